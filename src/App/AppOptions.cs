@@ -84,6 +84,12 @@ public sealed class AppOptions
     /// </summary>
     public bool AwaitOutsideWork { get; init; }
 
+    /// <summary>
+    /// With <see cref="AwaitOutsideWork"/>: the longest a frame waits for one piece of outside work before it goes on
+    /// without it (and says so in the log).
+    /// </summary>
+    public TimeSpan OutsideWorkBound { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>The gallery entry that shows the rod, lure and fish models in place of the launch screen.</summary>
     public const string ModelsGallery = "models";
 

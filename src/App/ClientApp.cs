@@ -317,7 +317,7 @@ public sealed class ClientApp
         AutoplayRun?.BeforeFrame(World.Time.unscaledDeltaTime);
         TellLifeCycle();
         double delta = Clock.NextDelta();
-        if (Options.AwaitOutsideWork) AwaitPendingWork();
+        if (Options.AwaitOutsideWork) AwaitPendingWork(Options.OutsideWorkBound);
         if (Platform.IsMinimized)
         {
             Platform.IdleFrame();
@@ -359,43 +359,47 @@ public sealed class ClientApp
         LastFrameDrawn = true;
     }
 
-    /// <summary>Bytes from the server are taken as the whole answer once the channel has been quiet this long.</summary>
-    public static readonly TimeSpan QuietTime = TimeSpan.FromMilliseconds(30);
-
-    /// <summary>How long a send waits for the first bytes of an answer (a request the server does not answer costs this).</summary>
-    public static readonly TimeSpan AnswerTime = TimeSpan.FromMilliseconds(1000);
-
-    /// <summary>The longest a frame of a repeatable run waits for outside work.</summary>
-    public static readonly TimeSpan MaxAwait = TimeSpan.FromSeconds(3);
-
     /// <summary>
-    /// In a repeatable (fixed-step) run, waits before the frame until the outside work started so far has ended:
-    /// a connection attempt, the server's answer to what was sent (its first bytes within <see cref="AnswerTime"/>,
-    /// then the channel quiet for <see cref="QuietTime"/>),
-    /// a running download. Replies, downloads and loads then reach the game in the same frame on every run, where
-    /// otherwise the real time they took decided the frame.
+    /// In a repeatable (fixed-step) run, waits before the frame until the outside work started so far has ended: a
+    /// connection attempt, the write of the requests handed to the socket, the answers the server owes for them (see
+    /// <see cref="Game.net.AwaitedAnswers"/>), and the HTTP requests and transfers. Answers, downloads and loads then
+    /// reach the game in the same frame on every run, where otherwise the real time they took decided the frame.
+    /// Each piece of work is waited for at most <paramref name="bound"/> (<see cref="AppOptions.OutsideWorkBound"/>):
+    /// work that takes longer is left to end on its own, and the log says what the frame went on without.
     /// </summary>
-    private static void AwaitPendingWork()
+    private static void AwaitPendingWork(TimeSpan bound)
     {
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var download = Framework.Base.GFGameEntry.GetComponent<Framework.Download.DownloadComponent>();
-        var web = Framework.Base.GFGameEntry.GetComponent<Framework.WebRequest.WebRequestComponent>();
-        while (System.Diagnostics.Stopwatch.GetElapsedTime(started) < MaxAwait)
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var spinner = new SpinWait();
+        while (PendingWork(bound) is { } waitingFor)
         {
-            var channel = Game.net.ChannelManager.ChannelMain.NetworkChannel;
-            bool busy = false;
-            if (channel != null)
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) >= bound)
             {
-                long sent = channel.LastSendTimestamp, received = channel.LastReceiveTimestamp;
-                bool unanswered = sent != 0 && sent > received && System.Diagnostics.Stopwatch.GetElapsedTime(sent) < AnswerTime;
-                bool arriving = received != 0 && System.Diagnostics.Stopwatch.GetElapsedTime(received) < QuietTime;
-                busy = channel.ConnectPending || unanswered || arriving;
+                GameFrameworkLog.Warning("A repeatable frame went on after {0} s without {1}.", bound.TotalSeconds, waitingFor);
+                return;
             }
-            // A transfer the server holds back for longer than one frame's wait is left to run on its own.
-            if (!busy && web != null && web.HasRequestYoungerThan(MaxAwait)) busy = true;
-            if (!busy && (download == null || !download.HasTransferYoungerThan(MaxAwait))) return;
-            Thread.Sleep(1);
+            spinner.SpinOnce();
         }
+    }
+
+    /// <summary>What outside work a repeatable frame still waits for, in words; null when none.</summary>
+    private static string? PendingWork(TimeSpan bound)
+    {
+        var channel = Game.net.ChannelManager.ChannelMain.NetworkChannel;
+        if (channel != null)
+        {
+            if (channel.ConnectPending) return "the connection attempt";
+            if (channel.SendPending) return "the write of the requests to the socket";
+            // A closed connection owes nothing: what it was asked is asked again on the next one.
+            if (channel.Connected && Game.net.ChannelManager.ChannelMain.NetworkChannelHelper?.Answers is { Count: > 0 } answers)
+            {
+                foreach (var owed in answers.GiveUpOlderThan(bound))
+                    GameFrameworkLog.Warning("No answer {0} to request {1} came within {2} s: the frames go on without it.", owed.ReplyId, owed.RequestId, bound.TotalSeconds);
+                if (answers.Count > 0) return "the server's answers";
+            }
+        }
+        // A transfer the server holds back for longer than the bound is left to run on its own.
+        return Framework.Download.HttpWork.AnyYoungerThan(bound) ? "the HTTP transfers" : null;
     }
 
     private int Screenshot(string path)

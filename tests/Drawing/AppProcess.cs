@@ -10,7 +10,7 @@ namespace Drawing;
 internal static class AppProcess
 {
     /// <summary>Generous on purpose: a child's frames under software GL on a loaded machine may take minutes.</summary>
-    public static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(10);
+    public static readonly TimeSpan LongestRun = TestKit.HangGuard.ChildProcessBound;
 
     public static (int exitCode, string stdout, string stderr) Run(params string[] args) => Run(args, null);
 

@@ -49,7 +49,7 @@ public sealed class ChestContentWindowTests : IDisposable
 
     private void Frames(int n)
     {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
+        _client!.Frames(n);
     }
 
     private static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;

@@ -83,13 +83,31 @@ public sealed class InProcessClient : IDisposable
     }
 
     /// <summary>
-    /// Waits, without stepping the frame clock, until a tick of the server's match features begun now has ended and
-    /// nothing is in flight between the client and the server in either direction.
+    /// One frame, then (unless the client's own frames wait) the wait for the loopback traffic and the asset reads it
+    /// began (<see cref="AwaitLoopback"/>): frames that let the screens settle settle alike however slow the machine.
+    /// </summary>
+    public void Step()
+    {
+        App.RunFrame();
+        if (!App.Options.AwaitOutsideWork) AwaitLoopback();
+    }
+
+    /// <summary>Runs <paramref name="n"/> frames with <see cref="Step"/>.</summary>
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Step();
+    }
+
+    /// <summary>
+    /// Waits, without stepping the frame clock, until a tick of the server's match features begun now has ended,
+    /// nothing is in flight between the client and the server in either direction, the client's HTTP work has ended
+    /// and no asset is being read off the main thread.
     /// </summary>
     public void AwaitLoopback()
     {
         long mark = LoopbackTraffic.BeginTick(Server);
-        TestKit.HangGuard.Until(() => LoopbackTraffic.Settled(Server, ChannelManager.ChannelMain.NetworkChannel, mark), "the loopback traffic to end");
+        TestKit.HangGuard.Until(() => LoopbackTraffic.Settled(Server, ChannelManager.ChannelMain.NetworkChannel, mark) && LoopbackTraffic.HttpQuiet(Boot)
+            && GameEntry.Resource is not { ReadingCount: > 0 }, "the loopback traffic to end");
     }
 
     public void Dispose() => TearDown();

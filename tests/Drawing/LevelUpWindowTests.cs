@@ -39,7 +39,7 @@ public sealed class LevelUpWindowTests : IDisposable
 
     private void Frames(int n)
     {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
+        _client!.Frames(n);
     }
 
     private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerDataProxy.NAME)!;

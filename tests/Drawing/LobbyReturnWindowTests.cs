@@ -68,7 +68,7 @@ public sealed class LobbyReturnWindowTests : IDisposable
         // The chest went first, once, and left the player's list; the notice came from the one level claim.
         Assert.Equal((1, 1), (_client.Server.Count(Constant.CSMsg.CS_CHEST_OPEN), _client.Server.Count(Constant.CSMsg.CS_LV_UPRAGDE_REWARD)));
         Assert.Empty(Player.GetChestShopData().chestShopList);
-        for (int i = 0; i < 90; i++) _client.App.RunFrame();
+        _client.Frames(90);
 
         string png = Path.Combine(_client.Dir.FullName, "lobby-return-first-popup.png");
         Assert.True(_client.Platform.SaveScreenshot(png));

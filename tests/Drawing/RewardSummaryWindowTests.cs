@@ -44,10 +44,10 @@ public sealed class RewardSummaryWindowTests : IDisposable
     {
         m_Input.MousePosition = Root.DesignToScreen(widget.GetRootRect()).center;
         m_Input.PressMouse();
-        _client!.App.RunFrame();
-        _client.App.RunFrame();
+        _client!.Step();
+        _client.Step();
         m_Input.ReleaseMouse();
-        _client.App.RunFrame();
+        _client.Step();
     }
 
     private PngImage Shot(string name)
@@ -83,7 +83,7 @@ public sealed class RewardSummaryWindowTests : IDisposable
         Assert.True(_client.RunUntil(() => Store.CurrNetState == ShowRewardNetState.Finish, 1200), "the summary; net state " + Store.CurrNetState);
         Assert.Equal((1, 1), (_client.Server.Count(Constant.CSMsg.CS_CHEST_OPEN), _client.Server.Count(Constant.CSMsg.CS_CHEST_CHOOSE)));
         Assert.Empty(Player.GetKnockoutChestData().chestShopList);
-        for (int i = 0; i < 60; i++) _client.App.RunFrame();
+        _client.Frames(60);
 
         // The result page is on top: its close button is drawn lit, and a tap on it closes the summary.
         var page = Summary!.View!.resPanel!;

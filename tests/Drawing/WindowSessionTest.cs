@@ -58,7 +58,7 @@ public abstract class WindowSessionTest : IDisposable
 
     protected void Frames(int n)
     {
-        for (int i = 0; i < n; i++) _client!.App.RunFrame();
+        _client!.Frames(n);
     }
 
     protected static UIRoot Root => (UIRoot)GameEntry.UI!.GetUIRoot()!;

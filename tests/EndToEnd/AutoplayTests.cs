@@ -106,12 +106,12 @@ public sealed class AutoplayTests
         using var rig = new BootRig(repeatable: true, autoplay: 2);
         var auto = rig.App.AutoplayRun!;
         Assert.True(rig.RunUntil(() => FishingServices.Minigame.Status == MinigameStatus.FIGHTING, 20_000), "the first fight");
-        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        for (int i = 0; i < 30; i++) rig.Step();
         int port = rig.Server.Port;
 
         // Killed in the fight and started again on its port three seconds later, with its account file.
         rig.Server.Stop();
-        for (int i = 0; i < 180; i++) rig.App.RunFrame();
+        for (int i = 0; i < 180; i++) rig.Step();
         using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions { Port = port, DataDir = Path.Combine(rig.DataDir, "..", "server") }).Start();
         rig.Serving = again;
 

@@ -34,9 +34,11 @@ public sealed class BootRig : IDisposable
     /// <param name="autoplay">As "--autoplay N" runs: the client plays N casts through the screens' buttons.</param>
     /// <param name="duels">As "--autoplay N --duels" runs: N duels instead of N casts.</param>
     /// <param name="knockouts">As "--autoplay N --knockouts" runs: N knockouts instead of N casts.</param>
+    /// <param name="outsideWorkBound">A repeatable run's bound of its wait for one piece of outside work (the client's own when null).</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
-        int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false)
+        int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false,
+        TimeSpan? outsideWorkBound = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -56,9 +58,10 @@ public sealed class BootRig : IDisposable
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
         Platform = new NullPlatform();
         // The client's reset of the registry comes first; the rig's settings go into the fresh run.
+        var defaults = new AppOptions();
         App = new ClientApp(new AppOptions
         {
-            Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable,
+            Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable, OutsideWorkBound = outsideWorkBound ?? defaults.OutsideWorkBound,
             UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay, AutoplayDuels = duels, AutoplayKnockouts = knockouts,
             ConfigureRun = () =>
             {
@@ -120,27 +123,52 @@ public sealed class BootRig : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            App.RunFrame();
+            Step();
             if (!awaitsOutsideWork) AwaitLoopback();
         }
         return condition();
     }
 
     /// <summary>
-    /// Waits, without stepping the frame clock, until a tick of the server's match features begun now has ended and
-    /// nothing is in flight between the client and the server in either direction, so the next frame sees every
-    /// reply and push to what was sent so far however slow the machine.
+    /// One frame of the client, once every asset read begun so far (by the last frame or by the test) has ended, so
+    /// the frame delivers those loads: a form or picture asked for opens at the next frame however slow the machine,
+    /// never some frames later while the stepped clock runs on.
+    /// </summary>
+    public void Step()
+    {
+        AwaitReads();
+        App.RunFrame();
+    }
+
+    /// <summary>Waits, without stepping the frame clock, until no asset is being read off the main thread.</summary>
+    public static void AwaitReads()
+    {
+        if (!NoReads()) TestKit.HangGuard.Until(s_NoReads, "the asset reads to end");
+    }
+
+    // One delegate for every wait, so a frame measured for its allocations counts none of the rig's.
+    private static readonly Func<bool> s_NoReads = NoReads;
+
+    private static bool NoReads() => GameEntry.Resource is not { ReadingCount: > 0 };
+
+    /// <summary>
+    /// Waits, without stepping the frame clock, until a tick of the server's match features begun now has ended,
+    /// nothing is in flight between the client and the server in either direction, and the client's HTTP requests and
+    /// downloads have ended (but those the boot services hold back), so the next frame sees every reply, push and
+    /// download to what was asked so far however slow the machine.
     /// </summary>
     public void AwaitLoopback()
     {
         if (RemoteTraffic is { } remote)
         {
-            TestKit.HangGuard.Until(() => LoopbackTraffic.Quiet(ChannelManager.ChannelMain.NetworkChannel, remote), "the child server's traffic to end");
+            TestKit.HangGuard.Until(() => LoopbackTraffic.Quiet(ChannelManager.ChannelMain.NetworkChannel, remote) && LoopbackTraffic.HttpQuiet(Boot),
+                "the child server's traffic to end");
             return;
         }
         var server = Serving;
         long mark = LoopbackTraffic.BeginTick(server);
-        TestKit.HangGuard.Until(() => LoopbackTraffic.Settled(server, ChannelManager.ChannelMain.NetworkChannel, mark), "the loopback traffic to end");
+        TestKit.HangGuard.Until(() => LoopbackTraffic.Settled(server, ChannelManager.ChannelMain.NetworkChannel, mark) && LoopbackTraffic.HttpQuiet(Boot),
+            "the loopback traffic to end");
     }
 
     public bool ReachedLobby() => Current is ProcedureMenu;

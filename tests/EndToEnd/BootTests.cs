@@ -102,7 +102,7 @@ public sealed class BootTests
         Assert.IsType<ProcedureUpdateResources>(rig.Current);
 
         // No further attempt until the player asks for one.
-        for (int i = 0; i < 300; i++) rig.App.RunFrame();
+        for (int i = 0; i < 300; i++) rig.Step();
         Assert.Equal(fetched, rig.Boot.Requests.Count(r => r == "/res/" + BootRig.FisheryGroupFile));
 
         corrupt = false;
@@ -188,7 +188,7 @@ public sealed class BootTests
         using var rig = new BootRig(ResourceMode.Updatable, versionFile: true);
         rig.Boot.VersionFileBody = _ => "{\"NotForceUpdateGameVersion\":\"9.9.*\"}";
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureCheckVersionLogin { CurState: PCheckVersionStates.ForceUpdate }), "forced update");
-        for (int i = 0; i < 600; i++) rig.App.RunFrame();
+        for (int i = 0; i < 600; i++) rig.Step();
         Assert.Single(SimpleDialog.Open);
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
     }
@@ -205,7 +205,7 @@ public sealed class BootTests
         });
         Assert.True(rig.RunUntil(() => SimpleDialog.Open.Count > 0), "refusal");
         Assert.Null(rig.Groups.UpdatePrefixUri);
-        for (int i = 0; i < 120; i++) rig.App.RunFrame();
+        for (int i = 0; i < 120; i++) rig.Step();
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
     }
 
@@ -221,7 +221,7 @@ public sealed class BootTests
         UIExtension.OpenUIForm(ui, UIFormId.WaitDownloadForm, new WaitDownLoadInfo(2, new List<string> { "Fishery2" }, (r, _) => results.Add(r)));
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.WaitDownloadForm)), "wait form open");
         Assert.True(rig.RunUntil(() => results.Count > 0 && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.WaitDownloadForm)), "wait form done");
-        for (int i = 0; i < 60; i++) rig.App.RunFrame();
+        for (int i = 0; i < 60; i++) rig.Step();
 
         Assert.Equal(new[] { true }, results);
         Assert.True(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
@@ -316,14 +316,14 @@ public sealed class BootTests
         {
             input.MousePosition = from;
             input.PressMouse();
-            rig.App.RunFrame();
+            rig.Step();
             input.MousePosition = to;
-            rig.App.RunFrame();
+            rig.Step();
             input.ReleaseMouse();
-            rig.App.RunFrame();
+            rig.Step();
         }
         input.PressKey(MenuMediator.PageKey(3));
-        rig.App.RunFrame();
+        rig.Step();
         input.ReleaseKey(MenuMediator.PageKey(3));
         var lures = (Game.items.LureMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.items.LureMediator.NAME)!;
         Assert.True(rig.RunUntil(() => lures.IsCurrShowPanel && GameEntry.Equip?.GetFishEntity(0)?.Entity is { } f && f.gameObject.activeInHierarchy, 300), "the fish viewer");
@@ -343,7 +343,7 @@ public sealed class BootTests
         Drag(mid, mid + new System.Numerics.Vector2(20, 0));
         Assert.NotEqual(yaw, fish.localEulerAngles.Y, 2);
         input.PressKey(MenuMediator.PageKey(2));
-        rig.App.RunFrame();
+        rig.Step();
         input.ReleaseKey(MenuMediator.PageKey(2));
         Assert.True(rig.RunUntil(() => !fishCamera.enabled, 120), "the fish viewer's camera off again on the main page");
 
@@ -352,16 +352,16 @@ public sealed class BootTests
         int confirmed = 0;
         UIExtension.OpenDialogForm(ui, new DialogParams { Mode = 2, Title = "T", OnClickConfirm = _ => confirmed++ });
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogFormG), 60), "dialog");
-        rig.App.RunFrame();
+        rig.Step();
         var dialog = UIExtension.GetUIForm(ui, UIFormId.DialogFormG)!;
         var button = dialog.transform.FindDeep("Btn_Confirm")!.gameObject.GetComponent<Widgets.UIWidget>()!;
         var root = (Widgets.UIRoot)ui.GetUIRoot()!;
         int before = sound.GetPlayingSerialIds("UISound").Length;
         input.MousePosition = root.DesignToScreen(button.GetRootRect()).center;
         input.PressMouse();
-        rig.App.RunFrame();
+        rig.Step();
         input.ReleaseMouse();
-        rig.App.RunFrame();
+        rig.Step();
         Assert.Equal(1, confirmed);
         var clicks = sound.GetPlayingSerialIds("UISound");
         Assert.Equal(before + 1, clicks.Length);
@@ -380,7 +380,7 @@ public sealed class BootTests
         try
         {
             Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-            rig.App.RunFrame();
+            rig.Step();
             // The start-up scene was built after the facade's first touch; its form openings still reach the facade.
             Assert.Contains(seen, name => name.Contains("LaunchForm", StringComparison.Ordinal));
             Assert.Contains(seen, name => name.Contains("MainForms", StringComparison.Ordinal));
@@ -484,7 +484,7 @@ public sealed class BootTests
         Assert.Equal((frames + 1) / 2, rig.Platform.FramesDrawn - drawnBefore);
         Assert.Equal(frames / 2, rig.Platform.UndrawnFrames);
         // The lobby draws every frame.
-        for (int i = 0; i < 3; i++) rig.App.RunFrame();
+        for (int i = 0; i < 3; i++) rig.Step();
         Assert.Equal((frames + 1) / 2 + 3, rig.Platform.FramesDrawn - drawnBefore);
         Assert.Equal(frames / 2, rig.Platform.UndrawnFrames);
     }

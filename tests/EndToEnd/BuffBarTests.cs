@@ -80,7 +80,7 @@ public sealed class BuffBarTests
         Assert.True(window.lab_Buy!.gameObject.activeSelf);
         Assert.False(window.lab_CostNum!.gameObject.activeSelf);
         Assert.False(string.IsNullOrEmpty(window.lab_Title!.text));
-        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        for (int i = 0; i < 30; i++) rig.Step();
         Assert.Equal(before, rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE));
         Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.CLEAR_POPWINDOW);
         Assert.False(window.IsOpen);
@@ -93,7 +93,7 @@ public sealed class BuffBarTests
         var peak = Bar.View!.GetBuffBtn(FishPowerUpType.WeightAdd)!;
         var button = peak.gameObject.GetComponent<ButtonBase>()!;
         button.OnPressBtn(peak.gameObject, true);
-        for (int i = 0; i < 90 && peak.window!.IsOpen == false; i++) rig.App.RunFrame();
+        for (int i = 0; i < 90 && peak.window!.IsOpen == false; i++) rig.Step();
         var window = peak.window!;
         Assert.True(window.IsOpen && window.IsLongPress, "the bubble after a second");
         Assert.False(window.btn_Buy!.gameObject.activeSelf);
@@ -103,12 +103,12 @@ public sealed class BuffBarTests
 
         // A tap while the bubble is open closes it and switches nothing.
         button.OnPressBtn(peak.gameObject, true);
-        for (int i = 0; i < 90 && !window.IsOpen; i++) rig.App.RunFrame();
+        for (int i = 0; i < 90 && !window.IsOpen; i++) rig.Step();
         Assert.True(window.IsOpen);
         int before = rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE);
         Tap(peak);
         Assert.False(window.IsOpen);
-        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        for (int i = 0; i < 30; i++) rig.Step();
         Assert.Equal(before, rig.Server.Count(Constant.CSMsg.CS_EQUIP_CHOOSE));
         Assert.False(Player.GetPowerUpItem(1)!.isUsing);
     }
@@ -164,7 +164,7 @@ public sealed class BuffBarTests
         rig.Server.PowerUps.Add(Player.Id, 1, 3);
         RefreshPlayer(rig);
         Assert.True(rig.RunUntil(() => Player.GetPowerUpItem(1)!.num == 6, 300), "the refreshed snapshot");
-        rig.App.RunFrame();
+        rig.Step();
         Assert.True(Bar.isShowAnim);
         Assert.Equal("x3", peak.buff_Count.text);
         Assert.Equal("x3", sonar.buff_Count!.text);
@@ -185,7 +185,7 @@ public sealed class BuffBarTests
         else
         {
             // Just before the five seconds the old count still shows; then the new one.
-            for (int i = 0; i < 240; i++) rig.App.RunFrame();
+            for (int i = 0; i < 240; i++) rig.Step();
             Assert.Equal("x3", peak.buff_Count.text);
             Assert.True(rig.RunUntil(() => peak.buff_Count.text == "x6", 120), "the new count after the wait");
             Assert.False(Bar.isShowAnim);
@@ -240,17 +240,17 @@ public sealed class BuffBarTests
         void PressAt(System.Numerics.Vector2 at)
         {
             input.MousePosition = at;
-            rig.App.RunFrame();
+            rig.Step();
             input.PressMouse();
-            rig.App.RunFrame();
+            rig.Step();
             input.ReleaseMouse();
-            rig.App.RunFrame();
+            rig.Step();
         }
 
         Tap(luck);
         var window = luck.window!;
         Assert.True(window.IsOpen);
-        rig.App.RunFrame();
+        rig.Step();
         // A press on the bar's own button lands inside: only the button's tap acts (a second tap of a kind held at
         // none leaves its pop-up open).
         PressAt(root.DesignToScreen(luck.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect()).center);
@@ -269,13 +269,13 @@ public sealed class BuffBarTests
         var window = luck.window!;
         var t = window.transform;
         Assert.True(window.IsOpen && window.IsVisible);
-        rig.App.RunFrame();
+        rig.Step();
         Assert.True(t.localScale.X < 1f, "growing in: " + t.localScale.X);
         Assert.True(rig.RunUntil(() => t.localScale.X >= 1f, 30), "grown to full size");
 
         window.Close();
         Assert.False(window.IsOpen);
-        rig.App.RunFrame();
+        rig.Step();
         Assert.True(window.IsVisible && t.localScale.X < 1f, "shrinking, still shown");
         // A tap of the held-at-none button while its pop-up shrinks changes nothing.
         Tap(luck);

@@ -40,10 +40,15 @@ public class ChestRequestTests
         return reply!;
     }
 
+    // 2026-01-01 00:00:00 UTC.
+    private const long Epoch = 1_767_225_600_000L;
+
     [Fact]
     public void A_duel_chest_is_unlocked_opened_for_gems_and_acknowledged_and_refusals_change_nothing()
     {
-        using var h = new SessionHarness();
+        // The server's clock follows the client's stepped clock: a timer the server starts is read back on the same
+        // clock, never on a wall clock that ran on while the frames waited for the loopback bytes.
+        using var h = new SessionHarness(o => o.ServerTimeMil = () => Epoch + (long)(TimerComponent.realtimeSinceStartupAsDouble * 1000));
         h.ConnectAndLogin();
         var store = h.Player;
         var account = h.Server.Accounts.Find(store.Id)!;

@@ -33,7 +33,7 @@ public sealed class ClientReportTests
         Assert.True(report.SceneId > 0, "an equipped fishery");
         Assert.Equal(1, report.UiLocation);
 
-        for (int i = 0; i < 700; i++) rig.App.RunFrame();
+        for (int i = 0; i < 700; i++) rig.Step();
         Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_REPORT_FPS));
     }
 
@@ -49,7 +49,7 @@ public sealed class ClientReportTests
         GameEntry.Platform!.CallBack_BillingReportCode(code);
 
         Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_REPORT_STATE) >= 1, 200), "the state report");
-        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        for (int i = 0; i < 30; i++) rig.Step();
         var report = CSReportStats.Parser.ParseFrom(rig.Server.Received.Single(r => r.MsgId == Constant.CSMsg.CS_REPORT_STATE).Content);
         Assert.Equal("purchase_error_code", report.StatsType);
         Assert.True(report.HasId);

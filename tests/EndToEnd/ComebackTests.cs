@@ -196,7 +196,7 @@ internal sealed class ChildServer : IDisposable
         {
             // Read on a pool thread: the test's own context does not run continuations while it waits.
             var read = Task.Run(process.StandardOutput.ReadLine);
-            Assert.True(read.Wait(HangGuard.Bound), "the child server's readiness line");
+            Assert.True(read.Wait(HangGuard.ChildProcessBound), "the child server's readiness line");
             string? ready = read.Result;
             Assert.True(ready != null && ready.StartsWith(LocalServer.Program.ReadyLine, StringComparison.Ordinal), "the readiness line, not: " + ready);
             var child = new ChildServer(process, int.Parse(ready!.Split("127.0.0.1:")[1].Split(' ')[0]));
@@ -218,7 +218,7 @@ internal sealed class ChildServer : IDisposable
     {
         if (m_Process.HasExited) return;
         m_Process.Kill();
-        Assert.True(m_Process.WaitForExit(HangGuard.Bound), "the child server's end");
+        Assert.True(m_Process.WaitForExit(HangGuard.ChildProcessBound), "the child server's end");
     }
 
     public void Dispose()

@@ -50,7 +50,7 @@ public sealed class FisheryChestGoFishingTests
         Assert.True(rig.RunUntil(() =>
         {
             if (PanelButton(ui, "OpenChest") is not { } button) return true;
-            for (int i = 0; i < 30; i++) rig.App.RunFrame();
+            for (int i = 0; i < 30; i++) rig.Step();
             if (PanelButton(ui, "OpenChest") is { } shown) Press(rig, shown);
             return false;
         }, 40), "the panel's \"Go fishing\" was not taken");
@@ -119,8 +119,8 @@ public sealed class FisheryChestGoFishingTests
         var input = rig.App.Platform.Input as Engine.Platform.SimulatedInput ?? rig.Platform.SimulatedInput;
         input.MousePosition = root.DesignToScreen(widget.GetRootRect()).center;
         input.PressMouse();
-        rig.App.RunFrame();
+        rig.Step();
         input.ReleaseMouse();
-        rig.App.RunFrame();
+        rig.Step();
     }
 }

@@ -62,7 +62,6 @@ public sealed class FishingFaultTests
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         rig.H.Server.HoldBack(Constant.CSMsg.CS_CAST_FINISH);
-        rig.ExpectVerdict = false;
         rig.Start();
         rig.PumpToTheBite();
         // No strike: the window closes, the missed strike is reported, and the server stays silent.
@@ -97,7 +96,6 @@ public sealed class FishingFaultTests
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         rig.H.Server.HoldBack(Constant.CSMsg.CS_CAST_FINISH);
-        rig.ExpectVerdict = false;
         rig.Start();
         rig.PumpToTheBite();
         Assert.True(rig.Pump(() => GameEntry.fishingFSMCtrl!.CurrentState is FishingEnd), "the end of the cast");

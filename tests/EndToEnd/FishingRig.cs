@@ -38,9 +38,6 @@ public sealed class FishingRig : IDisposable
 
     public string StatusText => string.Join(",", Statuses);
 
-    /// <summary>The server answers the cast-finish requests (tests that hold the verdict back clear it).</summary>
-    public bool ExpectVerdict { get; set; } = true;
-
     /// <summary>The lobby's fishing button: the start request goes to the lobby, which hands over to the match.</summary>
     public void Start()
     {
@@ -51,10 +48,10 @@ public sealed class FishingRig : IDisposable
 
     /// <summary>
     /// Steps frames until the condition holds. After each frame it waits until the server's match features have
-    /// ticked and the loopback traffic has ended, so the server's pushes keep pace with the stepped clock however
-    /// slow the machine. While a cast reply or a verdict is due it also waits for the bytes without stepping the
-    /// clock, so the states' own limits (6 s for the cast reply, 5 s for the verdict) are measured on the stepped
-    /// clock alone and never run out because a loaded machine was slow to move loopback bytes.
+    /// ticked and the loopback traffic has ended (the server has handled every request sent and the client has read
+    /// every reply), so a cast reply or a verdict reaches the frame after its request went out however slow the
+    /// machine, and the states' own limits (6 s for the cast reply, 5 s for the verdict) are measured on the stepped
+    /// clock alone.
     /// </summary>
     public bool Pump(Func<bool> condition, int maxFrames = 4000)
     {
@@ -63,17 +60,8 @@ public sealed class FishingRig : IDisposable
             if (condition()) return true;
             H.Step();
             H.AwaitLoopback();
-            if (ReplyDue()) H.WaitWithoutStepping(() => ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount > 0, 20_000);
         }
         return condition();
-    }
-
-    private bool ReplyDue()
-    {
-        var state = GameEntry.fishingFSMCtrl?.CurrentState;
-        bool castDue = state is WaitForInitFish or WaitForCatch && Proxy.CastData == null && Model.MinigameResult != MinigameResult.CANCELED;
-        bool verdictDue = ExpectVerdict && Proxy.CsCastFinishTransId != 0 && Proxy.CastFinishData == null;
-        return castDue || verdictDue;
     }
 
     public void PumpToTheBite() =>

@@ -32,7 +32,7 @@ public sealed class LobbyCastTests
         };
         var cast = main.View!.btn_Cast!.gameObject.GetComponent<ButtonBase>()!;
         main.OnBtnSingleClick(cast);
-        for (int i = 0; i < 90; i++) rig.App.RunFrame();
+        for (int i = 0; i < 90; i++) rig.Step();
 
         Assert.True(main.IsDownloadingFishery);
         Assert.True(main.View.DownloadTip!.activeSelf);
@@ -44,7 +44,7 @@ public sealed class LobbyCastTests
         Assert.IsType<ProcedureMenu>(rig.Current);
         // Pressing again while it downloads starts nothing more.
         main.OnBtnSingleClick(cast);
-        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        for (int i = 0; i < 30; i++) rig.Step();
         Assert.IsType<ProcedureMenu>(rig.Current);
 
         gate.Set();

@@ -76,7 +76,7 @@ public sealed class LobbySceneRodTests
             GameEntry.Setting!.SetInt(ChangeScene.SceneKey, 2);
             GameEntry.Event.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.ChangeFishery, null));
             Assert.True(rig.RunUntil(() => ready.Count > 0, 600), "the second scene ready");
-            for (int i = 0; i < 30; i++) rig.App.RunFrame();
+            for (int i = 0; i < 30; i++) rig.Step();
             Assert.Equal(new[] { next }, ready);
         }
         finally

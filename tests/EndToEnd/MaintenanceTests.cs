@@ -89,6 +89,9 @@ public sealed class MaintenanceTests
         Assert.Equal(ShowNotificationDataType.ForceResourceUpdate, Shown);
         Assert.Equal(LocalServerMaintainState.Maintaining, GameEntry.BuiltinData!.localServerMaintainState);
         Assert.False(ChannelManager.ChannelMain.connect_enable);
+        // The card's ten seconds start when it shows: at the first frame, once its form has been read.
+        h.Step();
+        Assert.True(Notices.Mediator is { IsCardShown: true }, "the card at the first frame");
         h.Advance(9.5f);
         Assert.True(Notices.Mediator is { IsCardShown: true }, "the card for ten seconds");
         Assert.NotEqual(ReconnectState.ConnectingBig, ReconnectData.State);

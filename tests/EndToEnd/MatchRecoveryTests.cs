@@ -59,7 +59,7 @@ public sealed class MatchRecoveryTests
 
         Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU);
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureMenu), "the lobby");
-        for (int i = 0; i < 120; i++) rig.App.RunFrame();
+        for (int i = 0; i < 120; i++) rig.Step();
         Assert.IsType<ProcedureMenu>(rig.Current);
         Assert.Null(GameEntry.GamePlay.GameBase);
     }
@@ -85,7 +85,7 @@ public sealed class MatchRecoveryTests
             CastState = castState, GameMode = mode, IsRoomFighting = fighting, IsInMatching = false, Sccast = RunningCast(),
         }));
         Assert.True(rig.RunUntil(rig.ReachedLobby), what + ": lobby; stuck in " + rig.Current?.GetType().Name);
-        for (int i = 0; i < 180; i++) rig.App.RunFrame();
+        for (int i = 0; i < 180; i++) rig.Step();
 
         Assert.IsType<ProcedureMenu>(rig.Current);
         Assert.Null(GameEntry.GamePlay!.GameBase);
@@ -168,7 +168,7 @@ public sealed class MatchRecoveryTests
         using var rig = new BootRig();
         var server = rig.Server;
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; in " + rig.Current?.GetType().Name);
-        for (int i = 0; i < 60; i++) rig.App.RunFrame();
+        for (int i = 0; i < 60; i++) rig.Step();
         var ui = GameEntry.UI!;
 
         // A purchase the server took in but never answered (the connection dropped before its reply).
@@ -178,7 +178,7 @@ public sealed class MatchRecoveryTests
         Game.shop.DealMgr.PrepareBuyItemPlatform(store.Products.OrderBy(p => p, StringComparer.Ordinal).First(), player.Id + "_4_3");
         Assert.Single(SimpleDialog.Open).Press();
         Assert.True(rig.RunUntil(() => server.Count(Constant.CSMsg.CS_SHOP_BUY) == 1, 400), "handed in");
-        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        for (int i = 0; i < 30; i++) rig.Step();
         Assert.Single(store.Waiting);
         server.ClearReply(Constant.CSMsg.CS_SHOP_BUY);
 
@@ -195,7 +195,7 @@ public sealed class MatchRecoveryTests
         {
             // The arrival's pop-ups are closed and the lobby brought to the top, as when the player is back on its main page.
             foreach (var open in ui.GetAllLoadedUIForms()) if (open.UIFormId != (int)UIFormId.MainForms) ui.CloseUIForm(open);
-            for (int i = 0; i < 10; i++) rig.App.RunFrame();
+            for (int i = 0; i < 10; i++) rig.Step();
             ui.RefocusUIForm(UIExtension.GetUIForm(ui, UIFormId.MainForms)!.UIForm);
             Assert.True(UIExtension.IsTopMainForms(ui), "the lobby on top: " + ui.GetTopUIForm(true)?.UIFormId);
             server.SetReply(Constant.CSMsg.CS_GAME_VS_STATE, _ => Answer(new SCGameVsState { CastState = 1, GameMode = 1, IsRoomFighting = false, IsInMatching = false }));

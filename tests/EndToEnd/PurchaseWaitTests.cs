@@ -24,11 +24,11 @@ public sealed class PurchaseWaitTests
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm), "the wait form is up");
 
         // Fifteen seconds of the stepped clock, most of them waiting.
-        for (int i = 0; i < 60 * 10; i++) rig.App.RunFrame();
+        for (int i = 0; i < 60 * 10; i++) rig.Step();
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm), "still waiting after ten seconds");
         Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO) == refreshes + 1, 60 * 8), "fresh player data asked for");
         Assert.True(rig.RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm), 60), "the wait form closed");
-        for (int i = 0; i < 60 * 20; i++) rig.App.RunFrame();
+        for (int i = 0; i < 60 * 20; i++) rig.Step();
         Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_SHOP_BUY));
         Assert.Equal(refreshes + 1, rig.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
     }

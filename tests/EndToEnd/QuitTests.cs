@@ -29,7 +29,7 @@ public sealed class QuitTests
             });
         var ui = GameEntry.UI!;
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "dialog");
-        rig.App.RunFrame();
+        rig.Step();
         string settings = Path.Combine(rig.DataDir, Framework.Setting.SettingStore.FileName);
         File.Delete(settings);
 
@@ -56,7 +56,7 @@ public sealed class QuitTests
         var offer = Assert.Single(SimpleDialog.Open);
         Assert.Equal((T("ForceUpdate.ConfirmButton"), T("ForceUpdate.NextTimeButton")), (offer.Button, offer.CancelButton));
         Assert.NotEqual(offer.Button, offer.CancelButton);
-        for (int i = 0; i < 120; i++) rig.App.RunFrame();
+        for (int i = 0; i < 120; i++) rig.Step();
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
 
         offer.PressCancel();
@@ -75,9 +75,9 @@ public sealed class QuitTests
         var input = rig.Platform.SimulatedInput;
         input.MousePosition = root.DesignToScreen(button.GetRootRect()).center;
         input.PressMouse();
-        rig.App.RunFrame();
+        rig.Step();
         input.ReleaseMouse();
-        rig.App.RunFrame();
+        rig.Step();
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class QuitTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
         var ui = GameEntry.UI!;
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.MainForms)), "lobby form");
-        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        for (int i = 0; i < 30; i++) rig.Step();
         Assert.False(UIExtension.HasUIForm(ui, UIFormId.DialogFormG));
 
         // Esc asks; Esc again (or Stay) closes the question and the lobby goes on.
@@ -102,7 +102,7 @@ public sealed class QuitTests
 
         rig.Platform.SimulatedInput.PressKey(Engine.Platform.KeyCode.Escape);
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "quit question again");
-        for (int i = 0; i < 30; i++) rig.App.RunFrame();
+        for (int i = 0; i < 30; i++) rig.Step();
         string settings = Path.Combine(rig.DataDir, Framework.Setting.SettingStore.FileName);
         File.Delete(settings);
         Press(rig, "Btn_Confirm");

@@ -42,7 +42,7 @@ public sealed class ReconnectionTests
         // Stepped without real waits: only the frame clock moves the count, one step a second.
         for (int i = 0; i < 2000 && Game.util.TimerComponent.realtimeSinceStartup - lostAt < 12.5f; i++)
         {
-            rig.App.RunFrame();
+            rig.Step();
             if (WaitLine() is { } line && line != lines[^1]) lines.Add(line);
         }
         Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
@@ -103,7 +103,7 @@ public sealed class ReconnectionTests
         Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.ConnectingSmall), "small reconnection");
         float lostAt = ReconnectData.StartDisconnectTime;
         // The frame clock alone decides: stepped without real waits through the limit.
-        for (int i = 0; i < 7000 && ReconnectData.State == ReconnectState.ConnectingSmall; i++) rig.App.RunFrame();
+        for (int i = 0; i < 7000 && ReconnectData.State == ReconnectState.ConnectingSmall; i++) rig.Step();
         Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
         Assert.InRange(Game.util.TimerComponent.realtimeSinceStartup - lostAt, 60f, 60.1f);
         Assert.True(GameEntry.Reconnect!.isReconnect);

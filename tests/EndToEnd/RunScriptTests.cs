@@ -35,7 +35,7 @@ public class RunScriptTests : IDisposable
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(HangGuard.ChildProcessBound))
         {
             p.Kill(true);
             throw new TimeoutException("run.sh did not end");

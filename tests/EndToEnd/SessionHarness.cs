@@ -46,8 +46,8 @@ public sealed class SessionHarness : IDisposable
 
     public float Now => TimerComponent.realtimeSinceStartup;
 
-    /// <summary>One frame of the client loop.</summary>
-    public void Step() => m_Rig.App.RunFrame();
+    /// <summary>One frame of the client loop, once the asset reads begun so far have ended (<see cref="BootRig.Step"/>).</summary>
+    public void Step() => m_Rig.Step();
 
     /// <summary>
     /// Steps frames until the condition holds; after each frame it waits until the server has handled what the
@@ -93,14 +93,10 @@ public sealed class SessionHarness : IDisposable
 
     /// <summary>
     /// Waits without stepping the frame clock until the condition holds (bytes arriving on loopback). It spins and
-    /// yields instead of sleeping in fixed slices; its bound only keeps a broken run from hanging and never feeds
-    /// the test's timing, which comes from the stepped clock alone.
+    /// yields instead of sleeping in fixed slices; its bound (<see cref="TestKit.HangGuard.Bound"/>) only keeps a
+    /// broken run from hanging and never feeds the test's timing, which comes from the stepped clock alone.
     /// </summary>
-    public bool WaitWithoutStepping(Func<bool> condition, int maxMilliseconds = HangGuardMilliseconds) =>
-        SpinWait.SpinUntil(condition, maxMilliseconds);
-
-    /// <summary>Generous on purpose: a loaded machine may take seconds to move loopback bytes.</summary>
-    public const int HangGuardMilliseconds = 60_000;
+    public bool WaitWithoutStepping(Func<bool> condition) => TestKit.HangGuard.TryUntil(condition);
 
     /// <summary>
     /// Makes sure everything the client has sent so far has reached the server: it sends a request the server

@@ -318,7 +318,8 @@ public class SessionTests
         int logins = h.Server.Count(Constant.CSMsg.CS_LOGIN);
         h.Server.DropConnections();
         h.Advance(30f);
-        Assert.True(h.WaitWithoutStepping(() => h.Server.AcceptedCount == accepted, 200));
+        // Once nothing is in flight (no connection attempt either), a new connection would have been accepted.
+        h.AwaitLoopback();
         Assert.Equal(accepted, h.Server.AcceptedCount);
         Assert.Equal(logins, h.Server.Count(Constant.CSMsg.CS_LOGIN));
         Assert.Single(SimpleDialog.Open);

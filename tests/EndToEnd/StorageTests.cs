@@ -65,7 +65,7 @@ public sealed class StorageTests
 
         // The boot waits, in the window, and nothing reaches the server until the player answers.
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(GameEntry.UI!, UIFormId.DialogFormG)), "the dialog did not open");
-        for (int i = 0; i < 120; i++) rig.App.RunFrame();
+        for (int i = 0; i < 120; i++) rig.Step();
         Assert.IsType<ProcedureSplash>(rig.Current);
         Assert.True(UIExtension.HasUIForm(GameEntry.UI!, UIFormId.DialogFormG));
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));

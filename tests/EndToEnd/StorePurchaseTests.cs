@@ -44,7 +44,7 @@ public sealed class StorePurchaseTests
                 rig.Server.SetReply(Game.core.Constant.CSMsg.CS_SHOP_BUY, _ => Array.Empty<(int, Google.Protobuf.IMessage)>());
                 BuyAndConfirm(rig, sku);
                 Assert.True(rig.RunUntil(() => rig.Server.Count(Game.core.Constant.CSMsg.CS_SHOP_BUY) == 2, 400), "handed in");
-                for (int i = 0; i < 30; i++) rig.App.RunFrame();
+                for (int i = 0; i < 30; i++) rig.Step();
                 Assert.Single(Store.Waiting);
             }
 

@@ -241,7 +241,7 @@ public sealed class WorldStartFaultTests : IDisposable
         try
         {
             // Its readiness line names the port it took.
-            var ready = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            var ready = await process.StandardOutput.ReadLineAsync().WaitAsync(HangGuard.ChildProcessBound);
             Assert.NotNull(ready);
             Assert.StartsWith(LocalServer.Program.ReadyLine, ready);
             int port = int.Parse(ready!.Split("127.0.0.1:")[1].Split(' ')[0]);
@@ -259,7 +259,7 @@ public sealed class WorldStartFaultTests : IDisposable
         {
             process.Kill();
         }
-        await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
+        await process.WaitForExitAsync().WaitAsync(HangGuard.ChildProcessBound);
 
         using var again = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data }).Start();
         using var next = new WorldWireClient(again.Port);

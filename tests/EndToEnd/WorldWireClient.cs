@@ -13,7 +13,9 @@ namespace EndToEnd;
 /// </summary>
 public sealed class WorldWireClient : IDisposable
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+    /// <summary>The most frames read while looking for a reply (pushes between are skipped).</summary>
+    private const int MaxFramesPerReply = 10_000;
+
     private readonly TcpClient m_Tcp = new();
     private readonly NetworkStream m_Stream;
     private long m_TransId;
@@ -21,7 +23,8 @@ public sealed class WorldWireClient : IDisposable
     public WorldWireClient(int port)
     {
         m_Tcp.Connect(IPAddress.Loopback, port);
-        m_Tcp.ReceiveTimeout = (int)Wait.TotalMilliseconds;
+        // A read that gets nothing for this long is a hung server; it never decides a result.
+        m_Tcp.ReceiveTimeout = (int)HangGuard.Bound.TotalMilliseconds;
         m_Stream = m_Tcp.GetStream();
     }
 
@@ -37,13 +40,12 @@ public sealed class WorldWireClient : IDisposable
     public T Ask<T>(int msgId, IMessage request, int replyId, MessageParser<T> parser) where T : IMessage<T>
     {
         Send(msgId, request);
-        var deadline = DateTime.UtcNow + Wait;
-        while (DateTime.UtcNow < deadline)
+        for (int i = 0; i < MaxFramesPerReply; i++)
         {
             var (id, content) = ReadFrame();
             if (id == replyId) return parser.ParseFrom(content);
         }
-        throw new TimeoutException($"no reply {replyId} to request {msgId}");
+        throw new InvalidOperationException($"no reply {replyId} to request {msgId} among {MaxFramesPerReply} frames");
     }
 
     public void Send(int msgId, IMessage request)

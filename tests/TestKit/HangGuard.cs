@@ -10,6 +10,12 @@ public static class HangGuard
     public static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
 
     /// <summary>
+    /// The bound of a wait for a child process (a built client or server started by a test) to say it is ready or to
+    /// end: its start alone may take a while on a loaded machine, so it is longer than <see cref="Bound"/>.
+    /// </summary>
+    public static readonly TimeSpan ChildProcessBound = TimeSpan.FromMinutes(10);
+
+    /// <summary>
     /// Polls until <paramref name="condition"/> holds, calling <paramref name="poll"/> before each look (a pump that
     /// delivers finished work on this thread), and yields between looks; fails naming <paramref name="what"/> when
     /// the bound passes first.

@@ -60,6 +60,14 @@ public sealed class BootServices : IDisposable
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, ManualResetEventSlim> m_HeldVersionFiles = new();
     private int m_VersionFileCount;
 
+    private int m_Held;
+
+    /// <summary>
+    /// Requests held back on purpose right now (a held version file or resource, and the tunnel's held queries): a
+    /// test's wait for the client's HTTP work to end leaves these out (see LoopbackTraffic.HttpQuiet).
+    /// </summary>
+    public int HeldCount => Volatile.Read(ref m_Held) + (Tunnel?.HeldCount ?? 0);
+
     /// <summary>The version-file request of this number waits for <see cref="ReleaseVersionFile"/> before it is answered.</summary>
     public void HoldVersionFile(int index) => m_HeldVersionFiles[index] = new ManualResetEventSlim(false);
 
@@ -193,7 +201,9 @@ public sealed class BootServices : IDisposable
             int index = Interlocked.Increment(ref m_VersionFileCount) - 1;
             if (m_HeldVersionFiles.TryGetValue(index, out var gate))
             {
+                Interlocked.Increment(ref m_Held);
                 try { gate.Wait(m_Stop!.Token); } catch (OperationCanceledException) { return; }
+                finally { Interlocked.Decrement(ref m_Held); }
             }
             body = Encoding.UTF8.GetBytes(VersionFileBody?.Invoke(index) ?? VersionFileJson());
         }
@@ -208,7 +218,9 @@ public sealed class BootServices : IDisposable
             lock (HeldResources) held = HeldResources.Contains(name);
             if (held)
             {
+                Interlocked.Increment(ref m_Held);
                 try { Task.Delay(Timeout.Infinite, m_Stop!.Token).Wait(); } catch (AggregateException) { }
+                finally { Interlocked.Decrement(ref m_Held); }
                 return;
             }
             if (ResourceNameRule.IsPlainRelativeName(name) && m_Files.TryGetValue(name, out var file))

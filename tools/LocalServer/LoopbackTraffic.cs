@@ -6,9 +6,10 @@ namespace LocalServer;
 /// <summary>
 /// What travels between a client's channel and a local server on loopback, told by the byte counts of both ends of
 /// the connection: nothing is in flight once the bytes the client has handed to its socket are the bytes the server
-/// has handled, and the bytes the server has written are the bytes the client has read into its receive queue. A
-/// test that pumps the client's frames waits for this (and for a tick of the server's match features) instead of
-/// letting real time pass, so frames never outrun the replies.
+/// has handled, and the bytes the server has written are the bytes the client has read into its receive queue; and
+/// its HTTP work is over once no request or download of the client runs but those the server holds back. A test that
+/// pumps the client's frames waits for this (and for a tick of the server's match features) instead of letting real
+/// time pass, so frames never outrun the replies.
 /// </summary>
 public static class LoopbackTraffic
 {
@@ -78,4 +79,11 @@ public static class LoopbackTraffic
 
     /// <summary>The tick asked for by <see cref="BeginTick"/> has ended and then nothing is in flight on the connection.</summary>
     public static bool Settled(LocalGameServer server, INetworkChannel? channel, long mark) => Ticked(server, mark) && Quiet(server, channel);
+
+    /// <summary>
+    /// Whether the client's HTTP work has ended: no web request nor download transfer runs on its thread (its result
+    /// waits only for the next frame) but those <paramref name="boot"/> holds back on purpose. A request counts from
+    /// the moment the client starts it, so one still on its way to the server is never taken for a held one.
+    /// </summary>
+    public static bool HttpQuiet(BootServices? boot) => Framework.Download.HttpWork.Running <= (boot?.HeldCount ?? 0);
 }

@@ -44,6 +44,11 @@ public sealed class TunnelService : IDisposable
     /// <summary>Every envelope received, in order (the tests look at its members).</summary>
     public IReadOnlyList<JsonObject> Envelopes { get { lock (m_Envelopes) return m_Envelopes.ToArray(); } }
 
+    private int m_Held;
+
+    /// <summary>Queries waiting for <see cref="Release"/> right now.</summary>
+    public int HeldCount => Volatile.Read(ref m_Held);
+
     /// <summary>Answers wait until <see cref="Release"/> (a slow server).</summary>
     public void Hold() => m_Open.Reset();
 
@@ -89,7 +94,12 @@ public sealed class TunnelService : IDisposable
             }
             using var read = new MemoryStream();
             ctx.Request.InputStream.CopyTo(read);
-            m_Open.Wait();
+            if (!m_Open.IsSet)
+            {
+                Interlocked.Increment(ref m_Held);
+                try { m_Open.Wait(); }
+                finally { Interlocked.Decrement(ref m_Held); }
+            }
             if (FailWithStatus is { } status)
             {
                 Close(ctx, status, null);

@@ -13,11 +13,12 @@ public interface INetworkChannel
     /// <summary>Whether a connection attempt has not ended yet (a repeatable run waits for it before each frame).</summary>
     bool ConnectPending { get; }
 
-    /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> time of the last send (0 before any).</summary>
-    long LastSendTimestamp { get; }
+    /// <summary>
+    /// Whether frames handed to the socket are still being written. Frames queued meanwhile go out at the first update
+    /// after the write has ended, so a repeatable run waits for it before each frame.
+    /// </summary>
+    bool SendPending { get; }
 
-    /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> time of the last bytes received or connect ended (0 before any).</summary>
-    long LastReceiveTimestamp { get; }
     /// <summary>
     /// Bytes of the current connection handed to the socket to write (counted when the send starts), 0 when not
     /// connected. With <see cref="ReceivedBytes"/> it lets a peer on loopback tell when nothing is in flight.

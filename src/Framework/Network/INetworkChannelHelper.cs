@@ -22,4 +22,7 @@ public interface INetworkChannelHelper
     IPacketHeader? DeserializePacketHeader(Stream source, out object? customErrorData);
 
     Packet? DeserializePacket(IPacketHeader packetHeader, Stream source, out object? customErrorData);
+
+    /// <summary>A received frame is in the channel's receive queue (called on the socket's thread, in arrival order).</summary>
+    void PacketQueued(Packet packet) { }
 }

@@ -17,8 +17,6 @@ public sealed partial class NetworkManager
         protected readonly string m_Name;
         private readonly Queue<Packet> m_ReceivePacketPool = new();
         private readonly object m_ReceiveLock = new();
-        private long m_LastSend;
-        private long m_LastReceive;
         private int m_ConnectsPending;
         private readonly Dictionary<int, EventHandler<Packet>> m_Handlers = new();
         private EventHandler<Packet>? m_DefaultHandler;
@@ -68,23 +66,11 @@ public sealed partial class NetworkManager
 
         public bool ConnectPending => Volatile.Read(ref m_ConnectsPending) > 0;
 
-        public long LastSendTimestamp => Interlocked.Read(ref m_LastSend);
-
-        public long LastReceiveTimestamp => Interlocked.Read(ref m_LastReceive);
-
-        /// <summary>Notes bytes going out (main thread).</summary>
-        protected void MarkSend() => Interlocked.Exchange(ref m_LastSend, System.Diagnostics.Stopwatch.GetTimestamp());
-
-        /// <summary>Notes bytes coming in or a connect ending, from any thread.</summary>
-        protected void MarkActivity() => Interlocked.Exchange(ref m_LastReceive, System.Diagnostics.Stopwatch.GetTimestamp());
+        public virtual bool SendPending => false;
 
         protected void ConnectStarted() => Interlocked.Increment(ref m_ConnectsPending);
 
-        protected void ConnectEnded()
-        {
-            MarkActivity();
-            Interlocked.Decrement(ref m_ConnectsPending);
-        }
+        protected void ConnectEnded() => Interlocked.Decrement(ref m_ConnectsPending);
 
         public void RegisterHandler(IPacketHandler handler)
         {
@@ -231,7 +217,11 @@ public sealed partial class NetworkManager
                 failure = (NetworkErrorCode.DeserializePacketError, ex.Message);
                 return false;
             }
-            if (packet != null) EnqueueReceived(packet);
+            if (packet != null)
+            {
+                EnqueueReceived(packet);
+                m_NetworkChannelHelper.PacketQueued(packet);
+            }
             receiveState.PrepareForPacketHeader(m_NetworkChannelHelper.PacketHeaderLength);
             return true;
         }

@@ -39,6 +39,8 @@ public sealed partial class NetworkManager
 
         public override long ReceivedBytes => m_TcpNetwork is { } n ? Interlocked.Read(ref n.ReceivedBytes) : 0;
 
+        public override bool SendPending => m_TcpNetwork is { Active: true } n && n.SendPending;
+
         private bool IsCurTcp(TcpNetwork network) => ReferenceEquals(m_TcpNetwork, network);
 
         public override void Connect(IPAddress ipAddress, int port, object? userData)
@@ -93,7 +95,6 @@ public sealed partial class NetworkManager
             base.Update(elapseSeconds, realElapseSeconds);
             var network = m_TcpNetwork;
             if (network == null || !network.Active) return;
-            if (network.SendPacketPool.Count > 0) MarkSend();
             network.Flush();
 
             if (!m_NetworkChannelHelper.CanSendHeartbeat || m_HeartBeatInterval <= 0f) return;
@@ -126,6 +127,12 @@ public sealed partial class NetworkManager
             public Socket? Socket;
 
             public bool Active => m_Active;
+
+            /// <summary>Whether the send buffer holds bytes not yet written to the socket.</summary>
+            public bool SendPending
+            {
+                get { lock (m_SendState) return m_SendState.Stream.Length > 0; }
+            }
 
             /// <summary>Whether this attempt ever connected; stays true after the connection is lost.</summary>
             public bool HasConnected => m_HasConnected;
@@ -242,7 +249,6 @@ public sealed partial class NetworkManager
                             m_Channel.ReportError(NetworkErrorCode.ReceiveError, (ex as SocketException)?.SocketErrorCode ?? SocketError.Success, ex.Message);
                             return;
                         }
-                        m_Channel.MarkActivity();
                         if (!IsCurrent) return;
                         if (received <= 0)
                         {

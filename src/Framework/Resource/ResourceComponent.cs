@@ -26,6 +26,12 @@ public class ResourceComponent : GameFrameworkComponent
 
     public int PendingCount { get { lock (_lock) return _pending; } }
 
+    /// <summary>
+    /// Loads whose files are still being read off the main thread; 0 once every load asked for so far waits only for
+    /// the next update to deliver it (always 0 with <see cref="ReadOnMainThread"/>).
+    /// </summary>
+    public int ReadingCount { get { lock (_lock) return _pending - _completed.Count; } }
+
     private int _loadCount;
     private int _loadedCount;
 

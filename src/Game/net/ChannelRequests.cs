@@ -38,7 +38,13 @@ public sealed class ChannelRequests
     public int PendingCount => m_Pending.Count;
 
     /// <summary>Whether a request of this id waits for its reply.</summary>
-    public bool IsWaiting(int requestId) => m_Pending.Exists(p => p.Call.RequestId == requestId);
+    public bool IsWaiting(int requestId)
+    {
+        // A loop, not a predicate: every request written to the socket asks this, and a frame allocates nothing.
+        foreach (var p in m_Pending)
+            if (p.Call.RequestId == requestId) return true;
+        return false;
+    }
 
     /// <summary>Sends a request with no wait; false when it lacks a required field or the main channel is not there.</summary>
     public static bool Send(int requestId, IMessage message)

@@ -69,6 +69,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
 
     public void PrepareForConnecting()
     {
+        Answers.Clear();
         var socket = m_NetworkChannel?.Socket;
         if (socket == null) return;
         socket.ReceiveBufferSize = 65536;
@@ -132,8 +133,15 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         if (packet is not NetMessage msg) return false;
         PackUtil.WriteWithLength(msg, destination);
         if (ReferenceEquals(msg, m_HeartbeatFrame)) m_HeartbeatFrameQueued = false;
+        // In the send buffer now: from here on its answer is owed.
+        Answers.Sent(msg.Id, ChannelRequests.Current.IsWaiting(msg.Id));
         return true;
     }
+
+    /// <summary>The answers the server owes on this channel's connection.</summary>
+    public AwaitedAnswers Answers { get; } = new();
+
+    public void PacketQueued(Packet packet) => Answers.Arrived(packet.Id);
 
     /// <summary>
     /// The header of the 16 buffered bytes. A length field below 12 or above the cap cannot start a frame of

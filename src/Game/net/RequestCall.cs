@@ -24,7 +24,7 @@ public sealed class RequestCall
     /// <summary>The reply's message id; the request id + 200 unless set.</summary>
     public int ReplyId { get; init; }
 
-    public int ReplyIdOrDefault => ReplyId != 0 ? ReplyId : RequestId + 200;
+    public int ReplyIdOrDefault => ReplyId != 0 ? ReplyId : ServerAnswers.AnswerIdOf(RequestId);
 
     /// <summary>Seconds of the scheduler's clock the reply may take.</summary>
     public float TimeOutSeconds { get; init; } = ChannelManager.ChannelMain.RequestTimeOutSeconds;

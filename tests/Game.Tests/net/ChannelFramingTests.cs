@@ -135,7 +135,7 @@ public sealed class ChannelFramingTests : IDisposable
     /// </summary>
     private bool PeerSeesTheConnectionClosed()
     {
-        m_Peer!.ReceiveTimeout = 5000;
+        m_Peer!.ReceiveTimeout = (int)HangGuard.Bound.TotalMilliseconds;
         try { return m_Peer.Receive(new byte[1]) == 0; }
         catch (SocketException e) when (e.SocketErrorCode == SocketError.ConnectionReset) { return true; }
     }
@@ -171,7 +171,7 @@ public sealed class ChannelFramingTests : IDisposable
         // Well past the heartbeat interval on the frame clock: the dead socket is never written to.
         for (int i = 0; i < 6 * 60; i++) m_Manager.Update(1f / 60f, 1f / 60f);
         Assert.Equal(0, m_Helper.HeartBeats);
-        m_Peer.ReceiveTimeout = 5000;
+        m_Peer.ReceiveTimeout = (int)HangGuard.Bound.TotalMilliseconds;
         Assert.Equal(0, m_Peer.Receive(new byte[1]));
     }
 
@@ -210,7 +210,7 @@ public sealed class ChannelFramingTests : IDisposable
 
         var expected = PackUtil.PackWithLength(a).Concat(PackUtil.PackWithLength(b)).ToArray();
         var got = new byte[expected.Length];
-        m_Peer!.ReceiveTimeout = 5000;
+        m_Peer!.ReceiveTimeout = (int)HangGuard.Bound.TotalMilliseconds;
         int read = 0;
         while (read < got.Length) read += m_Peer.Receive(got, read, got.Length - read, SocketFlags.None);
         Assert.Equal(expected, got);

@@ -32,8 +32,7 @@ public sealed class RecordingChannel : INetworkChannel
     public Socket? Socket => null;
     public bool Connected => true;
     public bool ConnectPending => false;
-    public long LastSendTimestamp => 0;
-    public long LastReceiveTimestamp => 0;
+    public bool SendPending => false;
     public ServiceType ServiceType => ServiceType.Tcp;
     public Framework.Network.AddressFamily AddressFamily => Framework.Network.AddressFamily.IPv4;
     public int SendPacketCount => 0;
