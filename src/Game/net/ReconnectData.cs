@@ -17,6 +17,16 @@ public static class ReconnectData
 
     public static float DisconnectTime => TimerComponent.realtimeSinceStartup - Run.StartDisconnectTime;
 
+    /// <summary>
+    /// A wait that gave up on its reply asks for the session to be restored: a small reconnection starts, unless the
+    /// session is being restored already (starting again would reset its clock and the limit that leads to the full
+    /// restart would never come).
+    /// </summary>
+    public static void ForceSmallReconnection()
+    {
+        if (State == ReconnectState.Normal) SetState(ReconnectState.StartDisconnect);
+    }
+
     /// <summary>Entering <see cref="ReconnectState.StartDisconnect"/> stamps its start, every time.</summary>
     public static void SetState(ReconnectState _State)
     {

@@ -14,6 +14,8 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
         if (sc == null) return;
         GameEntry.managerLocalNetMsgStatsComponent?.CountGameVsReply();
         var was = ReconnectData.State;
+        Framework.Log.GameFrameworkLog.Info("Versus state received ({0}): cast state {1}, game mode {2}, cast {3}, finish {4}.", was, sc.CastState, sc.GameMode,
+            sc.Sccast != null ? "held" : "none", sc.Sccastfinish != null ? "held" : "none");
         if (was != ReconnectState.Normal)
         {
             ReconnectData.SetState(ReconnectState.Normal);
