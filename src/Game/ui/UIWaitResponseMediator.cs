@@ -92,9 +92,7 @@ public sealed class UIWaitResponseMediator : BaseMediator
     public string? Line => SpinnerShown ? m_Line : null;
 
     /// <summary>Whether the wait is the restoring of a lost session: a small reconnection, or the restart after one.</summary>
-    public static bool IsReconnecting() =>
-        Game.net.ReconnectData.State is Game.net.ReconnectState.StartDisconnect or Game.net.ReconnectState.ConnectingSmall
-        || Game.core.GameEntry.Reconnect is { isReconnect: true };
+    public static bool IsReconnecting() => Game.net.ReconnectData.IsRestoring;
 
     /// <summary>The line for a wait of that kind after that many seconds (whole seconds, never below 0).</summary>
     public static string LineFor(bool reconnecting, double secondsWaited) =>
