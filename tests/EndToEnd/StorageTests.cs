@@ -119,6 +119,22 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void A_login_that_cannot_be_saved_is_told_once_and_the_game_goes_on()
+    {
+        // The credential file's temporary file is a folder: every write of the login fails.
+        using var rig = new BootRig(prepareData: root =>
+        {
+            string dir = Path.Combine(root, "client");
+            Directory.CreateDirectory(Path.Combine(dir, CredentialStore.FileName + ".tmp"));
+            return dir;
+        });
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        var told = Assert.Single(SimpleDialog.Open, d => d.Title == Game.player.PlayerDataProxy.LoginNotSavedTitle);
+        Assert.Contains(Path.Combine(rig.DataDir, CredentialStore.FileName), told.Message);
+        Assert.False(File.Exists(Path.Combine(rig.DataDir, CredentialStore.FileName)));
+    }
+
+    [Fact]
     public void A_good_data_folder_shows_no_notice()
     {
         using var rig = new BootRig();

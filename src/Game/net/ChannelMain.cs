@@ -197,6 +197,31 @@ public sealed partial class ChannelManager
             Connect();
         }
 
+        /// <summary>
+        /// After a re-login the session waits for its versus state, the one reply that ends a restoring. While the
+        /// session is being restored a reply that does not come in time is asked for again, a bounded number of
+        /// times, then the connection is made anew (its login asks again). Any versus-state reply cancels the wait.
+        /// </summary>
+        private static void AskVersusStateOfRestoredSession(int asked)
+        {
+            CSGameVsState(true);
+            Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_GAME_VS_STATE, RequestTimeOutSeconds,
+                _ => VersusStateTimedOut(asked), null));
+        }
+
+        private static void VersusStateTimedOut(int asked)
+        {
+            if (ReconnectData.State is not (ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall)) return;
+            if (asked <= ReloginResendCap)
+            {
+                GameFrameworkLog.Warning("No versus state {0} s after the re-login; asking again.", RequestTimeOutSeconds);
+                AskVersusStateOfRestoredSession(asked + 1);
+                return;
+            }
+            GameFrameworkLog.Warning("No versus state after {0} requests on this connection; connecting again.", asked);
+            Connect();
+        }
+
         public static NetMessage SendLoadingTex()
         {
             _ = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
@@ -262,7 +287,7 @@ public sealed partial class ChannelManager
                     if (player is { isPlayerDateUpdated: true })
                     {
                         if (login.UserData != null) player.UpdatePlayerData(login.UserData, false, false, false);
-                        CSGameVsState(true);
+                        AskVersusStateOfRestoredSession(1);
                     }
                     break;
                 case SCRoomMatch match:

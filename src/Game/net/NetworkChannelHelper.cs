@@ -187,8 +187,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         ChannelManager.ChannelMain.OnConnected();
         GameFrameworkLog.Info("Network channel '{0}' connected.", ne.NetworkChannel?.Name);
         GameEntry.managerLocalNetMsgStatsComponent?.CountConnected();
-        // One login per connection: a second report of the same connection sends none.
-        if (!HandleNetworkMessage(e.Id, sender, e) && ChannelManager.ChannelMain.isReLogin && !ChannelManager.ChannelMain.LoginAwaitedOnThisConnection)
+        if (!HandleNetworkMessage(e.Id, sender, e) && ChannelManager.ChannelMain.isReLogin)
             ChannelManager.ChannelMain.CSLogin(null);
     }
 
