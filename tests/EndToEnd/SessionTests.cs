@@ -359,6 +359,7 @@ public class SessionTests
         Assert.StartsWith("The current token is incorrect!", dialog.Message);
         Assert.Equal(vsRequests, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
         Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+        Assert.False(WaitScreenStandIn.IsOpen, "a spinner under the dialog");
 
         // Nothing asks again on its own: the server that refused sees no new connection and no new login.
         int accepted = h.Server.AcceptedCount;
@@ -369,5 +370,10 @@ public class SessionTests
         Assert.Equal(accepted, h.Server.AcceptedCount);
         Assert.Equal(logins, h.Server.Count(Constant.CSMsg.CS_LOGIN));
         Assert.Single(SimpleDialog.Open);
+        // Past the small reconnection's limit the dialog still decides: no restart closes it.
+        h.Advance(40f);
+        Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+        Assert.Single(SimpleDialog.Open);
+        Assert.Equal(accepted, h.Server.AcceptedCount);
     }
 }

@@ -281,6 +281,10 @@ public sealed partial class ChannelManager
                         {
                             connect_enable = false;
                             Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
+                            Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_GAME_VS_STATE);
+                            // Nothing is awaited any more: no spinner stays under the dialog.
+                            if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
+                            else WaitScreenStandIn.Close();
                         }
                         return;
                     }

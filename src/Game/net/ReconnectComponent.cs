@@ -70,6 +70,8 @@ public class ReconnectComponent : GameFrameworkComponent
                 }
                 break;
             case ReconnectState.ConnectingSmall:
+                // A refused re-login stopped the attempts: its dialog decides, and no restart may close it.
+                if (!ChannelManager.ChannelMain.connect_enable) break;
                 if (ReconnectData.DisconnectTime > ConnectBigTime) ReconnectBig();
                 else KeepTrying();
                 break;
