@@ -30,6 +30,12 @@ public sealed partial class ChannelManager
         /// </summary>
         public const int ReloginResendCap = 2;
 
+        /// <summary>
+        /// The id, among the reconnection's timers, of the restored session's wait for its versus state (not a request
+        /// timer: those are keyed by transaction ids too, which this must never meet).
+        /// </summary>
+        public const int RestoredVersusStateTimerId = Constant.CSMsg.CS_GAME_VS_STATE;
+
         // The session's state lives in the registry's run state, so a new run starts clean.
         private static SessionRunState Run => GameEntry.RunState<SessionRunState>();
 
@@ -200,12 +206,12 @@ public sealed partial class ChannelManager
         /// <summary>
         /// After a re-login the session waits for its versus state, the one reply that ends a restoring. While the
         /// session is being restored a reply that does not come in time is asked for again, a bounded number of
-        /// times, then the connection is made anew (its login asks again). Any versus-state reply cancels the wait.
+        /// times, then the connection is made anew (its login asks again). Any versus-state reply ends the wait.
         /// </summary>
         private static void AskVersusStateOfRestoredSession(int asked)
         {
             CSGameVsState(true);
-            Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_GAME_VS_STATE, RequestTimeOutSeconds,
+            Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, RestoredVersusStateTimerId, RequestTimeOutSeconds,
                 _ => VersusStateTimedOut(asked), null));
         }
 
@@ -281,7 +287,7 @@ public sealed partial class ChannelManager
                         {
                             connect_enable = false;
                             Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
-                            Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_GAME_VS_STATE);
+                            Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, RestoredVersusStateTimerId);
                             // Nothing is awaited any more: no spinner stays under the dialog.
                             if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
                             else WaitScreenStandIn.Close();
