@@ -121,7 +121,7 @@ public sealed class Autoplay
         if (m_Step is "fishing" or "success" or "broke" && FishingServices.ServerData?.CastFinishData is { } verdict) m_Verdict = verdict;
         var ui = GameEntry.UI;
         if (ui == null) return;
-        if (SimpleDialog.Open.FirstOrDefault(d => d.Title == CastCancellation.Title) is { } cancelled) { OnCancelled(cancelled); return; }
+        if (SimpleDialog.Open.FirstOrDefault(d => d.Title == CastCancellation.Title) is { } cancelled) { OnCancelled(cancelled, ui); return; }
         if (Open(ui, UIFormId.FishSuccessForm) is { } success) { OnSuccess(success); return; }
         if (Open(ui, UIFormId.FishBrokeForm) is { } broke) { OnBroke(broke); return; }
         if (Open(ui, UIFormId.FishingForm) is { } fishing) { OnFishing(fishing, dt); return; }
@@ -315,8 +315,11 @@ public sealed class Autoplay
         }
     }
 
-    /// <summary>The dialog of a cancelled cast: read, then answered with its button, as a player does.</summary>
-    private void OnCancelled(SimpleDialog dialog)
+    /// <summary>
+    /// The dialog of a cancelled cast: read, then answered with its button, as a player does. A dialog whose button
+    /// the press does not reach (another dialog took the form over) is answered from code after a while.
+    /// </summary>
+    private void OnCancelled(SimpleDialog dialog, Framework.UI.UIComponent ui)
     {
         if (m_Step != "cancelled")
         {
@@ -325,9 +328,22 @@ public sealed class Autoplay
             m_Log("autoplay: the cast was cancelled: " + dialog.Message.Replace('\n', ' '));
         }
         if (m_InStep < 1f) return;
-        dialog.Press();
-        m_Log("autoplay: " + CastCancellation.OkButton);
+        if (m_InStep > CancelledAnswerLimit)
+        {
+            dialog.Press();
+            m_Log("autoplay: the cancelled cast's dialog answered from code: its button did not take the press");
+            return;
+        }
+        var ok = Open(ui, UIFormId.DialogFormG)?.transform.FindDeep("Btn_Confirm");
+        if (ok != null && ok.gameObject.activeInHierarchy && m_InStep - m_Wait > 1.5f && Click(ok))
+        {
+            m_Wait = m_InStep;
+            m_Log("autoplay: " + CastCancellation.OkButton);
+        }
     }
+
+    /// <summary>Seconds a cancelled cast's dialog may take its button's press.</summary>
+    public const float CancelledAnswerLimit = 8f;
 
     private void ReportCancelled()
     {
