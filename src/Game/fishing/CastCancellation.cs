@@ -17,10 +17,10 @@ public static class CastCancellation
 {
     public const string Title = "Cast cancelled";
 
-    public const string Message = "The connection to the server was lost before it received your cast, so the cast was cancelled.\nNothing was used up: cast again when you are ready.";
+    public const string Message = "The connection was lost before the server\nreceived your cast, so the cast was cancelled.\n\nNothing was used up: cast again when you are ready.";
 
     /// <summary>The message of a cast the server holds but did not settle after the reconnections allowed.</summary>
-    public const string UnsettledMessage = "The server did not settle your cast after the connection came back, so the cast was cancelled.\nCast again when you are ready.";
+    public const string UnsettledMessage = "The server did not settle your cast after\nthe connection came back, so it was cancelled.\n\nCast again when you are ready.";
 
     public const string OkButton = "OK";
 
