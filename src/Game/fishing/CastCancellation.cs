@@ -25,7 +25,7 @@ public static class CastCancellation
     public const string OkButton = "OK";
 
     /// <summary>The log line of every cancellation (the tests count them).</summary>
-    public const string LogLine = "Cast cancelled: the server has no record of it";
+    public const string LogLine = "Cast cancelled after a reconnection";
 
     /// <summary>The cast-finish result with which the server refuses a cast it holds no record of.</summary>
     public const int UnknownCastResult = 2;
