@@ -33,7 +33,7 @@ public sealed class Autoplay
     private string m_Step = "lobby";
     private float m_InStep, m_Wait;
     private bool m_Holding, m_ReleaseNext, m_Hooked;
-    private float m_Unheard;
+    private float m_Unheard, m_SinceStrike;
 
     /// <summary>How long a held press may go unheard by the reel before it is let go and pressed again.</summary>
     public const float UnheardPressSeconds = 0.5f;
@@ -87,7 +87,10 @@ public sealed class Autoplay
 
     public int Lost => m_Lost;
 
-    private int m_Broken, m_Missed, m_Lost;
+    /// <summary>Casts the game cancelled after a reconnection (the server never saw them), as its dialog said.</summary>
+    public int Cancelled => m_Cancelled;
+
+    private int m_Broken, m_Missed, m_Lost, m_Cancelled;
 
     // Presses of the lobby's cast button since the last match started, and how many before the run counts as stuck.
     private int m_CastPresses;
@@ -112,12 +115,13 @@ public sealed class Autoplay
         }
         if (m_InStep > StepLimit)
         {
-            Finish(1, $"autoplay: stuck at '{m_Step}' for {StepLimit:F0} s");
+            Finish(1, $"autoplay: stuck at '{m_Step}' for {StepLimit:F0} s (fishing state {GameEntry.fishingFSMCtrl?.CurrentState?.GetType().Name ?? "none"}, status {FishingServices.Minigame.Status})");
             return;
         }
         if (m_Step is "fishing" or "success" or "broke" && FishingServices.ServerData?.CastFinishData is { } verdict) m_Verdict = verdict;
         var ui = GameEntry.UI;
         if (ui == null) return;
+        if (SimpleDialog.Open.FirstOrDefault(d => d.Title == CastCancellation.Title) is { } cancelled) { OnCancelled(cancelled, ui); return; }
         if (Open(ui, UIFormId.FishSuccessForm) is { } success) { OnSuccess(success); return; }
         if (Open(ui, UIFormId.FishBrokeForm) is { } broke) { OnBroke(broke); return; }
         if (Open(ui, UIFormId.FishingForm) is { } fishing) { OnFishing(fishing, dt); return; }
@@ -143,11 +147,12 @@ public sealed class Autoplay
     private void OnLobby(Framework.UI.UIComponent ui)
     {
         if (Matches && OnDuelLobby(ui)) return;
-        if (m_Step is "success" or "broke")
+        if (m_Step is "success" or "broke" or "cancelled")
         {
             m_Done++;
             m_CastNo = m_Done;
-            ReportCast(m_Step == "success");
+            if (m_Step == "cancelled") ReportCancelled();
+            else ReportCast(m_Step == "success");
             m_Log($"autoplay: cast {m_Done} done, back in the lobby");
             if (m_Done >= m_Casts)
             {
@@ -245,8 +250,15 @@ public sealed class Autoplay
                 if (Click(striker))
                 {
                     m_Hooked = true;
+                    m_SinceStrike = 0f;
                     m_Log("autoplay: strike");
                 }
+                break;
+            case MinigameStatus.WAIT_FOR_ACTION:
+                // A strike the window never got (a wait screen over the button took it while the session was
+                // restored) is made again, as a player taps again.
+                m_SinceStrike += dt;
+                if (m_SinceStrike >= UnheardPressSeconds * 2f) m_Hooked = false;
                 break;
             case MinigameStatus.FIGHTING:
                 float t = m.LineTension;
@@ -301,6 +313,43 @@ public sealed class Autoplay
             m_Wait = m_InStep;
             m_Log("autoplay: back to the lobby");
         }
+    }
+
+    /// <summary>
+    /// The dialog of a cancelled cast: read, then answered with its button, as a player does. A dialog whose button
+    /// the press does not reach (another dialog took the form over) is answered from code after a while.
+    /// </summary>
+    private void OnCancelled(SimpleDialog dialog, Framework.UI.UIComponent ui)
+    {
+        if (m_Step != "cancelled")
+        {
+            Hold(false, null);
+            Enter("cancelled");
+            m_Log("autoplay: the cast was cancelled: " + dialog.Message.Replace('\n', ' '));
+        }
+        if (m_InStep < 1f) return;
+        if (m_InStep > CancelledAnswerLimit)
+        {
+            dialog.Press();
+            m_Log("autoplay: the cancelled cast's dialog answered from code: its button did not take the press");
+            return;
+        }
+        var ok = Open(ui, UIFormId.DialogFormG)?.transform.FindDeep("Btn_Confirm");
+        if (ok != null && ok.gameObject.activeInHierarchy && m_InStep - m_Wait > 1.5f && Click(ok))
+        {
+            m_Wait = m_InStep;
+            m_Log("autoplay: " + CastCancellation.OkButton);
+        }
+    }
+
+    /// <summary>Seconds a cancelled cast's dialog may take its button's press.</summary>
+    public const float CancelledAnswerLimit = 8f;
+
+    private void ReportCancelled()
+    {
+        m_Verdict = null;
+        m_Cancelled++;
+        m_Log($"cast {m_CastNo}: cancelled");
     }
 
     private void Enter(string step)
@@ -381,8 +430,8 @@ public sealed class Autoplay
         Result = code;
         m_Log(line);
         // A cast still being played when the run gives up never got its end reported: it is lost.
-        if (code != 0 && m_Step is "casting" or "fishing" or "success" or "broke") m_Lost++;
-        m_Log($"casts: {m_Landed} landed, {m_Broken} broken, {m_Missed} missed, {m_Lost} lost");
+        if (code != 0 && m_Step is "casting" or "fishing" or "success" or "broke" or "cancelled") m_Lost++;
+        m_Log($"casts: {m_Landed} landed, {m_Broken} broken, {m_Missed} missed, {m_Cancelled} cancelled, {m_Lost} lost");
         if (Matches) m_Log($"{MatchWord}s: {m_Won} won, {m_LostDuels} lost, {m_Drawn} drawn");
     }
 

@@ -92,7 +92,7 @@ public sealed class FishingFaultTests
     }
 
     [Fact]
-    public void A_verdict_that_never_comes_stops_after_the_capped_recoveries_and_goes_back_without_a_local_verdict()
+    public void A_verdict_that_never_comes_stops_after_the_capped_recoveries_and_cancels_the_cast_saying_so()
     {
         using var rig = new FishingRig(pastBeginnerPhase: true);
         rig.H.Server.HoldBack(Constant.CSMsg.CS_CAST_FINISH);
@@ -106,6 +106,8 @@ public sealed class FishingFaultTests
         Assert.Null(rig.Proxy.CastFinishData);
         Assert.Equal(MinigameResult.NONE, rig.Model.MinigameResult);
         Assert.Equal(MinigameStatus.FINISHED, rig.Model.Status);
+        // No local verdict: the cast is cancelled, and the player told that the server did not settle it.
+        Assert.Equal(CastCancellation.UnsettledMessage, Assert.Single(Game.ui.SimpleDialog.Open, d => d.Title == CastCancellation.Title).Message);
     }
 
     [Fact]

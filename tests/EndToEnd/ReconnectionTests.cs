@@ -50,6 +50,32 @@ public sealed class ReconnectionTests
     }
 
     [Fact]
+    public void The_wait_form_names_the_step_the_restoring_stands_at_logging_in_then_restoring_the_game()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        ChannelManager.ChannelMain.CSGameVsState(false);
+        Assert.True(rig.RunUntil(() => ReconnectData.State == ReconnectState.Normal), "versus state");
+        // The login and then the versus state are held a while, so each step shows.
+        rig.Server.HoldBack(Constant.CSMsg.CS_LOGIN);
+        rig.Server.HoldBack(Constant.CSMsg.CS_GAME_VS_STATE);
+        rig.Server.DropConnections();
+
+        var steps = new List<string>();
+        void Note()
+        {
+            if (WaitLine() is { } line && line[..line.IndexOf("...", StringComparison.Ordinal)] is var step && (steps.Count == 0 || steps[^1] != step)) steps.Add(step);
+        }
+        Assert.True(rig.RunUntil(() => { Note(); return rig.Server.Count(Constant.CSMsg.CS_LOGIN) > 0 && WaitLine()?.StartsWith("Logging", StringComparison.Ordinal) == true; }, 1200), "the login step");
+        rig.Server.Release(Constant.CSMsg.CS_LOGIN);
+        Assert.True(rig.RunUntil(() => { Note(); return WaitLine()?.StartsWith("Restoring", StringComparison.Ordinal) == true; }, 1200), "the restoring step; steps " + string.Join(" | ", steps));
+        rig.Server.Release(Constant.CSMsg.CS_GAME_VS_STATE);
+        Assert.True(rig.RunUntil(() => { Note(); return ReconnectData.State == ReconnectState.Normal; }, 1800), "restored; steps " + string.Join(" | ", steps));
+        // The server is back at once, so the connecting step passes before the spinner shows (its line has a test of its own).
+        Assert.Equal(new[] { "Logging in again", "Restoring your game" }, steps.Where(s => s != "Reconnecting to the server").Distinct());
+    }
+
+    [Fact]
     public void A_dropped_connection_is_restored_by_a_small_reconnection_that_ends_on_the_versus_state_reply()
     {
         using var h = new SessionHarness();

@@ -293,6 +293,53 @@ public class SessionTests
         Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
     }
 
+    /// <summary>The logins that the server's connection of that number (1 for the first accepted) carried.</summary>
+    private static int LoginsOn(SessionHarness h, int connection) =>
+        h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_LOGIN && r.ConnectionId == connection);
+
+    [Fact]
+    public void After_a_long_stream_and_one_bad_length_field_the_small_reconnection_connects_at_once_with_one_login()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        // A long session's stream: many frames of an id nobody reads, then a frame whose length field is broken.
+        for (int i = 0; i < 20_000; i++) h.Server.PushRaw(65_000, Array.Empty<byte>());
+        var bad = new byte[16];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bad, 5);
+        h.Server.SendRaw(bad);
+
+        Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal, 6000), "the disconnection");
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount >= 2, 600), "a new connection within ten seconds of the loss");
+        Assert.InRange(ReconnectData.DisconnectTime, 0f, 10f);
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal, 3000), "the session restored");
+        h.Advance(3f);
+        Assert.Equal(2, h.Server.AcceptedCount);
+        // The reconnection's connection carried one login.
+        Assert.Equal(1, LoginsOn(h, 2));
+    }
+
+    [Fact]
+    public void A_relogin_without_a_reply_goes_out_again_a_bounded_number_of_times_then_on_a_new_connection()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        int accepted = h.Server.AcceptedCount;
+        h.Server.HoldBack(Constant.CSMsg.CS_LOGIN);
+        h.Server.DropConnections();
+
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == accepted + 1 && h.Server.Count(Constant.CSMsg.CS_LOGIN) > 0), "the reconnection's login");
+        // Each time-out sends the login again on its connection, up to the cap; then a new connection logs in afresh.
+        Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == accepted + 2, 3000), "a new connection after the resends");
+        Assert.Equal(1 + ChannelManager.ChannelMain.ReloginResendCap, LoginsOn(h, accepted + 1));
+        Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+
+        h.Server.Release(Constant.CSMsg.CS_LOGIN);
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal, 1200), "the session restored");
+        Assert.InRange(LoginsOn(h, accepted + 2), 1, 1 + ChannelManager.ChannelMain.ReloginResendCap);
+    }
+
     [Fact]
     public void A_refused_login_after_a_reconnection_shows_the_login_failed_dialog_and_is_not_a_success()
     {
@@ -312,6 +359,7 @@ public class SessionTests
         Assert.StartsWith("The current token is incorrect!", dialog.Message);
         Assert.Equal(vsRequests, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
         Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+        Assert.False(WaitScreenStandIn.IsOpen, "a spinner under the dialog");
 
         // Nothing asks again on its own: the server that refused sees no new connection and no new login.
         int accepted = h.Server.AcceptedCount;
@@ -323,5 +371,10 @@ public class SessionTests
         Assert.Equal(accepted, h.Server.AcceptedCount);
         Assert.Equal(logins, h.Server.Count(Constant.CSMsg.CS_LOGIN));
         Assert.Single(SimpleDialog.Open);
+        // Past the small reconnection's limit the dialog still decides: no restart closes it.
+        h.Advance(40f);
+        Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
+        Assert.Single(SimpleDialog.Open);
+        Assert.Equal(accepted, h.Server.AcceptedCount);
     }
 }

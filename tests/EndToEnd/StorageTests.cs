@@ -43,12 +43,26 @@ public sealed class StorageTests
         return dir;
     };
 
+    /// <summary>A folder where the credential file belongs, holding what an earlier run left in it.</summary>
+    private static string CredentialsFolder(string root)
+    {
+        string dir = Path.Combine(root, "client");
+        Directory.CreateDirectory(Path.Combine(dir, CredentialStore.FileName));
+        File.WriteAllText(Path.Combine(dir, CredentialStore.FileName, "old.json"), "{ \"UserData.CurUserId\": \"100234\" }");
+        return dir;
+    }
+
+    /// <summary>The text kept aside: the file's, or each file's of a folder kept aside.</summary>
+    private static string KeptText(string kept) =>
+        Directory.Exists(kept) ? string.Concat(Directory.GetFiles(kept).Select(File.ReadAllText)) : File.ReadAllText(kept);
+
     public static TheoryData<string, Func<string, string>, string, string, bool> Cases() => new()
     {
         { "uncreatable", Uncreatable, "could not create its data folder", "Play without saving", false },
         { "unwritable", Unwritable, "cannot write to its data folder", "Play without saving", false },
         { "not JSON", WithCredentials(NotJson), "is not valid JSON", "New player", true },
         { "wrong value types", WithCredentials(WrongTypes), "'UserData.CurUserId', 'UserData.CurUserToken' is not text", "New player", true },
+        { "a folder", CredentialsFolder, "it is a folder, not a file", "New player", true },
     };
 
     [Theory]
@@ -76,8 +90,8 @@ public sealed class StorageTests
         {
             var kept = credentials + ".broken";
             Assert.Contains(kept, notice.Message);
-            Assert.True(File.Exists(kept));
-            Assert.Contains("100234", File.ReadAllText(kept));
+            Assert.True(File.Exists(kept) || Directory.Exists(kept));
+            Assert.Contains("100234", KeptText(kept));
         }
 
         notice.Continue();
@@ -87,7 +101,7 @@ public sealed class StorageTests
         {
             // The new player's login is saved beside the kept copy, which the save did not touch.
             Assert.NotEqual("100234", GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId));
-            Assert.Contains("100234", File.ReadAllText(credentials + ".broken"));
+            Assert.Contains("100234", KeptText(credentials + ".broken"));
             Assert.Contains(GameEntry.Setting!.Credentials.Get(Constant.Setting.CurUserId)!, File.ReadAllText(credentials));
         }
     }
@@ -102,6 +116,22 @@ public sealed class StorageTests
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
         Assert.False(File.Exists(Path.Combine(rig.DataDir, CredentialStore.FileName)));
         Assert.Equal(NotJson, File.ReadAllText(Path.Combine(rig.DataDir, CredentialStore.FileName + ".broken")));
+    }
+
+    [Fact]
+    public void A_login_that_cannot_be_saved_is_told_once_and_the_game_goes_on()
+    {
+        // The credential file's temporary file is a folder: every write of the login fails.
+        using var rig = new BootRig(prepareData: root =>
+        {
+            string dir = Path.Combine(root, "client");
+            Directory.CreateDirectory(Path.Combine(dir, CredentialStore.FileName + ".tmp"));
+            return dir;
+        });
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        var told = Assert.Single(SimpleDialog.Open, d => d.Title == Game.player.PlayerDataProxy.LoginNotSavedTitle);
+        Assert.Contains(Path.Combine(rig.DataDir, CredentialStore.FileName), told.Message);
+        Assert.False(File.Exists(Path.Combine(rig.DataDir, CredentialStore.FileName)));
     }
 
     [Fact]

@@ -141,6 +141,64 @@ public sealed class WorldDatabaseTests : IDisposable
         }
     }
 
+    public static TheoryData<string> CastMoments => new() { "no cast", "cast in the water", "cast finished" };
+
+    /// <summary>
+    /// The server killed at a moment of a cast, then started again on its world: the versus state tells the player's
+    /// cast as it stood (running, or finished with its verdict), a finish of a running cast is judged, and a finish of
+    /// no running cast is refused as unknown without counting anything.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CastMoments))]
+    public void A_cast_is_where_the_killed_server_left_it_after_it_starts_again(string moment)
+    {
+        string uid, token;
+        SCCast? cast = null;
+        SCCastFinish? verdict = null;
+        var finish = new CSCastFinish { IsSuccess = true, Combo = 1, GameMode = 1 };
+        var server = StartServer();
+        using (var client = new WorldWireClient(server.Port))
+        {
+            var login = client.Login();
+            (uid, token) = (login.UserData.AccountData.Id, login.UserData.AccountData.Token);
+            finish.Uid = uid;
+            if (moment != "no cast")
+                cast = client.Ask(Constant.CSMsg.CS_CAST, new CSCast { Uid = uid, FisheryId = login.UserData.AssetsData.Fishery.EquipId, CastType = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST, SCCast.Parser);
+            if (moment == "cast finished")
+                verdict = client.Ask(Constant.CSMsg.CS_CAST_FINISH, finish, Constant.CSMsg.SC_CAST_FINISH, SCCastFinish.Parser);
+            server.Kill();
+        }
+
+        using var again = StartServer();
+        using var next = new WorldWireClient(again.Port);
+        Assert.Equal(0, next.Login(uid, token).Result);
+        long coins = next.Snapshot(uid).AssetsData.Coin;
+        var vs = next.Ask(Constant.CSMsg.CS_GAME_VS_STATE, new CSGameVsState { Uid = uid, NeedCastfinish = true }, Constant.CSMsg.SC_GAME_VS_STATE, SCGameVsState.Parser);
+        Assert.Equal(cast, vs.Sccast);
+        Assert.Equal(moment switch { "cast in the water" => LocalCasts.Fighting, "cast finished" => LocalCasts.Ended, _ => 0 }, vs.CastState);
+        if (verdict != null)
+        {
+            Assert.Equal(finish, vs.Cscastfinish);
+            // The verdict as sent, with the snapshot as it stands now.
+            Assert.Equal(verdict.Fishs, vs.Sccastfinish.Fishs);
+            Assert.Equal((verdict.Result, coins), (vs.Sccastfinish.Result, vs.Sccastfinish.UserData.AssetsData.Coin));
+        }
+        else Assert.Null(vs.Sccastfinish);
+
+        var late = next.Ask(Constant.CSMsg.CS_CAST_FINISH, finish, Constant.CSMsg.SC_CAST_FINISH, SCCastFinish.Parser);
+        if (moment == "cast in the water")
+        {
+            Assert.Equal(0, late.Result);
+            Assert.Single(late.Fishs);
+            Assert.True(next.Snapshot(uid).AssetsData.Coin > coins);
+        }
+        else
+        {
+            Assert.Equal(LocalGameServer.UnknownCastResult, late.Result);
+            Assert.Equal(coins, next.Snapshot(uid).AssetsData.Coin);
+        }
+    }
+
     [Fact]
     public void A_store_receipt_granted_before_a_restart_is_refused_after_it()
     {

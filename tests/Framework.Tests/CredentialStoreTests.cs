@@ -118,6 +118,22 @@ public sealed class CredentialStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_the_files_place_is_a_problem_and_is_moved_aside_so_the_next_save_can_write()
+    {
+        string path = _dir.File(CredentialStore.FileName);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "kept.json"), "{\"UserData.CurUserId\":\"7\"}");
+        var c = new CredentialStore(_dir.Path);
+        Assert.Equal(StorageProblemKind.CredentialsUnreadable, c.Problem!.Kind);
+        Assert.Equal("it is a folder, not a file", c.Problem.Reason);
+        Assert.Equal(path + ".broken", c.Problem.KeptAs);
+        Assert.True(File.Exists(Path.Combine(path + ".broken", "kept.json")));
+        Assert.True(c.Set("UserData.CurUserId", "8"));
+        Assert.Null(new CredentialStore(_dir.Path).Problem);
+        Assert.Equal("8", new CredentialStore(_dir.Path).Get("UserData.CurUserId"));
+    }
+
+    [Fact]
     public void A_good_file_or_none_is_no_problem()
     {
         Assert.Null(new CredentialStore(_dir.Path).Problem);

@@ -34,9 +34,8 @@ public sealed class LocalGameServer : IDisposable
     private int m_AcceptedCount;
     private readonly LocalCastTables m_CastTables;
     private readonly LocalLevelTable m_Levels;
-    private readonly ConcurrentDictionary<string, SCCastFish> m_LastCast = new(StringComparer.Ordinal);
-    // The cast reply of each player's cast still running (sent, not yet finished): the versus state reports it.
-    private readonly ConcurrentDictionary<string, SCCast> m_RunningCast = new(StringComparer.Ordinal);
+    // Each player's latest cast, running or finished with its verdict: the versus state reports it, and the world keeps it.
+    private readonly LocalCasts m_Casts = new();
     private readonly object m_CastLock = new();
     private Random m_CastRandom = new(1);
     /// <summary>The account each connection logged in as, for the requests that do not name their player.</summary>
@@ -101,7 +100,7 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The features whose state the world database keeps.</summary>
     private IEnumerable<IStoredFeature> StoredFeatures =>
-        m_Features.OfType<IStoredFeature>().Append(m_PowerUps);
+        m_Features.OfType<IStoredFeature>().Append(m_PowerUps).Append(m_Casts);
 
     private void LoadStoredStates(WorldDatabase world)
     {
@@ -240,10 +239,36 @@ public sealed class LocalGameServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ends as a killed process does: stops listening, drops the connections and closes the world's file without
+    /// the final write, so only what the requests committed (each before its reply) is kept. A request being handled
+    /// ends first; one that comes after gets no answer.
+    /// </summary>
+    public void Kill()
+    {
+        m_Stop?.Cancel();
+        m_Listener?.Close();
+        m_Listener = null;
+        lock (m_WorldLock)
+        {
+            m_World?.Dispose();
+            m_World = null;
+        }
+        DropConnections();
+    }
+
     public void Dispose() => Stop();
 
     /// <summary>Requests of this id are taken but not answered.</summary>
     public void HoldBack(int requestId) => m_Unanswered[requestId] = true;
+
+    /// <summary>
+    /// Requests of this id are handled and their changes committed, but their replies never leave (as from a server
+    /// killed between its commit and its reply).
+    /// </summary>
+    public void LoseReplies(int requestId) => m_RepliesLost[requestId] = true;
+
+    private readonly ConcurrentDictionary<int, bool> m_RepliesLost = new();
 
     public void Release(int requestId) => m_Unanswered.TryRemove(requestId, out _);
 
@@ -421,7 +446,7 @@ public sealed class LocalGameServer : IDisposable
         if (request.MsgId == Constant.CSMsg.CS_HEART_BEAT && !AnswerHeartbeats) return;
         // One request at a time: its changes are committed before any of its replies goes out.
         var list = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList());
-        if (list == null || list.Count == 0) return;
+        if (list == null || list.Count == 0 || m_RepliesLost.ContainsKey(request.MsgId)) return;
         if (ReplyDelay > TimeSpan.Zero) await Task.Delay(ReplyDelay).ConfigureAwait(false);
         foreach (var (msgId, message) in list)
         {
@@ -447,7 +472,7 @@ public sealed class LocalGameServer : IDisposable
                 case Constant.CSMsg.CS_LOGIN:
                     return new[] { ((int)Constant.CSMsg.SC_LOGIN, (IMessage)Login(CSLogin.Parser.ParseFrom(request.Content), request.ConnectionId)) };
                 case Constant.CSMsg.CS_GAME_VS_STATE:
-                    return new[] { ((int)Constant.CSMsg.SC_GAME_VS_STATE, (IMessage)VersusState(CSGameVsState.Parser.ParseFrom(request.Content))) };
+                    return new[] { ((int)Constant.CSMsg.SC_GAME_VS_STATE, (IMessage)VersusState(CSGameVsState.Parser.ParseFrom(request.Content), request.ConnectionId)) };
                 case Constant.CSMsg.CS_LOADING_TEX:
                 {
                     var req = CSLoadingTex.Parser.ParseFrom(request.Content);
@@ -514,8 +539,7 @@ public sealed class LocalGameServer : IDisposable
         };
         reply.Fishs.Add(spawned);
         UsePowerUps(cast, reply);
-        m_LastCast[cast.Uid] = spawned;
-        m_RunningCast[cast.Uid] = reply.Clone();
+        m_Casts.Begin(account!.Id, reply, spawned);
         return reply;
     }
 
@@ -546,32 +570,33 @@ public sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>
-    /// The versus state: no match room; a single cast of the player still running (cast, not yet finished) is
-    /// reported as fighting with its cast reply, as the server holds it, so a client that lost the connection or
-    /// restarted can resume it. Otherwise no cast.
+    /// The versus state: no match room; the player's latest cast as the server holds it (kept across a restart): one
+    /// still running is reported as fighting with its cast reply, so a client that lost the connection or restarted
+    /// can resume it; one finished is reported as ended, with its request and verdict when the client asks for the
+    /// finish, so a client whose cast-finish reply was lost learns the verdict. Only the connection's own player's.
     /// </summary>
-    private SCGameVsState VersusState(CSGameVsState request)
+    private SCGameVsState VersusState(CSGameVsState request, int connectionId)
     {
         var state = new SCGameVsState { CastState = 0, IsRoomFighting = false, IsInMatching = false };
-        if (m_RunningCast.TryGetValue(request.Uid ?? string.Empty, out var cast))
-        {
-            state.CastState = 2;
-            state.GameMode = cast.GameMode;
-            state.Sccast = cast.Clone();
-        }
+        string uid = request.Uid ?? string.Empty;
+        if (m_LoggedIn.TryGetValue(connectionId, out var loggedIn) && loggedIn == uid && m_Accounts.Find(uid) is { } account)
+            m_Casts.Fill(uid, state, request.NeedCastfinish, () => Snapshot(account));
         foreach (var feature in m_Features.OfType<ILocalMatchFeature>()) feature.FillVersusState(request.Uid ?? string.Empty, state);
         return state;
     }
 
     /// <summary>
     /// The end of a cast: a landed fish is caught with its points and a coin reward, and the player's snapshot comes
-    /// back updated; a lost cast is answered with result 1 (failed), a give-up with result 0 and its lose type.
+    /// back updated; a lost cast is answered with result 1 (failed), a give-up with result 0 and its lose type. A
+    /// finish of no running cast (the server never took the cast, or it has already finished) is refused with result
+    /// 2 and changes nothing, so a resend after a lost reply never counts twice. The verdict is kept with the cast.
     /// </summary>
     private SCCastFinish CastFinish(CSCastFinish finish)
     {
         var account = m_Accounts.Find(finish.Uid);
-        m_LastCast.TryRemove(finish.Uid, out var fish);
-        m_RunningCast.TryRemove(finish.Uid, out _);
+        var fish = account == null ? null : m_Casts.Running(account.Id);
+        if (fish == null && finish.LoseType != 2)
+            return new SCCastFinish { Result = UnknownCastResult, GameMode = finish.GameMode, FishingUid = finish.Uid, LoseType = finish.LoseType };
         bool landed = finish.IsSuccess && fish != null && account != null;
         var reply = new SCCastFinish
         {
@@ -597,7 +622,11 @@ public sealed class LocalGameServer : IDisposable
             m_Levels.AddExp(account, score / 2);
         }
         foreach (var feature in m_Features.OfType<ILocalMatchFeature>()) feature.CastFinished(finish, reply);
-        if (account != null) reply.UserData = Snapshot(account);
+        if (account != null)
+        {
+            if (fish != null) m_Casts.Finished(account.Id, finish, reply);
+            reply.UserData = Snapshot(account);
+        }
         return reply;
     }
 
@@ -626,6 +655,9 @@ public sealed class LocalGameServer : IDisposable
         reply.UserData = Snapshot(account);
         return reply;
     }
+
+    /// <summary>The cast-finish result of a finish whose cast the server does not hold running.</summary>
+    public const int UnknownCastResult = 2;
 
     private SCLogin Login(CSLogin login, int connectionId)
     {

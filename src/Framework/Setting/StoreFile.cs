@@ -23,28 +23,38 @@ public static class StoreFile
     public static JsonObject Load(string path, string what, out StorageProblem? problem)
     {
         problem = null;
-        if (!File.Exists(path)) return new JsonObject();
-        string reason;
+        // A folder in the file's place is a broken file too: taken as absent, every launch would start afresh.
+        bool folder = Directory.Exists(path);
+        if (!folder && !File.Exists(path)) return new JsonObject();
+        JsonObject? obj = null;
+        string reason = folder ? "it is a folder, not a file" : Read(path, out obj);
+        if (obj != null) return obj;
+        string? aside = SetAside(path, copy: false, folder);
+        GameFrameworkLog.Warning("The {0} file '{1}' is broken ({2}); it was kept as '{3}' and defaults are used.", what, path, reason, aside ?? path);
+        problem = new StorageProblem(StorageProblemKind.SettingsUnreadable, path, reason, aside ?? path);
+        return new JsonObject();
+    }
+
+    /// <summary>The file's JSON object, or null and why it cannot be used.</summary>
+    private static string Read(string path, out JsonObject? obj)
+    {
+        obj = null;
         try
         {
             string text = File.ReadAllText(path, Encoding.UTF8);
-            if (JsonNode.Parse(text) is JsonObject obj) return obj;
-            reason = "it does not hold a JSON object";
+            obj = JsonNode.Parse(text) as JsonObject;
+            return obj != null ? string.Empty : "it does not hold a JSON object";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            reason = "it cannot be read: " + e.Message;
+            return "it cannot be read: " + e.Message;
         }
         catch (System.Text.Json.JsonException e)
         {
             // Position only: the parser's own text can quote the file, and a credential file holds a token.
-            reason = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "it is not valid JSON (line {0}, byte {1})", (e.LineNumber ?? 0) + 1, (e.BytePositionInLine ?? 0) + 1);
         }
-        string? aside = SetAside(path, copy: false);
-        GameFrameworkLog.Warning("The {0} file '{1}' is broken ({2}); it was kept as '{3}' and defaults are used.", what, path, reason, aside ?? path);
-        problem = new StorageProblem(StorageProblemKind.SettingsUnreadable, path, reason, aside ?? path);
-        return new JsonObject();
     }
 
     /// <summary>Keeps a copy of a file whose content is about to be partly dropped; the copy's path, or null.</summary>
@@ -117,13 +127,14 @@ public static class StoreFile
         }
     }
 
-    private static string? SetAside(string path, bool copy)
+    private static string? SetAside(string path, bool copy, bool folder = false)
     {
         string target = path + ".broken";
-        for (int i = 1; File.Exists(target); i++) target = path + ".broken." + i;
+        for (int i = 1; File.Exists(target) || Directory.Exists(target); i++) target = path + ".broken." + i;
         try
         {
-            if (copy) File.Copy(path, target);
+            if (folder) Directory.Move(path, target);
+            else if (copy) File.Copy(path, target);
             else File.Move(path, target);
         }
         catch (Exception e)

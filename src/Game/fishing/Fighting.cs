@@ -38,6 +38,9 @@ public sealed class Fighting : FishingStateBase
 
     protected override void OnUpdate(Fsm<FishingFSMComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
+        // The fight holds while the session is restored: the wait form covers the reel, and a line must not break
+        // (nor a fish tire) while the player cannot touch it.
+        if (Game.net.ReconnectData.IsRestoring) return;
         var m = Minigame;
         var outcome = step.Frame(m, elapseSeconds, FishingServices.IsNoFailTutorial(includeGuideOverlay: true), out _, out _);
         m.Updated();

@@ -11,9 +11,9 @@ namespace Game.fishing;
 /// <summary>
 /// The end of a cast: waits for the server's verdict, reconciles it with the local outcome and announces the
 /// result. Without a reply it forces a small reconnection after 5 s; each reconnection (which hands over the
-/// server's reply or resends the request) re-arms that watchdog, up to <see cref="MaxRecoveries"/> times. After
-/// that the player goes back to the menu without a local verdict: the cast counts as lost only if the server never
-/// resolved it, and the next snapshot says which.
+/// server's verdict, resends the request, or cancels a cast the server has no record of) re-arms that watchdog, up
+/// to <see cref="MaxRecoveries"/> times. After that the cast is cancelled and the player told so: never a broken line
+/// the server did not decide.
 /// </summary>
 public sealed class FishingEnd : FishingStateBase
 {
@@ -73,14 +73,12 @@ public sealed class FishingEnd : FishingStateBase
             waittime = 0f;
             if (recoveries >= MaxRecoveries)
             {
-                GameFrameworkLog.Warning("No cast-finish reply after {0} reconnections; back to the menu, the server's next snapshot settles the cast.", recoveries);
-                ChangeTo<WaitForAction>();
-                BackToMenuWithBrokeForm();
+                CastCancellation.Cancel($"no cast-finish reply after {recoveries} reconnections", unsettled: true);
                 return;
             }
             isSendGameVsData = true;
             recoveries++;
-            ReconnectData.SetState(ReconnectState.StartDisconnect);
+            ReconnectData.ForceSmallReconnection();
         }
     }
 
@@ -101,7 +99,13 @@ public sealed class FishingEnd : FishingStateBase
             changed = true;
             m.Finished(l);
         }
-        else if (r == 2 || l == MinigameResult.NONE)
+        else if (r == CastCancellation.UnknownCastResult)
+        {
+            // The server holds no such cast (its request never reached it): no result to show, and no broken line.
+            CastCancellation.Cancel("the server refused its finish as unknown");
+            return false;
+        }
+        else if (l == MinigameResult.NONE)
         {
             ChangeTo<WaitForAction>();
             BackToMenuWithBrokeForm();
@@ -174,16 +178,7 @@ public sealed class FishingEnd : FishingStateBase
         // A reconnection re-arms the watchdog: the next wait for the reply starts now.
         waittime = 0f;
         isSendGameVsData = false;
-        if (vs?.Sccastfinish != null)
-        {
-            proxy.UpdateCsCastFinishTranId(0);
-            proxy.UpdateCastFinishData(vs.Sccastfinish);
-            proxy.setCastFishingRequestData(null);
-        }
-        else if (proxy.getCastFishingRequestData() is { } pending)
-        {
-            Send(Constant.CmdMessage.CMD_SEND_CAST_FINISH, pending);
-        }
+        SettlePendingFinish(vs);
     }
 
     protected override void HandleUI2GFEvent(UI2GFEventType type, object? body) { }

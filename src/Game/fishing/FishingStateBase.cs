@@ -78,29 +78,69 @@ public abstract class FishingStateBase : FsmState<FishingFSMComponent>
     protected static void BackToMenuWithBrokeForm() => Send(Constant.CmdMessage.CMD_BACKTOMENU, UIFormId.FishBrokeForm);
 
     /// <summary>
-    /// The cast and bite states' answer to a reconnection: a cast still running is applied again; a cast the server
-    /// already landed goes to the pull-in; anything else returns to the menu.
+    /// The cast and bite states' answer to a reconnection: a cast the server still runs is applied again; a cast the
+    /// server already finished takes its verdict to the pull-in (a give-up returns to the menu); a cast the server
+    /// has no record of is cancelled, and the player told so.
     /// </summary>
     protected void ResumeFromVersusState(SCGameVsState? vs)
     {
-        if (vs?.Sccast != null && (vs.Cscastfinish == null || vs.Sccastfinish == null || vs.Sccastfinish.Fishs.Count == 0))
-        {
-            Server?.HandCastData(vs.Sccast, false);
-            return;
-        }
         var proxy = Server;
-        if (proxy?.getCastFishingRequestData() != null && vs?.Sccastfinish != null)
+        switch (CastCancellation.Read(vs, proxy))
         {
-            proxy.UpdateCsCastFinishTranId(0);
-            if (vs.Sccastfinish.LoseType != (int)CastLoseType.GiveUp)
-            {
-                proxy.UpdateCastFinishData(vs.Sccastfinish);
-                ChangeTo<PullIn>();
+            case CastCancellation.ServerCast.Running:
+                proxy?.HandCastData(vs!.Sccast!, false);
                 return;
-            }
-            proxy.UpdateCastFinishData(null);
+            case CastCancellation.ServerCast.Resolved:
+                if (TakeVerdict(vs!.Sccastfinish!)) ChangeTo<PullIn>();
+                else BackToMenuWithBrokeForm();
+                return;
+            default:
+                CastCancellation.Cancel("a reconnection before the cast was settled");
+                return;
         }
-        BackToMenuWithBrokeForm();
+    }
+
+    /// <summary>
+    /// Takes a restored session's verdict as the cast's reply; false for a give-up, which is dropped (the player had
+    /// left the cast).
+    /// </summary>
+    protected static bool TakeVerdict(SCCastFinish verdict)
+    {
+        var proxy = Server;
+        if (proxy == null) return false;
+        proxy.UpdateCsCastFinishTranId(0);
+        proxy.setCastFishingRequestData(null);
+        if (verdict.LoseType == (int)CastLoseType.GiveUp)
+        {
+            proxy.UpdateCastFinishData(null);
+            return false;
+        }
+        proxy.UpdateCastFinishData(verdict);
+        if (verdict.UserData != null) FishingServices.Player?.UpdatePlayerData(verdict.UserData, false, false, false);
+        return true;
+    }
+
+    /// <summary>
+    /// The answer of the states after the fight to a reconnection, while the cast's finish waits for its reply: the
+    /// server's verdict is taken; a finish the server did not get goes out again unchanged; a cast the server has no
+    /// record of is cancelled. Nothing once the reply is in.
+    /// </summary>
+    public static void SettlePendingFinish(SCGameVsState? vs)
+    {
+        var proxy = FishingServices.ServerData;
+        if (proxy == null || proxy.CastFinishData != null) return;
+        switch (CastCancellation.Read(vs, proxy))
+        {
+            case CastCancellation.ServerCast.Resolved:
+                TakeVerdict(vs!.Sccastfinish!);
+                return;
+            case CastCancellation.ServerCast.Running:
+                if (proxy.getCastFishingRequestData() is { } pending) Send(Constant.CmdMessage.CMD_SEND_CAST_FINISH, pending);
+                return;
+            default:
+                CastCancellation.Cancel("its finish was not received before the reconnection");
+                return;
+        }
     }
 
     /// <summary>Interpolation limited to the segment.</summary>

@@ -52,5 +52,5 @@ public sealed class PullIn : FishingStateBase
         }
     }
 
-    protected override void onReconnectSuccess(SCGameVsState? vs) => PullOut.ResendPending();
+    protected override void onReconnectSuccess(SCGameVsState? vs) => SettlePendingFinish(vs);
 }

@@ -102,13 +102,5 @@ public sealed class PullOut : FishingStateBase
         FishingServices.SetTimeScale(SlowMotionScale(AddTime));
     }
 
-    protected override void onReconnectSuccess(SCGameVsState? vs) => ResendPending();
-
-    /// <summary>After a reconnection without an applied reply, the pending finish request goes out again unchanged.</summary>
-    public static void ResendPending()
-    {
-        var proxy = FishingServices.ServerData;
-        if (proxy != null && proxy.CastFinishData == null && proxy.getCastFishingRequestData() is { } pending)
-            Send(Constant.CmdMessage.CMD_SEND_CAST_FINISH, pending);
-    }
+    protected override void onReconnectSuccess(SCGameVsState? vs) => SettlePendingFinish(vs);
 }

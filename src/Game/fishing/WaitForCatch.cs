@@ -7,10 +7,13 @@ namespace Game.fishing;
 
 /// <summary>
 /// The wait for the bite: the bite comes once the cast's fish is in place and its bite delay has passed. A reply
-/// that never comes starts one small reconnection after the longest wait.
+/// that never comes starts one small reconnection after the longest wait, whose versus state resumes or cancels
+/// the cast; after <see cref="FishingEnd.MaxRecoveries"/> of them without a fish in place the cast is given up and
+/// cancelled, and the player told so.
 /// </summary>
 public sealed class WaitForCatch : FishingStateBase
 {
+    private int recoveries;
     private float addtime;
     private float waittime;
     private bool isSendGameVsData;
@@ -23,6 +26,7 @@ public sealed class WaitForCatch : FishingStateBase
         addtime = 0f;
         waittime = 0f;
         isSendGameVsData = false;
+        recoveries = 0;
         Minigame.Update(MinigameStatus.WAIT_FOR_CATCH);
     }
 
@@ -39,9 +43,16 @@ public sealed class WaitForCatch : FishingStateBase
         }
         if (waittime > m.WaitForCatchMaxTime && !isSendGameVsData)
         {
-            isSendGameVsData = true;
             waittime = 0f;
-            ReconnectData.SetState(ReconnectState.StartDisconnect);
+            if (recoveries >= FishingEnd.MaxRecoveries)
+            {
+                CastFinishSerialize.Send(false, CastLoseType.GiveUp, 0f, false);
+                CastCancellation.Cancel($"no fish in place after {recoveries} reconnections", unsettled: true);
+                return;
+            }
+            isSendGameVsData = true;
+            recoveries++;
+            ReconnectData.ForceSmallReconnection();
         }
     }
 

@@ -47,6 +47,8 @@ public sealed class WaitForFighting : FishingStateBase
     {
         var m = Minigame;
         if (!isSendShowStrikeBtn) SetBtnShowInfo(fsm.Owner);
+        // The strike window holds while the session is restored: the wait form covers the strike button.
+        if (Game.net.ReconnectData.IsRestoring) return;
         swimTime += elapseSeconds;
         float t = MathF.Min(1f, swimTime / FinishTime);
         m.FishPosition = Vector3.Lerp(startPosition, targetPosition, t);
@@ -107,26 +109,20 @@ public sealed class WaitForFighting : FishingStateBase
         var m = Minigame;
         m.FishLoaded = false;
         var proxy = Server;
-        bool over = vs?.Sccast == null || (vs.Cscastfinish != null && vs.Sccastfinish != null && vs.Sccastfinish.CalculateSize() > 0 && vs.Sccastfinish.Fishs.Count > 0);
-        if (over)
+        switch (CastCancellation.Read(vs, proxy))
         {
-            if (proxy?.getCastFishingRequestData() != null && vs?.Sccastfinish != null)
-            {
-                proxy.UpdateCsCastFinishTranId(0);
-                if (vs.Sccastfinish.LoseType != (int)CastLoseType.GiveUp)
-                {
-                    proxy.UpdateCastFinishData(vs.Sccastfinish);
-                    ChangeTo<PullIn>();
-                    return;
-                }
-                proxy.UpdateCastFinishData(null);
-            }
-            BackToMenuWithBrokeForm();
-            return;
+            case CastCancellation.ServerCast.Resolved:
+                if (TakeVerdict(vs!.Sccastfinish!)) ChangeTo<PullIn>();
+                else BackToMenuWithBrokeForm();
+                return;
+            case CastCancellation.ServerCast.Unknown:
+                CastCancellation.Cancel("a reconnection before the strike");
+                return;
         }
+        // A finish already on its way (a missed strike) goes out again; otherwise the cast waits for its bite again.
         if (proxy != null && proxy.CsCastFinishTransId != 0)
         {
-            Framework.Log.GameFrameworkLog.Error("==================================>    WaitForFighting onReconnectSuccess hasCastFinish :{0}", proxy.CsCastFinishTransId);
+            SettlePendingFinish(vs);
             return;
         }
         Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.en_fightUIHide, false, false));

@@ -24,6 +24,18 @@ public sealed partial class ChannelManager
         public const int TcpTlsPort = 8443;
         public const float RequestTimeOutSeconds = 10f;
 
+        /// <summary>
+        /// How often the login of a session being restored goes out again on its connection before the connection
+        /// is given up and made anew (which sends a fresh login).
+        /// </summary>
+        public const int ReloginResendCap = 2;
+
+        /// <summary>
+        /// The id, among the reconnection's timers, of the restored session's wait for its versus state (not a request
+        /// timer: those are keyed by transaction ids too, which this must never meet).
+        /// </summary>
+        public const int RestoredVersusStateTimerId = Constant.CSMsg.CS_GAME_VS_STATE;
+
         // The session's state lives in the registry's run state, so a new run starts clean.
         private static SessionRunState Run => GameEntry.RunState<SessionRunState>();
 
@@ -129,10 +141,21 @@ public sealed partial class ChannelManager
             Run.Channel?.Close();
         }
 
+        /// <summary>Whether a login went out on the current connection and has not been answered yet.</summary>
+        public static bool LoginAwaitedOnThisConnection => LogingTransId > 0 && Run.LoginConnection == Run.ConnectionSerial;
+
+        /// <summary>The main channel connected once more: the count that tells one connection's login from another's.</summary>
+        internal static void OnConnected()
+        {
+            Run.ConnectionSerial++;
+            Run.LoginResends = 0;
+        }
+
         public static NetMessage CSLogin(NetMessage? _LogMsg)
         {
             _ = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = _LogMsg ?? NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOGIN, LoginSerialize.SerializeCS());
+            Run.LoginConnection = Run.ConnectionSerial;
             ChannelRequests.Send(msg);
             GameEntry.managerLocalNetMsgStatsComponent?.CountLoginSent();
             if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId));
@@ -153,11 +176,56 @@ public sealed partial class ChannelManager
             if (userdata is not NetMessage msg) return;
             if (msg.headerBase.MsgId == Constant.CSMsg.CS_LOGIN)
             {
-                CSLogin(msg);
+                LoginTimedOut(msg);
                 return;
             }
             if (Run.ChannelHelper != null) ChannelRequests.Send(msg);
             ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, msg.headerBase.MsgId, RequestTimeOutSeconds, CSTimeOut, msg));
+        }
+
+        /// <summary>
+        /// A login without a reply in time. While a lost session is restored it goes out again on its connection, a
+        /// bounded number of times; then that connection is given up and a new one made, whose login is fresh (the
+        /// small reconnection's own limit still leads to the full restart). Elsewhere (the start-up's login, whose
+        /// procedure bounds its own attempts) it goes out again.
+        /// </summary>
+        private static void LoginTimedOut(NetMessage msg)
+        {
+            bool restoring = ReconnectData.State is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall;
+            if (!restoring || Run.LoginResends < ReloginResendCap)
+            {
+                if (restoring) Run.LoginResends++;
+                CSLogin(msg);
+                return;
+            }
+            GameFrameworkLog.Warning("No login reply after {0} resends on this connection; connecting again.", Run.LoginResends);
+            LogingTransId = -1;
+            Connect();
+        }
+
+        /// <summary>
+        /// After a re-login the session waits for its versus state, the one reply that ends a restoring. While the
+        /// session is being restored a reply that does not come in time is asked for again, a bounded number of
+        /// times, then the connection is made anew (its login asks again). Any versus-state reply ends the wait.
+        /// </summary>
+        private static void AskVersusStateOfRestoredSession(int asked)
+        {
+            CSGameVsState(true);
+            Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, RestoredVersusStateTimerId, RequestTimeOutSeconds,
+                _ => VersusStateTimedOut(asked), null));
+        }
+
+        private static void VersusStateTimedOut(int asked)
+        {
+            if (ReconnectData.State is not (ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall)) return;
+            if (asked <= ReloginResendCap)
+            {
+                GameFrameworkLog.Warning("No versus state {0} s after the re-login; asking again.", RequestTimeOutSeconds);
+                AskVersusStateOfRestoredSession(asked + 1);
+                return;
+            }
+            GameFrameworkLog.Warning("No versus state after {0} requests on this connection; connecting again.", asked);
+            Connect();
         }
 
         public static NetMessage SendLoadingTex()
@@ -219,13 +287,17 @@ public sealed partial class ChannelManager
                         {
                             connect_enable = false;
                             Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
+                            Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, RestoredVersusStateTimerId);
+                            // Nothing is awaited any more: no spinner stays under the dialog.
+                            if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
+                            else WaitScreenStandIn.Close();
                         }
                         return;
                     }
                     if (player is { isPlayerDateUpdated: true })
                     {
                         if (login.UserData != null) player.UpdatePlayerData(login.UserData, false, false, false);
-                        CSGameVsState(true);
+                        AskVersusStateOfRestoredSession(1);
                     }
                     break;
                 case SCRoomMatch match:

@@ -164,6 +164,20 @@ public sealed class ChannelRequests
         End(pending, new RequestOutcome(success ? RequestEnd.Success : RequestEnd.Refused, result, reply));
     }
 
+    /// <summary>
+    /// A reply of the id came but cannot be read (its content does not parse): the oldest wait it may answer ends as
+    /// refused, with no result, so no wait form or time-out is left running for a reply that came.
+    /// </summary>
+    public void OnUnreadableReply(int replyId, long transId)
+    {
+        var pending = m_Pending.Find(p => p.Call.ReplyIdOrDefault == replyId
+            && !(p.Call.MatchTransId && p.Frame != null && transId != p.Frame.headerBase.TransId));
+        if (pending == null) return;
+        Remove(pending);
+        GameFrameworkLog.Warning("Request {0} ({1}) refused: its reply cannot be read.", pending.Call.RequestId, pending.Call.What);
+        End(pending, new RequestOutcome(RequestEnd.Refused, null, null));
+    }
+
     private static bool Answers(Pending p, SCMessage message, IMessage reply)
     {
         var call = p.Call;
@@ -224,8 +238,8 @@ public sealed class ChannelRequests
 
     private static void End(Pending p, RequestOutcome outcome)
     {
-        // The wait form of a wait that ends without its reply closes here; a reply's own screens close it when they show.
-        if (p.Call.WaitFormAfterMs != null && outcome.End is RequestEnd.TimedOut or RequestEnd.Lost) GameEntry.Reconnect?.Screens?.CloseWaitForm();
+        // The wait form of a wait that ends without a usable reply closes here; a success's own screens close it when they show.
+        if (p.Call.WaitFormAfterMs != null && outcome.End != RequestEnd.Success) GameEntry.Reconnect?.Screens?.CloseWaitForm();
         p.Call.Done?.Invoke(outcome);
     }
 

@@ -192,6 +192,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         var ne = (NetworkConnectedEventArgs)e;
         if (ne.NetworkChannel != m_NetworkChannel) return;
         ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
+        ChannelManager.ChannelMain.OnConnected();
         GameFrameworkLog.Info("Network channel '{0}' connected.", ne.NetworkChannel?.Name);
         GameEntry.managerLocalNetMsgStatsComponent?.CountConnected();
         if (!HandleNetworkMessage(e.Id, sender, e) && ChannelManager.ChannelMain.isReLogin)
@@ -238,7 +239,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     /// procedure bounds the attempts and tells the player); a lost session, and its restart, back off and are
     /// bounded per period.
     /// </summary>
-    private static float NextReconnectDelay()
+    internal static float NextReconnectDelay()
     {
         if (ReconnectData.State == ReconnectState.ConnectingBig && GameEntry.Reconnect is not { isReconnect: true }) return ReconnectBackoff.FirstDelaySeconds;
         return GameEntry.RunState<SessionRunState>().ReconnectBackoff.NextDelay(TimerComponent.realtimeSinceStartup);
@@ -276,6 +277,9 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     /// </summary>
     private static bool EnterDisconnect()
     {
+        // A second report of the same loss before that step (an error and a header fault of one stream) is the
+        // same hand-over: a connect of its own would close the step's attempt, or make a second connection.
+        if (ReconnectData.State == ReconnectState.StartDisconnect) return GameEntry.Reconnect != null;
         if (ReconnectData.State != ReconnectState.Normal) return false;
         ReconnectData.SetState(ReconnectState.StartDisconnect);
         return GameEntry.Reconnect != null;

@@ -24,9 +24,18 @@ public abstract class PacketHandlerBase : IPacketHandler
 
     public Facade? DevorirUvorur() => Facade.Instance;
 
-    /// <summary>The reply parsed as <typeparamref name="T"/>; null when it does not parse.</summary>
-    protected T? Parse<T>(NetMessage packet) where T : class, IMessage<T>, new() =>
-        NetSerializeUtil.DeserializeSC<T>(Id, packet.content);
+    /// <summary>
+    /// The reply parsed as <typeparamref name="T"/>; null when it does not parse. A reply that does not parse still
+    /// ends its request's wait (as refused) and its resend timer: it came, and asking again would bring the same.
+    /// </summary>
+    protected T? Parse<T>(NetMessage packet) where T : class, IMessage<T>, new()
+    {
+        var sc = NetSerializeUtil.DeserializeSC<T>(Id, packet.content);
+        if (sc != null) return sc;
+        CancelRequestTimeOut();
+        ChannelRequests.Current.OnUnreadableReply(Id, packet.headerBase.TransId);
+        return null;
+    }
 
     protected void Dispatch(object scObject) => Dispatch(new SCMessage(Id, scObject));
 

@@ -70,12 +70,31 @@ public class ReconnectComponent : GameFrameworkComponent
                 }
                 break;
             case ReconnectState.ConnectingSmall:
+                // A refused re-login stopped the attempts: its dialog decides, and no restart may close it.
+                if (!ChannelManager.ChannelMain.connect_enable) break;
                 if (ReconnectData.DisconnectTime > ConnectBigTime) ReconnectBig();
+                else KeepTrying();
                 break;
             case ReconnectState.StartDisconnect:
                 ReconnectSmall();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The small reconnection never stands idle: when the main channel is neither connected nor connecting and no
+    /// attempt is scheduled (an attempt closed by another, a fault no error followed), the next one is scheduled at
+    /// the reconnection's pace.
+    /// </summary>
+    private static void KeepTrying()
+    {
+        var channel = ChannelManager.ChannelMain.NetworkChannel;
+        var scheduler = ChannelManager.ChannelMain.Scheduler;
+        if (channel == null || scheduler == null || channel.Connected || channel.ConnectPending || !ChannelManager.ChannelMain.connect_enable) return;
+        if (scheduler.HasPendingTimer(TimeUtil.SchedulerType.Reconnect, 0)) return;
+        float delay = NetworkChannelHelper.NextReconnectDelay();
+        GameFrameworkLog.Info("Small reconnection: no attempt under way; the next one in {0:F1} s.", delay);
+        scheduler.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Reconnect, 0, delay, static _ => ChannelManager.ChannelMain.Connect(), null));
     }
 
     /// <summary>Marks the session as just lost; the small reconnection starts at the next step.</summary>

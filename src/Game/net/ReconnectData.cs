@@ -17,6 +17,23 @@ public static class ReconnectData
 
     public static float DisconnectTime => TimerComponent.realtimeSinceStartup - Run.StartDisconnectTime;
 
+    /// <summary>
+    /// Whether a lost session is being restored: a small reconnection, or the full restart after one. The wait form
+    /// covers the screens meanwhile, so nothing the player must answer in time may run on.
+    /// </summary>
+    public static bool IsRestoring =>
+        State is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall || GameEntry.Reconnect is { isReconnect: true };
+
+    /// <summary>
+    /// A wait that gave up on its reply asks for the session to be restored: a small reconnection starts, unless the
+    /// session is being restored already (starting again would reset its clock and the limit that leads to the full
+    /// restart would never come).
+    /// </summary>
+    public static void ForceSmallReconnection()
+    {
+        if (State == ReconnectState.Normal) SetState(ReconnectState.StartDisconnect);
+    }
+
     /// <summary>Entering <see cref="ReconnectState.StartDisconnect"/> stamps its start, every time.</summary>
     public static void SetState(ReconnectState _State)
     {

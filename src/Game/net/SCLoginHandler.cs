@@ -16,6 +16,8 @@ public sealed class SCLoginHandler : PacketHandlerBase
     {
         var sc = Parse<SCLogin>(packet);
         if (sc == null) return;
+        // The result only: the reply carries the tunnel code and the token.
+        Framework.Log.GameFrameworkLog.Info("Login reply received: result {0}.", sc.Result);
         if (sc.HasHttpCode) HttpComponent.http_code = sc.HttpCode;
         GameEntry.managerLocalNetMsgStatsComponent?.CountLoginReply();
         var setting = GameEntry.Setting;

@@ -19,6 +19,10 @@ public sealed class SessionRunState
     // Written by the DNS lookup's completion thread, read on the main thread.
     public volatile IPHostEntry? HostEntry;
     public long LogingTransId = -1;
+    /// <summary>Connections of the main channel made so far; the one a login went out on; its time-out resends there.</summary>
+    public int ConnectionSerial;
+    public int LoginConnection = -1;
+    public int LoginResends;
     public long HeartTransId = -1;
     public long HeartRequestTime = -1;
     public bool IsReLogin;

@@ -168,7 +168,24 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (credentials == null) return;
         if (SaveUserId) AddGuestCopy(credentials, m, writes);
         // Written (and so committed) at once: a crash before the next commit must not lose the way back.
-        if (writes.Count > 0) credentials.SetMany(CollectionsMarshal.AsSpan(writes));
+        if (writes.Count > 0) Save(credentials, writes);
+    }
+
+    public const string LoginNotSavedTitle = "Login not saved";
+
+    /// <summary>
+    /// Writes the pairs to the credential store; a write that fails is told to the player once a run, for a player
+    /// whose login is not on disk cannot be found again after the game closes.
+    /// </summary>
+    private static void Save(CredentialStore credentials, List<(string, string)> writes)
+    {
+        if (credentials.SetMany(CollectionsMarshal.AsSpan(writes))) return;
+        var run = GameEntry.RunState<Game.ui.UIRunState>();
+        if (run.LoginNotSavedShown) return;
+        run.LoginNotSavedShown = true;
+        Game.ui.SimpleDialog.Show(LoginNotSavedTitle,
+            "Your login could not be saved in:\n" + Widgets.UILabel.EscapeMarkup(credentials.FilePath)
+            + "\n\nYou can play, but this player cannot be found again after the game closes.", "OK", static () => { });
     }
 
     // The guest copy lets the player switch back to the guest account after using a linked one.
@@ -211,7 +228,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         var writes = new List<(string, string)>(2);
         if (accountData.HasId && IsIdValid(accountData.Id)) writes.Add((Constant.Setting.CurUserId, accountData.Id));
         if (accountData.HasToken && IsTokenValid(accountData.Token)) writes.Add((Constant.Setting.CurUserToken, accountData.Token));
-        if (writes.Count > 0) credentials.SetMany(CollectionsMarshal.AsSpan(writes));
+        if (writes.Count > 0) Save(credentials, writes);
     }
 
     // --- Base part ---

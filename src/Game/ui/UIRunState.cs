@@ -36,6 +36,9 @@ public sealed class UIRunState
     public UIPlayTweenEx? PlayTweenCurrent;
 
     public readonly List<SimpleDialog> OpenDialogs = new();
+
+    /// <summary>The player was told in this run that their login could not be saved.</summary>
+    public bool LoginNotSavedShown;
     public IUIFormRowLookup FormRows = new UIFormTableLookup();
     public IUILocalization Localization = new GameUILocalization();
     public Func<bool>? IsFingerPressingHideUI;

@@ -27,6 +27,23 @@ public sealed class UIWaitResponseMediator : BaseMediator
     public const string ServerKey = "Wait.Server";
     public const string ReconnectingText = "Reconnecting to the server... {0} s";
     public const string ServerText = "Waiting for the server... {0} s";
+    public const string LoggingInKey = "Wait.LoggingIn";
+    public const string RestoringKey = "Wait.Restoring";
+    public const string LoggingInText = "Logging in again... {0} s";
+    public const string RestoringText = "Restoring your game... {0} s";
+
+    /// <summary>The step a lost session's restoring stands at, as the line names it.</summary>
+    public enum RestoreStep { Reconnecting, LoggingIn, Restoring }
+
+    /// <summary>
+    /// Where the restoring stands: no connection yet; connected with the login awaited; logged in with the game's
+    /// state (the versus state) awaited.
+    /// </summary>
+    public static RestoreStep CurrentRestoreStep()
+    {
+        if (Game.net.ChannelManager.ChannelMain.NetworkChannel is not { Connected: true }) return RestoreStep.Reconnecting;
+        return Game.net.ChannelManager.ChannelMain.LoginAwaitedOnThisConnection ? RestoreStep.LoggingIn : RestoreStep.Restoring;
+    }
 
     public UIWaitResponseMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -75,15 +92,23 @@ public sealed class UIWaitResponseMediator : BaseMediator
     public string? Line => SpinnerShown ? m_Line : null;
 
     /// <summary>Whether the wait is the restoring of a lost session: a small reconnection, or the restart after one.</summary>
-    public static bool IsReconnecting() =>
-        Game.net.ReconnectData.State is Game.net.ReconnectState.StartDisconnect or Game.net.ReconnectState.ConnectingSmall
-        || Game.core.GameEntry.Reconnect is { isReconnect: true };
+    public static bool IsReconnecting() => Game.net.ReconnectData.IsRestoring;
 
     /// <summary>The line for a wait of that kind after that many seconds (whole seconds, never below 0).</summary>
-    public static string LineFor(bool reconnecting, double secondsWaited)
+    public static string LineFor(bool reconnecting, double secondsWaited) =>
+        LineFor(reconnecting ? ReconnectingKey : ServerKey, reconnecting ? ReconnectingText : ServerText, secondsWaited);
+
+    /// <summary>The line of a lost session's restoring at that step after that many seconds.</summary>
+    public static string LineFor(RestoreStep step, double secondsWaited) => step switch
     {
-        string key = reconnecting ? ReconnectingKey : ServerKey;
-        string text = UIServices.Localization.TryGetString(key, out var found) ? found : reconnecting ? ReconnectingText : ServerText;
+        RestoreStep.LoggingIn => LineFor(LoggingInKey, LoggingInText, secondsWaited),
+        RestoreStep.Restoring => LineFor(RestoringKey, RestoringText, secondsWaited),
+        _ => LineFor(ReconnectingKey, ReconnectingText, secondsWaited),
+    };
+
+    private static string LineFor(string key, string fallback, double secondsWaited)
+    {
+        string text = UIServices.Localization.TryGetString(key, out var found) ? found : fallback;
         long seconds = (long)Math.Floor(Math.Max(0d, secondsWaited));
         return text.Replace("{0}", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
@@ -94,7 +119,7 @@ public sealed class UIWaitResponseMediator : BaseMediator
         double waited = reconnecting
             ? Game.net.ReconnectData.DisconnectTime
             : (UINeighbourStandIns.LocalTimeMil() - m_OpenedAtMil) / 1000d;
-        string line = LineFor(reconnecting, waited);
+        string line = reconnecting ? LineFor(CurrentRestoreStep(), waited) : LineFor(false, waited);
         // Written only when it changes (once a second), so the label is not laid out again every frame.
         if (line == m_Line) return;
         m_Line = line;

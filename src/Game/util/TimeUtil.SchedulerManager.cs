@@ -63,6 +63,9 @@ public static partial class TimeUtil
             return (float)delta;
         }
 
+        /// <summary>Whether the key has a timer that has not fired or been removed.</summary>
+        public bool HasPendingTimer(SchedulerType type, int id) => m_TypeSchedulers.TryGetValue((type, id), out var list) && list.Count > 0;
+
         /// <summary>Whether the key was ever used, pending or not.</summary>
         public bool IsContainSchedulerType(SchedulerType type, int id) => m_TypeSchedulers.ContainsKey((type, id));
 

@@ -52,7 +52,7 @@ public sealed class ChannelRequestsTests : IDisposable
     private void Reply(SCLvUpgradeReward reply, long transId) =>
         ChannelManager.ChannelMain.HandleSCMsg(this, new SCMessage(ReplyId, reply) { TransId = transId });
 
-    /// <summary>Runs one step of a case: a reply ("ok", "absent", "refused", "other-trans"), "restore", "lose", or "wait:seconds".</summary>
+    /// <summary>Runs one step of a case: a reply ("ok", "absent", "refused", "other-trans", "unreadable", "unreadable-other"), "restore", "lose", or "wait:seconds".</summary>
     private void Run(string step)
     {
         long sent = m_Main.Messages[^1].headerBase.TransId;
@@ -62,6 +62,8 @@ public sealed class ChannelRequestsTests : IDisposable
             case "absent": Reply(new SCLvUpgradeReward(), sent); break;
             case "refused": Reply(new SCLvUpgradeReward { Result = 3 }, sent); break;
             case "other-trans": Reply(new SCLvUpgradeReward { Result = 0 }, sent + 1000); break;
+            case "unreadable": Unreadable(sent); break;
+            case "unreadable-other": Unreadable(sent + 1000); break;
             case "restore": m_Events.FireNow(this, ReconnectSuccessEventArgs.Create(null)); break;
             case "lose": m_Events.FireNow(this, NetworkErrorEventArgs.Create(m_Main, NetworkErrorCode.SocketError, SocketError.ConnectionReset, "reset")); break;
             case "lose-other": m_Events.FireNow(this, NetworkClosedEventArgs.Create(new RecordingChannel("Other"))); break;
@@ -72,12 +74,22 @@ public sealed class ChannelRequestsTests : IDisposable
         }
     }
 
+    /// <summary>A reply frame of the id whose content does not parse, through the reply's own packet handler.</summary>
+    private void Unreadable(long transId)
+    {
+        var handler = NetworkChannelHelper.CreatePacketHandlers().First(h => h.Id == ReplyId);
+        var header = new SCPacketHeader { MsgId = ReplyId, TransId = transId };
+        handler.Handle(this, new NetMessage(header, new byte[] { 0xFF, 0xFF, 0xFF }));
+    }
+
     public static TheoryData<string, int, bool, bool, string, RequestEnd?, int?, int> Cases => new()
     {
         // case, resend cap, match transaction, end on loss, steps, end (null: still waiting), result, frames sent
         { "success", 0, false, false, "ok", RequestEnd.Success, 0, 1 },
         { "absent result", 0, false, false, "absent", RequestEnd.Refused, null, 1 },
         { "non-zero result", 0, false, false, "refused", RequestEnd.Refused, 3, 1 },
+        { "a reply that cannot be read", 0, false, false, "unreadable wait:30", RequestEnd.Refused, null, 1 },
+        { "an unreadable reply of another transaction ignored", 0, true, false, "unreadable-other", null, null, 1 },
         { "still waiting before the time-out", 0, false, false, "wait:9.5", null, null, 1 },
         { "time-out, never sent again", 0, false, false, "wait:10.5 wait:30", RequestEnd.TimedOut, null, 1 },
         { "reply after the time-out ignored", 0, false, false, "wait:10.5 ok", RequestEnd.TimedOut, null, 1 },
@@ -149,7 +161,8 @@ public sealed class ChannelRequestsTests : IDisposable
     {
         // steps, closes of the wait form by the request road
         { "ok", 0 },
-        { "refused", 0 },
+        { "refused", 1 },
+        { "unreadable", 1 },
         { "wait:10.5", 1 },
         { "lose", 1 },
     };

@@ -30,8 +30,17 @@ public sealed class RecordingChannel : INetworkChannel
     public readonly List<NetMessage> Messages = new();
     public string Name { get; }
     public Socket? Socket => null;
-    public bool Connected => true;
-    public bool ConnectPending => false;
+    /// <summary>Whether it says it is connected, or connecting (tests set them); connected unless told otherwise.</summary>
+    public bool Connected { get; set; } = true;
+    public bool ConnectPending { get; set; }
+    /// <summary>Connect calls made on it; each leaves it connecting until a test says otherwise.</summary>
+    public int Connects;
+
+    private void Connecting()
+    {
+        Connects++;
+        ConnectPending = true;
+    }
     public bool SendPending => false;
     public ServiceType ServiceType => ServiceType.Tcp;
     public Framework.Network.AddressFamily AddressFamily => Framework.Network.AddressFamily.IPv4;
@@ -48,9 +57,9 @@ public sealed class RecordingChannel : INetworkChannel
     public void RegisterHandler(IPacketHandler handler) { }
     public void SetDefaultHandler(EventHandler<Packet>? handler) { }
     public void FireMyNetMessage(Packet packet) { }
-    public void Connect(IPAddress ipAddress, int port) { }
-    public void Connect(IPAddress ipAddress, int port, object? userData) { }
-    public void Connect(string serverHostName, IPAddress ipAddress, int port, object? userData) { }
+    public void Connect(IPAddress ipAddress, int port) => Connecting();
+    public void Connect(IPAddress ipAddress, int port, object? userData) => Connecting();
+    public void Connect(string serverHostName, IPAddress ipAddress, int port, object? userData) => Connecting();
     public void Close() { }
     public void Send(Packet packet)
     {

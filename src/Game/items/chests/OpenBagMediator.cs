@@ -332,7 +332,7 @@ public sealed class OpenBagMediator : BaseMediator
             CloseForm();
             return;
         }
-        if (ReconnectData.State == ReconnectState.Normal) ReconnectData.SetState(ReconnectState.StartDisconnect);
+        ReconnectData.ForceSmallReconnection();
     }
 
     private void ChooseChestFinish(object? sender, SCMessage message)
