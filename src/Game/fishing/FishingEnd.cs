@@ -191,6 +191,7 @@ public sealed class FishingEnd : FishingStateBase
     protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)
     {
         GetResponse = false;
+        FishingServices.Run.Scene.GetFisheryElement()?.StopPartic(FishParticType.CameraWaterEffect);
         base.OnLeave(fsm, isShutdown);
     }
 }

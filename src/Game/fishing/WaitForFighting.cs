@@ -23,6 +23,8 @@ public sealed class WaitForFighting : FishingStateBase
     private Vector3 startPosition;
     private Vector3 targetPosition;
     private bool isSendShowStrikeBtn;
+    // Kept from one window to the next: the pooled state's splashes carry on where the last window left them.
+    private readonly LineSplashes splashes = new();
 
     protected override void OnEnter(Fsm<FishingFSMComponent> fsm)
     {
@@ -47,6 +49,8 @@ public sealed class WaitForFighting : FishingStateBase
     {
         var m = Minigame;
         if (!isSendShowStrikeBtn) SetBtnShowInfo(fsm.Owner);
+        splashes.FollowLine(elapseSeconds);
+        splashes.WaitBack(elapseSeconds);
         swimTime += elapseSeconds;
         float t = MathF.Min(1f, swimTime / FinishTime);
         m.FishPosition = Vector3.Lerp(startPosition, targetPosition, t);
@@ -78,6 +82,7 @@ public sealed class WaitForFighting : FishingStateBase
             scene.Vibrate();
             component.IsWaitFightingVibrate = true;
         }
+        FishingServices.Run.Scene.GetFisheryElement()?.PlayerPartic(FishParticType.ShowGetFish, Vector3.Zero);
         Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, cast.PlayerInstantCatchLeft);
     }
 

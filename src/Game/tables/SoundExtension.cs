@@ -186,6 +186,8 @@ public static class SoundExtension
     {
         if (isNoUseClip(soundId)) return null;
         var row = FindRow(ClipName(soundId));
+        if (row == null && SoundTable() != null && Run.MissingRowsLogged.Add(soundId))
+            GameFrameworkLog.Warning("No sound row '{0}' ({1}); it plays nothing.", ClipName(soundId), soundId);
         if (row == null || !ResourceCheck.CheckSoundClipIsloaded(row.ResourceGroup)) return null;
         var p = new PlaySoundParams
         {

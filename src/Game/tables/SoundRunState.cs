@@ -19,4 +19,7 @@ public sealed class SoundRunState
     public int? MusicSerialId;
     public Action<float>? PlaySoundSuccessBack;
     public Dictionary<string, Dictionary<string, Action<string>>>? DownLoadSoundSuccessBack;
+
+    /// <summary>Sound ids already logged as having no row, so each is logged once a run.</summary>
+    public readonly HashSet<int> MissingRowsLogged = new();
 }
