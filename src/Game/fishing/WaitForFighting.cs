@@ -83,7 +83,25 @@ public sealed class WaitForFighting : FishingStateBase
             component.IsWaitFightingVibrate = true;
         }
         FishingServices.Run.Scene.GetFisheryElement()?.PlayerPartic(FishParticType.ShowGetFish, Vector3.Zero);
-        Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, cast.PlayerInstantCatchLeft);
+        Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, InstantCatchesLeft(cast));
+    }
+
+    /// <summary>
+    /// The instant catches the strike button offers: the reply's count, or the larger of it and the fishery's own
+    /// count when the reply carries the player's assets (the fishery of the cast's fish, the last one found; 1 when
+    /// none is known).
+    /// </summary>
+    public static int InstantCatchesLeft(SCCast cast)
+    {
+        int left = cast.PlayerInstantCatchLeft;
+        if (cast.AssetsData?.Fishery == null) return left;
+        var fish = FishingServices.Mgr<Game.catalog.FishDataMgr>();
+        int fisheryId = 1;
+        foreach (var f in cast.Fishs)
+            if (fish?.GetFishData(f.FishId) is { } data) fisheryId = data.dRFishTable.FisheryId;
+        var fisheries = new Game.player.PlayerFisheryData();
+        fisheries.UpdateFisheryData(cast.AssetsData.Fishery, true);
+        return Math.Max(left, fisheries.GetFisheryInstantCount(fisheryId));
     }
 
     private static void CastFinishRequest(bool isSuccess, float combo, bool useInstantCatch)
