@@ -68,7 +68,7 @@ public class FishingScreenshotTests
         var score = layout.Screen("View/CardHolder/Icon_BackGround/FishSuccessInfo/Anim_Point/Lab_Point");
         int before = Gold(early, score), after = Gold(done, score);
         Assert.True(after > before * 2 && after > 200, $"score digits: {before} gold pixels before the roll, {after} after");
-        // Five stars of the track are lit (gold), the two items above the fishery's last star are hidden.
+        // The track follows the lit stars up from 9 to 14: at least five of its stars are lit (gold).
         var column = layout.Screen("View/StarsNode/StarsLoopInfo");
         int stars = Gold(done, column, tolerance: 60);
         Assert.True(stars > 5 * 250, $"only {stars} gold pixels in the star track");
