@@ -300,6 +300,12 @@ public sealed class LoopStars : Behaviour
             var hi = listNode[^1];
             scrollView.restrictWithinPanel = (lo.index == 0 && lo.transform.position.Y > left.position.Y + 0.1f)
                 || (hi.index == MaxIndex - 1 && hi.transform.position.Y < right.position.Y - 0.1f);
+            // At an end of the track the column settles back inside its window once nothing moves it.
+            if (scrollView.restrictWithinPanel && GetComponent<SpringPanel>() is not { enabled: true })
+            {
+                var shift = scrollView.ConstrainOffset();
+                if (shift != Vector2.Zero) SpringPanel.Begin(gameObject, transform.localPosition + new Vector3(shift, 0f), 8f);
+            }
         }
         lastPosition = transform.localPosition.Y;
     }
