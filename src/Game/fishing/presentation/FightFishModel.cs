@@ -11,11 +11,16 @@ namespace Game.fishing.presentation;
 /// Our procedural fight fish: the root, "FishParent", and the bone chain "Bone001" (the head, where the hook sits)
 /// to "Bone003" (the tail), hanging head-up at rest, with its fish material (the properties the fish presentation
 /// drives) and a code-driven controller: an idle tail beat, the pull-out wriggle ("Zero"), the landed jump ("Jump",
-/// triggered by "Jump01") and the rock that follows it.
+/// triggered by "Jump01") and the rock that follows it. The body is two lathed halves that bend with the bones, with
+/// a forked tail, a dorsal fin, two pectoral fins and eyes; <see cref="Dress"/> gives it the shape of its fish's
+/// family and the body colour of its fish row, the fins a shade of it.
 /// </summary>
 public static class FightFishModel
 {
     public static readonly Color BodyColor = new(0.96f, 0.62f, 0.12f);
+
+    /// <summary>The parts, in renderer order: the body's front half first (its colour is the fish row's).</summary>
+    public static readonly string[] PartNames = { "HeadMesh", "BodyMesh", "TailMesh", "DorsalFin", "PectoralFinL", "PectoralFinR", "EyeL", "EyeR" };
 
     public static GameObject Build(World world, string name)
     {
@@ -27,35 +32,126 @@ public static class FightFishModel
         body.transform.localPosition = new Vector3(0, -0.55f, 0);
         var tail = new GameObject(world, "Bone003", body.transform);
         tail.transform.localPosition = new Vector3(0, -0.6f, 0);
-        var material = new Material("Standard", BodyColor);
-        material.SetColor(FishAnimManager.SpecColorProp, new Color(0.3f, 0.3f, 0.3f));
-        material.SetFloat(FishAnimManager.ShininessProp, 0.3f);
-        material.SetFloat(FishAnimManager.IsInFisheryProp, 1f);
-        material.SetFloat(FishAnimManager.CutoffProp, 0.5f);
-        var renderers = new[]
+        var bones = new[] { head.transform, body.transform, tail.transform, body.transform, head.transform, head.transform, head.transform, head.transform };
+        var renderers = new MeshRenderer[PartNames.Length];
+        for (int i = 0; i < PartNames.Length; i++)
         {
-            Part(world, head.transform, "HeadMesh", MeshFactory.TaperedCylinder(0.55f, 0.3f, 0.08f, 10), new Vector3(0, -0.55f, 0), 0f, material),
-            Part(world, body.transform, "BodyMesh", MeshFactory.TaperedCylinder(0.6f, 0.3f, 0.07f, 10), Vector3.Zero, 180f, material),
-            Part(world, tail.transform, "TailMesh", MeshFactory.Box(new Vector3(0.42f, 0.3f, 0.04f)), new Vector3(0, -0.12f, 0), 0f, material),
-        };
+            var material = new Material("Standard", BodyColor);
+            material.SetColor(FishAnimManager.SpecColorProp, new Color(0.3f, 0.3f, 0.3f));
+            material.SetFloat(FishAnimManager.ShininessProp, 0.3f);
+            material.SetFloat(FishAnimManager.IsInFisheryProp, 1f);
+            material.SetFloat(FishAnimManager.CutoffProp, 0.5f);
+            var go = new GameObject(world, PartNames[i], bones[i]);
+            go.AddComponent<MeshFilter>();
+            renderers[i] = go.AddComponent<MeshRenderer>();
+            renderers[i].sharedMaterial = material;
+        }
         var anim = root.AddComponent<Animator>();
         var manager = root.AddComponent<FishAnimManager>();
         manager.FishAnim = anim;
         manager.fishRenderer = renderers;
         anim.runtimeAnimatorController = Controller(head.transform, body.transform, tail.transform);
+        Shape(root, FishShape.For(0), BodyColor);
         return root;
     }
 
-    private static MeshRenderer Part(World world, Transform bone, string name, MeshData mesh, Vector3 at, float flip, Material material)
+    /// <summary>
+    /// Gives the model the shape of the fish's family and its colours: the body the fish row's fight colour (the
+    /// family's own when the row has none), the fins and tail a shade of it towards the family's fin tint.
+    /// </summary>
+    public static void Dress(GameObject model, int fishId, Game.tables.fish.DRFishTable? row)
     {
-        var go = new GameObject(world, name, bone);
-        go.transform.localPosition = at;
-        go.transform.localEulerAngles = new Vector3(flip, 0, 0);
-        go.transform.localScale = new Vector3(0.55f, 1f, 1f);
-        go.AddComponent<MeshFilter>().mesh = mesh;
-        var r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = material;
-        return r;
+        var shape = FishShape.For(fishId);
+        var body = row is { FishingFishColor.Length: > 0 } ? Game.util.Tools_QZ.GetColorBy16("#" + row.FishingFishColor) : shape.Body;
+        Shape(model, shape, body);
+        model.GetComponent<FishAnimManager>()?.ForgetMaterialColours();
+    }
+
+    private static void Shape(GameObject model, FishShape shape, Color body)
+    {
+        var fin = Color.Lerp(body, shape.Fin, 0.65f);
+        var eye = new Color(0.06f, 0.06f, 0.08f);
+        float r = shape.Depth, w = shape.Depth * shape.Thickness;
+        // Along −y from the snout: the front half swells to the full depth, the back half narrows to the tail's root.
+        Set(model, "HeadMesh", Lathe(0.55f, t => r * MathF.Pow(MathF.Sin(MathF.PI / 2 * (shape.Snout + (1 - shape.Snout) * t)), 0.8f), w / r), Vector3.Zero, body);
+        Set(model, "BodyMesh", Lathe(0.6f, t => r * 0.16f + (r - r * 0.16f) * MathF.Cos(MathF.PI / 2 * t), w / r), Vector3.Zero, body);
+        Set(model, "TailMesh", Tail(shape.Tail, shape.Fork), new Vector3(0, 0.02f, 0), fin);
+        Set(model, "DorsalFin", Fin(shape.Dorsal, 0.42f), new Vector3(r * 0.92f, -0.05f, 0), fin);
+        Set(model, "PectoralFinL", Fin(0.14f, 0.18f, tilt: -0.5f), new Vector3(-r * 0.35f, -0.4f, w * 0.9f), fin);
+        Set(model, "PectoralFinR", Fin(0.14f, 0.18f, tilt: 0.5f), new Vector3(-r * 0.35f, -0.4f, -w * 0.9f), fin);
+        Set(model, "EyeL", MeshFactory.Box(new Vector3(0.05f, 0.05f, 0.02f)), new Vector3(r * 0.35f, -0.14f, w * 0.62f), eye);
+        Set(model, "EyeR", MeshFactory.Box(new Vector3(0.05f, 0.05f, 0.02f)), new Vector3(r * 0.35f, -0.14f, -w * 0.62f), eye);
+    }
+
+    private static void Set(GameObject model, string part, MeshData mesh, Vector3 at, Color color)
+    {
+        var t = model.transform.FindDeep(part);
+        if (t == null) return;
+        t.localPosition = at;
+        if (t.gameObject.GetComponent<MeshFilter>() is { } filter) filter.mesh = mesh;
+        if (t.gameObject.GetComponent<MeshRenderer>() is { } renderer) renderer.sharedMaterial?.SetColor(Material.ColorProperty, color);
+    }
+
+    /// <summary>
+    /// A lathed body part along −y: an ellipse at each ring (x the fish's depth, z its thickness) of the radius the
+    /// profile gives, lighter towards the belly (−x) and darker along the back.
+    /// </summary>
+    public static MeshData Lathe(float length, Func<float, float> radius, float thickness, int rings = 8, int sides = 14)
+    {
+        var v = new Vector3[(rings + 1) * (sides + 1)];
+        var n = new Vector3[v.Length];
+        var c = new Color[v.Length];
+        for (int i = 0; i <= rings; i++)
+        {
+            float t = i / (float)rings;
+            float rr = MathF.Max(0.005f, radius(t));
+            for (int j = 0; j <= sides; j++)
+            {
+                float a = j * MathF.Tau / sides;
+                float cx = MathF.Cos(a), sz = MathF.Sin(a);
+                int k = i * (sides + 1) + j;
+                v[k] = new Vector3(cx * rr, -length * t, sz * rr * thickness);
+                n[k] = Vector3.Normalize(new Vector3(cx, 0.15f, sz / MathF.Max(0.2f, thickness)));
+                float shade = 1f + 0.18f * -cx;
+                c[k] = new Color(MathF.Min(1f, shade), MathF.Min(1f, shade), MathF.Min(1f, shade));
+            }
+        }
+        var idx = new int[rings * sides * 6];
+        for (int i = 0, q = 0; i < rings; i++)
+            for (int j = 0; j < sides; j++)
+            {
+                int a = i * (sides + 1) + j, b = a + sides + 1;
+                idx[q++] = a; idx[q++] = b; idx[q++] = a + 1;
+                idx[q++] = a + 1; idx[q++] = b; idx[q++] = b + 1;
+            }
+        return new MeshData(v, n, idx, c);
+    }
+
+    /// <summary>A tail fin below its bone: two lobes spread across the fish's depth, the fork cut between them.</summary>
+    public static MeshData Tail(float size, float fork)
+    {
+        float h = size, s = size * 0.95f;
+        var v = new[]
+        {
+            new Vector3(0, 0, 0), new Vector3(s, -h, 0), new Vector3(0, -h * (1f - fork), 0), new Vector3(-s, -h, 0),
+        };
+        return TwoSided(v, new[] { 0, 1, 2, 0, 2, 3 });
+    }
+
+    /// <summary>A fin: a triangle of the given height and length, leaning back along −y.</summary>
+    public static MeshData Fin(float height, float length, float tilt = 0f)
+    {
+        var v = new[] { new Vector3(0, 0, 0), new Vector3(height, -length * 0.35f, height * tilt), new Vector3(0, -length, 0) };
+        return TwoSided(v, new[] { 0, 1, 2 });
+    }
+
+    // A flat part seen from both sides: the triangles twice, the second set wound the other way.
+    private static MeshData TwoSided(Vector3[] front, int[] tris)
+    {
+        var v = front.Concat(front).ToArray();
+        var n = front.Select(_ => Vector3.UnitZ).Concat(front.Select(_ => -Vector3.UnitZ)).ToArray();
+        var idx = tris.Concat(tris.Select((x, i) => tris[i - i % 3 + 2 - i % 3] + front.Length)).ToArray();
+        return new MeshData(v, n, idx);
     }
 
     private static AnimatorController Controller(Transform head, Transform body, Transform tail)

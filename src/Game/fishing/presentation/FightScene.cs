@@ -116,7 +116,12 @@ public sealed class FightScene : Behaviour
     /// <summary>Puts the cast's fish on the line (its row's looks); it shows as the fight model's statuses ask.</summary>
     public void ShowFish(int fishId)
     {
-        if (fishId != Fish.FishId) Fish.Init(fishId, CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable);
+        if (fishId != Fish.FishId)
+        {
+            var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+            FightFishModel.Dress(Fish.gameObject, fishId, row);
+            Fish.Init(fishId, row);
+        }
         Fish.SetupFish(fishId);
     }
 
@@ -249,6 +254,7 @@ public sealed class FightScene : Behaviour
         Fish.ViewportHeightSource = () => 1f;
         Fish.LastLinePositionY = 1.166f * 0.5f;
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(FishId)?.dRFishTable;
+        FightFishModel.Dress(fish, FishId, row);
         Fish.Init(FishId, row);
         Fish.ParticleSource = ParticleFor;
         var show = fish.GetComponent<FishShowAnim>()!;
