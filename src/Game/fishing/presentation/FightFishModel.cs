@@ -24,6 +24,19 @@ public static class FightFishModel
 
     public static GameObject Build(World world, string name)
     {
+        var (root, renderers) = BuildBody(world, name, "Standard");
+        var bones = root.transform.Find("FishParent/Bone001")!;
+        var anim = root.AddComponent<Animator>();
+        var manager = root.AddComponent<FishAnimManager>();
+        manager.FishAnim = anim;
+        manager.fishRenderer = renderers;
+        anim.runtimeAnimatorController = Controller(bones, bones.Find("Bone002")!, bones.Find("Bone002/Bone003")!);
+        return root;
+    }
+
+    /// <summary>The bones and the parts, with materials of the shader given, in the carp's look.</summary>
+    private static (GameObject root, MeshRenderer[] renderers) BuildBody(World world, string name, string shader)
+    {
         var root = new GameObject(world, name);
         var parent = new GameObject(world, "FishParent", root.transform);
         var head = new GameObject(world, "Bone001", parent.transform);
@@ -32,27 +45,47 @@ public static class FightFishModel
         body.transform.localPosition = new Vector3(0, -0.55f, 0);
         var tail = new GameObject(world, "Bone003", body.transform);
         tail.transform.localPosition = new Vector3(0, -0.6f, 0);
+        // The hook sits in the snout, at the head bone.
+        new GameObject(world, Game.catalog.ProceduralModels.HookPointName, head.transform);
         var bones = new[] { head.transform, body.transform, tail.transform, body.transform, head.transform, head.transform, head.transform, head.transform };
         var renderers = new MeshRenderer[PartNames.Length];
         for (int i = 0; i < PartNames.Length; i++)
         {
-            var material = new Material("Standard", BodyColor);
-            material.SetColor(FishAnimManager.SpecColorProp, new Color(0.3f, 0.3f, 0.3f));
-            material.SetFloat(FishAnimManager.ShininessProp, 0.3f);
-            material.SetFloat(FishAnimManager.IsInFisheryProp, 1f);
-            material.SetFloat(FishAnimManager.CutoffProp, 0.5f);
+            var material = new Material(shader, BodyColor);
+            if (shader == "Standard")
+            {
+                material.SetColor(FishAnimManager.SpecColorProp, new Color(0.3f, 0.3f, 0.3f));
+                material.SetFloat(FishAnimManager.ShininessProp, 0.3f);
+                material.SetFloat(FishAnimManager.IsInFisheryProp, 1f);
+                material.SetFloat(FishAnimManager.CutoffProp, 0.5f);
+            }
             var go = new GameObject(world, PartNames[i], bones[i]);
             go.AddComponent<MeshFilter>();
             renderers[i] = go.AddComponent<MeshRenderer>();
             renderers[i].sharedMaterial = material;
         }
-        var anim = root.AddComponent<Animator>();
-        var manager = root.AddComponent<FishAnimManager>();
-        manager.FishAnim = anim;
-        manager.fishRenderer = renderers;
-        anim.runtimeAnimatorController = Controller(head.transform, body.transform, tail.transform);
         Shape(root, FishShape.For(0), BodyColor);
-        return root;
+        return (root, renderers);
+    }
+
+    /// <summary>
+    /// A fish entity of the model registry ("Fish/Fish_1001"): the fight fish of the fish whose id ends the key,
+    /// dressed from its fish row when the fish catalogue is loaded (the carp's look for a key without an id).
+    /// </summary>
+    public static GameObject BuildEntity(World world, string key, int seed)
+    {
+        int digits = key.Length;
+        while (digits > 0 && char.IsAsciiDigit(key[digits - 1])) digits--;
+        int fishId = int.TryParse(key.AsSpan(digits), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0;
+        var (go, _) = BuildBody(world, key, "Lit");
+        // On the equipment screens a fish lies on its side, head forward along +z, its back up: the hanging fight
+        // pose turned a third of the way round the (1, 1, 1) diagonal (x to y, y to z, z to x), centred on its root.
+        var parent = go.transform.Find("FishParent")!;
+        parent.localRotation = new System.Numerics.Quaternion(0.5f, 0.5f, 0.5f, 0.5f);
+        parent.localPosition = new Vector3(0f, 0f, -0.25f);
+        var row = fishId > 0 ? Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(fishId)?.dRFishTable : null;
+        Dress(go, fishId, row);
+        return go;
     }
 
     /// <summary>
