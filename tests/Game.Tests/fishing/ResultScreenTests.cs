@@ -203,6 +203,20 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_line_broke_screen_holds_its_fish_panel_and_its_tip_and_title_texts_in_the_players_language()
+    {
+        var v = OpenBroke(5).View!;
+        Assert.NotNull(v.fishCards);
+        Assert.Same(v.t_Info!.gameObject, v.fishCards!.gameObject);
+        foreach (var (label, id) in new[] { (v.Lab_tip, "fishing_thisfishhasatleast"), (v.Lab_tipUpgrade, "fishing_upgradetocatchfish"), (v.lab_Title, "fishing_thelinebroke") })
+        {
+            Assert.NotNull(label);
+            Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextByID(id), Text(label));
+        }
+        Assert.Empty(v.stars);
+    }
+
+    [Fact]
     public void A_retry_closes_the_line_broke_screen_and_brings_the_fishing_screen_back()
     {
         W.Facade.RegisterCommand(Constant.CmdMessage.CMD_SINGLE_FISH_RETRY, typeof(SingleFish_RetryCommand));
