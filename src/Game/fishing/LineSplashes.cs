@@ -53,7 +53,7 @@ public sealed class LineSplashes
     {
         var element = FishingServices.Run.Scene.GetFisheryElement();
         if (element == null) return false;
-        if (WaterPoint(element, raise) is not { } at)
+        if (WaterPoint(element, raise, WaterOfCast()) is not { } at)
         {
             // With no fishery loaded the machine runs without a scene: there is no rod to splash from.
             if (!loggedNoRod) GameFrameworkLog.Info("No rod on screen; the {0} splash is not shown.", kind);
@@ -65,11 +65,13 @@ public sealed class LineSplashes
     }
 
     /// <summary>Where the rod-to-fish line crosses the water of the cast's fishery, raised by <paramref name="raise"/>.</summary>
-    public static Vector3? WaterPoint(FisheryElementCtrl element, float raise)
+    public static Vector3? WaterPoint(FisheryElementCtrl element, float raise) => WaterPoint(element, raise, WaterHeight());
+
+    private static Vector3? WaterPoint(FisheryElementCtrl element, float raise, float waterY)
     {
         if (FishingServices.Run.Scene.RodLineEnd is not { } p) return null;
         var w = element.PointFromFishToWorld(FishingServices.Minigame.FishPosition);
-        return Crossing(p, w, WaterHeight(), raise);
+        return Crossing(p, w, waterY, raise);
     }
 
     /// <summary>The point of the segment's line at height <paramref name="waterY"/> (plus the raise); none for a level line.</summary>
@@ -86,4 +88,15 @@ public sealed class LineSplashes
     public static float WaterHeight() =>
         FishingServices.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(FishingServices.Minigame.FisheryId)?
             .drFisheryTableResourceId.WaterPositionY ?? 0f;
+
+    private int m_WaterFishery = int.MinValue;
+    private float m_WaterY;
+
+    // The water height read once a fishery: a splash comes every few frames of the fight.
+    private float WaterOfCast()
+    {
+        int fishery = FishingServices.Minigame.FisheryId;
+        if (fishery != m_WaterFishery) { m_WaterFishery = fishery; m_WaterY = WaterHeight(); }
+        return m_WaterY;
+    }
 }

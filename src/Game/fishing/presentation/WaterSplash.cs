@@ -15,12 +15,9 @@ public sealed class WaterSplash : Behaviour
 {
     public const float Gravity = 9f;
 
-    private static MeshData? s_Drop;
-    private static MeshData? s_Ring;
-
     private readonly GameObject[] m_Drops = new GameObject[SplashStyle.MaxDrops];
     private readonly Vector3[] m_Velocity = new Vector3[SplashStyle.MaxDrops];
-    private GameObject m_Ring = null!;
+    private GameObject? m_Ring;
     private Vector3 m_Origin;
     private float m_Age;
     private bool m_Stopping;
@@ -37,14 +34,14 @@ public sealed class WaterSplash : Behaviour
 
     public Vector3 Origin => m_Origin;
 
-    protected override void Awake()
+    /// <summary>Makes the splash's ring and drops from the shared meshes (once, before it first plays).</summary>
+    public void Build(MeshData drop, MeshData ring)
     {
-        s_Drop ??= Drop();
-        s_Ring ??= WaterRings.Annulus(0.72f, 1f, 24);
+        if (m_Ring != null) return;
         var water = new Material("Standard", new Color(0.9f, 0.97f, 1f));
         var foam = new Material("Standard", new Color(0.97f, 1f, 1f));
-        m_Ring = Part("Ring", s_Ring, foam);
-        for (int i = 0; i < m_Drops.Length; i++) m_Drops[i] = Part("Drop" + i, s_Drop, water);
+        m_Ring = Part("Ring", ring, foam);
+        for (int i = 0; i < m_Drops.Length; i++) m_Drops[i] = Part("Drop" + i, drop, water);
     }
 
     private GameObject Part(string name, MeshData mesh, Material material)
@@ -59,6 +56,7 @@ public sealed class WaterSplash : Behaviour
     /// <summary>Starts the splash at a point (its ring lies on the water below the point).</summary>
     public void Play(Vector3 at)
     {
+        if (m_Ring == null) return;
         m_Origin = at;
         m_Stopping = false;
         IsPlaying = true;
@@ -98,7 +96,7 @@ public sealed class WaterSplash : Behaviour
             d.transform.localScale = new Vector3(s.DropSize);
             d.SetActive(true);
         }
-        m_Ring.transform.position = new Vector3(m_Origin.X, WaterHeight + 0.02f, m_Origin.Z);
+        m_Ring!.transform.position = new Vector3(m_Origin.X, WaterHeight + 0.02f, m_Origin.Z);
         m_Ring.transform.localScale = new Vector3(0.1f * s.RingSize, 1f, 0.1f * s.RingSize);
         m_Ring.SetActive(true);
     }
@@ -119,7 +117,7 @@ public sealed class WaterSplash : Behaviour
             return;
         }
         float ring = s.RingSize * (0.15f + 0.85f * MathF.Sqrt(t));
-        m_Ring.transform.localScale = new Vector3(ring, 1f, ring);
+        m_Ring!.transform.localScale = new Vector3(ring, 1f, ring);
         m_Ring.transform.position = new Vector3(m_Origin.X, WaterHeight + 0.02f - 0.05f * t, m_Origin.Z);
         for (int i = 0; i < m_Drops.Length; i++)
         {
@@ -135,7 +133,7 @@ public sealed class WaterSplash : Behaviour
     }
 
     // A small octahedron: a drop reads as a bright speck from any side at a few pixels across.
-    private static MeshData Drop()
+    public static MeshData DropMesh()
     {
         var v = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
         var n = v.Select(Vector3.Normalize).ToArray();

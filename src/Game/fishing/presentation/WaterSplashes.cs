@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Math;
+using Engine.Platform;
 using Engine.Scene;
 
 namespace Game.fishing.presentation;
@@ -37,8 +38,13 @@ public sealed class WaterSplashes : Behaviour
         }
     }
 
+    // The drop and the ring are one mesh each, shared by every splash of this water.
+    private MeshData m_Drop = null!, m_Ring = null!;
+
     protected override void Awake()
     {
+        m_Drop = WaterSplash.DropMesh();
+        m_Ring = WaterRings.Annulus(0.72f, 1f, 24);
         foreach (var kind in new[] { FishParticType.LureIntoWater, FishParticType.ShowGetFish, FishParticType.waitBack,
                      FishParticType.PullUpFish, FishParticType.PullIn, FishParticType.CameraWaterEffect })
             m_Single[kind] = Make(kind, kind.ToString());
@@ -54,6 +60,7 @@ public sealed class WaterSplashes : Behaviour
     {
         var go = new GameObject(world, name, transform) { layer = Layer };
         var splash = go.AddComponent<WaterSplash>();
+        splash.Build(m_Drop, m_Ring);
         splash.Style = SplashStyle.For(kind);
         splash.Random = m_Random;
         splash.WaterHeight = m_WaterHeight;
@@ -64,17 +71,32 @@ public sealed class WaterSplashes : Behaviour
         m_Single.Values.Concat(m_FollowLines).Concat(m_FightLines).Concat(m_Jumps).Where(s => s != null);
 
     /// <summary>The splashes of a kind that are playing now (for the screens' tests).</summary>
-    public IEnumerable<WaterSplash> Playing(FishParticType kind) => Of(kind).Where(s => s.IsPlaying);
+    public IEnumerable<WaterSplash> Playing(FishParticType kind)
+    {
+        var pool = Pool(kind);
+        if (pool != null)
+        {
+            foreach (var s in pool) if (s.IsPlaying) yield return s;
+        }
+        else if (m_Single.TryGetValue(kind, out var one) && one.IsPlaying) yield return one;
+    }
 
-    private IEnumerable<WaterSplash> Of(FishParticType kind) => kind switch
+    private WaterSplash[]? Pool(FishParticType kind) => kind switch
     {
         FishParticType.FollowLine => m_FollowLines,
         FishParticType.FightLine => m_FightLines,
         FishParticType.FishJump => m_Jumps,
-        _ => m_Single.TryGetValue(kind, out var s) ? new[] { s } : Array.Empty<WaterSplash>(),
+        _ => null,
     };
 
-    public bool IsPlaying(FishParticType kind) => Of(kind).Any(s => s.IsPlaying);
+    /// <summary>Whether a splash of the kind plays now; asked every time a splash is played, so it makes no garbage.</summary>
+    public bool IsPlaying(FishParticType kind)
+    {
+        var pool = Pool(kind);
+        if (pool == null) return m_Single.TryGetValue(kind, out var one) && one.IsPlaying;
+        foreach (var s in pool) if (s.IsPlaying) return true;
+        return false;
+    }
 
     /// <summary>Plays (or, for the pull-in, moves) the splash of a kind at a world point.</summary>
     public void Play(FishParticType kind, Vector3 at)
@@ -110,7 +132,9 @@ public sealed class WaterSplashes : Behaviour
     public void Stop(FishParticType kind)
     {
         if (kind == FishParticType.ShowGetFish) return;
-        foreach (var s in Of(kind)) s.Stop();
+        var pool = Pool(kind);
+        if (pool != null) foreach (var s in pool) s.Stop();
+        else if (m_Single.TryGetValue(kind, out var one)) one.Stop();
     }
 
     /// <summary>Ends every splash (the fight is put away).</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
-using Game.items.cards;
 using Game.tables.fish;
 using Game.ui;
 using Widgets;
@@ -45,7 +44,7 @@ public sealed class FishGrade : Behaviour
         }
         if (icon_Fish != null && icon_Back != null)
         {
-            var (atlas, sprite) = CardArt.FishPicture(fish);
+            var (atlas, sprite) = Game.catalog.FishPictures.Of(fish);
             icon_Fish.atlasName = atlas;
             icon_Fish.spriteName = sprite;
             // Kept to the picture's aspect, as wide as the background allows.

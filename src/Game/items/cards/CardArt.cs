@@ -58,18 +58,8 @@ public static class CardArt
         return go.AddComponent<CardComItem>();
     }
 
-    /// <summary>
-    /// The picture of a fish's lure: the sprite its fish resource row names (the small icon, through the UI resource
-    /// table), so every lure shows its own fish. The kit's fish (the fishery's wave for a boss) stands in where the
-    /// row, its resource row or its sprite name is missing.
-    /// </summary>
-    public static (string Atlas, string Sprite) FishPicture(Game.tables.fish.DRFishTable fish)
-    {
-        var resId = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fish.Id)?.dRFishTableResourceId.IconSmallId;
-        if (Game.items.rewards.RewardPictures.Row(resId) is { UIAtlas: { Length: > 0 } atlas, UISpriteName: { Length: > 0 } sprite } && atlas != "0")
-            return (atlas, sprite);
-        return (CommonAtlas, fish.IsBossFish ? "UI_common_fishery" : "UI_common_fish");
-    }
+    /// <summary>The picture of a fish's lure: its own fish's (<see cref="Game.catalog.FishPictures"/>).</summary>
+    public static (string Atlas, string Sprite) FishPicture(Game.tables.fish.DRFishTable fish) => Game.catalog.FishPictures.Of(fish);
 
     public static CardLure Lure(Transform parent, string name, CardPos pos) => LureTree<CardLure>(parent, name, pos);
 

@@ -90,7 +90,7 @@ public sealed class EquipmentModelDressingTests
     public void A_dressed_fish_gets_its_animation_manager_over_its_meshes_and_a_lure_stays_as_built()
     {
         using var kit = Kit();
-        var fishModel = FightFishModel.BuildEntity(kit.World, "Fish/Fish_1001", 7);
+        var fishModel = Game.catalog.FishModels.BuildEntity(kit.World, "Fish/Fish_1001", 7);
         EquipmentModelDressing.DressFish(fishModel);
         var manager = fishModel.GetComponent<FishAnimManager>();
         Assert.NotNull(manager);

@@ -1,6 +1,7 @@
 using Engine.Math;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.catalog;
 using Game.fishing.presentation;
 
 namespace Game.Tests.fishing.presentation;
@@ -38,7 +39,7 @@ public sealed class FightFishModelTests
         Assert.Equal("Bone001", fish.transform.FindDeep("HeadMesh")!.parent!.name);
         Assert.Equal("Bone002", fish.transform.FindDeep("BodyMesh")!.parent!.name);
         Assert.Equal("Bone003", fish.transform.FindDeep("TailMesh")!.parent!.name);
-        Assert.Equal(FightFishModel.PartNames.Length, fish.GetComponent<FishAnimManager>()!.fishRenderer.Length);
+        Assert.Equal(FightFishModel.PartNames.Count, fish.GetComponent<FishAnimManager>()!.fishRenderer.Length);
         Assert.Equal("HeadMesh", fish.GetComponent<FishAnimManager>()!.fishRenderer[0].gameObject.name);
     }
 }
