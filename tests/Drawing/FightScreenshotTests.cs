@@ -3,7 +3,8 @@ namespace Drawing;
 /// <summary>
 /// The fight in a real window at 1280x720, Low water: while the lure waits in the water the line is drawn along
 /// its projected parts; in the fight too; at the pull-out the fish hangs out of the water under the line. The
-/// frames are moments of the scripted cast (60 frames a second): 204 the wait, 390 the fight, 660 the pull-out.
+/// frames are moments of the scripted cast (60 frames a second): 204 the wait, 390 the fight, 560 the pull-in, 660 the
+/// pull-out. The fight's and the pull-in's splashes show on the water where the line meets it.
 /// </summary>
 public class FightScreenshotTests : IClassFixture<FightScreenshots>
 {
@@ -40,6 +41,22 @@ public class FightScreenshotTests : IClassFixture<FightScreenshots>
         // Away from the line (well left of every part) the water carries no line colour.
         float left = probe.Line.Min(p => p.x) - 120;
         Assert.False(Near(img, left, probe.Line[0].y, 2, IsLine));
+    }
+
+    // A splash is foam white against the blue water.
+    private static bool IsFoam((byte r, byte g, byte b, byte a) p) => p.r >= 200 && p.g >= 215 && p.b >= 215;
+
+    [DisplayTheory]
+    [InlineData(390, "FightLine")]
+    [InlineData(560, "PullIn")]
+    public void The_states_splash_shows_where_the_line_meets_the_water(int frames, string kind)
+    {
+        var (img, probe) = _shots.At(frames);
+        var splashes = probe.Splashes.Where(s => s.kind == kind).ToList();
+        Assert.NotEmpty(splashes);
+        Assert.All(splashes, s => Assert.True(Near(img, s.x, s.y, 14, IsFoam), $"no foam at the {kind} splash ({s.x}, {s.y})"));
+        // The water well away from the line is clear.
+        Assert.False(Near(img, 200, 600, 6, IsFoam));
     }
 
     [DisplayFact]

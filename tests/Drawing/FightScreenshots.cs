@@ -14,7 +14,8 @@ public sealed class FightScreenshots : IDisposable
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("fishing-fight-");
 
     /// <summary>What the client reported of one picture.</summary>
-    public sealed record Probe(string Status, IReadOnlyList<(float x, float y)> Line, (float x, float y)? Fish, float? WaterLine);
+    public sealed record Probe(string Status, IReadOnlyList<(float x, float y)> Line, (float x, float y)? Fish, float? WaterLine,
+        IReadOnlyList<(string kind, float x, float y)> Splashes);
 
     public (PngImage image, Probe probe) At(int frames) => _shots.GetOrAdd(frames, f => new Lazy<(PngImage, Probe)>(() => Render(f))).Value;
 
@@ -27,13 +28,14 @@ public sealed class FightScreenshots : IDisposable
         return (PngImage.Load(png), Parse(File.ReadAllLines(png + ".probe")));
     }
 
-    /// <summary>Reads the probe's lines ("status NAME", "line x y", "fish x y", "waterline y").</summary>
+    /// <summary>Reads the probe's lines ("status NAME", "line x y", "fish x y", "waterline y", "splash KIND x y").</summary>
     public static Probe Parse(IEnumerable<string> lines)
     {
         string status = "";
         var line = new List<(float, float)>();
         (float, float)? fish = null;
         float? water = null;
+        var splashes = new List<(string, float, float)>();
         static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
         foreach (var l in lines)
         {
@@ -44,9 +46,10 @@ public sealed class FightScreenshots : IDisposable
                 case "line": line.Add((F(p[1]), F(p[2]))); break;
                 case "fish": fish = (F(p[1]), F(p[2])); break;
                 case "waterline": water = F(p[1]); break;
+                case "splash": splashes.Add((p[1], F(p[2]), F(p[3]))); break;
             }
         }
-        return new Probe(status, line, fish, water);
+        return new Probe(status, line, fish, water, splashes);
     }
 
     public void Dispose()

@@ -68,10 +68,34 @@ public class FishingScreenshotTests
         var score = layout.Screen("View/CardHolder/Icon_BackGround/FishSuccessInfo/Anim_Point/Lab_Point");
         int before = Gold(early, score), after = Gold(done, score);
         Assert.True(after > before * 2 && after > 200, $"score digits: {before} gold pixels before the roll, {after} after");
-        // Five stars of the track are lit (gold), the two items above the fishery's last star are hidden.
-        var column = layout.Screen("View/StarsNode/StarsLoopInfo");
+        // The track follows the lit stars up from 9 to 14: at least five of its stars are lit (gold).
+        var column = layout.Screen("View/StarsNode/Back");
         int stars = Gold(done, column, tolerance: 60);
         Assert.True(stars > 5 * 250, $"only {stars} gold pixels in the star track");
+    }
+
+    [DisplayFact]
+    public void The_catch_card_wears_the_fishs_grade_badge_and_the_star_track_scrolls_up_to_the_new_stars()
+    {
+        var early = Early.Value;
+        var done = Done.Value;
+        var layout = Probe("FishSuccessForm");
+        // The caught fish is a common one: its picture on the common background, with the common sign under it.
+        const string badge = "View/CardHolder/Icon_BackGround/FishSuccessInfo/FishGrade";
+        ArtCheck.Drawn(done, layout, badge + "/Icon_Back", 0.4);
+        ArtCheck.Drawn(done, layout, badge + "/Icon_Text", 0.5);
+        var back = layout.Screen(badge + "/Icon_Back");
+        int fish = 0;
+        for (int y = (int)back.y; y < (int)back.yMax; y++)
+            for (int x = (int)back.x; x < (int)back.xMax; x++)
+                if (done.Pixel(x, y) is var p && p.b > 180 && p.r < 90 && p.g > 120) fish++;
+        Assert.True(fish > 300, $"only {fish} pixels of the blue fish on the badge");
+        // Opened on the held stars (9 of them, the window centred there), the column's top third is dark; once
+        // the stars up to 14 are lit and the column has followed them, it is gold.
+        var column = layout.Screen("View/StarsNode/Back");
+        var top = new Rect(column.x, column.y, column.width, column.height / 3);
+        int before = Gold(early, top, tolerance: 60), after = Gold(done, top, tolerance: 60);
+        Assert.True(before < 250 && after > 2 * 250, $"gold pixels in the column's top third: {before} at the opening, {after} at the end");
     }
 
     private static int Gold(PngImage img, Rect r, int tolerance = 40)

@@ -81,6 +81,20 @@ public sealed class LureWindowTests : WindowSessionTest
         Assert.Same(layout.tex_FishPreview.renderTexture, fishCamera.targetTexture);
         Assert.True(fishCamera.enabled, "the fish viewer's camera draws on the lure page");
         Assert.Equal("Model_Fish_1001", GameEntry.Equip!.ModelKeys.CurrentFishId);
+        // The preview holds the carp lying on its side: a body as wide as it is long, in its golden colour, with its
+        // dark fins beside it, not a thin spindle.
+        var preview = Root.DesignToScreen(layout.tex_FishPreview.GetRootRect());
+        int body = 0, minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;
+        for (int y = Math.Max(0, (int)preview.y); y < Math.Min(page.Height, (int)preview.yMax); y++)
+            for (int x = Math.Max(0, (int)preview.x); x < Math.Min(page.Width, (int)preview.xMax); x++)
+            {
+                var p = page.Pixel(x, y);
+                if (p.r < 90 || p.r <= p.g || p.g <= p.b || p.r - p.b < 50) continue;
+                body++;
+                minX = Math.Min(minX, x); maxX = Math.Max(maxX, x); minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
+            }
+        Assert.True(body > 1200, $"only {body} fish pixels in the preview");
+        Assert.True(maxX - minX > 1.6 * (maxY - minY), $"the fish spans {maxX - minX} by {maxY - minY} pixels: it does not lie on its side");
 
         // A drag to the left scrolls the carousel on: it comes to rest on a later card, which is then shown.
         var centreCard = Face(Card(1001));

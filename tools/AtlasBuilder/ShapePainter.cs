@@ -37,7 +37,7 @@ public sealed class ShapePainter
         {
             case "none": break;
             case "gradient":
-                using (var p = Fill(Vertical(full, colors))) canvas.DrawRect(full, p);
+                using (var p = Fill(Bool(art, "horizontal") ? Horizontal(full, colors) : Vertical(full, colors))) canvas.DrawRect(full, p);
                 break;
             case "panel":
             case "card":
@@ -332,6 +332,10 @@ public sealed class ShapePainter
     private static SKShader Vertical(SKRect r, SKColor[] colors) => colors.Length == 1
         ? SKShader.CreateColor(colors[0])
         : SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), colors, SKShaderTileMode.Clamp);
+
+    private static SKShader Horizontal(SKRect r, SKColor[] colors) => colors.Length == 1
+        ? SKShader.CreateColor(colors[0])
+        : SKShader.CreateLinearGradient(new SKPoint(r.Left, 0), new SKPoint(r.Right, 0), colors, SKShaderTileMode.Clamp);
 
     private static SKColor Lighten(SKColor c, float t) =>
         new((byte)(c.Red + (255 - c.Red) * t), (byte)(c.Green + (255 - c.Green) * t), (byte)(c.Blue + (255 - c.Blue) * t), c.Alpha);

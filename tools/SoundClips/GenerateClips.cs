@@ -12,6 +12,21 @@ Write("UISound/UI_Close", Sweep(0.12, 900, 500));
 Write("UISound/UI_Reward", Arpeggio(new[] { 523.25, 659.25, 783.99, 1046.5 }, 0.09));
 Write("Music/BGM_Lobby", LobbyLoop());
 
+// The cast and the fight, named after the sound rows that play them.
+Write("Sound/Toss", Concat(Whoosh(0.45, 7), Plop(0.2)));
+Write("Sound/Catchfish", Ratchet(1.2, 18, 2600, 11));
+Write("UISound/Take_up1", Ratchet(0.9, 24, 3000, 12));
+Write("UISound/Take_up2", Ratchet(0.35, 10, 2200, 13));
+Write("UISound/Fishsplashingwater", Splash(0.5, 14));
+Write("UISound/Fishflapping", Flaps(0.6, 4, 15));
+Write("UISound/Successfulfishing1", Arpeggio(new[] { 659.25, 783.99, 987.77, 1318.5 }, 0.08));
+Write("UISound/Successfulfishing2", Concat(Arpeggio(new[] { 523.25, 659.25, 783.99 }, 0.1), Chord(new[] { 523.25, 659.25, 783.99, 1046.5 }, 0.6)));
+Write("UISound/Fishingfailed", Arpeggio(new[] { 493.88, 415.30, 349.23, 293.66 }, 0.14));
+Write("UISound/star", Bell(1567.98, 0.35));
+Write("UISound/Countdown_1", Bell(880, 0.15));
+Write("UISound/Countdown_2", Bell(1318.5, 0.4));
+Write("UISound/Lureupgrade", Concat(Sweep(0.25, 400, 1200), Arpeggio(new[] { 783.99, 1046.5, 1318.5 }, 0.07)));
+
 void Write(string name, float[] samples)
 {
     string path = Path.Combine(root, name + ".wav");
@@ -91,4 +106,122 @@ float[] LobbyLoop()
         }
     }
     return all.ToArray();
+}
+
+float[] Concat(params float[][] parts) => parts.SelectMany(p => p).ToArray();
+
+// A small fixed noise source, so a rerun gives the same bytes.
+Func<double> Noise(uint seed)
+{
+    uint x = seed * 2654435761u + 1;
+    return () => { x ^= x << 13; x ^= x >> 17; x ^= x << 5; return x / (double)uint.MaxValue * 2 - 1; };
+}
+
+// Air through the line: noise through a one-pole filter whose cut-off rises and falls.
+float[] Whoosh(double seconds, uint seed)
+{
+    var noise = Noise(seed);
+    int n = (int)(seconds * Rate);
+    var s = new float[n];
+    double y = 0;
+    for (int i = 0; i < n; i++)
+    {
+        double k = i / (double)n;
+        double a = 0.02 + 0.25 * Math.Sin(Math.PI * k);
+        y += a * (noise() - y);
+        s[i] = (float)(y * Math.Sin(Math.PI * k) * 2.2);
+    }
+    return s;
+}
+
+// The lure hitting the water: a falling tone with a quick decay.
+float[] Plop(double seconds)
+{
+    int n = (int)(seconds * Rate);
+    var s = new float[n];
+    double phase = 0;
+    for (int i = 0; i < n; i++)
+    {
+        double t = i / (double)Rate;
+        phase += 2 * Math.PI * (900 * Math.Exp(-t * 18) + 180) / Rate;
+        s[i] = (float)(Math.Sin(phase) * Math.Exp(-t * 14) * 0.6);
+    }
+    return s;
+}
+
+// A reel's pawl: short clicks at a steady rate, each a damped tone with a little noise.
+float[] Ratchet(double seconds, double clicksPerSecond, double tone, uint seed)
+{
+    var noise = Noise(seed);
+    int n = (int)(seconds * Rate);
+    var s = new float[n];
+    int period = (int)(Rate / clicksPerSecond);
+    for (int i = 0; i < n; i++)
+    {
+        double t = (i % period) / (double)Rate;
+        double env = Math.Exp(-t * 220);
+        s[i] = (float)((Math.Sin(2 * Math.PI * tone * t) * 0.6 + noise() * 0.4) * env * 0.55);
+    }
+    return s;
+}
+
+// Water thrown up: a noise burst that darkens as it falls back.
+float[] Splash(double seconds, uint seed)
+{
+    var noise = Noise(seed);
+    int n = (int)(seconds * Rate);
+    var s = new float[n];
+    double y = 0;
+    for (int i = 0; i < n; i++)
+    {
+        double t = i / (double)Rate;
+        double a = 0.6 * Math.Exp(-t * 6) + 0.05;
+        y += a * (noise() - y);
+        double env = Math.Min(1, t * 200) * Math.Exp(-t * 7);
+        s[i] = (float)(y * env * 1.4);
+    }
+    return s;
+}
+
+// A fish slapping the water a few times, each slap softer.
+float[] Flaps(double seconds, int count, uint seed)
+{
+    var noise = Noise(seed);
+    int n = (int)(seconds * Rate);
+    var s = new float[n];
+    int period = n / count;
+    for (int i = 0; i < n; i++)
+    {
+        int slap = i / period;
+        double t = (i % period) / (double)Rate;
+        double env = Math.Exp(-t * 40) * (1 - slap * 0.18);
+        s[i] = (float)((noise() * 0.7 + Math.Sin(2 * Math.PI * 220 * t) * 0.3) * env * 0.8);
+    }
+    return s;
+}
+
+float[] Chord(double[] notes, double seconds)
+{
+    int n = (int)(seconds * Rate);
+    var s = new float[n];
+    for (int i = 0; i < n; i++)
+    {
+        double t = i / (double)Rate;
+        double v = 0;
+        foreach (var f in notes) v += Math.Sin(2 * Math.PI * f * t);
+        s[i] = (float)(v / notes.Length * Math.Exp(-t * 4) * 0.6);
+    }
+    return s;
+}
+
+float[] Bell(double f, double seconds)
+{
+    int n = (int)(seconds * Rate);
+    var s = new float[n];
+    for (int i = 0; i < n; i++)
+    {
+        double t = i / (double)Rate;
+        s[i] = (float)((Math.Sin(2 * Math.PI * f * t) + 0.3 * Math.Sin(2 * Math.PI * f * 2.76 * t)) * Math.Exp(-t * 9) * 0.45);
+    }
+    return s;
 }

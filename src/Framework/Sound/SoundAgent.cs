@@ -2,19 +2,19 @@ using Engine.Platform;
 
 namespace Framework.Sound;
 
-/// <summary>One sound playing in a group: its clip, its own volume and its fade.</summary>
+/// <summary>One sound playing in a group: its clip, its own volume and its fade. Agents are reused once released.</summary>
 internal sealed class SoundAgent
 {
-    public required int SerialId { get; init; }
-    public required SoundGroup Group { get; init; }
-    public required string AssetName { get; init; }
-    public required SoundHandle Handle { get; init; }
-    public required int Priority { get; init; }
-    public required bool Loop { get; init; }
-    public required float VolumeInGroup { get; init; }
-    public required float Length { get; init; }
-    public object? UserData { get; init; }
-    public object? BindingEntity { get; init; }
+    public int SerialId { get; set; }
+    public SoundGroup Group { get; set; } = null!;
+    public string AssetName { get; set; } = "";
+    public SoundHandle Handle { get; set; }
+    public int Priority { get; set; }
+    public bool Loop { get; set; }
+    public float VolumeInGroup { get; set; }
+    public float Length { get; set; }
+    public object? UserData { get; set; }
+    public object? BindingEntity { get; set; }
 
     /// <summary>Current fade factor, 0 to 1.</summary>
     public float Fade = 1f;

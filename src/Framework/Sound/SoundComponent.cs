@@ -19,6 +19,8 @@ public class SoundComponent : GameFrameworkComponent
     private readonly List<SoundAgent> _agents = new();
     private readonly Dictionary<string, SoundHandle> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _lengths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> _files = new(StringComparer.Ordinal);
+    private readonly Stack<SoundAgent> _free = new();
     private int _serial;
     private IAudioDevice? _device;
     private string? _contentRoot;
@@ -69,29 +71,38 @@ public class SoundComponent : GameFrameworkComponent
         if (group == null || string.IsNullOrEmpty(soundAssetName)) return null;
         var p = playSoundParams ?? new PlaySoundParams();
 
-        var inGroup = _agents.Where(a => a.Group == group).ToList();
-        if (inGroup.Count >= group.AgentCount)
+        // A full group gives up its weakest sound (the oldest among equals); counted in place, so a play makes no garbage.
+        int inGroup = 0;
+        SoundAgent? weakest = null;
+        foreach (var a in _agents)
         {
-            var weakest = inGroup.OrderBy(a => a.Priority).ThenBy(a => a.SerialId).First();
+            if (a.Group != group) continue;
+            inGroup++;
+            if (weakest == null || a.Priority < weakest.Priority || (a.Priority == weakest.Priority && a.SerialId < weakest.SerialId)) weakest = a;
+        }
+        if (inGroup >= group.AgentCount && weakest != null)
+        {
             if (weakest.Priority > p.Priority) return null;
             Release(weakest);
         }
 
         string? file = ResolveFile(soundAssetName);
         var handle = file == null ? SoundHandle.None : LoadClip(file);
-        var agent = new SoundAgent
-        {
-            SerialId = ++_serial,
-            Group = group,
-            AssetName = soundAssetName,
-            Handle = handle,
-            Priority = p.Priority,
-            Loop = p.Loop,
-            VolumeInGroup = System.Math.Clamp(p.VolumeInSoundGroup, 0f, 1f),
-            Length = file == null ? 0f : LengthOf(file),
-            UserData = userData,
-            BindingEntity = bindingEntity,
-        };
+        var agent = _free.Count > 0 ? _free.Pop() : new SoundAgent();
+        agent.SerialId = ++_serial;
+        agent.Group = group;
+        agent.AssetName = soundAssetName;
+        agent.Handle = handle;
+        agent.Priority = p.Priority;
+        agent.Loop = p.Loop;
+        agent.VolumeInGroup = System.Math.Clamp(p.VolumeInSoundGroup, 0f, 1f);
+        agent.Length = file == null ? 0f : LengthOf(file);
+        agent.UserData = userData;
+        agent.BindingEntity = bindingEntity;
+        agent.Fade = 1f;
+        agent.FadeRate = 0f;
+        agent.StopWhenSilent = false;
+        agent.Played = 0f;
         if (p.FadeInSeconds > 0f) { agent.Fade = 0f; agent.FadeRate = 1f / p.FadeInSeconds; }
         _agents.Add(agent);
         if (handle.IsValid) Audio.Play(handle, agent.EffectiveVolume, agent.Loop);
@@ -180,12 +191,21 @@ public class SoundComponent : GameFrameworkComponent
 
     private void Release(SoundAgent agent)
     {
-        _agents.Remove(agent);
+        if (!_agents.Remove(agent)) return;
         if (agent.Handle.IsValid) Audio.Stop(agent.Handle);
+        agent.UserData = null;
+        agent.BindingEntity = null;
+        _free.Push(agent);
     }
 
-    /// <summary>The file of an asset path below the content root; a path without an extension tries the clip formats.</summary>
+    /// <summary>The file of an asset path below the content root (looked up once an asset); a path without an extension tries the clip formats.</summary>
     private string? ResolveFile(string assetName)
+    {
+        if (_files.TryGetValue(assetName, out var known)) return known;
+        return _files[assetName] = FindFile(assetName);
+    }
+
+    private string? FindFile(string assetName)
     {
         string full = Path.Combine(ContentRoot, assetName);
         if (File.Exists(full)) return full;

@@ -22,7 +22,7 @@ public sealed class ProceduralModelRegistry : IEntityAssetLoader
     public static ProceduralModelRegistry CreateDefault()
     {
         var r = new ProceduralModelRegistry();
-        r.RegisterPrefix("Fish/", ProceduralModels.BuildFish);
+        r.RegisterPrefix("Fish/", FishModels.BuildEntity);
         r.RegisterPrefix("Rod/", ProceduralModels.BuildRod);
         r.RegisterPrefix("Lure/", ProceduralModels.BuildLure);
         r.RegisterPrefix("Scene/", ProceduralModels.BuildFisheryElement);
@@ -32,7 +32,7 @@ public sealed class ProceduralModelRegistry : IEntityAssetLoader
         r.RegisterPrefix(BubbleModels.Prefix, BubbleModels.Build);
         r.RegisterPrefix("FX", ProceduralModels.BuildParticle);
         r.Register("GuideForm", ProceduralModels.BuildGuide);
-        r.Register("Default/DefaultFish", ProceduralModels.BuildFish);
+        r.Register("Default/DefaultFish", FishModels.BuildEntity);
         r.Register("Default/DefaultLure", ProceduralModels.BuildLure);
         r.Register("Default/DefaultRod", ProceduralModels.BuildRod);
         return r;

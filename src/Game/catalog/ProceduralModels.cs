@@ -7,8 +7,8 @@ using Engine.Scene;
 namespace Game.catalog;
 
 /// <summary>
-/// The models we draw in place of the game's art: a rod with its bone chain and tip, a lure, a fish with the
-/// named nodes the presentation looks up, a fishery element with water, a guide panel and particle blobs. Each
+/// The models we draw in place of the game's art: a rod with its bone chain and tip, a lure, a fishery element
+/// with water, a guide panel and particle blobs (the fish are the fight fish's, <c>FightFishModel</c>). Each
 /// builder takes a seed (from the model key) so different models of a kind differ in colour and size.
 /// </summary>
 public static class ProceduralModels
@@ -18,7 +18,6 @@ public static class ProceduralModels
     public const string RodTipName = "RodTip";
     public const string RodBonePrefix = "Bone";
     public const string FishHeadName = "Head";
-    public const string FishTailName = "Tail";
     public const string FishBodyName = "Body";
     public const string WaterName = "Water";
     public const int RodBoneCount = 6;
@@ -77,32 +76,6 @@ public static class ProceduralModels
         var hook = new GameObject(world, HookPointName, root.transform);
         hook.transform.localPosition = new Vector3(0, -0.08f, 0.3f);
         AddMesh(hook, Box(new Vector3(0.03f, 0.08f, 0.03f)), new Color(0.7f, 0.7f, 0.75f));
-        return root;
-    }
-
-    /// <summary>A fish lying along +Z (head forward): two body cones, a tail fin, and the head, hook point and lure parent nodes.</summary>
-    public static GameObject BuildFish(World world, string name, int seed)
-    {
-        var root = new GameObject(world, name);
-        float size = 0.8f + (seed % 5) * 0.1f;
-        var color = Tint(seed, new Color(0.2f, 0.6f, 0.3f), new Color(0.75f, 0.6f, 0.2f));
-        var body = new GameObject(world, FishBodyName, root.transform);
-        body.transform.localScale = new Vector3(0.6f, 1f, 1f);
-        var front = new GameObject(world, "Front", body.transform);
-        front.transform.localEulerAngles = new Vector3(90, 0, 0);
-        AddMesh(front, Cylinder(0.5f * size, 0.28f * size, 0.06f * size, 12), color);
-        var back = new GameObject(world, "Back", body.transform);
-        back.transform.localEulerAngles = new Vector3(-90, 0, 0);
-        AddMesh(back, Cylinder(0.55f * size, 0.28f * size, 0.05f * size, 12), color);
-        var tail = new GameObject(world, FishTailName, root.transform);
-        tail.transform.localPosition = new Vector3(0, 0, -0.62f * size);
-        AddMesh(tail, Box(new Vector3(0.04f, 0.4f * size, 0.2f * size)), Color.Lerp(color, Color.black, 0.3f));
-        var head = new GameObject(world, FishHeadName, root.transform);
-        head.transform.localPosition = new Vector3(0, 0, 0.45f * size);
-        var hook = new GameObject(world, HookPointName, head.transform);
-        hook.transform.localPosition = new Vector3(0, -0.03f, 0.05f * size);
-        var lureParent = new GameObject(world, LureParentName, head.transform);
-        lureParent.transform.localPosition = new Vector3(0, 0, 0.06f * size);
         return root;
     }
 

@@ -96,7 +96,7 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultP
         {
             if (Icon_Lure != null)
             {
-                var (atlas, sprite) = FishPictures.Lure(fish);
+                var (atlas, sprite) = FishPictures.Of(fish);
                 Tools_QZ.IconUtil.Loader.SetUIAtlas(atlas, Icon_Lure, sprite, null);
             }
             if (Lab_LureName != null) Lab_LureName.text = Tools_QZ.TextUtil.GetFishName(data.fishId);

@@ -37,7 +37,7 @@ public sealed class FishingGalleryDriver : Behaviour
             new() { id = 1001, weight = 3.42f, level = 3, oldLevel = 1, totalPoints = 1284, fishBaseScore = 1070, comboAddScore = 214, comboAddRatio = 20f,
                 rewardItems = new() { Coins(350) }, fishDataAnalysis = new FishDataAnalysis { isNewFish = true, isFishScoreRecodeUp = true } },
             new() { id = 1002, weight = 1.2f, level = 1, oldLevel = 1, totalPoints = 400, fishBaseScore = 400, rewardItems = new() { Coins(120) } },
-        }, 2, 5));
+        }, 9, 14));
         return UIExtension.OpenUIForm(ui, UIFormId.FishSuccessForm);
     }
 

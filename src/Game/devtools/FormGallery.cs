@@ -305,6 +305,8 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case FishingGalleryDriver.SuccessEntry:
             case FishingGalleryDriver.BrokeEntry:
+                // The fish's name, grade and picture come from the sample tables.
+                if (Root != null) CardGalleryFixture.EnsureTables(Root.gameObject.world, _contentRoot);
                 OpenedSerialId = FishingGalleryDriver.OpenResult(UI, entry);
                 return OpenedSerialId is >= 0;
             // Opened by its form id alone the club dialog has no parameters, so no texts: it shows one of its messages.

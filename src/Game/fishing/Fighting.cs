@@ -17,6 +17,11 @@ public sealed class Fighting : FishingStateBase
     // frame makes no garbage (the fishing screen copies the values out; nobody keeps the record).
     private readonly FishingRealTimeData record = new();
     private Mvc.Notification? info;
+    private readonly LineSplashes splashes = new();
+    private float fightLineTime;
+
+    /// <summary>The fight-line splash's period, in real time.</summary>
+    public const float FightLinePeriod = 0.08f;
 
     public FightStep Step => step;
 
@@ -32,6 +37,8 @@ public sealed class Fighting : FishingStateBase
             ? FightTuning.From(settings, a.X, a.Y, a.Z, a.W)
             : FightTuning.From(settings, -1f, 1f, -1f, 1f);
         step.Begin(m, tuning, FishingServices.Run.Gameplay);
+        splashes.BeginFight();
+        fightLineTime = FightLinePeriod;
         m.Update(MinigameStatus.FIGHTING);
         SendFightingDataToUI(false);
     }
@@ -42,8 +49,9 @@ public sealed class Fighting : FishingStateBase
         // (nor a fish tire) while the player cannot touch it.
         if (Game.net.ReconnectData.IsRestoring) return;
         var m = Minigame;
-        var outcome = step.Frame(m, elapseSeconds, FishingServices.IsNoFailTutorial(includeGuideOverlay: true), out _, out _);
+        var outcome = step.Frame(m, elapseSeconds, FishingServices.IsNoFailTutorial(includeGuideOverlay: true), out bool legStarted, out bool atHardLimit);
         m.Updated();
+        PlaySplashes(elapseSeconds, realElapseSeconds, legStarted, atHardLimit);
         SendFightingDataToUI(false);
         SetFishingWaringShake(m.LineTension, false);
         switch (outcome)
@@ -64,6 +72,23 @@ public sealed class Fighting : FishingStateBase
                 SetFishingWaringShake(m.LineTension, true);
                 break;
         }
+    }
+
+    private void PlaySplashes(float dt, float realDt, bool legStarted, bool atHardLimit)
+    {
+        if (!step.IsPaused)
+        {
+            splashes.FollowLine(dt);
+            fightLineTime -= realDt;
+            if (fightLineTime <= 0f)
+            {
+                fightLineTime = FightLinePeriod;
+                splashes.Play(FishParticType.FightLine, 0.1f);
+            }
+            if (legStarted) splashes.Play(FishParticType.FishJump, 0.1f);
+        }
+        // Paused at a hard limit in the beginner's fight, the line shows where to wait.
+        if (atHardLimit) splashes.WaitBack(dt);
     }
 
     protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)

@@ -44,6 +44,9 @@ public sealed class FisheryElementCtrl
     /// <summary>Told of every particle stopped.</summary>
     public Action<FishParticType>? ParticleStopped { get; set; }
 
+    /// <summary>Whether the scene's particle of a kind is playing now; none when the element has no scene.</summary>
+    public Func<FishParticType, bool>? ParticleIsPlaying { get; set; }
+
     /// <summary>The exact area mapping: bilinear over the four corners, not limited to the area.</summary>
     public Vector3 GetWorldPositionFromFishPosition(Vector3 fish)
     {
@@ -79,8 +82,23 @@ public sealed class FisheryElementCtrl
         return new Vector3(inv00 * dx + inv01 * dz, world.Y, inv10 * dx + inv11 * dz);
     }
 
-    /// <summary>Plays (or moves) the particle of a kind at a world point.</summary>
-    public void PlayerPartic(FishParticType fishParticType, Vector3 position) => ParticlePlayed?.Invoke(fishParticType, position);
+    /// <summary>
+    /// Plays (or moves) the particle of a kind at a world point. A jump splash is heard each time; the pull-in
+    /// splash is heard when it starts, not while it follows the fish.
+    /// </summary>
+    public void PlayerPartic(FishParticType fishParticType, Vector3 position)
+    {
+        bool wasPlaying = ParticleIsPlaying?.Invoke(fishParticType) ?? false;
+        ParticlePlayed?.Invoke(fishParticType, position);
+        if (fishParticType == FishParticType.FishJump) PlaySound(Game.util.AudioClipType.Fishsplashingwater);
+        else if (fishParticType == FishParticType.PullIn && ParticleIsPlaying != null && !wasPlaying && ParticleIsPlaying(fishParticType))
+            PlaySound(Game.util.AudioClipType.Fishflapping);
+    }
+
+    private static void PlaySound(Game.util.AudioClipType clip)
+    {
+        if (Game.core.GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, clip);
+    }
 
     public void StopPartic(FishParticType fishParticType) => ParticleStopped?.Invoke(fishParticType);
 

@@ -115,6 +115,7 @@ public sealed class FishingEnd : FishingStateBase
         var player = FishingServices.Player;
         int id = player?.GetCurrEquippedFishID() ?? 0, star = 1;
         float weight = 1f;
+        if (reply.Fishs.Count > 0) isResetRank(reply.Fishs);
         var first = Server?.SortedCastFinishFishList is { Count: > 0 } sorted ? sorted[0] : reply.Fishs.Count > 0 ? reply.Fishs[0] : null;
         if (first != null) { id = first.FishId; star = first.Star; weight = first.Weight; }
         var fail = new SingleFishFail(id, star, weight);
@@ -150,6 +151,36 @@ public sealed class FishingEnd : FishingStateBase
     /// coins from its own list and the claim sums the lists of every fish (a shared list once showed the first
     /// fish's coins on a later page and paid no coins for a fish whose reward came second).
     /// </summary>
+    /// <summary>
+    /// Marks the championship, challenge and club challenge boards for fresh ranks when the cast caught one of the
+    /// target fish of the first running entry of that kind.
+    /// </summary>
+    public static void isResetRank(IReadOnlyList<SCCastFinishFish> fishs)
+    {
+        var overview = (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
+        var ranks = Mvc.Facade.Instance?.RetrieveProxy(Game.ranks.SendRankProxy.NAME) as Game.ranks.SendRankProxy;
+        if (overview == null || ranks == null) return;
+        var ids = fishs.Select(f => f.FishId).ToList();
+        bool Marks(Game.util.ActivityType type) =>
+            overview.eventTypeShowLists.TryGetValue(type, out var list) && list.Count > 0
+            && IsIncludeFishInChampion(ids, type, Game.events.EventTypeCount.sortShowItem(list)[0].objEventData);
+        if (Marks(Game.util.ActivityType.Championship)) ranks.isRestSendChampionshipRank = true;
+        if (Marks(Game.util.ActivityType.Challenge)) ranks.isRestSendChallengeRank = true;
+        if (Marks(Game.util.ActivityType.ClubChallenge)) ranks.isRestSendClubChallengeRank = true;
+    }
+
+    /// <summary>True when the activity's target fish include one of the caught fish; false without activity data.</summary>
+    public static bool IsIncludeFishInChampion(IReadOnlyCollection<int> FishIds, Game.util.ActivityType activityType, object? activityData)
+    {
+        var targets = activityData switch
+        {
+            Game.player.ChampionshipSingleData c => c.fish_scores,
+            Game.player.ChallengeSingleData c => c.fish_scores,
+            _ => null,
+        };
+        return targets != null && targets.Any(t => FishIds.Contains(t.id));
+    }
+
     public static List<FishSuccessInfo> GetSuccessInfo(ServerDataProxy? proxy)
     {
         var result = new List<FishSuccessInfo>();
@@ -186,6 +217,7 @@ public sealed class FishingEnd : FishingStateBase
     protected override void OnLeave(Fsm<FishingFSMComponent> fsm, bool isShutdown)
     {
         GetResponse = false;
+        FishingServices.Run.Scene.GetFisheryElement()?.StopPartic(FishParticType.CameraWaterEffect);
         base.OnLeave(fsm, isShutdown);
     }
 }

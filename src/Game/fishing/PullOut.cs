@@ -31,6 +31,7 @@ public sealed class PullOut : FishingStateBase
         if (isError) return;
         AddTime = 0f;
         m.Update(MinigameStatus.PULL_OUT);
+        FishingServices.Run.Scene.GetFisheryElement()?.PlayerPartic(FishParticType.PullUpFish, System.Numerics.Vector3.Zero);
         Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.en_fightUIHide, false, false));
         StartPullOut = true;
     }

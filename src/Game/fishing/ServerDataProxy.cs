@@ -415,8 +415,32 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
                     castRes.Fishs.Select(f => new CastFishInfo(f.FishId, f.FishScoreMin, f.FishScoreMax, f.FishStar)).ToList());
             FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, strike);
         }
-        if (!isRecover && castRes.AssetsData != null) player?.UpdatePlayerDataAssets(castRes.AssetsData, null, false);
+        bool instantTip = false;
+        if (!isRecover && player != null)
+        {
+            int fisheryId = player.GetEquidFisheryID;
+            if (InstantCatchRose(player.GetFisheryItem(fisheryId)?.instantCount ?? 0, castRes.AssetsData?.Fishery, fisheryId))
+            {
+                player.InstantCatchs = castRes.PlayerInstantCatchLeft;
+                instantTip = true;
+            }
+            if (castRes.AssetsData != null) player.UpdatePlayerDataAssets(castRes.AssetsData, null, false);
+        }
+        if (CastTip(isBoss, instantTip) is { } type) FishingServices.Send(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new FishingTipsModel(type, "", null));
     }
+
+    /// <summary>Whether the reply's fishery record holds more instant catches for the fishery than the player had.</summary>
+    public static bool InstantCatchRose(int before, CCFisheryData? fishery, int fisheryId)
+    {
+        if (fishery == null) return false;
+        var scratch = new Game.player.PlayerFisheryData();
+        scratch.UpdateFisheryData(fishery, true);
+        return scratch.GetFisheryInstantCount(fisheryId) > before;
+    }
+
+    /// <summary>The tip a cast reply brings: a boss on the line, an instant catch earned, both, or none.</summary>
+    public static FishingTipsType? CastTip(bool isBoss, bool instantTip) =>
+        isBoss && instantTip ? FishingTipsType.BossAndInstant : isBoss ? FishingTipsType.BossFish : instantTip ? FishingTipsType.InstantCatch : null;
 
     private static void CancelCast(FishingData m)
     {

@@ -23,6 +23,8 @@ public sealed class WaitForFighting : FishingStateBase
     private Vector3 startPosition;
     private Vector3 targetPosition;
     private bool isSendShowStrikeBtn;
+    // Kept from one window to the next: the pooled state's splashes carry on where the last window left them.
+    private readonly LineSplashes splashes = new();
 
     protected override void OnEnter(Fsm<FishingFSMComponent> fsm)
     {
@@ -49,6 +51,8 @@ public sealed class WaitForFighting : FishingStateBase
         if (!isSendShowStrikeBtn) SetBtnShowInfo(fsm.Owner);
         // The strike window holds while the session is restored: the wait form covers the strike button.
         if (Game.net.ReconnectData.IsRestoring) return;
+        splashes.FollowLine(elapseSeconds);
+        splashes.WaitBack(elapseSeconds);
         swimTime += elapseSeconds;
         float t = MathF.Min(1f, swimTime / FinishTime);
         m.FishPosition = Vector3.Lerp(startPosition, targetPosition, t);
@@ -80,7 +84,26 @@ public sealed class WaitForFighting : FishingStateBase
             scene.Vibrate();
             component.IsWaitFightingVibrate = true;
         }
-        Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, cast.PlayerInstantCatchLeft);
+        FishingServices.Run.Scene.GetFisheryElement()?.PlayerPartic(FishParticType.ShowGetFish, Vector3.Zero);
+        Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, InstantCatchesLeft(cast));
+    }
+
+    /// <summary>
+    /// The instant catches the strike button offers: the reply's count, or the larger of it and the fishery's own
+    /// count when the reply carries the player's assets (the fishery of the cast's fish, the last one found; 1 when
+    /// none is known).
+    /// </summary>
+    public static int InstantCatchesLeft(SCCast cast)
+    {
+        int left = cast.PlayerInstantCatchLeft;
+        if (cast.AssetsData?.Fishery == null) return left;
+        var fish = FishingServices.Mgr<Game.catalog.FishDataMgr>();
+        int fisheryId = 1;
+        foreach (var f in cast.Fishs)
+            if (fish?.GetFishData(f.FishId) is { } data) fisheryId = data.dRFishTable.FisheryId;
+        var fisheries = new Game.player.PlayerFisheryData();
+        fisheries.UpdateFisheryData(cast.AssetsData.Fishery, true);
+        return Math.Max(left, fisheries.GetFisheryInstantCount(fisheryId));
     }
 
     private static void CastFinishRequest(bool isSuccess, float combo, bool useInstantCatch)

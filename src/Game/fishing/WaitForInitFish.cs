@@ -23,6 +23,7 @@ public sealed class WaitForInitFish : FishingStateBase
         SubscribeReconnect();
         currentTime = 0f;
         Server?.ClearCast();
+        if (GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlaySound(sound, (int)Game.util.AudioClipType.Toss);
         toCastRequest(m.castType);
         FireUI(UI2GFEventType.Cast);
         m.castType = CastType.Normal;

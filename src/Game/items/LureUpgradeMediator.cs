@@ -131,6 +131,8 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (hasUpgrade) SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED);
         m_WaitingFromLevel = -1;
         ChannelRequests.Current.Cancel(m_Wait);
+        m_view?.CloseAllEffect();
+        m_ArrowPulse = -1f;
         isEnableClose = false;
         base.OnClose(isShutdown, userData);
         SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE);
@@ -138,6 +140,7 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
+        PulseArrows(elapseSeconds);
         if (m_AutoCloseLeft > 0f)
         {
             m_AutoCloseLeft -= elapseSeconds;
@@ -385,8 +388,11 @@ public sealed class LureUpgradeMediator : BaseMediator
         SetButton(view.btn_UpgradeMax, false);
         hasUpgrade = true;
         m_WaitingFromLevel = fromLevel;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
         // The card spins while the server decides; the new level shows with the records.
         view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_shengji")?.gameObject.SetActive(true);
+        view.CloseAllEffect();
+        view.upgradeEffect?.Play();
         return true;
     }
 
@@ -425,15 +431,60 @@ public sealed class LureUpgradeMediator : BaseMediator
         var lures = Lures;
         var before = lures?.GetLureData(fishId, from);
         var after = lures?.GetLureData(fishId, item.level);
-        if (before != null && after != null) view.starsCtrl?.AddShowStar(after.LureStar, after.LureStar - before.LureStar);
+        if (before != null && after != null)
+        {
+            view.starsCtrl?.AddShowStar(after.LureStar, after.LureStar - before.LureStar);
+            PlayerUpgradeAnimShow(view, before, after);
+        }
         view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_beijing")?.gameObject.SetActive(true);
         m_AutoCloseLeft = AutoCloseSeconds;
+    }
+
+    /// <summary>Seconds an arrow beside a risen value pulses at the reveal.</summary>
+    public const float ArrowPulseSeconds = 0.5f;
+
+    private float m_ArrowPulse = -1f;
+    private readonly List<UISprite> m_PulsingArrows = new();
+
+    /// <summary>
+    /// The reveal of a new level: the level glow over the card, and for each value that rose its arrow pulses while
+    /// the value rolls up from the old level's to the new one's in half a second.
+    /// </summary>
+    private void PlayerUpgradeAnimShow(LureUpgradeView view, DRLureTable before, DRLureTable after)
+    {
+        view.lv3Eff?.Play();
+        m_PulsingArrows.Clear();
+        if (after.CatchChance != before.CatchChance)
+        {
+            if (view.icon_ChanceArrow != null) m_PulsingArrows.Add(view.icon_ChanceArrow);
+            TweenNumber.StartScroll(view.lab_CurrChance, (long)MathF.Round(after.CatchChance * 100f), (long)MathF.Round(before.CatchChance * 100f), 0.5f)?.SetFormat("{0}%");
+        }
+        if (after.LureMeanWeight != before.LureMeanWeight)
+        {
+            if (view.icon_WeightArrow != null) m_PulsingArrows.Add(view.icon_WeightArrow);
+            float maxWeight = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(after.FishId)?.dRFishTable.MaxWeight ?? 0f;
+            float w0 = WeightConversion.GetWeight((float)LureDataMgr.GetMeanWeight(maxWeight, before), out _);
+            float w1 = WeightConversion.GetWeight((float)LureDataMgr.GetMeanWeight(maxWeight, after), out string unit);
+            TweenFloatNumber.StartScroll(view.lab_CurrWeight, w1, w0, 0.5f)?.SetFormat(unit);
+        }
+        m_ArrowPulse = m_PulsingArrows.Count > 0 ? 0f : -1f;
+    }
+
+    private void PulseArrows(float dt)
+    {
+        if (m_ArrowPulse < 0f) return;
+        m_ArrowPulse += dt;
+        float k = Math.Clamp(m_ArrowPulse / ArrowPulseSeconds, 0f, 1f);
+        float s = 1f + 0.5f * MathF.Sin(k * MathF.PI * 2f) * (1f - k);
+        foreach (var arrow in m_PulsingArrows) arrow.transform.localScale = new System.Numerics.Vector3(s, s, 1f);
+        if (k >= 1f) m_ArrowPulse = -1f;
     }
 
     /// <summary>Three seconds after a reveal: a lure that can go no further closes the pop-up.</summary>
     private void AutoClose()
     {
         m_AutoCloseLeft = -1f;
+        m_view?.lv3Eff?.Stop();
         m_view?.transform.Find("Window")?.Find("FishInfo")?.Find("fx_beijing")?.gameObject.SetActive(false);
         if (!hasUpgrade) return;
         var item = Player?.GetLureItemByFishId(fishId);

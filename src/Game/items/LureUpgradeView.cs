@@ -26,6 +26,9 @@ public sealed class LureUpgradeView : BaseView
     public UILabel? lab_UpgradeCost, lab_UpgradeCostMax, lab_Weight, lab_WeightExtra, lab_Chance, lab_ChanceExtra, lab_GainExpExtra;
     public UILabel? lab_CurrWeight, lab_CurrChance, lab_Lv, lab_Upgrade, lab_UpgradeMax;
     public GameObject? obj_Finger, tEffect;
+
+    /// <summary>The upgrade's effects over the card: the burst when the upgrade starts, the level glow at the reveal.</summary>
+    public ChestFx? upgradeEffect, lv3Eff;
     public UIAnimationCtrl? animCtrl;
 
     private static readonly Color Bright = new(0.55f, 1f, 0.45f, 1f);
@@ -74,6 +77,19 @@ public sealed class LureUpgradeView : BaseView
         card?.InitCard();
         tEffect = card?.tEffect;
         starsCtrl?.Init();
+        if (card != null && upgradeEffect == null)
+        {
+            upgradeEffect = ChestFx.Build(card.transform, "upgradeEffect", "UI_common_star", new Color(1f, 0.9f, 0.4f), 40f, 220f, 60, seed: 41, sizeScale: 1.1f);
+            upgradeEffect.loop = false;
+            lv3Eff = ChestFx.Build(card.transform, "lv3Eff", "UI_common_glow", new Color(1f, 0.85f, 0.35f), 110f, 30f, 0, seed: 43, sizeScale: 2.4f);
+        }
+    }
+
+    /// <summary>Every upgrade effect off.</summary>
+    public void CloseAllEffect()
+    {
+        upgradeEffect?.Stop();
+        lv3Eff?.Stop();
     }
 
     /// <summary>Shows the card's effect node again after the opening.</summary>

@@ -6,10 +6,12 @@ namespace Game.ranks;
 /// <summary>
 /// The throttle of the lobby's rank and club-message queries: each kind is asked again at most every 30 s (club
 /// messages every 120 s) unless its reset flag asks at once, and nothing is asked while the lobby has not enabled
-/// it. A send time of 0 allows the first ask at once.
+/// it. A send time of 0 allows the first ask at once. A cast that caught a target fish of a running championship,
+/// challenge or club challenge sets its ask-at-once flag, so that board asks for fresh ranks the next time it is read.
 /// </summary>
 public class SendRankProxy : Proxy
 {
+    public const string NAME = nameof(SendRankProxy);
     public const long SendRankWait = 30_000;
     public const long sendClubMessageWait = 120_000;
 

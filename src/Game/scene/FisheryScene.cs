@@ -75,9 +75,8 @@ public sealed class FisheryScene : Behaviour
         var opaques = new GameObject(world, "UnlitOpaques", transform);
         // The scenery that never moves is merged into a few meshes; the boat moves, so it stays apart.
         var still = new GameObject(world, "StaticObjects", opaques.transform);
-        Block(still, "Island", new Vector3(-26, 1.2f, 70), new Vector3(30, 6, 14), new Color(0.36f, 0.55f, 0.3f));
-        Block(still, "IslandPeak", new Vector3(-30, 5.5f, 72), new Vector3(12, 5, 8), new Color(0.42f, 0.6f, 0.34f));
-        Block(still, "Headland", new Vector3(38, 0.8f, 90), new Vector3(36, 4, 16), new Color(0.45f, 0.5f, 0.36f));
+        Island(still, "Island", new Vector3(-26, 0, 70), 16f, 8f, 6f, seed: 3, trees: 7);
+        Island(still, "Headland", new Vector3(38, 0, 90), 19f, 9f, 4f, seed: 5, trees: 9);
         var jetty = Block(still, "Jetty", new Vector3(5, 0.55f, 4), new Vector3(2.6f, 0.25f, 14), new Color(0.55f, 0.38f, 0.22f));
         for (int i = 0; i < 4; i++)
             Block(jetty.gameObject, "Post" + i, new Vector3(i % 2 == 0 ? 3.8f : 6.2f, 0.2f, -1 + i / 2 * 9), new Vector3(0.3f, 1.6f, 0.3f), new Color(0.4f, 0.27f, 0.16f));
@@ -238,6 +237,23 @@ public sealed class FisheryScene : Behaviour
         go.transform.position = position;
         Mesh(go, MeshFactory.Box(size), color);
         return go.transform;
+    }
+
+    /// <summary>An island with a sandy shore and a few trees on its slopes, kept below its top.</summary>
+    private void Island(GameObject parent, string name, Vector3 position, float rx, float rz, float height, int seed, int trees)
+    {
+        var go = new GameObject(world, name, parent.transform);
+        go.transform.position = position;
+        Mesh(go, SceneryMeshes.Island(rx, rz, height, seed), Color.white);
+        var rnd = new RandomSource(seed * 31 + 1);
+        for (int i = 0; i < trees; i++)
+        {
+            float a = rnd.Range(0f, MathF.Tau), u = rnd.Range(0.35f, 0.72f);
+            float y = SceneryMeshes.IslandHeight(height, u);
+            var tree = new GameObject(world, name + "Tree" + i, go.transform);
+            tree.transform.position = position + new Vector3(MathF.Cos(a) * rx * u, y - 0.2f, MathF.Sin(a) * rz * u);
+            Mesh(tree, SceneryMeshes.Tree(rnd.Range(2.2f, 3f), seed * 100 + i), Color.white);
+        }
     }
 
     private static void Mesh(GameObject go, MeshData mesh, Color color)

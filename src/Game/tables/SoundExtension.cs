@@ -178,24 +178,31 @@ public static class SoundExtension
         }
     }
 
+    // The row keys of the named sounds, made once: a sound played in a fight frame names its row without garbage.
+    private static readonly FrozenDictionary<int, string> s_ClipNames =
+        Enum.GetValues<AudioClipType>().DistinctBy(c => (int)c).ToFrozenDictionary(c => (int)c, c => c.ToString());
+
     /// <summary>The row key of a sound id: its member name, or its decimal text when it has none.</summary>
     public static string ClipName(int soundId) =>
-        Enum.IsDefined(typeof(AudioClipType), soundId) ? ((AudioClipType)soundId).ToString() : soundId.ToString(CultureInfo.InvariantCulture);
+        s_ClipNames.TryGetValue(soundId, out var name) ? name : soundId.ToString(CultureInfo.InvariantCulture);
 
     private static int? Play(SoundComponent soundComponent, int soundId, float fadeTime, object? bindingEntity, object? userData, bool ui)
     {
         if (isNoUseClip(soundId)) return null;
         var row = FindRow(ClipName(soundId));
+        if (row == null && SoundTable() != null && Run.MissingRowsLogged.Add(soundId))
+            GameFrameworkLog.Warning("No sound row '{0}' ({1}); it plays nothing.", ClipName(soundId), soundId);
         if (row == null || !ResourceCheck.CheckSoundClipIsloaded(row.ResourceGroup)) return null;
-        var p = new PlaySoundParams
-        {
-            Priority = row.Priority,
-            Loop = row.Loop,
-            FadeInSeconds = fadeTime,
-            VolumeInSoundGroup = row.Volume,
-            SpatialBlend = ui ? 0f : row.SpatialBlend,
-        };
-        string asset = ui ? AssetUtility.GetUISoundAsset(row.Path) : AssetUtility.GetSoundAsset(row.Path);
+        // One set of parameters serves every play: the sound manager copies what it needs.
+        var p = Run.PlayParams;
+        p.Priority = row.Priority;
+        p.Loop = row.Loop;
+        p.FadeInSeconds = fadeTime;
+        p.VolumeInSoundGroup = row.Volume;
+        p.SpatialBlend = ui ? 0f : row.SpatialBlend;
+        var assets = ui ? Run.UIAssets : Run.GameAssets;
+        if (!assets.TryGetValue(row.Path, out var asset))
+            assets[row.Path] = asset = ui ? AssetUtility.GetUISoundAsset(row.Path) : AssetUtility.GetSoundAsset(row.Path);
         return soundComponent.PlaySound(asset, row.SoundGroupName, Constant.AssetPriority.SoundAsset, p, bindingEntity, userData);
     }
 

@@ -19,4 +19,13 @@ public sealed class SoundRunState
     public int? MusicSerialId;
     public Action<float>? PlaySoundSuccessBack;
     public Dictionary<string, Dictionary<string, Action<string>>>? DownLoadSoundSuccessBack;
+
+    /// <summary>The parameters of the play under way (filled anew for each).</summary>
+    public readonly Framework.Sound.PlaySoundParams PlayParams = new();
+
+    /// <summary>The asset paths of the rows played so far, game sounds and interface sounds.</summary>
+    public readonly Dictionary<string, string> GameAssets = new(StringComparer.Ordinal), UIAssets = new(StringComparer.Ordinal);
+
+    /// <summary>Sound ids already logged as having no row, so each is logged once a run.</summary>
+    public readonly HashSet<int> MissingRowsLogged = new();
 }

@@ -34,6 +34,50 @@ public sealed class FishingPanelTests
             Assert.Equal(warning < 0 ? FishingWarningTextState.eu_Low : FishingWarningTextState.eu_High, s.currState);
     }
 
+    // Tension, then the drawn window of the band texture after the bar has settled: past the far end below the low
+    // warning (its danger colour), the low part in the slack band, more of it as the tension rises, all of it when high.
+    [Theory]
+    [InlineData(0.1f, 0.9961f, 0.0039f)]
+    [InlineData(0.25f, 0f, 0.1515f)]
+    [InlineData(0.5f, 0f, 0.55f)]
+    [InlineData(0.9f, 0f, 1f)]
+    public void The_tension_bars_colour_bands_scroll_with_the_tension_and_stay_inside_their_texture(float t, float x, float width)
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        for (int i = 0; i < 40; i++) r.Frame(t);
+        var bands = r.Slider.tex_Bands!;
+        Assert.True(bands.enabled);
+        Assert.Equal(x, bands.uvRect.x, 3);
+        Assert.Equal(width, bands.uvRect.width, 3);
+        Assert.True(bands.uvRect.xMax <= 1f + 1e-5f);
+        Assert.Equal(r.Slider.tex_Slide!.width - 2 * FishingSliderInfo.BandInset, bands.width);
+    }
+
+    [Fact]
+    public void A_full_combo_bar_bursts_once_a_cast_and_an_instant_full_combo_pops_up_glows_and_refills_the_bar()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        var s = r.Slider;
+        s.setComboSlider2(1f, false);
+        Assert.True(s.isShowFx && s.fx2!.IsPlaying);
+        s.fx2.Stop();
+        s.setComboSlider2(1f, false);
+        Assert.False(s.fx2.IsPlaying);
+
+        s.Reset();
+        Assert.False(s.isShowFx || s.fx_nengliang_UIR!.IsPlaying);
+        s.setComboSlider2(0f, true);
+        Assert.True(r.Active(s.Lab_InstantFullCombo!.gameObject) && s.fx_nengliang_UIR.IsPlaying);
+        Assert.False(s.fx2.IsPlaying);
+        r.W.Step(12);   // the bar refills from empty in a second, then bursts
+        Assert.Equal(FishingSliderInfo.ComboWidth, s.sCombo!.width);
+        Assert.True(s.isShowFx && s.fx2.IsPlaying);
+        s.Reset();
+        Assert.False(s.fx2.IsPlaying || s.fx_nengliang_UIR.IsPlaying || r.Active(s.Lab_InstantFullCombo.gameObject));
+    }
+
     [Fact]
     public void Outside_the_beginner_phase_each_warning_text_comes_up_three_times_per_install_and_the_count_is_kept()
     {

@@ -114,6 +114,38 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(lit, track.LitCount);
     }
 
+    // Held and new stars on a track longer than its ring of items: the window opens on the held stars (at the bottom,
+    // centred on them, or at the top), the items stay a run of consecutive stars as the column follows the lit star,
+    // and the target ends lit and in view.
+    [Theory]
+    [InlineData(1, 4, 0)]     // few held: the window starts at the bottom
+    [InlineData(9, 14, 5)]    // centred on the held stars
+    [InlineData(27, 30, 23)]  // near the end: the window sits at the top
+    public void A_long_track_recycles_its_ring_of_items_and_ends_on_the_lit_target(int oldStars, int newStars, int firstShown)
+    {
+        var m = OpenSuccess(oldStars, newStars, Fish(1001, 10));
+        var track = m.View!.loopStars!;
+        track.ResetData(30, oldStars - 1, newStars - 1, true);
+        W.Step(1);
+        Assert.Equal(firstShown, track.ShownIndices.First());
+        for (int i = 0; i < 60 && track.anim; i++)
+        {
+            W.Step(1);
+            var shown = track.ShownIndices.ToList();
+            Assert.Equal(Enumerable.Range(shown[0], shown.Count), shown);
+        }
+        Assert.False(track.anim);
+        var target = track.listNode.Single(n => n.index == newStars - 1);
+        Assert.Equal(LoopStarItem.LitSprite, target.icon_StarFront!.spriteName);
+        Assert.Equal(1f, target.icon_StarFront.alpha);
+        W.Step(20);
+        var window = track.panel!;
+        var corners = new System.Numerics.Vector3[4];
+        window.GetWorldCorners(corners);
+        float y = target.transform.position.Y;
+        Assert.InRange(y, corners[0].Y, corners[1].Y);
+    }
+
     [Fact]
     public void The_card_row_shows_the_held_stars_and_the_new_ones()
     {
@@ -168,6 +200,20 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Equal(works ? 1 : 0, Sent(Constant.CmdMessage.CMD_SINGLE_FISH_RETRY));
         Assert.Equal(works, m_Interact.IsRetry_Single);
         if (works) Assert.Equal((int)UIFormId.FishBrokeForm, W.Facade.Sent.Single(n => n.Name == Constant.CmdMessage.CMD_SINGLE_FISH_RETRY).Body);
+    }
+
+    [Fact]
+    public void The_line_broke_screen_holds_its_fish_panel_and_its_tip_and_title_texts_in_the_players_language()
+    {
+        var v = OpenBroke(5).View!;
+        Assert.NotNull(v.fishCards);
+        Assert.Same(v.t_Info!.gameObject, v.fishCards!.gameObject);
+        foreach (var (label, id) in new[] { (v.Lab_tip, "fishing_thisfishhasatleast"), (v.Lab_tipUpgrade, "fishing_upgradetocatchfish"), (v.lab_Title, "fishing_thelinebroke") })
+        {
+            Assert.NotNull(label);
+            Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextByID(id), Text(label));
+        }
+        Assert.Empty(v.stars);
     }
 
     [Fact]

@@ -91,8 +91,13 @@ public sealed class SoundExtensionTests : IDisposable
     public void A_silenced_id_an_unknown_id_and_a_missing_group_play_nothing()
     {
         _sound.InitSoundGroups();
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
         Assert.Null(_sound.PlayUISound((int)AudioClipType.Button));
         Assert.Null(_sound.PlayUISound(123));
+        Assert.Null(_sound.PlayUISound(123));
+        // An id without a row is logged once a run; a silenced id is silent on purpose and never logged.
+        Assert.Single(log.Entries, e => e.text.Contains("'123'", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.text.Contains("Button", StringComparison.Ordinal));
         Assert.Null(_sound.PlaySound((int)AudioClipType.Rip));
         Assert.Empty(_sound.GetPlayingSerialIds("UISound"));
         Assert.True(SoundExtension.isNoUseClip(1040001036));
@@ -146,5 +151,24 @@ public sealed class SoundExtensionTests : IDisposable
         string root = Framework.DataTable.AssetContentRoot.FindDefault();
         foreach (var clip in new[] { "Music/BGM_Lobby.wav", "UISound/UI_Click.wav" })
             Assert.True(Framework.Sound.WavClipInfo.ReadLengthSeconds(Path.Combine(root, AssetUtility.GetMusicAsset(clip))) > 0f, clip);
+    }
+
+    public static TheoryData<AudioClipType> FishingSounds => new()
+    {
+        AudioClipType.Toss, AudioClipType.Catchfish, AudioClipType.Successfulfishing1, AudioClipType.Successfulfishing2,
+        AudioClipType.Fishingfailed, AudioClipType.Fishsplashingwater, AudioClipType.Fishflapping, AudioClipType.Take_up1,
+        AudioClipType.Take_up2, AudioClipType.star, AudioClipType.Countdown_1, AudioClipType.Countdown_2, AudioClipType.Lureupgrade,
+    };
+
+    [Theory]
+    [MemberData(nameof(FishingSounds))]
+    public void Every_sound_the_cast_and_its_screens_play_has_a_shipped_row_and_clip(AudioClipType clip)
+    {
+        string root = Framework.DataTable.AssetContentRoot.FindDefault();
+        var row = File.ReadLines(Path.Combine(root, "Assets/GameResources/DataTables/Sound.txt"))
+            .Select(l => l.Split('\t')).SingleOrDefault(c => c.Length > 5 && c[0] == "" && c[3] == clip.ToString());
+        Assert.NotNull(row);
+        string file = Path.Combine(root, AssetUtility.GetSoundAsset(row![5]) + ".wav");
+        Assert.InRange(Framework.Sound.WavClipInfo.ReadLengthSeconds(file), 0.1f, 3f);
     }
 }

@@ -4,6 +4,7 @@ using Engine.Math;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.catalog;
 
 namespace Game.fishing.presentation;
 
@@ -11,51 +12,43 @@ namespace Game.fishing.presentation;
 /// Our procedural fight fish: the root, "FishParent", and the bone chain "Bone001" (the head, where the hook sits)
 /// to "Bone003" (the tail), hanging head-up at rest, with its fish material (the properties the fish presentation
 /// drives) and a code-driven controller: an idle tail beat, the pull-out wriggle ("Zero"), the landed jump ("Jump",
-/// triggered by "Jump01") and the rock that follows it.
+/// triggered by "Jump01") and the rock that follows it. The body is two lathed halves that bend with the bones, with
+/// a forked tail, a dorsal fin, two pectoral fins and eyes; <see cref="Dress"/> gives it the shape of its fish's
+/// family and the body colour of its fish row, the fins a shade of it.
 /// </summary>
 public static class FightFishModel
 {
-    public static readonly Color BodyColor = new(0.96f, 0.62f, 0.12f);
+    public static Color BodyColor => FishModels.BodyColor;
+
+    /// <summary>The parts, in renderer order: the body's front half first (its colour is the fish row's).</summary>
+    public static IReadOnlyList<string> PartNames => FishModels.PartNames;
 
     public static GameObject Build(World world, string name)
     {
-        var root = new GameObject(world, name);
-        var parent = new GameObject(world, "FishParent", root.transform);
-        var head = new GameObject(world, "Bone001", parent.transform);
-        head.transform.localPosition = new Vector3(0, 0.9f, 0);
-        var body = new GameObject(world, "Bone002", head.transform);
-        body.transform.localPosition = new Vector3(0, -0.55f, 0);
-        var tail = new GameObject(world, "Bone003", body.transform);
-        tail.transform.localPosition = new Vector3(0, -0.6f, 0);
-        var material = new Material("Standard", BodyColor);
-        material.SetColor(FishAnimManager.SpecColorProp, new Color(0.3f, 0.3f, 0.3f));
-        material.SetFloat(FishAnimManager.ShininessProp, 0.3f);
-        material.SetFloat(FishAnimManager.IsInFisheryProp, 1f);
-        material.SetFloat(FishAnimManager.CutoffProp, 0.5f);
-        var renderers = new[]
+        var (root, renderers) = FishModels.BuildBody(world, name, "Standard", material =>
         {
-            Part(world, head.transform, "HeadMesh", MeshFactory.TaperedCylinder(0.55f, 0.3f, 0.08f, 10), new Vector3(0, -0.55f, 0), 0f, material),
-            Part(world, body.transform, "BodyMesh", MeshFactory.TaperedCylinder(0.6f, 0.3f, 0.07f, 10), Vector3.Zero, 180f, material),
-            Part(world, tail.transform, "TailMesh", MeshFactory.Box(new Vector3(0.42f, 0.3f, 0.04f)), new Vector3(0, -0.12f, 0), 0f, material),
-        };
+            material.SetColor(FishAnimManager.SpecColorProp, new Color(0.3f, 0.3f, 0.3f));
+            material.SetFloat(FishAnimManager.ShininessProp, 0.3f);
+            material.SetFloat(FishAnimManager.IsInFisheryProp, 1f);
+            material.SetFloat(FishAnimManager.CutoffProp, 0.5f);
+        });
+        var bones = root.transform.Find("FishParent/Bone001")!;
         var anim = root.AddComponent<Animator>();
         var manager = root.AddComponent<FishAnimManager>();
         manager.FishAnim = anim;
         manager.fishRenderer = renderers;
-        anim.runtimeAnimatorController = Controller(head.transform, body.transform, tail.transform);
+        anim.runtimeAnimatorController = Controller(bones, bones.Find("Bone002")!, bones.Find("Bone002/Bone003")!);
         return root;
     }
 
-    private static MeshRenderer Part(World world, Transform bone, string name, MeshData mesh, Vector3 at, float flip, Material material)
+    /// <summary>
+    /// Gives the model the shape of the fish's family and its colours: the body the fish row's fight colour (the
+    /// family's own when the row has none), the fins and tail a shade of it towards the family's fin tint.
+    /// </summary>
+    public static void Dress(GameObject model, int fishId, Game.tables.fish.DRFishTable? row)
     {
-        var go = new GameObject(world, name, bone);
-        go.transform.localPosition = at;
-        go.transform.localEulerAngles = new Vector3(flip, 0, 0);
-        go.transform.localScale = new Vector3(0.55f, 1f, 1f);
-        go.AddComponent<MeshFilter>().mesh = mesh;
-        var r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = material;
-        return r;
+        FishModels.Dress(model, fishId, row);
+        model.GetComponent<FishAnimManager>()?.ForgetMaterialColours();
     }
 
     private static AnimatorController Controller(Transform head, Transform body, Transform tail)

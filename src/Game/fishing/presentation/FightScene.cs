@@ -36,6 +36,7 @@ public sealed class FightScene : Behaviour
     public FishAnimManager Fish { get; private set; } = null!;
     public Lure Lure { get; private set; } = null!;
     public WaterRings Rings { get; private set; } = null!;
+    public WaterSplashes Splashes { get; private set; } = null!;
     public ScriptedCast? Script { get; private set; }
 
     /// <summary>The fight follows the fishing machine's model and shows only while a match runs.</summary>
@@ -61,6 +62,7 @@ public sealed class FightScene : Behaviour
             script.Model = scene.Model;
             script.Rod = scene.Rod;
             script.Camera = scene.CameraCtl;
+            script.Splash = scene.SplashOnTheLine;
             scene.Script = script;
         }
         return scene;
@@ -91,7 +93,10 @@ public sealed class FightScene : Behaviour
     {
         Element = CreateElement();
         Rings = new GameObject(world, "WaterRings", transform) { layer = 0 }.AddComponent<WaterRings>();
+        Splashes = new GameObject(world, "WaterSplashes", transform) { layer = 0 }.AddComponent<WaterSplashes>();
         Element.ParticlePlayed = OnParticle;
+        Element.ParticleStopped = Splashes.Stop;
+        Element.ParticleIsPlaying = Splashes.IsPlaying;
         // The presentation listens before the rod so the rod's pull-out starts from where the hook is now.
         Model.RegisterOnStatusChangeListener(BeforeRod);
         BuildCameraRig();
@@ -111,7 +116,12 @@ public sealed class FightScene : Behaviour
     /// <summary>Puts the cast's fish on the line (its row's looks); it shows as the fight model's statuses ask.</summary>
     public void ShowFish(int fishId)
     {
-        if (fishId != Fish.FishId) Fish.Init(fishId, CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable);
+        if (fishId != Fish.FishId)
+        {
+            var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+            FightFishModel.Dress(Fish.gameObject, fishId, row);
+            Fish.Init(fishId, row);
+        }
         Fish.SetupFish(fishId);
     }
 
@@ -244,6 +254,7 @@ public sealed class FightScene : Behaviour
         Fish.ViewportHeightSource = () => 1f;
         Fish.LastLinePositionY = 1.166f * 0.5f;
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(FishId)?.dRFishTable;
+        FightFishModel.Dress(fish, FishId, row);
         Fish.Init(FishId, row);
         Fish.ParticleSource = ParticleFor;
         var show = fish.GetComponent<FishShowAnim>()!;
@@ -290,6 +301,8 @@ public sealed class FightScene : Behaviour
     private void BeforeRod(MinigameStatus status)
     {
         if (status == MinigameStatus.FINISHED || (status == MinigameStatus.END && Model.MinigameResult != MinigameResult.SUCCESS)) PutParticlesAway();
+        if (status == MinigameStatus.FINISHED) Splashes.StopAll();
+        if (status == MinigameStatus.PULL_OUT) Splashes.Stop(FishParticType.PullIn);
         if (status == MinigameStatus.PULL_OUT && Line.fishHookBone != null)
         {
             RodAnimations.PullOutFrom = Line.fishHookBone.transform.position;
@@ -298,13 +311,27 @@ public sealed class FightScene : Behaviour
         if (status == MinigameStatus.ROD_THROWING) Lure.gameObject.SetActive(true);
     }
 
+    /// <summary>A splash of the kind where the line from the rod to the fish cuts the water (the scripted cast's splashes).</summary>
+    private void SplashOnTheLine(FishParticType kind, float raise)
+    {
+        var w = Element.PointFromFishToWorld(Model.FishPosition);
+        if (LineSplashes.Crossing(Rod.RodLineEndTransform.position, w, Splashes.WaterHeight, raise) is { } at) Element.PlayerPartic(kind, at);
+    }
+
     private void OnParticle(FishParticType kind, Vector3 at)
     {
-        switch (kind)
+        // Kinds the designers would place in the scene get their places here: the lure's landing point, the point
+        // where the fish comes closest, the pull-out point, and the fish for the camera's water.
+        var water = Splashes.WaterHeight;
+        var place = kind switch
         {
-            case FishParticType.LureIntoWater: Rings.Play(RodAnimations.CastTarget, 1.6f); break;
-            case FishParticType.CameraWaterEffect: Rings.Play(Fish.transform.position with { Y = 0f }, 1.2f); break;
-        }
+            FishParticType.LureIntoWater => RodAnimations.CastTarget with { Y = water },
+            FishParticType.ShowGetFish => Element.FishClosestFightingPosition with { Y = water },
+            FishParticType.PullUpFish => Element.FishPullOutPosition with { Y = water },
+            FishParticType.CameraWaterEffect => Fish.transform.position with { Y = water },
+            _ => at,
+        };
+        Splashes.Play(kind, place);
     }
 
     protected override void Update()
@@ -353,6 +380,12 @@ public sealed class FightScene : Behaviour
             var w = FishCamera.WorldToScreenPoint(under, width, height);
             sb.Append(CultureInfo.InvariantCulture, $"waterline {w.Y:F1}\n");
         }
+        foreach (var kind in Enum.GetValues<FishParticType>())
+            foreach (var splash in Splashes.Playing(kind))
+            {
+                var p = MainCamera.WorldToScreenPoint(splash.Origin with { Y = Splashes.WaterHeight }, width, height);
+                sb.Append(CultureInfo.InvariantCulture, $"splash {kind} {p.X:F1} {p.Y:F1}\n");
+            }
         return sb.ToString();
     }
 }

@@ -115,6 +115,9 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
         FishAnim ??= gameObject.GetComponent<Animator>();
     }
 
+    /// <summary>The model was given new parts and colours: the base colours are read again at the next render-state change.</summary>
+    public void ForgetMaterialColours() => m_MaterialsTaken = false;
+
     /// <summary>Set-up at the entity's init: the fight model, the show component, the row's colours and material values, hidden.</summary>
     public void Init(int fishId, Game.tables.fish.DRFishTable? row)
     {

@@ -18,6 +18,9 @@ public sealed class ScriptedCast : Behaviour
     public RodAnimCtrl? Rod { get; set; }
     public CameraMinigameControler? Camera { get; set; }
 
+    /// <summary>Plays a splash of a kind where the line meets the water, raised by the given height: the splashes the fishing states play.</summary>
+    public Action<FishParticType, float>? Splash { get; set; }
+
     /// <summary>Seconds into the cast.</summary>
     public float Time { get; private set; }
 
@@ -60,6 +63,9 @@ public sealed class ScriptedCast : Behaviour
                 break;
             case MinigameStatus.FIGHTING:
                 float t = StatusTime;
+                if (Every(t, dt, Fighting.FightLinePeriod)) Splash?.Invoke(FishParticType.FightLine, 0.1f);
+                if (Every(t, dt, 0.4f)) Splash?.Invoke(FishParticType.FollowLine, 0.1f);
+                if (Every(t, dt, 1.5f)) Splash?.Invoke(FishParticType.FishJump, 0.1f);
                 m.LineTension = TensionAt(t);
                 m.FishPosition = new Vector3(0.6f * MathF.Sin(t * 0.8f), 0f, -0.2f + 0.1f * t);
                 bool hold = m.LineTension < 0.5f;
@@ -78,6 +84,7 @@ public sealed class ScriptedCast : Behaviour
                 var p = m.FishPosition;
                 m.FishPosition = p with { Z = p.Z + (1f - p.Z) * m.PullInProgress * 0.2f, X = p.X * 0.95f };
                 m.Updated();
+                Splash?.Invoke(FishParticType.PullIn, 0f);
                 if (StatusTime >= PullIn) Go(MinigameStatus.PULL_OUT);
                 break;
             case MinigameStatus.PULL_OUT:
@@ -95,10 +102,15 @@ public sealed class ScriptedCast : Behaviour
         }
     }
 
+    // True in the frame in which the time passes a whole number of periods.
+    private static bool Every(float t, float dt, float period) => MathF.Floor(t / period) != MathF.Floor((t - dt) / period);
+
     private void Go(MinigameStatus status)
     {
         StatusTime = 0f;
         Model.Update(status);
+        if (status == MinigameStatus.WAIT_FOR_ACTION) Splash?.Invoke(FishParticType.ShowGetFish, 0.1f);
+        if (status == MinigameStatus.PULL_OUT) Splash?.Invoke(FishParticType.PullUpFish, 0f);
     }
 
     private void Strike(bool held)

@@ -70,7 +70,7 @@ public sealed class WaterRings : Behaviour
         }
     }
 
-    private static MeshData Annulus(float inner, float outer, int sides)
+    internal static MeshData Annulus(float inner, float outer, int sides)
     {
         var v = new Vector3[sides * 2];
         var n = new Vector3[v.Length];

@@ -15,6 +15,7 @@ public sealed class CardFishSuccess : Behaviour
     public UISprite? Icon_FishQualityBg, Icon_FishQuality, icon_RewardItem, icon_RewardCount;
     public UILabel? lab_FishName, lab_Weight, lab_PointNum, lab_PointAddPrecent, lab_FishWeightType, lab_RewardNum, lab_CoinCount;
     public StarCtrlRes? starsCtrl;
+    public FishGrade? fishGrade;
 
     public void Init()
     {
@@ -30,6 +31,11 @@ public sealed class CardFishSuccess : Behaviour
         icon_RewardItem = ViewLookup.Get<UISprite>(t, "Icon_Reward");
         icon_RewardCount = ViewLookup.Get<UISprite>(t, "Icon_CoinCount");
         lab_CoinCount = ViewLookup.Child(t, "Lab_CoinCount", logMissing: false)?.gameObject.GetComponent<UILabel>();
+        if (ViewLookup.Child(t, "FishGrade", logMissing: false) is { } badge)
+        {
+            fishGrade = badge.gameObject.GetComponent<FishGrade>() ?? badge.gameObject.AddComponent<FishGrade>();
+            fishGrade.Init();
+        }
         var stars = ViewLookup.Child(t, "Stars");
         if (stars != null)
         {
@@ -87,11 +93,13 @@ public sealed class CardFishSuccess : Behaviour
             if (isPageChange) starsCtrl.ShowStar(true);
         }
         Set(lab_FishWeightType, FishingServices.Mgr<FishSizeDataMgr>()?.getFishSizeString(info.level) ?? "");
-        int grade = FishingServices.Mgr<FishDataMgr>()?.GetFishData(info.id)?.dRFishTable?.Rank ?? 1;
+        var fish = FishingServices.Mgr<FishDataMgr>()?.GetFishData(info.id)?.dRFishTable;
+        int grade = fish?.Rank ?? 1;
         var g = (Constant.Enums.GradeType)Math.Clamp(grade, 0, 7);
         if (Icon_FishQualityBg != null) Icon_FishQualityBg.spriteName = UISpriteNames.LureFormGetLineColor(g);
         if (Icon_FishQuality != null) Icon_FishQuality.spriteName = UISpriteNames.LureFormGetLineColroText(g);
         FishGradeText.Write(Icon_FishQuality, grade);
+        fishGrade?.SetFishGrade(g, fish);
     }
 
     /// <summary>Every running number roll ends at its final value.</summary>

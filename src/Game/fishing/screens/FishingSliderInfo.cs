@@ -42,6 +42,12 @@ public sealed class FishingSliderInfo : Behaviour
     public UILabel? lab_Warning;
     public GameObject? gScreenWarningFx;
     public UISprite? tex_Slide;
+
+    /// <summary>The scrolling colour bands inside the tension bar: the window <see cref="uvWindow"/> of their texture.</summary>
+    public UITexture? tex_Bands;
+
+    /// <summary>The full-combo effects: the burst when the bar first fills (fx2), and the glow of an instant full combo.</summary>
+    public ChestFx? fx2, fx_nengliang_UIR;
     public UISprite? sCombo;
     public UILabel? lab_ComboPercent;
     public UILabel? Lab_InstantFullCombo;
@@ -93,9 +99,16 @@ public sealed class FishingSliderInfo : Behaviour
         SetActive(strike, true);
         SetActive(combo, true);
         if (strike != null) tex_Slide = ViewLookup.Get<UISprite>(strike, "Spr_Front");
+        if (tex_Slide != null) tex_Bands = ViewLookup.Child(tex_Slide.transform, "Tex_Bands", logMissing: false)?.gameObject.GetComponent<UITexture>();
         if (combo != null)
         {
             sCombo = ViewLookup.Get<UISprite>(combo, "Spr_Front");
+            if (fx2 == null)
+            {
+                fx2 = ChestFx.Build(combo, "fx2", "UI_common_star", new Color(1f, 0.92f, 0.45f), 60f, 140f, 20, seed: 23, sizeScale: 0.9f);
+                fx2.loop = false;
+                fx_nengliang_UIR = ChestFx.Build(combo, "fx_nengliang_UIR", "UI_common_glow", new Color(0.55f, 1f, 0.6f), 120f, 40f, 9, seed: 29, sizeScale: 2.2f);
+            }
             lab_ComboPercent = ViewLookup.Get<UILabel>(combo, "Lab_Percent");
             Lab_InstantFullCombo = ViewLookup.Child(combo, "LabT_skill_quick_combo_popup", logMissing: false)?.gameObject.GetComponent<UILabel>();
         }
@@ -158,9 +171,29 @@ public sealed class FishingSliderInfo : Behaviour
         (targetUVX, targetValue) = TargetWindow(value, lowWarning);
         uvWindow = new Rect(Lerp(uvWindow.x, targetUVX, 0.8f), 0, Lerp(uvWindow.width, targetValue, 0.3f), 1);
         if (tex_Slide == null) return;
-        tex_Slide.width = Math.Max(1, BarWidth(value));
-        tex_Slide.enabled = BarWidth(value) > 0;
+        int bar = BarWidth(value);
+        tex_Slide.width = Math.Max(1, bar);
+        tex_Slide.enabled = bar > 0;
         tex_Slide.color = BandColour(value, lowWarning, highWarning);
+        if (tex_Bands == null) return;
+        tex_Bands.width = Math.Max(1, bar - 2 * BandInset);
+        tex_Bands.enabled = bar > 3 * BandInset;
+        tex_Bands.uvRect = DrawnWindow(uvWindow);
+    }
+
+    /// <summary>Pixels of the bar's rim left around its colour bands.</summary>
+    public const int BandInset = 4;
+
+    /// <summary>
+    /// The part of the band texture the bar shows: the window kept inside the texture, so a window past its far end
+    /// (below the low warning) shows the far end's danger colour rather than wrapping round to the start.
+    /// </summary>
+    public static Rect DrawnWindow(Rect window)
+    {
+        const float texel = 1f / 256f;
+        float x = Math.Clamp(window.x, 0f, 1f - texel);
+        float w = Math.Clamp(window.width, texel, 1f - x);
+        return new Rect(x, 0f, w, 1f);
     }
 
     /// <summary>
@@ -183,10 +216,12 @@ public sealed class FishingSliderInfo : Behaviour
             ComboAnimSped = 0;
             isShowMaxCombo = true;
             SetActive(Lab_InstantFullCombo?.gameObject, true);
+            m_PopTime = 0f;
+            fx_nengliang_UIR?.Play();
             return;
         }
         SetComboWidth((int)(Math.Clamp(targetSliderValue, 0f, 1f) * ComboWidth));
-        if (targetSliderValue >= 1f && !isShowFx) isShowFx = true;
+        if (targetSliderValue >= 1f && !isShowFx) FullBarBurst(false);
     }
 
     // The fight sets both texts every frame: each shown value's text is built once (see NumberTexts).
@@ -287,6 +322,11 @@ public sealed class FishingSliderInfo : Behaviour
         isShowMaxCombo = false;
         isShowFx = false;
         SetActive(Lab_InstantFullCombo?.gameObject, false);
+        m_PopTime = -1f;
+        m_FullPulse = -1f;
+        if (sCombo != null) sCombo.transform.localScale = Vector3.One;
+        fx2?.Stop();
+        fx_nengliang_UIR?.Stop();
         currState = FishingWarningTextState.eu_None;
         SetActive(gWarningText, false);
         SaveShowTimes();
@@ -314,7 +354,24 @@ public sealed class FishingSliderInfo : Behaviour
             ComboAnimSped += dt;
             float f = Math.Clamp(ComboAnimSped, 0f, 1f);
             SetComboWidth((int)(Lerp(0, 1, f) * ComboWidth));
-            if (f >= 1f && !isShowFx) isShowFx = true;
+            if (f >= 1f && !isShowFx) FullBarBurst(true);
+        }
+        if (m_PopTime >= 0f && Lab_InstantFullCombo != null)
+        {
+            // The pop-up label springs in over a quarter second.
+            m_PopTime += dt;
+            float k = Math.Clamp(m_PopTime / 0.25f, 0f, 1f);
+            float s = 0.4f + 0.6f * k + 0.25f * MathF.Sin(k * MathF.PI);
+            Lab_InstantFullCombo.transform.localScale = new Vector3(s, s, 1);
+            if (k >= 1f) m_PopTime = -1f;
+        }
+        if (m_FullPulse >= 0f && sCombo != null)
+        {
+            m_FullPulse += dt;
+            float k = Math.Clamp(m_FullPulse / 0.4f, 0f, 1f);
+            float s = 1f + 0.12f * MathF.Sin(k * MathF.PI);
+            sCombo.transform.localScale = new Vector3(1f, s, 1);
+            if (k >= 1f) m_FullPulse = -1f;
         }
         if (m_PulseTime >= 0f && lab_ComboCount != null)
         {
@@ -323,6 +380,16 @@ public sealed class FishingSliderInfo : Behaviour
             lab_ComboCount.transform.localScale = new Vector3(s, s, 1);
             if (m_PulseTime >= 0.25f) m_PulseTime = -1f;
         }
+    }
+
+    private float m_PopTime = -1f, m_FullPulse = -1f;
+
+    /// <summary>Once a cast, when the combo bar is full: the burst of sparkles over it, and after an instant full combo its pulse too.</summary>
+    private void FullBarBurst(bool fullComboAnim)
+    {
+        isShowFx = true;
+        fx2?.Play();
+        if (fullComboAnim) m_FullPulse = 0f;
     }
 
     private void SetComboWidth(int w)

@@ -10,7 +10,15 @@ namespace Game.fishing.screens;
 /// <summary>One star of the collection star track: its number when it carries a milestone reward, the taken mark, and the claim of a reached reward.</summary>
 public sealed class LoopStarItem : Behaviour
 {
+    public const string LitSprite = "UI_fish_star_gold", DarkSprite = "UI_fish_star_dark";
+
     public int index;
+
+    /// <summary>The item's height in the column: a star with a collection reward is drawn wider.</summary>
+    public int width = LoopStars.NormalWidth;
+
+    /// <summary>The next item of the ring.</summary>
+    public LoopStarItem? nextStar;
     public UISprite? icon_StarBack, icon_StarFront, icon_Got;
     public UILabel? lab_StarNum;
     public Transform? btn_Claim, gHighLight;
@@ -46,7 +54,8 @@ public sealed class LoopStarItem : Behaviour
         if (icon_Got != null) icon_Got.alpha = taken ? 1f : 0f;
         btn_Claim?.gameObject.SetActive(hasMilestone && !taken && reached && track.IsSingleMode);
         gHighLight?.gameObject.SetActive(hasMilestone && !taken && reached);
-        if (icon_StarBack != null) icon_StarBack.width = hasMilestone ? LoopStars.RewardWidth : LoopStars.NormalWidth;
+        width = hasMilestone ? LoopStars.RewardWidth : LoopStars.NormalWidth;
+        if (icon_StarBack != null) icon_StarBack.width = icon_StarBack.height = width;
         bool lit = track.anim ? index <= track.AnimStarIndex && !(track.AnimStarIndex == 0 && index == 0) : reached;
         SetLit(lit);
     }
@@ -54,8 +63,16 @@ public sealed class LoopStarItem : Behaviour
     public void SetLit(bool lit)
     {
         if (icon_StarFront == null) return;
-        icon_StarFront.spriteName = lit ? "UI_fish_star_gold" : "UI_fish_star_dark";
-        icon_StarFront.transform.localScale = System.Numerics.Vector3.One;
+        icon_StarFront.spriteName = lit ? LitSprite : DarkSprite;
+        SetStarScale(1f, 1f);
+    }
+
+    /// <summary>The star's scale and alpha while it arrives.</summary>
+    public void SetStarScale(float scale, float alpha)
+    {
+        if (icon_StarFront == null) return;
+        icon_StarFront.transform.localScale = new System.Numerics.Vector3(scale, scale, 1f);
+        icon_StarFront.alpha = alpha;
     }
 
     private void Claim()

@@ -58,8 +58,8 @@ public static class CardArt
         return go.AddComponent<CardComItem>();
     }
 
-    /// <summary>The picture of a fish's lure (<see cref="Game.catalog.FishPictures.Lure"/>).</summary>
-    public static (string Atlas, string Sprite) FishPicture(Game.tables.fish.DRFishTable fish) => Game.catalog.FishPictures.Lure(fish);
+    /// <summary>The picture of a fish's lure: its own fish's (<see cref="Game.catalog.FishPictures"/>).</summary>
+    public static (string Atlas, string Sprite) FishPicture(Game.tables.fish.DRFishTable fish) => Game.catalog.FishPictures.Of(fish);
 
     public static CardLure Lure(Transform parent, string name, CardPos pos) => LureTree<CardLure>(parent, name, pos);
 

@@ -90,14 +90,14 @@ public sealed class EquipmentModelDressingTests
     public void A_dressed_fish_gets_its_animation_manager_over_its_meshes_and_a_lure_stays_as_built()
     {
         using var kit = Kit();
-        var fishModel = ProceduralModels.BuildFish(kit.World, "Fish_1", 7);
+        var fishModel = Game.catalog.FishModels.BuildEntity(kit.World, "Fish/Fish_1001", 7);
         EquipmentModelDressing.DressFish(fishModel);
         var manager = fishModel.GetComponent<FishAnimManager>();
         Assert.NotNull(manager);
         Assert.NotEmpty(manager!.fishRenderer);
         Assert.Equal(fishModel.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true).Count, manager.fishRenderer.Length);
-        // The line hooks into our menu fish's hook point.
-        Assert.Equal(ProceduralModels.HookPointName, manager.HookBone.name);
+        // The line hooks into our fish's head bone.
+        Assert.Equal("Bone001", manager.HookBone.name);
         // The loader leaves fish as they are built (see the dressing's note), and lures too.
         Assert.Null(kit.ShowFish("Model_Fish_1")!.gameObject.GetComponent<FishAnimManager>());
         kit.Keys.CurrentLureId = "Lure_Fishery1_Model1";
