@@ -147,13 +147,8 @@ public sealed class FishingEnd : FishingStateBase
     }
 
     /// <summary>
-    /// One entry per caught fish in display order, each with its own rewards: the success screen shows a fish's
-    /// coins from its own list and the claim sums the lists of every fish (a shared list once showed the first
-    /// fish's coins on a later page and paid no coins for a fish whose reward came second).
-    /// </summary>
-    /// <summary>
     /// Marks the championship, challenge and club challenge boards for fresh ranks when the cast caught one of the
-    /// target fish of the first running entry of that kind.
+    /// target fish of the first entry of that kind in display order (the running ones come first).
     /// </summary>
     public static void isResetRank(IReadOnlyList<SCCastFinishFish> fishs)
     {
@@ -163,7 +158,7 @@ public sealed class FishingEnd : FishingStateBase
         var ids = fishs.Select(f => f.FishId).ToList();
         bool Marks(Game.util.ActivityType type) =>
             overview.eventTypeShowLists.TryGetValue(type, out var list) && list.Count > 0
-            && IsIncludeFishInChampion(ids, type, Game.events.EventTypeCount.sortShowItem(list)[0].objEventData);
+            && IsIncludeFishInChampion(ids, type, list[0].objEventData);
         if (Marks(Game.util.ActivityType.Championship)) ranks.isRestSendChampionshipRank = true;
         if (Marks(Game.util.ActivityType.Challenge)) ranks.isRestSendChallengeRank = true;
         if (Marks(Game.util.ActivityType.ClubChallenge)) ranks.isRestSendClubChallengeRank = true;
@@ -181,6 +176,11 @@ public sealed class FishingEnd : FishingStateBase
         return targets != null && targets.Any(t => FishIds.Contains(t.id));
     }
 
+    /// <summary>
+    /// One entry per caught fish in display order, each with its own rewards: the success screen shows a fish's
+    /// coins from its own list and the claim sums the lists of every fish (a shared list once showed the first
+    /// fish's coins on a later page and paid no coins for a fish whose reward came second).
+    /// </summary>
     public static List<FishSuccessInfo> GetSuccessInfo(ServerDataProxy? proxy)
     {
         var result = new List<FishSuccessInfo>();

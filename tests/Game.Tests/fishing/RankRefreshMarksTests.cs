@@ -32,11 +32,15 @@ public sealed class RankRefreshMarksTests : IDisposable
     private static EventTypeShowItem Entry(ActivityType type, object data, int weight = 0) =>
         new() { activityType = type, objEventData = data, show_wight = weight };
 
+    // Entries running at any clock: joined since the epoch, running until far ahead (the overview files entries by
+    // phase, and only running ones come first).
+    private const long FarAhead = long.MaxValue / 2;
+
     private static ChampionshipSingleData Championship(params int[] fish) =>
-        new() { fish_scores = fish.Select(f => new FishScoreStar(f, 0, 0)).ToList() };
+        new() { fish_scores = fish.Select(f => new FishScoreStar(f, 0, 0)).ToList(), join_end_mil = FarAhead, dur_end_mil = FarAhead, after_mil = FarAhead };
 
     private static ChallengeSingleData Challenge(params int[] fish) =>
-        new() { fish_scores = fish.Select(f => new FishScoreStar(f, 0, 0)).ToList() };
+        new() { fish_scores = fish.Select(f => new FishScoreStar(f, 0, 0)).ToList(), join_end_mil = FarAhead, dur_end_mil = FarAhead, after_mil = FarAhead };
 
     private static SCCastFinishFish[] Caught(params int[] fish) => fish.Select(f => new SCCastFinishFish { FishId = f }).ToArray();
 
