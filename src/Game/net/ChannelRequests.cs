@@ -134,9 +134,24 @@ public sealed class ChannelRequests
     private static bool Answers(Pending p, SCMessage message, IMessage reply)
     {
         var call = p.Call;
-        if (call.ReplyIdOrDefault != message.Id) return false;
-        if (call.MatchTransId && p.Frame != null && message.TransId != p.Frame.headerBase.TransId) return false;
+        if (!AnswersFrame(p, message.Id, message.TransId)) return false;
         return call.Answers == null || call.Answers(reply);
+    }
+
+    private static bool AnswersFrame(Pending p, int replyId, long transId) =>
+        p.Call.ReplyIdOrDefault == replyId && (!p.Call.MatchTransId || p.Frame == null || transId == p.Frame.headerBase.TransId);
+
+    /// <summary>
+    /// A reply of a subscribed id that did not parse: the oldest wait it may answer ends as refused, with no result
+    /// and no reply, and its wait form closes (no screen of the reply will show to close it).
+    /// </summary>
+    public void OnUnreadableReply(int replyId, long transId)
+    {
+        var pending = m_Pending.Find(p => AnswersFrame(p, replyId, transId));
+        if (pending == null) return;
+        Remove(pending);
+        GameFrameworkLog.Warning("Request {0} ({1}) refused: its reply could not be read.", pending.Call.RequestId, pending.Call.What);
+        End(pending, new RequestOutcome(RequestEnd.Refused, null, null));
     }
 
     /// <summary>
@@ -192,7 +207,8 @@ public sealed class ChannelRequests
     private static void End(Pending p, RequestOutcome outcome)
     {
         // The wait form of a wait that ends without its reply closes here; a reply's own screens close it when they show.
-        if (p.Call.WaitFormAfterMs != null && outcome.End is RequestEnd.TimedOut or RequestEnd.Lost) GameEntry.Reconnect?.Screens?.CloseWaitForm();
+        if (p.Call.WaitFormAfterMs != null && (outcome.End is RequestEnd.TimedOut or RequestEnd.Lost || outcome.Reply == null))
+            GameEntry.Reconnect?.Screens?.CloseWaitForm();
         p.Call.Done?.Invoke(outcome);
     }
 

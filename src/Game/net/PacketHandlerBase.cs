@@ -24,9 +24,21 @@ public abstract class PacketHandlerBase : IPacketHandler
 
     public Facade? DevorirUvorur() => Facade.Instance;
 
-    /// <summary>The reply parsed as <typeparamref name="T"/>; null when it does not parse.</summary>
-    protected T? Parse<T>(NetMessage packet) where T : class, IMessage<T>, new() =>
-        NetSerializeUtil.DeserializeSC<T>(Id, packet.content);
+    /// <summary>
+    /// The reply parsed as <typeparamref name="T"/>; null when it does not parse. An unreadable reply still ends
+    /// what waited for it (the request's resend timer, the awaited request and its wait form): a request the server
+    /// answered with bytes we cannot read is not asked again and again.
+    /// </summary>
+    protected T? Parse<T>(NetMessage packet) where T : class, IMessage<T>, new()
+    {
+        var sc = NetSerializeUtil.DeserializeSC<T>(Id, packet.content);
+        if (sc == null)
+        {
+            CancelRequestTimeOut();
+            ChannelRequests.Current.OnUnreadableReply(Id, packet.headerBase.TransId);
+        }
+        return sc;
+    }
 
     protected void Dispatch(object scObject) => Dispatch(new SCMessage(Id, scObject));
 

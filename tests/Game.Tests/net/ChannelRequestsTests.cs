@@ -52,6 +52,13 @@ public sealed class ChannelRequestsTests : IDisposable
     private void Reply(SCLvUpgradeReward reply, long transId) =>
         ChannelManager.ChannelMain.HandleSCMsg(this, new SCMessage(ReplyId, reply) { TransId = transId });
 
+    // Bytes that do not parse as the reply, handed to the reply's own handler as the channel does.
+    private void Unreadable(long transId)
+    {
+        byte[] garbage = { 0xFF, 0xFF, 0xFF };
+        new Game.level.SCLvUpgradeRewardHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = ReplyId, TransId = transId, PacketLength = 12 + garbage.Length }, garbage));
+    }
+
     /// <summary>Runs one step of a case: a reply ("ok", "absent", "refused", "other-trans"), "restore", "lose", or "wait:seconds".</summary>
     private void Run(string step)
     {
@@ -62,6 +69,8 @@ public sealed class ChannelRequestsTests : IDisposable
             case "absent": Reply(new SCLvUpgradeReward(), sent); break;
             case "refused": Reply(new SCLvUpgradeReward { Result = 3 }, sent); break;
             case "other-trans": Reply(new SCLvUpgradeReward { Result = 0 }, sent + 1000); break;
+            case "unreadable": Unreadable(sent); break;
+            case "unreadable-other-trans": Unreadable(sent + 1000); break;
             case "restore": m_Events.FireNow(this, ReconnectSuccessEventArgs.Create(null)); break;
             case "lose": m_Events.FireNow(this, NetworkErrorEventArgs.Create(m_Main, NetworkErrorCode.SocketError, SocketError.ConnectionReset, "reset")); break;
             case "lose-other": m_Events.FireNow(this, NetworkClosedEventArgs.Create(new RecordingChannel("Other"))); break;
@@ -92,6 +101,8 @@ public sealed class ChannelRequestsTests : IDisposable
         { "lost with the connection when asked", 0, false, true, "lose", RequestEnd.Lost, null, 1 },
         { "another channel's loss leaves it waiting", 0, false, true, "lose-other", null, null, 1 },
         { "kept across a loss when not asked", 0, false, false, "lose", null, null, 1 },
+        { "an unreadable reply ends it as refused", 2, false, false, "unreadable", RequestEnd.Refused, null, 1 },
+        { "an unreadable reply of another transaction is not its", 0, true, false, "unreadable-other-trans", null, null, 1 },
     };
 
     [Theory]
