@@ -9,8 +9,9 @@ namespace Game.flow;
 
 /// <summary>
 /// Loads every data table of the start-up list, then the table managers. A table that fails, or a preload
-/// that has not answered within <see cref="TimeoutSeconds"/>, shows an error naming the tables with a retry
-/// button, which loads the missing ones again: the launch never waits for ever on a broken installation.
+/// that has not answered within <see cref="TimeoutSeconds"/>, shows the player an error with a retry button, which
+/// loads the missing ones again: the launch never waits for ever on a broken installation. The tables are named in
+/// the log, not to the player.
 /// </summary>
 public sealed class ProcedurePreload : ProcedureBase
 {
@@ -19,6 +20,7 @@ public sealed class ProcedurePreload : ProcedureBase
     public const string ErrorTitle = "LOADING FAILED";
     public const string RetryButton = "Retry";
     public const float TimeoutSeconds = 30f;
+    public const string ErrorMessage = "Some of the game's data could not be loaded.\r\n\r\nCheck the installation, then try again.";
 
     private PPreloadStates curState;
     private DataTablePreload? m_Preload;
@@ -98,7 +100,7 @@ public sealed class ProcedurePreload : ProcedureBase
     private void ShowError(IEnumerable<string> tables)
     {
         curState = PPreloadStates.Failed;
-        string list = Widgets.UILabel.EscapeMarkup(string.Join(", ", tables));
-        SimpleDialog.Show(ErrorTitle, "These tables could not be loaded: " + list, RetryButton, () => curState = PPreloadStates.Preload);
+        Framework.Log.GameFrameworkLog.Error("These tables could not be loaded: {0}", string.Join(", ", tables));
+        SimpleDialog.Show(ErrorTitle, ErrorMessage, RetryButton, () => curState = PPreloadStates.Preload);
     }
 }
