@@ -206,9 +206,9 @@ public sealed class ChannelRequests
 
     private static void End(Pending p, RequestOutcome outcome)
     {
-        // The wait form of a wait that ends without its reply closes here; a reply's own screens close it when they show.
-        if (p.Call.WaitFormAfterMs != null && (outcome.End is RequestEnd.TimedOut or RequestEnd.Lost || outcome.Reply == null))
-            GameEntry.Reconnect?.Screens?.CloseWaitForm();
+        // The wait form of a wait that ends without a success closes here (a refused reply may show no screen of
+        // its own); a successful reply's own screens close it when they show.
+        if (p.Call.WaitFormAfterMs != null && outcome.End != RequestEnd.Success) GameEntry.Reconnect?.Screens?.CloseWaitForm();
         p.Call.Done?.Invoke(outcome);
     }
 

@@ -160,14 +160,16 @@ public sealed class ChannelRequestsTests : IDisposable
     {
         // steps, closes of the wait form by the request road
         { "ok", 0 },
-        { "refused", 0 },
+        { "refused", 1 },
+        { "absent", 1 },
+        { "unreadable", 1 },
         { "wait:10.5", 1 },
         { "lose", 1 },
     };
 
     [Theory]
     [MemberData(nameof(WaitFormEnds))]
-    public void The_wait_form_opens_with_the_wait_and_closes_when_it_ends_without_its_reply(string steps, int closes)
+    public void The_wait_form_opens_with_the_wait_and_closes_when_it_ends_without_a_success(string steps, int closes)
     {
         using var facade = new Game.Tests.ui.UITestFacade();
         var screens = new CountingScreens();
