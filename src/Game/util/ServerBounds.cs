@@ -27,6 +27,9 @@ public static class ServerBounds
     public static long Take(long value, long min, long max, long refused, string field) =>
         Within(value, min, max, field) ? value : refused;
 
+    /// <summary>How many of a list of <paramref name="count"/> items to lay out: all up to <paramref name="max"/>, else the first <paramref name="max"/> (logged once).</summary>
+    public static int Cap(int count, int max, string field) => Within(count, 0, max, field) ? count : Math.Clamp(count, 0, max);
+
     /// <summary>
     /// The items of a list whose value lies in its bound, in order; the list itself when all do. The ones left out
     /// are logged in one line for the whole list.

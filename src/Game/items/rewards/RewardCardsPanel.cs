@@ -124,7 +124,7 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     /// </summary>
     protected bool FillCards(List<RewardItemData> rewards, int perLine)
     {
-        rewardCount = ServerBounds.Within(rewards.Count, 0, MaxCards, "reward cards shown") ? rewards.Count : MaxCards;
+        rewardCount = ServerBounds.Cap(rewards.Count, MaxCards, "reward cards shown");
         while (cardNodes.Count < rewardCount && cell != null) cardNodes.Add(GetNewNode(cardNodes.Count));
         for (int i = 0; i < cardNodes.Count; i++) cardNodes[i].gameObject.SetActive(i < rewardCount);
         if (grid != null)
