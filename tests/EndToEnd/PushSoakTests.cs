@@ -21,7 +21,7 @@ public sealed class PushSoakTests
     private const int Seed = 6201;
 
     /// <summary>The messages a server may send to a client in the lobby, by id, with the type the client reads them as.</summary>
-    private static readonly (int Id, MessageDescriptor Type)[] Kinds =
+    private static readonly (int Id, MessageDescriptor Type)[] Handled =
     {
         (Constant.CSMsg.SC_SKILL, SCSkill.Descriptor),
         (Constant.CSMsg.SC_MESSAGE, SCSystemMessage.Descriptor),
@@ -59,6 +59,22 @@ public sealed class PushSoakTests
         (Constant.CSMsg.SC_BINGO, SCBingo.Descriptor),
         (Constant.CSMsg.SC_SPIN, SCSpin.Descriptor),
     };
+
+    // The session's own messages: the login, the heartbeat's clock, the maintenance notice, the version check and
+    // the account's deletion or restoration move the session, not the lobby.
+    private static readonly HashSet<int> SessionMessages = new()
+    {
+        Constant.CSMsg.SC_LOGIN, Constant.CSMsg.SC_HEART_BEAT, Constant.CSMsg.SC_SERVER_MAINTAIN, Constant.CSMsg.SC_VERSION_RESOURCE_CHECK,
+        Constant.CSMsg.SC_DELETE_ACCOUNT, Constant.CSMsg.SC_ACCOUNT_RESTORE,
+    };
+
+    /// <summary>Every message the client reads by its id (its handlers' and the registry's), but the session's own.</summary>
+    private static readonly (int Id, MessageDescriptor Type)[] Kinds = Handled
+        .Concat(ScMessageRegistry.Ids.Select(id => ScMessageRegistry.TryGetParser(id, out var parser) ? (id, parser.ParseFrom(Array.Empty<byte>()).Descriptor) : (id, null!)))
+        .Where(k => k.Item2 != null && !SessionMessages.Contains(k.Item1))
+        .DistinctBy(k => k.Item1)
+        .OrderBy(k => k.Item1)
+        .ToArray();
 
     // Bounds of the lobby under the stream: the scene may hold the forms the pushes open (each kind once, a dialog a
     // few times), never a scene that grows with the stream.
@@ -101,7 +117,8 @@ public sealed class PushSoakTests
             mostOfOneForm = Math.Max(mostOfOneForm, forms.GroupBy(f => f.UIFormAssetName).Max(g => g.Count()));
             mostDialogs = Math.Max(mostDialogs, SimpleDialog.Open.Count);
         }
-        Assert.Equal(0, ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount);
+        Assert.True(ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount == 0,
+            $"{ChannelManager.ChannelMain.NetworkChannel.ReceivePacketCount} pushes never handled; in {rig.Current?.GetType().Name}");
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         const int QuietFrames = 60;
