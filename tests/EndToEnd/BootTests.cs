@@ -152,6 +152,29 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after retry");
     }
 
+    /// <summary>
+    /// A table a manager needs left out of the preload: the player sees the same failure dialog (with Retry), never
+    /// the row class's name, which goes to the log once.
+    /// </summary>
+    [Fact]
+    public void A_table_missing_for_a_manager_shows_the_player_text_and_logs_the_class_once()
+    {
+        var good = DataTable.NamesWithRowClass();
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        using var rig = new BootRig(tables: good.Where(n => n != "FisheryTable").ToArray());
+
+        Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == ProcedurePreload.ErrorTitle)), "table error; stuck in " + rig.Current?.GetType().Name);
+        rig.RunUntil(() => false, 120);
+
+        var dialog = SimpleDialog.Open.Single(d => d.Title == ProcedurePreload.ErrorTitle);
+        Assert.Equal(ProcedurePreload.ErrorMessage, dialog.Message);
+        Assert.Equal(1, log.Entries.Count(e => e.level >= Framework.Log.LogLevel.Error && e.text.Contains("DRFisheryTable", StringComparison.Ordinal)));
+
+        BootBuildSettings.PreloadTableNames = good;
+        dialog.Press();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after retry; stuck in " + rig.Current?.GetType().Name);
+    }
+
     [Fact]
     public void A_shipped_table_cut_at_a_row_boundary_shows_the_table_failed_dialog_and_names_it_in_the_log()
     {

@@ -72,7 +72,9 @@ public sealed class ProcedurePreload : ProcedureBase
                     // A table read ahead that this pass did not ask for (held from an earlier pass) is not kept.
                     GameEntry.DataTable?.Manager.ForgetReadsAhead();
                     if (done.Failures.Count > 0) { ShowError(done.Failures.Select(f => f.DataTableName)); break; }
-                    GameEntry.Data?.LoadAllData();
+                    // A manager whose table is missing fails its load: the player gets the failure dialog, the log the table's class.
+                    try { GameEntry.Data?.LoadAllData(); }
+                    catch (Framework.GameFrameworkException e) { ShowError(new[] { e.Message }); break; }
                     // The store learns the products once their table is in.
                     if (GameEntry.Data is { } data && data.HasData<Game.tables.shop.PayMentDataMgr>())
                         Game.shop.DealMgr.init(data.GetData<Game.tables.shop.PayMentDataMgr>()!.SkuArray);
