@@ -9,9 +9,9 @@ using Google.Protobuf.Reflection;
 namespace EndToEnd;
 
 /// <summary>
-/// A client in its lobby takes a long stream of well-formed server messages of random content (seeded): every
-/// kind of form, dialog and scene object they can make stays within a bound, the heap does not grow with the
-/// stream, and a frame after the stream does no more work than a frame before it.
+/// A client in its lobby takes a long stream of well-formed server messages of random content (seeded, hostile
+/// numbers and long lists among them): every push is handled, the forms, dialogs and scene objects they make stay
+/// within bounds, the heap does not grow with the stream, and a frame after it stays cheap.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class PushSoakTests
@@ -20,7 +20,7 @@ public sealed class PushSoakTests
     private const int PushesPerFrame = 100;
     private const int Seed = 6201;
 
-    /// <summary>The messages a server may send to a client in the lobby, by id, with the type the client reads them as.</summary>
+    /// <summary>The messages the client's handlers read, by id, with the type each reads them as.</summary>
     private static readonly (int Id, MessageDescriptor Type)[] Handled =
     {
         (Constant.CSMsg.SC_SKILL, SCSkill.Descriptor),
