@@ -78,4 +78,19 @@ public sealed class ServerBoundsTests
         Assert.Equal(Enumerable.Range(1, ZelkonIslandSingleData.MaxLevels), record.rewarded_lv);
         Assert.Single(log.Entries, e => e.text.Contains("rewarded_lvs", StringComparison.Ordinal));
     }
+
+    /// <summary>Records the server keys by fishery id keep the ids a fishery may have; the others go, in one log line for the message.</summary>
+    [Fact]
+    public void Fishery_records_keep_only_ids_a_fishery_may_have()
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        var store = new PlayerFisheryVsData(() => null, () => null);
+        var sent = new[] { 1, Game.catalog.FisheryDataMgr.MaxFisheryId, Game.catalog.FisheryDataMgr.MaxFisheryId + 1, -5, int.MaxValue, int.MinValue, 2 }
+            .Select(id => new CCFisheryVs { Id = id }).ToList();
+
+        store.UpdatePlayerFisheryVsData(sent);
+
+        Assert.Equal(new[] { 1, 2, Game.catalog.FisheryDataMgr.MaxFisheryId }, store.dicfisheryVsDatas.Keys.Order());
+        Assert.Single(log.Entries, e => e.text.Contains("fishery_vs fishery_id", StringComparison.Ordinal));
+    }
 }
