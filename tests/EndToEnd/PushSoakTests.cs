@@ -13,7 +13,7 @@ namespace EndToEnd;
 /// numbers and long lists among them): every push is handled, the forms, dialogs and scene objects they make stay
 /// within bounds, the heap does not grow with the stream, and a frame after it stays cheap.
 /// </summary>
-[Collection(SessionCollection.Name)]
+[Collection(SoakCollection.Name)]
 public sealed class PushSoakTests
 {
     private const int Pushes = 100_000;
