@@ -110,14 +110,41 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after retry");
     }
 
+    /// <summary>
+    /// A wrong token at the launch offers the player to log in again beside Quit; logging in again sends one new
+    /// login, and a server that has caught up lets the launch carry on to the lobby.
+    /// </summary>
     [Fact]
-    public void A_table_that_fails_to_load_is_named_with_a_retry()
+    public void A_wrong_token_at_the_launch_offers_to_log_in_again()
+    {
+        using var rig = new BootRig();
+        rig.Server.SetReply(Constant.CSMsg.CS_LOGIN, _ => new[] { (Constant.CSMsg.SC_LOGIN, (Google.Protobuf.IMessage)new SCLogin { Result = 1 }) });
+
+        Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == LoginResultDialogs.LoginFailedTitle)), "login failed dialog");
+        var dialog = SimpleDialog.Open.Single();
+        Assert.StartsWith("The current token is incorrect!", dialog.Message);
+        Assert.Equal((LoginResultDialogs.LogInAgainButton, LoginResultDialogs.QuitButton), (dialog.Button, dialog.CancelButton));
+        int logins = rig.Server.Count(Constant.CSMsg.CS_LOGIN);
+        rig.RunUntil(() => false, 600);
+        Assert.Equal(logins, rig.Server.Count(Constant.CSMsg.CS_LOGIN));
+
+        rig.Server.ClearReply(Constant.CSMsg.CS_LOGIN);
+        dialog.Press();
+
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after logging in again; stuck in " + rig.Current?.GetType().Name);
+        Assert.Empty(SimpleDialog.Open);
+    }
+
+    [Fact]
+    public void A_table_that_fails_to_load_is_named_in_the_log_with_a_retry_for_the_player()
     {
         var good = DataTable.NamesWithRowClass();
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
         using var rig = new BootRig(tables: good.Append("NoSuchRowsTable").ToArray());
         Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == ProcedurePreload.ErrorTitle)), "table error");
         var dialog = SimpleDialog.Open.Single(d => d.Title == ProcedurePreload.ErrorTitle);
-        Assert.Contains("NoSuchRowsTable", dialog.Message);
+        Assert.Equal(ProcedurePreload.ErrorMessage, dialog.Message);
+        Assert.True(log.Has(Framework.Log.LogLevel.Error, "NoSuchRowsTable"), "the table is not named in the log");
         Assert.IsType<ProcedurePreload>(rig.Current);
 
         BootBuildSettings.PreloadTableNames = good;
@@ -125,9 +152,33 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after retry");
     }
 
+    /// <summary>
+    /// A table a manager needs left out of the preload: the player sees the same failure dialog (with Retry), never
+    /// the row class's name, which goes to the log once.
+    /// </summary>
     [Fact]
-    public void A_shipped_table_cut_at_a_row_boundary_shows_the_table_failed_dialog_naming_it()
+    public void A_table_missing_for_a_manager_shows_the_player_text_and_logs_the_class_once()
     {
+        var good = DataTable.NamesWithRowClass();
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        using var rig = new BootRig(tables: good.Where(n => n != "FisheryTable").ToArray());
+
+        Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == ProcedurePreload.ErrorTitle)), "table error; stuck in " + rig.Current?.GetType().Name);
+        rig.RunUntil(() => false, 120);
+
+        var dialog = SimpleDialog.Open.Single(d => d.Title == ProcedurePreload.ErrorTitle);
+        Assert.Equal(ProcedurePreload.ErrorMessage, dialog.Message);
+        Assert.Equal(1, log.Entries.Count(e => e.level >= Framework.Log.LogLevel.Error && e.text.Contains("DRFisheryTable", StringComparison.Ordinal)));
+
+        BootBuildSettings.PreloadTableNames = good;
+        dialog.Press();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby after retry; stuck in " + rig.Current?.GetType().Name);
+    }
+
+    [Fact]
+    public void A_shipped_table_cut_at_a_row_boundary_shows_the_table_failed_dialog_and_names_it_in_the_log()
+    {
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
         string copy = Path.Combine(Path.GetTempPath(), "fishing-tables-" + Guid.NewGuid().ToString("N"));
         string folder = Path.Combine(copy, "Assets", "GameResources", "DataTables");
         try
@@ -151,7 +202,8 @@ public sealed class BootTests
             GameEntry.DataTable!.ContentRoot = copy;
             Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == ProcedurePreload.ErrorTitle)), "table error");
             var dialog = SimpleDialog.Open.Single(d => d.Title == ProcedurePreload.ErrorTitle);
-            Assert.Contains("FishTable", dialog.Message);
+            Assert.DoesNotContain("Table", dialog.Message);
+            Assert.True(log.Has(Framework.Log.LogLevel.Error, "FishTable"), "the table is not named in the log");
             Assert.IsType<ProcedurePreload>(rig.Current);
             Assert.False(rig.ReachedLobby());
         }

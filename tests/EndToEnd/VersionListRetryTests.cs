@@ -29,4 +29,26 @@ public sealed class VersionListRetryTests
         dialog.Press();
         Assert.True(rig.RunUntil(() => Asked() > ProcedureUpdateVersionList.MaxAttempts, 600), "Retry asks again");
     }
+
+    /// <summary>
+    /// A version list that never finishes arriving (the server takes the request and holds it) ends with the
+    /// message within the procedure's bound, counted on the frame clock, not after every attempt's own time-out.
+    /// </summary>
+    [Fact]
+    public void A_version_list_that_never_arrives_ends_with_the_message_within_the_bound()
+    {
+        using var rig = new BootRig(ResourceMode.Updatable, versionFile: true);
+        const string Stalled = "stall/";
+        lock (rig.Boot.HeldResources) rig.Boot.HeldResources.Add(Stalled + ResourceVersionList.FileName);
+        rig.Boot.VersionFileBody = _ => rig.Boot.VersionFileJson().Replace(rig.Boot.Prefix, rig.Boot.Prefix + Stalled, StringComparison.Ordinal);
+
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureUpdateVersionList, 3000), "never asked for the list; stuck in " + rig.Current?.GetType().Name);
+        int frames = 0;
+        bool told = rig.RunUntil(() => { frames++; return SimpleDialog.Open.Any(d => d.Title == ProcedureUpdateVersionList.ErrorTitle); },
+            (int)(ProcedureUpdateVersionList.MostWaitSeconds * 60) + 120);
+
+        Assert.True(told, "no message");
+        Assert.True(frames >= (ProcedureUpdateVersionList.MostWaitSeconds - 1) * 60, $"told after {frames} frames, before the bound");
+        Assert.Contains("did not arrive", SimpleDialog.Open.Single(d => d.Title == ProcedureUpdateVersionList.ErrorTitle).Message);
+    }
 }

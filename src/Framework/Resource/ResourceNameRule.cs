@@ -3,11 +3,16 @@ namespace Framework.Resource;
 /// <summary>
 /// The only resource names accepted from a version list or a server: plain relative paths of "/"-separated
 /// segments, none empty, "." or "..", no back-slash, no drive letter or colon, not rooted. Such a name can
-/// never leave the folder it is joined to.
+/// never leave the folder it is joined to. Each segment fits a file system's name (<see cref="MaxSegmentBytes"/>
+/// bytes of UTF-8), so a folder and a file name of the longest legal length together are taken.
 /// </summary>
 public static class ResourceNameRule
 {
-    public const int MaxLength = 260;
+    /// <summary>The longest whole name, in characters.</summary>
+    public const int MaxLength = 1024;
+
+    /// <summary>The longest segment, in bytes of UTF-8: the file name limit of the common file systems.</summary>
+    public const int MaxSegmentBytes = 255;
 
     public static bool IsPlainRelativeName(string? name)
     {
@@ -16,6 +21,7 @@ public static class ResourceNameRule
         foreach (var segment in name.Split('/'))
         {
             if (segment.Length == 0 || segment == "." || segment == "..") return false;
+            if (System.Text.Encoding.UTF8.GetByteCount(segment) > MaxSegmentBytes) return false;
             foreach (char c in segment) if (char.IsControl(c)) return false;
         }
         return !Path.IsPathRooted(name);

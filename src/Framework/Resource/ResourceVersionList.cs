@@ -13,6 +13,12 @@ public sealed class ResourceVersionList
 {
     public const string FileName = "ResourceVersion.json";
 
+    /// <summary>
+    /// The most bytes one listed resource may declare (and so the most its download may bring): far above the
+    /// game's largest asset, far below what a disk or a hostile list could make the client fetch and keep.
+    /// </summary>
+    public const long MaxResourceLength = 64L * 1024 * 1024;
+
     private static readonly JsonSerializerOptions s_Json = new() { WriteIndented = true };
 
     public int InternalResourceVersion { get; set; }
@@ -37,6 +43,7 @@ public sealed class ResourceVersionList
             if (r == null || !ResourceNameRule.IsPlainRelativeName(r.Name)) { error = $"Version list names a resource that is not a plain relative name: '{r?.Name}'."; return null; }
             if (!seen.Add(r.Name)) { error = $"Version list names '{r.Name}' twice."; return null; }
             if (r.Length < 0) { error = $"Version list gives '{r.Name}' a negative length."; return null; }
+            if (r.Length > MaxResourceLength) { error = $"Version list gives '{r.Name}' {r.Length} bytes, more than the {MaxResourceLength} a resource may have."; return null; }
             if (r.Md5 is not { Length: 32 } || !r.Md5.All(char.IsAsciiHexDigit)) { error = $"Version list gives '{r.Name}' no valid MD5."; return null; }
             r.Md5 = r.Md5.ToLowerInvariant();
             r.Groups ??= new();

@@ -15,6 +15,9 @@ public sealed class FisheryDataMgr : DataBase
 {
     public const int ReservedPosition = 9998;
     public const int ReservedFisheryId = 9999;
+
+    /// <summary>The highest fishery id there may be (the reserved one): a record the server keys by a higher id names no fishery.</summary>
+    public const int MaxFisheryId = ReservedFisheryId;
     private const long OneDayMil = 86_400_000L;
     private const long TwoDaysMil = 172_800_000L;
 

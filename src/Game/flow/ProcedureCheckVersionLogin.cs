@@ -300,7 +300,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         if (curState == PCheckVersionStates.WaittingUpdateChoose || message.scObject is not SCLogin reply) return;
         if (reply.Result != 0)
         {
-            LoginResultDialogs.ShowIfRefused(reply);
+            LoginResultDialogs.ShowIfRefused(reply, () => { m_LoginSends = 0; curState = PCheckVersionStates.Login; });
             curState = PCheckVersionStates.WaittingUpdateChoose;
             return;
         }

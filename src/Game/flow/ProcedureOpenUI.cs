@@ -149,7 +149,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
     public void SCMessageLogin(object? sender, SCMessage message)
     {
         if (message.scObject is not SCLogin reply) return;
-        if (reply.Result != 0) { _bCheckLoginMsgBackFlag = false; LoginResultDialogs.ShowIfRefused(reply); return; }
+        if (reply.Result != 0) { _bCheckLoginMsgBackFlag = false; LoginResultDialogs.ShowIfRefused(reply, ReSendLoginMsg); return; }
         if (reply.UserData != null) Player?.UpdatePlayerData(reply.UserData, false, false, false);
     }
 

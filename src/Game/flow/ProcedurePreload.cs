@@ -9,8 +9,9 @@ namespace Game.flow;
 
 /// <summary>
 /// Loads every data table of the start-up list, then the table managers. A table that fails, or a preload
-/// that has not answered within <see cref="TimeoutSeconds"/>, shows an error naming the tables with a retry
-/// button, which loads the missing ones again: the launch never waits for ever on a broken installation.
+/// that has not answered within <see cref="TimeoutSeconds"/>, shows the player an error with a retry button, which
+/// loads the missing ones again: the launch never waits for ever on a broken installation. The tables are named in
+/// the log, not to the player.
 /// </summary>
 public sealed class ProcedurePreload : ProcedureBase
 {
@@ -19,6 +20,7 @@ public sealed class ProcedurePreload : ProcedureBase
     public const string ErrorTitle = "LOADING FAILED";
     public const string RetryButton = "Retry";
     public const float TimeoutSeconds = 30f;
+    public const string ErrorMessage = "Some of the game's data could not be loaded.\r\n\r\nCheck the installation, then try again.";
 
     private PPreloadStates curState;
     private DataTablePreload? m_Preload;
@@ -70,7 +72,9 @@ public sealed class ProcedurePreload : ProcedureBase
                     // A table read ahead that this pass did not ask for (held from an earlier pass) is not kept.
                     GameEntry.DataTable?.Manager.ForgetReadsAhead();
                     if (done.Failures.Count > 0) { ShowError(done.Failures.Select(f => f.DataTableName)); break; }
-                    GameEntry.Data?.LoadAllData();
+                    // A manager whose table is missing fails its load: the player gets the failure dialog, the log the table's class.
+                    try { GameEntry.Data?.LoadAllData(); }
+                    catch (Framework.GameFrameworkException e) { ShowError(new[] { e.Message }); break; }
                     // The store learns the products once their table is in.
                     if (GameEntry.Data is { } data && data.HasData<Game.tables.shop.PayMentDataMgr>())
                         Game.shop.DealMgr.init(data.GetData<Game.tables.shop.PayMentDataMgr>()!.SkuArray);
@@ -98,7 +102,7 @@ public sealed class ProcedurePreload : ProcedureBase
     private void ShowError(IEnumerable<string> tables)
     {
         curState = PPreloadStates.Failed;
-        string list = Widgets.UILabel.EscapeMarkup(string.Join(", ", tables));
-        SimpleDialog.Show(ErrorTitle, "These tables could not be loaded: " + list, RetryButton, () => curState = PPreloadStates.Preload);
+        Framework.Log.GameFrameworkLog.Error("These tables could not be loaded: {0}", string.Join(", ", tables));
+        SimpleDialog.Show(ErrorTitle, ErrorMessage, RetryButton, () => curState = PPreloadStates.Preload);
     }
 }

@@ -9,12 +9,16 @@ namespace Game.flow;
 /// <summary>
 /// Has the resource groups download the version list. A failure asks again after a wait that doubles each time
 /// (1, 2, 4 s); after <see cref="MaxAttempts"/> failed attempts the player sees what went wrong, with Retry. (Asking
-/// again at once, for ever, sent hundreds of requests a second to a server that refused them.)
+/// again at once, for ever, sent hundreds of requests a second to a server that refused them.) However the attempts
+/// go, the player hears within <see cref="MostWaitSeconds"/>: a list that trickles in slower than that ends with the
+/// same message, and a late end of that attempt is no longer heard.
 /// </summary>
 public sealed class ProcedureUpdateVersionList : ProcedureBase
 {
     public const int MaxAttempts = 4;
     public const float FirstRetryWaitSeconds = 1f;
+    /// <summary>Real seconds the attempts may take together before the player is told.</summary>
+    public const float MostWaitSeconds = 60f;
     public const string ErrorTitle = "DOWNLOAD FAILED";
     public const string RetryButton = "Retry";
 
@@ -25,6 +29,9 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
     private int m_Failures;
     private float m_WaitSeconds;
     private bool m_WaitingForPlayer;
+    private float m_Waited;
+    // Counts the attempts made; a callback of an attempt given up on carries an older number and is dropped.
+    private int m_Attempt;
 
     public UpdateVersionListStates CurState => curState;
 
@@ -34,6 +41,8 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
         m_Failures = 0;
         m_WaitSeconds = 0f;
         m_WaitingForPlayer = false;
+        m_Waited = 0f;
+        m_Attempt++;
         curState = UpdateVersionListStates.Init;
     }
 
@@ -42,6 +51,14 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
     protected override void OnUpdate(Fsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
     {
         if (m_WaitingForPlayer) return;
+        m_Waited += realElapseSeconds;
+        if (m_Waited >= MostWaitSeconds && curState != UpdateVersionListStates.UpdateVersionListSuccess)
+        {
+            GameFrameworkLog.Warning("Version list: no list within {0:0} s.", MostWaitSeconds);
+            m_Attempt++;
+            AskThePlayer(string.Format(System.Globalization.CultureInfo.InvariantCulture, "it did not arrive within {0:0} s", MostWaitSeconds));
+            return;
+        }
         if (m_WaitSeconds > 0f)
         {
             m_WaitSeconds -= realElapseSeconds;
@@ -57,8 +74,10 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
                 var p = Mvc.Facade.Instance?.RetrieveProxy(VersionResourceUpdateProxy.NAME) as VersionResourceUpdateProxy;
                 var groups = GameEntry.Resource?.Groups;
                 if (p == null || groups == null) { OnUpdateVersionListFailure("", "No version proxy or resource groups."); break; }
+                int attempt = ++m_Attempt;
                 groups.UpdateVersionList(p.VersionListLength, p.VersionListHashCode, p.VersionListZipLength, p.VersionListZipHashCode,
-                    OnUpdateVersionListSuccess, OnUpdateVersionListFailure);
+                    (path, uri) => { if (attempt == m_Attempt) OnUpdateVersionListSuccess(path, uri); },
+                    (uri, error) => { if (attempt == m_Attempt) OnUpdateVersionListFailure(uri, error); else GameFrameworkLog.Warning("Version list from '{0}' failed late: {1}", uri, error); });
                 break;
             case UpdateVersionListStates.UpdateVersionListSuccess:
                 ChangeState<ProcedureCheckResources>(fsm);
@@ -82,11 +101,20 @@ public sealed class ProcedureUpdateVersionList : ProcedureBase
             m_WaitSeconds = FirstRetryWaitSeconds * (1 << (m_Failures - 1));
             return;
         }
+        AskThePlayer(errorMessage);
+    }
+
+    // The message with Retry; the attempts and their time start again when the player asks.
+    private void AskThePlayer(string errorMessage)
+    {
+        curState = UpdateVersionListStates.TcpUpdateVersionListRequest;
         m_WaitingForPlayer = true;
         SimpleDialog.Show(ErrorTitle, "The list of resources could not be downloaded: " + Widgets.UILabel.EscapeMarkup(errorMessage)
             + "\r\n\r\nCheck the connection and try again.", RetryButton, () =>
             {
                 m_Failures = 0;
+                m_WaitSeconds = 0f;
+                m_Waited = 0f;
                 m_WaitingForPlayer = false;
             });
     }

@@ -15,6 +15,9 @@ public sealed class ShowResFlyCommand : SimpleCommand
 {
     public const string ResNotifyMediatorName = "Zezezad.ResNotifyMediator";
 
+    /// <summary>The most rewards each waiting list of the notice holds; past it the oldest are dropped (logged), so a stream of rewards cannot pile up.</summary>
+    public const int MaxWaiting = 64;
+
     public override void Execute(INotification notification)
     {
         if (notification.Body is not List<ResFlyRewardItemData> list) return;
@@ -30,6 +33,7 @@ public sealed class ShowResFlyCommand : SimpleCommand
             if (formShown && notice != null && notice.CanSetPlayingResNotifyTarget(entry)) continue;
             queue?.ShowResFlyList.Add(entry);
         }
+        if (queue != null) DropOldest(queue.ShowResFlyList, "side flights");
         if (ui == null) return;
         if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ResNotifyForm))
         {
@@ -37,7 +41,19 @@ public sealed class ShowResFlyCommand : SimpleCommand
             return;
         }
         // A notice still loading has no mediator to hear the list yet: it takes the batch when it opens.
-        if (notice == null) queue?.PendingFlyRewardList.AddRange(list);
-        else SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_REWARDLIST, list);
+        if (notice == null && queue != null)
+        {
+            queue.PendingFlyRewardList.AddRange(list);
+            DropOldest(queue.PendingFlyRewardList, "rewards waiting for the notice");
+        }
+        else if (notice != null) SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_REWARDLIST, list);
+    }
+
+    private static void DropOldest(List<ResFlyRewardItemData> waiting, string what)
+    {
+        int excess = waiting.Count - MaxWaiting;
+        if (excess <= 0) return;
+        waiting.RemoveRange(0, excess);
+        Framework.Log.GameFrameworkLog.Warning("Reward notice: {0} oldest {1} dropped, {2} kept.", excess, what, MaxWaiting);
     }
 }

@@ -19,6 +19,9 @@ public class ShowRewardProxy : Proxy
 {
     public const string NAME = "ShowRewardProxy";
 
+    /// <summary>The most chests of one counted reward that are split into a reveal each.</summary>
+    public const int MaxChestsOneByOne = 20;
+
     /// <summary>The reward kinds the summary splits, counts and opens together; duel and win-point chests are not among them.</summary>
     private static readonly System.Collections.Frozen.FrozenSet<int> CountedChests = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
     {
@@ -156,7 +159,8 @@ public class ShowRewardProxy : Proxy
             if (entry == null) continue;
             if (!IsCountedChest(entry)) { result.Add(entry); continue; }
             HasChest = true;
-            if (entry.rewardNum < 2) { result.Add(entry); continue; }
+            // A count past the cap stays one counted entry: each split chest is a reveal of its own.
+            if (entry.rewardNum < 2 || !ServerBounds.Within(entry.rewardNum, 2, MaxChestsOneByOne, "chest reward count")) { result.Add(entry); continue; }
             for (long i = 0; i < entry.rewardNum; i++) result.Add(new RewardItemData(entry) { rewardNum = 1 });
         }
         return result;

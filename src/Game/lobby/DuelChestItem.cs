@@ -46,10 +46,10 @@ public sealed class DuelChestItem : ChestInfo
 
     public ChestDuelSingle? chestDuelSingle { get; private set; }
 
-    // The countdown's texts by their unit value (minutes from an hour up, else seconds), built ahead of time;
-    // the price's texts 0 … full price.
+    // The countdown's texts by their unit value (minutes from an hour up, else seconds), and the price's texts,
+    // each built ahead of time for the values that follow as the time runs down (the price only falls).
     private readonly Dictionary<long, string> m_TimeTexts = new();
-    private string[] m_PriceTexts = Array.Empty<string>();
+    private readonly Dictionary<long, string> m_PriceTexts = new();
     private long m_ShownTimeKey = long.MinValue;
     private int m_ShownPrice = -1;
     // The shown chest's started timer had time left when last drawn.
@@ -188,8 +188,7 @@ public sealed class DuelChestItem : ChestInfo
         {
             chest.spriteName = UISpriteNames.ChestSpriteOfType(record.chestType);
             m_TimeTexts.Clear();
-            m_PriceTexts = new string[Math.Max(0, record.costSum) + 1];
-            for (int p = 0; p < m_PriceTexts.Length; p++) m_PriceTexts[p] = p.ToString(CultureInfo.InvariantCulture);
+            m_PriceTexts.Clear();
             m_ShownTimeKey = long.MinValue;
             m_ShownPrice = -1;
         }
@@ -246,11 +245,20 @@ public sealed class DuelChestItem : ChestInfo
             m_ShownTimeKey = key;
         }
         int price = ChestSlotRules.OpenNowGemPrice(DuelChestStateType.Unlocking, record.unlocMil, record.durMil, record.costSum, now);
-        if (price != m_ShownPrice && lUnlockGemNum != null && price >= 0 && price < m_PriceTexts.Length)
+        if (price != m_ShownPrice && lUnlockGemNum != null && price >= 0 && price <= ChestSlotRules.MaxOpenNowGems)
         {
-            lUnlockGemNum.text = m_PriceTexts[price];
+            if (!m_PriceTexts.TryGetValue(price, out var priceText)) priceText = BuildPriceTexts(price);
+            lUnlockGemNum.text = priceText;
             m_ShownPrice = price;
         }
+    }
+
+    // The text of a price and of the prices below it, which follow as the time runs down.
+    private string BuildPriceTexts(int price)
+    {
+        m_PriceTexts.Clear();
+        for (int p = price; p >= 0 && p > price - TextsAhead; p--) m_PriceTexts[p] = p.ToString(CultureInfo.InvariantCulture);
+        return m_PriceTexts[price];
     }
 
     // The text of a unit value and of the values that follow it as the time runs down.

@@ -164,26 +164,27 @@ public sealed class ChannelRequests
         End(pending, new RequestOutcome(success ? RequestEnd.Success : RequestEnd.Refused, result, reply));
     }
 
-    /// <summary>
-    /// A reply of the id came but cannot be read (its content does not parse): the oldest wait it may answer ends as
-    /// refused, with no result, so no wait form or time-out is left running for a reply that came.
-    /// </summary>
-    public void OnUnreadableReply(int replyId, long transId)
-    {
-        var pending = m_Pending.Find(p => p.Call.ReplyIdOrDefault == replyId
-            && !(p.Call.MatchTransId && p.Frame != null && transId != p.Frame.headerBase.TransId));
-        if (pending == null) return;
-        Remove(pending);
-        GameFrameworkLog.Warning("Request {0} ({1}) refused: its reply cannot be read.", pending.Call.RequestId, pending.Call.What);
-        End(pending, new RequestOutcome(RequestEnd.Refused, null, null));
-    }
-
     private static bool Answers(Pending p, SCMessage message, IMessage reply)
     {
         var call = p.Call;
-        if (call.ReplyIdOrDefault != message.Id) return false;
-        if (call.MatchTransId && p.Frame != null && message.TransId != p.Frame.headerBase.TransId) return false;
+        if (!AnswersFrame(p, message.Id, message.TransId)) return false;
         return call.Answers == null || call.Answers(reply);
+    }
+
+    private static bool AnswersFrame(Pending p, int replyId, long transId) =>
+        p.Call.ReplyIdOrDefault == replyId && (!p.Call.MatchTransId || p.Frame == null || transId == p.Frame.headerBase.TransId);
+
+    /// <summary>
+    /// A reply of a subscribed id that did not parse: the oldest wait it may answer ends as refused, with no result
+    /// and no reply, and its wait form closes (no screen of the reply will show to close it).
+    /// </summary>
+    public void OnUnreadableReply(int replyId, long transId)
+    {
+        var pending = m_Pending.Find(p => AnswersFrame(p, replyId, transId));
+        if (pending == null) return;
+        Remove(pending);
+        GameFrameworkLog.Warning("Request {0} ({1}) refused: its reply could not be read.", pending.Call.RequestId, pending.Call.What);
+        End(pending, new RequestOutcome(RequestEnd.Refused, null, null));
     }
 
     /// <summary>

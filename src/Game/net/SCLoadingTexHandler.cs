@@ -5,7 +5,7 @@ namespace Game.net;
 
 /// <summary>
 /// The loading-picture reply: its pictures join the stored list (the downloader and the launch screen read it),
-/// then it goes to its subscribers and ends the request's resends.
+/// then it goes to its subscribers. It ends the request's resends before anything else.
 /// </summary>
 public sealed class SCLoadingTexHandler : PacketHandlerBase
 {
@@ -15,8 +15,9 @@ public sealed class SCLoadingTexHandler : PacketHandlerBase
     {
         var sc = Parse<SCLoadingTex>(packet);
         if (sc == null) return;
+        // The resends end first: whatever the reply holds, it answered the request.
+        CancelRequestTimeOut();
         SCLoadingTexData.StoreReply(sc, GameEntry.Setting);
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 }

@@ -1,4 +1,5 @@
 using Game.protocol;
+using Game.protocol.chest;
 
 namespace Game.player;
 
@@ -23,7 +24,7 @@ public sealed class ChestDuelSingle
         if (data.HasHasUnloc) hasUnloc = data.HasUnloc;
         if (data.HasUnlocMil) unlocMil = data.UnlocMil;
         if (data.HasDurMil) durMil = data.DurMil;
-        if (data.HasCostSum) costSum = data.CostSum;
+        if (data.HasCostSum) costSum = Game.util.ServerBounds.Take(data.CostSum, 0, ChestSlotRules.MaxOpenNowGems, 0, "duel chest cost_sum");
         if (data.HasRank) rank = data.Rank;
     }
 

@@ -8,6 +8,9 @@ public sealed class CouponSingleData
     /// <summary>The states of a coupon, as the activity state values: usable, shown only, over.</summary>
     public const int StateDuration = 4, StateShowAfterFinish = 5, StateOver = 6;
 
+    /// <summary>The most coupons one record may count: each one is listed once per use on the power-up screens.</summary>
+    public const int MaxNum = 999;
+
     public long id;
     public int table_id;
     public long join_mil;
@@ -24,7 +27,7 @@ public sealed class CouponSingleData
         join_mil = data.JoinMil;
         dur_end_mil = data.DurEndMil;
         after_show_mil = data.AfterShowMil;
-        num = data.CouponNum;
+        num = Game.util.ServerBounds.Take(data.CouponNum, 0, MaxNum, 0, "coupon coupon_num");
         table = tables?.GetCouponRow(table_id);
     }
 

@@ -314,7 +314,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (assetsData.Rods.Count > 0)
         {
             m.totalRodNewCount = 0;
-            foreach (var entry in assetsData.Rods)
+            foreach (var entry in ServerBounds.KeepWithin(assetsData.Rods, e => e.FisheryId, 0, Game.catalog.FisheryDataMgr.MaxFisheryId, "rods fishery_id"))
             {
                 if (!m.rodData.TryGetValue(entry.FisheryId, out var rods)) rods = new PlayerRodData(this);
                 rods.UpdateRodData(entry);

@@ -23,7 +23,7 @@ public sealed class PlayerFisheryVsData
     public void UpdatePlayerFisheryVsData(IReadOnlyList<CCFisheryVs> fisherys)
     {
         ArgumentNullException.ThrowIfNull(fisherys);
-        foreach (var server in fisherys)
+        foreach (var server in Game.util.ServerBounds.KeepWithin(fisherys, f => f.HasId ? f.Id : 1, 0, Game.catalog.FisheryDataMgr.MaxFisheryId, "fishery_vs fishery_id"))
         {
             var record = new FisheryVsData(server);
             dicfisheryVsDatas[record.fisheryId] = record;

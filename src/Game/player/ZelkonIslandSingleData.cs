@@ -5,6 +5,9 @@ namespace Game.player;
 /// <summary>One Zelkon island season.</summary>
 public sealed class ZelkonIslandSingleData
 {
+    /// <summary>The most levels a season's record may count as passed or rewarded: far above any island's levels.</summary>
+    public const int MaxLevels = 1000;
+
     public string activity_id = "";
     public int event_sche_id;
     public int zelkon_island_id;
@@ -28,10 +31,11 @@ public sealed class ZelkonIslandSingleData
         if (d.HasDurEndMil) dur_end_nil = d.DurEndMil;
         if (d.HasAfterShowMil) after_show_mil = d.AfterShowMil;
         if (d.HasLastRefreshMil) last_refresh_mil = d.LastRefreshMil;
-        if (d.HasPassedLvCnt) passed_lv_count = d.PassedLvCnt;
+        if (d.HasPassedLvCnt) passed_lv_count = Game.util.ServerBounds.Take(d.PassedLvCnt, 0, MaxLevels, 0, "island passed_lv_cnt");
         if (d.HasLineBuyedCnt) line_buied_count = d.LineBuyedCnt;
         if (d.HasLineLeftCnt) line_left_count = d.LineLeftCnt;
-        rewarded_lv = new List<int>(d.RewardedLvs);
+        rewarded_lv = Game.util.ServerBounds.Within(d.RewardedLvs.Count, 0, MaxLevels, "island rewarded_lvs count")
+            ? new List<int>(d.RewardedLvs) : d.RewardedLvs.Take(MaxLevels).ToList();
         if (d.HasHasShared) isShared = d.HasShared;
     }
 

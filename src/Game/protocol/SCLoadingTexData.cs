@@ -27,7 +27,12 @@ public sealed class SCLoadingTexData
     public static void StoreReply(SCLoadingTex reply, Framework.Setting.SettingComponent? settings)
     {
         if (settings == null || reply.Result != 0 || reply.Items.Count == 0) return;
-        var fresh = new SCLoadingTexData(reply.Items);
+        // A place that is not a finite number cannot be stored (nor drawn): such an item is left out.
+        var usable = reply.Items.Where(i => float.IsFinite(i.X) && float.IsFinite(i.Y)).ToList();
+        if (usable.Count < reply.Items.Count)
+            Framework.Log.GameFrameworkLog.Warning("Loading pictures: {0} of {1} items left out, their place is not a finite number.", reply.Items.Count - usable.Count, reply.Items.Count);
+        if (usable.Count == 0) return;
+        var fresh = new SCLoadingTexData(usable);
         string key = Game.core.Constant.LocalData.LocalLoadingTexData;
         var stored = settings.HasSetting(key) ? settings.GetObject<SCLoadingTexData>(key) : null;
         if (stored?.loadingItems != null)

@@ -30,8 +30,11 @@ public sealed class ImportantNotifications : IImportantNotices
     /// <summary>The notice the form shows now, or null when none is up.</summary>
     public NotificationParams? Current => m_Open == null ? null : m_Showing ?? m_Open as NotificationParams;
 
-    /// <summary>Every notice raised in this run, in order (the log and the tests read it).</summary>
+    /// <summary>The notices raised in this run, in order, the latest <see cref="MaxShownKept"/> (the log and the tests read it).</summary>
     public List<NotificationParams> Shown { get; } = new();
+
+    /// <summary>How many raised notices <see cref="Shown"/> keeps; an older one is dropped (and logged) for a new one.</summary>
+    public const int MaxShownKept = 64;
 
     /// <summary>The countdown banner's whole seconds while it shows; -1 otherwise.</summary>
     public int CountdownSeconds => Mediator?.CountdownSeconds ?? -1;
@@ -81,6 +84,11 @@ public sealed class ImportantNotifications : IImportantNotices
                 return;
         }
         if (shut) ChannelManager.ChannelMain.ConnectShutdown();
+        if (Shown.Count >= MaxShownKept)
+        {
+            GameFrameworkLog.Warning("Important notices: the oldest kept one ({0}) is dropped for a new one.", Shown[0].notificationDataType);
+            Shown.RemoveAt(0);
+        }
         Shown.Add(p);
         GameFrameworkLog.Info("Important notice shown: {0}.", type);
         GenerateImportantNotificationForm(p);

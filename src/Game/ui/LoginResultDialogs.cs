@@ -11,16 +11,23 @@ namespace Game.ui;
 
 /// <summary>
 /// The dialogs of a refused login: the ban dialog for result 2 and the login-failed dialog for any other
-/// non-zero result. Both quit the client when pressed; a refused login is never retried. Each shows once at a
-/// time: a server that refuses every login again (or a flood of refusals) must not stack dialogs.
+/// non-zero result. Both quit the client when pressed; a refused login is never retried on its own. A wrong token
+/// (result 1) may be a server that has not caught up with the account yet: where the caller can log in again, that
+/// dialog offers it beside Quit. Each shows once at a time: a server that refuses every login again (or a flood of
+/// refusals) must not stack dialogs.
 /// </summary>
 public static class LoginResultDialogs
 {
     public const string LoginFailedTitle = "LOGIN FAILED";
     public const string BanTitle = "WARNING";
+    public const string QuitButton = "Quit";
+    public const string LogInAgainButton = "Log in again";
 
-    /// <summary>Shows the dialog for a refused login and returns true; false for a success (an absent result is a success).</summary>
-    public static bool ShowIfRefused(SCLogin reply)
+    /// <summary>
+    /// Shows the dialog for a refused login and returns true; false for a success (an absent result is a success).
+    /// <paramref name="logInAgain"/>, when given, is offered for a wrong token.
+    /// </summary>
+    public static bool ShowIfRefused(SCLogin reply, Action? logInAgain = null)
     {
         if (reply.Result == 0) return false;
         string id = DisplayedUserId();
@@ -34,8 +41,10 @@ public static class LoginResultDialogs
         }
         if (banned)
             SimpleDialog.Show(BanTitle, BanMessage(id), "OK", Quit, BanData(reply, TimerComponent.realtimeSinceStartup));
+        else if (logInAgain != null && reply.Result == (int)SCLoginResultType.LoginTokenError)
+            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), LogInAgainButton, logInAgain, QuitButton, Quit);
         else
-            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), "Quit", Quit);
+            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), QuitButton, Quit);
         return true;
     }
 

@@ -63,7 +63,27 @@ public static class UIExtension
                 return null;
             }
         }
+        else MakeRoomForInstance(uiComponent, asset);
         return uiComponent.OpenUIForm(uiFormId, asset, row.UIGroupName, row.PauseCoveredUIForm, userData);
+    }
+
+    /// <summary>
+    /// The most instances of one multi-instance form (the dialogs) open or loading at once: a stream of server
+    /// replies that each open a dialog must not stack them without end.
+    /// </summary>
+    public const int MaxInstancesPerForm = 3;
+
+    // A new instance of a multi-instance form past the cap takes the place of the oldest one, which closes at once.
+    private static void MakeRoomForInstance(UIComponent uiComponent, string asset)
+    {
+        var loading = uiComponent.GetLoadingUIFormSerialIds(asset);
+        var open = uiComponent.GetUIForms(asset);
+        int excess = loading.Length + open.Length - (MaxInstancesPerForm - 1);
+        if (excess <= 0) return;
+        Framework.Log.GameFrameworkLog.Warning("{0} instances of '{1}' already shown: the oldest {2} make room for the new one.", loading.Length + open.Length, asset, excess);
+        foreach (var form in open.OrderBy(f => f.SerialId).Take(excess)) uiComponent.CloseUIForm(form);
+        excess -= Math.Min(excess, open.Length);
+        foreach (var serial in loading.Order().Take(excess)) uiComponent.CloseUIForm(serial);
     }
 
     public static int? OpenUIForm(UIComponent uiComponent, UIFormId uiFormId, object? userData = null) =>

@@ -57,6 +57,42 @@ public sealed class ResourceGroupsTests : IDisposable
         return list.ToBytes();
     }
 
+    /// <summary>A file name of the longest legal length is taken in a folder; one byte more, or a hostile name, is not.</summary>
+    [Theory]
+    [InlineData(255, "Assets/GameResources/Scenes/", true)]
+    [InlineData(255, "", true)]
+    [InlineData(256, "Scenes/", false)]
+    [InlineData(255, "../", false)]
+    [InlineData(255, "/", false)]
+    public void Long_names_are_taken_up_to_the_file_system_limit(int fileNameLength, string folder, bool accepted)
+    {
+        string name = folder + new string('r', fileNameLength - 4) + ".bin";
+        Assert.Equal(accepted, ResourceNameRule.IsPlainRelativeName(name));
+        string? full = ResourceNameRule.Combine(_root, name);
+        Assert.Equal(accepted, full != null);
+        if (full != null) Assert.StartsWith(Path.GetFullPath(_root), full);
+        Assert.Equal(accepted, ResourceVersionList.Parse(List((name, "x", "1")), out _) != null);
+    }
+
+    /// <summary>A declared length is the most its download may bring: one above the cap refuses the list whole.</summary>
+    [Theory]
+    [InlineData(ResourceVersionList.MaxResourceLength, true)]
+    [InlineData(ResourceVersionList.MaxResourceLength + 1, false)]
+    [InlineData(200L * 1024 * 1024, false)]
+    [InlineData(long.MaxValue, false)]
+    [InlineData(-1L, false)]
+    [InlineData(0L, true)]
+    public void A_declared_length_above_the_cap_refuses_the_list(long length, bool accepted)
+    {
+        var list = new ResourceVersionList { InternalResourceVersion = 3 };
+        list.Resources.Add(new ResourceVersionEntry { Name = "big.bin", Length = length, Md5 = new string('a', 32), Groups = { "1" } });
+
+        var parsed = ResourceVersionList.Parse(list.ToBytes(), out var error);
+
+        Assert.Equal(accepted, parsed != null);
+        if (!accepted) Assert.Contains("big.bin", error);
+    }
+
     [Theory]
     [InlineData("../outside.txt")]
     [InlineData("/abs.txt")]

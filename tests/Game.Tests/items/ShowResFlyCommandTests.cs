@@ -98,6 +98,20 @@ public sealed class ShowResFlyCommandTests : IDisposable
         Assert.Empty(m_State.PendingFlyRewardList);
     }
 
+    /// <summary>A stream of rewards handed over before anything takes them keeps the newest of each waiting list.</summary>
+    [Fact]
+    public void The_waiting_lists_keep_their_newest_rewards_up_to_the_cap()
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        var lures = Enumerable.Range(1, ShowResFlyCommand.MaxWaiting + 10).Select(i => Fly(RewardType.lure, 5000 + i, 1)).ToList();
+
+        foreach (var lure in lures) Hand(new List<ResFlyRewardItemData> { lure });   // one frame: the notice is still loading
+
+        Assert.Equal(lures.TakeLast(ShowResFlyCommand.MaxWaiting), m_State.ShowResFlyList);
+        Assert.Equal(lures.TakeLast(ShowResFlyCommand.MaxWaiting), m_State.PendingFlyRewardList);
+        Assert.True(log.Has(Framework.Log.LogLevel.Warning, "oldest side flights dropped"));
+    }
+
     [Fact]
     public void Other_rewards_wait_in_the_side_queue_unless_a_node_flying_the_same_reward_takes_them()
     {

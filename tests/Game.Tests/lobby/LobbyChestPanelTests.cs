@@ -82,6 +82,29 @@ public sealed class LobbyChestPanelTests : IDisposable
     private static ChestDuelSingle Started(long unlocMil, long durMil) =>
         new() { chestid = 101, chestType = 6, hasUnloc = true, unlocMil = unlocMil, durMil = durMil, costSum = 30 };
 
+    /// <summary>
+    /// An unlocking slot's open-now price follows the clock with a few texts built ahead, not one text per gem of
+    /// the full price: the largest price the client takes costs a handful of strings, and a record that holds a
+    /// price past it (built by hand; the server's is refused) shows none and never throws.
+    /// </summary>
+    [Theory]
+    [InlineData(ChestSlotRules.MaxOpenNowGems, true)]
+    [InlineData(int.MaxValue, false)]
+    public void An_unlocking_slot_prices_its_opening_with_texts_built_ahead_not_one_per_gem(int costSum, bool priced)
+    {
+        var slot = DuelChestItem.Build(Parent(), 1, System.Numerics.Vector3.Zero);
+        var record = new ChestDuelSingle { chestid = 101, chestType = 6, hasUnloc = true, unlocMil = 1_000, durMil = 3_600_000, costSum = costSum };
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (long now = 2_000; now <= 61_000; now += 1_000) slot.ShowInfo(record, true, now);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 200_000, $"{allocated} bytes for a minute of countdown");
+        int price = ChestSlotRules.OpenNowGemPrice(DuelChestStateType.Unlocking, 1_000, 3_600_000, costSum, 61_000);
+        if (priced) Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), slot.lUnlockGemNum!.text);
+        else Assert.NotEqual(price.ToString(System.Globalization.CultureInfo.InvariantCulture), slot.lUnlockGemNum!.text);
+    }
+
     private (DuelChestsManager Row, PlayerDuelChestsData Slots) Row(params ChestDuelSingle?[] slots)
     {
         var data = new PlayerDuelChestsData(() => m_Now)

@@ -104,6 +104,7 @@ public sealed class ChannelRequestsTests : IDisposable
         { "lost with the connection when asked", 0, false, true, "lose", RequestEnd.Lost, null, 1 },
         { "another channel's loss leaves it waiting", 0, false, true, "lose-other", null, null, 1 },
         { "kept across a loss when not asked", 0, false, false, "lose", null, null, 1 },
+        { "an unreadable reply ends it as refused", 2, false, false, "unreadable", RequestEnd.Refused, null, 1 },
     };
 
     [Theory]
@@ -162,6 +163,7 @@ public sealed class ChannelRequestsTests : IDisposable
         // steps, closes of the wait form by the request road
         { "ok", 0 },
         { "refused", 1 },
+        { "absent", 1 },
         { "unreadable", 1 },
         { "wait:10.5", 1 },
         { "lose", 1 },
@@ -169,7 +171,7 @@ public sealed class ChannelRequestsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WaitFormEnds))]
-    public void The_wait_form_opens_with_the_wait_and_closes_when_it_ends_without_its_reply(string steps, int closes)
+    public void The_wait_form_opens_with_the_wait_and_closes_when_it_ends_without_a_success(string steps, int closes)
     {
         using var facade = new Game.Tests.ui.UITestFacade();
         var screens = new CountingScreens();

@@ -4,6 +4,8 @@ using Game.core;
 using Game.net;
 using Game.protocol;
 using Game.Tests.core;
+using Game.Tests.util;
+using Game.util;
 using Google.Protobuf;
 
 namespace Game.Tests.net;
@@ -15,10 +17,13 @@ public sealed class LoadingPictureReplyTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly SettingComponent _settings;
     private readonly List<object> _dispatched = new();
+    private readonly ClockWorld _clock;
 
     public LoadingPictureReplyTests()
     {
         GameEntry.ResetForNewRun();
+        _clock = new ClockWorld();
+        GameEntry.Timer = _clock.Timer;
         _settings = new GameObject(new World(), "Setting").AddComponent<SettingComponent>();
         _settings.Open(_folder.Path);
         GameEntry.Setting = _settings;
@@ -37,13 +42,17 @@ public sealed class LoadingPictureReplyTests : IDisposable
     private static CCLoadingItem Item(int fishery, string name) =>
         new() { Url = $"http://127.0.0.1/{name}.lzma", Md5 = name + "md5", X = fishery, Y = -fishery, FisheryId = fishery };
 
-    private void Receive(int result, params CCLoadingItem[] items)
+    private void Receive(int result, params CCLoadingItem[] items) => Receive(Reply(result, items).ToByteArray());
+
+    private static SCLoadingTex Reply(int result, params CCLoadingItem[] items)
     {
         var reply = new SCLoadingTex { Result = result, Request = new CSLoadingTex { Type = 1, OsType = 1 } };
         reply.Items.AddRange(items);
-        var bytes = reply.ToByteArray();
-        new SCLoadingTexHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_LOADING_TEX, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
+        return reply;
     }
+
+    private void Receive(byte[] bytes) =>
+        new SCLoadingTexHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_LOADING_TEX, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
 
     // What a fresh store, read back from its folder, holds: fishery id to the picture's name.
     private Dictionary<string, string> Saved()
@@ -87,5 +96,49 @@ public sealed class LoadingPictureReplyTests : IDisposable
 
         Assert.Equal(new Dictionary<string, string> { ["1"] = "lake" }, Saved());
         Assert.Equal(2, _dispatched.Count);
+    }
+
+    private bool ResendTimerRuns() => _clock.Scheduler.PendingCount > 0;
+
+    private void StartResendTimer() =>
+        _clock.Scheduler.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_LOADING_TEX, 5f, _ => { }, null));
+
+    public static TheoryData<float, float> NonFinitePlaces => new()
+    {
+        { float.NaN, 1f }, { 1f, float.NaN }, { float.PositiveInfinity, 0f }, { 0f, float.NegativeInfinity },
+    };
+
+    /// <summary>
+    /// A place that is not a finite number once threw while the list was saved, so the resends never stopped: the
+    /// item is left out, the others are kept, and the resend timer ends.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(NonFinitePlaces))]
+    public void An_item_placed_at_a_non_finite_number_is_left_out_and_the_resends_end(float x, float y)
+    {
+        StartResendTimer();
+        var bad = Item(3, "bad");
+        bad.X = x;
+        bad.Y = y;
+
+        Receive(0, Item(1, "lake"), bad);
+
+        Assert.False(ResendTimerRuns(), "the resend timer still runs");
+        Assert.Equal(new Dictionary<string, string> { ["1"] = "lake" }, Saved());
+        Assert.Single(_dispatched);
+    }
+
+    [Theory]
+    [InlineData(0)]   // a good reply
+    [InlineData(7)]   // a refused one
+    [InlineData(-1)]  // bytes that do not parse
+    public void Any_reply_ends_the_resends(int result)
+    {
+        StartResendTimer();
+
+        if (result < 0) Receive(new byte[] { 0xFF, 0xFF, 0xFF });
+        else Receive(result, Item(1, "lake"));
+
+        Assert.False(ResendTimerRuns(), "the resend timer still runs");
     }
 }

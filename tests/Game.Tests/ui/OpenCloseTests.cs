@@ -43,6 +43,25 @@ public sealed class OpenCloseTests
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(w.UI, Multi));
     }
 
+    /// <summary>A stream of openings of a multi-instance form keeps the newest few: each one past the cap closes the oldest.</summary>
+    [Fact]
+    public void A_multi_instance_form_keeps_at_most_its_cap_the_newest_ones()
+    {
+        using var w = NewWorld();
+        string asset = UIExtension.GetUIFormAsset((int)Multi, "TestM");
+        var serials = new List<int>();
+        for (int i = 0; i < UIExtension.MaxInstancesPerForm + 4; i++)
+        {
+            serials.Add(UIExtension.OpenUIForm(w.UI, Multi)!.Value);
+            if (i % 2 == 0) w.Step();   // some open, some still loading when the next comes
+        }
+        w.Step(2);
+
+        var open = w.UI.GetUIForms(asset);
+        Assert.Equal(serials.TakeLast(UIExtension.MaxInstancesPerForm), open.Select(f => f.SerialId).Order());
+        Assert.Empty(w.UI.GetLoadingUIFormSerialIds(asset));
+    }
+
     [Fact]
     public void The_open_animation_ends_after_its_longest_tween_and_a_close_waits_for_the_reverse()
     {

@@ -132,7 +132,7 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
     public void ShowGetRewardsResult(List<RewardItemData> rewardsData)
     {
         ArgumentNullException.ThrowIfNull(rewardsData);
-        int n = rewardsData.Count;
+        int n = ServerBounds.Cap(rewardsData.Count, Game.items.rewards.RewardCardsPanel.MaxCards, "chest result cards shown");
         while (cardNodes.Count < n && cell != null) cardNodes.Add(GetNewNode(cardNodes.Count));
         for (int i = cardNodes.Count - 1; i >= 0; i--)
         {

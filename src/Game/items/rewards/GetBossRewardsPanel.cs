@@ -92,7 +92,7 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
     {
         BackgroundAnim?.ResetAniToBegin();
         btnAnim?.ResetAniToBegin();
-        rewardCount = rewardsData.Count;
+        rewardCount = ServerBounds.Cap(rewardsData.Count, RewardCardsPanel.MaxCards, "boss reward cards shown");
         while (cardNodes.Count < rewardCount && cell != null) cardNodes.Add(GetNewNode(cardNodes.Count));
         for (int i = 0; i < cardNodes.Count; i++) cardNodes[i].gameObject.SetActive(i < rewardCount);
         if (grid != null)

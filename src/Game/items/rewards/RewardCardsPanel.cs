@@ -25,6 +25,9 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     /// <summary>Seconds between the pop-ins of consecutive cards.</summary>
     public const float CardDelay = 0.15f;
 
+    /// <summary>The most reward cards one panel lays out (twelve rows of four); a longer list shows its first ones.</summary>
+    public const int MaxCards = 48;
+
     /// <summary>Seconds the claim button waits before it scales in.</summary>
     public const float BtnDelay = 0.1f;
 
@@ -121,7 +124,7 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     /// </summary>
     protected bool FillCards(List<RewardItemData> rewards, int perLine)
     {
-        rewardCount = rewards.Count;
+        rewardCount = ServerBounds.Cap(rewards.Count, MaxCards, "reward cards shown");
         while (cardNodes.Count < rewardCount && cell != null) cardNodes.Add(GetNewNode(cardNodes.Count));
         for (int i = 0; i < cardNodes.Count; i++) cardNodes[i].gameObject.SetActive(i < rewardCount);
         if (grid != null)

@@ -18,6 +18,9 @@ public sealed class ShowRewardResPanel : ViewMsgHelper
     /// <summary>Local x of a chest section under the table: the middle of the scroll area's width.</summary>
     public const float BagPartX = 0f;
 
+    /// <summary>The most chest sections one result lays out; a longer list shows its first ones.</summary>
+    public const int MaxBagParts = 12;
+
     /// <summary>How far below a chest section's top the jump leaves the visible area's middle.</summary>
     public const float JumpOffset = 250f;
 
@@ -78,7 +81,8 @@ public sealed class ShowRewardResPanel : ViewMsgHelper
             foreach (var part in bagPart) part.gameObject.SetActive(false);
         else
         {
-            while (bagPart.Count < bagReward.Count && bagPartCell != null && table != null)
+            int shown = ServerBounds.Cap(bagReward.Count, MaxBagParts, "chest sections shown");
+            while (bagPart.Count < shown && bagPartCell != null && table != null)
             {
                 var copy = GameObject.Instantiate(bagPartCell, table.transform);
                 copy.name = (bagPart.Count + 1).ToString(CultureInfo.InvariantCulture);
@@ -91,7 +95,7 @@ public sealed class ShowRewardResPanel : ViewMsgHelper
             }
             for (int i = 0; i < bagPart.Count; i++)
             {
-                if (i < bagReward.Count)
+                if (i < shown)
                 {
                     activityPart.Add(bagPart[i]);
                     bagPart[i].gameObject.SetActive(true);

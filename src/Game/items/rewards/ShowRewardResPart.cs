@@ -52,7 +52,7 @@ public class ShowRewardResPart : ViewMsgHelper
 
     public void ShowGetRewardsResult(List<RewardItemData> rewardsData)
     {
-        int n = rewardsData.Count;
+        int n = ServerBounds.Cap(rewardsData.Count, RewardCardsPanel.MaxCards, "reward cards shown");
         while (cardNodes.Count < n) cardNodes.Add(GetNewNode(cardNodes.Count));
         for (int i = 0; i < n; i++) cardNodes[i].gameObject.SetActive(true);
         for (int i = cardNodes.Count - 1; i >= n; i--)

@@ -5,6 +5,9 @@ public static class ChestSlotRules
 {
     public const int DuelSlotCount = 4;
 
+    /// <summary>The most gems a chest's open-now price may be; the slot's price label has room for five digits.</summary>
+    public const int MaxOpenNowGems = 99_999;
+
     /// <summary>A slot counts as filled only through its flag; its record is read only then.</summary>
     public static bool IsFilled(CCChestDuelData data, int slot) => slot switch
     {
