@@ -123,4 +123,7 @@ public interface IPlayerTableLookup
 
     /// <summary>The shop-offer row of that id, or null.</summary>
     PlayerShopOfferRow? GetShopOfferRow(int offerId) => null;
+
+    /// <summary>The island row's refresh period in seconds, or null when the island table has no such row.</summary>
+    int? GetZelkonIslandUnitDuration(int islandId) => null;
 }
