@@ -77,6 +77,7 @@ public sealed class LocalGameServer : IDisposable
                 LocalSkills.Load(options.TablesDir),
                 new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
                 new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
+                LocalIsland.Load(options.TablesDir),
                 // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
             };
@@ -188,6 +189,9 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The players' lures: equip, card sale, upgrade and rod binding.</summary>
     public LocalLures Lures { get; }
+
+    /// <summary>The players' island ladders: level rewards, line purchases, resets, wins and losses.</summary>
+    public LocalIsland? Island => Feature<LocalIsland>();
 
     /// <summary>The players' power-ups: switches, the pieces a cast uses up, purchases.</summary>
     public LocalPowerUps PowerUps => m_PowerUps;

@@ -115,6 +115,7 @@ public sealed class FormGallery
         Game.fishing.screens.FishingScreens.RegisterForms();
         Game.duel.screens.DuelScreens.RegisterForms();
         Game.knockout.screens.KnockoutScreens.RegisterForms();
+        Game.island.ZelkonIslandScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
