@@ -97,6 +97,7 @@ public sealed class FormGallery
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
         .Concat(KnockoutGallerySheet.Entries)
+        .Concat(IslandGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -408,6 +409,11 @@ public sealed class FormGallery
             case KnockoutGallerySheet.ResultEntry:
                 if (Root == null) return false;
                 OpenedSerialId = KnockoutGallerySheet.Open(UI, Root, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
+            case IslandGallerySheet.LadderEntry:
+            case IslandGallerySheet.BuyEntry:
+                if (Root == null) return false;
+                OpenedSerialId = IslandGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case AtlasSheet.EntryName:
                 if (Root == null) return false;

@@ -217,10 +217,13 @@ public sealed class ZelkonIslandMediator : BaseMediator
         var record = proxy.CurrZelkonIslandData;
         int levels = LevelCount();
         int top = proxy.CurrZelkonIslandTable?.LevelNum ?? 0;
+        // A ladder shorter than the row of nodes stands centred.
+        int shown = Math.Min(v.Nodes.Count, Math.Max(0, levels - FirstShown));
         for (int i = 0; i < v.Nodes.Count; i++)
         {
             int p = FirstShown + i;
             var node = v.Nodes[i];
+            node.root.localPosition = new System.Numerics.Vector3((i - (shown - 1) / 2f) * ZelkonIslandView.NodePitch, 0, 0);
             if (p >= levels) { node.root.gameObject.SetActive(false); continue; }
             node.SetNodeData(p + 1, proxy.CurrRewardItems![p], record, top, needShowFirstAnim);
         }

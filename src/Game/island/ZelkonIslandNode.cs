@@ -59,8 +59,8 @@ public sealed class ZelkonIslandNode
         n.icon_Circle = IslandSprite(root, "Icon_Circle", "UI_zk_progress_blue", 130, 130, 12, Vector3.Zero);
         n.icon_CRight = IslandSprite(n.icon_Circle.transform, "Icon_CRight", "UI_zk_progress_check", 84, 84, 14, Vector3.Zero);
         n.lab_No = DuelArt.Label(n.icon_Circle.transform, "Lab_No", "", "Number", 120, 80, 15, Vector3.Zero);
-        n.icon_BackArrow = DuelArt.Sprite(root, "Icon_BackArrow", "UI_common_arrow", 60, 40, 12, new Vector3(0, -95, 0), false);
-        n.icon_BackArrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        // The stem from the circle to the reward frame, in the level's arrow colour.
+        n.icon_BackArrow = DuelArt.Sprite(root, "Icon_BackArrow", "UI_common_white", 16, 60, 11, new Vector3(0, -90, 0), false);
         n.icon_RewardBack = IslandSprite(root, "Icon_RewardBack", "UI_zk_reward_bg_blue", 320, 190, 12, new Vector3(0, -210, 0));
         var frame = n.icon_RewardBack.transform;
         for (int i = 0; i < MaxRewards; i++)

@@ -71,12 +71,12 @@ public sealed class ZelkonIslandView : BaseView
 
         (BuyWindow, Btn_BuyClose, Btn_BuyCancel) = Window(t, "BuyWindow", T("zelkon_island_buy_title"));
         var bw = BuyWindow.transform;
-        Lab_BuyLeft = DuelArt.Label(bw, "Lab_BuyLeft", "", "Body", 700, 60, 44, new Vector3(0, 120, 0), UIPalette.TextSoft);
-        Btn_Buy1 = DuelArt.Button(bw, "Btn_Buy1", T("zelkon_island_buy_one"), "UI_common_btn_green", 320, 130, 44, new Vector3(-190, -40, 0));
-        Lab_Buy1Price = PriceLabel(bw, "Lab_Buy1Price", new Vector3(-190, -150, 0));
-        Btn_BuyAll = DuelArt.Button(bw, "Btn_BuyAll", T("zelkon_island_buy_all"), "UI_common_btn_yellow", 320, 130, 44, new Vector3(190, -40, 0));
-        Lab_BuyAllCount = DuelArt.Label(bw, "Lab_BuyAllCount", "", "Number", 200, 60, 46, new Vector3(190, 50, 0), UIPalette.TextGold);
-        Lab_BuyAllPrice = PriceLabel(bw, "Lab_BuyAllPrice", new Vector3(190, -150, 0));
+        Lab_BuyLeft = DuelArt.Label(bw, "Lab_BuyLeft", "", "Body", 700, 60, 44, new Vector3(0, 150, 0), UIPalette.TextSoft);
+        Btn_Buy1 = DuelArt.Button(bw, "Btn_Buy1", T("zelkon_island_buy_one"), "UI_common_btn_green", 320, 130, 44, new Vector3(-190, 20, 0));
+        Lab_Buy1Price = PriceLabel(bw, "Lab_Buy1Price", new Vector3(-190, -85, 0));
+        Btn_BuyAll = DuelArt.Button(bw, "Btn_BuyAll", T("zelkon_island_buy_all"), "UI_common_btn_yellow", 320, 130, 44, new Vector3(190, 20, 0));
+        Lab_BuyAllCount = DuelArt.Label(bw, "Lab_BuyAllCount", "", "Number", 200, 60, 46, new Vector3(190, 105, 0), UIPalette.TextGold);
+        Lab_BuyAllPrice = PriceLabel(bw, "Lab_BuyAllPrice", new Vector3(190, -85, 0));
 
         (RetryWindow, Btn_RetryClose, Btn_RetryCancel) = Window(t, "RetryWindow", T("zelkon_island_retry_title"));
         var rw = RetryWindow.transform;
@@ -110,7 +110,7 @@ public sealed class ZelkonIslandView : BaseView
         var box = DuelArt.Panel(root.transform, "Icon_Back", 900, 560, 41, Vector3.Zero).transform;
         DuelArt.Label(root.transform, "Lab_Title", title, "Heading", 760, 80, 44, new Vector3(0, 210, 0), UIPalette.TextGold);
         var close = DuelArt.Button(root.transform, "Btn_Close", "X", "UI_common_btn_red", 90, 90, 44, new Vector3(400, 230, 0));
-        var cancel = DuelArt.Button(root.transform, "Btn_Cancel", ZelkonIslandTexts.Get("Cancel"), "UI_common_btn_gray", 300, 110, 44, new Vector3(-190, name == "BuyWindow" ? -250 : -150, 0));
+        var cancel = DuelArt.Button(root.transform, "Btn_Cancel", ZelkonIslandTexts.Get("Cancel"), "UI_common_btn_gray", 300, 110, 44, new Vector3(name == "BuyWindow" ? 0 : -190, name == "BuyWindow" ? -195 : -150, 0));
         _ = box;
         root.SetActive(false);
         return (root, close, cancel);
