@@ -144,8 +144,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
         m_Pass = PassStep.None;
         EnableClose(true);
         var v = m_view;
-        v?.BuyWindow?.SetActive(false);
-        v?.RetryWindow?.SetActive(false);
+        ShowWindow(v?.BuyWindow, false);
+        ShowWindow(v?.RetryWindow, false);
         v?.StopPanel?.SetActive(false);
         if (v?.Lab_Tip != null) v.Lab_Tip.text = "";
         var record = userData as ZelkonIslandSingleData;
@@ -278,8 +278,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
         if (v.Lab_Main != null) v.Lab_Main.text = ZelkonIslandTexts.Get(noLines ? "zelkon_island_button_buy" : "zelkon_island_button_zelkon");
         if (!noLines)
         {
-            v.BuyWindow?.SetActive(false);
-            v.RetryWindow?.SetActive(false);
+            ShowWindow(v.BuyWindow, false);
+            ShowWindow(v.RetryWindow, false);
             isWaitBuyLine = false;
         }
         else if (v.BuyWindow is { activeSelf: true }) SetBuyWindowInfo();
@@ -339,7 +339,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 return;
             }
             Analytics("UI_zelkonisland_buy");
-            m_view?.BuyWindow?.SetActive(true);
+            ShowWindow(m_view?.BuyWindow, true);
             SetBuyWindowInfo();
             return;
         }
@@ -402,7 +402,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         Send(ZelkonIslandSerilize.BuyZelkonIslandLine(record.activity_id, count), "buying island lines", true);
     }
 
-    public void OnRetryClick() => m_view?.RetryWindow?.SetActive(true);
+    public void OnRetryClick() => ShowWindow(m_view?.RetryWindow, true);
 
     public void OnRetryWinRetryClick()
     {
@@ -415,13 +415,13 @@ public sealed class ZelkonIslandMediator : BaseMediator
     private void HideBuyWindow(string key)
     {
         Analytics(key);
-        m_view?.BuyWindow?.SetActive(false);
+        ShowWindow(m_view?.BuyWindow, false);
     }
 
     private void HideRetryWindow(string key)
     {
         Analytics(key);
-        m_view?.RetryWindow?.SetActive(false);
+        ShowWindow(m_view?.RetryWindow, false);
     }
 
     /// <summary>A finished ladder's share needs the club chat's share request, which this client does not send yet.</summary>
@@ -592,10 +592,14 @@ public sealed class ZelkonIslandMediator : BaseMediator
         else FireLevelCheck();
     }
 
-    private void Close()
+    private void Close() => ngui_Form?.Close(-1);
+
+    /// <summary>A purchase or start-over window over the ladder: the levels behind its shade are hidden while it shows.</summary>
+    private void ShowWindow(GameObject? window, bool shown)
     {
-        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm))
-            UIExtension.CloseUIForm(ui, UIFormId.ZelkonIslandForm, true);
+        window?.SetActive(shown);
+        bool anyOpen = m_view?.BuyWindow is { activeSelf: true } || m_view?.RetryWindow is { activeSelf: true };
+        m_view?.LevelList?.gameObject.SetActive(!anyOpen);
     }
 
     public override void OnClose(bool isShutdown, object? userData)

@@ -19,7 +19,7 @@ public sealed class ZelkonIslandView : BaseView
     public readonly List<ZelkonIslandNode> Nodes = new();
     public readonly UISprite[] Lines = new UISprite[ZelkonIslandLadder.LineSlots];
     public UILabel? Lab_Title, Lab_Time, Lab_Lines, Lab_Main, Lab_BuyLeft, Lab_BuyAllCount, Lab_Buy1Price, Lab_BuyAllPrice, Lab_Tip;
-    public Transform? Btn_Info, Btn_Close, btn_Zelkon, Btn_Retry, Btn_Share, Btn_Prev, Btn_Next, LinesGrid, ButtonPanel;
+    public Transform? LevelList, Btn_Info, Btn_Close, btn_Zelkon, Btn_Retry, Btn_Share, Btn_Prev, Btn_Next, LinesGrid, ButtonPanel;
     public GameObject? BuyWindow, RetryWindow, StopPanel;
     public Transform? Btn_BuyClose, Btn_BuyCancel, Btn_Buy1, Btn_BuyAll, Btn_RetryClose, Btn_RetryCancel, Btn_RetryRetry;
     /// <summary>Taps on a reward slot: the node and the slot.</summary>
@@ -46,7 +46,7 @@ public sealed class ZelkonIslandView : BaseView
         Btn_Info = DuelArt.Button(c, "Btn_Info", "?", "UI_common_btn_blue", 100, 100, 8, new Vector3(880, 520, 0));
         Btn_Close = DuelArt.Button(c, "Btn_Close", "X", "UI_common_btn_red", 100, 100, 8, new Vector3(-880, 520, 0));
 
-        var list = DuelArt.Node(c, "LevelList", new Vector3(0, 150, 0)).transform;
+        var list = LevelList = DuelArt.Node(c, "LevelList", new Vector3(0, 150, 0)).transform;
         for (int i = 0; i < NodeCount; i++)
             Nodes.Add(ZelkonIslandNode.Build(list, "Node" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector3((i - NodeCount / 2) * NodePitch, 0, 0), (n, slot) => OnReward?.Invoke(n, slot)));
