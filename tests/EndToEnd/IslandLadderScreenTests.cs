@@ -1,0 +1,111 @@
+using Game.core;
+using Game.island;
+using Game.lobby;
+using Game.player;
+using Game.ui;
+using Mvc;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The island ladder screen in the running client against the local server: a player out of lines buys one and
+/// the screen shows the play button again; a purchase the server refuses leaves nothing waiting; a ladder opened
+/// after a level won from it plays the passing, claims that level and hands the lobby back its checks.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public class IslandLadderScreenTests
+{
+    private const string Season = "zi-1";
+
+    private static ZelkonIslandMediator Open(SessionHarness h, ZelkonIslandSingleData record)
+    {
+        var ui = GameEntry.UI!;
+        UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, record);
+        Assert.True(h.PumpUntil(() => UIExtension.GetUIForm(ui, UIFormId.ZelkonIslandForm) is { } f && f.gameObject.activeInHierarchy), "the ladder");
+        return (ZelkonIslandMediator)Facade.Instance!.RetrieveMediator(ZelkonIslandView.MediatorName)!;
+    }
+
+    private static SessionHarness Start()
+    {
+        var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        return h;
+    }
+
+    private static ZelkonIslandSingleData Record(SessionHarness h) => h.Player.GetZelkonIslandSingleDataByID(Season)!;
+
+    [Fact]
+    public void Out_of_lines_the_player_buys_one_and_the_ladder_offers_play_again()
+    {
+        using var h = Start();
+        for (int i = 0; i < 5; i++) h.Server.Island!.LevelLost(h.Player.Id, Season, Record(h).zelkon_island_id);
+        h.RefreshPlayer(() => Record(h).line_left_count == 0);
+        var ladder = Open(h, Record(h));
+        var view = ladder.View!;
+        Assert.Equal("Buy lines", view.Lab_Main!.text);
+        Assert.True(view.Btn_Retry!.gameObject.activeSelf);
+
+        ladder.OnZelkonClick();
+        Assert.True(view.BuyWindow!.activeSelf);
+        Assert.Equal("X5", view.Lab_BuyAllCount!.text);
+        long gems = h.Player.Gem;
+        ladder.BuyWinBuy1Click();
+        Assert.True(h.PumpUntil(() => Record(h).line_left_count == 1), "the line bought");
+        h.Step();
+        Assert.False(view.BuyWindow.activeSelf);
+        Assert.False(ladder.isWaitBuyLine);
+        Assert.Equal("Play", view.Lab_Main.text);
+        Assert.Equal(gems - 10, h.Player.Gem);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm));
+    }
+
+    [Fact]
+    public void A_refused_purchase_closes_the_wait_and_leaves_nothing_pending()
+    {
+        using var h = Start();
+        var record = Record(h);
+        // The client believes the lines are spent; the server still counts five and refuses to sell.
+        record.line_left_count = 0;
+        var ladder = Open(h, record);
+        ladder.OnZelkonClick();
+        ladder.BuyWinBuy1Click();
+        Assert.True(ladder.isWaitBuyLine);
+        Assert.True(h.PumpUntil(() => !ladder.isWaitBuyLine), "the refusal");
+        h.Step();
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm));
+        Assert.Equal("Play", ladder.View!.Lab_Main!.text);
+    }
+
+    [Fact]
+    public void A_ladder_reopened_after_a_win_plays_the_passing_and_claims_the_won_level()
+    {
+        using var h = Start();
+        var before = Record(h);
+        var interact = (InteractDataProxy)Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+        interact.ZelkonIslandLeftAcitvityID = Season;
+        interact.ZelkonIslandLeftRefreshTime = before.next_refresh_mil;
+        interact.ZelkonIslandLeftPassCount = 0;
+        h.Server.Island!.LevelWon(h.Player.Id, Season, before.zelkon_island_id);
+        h.RefreshPlayer(() => Record(h).passed_lv_count == 1);
+        long coins = h.Player.Coin;
+
+        var ladder = Open(h, Record(h));
+        Assert.True(ladder.IsPassing);
+        Assert.True(ladder.View!.StopPanel!.activeSelf);
+        Assert.True(interact.NotGetReward);
+        Assert.Equal(-1, interact.ZelkonIslandLeftPassCount);
+        ladder.OnPressEscapeKey();
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm));
+
+        Assert.True(h.PumpUntil(() => Record(h).rewarded_lv.Contains(1)), "the won level claimed");
+        Assert.Equal(coins + 100, h.Player.Coin);
+        // The reward notice is taken away as a player would; then the next level's connector fills and the passing ends.
+        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)) UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
+        Assert.True(h.PumpUntil(() => !ladder.IsPassing), "the passing ends");
+        Assert.False(ladder.View.StopPanel.activeSelf);
+        Assert.False(interact.NotGetReward);
+        Assert.Equal(1f, ladder.View.Nodes.First(n => n.levelIndex == 2).LineFill);
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND));
+    }
+}
