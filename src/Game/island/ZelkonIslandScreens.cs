@@ -8,5 +8,6 @@ public static class ZelkonIslandScreens
     public static void RegisterForms()
     {
         MediatorRegistry.Register(ZelkonIslandView.MediatorName, v => new ZelkonIslandMediator(v));
+        MediatorRegistry.Register(GZelkonIslandView.MediatorName, v => new GZelkonIslandMediator(v));
     }
 }

@@ -82,6 +82,7 @@ public sealed class ZelkonIslandView : BaseView
         var rw = RetryWindow.transform;
         var tips = DuelArt.Label(rw, "Lab_RetryTips", T("zelkon_island_retry_tips"), "Body", 700, 180, 44, new Vector3(0, 60, 0), UIPalette.TextSoft);
         tips.overflowMethod = UILabel.Overflow.ShrinkContent;
+        tips.maxLines = 3;
         Btn_RetryRetry = DuelArt.Button(rw, "Btn_RetryRetry", T("zelkon_island_button_retry"), "UI_common_btn_green", 340, 130, 44, new Vector3(190, -150, 0));
 
         var stop = DuelArt.Node(t, "StopPanel", Vector3.Zero);
