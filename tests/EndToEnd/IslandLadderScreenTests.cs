@@ -108,4 +108,41 @@ public class IslandLadderScreenTests
         Assert.Equal(1f, ladder.View.Nodes.First(n => n.levelIndex == 2).LineFill);
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND));
     }
+
+    [Fact]
+    public void Back_from_a_lost_match_the_line_it_cost_shows_full_a_moment_then_empties()
+    {
+        using var h = Start();
+        var interact = (InteractDataProxy)Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+        interact.ZelkonIslandLeftLineCount = 5;
+        h.Server.Island!.LevelLost(h.Player.Id, Season, Record(h).zelkon_island_id);
+        h.RefreshPlayer(() => Record(h).line_left_count == 4);
+        var ladder = Open(h, Record(h));
+        var slot = ladder.View!.Lines[4];
+        Assert.Equal(4, ladder.LostLineSlot);
+        Assert.Equal("UI_zk_life", slot.spriteName);
+        Assert.Equal(-1, interact.ZelkonIslandLeftLineCount);
+        h.Advance(ZelkonIslandMediator.LostLineSeconds + 0.2f);
+        Assert.Equal("UI_zk_life_x", slot.spriteName);
+        Assert.Equal("UI_zk_life", ladder.View.Lines[3].spriteName);
+    }
+
+    [Fact]
+    public void A_passed_refresh_asks_for_fresh_data_once_and_the_countdown_runs_to_the_next_period()
+    {
+        using var h = Start();
+        var ladder = Open(h, Record(h));
+        h.Settle();
+        int before = h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO);
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        Record(h).next_refresh_mil = now - 1;
+        h.Advance(3f);
+        h.Settle();
+        Assert.Equal(before + 1, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
+        Assert.True(Record(h).next_refresh_mil > Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+        h.Advance(3f);
+        h.Settle();
+        Assert.Equal(before + 1, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
+        Assert.StartsWith("Ends in", ladder.View!.Lab_Time!.text);
+    }
 }

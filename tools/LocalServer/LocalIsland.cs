@@ -18,7 +18,7 @@ public sealed class LocalIsland : ILocalFeature, IStoredFeature
 
     /// <summary>One island row of the sample table: what the ladder needs of it.</summary>
     public sealed record Island(int Id, int LevelNum, IReadOnlyList<IReadOnlyList<(int Type, long Id, int Num)>> Rewards,
-        int LineNum, bool RefillLineBool, int RefillMaxNum, int RefillCost);
+        int LineNum, bool RefillLineBool, int RefillMaxNum, int RefillCost, int UnitDuration);
 
     /// <summary>One player's progress in one season.</summary>
     public sealed class Season
@@ -37,9 +37,11 @@ public sealed class LocalIsland : ILocalFeature, IStoredFeature
 
     public string StoredName => "island";
 
-    public static LocalIsland Load(string? tablesDir)
+    private Func<long> m_Now = () => 0;
+
+    public static LocalIsland Load(string? tablesDir, Func<long>? now = null)
     {
-        var feature = new LocalIsland();
+        var feature = new LocalIsland { m_Now = now ?? (() => 0) };
         string? dir = tablesDir ?? StartKit.FindTablesFolder();
         if (dir == null) return feature;
         try
@@ -48,7 +50,8 @@ public sealed class LocalIsland : ILocalFeature, IStoredFeature
             {
                 var island = new Island(Int(r[c["Id"]]), Int(r[c["LevelNum"]]),
                     Rewards(r[c["LevelRewardTypes"]], r[c["LevelRewardIds"]], r[c["LevelRewardNum"]]),
-                    Int(r[c["LineNum"]]), bool.Parse(r[c["RefillLineBool"]].Trim()), Int(r[c["RefillMaxNum"]]), Int(r[c["RefillCost"]]));
+                    Int(r[c["LineNum"]]), bool.Parse(r[c["RefillLineBool"]].Trim()), Int(r[c["RefillMaxNum"]]), Int(r[c["RefillCost"]]),
+                    Int(r[c["UnitDuration"]]));
                 feature.m_Islands[island.Id] = island;
             });
         }
@@ -122,6 +125,13 @@ public sealed class LocalIsland : ILocalFeature, IStoredFeature
             foreach (var record in data.NowDatas.Concat(data.LastDatas))
             {
                 var island = FindIsland((int)record.ZelkonIslandId);
+                // The ladder's periods run from the join: the last refresh is the start of the period now running.
+                long now = m_Now();
+                if (island is { UnitDuration: > 0 } && now > record.JoinMil)
+                {
+                    long period = island.UnitDuration * 1000L;
+                    record.LastRefreshMil = record.JoinMil + (now - record.JoinMil) / period * period;
+                }
                 if (m_Players.TryGetValue(account.Id, out var seasons) && seasons.TryGetValue(record.ActivityId, out var s))
                 {
                     record.PassedLvCnt = s.Passed;

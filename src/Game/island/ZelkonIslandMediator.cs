@@ -231,7 +231,26 @@ public sealed class ZelkonIslandMediator : BaseMediator
         v.Btn_Next?.gameObject.SetActive(FirstShown + v.Nodes.Count < levels);
     }
 
-    /// <summary>The lines row: one slot per line of the stock (at most five), full for the lines left.</summary>
+    /// <summary>Seconds the line lost in the match just played stays full before it empties.</summary>
+    public const float LostLineSeconds = 0.5f;
+    private float? m_LostLineEnd;
+    private int m_LostLine = -1;
+
+    /// <summary>The slot of the line lost in the match just played, while it still shows full; −1 when none.</summary>
+    public int LostLineSlot => m_LostLineEnd != null ? m_LostLine : -1;
+
+    private void StepLostLine(float now)
+    {
+        if (m_LostLineEnd is not float end || now < end) return;
+        m_LostLineEnd = null;
+        if (m_view != null && m_LostLine >= 0 && m_LostLine < m_view.Lines.Length) m_view.Lines[m_LostLine].spriteName = "UI_zk_life_x";
+        m_LostLine = -1;
+    }
+
+    /// <summary>
+    /// The lines row: one slot per line of the stock (at most five), full for the lines left. Back from a match
+    /// started here with one line fewer, the line it cost shows full a moment, then empties.
+    /// </summary>
     public void UpdateLinesBaseState()
     {
         var v = m_view;
@@ -247,7 +266,15 @@ public sealed class ZelkonIslandMediator : BaseMediator
             slot.transform.localPosition = new System.Numerics.Vector3((i - (shown - 1) / 2f) * wide, 0, 0);
             slot.spriteName = i < record.line_left_count ? "UI_zk_life" : "UI_zk_life_x";
         }
-        if (Interact is { } interact) interact.ZelkonIslandLeftLineCount = -1;
+        if (Interact is not { } interact) return;
+        int before = interact.ZelkonIslandLeftLineCount;
+        if (before > record.line_left_count && before - 1 < shown && before - 1 >= record.line_left_count)
+        {
+            m_LostLine = before - 1;
+            v.Lines[m_LostLine].spriteName = "UI_zk_life";
+            m_LostLineEnd = RealTime() + LostLineSeconds;
+        }
+        interact.ZelkonIslandLeftLineCount = -1;
     }
 
     /// <summary>The buttons for the record: share on a finished ladder, buy and start over without lines, play otherwise.</summary>
@@ -292,6 +319,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
         if (proxy?.CurrZelkonIslandTable == null) return;
         float now = RealTime();
         StepPassing(now);
+        StepLostLine(now);
+        ReadKeys();
         if (m_RewardGuardEnd is float end && now >= end) RewardGuardRanOut();
         var record = proxy.CurrZelkonIslandData;
         if (record == null) { Close(); return; }
@@ -305,6 +334,16 @@ public sealed class ZelkonIslandMediator : BaseMediator
         if (now >= nextUpdateTime) UpdateCountdown(serverNow);
     }
 
+    /// <summary>Desktop keys: the arrows page through the levels, Enter plays (or opens the purchase) when no window is up.</summary>
+    private void ReadKeys()
+    {
+        if (m_view?.gameObject.world.Input is not { } input || isPlayAnim) return;
+        if (m_view.BuyWindow is { activeSelf: true } || m_view.RetryWindow is { activeSelf: true }) return;
+        if (input.GetKeyDown(Engine.Platform.KeyCode.Left)) Page(-1);
+        else if (input.GetKeyDown(Engine.Platform.KeyCode.Right)) Page(1);
+        else if (input.GetKeyDown(Engine.Platform.KeyCode.Enter) && m_view.btn_Zelkon is { } play && play.gameObject.activeInHierarchy) OnZelkonClick();
+    }
+
     /// <summary>The countdown to the next refresh; once it passes, the record moves to the next period and fresh data is asked for, once.</summary>
     public void UpdateCountdown(long serverNow)
     {
@@ -314,10 +353,19 @@ public sealed class ZelkonIslandMediator : BaseMediator
         long left = Math.Max(0, (record.next_refresh_mil - serverNow) / 1000);
         if (m_view?.Lab_Time != null) m_view.Lab_Time.text = ZelkonIslandTexts.Get("activity_endin") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
         if (record.next_refresh_mil == 0 || serverNow <= record.next_refresh_mil) return;
+        // On to the first period end after now; fresh data is asked for once per period, even when the data that
+        // comes back still names a passed refresh.
+        long period = Math.Max(1, row.UnitDuration) * 1000L;
+        long passed = record.next_refresh_mil;
+        record.next_refresh_mil += ((serverNow - record.next_refresh_mil) / period + 1) * period;
+        if (passed <= m_RefreshAskedFor) return;
+        m_RefreshAskedFor = record.next_refresh_mil;
         isWaitNewData = true;
-        record.next_refresh_mil += Math.Max(1, row.UnitDuration) * 1000L;
         RequestOwnData();
     }
+
+    /// <summary>The period end up to which fresh data was asked for: one request per period.</summary>
+    private long m_RefreshAskedFor = long.MinValue;
 
     private static void RequestOwnData()
     {
