@@ -9,22 +9,11 @@ namespace Drawing;
 /// </summary>
 public sealed class IslandScreenshotTests
 {
-    private const float Scale = 720f / 1280f;
     private static readonly Lazy<PngImage> Ladder = new(() => AppProcess.Gallery(IslandGallerySheet.LadderEntry, 30));
     private static readonly Lazy<PngImage> Buy = new(() => AppProcess.Gallery(IslandGallerySheet.BuyEntry, 30));
 
-    private static bool Near(PngImage img, float dx, float dy, Func<(byte r, byte g, byte b), bool> test, int radius = 8)
-    {
-        int cx = (int)(img.Width / 2f + dx * Scale), cy = (int)(img.Height / 2f - dy * Scale);
-        for (int y = cy - radius; y <= cy + radius; y++)
-            for (int x = cx - radius; x <= cx + radius; x++)
-            {
-                if (x < 0 || y < 0 || x >= img.Width || y >= img.Height) continue;
-                var p = img.Pixel(x, y);
-                if (test((p.r, p.g, p.b))) return true;
-            }
-        return false;
-    }
+    private static bool Near(PngImage img, float dx, float dy, Func<(byte r, byte g, byte b), bool> test, int radius = 8) =>
+        DesignProbe.Near(img, dx, dy, test, radius);
 
     private static bool Green((byte r, byte g, byte b) p) => p.g > 170 && p.r < 150 && p.b < 150;
     private static bool Blue((byte r, byte g, byte b) p) => p.b > 200 && p.r < 110 && p.g > 80;

@@ -58,7 +58,7 @@ public sealed class IslandRecordTests
             new("a", new List<FishPairInt> { new(1, 10), new(2, 5) }),
             new("b", new List<FishPairInt> { new(1, 0) }),
         });
-        data.AddDicFishScores(new[]
+        data.AddDicFishScores(new List<FishScores>
         {
             new FishScores("a", new List<FishPairInt> { new(1, 8), new(2, 30), new(9, 99) }),
             new FishScores("ghost", new List<FishPairInt> { new(1, 500) }),
