@@ -1,6 +1,7 @@
 using Game.core;
 using Game.island;
 using Game.net;
+using Game.player;
 using Game.protocol;
 using Google.Protobuf;
 using LocalServer;

@@ -30,10 +30,10 @@ public sealed class ZelkonIslandMediator : BaseMediator
     /// <summary>Seconds of the passing's steps: the won node's turn, and the next connector's fill.</summary>
     public const float PassSeconds = 1.0f, LineFillSeconds = 0.6f;
 
-    public static readonly int[] AchievementGroups = { 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 17 };
+    public static readonly IReadOnlyList<int> AchievementGroups = Array.AsReadOnly(new[] { 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 17 });
 
-    /// <summary>The next positioning plays the entry of the next level's node; the passing sequence runs.</summary>
-    public static bool needShowFirstAnim, isPlayAnim;
+    /// <summary>The passing flags shared with the level nodes (the passing runs: escape is ignored, the lobby's checks wait).</summary>
+    private static ZelkonIslandPassing Passing => ZelkonIslandPassing.Current;
 
     private readonly ZelkonIslandView? m_view;
     public float updateInterval = 1f;
@@ -80,7 +80,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 RefreshNodes();
                 UpdateLinesBaseState();
                 UpdateBaseInfo();
-                SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups);
+                SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
                 break;
             case Constant.ViewMessage.MSG_ZELKONISLAND_RESETALLINFO:
                 Position(0);
@@ -101,7 +101,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD_FINISH:
                 m_RewardGuardEnd = null;
-                if (isPlayAnim && m_Pass == PassStep.Claiming) m_Pass = PassStep.RewardShown;
+                if (Passing.isPlayAnim && m_Pass == PassStep.Claiming) m_Pass = PassStep.RewardShown;
                 break;
             case Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM:
                 ShowNextLevel();
@@ -139,8 +139,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
         base.OnOpen(userData);
         m_RewardGuardEnd = null;
         m_RewardResends = 0;
-        isPlayAnim = needShowFirstAnim = isWaitBuyLine = isWaitNewData = false;
-        ZelkonIslandNode.IsPlayAnim = false;
+        Passing.isPlayAnim = Passing.needShowFirstAnim = isWaitBuyLine = isWaitNewData = false;
+        Passing.nodeIsPlayAnim = false;
         m_Pass = PassStep.None;
         EnableClose(true);
         var v = m_view;
@@ -164,24 +164,24 @@ public sealed class ZelkonIslandMediator : BaseMediator
         if (interact != null && ZelkonIslandLadder.IsFreshWin(record, interact.ZelkonIslandLeftAcitvityID, interact.ZelkonIslandLeftRefreshTime, interact.ZelkonIslandLeftPassCount))
         {
             v?.StopPanel?.SetActive(true);
-            isPlayAnim = ZelkonIslandNode.IsPlayAnim = true;
+            Passing.isPlayAnim = Passing.nodeIsPlayAnim = true;
             interact.NotGetReward = true;
             int won = interact.ZelkonIslandLeftPassCount;
             interact.ZelkonIslandLeftPassCount = -1;
             interact.ZelkonIslandLeftRefreshTime = -1;
             interact.ZelkonIslandLeftAcitvityID = "";
             Position(won);
-            ZelkonIslandNode.passTargetLevel = won + 1;
+            Passing.passTargetLevel = won + 1;
             m_Pass = PassStep.NodeTurn;
             m_PassStepEnd = RealTime() + PassSeconds;
         }
         else
         {
             if (interact != null) interact.NotGetReward = false;
-            needShowFirstAnim = true;
+            Passing.needShowFirstAnim = true;
             Position(record.passed_lv_count);
-            needShowFirstAnim = false;
-            if (!GetZelkonIslandReward(record)) SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups);
+            Passing.needShowFirstAnim = false;
+            if (!GetZelkonIslandReward(record)) SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
         }
         UpdateLinesBaseState();
         UpdateBaseInfo();
@@ -203,7 +203,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
     /// <summary>One page of levels back or on.</summary>
     public void Page(int direction)
     {
-        if (m_view == null || isPlayAnim) return;
+        if (m_view == null || Passing.isPlayAnim) return;
         int count = m_view.Nodes.Count;
         FirstShown = Math.Clamp(FirstShown + direction * count, 0, Math.Max(0, LevelCount() - count));
         RefreshNodes();
@@ -225,7 +225,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
             var node = v.Nodes[i];
             node.root.localPosition = new System.Numerics.Vector3((i - (shown - 1) / 2f) * ZelkonIslandView.NodePitch, 0, 0);
             if (p >= levels) { node.root.gameObject.SetActive(false); continue; }
-            node.SetNodeData(p + 1, proxy.CurrRewardItems![p], record, top, needShowFirstAnim);
+            node.SetNodeData(p + 1, proxy.CurrRewardItems![p], record, top, Passing.needShowFirstAnim);
         }
         v.Btn_Prev?.gameObject.SetActive(FirstShown > 0);
         v.Btn_Next?.gameObject.SetActive(FirstShown + v.Nodes.Count < levels);
@@ -337,7 +337,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
     /// <summary>Desktop keys: the arrows page through the levels, Enter plays (or opens the purchase) when no window is up.</summary>
     private void ReadKeys()
     {
-        if (m_view?.gameObject.world.Input is not { } input || isPlayAnim) return;
+        if (m_view?.gameObject.world.Input is not { } input || Passing.isPlayAnim) return;
         if (m_view.BuyWindow is { activeSelf: true } || m_view.RetryWindow is { activeSelf: true }) return;
         if (input.GetKeyDown(Engine.Platform.KeyCode.Left)) Page(-1);
         else if (input.GetKeyDown(Engine.Platform.KeyCode.Right)) Page(1);
@@ -378,7 +378,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
     public void OnZelkonClick()
     {
         var proxy = Proxy;
-        if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row || isPlayAnim) return;
+        if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row || Passing.isPlayAnim) return;
         if (record.line_left_count < 1)
         {
             if (!row.RefillLineBool)
@@ -513,7 +513,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         isWaitBuyLine = false;
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
             UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
-        if (isPlayAnim && m_Pass == PassStep.Claiming) return;
+        if (Passing.isPlayAnim && m_Pass == PassStep.Claiming) return;
         UpdateBaseInfo();
     }
 
@@ -524,7 +524,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         if (record == null) return;
         if (GetZelkonIslandReward(record))
         {
-            if (isPlayAnim)
+            if (Passing.isPlayAnim)
             {
                 m_Pass = PassStep.Claiming;
                 m_RewardGuardEnd = RealTime() + RewardGuardSeconds;
@@ -532,7 +532,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
             return;
         }
         m_RewardGuardEnd = null;
-        if (isPlayAnim) ShowNextLevel();
+        if (Passing.isPlayAnim) ShowNextLevel();
     }
 
     /// <summary>The claim of the passing had no answer in time: sent again a few times, then the passing ends with a tip.</summary>
@@ -558,9 +558,9 @@ public sealed class ZelkonIslandMediator : BaseMediator
         {
             case PassStep.NodeTurn when now >= m_PassStepEnd:
                 // The won level turns green: it now draws as passed.
-                ZelkonIslandNode.IsPlayAnim = false;
+                Passing.nodeIsPlayAnim = false;
                 RefreshNodes();
-                ZelkonIslandNode.IsPlayAnim = true;
+                Passing.nodeIsPlayAnim = true;
                 CheckNowReward();
                 if (m_Pass == PassStep.NodeTurn) m_Pass = PassStep.None;
                 break;
@@ -587,7 +587,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
     /// <summary>The next-level step: the next level's connector fills; with the last level won the passing ends here.</summary>
     public void ShowNextLevel()
     {
-        if (!isPlayAnim)
+        if (!Passing.isPlayAnim)
         {
             if (Interact is { } interact) interact.NotGetReward = false;
             FireLevelCheck();
@@ -607,18 +607,18 @@ public sealed class ZelkonIslandMediator : BaseMediator
     private void EndPassing()
     {
         m_Pass = PassStep.None;
-        isPlayAnim = ZelkonIslandNode.IsPlayAnim = false;
+        Passing.isPlayAnim = Passing.nodeIsPlayAnim = false;
         m_RewardGuardEnd = null;
         if (Interact is { } interact) interact.NotGetReward = false;
         m_view?.StopPanel?.SetActive(false);
         RefreshNodes();
         UpdateBaseInfo();
-        SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups);
+        SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
         FireLevelCheck();
     }
 
     /// <summary>Whether the passing sequence still runs (tests watch it end).</summary>
-    public bool IsPassing => m_Pass != PassStep.None || isPlayAnim;
+    public bool IsPassing => m_Pass != PassStep.None || Passing.isPlayAnim;
 
     private static void FireLevelCheck() => GameEntry.Event?.Fire(typeof(ZelkonIslandMediator), CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
 
@@ -626,7 +626,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
 
     public override void OnPressEscapeKey()
     {
-        if (isPlayAnim || !isEnableClose) return;
+        if (Passing.isPlayAnim || !isEnableClose) return;
         var v = m_view;
         if (v?.BuyWindow is { activeSelf: true }) { HideBuyWindow("UI_zelkonisland_buy_cancel"); return; }
         if (v?.RetryWindow is { activeSelf: true }) { HideRetryWindow("UI_zelkonisland_retry_cancel"); return; }
@@ -657,7 +657,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         if (m_Pending != null) ChannelRequests.Current.Cancel(m_Pending);
         m_Pending = null;
         m_Pass = PassStep.None;
-        isPlayAnim = ZelkonIslandNode.IsPlayAnim = false;
+        Passing.isPlayAnim = Passing.nodeIsPlayAnim = false;
         base.OnClose(isShutdown, userData);
     }
 }

@@ -21,10 +21,6 @@ public sealed class ZelkonIslandNode
     public const string Atlas = "ZelkonIsland";
     public const int MaxRewards = 3, RewardPitch = 100, LineWidth = 240;
 
-    /// <summary>The passing sequence runs: the level just won still draws as the current one.</summary>
-    public static bool IsPlayAnim;
-    /// <summary>The level whose passing is shown.</summary>
-    public static int passTargetLevel;
 
     public static readonly Color GreyNo = new(10 / 255f, 38 / 255f, 90 / 255f, 1f), GoldNo = new(205 / 255f, 101 / 255f, 0f, 1f);
 
@@ -98,9 +94,9 @@ public sealed class ZelkonIslandNode
         icon_Line.gameObject.SetActive(showLine);
         Icon_PassLine.gameObject.SetActive(showLine);
         int passed = record.passed_lv_count;
-        int current = IsPlayAnim ? passed : passed + 1;
-        SetLineFill((IsPlayAnim ? passed < level : passed + 1 < level) ? 0f : 1f);
-        State = record.GetZelkonIslandState(level, IsPlayAnim);
+        int current = ZelkonIslandPassing.Current.nodeIsPlayAnim ? passed : passed + 1;
+        SetLineFill((ZelkonIslandPassing.Current.nodeIsPlayAnim ? passed < level : passed + 1 < level) ? 0f : 1f);
+        State = record.GetZelkonIslandState(level, ZelkonIslandPassing.Current.nodeIsPlayAnim);
         IsCurrent = level == current;
         bool isTop = level == top;
         lab_No.text = level.ToString(CultureInfo.InvariantCulture);

@@ -9,17 +9,13 @@ using Mvc;
 namespace Game.island;
 
 /// <summary>
-/// What the lobby makes of an island reply 272 while it runs: the wait form closes; a refused reply tells the
+/// What the lobby makes of an island reply 272 while it runs (named to the lobby's reply subscribers at start-up): the wait form closes; a refused reply tells the
 /// ladder to drop what it waited for; an accepted one shows the claimed rewards or tells the ladder to refresh.
 /// </summary>
 public static class ZelkonIslandReplyRelay
 {
     /// <summary>The ladder's note that the server refused its request: its pending flags are cleared.</summary>
     public const string MSG_ZELKONISLAND_REFUSED = "view_MSG_ZELKONISLAND_REFUSED";
-
-    public static void Subscribe() => ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ZELKON_ISLAND, SCZelkonIslandMessage);
-
-    public static void Unsubscribe() => ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ZELKON_ISLAND, SCZelkonIslandMessage);
 
     public static void SCZelkonIslandMessage(object? sender, SCMessage message)
     {

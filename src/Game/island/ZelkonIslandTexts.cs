@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Game.util;
 
 namespace Game.island;
@@ -8,7 +9,7 @@ namespace Game.island;
 /// </summary>
 public static class ZelkonIslandTexts
 {
-    private static readonly Dictionary<string, string> s_English = new(StringComparer.Ordinal)
+    private static readonly System.Collections.Frozen.FrozenDictionary<string, string> s_English = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["zelkon_island_title"] = "Zelkon Island",
         ["zelkon_island_button_zelkon"] = "Play",
@@ -31,7 +32,7 @@ public static class ZelkonIslandTexts
         ["facebook_yes"] = "OK",
         ["Cancel"] = "Cancel",
         ["Ok"] = "OK",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static string Get(string key)
     {

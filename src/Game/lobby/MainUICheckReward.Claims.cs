@@ -69,7 +69,7 @@ public static partial class MainUICheckReward
         for (int level = 1; level <= record.passed_lv_count; level++)
         {
             if (record.rewarded_lv.Contains(level)) continue;
-            var request = Game.island.ZelkonIslandSerilize.GetZelkonIslandReward(record.activity_id ?? "", Game.island.ZelkonIslandSerilize.GetCCZelkonIslandItem(level));
+            var request = new CSZelkonIsland { Type = 1, ActivityId = record.activity_id ?? "", Items = { new CCZelkonIslandItem { Level = level } } };
             return SendClaim(Constant.CSMsg.CS_ZELKON_ISLAND, request, $"island:{record.activity_id}:{level}");
         }
         return false;

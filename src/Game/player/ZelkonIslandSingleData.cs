@@ -1,5 +1,4 @@
 using Framework.Base;
-using Game.island;
 using Game.protocol;
 
 namespace Game.player;

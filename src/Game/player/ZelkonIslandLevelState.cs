@@ -1,4 +1,4 @@
-namespace Game.island;
+namespace Game.player;
 
 /// <summary>The state of one level on the island ladder.</summary>
 public enum ZelkonIslandLevelState
