@@ -145,4 +145,54 @@ public class IslandLadderScreenTests
         Assert.Equal(before + 1, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
         Assert.StartsWith("Ends in", ladder.View!.Lab_Time!.text);
     }
+
+    [Fact]
+    public void Starting_over_refills_the_lines_and_the_ladder_begins_again_at_level_one()
+    {
+        using var h = Start();
+        var island = h.Server.Island!;
+        island.LevelWon(h.Player.Id, Season, Record(h).zelkon_island_id);
+        for (int i = 0; i < 5; i++) island.LevelLost(h.Player.Id, Season, Record(h).zelkon_island_id);
+        h.RefreshPlayer(() => Record(h).line_left_count == 0);
+        var ladder = Open(h, Record(h));
+        // Opening claims the passed level first (under the wait form); the player starts over once it is in.
+        Assert.True(h.PumpUntil(() => Record(h).rewarded_lv.Contains(1)), "the level claimed on opening");
+        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)) UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
+        h.Step();
+        ladder.OnRetryClick();
+        Assert.True(ladder.View!.RetryWindow!.activeSelf);
+        Assert.False(ladder.View.LevelList!.gameObject.activeSelf);
+        ladder.OnRetryWinRetryClick();
+        Assert.True(h.PumpUntil(() => Record(h).line_left_count == 5), "the reset");
+        h.Step();
+        Assert.Equal(0, Record(h).passed_lv_count);
+        Assert.False(ladder.View.RetryWindow.activeSelf);
+        Assert.True(ladder.View.LevelList.gameObject.activeSelf);
+        Assert.Equal("Play", ladder.View.Lab_Main!.text);
+        Assert.Equal(0, ladder.FirstShown);
+    }
+
+    [Fact]
+    public void An_unanswered_claim_of_the_passing_is_sent_again_a_few_times_then_the_passing_ends_with_a_tip()
+    {
+        using var h = Start();
+        var before = Record(h);
+        var interact = (InteractDataProxy)Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+        interact.ZelkonIslandLeftAcitvityID = Season;
+        interact.ZelkonIslandLeftRefreshTime = before.next_refresh_mil;
+        interact.ZelkonIslandLeftPassCount = 0;
+        h.Server.Island!.LevelWon(h.Player.Id, Season, before.zelkon_island_id);
+        h.RefreshPlayer(() => Record(h).passed_lv_count == 1);
+        h.Server.HoldBack(Constant.CSMsg.CS_ZELKON_ISLAND);
+        var ladder = Open(h, Record(h));
+        float guard = ZelkonIslandMediator.RewardGuardSeconds;
+        h.Advance(ZelkonIslandMediator.PassSeconds + 0.2f);
+        for (int i = 0; i < ZelkonIslandMediator.RewardResendCap + 2; i++) h.Advance(guard + 0.1f);
+        h.Settle();
+        Assert.Equal(1 + ZelkonIslandMediator.RewardResendCap, h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND));
+        Assert.True(h.PumpUntil(() => !ladder.IsPassing), "the passing ends");
+        Assert.Equal("The reward could not be claimed now. It waits for you in the lobby.", ladder.View!.Lab_Tip!.text);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm));
+        Assert.False(interact.NotGetReward);
+    }
 }

@@ -106,6 +106,16 @@ public sealed class ZelkonIslandMediator : BaseMediator
             case Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM:
                 ShowNextLevel();
                 break;
+            case Constant.ViewMessage.MSG_SHARE_ZELKONISLAND:
+                // The share went to the club chat: the club's screen takes over.
+                if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
+                    UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
+                if (!string.IsNullOrEmpty(Player?.ClubId) && GameEntry.UI is { } club)
+                {
+                    UIExtension.OpenUIForm(club, UIFormId.ClubMainForm, null);
+                    Close();
+                }
+                break;
             case ZelkonIslandReplyRelay.MSG_ZELKONISLAND_REFUSED:
                 ClearPending();
                 break;
