@@ -509,7 +509,14 @@ public sealed class ZelkonIslandMediator : BaseMediator
             Done = outcome =>
             {
                 if (ReferenceEquals(m_Pending, call)) m_Pending = null;
-                if (!outcome.Succeeded) ClearPending();
+                if (outcome.Succeeded) return;
+                ClearPending();
+                // A claim of the passing that the server refuses is not asked again: the passing ends with the tip.
+                if (outcome.End == RequestEnd.Refused && Passing.isPlayAnim && m_Pass == PassStep.Claiming)
+                {
+                    m_RewardResends = RewardResendCap;
+                    RewardGuardRanOut();
+                }
             },
         };
         if (!ChannelRequests.Current.Request(call, request)) return false;
