@@ -23,11 +23,11 @@ public sealed class IslandScreenshotTests
     public void The_ladder_shows_the_passed_current_and_top_levels_in_their_colours_and_the_play_button()
     {
         var shot = Ladder.Value;
-        Assert.True(Near(shot, -360 - 40, 150, Green), "the passed level's green circle");
-        Assert.True(Near(shot, 0 - 40, 150, Blue), "the current level's blue circle");
-        Assert.True(Near(shot, 360 - 40, 150, Gold), "the top level's gold circle");
-        Assert.True(Near(shot, -180, 150, Green, 3), "the filled connector into level 2");
-        Assert.True(Near(shot, 620, -360, Green, 20), "the play button");
+        Assert.True(Near(shot, -360 - 40, 70, Green), "the passed level's green circle");
+        Assert.True(Near(shot, 0 - 40, 70, Blue), "the current level's blue circle");
+        Assert.True(Near(shot, 360 - 40, 70, Gold), "the top level's gold circle");
+        Assert.True(Near(shot, -180, 70, Green, 3), "the filled connector into level 2");
+        Assert.True(Near(shot, 620, -390, Green, 20), "the play button");
     }
 
     [DisplayFact]

@@ -35,25 +35,26 @@ public sealed class ZelkonIslandView : BaseView
         var t = transform;
         DuelArt.Shade(t, 0.45f, 1);
         var c = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
-        DuelArt.Panel(c, "Icon_Back", 2060, 1160, 2, new Vector3(0, -10, 0));
-        var top = DuelArt.Sprite(c, "Icon_TitleBar", "UI_common_btn_yellow", 900, 120, 6, new Vector3(0, 560, 0));
+        // The player bar stays on top of the screen: the ladder keeps below it.
+        DuelArt.Panel(c, "Icon_Back", 2060, 1000, 2, new Vector3(0, -70, 0));
+        var top = DuelArt.Sprite(c, "Icon_TitleBar", "UI_common_btn_yellow", 900, 120, 6, new Vector3(0, 430, 0));
         Lab_Title = DuelArt.Label(top.transform, "Lab_Title", T("zelkon_island_title"), "Title", 820, 100, 8, Vector3.Zero, UIPalette.TextLight);
-        var logo = DuelArt.Sprite(c, "Icon_Logo", "UI_zk_logo", 150, 150, 7, new Vector3(-540, 560, 0), false);
+        var logo = DuelArt.Sprite(c, "Icon_Logo", "UI_zk_logo", 150, 150, 7, new Vector3(-540, 430, 0), false);
         logo.atlasName = ZelkonIslandNode.Atlas;
-        var clock = DuelArt.Sprite(c, "Icon_TimeBg", "UI_common_chip", 560, 70, 6, new Vector3(0, 440, 0));
+        var clock = DuelArt.Sprite(c, "Icon_TimeBg", "UI_common_chip", 560, 70, 6, new Vector3(0, 320, 0));
         DuelArt.Sprite(clock.transform, "Icon_Clock", "UI_common_hourglass", 56, 56, 7, new Vector3(-240, 0, 0), false);
         Lab_Time = DuelArt.Label(clock.transform, "Lab_Time", "", "Body", 460, 60, 8, new Vector3(20, 0, 0), UIPalette.TextGold);
-        Btn_Info = DuelArt.Button(c, "Btn_Info", "?", "UI_common_btn_blue", 100, 100, 8, new Vector3(880, 520, 0));
-        Btn_Close = DuelArt.Button(c, "Btn_Close", "X", "UI_common_btn_red", 100, 100, 8, new Vector3(-880, 520, 0));
+        Btn_Info = DuelArt.Button(c, "Btn_Info", "?", "UI_common_btn_blue", 100, 100, 8, new Vector3(880, 380, 0));
+        Btn_Close = DuelArt.Button(c, "Btn_Close", "X", "UI_common_btn_red", 100, 100, 8, new Vector3(-880, 380, 0));
 
-        var list = LevelList = DuelArt.Node(c, "LevelList", new Vector3(0, 150, 0)).transform;
+        var list = LevelList = DuelArt.Node(c, "LevelList", new Vector3(0, 70, 0)).transform;
         for (int i = 0; i < NodeCount; i++)
             Nodes.Add(ZelkonIslandNode.Build(list, "Node" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector3((i - NodeCount / 2) * NodePitch, 0, 0), (n, slot) => OnReward?.Invoke(n, slot)));
-        Btn_Prev = DuelArt.Button(c, "Btn_Prev", "<", "UI_common_btn_blue", 90, 130, 20, new Vector3(-960, 150, 0));
-        Btn_Next = DuelArt.Button(c, "Btn_Next", ">", "UI_common_btn_blue", 90, 130, 20, new Vector3(960, 150, 0));
+        Btn_Prev = DuelArt.Button(c, "Btn_Prev", "<", "UI_common_btn_blue", 90, 130, 20, new Vector3(-960, 70, 0));
+        Btn_Next = DuelArt.Button(c, "Btn_Next", ">", "UI_common_btn_blue", 90, 130, 20, new Vector3(960, 70, 0));
 
-        var lines = DuelArt.Sprite(c, "Icon_LinesBg", "UI_common_panel_inner", 700, 150, 6, new Vector3(-560, -360, 0));
+        var lines = DuelArt.Sprite(c, "Icon_LinesBg", "UI_common_panel_inner", 700, 150, 6, new Vector3(-560, -390, 0));
         Lab_Lines = DuelArt.Label(lines.transform, "Lab_Lines", T("zelkon_island_lines"), "Heading", 200, 60, 8, new Vector3(-230, 0, 0), UIPalette.TextGold);
         LinesGrid = DuelArt.Node(lines.transform, "LinesGrid", new Vector3(60, 0, 0)).transform;
         for (int i = 0; i < Lines.Length; i++)
@@ -62,12 +63,12 @@ public sealed class ZelkonIslandView : BaseView
             Lines[i].atlasName = ZelkonIslandNode.Atlas;
         }
 
-        ButtonPanel = DuelArt.Node(c, "ButtonPanel", new Vector3(420, -360, 0)).transform;
+        ButtonPanel = DuelArt.Node(c, "ButtonPanel", new Vector3(420, -390, 0)).transform;
         btn_Zelkon = DuelArt.Button(ButtonPanel, "btn_Zelkon", T("zelkon_island_button_zelkon"), "UI_common_btn_green", 420, 140, 20, new Vector3(200, 0, 0));
         Lab_Main = btn_Zelkon.Find("Lab_btn_Zelkon")?.GetComponent<UILabel>();
         Btn_Retry = DuelArt.Button(ButtonPanel, "Btn_Retry", T("zelkon_island_button_retry"), "UI_common_btn_blue", 340, 120, 20, new Vector3(-200, 0, 0));
         Btn_Share = DuelArt.Button(ButtonPanel, "Btn_Share", T("zelkon_island_button_share"), "UI_common_btn_blue", 420, 140, 20, new Vector3(200, 0, 0));
-        Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Caption", 1400, 50, 30, new Vector3(0, -500, 0), UIPalette.TextSoft);
+        Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Caption", 1400, 50, 30, new Vector3(0, -515, 0), UIPalette.TextSoft);
 
         (BuyWindow, Btn_BuyClose, Btn_BuyCancel) = Window(t, "BuyWindow", T("zelkon_island_buy_title"));
         var bw = BuyWindow.transform;
