@@ -35,6 +35,19 @@ public class IslandLadderScreenTests
 
     private static ZelkonIslandSingleData Record(SessionHarness h) => h.Player.GetZelkonIslandSingleDataByID(Season)!;
 
+    /// <summary>Level 1 won in a match started from the ladder: the start's record kept, the server's ladder moved on, the records refreshed.</summary>
+    private static InteractDataProxy WonFromTheLadder(SessionHarness h)
+    {
+        var before = Record(h);
+        var interact = (InteractDataProxy)Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+        interact.ZelkonIslandLeftAcitvityID = Season;
+        interact.ZelkonIslandLeftRefreshTime = before.next_refresh_mil;
+        interact.ZelkonIslandLeftPassCount = 0;
+        h.Server.Island!.LevelWon(h.Player.Id, Season, before.zelkon_island_id);
+        h.RefreshPlayer(() => Record(h).passed_lv_count == 1);
+        return interact;
+    }
+
     [Fact]
     public void Out_of_lines_the_player_buys_one_and_the_ladder_offers_play_again()
     {
@@ -81,13 +94,7 @@ public class IslandLadderScreenTests
     public void A_ladder_reopened_after_a_win_plays_the_passing_and_claims_the_won_level()
     {
         using var h = Start();
-        var before = Record(h);
-        var interact = (InteractDataProxy)Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
-        interact.ZelkonIslandLeftAcitvityID = Season;
-        interact.ZelkonIslandLeftRefreshTime = before.next_refresh_mil;
-        interact.ZelkonIslandLeftPassCount = 0;
-        h.Server.Island!.LevelWon(h.Player.Id, Season, before.zelkon_island_id);
-        h.RefreshPlayer(() => Record(h).passed_lv_count == 1);
+        var interact = WonFromTheLadder(h);
         long coins = h.Player.Coin;
 
         var ladder = Open(h, Record(h));
@@ -176,13 +183,7 @@ public class IslandLadderScreenTests
     public void An_unanswered_claim_of_the_passing_is_sent_again_a_few_times_then_the_passing_ends_with_a_tip()
     {
         using var h = Start();
-        var before = Record(h);
-        var interact = (InteractDataProxy)Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
-        interact.ZelkonIslandLeftAcitvityID = Season;
-        interact.ZelkonIslandLeftRefreshTime = before.next_refresh_mil;
-        interact.ZelkonIslandLeftPassCount = 0;
-        h.Server.Island!.LevelWon(h.Player.Id, Season, before.zelkon_island_id);
-        h.RefreshPlayer(() => Record(h).passed_lv_count == 1);
+        var interact = WonFromTheLadder(h);
         h.Server.HoldBack(Constant.CSMsg.CS_ZELKON_ISLAND);
         var ladder = Open(h, Record(h));
         float guard = ZelkonIslandMediator.RewardGuardSeconds;

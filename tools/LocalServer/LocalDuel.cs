@@ -172,14 +172,7 @@ public sealed class LocalDuel : ILocalMatchFeature
         var fish = m_Tables.FishOf(FisheryId).Where(f => owned.Contains(f.Id)).OrderBy(f => f.IsBoss).Take(3).Select(f => f.Id).ToList();
         if (fish.Count == 0) fish = m_Tables.FishOf(FisheryId).Where(f => !f.IsBoss).Take(1).Select(f => f.Id).ToList();
         if (fish.Count == 0) fish = m_Tables.FishOf(FisheryId).Take(1).Select(f => f.Id).ToList();
-        int n = m_Random.Next(RobotNames.Length);
-        var robot = new CCUserSimpleInfo
-        {
-            Uid = "robot-" + m_Random.Next(100_000, 999_999).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Name = RobotNames[n], Trophy = 80 + m_Random.Next(100), Lv = 2 + m_Random.Next(8), AvatarId = 1 + m_Random.Next(2),
-            AvatarFrameId = 0, MaxTrophy = 200 + m_Random.Next(300), DuelsWon = m_Random.Next(40), FishCaught = 50 + m_Random.Next(400),
-            IsRobot = true, Country = "NZ", HasJoinClub = false, WordType = -1, WordEndMil = -1,
-        };
+        var robot = RobotRoom.Robot(m_Random, RobotNames);
         var room = new Room { PlayerId = account.Id, Robot = robot, Offer = fish, ChooseStartMil = m_Now() };
         int pick = m_Random.Next(Math.Max(1, fish.Count));
         if (RobotPickIndex is { } index && index >= 0 && index < fish.Count) pick = index;
@@ -296,9 +289,7 @@ public sealed class LocalDuel : ILocalMatchFeature
         lock (m_Lock)
         {
             if (finish.GameMode != DuelGameMode || !m_Rooms.TryGetValue(finish.Uid, out var room) || room.RoomState != 2) return;
-            if (reply.Result == 0 && room.Best.TryGetValue(finish.Uid, out var own))
-                foreach (var f in reply.Fishs)
-                    if (own.TryGetValue(f.FishId, out int held) && f.Score > held) own[f.FishId] = f.Score;
+            RobotRoom.RaiseBest(room.Best, finish.Uid, reply);
             reply.Duel1V1Data = new SCCastFinishDuel1v1();
             reply.Duel1V1Data.UidFishScores.Add(Table(room));
         }
@@ -327,10 +318,7 @@ public sealed class LocalDuel : ILocalMatchFeature
                 while (room.RobotCatches.Count > 0 && room.RobotCatches.Peek().DueMil <= nowMil)
                 {
                     var (_, fish, score) = room.RobotCatches.Dequeue();
-                    var best = room.Best[room.Robot.Uid];
-                    if (score > best.GetValueOrDefault(fish)) best[fish] = score;
-                    var finish = new SCCastFinish { Result = 0, GameMode = DuelGameMode, FishingUid = room.Robot.Uid, LoseType = 0 };
-                    finish.Fishs.Add(new SCCastFinishFish { FishId = fish, Score = score, Star = 1 + score % 3, Weight = 1f + score % 7 });
+                    var finish = RobotRoom.RobotCatch(DuelGameMode, room.Robot.Uid, fish, score, room.Best);
                     finish.Duel1V1Data = new SCCastFinishDuel1v1();
                     finish.Duel1V1Data.UidFishScores.Add(Table(room));
                     pushes.Add((room.PlayerId, Constant.CSMsg.SC_CAST_FINISH, finish));
@@ -372,14 +360,5 @@ public sealed class LocalDuel : ILocalMatchFeature
         return over;
     }
 
-    /// <summary>The room's table, the robot first, each player's fish in room order.</summary>
-    private static IEnumerable<CCUidFishScores> Table(Room room)
-    {
-        foreach (var uid in new[] { room.Robot.Uid, room.PlayerId })
-        {
-            var t = new CCUidFishScores { Uid = uid };
-            foreach (int fish in room.RoomFish) t.Fish2Scores.Add(new CCInt2 { Key = fish, Value = room.Best.GetValueOrDefault(uid)?.GetValueOrDefault(fish) ?? 0 });
-            yield return t;
-        }
-    }
+    private static IEnumerable<CCUidFishScores> Table(Room room) => RobotRoom.Table(room.Robot.Uid, room.PlayerId, room.RoomFish, room.Best);
 }

@@ -160,13 +160,7 @@ public sealed class LocalIslandMatch : ILocalMatchFeature
         // The server fixes the candidate fish: the fishery's ordinary fish, up to three.
         var fish = m_Tables.FishOf(FisheryId).Where(f => !f.IsBoss).Take(3).Select(f => f.Id).ToList();
         if (fish.Count == 0) fish = m_Tables.FishOf(FisheryId).Take(1).Select(f => f.Id).ToList();
-        var robot = new CCUserSimpleInfo
-        {
-            Uid = "robot-" + m_Random.Next(100_000, 999_999).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Name = RobotNames[m_Random.Next(RobotNames.Length)], Trophy = 80 + m_Random.Next(100), Lv = 2 + m_Random.Next(8),
-            AvatarId = 1 + m_Random.Next(2), AvatarFrameId = 0, MaxTrophy = 200 + m_Random.Next(300), DuelsWon = m_Random.Next(40),
-            FishCaught = 50 + m_Random.Next(400), IsRobot = true, Country = "NZ", HasJoinClub = false, WordType = -1, WordEndMil = -1,
-        };
+        var robot = RobotRoom.Robot(m_Random, RobotNames);
         var room = new Room
         {
             PlayerId = account.Id, ActivityId = season.ActivityId, IslandId = season.IslandId, Robot = robot, Fish = fish,
@@ -231,9 +225,7 @@ public sealed class LocalIslandMatch : ILocalMatchFeature
         lock (m_Lock)
         {
             if (finish.GameMode != IslandGameMode || !m_Rooms.TryGetValue(finish.Uid, out var room) || room.State(m_Now()) != 2) return;
-            if (reply.Result == 0 && room.Best.TryGetValue(finish.Uid, out var own))
-                foreach (var f in reply.Fishs)
-                    if (own.TryGetValue(f.FishId, out int held) && f.Score > held) own[f.FishId] = f.Score;
+            RobotRoom.RaiseBest(room.Best, finish.Uid, reply);
             reply.ZelkonislandData = new SCCastFinishZelkonisland();
             reply.ZelkonislandData.UidFishScores.Add(Table(room));
         }
@@ -256,10 +248,7 @@ public sealed class LocalIslandMatch : ILocalMatchFeature
                 while (room.RobotCatches.Count > 0 && room.RobotCatches.Peek().DueMil <= nowMil)
                 {
                     var (_, fish, score) = room.RobotCatches.Dequeue();
-                    var best = room.Best[room.Robot.Uid];
-                    if (score > best.GetValueOrDefault(fish)) best[fish] = score;
-                    var finish = new SCCastFinish { Result = 0, GameMode = IslandGameMode, FishingUid = room.Robot.Uid, LoseType = 0 };
-                    finish.Fishs.Add(new SCCastFinishFish { FishId = fish, Score = score, Star = 1 + score % 3, Weight = 1f + score % 7 });
+                    var finish = RobotRoom.RobotCatch(IslandGameMode, room.Robot.Uid, fish, score, room.Best);
                     finish.ZelkonislandData = new SCCastFinishZelkonisland();
                     finish.ZelkonislandData.UidFishScores.Add(Table(room));
                     pushes.Add((room.PlayerId, Constant.CSMsg.SC_CAST_FINISH, finish));
@@ -291,14 +280,5 @@ public sealed class LocalIslandMatch : ILocalMatchFeature
         return over;
     }
 
-    /// <summary>The room's table, the robot first, each player's fish in room order.</summary>
-    private static IEnumerable<CCUidFishScores> Table(Room room)
-    {
-        foreach (var uid in new[] { room.Robot.Uid, room.PlayerId })
-        {
-            var t = new CCUidFishScores { Uid = uid };
-            foreach (int fish in room.Fish) t.Fish2Scores.Add(new CCInt2 { Key = fish, Value = room.Best.GetValueOrDefault(uid)?.GetValueOrDefault(fish) ?? 0 });
-            yield return t;
-        }
-    }
+    private static IEnumerable<CCUidFishScores> Table(Room room) => RobotRoom.Table(room.Robot.Uid, room.PlayerId, room.Fish, room.Best);
 }
