@@ -28,7 +28,7 @@ public sealed class LocalDuel : ILocalMatchFeature
     private readonly Func<LocalAccount, CCUserData> m_Snapshot;
     private readonly Action<string, int, IMessage> m_PushTo;
     private readonly object m_Lock = new();
-    private readonly Dictionary<string, long> m_Searching = new(StringComparer.Ordinal);
+    private readonly RobotSearch m_Searching = new();
     private readonly Dictionary<string, Room> m_Rooms = new(StringComparer.Ordinal);
 
     public LocalDuel(LocalCastTables tables, Func<long> now, int seed, Func<string, LocalAccount?> find,
@@ -141,17 +141,17 @@ public sealed class LocalDuel : ILocalMatchFeature
                 case 1:
                     if (room is { RoomState: < 3 }) return new[] { Reply(1, 1) };
                     m_Rooms.Remove(account.Id);
-                    m_Searching[account.Id] = m_Now();
+                    m_Searching.Start(account.Id, m_Now());
                     return Array.Empty<(int, IMessage)>();
                 case 2:
                     if (room is { RoomState: < 3 }) return new[] { Reply(2, 1) };
-                    m_Searching.Remove(account.Id);
+                    m_Searching.Stop(account.Id);
                     return new[] { Reply(2, 0) };
                 case 3:
                     if (room is { RoomState: < 3 }) return new[] { Reply(3, 1) };
-                    return m_Searching.ContainsKey(account.Id) ? new[] { Reply(3, 0) } : new[] { Reply(3, 2) };
+                    return m_Searching.IsSearching(account.Id) ? new[] { Reply(3, 0) } : new[] { Reply(3, 2) };
                 case 4:
-                    if (!m_Searching.Remove(account.Id)) return new[] { Reply(1, 2) };
+                    if (!m_Searching.Stop(account.Id)) return new[] { Reply(1, 2) };
                     room = NewRoom(account);
                     m_Rooms[account.Id] = room;
                     return new[] { ((int)Constant.CSMsg.SC_ROOM_MATCH, (IMessage)Found(room)) };
@@ -260,12 +260,7 @@ public sealed class LocalDuel : ILocalMatchFeature
     {
         lock (m_Lock)
         {
-            if (m_Searching.ContainsKey(accountId))
-            {
-                state.IsInMatching = true;
-                state.GameMode = DuelGameMode;
-                return;
-            }
+            if (m_Searching.FillVersusState(accountId, state, DuelGameMode)) return;
             if (!m_Rooms.TryGetValue(accountId, out var room)) return;
             state.GameMode = DuelGameMode;
             state.IsRoomFighting = room.RoomState < 3;
@@ -300,13 +295,8 @@ public sealed class LocalDuel : ILocalMatchFeature
         var pushes = new List<(string, int, IMessage)>();
         lock (m_Lock)
         {
-            foreach (var (id, since) in m_Searching.ToList())
-            {
-                if (nowMil - since < SearchMil || m_Rooms.ContainsKey(id)) continue;
-                // The server's offer of a room: the client confirms it (match type 4) and the match is made.
-                if (!m_Rooms.ContainsKey(id)) pushes.Add((id, Constant.CSMsg.SC_ROOM_MATCH, new SCRoomMatch { MatchType = 4, Result = 0, GameMode = DuelGameMode }));
-                m_Searching[id] = long.MaxValue / 2;
-            }
+            foreach (var id in m_Searching.DueOffers(nowMil, SearchMil, m_Rooms.ContainsKey))
+                pushes.Add((id, Constant.CSMsg.SC_ROOM_MATCH, RobotSearch.Offer(DuelGameMode)));
             foreach (var room in m_Rooms.Values)
             {
                 if (room.RoomState == 1 && nowMil >= room.ChooseStartMil + ChooseDurationMil && m_Find(room.PlayerId) is { } chooser)

@@ -28,7 +28,7 @@ public sealed class LocalIslandMatch : ILocalMatchFeature
     private readonly Action<string, int, IMessage> m_PushTo;
     private readonly Func<LocalIsland?> m_Island;
     private readonly object m_Lock = new();
-    private readonly Dictionary<string, long> m_Searching = new(StringComparer.Ordinal);
+    private readonly RobotSearch m_Searching = new();
     private readonly Dictionary<string, Room> m_Rooms = new(StringComparer.Ordinal);
 
     public LocalIslandMatch(LocalCastTables tables, Func<long> now, int seed, Func<string, LocalAccount?> find,
@@ -123,17 +123,17 @@ public sealed class LocalIslandMatch : ILocalMatchFeature
                     if (inRoom) return new[] { Reply(1, 1) };
                     if (Playable(account) == null) return new[] { Reply(1, Locked) };
                     m_Rooms.Remove(account.Id);
-                    m_Searching[account.Id] = m_Now();
+                    m_Searching.Start(account.Id, m_Now());
                     return Array.Empty<(int, IMessage)>();
                 case 2:
                     if (inRoom) return new[] { Reply(2, 1) };
-                    m_Searching.Remove(account.Id);
+                    m_Searching.Stop(account.Id);
                     return new[] { Reply(2, 0) };
                 case 3:
                     if (inRoom) return new[] { Reply(3, 1) };
-                    return m_Searching.ContainsKey(account.Id) ? new[] { Reply(3, 0) } : new[] { Reply(3, 3) };
+                    return m_Searching.IsSearching(account.Id) ? new[] { Reply(3, 0) } : new[] { Reply(3, 3) };
                 case 4:
-                    if (!m_Searching.Remove(account.Id) || Playable(account) is not { } season) return new[] { Reply(1, Locked) };
+                    if (!m_Searching.Stop(account.Id) || Playable(account) is not { } season) return new[] { Reply(1, Locked) };
                     room = NewRoom(account, season);
                     m_Rooms[account.Id] = room;
                     return new[] { ((int)Constant.CSMsg.SC_ROOM_MATCH, (IMessage)Found(room)) };
@@ -198,12 +198,7 @@ public sealed class LocalIslandMatch : ILocalMatchFeature
     {
         lock (m_Lock)
         {
-            if (m_Searching.ContainsKey(accountId))
-            {
-                state.IsInMatching = true;
-                state.GameMode = IslandGameMode;
-                return;
-            }
+            if (m_Searching.FillVersusState(accountId, state, IslandGameMode)) return;
             if (!m_Rooms.TryGetValue(accountId, out var room)) return;
             int roomState = room.State(m_Now());
             state.GameMode = IslandGameMode;
@@ -236,12 +231,8 @@ public sealed class LocalIslandMatch : ILocalMatchFeature
         var pushes = new List<(string, int, IMessage)>();
         lock (m_Lock)
         {
-            foreach (var (id, since) in m_Searching.ToList())
-            {
-                if (nowMil - since < SearchMil) continue;
-                pushes.Add((id, Constant.CSMsg.SC_ROOM_MATCH, new SCRoomMatch { MatchType = 4, Result = 0, GameMode = IslandGameMode }));
-                m_Searching[id] = long.MaxValue / 2;
-            }
+            foreach (var id in m_Searching.DueOffers(nowMil, SearchMil, _ => false))
+                pushes.Add((id, Constant.CSMsg.SC_ROOM_MATCH, RobotSearch.Offer(IslandGameMode)));
             foreach (var room in m_Rooms.Values)
             {
                 if (room.Over != null || nowMil < room.RoundStartMil) continue;
