@@ -196,4 +196,20 @@ public class IslandLadderScreenTests
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm));
         Assert.False(interact.NotGetReward);
     }
+
+    [Fact]
+    public void A_tap_on_a_levels_reward_shows_its_tip_and_an_empty_slot_shows_nothing()
+    {
+        using var h = Start();
+        var ladder = Open(h, Record(h));
+        var bubbles = GameEntry.Bubble!;
+        int before = bubbles.dicAllBubble.Count;
+        var first = ladder.View!.Nodes.First(n => n.levelIndex == 1);
+        Assert.Equal(-1, first.currRewardID[2]);
+        ZelkonIslandMediator.OnRewardClick(first, 2);
+        h.Step();
+        Assert.Equal(before, bubbles.dicAllBubble.Count);
+        ZelkonIslandMediator.OnRewardClick(first, 0);
+        Assert.True(h.PumpUntil(() => bubbles.dicAllBubble.Count > before, 120), "the reward's tip");
+    }
 }

@@ -142,6 +142,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         ButtonBase.SetClickEvent(v.Btn_RetryClose, _ => HideRetryWindow("UI_close"));
         ButtonBase.SetClickEvent(v.Btn_RetryCancel, _ => HideRetryWindow("UI_zelkonisland_retry_cancel"));
         ButtonBase.SetClickEvent(v.Btn_RetryRetry, _ => OnRetryWinRetryClick());
+        v.OnReward = OnRewardClick;
     }
 
     public override void OnOpen(object? userData)
@@ -458,6 +459,13 @@ public sealed class ZelkonIslandMediator : BaseMediator
         Analytics(key);
         isWaitBuyLine = true;
         Send(ZelkonIslandSerilize.BuyZelkonIslandLine(record.activity_id, count), "buying island lines", true);
+    }
+
+    /// <summary>A tap on a level's reward tells what it is (an empty slot does nothing).</summary>
+    public static void OnRewardClick(ZelkonIslandNode node, int slot)
+    {
+        if (slot < 0 || slot >= node.rewardData.Count || slot >= ZelkonIslandNode.MaxRewards || node.currRewardID[slot] == -1) return;
+        Game.items.rewards.RewardTaps.Show(node.rewardData[slot], node.rewardNodes[slot].gameObject.GetComponent<ButtonBase>(), null);
     }
 
     public void OnRetryClick() => ShowWindow(m_view?.RetryWindow, true);
