@@ -117,6 +117,7 @@ public sealed class ClientApp
         Game.fishing.screens.FishingScreens.RegisterForms();
         Game.duel.screens.DuelScreens.RegisterForms();
         Game.knockout.screens.KnockoutScreens.RegisterForms();
+        Game.island.ZelkonIslandScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
         ApplyEnvironment();

@@ -10,23 +10,8 @@ namespace Drawing;
 /// </summary>
 public sealed class DuelScreenshotTests
 {
-    // Design units to window pixels: the window is 720 pixels high for 1280 units.
-    private const float Scale = 720f / 1280f;
-
-    private static (int x, int y) At(float dx, float dy, PngImage img) => ((int)(img.Width / 2f + dx * Scale), (int)(img.Height / 2f - dy * Scale));
-
-    private static bool Near(PngImage img, float dx, float dy, Func<(byte r, byte g, byte b), bool> test, int radius = 6)
-    {
-        var (cx, cy) = At(dx, dy, img);
-        for (int y = cy - radius; y <= cy + radius; y++)
-            for (int x = cx - radius; x <= cx + radius; x++)
-            {
-                if (x < 0 || y < 0 || x >= img.Width || y >= img.Height) continue;
-                var p = img.Pixel(x, y);
-                if (test((p.r, p.g, p.b))) return true;
-            }
-        return false;
-    }
+    private static bool Near(PngImage img, float dx, float dy, Func<(byte r, byte g, byte b), bool> test, int radius = 6) =>
+        DesignProbe.Near(img, dx, dy, test, radius);
 
     private static bool Red((byte r, byte g, byte b) p) => p.r > 180 && p.g < 120 && p.b < 120;
     private static bool Blue((byte r, byte g, byte b) p) => p.b > 180 && p.r < 120;

@@ -28,7 +28,7 @@ public sealed class LocalDuel : ILocalMatchFeature
     private readonly Func<LocalAccount, CCUserData> m_Snapshot;
     private readonly Action<string, int, IMessage> m_PushTo;
     private readonly object m_Lock = new();
-    private readonly Dictionary<string, long> m_Searching = new(StringComparer.Ordinal);
+    private readonly RobotSearch m_Searching = new();
     private readonly Dictionary<string, Room> m_Rooms = new(StringComparer.Ordinal);
 
     public LocalDuel(LocalCastTables tables, Func<long> now, int seed, Func<string, LocalAccount?> find,
@@ -141,17 +141,17 @@ public sealed class LocalDuel : ILocalMatchFeature
                 case 1:
                     if (room is { RoomState: < 3 }) return new[] { Reply(1, 1) };
                     m_Rooms.Remove(account.Id);
-                    m_Searching[account.Id] = m_Now();
+                    m_Searching.Start(account.Id, m_Now());
                     return Array.Empty<(int, IMessage)>();
                 case 2:
                     if (room is { RoomState: < 3 }) return new[] { Reply(2, 1) };
-                    m_Searching.Remove(account.Id);
+                    m_Searching.Stop(account.Id);
                     return new[] { Reply(2, 0) };
                 case 3:
                     if (room is { RoomState: < 3 }) return new[] { Reply(3, 1) };
-                    return m_Searching.ContainsKey(account.Id) ? new[] { Reply(3, 0) } : new[] { Reply(3, 2) };
+                    return m_Searching.IsSearching(account.Id) ? new[] { Reply(3, 0) } : new[] { Reply(3, 2) };
                 case 4:
-                    if (!m_Searching.Remove(account.Id)) return new[] { Reply(1, 2) };
+                    if (!m_Searching.Stop(account.Id)) return new[] { Reply(1, 2) };
                     room = NewRoom(account);
                     m_Rooms[account.Id] = room;
                     return new[] { ((int)Constant.CSMsg.SC_ROOM_MATCH, (IMessage)Found(room)) };
@@ -172,14 +172,7 @@ public sealed class LocalDuel : ILocalMatchFeature
         var fish = m_Tables.FishOf(FisheryId).Where(f => owned.Contains(f.Id)).OrderBy(f => f.IsBoss).Take(3).Select(f => f.Id).ToList();
         if (fish.Count == 0) fish = m_Tables.FishOf(FisheryId).Where(f => !f.IsBoss).Take(1).Select(f => f.Id).ToList();
         if (fish.Count == 0) fish = m_Tables.FishOf(FisheryId).Take(1).Select(f => f.Id).ToList();
-        int n = m_Random.Next(RobotNames.Length);
-        var robot = new CCUserSimpleInfo
-        {
-            Uid = "robot-" + m_Random.Next(100_000, 999_999).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Name = RobotNames[n], Trophy = 80 + m_Random.Next(100), Lv = 2 + m_Random.Next(8), AvatarId = 1 + m_Random.Next(2),
-            AvatarFrameId = 0, MaxTrophy = 200 + m_Random.Next(300), DuelsWon = m_Random.Next(40), FishCaught = 50 + m_Random.Next(400),
-            IsRobot = true, Country = "NZ", HasJoinClub = false, WordType = -1, WordEndMil = -1,
-        };
+        var robot = RobotRoom.Robot(m_Random, RobotNames);
         var room = new Room { PlayerId = account.Id, Robot = robot, Offer = fish, ChooseStartMil = m_Now() };
         int pick = m_Random.Next(Math.Max(1, fish.Count));
         if (RobotPickIndex is { } index && index >= 0 && index < fish.Count) pick = index;
@@ -267,12 +260,7 @@ public sealed class LocalDuel : ILocalMatchFeature
     {
         lock (m_Lock)
         {
-            if (m_Searching.ContainsKey(accountId))
-            {
-                state.IsInMatching = true;
-                state.GameMode = DuelGameMode;
-                return;
-            }
+            if (m_Searching.FillVersusState(accountId, state, DuelGameMode)) return;
             if (!m_Rooms.TryGetValue(accountId, out var room)) return;
             state.GameMode = DuelGameMode;
             state.IsRoomFighting = room.RoomState < 3;
@@ -296,9 +284,7 @@ public sealed class LocalDuel : ILocalMatchFeature
         lock (m_Lock)
         {
             if (finish.GameMode != DuelGameMode || !m_Rooms.TryGetValue(finish.Uid, out var room) || room.RoomState != 2) return;
-            if (reply.Result == 0 && room.Best.TryGetValue(finish.Uid, out var own))
-                foreach (var f in reply.Fishs)
-                    if (own.TryGetValue(f.FishId, out int held) && f.Score > held) own[f.FishId] = f.Score;
+            RobotRoom.RaiseBest(room.Best, finish.Uid, reply);
             reply.Duel1V1Data = new SCCastFinishDuel1v1();
             reply.Duel1V1Data.UidFishScores.Add(Table(room));
         }
@@ -309,13 +295,8 @@ public sealed class LocalDuel : ILocalMatchFeature
         var pushes = new List<(string, int, IMessage)>();
         lock (m_Lock)
         {
-            foreach (var (id, since) in m_Searching.ToList())
-            {
-                if (nowMil - since < SearchMil || m_Rooms.ContainsKey(id)) continue;
-                // The server's offer of a room: the client confirms it (match type 4) and the match is made.
-                if (!m_Rooms.ContainsKey(id)) pushes.Add((id, Constant.CSMsg.SC_ROOM_MATCH, new SCRoomMatch { MatchType = 4, Result = 0, GameMode = DuelGameMode }));
-                m_Searching[id] = long.MaxValue / 2;
-            }
+            foreach (var id in m_Searching.DueOffers(nowMil, SearchMil, m_Rooms.ContainsKey))
+                pushes.Add((id, Constant.CSMsg.SC_ROOM_MATCH, RobotSearch.Offer(DuelGameMode)));
             foreach (var room in m_Rooms.Values)
             {
                 if (room.RoomState == 1 && nowMil >= room.ChooseStartMil + ChooseDurationMil && m_Find(room.PlayerId) is { } chooser)
@@ -327,10 +308,7 @@ public sealed class LocalDuel : ILocalMatchFeature
                 while (room.RobotCatches.Count > 0 && room.RobotCatches.Peek().DueMil <= nowMil)
                 {
                     var (_, fish, score) = room.RobotCatches.Dequeue();
-                    var best = room.Best[room.Robot.Uid];
-                    if (score > best.GetValueOrDefault(fish)) best[fish] = score;
-                    var finish = new SCCastFinish { Result = 0, GameMode = DuelGameMode, FishingUid = room.Robot.Uid, LoseType = 0 };
-                    finish.Fishs.Add(new SCCastFinishFish { FishId = fish, Score = score, Star = 1 + score % 3, Weight = 1f + score % 7 });
+                    var finish = RobotRoom.RobotCatch(DuelGameMode, room.Robot.Uid, fish, score, room.Best);
                     finish.Duel1V1Data = new SCCastFinishDuel1v1();
                     finish.Duel1V1Data.UidFishScores.Add(Table(room));
                     pushes.Add((room.PlayerId, Constant.CSMsg.SC_CAST_FINISH, finish));
@@ -372,14 +350,5 @@ public sealed class LocalDuel : ILocalMatchFeature
         return over;
     }
 
-    /// <summary>The room's table, the robot first, each player's fish in room order.</summary>
-    private static IEnumerable<CCUidFishScores> Table(Room room)
-    {
-        foreach (var uid in new[] { room.Robot.Uid, room.PlayerId })
-        {
-            var t = new CCUidFishScores { Uid = uid };
-            foreach (int fish in room.RoomFish) t.Fish2Scores.Add(new CCInt2 { Key = fish, Value = room.Best.GetValueOrDefault(uid)?.GetValueOrDefault(fish) ?? 0 });
-            yield return t;
-        }
-    }
+    private static IEnumerable<CCUidFishScores> Table(Room room) => RobotRoom.Table(room.Robot.Uid, room.PlayerId, room.RoomFish, room.Best);
 }

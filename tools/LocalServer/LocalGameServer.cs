@@ -77,7 +77,11 @@ public sealed class LocalGameServer : IDisposable
                 new LocalRods(options.TablesDir, options.Seed),
                 LocalSkills.Load(options.TablesDir),
                 new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
+                // Before the duel: it takes the island's matches (game mode 4) and the give-up of an island round.
+                new LocalIslandMatch(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo,
+                    () => m_Features?.OfType<LocalIsland>().FirstOrDefault()),
                 new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
+                LocalIsland.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
                 // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
                 new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),
@@ -190,6 +194,12 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The players' lures: equip, card sale, upgrade and rod binding.</summary>
     public LocalLures Lures { get; }
+
+    /// <summary>The players' island ladders: level rewards, line purchases, resets, wins and losses.</summary>
+    public LocalIsland? Island => Feature<LocalIsland>();
+
+    /// <summary>The island's matches: search, the robot's room on one timeline, the game-over that moves the ladder.</summary>
+    public LocalIslandMatch? IslandMatch => Feature<LocalIslandMatch>();
 
     /// <summary>The players' power-ups: switches, the pieces a cast uses up, purchases.</summary>
     public LocalPowerUps PowerUps => m_PowerUps;

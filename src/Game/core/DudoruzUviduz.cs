@@ -109,7 +109,7 @@ public sealed class DudoruzUviduz : Facade
         RegisterProxy(new SpinProxy(nameof(SpinProxy)));
         RegisterProxy(new SendRankProxy(nameof(SendRankProxy)));
         RegisterProxy(new BattlePassProxy(nameof(BattlePassProxy)));
-        RegisterProxy(new ZelkonIslandProxy(nameof(ZelkonIslandProxy)));
+        RegisterProxy(new Game.island.ZelkonIslandProxy(Game.island.ZelkonIslandProxy.NAME));
         RegisterProxy(new NewsDataProxy(nameof(NewsDataProxy)));
         RegisterProxy(new BingoProxy(nameof(BingoProxy)));
         RegisterProxy(new ShowRewardProxy(nameof(ShowRewardProxy))

@@ -99,6 +99,7 @@ public sealed class FormGallery
         .Concat(DuelGallerySheet.Entries)
         .Concat(KnockoutGallerySheet.Entries)
         .Append(ClubLureResultEntry)
+        .Concat(IslandGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -142,6 +143,7 @@ public sealed class FormGallery
         Game.fishing.screens.FishingScreens.RegisterForms();
         Game.duel.screens.DuelScreens.RegisterForms();
         Game.knockout.screens.KnockoutScreens.RegisterForms();
+        Game.island.ZelkonIslandScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
@@ -439,6 +441,11 @@ public sealed class FormGallery
             case KnockoutGallerySheet.ResultEntry:
                 if (Root == null) return false;
                 OpenedSerialId = KnockoutGallerySheet.Open(UI, Root, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
+            case IslandGallerySheet.LadderEntry:
+            case IslandGallerySheet.BuyEntry:
+                if (Root == null) return false;
+                OpenedSerialId = IslandGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case AtlasSheet.EntryName:
                 if (Root == null) return false;

@@ -181,6 +181,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.btn_Cast, OnBtnSingleClick);
         Bind(v.btn_Duel, OnBtnBattleClick);
         Bind(v.btn_knockout, OnKonckoutBtnClick);
+        Bind(v.btn_ZelkonIsland, OnZelkonIslandBtnClick);
         Bind(v.btn_Shop, OnShopBtnClick);
         Bind(v.btn_Club, OnClubBtnClick);
         Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick);
@@ -490,7 +491,6 @@ public sealed partial class MainUIMediator : BaseMediator
         timeRegulator.ResetPeriodTime(updateInterval);
         SecondTicks++;
         UpdateKnockoutButton();
-        // No island activity runs in this client yet: its button stays hidden.
-        if (m_view.btn_ZelkonIsland != null && m_view.btn_ZelkonIsland.gameObject.activeSelf) m_view.btn_ZelkonIsland.gameObject.SetActive(false);
+        UpdateZelkonIslandButton();
     }
 }

@@ -141,7 +141,7 @@ public sealed partial class MainUIView : BaseView
         fx_Duel?.SetActive(false);
         btn_knockout = Find(Anchor_bottomLeft, "Knockout");
         lab_KonckoutLeftTime = btn_knockout == null ? null : ViewLookup.Child(btn_knockout, "Lab_Time")?.GetComponent<UILabel>();
-        btn_ZelkonIsland = Find(Anchor_bottomLeft, "ZelkonIsland");
+        btn_ZelkonIsland = ViewLookup.Child(t, "ZelkonIsland");
         lab_ZelkonIslandRemaingTime = btn_ZelkonIsland == null ? null : ViewLookup.Child(btn_ZelkonIsland, "Lab_Time")?.GetComponent<UILabel>();
 
         currLureCard = Find(anchor_BottomR, "Card_LureForm");

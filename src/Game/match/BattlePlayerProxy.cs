@@ -47,10 +47,10 @@ public sealed class BattlePlayerProxy : Proxy
     /// <summary>The plan of the emoji a bot opponent sends on its own; kept in the device's settings.</summary>
     public BotEmojiPlan EmojiPlan { get; set; } = new(LoadEmojiData, SaveEmojiData, new Random());
 
-    private static AISendEmojiData? LoadEmojiData() =>
+    internal static AISendEmojiData? LoadEmojiData() =>
         GameEntry.Setting is { } s && s.HasSetting(Constant.LocalData.LocalAiEmojiData) ? s.GetObject<AISendEmojiData>(Constant.LocalData.LocalAiEmojiData) : null;
 
-    private static void SaveEmojiData(AISendEmojiData data)
+    internal static void SaveEmojiData(AISendEmojiData data)
     {
         if (GameEntry.Setting is not { } s) return;
         s.SetObject(Constant.LocalData.LocalAiEmojiData, data);

@@ -6,7 +6,7 @@ namespace Game.match;
 /// Every player's best score per fish in one match. The players and fish are fixed by the table stored first; a
 /// merge only raises scores of known players and fish.
 /// </summary>
-public sealed class DuelFishData
+public class DuelFishData
 {
     public Dictionary<string, FishScores> DicFishScores = new(StringComparer.Ordinal);
     public List<FishScores> fishScoreLists = new();

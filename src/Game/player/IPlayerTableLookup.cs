@@ -141,4 +141,7 @@ public interface IPlayerTableLookup
 
     /// <summary>The events-schedule row itself, or null.</summary>
     Game.tables.events.DREventsScheduleTable? GetEventsScheduleRow(int scheduleId) => null;
+
+    /// <summary>The island row's refresh period in seconds, or null when the island table has no such row.</summary>
+    int? GetZelkonIslandUnitDuration(int islandId) => null;
 }

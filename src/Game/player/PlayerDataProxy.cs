@@ -472,7 +472,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (activityData.DailyData != null) m.dailyActivityData.UpdateDailyData(activityData.DailyData);
         if (activityData.JoinedDaily.Count > 0) m.joined_daily = new List<int>(activityData.JoinedDaily);
         if (activityData.BattlePassData != null) m.battlePassData.UpdateBattlepssData(activityData.BattlePassData);
-        if (activityData.ZelkonIslandData != null) m.zelkonIslandData.UpdateZelkonIslandData(activityData.ZelkonIslandData);
+        if (activityData.ZelkonIslandData != null) m.zelkonIslandData.UpdateZelkonIslandData(activityData.ZelkonIslandData, Tables.GetZelkonIslandUnitDuration, GameEntry.Base?.ServerType ?? Framework.Base.ServerType.LocalServer);
         if (activityData.TokenData != null) m.playerTokenData.UpdatePlayerTokenSingleData(activityData.TokenData);
         if (activityData.ChainOfferData != null) m.chainOfferData.UpdateZelkonIslandData(activityData.ChainOfferData);
         if (activityData.CouponData != null) m.couponData.UpatePlayerCouponData(activityData.CouponData);

@@ -97,6 +97,8 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         return row == null ? null : new PlayerScheduleRow(row.Id, row.EventId, row.ConnectActivityId);
     }
 
+    public int? GetZelkonIslandUnitDuration(int islandId) => Mgr<Game.tables.knockout.ZelkonIslandDataMgr>()?.GetZelkonIslandData(islandId)?.UnitDuration;
+
     public int? GetEventShowWeight(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId)?.ShowWeight;
 
     public IReadOnlyList<int>? GetChainOfferIDsByTokens(int tokenID) => Mgr<Game.tables.shop.ChainOfferDataMgr>()?.GetChainOfferIDsByTokens(tokenID);

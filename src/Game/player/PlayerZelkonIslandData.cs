@@ -10,8 +10,14 @@ public sealed class PlayerZelkonIslandData
     public List<ZelkonIslandSingleData> nowZelkonIslandData = new();
     public Dictionary<string, ZelkonIslandSingleData> dicZelkonIsland = new();
 
-    public void UpdateZelkonIslandData(CCZelkonIslandData data)
+    /// <summary>The island row's refresh period in seconds by island id (null for a missing row), and the server kind.</summary>
+    private Func<int, int?> m_UnitDuration = _ => null;
+    private Framework.Base.ServerType m_ServerType = Framework.Base.ServerType.LocalServer;
+
+    public void UpdateZelkonIslandData(CCZelkonIslandData data, Func<int, int?>? unitDuration = null, Framework.Base.ServerType serverType = Framework.Base.ServerType.LocalServer)
     {
+        m_UnitDuration = unitDuration ?? (_ => null);
+        m_ServerType = serverType;
         dicZelkonIsland = new Dictionary<string, ZelkonIslandSingleData>();
         lastZelkonIslandData = Build(data.LastDatas);
         nowZelkonIslandData = Build(data.NowDatas);
@@ -27,7 +33,7 @@ public sealed class PlayerZelkonIslandData
                 GameFrameworkLog.Warning("Island season {0} names island {1}, which is no table id; skipped.", r.ActivityId, r.ZelkonIslandId);
                 continue;
             }
-            var entry = new ZelkonIslandSingleData(r);
+            var entry = new ZelkonIslandSingleData(r, m_UnitDuration(r.HasZelkonIslandId ? (int)r.ZelkonIslandId : 0), m_ServerType);
             list.Add(entry);
             dicZelkonIsland[entry.activity_id] = entry;
         }

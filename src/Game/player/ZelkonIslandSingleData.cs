@@ -1,8 +1,9 @@
+using Framework.Base;
 using Game.protocol;
 
 namespace Game.player;
 
-/// <summary>One Zelkon island season.</summary>
+/// <summary>One Zelkon island season: the player's progress on its ladder and the time of its next refresh.</summary>
 public sealed class ZelkonIslandSingleData
 {
     /// <summary>The most levels a season's record may count as passed or rewarded: far above any island's levels.</summary>
@@ -22,7 +23,11 @@ public sealed class ZelkonIslandSingleData
     public List<int> rewarded_lv = new();
     public bool isShared;
 
-    public ZelkonIslandSingleData(CCZelkonIslandSingleData d)
+    /// <summary>
+    /// A record as the snapshot gives it. <paramref name="unitDurationSeconds"/> is the island row's refresh period
+    /// (null when the table has no such row: the next refresh then stays 0).
+    /// </summary>
+    public ZelkonIslandSingleData(CCZelkonIslandSingleData d, int? unitDurationSeconds = null, ServerType serverType = ServerType.LocalServer)
     {
         if (d.HasActivityId) activity_id = d.ActivityId;
         if (d.HasEventScheId) event_sche_id = d.EventScheId;
@@ -37,6 +42,31 @@ public sealed class ZelkonIslandSingleData
         rewarded_lv = Game.util.ServerBounds.Within(d.RewardedLvs.Count, 0, MaxLevels, "island rewarded_lvs count")
             ? new List<int>(d.RewardedLvs) : d.RewardedLvs.Take(MaxLevels).ToList();
         if (d.HasHasShared) isShared = d.HasShared;
+        next_refresh_mil = NextRefreshMil(unitDurationSeconds, serverType);
+    }
+
+    /// <summary>
+    /// The next ladder refresh: one period after the last refresh (after the join when there was none). A test
+    /// server's activity shorter than a period refreshes at its end.
+    /// </summary>
+    private long NextRefreshMil(int? unitDurationSeconds, ServerType serverType)
+    {
+        if (unitDurationSeconds is not int unit) return 0;
+        long period = unit * 1000L;
+        long from = last_refresh_mil != 0 ? last_refresh_mil : join_nil;
+        if (serverType is ServerType.TestServer_B or ServerType.TestServer_C && dur_end_nil - join_nil < period) return dur_end_nil;
+        return from + period;
+    }
+
+    /// <summary>
+    /// The state of a level (from 1). With <paramref name="isAnim"/> the level passed last still reads as not
+    /// passed, so the ladder can play its passing.
+    /// </summary>
+    public ZelkonIslandLevelState GetZelkonIslandState(int levelIndex, bool isAnim)
+    {
+        int limit = isAnim ? passed_lv_count - 1 : passed_lv_count;
+        if (limit >= levelIndex) return ZelkonIslandLevelState.eu_Pass_Reward;
+        return rewarded_lv.Contains(levelIndex) ? ZelkonIslandLevelState.eu_NotPass_Reward : ZelkonIslandLevelState.eu_NotPass_NotReward;
     }
 
     /// <summary>The island row id travels as 64 bits; a value outside the table's 32-bit ids names no row.</summary>

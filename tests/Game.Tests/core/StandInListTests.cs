@@ -33,7 +33,6 @@ public class StandInListTests
         "Game.lobby.LobbyPageMediatorStandIn",
         "Game.lobby.LobbyPageViewStandIn",
         "Game.match.SetZelkonIslandFishCommand",
-        "Game.match.ZelkonIslandProxy",
         "Game.minigames.BingoProxy",
         "Game.minigames.SpinProxy",
         "Game.net.WaitScreenStandIn",

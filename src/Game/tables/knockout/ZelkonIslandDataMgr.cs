@@ -27,6 +27,20 @@ public sealed class ZelkonIslandDataMgr : RowsDataMgr<DRZelkonIslandTable>
         return level >= 1 && level <= levels.Count ? levels[level - 1] : Array.Empty<RewardItem>();
     }
 
+    /// <summary>
+    /// The rewards of every level as reward records (index 0 is level 1), each list new; null, with the error
+    /// logged, for an island without readable level rewards.
+    /// </summary>
+    public List<List<Game.util.RewardItemData>>? GetRewardItemsByID(int id)
+    {
+        if (!_levelRewards.TryGetValue(id, out var levels))
+        {
+            GameFrameworkLog.Error("NO SUCH REWARDITEM BY ID\uFF1A{0}", id);
+            return null;
+        }
+        return levels.Select(level => level.Select(r => new Game.util.RewardItemData(r.Type, r.Id, r.Amount, -1)).ToList()).ToList();
+    }
+
     /// <summary>The activities that award an event currency, in file order, each once.</summary>
     public IReadOnlyList<int> GetIslandIdsOfCurrency(long currencyId) => ListOf(_islandsOfCurrency, currencyId);
 

@@ -1,0 +1,688 @@
+using System.Globalization;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.level;
+using Game.lobby;
+using Game.net;
+using Game.player;
+using Game.tables.knockout;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.island;
+
+/// <summary>
+/// The island ladder screen: the levels with their rewards, the lines left, the refresh countdown; starting a
+/// level's match, buying lines when none are left, starting the ladder over, claiming rewards; after a won match
+/// the passing of the won level (its node turns green, its reward is claimed and shown, the next level's
+/// connector fills). Opened with the player's island record.
+/// </summary>
+public sealed class ZelkonIslandMediator : BaseMediator
+{
+    /// <summary>Seconds a reward claim of the passing waits before it goes out again, and how often it may.</summary>
+    public const float RewardGuardSeconds = 20f, ShareGuardSeconds = 10f;
+    public const int RewardResendCap = 3;
+    /// <summary>Seconds of the passing's steps: the won node's turn, and the next connector's fill.</summary>
+    public const float PassSeconds = 1.0f, LineFillSeconds = 0.6f;
+
+    public static readonly IReadOnlyList<int> AchievementGroups = Array.AsReadOnly(new[] { 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 17 });
+
+    /// <summary>The passing flags shared with the level nodes (the passing runs: escape is ignored, the lobby's checks wait).</summary>
+    private static ZelkonIslandPassing Passing => ZelkonIslandPassing.Current;
+
+    private readonly ZelkonIslandView? m_view;
+    public float updateInterval = 1f;
+    private float nextUpdateTime;
+    public bool isWaitBuyLine, isWaitNewData;
+    /// <summary>The first level (0-based) the row of nodes shows.</summary>
+    public int FirstShown { get; private set; }
+    private float? m_RewardGuardEnd;
+    private int m_RewardResends;
+    private enum PassStep { None, NodeTurn, Claiming, RewardShown, LineFill }
+    private PassStep m_Pass;
+    private float m_PassStepEnd;
+    private RequestCall? m_Pending;
+
+    public ZelkonIslandMediator(GameObject? viewComponent) : base(ZelkonIslandView.MediatorName, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<ZelkonIslandView>();
+    }
+
+    public ZelkonIslandView? View => m_view;
+
+    /// <summary>The real clock the screen's waits run on; tests step their own.</summary>
+    public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
+
+    private static ZelkonIslandProxy? Proxy => ZelkonIslandProxy.Instance;
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    private static InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+    private static ZelkonIslandDataMgr? Mgr => GameEntry.Data is { } d && d.HasData<ZelkonIslandDataMgr>() ? d.GetData<ZelkonIslandDataMgr>() : null;
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MSG_ZELKONISLAND_UPDATEBASEINFO, Constant.ViewMessage.MSG_ZELKONISLAND_RESETALLINFO, "MSG_NOTIFY_UPDATE",
+        Constant.ViewMessage.MSG_ZELKONISLAND_REQUESTREWARD, Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM,
+        Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD_FINISH, "view_SETTING_SET_LANGUAGE", Constant.ViewMessage.MSG_SHARE_ZELKONISLAND,
+        ZelkonIslandReplyRelay.MSG_ZELKONISLAND_REFUSED,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MSG_ZELKONISLAND_UPDATEBASEINFO:
+                RefreshNodes();
+                UpdateLinesBaseState();
+                UpdateBaseInfo();
+                SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
+                break;
+            case Constant.ViewMessage.MSG_ZELKONISLAND_RESETALLINFO:
+                Position(0);
+                UpdateLinesBaseState();
+                UpdateBaseInfo();
+                break;
+            case "MSG_NOTIFY_UPDATE":
+                if (Proxy?.CurrZelkonIslandData == null) { Close(); return; }
+                UpdateBaseInfo();
+                if (isWaitNewData)
+                {
+                    Position(0);
+                    isWaitNewData = false;
+                }
+                break;
+            case Constant.ViewMessage.MSG_ZELKONISLAND_REQUESTREWARD:
+                CheckNowReward();
+                break;
+            case Constant.ViewMessage.MSG_ZELKONISLAND_GETREWARD_FINISH:
+                m_RewardGuardEnd = null;
+                if (Passing.isPlayAnim && m_Pass == PassStep.Claiming) m_Pass = PassStep.RewardShown;
+                break;
+            case Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM:
+                ShowNextLevel();
+                break;
+            case Constant.ViewMessage.MSG_SHARE_ZELKONISLAND:
+                // The share went to the club chat: the club's screen takes over.
+                if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
+                    UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
+                if (!string.IsNullOrEmpty(Player?.ClubId) && GameEntry.UI is { } club)
+                {
+                    UIExtension.OpenUIForm(club, UIFormId.ClubMainForm, null);
+                    Close();
+                }
+                break;
+            case ZelkonIslandReplyRelay.MSG_ZELKONISLAND_REFUSED:
+                ClearPending();
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        var v = m_view;
+        ButtonBase.SetClickEvent(v.btn_Zelkon, _ => OnZelkonClick());
+        ButtonBase.SetClickEvent(v.Btn_Retry, _ => OnRetryClick());
+        ButtonBase.SetClickEvent(v.Btn_Info, _ => OnInfoClick());
+        ButtonBase.SetClickEvent(v.Btn_Close, _ => OnPressEscapeKey());
+        ButtonBase.SetClickEvent(v.Btn_Share, _ => OnSharedClick());
+        ButtonBase.SetClickEvent(v.Btn_Prev, _ => Page(-1));
+        ButtonBase.SetClickEvent(v.Btn_Next, _ => Page(1));
+        ButtonBase.SetClickEvent(v.Btn_BuyClose, _ => HideBuyWindow("UI_close"));
+        ButtonBase.SetClickEvent(v.Btn_BuyCancel, _ => HideBuyWindow("UI_zelkonisland_buy_cancel"));
+        ButtonBase.SetClickEvent(v.Btn_Buy1, _ => BuyWinBuy1Click());
+        ButtonBase.SetClickEvent(v.Btn_BuyAll, _ => BuyWinBuyAllClick());
+        ButtonBase.SetClickEvent(v.Btn_RetryClose, _ => HideRetryWindow("UI_close"));
+        ButtonBase.SetClickEvent(v.Btn_RetryCancel, _ => HideRetryWindow("UI_zelkonisland_retry_cancel"));
+        ButtonBase.SetClickEvent(v.Btn_RetryRetry, _ => OnRetryWinRetryClick());
+        v.OnReward = OnRewardClick;
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_RewardGuardEnd = null;
+        m_RewardResends = 0;
+        Passing.isPlayAnim = Passing.needShowFirstAnim = isWaitBuyLine = isWaitNewData = false;
+        Passing.nodeIsPlayAnim = false;
+        m_Pass = PassStep.None;
+        EnableClose(true);
+        var v = m_view;
+        ShowWindow(v?.BuyWindow, false);
+        ShowWindow(v?.RetryWindow, false);
+        v?.StopPanel?.SetActive(false);
+        if (v?.Lab_Tip != null) v.Lab_Tip.text = "";
+        var record = userData as ZelkonIslandSingleData;
+        var row = record == null ? null : Mgr?.GetZelkonIslandData(record.zelkon_island_id);
+        var proxy = Proxy;
+        if (record == null || row == null || proxy == null)
+        {
+            Close();
+            return;
+        }
+        proxy.CurrZelkonIslandData = record;
+        proxy.CurrZelkonIslandID = record.activity_id;
+        proxy.CurrZelkonIslandTable = row;
+        proxy.CurrRewardItems = Mgr?.GetRewardItemsByID(row.Id) ?? new List<List<RewardItemData>>();
+        var interact = Interact;
+        if (interact != null && ZelkonIslandLadder.IsFreshWin(record, interact.ZelkonIslandLeftAcitvityID, interact.ZelkonIslandLeftRefreshTime, interact.ZelkonIslandLeftPassCount))
+        {
+            v?.StopPanel?.SetActive(true);
+            Passing.isPlayAnim = Passing.nodeIsPlayAnim = true;
+            interact.NotGetReward = true;
+            int won = interact.ZelkonIslandLeftPassCount;
+            interact.ZelkonIslandLeftPassCount = -1;
+            interact.ZelkonIslandLeftRefreshTime = -1;
+            interact.ZelkonIslandLeftAcitvityID = "";
+            Position(won);
+            Passing.passTargetLevel = won + 1;
+            m_Pass = PassStep.NodeTurn;
+            m_PassStepEnd = RealTime() + PassSeconds;
+        }
+        else
+        {
+            if (interact != null) interact.NotGetReward = false;
+            Passing.needShowFirstAnim = true;
+            Position(record.passed_lv_count);
+            Passing.needShowFirstAnim = false;
+            if (!GetZelkonIslandReward(record)) SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
+        }
+        UpdateLinesBaseState();
+        UpdateBaseInfo();
+        nextUpdateTime = 0;
+        UpdateCountdown(TimeUtil.TimeServer.GetServeTimeMil());
+    }
+
+    /// <summary>The row of nodes put so that level <paramref name="target"/> + 1 is in view, and every node drawn.</summary>
+    public void Position(int target)
+    {
+        var row = Proxy?.CurrZelkonIslandTable;
+        if (row == null || m_view == null) return;
+        FirstShown = ZelkonIslandLadder.FirstShown(target, LevelCount(), m_view.Nodes.Count);
+        RefreshNodes();
+    }
+
+    private int LevelCount() => Math.Min(Proxy?.CurrZelkonIslandTable?.LevelNum ?? 0, Proxy?.CurrRewardItems?.Count ?? 0);
+
+    /// <summary>One page of levels back or on.</summary>
+    public void Page(int direction)
+    {
+        if (m_view == null || Passing.isPlayAnim) return;
+        int count = m_view.Nodes.Count;
+        FirstShown = Math.Clamp(FirstShown + direction * count, 0, Math.Max(0, LevelCount() - count));
+        RefreshNodes();
+    }
+
+    public void RefreshNodes()
+    {
+        var v = m_view;
+        var proxy = Proxy;
+        if (v == null || proxy == null) return;
+        var record = proxy.CurrZelkonIslandData;
+        int levels = LevelCount();
+        int top = proxy.CurrZelkonIslandTable?.LevelNum ?? 0;
+        // A ladder shorter than the row of nodes stands centred.
+        int shown = Math.Min(v.Nodes.Count, Math.Max(0, levels - FirstShown));
+        for (int i = 0; i < v.Nodes.Count; i++)
+        {
+            int p = FirstShown + i;
+            var node = v.Nodes[i];
+            node.root.localPosition = new System.Numerics.Vector3((i - (shown - 1) / 2f) * ZelkonIslandView.NodePitch, 0, 0);
+            if (p >= levels) { node.root.gameObject.SetActive(false); continue; }
+            node.SetNodeData(p + 1, proxy.CurrRewardItems![p], record, top, Passing.needShowFirstAnim);
+        }
+        v.Btn_Prev?.gameObject.SetActive(FirstShown > 0);
+        v.Btn_Next?.gameObject.SetActive(FirstShown + v.Nodes.Count < levels);
+    }
+
+    /// <summary>Seconds the line lost in the match just played stays full before it empties.</summary>
+    public const float LostLineSeconds = 0.5f;
+    private float? m_LostLineEnd;
+    private int m_LostLine = -1;
+
+    /// <summary>The slot of the line lost in the match just played, while it still shows full; −1 when none.</summary>
+    public int LostLineSlot => m_LostLineEnd != null ? m_LostLine : -1;
+
+    private void StepLostLine(float now)
+    {
+        if (m_LostLineEnd is not float end || now < end) return;
+        m_LostLineEnd = null;
+        if (m_view != null && m_LostLine >= 0 && m_LostLine < m_view.Lines.Length) m_view.Lines[m_LostLine].spriteName = "UI_zk_life_x";
+        m_LostLine = -1;
+    }
+
+    /// <summary>
+    /// The lines row: one slot per line of the stock (at most five), full for the lines left. Back from a match
+    /// started here with one line fewer, the line it cost shows full a moment, then empties.
+    /// </summary>
+    public void UpdateLinesBaseState()
+    {
+        var v = m_view;
+        var proxy = Proxy;
+        if (v == null || proxy?.CurrZelkonIslandTable is not { } row || proxy.CurrZelkonIslandData is not { } record) return;
+        var (shown, scale, cell) = ZelkonIslandLadder.LineLayout(row.LineNum);
+        int wide = cell * 2;
+        for (int i = 0; i < v.Lines.Length; i++)
+        {
+            var slot = v.Lines[i];
+            slot.gameObject.SetActive(i < shown);
+            slot.transform.localScale = new System.Numerics.Vector3(scale, scale, 1);
+            slot.transform.localPosition = new System.Numerics.Vector3((i - (shown - 1) / 2f) * wide, 0, 0);
+            slot.spriteName = i < record.line_left_count ? "UI_zk_life" : "UI_zk_life_x";
+        }
+        if (Interact is not { } interact) return;
+        int before = interact.ZelkonIslandLeftLineCount;
+        if (before > record.line_left_count && before - 1 < shown && before - 1 >= record.line_left_count)
+        {
+            m_LostLine = before - 1;
+            v.Lines[m_LostLine].spriteName = "UI_zk_life";
+            m_LostLineEnd = RealTime() + LostLineSeconds;
+        }
+        interact.ZelkonIslandLeftLineCount = -1;
+    }
+
+    /// <summary>The buttons for the record: share on a finished ladder, buy and start over without lines, play otherwise.</summary>
+    public void UpdateBaseInfo()
+    {
+        var v = m_view;
+        var proxy = Proxy;
+        if (v == null || proxy?.CurrZelkonIslandTable is not { } row) return;
+        if (proxy.CurrZelkonIslandData is not { } record) { Close(); return; }
+        bool finished = ZelkonIslandDataMgr.IsAllLevelsPassed(row, record.passed_lv_count);
+        if (finished)
+        {
+            bool inClub = !string.IsNullOrEmpty(Player?.ClubId);
+            bool canShare = !record.isShared && inClub;
+            if (!canShare && GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
+                UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
+            v.ButtonPanel?.gameObject.SetActive(canShare);
+            v.btn_Zelkon?.gameObject.SetActive(false);
+            v.Btn_Retry?.gameObject.SetActive(false);
+            v.Btn_Share?.gameObject.SetActive(canShare);
+            return;
+        }
+        v.ButtonPanel?.gameObject.SetActive(true);
+        v.btn_Zelkon?.gameObject.SetActive(true);
+        v.Btn_Share?.gameObject.SetActive(false);
+        bool noLines = record.line_left_count < 1;
+        v.Btn_Retry?.gameObject.SetActive(noLines);
+        if (v.Lab_Main != null) v.Lab_Main.text = ZelkonIslandTexts.Get(noLines ? "zelkon_island_button_buy" : "zelkon_island_button_zelkon");
+        if (!noLines)
+        {
+            ShowWindow(v.BuyWindow, false);
+            ShowWindow(v.RetryWindow, false);
+            isWaitBuyLine = false;
+        }
+        else if (v.BuyWindow is { activeSelf: true }) SetBuyWindowInfo();
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        var proxy = Proxy;
+        if (proxy?.CurrZelkonIslandTable == null) return;
+        float now = RealTime();
+        StepPassing(now);
+        StepLostLine(now);
+        ReadKeys();
+        if (m_RewardGuardEnd is float end && now >= end) RewardGuardRanOut();
+        var record = proxy.CurrZelkonIslandData;
+        if (record == null) { Close(); return; }
+        long serverNow = TimeUtil.TimeServer.GetServeTimeMil();
+        if (serverNow >= record.dur_end_nil)
+        {
+            FireLevelCheck();
+            Close();
+            return;
+        }
+        if (now >= nextUpdateTime) UpdateCountdown(serverNow);
+    }
+
+    /// <summary>Desktop keys: the arrows page through the levels, Enter plays (or opens the purchase) when no window is up.</summary>
+    private void ReadKeys()
+    {
+        if (m_view?.gameObject.world.Input is not { } input || Passing.isPlayAnim) return;
+        if (m_view.BuyWindow is { activeSelf: true } || m_view.RetryWindow is { activeSelf: true }) return;
+        if (input.GetKeyDown(Engine.Platform.KeyCode.Left)) Page(-1);
+        else if (input.GetKeyDown(Engine.Platform.KeyCode.Right)) Page(1);
+        else if (input.GetKeyDown(Engine.Platform.KeyCode.Enter) && m_view.btn_Zelkon is { } play && play.gameObject.activeInHierarchy) OnZelkonClick();
+    }
+
+    /// <summary>The countdown to the next refresh; once it passes, the record moves to the next period and fresh data is asked for, once.</summary>
+    public void UpdateCountdown(long serverNow)
+    {
+        nextUpdateTime = RealTime() + updateInterval;
+        var proxy = Proxy;
+        if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row) return;
+        long left = Math.Max(0, (record.next_refresh_mil - serverNow) / 1000);
+        if (m_view?.Lab_Time != null) m_view.Lab_Time.text = ZelkonIslandTexts.Get("activity_endin") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
+        if (record.next_refresh_mil == 0 || serverNow <= record.next_refresh_mil) return;
+        // On to the first period end after now; fresh data is asked for once per period, even when the data that
+        // comes back still names a passed refresh.
+        long period = Math.Max(1, row.UnitDuration) * 1000L;
+        long passed = record.next_refresh_mil;
+        record.next_refresh_mil += ((serverNow - record.next_refresh_mil) / period + 1) * period;
+        if (passed <= m_RefreshAskedFor) return;
+        m_RefreshAskedFor = record.next_refresh_mil;
+        isWaitNewData = true;
+        RequestOwnData();
+    }
+
+    /// <summary>The period end up to which fresh data was asked for: one request per period.</summary>
+    private long m_RefreshAskedFor = long.MinValue;
+
+    private static void RequestOwnData()
+    {
+        if (Player is not { } player) return;
+        var bytes = UpdateUserDataSerialize.SerializeCS(out _, player.Id, 0, null, false);
+        ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, bytes);
+    }
+
+    /// <summary>Play when lines are left; the purchase window when none are left and purchases are allowed.</summary>
+    public void OnZelkonClick()
+    {
+        var proxy = Proxy;
+        if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row || Passing.isPlayAnim) return;
+        if (record.line_left_count < 1)
+        {
+            if (!row.RefillLineBool)
+            {
+                GameFrameworkLog.Error("CAN NOT BUY LINES");
+                return;
+            }
+            Analytics("UI_zelkonisland_buy");
+            ShowWindow(m_view?.BuyWindow, true);
+            SetBuyWindowInfo();
+            return;
+        }
+        proxy.setCloseAction(null);
+        if (Interact is { } interact)
+        {
+            interact.ZelkonIslandLeftAcitvityID = record.activity_id;
+            interact.ZelkonIslandLeftRefreshTime = record.next_refresh_mil;
+            interact.ZelkonIslandLeftPassCount = record.passed_lv_count;
+            interact.ZelkonIslandLeftLineCount = record.line_left_count;
+        }
+        SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_ZelkonIsland);
+    }
+
+    public void SetBuyWindowInfo()
+    {
+        var v = m_view;
+        var proxy = Proxy;
+        if (v == null || proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row) return;
+        var (full, left) = ZelkonIslandLadder.BuyWindow(row, record);
+        if (v.Lab_BuyLeft != null)
+        {
+            v.Lab_BuyLeft.gameObject.SetActive(left != null);
+            v.Lab_BuyLeft.text = ZelkonIslandTexts.Get("fishing_left") + " " + (left ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
+        if (v.Lab_BuyAllCount != null) v.Lab_BuyAllCount.text = "X" + full.ToString(CultureInfo.InvariantCulture);
+        if (v.Lab_Buy1Price != null) v.Lab_Buy1Price.text = row.RefillCost.ToString(CultureInfo.InvariantCulture);
+        if (v.Lab_BuyAllPrice != null) v.Lab_BuyAllPrice.text = ZelkonIslandLadder.Cost(row, full).ToString(CultureInfo.InvariantCulture);
+        SetEnabled(v.Btn_Buy1, full > 0);
+        SetEnabled(v.Btn_BuyAll, full > 0);
+    }
+
+    private static void SetEnabled(Transform? button, bool enabled)
+    {
+        if (button == null) return;
+        if (button.GetComponent<BoxCollider>() is { } box) box.enabled = enabled;
+        if (button.GetComponent<UISprite>() is { } s) s.spriteName = enabled ? (button.name == "Btn_Buy1" ? "UI_common_btn_green" : "UI_common_btn_yellow") : "UI_common_btn_gray";
+    }
+
+    public void BuyWinBuy1Click() => Buy(1, "UI_zelkonisland_buy_1time");
+
+    public void BuyWinBuyAllClick()
+    {
+        var proxy = Proxy;
+        if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row) return;
+        Buy(ZelkonIslandLadder.BuyWindow(row, record).FullCount, "UI_zelkonisland_buy_full");
+    }
+
+    private void Buy(int count, string key)
+    {
+        var proxy = Proxy;
+        if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row || count < 1 || m_Pending != null) return;
+        if ((Player?.Gem ?? 0) < ZelkonIslandLadder.Cost(row, count))
+        {
+            if (UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
+            return;
+        }
+        Analytics(key);
+        isWaitBuyLine = true;
+        Send(ZelkonIslandSerilize.BuyZelkonIslandLine(record.activity_id, count), "buying island lines", true);
+    }
+
+    /// <summary>A tap on a level's reward tells what it is (an empty slot does nothing).</summary>
+    public static void OnRewardClick(ZelkonIslandNode node, int slot)
+    {
+        if (slot < 0 || slot >= node.rewardData.Count || slot >= ZelkonIslandNode.MaxRewards || node.currRewardID[slot] == -1) return;
+        Game.items.rewards.RewardTaps.Show(node.rewardData[slot], node.rewardNodes[slot].gameObject.GetComponent<ButtonBase>(), null);
+    }
+
+    public void OnRetryClick() => ShowWindow(m_view?.RetryWindow, true);
+
+    public void OnRetryWinRetryClick()
+    {
+        if (Proxy?.CurrZelkonIslandData is not { } record || m_Pending != null) return;
+        Analytics("UI_zelkonisland_retry_retry");
+        isWaitBuyLine = true;
+        Send(ZelkonIslandSerilize.ResetZelkonIslandData(record.activity_id), "the island ladder's reset", false);
+    }
+
+    private void HideBuyWindow(string key)
+    {
+        Analytics(key);
+        ShowWindow(m_view?.BuyWindow, false);
+    }
+
+    private void HideRetryWindow(string key)
+    {
+        Analytics(key);
+        ShowWindow(m_view?.RetryWindow, false);
+    }
+
+    /// <summary>A finished ladder's share needs the club chat's share request, which this client does not send yet.</summary>
+    public void OnSharedClick() => GameFrameworkLog.Warning("Sharing a finished island ladder to the club chat is not available yet.");
+
+    public void OnInfoClick()
+    {
+        if (GameEntry.UI is not { } ui || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandGuideForm)) return;
+        Analytics("UI_zelkonisland_popinfo");
+        UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandGuideForm, null);
+    }
+
+    /// <summary>Claims the highest passed level not yet claimed; false when every passed level is claimed.</summary>
+    public bool GetZelkonIslandReward(ZelkonIslandSingleData record)
+    {
+        if (ZelkonIslandLadder.LevelToClaim(record) is not int level) return false;
+        if (m_Pending != null) return true;
+        return Send(ZelkonIslandSerilize.GetZelkonIslandReward(record.activity_id, ZelkonIslandSerilize.GetCCZelkonIslandItem(level)), "the island level reward", true);
+    }
+
+    private bool Send(Game.protocol.CSZelkonIsland request, string what, bool waitForm)
+    {
+        RequestCall? call = null;
+        call = new RequestCall(Constant.CSMsg.CS_ZELKON_ISLAND, what)
+        {
+            WaitFormAfterMs = waitForm ? 0 : null,
+            Done = outcome =>
+            {
+                if (ReferenceEquals(m_Pending, call)) m_Pending = null;
+                if (outcome.Succeeded) return;
+                ClearPending();
+                // A claim of the passing that the server refuses is not asked again: the passing ends with the tip.
+                if (outcome.End == RequestEnd.Refused && Passing.isPlayAnim && m_Pass == PassStep.Claiming)
+                {
+                    m_RewardResends = RewardResendCap;
+                    RewardGuardRanOut();
+                }
+            },
+        };
+        if (!ChannelRequests.Current.Request(call, request)) return false;
+        m_Pending = call;
+        return true;
+    }
+
+    /// <summary>A request refused or unanswered: nothing is waited for any more and the buttons show the record as it is.</summary>
+    public void ClearPending()
+    {
+        isWaitBuyLine = false;
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
+            UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
+        if (Passing.isPlayAnim && m_Pass == PassStep.Claiming) return;
+        UpdateBaseInfo();
+    }
+
+    /// <summary>The reward step of the passing: the won level is claimed, or, when it is, the passing goes on to the next level.</summary>
+    public void CheckNowReward()
+    {
+        var record = Player?.NowZelkonIslandSingleData is { Count: > 0 } now ? now[0] : Proxy?.CurrZelkonIslandData;
+        if (record == null) return;
+        if (GetZelkonIslandReward(record))
+        {
+            if (Passing.isPlayAnim)
+            {
+                m_Pass = PassStep.Claiming;
+                m_RewardGuardEnd = RealTime() + RewardGuardSeconds;
+            }
+            return;
+        }
+        m_RewardGuardEnd = null;
+        if (Passing.isPlayAnim) ShowNextLevel();
+    }
+
+    /// <summary>The claim of the passing had no answer in time: sent again a few times, then the passing ends with a tip.</summary>
+    private void RewardGuardRanOut()
+    {
+        m_RewardGuardEnd = null;
+        if (m_Pending != null) ChannelRequests.Current.Cancel(m_Pending);
+        m_Pending = null;
+        if (++m_RewardResends <= RewardResendCap)
+        {
+            CheckNowReward();
+            return;
+        }
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
+            UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
+        if (m_view?.Lab_Tip != null) m_view.Lab_Tip.text = ZelkonIslandTexts.Get("zelkon_island_claim_failed");
+        ShowNextLevel();
+    }
+
+    private void StepPassing(float now)
+    {
+        switch (m_Pass)
+        {
+            case PassStep.NodeTurn when now >= m_PassStepEnd:
+                // The won level turns green: it now draws as passed.
+                Passing.nodeIsPlayAnim = false;
+                RefreshNodes();
+                Passing.nodeIsPlayAnim = true;
+                CheckNowReward();
+                if (m_Pass == PassStep.NodeTurn) m_Pass = PassStep.None;
+                break;
+            case PassStep.RewardShown:
+                // The reward notice hands back once it has closed.
+                if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify)) return;
+                ShowNextLevel();
+                break;
+            case PassStep.LineFill:
+                float left = m_PassStepEnd - now;
+                var next = NextNode();
+                next?.SetLineFill(1f - Math.Max(0f, left) / LineFillSeconds);
+                if (left <= 0) EndPassing();
+                break;
+        }
+    }
+
+    private ZelkonIslandNode? NextNode()
+    {
+        int next = (Proxy?.CurrZelkonIslandData?.passed_lv_count ?? 0) + 1;
+        return m_view?.Nodes.FirstOrDefault(n => n.root.gameObject.activeSelf && n.levelIndex == next);
+    }
+
+    /// <summary>The next-level step: the next level's connector fills; with the last level won the passing ends here.</summary>
+    public void ShowNextLevel()
+    {
+        if (!Passing.isPlayAnim)
+        {
+            if (Interact is { } interact) interact.NotGetReward = false;
+            FireLevelCheck();
+            return;
+        }
+        var next = NextNode();
+        if (next == null)
+        {
+            EndPassing();
+            return;
+        }
+        next.SetLineFill(0f);
+        m_Pass = PassStep.LineFill;
+        m_PassStepEnd = RealTime() + LineFillSeconds;
+    }
+
+    private void EndPassing()
+    {
+        m_Pass = PassStep.None;
+        Passing.isPlayAnim = Passing.nodeIsPlayAnim = false;
+        m_RewardGuardEnd = null;
+        if (Interact is { } interact) interact.NotGetReward = false;
+        m_view?.StopPanel?.SetActive(false);
+        RefreshNodes();
+        UpdateBaseInfo();
+        SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
+        FireLevelCheck();
+    }
+
+    /// <summary>Whether the passing sequence still runs (tests watch it end).</summary>
+    public bool IsPassing => m_Pass != PassStep.None || Passing.isPlayAnim;
+
+    private static void FireLevelCheck() => GameEntry.Event?.Fire(typeof(ZelkonIslandMediator), CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
+
+    private static void Analytics(string key) => Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(key, "", null);
+
+    public override void OnPressEscapeKey()
+    {
+        if (Passing.isPlayAnim || !isEnableClose) return;
+        var v = m_view;
+        if (v?.BuyWindow is { activeSelf: true }) { HideBuyWindow("UI_zelkonisland_buy_cancel"); return; }
+        if (v?.RetryWindow is { activeSelf: true }) { HideRetryWindow("UI_zelkonisland_retry_cancel"); return; }
+        EnableClose(false);
+        Close();
+        if (Proxy?.OnCloseAction is { } action)
+        {
+            Proxy.setCloseAction(null);
+            action();
+        }
+        else FireLevelCheck();
+    }
+
+    private void Close() => ngui_Form?.Close(-1);
+
+    /// <summary>A purchase or start-over window over the ladder: the levels behind its shade are hidden while it shows.</summary>
+    private void ShowWindow(GameObject? window, bool shown)
+    {
+        window?.SetActive(shown);
+        bool anyOpen = m_view?.BuyWindow is { activeSelf: true } || m_view?.RetryWindow is { activeSelf: true };
+        m_view?.LevelList?.gameObject.SetActive(!anyOpen);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        if (Interact is { } interact) interact.NotGetReward = false;
+        m_RewardGuardEnd = null;
+        if (m_Pending != null) ChannelRequests.Current.Cancel(m_Pending);
+        m_Pending = null;
+        m_Pass = PassStep.None;
+        Passing.isPlayAnim = Passing.nodeIsPlayAnim = false;
+        base.OnClose(isShutdown, userData);
+    }
+}

@@ -1,0 +1,66 @@
+using Engine.Platform;
+using Game.core;
+using Game.island;
+using Game.lobby;
+using Game.ui;
+using Widgets;
+
+namespace Drawing;
+
+/// <summary>
+/// The island in a real window against a local server in this process: the lobby shows the season's island button
+/// beside (never over) the knockout's, a click opens the ladder, its guide opens and closes by its button, the
+/// arrow keys leave a ladder that fits one row where it is, and Esc takes the player back to the lobby. Needs a
+/// display; scripts/test.sh provides one.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class IslandWindowTests : WindowSessionTest
+{
+    // Kept beside the test output, for a person to look at.
+    protected override void OnShot(string name, string png) => File.Copy(png, Path.Combine(Path.GetTempPath(), "island-window-" + name + ".png"), true);
+
+    private static MainForms Lobby => (MainForms)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.MainForms)!;
+
+    private void Escape()
+    {
+        _input.PressKey(KeyCode.Escape);
+        Frames(1);
+        _input.ReleaseKey(KeyCode.Escape);
+        Frames(3);
+    }
+
+    [DisplayFact]
+    public void The_lobbys_island_button_opens_the_ladder_and_Esc_brings_the_lobby_back()
+    {
+        StartInLobby("fishing-island-window-");
+        var island = Lobby.transform.FindDeep("ZelkonIsland")!.gameObject.GetComponent<UIWidget>()!;
+        Assert.True(RunUntil(() => island.gameObject.activeInHierarchy, 180), "the island button while the season runs");
+        var knockout = Lobby.transform.FindDeep("Knockout")!.gameObject.GetComponent<UIWidget>()!;
+        if (knockout.gameObject.activeInHierarchy)
+            Assert.False(island.GetRootRect().Overlaps(knockout.GetRootRect()), "the island button is drawn over the knockout's");
+
+        Click(island);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm) is { } f && f.gameObject.activeInHierarchy, 300), "the ladder");
+        Frames(30);
+        var shot = Shot("ladder");
+        Assert.True(DesignProbe.Near(shot, 620, -390, p => p.g > 170 && p.r < 150 && p.b < 150, 20), "the play button");
+        var ladder = (ZelkonIslandMediator)Mvc.Facade.Instance!.RetrieveMediator(ZelkonIslandView.MediatorName)!;
+        Assert.Equal(2, ladder.View!.Nodes.Count(n => n.root.gameObject.activeSelf));
+
+        Click(ladder.View.Btn_Info!.gameObject.GetComponent<UIWidget>()!);
+        Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.ZelkonIslandGuideForm) is { } g && g.gameObject.activeInHierarchy, 300), "the guide");
+        Frames(10);
+        Click(InForm(UIFormId.ZelkonIslandGuideForm, "Btn_Ok")!);
+        Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandGuideForm), 120), "the guide closed");
+
+        _input.PressKey(KeyCode.Right);
+        Frames(1);
+        _input.ReleaseKey(KeyCode.Right);
+        Frames(2);
+        Assert.Equal(0, ladder.FirstShown);
+
+        Escape();
+        Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm), 120), "the ladder closed");
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.MainForms));
+    }
+}

@@ -1,0 +1,215 @@
+using Game.core;
+using Game.island;
+using Game.lobby;
+using Game.player;
+using Game.ui;
+using Mvc;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The island ladder screen in the running client against the local server: a player out of lines buys one and
+/// the screen shows the play button again; a purchase the server refuses leaves nothing waiting; a ladder opened
+/// after a level won from it plays the passing, claims that level and hands the lobby back its checks.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public class IslandLadderScreenTests
+{
+    private const string Season = "zi-1";
+
+    private static ZelkonIslandMediator Open(SessionHarness h, ZelkonIslandSingleData record)
+    {
+        var ui = GameEntry.UI!;
+        UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, record);
+        Assert.True(h.PumpUntil(() => UIExtension.GetUIForm(ui, UIFormId.ZelkonIslandForm) is { } f && f.gameObject.activeInHierarchy), "the ladder");
+        return (ZelkonIslandMediator)Facade.Instance!.RetrieveMediator(ZelkonIslandView.MediatorName)!;
+    }
+
+    private static SessionHarness Start()
+    {
+        var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        return h;
+    }
+
+    private static ZelkonIslandSingleData Record(SessionHarness h) => h.Player.GetZelkonIslandSingleDataByID(Season)!;
+
+    /// <summary>Level 1 won in a match started from the ladder: the start's record kept, the server's ladder moved on, the records refreshed.</summary>
+    private static InteractDataProxy WonFromTheLadder(SessionHarness h)
+    {
+        var before = Record(h);
+        var interact = (InteractDataProxy)Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+        interact.ZelkonIslandLeftAcitvityID = Season;
+        interact.ZelkonIslandLeftRefreshTime = before.next_refresh_mil;
+        interact.ZelkonIslandLeftPassCount = 0;
+        h.Server.Island!.LevelWon(h.Player.Id, Season, before.zelkon_island_id);
+        h.RefreshPlayer(() => Record(h).passed_lv_count == 1);
+        return interact;
+    }
+
+    [Fact]
+    public void Out_of_lines_the_player_buys_one_and_the_ladder_offers_play_again()
+    {
+        using var h = Start();
+        for (int i = 0; i < 5; i++) h.Server.Island!.LevelLost(h.Player.Id, Season, Record(h).zelkon_island_id);
+        h.RefreshPlayer(() => Record(h).line_left_count == 0);
+        var ladder = Open(h, Record(h));
+        var view = ladder.View!;
+        Assert.Equal("Buy lines", view.Lab_Main!.text);
+        Assert.True(view.Btn_Retry!.gameObject.activeSelf);
+
+        ladder.OnZelkonClick();
+        Assert.True(view.BuyWindow!.activeSelf);
+        Assert.Equal("X5", view.Lab_BuyAllCount!.text);
+        long gems = h.Player.Gem;
+        ladder.BuyWinBuy1Click();
+        Assert.True(h.PumpUntil(() => Record(h).line_left_count == 1), "the line bought");
+        h.Step();
+        Assert.False(view.BuyWindow.activeSelf);
+        Assert.False(ladder.isWaitBuyLine);
+        Assert.Equal("Play", view.Lab_Main.text);
+        Assert.Equal(gems - 10, h.Player.Gem);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm));
+    }
+
+    [Fact]
+    public void A_refused_purchase_closes_the_wait_and_leaves_nothing_pending()
+    {
+        using var h = Start();
+        var record = Record(h);
+        // The client believes the lines are spent; the server still counts five and refuses to sell.
+        record.line_left_count = 0;
+        var ladder = Open(h, record);
+        ladder.OnZelkonClick();
+        ladder.BuyWinBuy1Click();
+        Assert.True(ladder.isWaitBuyLine);
+        Assert.True(h.PumpUntil(() => !ladder.isWaitBuyLine), "the refusal");
+        h.Step();
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm));
+        Assert.Equal("Play", ladder.View!.Lab_Main!.text);
+    }
+
+    [Fact]
+    public void A_ladder_reopened_after_a_win_plays_the_passing_and_claims_the_won_level()
+    {
+        using var h = Start();
+        var interact = WonFromTheLadder(h);
+        long coins = h.Player.Coin;
+
+        var ladder = Open(h, Record(h));
+        Assert.True(ladder.IsPassing);
+        Assert.True(ladder.View!.StopPanel!.activeSelf);
+        Assert.True(interact.NotGetReward);
+        Assert.Equal(-1, interact.ZelkonIslandLeftPassCount);
+        ladder.OnPressEscapeKey();
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm));
+
+        Assert.True(h.PumpUntil(() => Record(h).rewarded_lv.Contains(1)), "the won level claimed");
+        Assert.Equal(coins + 100, h.Player.Coin);
+        // The reward notice is taken away as a player would; then the next level's connector fills and the passing ends.
+        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)) UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
+        Assert.True(h.PumpUntil(() => !ladder.IsPassing), "the passing ends");
+        Assert.False(ladder.View.StopPanel.activeSelf);
+        Assert.False(interact.NotGetReward);
+        Assert.Equal(1f, ladder.View.Nodes.First(n => n.levelIndex == 2).LineFill);
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND));
+    }
+
+    [Fact]
+    public void Back_from_a_lost_match_the_line_it_cost_shows_full_a_moment_then_empties()
+    {
+        using var h = Start();
+        var interact = (InteractDataProxy)Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+        interact.ZelkonIslandLeftLineCount = 5;
+        h.Server.Island!.LevelLost(h.Player.Id, Season, Record(h).zelkon_island_id);
+        h.RefreshPlayer(() => Record(h).line_left_count == 4);
+        var ladder = Open(h, Record(h));
+        var slot = ladder.View!.Lines[4];
+        Assert.Equal(4, ladder.LostLineSlot);
+        Assert.Equal("UI_zk_life", slot.spriteName);
+        Assert.Equal(-1, interact.ZelkonIslandLeftLineCount);
+        h.Advance(ZelkonIslandMediator.LostLineSeconds + 0.2f);
+        Assert.Equal("UI_zk_life_x", slot.spriteName);
+        Assert.Equal("UI_zk_life", ladder.View.Lines[3].spriteName);
+    }
+
+    [Fact]
+    public void A_passed_refresh_asks_for_fresh_data_once_and_the_countdown_runs_to_the_next_period()
+    {
+        using var h = Start();
+        var ladder = Open(h, Record(h));
+        h.Settle();
+        int before = h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO);
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        Record(h).next_refresh_mil = now - 1;
+        h.Advance(3f);
+        h.Settle();
+        Assert.Equal(before + 1, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
+        Assert.True(Record(h).next_refresh_mil > Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+        h.Advance(3f);
+        h.Settle();
+        Assert.Equal(before + 1, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
+        Assert.StartsWith("Ends in", ladder.View!.Lab_Time!.text);
+    }
+
+    [Fact]
+    public void Starting_over_refills_the_lines_and_the_ladder_begins_again_at_level_one()
+    {
+        using var h = Start();
+        var island = h.Server.Island!;
+        island.LevelWon(h.Player.Id, Season, Record(h).zelkon_island_id);
+        for (int i = 0; i < 5; i++) island.LevelLost(h.Player.Id, Season, Record(h).zelkon_island_id);
+        h.RefreshPlayer(() => Record(h).line_left_count == 0);
+        var ladder = Open(h, Record(h));
+        // Opening claims the passed level first (under the wait form); the player starts over once it is in.
+        Assert.True(h.PumpUntil(() => Record(h).rewarded_lv.Contains(1)), "the level claimed on opening");
+        if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)) UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
+        h.Step();
+        ladder.OnRetryClick();
+        Assert.True(ladder.View!.RetryWindow!.activeSelf);
+        Assert.False(ladder.View.LevelList!.gameObject.activeSelf);
+        ladder.OnRetryWinRetryClick();
+        Assert.True(h.PumpUntil(() => Record(h).line_left_count == 5), "the reset");
+        h.Step();
+        Assert.Equal(0, Record(h).passed_lv_count);
+        Assert.False(ladder.View.RetryWindow.activeSelf);
+        Assert.True(ladder.View.LevelList.gameObject.activeSelf);
+        Assert.Equal("Play", ladder.View.Lab_Main!.text);
+        Assert.Equal(0, ladder.FirstShown);
+    }
+
+    [Fact]
+    public void An_unanswered_claim_of_the_passing_is_sent_again_a_few_times_then_the_passing_ends_with_a_tip()
+    {
+        using var h = Start();
+        var interact = WonFromTheLadder(h);
+        h.Server.HoldBack(Constant.CSMsg.CS_ZELKON_ISLAND);
+        var ladder = Open(h, Record(h));
+        float guard = ZelkonIslandMediator.RewardGuardSeconds;
+        h.Advance(ZelkonIslandMediator.PassSeconds + 0.2f);
+        for (int i = 0; i < ZelkonIslandMediator.RewardResendCap + 2; i++) h.Advance(guard + 0.1f);
+        h.Settle();
+        Assert.Equal(1 + ZelkonIslandMediator.RewardResendCap, h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND));
+        Assert.True(h.PumpUntil(() => !ladder.IsPassing), "the passing ends");
+        Assert.Equal("The reward could not be claimed now. It waits for you in the lobby.", ladder.View!.Lab_Tip!.text);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm));
+        Assert.False(interact.NotGetReward);
+    }
+
+    [Fact]
+    public void A_tap_on_a_levels_reward_shows_its_tip_and_an_empty_slot_shows_nothing()
+    {
+        using var h = Start();
+        var ladder = Open(h, Record(h));
+        var bubbles = GameEntry.Bubble!;
+        int before = bubbles.dicAllBubble.Count;
+        var first = ladder.View!.Nodes.First(n => n.levelIndex == 1);
+        Assert.Equal(-1, first.currRewardID[2]);
+        ZelkonIslandMediator.OnRewardClick(first, 2);
+        h.Step();
+        Assert.Equal(before, bubbles.dicAllBubble.Count);
+        ZelkonIslandMediator.OnRewardClick(first, 0);
+        Assert.True(h.PumpUntil(() => bubbles.dicAllBubble.Count > before, 120), "the reward's tip");
+    }
+}
