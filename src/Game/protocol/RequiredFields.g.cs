@@ -549,6 +549,19 @@ partial class SCLvUpgradeReward : IRequiredFields
 
 partial class CCLvUpgradeReward : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
+partial class CSRateReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
+}
+
+partial class SCRateReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.Complete(UserData);
+}
+
 partial class CSRoomMatch : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>
@@ -1354,6 +1367,14 @@ partial class SCShopBuy : IRequiredFields
         && RequiredFieldCheck.Complete(UserData);
 }
 
+partial class CSAchievementReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
+}
+
+partial class CCAchievementReward : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
 partial class SCAchievementReward : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>
@@ -1365,6 +1386,12 @@ partial class SCHandleMails : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>
         RequiredFieldCheck.Complete(UserData);
+}
+
+partial class CSCollectionReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
 }
 
 partial class SCCollectionReward : IRequiredFields
@@ -1387,6 +1414,12 @@ partial class SCDaily : IRequiredFields
         HasResult
         && RequiredFieldCheck.Complete(UserData);
 }
+
+partial class CSBattlePass : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCBattlePassItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCBattlePassReward : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
 partial class SCBattlePass : IRequiredFields
 {

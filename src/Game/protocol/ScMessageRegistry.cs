@@ -62,6 +62,7 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_LOADING_TEX] = SCLoadingTex.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_SERVER_MAINTAIN] = SCServerMaintain.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_VERSION_RESOURCE_CHECK] = SCVersionResourceCheck.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_RATE_REWARD] = SCRateReward.Parser.WithDiscardUnknownFields(true),
     }.ToFrozenDictionary();
 
     public static IReadOnlyCollection<int> Ids => Parsers.Keys;
