@@ -28,7 +28,6 @@ public class StandInListTests
         "Game.events.AchFormProxy",
         "Game.events.AchShowCommand",
         "Game.events.ActivityDataProxy",
-        "Game.events.BattlePassProxy",
         "Game.events.FishCollectionProxy",
         "Game.fishing.HPBarComponent",
         "Game.ui.UINeighbourStandIns",
