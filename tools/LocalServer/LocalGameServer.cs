@@ -77,6 +77,7 @@ public sealed class LocalGameServer : IDisposable
                 LocalSkills.Load(options.TablesDir),
                 new LocalKnockout(options.TablesDir, m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
                 new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
+                LocalBattlePass.Load(options.TablesDir),
                 // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
             };
