@@ -119,6 +119,7 @@ public sealed class ClientApp
         Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
+        Game.battlepass.screens.BattlePassScreens.RegisterForms();
         ApplyEnvironment();
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;

@@ -180,6 +180,8 @@ public sealed class BattlePassProxy : Proxy
             Done = outcome =>
             {
                 if (ReferenceEquals(m_Wait, call)) m_Wait = null;
+                // The road closes the wait form of a wait that timed out or was lost; a reply's is closed here.
+                if (outcome.End is not (RequestEnd.TimedOut or RequestEnd.Lost)) GameEntry.Reconnect?.Screens?.CloseWaitForm();
                 if (outcome.End != RequestEnd.Success) GameFrameworkLog.Warning("Battle pass request ended without success: {0} ({1}).", what, outcome.End);
             },
         };
