@@ -123,3 +123,27 @@ public sealed class BattlePassModelTests
         Assert.Equal(0, zero.Level);
     }
 }
+
+/// <summary>The look of a track reward, and the mission text made from a text id with no loaded text.</summary>
+public sealed class BattlePassScreenRuleTests
+{
+    [Theory]
+    [InlineData(2, 3, true, true, Game.battlepass.screens.BattlePassRewardLook.Claimed)]
+    [InlineData(3, 3, false, true, Game.battlepass.screens.BattlePassRewardLook.Claimable)]
+    [InlineData(3, 3, false, false, Game.battlepass.screens.BattlePassRewardLook.Locked)]
+    [InlineData(4, 3, false, true, Game.battlepass.screens.BattlePassRewardLook.NotReached)]
+    [InlineData(4, 3, false, false, Game.battlepass.screens.BattlePassRewardLook.NotReached)]
+    public void A_reward_looks_claimed_claimable_locked_or_not_reached(int level, int playerLevel, bool claimed, bool open, Game.battlepass.screens.BattlePassRewardLook look)
+    {
+        Assert.Equal(look, Game.battlepass.screens.BattlePassRewardNode.LookOf(level, playerLevel, claimed, open));
+    }
+
+    [Theory]
+    [InlineData("Quest.CatchFishAt", "Catch fish at")]
+    [InlineData("WinDuel", "Win duel")]
+    [InlineData("", "")]
+    public void A_text_id_reads_as_words(string key, string words)
+    {
+        Assert.Equal(words, Game.battlepass.screens.BattlePassMainMediator.Words(key));
+    }
+}
