@@ -119,7 +119,7 @@ public sealed class ClientApp
         Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
-        Game.battlepass.screens.BattlePassScreens.RegisterForms();
+        Game.battlepasspage.BattlePassScreens.RegisterForms();
         ApplyEnvironment();
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;

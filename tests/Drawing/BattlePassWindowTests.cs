@@ -1,5 +1,5 @@
 using Game.battlepass;
-using Game.battlepass.screens;
+using Game.battlepasspage;
 using Game.core;
 using Game.ui;
 

@@ -20,13 +20,21 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
 
     private sealed record PassEvent(int LevelGroup, int FreeGroup, int AdvancedGroup, int StreakGroup, float GemsPerToken);
 
-    private sealed class State
+    /// <summary>What one player did to one season.</summary>
+    private sealed class PassState
     {
         public readonly SortedSet<int> Free = new();
         public readonly SortedSet<int> Advanced = new();
         public int Streaks;
         public int BoughtTokens;
+    }
+
+    private sealed class State
+    {
+        public readonly SortedDictionary<string, PassState> Passes = new(StringComparer.Ordinal);
         public int Catches;
+
+        public PassState Of(string activityId) => Passes.TryGetValue(activityId, out var p) ? p : Passes[activityId] = new PassState();
     }
 
     /// <summary>A catch mission: its target count and the tokens it pays.</summary>
@@ -76,14 +84,18 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     {
         if (!m_States.TryGetValue(account.Id, out var state) || snapshot.ActivityData?.BattlePassData is not { } data) return;
         lock (state)
-            foreach (var pass in data.NowDatas)
+            foreach (var pass in data.NowDatas.Concat(data.LastDatas))
             {
-                pass.SumToken += state.BoughtTokens;
-                pass.BuyToken += state.BoughtTokens;
-                foreach (int l in state.Free) if (!pass.FreeRewards.Contains(l)) pass.FreeRewards.Add(l);
-                foreach (int l in state.Advanced) if (!pass.AdvancedRewards.Contains(l)) pass.AdvancedRewards.Add(l);
-                pass.StreakRewardTime += state.Streaks;
-                if (state.Catches == 0) continue;
+                if (state.Passes.TryGetValue(pass.ActivityId, out var done))
+                {
+                    pass.SumToken += done.BoughtTokens;
+                    pass.BuyToken += done.BoughtTokens;
+                    foreach (int l in done.Free) if (!pass.FreeRewards.Contains(l)) pass.FreeRewards.Add(l);
+                    foreach (int l in done.Advanced) if (!pass.AdvancedRewards.Contains(l)) pass.AdvancedRewards.Add(l);
+                    pass.StreakRewardTime += done.Streaks;
+                }
+                // Catches count for the current seasons' missions.
+                if (state.Catches == 0 || !data.NowDatas.Contains(pass)) continue;
                 foreach (var stats in pass.ItemsStats)
                 {
                     if (!m_CatchQuests.TryGetValue(stats.QuestId, out var quest)) continue;
@@ -111,15 +123,18 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         var cs = CSBattlePass.Parser.ParseFrom(request.Content);
         var reply = new SCBattlePass { Request = cs, Result = Refused };
         if (account == null) return new[] { (Constant.CSMsg.SC_BATTLE_PASS, (IMessage)reply) };
-        var pass = snapshot().ActivityData?.BattlePassData?.NowDatas.FirstOrDefault(p => p.ActivityId == cs.ActivityId);
+        // An ended season's rewards are still claimed; tokens are bought for the current one only.
+        var data = snapshot().ActivityData?.BattlePassData;
+        var pass = data?.NowDatas.FirstOrDefault(p => p.ActivityId == cs.ActivityId)
+            ?? (cs.Type == 1 ? data?.LastDatas.FirstOrDefault(p => p.ActivityId == cs.ActivityId) : null);
         if (pass != null && m_Events.TryGetValue(pass.EventId, out var ev))
         {
             var state = Of(account.Id);
             lock (state)
                 reply.Result = cs.Type switch
                 {
-                    1 => Claim(state, pass, ev, cs, reply, account),
-                    2 => BuyTokens(state, ev, cs, account),
+                    1 => Claim(state.Of(pass.ActivityId), pass, ev, cs, reply, account),
+                    2 => BuyTokens(state.Of(pass.ActivityId), ev, cs, account),
                     _ => Refused,
                 };
         }
@@ -136,7 +151,7 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     }
 
     // Every item must be due, and none twice: one refused item refuses the whole claim, so nothing is paid in part.
-    private int Claim(State state, CCBattlePassSingleData pass, PassEvent ev, CSBattlePass cs, SCBattlePass reply, LocalAccount account)
+    private int Claim(PassState state, CCBattlePassSingleData pass, PassEvent ev, CSBattlePass cs, SCBattlePass reply, LocalAccount account)
     {
         if (cs.Items.Count == 0) return Refused;
         int level = LevelOf(ev, pass.SumToken);
@@ -194,7 +209,7 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     }
 
     // The price rounds halves to even, as the client shows it; a player without the gems is refused and pays nothing.
-    private static int BuyTokens(State state, PassEvent ev, CSBattlePass cs, LocalAccount account)
+    private static int BuyTokens(PassState state, PassEvent ev, CSBattlePass cs, LocalAccount account)
     {
         if (cs.TokenCount <= 0 || cs.TokenCount > MaxTokensBought || state.BoughtTokens + (long)cs.TokenCount > int.MaxValue / 2) return Refused;
         long cost = (long)Math.Round((decimal)ev.GemsPerToken * cs.TokenCount, MidpointRounding.ToEven);
@@ -206,20 +221,30 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
 
     public string StoredName => "battlepass";
 
-    private sealed record StoredPass(List<int> Free, List<int> Advanced, int Streaks, int BoughtTokens, int Catches);
+    private sealed record StoredPass(string ActivityId, List<int> Free, List<int> Advanced, int Streaks, int BoughtTokens);
+
+    private sealed record StoredPasses(List<StoredPass> Passes, int Catches);
 
     public byte[]? SaveState(string accountId)
     {
         if (!m_States.TryGetValue(accountId, out var s)) return null;
-        lock (s) return StoredState.Encode(new StoredPass(s.Free.ToList(), s.Advanced.ToList(), s.Streaks, s.BoughtTokens, s.Catches));
+        lock (s)
+            return StoredState.Encode(new StoredPasses(
+                s.Passes.Select(p => new StoredPass(p.Key, p.Value.Free.ToList(), p.Value.Advanced.ToList(), p.Value.Streaks, p.Value.BoughtTokens)).ToList(), s.Catches));
     }
 
     public void LoadState(string accountId, byte[] state)
     {
-        var s = StoredState.Decode<StoredPass>(state);
-        var t = new State { Streaks = s.Streaks, BoughtTokens = s.BoughtTokens, Catches = s.Catches };
-        t.Free.UnionWith(s.Free);
-        t.Advanced.UnionWith(s.Advanced);
+        var s = StoredState.Decode<StoredPasses>(state);
+        var t = new State { Catches = s.Catches };
+        foreach (var p in s.Passes)
+        {
+            var pass = t.Of(p.ActivityId);
+            pass.Free.UnionWith(p.Free);
+            pass.Advanced.UnionWith(p.Advanced);
+            pass.Streaks = p.Streaks;
+            pass.BoughtTokens = p.BoughtTokens;
+        }
         m_States[accountId] = t;
     }
 }

@@ -117,7 +117,7 @@ public sealed class FormGallery
         Game.knockout.screens.KnockoutScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
-        Game.battlepass.screens.BattlePassScreens.RegisterForms();
+        Game.battlepasspage.BattlePassScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
         {

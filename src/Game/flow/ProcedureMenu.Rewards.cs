@@ -1,6 +1,4 @@
-using Game.battlepass;
 using Game.core;
-using Game.lobby;
 using Game.net;
 using Game.player;
 using Game.protocol;
@@ -11,7 +9,7 @@ using Game.util;
 namespace Game.flow;
 
 /// <summary>
-/// The reward replies the lobby shows while it is current: a granted pass claim (269) closes the wait and opens
+/// The reward replies the lobby shows while it is current: a granted pass claim (269) opens
 /// the full-screen notice with its rewards summed per item; a refused reply, another request type or a claim that
 /// granted nothing shows nothing (its snapshot was applied by the reply's handler already).
 /// </summary>
@@ -25,14 +23,14 @@ public sealed partial class ProcedureMenu
 
     public static void SCBattlePassMessage(object? sender, SCMessage message)
     {
-        MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
+        // The claim's wait form closes with its reply (the pass proxy's wait).
         if (message.scObject is not SCBattlePass sc) return;
         var data = GameEntry.Data;
         T? Mgr<T>() where T : Data => data != null && data.HasData<T>() ? data.GetData<T>() : null;
         var player = Tools_QZ.GetProxy<PlayerDataProxy>(PlayerDataProxy.NAME);
-        var reward = BattlePassRewardData.Of(sc, player?.NowBattlePassSingleData,
+        var reward = BattlePassRewardNotice.Of(sc, player?.NowBattlePassSingleData,
             id => Mgr<BattlePassScheduleDataMgr>()?.GetScheduleData(id), id => Mgr<BattlePassEventDataMgr>()?.GetEventData(id));
         if (reward == null) return;
-        MainUICheckReward.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.BATTLEPASS_REWARD, reward, sc));
+        Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.BATTLEPASS_REWARD, reward, sc));
     }
 }

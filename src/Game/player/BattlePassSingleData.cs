@@ -1,4 +1,3 @@
-using Game.battlepass;
 using Game.protocol;
 using Game.tables.battlepass;
 

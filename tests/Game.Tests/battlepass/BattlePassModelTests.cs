@@ -128,14 +128,14 @@ public sealed class BattlePassModelTests
 public sealed class BattlePassScreenRuleTests
 {
     [Theory]
-    [InlineData(2, 3, true, true, Game.battlepass.screens.BattlePassRewardLook.Claimed)]
-    [InlineData(3, 3, false, true, Game.battlepass.screens.BattlePassRewardLook.Claimable)]
-    [InlineData(3, 3, false, false, Game.battlepass.screens.BattlePassRewardLook.Locked)]
-    [InlineData(4, 3, false, true, Game.battlepass.screens.BattlePassRewardLook.NotReached)]
-    [InlineData(4, 3, false, false, Game.battlepass.screens.BattlePassRewardLook.NotReached)]
-    public void A_reward_looks_claimed_claimable_locked_or_not_reached(int level, int playerLevel, bool claimed, bool open, Game.battlepass.screens.BattlePassRewardLook look)
+    [InlineData(2, 3, true, true, Game.battlepasspage.BattlePassRewardLook.Claimed)]
+    [InlineData(3, 3, false, true, Game.battlepasspage.BattlePassRewardLook.Claimable)]
+    [InlineData(3, 3, false, false, Game.battlepasspage.BattlePassRewardLook.Locked)]
+    [InlineData(4, 3, false, true, Game.battlepasspage.BattlePassRewardLook.NotReached)]
+    [InlineData(4, 3, false, false, Game.battlepasspage.BattlePassRewardLook.NotReached)]
+    public void A_reward_looks_claimed_claimable_locked_or_not_reached(int level, int playerLevel, bool claimed, bool open, Game.battlepasspage.BattlePassRewardLook look)
     {
-        Assert.Equal(look, Game.battlepass.screens.BattlePassRewardNode.LookOf(level, playerLevel, claimed, open));
+        Assert.Equal(look, Game.battlepasspage.BattlePassRewardNode.LookOf(level, playerLevel, claimed, open));
     }
 
     [Theory]
@@ -144,6 +144,6 @@ public sealed class BattlePassScreenRuleTests
     [InlineData("", "")]
     public void A_text_id_reads_as_words(string key, string words)
     {
-        Assert.Equal(words, Game.battlepass.screens.BattlePassMainMediator.Words(key));
+        Assert.Equal(words, Game.battlepasspage.BattlePassMainMediator.Words(key));
     }
 }

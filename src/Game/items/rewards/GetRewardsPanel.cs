@@ -56,7 +56,7 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
     /// <summary>The rewards a notice shows (the event data itself, or the list of its source's record).</summary>
     public static List<RewardItemData> RewardsOf(FullNotifyData data) =>
         data.eventData as List<RewardItemData> ?? (data.eventData as RechargeRewardData)?.rewardList
-        ?? (data.eventData as Game.battlepass.BattlePassRewardData)?.rewardList ?? new List<RewardItemData>();
+        ?? (data.eventData as BattlePassRewardData)?.rewardList ?? new List<RewardItemData>();
 
     public void Show(FullNotifyData data, Action closeForm)
     {

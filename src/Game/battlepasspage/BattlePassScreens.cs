@@ -1,6 +1,7 @@
+using Game.battlepass;
 using Game.ui;
 
-namespace Game.battlepass.screens;
+namespace Game.battlepasspage;
 
 /// <summary>The mediator of the battle pass form by the name its view gives.</summary>
 public static class BattlePassScreens

@@ -1,4 +1,4 @@
-namespace Game.battlepass;
+namespace Game.player;
 
 /// <summary>Bounds the pass puts on what the server's numbers may make it build.</summary>
 public static class BattlePassRules
@@ -17,4 +17,12 @@ public static class BattlePassRules
         var head = cut < 0 ? activityId : activityId[..cut];
         return int.TryParse(head, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : null;
     }
+}
+
+/// <summary>The kind of pass the player owns: 1 the free track only; 2 and 3 open the advanced track and the streak reward.</summary>
+public enum BattlePassType
+{
+    eu_Normal = 1,
+    eu_Advance = 2,
+    eu_Super = 3,
 }

@@ -3,24 +3,11 @@ using Game.protocol;
 using Game.tables.battlepass;
 using Game.util;
 
-namespace Game.battlepass;
+namespace Game.flow;
 
-/// <summary>What the reward notice of a pass claim shows: the rewards, whether the pass has ended, its season and event row id.</summary>
-public sealed class BattlePassRewardData
+/// <summary>The reward notice of a pass claim's reply: the granted items summed per kind and id, the season and whether it has ended.</summary>
+public static class BattlePassRewardNotice
 {
-    public List<RewardItemData> rewardList;
-    public bool isLastSession;
-    public int sessionId;
-    public int id;
-
-    public BattlePassRewardData(List<RewardItemData> rewardList, bool isLastSession, int sessionId, int id)
-    {
-        this.rewardList = rewardList;
-        this.isLastSession = isLastSession;
-        this.sessionId = sessionId;
-        this.id = id;
-    }
-
     /// <summary>Every granted item of the reply in order, one entry per kind and id with the counts summed.</summary>
     public static List<RewardItemData> MergeRewards(SCBattlePass sc)
     {

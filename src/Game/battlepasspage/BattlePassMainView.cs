@@ -1,3 +1,4 @@
+using Game.battlepass;
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
@@ -5,7 +6,7 @@ using Game.items.cards;
 using Game.ui;
 using Widgets;
 
-namespace Game.battlepass.screens;
+namespace Game.battlepasspage;
 
 /// <summary>
 /// The battle pass form's widgets: the shade, the window with the pass title and season, the level medal with the

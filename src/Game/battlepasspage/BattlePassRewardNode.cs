@@ -1,3 +1,4 @@
+using Game.battlepass;
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
@@ -6,7 +7,7 @@ using Game.items.rewards;
 using Game.tables.battlepass;
 using Widgets;
 
-namespace Game.battlepass.screens;
+namespace Game.battlepasspage;
 
 /// <summary>How one reward of the track looks: claimed, ready to claim, reached but locked behind the pass, or not reached yet.</summary>
 public enum BattlePassRewardLook { Claimed, Claimable, Locked, NotReached }

@@ -1,3 +1,4 @@
+using Game.battlepass;
 using System.Globalization;
 using Engine.Scene;
 using Framework.Log;
@@ -10,7 +11,7 @@ using Game.ui;
 using Game.util;
 using Mvc;
 
-namespace Game.battlepass.screens;
+namespace Game.battlepasspage;
 
 /// <summary>
 /// The battle pass form: one pass's level and tokens, its reward track and its missions. A tap on a reachable

@@ -1,7 +1,6 @@
 using Game.core;
-using Game.protocol;
 
-namespace Game.battlepass;
+namespace Game.protocol;
 
 /// <summary>Builds request 69: claim pass rewards, buy tokens, or buy the pass (built, never sent: the shop sells passes).</summary>
 public static class BattlePassSerialize
@@ -32,4 +31,12 @@ public static class BattlePassSerialize
         if (level != -1) item.Level = level;
         return item;
     }
+}
+
+/// <summary>What a request 69 asks.</summary>
+public enum BattlePassCSType
+{
+    eu_Reward = 1,
+    eu_BuyCoin = 2,
+    eu_BuyPass = 3,
 }

@@ -1,10 +1,11 @@
+using Game.battlepass;
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
 using Game.items.cards;
 using Widgets;
 
-namespace Game.battlepass.screens;
+namespace Game.battlepasspage;
 
 /// <summary>One mission row: its description, its progress bar and count, the tokens it pays and a done tick.</summary>
 public sealed class BattlePassQuestItem
