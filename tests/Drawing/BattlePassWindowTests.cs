@@ -41,6 +41,8 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.free_rewards.Contains(1), 600), "the claim's snapshot");
         Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify), 300), "the reward notice");
         Assert.Equal(coins + 500, Player.Coin);
+        // The notice's cards pop in one after another.
+        Frames(90);
         Shot("battle-pass-claim-notice");
         DismissReward();
         Assert.True(RunUntil(() => view.nodes[0].free.look == BattlePassRewardLook.Claimed, 120), "the card shows claimed");
