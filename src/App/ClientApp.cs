@@ -120,6 +120,7 @@ public sealed class ClientApp
         Game.island.ZelkonIslandScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
+        Game.battlepasspage.BattlePassScreens.RegisterForms();
         ApplyEnvironment();
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;

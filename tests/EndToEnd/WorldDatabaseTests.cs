@@ -111,6 +111,20 @@ public sealed class WorldDatabaseTests : IDisposable
             var rank = new CSEventReward { Uid = uid, Items = { new CCEventRequestItem { RoomId = LocalEvents.LastRoomId, RewardType = 2 } } };
             Assert.Equal(0, c.Ask(Constant.CSMsg.CS_EVENT_REWARD, rank, Constant.CSMsg.SC_EVENT_REWARD, SCEventReward.Parser).Result);
         },
+        ["a pass reward claimed and pass tokens bought"] = (c, server, uid, start, _) =>
+        {
+            string pass = start.ActivityData.BattlePassData.NowDatas[0].ActivityId;
+            server.Accounts.Find(uid)!.Gem = 1_000;
+            var claim = new CSBattlePass { Type = 1, ActivityId = pass, Items = { new CCBattlePassItem { RewardType = 1, Level = 1 } } };
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_BATTLE_PASS, claim, Constant.CSMsg.SC_BATTLE_PASS, SCBattlePass.Parser).Result);
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_BATTLE_PASS, new CSBattlePass { Type = 2, ActivityId = pass, TokenCount = 200 }, Constant.CSMsg.SC_BATTLE_PASS, SCBattlePass.Parser).Result);
+        },
+        ["a catch counted for the pass missions"] = (c, _, uid, start, _) =>
+        {
+            int fishery = start.AssetsData.Fishery.EquipId;
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_CAST, new CSCast { Uid = uid, FisheryId = fishery, CastType = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST, SCCast.Parser).Result);
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_CAST_FINISH, new CSCastFinish { Uid = uid, IsSuccess = true, Combo = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST_FINISH, SCCastFinish.Parser).Result);
+        },
     };
 
     public static TheoryData<string> Plays => new(s_Plays.Keys);

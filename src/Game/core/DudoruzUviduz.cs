@@ -108,7 +108,7 @@ public sealed class DudoruzUviduz : Facade
         RegisterProxy(new ClubProxy(nameof(ClubProxy)));
         RegisterProxy(new SpinProxy(nameof(SpinProxy)));
         RegisterProxy(new SendRankProxy(nameof(SendRankProxy)));
-        RegisterProxy(new BattlePassProxy(nameof(BattlePassProxy)));
+        RegisterProxy(new Game.battlepass.BattlePassProxy(nameof(Game.battlepass.BattlePassProxy)));
         RegisterProxy(new Game.island.ZelkonIslandProxy(Game.island.ZelkonIslandProxy.NAME));
         RegisterProxy(new NewsDataProxy(nameof(NewsDataProxy)));
         RegisterProxy(new BingoProxy(nameof(BingoProxy)));

@@ -146,6 +146,7 @@ public sealed class FormGallery
         Game.island.ZelkonIslandScreens.RegisterForms();
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
+        Game.battlepasspage.BattlePassScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
         {

@@ -94,8 +94,8 @@ public static partial class MainUICheckReward
     }
 
     // The checks below wait for screens or messages this client does not have yet (the rate-us, daily bonus,
-    // top-up, news and battle-pass pop-ups, the club cup change, the ranked activity rewards, the battle
-    // pass season claim): each passes, so the chain goes on to the items it can show.
+    // top-up, news and battle-pass pop-ups, the club cup change, the ranked activity rewards): each passes, so
+    // the chain goes on to the items it can show.
     public static bool IsNeedOpenClubCupChangeForm() => false;
     public static bool NeedToOpenRateForm(PlayerDataProxy player) => false;
     public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player) => false;
@@ -104,7 +104,6 @@ public static partial class MainUICheckReward
     public static bool IsFirstToOpenBattlePassPopForm() => false;
     public static bool ShowRateReward() => false;
     public static bool HasMulChestNotShow(PlayerDataProxy player) => false;
-    public static bool HasBattlePassSessionReward(PlayerDataProxy player) => false;
     public static bool CheckActivityNeedPostRankReward() => false;
     public static void FastCheckActivityNeedPostRankReward() { }
     public static void IsShowCollectionPopPanel(PlayerDataProxy player) { }
@@ -128,5 +127,17 @@ public static partial class MainUICheckReward
         if (string.IsNullOrEmpty(data.shopItemInfo.shopID)) return false;
         if (!isShowPop || GameEntry.UI is not { } ui || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return true;
         return Game.shop.offers.OfferPopChecks.CheckIceBreakShowState(offerType, player, out isShowPop);
+    }
+
+    /// <summary>
+    /// The first ended pass with rewards still due has them all claimed (one request per check); the reply's notice
+    /// shows them. False when no ended pass has any, or the claim could not go out.
+    /// </summary>
+    public static bool HasBattlePassSessionReward(PlayerDataProxy player)
+    {
+        foreach (var pass in player.LastBattlePassSingleData)
+            if (pass.hasCanClaimReward() is { Count: > 0 })
+                return Tools_QZ.GetProxy<Game.battlepass.BattlePassProxy>(Game.battlepass.BattlePassProxy.NAME)?.ClaimAll(pass) == true;
+        return false;
     }
 }

@@ -73,6 +73,12 @@ public interface IPlayerTableLookup
     /// <summary>The battle pass level the token sum reaches in the event's level group; null without the event row or its levels.</summary>
     int? GetBattlePassLevel(int eventId, int sumToken) => null;
 
+    /// <summary>
+    /// The rows a pass record derives from its event and token sum: the event row, the level row reached, the
+    /// top level of the group and the event's streak reward row; null without the event row.
+    /// </summary>
+    BattlePassRows? GetBattlePassRows(int eventId, int sumToken) => null;
+
     /// <summary>Whether a battle pass quest's target is reached by its counters; null when the quest table has no such row.</summary>
     bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum) => null;
 

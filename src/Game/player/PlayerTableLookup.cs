@@ -152,6 +152,17 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         return Mgr<BattlePassLevelDataMgr>()?.GetLevelDataOfTokens(passEvent.LevelGroupId, sumToken)?.Level;
     }
 
+    public BattlePassRows? GetBattlePassRows(int eventId, int sumToken)
+    {
+        var passEvent = Mgr<BattlePassEventDataMgr>()?.GetEventData(eventId);
+        if (passEvent == null) return null;
+        var levels = Mgr<BattlePassLevelDataMgr>();
+        var level = levels?.GetLevelDataOfTokens(passEvent.LevelGroupId, sumToken);
+        if (level == null) return new BattlePassRows(passEvent, null, null, null);
+        return new BattlePassRows(passEvent, level, levels!.GetTopLevel(level.LevelGroupId),
+            Mgr<BattlePassRewardsDataMgr>()?.GetStreakReward(passEvent.StreakRewardsGroupId));
+    }
+
     public bool? IsBattlePassQuestArrived(int questId, int finCount, float statsSum)
     {
         var quest = Mgr<BattlePassQuestDataMgr>()?.GetQuestData(questId);

@@ -711,6 +711,19 @@ partial class SCLvUpgradeReward : IRequiredFields
 
 partial class CCLvUpgradeReward : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
+partial class CSRateReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
+}
+
+partial class SCRateReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.Complete(UserData);
+}
+
 partial class CSRoomMatch : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>
@@ -1528,6 +1541,14 @@ partial class SCShopBuy : IRequiredFields
         && RequiredFieldCheck.Complete(UserData);
 }
 
+partial class CSAchievementReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
+}
+
+partial class CCAchievementReward : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
 partial class SCAchievementReward : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>
@@ -1539,6 +1560,12 @@ partial class SCHandleMails : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>
         RequiredFieldCheck.Complete(UserData);
+}
+
+partial class CSCollectionReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
 }
 
 partial class SCCollectionReward : IRequiredFields
@@ -1561,6 +1588,12 @@ partial class SCDaily : IRequiredFields
         HasResult
         && RequiredFieldCheck.Complete(UserData);
 }
+
+partial class CSBattlePass : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCBattlePassItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCBattlePassReward : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
 partial class SCBattlePass : IRequiredFields
 {

@@ -26,7 +26,6 @@ public class StandInListTests
         "Game.devtools.GalleryFacadeStandIn",
         "Game.events.AchFormProxy",
         "Game.events.AchShowCommand",
-        "Game.events.BattlePassProxy",
         "Game.events.FishCollectionProxy",
         "Game.fishing.HPBarComponent",
         "Game.ui.UINeighbourStandIns",

@@ -55,7 +55,8 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
 
     /// <summary>The rewards a notice shows (the event data itself, or the list of its source's record).</summary>
     public static List<RewardItemData> RewardsOf(FullNotifyData data) =>
-        data.eventData as List<RewardItemData> ?? (data.eventData as RechargeRewardData)?.rewardList ?? new List<RewardItemData>();
+        data.eventData as List<RewardItemData> ?? (data.eventData as RechargeRewardData)?.rewardList
+        ?? (data.eventData as BattlePassRewardData)?.rewardList ?? new List<RewardItemData>();
 
     public void Show(FullNotifyData data, Action closeForm)
     {

@@ -1,0 +1,20 @@
+using Game.tables.battlepass;
+
+namespace Game.battlepass;
+
+/// <summary>The pass the pass form shows: its ids, its event row, both reward tracks by level, the stage key strip and the tab.</summary>
+public sealed class BattlePassModel
+{
+    public string currBattlePassID = "";
+    public int currBattlePassEventID;
+    /// <summary>The activity id the shown record is looked up by (the store's record is never kept here).</summary>
+    public string currBattlePassData = "";
+    public Dictionary<int, DRBattlePassRewardsTable> currFreeRewardDic = new();
+    public Dictionary<int, DRBattlePassRewardsTable> currAdvanceRewardDic = new();
+    /// <summary>Purchasable kinds of the shown pass by <see cref="BattlePassPurchaseBPType"/> (from its offers).</summary>
+    public Dictionary<int, BattlePassOffer>? battlePassPurchaseData;
+    public DRBattlePassEventTable? currEventTable;
+    public List<int> currStageRewardLevel = new();
+    public List<int>? currStageRewardIndex;
+    public BattlePassTagType currBattlePassTagType;
+}

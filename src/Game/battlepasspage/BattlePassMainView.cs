@@ -1,0 +1,159 @@
+using Game.battlepass;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.items.cards;
+using Game.ui;
+using Widgets;
+
+namespace Game.battlepasspage;
+
+/// <summary>
+/// The battle pass form's widgets: the shade, the window with the pass title and season, the level medal with the
+/// token bar, the reward and mission tabs, the reward track (free rewards above the level medals, advanced ones
+/// below) in a clipped horizontal scroll panel, the mission list, and the buy-level, claim-all and close buttons.
+/// The track's nodes and the mission rows are made on demand and kept.
+/// </summary>
+public sealed class BattlePassMainView : BaseView
+{
+    public const string MediatorName = "Zezezad.BattlePassMainMediator";
+    public const int WindowWidth = 1640, WindowHeight = 960, TrackWidth = 1420, TrackHeight = 520, BarWidth = 560;
+    /// <summary>Levels and missions drawn at most; a table or snapshot beyond it is cut there.</summary>
+    public const int MaxNodes = 200, MaxMissions = 30;
+
+    public UISprite? tex_Window;
+    public UILabel? lab_Title, lab_Season, lab_Level, lab_Tokens;
+    public UISprite? bar_Fill;
+    public Transform? btn_Close, btn_TabReward, btn_TabMission, btn_BuyLevel, btn_ClaimAll;
+    public UISprite? tab_Reward, tab_Mission;
+    public UILabel? lab_BuyLevel, lab_ClaimAll, lab_FreeTrack, lab_AdvanceTrack;
+    public UIPanel? panel_Track;
+    public UIScrollView? scroll_Track;
+    public Transform? trackContent, missionPanel, rewardPanel;
+    public readonly List<BattlePassRewardNode> nodes = new();
+    public readonly List<BattlePassQuestItem> missions = new();
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var world = gameObject.world;
+        var t = transform;
+        var full = new GameObject(world, "Adapter_Full", t);
+        full.AddComponent<UIWidget>();
+        CardArt.Shade(full.transform, "Tex_BackGround", 0.72f);
+
+        tex_Window = CardArt.Sprite(t, "Window", CardArt.CommonAtlas, "UI_common_box", WindowWidth, WindowHeight, 1, Vector3.Zero, true);
+        var w = tex_Window.transform;
+        var titleBar = CardArt.Sprite(w, "TitleBar", CardArt.CommonAtlas, "UI_common_bar", 900, 120, 3, new Vector3(0, WindowHeight / 2 - 20, 0), true);
+        lab_Title = CardArt.Label(titleBar.transform, "Lab_Title", 860, 100, 60, 4, new Vector3(0, 6, 0));
+        lab_Title.style = UITypeScale.Heading.Name;
+        lab_Season = CardArt.Label(w, "Lab_Season", 400, 50, 32, 4, new Vector3(-560, 370, 0));
+        lab_Season.style = UITypeScale.Body.Name;
+
+        var close = CardArt.Sprite(w, "Btn_Close", CardArt.CommonAtlas, "UI_common_btn_red", 100, 100, 6, new Vector3(WindowWidth / 2 - 30, WindowHeight / 2 - 30, 0), true);
+        CardArt.Label(close.transform, "Lab_X", 80, 80, 56, 7, Vector3.Zero).text = "X";
+        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(100, 100);
+        btn_Close = close.transform;
+
+        // Level medal and token bar.
+        var medal = CardArt.Sprite(w, "LevelMedal", "BattlePass", "UI_bp_lv_orangepng", 130, 130, 4, new Vector3(-620, 270, 0), false);
+        lab_Level = CardArt.Label(medal.transform, "Lab_Level", 120, 80, 52, 5, Vector3.Zero);
+        var track = CardArt.Sprite(w, "Bar_Track", CardArt.CommonAtlas, "UI_common_track", BarWidth, 44, 4, new Vector3(-260, 270, 0), true);
+        bar_Fill = CardArt.Sprite(track.transform, "Bar_Fill", CardArt.CommonAtlas, "UI_common_fill_green", BarWidth - 8, 34, 5, Vector3.Zero, true);
+        lab_Tokens = CardArt.Label(track.transform, "Lab_Tokens", BarWidth, 44, 30, 6, Vector3.Zero);
+
+        // Tabs.
+        (btn_TabReward, tab_Reward) = Tab(w, "Tab_Reward", "Rewards", new Vector3(300, 270, 0));
+        (btn_TabMission, tab_Mission) = Tab(w, "Tab_Mission", "Missions", new Vector3(560, 270, 0));
+
+        // Reward track.
+        var rewards = new GameObject(world, "RewardPanel", w);
+        rewards.AddComponent<UIWidget>();
+        rewardPanel = rewards.transform;
+        lab_FreeTrack = CardArt.Label(rewardPanel, "Lab_Free", 220, 50, 32, 4, new Vector3(-720, 130, 0));
+        lab_FreeTrack.text = "Free";
+        lab_AdvanceTrack = CardArt.Label(rewardPanel, "Lab_Advance", 220, 50, 32, 4, new Vector3(-720, -170, 0));
+        lab_AdvanceTrack.text = "Pass";
+        CardArt.Sprite(rewardPanel, "TrackBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0), true);
+        var list = new GameObject(world, "TrackPanel", rewardPanel);
+        list.transform.localPosition = new Vector3(60, -20, 0);
+        panel_Track = list.AddComponent<UIPanel>();
+        panel_Track.depth = 12;
+        panel_Track.clipping = UIPanel.Clipping.SoftClip;
+        panel_Track.baseClipRegion = new Vector4(0, 0, TrackWidth, TrackHeight);
+        scroll_Track = list.AddComponent<UIScrollView>();
+        scroll_Track.movement = UIScrollView.Movement.Horizontal;
+        var grid = new GameObject(world, "Grid", list.transform);
+        grid.transform.localPosition = new Vector3(-TrackWidth / 2f + BattlePassRewardNode.Width / 2f + 10f, 0, 0);
+        grid.AddComponent<UIWidget>();
+        trackContent = grid.transform;
+
+        // Missions.
+        var m = new GameObject(world, "MissionPanel", w);
+        m.AddComponent<UIWidget>();
+        missionPanel = m.transform;
+        CardArt.Sprite(missionPanel, "MissionBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0), true);
+        m.SetActive(false);
+
+        (btn_BuyLevel, lab_BuyLevel) = Button(w, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
+        (btn_ClaimAll, lab_ClaimAll) = Button(w, "Btn_ClaimAll", "UI_common_btn_green", new Vector3(300, -WindowHeight / 2 + 70, 0));
+        lab_ClaimAll.text = "Claim all";
+        isInit = true;
+    }
+
+    private static (Transform, UISprite) Tab(Transform parent, string name, string text, Vector3 pos)
+    {
+        var s = CardArt.Sprite(parent, name, CardArt.CommonAtlas, "UI_common_tab", 240, 84, 4, pos, true);
+        var l = CardArt.Label(s.transform, "Lab", 220, 70, 36, 5, Vector3.Zero);
+        l.text = text;
+        l.style = UITypeScale.Button.Name;
+        s.gameObject.AddComponent<BoxCollider>().size = new Vector2(240, 84);
+        return (s.transform, s);
+    }
+
+    private static (Transform, UILabel) Button(Transform parent, string name, string sprite, Vector3 pos)
+    {
+        var s = CardArt.Sprite(parent, name, CardArt.CommonAtlas, sprite, 420, 100, 6, pos, true);
+        var l = CardArt.Label(s.transform, "Lab", 400, 80, 38, 7, Vector3.Zero);
+        l.style = UITypeScale.Button.Name;
+        s.gameObject.AddComponent<BoxCollider>().size = new Vector2(420, 100);
+        return (s.transform, l);
+    }
+
+    /// <summary>The track node of a list position (0-based), made when the track has fewer.</summary>
+    public BattlePassRewardNode NodeAt(int index, Action<BattlePassRewardNode> onNew)
+    {
+        while (nodes.Count <= index && trackContent != null)
+        {
+            var node = BattlePassRewardNode.Build(trackContent, "Level" + nodes.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), nodes.Count);
+            nodes.Add(node);
+            onNew(node);
+        }
+        return nodes[index];
+    }
+
+    /// <summary>The mission row of a list position (0-based), made when the list has fewer.</summary>
+    public BattlePassQuestItem MissionAt(int index, Action<BattlePassQuestItem> onNew)
+    {
+        while (missions.Count <= index && missionPanel != null)
+        {
+            var item = BattlePassQuestItem.Build(missionPanel, "Mission" + missions.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), missions.Count);
+            missions.Add(item);
+            onNew(item);
+        }
+        return missions[index];
+    }
+
+    /// <summary>Shows one tab's panel and lights its tab.</summary>
+    public void ShowTab(BattlePassTagType tab)
+    {
+        rewardPanel?.gameObject.SetActive(tab != BattlePassTagType.eu_Mission);
+        missionPanel?.gameObject.SetActive(tab == BattlePassTagType.eu_Mission);
+        btn_BuyLevel?.gameObject.SetActive(tab != BattlePassTagType.eu_Mission);
+        btn_ClaimAll?.gameObject.SetActive(tab != BattlePassTagType.eu_Mission);
+        if (tab_Reward != null) tab_Reward.color = tab == BattlePassTagType.eu_Mission ? new Color(0.6f, 0.6f, 0.6f, 1f) : Color.white;
+        if (tab_Mission != null) tab_Mission.color = tab == BattlePassTagType.eu_Mission ? Color.white : new Color(0.6f, 0.6f, 0.6f, 1f);
+    }
+}

@@ -1,0 +1,36 @@
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.tables;
+using Game.tables.battlepass;
+using Game.util;
+
+namespace Game.flow;
+
+/// <summary>
+/// The reward replies the lobby shows while it is current: a granted pass claim (269) opens
+/// the full-screen notice with its rewards summed per item; a refused reply, another request type or a claim that
+/// granted nothing shows nothing (its snapshot was applied by the reply's handler already).
+/// </summary>
+public sealed partial class ProcedureMenu
+{
+    private void SubscribeRewardReplies() =>
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_BATTLE_PASS, SCBattlePassMessage);
+
+    private void UnsubscribeRewardReplies() =>
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_BATTLE_PASS, SCBattlePassMessage);
+
+    public static void SCBattlePassMessage(object? sender, SCMessage message)
+    {
+        // The claim's wait form closes with its reply (the pass proxy's wait).
+        if (message.scObject is not SCBattlePass sc) return;
+        var data = GameEntry.Data;
+        T? Mgr<T>() where T : Data => data != null && data.HasData<T>() ? data.GetData<T>() : null;
+        var player = Tools_QZ.GetProxy<PlayerDataProxy>(PlayerDataProxy.NAME);
+        var reward = BattlePassRewardNotice.Of(sc, player?.NowBattlePassSingleData,
+            id => Mgr<BattlePassScheduleDataMgr>()?.GetScheduleData(id), id => Mgr<BattlePassEventDataMgr>()?.GetEventData(id));
+        if (reward == null) return;
+        Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.BATTLEPASS_REWARD, reward, sc));
+    }
+}

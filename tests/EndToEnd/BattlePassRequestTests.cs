@@ -1,0 +1,92 @@
+using Game.battlepass;
+using Game.core;
+using Game.net;
+using Game.protocol;
+using Google.Protobuf;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The pass of the snapshot's season (event 1: levels from 0, 100 and 250 tokens, 0.5 gems a token) claimed and
+/// levelled over loopback against the local server: the pass form's proxy sends, the reply's snapshot rebuilds the
+/// pass record, and what the server refuses changes nothing and pays nothing.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public class BattlePassRequestTests
+{
+    private static BattlePassProxy ShownPass(SessionHarness h)
+    {
+        // The facade's proxy is registered as the pass form's; each test shows the pass on one of its own.
+        Assert.IsType<BattlePassProxy>(Mvc.Facade.Instance!.RetrieveProxy(BattlePassProxy.NAME));
+        var proxy = new BattlePassProxy();
+        Assert.True(proxy.SetShownPass(h.Player.GetNowBattlePassSingleData()));
+        return proxy;
+    }
+
+    private static SCBattlePass Ask(SessionHarness h, CSBattlePass request)
+    {
+        SCBattlePass? reply = null;
+        EventHandler<SCMessage> onReply = (_, m) => reply ??= m.scObject as SCBattlePass;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_BATTLE_PASS, onReply);
+        try
+        {
+            Assert.True(ChannelRequests.Send(Constant.CSMsg.CS_BATTLE_PASS, request));
+            Assert.True(h.PumpUntil(() => reply != null), "the pass reply");
+        }
+        finally
+        {
+            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_BATTLE_PASS, onReply);
+        }
+        return reply!;
+    }
+
+    [Fact]
+    public void A_free_reward_is_claimed_once_and_bought_tokens_raise_the_level()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        var proxy = ShownPass(h);
+        var pass = proxy.CurrBattlePassData!;
+        Assert.Equal((120, 2), (pass.sum_token, pass.Level));
+        long coins = h.Player.Coin;
+
+        Assert.True(proxy.ClaimSingle(proxy.GetFreeRewardsData(1)!, 100f));
+        Assert.True(h.PumpUntil(() => proxy.CurrBattlePassData!.free_rewards.Contains(1) && !proxy.IsWaiting), "the claim's snapshot");
+        Assert.Equal(coins + 500, h.Player.Coin);
+
+        // The same level again is refused: the snapshot comes back unchanged and nothing is paid.
+        var again = Ask(h, new CSBattlePass { Type = 1, ActivityId = pass.activity_id, Items = { new CCBattlePassItem { RewardType = 1, Level = 1 } } });
+        Assert.NotEqual(0, again.Result);
+        Assert.Empty(again.BattlePassRewards);
+        Assert.Equal(coins + 500, h.Player.Coin);
+        // A level not reached, and an advanced reward without the pass, are refused too.
+        Assert.NotEqual(0, Ask(h, new CSBattlePass { Type = 1, ActivityId = pass.activity_id, Items = { new CCBattlePassItem { RewardType = 1, Level = 3 } } }).Result);
+        Assert.NotEqual(0, Ask(h, new CSBattlePass { Type = 1, ActivityId = pass.activity_id, Items = { new CCBattlePassItem { RewardType = 2, Level = 1 } } }).Result);
+
+        h.Server.Accounts.Find(h.Player.Id)!.Gem = 100;
+        h.RefreshPlayer(() => h.Player.Gem == 100);
+        Assert.Equal(BattlePassProxy.BuyTokensResult.Sent, proxy.BuyTokens(130));
+        Assert.True(h.PumpUntil(() => proxy.CurrBattlePassData!.sum_token == 250 && !proxy.IsWaiting), "the purchase's snapshot");
+        Assert.Equal(3, proxy.CurrBattlePassData!.Level);
+        Assert.Equal(100 - 65, h.Player.Gem);
+        Assert.Equal(BattlePassProxy.BuyTokensResult.NotEnoughGems, proxy.BuyTokens(1000));
+    }
+
+    [Fact]
+    public void The_pass_after_a_dropped_connection_is_the_one_claimed_before_it()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        var proxy = ShownPass(h);
+        Assert.True(proxy.ClaimSingle(proxy.GetFreeRewardsData(2)!, 100f));
+        Assert.True(h.PumpUntil(() => proxy.CurrBattlePassData!.free_rewards.Contains(2) && !proxy.IsWaiting), "the claim's snapshot");
+
+        h.Server.DropConnections();
+        Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal), "the cut is seen");
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "back to normal");
+        h.RefreshPlayer(() => true);
+        Assert.Contains(2, proxy.CurrBattlePassData!.free_rewards);
+        Assert.Null(proxy.CurrBattlePassData!.hasCanClaimReward()?.Where(i => i.Level == 2).FirstOrDefault());
+    }
+}

@@ -1,0 +1,250 @@
+using System.Collections.Concurrent;
+using Game.core;
+using Game.protocol;
+using Google.Protobuf;
+using static LocalServer.SampleCells;
+
+namespace LocalServer;
+
+/// <summary>
+/// The battle pass of the snapshot's season (request 69): reward claims (type 1) checked against the level the
+/// tokens reach, the claimed levels and the pass kind, and token purchases for gems (type 2). Levels and rewards
+/// come from the sample pass tables. Coins and gems are paid into the wallet; other reward kinds are named in the
+/// reply. Every landed fish counts for the season's catch missions, and a mission that reaches its target adds its
+/// points to the tokens. What each player claimed, bought and caught is laid over every snapshot and kept in the
+/// world database.
+/// </summary>
+public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
+{
+    private const int Refused = 1, NotEnough = 2, Coin = 1, Gem = 2, MaxTokensBought = 100_000;
+
+    private sealed record PassEvent(int LevelGroup, int FreeGroup, int AdvancedGroup, int StreakGroup, float GemsPerToken);
+
+    /// <summary>What one player did to one season.</summary>
+    private sealed class PassState
+    {
+        public readonly SortedSet<int> Free = new();
+        public readonly SortedSet<int> Advanced = new();
+        public int Streaks;
+        public int BoughtTokens;
+    }
+
+    private sealed class State
+    {
+        public readonly SortedDictionary<string, PassState> Passes = new(StringComparer.Ordinal);
+        public int Catches;
+
+        public PassState Of(string activityId) => Passes.TryGetValue(activityId, out var p) ? p : Passes[activityId] = new PassState();
+    }
+
+    /// <summary>A catch mission: its target count and the tokens it pays.</summary>
+    private sealed record CatchQuest(int Amount, int Points);
+
+    private readonly Dictionary<int, PassEvent> m_Events = new();
+    private readonly Dictionary<int, List<int>> m_LevelTokens = new();
+    // Group → level (or tokens per streak) → rewards.
+    private readonly Dictionary<int, Dictionary<int, List<(int Type, int Id, int Amount)>>> m_Rewards = new();
+    private readonly Dictionary<int, CatchQuest> m_CatchQuests = new();
+    private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
+
+    public static LocalBattlePass Load(string? tablesDir)
+    {
+        var pass = new LocalBattlePass();
+        string? dir = tablesDir ?? StartKit.FindTablesFolder();
+        if (dir == null) return pass;
+        Each(dir, "BattlePassEventTable", (c, r) => pass.m_Events[Int(r[c["Id"]])] = new PassEvent(Int(r[c["LevelGroupId"]]), Int(r[c["FreeRewardsGroupId"]]),
+            Int(r[c["AdvancedRewardsGroupId"]]), Int(r[c["StreakRewardsGroupId"]]),
+            float.Parse(r[c["GemPurchaseToken"]], System.Globalization.CultureInfo.InvariantCulture)));
+        Each(dir, "BattlePassLevelTable", (c, r) =>
+        {
+            int group = Int(r[c["LevelGroupId"]]);
+            if (!pass.m_LevelTokens.TryGetValue(group, out var list)) pass.m_LevelTokens[group] = list = new List<int>();
+            list.Add(Int(r[c["MinToken"]]));
+        });
+        Each(dir, "BattlePassRewardsTable", (c, r) =>
+        {
+            int group = Int(r[c["RewardsGroupId"]]);
+            if (!pass.m_Rewards.TryGetValue(group, out var levels)) pass.m_Rewards[group] = levels = new();
+            var types = Ints(r[c["RewardsType"]]);
+            var ids = Ints(r[c["RewardsId"]]);
+            var amounts = Ints(r[c["RewardsAmount"]]);
+            int n = Math.Min(types.Count, Math.Min(ids.Count, amounts.Count));
+            levels.TryAdd(Int(r[c["SortId"]]), Enumerable.Range(0, n).Select(i => (types[i], ids[i], amounts[i])).ToList());
+        });
+        Each(dir, "BattlePassQuestTable", (c, r) =>
+        {
+            if (r[c["ResourceType"]].Trim() == "Fish") pass.m_CatchQuests[Int(r[c["Id"]])] = new CatchQuest(Int(r[c["QuestAmount"]]), Int(r[c["QuestPointAmount"]]));
+        });
+        return pass;
+    }
+
+    private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
+
+    public void Apply(CCUserData snapshot, LocalAccount account)
+    {
+        if (!m_States.TryGetValue(account.Id, out var state) || snapshot.ActivityData?.BattlePassData is not { } data) return;
+        lock (state)
+            foreach (var pass in data.NowDatas.Concat(data.LastDatas))
+            {
+                if (state.Passes.TryGetValue(pass.ActivityId, out var done))
+                {
+                    pass.SumToken += done.BoughtTokens;
+                    pass.BuyToken += done.BoughtTokens;
+                    foreach (int l in done.Free) if (!pass.FreeRewards.Contains(l)) pass.FreeRewards.Add(l);
+                    foreach (int l in done.Advanced) if (!pass.AdvancedRewards.Contains(l)) pass.AdvancedRewards.Add(l);
+                    pass.StreakRewardTime += done.Streaks;
+                }
+                // Catches count for the current seasons' missions.
+                if (state.Catches == 0 || !data.NowDatas.Contains(pass)) continue;
+                foreach (var stats in pass.ItemsStats)
+                {
+                    if (!m_CatchQuests.TryGetValue(stats.QuestId, out var quest)) continue;
+                    int before = stats.QuestFinCount;
+                    stats.QuestFinCount = (int)Math.Min((long)before + state.Catches, int.MaxValue);
+                    if (before < quest.Amount && stats.QuestFinCount >= quest.Amount) pass.SumToken += quest.Points;
+                }
+            }
+    }
+
+    public void FillVersusState(string accountId, SCGameVsState state) { }
+
+    public void CastFinished(CSCastFinish finish, SCCastFinish reply)
+    {
+        if (reply.Fishs.Count == 0 || string.IsNullOrEmpty(finish.Uid)) return;
+        var state = Of(finish.Uid);
+        lock (state) state.Catches = (int)Math.Min((long)state.Catches + reply.Fishs.Count, int.MaxValue / 2);
+    }
+
+    public void Tick(long nowMil) { }
+
+    public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
+    {
+        if (request.MsgId != Constant.CSMsg.CS_BATTLE_PASS) return null;
+        var cs = CSBattlePass.Parser.ParseFrom(request.Content);
+        var reply = new SCBattlePass { Request = cs, Result = Refused };
+        if (account == null) return new[] { (Constant.CSMsg.SC_BATTLE_PASS, (IMessage)reply) };
+        // An ended season's rewards are still claimed; tokens are bought for the current one only.
+        var data = snapshot().ActivityData?.BattlePassData;
+        var pass = data?.NowDatas.FirstOrDefault(p => p.ActivityId == cs.ActivityId)
+            ?? (cs.Type == 1 ? data?.LastDatas.FirstOrDefault(p => p.ActivityId == cs.ActivityId) : null);
+        if (pass != null && m_Events.TryGetValue(pass.EventId, out var ev))
+        {
+            var state = Of(account.Id);
+            lock (state)
+                reply.Result = cs.Type switch
+                {
+                    1 => Claim(state.Of(pass.ActivityId), pass, ev, cs, reply, account),
+                    2 => BuyTokens(state.Of(pass.ActivityId), ev, cs, account),
+                    _ => Refused,
+                };
+        }
+        reply.UserData = snapshot();
+        return new[] { (Constant.CSMsg.SC_BATTLE_PASS, (IMessage)reply) };
+    }
+
+    private int LevelOf(PassEvent ev, int tokens)
+    {
+        if (!m_LevelTokens.TryGetValue(ev.LevelGroup, out var mins) || mins.Count == 0) return 0;
+        int level = 1;
+        for (int i = 0; i < mins.Count; i++) if (mins[i] <= tokens) level = i + 1;
+        return level;
+    }
+
+    // Every item must be due, and none twice: one refused item refuses the whole claim, so nothing is paid in part.
+    private int Claim(PassState state, CCBattlePassSingleData pass, PassEvent ev, CSBattlePass cs, SCBattlePass reply, LocalAccount account)
+    {
+        if (cs.Items.Count == 0) return Refused;
+        int level = LevelOf(ev, pass.SumToken);
+        bool advanced = pass.BpType > 1;
+        var free = new HashSet<int>(pass.FreeRewards);
+        var adv = new HashSet<int>(pass.AdvancedRewards);
+        var paid = new List<(CCBattlePassItem Item, List<(int Type, int Id, int Amount)> Rewards, int Track, int Level)>();
+        int streaksDue = StreaksDue(ev, pass), streaks = 0;
+        foreach (var item in cs.Items)
+        {
+            switch (item.RewardType)
+            {
+                case 1 when item.Level <= level && free.Add(item.Level) && Rewards(ev.FreeGroup, item.Level) is { } r1:
+                    paid.Add((item, r1, 1, item.Level));
+                    break;
+                case 2 when advanced && item.Level <= level && adv.Add(item.Level) && Rewards(ev.AdvancedGroup, item.Level) is { } r2:
+                    paid.Add((item, r2, 2, item.Level));
+                    break;
+                case 3 when advanced && ++streaks <= streaksDue && StreakRow(ev) is { } r3:
+                    paid.Add((item, r3.Rewards, 3, 0));
+                    break;
+                default:
+                    return Refused;
+            }
+        }
+        foreach (var (item, rewards, track, l) in paid)
+        {
+            if (track == 1) state.Free.Add(l);
+            else if (track == 2) state.Advanced.Add(l);
+            else state.Streaks++;
+            var granted = new CCBattlePassReward { Item = item };
+            foreach (var (type, id, amount) in rewards)
+            {
+                if (type == Coin) account.Coin += amount;
+                else if (type == Gem) account.Gem += amount;
+                granted.ItemRewards.Add(new CCItem { Type = type, Id = id, Num = amount });
+            }
+            reply.BattlePassRewards.Add(granted);
+        }
+        return 0;
+    }
+
+    private List<(int, int, int)>? Rewards(int group, int level) =>
+        m_Rewards.TryGetValue(group, out var levels) && levels.TryGetValue(level, out var r) ? r : null;
+
+    private (int Step, List<(int, int, int)> Rewards)? StreakRow(PassEvent ev) =>
+        m_Rewards.TryGetValue(ev.StreakGroup, out var rows) && rows.Count > 0 && rows.First() is var (step, r) && step > 0 ? (step, r) : null;
+
+    private int StreaksDue(PassEvent ev, CCBattlePassSingleData pass)
+    {
+        if (StreakRow(ev) is not { } streak || !m_LevelTokens.TryGetValue(ev.LevelGroup, out var mins) || mins.Count == 0) return 0;
+        long next = mins[^1] + (long)streak.Step * (pass.StreakRewardTime + 1L);
+        long over = pass.SumToken + (long)streak.Step - next;
+        return over <= 0 ? 0 : (int)Math.Min(over / streak.Step, 1000);
+    }
+
+    // The price rounds halves to even, as the client shows it; a player without the gems is refused and pays nothing.
+    private static int BuyTokens(PassState state, PassEvent ev, CSBattlePass cs, LocalAccount account)
+    {
+        if (cs.TokenCount <= 0 || cs.TokenCount > MaxTokensBought || state.BoughtTokens + (long)cs.TokenCount > int.MaxValue / 2) return Refused;
+        long cost = (long)Math.Round((decimal)ev.GemsPerToken * cs.TokenCount, MidpointRounding.ToEven);
+        if (account.Gem < cost) return NotEnough;
+        account.Gem -= cost;
+        state.BoughtTokens += cs.TokenCount;
+        return 0;
+    }
+
+    public string StoredName => "battlepass";
+
+    private sealed record StoredPass(string ActivityId, List<int> Free, List<int> Advanced, int Streaks, int BoughtTokens);
+
+    private sealed record StoredPasses(List<StoredPass> Passes, int Catches);
+
+    public byte[]? SaveState(string accountId)
+    {
+        if (!m_States.TryGetValue(accountId, out var s)) return null;
+        lock (s)
+            return StoredState.Encode(new StoredPasses(
+                s.Passes.Select(p => new StoredPass(p.Key, p.Value.Free.ToList(), p.Value.Advanced.ToList(), p.Value.Streaks, p.Value.BoughtTokens)).ToList(), s.Catches));
+    }
+
+    public void LoadState(string accountId, byte[] state)
+    {
+        var s = StoredState.Decode<StoredPasses>(state);
+        var t = new State { Catches = s.Catches };
+        foreach (var p in s.Passes)
+        {
+            var pass = t.Of(p.ActivityId);
+            pass.Free.UnionWith(p.Free);
+            pass.Advanced.UnionWith(p.Advanced);
+            pass.Streaks = p.Streaks;
+            pass.BoughtTokens = p.BoughtTokens;
+        }
+        m_States[accountId] = t;
+    }
+}
