@@ -6,7 +6,7 @@ using Game.ui;
 namespace Game.lobby.quests;
 
 /// <summary>What a quest jump does to the rest of the client: every effect goes through here, so the jump table can be run against a recording host.</summary>
-public interface IQuestJumpHost
+public interface IQuestJumpHost : IQuestPerkSearch
 {
     long Now { get; }
     EventTypeCount? Overview { get; }
@@ -33,6 +33,7 @@ public interface IQuestJumpHost
     void CloseDialogIfShowing(DialogParams dialog);
 
     int? FisheryOfFish(int fishId);
+    bool IsBossFish(int fishId);
     /// <summary>The fisheries of a knockout row; null without the row or with an empty list.</summary>
     IReadOnlyList<int>? KnockoutFisheries(int knockoutId, out bool hasRow);
     /// <summary>The player's event currency of a currency-table id, or null.</summary>

@@ -120,13 +120,62 @@ public static class QuestJump
         return false;
     }
 
-    // The lure page on the quest's own fish and fishery when it names them, else the player's equipped fishery.
+    // A fish quest about a rod or licence perk looks for the rod or licence first; any other quest opens the lure
+    // page on the quest's own fish and fishery when it names them, else the player's equipped fishery.
     private static bool Lure(Jump j)
     {
-        int fishery = j.Fishery >= 1 ? j.Fishery : j.Fish >= 1 ? j.Host.FisheryOfFish(j.Fish) ?? -1 : -1;
-        j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, false, fishery, j.Fish >= 1 ? j.Fish : -1));
+        if (QuestEnumNames.Parse(j.Row.ResourceType, EventQuestReSourceType.Null) == EventQuestReSourceType.Fish)
+        {
+            if (j.R2 == EventQuestLimiteType.RodPerks) return RodPerkJump(j);
+            if (j.R2 == EventQuestLimiteType.LicensePerks) return LicencePerkJump(j);
+        }
+        return LurePage(j, j.Fishery, j.Fish);
+    }
+
+    private static bool LurePage(Jump j, int fishery, int fish)
+    {
+        if (fish >= 1) fishery = j.Host.FisheryOfFish(fish) ?? fishery;
+        j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, fish >= 1 && j.Host.IsBossFish(fish), fishery >= 1 ? fishery : -1, fish >= 1 ? fish : -1));
         SetWayBack(j, LureMediator, FromLureForm);
         return true;
+    }
+
+    /// <summary>The fish grades the first restriction names, as whole numbers.</summary>
+    public static List<int> GradeList(Jump j) =>
+        j.R1 is EventQuestLimiteType.RankId or EventQuestLimiteType.Heavier2RankId ? j.Row.Restrictions1Value.Select(v => (int)v).ToList() : new List<int>();
+
+    private static float At(List<float> values, int i) => i < values.Count ? values[i] : 0f;
+
+    // The lure bound to a strong enough rod, else that rod's page, else the rod page of the quest's fishery; no sound for a rod page.
+    private static bool RodPerkJump(Jump j)
+    {
+        var v = j.Row.Restrictions2Value;
+        var rod = ActivityQuestItem.GetRodorFish(j.Host, j.Fishery, (int)At(v, 0), (int)At(v, 1), At(v, 2), GradeList(j), out int showfishId, out bool isValueEnough);
+        if (isValueEnough && showfishId > 0) return LurePage(j, j.Fishery, showfishId);
+        j.Host.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fishRod);
+        j.Host.Send(Constant.CmdMessage.CMD_RODTRANSLATE, rod is { } r
+            ? new TransRodFormInfo(RodFormType.Form_Rod, j.Host.FisheryOfRod(r.Serial), r.Serial)
+            : new TransRodFormInfo(RodFormType.Form_Rod, j.Fishery >= 1 ? j.Fishery : -1));
+        SetWayBack(j, RodMediator, FromRodForm);
+        return false;
+    }
+
+    // The lure page on the licence's fish when the licence is strong enough, else the licence page of the fishery found.
+    private static bool LicencePerkJump(Jump j)
+    {
+        var v = j.Row.Restrictions2Value;
+        int fishery = j.Fishery;
+        if (v.Count >= 6)
+        {
+            int fish = (int)v[2];
+            var licence = ActivityQuestItem.GetLicence(j.Host, (int)v[0], (int)v[1], v[3], v[4], v[5], GradeList(j), ref fishery, ref fish, out bool isValueEnough);
+            if (licence is { } l && isValueEnough) return LurePage(j, l.FisheryId, fish);
+            if (licence is { } weak) fishery = weak.FisheryId;
+        }
+        j.Host.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fishRod);
+        j.Host.Send(Constant.CmdMessage.CMD_RODTRANSLATE, new TransRodFormInfo(RodFormType.Form_Licence, fishery >= 1 ? fishery : j.Host.EquippedFisheryId));
+        SetWayBack(j, RodMediator, FromLiceneceForm);
+        return false;
     }
 
     private static bool Shop(Jump j, int label, bool eventItem = true)
