@@ -62,6 +62,11 @@ public sealed class QuestJumpTests
         public LicencePerkHit? LicenceWithPerk(int fisheryId, int perksType, int rangeType, int fishId, float weight, float chance, float dps) =>
             Licences.TryGetValue(fisheryId, out var l) ? l : null;
         public int FirstLure(int fisheryId) => fisheryId * 1000 + 9;
+        // Chests 5 and 6 are on sale as row 500 + id in any label; fish 1001 as offer 77; fishery 3's skill points as token row 30.
+        public int ShopItemOfChest(int label, int chestType, int chestId) => chestId is 5 or 6 ? 500 + chestId : -1;
+        public int ShopItemOfFish(int fishId, int label) => fishId == 1001 && label == 1 ? 77 : -1;
+        public (int Label, int Item) SkillTokens(int fisheryId) => fisheryId == 3 ? (7, 30) : fisheryId < 1 && AnyTokens ? (1, 31) : (-1, -1);
+        public bool AnyTokens;
         public IReadOnlyList<int>? KnockoutFisheries(int knockoutId, out bool hasRow) { hasRow = true; return new[] { 1 }; }
         public object? Token(int tableId) => tableId == 9001 ? "token" : null;
         public object? OpenIsland(long now) => Island;
@@ -225,4 +230,34 @@ public sealed class QuestJumpTests
         string seen = string.Join("|", Run("Lure", row, setUp: setUp).Host.Log);
         Assert.True(effects == seen, $"{why}: {seen}");
     }
+
+    private static Action<SaveActivityQuestData> Restricted(string r1, float[] v1, string r2, float[] v2, int fishery = 1) => r =>
+    {
+        r.Restrictions1 = r1;
+        r.Restrictions1Value = v1.ToList();
+        r.Restrictions2 = r2;
+        r.Restrictions2Value = v2.ToList();
+        r.FisheryId = fishery;
+    };
+
+    public static TheoryData<string, Action<SaveActivityQuestData>, Action<Host>, string> ShopTable() => new()
+    {
+        { "Shop_offers", Restricted("ChestType", new float[] { 6 }, "ChestId", new float[] { 9, 6, 5 }), _ => { }, "CMD_SHOPTRANSLATE(1,506)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_offers", Restricted("ChestType", new float[] { 6 }, "ChestId", new float[] { 8, 9 }), _ => { }, "CMD_SHOPTRANSLATE(1,-1)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_offers", Restricted("FishId", new float[] { 1001 }, "Unlimited", new float[0]), _ => { }, "CMD_SHOPTRANSLATE(1,77)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_offers", Restricted("RankId", new float[] { 3 }, "FishId", new float[] { 1001 }), _ => { }, "CMD_SHOPTRANSLATE(1,77)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_offers", Restricted("FishId", new float[] { 2002 }, "Unlimited", new float[0]), _ => { }, "CMD_SHOPTRANSLATE(1,-1)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_packs", Restricted("ChestType", new float[] { 6 }, "ChestId", new float[] { 5 }), _ => { }, "CMD_SHOPTRANSLATE(3,505)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_packs", Restricted("ChestType", new float[] { 6 }, "ChestId", new float[] { 6, 5 }), _ => { }, "CMD_SHOPTRANSLATE(3,506)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_packs", Restricted("FishId", new float[] { 1001 }, "Unlimited", new float[0]), _ => { }, "CMD_SHOPTRANSLATE(3,-1)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_tickets", Restricted("Unlimited", new float[0], "Unlimited", new float[0], fishery: 3), _ => { }, "CMD_SHOPTRANSLATE(7,30)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_tickets", Restricted("Unlimited", new float[0], "Unlimited", new float[0], fishery: 0), h => h.AnyTokens = true, "CMD_SHOPTRANSLATE(1,31)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_tickets", Restricted("Unlimited", new float[0], "Unlimited", new float[0], fishery: 0), _ => { }, "CMD_SHOPTRANSLATE(7,-1)|back view_ACTIVITY_TYPE_INFO 4 -|sound" },
+        { "Bingo", Restricted("ChestType", new float[] { 6 }, "ChestId", new float[] { 4 }), _ => { }, "sound" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopTable))]
+    public void A_shop_jump_opens_on_the_entry_that_sells_what_the_quest_names(string jump, Action<SaveActivityQuestData> row, Action<Host> setUp, string effects) =>
+        Assert.Equal(effects, string.Join("|", Run(jump, row, setUp: setUp).Host.Log));
 }

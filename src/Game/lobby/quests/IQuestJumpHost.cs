@@ -40,6 +40,12 @@ public interface IQuestJumpHost : IQuestPerkSearch
     object? Token(int tableId);
     /// <summary>The island running now and whether it is still open.</summary>
     object? OpenIsland(long now);
+    /// <summary>The row id of the label's shop entry selling that chest, or −1.</summary>
+    int ShopItemOfChest(int label, int chestType, int chestId);
+    /// <summary>The row id of the label's entry on sale that yields a lure of the fish, or −1.</summary>
+    int ShopItemOfFish(int fishId, int label);
+    /// <summary>The label and row id of the shop entry giving skill points of the fishery (any, below 1); label −1 when none.</summary>
+    (int Label, int Item) SkillTokens(int fisheryId);
     /// <summary>The bingo board and level whose target reward is that chest; null when there is none.</summary>
     (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId);
 }

@@ -60,9 +60,9 @@ public static class QuestJump
         [ActivityQuestType.License] = License,
         [ActivityQuestType.Championship] = j => JumpToActivity(j, ActivityType.Championship),
         [ActivityQuestType.Challenge] = j => JumpToActivity(j, ActivityType.Challenge),
-        [ActivityQuestType.Shop_offers] = j => Shop(j, (int)ShopLabelType.SpecialOffers),
+        [ActivityQuestType.Shop_offers] = j => Shop(j, (int)ShopLabelType.SpecialOffers, OfferItem(j)),
         [ActivityQuestType.Shop_lures] = j => Shop(j, (int)ShopLabelType.Lures),
-        [ActivityQuestType.Shop_packs] = j => Shop(j, (int)ShopLabelType.Packs),
+        [ActivityQuestType.Shop_packs] = j => Shop(j, (int)ShopLabelType.Packs, IsChestQuest(j) ? j.Host.ShopItemOfChest((int)ShopLabelType.Packs, (int)j.Row.Restrictions1Value[0], (int)j.Row.Restrictions2Value[0]) : -1),
         [ActivityQuestType.Shop_props] = j => Shop(j, (int)ShopLabelType.Power),
         [ActivityQuestType.Shop_gems] = j => Shop(j, (int)ShopLabelType.Gems),
         [ActivityQuestType.Shop_coins] = j => Shop(j, (int)ShopLabelType.Coins),
@@ -71,7 +71,7 @@ public static class QuestJump
         [ActivityQuestType.ClubChallenge] = j => JumpToActivity(j, ActivityType.ClubChallenge),
         [ActivityQuestType.ZelkonIsland] = Island,
         [ActivityQuestType.Shop_token] = Token,
-        [ActivityQuestType.Shop_tickets] = j => Shop(j, (int)ShopLabelType.Tokens, eventItem: false),
+        [ActivityQuestType.Shop_tickets] = Tickets,
         [ActivityQuestType.Mastery] = j => RodPage(j, RodFormType.Form_Skills, j.Fishery >= 1 ? j.Fishery : j.Host.EquippedFisheryId, FromSkillForm),
         [ActivityQuestType.Bingo] = Bingo,
     };
@@ -178,11 +178,35 @@ public static class QuestJump
         return false;
     }
 
-    private static bool Shop(Jump j, int label, bool eventItem = true)
+    private static bool Shop(Jump j, int label, int item = -1, bool eventItem = true)
     {
-        j.Host.Send(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(label, -1));
+        j.Host.Send(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(label, item));
         SetWayBack(j, ShopMediator, FromShopForm, eventItem);
         return true;
+    }
+
+    private static bool IsChestQuest(Jump j) =>
+        j.R1 == EventQuestLimiteType.ChestType && j.R2 == EventQuestLimiteType.ChestId && j.Row.Restrictions1Value.Count > 0 && j.Row.Restrictions2Value.Count > 0;
+
+    // The offer selling the quest's chest (the first of its chest ids on sale), or the offer yielding a lure of its fish.
+    private static int OfferItem(Jump j)
+    {
+        const int label = (int)ShopLabelType.SpecialOffers;
+        if (IsChestQuest(j))
+        {
+            foreach (float chest in j.Row.Restrictions2Value)
+                if (j.Host.ShopItemOfChest(label, (int)j.Row.Restrictions1Value[0], (int)chest) is var item and not -1) return item;
+            return -1;
+        }
+        var fishValues = j.R1 == EventQuestLimiteType.FishId ? j.Row.Restrictions1Value : j.R2 == EventQuestLimiteType.FishId ? j.Row.Restrictions2Value : null;
+        return fishValues is { Count: > 0 } ? j.Host.ShopItemOfFish((int)fishValues[0], label) : -1;
+    }
+
+    // The entry giving the fishery's skill points; without one, the tokens tab with no way back to the quest's event.
+    private static bool Tickets(Jump j)
+    {
+        var (label, item) = j.Host.SkillTokens(j.Fishery >= 1 ? j.Fishery : -1);
+        return label == -1 ? Shop(j, (int)ShopLabelType.Tokens, eventItem: false) : Shop(j, label, item);
     }
 
     private static bool Duel(Jump j)
@@ -234,7 +258,7 @@ public static class QuestJump
 
     private static bool Bingo(Jump j)
     {
-        if (j.R1 != EventQuestLimiteType.ChestType || j.R2 != EventQuestLimiteType.ChestId || j.Row.Restrictions1Value.Count == 0 || j.Row.Restrictions2Value.Count == 0) return true;
+        if (!IsChestQuest(j)) return true;
         if (j.Host.BingoOfChest((int)j.Row.Restrictions1Value[0], (int)j.Row.Restrictions2Value[0]) is { Level: not 0 } bingo && bingo.ActivityId.Length > 0)
             j.Host.OpenForm(UIFormId.BingoForm, bingo);
         return true;

@@ -8,6 +8,7 @@ using Game.lobby;
 using Game.match;
 using Game.player;
 using Game.tables.knockout;
+using Game.shop;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -100,7 +101,28 @@ public sealed class QuestJumpHost : IQuestJumpHost
         return interact.CurrVliableZelkonIslandData is { } island && now < island.dur_end_nil ? island : null;
     }
 
-    public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId) => null;
+    public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId)
+    {
+        if (Player is not { } p) return null;
+        string activityId = "";
+        int level = 0;
+        p.GetBingoDataByChest(chestType, chestId, ref activityId, ref level);
+        return (activityId, level);
+    }
+
+    private static ShopProxy? ShopData => F?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
+
+    public int ShopItemOfChest(int label, int chestType, int chestId) => ShopData?.GetShopItemInfoByID(label, chestId).eventID ?? -1;
+
+    public int ShopItemOfFish(int fishId, int label) =>
+        ShopData is { } shop && shop.GetBuyShopItemInfoByFishIDByShopType(fishId, (ShopLabelType)label, out var info) ? info.eventID : -1;
+
+    public (int Label, int Item) SkillTokens(int fisheryId)
+    {
+        if (ShopData is not { } shop) return (-1, -1);
+        var info = fisheryId >= 1 ? shop.GetSkillTokens(fisheryId) : shop.GetSkillTokens();
+        return (info.labelID, info.eventID);
+    }
 
     public bool IsBossFish(int fishId) => CatalogLookup.Mgr<FishDataMgr>()?.isBossFish(fishId) ?? false;
 
