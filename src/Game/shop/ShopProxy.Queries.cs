@@ -174,6 +174,32 @@ public sealed partial class ShopProxy
         return fallback ?? ShopItemInfo.NoSource;
     }
 
+    /// <summary>
+    /// Where any skill points can be had: a token entry that can still be bought, else a special sale giving skill
+    /// points; failing those, the first special sale, then pack, that gives a skill chest; else the no-source entry.
+    /// </summary>
+    public ShopItemInfo GetSkillTokens()
+    {
+        var items = CatalogLookup.Mgr<ShopItemsDataMgr>();
+        foreach (var info in GetShopItemsInfo((int)ShopLabelType.Tokens) ?? new List<ShopItemInfo>())
+            if (items?.GetShopItemData(info.eventID) is { } row && (!row.IsLimitPurchase || info.buyTimes < row.PurchaseTimes))
+                return info;
+        ShopItemInfo? fallback = null;
+        var offers = CatalogLookup.Mgr<ShopOffsersDataMgr>();
+        foreach (var info in GetShopItemsInfo((int)ShopLabelType.SpecialOffers) ?? new List<ShopItemInfo>())
+        {
+            if (info.shopBuyType != ShopBuyType.SpecialSale || offers == null) continue;
+            foreach (var reward in offers.GetRewards(info.eventID))
+            {
+                if (reward.RewardType == RewardSkillPoint) return info;
+                if (reward.RewardType == RewardSkillChest) fallback ??= info;
+            }
+        }
+        foreach (var info in GetShopItemsInfo((int)ShopLabelType.Packs) ?? new List<ShopItemInfo>())
+            if (items?.GetShopItemData(info.eventID) is { RewardsType.Count: > 0 } row && row.RewardsType[0] == RewardSkillChest) fallback ??= info;
+        return fallback ?? ShopItemInfo.NoSource;
+    }
+
     /// <summary>Count + 1 on the lifted card, at most 50; the card reprices.</summary>
     public void InsitemCount()
     {

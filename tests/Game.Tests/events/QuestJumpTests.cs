@@ -11,7 +11,7 @@ namespace Game.Tests.events;
 /// <summary>The jump table, one case per jump kind, against a host that records every effect.</summary>
 public sealed class QuestJumpTests
 {
-    private sealed class Host : IQuestJumpHost
+    public sealed class Host : IQuestJumpHost
     {
         public readonly List<string> Log = new();
         public readonly Dictionary<string, Action> Escapes = new();
@@ -27,7 +27,7 @@ public sealed class QuestJumpTests
         {
             null => "",
             MenuBtnSelectModel m => $"({m.euMenuBtn},{m.fisheryId},{m.selectId})",
-            TransRodFormInfo t => $"({t.rodFormType},{t.targetFisheryID})",
+            TransRodFormInfo t => $"({t.rodFormType},{t.targetFisheryID}{(t.serialID >= 0 ? "," + t.serialID : "")})",
             ShopPosInfo s => $"({s.shopLabelID},{s.shopItemID})",
             _ => "(" + body + ")",
         }));
@@ -43,7 +43,30 @@ public sealed class QuestJumpTests
         public Action? Done;
         public void OpenDialog(DialogParams dialog) => Log.Add("dialog");
         public void CloseDialogIfShowing(DialogParams dialog) => Log.Add("close dialog");
-        public int? FisheryOfFish(int fishId) => fishId == 2001 ? 2 : null;
+        // Fish 1xxx live in fishery 1, 2xxx in 2 and so on; rod serials 1xx in fishery 1 and so on.
+        public int? FisheryOfFish(int fishId) => fishId >= 1000 ? fishId / 1000 : null;
+        public bool IsBossFish(int fishId) => fishId % 1000 == 999;
+        public IReadOnlyList<int> PlayerFisheries => new[] { 2, 1, 3 };
+        public int PerkRange = 3;
+        public readonly Dictionary<int, RodPerkHit> Rods = new();
+        public readonly Dictionary<long, List<int>> Bound = new();
+        public readonly Dictionary<(int Fishery, int Grade), List<int>> Graded = new();
+        public readonly Dictionary<int, LicencePerkHit> Licences = new();
+        public (int RangeType, int PerksType)? RodPerk(int rodPerksId) => rodPerksId == 50 ? (PerkRange, 1) : null;
+        public RodPerkHit? RodWithPerk(int fisheryId, int rodPerksId, int tableRangeType, int perksType, int rangeType, int fishId, float perkValue) =>
+            Rods.TryGetValue(fisheryId, out var rod) ? rod : null;
+        public IReadOnlyList<int>? BoundLures(long rodSerial, int fisheryId) => Bound.GetValueOrDefault(rodSerial);
+        public IReadOnlyList<int>? OwnedLuresOfGrade(int fisheryId, int grade) => Graded.GetValueOrDefault((fisheryId, grade));
+        public int FisheryOfRod(long rodSerial) => (int)(rodSerial / 100);
+        public bool HasLicencePerk(int perksType) => perksType is 1 or 2;
+        public LicencePerkHit? LicenceWithPerk(int fisheryId, int perksType, int rangeType, int fishId, float weight, float chance, float dps) =>
+            Licences.TryGetValue(fisheryId, out var l) ? l : null;
+        public int FirstLure(int fisheryId) => fisheryId * 1000 + 9;
+        // Chests 5 and 6 are on sale as row 500 + id in any label; fish 1001 as offer 77; fishery 3's skill points as token row 30.
+        public int ShopItemOfChest(int label, int chestType, int chestId) => chestId is 5 or 6 ? 500 + chestId : -1;
+        public int ShopItemOfFish(int fishId, int label) => fishId == 1001 && label == 1 ? 77 : -1;
+        public (int Label, int Item) SkillTokens(int fisheryId) => fisheryId == 3 ? (7, 30) : fisheryId < 1 && AnyTokens ? (1, 31) : (-1, -1);
+        public bool AnyTokens;
         public IReadOnlyList<int>? KnockoutFisheries(int knockoutId, out bool hasRow) { hasRow = true; return new[] { 1 }; }
         public object? Token(int tableId) => tableId == 9001 ? "token" : null;
         public object? OpenIsland(long now) => Island;
@@ -142,4 +165,99 @@ public sealed class QuestJumpTests
         Assert.NotSame(items.Find(i => i.roomId == "b"), target);
         Assert.Equal("a", ((EventTypeShowItem)Run("Championship", setUp: h => h.Overview = overview).Host.Panel!.postObj!).roomId);
     }
+
+    private const string LurePage = "|back view_ACTIVITY_TYPE_INFO 5 item|sound", RodPage = "|back view_ACTIVITY_TYPE_INFO 6 item", LicencePage = "|back view_ACTIVITY_TYPE_INFO 7 item";
+
+    private static Action<SaveActivityQuestData> PerkQuest(string kind, int fishery, params float[] values) => r =>
+    {
+        r.ResourceType = "Fish";
+        r.FisheryId = fishery;
+        r.DuelParamLureId = 0;
+        r.Restrictions2 = kind;
+        r.Restrictions2Value = values.ToList();
+    };
+
+    // The same quest naming a fish grade in its first restriction.
+    private static Action<SaveActivityQuestData> OfGrade(int grade, Action<SaveActivityQuestData> row) => r =>
+    {
+        row(r);
+        r.Restrictions1 = "RankId";
+        r.Restrictions1Value = new() { grade };
+    };
+
+    public static TheoryData<string, Action<SaveActivityQuestData>, Action<Host>, string> PerkTable() => new()
+    {
+        // Rod perks: perk id, range value, perk value.
+        { "strong rod with the bound fish opens its lure", PerkQuest("RodPerks", 1, 50, 1005, 3), h => { h.Rods[1] = new(101, true); h.Bound[101] = new() { 1004, 1005 }; },
+            "view_SWITCHPANEL(3,1,1005)" + LurePage },
+        { "strong rod without the fish bound opens the rod", PerkQuest("RodPerks", 1, 50, 1005, 3), h => { h.Rods[1] = new(101, true); h.Bound[101] = new() { 1004 }; },
+            "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1,101)" + RodPage },
+        { "weak rod opens the rod", PerkQuest("RodPerks", 1, 50, 1005, 3), h => { h.Rods[1] = new(101, false); h.Bound[101] = new() { 1005 }; },
+            "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1,101)" + RodPage },
+        { "no rod opens the quest's fishery", PerkQuest("RodPerks", 1, 50, 1005, 3), _ => { }, "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1)" + RodPage },
+        { "unknown perk opens the rods of any fishery", PerkQuest("RodPerks", 0, 77, 1005, 3), h => h.Rods[1] = new(101, true), "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,-1)" + RodPage },
+        { "any fishery: a later strong rod with a bound lure of the grade wins", PerkQuest("RodPerks", 0, 50, 4, 3),
+            h => { h.PerkRange = 2; h.Rods[2] = new(201, false); h.Rods[3] = new(301, true); h.Bound[301] = new() { 3002, 3001 }; h.Graded[(3, 4)] = new() { 3001, 3002 }; },
+            "view_SWITCHPANEL(3,3,3001)" + LurePage },
+        { "any fishery: without a fit the first rod found opens", PerkQuest("RodPerks", 0, 50, 4, 3),
+            h => { h.PerkRange = 2; h.Rods[1] = new(101, true); h.Rods[3] = new(301, false); h.Bound[101] = new() { 1001 }; },
+            "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1,101)" + RodPage },
+        { "any range: the first bound lure, a boss shown as such", PerkQuest("RodPerks", 2, 50, 0, 3), h => { h.PerkRange = 1; h.Rods[2] = new(201, true); h.Bound[201] = new() { 2999 }; },
+            "view_SWITCHPANEL(3,2,2999)" + LurePage },
+        { "any range with a grade none of whose lures is bound opens the rod", OfGrade(5, PerkQuest("RodPerks", 2, 50, 0, 3)),
+            h => { h.PerkRange = 1; h.Rods[2] = new(201, true); h.Bound[201] = new() { 2001 }; h.Graded[(2, 5)] = new() { 2005 }; },
+            "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,2,201)" + RodPage },
+        // Licence perks: perk kind, range, fish, weight, chance, strength.
+        { "too few licence values open the quest's licence", PerkQuest("LicensePerks", 1, 1, 1, 1005), _ => { }, "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Licence,1)" + LicencePage },
+        { "no licence opens the equipped fishery's", PerkQuest("LicensePerks", 0, 1, 1, 1005, 0, 0, 0), _ => { }, "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Licence,2)" + LicencePage },
+        { "a strong licence anywhere opens its fish", PerkQuest("LicensePerks", 0, 1, 1, 0, 0, 0, 0), h => { h.Licences[2] = new(2, 2003, false); h.Licences[3] = new(3, 3004, true); },
+            "view_SWITCHPANEL(3,3,3004)" + LurePage },
+        { "only weak licences: the last one's page", PerkQuest("LicensePerks", 0, 1, 1, 0, 0, 0, 0), h => { h.Licences[2] = new(2, 2003, false); h.Licences[3] = new(3, 3004, false); },
+            "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Licence,3)" + LicencePage },
+        { "a licence without the perk item counts for nothing", PerkQuest("LicensePerks", 0, 1, 1, 0, 0, 0, 0), h => h.Licences[3] = new(3, null, false),
+            "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Licence,2)" + LicencePage },
+        { "versus perk with a grade: the fishery's first lure of it", OfGrade(4, PerkQuest("LicensePerks", 1, 2, 1, 0, 0, 0, 0)),
+            h => { h.Licences[1] = new(1, 1001, true); h.Graded[(1, 4)] = new() { 1007 }; }, "view_SWITCHPANEL(3,1,1007)" + LurePage },
+        { "versus perk without a grade: the fishery's first lure", PerkQuest("LicensePerks", 3, 2, 1, 0, 0, 0, 0), h => h.Licences[3] = new(3, 3001, true), "view_SWITCHPANEL(3,3,3009)" + LurePage },
+        { "a perk kind the table lacks opens the quest's licence", PerkQuest("LicensePerks", 1, 9, 1, 0, 0, 0, 0), h => h.Licences[1] = new(1, 1001, true),
+            "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Licence,1)" + LicencePage },
+    };
+
+    [Theory]
+    [MemberData(nameof(PerkTable))]
+    public void A_perk_quest_opens_the_rod_licence_or_lure_that_carries_the_perk(string why, Action<SaveActivityQuestData> row, Action<Host> setUp, string effects)
+    {
+        string seen = string.Join("|", Run("Lure", row, setUp: setUp).Host.Log);
+        Assert.True(effects == seen, $"{why}: {seen}");
+    }
+
+    private static Action<SaveActivityQuestData> Restricted(string r1, float[] v1, string r2, float[] v2, int fishery = 1) => r =>
+    {
+        r.Restrictions1 = r1;
+        r.Restrictions1Value = v1.ToList();
+        r.Restrictions2 = r2;
+        r.Restrictions2Value = v2.ToList();
+        r.FisheryId = fishery;
+    };
+
+    public static TheoryData<string, Action<SaveActivityQuestData>, Action<Host>, string> ShopTable() => new()
+    {
+        { "Shop_offers", Restricted("ChestType", new float[] { 6 }, "ChestId", new float[] { 9, 6, 5 }), _ => { }, "CMD_SHOPTRANSLATE(1,506)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_offers", Restricted("ChestType", new float[] { 6 }, "ChestId", new float[] { 8, 9 }), _ => { }, "CMD_SHOPTRANSLATE(1,-1)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_offers", Restricted("FishId", new float[] { 1001 }, "Unlimited", new float[0]), _ => { }, "CMD_SHOPTRANSLATE(1,77)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_offers", Restricted("RankId", new float[] { 3 }, "FishId", new float[] { 1001 }), _ => { }, "CMD_SHOPTRANSLATE(1,77)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_offers", Restricted("FishId", new float[] { 2002 }, "Unlimited", new float[0]), _ => { }, "CMD_SHOPTRANSLATE(1,-1)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_packs", Restricted("ChestType", new float[] { 6 }, "ChestId", new float[] { 5 }), _ => { }, "CMD_SHOPTRANSLATE(3,505)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_packs", Restricted("ChestType", new float[] { 6 }, "ChestId", new float[] { 6, 5 }), _ => { }, "CMD_SHOPTRANSLATE(3,506)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_packs", Restricted("FishId", new float[] { 1001 }, "Unlimited", new float[0]), _ => { }, "CMD_SHOPTRANSLATE(3,-1)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_tickets", Restricted("Unlimited", new float[0], "Unlimited", new float[0], fishery: 3), _ => { }, "CMD_SHOPTRANSLATE(7,30)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_tickets", Restricted("Unlimited", new float[0], "Unlimited", new float[0], fishery: 0), h => h.AnyTokens = true, "CMD_SHOPTRANSLATE(1,31)|back view_ACTIVITY_TYPE_INFO 4 item|sound" },
+        { "Shop_tickets", Restricted("Unlimited", new float[0], "Unlimited", new float[0], fishery: 0), _ => { }, "CMD_SHOPTRANSLATE(7,-1)|back view_ACTIVITY_TYPE_INFO 4 -|sound" },
+        { "Bingo", Restricted("ChestType", new float[] { 6 }, "ChestId", new float[] { 4 }), _ => { }, "sound" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopTable))]
+    public void A_shop_jump_opens_on_the_entry_that_sells_what_the_quest_names(string jump, Action<SaveActivityQuestData> row, Action<Host> setUp, string effects) =>
+        Assert.Equal(effects, string.Join("|", Run(jump, row, setUp: setUp).Host.Log));
 }

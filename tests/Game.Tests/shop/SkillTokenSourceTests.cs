@@ -78,4 +78,19 @@ public sealed class SkillTokenSourceTests : IDisposable
         Apply(Array.Empty<int>(), new[] { 7 });
         Assert.Equal(-1, _shop.GetSkillTokens(1).labelID);
     }
+
+    [Theory]
+    // offers, items on sale -> the entry found when the quest names no fishery
+    [InlineData("202,203", "7,8,9,10", "item-8")]  // any token item still for sale, whatever it gives
+    [InlineData("203,202", "7,9,10", "offer-202")] // then a special sale giving any points, past a skill chest met first
+    [InlineData("203", "7,9,10", "offer-203")]     // then the first skill chest, a special sale's before a pack's
+    [InlineData("", "7,9,10", "item-10")]          // a pack's skill chest; a pack giving points is not taken
+    [InlineData("", "7,9", "-")]                   // nothing: the no-source entry
+    public void Without_a_fishery_any_source_of_skill_points_is_found(string offers, string items, string expected)
+    {
+        static int[] Ids(string list) => list.Length == 0 ? Array.Empty<int>() : list.Split(',').Select(int.Parse).ToArray();
+        Apply(Ids(offers), Ids(items));
+        var found = _shop.GetSkillTokens();
+        Assert.Equal(expected, found.labelID == -1 ? "-" : found.shopID);
+    }
 }

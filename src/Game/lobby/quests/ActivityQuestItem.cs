@@ -245,6 +245,14 @@ public class ActivityQuestItem : Behaviour
     }
 
     /// <summary>The go button: runs the quest's jump.</summary>
+    /// <inheritdoc cref="QuestPerkSearch.GetRodorFish"/>
+    public static RodPerkHit? GetRodorFish(IQuestPerkSearch s, int fisheryId, int rodPerksId, int rangeType, float perkValue, IReadOnlyList<int> quilityFish, out int showfishId, out bool isValueEnough) =>
+        QuestPerkSearch.GetRodorFish(s, fisheryId, rodPerksId, rangeType, perkValue, quilityFish, out showfishId, out isValueEnough);
+
+    /// <inheritdoc cref="QuestPerkSearch.GetLicence"/>
+    public static LicencePerkHit? GetLicence(IQuestPerkSearch s, int perksType, int rangeType, float weightValue, float chanceValue, float dpsValue, IReadOnlyList<int> Quilityids, ref int fisheryId, ref int fishid, out bool isValueEnough) =>
+        QuestPerkSearch.GetLicence(s, perksType, rangeType, weightValue, chanceValue, dpsValue, Quilityids, ref fisheryId, ref fishid, out isValueEnough);
+
     public void OnClickBtn()
     {
         if (data == null || questTypeButton == null) return;

@@ -6,7 +6,7 @@ using Game.ui;
 namespace Game.lobby.quests;
 
 /// <summary>What a quest jump does to the rest of the client: every effect goes through here, so the jump table can be run against a recording host.</summary>
-public interface IQuestJumpHost
+public interface IQuestJumpHost : IQuestPerkSearch
 {
     long Now { get; }
     EventTypeCount? Overview { get; }
@@ -33,12 +33,19 @@ public interface IQuestJumpHost
     void CloseDialogIfShowing(DialogParams dialog);
 
     int? FisheryOfFish(int fishId);
+    bool IsBossFish(int fishId);
     /// <summary>The fisheries of a knockout row; null without the row or with an empty list.</summary>
     IReadOnlyList<int>? KnockoutFisheries(int knockoutId, out bool hasRow);
     /// <summary>The player's event currency of a currency-table id, or null.</summary>
     object? Token(int tableId);
     /// <summary>The island running now and whether it is still open.</summary>
     object? OpenIsland(long now);
+    /// <summary>The row id of the label's shop entry selling that chest, or −1.</summary>
+    int ShopItemOfChest(int label, int chestType, int chestId);
+    /// <summary>The row id of the label's entry on sale that yields a lure of the fish, or −1.</summary>
+    int ShopItemOfFish(int fishId, int label);
+    /// <summary>The label and row id of the shop entry giving skill points of the fishery (any, below 1); label −1 when none.</summary>
+    (int Label, int Item) SkillTokens(int fisheryId);
     /// <summary>The bingo board and level whose target reward is that chest; null when there is none.</summary>
     (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId);
 }

@@ -60,9 +60,9 @@ public static class QuestJump
         [ActivityQuestType.License] = License,
         [ActivityQuestType.Championship] = j => JumpToActivity(j, ActivityType.Championship),
         [ActivityQuestType.Challenge] = j => JumpToActivity(j, ActivityType.Challenge),
-        [ActivityQuestType.Shop_offers] = j => Shop(j, (int)ShopLabelType.SpecialOffers),
+        [ActivityQuestType.Shop_offers] = j => Shop(j, (int)ShopLabelType.SpecialOffers, OfferItem(j)),
         [ActivityQuestType.Shop_lures] = j => Shop(j, (int)ShopLabelType.Lures),
-        [ActivityQuestType.Shop_packs] = j => Shop(j, (int)ShopLabelType.Packs),
+        [ActivityQuestType.Shop_packs] = j => Shop(j, (int)ShopLabelType.Packs, IsChestQuest(j) ? j.Host.ShopItemOfChest((int)ShopLabelType.Packs, (int)j.Row.Restrictions1Value[0], (int)j.Row.Restrictions2Value[0]) : -1),
         [ActivityQuestType.Shop_props] = j => Shop(j, (int)ShopLabelType.Power),
         [ActivityQuestType.Shop_gems] = j => Shop(j, (int)ShopLabelType.Gems),
         [ActivityQuestType.Shop_coins] = j => Shop(j, (int)ShopLabelType.Coins),
@@ -71,7 +71,7 @@ public static class QuestJump
         [ActivityQuestType.ClubChallenge] = j => JumpToActivity(j, ActivityType.ClubChallenge),
         [ActivityQuestType.ZelkonIsland] = Island,
         [ActivityQuestType.Shop_token] = Token,
-        [ActivityQuestType.Shop_tickets] = j => Shop(j, (int)ShopLabelType.Tokens, eventItem: false),
+        [ActivityQuestType.Shop_tickets] = Tickets,
         [ActivityQuestType.Mastery] = j => RodPage(j, RodFormType.Form_Skills, j.Fishery >= 1 ? j.Fishery : j.Host.EquippedFisheryId, FromSkillForm),
         [ActivityQuestType.Bingo] = Bingo,
     };
@@ -120,20 +120,93 @@ public static class QuestJump
         return false;
     }
 
-    // The lure page on the quest's own fish and fishery when it names them, else the player's equipped fishery.
+    // A fish quest about a rod or licence perk looks for the rod or licence first; any other quest opens the lure
+    // page on the quest's own fish and fishery when it names them, else the player's equipped fishery.
     private static bool Lure(Jump j)
     {
-        int fishery = j.Fishery >= 1 ? j.Fishery : j.Fish >= 1 ? j.Host.FisheryOfFish(j.Fish) ?? -1 : -1;
-        j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, false, fishery, j.Fish >= 1 ? j.Fish : -1));
+        if (QuestEnumNames.Parse(j.Row.ResourceType, EventQuestReSourceType.Null) == EventQuestReSourceType.Fish)
+        {
+            if (j.R2 == EventQuestLimiteType.RodPerks) return RodPerkJump(j);
+            if (j.R2 == EventQuestLimiteType.LicensePerks) return LicencePerkJump(j);
+        }
+        return LurePage(j, j.Fishery, j.Fish);
+    }
+
+    private static bool LurePage(Jump j, int fishery, int fish)
+    {
+        if (fish >= 1) fishery = j.Host.FisheryOfFish(fish) ?? fishery;
+        j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, fish >= 1 && j.Host.IsBossFish(fish), fishery >= 1 ? fishery : -1, fish >= 1 ? fish : -1));
         SetWayBack(j, LureMediator, FromLureForm);
         return true;
     }
 
-    private static bool Shop(Jump j, int label, bool eventItem = true)
+    /// <summary>The fish grades the first restriction names, as whole numbers.</summary>
+    public static List<int> GradeList(Jump j) =>
+        j.R1 is EventQuestLimiteType.RankId or EventQuestLimiteType.Heavier2RankId ? j.Row.Restrictions1Value.Select(v => (int)v).ToList() : new List<int>();
+
+    private static float At(List<float> values, int i) => i < values.Count ? values[i] : 0f;
+
+    // The lure bound to a strong enough rod, else that rod's page, else the rod page of the quest's fishery; no sound for a rod page.
+    private static bool RodPerkJump(Jump j)
     {
-        j.Host.Send(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(label, -1));
+        var v = j.Row.Restrictions2Value;
+        var rod = ActivityQuestItem.GetRodorFish(j.Host, j.Fishery, (int)At(v, 0), (int)At(v, 1), At(v, 2), GradeList(j), out int showfishId, out bool isValueEnough);
+        if (isValueEnough && showfishId > 0) return LurePage(j, j.Fishery, showfishId);
+        j.Host.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fishRod);
+        j.Host.Send(Constant.CmdMessage.CMD_RODTRANSLATE, rod is { } r
+            ? new TransRodFormInfo(RodFormType.Form_Rod, j.Host.FisheryOfRod(r.Serial), r.Serial)
+            : new TransRodFormInfo(RodFormType.Form_Rod, j.Fishery >= 1 ? j.Fishery : -1));
+        SetWayBack(j, RodMediator, FromRodForm);
+        return false;
+    }
+
+    // The lure page on the licence's fish when the licence is strong enough, else the licence page of the fishery found.
+    private static bool LicencePerkJump(Jump j)
+    {
+        var v = j.Row.Restrictions2Value;
+        int fishery = j.Fishery;
+        if (v.Count >= 6)
+        {
+            int fish = (int)v[2];
+            var licence = ActivityQuestItem.GetLicence(j.Host, (int)v[0], (int)v[1], v[3], v[4], v[5], GradeList(j), ref fishery, ref fish, out bool isValueEnough);
+            if (licence is { } l && isValueEnough) return LurePage(j, l.FisheryId, fish);
+            if (licence is { } weak) fishery = weak.FisheryId;
+        }
+        j.Host.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fishRod);
+        j.Host.Send(Constant.CmdMessage.CMD_RODTRANSLATE, new TransRodFormInfo(RodFormType.Form_Licence, fishery >= 1 ? fishery : j.Host.EquippedFisheryId));
+        SetWayBack(j, RodMediator, FromLiceneceForm);
+        return false;
+    }
+
+    private static bool Shop(Jump j, int label, int item = -1, bool eventItem = true)
+    {
+        j.Host.Send(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(label, item));
         SetWayBack(j, ShopMediator, FromShopForm, eventItem);
         return true;
+    }
+
+    private static bool IsChestQuest(Jump j) =>
+        j.R1 == EventQuestLimiteType.ChestType && j.R2 == EventQuestLimiteType.ChestId && j.Row.Restrictions1Value.Count > 0 && j.Row.Restrictions2Value.Count > 0;
+
+    // The offer selling the quest's chest (the first of its chest ids on sale), or the offer yielding a lure of its fish.
+    private static int OfferItem(Jump j)
+    {
+        const int label = (int)ShopLabelType.SpecialOffers;
+        if (IsChestQuest(j))
+        {
+            foreach (float chest in j.Row.Restrictions2Value)
+                if (j.Host.ShopItemOfChest(label, (int)j.Row.Restrictions1Value[0], (int)chest) is var item and not -1) return item;
+            return -1;
+        }
+        var fishValues = j.R1 == EventQuestLimiteType.FishId ? j.Row.Restrictions1Value : j.R2 == EventQuestLimiteType.FishId ? j.Row.Restrictions2Value : null;
+        return fishValues is { Count: > 0 } ? j.Host.ShopItemOfFish((int)fishValues[0], label) : -1;
+    }
+
+    // The entry giving the fishery's skill points; without one, the tokens tab with no way back to the quest's event.
+    private static bool Tickets(Jump j)
+    {
+        var (label, item) = j.Host.SkillTokens(j.Fishery >= 1 ? j.Fishery : -1);
+        return label == -1 ? Shop(j, (int)ShopLabelType.Tokens, eventItem: false) : Shop(j, label, item);
     }
 
     private static bool Duel(Jump j)
@@ -185,7 +258,7 @@ public static class QuestJump
 
     private static bool Bingo(Jump j)
     {
-        if (j.R1 != EventQuestLimiteType.ChestType || j.R2 != EventQuestLimiteType.ChestId || j.Row.Restrictions1Value.Count == 0 || j.Row.Restrictions2Value.Count == 0) return true;
+        if (!IsChestQuest(j)) return true;
         if (j.Host.BingoOfChest((int)j.Row.Restrictions1Value[0], (int)j.Row.Restrictions2Value[0]) is { Level: not 0 } bingo && bingo.ActivityId.Length > 0)
             j.Host.OpenForm(UIFormId.BingoForm, bingo);
         return true;

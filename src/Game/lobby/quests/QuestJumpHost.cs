@@ -8,6 +8,7 @@ using Game.lobby;
 using Game.match;
 using Game.player;
 using Game.tables.knockout;
+using Game.shop;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -100,5 +101,69 @@ public sealed class QuestJumpHost : IQuestJumpHost
         return interact.CurrVliableZelkonIslandData is { } island && now < island.dur_end_nil ? island : null;
     }
 
-    public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId) => null;
+    public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId)
+    {
+        if (Player is not { } p) return null;
+        string activityId = "";
+        int level = 0;
+        p.GetBingoDataByChest(chestType, chestId, ref activityId, ref level);
+        return (activityId, level);
+    }
+
+    private static ShopProxy? ShopData => F?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
+
+    public int ShopItemOfChest(int label, int chestType, int chestId) => ShopData?.GetShopItemInfoByID(label, chestId).eventID ?? -1;
+
+    public int ShopItemOfFish(int fishId, int label) =>
+        ShopData is { } shop && shop.GetBuyShopItemInfoByFishIDByShopType(fishId, (ShopLabelType)label, out var info) ? info.eventID : -1;
+
+    public (int Label, int Item) SkillTokens(int fisheryId)
+    {
+        if (ShopData is not { } shop) return (-1, -1);
+        var info = fisheryId >= 1 ? shop.GetSkillTokens(fisheryId) : shop.GetSkillTokens();
+        return (info.labelID, info.eventID);
+    }
+
+    public bool IsBossFish(int fishId) => CatalogLookup.Mgr<FishDataMgr>()?.isBossFish(fishId) ?? false;
+
+    public IReadOnlyList<int> PlayerFisheries
+    {
+        get
+        {
+            if (Player is not { } p) return Array.Empty<int>();
+            int equipped = p.GetEquidFisheryID;
+            var keys = p.GetFisheryData().GetFisheryDic().Keys.OrderBy(k => k).ToList();
+            if (keys.Remove(equipped)) keys.Insert(0, equipped);
+            return keys;
+        }
+    }
+
+    public (int RangeType, int PerksType)? RodPerk(int rodPerksId) =>
+        CatalogLookup.Mgr<Game.tables.equip.RodPerksMgr>()?.GetRodPerkData(rodPerksId) is { } row ? (row.RangeType, row.PerksType) : null;
+
+    public RodPerkHit? RodWithPerk(int fisheryId, int rodPerksId, int tableRangeType, int perksType, int rangeType, int fishId, float perkValue)
+    {
+        bool enough = false;
+        return Player?.GetRodData(fisheryId)?.hasRodProperty(rodPerksId, tableRangeType, perksType, rangeType, fishId, perkValue, ref enough) is { } rod
+            ? new RodPerkHit(rod.serialId, enough) : null;
+    }
+
+    public IReadOnlyList<int>? BoundLures(long rodSerial, int fisheryId) => Player?.GetEventBindLuresByRod(rodSerial, fisheryId);
+
+    public IReadOnlyList<int>? OwnedLuresOfGrade(int fisheryId, int grade) =>
+        Player?.GetFisheryHaveLures((Constant.Enums.GradeType)grade, fisheryId, -1)?.Select(l => l.fishId).ToList();
+
+    public int FisheryOfRod(long rodSerial) => Player?.GetFisheryIDBySerialID(rodSerial) ?? -1;
+
+    public bool HasLicencePerk(int perksType) => CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>()?.GetLicensePerkData(perksType) != null;
+
+    public LicencePerkHit? LicenceWithPerk(int fisheryId, int perksType, int rangeType, int fishId, float weight, float chance, float dps)
+    {
+        if (Player?.GetLicenceData(fisheryId) is not { } licence) return null;
+        bool enough = false;
+        var item = licence.hasLicenseProperty(perksType, rangeType, fishId, weight, chance, dps, ref enough);
+        return new LicencePerkHit(licence.fisheryId, item?.fishId, item != null && enough);
+    }
+
+    public int FirstLure(int fisheryId) => Player?.GetLureData(fisheryId)?.PlayerLureItemsList.FirstOrDefault()?.fishId ?? -1;
 }
