@@ -244,6 +244,17 @@ public sealed partial class ChannelManager
             Connect();
         }
 
+        /// <summary>
+        /// The player's answer to a refused re-login: the small reconnection starts anew (its wait form, a new
+        /// connection and that connection's one login), its time limit counted from now.
+        /// </summary>
+        internal static void LogInAgainAfterRefusal()
+        {
+            GameFrameworkLog.Info("Logging in again after a refused re-login.");
+            connect_enable = true;
+            ReconnectData.SetState(ReconnectState.StartDisconnect);
+        }
+
         public static NetMessage SendLoadingTex()
         {
             _ = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
@@ -297,10 +308,11 @@ public sealed partial class ChannelManager
                     // A refused re-login is a refused login: never apply its data or carry on as logged in.
                     if (login.Result != 0)
                     {
-                        GameEntry.Reconnect?.Screens?.ShowLoginRefused(login);
+                        bool restoring = player is { isPlayerDateUpdated: true };
+                        GameEntry.Reconnect?.Screens?.ShowLoginRefused(login, restoring ? LogInAgainAfterRefusal : null);
                         // Refused after a reconnection: no further attempt on its own, or a server that refuses
                         // and drops would be asked again and again; the dialog's answer decides.
-                        if (player is { isPlayerDateUpdated: true })
+                        if (restoring)
                         {
                             connect_enable = false;
                             Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
