@@ -354,7 +354,7 @@ public class SessionTests
         Assert.True(h.PumpUntil(() => SimpleDialog.Open.Count > 0));
         var dialog = SimpleDialog.Open.Single();
         Assert.Equal("LOGIN FAILED", dialog.Title);
-        Assert.Equal("Quit", dialog.Button);
+        Assert.Equal((LoginResultDialogs.LogInAgainButton, LoginResultDialogs.QuitButton), (dialog.Button, dialog.CancelButton));
         Assert.Contains(h.Credentials.Get(CredentialKeys.Id)!, dialog.Message);
         Assert.StartsWith("The current token is incorrect!", dialog.Message);
         Assert.Equal(vsRequests, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
@@ -376,5 +376,13 @@ public class SessionTests
         Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
         Assert.Single(SimpleDialog.Open);
         Assert.Equal(accepted, h.Server.AcceptedCount);
+
+        // Logging in again, once the server has caught up, restores the session over one new connection.
+        h.Server.ClearReply(Constant.CSMsg.CS_LOGIN);
+        dialog.Press();
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal, 1200), "the session restored after logging in again");
+        Assert.Equal(accepted + 1, h.Server.AcceptedCount);
+        Assert.Equal(logins + 1, h.Server.Count(Constant.CSMsg.CS_LOGIN));
+        Assert.Empty(SimpleDialog.Open);
     }
 }

@@ -200,7 +200,8 @@ public sealed partial class NetworkManager
 
         /// <summary>
         /// Packet step: the buffered content becomes a queued message; any frame clears missed heartbeats. False,
-        /// with the error to report after the close, as <see cref="ProcessPacketHeader"/>.
+        /// with the error to report after the close, as <see cref="ProcessPacketHeader"/>, also when the queue holds
+        /// <see cref="MaxReceiveQueue"/> frames already.
         /// </summary>
         protected bool ProcessPacket(ReceiveState receiveState, out (NetworkErrorCode Code, string Message) failure)
         {
@@ -219,7 +220,15 @@ public sealed partial class NetworkManager
             }
             if (packet != null)
             {
-                EnqueueReceived(packet);
+                lock (m_ReceiveLock)
+                {
+                    if (m_ReceivePacketPool.Count >= MaxReceiveQueue)
+                    {
+                        failure = (NetworkErrorCode.ReceiveError, $"Receive queue full: {MaxReceiveQueue} frames not handled yet.");
+                        return false;
+                    }
+                    m_ReceivePacketPool.Enqueue(packet);
+                }
                 m_NetworkChannelHelper.PacketQueued(packet);
             }
             receiveState.PrepareForPacketHeader(m_NetworkChannelHelper.PacketHeaderLength);

@@ -15,6 +15,13 @@ public sealed partial class NetworkManager : INetworkManager
     /// </summary>
     public const int MaxPacketLength = 16 * 1024 * 1024;
 
+    /// <summary>
+    /// Most frames a channel holds received and not yet handled. A peer that keeps ahead of the handlers past this
+    /// is a stream fault: the channel closes and reports a receive error (whose reaction connects anew), rather
+    /// than holding an ever longer queue.
+    /// </summary>
+    public const int MaxReceiveQueue = 10_000;
+
     private readonly Dictionary<string, NetworkChannelBase> m_NetworkChannels = new(StringComparer.Ordinal);
     private readonly List<NetworkChannelBase> m_UpdatePass = new();
     private bool m_Updating;

@@ -31,6 +31,12 @@ public sealed partial class ChannelManager
         public const int ReloginResendCap = 2;
 
         /// <summary>
+        /// How often a session request other than the login (the loading pictures) goes out again without a reply;
+        /// then its wait ends with one log line, and nothing awaits it any more.
+        /// </summary>
+        public const int RequestResendCap = 3;
+
+        /// <summary>
         /// The id, among the reconnection's timers, of the restored session's wait for its versus state (not a request
         /// timer: those are keyed by transaction ids too, which this must never meet).
         /// </summary>
@@ -167,7 +173,8 @@ public sealed partial class ChannelManager
         }
 
         /// <summary>
-        /// A request whose reply did not come in time goes out again unchanged, without limit. The session's own
+        /// A request whose reply did not come in time goes out again unchanged, up to <see cref="RequestResendCap"/>
+        /// times (the login has its own rule, <see cref="LoginTimedOut"/>). The session's own
         /// requests (login, loading pictures) keep this wait rather than a request wait of <see cref="ChannelRequests"/>:
         /// the login's round trip is read off its timer, and the start-up procedures bound the attempts themselves.
         /// </summary>
@@ -179,8 +186,17 @@ public sealed partial class ChannelManager
                 LoginTimedOut(msg);
                 return;
             }
+            int id = msg.headerBase.MsgId;
+            int resent = Run.RequestResends.GetValueOrDefault(id);
+            if (resent >= RequestResendCap)
+            {
+                Run.RequestResends.Remove(id);
+                GameFrameworkLog.Warning("Request {0} unanswered after {1} resends; no longer awaited.", id, resent);
+                return;
+            }
+            Run.RequestResends[id] = resent + 1;
             if (Run.ChannelHelper != null) ChannelRequests.Send(msg);
-            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, msg.headerBase.MsgId, RequestTimeOutSeconds, CSTimeOut, msg));
+            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, id, RequestTimeOutSeconds, CSTimeOut, msg));
         }
 
         /// <summary>
@@ -228,10 +244,22 @@ public sealed partial class ChannelManager
             Connect();
         }
 
+        /// <summary>
+        /// The player's answer to a refused re-login: the small reconnection starts anew (its wait form, a new
+        /// connection and that connection's one login), its time limit counted from now.
+        /// </summary>
+        internal static void LogInAgainAfterRefusal()
+        {
+            GameFrameworkLog.Info("Logging in again after a refused re-login.");
+            connect_enable = true;
+            ReconnectData.SetState(ReconnectState.StartDisconnect);
+        }
+
         public static NetMessage SendLoadingTex()
         {
             _ = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1));
+            Run.RequestResends.Remove(Constant.CSMsg.CS_LOADING_TEX);
             ChannelRequests.Send(msg);
             ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_LOADING_TEX, RequestTimeOutSeconds, CSTimeOut, msg));
             return msg;
@@ -280,10 +308,11 @@ public sealed partial class ChannelManager
                     // A refused re-login is a refused login: never apply its data or carry on as logged in.
                     if (login.Result != 0)
                     {
-                        GameEntry.Reconnect?.Screens?.ShowLoginRefused(login);
+                        bool restoring = player is { isPlayerDateUpdated: true };
+                        GameEntry.Reconnect?.Screens?.ShowLoginRefused(login, restoring ? LogInAgainAfterRefusal : null);
                         // Refused after a reconnection: no further attempt on its own, or a server that refuses
                         // and drops would be asked again and again; the dialog's answer decides.
-                        if (player is { isPlayerDateUpdated: true })
+                        if (restoring)
                         {
                             connect_enable = false;
                             Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);

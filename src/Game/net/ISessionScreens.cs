@@ -9,8 +9,11 @@ namespace Game.net;
 /// </summary>
 public interface ISessionScreens
 {
-    /// <summary>Shows the dialog of a refused login (the ban notice or the login failure).</summary>
-    void ShowLoginRefused(SCLogin reply);
+    /// <summary>
+    /// Shows the dialog of a refused login (the ban notice or the login failure); <paramref name="logInAgain"/>, when
+    /// given, is offered beside Quit for a wrong token.
+    /// </summary>
+    void ShowLoginRefused(SCLogin reply, Action? logInAgain = null);
 
     /// <summary>Closes the wait form, without its closing tween, when it is loading or open.</summary>
     void CloseWaitForm();

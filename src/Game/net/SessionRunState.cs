@@ -23,6 +23,8 @@ public sealed class SessionRunState
     public int ConnectionSerial;
     public int LoginConnection = -1;
     public int LoginResends;
+    /// <summary>Resends so far of each session request (by message id) still awaiting its reply.</summary>
+    public readonly Dictionary<int, int> RequestResends = new();
     public long HeartTransId = -1;
     public long HeartRequestTime = -1;
     public bool IsReLogin;

@@ -7,7 +7,7 @@ namespace Game.ui;
 /// <summary>The session's screens as the client's forms show them: the login dialogs and the wait form.</summary>
 public sealed class SessionScreens : ISessionScreens
 {
-    public void ShowLoginRefused(SCLogin reply) => LoginResultDialogs.ShowIfRefused(reply);
+    public void ShowLoginRefused(SCLogin reply, Action? logInAgain = null) => LoginResultDialogs.ShowIfRefused(reply, logInAgain);
 
     public void UnlockAllForms()
     {

@@ -128,6 +128,23 @@ public sealed class ChannelFramingTests : IDisposable
         Assert.True(PeerSeesTheConnectionClosed());
     }
 
+    [Fact]
+    public void A_peer_that_keeps_ahead_of_the_handlers_past_the_queue_cap_is_a_receive_error_and_closes_the_channel()
+    {
+        // Nothing is handled meanwhile (no update), so every frame stays queued.
+        var frame = Frame(239, 1, new byte[] { 1 });
+        var stream = new byte[frame.Length * (NetworkManager.MaxReceiveQueue + 1)];
+        for (int i = 0; i <= NetworkManager.MaxReceiveQueue; i++) frame.CopyTo(stream, i * frame.Length);
+        m_Peer!.Send(stream);
+
+        Assert.True(WaitUntil(() => { lock (m_Errors) return m_Errors.Count > 0; }), "no error");
+        lock (m_Errors) Assert.Equal(new[] { NetworkErrorCode.ReceiveError }, m_Errors);
+        Assert.False(m_Channel.Connected);
+        Assert.True(PeerSeesTheConnectionClosed());
+        m_Manager.Update(0f, 0f);
+        Assert.InRange(m_Helper.Received.Count, 0, NetworkManager.MaxReceiveQueue);
+    }
+
     /// <summary>
     /// The peer's next read ends the stream: an orderly end, or a reset when the client closed with the peer's
     /// later bytes still unread (which of the two depends on whether they had arrived before the client's read).

@@ -192,7 +192,7 @@ public sealed class ChannelRequestsTests : IDisposable
     private sealed class CountingScreens : ISessionScreens
     {
         public int WaitFormCloses;
-        public void ShowLoginRefused(SCLogin reply) { }
+        public void ShowLoginRefused(SCLogin reply, Action? logInAgain = null) { }
         public void CloseWaitForm() => WaitFormCloses++;
         public void UnlockAllForms() { }
     }
