@@ -189,8 +189,16 @@ public sealed class LureWindowTests : WindowSessionTest
         Assert.Equal("100", upgrade.View.lab_UpgradeCost!.text);
         Assert.Equal("300", upgrade.View.lab_UpgradeCostMax!.text);
         Shot("upgrade");
+        float fullBar = upgrade.View.card!.sl_Progress!.fillAmount;
         Click(Button(upgrade.View.btn_Upgrade));
+        // The card's bar empties while the card spins; the new level shows once it has emptied.
+        Frames(3);
+        Assert.True(upgrade.IsEmptying, "the bar empties");
+        Assert.True(upgrade.View.card.sl_Progress.fillAmount < fullBar, $"the bar at {upgrade.View.card.sl_Progress.fillAmount} of {fullBar}");
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, upgrade.View.card.transform.localRotation);
         Assert.True(RunUntil(() => Player.GetLureItemByFishId(1001)?.level == 2 && !upgrade.IsWaitingForReply, 240), "one level up");
+        Assert.False(upgrade.IsEmptying);
+        Assert.Equal(System.Numerics.Quaternion.Identity, upgrade.View.card.transform.localRotation);
         Assert.Equal(1, upgrade.Reveals);
         Assert.Equal((2, 6L), _client!.Server.Lures.Find(FirstPlayer, 1001));
         Assert.Equal("Lv.2", upgrade.View.card!.lab_LV!.text);

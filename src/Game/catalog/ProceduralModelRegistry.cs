@@ -24,7 +24,7 @@ public sealed class ProceduralModelRegistry : IEntityAssetLoader
         var r = new ProceduralModelRegistry();
         r.RegisterPrefix("Fish/", FishModels.BuildEntity);
         r.RegisterPrefix("Rod/", ProceduralModels.BuildRod);
-        r.RegisterPrefix("Lure/", ProceduralModels.BuildLure);
+        r.RegisterPrefix("Lure/", LureModels.BuildEntity);
         r.RegisterPrefix("Scene/", ProceduralModels.BuildFisheryElement);
         r.RegisterPrefix("FisheryElement", ProceduralModels.BuildFisheryElement);
         r.RegisterPrefix("Particle/", ProceduralModels.BuildParticle);
@@ -33,7 +33,7 @@ public sealed class ProceduralModelRegistry : IEntityAssetLoader
         r.RegisterPrefix("FX", ProceduralModels.BuildParticle);
         r.Register("GuideForm", ProceduralModels.BuildGuide);
         r.Register("Default/DefaultFish", FishModels.BuildEntity);
-        r.Register("Default/DefaultLure", ProceduralModels.BuildLure);
+        r.Register("Default/DefaultLure", LureModels.BuildEntity);
         r.Register("Default/DefaultRod", ProceduralModels.BuildRod);
         return r;
     }

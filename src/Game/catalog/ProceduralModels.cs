@@ -7,8 +7,8 @@ using Engine.Scene;
 namespace Game.catalog;
 
 /// <summary>
-/// The models we draw in place of the game's art: a rod with its bone chain and tip, a lure, a fishery element
-/// with water, a guide panel and particle blobs (the fish are the fight fish's, <c>FightFishModel</c>). Each
+/// The models we draw in place of the game's art: a rod with its bone chain and tip, a fishery element
+/// with water, a guide panel and particle blobs (the fish are <c>FishModels</c>', the lures <c>LureModels</c>'). Each
 /// builder takes a seed (from the model key) so different models of a kind differ in colour and size.
 /// </summary>
 public static class ProceduralModels
@@ -61,21 +61,6 @@ public static class ProceduralModels
         tip.transform.localPosition = new Vector3(0, seg, 0);
         var lureParent = new GameObject(world, LureParentName, tip.transform);
         lureParent.transform.localPosition = new Vector3(0, -0.3f, 0);
-        return root;
-    }
-
-    /// <summary>A lure: a small body, a bright head and its hook point.</summary>
-    public static GameObject BuildLure(World world, string name, int seed)
-    {
-        var root = new GameObject(world, name);
-        var body = new GameObject(world, FishBodyName, root.transform);
-        body.transform.localEulerAngles = new Vector3(90, 0, 0);
-        AddMesh(body, Cylinder(0.35f, 0.09f, 0.03f, 10), Tint(seed, new Color(0.95f, 0.35f, 0.1f), new Color(0.95f, 0.85f, 0.1f)));
-        var head = new GameObject(world, FishHeadName, root.transform);
-        AddMesh(head, Box(new Vector3(0.14f, 0.14f, 0.1f)), new Color(0.95f, 0.95f, 0.9f));
-        var hook = new GameObject(world, HookPointName, root.transform);
-        hook.transform.localPosition = new Vector3(0, -0.08f, 0.3f);
-        AddMesh(hook, Box(new Vector3(0.03f, 0.08f, 0.03f)), new Color(0.7f, 0.7f, 0.75f));
         return root;
     }
 

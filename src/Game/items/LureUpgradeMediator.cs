@@ -132,6 +132,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         m_WaitingFromLevel = -1;
         ChannelRequests.Current.Cancel(m_Wait);
         m_view?.CloseAllEffect();
+        StopEmptying();
         m_ArrowPulse = -1f;
         isEnableClose = false;
         base.OnClose(isShutdown, userData);
@@ -140,6 +141,7 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
+        StepEmptying(elapseSeconds);
         PulseArrows(elapseSeconds);
         if (m_AutoCloseLeft > 0f)
         {
@@ -393,7 +395,52 @@ public sealed class LureUpgradeMediator : BaseMediator
         view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_shengji")?.gameObject.SetActive(true);
         view.CloseAllEffect();
         view.upgradeEffect?.Play();
+        StartEmptying(view);
         return true;
+    }
+
+    /// <summary>Seconds the card's progress bar takes to empty while the card spins, before the new level shows.</summary>
+    public const float EmptySeconds = 0.35f;
+
+    /// <summary>Turns a second of the card's spin while its bar empties.</summary>
+    public const float SpinTurnsPerSecond = 2f;
+
+    private float m_Emptying = -1f, m_EmptyFrom;
+    private bool m_RecordsPending;
+
+    /// <summary>Whether the card's bar is emptying and the card spinning.</summary>
+    public bool IsEmptying => m_Emptying >= 0f;
+
+    private void StartEmptying(LureUpgradeView view)
+    {
+        m_EmptyFrom = view.card?.sl_Progress?.fillAmount ?? 0f;
+        m_Emptying = 0f;
+        m_RecordsPending = false;
+    }
+
+    // The bar empties evenly and the card turns about its upright axis; at the end the card faces front again and
+    // records that came in the meantime are shown, so the new level always follows the emptied bar.
+    private void StepEmptying(float dt)
+    {
+        if (m_Emptying < 0f) return;
+        m_Emptying += dt;
+        float k = Math.Clamp(m_Emptying / EmptySeconds, 0f, 1f);
+        var card = m_view?.card;
+        if (card?.sl_Progress != null) card.sl_Progress.fillAmount = m_EmptyFrom * (1f - k);
+        if (card != null)
+            card.transform.localRotation = k >= 1f ? System.Numerics.Quaternion.Identity
+                : System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, m_Emptying * SpinTurnsPerSecond * MathF.Tau);
+        if (k < 1f) return;
+        bool pending = m_RecordsPending;
+        StopEmptying();
+        if (pending) RecordsArrived();
+    }
+
+    private void StopEmptying()
+    {
+        if (m_Emptying >= 0f && m_view?.card is { } card) card.transform.localRotation = System.Numerics.Quaternion.Identity;
+        m_Emptying = -1f;
+        m_RecordsPending = false;
     }
 
     /// <summary>Reply 211 (only successes arrive): a lure upgrade's records are in the store; show them.</summary>
@@ -414,6 +461,11 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// <summary>The lure's records changed (or the wait ran out): the pop-up shows the level they hold, revealing a rise.</summary>
     private void RecordsArrived()
     {
+        if (IsEmptying)
+        {
+            m_RecordsPending = true;
+            return;
+        }
         int from = m_WaitingFromLevel;
         var view = m_view;
         if (view == null) return;

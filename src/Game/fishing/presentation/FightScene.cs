@@ -236,7 +236,7 @@ public sealed class FightScene : Behaviour
         Rod.Init(RodId);
         // The controller's table row may give the line its colour; without one our light line colour stays.
 
-        var lure = ProceduralModels.BuildLure(world, "Lure_Fight", 5);
+        var lure = LureModels.BuildEntity(world, "Lure_Fight", 5);
         lure.transform.localScale = new Vector3(0.4f);
         EntityLogicWithData.SetLayerRecursively(lure, FightLayer);
         Lure = lure.AddComponent<Lure>();
