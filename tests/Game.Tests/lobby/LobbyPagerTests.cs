@@ -204,9 +204,11 @@ public sealed class LobbyPagerTests : IDisposable
         var item = new object();
         w.Facade.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, item, Constant.ViewMessage.ACTIVITY_TYPE_INFO);
         Assert.Equal(4, ShownPage());
-        var pending = Interact.getActivityShowPanelData;
+        // The events page takes the destination as it shows: it is sent on to the page and no longer pending.
+        var pending = Assert.IsType<ActivityShowPanelData>(w.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.ACTIVITY_TYPE_INFO).Body);
         Assert.Equal((Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromJumpForm), (pending.commandName, pending.formComfromType));
         Assert.Same(item, pending.postObj);
+        Assert.Equal("", Interact.getActivityShowPanelData.commandName);
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public sealed class ActivityMediator : BaseMediator
     /// <summary>The real-time clock of the rank spacing; the game's unless a test steps its own.</summary>
     public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
+    /// <summary>Sends a rank ask for a room; the event store's tunnel query unless a test counts them.</summary>
+    public Func<ActivityDataProxy, string, bool> SendRankAsk = (store, room) => store.RequestEventRank(room);
 
     public ActivityMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -196,7 +198,7 @@ public sealed class ActivityMediator : BaseMediator
         if (!IsCurrShowPanel || !stale && !force || item.activityType != ActivityType.Event) return false;
         float now = RealNow();
         if (now - sendRankRealTimeStartup < RankAskSpacingSeconds) return false;
-        if (!store.RequestEventRank(item.roomId)) return false;
+        if (!SendRankAsk(store, item.roomId)) return false;
         sendRankRealTimeStartup = now;
         return true;
     }
