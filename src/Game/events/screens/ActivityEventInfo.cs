@@ -1,4 +1,5 @@
 using Game.tables;
+using Game.core;
 using Game.player;
 using Game.util;
 using System.Globalization;
@@ -30,6 +31,10 @@ public class ActivityEventInfo : Behaviour
     public EventTypeShowItem? eventTypeShowItem;
     public List<DREventPointRewardsTable> milestones = new();
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
+    /// <summary>The claim button of a reached, unclaimed milestone.</summary>
+    public GameObject? btn_Claim;
+    /// <summary>Where a claim goes; the page mediator's notification unless a test listens.</summary>
+    public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
     private int m_Depth;
 
     public enum MilestoneState { Locked, Reached, Claimed }
@@ -51,7 +56,9 @@ public class ActivityEventInfo : Behaviour
         m.ScoreFill.fillDirection = UISprite.FillDirection.Horizontal;
         var state = Sprite(t, "RewardState", depth + 1, BarWidth, 66, new Vector2(180, -44), "UI_common_panel_light", sliced: true);
         m.Lab_RewardTips = Label(state.transform, "Lab_TargetPoints", depth + 2, 360, 60, new Vector2(-BarWidth / 2f + 200, 0), UITypeScale.Button, UIPalette.Ink, UILabel.Alignment.Left);
-        m.Lab_Rewards = Label(state.transform, "Lab_Rewards", depth + 2, 760, 60, new Vector2(160, 0), UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
+        m.Lab_Rewards = Label(state.transform, "Lab_Rewards", depth + 2, 600, 60, new Vector2(80, 0), UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
+        m.btn_Claim = Button(state.transform, "Btn_Claim", depth + 3, 220, 76, new Vector2(BarWidth / 2f - 120, 0), "UI_common_btn_green", "Claim");
+        Game.ui.ButtonBase.SetClickEvent(m.btn_Claim, _ => m.OnClickClaim());
         return m;
     }
 
@@ -136,8 +143,28 @@ public class ActivityEventInfo : Behaviour
         ShowReward(index);
     }
 
+    /// <summary>The claim of the selected milestone when it is reached and not claimed yet, else null.</summary>
+    public EventRequestItem? SelectedClaim()
+    {
+        if (eventTypeShowItem?.objEventData is not EventSingleData ev || selected < 0 || selected >= milestones.Count) return null;
+        int target = milestones[selected].PointRequired;
+        return StateOf(target, ev.cur_sum_score, ev.points_rewarded) == MilestoneState.Reached
+            ? new EventRequestItem(eventTypeShowItem.roomId, EventRewardType.PointReward, new List<int> { target })
+            : null;
+    }
+
+    /// <summary>Claims the selected milestone through the page; the button goes until fresh data redraw the bar.</summary>
+    public void OnClickClaim()
+    {
+        if (SelectedClaim() is not { } claim) return;
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Claimrewards, 0f, null);
+        btn_Claim?.SetActive(false);
+        Send(Constant.ViewMessage.ACTIVITY_GET_REWARD, new GetActivityReward(ActivityType.Event, new List<EventRequestItem> { claim }));
+    }
+
     private void ShowReward(int index)
     {
+        btn_Claim?.SetActive(SelectedClaim() != null);
         if (index >= milestones.Count)
         {
             if (Lab_RewardTips != null) Lab_RewardTips.text = "";

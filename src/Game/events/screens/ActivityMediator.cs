@@ -74,6 +74,7 @@ public sealed class ActivityMediator : BaseMediator
     {
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
         Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
+        Constant.ViewMessage.ACTIVITY_GET_REWARD,
     };
 
     public override void HandleNotification(INotification notification)
@@ -117,6 +118,9 @@ public sealed class ActivityMediator : BaseMediator
                 break;
             case Constant.ViewMessage.ACTIVITY_REFRESH_DATA:
                 RefreshData();
+                break;
+            case Constant.ViewMessage.ACTIVITY_GET_REWARD:
+                if (notification.Body is GetActivityReward claim) Activities?.sendRewardAsk(claim.activityType, claim.getActivityRewardData);
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
                 m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData);
