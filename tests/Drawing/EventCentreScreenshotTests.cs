@@ -12,6 +12,7 @@ public sealed class EventCentreScreenshotTests
     private static readonly Lazy<PngImage> List = new(() => AppProcess.Gallery(EventCentreSheet.ListEntry, 12));
     private static readonly Lazy<PngImage> Page = new(() => AppProcess.Gallery(EventCentreSheet.PageEntry, 12));
     private static readonly Lazy<PngImage> Ranks = new(() => AppProcess.Gallery(EventCentreSheet.RankEntry, 12));
+    private static readonly Lazy<PngImage> Prizes = new(() => AppProcess.Gallery(EventCentreSheet.PrizeEntry, 12));
 
     private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b, byte a), bool> test)
     {
@@ -52,5 +53,14 @@ public sealed class EventCentreScreenshotTests
         var img = Ranks.Value;
         Assert.True(Count(img, 500, 545, 900, 580, White) > 6000, "the player's own row is not light");
         Assert.True(Count(img, 500, 295, 900, 325, White) < 2000, "a rank row is drawn light");
+    }
+
+    [DisplayFact]
+    public void The_prize_tab_marks_the_band_of_the_players_rank_in_light()
+    {
+        var img = Prizes.Value;
+        // The player stands second: the "2-10" band (the second row) is light, the first is not.
+        Assert.True(Count(img, 500, 345, 900, 375, White) > 6000, "the player's band is not light");
+        Assert.True(Count(img, 500, 290, 900, 318, White) < 2000, "the first band is drawn light");
     }
 }

@@ -16,13 +16,20 @@ namespace Game.devtools;
 /// </summary>
 public static class EventCentreSheet
 {
-    public const string ListEntry = "EventList", PageEntry = "EventPage", RankEntry = "EventRanks";
-    public static readonly string[] Entries = { ListEntry, PageEntry, RankEntry };
+    public const string ListEntry = "EventList", PageEntry = "EventPage", RankEntry = "EventRanks", PrizeEntry = "EventPrizes";
+    public static readonly string[] Entries = { ListEntry, PageEntry, RankEntry, PrizeEntry };
 
     public static ActivityView? Build(UIRoot root, string? contentRoot, string entry)
     {
         if (EventQuestSheet.Build(root, contentRoot) is not { } quests) return null;
         quests.gameObject.SetActive(false);
+        if (GameEntry.DataTable is { } tableStore && GameEntry.Data is { } dataStore && !dataStore.HasData<Game.tables.events.EventRankRewardsDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.events.DREventRankingRewardsTable>(tableStore, contentRoot, "EventRankingRewardsTable");
+            var mgr = new Game.tables.events.EventRankRewardsDataMgr();
+            mgr.Load();
+            dataStore.AddData(mgr);
+        }
         var world = root.gameObject.world;
         var lookup = new PlayerTableLookup(() => GameEntry.Data);
         long now = EventQuestSheet.Now;
@@ -58,6 +65,11 @@ public static class EventCentreSheet
         view.activityTypeManager!.Text = view.activityListPanel!.Text;
         view.activityTypeManager.ShowInfo(ActivityShowPanelDataOrigin, running, counts.eventTypeShowLists[ActivityType.Event]);
         view.ShowActivityInfo(ActivitySelectShowType.Info, running);
+        if (entry == PrizeEntry)
+        {
+            view.activityInfoManager!.CurrentRank = _ => 2;
+            view.activityInfoManager.ShowTab(ActivitySelectShowType.Prize);
+        }
         if (entry == RankEntry)
         {
             view.activityInfoManager!.ShowTab(ActivitySelectShowType.Rank);

@@ -341,6 +341,7 @@ public sealed class FormGallery
             case EventCentreSheet.ListEntry:
             case EventCentreSheet.PageEntry:
             case EventCentreSheet.RankEntry:
+            case EventCentreSheet.PrizeEntry:
                 return Root != null && EventCentreSheet.Build(Root, _contentRoot, entry) != null;
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

@@ -167,6 +167,29 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.Equal(shown, ActivityTypeManager.ListButtonShown(type, from, guide));
     }
 
+    private sealed record Band(int Id, int TopRanking, int LowestRanking) : Game.tables.activity.IRankBandRow
+    {
+        public int RewardsGroupId => 1;
+        public List<int> RewardsType { get; } = new() { 2 };
+        public List<int> RewardsId { get; } = new() { 0 };
+        public List<int> RewardsAmount { get; } = new() { 100 };
+    }
+
+    [Theory]
+    [InlineData(1, 0, "1")]
+    [InlineData(2, 1, "2-10")]
+    [InlineData(10, 1, "2-10")]
+    [InlineData(11, 2, "11-100")]
+    [InlineData(101, -1, null)]
+    [InlineData(0, -1, null)]
+    [InlineData(-1, -1, null)]
+    public void The_prize_band_of_a_rank_is_the_band_covering_it_and_none_without_a_rank(int rank, int band, string? text)
+    {
+        var bands = new List<Game.tables.activity.RankRewardData> { new(new Band(1, 1, 1)), new(new Band(2, 2, 10)), new(new Band(3, 11, 100)) };
+        Assert.Equal(band, ActivityRankRewardView.BandOf(bands, rank));
+        if (text != null) Assert.Equal(text, ActivityRankRewardView.BandText(bands[band].TopRanking, bands[band].LowestRanking));
+    }
+
     // The page in the lobby form.
 
     private ActivityDataProxy Store(params EventTypeShowItem[] items)

@@ -25,7 +25,10 @@ public class ActivityInfoManager : Behaviour
     public ActivityEventInfo? activityEventInfo;
     public EventQuestManager? activityQuestView;
     public ActivityRankView? activityRankView;
-    public GameObject? btn_Info, btn_Rank, t_Info;
+    public ActivityRankRewardView? activityRankRewardView;
+    public GameObject? btn_Info, btn_Rank, btn_Prize, t_Info;
+    /// <summary>The player's current rank in a room (-1 without one), for the prize tab's mark.</summary>
+    public Func<EventTypeShowItem, int> CurrentRank = _ => -1;
     public ActivitySelectShowType current = ActivitySelectShowType.Info;
     public EventTypeShowItem? eventTypeShowItem;
     /// <summary>Called when the rank tab opens for the shown entry (the page asks the list).</summary>
@@ -46,10 +49,15 @@ public class ActivityInfoManager : Behaviour
         m.activityQuestView.ServerNow = now;
         m.activityRankView = ActivityRankView.Create(root.transform, depth);
         m.activityRankView.transform.localPosition = new Vector3(60, -130, 0);
+        m.activityRankRewardView = ActivityRankRewardView.Create(root.transform, depth);
+        m.activityRankRewardView.transform.localPosition = new Vector3(60, -130, 0);
+        m.activityRankRewardView.Tables = tables;
         m.btn_Info = Button(root.transform, "Btn_Info", depth + 4, 240, 96, new Vector2(-900, 60), "UI_common_btn_blue", "Quests");
         m.btn_Rank = Button(root.transform, "Btn_Rank", depth + 4, 240, 96, new Vector2(-900, -60), "UI_common_btn_blue", "Ranks");
         ButtonBase.SetClickEvent(m.btn_Info, _ => m.ShowTab(ActivitySelectShowType.Info), ButtonBase.TweenType.TweenScale_Self);
+        m.btn_Prize = Button(root.transform, "Btn_Prize", depth + 4, 240, 96, new Vector2(-900, -180), "UI_common_btn_blue", "Prizes");
         ButtonBase.SetClickEvent(m.btn_Rank, _ => m.ShowTab(ActivitySelectShowType.Rank), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m.btn_Prize, _ => m.ShowTab(ActivitySelectShowType.Prize), ButtonBase.TweenType.TweenScale_Self);
         m.ShowTab(ActivitySelectShowType.Info);
         return m;
     }
@@ -63,7 +71,9 @@ public class ActivityInfoManager : Behaviour
             activityEventInfo?.ShowInfo(item);
             activityQuestView?.ShowInfo(item);
         }
-        btn_Rank?.SetActive(item?.activityType is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge);
+        bool ranked = item?.activityType is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge;
+        btn_Rank?.SetActive(ranked);
+        btn_Prize?.SetActive(ranked);
         ShowTab(tab);
     }
 
@@ -77,10 +87,12 @@ public class ActivityInfoManager : Behaviour
 
     public void ShowTab(ActivitySelectShowType tab)
     {
-        current = tab is ActivitySelectShowType.Rank ? tab : ActivitySelectShowType.Info;
+        current = tab is ActivitySelectShowType.Rank or ActivitySelectShowType.Prize ? tab : ActivitySelectShowType.Info;
         t_Info?.SetActive(current == ActivitySelectShowType.Info);
         activityRankView?.gameObject.SetActive(current == ActivitySelectShowType.Rank);
-        foreach (var (btn, on) in new[] { (btn_Info, current == ActivitySelectShowType.Info), (btn_Rank, current == ActivitySelectShowType.Rank) })
+        activityRankRewardView?.gameObject.SetActive(current == ActivitySelectShowType.Prize);
+        if (current == ActivitySelectShowType.Prize && eventTypeShowItem != null) activityRankRewardView?.ShowInfo(CurrentRank(eventTypeShowItem), eventTypeShowItem);
+        foreach (var (btn, on) in new[] { (btn_Info, current == ActivitySelectShowType.Info), (btn_Rank, current == ActivitySelectShowType.Rank), (btn_Prize, current == ActivitySelectShowType.Prize) })
             if (btn?.GetComponent<UISprite>() is { } s) s.spriteName = on ? "UI_common_btn_yellow" : "UI_common_btn_blue";
         if (current == ActivitySelectShowType.Rank && eventTypeShowItem != null) OnRankTab?.Invoke(eventTypeShowItem);
     }
@@ -89,5 +101,6 @@ public class ActivityInfoManager : Behaviour
     {
         if (data != null && eventTypeShowItem != null && data.activityRoomId != eventTypeShowItem.roomId) return;
         activityRankView?.ShowInfo(data);
+        if (data != null && current == ActivitySelectShowType.Prize && eventTypeShowItem != null) activityRankRewardView?.ShowInfo(data.selfRank, eventTypeShowItem);
     }
 }

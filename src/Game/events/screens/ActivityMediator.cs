@@ -66,7 +66,11 @@ public sealed class ActivityMediator : BaseMediator
         if (m_view.activityTypeManager?.Btn_Back is { } back) ButtonBase.SetClickEvent(back, _ => OnClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.activityTypeManager?.Btn_List is { } list) ButtonBase.SetClickEvent(list, _ => OnListClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.btn_Back is { } close) ButtonBase.SetClickEvent(close, _ => OnBackBtnClick());
-        if (m_view.activityInfoManager is { } tabs) tabs.OnRankTab = item => AskRank(item, false);
+        if (m_view.activityInfoManager is { } tabs)
+        {
+            tabs.OnRankTab = item => AskRank(item, false);
+            tabs.CurrentRank = item => Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
+        }
         if (m_view.activityListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
     }
 
