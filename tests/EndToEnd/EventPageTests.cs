@@ -1,6 +1,6 @@
 using Game.core;
 using Game.events;
-using Game.events.screens;
+using Game.lobby.eventcentre;
 using Game.lobby;
 using Game.util;
 using LocalServer;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.core;
 using Game.events;
-using Game.events.screens;
+using Game.lobby.eventcentre;
 using Game.player;
 using Game.protocol;
 using Game.util;
@@ -17,7 +17,7 @@ namespace Game.devtools;
 public static class EventCentreSheet
 {
     public const string ListEntry = "EventList", PageEntry = "EventPage", RankEntry = "EventRanks", PrizeEntry = "EventPrizes";
-    public static readonly string[] Entries = { ListEntry, PageEntry, RankEntry, PrizeEntry };
+    public static readonly IReadOnlyList<string> Entries = new[] { ListEntry, PageEntry, RankEntry, PrizeEntry };
 
     public static ActivityView? Build(UIRoot root, string? contentRoot, string entry)
     {

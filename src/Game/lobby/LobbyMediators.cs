@@ -11,6 +11,6 @@ public static class LobbyMediators
         MediatorRegistry.Register(MenuMediator.NAME, v => new MenuMediator(v));
         MediatorRegistry.Register(MainUIMediator.NAME, v => new MainUIMediator(v));
         MediatorRegistry.Register(WelcomeView.MediatorName, v => new WelcomeMediator(v));
-        MediatorRegistry.Register(Game.events.screens.ActivityMediator.NAME, v => new Game.events.screens.ActivityMediator(v));
+        MediatorRegistry.Register(Game.lobby.eventcentre.ActivityMediator.NAME, v => new Game.lobby.eventcentre.ActivityMediator(v));
     }
 }

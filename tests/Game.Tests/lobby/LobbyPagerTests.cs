@@ -67,7 +67,7 @@ public sealed class LobbyPagerTests : IDisposable
         if (w.Mediator<Game.shoppage.ShopMediator>(Game.shoppage.ShopMediator.NAME).IsCurrShowPanel) shown.Add(0);
         if (w.Mediator<Game.items.rods.RodMediator>(Game.items.rods.RodMediator.NAME).IsCurrShowPanel) shown.Add(1);
         if (w.Mediator<Game.items.LureMediator>(Game.items.LureMediator.NAME).IsCurrShowPanel) shown.Add(3);
-        if (w.Mediator<Game.events.screens.ActivityMediator>(Game.events.screens.ActivityMediator.NAME).IsCurrShowPanel) shown.Add(4);
+        if (w.Mediator<Game.lobby.eventcentre.ActivityMediator>(Game.lobby.eventcentre.ActivityMediator.NAME).IsCurrShowPanel) shown.Add(4);
         return Assert.Single(shown);
     }
 

@@ -1,3 +1,4 @@
+using Game.events;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
@@ -7,9 +8,9 @@ using Game.tables.events;
 using Game.ui;
 using Game.util;
 using Widgets;
-using static Game.events.screens.ScreenWidgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// The prize tab: the rank bands of the shown event with their rewards, the band that holds the player's current

@@ -1,3 +1,4 @@
+using Game.events;
 using Game.tables;
 using Game.player;
 using Game.util;
@@ -6,9 +7,9 @@ using Engine.Scene;
 using Game.lobby.quests;
 using Game.ui;
 using Widgets;
-using static Game.events.screens.ScreenWidgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>What the activity layer's tab area shows.</summary>
 public enum ActivitySelectShowType { Info = 1, Rank = 2, Prize = 3, Redeem = 4 }

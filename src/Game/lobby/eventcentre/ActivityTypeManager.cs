@@ -1,3 +1,4 @@
+using Game.events;
 using Game.tables;
 using Game.player;
 using Game.util;
@@ -5,9 +6,9 @@ using System.Numerics;
 using Engine.Scene;
 using Game.lobby;
 using Widgets;
-using static Game.events.screens.ScreenWidgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// The header of the shown activity: its kind, name and description, its countdown (redrawn once a second) and

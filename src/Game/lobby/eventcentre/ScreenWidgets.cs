@@ -1,3 +1,4 @@
+using Game.events;
 using Game.tables;
 using Game.player;
 using Game.util;
@@ -7,7 +8,7 @@ using Engine.Scene;
 using Game.ui;
 using Widgets;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>Building blocks of the event centre's code-built widgets (the art kit's sprites and type scale).</summary>
 internal static class ScreenWidgets

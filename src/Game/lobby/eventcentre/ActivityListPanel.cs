@@ -1,3 +1,4 @@
+using Game.events;
 using Game.tables;
 using Game.player;
 using Game.util;
@@ -9,7 +10,7 @@ using Game.lobby;
 using Game.ui;
 using Widgets;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// The events list: a title and a scrolling column of entries, running events and club events first, then the

@@ -1,3 +1,4 @@
+using Game.events;
 using Game.tables;
 using Game.player;
 using Game.util;
@@ -5,9 +6,9 @@ using System.Numerics;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
-using static Game.events.screens.ScreenWidgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// The events page of the lobby: the list layer (the events list) or the activity layer (the header over the

@@ -1,6 +1,7 @@
+using Game.events;
 using Game.util;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>A claim a screen asks the page to send: the activity's kind and its claim data (a list of claims or room ids).</summary>
 public sealed class GetActivityReward

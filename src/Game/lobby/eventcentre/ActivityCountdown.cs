@@ -1,9 +1,10 @@
+using Game.events;
 using Game.tables;
 using Game.player;
 using Game.util;
 using Engine.Math;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// The countdown every event screen shows for an activity: "Starts in" before its start, "Ends in" while it runs,

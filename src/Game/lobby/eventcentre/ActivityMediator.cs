@@ -1,3 +1,4 @@
+using Game.events;
 using Game.tables;
 using Game.player;
 using Game.util;
@@ -9,7 +10,7 @@ using Game.lobby;
 using Game.ui;
 using Mvc;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// The events page's mediator: shows the list or one activity as the lobby switches to the page and as the player

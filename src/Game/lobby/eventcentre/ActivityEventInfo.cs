@@ -1,3 +1,4 @@
+using Game.events;
 using Game.tables;
 using Game.core;
 using Game.player;
@@ -7,9 +8,9 @@ using System.Numerics;
 using Engine.Scene;
 using Game.tables.events;
 using Widgets;
-using static Game.events.screens.ScreenWidgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// The score bar of an event: the score, a bar with one icon per point milestone (reached, claimed or still

@@ -1,3 +1,4 @@
+using Game.events;
 using Game.tables;
 using Game.player;
 using Game.util;
@@ -6,9 +7,9 @@ using Engine.Math;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
-using static Game.events.screens.ScreenWidgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// One entry of the events list: the activity's bar coloured by its kind, its name, its score, its countdown

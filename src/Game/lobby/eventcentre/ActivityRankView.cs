@@ -1,3 +1,4 @@
+using Game.events;
 using Game.tables;
 using Game.player;
 using Game.util;
@@ -6,9 +7,9 @@ using System.Numerics;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
-using static Game.events.screens.ScreenWidgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
 
-namespace Game.events.screens;
+namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// The rank tab: the top of an activity's rank list as rows of rank, name and score, and the player's own row
