@@ -59,7 +59,7 @@ public static class EventQuestSheet
         return manager;
     }
 
-    private static CCEventSingleData Fixture()
+    internal static CCEventSingleData Fixture()
     {
         var e = new CCEventSingleData
         {

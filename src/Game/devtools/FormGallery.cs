@@ -94,6 +94,7 @@ public sealed class FormGallery
         .Concat(RewardSummarySheet.KindEntries.Select(k => k.Entry))
         .Append(CollectBannerSheet.EntryName)
         .Append(EventQuestSheet.EntryName)
+        .Concat(EventCentreSheet.Entries)
         .Concat(RodSheet.Entries)
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
@@ -342,6 +343,11 @@ public sealed class FormGallery
                 return Root != null && CollectBannerSheet.Open(Root, UI, _contentRoot);
             case EventQuestSheet.EntryName:
                 return Root != null && EventQuestSheet.Build(Root, _contentRoot) != null;
+            case EventCentreSheet.ListEntry:
+            case EventCentreSheet.PageEntry:
+            case EventCentreSheet.RankEntry:
+            case EventCentreSheet.PrizeEntry:
+                return Root != null && EventCentreSheet.Build(Root, _contentRoot, entry) != null;
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

@@ -6,6 +6,7 @@ public sealed class ActivityShowPanelData
     /// <summary>Where the player came from when a jump opened the event page.</summary>
     public const int ComeFromNone = -1;
     public const int ComeFromJumpForm = 45;
+    public const int ComeFromMainUIForm = 1, ComeFromActivityForm = 2, ComeFromClubChatForm = 43;
 
     public string commandName = "";
     public object? postObj;

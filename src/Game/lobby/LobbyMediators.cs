@@ -11,10 +11,6 @@ public static class LobbyMediators
         MediatorRegistry.Register(MenuMediator.NAME, v => new MenuMediator(v));
         MediatorRegistry.Register(MainUIMediator.NAME, v => new MainUIMediator(v));
         MediatorRegistry.Register(WelcomeView.MediatorName, v => new WelcomeMediator(v));
-        foreach (int page in new[] { 1, 4 })
-        {
-            string name = LobbyPageMediatorStandIn.NameOf(page);
-            MediatorRegistry.Register(name, v => new LobbyPageMediatorStandIn(name, v));
-        }
+        MediatorRegistry.Register(Game.lobby.eventcentre.ActivityMediator.NAME, v => new Game.lobby.eventcentre.ActivityMediator(v));
     }
 }

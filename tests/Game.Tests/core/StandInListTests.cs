@@ -29,8 +29,6 @@ public class StandInListTests
         "Game.events.FishCollectionProxy",
         "Game.fishing.HPBarComponent",
         "Game.ui.UINeighbourStandIns",
-        "Game.lobby.LobbyPageMediatorStandIn",
-        "Game.lobby.LobbyPageViewStandIn",
         "Game.match.SetZelkonIslandFishCommand",
         "Game.minigames.BingoProxy",
         "Game.minigames.SpinProxy",

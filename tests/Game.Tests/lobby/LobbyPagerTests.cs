@@ -67,8 +67,7 @@ public sealed class LobbyPagerTests : IDisposable
         if (w.Mediator<Game.shoppage.ShopMediator>(Game.shoppage.ShopMediator.NAME).IsCurrShowPanel) shown.Add(0);
         if (w.Mediator<Game.items.rods.RodMediator>(Game.items.rods.RodMediator.NAME).IsCurrShowPanel) shown.Add(1);
         if (w.Mediator<Game.items.LureMediator>(Game.items.LureMediator.NAME).IsCurrShowPanel) shown.Add(3);
-        foreach (int p in new[] { 4 })
-            if (w.Mediator<LobbyPageMediatorStandIn>(LobbyPageMediatorStandIn.NameOf(p)).IsShown) shown.Add(p);
+        if (w.Mediator<Game.lobby.eventcentre.ActivityMediator>(Game.lobby.eventcentre.ActivityMediator.NAME).IsCurrShowPanel) shown.Add(4);
         return Assert.Single(shown);
     }
 
@@ -205,9 +204,11 @@ public sealed class LobbyPagerTests : IDisposable
         var item = new object();
         w.Facade.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, item, Constant.ViewMessage.ACTIVITY_TYPE_INFO);
         Assert.Equal(4, ShownPage());
-        var pending = Interact.getActivityShowPanelData;
+        // The events page takes the destination as it shows: it is sent on to the page and no longer pending.
+        var pending = Assert.IsType<ActivityShowPanelData>(w.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.ACTIVITY_TYPE_INFO).Body);
         Assert.Equal((Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromJumpForm), (pending.commandName, pending.formComfromType));
         Assert.Same(item, pending.postObj);
+        Assert.Equal("", Interact.getActivityShowPanelData.commandName);
     }
 
     [Fact]

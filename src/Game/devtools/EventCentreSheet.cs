@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.events;
+using Game.lobby.eventcentre;
+using Game.player;
+using Game.protocol;
+using Game.util;
+using Widgets;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's events page over sample event 1 a day into its run: the list (the running event, a second one
+/// announced and one ended), the event's page with its score bar and quests, and its rank tab with sample ranks.
+/// </summary>
+public static class EventCentreSheet
+{
+    public const string ListEntry = "EventList", PageEntry = "EventPage", RankEntry = "EventRanks", PrizeEntry = "EventPrizes";
+    public static readonly IReadOnlyList<string> Entries = new[] { ListEntry, PageEntry, RankEntry, PrizeEntry };
+
+    public static ActivityView? Build(UIRoot root, string? contentRoot, string entry)
+    {
+        if (EventQuestSheet.Build(root, contentRoot) is not { } quests) return null;
+        quests.gameObject.SetActive(false);
+        if (GameEntry.DataTable is { } tableStore && GameEntry.Data is { } dataStore && !dataStore.HasData<Game.tables.events.EventRankRewardsDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.events.DREventRankingRewardsTable>(tableStore, contentRoot, "EventRankingRewardsTable");
+            var mgr = new Game.tables.events.EventRankRewardsDataMgr();
+            mgr.Load();
+            dataStore.AddData(mgr);
+        }
+        var world = root.gameObject.world;
+        var lookup = new PlayerTableLookup(() => GameEntry.Data);
+        long now = EventQuestSheet.Now;
+        var items = new List<EventTypeShowItem>();
+        EventTypeShowItem Add(int index, long shift, int score, string room)
+        {
+            var e = EventQuestSheet.Fixture();
+            e.BeforeMil += shift; e.JoinMil += shift; e.JoinEndMil += shift; e.DurEndMil += shift; e.AfterMil += shift;
+            e.RoomId = room;
+            e.CurSumScore = score;
+            e.PointsRewarded.Clear();
+            var rec = new EventSingleData(e, lookup, () => now);
+            var item = new EventTypeShowItem(index, ActivityType.Event, 8, "ev-1", 1, room, rec.before_mil, rec.join_mil, rec.join_end_mil,
+                rec.dur_end_mil, rec.after_mil, 60, rec.cur_sum_score, rec);
+            items.Add(item);
+            return item;
+        }
+        var running = Add(0, 0, 30, "ev-room-1");
+        Add(1, 2 * 3_600_000L, 0, "ev-room-2");
+        Add(2, -3 * 86_400_000L - 3_600_000L, 120, "ev-room-3");
+        var counts = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.Event] = items }, () => now, false, null, lookup);
+
+        var go = new GameObject(world, "EventCentreSheet", root.transform);
+        var view = go.AddComponent<ActivityView>();
+        view.Tables = lookup;
+        view.ServerNow = () => now;
+        view.InitComponent();
+        if (entry == ListEntry)
+        {
+            view.ShowItemListPanel(counts, true, false);
+            return view;
+        }
+        view.activityTypeManager!.Text = view.activityListPanel!.Text;
+        view.activityTypeManager.ShowInfo(ActivityShowPanelDataOrigin, running, counts.eventTypeShowLists[ActivityType.Event]);
+        view.ShowActivityInfo(ActivitySelectShowType.Info, running);
+        if (entry == PrizeEntry)
+        {
+            view.activityInfoManager!.CurrentRank = _ => 2;
+            view.activityInfoManager.ShowTab(ActivitySelectShowType.Prize);
+        }
+        if (entry == RankEntry)
+        {
+            view.activityInfoManager!.ShowTab(ActivitySelectShowType.Rank);
+            var rows = new List<ActivityRankItemData>();
+            string[] names = { "Marlin_Max", "ReelQueen", "Bass<b>Boss</b>", "Tuna Tom" };
+            for (int i = 0; i < names.Length; i++)
+                rows.Add(new ActivityRankItemData { rank = i + 1, name = names[i], sumScore = 900 - i * 170, roomId = running.roomId });
+            var data = new ActivityRankData { activityType = ActivityType.Event, activityRoomId = running.roomId, activityRankItemDatas = rows,
+                myselfRankItemData = new ActivityRankItemData { rank = 12, name = "You", sumScore = 30, roomId = running.roomId } };
+            view.activityInfoManager.UpdateRankInfo(data);
+        }
+        return view;
+    }
+
+    private const int ActivityShowPanelDataOrigin = Game.lobby.ActivityShowPanelData.ComeFromActivityForm;
+}

@@ -1,0 +1,137 @@
+using Game.events;
+using Game.tables;
+using Game.player;
+using Game.util;
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.lobby;
+using Game.ui;
+using Widgets;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// The events list: a title and a scrolling column of entries, running events and club events first, then the
+/// ended ones. Entry widgets are pooled and kept across rebuilds; a tap opens the entry's activity.
+/// </summary>
+public class ActivityListPanel : Behaviour
+{
+    public const int PanelWidth = 1600, PanelHeight = 900;
+    /// <summary>The most entries listed; a longer overview shows its first ones.</summary>
+    public const int MaxEntries = 40;
+    public const float distance = 20;
+
+    public UIScrollView? uiScrollView;
+    public GameObject? parent;
+    public UISprite? t_title;
+    public UILabel? lab_title;
+    public readonly List<ActivityListItem> activityListItems = new();
+    public List<EventTypeShowItem> eventTypeShowItems = new();
+    public int showItemCount;
+    public Func<long> ServerNow = Game.util.TimeUtil.TimeServer.GetServeTimeMil;
+    public Func<string, string> Text = id => Game.util.Tools_QZ.TextUtil.GetResTextByID(id);
+    public Game.player.IPlayerTableLookup Tables = new Game.player.PlayerTableLookup();
+    /// <summary>Where an entry's tap goes; the page mediator's notifications unless a test listens.</summary>
+    public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
+    private int m_Depth;
+
+    public static ActivityListPanel Create(Transform parentTransform, int depth)
+    {
+        var frame = UIWidgetBuilder.Widget<UISprite>(parentTransform, "Activity_Info", depth, PanelWidth, PanelHeight, Vector2.Zero);
+        frame.atlasName = UIFisheryBackdrop.Atlas;
+        frame.spriteName = "UI_common_box";
+        frame.type = UISprite.Type.Sliced;
+        var p = frame.gameObject.AddComponent<ActivityListPanel>();
+        p.m_Depth = depth;
+        p.t_title = UIWidgetBuilder.Widget<UISprite>(frame.transform, "Activity_Title", depth + 1, 760, 116, new Vector2(0, PanelHeight / 2f - 10));
+        p.t_title.atlasName = "NewMainAtlas";
+        p.t_title.spriteName = "UI_event_orangebar";
+        p.t_title.type = UISprite.Type.Sliced;
+        p.lab_title = UIWidgetBuilder.Widget<UILabel>(p.t_title.transform, "Lab_Title", depth + 2, 700, 80, Vector2.Zero);
+        p.lab_title.style = UITypeScale.Heading.Name;
+        p.lab_title.color = UIPalette.TextLight;
+        var view = new GameObject(frame.gameObject.world, "ScrollView", frame.transform);
+        view.transform.localPosition = new Vector3(0, -40, 0);
+        var panel = view.AddComponent<UIPanel>();
+        panel.depth = depth + 3;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, PanelWidth - 60, PanelHeight - 160);
+        p.uiScrollView = view.AddComponent<UIScrollView>();
+        p.uiScrollView.movement = UIScrollView.Movement.Vertical;
+        p.parent = new GameObject(frame.gameObject.world, "View", view.transform);
+        return p;
+    }
+
+    /// <summary>
+    /// The entries listed: running events then running club events (club events only for a club member), then the
+    /// ended events and ended club events, each in the overview's order; fishery guide entries are left out.
+    /// </summary>
+    public static List<EventTypeShowItem> BuildEntries(EventTypeCount counts, bool hasJoinClub, long now)
+    {
+        ArgumentNullException.ThrowIfNull(counts);
+        var running = new List<EventTypeShowItem>();
+        var ended = new List<EventTypeShowItem>();
+        var guides = new HashSet<EventTypeShowItem>(counts.dicEventTypeShowItemFishery.Values, ReferenceEqualityComparer.Instance);
+        void File(EventTypeShowItem e) => ((int)e.state(now) < (int)ActivityStateType.showAfterFisnish ? running : ended).Add(e);
+        if (counts.eventTypeShowLists.TryGetValue(ActivityType.Event, out var events))
+            foreach (var e in events) if (!guides.Contains(e)) File(e);
+        if (hasJoinClub && counts.eventTypeShowLists.TryGetValue(ActivityType.ClubEvent, out var club))
+            foreach (var e in club) File(e);
+        running.AddRange(ended);
+        if (running.Count > MaxEntries) running.RemoveRange(MaxEntries, running.Count - MaxEntries);
+        return running;
+    }
+
+    public void ShowInfo(EventTypeCount? counts, bool isRestPosition, bool hasJoinClub)
+    {
+        if (lab_title != null) lab_title.text = ScreenWidgets.Local(Text, "activity_events", "Events");
+        if (counts == null)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        gameObject.SetActive(true);
+        eventTypeShowItems = BuildEntries(counts, hasJoinClub, ServerNow());
+        showItemCount = eventTypeShowItems.Count;
+        parent?.SetActive(showItemCount > 0);
+        if (parent == null) return;
+        while (activityListItems.Count < showItemCount)
+        {
+            var row = ActivityListItem.Create<ActivityListItem>(parent.transform, "ActivityItem" + activityListItems.Count.ToString(CultureInfo.InvariantCulture), m_Depth + 5);
+            row.ServerNow = ServerNow;
+            row.Text = Text;
+            row.Tables = Tables;
+            var captured = row;
+            ButtonBase.SetClickEvent(row.itemIcon!, _ => OnButtonClick(captured), ButtonBase.TweenType.TweenScale_Self);
+            activityListItems.Add(row);
+        }
+        float top = (PanelHeight - 160) / 2f - ActivityListItem.Height / 2f;
+        for (int i = 0; i < activityListItems.Count; i++)
+        {
+            var row = activityListItems[i];
+            bool used = i < showItemCount;
+            row.gameObject.SetActive(used);
+            if (!used) continue;
+            row.transform.localPosition = new Vector3(0, top - i * (ActivityListItem.Height + distance), 0);
+            var e = eventTypeShowItems[i];
+            row.ShowInfo(e, counts.StartActivities.ContainsKey(e.roomId));
+        }
+        if (isRestPosition) uiScrollView?.ResetPosition();
+    }
+
+    public void ChangeScrollDepth(int depth)
+    {
+        if (uiScrollView?.GetComponent<UIPanel>() is { } panel) panel.depth = depth;
+    }
+
+    /// <summary>A tap on an entry opens its activity on the page.</summary>
+    public void OnButtonClick(ActivityListItem row)
+    {
+        GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
+        if (row.getEventTypeItemData() is not { } e || e.activityType == ActivityType.OnlyWait) return;
+        Send(Constant.ViewMessage.ACTIVITY_TYPE_INFO,
+            new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromActivityForm, e));
+    }
+}

@@ -1,0 +1,261 @@
+using Game.events;
+using Game.tables;
+using Game.player;
+using Game.util;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.lobby;
+using Game.ui;
+using Mvc;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// The events page's mediator: shows the list or one activity as the lobby switches to the page and as the player
+/// taps, consumes a pending destination another screen stored, and asks the shown activity's rank list, spaced and
+/// only while the page is shown.
+/// </summary>
+public sealed class ActivityMediator : BaseMediator
+{
+    public const string NAME = "Zezezad.ActivityMediator";
+    public const int PANELINDEX = (int)Constant.Enums.MainFormPanels.MainPanel_Activity;
+    /// <summary>The least time between two rank asks of the page, and the age after which a cached list is asked again.</summary>
+    public const float RankAskSpacingSeconds = 10f;
+    public const long RankStaleMil = 60_000;
+
+    private readonly ActivityView? m_view;
+    public bool IsCurrShowPanel { get; set; }
+    public bool isFirstOpen = true;
+    public EventTypeCount? eventTypeCount;
+    public float sendRankRealTimeStartup = float.NegativeInfinity;
+    /// <summary>The real-time clock of the rank spacing; the game's unless a test steps its own.</summary>
+    public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
+    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
+    /// <summary>Sends a rank ask for a room; the event store's tunnel query unless a test counts them.</summary>
+    public Func<ActivityDataProxy, string, bool> SendRankAsk = (store, room) => store.RequestEventRank(room);
+
+    public ActivityMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<ActivityView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public ActivityView? View => m_view;
+
+    private ActivityDataProxy? Activities => Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
+
+    private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+
+    private bool HasJoinClub => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy p && p.HasJoinClub;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        RegisterBtnEvent();
+        if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
+            pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
+        m_view.isInit = true;
+    }
+
+    private void RegisterBtnEvent()
+    {
+        if (m_view == null) return;
+        if (m_view.activityTypeManager?.Btn_Back is { } back) ButtonBase.SetClickEvent(back, _ => OnClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.activityTypeManager?.Btn_List is { } list) ButtonBase.SetClickEvent(list, _ => OnListClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.btn_Back is { } close) ButtonBase.SetClickEvent(close, _ => OnBackBtnClick());
+        if (m_view.activityInfoManager is { } tabs)
+        {
+            tabs.OnRankTab = item => AskRank(item, false);
+            tabs.CurrentRank = item => Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
+        }
+        if (m_view.activityListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
+    }
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
+        Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
+        Constant.ViewMessage.ACTIVITY_GET_REWARD,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
+                if (notification.Body is not MenuBtnSelectModel model) return;
+                if (model.euMenuBtn == PANELINDEX)
+                {
+                    OnShow();
+                    var pending = Interact?.getActivityShowPanelData;
+                    if (pending == null || string.IsNullOrEmpty(pending.commandName)) ShowActivityListPanel(true);
+                    else
+                    {
+                        if (Interact is { } interact) interact.getActivityShowPanelData = new ActivityShowPanelData();
+                        SendNotification(pending.commandName, pending);
+                    }
+                }
+                else if (IsCurrShowPanel || m_view?.gameObject.activeSelf == true) OnHide();
+                break;
+            case Constant.ViewMessage.ACTIVITY_EVENT_INFO:
+                if (notification.Body is not EventTypeShowItem info)
+                {
+                    CloseCurrentForm();
+                    return;
+                }
+                GetReFreshEventItem(info);
+                m_view?.ShowActivityInfo(ActivitySelectShowType.Info, info);
+                break;
+            case Constant.ViewMessage.ACTIVITY_TYPE_INFO:
+                if (notification.Body is not ActivityShowPanelData data)
+                {
+                    CloseCurrentForm();
+                    return;
+                }
+                ShowActivityTypeInfo(data);
+                break;
+            case Constant.ViewMessage.ACTIVITY_REFRESH_LIST:
+                ShowActivityListPanel(true);
+                break;
+            case Constant.ViewMessage.ACTIVITY_REFRESH_DATA:
+                RefreshData();
+                break;
+            case Constant.ViewMessage.ACTIVITY_GET_REWARD:
+                if (notification.Body is GetActivityReward claim) Activities?.sendRewardAsk(claim.activityType, claim.getActivityRewardData);
+                break;
+            case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
+                m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData);
+                isFirstOpen = false;
+                break;
+        }
+    }
+
+    public void OnShow()
+    {
+        m_view?.gameObject.SetActive(true);
+        if (m_view?.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() is { } panel) panel.alpha = 1f;
+        IsCurrShowPanel = true;
+    }
+
+    public void OnHide()
+    {
+        if (m_view?.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() is { } panel) panel.alpha = 0f;
+        m_view?.gameObject.SetActive(false);
+        IsCurrShowPanel = false;
+        RemoveRankData();
+    }
+
+    /// <summary>The shown activity's cached rank list goes when the player leaves it, so the next visit asks again.</summary>
+    private void RemoveRankData()
+    {
+        isFirstOpen = true;
+        if (m_view?.activityTypeManager?.eventTypeShowItem is { } shown) Activities?.RemoveActivityRankData(shown.activityType, shown.roomId);
+    }
+
+    public EventTypeShowItem? GetReFreshEventItem(EventTypeShowItem? item)
+    {
+        if (item == null) return null;
+        eventTypeCount = Activities?.eventTypeCount;
+        return eventTypeCount?.getCurrentEventTypeShowItem(item);
+    }
+
+    public void ShowActivityListPanel(bool isRestPosition)
+    {
+        eventTypeCount = Activities?.eventTypeCount;
+        eventTypeCount?.sortShowItem();
+        RemoveRankData();
+        if (eventTypeCount != null && eventTypeCount.eventTypeShowLists.Count > 0) m_view?.ShowItemListPanel(eventTypeCount, isRestPosition, HasJoinClub);
+    }
+
+    public void ShowActivityTypeInfo(ActivityShowPanelData data)
+    {
+        var r = GetReFreshEventItem(data.postObj as EventTypeShowItem);
+        if (r == null || eventTypeCount == null || eventTypeCount.eventTypeShowLists.Count == 0 || m_view == null) return;
+        RemoveRankData();
+        eventTypeCount.eventTypeShowLists.TryGetValue(r.activityType, out var sameKind);
+        m_view.activityTypeManager?.ShowInfo(data.formComfromType, r, sameKind);
+        m_view.ShowActivityInfo(ActivitySelectShowType.Info, r);
+        eventTypeCount.MarkSeen(r.roomId);
+    }
+
+    private void RefreshData()
+    {
+        var header = m_view?.activityTypeManager;
+        if (header?.eventTypeShowItem is not { } shown || m_view?.IsOnActivityLayer != true) return;
+        var r = GetReFreshEventItem(shown);
+        if (r == null) return;
+        eventTypeCount!.eventTypeShowLists.TryGetValue(r.activityType, out var sameKind);
+        header.ShowInfo(ActivityShowPanelData.ComeFromNone, r, sameKind);
+        m_view.activityInfoManager?.UpdateShowInfo(eventTypeCount);
+    }
+
+    /// <summary>
+    /// Asks the rank list of an event: a fresh cached list is shown at once; otherwise the ask goes out unless one
+    /// went out less than <see cref="RankAskSpacingSeconds"/> ago or the page is not shown.
+    /// </summary>
+    public bool AskRank(EventTypeShowItem item, bool force)
+    {
+        var store = Activities;
+        if (store == null) return false;
+        var cached = store.getActivityRankData(item.activityType, item.roomId);
+        if (cached != null) m_view?.activityInfoManager?.UpdateRankInfo(cached);
+        bool stale = cached == null || ServerNow() - cached.refreshTime > RankStaleMil;
+        if (!IsCurrShowPanel || !stale && !force || item.activityType != ActivityType.Event) return false;
+        float now = RealNow();
+        if (now - sendRankRealTimeStartup < RankAskSpacingSeconds) return false;
+        if (!SendRankAsk(store, item.roomId)) return false;
+        sendRankRealTimeStartup = now;
+        return true;
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (!IsCurrShowPanel) return;
+        if (m_view?.IsOnActivityLayer == true) OnClick();
+        else CloseCurrentForm();
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        if (m_view?.isInit == true) m_view.ChangeScrollDepth(uiGroupDepth + 3);
+    }
+
+    /// <summary>The header's back button: to the lobby for a player sent from there, else to the pending screen or the list.</summary>
+    public void OnClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
+        int from = m_view?.activityTypeManager?.uiFormComefromType ?? ActivityShowPanelData.ComeFromActivityForm;
+        if (from == ActivityShowPanelData.ComeFromMainUIForm || from == ActivityShowPanelData.ComeFromClubChatForm)
+        {
+            CloseCurrentForm();
+            return;
+        }
+        var pending = Interact?.getActivityShowPanelData;
+        if (Interact is { } interact) interact.getActivityShowPanelData = new ActivityShowPanelData();
+        if (pending == null || string.IsNullOrEmpty(pending.commandName)) ShowActivityListPanel(false);
+        else SendNotification(pending.commandName, pending);
+    }
+
+    public void OnListClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
+        ShowActivityListPanel(true);
+    }
+
+    public void OnBackBtnClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(2, false, -1, -1));
+    }
+
+    /// <summary>Leaves the page for the lobby's main page.</summary>
+    public void CloseCurrentForm()
+    {
+        RemoveRankData();
+        SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(2, false, -1, -1));
+    }
+}

@@ -1,0 +1,120 @@
+using Game.events;
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.tables.activity;
+using Game.tables.events;
+using Game.ui;
+using Game.util;
+using Widgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// The prize tab: the rank bands of the shown event with their rewards, the band that holds the player's current
+/// rank marked.
+/// </summary>
+public class ActivityRankRewardView : Behaviour
+{
+    public const int Width = 1600, Height = 600, RowHeight = 96;
+    /// <summary>Bands drawn; a longer table shows its best ones.</summary>
+    public const int MaxRows = 5;
+    /// <summary>Rewards written per band.</summary>
+    public const int MaxRewards = 4;
+
+    public readonly List<ActivityRankRewardItem> rows = new();
+    public List<RankRewardData> bands = new();
+    public int currentBand = -1;
+    /// <summary>The bands of a ranking-rewards group; the event table's unless a test gives its own.</summary>
+    public Func<int, List<RankRewardData>?> Bands = group =>
+        GameEntry.Data is { } d && d.HasData<EventRankRewardsDataMgr>() ? d.GetData<EventRankRewardsDataMgr>()?.GetRewardsOfGroup(group) : null;
+    public Game.player.IPlayerTableLookup Tables = new Game.player.PlayerTableLookup();
+
+    public static ActivityRankRewardView Create(Transform parent, int depth)
+    {
+        var frame = Sprite(parent, "t_RankReward", depth, Width, Height, Vector2.Zero, "UI_common_box", sliced: true);
+        var v = frame.gameObject.AddComponent<ActivityRankRewardView>();
+        float top = Height / 2f - 70;
+        for (int i = 0; i < MaxRows; i++)
+            v.rows.Add(ActivityRankRewardItem.Create(frame.transform, "RankReward" + (i + 1).ToString(CultureInfo.InvariantCulture), depth + 2,
+                new Vector2(0, top - i * (RowHeight + 8))));
+        return v;
+    }
+
+    /// <summary>A band's text: its rank alone, or its best and worst ranks ("4-10").</summary>
+    public static string BandText(int top, int lowest) =>
+        top == lowest ? top.ToString(CultureInfo.InvariantCulture) : top.ToString(CultureInfo.InvariantCulture) + "-" + lowest.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The position of the band holding a rank, or -1 (no rank, or a rank past every band).</summary>
+    public static int BandOf(IReadOnlyList<RankRewardData> bands, int rank)
+    {
+        if (rank < 1) return -1;
+        for (int i = 0; i < bands.Count; i++)
+            if (bands[i].Covers(rank)) return i;
+        return -1;
+    }
+
+    public void ShowInfo(int currentRank, EventTypeShowItem? item)
+    {
+        int group = item?.activityType == ActivityType.Event ? Tables.GetEventRow(item.event_id)?.RankingRewardsGroupId ?? 0 : 0;
+        bands = group > 0 ? Bands(group) ?? new List<RankRewardData>() : new List<RankRewardData>();
+        currentBand = BandOf(bands, currentRank);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            bool used = i < bands.Count;
+            rows[i].gameObject.SetActive(used);
+            if (used) rows[i].Show(bands[i], i == currentBand);
+        }
+    }
+}
+
+/// <summary>One prize band: its ranks, its rewards and, for the player's band, a light back.</summary>
+public class ActivityRankRewardItem : Behaviour
+{
+    public UISprite? s_Bg, s_RankIndexBg;
+    public UILabel? lab_RankIndex, lab_Rewards;
+    public bool isCurrent;
+
+    public static ActivityRankRewardItem Create(Transform parent, string name, int depth, Vector2 at)
+    {
+        float w = ActivityRankRewardView.Width - 80, left = -w / 2f;
+        var bg = Sprite(parent, name, depth, w, ActivityRankRewardView.RowHeight, at, "UI_common_panel_inner", sliced: true);
+        var r = bg.gameObject.AddComponent<ActivityRankRewardItem>();
+        r.s_Bg = bg;
+        r.s_RankIndexBg = Sprite(bg.transform, "Icon_Bg", depth + 1, 200, 72, new Vector2(left + 130, 0), "UI_common_btn_yellow", sliced: true);
+        r.lab_RankIndex = Label(r.s_RankIndexBg.transform, "Lab_RankIndex", depth + 2, 180, 60, Vector2.Zero, UITypeScale.Number, UIPalette.TextLight);
+        r.lab_Rewards = Label(bg.transform, "Lab_Rewards", depth + 2, 1000, 60, new Vector2(left + 800, 0), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        return r;
+    }
+
+    public static string RewardsText(IReadOnlyList<RewardItem> rewards)
+    {
+        int n = Math.Min(rewards.Count, ActivityRankRewardView.MaxRewards);
+        var parts = new List<string>(n);
+        for (int i = 0; i < n; i++)
+        {
+            var kind = (RewardType)rewards[i].Type switch
+            {
+                RewardType.coin => "Coins", RewardType.gem => "Gems", RewardType.lure => "Lures", RewardType.rod => "Rod",
+                RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest => "Chest",
+                _ => "Items",
+            };
+            parts.Add(kind + " x" + rewards[i].Amount.ToString("N0", CultureInfo.InvariantCulture));
+        }
+        return string.Join("    ", parts);
+    }
+
+    public void Show(RankRewardData band, bool current)
+    {
+        isCurrent = current;
+        if (s_Bg != null) s_Bg.spriteName = current ? "UI_common_panel_light" : "UI_common_panel_inner";
+        if (lab_RankIndex != null) lab_RankIndex.text = ActivityRankRewardView.BandText(band.TopRanking, band.LowestRanking);
+        if (lab_Rewards != null)
+        {
+            lab_Rewards.text = RewardsText(band.Rewards);
+            lab_Rewards.color = current ? UIPalette.Ink : UIPalette.TextLight;
+        }
+    }
+}

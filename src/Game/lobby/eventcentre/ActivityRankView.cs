@@ -1,0 +1,91 @@
+using Game.events;
+using Game.tables;
+using Game.player;
+using Game.util;
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// The rank tab: the top of an activity's rank list as rows of rank, name and score, and the player's own row
+/// pinned under the list. Names are shown as the server sent them, without markup.
+/// </summary>
+public class ActivityRankView : Behaviour
+{
+    public const int Width = 1600, Height = 600, RowHeight = 96;
+    /// <summary>Rows drawn; a longer list shows its top.</summary>
+    public const int MaxRows = 4;
+
+    public readonly List<ActivityRankItem> rows = new();
+    public ActivityRankItem? myselfItem;
+    public UILabel? lab_Empty;
+    public ActivityRankData? shown;
+
+    public static ActivityRankView Create(Transform parent, int depth)
+    {
+        var frame = Sprite(parent, "RankView", depth, Width, Height, Vector2.Zero, "UI_common_box", sliced: true);
+        var v = frame.gameObject.AddComponent<ActivityRankView>();
+        float top = Height / 2f - 80;
+        for (int i = 0; i < MaxRows; i++)
+            v.rows.Add(ActivityRankItem.Create(frame.transform, "Rank" + i.ToString(CultureInfo.InvariantCulture), depth + 2, new Vector2(0, top - i * (RowHeight + 8)), false));
+        v.myselfItem = ActivityRankItem.Create(frame.transform, "Myself", depth + 2, new Vector2(0, -Height / 2f + 70), true);
+        v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, 1200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
+        v.lab_Empty.text = "Loading ranks...";
+        return v;
+    }
+
+    /// <summary>The rows a list fills: at most <see cref="MaxRows"/>, in the list's order.</summary>
+    public static int RowsShown(ActivityRankData? data) => data == null ? 0 : Math.Min(data.activityRankItemDatas.Count, MaxRows);
+
+    public void ShowInfo(ActivityRankData? data)
+    {
+        shown = data;
+        int n = RowsShown(data);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            rows[i].gameObject.SetActive(i < n);
+            if (i < n) rows[i].Show(data!.activityRankItemDatas[i]);
+        }
+        lab_Empty?.gameObject.SetActive(n == 0);
+        if (lab_Empty != null) lab_Empty.text = data == null ? "Loading ranks..." : "No ranks yet";
+        var mine = data?.myselfRankItemData;
+        myselfItem?.gameObject.SetActive(mine != null);
+        if (mine != null) myselfItem!.Show(mine);
+    }
+}
+
+/// <summary>One rank row: the place (a medal for the top three), the player's name, level and score.</summary>
+public class ActivityRankItem : Behaviour
+{
+    public UISprite? s_Bg, s_Medal;
+    public UILabel? lab_Rank, lab_Name, lab_Score;
+
+    public static ActivityRankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine)
+    {
+        var bg = Sprite(parent, name, depth, ActivityRankView.Width - 80, ActivityRankView.RowHeight, at, mine ? "UI_common_panel_light" : "UI_common_panel_inner", sliced: true);
+        var r = bg.gameObject.AddComponent<ActivityRankItem>();
+        var t = bg.transform;
+        float left = -(ActivityRankView.Width - 80) / 2f;
+        r.s_Bg = bg;
+        r.s_Medal = Sprite(t, "Icon_Medal", depth + 1, 80, 80, new Vector2(left + 80, 0), "UI_common_trophy");
+        r.lab_Rank = Label(t, "Lab_Rank", depth + 2, 120, 60, new Vector2(left + 80, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextLight);
+        r.lab_Name = Label(t, "Lab_Name", depth + 2, 900, 60, new Vector2(left + 660, 0), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
+        r.lab_Score = Label(t, "Lab_Score", depth + 2, 300, 60, new Vector2(-left - 200, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
+        return r;
+    }
+
+    public void Show(ActivityRankItemData row)
+    {
+        bool medal = row.rank is >= 1 and <= 3;
+        s_Medal?.gameObject.SetActive(medal);
+        if (s_Medal != null && medal) s_Medal.color = row.rank switch { 1 => UIPalette.Grade5, 2 => UIPalette.Grade1, _ => UIPalette.SandDark };
+        if (lab_Rank != null) lab_Rank.text = row.rank > 0 ? row.rank.ToString(CultureInfo.InvariantCulture) : "-";
+        if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.name) ? "Angler" : row.name;
+        if (lab_Score != null) lab_Score.text = row.sumScore.ToString("N0", CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,52 @@
+using Game.events;
+using Game.tables;
+using Game.player;
+using Game.util;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>Building blocks of the event centre's code-built widgets (the art kit's sprites and type scale).</summary>
+internal static class ScreenWidgets
+{
+    public static UISprite Sprite(Transform parent, string name, int depth, float w, float h, Vector2 at, string sprite, string atlas = UIFisheryBackdrop.Atlas, bool sliced = false)
+    {
+        var s = UIWidgetBuilder.Widget<UISprite>(parent, name, depth, w, h, at);
+        s.atlasName = atlas;
+        s.spriteName = sprite;
+        if (sliced) s.type = UISprite.Type.Sliced;
+        return s;
+    }
+
+    /// <summary>A label without markup: names from the server or the tables are shown as written.</summary>
+    public static UILabel Label(Transform parent, string name, int depth, float w, float h, Vector2 at, UITextStyle style, Color color,
+        UILabel.Alignment align = UILabel.Alignment.Center)
+    {
+        var l = UIWidgetBuilder.Widget<UILabel>(parent, name, depth, w, h, at);
+        l.style = style.Name;
+        l.color = color;
+        l.alignment = align;
+        l.supportEncoding = false;
+        return l;
+    }
+
+    /// <summary>A text by id, or the given wording when the text table has none (a raw id is never shown).</summary>
+    public static string Local(Func<string, string> text, string id, string fallback)
+    {
+        string s = text(id);
+        return string.IsNullOrEmpty(s) || s == id ? fallback : s;
+    }
+
+    /// <summary>A kit button with its caption; the click is bound by the caller.</summary>
+    public static GameObject Button(Transform parent, string name, int depth, float w, float h, Vector2 at, string sprite, string caption)
+    {
+        var b = Sprite(parent, name, depth, w, h, at, sprite, sliced: true);
+        b.gameObject.AddComponent<BoxCollider>();
+        Label(b.transform, "Lab", depth + 1, w - 20, h - 16, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight).text = caption;
+        return b.gameObject;
+    }
+}

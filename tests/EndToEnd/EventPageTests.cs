@@ -1,0 +1,76 @@
+using Game.core;
+using Game.events;
+using Game.lobby.eventcentre;
+using Game.lobby;
+using Game.util;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The events page against the local server: a milestone claimed from the score bar comes back claimed in the
+/// bar, and a stale rank list asked from the rank tab fills the tab over the tunnel.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class EventPageTests
+{
+    private static (SessionHarness H, ActivityMediator Page, EventTypeShowItem Item) OpenEvent()
+    {
+        var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        var facade = Mvc.Facade.Instance!;
+        Assert.True(h.PumpUntil(() => facade.RetrieveMediator(ActivityMediator.NAME) != null), "the events page's mediator");
+        var page = (ActivityMediator)facade.RetrieveMediator(ActivityMediator.NAME)!;
+        facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(ActivityMediator.PANELINDEX, false, -1, -1));
+        Assert.True(h.PumpUntil(() => page.IsCurrShowPanel), "the events page shown");
+        var store = (ActivityDataProxy)facade.RetrieveProxy(ActivityDataProxy.NAME)!;
+        var item = store.eventTypeCount!.hasEventTypeShowItem(ActivityType.Event, LocalEvents.NowRoomId)!;
+        page.View!.activityListPanel!.OnButtonClick(page.View.activityListPanel.activityListItems.First(r => r.item?.roomId == item.roomId));
+        Assert.True(page.View.IsOnActivityLayer);
+        return (h, page, item);
+    }
+
+    [Fact]
+    public void A_reached_milestone_claimed_from_the_score_bar_comes_back_claimed()
+    {
+        var (h, page, item) = OpenEvent();
+        using var _ = h;
+        long coins = h.Player.Coin;
+        var bar = page.View!.activityInfoManager!.activityEventInfo!;
+        int index = bar.milestones.FindIndex(m => m.PointRequired == 30);
+        Assert.True(index >= 0, "the sample event's 30-point milestone");
+        bar.ClickPointItem(index);
+        Assert.NotNull(bar.SelectedClaim());
+        bar.OnClickClaim();
+
+        var now = () => h.Player.PlayerData.playerEventData.nowEventSingleData!.Single(e => e.room_id == LocalEvents.NowRoomId);
+        Assert.True(h.PumpUntil(() => now().points_rewarded?.Contains(30) == true), "the claim granted");
+        Assert.Equal(coins + 1000, h.Player.Coin);
+        // The snapshot redraws the bar: the milestone is claimed and offers no second claim.
+        Assert.True(h.PumpUntil(() => bar.pointItems[index].state == ActivityEventInfo.MilestoneState.Claimed), "the bar redrawn");
+        bar.ClickPointItem(index);
+        Assert.Null(bar.SelectedClaim());
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_EVENT_REWARD));
+    }
+
+    [Fact]
+    public void The_rank_tab_asks_a_missing_list_over_the_tunnel_and_shows_its_rows()
+    {
+        var (h, page, item) = OpenEvent();
+        using var _ = h;
+        var tabs = page.View!.activityInfoManager!;
+        tabs.ShowTab(ActivitySelectShowType.Rank);
+        Assert.True(h.PumpUntil(() => tabs.activityRankView!.shown != null), "the rank list");
+        var view = tabs.activityRankView!;
+        Assert.Equal(item.roomId, view.shown!.activityRoomId);
+        // The top rows and the player's own pinned row (fourth of five).
+        Assert.Equal(ActivityRankView.MaxRows, view.rows.Count(r => r.gameObject.activeSelf));
+        Assert.True(view.myselfItem!.gameObject.activeSelf);
+        Assert.Equal("4", view.myselfItem.lab_Rank!.text);
+        Assert.Equal(1, h.Server.TunnelCount(Constant.CSMsg.CS_EVENT_RANK));
+        // Asked again at once, the fresh list answers from the cache.
+        Assert.False(page.AskRank(item, false));
+        Assert.Equal(1, h.Server.TunnelCount(Constant.CSMsg.CS_EVENT_RANK));
+    }
+}

@@ -1,0 +1,300 @@
+using Game.core;
+using Game.events;
+using Game.lobby.eventcentre;
+using Game.lobby;
+using Game.player;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+using Engine.Scene;
+
+namespace Game.Tests.events;
+
+/// <summary>
+/// The events page: the list's order and looks, the score bar's fill and milestone states, the countdown's phases,
+/// and headless in the lobby form the page's navigation, pending destinations and spaced rank asks.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class EventCentreScreenTests : IDisposable
+{
+    private const long T = 1_000_000_000;
+    private readonly UITestWorld w;
+
+    public EventCentreScreenTests()
+    {
+        w = new UITestWorld();
+        w.Facade.RegisterProxy(new InteractDataProxy());
+        w.Facade.RegisterProxy(new MainFormsProxy());
+        w.Facade.RegisterProxy(new AreaSelectProxy());
+        w.Facade.RegisterCommand<MenuBtnCommand>(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS);
+        w.Rows.Add(new UIFormRow((int)UIFormId.MainForms, "MainForms", "MainForms", false, false));
+        LobbyMediators.Register();
+        Game.items.rods.RodScreens.Register();
+        MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
+        Game.items.LureScreens.Register();
+    }
+
+    public void Dispose()
+    {
+        w.Dispose();
+        w.Facade.Dispose();
+    }
+
+    /// <summary>An entry whose record is running (ending a day after <see cref="T"/>), announced or ended.</summary>
+    private static EventTypeShowItem Item(string room, ActivityStateType phase, ActivityType type = ActivityType.Event, int index = 0)
+    {
+        long before = phase switch
+        {
+            ActivityStateType.showBeforeStart => T + 3_600_000, ActivityStateType.duration => T - 3_600_000, _ => T - 36 * 3_600_000L,
+        };
+        var record = new EventSingleData();
+        record.UpdateEventSingleData(new CCEventSingleData
+        {
+            JoinMil = before - 7_200_000, BeforeMil = before, JoinEndMil = before + 60_000, DurEndMil = before + 86_400_000L,
+            AfterMil = before + 2 * 86_400_000L, RoomId = room, CurSumScore = 40,
+        });
+        Assert.Equal(phase, record.state(T));
+        return new EventTypeShowItem(index, type, 1, "a-" + room, 1, room, record.before_mil, record.join_mil, record.join_end_mil, record.dur_end_mil,
+            record.after_mil, 1, 0, record);
+    }
+
+    private static EventTypeCount Counts(params EventTypeShowItem[] items) =>
+        new(items.GroupBy(i => i.activityType).ToDictionary(g => g.Key, g => g.ToList()), () => T, true, null, null);
+
+    [Fact]
+    public void The_list_shows_running_events_and_club_events_before_the_ended_ones_and_club_events_only_to_members()
+    {
+        var guide = Item("guide", ActivityStateType.duration);
+        var counts = Counts(Item("ended", ActivityStateType.showAfterFisnish), Item("club-ended", ActivityStateType.showAfterFisnish, ActivityType.ClubEvent),
+            Item("club-run", ActivityStateType.duration, ActivityType.ClubEvent), Item("run", ActivityStateType.duration), guide,
+            Item("soon", ActivityStateType.showBeforeStart));
+        counts.setFisheryGuideEventTypeShowItem(new Dictionary<int, EventTypeShowItem> { [3] = guide });
+
+        Assert.Equal(new[] { "run", "soon", "club-run", "ended", "club-ended" }, ActivityListPanel.BuildEntries(counts, true, T).Select(i => i.roomId));
+        Assert.Equal(new[] { "run", "soon", "ended" }, ActivityListPanel.BuildEntries(counts, false, T).Select(i => i.roomId));
+    }
+
+    [Fact]
+    public void A_list_longer_than_the_page_holds_is_cut_to_its_first_entries()
+    {
+        var items = Enumerable.Range(0, ActivityListPanel.MaxEntries + 25).Select(i => Item("r" + i, ActivityStateType.duration, index: i)).ToArray();
+        Assert.Equal(ActivityListPanel.MaxEntries, ActivityListPanel.BuildEntries(Counts(items), false, T).Count);
+    }
+
+    [Theory]
+    [InlineData(ActivityStateType.duration, ActivityType.Event, "UI_event_orangebar", true)]
+    [InlineData(ActivityStateType.showBeforeStart, ActivityType.Event, "UI_event_orangebar", true)]
+    [InlineData(ActivityStateType.showAfterFisnish, ActivityType.Event, "UI_event_orangebar", false)]
+    [InlineData(ActivityStateType.duration, ActivityType.ClubEvent, "UI_event_bluebar", true)]
+    [InlineData(ActivityStateType.activityOver, ActivityType.ClubEvent, "UI_event_bluebar", false)]
+    public void Entries_take_their_kind_bar_and_ended_ones_are_greyed(ActivityStateType state, ActivityType type, string bar, bool fullColour)
+    {
+        Assert.Equal(bar, ActivityListItem.BarOf(type));
+        Assert.Equal(fullColour, ActivityListItem.TintOf(state) == Engine.Math.Color.white);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(5, 0.1666667f)]
+    [InlineData(10, 0.3333333f)]
+    [InlineData(20, 0.5f)]
+    [InlineData(30, 0.6666667f)]
+    [InlineData(60, 1f)]
+    [InlineData(999, 1f)]
+    public void The_score_bar_fills_an_equal_share_per_milestone_between_their_targets(int score, float fill)
+    {
+        Assert.Equal(fill, ActivityEventInfo.FillOf(score, new[] { 10, 30, 60 }), 4);
+    }
+
+    [Fact]
+    public void A_group_without_milestones_or_with_equal_targets_still_gives_a_fill_within_the_bar()
+    {
+        Assert.Equal(0f, ActivityEventInfo.FillOf(50, Array.Empty<int>()));
+        Assert.InRange(ActivityEventInfo.FillOf(10, new[] { 10, 10 }), 0f, 1f);
+    }
+
+    [Theory]
+    [InlineData(new int[0], 0)]
+    [InlineData(new[] { 10 }, 1)]
+    [InlineData(new[] { 10, 60 }, 1)]
+    [InlineData(new[] { 10, 30, 60 }, 2)]
+    public void The_milestone_shown_is_the_first_unclaimed_or_the_last_when_all_are(int[] claimed, int expected)
+    {
+        Assert.Equal(expected, ActivityEventInfo.SelectedIndex(new[] { 10, 30, 60 }, claimed));
+    }
+
+    [Theory]
+    [InlineData(30, 40, false, ActivityEventInfo.MilestoneState.Reached)]
+    [InlineData(30, 40, true, ActivityEventInfo.MilestoneState.Claimed)]
+    [InlineData(60, 40, false, ActivityEventInfo.MilestoneState.Locked)]
+    [InlineData(40, 40, false, ActivityEventInfo.MilestoneState.Reached)]
+    public void A_milestone_is_reached_at_its_target_and_claimed_by_its_target(int target, int score, bool claimed, ActivityEventInfo.MilestoneState state)
+    {
+        Assert.Equal(state, ActivityEventInfo.StateOf(target, score, claimed ? new[] { target } : Array.Empty<int>()));
+    }
+
+    [Theory]
+    [InlineData(ActivityStateType.showBeforeStart, 0, ActivityCountdown.Phase.StartsIn, 3600)]
+    [InlineData(ActivityStateType.duration, 0, ActivityCountdown.Phase.EndsIn, 82_800)]
+    [InlineData(ActivityStateType.duration, 82_800_000L, ActivityCountdown.Phase.Finished, 0)]
+    public void The_countdown_runs_to_the_start_then_to_the_end(ActivityStateType phase, long later, ActivityCountdown.Phase expected, long seconds)
+    {
+        Assert.Equal((expected, seconds), ActivityCountdown.Of(Item("r", phase), T + later));
+    }
+
+    [Fact]
+    public void A_countdown_beyond_a_hundred_days_is_hidden_and_texts_never_show_raw_ids()
+    {
+        var far = Item("r", ActivityStateType.duration);
+        far.dur_end_mil = T + (ActivityCountdown.HiddenBeyondSeconds + 10) * 1000;
+        Assert.Equal(ActivityCountdown.Phase.Hidden, ActivityCountdown.Of(far, T).Phase);
+        Assert.Equal("", ActivityCountdown.Describe(ActivityCountdown.Of(far, T), id => id).Text);
+        Assert.Equal("Events", ScreenWidgets.Local(id => id, "activity_events", "Events"));
+        Assert.Equal("Veranstaltungen", ScreenWidgets.Local(_ => "Veranstaltungen", "activity_events", "Events"));
+    }
+
+    [Theory]
+    [InlineData(ActivityType.Event, ActivityShowPanelData.ComeFromMainUIForm, false, true)]
+    [InlineData(ActivityType.Event, ActivityShowPanelData.ComeFromMainUIForm, true, false)]
+    [InlineData(ActivityType.Event, ActivityShowPanelData.ComeFromJumpForm, true, true)]
+    [InlineData(ActivityType.Event, ActivityShowPanelData.ComeFromActivityForm, false, false)]
+    [InlineData(ActivityType.ClubEvent, ActivityShowPanelData.ComeFromMainUIForm, false, true)]
+    [InlineData(ActivityType.Championship, ActivityShowPanelData.ComeFromMainUIForm, false, false)]
+    public void The_list_button_shows_only_for_events_reached_from_the_lobby_or_a_jump(ActivityType type, int from, bool guide, bool shown)
+    {
+        Assert.Equal(shown, ActivityTypeManager.ListButtonShown(type, from, guide));
+    }
+
+    private sealed record Band(int Id, int TopRanking, int LowestRanking) : Game.tables.activity.IRankBandRow
+    {
+        public int RewardsGroupId => 1;
+        public List<int> RewardsType { get; } = new() { 2 };
+        public List<int> RewardsId { get; } = new() { 0 };
+        public List<int> RewardsAmount { get; } = new() { 100 };
+    }
+
+    [Theory]
+    [InlineData(1, 0, "1")]
+    [InlineData(2, 1, "2-10")]
+    [InlineData(10, 1, "2-10")]
+    [InlineData(11, 2, "11-100")]
+    [InlineData(101, -1, null)]
+    [InlineData(0, -1, null)]
+    [InlineData(-1, -1, null)]
+    public void The_prize_band_of_a_rank_is_the_band_covering_it_and_none_without_a_rank(int rank, int band, string? text)
+    {
+        var bands = new List<Game.tables.activity.RankRewardData> { new(new Band(1, 1, 1)), new(new Band(2, 2, 10)), new(new Band(3, 11, 100)) };
+        Assert.Equal(band, ActivityRankRewardView.BandOf(bands, rank));
+        if (text != null) Assert.Equal(text, ActivityRankRewardView.BandText(bands[band].TopRanking, bands[band].LowestRanking));
+    }
+
+    // The page in the lobby form.
+
+    private ActivityDataProxy Store(params EventTypeShowItem[] items)
+    {
+        var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => T) { eventTypeCount = Counts(items) };
+        w.Facade.RegisterProxy(store);
+        return store;
+    }
+
+    private InteractDataProxy Interact => (InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!;
+    private ActivityMediator Page => w.Mediator<ActivityMediator>(ActivityMediator.NAME);
+
+    private void OpenLobby()
+    {
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        Page.ServerNow = () => T;
+        foreach (var c in new Behaviour[] { Page.View!.activityListPanel!, Page.View.activityTypeManager! })
+            switch (c)
+            {
+                case ActivityListPanel l: l.ServerNow = () => T; break;
+                case ActivityTypeManager m: m.ServerNow = () => T; break;
+            }
+    }
+
+    private void SwitchTo(int page) =>
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(page, false, -1, -1));
+
+    [Fact]
+    public void Entering_the_page_lists_the_events_and_a_tap_opens_one_whose_back_button_returns_to_the_list()
+    {
+        Store(Item("run", ActivityStateType.duration), Item("ended", ActivityStateType.showAfterFisnish));
+        OpenLobby();
+        SwitchTo(4);
+        var view = Page.View!;
+        Assert.True(Page.IsCurrShowPanel);
+        Assert.False(view.IsOnActivityLayer);
+        Assert.Equal(new[] { "run", "ended" }, view.activityListPanel!.eventTypeShowItems.Select(i => i.roomId));
+
+        view.activityListPanel.OnButtonClick(view.activityListPanel.activityListItems[0]);
+        Assert.True(view.IsOnActivityLayer);
+        Assert.Equal("run", view.activityTypeManager!.eventTypeShowItem!.roomId);
+
+        Page.OnClick();
+        Assert.False(view.IsOnActivityLayer);
+    }
+
+    [Fact]
+    public void A_pending_destination_opens_its_event_once_and_the_next_visit_shows_the_list()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        OpenLobby();
+        Interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, run);
+        SwitchTo(4);
+        Assert.True(Page.View!.IsOnActivityLayer);
+        Assert.Equal("", Interact.getActivityShowPanelData.commandName);
+
+        // Sent from the lobby, back leaves the page for the main screen.
+        Page.OnClick();
+        Assert.False(Page.IsCurrShowPanel);
+        SwitchTo(4);
+        Assert.False(Page.View.IsOnActivityLayer);
+    }
+
+    [Fact]
+    public void Escape_on_the_list_returns_to_the_main_screen_and_on_an_event_acts_as_back()
+    {
+        Store(Item("run", ActivityStateType.duration));
+        OpenLobby();
+        SwitchTo(4);
+        var list = Page.View!.activityListPanel!;
+        list.OnButtonClick(list.activityListItems[0]);
+        Page.OnPressEscapeKey();
+        Assert.True(Page.IsCurrShowPanel);
+        Assert.False(Page.View.IsOnActivityLayer);
+        Page.OnPressEscapeKey();
+        Assert.False(Page.IsCurrShowPanel);
+    }
+
+    [Fact]
+    public void Rank_asks_are_spaced_go_again_for_a_stale_list_and_stop_when_the_page_closes()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        var store = Store(run);
+        OpenLobby();
+        SwitchTo(4);
+        float now = 100;
+        var asked = new List<string>();
+        Page.RealNow = () => now;
+        Page.SendRankAsk = (_, room) => { asked.Add(room); return true; };
+
+        Assert.True(Page.AskRank(run, false));
+        now += ActivityMediator.RankAskSpacingSeconds - 1;
+        Assert.False(Page.AskRank(run, false));
+        now += 2;
+        // A fresh list answers from the cache; a stale one asks again.
+        store.setRankData(new ActivityRankData { activityType = ActivityType.Event, activityRoomId = "run", refreshTime = T });
+        Assert.False(Page.AskRank(run, false));
+        store.setRankData(new ActivityRankData { activityType = ActivityType.Event, activityRoomId = "run", refreshTime = T - ActivityMediator.RankStaleMil - 1 });
+        Assert.True(Page.AskRank(run, false));
+
+        SwitchTo(2);
+        now += 100;
+        Assert.False(Page.AskRank(run, true));
+        Assert.Equal(new[] { "run", "run" }, asked);
+    }
+}
