@@ -106,9 +106,16 @@ public static class ClubSheet
             }
             else if (m_Entry == MembersEntry)
             {
-                if (facade.RetrieveMediator(ClubMainMediator.NAME) is not ClubMainMediator m || m.View?.clubMemberView == null) return;
-                OpenMemberPopUp();
-                m_Done = true;
+                if (facade.RetrieveMediator(ClubMainMediator.NAME) is not ClubMainMediator m || m.View?.clubMemberView is not { } v) return;
+                // Answers the member list whenever the screen asks for it, as the server would.
+                var own = m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+                if (own.CurrDataState == Game.util.NetDataState.RUNNING) own.HandleRequest(MemberReply(null));
+                if (!m.View.MembersShown) m.ShowMembers();
+                else if (v.list?.Rows.Any(r => r.infoData?.PlayerID == "p3" && r.gameObject.activeSelf) == true)
+                {
+                    OpenMemberPopUp();
+                    m_Done = true;
+                }
             }
             else m_Done = true;
         }
@@ -118,7 +125,7 @@ public static class ClubSheet
     public static void OpenMemberPopUp()
     {
         if (Facade.Instance?.RetrieveMediator(ClubMainMediator.NAME) is not ClubMainMediator m || m.View?.clubMemberView is not { } v) return;
-        m.ShowMembers();
+        if (!m.View.MembersShown) m.ShowMembers();
         if (v.list?.Rows.FirstOrDefault(r => r.infoData?.PlayerID == "p3") is { } row) v.OnBackgroundClick(row);
     }
 

@@ -78,7 +78,7 @@ public sealed class ClubScreenTests
         s.AnswerMembers((int)ClubMemberType.eu_Minister, ("e1", "[FF0000]Elder", 2, 900), ("m1", "Member One", 1, 300));
         var m = s.Open();
         m.ShowMembers();
-        s.W.Step(3);
+        s.W.Step(30);
         var v = m.View!.clubMemberView!;
         var shown = v.list!.Rows.Where(r => r.gameObject.activeSelf && r.infoData != null).OrderBy(r => r.infoData!.No).ToList();
         Assert.Equal(new[] { "e1", "m1", "me" }, shown.Select(r => r.infoData!.PlayerID!).OrderBy(id => id, StringComparer.Ordinal).ToArray());

@@ -138,7 +138,7 @@ public sealed class ClubMemberPopMediator : BaseMediator
 
     public override void HandleNotification(INotification n)
     {
-        if (n.Name != Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH || Viewed is not { } viewed || viewed.CurrDataState == Game.util.NetDataState.RUNNING) return;
+        if (n.Name != Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH || Viewed is not { } viewed) return;
         if (viewed.clubInfo?.ClubId != ClubId) return;
         SetTopInfo();
         m_view?.list?.Show(Math.Min(viewed.MemberInfo.Count, ClubRules.MemberMax * 2));

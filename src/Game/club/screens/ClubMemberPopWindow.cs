@@ -14,7 +14,7 @@ namespace Game.club;
 /// </summary>
 public sealed class ClubMemberPopWindow : ViewMsgHelper
 {
-    public const int Width = 420, Height = 430;
+    public const int Width = 420, Height = 490;
 
     public UILabel? lab_Name, lab_DonationNum, lab_OnLineTime;
     public Transform? btn_PlayerInfo, btn_Promote, btn_Demote, btn_Remove;
