@@ -49,6 +49,8 @@ public static class ClubSheet
         club.QuerySender = (_, _) => true;
         club.FormUp = _ => false;
         bool member = entry == MembersEntry;
+        // Another club's visitor is none of its members, so its pop-up offers the join button.
+        player.Id = entry == PopEntry ? "visitor" : "p1";
         player.HasJoinClub = member;
         player.ClubId = member ? ClubId : "";
         if (member)

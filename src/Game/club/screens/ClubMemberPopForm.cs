@@ -60,9 +60,9 @@ public sealed class ClubMemberPopView : BaseView
             }
             y -= 44;
         }
-        ClubScreenArt.Sprite(b, "ListFrame", "UI_common_panel_inner_club", ClubMemberInfo.Width + 40, ListHeight + 20, 3, new Vector2(0, -150));
-        list = ClubRowList<ClubMemberInfo>.Build(b, "SubPanel", ClubMemberInfo.Width, ListHeight, ClubMemberInfo.Height, 8, 20, new Vector2(0, -150), ClubMemberInfo.Build);
-        lab_Loading = ClubScreenArt.Text(b, "Loading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(0, -150));
+        ClubScreenArt.Sprite(b, "ListFrame", "UI_common_panel_inner_club", ClubMemberInfo.Width + 40, ListHeight + 20, 3, new Vector2(0, -125));
+        list = ClubRowList<ClubMemberInfo>.Build(b, "SubPanel", ClubMemberInfo.Width, ListHeight, ClubMemberInfo.Height, 8, 20, new Vector2(0, -125), ClubMemberInfo.Build);
+        lab_Loading = ClubScreenArt.Text(b, "Loading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(0, -125));
         lab_Loading.text = ClubScreenArt.T("club_loading");
         btn_Join = ClubScreenArt.Button(b, "Btn_Join", "UI_common_btn_green", ClubScreenArt.T("club_join"), 320, 90, 8, new Vector2(0, -470));
         lab_AlreadyApply = ClubScreenArt.Text(b, "LabT_club_application_popup3", UITypeScale.Body.Name, 32, 800, 50, 8, new Vector2(0, -470));
