@@ -226,6 +226,37 @@ public class ClubTests
         (Mvc.Facade.Instance!.RetrieveMediator(DialogFormGMediator.CLUB_NAME) as DialogFormGMediator)?.Shown;
 
     [Fact]
+    public void A_member_list_lost_with_the_connection_leaves_a_retry_that_loads_it()
+    {
+        using var h = Start();
+        var account = Account(h);
+        account.Coin = 5000;
+        account.Lv = ClubRules.CreateMinLv;
+        Send(Constant.CSMsg.CS_CLUB_CREATE, ClubCreateSerialize.GetSerialize("Retry Anglers", (int)ClubApplyType.eu_Open, 0, 1, 9, "WW", "We fish."));
+        Assert.True(h.PumpUntil(() => h.Player.HasJoinClub), "founded");
+        var m = OpenScreen(h);
+        var own = Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        Assert.True(h.PumpUntil(() => own.CurrDataState != NetDataState.RUNNING), "the first list");
+
+        h.Server.HoldBack(Constant.CSMsg.CS_CLUB_MEMBER);
+        int before = h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MEMBER);
+        own.ResetToNone();
+        m.ShowMembers();
+        var members = m.View!.clubMemberView!;
+        Assert.True(members.gLoading!.gameObject.activeSelf);
+        Assert.True(h.PumpUntil(() => h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MEMBER) > before), "the list asked");
+        h.Server.DropConnections();
+        Assert.True(h.PumpUntil(() => own.CurrDataState == NetDataState.FAILED), "failed with the connection; " + own.CurrDataState);
+        Assert.True(h.PumpUntil(() => members.gRetry!.gameObject.activeSelf), "the retry button");
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "back to normal");
+
+        h.Server.Release(Constant.CSMsg.CS_CLUB_MEMBER);
+        m.RetryMembers();
+        Assert.True(h.PumpUntil(() => members.list!.Rows.Any(r => r.gameObject.activeSelf && r.infoData?.PlayerID == h.Player.Id)), "the list after the retry");
+        Assert.False(members.gRetry!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_search_lost_with_the_connection_leaves_the_query_failed_and_a_new_search_pages_the_clubs()
     {
         using var h = Start();

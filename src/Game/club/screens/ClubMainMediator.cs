@@ -230,14 +230,7 @@ public sealed class ClubMainMediator : BaseMediator
             Bind(m.btn_Leave, LeaveClick);
             Bind(m.btn_Setting, () => NotYet("club_settings"));
             Bind(m.btn_Invations, () => NotYet("club_applications"));
-            Bind(m.gRetry, () =>
-            {
-                var own = proxy?.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-                if (own == null) return;
-                m.Loading(true);
-                own.ResetToNone();
-                own.NetStateCheck();
-            });
+            Bind(m.gRetry, RetryMembers);
             if (m.popWindow_MGR is { } pop)
             {
                 Bind(pop.btn_Promote, () => pop.OnPromoteBtnClick());
@@ -259,6 +252,16 @@ public sealed class ClubMainMediator : BaseMediator
                 }
         }
         if (v.clubChatView is { } c) Bind(c.btn_Members, ShowMembers);
+    }
+
+    /// <summary>The retry button of a member list that failed to load: loading again, and the list asked anew.</summary>
+    public void RetryMembers()
+    {
+        var own = proxy?.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (own == null || m_view?.clubMemberView is not { } m) return;
+        m.Loading(true);
+        own.ResetToNone();
+        own.NetStateCheck();
     }
 
     private static void Bind(Transform? button, Action handler)
