@@ -16,7 +16,7 @@ namespace Game.devtools;
 public static class ClubSheet
 {
     public const string SearchEntry = "ClubSearch", MembersEntry = "ClubMembers", PopEntry = "ClubPop";
-    public static readonly string[] Entries = [SearchEntry, MembersEntry, PopEntry];
+    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, PopEntry];
 
     public const string ClubId = "club-gallery";
 
@@ -77,7 +77,7 @@ public static class ClubSheet
         int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
         if (entry == PopEntry)
         {
-            ClubMemberPopMediator.showType = ClubMemberPopSearchType.eu_normal;
+            ClubMemberPopMediator.Run.PopShowType = ClubMemberPopSearchType.eu_normal;
             id = UIExtension.OpenUIForm(ui, UIFormId.ClubMemberPopForm, "c0");
         }
         // The forms open over the next frames: the driver answers the pop-up's query and opens the management pop-up then.

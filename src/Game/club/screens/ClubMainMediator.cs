@@ -238,7 +238,7 @@ public sealed class ClubMainMediator : BaseMediator
                 Bind(pop.btn_Remove, () => pop.OnRemoveBtnClick());
                 Bind(pop.btn_PlayerInfo, () => OpenProfile(pop.infoData));
                 // A press outside the pop-up closes it.
-                ButtonBase.SetClickEvent(Game.items.cards.CardArt.Shade(pop.transform, "Icon_Black", 0.01f).gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
+                ButtonBase.SetClickEvent(ClubScreenArt.Shade(pop.transform, "Icon_Black", 0.01f).gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
             }
             if (m.list != null)
                 foreach (var row in m.list.Rows)
@@ -274,7 +274,7 @@ public sealed class ClubMainMediator : BaseMediator
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (row.club?.ClubId is not { Length: > 0 } clubId || UI is not { } ui) return;
-        ClubMemberPopMediator.showType = m_view?.clubSearchView?.showType ?? ClubMemberPopSearchType.eu_normal;
+        ClubMemberPopMediator.Run.PopShowType = m_view?.clubSearchView?.showType ?? ClubMemberPopSearchType.eu_normal;
         UIExtension.OpenUIForm(ui, UIFormId.ClubMemberPopForm, clubId);
     }
 

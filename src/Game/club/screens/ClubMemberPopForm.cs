@@ -35,7 +35,7 @@ public sealed class ClubMemberPopView : BaseView
     {
         if (isInit) return;
         var t = transform;
-        Game.items.cards.CardArt.Shade(t, "Icon_Black", 0.6f);
+        ClubScreenArt.Shade(t, "Icon_Black", 0.6f);
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_info"), Width, Height, 2);
         btn_Close = close;
         var b = box.transform;
@@ -80,8 +80,8 @@ public sealed class ClubMemberPopMediator : BaseMediator
 {
     public const string NAME = ClubMemberPopView.MediatorName;
 
-    /// <summary>Set by the opener just before it opens the pop-up.</summary>
-    public static ClubMemberPopSearchType showType = ClubMemberPopSearchType.eu_normal;
+    /// <summary>The run's club screen state; its <see cref="ClubScreenRunState.PopShowType"/> is set by the opener just before it opens the pop-up.</summary>
+    public static ClubScreenRunState Run => GameEntry.RunState<ClubScreenRunState>();
 
     public readonly ClubMemberPopView? m_view;
     public ClubProxy? proxy;
@@ -154,7 +154,7 @@ public sealed class ClubMemberPopMediator : BaseMediator
             var club = viewed?.clubInfo;
             if (proxy == null || club == null || club.ClubId != ClubId) return false;
             return ClubMemberRules.ShowsJoin(proxy.PlayerHasJoinClub, club.ApplyType, viewed!.HasApplying, viewed.HasSelf, club.currentMember, club.MemberMax,
-                showType == ClubMemberPopSearchType.eu_normal);
+                Run.PopShowType == ClubMemberPopSearchType.eu_normal);
         }
     }
 
@@ -214,6 +214,12 @@ public sealed class ClubMemberPopMediator : BaseMediator
     {
         if (l != null) l.text = text;
     }
+}
+
+/// <summary>What the club screens share for the run: how the next club pop-up lets the player join.</summary>
+public sealed class ClubScreenRunState
+{
+    public ClubMemberPopSearchType PopShowType = ClubMemberPopSearchType.eu_normal;
 }
 
 /// <summary>The club screens' mediators by the names their views return.</summary>

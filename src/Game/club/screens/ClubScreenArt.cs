@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Scene;
-using Game.items.cards;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -10,19 +9,34 @@ namespace Game.club;
 /// <summary>The club screens' pieces of the art kit: the window, the title bar, pill buttons, text and the club rows.</summary>
 internal static class ClubScreenArt
 {
-    public const string Atlas = CardArt.CommonAtlas;
+    public const string Atlas = "Common";
 
-    public static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector2 pos, bool sliced = true) =>
-        CardArt.Sprite(parent, name, Atlas, sprite, w, h, depth, new Vector3(pos, 0), sliced);
+    public static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector2 pos, bool sliced = true)
+    {
+        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
+        (s.atlasName, s.spriteName, s.width, s.height, s.depth) = (Atlas, sprite, w, h, depth);
+        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
+        s.transform.localPosition = new Vector3(pos, 0);
+        return s;
+    }
+
+    /// <summary>A see-through shade over the whole screen that takes the presses meant for what lies behind it.</summary>
+    public static UISprite Shade(Transform parent, string name, float alpha)
+    {
+        var s = Sprite(parent, name, "UI_common_black", 4000, 3000, 0, Vector2.Zero, false);
+        s.color = new Engine.Math.Color(0f, 0f, 0f, alpha);
+        s.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        return s;
+    }
 
     /// <summary>A label of the kit; text from other players is escaped by the caller, never read as markup.</summary>
     public static UILabel Text(Transform parent, string name, string style, int size, int w, int h, int depth, Vector2 pos,
         UILabel.Alignment align = UILabel.Alignment.Center)
     {
-        var l = CardArt.Label(parent, name, w, h, size, depth, new Vector3(pos, 0));
-        l.style = style;
-        l.alignment = align;
-        l.maxLines = 1;
+        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
+        (l.style, l.fontSize, l.width, l.height, l.depth) = (style, size, w, h, depth);
+        (l.alignment, l.maxLines, l.effectStyle) = (align, 1, UILabel.Effect.Outline);
+        l.transform.localPosition = new Vector3(pos, 0);
         return l;
     }
 
