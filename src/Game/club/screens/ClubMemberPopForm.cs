@@ -67,6 +67,8 @@ public sealed class ClubMemberPopView : BaseView
         btn_Join = ClubScreenArt.Button(b, "Btn_Join", "UI_common_btn_green", ClubScreenArt.T("club_join"), 320, 90, 8, new Vector2(0, -470));
         lab_AlreadyApply = ClubScreenArt.Text(b, "LabT_club_application_popup3", UITypeScale.Body.Name, 32, 800, 50, 8, new Vector2(0, -470));
         lab_AlreadyApply.text = ClubScreenArt.T("club_application_popup3");
+        btn_Join.gameObject.SetActive(false);
+        lab_AlreadyApply.gameObject.SetActive(false);
         base.InitComponent();
         isInit = true;
     }

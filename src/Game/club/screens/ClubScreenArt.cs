@@ -66,7 +66,9 @@ internal static class ClubScreenArt
     {
         var mgr = Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>();
         var row = mgr?.GetClubCountryOfAbbreviation(string.IsNullOrEmpty(abbreviation) ? Game.tables.club.ClubCountryDataMgr.WorldwideAbbreviation : abbreviation);
-        return row == null ? Plain(abbreviation) : T(row.TextId);
+        string name = row == null ? string.Empty : T(row.TextId);
+        // A country whose name the dictionary lacks shows its code rather than the text key.
+        return name.Length == 0 || name == row!.TextId ? Plain(string.IsNullOrEmpty(abbreviation) ? Game.tables.club.ClubCountryDataMgr.WorldwideAbbreviation : abbreviation) : name;
     }
 
     /// <summary>The full-window frame of the club screens: the box and its title bar with a title and the close button.</summary>
