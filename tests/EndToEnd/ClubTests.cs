@@ -161,6 +161,101 @@ public class ClubTests
             Assert.Equal(list[i].reputetion == list[i - 1].reputetion ? list[i - 1].NO : i + 1, list[i].NO);
     }
 
+    private static ClubMainMediator Screen() => (ClubMainMediator)Mvc.Facade.Instance!.RetrieveMediator(ClubMainMediator.NAME)!;
+
+    private static ClubMainMediator OpenScreen(SessionHarness h)
+    {
+        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.ClubMainForm);
+        Assert.True(h.PumpUntil(() => Mvc.Facade.Instance!.RetrieveMediator(ClubMainMediator.NAME) is ClubMainMediator { View.isInit: true }), "the club screen");
+        return Screen();
+    }
+
+    [Fact]
+    public void Through_the_club_screen_a_player_joins_a_found_club_leaves_it_and_as_president_promotes_and_removes()
+    {
+        using var h = Start();
+        var m = OpenScreen(h);
+        var search = m.View!.clubSearchView!;
+        Assert.True(h.PumpUntil(() => search.list!.Rows.Any(r => r.gameObject.activeSelf && r.club != null)), "the search results");
+        // An open club with room that asks for no trophies: its pop-up offers the join button.
+        var row = search.list!.Rows.First(r => r.gameObject.activeSelf && r.club is { ApplyType: (int)ClubApplyType.eu_Open, Min_Cups: 0 } c && c.currentMember < c.MemberMax);
+        string clubId = row.club!.ClubId!;
+        m.OnClubInfoChildClick(row);
+        ClubMemberPopMediator? pop = null;
+        Assert.True(h.PumpUntil(() => (pop = Mvc.Facade.Instance!.RetrieveMediator(ClubMemberPopMediator.NAME) as ClubMemberPopMediator) is { JoinShown: true }), "the join button");
+        pop!.OnJoinClick();
+        Assert.False(pop.JoinShown);
+        Assert.True(h.PumpUntil(() => h.Player.HasJoinClub && m.View.ChatShown), "joined and on the chat tab");
+        Assert.Equal(clubId, h.Player.ClubId);
+        Assert.Equal(1, h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_APPLY));
+
+        // Leaving asks first; confirming sends one leave and the screen goes back to the search.
+        m.LeaveClick();
+        Assert.True(h.PumpUntil(() => DialogShown() != null || ClubDialogShown() != null), "the leave dialog");
+        var leave = (ClubDialogShown() ?? DialogShown())!;
+        leave.OnClickConfirm!(null);
+        Assert.True(h.PumpUntil(() => !h.Player.HasJoinClub && m.View.SearchShown), "left and searching");
+
+        // A club of the player's own, a second player in it: the president promotes and removes it from its row's pop-up.
+        var account = Account(h);
+        account.Coin = 5000;
+        account.Lv = ClubRules.CreateMinLv;
+        Send(Constant.CSMsg.CS_CLUB_CREATE, ClubCreateSerialize.GetSerialize("Screen Anglers", (int)ClubApplyType.eu_Open, 0, 1, 9, "WW", "We fish."));
+        Assert.True(h.PumpUntil(() => h.Player.HasJoinClub && m.View.ChatShown), "founded and on the chat tab");
+        using var second = new OtherPlayer(h);
+        Assert.Equal(0, second.ApplyTo(h.Player.ClubId).Result);
+        m.ShowMembers();
+        var members = m.View.clubMemberView!;
+        ClubMemberInfo? Row() => members.list!.Rows.FirstOrDefault(r => r.gameObject.activeSelf && r.infoData?.PlayerID == second.Id);
+        Assert.True(h.PumpUntil(() =>
+        {
+            if (Row() != null) return true;
+            var own = Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+            if (own.CurrDataState != NetDataState.RUNNING) { own.ResetToNone(); own.NetStateCheck(); }
+            return false;
+        }), "the second player's row");
+        Assert.True(members.OnBackgroundClick(Row()!));
+        Assert.True(members.popWindow_MGR!.OnPromoteBtnClick());
+        Assert.True(h.PumpUntil(() => Club.GetMemberInfoByUid(second.Id)?.Member_Type == (int)ClubMemberType.eu_Elder), "promoted");
+        Assert.True(members.popWindow_MGR.OnRemoveBtnClick());
+        Assert.True(h.PumpUntil(() => Club.GetMemberInfoByUid(second.Id) == null), "removed");
+        Assert.False(second.Snapshot().BaseData.HasJoinClub);
+    }
+
+    private static DialogParams? ClubDialogShown() =>
+        (Mvc.Facade.Instance!.RetrieveMediator(DialogFormGMediator.CLUB_NAME) as DialogFormGMediator)?.Shown;
+
+    [Fact]
+    public void A_member_list_lost_with_the_connection_leaves_a_retry_that_loads_it()
+    {
+        using var h = Start();
+        var account = Account(h);
+        account.Coin = 5000;
+        account.Lv = ClubRules.CreateMinLv;
+        Send(Constant.CSMsg.CS_CLUB_CREATE, ClubCreateSerialize.GetSerialize("Retry Anglers", (int)ClubApplyType.eu_Open, 0, 1, 9, "WW", "We fish."));
+        Assert.True(h.PumpUntil(() => h.Player.HasJoinClub), "founded");
+        var m = OpenScreen(h);
+        var own = Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        Assert.True(h.PumpUntil(() => own.CurrDataState != NetDataState.RUNNING), "the first list");
+
+        h.Server.HoldBack(Constant.CSMsg.CS_CLUB_MEMBER);
+        int before = h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MEMBER);
+        own.ResetToNone();
+        m.ShowMembers();
+        var members = m.View!.clubMemberView!;
+        Assert.True(members.gLoading!.gameObject.activeSelf);
+        Assert.True(h.PumpUntil(() => h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MEMBER) > before), "the list asked");
+        h.Server.DropConnections();
+        Assert.True(h.PumpUntil(() => own.CurrDataState == NetDataState.FAILED), "failed with the connection; " + own.CurrDataState);
+        Assert.True(h.PumpUntil(() => members.gRetry!.gameObject.activeSelf), "the retry button");
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal), "back to normal");
+
+        h.Server.Release(Constant.CSMsg.CS_CLUB_MEMBER);
+        m.RetryMembers();
+        Assert.True(h.PumpUntil(() => members.list!.Rows.Any(r => r.gameObject.activeSelf && r.infoData?.PlayerID == h.Player.Id)), "the list after the retry");
+        Assert.False(members.gRetry!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_search_lost_with_the_connection_leaves_the_query_failed_and_a_new_search_pages_the_clubs()
     {

@@ -101,6 +101,7 @@ public sealed class FormGallery
         .Concat(KnockoutGallerySheet.Entries)
         .Append(ClubLureResultEntry)
         .Concat(IslandGallerySheet.Entries)
+        .Concat(ClubSheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -414,6 +415,12 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
+                return OpenedSerialId is >= 0;
+            case ClubSheet.SearchEntry:
+            case ClubSheet.MembersEntry:
+            case ClubSheet.PopEntry:
+                if (Root == null) return false;
+                OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case WelcomeSheet.EntryName:
                 if (Root == null) return false;

@@ -411,11 +411,11 @@ public sealed partial class MainUIMediator : BaseMediator
         SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_activities, true, -1, -1));
     }
 
-    /// <summary>The club screens are not built yet: the button says so.</summary>
+    /// <summary>The club button opens the club screen.</summary>
     public void OnClubBtnClick(ButtonBase btn)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        ShowNotYet(btn);
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
     }
 
     public void OnCurrRodClick(ButtonBase btn)
@@ -438,19 +438,6 @@ public sealed partial class MainUIMediator : BaseMediator
         var row = GameEntry.DataTable?.GetDataTable<Game.tables.fish.DRFishTable>()?.GetDataRow(fishId);
         SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL,
             new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, row?.IsBossFish ?? false, row?.FisheryId ?? fishery, fishId));
-    }
-
-    /// <summary>A mode or screen that is not built yet answers a press with a short "Not yet" on its button.</summary>
-    private static void ShowNotYet(ButtonBase btn)
-    {
-        var tip = ViewLookup.Child(btn.transform, "Lab_NotYet", logMissing: false);
-        if (tip == null) return;
-        tip.gameObject.SetActive(true);
-        var label = tip.gameObject.GetComponent<UILabel>();
-        if (label == null) return;
-        label.alpha = 1f;
-        var fade = TweenAlpha.Begin(tip.gameObject, 1.5f, 0f);
-        fade.delay = 0.8f;
     }
 
     /// <summary>Escape on the shown main page asks whether to quit; staying, or escape again, closes the dialog.</summary>

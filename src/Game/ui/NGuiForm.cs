@@ -179,7 +179,8 @@ public class NGuiForm : UIFormLogic
         int before = m_UIPanel?.depth ?? 0;
         base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
         int offset = uiGroupDepth * NGuiGroupHelper.DepthFactor + depthInUIGroup * DepthFactor + OriginalDepth - before;
-        foreach (var p in gameObject.GetComponentsInChildren<UIPanel>()) p.depth += offset;
+        // Hidden sub-panels too: a tab or pop-up shown later must keep its distance like the rest.
+        foreach (var p in gameObject.GetComponentsInChildren<UIPanel>(true)) p.depth += offset;
         ForEach(m => m.OnDepthChanged(uiGroupDepth, depthInUIGroup));
     }
 

@@ -22,6 +22,7 @@ public class StandInListTests
         "Game.catalog.GuideEntityData",
         "Game.catalog.GuidePanel",
         "Game.catalog.ModelRenderFormHostStandIn",
+        "Game.club.ClubChatView",
         "Game.club.ClubMessageInfo",
         "Game.devtools.GalleryFacadeStandIn",
         "Game.events.AchFormProxy",

@@ -1,0 +1,305 @@
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.ui;
+using Game.tables;
+using Game.util;
+using Mvc;
+
+namespace Game.club;
+
+/// <summary>
+/// Drives the club screen: opens it on the chat tab for a member and on the search tab otherwise, follows the
+/// club store's notifications and the player's membership, binds every button of the three tabs, keeps the
+/// currency bar's mode and gives the lobby back when the screen closes.
+/// </summary>
+public sealed class ClubMainMediator : BaseMediator
+{
+    public const string NAME = ClubMainView.MediatorName;
+
+    public readonly ClubMainView? m_view;
+    public ClubProxy? proxy;
+
+    public ClubMainMediator(GameObject? viewComponent) : base(NAME, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<ClubMainView>();
+    }
+
+    public ClubMainView? View => m_view;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+        if (m_view != null && !m_view.isInit)
+        {
+            m_view.InitComponent(this);
+            RegisterButtonsEvent();
+        }
+        else m_view?.InitComponent(this);
+        if (uiForm != null) UI?.SetUIFormInstanceLocked(uiForm, true);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+        if (proxy != null && UI is { } ui)
+        {
+            proxy.IsCloseMainFormSelf = UIExtension.IsShowMainForm;
+            if (proxy.IsCloseMainFormSelf) UIExtension.SetMainFormsAlphaOnly(ui, false, false);
+        }
+        var own = proxy?.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (own is { NeedUpdate: true })
+        {
+            own.ResetToNone();
+            own.NetStateCheck();
+        }
+        ShowMain();
+        EnableClose(true);
+    }
+
+    public override void OnReveal()
+    {
+        base.OnReveal();
+        StateCheck();
+        SetPlayerCurrenctState();
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (m_view == null || proxy == null) return;
+        if (m_view.SearchShown) m_view.clubSearchView?.Retry();
+        if (m_view.MembersShown && proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self.CurrDataState == Game.util.NetDataState.FAILED)
+            m_view.clubMemberView?.ShowRetry();
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        m_view?.clubMemberView?.popWindow_MGR?.Hide();
+        if (proxy is { IsCloseMainFormSelf: true } && UI is { } ui && !isShutdown) UIExtension.SetMainFormsAlphaOnly(ui, true, false);
+        if (proxy != null) proxy.IsCloseMainFormSelf = false;
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (m_view == null) return;
+        if (m_view.SearchShown)
+        {
+            if (m_view.clubSearchView!.OnEscapePress()) Close();
+            else if (proxy?.PlayerHasJoinClub == true) ShowMembers();
+        }
+        else if (m_view.MembersShown)
+        {
+            if (m_view.clubMemberView!.OnEscapePress()) ShowChat();
+        }
+        else Close();
+    }
+
+    public void Close()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        ngui_Form?.Close(-1);
+    }
+
+    // --- Tabs ---
+
+    public void ShowMain()
+    {
+        if (proxy?.PlayerHasJoinClub == true) ShowChat();
+        else ShowSearch();
+    }
+
+    public void ShowSearch() => Show(ClubMainPanelType.eu_Search);
+
+    public void ShowMembers() => Show(ClubMainPanelType.eu_Member);
+
+    public void ShowChat() => Show(ClubMainPanelType.eu_Chat);
+
+    private void Show(ClubMainPanelType tab)
+    {
+        if (m_view == null) return;
+        // Leaving the search for the club's own tabs drops the held search, so the next search asks anew.
+        if (tab != ClubMainPanelType.eu_Search && proxy != null) proxy.ClubSearchModel.searchClubsTimeData.ResetToNone();
+        m_view.Show(tab);
+        SetPlayerCurrenctState();
+    }
+
+    /// <summary>The currency bar's mode for the tab shown.</summary>
+    public CurrInfoShowMode CurrencyMode =>
+        m_view is { ChatShown: true } ? CurrInfoShowMode.eu_normal_A
+        : m_view is { SearchShown: true } && proxy?.PlayerHasJoinClub != true ? CurrInfoShowMode.eu_normal
+        : CurrInfoShowMode.eu_xonly;
+
+    public void SetPlayerCurrenctState() => SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrencyMode);
+
+    /// <summary>After a change of membership: a new member leaves the search for the chat, a former one goes back to it.</summary>
+    public void StateCheck()
+    {
+        if (m_view == null || proxy == null) return;
+        var state = m_view.clubSearchView?.uiState ?? ClubUIState.eu_None;
+        if (proxy.PlayerHasJoinClub)
+        {
+            if (m_view.SearchShown && state == ClubUIState.eu_NotInClubState) ShowChat();
+        }
+        else if (m_view.MembersShown || m_view.ChatShown || (m_view.SearchShown && state == ClubUIState.eu_InClubState)) ShowSearch();
+    }
+
+    // --- Notifications ---
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS, Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF,
+        Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH_SELF, Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH,
+        Constant.ViewMessage.MSG_REFRESH_SELF_MEMBERSLIST, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+        Constant.ViewMessage.MSG_UPDATE_APPLYINFOS, Constant.ViewMessage.MSG_MAINCLUB_PLAYERCURRENCY_SHOWTYPE,
+    };
+
+    public override void HandleNotification(INotification n)
+    {
+        if (m_view == null) return;
+        switch (n.Name)
+        {
+            case Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS:
+                if (m_view.SearchShown) m_view.clubSearchView?.ShowResearchInfo();
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF:
+                if (m_view.MembersShown) m_view.clubMemberView?.SetTopInfo();
+                if (m_view.ChatShown) m_view.clubChatView?.ShowPanelData(false);
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH_SELF:
+                if (m_view.MembersShown) m_view.clubMemberView?.UpdatePanelInfo();
+                if (m_view.ChatShown) m_view.clubChatView?.ShowPanelData(false);
+                if (proxy is { PlayerHasJoinClub: true } && proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self.CurrDataState == Game.util.NetDataState.NONE)
+                    proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self.NetStateCheck();
+                break;
+            case Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH:
+                if (n.Body is ClubMainPanelType tab) Show(tab);
+                break;
+            case Constant.ViewMessage.MSG_REFRESH_SELF_MEMBERSLIST:
+                if (m_view.MembersShown) m_view.clubMemberView?.RefreshMemberList();
+                break;
+            case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
+                StateCheck();
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_APPLYINFOS:
+                m_view.clubMemberView?.UpdateRedPoint();
+                break;
+            case Constant.ViewMessage.MSG_MAINCLUB_PLAYERCURRENCY_SHOWTYPE:
+                SetPlayerCurrenctState();
+                break;
+        }
+    }
+
+    // --- Buttons ---
+
+    public void RegisterButtonsEvent()
+    {
+        var v = m_view;
+        if (v == null) return;
+        Bind(v.btn_Close, Close);
+        if (v.clubSearchView is { } s)
+        {
+            Bind(s.btn_Search, s.Search);
+            Bind(s.btn_Advanced, () => { if (proxy != null) s.advancedPanel?.Show(proxy.ClubSearchModel); });
+            Bind(s.btn_Create, () => NotYet("club_create"));
+            Bind(s.btn_Members, ShowMembers);
+            Bind(s.btn_Prev, () => s.TurnPage(-1));
+            Bind(s.btn_Next, () => s.TurnPage(1));
+            if (s.input_SearchName != null) s.input_SearchName.onSubmit.Add(s.Search);
+            if (s.advancedPanel is { } a)
+            {
+                foreach (var (name, button) in a.buttons) Bind(button, () => a.Press(name));
+                Bind(a.btn_Close, a.Hide);
+                Bind(a.btn_Save, () => { if (proxy != null) a.SaveClick(proxy, s.input_SearchName?.value ?? ""); });
+            }
+            if (s.list != null)
+                foreach (var row in s.list.Rows)
+                {
+                    var r = row;
+                    ButtonBase.SetClickEvent(r.gameObject, _ => OnClubInfoChildClick(r), ButtonBase.TweenType.TweenScale_Self);
+                }
+        }
+        if (v.clubMemberView is { } m)
+        {
+            Bind(m.btn_Chat, ShowChat);
+            Bind(m.btn_Search, ShowSearch);
+            Bind(m.btn_Leave, LeaveClick);
+            Bind(m.btn_Setting, () => NotYet("club_settings"));
+            Bind(m.btn_Invations, () => NotYet("club_applications"));
+            Bind(m.gRetry, RetryMembers);
+            if (m.popWindow_MGR is { } pop)
+            {
+                Bind(pop.btn_Promote, () => pop.OnPromoteBtnClick());
+                Bind(pop.btn_Demote, () => pop.OnDemoteBtnClick());
+                Bind(pop.btn_Remove, () => pop.OnRemoveBtnClick());
+                Bind(pop.btn_PlayerInfo, () => OpenProfile(pop.infoData));
+                // A press outside the pop-up closes it.
+                ButtonBase.SetClickEvent(ClubScreenArt.Shade(pop.transform, "Icon_Black", 0.01f).gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
+            }
+            if (m.list != null)
+                foreach (var row in m.list.Rows)
+                {
+                    var r = row;
+                    ButtonBase.SetClickEvent(r.gameObject, _ =>
+                    {
+                        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+                        if (!m.OnBackgroundClick(r)) OpenProfile(r.infoData);
+                    }, ButtonBase.TweenType.TweenScale_Self);
+                }
+        }
+        if (v.clubChatView is { } c) Bind(c.btn_Members, ShowMembers);
+    }
+
+    /// <summary>The retry button of a member list that failed to load: loading again, and the list asked anew.</summary>
+    public void RetryMembers()
+    {
+        var own = proxy?.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (own == null || m_view?.clubMemberView is not { } m) return;
+        m.Loading(true);
+        own.ResetToNone();
+        own.NetStateCheck();
+    }
+
+    private static void Bind(Transform? button, Action handler)
+    {
+        if (button != null) ButtonBase.SetClickEvent(button.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); handler(); });
+    }
+
+    /// <summary>A search result tapped: the club's pop-up, with the join button only for a player without a club.</summary>
+    public void OnClubInfoChildClick(ClubListInfo row)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (row.club?.ClubId is not { Length: > 0 } clubId || UI is not { } ui) return;
+        ClubMemberPopMediator.Run.PopShowType = m_view?.clubSearchView?.showType ?? ClubMemberPopSearchType.eu_normal;
+        UIExtension.OpenUIForm(ui, UIFormId.ClubMemberPopForm, clubId);
+    }
+
+    private void OpenProfile(ClubMemberInfoData? member)
+    {
+        if (member?.PlayerID is { Length: > 0 } id) SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+    }
+
+    /// <summary>Leaving asks first; confirming sends the one leave request.</summary>
+    public void LeaveClick()
+    {
+        if (proxy is not { PlayerHasJoinClub: true } club || UI is not { } ui) return;
+        UIExtension.OpenUIForm(ui, UIFormId.DialogFormG_Club, new ShowClubDialogParams(ShowClubDialogDataType.Normal, new DialogParamsClub
+        {
+            Mode = 2, Title = ClubScreenArt.T("club_popup_leaveclub"), Message = ClubScreenArt.T("club_popup_leavethisclub"),
+            Message2 = ClubScreenArt.Plain(club.getMyClubInfoModel()?.ClubName), ConfirmText = ClubScreenArt.T("club_leave"),
+            CancelText = ClubScreenArt.T("club_popup_stay"), BtnColorType = 1,
+            OnClickConfirm = _ => club.Send(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.LeaveClub(club.PlayerClubId)),
+        }));
+    }
+
+    /// <summary>The screens of club creation, settings and applications are not in this client yet: a notice says so.</summary>
+    private void NotYet(string titleKey)
+    {
+        if (UI is not { } ui) return;
+        UIExtension.OpenDialogForm(ui, new DialogParams { Mode = 1, Title = ClubScreenArt.T(titleKey), Message = ClubScreenArt.T("club_comingsoon"), ConfirmText = ClubScreenArt.T("club_ok") });
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.club;
+
+/// <summary>
+/// The club screen's one view: the window with its title and close button, and the three tabs stacked in the
+/// same place (search, members, chat), exactly one of them visible.
+/// </summary>
+public sealed class ClubMainView : BaseView
+{
+    public const string MediatorName = "Zezezad.ClubMainMediator";
+    public const int WindowWidth = 1900, WindowHeight = 1140;
+
+    public ClubSearchView? clubSearchView;
+    public ClubMemberView? clubMemberView;
+    public ClubChatView? clubChatView;
+    public ClubMainMediator? mediator;
+    public UILabel? lab_Title;
+    public Transform? btn_Close, tabs;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public void InitComponent(ClubMainMediator owner)
+    {
+        mediator = owner;
+        if (isInit) return;
+        var t = transform;
+        var (box, title, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_title"), WindowWidth, WindowHeight, 1);
+        lab_Title = title;
+        btn_Close = close;
+        var tabRoot = new GameObject(gameObject.world, "Tabs", box.transform);
+        tabRoot.AddComponent<UIWidget>();
+        tabRoot.transform.localPosition = new Vector3(0, -20, 0);
+        tabs = tabRoot.transform;
+        clubSearchView = ClubSearchView.Build(tabs);
+        clubMemberView = ClubMemberView.Build(tabs);
+        clubChatView = ClubChatView.Build(tabs);
+        clubSearchView.SetMainView(this);
+        clubMemberView.clubMainView = this;
+        clubChatView.mainView = this;
+        base.InitComponent();
+        isInit = true;
+    }
+
+    public bool SearchShown => clubSearchView != null && clubSearchView.gameObject.activeSelf;
+    public bool MembersShown => clubMemberView != null && clubMemberView.gameObject.activeSelf;
+    public bool ChatShown => clubChatView != null && clubChatView.gameObject.activeSelf;
+
+    /// <summary>One tab visible, the others not.</summary>
+    public void Show(ClubMainPanelType tab)
+    {
+        clubSearchView?.gameObject.SetActive(tab == ClubMainPanelType.eu_Search);
+        clubMemberView?.gameObject.SetActive(tab == ClubMainPanelType.eu_Member);
+        clubChatView?.gameObject.SetActive(tab == ClubMainPanelType.eu_Chat);
+        switch (tab)
+        {
+            case ClubMainPanelType.eu_Search: clubSearchView?.OnReferesh(); break;
+            case ClubMainPanelType.eu_Member: clubMemberView?.OnReferesh(); break;
+            default: clubChatView?.ShowPanelData(true); break;
+        }
+    }
+}

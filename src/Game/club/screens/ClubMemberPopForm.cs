@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.ui;
+using Game.tables;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.club;
+
+/// <summary>How another club's pop-up was opened: from the search of a player without a club (may join) or only to look.</summary>
+public enum ClubMemberPopSearchType { eu_normal = 1, eu_showOnly = 2 }
+
+/// <summary>The pop-up of another club's form; it only forwards its life cycle.</summary>
+public sealed class ClubMemberPopForm : NGuiForm { }
+
+/// <summary>Another club's pop-up: its header, its members by trophies, and the join or apply button.</summary>
+public sealed class ClubMemberPopView : BaseView
+{
+    public const string MediatorName = "Zezezad.ClubMemberPopMediator";
+    public const int Width = 1500, Height = 1060, ListHeight = 560;
+
+    public ClubEmblem? emblem;
+    public UILabel? lab_ClubName, lab_Des, lab_Cups, lab_OpenType, lab_Country, lab_Cups2, lab_Members, lab_AlreadyApply, lab_Loading;
+    public Transform? btn_Join, btn_Close;
+    public ClubRowList<ClubMemberInfo>? list;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        if (isInit) return;
+        var t = transform;
+        ClubScreenArt.Shade(t, "Icon_Black", 0.6f);
+        var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_info"), Width, Height, 2);
+        btn_Close = close;
+        var b = box.transform;
+        emblem = ClubEmblem.Build(b, 150, 5, new Vector2(-620, 340));
+        lab_ClubName = ClubScreenArt.Text(b, "Lab_ClubName", UITypeScale.Heading.Name, 44, 600, 60, 6, new Vector2(-230, 380), UILabel.Alignment.Left);
+        lab_Des = ClubScreenArt.Text(b, "Lab_Des", UITypeScale.Body.Name, 26, 600, 70, 6, new Vector2(-230, 310), UILabel.Alignment.Left);
+        lab_Des.maxLines = 2;
+        float x = 150, y = 390;
+        foreach (var (name, key) in new[] { ("Lab_Type", "club_jointype"), ("Lab_CCountry", "club_country"), ("Lab_Cups", "club_reputation"),
+                     ("Lab_Cups2", "club_trophiesneeded"), ("Lab_Members", "club_members") })
+        {
+            ClubScreenArt.Text(b, "LabT_" + name, UITypeScale.Caption.Name, 26, 260, 40, 6, new Vector2(x + 130, y), UILabel.Alignment.Left).text = ClubScreenArt.T(key);
+            var value = ClubScreenArt.Text(b, name, UITypeScale.Number.Name, 28, 220, 40, 6, new Vector2(x + 420, y), UILabel.Alignment.Right);
+            value.color = UIPalette.TextGold;
+            switch (name)
+            {
+                case "Lab_Type": lab_OpenType = value; break;
+                case "Lab_CCountry": lab_Country = value; break;
+                case "Lab_Cups": lab_Cups = value; break;
+                case "Lab_Cups2": lab_Cups2 = value; break;
+                default: lab_Members = value; break;
+            }
+            y -= 44;
+        }
+        ClubScreenArt.Sprite(b, "ListFrame", "UI_common_panel_inner_club", ClubMemberInfo.Width + 40, ListHeight + 20, 3, new Vector2(0, -125));
+        list = ClubRowList<ClubMemberInfo>.Build(b, "SubPanel", ClubMemberInfo.Width, ListHeight, ClubMemberInfo.Height, 8, 20, new Vector2(0, -125), ClubMemberInfo.Build);
+        lab_Loading = ClubScreenArt.Text(b, "Loading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(0, -125));
+        lab_Loading.text = ClubScreenArt.T("club_loading");
+        btn_Join = ClubScreenArt.Button(b, "Btn_Join", "UI_common_btn_green", ClubScreenArt.T("club_join"), 320, 90, 8, new Vector2(0, -470));
+        lab_AlreadyApply = ClubScreenArt.Text(b, "LabT_club_application_popup3", UITypeScale.Body.Name, 32, 800, 50, 8, new Vector2(0, -470));
+        lab_AlreadyApply.text = ClubScreenArt.T("club_application_popup3");
+        btn_Join.gameObject.SetActive(false);
+        lab_AlreadyApply.gameObject.SetActive(false);
+        base.InitComponent();
+        isInit = true;
+    }
+}
+
+/// <summary>
+/// Fills another club's pop-up from the viewed club's member query, refreshed each time it opens for a club, and
+/// joins an open club or applies to one that takes applications, once per tap.
+/// </summary>
+public sealed class ClubMemberPopMediator : BaseMediator
+{
+    public const string NAME = ClubMemberPopView.MediatorName;
+
+    /// <summary>The run's club screen state; its <see cref="ClubScreenRunState.PopShowType"/> is set by the opener just before it opens the pop-up.</summary>
+    public static ClubScreenRunState Run => GameEntry.RunState<ClubScreenRunState>();
+
+    public readonly ClubMemberPopView? m_view;
+    public ClubProxy? proxy;
+    public string ClubId { get; private set; } = string.Empty;
+
+    public ClubMemberPopMediator(GameObject? viewComponent) : base(NAME, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<ClubMemberPopView>();
+    }
+
+    private SearchClubMembersInfoTimeData? Viewed => proxy?.ClubSearchModel.searchClubMembersInfoTimeData;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        ButtonBase.SetClickEvent(m_view.btn_Join!.gameObject, _ => OnJoinClick());
+        ButtonBase.SetClickEvent(m_view.btn_Close!.gameObject, _ => Close());
+        m_view.list!.Fill = (row, i) =>
+        {
+            var members = Viewed?.MemberInfo;
+            row.SetInfo(members != null && (uint)i < (uint)members.Count ? members[i] : null, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+        };
+        foreach (var row in m_view.list.Rows)
+        {
+            var r = row;
+            ButtonBase.SetClickEvent(r.gameObject, _ =>
+            {
+                if (r.infoData?.PlayerID is { Length: > 0 } id) SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+            }, ButtonBase.TweenType.TweenScale_Self);
+        }
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+        ClubId = userData as string ?? string.Empty;
+        if (proxy == null || ClubId.Length == 0) return;
+        Loading(true);
+        // A pop-up opened for another club forgets the previous one's members.
+        var viewed = proxy.ClubSearchModel.searchClubMembersInfoTimeData;
+        if (!string.Equals(proxy.ClubSearchModel.SingleSearchClubID, ClubId, StringComparison.Ordinal)) viewed.MemberInfo.Clear();
+        proxy.ClubSearchModel.SingleSearchClubID = ClubId;
+        viewed.ResetToNone();
+        viewed.NetStateCheck();
+        EnableClose(true);
+    }
+
+    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH };
+
+    public override void HandleNotification(INotification n)
+    {
+        if (n.Name != Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH || Viewed is not { } viewed) return;
+        if (viewed.clubInfo?.ClubId != ClubId) return;
+        SetTopInfo();
+        m_view?.list?.Show(Math.Min(viewed.MemberInfo.Count, ClubRules.MemberMax * 2));
+        Loading(false);
+    }
+
+    /// <summary>Whether the join button shows for the club at hand.</summary>
+    public bool JoinShown
+    {
+        get
+        {
+            var viewed = Viewed;
+            var club = viewed?.clubInfo;
+            if (proxy == null || club == null || club.ClubId != ClubId) return false;
+            return ClubMemberRules.ShowsJoin(proxy.PlayerHasJoinClub, club.ApplyType, viewed!.HasApplying, viewed.HasSelf, club.currentMember, club.MemberMax,
+                Run.PopShowType == ClubMemberPopSearchType.eu_normal);
+        }
+    }
+
+    public void Loading(bool show)
+    {
+        if (m_view == null) return;
+        m_view.lab_Loading?.gameObject.SetActive(show);
+        m_view.list?.Panel.gameObject.SetActive(!show);
+        if (show)
+            foreach (var l in new[] { m_view.lab_ClubName, m_view.lab_Des, m_view.lab_Cups, m_view.lab_OpenType, m_view.lab_Country, m_view.lab_Cups2, m_view.lab_Members })
+                if (l != null) l.text = ClubMemberView.Dashes;
+        m_view.btn_Join?.gameObject.SetActive(!show && JoinShown);
+        m_view.lab_AlreadyApply?.gameObject.SetActive(!show && Viewed?.HasApplying == true && proxy?.PlayerHasJoinClub != true);
+    }
+
+    private void SetTopInfo()
+    {
+        var info = Viewed?.clubInfo;
+        if (m_view == null || info == null) return;
+        m_view.emblem?.Show(info.ClubIcon, info.ClubFrameIcon);
+        Set(m_view.lab_ClubName, ClubScreenArt.Plain(info.ClubName));
+        Set(m_view.lab_Des, ClubScreenArt.Plain(info.Desctiption));
+        Set(m_view.lab_Cups, info.Reputation.ToString(CultureInfo.InvariantCulture));
+        Set(m_view.lab_OpenType, ClubScreenArt.T(ClubMemberRules.JoinRuleKey(info.ApplyType)));
+        Set(m_view.lab_Country, ClubScreenArt.CountryName(info.Country));
+        Set(m_view.lab_Cups2, info.Min_Cups.ToString(CultureInfo.InvariantCulture));
+        Set(m_view.lab_Members, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.currentMember, info.MemberMax));
+    }
+
+    /// <summary>Join or apply: once per tap (the button goes away at once); too few trophies shows the club's dialog.</summary>
+    public void OnJoinClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var viewed = Viewed;
+        var club = viewed?.clubInfo;
+        if (proxy == null || club == null || proxy.PlayerHasJoinClub || club.ApplyType == (int)ClubApplyType.eu_Forbid || !JoinShown) return;
+        if ((proxy.PlayerStore?.Trophy ?? 0) < club.Min_Cups)
+        {
+            if (UI is { } u) UIExtension.ShowClubDialogMsgInfo(u, DialogGClubMsgType.eu_CupNotEnough, null);
+            return;
+        }
+        viewed!.HasApplying = true;
+        Loading(false);
+        proxy.Send(Constant.CSMsg.CS_CLUB_APPLY, ClubApplySerialize.ClubApplyJoin(club.ClubId ?? ClubId));
+        if (club.ApplyType == (int)ClubApplyType.eu_Apply && UI is { } ui) UIExtension.ShowClubDialogMsgInfo(ui, DialogGClubMsgType.eu_Requestclub, null);
+    }
+
+    public override void OnPressEscapeKey() => Close();
+
+    private void Close()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        ngui_Form?.Close(-1);
+    }
+
+    private static void Set(UILabel? l, string text)
+    {
+        if (l != null) l.text = text;
+    }
+}
+
+/// <summary>What the club screens share for the run: how the next club pop-up lets the player join.</summary>
+public sealed class ClubScreenRunState
+{
+    public ClubMemberPopSearchType PopShowType = ClubMemberPopSearchType.eu_normal;
+}
+
+/// <summary>The club screens' mediators by the names their views return.</summary>
+public static class ClubScreens
+{
+    public static void Register()
+    {
+        MediatorRegistry.Register(ClubMainMediator.NAME, v => new ClubMainMediator(v));
+        MediatorRegistry.Register(ClubMemberPopMediator.NAME, v => new ClubMemberPopMediator(v));
+    }
+}

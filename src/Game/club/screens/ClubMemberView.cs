@@ -1,0 +1,200 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.club;
+
+/// <summary>
+/// The member tab of the club screen: the own club's header (emblem, name, description, join rule, country,
+/// donations, trophy minimum, members), the settings, applications, search and leave buttons, and the member list
+/// by trophies. A tap on another member opens the management pop-up for an officer, else the member's profile.
+/// </summary>
+public sealed class ClubMemberView : ViewMsgHelper
+{
+    public const int ListWidth = ClubMemberInfo.Width, ListHeight = 840, PoolSize = 10;
+    public const string Dashes = "---";
+
+    public ClubMainView? clubMainView;
+    public ClubEmblem? emblem;
+    public UILabel? lab_ClubName, lab_ClubDes, lab_Cups, lab_OpenType, lab_Country, lab_Donateions, lab_Cups2, lab_Members, lab_Applications;
+    public Transform? btn_Invations, btn_Setting, btn_Search, btn_Leave, btn_Chat, gRedPoint, gLoading, gRetry;
+    public ClubRowList<ClubMemberInfo>? list;
+    public ClubMemberPopWindow? popWindow_MGR;
+    public bool isInit;
+
+    /// <summary>The server clock the online states are read against.</summary>
+    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
+
+    private ClubProxy? Club => clubMainView?.mediator?.proxy;
+
+    public static ClubMemberView Build(Transform parent)
+    {
+        var go = new GameObject(parent.gameObject.world, "ClubMemberView", parent);
+        go.AddComponent<UIWidget>();
+        var v = go.AddComponent<ClubMemberView>();
+        var t = go.transform;
+        var head = ClubScreenArt.Sprite(t, "TopInfo", "UI_common_panel_inner_club", 620, 860, 2, new Vector2(-620, -40));
+        var h = head.transform;
+        v.emblem = ClubEmblem.Build(h, 180, 4, new Vector2(0, 310));
+        v.lab_ClubName = ClubScreenArt.Text(h, "Lab_ClubName", UITypeScale.Heading.Name, 44, 580, 60, 6, new Vector2(0, 180));
+        v.lab_ClubDes = ClubScreenArt.Text(h, "Lab_Des", UITypeScale.Body.Name, 26, 560, 110, 6, new Vector2(0, 95));
+        v.lab_ClubDes.maxLines = 3;
+        float y = 10;
+        foreach (var (name, key) in new[] { ("Lab_Type", "club_jointype"), ("Lab_CCountry", "club_country"), ("Lab_Cups", "club_reputation"),
+                     ("Lab_DDonations", "club_donations"), ("Lab_Cups2", "club_trophiesneeded"), ("Lab_Members", "club_members") })
+        {
+            ClubScreenArt.Text(h, "LabT_" + name, UITypeScale.Caption.Name, 28, 270, 44, 6, new Vector2(-140, y), UILabel.Alignment.Left).text = ClubScreenArt.T(key);
+            var value = ClubScreenArt.Text(h, name, UITypeScale.Number.Name, 30, 270, 44, 6, new Vector2(150, y), UILabel.Alignment.Right);
+            value.color = UIPalette.TextGold;
+            switch (name)
+            {
+                case "Lab_Type": v.lab_OpenType = value; break;
+                case "Lab_CCountry": v.lab_Country = value; break;
+                case "Lab_Cups": v.lab_Cups = value; break;
+                case "Lab_DDonations": v.lab_Donateions = value; break;
+                case "Lab_Cups2": v.lab_Cups2 = value; break;
+                default: v.lab_Members = value; break;
+            }
+            y -= 52;
+        }
+        v.btn_Setting = ClubScreenArt.Button(h, "Btn_Setting", "UI_common_btn_blue", ClubScreenArt.T("club_settings"), 270, 80, 6, new Vector2(-140, -330), 30);
+        v.btn_Invations = ClubScreenArt.Button(h, "Btn_Invations", "UI_common_btn_blue", ClubScreenArt.T("club_applications"), 270, 80, 6, new Vector2(140, -330), 30);
+        v.gRedPoint = ClubScreenArt.Sprite(v.btn_Invations, "Icon_RedPoint", "UI_common_dot_red", 44, 44, 9, new Vector2(125, 32), false).transform;
+        v.lab_Applications = ClubScreenArt.Text(v.gRedPoint, "Lab_ClubTips", UITypeScale.Number.Name, 26, 44, 40, 10, Vector2.Zero);
+        v.btn_Search = ClubScreenArt.Button(h, "Btn_Search", "UI_common_btn_purple", ClubScreenArt.T("club_search"), 270, 80, 6, new Vector2(-140, -415), 30);
+        v.btn_Leave = ClubScreenArt.Button(h, "Btn_Leave", "UI_common_btn_red", ClubScreenArt.T("club_leave"), 270, 80, 6, new Vector2(140, -415), 30);
+
+        ClubScreenArt.Sprite(t, "ListFrame", "UI_common_panel_inner_club", ListWidth + 40, ListHeight + 20, 2, new Vector2(330, -40));
+        v.list = ClubRowList<ClubMemberInfo>.Build(t, "SubPanel", ListWidth, ListHeight, ClubMemberInfo.Height, PoolSize, 20, new Vector2(330, -40), ClubMemberInfo.Build);
+        v.gLoading = ClubScreenArt.Text(t, "Loading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(330, -40)).transform;
+        v.gLoading.gameObject.GetComponent<UILabel>()!.text = ClubScreenArt.T("club_loading");
+        v.gRetry = ClubScreenArt.Button(t, "Btn_Retry", "UI_common_btn_yellow", ClubScreenArt.T("club_retry"), 260, 84, 8, new Vector2(330, -140));
+        v.gRetry.gameObject.SetActive(false);
+        v.btn_Chat = ClubScreenArt.Button(t, "Btn_Chat", "UI_common_btn_green", ClubScreenArt.T("club_chat"), 260, 80, 8, new Vector2(-620, 455), 32);
+        v.popWindow_MGR = ClubMemberPopWindow.Build(t, 60);
+        v.list.Fill = (row, i) =>
+        {
+            var members = v.Club?.ClubSearchModel.searchClubMembersInfoTimeData_Self.MemberInfo;
+            row.SetInfo(members != null && (uint)i < (uint)members.Count ? members[i] : null, v.ServerNow());
+        };
+        return v;
+    }
+
+    /// <summary>Each showing: the header from the record at hand, and the member list asked for when it is due.</summary>
+    public void OnReferesh()
+    {
+        popWindow_MGR?.Hide();
+        var club = Club;
+        if (club == null) return;
+        club.ClubSearchModel.ResetSearchCondition(null, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
+        var own = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (own.NeedUpdate)
+        {
+            Loading(true);
+            own.ResetToNone();
+            own.NetStateCheck();
+        }
+        else UpdatePanelInfo();
+        UpdateRedPoint();
+        var applies = club.ClubApplyModel.applyTimeData;
+        if (ClubMemberRules.ShowsApplications(club.MemberType)) applies.NetStateCheck();
+    }
+
+    /// <summary>The loading state: dashes in the header, no list, no officer buttons, leave off.</summary>
+    public void Loading(bool show)
+    {
+        gLoading?.gameObject.SetActive(show);
+        gRetry?.gameObject.SetActive(false);
+        list?.Panel.gameObject.SetActive(!show);
+        if (btn_Leave != null) ButtonBase.SetButtonEnable(btn_Leave, !show);
+        if (!show) return;
+        foreach (var l in new[] { lab_ClubName, lab_ClubDes, lab_Cups, lab_OpenType, lab_Country, lab_Donateions, lab_Cups2, lab_Members })
+            if (l != null) l.text = Dashes;
+        btn_Setting?.gameObject.SetActive(false);
+        btn_Invations?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The list could not be read (the query failed): the retry button asks again.</summary>
+    public void ShowRetry()
+    {
+        gLoading?.gameObject.SetActive(false);
+        gRetry?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The own member list arrived: header and rows.</summary>
+    public void UpdatePanelInfo()
+    {
+        var club = Club;
+        if (club == null) return;
+        var own = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (own.CurrDataState == NetDataState.FAILED) { ShowRetry(); return; }
+        if (own.CurrDataState != NetDataState.SUCCESS) return;
+        Loading(false);
+        SetTopInfo();
+        list?.Show(Math.Min(own.MemberInfo.Count, ClubRules.MemberMax * 2));
+    }
+
+    public void RefreshMemberList()
+    {
+        popWindow_MGR?.Hide();
+        var own = Club?.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (own != null) list?.Show(Math.Min(own.MemberInfo.Count, ClubRules.MemberMax * 2));
+    }
+
+    /// <summary>The header from the own club's record.</summary>
+    public void SetTopInfo()
+    {
+        var club = Club;
+        var info = club?.getMyClubInfoModel();
+        if (club == null || info == null) return;
+        emblem?.Show(info.ClubIcon, info.ClubFrameIcon);
+        Set(lab_ClubName, ClubScreenArt.Plain(info.ClubName));
+        Set(lab_ClubDes, ClubScreenArt.Plain(info.Desctiption));
+        Set(lab_Cups, info.Reputation.ToString(CultureInfo.InvariantCulture));
+        Set(lab_OpenType, ClubScreenArt.T(ClubMemberRules.JoinRuleKey(info.ClubJoinState)));
+        Set(lab_Country, ClubScreenArt.CountryName(info.Country));
+        Set(lab_Donateions, info.DonationCount.ToString(CultureInfo.InvariantCulture));
+        Set(lab_Cups2, info.Min_Cups.ToString(CultureInfo.InvariantCulture));
+        Set(lab_Members, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.currentMember, info.MemberMax));
+        btn_Setting?.gameObject.SetActive(ClubMemberRules.ShowsSettings(club.MemberType));
+        btn_Invations?.gameObject.SetActive(ClubMemberRules.ShowsApplications(club.MemberType));
+    }
+
+    /// <summary>The applications counter on the applications button.</summary>
+    public void UpdateRedPoint()
+    {
+        int n = Club?.GetApplyCount() ?? 0;
+        gRedPoint?.gameObject.SetActive(n >= 1);
+        Set(lab_Applications, Math.Min(n, 99).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A row tapped: the management pop-up for an officer and another member, else nothing here (the profile).</summary>
+    public bool OnBackgroundClick(ClubMemberInfo row)
+    {
+        var club = Club;
+        if (club == null || row.infoData is not { } info || popWindow_MGR == null) return false;
+        bool self = string.Equals(info.PlayerID, club.PlayerId, StringComparison.Ordinal);
+        if (!ClubMemberRules.OpensManagement(club.MemberType, self)) return false;
+        popWindow_MGR.clubProxy = club;
+        popWindow_MGR.SetPlayerInfo(info, club.MemberType, club.PlayerId, ServerNow());
+        var p = row.transform.localPosition + (row.transform.parent?.localPosition ?? Vector3.Zero) + (list?.Panel.transform.localPosition ?? Vector3.Zero);
+        popWindow_MGR.transform.localPosition = new Vector3(p.X + 300, Math.Clamp(p.Y, -300, 300), 0);
+        return true;
+    }
+
+    /// <summary>Escape: a shown pop-up closes, else the tab goes back to the chat.</summary>
+    public bool OnEscapePress()
+    {
+        if (popWindow_MGR is { IsShown: true }) { popWindow_MGR.Hide(); return false; }
+        return true;
+    }
+
+    private static void Set(UILabel? l, string text)
+    {
+        if (l != null) l.text = text;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.club;
+
+/// <summary>The club screens' pieces of the art kit: the window, the title bar, pill buttons, text and the club rows.</summary>
+internal static class ClubScreenArt
+{
+    public const string Atlas = "Common";
+
+    public static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector2 pos, bool sliced = true)
+    {
+        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
+        (s.atlasName, s.spriteName, s.width, s.height, s.depth) = (Atlas, sprite, w, h, depth);
+        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
+        s.transform.localPosition = new Vector3(pos, 0);
+        return s;
+    }
+
+    /// <summary>A see-through shade over the whole screen that takes the presses meant for what lies behind it.</summary>
+    public static UISprite Shade(Transform parent, string name, float alpha)
+    {
+        var s = Sprite(parent, name, "UI_common_black", 4000, 3000, 0, Vector2.Zero, false);
+        s.color = new Engine.Math.Color(0f, 0f, 0f, alpha);
+        s.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        return s;
+    }
+
+    /// <summary>A label of the kit; text from other players is escaped by the caller, never read as markup.</summary>
+    public static UILabel Text(Transform parent, string name, string style, int size, int w, int h, int depth, Vector2 pos,
+        UILabel.Alignment align = UILabel.Alignment.Center)
+    {
+        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
+        (l.style, l.fontSize, l.width, l.height, l.depth) = (style, size, w, h, depth);
+        (l.alignment, l.maxLines, l.effectStyle) = (align, 1, UILabel.Effect.Outline);
+        l.transform.localPosition = new Vector3(pos, 0);
+        return l;
+    }
+
+    /// <summary>A pill button: a sliced button sprite with a collider and a caption (its label is "Lab_" + caption name).</summary>
+    public static Transform Button(Transform parent, string name, string sprite, string text, int w, int h, int depth, Vector2 pos, int fontSize = 34)
+    {
+        var s = Sprite(parent, name, sprite, w, h, depth, pos);
+        s.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
+        var l = Text(s.transform, "Lab_" + name, UITypeScale.Button.Name, fontSize, w - 24, h - 16, depth + 1, new Vector2(0, 3));
+        l.text = text;
+        return s.transform;
+    }
+
+    public static void SetButtonText(Transform? button, string text)
+    {
+        if (button?.gameObject.GetComponentInChildren<UILabel>() is { } l) l.text = text;
+    }
+
+    /// <summary>A text of the dictionary.</summary>
+    public static string T(string key) => Tools_QZ.TextUtil.GetResTextByID(key);
+
+    /// <summary>Someone's text as plain characters.</summary>
+    public static string Plain(string? s) => UILabel.EscapeMarkup(s ?? string.Empty);
+
+    /// <summary>The localised name of a club country by its abbreviation; worldwide for none.</summary>
+    public static string CountryName(string? abbreviation)
+    {
+        var mgr = Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>();
+        var row = mgr?.GetClubCountryOfAbbreviation(string.IsNullOrEmpty(abbreviation) ? Game.tables.club.ClubCountryDataMgr.WorldwideAbbreviation : abbreviation);
+        string name = row == null ? string.Empty : T(row.TextId);
+        // A country whose name the dictionary lacks shows its code rather than the text key.
+        return name.Length == 0 || name == row!.TextId ? Plain(string.IsNullOrEmpty(abbreviation) ? Game.tables.club.ClubCountryDataMgr.WorldwideAbbreviation : abbreviation) : name;
+    }
+
+    /// <summary>The full-window frame of the club screens: the box and its title bar with a title and the close button.</summary>
+    public static (UISprite Box, UILabel Title, Transform Close) Window(Transform parent, string title, int w, int h, int depth)
+    {
+        var box = Sprite(parent, "Box", "UI_common_box_club", w, h, depth, Vector2.Zero);
+        box.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
+        var bar = Sprite(box.transform, "TitleBar", "UI_common_bar", 760, 110, depth + 2, new Vector2(0, h / 2f - 10));
+        var label = Text(bar.transform, "Lab_Title", UITypeScale.Heading.Name, 54, 720, 90, depth + 3, new Vector2(0, 4));
+        label.text = title;
+        var close = Button(box.transform, "Btn_Close", "UI_common_btn_red", "X", 96, 96, depth + 4, new Vector2(w / 2f - 40, h / 2f - 40), 48);
+        return (box, label, close);
+    }
+}
+
+/// <summary>A club's emblem drawn from the kit: a card floor by the club's background id and a picture by its emblem id.</summary>
+public sealed class ClubEmblem
+{
+    private static readonly string[] Heads = ["UI_common_fish", "UI_common_trophy", "UI_common_star", "UI_common_hook", "UI_common_lure", "UI_common_rod", "UI_common_gem", "UI_common_bell"];
+
+    public UISprite Back = null!, Head = null!;
+
+    public static ClubEmblem Build(Transform parent, int size, int depth, System.Numerics.Vector2 pos)
+    {
+        var e = new ClubEmblem { Back = ClubScreenArt.Sprite(parent, "Tex_Background", "UI_common_card_3", size, size, depth, pos) };
+        e.Head = ClubScreenArt.Sprite(e.Back.transform, "Tex_Head", Heads[0], size * 7 / 10, size * 7 / 10, depth + 1, System.Numerics.Vector2.Zero, false);
+        return e;
+    }
+
+    /// <summary>The picture name of an emblem id (ids of the club table start at 1; anything else takes the first).</summary>
+    public static string HeadSprite(int headId) => Heads[headId >= 1 ? (headId - 1) % Heads.Length : 0];
+
+    /// <summary>The floor name of a background id.</summary>
+    public static string BackSprite(int frameId) => "UI_common_card_" + ((frameId >= 1 ? (frameId - 1) % 7 : 0) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void Show(int headId, int frameId)
+    {
+        Back.spriteName = BackSprite(frameId);
+        Head.spriteName = HeadSprite(headId);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.club;
+
+/// <summary>The layout state of the search tab: laid out for a player in a club or for one without.</summary>
+public enum ClubUIState { eu_None = -1, eu_InClubState = 0, eu_NotInClubState = 1 }
+
+/// <summary>
+/// The search tab of the club screen: the name box, the advanced conditions, the create button for a player
+/// without a club, and the results fifty a page, each row opening the club's pop-up.
+/// </summary>
+public sealed class ClubSearchView : ViewMsgHelper
+{
+    public const int ListWidth = ClubListInfo.Width, ListHeight = 620, PoolSize = 8;
+
+    public ClubMainView? mainView;
+    public ClubUIState uiState = ClubUIState.eu_None;
+    public UIInputEx? input_SearchName;
+    public UILabel? lab_SearchName, lab_Page, lab_Empty, lab_Des;
+    public Transform? btn_Search, btn_Advanced, btn_Create, btn_Prev, btn_Next, gLoading, btn_Members;
+    public ClubRowList<ClubListInfo>? list;
+    public ClubSsarchAdvancedPanel? advancedPanel;
+
+    /// <summary>How the club pop-up opened from this tab lets the player join.</summary>
+    public ClubMemberPopSearchType showType = ClubMemberPopSearchType.eu_normal;
+
+    private ClubProxy? Club => mainView?.mediator?.proxy;
+
+    public static ClubSearchView Build(Transform parent)
+    {
+        var go = new GameObject(parent.gameObject.world, "ClubSearchView", parent);
+        go.AddComponent<UIWidget>();
+        var v = go.AddComponent<ClubSearchView>();
+        var t = go.transform;
+        var box = ClubScreenArt.Sprite(t, "Icon_SearchBackground", "UI_common_panel_inner_club", 1700, 130, 2, new Vector2(0, 340));
+        var field = ClubScreenArt.Sprite(box.transform, "Lab_Input", "UI_common_panel_light", 760, 84, 4, new Vector2(-420, 0));
+        field.gameObject.AddComponent<BoxCollider>().size = new Vector2(760, 84);
+        v.lab_SearchName = ClubScreenArt.Text(field.transform, "Lab_Text", UITypeScale.Body.Name, 34, 720, 60, 5, Vector2.Zero, UILabel.Alignment.Left);
+        v.lab_SearchName.color = UIPalette.Ink;
+        v.lab_SearchName.effectStyle = UILabel.Effect.None;
+        v.lab_SearchName.supportEncoding = false;
+        v.input_SearchName = field.gameObject.AddComponent<UIInputEx>();
+        v.input_SearchName.label = v.lab_SearchName;
+        v.input_SearchName.characterLimit = ClubRules.NameMaxLength;
+        v.input_SearchName.defaultText = ClubScreenArt.T("club_theclubname");
+        v.btn_Search = ClubScreenArt.Button(box.transform, "Btn_Search", "UI_common_btn_green", ClubScreenArt.T("club_search"), 260, 84, 6, new Vector2(140, 0));
+        v.btn_Advanced = ClubScreenArt.Button(box.transform, "Btn_SearchAdvance", "UI_common_btn_blue", ClubScreenArt.T("club_advanced"), 260, 84, 6, new Vector2(420, 0));
+        v.btn_Create = ClubScreenArt.Button(box.transform, "Btn_Create", "UI_common_btn_yellow", ClubScreenArt.T("club_create"), 260, 84, 6, new Vector2(700, 0));
+        v.btn_Members = ClubScreenArt.Button(box.transform, "Btn_Members", "UI_common_btn_purple", ClubScreenArt.T("club_members"), 260, 84, 6, new Vector2(700, 0));
+        v.lab_Des = ClubScreenArt.Text(t, "Icon_Des", UITypeScale.Body.Name, 30, 1600, 44, 3, new Vector2(0, 250));
+        v.lab_Des.text = ClubScreenArt.T("club_searchdes");
+        v.lab_Des.color = UIPalette.TextSoft;
+
+        ClubScreenArt.Sprite(t, "ListFrame", "UI_common_panel_inner_club", ListWidth + 40, ListHeight + 20, 2, new Vector2(0, -110));
+        v.list = ClubRowList<ClubListInfo>.Build(t, "SubPanel", ListWidth, ListHeight, ClubListInfo.Height, PoolSize, 20, new Vector2(0, -110), ClubListInfo.Build);
+        v.list.Fill = (row, i) =>
+        {
+            var cache = v.Club?.ClubSearchModel.searchClubsTimeData;
+            var page = cache != null && cache.Pages > 0 ? cache.SearchResult : null;
+            row.SetClubInfo(page != null && (uint)i < (uint)page.Count ? page[i] : null);
+        };
+        v.lab_Empty = ClubScreenArt.Text(t, "Lab_Empty", UITypeScale.Heading.Name, 40, 1200, 60, 8, new Vector2(0, -110));
+        v.gLoading = ClubScreenArt.Text(t, "GLoading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(0, -110)).transform;
+        v.gLoading.gameObject.GetComponent<UILabel>()!.text = ClubScreenArt.T("club_loading");
+        v.btn_Prev = ClubScreenArt.Button(t, "Btn_Prev", "UI_common_btn_blue", "<", 110, 80, 6, new Vector2(-200, -470), 44);
+        v.btn_Next = ClubScreenArt.Button(t, "Btn_Next", "UI_common_btn_blue", ">", 110, 80, 6, new Vector2(200, -470), 44);
+        v.lab_Page = ClubScreenArt.Text(t, "Lab_Page", UITypeScale.Number.Name, 34, 260, 60, 6, new Vector2(0, -470));
+        v.advancedPanel = ClubSsarchAdvancedPanel.Build(t, 70);
+        return v;
+    }
+
+    public void SetMainView(ClubMainView view) => mainView = view;
+
+    /// <summary>Each showing: conditions back to their defaults, the layout for the membership, and a search.</summary>
+    public void OnReferesh()
+    {
+        var club = Club;
+        if (club == null) return;
+        club.ClubSearchModel.ResetSearchCondition(null, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
+        advancedPanel?.Hide();
+        if (input_SearchName != null) input_SearchName.value = string.Empty;
+        bool inClub = club.PlayerHasJoinClub;
+        if (uiState == ClubUIState.eu_None || (uiState == ClubUIState.eu_NotInClubState) == inClub)
+        {
+            btn_Create?.gameObject.SetActive(!inClub);
+            btn_Members?.gameObject.SetActive(inClub);
+            lab_Des?.gameObject.SetActive(!inClub);
+            uiState = inClub ? ClubUIState.eu_InClubState : ClubUIState.eu_NotInClubState;
+        }
+        showType = inClub ? ClubMemberPopSearchType.eu_showOnly : ClubMemberPopSearchType.eu_normal;
+        Search();
+    }
+
+    /// <summary>A search with the typed name and the saved conditions; unchanged conditions show the result at hand.</summary>
+    public void Search()
+    {
+        var club = Club;
+        if (club == null) return;
+        var s = club.ClubSearchModel;
+        s.ClubName = (input_SearchName?.value ?? string.Empty).Trim();
+        if (s.NeedSearchNewData())
+        {
+            if (btn_Search != null) ButtonBase.SetButtonEnable(btn_Search, false);
+            Loading(true);
+            s.UpdateSearchInfo();
+            s.searchClubsTimeData.ResetToNone();
+            s.searchClubsTimeData.NetStateCheck();
+        }
+        else ShowResearchInfo();
+    }
+
+    public void Loading(bool show)
+    {
+        gLoading?.gameObject.SetActive(show);
+        list?.Panel.gameObject.SetActive(!show);
+        lab_Empty?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The result's current page.</summary>
+    public void ShowResearchInfo()
+    {
+        Loading(false);
+        var cache = Club?.ClubSearchModel.searchClubsTimeData;
+        int pages = cache?.Pages ?? 0;
+        int index = pages > 0 ? Math.Clamp(cache!.ShowIndex, 0, pages - 1) : 0;
+        int count = pages > 0 ? Math.Min(cache!.SearchResult.Count, SearchClubsTimeData.PageSize) : 0;
+        list?.Panel.gameObject.SetActive(count > 0);
+        if (lab_Empty != null)
+        {
+            lab_Empty.gameObject.SetActive(count == 0);
+            lab_Empty.text = ClubScreenArt.T("club_noresult");
+        }
+        list?.Show(count);
+        if (lab_Page != null) lab_Page.text = pages > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", index + 1, pages) : "";
+        if (btn_Prev != null) ButtonBase.SetButtonEnable(btn_Prev, ClubPages.PreviousOn(index, pages));
+        if (btn_Next != null) ButtonBase.SetButtonEnable(btn_Next, ClubPages.NextOn(index, pages));
+        if (btn_Search != null) ButtonBase.SetButtonEnable(btn_Search, true);
+    }
+
+    /// <summary>Another page of the held result.</summary>
+    public void TurnPage(int delta)
+    {
+        var cache = Club?.ClubSearchModel.searchClubsTimeData;
+        if (cache == null || cache.Pages < 2) return;
+        cache.ShowIndex = Math.Clamp(cache.ShowIndex + delta, 0, cache.Pages - 1);
+        ShowResearchInfo();
+    }
+
+    /// <summary>Each frame: a search that failed is sent again.</summary>
+    public void Retry()
+    {
+        var cache = Club?.ClubSearchModel.searchClubsTimeData;
+        if (cache?.CurrDataState != NetDataState.FAILED) return;
+        if (btn_Search != null) ButtonBase.SetButtonEnable(btn_Search, false);
+        cache.NetStateCheck();
+    }
+
+    /// <summary>Escape: an open advanced panel closes; otherwise the screen may close for a player without a club.</summary>
+    public bool OnEscapePress()
+    {
+        if (advancedPanel is { IsShown: true }) { advancedPanel.Hide(); return false; }
+        return Club?.PlayerHasJoinClub != true;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Drawing;
+
+/// <summary>
+/// The club screens in a real window over the gallery's fixture clubs: the search tab's result rows, the member tab's
+/// rows with the management pop-up open on an elder, and another club's pop-up with its members and join button.
+/// Other players' names with markup are drawn as their plain characters.
+/// </summary>
+public sealed class ClubScreenScreenshotTests
+{
+    private static readonly Lazy<PngImage> Search = new(() => AppProcess.Gallery("ClubSearch", 90));
+    private static readonly Lazy<PngImage> Members = new(() => AppProcess.Gallery("ClubMembers", 90));
+    private static readonly Lazy<PngImage> Pop = new(() => AppProcess.Gallery("ClubPop", 90));
+
+    private static bool Light((byte r, byte g, byte b) p) => p.r > 220 && p.g > 220 && p.b > 220;
+
+    private static int Scale(PngImage img, int v) => v * img.Height / 720;
+
+    [DisplayFact]
+    public void The_search_tab_shows_a_page_of_clubs_in_rows_of_legible_text()
+    {
+        var img = Search.Value;
+        // Five visible rows, each with its club's name in light text left in the row.
+        for (int row = 0; row < 5; row++)
+        {
+            int y = Scale(img, 278 + row * 68);
+            int text = img.Count(Scale(img, 262), y, Scale(img, 420), y + Scale(img, 20), Light);
+            Assert.True(text > 40, $"club row {row}: {text} light pixels");
+        }
+        // The title bar is the kit's yellow.
+        int yellow = img.Count(Scale(img, 440), Scale(img, 22), Scale(img, 840), Scale(img, 66), p => p.r > 220 && p.g > 160 && p.b < 120);
+        Assert.True(yellow > 5000, $"title bar {yellow}");
+    }
+
+    [DisplayFact]
+    public void The_member_tab_lists_the_members_and_its_pop_up_offers_the_presidents_actions()
+    {
+        var img = Members.Value;
+        for (int row = 0; row < 6; row++)
+        {
+            int y = Scale(img, 166 + row * 58);
+            int text = img.Count(Scale(img, 628), y, Scale(img, 760), y + Scale(img, 18), Light);
+            Assert.True(text > 30, $"member row {row}: {text} light pixels");
+        }
+        // No seventh member.
+        int empty = img.Count(Scale(img, 628), Scale(img, 166 + 6 * 58), Scale(img, 760), Scale(img, 166 + 6 * 58 + 18), Light);
+        Assert.True(empty < 5, $"no seventh member: {empty}");
+        // The pop-up's promote (green), demote (yellow) and remove (red) buttons.
+        int cx = Scale(img, 994);
+        Assert.True(img.Count(cx - 60, Scale(img, 310), cx + 60, Scale(img, 334), p => p.g > 170 && p.r < 140 && p.b < 120) > 500, "promote");
+        Assert.True(img.Count(cx - 60, Scale(img, 355), cx + 60, Scale(img, 379), p => p.r > 220 && p.g > 160 && p.b < 100) > 500, "demote");
+        Assert.True(img.Count(cx - 60, Scale(img, 400), cx + 60, Scale(img, 424), p => p.r > 200 && p.g < 110 && p.b < 110) > 500, "remove");
+    }
+
+    [DisplayFact]
+    public void Another_clubs_pop_up_shows_its_header_members_and_join_button()
+    {
+        var img = Pop.Value;
+        int name = img.Count(Scale(img, 342), Scale(img, 136), Scale(img, 470), Scale(img, 158), Light);
+        Assert.True(name > 60, $"club name {name}");
+        for (int row = 0; row < 4; row++)
+        {
+            int y = Scale(img, 282 + row * 58);
+            Assert.True(img.Count(Scale(img, 442), y, Scale(img, 560), y + Scale(img, 18), Light) > 30, $"member row {row}");
+        }
+        // The green join button below the list.
+        int green = img.Count(Scale(img, 560), Scale(img, 620), Scale(img, 720), Scale(img, 650), p => p.g > 170 && p.r < 140 && p.b < 120);
+        Assert.True(green > 800, $"join button {green}");
+    }
+}

@@ -1,0 +1,102 @@
+using Game.club;
+using Game.core;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Widgets;
+
+namespace Game.Tests.club;
+
+/// <summary>The club screen over a club store whose requests are recorded: tabs by membership, the member list, its pop-up and the search.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ClubScreenTests
+{
+    private sealed class Screen : IDisposable
+    {
+        public readonly UITestWorld W = new();
+        public readonly ClubFixture F;
+
+        public Screen(bool member, int role = (int)ClubMemberType.eu_Minister)
+        {
+            ClubScreens.Register();
+            F = new ClubFixture("me", member ? "club1" : "");
+            F.Club.NotifyTarget = null;
+            W.Facade.RegisterProxy(F.Club);
+            if (member) AnswerMembers(role);
+        }
+
+        public void AnswerMembers(int role, params (string Id, string Name, int Role, int Cups)[] others)
+        {
+            var own = F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+            own.ResetToNone();
+            own.NetStateCheck();
+            var reply = new SCClubMember { Result = 0, Type = 1, ClubInfo = ClubFixture.Info("club1", members: 1 + others.Length) };
+            reply.MemberInfos.Add(new CCClubMember { UserId = "me", UserName = "Me", MemberType = role, Trophy = 500, ClubId = "club1" });
+            foreach (var (id, name, r, cups) in others)
+                reply.MemberInfos.Add(new CCClubMember { UserId = id, UserName = name, MemberType = r, Trophy = cups, ClubId = "club1" });
+            own.HandleRequest(reply);
+        }
+
+        public ClubMainMediator Open()
+        {
+            W.Open(UIFormId.ClubMainForm);
+            W.Step(3);
+            return W.Mediator<ClubMainMediator>(ClubMainMediator.NAME);
+        }
+
+        public void Dispose() => W.Dispose();
+    }
+
+    [Fact]
+    public void A_player_without_a_club_sees_the_search_and_a_member_the_chat_then_the_members()
+    {
+        using (var s = new Screen(member: false))
+        {
+            var m = s.Open();
+            Assert.True(m.View!.SearchShown);
+            Assert.Equal(CurrInfoShowMode.eu_normal, m.CurrencyMode);
+            Assert.True(m.View.clubSearchView!.btn_Create!.gameObject.activeSelf);
+            Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH));
+        }
+        using (var s = new Screen(member: true))
+        {
+            var m = s.Open();
+            Assert.True(m.View!.ChatShown);
+            Assert.Equal(CurrInfoShowMode.eu_normal_A, m.CurrencyMode);
+            m.ShowMembers();
+            s.W.Step(2);
+            Assert.True(m.View.MembersShown);
+            Assert.Equal(CurrInfoShowMode.eu_xonly, m.CurrencyMode);
+        }
+    }
+
+    [Fact]
+    public void Rows_show_their_own_members_and_an_officers_pop_up_sends_the_role_changes()
+    {
+        using var s = new Screen(member: true);
+        s.AnswerMembers((int)ClubMemberType.eu_Minister, ("e1", "[FF0000]Elder", 2, 900), ("m1", "Member One", 1, 300));
+        var m = s.Open();
+        m.ShowMembers();
+        s.W.Step(30);
+        var v = m.View!.clubMemberView!;
+        var shown = v.list!.Rows.Where(r => r.gameObject.activeSelf && r.infoData != null).OrderBy(r => r.infoData!.No).ToList();
+        Assert.Equal(new[] { "e1", "m1", "me" }, shown.Select(r => r.infoData!.PlayerID!).OrderBy(id => id, StringComparer.Ordinal).ToArray());
+        foreach (var row in shown) Assert.Equal(UILabel.EscapeMarkup(row.infoData!.PlayerName!), row.lab_PlayerName!.text);
+
+        // The elder's row opens the management pop-up with promote, demote and remove for the president.
+        var elder = shown.Single(r => r.infoData!.PlayerID == "e1");
+        Assert.True(v.OnBackgroundClick(elder));
+        var pop = v.popWindow_MGR!;
+        Assert.True(pop.IsShown);
+        Assert.True(pop.OnPromoteBtnClick());
+        var sent = s.F.LastSent(CSClubMember.Parser, Constant.CSMsg.CS_CLUB_MEMBER);
+        Assert.Equal(((int)ClubMemberProOpType.eu_SetMember, "e1", 3), (sent.Type, sent.OpUid, sent.NewMemberType));
+        Assert.True(pop.OnRemoveBtnClick());
+        sent = s.F.LastSent(CSClubMember.Parser, Constant.CSMsg.CS_CLUB_MEMBER);
+        Assert.Equal(((int)ClubMemberProOpType.eu_RemoveMember, "e1"), (sent.Type, sent.OpUid));
+
+        // The own row does not open it.
+        Assert.False(v.OnBackgroundClick(shown.Single(r => r.infoData!.PlayerID == "me")));
+    }
+}
