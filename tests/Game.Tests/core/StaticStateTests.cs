@@ -48,6 +48,7 @@ public class StaticStateTests
         ["Game.core.GameEntry.s_runState"] = "the registry's run state: emptied by the reset",
         ["Game.catalog.ProceduralModels.s_cylinders"] = "mesh cache by size; the meshes never change",
         ["Game.catalog.ProceduralModels.s_boxes"] = "mesh cache by size; the meshes never change",
+        ["Game.catalog.LureModels.s_Meshes"] = "mesh cache by lure family (a handful); the meshes never change",
         ["Game.tables.activity.QuestTextFiller.s_columns"] = "reflection cache of row columns",
         ["Game.ui.MediatorRegistry.s_factories"] = "mediator factories by name: code, the same in every run",
         ["Game.ui.NGuiFormHelper.s_types"] = "reflection cache of form types by name",
