@@ -251,12 +251,15 @@ public sealed class DailyBonusMediator : BaseMediator
         var v = m_view!;
         var ordered = dicAllShowRewardItemDatas.OrderBy(p => p.Key).ToList();
         int start = DailyBonusView.WindowStart(ordered.Count, focusDay);
+        int shown = Math.Min(ordered.Count - start, v.dailyBounsItemList.Count);
         for (int i = 0; i < v.dailyBounsItemList.Count; i++)
         {
             var cell = v.dailyBounsItemList[i];
-            bool on = start + i < ordered.Count;
+            bool on = i < shown;
             cell.gameObject.SetActive(on);
-            if (on) cell.ShowInfo(d, ordered[start + i].Value, ordered[start + i].Key);
+            if (!on) continue;
+            cell.transform.localPosition = new System.Numerics.Vector3(DailyBonusView.CellX(i, shown), 0, 0);
+            cell.ShowInfo(d, ordered[start + i].Value, ordered[start + i].Key);
         }
     }
 

@@ -71,7 +71,7 @@ public sealed class DailyBonusView : BaseView
         for (int i = 0; i < MaxCells; i++)
         {
             var cell = DailyBounsItem.Create(parent, "DailyBounsItem" + i);
-            cell.transform.localPosition = new Vector3((i - (MaxCells - 1) / 2f) * (DailyBounsItem.Width + 8), 0, 0);
+            cell.transform.localPosition = new Vector3(CellX(i, MaxCells), 0, 0);
             cell.gameObject.SetActive(false);
             dailyBounsItemList.Add(cell);
         }
@@ -84,6 +84,9 @@ public sealed class DailyBonusView : BaseView
 
         dailyBounsTipsPanel = DailyBounsTipsPanel.Create(center, "DailyBounsTips", RealClock);
     }
+
+    /// <summary>The centre of cell <paramref name="i"/> of <paramref name="shown"/>, the row centred in the window.</summary>
+    public static float CellX(int i, int shown) => (i - (shown - 1) / 2f) * (DailyBounsItem.Width + 16);
 
     /// <summary>The first day shown: the window of <see cref="MaxCells"/> days that holds <paramref name="focusDay"/>, clamped to the calendar.</summary>
     public static int WindowStart(int dayCount, int focusDay)

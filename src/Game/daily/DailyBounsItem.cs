@@ -95,9 +95,9 @@ public sealed class DailyBounsItem : Behaviour
         CardArt.Sprite(icon.transform, "Signed", CardArt.CommonAtlas, "UI_common_badge", 44, 44, 15, new Vector3(0, 2, 0), false).color = UIPalette.ButtonGreen;
         var time = CardArt.Label(bg.transform, "Lab_time", Width - 10, 26, 20, 14, new Vector3(0, -Height / 2f + 74, 0));
         time.color = UIPalette.Sun;
-        var signed = CardArt.Sprite(bg.transform, "Item_Signed", CardArt.CommonAtlas, "UI_common_black", Width, Height, 13, Vector3.Zero, true);
+        var signed = CardArt.Sprite(bg.transform, "Item_Signed", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, ChestArt.CellDepthLift + 12, Vector3.Zero, true);
         signed.color = new Engine.Math.Color(0.02f, 0.1f, 0.2f, 0.45f);
-        var check = CardArt.Label(signed.transform, "Lab_SignedMark", Width, 40, 30, 14, new Vector3(0, 18, 0));
+        var check = CardArt.Label(signed.transform, "Lab_SignedMark", Width, 40, 30, ChestArt.CellDepthLift + 13, new Vector3(0, -Height / 2f + 36, 0));
         check.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_signed", "Signed");
         check.color = UIPalette.TextGold;
         var item = go.AddComponent<DailyBounsItem>();

@@ -94,6 +94,7 @@ public sealed class FormGallery
         .Concat(RewardSummarySheet.KindEntries.Select(k => k.Entry))
         .Append(CollectBannerSheet.EntryName)
         .Append(EventQuestSheet.EntryName)
+        .Append(DailyBonusSheet.EntryName)
         .Concat(RodSheet.Entries)
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
@@ -337,6 +338,8 @@ public sealed class FormGallery
                 return Root != null && CollectBannerSheet.Open(Root, UI, _contentRoot);
             case EventQuestSheet.EntryName:
                 return Root != null && EventQuestSheet.Build(Root, _contentRoot) != null;
+            case DailyBonusSheet.EntryName:
+                return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);
