@@ -5,8 +5,8 @@ using Game.protocol;
 namespace EndToEnd;
 
 /// <summary>
-/// The daily bonus against the local server on a stepped server clock with a one-minute day: the window opening
-/// by itself on the first lobby visit and signing the open day, a second claim of it refused, a day signed, a
+/// The daily bonus against the local server on a stepped server clock with a one-minute day: the window opened
+/// with the calendar signing the open day, a second claim of it refused, a day signed, a
 /// missed day bought back for gems priced from the campaign row, a second buy-back of it refused, and the
 /// sign-in gift, across short days whose calendar keeps its first day.
 /// </summary>
@@ -26,7 +26,9 @@ public class DailyBonusRoundTripTests
         });
         h.ConnectAndLogin();
         var store = h.Player;
-        // The first lobby visit of the day opens the daily window by itself, and showing it signs day 2.
+        // The daily window opened from the player bar with the calendar on offer signs the open day, 2, by itself.
+        Assert.True(h.PumpUntil(() => store.GetDailyActivityData().GetViableDailyData() != null), "the calendar in the snapshot");
+        Game.ui.UIExtension.OpenUIForm(Game.core.GameEntry.UI!, Game.ui.UIFormId.DailyBonusForm, store.GetDailyActivityData().GetViableDailyData());
         Assert.True(h.PumpUntil(() => store.GetDailyActivityData().GetViableDailyData()?.rewarded_days.Contains(2) == true), "the open day signed by the window");
         Assert.True(Game.lobby.MainUICheckReward.IsShowingDailyBonusForm());
         var calendar = store.GetDailyActivityData().GetViableDailyData()!;

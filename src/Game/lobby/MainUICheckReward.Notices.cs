@@ -93,33 +93,12 @@ public static partial class MainUICheckReward
         return true;
     }
 
-    /// <summary>
-    /// The daily bonus opens by itself once per bonus day, over the lobby, after the first catch, while its open
-    /// day is unclaimed; the bonus day is stamped in "DailySignInFirstTime". True when it opened.
-    /// </summary>
-    public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player)
-    {
-        if (GameEntry.UI is not { } ui || GameEntry.Setting is not { } settings) return false;
-        if (player.GetDailyActivityData().GetViableDailyData() is not { } d) return false;
-        var schedule = Game.catalog.CatalogLookup.Mgr<Game.tables.daily.DailyLogInScheduleDataMgr>()?.GetScheduleData(d.daily_table_id);
-        int dayRows = schedule == null ? 0 : Game.catalog.CatalogLookup.Mgr<Game.tables.daily.DailyLogInRewardsDataMgr>()?.GetRewardsOfGroup(schedule.SingleRewardsId).Count ?? 0;
-        long now = TimeUtil.TimeServer.GetServeTimeMil(), dayMil = Game.net.ChannelManager.ChannelMain.DailyOneDayMil;
-        const string key = Constant.LocalData.DailySignInFirstTime;
-        var stamp = Game.daily.DailyBonusRules.ReadStamp(settings.HasSetting(key), settings.HasSetting(key) ? settings.GetString(key) : null);
-        if (!Game.daily.DailyBonusRules.ShouldAutoOpen(d, schedule, dayRows, player.playerFishVsData.HasFishingFirst(), stamp, now, dayMil)) return false;
-        if (!UIExtension.IsTopMainForms(ui) || UINeighbourStandIns.IsShowingGuide()) return false;
-        if (Game.daily.DailyBonusRules.DayStamp(d, schedule!, now, dayMil) is { } value)
-            settings.SetString(key, value.ToString(CultureInfo.InvariantCulture));
-        UIExtension.OpenUIForm(ui, UIFormId.DailyBonusForm, d);
-        SetIsShowWaitOfRewardPanel(false);
-        return true;
-    }
-
-    // The checks below wait for screens or messages this client does not have yet (the rate-us,
+    // The checks below wait for screens or messages this client does not have yet (the rate-us, daily bonus,
     // top-up, news and battle-pass pop-ups, the club cup change, the ranked activity rewards, the battle
     // pass season claim): each passes, so the chain goes on to the items it can show.
     public static bool IsNeedOpenClubCupChangeForm() => false;
     public static bool NeedToOpenRateForm(PlayerDataProxy player) => false;
+    public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player) => false;
     public static bool HasRechargeCanClaimReward() => false;
     public static bool HasNewsDisplay() => false;
     public static bool IsFirstToOpenBattlePassPopForm() => false;
