@@ -1,6 +1,5 @@
 using Framework.Log;
 using Game.core;
-using Game.daily;
 using Game.events;
 using Game.net;
 using Game.protocol;

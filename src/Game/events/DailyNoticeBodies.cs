@@ -1,8 +1,7 @@
-using Game.events;
 using Game.player;
 using Game.util;
 
-namespace Game.daily;
+namespace Game.events;
 
 /// <summary>Body of "view_MSG_DAILY_GETREWARD": what a daily claim granted, under the kind of claim.</summary>
 public sealed class DailyRewardData : IRewardListBody
