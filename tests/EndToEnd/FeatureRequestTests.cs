@@ -32,7 +32,7 @@ public class FeatureRequestTests
     /// Sends one request and pumps until its reply has reached the subscribers; the reply is answered.
     /// <paramref name="atDispatch"/> runs when the first subscriber sees the reply.
     /// </summary>
-    private static T Ask<T>(SessionHarness h, int requestId, int replyId, IMessage request, Action? atDispatch = null) where T : class, IMessage
+    internal static T Ask<T>(SessionHarness h, int requestId, int replyId, IMessage request, Action? atDispatch = null) where T : class, IMessage
     {
         T? reply = null;
         EventHandler<SCMessage> onReply = (_, m) =>

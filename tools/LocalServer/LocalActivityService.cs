@@ -23,6 +23,8 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
         public readonly List<int> ReSignedDays = new();
         public readonly List<int> ClaimedGifts = new();
         public long? LastClaimMil;
+        /// <summary>The first bonus day's start as the player first saw it; the calendar keeps it so its days pass.</summary>
+        public long? CalendarDayStartMil;
         public int SpinsOne, SpinsFive;
         public bool AccClaimed;
         public readonly HashSet<int> OpenedCells = new();
@@ -55,11 +57,18 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
 
     private void Apply(CCUserData snapshot, string accountId)
     {
-        if (!m_States.TryGetValue(accountId, out var state) || snapshot.ActivityData is not { } activity) return;
+        if (snapshot.ActivityData is not { } activity) return;
+        var state = Of(accountId);
         lock (state)
         {
             if (activity.DailyData?.NowDatas.FirstOrDefault(d => d.DailyId == PlayerSnapshotParts.DailyId) is { } calendar)
             {
+                // The sample calendar is laid around each snapshot's day; the player's own one stays where it began.
+                state.CalendarDayStartMil ??= calendar.DayStartMil;
+                long shift = state.CalendarDayStartMil.Value - calendar.DayStartMil;
+                calendar.StartMil += shift;
+                calendar.DayStartMil += shift;
+                calendar.LastRewardStartMil += shift;
                 foreach (int day in state.SignedDays) if (!calendar.RewardedDays.Contains(day)) calendar.RewardedDays.Add(day);
                 calendar.ResignRewardDays.Add(state.ReSignedDays);
                 calendar.AccRewardDays.Add(state.ClaimedGifts);
@@ -96,7 +105,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
             {
                 var request = CSDaily.Parser.ParseFrom(content);
                 var reply = new SCDaily { Request = request };
-                reply.Result = account == null ? Refused : Daily(Of(account.Id), request, reply, snapshot);
+                reply.Result = account == null ? Refused : Daily(Of(account.Id), account, request, reply, snapshot);
                 if (account != null) reply.UserData = snapshot();
                 return (Constant.CSMsg.SC_DAILY, reply);
             }
@@ -133,23 +142,30 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
 
     private static CCItem Coins(long num) => new() { Type = Coin, Id = 0, Num = num };
 
-    // Signing follows the calendar's own rule (it continues from the last claim): the day after the highest signed
-    // one, once a day has passed since that claim. A re-sign takes a missed day below it; gifts are counted by signed days.
-    private int Daily(State state, CSDaily request, SCDaily reply, Func<CCUserData> snapshot)
+    // Signing follows the campaign's kind: an every-day calendar signs the current day of its own day count; one
+    // that continues from the last claim signs the day after the highest signed one, once a day has passed since
+    // that claim. A buy-back takes a missed day while the campaign allows more, priced from the schedule row and
+    // paid from the player's coins or gems (refused when short). Gifts are counted by signed days.
+    private int Daily(State state, LocalAccount account, CSDaily request, SCDaily reply, Func<CCUserData> snapshot)
     {
-        if (request.DailyId != PlayerSnapshotParts.DailyId || request.DayIndexs.Count == 0) return Refused;
+        if (request.DailyId != PlayerSnapshotParts.DailyId || request.DayIndexs.Count == 0 || m_DayMil <= 0) return Refused;
+        var rules = m_Ids.DailyRules;
+        bool continues = rules.SignType == 2;
         lock (state)
         {
             var calendar = snapshot().ActivityData.DailyData.NowDatas.First(d => d.DailyId == PlayerSnapshotParts.DailyId);
-            var signed = calendar.RewardedDays.ToHashSet();
+            var signed = calendar.RewardedDays.Concat(state.SignedDays).ToHashSet();
             int highest = signed.Count == 0 ? 0 : signed.Max();
             long now = m_Now();
+            long dayStart = state.CalendarDayStartMil ?? calendar.DayStartMil;
+            long current = continues ? highest : (now - dayStart) / m_DayMil + 1;
             switch (request.Type)
             {
                 case 1:
                 {
                     int day = request.DayIndexs[0];
-                    if (day != highest + 1 || now < calendar.LastRewardStartMil + m_DayMil) return Refused;
+                    bool open = continues ? day == highest + 1 && now >= calendar.LastRewardStartMil + m_DayMil : day == current;
+                    if (!open || signed.Contains(day)) return Refused;
                     state.SignedDays.Add(day);
                     state.LastClaimMil = now;
                     reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100 * day) } });
@@ -158,7 +174,14 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                 case 3:
                 {
                     int day = request.DayIndexs[0];
-                    if (day < 1 || day >= highest || signed.Contains(day)) return Refused;
+                    if (day < 1 || day >= current || signed.Contains(day)) return Refused;
+                    if (!rules.IsAllowReSign || state.ReSignedDays.Count >= rules.ReSignMaxTimes) return Refused;
+                    if (Game.tables.daily.DailyLogInScheduleDataMgr.GetReSignPrice(rules.ReSignConsumeType, rules.ReSignConsumeAmount, day) is { } price)
+                    {
+                        if (price.Currency == 1 && account.Coin < price.Amount || price.Currency == 2 && account.Gem < price.Amount) return Refused;
+                        if (price.Currency == 1) account.Coin -= price.Amount;
+                        else if (price.Currency == 2) account.Gem -= price.Amount;
+                    }
                     state.SignedDays.Add(day);
                     state.ReSignedDays.Add(day);
                     reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100 * day) } });
@@ -291,20 +314,20 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
     public string StoredName => "activities";
 
     private sealed record StoredActivities(List<int> SignedDays, List<int> ReSignedDays, List<int> ClaimedGifts, long? LastClaimMil, int SpinsOne, int SpinsFive,
-        bool AccClaimed, List<int> OpenedCells, List<int> PaidCells, bool PagePaid, List<string> ClaimedPacks);
+        bool AccClaimed, List<int> OpenedCells, List<int> PaidCells, bool PagePaid, List<string> ClaimedPacks, long? CalendarDayStartMil = null);
 
     public byte[]? SaveState(string accountId)
     {
         if (!m_States.TryGetValue(accountId, out var s)) return null;
         lock (s)
             return StoredState.Encode(new StoredActivities(s.SignedDays.ToList(), s.ReSignedDays.ToList(), s.ClaimedGifts.ToList(), s.LastClaimMil, s.SpinsOne, s.SpinsFive,
-                s.AccClaimed, s.OpenedCells.Order().ToList(), s.PaidCells.Order().ToList(), s.PagePaid, s.ClaimedPacks.Order(StringComparer.Ordinal).ToList()));
+                s.AccClaimed, s.OpenedCells.Order().ToList(), s.PaidCells.Order().ToList(), s.PagePaid, s.ClaimedPacks.Order(StringComparer.Ordinal).ToList(), s.CalendarDayStartMil));
     }
 
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredActivities>(state);
-        var t = new State { LastClaimMil = s.LastClaimMil, SpinsOne = s.SpinsOne, SpinsFive = s.SpinsFive, AccClaimed = s.AccClaimed, PagePaid = s.PagePaid };
+        var t = new State { LastClaimMil = s.LastClaimMil, SpinsOne = s.SpinsOne, SpinsFive = s.SpinsFive, AccClaimed = s.AccClaimed, PagePaid = s.PagePaid, CalendarDayStartMil = s.CalendarDayStartMil };
         t.SignedDays.AddRange(s.SignedDays);
         t.ReSignedDays.AddRange(s.ReSignedDays);
         t.ClaimedGifts.AddRange(s.ClaimedGifts);

@@ -26,6 +26,9 @@ public sealed class SampleIds
     /// <summary>The first rows of the spin wheel, daily sign-in schedule, bingo schedule and achievement tables.</summary>
     public int SpinId { get; private set; } = 1;
     public int DailyScheduleId { get; private set; } = 1;
+
+    /// <summary>The sample calendar's campaign rules the server signs and prices by; every day, no buy-backs without the table.</summary>
+    public DailyCampaign DailyRules { get; private set; } = new(1, false, 0, Array.Empty<int>(), Array.Empty<int>());
     public int BingoScheduleId { get; private set; } = 1;
     public int BingoId { get; private set; } = 1;
     public int AchievementGroupId { get; private set; } = 4;
@@ -104,7 +107,15 @@ public sealed class SampleIds
         }
         if (Rows(dir, "ClubPackScheduleTable") is { Rows.Count: > 0 } packs) ClubPackScheduleId = Int(packs.Rows[0][packs.Columns["Id"]]);
         if (Rows(dir, "SpinTable") is { Rows.Count: > 0 } spins) SpinId = Int(spins.Rows[0][spins.Columns["Id"]]);
-        if (Rows(dir, "DailyLogInScheduleTable") is { Rows.Count: > 0 } daily) DailyScheduleId = Int(daily.Rows[0][daily.Columns["Id"]]);
+        if (Rows(dir, "DailyLogInScheduleTable") is { Rows.Count: > 0 } daily)
+        {
+            var row = daily.Rows[0];
+            string Cell(string column) => daily.Columns.TryGetValue(column, out int i) && i < row.Length ? row[i].Trim() : "";
+            static int[] List(string cell) => cell.Length == 0 ? Array.Empty<int>() : cell.Split(',').Select(Int).ToArray();
+            DailyScheduleId = Int(row[daily.Columns["Id"]]);
+            DailyRules = new DailyCampaign(Cell("SignType") is { Length: > 0 } t ? Int(t) : 1, string.Equals(Cell("IsAllowReSign"), "True", StringComparison.OrdinalIgnoreCase),
+                Cell("ReSignMaxTimes") is { Length: > 0 } m ? Int(m) : 0, List(Cell("ReSignConsumeType")), List(Cell("ReSignConsumeAmount")));
+        }
         if (Rows(dir, "BingoScheduleTable") is { Rows.Count: > 0 } bingoSchedules)
         {
             BingoScheduleId = Int(bingoSchedules.Rows[0][bingoSchedules.Columns["Id"]]);
@@ -136,3 +147,6 @@ public sealed class SampleIds
         return File.Exists(path) ? StartKit.Read(path) : null;
     }
 }
+
+/// <summary>A sign-in campaign's rules as the server applies them: its kind (2 continues from the last claim) and its buy-backs.</summary>
+public sealed record DailyCampaign(int SignType, bool IsAllowReSign, int ReSignMaxTimes, IReadOnlyList<int> ReSignConsumeType, IReadOnlyList<int> ReSignConsumeAmount);

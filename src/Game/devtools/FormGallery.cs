@@ -95,6 +95,7 @@ public sealed class FormGallery
         .Append(CollectBannerSheet.EntryName)
         .Append(EventQuestSheet.EntryName)
         .Concat(EventCentreSheet.Entries)
+        .Append(DailyBonusSheet.EntryName)
         .Concat(RodSheet.Entries)
         .Concat(OfferGallerySheet.Entries)
         .Concat(DuelGallerySheet.Entries)
@@ -349,6 +350,8 @@ public sealed class FormGallery
             case EventCentreSheet.RankEntry:
             case EventCentreSheet.PrizeEntry:
                 return Root != null && EventCentreSheet.Build(Root, _contentRoot, entry) != null;
+            case DailyBonusSheet.EntryName:
+                return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

@@ -56,12 +56,14 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
     /// <summary>The rewards a notice shows (the event data itself, or the list of its source's record).</summary>
     public static List<RewardItemData> RewardsOf(FullNotifyData data) =>
         data.eventData as List<RewardItemData> ?? (data.eventData as RechargeRewardData)?.rewardList
-        ?? (data.eventData as BattlePassRewardData)?.rewardList ?? new List<RewardItemData>();
+        ?? (data.eventData as BattlePassRewardData)?.rewardList ?? (data.eventData as IRewardListBody)?.RewardList
+        ?? new List<RewardItemData>();
 
     public void Show(FullNotifyData data, Action closeForm)
     {
         Open(data, closeForm);
-        if (lab_MainTitle != null) lab_MainTitle.text = "Congratulations!";
+        if (lab_MainTitle != null)
+            lab_MainTitle.text = data.eventData is IRewardListBody body ? Tools_QZ.TextUtil.GetResTextOr(body.TitleTextId, "Congratulations!") : "Congratulations!";
         if (lab_SecondTitle != null) lab_SecondTitle.text = "You got";
         ShowGetRewardsResult(RewardsOf(data), null);
     }

@@ -34,10 +34,12 @@ public sealed class DailyLogInScheduleDataMgr : RowsDataMgr<DRDailyLogInSchedule
     /// The price of signing day <paramref name="day"/> (from 1) afterwards: currency (1 coins, 2 gems) and amount.
     /// One entry prices every day; with more, entry day − 1; a day beyond the lists has no price (null).
     /// </summary>
-    public static (int Currency, int Amount)? GetReSignPrice(DRDailyLogInScheduleTable campaign, int day)
+    public static (int Currency, int Amount)? GetReSignPrice(DRDailyLogInScheduleTable campaign, int day) =>
+        GetReSignPrice(campaign.ReSignConsumeType, campaign.ReSignConsumeAmount, day);
+
+    /// <summary>The same price rule over the campaign's two parallel lists (currencies, amounts).</summary>
+    public static (int Currency, int Amount)? GetReSignPrice(IReadOnlyList<int> types, IReadOnlyList<int> amounts, int day)
     {
-        var types = campaign.ReSignConsumeType;
-        var amounts = campaign.ReSignConsumeAmount;
         int n = Math.Min(types.Count, amounts.Count);
         if (n == 0 || day < 1) return null;
         if (types.Count == 1) return amounts.Count >= 1 ? (types[0], amounts[0]) : null;

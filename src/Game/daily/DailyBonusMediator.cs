@@ -1,0 +1,365 @@
+using Game.catalog;
+using Game.tables;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.events;
+using Game.player;
+using Game.tables.daily;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.daily;
+
+/// <summary>
+/// The daily bonus window of one calendar: the day strip, the continuous-sign-in gift and the time left. Showing a
+/// calendar signs its open day at once; missed days are bought back through the panel; a snapshot redraws it.
+/// </summary>
+public sealed class DailyBonusMediator : BaseMediator
+{
+    public const string NAME = DailyBonusView.MediatorName;
+
+    /// <summary>Seconds between two redraws of the time left.</summary>
+    public const float CountdownPeriod = 0.2f;
+
+    private readonly DailyBonusView? m_view;
+    private readonly FlexibleTimeRegulator _endCountdown = new();
+    private readonly Dictionary<int, RewardItemList> dicAllShowRewardItemDatas = new();
+    private long EndTime;
+
+    public DailySingleData? dailySingleData;
+
+    /// <summary>Server time, day length, balances and where requests go; tests replace them.</summary>
+    public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
+    public Func<long> DayMil = () => Game.net.ChannelManager.ChannelMain.DailyOneDayMil;
+    public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    public Action<int, Google.Protobuf.IMessage> Send = (id, m) => Game.net.ChannelRequests.Send(id, m);
+
+    public DailyBonusMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as Engine.Scene.GameObject)?.GetComponent<DailyBonusView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public DailyBonusView? View => m_view;
+
+    private static DailyLogInScheduleDataMgr? Schedules => CatalogLookup.Mgr<DailyLogInScheduleDataMgr>();
+    private static DailyLogInRewardsDataMgr? Rewards => CatalogLookup.Mgr<DailyLogInRewardsDataMgr>();
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        m_view.isInit = true;
+        RegisterBtnEvent();
+    }
+
+    private void RegisterBtnEvent()
+    {
+        var v = m_view!;
+        if (v.btn_Colse != null) ButtonBase.SetClickEvent(v.btn_Colse, _ => onCloseClick(), ButtonBase.TweenType.None);
+        if (v.Icon_CouponGift != null) ButtonBase.SetClickEvent(v.Icon_CouponGift.gameObject, _ => onContinueRewardClick(), ButtonBase.TweenType.TweenScale_Self);
+        foreach (var cell in v.dailyBounsItemList)
+        {
+            cell.Now = () => Now();
+            cell.DayMil = () => DayMil();
+            cell.SendClaim = SendGetDailyRewardClick;
+            cell.AskReSign = r => SendNotification(Constant.ViewMessage.MSG_DAILYBOUNS_TIPS, r);
+        }
+        if (v.dailyBounsTipsPanel is { } tips)
+        {
+            tips.SendClaim = SendGetDailyRewardClick;
+            tips.OpenShop = label => SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(label, -1));
+            tips.Balance = () => Player() is { } p ? (p.Coin, p.Gem) : (0, 0);
+            tips.RegisterBtnEvent();
+        }
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (userData is not DailySingleData d)
+        {
+            Close();
+            return;
+        }
+        EnableClose(true);
+        UpdateLanguage(m_view);
+        dailySingleData = d;
+        ShowInfo(d);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        dailySingleData = null;
+        _endCountdown.DisableRegulator();
+        dicAllShowRewardItemDatas.Clear();
+        if (m_view != null) foreach (var cell in m_view.dailyBounsItemList) cell.DisableBtn();
+        m_view?.dailyBounsTipsPanel?.Hide();
+        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player()?.LvReward ?? 0));
+    }
+
+    public override IList<string> ListNotificationInterests() =>
+    [
+        Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS, Constant.ViewMessage.MSG_DAILYBOUNS_TIPS, Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+    ];
+
+    public override void HandleNotification(INotification notification)
+    {
+        var v = m_view;
+        if (v == null) return;
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
+                OnSnapshot();
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(v);
+                break;
+            case Constant.ViewMessage.MSG_DAILYBOUNS_TIPS when notification.Body is ReSignDailyData r:
+                v.dailyBounsTipsPanel?.ShowPanelData(r);
+                break;
+            case Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS when notification.Body is RefreshDailyData body:
+                v.dailyBounsTipsPanel?.OnReply();
+                if (body.isSuccess || dailySingleData == null || Player()?.GetDailyActivityData() is not { } daily) break;
+                if (daily.GetDailySingleData(dailySingleData.daily_id) is { } found)
+                {
+                    dailySingleData = found;
+                    RefreshView(found, body);
+                }
+                else
+                {
+                    ShowDisadleInfo();
+                    ShowTopContinueGiftInfo();
+                }
+                break;
+        }
+    }
+
+    private void OnSnapshot()
+    {
+        if (m_view == null || !m_view.gameObject.activeInHierarchy || dailySingleData == null) return;
+        if (Player()?.GetDailyActivityData() is not { } daily) return;
+        var viable = daily.GetViableDailyData();
+        if (viable != null && viable.daily_id == dailySingleData.daily_id)
+        {
+            if (ReferenceEquals(viable, dailySingleData)) return;
+            dailySingleData = viable;
+            RefreshView(viable, new RefreshDailyData(true, DailyType.DailySign));
+        }
+        else if (viable != null)
+        {
+            dailySingleData = viable;
+            ShowInfo(viable);
+        }
+        else if (daily.GetDailySingleData(dailySingleData.daily_id) is { } ended)
+        {
+            dailySingleData = ended;
+            RefreshView(ended, new RefreshDailyData(true, DailyType.DailySign));
+            ShowDisadleInfo();
+        }
+        else
+        {
+            ShowDisadleInfo();
+            ShowTopContinueGiftInfo();
+        }
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (!isEnableClose) return;
+        if (m_view?.dailyBounsTipsPanel is { IsShowing: true } tips) tips.Hide();
+        else Close();
+    }
+
+    private void onCloseClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        Close();
+    }
+
+    private static void Close()
+    {
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.DailyBonusForm, true);
+    }
+
+    /// <summary>The calendar's day rows (ascending day), its gift rows, and its campaign.</summary>
+    private static (DRDailyLogInScheduleTable? Schedule, IReadOnlyList<DRDailyLogInRewardsTable> Days, IReadOnlyList<DRDailyLogInRewardsTable> Gifts) Rows(DailySingleData d)
+    {
+        var schedule = Schedules?.GetScheduleData(d.daily_table_id);
+        var rewards = Rewards;
+        if (schedule == null || rewards == null) return (schedule, Array.Empty<DRDailyLogInRewardsTable>(), Array.Empty<DRDailyLogInRewardsTable>());
+        return (schedule, rewards.GetRewardsOfGroup(schedule.SingleRewardsId), rewards.GetRewardsOfGroup(schedule.ContinuousLoginRewardsId));
+    }
+
+    /// <summary>Shows a calendar: its days, its gift and the time left; the open day is signed at once.</summary>
+    public void ShowInfo(DailySingleData? d)
+    {
+        var v = m_view;
+        if (d == null || v == null) return;
+        dailySingleData = d;
+        _endCountdown.DisableRegulator();
+        var (schedule, days, _) = Rows(d);
+        long now = Now(), dayMil = DayMil();
+        if (schedule != null && days.Count > 0)
+        {
+            StampShownDay(d, schedule, days.Count, now, dayMil);
+            dicAllShowRewardItemDatas.Clear();
+            foreach (var row in days)
+            {
+                var list = new RewardItemList();
+                int n = Math.Min(row.RewardsType.Count, Math.Min(row.RewardsId.Count, row.RewardsAmount.Count));
+                for (int i = 0; i < n; i++)
+                    list.rewardItems.Add(new RewardItemData
+                    {
+                        rewardType = row.RewardsType[i], rewardId = row.RewardsId[i], rewardNum = row.RewardsAmount[i],
+                        chestType = Game.tables.common.TableReward.IsChestKind(row.RewardsType[i]) ? row.RewardsType[i] : 0,
+                    });
+                dicAllShowRewardItemDatas[row.LogInDay] = list;
+            }
+            var sign = DailyBonusRules.DayToSignOnShow(d, schedule, days.Count, now, dayMil);
+            FillCells(d, sign ?? (int)Math.Max(1, d.CurrentDay(schedule.SignType, now, dayMil)));
+            if (sign is { } day) SendGetDailyRewardClick(DailyType.DailySign, d.daily_id, day);
+        }
+        else
+        {
+            foreach (var cell in v.dailyBounsItemList) cell.gameObject.SetActive(false);
+        }
+        ShowTopContinueGiftInfo();
+        EndTime = d.start_mil + d.dur_mil;
+        WriteEndTime();
+        if (EndTime - now >= 0) _endCountdown.ResetPeriodTime(CountdownPeriod);
+    }
+
+    /// <summary>Writes "DailySignInFirstTime" once per bonus day, after the player's first catch.</summary>
+    private void StampShownDay(DailySingleData d, DRDailyLogInScheduleTable schedule, int dayRows, long now, long dayMil)
+    {
+        if (Player()?.playerFishVsData is not { } fish || !fish.HasFishingFirst() || GameEntry.Setting is not { } settings) return;
+        var stamp = DailyBonusRules.ReadStamp(settings.HasSetting(Constant.LocalData.DailySignInFirstTime), settings.GetString(Constant.LocalData.DailySignInFirstTime));
+        if (stamp.Present && (stamp.Value is not { } t || now - t <= dayMil)) return;
+        if (DailyBonusRules.DayStamp(d, schedule, now, dayMil) is not { } value) return;
+        long k = dayMil > 0 ? (value - d.day_start_mil) / dayMil : 0;
+        if (k < dayRows) settings.SetString(Constant.LocalData.DailySignInFirstTime, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private void FillCells(DailySingleData d, int focusDay)
+    {
+        var v = m_view!;
+        var ordered = dicAllShowRewardItemDatas.OrderBy(p => p.Key).ToList();
+        int start = DailyBonusView.WindowStart(ordered.Count, focusDay);
+        int shown = Math.Min(ordered.Count - start, v.dailyBounsItemList.Count);
+        for (int i = 0; i < v.dailyBounsItemList.Count; i++)
+        {
+            var cell = v.dailyBounsItemList[i];
+            bool on = i < shown;
+            cell.gameObject.SetActive(on);
+            if (!on) continue;
+            cell.transform.localPosition = new System.Numerics.Vector3(DailyBonusView.CellX(i, shown), 0, 0);
+            cell.ShowInfo(d, ordered[start + i].Value, ordered[start + i].Key);
+        }
+    }
+
+    public void RefreshView(DailySingleData? d, RefreshDailyData? r)
+    {
+        if (d == null || m_view == null) return;
+        dailySingleData = d;
+        if (r == null) return;
+        if (r.dailyType is DailyType.DailyReSign or DailyType.DailySign)
+            foreach (var cell in m_view.dailyBounsItemList)
+                if (cell.gameObject.activeSelf) cell.ShowState(d, true);
+        ShowTopContinueGiftInfo();
+    }
+
+    public void ShowDisadleInfo()
+    {
+        if (m_view == null) return;
+        foreach (var cell in m_view.dailyBounsItemList) cell.DisableBtn();
+    }
+
+    /// <summary>The gift on offer: its days still needed, ready (glowing, tappable) or all taken.</summary>
+    public void ShowTopContinueGiftInfo()
+    {
+        var v = m_view;
+        if (v == null || dailySingleData is not { } d) return;
+        var (schedule, _, gifts) = Rows(d);
+        if (schedule == null || !(schedule.IsAccGetContinuousRewards || schedule.IsContinuousLoginRewards))
+        {
+            v.tContinueGift?.SetActive(false);
+            return;
+        }
+        v.tContinueGift?.SetActive(true);
+        SetActive(v.Icon_Reciveded, false);
+        if (gifts.Count == 0)
+        {
+            SetActive(v.psCouponGift, false);
+            return;
+        }
+        var offer = FirstUnclaimedGift(d, gifts);
+        if (offer == null)
+        {
+            SetActive(v.psCouponGift, false);
+            if (v.Icon_CouponGift != null) v.Icon_CouponGift.color = new Engine.Math.Color(0.35f, 0.35f, 0.35f, 1f);
+            if (v.gift_boxCollider != null) v.gift_boxCollider.enabled = false;
+            SetActive(v.Icon_Reciveded, true);
+            SetActive(v.Lab_CouponTimeLeft, false);
+            return;
+        }
+        if (v.gift_boxCollider != null) v.gift_boxCollider.enabled = true;
+        if (v.Icon_CouponGift != null) v.Icon_CouponGift.color = Engine.Math.Color.white;
+        int progress = GiftProgress(schedule, d);
+        bool ready = progress >= offer.LogInDay;
+        if (v.Lab_CouponTime != null) v.Lab_CouponTime.text = Math.Max(0, offer.LogInDay - progress).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetActive(v.Lab_CouponTimeLeft, !ready);
+        SetActive(v.psCouponGift, ready);
+    }
+
+    /// <summary>Progress towards the gifts: all signed days, else the longest run, else none.</summary>
+    public static int GiftProgress(DRDailyLogInScheduleTable schedule, DailySingleData d) =>
+        schedule.IsAccGetContinuousRewards ? d.rewarded_days.Count : schedule.IsContinuousLoginRewards ? d.maxSignDay : 0;
+
+    private static DRDailyLogInRewardsTable? FirstUnclaimedGift(DailySingleData d, IReadOnlyList<DRDailyLogInRewardsTable> gifts) =>
+        gifts.FirstOrDefault(g => !d.acc_reward_days.Contains(g.LogInDay));
+
+    /// <summary>Claims the gift on offer when it is reached.</summary>
+    private void onContinueRewardClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        if (dailySingleData is not { } d) return;
+        var (schedule, _, gifts) = Rows(d);
+        if (schedule == null || FirstUnclaimedGift(d, gifts) is not { } gift) return;
+        if (GiftProgress(schedule, d) >= gift.LogInDay) SendGetDailyRewardClick(DailyType.DailyContinue, d.daily_id, gift.LogInDay);
+    }
+
+    public void SendGetDailyRewardClick(DailyType type, string dailyId, int day) =>
+        Send(Constant.CSMsg.CS_DAILY, DailySerialize.Build(type, dailyId, new[] { day }));
+
+    private void WriteEndTime()
+    {
+        if (m_view?.lab_endTime is not { } lab) return;
+        long left = EndTime - Now();
+        lab.text = left >= 0 ? Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000) : string.Empty;
+    }
+
+    /// <summary>The time left, redrawn each period; when the calendar ends the days switch off and the player's data is asked for.</summary>
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (!_endCountdown.IsTimeEnd() || m_view == null || !m_view.gameObject.activeInHierarchy) return;
+        if (EndTime - Now() < 0)
+        {
+            _endCountdown.DisableRegulator();
+            ShowDisadleInfo();
+            ShowTopContinueGiftInfo();
+            WriteEndTime();
+            return;
+        }
+        WriteEndTime();
+        _endCountdown.ReEnableRegulator();
+    }
+
+    private static void SetActive(Engine.Scene.Component? c, bool on) => c?.gameObject.SetActive(on);
+}

@@ -1,0 +1,65 @@
+using Framework.Log;
+using Game.player;
+using Game.tables.daily;
+
+namespace Game.daily;
+
+/// <summary>
+/// When the daily bonus opens by itself and which bonus day it last marked: the stamp "DailySignInFirstTime" holds
+/// the start (server ms, decimal text) of the bonus day in which the screen was last shown or opened.
+/// </summary>
+public static class DailyBonusRules
+{
+    /// <summary>The day a calendar offers to sign on showing (from 1), or null when none is open or the day length is unknown.</summary>
+    public static int? DayToSignOnShow(DailySingleData d, DRDailyLogInScheduleTable schedule, int dayRows, long now, long dayMil)
+    {
+        if (dayMil <= 0) return null;
+        if (schedule.SignType == (int)DailySignType.SignDayToContinue)
+        {
+            int k = d.HighestSignedDay + 1;
+            bool dayPassed = (now - d.last_reward_start_mil) / dayMil > 0;
+            return dayPassed && !d.rewarded_days.Contains(k) && dayRows >= k ? k : null;
+        }
+        long e = (now - d.day_start_mil) / dayMil;
+        if (e < 0 || e + 1 > dayRows) return null;
+        return d.rewarded_days.Contains((int)(e + 1)) ? null : (int)(e + 1);
+    }
+
+    /// <summary>The start of the current bonus day as the stamp stores it; null when no day length is known.</summary>
+    public static long? DayStamp(DailySingleData d, DRDailyLogInScheduleTable schedule, long now, long dayMil)
+    {
+        if (dayMil <= 0) return null;
+        long k = schedule.SignType == (int)DailySignType.SignDayToContinue ? d.HighestSignedDay : (now - d.day_start_mil) / dayMil;
+        return d.day_start_mil + k * dayMil;
+    }
+
+    /// <summary>
+    /// Reads the stamp: absent, or a value that is not a server time (logged), reads as none; an empty value is
+    /// kept as empty (it blocks the automatic opening).
+    /// </summary>
+    public static (bool Present, long? Value) ReadStamp(bool has, string? text)
+    {
+        if (!has || text == null) return (false, null);
+        if (text.Length == 0) return (true, null);
+        if (long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out long v)) return (true, v);
+        GameFrameworkLog.Warning("DailySignInFirstTime is not a server time; read as absent.");
+        return (false, null);
+    }
+
+    /// <summary>Whether the stamp allows the automatic opening: absent, or a bonus day length or more ago.</summary>
+    public static bool StampAllowsOpen((bool Present, long? Value) stamp, long now, long dayMil) =>
+        !stamp.Present || (stamp.Value is { } t && dayMil > 0 && now - t >= dayMil);
+
+    /// <summary>
+    /// Whether the lobby opens the daily bonus by itself: a catch made, the stamp a day old or absent, and the open
+    /// day unclaimed. Without a day length nothing opens (the rules wait for the login reply).
+    /// </summary>
+    public static bool ShouldAutoOpen(DailySingleData d, DRDailyLogInScheduleTable? schedule, int dayRows, bool caughtFish,
+        (bool Present, long? Value) stamp, long now, long dayMil)
+    {
+        if (schedule == null || dayRows == 0 || !caughtFish || dayMil <= 0) return false;
+        if (!StampAllowsOpen(stamp, now, dayMil)) return false;
+        if (schedule.SignType == (int)DailySignType.SignDayToContinue && d.HighestSignedDay >= dayRows) return false;
+        return DayToSignOnShow(d, schedule, dayRows, now, dayMil) != null;
+    }
+}

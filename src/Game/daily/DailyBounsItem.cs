@@ -1,0 +1,237 @@
+using Game.catalog;
+using Game.tables;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.events;
+using Game.items.cards;
+using Game.items.chests;
+using Game.items.rewards;
+using Game.player;
+using Game.tables.daily;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.daily;
+
+/// <summary>
+/// One day cell of the daily bonus: the day number, its first reward, and a button whose face follows the day's
+/// state (claim, buy back, counting down, signed). A counting-down next day signs itself when it opens while
+/// the screen shows it.
+/// </summary>
+public sealed class DailyBounsItem : Behaviour
+{
+    public const int Width = 150, Height = 236;
+
+    /// <summary>Seconds between two countdown redraws.</summary>
+    public const float CountdownPeriod = 0.2f;
+
+    public UISprite? S_ItemBg, S_Claim, s_Signed;
+    public GameObject? Btn_Claim, Item_Signed;
+    public BoxCollider? ClaimBox;
+    public UILabel? Lab_Claim, Lab_Day, Lab_DayNum, Lab_RewardNum, Lab_Time;
+    public RewardItemInfo? rewardInfo;
+    public bool isRe_Signin;
+    public DailySingleData? dailySingleData;
+    public bool hasInit;
+    public int currentDay;
+    public long EndTime;
+    public DailyCellState State { get; private set; } = DailyCellState.Future;
+
+    private readonly FlexibleTimeRegulator flexibleTimeRegulator = new();
+
+    /// <summary>The campaign of the cell's calendar; the screen sets how rows are found.</summary>
+    public Func<int, DRDailyLogInScheduleTable?> Schedule = id => CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetScheduleData(id);
+
+    /// <summary>Server time and the day length; tests step their own.</summary>
+    public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
+    public Func<long> DayMil = () => Game.net.ChannelManager.ChannelMain.DailyOneDayMil;
+
+    /// <summary>Where a claim or a buy-back ask goes (the screen's mediator).</summary>
+    public Action<DailyType, string, int>? SendClaim;
+    public Action<ReSignDailyData>? AskReSign;
+
+    /// <summary>
+    /// The state of day <paramref name="day"/> and, for the next day, when it opens. Until a login has given the
+    /// day length, every day not signed is in the future (nothing divides by 0).
+    /// </summary>
+    public static (DailyCellState State, long EndTime) Evaluate(DailySingleData d, DRDailyLogInScheduleTable? schedule, int day, long now, long dayMil)
+    {
+        ArgumentNullException.ThrowIfNull(d);
+        int signType = schedule?.SignType ?? (int)DailySignType.EveryDayNewSign;
+        var state = d.GetDayState(day, signType, now, dayMil);
+        switch (state)
+        {
+            case DailyDayState.Signed: return (DailyCellState.Signed, 0);
+            case DailyDayState.Missed:
+                return (schedule != null && DailyLogInScheduleDataMgr.CanReSign(schedule, d.resign_reward_days.Count) ? DailyCellState.MissedReSignable : DailyCellState.Missed, 0);
+            case DailyDayState.Today: return (DailyCellState.Today, 0);
+            case DailyDayState.Next:
+                long end = d.NextDayOpenMil(signType, now, dayMil);
+                return (end - now >= 0 ? DailyCellState.NextCounting : DailyCellState.NextOpened, end);
+            default: return (DailyCellState.Future, 0);
+        }
+    }
+
+    /// <summary>Builds the cell's widgets under <paramref name="parent"/>.</summary>
+    public static DailyBounsItem Create(Transform parent, string name)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        var bg = CardArt.Sprite(go.transform, "S_ItemBg", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, 3, Vector3.Zero, true);
+        var day = CardArt.Label(bg.transform, "LabT_dailylogin_day", 80, 34, 26, 5, new Vector3(-18, Height / 2f - 26, 0));
+        day.alignment = UILabel.Alignment.Right;
+        var num = CardArt.Label(day.transform, "Lab_DayNum", 44, 34, 30, 5, new Vector3(60, 0, 0));
+        num.color = UIPalette.TextGold;
+        var cell = ChestArt.Cell(bg.transform, "RewardItem", new Vector3(0, 18, 0), 1.05f);
+        cell.lRewardNum?.gameObject.SetActive(false);
+        var count = CardArt.Label(bg.transform, "Lab_RewardItemNum", Width - 16, 30, 26, 12, new Vector3(0, -44, 0));
+        count.color = UIPalette.TextLight;
+        var btn = CardArt.Sprite(bg.transform, "Btn_Claim", CardArt.CommonAtlas, "UI_common_btn_green", Width - 20, 52, 12, new Vector3(0, -Height / 2f + 36, 0), true);
+        btn.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 20, 52);
+        var icon = CardArt.Sprite(btn.transform, "Icon", CardArt.CommonAtlas, "UI_common_white", Width - 24, 48, 11, Vector3.Zero, true);
+        icon.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
+        CardArt.Label(icon.transform, "Lab_Claim", Width - 30, 40, 26, 14, new Vector3(0, 2, 0));
+        CardArt.Sprite(icon.transform, "Signed", CardArt.CommonAtlas, "UI_common_badge", 44, 44, 15, new Vector3(0, 2, 0), false).color = UIPalette.ButtonGreen;
+        var time = CardArt.Label(bg.transform, "Lab_time", Width - 10, 26, 20, 14, new Vector3(0, -Height / 2f + 74, 0));
+        time.color = UIPalette.Sun;
+        var signed = CardArt.Sprite(bg.transform, "Item_Signed", CardArt.CommonAtlas, "UI_common_panel_light", Width, Height, ChestArt.CellDepthLift + 12, Vector3.Zero, true);
+        signed.color = new Engine.Math.Color(0.02f, 0.1f, 0.2f, 0.45f);
+        var check = CardArt.Label(signed.transform, "Lab_SignedMark", Width, 40, 30, ChestArt.CellDepthLift + 13, new Vector3(0, -Height / 2f + 36, 0));
+        check.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_signed", "Signed");
+        check.color = UIPalette.TextGold;
+        var item = go.AddComponent<DailyBounsItem>();
+        item.InitComponent();
+        return item;
+    }
+
+    public void InitComponent()
+    {
+        if (hasInit) return;
+        var t = transform;
+        S_ItemBg = t.Find("S_ItemBg")?.GetComponent<UISprite>();
+        var bg = S_ItemBg?.transform ?? t;
+        Lab_Day = bg.Find("LabT_dailylogin_day")?.GetComponent<UILabel>();
+        Lab_DayNum = Lab_Day?.transform.Find("Lab_DayNum")?.GetComponent<UILabel>();
+        Btn_Claim = bg.Find("Btn_Claim")?.gameObject;
+        ClaimBox = Btn_Claim?.GetComponent<BoxCollider>();
+        S_Claim = Btn_Claim?.transform.Find("Icon")?.GetComponent<UISprite>();
+        s_Signed = S_Claim?.transform.Find("Signed")?.GetComponent<UISprite>();
+        Lab_Claim = S_Claim?.transform.Find("Lab_Claim")?.GetComponent<UILabel>();
+        rewardInfo = bg.Find("RewardItem")?.GetComponent<RewardItemInfo>();
+        Lab_RewardNum = bg.Find("Lab_RewardItemNum")?.GetComponent<UILabel>();
+        Lab_Time = bg.Find("Lab_time")?.GetComponent<UILabel>();
+        Item_Signed = bg.Find("Item_Signed")?.gameObject;
+        if (Lab_Day != null) Lab_Day.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_day", "Day");
+        hasInit = true;
+        if (Btn_Claim != null) ButtonBase.SetClickEvent(Btn_Claim, _ => SignInClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    /// <summary>Fills the cell with a day and its rewards (the first one shows).</summary>
+    public void ShowInfo(DailySingleData? d, RewardItemList? rewards, int day)
+    {
+        if (d == null || rewards == null) return;
+        currentDay = day;
+        showRewardInfo(rewards);
+        ShowState(d, false);
+    }
+
+    public void ShowState(DailySingleData? d, bool isRefresh)
+    {
+        if (d == null) return;
+        if (Lab_DayNum != null) Lab_DayNum.text = currentDay.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        dailySingleData = d;
+        showClaimBtnState(currentDay);
+    }
+
+    private void showRewardInfo(RewardItemList rewards)
+    {
+        if (rewards.rewardItems.Count == 0) return;
+        var first = rewards.rewardItems[0];
+        if (Game.tables.common.TableReward.IsChestKind(first.rewardType)) first.chestType = first.rewardType;
+        if (Lab_RewardNum != null) Lab_RewardNum.text = "x" + first.rewardNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        rewardInfo?.SetRewardItemInfo(first, true, 1f, true);
+        rewardInfo?.lRewardNum?.gameObject.SetActive(false);
+    }
+
+    private void showClaimBtnState(int day)
+    {
+        if (dailySingleData is not { } d) return;
+        flexibleTimeRegulator.DisableRegulator();
+        var (state, end) = Evaluate(d, Schedule(d.daily_table_id), day, Now(), DayMil());
+        State = state;
+        EndTime = end;
+        isRe_Signin = state == DailyCellState.MissedReSignable;
+        SetActive(s_Signed, false);
+        SetActive(Lab_Time, false);
+        Item_Signed?.SetActive(state == DailyCellState.Signed);
+        Btn_Claim?.SetActive(state is not (DailyCellState.Signed or DailyCellState.Missed));
+        bool clickable = state is DailyCellState.Today or DailyCellState.NextOpened or DailyCellState.MissedReSignable;
+        if (ClaimBox != null) ClaimBox.enabled = clickable;
+        if (Btn_Claim?.GetComponent<UISprite>() is { } face)
+            face.spriteName = state switch
+            {
+                DailyCellState.MissedReSignable => "UI_common_btn_yellow",
+                DailyCellState.Today or DailyCellState.NextOpened => "UI_common_btn_green",
+                _ => "UI_common_btn_gray",
+            };
+        if (Lab_Claim != null)
+            Lab_Claim.text = state == DailyCellState.MissedReSignable
+                ? Tools_QZ.TextUtil.GetResTextOr("dailylogin_resignin", "Re-sign")
+                : Tools_QZ.TextUtil.GetResTextOr("dailylogin_sign", "Claim");
+        if (S_ItemBg != null) S_ItemBg.color = state == DailyCellState.Today || state == DailyCellState.NextOpened ? UIPalette.Sun : Engine.Math.Color.white;
+        if (state == DailyCellState.NextCounting)
+        {
+            WriteCountdown();
+            flexibleTimeRegulator.ResetPeriodTime(CountdownPeriod);
+        }
+    }
+
+    private void WriteCountdown()
+    {
+        if (Lab_Time == null) return;
+        Lab_Time.gameObject.SetActive(true);
+        Lab_Time.text = Tools_QZ.TextUtil.GetResTextOr("activity_startin", "Starts in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0, EndTime - Now()) / 1000);
+    }
+
+    /// <summary>Claims the day, or asks for the buy-back panel of a missed day.</summary>
+    public void SignInClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        if (dailySingleData is not { } d) return;
+        if (!isRe_Signin)
+        {
+            if (State is not (DailyCellState.Today or DailyCellState.NextOpened)) return;
+            if (ClaimBox != null) ClaimBox.enabled = false;
+            SendClaim?.Invoke(DailyType.DailySign, d.daily_id, currentDay);
+            return;
+        }
+        if (Schedule(d.daily_table_id) is { IsAllowReSign: true }) AskReSign?.Invoke(new ReSignDailyData(currentDay, d));
+    }
+
+    public void DisableBtn()
+    {
+        SetActive(Lab_Time, false);
+        if (ClaimBox != null) ClaimBox.enabled = false;
+        flexibleTimeRegulator.DisableRegulator();
+    }
+
+    /// <summary>The next day's countdown; when it reaches its opening the day signs itself.</summary>
+    public void Tick()
+    {
+        if (!flexibleTimeRegulator.IsTimeEnd() || dailySingleData is not { } d) return;
+        if (EndTime - Now() >= 0)
+        {
+            WriteCountdown();
+            flexibleTimeRegulator.ReEnableRegulator();
+            return;
+        }
+        flexibleTimeRegulator.DisableRegulator();
+        if (ClaimBox != null) ClaimBox.enabled = false;
+        SendClaim?.Invoke(DailyType.DailySign, d.daily_id, currentDay);
+    }
+
+    protected override void LateUpdate() => Tick();
+
+    private static void SetActive(Component? c, bool on) => c?.gameObject.SetActive(on);
+}

@@ -1,0 +1,46 @@
+using Framework.Log;
+using Game.core;
+using Game.events;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+
+namespace Game.flow;
+
+/// <summary>
+/// The daily bonus replies (268) the lobby finishes for every screen: a granted claim's items are shown as one
+/// full-screen reward notice, and the daily window is told how the claim went. The snapshot has been applied by
+/// the reply's handler before this sees it.
+/// </summary>
+public sealed partial class ProcedureMenu
+{
+    private void SubscribeDailyReplies() => ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_DAILY, SCMessageDaily);
+
+    private void UnsubscribeDailyReplies() => ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_DAILY, SCMessageDaily);
+
+    public static void SCMessageDaily(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCDaily reply) return;
+        var facade = Mvc.Facade.Instance;
+        var type = reply.Request is { HasType: true } r ? (DailyType)r.Type : DailyType.DailySign;
+        if (reply.Result != ReplyResult.Success)
+        {
+            GameFrameworkLog.Warning("Daily claim refused: result {0}.", reply.Result);
+            if (GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.DailyBonusForm))
+                facade?.SendNotification(Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS, new RefreshDailyData(false, type));
+            return;
+        }
+        if (reply.Request == null) return;
+        if (type is DailyType.DailySign or DailyType.DailyContinue or DailyType.DailyReSign)
+        {
+            var items = new List<RewardItemData>();
+            foreach (var entry in reply.DailyRewards)
+                foreach (var item in entry.ItemRewards)
+                    items.Add(new RewardItemData(item));
+            VisitState?.CloseRewardWait();
+            Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_DAILY_GETREWARD, new DailyRewardData(type, items), reply));
+        }
+        facade?.SendNotification(Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS, new RefreshDailyData(true, type));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Game.util;
+
+/// <summary>A notice body that carries the rewards a full-screen reward notice lists, and the text id of its title.</summary>
+public interface IRewardListBody
+{
+    List<RewardItemData> RewardList { get; }
+
+    string TitleTextId { get; }
+}

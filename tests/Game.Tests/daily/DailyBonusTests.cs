@@ -1,0 +1,175 @@
+using Engine.Scene;
+using Game.daily;
+using Game.events;
+using Game.player;
+using Game.protocol;
+using Game.tables.daily;
+using Game.Tests.core;
+using Game.Tests.tables;
+
+namespace Game.Tests.daily;
+
+/// <summary>
+/// The daily bonus window's rules over the sample campaigns (1: every day, gems 50 a buy-back, two allowed;
+/// 2: continues from the last claim, coins 100 for day 1 and gems 20 for day 2, three allowed): the day cells'
+/// states, the day signed on showing, the automatic opening stamp, and the buy-back confirm that never charges twice.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class DailyBonusTests
+{
+    private const long D = 60_000, Start = 1_000_000, LastClaim = 5_000_000;
+
+    private static DailySingleData Calendar(int tableId, int[] signed, int[]? reSigned = null)
+    {
+        var data = new CCDailySingleData { DailyId = "dl", DailyTableId = tableId, StartMil = Start, DurMil = 30 * D, DayStartMil = Start, LastRewardStartMil = LastClaim };
+        data.RewardedDays.Add(signed);
+        if (reSigned != null) data.ResignRewardDays.Add(reSigned);
+        return new DailySingleData(data);
+    }
+
+    private static DRDailyLogInScheduleTable Campaign(TableKit kit, int id) => kit.Data.GetData<DailyLogInScheduleDataMgr>()!.GetScheduleData(id)!;
+
+    public static TheoryData<int, int[], int[], long, long, int, DailyCellState, long> Cells => new()
+    {
+        // Every day, the third day length after the start, day 1 signed.
+        { 1, new[] { 1 }, new int[0], Start + 2 * D, D, 1, DailyCellState.Signed, 0 },
+        { 1, new[] { 1 }, new int[0], Start + 2 * D, D, 2, DailyCellState.MissedReSignable, 0 },
+        { 1, new[] { 1 }, new[] { 7, 8 }, Start + 2 * D, D, 2, DailyCellState.Missed, 0 },   // both buy-backs used
+        { 1, new[] { 1 }, new int[0], Start + 2 * D, D, 3, DailyCellState.Today, 0 },
+        { 1, new[] { 1 }, new int[0], Start + 2 * D, D, 4, DailyCellState.NextCounting, Start + 3 * D },
+        { 1, new[] { 1 }, new int[0], Start + 2 * D, D, 5, DailyCellState.Future, 0 },
+        // Continuing: days 1 and 2 signed, day 3 counts down to one day after the last claim, then opens.
+        { 2, new[] { 1, 2 }, new int[0], LastClaim + D - 1, D, 3, DailyCellState.NextCounting, LastClaim + D },
+        { 2, new[] { 1, 2 }, new int[0], LastClaim + D + 1, D, 3, DailyCellState.NextOpened, LastClaim + D },
+        { 2, new[] { 1, 2 }, new int[0], LastClaim + D + 1, D, 4, DailyCellState.Future, 0 },
+        // Before a login has given the day length, nothing is open and nothing is missed.
+        { 1, new[] { 1 }, new int[0], Start + 2 * D, 0, 2, DailyCellState.Future, 0 },
+        { 1, new[] { 1 }, new int[0], Start + 2 * D, 0, 1, DailyCellState.Signed, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cells))]
+    public void A_day_cell_takes_its_state_from_the_calendar_and_its_campaign(int tableId, int[] signed, int[] reSigned, long now, long dayMil, int day, DailyCellState state, long end)
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var (got, opens) = DailyBounsItem.Evaluate(Calendar(tableId, signed, reSigned), Campaign(kit, tableId), day, now, dayMil);
+        Assert.Equal(state, got);
+        Assert.Equal(end, opens);
+    }
+
+    [Fact]
+    public void A_calendar_without_its_campaign_row_never_offers_a_buy_back()
+    {
+        var (state, _) = DailyBounsItem.Evaluate(Calendar(99, new[] { 1 }), null, 2, Start + 2 * D, D);
+        Assert.Equal(DailyCellState.Missed, state);
+    }
+
+    [Fact]
+    public void Showing_a_calendar_signs_its_open_day_only_when_it_is_unclaimed_and_has_a_row()
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var every = Campaign(kit, 1);
+        var cont = Campaign(kit, 2);
+        Assert.Equal(3, DailyBonusRules.DayToSignOnShow(Calendar(1, new[] { 1 }), every, 3, Start + 2 * D, D));
+        Assert.Null(DailyBonusRules.DayToSignOnShow(Calendar(1, new[] { 1, 3 }), every, 3, Start + 2 * D, D));
+        Assert.Null(DailyBonusRules.DayToSignOnShow(Calendar(1, new[] { 1 }), every, 3, Start + 5 * D, D));   // past the last row
+        Assert.Null(DailyBonusRules.DayToSignOnShow(Calendar(1, new[] { 1 }), every, 3, Start + 2 * D, 0));   // no day length yet
+        Assert.Null(DailyBonusRules.DayToSignOnShow(Calendar(2, new[] { 1, 2 }), cont, 3, LastClaim + D - 1, D));
+        Assert.Equal(3, DailyBonusRules.DayToSignOnShow(Calendar(2, new[] { 1, 2 }), cont, 3, LastClaim + D, D));
+    }
+
+    [Fact]
+    public void The_window_opens_by_itself_once_per_bonus_day_and_reads_a_bad_stamp_as_absent()
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var every = Campaign(kit, 1);
+        var d = Calendar(1, new[] { 1 });
+        long now = Start + 2 * D;
+        var absent = DailyBonusRules.ReadStamp(false, null);
+        Assert.True(DailyBonusRules.ShouldAutoOpen(d, every, 3, true, absent, now, D));
+        Assert.False(DailyBonusRules.ShouldAutoOpen(d, every, 3, false, absent, now, D));   // no catch yet
+        Assert.False(DailyBonusRules.ShouldAutoOpen(d, every, 3, true, absent, now, 0));    // waits for the login reply
+        Assert.Equal(Start + 2 * D, DailyBonusRules.DayStamp(d, every, now, D));
+        // Stamped today: not again until a day length later.
+        var today = DailyBonusRules.ReadStamp(true, (Start + 2 * D).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.False(DailyBonusRules.ShouldAutoOpen(d, every, 3, true, today, now, D));
+        Assert.True(DailyBonusRules.StampAllowsOpen(today, Start + 3 * D, D));
+        // An empty stamp blocks; one that is not a time reads as absent.
+        Assert.False(DailyBonusRules.ShouldAutoOpen(d, every, 3, true, DailyBonusRules.ReadStamp(true, ""), now, D));
+        Assert.Equal((false, (long?)null), DailyBonusRules.ReadStamp(true, "{\"x\":1}"));
+    }
+
+    public static TheoryData<int, int, long, long, ReSignDecision> Prices => new()
+    {
+        // Campaign 1: one price (gems 50) for every day.
+        { 1, 2, 0, 49, ReSignDecision.ShopGems },
+        { 1, 6, 0, 50, ReSignDecision.Send },
+        // Campaign 2: day 1 coins 100, day 2 gems 20, day 3 past both lists: no price, no balance check.
+        { 2, 1, 99, 1000, ReSignDecision.ShopCoins },
+        { 2, 1, 100, 0, ReSignDecision.Send },
+        { 2, 2, 1000, 19, ReSignDecision.ShopGems },
+        { 2, 3, 0, 0, ReSignDecision.Send },
+    };
+
+    [Theory]
+    [MemberData(nameof(Prices))]
+    public void A_buy_back_is_priced_by_the_day_and_a_short_balance_goes_to_the_shop(int tableId, int day, long coins, long gems, ReSignDecision decision)
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        Assert.Equal(decision, ReSignGate.Decide(Campaign(kit, tableId), day, coins, gems));
+    }
+
+    [Fact]
+    public void The_buy_back_confirm_sends_once_until_the_reply_or_its_wait_ends()
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        double clock = 100;
+        var world = new World();
+        var root = new GameObject(world, "root");
+        var panel = DailyBounsTipsPanel.Create(root.transform, "tips", () => clock);
+        var campaign = Campaign(kit, 1);
+        panel.Schedule = _ => campaign;
+        var sent = new List<(DailyType, string, int)>();
+        var shop = new List<int>();
+        panel.SendClaim = (t, id, day) => sent.Add((t, id, day));
+        panel.OpenShop = shop.Add;
+        long gems = 10;
+        panel.Balance = () => (0, gems);
+        var d = Calendar(1, new[] { 1 });
+
+        // Short of gems: the shop opens on its gems tab, nothing is sent.
+        panel.ShowPanelData(new ReSignDailyData(2, d));
+        panel.onReSignInClick();
+        Assert.Equal(new[] { 5 }, shop);
+        Assert.Empty(sent);
+        Assert.False(panel.IsShowing);
+
+        gems = 500;
+        panel.ShowPanelData(new ReSignDailyData(2, d));
+        panel.onReSignInClick();
+        panel.onReSignInClick();
+        Assert.Equal(new[] { (DailyType.DailyReSign, "dl", 2) }, sent);
+        Assert.False(panel.reSignBox!.enabled);
+
+        // No reply within the wait: the confirm opens again and the panel hides.
+        clock += ReSignGate.ReplyWaitSeconds - 0.01;
+        panel.Tick();
+        Assert.True(panel.IsShowing);
+        clock += 0.02;
+        panel.Tick();
+        Assert.False(panel.IsShowing);
+        Assert.True(panel.Gate.ConfirmEnabled);
+
+        // A reply ends the wait at once.
+        panel.ShowPanelData(new ReSignDailyData(2, d));
+        panel.onReSignInClick();
+        panel.OnReply();
+        Assert.True(panel.Gate.ConfirmEnabled);
+        Assert.Equal(2, sent.Count);
+    }
+}
