@@ -32,6 +32,7 @@ public sealed class GalleryLayoutTests(GalleryWindow window, ITestOutputHelper o
     private static readonly Dictionary<string, string> s_unbuilt = new(StringComparer.Ordinal)
     {
         [nameof(UIFormId.StreakChestForm)] = "it shows the chain offer record it is opened with, and by its id alone it has none",
+        [nameof(UIFormId.BattlePassForm)] = "it shows the pass of a running season and closes without one; the gallery's player has none (the pass window test shows it against the local server)",
         [nameof(UIFormId.ZelkonIslandForm)] = "it shows the island record it is opened with, and by its id alone it has none (the island entries show it)",
     };
 
