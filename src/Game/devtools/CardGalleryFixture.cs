@@ -11,6 +11,7 @@ using Game.tables.fish;
 using Game.tables.player;
 using Game.util;
 using Mvc;
+using Widgets;
 
 namespace Game.devtools;
 
@@ -203,6 +204,29 @@ public static class CardGalleryFixture
         EnsurePictures(tables, data, contentRoot);
     }
 
+    /// <summary>Loads each manager from its table (read beforehand) and adds it to the data store, skipping any already there.</summary>
+    public static void AddManagers(DataComponent data, params Data[] managers)
+    {
+        foreach (var mgr in managers)
+        {
+            if (data.HasData(mgr.Name)) continue;
+            mgr.Load();
+            data.AddData(mgr);
+        }
+    }
+
+    /// <summary>A gallery sheet's full-window water backdrop under its form.</summary>
+    public static UISprite WaterBackdrop(GameObject sheet, float width, float height)
+    {
+        var back = sheet.AddComponent<UISprite>();
+        back.atlasName = UIFisheryBackdrop.Atlas;
+        back.spriteName = "UI_common_white";
+        back.color = UIPalette.Water;
+        back.width = (int)width;
+        back.height = (int)height;
+        return back;
+    }
+
     /// <summary>The chat's tables for the match screens' chat entries: the decorations, their pictures and the bot's answers.</summary>
     public static void EnsureChatTables(World world, string? contentRoot)
     {
@@ -211,12 +235,7 @@ public static class CardGalleryFixture
         Read<DRPlayerDecorationTable>(tables, contentRoot, "PlayerDecorationTable");
         Read<DRResourceUITable>(tables, contentRoot, "ResourceUITable");
         Read<DRAIInteractiveLibraryTable>(tables, contentRoot, "AIInteractiveLibraryTable");
-        foreach (Data mgr in new Data[] { new PlayerDecorationDataMgr(), new ResourceUIDataMgr(), new AIInteractiveLibraryDataMgr() })
-        {
-            if (data.HasData(mgr.Name)) continue;
-            mgr.Load();
-            data.AddData(mgr);
-        }
+        AddManagers(data, new PlayerDecorationDataMgr(), new ResourceUIDataMgr(), new AIInteractiveLibraryDataMgr());
     }
 
     /// <summary>The gallery player in the facade's player data store (registered when missing).</summary>

@@ -27,20 +27,10 @@ public static class DailyBonusSheet
         {
             CardGalleryFixture.Read<DRDailyLogInScheduleTable>(tables, contentRoot, "DailyLogInScheduleTable");
             CardGalleryFixture.Read<DRDailyLogInRewardsTable>(tables, contentRoot, "DailyLogInRewardsTable");
-            foreach (Game.tables.Data mgr in new Game.tables.Data[] { new DailyLogInScheduleDataMgr(), new DailyLogInRewardsDataMgr() })
-            {
-                mgr.Load();
-                data.AddData(mgr);
-            }
+            CardGalleryFixture.AddManagers(data, new DailyLogInScheduleDataMgr(), new DailyLogInRewardsDataMgr());
         }
         var go = new GameObject(world, "DailyBonusSheet", root.transform);
-        var design = root.designRect;
-        var back = go.AddComponent<UISprite>();
-        back.atlasName = UIFisheryBackdrop.Atlas;
-        back.spriteName = "UI_common_white";
-        back.color = UIPalette.Water;
-        back.width = (int)design.width;
-        back.height = (int)design.height;
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var viewObject = new GameObject(world, "View", go.transform);
         viewObject.AddComponent<DailyBonusView>();
         var mediator = new DailyBonusMediator(viewObject)

@@ -32,20 +32,10 @@ public static class EventQuestSheet
             CardGalleryFixture.Read<DREventQuestTable>(tables, contentRoot, "EventQuestTable");
             CardGalleryFixture.Read<DREventPointRewardsTable>(tables, contentRoot, "EventPointRewardsTable");
             CardGalleryFixture.Read<DREventsScheduleTable>(tables, contentRoot, "EventsScheduleTable");
-            foreach (Game.tables.Data mgr in new Game.tables.Data[] { new EventDataMgr(), new EventQuestDataMgr(), new EventPointRewardsDataMgr(), new EventsScheduleDataMgr() })
-            {
-                mgr.Load();
-                data.AddData(mgr);
-            }
+            CardGalleryFixture.AddManagers(data, new EventDataMgr(), new EventQuestDataMgr(), new EventPointRewardsDataMgr(), new EventsScheduleDataMgr());
         }
         var go = new GameObject(world, "EventQuestSheet", root.transform);
-        var design = root.designRect;
-        var back = go.AddComponent<UISprite>();
-        back.atlasName = UIFisheryBackdrop.Atlas;
-        back.spriteName = "UI_common_white";
-        back.color = UIPalette.Water;
-        back.width = (int)design.width;
-        back.height = (int)design.height;
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
 
         var lookup = new PlayerTableLookup(() => GameEntry.Data);
         var record = new EventSingleData(Fixture(), lookup, () => Now);
