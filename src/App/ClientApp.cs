@@ -89,6 +89,8 @@ public sealed class ClientApp
     {
         // One reset of the registry forgets the previous run (components, session, clocks, settings applied).
         Game.core.GameEntry.ResetForNewRun();
+        // The facade lives for the process; its proxies and mediators belong to one run.
+        if (Mvc.Facade.Instance is Game.core.DudoruzUviduz facade) facade.StartNewRun();
         if (options.Gallery == AppOptions.ModelsGallery)
         {
             // The equipment models' gallery: the components and the models, without the boot chain.

@@ -92,6 +92,17 @@ public abstract class Facade
 
     public bool HasMediator(string mediatorName) => _mediators.ContainsKey(mediatorName);
 
+    /// <summary>
+    /// Removes every mediator and every proxy, each told as by its own removal; commands stay bound. A facade
+    /// that outlives one run of its application empties itself this way before the next run fills it again.
+    /// </summary>
+    protected void RemoveAllMediatorsAndProxies()
+    {
+        foreach (var name in _mediators.Keys.ToList()) RemoveMediator(name);
+        _observers.Clear();
+        foreach (var name in _proxies.Keys.ToList()) RemoveProxy(name);
+    }
+
     public void SendNotification(string notificationName, object? body = null, string? type = null) =>
         NotifyObservers(new Notification(notificationName, body, type));
 

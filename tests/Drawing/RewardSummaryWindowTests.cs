@@ -72,7 +72,9 @@ public sealed class RewardSummaryWindowTests : IDisposable
         _client = new InProcessClient("fishing-summary-", scriptedInput: m_Input, log: _ => { }, configureServer: o => o.PendingRewards = true);
         Assert.True(_client.RunUntil(() =>
         {
-            if (m_Held == null && Mvc.Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) is InteractDataProxy interact) (m_Held = interact).NotGetReward = true;
+            // Each run registers its own proxies: hold the one this client's run made, not an earlier run's.
+            if (Mvc.Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) is InteractDataProxy interact && !ReferenceEquals(interact, m_Held))
+                (m_Held = interact).NotGetReward = true;
             return App.ClientApp.LobbyShown() && Player.Id != "nil";
         }, 3000), "the lobby");
         Assert.NotNull(m_Held);

@@ -443,6 +443,29 @@ public sealed class BootTests
         }
     }
 
+    [Fact]
+    public void A_second_client_in_the_same_process_starts_with_fresh_proxies_and_none_of_the_first_ones_mediators()
+    {
+        var facade = Game.core.DudoruzUviduz.GetInstance()!;
+        Mvc.IProxy? firstShop;
+        using (var first = new BootRig())
+        {
+            Assert.True(first.RunUntil(first.ReachedLobby), "first lobby; stuck in " + first.Current?.GetType().Name);
+            first.Step();
+            firstShop = facade.RetrieveProxy(Game.shop.ShopProxy.NAME);
+            Assert.NotNull(firstShop);
+            Assert.True(facade.HasMediator(Game.lobby.MainUIMediator.NAME), "the first lobby's mediator");
+        }
+        using var second = new BootRig();
+        second.Step();
+        // The offers, player data and open screens of the first client are not the second one's.
+        Assert.NotSame(firstShop, facade.RetrieveProxy(Game.shop.ShopProxy.NAME));
+        Assert.False(facade.HasMediator(Game.lobby.MainUIMediator.NAME), "the first lobby's mediator is gone");
+        Assert.True(second.RunUntil(second.ReachedLobby), "second lobby; stuck in " + second.Current?.GetType().Name);
+        second.Step();
+        Assert.True(facade.HasMediator(Game.lobby.MainUIMediator.NAME), "the second lobby registers its own");
+    }
+
     private sealed class OpenFormListener : Mvc.Mediator
     {
         private readonly List<string> _seen;

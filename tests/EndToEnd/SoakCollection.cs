@@ -1,9 +1,8 @@
 namespace EndToEnd;
 
 /// <summary>
-/// The long soaks: process-wide like the session's tests, and run after every other collection (see
-/// <see cref="SoakLastOrderer"/>), since a client fed a long random stream can leave process state behind that
-/// the other tests' clients still see.
+/// The long soaks: process-wide like the session's tests, each client on its own, and never beside another
+/// test since they load the machine for half a minute.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class SoakCollection

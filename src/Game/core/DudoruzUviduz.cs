@@ -40,6 +40,16 @@ public sealed class DudoruzUviduz : Facade
     /// <summary>The process-wide facade, or null if another facade class was created first.</summary>
     public static DudoruzUviduz? GetInstance() => Instance as DudoruzUviduz;
 
+    /// <summary>
+    /// Starts a new run of the client in this process with fresh proxies and no mediators: what a previous run
+    /// stored (offers, player data, open screens' mediators) must not reach the next one.
+    /// </summary>
+    public void StartNewRun()
+    {
+        RemoveAllMediatorsAndProxies();
+        InitializeModel();
+    }
+
     private EventComponent? m_FormEvents;
 
     protected override void InitializeFacade()
