@@ -122,6 +122,8 @@ public sealed class ClientApp
         Game.shoppage.OfferScreens.RegisterForms();
         Game.battlepasspage.BattlePassScreens.RegisterForms();
         ApplyEnvironment();
+        // Only a developer's run, from its command line, takes its tables from a development server.
+        if (options.Developer && options.TableHost != null) Game.flow.BootBuildSettings.TestTableHost = options.TableHost;
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;
         var framework = Game.core.StartupScene.Build(world, options.Folders, fw =>
