@@ -6,7 +6,7 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--frame-cache off|layers] [--help]\n" +
+        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--frame-cache off|layers] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
         "  --headless          no window, no GL, no sound device\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --until-lobby       exit once the first frame of the lobby is drawn (launch timing)\n" +
@@ -26,6 +26,12 @@ public sealed class AppOptions
         "  --knockouts         with --autoplay: N knockouts against the server's robots instead of N casts\n" +
         "  --frame-cache P     what the window keeps from frame to frame: layers (the default: UI panels\n" +
         "                      that did not change are laid from pictures) or off (every frame drawn whole)\n" +
+        "  --developer         a developer's run: the developer tools below may be used (never in a player's run)\n" +
+        "  --table-host URL    with --developer: take the data tables from this development table server\n" +
+        "                      (plain http, for example http://127.0.0.1:8870); tables it does not have, or\n" +
+        "                      that fail to arrive, are the packaged ones\n" +
+        "  --test-fish ID      with --developer: once the lobby is up, the test scene shows fish ID as caught\n" +
+        "                      (no cast, nothing sent); W shows it again, Escape goes back to the lobby\n" +
         "  --help              print this text and exit";
 
     /// <summary>What the window keeps from frame to frame (--frame-cache).</summary>
@@ -42,6 +48,15 @@ public sealed class AppOptions
 
     /// <summary>The usage was asked for (--help): print it and exit 0, whatever else was given.</summary>
     public bool Help { get; init; }
+
+    /// <summary>A developer's run (--developer): only then can the developer tools be reached.</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>With <see cref="Developer"/>: the development table server the tables come from (--table-host).</summary>
+    public string? TableHost { get; init; }
+
+    /// <summary>With <see cref="Developer"/>: the fish the test scene shows once the lobby is up (--test-fish).</summary>
+    public int? TestFish { get; init; }
 
     /// <summary>No window, no GL, no sound device: the null backend.</summary>
     public bool Headless { get; init; }
@@ -140,9 +155,9 @@ public sealed class AppOptions
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, fixedStep = false, help = false, untilLobby = false, duels = false, knockouts = false;
-        int? frames = null, autoplay = null;
-        string? screenshot = null, dataDir = null, gallery = null;
+        bool headless = false, fixedStep = false, help = false, untilLobby = false, duels = false, knockouts = false, developer = false;
+        int? frames = null, autoplay = null, testFish = null;
+        string? screenshot = null, dataDir = null, gallery = null, tableHost = null;
         var frameCache = Engine.Rendering.FrameCachePreset.Layers;
         for (int i = 0; i < args.Count; i++)
         {
@@ -189,6 +204,25 @@ public sealed class AppOptions
                     if (!TryValue(args, ref i, out var entry) || entry.Length == 0) { error = "--gallery needs an entry name"; return null; }
                     gallery = entry;
                     break;
+                case "--developer": developer = true; break;
+                case "--test-fish":
+                    if (!TryValue(args, ref i, out var fishText) ||
+                        !int.TryParse(fishText, NumberStyles.None, CultureInfo.InvariantCulture, out var fishId) || fishId <= 0)
+                    {
+                        error = "--test-fish needs a fish id (a positive whole number)";
+                        return null;
+                    }
+                    testFish = fishId;
+                    break;
+                case "--table-host":
+                    if (!TryValue(args, ref i, out var host) || !Uri.TryCreate(host, UriKind.Absolute, out var hostUri) ||
+                        hostUri.Scheme != Uri.UriSchemeHttp || hostUri.Query.Length > 0 || hostUri.Fragment.Length > 0)
+                    {
+                        error = "--table-host needs an http:// address";
+                        return null;
+                    }
+                    tableHost = host.TrimEnd('/');
+                    break;
                 case "--frame-cache":
                     if (!TryValue(args, ref i, out var preset) || !TryPreset(preset, out frameCache))
                     {
@@ -202,6 +236,8 @@ public sealed class AppOptions
             }
         }
         if (duels && knockouts) { error = "--duels and --knockouts cannot be played in one run"; return null; }
+        if (tableHost != null && !developer) { error = "--table-host is a developer's option: give --developer too"; return null; }
+        if (testFish != null && !developer) { error = "--test-fish is a developer's option: give --developer too"; return null; }
         return new AppOptions
         {
             Help = help,
@@ -217,6 +253,9 @@ public sealed class AppOptions
             AutoplayDuels = duels,
             FrameCache = frameCache,
             AutoplayKnockouts = knockouts,
+            Developer = developer,
+            TableHost = tableHost,
+            TestFish = testFish,
         };
     }
 

@@ -124,6 +124,9 @@ public sealed class ClientApp
         Game.shoppage.OfferScreens.RegisterForms();
         Game.battlepasspage.BattlePassScreens.RegisterForms();
         ApplyEnvironment();
+        // Only a developer's run, from its command line, takes its tables from a development server.
+        if (options.Developer && options.TableHost != null) Game.flow.BootBuildSettings.TestTableHost = options.TableHost;
+        Game.util.Tools_QZ.TestKeysEnabled = options.Developer;
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;
         var framework = Game.core.StartupScene.Build(world, options.Folders, fw =>
@@ -150,6 +153,8 @@ public sealed class ClientApp
             Game.flow.BootProcedures.Configure(fw.GetComponent<Framework.Procedure.ProcedureComponent>()!);
             _ = Game.core.DudoruzUviduz.GetInstance();
         });
+        if (options.Developer && options.TestFish is { } testFish)
+            new GameObject(world, "Test Scene", framework.transform).AddComponent<Game.devtools.TestSceneLauncher>().FishId = testFish;
         var cameraGo = new GameObject(world, "Main Camera") { DontDestroyOnLoad = true };
         cameraGo.AddComponent<Engine.Rendering.Camera>().backgroundColor = new Color(0.12f, 0.36f, 0.55f);
         var pass = new GameObject(world, "UI Draw", framework.transform).AddComponent<UIDrawPass>();

@@ -56,6 +56,18 @@ public class AppLoopTests
     }
 
     [Theory]
+    [InlineData(new[] { "--frames", "10" }, false, null)]
+    [InlineData(new[] { "--developer" }, true, null)]
+    [InlineData(new[] { "--developer", "--table-host", "http://127.0.0.1:8870/" }, true, "http://127.0.0.1:8870")]
+    public void The_developer_switch_is_off_unless_given_and_names_the_table_server(string[] args, bool developer, string? tableHost)
+    {
+        var o = AppOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(developer, o!.Developer);
+        Assert.Equal(tableHost, o.TableHost);
+    }
+
+    [Theory]
     [InlineData("--autoplay", "0")]
     [InlineData("--autoplay", "two")]
     [InlineData("--frames")]
@@ -70,6 +82,11 @@ public class AppLoopTests
     [InlineData("--frame-cache", "panels")]
     [InlineData("--frame-cache", "1")]
     [InlineData("--frame-cache", "--headless")]
+    // The development table server is a developer's option, and plain http only.
+    [InlineData("--table-host", "http://127.0.0.1:8870")]
+    [InlineData("--developer", "--table-host", "https://tables.example")]
+    [InlineData("--developer", "--table-host", "file:///etc")]
+    [InlineData("--developer", "--table-host")]
     public void Bad_arguments_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

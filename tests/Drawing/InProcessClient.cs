@@ -28,7 +28,7 @@ public sealed class InProcessClient : IDisposable
     /// do: what the frames show then does not depend on how fast the machine answered.
     /// </param>
     public InProcessClient(string tempPrefix, int? autoplay = null, SimulatedInput? scriptedInput = null, Action<string>? log = null,
-        Action<LocalServerOptions>? configureServer = null, bool repeatable = false, bool duels = false)
+        Action<LocalServerOptions>? configureServer = null, bool repeatable = false, bool duels = false, int? testFish = null)
     {
         Dir = Directory.CreateTempSubdirectory(tempPrefix);
         try
@@ -46,6 +46,7 @@ public sealed class InProcessClient : IDisposable
             App = new ClientApp(new AppOptions
             {
                 DataDir = Path.Combine(Dir.FullName, "client"), FixedStep = true, AwaitOutsideWork = repeatable, Autoplay = autoplay, AutoplayDuels = duels,
+                Developer = testFish != null, TestFish = testFish,
                 ConfigureRun = () =>
                 {
                     BootBuildSettings.ResourceMode = ResourceMode.Package;

@@ -34,11 +34,12 @@ public sealed class BootRig : IDisposable
     /// <param name="autoplay">As "--autoplay N" runs: the client plays N casts through the screens' buttons.</param>
     /// <param name="duels">As "--autoplay N --duels" runs: N duels instead of N casts.</param>
     /// <param name="knockouts">As "--autoplay N --knockouts" runs: N knockouts instead of N casts.</param>
+    /// <param name="testFish">As "--developer --test-fish ID" runs: the test scene shows that fish once the lobby is up.</param>
     /// <param name="outsideWorkBound">A repeatable run's bound of its wait for one piece of outside work (the client's own when null).</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
         int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false,
-        TimeSpan? outsideWorkBound = null)
+        TimeSpan? outsideWorkBound = null, int? testFish = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -63,6 +64,7 @@ public sealed class BootRig : IDisposable
         {
             Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable, OutsideWorkBound = outsideWorkBound ?? defaults.OutsideWorkBound,
             UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay, AutoplayDuels = duels, AutoplayKnockouts = knockouts,
+            Developer = testFish != null, TestFish = testFish,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;

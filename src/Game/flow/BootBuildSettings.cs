@@ -24,6 +24,12 @@ public static class BootBuildSettings
     /// <summary>The head photos' picture host in place of the build record's (the run script points it at its local server).</summary>
     public static string? PictureHost { get => GameEntry.RunState<BootRunState>().PictureHost; set => GameEntry.RunState<BootRunState>().PictureHost = value; }
 
+    /// <summary>
+    /// The development table server (plain http) a developer run takes its tables from; null for every player's
+    /// run. Set only from the developer switch of the command line.
+    /// </summary>
+    public static string? TestTableHost { get => GameEntry.RunState<BootRunState>().TestTableHost; set => GameEntry.RunState<BootRunState>().TestTableHost = value; }
+
     /// <summary>Tables loaded by the preload (the names whose row classes exist when left unset).</summary>
     public static string[]? PreloadTableNames { get => GameEntry.RunState<BootRunState>().PreloadTableNames; set => GameEntry.RunState<BootRunState>().PreloadTableNames = value; }
 }

@@ -33,4 +33,5 @@ public sealed class BootRunState
     public string? CheckVersionUrl;
     public string? PictureHost;
     public string[]? PreloadTableNames;
+    public string? TestTableHost;
 }

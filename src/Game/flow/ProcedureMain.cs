@@ -120,6 +120,19 @@ public sealed class ProcedureMain : ProcedureBase
         if (host == null) return;
         int number = fsm.GetData<int>(ProcedureMenu.GameModeKey);
         var mode = number is >= 0 and <= byte.MaxValue ? (GameMode)number : GameMode.Null;
+        if (mode == GameMode.TestScene)
+        {
+            // The developer's test scene brings its own game base: the procedure only starts the one held.
+            if (host.GameBase is { GameMode: GameMode.TestScene } test)
+            {
+                test.Initialize();
+                host.Modes?.StartFishing();
+                return;
+            }
+            GameFrameworkLog.Warning("The test scene was asked for without its game base; back to the lobby.");
+            GameEntry.Event?.Fire(this, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+            return;
+        }
         // A mode left by a restored match is shut down before the next one is initialised: the framework keys the
         // modes' machines by name, so two cannot live at once.
         if (host.GameBase is { } old)

@@ -4,6 +4,7 @@ using Game.ui;
 using Game.core;
 using Game.net;
 using Game.tables;
+using Game.flow.testtable;
 
 namespace Game.flow;
 
@@ -26,6 +27,8 @@ public sealed class ProcedurePreload : ProcedureBase
     private DataTablePreload? m_Preload;
     private readonly HashSet<string> m_Loaded = new(StringComparer.Ordinal);
     private float m_Waited;
+    private readonly TestTableFsmOwner m_TestTable = new();
+    private bool m_TestTablesDone;
 
     public PPreloadStates CurState => curState;
 
@@ -43,6 +46,8 @@ public sealed class ProcedurePreload : ProcedureBase
     public static void ReadTablesAhead()
     {
         if (BootBuildSettings.ResourceMode == Framework.Resource.ResourceMode.Updatable || GameEntry.DataTable is not { } dataTable) return;
+        // A developer run with a table server loads the server's tables first; only the rest are read here later.
+        if (BootBuildSettings.TestTableHost != null) return;
         foreach (var name in TableNames)
             if (!dataTable.HasLoadedDataTable(name)) dataTable.ReadDataTableAhead(name, DataTableExtension.GetDataTableAssetPath(name, true));
     }
@@ -52,6 +57,12 @@ public sealed class ProcedurePreload : ProcedureBase
         curState = PPreloadStates.Preload;
         m_Loaded.Clear();
         m_Preload = null;
+        if (BootBuildSettings.TestTableHost != null && !m_TestTablesDone)
+        {
+            // The development server's tables go in first; the packaged ones then fill in only what they lack.
+            curState = PPreloadStates.LoadTestTable;
+            m_TestTable.Start(() => { m_TestTablesDone = true; curState = PPreloadStates.Preload; });
+        }
         ProcedureCheckVersionLogin.ReportLoginStep(fsm, "2.checkrs");
     }
 
@@ -59,6 +70,9 @@ public sealed class ProcedurePreload : ProcedureBase
     {
         switch (curState)
         {
+            case PPreloadStates.LoadTestTable:
+                LaunchNotifications.UpdateLaunchHint("Launch.LoadingResources.Tips");
+                break;
             case PPreloadStates.Preload:
                 LaunchNotifications.UpdateLaunchHint("Launch.LoadingResources.Tips");
                 PreloadResources();
@@ -86,6 +100,15 @@ public sealed class ProcedurePreload : ProcedureBase
                 break;
         }
     }
+
+    protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown)
+    {
+        m_TestTable.Clear();
+        base.OnLeave(fsm, isShutdown);
+    }
+
+    /// <summary>Tables the development server's files replaced on this run (empty for a player's run).</summary>
+    public IReadOnlyList<string> TestTables => m_TestTable.LoadedTables;
 
     private void PreloadResources()
     {

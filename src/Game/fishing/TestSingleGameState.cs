@@ -1,0 +1,213 @@
+using Engine.Platform;
+using Framework.Event;
+using Framework.Fsm;
+using Framework.Log;
+using Game.catalog;
+using Game.core;
+using Game.flow;
+using Game.match;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+
+namespace Game.fishing;
+
+/// <summary>
+/// The test scene's one state. W (or the developer's launch) shows the chosen fish as caught: the fish's fishery is
+/// loaded first when it is not the current one, then a cast-finish reply is made here, as the server would send
+/// it, and the ordinary success screen and its commands run on it. Escape goes back to the lobby. Nothing is sent
+/// to the server and nothing of the player's saved data changes.
+/// </summary>
+public sealed class TestSingleGameState : FsmState<GameBase>
+{
+    public const int DefaultFishId = 1101;
+
+    private static TestSceneRunState Run => GameEntry.RunState<TestSceneRunState>();
+
+    /// <summary>The fish the scene shows (its id; below 1 shows nothing).</summary>
+    public static int GetFishID { get => Run.FishId; set => Run.FishId = value; }
+
+    /// <summary>The developer's launch shows the fish on entry, as a press of W would.</summary>
+    public static bool CastOnEnter { get => Run.CastOnEnter; set => Run.CastOnEnter = value; }
+
+    public static void setBackAction(Action? back) => Run.BackAction = back;
+    public static void setCastFailAction(Action? fail) => Run.CastFailAction = fail;
+    public static void setCastSuccessAction(Action? success) => Run.CastSuccessAction = success;
+
+    private int oldFishery = 1;
+    private bool isFinish;
+    private readonly FlexibleRealTimeRegulator waitCloseTime = new();
+
+    /// <summary>True once the success screen's result was filed for the current fish.</summary>
+    public bool Completed { get; private set; }
+
+    protected override void OnEnter(Fsm<GameBase> fsm)
+    {
+        waitCloseTime.DisableRegulator();
+        oldFishery = GameEntry.Setting?.GetInt(Constant.ProcedureData.NextSceneId, -1) ?? -1;
+        if (GameEntry.UI is { } ui)
+        {
+            UIExtension.SetMainFormsAlpha(ui, false);
+            UIExtension.SetBuffUIFormsAlpha(ui, false);
+            UIExtension.SetPanelAlpha(ui, UIFormId.PlayerCurrencyForm, false);
+        }
+        FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        if (CastOnEnter) Cast();
+    }
+
+    protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        if (Tools_QZ.GetKeyDown_ForTest(KeyCode.W)) Cast();
+        if (Tools_QZ.GetKeyDown_ForTest(KeyCode.Escape))
+        {
+            BackOrGiveUp();
+            if (!waitCloseTime.isEnable()) waitCloseTime.ResetPeriodTime(0.01f);
+        }
+        if (waitCloseTime.IsTimeEnd())
+        {
+            waitCloseTime.DisableRegulator();
+            CloseTestSingleScene();
+        }
+    }
+
+    protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown) =>
+        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+
+    private void Cast()
+    {
+        if (!isFinish && GetFishID >= 1)
+        {
+            isFinish = true;
+            NeedChangeFishery(GetFishID);
+        }
+        else if (GetFishID < 0)
+        {
+            isFinish = false;
+            Run.CastFailAction?.Invoke();
+            GameFrameworkLog.Error("Input FishId isError! it is  Empty or < 0 !");
+        }
+    }
+
+    /// <summary>Shows the fish at once when it lives in the current fishery (or in none); else loads its fishery first.</summary>
+    public void NeedChangeFishery(int fishId)
+    {
+        var fish = FishingServices.Mgr<FishDataMgr>()?.GetFishData(fishId);
+        if (fish == null)
+        {
+            isFinish = false;
+            GetFishID = -1;
+            Run.CastFailAction?.Invoke();
+            GameFrameworkLog.Error(" Can't getFish {0},is fishId error?", fishId);
+            return;
+        }
+        int fishery = fish.dRFishTable.FisheryId;
+        int current = GameEntry.Setting?.GetInt(Constant.ProcedureData.NextSceneId, -1) ?? -1;
+        if (fishery == -1 || fishery == current)
+        {
+            CastFish(fishId);
+            Run.CastSuccessAction?.Invoke();
+            return;
+        }
+        GameEntry.Setting?.SetInt(Constant.ProcedureData.NextSceneId, fishery);
+        FishingServices.FireUI(this, UI2GFEventType.ChangeFishery, null);
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, 500);
+    }
+
+    /// <summary>Shows the fish as caught: the reply the server would send is made here and the success screen runs on it.</summary>
+    private void CastFish(int fishId)
+    {
+        var server = FishingServices.ServerData;
+        if (server == null) return;
+        server.UpdateCsCastFinishTranId(0);
+        server.UpdateCastFinishData(SetFinishData(fishId));
+        var player = FishingServices.Player;
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_FISH_RESULT,
+            new SingleFishSucces(GetSuccessInfo(server), server.OldFisheryShowStar, player?.GetUnlockStarsNum(player.GetEquidFisheryID) ?? 0),
+            FishRes.Res_Single_Success.ToString());
+        Completed = true;
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SINGLE_FISH_SUCCESS);
+    }
+
+    /// <summary>The cast-finish reply of a test catch: always 1000 points, 5 stars, 10.0 in weight and 100 coins.</summary>
+    public SCCastFinish SetFinishData(int fishId)
+    {
+        var reply = new SCCastFinish
+        {
+            Result = 0,
+            GameMode = (int)GameMode.Single,
+            FishingUid = FishingServices.Player?.Id ?? "",
+        };
+        var fish = new SCCastFinishFish
+        {
+            FishId = fishId, FishScoreBase = 100, FishScoreRodRatio = 10f, FishScoreRodScore = 10, LicenceFishAdd = 1f,
+            LicenceVsAdd = 1f, Score = 1000, Star = 5, Weight = 10f,
+        };
+        fish.Rewards.Add(new CCItem { Type = 1, Id = 1, ChestType = 0, Num = 100 });
+        reply.Fishs.Add(fish);
+        return reply;
+    }
+
+    public static List<FishSuccessInfo> GetSuccessInfo(ServerDataProxy server) => FishingEnd.GetSuccessInfo(server);
+
+    private void HandleUI2GFEvent(object? sender, GameEventArgs e)
+    {
+        if (e is not UI2GFEventArgs ui) return;
+        switch ((UI2GFEventType)ui.UI2GFEventType)
+        {
+            case UI2GFEventType.loadSceneSuccess:
+                if (GameEntry.UI is { } forms && UIExtension.IsLoadingOrOpenedUIForm(forms, UIFormId.UIWaitResponseForm))
+                    UIExtension.CloseUIForm(forms, UIFormId.UIWaitResponseForm, true);
+                if (FishingServices.Mgr<FishDataMgr>()?.GetFishData(GetFishID) != null) CastFish(GetFishID);
+                break;
+            case UI2GFEventType.Back:
+                Back();
+                break;
+        }
+    }
+
+    public void Back()
+    {
+        isFinish = false;
+        CloseResults();
+        FishingServices.SetTimeScale(1f);
+    }
+
+    public void BackOrGiveUp()
+    {
+        isFinish = false;
+        int current = GameEntry.Setting?.GetInt(Constant.ProcedureData.NextSceneId, -1) ?? -1;
+        if (oldFishery != -1 && oldFishery != current)
+        {
+            GameEntry.Setting?.SetInt(Constant.ProcedureData.NextSceneId, oldFishery);
+            FishingServices.FireUI(this, UI2GFEventType.ChangeFishery, null);
+        }
+        CloseResults();
+        if (GameEntry.UI is { } ui)
+        {
+            UIExtension.SetPanelAlpha(ui, UIFormId.PlayerCurrencyForm, true);
+            UIExtension.SetMainFormsAlpha(ui, true);
+        }
+    }
+
+    private static void CloseResults()
+    {
+        if (GameEntry.UI is not { } ui) return;
+        foreach (var id in new[] { UIFormId.FishBrokeForm, UIFormId.FishSuccessForm })
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, id)) UIExtension.CloseUIForm(ui, id, true);
+    }
+
+    public void CloseTestSingleScene()
+    {
+        if (GameEntry.GamePlay is { GameBase: { } game } host)
+        {
+            game.Shutdown();
+            host.GameBase = null;
+        }
+        if (GameEntry.UI is { } ui) UIExtension.SetBuffUIFormsAlpha(ui, true);
+        var back = Run.BackAction;
+        Run.BackAction = null;
+        back?.Invoke();
+        FishingServices.SetTimeScale(1f);
+        GameEntry.Event?.Fire(this, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+    }
+}

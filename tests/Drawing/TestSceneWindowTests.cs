@@ -1,0 +1,38 @@
+using Engine.Platform;
+using Game.core;
+using Game.flow;
+using Game.ui;
+
+namespace Drawing;
+
+/// <summary>
+/// A developer's run with the test scene in a real window: the chosen fish shown as caught on the ordinary
+/// success screen, and Escape back to the lobby. Needs a display; scripts/test.sh provides one.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class TestSceneWindowTests : WindowSessionTest
+{
+    // Kept beside the test output, for a person to look at.
+    protected override void OnShot(string name, string png) => File.Copy(png, Path.Combine(Path.GetTempPath(), "test-scene-" + name + ".png"), true);
+
+    [DisplayFact]
+    public void The_test_scene_shows_the_chosen_fish_on_the_success_screen_and_Escape_goes_back_to_the_lobby()
+    {
+        _client = new InProcessClient("fishing-test-scene-", scriptedInput: _input, log: _ => { }, testFish: 1002);
+        Assert.True(RunUntil(() => GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.FishSuccessForm) is { } f && f.gameObject.activeInHierarchy),
+            "the success screen; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+        Assert.True(GameEntry.GamePlay!.GameMode == GameMode.TestScene, "the test scene; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name + " base " + GameEntry.GamePlay.GameBase);
+        Frames(60);
+        Assert.True(GameEntry.GamePlay!.GameMode == GameMode.TestScene, "still in the test scene; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
+        var shot = Shot("success");
+        // The screen is drawn over the scene: its panel, not an empty frame.
+        Assert.True(DesignProbe.Near(shot, 0, 0, p => p.r + p.g + p.b > 120, 200), "the success screen's panel");
+        Assert.Equal(0, _client.Server.Count(Constant.CSMsg.CS_CAST));
+
+        _input.PressKey(KeyCode.Escape);
+        Frames(1);
+        _input.ReleaseKey(KeyCode.Escape);
+        Assert.True(RunUntil(() => GameEntry.Procedure?.CurrentProcedure is ProcedureMenu && GameEntry.GamePlay?.GameBase == null, 300), "back in the lobby");
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FishSuccessForm));
+    }
+}
