@@ -231,5 +231,9 @@ public static class ClubScreens
     {
         MediatorRegistry.Register(ClubMainMediator.NAME, v => new ClubMainMediator(v));
         MediatorRegistry.Register(ClubMemberPopMediator.NAME, v => new ClubMemberPopMediator(v));
+        MediatorRegistry.Register(ClubInfoMediator.NAME, v => new ClubInfoMediator(v));
+        MediatorRegistry.Register(ChangeClubNameMediator.NAME, v => new ChangeClubNameMediator(v));
+        MediatorRegistry.Register(ClubApplicationsMediator.NAME, v => new ClubApplicationsMediator(v));
+        MediatorRegistry.Register(ClubAnnounceMediator.NAME, v => new ClubAnnounceMediator(v));
     }
 }

@@ -50,6 +50,24 @@ internal static class ClubScreenArt
         return s.transform;
     }
 
+    /// <summary>A text field of the kit: a light sliced box with a collider, its dark label and the input on it.</summary>
+    public static UIInputEx Input(Transform parent, string name, int w, int h, int depth, Vector2 pos, int limit, string placeholder, int lines = 1)
+    {
+        var field = Sprite(parent, name, "UI_common_panel_light", w, h, depth, pos);
+        field.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
+        var label = Text(field.transform, "Lab_Text", UITypeScale.Body.Name, 32, w - 40, h - 20, depth + 1, Vector2.Zero, UILabel.Alignment.Left);
+        (label.color, label.effectStyle, label.supportEncoding, label.maxLines) = (UIPalette.Ink, UILabel.Effect.None, false, lines);
+        var input = field.gameObject.AddComponent<UIInputEx>();
+        input.label = label;
+        input.characterLimit = limit;
+        input.isLineMulti = lines > 1;
+        input.defaultText = placeholder;
+        return input;
+    }
+
+    /// <summary>Whether a button takes presses (a disabled one has its collider off).</summary>
+    public static bool IsOn(Transform button) => button.gameObject.GetComponent<BoxCollider>()?.enabled != false;
+
     public static void SetButtonText(Transform? button, string text)
     {
         if (button?.gameObject.GetComponentInChildren<UILabel>() is { } l) l.text = text;
