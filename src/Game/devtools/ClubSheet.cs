@@ -16,7 +16,14 @@ namespace Game.devtools;
 public static class ClubSheet
 {
     public const string SearchEntry = "ClubSearch", MembersEntry = "ClubMembers", PopEntry = "ClubPop";
-    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, PopEntry];
+    public const string SettingsEntry = "ClubSettings", AnnounceEntry = "ClubAnnounce", ApplicationsEntry = "ClubApplications";
+    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, PopEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry];
+
+    /// <summary>The club's own screens the gallery opens over the club screen, by entry.</summary>
+    private static readonly Dictionary<string, UIFormId> OwnScreens = new(StringComparer.Ordinal)
+    {
+        [SettingsEntry] = UIFormId.ClubInfoForm, [AnnounceEntry] = UIFormId.ClubAnnounceForm, [ApplicationsEntry] = UIFormId.ClubApplicationsForm,
+    };
 
     public const string ClubId = "club-gallery";
 
@@ -48,7 +55,7 @@ public static class ClubSheet
         club.Sender = (_, _) => true;
         club.QuerySender = (_, _) => true;
         club.FormUp = _ => false;
-        bool member = entry == MembersEntry;
+        bool member = entry == MembersEntry || OwnScreens.ContainsKey(entry);
         // Another club's visitor is none of its members, so its pop-up offers the join button.
         player.Id = entry == PopEntry ? "visitor" : "p1";
         player.HasJoinClub = member;
@@ -61,6 +68,8 @@ public static class ClubSheet
             own.ResetToNone();
             own.NetStateCheck();
             own.HandleRequest(MemberReply(null));
+            // The member reply renews the own record; the settings screen shows a trophy minimum of its own.
+            if (club.getMyClubInfoModel() is { } record) (record.Min_Cups, record.ClubJoinState) = (1200, (int)ClubApplyType.eu_Apply);
         }
         else
         {
@@ -80,6 +89,7 @@ public static class ClubSheet
             ClubMemberPopMediator.Run.PopShowType = ClubMemberPopSearchType.eu_normal;
             id = UIExtension.OpenUIForm(ui, UIFormId.ClubMemberPopForm, "c0");
         }
+        if (OwnScreens.TryGetValue(entry, out var screen)) id = UIExtension.OpenUIForm(ui, screen);
         // The forms open over the next frames: the driver answers the pop-up's query and opens the management pop-up then.
         root.gameObject.AddComponent<Driver>().Init(club, entry);
         return id;
@@ -119,8 +129,49 @@ public static class ClubSheet
                     m_Done = true;
                 }
             }
+            else if (m_Entry == AnnounceEntry)
+            {
+                var board = m_Club.ClubAnnounceModel.announcesTimeData;
+                if (board.CurrDataState != Game.util.NetDataState.RUNNING) return;
+                board.HandleRequest(Board());
+                m_Done = true;
+            }
+            else if (m_Entry == ApplicationsEntry)
+            {
+                var applies = m_Club.ClubApplyModel.applyTimeData;
+                if (applies.CurrDataState != Game.util.NetDataState.RUNNING) return;
+                applies.HandleRequest(Applications());
+                m_Done = true;
+            }
             else m_Done = true;
         }
+    }
+
+    private static readonly (string Uid, string Text, long AgoMil)[] Notices =
+    [
+        ("p1", "Club tournament this Sunday at the lake: bring your best lures!", 2 * 3_600_000L),
+        ("p2", "Welcome to our [b]new[/b] members. Say hello in the chat.", 26 * 3_600_000L),
+        ("p1", "Donate lures when you can, everyone levels up faster.", 4 * 86_400_000L),
+    ];
+
+    private static SCClubAnnouncement Board()
+    {
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        var reply = new SCClubAnnouncement { Type = (int)ClubAnnounceProType.eu_Search, Result = 0 };
+        for (int i = 0; i < Notices.Length; i++)
+            reply.Announcements.Add(new CCClubAnnouncement { ClubId = ClubId, Index = i + 1, TimeMil = now - Notices[i].AgoMil, UserId = Notices[i].Uid, Announcement = Notices[i].Text });
+        foreach (var (id, name, _, cups, _) in Members) reply.PlayerInfos.Add(new CCClubPlayerInfo { Uid = id, Name = name, Trophy = cups });
+        return reply;
+    }
+
+    private static SCClubApply Applications()
+    {
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        var reply = new SCClubApply { Result = 0, Request = new CSClubApply { Type = (int)ClubApplyProType.eu_SearchApplies, ClubId = ClubId } };
+        string[] names = ["Salmon Sam", "[FF0000]Carp[-] Diem", "Lake Lena", "Walleye Will"];
+        for (int i = 0; i < names.Length; i++)
+            reply.ApplyInfos.Add(new CCClubApply { ClubId = ClubId, UserId = "a" + i, UserName = names[i], ApplyTimeMil = now - (i + 1) * 5_400_000L, Lv = 8 + i * 3, Trophy = 600 + i * 350 });
+        return reply;
     }
 
     /// <summary>The member tab's pop-up, opened on the elder's row once the screen is up.</summary>

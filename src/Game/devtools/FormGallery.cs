@@ -422,6 +422,9 @@ public sealed class FormGallery
             case ClubSheet.SearchEntry:
             case ClubSheet.MembersEntry:
             case ClubSheet.PopEntry:
+            case ClubSheet.SettingsEntry:
+            case ClubSheet.AnnounceEntry:
+            case ClubSheet.ApplicationsEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

@@ -39,14 +39,14 @@ public sealed class ClubAnnounceInfo : ViewMsgHelper
         row.headShow = head.transform;
         row.icon_Pinned = ClubScreenArt.Sprite(t, "Icon_Pinned", "UI_common_star", 44, 44, 6, new Vector2(-505, 45), false);
         row.lab_PlayerName = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 30, 420, 44, 5, new Vector2(-270, 42), UILabel.Alignment.Left);
-        row.lab_Time = ClubScreenArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 24, 300, 36, 5, new Vector2(150, 42), UILabel.Alignment.Right);
+        row.lab_Time = ClubScreenArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 24, 300, 36, 5, new Vector2(110, 42), UILabel.Alignment.Right);
         row.lab_Time.color = UIPalette.TextSoft;
         row.lab_Message = ClubScreenArt.Text(t, "Lab_Message", UITypeScale.Body.Name, 26, 800, 80, 5, new Vector2(-90, -22), UILabel.Alignment.Left);
-        (row.lab_Message.maxLines, row.lab_Message.supportEncoding) = (2, false);
+        row.lab_Message.maxLines = 2;
         row.lab_MemberType = ClubScreenArt.Text(t, "Lab_MemberType", UITypeScale.Caption.Name, 22, 200, 30, 5, new Vector2(-545, -50));
         row.lab_MemberType.gameObject.SetActive(false);
-        row.btn_SetTop = ClubScreenArt.Button(t, "Btn_SetTop", "UI_common_btn_yellow", ClubScreenArt.T("club_announce_pin"), 170, 70, 5, new Vector2(410, 0), 28);
-        row.btn_Delete = ClubScreenArt.Button(t, "Btn_Delete", "UI_common_btn_red", ClubScreenArt.T("club_announce_delete"), 170, 70, 5, new Vector2(520 + 20, 0), 28);
+        row.btn_SetTop = ClubScreenArt.Button(t, "Btn_SetTop", "UI_common_btn_yellow", ClubScreenArt.T("club_announce_pin"), 160, 70, 5, new Vector2(355, 0), 28);
+        row.btn_Delete = ClubScreenArt.Button(t, "Btn_Delete", "UI_common_btn_red", ClubScreenArt.T("club_announce_delete"), 160, 70, 5, new Vector2(530, 0), 28);
         return row;
     }
 

@@ -36,11 +36,11 @@ public sealed class ClubApplicationInfo : ViewMsgHelper
         row.lab_Name = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 34, 380, 50, 5, new Vector2(-290, 16), UILabel.Alignment.Left);
         row.lab_Time = ClubScreenArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 24, 380, 34, 5, new Vector2(-290, -28), UILabel.Alignment.Left);
         row.lab_Time.color = UIPalette.TextSoft;
-        row.lab_Level = ClubScreenArt.Text(t, "Lab_LV", UITypeScale.Number.Name, 32, 150, 50, 5, new Vector2(0, 0));
-        ClubScreenArt.Sprite(t, "Icon_Cup", "UI_common_trophy", 52, 52, 4, new Vector2(110, 0), false);
-        row.lab_Cups = ClubScreenArt.Text(t, "Lab_Cups", UITypeScale.Number.Name, 32, 150, 50, 5, new Vector2(220, 0), UILabel.Alignment.Left);
-        row.btn_Accept = ClubScreenArt.Button(t, "Btn_Accept", "UI_common_btn_green", ClubScreenArt.T("club_accept"), 190, 76, 5, new Vector2(380, 0), 30);
-        row.btn_Reject = ClubScreenArt.Button(t, "Btn_Reject", "UI_common_btn_red", ClubScreenArt.T("club_reject"), 190, 76, 5, new Vector2(510 + 20, 0), 30);
+        row.lab_Level = ClubScreenArt.Text(t, "Lab_LV", UITypeScale.Number.Name, 32, 150, 50, 5, new Vector2(-60, 0));
+        ClubScreenArt.Sprite(t, "Icon_Cup", "UI_common_trophy", 52, 52, 4, new Vector2(50, 0), false);
+        row.lab_Cups = ClubScreenArt.Text(t, "Lab_Cups", UITypeScale.Number.Name, 32, 150, 50, 5, new Vector2(160, 0), UILabel.Alignment.Left);
+        row.btn_Accept = ClubScreenArt.Button(t, "Btn_Accept", "UI_common_btn_green", ClubScreenArt.T("club_accept"), 180, 76, 5, new Vector2(330, 0), 30);
+        row.btn_Reject = ClubScreenArt.Button(t, "Btn_Reject", "UI_common_btn_red", ClubScreenArt.T("club_reject"), 180, 76, 5, new Vector2(520, 0), 30);
         return row;
     }
 

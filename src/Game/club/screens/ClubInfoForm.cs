@@ -102,14 +102,14 @@ public sealed class ClubInfoPanel : ViewMsgHelper
         (p.lab_Title, p.btn_Close) = (title, close);
         var b = box.transform;
 
-        var left = ClubScreenArt.Sprite(b, "EmblemBack", "UI_common_panel_inner_club", 380, 620, 3, new Vector2(-470, 40));
+        var left = ClubScreenArt.Sprite(b, "EmblemBack", "UI_common_panel_inner_club", 360, 620, 3, new Vector2(-510, 40));
         p.emblem = ClubEmblem.Build(left.transform, 220, 5, new Vector2(0, 120));
         p.btn_Change = ClubScreenArt.Button(left.transform, "Btn_Change", "UI_common_btn_blue", ClubScreenArt.T("club_changeicon"), 260, 84, 6, new Vector2(0, -80), 32);
         p.lab_Price = ClubScreenArt.Text(left.transform, "Lab_Price", UITypeScale.Caption.Name, 26, 340, 80, 6, new Vector2(0, -220));
         p.lab_Price.maxLines = 2;
         p.lab_Price.color = UIPalette.TextSoft;
 
-        float x = 170;
+        float x = 190;
         Caption(b, "LabT_Name", "club_theclubname", new Vector2(x - 350, 370));
         p.input_Name = ClubScreenArt.Input(b, "Lab_Input", 700, 80, 5, new Vector2(x + 100, 370), ClubRules.NameMaxLength, ClubScreenArt.T("club_create_typename"));
         p.icon_InputNameBack = p.input_Name.gameObject.GetComponent<UISprite>();
@@ -163,7 +163,7 @@ public sealed class ClubInfoPanel : ViewMsgHelper
         var row = new GameObject(b.gameObject.world, name, b);
         row.transform.localPosition = new Vector3(pos, 0);
         var r = row.transform;
-        Caption(r, "LabT_" + name, key, new Vector2(-350, 0));
+        Caption(r, "LabT_" + name, key, new Vector2(-345, 0));
         des = ClubScreenArt.Button(r, "Btn_Des", "UI_common_btn_blue", "<", 90, 80, 5, new Vector2(-110, 0), 40);
         ins = ClubScreenArt.Button(r, "Btn_Ins", "UI_common_btn_blue", ">", 90, 80, 5, new Vector2(290, 0), 40);
         var value = ClubScreenArt.Text(r, labelName, UITypeScale.Number.Name, 36, 280, 60, 5, new Vector2(90, 0));
@@ -336,6 +336,18 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
         e.Show(head ? id : DefaultHead, head ? DefaultFrame : id);
         e.Head.gameObject.SetActive(head);
         return e;
+    }
+
+    /// <summary>The emblem a new club starts with: 1001 when the badge table lists it, else the table's first.</summary>
+    public static int FirstHead => Default(ClubHeadUIType.eu_Head, DefaultHead);
+
+    /// <summary>The background a new club starts with: 2001 when the badge table lists it, else the table's first.</summary>
+    public static int FirstFrame => Default(ClubHeadUIType.eu_Back, DefaultFrame);
+
+    private static int Default(ClubHeadUIType type, int preferred)
+    {
+        var ids = Ids(type, preferred);
+        return ids.Contains(preferred) ? preferred : ids[0];
     }
 
     public static int CellId(ClubEmblem cell) => int.TryParse(cell.Back.gameObject.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0;
@@ -519,6 +531,8 @@ public sealed class ClubInfoMediator : BaseMediator
         p.input_Name?.gameObject.SetActive(true);
         if (p.input_Name?.gameObject.GetComponent<BoxCollider>() is { } nameCollider) nameCollider.enabled = !inClub;
         if (p.icon_InputNameBack != null) p.icon_InputNameBack.enabled = !inClub;
+        // Without its light box the fixed name reads in light text on the panel.
+        if (p.input_Name?.label is { } nameLabel) (nameLabel.color, p.input_Name.activeTextColor) = inClub ? (UIPalette.TextLight, UIPalette.TextLight) : (UIPalette.Ink, UIPalette.Ink);
         p.btn_Create?.gameObject.SetActive(!inClub);
         p.btn_Save?.gameObject.SetActive(inClub);
         if (p.lab_Price != null)
@@ -536,7 +550,7 @@ public sealed class ClubInfoMediator : BaseMediator
             if (p.input_Name != null) p.input_Name.value = string.Empty;
             if (p.input_Des != null) p.input_Des.value = string.Empty;
             p.Country = DefaultCountry();
-            (p.HeadID, p.FrameID, p.OpenType, p.CupMin) = (ClubHeadSelectPanel.DefaultHead, ClubHeadSelectPanel.DefaultFrame, (int)ClubApplyType.eu_Open, inClub ? 1500 : 0);
+            (p.HeadID, p.FrameID, p.OpenType, p.CupMin) = (ClubHeadSelectPanel.FirstHead, ClubHeadSelectPanel.FirstFrame, (int)ClubApplyType.eu_Open, inClub ? 1500 : 0);
         }
         p.gCountrySelect?.SetActive(false);
         p.OnDesChange();

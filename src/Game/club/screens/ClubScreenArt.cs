@@ -59,6 +59,7 @@ internal static class ClubScreenArt
         (label.color, label.effectStyle, label.supportEncoding, label.maxLines) = (UIPalette.Ink, UILabel.Effect.None, false, lines);
         var input = field.gameObject.AddComponent<UIInputEx>();
         input.label = label;
+        input.activeTextColor = UIPalette.Ink;
         input.characterLimit = limit;
         input.isLineMulti = lines > 1;
         input.defaultText = placeholder;
