@@ -41,7 +41,7 @@ public sealed class ClubAnnounceInfo : ViewMsgHelper
         row.lab_PlayerName = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 30, 420, 44, 5, new Vector2(-270, 42), UILabel.Alignment.Left);
         row.lab_Time = ClubScreenArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 24, 300, 36, 5, new Vector2(110, 42), UILabel.Alignment.Right);
         row.lab_Time.color = UIPalette.TextSoft;
-        row.lab_Message = ClubScreenArt.Text(t, "Lab_Message", UITypeScale.Body.Name, 26, 800, 80, 5, new Vector2(-90, -22), UILabel.Alignment.Left);
+        row.lab_Message = ClubScreenArt.Text(t, "Lab_Message", UITypeScale.Body.Name, 28, 800, 80, 5, new Vector2(-90, -22), UILabel.Alignment.Left);
         row.lab_Message.maxLines = 2;
         row.lab_MemberType = ClubScreenArt.Text(t, "Lab_MemberType", UITypeScale.Caption.Name, 22, 200, 30, 5, new Vector2(-545, -50));
         row.lab_MemberType.gameObject.SetActive(false);
