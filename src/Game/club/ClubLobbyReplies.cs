@@ -27,7 +27,14 @@ public sealed class ClubLobbyReplies
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
-        RefreshOwnClubMembers(onlyWithoutOwnRecord: true);
+        // Back from a match that asked for the club: the club screen opens; else an outdated own list is asked.
+        var chat = m_Club.getClubMessageModel();
+        if (chat.KnockoutFinishGotoClub)
+        {
+            chat.KnockoutFinishGotoClub = false;
+            if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
+        }
+        else RefreshOwnClubMembers(onlyWithoutOwnRecord: true);
     }
 
     public void Unsubscribe()
