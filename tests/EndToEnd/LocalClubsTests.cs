@@ -252,4 +252,18 @@ public sealed class LocalClubsTests
         Assert.Equal(0, ApplyTo(Player("b"), almost.ClubId));
         Assert.Equal((int)ClubApplyResType.eu_Club_Member_Max, ApplyTo(Player("c"), almost.ClubId));
     }
+    [Fact]
+    public void Accepting_a_player_who_joined_another_club_meanwhile_says_so()
+    {
+        var owner = Player("owner");
+        string club = Found(owner, (int)ClubApplyType.eu_Apply);
+        var mover = Player("mover");
+        Assert.Equal(0, ApplyTo(mover, club));
+        string other = Found(Player("other"), (int)ClubApplyType.eu_Open, name: "Other Club");
+        Assert.Equal(0, ApplyTo(mover, other));
+        var reply = Ask<SCClubApply>(owner, Constant.CSMsg.CS_CLUB_APPLY,
+            new CSClubApply { Type = (int)ClubApplyProType.eu_OperateApply, ClubId = club, OpUid = "mover", IsAccept = true });
+        Assert.Equal((int)ClubApplyResType.eu_Already_In_Club, reply.Result);
+        Assert.Equal(other, m_Clubs.ClubOf("mover"));
+    }
 }

@@ -311,7 +311,9 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     var application = own?.Applies.Find(a => a.Uid == cs.OpUid);
                     if (own == null || actor == null || own.Id != cs.ClubId) reply.Result = (int)ClubApplyResType.eu_Not_In_Club;
                     else if (actor.Role < DecideRole) reply.Result = (int)ClubApplyResType.eu_No_Premissions;
-                    else if (application == null) reply.Result = (int)ClubApplyResType.eu_Already_Handle;
+                    // An application gone because its player joined a club meanwhile says so; otherwise another officer decided it.
+                    else if (application == null) reply.Result = FindClubOf(cs.OpUid) is { } elsewhere && elsewhere != own
+                        ? (int)ClubApplyResType.eu_Already_In_Club : (int)ClubApplyResType.eu_Already_Handle;
                     else if (!cs.IsAccept)
                     {
                         own.Applies.Remove(application);
