@@ -17,7 +17,8 @@ public static class ClubSheet
 {
     public const string SearchEntry = "ClubSearch", MembersEntry = "ClubMembers", PopEntry = "ClubPop";
     public const string SettingsEntry = "ClubSettings", AnnounceEntry = "ClubAnnounce", ApplicationsEntry = "ClubApplications";
-    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, PopEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry];
+    // The visitor's pop-up last: the entries after these find the player without a club, as a first run would.
+    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry, PopEntry];
 
     /// <summary>The club's own screens the gallery opens over the club screen, by entry.</summary>
     private static readonly Dictionary<string, UIFormId> OwnScreens = new(StringComparer.Ordinal)

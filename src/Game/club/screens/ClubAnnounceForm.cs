@@ -125,6 +125,8 @@ public sealed class ClubAnnounceView : BaseView
         lab_NoData = ClubScreenArt.Text(b, "LabT_club_announce_empty", UITypeScale.Body.Name, 34, 1000, 60, 8, new Vector2(0, 20));
         lab_NoData.text = ClubScreenArt.T("club_announce_empty");
         lab_NoData.color = UIPalette.TextSoft;
+        gLoading.gameObject.SetActive(false);
+        lab_NoData.gameObject.SetActive(false);
         btn_ShowMsg = ClubScreenArt.Button(b, "B_Message", "UI_common_btn_blue", ClubScreenArt.T("club_announce_write"), 320, 90, 6, new Vector2(0, -395));
 
         // The writing field lies over the board's foot on its own panel.
@@ -221,7 +223,11 @@ public sealed class ClubAnnounceMediator : BaseMediator
         ResetTip();
         foreach (var row in m_view?.list ?? new List<ClubAnnounceInfo>()) row.clubProxy = proxy;
         var cache = Cache;
-        if (cache == null) return;
+        if (cache == null)
+        {
+            Loading(false);
+            return;
+        }
         if (cache.NeedUpdate)
         {
             Loading(true);

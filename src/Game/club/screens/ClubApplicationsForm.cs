@@ -91,6 +91,8 @@ public sealed class ClubApplicationsView : BaseView
         lab_NoData = ClubScreenArt.Text(b, "LabT_club_application_empty", UITypeScale.Body.Name, 34, 1000, 60, 8, new Vector2(0, -40));
         lab_NoData.text = ClubScreenArt.T("club_application_empty");
         lab_NoData.color = UIPalette.TextSoft;
+        gLoading.gameObject.SetActive(false);
+        lab_NoData.gameObject.SetActive(false);
         base.InitComponent();
         isInit = true;
     }
