@@ -344,4 +344,53 @@ public sealed class ClubFormTests
         sent = s.F.LastSent(CSClubAnnouncement.Parser, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT);
         Assert.Equal((3, ClubFixture.T), (sent.Type, sent.TimeMil));
     }
+    [Theory]
+    [InlineData(0L, true, "OnLine")]
+    [InlineData(23 * 3600 + 59 * 60, false, "hmin")]
+    [InlineData(14 * 86_400, false, "club_morethan14days")]
+    public void The_last_online_bubble_reads_online_or_the_time_since(long secondsAgo, bool online, string expected)
+    {
+        long now = ClubFixture.T;
+        string text = ClubMemberOnTimePopWindow.TimeText(now - secondsAgo * 1000, online, now);
+        string want = expected switch
+        {
+            "OnLine" => "OnLine",
+            "hmin" => Game.util.TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("club_hmin") + " " + Tools_QZ.TextUtil.GetResTextByID("club_ago"), 23, 59),
+            _ => Tools_QZ.TextUtil.GetResTextByID(expected),
+        };
+        Assert.Equal(want, text);
+    }
+
+    [Fact]
+    public void A_members_head_shows_its_own_last_online_time_and_a_press_elsewhere_closes_it()
+    {
+        using var s = new Screen(member: true);
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.ResetToNone();
+        own.NetStateCheck();
+        var reply = new SCClubMember { Result = 0, Type = 1, ClubInfo = Screen.Record() };
+        reply.MemberInfos.Add(new CCClubMember { UserId = "me", UserName = "Me", MemberType = 4, Trophy = 900, ClubId = "club1", IsOnline = true });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "old", UserName = "Old Timer", MemberType = 1, Trophy = 100, ClubId = "club1", OnOffMil = ClubFixture.T - 2 * 3_600_000L, WordType = 2, WordEndMil = long.MaxValue });
+        own.HandleRequest(reply);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(20);
+        var v = m.View!.clubMemberView!;
+        v.ServerNow = () => ClubFixture.T;
+        var rows = v.list!.Rows.Where(r => r.gameObject.activeSelf && r.infoData != null).ToList();
+        var oldRow = rows.Single(r => r.infoData!.PlayerID == "old");
+        var meRow = rows.Single(r => r.infoData!.PlayerID == "me");
+        // A styled name takes its style's colour; a plain one the label's own.
+        Assert.NotEqual(meRow.lab_PlayerName!.color, oldRow.lab_PlayerName!.color);
+
+        s.Click(oldRow.head);
+        var bubble = v.popWindow_OnLine!;
+        Assert.True(bubble.IsShown);
+        Assert.Equal(ClubMemberOnTimePopWindow.TimeText(ClubFixture.T - 2 * 3_600_000L, false, ClubFixture.T), bubble.lab_LastOnLineTime!.text);
+        Assert.True(v.HeadClick(meRow));
+        Assert.Equal("OnLine", bubble.lab_LastOnLineTime.text);
+        // A press away from the bubble closes it.
+        s.W.Click(new System.Numerics.Vector2(6, 6));
+        Assert.False(bubble.IsShown);
+    }
 }

@@ -67,6 +67,7 @@ public sealed class ClubAnnounceInfo : ViewMsgHelper
         // The author's card: a missing one leaves the name empty rather than someone else's.
         var card = clubProxy?.ClubAnnounceModel.announcesTimeData.playerInfosDic.GetValueOrDefault(info.UserID);
         if (lab_PlayerName != null) lab_PlayerName.text = card == null ? string.Empty : ClubScreenArt.Plain(card.name);
+        ClubNameLook.Apply(lab_PlayerName, card?.GetWordType(serverNowMil) ?? Game.protocol.NameStyle.None);
         if (lab_Time != null) lab_Time.text = TimeUtil.TimeStr.GetOnLineString(Math.Max(0, (serverNowMil - info.Time) / 1000));
     }
 

@@ -49,6 +49,7 @@ public sealed class ClubApplicationInfo : ViewMsgHelper
     {
         applyInfoData = info;
         Set(lab_Name, info == null ? "" : ClubScreenArt.Plain(info.PlayerName));
+        ClubNameLook.Apply(lab_Name, info?.GetWordType(serverNowMil) ?? Game.protocol.NameStyle.None);
         Set(lab_Level, info == null ? "" : ClubScreenArt.T("club_level") + " " + info.LV.ToString(CultureInfo.InvariantCulture));
         Set(lab_Cups, info == null ? "" : info.Cups.ToString(CultureInfo.InvariantCulture));
         Set(lab_Time, info == null ? "" : TimeUtil.TimeStr.GetOnLineString(Math.Max(0, (serverNowMil - info.applyTime) / 1000)));

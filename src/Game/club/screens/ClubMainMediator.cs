@@ -246,6 +246,8 @@ public sealed class ClubMainMediator : BaseMediator
                 // A press outside the pop-up closes it.
                 ButtonBase.SetClickEvent(ClubScreenArt.Shade(pop.transform, "Icon_Black", 0.01f).gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
             }
+            if (m.popWindow_OnLine is { } bubble && bubble.catcher != null)
+                ButtonBase.SetClickEvent(bubble.catcher.gameObject, _ => bubble.Hide(), ButtonBase.TweenType.None);
             if (m.list != null)
                 foreach (var row in m.list.Rows)
                 {
@@ -255,6 +257,7 @@ public sealed class ClubMainMediator : BaseMediator
                         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
                         if (!m.OnBackgroundClick(r)) OpenProfile(r.infoData);
                     }, ButtonBase.TweenType.TweenScale_Self);
+                    if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); m.HeadClick(r); }, ButtonBase.TweenType.TweenScale_Self);
                 }
         }
         if (v.clubChatView is { } c) Bind(c.btn_Members, ShowMembers);

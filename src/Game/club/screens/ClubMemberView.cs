@@ -24,6 +24,7 @@ public sealed class ClubMemberView : ViewMsgHelper
     public Transform? btn_Invations, btn_Setting, btn_Search, btn_Leave, btn_Chat, gRedPoint, gLoading, gRetry, btn_Rename, btn_Announce, gAnnounceRedPoint;
     public ClubRowList<ClubMemberInfo>? list;
     public ClubMemberPopWindow? popWindow_MGR;
+    public ClubMemberOnTimePopWindow? popWindow_OnLine;
     public bool isInit;
 
     /// <summary>The server clock the online states are read against.</summary>
@@ -81,6 +82,7 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.gRetry.gameObject.SetActive(false);
         v.btn_Chat = ClubScreenArt.Button(t, "Btn_Chat", "UI_common_btn_green", ClubScreenArt.T("club_chat"), 260, 80, 8, new Vector2(-620, 455), 32);
         v.popWindow_MGR = ClubMemberPopWindow.Build(t, 60);
+        v.popWindow_OnLine = ClubMemberOnTimePopWindow.Build(t, 61);
         v.list.Fill = (row, i) =>
         {
             var members = v.Club?.ClubSearchModel.searchClubMembersInfoTimeData_Self.MemberInfo;
@@ -93,6 +95,7 @@ public sealed class ClubMemberView : ViewMsgHelper
     public void OnReferesh()
     {
         popWindow_MGR?.Hide();
+        popWindow_OnLine?.Hide();
         var club = Club;
         if (club == null) return;
         club.ClubSearchModel.ResetSearchCondition(null, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
@@ -196,9 +199,20 @@ public sealed class ClubMemberView : ViewMsgHelper
         return true;
     }
 
+    /// <summary>A member's head tapped: the bubble with the member's last time online, 40 units over the head.</summary>
+    public bool HeadClick(ClubMemberInfo row)
+    {
+        if (row.infoData is not { } info || popWindow_OnLine == null || row.head == null) return false;
+        popWindow_MGR?.Hide();
+        var p = row.head.localPosition + row.transform.localPosition + (row.transform.parent?.localPosition ?? Vector3.Zero) + (list?.Panel.transform.localPosition ?? Vector3.Zero);
+        popWindow_OnLine.SetTimeInfo(info.LastOnLineTime, info.ActivityState, ServerNow(), p, 40);
+        return true;
+    }
+
     /// <summary>Escape: a shown pop-up closes, else the tab goes back to the chat.</summary>
     public bool OnEscapePress()
     {
+        if (popWindow_OnLine is { IsShown: true }) { popWindow_OnLine.Hide(); return false; }
         if (popWindow_MGR is { IsShown: true }) { popWindow_MGR.Hide(); return false; }
         return true;
     }
