@@ -16,14 +16,14 @@ namespace Game.devtools;
 public static class ClubSheet
 {
     public const string SearchEntry = "ClubSearch", MembersEntry = "ClubMembers", PopEntry = "ClubPop";
-    public const string SettingsEntry = "ClubSettings", AnnounceEntry = "ClubAnnounce", ApplicationsEntry = "ClubApplications";
+    public const string SettingsEntry = "ClubSettings", AnnounceEntry = "ClubAnnounce", ApplicationsEntry = "ClubApplications", PickerEntry = "ClubBadgePicker";
     // The visitor's pop-up last: the entries after these find the player without a club, as a first run would.
-    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry, PopEntry];
+    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry, PickerEntry, PopEntry];
 
     /// <summary>The club's own screens the gallery opens over the club screen, by entry.</summary>
     private static readonly Dictionary<string, UIFormId> OwnScreens = new(StringComparer.Ordinal)
     {
-        [SettingsEntry] = UIFormId.ClubInfoForm, [AnnounceEntry] = UIFormId.ClubAnnounceForm, [ApplicationsEntry] = UIFormId.ClubApplicationsForm,
+        [SettingsEntry] = UIFormId.ClubInfoForm, [PickerEntry] = UIFormId.ClubInfoForm, [AnnounceEntry] = UIFormId.ClubAnnounceForm, [ApplicationsEntry] = UIFormId.ClubApplicationsForm,
     };
 
     public const string ClubId = "club-gallery";
@@ -41,6 +41,7 @@ public static class ClubSheet
         if (facade == null) return null;
         CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
         EnsureCountries(contentRoot);
+        EnsureBadges(contentRoot);
         if (facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player)
         {
             player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain Marlin", Id = "p1" };
@@ -130,6 +131,12 @@ public static class ClubSheet
                     m_Done = true;
                 }
             }
+            else if (m_Entry == PickerEntry)
+            {
+                if (facade.RetrieveMediator(ClubInfoMediator.NAME) is not ClubInfoMediator info || info.Picker == null || !info.Visible) return;
+                info.ChangeClick();
+                m_Done = true;
+            }
             else if (m_Entry == AnnounceEntry)
             {
                 var board = m_Club.ClubAnnounceModel.announcesTimeData;
@@ -206,5 +213,15 @@ public static class ClubSheet
         var countries = new ClubCountryDataMgr();
         countries.Load();
         data.AddData(countries);
+    }
+
+    /// <summary>The club badge pieces, for the settings screen's emblem picker.</summary>
+    private static void EnsureBadges(string? contentRoot)
+    {
+        if (Game.core.GameEntry.DataTable is not { } tables || Game.core.GameEntry.Data is not { } data || data.HasData<ClubUIDataMgr>()) return;
+        CardGalleryFixture.Read<DRClubUITable>(tables, contentRoot, "ClubUITable");
+        var badges = new ClubUIDataMgr();
+        badges.Load();
+        data.AddData(badges);
     }
 }

@@ -425,6 +425,7 @@ public sealed class FormGallery
             case ClubSheet.SettingsEntry:
             case ClubSheet.AnnounceEntry:
             case ClubSheet.ApplicationsEntry:
+            case ClubSheet.PickerEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

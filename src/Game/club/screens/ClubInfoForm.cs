@@ -307,14 +307,22 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
         p.btn_Save = ClubScreenArt.Button(side.transform, "Btn_Save", "UI_common_btn_green", ClubScreenArt.T("club_save"), 240, 90, 6, new Vector2(0, -190));
         p.foreGrid = Grid(b, "ForeSubPanel", "club_emblem", new Vector2(160, 250));
         p.backGrid = Grid(b, "BackSubPanel", "club_background", new Vector2(160, -170));
-        p.gHeadHighLight = ClubScreenArt.Sprite(b, "GHeadHighLight", "UI_common_glow", CellSize + 24, CellSize + 24, 4, Vector2.Zero, false);
-        p.gBackHighLight = ClubScreenArt.Sprite(b, "GBackHighLight", "UI_common_glow", CellSize + 24, CellSize + 24, 4, Vector2.Zero, false);
+        p.gHeadHighLight = Marker(b, "GHeadHighLight");
+        p.gBackHighLight = Marker(b, "GBackHighLight");
         var heads = Ids(ClubHeadUIType.eu_Head, DefaultHead);
         for (int i = 0; i < Math.Min(heads.Count, MaxCells); i++) p.foreTexs.Add(Cell(p.foreGrid, i, heads[i], true));
         var backs = Ids(ClubHeadUIType.eu_Back, DefaultFrame);
         for (int i = 0; i < Math.Min(backs.Count, MaxCells); i++) p.backTexs.Add(Cell(p.backGrid, i, backs[i], false));
         go.SetActive(false);
         return p;
+    }
+
+    /// <summary>The marker of the pending choice: a warm glow behind the chosen cell.</summary>
+    private static UISprite Marker(Transform b, string name)
+    {
+        var m = ClubScreenArt.Sprite(b, name, "UI_common_glow", CellSize + 56, CellSize + 56, 4, Vector2.Zero, false);
+        m.color = UIPalette.SunnyYellow;
+        return m;
     }
 
     private static Transform Grid(Transform b, string name, string key, Vector2 pos)
