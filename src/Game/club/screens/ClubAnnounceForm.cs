@@ -89,11 +89,12 @@ public sealed class ClubAnnounceView : BaseView
     public const int BoardHeight = 640;
 
     public Transform? btn_Close, tFullback, btn_ShowMsg, btn_Send, gInput;
-    public UILabel? Lab_MsgCount, gLoading, lab_NoData, lab_tips;
+    public UILabel? Lab_MsgCount, gLoading, lab_NoData;
+    public ClubTip? tip;
     public UIPanel? scrollViewPanel, inputPanel;
     public UIInputEx? input_Msg;
     public readonly List<ClubAnnounceInfo> list = new();
-    public Transform? table, tipBack;
+    public Transform? table;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -141,10 +142,7 @@ public sealed class ClubAnnounceView : BaseView
         btn_Send = ClubScreenArt.Button(back.transform, "B_Send", "UI_common_btn_green", ClubScreenArt.T("club_announce_send"), 220, 90, 3, new Vector2(510, 0));
         input.SetActive(false);
 
-        var tip = ClubScreenArt.Sprite(b, "Icon_TipBack", "UI_common_bar", 900, 80, 40, new Vector2(0, -140));
-        tipBack = tip.transform;
-        lab_tips = ClubScreenArt.Text(tipBack, "Lab_tips", UITypeScale.Body.Name, 30, 860, 60, 41, Vector2.Zero);
-        tip.gameObject.SetActive(false);
+        tip = ClubTip.Build(b, 40, new Vector2(0, -140));
         base.InitComponent();
         isInit = true;
     }
@@ -169,12 +167,10 @@ public sealed class ClubAnnounceView : BaseView
 public sealed class ClubAnnounceMediator : BaseMediator
 {
     public const string NAME = ClubAnnounceView.MediatorName;
-    public const float TipSeconds = 2.5f;
 
     public readonly ClubAnnounceView? m_view;
     public ClubProxy? proxy;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
-    private float m_TipLeft;
 
     public ClubAnnounceMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -243,9 +239,7 @@ public sealed class ClubAnnounceMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (Cache is { CurrDataState: NetDataState.FAILED } cache) cache.NetStateCheck();
-        if (m_TipLeft <= 0) return;
-        m_TipLeft -= elapseSeconds;
-        if (m_TipLeft <= 0) ResetTip();
+        m_view?.tip?.Tick(elapseSeconds);
     }
 
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
@@ -375,20 +369,11 @@ public sealed class ClubAnnounceMediator : BaseMediator
         return proxy.Send(Constant.CSMsg.CS_CLUB_ANNOUNCEMENT, ClubAnnounceSerialize.AdjustOrder(order));
     }
 
-    public void ShowTip(string key)
-    {
-        if (m_view?.lab_tips != null) m_view.lab_tips.text = ClubScreenArt.T(key);
-        m_view?.tipBack?.gameObject.SetActive(true);
-        m_TipLeft = TipSeconds;
-    }
+    public void ShowTip(string key) => m_view?.tip?.Show(key);
 
-    public void ResetTip()
-    {
-        m_view?.tipBack?.gameObject.SetActive(false);
-        m_TipLeft = 0;
-    }
+    public void ResetTip() => m_view?.tip?.Reset();
 
-    public string TipText => m_view?.tipBack?.gameObject.activeSelf == true ? m_view.lab_tips?.text ?? "" : "";
+    public string TipText => m_view?.tip?.Text ?? string.Empty;
 
     public void OnCloseClick() => OnPressEscapeKey();
 

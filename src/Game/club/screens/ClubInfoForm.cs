@@ -72,20 +72,19 @@ public sealed class ClubCountryCell : Behaviour
 public sealed class ClubInfoPanel : ViewMsgHelper
 {
     public const int Width = 1440, Height = 980;
-    public const float TipSeconds = 2.5f;
 
     public int Country, HeadID = ClubHeadSelectPanel.DefaultHead, FrameID = ClubHeadSelectPanel.DefaultFrame, OpenType = (int)ClubApplyType.eu_Open, CupMin;
     public ClubInfoShowType showType = ClubInfoShowType.eu_Create;
 
-    public UILabel? lab_Title, lab_DesCount, lab_currCountry, lab_OpenType, lab_Cups, lab_Tip, lab_Price;
+    public UILabel? lab_Title, lab_DesCount, lab_currCountry, lab_OpenType, lab_Cups, lab_Price;
+    public ClubTip? tip;
     public UIInputEx? input_Name, input_Des;
     public UISprite? icon_InputNameBack;
     public ClubEmblem? emblem;
-    public Transform? btn_Change, btn_CountrySelect, btn_OpenTypeDes, btn_OpenTypeIns, btn_CupDes, btn_CupIns, btn_Create, btn_Save, btn_Close, btn_IconBack, tipBack;
+    public Transform? btn_Change, btn_CountrySelect, btn_OpenTypeDes, btn_OpenTypeIns, btn_CupDes, btn_CupIns, btn_Create, btn_Save, btn_Close, btn_IconBack;
     public GameObject? gCountrySelect;
     public ClubRowList<ClubCountryCell>? countries;
     public UIPanel? countryPanel;
-    private float m_TipLeft;
 
     public static IReadOnlyList<DRClubCountryTable> RealCountryIds =>
         Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.SelectableCountries ?? Array.Empty<DRClubCountryTable>();
@@ -131,10 +130,7 @@ public sealed class ClubInfoPanel : ViewMsgHelper
         p.btn_Create = ClubScreenArt.Button(b, "Btn_Create", "UI_common_btn_green", ClubScreenArt.T("club_create"), 340, 96, 6, new Vector2(0, -380));
         p.btn_Save = ClubScreenArt.Button(b, "Btn_Save", "UI_common_btn_green", ClubScreenArt.T("club_save"), 340, 96, 6, new Vector2(0, -380));
 
-        var tip = ClubScreenArt.Sprite(b, "Icon_TipBack", "UI_common_bar", 900, 80, 12, new Vector2(0, -280));
-        p.tipBack = tip.transform;
-        p.lab_Tip = ClubScreenArt.Text(tip.transform, "Lab_Tip", UITypeScale.Body.Name, 30, 860, 60, 13, Vector2.Zero);
-        tip.gameObject.SetActive(false);
+        p.tip = ClubTip.Build(b, 12, new Vector2(0, -280));
 
         // The country list drops over the form, on its own panel.
         var popup = new GameObject(world, "gCountrySelect", t);
@@ -236,30 +232,15 @@ public sealed class ClubInfoPanel : ViewMsgHelper
         ShowValues();
     }
 
-    /// <summary>A failed check: its text shows for a moment.</summary>
-    public void ShowTip(string key)
-    {
-        if (lab_Tip != null) lab_Tip.text = ClubScreenArt.T(key);
-        tipBack?.gameObject.SetActive(true);
-        m_TipLeft = TipSeconds;
-    }
+    public void ShowTip(string key) => tip?.Show(key);
 
-    public void ResetTip()
-    {
-        tipBack?.gameObject.SetActive(false);
-        m_TipLeft = 0;
-    }
+    public void ResetTip() => tip?.Reset();
 
-    public bool TipShown => tipBack != null && tipBack.gameObject.activeSelf;
+    public bool TipShown => tip?.Shown == true;
 
-    public string TipText => lab_Tip?.text ?? string.Empty;
+    public string TipText => tip?.Text ?? string.Empty;
 
-    public void Tick(float seconds)
-    {
-        if (m_TipLeft <= 0) return;
-        m_TipLeft -= seconds;
-        if (m_TipLeft <= 0) ResetTip();
-    }
+    public void Tick(float seconds) => tip?.Tick(seconds);
 
     private static void Enable(Transform? button, bool on)
     {

@@ -129,3 +129,47 @@ public sealed class ClubEmblem
         Head.spriteName = HeadSprite(headId);
     }
 }
+
+/// <summary>The error tip of the club forms: a bar with a text that shows for a moment and hides again.</summary>
+public sealed class ClubTip
+{
+    public const float Seconds = 2.5f;
+
+    public UISprite Back = null!;
+    public UILabel Label = null!;
+    private float m_Left;
+
+    public static ClubTip Build(Transform parent, int depth, System.Numerics.Vector2 pos)
+    {
+        var tip = new ClubTip { Back = ClubScreenArt.Sprite(parent, "Icon_TipBack", "UI_common_bar", 900, 80, depth, pos) };
+        tip.Label = ClubScreenArt.Text(tip.Back.transform, "Lab_Tip", UITypeScale.Body.Name, 30, 860, 60, depth + 1, System.Numerics.Vector2.Zero);
+        tip.Back.gameObject.SetActive(false);
+        return tip;
+    }
+
+    public bool Shown => Back.gameObject.activeSelf;
+
+    /// <summary>The text shown now; empty while hidden.</summary>
+    public string Text => Shown ? Label.text : string.Empty;
+
+    public void Show(string key)
+    {
+        Label.text = ClubScreenArt.T(key);
+        Back.gameObject.SetActive(true);
+        m_Left = Seconds;
+    }
+
+    public void Reset()
+    {
+        Back.gameObject.SetActive(false);
+        m_Left = 0;
+    }
+
+    /// <summary>One frame: the tip hides once its moment is over.</summary>
+    public void Tick(float seconds)
+    {
+        if (m_Left <= 0) return;
+        m_Left -= seconds;
+        if (m_Left <= 0) Reset();
+    }
+}
