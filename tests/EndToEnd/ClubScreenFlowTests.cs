@@ -206,4 +206,23 @@ public class ClubScreenFlowTests
         Assert.True(h.PumpUntil(() => On(info.Panel.btn_Save)), "save takes presses again after the reply");
         Assert.True(Up(UIFormId.ClubInfoForm));
     }
+    [Fact]
+    public void Back_in_the_menu_after_a_match_that_asked_for_the_club_the_club_screen_opens_once()
+    {
+        using var h = Start();
+        Assert.False(Up(UIFormId.ClubMainForm));
+        var chat = Club.getClubMessageModel();
+        chat.KnockoutFinishGotoClub = true;
+        // The menu procedure's leaving and entering around a match.
+        Club.OnMenuLeave();
+        Club.OnMenuEnter();
+        Assert.False(chat.KnockoutFinishGotoClub);
+        Assert.True(h.PumpUntil(() => Mediator<ClubMainMediator>(ClubMainMediator.NAME) is { View.isInit: true } && Up(UIFormId.ClubMainForm)), "the club screen");
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.ClubMainForm, true);
+        Assert.True(h.PumpUntil(() => !Up(UIFormId.ClubMainForm)), "closed");
+        Club.OnMenuLeave();
+        Club.OnMenuEnter();
+        for (int i = 0; i < 30; i++) h.Step();
+        Assert.False(Up(UIFormId.ClubMainForm));
+    }
 }
