@@ -114,7 +114,10 @@ public class ClubScreenFlowTests
         Assert.True(h.PumpUntil(() => !Up(UIFormId.ChangeClubNameForm) && Club.getMyClubInfoModel()?.ClubName == "Dusk Casters"), "renamed");
         Assert.True(h.PumpUntil(() => members.lab_ClubName!.text == "Dusk Casters"), "the header's new name");
 
-        // Applications: one accepted, one refused, one of a player who went to another club meanwhile.
+        // Applications: one accepted, one refused, one of a player who went to another club meanwhile. A list the
+        // lobby or the member tab fetched in the last ten seconds would be shown as it is: the clock moves past that first.
+        var wall = Club.DeviceClock;
+        Club.DeviceClock = () => wall() + ApplyTimeData.IntervalMil + 1;
         Tap(members.btn_Invations);
         ClubApplicationsMediator? apps = null;
         ClubApplicationInfo? Row(string id) => apps?.m_view?.content?.Rows.FirstOrDefault(r => r.gameObject.activeInHierarchy && r.applyInfoData?.PlayerID == id);
@@ -132,6 +135,7 @@ public class ClubScreenFlowTests
         Assert.True(h.PumpUntil(() => ClubDialogShown()?.Message == "This Player Has Join Other Club"), "the other-club dialog");
         CloseClubDialog(h);
         Assert.True(h.PumpUntil(() => Row(fourth.Id) == null && !apps!.IsLoading), "the handled application gone");
+        Club.DeviceClock = wall;
         apps!.OnCloseClick();
         Assert.True(h.PumpUntil(() => !Up(UIFormId.ClubApplicationsForm)), "applications closed");
 

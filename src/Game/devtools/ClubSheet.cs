@@ -5,6 +5,7 @@ using Game.protocol;
 using Game.tables.club;
 using Game.ui;
 using Mvc;
+using System.Collections.Frozen;
 
 namespace Game.devtools;
 
@@ -21,10 +22,10 @@ public static class ClubSheet
     public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry, PickerEntry, PopEntry];
 
     /// <summary>The club's own screens the gallery opens over the club screen, by entry.</summary>
-    private static readonly Dictionary<string, UIFormId> OwnScreens = new(StringComparer.Ordinal)
+    private static readonly System.Collections.Frozen.FrozenDictionary<string, UIFormId> OwnScreens = new Dictionary<string, UIFormId>(StringComparer.Ordinal)
     {
         [SettingsEntry] = UIFormId.ClubInfoForm, [PickerEntry] = UIFormId.ClubInfoForm, [AnnounceEntry] = UIFormId.ClubAnnounceForm, [ApplicationsEntry] = UIFormId.ClubApplicationsForm,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public const string ClubId = "club-gallery";
 

@@ -429,6 +429,11 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
+            case nameof(UIFormId.ClubApplicationsForm):
+                // The screen lists the own club's applications and closes without a club: it opens over the fixture club.
+                if (Root == null) return false;
+                OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, ClubSheet.ApplicationsEntry);
+                return OpenedSerialId is >= 0;
             case WelcomeSheet.EntryName:
                 if (Root == null) return false;
                 OpenedSerialId = WelcomeSheet.Open(Root.gameObject.world, UI, _contentRoot);

@@ -223,6 +223,10 @@ public sealed class ClubFormTests
         Assert.Equal((2, "Pike Patrol"), (sent.Type, sent.NewName));
         Assert.False(m.Confirm());
         Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
+        // Without a reply the confirm button comes back after a while.
+        s.W.Step((int)(ClubInfoMediator.ReplyWaitSeconds / UITestWorld.Frame) + 2);
+        Assert.True(m.Confirm());
+        Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
     }
 
     private static SCClubApply Applications(params (string Id, string Name, long Mil)[] applicants)

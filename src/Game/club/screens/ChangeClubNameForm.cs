@@ -115,6 +115,7 @@ public sealed class ChangeClubNameMediator : BaseMediator
     public const string NAME = ChangeClubNameView.MediatorName;
 
     public readonly ChangeClubNameView? m_view;
+    private float m_WaitLeft;
 
     public ChangeClubNameMediator(GameObject? viewComponent) : base(NAME, viewComponent)
     {
@@ -136,6 +137,7 @@ public sealed class ChangeClubNameMediator : BaseMediator
     {
         base.OnOpen(userData);
         EnableClose(true);
+        m_WaitLeft = 0;
         if (m_view == null) return;
         m_view.clubProxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
         m_view.Show(userData);
@@ -144,7 +146,17 @@ public sealed class ChangeClubNameMediator : BaseMediator
     public bool Confirm()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        return m_view != null && m_view.OnConfirm((name, body) => SendNotification(name, body));
+        bool sent = m_view != null && m_view.OnConfirm((name, body) => SendNotification(name, body));
+        if (sent) m_WaitLeft = ClubInfoMediator.ReplyWaitSeconds;
+        return sent;
+    }
+
+    /// <summary>A rename without a reply gives the confirm button back after a while.</summary>
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (m_WaitLeft <= 0) return;
+        m_WaitLeft -= elapseSeconds;
+        if (m_WaitLeft <= 0) m_view?.EnableButtons();
     }
 
     public override void OnPressEscapeKey()
@@ -157,6 +169,7 @@ public sealed class ChangeClubNameMediator : BaseMediator
     public override IList<string> ListNotificationInterests() => new[]
     {
         ChangeClubNameView.FAILED_SHOW, ChangeClubNameView.SUCCESS_SHOW, ChangeClubNameView.CONFIRM_SHOW, ChangeClubNameView.WAITING_SHOW,
+        ClubInfoMediator.ReplyArrived,
     };
 
     public override void HandleNotification(INotification n)
@@ -168,6 +181,10 @@ public sealed class ChangeClubNameMediator : BaseMediator
                 break;
             case ChangeClubNameView.SUCCESS_SHOW:
                 Hide();
+                break;
+            case ClubInfoMediator.ReplyArrived:
+                m_WaitLeft = 0;
+                m_view?.EnableButtons();
                 break;
             case ChangeClubNameView.WAITING_SHOW:
                 if (n.Body is ChangeNewName wanted) ChangeNameRequest(wanted.newName);
