@@ -18,7 +18,7 @@ public class ClubTests
 {
     private static ClubProxy Club => (ClubProxy)Mvc.Facade.Instance!.RetrieveProxy(ClubProxy.NAME)!;
 
-    private static SessionHarness Start()
+    internal static SessionHarness Start()
     {
         var h = new SessionHarness();
         h.ConnectAndLogin();
@@ -26,12 +26,12 @@ public class ClubTests
         return h;
     }
 
-    private static LocalAccount Account(SessionHarness h) => h.Server.Accounts.Find(h.Player.Id)!;
+    internal static LocalAccount Account(SessionHarness h) => h.Server.Accounts.Find(h.Player.Id)!;
 
     private static void Send(int id, byte[]? content) => Assert.True(ChannelRequests.Send(id, content), "request " + id);
 
     /// <summary>A player of its own on a bare connection: logged in as a new account.</summary>
-    private sealed class OtherPlayer : IDisposable
+    internal sealed class OtherPlayer : IDisposable
     {
         private readonly WorldWireClient m_Wire;
         public readonly string Id;
@@ -62,6 +62,22 @@ public class ClubTests
 
         public SCClubMember Seen() => m_Wire.Ask(Constant.CSMsg.CS_CLUB_MEMBER,
             CSClubMember.Parser.ParseFrom(ClubMemberSerialize.AlreadyShowRemovedWindow()), Constant.CSMsg.SC_CLUB_MEMBER, SCClubMember.Parser);
+
+        /// <summary>Founds a club of the given rule; the account is given the price and the level first.</summary>
+        public string Found(SessionHarness h, string name, int rule)
+        {
+            var account = h.Server.Accounts.Find(Id)!;
+            (account.Coin, account.Lv) = (5000, ClubRules.CreateMinLv);
+            var reply = m_Wire.Ask(Constant.CSMsg.CS_CLUB_CREATE, ClubCreateSerialize.Build(name, rule, 0, 1, 3, "WW", ""), Constant.CSMsg.SC_CLUB_CREATE, SCClubCreate.Parser);
+            Assert.Equal(0, reply.Result);
+            return reply.ClubInfo.ClubId;
+        }
+
+        public SCClubMember SetRole(string uid, int role) => m_Wire.Ask(Constant.CSMsg.CS_CLUB_MEMBER,
+            new CSClubMember { Type = (int)ClubMemberProOpType.eu_SetMember, OpUid = uid, NewMemberType = role }, Constant.CSMsg.SC_CLUB_MEMBER, SCClubMember.Parser);
+
+        public SCClubAnnouncement Board() => m_Wire.Ask(Constant.CSMsg.CS_CLUB_ANNOUNCEMENT,
+            new CSClubAnnouncement { Type = (int)ClubAnnounceProType.eu_Search }, Constant.CSMsg.SC_CLUB_ANNOUNCEMENT, SCClubAnnouncement.Parser);
 
         public void Dispose() => m_Wire.Dispose();
     }
@@ -163,7 +179,7 @@ public class ClubTests
 
     private static ClubMainMediator Screen() => (ClubMainMediator)Mvc.Facade.Instance!.RetrieveMediator(ClubMainMediator.NAME)!;
 
-    private static ClubMainMediator OpenScreen(SessionHarness h)
+    internal static ClubMainMediator OpenScreen(SessionHarness h)
     {
         UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.ClubMainForm);
         Assert.True(h.PumpUntil(() => Mvc.Facade.Instance!.RetrieveMediator(ClubMainMediator.NAME) is ClubMainMediator { View.isInit: true }), "the club screen");
@@ -222,7 +238,7 @@ public class ClubTests
         Assert.False(second.Snapshot().BaseData.HasJoinClub);
     }
 
-    private static DialogParams? ClubDialogShown() =>
+    internal static DialogParams? ClubDialogShown() =>
         (Mvc.Facade.Instance!.RetrieveMediator(DialogFormGMediator.CLUB_NAME) as DialogFormGMediator)?.Shown;
 
     [Fact]

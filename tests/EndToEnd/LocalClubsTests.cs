@@ -229,4 +229,41 @@ public sealed class LocalClubsTests
         Assert.Equal((int)ClubSearchResType.eu_Not_In_Club, self.Result);
         Assert.Empty(self.ClubInfos);
     }
+    [Fact]
+    public void Sample_clubs_show_every_role_their_announcements_and_one_is_a_place_short_of_full()
+    {
+        var a = Player("a");
+        var all = Ask<SCClubSearch>(a, Constant.CSMsg.CS_CLUB_SEARCH, ClubSearchSerialize.BuildAdvance("", "", 0, 1, 50, 0, ClubSearchModel.NoReputationLimit));
+        var almost = all.ClubInfos.First(c => c.MemberHas == ClubRules.MemberMax - 1 && c.Type == (int)ClubApplyType.eu_Open && c.MinTrophy == 0);
+        Assert.Contains(all.ClubInfos, c => c.MemberHas == ClubRules.MemberMax);
+
+        // A member of an open sample club reads its officers' announcements; its list holds every role.
+        string club = all.ClubInfos.First(c => c.ClubId == "sample-001").ClubId;
+        Assert.Equal(0, ApplyTo(a, club));
+        var board = Ask<SCClubAnnouncement>(a, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT, new CSClubAnnouncement { Type = (int)ClubAnnounceProType.eu_Search });
+        Assert.Equal(0, board.Result);
+        Assert.InRange(board.Announcements.Count, 1, ClubRules.AnnounceMax);
+        Assert.All(board.Announcements, n => Assert.Contains(board.PlayerInfos, p => p.Uid == n.UserId && p.Name.Length > 0));
+        var members = Ask<SCClubMember>(a, Constant.CSMsg.CS_CLUB_MEMBER, new CSClubMember { Type = (int)ClubMemberProOpType.eu_Search, ClubId = club });
+        foreach (var role in new[] { ClubMemberType.eu_Minister, ClubMemberType.eu_Vice_Minister, ClubMemberType.eu_Elder, ClubMemberType.eu_Member })
+            Assert.Contains(members.MemberInfos, m => m.MemberType == (int)role);
+
+        // The club a place short takes one more player and then refuses the next as full.
+        Assert.Equal(0, ApplyTo(Player("b"), almost.ClubId));
+        Assert.Equal((int)ClubApplyResType.eu_Club_Member_Max, ApplyTo(Player("c"), almost.ClubId));
+    }
+    [Fact]
+    public void Accepting_a_player_who_joined_another_club_meanwhile_says_so()
+    {
+        var owner = Player("owner");
+        string club = Found(owner, (int)ClubApplyType.eu_Apply);
+        var mover = Player("mover");
+        Assert.Equal(0, ApplyTo(mover, club));
+        string other = Found(Player("other"), (int)ClubApplyType.eu_Open, name: "Other Club");
+        Assert.Equal(0, ApplyTo(mover, other));
+        var reply = Ask<SCClubApply>(owner, Constant.CSMsg.CS_CLUB_APPLY,
+            new CSClubApply { Type = (int)ClubApplyProType.eu_OperateApply, ClubId = club, OpUid = "mover", IsAccept = true });
+        Assert.Equal((int)ClubApplyResType.eu_Already_In_Club, reply.Result);
+        Assert.Equal(other, m_Clubs.ClubOf("mover"));
+    }
 }

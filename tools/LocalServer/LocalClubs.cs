@@ -311,7 +311,9 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     var application = own?.Applies.Find(a => a.Uid == cs.OpUid);
                     if (own == null || actor == null || own.Id != cs.ClubId) reply.Result = (int)ClubApplyResType.eu_Not_In_Club;
                     else if (actor.Role < DecideRole) reply.Result = (int)ClubApplyResType.eu_No_Premissions;
-                    else if (application == null) reply.Result = (int)ClubApplyResType.eu_Already_Handle;
+                    // An application gone because its player joined a club meanwhile says so; otherwise another officer decided it.
+                    else if (application == null) reply.Result = FindClubOf(cs.OpUid) is { } elsewhere && elsewhere != own
+                        ? (int)ClubApplyResType.eu_Already_In_Club : (int)ClubApplyResType.eu_Already_Handle;
                     else if (!cs.IsAccept)
                     {
                         own.Applies.Remove(application);
@@ -666,7 +668,8 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                 Country = countries[n % countries.Count],
                 CreateMil = now - (n + 1) * 86_400_000L,
             };
-            int members = n % 9 == 8 ? ClubRules.MemberMax : 3 + random.Next(20);
+            // Every ninth club is full, one of them one place short of it.
+            int members = n % 9 == 8 ? (n % 18 == 17 ? ClubRules.MemberMax - 1 : ClubRules.MemberMax) : 3 + random.Next(20);
             for (int m = 0; m < members; m++)
             {
                 club.Members.Add(new Member
@@ -680,9 +683,34 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     Card = new Card { Name = $"Angler{random.Next(1000, 9999)}", Lv = 2 + random.Next(30), Trophy = random.Next(0, 3000), AvatarId = 1 + random.Next(2) },
                 });
             }
+            AddSampleNotices(club, n, now, random);
             clubs.Add(club);
         }
         return clubs;
+    }
+
+    private static readonly string[] SampleNotices =
+    {
+        "Club contest this weekend: bring your best lures!", "Welcome to all new members. Say hello in the chat.",
+        "Please donate lures when you can, everyone levels up faster.", "Trout season is open at the lake. Good luck!",
+    };
+
+    /// <summary>Announcements by the club's officers in two clubs of three, and a few applicants in the clubs that take applications.</summary>
+    private static void AddSampleNotices(Club club, int n, long now, Random random)
+    {
+        int notices = n % 3 == 2 ? 0 : 1 + n % 3 + random.Next(2);
+        for (int i = 0; i < notices; i++)
+        {
+            var author = club.Members[Math.Min(i % 2, club.Members.Count - 1)];
+            club.Announces.Add(new Announce { TimeMil = now - (i + 1) * 7_200_000L - n, Uid = author.Uid, Text = SampleNotices[(n + i) % SampleNotices.Length], Index = i + 1 });
+        }
+        if (club.Type != (int)ClubApplyType.eu_Apply) return;
+        for (int i = 0; i < 2 + n % 3; i++)
+            club.Applies.Add(new Applicant
+            {
+                Uid = $"{club.Id}-a{i + 1}", Mil = now - (i + 1) * 1_800_000L,
+                Card = new Card { Name = $"Angler{random.Next(1000, 9999)}", Lv = 2 + random.Next(30), Trophy = random.Next(0, 3000), AvatarId = 1 + random.Next(2) },
+            });
     }
 
     // --- Stored state ---

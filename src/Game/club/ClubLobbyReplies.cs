@@ -27,7 +27,14 @@ public sealed class ClubLobbyReplies
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
-        RefreshOwnClubMembers(onlyWithoutOwnRecord: true);
+        // Back from a match that asked for the club: the club screen opens; else an outdated own list is asked.
+        var chat = m_Club.getClubMessageModel();
+        if (chat.KnockoutFinishGotoClub)
+        {
+            chat.KnockoutFinishGotoClub = false;
+            if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
+        }
+        else RefreshOwnClubMembers(onlyWithoutOwnRecord: true);
     }
 
     public void Unsubscribe()
@@ -62,7 +69,9 @@ public sealed class ClubLobbyReplies
 
     internal void ClubSettingFinish(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCClubSetting sc || GameEntry.UI is not { } ui) return;
+        if (message.scObject is not SCClubSetting sc) return;
+        Mvc.Facade.Instance?.SendNotification(ClubInfoMediator.ReplyArrived);
+        if (GameEntry.UI is not { } ui) return;
         if (UIExtension.HasUIForm(ui, UIFormId.ChangeClubNameForm)) UIExtension.CloseUIForm(ui, UIFormId.ChangeClubNameForm, true);
         if (sc.Result == (int)ClubSetting.eu_OK)
         {
@@ -73,7 +82,9 @@ public sealed class ClubLobbyReplies
 
     internal void ClubCreateFinish(object? sender, SCMessage message)
     {
-        if (message.scObject is not SCClubCreate sc || GameEntry.UI is not { } ui) return;
+        if (message.scObject is not SCClubCreate sc) return;
+        Mvc.Facade.Instance?.SendNotification(ClubInfoMediator.ReplyArrived);
+        if (GameEntry.UI is not { } ui) return;
         switch ((ClubCreateResType)sc.Result)
         {
             case ClubCreateResType.eu_Coin_Less:

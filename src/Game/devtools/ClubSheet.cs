@@ -5,6 +5,7 @@ using Game.protocol;
 using Game.tables.club;
 using Game.ui;
 using Mvc;
+using System.Collections.Frozen;
 
 namespace Game.devtools;
 
@@ -16,7 +17,15 @@ namespace Game.devtools;
 public static class ClubSheet
 {
     public const string SearchEntry = "ClubSearch", MembersEntry = "ClubMembers", PopEntry = "ClubPop";
-    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, PopEntry];
+    public const string SettingsEntry = "ClubSettings", AnnounceEntry = "ClubAnnounce", ApplicationsEntry = "ClubApplications", PickerEntry = "ClubBadgePicker";
+    // The visitor's pop-up last: the entries after these find the player without a club, as a first run would.
+    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry, PickerEntry, PopEntry];
+
+    /// <summary>The club's own screens the gallery opens over the club screen, by entry.</summary>
+    private static readonly System.Collections.Frozen.FrozenDictionary<string, UIFormId> OwnScreens = new Dictionary<string, UIFormId>(StringComparer.Ordinal)
+    {
+        [SettingsEntry] = UIFormId.ClubInfoForm, [PickerEntry] = UIFormId.ClubInfoForm, [AnnounceEntry] = UIFormId.ClubAnnounceForm, [ApplicationsEntry] = UIFormId.ClubApplicationsForm,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public const string ClubId = "club-gallery";
 
@@ -33,6 +42,7 @@ public static class ClubSheet
         if (facade == null) return null;
         CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
         EnsureCountries(contentRoot);
+        EnsureBadges(contentRoot);
         if (facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player)
         {
             player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain Marlin", Id = "p1" };
@@ -48,7 +58,7 @@ public static class ClubSheet
         club.Sender = (_, _) => true;
         club.QuerySender = (_, _) => true;
         club.FormUp = _ => false;
-        bool member = entry == MembersEntry;
+        bool member = entry == MembersEntry || OwnScreens.ContainsKey(entry);
         // Another club's visitor is none of its members, so its pop-up offers the join button.
         player.Id = entry == PopEntry ? "visitor" : "p1";
         player.HasJoinClub = member;
@@ -61,6 +71,8 @@ public static class ClubSheet
             own.ResetToNone();
             own.NetStateCheck();
             own.HandleRequest(MemberReply(null));
+            // The member reply renews the own record; the settings screen shows a trophy minimum of its own.
+            if (club.getMyClubInfoModel() is { } record) (record.Min_Cups, record.ClubJoinState) = (1200, (int)ClubApplyType.eu_Apply);
         }
         else
         {
@@ -80,6 +92,7 @@ public static class ClubSheet
             ClubMemberPopMediator.Run.PopShowType = ClubMemberPopSearchType.eu_normal;
             id = UIExtension.OpenUIForm(ui, UIFormId.ClubMemberPopForm, "c0");
         }
+        if (OwnScreens.TryGetValue(entry, out var screen)) id = UIExtension.OpenUIForm(ui, screen);
         // The forms open over the next frames: the driver answers the pop-up's query and opens the management pop-up then.
         root.gameObject.AddComponent<Driver>().Init(club, entry);
         return id;
@@ -119,8 +132,55 @@ public static class ClubSheet
                     m_Done = true;
                 }
             }
+            else if (m_Entry == PickerEntry)
+            {
+                if (facade.RetrieveMediator(ClubInfoMediator.NAME) is not ClubInfoMediator info || info.Picker == null || !info.Visible) return;
+                info.ChangeClick();
+                m_Done = true;
+            }
+            else if (m_Entry == AnnounceEntry)
+            {
+                var board = m_Club.ClubAnnounceModel.announcesTimeData;
+                if (board.CurrDataState != Game.util.NetDataState.RUNNING) return;
+                board.HandleRequest(Board());
+                m_Done = true;
+            }
+            else if (m_Entry == ApplicationsEntry)
+            {
+                var applies = m_Club.ClubApplyModel.applyTimeData;
+                if (applies.CurrDataState != Game.util.NetDataState.RUNNING) return;
+                applies.HandleRequest(Applications());
+                m_Done = true;
+            }
             else m_Done = true;
         }
+    }
+
+    private static readonly (string Uid, string Text, long AgoMil)[] Notices =
+    [
+        ("p1", "Club tournament this Sunday at the lake: bring your best lures!", 2 * 3_600_000L),
+        ("p2", "Welcome to our [b]new[/b] members. Say hello in the chat.", 26 * 3_600_000L),
+        ("p1", "Donate lures when you can, everyone levels up faster.", 4 * 86_400_000L),
+    ];
+
+    private static SCClubAnnouncement Board()
+    {
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        var reply = new SCClubAnnouncement { Type = (int)ClubAnnounceProType.eu_Search, Result = 0 };
+        for (int i = 0; i < Notices.Length; i++)
+            reply.Announcements.Add(new CCClubAnnouncement { ClubId = ClubId, Index = i + 1, TimeMil = now - Notices[i].AgoMil, UserId = Notices[i].Uid, Announcement = Notices[i].Text });
+        foreach (var (id, name, _, cups, _) in Members) reply.PlayerInfos.Add(new CCClubPlayerInfo { Uid = id, Name = name, Trophy = cups });
+        return reply;
+    }
+
+    private static SCClubApply Applications()
+    {
+        long now = Game.util.TimeUtil.TimeServer.GetServeTimeMil();
+        var reply = new SCClubApply { Result = 0, Request = new CSClubApply { Type = (int)ClubApplyProType.eu_SearchApplies, ClubId = ClubId } };
+        string[] names = ["Salmon Sam", "[FF0000]Carp[-] Diem", "Lake Lena", "Walleye Will"];
+        for (int i = 0; i < names.Length; i++)
+            reply.ApplyInfos.Add(new CCClubApply { ClubId = ClubId, UserId = "a" + i, UserName = names[i], ApplyTimeMil = now - (i + 1) * 5_400_000L, Lv = 8 + i * 3, Trophy = 600 + i * 350 });
+        return reply;
     }
 
     /// <summary>The member tab's pop-up, opened on the elder's row once the screen is up.</summary>
@@ -154,5 +214,15 @@ public static class ClubSheet
         var countries = new ClubCountryDataMgr();
         countries.Load();
         data.AddData(countries);
+    }
+
+    /// <summary>The club badge pieces, for the settings screen's emblem picker.</summary>
+    private static void EnsureBadges(string? contentRoot)
+    {
+        if (Game.core.GameEntry.DataTable is not { } tables || Game.core.GameEntry.Data is not { } data || data.HasData<ClubUIDataMgr>()) return;
+        CardGalleryFixture.Read<DRClubUITable>(tables, contentRoot, "ClubUITable");
+        var badges = new ClubUIDataMgr();
+        badges.Load();
+        data.AddData(badges);
     }
 }

@@ -422,8 +422,17 @@ public sealed class FormGallery
             case ClubSheet.SearchEntry:
             case ClubSheet.MembersEntry:
             case ClubSheet.PopEntry:
+            case ClubSheet.SettingsEntry:
+            case ClubSheet.AnnounceEntry:
+            case ClubSheet.ApplicationsEntry:
+            case ClubSheet.PickerEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
+            case nameof(UIFormId.ClubApplicationsForm):
+                // The screen lists the own club's applications and closes without a club: it opens over the fixture club.
+                if (Root == null) return false;
+                OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, ClubSheet.ApplicationsEntry);
                 return OpenedSerialId is >= 0;
             case WelcomeSheet.EntryName:
                 if (Root == null) return false;

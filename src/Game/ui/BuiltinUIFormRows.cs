@@ -39,6 +39,10 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.BattlePassForm, "BattlePassForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ClubMainForm, "ClubMainForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ClubMemberPopForm, "ClubMemberPopForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ClubInfoForm, "ClubInfoForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ClubApplicationsForm, "ClubApplicationsForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ClubAnnounceForm, "ClubAnnounceForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ChangeClubNameForm, "ChangeClubNameForm", "Window", false, true, 2, 1, 0, 2));
     }
 
     public void Add(UIFormRow row) => _rows[row.Id] = row;

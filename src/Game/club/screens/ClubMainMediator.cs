@@ -156,6 +156,7 @@ public sealed class ClubMainMediator : BaseMediator
         Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH_SELF, Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH,
         Constant.ViewMessage.MSG_REFRESH_SELF_MEMBERSLIST, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
         Constant.ViewMessage.MSG_UPDATE_APPLYINFOS, Constant.ViewMessage.MSG_MAINCLUB_PLAYERCURRENCY_SHOWTYPE,
+        Constant.ViewMessage.MSG_UPDATE_ANNOUNCE,
     };
 
     public override void HandleNotification(INotification n)
@@ -191,6 +192,9 @@ public sealed class ClubMainMediator : BaseMediator
             case Constant.ViewMessage.MSG_MAINCLUB_PLAYERCURRENCY_SHOWTYPE:
                 SetPlayerCurrenctState();
                 break;
+            case Constant.ViewMessage.MSG_UPDATE_ANNOUNCE:
+                if (m_view.MembersShown) m_view.clubMemberView?.SetTopInfo();
+                break;
         }
     }
 
@@ -205,7 +209,7 @@ public sealed class ClubMainMediator : BaseMediator
         {
             Bind(s.btn_Search, s.Search);
             Bind(s.btn_Advanced, () => { if (proxy != null) s.advancedPanel?.Show(proxy.ClubSearchModel); });
-            Bind(s.btn_Create, () => NotYet("club_create"));
+            Bind(s.btn_Create, () => OpenForm(UIFormId.ClubInfoForm));
             Bind(s.btn_Members, ShowMembers);
             Bind(s.btn_Prev, () => s.TurnPage(-1));
             Bind(s.btn_Next, () => s.TurnPage(1));
@@ -228,8 +232,10 @@ public sealed class ClubMainMediator : BaseMediator
             Bind(m.btn_Chat, ShowChat);
             Bind(m.btn_Search, ShowSearch);
             Bind(m.btn_Leave, LeaveClick);
-            Bind(m.btn_Setting, () => NotYet("club_settings"));
-            Bind(m.btn_Invations, () => NotYet("club_applications"));
+            Bind(m.btn_Setting, () => OpenForm(UIFormId.ClubInfoForm));
+            Bind(m.btn_Invations, () => OpenForm(UIFormId.ClubApplicationsForm));
+            Bind(m.btn_Rename, () => OpenForm(UIFormId.ChangeClubNameForm));
+            Bind(m.btn_Announce, () => OpenForm(UIFormId.ClubAnnounceForm));
             Bind(m.gRetry, RetryMembers);
             if (m.popWindow_MGR is { } pop)
             {
@@ -240,6 +246,8 @@ public sealed class ClubMainMediator : BaseMediator
                 // A press outside the pop-up closes it.
                 ButtonBase.SetClickEvent(ClubScreenArt.Shade(pop.transform, "Icon_Black", 0.01f).gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
             }
+            if (m.popWindow_OnLine is { } bubble && bubble.catcher != null)
+                ButtonBase.SetClickEvent(bubble.catcher.gameObject, _ => bubble.Hide(), ButtonBase.TweenType.None);
             if (m.list != null)
                 foreach (var row in m.list.Rows)
                 {
@@ -249,6 +257,7 @@ public sealed class ClubMainMediator : BaseMediator
                         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
                         if (!m.OnBackgroundClick(r)) OpenProfile(r.infoData);
                     }, ButtonBase.TweenType.TweenScale_Self);
+                    if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); m.HeadClick(r); }, ButtonBase.TweenType.TweenScale_Self);
                 }
         }
         if (v.clubChatView is { } c) Bind(c.btn_Members, ShowMembers);
@@ -296,10 +305,9 @@ public sealed class ClubMainMediator : BaseMediator
         }));
     }
 
-    /// <summary>The screens of club creation, settings and applications are not in this client yet: a notice says so.</summary>
-    private void NotYet(string titleKey)
+    /// <summary>One of the club's own screens, opened over this one without data.</summary>
+    public void OpenForm(UIFormId id)
     {
-        if (UI is not { } ui) return;
-        UIExtension.OpenDialogForm(ui, new DialogParams { Mode = 1, Title = ClubScreenArt.T(titleKey), Message = ClubScreenArt.T("club_comingsoon"), ConfirmText = ClubScreenArt.T("club_ok") });
+        if (UI is { } ui) UIExtension.OpenUIForm(ui, id);
     }
 }

@@ -17,7 +17,7 @@ public sealed class ClubMemberInfo : ViewMsgHelper
 
     public UISprite? Icon_Background, icon_State;
     public UILabel? lab_No, lab_PlayerName, lab_Member, lab_LV, lab_Cups;
-    public Transform? btn_ClickBack;
+    public Transform? btn_ClickBack, head;
     public ClubMemberInfoData? infoData;
 
     public static ClubMemberInfo Build(Transform parent, int index)
@@ -30,7 +30,9 @@ public sealed class ClubMemberInfo : ViewMsgHelper
         row.Icon_Background = bg;
         row.btn_ClickBack = t;
         row.lab_No = ClubScreenArt.Text(t, "Lab_No", UITypeScale.Number.Name, 40, 80, 60, 5, new Vector2(-510, 0));
-        ClubScreenArt.Sprite(t, "Icon_Head", "UI_common_avatar", 76, 76, 4, new Vector2(-420, 0), false);
+        var head = ClubScreenArt.Sprite(t, "Icon_Head", "UI_common_avatar", 76, 76, 4, new Vector2(-420, 0), false);
+        head.gameObject.AddComponent<BoxCollider>().size = new Vector2(76, 76);
+        row.head = head.transform;
         row.lab_PlayerName = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 34, 380, 50, 5, new Vector2(-160, 14), UILabel.Alignment.Left);
         row.lab_Member = ClubScreenArt.Text(t, "Lab_Member", UITypeScale.Caption.Name, 26, 380, 36, 5, new Vector2(-160, -26), UILabel.Alignment.Left);
         row.lab_Member.color = UIPalette.TextGold;
@@ -48,6 +50,7 @@ public sealed class ClubMemberInfo : ViewMsgHelper
         transform.localScale = Vector3.One;
         Set(lab_No, info == null ? "" : info.No.ToString(CultureInfo.InvariantCulture));
         Set(lab_PlayerName, info == null ? "" : ClubScreenArt.Plain(info.PlayerName));
+        ClubNameLook.Apply(lab_PlayerName, info?.GetWordType(serverNowMil) ?? Game.protocol.NameStyle.None);
         Set(lab_Member, info == null ? "" : ClubScreenArt.T(ClubMemberRules.RoleKey(info.Member_Type)));
         Set(lab_LV, info == null ? "" : ClubScreenArt.T("club_level") + " " + info.LV.ToString(CultureInfo.InvariantCulture));
         Set(lab_Cups, info == null ? "" : info.Cups.ToString(CultureInfo.InvariantCulture));

@@ -28,6 +28,7 @@ public sealed class ClubMemberPopView : BaseView
     public UILabel? lab_ClubName, lab_Des, lab_Cups, lab_OpenType, lab_Country, lab_Cups2, lab_Members, lab_AlreadyApply, lab_Loading;
     public Transform? btn_Join, btn_Close;
     public ClubRowList<ClubMemberInfo>? list;
+    public ClubMemberOnTimePopWindow? popWindow_OnLine;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -67,6 +68,7 @@ public sealed class ClubMemberPopView : BaseView
         btn_Join = ClubScreenArt.Button(b, "Btn_Join", "UI_common_btn_green", ClubScreenArt.T("club_join"), 320, 90, 8, new Vector2(0, -470));
         lab_AlreadyApply = ClubScreenArt.Text(b, "LabT_club_application_popup3", UITypeScale.Body.Name, 32, 800, 50, 8, new Vector2(0, -470));
         lab_AlreadyApply.text = ClubScreenArt.T("club_application_popup3");
+        popWindow_OnLine = ClubMemberOnTimePopWindow.Build(b, 40);
         btn_Join.gameObject.SetActive(false);
         lab_AlreadyApply.gameObject.SetActive(false);
         base.InitComponent();
@@ -105,6 +107,7 @@ public sealed class ClubMemberPopMediator : BaseMediator
         m_view.InitComponent();
         ButtonBase.SetClickEvent(m_view.btn_Join!.gameObject, _ => OnJoinClick());
         ButtonBase.SetClickEvent(m_view.btn_Close!.gameObject, _ => Close());
+        if (m_view.popWindow_OnLine?.catcher is { } catcher) ButtonBase.SetClickEvent(catcher.gameObject, _ => m_view.popWindow_OnLine.Hide(), ButtonBase.TweenType.None);
         m_view.list!.Fill = (row, i) =>
         {
             var members = Viewed?.MemberInfo;
@@ -117,6 +120,7 @@ public sealed class ClubMemberPopMediator : BaseMediator
             {
                 if (r.infoData?.PlayerID is { Length: > 0 } id) SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
             }, ButtonBase.TweenType.TweenScale_Self);
+            if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => HeadClick(r), ButtonBase.TweenType.TweenScale_Self);
         }
     }
 
@@ -204,7 +208,21 @@ public sealed class ClubMemberPopMediator : BaseMediator
         if (club.ApplyType == (int)ClubApplyType.eu_Apply && UI is { } ui) UIExtension.ShowClubDialogMsgInfo(ui, DialogGClubMsgType.eu_Requestclub, null);
     }
 
-    public override void OnPressEscapeKey() => Close();
+    /// <summary>A member's head tapped: the last-online bubble, 25 units over the head.</summary>
+    public bool HeadClick(ClubMemberInfo row)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (row.infoData is not { } info || m_view?.popWindow_OnLine is not { } bubble || row.head == null || m_view.list == null) return false;
+        var p = row.head.localPosition + row.transform.localPosition + (row.transform.parent?.localPosition ?? Vector3.Zero) + m_view.list.Panel.transform.localPosition;
+        bubble.SetTimeInfo(info.LastOnLineTime, info.ActivityState, Game.util.TimeUtil.TimeServer.GetServeTimeMil(), p, 25);
+        return true;
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (m_view?.popWindow_OnLine is { IsShown: true } bubble) { bubble.Hide(); return; }
+        Close();
+    }
 
     private void Close()
     {
@@ -231,5 +249,9 @@ public static class ClubScreens
     {
         MediatorRegistry.Register(ClubMainMediator.NAME, v => new ClubMainMediator(v));
         MediatorRegistry.Register(ClubMemberPopMediator.NAME, v => new ClubMemberPopMediator(v));
+        MediatorRegistry.Register(ClubInfoMediator.NAME, v => new ClubInfoMediator(v));
+        MediatorRegistry.Register(ChangeClubNameMediator.NAME, v => new ChangeClubNameMediator(v));
+        MediatorRegistry.Register(ClubApplicationsMediator.NAME, v => new ClubApplicationsMediator(v));
+        MediatorRegistry.Register(ClubAnnounceMediator.NAME, v => new ClubAnnounceMediator(v));
     }
 }

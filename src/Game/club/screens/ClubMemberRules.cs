@@ -21,6 +21,9 @@ public static class ClubMemberRules
     /// <summary>The settings button: vice-ministers and the minister.</summary>
     public static bool ShowsSettings(int mine) => mine > (int)ClubMemberType.eu_Elder;
 
+    /// <summary>The rename button: the minister only.</summary>
+    public static bool ShowsRename(int mine) => mine == (int)ClubMemberType.eu_Minister;
+
     /// <summary>The applications button: elders and up.</summary>
     public static bool ShowsApplications(int mine) => mine > (int)ClubMemberType.eu_Member;
 
@@ -50,4 +53,37 @@ public static class ClubMemberRules
 
     /// <summary>One press of a stepper: the value moved by a step and held within its range.</summary>
     public static int Step(int value, int delta, int low, int high) => Math.Clamp(value + delta, Math.Min(low, high), high);
+    /// <summary>
+    /// The tip of a founding that fails the local checks, or null: Latin letters only, a name of at least two
+    /// characters that is not blanks only, and a description without forbidden words.
+    /// </summary>
+    public static string? CreateTip(string name, string description)
+    {
+        name ??= string.Empty;
+        if (Game.util.StringCtrl.hasCyrillicCode(name)) return "feedback_18";
+        if (name.Length < ClubRules.NameMinLength || name.Trim().Length == 0) return "club_tooshort";
+        return TextTip(description);
+    }
+
+    /// <summary>The tip of a description or announcement that fails the local checks, or null.</summary>
+    public static string? TextTip(string text)
+    {
+        text ??= string.Empty;
+        if (Game.util.StringCtrl.hasCyrillicCode(text)) return "feedback_18";
+        if (text.Length > 0 && Game.util.StringCtrl.IsDirty(text)) return "club_inappropriate";
+        return null;
+    }
+
+    /// <summary>
+    /// The tip of a new club name that fails the local checks ("" for the general name tip), or null; the name is
+    /// taken trimmed and one of blanks only is no name at all (null with nothing to send is told by <paramref name="send"/>).
+    /// </summary>
+    public static string? RenameTip(string name, out string send)
+    {
+        send = (name ?? string.Empty).Trim();
+        if (send.Length == 0) return null;
+        if (Game.util.StringCtrl.hasCyrillicCode(send)) return "feedback_18";
+        if (Game.util.StringCtrl.hasBBCodeString(send) || Game.util.StringCtrl.IsDirty(send)) return "";
+        return null;
+    }
 }

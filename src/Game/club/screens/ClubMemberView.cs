@@ -21,9 +21,10 @@ public sealed class ClubMemberView : ViewMsgHelper
     public ClubMainView? clubMainView;
     public ClubEmblem? emblem;
     public UILabel? lab_ClubName, lab_ClubDes, lab_Cups, lab_OpenType, lab_Country, lab_Donateions, lab_Cups2, lab_Members, lab_Applications;
-    public Transform? btn_Invations, btn_Setting, btn_Search, btn_Leave, btn_Chat, gRedPoint, gLoading, gRetry;
+    public Transform? btn_Invations, btn_Setting, btn_Search, btn_Leave, btn_Chat, gRedPoint, gLoading, gRetry, btn_Rename, btn_Announce, gAnnounceRedPoint;
     public ClubRowList<ClubMemberInfo>? list;
     public ClubMemberPopWindow? popWindow_MGR;
+    public ClubMemberOnTimePopWindow? popWindow_OnLine;
     public bool isInit;
 
     /// <summary>The server clock the online states are read against.</summary>
@@ -65,6 +66,11 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.btn_Invations = ClubScreenArt.Button(h, "Btn_Invations", "UI_common_btn_blue", ClubScreenArt.T("club_applications"), 270, 80, 6, new Vector2(140, -330), 30);
         v.gRedPoint = ClubScreenArt.Sprite(v.btn_Invations, "Icon_RedPoint", "UI_common_dot_red", 44, 44, 9, new Vector2(125, 32), false).transform;
         v.lab_Applications = ClubScreenArt.Text(v.gRedPoint, "Lab_ClubTips", UITypeScale.Number.Name, 26, 44, 40, 10, Vector2.Zero);
+        v.btn_Rename = ClubScreenArt.Button(h, "Btn_Rename", "UI_common_btn_blue", ClubScreenArt.T("club_rename"), 150, 60, 6, new Vector2(215, 330), 24);
+        v.btn_Announce = ClubScreenArt.Button(h, "Btn_Announce", "UI_common_btn_yellow", "", 110, 96, 6, new Vector2(-215, 320));
+        ClubScreenArt.Sprite(v.btn_Announce, "Icon_Bell", "UI_common_bell", 64, 64, 8, new Vector2(0, 6), false);
+        v.gAnnounceRedPoint = ClubScreenArt.Sprite(v.btn_Announce, "Icon_RedPoint", "UI_common_dot_red", 36, 36, 9, new Vector2(44, 38), false).transform;
+        ClubScreenArt.Text(h, "LabT_Announce", UITypeScale.Caption.Name, 22, 200, 30, 6, new Vector2(-215, 255)).text = ClubScreenArt.T("club_announce");
         v.btn_Search = ClubScreenArt.Button(h, "Btn_Search", "UI_common_btn_purple", ClubScreenArt.T("club_search"), 270, 80, 6, new Vector2(-140, -415), 30);
         v.btn_Leave = ClubScreenArt.Button(h, "Btn_Leave", "UI_common_btn_red", ClubScreenArt.T("club_leave"), 270, 80, 6, new Vector2(140, -415), 30);
 
@@ -76,6 +82,7 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.gRetry.gameObject.SetActive(false);
         v.btn_Chat = ClubScreenArt.Button(t, "Btn_Chat", "UI_common_btn_green", ClubScreenArt.T("club_chat"), 260, 80, 8, new Vector2(-620, 455), 32);
         v.popWindow_MGR = ClubMemberPopWindow.Build(t, 60);
+        v.popWindow_OnLine = ClubMemberOnTimePopWindow.Build(t, 61);
         v.list.Fill = (row, i) =>
         {
             var members = v.Club?.ClubSearchModel.searchClubMembersInfoTimeData_Self.MemberInfo;
@@ -88,6 +95,7 @@ public sealed class ClubMemberView : ViewMsgHelper
     public void OnReferesh()
     {
         popWindow_MGR?.Hide();
+        popWindow_OnLine?.Hide();
         var club = Club;
         if (club == null) return;
         club.ClubSearchModel.ResetSearchCondition(null, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
@@ -102,6 +110,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         UpdateRedPoint();
         var applies = club.ClubApplyModel.applyTimeData;
         if (ClubMemberRules.ShowsApplications(club.MemberType)) applies.NetStateCheck();
+        var announces = club.ClubAnnounceModel.announcesTimeData;
+        if (announces.NeedUpdate) announces.NetStateCheck();
     }
 
     /// <summary>The loading state: dashes in the header, no list, no officer buttons, leave off.</summary>
@@ -116,6 +126,7 @@ public sealed class ClubMemberView : ViewMsgHelper
             if (l != null) l.text = Dashes;
         btn_Setting?.gameObject.SetActive(false);
         btn_Invations?.gameObject.SetActive(false);
+        btn_Rename?.gameObject.SetActive(false);
     }
 
     /// <summary>The list could not be read (the query failed): the retry button asks again.</summary>
@@ -162,6 +173,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         Set(lab_Members, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.currentMember, info.MemberMax));
         btn_Setting?.gameObject.SetActive(ClubMemberRules.ShowsSettings(club.MemberType));
         btn_Invations?.gameObject.SetActive(ClubMemberRules.ShowsApplications(club.MemberType));
+        btn_Rename?.gameObject.SetActive(ClubMemberRules.ShowsRename(club.MemberType));
+        gAnnounceRedPoint?.gameObject.SetActive(club.ClubAnnounceModel.announcesTimeData.NewAnnounceNum > 0);
     }
 
     /// <summary>The applications counter on the applications button.</summary>
@@ -186,9 +199,20 @@ public sealed class ClubMemberView : ViewMsgHelper
         return true;
     }
 
+    /// <summary>A member's head tapped: the bubble with the member's last time online, 40 units over the head.</summary>
+    public bool HeadClick(ClubMemberInfo row)
+    {
+        if (row.infoData is not { } info || popWindow_OnLine == null || row.head == null) return false;
+        popWindow_MGR?.Hide();
+        var p = row.head.localPosition + row.transform.localPosition + (row.transform.parent?.localPosition ?? Vector3.Zero) + (list?.Panel.transform.localPosition ?? Vector3.Zero);
+        popWindow_OnLine.SetTimeInfo(info.LastOnLineTime, info.ActivityState, ServerNow(), p, 40);
+        return true;
+    }
+
     /// <summary>Escape: a shown pop-up closes, else the tab goes back to the chat.</summary>
     public bool OnEscapePress()
     {
+        if (popWindow_OnLine is { IsShown: true }) { popWindow_OnLine.Hide(); return false; }
         if (popWindow_MGR is { IsShown: true }) { popWindow_MGR.Hide(); return false; }
         return true;
     }

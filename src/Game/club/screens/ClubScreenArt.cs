@@ -50,6 +50,25 @@ internal static class ClubScreenArt
         return s.transform;
     }
 
+    /// <summary>A text field of the kit: a light sliced box with a collider, its dark label and the input on it.</summary>
+    public static UIInputEx Input(Transform parent, string name, int w, int h, int depth, Vector2 pos, int limit, string placeholder, int lines = 1)
+    {
+        var field = Sprite(parent, name, "UI_common_panel_light", w, h, depth, pos);
+        field.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
+        var label = Text(field.transform, "Lab_Text", UITypeScale.Body.Name, 32, w - 40, h - 20, depth + 1, Vector2.Zero, UILabel.Alignment.Left);
+        (label.color, label.effectStyle, label.supportEncoding, label.maxLines) = (UIPalette.Ink, UILabel.Effect.None, false, lines);
+        var input = field.gameObject.AddComponent<UIInputEx>();
+        input.label = label;
+        input.activeTextColor = UIPalette.Ink;
+        input.characterLimit = limit;
+        input.isLineMulti = lines > 1;
+        input.defaultText = placeholder;
+        return input;
+    }
+
+    /// <summary>Whether a button takes presses (a disabled one has its collider off).</summary>
+    public static bool IsOn(Transform button) => button.gameObject.GetComponent<BoxCollider>()?.enabled != false;
+
     public static void SetButtonText(Transform? button, string text)
     {
         if (button?.gameObject.GetComponentInChildren<UILabel>() is { } l) l.text = text;
@@ -108,5 +127,49 @@ public sealed class ClubEmblem
     {
         Back.spriteName = BackSprite(frameId);
         Head.spriteName = HeadSprite(headId);
+    }
+}
+
+/// <summary>The error tip of the club forms: a bar with a text that shows for a moment and hides again.</summary>
+public sealed class ClubTip
+{
+    public const float Seconds = 2.5f;
+
+    public UISprite Back = null!;
+    public UILabel Label = null!;
+    private float m_Left;
+
+    public static ClubTip Build(Transform parent, int depth, System.Numerics.Vector2 pos)
+    {
+        var tip = new ClubTip { Back = ClubScreenArt.Sprite(parent, "Icon_TipBack", "UI_common_bar", 900, 80, depth, pos) };
+        tip.Label = ClubScreenArt.Text(tip.Back.transform, "Lab_Tip", UITypeScale.Body.Name, 30, 860, 60, depth + 1, System.Numerics.Vector2.Zero);
+        tip.Back.gameObject.SetActive(false);
+        return tip;
+    }
+
+    public bool Shown => Back.gameObject.activeSelf;
+
+    /// <summary>The text shown now; empty while hidden.</summary>
+    public string Text => Shown ? Label.text : string.Empty;
+
+    public void Show(string key)
+    {
+        Label.text = ClubScreenArt.T(key);
+        Back.gameObject.SetActive(true);
+        m_Left = Seconds;
+    }
+
+    public void Reset()
+    {
+        Back.gameObject.SetActive(false);
+        m_Left = 0;
+    }
+
+    /// <summary>One frame: the tip hides once its moment is over.</summary>
+    public void Tick(float seconds)
+    {
+        if (m_Left <= 0) return;
+        m_Left -= seconds;
+        if (m_Left <= 0) Reset();
     }
 }

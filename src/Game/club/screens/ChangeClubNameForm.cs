@@ -1,0 +1,205 @@
+using System.Numerics;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.club;
+
+/// <summary>The club rename pop-up's form; it only forwards its life cycle.</summary>
+public sealed class ChangeClubNameForm : NGuiForm { }
+
+/// <summary>The name sent for, or the tip of a refused one (empty for the general name tip).</summary>
+public sealed class ChangeNewName
+{
+    public string newName = string.Empty;
+    public string tipsId = string.Empty;
+}
+
+/// <summary>What a rename pop-up opens with: the name to put into the field.</summary>
+public sealed class ChangeNameVale
+{
+    public string OldName = string.Empty;
+    public bool Show;
+}
+
+/// <summary>The rename pop-up: the field with the own club's name, the tip under it, close and confirm.</summary>
+public sealed class ChangeClubNameView : BaseView
+{
+    public const string MediatorName = "Zezezad.ChangeClubNameMediator";
+    public const string FAILED_SHOW = "view_CHANGENAME_FAILED_SHOW", SUCCESS_SHOW = "view_CHANGENAME_SUCCESS_SHOW",
+        CONFIRM_SHOW = "view_CHANGENAME_CONFIRM_SHOW", WAITING_SHOW = "view_CHANGENAME_WAITING_SHOW";
+
+    public Transform? btnClose, btnConfirm;
+    public UIInputEx? lInputNewName;
+    public UILabel? lChangeNewNameTips;
+    public ChangeNameVale? changeNameVale;
+    /// <summary>Off from a sent rename until its reply closes the pop-up, so one tap sends once.</summary>
+    public bool buttonEnable = true;
+    public ClubProxy? clubProxy;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        if (isInit) return;
+        var t = transform;
+        ClubScreenArt.Shade(t, "Icon_Black", 0.6f);
+        var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_rename"), 1000, 560, 2);
+        box.gameObject.name = "PopWinAni";
+        btnClose = close;
+        var b = box.transform;
+        ClubScreenArt.Text(b, "LabT_Des", UITypeScale.Body.Name, 30, 860, 50, 4, new Vector2(0, 120)).text = ClubScreenArt.T("club_rename_des");
+        lInputNewName = ClubScreenArt.Input(b, "S_InputBox", 760, 90, 4, new Vector2(0, 20), ClubRules.NameMaxLength, ClubScreenArt.T("club_create_typename"));
+        lChangeNewNameTips = ClubScreenArt.Text(b, "L_Describe", UITypeScale.Caption.Name, 28, 860, 44, 5, new Vector2(0, -60));
+        lChangeNewNameTips.color = UIPalette.Danger;
+        lChangeNewNameTips.effectStyle = UILabel.Effect.None;
+        btnConfirm = ClubScreenArt.Button(b, "B_Send", "UI_common_btn_green", ClubScreenArt.T("club_ok"), 320, 96, 6, new Vector2(0, -170));
+        lInputNewName.onChange.Add(() => showErrorTips(false, ""));
+        base.InitComponent();
+        isInit = true;
+    }
+
+    public void Show(object? userData)
+    {
+        gameObject.SetActive(true);
+        showErrorTips(false, "");
+        changeNameVale = userData as ChangeNameVale;
+        if (lInputNewName != null) lInputNewName.value = changeNameVale?.OldName ?? clubProxy?.getMyClubInfoModel()?.ClubName ?? string.Empty;
+        EnableButtons();
+    }
+
+    public void showErrorTips(bool show, string tipsId)
+    {
+        if (lChangeNewNameTips == null) return;
+        lChangeNewNameTips.gameObject.SetActive(show);
+        if (show) lChangeNewNameTips.text = ClubScreenArt.T(tipsId.Length == 0 ? "settings_changenametips" : tipsId);
+    }
+
+    public bool TipShown => lChangeNewNameTips != null && lChangeNewNameTips.gameObject.activeSelf;
+
+    public void EnableButtons()
+    {
+        buttonEnable = true;
+        if (btnConfirm != null) ButtonBase.SetButtonEnable(btnConfirm, true);
+    }
+
+    public string GetInputNewName() => (lInputNewName?.value ?? string.Empty).Trim();
+
+    /// <summary>Confirm: the checks, then the rename asked once; true when it was asked.</summary>
+    public bool OnConfirm(Action<string, object?> notify)
+    {
+        if (!buttonEnable) return false;
+        var tip = ClubMemberRules.RenameTip(lInputNewName?.value ?? string.Empty, out string name);
+        if (name.Length == 0) return false;
+        if (tip != null)
+        {
+            notify(FAILED_SHOW, new ChangeNewName { tipsId = tip });
+            return false;
+        }
+        buttonEnable = false;
+        if (btnConfirm != null) ButtonBase.SetButtonEnable(btnConfirm, false);
+        notify(WAITING_SHOW, new ChangeNewName { newName = name });
+        return true;
+    }
+}
+
+/// <summary>The rename pop-up's behaviour: its notifications and the one rename request.</summary>
+public sealed class ChangeClubNameMediator : BaseMediator
+{
+    public const string NAME = ChangeClubNameView.MediatorName;
+
+    public readonly ChangeClubNameView? m_view;
+    private float m_WaitLeft;
+
+    public ChangeClubNameMediator(GameObject? viewComponent) : base(NAME, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<ChangeClubNameView>();
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        ButtonBase.SetClickEvent(m_view.btnClose!.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Hide(); });
+        ButtonBase.SetClickEvent(m_view.btnConfirm!.gameObject, _ => Confirm());
+        m_view.lInputNewName?.onSubmit.Add(() => Confirm());
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        EnableClose(true);
+        m_WaitLeft = 0;
+        if (m_view == null) return;
+        m_view.clubProxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+        m_view.Show(userData);
+    }
+
+    public bool Confirm()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        bool sent = m_view != null && m_view.OnConfirm((name, body) => SendNotification(name, body));
+        if (sent) m_WaitLeft = ClubInfoMediator.ReplyWaitSeconds;
+        return sent;
+    }
+
+    /// <summary>A rename without a reply gives the confirm button back after a while.</summary>
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (m_WaitLeft <= 0) return;
+        m_WaitLeft -= elapseSeconds;
+        if (m_WaitLeft <= 0) m_view?.EnableButtons();
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (!isEnableClose) return;
+        Hide();
+        EnableClose(true);
+    }
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        ChangeClubNameView.FAILED_SHOW, ChangeClubNameView.SUCCESS_SHOW, ChangeClubNameView.CONFIRM_SHOW, ChangeClubNameView.WAITING_SHOW,
+        ClubInfoMediator.ReplyArrived,
+    };
+
+    public override void HandleNotification(INotification n)
+    {
+        switch (n.Name)
+        {
+            case ChangeClubNameView.FAILED_SHOW:
+                if (n.Body is ChangeNewName failed) m_view?.showErrorTips(true, failed.tipsId);
+                break;
+            case ChangeClubNameView.SUCCESS_SHOW:
+                Hide();
+                break;
+            case ClubInfoMediator.ReplyArrived:
+                m_WaitLeft = 0;
+                m_view?.EnableButtons();
+                break;
+            case ChangeClubNameView.WAITING_SHOW:
+                if (n.Body is ChangeNewName wanted) ChangeNameRequest(wanted.newName);
+                break;
+        }
+    }
+
+    public void ChangeNameRequest(string name)
+    {
+        var club = m_view?.clubProxy;
+        if (club == null || !club.Send(Constant.CSMsg.CS_CLUB_SETTING, ClubSettingSerialize.ChangeNameSerialize(name))) m_view?.EnableButtons();
+    }
+
+    private void Hide()
+    {
+        if (UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.ChangeClubNameForm, true);
+    }
+}

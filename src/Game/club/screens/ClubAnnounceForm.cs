@@ -1,0 +1,386 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.club;
+
+/// <summary>The announcements screen's form; it only forwards its life cycle.</summary>
+public sealed class ClubAnnounceForm : NGuiForm { }
+
+/// <summary>
+/// One announcement on the board: author's head and name, time since it was posted, the text (escaped), and for
+/// the top officers the pin and delete buttons. Filling it with none clears it, so a row never shows another's author.
+/// </summary>
+public sealed class ClubAnnounceInfo : ViewMsgHelper
+{
+    public const int Width = 1240, Height = 150;
+
+    public Transform? headShow, btn_SetTop, btn_Delete;
+    public UILabel? lab_PlayerName, lab_Time, lab_Message, lab_MemberType;
+    public UISprite? icon_Pinned;
+    public ClubAnnounceInfoData? infoData;
+    public ClubProxy? clubProxy;
+
+    public static ClubAnnounceInfo Build(Transform parent, int index)
+    {
+        var bg = ClubScreenArt.Sprite(parent, index.ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner_club", Width - 20, Height - 12, 3, Vector2.Zero);
+        var row = bg.gameObject.AddComponent<ClubAnnounceInfo>();
+        var t = bg.transform;
+        var head = ClubScreenArt.Sprite(t, "HeadItem", "UI_common_avatar", 88, 88, 4, new Vector2(-545, 10), false);
+        head.gameObject.AddComponent<BoxCollider>().size = new Vector2(88, 88);
+        row.headShow = head.transform;
+        row.icon_Pinned = ClubScreenArt.Sprite(t, "Icon_Pinned", "UI_common_star", 44, 44, 6, new Vector2(-505, 45), false);
+        row.lab_PlayerName = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 30, 420, 44, 5, new Vector2(-270, 42), UILabel.Alignment.Left);
+        row.lab_Time = ClubScreenArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 24, 300, 36, 5, new Vector2(110, 42), UILabel.Alignment.Right);
+        row.lab_Time.color = UIPalette.TextSoft;
+        row.lab_Message = ClubScreenArt.Text(t, "Lab_Message", UITypeScale.Body.Name, 28, 800, 80, 5, new Vector2(-90, -22), UILabel.Alignment.Left);
+        row.lab_Message.maxLines = 2;
+        row.lab_MemberType = ClubScreenArt.Text(t, "Lab_MemberType", UITypeScale.Caption.Name, 22, 200, 30, 5, new Vector2(-545, -50));
+        row.lab_MemberType.gameObject.SetActive(false);
+        row.btn_SetTop = ClubScreenArt.Button(t, "Btn_SetTop", "UI_common_btn_yellow", ClubScreenArt.T("club_announce_pin"), 160, 70, 5, new Vector2(355, 0), 28);
+        row.btn_Delete = ClubScreenArt.Button(t, "Btn_Delete", "UI_common_btn_red", ClubScreenArt.T("club_announce_delete"), 160, 70, 5, new Vector2(530, 0), 28);
+        return row;
+    }
+
+    private bool Officer => (clubProxy?.MemberType ?? 0) > (int)ClubMemberType.eu_Elder;
+
+    public void SetAnnounceInfo(ClubAnnounceInfoData? info, long serverNowMil)
+    {
+        infoData = info;
+        transform.localScale = Vector3.One;
+        if (info == null)
+        {
+            foreach (var l in new[] { lab_PlayerName, lab_Time, lab_Message }) if (l != null) l.text = string.Empty;
+            return;
+        }
+        UpdateIndex();
+        btn_Delete?.gameObject.SetActive(Officer);
+        if (lab_Message != null) lab_Message.text = ClubScreenArt.Plain(info.announcement);
+        // The author's card: a missing one leaves the name empty rather than someone else's.
+        var card = clubProxy?.ClubAnnounceModel.announcesTimeData.playerInfosDic.GetValueOrDefault(info.UserID);
+        if (lab_PlayerName != null) lab_PlayerName.text = card == null ? string.Empty : ClubScreenArt.Plain(card.name);
+        ClubNameLook.Apply(lab_PlayerName, card?.GetWordType(serverNowMil) ?? Game.protocol.NameStyle.None);
+        if (lab_Time != null) lab_Time.text = TimeUtil.TimeStr.GetOnLineString(Math.Max(0, (serverNowMil - info.Time) / 1000));
+    }
+
+    /// <summary>After a reorder: the pin button and marker follow the row's place.</summary>
+    public void UpdateIndex()
+    {
+        var info = infoData;
+        if (info == null) return;
+        gameObject.name = info.Index.ToString(CultureInfo.InvariantCulture);
+        btn_SetTop?.gameObject.SetActive(info.Index != 1 && Officer);
+        icon_Pinned?.gameObject.SetActive(info.Index == 1);
+    }
+}
+
+/// <summary>The announcements screen: the board of up to five rows by place, the count, the writing field, loading and empty states.</summary>
+public sealed class ClubAnnounceView : BaseView
+{
+    public const string MediatorName = "Zezezad.ClubAnnounceMediator";
+    public const int BoardHeight = 640;
+
+    public Transform? btn_Close, tFullback, btn_ShowMsg, btn_Send, gInput;
+    public UILabel? Lab_MsgCount, gLoading, lab_NoData;
+    public ClubTip? tip;
+    public UIPanel? scrollViewPanel, inputPanel;
+    public UIInputEx? input_Msg;
+    public readonly List<ClubAnnounceInfo> list = new();
+    public Transform? table;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        if (isInit) return;
+        var t = transform;
+        var world = gameObject.world;
+        tFullback = ClubScreenArt.Shade(t, "Icon_FullBackGround", 0.6f).transform;
+        var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_announce"), 1400, 980, 2);
+        btn_Close = close;
+        var b = box.transform;
+        Lab_MsgCount = ClubScreenArt.Text(b, "Lab_MsgCount", UITypeScale.Number.Name, 34, 200, 50, 5, new Vector2(560, 380), UILabel.Alignment.Right);
+        Lab_MsgCount.color = UIPalette.TextGold;
+        ClubScreenArt.Sprite(b, "BoardFrame", "UI_common_panel_inner_club", ClubAnnounceInfo.Width + 40, BoardHeight + 20, 3, new Vector2(0, 20));
+        var board = new GameObject(world, "SubPanel", b);
+        board.transform.localPosition = new Vector3(0, 20, 0);
+        scrollViewPanel = board.AddComponent<UIPanel>();
+        scrollViewPanel.depth = 20;
+        var grid = new GameObject(world, "Grid", board.transform);
+        table = grid.transform;
+        for (int i = 0; i < ClubRules.AnnounceMax; i++)
+        {
+            var row = ClubAnnounceInfo.Build(table, i + 1);
+            row.gameObject.SetActive(false);
+            list.Add(row);
+        }
+        gLoading = ClubScreenArt.Text(b, "Loading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(0, 20));
+        gLoading.text = ClubScreenArt.T("club_loading");
+        lab_NoData = ClubScreenArt.Text(b, "LabT_club_announce_empty", UITypeScale.Body.Name, 34, 1000, 60, 8, new Vector2(0, 20));
+        lab_NoData.text = ClubScreenArt.T("club_announce_empty");
+        lab_NoData.color = UIPalette.TextSoft;
+        gLoading.gameObject.SetActive(false);
+        lab_NoData.gameObject.SetActive(false);
+        btn_ShowMsg = ClubScreenArt.Button(b, "B_Message", "UI_common_btn_blue", ClubScreenArt.T("club_announce_write"), 320, 90, 6, new Vector2(0, -395));
+
+        // The writing field lies over the board's foot on its own panel.
+        var input = new GameObject(world, "gInput", b);
+        gInput = input.transform;
+        inputPanel = input.AddComponent<UIPanel>();
+        inputPanel.depth = 30;
+        var back = ClubScreenArt.Sprite(gInput, "InputParent", "UI_common_box", 1300, 150, 1, new Vector2(0, -260));
+        back.gameObject.AddComponent<BoxCollider>().size = new Vector2(1300, 150);
+        input_Msg = ClubScreenArt.Input(back.transform, "Btn_Input", 1000, 100, 2, new Vector2(-130, 0), ClubRules.TextMaxLength, ClubScreenArt.T("club_announce_typehere"));
+        btn_Send = ClubScreenArt.Button(back.transform, "B_Send", "UI_common_btn_green", ClubScreenArt.T("club_announce_send"), 220, 90, 3, new Vector2(510, 0));
+        input.SetActive(false);
+
+        tip = ClubTip.Build(b, 40, new Vector2(0, -140));
+        base.InitComponent();
+        isInit = true;
+    }
+
+    /// <summary>Rows by place, 1 at the top.</summary>
+    public void LayRows()
+    {
+        float top = BoardHeight / 2f - ClubAnnounceInfo.Height / 2f - 8;
+        foreach (var row in list)
+        {
+            int index = row.infoData?.Index ?? 0;
+            int place = index >= 1 && index <= ClubRules.AnnounceMax ? index - 1 : list.IndexOf(row);
+            row.transform.localPosition = new Vector3(0, top - place * (ClubAnnounceInfo.Height + 4), 0);
+        }
+    }
+}
+
+/// <summary>
+/// The club's notice board: filled from the club store's announcements query, posted to, pinned and deleted by
+/// the top officers; a failed fetch is asked again on the next frame while the screen is open.
+/// </summary>
+public sealed class ClubAnnounceMediator : BaseMediator
+{
+    public const string NAME = ClubAnnounceView.MediatorName;
+
+    public readonly ClubAnnounceView? m_view;
+    public ClubProxy? proxy;
+    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
+
+    public ClubAnnounceMediator(GameObject? viewComponent) : base(NAME, viewComponent)
+    {
+        if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
+        else m_view = viewComponent.GetComponent<ClubAnnounceView>();
+    }
+
+    private AnnouncesTimeData? Cache => proxy?.ClubAnnounceModel.announcesTimeData;
+
+    private bool Officer => (proxy?.MemberType ?? 0) > (int)ClubMemberType.eu_Elder;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        RegisterBtnEvent();
+    }
+
+    private void RegisterBtnEvent()
+    {
+        var v = m_view!;
+        foreach (var row in v.list)
+        {
+            var r = row;
+            ButtonBase.SetClickEvent(r.btn_Delete!.gameObject, _ => OnDeleteClick(r));
+            ButtonBase.SetClickEvent(r.btn_SetTop!.gameObject, _ => OnSetTopClick(r));
+            ButtonBase.SetClickEvent(r.headShow!.gameObject, _ =>
+            {
+                GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+                if (r.infoData?.UserID is { Length: > 0 } id) SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+            }, ButtonBase.TweenType.TweenScale_Self);
+        }
+        ButtonBase.SetClickEvent(v.btn_Close!.gameObject, _ => OnCloseClick());
+        ButtonBase.SetClickEvent(v.tFullback!.gameObject, _ => OnCloseClick(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(v.btn_Send!.gameObject, _ => OnSendMsgClick());
+        ButtonBase.SetClickEvent(v.btn_ShowMsg!.gameObject, _ => OnShowMsgClick());
+        v.input_Msg?.onSubmit.Add(() => OnSendMsgClick());
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+        EnableClose(true);
+        ResetTip();
+        foreach (var row in m_view?.list ?? new List<ClubAnnounceInfo>()) row.clubProxy = proxy;
+        var cache = Cache;
+        if (cache == null)
+        {
+            Loading(false);
+            return;
+        }
+        if (cache.NeedUpdate)
+        {
+            Loading(true);
+            cache.ResetToNone();
+            cache.NetStateCheck();
+        }
+        else if (cache.CurrDataState != NetDataState.SUCCESS) Loading(true);
+        else cache.SeeAllAnnounces();
+        CloseInput();
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (Cache is { CurrDataState: NetDataState.FAILED } cache) cache.NetStateCheck();
+        m_view?.tip?.Tick(elapseSeconds);
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        int depth = ngui_Form?.gameObject.GetComponent<UIPanel>()?.depth ?? 0;
+        if (m_view?.scrollViewPanel is { } b) b.depth = depth + 1;
+        if (m_view?.inputPanel is { } i) i.depth = depth + 2;
+    }
+
+    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_UPDATE_ANNOUNCE };
+
+    public override void HandleNotification(INotification n)
+    {
+        if (n.Name == Constant.ViewMessage.MSG_UPDATE_ANNOUNCE) UpdateAnnounce();
+    }
+
+    public int AnnounceNum => Cache?.AnnounceNum ?? 0;
+
+    public bool WriteShown => m_view?.btn_ShowMsg?.gameObject.activeSelf == true;
+
+    public bool InputShown => m_view?.gInput?.gameObject.activeSelf == true;
+
+    public bool IsLoading => m_view?.gLoading?.gameObject.activeSelf == true;
+
+    public void UpdateAnnounce()
+    {
+        var v = m_view;
+        var cache = Cache;
+        if (v == null || cache == null) return;
+        Loading(false);
+        int n = Math.Min(cache.AnnounceNum, ClubRules.AnnounceMax);
+        if (v.Lab_MsgCount != null) v.Lab_MsgCount.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", n, ClubRules.AnnounceMax);
+        v.scrollViewPanel?.gameObject.SetActive(n > 0);
+        v.lab_NoData?.gameObject.SetActive(n == 0);
+        long now = ServerNow();
+        for (int i = 0; i < v.list.Count; i++)
+        {
+            var row = v.list[i];
+            row.clubProxy = proxy;
+            row.gameObject.SetActive(i < n);
+            row.SetAnnounceInfo(i < n ? cache.AnnounceList[i] : null, now);
+        }
+        v.LayRows();
+    }
+
+    /// <summary>The loading state: the indicator, the writing field closed, the write button for officers with room on the board.</summary>
+    public void Loading(bool show)
+    {
+        var v = m_view;
+        if (v == null) return;
+        v.gLoading?.gameObject.SetActive(show);
+        v.gInput?.gameObject.SetActive(false);
+        if (show)
+        {
+            v.btn_ShowMsg?.gameObject.SetActive(false);
+            v.scrollViewPanel?.gameObject.SetActive(false);
+            v.lab_NoData?.gameObject.SetActive(false);
+            return;
+        }
+        v.lab_NoData?.gameObject.SetActive(AnnounceNum == 0);
+        v.btn_ShowMsg?.gameObject.SetActive(Officer && AnnounceNum < ClubRules.AnnounceMax);
+    }
+
+    public void OnShowMsgClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var v = m_view;
+        if (v?.gInput == null) return;
+        if (AnnounceNum >= ClubRules.AnnounceMax) { CloseInput(); return; }
+        bool show = !v.gInput.gameObject.activeSelf;
+        v.gInput.gameObject.SetActive(show);
+        if (show && v.input_Msg != null)
+        {
+            v.input_Msg.value = string.Empty;
+            v.input_Msg.isSelected = true;
+        }
+    }
+
+    public void CloseInput()
+    {
+        var v = m_view;
+        if (v?.gInput == null) return;
+        if (v.input_Msg != null)
+        {
+            v.input_Msg.isSelected = false;
+            v.input_Msg.value = string.Empty;
+        }
+        v.gInput.gameObject.SetActive(false);
+    }
+
+    /// <summary>Post: an empty or blank text does nothing, a refused one shows its tip and stays, a good one is sent once.</summary>
+    public bool OnSendMsgClick()
+    {
+        var v = m_view;
+        if (v?.input_Msg == null || proxy == null) return false;
+        string text = v.input_Msg.value ?? string.Empty;
+        // The server takes no blank announcement, so one is not sent.
+        if (text.Trim().Length == 0) return false;
+        if (ClubMemberRules.TextTip(text) is { } tip)
+        {
+            ShowTip(tip);
+            return false;
+        }
+        if (AnnounceNum >= ClubRules.AnnounceMax) return false;
+        ResetTip();
+        bool sent = proxy.Send(Constant.CSMsg.CS_CLUB_ANNOUNCEMENT, ClubAnnounceSerialize.AddAnnounce(text));
+        CloseInput();
+        return sent;
+    }
+
+    public bool OnDeleteClick(ClubAnnounceInfo row)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (row.infoData is not { } a || proxy == null) return false;
+        return proxy.Send(Constant.CSMsg.CS_CLUB_ANNOUNCEMENT, ClubAnnounceSerialize.DeleteAnnounce(a.Time));
+    }
+
+    /// <summary>Pin: the board takes its new order at once and the order is sent.</summary>
+    public bool OnSetTopClick(ClubAnnounceInfo row)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (row.infoData is not { } a || Cache is not { } cache || proxy == null) return false;
+        var order = cache.SetTop(a.Time);
+        if (order == null || order.Count == 0) return false;
+        foreach (var r in m_view!.list) if (r.gameObject.activeSelf) r.UpdateIndex();
+        m_view.LayRows();
+        return proxy.Send(Constant.CSMsg.CS_CLUB_ANNOUNCEMENT, ClubAnnounceSerialize.AdjustOrder(order));
+    }
+
+    public void ShowTip(string key) => m_view?.tip?.Show(key);
+
+    public void ResetTip() => m_view?.tip?.Reset();
+
+    public string TipText => m_view?.tip?.Text ?? string.Empty;
+
+    public void OnCloseClick() => OnPressEscapeKey();
+
+    public override void OnPressEscapeKey()
+    {
+        if (!isEnableClose) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        ngui_Form?.Close(-1);
+    }
+}

@@ -1,0 +1,400 @@
+using Engine.Scene;
+using Game.club;
+using Game.core;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.Tests.util;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.Tests.club;
+
+/// <summary>
+/// The club's own screens over a club store whose requests are recorded: creation and settings, rename,
+/// applications and announcements, driven through their buttons.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ClubFormTests
+{
+    private sealed class Screen : IDisposable
+    {
+        public readonly UITestWorld W = new();
+        public readonly ClubFixture F;
+
+        public Screen(bool member, int role = (int)ClubMemberType.eu_Minister, bool withRecord = true)
+        {
+            ClubScreens.Register();
+            F = new ClubFixture("me", member ? "club1" : "");
+            F.Club.NotifyTarget = null;
+            F.Club.MemberType = member ? role : 0;
+            F.Player.Coin = 5000;
+            F.Player.Lv = 10;
+            W.Facade.RegisterProxy(F.Club);
+            if (member && withRecord) F.Club.SetMyClubInfoModel(new FullClubInfo(Record()));
+            StringCtrl.DirtyWords = new FixedDirtyWords("bad");
+        }
+
+        public static CCClubInfo Record() => new()
+        {
+            ClubId = "club1", Name = "Reel Masters", Type = (int)ClubApplyType.eu_Apply, MinTrophy = 1550, AvatarId = 1003, AvatarFrameId = 2004,
+            Country = "WW", Description = "Evening anglers", MemberHas = 3, MemberMax = 50,
+        };
+
+        public T Open<T>(UIFormId id, string name) where T : class
+        {
+            W.Open(id);
+            W.Step(2);
+            return W.Mediator<T>(name);
+        }
+
+        public void Click(Transform? button)
+        {
+            Assert.NotNull(button);
+            W.Click(button!.gameObject.GetComponent<UIWidget>()!);
+        }
+
+        public bool DialogUp => UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.DialogFormG) || UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.DialogFormG_Club);
+
+        public void Dispose()
+        {
+            StringCtrl.DirtyWords = new TableDirtyWords();
+            W.Dispose();
+        }
+    }
+
+    private static bool On(Transform? button) => button != null && ClubScreenArt.IsOn(button);
+
+    [Theory]
+    [InlineData("A", "", "club_tooshort")]
+    [InlineData("Ab", "", null)]
+    [InlineData("  ", "", "club_tooshort")]
+    [InlineData(" A", "", null)]
+    [InlineData("Ж", "", "feedback_18")]
+    [InlineData("Reel", "Клуб", "feedback_18")]
+    [InlineData("Reel", "a bad lake", "club_inappropriate")]
+    [InlineData("bad", "", null)]
+    public void The_local_create_checks_give_their_tip(string name, string description, string? tip)
+    {
+        StringCtrl.DirtyWords = new FixedDirtyWords("bad");
+        try { Assert.Equal(tip, ClubMemberRules.CreateTip(name, description)); }
+        finally { StringCtrl.DirtyWords = new TableDirtyWords(); }
+    }
+
+    [Fact]
+    public void Creating_asks_once_per_tap_after_the_price_and_level_and_the_steppers_stop_at_their_ends()
+    {
+        using var s = new Screen(member: false);
+        var m = s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
+        var p = m.Panel!;
+        Assert.Equal(ClubInfoShowType.eu_Create, p.showType);
+        Assert.True(p.btn_Create!.gameObject.activeSelf);
+        Assert.False(p.btn_Save!.gameObject.activeSelf);
+        Assert.Equal((1001, 2001, 1, 0), (p.HeadID, p.FrameID, p.OpenType, p.CupMin));
+
+        // Join rule 1..3 and trophies 0..3000 by 100, each end's button off.
+        Assert.False(On(p.btn_OpenTypeDes));
+        s.Click(p.btn_OpenTypeIns);
+        s.Click(p.btn_OpenTypeIns);
+        Assert.Equal(3, p.OpenType);
+        Assert.False(On(p.btn_OpenTypeIns));
+        p.OpenTypeStep(1);
+        Assert.Equal(3, p.OpenType);
+        Assert.False(On(p.btn_CupDes));
+        for (int i = 0; i < 31; i++) p.CupStep(1);
+        Assert.Equal(ClubRules.TrophyMax, p.CupMin);
+        Assert.False(On(p.btn_CupIns));
+        s.Click(p.btn_CupDes);
+        Assert.Equal(2900, p.CupMin);
+
+        // The emblem picker: closing keeps the old choice, saving takes the new one.
+        s.Click(p.btn_Change);
+        var picker = m.Picker!;
+        Assert.True(picker.IsShown);
+        picker.OnChildHeadClick(picker.foreTexs[^1]);
+        m.OnPressEscapeKey();
+        Assert.False(picker.IsShown);
+        Assert.Equal(1001, p.HeadID);
+
+        // A too short name shows its tip and sends nothing.
+        p.input_Name!.value = "R";
+        s.Click(p.btn_Create);
+        Assert.True(p.TipShown);
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("club_tooshort"), p.TipText);
+        Assert.Equal(0, s.F.SentCount(Constant.CSMsg.CS_CLUB_CREATE));
+        s.W.Step(30);
+        Assert.False(p.TipShown);
+
+        // Too few coins, then too low a level: their dialogs, nothing sent.
+        p.input_Name.value = "[b]Reel[/b] Masters";
+        s.F.Player.Coin = ClubRules.CreateCoinPrice - 1;
+        Assert.False(m.CreateClick());
+        Assert.True(s.DialogUp);
+        s.F.Player.Coin = ClubRules.CreateCoinPrice;
+        s.F.Player.Lv = ClubRules.CreateMinLv - 1;
+        Assert.False(m.CreateClick());
+        Assert.Equal(0, s.F.SentCount(Constant.CSMsg.CS_CLUB_CREATE));
+
+        // Sent once with the values shown; the button stays off until the reply has been handled.
+        s.F.Player.Lv = ClubRules.CreateMinLv;
+        Assert.True(m.CreateClick());
+        var sent = s.F.LastSent(CSClubCreate.Parser, Constant.CSMsg.CS_CLUB_CREATE);
+        Assert.Equal(("[b]Reel[/b] Masters", 3, 2900, 1001, 2001), (sent.Name, sent.Type, sent.MinTrophy, sent.AvatarId, sent.AvatarFrameId));
+        Assert.False(On(p.btn_Create));
+        Assert.False(m.CreateClick());
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_CREATE));
+        s.W.Facade.SendNotification(ClubInfoMediator.ReplyArrived);
+        Assert.True(On(p.btn_Create));
+
+        // Without a reply the wait ends on its own.
+        Assert.True(m.CreateClick());
+        s.W.Step((int)(ClubInfoMediator.ReplyWaitSeconds / UITestWorld.Frame) + 2);
+        Assert.True(On(p.btn_Create));
+    }
+
+    [Fact]
+    public void Settings_fill_from_the_own_record_and_are_not_saved_before_it_is_loaded()
+    {
+        using (var s = new Screen(member: true, withRecord: false))
+        {
+            var m = s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
+            var p = m.Panel!;
+            Assert.Equal(ClubInfoShowType.eu_Setting, p.showType);
+            Assert.Equal((1001, 2001, 1, 1500), (p.HeadID, p.FrameID, p.OpenType, p.CupMin));
+            Assert.False(On(p.btn_Save));
+            Assert.False(m.OnSaveClick());
+            Assert.Equal(0, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
+
+            // The record arrives: the screen takes its values and may save.
+            s.F.Club.SetMyClubInfoModel(new FullClubInfo(Screen.Record()));
+            s.W.Step();
+            Assert.Equal((1003, 2004, 2, 1550), (p.HeadID, p.FrameID, p.OpenType, p.CupMin));
+            Assert.True(On(p.btn_Save));
+        }
+        using (var s = new Screen(member: true))
+        {
+            var m = s.Open<ClubInfoMediator>(UIFormId.ClubInfoForm, ClubInfoMediator.NAME);
+            var p = m.Panel!;
+            Assert.Equal("Reel Masters", p.input_Name!.value);
+            Assert.False(p.input_Name.gameObject.GetComponent<BoxCollider>()!.enabled);
+            // 1550 steps by 100 and stops at 0.
+            for (int i = 0; i < 20; i++) p.CupStep(-1);
+            Assert.Equal(0, p.CupMin);
+            p.CupStep(1);
+            p.input_Des!.value = "bad words";
+            s.Click(p.btn_Save);
+            Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("club_inappropriate"), p.TipText);
+            p.input_Des.value = "Dawn patrol";
+            s.Click(p.btn_Save);
+            var sent = s.F.LastSent(CSClubSetting.Parser, Constant.CSMsg.CS_CLUB_SETTING);
+            Assert.Equal((1, 1003, 2004, 2, 100, "Dawn patrol"), (sent.Type, sent.AvatarId, sent.AvatarFrameId, sent.ApplyType, sent.MinTrophy, sent.Description));
+            Assert.False(sent.HasNewName);
+            Assert.False(m.OnSaveClick());
+            Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
+        }
+    }
+
+    [Fact]
+    public void A_rename_is_checked_trimmed_and_sent_once()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open<ChangeClubNameMediator>(UIFormId.ChangeClubNameForm, ChangeClubNameMediator.NAME);
+        var v = m.m_view!;
+        Assert.Equal("Reel Masters", v.lInputNewName!.value);
+
+        v.lInputNewName.value = "   ";
+        Assert.False(m.Confirm());
+        Assert.False(v.TipShown);
+        v.lInputNewName.value = "Клуб";
+        Assert.False(m.Confirm());
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("feedback_18"), v.lChangeNewNameTips!.text);
+        foreach (var refused in new[] { "[b]Bold[/b]", "bad club" })
+        {
+            v.lInputNewName.value = refused;
+            Assert.False(m.Confirm());
+            Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("settings_changenametips"), v.lChangeNewNameTips.text);
+        }
+        Assert.Equal(0, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
+
+        v.lInputNewName.value = "  Pike Patrol ";
+        s.Click(v.btnConfirm);
+        var sent = s.F.LastSent(CSClubSetting.Parser, Constant.CSMsg.CS_CLUB_SETTING);
+        Assert.Equal((2, "Pike Patrol"), (sent.Type, sent.NewName));
+        Assert.False(m.Confirm());
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
+        // Without a reply the confirm button comes back after a while.
+        s.W.Step((int)(ClubInfoMediator.ReplyWaitSeconds / UITestWorld.Frame) + 2);
+        Assert.True(m.Confirm());
+        Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_SETTING));
+    }
+
+    private static SCClubApply Applications(params (string Id, string Name, long Mil)[] applicants)
+    {
+        var reply = new SCClubApply { Result = 0, Request = new CSClubApply { Type = (int)ClubApplyProType.eu_SearchApplies, ClubId = "club1" } };
+        foreach (var (id, name, mil) in applicants)
+            reply.ApplyInfos.Add(new CCClubApply { ClubId = "club1", UserId = id, UserName = name, ApplyTimeMil = mil, Lv = 12, Trophy = 800 });
+        return reply;
+    }
+
+    [Fact]
+    public void Applications_are_listed_oldest_first_accepted_refused_and_asked_again_after_a_decision()
+    {
+        using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Elder);
+        var m = s.Open<ClubApplicationsMediator>(UIFormId.ClubApplicationsForm, ClubApplicationsMediator.NAME);
+        m.ServerNow = () => ClubFixture.T + 60_000;
+        Assert.True(m.IsLoading);
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY));
+        var cache = s.F.Club.ClubApplyModel.applyTimeData;
+        cache.HandleRequest(Applications(("b", "[FF0000]Bob", ClubFixture.T), ("a", "Ann", ClubFixture.T - 5000)));
+        s.W.Step(3);
+        Assert.False(m.IsLoading);
+        var rows = m.m_view!.content!.Rows.Where(r => r.gameObject.activeSelf && r.applyInfoData != null).OrderBy(r => -r.transform.localPosition.Y).ToList();
+        Assert.Equal(new[] { "a", "b" }, rows.Select(r => r.applyInfoData!.PlayerID!).ToArray());
+        Assert.Equal(UILabel.EscapeMarkup("[FF0000]Bob"), rows[1].lab_Name!.text);
+
+        s.Click(rows[0].btn_Accept);
+        var sent = s.F.LastSent(CSClubApply.Parser, Constant.CSMsg.CS_CLUB_APPLY);
+        Assert.Equal((2, "a", true), (sent.Type, sent.OpUid, sent.IsAccept));
+        s.Click(rows[1].btn_Reject);
+        sent = s.F.LastSent(CSClubApply.Parser, Constant.CSMsg.CS_CLUB_APPLY);
+        Assert.Equal((2, "b", false), (sent.Type, sent.OpUid, sent.IsAccept));
+
+        // After a decision's reply the list is asked again; while that runs a second call changes nothing.
+        int before = s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY);
+        s.W.Facade.SendNotification(Constant.ViewMessage.MSG_FORCE_GETNEWINFO);
+        s.W.Facade.SendNotification(Constant.ViewMessage.MSG_FORCE_GETNEWINFO);
+        Assert.Equal(before + 1, s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY));
+        cache.HandleRequest(Applications());
+        s.W.Step(2);
+        Assert.True(m.m_view.lab_NoData!.gameObject.activeSelf);
+        Assert.False(m.m_view.content.Panel.gameObject.activeSelf);
+    }
+
+    private static SCClubAnnouncement Board(int count)
+    {
+        var reply = new SCClubAnnouncement { Type = 1, Result = 0 };
+        for (int i = 0; i < count; i++)
+            reply.Announcements.Add(new CCClubAnnouncement { ClubId = "club1", Index = i + 1, TimeMil = ClubFixture.T + i * 1000, UserId = "u" + i, Announcement = "[b]Notice " + i });
+        for (int i = 0; i < count; i++) reply.PlayerInfos.Add(new CCClubPlayerInfo { Uid = "u" + i, Name = "Author " + i });
+        return reply;
+    }
+
+    [Theory]
+    [InlineData((int)ClubMemberType.eu_Minister, 0, true)]
+    [InlineData((int)ClubMemberType.eu_Vice_Minister, 4, true)]
+    [InlineData((int)ClubMemberType.eu_Vice_Minister, 5, false)]
+    [InlineData((int)ClubMemberType.eu_Elder, 0, false)]
+    [InlineData((int)ClubMemberType.eu_Member, 2, false)]
+    public void The_board_offers_writing_to_the_top_officers_while_it_has_room(int role, int count, bool write)
+    {
+        using var s = new Screen(member: true, role: role);
+        var m = s.Open<ClubAnnounceMediator>(UIFormId.ClubAnnounceForm, ClubAnnounceMediator.NAME);
+        Assert.True(m.IsLoading);
+        s.F.Club.ClubAnnounceModel.announcesTimeData.HandleRequest(Board(count));
+        s.W.Step();
+        Assert.Equal(write, m.WriteShown);
+        var v = m.m_view!;
+        Assert.Equal($"{count}/5", v.Lab_MsgCount!.text);
+        Assert.Equal(count == 0, v.lab_NoData!.gameObject.activeSelf);
+        bool officer = role > (int)ClubMemberType.eu_Elder;
+        foreach (var row in v.list.Where(r => r.gameObject.activeSelf))
+        {
+            Assert.Equal(officer, row.btn_Delete!.gameObject.activeSelf);
+            Assert.Equal(officer && row.infoData!.Index != 1, row.btn_SetTop!.gameObject.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void Announcements_are_posted_pinned_and_deleted_through_their_buttons()
+    {
+        using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Vice_Minister);
+        var m = s.Open<ClubAnnounceMediator>(UIFormId.ClubAnnounceForm, ClubAnnounceMediator.NAME);
+        var cache = s.F.Club.ClubAnnounceModel.announcesTimeData;
+        cache.HandleRequest(Board(3));
+        s.W.Step();
+        var v = m.m_view!;
+        var shown = v.list.Where(r => r.gameObject.activeSelf).ToList();
+        Assert.Equal(UILabel.EscapeMarkup("[b]Notice 0"), shown[0].lab_Message!.text);
+        Assert.Equal("Author 0", shown[0].lab_PlayerName!.text);
+
+        // Writing: blanks are not sent, a forbidden word shows its tip and keeps the text, a good text goes once.
+        s.Click(v.btn_ShowMsg);
+        Assert.True(m.InputShown);
+        v.input_Msg!.value = "   ";
+        Assert.False(m.OnSendMsgClick());
+        s.Click(v.btn_ShowMsg);
+        s.Click(v.btn_ShowMsg);
+        v.input_Msg.value = "a bad day";
+        s.Click(v.btn_Send);
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("club_inappropriate"), m.TipText);
+        Assert.Equal("a bad day", v.input_Msg.value);
+        v.input_Msg.value = "Tournament on Sunday";
+        s.Click(v.btn_Send);
+        var sent = s.F.LastSent(CSClubAnnouncement.Parser, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT);
+        Assert.Equal((2, "Tournament on Sunday"), (sent.Type, sent.Announcement));
+        Assert.False(m.InputShown);
+
+        // Pinning the newest: the board reorders at once and sends the whole order, the pinned one first.
+        var newest = shown.Single(r => r.infoData!.Time == ClubFixture.T + 2000);
+        s.Click(newest.btn_SetTop);
+        sent = s.F.LastSent(CSClubAnnouncement.Parser, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT);
+        Assert.Equal(new[] { ClubFixture.T + 2000, ClubFixture.T, ClubFixture.T + 1000 }, sent.TimeMils.ToArray());
+        Assert.Equal(1, newest.infoData!.Index);
+        Assert.False(newest.btn_SetTop!.gameObject.activeSelf);
+        Assert.True(newest.transform.localPosition.Y > shown.Where(r => r != newest).Max(r => r.transform.localPosition.Y));
+
+        s.Click(shown[0].btn_Delete);
+        sent = s.F.LastSent(CSClubAnnouncement.Parser, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT);
+        Assert.Equal((3, ClubFixture.T), (sent.Type, sent.TimeMil));
+    }
+    [Theory]
+    [InlineData(0L, true, "OnLine")]
+    [InlineData(23 * 3600 + 59 * 60, false, "hmin")]
+    [InlineData(14 * 86_400, false, "club_morethan14days")]
+    public void The_last_online_bubble_reads_online_or_the_time_since(long secondsAgo, bool online, string expected)
+    {
+        long now = ClubFixture.T;
+        string text = ClubMemberOnTimePopWindow.TimeText(now - secondsAgo * 1000, online, now);
+        string want = expected switch
+        {
+            "OnLine" => "OnLine",
+            "hmin" => Game.util.TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("club_hmin") + " " + Tools_QZ.TextUtil.GetResTextByID("club_ago"), 23, 59),
+            _ => Tools_QZ.TextUtil.GetResTextByID(expected),
+        };
+        Assert.Equal(want, text);
+    }
+
+    [Fact]
+    public void A_members_head_shows_its_own_last_online_time_and_a_press_elsewhere_closes_it()
+    {
+        using var s = new Screen(member: true);
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.ResetToNone();
+        own.NetStateCheck();
+        var reply = new SCClubMember { Result = 0, Type = 1, ClubInfo = Screen.Record() };
+        reply.MemberInfos.Add(new CCClubMember { UserId = "me", UserName = "Me", MemberType = 4, Trophy = 900, ClubId = "club1", IsOnline = true });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "old", UserName = "Old Timer", MemberType = 1, Trophy = 100, ClubId = "club1", OnOffMil = ClubFixture.T - 2 * 3_600_000L, WordType = 2, WordEndMil = long.MaxValue });
+        own.HandleRequest(reply);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(20);
+        var v = m.View!.clubMemberView!;
+        v.ServerNow = () => ClubFixture.T;
+        var rows = v.list!.Rows.Where(r => r.gameObject.activeSelf && r.infoData != null).ToList();
+        var oldRow = rows.Single(r => r.infoData!.PlayerID == "old");
+        var meRow = rows.Single(r => r.infoData!.PlayerID == "me");
+        // A styled name takes its style's colour; a plain one the label's own.
+        Assert.NotEqual(meRow.lab_PlayerName!.color, oldRow.lab_PlayerName!.color);
+
+        s.Click(oldRow.head);
+        var bubble = v.popWindow_OnLine!;
+        Assert.True(bubble.IsShown);
+        Assert.Equal(ClubMemberOnTimePopWindow.TimeText(ClubFixture.T - 2 * 3_600_000L, false, ClubFixture.T), bubble.lab_LastOnLineTime!.text);
+        Assert.True(v.HeadClick(meRow));
+        Assert.Equal("OnLine", bubble.lab_LastOnLineTime.text);
+        // A press away from the bubble closes it.
+        s.W.Click(new System.Numerics.Vector2(6, 6));
+        Assert.False(bubble.IsShown);
+    }
+}
