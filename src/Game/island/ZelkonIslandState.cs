@@ -19,6 +19,9 @@ public sealed class ZelkonIslandState
     public ZelkonIslandFishData uid_fish_scores;
     public BattleGameResultModel? battleGameResultModel;
 
+    /// <summary>Whether the versus state carried scores (an empty table then means none were reported).</summary>
+    public bool HasScores { get; init; } = true;
+
     public ZelkonIslandState(FishingState fishingState, DuelRoomStateType room_vs_state, int fishId, int fisheryId,
         List<BattlePlayerInfoModel> opp_infos, List<int> fish_ids, BattleChooseFishModel? battleChooseFishModel,
         long game_start_time_mil, long game_dur_time_mil, long game_vs_dur_time_mi, ZelkonIslandFishData uid_fish_scores,
