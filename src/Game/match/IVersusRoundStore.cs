@@ -23,6 +23,12 @@ public interface IVersusRoundStore
     /// <summary>The lure stack of the round's screen, whose front card the next cast uses.</summary>
     ICastLureCard? RoundSwitchLure { get; set; }
 
+    /// <summary>The room's first opponent, or none.</summary>
+    BattlePlayerInfoModel? Opponent => GetBattlePlayerInfoModels is { Count: > 0 } list ? list[0] : null;
+
+    /// <summary>Whether the opponent is a bot (whose chat is played on the device).</summary>
+    bool IsRobotMatch => Opponent?.isRobot == true;
+
     void SetBattleOppFishDataModels(BattleGetFishDataModel model);
     void SetBattleSelfFishDataModel(BattleGetFishDataModel? model);
     BattleGetFishDataModel? GetOneBattleOppFishModel(bool isByLast);
