@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
@@ -11,16 +10,12 @@ using Widgets;
 namespace Game.island;
 
 /// <summary>
-/// One candidate fish of an island match on the matching screen: the lure card of the fish with the player's best
-/// stars and best score against it underneath.
+/// One candidate fish of an island match on the matching screen: the big lure card of the fish, which shows the
+/// player's best stars and best score against it (none and 0 without a record). It is for showing only.
 /// </summary>
 public sealed class ZelkonIslandCardLure : Behaviour
 {
-    public const int MaxStars = 3;
-
     public CardLureBig? card;
-    public readonly UISprite?[] stars = new UISprite?[MaxStars];
-    public UILabel? lab_Score;
     public int index;
     public int fishId;
 
@@ -30,10 +25,6 @@ public sealed class ZelkonIslandCardLure : Behaviour
         var lure = root.AddComponent<ZelkonIslandCardLure>();
         lure.card = CardArt.BigLure(root.transform, "Card");
         lure.card.transform.localScale = new Vector3(1.5f, 1.5f, 1);
-        var row = DuelArt.Sprite(root.transform, "StarRow", "UI_common_chip", 300, 70, 40, new Vector3(0, -300, 0));
-        for (int i = 0; i < MaxStars; i++)
-            lure.stars[i] = DuelArt.Sprite(row.transform, "Icon_Star" + i, "UI_common_star", 48, 48, 41, new Vector3(-100 + i * 50, 0, 0), false);
-        lure.lab_Score = DuelArt.Label(row.transform, "Lab_Score", "0", "Number", 120, 50, 41, new Vector3(90, 0, 0), UIPalette.TextGold);
         return lure;
     }
 
@@ -45,16 +36,11 @@ public sealed class ZelkonIslandCardLure : Behaviour
         card?.SetIndex(i);
     }
 
-    /// <summary>The fish's card with the player's best stars and score against it (none and 0 without a record).</summary>
     public void SetCardInfo(long fisheryId, int fish, bool isShowFishery)
     {
         fishId = fish;
         card?.SetCardInfo(fisheryId, fish);
         card?.setBoxColliderActive(false);
-        var best = Game.fishing.FishingServices.Player?.GetFishVsDataByFishId(fish);
-        int bestStars = best?.max_star ?? 0, bestScore = best?.max_score ?? 0;
-        for (int i = 0; i < MaxStars; i++) stars[i]?.gameObject.SetActive(i < bestStars);
-        if (lab_Score != null) lab_Score.text = bestScore.ToString(CultureInfo.InvariantCulture);
     }
 }
 

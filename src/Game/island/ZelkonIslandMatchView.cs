@@ -41,7 +41,7 @@ public sealed class ZelkonIslandMatchView : BaseView
         Btn_Back = DuelArt.Button(c, "Btn_Back", "Cancel", "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
         Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Heading", 900, 70, 20, new Vector3(0, 560, 0), UIPalette.TextGold);
         Lab_CountDown = DuelArt.Label(c, "Lab_CountDown", "", "Number", 700, 60, 20, new Vector3(0, 480, 0));
-        var strip = DuelArt.Node(c, "CardsSelect", new Vector3(0, -20, 0));
+        var strip = DuelArt.Node(c, "CardsSelect", new Vector3(0, 30, 0));
         CardSelect = strip.AddComponent<ZelkonIslandCardsSelect>();
         CardSelect.Init();
         Reset();

@@ -44,9 +44,9 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         lab_MyFishScore = ScoreChip(MyInfo.transform, "Lab_SelfFishScore");
         Icon_OppLoss = Mark(OppInfo.transform, "Icon_OppLose", "DEFEATED", new Color(0.2f, 0.2f, 0.25f, 0.8f));
         Icon_SelfLoss = Mark(MyInfo.transform, "Icon_SelfLose", "DEFEATED", new Color(0.2f, 0.2f, 0.25f, 0.8f));
-        Icon_OppWin = Mark(OppInfo.transform, "fx_pipei_kuang_red", "WINNER", new Color(1f, 0.85f, 0.2f, 0.35f));
-        Icon_SelfWin = Mark(MyInfo.transform, "fx_pipei_kuang_blue", "WINNER", new Color(1f, 0.85f, 0.2f, 0.35f));
-        var club = DuelArt.Sprite(c, "Lab_ClubPackPointBg", "UI_common_chip", 520, 80, 20, new Vector3(0, -430, 0));
+        Icon_OppWin = Mark(OppInfo.transform, "fx_pipei_kuang_red", "WINNER", new Color(1f, 0.85f, 0.2f, 0.18f));
+        Icon_SelfWin = Mark(MyInfo.transform, "fx_pipei_kuang_blue", "WINNER", new Color(1f, 0.85f, 0.2f, 0.18f));
+        var club = DuelArt.Sprite(c, "Lab_ClubPackPointBg", "UI_common_chip", 520, 80, 20, new Vector3(0, -60, 0));
         DuelArt.Sprite(club.transform, "Icon_ClubPackPoint", "UI_common_badge_blue", 60, 60, 21, new Vector3(-210, 0, 0), false);
         DuelArt.Label(club.transform, "Lab_ClubPackPointTitle", ZelkonIslandTexts.Get("zelkon_island_result_club"), "Body", 260, 60, 21, new Vector3(-40, 0, 0));
         lab_ClubPackPoint = DuelArt.Label(club.transform, "Lab_ClubPackPointNum", "0", "Number", 140, 60, 21, new Vector3(170, 0, 0), UIPalette.TextGold);
@@ -120,6 +120,11 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
         _ => null,
     };
 
+    private static void SetChip(UILabel? label, Color color)
+    {
+        if (label?.transform.parent?.GetComponent<UISprite>() is { } chip) chip.color = color;
+    }
+
     public void ShowPlayerInfo(BattleGameResultModel? model)
     {
         var v = m_view;
@@ -143,8 +148,9 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
                 v.Lab_Result.text = ZelkonIslandTexts.Get(o.Key);
                 v.Lab_Result.color = o.Label;
             }
-            if (v.lab_MyFishScore != null) v.lab_MyFishScore.color = o.Own;
-            if (v.lab_OppFishScore != null) v.lab_OppFishScore.color = o.Opp;
+            // The score chips take the outcome's colours; their numbers stay dark on them.
+            SetChip(v.lab_MyFishScore, o.Own);
+            SetChip(v.lab_OppFishScore, o.Opp);
         }
         if (island != null && v.lab_ClubPackPoint != null) v.lab_ClubPackPoint.text = island.getClubPackNum.ToString(CultureInfo.InvariantCulture);
         // The marks: the loser's card dimmed, the winner's lit; a draw marks neither.
