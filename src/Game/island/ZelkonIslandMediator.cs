@@ -495,9 +495,6 @@ public sealed class ZelkonIslandMediator : BaseMediator
     }
 
     /// <summary>A finished ladder's share needs the club chat's share request, which this client does not send yet.</summary>
-    /// <summary>How long a share waits for its answer before the player's own data is asked for again.</summary>
-    public const float ShareGuardSeconds = 10f;
-
     private float? m_ShareGuardEnd;
 
     /// <summary>
