@@ -81,7 +81,7 @@ public static class IslandGallerySheet
         store.GameDureTime_Mil = 130_000;
         store.VsDureTime_Mil = 120_000;
         store.GameVsStartTimeMil = choosing ? now + 40_000 : now - 45_000;
-        store.ZelkonIslandFishScore = new ZelkonIslandFishData(new List<Game.match.FishScores>
+        store.ZelkonIslandFishScore = new Game.match.ZelkonIslandFishData(new List<Game.match.FishScores>
         {
             new(DuelGallerySheet.OppId, new List<Game.match.FishPairInt> { new(1001, 0), new(1002, OppScore), new(1003, 0) }),
             new(player.Id, new List<Game.match.FishPairInt> { new(1001, SelfScore), new(1002, 0), new(1003, 0) }),

@@ -224,7 +224,7 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
                 }
                 if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) is Game.match.GameVsStateProxy islandStore)
                 {
-                    var snapshot = Game.island.ZelkonIslandServices.ReadSnapshot(island, vs.CastState, FishingServices.Player);
+                    var snapshot = Game.match.ZelkonIslandSnapshot.Build(island, vs.CastState, FishingServices.Player);
                     islandStore.UpdateZelkonIslandStateData(snapshot);
                     islandStore.VsState = snapshot.room_vs_state;
                 }

@@ -57,7 +57,7 @@ public sealed class WaitForInitFish : FishingStateBase
         {
             case GameMode.Duel1v1: card = (Mvc.Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.BattleSwitchLureMgr; break;
             case GameMode.Knockout: card = (Mvc.Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy)?.KnockoutCardLure; break;
-            case GameMode.ZelkonIslandGame: card = Game.island.ZelkonIslandProxy.Instance?.ZelkonislandSwitchLureMgr; break;
+            case GameMode.ZelkonIslandGame: card = (Mvc.Facade.Instance?.RetrieveProxy(IVersusRoundStore.IslandStoreName) as IVersusRoundStore)?.RoundSwitchLure; break;
             default: return equipped;
         }
         if (card?.CastFishId is not { } fish) return proxy?.EquipFishiD ?? equipped;

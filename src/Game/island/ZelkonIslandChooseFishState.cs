@@ -94,7 +94,7 @@ public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>
         }
         var store = proxy ??= ZelkonIslandServices.Store;
         if (store == null) return;
-        var snapshot = ZelkonIslandServices.ReadSnapshot(island, reply.CastState, FishingServices.Player);
+        var snapshot = ZelkonIslandSnapshot.Build(island, reply.CastState, FishingServices.Player);
         ApplySnapshot(store, snapshot);
         long left = ZelkonIslandServices.ChoiceLeftMil(store);
         curState = left < 1000 ? States.GotoFishing : store.GetBattleChooseFishModel == null ? States.Init : States.LoadingResources;

@@ -204,7 +204,7 @@ public sealed class ZelkonIslandFightingState : FsmState<GameBase>
             return;
         }
         bool finishKnown = DuelFightingState.TakeReconnectCastFinish(reply);
-        var snapshot = ZelkonIslandServices.ReadSnapshot(island, reply.CastState, FishingServices.Player);
+        var snapshot = ZelkonIslandSnapshot.Build(island, reply.CastState, FishingServices.Player);
         store.SetBattlePlayerInfoModel(snapshot.opp_infos);
         ZelkonIslandChooseFishState.ApplySnapshot(store, snapshot);
         if (snapshot.battleGameResultModel != null) store.SetBattleGameResultModel(snapshot.battleGameResultModel);

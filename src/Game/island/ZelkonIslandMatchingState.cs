@@ -241,7 +241,7 @@ public sealed class ZelkonIslandMatchingState : FsmState<GameBase>
         if (e is not ReconnectSuccessEventArgs { ReconnectGameVsData: SCGameVsState reply } || m_ProcedureOwner == null) return;
         if (reply.ZelkonIsland is { } island)
         {
-            var snapshot = ZelkonIslandServices.ReadSnapshot(island, reply.CastState, FishingServices.Player);
+            var snapshot = ZelkonIslandSnapshot.Build(island, reply.CastState, FishingServices.Player);
             HandZelkonIslandState.setRecoverState(snapshot);
             var vs = DuelServices.VsProxy;
             switch ((DuelRoomStateType)island.RoomVsState)

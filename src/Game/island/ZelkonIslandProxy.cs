@@ -12,7 +12,7 @@ namespace Game.island;
 /// </summary>
 public sealed class ZelkonIslandProxy : Proxy, IVersusRoundStore
 {
-    public const string NAME = "ZelkonIslandProxy";
+    public const string NAME = IVersusRoundStore.IslandStoreName;
 
     public readonly ZelkonIslandModel model = new();
 

@@ -39,35 +39,6 @@ public static class ZelkonIslandServices
     public static bool ResumesInFight(long choiceLeftMil) => choiceLeftMil < FightThresholdMil;
 
     /// <summary>
-    /// The island part of a versus state as a snapshot: the per-fish scores (whose fish make the fish-id list), the
-    /// match fishery (the player's first scored fish's, else the first listed fish's, else the equipped one), the
-    /// opponents' cards and the player's choice of cards.
-    /// </summary>
-    public static ZelkonIslandState ReadSnapshot(SCGameVsStateZelkonisland island, int castState, Game.player.PlayerDataProxy? player)
-    {
-        var fishIds = new List<int>();
-        ZelkonIslandFishData? scores = null;
-        if (island.UidFishScores.Count > 0)
-        {
-            var list = DuelFishData.ListFrom(island.UidFishScores);
-            foreach (var entry in list)
-                foreach (var pair in entry.fishPairIntLists)
-                    if (!fishIds.Contains(pair.id)) fishIds.Add(pair.id);
-            scores = new ZelkonIslandFishData(list);
-        }
-        string own = player?.Id ?? string.Empty;
-        var ownFish = scores is { fishScoreLists.Count: > 0 } ? scores.GetAllFishIdByUid(own) : null;
-        if (ownFish is { Count: 0 }) ownFish = null;
-        int fishery = DuelSnapshot.FisheryOf(ownFish, fishIds, player);
-        int fish = player?.GetEquippedFishID(fishery) ?? 0;
-        var opponents = BattlePlayerInfoModel.ListFrom(island.OppInfos, fishery, own) ?? new List<BattlePlayerInfoModel>();
-        var result = island.ScRoomVsGameOver is { } over ? new BattleGameResultModel(over) : null;
-        return new ZelkonIslandState((FishingState)castState, (DuelRoomStateType)island.RoomVsState, fish, fishery, opponents, fishIds,
-            BattleChooseFishModel.GetBattleChooseFishModel(fish, fishery, ownFish), island.GameStartMil, island.GameDurMil, island.VsDurMil,
-            scores ?? new ZelkonIslandFishData(), result) { HasScores = scores != null };
-    }
-
-    /// <summary>
     /// Stores a match's times, fish and cards as the fishing part needs them: every player of the room and the player
     /// start with 0 for each candidate fish; the session and the player's fishery take the match's fish.
     /// </summary>

@@ -15,7 +15,7 @@ public sealed class BattleGetFishDataModel
     public List<FinishFish>? finishFishs;
     public DuelFishData? duelFishData;
     /// <summary>The island part's scores of this cast; empty outside the island.</summary>
-    public Game.island.ZelkonIslandFishData? zelkonIslandFishData;
+    public ZelkonIslandFishData? zelkonIslandFishData;
 
     public BattleGetFishDataModel() { }
 
@@ -34,6 +34,6 @@ public sealed class BattleGetFishDataModel
         isGiveUp = reply.LoseType == 2,
         finishFishs = reply.Fishs.Select(FinishFish.From).ToList(),
         duelFishData = new DuelFishData(DuelFishData.ListFrom(reply.Duel1V1Data?.UidFishScores)),
-        zelkonIslandFishData = new Game.island.ZelkonIslandFishData(DuelFishData.ListFrom(reply.ZelkonislandData?.UidFishScores)),
+        zelkonIslandFishData = new ZelkonIslandFishData(DuelFishData.ListFrom(reply.ZelkonislandData?.UidFishScores)),
     };
 }

@@ -5,7 +5,7 @@ public sealed class GameVsStateDataModel
 {
     public DuelGameVsStateData? gameVsStateData;
     public DuelKnockoutStateData? duelKnockoutStateData;
-    public Game.island.ZelkonIslandState? zelkonIslandStateData;
+    public ZelkonIslandState? zelkonIslandStateData;
     public DuelRoomStateType VsData;
     public Type? NextGameState;
     public bool isKnockoutMatching;

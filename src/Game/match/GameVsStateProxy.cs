@@ -21,10 +21,10 @@ public sealed class GameVsStateProxy : Proxy
     /// <summary>The knockout's restore snapshot, or none.</summary>
     public DuelKnockoutStateData? GetDuelKnockoutStateDataModel() => m_Model.duelKnockoutStateData;
 
-    public void UpdateZelkonIslandStateData(Game.island.ZelkonIslandState? data) => m_Model.zelkonIslandStateData = data;
+    public void UpdateZelkonIslandStateData(ZelkonIslandState? data) => m_Model.zelkonIslandStateData = data;
 
     /// <summary>The island's restore snapshot, or none.</summary>
-    public Game.island.ZelkonIslandState? GetZelkonIslandStateDataModel() => m_Model.zelkonIslandStateData;
+    public ZelkonIslandState? GetZelkonIslandStateDataModel() => m_Model.zelkonIslandStateData;
 
     public DuelRoomStateType VsState { get => m_Model.VsData; set => m_Model.VsData = value; }
 

@@ -7,6 +7,9 @@ namespace Game.match;
 /// </summary>
 public interface IVersusRoundStore
 {
+    /// <summary>The facade name of the island's store (the duel's is <see cref="BattlePlayerProxy.NAME"/>).</summary>
+    public const string IslandStoreName = "ZelkonIslandProxy";
+
     long GameVsStartTimeMil { get; }
     int GameVsStartEquipFishId { get; }
     int GameVsStartEquipFisheryId { get; }
@@ -31,5 +34,6 @@ public interface IVersusRoundStore
 
     void SetBattleOppFishDataModels(BattleGetFishDataModel model);
     void SetBattleSelfFishDataModel(BattleGetFishDataModel? model);
+    void SetBattleGameResultModel(BattleGameResultModel? model);
     BattleGetFishDataModel? GetOneBattleOppFishModel(bool isByLast);
 }

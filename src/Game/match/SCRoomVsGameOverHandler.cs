@@ -24,7 +24,7 @@ public sealed class SCRoomVsGameOverHandler : PacketHandlerBase
         {
             if (sc.UserData != null) player.UpdatePlayerData(sc.UserData, false, false, false);
             // The island keeps its match in a store of its own.
-            if (sc.GameMode == IslandGameMode) Game.island.ZelkonIslandProxy.Instance?.SetBattleGameResultModel(new BattleGameResultModel(sc));
+            if (sc.GameMode == IslandGameMode) (Facade.Instance?.RetrieveProxy(IVersusRoundStore.IslandStoreName) as IVersusRoundStore)?.SetBattleGameResultModel(new BattleGameResultModel(sc));
             else if (Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) is BattlePlayerProxy store)
             {
                 store.SetBattleGameResultModel(new BattleGameResultModel(sc));

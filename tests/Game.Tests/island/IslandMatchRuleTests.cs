@@ -44,7 +44,7 @@ public sealed class IslandMatchRuleTests
         island.UidFishScores.Add(Scores("robot-1", (101, 30), (102, 0)));
         island.UidFishScores.Add(Scores("me", (102, 40), (103, 0)));
         island.OppInfos.Add(new CCUserSimpleInfo { Uid = "robot-1", Name = "<b>Reef</b>", IsRobot = true });
-        var snapshot = ZelkonIslandServices.ReadSnapshot(island, 1, null);
+        var snapshot = ZelkonIslandSnapshot.Build(island, 1, null);
         Assert.Equal(new[] { 101, 102, 103 }, snapshot.fish_ids);
         Assert.Equal(DuelRoomStateType.Zezezad, snapshot.room_vs_state);
         Assert.Equal((5_000L, 130_000L, 120_000L), (snapshot.game_start_time_mil, snapshot.game_dur_time_mil, snapshot.game_vs_dur_time_mi));
@@ -58,7 +58,7 @@ public sealed class IslandMatchRuleTests
     public void A_snapshot_without_scores_reports_none_and_carries_the_servers_result_when_there_is_one()
     {
         var island = new SCGameVsStateZelkonisland { RoomVsState = 3, ScRoomVsGameOver = new SCRoomVsGameOver { Result = 1, GameMode = 4 } };
-        var snapshot = ZelkonIslandServices.ReadSnapshot(island, 0, null);
+        var snapshot = ZelkonIslandSnapshot.Build(island, 0, null);
         Assert.False(snapshot.HasScores);
         Assert.Empty(snapshot.fish_ids);
         Assert.Null(snapshot.battleChooseFishModel);
@@ -142,7 +142,7 @@ public sealed class IslandMatchStoreTests : IDisposable
         var store = m_Store;
         var result = new BattleGameResultModel { battleResultType = BattleResultType.Win };
         var scores = new ZelkonIslandFishData(new List<FishScores> { new("me", new List<FishPairInt> { new(101, 7) }) });
-        var snapshot = new ZelkonIslandState(Game.fishing.FishingState.UIWaiting, DuelRoomStateType.gameOver, 101, 1, new List<BattlePlayerInfoModel>(),
+        var snapshot = new ZelkonIslandState((int)Game.fishing.FishingState.UIWaiting, DuelRoomStateType.gameOver, 101, 1, new List<BattlePlayerInfoModel>(),
             new List<int>(), null, 5_000, 130_000, 120_000, scores, result);
         HandZelkonIslandState.setRecoverState(snapshot);
         Assert.Equal((5_000L, 130_000L, 120_000L, 1, 101), (store.GameVsStartTimeMil, store.GameDureTime_Mil, store.VsDureTime_Mil, store.GameVsStartEquipFisheryId, store.GameVsStartEquipFishId));

@@ -1,7 +1,6 @@
-using Game.match;
 using Game.protocol;
 
-namespace Game.island;
+namespace Game.match;
 
 /// <summary>
 /// The island part of a game-over as the result screen reads it: the 1v1 record (rewards with their counters, the
