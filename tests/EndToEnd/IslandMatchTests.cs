@@ -193,4 +193,29 @@ public sealed class IslandMatchTests
         Assert.Equal(BattleResultType.Win, ReturnToTheLadder(rig).battleResultType);
         Assert.Equal(1, Record(rig).passed_lv_count);
     }
+
+    [Fact]
+    public void An_island_match_the_server_still_runs_is_restored_from_the_lobby_without_its_matching_reply()
+    {
+        using var rig = NewRig();
+        MeetTheRobot(rig);
+        EnterTheRound(rig);
+        string opponent = Store.GetBattlePlayerInfoModels![0].userSimpleInfo!.uid;
+        // The client loses the match on its side (as a restart does): the mode is gone and the store empty.
+        GameEntry.Event!.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+        Assert.True(rig.Pump(() => Current is ProcedureMenu && GameEntry.GamePlay!.GameBase == null, 300), "the lobby");
+        Store.ClearData();
+        Store.SetBattleChooseFishModel(null);
+
+        // The lobby's versus state finds the room fishing: the match is rebuilt in its round from the versus state alone.
+        ChannelManager.ChannelMain.CSGameVsState(false);
+        Assert.True(rig.Pump(() => State is ZelkonIslandFightingState, 3000), "the restored round; state " + State + ", in " + Current?.GetType().Name);
+        Assert.Equal(GameMode.ZelkonIslandGame, GameEntry.GamePlay!.GameMode);
+        Assert.Equal(opponent, Store.GetBattlePlayerInfoModels![0].userSimpleInfo!.uid);
+        Assert.Equal(2, Store.ZelkonIslandFishScore!.fishScoreLists.Count);
+        Assert.NotNull(Store.GetBattleChooseFishModel);
+        Assert.True(rig.Pump(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandFishingForm), 60), "the island fishing screen");
+        rig.H.Server.IslandMatch!.EndRoundsNow();
+        Assert.Equal(BattleResultType.Draw, ReturnToTheLadder(rig).battleResultType);
+    }
 }
