@@ -32,12 +32,9 @@ public sealed class ZelkonIslandGameOverState : FsmState<GameBase>
     protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
     {
         if (curState != States.Init) return;
-        if (GameEntry.UI is { } gate && !m_LastCast.IsClear(gate, realElapseSeconds)) return;
-        curState = States.WaitingforGetReward;
-        if (GameEntry.UI is not { } ui) return;
-        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandFishingForm)) UIExtension.CloseUIForm(ui, UIFormId.ZelkonIslandFishingForm, true);
-        UIExtension.SetBuffUIFormsAlpha(ui, false);
-        UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandResultForm, ZelkonIslandServices.Store?.GetBattleGameResultModel);
+        if (m_LastCast.OpenResultWhenClear(realElapseSeconds, UIFormId.ZelkonIslandFishingForm, UIFormId.ZelkonIslandResultForm,
+            ZelkonIslandServices.Store?.GetBattleGameResultModel))
+            curState = States.WaitingforGetReward;
     }
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
