@@ -219,6 +219,8 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
             case Game.flow.GameMode.ZelkonIslandGame:
                 if (!vs.IsRoomFighting || vs.ZelkonIsland is not { } island || island.ScRoomVsGameOver != null)
                 {
+                    if (vs.IsRoomFighting && vs.ZelkonIsland == null)
+                        GameFrameworkLog.Warning("An island match is reported running without its room record; the player stays in the lobby.");
                     setUIState(isInUIModel);
                     return false;
                 }
