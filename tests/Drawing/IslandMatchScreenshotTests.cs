@@ -4,12 +4,13 @@ namespace Drawing;
 
 /// <summary>
 /// The island match's screens drawn in a real window over the gallery's room with the robot: the matching screen's
-/// three fish and countdown, the island fishing screen's bars, three lure points a side and no give-up button, and
+/// three fish and countdown, the search with the opponent on its back, the island fishing screen's bars, three lure points a side and no give-up button, and
 /// the won result with its marks, the club points and the continue button. Design units over a 1280-unit height,
 /// centred. Needs a display; scripts/test.sh provides one with xvfb-run.
 /// </summary>
 public sealed class IslandMatchScreenshotTests
 {
+    private static readonly Lazy<PngImage> Search = new(() => AppProcess.Gallery(IslandGallerySheet.SearchEntry, 30));
     private static readonly Lazy<PngImage> Match = new(() => AppProcess.Gallery(IslandGallerySheet.MatchEntry, 30));
     private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(IslandGallerySheet.FishingEntry, 30));
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(IslandGallerySheet.ResultEntry, 30));
@@ -22,6 +23,16 @@ public sealed class IslandMatchScreenshotTests
     private static bool Green((byte r, byte g, byte b) p) => p.g > 160 && p.r < 150 && p.b < 120;
     private static bool Gold((byte r, byte g, byte b) p) => p.r > 220 && p.g > 180 && p.b < 90;
     private static bool Light((byte r, byte g, byte b) p) => p.r + p.g + p.b > 240;
+
+    [DisplayFact]
+    public void The_search_shows_the_opponent_on_its_back_the_versus_emblem_and_the_cancel_button()
+    {
+        var shot = Search.Value;
+        Assert.True(Near(shot, -560, 0, Blue, 20), "the opponent's card on its back");
+        Assert.True(Near(shot, 0, 0, Gold, 20), "the versus emblem");
+        Assert.True(Near(shot, 560, 240, Blue, 20), "the player's card");
+        Assert.True(Near(shot, 0, -540, Red, 20), "the cancel button");
+    }
 
     [DisplayFact]
     public void The_matching_screen_lays_the_three_fish_in_a_triangle_under_the_countdown()

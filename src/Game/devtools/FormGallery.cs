@@ -464,6 +464,7 @@ public sealed class FormGallery
             case IslandGallerySheet.MatchEntry:
             case IslandGallerySheet.FishingEntry:
             case IslandGallerySheet.ResultEntry:
+            case IslandGallerySheet.SearchEntry:
                 if (Root == null) return false;
                 OpenedSerialId = IslandGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

@@ -19,12 +19,12 @@ namespace Game.devtools;
 public static class IslandGallerySheet
 {
     public const string LadderEntry = "IslandLadder", BuyEntry = "IslandLadderBuy";
-    public const string MatchEntry = "IslandMatch", FishingEntry = "IslandFishing", ResultEntry = "IslandResult";
+    public const string MatchEntry = "IslandMatch", FishingEntry = "IslandFishing", ResultEntry = "IslandResult", SearchEntry = "IslandSearch";
     public const string Season = "zi-gallery";
     /// <summary>The three-level island of the sample table, and the one whose lines can be bought.</summary>
     public const int IslandId = 2, BuyIslandId = 1;
 
-    public static readonly IReadOnlyList<string> Entries = [LadderEntry, BuyEntry, MatchEntry, FishingEntry, ResultEntry];
+    public static readonly IReadOnlyList<string> Entries = [LadderEntry, BuyEntry, MatchEntry, FishingEntry, ResultEntry, SearchEntry];
 
     public const int OppScore = 95, SelfScore = 140;
 
@@ -42,7 +42,7 @@ public static class IslandGallerySheet
         var facade = Facade.Instance!;
         if (!facade.HasProxy(ZelkonIslandProxy.NAME)) facade.RegisterProxy(new ZelkonIslandProxy());
         if (!facade.HasProxy(InteractDataProxy.NAME)) facade.RegisterProxy(new InteractDataProxy());
-        if (entry is MatchEntry or FishingEntry or ResultEntry) return OpenMatch(ui, player, entry);
+        if (entry is MatchEntry or FishingEntry or ResultEntry or SearchEntry) return OpenMatch(ui, player, entry);
         bool buy = entry == BuyEntry;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         var record = new CCZelkonIslandSingleData
@@ -88,6 +88,8 @@ public static class IslandGallerySheet
         });
         switch (entry)
         {
+            case SearchEntry:
+                return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandMatchForm, null);
             case MatchEntry:
                 store.SetBattleCanChooseFishModel(new Game.match.BattleCanChooseFishModel(-1, 1, fish, false));
                 return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandMatchForm, ZelkonIslandInfoType.ZelkonIsland_Fish);
