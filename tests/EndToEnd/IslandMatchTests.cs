@@ -45,10 +45,20 @@ public sealed class IslandMatchTests
 
     private static ZelkonIslandSingleData Record(FishingRig rig) => rig.H.Player.GetZelkonIslandSingleDataByID(Season)!;
 
-    /// <summary>The ladder's play, the search, the pairing announced, and the level's fish offered in the countdown.</summary>
-    private static void MeetTheRobot(FishingRig rig)
+    /// <summary>The ladder's play button on the current season.</summary>
+    private static void PlayFromTheLadder(FishingRig rig)
     {
-        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_ZelkonIsland);
+        var ui = GameEntry.UI!;
+        UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, Record(rig));
+        Assert.True(rig.H.PumpUntil(() => Mvc.Facade.Instance!.RetrieveMediator(ZelkonIslandView.MediatorName) is ZelkonIslandMediator { View.isInit: true, IsPassing: false }), "the ladder");
+        ((ZelkonIslandMediator)Mvc.Facade.Instance!.RetrieveMediator(ZelkonIslandView.MediatorName)!).OnZelkonClick();
+    }
+
+    /// <summary>The match started (by the ladder, or as the ladder starts it), the search, the pairing announced, and the level's fish offered in the countdown.</summary>
+    private static void MeetTheRobot(FishingRig rig, bool fromTheLadder = false)
+    {
+        if (fromTheLadder) PlayFromTheLadder(rig);
+        else Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_ZelkonIsland);
         Assert.True(rig.Pump(() => State is ZelkonIslandMatchingState), "the matching state; in " + Current?.GetType().Name);
         Assert.Equal(GameMode.ZelkonIslandGame, GameEntry.GamePlay!.GameMode);
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandMatchForm));
@@ -102,10 +112,11 @@ public sealed class IslandMatchTests
     }
 
     [Fact]
-    public void A_level_won_against_the_robot_passes_it_and_the_ladder_comes_back()
+    public void A_level_won_against_the_robot_passes_it_and_the_ladder_plays_the_passing_and_claims_its_reward()
     {
         using var rig = NewRig();
-        MeetTheRobot(rig);
+        MeetTheRobot(rig, fromTheLadder: true);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm), "the ladder closes for the match");
         EnterTheRound(rig);
         LandOneFish(rig);
         string own = rig.H.Player.Id;
@@ -119,6 +130,9 @@ public sealed class IslandMatchTests
         Assert.True(island.battleOppInfosModel.Single().isRobot);
         var record = Record(rig);
         Assert.Equal((1, 5), (record.passed_lv_count, record.line_left_count));
+        // Back on the ladder the passing of the won level claims its reward once.
+        Assert.True(rig.Pump(() => Record(rig).rewarded_lv.Contains(1), 1200), "the won level's reward claimed");
+        Assert.Single(rig.Requests(Constant.CSMsg.CS_ZELKON_ISLAND), r => CSZelkonIsland.Parser.ParseFrom(r.Content).Type == 1);
         // Nothing of the match stays: the mode, its screens and its store.
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandFishingForm));
         Assert.Null(Store.ZelkonIslandFishScore);
