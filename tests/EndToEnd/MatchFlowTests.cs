@@ -63,8 +63,7 @@ public sealed class MatchFlowTests
         { new[] { UI2GFEventType.GameDuel, UI2GFEventType.GameCast }, GameMode.Single },
         { new[] { UI2GFEventType.GameCast, UI2GFEventType.GameDuel }, GameMode.Duel1v1 },
         { new[] { UI2GFEventType.GameDuel, UI2GFEventType.GameKonckout }, GameMode.Knockout },
-        // A mode not built yet hosts nothing, and the player is taken back to the lobby rather than left stranded.
-        { new[] { UI2GFEventType.StartZelkonIsland }, GameMode.Null },
+        { new[] { UI2GFEventType.GameDuel, UI2GFEventType.StartZelkonIsland }, GameMode.ZelkonIslandGame },
     };
 
     [Theory]
@@ -83,7 +82,7 @@ public sealed class MatchFlowTests
             Assert.Null(GameEntry.GamePlay.GameBase);
             Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST));
         }
-        else if (hosted is GameMode.Duel1v1 or GameMode.Knockout)
+        else if (hosted is GameMode.Duel1v1 or GameMode.Knockout or GameMode.ZelkonIslandGame)
         {
             Assert.True(h.PumpUntil(() => rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Count == 1), "the search");
             Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST));
@@ -115,11 +114,15 @@ public sealed class MatchFlowTests
         Assert.Null(game.Fsm);
         Assert.Equal(1f, FishingServices.TimeScale);
 
-        // A start of a mode that is not built goes through the match procedure without reviving the old one.
+        // The next match start hosts a mode of its own: the old one is not revived. Its search cancelled, the lobby is back.
         FishingRig.Fire(UI2GFEventType.StartZelkonIsland, null);
         Assert.True(h.PumpUntil(() => Current is ProcedureMain), "the match procedure");
-        Assert.Null(GameEntry.GamePlay.GameBase);
+        Assert.IsType<Game.island.ZelkonIslandGame>(GameEntry.GamePlay.GameBase);
+        Assert.NotSame(game, GameEntry.GamePlay.GameBase);
+        Assert.Null(game.Fsm);
+        FishingRig.Fire(UI2GFEventType.SearchingBack, null);
         Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
+        Assert.Null(GameEntry.GamePlay.GameBase);
         Assert.Null(game.Fsm);
     }
 

@@ -71,7 +71,7 @@ public sealed class MatchRecoveryTests
         { "single, no cast", 1, (int)FishingState.UIWaiting, false, null },
         { "single, cast ended", 1, (int)FishingState.FishingEnd, false, null },
         { "duel fighting without its room record", 2, (int)FishingState.FishFighting, true, "A duel is reported running without its room record" },
-        { "island fighting (not built)", 4, (int)FishingState.UIWaiting, true, "game mode 4 is running on the server" },
+        { "island fighting without its room record", 4, (int)FishingState.UIWaiting, true, "An island match is reported running without its room record" },
     };
 
     [Theory]

@@ -108,6 +108,21 @@ public sealed class LocalIslandMatch : ILocalMatchFeature
 
     public void Apply(CCUserData snapshot, LocalAccount account) { }
 
+    /// <summary>Ends every running round now (its game-over goes out at the next tick): tests that have seen what they look for.</summary>
+    public void EndRoundsNow()
+    {
+        lock (m_Lock)
+        {
+            long now = m_Now();
+            foreach (var room in m_Rooms.Values)
+                if (room.Over == null && room.State(now) == 2)
+                {
+                    room.GameDurMil = now - room.GameStartMil;
+                    room.VsDurMil = Math.Min(room.VsDurMil, room.GameDurMil);
+                }
+        }
+    }
+
     /// <summary>Request 6 of the island: search, cancel, still-searching and the confirmation that makes the room.</summary>
     private IReadOnlyList<(int, IMessage)> Match(CSRoomMatch request, LocalAccount account)
     {

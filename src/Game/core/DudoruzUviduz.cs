@@ -178,7 +178,7 @@ public sealed class DudoruzUviduz : Facade
         RegisterCommand(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE, typeof(BattleChangeSceneCommand));
         RegisterCommand(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA, typeof(UpdateClubPackDataCommand));
         RegisterCommand(Constant.CmdMessage.CMD_TRANSLUREFORM, typeof(TranslateLureCommand));
-        RegisterCommand(Constant.CmdMessage.CMD_SHOW_ZELKONISLANDFISHINGINFO, typeof(SetZelkonIslandFishCommand));
+        RegisterCommand(Constant.CmdMessage.CMD_SHOW_ZELKONISLANDFISHINGINFO, typeof(Game.island.SetZelkonIslandFishCommand));
         RegisterCommand(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, typeof(TranslateEventCommand));
         RegisterCommand(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, typeof(ShowResFlyCommand));
         RegisterCommand(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, typeof(AchShowCommand));

@@ -132,7 +132,8 @@ public static class StartupScene
         customs.AddComponent<LoadTextureComponent>();
         customs.AddComponent<AvatarMgr>();
         customs.AddComponent<GamePlayComponent>().Modes = new MatchModes().Add(GameMode.Duel1v1, Game.duel.DuelModeSetup.Create)
-            .Add(GameMode.Knockout, Game.knockout.KnockoutModeSetup.Create);
+            .Add(GameMode.Knockout, Game.knockout.KnockoutModeSetup.Create)
+            .Add(GameMode.ZelkonIslandGame, Game.island.ZelkonIslandModeSetup.Create);
         var cameras = customs.AddComponent<CameraComponent>();
         customs.AddComponent<ModelRenderCameras>();
         cameras.IsLaunchScreenOpen = () => Mvc.Facade.Instance?.HasMediator(LaunchMediator.NAME) == true;

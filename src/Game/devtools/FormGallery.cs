@@ -470,6 +470,10 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case IslandGallerySheet.LadderEntry:
             case IslandGallerySheet.BuyEntry:
+            case IslandGallerySheet.MatchEntry:
+            case IslandGallerySheet.FishingEntry:
+            case IslandGallerySheet.ResultEntry:
+            case IslandGallerySheet.SearchEntry:
                 if (Root == null) return false;
                 OpenedSerialId = IslandGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

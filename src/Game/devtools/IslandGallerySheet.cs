@@ -19,11 +19,14 @@ namespace Game.devtools;
 public static class IslandGallerySheet
 {
     public const string LadderEntry = "IslandLadder", BuyEntry = "IslandLadderBuy";
+    public const string MatchEntry = "IslandMatch", FishingEntry = "IslandFishing", ResultEntry = "IslandResult", SearchEntry = "IslandSearch";
     public const string Season = "zi-gallery";
     /// <summary>The three-level island of the sample table, and the one whose lines can be bought.</summary>
     public const int IslandId = 2, BuyIslandId = 1;
 
-    public static readonly IReadOnlyList<string> Entries = [LadderEntry, BuyEntry];
+    public static readonly IReadOnlyList<string> Entries = [LadderEntry, BuyEntry, MatchEntry, FishingEntry, ResultEntry, SearchEntry];
+
+    public const int OppScore = 95, SelfScore = 140;
 
     public static int? Open(UIComponent ui, UIRoot root, string? contentRoot, string entry)
     {
@@ -39,6 +42,7 @@ public static class IslandGallerySheet
         var facade = Facade.Instance!;
         if (!facade.HasProxy(ZelkonIslandProxy.NAME)) facade.RegisterProxy(new ZelkonIslandProxy());
         if (!facade.HasProxy(InteractDataProxy.NAME)) facade.RegisterProxy(new InteractDataProxy());
+        if (entry is MatchEntry or FishingEntry or ResultEntry or SearchEntry) return OpenMatch(ui, player, entry);
         bool buy = entry == BuyEntry;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         var record = new CCZelkonIslandSingleData
@@ -57,5 +61,57 @@ public static class IslandGallerySheet
                 return true;
             });
         return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, player.GetZelkonIslandSingleDataByID(Season));
+    }
+
+    /// <summary>
+    /// The island match's screens over a room with the duel sheet's robot: the matching screen with three fish in the
+    /// countdown, the island fishing screen mid-round with both players' scores, and a won result.
+    /// </summary>
+    private static int? OpenMatch(UIComponent ui, Game.player.PlayerDataProxy player, string entry)
+    {
+        var store = ZelkonIslandProxy.Instance!;
+        store.ClearData();
+        var fish = new List<int> { 1001, 1002, 1003 };
+        store.SetBattlePlayerInfoModel(Game.match.BattlePlayerInfoModel.ListFrom(new[] { DuelGallerySheet.Opponent() }, 1, player.Id));
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        store.GameVsStartEquipFisheryId = 1;
+        store.GameVsStartEquipFishId = 1001;
+        // A countdown far enough ahead that a slow start still draws it; mid-round for the fishing screen.
+        bool choosing = entry == MatchEntry;
+        store.GameDureTime_Mil = 130_000;
+        store.VsDureTime_Mil = 120_000;
+        store.GameVsStartTimeMil = choosing ? now + 40_000 : now - 45_000;
+        store.ZelkonIslandFishScore = new Game.match.ZelkonIslandFishData(new List<Game.match.FishScores>
+        {
+            new(DuelGallerySheet.OppId, new List<Game.match.FishPairInt> { new(1001, 0), new(1002, OppScore), new(1003, 0) }),
+            new(player.Id, new List<Game.match.FishPairInt> { new(1001, SelfScore), new(1002, 0), new(1003, 0) }),
+        });
+        switch (entry)
+        {
+            case SearchEntry:
+                return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandMatchForm, null);
+            case MatchEntry:
+                store.SetBattleCanChooseFishModel(new Game.match.BattleCanChooseFishModel(-1, 1, fish, false));
+                return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandMatchForm, ZelkonIslandInfoType.ZelkonIsland_Fish);
+            case FishingEntry:
+                store.SetBattleChooseFishModel(Game.match.BattleChooseFishModel.GetBattleChooseFishModel(1001, 1, fish));
+                return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandFishingForm, null);
+            default:
+                var over = new SCRoomVsGameOver
+                {
+                    Result = 1, GameMode = 4,
+                    ZelkonislandDatas = new SCRoomVSGameOverZelkonisland
+                    {
+                        OppData = DuelGallerySheet.Opponent(),
+                        Rewards = { new CCItem { Type = (int)RewardType.club_pack_point_num, Id = 1, Num = 12 } },
+                        UidFishScores =
+                        {
+                            new CCUidFishScores { Uid = DuelGallerySheet.OppId, Fish2Scores = { new CCInt2 { Key = 1001, Value = 0 }, new CCInt2 { Key = 1002, Value = OppScore } } },
+                            new CCUidFishScores { Uid = player.Id, Fish2Scores = { new CCInt2 { Key = 1001, Value = SelfScore }, new CCInt2 { Key = 1002, Value = 0 } } },
+                        },
+                    },
+                };
+                return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandResultForm, new Game.match.BattleGameResultModel(over));
+        }
     }
 }

@@ -37,12 +37,8 @@ public sealed class DuelGameOverState : FsmState<GameBase>
     protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
     {
         if (curState != States.Init) return;
-        if (GameEntry.UI is { } gate && !m_LastCast.IsClear(gate, realElapseSeconds)) return;
-        curState = States.WaitingforGetReward;
-        if (GameEntry.UI is not { } ui) return;
-        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattleFishingForm)) UIExtension.CloseUIForm(ui, UIFormId.BattleFishingForm, true);
-        UIExtension.SetBuffUIFormsAlpha(ui, false);
-        UIExtension.OpenUIForm(ui, UIFormId.BattleResultForm, DuelServices.Store?.GetBattleGameResultModel);
+        if (m_LastCast.OpenResultWhenClear(realElapseSeconds, UIFormId.BattleFishingForm, UIFormId.BattleResultForm, DuelServices.Store?.GetBattleGameResultModel))
+            curState = States.WaitingforGetReward;
     }
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)

@@ -75,7 +75,7 @@ public static class DuelServices
     /// the duel's rods and loaded when it is not; cards without such a rod are skipped. Then the scene shows the
     /// rod of the round's lure.
     /// </summary>
-    public static void ShowRod(BattlePlayerProxy store)
+    public static void ShowRod(IVersusRoundStore store)
     {
         var player = FishingServices.Player;
         int fishery = store.GameVsStartEquipFisheryId;

@@ -17,9 +17,9 @@ public static class RoomMatchSerialize
     };
 
     /// <summary>Sends the request with the pending match request's kind and id (0 and 0 without one).</summary>
-    public static bool Send(Game.match.MatchType matchType)
-    {
-        var pending = DuelServices.Store?.GetRoomMatchRequestData;
-        return DuelServices.Request(Constant.CSMsg.CS_ROOM_MATCH, BuildCS(matchType, pending?.paramType ?? 0, pending?.paramId ?? 0));
-    }
+    public static bool Send(Game.match.MatchType matchType) => Send(matchType, DuelServices.Store?.GetRoomMatchRequestData);
+
+    /// <summary>Sends the request with the kind and id of <paramref name="pending"/> (0 and 0 without one).</summary>
+    public static bool Send(Game.match.MatchType matchType, Game.match.RoomMatchRequestData? pending) =>
+        DuelServices.Request(Constant.CSMsg.CS_ROOM_MATCH, BuildCS(matchType, pending?.paramType ?? 0, pending?.paramId ?? 0));
 }

@@ -8,7 +8,7 @@ namespace Game.fishing;
 
 /// <summary>
 /// Starts a versus match from the lobby: the players panel opens (it shows the search), the lobby's forms hide, and
-/// the lobby procedure is asked for the duel or the knockout. The island is not built: it says so and stays.
+/// the lobby procedure is asked for the duel, the knockout or the island's match.
 /// </summary>
 public sealed class BattleFishingCommand : SimpleCommand
 {
@@ -24,6 +24,11 @@ public sealed class BattleFishingCommand : SimpleCommand
             StartKnockout();
             return;
         }
+        if (type == BattleType.BattleType_ZelkonIsland)
+        {
+            StartZelkonIsland();
+            return;
+        }
         if (type != BattleType.BattleType_Normal)
         {
             GameFrameworkLog.Warning("The {0} match is not built yet; the player stays in the lobby.", type);
@@ -37,6 +42,20 @@ public sealed class BattleFishingCommand : SimpleCommand
             UIExtension.SetBuffUIFormsAlpha(ui, false);
         }
         FishingServices.FireUI(this, UI2GFEventType.GameDuel);
+    }
+
+    /// <summary>The island: its matching screen opens on the search, the ladder closes, the lobby hides, and the lobby procedure is asked for the match.</summary>
+    private void StartZelkonIsland()
+    {
+        if (GameEntry.UI is { } ui)
+        {
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm)) UIExtension.CloseUIForm(ui, UIFormId.ZelkonIslandForm, true);
+            UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandMatchForm, null);
+            UIExtension.SetMainFormsAlpha(ui, false);
+            UIExtension.SetCurrFormShow(ui, false);
+            UIExtension.SetBuffUIFormsAlpha(ui, false);
+        }
+        FishingServices.FireUI(this, UI2GFEventType.StartZelkonIsland);
     }
 
     /// <summary>The knockout: its matching screen opens on the pending request's tournament, the lobby hides, and the lobby procedure is asked for it.</summary>

@@ -217,10 +217,22 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
                 return false;
             }
             case Game.flow.GameMode.ZelkonIslandGame:
-                // The versus modes are not built: their records cannot be rebuilt, so the lobby is the safe place.
-                Game.flow.MatchRecovery.LogUnbuilt(mode);
-                setUIState(isInUIModel);
-                return false;
+                if (!vs.IsRoomFighting || vs.ZelkonIsland is not { } island || island.ScRoomVsGameOver != null)
+                {
+                    if (vs.IsRoomFighting && vs.ZelkonIsland == null)
+                        GameFrameworkLog.Warning("An island match is reported running without its room record; the player stays in the lobby.");
+                    setUIState(isInUIModel);
+                    return false;
+                }
+                if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) is Game.match.GameVsStateProxy islandStore)
+                {
+                    var snapshot = Game.match.ZelkonIslandSnapshot.Build(island, vs.CastState, FishingServices.Player);
+                    islandStore.UpdateZelkonIslandStateData(snapshot);
+                    islandStore.VsState = snapshot.room_vs_state;
+                }
+                SetProcedureGameMode(mode);
+                setDuelFishingState(s);
+                return true;
             default:
                 return false;
         }

@@ -46,7 +46,7 @@ public sealed class WaitForInitFish : FishingStateBase
     }
 
     /// <summary>
-    /// The fish a cast goes out with: the player's lure of the fishery, except in a duel (the front card of the lure
+    /// The fish a cast goes out with: the player's lure of the fishery, except in a duel or an island match (the front card of the lure
     /// stack) and in a knockout (the screen's lure card), where the card in play decides and the session learns it;
     /// with no card there, the session's lure of the match.
     /// </summary>
@@ -57,6 +57,7 @@ public sealed class WaitForInitFish : FishingStateBase
         {
             case GameMode.Duel1v1: card = (Mvc.Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.BattleSwitchLureMgr; break;
             case GameMode.Knockout: card = (Mvc.Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy)?.KnockoutCardLure; break;
+            case GameMode.ZelkonIslandGame: card = (Mvc.Facade.Instance?.RetrieveProxy(IVersusRoundStore.IslandStoreName) as IVersusRoundStore)?.RoundSwitchLure; break;
             default: return equipped;
         }
         if (card?.CastFishId is not { } fish) return proxy?.EquipFishiD ?? equipped;

@@ -107,6 +107,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 ShowNextLevel();
                 break;
             case Constant.ViewMessage.MSG_SHARE_ZELKONISLAND:
+                m_ShareGuardEnd = null;
                 // The share went to the club chat: the club's screen takes over.
                 if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
                     UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
@@ -149,6 +150,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
     {
         base.OnOpen(userData);
         m_RewardGuardEnd = null;
+        m_ShareGuardEnd = null;
         m_RewardResends = 0;
         Passing.isPlayAnim = Passing.needShowFirstAnim = isWaitBuyLine = isWaitNewData = false;
         Passing.nodeIsPlayAnim = false;
@@ -306,6 +308,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
             v.btn_Zelkon?.gameObject.SetActive(false);
             v.Btn_Retry?.gameObject.SetActive(false);
             v.Btn_Share?.gameObject.SetActive(canShare);
+            if (canShare && m_ShareGuardEnd == null) Game.duel.screens.LureUpgradeButtons.SetEnabled(v.Btn_Share, true);
             return;
         }
         v.ButtonPanel?.gameObject.SetActive(true);
@@ -333,6 +336,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         StepLostLine(now);
         ReadKeys();
         if (m_RewardGuardEnd is float end && now >= end) RewardGuardRanOut();
+        if (m_ShareGuardEnd is float shareEnd && now >= shareEnd) ShareGuardRanOut();
         var record = proxy.CurrZelkonIslandData;
         if (record == null) { Close(); return; }
         long serverNow = TimeUtil.TimeServer.GetServeTimeMil();
@@ -491,7 +495,29 @@ public sealed class ZelkonIslandMediator : BaseMediator
     }
 
     /// <summary>A finished ladder's share needs the club chat's share request, which this client does not send yet.</summary>
-    public void OnSharedClick() => GameFrameworkLog.Warning("Sharing a finished island ladder to the club chat is not available yet.");
+    private float? m_ShareGuardEnd;
+
+    /// <summary>
+    /// Shares the finished ladder to the club chat (request 57) once: the button is disabled and the wait form shown
+    /// until the share's answer; without one, the player's own data is asked for after 10 s, and the next update
+    /// enables the button again while the ladder is still not shared.
+    /// </summary>
+    public void OnSharedClick()
+    {
+        if (Proxy?.CurrZelkonIslandData is not { isShared: false } record || m_ShareGuardEnd != null) return;
+        if (Game.club.ClubMessageDataSerialize.ZelkonIslandShare(record.activity_id) is not { } bytes) return;
+        var call = new RequestCall(Constant.CSMsg.CS_CLUB_MESSAGE, "sharing the island ladder") { WaitFormAfterMs = 0 };
+        if (!ChannelRequests.Current.Request(call, bytes)) return;
+        Game.duel.screens.LureUpgradeButtons.SetEnabled(m_view?.Btn_Share, false);
+        m_ShareGuardEnd = RealTime() + ShareGuardSeconds;
+    }
+
+    /// <summary>The share's answer did not come in time: the player's own data is asked for, which refreshes the buttons.</summary>
+    private void ShareGuardRanOut()
+    {
+        m_ShareGuardEnd = null;
+        RequestOwnData();
+    }
 
     public void OnInfoClick()
     {

@@ -10,9 +10,9 @@ namespace Game.island;
 /// The island store: which activity the ladder shows, and the data of the island match being set up or played.
 /// Fetched from the facade by <see cref="NAME"/>.
 /// </summary>
-public sealed class ZelkonIslandProxy : Proxy
+public sealed class ZelkonIslandProxy : Proxy, IVersusRoundStore
 {
-    public const string NAME = "ZelkonIslandProxy";
+    public const string NAME = IVersusRoundStore.IslandStoreName;
 
     public readonly ZelkonIslandModel model = new();
 
@@ -46,6 +46,8 @@ public sealed class ZelkonIslandProxy : Proxy
     public int GameVsStartEquipFisheryId { get => model.gameVsStartEquipFisheryId; set => model.gameVsStartEquipFisheryId = value; }
     public ICastLureCard? ZelkonislandSwitchLureMgr { get => model.m_switchLureMgr; set => model.m_switchLureMgr = value; }
     public ZelkonIslandFishData? ZelkonIslandFishScore { get => model.zelkonIslandFishScore; set => model.zelkonIslandFishScore = value; }
+    DuelFishData? IVersusRoundStore.RoundFishScore => ZelkonIslandFishScore;
+    ICastLureCard? IVersusRoundStore.RoundSwitchLure { get => ZelkonislandSwitchLureMgr; set => ZelkonislandSwitchLureMgr = value; }
     public bool IsOppFishing { get => model.isOppFishing; set => model.isOppFishing = value; }
     public bool IsShowOppFishing { get => model.isShowOppFishing; set => model.isShowOppFishing = value; }
 

@@ -9,5 +9,8 @@ public static class ZelkonIslandScreens
     {
         MediatorRegistry.Register(ZelkonIslandView.MediatorName, v => new ZelkonIslandMediator(v));
         MediatorRegistry.Register(GZelkonIslandView.MediatorName, v => new GZelkonIslandMediator(v));
+        MediatorRegistry.Register(ZelkonIslandMatchView.MediatorName, v => new ZelkonIslandMatchMediator(v));
+        MediatorRegistry.Register(ZelkonIslandFishingView.MediatorName, v => new ZelkonIslandFishingMeditor(v));
+        MediatorRegistry.Register(ZelkonIslandResultView.MediatorName, v => new ZelkonIslandResultMeditor(v));
     }
 }

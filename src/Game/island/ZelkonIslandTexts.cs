@@ -32,6 +32,14 @@ public static class ZelkonIslandTexts
         ["facebook_yes"] = "OK",
         ["Cancel"] = "Cancel",
         ["Ok"] = "OK",
+        ["zelkon_island_match_matching"] = "Searching for an opponent",
+        ["zelkon_island_match_OK"] = "Opponent found!",
+        ["zelkon_island_match_tip"] = "The fish of this level",
+        ["zelkon_island_match_left"] = "Fishing starts in",
+        ["duel_result_win"] = "VICTORY!",
+        ["duel_result_lose"] = "DEFEAT",
+        ["duel_result_draw"] = "DRAW",
+        ["zelkon_island_result_club"] = "Club points",
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static string Get(string key)

@@ -32,12 +32,8 @@ public sealed class KnockoutGameOverState : FsmState<GameBase>
     protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
     {
         if (m_ResultShown) return;
-        if (GameEntry.UI is { } gate && !m_LastCast.IsClear(gate, realElapseSeconds)) return;
-        m_ResultShown = true;
-        if (GameEntry.UI is not { } ui) return;
-        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingKnockoutDuelForm)) UIExtension.CloseUIForm(ui, UIFormId.FishingKnockoutDuelForm, true);
-        UIExtension.SetBuffUIFormsAlpha(ui, false);
-        UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutResultForm, DuelServices.Store?.GetBattleGameResultModel);
+        m_ResultShown = m_LastCast.OpenResultWhenClear(realElapseSeconds, UIFormId.FishingKnockoutDuelForm, UIFormId.FishingKnockoutResultForm,
+            DuelServices.Store?.GetBattleGameResultModel);
     }
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)

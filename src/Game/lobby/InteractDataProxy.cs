@@ -125,11 +125,8 @@ public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.shop
     /// <summary>The battle pass season valid now, none without battle pass data.</summary>
     public void UpdateVliableBattleSingleData() => m.currBattlePassSingleData = PlayerData?.GetNowBattlePassSingleData();
 
-    /// <summary>
-    /// The island activity valid now. The player store keeps no island record yet, so there is none; the island
-    /// button stays hidden until that record exists.
-    /// </summary>
-    public void UpdateVliableZelkonIslandSingleData() => m.currZelkonIslandSingleData = null;
+    /// <summary>The island season valid now, none without island data.</summary>
+    public void UpdateVliableZelkonIslandSingleData() => m.currZelkonIslandSingleData = PlayerData?.GetNowZelkonIslandData();
 
     /// <summary>
     /// A new battle pass season starts its animations from the player's present standing; within a season the

@@ -16,6 +16,9 @@ public sealed class BattleGameResultModel
     /// <summary>The knockout part; none unless the message carries one.</summary>
     public RoomVSGameOverKnockout? roomVSGameOverKnockout;
 
+    /// <summary>The island part; none unless the message carries one.</summary>
+    public ZelkonIslandGameOverDuel1v1? zelkonIslandGameOverDuel1v1;
+
     public BattleGameResultModel() { }
 
     public BattleGameResultModel(SCRoomVsGameOver over)
@@ -25,5 +28,6 @@ public sealed class BattleGameResultModel
         gameMode = over.GameMode;
         if (over.Duel1V1Datas != null) roomVSGameOverDuel1v1 = new RoomVSGameOverDuel1v1(over.Duel1V1Datas);
         if (over.KnockoutDatas != null) roomVSGameOverKnockout = new RoomVSGameOverKnockout(over.KnockoutDatas);
+        if (over.ZelkonislandDatas != null) zelkonIslandGameOverDuel1v1 = new ZelkonIslandGameOverDuel1v1(over.ZelkonislandDatas);
     }
 }

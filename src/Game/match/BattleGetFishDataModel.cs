@@ -14,6 +14,8 @@ public sealed class BattleGetFishDataModel
     public bool isGiveUp;
     public List<FinishFish>? finishFishs;
     public DuelFishData? duelFishData;
+    /// <summary>The island part's scores of this cast; empty outside the island.</summary>
+    public ZelkonIslandFishData? zelkonIslandFishData;
 
     public BattleGetFishDataModel() { }
 
@@ -32,5 +34,6 @@ public sealed class BattleGetFishDataModel
         isGiveUp = reply.LoseType == 2,
         finishFishs = reply.Fishs.Select(FinishFish.From).ToList(),
         duelFishData = new DuelFishData(DuelFishData.ListFrom(reply.Duel1V1Data?.UidFishScores)),
+        zelkonIslandFishData = new ZelkonIslandFishData(DuelFishData.ListFrom(reply.ZelkonislandData?.UidFishScores)),
     };
 }

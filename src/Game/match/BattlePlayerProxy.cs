@@ -10,7 +10,7 @@ namespace Game.match;
 /// start and choice deadline, the catches of each side, the per-fish best scores, the result and the pending match
 /// request. A passive record: it sends nothing and starts nothing.
 /// </summary>
-public sealed class BattlePlayerProxy : Proxy
+public sealed class BattlePlayerProxy : Proxy, IVersusRoundStore
 {
     public const string NAME = "BattlePlayerProxy";
 
@@ -103,6 +103,10 @@ public sealed class BattlePlayerProxy : Proxy
 
     /// <summary>The duel screen's lure stack, whose front card the duel's casts use; set when the screen opens.</summary>
     public ICastLureCard? BattleSwitchLureMgr { get; set; }
+
+    DuelFishData? IVersusRoundStore.RoundFishScore => BattleDuelFishScore;
+
+    ICastLureCard? IVersusRoundStore.RoundSwitchLure { get => BattleSwitchLureMgr; set => BattleSwitchLureMgr = value; }
 
     /// <summary>
     /// Forgets the match: cards chosen, players, catches, result and scores, and the opponent flags. The offer, the

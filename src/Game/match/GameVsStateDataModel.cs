@@ -5,6 +5,7 @@ public sealed class GameVsStateDataModel
 {
     public DuelGameVsStateData? gameVsStateData;
     public DuelKnockoutStateData? duelKnockoutStateData;
+    public ZelkonIslandState? zelkonIslandStateData;
     public DuelRoomStateType VsData;
     public Type? NextGameState;
     public bool isKnockoutMatching;

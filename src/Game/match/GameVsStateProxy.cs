@@ -21,6 +21,11 @@ public sealed class GameVsStateProxy : Proxy
     /// <summary>The knockout's restore snapshot, or none.</summary>
     public DuelKnockoutStateData? GetDuelKnockoutStateDataModel() => m_Model.duelKnockoutStateData;
 
+    public void UpdateZelkonIslandStateData(ZelkonIslandState? data) => m_Model.zelkonIslandStateData = data;
+
+    /// <summary>The island's restore snapshot, or none.</summary>
+    public ZelkonIslandState? GetZelkonIslandStateDataModel() => m_Model.zelkonIslandStateData;
+
     public DuelRoomStateType VsState { get => m_Model.VsData; set => m_Model.VsData = value; }
 
     public bool IsKnockoutMatching { get => m_Model.isKnockoutMatching; set => m_Model.isKnockoutMatching = value; }
@@ -35,6 +40,7 @@ public sealed class GameVsStateProxy : Proxy
             if (value != null) return;
             m_Model.gameVsStateData = null;
             m_Model.duelKnockoutStateData = null;
+            m_Model.zelkonIslandStateData = null;
         }
     }
 }

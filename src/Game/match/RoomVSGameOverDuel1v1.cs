@@ -4,7 +4,7 @@ using Game.util;
 namespace Game.match;
 
 /// <summary>The duel part of a game-over: rewards and their counters, the trophy change, the duel chest, the scores and the opponent's card.</summary>
-public sealed class RoomVSGameOverDuel1v1
+public class RoomVSGameOverDuel1v1
 {
     public long cupChange;
     public List<BattlePlayerInfoModel> battleOppInfosModel = new();
@@ -18,9 +18,12 @@ public sealed class RoomVSGameOverDuel1v1
     public RoomVSGameOverDuel1v1() { }
 
     /// <summary>A later reward of a type sets its counter again; every reward is listed, whatever its type.</summary>
-    public RoomVSGameOverDuel1v1(SCRoomVSGameOverDuel1v1 duel)
+    public RoomVSGameOverDuel1v1(SCRoomVSGameOverDuel1v1 duel) : this(duel.Rewards, duel.UidFishScores, duel.OppData) { }
+
+    /// <summary>The parts every 1v1 game-over carries (the duel's and the island's): rewards, scores and the opponent.</summary>
+    protected RoomVSGameOverDuel1v1(IEnumerable<CCItem> rewards, IEnumerable<CCUidFishScores> scores, CCUserSimpleInfo? opp)
     {
-        foreach (var item in duel.Rewards)
+        foreach (var item in rewards)
         {
             var reward = new RewardItemData(item);
             switch ((RewardType)reward.rewardType)
@@ -33,7 +36,7 @@ public sealed class RoomVSGameOverDuel1v1
             }
             rewardItems.Add(reward);
         }
-        duelFishData = new DuelFishData(DuelFishData.ListFrom(duel.UidFishScores));
-        if (duel.OppData != null) battleOppInfosModel.Add(BattlePlayerInfoModel.From(duel.OppData, 0));
+        duelFishData = new DuelFishData(DuelFishData.ListFrom(scores));
+        if (opp != null) battleOppInfosModel.Add(BattlePlayerInfoModel.From(opp, 0));
     }
 }

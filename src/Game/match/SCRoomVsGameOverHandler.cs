@@ -8,7 +8,7 @@ namespace Game.match;
 
 /// <summary>
 /// The game-over push: once the first snapshot is applied, the push's snapshot is applied and its result record
-/// stored in the battle store; the subscribers (the fighting and game-over states) see the push in every case.
+/// stored in the match's store (the island's for game mode 4, else the battle store); the subscribers (the fighting and game-over states) see the push in every case.
 /// </summary>
 public sealed class SCRoomVsGameOverHandler : PacketHandlerBase
 {
@@ -23,8 +23,9 @@ public sealed class SCRoomVsGameOverHandler : PacketHandlerBase
         if (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy { isPlayerDateUpdated: true } player)
         {
             if (sc.UserData != null) player.UpdatePlayerData(sc.UserData, false, false, false);
-            // The island keeps a store of its own, not built yet: its result is not stored here.
-            if (sc.GameMode != IslandGameMode && Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) is BattlePlayerProxy store)
+            // The island keeps its match in a store of its own.
+            if (sc.GameMode == IslandGameMode) (Facade.Instance?.RetrieveProxy(IVersusRoundStore.IslandStoreName) as IVersusRoundStore)?.SetBattleGameResultModel(new BattleGameResultModel(sc));
+            else if (Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) is BattlePlayerProxy store)
             {
                 store.SetBattleGameResultModel(new BattleGameResultModel(sc));
                 if (sc.GameMode == DuelGameMode && sc.Result == WinResult) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_pvp_win");

@@ -32,6 +32,9 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.FishingKnockoutResultForm, "FishingKnockoutResultForm", "Fishing", false, false, 0, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.ZelkonIslandForm, "ZelkonIslandForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ZelkonIslandGuideForm, "ZelkonIslandGuideForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ZelkonIslandMatchForm, "ZelkonIslandMatchForm", "Fishing", false, false, 0, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.ZelkonIslandFishingForm, "ZelkonIslandFishingForm", "Fishing", false, false, 0, 0, 0, 0));
+        Add(new UIFormRow((int)UIFormId.ZelkonIslandResultForm, "ZelkonIslandResultForm", "Fishing", false, false, 0, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.PlayerCupSeasonChangeForm, "PlayerCupSeasonChangeForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.WelcomeForm, "WelcomeForm", "MainForms", false, false));
         Add(new UIFormRow((int)UIFormId.StreakChestForm, "StreakChestForm", "Window", false, true, 2, 1, 0, 2));

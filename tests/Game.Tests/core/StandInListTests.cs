@@ -30,7 +30,6 @@ public class StandInListTests
         "Game.events.FishCollectionProxy",
         "Game.fishing.HPBarComponent",
         "Game.ui.UINeighbourStandIns",
-        "Game.match.SetZelkonIslandFishCommand",
         "Game.minigames.BingoProxy",
         "Game.minigames.SpinProxy",
         "Game.net.WaitScreenStandIn",

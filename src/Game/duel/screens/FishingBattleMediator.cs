@@ -22,24 +22,42 @@ namespace Game.duel.screens;
 /// give-up buttons, the opponent's catches in their window, and the battle chat with its bubbles over the bars.
 /// Against a bot nothing is sent for a chat item: the bot chats on the device, as the server never hears of it.
 /// </summary>
-public sealed class FishingBattleMediator : BaseMediator
+public class FishingBattleMediator : BaseMediator
 {
     public const float CatchWindowSeconds = 3f;
 
     private readonly FishingBattleView? m_view;
-    private BattlePlayerProxy? battlePlayerProxy;
+    private IVersusRoundStore? battlePlayerProxy;
     private int m_ShownSelf = -1, m_ShownOpp = -1, m_ShownLeft = -1;
     private float m_CatchWindowUntil;
     private BattleChooseFishModel? m_ShownChoice;
     public bool showTimeEnd, showNoScore;
 
-    public FishingBattleMediator(GameObject? viewComponent) : base(FishingBattleView.MediatorName, viewComponent)
+    public FishingBattleMediator(GameObject? viewComponent) : this(FishingBattleView.MediatorName, viewComponent) { }
+
+    protected FishingBattleMediator(string mediatorName, GameObject? viewComponent) : base(mediatorName, viewComponent)
     {
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<FishingBattleView>();
     }
 
     public FishingBattleView? View => m_view;
+
+    /// <summary>The store of the round this screen shows.</summary>
+    protected virtual IVersusRoundStore? FetchStore() => DuelServices.Store;
+
+    /// <summary>The round's length in whole seconds, counted from the store's start time.</summary>
+    protected virtual int RoundSeconds(IVersusRoundStore store) => DuelFightingState.MatchTime(store.GameVsStartEquipFisheryId);
+
+    /// <summary>The A/B event a cast reports.</summary>
+    protected virtual string CastEventName => "UI_deul_cast";
+
+    /// <summary>The form of this screen, named by the give-up dialog.</summary>
+    protected virtual UIFormId FormId => UIFormId.BattleFishingForm;
+
+    /// <summary>The lure stack's upgrade buttons: the duel opens the upgrade pop-up of the front lure.</summary>
+    protected virtual void BindUpgradeButtons(SwitchLureMgr? stack) =>
+        ButtonBase.SetClickEvent(stack?.Upgrade?.btn_Upgrade, _ => OpenLureUpgrade());
 
     public override IList<string> ListNotificationInterests() => new[]
     {
@@ -85,7 +103,7 @@ public sealed class FishingBattleMediator : BaseMediator
         m_view.InitComponent();
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
-        ButtonBase.SetClickEvent(m_view.SwitchLure?.Upgrade?.btn_Upgrade, _ => OpenLureUpgrade());
+        BindUpgradeButtons(m_view.SwitchLure);
     }
 
     /// <summary>The duel's upgrade button opens the lure upgrade pop-up of the front card's lure (no maximum is offered here).</summary>
@@ -140,10 +158,10 @@ public sealed class FishingBattleMediator : BaseMediator
     /// <summary>Both bars from the store: names, heads and totals.</summary>
     public void Refresh()
     {
-        battlePlayerProxy = DuelServices.Store;
+        battlePlayerProxy = FetchStore();
         if (m_view == null || battlePlayerProxy == null) return;
-        // The duel's casts take the lure of the stack's front card.
-        battlePlayerProxy.BattleSwitchLureMgr = m_view.SwitchLure;
+        // The round's casts take the lure of the stack's front card.
+        battlePlayerProxy.RoundSwitchLure = m_view.SwitchLure;
         m_view.PlayerInfo_L?.Show(battlePlayerProxy.Opponent?.userSimpleInfo);
         var player = FishingServices.Player;
         if (player != null)
@@ -178,8 +196,9 @@ public sealed class FishingBattleMediator : BaseMediator
     {
         var store = battlePlayerProxy;
         if (m_view == null || store == null || store.GameVsStartEquipFisheryId <= 0) return;
-        int match = DuelFightingState.MatchTime(store.GameVsStartEquipFisheryId);
-        int left = (int)Math.Clamp(match - DuelFightingState.Elapsed(store), 0f, match);
+        int match = RoundSeconds(store);
+        float elapsed = (TimeUtil.TimeServer.GetServeTimeMil() - store.GameVsStartTimeMil) / 1000;
+        int left = (int)Math.Clamp(match - elapsed, 0f, Math.Max(0, match));
         if (left == m_ShownLeft) return;
         m_ShownLeft = left;
         if (m_view.Lab_Time != null) m_view.Lab_Time.text = left.ToString(CultureInfo.InvariantCulture);
@@ -189,7 +208,7 @@ public sealed class FishingBattleMediator : BaseMediator
             showTimeEnd = true;
             m_view.Lab_TimeEndTipStr?.gameObject.SetActive(true);
         }
-        bool noScore = left > 0 && left <= 30 && store.BattleDuelFishScore?.GetAllFishScoreByUid(DuelServices.OwnId) is null or 0;
+        bool noScore = left > 0 && left <= 30 && store.RoundFishScore?.GetAllFishScoreByUid(DuelServices.OwnId) is null or 0;
         if (noScore && !showNoScore)
         {
             showNoScore = true;
@@ -201,7 +220,7 @@ public sealed class FishingBattleMediator : BaseMediator
     private void UpdateScores()
     {
         var store = battlePlayerProxy;
-        var table = store?.BattleDuelFishScore;
+        var table = store?.RoundFishScore;
         if (m_view == null || store == null) return;
         string own = DuelServices.OwnId, opp = store.Opponent?.userSimpleInfo?.uid ?? string.Empty;
         int self = table?.GetAllFishScoreByUid(own) ?? 0, other = table?.GetAllFishScoreByUid(opp) ?? 0;
@@ -251,7 +270,7 @@ public sealed class FishingBattleMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         m_view?.ShowBetweenCasts(false);
         FishingServices.FireUI(this, UI2GFEventType.DuelCast);
-        if (FishingServices.Player is { } player) DuelCastAnalytics.Cast("UI_deul_cast", player.Duel_Times, player.GetCurrEquippedFishID());
+        if (FishingServices.Player is { } player) DuelCastAnalytics.Cast(CastEventName, player.Duel_Times, player.GetCurrEquippedFishID());
     }
 
     /// <summary>The give-up button asks first; a confirmed give-up goes to the mode, which sends it.</summary>
@@ -262,7 +281,7 @@ public sealed class FishingBattleMediator : BaseMediator
         UIExtension.OpenDialogForm(ui, new DialogParams
         {
             Mode = 2, Title = "Give up?", Message = "The duel counts as lost.", ConfirmText = "Give up", CancelText = "Fish on", BtnColorType = 2,
-            OnClickConfirm = _ => SendNotification(Constant.CmdMessage.CMD_BATTLE_GIVEUP, (int)UIFormId.BattleFishingForm),
+            OnClickConfirm = _ => SendNotification(Constant.CmdMessage.CMD_BATTLE_GIVEUP, (int)FormId),
         });
     }
 

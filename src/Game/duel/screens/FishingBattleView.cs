@@ -10,7 +10,7 @@ namespace Game.duel.screens;
 /// totals, the seconds left and the lead bar between them; each side's lure points; the opponent's catch window;
 /// the cast button, the lure stack, the give-up button, the battle chat, and the time-up and no-score banners.
 /// </summary>
-public sealed class FishingBattleView : BaseView
+public class FishingBattleView : BaseView
 {
     public const string MediatorName = "Zezezad.FishingBattleMediator";
 
@@ -20,9 +20,18 @@ public sealed class FishingBattleView : BaseView
     public Transform? Btn_Cast, Btn_Back, Panel_BattleInfo;
     public ChatPanel? E_Chat;
     public SwitchLureMgr? SwitchLure;
-    public readonly UILabel?[] LurePoints_L = new UILabel?[2], LurePoints_R = new UILabel?[2];
+    public UILabel?[] LurePoints_L = new UILabel?[2], LurePoints_R = new UILabel?[2];
 
     public override string GetMediatorName() => MediatorName;
+
+    /// <summary>Lure points per side: one per lure card of the round.</summary>
+    protected virtual int LurePointCount => 2;
+
+    /// <summary>Whether the screen has the give-up button (the island's round has none).</summary>
+    protected virtual bool HasGiveUp => true;
+
+    /// <summary>Whether the lure stack offers the upgrade to the maximum beside the one-level upgrade.</summary>
+    protected virtual bool OffersUpgradeMax => false;
 
     public override void InitComponent()
     {
@@ -42,13 +51,17 @@ public sealed class FishingBattleView : BaseView
         Icon_Progress.type = UISprite.Type.Filled;
         Icon_Progress.fillAmount = 0.5f;
         DuelArt.Sprite(progress, "Frame", "UI_common_track", 924, 60, 17, Vector3.Zero, true);
-        for (int i = 0; i < 2; i++)
+        int points = LurePointCount;
+        LurePoints_L = new UILabel?[points];
+        LurePoints_R = new UILabel?[points];
+        // The points of each side start under its bar's outer end and run inwards.
+        for (int i = 0; i < points; i++)
         {
             LurePoints_L[i] = LurePoint(topInfo, "LurePoint_L" + (i + 1), new Vector3(-760 + i * 220, -230, 0));
-            LurePoints_R[i] = LurePoint(topInfo, "LurePoint_R" + (i + 1), new Vector3(540 + i * 220, -230, 0));
+            LurePoints_R[i] = LurePoint(topInfo, "LurePoint_R" + (i + 1), new Vector3(760 - (points - 1 - i) * 220, -230, 0));
         }
         // Under the left end of the opponent's bar, between it and the lure points: beside the bar it covered the head.
-        Btn_Back = DuelArt.Button(top, "Btn_Back", "Give up", "UI_common_btn_red", 240, 96, 40, new Vector3(-1000, -95, 0));
+        if (HasGiveUp) Btn_Back = DuelArt.Button(top, "Btn_Back", "Give up", "UI_common_btn_red", 240, 96, 40, new Vector3(-1000, -95, 0));
         OppoCaughtInfoWindow = DuelArt.Panel(info, "OppoCaughtInfoWindow", 620, 150, 50, new Vector3(-700, 120, 0));
         Lab_OppCatch = DuelArt.Label(OppoCaughtInfoWindow.transform, "Lab_OppCatch", "", "Body", 560, 110, 53, Vector3.Zero);
         OppoCaughtInfoWindow.gameObject.SetActive(false);
@@ -58,7 +71,7 @@ public sealed class FishingBattleView : BaseView
         Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", "CAST", "UI_common_btn_green", 440, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
         E_Chat = ChatPanel.Build(bottom, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Duel1v1;
-        SwitchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0));
+        SwitchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0), OffersUpgradeMax);
         var centre = DuelArt.Node(info, "Anchor_Center", Vector3.Zero).transform;
         Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", "Time's up!", "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
         Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", "No score yet — cast now!", "Heading", 1200, 90, 70, new Vector3(0, -60, 0));

@@ -59,7 +59,7 @@ public abstract class MatchResultMediator<TView> : BaseMediator where TView : Ba
     }
 
     /// <summary>A new showing: the way back open again, the share button shown for a won match only, the outcome's sound.</summary>
-    protected void Opened(BattleResultType outcome, bool canShare)
+    protected void Opened(BattleResultType outcome, bool canShare, bool playSound = true)
     {
         m_Leaving = false;
         isSendShare = false;
@@ -71,7 +71,7 @@ public abstract class MatchResultMediator<TView> : BaseMediator where TView : Ba
             ShareTip.text = string.Empty;
             ShareTip.gameObject.SetActive(false);
         }
-        GameEntry.Sound?.PlayUISound(outcome == BattleResultType.Win ? AudioClipType.Settlement_Victory : AudioClipType.Settlement_failed);
+        if (playSound) GameEntry.Sound?.PlayUISound(outcome == BattleResultType.Win ? AudioClipType.Settlement_Victory : AudioClipType.Settlement_failed);
     }
 
     public override void OnPressEscapeKey() => Return();

@@ -55,7 +55,7 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
     /// <summary>The duel's cast takes the front card's fish; none without a card.</summary>
     public int? CastFishId => nodeList.Count > 0 ? nodeList[0].cardLure?.CastFishId : null;
 
-    public static SwitchLureMgr Build(Transform parent, string name, Vector3 pos)
+    public static SwitchLureMgr Build(Transform parent, string name, Vector3 pos, bool offerMax = false)
     {
         var root = DuelArt.Node(parent, name, pos);
         var mgr = root.AddComponent<SwitchLureMgr>();
@@ -67,7 +67,7 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         mgr.boxCollider.center = new Vector2(cardWH.X, cardWH.Y);
         mgr.boxCollider.enabled = false;
         ButtonBase.SetClickEvent(stack, _ => mgr.SwitchLure(), ButtonBase.TweenType.None);
-        mgr.Upgrade = LureUpgradeButtons.Build(root.transform, new Vector3(-250, 40, 0), offerMax: false, 60);
+        mgr.Upgrade = LureUpgradeButtons.Build(root.transform, new Vector3(-250, 40, 0), offerMax, 60);
         var guide = DuelArt.Node(root.transform, "GuideForm", new Vector3(60, 270, 0));
         mgr.m_GuideLayer = guide.AddComponent<UIPanel>();
         var bubble = DuelArt.Sprite(guide.transform, "Bubble", "UI_common_panel_light", 360, 90, 1, Vector3.Zero);

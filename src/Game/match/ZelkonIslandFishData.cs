@@ -1,6 +1,5 @@
-using Game.match;
 
-namespace Game.island;
+namespace Game.match;
 
 /// <summary>
 /// Both players' best score per candidate fish of an island match, by player id: the match core's score table

@@ -1,12 +1,11 @@
-using Game.fishing;
-using Game.match;
 
-namespace Game.island;
+namespace Game.match;
 
 /// <summary>The snapshot of a running island match, as a versus-state reply reports it; a restore rebuilds the match from it.</summary>
 public sealed class ZelkonIslandState
 {
-    public FishingState fishingState;
+    /// <summary>The server's cast state of the player (a fishing state number).</summary>
+    public int fishingState;
     public DuelRoomStateType room_vs_state;
     public List<BattlePlayerInfoModel> opp_infos;
     public int fishId;
@@ -19,7 +18,10 @@ public sealed class ZelkonIslandState
     public ZelkonIslandFishData uid_fish_scores;
     public BattleGameResultModel? battleGameResultModel;
 
-    public ZelkonIslandState(FishingState fishingState, DuelRoomStateType room_vs_state, int fishId, int fisheryId,
+    /// <summary>Whether the versus state carried scores (an empty table then means none were reported).</summary>
+    public bool HasScores { get; init; } = true;
+
+    public ZelkonIslandState(int fishingState, DuelRoomStateType room_vs_state, int fishId, int fisheryId,
         List<BattlePlayerInfoModel> opp_infos, List<int> fish_ids, BattleChooseFishModel? battleChooseFishModel,
         long game_start_time_mil, long game_dur_time_mil, long game_vs_dur_time_mi, ZelkonIslandFishData uid_fish_scores,
         BattleGameResultModel? battleGameResultModel)

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine.Scene;
+using Framework.Log;
+using Game.duel.screens;
+using Game.items.cards;
+using Game.match;
+using Game.ui;
+using Widgets;
+
+namespace Game.island;
+
+/// <summary>
+/// One candidate fish of an island match on the matching screen: the big lure card of the fish, which shows the
+/// player's best stars and best score against it (none and 0 without a record). It is for showing only.
+/// </summary>
+public sealed class ZelkonIslandCardLure : Behaviour
+{
+    public CardLureBig? card;
+    public int index;
+    public int fishId;
+
+    public static ZelkonIslandCardLure Build(Transform parent, string name)
+    {
+        var root = DuelArt.Node(parent, name, Vector3.Zero);
+        var lure = root.AddComponent<ZelkonIslandCardLure>();
+        lure.card = CardArt.BigLure(root.transform, "Card");
+        lure.card.transform.localScale = new Vector3(1.5f, 1.5f, 1);
+        return lure;
+    }
+
+    public void InitCard() => card?.InitCard();
+
+    public void SetIndex(int i)
+    {
+        index = i;
+        card?.SetIndex(i);
+    }
+
+    public void SetCardInfo(long fisheryId, int fish, bool isShowFishery)
+    {
+        fishId = fish;
+        card?.SetCardInfo(fisheryId, fish);
+        card?.setBoxColliderActive(false);
+    }
+}
+
+/// <summary>
+/// The strip of the island match's candidate fish: always three cards, laid out by how many fish the match offers
+/// (one centred, two side by side, three in a triangle); a restored match whose fish is fixed shows that one alone.
+/// The cards are for showing only: the server decides which fish bites.
+/// </summary>
+public sealed class ZelkonIslandCardsSelect : ViewMsgHelper
+{
+    public const int CardCount = 3;
+
+    public readonly List<ZelkonIslandCardLure> cards = new();
+    private readonly Transform?[] m_Cells = new Transform?[CardCount];
+    public Transform? grid, flyPos;
+    public int baseDepth;
+    public bool canFlyCard;
+    public Transform? flyObj;
+
+    /// <summary>The cells' places and depth offsets for one, two and three cards; other counts leave them where they are.</summary>
+    public static (Vector3 Pos, int Depth)[]? Layout(int count) => count switch
+    {
+        3 => [(new Vector3(0, 237, 0), 4), (new Vector3(-175, -300, 0), 3), (new Vector3(175, -300, 0), 2)],
+        2 => [(new Vector3(-200, 0, 0), 4), (new Vector3(200, 0, 0), 3)],
+        1 => [(Vector3.Zero, 4)],
+        _ => null,
+    };
+
+    public void Init()
+    {
+        grid = DuelArt.Node(transform, "Grid", Vector3.Zero).transform;
+        flyPos = DuelArt.Node(transform, "FlyPos", new Vector3(0, -560, 0)).transform;
+        cards.Clear();
+        for (int i = 0; i < CardCount; i++)
+        {
+            var cell = DuelArt.Node(grid, i == 0 ? "Cell" : "Cell " + i, Vector3.Zero).transform;
+            var card = ZelkonIslandCardLure.Build(cell, "CardLure");
+            card.SetIndex(i);
+            card.InitCard();
+            m_Cells[i] = cell;
+            cards.Add(card);
+        }
+        HideCard();
+    }
+
+    public Transform? Cell(int i) => i >= 0 && i < CardCount ? m_Cells[i] : null;
+
+    /// <summary>Lays the match's cards out (hidden until <see cref="SetCardEnableSelect"/> shows them).</summary>
+    public void SetCardInfo(BattleCanChooseFishModel? model)
+    {
+        if (model?.chooseFishCardsData is not { } data)
+        {
+            GameFrameworkLog.Error(" BattleChooseFishModel is null! Can't show card info  ");
+            return;
+        }
+        flyObj = null;
+        canFlyCard = false;
+        int count = data.Count;
+        if (model.equipFishId == -1)
+        {
+            for (int i = 0; i < CardCount && i < count; i++) cards[i].SetCardInfo(model.equipfisheryId, data[i].fishId, false);
+            foreach (var cell in m_Cells) cell?.gameObject.SetActive(false);
+            if (Layout(count) is { } places)
+                for (int i = 0; i < places.Length; i++)
+                    if (m_Cells[i] is { } cell)
+                    {
+                        cell.localPosition = places[i].Pos;
+                        cell.localScale = Vector3.One;
+                        if (cards[i].card is { } c) c.transform.localPosition = Vector3.Zero;
+                        SetDepth(cell, baseDepth + places[i].Depth);
+                    }
+            return;
+        }
+        // A restored match with its fish fixed: that card alone in the centre.
+        if (m_Cells[0] is { } first)
+        {
+            first.localPosition = Vector3.Zero;
+            first.localScale = Vector3.One;
+            SetDepth(first, baseDepth + 2);
+        }
+        for (int i = 1; i < CardCount; i++) if (m_Cells[i] is { } other) other.localScale = Vector3.Zero;
+        canFlyCard = true;
+        flyObj = m_Cells[0];
+        var chosen = data.LastOrDefault(c => c.fishId == model.equipFishId) ?? data.FirstOrDefault();
+        if (chosen != null) cards[0].SetCardInfo(model.equipfisheryId, chosen.fishId, false);
+    }
+
+    private static void SetDepth(Transform cell, int depth)
+    {
+        if (cell.GetComponent<UIWidget>() is { } w) w.depth = depth;
+    }
+
+    /// <summary>Shows the cells of the store's offer (as many as it has cards), hiding the others.</summary>
+    public void SetCardEnableSelect(bool isEnable, ZelkonIslandCardLure? card)
+    {
+        var offer = ZelkonIslandProxy.Instance?.GetBattleCanChooseFishModel;
+        if (offer?.chooseFishCardsData is not { } data)
+        {
+            GameFrameworkLog.Error(" BattleChooseFishModel is null! Can't show card info  ");
+            return;
+        }
+        int shown = offer.equipFishId == -1 ? data.Count : 1;
+        for (int i = 0; i < CardCount; i++) m_Cells[i]?.gameObject.SetActive(isEnable && i < shown);
+    }
+
+    public void HideCard()
+    {
+        foreach (var cell in m_Cells) cell?.gameObject.SetActive(false);
+    }
+}

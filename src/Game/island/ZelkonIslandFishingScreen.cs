@@ -1,0 +1,57 @@
+using Engine.Scene;
+using Game.core;
+using Game.duel.screens;
+using Game.match;
+using Game.ui;
+using Game.tables;
+using Game.util;
+
+namespace Game.island;
+
+/// <summary>
+/// The island fishing screen's widgets: the duel fishing screen's, with three lure points a side, no give-up button,
+/// and both lure upgrades beside the stack.
+/// </summary>
+public sealed class ZelkonIslandFishingView : FishingBattleView
+{
+    public new const string MediatorName = "Zezezad.ZelkonIslandFishingMeditor";
+
+    public override string GetMediatorName() => MediatorName;
+
+    protected override int LurePointCount => 3;
+    protected override bool HasGiveUp => false;
+    protected override bool OffersUpgradeMax => true;
+}
+
+/// <summary>
+/// The island fishing screen: the duel fishing screen over the island store. The round's clock is the match's whole
+/// length (choice included) from the match's start; the lure upgrades are made in place; a cast reports the island's
+/// A/B event.
+/// </summary>
+public sealed class ZelkonIslandFishingMeditor : FishingBattleMediator
+{
+    public ZelkonIslandFishingMeditor(GameObject? viewComponent) : base(ZelkonIslandFishingView.MediatorName, viewComponent) { }
+
+    protected override IVersusRoundStore? FetchStore() => ZelkonIslandProxy.Instance;
+
+    protected override int RoundSeconds(IVersusRoundStore store) => store is ZelkonIslandProxy island ? (int)(island.GameDureTime_Mil / 1000) : 0;
+
+    protected override string CastEventName => "UI_zelkonisland_cast";
+
+    protected override UIFormId FormId => UIFormId.ZelkonIslandFishingForm;
+
+    protected override void BindUpgradeButtons(SwitchLureMgr? stack)
+    {
+        if (stack?.Upgrade is not { } upgrade) return;
+        ButtonBase.SetClickEvent(upgrade.btn_Upgrade, _ =>
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            upgrade.OnUpgradeClick(stack.FrontFishId);
+        });
+        ButtonBase.SetClickEvent(upgrade.btn_UpgradeMax, _ =>
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            upgrade.OnUpgradeMaxClick(stack.FrontFishId);
+        });
+    }
+}

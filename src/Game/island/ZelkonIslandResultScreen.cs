@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.duel.screens;
+using Game.fishing;
+using Game.match;
+using Game.ui;
+using Widgets;
+using Color = Engine.Math.Color;
+
+namespace Game.island;
+
+/// <summary>
+/// The island result's widgets from the art kit: the outcome title, both players' cards (the opponent above, the
+/// player below on the screen's left and right) with their total scores, the win and loss marks, the club points
+/// gained and the return button. The share button exists for the shared result mediator and stays hidden.
+/// </summary>
+public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
+{
+    public const string MediatorName = "Zezezad.ZelkonIslandResultMeditor";
+
+    public UILabel? Lab_Result, lab_OppFishScore, lab_MyFishScore, lab_ClubPackPoint, Lab_Tips;
+    public DuelPlayerCard? OppInfo, MyInfo;
+    public Transform? btn_Return, Btn_Share, Icon_OppLoss, Icon_SelfLoss, Icon_OppWin, Icon_SelfWin;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public Transform? BackButton => btn_Return;
+    public Transform? ShareButton => Btn_Share;
+    public UILabel? ShareTip => Lab_Tips;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var t = transform;
+        DuelArt.Shade(t, 0.6f, 1);
+        var c = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
+        var res = DuelArt.Node(t, "ResIcons", new Vector3(0, 520, 0)).transform;
+        Lab_Result = DuelArt.Label(res, "Lab_Result", "", "Title", 900, 130, 30, Vector3.Zero);
+        OppInfo = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-560, 20, 0), DuelArt.OppColor, 10);
+        MyInfo = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(560, 20, 0), DuelArt.SelfColor, 10);
+        lab_OppFishScore = ScoreChip(OppInfo.transform, "Lab_OppFishScore");
+        lab_MyFishScore = ScoreChip(MyInfo.transform, "Lab_SelfFishScore");
+        Icon_OppLoss = Mark(OppInfo.transform, "Icon_OppLose", "DEFEATED", new Color(0.2f, 0.2f, 0.25f, 0.8f));
+        Icon_SelfLoss = Mark(MyInfo.transform, "Icon_SelfLose", "DEFEATED", new Color(0.2f, 0.2f, 0.25f, 0.8f));
+        Icon_OppWin = Mark(OppInfo.transform, "fx_pipei_kuang_red", "WINNER", new Color(1f, 0.85f, 0.2f, 0.18f));
+        Icon_SelfWin = Mark(MyInfo.transform, "fx_pipei_kuang_blue", "WINNER", new Color(1f, 0.85f, 0.2f, 0.18f));
+        var club = DuelArt.Sprite(c, "Lab_ClubPackPointBg", "UI_common_chip", 520, 80, 20, new Vector3(0, -60, 0));
+        DuelArt.Sprite(club.transform, "Icon_ClubPackPoint", "UI_common_badge_blue", 60, 60, 21, new Vector3(-210, 0, 0), false);
+        DuelArt.Label(club.transform, "Lab_ClubPackPointTitle", ZelkonIslandTexts.Get("zelkon_island_result_club"), "Body", 260, 60, 21, new Vector3(-40, 0, 0));
+        lab_ClubPackPoint = DuelArt.Label(club.transform, "Lab_ClubPackPointNum", "0", "Number", 140, 60, 21, new Vector3(170, 0, 0), UIPalette.TextGold);
+        (btn_Return, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_Return", "Continue");
+        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        Reset();
+        isInit = true;
+    }
+
+    private static UILabel ScoreChip(Transform card, string name)
+    {
+        var chip = DuelArt.Sprite(card, name + "Bg", "UI_common_btn_yellow", 340, 96, 30, new Vector3(0, -360, 0));
+        var label = DuelArt.Label(chip.transform, name, "0", "Number", 300, 80, 32, Vector3.Zero, UIPalette.Ink);
+        label.effectStyle = UILabel.Effect.None;
+        return label;
+    }
+
+    private static Transform Mark(Transform card, string name, string text, Color tint)
+    {
+        var mark = DuelArt.Sprite(card, name, "UI_common_white", DuelPlayerCard.Width, DuelPlayerCard.Height, 24, Vector3.Zero, false, tint);
+        DuelArt.Label(mark.transform, "Lab_Mark", text, "Title", DuelPlayerCard.Width - 40, 110, 25, Vector3.Zero, UIPalette.TextGold);
+        mark.gameObject.SetActive(false);
+        return mark.transform;
+    }
+
+    /// <summary>Every mark and effect hidden, the share hidden, the scores back to 0.</summary>
+    public void Reset()
+    {
+        foreach (var mark in new[] { Icon_OppLoss, Icon_SelfLoss, Icon_OppWin, Icon_SelfWin, Btn_Share }) mark?.gameObject.SetActive(false);
+        Lab_Tips?.gameObject.SetActive(false);
+        if (lab_OppFishScore != null) lab_OppFishScore.text = "0";
+        if (lab_MyFishScore != null) lab_MyFishScore.text = "0";
+        if (lab_ClubPackPoint != null) lab_ClubPackPoint.text = "0";
+    }
+}
+
+/// <summary>
+/// The island result: both players with their match scores (the sum of each one's best score per fish), the outcome
+/// in its colour with its sound, the club points gained, and the way back to the ladder. The escape key leaves the
+/// screen open: only the return button leaves.
+/// </summary>
+public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIslandResultView>
+{
+    public static readonly Color WinColor = new(1f, 1f, 0f, 1f), LoseColor = new(174 / 255f, 174 / 255f, 174 / 255f, 1f), DrawColor = new(45 / 255f, 157 / 255f, 1f, 1f);
+
+    private BattleGameResultModel? res;
+
+    public ZelkonIslandResultMeditor(GameObject? viewComponent) : base(ZelkonIslandResultView.MediatorName, viewComponent, UIFormId.ZelkonIslandResultForm, "island") { }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        res = userData as BattleGameResultModel;
+        ShowPlayerInfo(res);
+        int duels = FishingServices.Player?.Duel_Times ?? 0;
+        if (duels < 2) Game.platform.Flurry.SetGuideData("36.settlement_btn_01");
+        else if (duels == 2) Game.platform.Flurry.SetGuideData("43.settlement_btn_02");
+        Game.platform.Flurry.SetUITapPair("Duel", "settlement_btn");
+        var outcome = res?.battleResultType ?? BattleResultType.Draw;
+        Opened(outcome, false, playSound: res != null && outcome is BattleResultType.Win or BattleResultType.Lose);
+    }
+
+    public override void OnPressEscapeKey() { }
+
+    /// <summary>The outcome's text, the label's colour, and the own and the opponent's score colours.</summary>
+    public static (string Key, Color Label, Color Own, Color Opp)? Outcome(BattleResultType type) => type switch
+    {
+        BattleResultType.Win => ("duel_result_win", WinColor, VarConst.BattleColor_Win, VarConst.BattleColor_Lose),
+        BattleResultType.Lose => ("duel_result_lose", LoseColor, VarConst.BattleColor_Lose, VarConst.BattleColor_Win),
+        BattleResultType.Draw => ("duel_result_draw", DrawColor, VarConst.BattleColor_Draw, VarConst.BattleColor_Draw),
+        _ => null,
+    };
+
+    private static void SetChip(UILabel? label, Color color)
+    {
+        if (label?.transform.parent?.GetComponent<UISprite>() is { } chip) chip.color = color;
+    }
+
+    public void ShowPlayerInfo(BattleGameResultModel? model)
+    {
+        var v = m_view;
+        if (v == null) return;
+        v.Reset();
+        if (model == null) return;
+        var island = model.zelkonIslandGameOverDuel1v1;
+        var scores = island?.zelkonIslandFishData;
+        if (FishingServices.Player is { } player) v.MyInfo?.Show(BattlePlayerInfoModel.OfPlayer(player, 0));
+        if (v.lab_MyFishScore != null) v.lab_MyFishScore.text = (scores?.GetAllFishScoreByUid(Game.duel.DuelServices.OwnId) ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (island?.battleOppInfosModel is { Count: > 0 } opps)
+        {
+            v.OppInfo?.Show(opps[0]);
+            string uid = opps[0].userSimpleInfo?.uid ?? string.Empty;
+            if (v.lab_OppFishScore != null) v.lab_OppFishScore.text = (scores?.GetAllFishScoreByUid(uid) ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
+        if (Outcome(model.battleResultType) is { } o)
+        {
+            if (v.Lab_Result != null)
+            {
+                v.Lab_Result.text = ZelkonIslandTexts.Get(o.Key);
+                v.Lab_Result.color = o.Label;
+            }
+            // The score chips take the outcome's colours; their numbers stay dark on them.
+            SetChip(v.lab_MyFishScore, o.Own);
+            SetChip(v.lab_OppFishScore, o.Opp);
+        }
+        if (island != null && v.lab_ClubPackPoint != null) v.lab_ClubPackPoint.text = island.getClubPackNum.ToString(CultureInfo.InvariantCulture);
+        // The marks: the loser's card dimmed, the winner's lit; a draw marks neither.
+        v.Icon_SelfLoss?.gameObject.SetActive(model.battleResultType == BattleResultType.Lose);
+        v.Icon_OppWin?.gameObject.SetActive(model.battleResultType == BattleResultType.Lose);
+        v.Icon_OppLoss?.gameObject.SetActive(model.battleResultType == BattleResultType.Win);
+        v.Icon_SelfWin?.gameObject.SetActive(model.battleResultType == BattleResultType.Win);
+    }
+}

@@ -1,0 +1,124 @@
+using Game.core;
+using Game.duel;
+using Game.fishing;
+using Game.flow;
+using Game.lobby;
+using Game.match;
+using Game.protocol;
+using Game.ui;
+using Mvc;
+
+namespace Game.island;
+
+/// <summary>
+/// What the island match's states share: the island store, the one timing rule of the match, the reading of the
+/// versus state's island part, the storing of a match's times and cards, and the ways out to the ladder.
+/// </summary>
+public static class ZelkonIslandServices
+{
+    /// <summary>The fish choice ends one second before the fishing part: T below this goes straight to the fight.</summary>
+    public const long FightThresholdMil = 3000;
+
+    public static ZelkonIslandProxy? Store => ZelkonIslandProxy.Instance;
+
+    public static InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy;
+
+    /// <summary>
+    /// Milliseconds left until the client leaves the fish choice (one second before the fishing part starts):
+    /// start + whole length − 1000 − fishing length − now, in signed 64-bit.
+    /// </summary>
+    public static long ChoiceLeftMil(long startMil, long durMil, long vsDurMil, long nowMil) => startMil + durMil - 1000 - vsDurMil - nowMil;
+
+    public static long ChoiceLeftMil(ZelkonIslandProxy store) =>
+        ChoiceLeftMil(store.GameVsStartTimeMil, store.GameDureTime_Mil, store.VsDureTime_Mil, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+
+    /// <summary>
+    /// The one rule a restore follows wherever it runs: under 3 s of choice left the fight is resumed, else the
+    /// choice. (Resuming the fight with four seconds of choice still to run would cast before the round.)
+    /// </summary>
+    public static bool ResumesInFight(long choiceLeftMil) => choiceLeftMil < FightThresholdMil;
+
+    /// <summary>
+    /// Stores a match's times, fish and cards as the fishing part needs them: every player of the room and the player
+    /// start with 0 for each candidate fish; the session and the player's fishery take the match's fish.
+    /// </summary>
+    public static void SetFightingData(long startTime, long dureTime, long vsDureTime, int equipFishId, int equipFisheryId,
+        List<BattleChooseFishCardData>? cards, bool isShowFisheryNotFish)
+    {
+        var store = Store;
+        if (store == null) return;
+        var pairs = cards?.Select(c => c.fishId).ToList() ?? new List<int>();
+        if (pairs.Count > 0)
+        {
+            var entries = new List<FishScores>();
+            foreach (var card in store.GetBattlePlayerInfoModels ?? new List<BattlePlayerInfoModel>())
+                if (card.userSimpleInfo?.uid is { } uid) entries.Add(ZeroScores(uid, pairs));
+            entries.Add(ZeroScores(DuelServices.OwnId, pairs));
+            store.ZelkonIslandFishScore = new ZelkonIslandFishData(entries);
+        }
+        store.SetBattleChooseFishModel(new BattleChooseFishModel(equipFishId, equipFisheryId, cards, isShowFisheryNotFish));
+        store.GameDureTime_Mil = dureTime;
+        store.GameVsStartTimeMil = startTime;
+        store.VsDureTime_Mil = vsDureTime;
+        store.GameVsStartEquipFisheryId = equipFisheryId;
+        store.GameVsStartEquipFishId = equipFishId;
+        if (FishingServices.ServerData is { } server) server.EquipFishiD = equipFishId;
+        if (equipFisheryId < 1 || FishingServices.Player is not { } player) return;
+        player.GetFisheryData().equipId = equipFisheryId;
+        if (player.GetFisheryItem(equipFisheryId) is { } item) item.fishId = equipFishId;
+        FishingServices.Send(Constant.CmdMessage.CMD_RODDATA_UPDATE, player.GetAllRodData());
+    }
+
+    private static FishScores ZeroScores(string uid, List<int> fish) => new(uid, fish.Select(f => new FishPairInt(f, 0)).ToList());
+
+    /// <summary>The match's fishing screen up (brought back when hidden), the matching screen closed, and the fight told the screen is ready.</summary>
+    public static void OpenFightingPanel(object sender)
+    {
+        if (GameEntry.UI is { } ui)
+        {
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandFishingForm))
+            {
+                if (UIExtension.GetUIForm(ui, UIFormId.ZelkonIslandFishingForm) is { } form && !form.gameObject.activeInHierarchy)
+                {
+                    form.gameObject.SetActive(true);
+                    FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW);
+                }
+            }
+            else UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandFishingForm, null);
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandMatchForm)) UIExtension.CloseUIForm(ui, UIFormId.ZelkonIslandMatchForm, true);
+        }
+        FishingServices.FireUI(sender, UI2GFEventType.DuelInitFishingState);
+    }
+
+    /// <summary>
+    /// Leaves the island match for the lobby with the ladder on top: the match's screens and the catch screens
+    /// closed, the running mode shut down, the lobby and its bars back, the fishing machine idle, the lobby procedure
+    /// asked for, and the ladder opened on the season valid now.
+    /// </summary>
+    public static void BackToLadder(object sender)
+    {
+        var host = GameEntry.GamePlay;
+        if (host?.GameBase is { } game)
+        {
+            game.Shutdown();
+            host.GameBase = null;
+        }
+        if (GameEntry.UI is { } ui)
+            foreach (var form in new[] { UIFormId.ZelkonIslandMatchForm, UIFormId.ZelkonIslandFishingForm, UIFormId.ZelkonIslandResultForm,
+                UIFormId.FishingForm, UIFormId.FishBrokeForm, UIFormId.FishSuccessForm })
+                if (UIExtension.IsLoadingOrOpenedUIForm(ui, form)) UIExtension.CloseUIForm(ui, form, true);
+        FishingServices.ServerData?.ShowLobbyForms(false);
+        FishingServices.SetPlayerState(sender, typeof(WaitForAction));
+        GameEntry.Event?.Fire(sender, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
+        OpenLadder();
+    }
+
+    /// <summary>The ladder on the season valid now (nothing when no season runs any more).</summary>
+    public static void OpenLadder()
+    {
+        var interact = Interact;
+        interact?.UpdateVliableZelkonIslandSingleData();
+        if (GameEntry.UI is not { } ui || interact?.CurrVliableZelkonIslandData is not { } record) return;
+        if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm)) UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandForm, record);
+    }
+}

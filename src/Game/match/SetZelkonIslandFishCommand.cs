@@ -1,9 +1,0 @@
-using Game.core;
-
-namespace Game.match;
-
-/// <summary>Stand-in until the match modes is built: logs each notification it receives.</summary>
-[StandIn("Stand-in until the match modes is built: logs each notification it receives.")]
-public class SetZelkonIslandFishCommand : StandInCommand
-{
-}
