@@ -64,6 +64,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_TabMission, _ => ShowTab(BattlePassTagType.eu_Mission), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => BuyLevel(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         UpdateLanguage(m_view);
     }
 
@@ -133,6 +134,7 @@ public sealed class BattlePassMainMediator : BaseMediator
                 : pass.sum_token.ToString(inv) + "  MAX";
         if (m_view.lab_BuyLevel != null)
             m_view.lab_BuyLevel.text = toNext is int need && proxy.GemCostOfTokens(need) is int gems ? "Level up  " + gems.ToString(inv) + " gems" : "Top level";
+        m_view.btn_UnlockTop?.gameObject.SetActive(pass.bp_type != (int)BattlePassType.eu_Super);
         if (m_view.lab_ClaimAll != null) m_view.lab_ClaimAll.text = pass.hasCanClaimReward() is { Count: > 0 } due ? "Claim all (" + due.Count.ToString(inv) + ")" : "Claim all";
         if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
         else RefreshTrack(proxy, pass, levels);
@@ -202,6 +204,13 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (card.row == null || Proxy is not { } proxy || card.look != BattlePassRewardLook.Claimable) return;
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
         proxy.ClaimSingle(card.row, RealTime());
+    }
+
+    /// <summary>Opens the pass purchase form.</summary>
+    public void OnUnlockClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePassBuyForm)) UIExtension.OpenUIForm(ui, UIFormId.BattlePassBuyForm, null);
     }
 
     private void ClaimAll()
