@@ -53,7 +53,7 @@ public sealed class BattlePassBuyView : BaseView
         tex_BG = CardArt.Sprite(left.transform, "Tex_Background", CardArt.CommonAtlas, "UI_common_glow", 460, 460, 2, new Vector3(0, 330, 0), true);
         tex_BG.color = new Color(1f, 0.85f, 0.35f, 0.8f);
         tex_BigRewards = CardArt.Sprite(left.transform, "Tex_Rewards", "BattlePass", "UI_icon_battlepass_2", 300, 260, 4, new Vector3(0, 290, 0), false);
-        Icon_battlePass = CardArt.Sprite(left.transform, "Icon_battlePass", "BattlePass", "Icon_BattlePassAdvance", 90, 90, 5, new Vector3(130, 200, 0), false);
+        Icon_battlePass = CardArt.Sprite(titleBar.transform, "Icon_battlePass", "BattlePass", "UI_icon_battlepass_1", 110, 96, 5, new Vector3(-330, 6, 0), false);
         icon_RewardsBack = CardArt.Sprite(left.transform, "Icon_TextBack", CardArt.CommonAtlas, "UI_common_panel_inner", 440, 300, 2, new Vector3(0, -40, 0), true);
         var caption = CardArt.Label(icon_RewardsBack.transform, "Lab_Preview", 400, 44, 28, 3, new Vector3(0, 118, 0));
         caption.style = UITypeScale.Body.Name;
@@ -67,7 +67,9 @@ public sealed class BattlePassBuyView : BaseView
         right.AddComponent<UIWidget>();
         right.transform.localPosition = new Vector3(230, -60, 0);
         AdvanceBuyItemPanel.InitComponent(BattlePassBuyItemPanel.Build(right.transform, "AdvnaceNode", "UI_common_panel_inner", new Vector3(0, 109, 0)));
-        UltraBuyItemPanel.InitComponent(BattlePassBuyItemPanel.Build(right.transform, "UltraNode", "UI_common_panel_light", new Vector3(0, -230, 0)));
+        UltraBuyItemPanel.InitComponent(BattlePassBuyItemPanel.Build(right.transform, "UltraNode", "UI_common_panel_inner", new Vector3(0, -230, 0)));
+        // The ultra option on a warmer backing, so the two read apart.
+        if (UltraBuyItemPanel.gameObject.GetComponent<UISprite>() is { } ultraBack) ultraBack.color = new Color(1f, 0.78f, 0.45f, 1f);
         isInit = true;
     }
 

@@ -50,18 +50,20 @@ public sealed class BattlePassBuyViewItem
     /// <summary>The line of one benefit row: one label at the middle, or two with the first raised.</summary>
     public void SetShow(DRBattlePassResourceTable row)
     {
+        // A second line without a text of its own is left out rather than shown as its text id.
+        string para = string.IsNullOrEmpty(row.ParaTextIndex) ? "" : Tools_QZ.TextUtil.GetResTextOr(row.ParaTextIndex, "");
         if (lab_Describe != null)
         {
-            string text = Tools_QZ.TextUtil.GetResTextOr(row.MainTextIndex, BattlePassMainMediator.Words(row.MainTextIndex));
+            string words = BattlePassMainMediator.Words(row.MainTextIndex) + (row.TextValue != 0f ? " +{0}%" : "");
+            string text = Tools_QZ.TextUtil.GetResTextOr(row.MainTextIndex, words);
             lab_Describe.text = UILabel.EscapeMarkup(BattlePassResourceDataMgr.FormatMainText(text, row));
             var p = lab_Describe.transform.localPosition;
-            lab_Describe.transform.localPosition = new Vector3(p.X, string.IsNullOrEmpty(row.ParaTextIndex) ? 0 : 10, p.Z);
+            lab_Describe.transform.localPosition = new Vector3(p.X, para.Length == 0 ? 0 : 10, p.Z);
         }
         if (lab_Describe2 != null)
         {
-            bool two = !string.IsNullOrEmpty(row.ParaTextIndex);
-            lab_Describe2.gameObject.SetActive(two);
-            if (two) lab_Describe2.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextOr(row.ParaTextIndex, BattlePassMainMediator.Words(row.ParaTextIndex)));
+            lab_Describe2.gameObject.SetActive(para.Length > 0);
+            lab_Describe2.text = UILabel.EscapeMarkup(para);
         }
         var (atlas, sprite) = s_Icons.GetValueOrDefault(row.IconResource, (CardArt.CommonAtlas, "UI_common_star"));
         CardArt.SetSprite(icon_Buff, atlas, sprite);
