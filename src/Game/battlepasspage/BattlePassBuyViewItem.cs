@@ -4,6 +4,7 @@ using Game.items.cards;
 using Game.tables.battlepass;
 using Game.ui;
 using Game.util;
+using System.Collections.Frozen;
 using Widgets;
 
 namespace Game.battlepasspage;
@@ -13,11 +14,12 @@ public sealed class BattlePassBuyViewItem
 {
     public const int Width = 560, Height = 76;
     /// <summary>Perk icons of the table by resource id; an unknown one shows a star.</summary>
-    private static readonly Dictionary<string, (string Atlas, string Sprite)> s_Icons = new(StringComparer.Ordinal)
-    {
-        ["PerkTokens"] = (CardArt.CommonAtlas, "UI_icon_exp"),
-        ["PerkRewards"] = (CardArt.CommonAtlas, "UI_common_gift"),
-    };
+    private static readonly System.Collections.Frozen.FrozenDictionary<string, (string Atlas, string Sprite)> s_Icons =
+        new Dictionary<string, (string Atlas, string Sprite)>(StringComparer.Ordinal)
+        {
+            ["PerkTokens"] = (CardArt.CommonAtlas, "UI_icon_exp"),
+            ["PerkRewards"] = (CardArt.CommonAtlas, "UI_common_gift"),
+        }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public GameObject gameObject = null!;
     public UILabel? lab_Describe, lab_Describe2;

@@ -1,6 +1,5 @@
 using Game.battlepass;
 using Game.battlepasspage;
-using Game.flow;
 using Game.player;
 using Game.protocol;
 using Game.tables.battlepass;
@@ -108,7 +107,7 @@ public sealed class BattlePassPurchaseTests
     {
         var row = Row<DRBattlePassPurchaseTable>(
             $"\t9\t\tx\tBattlePass.Advanced.Name\tBattlePassAdvanced\t-1\tTrue\t10\t{bpType}\t1\t0\t3\t1\t100\tTrue\t1\t0\t0\tFalse\t0\tTrue\t1\t1\tFalse\t1");
-        var shown = ProcedureMenu.PurchasedPassPicture(row);
+        var shown = BattlePassShopBuyReply.PurchasedPassPicture(row);
         Assert.Equal(picture, shown?.imageName);
         Assert.Equal(width, shown?.imageWidth ?? 0);
     }
