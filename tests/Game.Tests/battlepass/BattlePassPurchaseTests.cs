@@ -20,7 +20,7 @@ public sealed class BattlePassPurchaseTests
     {
         var kit = TableKit.WithSamples();
         var store = new PlayerDataProxy(PlayerDataProxy.NAME) { NotifyTarget = new RecordingFacade(), Tables = new PlayerTableLookup(() => kit.Data) };
-        var record = new CCBattlePassSingleData { ActivityId = "1_1", EventScheId = 1, EventId = 1, SumToken = 120, BpType = bpType, ExtraQuestLabels = { 1 }, ExtraQuestMuls = { 1.5f } };
+        var record = new CCBattlePassSingleData { ActivityId = "1_1", EventScheId = 1, EventId = 1, SumToken = 120, BpType = bpType, DurEndMil = long.MaxValue / 2, ExtraQuestLabels = { 1 }, ExtraQuestMuls = { 1.5f } };
         foreach (var (row, times) in offers) record.Offers.Add(new CCBattlePassOffer { TableId = row, BuyTimes = times });
         store.UpdatePlayerData(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = new CCBattlePassData { NowDatas = { record } } } }, false, false, false);
         var proxy = new BattlePassProxy { Store = () => store, Tables = () => kit.Data };
@@ -80,6 +80,33 @@ public sealed class BattlePassPurchaseTests
             pass.offers.Clear();
             proxy.SetBattlePassPurchaseConfig(pass);
             Assert.Same(kept, proxy.BattlePassPurchaseConfig);
+        }
+    }
+
+    public static TheoryData<int, int, int, int[], int> ShopEntries => new()
+    {
+        // bp type, advanced bought, ultra bought → purchase rows listed, buy times of the first
+        { 1, 0, 0, new[] { 1, 2 }, 0 },
+        { 1, 1, 0, new[] { 2 }, 0 },
+        // Nothing left to buy: the advanced kind is shown bought up.
+        { 1, 1, 1, new[] { 1 }, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopEntries))]
+    public void The_shop_lists_the_kinds_still_on_sale_or_the_advanced_one_bought_up(int bpType, int advancedBought, int ultraBought, int[] rows, int firstBuyTimes)
+    {
+        var (proxy, pass, kit) = Shown(bpType, (1, advancedBought), (2, ultraBought));
+        using (kit)
+        {
+            var store = (PlayerDataProxy)proxy.Store()!;
+            var shop = new Game.shop.ShopProxy(Game.shop.ShopProxy.NAME) { PlayerData = store, BattlePass = () => proxy };
+            shop.UpdateShopBattlePassData();
+            var entries = shop.GetBattlePassShopItemInfo;
+            Assert.Equal(rows, entries.Select(e => e.eventID).OrderBy(i => i));
+            Assert.All(entries, e => Assert.Equal((Game.util.ShopType.BattlePass, "1_1", 1, 3), (e.shopType, e.shopID, e.eventSeID, e.currencyType)));
+            Assert.Equal(firstBuyTimes, entries[0].buyTimes);
+            Assert.NotEqual("", entries[0].payMentID);
         }
     }
 
