@@ -319,10 +319,16 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
         {
             var player = Player(account.Id);
             SCShopBuy reply;
-            if (!m_CertifiedTokens.Add(bill.Token)) reply = Refused(buy, AlreadyGranted);
-            else if (PassRowOfProfile(profile) is int passRow) reply = CertifyPass(buy, bill, passRow, account, before);
+            if (m_CertifiedTokens.Contains(bill.Token)) reply = Refused(buy, AlreadyGranted);
+            else if (PassRowOfProfile(profile) is int passRow)
+            {
+                // A refused pass receipt stays uncertified, so its re-delivery is not taken for one already granted.
+                reply = CertifyPass(buy, bill, passRow, account, before);
+                if (reply.Result == Granted) m_CertifiedTokens.Add(bill.Token);
+            }
             else
             {
+                m_CertifiedTokens.Add(bill.Token);
                 var goods = GoodsOfProduct(bill.SkuName, player);
                 if (goods == null) reply = new SCShopBuy { Result = Granted, ShopBuyType = buy.ShopBuyType, ShopBuyId = buy.ShopBuyId, PriceType = Dollor };
                 else
