@@ -63,6 +63,14 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => view.missions.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
         Assert.DoesNotContain(view.missions, m => m.lab_Describe.text.Contains("Quest.", StringComparison.Ordinal));
         Shot("battle-pass-missions");
+
+        // A mission's go button: the main page mission closes the pass and shows the lobby's main page.
+        // A done mission has no go button.
+        Assert.Contains(view.missions, m => m.gameObject.activeInHierarchy && m.icon_Done.gameObject.activeSelf && !m.btn_Go.gameObject.activeSelf);
+        var go = view.missions.First(m => m.gameObject.activeInHierarchy && m.btn_Go.gameObject.activeInHierarchy && m.quest!.JumpToPosition == "MainPage");
+        Click(go.btn_Go);
+        Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassForm), 300), "the pass closed");
+        Assert.Equal((int)Game.lobby.EuMenuBtn.eu_fish, Pager.CurrShowPanelIndex);
     }
 
     [DisplayFact]
