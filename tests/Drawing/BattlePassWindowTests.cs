@@ -63,5 +63,45 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => view.missions.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
         Assert.DoesNotContain(view.missions, m => m.lab_Describe.text.Contains("Quest.", StringComparison.Ordinal));
         Shot("battle-pass-missions");
+
+        // A mission's go button: the main page mission closes the pass and shows the lobby's main page.
+        // A done mission has no go button.
+        Assert.Contains(view.missions, m => m.gameObject.activeInHierarchy && m.icon_Done.gameObject.activeSelf && !m.btn_Go.gameObject.activeSelf);
+        var go = view.missions.First(m => m.gameObject.activeInHierarchy && m.btn_Go.gameObject.activeInHierarchy && m.quest!.JumpToPosition == "MainPage");
+        Click(go.btn_Go);
+        Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassForm), 300), "the pass closed");
+        Assert.Equal((int)Game.lobby.EuMenuBtn.eu_fish, Pager.CurrShowPanelIndex);
+    }
+
+    [DisplayFact]
+    public void The_unlock_button_opens_the_purchase_form_and_a_certified_purchase_opens_the_advanced_track()
+    {
+        StartInLobby("fishing-pass-buy-window-");
+        var pass = Player.GetNowBattlePassSingleData();
+        Assert.NotNull(pass);
+        Assert.NotNull(UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Reward, 0, false)));
+        Frames(30);
+        var main = (BattlePassMainMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassMainView.MediatorName)!;
+        Click(main.View!.btn_UnlockTop!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassBuyForm), 300), "the purchase form");
+        Frames(30);
+        var buy = (BattlePassBuyMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassBuyView.MediatorName)!;
+        var view = buy.View!;
+        // A normal pass takes both kinds; with two kinds the advanced option sits above the ultra one.
+        Assert.True(view.AdvanceBuyItemPanel.gameObject.activeSelf && view.UltraBuyItemPanel.gameObject.activeSelf);
+        Assert.True(view.AdvanceBuyItemPanel.canBuy && view.UltraBuyItemPanel.canBuy);
+        Assert.Equal(109f, view.AdvanceBuyItemPanel.gameObject.transform.localPosition.Y);
+        Assert.Equal("$0.99", view.AdvanceBuyItemPanel.lab_Price!.text);
+        Assert.NotEqual("", view.lab_BattleRemaingTime!.text);
+        Shot("battle-pass-purchase");
+
+        // The store's purchase of the advanced kind, certified by the server: the pass opens its advanced track and
+        // the form refills with the advanced option purchased.
+        string product = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.PayMentDataMgr>()!.GetProductId(1);
+        Game.shop.DealMgr.CertifyPurchase(product, Game.shop.DealMgr.PACKAGE_NAME, "window-pass-receipt", "", Player.Id + "_5_1");
+        Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.bp_type == 2, 600), "the bought pass");
+        Assert.True(RunUntil(() => !view.AdvanceBuyItemPanel.canBuy, 120), "the advanced option purchased");
+        Assert.True(view.UltraBuyItemPanel.canBuy);
+        Assert.Equal("Purchased", view.AdvanceBuyItemPanel.lab_Price!.text);
     }
 }

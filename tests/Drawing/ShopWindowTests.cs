@@ -22,6 +22,8 @@ public sealed class ShopWindowTests : WindowSessionTest
 {
     protected override int ClickSettleFrames => 3;
 
+    protected override void OnShot(string name, string png) => File.Copy(png, Path.Combine(Path.GetTempPath(), "shop-window-" + name + ".png"), true);
+
     private static ShopMediator Shop => (ShopMediator)Mvc.Facade.Instance!.RetrieveMediator(ShopMediator.NAME)!;
     private static ShopProxy Catalogue => (ShopProxy)Mvc.Facade.Instance!.RetrieveProxy(ShopProxy.NAME)!;
     private ShopCard Card(ShopLabelType label, string shopId) =>
@@ -69,14 +71,14 @@ public sealed class ShopWindowTests : WindowSessionTest
     [DisplayFact]
     public void The_player_opens_the_shop_buys_a_chest_with_coins_and_gems_through_the_store()
     {
-        // The shop page by its number key: tabs and a part for each label with entries.
+        // The shop page by its number key: tabs and a part for each label with entries, the running pass's first.
         var view = OpenShop("fishing-shop-window-");
         Assert.Equal(0, Pager.CurrShowPanelIndex);
         Assert.True(Shop.IsCurrShowPanel);
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, view.m_ActiveParts.Select(p => p.Part.LabelID));
-        Assert.Equal(1, Catalogue.CurrShopLabelID);
+        Assert.Equal(new[] { (int)ShopLabelType.BattlePass, 1, 2, 3, 4, 5, 6 }, view.m_ActiveParts.Select(p => p.Part.LabelID));
+        Assert.Equal((int)ShopLabelType.BattlePass, Catalogue.CurrShopLabelID);
         var page = Shot("shop-page");
-        Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.tabs[1].GetRootRect()), Root.pixelScale,
+        Assert.True(ArtCheck.Match(page, "Common", "UI_common_tab", Root.DesignToScreen(view.tabs[(int)ShopLabelType.BattlePass].GetRootRect()), Root.pixelScale,
             UIPalette.ButtonBlue, sliced: true) >= 0.5, "the highlighted tab is drawn");
         TopBarDrawsItsArt(page);
 

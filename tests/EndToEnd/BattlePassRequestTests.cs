@@ -89,4 +89,74 @@ public class BattlePassRequestTests
         Assert.Contains(2, proxy.CurrBattlePassData!.free_rewards);
         Assert.Null(proxy.CurrBattlePassData!.hasCanClaimReward()?.Where(i => i.Level == 2).FirstOrDefault());
     }
+
+    private static T Reply<T>(SessionHarness h, int requestId, int replyId, IMessage request) where T : class, IMessage
+    {
+        T? reply = null;
+        EventHandler<SCMessage> onReply = (_, m) => reply ??= m.scObject as T;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(replyId, onReply);
+        try
+        {
+            Assert.True(ChannelRequests.Send(requestId, request));
+            Assert.True(h.PumpUntil(() => reply != null), "reply " + replyId);
+        }
+        finally
+        {
+            ChannelManager.ChannelMain.UnregisterSCMsgHandle1(replyId, onReply);
+        }
+        return reply!;
+    }
+
+    private static int Permission(SessionHarness h, int row, string activity) =>
+        Reply<SCPurchaseRequest>(h, Constant.CSMsg.CS_PURCHASE_REQUEST, Constant.CSMsg.SC_PURCHASE_REQUEST,
+            new CSPurchaseRequest { ShopDollarType = 5, ShopDollarId = row, ProductInfo = activity }).Result;
+
+    private static SCShopBuy Receipt(SessionHarness h, int row, string product, string token) =>
+        Reply<SCShopBuy>(h, Constant.CSMsg.CS_SHOP_BUY, Constant.CSMsg.SC_SHOP_BUY, new CSShopBuy
+        {
+            Uid = h.Player.Id, PriceType = 3, ShopBuyType = 1, ShopBuyId = "1", ShopBuyNum = 1,
+            BillData = new CCBillData { SkuName = product, Token = token, ProfileId = h.Player.Id + "_5_" + row, PackageName = "p", Payload = "", Did = "" },
+        });
+
+    [Fact]
+    public void A_pass_kind_bought_from_the_store_opens_the_advanced_track_once_and_is_refused_after()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        var proxy = ShownPass(h);
+        var pass = proxy.CurrBattlePassData!;
+        Assert.Equal(1, pass.bp_type);
+        var products = Game.catalog.CatalogLookup.Mgr<Game.tables.shop.PayMentDataMgr>()!;
+        string advanced = products.GetProductId(1), ultra = products.GetProductId(2);
+
+        // The store may start only for a kind of the running pass.
+        Assert.NotEqual(0, Permission(h, 9, pass.activity_id));
+        Assert.NotEqual(0, Permission(h, 1, "9_9"));
+        Assert.Equal(0, Permission(h, 1, pass.activity_id));
+        // A receipt for a kind must carry the product its price names; a priced kind is not given for a plain shop buy.
+        Assert.NotEqual(0, Receipt(h, 2, advanced, "r-wrong").Result);
+        // A refused receipt is not kept as granted: handed in again it is refused again, not "already granted".
+        Assert.NotEqual(4, Receipt(h, 2, advanced, "r-wrong").Result);
+        var free = Reply<SCShopBuy>(h, Constant.CSMsg.CS_SHOP_BUY, Constant.CSMsg.SC_SHOP_BUY,
+            new CSShopBuy { Uid = h.Player.Id, PriceType = 1, ShopBuyType = 5, ShopBuyId = "1", ShopBuyNum = 1 });
+        Assert.NotEqual(0, free.Result);
+        h.RefreshPlayer(() => true);
+        Assert.Equal(1, proxy.CurrBattlePassData!.bp_type);
+
+        var bought = Receipt(h, 1, advanced, "r-1");
+        Assert.Equal((0, 5, 1), (bought.Result, bought.ShopBuyType, bought.EventId));
+        Assert.True(h.PumpUntil(() => proxy.CurrBattlePassData!.bp_type == 2), "the advanced pass");
+        Assert.Equal(1, proxy.CurrBattlePassData!.offers.Single(o => o.table_id == 1).buy_times);
+        // The advanced track is open now: its reached reward is claimed.
+        Assert.True(proxy.ClaimSingle(proxy.GetAdvanceRewardsData(1)!, 100f));
+        Assert.True(h.PumpUntil(() => proxy.CurrBattlePassData!.advance_rewards.Contains(1) && !proxy.IsWaiting), "the advanced claim");
+
+        // The same kind again: no permission, and a second receipt grants nothing; the same receipt twice is "already granted".
+        Assert.NotEqual(0, Permission(h, 1, pass.activity_id));
+        Assert.NotEqual(0, Receipt(h, 1, advanced, "r-2").Result);
+        Assert.Equal(4, Receipt(h, 1, advanced, "r-1").Result);
+        // The ultra kind still sells to an advanced pass.
+        Assert.Equal(0, Receipt(h, 2, ultra, "r-3").Result);
+        Assert.True(h.PumpUntil(() => proxy.CurrBattlePassData!.bp_type == 3), "the ultra pass");
+    }
 }

@@ -125,6 +125,20 @@ public sealed class WorldDatabaseTests : IDisposable
             Assert.Equal(0, c.Ask(Constant.CSMsg.CS_CAST, new CSCast { Uid = uid, FisheryId = fishery, CastType = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST, SCCast.Parser).Result);
             Assert.Equal(0, c.Ask(Constant.CSMsg.CS_CAST_FINISH, new CSCastFinish { Uid = uid, IsSuccess = true, Combo = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST_FINISH, SCCastFinish.Parser).Result);
         },
+        ["the advanced pass bought from the store"] = (c, _, uid, start, _) =>
+        {
+            string pass = start.ActivityData.BattlePassData.NowDatas[0].ActivityId;
+            var permit = new CSPurchaseRequest { ShopDollarType = 5, ShopDollarId = 1, ProductInfo = pass };
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_PURCHASE_REQUEST, permit, Constant.CSMsg.SC_PURCHASE_REQUEST, SCPurchaseRequest.Parser).Result);
+            var receipt = new CSShopBuy
+            {
+                Uid = uid, PriceType = 3, ShopBuyType = 1, ShopBuyId = "1", ShopBuyNum = 1,
+                BillData = new CCBillData { SkuName = "com.example.fishing.gems100", Token = "pass-receipt", ProfileId = uid + "_5_1", PackageName = "p", Payload = "", Did = "" },
+            };
+            var bought = c.Ask(Constant.CSMsg.CS_SHOP_BUY, receipt, Constant.CSMsg.SC_SHOP_BUY, SCShopBuy.Parser);
+            Assert.Equal((0, 5, 1), (bought.Result, bought.ShopBuyType, bought.EventId));
+            Assert.Equal(2, bought.UserData.ActivityData.BattlePassData.NowDatas[0].BpType);
+        },
     };
 
     public static TheoryData<string> Plays => new(s_Plays.Keys);

@@ -11,14 +11,21 @@ namespace LocalServer;
 /// tokens reach, the claimed levels and the pass kind, and token purchases for gems (type 2). Levels and rewards
 /// come from the sample pass tables. Coins and gems are paid into the wallet; other reward kinds are named in the
 /// reply. Every landed fish counts for the season's catch missions, and a mission that reaches its target adds its
-/// points to the tokens. What each player claimed, bought and caught is laid over every snapshot and kept in the
-/// world database.
+/// points to the tokens. The pass kinds are sold from the purchase table: a free kind by a shop buy of type 5, one
+/// sold for money by the store's receipt; a bought kind opens the advanced track. What each player claimed, bought
+/// and caught is laid over every snapshot and kept in the world database.
 /// </summary>
 public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
 {
     private const int Refused = 1, NotEnough = 2, Coin = 1, Gem = 2, MaxTokensBought = 100_000;
 
     private sealed record PassEvent(int LevelGroup, int FreeGroup, int AdvancedGroup, int StreakGroup, float GemsPerToken);
+
+    /// <summary>One purchasable pass kind: its kind (1 advanced, 2 ultra), group, price and limit.</summary>
+    public sealed record PassPurchase(int Id, int BPType, int GroupId, int Currency, int Price, bool IsLimit, int Limit);
+
+    /// <summary>Results of a refused pass purchase.</summary>
+    public const int PurchaseRefused = 1, PurchaseSoldOut = 3, PurchaseWrongPrice = 7;
 
     /// <summary>What one player did to one season.</summary>
     private sealed class PassState
@@ -27,6 +34,10 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         public readonly SortedSet<int> Advanced = new();
         public int Streaks;
         public int BoughtTokens;
+        /// <summary>Purchase row → times bought.</summary>
+        public readonly SortedDictionary<int, int> Bought = new();
+        /// <summary>The pass kind bought (a bp type: 2 advanced, 3 ultra), 0 for none.</summary>
+        public int BpType;
     }
 
     private sealed class State
@@ -45,6 +56,9 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     // Group → level (or tokens per streak) → rewards.
     private readonly Dictionary<int, Dictionary<int, List<(int Type, int Id, int Amount)>>> m_Rewards = new();
     private readonly Dictionary<int, CatchQuest> m_CatchQuests = new();
+    private readonly SortedDictionary<int, PassPurchase> m_Purchases = new();
+    // Schedule → its purchase group.
+    private readonly Dictionary<int, int> m_PurchaseGroups = new();
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
 
     public static LocalBattlePass Load(string? tablesDir)
@@ -71,6 +85,9 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
             int n = Math.Min(types.Count, Math.Min(ids.Count, amounts.Count));
             levels.TryAdd(Int(r[c["SortId"]]), Enumerable.Range(0, n).Select(i => (types[i], ids[i], amounts[i])).ToList());
         });
+        Each(dir, "BattlePassPurchaseTable", (c, r) => pass.m_Purchases[Int(r[c["Id"]])] = new PassPurchase(Int(r[c["Id"]]), Int(r[c["BPType"]]),
+            Int(r[c["GroupId"]]), Int(r[c["CurrencyType"]]), Int(r[c["Price"]]), Bool(r[c["IsLimitPurchase"]]), Int(r[c["PurchaseTimes"]])));
+        Each(dir, "BattlePassScheduleTable", (c, r) => pass.m_PurchaseGroups[Int(r[c["Id"]])] = Int(r[c["BPPurchaseGroupId"]]));
         Each(dir, "BattlePassQuestTable", (c, r) =>
         {
             if (r[c["ResourceType"]].Trim() == "Fish") pass.m_CatchQuests[Int(r[c["Id"]])] = new CatchQuest(Int(r[c["QuestAmount"]]), Int(r[c["QuestPointAmount"]]));
@@ -82,7 +99,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
 
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
-        if (!m_States.TryGetValue(account.Id, out var state) || snapshot.ActivityData?.BattlePassData is not { } data) return;
+        if (snapshot.ActivityData?.BattlePassData is not { } data) return;
+        var state = Of(account.Id);
         lock (state)
             foreach (var pass in data.NowDatas.Concat(data.LastDatas))
             {
@@ -93,7 +111,12 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
                     foreach (int l in done.Free) if (!pass.FreeRewards.Contains(l)) pass.FreeRewards.Add(l);
                     foreach (int l in done.Advanced) if (!pass.AdvancedRewards.Contains(l)) pass.AdvancedRewards.Add(l);
                     pass.StreakRewardTime += done.Streaks;
+                    if (done.BpType > pass.BpType) pass.BpType = done.BpType;
                 }
+                // The kinds on sale for the pass's schedule, with the player's purchases of each.
+                if (pass.Offers.Count == 0)
+                    foreach (var row in PurchasesOf(pass.EventScheId))
+                        pass.Offers.Add(new CCBattlePassOffer { TableId = row.Id, BuyTimes = done?.Bought.GetValueOrDefault(row.Id) ?? 0 });
                 // Catches count for the current seasons' missions.
                 if (state.Catches == 0 || !data.NowDatas.Contains(pass)) continue;
                 foreach (var stats in pass.ItemsStats)
@@ -140,6 +163,66 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         }
         reply.UserData = snapshot();
         return new[] { (Constant.CSMsg.SC_BATTLE_PASS, (IMessage)reply) };
+    }
+
+    /// <summary>The purchase rows sold for a schedule: its purchase group's, in id order.</summary>
+    public IEnumerable<PassPurchase> PurchasesOf(int scheduleId) =>
+        m_PurchaseGroups.TryGetValue(scheduleId, out int group) ? m_Purchases.Values.Where(p => p.GroupId == group) : Enumerable.Empty<PassPurchase>();
+
+    /// <summary>
+    /// Whether a pass kind may be bought now on the player's current pass <paramref name="activityId"/>: the row is
+    /// sold for the pass's schedule, its limit not reached, and the pass below the kind (an advanced pass takes only
+    /// the ultra kind, an ultra pass nothing).
+    /// </summary>
+    public int CanBuy(CCUserData snapshot, LocalAccount account, int rowId, string? activityId, out PassPurchase? row, out CCBattlePassSingleData? pass)
+    {
+        row = null;
+        var now = snapshot.ActivityData?.BattlePassData?.NowDatas;
+        pass = activityId == null ? now?.FirstOrDefault() : now?.FirstOrDefault(p => p.ActivityId == activityId);
+        if (pass == null || !m_Purchases.TryGetValue(rowId, out var r)) return PurchaseRefused;
+        row = r;
+        if (!PurchasesOf(pass.EventScheId).Contains(r)) return PurchaseRefused;
+        var state = Of(account.Id);
+        lock (state)
+        {
+            int bought = state.Passes.TryGetValue(pass.ActivityId, out var done) ? done.Bought.GetValueOrDefault(rowId) : 0;
+            if (r.IsLimit && bought >= r.Limit) return PurchaseSoldOut;
+        }
+        return pass.BpType < r.BPType + 1 ? 0 : PurchaseSoldOut;
+    }
+
+    /// <summary>
+    /// A pass kind bought: counted, and the pass raised to the kind (advanced 2, ultra 3). The caller has checked it
+    /// with <see cref="CanBuy"/> and took what it costs.
+    /// </summary>
+    public SCShopBuy GrantPass(PassPurchase row, CCBattlePassSingleData pass, LocalAccount account, int priceType)
+    {
+        var state = Of(account.Id);
+        lock (state)
+        {
+            var p = state.Of(pass.ActivityId);
+            p.Bought[row.Id] = p.Bought.GetValueOrDefault(row.Id) + 1;
+            p.BpType = Math.Max(p.BpType, row.BPType + 1);
+        }
+        return new SCShopBuy
+        {
+            Result = 0, ShopBuyType = ShopBuyTypeBattlePass, ShopBuyId = row.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ShopBuyNum = 1, PriceType = priceType, EventId = row.Id,
+        };
+    }
+
+    /// <summary>The buy type of a pass purchase in request and reply 26.</summary>
+    public const int ShopBuyTypeBattlePass = 5;
+
+    /// <summary>Request 26 of buy type 5: a free pass kind, named by its purchase row; a priced one goes through the store.</summary>
+    public SCShopBuy BuyFree(CSShopBuy buy, LocalAccount account, CCUserData snapshot)
+    {
+        SCShopBuy Refuse(int result) => new() { Result = result, ShopBuyType = ShopBuyTypeBattlePass, ShopBuyId = buy.ShopBuyId, PriceType = buy.PriceType };
+        if (!int.TryParse(buy.ShopBuyId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int rowId)) return Refuse(PurchaseRefused);
+        int can = CanBuy(snapshot, account, rowId, null, out var row, out var pass);
+        if (can != 0) return Refuse(can);
+        if (row!.Price != 0) return Refuse(PurchaseWrongPrice);
+        return GrantPass(row, pass!, account, buy.PriceType);
     }
 
     private int LevelOf(PassEvent ev, int tokens)
@@ -221,7 +304,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
 
     public string StoredName => "battlepass";
 
-    private sealed record StoredPass(string ActivityId, List<int> Free, List<int> Advanced, int Streaks, int BoughtTokens);
+    private sealed record StoredPass(string ActivityId, List<int> Free, List<int> Advanced, int Streaks, int BoughtTokens,
+        Dictionary<int, int>? Bought = null, int BpType = 0);
 
     private sealed record StoredPasses(List<StoredPass> Passes, int Catches);
 
@@ -230,7 +314,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         if (!m_States.TryGetValue(accountId, out var s)) return null;
         lock (s)
             return StoredState.Encode(new StoredPasses(
-                s.Passes.Select(p => new StoredPass(p.Key, p.Value.Free.ToList(), p.Value.Advanced.ToList(), p.Value.Streaks, p.Value.BoughtTokens)).ToList(), s.Catches));
+                s.Passes.Select(p => new StoredPass(p.Key, p.Value.Free.ToList(), p.Value.Advanced.ToList(), p.Value.Streaks, p.Value.BoughtTokens,
+                    new Dictionary<int, int>(p.Value.Bought), p.Value.BpType)).ToList(), s.Catches));
     }
 
     public void LoadState(string accountId, byte[] state)
@@ -244,6 +329,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
             pass.Advanced.UnionWith(p.Advanced);
             pass.Streaks = p.Streaks;
             pass.BoughtTokens = p.BoughtTokens;
+            foreach (var (row, times) in p.Bought ?? new Dictionary<int, int>()) pass.Bought[row] = times;
+            pass.BpType = p.BpType;
         }
         m_States[accountId] = t;
     }

@@ -93,6 +93,7 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
             Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
             Feature<LocalChests>()!.GrantLureCards = (account, lure, cards) => Lures.AddCards(account.Id, lure, cards, Snapshot(account));
+            Feature<LocalShop>()!.BattlePass = Feature<LocalBattlePass>();
             LoadStoredStates(m_World);
         }
         catch

@@ -69,6 +69,11 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
 
     public IReadOnlyDictionary<string, Goods> AllGoods => m_Goods;
 
+    /// <summary>The pass feature that sells the pass kinds (buy type 5, store purchases of dollar type 5); none sells no pass.</summary>
+    public LocalBattlePass? BattlePass { get; set; }
+
+    private const int DollarTypeBattlePass = 5;
+
     /// <summary>The shop over the sample tables of <paramref name="tablesDir"/> (the project's when null); an unreadable table sells nothing.</summary>
     public static LocalShop Load(string? tablesDir, Func<long> now, Func<LocalLures?>? lures = null, LocalPowerUps? powerUps = null)
     {
@@ -149,7 +154,7 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
                 var req = CSPurchaseRequest.Parser.ParseFrom(request.Content);
                 return new[] { (Constant.CSMsg.SC_PURCHASE_REQUEST, (IMessage)new SCPurchaseRequest
                 {
-                    Result = account != null && MayBuyForMoney(req, account) ? Granted : NotYours,
+                    Result = account != null && MayBuyForMoney(req, account, snapshot) ? Granted : NotYours,
                     ShopDollarType = req.ShopDollarType, ShopDollarId = req.ShopDollarId, ProductInfo = req.ProductInfo,
                 }) };
             }
@@ -187,6 +192,8 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
 
     private SCShopBuy Buy(CSShopBuy buy, LocalAccount account, Func<CCUserData> snapshot)
     {
+        if (buy.ShopBuyType == LocalBattlePass.ShopBuyTypeBattlePass)
+            return BattlePass?.BuyFree(buy, account, snapshot()) ?? Refused(buy, NoSuchEntry);
         if (!m_Goods.TryGetValue(buy.ShopBuyId ?? string.Empty, out var goods) || goods.ShopType != buy.ShopBuyType) return Refused(buy, NoSuchEntry);
         // The snapshot as it stands, taken before this feature's lock: the coupons held and the lure stock.
         var before = buy.HasCouponId || HasLures(goods) ? snapshot() : null;
@@ -312,9 +319,16 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
         {
             var player = Player(account.Id);
             SCShopBuy reply;
-            if (!m_CertifiedTokens.Add(bill.Token)) reply = Refused(buy, AlreadyGranted);
+            if (m_CertifiedTokens.Contains(bill.Token)) reply = Refused(buy, AlreadyGranted);
+            else if (PassRowOfProfile(profile) is int passRow)
+            {
+                // A refused pass receipt stays uncertified, so its re-delivery is not taken for one already granted.
+                reply = CertifyPass(buy, bill, passRow, account, before);
+                if (reply.Result == Granted) m_CertifiedTokens.Add(bill.Token);
+            }
             else
             {
+                m_CertifiedTokens.Add(bill.Token);
                 var goods = GoodsOfProduct(bill.SkuName, player);
                 if (goods == null) reply = new SCShopBuy { Result = Granted, ShopBuyType = buy.ShopBuyType, ShopBuyId = buy.ShopBuyId, PriceType = Dollor };
                 else
@@ -330,6 +344,20 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
         }
     }
 
+    // A pass purchase names its kind in the receipt's profile id: "player_5_row".
+    private int? PassRowOfProfile(string[] profile) =>
+        profile.Length >= 3 && profile[1] == "5" && int.TryParse(profile[2], NumberStyles.None, CultureInfo.InvariantCulture, out int row) ? row : null;
+
+    // A store receipt for a pass kind: the product must be the one the kind's price names, and the pass must still take the kind.
+    private SCShopBuy CertifyPass(CSShopBuy buy, CCBillData bill, int row, LocalAccount account, CCUserData snapshot)
+    {
+        if (BattlePass == null) return Refused(buy, NoSuchEntry);
+        int can = BattlePass.CanBuy(snapshot, account, row, null, out var purchase, out var pass);
+        if (can != 0) return Refused(buy, can == LocalBattlePass.PurchaseSoldOut ? SoldOut : NoSuchEntry);
+        if (purchase!.Currency != Dollor || !m_Products.TryGetValue(purchase.Price, out var product) || product != bill.SkuName) return Refused(buy, WrongCurrency);
+        return BattlePass.GrantPass(purchase, pass!, account, Dollor);
+    }
+
     private Goods? GoodsOfProduct(string productId, PlayerShop player)
     {
         foreach (var goods in m_Goods.Values.OrderBy(g => g.ShopType).ThenBy(g => g.RowId))
@@ -343,8 +371,11 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
     }
 
     // A real-money purchase may start for an entry sold for money, not sold out, with a store product.
-    private bool MayBuyForMoney(CSPurchaseRequest req, LocalAccount account)
+    private bool MayBuyForMoney(CSPurchaseRequest req, LocalAccount account, Func<CCUserData> snapshot)
     {
+        if (req.ShopDollarType == DollarTypeBattlePass)
+            return BattlePass?.CanBuy(snapshot(), account, req.ShopDollarId, req.ProductInfo, out var row, out _) == 0
+                && row!.Currency == Dollor && m_Products.ContainsKey(row.Price);
         string shopId = (req.ProductInfo ?? string.Empty).Split("&&")[0];
         if (!m_Goods.TryGetValue(shopId, out var goods) || goods.ShopType != req.ShopDollarType || goods.RowId != req.ShopDollarId) return false;
         if (goods.Currency != Dollor || goods.Prices.Count == 0) return false;
@@ -415,7 +446,6 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
 
     private static float Float(string s) => float.Parse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture);
 
-    private static bool Bool(string s) => string.Equals(s.Trim(), "True", StringComparison.OrdinalIgnoreCase);
 
     public string StoredName => "shop";
 

@@ -10,6 +10,8 @@ internal static class SampleCells
 {
     public static int Int(string s) => int.Parse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
+    public static bool Bool(string s) => string.Equals(s.Trim(), "True", StringComparison.OrdinalIgnoreCase);
+
     public static List<int> Ints(string s) =>
         s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
 

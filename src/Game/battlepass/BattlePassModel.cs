@@ -11,8 +11,8 @@ public sealed class BattlePassModel
     public string currBattlePassData = "";
     public Dictionary<int, DRBattlePassRewardsTable> currFreeRewardDic = new();
     public Dictionary<int, DRBattlePassRewardsTable> currAdvanceRewardDic = new();
-    /// <summary>Purchasable kinds of the shown pass by <see cref="BattlePassPurchaseBPType"/> (from its offers).</summary>
-    public Dictionary<int, BattlePassOffer>? battlePassPurchaseData;
+    /// <summary>Purchasable kinds of the shown pass (from its offers); the last pass built with offers keeps it.</summary>
+    public BattlePassPurchaseData? battlePassPurchaseData;
     public DRBattlePassEventTable? currEventTable;
     public List<int> currStageRewardLevel = new();
     public List<int>? currStageRewardIndex;

@@ -52,7 +52,7 @@ public sealed class BattlePassProxy : Proxy
     public List<int> CurrStageRewardLevel { get => m_Model.currStageRewardLevel; set => m_Model.currStageRewardLevel = value; }
     public List<int>? CurrStageRewardLevelIndex { get => m_Model.currStageRewardIndex; set => m_Model.currStageRewardIndex = value; }
     public BattlePassTagType CurrTagType { get => m_Model.currBattlePassTagType; set => m_Model.currBattlePassTagType = value; }
-    public Dictionary<int, BattlePassOffer>? BattlePassPurchaseConfig { get => m_Model.battlePassPurchaseData; set => m_Model.battlePassPurchaseData = value; }
+    public BattlePassPurchaseData? BattlePassPurchaseConfig { get => m_Model.battlePassPurchaseData; set => m_Model.battlePassPurchaseData = value; }
 
     public bool isShowBattlePassToken => CurrBattlePassData is { is_vs_work: true };
 
@@ -61,8 +61,8 @@ public sealed class BattlePassProxy : Proxy
 
     public DRBattlePassRewardsTable? GetFreeRewardsData(int level) => m_Model.currFreeRewardDic.GetValueOrDefault(level);
     public DRBattlePassRewardsTable? GetAdvanceRewardsData(int level) => m_Model.currAdvanceRewardDic.GetValueOrDefault(level);
-    public Dictionary<int, BattlePassOffer>? getDicBattlePassPurchaseData => m_Model.battlePassPurchaseData;
-    public BattlePassOffer? getDicBattlePassPurchaseItem(BattlePassPurchaseBPType kind) => m_Model.battlePassPurchaseData?.GetValueOrDefault((int)kind);
+    public Dictionary<BattlePassPurchaseBPType, BattlePassPurchaseItem>? getDicBattlePassPurchaseData => m_Model.battlePassPurchaseData?.dicBattlePassPurchaseItem;
+    public BattlePassPurchaseItem? getDicBattlePassPurchaseItem(BattlePassPurchaseBPType kind) => getDicBattlePassPurchaseData?.GetValueOrDefault(kind);
 
     private T? Mgr<T>() where T : Data
     {
@@ -87,14 +87,22 @@ public sealed class BattlePassProxy : Proxy
         CurrAdvanceRewardDic = TrackOf(ev.AdvancedRewardsGroupId);
         CurrStageRewardLevel = new List<int>(ev.StageKeyRewardLevel);
         CurrStageRewardLevelIndex = new List<int>(ev.ShowRewardsMark);
-        if (pass.offers.Count > 0 && Mgr<BattlePassPurchaseDataMgr>() is { } purchases)
-        {
-            var byKind = new Dictionary<int, BattlePassOffer>();
-            foreach (var (tableId, _) in pass.offers)
-                if (purchases.CreateOffer(tableId) is { } offer) byKind[offer.BPType] = offer;
-            if (byKind.Count > 0) BattlePassPurchaseConfig = byKind;
-        }
+        SetBattlePassPurchaseConfig(pass);
         return true;
+    }
+
+    /// <summary>
+    /// The purchase configuration of a pass's offers: one item per kind, a later offer of a kind replacing the
+    /// earlier, rows the table lacks skipped. A pass without offers leaves the configuration as it was.
+    /// </summary>
+    public void SetBattlePassPurchaseConfig(BattlePassSingleData pass)
+    {
+        if (pass.offers.Count == 0 || Mgr<BattlePassPurchaseDataMgr>() is not { } purchases) return;
+        var byKind = new Dictionary<BattlePassPurchaseBPType, BattlePassPurchaseItem>();
+        foreach (var (tableId, buyTimes) in pass.offers)
+            if (purchases.GetPurchaseData(tableId) is { } row)
+                byKind[(BattlePassPurchaseBPType)row.BPType] = new BattlePassPurchaseItem(row, buyTimes, pass.extra_quest_labels, pass.extra_quest_muls, pass.activity_id);
+        if (byKind.Count > 0) BattlePassPurchaseConfig = new BattlePassPurchaseData(byKind);
     }
 
     private Dictionary<int, DRBattlePassRewardsTable> TrackOf(int groupId)

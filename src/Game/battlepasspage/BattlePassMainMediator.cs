@@ -64,6 +64,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_TabMission, _ => ShowTab(BattlePassTagType.eu_Mission), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => BuyLevel(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         UpdateLanguage(m_view);
     }
 
@@ -133,6 +134,7 @@ public sealed class BattlePassMainMediator : BaseMediator
                 : pass.sum_token.ToString(inv) + "  MAX";
         if (m_view.lab_BuyLevel != null)
             m_view.lab_BuyLevel.text = toNext is int need && proxy.GemCostOfTokens(need) is int gems ? "Level up  " + gems.ToString(inv) + " gems" : "Top level";
+        m_view.btn_UnlockTop?.gameObject.SetActive(pass.bp_type != (int)BattlePassType.eu_Super);
         if (m_view.lab_ClaimAll != null) m_view.lab_ClaimAll.text = pass.hasCanClaimReward() is { Count: > 0 } due ? "Claim all (" + due.Count.ToString(inv) + ")" : "Claim all";
         if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
         else RefreshTrack(proxy, pass, levels);
@@ -172,11 +174,37 @@ public sealed class BattlePassMainMediator : BaseMediator
             if (shown >= BattlePassMainView.MaxMissions) break;
             if (quests?.GetQuestData(id) is not { } quest) continue;
             var stats = pass.GetBattlePassQuestById(id);
-            var item = m_view!.MissionAt(shown++, _ => { });
+            var item = m_view!.MissionAt(shown++, row => ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self));
             item.gameObject.SetActive(true);
+            item.quest = quest;
             item.Fill(Describe(quest), stats?.quest_fin_count ?? 0, quest.QuestAmount, quest.QuestPointAmount, stats?.is_quest_arrive == true);
         }
         for (int i = shown; i < m_view!.missions.Count; i++) m_view.missions[i].gameObject.SetActive(false);
+    }
+
+    /// <summary>The host the go-to of a mission row works through; the lobby's by default, a test's own otherwise.</summary>
+    public Func<Transform, Game.lobby.quests.IQuestJumpHost> JumpHost { get; set; } = button => new Game.lobby.quests.QuestJumpHost(button);
+
+    /// <summary>
+    /// A mission's go button: the pass closes and the player is taken where the mission is done; the page reached
+    /// brings the player back to the pass on the mission tab by its back key.
+    /// </summary>
+    public void GoTo(BattlePassQuestItem row)
+    {
+        if (row.quest is not { } quest || Proxy?.CurrBattlePassData is not { } pass) return;
+        var host = JumpHost(row.btn_Go.transform);
+        Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
+        {
+            Row = Game.lobby.quests.SaveActivityQuestData.Of(quest), EventItem = null, Host = host, KnockoutId = quest.KnockoutId,
+            MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass,
+            Leave = CloseForm,
+            ReturnRecord = pass,
+            ReturnTo = () =>
+            {
+                host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, true, -1, -1));
+                host.OpenForm(UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Mission, 0, false));
+            },
+        });
     }
 
     /// <summary>A mission's description: its text with the placeholders filled, or words made from its text id when no text is loaded.</summary>
@@ -202,6 +230,13 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (card.row == null || Proxy is not { } proxy || card.look != BattlePassRewardLook.Claimable) return;
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
         proxy.ClaimSingle(card.row, RealTime());
+    }
+
+    /// <summary>Opens the pass purchase form.</summary>
+    public void OnUnlockClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePassBuyForm)) UIExtension.OpenUIForm(ui, UIFormId.BattlePassBuyForm, null);
     }
 
     private void ClaimAll()

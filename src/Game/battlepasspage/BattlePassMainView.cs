@@ -24,7 +24,7 @@ public sealed class BattlePassMainView : BaseView
     public UISprite? tex_Window;
     public UILabel? lab_Title, lab_Season, lab_Level, lab_Tokens;
     public UISprite? bar_Fill;
-    public Transform? btn_Close, btn_TabReward, btn_TabMission, btn_BuyLevel, btn_ClaimAll;
+    public Transform? btn_Close, btn_TabReward, btn_TabMission, btn_BuyLevel, btn_ClaimAll, btn_UnlockTop;
     public UISprite? tab_Reward, tab_Mission;
     public UILabel? lab_BuyLevel, lab_ClaimAll, lab_FreeTrack, lab_AdvanceTrack;
     public UIPanel? panel_Track;
@@ -76,6 +76,13 @@ public sealed class BattlePassMainView : BaseView
         lab_FreeTrack.text = "Free";
         lab_AdvanceTrack = CardArt.Label(rewardPanel, "Lab_Advance", 220, 50, 32, 4, new Vector3(-720, -170, 0));
         lab_AdvanceTrack.text = "Pass";
+        // The pass purchase, beside the advanced track it opens.
+        var unlock = CardArt.Sprite(rewardPanel, "Btn_UnlockTop", CardArt.CommonAtlas, "UI_common_btn_yellow", 200, 76, 6, new Vector3(-720, -240, 0), true);
+        unlock.gameObject.AddComponent<BoxCollider>().size = new Vector2(200, 76);
+        var unlockLab = CardArt.Label(unlock.transform, "Lab", 190, 64, 32, 7, Vector3.Zero);
+        unlockLab.style = UITypeScale.Button.Name;
+        unlockLab.text = "Unlock";
+        btn_UnlockTop = unlock.transform;
         CardArt.Sprite(rewardPanel, "TrackBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0), true);
         var list = new GameObject(world, "TrackPanel", rewardPanel);
         list.transform.localPosition = new Vector3(60, -20, 0);

@@ -3,8 +3,12 @@ using Game.ui;
 
 namespace Game.battlepasspage;
 
-/// <summary>The mediator of the battle pass form by the name its view gives.</summary>
+/// <summary>The mediators of the battle pass forms by the names their views give.</summary>
 public static class BattlePassScreens
 {
-    public static void RegisterForms() => MediatorRegistry.Register(BattlePassMainView.MediatorName, v => new BattlePassMainMediator(v));
+    public static void RegisterForms()
+    {
+        MediatorRegistry.Register(BattlePassMainView.MediatorName, v => new BattlePassMainMediator(v));
+        MediatorRegistry.Register(BattlePassBuyView.MediatorName, v => new BattlePassBuyMediator(v));
+    }
 }

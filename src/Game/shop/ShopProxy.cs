@@ -120,8 +120,32 @@ public sealed partial class ShopProxy : Proxy, IShopCatalogue
         AfterIceBreakingRebuild();
     }
 
-    /// <summary>The battle passes on sale. The battle-pass purchase records are not kept by this client yet: none is listed.</summary>
-    public void UpdateShopBattlePassData() => m_Model.battlePassShopItems.Clear();
+    /// <summary>The pass proxy whose purchase configuration the pass entries come from; the facade's by default.</summary>
+    public Func<Game.battlepass.BattlePassProxy?> BattlePass { get; set; } =
+        () => Facade.Instance?.RetrieveProxy(Game.battlepass.BattlePassProxy.NAME) as Game.battlepass.BattlePassProxy;
+
+    /// <summary>
+    /// The battle passes on sale: the advanced and ultra kinds of the player's running pass that may still be bought;
+    /// when neither may, the advanced kind shown bought up.
+    /// </summary>
+    public void UpdateShopBattlePassData()
+    {
+        var list = m_Model.battlePassShopItems;
+        list.Clear();
+        var pass = PlayerData?.GetNowBattlePassSingleData();
+        if (pass == null || pass.dur_end_mil < Now) return;
+        if (BattlePass() is not { } proxy) return;
+        proxy.SetBattlePassPurchaseConfig(pass);
+        ShopItemInfo Entry(Game.tables.battlepass.BattlePassPurchaseItem item, int buyTimes) =>
+            ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, pass.event_sche_id, item.dRBattlePassPurchaseTable.Id, item.activityID,
+                buyTimes, ShopBuyType.SpecialSale, ActivityType.BattlePass, null, false, true, PlayerRank);
+        var advanced = proxy.getDicBattlePassPurchaseItem(Game.tables.battlepass.BattlePassPurchaseBPType.ADVANCED_BATTLE_PASS);
+        var ultra = proxy.getDicBattlePassPurchaseItem(Game.tables.battlepass.BattlePassPurchaseBPType.ULTRA_BATTLE_PASS);
+        if (advanced is { canShowBuyBtn: true }) list.Add(Entry(advanced, advanced.buyCount));
+        if (ultra is { canShowBuyBtn: true }) list.Add(Entry(ultra, ultra.buyCount));
+        if (list.Count > 1) Sort(list);
+        if (list.Count == 0 && advanced != null) list.Add(Entry(advanced, advanced.PurchaseTimes));
+    }
 
     /// <summary>Label 2: every lure entry, bought-up ones included; the first lure's end is the label's refresh time.</summary>
     public void UpdateShopLureData(List<ShopLureData> lures)

@@ -189,6 +189,8 @@ public sealed class ShopMediator : BaseMediator
         var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
         m_view.SetLabels(shown, label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
         m_view.SetItemsInfo(items, shown);
+        // New tabs come unlit: the current label is lit again, even when it is the label at the list's top already.
+        m_view.SetHighLight(p.CurrShopLabelID);
         CheckLabelHighlight();
     }
 

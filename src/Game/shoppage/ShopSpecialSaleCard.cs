@@ -30,6 +30,8 @@ public sealed class ShopSpecialSaleCard : ShopCard
     public Transform? grid;
     public readonly List<(ShopItem Cell, UILabel Amount)> shopItemList = new();
     public GameObject? gChainOffer;
+    /// <summary>The picture of a pass on sale, shown on pass entries only.</summary>
+    public UISprite? tex_BattlePass;
     public UILabel? lab_ChainOfferName;
     public UISprite? btn_View;
     public DRShopOffersTable? offerTable;
@@ -58,6 +60,8 @@ public sealed class ShopSpecialSaleCard : ShopCard
         card.lab_Value = CardArt.Label(card.transform, "Lab_Value", 400, 60, 36, 8, new Vector3(0, -30, 0));
         card.lab_Value.color = UIPalette.TextGold;
         card.lab_Value.gameObject.SetActive(false);
+        card.tex_BattlePass = CardArt.Sprite(card.transform, "Tex_BattlePass", "BattlePass", "UI_icon_battlepass_2", 150, 130, 6, new Vector3(0, 30, 0), false);
+        card.tex_BattlePass.gameObject.SetActive(false);
         var chain = new GameObject(card.gameObject.world, "ChainOffer", card.transform);
         card.gChainOffer = chain;
         CardArt.Sprite(chain.transform, "Tex_ChainOffer", CardArt.CommonAtlas, "UI_common_gift", 170, 170, 4, new Vector3(0, 55, 0), false);
@@ -73,6 +77,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
     protected override void ShowFace(ShopItemInfo info)
     {
         lab_Value?.gameObject.SetActive(false);
+        tex_BattlePass?.gameObject.SetActive(info.shopType == ShopType.BattlePass);
         if (info.shopType == ShopType.BattlePass)
         {
             ShowBattlePass(info);
@@ -145,8 +150,11 @@ public sealed class ShopSpecialSaleCard : ShopCard
         SetVipInfo(0);
         var row = CatalogLookup.Mgr<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetPurchaseData(info.eventID);
         string name = row == null || row.TextNameId.Length == 0 ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(row.TextNameId, false);
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != row?.TextNameId ? name : "Battle pass");
-        SetOffersItemsInfo(new List<RewardItemData> { new() { rewardType = (int)RewardType.tyophy, rewardId = 0, rewardNum = 1, chestType = -1 } });
+        string kind = row?.BPType == 2 ? "Ultra Pass" : row?.BPType == 1 ? "Advanced Pass" : "Battle pass";
+        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != row?.TextNameId ? name : kind);
+        // The pass is its own picture: the kind's emblem, not a reward cell.
+        CardArt.SetSprite(tex_BattlePass, "BattlePass", row?.BPType == 2 ? "UI_icon_battlepass_1" : "UI_icon_battlepass_2");
+        SetOffersItemsInfo(new List<RewardItemData>());
         string? badge = row == null ? null : ShopOffsersDataMgr.GetDiscountText(row.DiscountType, row.DiscountValue);
         icon_Dis?.gameObject.SetActive(badge != null);
         PlaceName();

@@ -130,6 +130,59 @@ public sealed class QuestJumpTests
         Assert.True(Run("Lure").Host.Escapes.ContainsKey(QuestJump.LureMediator));
     }
 
+    public static TheoryData<string, string> PassTable() => new()
+    {
+        // A list on a form of its own closes it ("leave") once the way is clear, and the duel names the pass.
+        { "Duel", "leave|view_STARTFISHING_BATTLE|match 4/7|CMD_STARTFISHING_BATTLE(BattleType_Normal)" },
+        { "MainPage", "leave|view_MENU_BTN_CLICK(2)|CMD_MENU_BUTTON_PRESS(2,-1,-1)|sound" },
+        { "Rod", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1)|leave|sound" },
+        { "Shop_gems", "CMD_SHOPTRANSLATE(5,-1)|leave|sound" },
+        { "Lure", "view_SWITCHPANEL(3,1,1001)|leave|sound" },
+        // A target that cannot be reached keeps the pass open.
+        { "Knockout", "tip" },
+        { "ZelkonIsland", "tip" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassTable))]
+    public void A_pass_mission_closes_the_pass_on_leaving_and_its_pages_lead_back_to_it(string jump, string effects)
+    {
+        var host = new Host();
+        var j = new QuestJump.Jump
+        {
+            Row = new SaveActivityQuestData { Id = 7, JumpToPosition = jump, FisheryId = 1, DuelParamLureId = 1001 }, EventItem = null, Host = host,
+            MatchFrom = QuestJump.MatchFromBattlePass, Leave = () => host.Log.Add("leave"), ReturnTo = () => host.Log.Add("back to the pass"),
+        };
+        QuestJump.OnClick(j);
+        Assert.Equal(effects, string.Join("|", host.Log));
+        Assert.Null(host.Panel);
+        foreach (var back in host.Escapes.Values)
+        {
+            host.Log.Clear();
+            back();
+            Assert.Equal(new[] { "back to the pass" }, host.Log);
+        }
+    }
+
+    [Fact]
+    public void A_pass_missions_event_target_reopens_the_pass_from_the_info_forms_close_button()
+    {
+        var host = new Host
+        {
+            Overview = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>
+            {
+                [ActivityType.Championship] = new() { new() { activityType = ActivityType.Championship, event_sche_id = 3 } },
+            }),
+        };
+        var j = new QuestJump.Jump
+        {
+            Row = new SaveActivityQuestData { Id = 7, JumpToPosition = "Championship" }, EventItem = null, Host = host,
+            Leave = () => host.Log.Add("leave"), ReturnTo = () => { }, ReturnRecord = "pass",
+        };
+        QuestJump.OnClick(j);
+        Assert.Equal("leave|back view_OTHER_ACTIVITY_TYPE_INFO 3 item|other 5|open OtherActivityForm|sound", string.Join("|", host.Log));
+    }
+
     [Fact]
     public void Jumps_follow_their_checks()
     {

@@ -16,7 +16,8 @@ namespace Game.lobby.quests;
 /// that leaves for a lobby page arranges the way back: the events page to show again (with the quest's event) and
 /// an escape action on the destination's mediator that switches the lobby back to the events page. Each jump kind
 /// is one entry of <see cref="Cases"/>; the quest lists of events, club events and the battle pass share it and
-/// differ only in the event item they pass.
+/// differ only in the event item they pass. A list that is itself a form (the battle pass) names what closes it
+/// before the player leaves and its own way back.
 /// </summary>
 public static class QuestJump
 {
@@ -26,7 +27,7 @@ public static class QuestJump
     public const int FromActivityQuestForm = 3, FromShopForm = 4, FromLureForm = 5, FromRodForm = 6, FromLiceneceForm = 7, FromSkillForm = 44;
 
     /// <summary>The room-match request kinds a quest's match carries.</summary>
-    public const int MatchFromEvent = 1, MatchFromKnockout = 2, MatchFromClubEvent = 3;
+    public const int MatchFromEvent = 1, MatchFromKnockout = 2, MatchFromClubEvent = 3, MatchFromBattlePass = 4;
 
     /// <summary>The page of the lobby pager that holds the events.</summary>
     public const int EventsPage = (int)EuMenuBtn.eu_activities;
@@ -45,6 +46,14 @@ public static class QuestJump
         public int Fish => Row.DuelParamLureId;
         /// <summary>The row's download tip while it is open.</summary>
         public DialogParams? dialogParams;
+        /// <summary>Closes the form the quest list is on before the player is taken elsewhere; none for a lobby page's list.</summary>
+        public Action? Leave;
+        /// <summary>The way back from a page the jump opened; none returns to the events page with the quest's event.</summary>
+        public Action? ReturnTo;
+        /// <summary>The record handed to an event's info form with <see cref="ReturnTo"/> as its close action.</summary>
+        public object? ReturnRecord;
+        /// <summary>The match kind of a duel quest when no event item names one.</summary>
+        public int? MatchFrom;
     }
 
     /// <summary>
@@ -54,7 +63,7 @@ public static class QuestJump
     {
         [ActivityQuestType.NoJump] = _ => true,
         [ActivityQuestType.Duel] = Duel,
-        [ActivityQuestType.MainPage] = j => MainPage(j.Host),
+        [ActivityQuestType.MainPage] = MainPage,
         [ActivityQuestType.Lure] = Lure,
         [ActivityQuestType.Rod] = j => RodPage(j, RodFormType.Form_Rod, j.Fishery >= 1 ? j.Fishery : -1, FromRodForm),
         [ActivityQuestType.License] = License,
@@ -66,7 +75,7 @@ public static class QuestJump
         [ActivityQuestType.Shop_props] = j => Shop(j, (int)ShopLabelType.Power),
         [ActivityQuestType.Shop_gems] = j => Shop(j, (int)ShopLabelType.Gems),
         [ActivityQuestType.Shop_coins] = j => Shop(j, (int)ShopLabelType.Coins),
-        [ActivityQuestType.Power] = j => j.Host.IsTopMainForms || MainPage(j.Host),
+        [ActivityQuestType.Power] = j => j.Host.IsTopMainForms || MainPage(j),
         [ActivityQuestType.Knockout] = Knockout,
         [ActivityQuestType.ClubChallenge] = j => JumpToActivity(j, ActivityType.ClubChallenge),
         [ActivityQuestType.ZelkonIsland] = Island,
@@ -91,13 +100,21 @@ public static class QuestJump
     /// <summary>The back key of the page the jump opened returns the lobby to the events page, showing the quest's event again.</summary>
     public static void SetWayBack(Jump j, string mediatorName, int comeFrom, bool withEventItem = true)
     {
-        j.Host.StoreActivityShowPanelData(new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, comeFrom, withEventItem ? j.EventItem : null));
+        j.Leave?.Invoke();
         var host = j.Host;
+        if (j.ReturnTo is { } back)
+        {
+            host.SetEscapeAction(mediatorName, back);
+            return;
+        }
+        host.StoreActivityShowPanelData(new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, comeFrom, withEventItem ? j.EventItem : null));
         host.SetEscapeAction(mediatorName, () => host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(EventsPage, true, -1, -1)));
     }
 
-    private static bool MainPage(IQuestJumpHost host)
+    private static bool MainPage(Jump j)
     {
+        j.Leave?.Invoke();
+        var host = j.Host;
         host.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fish);
         host.Send(Constant.CmdMessage.CMD_MENU_BUTTON_PRESS, new MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1));
         return true;
@@ -212,11 +229,13 @@ public static class QuestJump
     private static bool Duel(Jump j)
     {
         if (!isCanDuel(j, null)) return true;
+        j.Leave?.Invoke();
         j.Host.Send(Constant.ViewMessage.START_FISHING_BATTLE);
         RoomMatchRequestData? request = j.EventItem?.activityType switch
         {
             ActivityType.ClubEvent => new RoomMatchRequestData(MatchFromClubEvent, j.Row.Id, j.Fishery, j.Fish),
             ActivityType.Event => new RoomMatchRequestData(MatchFromEvent, j.Row.Id, j.Fishery, j.Fish),
+            _ when j.MatchFrom is int from => new RoomMatchRequestData(from, j.Row.Id, j.Fishery, j.Fish),
             _ => null,
         };
         j.Host.SetRoomMatchRequestData(request);
@@ -233,6 +252,7 @@ public static class QuestJump
         }
         var fisheries = j.Host.KnockoutFisheries(j.KnockoutId, out bool hasRow);
         if (hasRow && !isCanDuel(j, fisheries)) return true;
+        j.Leave?.Invoke();
         j.Host.SetRoomMatchRequestData(new RoomMatchRequestData(MatchFromKnockout, j.KnockoutId, 1, 1));
         j.Host.Send(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
         return true;
@@ -245,6 +265,7 @@ public static class QuestJump
             j.Host.ShowStartTip();
             return false;
         }
+        j.Leave?.Invoke();
         j.Host.OpenForm(UIFormId.ZelkonIslandForm, island);
         return true;
     }
@@ -278,9 +299,14 @@ public static class QuestJump
         }
         var target = list[0];
         if (ids.Count > 0 && list.Find(i => ids.Contains(i.event_sche_id)) is { } named) target = named;
+        j.Leave?.Invoke();
         j.Host.StoreActivityShowPanelData(new ActivityShowPanelData(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, FromActivityQuestForm, target.Copy()));
-        j.Host.SetOtherActivityPanelData(new OtherActivityPanelData(new MenuBtnSelectModel(EventsPage, false, -1, -1), EventsPage, j.EventItem, null));
-        j.Host.OpenForm(UIFormId.OtherActivityForm, new MenuBtnSelectModel(EventsPage, false, -1, -1));
+        // A list on a form of its own is reopened by the info form's close button; the events page's list is shown again.
+        var page = new MenuBtnSelectModel(j.ReturnTo != null ? (int)EuMenuBtn.eu_fish : EventsPage, false, -1, -1);
+        j.Host.SetOtherActivityPanelData(j.ReturnTo != null
+            ? new OtherActivityPanelData(page, OtherActivityPanelData.ComeFromAction, j.ReturnRecord, j.ReturnTo)
+            : new OtherActivityPanelData(page, EventsPage, j.EventItem, null));
+        j.Host.OpenForm(UIFormId.OtherActivityForm, page);
         return true;
     }
 

@@ -21,8 +21,8 @@ public sealed class SaveActivityQuestData
     public List<float> Restrictions1Value { get; set; } = new();
     public List<float> Restrictions2Value { get; set; } = new();
 
-    /// <summary>The copy of an event quest row.</summary>
-    public static SaveActivityQuestData Of(Game.tables.events.DREventQuestTable q) => new()
+    /// <summary>The copy of a quest row (an event's, a club event's or the battle pass's).</summary>
+    public static SaveActivityQuestData Of(Game.tables.activity.DRQuestRow q) => new()
     {
         Id = q.Id, QuestGroupId = q.QuestGroupId, QuestCompleteType = q.QuestCompleteType, Restrictions1 = q.Restrictions1,
         Restrictions1Value = new List<float>(q.Restrictions1Value), Restrictions2 = q.Restrictions2, Restrictions2Value = new List<float>(q.Restrictions2Value),

@@ -1,0 +1,37 @@
+using Game.core;
+using Game.items.rewards;
+using Game.net;
+using Game.protocol;
+using Game.tables.battlepass;
+using Game.util;
+
+namespace Game.battlepasspage;
+
+/// <summary>
+/// Reply 226 of a pass purchase (buy type 5) while the lobby is current: its result goes to the pass screens, and a
+/// granted purchase shows the bought pass as a picture. The reply's snapshot was applied by its handler already.
+/// </summary>
+public static class BattlePassShopBuyReply
+{
+    public static void SCBattlePassShopBuyMessage(object? sender, SCMessage message)
+    {
+        if (message.scObject is not SCShopBuy { ShopBuyType: BattlePassBuyMediator.ShopBuyTypeBattlePass } sc) return;
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT, sc.Result);
+        if (sc.Result != 0) return;
+        var data = GameEntry.Data;
+        if (data == null || !data.HasData<BattlePassPurchaseDataMgr>() || data.GetData<BattlePassPurchaseDataMgr>()?.GetPurchaseData(sc.EventId) is not { } row) return;
+        Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD, PurchasedPassPicture(row), sc));
+    }
+
+    /// <summary>The picture of a bought pass by its kind; none for a kind without one.</summary>
+    public static SpecialRewardsData? PurchasedPassPicture(DRBattlePassPurchaseTable row)
+    {
+        string name = Tools_QZ.TextUtil.GetResTextOr(row.TextNameId, row.BPType == 2 ? "Ultra Pass" : "Advanced Pass");
+        return row.BPType switch
+        {
+            1 => new(ShowSpecialRewardsImgType.SpriteType, "BattlePass", "UI_icon_battlepass_2", name, 200, 173),
+            2 => new(ShowSpecialRewardsImgType.SpriteType, "BattlePass", "UI_icon_battlepass_1", name, 250, 217),
+            _ => null,
+        };
+    }
+}

@@ -1,0 +1,75 @@
+using Game.core;
+using Game.protocol;
+using Google.Protobuf;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The local server's sale of a free pass kind (shop buy of type 5) over a fixture of the sample pass tables whose
+/// advanced kind costs nothing: bought once, the pass raised and counted in its offers; refused after, and for a
+/// row that is not sold for the pass's schedule or a text that names no row.
+/// </summary>
+public sealed class LocalPassPurchaseTests : IDisposable
+{
+    private readonly string _tables = Path.Combine(Path.GetTempPath(), "pass-purchase-" + Guid.NewGuid().ToString("N"));
+    private readonly LocalBattlePass _pass;
+    private readonly LocalShop _shop;
+    private readonly LocalAccount _account = new() { Id = "7", Coin = 100, Gem = 100 };
+
+    public LocalPassPurchaseTests()
+    {
+        Directory.CreateDirectory(_tables);
+        string sample = TestKit.TableKit.SampleFolder;
+        foreach (var t in new[] { "ShopPaymentTable", "BattlePassEventTable", "BattlePassLevelTable", "BattlePassRewardsTable", "BattlePassQuestTable", "BattlePassScheduleTable" })
+            File.Copy(Path.Combine(sample, t + ".txt"), Path.Combine(_tables, t + ".txt"));
+        // Row 1 is the advanced kind for nothing (coins, price 0); row 2 the ultra kind for money; row 3 of another group.
+        var rows = File.ReadAllLines(Path.Combine(sample, "BattlePassPurchaseTable.txt")).Take(3).ToList();
+        rows.Add("\t1\t\tx\tBattlePass.Advanced.Name\tBattlePassAdvanced\t-1\tTrue\t10\t1\t1\t0\t1\t0\t0\tTrue\t1\t0\t0\tFalse\t0\tTrue\t1\t1\tFalse\t1");
+        rows.Add("\t2\t\tx\tBattlePass.Ultra.Name\tBattlePassUltra\t7003\tTrue\t20\t2\t1\t0\t3\t2\t100\tTrue\t1\t0\t0\tTrue\t250\tTrue\t1\t2\tFalse\t1");
+        rows.Add("\t3\t\tx\tBattlePass.Other.Name\tBattlePassAdvanced\t-1\tTrue\t10\t1\t9\t0\t1\t0\t0\tFalse\t0\t0\t0\tFalse\t0\tTrue\t1\t1\tFalse\t1");
+        File.WriteAllLines(Path.Combine(_tables, "BattlePassPurchaseTable.txt"), rows);
+        _pass = LocalBattlePass.Load(_tables);
+        _shop = LocalShop.Load(_tables, () => 0);
+        _shop.BattlePass = _pass;
+    }
+
+    public void Dispose() => Directory.Delete(_tables, true);
+
+    private CCUserData Snapshot()
+    {
+        var snapshot = new CCUserData
+        {
+            ActivityData = new CCUserDataActivity
+            {
+                BattlePassData = new CCBattlePassData { NowDatas = { new CCBattlePassSingleData { ActivityId = "1_1", EventScheId = 1, EventId = 1, BpType = 1, DurEndMil = long.MaxValue / 2 } } },
+            },
+        };
+        _pass.Apply(snapshot, _account);
+        return snapshot;
+    }
+
+    private SCShopBuy Buy(string row) =>
+        (SCShopBuy)_shop.Answer(new ReceivedRequest(1, Constant.CSMsg.CS_SHOP_BUY, 1,
+            new CSShopBuy { Uid = _account.Id, PriceType = 1, ShopBuyType = 5, ShopBuyId = row, ShopBuyNum = 1 }.ToByteArray()), _account, Snapshot)!.Single().Message;
+
+    [Fact]
+    public void A_free_kind_is_granted_once_and_only_for_a_row_of_the_pass()
+    {
+        Assert.Equal(new[] { 1, 2 }, Snapshot().ActivityData.BattlePassData.NowDatas[0].Offers.Select(o => o.TableId));
+        Assert.NotEqual(0, Buy("3").Result);
+        Assert.NotEqual(0, Buy("x1").Result);
+        // The ultra kind has a price: it is sold through the store, not by a plain shop buy.
+        Assert.Equal(LocalBattlePass.PurchaseWrongPrice, Buy("2").Result);
+
+        var bought = Buy("1");
+        Assert.Equal((0, 5, 1, "1"), (bought.Result, bought.ShopBuyType, bought.EventId, bought.ShopBuyId));
+        var pass = bought.UserData.ActivityData.BattlePassData.NowDatas[0];
+        Assert.Equal(2, pass.BpType);
+        Assert.Equal(1, pass.Offers.Single(o => o.TableId == 1).BuyTimes);
+        Assert.Equal((100L, 100L), (_account.Coin, _account.Gem));
+
+        Assert.Equal(LocalBattlePass.PurchaseSoldOut, Buy("1").Result);
+        Assert.Equal(2, Snapshot().ActivityData.BattlePassData.NowDatas[0].BpType);
+    }
+}
