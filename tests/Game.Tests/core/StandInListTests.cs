@@ -39,9 +39,7 @@ public class StandInListTests
         "Game.notify.ResNotifyViewStandIn",
         "Game.notify.NewsDataProxy",
         "Game.player.PlayerStoreNeighboursStandIn",
-        "Game.ranks.FishRankProxy",
         "Game.ranks.RankPrizeProxy",
-        "Game.ranks.RankProxy",
         "Game.ui.UILocalizationStandIn",
     };
 
