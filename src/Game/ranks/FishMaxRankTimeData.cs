@@ -41,7 +41,7 @@ public sealed class FishMaxRankTimeData : AbsTimeData
     {
         fishRankListInfo.Clear();
         if (CurrDataState == NetDataState.RUNNING) return;
-        if (RankQueries.Send(Constant.CSMsg.CS_FISH_MAX_SCORE_INFOS, FishsMaxScoreSerialize.ForBoard(fisheryID), "best catches of fishery " + fisheryID, Failed))
+        if (proxy.Sender(Constant.CSMsg.CS_FISH_MAX_SCORE_INFOS, FishsMaxScoreSerialize.ForBoard(fisheryID), "best catches of fishery " + fisheryID, Failed))
             netStateEvent.Handle_Request();
     }
 

@@ -11,9 +11,15 @@ public class FishRankProxy : Proxy
 
     public readonly FishRankModel fishRankModel = new();
 
-    public FishRankProxy(string proxyName) : base(proxyName) { }
+    private readonly Func<long>? m_DeviceClockMil;
+
+    public FishRankProxy(string proxyName) : this(proxyName, null) { }
+
+    public FishRankProxy(string proxyName, Func<long>? deviceClockMil) : base(proxyName) => m_DeviceClockMil = deviceClockMil;
 
     public Func<RankPlayer?> Player { get; set; } = RankPlayer.Current;
+    /// <summary>Puts a board's query on the tunnel: request id, content, what it is for, what runs when it fails.</summary>
+    public Func<int, byte[]?, string, Action?, bool> Sender { get; set; } = RankQueries.Send;
     public Func<string, FullClubInfo?> FindClub { get; set; } = RankClubs.Find;
     public Action<IEnumerable<CCClubInfo>> StoreClubs { get; set; } = RankClubs.Store;
     public IFishBoardLookup Lookup { get; set; } = CatalogFishBoardLookup.Instance;
@@ -25,7 +31,7 @@ public class FishRankProxy : Proxy
     {
         if (!fishRankModel.dicFishRankData.TryGetValue(FishID, out var board))
         {
-            board = new FishRankTimeData(FishID, this);
+            board = new FishRankTimeData(FishID, this, m_DeviceClockMil);
             fishRankModel.dicFishRankData[FishID] = board;
         }
         return board;

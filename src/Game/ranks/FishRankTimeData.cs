@@ -42,7 +42,7 @@ public sealed class FishRankTimeData : AbsTimeData
         fishRankListInfo.Clear();
         if (CurrDataState == NetDataState.RUNNING) return;
         var content = FishRankSerialize.SerializeCS(proxy.Player()?.Id ?? string.Empty, fishID);
-        if (RankQueries.Send(Constant.CSMsg.CS_FISH_RANK, content, "board of fish " + fishID, Failed)) netStateEvent.Handle_Request();
+        if (proxy.Sender(Constant.CSMsg.CS_FISH_RANK, content, "board of fish " + fishID, Failed)) netStateEvent.Handle_Request();
     }
 
     private void Failed()

@@ -21,8 +21,11 @@ public class RankProxy : Proxy
 
     public RankProxy(string proxyName) : this(proxyName, null) { }
 
+    private readonly Func<long>? m_DeviceClockMil;
+
     public RankProxy(string proxyName, Func<long>? deviceClockMil) : base(proxyName)
     {
+        m_DeviceClockMil = deviceClockMil;
         rankData = new RankModel(deviceClockMil);
         globalRankInfoDataState = new NetDataStateEvent(IntervalMil, WaitMil, deviceClockMil);
         rankData.localRankData.Owner = this;
@@ -30,6 +33,8 @@ public class RankProxy : Proxy
 
     // Seams of the boards: the player, the club cache, the daily snapshots and the server clock.
     public Func<RankPlayer?> Player { get; set; } = RankPlayer.Current;
+    /// <summary>Puts a board's query on the tunnel: request id, content, what it is for, what runs when it fails.</summary>
+    public Func<int, byte[]?, string, Action?, bool> Sender { get; set; } = RankQueries.Send;
     public Func<string, FullClubInfo?> FindClub { get; set; } = RankClubs.Find;
     public Action<IEnumerable<CCClubInfo>> StoreClubs { get; set; } = RankClubs.Store;
     public Func<LocalRankDataType, Dictionary<string, long>?> LoadSnapshot { get; set; } =
@@ -58,7 +63,7 @@ public class RankProxy : Proxy
         if (GlobalRankNetDataState == NetDataState.RUNNING) return false;
         var player = Player();
         var content = player == null ? null : GlobalRankInfoSerialize.SerializeCS(player.Id, GlobalRankInfoSerialize.WorldType);
-        if (!RankQueries.Send(Constant.CSMsg.CS_GLOBAL_RANK, content, "world trophy board", () =>
+        if (!Sender(Constant.CSMsg.CS_GLOBAL_RANK, content, "world trophy board", () =>
             {
                 if (globalRankInfoDataState.m_NetDataState == NetDataState.RUNNING) globalRankInfoDataState.Handle_Failed();
             })) return false;
@@ -71,7 +76,7 @@ public class RankProxy : Proxy
     {
         switch (GlobalRankNetDataState)
         {
-            case NetDataState.SUCCESS: SendNotification(Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL); break;
+            case NetDataState.SUCCESS: Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL); break;
             case NetDataState.RUNNING: break;
             default: RequestGlobalRankData(); break;
         }
@@ -90,7 +95,7 @@ public class RankProxy : Proxy
         rankData.globalRankData.Apply(reply, LocalRankDataType.Global, Player(), FindClub,
             () => LoadSnapshot(LocalRankDataType.Global), map => SaveSnapshot(LocalRankDataType.Global, map));
         globalRankInfoDataState.Handle_Response();
-        SendNotification(Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL);
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL);
     }
 
     /// <summary>The country board's reply. Its club cards are kept too, so its rows show their clubs.</summary>
@@ -110,7 +115,7 @@ public class RankProxy : Proxy
     {
         if (!rankData.dicFishMaxRankData.TryGetValue(fisheryID, out var board))
         {
-            board = new FishMaxRankTimeData(fisheryID, this);
+            board = new FishMaxRankTimeData(fisheryID, this, m_DeviceClockMil);
             rankData.dicFishMaxRankData[fisheryID] = board;
         }
         return board;

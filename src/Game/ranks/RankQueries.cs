@@ -12,12 +12,8 @@ public static class RankQueries
     /// <summary>How long a board's query may wait for its reply, in seconds (the boards' failure window).</summary>
     public const float WaitSeconds = 15f;
 
-    /// <summary>Replaced by tests that watch what the boards send.</summary>
-    public static Func<int, byte[]?, string, Action?, bool> Sender { get; set; } = Query;
-
-    public static bool Send(int requestId, byte[]? content, string what, Action? failed = null) => Sender(requestId, content, what, failed);
-
-    private static bool Query(int requestId, byte[]? content, string what, Action? failed)
+    /// <summary>Sends one board query; false (and no wait) when it could not go out.</summary>
+    public static bool Send(int requestId, byte[]? content, string what, Action? failed = null)
     {
         if (content == null) return false;
         var call = new RequestCall(requestId, what)
