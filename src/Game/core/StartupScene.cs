@@ -78,6 +78,7 @@ public static class StartupScene
         MediatorRegistry.Register(Game.notify.ResNotifyMediatorStandIn.NAME, v => new Game.notify.ResNotifyMediatorStandIn(v));
         MediatorRegistry.Register(Game.items.rewards.ShowRewardMediator.NAME, v => new Game.items.rewards.ShowRewardMediator(v));
         MediatorRegistry.Register(Game.daily.DailyBonusMediator.NAME, v => new Game.daily.DailyBonusMediator(v));
+        MediatorRegistry.Register(Game.ranks.RankMediator.NAME, v => new Game.ranks.RankMediator(v));
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };

@@ -103,6 +103,7 @@ public sealed class FormGallery
         .Append(ClubLureResultEntry)
         .Concat(IslandGallerySheet.Entries)
         .Concat(ClubSheet.Entries)
+        .Append(RankSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -352,6 +353,8 @@ public sealed class FormGallery
                 return Root != null && EventCentreSheet.Build(Root, _contentRoot, entry) != null;
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
+            case RankSheet.EntryName:
+                return Root != null && RankSheet.Build(Root, _contentRoot) != null;
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

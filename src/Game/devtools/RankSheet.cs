@@ -1,0 +1,55 @@
+using Engine.Scene;
+using Game.protocol;
+using Game.ranks;
+using Widgets;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's leaderboards window on a sample world trophy board: shared places with medals, change marks
+/// against an earlier day (up, down, same, new), a name with markup shown as written, a club, and the player's own
+/// row pinned below at place 14. Nothing is sent.
+/// </summary>
+public static class RankSheet
+{
+    public const string EntryName = "RankBoard";
+    public const long Now = 1_790_000_000_000;
+
+    public static RankMediator? Build(UIRoot root, string? contentRoot)
+    {
+        var world = root.gameObject.world;
+        CardGalleryFixture.EnsureTables(world, contentRoot);
+        var go = new GameObject(world, "RankSheet", root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        var viewObject = new GameObject(world, "View", go.transform);
+        viewObject.AddComponent<RankView>();
+        var ranks = Fixture();
+        var mediator = new RankMediator(viewObject) { Ranks = () => ranks, Player = () => null };
+        mediator.OnInit(null, null);
+        mediator.ShowTab(RankPanelType.GlobalRank, CupRankType.Global);
+        return mediator;
+    }
+
+    /// <summary>A rank store holding the sample world board, answered and fresh on a still clock.</summary>
+    public static RankProxy Fixture()
+    {
+        var me = new RankPlayer("me", "You", 18, 1200, 2, "NO", "", false, 0, 0);
+        var last = new Dictionary<string, long> { ["p1"] = 1, ["p2"] = 5, ["p3"] = 2, ["p4"] = 4 };
+        var ranks = new RankProxy(RankProxy.NAME, () => 0)
+        {
+            Player = () => me, FindClub = _ => null, StoreClubs = _ => { }, LoadSnapshot = _ => last, SaveSnapshot = (_, _) => { },
+            ServerNowMil = () => Now, Sender = (_, _, _, _) => true,
+        };
+        var reply = new SCGlobalRank { Result = 0, Type = 1, MyIndex = 14, LastUpdateMil = Now - 86_400_000, UpdateDurMil = 4 * 86_400_000L + 3_600_000 };
+        reply.MyInfo = new CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 1200, Lv = 18, Rank = 2, Country = "NO" };
+        (string Id, string Name, string Country, int Trophy, int Tier)[] rows =
+        {
+            ("p1", "Marina", "NO", 5400, 6), ("p2", "Skipper Bo", "AU", 5100, 6), ("p3", "Coral [ff0000]Queen[-]", "BR", 5100, 5),
+            ("p4", "Finn", "IE", 4700, 5), ("p5", "Reel Rita", "US", 4200, 4), ("p6", "Captain Ahab", "JP", 3900, 4), ("p7", "Hook Hannah", "DE", 3100, 3),
+        };
+        foreach (var r in rows) reply.Infos.Add(new CCGlobalRankInfo { UserId = r.Id, Name = r.Name, Country = r.Country, Trophy = r.Trophy, Rank = r.Tier, Lv = 30 });
+        ranks.RequestGlobalRankData();
+        ranks.UpdateGlobalRankData(reply);
+        return ranks;
+    }
+}
