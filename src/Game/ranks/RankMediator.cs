@@ -26,11 +26,7 @@ public sealed class RankMediator : BaseMediator
     private readonly RankView? m_view;
     private float m_Since;
     private int m_Retries;
-    private List<RankRowData> m_Rows = new();
-    private RankRowData? m_Mine;
-
-    /// <summary>The first row on show.</summary>
-    public int Offset { get; private set; }
+    private bool m_Reset;
 
     public Func<RankProxy?> Ranks = () => Facade.Instance?.RetrieveProxy(RankProxy.NAME) as RankProxy;
     public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
@@ -42,7 +38,7 @@ public sealed class RankMediator : BaseMediator
     }
 
     public RankView? View => m_view;
-    public IReadOnlyList<RankRowData> Rows => m_Rows;
+    public IReadOnlyList<RankRowData> Rows => m_view?.page?.Rows ?? Array.Empty<RankRowData>();
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -57,7 +53,10 @@ public sealed class RankMediator : BaseMediator
         Bind(v.btn_Club, () => ShowTab(RankPanelType.ClubRank, null));
         Bind(v.btn_World, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
         Bind(v.btn_Country, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Local));
-        if (v.myItem != null) ButtonBase.SetClickEvent(v.myItem.gameObject, _ => ScrollToMyItem(), ButtonBase.TweenType.None);
+        // Tapping a best catch opens that fish's own board.
+        if (v.page != null)
+            foreach (var row in v.page.rows)
+                ButtonBase.SetClickEvent(row.gameObject, _ => OpenFishBoard(row.shown), ButtonBase.TweenType.None);
     }
 
     private static void Bind(Engine.Scene.GameObject? button, Action click)
@@ -111,10 +110,8 @@ public sealed class RankMediator : BaseMediator
         m_view.MarkTabs(tab, ranks.CurrCupRankType);
         m_Retries = 0;
         m_Since = 0;
-        Offset = 0;
-        m_Rows.Clear();
-        m_Mine = null;
-        Draw();
+        m_Reset = true;
+        m_view.page?.Set(new List<RankRowData>(), null, ScoreSprite(tab), true);
         Ask(ranks);
         Fill();
     }
@@ -151,28 +148,31 @@ public sealed class RankMediator : BaseMediator
         if (ranks == null) return;
         var player = Player();
         string me = player?.Id ?? "";
+        List<RankRowData> rows;
+        RankRowData? mine;
         switch (ranks.CurrRankPanelType)
         {
             case RankPanelType.GlobalRank:
                 var board = ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRankData.board : ranks.GlobalRankData;
-                m_Rows = board.rankInfoList.Select(r => RankRowData.Of(r, me)).ToList();
-                m_Mine = board.selfRankInfo == null ? null : RankRowData.Of(board.selfRankInfo, me) with
+                rows = board.rankInfoList.Select(r => RankRowData.Of(r, me)).ToList();
+                mine = board.selfRankInfo == null ? null : RankRowData.Of(board.selfRankInfo, me) with
                 {
                     No = board.selfRankInfo.No > 0 ? board.selfRankInfo.No : board.selfIndex is > 0 and < TrophyBoardContent.OutsideRows ? board.selfIndex : 0,
                 };
                 break;
             case RankPanelType.ClubRank:
                 string club = player?.ClubId ?? "";
-                m_Rows = ranks.GlobalClubRankData.rankInfoList.Select(c => RankRowData.Of(c, club)).ToList();
-                m_Mine = m_Rows.FirstOrDefault(r => r.Mine);
+                rows = ranks.GlobalClubRankData.rankInfoList.Select(c => RankRowData.Of(c, club)).ToList();
+                mine = rows.FirstOrDefault(r => r.Mine);
                 break;
             default:
                 var fish = CatalogLookup.Mgr<FishDataMgr>();
-                m_Rows = ranks.CurrShowFishMaxRankTimeData?.fishRankListInfo.Select(f => RankRowData.Of(f, me, id => FishName(fish, id))).ToList() ?? new();
-                m_Mine = null;
+                rows = ranks.CurrShowFishMaxRankTimeData?.fishRankListInfo.Select(f => RankRowData.Of(f, me, id => FishName(fish, id))).ToList() ?? new();
+                mine = null;
                 break;
         }
-        Offset = Math.Clamp(Offset, 0, Math.Max(0, m_Rows.Count - RankView.PageRows));
+        m_view?.page?.Set(rows, mine, ScoreSprite(ranks.CurrRankPanelType), m_Reset);
+        m_Reset = false;
         Draw();
     }
 
@@ -182,37 +182,24 @@ public sealed class RankMediator : BaseMediator
         return row == null ? "Fish" : Tools_QZ.TextUtil.GetResTextOr("Fish." + fishId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".Name", "Fish of fishery " + row.FisheryId);
     }
 
+    private static string ScoreSprite(RankPanelType tab) => tab switch
+    {
+        RankPanelType.ClubRank => "UI_icon_cup",
+        RankPanelType.FishRank => "UI_common_star",
+        _ => "UI_common_trophy",
+    };
+
     private void Draw()
     {
-        var v = m_view;
         var ranks = Ranks();
-        if (v == null || ranks == null) return;
-        string scoreSprite = ranks.CurrRankPanelType switch
+        if (m_view?.page?.Lab_Empty is not { } empty || ranks == null) return;
+        empty.text = State(ranks) switch
         {
-            RankPanelType.ClubRank => "UI_icon_cup",
-            RankPanelType.FishRank => "UI_common_star",
-            _ => "UI_common_trophy",
+            NetDataState.RUNNING or NetDataState.NONE => "Loading...",
+            NetDataState.FAILED when m_Retries >= MaxRetries => "The leaderboard could not be loaded. Please try again later.",
+            NetDataState.FAILED => "Loading...",
+            _ => "Nobody is ranked here yet",
         };
-        for (int i = 0; i < v.rows.Count; i++)
-        {
-            int index = Offset + i;
-            bool on = index < m_Rows.Count;
-            v.rows[i].gameObject.SetActive(on);
-            if (on) v.rows[i].Show(m_Rows[index], scoreSprite);
-        }
-        v.myItem?.gameObject.SetActive(m_Mine != null);
-        if (m_Mine != null) v.myItem!.Show(m_Mine, scoreSprite);
-        if (v.Lab_Empty != null)
-        {
-            v.Lab_Empty.gameObject.SetActive(m_Rows.Count == 0);
-            v.Lab_Empty.text = State(ranks) switch
-            {
-                NetDataState.RUNNING or NetDataState.NONE => "Loading...",
-                NetDataState.FAILED when m_Retries >= MaxRetries => "The leaderboard could not be loaded. Please try again later.",
-                NetDataState.FAILED => "Loading...",
-                _ => "Nobody is ranked here yet",
-            };
-        }
         DrawCountdown(ranks);
     }
 
@@ -225,30 +212,22 @@ public sealed class RankMediator : BaseMediator
         if (left > 0) label.text = "Season ends in " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000);
     }
 
-    /// <summary>Moves the page so the player's own row is in it.</summary>
-    public void ScrollToMyItem()
-    {
-        int mine = m_Rows.FindIndex(r => r.Mine);
-        if (mine < 0) return;
-        Offset = Math.Clamp(mine - RankView.PageRows / 2, 0, Math.Max(0, m_Rows.Count - RankView.PageRows));
-        Draw();
-    }
+    public void ScrollToMyItem() => m_view?.page?.ScrollToMyItem();
 
-    /// <summary>Moves the page by rows (negative up), kept inside the board.</summary>
-    public void Scroll(int rows)
+    public void Scroll(int rows) => m_view?.page?.Scroll(rows);
+
+    /// <summary>A best-catch row opens the board of its fish.</summary>
+    private void OpenFishBoard(RankRowData? row)
     {
-        Offset = Math.Clamp(Offset + rows, 0, Math.Max(0, m_Rows.Count - RankView.PageRows));
-        Draw();
+        if (Ranks()?.CurrRankPanelType != RankPanelType.FishRank || row == null) return;
+        if (!int.TryParse(row.Id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int fishId)) return;
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.FishRankForm, fishId);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_view == null || Ranks() is not { } ranks) return;
-        var input = m_view.gameObject.world.Input;
-        float wheel = input.mouseScrollDelta;
-        if (wheel != 0) Scroll(wheel > 0 ? -1 : 1);
-        if (input.GetKeyDown(Engine.Platform.KeyCode.Up)) Scroll(-1);
-        if (input.GetKeyDown(Engine.Platform.KeyCode.Down)) Scroll(1);
+        m_view.page?.ReadInput(m_view.gameObject.world.Input);
         m_Since += realElapseSeconds;
         if (m_Since < RetrySeconds) return;
         m_Since = 0;

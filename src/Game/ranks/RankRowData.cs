@@ -17,6 +17,10 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
             best.max_score > 0 ? best.name : "Not caught yet", fishName(best.fish_id), 0, RankIndexState.NonExist, -1,
             best.user_id.Length > 0 && best.user_id == myId);
 
+    public static RankRowData Of(FishRankData row, string myId) =>
+        new(row.user_id, row.no, row.max_score, row.name, DetailOf(row.country, row.clubInfo?.ClubName), row.rank, RankIndexState.NonExist, -1,
+            row.user_id.Length > 0 && row.user_id == myId);
+
     private static string DetailOf(string country, string? club) =>
         string.IsNullOrEmpty(club) ? country : string.IsNullOrEmpty(country) ? club : country + "  ·  " + club;
 }
