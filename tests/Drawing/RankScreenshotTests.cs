@@ -60,4 +60,21 @@ public sealed class RankScreenshotTests
         float lastRowBottom = RankView.RowY(RankView.PageRows - 1) - RankItem.Height / 2f;
         Assert.True(lastRowBottom > own + RankItem.Height / 2f, "the page runs into the own row");
     }
+
+    private static readonly Lazy<PngImage> FishShot = new(() => AppProcess.Gallery(RankSheet.FishEntry, 12));
+
+    private static bool Star((byte r, byte g, byte b, byte a) p) => p.r > 230 && p.g > 180 && p.b < 90;
+
+    [DisplayFact]
+    public void The_fish_board_shows_medals_stars_and_the_unplaced_own_row()
+    {
+        var img = FishShot.Value;
+        Assert.True(Count(img, At(MedalX, RankView.RowY(0) - 10), 8, Yellow) > 40, "no gold medal on the fish board");
+        float starX = RankItem.Width / 2f - 330;
+        for (int i = 0; i < 5; i++) Assert.True(Count(img, At(starX, RankView.RowY(i)), 8, Star) > 30, "no star on row " + i);
+        // Five players and the player's appended row; the seventh slot stays empty.
+        Assert.True(Count(img, At(starX, RankView.RowY(5)), 8, Star) > 30, "the player's row is not listed");
+        float own = -RankView.BoxHeight / 2f + 80;
+        Assert.True(Count(img, At(200, own + 30), 10, Light) > 300, "no own row panel");
+    }
 }

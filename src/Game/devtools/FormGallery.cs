@@ -104,6 +104,7 @@ public sealed class FormGallery
         .Concat(IslandGallerySheet.Entries)
         .Concat(ClubSheet.Entries)
         .Append(RankSheet.EntryName)
+        .Append(RankSheet.FishEntry)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -355,6 +356,8 @@ public sealed class FormGallery
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:
                 return Root != null && RankSheet.Build(Root, _contentRoot) != null;
+            case RankSheet.FishEntry:
+                return Root != null && RankSheet.BuildFish(Root, _contentRoot) != null;
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

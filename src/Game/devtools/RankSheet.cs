@@ -13,6 +13,8 @@ namespace Game.devtools;
 public static class RankSheet
 {
     public const string EntryName = "RankBoard";
+    public const string FishEntry = "FishRankBoard";
+    public const int SampleFish = 101;
     public const long Now = 1_790_000_000_000;
 
     public static RankMediator? Build(UIRoot root, string? contentRoot)
@@ -51,5 +53,42 @@ public static class RankSheet
         ranks.RequestGlobalRankData();
         ranks.UpdateGlobalRankData(reply);
         return ranks;
+    }
+
+    /// <summary>The fish board window of one sample fish: three shared places and the player's own row pinned, unplaced.</summary>
+    public static FishRankMediator? BuildFish(UIRoot root, string? contentRoot)
+    {
+        var world = root.gameObject.world;
+        CardGalleryFixture.EnsureTables(world, contentRoot);
+        var go = new GameObject(world, "FishRankSheet", root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        var viewObject = new GameObject(world, "View", go.transform);
+        viewObject.AddComponent<FishRankView>();
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => new RankPlayer("me", "You", 18, 1200, 2, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { },
+            Lookup = new SampleFishLookup(), Sender = (_, _, _, _) => true,
+        };
+        fish.SetPanelShowData(SampleFish);
+        var reply = new SCFishRank { Result = 0, FishId = SampleFish, MyInfo = new CCFishRankInfo { UserId = "me", Name = "You", MaxScore = 240, Country = "NO" } };
+        (string Id, string Name, int Score)[] rows = { ("p1", "Marina", 1480), ("p2", "Skipper Bo", 1320), ("p3", "Coral", 1320), ("p4", "Finn", 990), ("p5", "Reel Rita", 870) };
+        foreach (var r in rows) reply.Infos.Add(new CCFishRankInfo { FishId = SampleFish, UserId = r.Id, Name = r.Name, MaxScore = r.Score, Country = "AU", Rank = 4 });
+        fish.UpdateFishTimeData(reply);
+        var mediator = new FishRankMediator(viewObject) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
+        mediator.OnInit(null, null);
+        mediator.Show(SampleFish);
+        return mediator;
+    }
+
+    /// <summary>The sample fish as the fish board sees it, whatever tables are loaded.</summary>
+    private sealed class SampleFishLookup : IFishBoardLookup
+    {
+        public int? FishGrade(int fishId) => fishId == SampleFish ? 3 : null;
+        public int FisheryOf(int fishId) => 1;
+        public IReadOnlyList<int> NormalFishIds(int fisheryId) => new[] { SampleFish };
+        public bool FishShown(int fisheryId, int fishId) => true;
+        public (int Score, int Star, float Weight) PlayerBest(int fishId) => (240, 1, 1.2f);
+        public Game.player.PlayerRodItem? PlayerRod(int fisheryId) => null;
+        public Game.player.PlayerLicenceData? PlayerLicence(int fisheryId) => null;
     }
 }
