@@ -4,6 +4,7 @@ using Game.net;
 using Game.player;
 using Game.protocol;
 using Game.ranks;
+using Game.ui;
 using Game.util;
 using LocalServer;
 
@@ -154,5 +155,29 @@ public sealed class RankTests
         h.Settle();
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_CHALLENGE_REWARD));
         Assert.False(h.Player.GetPlayerChallengeData().lastChallengeData!.Single(e => e.room_id == LocalRanks.EndedChallengeRoom).has_rewarded);
+    }
+
+    [Fact]
+    public void The_leaderboards_window_shows_the_world_board_then_the_country_board_and_scrolls_to_the_own_row()
+    {
+        using var h = Ready();
+        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.RankForm);
+        RankMediator? m = null;
+        Assert.True(h.PumpUntil(() => (m = Facade.RetrieveMediator(RankMediator.NAME) as RankMediator) is { View.isInit: true } && m.Rows.Count > 0), "the world board's rows");
+        var page = m!.View!.page!;
+        Assert.Equal(LocalRanks.BoardRows + 1, m.Rows.Count);
+        Assert.True(page.rows[0].gameObject.activeSelf);
+        Assert.Equal(1, page.rows[0].shown!.No);
+        Assert.True(page.myItem!.gameObject.activeSelf);
+
+        m.ScrollToMyItem();
+        int mine = m.Rows.ToList().FindIndex(r => r.Mine);
+        Assert.InRange(mine, page.Offset, page.Offset + RankPage.PageRows - 1);
+
+        m.ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
+        Assert.True(h.PumpUntil(() => m.Rows.Count > 0 && m.Rows.Count < LocalRanks.BoardRows), "the country board's rows");
+        Assert.Equal(0, page.Offset);
+        m.ShowTab(RankPanelType.ClubRank, null);
+        Assert.True(h.PumpUntil(() => ((RankProxy)Facade.RetrieveProxy(RankProxy.NAME)!).GlobalClubRankData.CurrDataState != NetDataState.RUNNING), "the club board");
     }
 }
