@@ -105,6 +105,7 @@ public sealed class FormGallery
         .Concat(ClubSheet.Entries)
         .Append(RankSheet.EntryName)
         .Append(RankSheet.FishEntry)
+        .Append(RankSheet.PrizeEntry)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -358,6 +359,8 @@ public sealed class FormGallery
                 return Root != null && RankSheet.Build(Root, _contentRoot) != null;
             case RankSheet.FishEntry:
                 return Root != null && RankSheet.BuildFish(Root, _contentRoot) != null;
+            case RankSheet.PrizeEntry:
+                return Root != null && RankSheet.BuildPrizes(Root, _contentRoot) != null;
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

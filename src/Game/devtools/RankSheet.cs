@@ -14,6 +14,7 @@ public static class RankSheet
 {
     public const string EntryName = "RankBoard";
     public const string FishEntry = "FishRankBoard";
+    public const string PrizeEntry = "RankPrizes";
     public const int SampleFish = 101;
     public const long Now = 1_790_000_000_000;
 
@@ -90,5 +91,26 @@ public static class RankSheet
         public (int Score, int Star, float Weight) PlayerBest(int fishId) => (240, 1, 1.2f);
         public Game.player.PlayerRodItem? PlayerRod(int fisheryId) => null;
         public Game.player.PlayerLicenceData? PlayerLicence(int fisheryId) => null;
+    }
+
+    /// <summary>The tier prize window over the sample rank table, tier 2 highlighted.</summary>
+    public static RankPrizeMediator? BuildPrizes(UIRoot root, string? contentRoot)
+    {
+        var world = root.gameObject.world;
+        CardGalleryFixture.EnsureTables(world, contentRoot);
+        if (Game.core.GameEntry.DataTable is { } tables && Game.core.GameEntry.Data is { } data && !data.HasData<Game.tables.rank.RankDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.rank.DRRankTable>(tables, contentRoot, "RankTable");
+            CardGalleryFixture.AddManagers(data, new Game.tables.rank.RankDataMgr());
+        }
+        var go = new GameObject(world, "RankPrizeSheet", root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        var viewObject = new GameObject(world, "View", go.transform);
+        viewObject.AddComponent<RankPrizeView>();
+        var prizes = new RankPrizeProxy(RankPrizeProxy.NAME);
+        var mediator = new RankPrizeMediator(viewObject) { Prizes = () => prizes };
+        mediator.OnInit(null, null);
+        mediator.Show(2);
+        return mediator;
     }
 }

@@ -29,7 +29,8 @@ public sealed class RankItem : Behaviour
         r.lab_No = ScreenWidgets.Label(t, "Lab_No", depth + 2, 130, 60, new Vector2(left + 80, 0), UITypeScale.Number, ink);
         r.s_Mark = ScreenWidgets.Sprite(t, "Icon_Mark", depth + 1, 36, 36, new Vector2(left + 180, 0), "Icon_RankUp", RankAtlas);
         r.lab_Mark = ScreenWidgets.Label(t, "Lab_Mark", depth + 2, 70, 40, new Vector2(left + 232, 0), UITypeScale.Caption, ink, UILabel.Alignment.Left);
-        r.s_Tier = ScreenWidgets.Sprite(t, "Icon_Tier", depth + 1, 76, 76, new Vector2(left + 330, 0), "UI_TuBiao_DuanWei_01", RankAtlas);
+        r.s_Tier = ScreenWidgets.Sprite(t, "Icon_Tier", depth + 3, 76, 76, new Vector2(left + 330, 0), "UI_TuBiao_DuanWei_01", RankAtlas);
+        r.s_Tier.gameObject.AddComponent<BoxCollider>();
         r.lab_Name = ScreenWidgets.Label(t, "Lab_Name", depth + 2, 760, 50, new Vector2(left + 770, 16), UITypeScale.Body, ink, UILabel.Alignment.Left);
         r.lab_Detail = ScreenWidgets.Label(t, "Lab_Detail", depth + 2, 760, 36, new Vector2(left + 770, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
         r.s_Score = ScreenWidgets.Sprite(t, "Icon_Score", depth + 1, 60, 60, new Vector2(-left - 330, 0), "UI_common_trophy", "Common");
@@ -40,11 +41,11 @@ public sealed class RankItem : Behaviour
     public void Show(RankRowData row, string scoreSprite)
     {
         shown = row;
-        int medal = RankRowText.Medal(row.No, row.Score);
+        int medal = row.PlaceText == null ? RankRowText.Medal(row.No, row.Score) : 0;
         s_Medal?.gameObject.SetActive(medal > 0);
         if (s_Medal != null && medal > 0) s_Medal.spriteName = "UI_event_prize_" + medal.ToString(CultureInfo.InvariantCulture);
         lab_No?.gameObject.SetActive(medal == 0);
-        if (lab_No != null) lab_No.text = RankRowText.Place(row.No, row.Score);
+        if (lab_No != null) lab_No.text = row.PlaceText ?? RankRowText.Place(row.No, row.Score);
         var (markSprite, markText) = RankRowText.Mark(row.Mark, row.MarkOff);
         s_Mark?.gameObject.SetActive(markSprite != null);
         if (s_Mark != null && markSprite != null) s_Mark.spriteName = markSprite;

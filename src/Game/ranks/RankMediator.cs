@@ -53,10 +53,14 @@ public sealed class RankMediator : BaseMediator
         Bind(v.btn_Club, () => ShowTab(RankPanelType.ClubRank, null));
         Bind(v.btn_World, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
         Bind(v.btn_Country, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Local));
-        // Tapping a best catch opens that fish's own board.
+        // Tapping a best catch opens that fish's own board; tapping a tier badge opens the tier prizes at that tier.
         if (v.page != null)
-            foreach (var row in v.page.rows)
-                ButtonBase.SetClickEvent(row.gameObject, _ => OpenFishBoard(row.shown), ButtonBase.TweenType.None);
+            foreach (var row in v.page.rows.Append(v.page.myItem))
+            {
+                if (row == null) continue;
+                if (row != v.page.myItem) ButtonBase.SetClickEvent(row.gameObject, _ => OpenFishBoard(row.shown), ButtonBase.TweenType.None);
+                if (row.s_Tier != null) ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
+            }
     }
 
     private static void Bind(Engine.Scene.GameObject? button, Action click)
@@ -215,6 +219,13 @@ public sealed class RankMediator : BaseMediator
     public void ScrollToMyItem() => m_view?.page?.ScrollToMyItem();
 
     public void Scroll(int rows) => m_view?.page?.Scroll(rows);
+
+    private static void OpenTierPrizes(RankRowData? row)
+    {
+        if (row is not { Tier: > 0 }) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, row.Tier);
+    }
 
     /// <summary>A best-catch row opens the board of its fish.</summary>
     private void OpenFishBoard(RankRowData? row)

@@ -39,7 +39,6 @@ public class StandInListTests
         "Game.notify.ResNotifyViewStandIn",
         "Game.notify.NewsDataProxy",
         "Game.player.PlayerStoreNeighboursStandIn",
-        "Game.ranks.RankPrizeProxy",
         "Game.ui.UILocalizationStandIn",
     };
 
