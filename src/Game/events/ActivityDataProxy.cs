@@ -240,9 +240,9 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore
             ChallengeSingleData c => c.room_id == room,
             _ => false,
         });
-        if (entry?.objEventData is { } record) Game.ranks.RankClaimCache.Current.Remember(room, record);
+        if (entry?.objEventData is { } record) RankClaimCache.Current.Remember(room, record);
         return activityType == ActivityType.Championship
-            ? Game.ranks.RankedActivityRequests.ClaimChampionship(room)
-            : Game.ranks.RankedActivityRequests.ClaimChallenge(room, activityType == ActivityType.ClubChallenge);
+            ? RankedActivityRequests.ClaimChampionship(room)
+            : RankedActivityRequests.ClaimChallenge(room, activityType == ActivityType.ClubChallenge);
     }
 }

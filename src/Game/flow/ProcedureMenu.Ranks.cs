@@ -4,7 +4,6 @@ using Game.events;
 using Game.net;
 using Game.player;
 using Game.protocol;
-using Game.ranks;
 using Game.util;
 
 namespace Game.flow;
@@ -12,7 +11,8 @@ namespace Game.flow;
 /// <summary>
 /// The championship and challenge replies the lobby handles for every screen: a room's standings (221, 224)
 /// become one rank list for the lobby tile and the event centre, and a granted claim (222, 225) is shown as a
-/// full-screen reward notice with the entry it was claimed for. Claim snapshots are applied by their handlers.
+/// full-screen reward notice with the entry it was claimed for. Claim snapshots and the standings' club cards are
+/// taken in by their handlers.
 /// </summary>
 public sealed partial class ProcedureMenu
 {
@@ -42,7 +42,6 @@ public sealed partial class ProcedureMenu
             facade?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST);
             return;
         }
-        RankClubs.Store(reply.ClubInfos);
         var rows = reply.Infos.Take(ActivityRankRows.MaxRows).Select(ChampionshipRow).ToList();
         var data = ActivityRankRows.Build(ActivityType.Championship, reply.RoomId, rows, reply.MyInfo is { } m ? ChampionshipRow(m) : null,
             reply.HasMyRank, reply.MyRank, Player, true);
@@ -62,7 +61,6 @@ public sealed partial class ProcedureMenu
             facade?.SendNotification(update);
             return;
         }
-        RankClubs.Store(reply.ClubInfos);
         var rows = reply.Infos.Take(ActivityRankRows.MaxRows).Select(ChallengeRow).ToList();
         var data = ActivityRankRows.Build(club ? ActivityType.ClubChallenge : ActivityType.Challenge, reply.RoomId, rows,
             reply.MyInfo is { } m ? ChallengeRow(m) : null, reply.HasMyRank, reply.MyRank, Player, true);

@@ -1,3 +1,5 @@
+using Game.events;
+using Game.net;
 using Game.club;
 using Game.protocol;
 using Mvc;

@@ -67,28 +67,10 @@ public sealed class GlobalRankInfoItem
     public int GetWordType() => GetWordType(TimeUtil.TimeServer.GetServeTimeMil());
 
     /// <summary>The change from a saved place: positive off is down, negative up; a row without trophies has no mark.</summary>
-    public void UpdateRankIndexState(int lastPlace)
-    {
-        if (trophy == 0)
-        {
-            rankIndexState = RankIndexState.NonExist;
-            return;
-        }
-        rankIndexOff = No - lastPlace;
-        rankIndexState = rankIndexOff > 0 ? RankIndexState.Down : rankIndexOff == 0 ? RankIndexState.Equip : RankIndexState.Up;
-    }
+    public void UpdateRankIndexState(int lastPlace) => RankMarks.FromSaved(trophy, No, lastPlace, ref rankIndexState, ref rankIndexOff);
 
     /// <summary>A row with trophies that the saved day did not list: shown as risen ("99+").</summary>
-    public void SetNewMemberInRank()
-    {
-        if (trophy == 0)
-        {
-            rankIndexState = RankIndexState.NonExist;
-            return;
-        }
-        rankIndexOff = 100;
-        rankIndexState = RankIndexState.Up;
-    }
+    public void SetNewMemberInRank() => RankMarks.NewRow(trophy, ref rankIndexState, ref rankIndexOff);
 
     /// <summary>Most trophies first; equal trophies by user id, so the order is the same every time.</summary>
     public static int Compare(GlobalRankInfoItem a, GlobalRankInfoItem b)

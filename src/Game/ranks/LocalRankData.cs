@@ -1,3 +1,5 @@
+using Game.events;
+using Game.net;
 using Game.core;
 using Game.protocol;
 using Game.util;

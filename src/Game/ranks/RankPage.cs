@@ -1,5 +1,4 @@
 using Engine.Scene;
-using Game.items.cards;
 using Game.lobby.eventcentre;
 using System.Numerics;
 using Game.ui;
@@ -18,6 +17,7 @@ public sealed class RankPage
     public const int PageRows = 6;
     public const int RowPitch = RankItem.Height + 10;
     public const float ListTop = 250;
+    private const int BgDepth = 2;
 
     public readonly List<RankItem> rows = new();
     public RankItem? myItem;
@@ -35,9 +35,9 @@ public sealed class RankPage
     public static (UISprite Bg, UILabel Title, GameObject Close, RankPage Page) Build(Transform parent, string title)
     {
         var center = new GameObject(parent.gameObject.world, "Anchor_Center", parent).transform;
-        CardArt.Shade(center, "Shade", 0.72f);
-        var bg = ScreenWidgets.Sprite(center, "S_Bg", 2, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
-        var ribbon = ScreenWidgets.Sprite(bg.transform, "S_Title", 4, 520, 90, new Vector2(0, BoxHeight / 2f - 10), "UI_common_btn_yellow", "Common", sliced: true);
+        Game.club.ClubScreenArt.Shade(center, "Shade", 0.72f);
+        var bg = ScreenWidgets.Sprite(center, "S_Bg", BgDepth, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
+        var ribbon = ScreenWidgets.Sprite(bg.transform, "S_Title", BgDepth + 2, 520, 90, new Vector2(0, BoxHeight / 2f - 10), "UI_common_btn_yellow", "Common", sliced: true);
         var label = ScreenWidgets.Label(ribbon.transform, "LabT_rank_title", 5, 480, 70, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
         label.text = title;
         var close = ScreenWidgets.Button(bg.transform, "Btn_Close", 8, 84, 84, new Vector2(BoxWidth / 2f - 40, BoxHeight / 2f - 40), "UI_common_btn_red", "X");

@@ -1,3 +1,4 @@
+using Game.events;
 using Game.core;
 using Game.net;
 using Game.protocol;

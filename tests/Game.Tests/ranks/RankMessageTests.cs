@@ -1,3 +1,5 @@
+using Game.events;
+using Game.net;
 using Game.protocol;
 using Game.ranks;
 using Google.Protobuf;

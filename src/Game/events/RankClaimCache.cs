@@ -1,4 +1,4 @@
-namespace Game.ranks;
+namespace Game.events;
 
 /// <summary>
 /// The entries whose rank rewards are being claimed, by room: the claim's sender keeps the entry here, and the

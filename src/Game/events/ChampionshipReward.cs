@@ -1,8 +1,7 @@
-using Game.events;
 using Game.protocol;
 using Game.util;
 
-namespace Game.ranks;
+namespace Game.events;
 
 /// <summary>An answered championship or challenge claim: the result (1 until set) and what each room granted.</summary>
 public class ChampionshipReward

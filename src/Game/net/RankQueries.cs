@@ -1,6 +1,5 @@
-using Game.net;
 
-namespace Game.ranks;
+namespace Game.net;
 
 /// <summary>
 /// Sends the boards' queries through the HTTP tunnel on the one request road. The reply handlers file what comes

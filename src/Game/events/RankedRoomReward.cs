@@ -1,6 +1,6 @@
 using Game.util;
 
-namespace Game.ranks;
+namespace Game.events;
 
 /// <summary>What one claimed championship or challenge room granted.</summary>
 public sealed class RankedRoomReward

@@ -1,6 +1,6 @@
 using Game.protocol;
 
-namespace Game.ranks;
+namespace Game.events;
 
 /// <summary>An answered challenge or club challenge claim; <see cref="type"/> says which (1 challenge, 2 club challenge).</summary>
 public sealed class ChallengeReward : ChampionshipReward

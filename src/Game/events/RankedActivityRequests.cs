@@ -2,7 +2,7 @@ using Game.core;
 using Game.net;
 using Game.protocol;
 
-namespace Game.ranks;
+namespace Game.events;
 
 /// <summary>
 /// The rank asks of championship (21) and challenge rooms (24), through the tunnel, and the claims of their
@@ -15,7 +15,7 @@ public static class RankedActivityRequests
     /// <summary>The challenge claim's kinds.</summary>
     public const int ChallengeKind = 1, ClubChallengeKind = 2;
 
-    private static string PlayerId => RankPlayer.Current()?.Id ?? string.Empty;
+    private static string PlayerId => (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Id ?? string.Empty;
 
     public static CSChampionshipRank ChampionshipRank(string uid, string roomId, bool isJuetRank) =>
         new() { Uid = uid ?? string.Empty, RoomId = roomId ?? string.Empty, IsJustRank = isJuetRank };
