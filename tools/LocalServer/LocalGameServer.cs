@@ -86,6 +86,7 @@ public sealed class LocalGameServer : IDisposable
                 // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
                 new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),
+                new LocalRanks(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed, m_SampleIds, m_Accounts.Find, Snapshot),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;

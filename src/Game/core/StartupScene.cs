@@ -78,6 +78,9 @@ public static class StartupScene
         MediatorRegistry.Register(Game.notify.ResNotifyMediatorStandIn.NAME, v => new Game.notify.ResNotifyMediatorStandIn(v));
         MediatorRegistry.Register(Game.items.rewards.ShowRewardMediator.NAME, v => new Game.items.rewards.ShowRewardMediator(v));
         MediatorRegistry.Register(Game.daily.DailyBonusMediator.NAME, v => new Game.daily.DailyBonusMediator(v));
+        MediatorRegistry.Register(Game.ranks.RankMediator.NAME, v => new Game.ranks.RankMediator(v));
+        MediatorRegistry.Register(Game.ranks.FishRankMediator.NAME, v => new Game.ranks.FishRankMediator(v));
+        MediatorRegistry.Register(Game.ranks.RankPrizeMediator.NAME, v => new Game.ranks.RankPrizeMediator(v));
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };

@@ -103,6 +103,9 @@ public sealed class FormGallery
         .Append(ClubLureResultEntry)
         .Concat(IslandGallerySheet.Entries)
         .Concat(ClubSheet.Entries)
+        .Append(RankSheet.EntryName)
+        .Append(RankSheet.FishEntry)
+        .Append(RankSheet.PrizeEntry)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -352,6 +355,12 @@ public sealed class FormGallery
                 return Root != null && EventCentreSheet.Build(Root, _contentRoot, entry) != null;
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
+            case RankSheet.EntryName:
+                return Root != null && RankSheet.Build(Root, _contentRoot) != null;
+            case RankSheet.FishEntry:
+                return Root != null && RankSheet.BuildFish(Root, _contentRoot) != null;
+            case RankSheet.PrizeEntry:
+                return Root != null && RankSheet.BuildPrizes(Root, _contentRoot) != null;
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

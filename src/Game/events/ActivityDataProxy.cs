@@ -215,7 +215,7 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore
 
     /// <summary>
     /// Sends one claim on the main channel (never resent: a claim must not be made twice); true when it went out.
-    /// Only the event claim has its message in this client so far; the other kinds are logged and not sent.
+    /// A championship or challenge claim names one room, whose entry is kept for the reply's reward notice.
     /// </summary>
     public bool sendRewardAsk(ActivityType activityType, object sendInfo)
     {
@@ -223,9 +223,26 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore
         {
             case ActivityType.Event when sendInfo is IEnumerable<EventRequestItem> claims:
                 return RequestEventReward(claims);
+            case ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubChallenge
+                when sendInfo is IEnumerable<string> rooms && rooms.FirstOrDefault(r => !string.IsNullOrEmpty(r)) is { } room:
+                return SendRankedClaim(activityType, room);
             default:
                 GameFrameworkLog.Warning("No claim of {0} rewards can be sent by this client yet.", activityType);
                 return false;
         }
+    }
+
+    private bool SendRankedClaim(ActivityType activityType, string room)
+    {
+        var entry = m.eventTypeCount?.eventTypeShowLists.GetValueOrDefault(activityType)?.Find(e => e.objEventData switch
+        {
+            ChampionshipSingleData c => c.room_id == room,
+            ChallengeSingleData c => c.room_id == room,
+            _ => false,
+        });
+        if (entry?.objEventData is { } record) RankClaimCache.Current.Remember(room, record);
+        return activityType == ActivityType.Championship
+            ? RankedActivityRequests.ClaimChampionship(room)
+            : RankedActivityRequests.ClaimChallenge(room, activityType == ActivityType.ClubChallenge);
     }
 }

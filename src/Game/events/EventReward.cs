@@ -38,14 +38,20 @@ public sealed class EventReward
     /// The granted items of all claims in the order first met. A chest granted again raises the first copy's count
     /// by one instead of being listed again; items with a count below 1 are not listed.
     /// </summary>
-    public List<RewardItemData> getAllRewardItems()
+    public List<RewardItemData> getAllRewardItems() => MergeRewardItems(rewardItems.Select(r => r.itemRewards));
+
+    /// <summary>
+    /// The items of several grants in the order first met (event, championship and challenge claims alike): a chest
+    /// granted again raises the first copy's count by one instead of being listed again; items below 1 are not listed.
+    /// </summary>
+    public static List<RewardItemData> MergeRewardItems(IEnumerable<IEnumerable<RewardItemData>?> grants)
     {
         var result = new List<RewardItemData>();
         var chests = new Dictionary<(int Type, long Id), RewardItemData>();
-        foreach (var reward in rewardItems)
+        foreach (var grant in grants)
         {
-            if (reward.itemRewards == null) continue;
-            foreach (var item in reward.itemRewards)
+            if (grant == null) continue;
+            foreach (var item in grant)
             {
                 if (CountedChests.Contains((RewardType)item.rewardType))
                 {

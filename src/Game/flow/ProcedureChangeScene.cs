@@ -36,6 +36,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
         GameEntry.GamePerformanceCtrl?.StartFPS();
         QueueBackgroundDownloads();
         // The search request of a match the restart cut short is forgotten with the duel rods.
+        IRankPacing.Current?.AllowLobbyRanks();
         (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.ClearMatchData();
         ClearRod();
         GameFrameworkLog.Info("Boot finished; the scene change takes over.");

@@ -63,6 +63,8 @@ public sealed class ProcedureConnectServer : ProcedureBase
         ChannelManager.ChannelMain.connect_enable = true;
         ResetAttempts();
         curState = ChannelManager.ChannelMain.HasGetHostEntry() ? PConnectServerStates.ConnectRequest : PConnectServerStates.GetIpsRequest;
+        // A new connection: the lobby asks for no ranks until it is back.
+        Game.util.IRankPacing.Current?.ResetData();
         // The restart of a lost session says that it waits for the server; the launch screen shows nothing else
         // until the server is back.
         LaunchNotifications.UpdateLaunchHint(GameEntry.Reconnect is { isReconnect: true } ? ReconnectHintKey : ConnectHintKey);

@@ -58,6 +58,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         SubscribeViewers();
         SubscribeEventReplies();
+        SubscribeRankedActivityReplies();
         SubscribeDailyReplies();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
@@ -139,6 +140,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         UnsubscribeViewers();
         UnsubscribeEventReplies();
+        UnsubscribeRankedActivityReplies();
         UnsubscribeDailyReplies();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);

@@ -512,7 +512,13 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons
         else stars.ShowStar(record.max_star, true);
     }
 
-    private void OnRankClick() => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+    /// <summary>The rank button of the shown lure's record: the board of its fish.</summary>
+    private void OnRankClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        int fish = m_view?.frame?.CurrShowFishID is int shown and not -1 ? shown : Interact?.CurrSelectedLureFishID ?? -1;
+        if (fish > 0 && GameEntry.UI != null) UIExtension.OpenUIForm(GameEntry.UI, UIFormId.FishRankForm, fish);
+    }
 
     /// <summary>
     /// The rod card: the rod information pop-up of the card's rod with the shown fishery's licence (its drawn perks

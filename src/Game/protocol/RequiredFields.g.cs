@@ -1329,6 +1329,113 @@ partial class CSShopBuy : IRequiredFields
         HasUid;
 }
 
+partial class CSGlobalRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
+}
+
+partial class SCGlobalRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.Complete(VsData);
+}
+
+partial class CCGlobalRankInfo : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CSFishRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid
+        && HasFishId;
+}
+
+partial class SCFishRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.AllComplete(Infos)
+        && RequiredFieldCheck.Complete(MyInfo);
+}
+
+partial class CCFishRankInfo : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        RequiredFieldCheck.Complete(RodItem)
+        && RequiredFieldCheck.Complete(LicenceData);
+}
+
+partial class CSFishsMaxScore : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasType;
+}
+
+partial class SCFishsMaxScore : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult;
+}
+
+partial class CCFishMaxScoreInfo : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CSChampionshipRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid
+        && HasRoomId;
+}
+
+partial class SCChampionshipRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.AllComplete(Infos)
+        && RequiredFieldCheck.Complete(MyInfo);
+}
+
+partial class CCChampionshipInfo : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        RequiredFieldCheck.Complete(RodItem)
+        && RequiredFieldCheck.Complete(LicenceData);
+}
+
+partial class CSChampionshipReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
+}
+
+partial class CSChallengeRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid
+        && HasRoomId;
+}
+
+partial class SCChallengeRank : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && RequiredFieldCheck.AllComplete(Infos)
+        && RequiredFieldCheck.Complete(MyInfo);
+}
+
+partial class CCChallengeInfo : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        RequiredFieldCheck.Complete(RodItem)
+        && RequiredFieldCheck.Complete(LicenceData);
+}
+
+partial class CSChallengeReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
+}
+
 partial class CSLogEventRequest : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
 partial class CCEventDataParam : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
@@ -1509,12 +1616,16 @@ partial class SCChampionshipReward : IRequiredFields
         && RequiredFieldCheck.Complete(UserData);
 }
 
+partial class CCChampionshipReward : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
 partial class SCChallengeReward : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>
         HasResult
         && RequiredFieldCheck.Complete(UserData);
 }
+
+partial class CCChallengeReward : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
 partial class SCEventReward : IRequiredFields
 {

@@ -72,6 +72,11 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_CLUB_INVITE] = SCClubInvite.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_EVENT_RANK] = SCEventRank.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_RATE_REWARD] = SCRateReward.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_GLOBAL_RANK] = SCGlobalRank.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_FISH_RANK] = SCFishRank.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_FISH_MAX_SCORE_INFOS] = SCFishsMaxScore.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CHAMPIONSHIP_RANK] = SCChampionshipRank.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CHALLENGE_RANK] = SCChallengeRank.Parser.WithDiscardUnknownFields(true),
     }.ToFrozenDictionary();
 
     public static IReadOnlyCollection<int> Ids => Parsers.Keys;

@@ -38,26 +38,8 @@ public sealed class GlobalClubRankSingleData
     }
 
     /// <summary>The change from a saved place: positive off is down, negative up.</summary>
-    public void UpdateRankIndexState(int savedRank)
-    {
-        if (reputetion == 0)
-        {
-            rankIndexState = RankIndexState.NonExist;
-            return;
-        }
-        rankIndexOff = NO - savedRank;
-        rankIndexState = rankIndexOff > 0 ? RankIndexState.Down : rankIndexOff == 0 ? RankIndexState.Equip : RankIndexState.Up;
-    }
+    public void UpdateRankIndexState(int savedRank) => RankMarks.FromSaved(reputetion, NO, savedRank, ref rankIndexState, ref rankIndexOff);
 
     /// <summary>A club with reputation that the saved day did not list: shown as new.</summary>
-    public void SetNewMemberInRank()
-    {
-        if (reputetion == 0)
-        {
-            rankIndexState = RankIndexState.NonExist;
-            return;
-        }
-        rankIndexOff = 100;
-        rankIndexState = RankIndexState.Up;
-    }
+    public void SetNewMemberInRank() => RankMarks.NewRow(reputetion, ref rankIndexState, ref rankIndexOff);
 }

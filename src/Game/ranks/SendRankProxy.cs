@@ -9,7 +9,7 @@ namespace Game.ranks;
 /// it. A send time of 0 allows the first ask at once. A cast that caught a target fish of a running championship,
 /// challenge or club challenge sets its ask-at-once flag, so that board asks for fresh ranks the next time it is read.
 /// </summary>
-public class SendRankProxy : Proxy
+public class SendRankProxy : Proxy, IRankPacing
 {
     public const string NAME = nameof(SendRankProxy);
     public const long SendRankWait = 30_000;
@@ -41,6 +41,15 @@ public class SendRankProxy : Proxy
     public bool isCanSendClubMessage => CanSend(false, sendClubMessageTime, sendClubMessageWait);
 
     private bool CanSend(bool reset, long lastSent, long wait) => CanMainUISendRank && (reset || m_Now() - lastSent >= wait);
+
+    /// <summary>The lobby may ask again, each kind at once (its return from a match or a restart).</summary>
+    public void AllowLobbyRanks()
+    {
+        isRestSendChallengeRank = true;
+        isRestSendChampionshipRank = true;
+        isRestSendClubChallengeRank = true;
+        CanMainUISendRank = true;
+    }
 
     /// <summary>Clears the lobby's permission and the ask-at-once flags.</summary>
     public void ResetData()

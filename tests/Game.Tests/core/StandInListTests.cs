@@ -38,9 +38,6 @@ public class StandInListTests
         "Game.notify.ResNotifyViewStandIn",
         "Game.notify.NewsDataProxy",
         "Game.player.PlayerStoreNeighboursStandIn",
-        "Game.ranks.FishRankProxy",
-        "Game.ranks.RankPrizeProxy",
-        "Game.ranks.RankProxy",
         "Game.ui.UILocalizationStandIn",
     };
 

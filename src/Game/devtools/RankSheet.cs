@@ -1,0 +1,116 @@
+using Engine.Scene;
+using Game.protocol;
+using Game.ranks;
+using Widgets;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's leaderboards window on a sample world trophy board: shared places with medals, change marks
+/// against an earlier day (up, down, same, new), a name with markup shown as written, a club, and the player's own
+/// row pinned below at place 14. Nothing is sent.
+/// </summary>
+public static class RankSheet
+{
+    public const string EntryName = "RankBoard";
+    public const string FishEntry = "FishRankBoard";
+    public const string PrizeEntry = "RankPrizes";
+    public const int SampleFish = 101;
+    public const long Now = 1_790_000_000_000;
+
+    public static RankMediator? Build(UIRoot root, string? contentRoot)
+    {
+        var world = root.gameObject.world;
+        CardGalleryFixture.EnsureTables(world, contentRoot);
+        var go = new GameObject(world, "RankSheet", root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        var viewObject = new GameObject(world, "View", go.transform);
+        viewObject.AddComponent<RankView>();
+        var ranks = Fixture();
+        var mediator = new RankMediator(viewObject) { Ranks = () => ranks, Player = () => null };
+        mediator.OnInit(null, null);
+        mediator.ShowTab(RankPanelType.GlobalRank, CupRankType.Global);
+        return mediator;
+    }
+
+    /// <summary>A rank store holding the sample world board, answered and fresh on a still clock.</summary>
+    public static RankProxy Fixture()
+    {
+        var me = new RankPlayer("me", "You", 18, 1200, 2, "NO", "", false, 0, 0);
+        var last = new Dictionary<string, long> { ["p1"] = 1, ["p2"] = 5, ["p3"] = 2, ["p4"] = 4 };
+        var ranks = new RankProxy(RankProxy.NAME, () => 0)
+        {
+            Player = () => me, FindClub = _ => null, StoreClubs = _ => { }, LoadSnapshot = _ => last, SaveSnapshot = (_, _) => { },
+            ServerNowMil = () => Now, Sender = (_, _, _, _) => true,
+        };
+        var reply = new SCGlobalRank { Result = 0, Type = 1, MyIndex = 14, LastUpdateMil = Now - 86_400_000, UpdateDurMil = 4 * 86_400_000L + 3_600_000 };
+        reply.MyInfo = new CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 1200, Lv = 18, Rank = 2, Country = "NO" };
+        (string Id, string Name, string Country, int Trophy, int Tier)[] rows =
+        {
+            ("p1", "Marina", "NO", 5400, 6), ("p2", "Skipper Bo", "AU", 5100, 6), ("p3", "Coral [ff0000]Queen[-]", "BR", 5100, 5),
+            ("p4", "Finn", "IE", 4700, 5), ("p5", "Reel Rita", "US", 4200, 4), ("p6", "Captain Ahab", "JP", 3900, 4), ("p7", "Hook Hannah", "DE", 3100, 3),
+        };
+        foreach (var r in rows) reply.Infos.Add(new CCGlobalRankInfo { UserId = r.Id, Name = r.Name, Country = r.Country, Trophy = r.Trophy, Rank = r.Tier, Lv = 30 });
+        ranks.RequestGlobalRankData();
+        ranks.UpdateGlobalRankData(reply);
+        return ranks;
+    }
+
+    /// <summary>The fish board window of one sample fish: three shared places and the player's own row pinned, unplaced.</summary>
+    public static FishRankMediator? BuildFish(UIRoot root, string? contentRoot)
+    {
+        var world = root.gameObject.world;
+        CardGalleryFixture.EnsureTables(world, contentRoot);
+        var go = new GameObject(world, "FishRankSheet", root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        var viewObject = new GameObject(world, "View", go.transform);
+        viewObject.AddComponent<FishRankView>();
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => new RankPlayer("me", "You", 18, 1200, 2, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { },
+            Lookup = new SampleFishLookup(), Sender = (_, _, _, _) => true,
+        };
+        fish.SetPanelShowData(SampleFish);
+        var reply = new SCFishRank { Result = 0, FishId = SampleFish, MyInfo = new CCFishRankInfo { UserId = "me", Name = "You", MaxScore = 240, Country = "NO" } };
+        (string Id, string Name, int Score)[] rows = { ("p1", "Marina", 1480), ("p2", "Skipper Bo", 1320), ("p3", "Coral", 1320), ("p4", "Finn", 990), ("p5", "Reel Rita", 870) };
+        foreach (var r in rows) reply.Infos.Add(new CCFishRankInfo { FishId = SampleFish, UserId = r.Id, Name = r.Name, MaxScore = r.Score, Country = "AU", Rank = 4 });
+        fish.UpdateFishTimeData(reply);
+        var mediator = new FishRankMediator(viewObject) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
+        mediator.OnInit(null, null);
+        mediator.Show(SampleFish);
+        return mediator;
+    }
+
+    /// <summary>The sample fish as the fish board sees it, whatever tables are loaded.</summary>
+    private sealed class SampleFishLookup : IFishBoardLookup
+    {
+        public int? FishGrade(int fishId) => fishId == SampleFish ? 3 : null;
+        public int FisheryOf(int fishId) => 1;
+        public IReadOnlyList<int> NormalFishIds(int fisheryId) => new[] { SampleFish };
+        public bool FishShown(int fisheryId, int fishId) => true;
+        public (int Score, int Star, float Weight) PlayerBest(int fishId) => (240, 1, 1.2f);
+        public Game.player.PlayerRodItem? PlayerRod(int fisheryId) => null;
+        public Game.player.PlayerLicenceData? PlayerLicence(int fisheryId) => null;
+    }
+
+    /// <summary>The tier prize window over the sample rank table, tier 2 highlighted.</summary>
+    public static RankPrizeMediator? BuildPrizes(UIRoot root, string? contentRoot)
+    {
+        var world = root.gameObject.world;
+        CardGalleryFixture.EnsureTables(world, contentRoot);
+        if (Game.core.GameEntry.DataTable is { } tables && Game.core.GameEntry.Data is { } data && !data.HasData<Game.tables.rank.RankDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.rank.DRRankTable>(tables, contentRoot, "RankTable");
+            CardGalleryFixture.AddManagers(data, new Game.tables.rank.RankDataMgr());
+        }
+        var go = new GameObject(world, "RankPrizeSheet", root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        var viewObject = new GameObject(world, "View", go.transform);
+        viewObject.AddComponent<RankPrizeView>();
+        var prizes = new RankPrizeProxy(RankPrizeProxy.NAME);
+        var mediator = new RankPrizeMediator(viewObject) { Prizes = () => prizes };
+        mediator.OnInit(null, null);
+        mediator.Show(2);
+        return mediator;
+    }
+}

@@ -1,0 +1,14 @@
+using Game.protocol;
+
+namespace Game.events;
+
+/// <summary>An answered challenge or club challenge claim; <see cref="type"/> says which (1 challenge, 2 club challenge).</summary>
+public sealed class ChallengeReward : ChampionshipReward
+{
+    public int type;
+
+    public ChallengeReward(int result, int type, IEnumerable<(string RoomId, IEnumerable<CCItem> Items)> rooms) : base(result, rooms) => this.type = type;
+
+    public static ChallengeReward From(SCChallengeReward reply) =>
+        new(reply.HasResult ? reply.Result : 1, reply.Type, reply.ChallengeReward.Select(r => (r.RoomId, (IEnumerable<CCItem>)r.ItemRewards)));
+}

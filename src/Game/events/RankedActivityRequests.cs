@@ -1,0 +1,69 @@
+using Game.core;
+using Game.net;
+using Game.protocol;
+
+namespace Game.events;
+
+/// <summary>
+/// The rank asks of championship (21) and challenge rooms (24), through the tunnel, and the claims of their
+/// rewards after the end (22, 25), on the socket. Nothing goes for an empty room. A claim is sent once: neither a
+/// time-out nor a restored session sends it again, and a lost connection ends its wait (the next snapshot tells
+/// whether the server granted it).
+/// </summary>
+public static class RankedActivityRequests
+{
+    /// <summary>The challenge claim's kinds.</summary>
+    public const int ChallengeKind = 1, ClubChallengeKind = 2;
+
+    private static string PlayerId => (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Id ?? string.Empty;
+
+    public static CSChampionshipRank ChampionshipRank(string uid, string roomId, bool isJuetRank) =>
+        new() { Uid = uid ?? string.Empty, RoomId = roomId ?? string.Empty, IsJustRank = isJuetRank };
+
+    public static CSChallengeRank ChallengeRank(string uid, string roomId, bool isJuetRank, bool isClubRank) =>
+        new() { Uid = uid ?? string.Empty, RoomId = roomId ?? string.Empty, IsJustRank = isJuetRank, IsClubRank = isClubRank };
+
+    public static CSChampionshipReward ChampionshipClaim(string uid, IEnumerable<string>? roomIds)
+    {
+        var claim = new CSChampionshipReward { Uid = uid ?? string.Empty };
+        if (roomIds != null) claim.RoomIds.AddRange(roomIds.Where(r => r != null));
+        return claim;
+    }
+
+    public static CSChallengeReward ChallengeClaim(string uid, IEnumerable<string>? roomIds, int type)
+    {
+        var claim = new CSChallengeReward { Uid = uid ?? string.Empty, Type = type };
+        if (roomIds != null) claim.RoomIds.AddRange(roomIds.Where(r => r != null));
+        return claim;
+    }
+
+    public static bool AskChampionshipRank(string roomId, bool isJuetRank)
+    {
+        if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
+        var content = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CHAMPIONSHIP_RANK, ChampionshipRank(PlayerId, roomId, isJuetRank));
+        return RankQueries.Send(Constant.CSMsg.CS_CHAMPIONSHIP_RANK, content, "championship rank of room " + roomId);
+    }
+
+    public static bool AskChallengeRank(string roomId, bool isJuetRank, bool isClubRank)
+    {
+        if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
+        var content = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CHALLENGE_RANK, ChallengeRank(PlayerId, roomId, isJuetRank, isClubRank));
+        return RankQueries.Send(Constant.CSMsg.CS_CHALLENGE_RANK, content, (isClubRank ? "club challenge" : "challenge") + " rank of room " + roomId);
+    }
+
+    public static bool ClaimChampionship(string roomId, Action<RequestOutcome>? done = null)
+    {
+        if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
+        var call = new RequestCall(Constant.CSMsg.CS_CHAMPIONSHIP_REWARD, "championship reward claim of room " + roomId)
+        { ResendCap = 0, EndOnConnectionLoss = true, Done = done };
+        return ChannelRequests.Current.Request(call, ChampionshipClaim(PlayerId, new[] { roomId }));
+    }
+
+    public static bool ClaimChallenge(string roomId, bool isClub, Action<RequestOutcome>? done = null)
+    {
+        if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
+        var call = new RequestCall(Constant.CSMsg.CS_CHALLENGE_REWARD, (isClub ? "club challenge" : "challenge") + " reward claim of room " + roomId)
+        { ResendCap = 0, EndOnConnectionLoss = true, Done = done };
+        return ChannelRequests.Current.Request(call, ChallengeClaim(PlayerId, new[] { roomId }, isClub ? ClubChallengeKind : ChallengeKind));
+    }
+}

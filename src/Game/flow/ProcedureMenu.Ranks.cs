@@ -1,0 +1,146 @@
+using Framework.Log;
+using Game.core;
+using Game.events;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.util;
+
+namespace Game.flow;
+
+/// <summary>
+/// The championship and challenge replies the lobby handles for every screen: a room's standings (221, 224)
+/// become one rank list for the lobby tile and the event centre, and a granted claim (222, 225) is shown as a
+/// full-screen reward notice with the entry it was claimed for. Claim snapshots and the standings' club cards are
+/// taken in by their handlers.
+/// </summary>
+public sealed partial class ProcedureMenu
+{
+    private void SubscribeRankedActivityReplies()
+    {
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChampionshipRank);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_RANK, SCMessageChallengeRank);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChampionshipReward);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeReward);
+    }
+
+    private void UnsubscribeRankedActivityReplies()
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_RANK, SCMessageChampionshipRank);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_RANK, SCMessageChallengeRank);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, SCMessageChampionshipReward);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, SCMessageChallengeReward);
+    }
+
+    /// <summary>A championship room's standings: a refused reply only tells the event centre that none came.</summary>
+    public static void SCMessageChampionshipRank(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCChampionshipRank reply) return;
+        var facade = Mvc.Facade.Instance;
+        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        {
+            facade?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST);
+            return;
+        }
+        var rows = reply.Infos.Take(ActivityRankRows.MaxRows).Select(ChampionshipRow).ToList();
+        var data = ActivityRankRows.Build(ActivityType.Championship, reply.RoomId, rows, reply.MyInfo is { } m ? ChampionshipRow(m) : null,
+            reply.HasMyRank, reply.MyRank, Player, true);
+        facade?.SendNotification(Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK, data);
+        KeepRankList(data, reply.Infos.Count, Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST);
+    }
+
+    /// <summary>A challenge or club challenge room's standings, filed by the reply's own flag.</summary>
+    public static void SCMessageChallengeRank(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCChallengeRank reply) return;
+        var facade = Mvc.Facade.Instance;
+        bool club = reply.IsClubRank;
+        string update = club ? Constant.ViewMessage.CLUBCHALLENGE_UPDATE_RANKLIST : Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST;
+        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        {
+            facade?.SendNotification(update);
+            return;
+        }
+        var rows = reply.Infos.Take(ActivityRankRows.MaxRows).Select(ChallengeRow).ToList();
+        var data = ActivityRankRows.Build(club ? ActivityType.ClubChallenge : ActivityType.Challenge, reply.RoomId, rows,
+            reply.MyInfo is { } m ? ChallengeRow(m) : null, reply.HasMyRank, reply.MyRank, Player, true);
+        facade?.SendNotification(club ? Constant.ViewMessage.MSG_MAIN_CLUBCHAllENGE_RANK : Constant.ViewMessage.MSG_MAIN_CHAllENGE_RANK, data);
+        KeepRankList(data, reply.Infos.Count, update);
+    }
+
+    private static void KeepRankList(ActivityRankData data, int listed, string update)
+    {
+        if (listed == 0) return;
+        data.refreshTime = TimeUtil.TimeServer.GetServeTimeMil();
+        Activity?.setRankData(data);
+        Mvc.Facade.Instance?.SendNotification(update, data);
+    }
+
+    private static ActivityRankItemData ChampionshipRow(CCChampionshipInfo info) =>
+        new(info.RoomId, 0, info.UserId, 0, info.RodFisheryId, info.SumScore, info.Name, info.Lv, info.Trophy, info.FacebookId, info.AvatarId,
+            info.AvatarFrameId, RowRod(info.RodItem), RowLicence(info.LicenceData), info.Country, info.HasJoinClub, info.ClubId, info.WordType, info.WordEndMil);
+
+    private static ActivityRankItemData ChallengeRow(CCChallengeInfo info) =>
+        new(info.RoomId, 0, info.UserId, info.FishId, info.RodFisheryId, info.MaxScore, info.Name, info.Lv, info.Trophy, info.FacebookId, info.AvatarId,
+            info.AvatarFrameId, RowRod(info.RodItem), RowLicence(info.LicenceData), info.Country, info.HasJoinClub, info.ClubId, info.WordType, info.WordEndMil);
+
+    private static PlayerRodItem? RowRod(CCRodItem? rod) => rod == null ? null : new PlayerRodItem(rod);
+
+    private static PlayerLicenceData? RowLicence(CCLicenceData? licence)
+    {
+        if (licence == null) return null;
+        var data = new PlayerLicenceData();
+        data.UpdateLicenceData(licence);
+        return data;
+    }
+
+    /// <summary>A championship claim's reply: a refused one ends here; a granted one shows its rewards with the claimed entry.</summary>
+    public static void SCMessageChampionshipReward(object? sender, SCMessage message)
+    {
+        VisitState?.CloseRewardWait();
+        if (message?.scObject is not SCChampionshipReward reply) return;
+        var reward = ChampionshipReward.From(reply);
+        if (reward.result != ReplyResult.Success)
+        {
+            GameFrameworkLog.Warning("Championship claim refused: result {0}.", reward.result);
+            return;
+        }
+        ShowRankReward(reward, Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD, reply);
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, ActivityType.Championship);
+    }
+
+    /// <summary>A challenge claim's reply: kind 1 a challenge, 2 a club challenge; any other kind is ignored.</summary>
+    public static void SCMessageChallengeReward(object? sender, SCMessage message)
+    {
+        VisitState?.CloseRewardWait();
+        if (message?.scObject is not SCChallengeReward reply) return;
+        var reward = ChallengeReward.From(reply);
+        var (notice, type) = reward.type switch
+        {
+            RankedActivityRequests.ChallengeKind => (Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD, ActivityType.Challenge),
+            RankedActivityRequests.ClubChallengeKind => (Constant.ViewMessage.CLUBACTIVITY_CHALLENGE_GET_REWARD, ActivityType.ClubChallenge),
+            _ => (null, ActivityType.Challenge),
+        };
+        if (notice == null) return;
+        if (reward.result != ReplyResult.Success)
+        {
+            GameFrameworkLog.Warning("Challenge claim refused: result {0}.", reward.result);
+            return;
+        }
+        ShowRankReward(reward, notice, reply);
+        Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, type);
+    }
+
+    /// <summary>The notice of a granted claim; a grant that names no room or lists no item shows none.</summary>
+    private static void ShowRankReward(ChampionshipReward reward, string notice, object reply)
+    {
+        var record = RankClaimCache.Current.Take(reward.ClaimedRoomId);
+        var items = reward.getAllRewardItems();
+        if (reward.ClaimedRoomId == null || items.Count == 0)
+        {
+            VisitState?.CheckPendingRewards();
+            return;
+        }
+        Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(notice, new ActivityRewardData(items, record, -1), reply));
+    }
+}

@@ -1,0 +1,114 @@
+using Framework.Log;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.ranks;
+
+/// <summary>
+/// The board of one fish: asked when the window opens (shown at once while fresh), drawn as a page of best
+/// catches with the player's own row, and asked again a few times while it reads failed.
+/// </summary>
+public sealed class FishRankMediator : BaseMediator
+{
+    public const string NAME = FishRankView.MediatorName;
+
+    private readonly FishRankView? m_view;
+    private float m_Since;
+    private int m_Retries;
+    private int m_FishId;
+
+    public Func<FishRankProxy?> Fish = () => Facade.Instance?.RetrieveProxy(FishRankProxy.NAME) as FishRankProxy;
+    public Func<string> MyId = () => (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Id ?? "";
+    public Func<int, string> FishName = id => CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(id) is { } f
+        ? Tools_QZ.TextUtil.GetResTextOr("Fish." + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".Name", "Fish of fishery " + f.dRFishTable.FisheryId)
+        : "Unknown fish";
+
+    public FishRankMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as Engine.Scene.GameObject)?.GetComponent<FishRankView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public FishRankView? View => m_view;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        m_view.isInit = true;
+        if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close, _ => Close(), ButtonBase.TweenType.TweenScale);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        EnableClose(true);
+        Show(userData is int fish ? fish : 0);
+    }
+
+    /// <summary>Shows a fish's board: the cached one at once, else it is asked for; an unknown fish shows none.</summary>
+    public void Show(int fishId)
+    {
+        m_FishId = fishId;
+        m_Retries = 0;
+        m_Since = 0;
+        if (m_view?.Lab_Fish != null) m_view.Lab_Fish.text = FishName(fishId);
+        m_view?.page?.Set(new List<RankRowData>(), null, "UI_common_star", true);
+        Fish()?.SetPanelShowData(fishId);
+        Fill(true);
+    }
+
+    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_HANDLEFISHRANKINFO };
+
+    public override void HandleNotification(INotification notification)
+    {
+        if (notification.Name == Constant.ViewMessage.MSG_HANDLEFISHRANKINFO && notification.Body is int fish && fish == m_FishId) Fill(false);
+    }
+
+    private void Fill(bool reset)
+    {
+        var board = Fish()?.CurrShowTimeData;
+        var page = m_view?.page;
+        if (page == null) return;
+        string me = MyId();
+        var rows = board?.fishRankListInfo.Select(r => RankRowData.Of(r, me)).ToList() ?? new List<RankRowData>();
+        var mine = board?.selfFishRankData is { } own ? RankRowData.Of(own, me) : null;
+        page.Set(rows, mine, "UI_common_star", reset);
+        if (page.Lab_Empty != null)
+            page.Lab_Empty.text = board == null ? "This fish has no board"
+                : board.CurrDataState == NetDataState.FAILED && m_Retries >= RankMediator.MaxRetries ? "The board could not be loaded. Please try again later."
+                : board.CurrDataState is NetDataState.SUCCESS or NetDataState.EXPIRED ? "Nobody has caught this fish yet" : "Loading...";
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (m_view == null) return;
+        m_view.page?.ReadInput(m_view.gameObject.world.Input);
+        m_Since += realElapseSeconds;
+        if (m_Since < RankMediator.RetrySeconds) return;
+        m_Since = 0;
+        if (Fish()?.CurrShowTimeData is { CurrDataState: NetDataState.FAILED or NetDataState.EXPIRED } board && m_Retries < RankMediator.MaxRetries)
+        {
+            m_Retries++;
+            board.NetStateCheck();
+        }
+        Fill(false);
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (isEnableClose) Close();
+    }
+
+    private static void Close()
+    {
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FishRankForm, true);
+    }
+}

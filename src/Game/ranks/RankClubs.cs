@@ -1,0 +1,17 @@
+using Game.club;
+using Game.protocol;
+
+namespace Game.ranks;
+
+/// <summary>The club cards that rank replies carry: kept in the club store's table of other clubs, where rows find them.</summary>
+public static class RankClubs
+{
+    private static ClubProxy? Club => Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+
+    public static void Store(IEnumerable<CCClubInfo>? clubs)
+    {
+        if (clubs != null) Club?.UpdateOtherClubInfoDic(clubs);
+    }
+
+    public static FullClubInfo? Find(string clubId) => string.IsNullOrEmpty(clubId) ? null : Club?.GetOtherClubInfoDic(clubId);
+}

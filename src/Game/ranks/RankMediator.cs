@@ -1,0 +1,263 @@
+using Framework.Log;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.ui;
+using Game.tables;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.ranks;
+
+/// <summary>
+/// The leaderboards window: asks the board of the chosen tab (announced at once while fresh), fills a page of
+/// rows and the pinned own row, counts the season down and asks again when a board reads failed or expired, a
+/// few times at most. The wheel and the arrow keys move through the board; a tap on the own row scrolls to it.
+/// </summary>
+public sealed class RankMediator : BaseMediator
+{
+    public const string NAME = RankView.MediatorName;
+    /// <summary>Seconds between two asks of a board that reads failed, and how many such asks a showing makes.</summary>
+    public const float RetrySeconds = 3f;
+    public const int MaxRetries = 5;
+
+    private readonly RankView? m_view;
+    private float m_Since;
+    private int m_Retries;
+    private bool m_Reset;
+
+    public Func<RankProxy?> Ranks = () => Facade.Instance?.RetrieveProxy(RankProxy.NAME) as RankProxy;
+    public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    public RankMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as Engine.Scene.GameObject)?.GetComponent<RankView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public RankView? View => m_view;
+    public IReadOnlyList<RankRowData> Rows => m_view?.page?.Rows ?? Array.Empty<RankRowData>();
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        m_view.isInit = true;
+        var v = m_view;
+        Bind(v.btn_Close, Close);
+        Bind(v.btn_Trophy, () => ShowTab(RankPanelType.GlobalRank, null));
+        Bind(v.btn_Fish, () => ShowTab(RankPanelType.FishRank, null));
+        Bind(v.btn_Club, () => ShowTab(RankPanelType.ClubRank, null));
+        Bind(v.btn_World, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
+        Bind(v.btn_Country, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Local));
+        // Tapping a best catch opens that fish's own board; tapping a tier badge opens the tier prizes at that tier.
+        if (v.page != null)
+            foreach (var row in v.page.rows.Append(v.page.myItem))
+            {
+                if (row == null) continue;
+                if (row != v.page.myItem) ButtonBase.SetClickEvent(row.gameObject, _ => OpenFishBoard(row.shown), ButtonBase.TweenType.None);
+                if (row.s_Tier != null) ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
+            }
+    }
+
+    private static void Bind(Engine.Scene.GameObject? button, Action click)
+    {
+        if (button == null) return;
+        ButtonBase.SetClickEvent(button, _ =>
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            click();
+        }, ButtonBase.TweenType.TweenScale);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        EnableClose(true);
+        var ranks = Ranks();
+        ShowTab(ranks?.CurrRankPanelType ?? RankPanelType.GlobalRank, ranks?.CurrCupRankType ?? CupRankType.Global);
+    }
+
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL, Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL,
+        Constant.ViewMessage.MSG_HANDLERANKINFO_FISHMAXSCORE, Constant.ViewMessage.MSG_HANDLECLUBRANKINFO_GLOBAL,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        if (!Visible && m_view?.gameObject.activeInHierarchy != true) return;
+        var ranks = Ranks();
+        if (ranks == null) return;
+        bool shown = notification.Name switch
+        {
+            Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL => ranks.CurrRankPanelType == RankPanelType.GlobalRank && ranks.CurrCupRankType == CupRankType.Global,
+            Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL => ranks.CurrRankPanelType == RankPanelType.GlobalRank && ranks.CurrCupRankType == CupRankType.Local,
+            Constant.ViewMessage.MSG_HANDLECLUBRANKINFO_GLOBAL => ranks.CurrRankPanelType == RankPanelType.ClubRank,
+            Constant.ViewMessage.MSG_HANDLERANKINFO_FISHMAXSCORE => ranks.CurrRankPanelType == RankPanelType.FishRank
+                && notification.Body is int fishery && fishery == ranks.CurrFishRankShowFisheryID,
+            _ => false,
+        };
+        if (shown) Fill();
+    }
+
+    /// <summary>Shows a tab (and, on the trophy tab, a board): the cached board at once, else it is asked for.</summary>
+    public void ShowTab(RankPanelType tab, CupRankType? board)
+    {
+        var ranks = Ranks();
+        if (ranks == null || m_view == null) return;
+        ranks.CurrRankPanelType = tab;
+        if (board is { } b) ranks.CurrCupRankType = b;
+        m_view.MarkTabs(tab, ranks.CurrCupRankType);
+        m_Retries = 0;
+        m_Since = 0;
+        m_Reset = true;
+        m_view.page?.Set(new List<RankRowData>(), null, ScoreSprite(tab), true);
+        Ask(ranks);
+        Fill();
+    }
+
+    private void Ask(RankProxy ranks)
+    {
+        switch (ranks.CurrRankPanelType)
+        {
+            case RankPanelType.GlobalRank when ranks.CurrCupRankType == CupRankType.Local: ranks.LocalRankData.NetStateCheck(); break;
+            case RankPanelType.GlobalRank: ranks.CheckGlobalRankData(); break;
+            case RankPanelType.ClubRank: ranks.GlobalClubRankData.NetStateCheck(); break;
+            case RankPanelType.FishRank: ranks.SetCurrShowFishMaxScoreData(ShownFishery()); break;
+        }
+    }
+
+    private int ShownFishery()
+    {
+        int equipped = Player()?.GetEquidFisheryID ?? 0;
+        return equipped > 0 ? equipped : 1;
+    }
+
+    private NetDataState State(RankProxy ranks) => ranks.CurrRankPanelType switch
+    {
+        RankPanelType.GlobalRank when ranks.CurrCupRankType == CupRankType.Local => ranks.LocalRankData.CurrDataState,
+        RankPanelType.GlobalRank => ranks.GlobalRankNetDataState,
+        RankPanelType.ClubRank => ranks.GlobalClubRankData.CurrDataState,
+        _ => ranks.CurrShowFishMaxRankTimeData?.CurrDataState ?? NetDataState.NONE,
+    };
+
+    /// <summary>Takes the rows of the board on show.</summary>
+    private void Fill()
+    {
+        var ranks = Ranks();
+        if (ranks == null) return;
+        var player = Player();
+        string me = player?.Id ?? "";
+        List<RankRowData> rows;
+        RankRowData? mine;
+        switch (ranks.CurrRankPanelType)
+        {
+            case RankPanelType.GlobalRank:
+                var board = ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRankData.board : ranks.GlobalRankData;
+                rows = board.rankInfoList.Select(r => RankRowData.Of(r, me)).ToList();
+                mine = board.selfRankInfo == null ? null : RankRowData.Of(board.selfRankInfo, me) with
+                {
+                    No = board.selfRankInfo.No > 0 ? board.selfRankInfo.No : board.selfIndex is > 0 and < TrophyBoardContent.OutsideRows ? board.selfIndex : 0,
+                };
+                break;
+            case RankPanelType.ClubRank:
+                string club = player?.ClubId ?? "";
+                rows = ranks.GlobalClubRankData.rankInfoList.Select(c => RankRowData.Of(c, club)).ToList();
+                mine = rows.FirstOrDefault(r => r.Mine);
+                break;
+            default:
+                var fish = CatalogLookup.Mgr<FishDataMgr>();
+                rows = ranks.CurrShowFishMaxRankTimeData?.fishRankListInfo.Select(f => RankRowData.Of(f, me, id => FishName(fish, id))).ToList() ?? new();
+                mine = null;
+                break;
+        }
+        m_view?.page?.Set(rows, mine, ScoreSprite(ranks.CurrRankPanelType), m_Reset);
+        m_Reset = false;
+        Draw();
+    }
+
+    private static string FishName(FishDataMgr? fish, int fishId)
+    {
+        var row = fish?.GetFishData(fishId)?.dRFishTable;
+        return row == null ? "Fish" : Tools_QZ.TextUtil.GetResTextOr("Fish." + fishId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".Name", "Fish of fishery " + row.FisheryId);
+    }
+
+    private static string ScoreSprite(RankPanelType tab) => tab switch
+    {
+        RankPanelType.ClubRank => "UI_icon_cup",
+        RankPanelType.FishRank => "UI_common_star",
+        _ => "UI_common_trophy",
+    };
+
+    private void Draw()
+    {
+        var ranks = Ranks();
+        if (m_view?.page?.Lab_Empty is not { } empty || ranks == null) return;
+        empty.text = State(ranks) switch
+        {
+            NetDataState.RUNNING or NetDataState.NONE => "Loading...",
+            NetDataState.FAILED when m_Retries >= MaxRetries => "The leaderboard could not be loaded. Please try again later.",
+            NetDataState.FAILED => "Loading...",
+            _ => "Nobody is ranked here yet",
+        };
+        DrawCountdown(ranks);
+    }
+
+    private void DrawCountdown(RankProxy ranks)
+    {
+        if (m_view?.Lab_Countdown is not { } label) return;
+        long left = ranks.CurrRankPanelType != RankPanelType.GlobalRank ? 0
+            : ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRemaingTimeMil() : ranks.GlobalRemaingTimeMil();
+        label.gameObject.SetActive(left > 0);
+        if (left > 0) label.text = "Season ends in " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000);
+    }
+
+    public void ScrollToMyItem() => m_view?.page?.ScrollToMyItem();
+
+    public void Scroll(int rows) => m_view?.page?.Scroll(rows);
+
+    private static void OpenTierPrizes(RankRowData? row)
+    {
+        if (row is not { Tier: > 0 }) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, row.Tier);
+    }
+
+    /// <summary>A best-catch row opens the board of its fish.</summary>
+    private void OpenFishBoard(RankRowData? row)
+    {
+        if (Ranks()?.CurrRankPanelType != RankPanelType.FishRank || row == null) return;
+        if (!int.TryParse(row.Id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int fishId)) return;
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.FishRankForm, fishId);
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (m_view == null || Ranks() is not { } ranks) return;
+        m_view.page?.ReadInput(m_view.gameObject.world.Input);
+        m_Since += realElapseSeconds;
+        if (m_Since < RetrySeconds) return;
+        m_Since = 0;
+        // A board that failed or expired is asked again, a few times per showing.
+        if (State(ranks) is NetDataState.FAILED or NetDataState.EXPIRED && m_Retries < MaxRetries)
+        {
+            m_Retries++;
+            Ask(ranks);
+        }
+        Draw();
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (isEnableClose) Close();
+    }
+
+    private static void Close()
+    {
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.RankForm, true);
+    }
+}

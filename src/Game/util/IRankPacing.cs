@@ -1,0 +1,18 @@
+namespace Game.util;
+
+/// <summary>
+/// The lobby's pacing of its rank asks as the session procedures see it (the store lives with the leaderboards):
+/// a new connection forbids them until the lobby is back, the lobby's return allows them and asks at once.
+/// </summary>
+public interface IRankPacing
+{
+    const string ProxyName = "SendRankProxy";
+
+    /// <summary>The lobby may not ask, and no ask-at-once flag is left.</summary>
+    void ResetData();
+
+    /// <summary>The lobby may ask again, each kind at once.</summary>
+    void AllowLobbyRanks();
+
+    static IRankPacing? Current => Mvc.Facade.Instance?.RetrieveProxy(ProxyName) as IRankPacing;
+}

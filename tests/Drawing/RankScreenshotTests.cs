@@ -1,0 +1,80 @@
+using Game.devtools;
+using Game.ranks;
+
+namespace Drawing;
+
+/// <summary>
+/// The leaderboards window drawn in a real window over the gallery's sample world board: the yellow title ribbon
+/// and the chosen tab, gold and silver medals for the shared top places, the change arrows, and the player's own
+/// row pinned below the page in its light panel, clear of the rows. Needs a display; scripts/test.sh provides one.
+/// </summary>
+public sealed class RankScreenshotTests
+{
+    private const float Scale = 720f / 1280f;
+
+    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(RankSheet.EntryName, 12));
+
+    private static (int X, int Y) At(float x, float y) => ((int)(640 + x * Scale), (int)(360 - y * Scale));
+
+    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        int n = 0;
+        for (int y = c.Y - half; y <= c.Y + half; y++)
+            for (int x = c.X - half; x <= c.X + half; x++)
+                if (test(img.Pixel(x, y))) n++;
+        return n;
+    }
+
+    private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 160 && p.b < 120;
+    private static bool Silver((byte r, byte g, byte b, byte a) p) => p.r is > 160 and < 235 && p.g is > 160 and < 235 && p.b is > 160 and < 240 && Math.Abs(p.r - p.b) < 40;
+    private static bool Light((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 225 && p.b > 230;
+
+    private const float MedalX = -RankItem.Width / 2f + 80;
+
+    [DisplayFact]
+    public void The_title_ribbon_and_the_chosen_trophy_tab_are_yellow()
+    {
+        var img = Shot.Value;
+        Assert.True(Count(img, At(-180, RankView.BoxHeight / 2f - 10), 6, Yellow) > 60, "no title ribbon");
+        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 260, RankView.BoxHeight / 2f - 110), 6, Yellow) > 60, "the trophy tab is not marked");
+    }
+
+    [DisplayFact]
+    public void The_first_place_has_a_gold_medal_and_the_shared_second_places_silver_ones()
+    {
+        var img = Shot.Value;
+        Assert.True(Count(img, At(MedalX, RankView.RowY(0) - 10), 8, Yellow) > 40, "no gold medal on place 1");
+        int second = Count(img, At(MedalX, RankView.RowY(1) - 10), 8, Silver);
+        Assert.True(second > 40, "no silver medal on place 2");
+        Assert.True(Count(img, At(MedalX, RankView.RowY(2) - 10), 8, Silver) > 40, "no silver medal on the shared place 2");
+        // Place 4 is a number: its light strokes are far fewer than a medal's face.
+        Assert.True(Count(img, At(MedalX, RankView.RowY(3) - 10), 8, Silver) * 3 < second, "a medal on place 4");
+    }
+
+    [DisplayFact]
+    public void The_own_row_is_pinned_below_the_page_without_overlapping_it()
+    {
+        var img = Shot.Value;
+        float own = -RankView.BoxHeight / 2f + 80;
+        Assert.True(Count(img, At(200, own + 30), 10, Light) > 300, "no own row panel");
+        float lastRowBottom = RankView.RowY(RankView.PageRows - 1) - RankItem.Height / 2f;
+        Assert.True(lastRowBottom > own + RankItem.Height / 2f, "the page runs into the own row");
+    }
+
+    private static readonly Lazy<PngImage> FishShot = new(() => AppProcess.Gallery(RankSheet.FishEntry, 12));
+
+    private static bool Star((byte r, byte g, byte b, byte a) p) => p.r > 230 && p.g > 180 && p.b < 90;
+
+    [DisplayFact]
+    public void The_fish_board_shows_medals_stars_and_the_unplaced_own_row()
+    {
+        var img = FishShot.Value;
+        Assert.True(Count(img, At(MedalX, RankView.RowY(0) - 10), 8, Yellow) > 40, "no gold medal on the fish board");
+        float starX = RankItem.Width / 2f - 330;
+        for (int i = 0; i < 5; i++) Assert.True(Count(img, At(starX, RankView.RowY(i)), 8, Star) > 30, "no star on row " + i);
+        // Five players and the player's appended row; the seventh slot stays empty.
+        Assert.True(Count(img, At(starX, RankView.RowY(5)), 8, Star) > 30, "the player's row is not listed");
+        float own = -RankView.BoxHeight / 2f + 80;
+        Assert.True(Count(img, At(200, own + 30), 10, Light) > 300, "no own row panel");
+    }
+}

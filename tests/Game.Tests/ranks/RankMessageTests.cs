@@ -1,0 +1,75 @@
+using Game.events;
+using Game.net;
+using Game.protocol;
+using Game.ranks;
+using Google.Protobuf;
+
+namespace Game.Tests.ranks;
+
+/// <summary>The rank messages on the wire: field order, presence of false values, unpacked lists, and what fails to parse.</summary>
+public sealed class RankMessageTests
+{
+    public static TheoryData<IMessage, string> Encodings => new()
+    {
+        { GlobalRankInfoSerialize.Build("abc", 1), "0A03616263 1001" },
+        { GlobalRankInfoSerialize.Build("abc", 2), "0A03616263 1002" },
+        { new CSFishRank { Uid = "abc", FishId = 7 }, "0A03616263 1007" },
+        { new CSFishsMaxScore { Type = 2 }, "0802" },
+        { new CSFishsMaxScore { Type = 1, FisheryId = 5 }, "0801 1005" },
+        { new CSFishsMaxScore { Type = 3, FishIds = { 5, 300 } }, "0803 1805 18AC02" },
+        { RankedActivityRequests.ChampionshipRank("u", "r", false), "0A0175 120172 1800" },
+        { RankedActivityRequests.ChallengeRank("u", "r", false, true), "0A0175 120172 1800 2001" },
+        { RankedActivityRequests.ChampionshipClaim("abc", new[] { "r1" }), "0A03616263 12027231" },
+        { RankedActivityRequests.ChallengeClaim("abc", new[] { "r1" }, 2), "0A03616263 12027231 1802" },
+        { new CCFishMaxScoreInfo { Weight = 1.5f, WordType = 1, WordEndMil = 1 }, "2D0000C03F 800101 880101" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void Requests_and_rows_encode_field_by_field(IMessage message, string hex) =>
+        Assert.Equal(Convert.FromHexString(hex.Replace(" ", "")), message.ToByteArray());
+
+    public static TheoryData<MessageParser, string, bool> Replies => new()
+    {
+        { SCGlobalRank.Parser, "0800", true },
+        { SCGlobalRank.Parser, "", false },
+        { SCGlobalRank.Parser, "0800 4200 4801", true },
+        // vs_data holding a fish record without its required fields.
+        { SCGlobalRank.Parser, "0800 42022200 4801", false },
+        { SCFishsMaxScore.Parser, "0800", true },
+        { SCFishRank.Parser, "0800 12021200", true },
+        // A fish row whose rod lacks its required fields.
+        { SCFishRank.Parser, "0800 12026200", false },
+        { SCChampionshipRank.Parser, "0800 1A025200", false },
+        { SCChampionshipRank.Parser, "0800", true },
+        { SCChallengeRank.Parser, "0800 3801", true },
+        { SCChampionshipReward.Parser, "0800 12021200", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Replies))]
+    public void Replies_parse_only_when_complete(MessageParser parser, string hex, bool complete)
+    {
+        var bytes = Convert.FromHexString(hex.Replace(" ", ""));
+        bool parsed;
+        try
+        {
+            parsed = RequiredFieldCheck.IsComplete(parser.ParseFrom(bytes));
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            parsed = false;
+        }
+        Assert.Equal(complete, parsed);
+    }
+
+    [Fact]
+    public void Listed_fish_of_a_best_catch_reply_read_packed_or_not_and_a_mistyped_rank_is_skipped()
+    {
+        var packed = SCFishsMaxScore.Parser.ParseFrom(Convert.FromHexString("08002A0305AC02"));
+        Assert.Equal(new[] { 5, 300 }, packed.FishIds);
+        var row = CCFishMaxScoreInfo.Parser.WithDiscardUnknownFields(true).ParseFrom(Convert.FromHexString("6201707001".Replace(" ", "")));
+        Assert.False(row.HasRank);
+        Assert.True(row.HasJoinClub);
+    }
+}

@@ -1,0 +1,57 @@
+using Game.events;
+using Game.protocol;
+using Game.util;
+
+namespace Game.Tests.ranks;
+
+/// <summary>
+/// A championship or challenge room's standings as one rank list (shared ranks, the own row from the profile, the
+/// reply's own row when the player is not listed, a rank only with a score), and a claim's granted rooms.
+/// </summary>
+public sealed class RankedRoomTests
+{
+    private static ActivityRankItemData Row(string id, int score, string country = "AU") =>
+        new("room", 0, id, 0, 0, score, id, 1, 1, "", 1, 0, null, null, country, false, "", 0, 0);
+
+    [Fact]
+    public void The_players_listed_row_takes_their_profile_and_keeps_its_country_and_the_shared_rank()
+    {
+        using var f = new Game.Tests.player.StoreFixture();
+        f.Store.Id = "me";
+        f.Store.Name = "Me";
+        var data = ActivityRankRows.Build(ActivityType.Championship, "room", new[] { Row("a", 90), Row("b", 70), Row("me", 70, "NO"), Row("c", 10) }, null, true, 99, f.Store, true);
+        Assert.Equal(new[] { 1, 2, 2, 4 }, data.activityRankItemDatas.Select(r => r.rank));
+        Assert.Equal((3, 2), (data.selfIndex, data.selfRank));
+        Assert.Equal(("Me", "NO"), (data.myselfRankItemData!.name, data.myselfRankItemData.country));
+    }
+
+    [Theory]
+    // Own score, reply's rank, whether the reply has one: expected self rank.
+    [InlineData(50, 12, true, 12)]
+    [InlineData(0, 12, true, -1)]
+    [InlineData(50, 0, true, -1)]
+    [InlineData(50, 12, false, -1)]
+    public void An_unlisted_player_is_appended_with_the_replys_rank_only_while_they_have_a_score(int score, int myRank, bool hasRank, int selfRank)
+    {
+        using var f = new Game.Tests.player.StoreFixture();
+        f.Store.Id = "me";
+        var data = ActivityRankRows.Build(ActivityType.Challenge, "room", new[] { Row("a", 90) }, Row("me", score), hasRank, myRank, f.Store, true);
+        Assert.Equal(2, data.selfIndex);
+        Assert.Equal(selfRank, data.selfRank);
+        Assert.Same(data.myselfRankItemData, data.activityRankItemDatas[^1]);
+    }
+
+    [Fact]
+    public void A_claim_names_its_first_granted_room_and_merges_repeated_chests_an_empty_grant_names_none()
+    {
+        var reply = new SCChampionshipReward { Result = 0 };
+        reply.ChampionshipReward.Add(new CCChampionshipReward { RoomId = "r1", ItemRewards = { new CCItem { Type = 7, Id = 3, Num = 1 }, new CCItem { Type = 1, Id = 0, Num = 500 } } });
+        reply.ChampionshipReward.Add(new CCChampionshipReward { ItemRewards = { new CCItem { Type = 7, Id = 3, Num = 1 } } });
+        var reward = Game.events.ChampionshipReward.From(reply);
+        Assert.Equal("r1", reward.ClaimedRoomId);
+        Assert.Equal(new[] { (7, 3L, 2L), (1, 0L, 500L) }, reward.getAllRewardItems().Select(i => (i.rewardType, i.rewardId, (long)i.rewardNum)));
+
+        Assert.Null(Game.events.ChampionshipReward.From(new SCChampionshipReward { Result = 0 }).ClaimedRoomId);
+        Assert.Equal(1, Game.events.ChallengeReward.From(new SCChallengeReward()).result);
+    }
+}
