@@ -1,0 +1,280 @@
+using Engine.Scene;
+using Game.core;
+using Game.events;
+using Game.island;
+using Game.items.cards;
+using Game.items.rewards;
+using Game.notify;
+using Game.player;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// The full-screen notice's panel for rewards claimed from an event (a score milestone or a rank reward): the
+/// type icon comes in with a light and confetti, stays half a second and moves up with the titles, then the
+/// reward cards and the claim button enter. The skip jumps to that end once. The claim flies coins, gems,
+/// currencies and power-ups to their counters (a repeated kind once, as the sum) and hands the rest on; the quick
+/// claim takes chests to the reward summary. The last milestone of the two tutorial events records the
+/// tutorial's end.
+/// </summary>
+public sealed class ActivityRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
+{
+    /// <summary>Seconds of real time the panel stays up while the claimed rewards fly.</summary>
+    public const float FlyWait = 1.5f;
+
+    public const float FragmentsDelay = 0.1f, StayTime = 0.5f;
+
+    /// <summary>The tutorial events whose last milestone ends the tutorial, and the setting each sets.</summary>
+    public const int GuideEventStage5 = 1005, GuideEventFishery = 1010;
+
+    public const string GuideFisheryFinishKey = "UI_FGuide_Finish";
+
+    private static readonly System.Collections.Frozen.FrozenSet<string> Events = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
+    {
+        Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD, Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD,
+    }, StringComparer.Ordinal);
+
+    public Transform? btn_skip, Icon_Background;
+    public UIWidget? tex_RewarcTypeIcon;
+    public UISprite? Icon_ActivitytBg;
+    public UILabel? lab_Rank;
+    public UIAnimationCtrl? RewardTypeIconAnim, MoveUpAnim, ComeInAnim, LightScale;
+    public GameObject? FragmentsPartic, LightPartic;
+    public bool isShowReward, isSkipReward, isShowRank;
+    public ActivityRewardData? activityData;
+    public string RewardTypeName = string.Empty;
+
+    private float? m_FragmentsAt, m_BackAt;
+
+    /// <summary>The real clock the timers and the fly wait run on: the world's unless a test steps its own.</summary>
+    public Func<float>? RealTime { get; set; }
+
+    /// <summary>The settings the tutorial's end is written to; the game's unless a test keeps its own.</summary>
+    public Func<Framework.Setting.SettingStore?> Settings { get; set; } = () => GameEntry.Setting?.Store;
+
+    private float Now() => RealTime?.Invoke() ?? (float)gameObject.world.Time.realtimeSinceStartupAsDouble;
+
+    public bool CanShow(string eventName) => Events.Contains(eventName);
+
+    public override void Init(CardReward? _cardReward)
+    {
+        if (!BindCards(_cardReward)) return;
+        var root = transform;
+        btn_skip = Tools_QZ.CheckChild(root, "Icon_Skip");
+        Icon_Background = Tools_QZ.CheckChild(root, "Icon_Background");
+        var top = Tools_QZ.CheckChild(root, "TopAnim");
+        MoveUpAnim = top?.gameObject.GetComponent<UIAnimationCtrl>();
+        lab_MainTitle = Tools_QZ.GetUILabel(top, "Lab_MainTitle");
+        lab_SecondTitle = Tools_QZ.GetUILabel(top, "Lab_SecondTitle");
+        tex_RewarcTypeIcon = Tools_QZ.GetComponent<UIWidget>(Tools_QZ.CheckChild(top, "ImagePosition"), "Tex_RewardTypeIcon");
+        RewardTypeIconAnim = tex_RewarcTypeIcon?.gameObject.GetComponent<UIAnimationCtrl>();
+        Icon_ActivitytBg = Tools_QZ.GetComponent<UISprite>(tex_RewarcTypeIcon?.transform, "Icon_ActivitytBg");
+        lab_Rank = Tools_QZ.GetUILabel(tex_RewarcTypeIcon?.transform, "Lab_Rank");
+        var bg = Tools_QZ.CheckChild(root, "BgAnim");
+        ComeInAnim = bg?.gameObject.GetComponent<UIAnimationCtrl>();
+        FragmentsPartic = Tools_QZ.CheckChild(bg, "fx_caizhipian")?.gameObject;
+        LightPartic = Tools_QZ.CheckChild(bg, "fx_beijing_wupin")?.gameObject;
+        LightScale = LightPartic?.GetComponent<UIAnimationCtrl>();
+        if (btn_skip != null) ButtonBase.SetClickEvent(btn_skip, SkipToFinish, ButtonBase.TweenType.TweenScale);
+        m_FragmentsAt = m_BackAt = null;
+    }
+
+    public void Show(FullNotifyData data, Action closeForm)
+    {
+        Open(data, closeForm);
+        var record = data.eventData as ActivityRewardData;
+        SetTitles(data.eventName, record);
+        ShowGetRewardsResult(data.eventName, record);
+    }
+
+    /// <summary>The congratulation, the event's name (escaped) and, for a rank reward, the place it was won at.</summary>
+    private void SetTitles(string eventName, ActivityRewardData? record)
+    {
+        if (lab_MainTitle != null) lab_MainTitle.text = Tools_QZ.TextUtil.GetResTextOr("popup_congratulations", "Congratulations!");
+        var ev = record?.cacheData as EventSingleData;
+        string name = ev?.EventRow is { } row ? Tools_QZ.TextUtil.GetResTextOr(row.NameId, "Event") : "Event";
+        bool rank = eventName == Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD;
+        if (lab_SecondTitle != null)
+            lab_SecondTitle.text = UILabel.EscapeMarkup(name) + (rank ? " - rank reward" : record is { point: >= 0 } r ? " - " + r.point.ToString(System.Globalization.CultureInfo.InvariantCulture) + " pts" : "");
+        if (lab_Rank != null)
+        {
+            lab_Rank.gameObject.SetActive(rank && ev is { myRank: > 0 });
+            if (rank && ev != null) lab_Rank.text = "#" + ev.myRank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void ShowGetRewardsResult(string rewardTypeName, ActivityRewardData? data)
+    {
+        if (data == null) return;
+        activityData = data;
+        RewardTypeName = rewardTypeName ?? string.Empty;
+        isGuideLastReward();
+        isSkipReward = false;
+        isShowRank = false;
+        ResetData();
+        var rewards = data.rewardList ?? new List<RewardItemData>();
+        int perRow = GetCollectRewardsPanel.PerRow(rewards.Count);
+        if (grid != null) grid.maxPerLine = perRow;
+        FillCards(rewards, perRow);
+        btn_skip?.gameObject.SetActive(true);
+        Icon_Background?.gameObject.SetActive(false);
+        isShowReward = false;
+        setAnimShow();
+        if (!Tools_QZ.LocalShowUtil.GetLocalFastShowReward()) return;
+        if (btn_Quick is { } q && q.gameObject.activeSelf) ShowReward();
+        else ShowRewardsFinish(null);
+    }
+
+    protected override void Fly(RewardItemData reward, RewardCardNode node, long targetNum) =>
+        RewardsPanelClaims.JoinFly(flyRewardList, reward, node.transform, targetNum);
+
+    /// <summary>
+    /// At the start of a milestone's presentation: the last milestone of event 1005 marks the tutorial's end (and
+    /// logs its step), that of event 1010 marks the fishery tutorial's end once.
+    /// </summary>
+    public void isGuideLastReward()
+    {
+        if (RewardTypeName != Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD || activityData?.cacheData is not EventSingleData ev) return;
+        var all = ev.MilestonesDescending();
+        if (all.Count == 0 || activityData.point != all[0].PointRequired) return;
+        var settings = Settings();
+        if (ev.event_id == GuideEventStage5)
+        {
+            settings?.SetBool(Constant.LocalData.LocalGuideEndData, true);
+            Game.platform.Flurry.SetGuideData("50.finish_stage5");
+        }
+        else if (ev.event_id == GuideEventFishery && settings != null && !settings.GetBool(GuideFisheryFinishKey, false))
+        {
+            settings.SetBool(GuideFisheryFinishKey, true);
+            Game.platform.Flurry.FlurryLog_FisheryGuideAB(GuideFisheryFinishKey, "getReward");
+        }
+    }
+
+    // ----- the introduction -----
+
+    private void setAnimShow()
+    {
+        if (isSkipReward) return;
+        if (ComeInAnim == null) { ShowRewardList(); return; }
+        ComeInAnim.ResetAniToBegin();
+        ComeInAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
+    }
+
+    private void ShowRewardList()
+    {
+        if (isSkipReward) return;
+        tex_RewarcTypeIcon?.gameObject.SetActive(true);
+        RewardTypeIconAnim?.PlayAniForward(UIAnimationType.All, null, -1);
+        LightPartic?.SetActive(true);
+        if (LightScale != null)
+        {
+            LightScale.ResetAniToBegin();
+            LightScale.PlayAniForward(UIAnimationType.All, null, -1);
+        }
+        float now = Now();
+        m_FragmentsAt = now + FragmentsDelay;
+        m_BackAt = now + StayTime;
+    }
+
+    private void OnCLickSkip()
+    {
+        m_BackAt = null;
+        PlayBackAnim();
+    }
+
+    private void PlayBackAnim()
+    {
+        if (isSkipReward) return;
+        if (ComeInAnim == null) { PlayBackIconAnim(); return; }
+        ComeInAnim.PlayAniReverse(UIAnimationType.All, PlayBackIconAnim, -1);
+    }
+
+    private void PlayBackIconAnim()
+    {
+        if (isSkipReward) return;
+        if (MoveUpAnim != null) MoveUpAnim.PlayAniForward(UIAnimationType.All, LastAnim, -1);
+        else LastAnim();
+        LightScale?.PlayAniReverse(UIAnimationType.All, null, -1);
+    }
+
+    /// <summary>The end state, reached once per presentation: the claim button and the cards come in.</summary>
+    private void LastAnim()
+    {
+        if (isShowReward) return;
+        isShowReward = true;
+        btn_skip?.gameObject.SetActive(false);
+        if (!isShowRank) Icon_Background?.gameObject.SetActive(true);
+        ClaimButtonAndCardsIn();
+    }
+
+    /// <summary>The skip: straight to the end state; the interrupted steps then do nothing.</summary>
+    public void SkipToFinish(ButtonBase? button)
+    {
+        if (isShowReward) return;
+        ResetData();
+        tex_RewarcTypeIcon?.gameObject.SetActive(true);
+        RewardTypeIconAnim?.ResetAniToEnd();
+        MoveUpAnim?.ResetAniToEnd();
+        LastAnim();
+        isSkipReward = true;
+    }
+
+    protected override void Update()
+    {
+        float now = Now();
+        if (m_FragmentsAt is { } f && now >= f)
+        {
+            m_FragmentsAt = null;
+            if (!isSkipReward) FragmentsPartic?.SetActive(true);
+        }
+        if (m_BackAt is { } b && now >= b) OnCLickSkip();
+        if (isShowAnim && now >= canCloseTime) CloseAndHandOff();
+    }
+
+    // ----- claim -----
+
+    /// <summary>The claim: the counted rewards fly and the notice closes 1.5 s later; without them it closes at once.</summary>
+    public override void ShowRewardsFinish(ButtonBase? button)
+    {
+        if (isShowAnim) return;
+        isSkipReward = false;
+        m_FragmentsAt = m_BackAt = null;
+        if (ClaimFlies(Now(), FlyWait)) return;
+        var rest = needShowRewardList;
+        CloseForm();
+        if (rest.Count > 0) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, rest);
+        else if (ZelkonIslandPassing.Current.isPlayAnim && GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm))
+        {
+            // The island waits to show its next level: it goes on in place of the level-up check.
+            Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM);
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.StreakChestForm)) Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHAINOFFER_RESET);
+            Facade.Instance?.SendNotification(Constant.ViewMessage.SHOW_BUFF_ANIM);
+        }
+        else RewardsPanelClaims.AfterClose(PlayerData);
+        Reset();
+    }
+
+    private void ResetData()
+    {
+        m_FragmentsAt = m_BackAt = null;
+        ComeInAnim?.ResetAniToBegin();
+        RewardTypeIconAnim?.ResetAniToBegin();
+        tex_RewarcTypeIcon?.gameObject.SetActive(false);
+        btnAnim?.ResetAniToBegin();
+        MoveUpAnim?.ResetAniToBegin();
+        FragmentsPartic?.SetActive(false);
+        LightPartic?.SetActive(false);
+        LightScale?.ResetAniToBegin();
+    }
+
+    public override void Reset()
+    {
+        isShowReward = false;
+        m_FragmentsAt = m_BackAt = null;
+        base.Reset();
+    }
+}
