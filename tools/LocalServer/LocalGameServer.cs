@@ -93,6 +93,9 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
             Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
             Feature<LocalChests>()!.GrantLureCards = (account, lure, cards) => Lures.AddCards(account.Id, lure, cards, Snapshot(account));
+            // The events' redeem shops spend the shop's coupons and give lure cards as the shop does.
+            Feature<LocalEvents>()!.Shop = () => m_Features?.OfType<LocalShop>().FirstOrDefault();
+            Feature<LocalEvents>()!.GrantLureCards = (account, lure, cards) => Lures.AddCards(account.Id, lure, cards, Snapshot(account));
             LoadStoredStates(m_World);
         }
         catch

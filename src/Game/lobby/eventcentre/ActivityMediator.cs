@@ -17,7 +17,7 @@ namespace Game.lobby.eventcentre;
 /// taps, consumes a pending destination another screen stored, and asks the shown activity's rank list, spaced and
 /// only while the page is shown.
 /// </summary>
-public sealed class ActivityMediator : BaseMediator
+public sealed partial class ActivityMediator : BaseMediator
 {
     public const string NAME = "Zezezad.ActivityMediator";
     public const int PANELINDEX = (int)Constant.Enums.MainFormPanels.MainPanel_Activity;
@@ -73,6 +73,7 @@ public sealed class ActivityMediator : BaseMediator
             tabs.CurrentRank = item => Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
         }
         if (m_view.activityListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
+        if (m_view.activityInfoManager is { } redeemTabs) redeemTabs.OnRedeemTab = item => SendNotification(Constant.ViewMessage.ACTIVITY_REDEEM, item);
     }
 
     public override string[] ListNotificationInterests() => new[]
@@ -80,7 +81,7 @@ public sealed class ActivityMediator : BaseMediator
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
         Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
         Constant.ViewMessage.ACTIVITY_GET_REWARD,
-    };
+    }.Concat(RedeemInterests).ToArray();
 
     public override void HandleNotification(INotification notification)
     {
@@ -131,6 +132,9 @@ public sealed class ActivityMediator : BaseMediator
                 m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData);
                 isFirstOpen = false;
                 break;
+            default:
+                HandleRedeemNotification(notification);
+                break;
         }
     }
 
@@ -143,6 +147,7 @@ public sealed class ActivityMediator : BaseMediator
 
     public void OnHide()
     {
+        CloseReedmSecondFloor(true);
         if (m_view?.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() is { } panel) panel.alpha = 0f;
         m_view?.gameObject.SetActive(false);
         IsCurrShowPanel = false;
