@@ -83,11 +83,14 @@ public sealed class EventRedeemView : ViewMsgHelper
         BuildSecondFloor(world, depth);
     }
 
-    /// <summary>The tab's own cards: redeem item and lure cards, the shop's special-sale card for the other goods.</summary>
+    /// <summary>
+    /// The tab's own cards: lure cards for lure rows, item cards for all other goods. The shop's special-sale card
+    /// reads its entry's row id as a shop offer's, so other goods (ornaments, rods) show on an item card, which
+    /// shows the exchange row's own reward.
+    /// </summary>
     public static ShopCard MakeCard(ShopCardsInstancePool.Kind kind, Transform root, string name) => kind switch
     {
         ShopCardsInstancePool.Kind.Lure => RedeemShopLureCard.Create(root, name),
-        ShopCardsInstancePool.Kind.SpecialSale => ShopSpecialSaleCard.Create(root, name),
         _ => RedeemShopItemCard.Create(root, name),
     };
 
