@@ -140,18 +140,33 @@ public sealed class ActivityRewardsPanel : RewardCardsPanel, IFullScreenRewardsP
     {
         if (RewardTypeName != Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD || activityData?.cacheData is not EventSingleData ev) return;
         var all = ev.MilestonesDescending();
-        if (all.Count == 0 || activityData.point != all[0].PointRequired) return;
         var settings = Settings();
-        if (ev.event_id == GuideEventStage5)
+        switch (GuideEndOf(ev.event_id, activityData.point, all.Count == 0 ? null : all[0].PointRequired))
         {
-            settings?.SetBool(Constant.LocalData.LocalGuideEndData, true);
-            Game.platform.Flurry.SetGuideData("50.finish_stage5");
+            case Constant.LocalData.LocalGuideEndData:
+                settings?.SetBool(Constant.LocalData.LocalGuideEndData, true);
+                Game.platform.Flurry.SetGuideData("50.finish_stage5");
+                break;
+            case GuideFisheryFinishKey when settings != null && !settings.GetBool(GuideFisheryFinishKey, false):
+                settings.SetBool(GuideFisheryFinishKey, true);
+                Game.platform.Flurry.FlurryLog_FisheryGuideAB(GuideFisheryFinishKey, "getReward");
+                break;
         }
-        else if (ev.event_id == GuideEventFishery && settings != null && !settings.GetBool(GuideFisheryFinishKey, false))
+    }
+
+    /// <summary>
+    /// The tutorial flag a claimed milestone sets: the last milestone (<paramref name="finalMilestone"/>) of event
+    /// 1005 ends the tutorial, that of event 1010 the fishery tutorial; any other claim sets none.
+    /// </summary>
+    public static string? GuideEndOf(int eventId, int point, int? finalMilestone)
+    {
+        if (finalMilestone is not { } last || point != last) return null;
+        return eventId switch
         {
-            settings.SetBool(GuideFisheryFinishKey, true);
-            Game.platform.Flurry.FlurryLog_FisheryGuideAB(GuideFisheryFinishKey, "getReward");
-        }
+            GuideEventStage5 => Constant.LocalData.LocalGuideEndData,
+            GuideEventFishery => GuideFisheryFinishKey,
+            _ => null,
+        };
     }
 
     // ----- the introduction -----
