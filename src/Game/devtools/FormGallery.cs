@@ -103,6 +103,7 @@ public sealed class FormGallery
         .Append(ClubLureResultEntry)
         .Concat(IslandGallerySheet.Entries)
         .Concat(ClubSheet.Entries)
+        .Concat(EventCentreExtrasSheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -350,6 +351,12 @@ public sealed class FormGallery
             case EventCentreSheet.RankEntry:
             case EventCentreSheet.PrizeEntry:
                 return Root != null && EventCentreSheet.Build(Root, _contentRoot, entry) != null;
+            case EventCentreExtrasSheet.RedeemEntry:
+            case EventCentreExtrasSheet.RedeemBuyEntry:
+            case EventCentreExtrasSheet.ClaimEntry:
+            case EventCentreExtrasSheet.TilesEntry:
+            case EventCentreExtrasSheet.RankRewardEntry:
+                return Root != null && EventCentreExtrasSheet.Open(Root, UI, _contentRoot, entry);
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RewardSummarySheet.SummaryEntry:

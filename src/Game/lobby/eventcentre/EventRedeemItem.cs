@@ -16,10 +16,13 @@ public sealed class EventRedeemItem : Behaviour
     {
         shopLabelType = _shopLabelType;
         card = shopCard;
-        shopCard.gameObject.SetActive(true);
+        shopCard.PlaceInNode(transform, Vector3.Zero);
         shopCard.transform.localRotation = Quaternion.Identity;
         shopCard.transform.localScale = Vector3.One;
-        shopCard.PlaceInNode(transform, Vector3.Zero);
+        // A card made under its pool's hidden root wakes (and starts its countdown) only when it is switched on
+        // where it is shown: moving it there is not enough.
+        shopCard.gameObject.SetActive(false);
+        shopCard.gameObject.SetActive(true);
     }
 
     public void SetCardInfo(ShopItemInfo info)

@@ -248,6 +248,11 @@ public sealed class EventRedeemView : ViewMsgHelper
                 {
                     slot.SatleCard(card, label);
                 }
+                if (slot.card != null)
+                {
+                    slot.card.ServerClock = ServerNow;
+                    slot.card.RealClock = () => TimerComponent.realtimeSinceStartupAsDouble;
+                }
                 slot.SetCardInfo(info);
                 slot.gameObject.SetActive(true);
             }

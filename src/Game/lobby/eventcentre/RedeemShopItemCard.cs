@@ -21,7 +21,7 @@ namespace Game.lobby.eventcentre;
 public sealed class RedeemShopItemCard : ShopCard
 {
     public ShopItem? shopItem;
-    public UILabel? lab_ItemName, lab_LeftNum;
+    public UILabel? lab_ItemName;
 
     public static RedeemShopItemCard Create(Transform parent, string name)
     {
@@ -29,8 +29,6 @@ public sealed class RedeemShopItemCard : ShopCard
         card.shopItem = ShopItem.Create(card.transform, "ShopItem", 170, new Vector3(0, 55, 0));
         card.shopItem.Init(card);
         card.lab_ItemName = card.lab_Name;
-        card.lab_LeftNum = CardArt.Label(card.transform, "Lab_LeftNum", Width - 40, 30, 22, 6, new Vector3(0, -20, 0));
-        card.lab_LeftNum.color = UIPalette.TextSoft;
         return card;
     }
 
@@ -48,9 +46,6 @@ public sealed class RedeemShopItemCard : ShopCard
         if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 });
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(NameOf(info.shopBuyType, type, id));
         if (lab_Num != null) lab_Num.color = info.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket ? VarConst.ShopItemNumTexColorG : UIPalette.TextLight;
-        if (lab_LeftNum != null)
-            lab_LeftNum.text = info.isLimitBuyTime
-                ? ShopRewards.Text("fishing_left", "Left: ") + Math.Max(0, info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture) : "";
     }
 
     /// <summary>The goods' name by kind: coins and gems by their words, a power-up, chest or skill token by its own name.</summary>
@@ -62,7 +57,7 @@ public sealed class RedeemShopItemCard : ShopCard
             ShopBuyType.Gem => ShopRewards.Text("fishing_gems", "Gems"),
             ShopBuyType.PowerUp => Tools_QZ.TextUtil.GetPowerItemName(id),
             ShopBuyType.SkillTicket => Tools_QZ.TextUtil.GetSkillTokenName(id),
-            ShopBuyType.Chest when type != 0 => Tools_QZ.TextUtil.GetNameByRewardData(new RewardItemData { rewardType = type, rewardId = id, chestType = -1 }),
+            _ when type != 0 => Tools_QZ.TextUtil.GetNameByRewardData(new RewardItemData { rewardType = type, rewardId = id, chestType = -1 }),
             _ => string.Empty,
         };
         if (named.Contains(':', StringComparison.Ordinal)) named = named[..named.IndexOf(':', StringComparison.Ordinal)].Trim();
@@ -76,6 +71,8 @@ public sealed class RedeemShopItemCard : ShopCard
     }
 
     protected override long EndOfSale(ShopItemInfo info) => RedeemCardRules.EndOfSale(info);
+
+    public override string GetRemaingTime(long remaingTime) => RedeemCardRules.TimeLeft(remaingTime);
 
     public override void OnTimeOver()
     {

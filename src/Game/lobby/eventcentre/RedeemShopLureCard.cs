@@ -75,6 +75,8 @@ public sealed class RedeemShopLureCard : ShopCard
 
     protected override long EndOfSale(ShopItemInfo info) => RedeemCardRules.EndOfSale(info);
 
+    public override string GetRemaingTime(long remaingTime) => RedeemCardRules.TimeLeft(remaingTime);
+
     public override void OnTimeOver()
     {
         IsCallOverEvent = true;
