@@ -52,7 +52,10 @@ public static class EventCentreExtrasSheet
                 return true;
             case RankRewardEntry:
                 MediatorRegistry.Register(EventRankRewardMediator.NAME, v => new EventRankRewardMediator(v));
-                tabs.ShowTab(ActivitySelectShowType.Info);
+                // The gallery's page is drawn over the forms: the form stands alone.
+                view.gameObject.SetActive(false);
+                GameEntry.UI ??= ui;
+                if (UIServices.FormRows is not Game.lobby.LobbyFormRows) UIServices.FormRows = new Game.lobby.LobbyFormRows(UIServices.FormRows);
                 UIExtension.OpenUIForm(ui, UIFormId.EventRankRewardForm, running);
                 return true;
         }
