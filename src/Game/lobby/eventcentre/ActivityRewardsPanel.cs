@@ -21,12 +21,10 @@ namespace Game.lobby.eventcentre;
 /// claim takes chests to the reward summary. The last milestone of the two tutorial events records the
 /// tutorial's end.
 /// </summary>
-public sealed class ActivityRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
+public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewardsPanel
 {
     /// <summary>Seconds of real time the panel stays up while the claimed rewards fly.</summary>
-    public const float FlyWait = 1.5f;
-
-    public const float FragmentsDelay = 0.1f, StayTime = 0.5f;
+    public const float FlyWaitSeconds = 1.5f;
 
     /// <summary>The tutorial events whose last milestone ends the tutorial, and the setting each sets.</summary>
     public const int GuideEventStage5 = 1005, GuideEventFishery = 1010;
@@ -38,25 +36,21 @@ public sealed class ActivityRewardsPanel : RewardCardsPanel, IFullScreenRewardsP
         Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD, Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD,
     }, StringComparer.Ordinal);
 
-    public Transform? btn_skip, Icon_Background;
     public UIWidget? tex_RewarcTypeIcon;
     public UISprite? Icon_ActivitytBg;
     public UILabel? lab_Rank;
-    public UIAnimationCtrl? RewardTypeIconAnim, MoveUpAnim, ComeInAnim, LightScale;
-    public GameObject? FragmentsPartic, LightPartic;
-    public bool isShowReward, isSkipReward, isShowRank;
+    public bool isShowRank;
     public ActivityRewardData? activityData;
     public string RewardTypeName = string.Empty;
-
-    private float? m_FragmentsAt, m_BackAt;
-
-    /// <summary>The real clock the timers and the fly wait run on: the world's unless a test steps its own.</summary>
-    public Func<float>? RealTime { get; set; }
 
     /// <summary>The settings the tutorial's end is written to; the game's unless a test keeps its own.</summary>
     public Func<Framework.Setting.SettingStore?> Settings { get; set; } = () => GameEntry.Setting?.Store;
 
-    private float Now() => RealTime?.Invoke() ?? (float)gameObject.world.Time.realtimeSinceStartupAsDouble;
+    protected override float FlyWait => FlyWaitSeconds;
+
+    protected override UIWidget? IntroPicture => tex_RewarcTypeIcon;
+
+    protected override bool ShowsBackground => !isShowRank;
 
     public bool CanShow(string eventName) => Events.Contains(eventName);
 
@@ -64,8 +58,6 @@ public sealed class ActivityRewardsPanel : RewardCardsPanel, IFullScreenRewardsP
     {
         if (!BindCards(_cardReward)) return;
         var root = transform;
-        btn_skip = Tools_QZ.CheckChild(root, "Icon_Skip");
-        Icon_Background = Tools_QZ.CheckChild(root, "Icon_Background");
         var top = Tools_QZ.CheckChild(root, "TopAnim");
         MoveUpAnim = top?.gameObject.GetComponent<UIAnimationCtrl>();
         lab_MainTitle = Tools_QZ.GetUILabel(top, "Lab_MainTitle");
@@ -79,8 +71,7 @@ public sealed class ActivityRewardsPanel : RewardCardsPanel, IFullScreenRewardsP
         FragmentsPartic = Tools_QZ.CheckChild(bg, "fx_caizhipian")?.gameObject;
         LightPartic = Tools_QZ.CheckChild(bg, "fx_beijing_wupin")?.gameObject;
         LightScale = LightPartic?.GetComponent<UIAnimationCtrl>();
-        if (btn_skip != null) ButtonBase.SetClickEvent(btn_skip, SkipToFinish, ButtonBase.TweenType.TweenScale);
-        m_FragmentsAt = m_BackAt = null;
+        BindIntro(root);
     }
 
     public void Show(FullNotifyData data, Action closeForm)
@@ -113,24 +104,12 @@ public sealed class ActivityRewardsPanel : RewardCardsPanel, IFullScreenRewardsP
         activityData = data;
         RewardTypeName = rewardTypeName ?? string.Empty;
         isGuideLastReward();
-        isSkipReward = false;
         isShowRank = false;
-        ResetData();
-        var rewards = data.rewardList ?? new List<RewardItemData>();
-        int perRow = GetCollectRewardsPanel.PerRow(rewards.Count);
-        if (grid != null) grid.maxPerLine = perRow;
-        FillCards(rewards, perRow);
-        btn_skip?.gameObject.SetActive(true);
-        Icon_Background?.gameObject.SetActive(false);
-        isShowReward = false;
-        setAnimShow();
+        StartIntro(data.rewardList ?? new List<RewardItemData>());
         if (!Tools_QZ.LocalShowUtil.GetLocalFastShowReward()) return;
         if (btn_Quick is { } q && q.gameObject.activeSelf) ShowReward();
         else ShowRewardsFinish(null);
     }
-
-    protected override void Fly(RewardItemData reward, RewardCardNode node, long targetNum) =>
-        RewardsPanelClaims.JoinFly(flyRewardList, reward, node.transform, targetNum);
 
     /// <summary>
     /// At the start of a milestone's presentation: the last milestone of event 1005 marks the tutorial's end (and
@@ -169,96 +148,11 @@ public sealed class ActivityRewardsPanel : RewardCardsPanel, IFullScreenRewardsP
         };
     }
 
-    // ----- the introduction -----
-
-    private void setAnimShow()
-    {
-        if (isSkipReward) return;
-        if (ComeInAnim == null) { ShowRewardList(); return; }
-        ComeInAnim.ResetAniToBegin();
-        ComeInAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
-    }
-
-    private void ShowRewardList()
-    {
-        if (isSkipReward) return;
-        tex_RewarcTypeIcon?.gameObject.SetActive(true);
-        RewardTypeIconAnim?.PlayAniForward(UIAnimationType.All, null, -1);
-        LightPartic?.SetActive(true);
-        if (LightScale != null)
-        {
-            LightScale.ResetAniToBegin();
-            LightScale.PlayAniForward(UIAnimationType.All, null, -1);
-        }
-        float now = Now();
-        m_FragmentsAt = now + FragmentsDelay;
-        m_BackAt = now + StayTime;
-    }
-
-    private void OnCLickSkip()
-    {
-        m_BackAt = null;
-        PlayBackAnim();
-    }
-
-    private void PlayBackAnim()
-    {
-        if (isSkipReward) return;
-        if (ComeInAnim == null) { PlayBackIconAnim(); return; }
-        ComeInAnim.PlayAniReverse(UIAnimationType.All, PlayBackIconAnim, -1);
-    }
-
-    private void PlayBackIconAnim()
-    {
-        if (isSkipReward) return;
-        if (MoveUpAnim != null) MoveUpAnim.PlayAniForward(UIAnimationType.All, LastAnim, -1);
-        else LastAnim();
-        LightScale?.PlayAniReverse(UIAnimationType.All, null, -1);
-    }
-
-    /// <summary>The end state, reached once per presentation: the claim button and the cards come in.</summary>
-    private void LastAnim()
-    {
-        if (isShowReward) return;
-        isShowReward = true;
-        btn_skip?.gameObject.SetActive(false);
-        if (!isShowRank) Icon_Background?.gameObject.SetActive(true);
-        ClaimButtonAndCardsIn();
-    }
-
-    /// <summary>The skip: straight to the end state; the interrupted steps then do nothing.</summary>
-    public void SkipToFinish(ButtonBase? button)
-    {
-        if (isShowReward) return;
-        ResetData();
-        tex_RewarcTypeIcon?.gameObject.SetActive(true);
-        RewardTypeIconAnim?.ResetAniToEnd();
-        MoveUpAnim?.ResetAniToEnd();
-        LastAnim();
-        isSkipReward = true;
-    }
-
-    protected override void Update()
-    {
-        float now = Now();
-        if (m_FragmentsAt is { } f && now >= f)
-        {
-            m_FragmentsAt = null;
-            if (!isSkipReward) FragmentsPartic?.SetActive(true);
-        }
-        if (m_BackAt is { } b && now >= b) OnCLickSkip();
-        if (isShowAnim && now >= canCloseTime) CloseAndHandOff();
-    }
-
-    // ----- claim -----
-
     /// <summary>The claim: the counted rewards fly and the notice closes 1.5 s later; without them it closes at once.</summary>
     public override void ShowRewardsFinish(ButtonBase? button)
     {
         if (isShowAnim) return;
-        isSkipReward = false;
-        m_FragmentsAt = m_BackAt = null;
-        if (ClaimFlies(Now(), FlyWait)) return;
+        if (ClaimStart()) return;
         var rest = needShowRewardList;
         CloseForm();
         if (rest.Count > 0) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, rest);
@@ -271,25 +165,5 @@ public sealed class ActivityRewardsPanel : RewardCardsPanel, IFullScreenRewardsP
         }
         else RewardsPanelClaims.AfterClose(PlayerData);
         Reset();
-    }
-
-    private void ResetData()
-    {
-        m_FragmentsAt = m_BackAt = null;
-        ComeInAnim?.ResetAniToBegin();
-        RewardTypeIconAnim?.ResetAniToBegin();
-        tex_RewarcTypeIcon?.gameObject.SetActive(false);
-        btnAnim?.ResetAniToBegin();
-        MoveUpAnim?.ResetAniToBegin();
-        FragmentsPartic?.SetActive(false);
-        LightPartic?.SetActive(false);
-        LightScale?.ResetAniToBegin();
-    }
-
-    public override void Reset()
-    {
-        isShowReward = false;
-        m_FragmentsAt = m_BackAt = null;
-        base.Reset();
     }
 }

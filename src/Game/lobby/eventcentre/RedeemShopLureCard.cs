@@ -21,8 +21,6 @@ namespace Game.lobby.eventcentre;
 /// </summary>
 public sealed class RedeemShopLureCard : ShopCard
 {
-    public const float LureScale = 0.9f;
-
     public CardLure? cardLure;
     public UISprite? icon_CardFrame;
     public FishData? fishData;
@@ -30,17 +28,7 @@ public sealed class RedeemShopLureCard : ShopCard
     public static RedeemShopLureCard Create(Transform parent, string name)
     {
         var card = Build<RedeemShopLureCard>(parent, name, Width, Height, "UI_common_card_3");
-        card.icon_CardFrame = card.transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>();
-        card.cardLure = CardArt.Lure(card.transform, "Card_Lure_Shop", CardPos.Shop);
-        card.cardLure.transform.localPosition = new Vector3(0, 52, 0);
-        card.cardLure.transform.localScale = new Vector3(LureScale, LureScale, 1f);
-        card.cardLure.InitCard();
-        card.cardLure.setBoxColliderActive(false);
-        if (card.lab_Num != null)
-        {
-            card.lab_Num.transform.localPosition = new Vector3(0, -62, 0);
-            card.lab_Num.fontSize = 30;
-        }
+        (card.cardLure, card.icon_CardFrame) = ShopLureCard.AddLurePicture(card);
         return card;
     }
 
@@ -55,19 +43,14 @@ public sealed class RedeemShopLureCard : ShopCard
     protected override void ShowFace(ShopItemInfo info)
     {
         var (_, lureId, _) = ShopRewards.FirstReward(info);
-        var lure = CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lureId);
-        if (lure == null || CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(lure.FishId) is not { } data) return;
-        fishData = data;
-        cardLure?.SetCardInfo(data.dRFishTable.FisheryId, data.dRFishTable.Id);
-        if (icon_CardFrame != null) icon_CardFrame.color = Constant.VarDics.GetColorByRank(data.dRFishTable.Rank);
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(data.dRFishTable.Id));
+        if (CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lureId) is { } lure
+            && ShopLureCard.ShowLureFish(lure.FishId, cardLure, icon_CardFrame, lab_Name) is { } data) fishData = data;
     }
 
     /// <summary>Always shown, also for one card: the lure format of the amount.</summary>
     protected override void ShowAmount(long amount)
     {
-        if (lab_Num == null) return;
-        lab_Num.text = "[BFBFBF]LURES:[-] [04F1B5]" + amount.ToString(CultureInfo.InvariantCulture) + "[-]";
+        if (lab_Num != null) lab_Num.text = ShopLureCard.LureAmountText(amount);
     }
 
     /// <summary>A lure row sells one at a time: every count is priced as one.</summary>
