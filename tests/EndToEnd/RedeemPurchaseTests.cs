@@ -1,6 +1,7 @@
 using Game.core;
 using Game.events;
 using Game.lobby.eventcentre;
+using Game.shoppage.redeem;
 using Game.net;
 using Game.shop;
 using Game.shoppage;
@@ -19,13 +20,14 @@ public sealed class RedeemPurchaseTests
 {
     private const int PowerUpRow = 4, OrnamentRow = 3, GemsRow = 5;
 
-    private static (SessionHarness H, ActivityMediator Page, EventRedeemView Redeem) OpenShop()
+    private static (SessionHarness H, EventRedeemMediator Page, EventRedeemView Redeem) OpenShop()
     {
         var (h, page, _) = EventPageTests.OpenEvent();
         var tabs = page.View!.activityInfoManager!;
         tabs.ClickRedeem();
-        Assert.True(h.PumpUntil(() => tabs.current == ActivitySelectShowType.Redeem && tabs.eventRedeemView!.gameObject.activeInHierarchy), "the redeem tab");
-        return (h, page, tabs.eventRedeemView!);
+        Assert.True(h.PumpUntil(() => tabs.current == ActivitySelectShowType.Redeem && tabs.eventRedeemView!.TabObject.activeInHierarchy), "the redeem tab");
+        var shop = (EventRedeemMediator)Mvc.Facade.Instance!.RetrieveMediator(EventRedeemMediator.NAME)!;
+        return (h, shop, (EventRedeemView)tabs.eventRedeemView!);
     }
 
     private static ShopCard Card(EventRedeemView redeem, int row) =>

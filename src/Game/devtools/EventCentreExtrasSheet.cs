@@ -4,6 +4,8 @@ using Framework.UI;
 using Game.core;
 using Game.events;
 using Game.lobby.eventcentre;
+using Game.shoppage.redeem;
+using Game.items.rewards;
 using Game.notify;
 using Game.player;
 using Game.protocol;
@@ -24,7 +26,7 @@ namespace Game.devtools;
 public static class EventCentreExtrasSheet
 {
     public const string RedeemEntry = "EventRedeem", RedeemBuyEntry = "EventRedeemBuy", ClaimEntry = "EventClaim", TilesEntry = "LobbyEventTiles",
-        RankRewardEntry = "EventRankRewardForm";
+        RankRewardEntry = "EventRankRewards";
     public static readonly IReadOnlyList<string> Entries = new[] { RedeemEntry, RedeemBuyEntry, ClaimEntry, TilesEntry, RankRewardEntry };
 
     public static bool Open(UIRoot root, UIComponent ui, string? contentRoot, string entry)
@@ -43,8 +45,12 @@ public static class EventCentreExtrasSheet
         {
             case RedeemEntry:
             case RedeemBuyEntry:
+                // The gallery's page is built by code: its redeem tab is added as the layout would hold it.
+                var redeem = EventRedeemView.Create(tabs.transform, ActivityView.ScreenDepth, () => EventQuestSheet.Now);
+                redeem.transform.localPosition = new Vector3(80, -60, 0);
+                tabs.eventRedeemView = redeem;
                 tabs.ShowInfo(ActivitySelectShowType.Redeem, running, false);
-                if (entry == RedeemBuyEntry) LiftPowerUp(tabs.eventRedeemView!);
+                if (entry == RedeemBuyEntry) LiftPowerUp(redeem);
                 return true;
             case TilesEntry:
                 view.gameObject.SetActive(false);
@@ -55,7 +61,6 @@ public static class EventCentreExtrasSheet
                 // The gallery's page is drawn over the forms: the form stands alone.
                 view.gameObject.SetActive(false);
                 GameEntry.UI ??= ui;
-                if (UIServices.FormRows is not Game.lobby.LobbyFormRows) UIServices.FormRows = new Game.lobby.LobbyFormRows(UIServices.FormRows);
                 UIExtension.OpenUIForm(ui, UIFormId.EventRankRewardForm, running);
                 return true;
         }

@@ -22,7 +22,6 @@ public sealed class LobbyFormRows : IUIFormRowLookup
         [(int)UIFormId.FullScreenNotify] = new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false),
         [(int)UIFormId.ShowRewardForm] = new UIFormRow((int)UIFormId.ShowRewardForm, "ShowRewardForm", "Window", false, true),
         [(int)UIFormId.OfferPopForm] = new UIFormRow((int)UIFormId.OfferPopForm, "OfferPopForm", "Window", false, true, 2, 2, 1),
-        [(int)UIFormId.EventRankRewardForm] = new UIFormRow((int)UIFormId.EventRankRewardForm, "EventRankRewardForm", "Window", false, true, 2, 1, 0, 2),
     }.ToFrozenDictionary();
 
     private readonly IUIFormRowLookup m_Inner;

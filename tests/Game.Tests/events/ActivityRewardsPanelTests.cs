@@ -3,6 +3,7 @@ using Game.events;
 using Game.items;
 using Game.items.rewards;
 using Game.lobby.eventcentre;
+using Game.shoppage.redeem;
 using Game.notify;
 using Game.player;
 using Game.Tests.core;

@@ -3,6 +3,7 @@ using Game.core;
 using Game.devtools;
 using Game.events;
 using Game.lobby.eventcentre;
+using Game.shoppage.redeem;
 using Game.player;
 using Game.protocol;
 using Game.shop;

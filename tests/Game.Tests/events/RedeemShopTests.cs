@@ -1,5 +1,6 @@
 using Game.events;
 using Game.lobby.eventcentre;
+using Game.shoppage.redeem;
 using Game.shop;
 using Game.tables.events;
 

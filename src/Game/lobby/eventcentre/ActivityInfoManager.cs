@@ -28,7 +28,7 @@ public class ActivityInfoManager : Behaviour
     public EventQuestManager? activityQuestView;
     public ActivityRankView? activityRankView;
     public ActivityRankRewardView? activityRankRewardView;
-    public EventRedeemView? eventRedeemView;
+    public IEventRedeemTab? eventRedeemView;
     public GameObject? btn_Info, btn_Rank, btn_Prize, btn_Redeem, t_Info;
     /// <summary>Called when the redeem tab is chosen for the shown entry (the page opens it).</summary>
     public Action<EventTypeShowItem>? OnRedeemTab;
@@ -39,7 +39,7 @@ public class ActivityInfoManager : Behaviour
     /// <summary>Called when the rank tab opens for the shown entry (the page asks the list).</summary>
     public Action<EventTypeShowItem>? OnRankTab;
 
-    public static ActivityInfoManager Create(Transform parent, int depth, Game.player.IPlayerTableLookup tables, Func<long> now)
+    public static ActivityInfoManager Create(Transform parent, int depth, Game.player.IPlayerTableLookup tables, Func<long> now, IEventRedeemTab? redeem = null)
     {
         var root = new GameObject(parent.gameObject.world, "Anchor_Bottom", parent);
         var m = root.AddComponent<ActivityInfoManager>();
@@ -63,10 +63,15 @@ public class ActivityInfoManager : Behaviour
         m.btn_Prize = Button(root.transform, "Btn_Prize", depth + 4, 240, 96, new Vector2(-900, -180), "UI_common_btn_blue", "Prizes");
         ButtonBase.SetClickEvent(m.btn_Rank, _ => m.ShowTab(ActivitySelectShowType.Rank), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m.btn_Prize, _ => m.ShowTab(ActivitySelectShowType.Prize), ButtonBase.TweenType.TweenScale_Self);
-        m.eventRedeemView = EventRedeemView.Create(root.transform, depth);
-        m.eventRedeemView.transform.localPosition = new Vector3(80, -60, 0);
-        m.eventRedeemView.ServerNow = now;
-        m.eventRedeemView.gameObject.SetActive(false);
+        // The redeem tab is the shop's: the page's layout holds it, and the tabs place it.
+        if (redeem != null)
+        {
+            m.eventRedeemView = redeem;
+            redeem.TabObject.transform.SetParent(root.transform, false);
+            redeem.TabObject.transform.localPosition = new Vector3(80, -60, 0);
+            redeem.Setup(depth, now);
+            redeem.TabObject.SetActive(false);
+        }
         m.btn_Redeem = Button(root.transform, "Btn_Redeem", depth + 4, 240, 96, new Vector2(-900, -300), "UI_common_btn_blue", "Shop");
         ButtonBase.SetClickEvent(m.btn_Redeem, _ => m.ClickRedeem(), ButtonBase.TweenType.TweenScale_Self);
         m.ShowTab(ActivitySelectShowType.Info);
@@ -85,7 +90,7 @@ public class ActivityInfoManager : Behaviour
         bool ranked = item?.activityType is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge;
         btn_Rank?.SetActive(ranked);
         btn_Prize?.SetActive(ranked);
-        btn_Redeem?.SetActive(RedeemGroupOf(item) >= 1);
+        btn_Redeem?.SetActive(eventRedeemView != null && RedeemGroupOf(item) >= 1);
         if (tab == ActivitySelectShowType.Redeem && item != null && RedeemGroupOf(item) >= 1) eventRedeemView?.ShowInfo(RedeemGroupOf(item), item);
         ShowTab(tab);
     }

@@ -17,7 +17,7 @@ namespace Game.lobby.eventcentre;
 /// taps, consumes a pending destination another screen stored, and asks the shown activity's rank list, spaced and
 /// only while the page is shown.
 /// </summary>
-public sealed partial class ActivityMediator : BaseMediator
+public sealed class ActivityMediator : BaseMediator
 {
     public const string NAME = "Zezezad.ActivityMediator";
     public const int PANELINDEX = (int)Constant.Enums.MainFormPanels.MainPanel_Activity;
@@ -81,7 +81,7 @@ public sealed partial class ActivityMediator : BaseMediator
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
         Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
         Constant.ViewMessage.ACTIVITY_GET_REWARD,
-    }.Concat(RedeemInterests).ToArray();
+    };
 
     public override void HandleNotification(INotification notification)
     {
@@ -132,9 +132,6 @@ public sealed partial class ActivityMediator : BaseMediator
                 m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData);
                 isFirstOpen = false;
                 break;
-            default:
-                HandleRedeemNotification(notification);
-                break;
         }
     }
 
@@ -147,7 +144,8 @@ public sealed partial class ActivityMediator : BaseMediator
 
     public void OnHide()
     {
-        CloseReedmSecondFloor(true);
+        // A card on the redeem tab's second floor goes back at once while the page is still the shown one.
+        SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         if (m_view?.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() is { } panel) panel.alpha = 0f;
         m_view?.gameObject.SetActive(false);
         IsCurrShowPanel = false;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.events;
-using Game.items.cards;
 using Game.ui;
 using Widgets;
 
@@ -24,16 +23,17 @@ public sealed class EventRankRewardView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        tBackGround = CardArt.Shade(transform, "Icon_BackGround", 0.7f);
-        var box = CardArt.Sprite(transform, "Box", CardArt.CommonAtlas, "UI_common_box", 1720, 860, 2, Vector3.Zero, true);
-        lab_Title = CardArt.Label(box.transform, "LabT_event_rankreward", 1200, 80, 52, 5, new Vector3(0, 360, 0));
-        lab_Title.style = UITypeScale.Heading.Name;
+        tBackGround = ScreenWidgets.Sprite(transform, "Icon_BackGround", 0, 4000, 3000, Vector2.Zero, "UI_common_black");
+        tBackGround.color = new Engine.Math.Color(0f, 0f, 0f, 0.7f);
+        tBackGround.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        var box = ScreenWidgets.Sprite(transform, "Box", 2, 1720, 860, Vector2.Zero, "UI_common_box", sliced: true);
+        lab_Title = ScreenWidgets.Label(box.transform, "LabT_event_rankreward", 5, 1200, 80, new Vector2(0, 360), UITypeScale.Heading, UIPalette.TextLight);
         lab_Title.text = ScreenWidgets.Local(id => Game.util.Tools_QZ.TextUtil.GetResTextByID(id), "event_rankreward", "Rank rewards");
         rankRewards = ActivityRankRewardView.Create(box.transform, 4);
         rankRewards.transform.localPosition = new Vector3(0, -20, 0);
-        btn_Close = CardArt.Sprite(box.transform, "Btn_Close", CardArt.CommonAtlas, "UI_common_btn_red", 110, 110, 8, new Vector3(800, 370, 0), true);
+        btn_Close = ScreenWidgets.Sprite(box.transform, "Btn_Close", 8, 110, 110, new Vector2(800, 370), "UI_common_btn_red", sliced: true);
         btn_Close.gameObject.AddComponent<BoxCollider>().size = new Vector2(110, 110);
-        CardArt.Label(btn_Close.transform, "Lab_X", 90, 90, 56, 9, Vector3.Zero).text = "X";
+        ScreenWidgets.Label(btn_Close.transform, "Lab_X", 9, 90, 90, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight).text = "X";
     }
 
     /// <summary>The bands of the entry's rank table, the one holding <paramref name="currentIndex"/> marked.</summary>

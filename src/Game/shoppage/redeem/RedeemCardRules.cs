@@ -4,7 +4,7 @@ using Game.player;
 using Game.shop;
 using Game.tables.events;
 
-namespace Game.lobby.eventcentre;
+namespace Game.shoppage.redeem;
 
 /// <summary>
 /// What the redeem shop's two cards read alike from their entry: its exchange row, the end of its sale (the

@@ -1,7 +1,6 @@
 using Engine.Scene;
 using Game.core;
 using Game.events;
-using Game.island;
 using Game.items.cards;
 using Game.items.rewards;
 using Game.notify;
@@ -11,7 +10,7 @@ using Game.util;
 using Mvc;
 using Widgets;
 
-namespace Game.lobby.eventcentre;
+namespace Game.items.rewards;
 
 /// <summary>
 /// The full-screen notice's panel for rewards claimed from an event (a score milestone or a rank reward): the
@@ -156,13 +155,6 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
         var rest = needShowRewardList;
         CloseForm();
         if (rest.Count > 0) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, rest);
-        else if (ZelkonIslandPassing.Current.isPlayAnim && GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm))
-        {
-            // The island waits to show its next level: it goes on in place of the level-up check.
-            Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM);
-            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.StreakChestForm)) Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHAINOFFER_RESET);
-            Facade.Instance?.SendNotification(Constant.ViewMessage.SHOW_BUFF_ANIM);
-        }
         else RewardsPanelClaims.AfterClose(PlayerData);
         Reset();
     }

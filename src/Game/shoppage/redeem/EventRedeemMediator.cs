@@ -4,44 +4,65 @@ using Game.events;
 using Game.player;
 using Game.shop;
 using Game.shoppage;
+using Framework.UI;
+using Game.lobby.eventcentre;
+using Game.ui;
 using Mvc;
 
-namespace Game.lobby.eventcentre;
+namespace Game.shoppage.redeem;
 
 /// <summary>
-/// The events page's redeem purchase: the redeem tab opened and refreshed, a tapped card lifted onto the second
+/// The events page's redeem tab and purchase: the redeem tab opened and refreshed, a tapped card lifted onto the second
 /// floor (another one put back first), its count stepped within its limits, its coupon switched, and the buy sent
 /// through the shop's purchase road. Every purchase notification is ignored while the page is not shown, so the
 /// shop page and this page never both act on a card.
 /// </summary>
-public sealed partial class ActivityMediator
+public sealed class EventRedeemMediator : BaseMediator
 {
-    private static readonly string[] RedeemInterests =
+    public const string NAME = EventRedeemView.MediatorName;
+
+    private readonly EventRedeemView? m_tab;
+
+    public EventRedeemMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_tab = (viewComponent as Engine.Scene.GameObject)?.GetComponent<EventRedeemView>();
+        if (m_tab == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    /// <summary>The events page the tab belongs to.</summary>
+    private ActivityMediator? Page => Facade.Instance?.RetrieveMediator(ActivityMediator.NAME) as ActivityMediator;
+
+    private ActivityDataProxy? Activities => Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
+
+    /// <summary>The events page is the lobby's current page.</summary>
+    public bool IsCurrShowPanel => Page?.IsCurrShowPanel == true;
+
+    public override string[] ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.ACTIVITY_REDEEM, Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM, Constant.ViewMessage.CLICK_SHOPCARD,
         Constant.ViewMessage.CLICK_SECONDFLOOR, Constant.ViewMessage.CLICK_INS_ITEMS, Constant.ViewMessage.CLICK_DES_ITEMS,
         Constant.ViewMessage.MSG_BUYITEM, Constant.ViewMessage.MSG_BUYITEM_DOLLOR, Constant.ViewMessage.MSG_COUPON_CLICK,
     };
 
-    private EventRedeemView? Redeem => m_view?.activityInfoManager?.eventRedeemView;
+    private EventRedeemView? Redeem => m_tab;
 
     private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
     /// <summary>The card on the second floor, or none.</summary>
     public ShopCard? SecondFloorCard => Activities?.CurrShowCardOnSecondFloor as ShopCard;
 
-    private void HandleRedeemNotification(INotification notification)
+    public override void HandleNotification(INotification notification)
     {
         switch (notification.Name)
         {
             case Constant.ViewMessage.ACTIVITY_REDEEM:
-                if (notification.Body is not EventTypeShowItem shown || GetReFreshEventItem(shown) is not { } item) return;
+                if (notification.Body is not EventTypeShowItem shown || Page?.GetReFreshEventItem(shown) is not { } item) return;
                 CloseReedmSecondFloor(true);
-                m_view?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Redeem, item, true);
+                Page?.View?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Redeem, item, true);
                 return;
             case Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM:
                 if (Redeem is not { } redeem || !redeem.gameObject.activeInHierarchy) return;
-                if (redeem.eventItem != null && GetReFreshEventItem(redeem.eventItem) is { } fresh) redeem.RefreshInfo(fresh);
+                if (redeem.eventItem != null && Page?.GetReFreshEventItem(redeem.eventItem) is { } fresh) redeem.RefreshInfo(fresh);
                 CloseReedmSecondFloor(true);
                 return;
             case Constant.ViewMessage.CLICK_SECONDFLOOR:

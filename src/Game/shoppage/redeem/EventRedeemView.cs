@@ -14,7 +14,7 @@ using Game.ui;
 using Game.util;
 using Widgets;
 
-namespace Game.lobby.eventcentre;
+namespace Game.shoppage.redeem;
 
 /// <summary>
 /// The redeem tab of the events page: the event's exchange shop as a scrolling row of cards, one per exchange row
@@ -22,8 +22,10 @@ namespace Game.lobby.eventcentre;
 /// serves it, the player's event currency and the buy button. The cards come from the tab's own pools (never the
 /// shop page's); the event page moves them between the floors and buys.
 /// </summary>
-public sealed class EventRedeemView : ViewMsgHelper
+public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRedeemTab
 {
+    public const string MediatorName = "Zezezad.EventRedeemMediator";
+
     public const int ListWidth = 1700, ListHeight = 560, CellWidth = 340;
 
     public UIPanel? redeemPanel;
@@ -46,18 +48,25 @@ public sealed class EventRedeemView : ViewMsgHelper
     /// <summary>The server clock the sale windows are read on; the game's unless a test steps its own.</summary>
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
 
-    public static EventRedeemView Create(Transform parentOf, int depth)
+    public override string GetMediatorName() => MediatorName;
+
+    public GameObject TabObject => gameObject;
+
+    /// <summary>A tab made by code (the gallery): its object under <paramref name="parentOf"/>, set up at once.</summary>
+    public static EventRedeemView Create(Transform parentOf, int depth, Func<long> serverNow)
     {
-        var world = parentOf.gameObject.world;
-        var root = new GameObject(world, "Redeem", parentOf);
+        var root = new GameObject(parentOf.gameObject.world, "Redeem", parentOf);
         root.AddComponent<UIWidget>();
         var v = root.AddComponent<EventRedeemView>();
-        v.InitComponent(depth);
+        v.Setup(depth, serverNow);
         return v;
     }
 
-    private void InitComponent(int depth)
+    public void Setup(int depth, Func<long> serverNow)
     {
+        ServerNow = serverNow;
+        if (redeemPanel != null) return;
+        base.InitComponent();
         var world = gameObject.world;
         var t = transform;
         var frame = CardArt.Sprite(t, "ListFrame", CardArt.CommonAtlas, "UI_common_box", ListWidth + 40, ListHeight + 40, depth + 1, Vector3.Zero, true);

@@ -12,7 +12,7 @@ using Game.tables.fish;
 using Game.util;
 using Widgets;
 
-namespace Game.lobby.eventcentre;
+namespace Game.shoppage.redeem;
 
 /// <summary>
 /// The redeem shop's card of a lure row: the lure's fish on a card framed in the fish's grade colour and the lure
@@ -29,6 +29,8 @@ public sealed class RedeemShopLureCard : ShopCard
     {
         var card = Build<RedeemShopLureCard>(parent, name, Width, Height, "UI_common_card_3");
         (card.cardLure, card.icon_CardFrame) = ShopLureCard.AddLurePicture(card);
+        // The lure picture has its own title where the other cards show their time left: the time stands above the card.
+        if (card.gLimitTimeNode != null) card.gLimitTimeNode.transform.localPosition = new System.Numerics.Vector3(0, Height / 2f + 26, 0);
         return card;
     }
 

@@ -4,7 +4,7 @@ using Framework.Log;
 using Game.shop;
 using Game.shoppage;
 
-namespace Game.lobby.eventcentre;
+namespace Game.shoppage.redeem;
 
 /// <summary>One slot of the redeem list: it holds one card, seated at its origin, and remembers the card's kind.</summary>
 public sealed class EventRedeemItem : Behaviour

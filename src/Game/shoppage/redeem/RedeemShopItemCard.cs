@@ -10,7 +10,7 @@ using Game.ui;
 using Game.util;
 using Widgets;
 
-namespace Game.lobby.eventcentre;
+namespace Game.shoppage.redeem;
 
 /// <summary>
 /// The redeem shop's card of coins, gems, power-ups, chests and skill tokens from an event's exchange row: its
