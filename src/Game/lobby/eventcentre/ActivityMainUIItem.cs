@@ -34,6 +34,11 @@ public sealed class ActivityMainUIItem : Behaviour
     /// <summary>The score-up records of the lobby; the event store's unless a test gives its own.</summary>
     public Func<EventTypeScoreUpItems?> ScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeScoreUpItems;
     private float? m_BannerAt, m_BannerEnd;
+    private long m_ShownLeft = long.MinValue;
+    private readonly CountdownTexts m_Times = new();
+    // The tip texts, looked up once per entry: the countdown runs every frame.
+    private string m_StartsIn = "", m_EndsIn = "", m_Finished = "";
+    private bool m_WaitsForQuests;
 
     public static ActivityMainUIItem Create(Transform parent, string name, int depth)
     {
@@ -92,7 +97,13 @@ public sealed class ActivityMainUIItem : Behaviour
     {
         ShowItemDefaultState();
         eventTypeShowItem = item;
+        m_ShownLeft = long.MinValue;
+        m_Times.Reset();
+        m_StartsIn = Local(Text, "activity_startin", "Starts in");
+        m_EndsIn = Local(Text, "activity_endin", "Ends in");
+        m_Finished = Local(Text, "activity_finished", "Finished");
         if (item == null) return;
+        m_WaitsForQuests = !ShowsCountdown(item, 0);
         ActivityScore = item.maxScore;
         isShowAnim = false;
         if (lab_Rank != null) lab_Rank.text = "0";
@@ -140,19 +151,29 @@ public sealed class ActivityMainUIItem : Behaviour
     {
         if (eventTypeShowItem is not { } item) return;
         var (tip, left) = Countdown(item, ServerNow());
-        bool show = ShowsCountdown(item, left);
+        // The texts change once a second: a frame within the same second writes nothing.
+        if (left == m_ShownLeft) return;
+        m_ShownLeft = left;
+        bool show = left <= ActivityCountdown.HiddenBeyondSeconds && !m_WaitsForQuests;
         time?.SetActive(show);
         if (show)
         {
-            if (lab_Time != null) lab_Time.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
-            if (Lab_TimeTips != null) Lab_TimeTips.text = tip.Length == 0 ? "" : Local(Text, tip, tip == "activity_startin" ? "Starts in" : "Ends in");
+            if (lab_Time != null && m_Times.Next(left * 1000) is { } text) lab_Time.text = text;
+            SetText(Lab_TimeTips, tip.Length == 0 ? "" : tip == "activity_startin" ? m_StartsIn : m_EndsIn);
             isShowAnim = true;
         }
         isAcitivity = left > 0;
         if (isAcitivity) return;
         Lab_TimeTips?.gameObject.SetActive(false);
         s_TimeIcon?.gameObject.SetActive(false);
-        if (lab_Time != null) lab_Time.text = Local(Text, "activity_finished", "Finished");
+        SetText(lab_Time, m_Finished);
+        m_Times.Reset();
+    }
+
+    /// <summary>Writes a label only when its text changes (a write lays the label out again).</summary>
+    public static void SetText(UILabel? label, string text)
+    {
+        if (label != null && !ReferenceEquals(label.text, text) && label.text != text) label.text = text;
     }
 
     /// <summary>Starts the score-up sparkle when this entry's score rose since the lobby last showed it; the banner follows.</summary>

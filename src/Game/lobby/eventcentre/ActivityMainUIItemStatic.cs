@@ -35,6 +35,11 @@ public sealed class ActivityMainUIItemStatic : Behaviour
     public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
     public Func<EventTypeScoreUpItems?> ScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeScoreUpItems;
     private float? m_BannerAt, m_BannerEnd;
+    private long m_ShownLeft = long.MinValue;
+    private readonly CountdownTexts m_Times = new();
+    // The titles and the finished text, looked up once per entry: the countdown runs every frame.
+    private string? m_Title, m_NextTitle;
+    private string m_Finished = "";
     /// <summary>The tutorial event that holds the championship back, if any.</summary>
     public Func<EventTypeShowItem?> GuideEvent = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.HasEventForGuide();
 
@@ -102,6 +107,11 @@ public sealed class ActivityMainUIItemStatic : Behaviour
         isShowLock();
         isNotStart = false;
         eventTypeShowItem = item;
+        m_ShownLeft = long.MinValue;
+        m_Times.Reset();
+        m_Finished = Local(Text, "activity_finished", "Finished");
+        m_Title = item != null && TitleOf(item.activityType, false) is { } t ? Local(Text, t.Key, t.Fallback) : null;
+        m_NextTitle = item != null && TitleOf(item.activityType, true) is { } n ? Local(Text, n.Key, n.Fallback) : null;
         if (s_TimeIcon != null) s_TimeIcon.enabled = true;
         if (item != null && TitleOf(item.activityType, false) is { } title)
         {
@@ -132,8 +142,10 @@ public sealed class ActivityMainUIItemStatic : Behaviour
 
     public void UpdateChestTime()
     {
-        leftTime = 0;
         var item = eventTypeShowItem;
+        // The texts change once a second: a frame within the same second writes nothing.
+        if (item != null && Countdown(item, ServerNow()).Left is var now && now == m_ShownLeft && now > 0) return;
+        leftTime = 0;
         if (item != null)
         {
             var (notStarted, left) = Countdown(item, ServerNow());
@@ -142,15 +154,19 @@ public sealed class ActivityMainUIItemStatic : Behaviour
             {
                 isNotStart = notStarted;
                 setIconState(notStarted);
-                if (TitleOf(item.activityType, notStarted) is { } title) SetTitle(title);
-                if (notStarted && lab_Rank != null) lab_Rank.text = "---";
+                if ((notStarted ? m_NextTitle : m_Title) is { } title) ActivityMainUIItem.SetText(lab_EventsName, title);
+                if (notStarted) ActivityMainUIItem.SetText(lab_Rank, "---");
             }
         }
         updateBubbleTip();
         if (item == null) return;
         if (leftTime <= ActivityCountdown.HiddenBeyondSeconds)
         {
-            if (lab_Time != null) { lab_Time.enabled = true; lab_Time.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(leftTime); }
+            if (lab_Time != null)
+            {
+                lab_Time.enabled = true;
+                if (m_Times.Next(leftTime * 1000) is { } text) lab_Time.text = text;
+            }
             s_TimeIcon?.gameObject.SetActive(true);
             lab_Collect?.gameObject.SetActive(false);
             icon_Gou?.gameObject.SetActive(false);
@@ -163,11 +179,13 @@ public sealed class ActivityMainUIItemStatic : Behaviour
         if (leftTime > 0)
         {
             isAcitivity = true;
+            m_ShownLeft = leftTime;
             return;
         }
         leftTime = 0;
         isAcitivity = false;
-        if (lab_Time != null) lab_Time.text = Local(Text, "activity_finished", "Finished");
+        ActivityMainUIItem.SetText(lab_Time, m_Finished);
+        m_Times.Reset();
         isNotStart = false;
         if (lab_Rank != null)
         {
