@@ -14,7 +14,7 @@ namespace EndToEnd;
 [Collection(SessionCollection.Name)]
 public sealed class EventPageTests
 {
-    private static (SessionHarness H, ActivityMediator Page, EventTypeShowItem Item) OpenEvent()
+    internal static (SessionHarness H, ActivityMediator Page, EventTypeShowItem Item) OpenEvent()
     {
         var h = new SessionHarness();
         h.ConnectAndLogin();

@@ -19,6 +19,13 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
     /// <summary>The player's place in the ended event, which decides its rank reward.</summary>
     public const int LastEventRank = 4;
     private const int Refused = 1, Coin = 1, Gem = 2, PointReward = 1, RankReward = 2;
+    private const int EventShopType = 7, TokenCurrency = 4, LureCardsType = 3, LureCouponTarget = 5, PriceOffCoupon = 2, AddAmountCoupon = 1;
+
+    /// <summary>The shop, whose coupons the redeem purchases spend; none spends no coupon.</summary>
+    public Func<LocalShop?>? Shop { get; set; }
+
+    /// <summary>Gives lure cards a redeem purchase brings (the lure feature keeps them).</summary>
+    public Action<LocalAccount, int, long>? GrantLureCards { get; set; }
     private static readonly int[] ChestTypes = { 6, 7, 8, 9, 13, 16 };
 
     /// <summary>The rivals of the rank lists, best first.</summary>
@@ -32,9 +39,13 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
         public readonly Dictionary<string, List<int>> ClaimedPoints = new(StringComparer.Ordinal);
         public readonly HashSet<string> ClaimedRanks = new(StringComparer.Ordinal);
         public readonly List<CCEvent> ChestGroups = new();
+        /// <summary>Redeem purchases by room and exchange row, and the event tokens they cost.</summary>
+        public readonly Dictionary<string, int> Redeemed = new(StringComparer.Ordinal);
+        public long TokensSpent;
     }
 
-    private sealed record EventRow(int QuestGroupId, int PointRewardsGroupId, int RankingRewardsGroupId);
+    private sealed record EventRow(int QuestGroupId, int PointRewardsGroupId, int RankingRewardsGroupId, int RedeemId);
+    private sealed record ExchangeRow(int Id, int GroupId, int StartTime, int DurationTime, int Currency, List<int> Prices, bool IsLimit, int Limit, List<CCItem> Items);
     private sealed record QuestRow(int Id, int QuestGroupId, int LabelId, int QuestPointAmount, int QuestAmount);
     private sealed record Milestone(int Id, int GroupId, int PointRequired, List<CCItem> Items);
     private sealed record RankBand(int GroupId, int Top, int Lowest, List<CCItem> Items);
@@ -44,6 +55,7 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
     private readonly List<QuestRow> m_Quests = new();
     private readonly List<Milestone> m_Milestones = new();
     private readonly List<RankBand> m_RankBands = new();
+    private readonly Dictionary<int, ExchangeRow> m_Exchange = new();
     private readonly Func<long> m_Now;
     private readonly long m_DayMil;
     private readonly Func<string, LocalAccount?> m_FindAccount;
@@ -58,7 +70,12 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
         tablesDir ??= StartKit.FindTablesFolder();
         if (tablesDir == null) return;
         SampleCells.Each(tablesDir, "EventTable", (c, r) =>
-            m_Events[SampleCells.Int(r[c["Id"]])] = new EventRow(SampleCells.Int(r[c["QuestGroupId"]]), SampleCells.Int(r[c["PointRewardsGroupId"]]), SampleCells.Int(r[c["RankingRewardsGroupId"]])));
+            m_Events[SampleCells.Int(r[c["Id"]])] = new EventRow(SampleCells.Int(r[c["QuestGroupId"]]), SampleCells.Int(r[c["PointRewardsGroupId"]]),
+                SampleCells.Int(r[c["RankingRewardsGroupId"]]), SampleCells.Int(r[c["RedeemId"]])));
+        SampleCells.Each(tablesDir, "EventExchangeTable", (c, r) => m_Exchange[SampleCells.Int(r[c["Id"]])] = new ExchangeRow(SampleCells.Int(r[c["Id"]]),
+            SampleCells.Int(r[c["GroupId"]]), SampleCells.Int(r[c["StartTime"]]), SampleCells.Int(r[c["DurationTime"]]), SampleCells.Int(r[c["CurrencyType"]]),
+            SampleCells.Ints(r[c["Price"]]), string.Equals(r[c["IsLimitExchange"]].Trim(), "True", StringComparison.OrdinalIgnoreCase), SampleCells.Int(r[c["ExchangeTimes"]]),
+            Items(r[c["RewardsType"]], r[c["RewardsId"]], r[c["RewardsAmount"]])));
         SampleCells.Each(tablesDir, "EventQuestTable", (c, r) => m_Quests.Add(new QuestRow(SampleCells.Int(r[c["Id"]]), SampleCells.Int(r[c["QuestGroupId"]]),
             SampleCells.Int(r[c["LabelId"]]), SampleCells.Int(r[c["QuestPointAmount"]]), SampleCells.Int(r[c["QuestAmount"]]))));
         SampleCells.Each(tablesDir, "EventPointRewardsTable", (c, r) => m_Milestones.Add(new Milestone(SampleCells.Int(r[c["Id"]]), SampleCells.Int(r[c["RewardsGroupId"]]),
@@ -95,7 +112,17 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
             {
                 if (state.ClaimedPoints.TryGetValue(entry.RoomId, out var points)) entry.PointsRewarded.Add(points.Where(p => !entry.PointsRewarded.Contains(p)));
                 if (state.ClaimedRanks.Contains(entry.RoomId)) entry.HasRankRewarded = true;
+                foreach (var (key, count) in state.Redeemed)
+                {
+                    if (!TryRoomRow(key, out string room, out int row) || room != entry.RoomId) continue;
+                    entry.ShopData ??= new CCEventShopData();
+                    var shop = entry.ShopData.Items.FirstOrDefault(i => i.TableId == row);
+                    if (shop == null) entry.ShopData.Items.Add(shop = new CCEventShopSingle { TableId = row, BuyTimes = 0 });
+                    shop.BuyTimes += count;
+                }
             }
+            if (state.TokensSpent > 0 && snapshot.ActivityData?.TokenData?.NowDatas.FirstOrDefault() is { } token)
+                token.TokenCount = Math.Max(0, token.TokenCount - state.TokensSpent);
             if (state.ChestGroups.Count > 0 && snapshot.AssetsData is { } assets)
             {
                 assets.Event ??= new CCEventList();
@@ -164,8 +191,96 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
                 else reply.RewardItems.Clear();
                 return new[] { ((int)Constant.CSMsg.SC_EVENT_REWARD, (IMessage)reply) };
             }
+            case Constant.CSMsg.CS_SHOP_BUY:
+            {
+                var buy = CSShopBuy.Parser.ParseFrom(request.Content);
+                if (buy.ShopBuyType != EventShopType) return null;
+                var reply = account == null || buy.Uid != account.Id ? RefusedBuy(buy, LocalShop.NotYours) : Redeem(buy, account, snapshot);
+                if (reply.Result == 0 && account != null) reply.UserData = snapshot();
+                return new[] { ((int)Constant.CSMsg.SC_SHOP_BUY, (IMessage)reply) };
+            }
             default:
                 return null;
+        }
+    }
+
+    private static SCShopBuy RefusedBuy(CSShopBuy buy, int result) =>
+        new() { Result = result, ShopBuyType = buy.ShopBuyType, ShopBuyId = buy.ShopBuyId, PriceType = buy.PriceType, EventId = buy.EventId };
+
+    private static string RoomRow(string room, int row) => room + "#" + row.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static bool TryRoomRow(string key, out string room, out int row)
+    {
+        int at = key.LastIndexOf('#');
+        room = at < 0 ? "" : key[..at];
+        row = 0;
+        return at > 0 && int.TryParse(key.AsSpan(at + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out row);
+    }
+
+    /// <summary>
+    /// A redeem purchase (26 with buy type 7): of the player's running event named by its activity id, a row of the
+    /// event's exchange group on sale now, 1 to 50 units within the row's limit, paid in coins, gems or the event
+    /// tokens along the row's price list (a price-off coupon on the first unit, an extra-amount coupon on the
+    /// first unit's goods). Refused with the shop's results: unknown goods, a bad count, sold out, not enough, a
+    /// coupon not usable.
+    /// </summary>
+    private SCShopBuy Redeem(CSShopBuy buy, LocalAccount account, Func<CCUserData> snapshot)
+    {
+        var view = snapshot();
+        long t = m_Now();
+        var entry = view.ActivityData?.EventData?.NowDatas.FirstOrDefault(e => e.ActivityId == buy.ShopBuyId);
+        if (entry == null || !m_Events.TryGetValue(entry.EventId, out var ev) || !buy.HasEventId
+            || !m_Exchange.TryGetValue(buy.EventId, out var row) || row.GroupId != ev.RedeemId || ev.RedeemId < 1
+            || t < entry.JoinMil + row.StartTime * 1000L || t > entry.JoinMil + row.DurationTime * 1000L || row.Prices.Count == 0)
+            return RefusedBuy(buy, LocalShop.NoSuchEntry);
+        int count = buy.HasShopBuyNum ? buy.ShopBuyNum : 1;
+        if (count < 1 || count > LocalShop.MaxCount) return RefusedBuy(buy, LocalShop.BadCount);
+        int bought = entry.ShopData?.Items.FirstOrDefault(i => i.TableId == row.Id)?.BuyTimes ?? 0;
+        if (row.IsLimit && bought + count > row.Limit) return RefusedBuy(buy, LocalShop.SoldOut);
+        int target = row.Items.Count > 0 && row.Items[0].Type == LureCardsType ? LureCouponTarget
+            : LocalShop.ItemCouponTarget(row.Items.Select(i => (i.Type, (int)i.Id, (int)i.Num)).ToList());
+        var state = Of(account.Id);
+        lock (state)
+        {
+            long total = 0;
+            for (int i = 0; i < count; i++) total += row.Prices[Math.Min(bought + i, row.Prices.Count - 1)];
+            long balance = row.Currency switch
+            {
+                Coin => account.Coin,
+                Gem => account.Gem,
+                TokenCurrency => view.ActivityData?.TokenData?.NowDatas.FirstOrDefault()?.TokenCount ?? 0,
+                _ => -1,
+            };
+            if (balance < 0) return RefusedBuy(buy, LocalShop.WrongCurrency);
+            int couponType = 0;
+            float discount = 0f;
+            if (buy.HasCouponId && (Shop?.Invoke() is not { } shop
+                || !shop.SpendCoupon(account.Id, view.ActivityData?.CouponData, buy.CouponId, target, out couponType, out discount)))
+                return RefusedBuy(buy, LocalShop.CouponNotUsable);
+            if (couponType == PriceOffCoupon)
+            {
+                int first = row.Prices[Math.Min(bought, row.Prices.Count - 1)];
+                total += (long)Math.Round(first * (1m - (decimal)discount), MidpointRounding.AwayFromZero) - first;
+            }
+            if (balance < total) return RefusedBuy(buy, LocalShop.NotEnough);
+            if (row.Currency == Coin) account.Coin -= total;
+            else if (row.Currency == Gem) account.Gem -= total;
+            else state.TokensSpent += total;
+            string key = RoomRow(entry.RoomId, row.Id);
+            state.Redeemed[key] = state.Redeemed.GetValueOrDefault(key) + count;
+            var reply = new SCShopBuy { Result = 0, ShopBuyType = EventShopType, ShopBuyId = buy.ShopBuyId, ShopBuyNum = count, PriceType = buy.PriceType, EventId = row.Id };
+            if (buy.HasCouponId) reply.CouponId = buy.CouponId;
+            for (int k = 0; k < row.Items.Count; k++)
+            {
+                var item = row.Items[k].Clone();
+                item.Num *= count;
+                if (k == 0 && couponType == AddAmountCoupon) item.Num += (long)Math.Round(row.Items[k].Num * (decimal)discount, MidpointRounding.AwayFromZero);
+                if (item.Type == Coin) account.Coin += item.Num;
+                else if (item.Type == Gem) account.Gem += item.Num;
+                else if (item.Type == LureCardsType) GrantLureCards?.Invoke(account, (int)item.Id, item.Num);
+                reply.ItemRewards.Add(item);
+            }
+            return reply;
         }
     }
 
@@ -249,14 +364,16 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
 
     public string StoredName => "events";
 
-    private sealed record StoredEvents(Dictionary<string, List<int>> ClaimedPoints, List<string> ClaimedRanks, List<byte[]> ChestGroups);
+    private sealed record StoredEvents(Dictionary<string, List<int>> ClaimedPoints, List<string> ClaimedRanks, List<byte[]> ChestGroups,
+        Dictionary<string, int>? Redeemed = null, long TokensSpent = 0);
 
     public byte[]? SaveState(string accountId)
     {
         if (!m_States.TryGetValue(accountId, out var s)) return null;
         lock (s)
             return StoredState.Encode(new StoredEvents(s.ClaimedPoints.ToDictionary(p => p.Key, p => p.Value.ToList(), StringComparer.Ordinal),
-                s.ClaimedRanks.Order(StringComparer.Ordinal).ToList(), StoredState.AllBytes(s.ChestGroups)));
+                s.ClaimedRanks.Order(StringComparer.Ordinal).ToList(), StoredState.AllBytes(s.ChestGroups),
+                new Dictionary<string, int>(s.Redeemed, StringComparer.Ordinal), s.TokensSpent));
     }
 
     public void LoadState(string accountId, byte[] state)
@@ -266,6 +383,8 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
         foreach (var (room, points) in s.ClaimedPoints) t.ClaimedPoints[room] = points.ToList();
         t.ClaimedRanks.UnionWith(s.ClaimedRanks);
         t.ChestGroups.AddRange(StoredState.AllMessages(CCEvent.Parser, s.ChestGroups));
+        if (s.Redeemed != null) foreach (var (k, v) in s.Redeemed) t.Redeemed[k] = v;
+        t.TokensSpent = s.TokensSpent;
         m_States[accountId] = t;
     }
 }

@@ -95,6 +95,9 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
             Feature<LocalChests>()!.GrantLureCards = (account, lure, cards) => Lures.AddCards(account.Id, lure, cards, Snapshot(account));
             Feature<LocalShop>()!.BattlePass = Feature<LocalBattlePass>();
+            // The events' redeem shops spend the shop's coupons and give lure cards as the shop does.
+            Feature<LocalEvents>()!.Shop = () => m_Features?.OfType<LocalShop>().FirstOrDefault();
+            Feature<LocalEvents>()!.GrantLureCards = (account, lure, cards) => Lures.AddCards(account.Id, lure, cards, Snapshot(account));
             LoadStoredStates(m_World);
         }
         catch

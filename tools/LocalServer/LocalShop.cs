@@ -23,6 +23,7 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
 
     public const int MaxCount = 50;
     private const int Coin = 1, Gem = 2, Dollor = 3, RankChest = 9, PriceOff = 2, AddAmount = 1;
+    private const int EventShop = 7;
     private const int LureCards = 3, PowerUp = 5, LureChest = 6, EventToken = 12, CouponReward = 14, LureShop = 3;
 
     /// <summary>Ids of the coupons this server grants, above the snapshot's own.</summary>
@@ -128,7 +129,7 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
     private void Add(Goods goods) => m_Goods[goods.ShopId] = goods;
 
     // The coupon target of an item by its first reward: coins 4, gems 3, a power-up kind 5 + kind, skill points 1.
-    private static int ItemCouponTarget(IReadOnlyList<(int Type, int Id, int Amount)> rewards) => rewards.Count == 0 ? -1 : rewards[0].Type switch
+    public static int ItemCouponTarget(IReadOnlyList<(int Type, int Id, int Amount)> rewards) => rewards.Count == 0 ? -1 : rewards[0].Type switch
     {
         1 => 4,
         2 => 3,
@@ -144,6 +145,8 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
             case Constant.CSMsg.CS_SHOP_BUY:
             {
                 var buy = CSShopBuy.Parser.ParseFrom(request.Content);
+                // The events' redeem shops sell their own goods.
+                if (buy.ShopBuyType == EventShop) return null;
                 var reply = account == null || buy.Uid != account.Id ? Refused(buy, NotYours)
                     : buy.PriceType == Dollor ? Certify(buy, account, snapshot) : Buy(buy, account, snapshot);
                 if (reply.Result == Granted && account != null) reply.UserData = snapshot();
@@ -295,14 +298,35 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
 
     // A coupon of the player's snapshot (its count already less the used ones) that is running, has one left and
     // serves the entry's goods.
-    private bool UsableCoupon(CCCouponData? held, long couponId, Goods goods, out (int Type, int Target, float Discount) coupon)
+    private bool UsableCoupon(CCCouponData? held, long couponId, Goods goods, out (int Type, int Target, float Discount) coupon) =>
+        UsableCoupon(held, couponId, goods.CouponTarget, out coupon);
+
+    /// <summary>
+    /// Spends one use of a held coupon on goods of <paramref name="couponTarget"/> (another feature's purchase):
+    /// false, spending nothing, when it is not held, not running, used up or of other goods.
+    /// </summary>
+    public bool SpendCoupon(string accountId, CCCouponData? held, long couponId, int couponTarget, out int type, out float discount)
+    {
+        type = 0;
+        discount = 0f;
+        lock (m_Lock)
+        {
+            if (!UsableCoupon(held, couponId, couponTarget, out var coupon)) return false;
+            var player = Player(accountId);
+            player.CouponsUsed[couponId] = player.CouponsUsed.GetValueOrDefault(couponId) + 1;
+            (type, discount) = (coupon.Type, coupon.Discount);
+            return true;
+        }
+    }
+
+    private bool UsableCoupon(CCCouponData? held, long couponId, int target, out (int Type, int Target, float Discount) coupon)
     {
         coupon = default;
         var record = held?.NowDatas.FirstOrDefault(c => c.Id == couponId);
         if (record == null || !m_Coupons.TryGetValue(record.TableId, out coupon)) return false;
         if (m_Now() >= record.DurEndMil || record.CouponNum <= 0) return false;
         // A power-up coupon serves every power-up.
-        return coupon.Target == goods.CouponTarget || (coupon.Target == 2 && goods.CouponTarget is >= 6 and <= 11);
+        return coupon.Target == target || (coupon.Target == 2 && target is >= 6 and <= 11);
     }
 
     /// <summary>

@@ -67,6 +67,7 @@ public static class StartupScene
         Game.items.rods.RodScreens.Register();
         MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
         MediatorRegistry.Register(Game.shoppage.ShowCouponInfoMediator.NAME, v => new Game.shoppage.ShowCouponInfoMediator(v));
+        MediatorRegistry.Register(Game.shoppage.redeem.EventRedeemMediator.NAME, v => new Game.shoppage.redeem.EventRedeemMediator(v));
         MediatorRegistry.Register(Game.account.ShowBadgesInfoMediator.NAME, v => new Game.account.ShowBadgesInfoMediator(v));
         MediatorRegistry.Register(Game.shoppage.offers.OfferPopView.MediatorName, v => new Game.shoppage.offers.OfferPopMediator(v));
         Game.items.LureScreens.Register();

@@ -106,6 +106,7 @@ public sealed class FormGallery
         .Append(RankSheet.EntryName)
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
+        .Concat(EventCentreExtrasSheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -353,6 +354,12 @@ public sealed class FormGallery
             case EventCentreSheet.RankEntry:
             case EventCentreSheet.PrizeEntry:
                 return Root != null && EventCentreSheet.Build(Root, _contentRoot, entry) != null;
+            case EventCentreExtrasSheet.RedeemEntry:
+            case EventCentreExtrasSheet.RedeemBuyEntry:
+            case EventCentreExtrasSheet.ClaimEntry:
+            case EventCentreExtrasSheet.TilesEntry:
+            case EventCentreExtrasSheet.RankRewardEntry:
+                return Root != null && EventCentreExtrasSheet.Open(Root, UI, _contentRoot, entry);
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:

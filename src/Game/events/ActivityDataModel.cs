@@ -13,7 +13,7 @@ public sealed class ActivityDataModel
     public Game.shop.IShopCardSecondFloor? currShowCardOnSecondFloor;
     public int countItemNum = 1;
     public bool isGetNewData;
-    public long currPreuseCouponID;
+    public long currPreuseCouponID = Game.shop.ShopBuySerialize.NoCoupon;
     public EventTypeCount? eventTypeCount;
     public EventTypeScoreUpItems? eventTypeScoreUpItems;
     /// <summary>Per activity kind, the texts of the server's club-event messages (system message kind 3).</summary>

@@ -43,7 +43,7 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore
             m.otherActivityPanelData = null;
             m.currShowCardOnSecondFloor = null;
             m.countItemNum = 1;
-            m.currPreuseCouponID = 0;
+            m.currPreuseCouponID = Game.shop.ShopBuySerialize.NoCoupon;
             m.isGetNewData = false;
             m.eventTypeCount = null;
             m.eventTypeScoreUpItems = null;

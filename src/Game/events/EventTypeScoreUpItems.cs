@@ -17,4 +17,15 @@ public sealed class EventTypeScoreUpItems
         if (!eventTypeShowItemScoreUpLists.TryGetValue(mark.activityType, out var list)) eventTypeShowItemScoreUpLists[mark.activityType] = list = new List<EventTypeScoreUpItem>();
         list.Add(mark);
     }
+
+    /// <summary>How many rooms of a kind rose since the lobby last showed them.</summary>
+    public int getEventTypeScoreUpItemCount(ActivityType type) =>
+        eventTypeShowItemScoreUpLists.TryGetValue(type, out var list) ? list.Count(m => m.isUp) : 0;
+
+    /// <summary>The lobby has shown the rises: every mark waits for the next one (the scores stay the baseline).</summary>
+    public void ClearUps()
+    {
+        foreach (var list in eventTypeShowItemScoreUpLists.Values)
+            foreach (var mark in list) mark.isUp = false;
+    }
 }

@@ -12,5 +12,6 @@ public static class LobbyMediators
         MediatorRegistry.Register(MainUIMediator.NAME, v => new MainUIMediator(v));
         MediatorRegistry.Register(WelcomeView.MediatorName, v => new WelcomeMediator(v));
         MediatorRegistry.Register(Game.lobby.eventcentre.ActivityMediator.NAME, v => new Game.lobby.eventcentre.ActivityMediator(v));
+        MediatorRegistry.Register(Game.lobby.eventcentre.EventRankRewardMediator.NAME, v => new Game.lobby.eventcentre.EventRankRewardMediator(v));
     }
 }

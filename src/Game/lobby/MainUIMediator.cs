@@ -283,6 +283,7 @@ public sealed partial class MainUIMediator : BaseMediator
         UpdateNotify();
         CheckChestState();
         RefreshChestStrip();
+        ShowEventTiles();
     }
 
     /// <summary>The equipped cards, and the rod card's title.</summary>

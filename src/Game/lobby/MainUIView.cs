@@ -180,6 +180,7 @@ public sealed partial class MainUIView : BaseView
         pointChestTarget = pointChests.cardBag?.transform;
         InitDuelRewardLayer();
         InitOfferNodes(t);
+        InitEventTiles(t);
         isInit = true;
     }
 

@@ -118,6 +118,8 @@ public static class DealMgr
         // The shop page re-reads its catalogue after every purchase reply, granted or not.
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
         OnShopBuyReply(reply);
+        // The event pages' redeem tab re-reads its goods after every reply to one of its purchases.
+        if (reply.ShopBuyType == (int)ShopType.EventShopData) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM);
     }
 
     /// <summary>Reply 226 as the match procedure subscribes it: handled as in the lobby, then a granted purchase is counted.</summary>

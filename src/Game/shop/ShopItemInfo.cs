@@ -72,6 +72,11 @@ public record struct ShopItemInfo
             case ActivityType.BattlePass when CatalogLookup.Mgr<Game.tables.battlepass.BattlePassPurchaseDataMgr>()?.GetPurchaseData(eventID) is { } pass:
                 info.SetTerms(pass.IsLimitPurchase, pass.PurchaseTimes, pass.CurrencyType, pass.Price);
                 break;
+            case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<EventExchangeMgr>()?.GetExchangeData(eventID) is { } exchange:
+                bool rankChestRow = exchange.RewardsType.Count > 0 && exchange.RewardsType[0] == ShopItemsDataMgr.RewardRankChest && exchange.RewardsId.Count > 0;
+                info.SetTerms(exchange.IsLimitExchange, exchange.ExchangeTimes, exchange.CurrencyType,
+                    rankChestRow ? RankChestCost(exchange.RewardsId[0]) : EventExchangeMgr.GetPrice(exchange, buyTimes, 1, 1f));
+                break;
             case ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(eventID) is { } item:
                 info.SetTerms(item.IsLimitPurchase, item.PurchaseTimes, item.CurrencyType,
                     ShopItemsDataMgr.ComputePrice(item, 1, buyTimes, 1f, RankChestCost));

@@ -42,6 +42,10 @@ public static class ShopPurchase
         if (count < 1 || info.price < 0) return -1;
         if (info.shopType == ShopType.item)
             return CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetPrice(info.eventID, count, info.buyTimes, 1f - priceOff, playerRank) ?? -1;
+        // An exchange row's later purchases cost what its price list says, as its card shows them.
+        if (info.shopType == ShopType.EventShopData && CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(info.eventID) is { } exchange
+            && !(exchange.RewardsType.Count > 0 && exchange.RewardsType[0] == ShopItemsDataMgr.RewardRankChest))
+            return Game.tables.events.EventExchangeMgr.GetPrice(exchange, info.buyTimes, count, 1f - priceOff);
         if (priceOff == 0f) return (long)info.price * count;
         return TableRounding.Round((long)info.price * (1m - TableRounding.Exact(priceOff))) + (long)info.price * (count - 1);
     }

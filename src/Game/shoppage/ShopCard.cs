@@ -263,7 +263,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>An ornament keeps its time hidden but still reports its end.</summary>
     protected virtual bool ShowsTimeNode => shopItemInfo.shopBuyType != ShopBuyType.Ornament;
 
-    protected static long EndOfSale(ShopItemInfo info)
+    protected virtual long EndOfSale(ShopItemInfo info)
     {
         var player = Player;
         string id = info.shopID ?? string.Empty;
@@ -295,7 +295,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     }
 
     /// <summary>Once per entry: the shop is asked to refresh its data.</summary>
-    public void OnTimeOver()
+    public virtual void OnTimeOver()
     {
         IsCallOverEvent = true;
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SEND_SHOP_UPDATE);

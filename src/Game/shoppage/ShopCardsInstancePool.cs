@@ -20,6 +20,9 @@ public sealed class ShopCardsInstancePool : Behaviour
     public readonly List<ShopCard> m_ActiviteShopSpecialSaleCardsList = new(), m_ActiviteShopLureCardsList = new(), m_ActiviteShopItemCardsList = new();
     private int m_Made;
 
+    /// <summary>Makes a new card of a kind under its root; the shop's own cards unless a screen with cards of its own sets it.</summary>
+    public Func<Kind, Transform, string, ShopCard>? Make;
+
     public static ShopCardsInstancePool Create(Transform parent)
     {
         var go = new GameObject(parent.gameObject.world, "ShopCardsPool", parent);
@@ -60,7 +63,7 @@ public sealed class ShopCardsInstancePool : Behaviour
         }
         var root = RootOf(kind)!;
         string name = "Card" + (m_Made++).ToString(CultureInfo.InvariantCulture);
-        ShopCard made = kind switch
+        ShopCard made = Make?.Invoke(kind, root, name) ?? kind switch
         {
             Kind.SpecialSale => ShopSpecialSaleCard.Create(root, name),
             Kind.Lure => ShopLureCard.Create(root, name),

@@ -29,37 +29,52 @@ public sealed class ShopLureCard : ShopCard
     public static ShopLureCard Create(Transform parent, string name)
     {
         var card = Build<ShopLureCard>(parent, name, Width, Height, "UI_common_card_3");
-        card.icon_CardFrame = card.transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>();
-        card.cardLure = CardArt.Lure(card.transform, "Card_Lure_Shop", CardPos.Shop);
-        card.cardLure.transform.localPosition = new Vector3(0, 52, 0);
-        card.cardLure.transform.localScale = new Vector3(LureScale, LureScale, 1f);
-        card.cardLure.InitCard();
+        (card.cardLure, card.icon_CardFrame) = AddLurePicture(card);
+        return card;
+    }
+
+    /// <summary>The lure card picture on a shop card (taps stay the shop card's) and its frame, the amount set under it.</summary>
+    internal static (CardLure Lure, UISprite? Frame) AddLurePicture(ShopCard card)
+    {
+        var frame = card.transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>();
+        var lure = CardArt.Lure(card.transform, "Card_Lure_Shop", CardPos.Shop);
+        lure.transform.localPosition = new Vector3(0, 52, 0);
+        lure.transform.localScale = new Vector3(LureScale, LureScale, 1f);
+        lure.InitCard();
         // Taps belong to the shop card, not to the lure card inside it.
-        card.cardLure.setBoxColliderActive(false);
+        lure.setBoxColliderActive(false);
         if (card.lab_Num != null)
         {
             card.lab_Num.transform.localPosition = new Vector3(0, -62, 0);
             card.lab_Num.fontSize = 30;
         }
-        return card;
+        return (lure, frame);
     }
+
+    /// <summary>Shows a fish's lure on the picture, the frame in the fish's grade colour and its name; null for an unknown fish.</summary>
+    internal static FishData? ShowLureFish(int fishId, CardLure? lure, UISprite? frame, UILabel? name)
+    {
+        if (CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId) is not { } data) return null;
+        lure?.SetCardInfo(data.dRFishTable.FisheryId, data.dRFishTable.Id);
+        if (frame != null) frame.color = Constant.VarDics.GetColorByRank(data.dRFishTable.Rank);
+        if (name != null) name.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(fishId));
+        return data;
+    }
+
+    /// <summary>The lure format of an amount of lure cards.</summary>
+    internal static string LureAmountText(long amount) => "[BFBFBF]LURES:[-] [04F1B5]" + amount.ToString(CultureInfo.InvariantCulture) + "[-]";
 
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
     protected override void ShowFace(ShopItemInfo info)
     {
-        if (info.extraInfo is not int fish || CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fish) is not { } data) return;
-        fishData = data;
-        cardLure?.SetCardInfo(data.dRFishTable.FisheryId, data.dRFishTable.Id);
-        if (icon_CardFrame != null) icon_CardFrame.color = Constant.VarDics.GetColorByRank(data.dRFishTable.Rank);
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(fish));
+        if (info.extraInfo is int fish && ShowLureFish(fish, cardLure, icon_CardFrame, lab_Name) is { } data) fishData = data;
     }
 
     /// <summary>Always shown, also for one card: the lure format of the amount.</summary>
     protected override void ShowAmount(long amount)
     {
-        if (lab_Num == null) return;
-        lab_Num.text = "[BFBFBF]LURES:[-] [04F1B5]" + amount.ToString(CultureInfo.InvariantCulture) + "[-]";
+        if (lab_Num != null) lab_Num.text = LureAmountText(amount);
     }
 
     protected override bool ShowsTimeNode => !isShowInSecondCard;

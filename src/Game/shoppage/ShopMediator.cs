@@ -384,31 +384,9 @@ public sealed class ShopMediator : BaseMediator
     {
         var p = Proxy;
         long coupon = p?.CurrPreuseCouponID ?? ShopBuySerialize.NoCoupon;
-        var player = Player;
-        long now = player?.ServerClock.GetServeTimeMil() ?? CatalogTime.ServerNow();
-        var outcome = ShopPurchase.Decide(info, p?.CountReadyToBuy ?? 1, ref coupon, player, now, out var request, out var money);
-        if (p != null) p.CurrPreuseCouponID = coupon;
-        switch (outcome)
-        {
-            case ShopBuyOutcome.Sent:
-                PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
-                break;
-            case ShopBuyOutcome.NotEnoughCoin:
-                CloseSecondFloor();
-                if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_CoinNotEnough, null);
-                break;
-            case ShopBuyOutcome.NotEnoughGem:
-                CloseSecondFloor();
-                if (GameEntry.UI is { } ui2) UIExtension.ShowDialogMsgInfo(ui2, DialogGMsgType.eu_GemNotEnough, null);
-                break;
-            case ShopBuyOutcome.NotEnoughToken:
-                SendNotification(Constant.ViewMessage.SHOW_TOKEN_MSG, player?.GetNowPlayerTokenSingleData());
-                CloseSecondFloor();
-                break;
-            case ShopBuyOutcome.RealMoney:
-                GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, money));
-                break;
-        }
+        var outcome = ShopBuyFlow.Buy(info, p?.CountReadyToBuy ?? 1, ref coupon, Player, () => CloseSecondFloor(), (name, body) => SendNotification(name, body), this);
+        // A closed detail view has reset the coupon already; an open one keeps the coupon still usable.
+        if (p != null && ShopBuyFlow.KeepsSecondFloor(outcome)) p.CurrPreuseCouponID = coupon;
         return outcome;
     }
 

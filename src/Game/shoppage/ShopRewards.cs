@@ -32,6 +32,8 @@ public static class ShopRewards
                 return (row.RewardsType[0], row.RewardsId.Count > 0 ? row.RewardsId[0] : 0, row.RewardsAmount.Count > 0 ? row.RewardsAmount[0] : 0);
             case ActivityType.ShopLure when CatalogLookup.Mgr<ShopLuresDataMgr>()?.GetShopLureData(info.eventID) is { } lure:
                 return ((int)RewardType.lure, lure.LureId, lure.LureAmount);
+            case ActivityType.Event or ActivityType.ClubEvent when CatalogLookup.Mgr<Game.tables.events.EventExchangeMgr>()?.GetExchangeData(info.eventID) is { RewardsType.Count: > 0 } exchange:
+                return (exchange.RewardsType[0], exchange.RewardsId.Count > 0 ? exchange.RewardsId[0] : 0, exchange.RewardsAmount.Count > 0 ? exchange.RewardsAmount[0] : 0);
             case ActivityType.ShopOffer when CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(info.eventID) is { Count: > 0 } rewards:
                 return (rewards[0].RewardType, rewards[0].Id, rewards[0].Amount);
             default:

@@ -6,6 +6,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.lobby.quests;
 using Game.ui;
+using Game.tables.events;
 using Widgets;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
@@ -27,7 +28,10 @@ public class ActivityInfoManager : Behaviour
     public EventQuestManager? activityQuestView;
     public ActivityRankView? activityRankView;
     public ActivityRankRewardView? activityRankRewardView;
-    public GameObject? btn_Info, btn_Rank, btn_Prize, t_Info;
+    public IEventRedeemTab? eventRedeemView;
+    public GameObject? btn_Info, btn_Rank, btn_Prize, btn_Redeem, t_Info;
+    /// <summary>Called when the redeem tab is chosen for the shown entry (the page opens it).</summary>
+    public Action<EventTypeShowItem>? OnRedeemTab;
     /// <summary>The player's current rank in a room (-1 without one), for the prize tab's mark.</summary>
     public Func<EventTypeShowItem, int> CurrentRank = _ => -1;
     public ActivitySelectShowType current = ActivitySelectShowType.Info;
@@ -35,7 +39,7 @@ public class ActivityInfoManager : Behaviour
     /// <summary>Called when the rank tab opens for the shown entry (the page asks the list).</summary>
     public Action<EventTypeShowItem>? OnRankTab;
 
-    public static ActivityInfoManager Create(Transform parent, int depth, Game.player.IPlayerTableLookup tables, Func<long> now)
+    public static ActivityInfoManager Create(Transform parent, int depth, Game.player.IPlayerTableLookup tables, Func<long> now, IEventRedeemTab? redeem = null)
     {
         var root = new GameObject(parent.gameObject.world, "Anchor_Bottom", parent);
         var m = root.AddComponent<ActivityInfoManager>();
@@ -59,6 +63,17 @@ public class ActivityInfoManager : Behaviour
         m.btn_Prize = Button(root.transform, "Btn_Prize", depth + 4, 240, 96, new Vector2(-900, -180), "UI_common_btn_blue", "Prizes");
         ButtonBase.SetClickEvent(m.btn_Rank, _ => m.ShowTab(ActivitySelectShowType.Rank), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m.btn_Prize, _ => m.ShowTab(ActivitySelectShowType.Prize), ButtonBase.TweenType.TweenScale_Self);
+        // The redeem tab is the shop's: the page's layout holds it, and the tabs place it.
+        if (redeem != null)
+        {
+            m.eventRedeemView = redeem;
+            redeem.TabObject.transform.SetParent(root.transform, false);
+            redeem.TabObject.transform.localPosition = new Vector3(80, -60, 0);
+            redeem.Setup(depth, now);
+            redeem.TabObject.SetActive(false);
+        }
+        m.btn_Redeem = Button(root.transform, "Btn_Redeem", depth + 4, 240, 96, new Vector2(-900, -300), "UI_common_btn_blue", "Shop");
+        ButtonBase.SetClickEvent(m.btn_Redeem, _ => m.ClickRedeem(), ButtonBase.TweenType.TweenScale_Self);
         m.ShowTab(ActivitySelectShowType.Info);
         return m;
     }
@@ -75,6 +90,8 @@ public class ActivityInfoManager : Behaviour
         bool ranked = item?.activityType is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge;
         btn_Rank?.SetActive(ranked);
         btn_Prize?.SetActive(ranked);
+        btn_Redeem?.SetActive(eventRedeemView != null && RedeemGroupOf(item) >= 1);
+        if (tab == ActivitySelectShowType.Redeem && item != null && RedeemGroupOf(item) >= 1) eventRedeemView?.ShowInfo(RedeemGroupOf(item), item);
         ShowTab(tab);
     }
 
@@ -88,14 +105,27 @@ public class ActivityInfoManager : Behaviour
 
     public void ShowTab(ActivitySelectShowType tab)
     {
-        current = tab is ActivitySelectShowType.Rank or ActivitySelectShowType.Prize ? tab : ActivitySelectShowType.Info;
+        current = tab is ActivitySelectShowType.Rank or ActivitySelectShowType.Prize or ActivitySelectShowType.Redeem ? tab : ActivitySelectShowType.Info;
+        if (current != ActivitySelectShowType.Redeem) eventRedeemView?.Hide();
         t_Info?.SetActive(current == ActivitySelectShowType.Info);
         activityRankView?.gameObject.SetActive(current == ActivitySelectShowType.Rank);
         activityRankRewardView?.gameObject.SetActive(current == ActivitySelectShowType.Prize);
         if (current == ActivitySelectShowType.Prize && eventTypeShowItem != null) activityRankRewardView?.ShowInfo(CurrentRank(eventTypeShowItem), eventTypeShowItem);
-        foreach (var (btn, on) in new[] { (btn_Info, current == ActivitySelectShowType.Info), (btn_Rank, current == ActivitySelectShowType.Rank), (btn_Prize, current == ActivitySelectShowType.Prize) })
+        foreach (var (btn, on) in new[] { (btn_Info, current == ActivitySelectShowType.Info), (btn_Rank, current == ActivitySelectShowType.Rank), (btn_Prize, current == ActivitySelectShowType.Prize), (btn_Redeem, current == ActivitySelectShowType.Redeem) })
             if (btn?.GetComponent<UISprite>() is { } s) s.spriteName = on ? "UI_common_btn_yellow" : "UI_common_btn_blue";
         if (current == ActivitySelectShowType.Rank && eventTypeShowItem != null) OnRankTab?.Invoke(eventTypeShowItem);
+    }
+
+    /// <summary>The exchange group of the entry's redeem shop (its event row's redeem id); 0 without one.</summary>
+    public static int RedeemGroupOf(EventTypeShowItem? item) =>
+        item?.objEventData is EventSingleData { EventRow: { } row } && EventDataMgr.HasRedeemShop(row) ? row.RedeemId : 0;
+
+    /// <summary>The redeem tab button: the page closes any lifted card and opens the tab.</summary>
+    public void ClickRedeem()
+    {
+        if (eventTypeShowItem == null) return;
+        if (OnRedeemTab != null) OnRedeemTab(eventTypeShowItem);
+        else ShowInfo(ActivitySelectShowType.Redeem, eventTypeShowItem, false);
     }
 
     public void UpdateRankInfo(ActivityRankData? data)

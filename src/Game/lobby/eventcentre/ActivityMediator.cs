@@ -73,6 +73,7 @@ public sealed class ActivityMediator : BaseMediator
             tabs.CurrentRank = item => Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
         }
         if (m_view.activityListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
+        if (m_view.activityInfoManager is { } redeemTabs) redeemTabs.OnRedeemTab = item => SendNotification(Constant.ViewMessage.ACTIVITY_REDEEM, item);
     }
 
     public override string[] ListNotificationInterests() => new[]
@@ -143,6 +144,8 @@ public sealed class ActivityMediator : BaseMediator
 
     public void OnHide()
     {
+        // A card on the redeem tab's second floor goes back at once while the page is still the shown one.
+        SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         if (m_view?.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() is { } panel) panel.alpha = 0f;
         m_view?.gameObject.SetActive(false);
         IsCurrShowPanel = false;

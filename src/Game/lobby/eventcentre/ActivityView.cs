@@ -44,7 +44,7 @@ public sealed class ActivityView : BaseView
         activityTypeManager.transform.localPosition = new Vector3(0, 410, 0);
         activityTypeManager.Tables = Tables;
         activityTypeManager.ServerNow = ServerNow;
-        activityInfoManager = ActivityInfoManager.Create(tActivityInfo.transform, ScreenDepth, Tables, ServerNow);
+        activityInfoManager = ActivityInfoManager.Create(tActivityInfo.transform, ScreenDepth, Tables, ServerNow, gameObject.GetComponentInChildren<IEventRedeemTab>(true));
         tActivityInfo.SetActive(false);
     }
 

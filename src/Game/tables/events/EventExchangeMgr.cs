@@ -26,6 +26,23 @@ public sealed class EventExchangeMgr : RowsDataMgr<DREventExchangeTable>
         return prices[Math.Clamp(purchasedTimes, 0, prices.Count - 1)];
     }
 
+    /// <summary>
+    /// The price of <paramref name="buyNum"/> purchases after <paramref name="alreadyBuyItems"/> earlier ones, each
+    /// at its place in the price list (the last entry beyond it), the first one at <paramref name="discount"/> of
+    /// its price, rounded half away from zero; −1 for no row, a count below 1 or an empty price list.
+    /// </summary>
+    public static int GetPrice(DREventExchangeTable? table, int alreadyBuyItems, int buyNum, float discount)
+    {
+        if (table == null || buyNum < 1 || table.Price.Count == 0) return -1;
+        long total = 0;
+        for (int i = 0; i < buyNum; i++)
+        {
+            int p = GetPrice(table, Math.Max(0, alreadyBuyItems) + i);
+            total += i == 0 ? (long)Math.Round(p * (decimal)discount, MidpointRounding.AwayFromZero) : p;
+        }
+        return (int)Math.Clamp(total, int.MinValue, int.MaxValue);
+    }
+
     /// <summary>Whether a limited entry has been bought as often as it allows.</summary>
     public static bool IsSoldOut(DREventExchangeTable entry, int purchasedTimes) => entry.IsLimitExchange && purchasedTimes >= entry.ExchangeTimes;
 

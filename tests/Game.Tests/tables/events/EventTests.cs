@@ -114,7 +114,7 @@ public sealed class EventTests : IDisposable
     {
         var x = Mgr<EventExchangeMgr>();
         var entries = x.GetExchangesOfGroup(1);
-        Assert.Equal(new[] { 2, 1, 3 }, entries.Select(e => e.Id));
+        Assert.Equal(new[] { 2, 1, 3, 4, 5 }, entries.Select(e => e.Id));
         var tiered = x.GetExchangeData(2)!;
         Assert.Equal(new[] { 5, 10, 20, 20, 20 }, Enumerable.Range(0, 5).Select(n => EventExchangeMgr.GetPrice(tiered, n)));
         Assert.Equal(10, EventExchangeMgr.GetPrice(x.GetExchangeData(1)!, 3));

@@ -1,0 +1,105 @@
+using Engine.Scene;
+using Game.core;
+using Game.events;
+using Game.lobby.eventcentre;
+using Game.ui;
+using Game.util;
+using Game.player;
+using Game.tables;
+using static Game.core.Constant.Enums;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The main page's event tiles: filled from the activity overview whenever the page refreshes, a tap on an event
+/// tile opens the events page on it, a tap on a static tile the other activity form; half a second after the page
+/// shows, the tiles whose score rose play their banner and the rises are cleared.
+/// </summary>
+public sealed partial class MainUIMediator
+{
+    public const float ScoreUpShowDelay = 0.5f;
+
+    private bool m_TilesBound;
+
+    private ActivityDataProxy? Activities => Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
+
+    /// <summary>The running events and club events, first three, in the overview's order.</summary>
+    public static List<EventTypeShowItem> TileEntries(EventTypeCount? counts, long now)
+    {
+        var list = new List<EventTypeShowItem>();
+        if (counts == null) return list;
+        foreach (var type in new[] { ActivityType.Event, ActivityType.ClubEvent })
+            if (counts.eventTypeShowLists.TryGetValue(type, out var items))
+                list.AddRange(items.Where(i => (int)i.state(now) < (int)ActivityStateType.showAfterFisnish));
+        return list.Take(MainUIView.EventTileCount).ToList();
+    }
+
+    /// <summary>Fills the tiles; an empty slot or a kind without an entry hides its tile.</summary>
+    public void ShowEventTiles()
+    {
+        if (m_view is not { isInit: true } v) return;
+        BindTiles(v);
+        var store = Activities;
+        var counts = store?.eventTypeCount;
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        var entries = TileEntries(counts, now);
+        for (int i = 0; i < v.eventTiles.Count; i++)
+        {
+            var tile = v.eventTiles[i];
+            tile.SetItemActive(i < entries.Count);
+            if (i < entries.Count) tile.ShowInfo(entries[i]);
+        }
+        foreach (var (tile, type) in new[] { (v.tileChampionship, ActivityType.Championship), (v.tileChallenge, ActivityType.Challenge), (v.tileClubChallenge, ActivityType.ClubChallenge) })
+        {
+            if (tile == null) continue;
+            var first = counts != null && counts.eventTypeShowLists.TryGetValue(type, out var items) && items.Count > 0 ? items[0] : null;
+            tile.SetItemActive(first != null);
+            if (first == null) continue;
+            tile.ShowInfo(first);
+            tile.UpdateRank(store?.getCurrentActivitySelfRank(type, first.roomId) ?? 0);
+        }
+        v.StartCoroutine(ShowScoreUps(v));
+    }
+
+    private System.Collections.IEnumerator ShowScoreUps(MainUIView v)
+    {
+        yield return new WaitForSecondsRealtime(ScoreUpShowDelay);
+        if (!IsCurrShowPanel) yield break;
+        foreach (var tile in v.eventTiles.Where(t => t.gameObject.activeSelf)) tile.isShowProgress(tile.eventTypeShowItem);
+        foreach (var tile in v.StaticTiles.Where(t => t.gameObject.activeSelf)) tile.isShowProgress(tile.eventTypeShowItem);
+        Activities?.eventTypeScoreUpItems?.ClearUps();
+    }
+
+    private void BindTiles(MainUIView v)
+    {
+        if (m_TilesBound) return;
+        m_TilesBound = true;
+        foreach (var tile in v.eventTiles)
+            ButtonBase.SetClickEvent(tile.gameObject, _ => OnEventTileClick(tile), ButtonBase.TweenType.TweenScale_Self);
+        foreach (var tile in v.StaticTiles)
+            ButtonBase.SetClickEvent(tile.gameObject, _ => OnStaticTileClick(tile), ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    /// <summary>An event tile: the events page opens on its entry.</summary>
+    public void OnEventTileClick(ActivityMainUIItem tile)
+    {
+        if (tile.eventTypeShowItem is not { } item) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Game.platform.Flurry.SetMainUIFlurryData("event_btn_" + (tile.transform.GetSiblingIndex() + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (Interact is { } interact)
+            interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item);
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_activities, true, -1, -1));
+    }
+
+    /// <summary>A static tile: the other activity form opens on its entry, with no way back stored.</summary>
+    public void OnStaticTileClick(ActivityMainUIItemStatic tile)
+    {
+        if (tile.eventTypeShowItem is not { } item) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Game.platform.Flurry.SetMainUIFlurryData(tile.gameObject.name);
+        if (Interact is { } interact)
+            interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item);
+        Activities?.setOtherActivityPanelData(null);
+        if (UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.OtherActivityForm, new MenuBtnSelectModel((int)EuMenuBtn.eu_activities, false, -1, -1));
+    }
+}

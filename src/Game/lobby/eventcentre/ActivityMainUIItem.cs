@@ -1,0 +1,217 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.events;
+using Game.player;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Widgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// The lobby's tile of one running event or club event: its name on its kind's background, an icon, the
+/// countdown to its start or end (hidden beyond a hundred days, and for an event that ends with its quests until
+/// they are done), and the "score up" banner after the player's score rose.
+/// </summary>
+public sealed class ActivityMainUIItem : Behaviour
+{
+    public const int Width = 240, Height = 165;
+    /// <summary>Seconds between the score-up sparkle and its banner.</summary>
+    public const float ScoreUpDelay = 0.65f, BannerSeconds = 1.6f;
+
+    public EventTypeShowItem? eventTypeShowItem;
+    public UISprite? Btn_bg, s_EventIcon, s_TimeIcon, s_RankIcon, sRewardTips, particleProgress;
+    public UILabel? lab_EventsName, lab_Time, Lab_TimeTips, lab_Rank, lab_rewardCount, lab_progress;
+    public GameObject? time, obj_Progress;
+    public long ActivityScore;
+    public bool isAcitivity, isShowAnim;
+    public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
+    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
+    public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
+    /// <summary>The score-up records of the lobby; the event store's unless a test gives its own.</summary>
+    public Func<EventTypeScoreUpItems?> ScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeScoreUpItems;
+    private float? m_BannerAt, m_BannerEnd;
+    private long m_ShownLeft = long.MinValue;
+    private readonly CountdownTexts m_Times = new();
+    // The tip texts, looked up once per entry: the countdown runs every frame.
+    private string m_StartsIn = "", m_EndsIn = "", m_Finished = "";
+    private bool m_WaitsForQuests;
+
+    public static ActivityMainUIItem Create(Transform parent, string name, int depth)
+    {
+        var bg = Sprite(parent, name, depth, Width, Height, Vector2.Zero, "UI_btn_event", "NewMainAtlas", sliced: true);
+        bg.gameObject.AddComponent<BoxCollider>();
+        var m = bg.gameObject.AddComponent<ActivityMainUIItem>();
+        m.Btn_bg = bg;
+        m.BuildParts(depth);
+        return m;
+    }
+
+    private void BuildParts(int depth)
+    {
+        var t = transform;
+        s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, 84, 84, new Vector2(-70, 14), "UI_event_prize_1", "NewRankAtlas");
+        var nameBg = new GameObject(gameObject.world, "TimeIconbg", t);
+        lab_EventsName = Label(nameBg.transform, "Lab_Name", depth + 2, Width - 20, 40, new Vector2(0, Height / 2f - 28), UITypeScale.Caption, UIPalette.TextLight);
+        time = new GameObject(gameObject.world, "Time", t);
+        s_TimeIcon = Sprite(time.transform, "TimeIcon", depth + 2, 30, 30, new Vector2(-Width / 2f + 30, -Height / 2f + 28), "UI_common_hourglass");
+        Lab_TimeTips = Label(time.transform, "Lab_TimeTips", depth + 2, 130, 30, new Vector2(44, -8), UITypeScale.Caption, UIPalette.Ink);
+        lab_Time = Label(time.transform, "Lab_Time", depth + 2, Width - 60, 34, new Vector2(12, -Height / 2f + 28), UITypeScale.Caption, UIPalette.TextLight);
+        s_RankIcon = Sprite(t, "Icon", depth + 2, 56, 56, new Vector2(Width / 2f - 30, Height / 2f - 22), "UI_common_badge");
+        lab_Rank = Label(s_RankIcon.transform, "Lab_Rank", depth + 3, 50, 40, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        s_RankIcon.gameObject.SetActive(false);
+        sRewardTips = Sprite(t, "rewardTips", depth + 2, 40, 40, new Vector2(-Width / 2f + 20, Height / 2f - 20), "UI_common_badge");
+        lab_rewardCount = Label(sRewardTips.transform, "Lab_RewardCount", depth + 3, 36, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        sRewardTips.gameObject.SetActive(false);
+        (obj_Progress, lab_progress, particleProgress) = ScoreUpParts(t, depth, Width);
+    }
+
+    /// <summary>The score-up banner over a tile and its sparkle, both hidden.</summary>
+    public static (GameObject Banner, UILabel Text, UISprite Sparkle) ScoreUpParts(Transform t, int depth, int width)
+    {
+        var banner = Sprite(t, "ProgressView", depth + 4, width - 10, 44, new Vector2(0, 10), "UI_common_btn_green", sliced: true);
+        var text = Label(banner.transform, "LabT_event_progress", depth + 5, width - 20, 40, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        banner.gameObject.SetActive(false);
+        var sparkle = Sprite(t, "fx_bianzi", depth + 3, width + 20, 60, new Vector2(0, 10), "UI_common_glow");
+        sparkle.gameObject.SetActive(false);
+        return (banner.gameObject, text, sparkle);
+    }
+
+    /// <summary>The countdown of an event tile at server time <paramref name="t"/>: its tip key and whole seconds left (0 once over).</summary>
+    public static (string Tip, long Left) Countdown(EventTypeShowItem item, long t)
+    {
+        if (item.join_mil <= t && t <= item.before_mil) return ("activity_startin", (item.before_mil - t) / 1000);
+        if (item.before_mil < t && t < item.dur_end_mil) return ("activity_endin", (item.dur_end_mil - t) / 1000);
+        return ("", 0);
+    }
+
+    /// <summary>Whether the tile shows its countdown: not beyond a hundred days, nor for an event ending with its quests before they are done.</summary>
+    public static bool ShowsCountdown(EventTypeShowItem item, long left) =>
+        left <= ActivityCountdown.HiddenBeyondSeconds
+        && !(item.activityType == ActivityType.Event && item.endsWithQuests && item.objEventData is EventSingleData ev && !ev.isAllQuestFinished());
+
+    public void ShowInfo(EventTypeShowItem? item)
+    {
+        ShowItemDefaultState();
+        eventTypeShowItem = item;
+        m_ShownLeft = long.MinValue;
+        m_Times.Reset();
+        m_StartsIn = Local(Text, "activity_startin", "Starts in");
+        m_EndsIn = Local(Text, "activity_endin", "Ends in");
+        m_Finished = Local(Text, "activity_finished", "Finished");
+        if (item == null) return;
+        m_WaitsForQuests = !ShowsCountdown(item, 0);
+        ActivityScore = item.maxScore;
+        isShowAnim = false;
+        if (lab_Rank != null) lab_Rank.text = "0";
+        switch (item.activityType)
+        {
+            case ActivityType.Event:
+                var row = item.objEventData is EventSingleData ev ? ev.EventRow : null;
+                if (lab_EventsName != null) lab_EventsName.text = UILabel.EscapeMarkup(row == null ? "Event" : Local(Text, row.NameId, "Event"));
+                if (Btn_bg != null) { Btn_bg.atlasName = "NewMainAtlas"; Btn_bg.spriteName = "UI_btn_event"; }
+                Tint(false);
+                break;
+            case ActivityType.ClubEvent:
+                if (lab_EventsName != null) lab_EventsName.text = Local(Text, "clubevent_title", "Club event");
+                if (Btn_bg != null) { Btn_bg.atlasName = "NewCommonAtlas"; Btn_bg.spriteName = "UI_Btn_purple"; }
+                Tint(true);
+                break;
+        }
+        sRewardTips?.gameObject.SetActive(false);
+        UpdateChestTime();
+    }
+
+    /// <summary>The text colour on a tile: dark on the yellow event background, white on the purple club one.</summary>
+    public static Engine.Math.Color InkOn(bool purple) => purple ? UIPalette.TextLight : UIPalette.Ink;
+
+    private void Tint(bool purple)
+    {
+        foreach (var l in new[] { lab_EventsName, lab_Time, Lab_TimeTips })
+            if (l != null) l.color = InkOn(purple);
+    }
+
+    public void ShowItemDefaultState()
+    {
+        m_BannerAt = m_BannerEnd = null;
+        animEnd();
+        particleProgress?.gameObject.SetActive(false);
+    }
+
+    public void animEnd()
+    {
+        m_BannerEnd = null;
+        obj_Progress?.SetActive(false);
+    }
+
+    public void UpdateChestTime()
+    {
+        if (eventTypeShowItem is not { } item) return;
+        var (tip, left) = Countdown(item, ServerNow());
+        // The texts change once a second: a frame within the same second writes nothing.
+        if (left == m_ShownLeft) return;
+        m_ShownLeft = left;
+        bool show = left <= ActivityCountdown.HiddenBeyondSeconds && !m_WaitsForQuests;
+        time?.SetActive(show);
+        if (show)
+        {
+            if (lab_Time != null && m_Times.Next(left * 1000) is { } text) lab_Time.text = text;
+            SetText(Lab_TimeTips, tip.Length == 0 ? "" : tip == "activity_startin" ? m_StartsIn : m_EndsIn);
+            isShowAnim = true;
+        }
+        isAcitivity = left > 0;
+        if (isAcitivity) return;
+        Lab_TimeTips?.gameObject.SetActive(false);
+        s_TimeIcon?.gameObject.SetActive(false);
+        SetText(lab_Time, m_Finished);
+        m_Times.Reset();
+    }
+
+    /// <summary>Writes a label only when its text changes (a write lays the label out again).</summary>
+    public static void SetText(UILabel? label, string text)
+    {
+        if (label != null && !ReferenceEquals(label.text, text) && label.text != text) label.text = text;
+    }
+
+    /// <summary>Starts the score-up sparkle when this entry's score rose since the lobby last showed it; the banner follows.</summary>
+    public void isShowProgress(EventTypeShowItem? item)
+    {
+        if (item == null || ScoreUps()?.hasEventTypeScoreUpItem(item.activityType, item.roomId) is not { isUp: true }) return;
+        particleProgress?.gameObject.SetActive(true);
+        m_BannerAt = RealNow() + ScoreUpDelay;
+    }
+
+    public void SetDepth(int parentPanel)
+    {
+        if (obj_Progress?.GetComponent<UIWidget>() is { } w) w.depth = parentPanel + 3;
+    }
+
+    public void UpdateRank(int rank)
+    {
+        if (lab_Rank != null) lab_Rank.text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void SetItemActive(bool isShow)
+    {
+        gameObject.SetActive(isShow);
+        if (!isShow) ShowItemDefaultState();
+    }
+
+    protected override void Update()
+    {
+        if (isAcitivity) UpdateChestTime();
+        float now = RealNow();
+        if (m_BannerAt is { } at && now >= at)
+        {
+            m_BannerAt = null;
+            particleProgress?.gameObject.SetActive(false);
+            obj_Progress?.SetActive(true);
+            if (lab_progress != null) lab_progress.text = Local(Text, "event_progress", "Score up!");
+            m_BannerEnd = now + BannerSeconds;
+        }
+        if (m_BannerEnd is { } end && now >= end) animEnd();
+    }
+}

@@ -1,0 +1,299 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.core;
+using Game.events;
+using Game.player;
+using Game.ui;
+using Game.util;
+using Widgets;
+using static Game.lobby.eventcentre.ScreenWidgets;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// The lobby's tile of the championship, the challenge or the club challenge: its title ("next ..." before the
+/// start), the countdown, the player's rank ("---" before the start or without one), a "collect" mark while a
+/// finished one's reward waits, a lock while the tutorial event holds the championship back, and an optional
+/// bubble telling how long until the next one starts.
+/// </summary>
+public sealed class ActivityMainUIItemStatic : Behaviour
+{
+    public const int Width = 240, Height = 165;
+
+    public EventTypeShowItem? eventTypeShowItem;
+    public UILabel? lab_EventsName, lab_Time, lab_Rank, lab_Collect, lab_progress;
+    public UISprite? s_EventIcon, s_Attention, s_TimeIcon, s_RankIcon, icon_Gou, particleProgress;
+    public MainUIActivityPopWindow? PopWindow;
+    public GameObject? obj_Progress, objLock;
+    public long leftTime;
+    public bool isNotStart, isAcitivity;
+    public int rank;
+    public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
+    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
+    public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
+    public Func<EventTypeScoreUpItems?> ScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeScoreUpItems;
+    private float? m_BannerAt, m_BannerEnd;
+    private long m_ShownLeft = long.MinValue;
+    private readonly CountdownTexts m_Times = new();
+    // The titles and the finished text, looked up once per entry: the countdown runs every frame.
+    private string? m_Title, m_NextTitle;
+    private string m_Finished = "";
+    /// <summary>The tutorial event that holds the championship back, if any.</summary>
+    public Func<EventTypeShowItem?> GuideEvent = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.HasEventForGuide();
+
+    public static ActivityMainUIItemStatic Create(Transform parent, string name, int depth)
+    {
+        var bg = Sprite(parent, name, depth, Width, Height, Vector2.Zero, name == "ClubChallenge" ? "UI_Btn_purple" : "UI_btn_event",
+            name == "ClubChallenge" ? "NewCommonAtlas" : "NewMainAtlas", sliced: true);
+        bg.gameObject.AddComponent<BoxCollider>();
+        var m = bg.gameObject.AddComponent<ActivityMainUIItemStatic>();
+        var t = bg.transform;
+        m.lab_EventsName = Label(t, "Lab_Name", depth + 2, Width - 20, 40, new Vector2(0, Height / 2f - 28), UITypeScale.Caption, UIPalette.TextLight);
+        m.s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, 80, 80, new Vector2(-70, 8), name == "Championship" ? "UI_common_trophy" : "UI_event_prize_2",
+            name == "Championship" ? UIFisheryBackdrop.Atlas : "NewRankAtlas");
+        m.s_Attention = Sprite(t, "Icon_Attention", depth + 3, 30, 30, new Vector2(Width / 2f - 14, Height / 2f - 14), "UI_common_badge");
+        m.s_Attention.gameObject.SetActive(false);
+        m.s_TimeIcon = Sprite(t, "TimeIcon", depth + 2, 30, 30, new Vector2(-Width / 2f + 30, -Height / 2f + 28), "UI_common_hourglass");
+        m.lab_Time = Label(t, "Lab_Time", depth + 2, Width - 60, 34, new Vector2(12, -Height / 2f + 28), UITypeScale.Caption, UIPalette.TextLight);
+        m.s_RankIcon = Sprite(t, "Icon", depth + 2, 64, 64, new Vector2(48, 8), "UI_common_badge_blue");
+        m.lab_Rank = Label(m.s_RankIcon.transform, "Lab_Rank", depth + 3, 60, 40, new Vector2(-1, 9), UITypeScale.Caption, UIPalette.TextLight);
+        m.lab_Collect = Label(t, "Lab_Collect", depth + 3, Width - 60, 34, new Vector2(12, -Height / 2f + 28), UITypeScale.Caption, UIPalette.TextGold);
+        m.lab_Collect.text = Local(m.Text, "activity_collect", "Collect!");
+        m.icon_Gou = Sprite(t, "Icon_Gou", depth + 3, 30, 30, new Vector2(-Width / 2f + 30, -Height / 2f + 28), "UI_common_badge");
+        m.icon_Gou.color = new Color(0.3f, 0.8f, 0.35f, 1f);
+        m.lab_Collect.gameObject.SetActive(false);
+        m.icon_Gou.gameObject.SetActive(false);
+        (m.obj_Progress, m.lab_progress, m.particleProgress) = ActivityMainUIItem.ScoreUpParts(t, depth, Width);
+        var lockMark = Sprite(t, "Obj_Lock", depth + 5, Width, Height, Vector2.Zero, "UI_common_panel_inner", sliced: true);
+        lockMark.color = new Color(0f, 0f, 0f, 0.55f);
+        Sprite(lockMark.transform, "Icon_Lock", depth + 6, 64, 64, Vector2.Zero, "UI_common_lock");
+        m.objLock = lockMark.gameObject;
+        m.objLock.SetActive(false);
+        var ink = ActivityMainUIItem.InkOn(name == "ClubChallenge");
+        m.lab_EventsName.color = ink;
+        m.lab_Time.color = ink;
+        m.PopWindow = MainUIActivityPopWindow.Create(t, depth + 8);
+        m.PopWindow.transform.localPosition = new Vector3(0, Height / 2f + 50, 0);
+        return m;
+    }
+
+    /// <summary>The static tile's countdown at <paramref name="t"/>: whether it has not started, and the whole seconds left.</summary>
+    public static (bool NotStarted, long Left) Countdown(EventTypeShowItem item, long t)
+    {
+        if (item.join_mil <= t && t <= item.before_mil) return (true, (item.before_mil - t) / 1000);
+        if (t < item.before_mil) return (false, 0);
+        if (t < item.dur_end_mil) return (false, (item.dur_end_mil - t) / 1000);
+        return (false, 0);
+    }
+
+    /// <summary>The title of a kind while it runs and before it starts; another kind keeps its title (null).</summary>
+    public static (string Key, string Fallback)? TitleOf(ActivityType type, bool notStarted) => (type, notStarted) switch
+    {
+        (ActivityType.Championship, false) => ("activity_championship", "Championship"),
+        (ActivityType.Championship, true) => ("activity_nextchampionship", "Next championship"),
+        (ActivityType.Challenge, false) => ("activity_challenge", "Challenge"),
+        (ActivityType.ClubChallenge, false) => ("clubchallenge_title", "Club challenge"),
+        (ActivityType.Challenge or ActivityType.ClubChallenge, true) => ("activity_nextchallenge", "Next challenge"),
+        _ => null,
+    };
+
+    private static bool Ranked(ActivityType type) => type is ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubChallenge;
+
+    public void ShowInfo(EventTypeShowItem? item)
+    {
+        HidePopWindow();
+        isShowLock();
+        isNotStart = false;
+        eventTypeShowItem = item;
+        m_ShownLeft = long.MinValue;
+        m_Times.Reset();
+        m_Finished = Local(Text, "activity_finished", "Finished");
+        m_Title = item != null && TitleOf(item.activityType, false) is { } t ? Local(Text, t.Key, t.Fallback) : null;
+        m_NextTitle = item != null && TitleOf(item.activityType, true) is { } n ? Local(Text, n.Key, n.Fallback) : null;
+        if (s_TimeIcon != null) s_TimeIcon.enabled = true;
+        if (item != null && TitleOf(item.activityType, false) is { } title)
+        {
+            SetTitle(title);
+            var (due, _) = RewardDue(item);
+            if (lab_Time != null) lab_Time.enabled = !due;
+            s_TimeIcon?.gameObject.SetActive(!due);
+            lab_Collect?.gameObject.SetActive(due);
+            icon_Gou?.gameObject.SetActive(due);
+        }
+        UpdateChestTime();
+        setIconState(isNotStart);
+        UpdateRank(rank);
+    }
+
+    /// <summary>Whether a finished one's rank reward waits to be claimed.</summary>
+    public static (bool Due, string Room) RewardDue(EventTypeShowItem item) => item.objEventData switch
+    {
+        ChampionshipSingleData c => (c.has_reward && !c.has_rewarded, c.room_id),
+        ChallengeSingleData c => (c.has_reward && !c.has_rewarded, c.room_id),
+        _ => (false, ""),
+    };
+
+    private void SetTitle((string Key, string Fallback) title)
+    {
+        if (lab_EventsName != null) lab_EventsName.text = Local(Text, title.Key, title.Fallback);
+    }
+
+    public void UpdateChestTime()
+    {
+        var item = eventTypeShowItem;
+        // The texts change once a second: a frame within the same second writes nothing.
+        if (item != null && Countdown(item, ServerNow()).Left is var now && now == m_ShownLeft && now > 0) return;
+        leftTime = 0;
+        if (item != null)
+        {
+            var (notStarted, left) = Countdown(item, ServerNow());
+            leftTime = left;
+            if (left > 0)
+            {
+                isNotStart = notStarted;
+                setIconState(notStarted);
+                if ((notStarted ? m_NextTitle : m_Title) is { } title) ActivityMainUIItem.SetText(lab_EventsName, title);
+                if (notStarted) ActivityMainUIItem.SetText(lab_Rank, "---");
+            }
+        }
+        updateBubbleTip();
+        if (item == null) return;
+        if (leftTime <= ActivityCountdown.HiddenBeyondSeconds)
+        {
+            if (lab_Time != null)
+            {
+                lab_Time.enabled = true;
+                if (m_Times.Next(leftTime * 1000) is { } text) lab_Time.text = text;
+            }
+            s_TimeIcon?.gameObject.SetActive(true);
+            lab_Collect?.gameObject.SetActive(false);
+            icon_Gou?.gameObject.SetActive(false);
+        }
+        else
+        {
+            if (lab_Time != null) lab_Time.enabled = false;
+            s_TimeIcon?.gameObject.SetActive(false);
+        }
+        if (leftTime > 0)
+        {
+            isAcitivity = true;
+            m_ShownLeft = leftTime;
+            return;
+        }
+        leftTime = 0;
+        isAcitivity = false;
+        ActivityMainUIItem.SetText(lab_Time, m_Finished);
+        m_Times.Reset();
+        isNotStart = false;
+        if (lab_Rank != null)
+        {
+            if (Ranked(item.activityType)) lab_Rank.transform.localPosition = new Vector3(-1, 13, 0);
+            lab_Rank.text = "---";
+        }
+        setIconState(false);
+    }
+
+    /// <summary>The championship stays locked while the tutorial event's first quests are not all done.</summary>
+    /// <summary>Starts the score-up sparkle when any room of the tile's kind rose; the banner follows.</summary>
+    public void isShowProgress(EventTypeShowItem? item)
+    {
+        if (item == null || ScoreUps()?.getEventTypeScoreUpItemCount(item.activityType) is not >= 1) return;
+        particleProgress?.gameObject.SetActive(true);
+        m_BannerAt = RealNow() + ActivityMainUIItem.ScoreUpDelay;
+    }
+
+    public void animEnd()
+    {
+        m_BannerEnd = null;
+        obj_Progress?.SetActive(false);
+    }
+
+    public void isShowLock()
+    {
+        bool locked = GuideEvent() is { } guide && eventTypeShowItem?.activityType != ActivityType.Challenge
+            && !guide.isEventQuestAllFinishedByLabel(1) && gameObject.name == "Championship";
+        if (locked) objLock?.SetActive(true);
+        if (lab_Rank != null) lab_Rank.color = locked ? new Color(0.6f, 0.6f, 0.6f, 1f) : Color.white;
+    }
+
+    public void setIconState(bool _isNotStart)
+    {
+        if (s_EventIcon != null) s_EventIcon.color = _isNotStart ? new Color(0.15f, 0.15f, 0.2f, 1f) : Color.white;
+        if (s_RankIcon == null) return;
+        s_RankIcon.color = objLock?.activeSelf == true ? new Color(0.6f, 0.6f, 0.6f, 1f) : _isNotStart ? new Color(0.15f, 0.15f, 0.2f, 1f) : Color.white;
+    }
+
+    public void UpdateRank(int _rank)
+    {
+        if (lab_Rank == null) return;
+        rank = isNotStart ? 0 : Math.Max(0, _rank);
+        if (eventTypeShowItem is not { } item || !Ranked(item.activityType)) return;
+        bool championship = item.activityType == ActivityType.Championship;
+        if (rank > 0)
+        {
+            lab_Rank.text = rank.ToString(CultureInfo.InvariantCulture);
+            lab_Rank.transform.localPosition = new Vector3(-2, championship ? 8 : 11, 0);
+        }
+        else
+        {
+            lab_Rank.text = "---";
+            lab_Rank.transform.localPosition = new Vector3(-1, championship ? 9 : 13, 0);
+        }
+    }
+
+    public void HidePopWindow() => PopWindow?.Reset();
+
+    public void ClosePopWindow()
+    {
+        if (PopWindow != null && PopWindow.gameObject.activeInHierarchy) PopWindow.Close();
+    }
+
+    public void ShowBubbleTip()
+    {
+        if (PopWindow == null) return;
+        PopWindow.SetWindowInfo(getShowString());
+        PopWindow.ShowWindow();
+    }
+
+    public void updateBubbleTip()
+    {
+        if (PopWindow != null && PopWindow.gameObject.activeInHierarchy) PopWindow.SetWindowInfo(getShowString());
+    }
+
+    public string getShowString()
+    {
+        string left = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(leftTime);
+        return eventTypeShowItem != null && Ranked(eventTypeShowItem.activityType) ? Local(Text, "activity_nextchallengetime", "Next starts in ") + left : left;
+    }
+
+    /// <summary>The claim of a finished one's reward, unless the other activity form is open and claims it there.</summary>
+    public void CheckHasRankReward()
+    {
+        if (eventTypeShowItem == null) return;
+        if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.OtherActivityForm) is { } form && form.gameObject.activeInHierarchy) return;
+        (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.CheckHasRankReward(eventTypeShowItem.activityType);
+    }
+
+    public bool isActivityNotStart => isNotStart;
+
+    public void SetItemActive(bool isShow) => gameObject.SetActive(isShow);
+
+    public void SetDepth(int parentPanel) { }
+
+    protected override void Update()
+    {
+        if (isAcitivity) UpdateChestTime();
+        float now = RealNow();
+        if (m_BannerAt is { } at && now >= at)
+        {
+            m_BannerAt = null;
+            particleProgress?.gameObject.SetActive(false);
+            obj_Progress?.SetActive(true);
+            if (lab_progress != null) lab_progress.text = Local(Text, "event_progress", "Score up!");
+            m_BannerEnd = now + ActivityMainUIItem.BannerSeconds;
+        }
+        if (m_BannerEnd is { } end && now >= end) animEnd();
+    }
+}

@@ -1,0 +1,50 @@
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.shop;
+using Game.ui;
+using Game.util;
+
+namespace Game.shoppage;
+
+/// <summary>
+/// The buy press of a lifted card, as the shop page and the events page's redeem tab both answer it: the purchase
+/// decided with the chosen count and coupon, request 26 sent with its wait, or the not-enough dialog (coins,
+/// gems) or the token message with the card put back, or the store purchase asked for real money.
+/// </summary>
+public static class ShopBuyFlow
+{
+    /// <summary>Runs the purchase; <paramref name="couponId"/> comes back as −1 when the coupon was no longer usable.</summary>
+    public static ShopBuyOutcome Buy(ShopItemInfo info, int count, ref long couponId, PlayerDataProxy? player, Action closeSecondFloor,
+        Action<string, object?> send, object sender)
+    {
+        long now = player?.ServerClock.GetServeTimeMil() ?? CatalogTime.ServerNow();
+        var outcome = ShopPurchase.Decide(info, count, ref couponId, player, now, out var request, out var money);
+        switch (outcome)
+        {
+            case ShopBuyOutcome.Sent:
+                PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request!));
+                break;
+            case ShopBuyOutcome.NotEnoughCoin:
+                closeSecondFloor();
+                if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_CoinNotEnough, null);
+                break;
+            case ShopBuyOutcome.NotEnoughGem:
+                closeSecondFloor();
+                if (GameEntry.UI is { } ui2) UIExtension.ShowDialogMsgInfo(ui2, DialogGMsgType.eu_GemNotEnough, null);
+                break;
+            case ShopBuyOutcome.NotEnoughToken:
+                send(Constant.ViewMessage.SHOW_TOKEN_MSG, player?.GetNowPlayerTokenSingleData());
+                closeSecondFloor();
+                break;
+            case ShopBuyOutcome.RealMoney:
+                GameEntry.Event?.Fire(sender, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, money));
+                break;
+        }
+        return outcome;
+    }
+
+    /// <summary>Whether the lifted card stays on the second floor after the outcome (the not-enough outcomes put it back).</summary>
+    public static bool KeepsSecondFloor(ShopBuyOutcome outcome) =>
+        outcome is not (ShopBuyOutcome.NotEnoughCoin or ShopBuyOutcome.NotEnoughGem or ShopBuyOutcome.NotEnoughToken);
+}

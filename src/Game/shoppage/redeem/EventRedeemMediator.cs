@@ -1,0 +1,188 @@
+using Framework.Log;
+using Game.core;
+using Game.events;
+using Game.player;
+using Game.shop;
+using Game.shoppage;
+using Framework.UI;
+using Game.lobby.eventcentre;
+using Game.ui;
+using Mvc;
+
+namespace Game.shoppage.redeem;
+
+/// <summary>
+/// The events page's redeem tab and purchase: the redeem tab opened and refreshed, a tapped card lifted onto the second
+/// floor (another one put back first), its count stepped within its limits, its coupon switched, and the buy sent
+/// through the shop's purchase road. Every purchase notification is ignored while the page is not shown, so the
+/// shop page and this page never both act on a card.
+/// </summary>
+public sealed class EventRedeemMediator : BaseMediator
+{
+    public const string NAME = EventRedeemView.MediatorName;
+
+    private readonly EventRedeemView? m_tab;
+
+    public EventRedeemMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_tab = (viewComponent as Engine.Scene.GameObject)?.GetComponent<EventRedeemView>();
+        if (m_tab == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    /// <summary>The events page the tab belongs to.</summary>
+    private ActivityMediator? Page => Facade.Instance?.RetrieveMediator(ActivityMediator.NAME) as ActivityMediator;
+
+    private ActivityDataProxy? Activities => Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
+
+    /// <summary>The events page is the lobby's current page.</summary>
+    public bool IsCurrShowPanel => Page?.IsCurrShowPanel == true;
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.ACTIVITY_REDEEM, Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM, Constant.ViewMessage.CLICK_SHOPCARD,
+        Constant.ViewMessage.CLICK_SECONDFLOOR, Constant.ViewMessage.CLICK_INS_ITEMS, Constant.ViewMessage.CLICK_DES_ITEMS,
+        Constant.ViewMessage.MSG_BUYITEM, Constant.ViewMessage.MSG_BUYITEM_DOLLOR, Constant.ViewMessage.MSG_COUPON_CLICK,
+    };
+
+    private EventRedeemView? Redeem => m_tab;
+
+    private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>The card on the second floor, or none.</summary>
+    public ShopCard? SecondFloorCard => Activities?.CurrShowCardOnSecondFloor as ShopCard;
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.ACTIVITY_REDEEM:
+                if (notification.Body is not EventTypeShowItem shown || Page?.GetReFreshEventItem(shown) is not { } item) return;
+                CloseReedmSecondFloor(true);
+                Page?.View?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Redeem, item, true);
+                return;
+            case Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM:
+                if (Redeem is not { } redeem || !redeem.gameObject.activeInHierarchy) return;
+                if (redeem.eventItem != null && Page?.GetReFreshEventItem(redeem.eventItem) is { } fresh) redeem.RefreshInfo(fresh);
+                CloseReedmSecondFloor(true);
+                return;
+            case Constant.ViewMessage.CLICK_SECONDFLOOR:
+                CloseReedmSecondFloor(notification.Body);
+                return;
+        }
+        if (!IsCurrShowPanel || Activities is not { } store) return;
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.CLICK_SHOPCARD:
+                if (notification.Body is ShopCard card && !card.isShowInSecondCard && Redeem?.gameObject.activeInHierarchy == true)
+                {
+                    ShowShopCardInSecondCard(card);
+                    store.CurrShowCardOnSecondFloor = card;
+                    store.CountReadyToBuy = 1;
+                    store.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+                    ShowDetail();
+                }
+                return;
+            case Constant.ViewMessage.CLICK_INS_ITEMS when SecondFloorCard != null:
+                store.InsitemCount();
+                ShowDetail();
+                return;
+            case Constant.ViewMessage.CLICK_DES_ITEMS when SecondFloorCard != null:
+                store.DesItemCount();
+                ShowDetail();
+                return;
+            case Constant.ViewMessage.MSG_COUPON_CLICK when notification.Body is EventRedeemView && SecondFloorCard is { } couponCard:
+                SwitchCoupon(store, couponCard);
+                return;
+            case Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR when SecondFloorCard is { } buying:
+                TestSendBuyItem(buying.shopItemInfo);
+                return;
+        }
+    }
+
+    /// <summary>Lifts a card onto the second floor; a card already there goes back first, at once.</summary>
+    public void ShowShopCardInSecondCard(ShopCard card)
+    {
+        if (SecondFloorCard is { } other && other != card) HideShopCardInFirshFloor(other, true);
+        if (card.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Dollor)
+            Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
+        var redeem = Redeem;
+        if (redeem == null || redeem.secondViewPos == null) return;
+        bool article = card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical };
+        redeem.singleOfferPanel?.gameObject.SetActive(article);
+        if (article && card is ShopSpecialSaleCard sale) redeem.singleOfferPanel?.SetOfferInfo(sale);
+        redeem.detailBox?.gameObject.SetActive(!article);
+        redeem.FadeSecondFloor(true);
+        card.OnDisplayInSceondFloor(redeem.secondViewPos);
+    }
+
+    /// <summary>Puts a card back in its slot; the count goes back to 1 and the coupon to none.</summary>
+    public void HideShopCardInFirshFloor(ShopCard? card, bool isFast)
+    {
+        if (card == null) return;
+        var redeem = Redeem;
+        if (redeem?.singleOfferPanel is { } offer && offer.gameObject.activeSelf)
+        {
+            offer.HideInfo();
+            offer.gameObject.SetActive(false);
+        }
+        redeem?.FadeSecondFloor(false);
+        card.OnHideInFirstFloor(isFast);
+        if (Activities is { } store)
+        {
+            store.CurrShowCardOnSecondFloor = null;
+            store.CountReadyToBuy = 1;
+            store.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
+        }
+    }
+
+    /// <summary>Closes the second floor while the page is shown; a boxed true puts the card back at once and closes the bubbles.</summary>
+    public void CloseReedmSecondFloor(object? notificationBody)
+    {
+        if (!IsCurrShowPanel) return;
+        bool isFast = notificationBody is true;
+        if (isFast) GameEntry.Bubble?.CloseBubble(false);
+        if (SecondFloorCard is { } card) HideShopCardInFirshFloor(card, isFast);
+    }
+
+    /// <summary>
+    /// Buys the lifted card's goods with the chosen count and coupon. A count below 1 (a card with no buys left
+    /// reaches it) is refused here and never sent.
+    /// </summary>
+    public ShopBuyOutcome TestSendBuyItem(ShopItemInfo shopItemInfo)
+    {
+        if (Activities is not { } store) return ShopBuyOutcome.Nothing;
+        int count = store.CountReadyToBuy;
+        if (count < 1 || shopItemInfo.IsSoldOut)
+        {
+            GameFrameworkLog.Warning("A redeem purchase of {0} units of row {1} is refused before sending.", count, shopItemInfo.eventID);
+            return ShopBuyOutcome.Nothing;
+        }
+        long coupon = store.CurrPreuseCouponID;
+        var outcome = ShopBuyFlow.Buy(shopItemInfo, count, ref coupon, Player, () => CloseReedmSecondFloor(true), (name, body) => SendNotification(name, body), this);
+        if (ShopBuyFlow.KeepsSecondFloor(outcome)) store.CurrPreuseCouponID = coupon;
+        return outcome;
+    }
+
+    /// <summary>The coupon switch of the second floor: the player's default coupon for the goods, or none again.</summary>
+    private void SwitchCoupon(ActivityDataProxy store, ShopCard card)
+    {
+        var coupon = store.CurrPreuseCouponID == ShopBuySerialize.NoCoupon && card.CouponTarget != CouponTargetType.None
+            ? Player?.GetDefaultCouponData(card.CouponTarget) : null;
+        store.CurrPreuseCouponID = coupon?.id ?? ShopBuySerialize.NoCoupon;
+        card.SetCouponInfo(coupon);
+        // A coupon serves the first unit only: the count goes back to one while it is on.
+        if (coupon != null) store.SetItemCountTo1();
+        else card.SetPriceInfoByItemNum(store.CountReadyToBuy);
+        ShowDetail();
+    }
+
+    private void ShowDetail()
+    {
+        if (SecondFloorCard is not { } card || Redeem is not { } redeem || Activities is not { } store) return;
+        int count = store.CountReadyToBuy;
+        var info = card.shopItemInfo;
+        int limit = info.isLimitBuyTime ? Math.Min(info.limitBuyTimes - info.buyTimes, ActivityDataProxy.MaxItemCount) : ActivityDataProxy.MaxItemCount;
+        var coupon = store.CurrPreuseCouponID == ShopBuySerialize.NoCoupon ? null : Player?.GetCouponDataByID(store.CurrPreuseCouponID);
+        redeem.ShowDetail(card, count, coupon, count > 1, count < limit);
+    }
+}

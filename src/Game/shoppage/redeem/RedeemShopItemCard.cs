@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.items.cards;
+using Game.shop;
+using Game.shoppage;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.shoppage.redeem;
+
+/// <summary>
+/// The redeem shop's card of coins, gems, power-ups, chests and skill tokens from an event's exchange row: its
+/// reward picture and name, the amount one purchase gives, the purchases left of a limited row, and the end of its
+/// sale counted from the event's join time. On the second floor it prices the chosen count along the row's price
+/// list (the coupon on the first unit).
+/// </summary>
+public sealed class RedeemShopItemCard : ShopCard
+{
+    public ShopItem? shopItem;
+    public UILabel? lab_ItemName;
+
+    public static RedeemShopItemCard Create(Transform parent, string name)
+    {
+        var card = Build<RedeemShopItemCard>(parent, name, Width, Height, "UI_common_card_1");
+        card.shopItem = ShopItem.Create(card.transform, "ShopItem", 170, new Vector3(0, 55, 0));
+        card.shopItem.Init(card);
+        card.lab_ItemName = card.lab_Name;
+        return card;
+    }
+
+    protected override void ShowFace(ShopItemInfo info)
+    {
+        var (type, id, amount) = ShopRewards.FirstReward(info);
+        if (icon_Floor != null) CardArt.SetSprite(icon_Floor, CardArt.CommonAtlas, info.shopBuyType switch
+        {
+            ShopBuyType.Chest => "UI_common_card_4",
+            ShopBuyType.PowerUp => "UI_common_card_2",
+            ShopBuyType.Gem => "UI_common_card_3",
+            ShopBuyType.Coin => "UI_common_card_5",
+            _ => "UI_common_card_1",
+        });
+        if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 });
+        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(NameOf(info.shopBuyType, type, id));
+        if (lab_Num != null) lab_Num.color = info.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket ? VarConst.ShopItemNumTexColorG : UIPalette.TextLight;
+    }
+
+    /// <summary>The goods' name by kind: coins and gems by their words, a power-up, chest or skill token by its own name.</summary>
+    public static string NameOf(ShopBuyType kind, int type, int id)
+    {
+        string named = kind switch
+        {
+            ShopBuyType.Coin => ShopRewards.Text("fishing_coins", "Coins"),
+            ShopBuyType.Gem => ShopRewards.Text("fishing_gems", "Gems"),
+            ShopBuyType.PowerUp => Tools_QZ.TextUtil.GetPowerItemName(id),
+            ShopBuyType.SkillTicket => Tools_QZ.TextUtil.GetSkillTokenName(id),
+            _ when type != 0 => Tools_QZ.TextUtil.GetNameByRewardData(new RewardItemData { rewardType = type, rewardId = id, chestType = -1 }),
+            _ => string.Empty,
+        };
+        if (named.Contains(':', StringComparison.Ordinal)) named = named[..named.IndexOf(':', StringComparison.Ordinal)].Trim();
+        return named.Length > 0 ? named : kind switch
+        {
+            ShopBuyType.Chest => "Chest",
+            ShopBuyType.PowerUp => "Power-up",
+            ShopBuyType.SkillTicket => "Skill tokens",
+            _ => "Goods",
+        };
+    }
+
+    protected override long EndOfSale(ShopItemInfo info) => RedeemCardRules.EndOfSale(info);
+
+    public override string GetRemaingTime(long remaingTime) => RedeemCardRules.TimeLeft(remaingTime);
+
+    public override void OnTimeOver()
+    {
+        IsCallOverEvent = true;
+        RedeemCardRules.TimeOver();
+    }
+
+    public override void OnDisplayInSceondFloor(Transform target)
+    {
+        base.OnDisplayInSceondFloor(target);
+        shopItem?.SetClickAble(true);
+    }
+
+    public override void OnHideInFirstFloor(bool isFast)
+    {
+        base.OnHideInFirstFloor(isFast);
+        shopItem?.SetClickAble(false);
+    }
+}

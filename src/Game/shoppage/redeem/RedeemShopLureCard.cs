@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.items.cards;
+using Game.player;
+using Game.shop;
+using Game.shoppage;
+using Game.tables.equip;
+using Game.tables.fish;
+using Game.util;
+using Widgets;
+
+namespace Game.shoppage.redeem;
+
+/// <summary>
+/// The redeem shop's card of a lure row: the lure's fish on a card framed in the fish's grade colour and the lure
+/// cards the next purchase gives (each purchase the next amount of the row, the last repeating). Lure coupons
+/// serve it; it sells one at a time.
+/// </summary>
+public sealed class RedeemShopLureCard : ShopCard
+{
+    public CardLure? cardLure;
+    public UISprite? icon_CardFrame;
+    public FishData? fishData;
+
+    public static RedeemShopLureCard Create(Transform parent, string name)
+    {
+        var card = Build<RedeemShopLureCard>(parent, name, Width, Height, "UI_common_card_3");
+        (card.cardLure, card.icon_CardFrame) = ShopLureCard.AddLurePicture(card);
+        // The lure picture has its own title where the other cards show their time left: the time stands above the card.
+        if (card.gLimitTimeNode != null) card.gLimitTimeNode.transform.localPosition = new System.Numerics.Vector3(0, Height / 2f + 26, 0);
+        return card;
+    }
+
+    public override CouponTargetType CouponTarget => CouponTargetType.Lure;
+
+    /// <summary>The lure cards of the next purchase: the row's amount at the purchases so far, the last one beyond.</summary>
+    public static long AmountAt(IReadOnlyList<int> amounts, int buyTimes) =>
+        amounts.Count == 0 ? 0 : amounts[Math.Clamp(buyTimes, 0, amounts.Count - 1)];
+
+    protected override long UnitAmount => RedeemCardRules.Row(shopItemInfo) is { } row ? AmountAt(row.RewardsAmount, shopItemInfo.buyTimes) : 0;
+
+    protected override void ShowFace(ShopItemInfo info)
+    {
+        var (_, lureId, _) = ShopRewards.FirstReward(info);
+        if (CatalogLookup.Mgr<LureDataMgr>()?.GetLureData(lureId) is { } lure
+            && ShopLureCard.ShowLureFish(lure.FishId, cardLure, icon_CardFrame, lab_Name) is { } data) fishData = data;
+    }
+
+    /// <summary>Always shown, also for one card: the lure format of the amount.</summary>
+    protected override void ShowAmount(long amount)
+    {
+        if (lab_Num != null) lab_Num.text = ShopLureCard.LureAmountText(amount);
+    }
+
+    /// <summary>A lure row sells one at a time: every count is priced as one.</summary>
+    public override void SetPriceInfoByItemNum(int count) => base.SetPriceInfoByItemNum(1);
+
+    protected override long EndOfSale(ShopItemInfo info) => RedeemCardRules.EndOfSale(info);
+
+    public override string GetRemaingTime(long remaingTime) => RedeemCardRules.TimeLeft(remaingTime);
+
+    public override void OnTimeOver()
+    {
+        IsCallOverEvent = true;
+        RedeemCardRules.TimeOver();
+    }
+}

@@ -1,0 +1,70 @@
+using Game.devtools;
+
+namespace Drawing;
+
+/// <summary>
+/// More of the events page drawn in a real window over the gallery's fixture: the redeem tab's cards with their
+/// buy buttons, a lifted card beside the second floor's box and buy button, the claim panel's cards and claim
+/// button once its introduction is over, the lobby's event tiles in their kinds' colours and the rank reward
+/// form's bands. Needs a display; scripts/test.sh provides one.
+/// </summary>
+public sealed class EventCentreExtrasScreenshotTests
+{
+    private static readonly Lazy<PngImage> Redeem = new(() => AppProcess.Gallery(EventCentreExtrasSheet.RedeemEntry, 12));
+    private static readonly Lazy<PngImage> RedeemBuy = new(() => AppProcess.Gallery(EventCentreExtrasSheet.RedeemBuyEntry, 12));
+    private static readonly Lazy<PngImage> Claim = new(() => AppProcess.Gallery(EventCentreExtrasSheet.ClaimEntry, 120, fixedStep: true));
+    private static readonly Lazy<PngImage> Tiles = new(() => AppProcess.Gallery(EventCentreExtrasSheet.TilesEntry, 12));
+    private static readonly Lazy<PngImage> RankRewards = new(() => AppProcess.Gallery(EventCentreExtrasSheet.RankRewardEntry, 20));
+
+    private static bool Green((byte r, byte g, byte b) p) => p.g > 170 && p.r < 140 && p.b < 120;
+    private static bool Yellow((byte r, byte g, byte b) p) => p.r > 230 && p.g > 170 && p.b < 110;
+    private static bool Purple((byte r, byte g, byte b) p) => p.r > 130 && p.b > 200 && p.g < 130;
+    private static bool Blue((byte r, byte g, byte b) p) => p.b > 170 && p.r < 90 && p.g is > 90 and < 160;
+
+    [DisplayFact]
+    public void The_redeem_tab_draws_four_cards_each_with_its_buy_button()
+    {
+        var img = Redeem.Value;
+        // Cards stand 191 px apart from x 246 on a 1280 × 720 screen; sample each buy button's green.
+        foreach (int x in new[] { 290, 481, 672, 863 })
+            Assert.True(img.Count(x, 458, x + 60, 486, Green) > 600, $"the card at x {x} has no buy button");
+        Assert.True(img.Count(1000, 300, 1150, 500, Green) < 50, "a fifth card is drawn");
+    }
+
+    [DisplayFact]
+    public void A_lifted_card_stands_beside_the_second_floors_box_and_its_buy_button()
+    {
+        var img = RedeemBuy.Value;
+        Assert.True(img.Count(740, 260, 1040, 300, Blue) > 3000, "the second floor's box is not drawn");
+        Assert.True(img.Count(790, 432, 990, 476, Green) > 4000, "the second floor's buy button is not drawn");
+        Assert.True(img.Count(420, 300, 620, 420, Green) > 4000, "the lifted power-up card is not drawn");
+    }
+
+    [DisplayFact]
+    public void The_claim_panel_shows_its_cards_and_the_claim_button_after_the_introduction()
+    {
+        var img = Claim.Value;
+        Assert.True(img.Count(575, 525, 705, 562, Green) > 2500, "the claim button is not drawn");
+        Assert.True(img.Count(380, 310, 900, 460, Blue) > 20000, "the cards' background is not drawn");
+        Assert.True(img.Count(490, 355, 545, 410, Yellow) > 600, "the coin card is not drawn");
+    }
+
+    [DisplayFact]
+    public void The_lobby_tiles_draw_events_in_yellow_the_club_event_in_purple()
+    {
+        var img = Tiles.Value;
+        Assert.True(img.Count(600, 200, 645, 240, Yellow) > 800, "the event tile is not yellow");
+        Assert.True(img.Count(600, 310, 645, 350, Purple) > 800, "the club event tile is not purple");
+        Assert.True(img.Count(690, 200, 860, 290, Yellow) > 4000, "the championship tile is not drawn");
+        Assert.True(img.Count(690, 310, 860, 410, Yellow) > 4000, "the challenge tile is not drawn");
+    }
+
+    [DisplayFact]
+    public void The_rank_reward_form_draws_one_badge_per_band()
+    {
+        var img = RankRewards.Value;
+        foreach (int y in new[] { 232, 290, 349 })
+            Assert.True(img.Count(240, y, 330, y + 16, Yellow) > 600, $"the band at y {y} has no badge");
+        Assert.True(img.Count(240, 400, 330, 420, Yellow) < 50, "a fourth band is drawn");
+    }
+}

@@ -1,0 +1,128 @@
+using Game.core;
+using Game.events;
+using Game.items;
+using Game.items.rewards;
+using Game.lobby.eventcentre;
+using Game.shoppage.redeem;
+using Game.notify;
+using Game.player;
+using Game.Tests.core;
+using Game.Tests.items;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.events;
+
+/// <summary>
+/// The full-screen notice's event claim panel over the notice's layout: the type icon's introduction before the
+/// cards, the skip that jumps to the end once, the grid's rows, the claim that flies a repeated currency once as
+/// the sum (twice tapped, once flown) or hands goods on at once, the single chest's quick claim, and the tutorial
+/// flags of the last milestones.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ActivityRewardsPanelTests : NoticePanelTests
+{
+    private ActivityRewardsPanel Open(params RewardItemData[] rewards)
+    {
+        var record = new ActivityRewardData(rewards.ToList(), new EventSingleData(), 30);
+        var panel = ShowNotice<ActivityRewardsPanel>(new FullNotifyData(Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD, record, null), 2);
+        panel.RealTime = () => (float)m_World.World.Time.realtimeSinceStartupAsDouble;
+        return panel;
+    }
+
+    [Fact]
+    public void The_type_icon_comes_in_first_and_a_skip_afterwards_changes_nothing()
+    {
+        var panel = Open(R(RewardType.coin, 0, 100), R(RewardType.gem, 0, 5));
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.False(panel.isShowReward);
+        Assert.False(panel.Icon_Background!.gameObject.activeSelf);
+
+        m_World.Step(5);
+        Assert.True(panel.tex_RewarcTypeIcon!.gameObject.activeSelf);
+        Assert.False(panel.isShowReward);
+
+        m_World.Step(20);
+        Assert.True(panel.isShowReward);
+        Assert.True(panel.Icon_Background.gameObject.activeSelf);
+        Assert.True(panel.FragmentsPartic!.activeSelf);
+        panel.SkipToFinish(null);
+        Assert.False(panel.isSkipReward);
+    }
+
+    [Fact]
+    public void A_skip_during_the_come_in_shows_the_cards_and_the_interrupted_steps_do_nothing()
+    {
+        var panel = Open(R(RewardType.coin, 0, 100));
+        panel.SkipToFinish(null);
+        Assert.True(panel.isShowReward);
+        m_World.Step(25);
+        Assert.True(panel.isShowReward);
+        Assert.False(panel.FragmentsPartic!.activeSelf);
+        Assert.False(panel.LightPartic!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(6, 3)]
+    [InlineData(7, 4)]
+    public void Up_to_six_cards_stand_three_to_a_row_from_seven_four(int rewards, int perRow)
+    {
+        var panel = Open(Enumerable.Range(0, rewards).Select(i => R(RewardType.lure, 1_001_001 + i, 1)).ToArray());
+        Assert.Equal(perRow, panel.grid!.maxPerLine);
+        Assert.Equal(rewards, panel.cardNodes.Count(n => n.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void Two_coin_rewards_fly_once_as_their_sum_a_second_tap_flies_nothing_and_the_notice_closes_after_the_flight()
+    {
+        var panel = Open(R(RewardType.coin, 0, 100), R(RewardType.coin, 0, 50));
+        m_World.Step(25);
+        panel.ShowRewardsFinish(null);
+        panel.ShowRewardsFinish(null);
+        var fly = Assert.Single(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        var coins = Assert.Single((List<ResFlyRewardItemData>)fly.Body!);
+        Assert.Equal(150, coins.rewardItemData.rewardNum);
+
+        m_World.Step(8);
+        Assert.True(IsOpen);
+        m_World.Step(12);
+        Assert.False(IsOpen);
+        Assert.Equal(1, m_Checks);
+    }
+
+    [Fact]
+    public void A_lure_and_a_rod_close_the_notice_at_once_and_go_to_the_one_by_one_show()
+    {
+        var panel = Open(R(RewardType.lure, 1_001_001, 2), R(RewardType.rod, 1, 1));
+        m_World.Step(25);
+        panel.ShowRewardsFinish(null);
+        m_World.Step(2);
+        Assert.False(IsOpen);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SHOW_RESNOTIFY));
+        var rest = Assert.Single(Sent(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD));
+        Assert.Equal(2, ((List<RewardItemData>)rest.Body!).Count);
+    }
+
+    [Fact]
+    public void A_single_rank_chest_offers_the_quick_claim_which_opens_it_at_once_without_the_summary()
+    {
+        var panel = Open(R(RewardType.rankChest, 1, 1, 9));
+        Assert.True(panel.btn_Quick!.gameObject.activeSelf);
+        Assert.True(panel.isSingleChest);
+        panel.QuickClaim(null);
+        m_World.Step(2);
+        Assert.False(IsOpen);
+        Assert.Empty(Sent(Constant.CmdMessage.CMD_SET_SHOWREWARD));
+    }
+
+    [Theory]
+    [InlineData(1005, 60, 60, Constant.LocalData.LocalGuideEndData)]
+    [InlineData(1010, 60, 60, ActivityRewardsPanel.GuideFisheryFinishKey)]
+    [InlineData(1005, 30, 60, null)]
+    [InlineData(1, 60, 60, null)]
+    public void Only_the_last_milestone_of_a_tutorial_event_ends_its_tutorial(int eventId, int point, int last, string? flag)
+    {
+        Assert.Equal(flag, ActivityRewardsPanel.GuideEndOf(eventId, point, last));
+        Assert.Null(ActivityRewardsPanel.GuideEndOf(eventId, point, null));
+    }
+}
