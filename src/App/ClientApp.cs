@@ -121,6 +121,7 @@ public sealed class ClientApp
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
         Game.battlepasspage.BattlePassScreens.RegisterForms();
+        Game.lobby.eventcentre.EventScreens.RegisterForms();
         ApplyEnvironment();
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;

@@ -103,6 +103,7 @@ public sealed class FormGallery
         .Append(ClubLureResultEntry)
         .Concat(IslandGallerySheet.Entries)
         .Concat(ClubSheet.Entries)
+        .Concat(EventChainSheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -150,6 +151,7 @@ public sealed class FormGallery
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
         Game.battlepasspage.BattlePassScreens.RegisterForms();
+        Game.lobby.eventcentre.EventScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
         {
@@ -424,6 +426,10 @@ public sealed class FormGallery
             case ClubSheet.PopEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
+            case EventChainSheet.GuideEntry:
+                if (Root == null) return false;
+                OpenedSerialId = EventChainSheet.OpenGuide(Root.gameObject.world, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case WelcomeSheet.EntryName:
                 if (Root == null) return false;

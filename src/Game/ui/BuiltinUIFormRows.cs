@@ -39,6 +39,7 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.BattlePassForm, "BattlePassForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ClubMainForm, "ClubMainForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ClubMemberPopForm, "ClubMemberPopForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.Guide_EventForm, "Guide_EventForm", "Window", false, true, 2, 1, 0, 2));
     }
 
     public void Add(UIFormRow row) => _rows[row.Id] = row;

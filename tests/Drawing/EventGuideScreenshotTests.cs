@@ -1,0 +1,34 @@
+namespace Drawing;
+
+/// <summary>
+/// The event guide drawn in a real window: its three pictures loaded from the UI picture table (the fishing rod on
+/// blue, the star on sunny yellow, the gift on pink) between the title and the green button. Needs a display.
+/// </summary>
+public sealed class EventGuideScreenshotTests
+{
+    private const float Scale = 720f / 1280f;
+
+    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(Game.devtools.EventChainSheet.GuideEntry, 12));
+
+    private static (int X, int Y) At(float x, float y) => ((int)(640 + x * Scale), (int)(360 - y * Scale));
+
+    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        int n = 0;
+        for (int y = c.Y - half; y <= c.Y + half; y++)
+            for (int x = c.X - half; x <= c.X + half; x++)
+                if (test(img.Pixel(x, y))) n++;
+        return n;
+    }
+
+    [DisplayFact]
+    public void The_three_pictures_and_the_button_are_drawn()
+    {
+        var img = Shot.Value;
+        // Corners of each picture show its own background colour (the middle holds the icon).
+        Assert.True(Count(img, At(-340 - 90, 90 - 60), 6, p => p.b > 180 && p.r < 150) > 80, "the first picture is not blue");
+        Assert.True(Count(img, At(0 - 90, 90 - 60), 6, p => p.r > 220 && p.g > 150 && p.b < 110) > 80, "the second picture is not yellow");
+        Assert.True(Count(img, At(340 - 90, 90 - 60), 6, p => p.r > 200 && p.g < 160 && p.b > 120) > 80, "the third picture is not pink");
+        Assert.True(Count(img, At(0, -290), 10, p => p.g > 170 && p.r < 150 && p.b < 120) > 150, "no green button");
+    }
+}
