@@ -32,3 +32,33 @@ public sealed class EventGuideScreenshotTests
         Assert.True(Count(img, At(0, -290), 10, p => p.g > 170 && p.r < 150 && p.b < 120) > 150, "no green button");
     }
 }
+
+/// <summary>
+/// The welcome screen's event block at the top right: the blue events button with the red badge of three newly
+/// started events, and one white tile per running event under it. Needs a display.
+/// </summary>
+public sealed class WelcomeEventsScreenshotTests
+{
+    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(Game.devtools.EventChainSheet.WelcomeEntry, 30));
+
+    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        int n = 0;
+        for (int y = cy - half; y <= cy + half; y++)
+            for (int x = cx - half; x <= cx + half; x++)
+                if (test(img.Pixel(x, y))) n++;
+        return n;
+    }
+
+    [DisplayFact]
+    public void The_events_button_its_badge_and_three_tiles_stand_at_the_top_right()
+    {
+        var img = Shot.Value;
+        Assert.True(Count(img, 1243, 118, 5, p => p.r > 200 && p.g < 90 && p.b < 90) > 40, "no red badge");
+        Assert.True(Count(img, 1200, 150, 6, p => p.b > 200 && p.r < 160) > 80, "no blue events button");
+        foreach (int y in new[] { 212, 264, 316 })
+            Assert.True(Count(img, 1060, y, 4, p => p.r > 225 && p.g > 230 && p.b > 235) > 40, $"no tile at y {y}");
+        // Nothing of the block covers the greeting.
+        Assert.True(Count(img, 470, 270, 6, p => p.r > 220 && p.g > 160 && p.b < 120) > 100, "the greeting's title bar is covered");
+    }
+}

@@ -427,6 +427,10 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
+            case EventChainSheet.WelcomeEntry:
+                if (Root == null) return false;
+                OpenedSerialId = EventChainSheet.OpenWelcome(Root, UI, _contentRoot);
+                return OpenedSerialId is >= 0;
             case EventChainSheet.GuideEntry:
                 if (Root == null) return false;
                 OpenedSerialId = EventChainSheet.OpenGuide(Root.gameObject.world, UI, _contentRoot);

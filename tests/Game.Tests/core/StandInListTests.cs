@@ -43,6 +43,7 @@ public class StandInListTests
         "Game.ranks.RankPrizeProxy",
         "Game.ranks.RankProxy",
         "Game.ui.UILocalizationStandIn",
+        "Game.lobby.eventcentre.ActivityMainUIItemStandIn",
     };
 
     private static readonly Type[] GameTypes = typeof(StandInAttribute).Assembly.GetTypes();
