@@ -2,6 +2,7 @@ using Engine.Scene;
 using Game.core;
 using Game.events;
 using Game.lobby;
+using Game.lobby.eventcentre;
 using Game.player;
 using Game.ui;
 using Game.util;
@@ -15,8 +16,8 @@ namespace Game.devtools;
 /// </summary>
 public static class EventChainSheet
 {
-    public const string GuideEntry = "EventGuide", WelcomeEntry = "WelcomeEvents";
-    public static readonly IReadOnlyList<string> Entries = new[] { GuideEntry, WelcomeEntry };
+    public const string GuideEntry = "EventGuide", WelcomeEntry = "WelcomeEvents", PageEntry = "EventChainPage";
+    public static readonly IReadOnlyList<string> Entries = new[] { GuideEntry, WelcomeEntry, PageEntry };
 
     public static int? OpenGuide(World world, Framework.UI.UIComponent ui, string? contentRoot)
     {
@@ -31,6 +32,15 @@ public static class EventChainSheet
         if (EventQuestSheet.Build(root, contentRoot) is { } quests) quests.gameObject.SetActive(false);
         var serial = WelcomeSheet.Open(world, ui, contentRoot);
         if (serial == null) return null;
+        var counts = SampleCounts(out _);
+        var go = new GameObject(world, "WelcomeEventsSheet");
+        go.AddComponent<ShowWhenOpen>().Counts = counts;
+        return serial;
+    }
+
+    // Two running sample events and one announced, at the quest sheet's moment.
+    private static EventTypeCount SampleCounts(out List<EventTypeShowItem> items)
+    {
         var lookup = new PlayerTableLookup(() => GameEntry.Data);
         long now = EventQuestSheet.Now;
         EventTypeShowItem Entry(int index, int eventId, long shift, string room)
@@ -43,11 +53,24 @@ public static class EventChainSheet
             return new EventTypeShowItem(index, ActivityType.Event, 8 + index, "ev-" + room, eventId, room, rec.before_mil, rec.join_mil, rec.join_end_mil,
                 rec.dur_end_mil, rec.after_mil, 60 - index, rec.cur_sum_score, rec);
         }
-        var items = new List<EventTypeShowItem> { Entry(0, 1, 0, "w-1"), Entry(1, 2, -3_600_000L, "w-2"), Entry(2, 1, 2 * 3_600_000L, "w-3") };
-        var counts = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.Event] = items }, () => now, false, null, lookup);
-        var go = new GameObject(world, "WelcomeEventsSheet");
-        go.AddComponent<ShowWhenOpen>().Counts = counts;
-        return serial;
+        items = new List<EventTypeShowItem> { Entry(0, 1, 0, "w-1"), Entry(1, 2, -3_600_000L, "w-2"), Entry(2, 1, 2 * 3_600_000L, "w-3") };
+        return new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.Event] = items }, () => now, false, null, lookup);
+    }
+
+    /// <summary>The second events page on the first sample event's info tab: header, scrolling score bar with its bubble, quests.</summary>
+    public static EventView? BuildPage(Widgets.UIRoot root, string? contentRoot)
+    {
+        if (EventQuestSheet.Build(root, contentRoot) is not { } quests) return null;
+        quests.gameObject.SetActive(false);
+        SampleCounts(out var items);
+        var go = new GameObject(root.gameObject.world, "EventChainSheet", root.transform);
+        var view = go.AddComponent<EventView>();
+        view.Tables = new PlayerTableLookup(() => GameEntry.Data);
+        view.ServerNow = () => EventQuestSheet.Now;
+        view.OpenForm = _ => { };
+        view.InitComponent();
+        view.ShowActivityInfo(EventSelectShowType.Info, items[0]);
+        return view;
     }
 
     /// <summary>Shows the block once the welcome screen's mediator is there (a few frames at most).</summary>

@@ -427,6 +427,8 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
+            case EventChainSheet.PageEntry:
+                return Root != null && EventChainSheet.BuildPage(Root, _contentRoot) != null;
             case EventChainSheet.WelcomeEntry:
                 if (Root == null) return false;
                 OpenedSerialId = EventChainSheet.OpenWelcome(Root, UI, _contentRoot);

@@ -232,6 +232,14 @@ public class ActivityQuestManager : Behaviour
 
     public void OnClickBtn(QuestMarkBtn tab) => Function(tab, true);
 
+    /// <summary>The drawing depth of the quest list, the tab strip and the tip over them.</summary>
+    public void ChangeScrollDepth(int depth)
+    {
+        if (uIScrollView?.panel is { } list) list.depth = depth;
+        if (marksScrollview?.panel is { } strip) strip.depth = depth;
+        if (bubbPoint?.gameObject.GetComponent<UIPanel>() is { } tip) tip.depth = depth;
+    }
+
     /// <summary>Selects a tab: an open label shows its quests; a closed one keeps the rows and, on a tap, says why it is closed.</summary>
     public void Function(QuestMarkBtn? clickMarkBtnItem, bool isclick)
     {
