@@ -77,13 +77,7 @@ public sealed class EventMediator : BaseMediator
                     return;
                 }
                 OnShow();
-                var pending = Interact?.getActivityShowPanelData;
-                if (pending == null || string.IsNullOrEmpty(pending.commandName)) ShowActivityListPanel(true);
-                else
-                {
-                    if (Interact is { } interact) interact.getActivityShowPanelData = new ActivityShowPanelData();
-                    SendNotification(pending.commandName, pending);
-                }
+                EventPageFlow.PendingOrList(Interact, () => ShowActivityListPanel(true), (name, body) => SendNotification(name, body));
                 break;
             case Constant.ViewMessage.ACTIVITY_EVENT_INFO:
                 if (Refreshed(notification.Body as EventTypeShowItem) is { } info) m_view?.ShowActivityInfo(EventSelectShowType.Info, info);
@@ -175,9 +169,8 @@ public sealed class EventMediator : BaseMediator
         if (Activities is not { } store) return false;
         var cached = store.getActivityRankData(item.activityType, item.roomId);
         if (cached != null) Tabs?.activityRankView?.ShowInfo(cached);
-        bool stale = cached == null || ServerNow() - cached.refreshTime > ActivityMediator.RankStaleMil;
         float now = RealNow();
-        if (!IsCurrShowPanel || !stale || item.activityType != ActivityType.Event || now - sendRankRealTimeStartup < ActivityMediator.RankAskSpacingSeconds) return false;
+        if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, false, item.activityType, now, sendRankRealTimeStartup)) return false;
         if (!SendRankAsk(store, item.roomId)) return false;
         sendRankRealTimeStartup = now;
         return true;
@@ -187,8 +180,10 @@ public sealed class EventMediator : BaseMediator
     {
         if (!IsCurrShowPanel) return;
         if (m_view?.IsOnActivityLayer == true) OnClick();
-        else SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(2, false, -1, -1));
+        else ToLobby();
     }
+
+    private void ToLobby() => SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(2, false, -1, -1));
 
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
@@ -200,15 +195,7 @@ public sealed class EventMediator : BaseMediator
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
         int from = Tabs?.uiFormComefromType ?? ActivityShowPanelData.ComeFromActivityForm;
-        if (from is ActivityShowPanelData.ComeFromMainUIForm or ActivityShowPanelData.ComeFromClubChatForm)
-        {
-            SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(2, false, -1, -1));
-            return;
-        }
-        var pending = Interact?.getActivityShowPanelData;
-        if (Interact is { } interact) interact.getActivityShowPanelData = new ActivityShowPanelData();
-        if (pending == null || string.IsNullOrEmpty(pending.commandName)) ShowActivityListPanel(false);
-        else SendNotification(pending.commandName, pending);
+        EventPageFlow.Back(from, Interact, ToLobby, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body));
     }
 
     public void OnListClick()
