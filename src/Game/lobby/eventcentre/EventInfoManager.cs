@@ -4,7 +4,6 @@ using Engine.Math;
 using Engine.Scene;
 using Game.core;
 using Game.events;
-using Game.items.rewards;
 using Game.lobby.quests;
 using Game.player;
 using Game.tables;
@@ -37,7 +36,7 @@ public class EventInfoManager : ViewMsgHelper
     public UIPanel? progressPanel;
     public UIScrollView? progressScroll;
     public readonly List<EventPointRewardItem> pointRewardItemLists = new();
-    public readonly List<RewardItemInfo> rewardItemInfos = new();
+    public readonly List<GameObject> rewardItemInfos = new();
     public EventQuestManager? eventQuestManager;
     public EventTypeShowItem? eventTypeShowItem;
     public EventSingleData? eventSingleData;
@@ -199,9 +198,9 @@ public class EventInfoManager : ViewMsgHelper
         if (row != null && !string.IsNullOrEmpty(row.BigIconId))
         {
             // An unknown picture leaves the slot empty rather than a blank square.
-            bool known = RewardPictures.Row(row.BigIconId) != null;
+            bool known = UIResourcePictures.Row(row.BigIconId) != null;
             s_CurrentActivityIcon?.gameObject.SetActive(known);
-            if (known) RewardPictures.SetTexture(s_CurrentActivityIcon, row.BigIconId);
+            if (known) UIResourcePictures.SetTexture(s_CurrentActivityIcon, row.BigIconId);
             else if (s_CurrentActivityIcon != null) s_CurrentActivityIcon.mainTexture = default;
         }
         if (Lab_More != null) Lab_More.text = Local(Text, "badge_more", "More");
@@ -323,19 +322,15 @@ public class EventInfoManager : ViewMsgHelper
         var row = milestones[index];
         if (Lab_RewardTips != null) Lab_RewardTips.text = row.PointRequired.ToString(CultureInfo.InvariantCulture) + " " + Local(Text, "activity_pts", "pts");
         int n = Math.Min(Math.Min(row.RewardsType.Count, row.RewardsId.Count), Math.Min(row.RewardsAmount.Count, MaxRewardCells));
-        while (rewardItemInfos.Count < n && t_RewardParent != null)
-        {
-            var made = RewardArt.ItemInfo(t_RewardParent.transform, "Reward");
-            made.InitComponent();
-            rewardItemInfos.Add(made);
-        }
+        while (rewardItemInfos.Count < n && t_RewardParent != null) rewardItemInfos.Add(RewardCell(t_RewardParent.transform, m_Depth + 12));
         for (int k = 0; k < rewardItemInfos.Count; k++)
         {
             var cell = rewardItemInfos[k];
-            cell.gameObject.SetActive(k < n);
+            cell.SetActive(k < n);
             if (k >= n) continue;
             cell.transform.localPosition = new Vector3((k - (n - 1) / 2f) * 100, 0, 0);
-            cell.SetRewardItemInfo(new RewardItemData { rewardType = row.RewardsType[k], rewardId = row.RewardsId[k], rewardNum = row.RewardsAmount[k] }, false, 1f, true);
+            if (cell.transform.Find("Icon")?.gameObject.GetComponent<UISprite>() is { } icon) icon.spriteName = RewardSprite(row.RewardsType[k]);
+            if (cell.transform.Find("Lab_RewardItemNum")?.gameObject.GetComponent<UILabel>() is { } count) count.text = "x" + row.RewardsAmount[k].ToString("N0", CultureInfo.InvariantCulture);
         }
         for (int k = 0; k < pointRewardItemLists.Count; k++) pointRewardItemLists[k].setIsSelectItem(k == index);
         if (ShowRewardAnim != null && index < pointRewardItemLists.Count)
@@ -346,6 +341,23 @@ public class EventInfoManager : ViewMsgHelper
         }
         IsShowRewardAnim(true, n);
     }
+
+    // A reward of the bubble: the kit's picture of its kind over its count.
+    private static GameObject RewardCell(Transform parent, int depth)
+    {
+        var back = Sprite(parent, "Reward", depth, 92, 92, Vector2.Zero, "UI_common_panel_inner", sliced: true);
+        Sprite(back.transform, "Icon", depth + 1, 60, 60, new Vector2(0, 10), "UI_common_gift");
+        Label(back.transform, "Lab_RewardItemNum", depth + 2, 90, 28, new Vector2(0, -32), UITypeScale.Caption, UIPalette.TextLight);
+        return back.gameObject;
+    }
+
+    /// <summary>The kit's picture of a reward kind.</summary>
+    public static string RewardSprite(int rewardType) => (RewardType)rewardType switch
+    {
+        RewardType.coin => "UI_common_coin", RewardType.gem => "UI_common_gem", RewardType.lure => "UI_common_lure",
+        RewardType.rankChest or RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest => "UI_chest_rank_01",
+        _ => "UI_common_gift",
+    };
 
     /// <summary>Opens the bubble as wide as its rewards need (kept within the bar's room), or closes it.</summary>
     public void IsShowRewardAnim(bool isShow, int rewardCount)

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Scene;
 using Game.core;
 using Game.events;
-using Game.items.rewards;
 using Game.player;
+using Game.tables;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -17,7 +17,7 @@ namespace Game.lobby.eventcentre;
 /// </summary>
 public sealed class EventView : BaseView
 {
-    public const int ScreenDepth = 20;
+    public const int ScreenDepth = 20, BackDepth = 1;
 
     public GameObject? tActivityList, tActivityInfo, btn_Guide;
     public ActivityTypeManager? eventTypeManager;
@@ -41,12 +41,12 @@ public sealed class EventView : BaseView
         if (tActivityList != null) return;
         var back = new GameObject(gameObject.world, "Adapte_FullBack", transform);
         var vertical = new GameObject(gameObject.world, "Adapte_Vertical", transform);
-        moveTextureBg = UIWidgetBuilder.Widget<UITexture>(vertical.transform, "Icon_moveBg", 1, 2300, 1300, Vector2.Zero);
+        moveTextureBg = UIWidgetBuilder.Widget<UITexture>(vertical.transform, "Icon_moveBg", BackDepth, 2300, 1300, Vector2.Zero);
         // Water-coloured until a scrolling picture is given; an event's own picture replaces it.
         moveTextureBg.color = UIPalette.Water;
-        Icon_BgMark = Sprite(back.transform, "Icon_BgMark", 2, 2300, 1300, Vector2.Zero, "UI_common_black");
+        Icon_BgMark = Sprite(back.transform, "Icon_BgMark", BackDepth + 1, 2300, 1300, Vector2.Zero, "UI_common_black");
         Icon_BgMark.alpha = 0.15f;
-        specialTextureBg = UIWidgetBuilder.Widget<UITexture>(back.transform, "Icon_SpeciaEventBg", 3, 2300, 1300, Vector2.Zero);
+        specialTextureBg = UIWidgetBuilder.Widget<UITexture>(back.transform, "Icon_SpeciaEventBg", BackDepth + 2, 2300, 1300, Vector2.Zero);
         specialTextureBg.gameObject.SetActive(false);
         tActivityList = new GameObject(gameObject.world, "Adapte_Full", transform);
         tActivityInfo = new GameObject(gameObject.world, "Adapte_Self", transform);
@@ -91,9 +91,9 @@ public sealed class EventView : BaseView
         moveTextureBg?.gameObject.SetActive(true);
         Icon_BgMark?.gameObject.SetActive(true);
         if (showData is EventTypeShowItem { activityType: ActivityType.Event } item && Tables.GetEventRow(item.event_id) is { } row
-            && !string.IsNullOrEmpty(row.IconId) && row.IconId != "Null" && RewardPictures.Row(row.IconId) != null)
+            && !string.IsNullOrEmpty(row.IconId) && row.IconId != "Null" && UIResourcePictures.Row(row.IconId) != null)
         {
-            RewardPictures.SetTexture(specialTextureBg, row.IconId, ShowTexTureFinished, alwaysDoOnFinish: true, clearOnLoading: true);
+            UIResourcePictures.SetTexture(specialTextureBg, row.IconId, ShowTexTureFinished, alwaysDoOnFinish: true, clearOnLoading: true);
             return;
         }
         if (specialTextureBg == null) return;

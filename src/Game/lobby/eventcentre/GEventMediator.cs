@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
-using Game.items.rewards;
+using Game.tables;
 using Game.ui;
 using Game.util;
 
@@ -14,7 +14,7 @@ namespace Game.lobby.eventcentre;
 public sealed class GEventMediator : BaseMediator
 {
     /// <summary>The guide's three pictures, by UI resource.</summary>
-    public static readonly string[] Pictures = { "UI_lihe_01", "UI_lihe_02", "UI_lihe_03" };
+    public static readonly IReadOnlyList<string> Pictures = new[] { "UI_lihe_01", "UI_lihe_02", "UI_lihe_03" };
 
     private readonly GEventView? m_view;
 
@@ -44,9 +44,9 @@ public sealed class GEventMediator : BaseMediator
         if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.SetShowGuideFormState((int)UIFormId.Guide_EventForm);
         EnableClose(true);
         if (m_view == null) return;
-        RewardPictures.SetTexture(m_view.tex_Lihe1, Pictures[0]);
-        RewardPictures.SetTexture(m_view.tex_Lihe2, Pictures[1]);
-        RewardPictures.SetTexture(m_view.tex_Lihe3, Pictures[2]);
+        UIResourcePictures.SetTexture(m_view.tex_Lihe1, Pictures[0]);
+        UIResourcePictures.SetTexture(m_view.tex_Lihe2, Pictures[1]);
+        UIResourcePictures.SetTexture(m_view.tex_Lihe3, Pictures[2]);
     }
 
     public override void OnPressEscapeKey()

@@ -23,7 +23,6 @@ public sealed class GEventView : BaseView
         tex_Lihe1 = Tools_QZ.GetComponent<UITexture>(transform, "Tex_LiHe");
         tex_Lihe2 = Tools_QZ.GetComponent<UITexture>(transform, "Tex_LiHe2");
         tex_Lihe3 = Tools_QZ.GetComponent<UITexture>(transform, "Tex_LiHe3");
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
     }
 }

@@ -31,8 +31,8 @@ public class WelcomeGEventView : ViewMsgHelper
     public void InitComponent()
     {
         var t = transform;
-        // The block hangs from the screen's top right corner.
-        Game.fishing.screens.AnchorKeeper.On(gameObject);
+        m_Anchor = GetComponent<UIWidget>();
+        m_Anchor?.UpdateAnchors();
         ShowAnimCtrl = Tools_QZ.GetComponent<UIAnimationCtrl>(t, "ShowEventAnim");
         tGuideEvents = Tools_QZ.CheckChild(t, "GuideEvent")?.gameObject;
         animationCtrl = tGuideEvents?.GetComponent<UIAnimationCtrl>();
@@ -92,6 +92,11 @@ public class WelcomeGEventView : ViewMsgHelper
     }
 
     private static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private UIWidget? m_Anchor;
+
+    // The block hangs from the screen's top right corner; a holder without content of its own is laid out here.
+    protected override void LateUpdate() => m_Anchor?.UpdateAnchors();
 
     public virtual void ShowEventItems(EventTypeCount eventTypeCount)
     {
