@@ -31,7 +31,8 @@ public sealed class EventQuestScreenshotTests
     private static bool White((byte r, byte g, byte b, byte a) p) => p.r > 225 && p.g > 230 && p.b > 235;
     private static bool Gold((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 160 && p.b < 120;
 
-    private const float TabsX = -ActivityQuestManager.PanelWidth / 2f + 170, TitleY = ActivityQuestManager.PanelHeight / 2f - 70;
+    // Two labels stand centred in the tab strip.
+    private const float TabsX = ActivityQuestManager.StripX - ActivityQuestManager.TabSpacing / 2f, TitleY = ActivityQuestManager.PanelHeight / 2f - 70;
     private const float RowX = 0, Row0Y = -70 + (ActivityQuestManager.PanelHeight - 220) / 2f - ActivityQuestItem.Height / 2f - 6;
 
     [DisplayFact]

@@ -107,6 +107,7 @@ public sealed class FormGallery
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
         .Concat(EventCentreExtrasSheet.Entries)
+        .Concat(EventChainSheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -154,6 +155,7 @@ public sealed class FormGallery
         Game.skills.SkillScreens.RegisterForms();
         Game.shoppage.OfferScreens.RegisterForms();
         Game.battlepasspage.BattlePassScreens.RegisterForms();
+        Game.lobby.eventcentre.EventScreens.RegisterForms();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
         {
@@ -449,6 +451,16 @@ public sealed class FormGallery
                 // The screen lists the own club's applications and closes without a club: it opens over the fixture club.
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, ClubSheet.ApplicationsEntry);
+                return OpenedSerialId is >= 0;
+            case EventChainSheet.PageEntry:
+                return Root != null && EventChainSheet.BuildPage(Root, _contentRoot) != null;
+            case EventChainSheet.WelcomeEntry:
+                if (Root == null) return false;
+                OpenedSerialId = EventChainSheet.OpenWelcome(Root, UI, _contentRoot);
+                return OpenedSerialId is >= 0;
+            case EventChainSheet.GuideEntry:
+                if (Root == null) return false;
+                OpenedSerialId = EventChainSheet.OpenGuide(Root.gameObject.world, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case WelcomeSheet.EntryName:
                 if (Root == null) return false;

@@ -73,6 +73,26 @@ public sealed class WelcomeMediator : BaseMediator
 
     public override void OnPressEscapeKey() => GoOn();
 
+    /// <summary>A tutorial step shows the events: the block appears with its animation and lists the running events.</summary>
+    public void ShowGuideEvents(Game.events.EventTypeCount? counts)
+    {
+        if (m_view?.eventView is not { } block || counts == null) return;
+        block.gameObject.SetActive(true);
+        block.ShowAnimCtrl?.PlayAniForward(null, 0);
+        block.ShowEventItems(counts);
+    }
+
+    /// <summary>The tutorial's end: the block's closing animation, then <paramref name="onEnd"/>.</summary>
+    public void EndGuideEvents(Action onEnd)
+    {
+        if (m_view?.eventView?.animationCtrl is not { } anim)
+        {
+            onEnd();
+            return;
+        }
+        anim.PlayAniForward(() => onEnd(), 0);
+    }
+
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);

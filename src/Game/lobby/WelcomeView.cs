@@ -17,6 +17,8 @@ public sealed class WelcomeView : BaseView
     public GPlayerCurrencyView? topPanel;
     public UILabel? lab_Title, lab_Text;
     public Transform? btn_Continue;
+    /// <summary>The event block a tutorial step shows at the top right.</summary>
+    public Game.lobby.eventcentre.WelcomeGEventView? eventView;
 
     /// <summary>The big level badge of the open welcome screen's bar; none while it is closed.</summary>
     public static Transform? BigLvTransform => GameEntry.RunState<WelcomeRunState>().View?.topPanel?.Top_LvExp;
@@ -36,6 +38,8 @@ public sealed class WelcomeView : BaseView
         lab_Title = Tools_QZ.GetUILabel(greeting, "Lab_Title");
         lab_Text = Tools_QZ.GetUILabel(greeting, "Lab_Text");
         btn_Continue = Tools_QZ.CheckChild(greeting, "Btn_Continue");
+        eventView = Tools_QZ.GetComponent<Game.lobby.eventcentre.WelcomeGEventView>(t, "Anchor_TopR_Event");
+        eventView?.InitComponent();
         isInit = true;
     }
 }

@@ -71,6 +71,26 @@ public sealed class QuestJumpTests
         public object? Token(int tableId) => tableId == 9001 ? "token" : null;
         public object? OpenIsland(long now) => Island;
         public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId) => chestId == 5 ? ("bg-1", 2) : null;
+        // Lure searches keyed by (fishery, grade, level), −1 for any; a fishery with a lure record orders a list by reversing it.
+        public readonly Dictionary<(int F, int G, int L), List<int>> Upgradable = new(), Owned = new();
+        public readonly Dictionary<(int G, int F), int> Heavy = new();
+        public readonly Dictionary<int, int> Bosses = new();
+        public readonly Dictionary<int, List<int>> Records = new();
+        public readonly Dictionary<(int F, int G), List<int>> Catalogue = new();
+        public readonly List<string> Orders = new();
+        public int EquippedFish => 2005;
+        public int NextFisheryToUnlock => 3;
+        public IReadOnlyList<int>? UpgradableLures(int fisheryId, int grade, int level) => Upgradable.GetValueOrDefault((fisheryId, grade, level))?.ToList();
+        public IReadOnlyList<int>? OwnedLures(int fisheryId, int grade, int level) => Owned.GetValueOrDefault((fisheryId, grade, level))?.ToList();
+        public int? HeaviestLure(float weight, int grade, int fisheryId) => Heavy.TryGetValue((grade, fisheryId), out int f) ? f : null;
+        public int? BossLure(int fisheryId) => Bosses.TryGetValue(fisheryId, out int f) ? f : null;
+        public IReadOnlyList<int>? LureList(int fisheryId) => Records.GetValueOrDefault(fisheryId)?.ToList();
+        public IReadOnlyList<int> Order(IReadOnlyList<int> lures, int fisheryId, bool byQuality)
+        {
+            Orders.Add((byQuality ? "quality " : "level ") + fisheryId);
+            return Records.ContainsKey(fisheryId) ? lures.Reverse().ToList() : lures;
+        }
+        public IReadOnlyList<int> FishOfGrade(int fisheryId, int grade) => Catalogue.GetValueOrDefault((fisheryId, grade)) ?? new List<int>();
     }
 
     private static readonly EventTypeShowItem EventItem = new() { activityType = ActivityType.Event, roomId = "ev" };
@@ -313,4 +333,73 @@ public sealed class QuestJumpTests
     [MemberData(nameof(ShopTable))]
     public void A_shop_jump_opens_on_the_entry_that_sells_what_the_quest_names(string jump, Action<SaveActivityQuestData> row, Action<Host> setUp, string effects) =>
         Assert.Equal(effects, string.Join("|", Run(jump, row, setUp: setUp).Host.Log));
+
+    private static Action<SaveActivityQuestData> LureQuest(string resource, int fishery, string r1 = "", float[]? v1 = null, string r2 = "", float[]? v2 = null, string source = "Single", int amount = 0) => r =>
+    {
+        r.ResourceType = resource;
+        r.Source = source;
+        r.FisheryId = fishery;
+        r.DuelParamLureId = 0;
+        r.Restrictions1 = r1;
+        r.Restrictions1Value = (v1 ?? Array.Empty<float>()).ToList();
+        r.Restrictions2 = r2;
+        r.Restrictions2Value = (v2 ?? Array.Empty<float>()).ToList();
+        r.ResourceAmount = amount;
+    };
+
+    public static TheoryData<string, Action<SaveActivityQuestData>, Action<Host>, string> LureTable() => new()
+    {
+        { "upgrade: the first upgradable lure anywhere", LureQuest("Lure", 0, source: "Upgrade"), h => h.Upgradable[(-1, -1, -1)] = new() { 1004, 2003 }, "(3,1,1004)" },
+        { "upgrade with nothing to upgrade: the equipped lure", LureQuest("Lure", 0, source: "Upgrade"), _ => { }, "(3,2,2005)" },
+        { "upgrade of a grade and level: the fishery's owned lure of the grade last", LureQuest("Lure", 1, "RankId", new float[] { 3 }, "LureLevel", new float[] { 5 }, "Upgrade"),
+            h => h.Owned[(1, 3, -1)] = new() { 1033 }, "(3,1,1033)" },
+        { "upgrade of a grade: the catalogue's fish of the grade before owned ones", LureQuest("Lure", 1, "RankId", new float[] { 3 }, source: "Upgrade"),
+            h => { h.Catalogue[(1, 3)] = new() { 1030 }; h.Owned[(1, 3, -1)] = new() { 1033 }; }, "(3,1,1030)" },
+        { "grade and stars: the fishery's owned lures of the grade by level", LureQuest("Fish", 1, "RankId", new float[] { 5 }, "Star", new float[] { 3 }),
+            h => { h.Records[1] = new() { 1001 }; h.Owned[(1, 5, -1)] = new() { 1051, 1052 }; }, "(3,1,1052)" },
+        { "grade and stars, none owned: the catalogue's fish of the grade", LureQuest("Fish", 1, "RankId", new float[] { 5 }, "Star", new float[] { 3 }),
+            h => { h.Catalogue[(1, 5)] = new() { 1050 }; h.Owned[(2, 5, -1)] = new() { 2051 }; }, "(3,1,1050)" },
+        { "grade and stars, not in the fishery: the equipped fishery's owned lure", LureQuest("Fish", 1, "RankId", new float[] { 5 }, "Star", new float[] { 3 }),
+            h => { h.Owned[(2, 5, -1)] = new() { 2051 }; h.Catalogue[(2, 5)] = new() { 2050 }; }, "(3,2,2051)" },
+        { "grade and stars, nowhere: the equipped fishery's catalogue fish", LureQuest("Fish", 1, "RankId", new float[] { 5 }, "Star", new float[] { 3 }),
+            h => h.Catalogue[(2, 5)] = new() { 2050 }, "(3,2,2050)" },
+        { "grade and stars, nothing at all: the fishery's boss lure", LureQuest("Fish", 1, "RankId", new float[] { 5 }, "Star", new float[] { 3 }), h => h.Bosses[1] = 1999, "(3,1,1999)" },
+        { "points over fisheries: the first listed that has the grade, by quality", LureQuest("FishPoint", 1, "RankId", new float[] { 2 }, "FisheryIds", new float[] { 3, 4 }),
+            h => { h.Records[1] = new() { 1001 }; h.Owned[(4, 2, -1)] = new() { 4021, 4022 }; h.Owned[(3, 2, -1)] = new(); }, "(3,4,4022)" },
+        { "a lure level anywhere: the owned lures of that level by level", LureQuest("Fish", 0, r2: "LureLevel", v2: new float[] { 10 }),
+            h => { h.Records[2] = new() { 2001 }; h.Owned[(-1, -1, 10)] = new() { 2007, 2008 }; }, "(3,2,2008)" },
+        { "a lure level nobody reached: the equipped fishery's best by level", LureQuest("Fish", 0, r2: "LureLevel", v2: new float[] { 10 }),
+            h => h.Records[2] = new() { 2001, 2002 }, "(3,2,2002)" },
+        { "a lure level in the quest's fishery: its lures of that level by level", LureQuest("FishPoint", 1, r2: "LureLevel", v2: new float[] { 10 }),
+            h => { h.Records[1] = new() { 1001 }; h.Owned[(1, -1, 10)] = new() { 1007, 1008 }; }, "(3,1,1008)" },
+        { "a weight: the lure that reaches it", LureQuest("Fish", 1, r2: "Weight", v2: new float[] { 2.5f }), h => h.Heavy[(-1, 1)] = 1003, "(3,1,1003)" },
+        { "a weight nothing reaches: the fishery's boss fish", LureQuest("Fish", 1, r2: "Weight", v2: new float[] { 2.5f }), h => h.Catalogue[(1, 7)] = new() { 1998 }, "(3,1,1998)" },
+        { "a weight quest of a grade: the equipped fishery's fish of it", LureQuest("FishWeight", 0, "RankId", new float[] { 4 }, amount: 3), h => h.Catalogue[(2, 4)] = new() { 2040 }, "(3,2,2040)" },
+        { "a weight quest: the lure that reaches the amount", LureQuest("FishWeight", 0, amount: 3), h => h.Heavy[(-1, -1)] = 3007, "(3,3,3007)" },
+        { "a fishery quest: the next fishery's boss fish", LureQuest("Fishery", 0), h => h.Catalogue[(3, 7)] = new() { 3999 }, "(3,3,3999)" },
+        { "no restriction in a fishery: its boss lure", LureQuest("Lure", 1), h => { h.Records[1] = new() { 1001, 1002 }; h.Bosses[1] = 1999; }, "(3,1,1999)" },
+        { "no restriction anywhere: the equipped lure", LureQuest("Lure", 0), h => h.Records[2] = new() { 2001 }, "(3,2,2005)" },
+        { "points anywhere: the equipped fishery's lures by quality", LureQuest("Fish", 0, r2: "Point"), h => h.Records[2] = new() { 2001, 2002 }, "(3,2,2002)" },
+        { "a named fish wins", LureQuest("Fish", 1, "FishId", new float[] { 3005 }), _ => { }, "(3,3,3005)" },
+        { "a strong licence without a fish: the best lure of its fishery", OfGrade(4, PerkQuest("LicensePerks", 3, 2, 1, 0, 0, 0, 0)),
+            h => { h.Licences[3] = new(3, 3001, true); h.Catalogue[(3, 4)] = new() { 3040 }; }, "(3,3,3040)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LureTable))]
+    public void A_lure_quest_opens_the_lure_page_on_the_best_fit(string why, Action<SaveActivityQuestData> row, Action<Host> setUp, string page)
+    {
+        var host = Run("Lure", row, setUp: setUp).Host;
+        Assert.True(host.Log.Count > 0 && host.Log[0] == "view_SWITCHPANEL" + page, $"{why}: {string.Join("|", host.Log)}");
+        Assert.Equal("sound", host.Log[^1]);
+    }
+
+    [Fact]
+    public void Ordering_a_lure_choice_works_on_copies_of_the_players_lists()
+    {
+        var host = Run("Lure", LureQuest("Fish", 1, "RankId", new float[] { 5 }, "Star", new float[] { 3 }),
+            setUp: h => { h.Records[1] = new() { 1001 }; h.Owned[(1, 5, -1)] = new() { 1051, 1052 }; }).Host;
+        Assert.Equal(new[] { "level 1" }, host.Orders);
+        Assert.Equal(new[] { 1051, 1052 }, host.Owned[(1, 5, -1)]);
+    }
 }

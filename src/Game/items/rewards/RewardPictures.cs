@@ -13,11 +13,7 @@ namespace Game.items.rewards;
 public static class RewardPictures
 {
     /// <summary>The UI resource row of an id, or none when the table is not loaded or lacks it.</summary>
-    public static DRResourceUITable? Row(string? resId)
-    {
-        if (string.IsNullOrEmpty(resId) || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return null;
-        return data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(resId);
-    }
+    public static DRResourceUITable? Row(string? resId) => UIResourcePictures.Row(resId);
 
     public static void SetSprite(UISprite? sprite, string? resId, Action? onDone = null)
     {
@@ -26,12 +22,8 @@ public static class RewardPictures
         Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, onDone);
     }
 
-    public static void SetTexture(UITexture? tex, string? resId, Action? onDone = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
-    {
-        var row = Row(resId);
-        if (tex == null || row == null) return;
-        Tools_QZ.IconUtil.SetTex(row.Id, row.ResourceName, row.Path, tex, onDone, alwaysDoOnFinish, clearOnLoading);
-    }
+    public static void SetTexture(UITexture? tex, string? resId, Action? onDone = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true) =>
+        UIResourcePictures.SetTexture(tex, resId, onDone, alwaysDoOnFinish, clearOnLoading);
 
     /// <summary>A sprite named directly in a known atlas (the coin and gem icons, the generic reward icon).</summary>
     public static void SetSprite(UISprite? sprite, string atlasName, string spriteName, Action? onDone = null)

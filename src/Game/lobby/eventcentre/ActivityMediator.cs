@@ -22,8 +22,8 @@ public sealed class ActivityMediator : BaseMediator
     public const string NAME = "Zezezad.ActivityMediator";
     public const int PANELINDEX = (int)Constant.Enums.MainFormPanels.MainPanel_Activity;
     /// <summary>The least time between two rank asks of the page, and the age after which a cached list is asked again.</summary>
-    public const float RankAskSpacingSeconds = 10f;
-    public const long RankStaleMil = 60_000;
+    public const float RankAskSpacingSeconds = EventPageFlow.RankAskSpacingSeconds;
+    public const long RankStaleMil = EventPageFlow.RankStaleMil;
 
     private readonly ActivityView? m_view;
     public bool IsCurrShowPanel { get; set; }
@@ -92,13 +92,7 @@ public sealed class ActivityMediator : BaseMediator
                 if (model.euMenuBtn == PANELINDEX)
                 {
                     OnShow();
-                    var pending = Interact?.getActivityShowPanelData;
-                    if (pending == null || string.IsNullOrEmpty(pending.commandName)) ShowActivityListPanel(true);
-                    else
-                    {
-                        if (Interact is { } interact) interact.getActivityShowPanelData = new ActivityShowPanelData();
-                        SendNotification(pending.commandName, pending);
-                    }
+                    EventPageFlow.PendingOrList(Interact, () => ShowActivityListPanel(true), (name, body) => SendNotification(name, body));
                 }
                 else if (IsCurrShowPanel || m_view?.gameObject.activeSelf == true) OnHide();
                 break;
@@ -206,10 +200,8 @@ public sealed class ActivityMediator : BaseMediator
         if (store == null) return false;
         var cached = store.getActivityRankData(item.activityType, item.roomId);
         if (cached != null) m_view?.activityInfoManager?.UpdateRankInfo(cached);
-        bool stale = cached == null || ServerNow() - cached.refreshTime > RankStaleMil;
-        if (!IsCurrShowPanel || !stale && !force || item.activityType != ActivityType.Event) return false;
         float now = RealNow();
-        if (now - sendRankRealTimeStartup < RankAskSpacingSeconds) return false;
+        if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, force, item.activityType, now, sendRankRealTimeStartup)) return false;
         if (!SendRankAsk(store, item.roomId)) return false;
         sendRankRealTimeStartup = now;
         return true;
@@ -232,15 +224,7 @@ public sealed class ActivityMediator : BaseMediator
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
         int from = m_view?.activityTypeManager?.uiFormComefromType ?? ActivityShowPanelData.ComeFromActivityForm;
-        if (from == ActivityShowPanelData.ComeFromMainUIForm || from == ActivityShowPanelData.ComeFromClubChatForm)
-        {
-            CloseCurrentForm();
-            return;
-        }
-        var pending = Interact?.getActivityShowPanelData;
-        if (Interact is { } interact) interact.getActivityShowPanelData = new ActivityShowPanelData();
-        if (pending == null || string.IsNullOrEmpty(pending.commandName)) ShowActivityListPanel(false);
-        else SendNotification(pending.commandName, pending);
+        EventPageFlow.Back(from, Interact, CloseCurrentForm, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body));
     }
 
     public void OnListClick()

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
+using Game.catalog;
 using Game.core;
 using Game.player;
 using Game.tables;
@@ -22,15 +23,25 @@ namespace Game.lobby.quests;
 /// </summary>
 public class ActivityQuestManager : Behaviour
 {
-    public const int PanelWidth = 1600, PanelHeight = 900, TabWidth = 230, TabHeight = 80, TabSpacing = 250, Pool = 6;
+    public const int PanelWidth = 1600, PanelHeight = 900, TabWidth = 120, TabHeight = 76, TabSpacing = 127, Pool = 6;
+    /// <summary>The tab strip's window: its centre on the title bar and its width (the countdown has the right side).</summary>
+    public const int StripX = -PanelWidth / 2 + 430, StripWidth = 780;
+    /// <summary>Up to this many labels sit centred in the strip; more scroll from its left end.</summary>
+    public const int CentredTabs = 5;
     /// <summary>Labels shown as tabs; an event that lists more shows the first ones.</summary>
     public const int MaxTabs = 12;
     public static readonly Color ActTimeColor_Start = new(249 / 255f, 209 / 255f, 70 / 255f, 1f);
     public static readonly Color ActTimeColor_Finish = new(179 / 255f, 179 / 255f, 179 / 255f, 1f);
     public static readonly Color ActTimeColor_EndIn = new(1 / 255f, 253 / 255f, 191 / 255f, 1f);
 
-    public UILabel? lab_Time, lab_startintips, lab_LockTip;
+    public UILabel? lab_Time, lab_startintips;
     public Transform? t_QuestTopMarks;
+    /// <summary>The tab strip; it scrolls only when the labels do not fit.</summary>
+    public UIScrollView? marksScrollview;
+    /// <summary>The tip shown over a closed tab that was tapped.</summary>
+    public BubblePoint? bubbPoint;
+    /// <summary>The strip's position at set-up, and where the first tab of a scrolling strip stands.</summary>
+    public Vector3 oldPosition, ItemStartPosition = new(-StripWidth / 2f + TabWidth / 2f + 6, 0, 0);
     public GameObject? t_QuestList;
     public UIScrollView? uIScrollView;
     public MyWrapContent? uiWrapContentEx;
@@ -63,9 +74,22 @@ public class ActivityQuestManager : Behaviour
         var t = frame.transform;
         var title = Sprite(t, "t_QuestTitle", depth + 1, PanelWidth - 60, 96, new Vector2(0, PanelHeight / 2f - 70), KitAtlas, "UI_common_panel_inner");
         m.lab_Time = Label(title.transform, "Lab_Time", depth + 2, 600, 60, new Vector2(PanelWidth / 2f - 360, 0), UITypeScale.Heading, ActTimeColor_EndIn, UILabel.Alignment.Right);
-        m.t_QuestTopMarks = new GameObject(frame.gameObject.world, "TopTitleGroup", title.transform).transform;
-        m.t_QuestTopMarks.localPosition = new Vector3(-PanelWidth / 2f + 170, 0, 0);
-        m.lab_LockTip = Label(t, "Lab_LockTip", depth + 6, PanelWidth - 120, 48, new Vector2(0, PanelHeight / 2f - 150), UITypeScale.Body, UIPalette.TextGold);
+        var stripAnchor = new GameObject(frame.gameObject.world, "MarksAnchor", title.transform).transform;
+        stripAnchor.localPosition = new Vector3(StripX, 0, 0);
+        var strip = new GameObject(frame.gameObject.world, "TopTitleGroup", stripAnchor);
+        var stripPanel = strip.AddComponent<UIPanel>();
+        stripPanel.depth = depth + 2;
+        stripPanel.clipping = UIPanel.Clipping.SoftClip;
+        stripPanel.baseClipRegion = new Vector4(0, 0, StripWidth, TabHeight + 12);
+        m.marksScrollview = strip.AddComponent<UIScrollView>();
+        m.marksScrollview.movement = UIScrollView.Movement.Horizontal;
+        m.t_QuestTopMarks = strip.transform;
+        m.oldPosition = strip.transform.localPosition;
+        var bubble = new GameObject(frame.gameObject.world, "bubblePoint", t);
+        m.bubbPoint = bubble.AddComponent<BubblePoint>();
+        m.bubbPoint.bubbleDir = BubbleDir.Dir_Bottom;
+        m.bubbPoint.bubbleWidth = 340;
+        bubble.SetActive(false);
         m.lab_startintips = Label(t, "LabT_activity_startintips", depth + 2, PanelWidth - 200, 80, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
         m.lab_startintips.gameObject.SetActive(false);
 
@@ -156,9 +180,40 @@ public class ActivityQuestManager : Behaviour
             bool complete = unlocked ? windowEnd - now < 1000 || allDone : allDone;
             states.Add((unlocked, windowEnd, allDone));
             tab.OnIsLock(unlocked, complete);
-            tab.transform.localPosition = new Vector3(i * TabSpacing, 0, 0);
         }
         showDefaultMark = QuestLabelUnlock.DefaultLabelIndex(states, now);
+        LayOutTabs(activityMarkBtns.GetRange(0, n));
+    }
+
+    private bool m_ResetStripNextFrame;
+
+    /// <summary>
+    /// A few labels stand centred in the strip, which does not scroll; more start at its left end and the strip
+    /// scrolls sideways, brought back to its start on the next frame.
+    /// </summary>
+    public void LayOutTabs(List<QuestMarkBtn> shown)
+    {
+        var strip = marksScrollview;
+        var panel = strip?.panel;
+        if (shown.Count <= CentredTabs)
+        {
+            Tools_QZ.setAssetLineDistanceOfCenter(shown, shown.Count > 0 ? shown[0].transform.localPosition : Vector3.Zero, Tools_QZ.ItemShowDirection.horizontal, shown.Count, 0, -45, TabSpacing);
+            strip?.ResetPosition();
+            if (strip != null) strip.transform.localPosition = strip.transform.localPosition with { X = 0 };
+            if (panel != null) panel.clipOffset = Vector2.Zero;
+            if (strip != null) strip.enabled = false;
+            m_ResetStripNextFrame = false;
+            return;
+        }
+        if (strip != null)
+        {
+            strip.enabled = true;
+            strip.transform.localPosition = strip.transform.localPosition with { X = oldPosition.X };
+        }
+        if (panel != null) panel.clipOffset = Vector2.Zero;
+        shown[0].transform.localPosition = ItemStartPosition;
+        Tools_QZ.setAssetListDistanceOfLine(shown, ItemStartPosition, Tools_QZ.ItemShowDirection.horizontal, 99, -45, new Vector2(TabSpacing, 0));
+        m_ResetStripNextFrame = true;
     }
 
     private QuestMarkBtn CreateTab(int i)
@@ -166,8 +221,9 @@ public class ActivityQuestManager : Behaviour
         var root = new GameObject(gameObject.world, "mark" + i.ToString(CultureInfo.InvariantCulture), t_QuestTopMarks ?? transform);
         var back = Sprite(root.transform, "Icon", m_Depth + 2, TabWidth, TabHeight, Vector2.Zero, CommonAtlas, QuestMarkBtn.DarkTab);
         back.gameObject.AddComponent<BoxCollider>();
-        Label(back.transform, "Lab_MarkName", m_Depth + 3, TabWidth - 30, TabHeight - 20, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
-        Sprite(back.transform, "S_Lock", m_Depth + 4, 46, 46, new Vector2(TabWidth / 2f - 18, TabHeight / 2f - 14), QuestAtlas, "S_Lock", sliced: false);
+        back.gameObject.AddComponent<UIDragScrollView>();
+        Label(back.transform, "Lab_MarkName", m_Depth + 3, TabWidth - 14, TabHeight - 24, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight).overflowMethod = UILabel.Overflow.ShrinkContent;
+        Sprite(back.transform, "S_Lock", m_Depth + 4, 40, 40, new Vector2(TabWidth / 2f - 14, TabHeight / 2f - 12), QuestAtlas, "S_Lock", sliced: false);
         var tab = root.AddComponent<QuestMarkBtn>();
         tab.InitCompont();
         UIEventListener.Get(back.gameObject).onClick = _ => OnClickBtn(tab);
@@ -175,6 +231,14 @@ public class ActivityQuestManager : Behaviour
     }
 
     public void OnClickBtn(QuestMarkBtn tab) => Function(tab, true);
+
+    /// <summary>The drawing depth of the quest list, the tab strip and the tip over them.</summary>
+    public void ChangeScrollDepth(int depth)
+    {
+        if (uIScrollView?.panel is { } list) list.depth = depth;
+        if (marksScrollview?.panel is { } strip) strip.depth = depth;
+        if (bubbPoint?.gameObject.GetComponent<UIPanel>() is { } tip) tip.depth = depth;
+    }
 
     /// <summary>Selects a tab: an open label shows its quests; a closed one keeps the rows and, on a tap, says why it is closed.</summary>
     public void Function(QuestMarkBtn? clickMarkBtnItem, bool isclick)
@@ -190,16 +254,38 @@ public class ActivityQuestManager : Behaviour
             setActivityQuestDataItems(label);
             if (isclick) GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
         }
-        else if (isclick) setBubbPointInfo(true, tip);
+        else if (isclick && bubbPoint != null)
+        {
+            // Over the tapped tab; the last label's tip is shifted left so it stays inside the panel.
+            bubbPoint.transform.position = clickMarkBtnItem.transform.position;
+            if (m_Labels.Count > 0 && m_Labels[^1].LabelId == label) bubbPoint.offset = -39;
+            else
+            {
+                bubbPoint.localPosOffset = Vector3.Zero;
+                bubbPoint.offset = 0;
+            }
+            bubbPoint.transform.localPosition += new Vector3(0, 18, 0);
+            setBubbPointInfo(true, tip);
+        }
         uIScrollView?.ResetPosition();
     }
 
+    /// <summary>Hides the tip, or shows it with <paramref name="tips"/> as its text (already localised).</summary>
     public void setBubbPointInfo(bool isLock, string tips)
     {
-        if (lab_LockTip == null) return;
-        lab_LockTip.gameObject.SetActive(isLock);
-        lab_LockTip.text = isLock ? tips : "";
+        if (bubbPoint == null) return;
+        if (!isLock)
+        {
+            bubbPoint.gameObject.SetActive(false);
+            return;
+        }
+        bubbPoint.SetStringID(tips);
+        bubbPoint.SetTextExtra(GetTips);
+        bubbPoint.gameObject.SetActive(true);
+        bubbPoint.ShowTips();
     }
+
+    private static string GetTips(string text) => text;
 
     /// <summary>The rows of a label and the window its countdown runs to.</summary>
     public void setActivityQuestDataItems(int eventQuestLabelId)
@@ -248,6 +334,11 @@ public class ActivityQuestManager : Behaviour
 
     protected override void Update()
     {
+        if (m_ResetStripNextFrame)
+        {
+            m_ResetStripNextFrame = false;
+            marksScrollview?.ResetPosition();
+        }
         if (!isTimeEnd) UpdateChestTime();
     }
 

@@ -6,7 +6,7 @@ using Game.ui;
 namespace Game.lobby.quests;
 
 /// <summary>What a quest jump does to the rest of the client: every effect goes through here, so the jump table can be run against a recording host.</summary>
-public interface IQuestJumpHost : IQuestPerkSearch
+public interface IQuestJumpHost : IQuestPerkSearch, IQuestLureSearch
 {
     long Now { get; }
     EventTypeCount? Overview { get; }

@@ -138,7 +138,7 @@ public static class QuestJump
     }
 
     // A fish quest about a rod or licence perk looks for the rod or licence first; any other quest opens the lure
-    // page on the quest's own fish and fishery when it names them, else the player's equipped fishery.
+    // page on the lure that best fits what it asks.
     private static bool Lure(Jump j)
     {
         if (QuestEnumNames.Parse(j.Row.ResourceType, EventQuestReSourceType.Null) == EventQuestReSourceType.Fish)
@@ -146,7 +146,8 @@ public static class QuestJump
             if (j.R2 == EventQuestLimiteType.RodPerks) return RodPerkJump(j);
             if (j.R2 == EventQuestLimiteType.LicensePerks) return LicencePerkJump(j);
         }
-        return LurePage(j, j.Fishery, j.Fish);
+        var (fishery, fish) = QuestLureChoice.Choose(QuestLureChoice.Read(j.Row, j.Host), j.Host);
+        return LurePage(j, fishery, fish);
     }
 
     private static bool LurePage(Jump j, int fishery, int fish)
@@ -186,7 +187,15 @@ public static class QuestJump
         {
             int fish = (int)v[2];
             var licence = ActivityQuestItem.GetLicence(j.Host, (int)v[0], (int)v[1], v[3], v[4], v[5], GradeList(j), ref fishery, ref fish, out bool isValueEnough);
-            if (licence is { } l && isValueEnough) return LurePage(j, l.FisheryId, fish);
+            if (licence is { } l && isValueEnough)
+            {
+                // The licence's fish when it has one, else the best lure of the licence's fishery.
+                var c = QuestLureChoice.Read(j.Row, j.Host);
+                c.F = l.FisheryId;
+                c.X = fish;
+                var (where, lure) = QuestLureChoice.Choose(c, j.Host);
+                return LurePage(j, where, lure);
+            }
             if (licence is { } weak) fishery = weak.FisheryId;
         }
         j.Host.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fishRod);

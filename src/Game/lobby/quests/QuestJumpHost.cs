@@ -166,4 +166,43 @@ public sealed class QuestJumpHost : IQuestJumpHost
     }
 
     public int FirstLure(int fisheryId) => Player?.GetLureData(fisheryId)?.PlayerLureItemsList.FirstOrDefault()?.fishId ?? -1;
+    public int EquippedFish => Player?.GetCurrEquippedFishID() ?? -1;
+
+    public int NextFisheryToUnlock
+    {
+        get
+        {
+            int max = CatalogLookup.Mgr<FisheryDataMgr>()?.GetMaxFisheryId() ?? 1;
+            return Math.Clamp(Player?.GetFisheryData().lockNextFisheryID ?? 1, 1, Math.Max(1, max));
+        }
+    }
+
+    private static IReadOnlyList<int>? Fish(List<PlayerLureItem>? lures) => lures?.Select(l => l.fishId).ToList();
+
+    public IReadOnlyList<int>? UpgradableLures(int fisheryId, int grade, int level) => Player is not { } p ? null
+        : Fish(grade < 0 ? p.GetFisheryCanUpGradeLures(fisheryId, level) : p.GetFisheryCanUpGradeLures((Constant.Enums.GradeType)grade, fisheryId, level));
+
+    public IReadOnlyList<int>? OwnedLures(int fisheryId, int grade, int level) => Player is not { } p ? null
+        : Fish(grade < 0 ? p.GetFisheryHaveLures(fisheryId, level) : p.GetFisheryHaveLures((Constant.Enums.GradeType)grade, fisheryId, level));
+
+    public int? HeaviestLure(float weight, int grade, int fisheryId) => Player is not { } p ? null
+        : (grade < 0 ? p.GetFisheryHaveLuresOverWeight(weight, fisheryId) : p.GetFisheryHaveLuresOverWeight((Constant.Enums.GradeType)grade, weight, fisheryId))?.fishId;
+
+    public int? BossLure(int fisheryId) => Player?.GetFisheryBossLureItem(fisheryId)?.fishId;
+
+    public IReadOnlyList<int>? LureList(int fisheryId) => Fish(Player?.GetLureData(fisheryId)?.PlayerLureItemsList);
+
+    public IReadOnlyList<int> Order(IReadOnlyList<int> lures, int fisheryId, bool byQuality)
+    {
+        if (Player?.GetLureData(fisheryId) is not { } record) return lures;
+        // A search over every fishery can hand lures of other fisheries: each keeps its own level.
+        var items = lures.Select(f => record.GetLureItemByFishId(f)
+            ?? (FisheryOfFish(f) is { } home ? Player.GetLureData(home)?.GetLureItemByFishId(f) : null)
+            ?? new PlayerLureItem { fishId = f }).ToList();
+        items.Sort(byQuality ? record.CompareQuiltyAndlv : record.Comparelv);
+        return items.Select(l => l.fishId).ToList();
+    }
+
+    public IReadOnlyList<int> FishOfGrade(int fisheryId, int grade) =>
+        fisheryId >= 1 && CatalogLookup.Mgr<FishDataMgr>() is { } fishes ? fishes.GetFishIdsByGrade(fisheryId, grade) : Array.Empty<int>();
 }

@@ -1,0 +1,212 @@
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.events;
+using Game.lobby;
+using Game.player;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// The second events page's mediator: the page of the lobby's fifth panel as the first one is, composed of the
+/// tab area of <see cref="EventShowPanelManager"/>. It fades in when shown, keeps the player's own rank in the event
+/// store, and its tabs send the page notifications it answers. The lobby's layout holds one of the two pages.
+/// </summary>
+public sealed class EventMediator : BaseMediator
+{
+    public const string NAME = "Zezezad.EventMediator";
+    public const int PANELINDEX = (int)Constant.Enums.MainFormPanels.MainPanel_Activity;
+
+    private readonly EventView? m_view;
+    public bool IsCurrShowPanel { get; set; }
+    public EventTypeCount? eventTypeCount;
+    public float sendRankRealTimeStartup = float.NegativeInfinity;
+    public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
+    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
+    /// <summary>Sends a rank ask for a room; the event store's tunnel query unless a test counts them.</summary>
+    public Func<ActivityDataProxy, string, bool> SendRankAsk = (store, room) => store.RequestEventRank(room);
+
+    public EventMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<EventView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public EventView? View => m_view;
+
+    private ActivityDataProxy? Activities => Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
+    private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+    private bool HasJoinClub => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy p && p.HasJoinClub;
+    private EventShowPanelManager? Tabs => m_view?.eventShowPanelManager;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        if (Tabs?.Btn_List is { } list) ButtonBase.SetClickEvent(list, _ => OnListClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.btn_Guide is { } guide) ButtonBase.SetClickEvent(guide, _ => GuideClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.eventListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
+        if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
+            pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
+        m_view.isInit = true;
+    }
+
+    public override string[] ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_TYPE_INFO,
+        Constant.ViewMessage.ACTIVITY_REFRESH_LIST, Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
+        Constant.ViewMessage.ACTIVITY_RANKLIST, Constant.ViewMessage.ACTIVITY_RANKREWARD,
+    };
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
+                if (notification.Body is not MenuBtnSelectModel model) return;
+                if (model.euMenuBtn != PANELINDEX)
+                {
+                    if (IsCurrShowPanel) OnHide();
+                    return;
+                }
+                OnShow();
+                EventPageFlow.PendingOrList(Interact, () => ShowActivityListPanel(true), (name, body) => SendNotification(name, body));
+                break;
+            case Constant.ViewMessage.ACTIVITY_EVENT_INFO:
+                if (Refreshed(notification.Body as EventTypeShowItem) is { } info) m_view?.ShowActivityInfo(EventSelectShowType.Info, info);
+                break;
+            case Constant.ViewMessage.ACTIVITY_RANKLIST:
+                if (Refreshed(notification.Body as EventTypeShowItem) is { } ranked)
+                {
+                    m_view?.ShowActivityInfo(EventSelectShowType.Rank, ranked);
+                    AskRank(ranked);
+                }
+                break;
+            case Constant.ViewMessage.ACTIVITY_RANKREWARD:
+                if (Refreshed(notification.Body as EventTypeShowItem) is { } prized) m_view?.ShowActivityInfo(EventSelectShowType.RankReward, prized);
+                break;
+            case Constant.ViewMessage.ACTIVITY_TYPE_INFO:
+                if (notification.Body is ActivityShowPanelData data) ShowActivityTypeInfo(data);
+                break;
+            case Constant.ViewMessage.ACTIVITY_REFRESH_LIST:
+                ShowActivityListPanel(true);
+                break;
+            case Constant.ViewMessage.ACTIVITY_REFRESH_DATA:
+                RefreshData();
+                break;
+            case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
+                UpdateRankInfo(notification.Body as ActivityRankData);
+                break;
+        }
+    }
+
+    /// <summary>Shown: the page's panel fades in over a fifth of a second.</summary>
+    public void OnShow()
+    {
+        m_view?.gameObject.SetActive(true);
+        if (m_view?.transform.parent?.gameObject is { } parent && parent.GetComponent<UIPanel>() != null) TweenAlpha.Begin(parent, 0.2f, 1f);
+        IsCurrShowPanel = true;
+    }
+
+    public void OnHide()
+    {
+        if (m_view?.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 0f;
+        m_view?.gameObject.SetActive(false);
+        IsCurrShowPanel = false;
+        if (Tabs?.eventTypeShowItem is { } shown) Activities?.RemoveActivityRankData(shown.activityType, shown.roomId);
+    }
+
+    private EventTypeShowItem? Refreshed(EventTypeShowItem? item)
+    {
+        if (item == null) return null;
+        eventTypeCount = Activities?.eventTypeCount;
+        return eventTypeCount?.getCurrentEventTypeShowItem(item) ?? item;
+    }
+
+    public void ShowActivityListPanel(bool isRestPosition)
+    {
+        eventTypeCount = Activities?.eventTypeCount;
+        eventTypeCount?.sortShowItem();
+        if (eventTypeCount != null && eventTypeCount.eventTypeShowLists.Count > 0) m_view?.ShowItemListPanel(eventTypeCount, isRestPosition, HasJoinClub);
+    }
+
+    public void ShowActivityTypeInfo(ActivityShowPanelData data)
+    {
+        var r = Refreshed(data.postObj as EventTypeShowItem);
+        if (r == null || m_view == null) return;
+        m_view.ShowActivityInfo(EventSelectShowType.Info, r);
+        Tabs?.SetUIFormComefromType(data.formComfromType);
+        eventTypeCount?.MarkSeen(r.roomId);
+    }
+
+    private void RefreshData()
+    {
+        if (m_view?.eventTypeManager is not { isActiveAndEnabled: true } || Tabs?.eventTypeShowItem is not { } shown) return;
+        var r = Refreshed(shown);
+        Tabs.SetUIFormComefromType(ActivityShowPanelData.ComeFromNone);
+        Tabs.UpdateShowInfo(shown.activityType, r, eventTypeCount);
+    }
+
+    /// <summary>A rank list arrived: the player's own rank goes to the event store; the shown room's tabs take it.</summary>
+    public void UpdateRankInfo(ActivityRankData? data)
+    {
+        Activities?.setRankInfo(data);
+        if (data == null || Tabs?.eventTypeShowItem is not { } shown || data.activityRoomId != shown.roomId) return;
+        Tabs.activityRankView?.ShowInfo(data);
+        if (Tabs.activityRankRewardView is { isActiveAndEnabled: true } prize) prize.ShowInfo(data.selfRank, shown);
+    }
+
+    /// <summary>Asks an event's rank list when the cached one is missing or stale, spaced like the first page, only while shown.</summary>
+    public bool AskRank(EventTypeShowItem item)
+    {
+        if (Activities is not { } store) return false;
+        var cached = store.getActivityRankData(item.activityType, item.roomId);
+        if (cached != null) Tabs?.activityRankView?.ShowInfo(cached);
+        float now = RealNow();
+        if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, false, item.activityType, now, sendRankRealTimeStartup)) return false;
+        if (!SendRankAsk(store, item.roomId)) return false;
+        sendRankRealTimeStartup = now;
+        return true;
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (!IsCurrShowPanel) return;
+        if (m_view?.IsOnActivityLayer == true) OnClick();
+        else ToLobby();
+    }
+
+    private void ToLobby() => SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(2, false, -1, -1));
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        if (m_view?.isInit == true) m_view.ChangeScrollDepth(uiGroupDepth + 3);
+    }
+
+    /// <summary>Back from an entry: to the lobby for a player sent from there, else to the pending screen or the list.</summary>
+    public void OnClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
+        int from = Tabs?.uiFormComefromType ?? ActivityShowPanelData.ComeFromActivityForm;
+        EventPageFlow.Back(from, Interact, ToLobby, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body));
+    }
+
+    public void OnListClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
+        ShowActivityListPanel(true);
+    }
+
+    public void GuideClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
+        m_view?.OpenForm(UIFormId.Guide_EventForm);
+    }
+}

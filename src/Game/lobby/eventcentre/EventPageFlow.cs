@@ -1,0 +1,41 @@
+using Game.events;
+using Game.lobby;
+using Game.util;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// What both events pages do alike: where their back action leads, the pending destination they consume when
+/// shown, and when a rank list is asked again.
+/// </summary>
+public static class EventPageFlow
+{
+    /// <summary>The least time between two rank asks of a page, and the age after which a cached list is asked again.</summary>
+    public const float RankAskSpacingSeconds = 10f;
+    public const long RankStaleMil = 60_000;
+
+    /// <summary>
+    /// Shows the destination another screen left for the page (clearing it), or the list when none is pending.
+    /// </summary>
+    public static void PendingOrList(InteractDataProxy? interact, Action showList, Action<string, object?> send)
+    {
+        var pending = interact?.getActivityShowPanelData;
+        if (interact != null) interact.getActivityShowPanelData = new ActivityShowPanelData();
+        if (pending == null || string.IsNullOrEmpty(pending.commandName)) showList();
+        else send(pending.commandName, pending);
+    }
+
+    /// <summary>The back action from an entry: to the lobby for a player sent from its main screen or club chat, else as <see cref="PendingOrList"/>.</summary>
+    public static void Back(int comeFrom, InteractDataProxy? interact, Action toLobby, Action showList, Action<string, object?> send)
+    {
+        if (comeFrom is ActivityShowPanelData.ComeFromMainUIForm or ActivityShowPanelData.ComeFromClubChatForm) toLobby();
+        else PendingOrList(interact, showList, send);
+    }
+
+    /// <summary>
+    /// Whether an event's rank list goes out now: only while the page shows, for an event whose cached list is
+    /// missing or stale (or when forced), and not sooner than the spacing after the last ask.
+    /// </summary>
+    public static bool ShouldAskRank(ActivityRankData? cached, long serverNow, bool pageShown, bool force, ActivityType type, float realNow, float lastAsk) =>
+        pageShown && (force || cached == null || serverNow - cached.refreshTime > RankStaleMil) && type == ActivityType.Event && realNow - lastAsk >= RankAskSpacingSeconds;
+}

@@ -1,0 +1,21 @@
+using Game.ui;
+using Game.util;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>The event centre's forms that open by id, and the rule that brings the event guide up by itself.</summary>
+public static class EventScreens
+{
+    public static void RegisterForms() => MediatorRegistry.Register(GEventView.MediatorName, v => new GEventMediator(v));
+
+    /// <summary>
+    /// Whether showing an event's details brings the guide up: only until the player has seen it, and never inside
+    /// the tutorial event.
+    /// </summary>
+    public static bool ShouldOpenGuide(Game.events.EventTypeShowItem? shown) =>
+        Tools_QZ.LocalShowUtil.Settings() != null && !Tools_QZ.LocalShowUtil.HasShowGuideForm((int)UIFormId.Guide_EventForm)
+        && shown?.event_id != TutorialEventId;
+
+    /// <summary>The tutorial's own event.</summary>
+    public const int TutorialEventId = 1001;
+}

@@ -1,0 +1,94 @@
+using Engine.Scene;
+using Game.core;
+using Game.events;
+using Game.lobby;
+using Game.lobby.eventcentre;
+using Game.player;
+using Game.Tests.core;
+using Game.Tests.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.Tests.events;
+
+/// <summary>The second page's tab area: the tabs of each entry kind, what a tab tap sends, the rank reward button and the list button's rule.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class EventShowPanelTests : IDisposable
+{
+    private readonly TableKit m_Kit = EventQuestTableText.Load(TableKit.SampleText("EventQuestTable"));
+    private readonly List<string> m_Sent = new();
+    private readonly List<(UIFormId, object?)> m_Opened = new();
+    private readonly EventShowPanelManager m_Tabs;
+
+    public EventShowPanelTests()
+    {
+        var lookup = new PlayerTableLookup(() => m_Kit.Data);
+        m_Tabs = EventShowPanelManager.Create(new GameObject(new World(), "root").transform, 10, lookup, () => 0);
+        m_Tabs.Text = id => id;
+        m_Tabs.Send = (name, _) => m_Sent.Add(name);
+        m_Tabs.OpenForm = (form, data) => m_Opened.Add((form, data));
+    }
+
+    public void Dispose()
+    {
+        m_Kit.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private static EventTypeShowItem Item(ActivityType type, int eventId) => new() { activityType = type, event_id = eventId, roomId = "r" + eventId };
+
+    public static TheoryData<ActivityType, int, int[]> Kinds() => new()
+    {
+        { ActivityType.Event, 1, new[] { 1, 2, 3, 4 } },         // ranks, prizes and an exchange shop
+        { ActivityType.Event, 2, new[] { 1 } },                  // neither
+        { ActivityType.Championship, 0, new[] { 1, 3 } },        // info and prize
+        { ActivityType.OnlyWait, 0, new int[0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_kind_of_entry_gets_its_tabs(ActivityType type, int eventId, int[] tabs)
+    {
+        m_Tabs.ShowInfo(EventSelectShowType.Info, Item(type, eventId), true);
+        Assert.Equal(tabs, m_Tabs.tabValues);
+        Assert.Equal(tabs.Length > 1 ? tabs.Length : 0, m_Tabs.activityMarkBtns.Count(b => b.activeSelf));
+    }
+
+    [Fact]
+    public void A_tab_tap_sends_its_page_notification_unless_it_is_the_tab_shown()
+    {
+        m_Tabs.ShowInfo(EventSelectShowType.Info, Item(ActivityType.Event, 1), true);
+        foreach (int tab in new[] { 1, 2, 3, 4 }) m_Tabs.OnClickEventSelectBtn(tab);
+        Assert.Equal(new[] { Constant.ViewMessage.ACTIVITY_RANKLIST, Constant.ViewMessage.ACTIVITY_RANKREWARD, Constant.ViewMessage.ACTIVITY_REDEEM }, m_Sent);
+        m_Sent.Clear();
+        m_Tabs.ShowInfo(EventSelectShowType.Info, Item(ActivityType.Championship, 0), true);
+        m_Tabs.OnClickBtn((int)ActivitySelectShowType.Prize);
+        m_Tabs.OnClickBtn((int)ActivitySelectShowType.Redeem);
+        Assert.Equal(new[] { Constant.ViewMessage.ACTIVITY_RANKREWARD }, m_Sent);
+        // The rank tab's button opens the rank reward form on the entry shown.
+        var item = Item(ActivityType.Event, 1);
+        m_Tabs.ShowInfo(EventSelectShowType.Rank, item, true);
+        m_Tabs.OnClickRankingRewardBtn();
+        Assert.Equal((UIFormId.EventRankRewardForm, (object?)item), m_Opened.Single());
+    }
+
+    [Theory]
+    [InlineData(ActivityType.Event, ActivityShowPanelData.ComeFromMainUIForm, false, true)]
+    [InlineData(ActivityType.Event, ActivityShowPanelData.ComeFromMainUIForm, true, false)]
+    [InlineData(ActivityType.Event, ActivityShowPanelData.ComeFromJumpForm, true, true)]
+    [InlineData(ActivityType.ClubEvent, ActivityShowPanelData.ComeFromJumpForm, false, false)]
+    [InlineData(ActivityType.Event, ActivityShowPanelData.ComeFromActivityForm, false, false)]
+    public void The_list_button_shows_only_where_the_player_came_from_allows(ActivityType type, int comeFrom, bool guideEvent, bool shown)
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => 0);
+        facade.RegisterProxy(store);
+        if (guideEvent)
+            store.eventTypeCount = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>(), () => 0, false, null, null) { eventTypeShowItemNewGuide = Item(ActivityType.Event, 1) };
+        m_Tabs.SetUIFormComefromType(comeFrom);
+        m_Tabs.SetUIFormComefromType(ActivityShowPanelData.ComeFromNone);   // a refresh keeps it
+        m_Tabs.UpdateShowInfo(type, Item(type, 1), null);
+        Assert.Equal(shown, m_Tabs.Btn_List!.activeSelf);
+    }
+}
