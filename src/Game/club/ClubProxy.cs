@@ -282,4 +282,18 @@ public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, I
         model.searchModel.searchClubMembersInfoTimeData_Self.ResetToNone();
         GameFrameworkLog.Debug("The club store forgot the own club.");
     }
+
+    // --- Club chat ---
+
+    private ClubChatReplies? m_ChatReplies;
+
+    /// <summary>What reply 257 does to the store.</summary>
+    public ClubChatReplies ChatReplies => m_ChatReplies ??= new ClubChatReplies(this);
+
+    internal PlayerDataProxy? PlayerStoreOrDefault => Player;
+
+    public void SetClubChatData(List<ClubChatData>? records, int requestType, bool isOnlyChatMessage, ref bool isDelete) =>
+        model.clubMessageInfo.setClubChatData(records, requestType, isOnlyChatMessage, ref isDelete);
+
+    public void SetDicChatPlayerInfo(List<ClubPlayerInfo>? cards) => model.clubMessageInfo.SetDicChatPlayerInfo(cards);
 }

@@ -72,6 +72,7 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_CLUB_INVITE] = SCClubInvite.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_EVENT_RANK] = SCEventRank.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_RATE_REWARD] = SCRateReward.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_MESSAGE] = SCClubMessage.Parser.WithDiscardUnknownFields(true),
     }.ToFrozenDictionary();
 
     public static IReadOnlyCollection<int> Ids => Parsers.Keys;

@@ -23,7 +23,6 @@ public class StandInListTests
         "Game.catalog.GuidePanel",
         "Game.catalog.ModelRenderFormHostStandIn",
         "Game.club.ClubChatView",
-        "Game.club.ClubMessageInfo",
         "Game.devtools.GalleryFacadeStandIn",
         "Game.events.AchFormProxy",
         "Game.events.AchShowCommand",
