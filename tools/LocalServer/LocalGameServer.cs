@@ -86,6 +86,7 @@ public sealed class LocalGameServer : IDisposable
                 // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
                 new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),
+                new LocalClubChat(() => m_Options.ServerTimeMil(), () => m_Features?.OfType<LocalClubs>().FirstOrDefault(), m_Accounts.Find, Snapshot, PushTo),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
@@ -93,6 +94,7 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
             Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
             Feature<LocalChests>()!.GrantLureCards = (account, lure, cards) => Lures.AddCards(account.Id, lure, cards, Snapshot(account));
+            Feature<LocalClubs>()!.Membership = Feature<LocalClubChat>()!.OnMembership;
             LoadStoredStates(m_World);
         }
         catch
