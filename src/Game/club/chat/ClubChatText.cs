@@ -1,0 +1,129 @@
+using Game.util;
+
+namespace Game.club;
+
+/// <summary>
+/// How chat texts are cut, wrapped and sized for their rows, and what the send bar accepts. A text's row is
+/// measured on the very text it shows: the 300-unit cut between text elements, wrapped at the label's width.
+/// </summary>
+public static class ClubChatText
+{
+    public const int FontSize = 30, LineHeight = 36, LabelWidth = 760;
+
+    /// <summary>Characters per line the text label holds at its font size (the body font is about half an em wide).</summary>
+    public const int CharsPerLine = LabelWidth * 2 / FontSize - 6;
+
+    /// <summary>Row heights of the kinds that do not depend on their text.</summary>
+    public const int TextPadding = 64, EmojiRow = 102, LureRow = 175, DuelRow = 220, SystemRow = 49;
+
+    /// <summary>The text shown for a chat text: the cut, wrapped at spaces where it can, and its line count.</summary>
+    public static string Shown(string? text, out int lines)
+    {
+        string cut = StringCtrl.CutToTextElements(text, ClubMessageInfo.MaxShownTextUnits);
+        return Wrap(cut, CharsPerLine, out lines);
+    }
+
+    /// <summary>Breaks a text into lines of at most <paramref name="perLine"/> text elements, at a space when one is near.</summary>
+    public static string Wrap(string text, int perLine, out int lines)
+    {
+        lines = 1;
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(text);
+        int count = 0, lastSpace = -1;
+        while (e.MoveNext())
+        {
+            string el = (string)e.Current;
+            if (el == "\n" || el == "\r\n" || el == "\r")
+            {
+                sb.Append('\n');
+                lines++;
+                count = 0;
+                lastSpace = -1;
+                continue;
+            }
+            if (count >= perLine)
+            {
+                if (lastSpace >= 0 && sb.Length - lastSpace < perLine / 2)
+                {
+                    sb[lastSpace] = '\n';
+                    count = sb.Length - lastSpace - 1;
+                }
+                else
+                {
+                    sb.Append('\n');
+                    count = 0;
+                }
+                lines++;
+                lastSpace = -1;
+            }
+            if (el == " ") lastSpace = sb.Length;
+            sb.Append(el);
+            count++;
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The row height of a record: texts by their lines, the other kinds fixed.</summary>
+    public static int RowHeight(ClubChatData? record)
+    {
+        if (record == null) return 0;
+        switch (record.chatDataType)
+        {
+            case ClubChatDataType.Word:
+                Shown((record.clubBasicChatData as ClubNormalWordData)?.ShowChatString1, out int lines);
+                return lines * LineHeight + TextPadding;
+            case ClubChatDataType.Emoji: return EmojiRow;
+            case ClubChatDataType.RequestLures: return LureRow;
+            case ClubChatDataType.Share_Duel: return DuelRow;
+            case ClubChatDataType.Share_Knockout:
+            case >= ClubChatDataType.Club_RemovePlayer and <= ClubChatDataType.Share_ZelkonIsland:
+                return SystemRow;
+            default: return 0;
+        }
+    }
+
+    /// <summary>
+    /// The send bar's rules, in order: nothing typed, a Cyrillic letter, spaces only. NUll means the text may go,
+    /// as <paramref name="word"/>: trimmed, dirty words masked.
+    /// </summary>
+    public static CantDonationTipsType CheckSend(string? text, Func<string, string> filter, out string word)
+    {
+        word = string.Empty;
+        if (string.IsNullOrEmpty(text)) return CantDonationTipsType.stringEmpty;
+        if (StringCtrl.hasCyrillicCode(text)) return CantDonationTipsType.stringCannotMessage;
+        if (text.Replace(" ", string.Empty).Length == 0) return CantDonationTipsType.stringDirty;
+        word = filter(text);
+        return word.Length == 0 ? CantDonationTipsType.stringDirty : CantDonationTipsType.NUll;
+    }
+
+    /// <summary>The typed text held to the limit; true when it had to be cut.</summary>
+    public static bool Limit(string? text, out string limited)
+    {
+        limited = text ?? string.Empty;
+        if (limited.Length <= ClubMessageInfo.MaxShownTextUnits) return false;
+        limited = StringCtrl.CutToTextElements(limited, ClubMessageInfo.MaxShownTextUnits);
+        return true;
+    }
+
+    /// <summary>The text id of a refusal tip; empty for none.</summary>
+    public static string TipKey(CantDonationTipsType why) => why switch
+    {
+        CantDonationTipsType.stringEmpty => "club_message_empty",
+        CantDonationTipsType.stringMoreLong => "club_message_limit",
+        CantDonationTipsType.stringDirty => "club_inappropriate",
+        CantDonationTipsType.stringCannotMessage => "feedback_18",
+        _ => string.Empty,
+    };
+
+    /// <summary>A line's age as the chat shows it: now, minutes, hours or days.</summary>
+    public static string Age(long nowMil, long timeMil)
+    {
+        long minutes = Math.Max(0, (nowMil - timeMil) / 60_000);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (minutes < 1) return Tools_QZ.TextUtil.GetResTextByID("club_chat_now");
+        if (minutes < 60) return string.Format(inv, Tools_QZ.TextUtil.GetResTextByID("club_chat_minutes"), minutes);
+        if (minutes < 1440) return string.Format(inv, Tools_QZ.TextUtil.GetResTextByID("club_chat_hours"), minutes / 60);
+        return string.Format(inv, Tools_QZ.TextUtil.GetResTextByID("club_chat_days"), minutes / 1440);
+    }
+}
