@@ -290,6 +290,11 @@ public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, I
     /// <summary>What reply 257 does to the store.</summary>
     public ClubChatReplies ChatReplies => m_ChatReplies ??= new ClubChatReplies(this);
 
+    private ClubChatRefresh? m_ChatRefresh;
+
+    /// <summary>The open chat tab's redraws after chat replies, heard while the menu procedure runs.</summary>
+    public ClubChatRefresh ChatRefresh => m_ChatRefresh ??= new ClubChatRefresh(this);
+
     internal PlayerDataProxy? PlayerStoreOrDefault => Player;
 
     public void SetClubChatData(List<ClubChatData>? records, int requestType, bool isOnlyChatMessage, ref bool isDelete) =>
