@@ -131,13 +131,13 @@ public static class ClubSheet
         if (v.list?.Rows.FirstOrDefault(r => r.infoData?.PlayerID == "p3") is { } row) v.OnBackgroundClick(row);
     }
 
-    private static CCClubInfo Info(string id, string name, int rule, int reputation, int members) => new()
+    internal static CCClubInfo Info(string id, string name, int rule, int reputation, int members) => new()
     {
         ClubId = id, Name = name, Type = rule, Reputation = reputation, MemberHas = members, MemberMax = 50, Country = "WW",
         Description = "We fish every evening at the lake. Friendly anglers welcome!", AvatarId = 1 + reputation % 5, AvatarFrameId = 1 + reputation % 4,
     };
 
-    private static SCClubMember MemberReply(string? clubId)
+    internal static SCClubMember MemberReply(string? clubId)
     {
         var reply = new SCClubMember { Result = 0, Type = (int)ClubMemberProOpType.eu_Search };
         if (clubId != null) reply.ClubId = clubId;

@@ -103,6 +103,7 @@ public sealed class FormGallery
         .Append(ClubLureResultEntry)
         .Concat(IslandGallerySheet.Entries)
         .Concat(ClubSheet.Entries)
+        .Concat(ClubChatSheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -424,6 +425,11 @@ public sealed class FormGallery
             case ClubSheet.PopEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
+            case ClubChatSheet.NewestEntry:
+            case ClubChatSheet.OldestEntry:
+                if (Root == null) return false;
+                OpenedSerialId = ClubChatSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case WelcomeSheet.EntryName:
                 if (Root == null) return false;

@@ -66,11 +66,13 @@ internal static class ClubChatArt
     }
 
     /// <summary>A name as the chat draws it: escaped, gold or purple for the two highlighted styles.</summary>
-    public static void ShowName(UILabel? label, string? name, int effectiveStyle)
+    public static void ShowName(UILabel? label, string? name, int effectiveStyle) => ShowName(label, name, effectiveStyle, UIPalette.TextLight);
+
+    public static void ShowName(UILabel? label, string? name, int effectiveStyle, Engine.Math.Color plain)
     {
         if (label == null) return;
         label.text = ClubScreenArt.Plain(name);
-        label.color = effectiveStyle == NameStyle.Super ? UIPalette.Grade4 : effectiveStyle == NameStyle.Advanced ? UIPalette.TextGold : UIPalette.Ink;
+        label.color = effectiveStyle == NameStyle.Super ? UIPalette.Grade4 : effectiveStyle == NameStyle.Advanced ? UIPalette.TextGold : plain;
         label.effectStyle = NameStyle.IsStyled(effectiveStyle) ? UILabel.Effect.Shadow : UILabel.Effect.None;
     }
 
@@ -101,7 +103,7 @@ internal static class ClubChatArt
 /// </summary>
 public sealed class ClubChatWordAndEmoji : Behaviour
 {
-    public const int Width = 1240, HeadSize = 76, EmojiSize = 80;
+    public const int Width = 1640, HeadSize = 76, EmojiSize = 80;
     public const float LongPressSeconds = 1f;
 
     public bool isMyself;
@@ -123,16 +125,18 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         float side = self ? 1 : -1;
         (item.Icon_HeadBg, item.Icon_Head) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (Width / 2f - 50), -44));
         var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
-        item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 360, 32, 7, new Vector2(side * (Width / 2f - 290), -14), align);
-        item.Lab_Role = ClubChatArt.Text(t, "Lab_Role", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (Width / 2f - 560), -14), align);
+        item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (Width / 2f - 260), -14), align);
+        item.Lab_Role = ClubChatArt.Text(t, "Lab_Role", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (Width / 2f - 520), -14), align);
         item.Lab_Role.color = UIPalette.ButtonBlue;
-        item.Bubble = ClubChatArt.Sprite(t, "Bubble", self ? "UI_common_badge_blue" : "UI_common_panel_light", ClubChatText.LabelWidth + 40, 60, 5, Vector2.Zero);
+        item.Bubble = ClubChatArt.Sprite(t, "Bubble", "UI_common_panel_light", ClubChatText.LabelWidth + 40, 60, 5, Vector2.Zero);
+        // The player's own lines stand in pale blue bubbles, the others' in white ones.
+        if (self) item.Bubble.color = new Engine.Math.Color(0.78f, 0.9f, 1f, 1f);
         item.Bubble.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubChatText.LabelWidth + 40, 60);
         item.Bubble.gameObject.AddComponent<UIDragScrollView>();
         item.Lab_ChatInfo = ClubChatArt.Text(item.Bubble.transform, "Lab_ChatInfo", UITypeScale.Body.Name, ClubChatText.FontSize, ClubChatText.LabelWidth, ClubChatText.LineHeight, 7, Vector2.Zero, align);
         item.Lab_ChatInfo.supportEncoding = false;
         item.Lab_ChatInfo.maxLines = 12;
-        item.Lab_ChatInfo.color = self ? UIPalette.TextLight : UIPalette.Ink;
+        item.Lab_ChatInfo.color = UIPalette.Ink;
         item.Icon_Emoji = ClubChatArt.Sprite(t, "Icon_Emoji", "UI_common_white", EmojiSize, EmojiSize, 7, Vector2.Zero, false);
         item.Tex_Emoji = new GameObject(go.world, "Tex_Emoji", t).AddComponent<UITexture>();
         item.Tex_Emoji.width = item.Tex_Emoji.height = EmojiSize;
@@ -188,8 +192,14 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         int textH = lines * ClubChatText.LineHeight;
         float bubbleX = side * (Width / 2f - 110 - (ClubChatText.LabelWidth + 40) / 2f);
         float centreY = -30 - (rowHeight - 30) / 2f;
+        int bubbleW = ClubChatText.LabelWidth + 40;
+        if (!emoji && record?.clubBasicChatData is ClubNormalWordData word)
+            bubbleW = Math.Min(bubbleW, ClubChatText.LongestLine(ClubChatText.Shown(word.ShowChatString1, out _)) * ClubChatText.FontSize / 2 + 48);
+        bubbleX = side * (Width / 2f - 110 - bubbleW / 2f);
         if (Bubble != null && Lab_ChatInfo != null)
         {
+            Bubble.width = Math.Max(120, bubbleW);
+            Lab_ChatInfo.width = Bubble.width - 40;
             Bubble.height = textH + 24;
             Bubble.transform.localPosition = new Vector3(bubbleX, centreY, 0);
             if (Bubble.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(Bubble.width, Bubble.height);
@@ -200,7 +210,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         if (Tex_Emoji != null) Tex_Emoji.transform.localPosition = emojiAt;
         if (Lab_Time != null)
         {
-            float x = emoji ? emojiAt.X - side * (EmojiSize / 2f + 90) : bubbleX - side * ((ClubChatText.LabelWidth + 40) / 2f + 90);
+            float x = emoji ? emojiAt.X - side * (EmojiSize / 2f + 100) : bubbleX - side * (Math.Max(120, bubbleW) / 2f + 100);
             Lab_Time.transform.localPosition = new Vector3(x, centreY - (emoji ? 0 : (textH + 24) / 2f - 14), 0);
         }
     }
@@ -232,7 +242,7 @@ public static class ClubChatRules
 /// <summary>A shared duel: both players with head, name, flag and trophies, the first two fish with both scores, the totals, likes and age.</summary>
 public sealed class ClubChatSharePlayerItem : Behaviour
 {
-    public const int Width = 1000, Height = 200;
+    public const int Width = 1100, Height = 200;
 
     public ClubChatData? data;
     public ClubChatContext? context;
@@ -308,7 +318,7 @@ public sealed class ClubChatSharePlayerItem : Behaviour
 
     private void ShowSide(int s, string? name, int style, string? country, int trophy, int frame, long total)
     {
-        ClubChatArt.ShowName(Lab_Name[s], name, style);
+        ClubChatArt.ShowName(Lab_Name[s], name, style, UIPalette.Ink);
         if (Lab_Country[s] != null) Lab_Country[s]!.text = string.IsNullOrEmpty(country) ? string.Empty : ClubScreenArt.CountryName(country);
         if (Lab_Cups[s] != null) Lab_Cups[s]!.text = trophy.ToString(CultureInfo.InvariantCulture);
         if (Lab_Total[s] != null) Lab_Total[s]!.text = total.ToString(CultureInfo.InvariantCulture);
@@ -327,7 +337,7 @@ public sealed class ClubChatSharePlayerItem : Behaviour
 /// <summary>A system line or a shared knockout or island result: one coloured bar with its text, and likes where the line takes them.</summary>
 public sealed class ClubChatCommonInfo : Behaviour
 {
-    public const int Width = 1100, Height = 44;
+    public const int Width = 1500, Height = 44;
 
     public ClubChatData? data;
     public ClubChatContext? context;
@@ -440,6 +450,7 @@ public sealed class ClubChatRequestLure : Behaviour
         var item = card.gameObject.AddComponent<ClubChatRequestLure>();
         var t = card.transform;
         item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 600, 34, 7, new Vector2(-110, 48));
+        item.Lab_Name.color = UIPalette.Ink;
         item.Icon_Lure = ClubChatArt.Sprite(t, "Icon_Lure", "UI_common_lure", 96, 96, 7, new Vector2(-370, -10), false);
         item.Lab_LureName = ClubChatArt.Text(t, "Lab_LureName", UITypeScale.Heading.Name, 28, 600, 36, 7, new Vector2(-20, 6));
         item.Lab_LureName.color = UIPalette.Ink;

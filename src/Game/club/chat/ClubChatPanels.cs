@@ -30,24 +30,24 @@ public sealed class ClubChatTopPanel : Behaviour
         go.transform.localPosition = new Vector3(pos, 0);
         var p = go.AddComponent<ClubChatTopPanel>();
         var t = go.transform;
-        var card = ClubChatArt.Sprite(t, "E_ClubInfo", "UI_common_panel_inner_club", 760, 150, 3, new Vector2(-460, 0));
-        card.gameObject.AddComponent<BoxCollider>().size = new Vector2(760, 150);
+        var card = ClubChatArt.Sprite(t, "E_ClubInfo", "UI_common_panel_inner_club", 760, 130, 3, new Vector2(-480, 0));
+        card.gameObject.AddComponent<BoxCollider>().size = new Vector2(760, 130);
         p.E_ClubInfo = card.transform;
-        p.emblem = ClubEmblem.Build(card.transform, 116, 5, new Vector2(-300, 0));
+        p.emblem = ClubEmblem.Build(card.transform, 104, 5, new Vector2(-300, 0));
         p.Lab_ClubName = ClubChatArt.Text(card.transform, "Lab_ClubName", UITypeScale.Heading.Name, 38, 520, 50, 6, new Vector2(60, 30), UILabel.Alignment.Left, true);
         ClubChatArt.Sprite(card.transform, "Icon_People", "UI_common_avatar", 36, 36, 6, new Vector2(-180, -30), false);
         p.Lab_ClubPeople = ClubChatArt.Text(card.transform, "Lab_ClubPeople", UITypeScale.Number.Name, 28, 160, 36, 6, new Vector2(-70, -30), UILabel.Alignment.Left, true);
         ClubChatArt.Sprite(card.transform, "Icon_Tropy", "UI_common_trophy", 36, 36, 6, new Vector2(60, -30), false);
         p.Lab_ClubTropy = ClubChatArt.Text(card.transform, "Lab_ClubTropy", UITypeScale.Number.Name, 28, 200, 36, 6, new Vector2(180, -30), UILabel.Alignment.Left, true);
-        (p.E_ClubPack, p.S_PackIcon, p.S_PackLock, p.Lab_PackState, p.Lab_PackTime) = Box(t, "E_ClubPack", "UI_common_gift", "club_pack", new Vector2(170, 0));
-        (p.E_ClubEvent, p.S_EventIcon, p.S_EventLock, p.Lab_EventState, p.Lab_EventTime) = Box(t, "E_ClubEvent", "UI_common_trophy", "club_event", new Vector2(590, 0));
+        (p.E_ClubPack, p.S_PackIcon, p.S_PackLock, p.Lab_PackState, p.Lab_PackTime) = Box(t, "E_ClubPack", "UI_common_gift", "club_pack", new Vector2(160, 0));
+        (p.E_ClubEvent, p.S_EventIcon, p.S_EventLock, p.Lab_EventState, p.Lab_EventTime) = Box(t, "E_ClubEvent", "UI_common_trophy", "club_event", new Vector2(630, 0));
         return p;
     }
 
     private static (Transform, UISprite, UISprite, UILabel, UILabel) Box(Transform parent, string name, string icon, string titleKey, Vector2 pos)
     {
-        var box = ClubChatArt.Sprite(parent, name, "UI_common_panel_inner_club", 400, 150, 3, pos);
-        box.gameObject.AddComponent<BoxCollider>().size = new Vector2(400, 150);
+        var box = ClubChatArt.Sprite(parent, name, "UI_common_panel_inner_club", 420, 130, 3, pos);
+        box.gameObject.AddComponent<BoxCollider>().size = new Vector2(420, 130);
         var b = box.transform;
         var pic = ClubChatArt.Sprite(b, "Icon", icon, 96, 96, 5, new Vector2(-130, 0), false);
         var title = ClubChatArt.Text(b, "LabT_Title", UITypeScale.Heading.Name, 30, 250, 40, 6, new Vector2(50, 38), UILabel.Alignment.Left, true);
@@ -136,7 +136,7 @@ public sealed class ClubDeleteChatPopWindows : Behaviour
 /// </summary>
 public sealed class ClubChatAreaPanel : Behaviour
 {
-    public const int Width = 1300, Height = 640;
+    public const int Width = 1700, Height = 540;
 
     public ClubChatScrollLoop? clubChatScrollLoop;
     public Transform? Btn_AllChatShow, Btn_HideSystemMessage, Btn_ToBottom;
@@ -155,6 +155,11 @@ public sealed class ClubChatAreaPanel : Behaviour
         a.Btn_AllChatShow = ClubScreenArt.Button(t, "Btn_AllChatShow", "UI_common_btn_blue", ClubScreenArt.T("club_chat_all"), 220, 64, 4, new Vector2(-Width / 2f + 120, Height / 2f + 38), 28);
         a.Btn_HideSystemMessage = ClubScreenArt.Button(t, "Btn_HideSystemMessage", "UI_common_btn_gray", ClubScreenArt.T("club_chat_players"), 220, 64, 4, new Vector2(-Width / 2f + 350, Height / 2f + 38), 28);
         a.clubChatScrollLoop = ClubChatScrollLoop.Build(t, Width, Height, depth, Vector2.Zero);
+        // What stands over the list draws in a panel of its own above the list's.
+        var over = new GameObject(go.world, "E_Over", t);
+        var overPanel = over.AddComponent<UIPanel>();
+        overPanel.depth = depth + 5;
+        t = over.transform;
         a.Lab_NoMessage = ClubChatArt.Text(t, "Lab_NoMessage", UITypeScale.Heading.Name, 36, 900, 50, depth + 10, Vector2.Zero, UILabel.Alignment.Center, true);
         a.Lab_NoMessage.text = ClubScreenArt.T("club_chat_empty");
         a.Lab_NoMessage.gameObject.SetActive(false);
@@ -267,12 +272,12 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         go.transform.localPosition = new Vector3(pos, 0);
         var p = go.AddComponent<ClubChatSelfSendPanel>();
         var t = go.transform;
-        ClubChatArt.Sprite(t, "BottomPanel", "UI_common_panel_inner_club", 1340, 100, depth, Vector2.Zero);
-        p.B_Emoji = ClubScreenArt.Button(t, "B_Emoji", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_emoji"), 200, 76, depth + 2, new Vector2(-540, 0), 28);
-        var field = ClubChatArt.Sprite(t, "B_Message", "UI_common_panel_light", 700, 76, depth + 2, new Vector2(-70, 0));
-        field.gameObject.AddComponent<BoxCollider>().size = new Vector2(700, 76);
+        ClubChatArt.Sprite(t, "BottomPanel", "UI_common_panel_inner_club", 1740, 100, depth, Vector2.Zero);
+        p.B_Emoji = ClubScreenArt.Button(t, "B_Emoji", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_emoji"), 200, 76, depth + 2, new Vector2(-740, 0), 28);
+        var field = ClubChatArt.Sprite(t, "B_Message", "UI_common_panel_light", 1000, 76, depth + 2, new Vector2(-120, 0));
+        field.gameObject.AddComponent<BoxCollider>().size = new Vector2(1000, 76);
         p.B_Message = field.transform;
-        p.Lab_Input = ClubChatArt.Text(field.transform, "Lab_Input", UITypeScale.Body.Name, 28, 660, 56, depth + 3, Vector2.Zero);
+        p.Lab_Input = ClubChatArt.Text(field.transform, "Lab_Input", UITypeScale.Body.Name, 28, 960, 56, depth + 3, Vector2.Zero);
         p.Lab_Input.color = UIPalette.Ink;
         p.Lab_Input.supportEncoding = false;
         p.input = field.gameObject.AddComponent<UIInputEx>();
@@ -281,13 +286,17 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         p.input.isLineMulti = false;
         p.input.onReturnKey = UIInputEx.OnReturnKey.Submit;
         p.input.defaultText = ClubScreenArt.T("club_chat_placeholder");
-        p.Btn_Send = ClubScreenArt.Button(t, "Btn_Send", "UI_common_btn_green", ClubScreenArt.T("club_chat_send"), 180, 76, depth + 2, new Vector2(390, 0), 30);
-        p.B_RequestLuers = ClubScreenArt.Button(t, "B_RequestLuers", "UI_common_btn_purple", ClubScreenArt.T("club_donation_requestlures"), 220, 76, depth + 2, new Vector2(570, 0), 24);
+        p.Btn_Send = ClubScreenArt.Button(t, "Btn_Send", "UI_common_btn_green", ClubScreenArt.T("club_chat_send"), 180, 76, depth + 2, new Vector2(490, 0), 30);
+        p.B_RequestLuers = ClubScreenArt.Button(t, "B_RequestLuers", "UI_common_btn_purple", ClubScreenArt.T("club_donation_requestlures"), 230, 76, depth + 2, new Vector2(725, 0), 24);
         p.Lab_Tips = ClubChatArt.Text(t, "Lab_DonationTips", UITypeScale.Body.Name, 26, 900, 36, depth + 6, new Vector2(-70, 74), UILabel.Alignment.Center, true);
         p.Lab_Tips.color = UIPalette.ButtonRed;
         p.Lab_Tips.gameObject.SetActive(false);
 
-        var emoji = ClubChatArt.Sprite(t, "E_EmojiPanel", "UI_common_panel_light", 8 * 90 + 40, 3 * 90 + 40, depth + 4, new Vector2(-280, 230));
+        // The pickers open over the message list: they draw in a panel of their own above it.
+        var over = new GameObject(go.world, "E_Pickers", t);
+        over.AddComponent<UIPanel>().depth = depth + 20;
+        t = over.transform;
+        var emoji = ClubChatArt.Sprite(t, "E_EmojiPanel", "UI_common_panel_light", 8 * 90 + 40, 3 * 90 + 40, depth + 4, new Vector2(-480, 230));
         p.E_EmojiPanel = emoji.transform;
         for (int i = 0; i < MaxEmojiShown; i++)
         {
@@ -304,7 +313,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         }
         emoji.gameObject.SetActive(false);
 
-        var lure = ClubChatArt.Sprite(t, "ClubChatRequestLurePanel", "UI_common_box_club", 760, 420, depth + 8, new Vector2(0, 300));
+        var lure = ClubChatArt.Sprite(t, "ClubChatRequestLurePanel", "UI_common_box_club", 760, 420, depth + 8, new Vector2(0, 330));
         p.E_RequestLurePanel = lure.transform;
         var title = ClubChatArt.Text(lure.transform, "LabT_Title", UITypeScale.Heading.Name, 36, 600, 50, depth + 9, new Vector2(0, 160), UILabel.Alignment.Center, true);
         title.text = ClubScreenArt.T("club_donation_requestlures");

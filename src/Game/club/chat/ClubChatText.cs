@@ -64,6 +64,19 @@ public static class ClubChatText
         return sb.ToString();
     }
 
+    /// <summary>The most text elements on one line of a wrapped text.</summary>
+    public static int LongestLine(string wrapped)
+    {
+        int best = 0, count = 0;
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(wrapped ?? string.Empty);
+        while (e.MoveNext())
+        {
+            if ((string)e.Current == "\n") { best = Math.Max(best, count); count = 0; }
+            else count++;
+        }
+        return Math.Max(best, count);
+    }
+
     /// <summary>The row height of a record: texts by their lines, the other kinds fixed.</summary>
     public static int RowHeight(ClubChatData? record)
     {

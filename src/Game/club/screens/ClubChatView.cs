@@ -76,9 +76,9 @@ public sealed class ClubChatPanel : Behaviour
         var go = new GameObject(parent.gameObject.world, "ClubChatPanel", parent);
         go.AddComponent<UIWidget>();
         var p = go.AddComponent<ClubChatPanel>();
-        p.topPanel = ClubChatTopPanel.Build(go.transform, new Vector2(0, 390));
-        p.area = ClubChatAreaPanel.Build(go.transform, new Vector2(0, -40), 30);
-        p.sendPanel = ClubChatSelfSendPanel.Build(go.transform, new Vector2(0, -455), 60);
+        p.topPanel = ClubChatTopPanel.Build(go.transform, new Vector2(0, 405));
+        p.area = ClubChatAreaPanel.Build(go.transform, new Vector2(0, -50), 30);
+        p.sendPanel = ClubChatSelfSendPanel.Build(go.transform, new Vector2(0, -445), 60);
         return p;
     }
 
