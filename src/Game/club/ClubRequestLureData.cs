@@ -25,5 +25,13 @@ public sealed class ClubRequestLureData : ClubBasicChatData
     }
 
     /// <summary>The cards received: the sum of the donations (a negative count counts for nothing).</summary>
-    public long ReceivedCount => donations.Sum(d => (long)Math.Max(0, d.value));
+    public long ReceivedCount
+    {
+        get
+        {
+            long sum = 0;
+            for (int i = 0; i < donations.Count; i++) sum += Math.Max(0, donations[i].value);
+            return sum;
+        }
+    }
 }

@@ -24,6 +24,9 @@ public sealed class ClubChatContext
     /// <summary>The officer's long press on a text: its key and the row pressed.</summary>
     public Action<long, Transform>? AskDelete;
 
+    /// <summary>The rows' texts, made once per record.</summary>
+    public readonly ClubChatTextCache Texts = new();
+
     /// <summary>The card a record's sender shows: the own card for the player's lines, else the chat's card of that id.</summary>
     public ClubPlayerInfo? CardOf(string uid)
     {
@@ -60,9 +63,12 @@ internal static class ClubChatArt
         return (back, face);
     }
 
+    // The seven head floors' sprite names, made once: rows bind heads while they scroll.
+    private static readonly string[] s_Backs = Enumerable.Range(1, 7).Select(ClubEmblem.BackSprite).ToArray();
+
     public static void ShowHead(UISprite? back, int frameId)
     {
-        if (back != null) back.spriteName = ClubEmblem.BackSprite(frameId);
+        if (back != null) back.spriteName = s_Backs[frameId >= 1 ? (frameId - 1) % 7 : 0];
     }
 
     /// <summary>A name as the chat draws it: escaped, gold or purple for the two highlighted styles.</summary>
@@ -71,7 +77,7 @@ internal static class ClubChatArt
     public static void ShowName(UILabel? label, string? name, int effectiveStyle, Engine.Math.Color plain)
     {
         if (label == null) return;
-        label.text = ClubScreenArt.Plain(name);
+        label.text = ClubChatText.Plain(name);
         label.color = effectiveStyle == NameStyle.Super ? UIPalette.Grade4 : effectiveStyle == NameStyle.Advanced ? UIPalette.TextGold : plain;
         label.effectStyle = NameStyle.IsStyled(effectiveStyle) ? UILabel.Effect.Shadow : UILabel.Effect.None;
     }
@@ -91,7 +97,7 @@ internal static class ClubChatArt
     {
         bool liked = data.IsLikedBy(playerId);
         if (icon != null) icon.color = liked ? Engine.Math.Color.white : new Engine.Math.Color(0.55f, 0.55f, 0.6f, 1f);
-        if (count != null) count.text = data.LikeCount.ToString(CultureInfo.InvariantCulture);
+        if (count != null) count.text = ClubChatText.Number(data.LikeCount);
     }
 
     public static string RoleText(int role) => role <= 0 ? string.Empty : ClubScreenArt.T(ClubMemberRules.RoleKey(role));
@@ -178,7 +184,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             var decoration = Game.fishing.FishingServices.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(data.InfoId);
             if (decoration != null) Game.duel.screens.ChatPicture.Show(decoration, Icon_Emoji, Tex_Emoji, EmojiSize);
         }
-        else if (Lab_ChatInfo != null) Lab_ChatInfo.text = ClubChatText.Shown(data.ShowChatString1, out _);
+        else if (Lab_ChatInfo != null) Lab_ChatInfo.text = ctx.Texts.Shown(data).Text;
     }
 
     /// <summary>Lays the item out for its row's height: the bubble under the name, the age beside the bubble.</summary>
@@ -187,14 +193,13 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         float side = isMyself ? 1 : -1;
         var record = clubChatDataShow;
         bool emoji = record?.chatDataType == ClubChatDataType.Emoji;
-        int lines = 1;
-        if (!emoji && record?.clubBasicChatData is ClubNormalWordData w) ClubChatText.Shown(w.ShowChatString1, out lines);
+        int lines = 1, longest = 0;
+        if (!emoji && record != null && context != null) (_, lines, longest) = context.Texts.Shown(record.clubBasicChatData);
         int textH = lines * ClubChatText.LineHeight;
         float bubbleX = side * (Width / 2f - 110 - (ClubChatText.LabelWidth + 40) / 2f);
         float centreY = -30 - (rowHeight - 30) / 2f;
         int bubbleW = ClubChatText.LabelWidth + 40;
-        if (!emoji && record?.clubBasicChatData is ClubNormalWordData word)
-            bubbleW = Math.Min(bubbleW, ClubChatText.LongestLine(ClubChatText.Shown(word.ShowChatString1, out _)) * ClubChatText.FontSize / 2 + 48);
+        if (!emoji && longest > 0) bubbleW = Math.Min(bubbleW, longest * ClubChatText.FontSize / 2 + 48);
         bubbleX = side * (Width / 2f - 110 - bubbleW / 2f);
         if (Bubble != null && Lab_ChatInfo != null)
         {
@@ -303,25 +308,44 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         ShowSide(0, sharer?.name, sharer?.GetWordType(now) ?? NameStyle.None, sharer?.country, sharer?.trophy ?? 0, sharer?.avatarFrameId ?? 0, ClubShareMsVs.Total(vs.myScores));
         var opp = vs.clubChatPlayerInfo;
         ShowSide(1, opp.name, opp.GetWordType(now), opp.country, opp.trophy, opp.avatarFrameID, ClubShareMsVs.Total(vs.oppScores));
-        if (Lab_OppClub != null) Lab_OppClub.text = opp.hasJoinClub ? ClubScreenArt.Plain(opp.clubName) : string.Empty;
+        if (Lab_OppClub != null) Lab_OppClub.text = opp.hasJoinClub ? ClubChatText.Plain(opp.clubName) : string.Empty;
         for (int i = 0; i < 2; i++)
         {
             int fish = i < vs.fishIds.Count ? vs.fishIds[i] : 0;
             Icon_Fish[i]?.gameObject.SetActive(fish > 0);
-            if (Icon_Fish[i] is { } icon && fish > 0) icon.spriteName = "UI_fish_" + fish.ToString(CultureInfo.InvariantCulture);
-            if (Lab_MyScore[i] != null) Lab_MyScore[i]!.text = fish > 0 && i < vs.myScores.Count ? vs.myScores[i].ToString(CultureInfo.InvariantCulture) : string.Empty;
-            if (Lab_OppScore[i] != null) Lab_OppScore[i]!.text = fish > 0 && i < vs.oppScores.Count ? vs.oppScores[i].ToString(CultureInfo.InvariantCulture) : string.Empty;
+            if (Icon_Fish[i] is { } icon && fish > 0) icon.spriteName = FishSprite(fish);
+            if (Lab_MyScore[i] != null) Lab_MyScore[i]!.text = fish > 0 && i < vs.myScores.Count ? ClubChatText.Number(vs.myScores[i]) : string.Empty;
+            if (Lab_OppScore[i] != null) Lab_OppScore[i]!.text = fish > 0 && i < vs.oppScores.Count ? ClubChatText.Number(vs.oppScores[i]) : string.Empty;
         }
         ClubChatArt.ShowLike(Icon_Identify, Lab_IdentifyCount, vs, ctx.PlayerId());
         if (Lab_Time != null) Lab_Time.text = ClubChatText.Age(now, vs.sendTime);
     }
 
+    private static readonly Dictionary<int, string> s_FishSprites = new();
+    private static readonly Dictionary<string, string> s_Countries = new(StringComparer.Ordinal);
+
+    private static string CountryName(string code)
+    {
+        if (s_Countries.TryGetValue(code, out var name)) return name;
+        name = ClubScreenArt.CountryName(code);
+        if (s_Countries.Count < 512) s_Countries[code] = name;
+        return name;
+    }
+
+    private static string FishSprite(int fish)
+    {
+        if (s_FishSprites.TryGetValue(fish, out var name)) return name;
+        name = "UI_fish_" + fish.ToString(CultureInfo.InvariantCulture);
+        if (s_FishSprites.Count < 1024) s_FishSprites[fish] = name;
+        return name;
+    }
+
     private void ShowSide(int s, string? name, int style, string? country, int trophy, int frame, long total)
     {
         ClubChatArt.ShowName(Lab_Name[s], name, style, UIPalette.Ink);
-        if (Lab_Country[s] != null) Lab_Country[s]!.text = string.IsNullOrEmpty(country) ? string.Empty : ClubScreenArt.CountryName(country);
-        if (Lab_Cups[s] != null) Lab_Cups[s]!.text = trophy.ToString(CultureInfo.InvariantCulture);
-        if (Lab_Total[s] != null) Lab_Total[s]!.text = total.ToString(CultureInfo.InvariantCulture);
+        if (Lab_Country[s] != null) Lab_Country[s]!.text = string.IsNullOrEmpty(country) ? string.Empty : CountryName(country);
+        if (Lab_Cups[s] != null) Lab_Cups[s]!.text = ClubChatText.Number(trophy);
+        if (Lab_Total[s] != null) Lab_Total[s]!.text = ClubChatText.Number(total);
         ClubChatArt.ShowHead(Icon_HeadBg[s], frame);
     }
 
@@ -364,7 +388,8 @@ public sealed class ClubChatCommonInfo : Behaviour
     public void SetChatInfo(ClubChatData record)
     {
         data = record;
-        var (text, sprite, colour) = Describe(record);
+        var (sprite, colour) = BarOf(record);
+        string text = context?.Texts.Line(record.clubBasicChatData, record, static r => Describe(r).Text) ?? Describe(record).Text;
         if (Bar != null) Bar.spriteName = sprite;
         bool likes = record.clubBasicChatData.identifyPlayerIds != null;
         btn_Identify?.gameObject.SetActive(likes);
@@ -379,6 +404,15 @@ public sealed class ClubChatCommonInfo : Behaviour
     }
 
     /// <summary>The line's text (names are other players' text, shown as typed: the label reads no markup), its bar and colour.</summary>
+    /// <summary>The bar and text colour of a line, without its text.</summary>
+    public static (string Bar, Engine.Math.Color Colour) BarOf(ClubChatData record) => record.chatDataType switch
+    {
+        ClubChatDataType.Club_Join or ClubChatDataType.Club_AgreeJoin or ClubChatDataType.Club_PositionUp or ClubChatDataType.Club_PositionDown => ("UI_club_messagebar_g", UIPalette.ButtonGreen),
+        ClubChatDataType.Club_Leave or ClubChatDataType.Club_RemovePlayer => ("UI_club_messagebar_r", UIPalette.ButtonRed),
+        ClubChatDataType.System_UnClockFishery or ClubChatDataType.System_ActivityRank or ClubChatDataType.System_Club_EventRank => ("UI_club_messagebar_p", UIPalette.Grade4),
+        _ => ("UI_club_messagebar_b", UIPalette.ButtonBlue),
+    };
+
     public static (string Text, string Bar, Engine.Math.Color Colour) Describe(ClubChatData record)
     {
         var green = UIPalette.ButtonGreen;
@@ -467,14 +501,25 @@ public sealed class ClubChatRequestLure : Behaviour
         data = record;
         if (record.clubBasicChatData is not ClubRequestLureData lure || context == null) return;
         var card = context.CardOf(lure.sendPlayerId);
+        var texts = context.Texts;
         if (Lab_Name != null)
-            Lab_Name.text = string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_chat_asksforlures"), ClubScreenArt.Plain(card?.name));
-        if (Lab_LureName != null) Lab_LureName.text = Tools_QZ.TextUtil.GetLureName(lure.fishId);
+            Lab_Name.text = texts.Line(lure, card?.name, static name => string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_chat_asksforlures"), ClubScreenArt.Plain(name)));
+        if (Lab_LureName != null) Lab_LureName.text = LureName(lure.fishId);
         long received = lure.ReceivedCount;
         int asked = Math.Max(0, lure.requestCount);
-        if (Lab_Progress != null) Lab_Progress.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", received, asked);
+        if (Lab_Progress != null) Lab_Progress.text = ClubChatText.Fraction(received, asked);
         if (Fill != null) Fill.width = Math.Max(8, (int)(560 * (asked == 0 ? 1f : Math.Min(1f, received / (float)asked))));
         if (Fill != null) Fill.transform.localPosition = new Vector3(-40 - (560 - Fill.width) / 2f, -44, 0);
+    }
+
+    private static readonly Dictionary<int, string> s_LureNames = new();
+
+    private static string LureName(int fishId)
+    {
+        if (s_LureNames.TryGetValue(fishId, out var name)) return name;
+        name = Tools_QZ.TextUtil.GetLureName(fishId);
+        if (s_LureNames.Count < 1024) s_LureNames[fishId] = name;
+        return name;
     }
 
     public void ClearData() => data = null;

@@ -244,7 +244,7 @@ public sealed class ClubChatScrollLoop : Behaviour
             for (int i = 0; i < ClubChatKeys.Count; i++)
             {
                 if (!map.TryGetValue(ClubChatKeys[i], out var record)) continue;
-                int h = ClubChatText.RowHeight(record);
+                int h = ClubChatText.RowHeight(record, context.Texts);
                 if (record.clubBasicChatData is ClubRequestLureData lure && lure.ReceivedCount < lure.requestCount && (now - lure.sendTime) / 1000 < hold)
                     showRequestLureDatas.Add(MaxIndex);
                 m_LaidKeys.Add(ClubChatKeys[i]);
@@ -254,6 +254,7 @@ public sealed class ClubChatScrollLoop : Behaviour
                 MaxIndex++;
             }
         }
+        context.Texts.TrimFor(MaxIndex);
         if (EmptyItem != null) EmptyItem.transform.localPosition = new Vector3(0, -TotalScrollView + 1, 0);
     }
 
@@ -306,6 +307,8 @@ public sealed class ClubChatScrollLoop : Behaviour
             }
             chat.ClearDeleteItemData();
         }
+        // The player's drag does not coast on over a redraw.
+        if (scrollView != null) scrollView.currentMomentum = Vector3.Zero;
         bool wasAtBottom = IsAtBottom;
         float fromBottom = TotalScrollView - ScrollY;
         int before = MaxIndex;

@@ -78,13 +78,15 @@ public static class ClubChatText
     }
 
     /// <summary>The row height of a record: texts by their lines, the other kinds fixed.</summary>
-    public static int RowHeight(ClubChatData? record)
+    public static int RowHeight(ClubChatData? record, ClubChatTextCache? cache = null)
     {
         if (record == null) return 0;
         switch (record.chatDataType)
         {
             case ClubChatDataType.Word:
-                Shown((record.clubBasicChatData as ClubNormalWordData)?.ShowChatString1, out int lines);
+                int lines;
+                if (cache != null) lines = cache.Shown(record.clubBasicChatData).Lines;
+                else Shown((record.clubBasicChatData as ClubNormalWordData)?.ShowChatString1, out lines);
                 return lines * LineHeight + TextPadding;
             case ClubChatDataType.Emoji: return EmojiRow;
             case ClubChatDataType.RequestLures: return LureRow;
@@ -129,14 +131,91 @@ public static class ClubChatText
         _ => string.Empty,
     };
 
-    /// <summary>A line's age as the chat shows it: now, minutes, hours or days.</summary>
+    /// <summary>A line's age as the chat shows it: now, minutes, hours or days (each text made once).</summary>
     public static string Age(long nowMil, long timeMil)
     {
         long minutes = Math.Max(0, (nowMil - timeMil) / 60_000);
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        if (minutes < 1) return Tools_QZ.TextUtil.GetResTextByID("club_chat_now");
-        if (minutes < 60) return string.Format(inv, Tools_QZ.TextUtil.GetResTextByID("club_chat_minutes"), minutes);
-        if (minutes < 1440) return string.Format(inv, Tools_QZ.TextUtil.GetResTextByID("club_chat_hours"), minutes / 60);
-        return string.Format(inv, Tools_QZ.TextUtil.GetResTextByID("club_chat_days"), minutes / 1440);
+        var (key, value, unit) = minutes < 1 ? ("club_chat_now", 0L, 0) : minutes < 60 ? ("club_chat_minutes", minutes, 1)
+            : minutes < 1440 ? ("club_chat_hours", minutes / 60, 2) : ("club_chat_days", minutes / 1440, 3);
+        long cacheKey = value * 4 + unit;
+        if (s_Ages.TryGetValue(cacheKey, out var text)) return text;
+        text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Tools_QZ.TextUtil.GetResTextByID(key), value);
+        if (s_Ages.Count < CacheCap) s_Ages[cacheKey] = text;
+        return text;
+    }
+
+    private const int CacheCap = 4096;
+    private static readonly Dictionary<long, string> s_Ages = new(), s_Numbers = new();
+
+    /// <summary>Another player's name or text escaped for a label that reads markup; one without brackets as it is.</summary>
+    public static string Plain(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        if (text.IndexOf('[') < 0) return text;
+        if (s_Escaped.TryGetValue(text, out var escaped)) return escaped;
+        escaped = Widgets.UILabel.EscapeMarkup(text);
+        if (s_Escaped.Count < CacheCap) s_Escaped[text] = escaped;
+        return escaped;
+    }
+
+    private static readonly Dictionary<string, string> s_Escaped = new(StringComparer.Ordinal);
+
+    /// <summary>"received/asked", made once per pair.</summary>
+    public static string Fraction(long received, long asked)
+    {
+        long key = (Math.Clamp(received, 0, 1 << 20) << 21) | Math.Clamp(asked, 0, 1 << 20);
+        if (s_Fractions.TryGetValue(key, out var text)) return text;
+        text = Number(received) + "/" + Number(asked);
+        if (s_Fractions.Count < CacheCap) s_Fractions[key] = text;
+        return text;
+    }
+
+    private static readonly Dictionary<long, string> s_Fractions = new();
+
+    /// <summary>A number's text, made once for the numbers rows show again and again (scores, likes, trophies).</summary>
+    public static string Number(long value)
+    {
+        if (s_Numbers.TryGetValue(value, out var text)) return text;
+        text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (s_Numbers.Count < CacheCap) s_Numbers[value] = text;
+        return text;
+    }
+}
+
+/// <summary>
+/// The texts the chat rows show, made once per record: a recycled row binds its record again without making
+/// text. Cleared when it grows well past the records laid out.
+/// </summary>
+public sealed class ClubChatTextCache
+{
+    private readonly Dictionary<ClubBasicChatData, (string Text, int Lines, int Longest)> m_Shown = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ClubBasicChatData, string> m_Lines = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => m_Shown.Count + m_Lines.Count;
+
+    /// <summary>A text record's shown text (cut and wrapped), its line count and its longest line in text elements.</summary>
+    public (string Text, int Lines, int Longest) Shown(ClubBasicChatData data)
+    {
+        if (m_Shown.TryGetValue(data, out var shown)) return shown;
+        string text = ClubChatText.Shown((data as ClubNormalWordData)?.ShowChatString1, out int lines);
+        return m_Shown[data] = (text, lines, ClubChatText.LongestLine(text));
+    }
+
+    /// <summary>A record's one-line text, made by <paramref name="make"/> from <paramref name="state"/> the first time.</summary>
+    public string Line<TState>(ClubBasicChatData data, TState state, Func<TState, string> make)
+    {
+        if (m_Lines.TryGetValue(data, out var text)) return text;
+        return m_Lines[data] = make(state);
+    }
+
+    public void Forget(ClubBasicChatData data)
+    {
+        m_Shown.Remove(data);
+        m_Lines.Remove(data);
+    }
+
+    public void TrimFor(int records)
+    {
+        if (Count > 2 * records + 256) { m_Shown.Clear(); m_Lines.Clear(); }
     }
 }

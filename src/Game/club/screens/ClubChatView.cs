@@ -70,6 +70,8 @@ public sealed class ClubChatPanel : Behaviour
     public ClubChatAreaPanel? area;
     public ClubChatSelfSendPanel? sendPanel;
     private ClubProxy? m_Bound;
+    // The player's own card as the rows show it, taken from the player store each time the tab shows.
+    private ClubPlayerInfo? m_OwnCard;
 
     public static ClubChatPanel Build(Transform parent)
     {
@@ -94,9 +96,7 @@ public sealed class ClubChatPanel : Behaviour
         ctx.ServerNow = chat.ServerClock;
         ctx.OwnRole = () => club.MemberType;
         ctx.RoleOf = uid => club.GetMemberInfoByUid(uid)?.Member_Type ?? 0;
-        ctx.OwnCard = () => club.PlayerStoreOrDefault is { } p
-            ? new ClubPlayerInfo { uid = p.Id, name = p.Name, trophy = p.Trophy, avatarId = p.AvatarId, avatarFrameId = p.AvatarFrameId, country = p.Country, wordType = p.Word_Type, wordEndMil = p.Word_End_Mil }
-            : null;
+        ctx.OwnCard = () => m_OwnCard;
         ctx.AskDelete = (key, row) => area.ShowDeletePop(key, row);
         if (sendPanel != null)
         {
@@ -107,6 +107,11 @@ public sealed class ClubChatPanel : Behaviour
 
     public void ShowTop(ClubProxy club, PlayerDataProxy? player)
     {
+        m_OwnCard = player == null ? null : new ClubPlayerInfo
+        {
+            uid = player.Id, name = player.Name, trophy = player.Trophy, avatarId = player.AvatarId, avatarFrameId = player.AvatarFrameId,
+            country = player.Country, wordType = player.Word_Type, wordEndMil = player.Word_End_Mil,
+        };
         var events = player?.NowClubEventData;
         topPanel?.ShowInfo(club.getMyClubInfoModel(), club.ClubPackModel.CurrShowClubPackData, events is { Count: > 0 } ? events[0] : null,
             club.getClubMessageModel().ServerClock());
