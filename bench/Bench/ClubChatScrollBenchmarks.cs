@@ -18,31 +18,20 @@ public class ClubChatScrollBenchmarks
 {
     private const int Frames = 600;
 
-    private World _world = null!;
-    private UIRoot _root = null!;
-    private NullPlatform _platform = null!;
+    private NullUiRig _rig = null!;
     private ClubChatAreaPanel _area = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _platform = new NullPlatform(1280, 720);
-        _world = new World { Platform = _platform };
-        _root = new GameObject(_world, "UI Root").AddComponent<UIRoot>();
-        (_area, _) = ClubChatBenchFixture.Build(_root);
+        _rig = new NullUiRig();
+        (_area, _) = ClubChatBenchFixture.Build(_rig.Root);
         // Warm: the whole chat bound once each way, every text made and every pool grown.
         Scroll(-60f, 3000);
         Scroll(60f, 3000);
     }
 
-    private void Frame()
-    {
-        _platform.BeginFrame(Engine.Math.Color.black);
-        _world.Update(1.0 / 60.0);
-        _world.LateUpdate();
-        _root.Draw(_platform.Renderer);
-        _platform.EndFrame();
-    }
+    private void Frame() => _rig.Frame();
 
     private void Scroll(float step, int frames)
     {

@@ -98,19 +98,13 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
                 {
                     string text = Game.util.StringCtrl.CutToTextElements((cs.Word ?? string.Empty).Trim(), ClubMessageInfo.MaxShownTextUnits);
                     if (text.Length == 0) { reply.Result = (int)SCClubMessageResultType.other_error; break; }
-                    var line = Add(room, (int)ClubChatDataType.Word, t => new CCClubMsWord { TimeMil = t, Words = text, MyUid = account.Id });
-                    AddTo(lines, line);
-                    reply.Messages = lines;
-                    NewLinePushes(members, account.Id, pushes);
+                    Posted(lines, Add(room, (int)ClubChatDataType.Word, t => new CCClubMsWord { TimeMil = t, Words = text, MyUid = account.Id }), reply, members, account.Id, pushes);
                     break;
                 }
                 case ClubChatRequestDataType.Emoji:
                 {
                     if (cs.EmojiId <= 0) { reply.Result = (int)SCClubMessageResultType.other_error; break; }
-                    var line = Add(room, (int)ClubChatDataType.Emoji, t => new CCClubMsEmoji { TimeMil = t, EmojiId = cs.EmojiId, MyUid = account.Id });
-                    AddTo(lines, line);
-                    reply.Messages = lines;
-                    NewLinePushes(members, account.Id, pushes);
+                    Posted(lines, Add(room, (int)ClubChatDataType.Emoji, t => new CCClubMsEmoji { TimeMil = t, EmojiId = cs.EmojiId, MyUid = account.Id }), reply, members, account.Id, pushes);
                     break;
                 }
                 case ClubChatRequestDataType.Identify:
@@ -135,21 +129,13 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
                     break;
                 }
                 case ClubChatRequestDataType.Share_Knockout:
-                {
-                    string name = members.FirstOrDefault(m => m.Uid == account.Id).Card?.Name ?? string.Empty;
-                    var line = Add(room, (int)ClubChatDataType.Share_Knockout, t => new CCClubMsKnockout { TimeMil = t, Name = name, Rank = 1 });
-                    AddTo(lines, line);
-                    reply.Messages = lines;
-                    NewLinePushes(members, account.Id, pushes);
-                    break;
-                }
                 case ClubChatRequestDataType.Share_ZelkonIsland:
                 {
                     string name = members.FirstOrDefault(m => m.Uid == account.Id).Card?.Name ?? string.Empty;
-                    var line = Add(room, (int)ClubChatDataType.Share_ZelkonIsland, t => new CCClubMsSysZelkonIsland { TimeMil = t, Name = name, ActivityId = cs.ActivityId });
-                    AddTo(lines, line);
-                    reply.Messages = lines;
-                    NewLinePushes(members, account.Id, pushes);
+                    var line = cs.Type == (int)ClubChatRequestDataType.Share_Knockout
+                        ? Add(room, (int)ClubChatDataType.Share_Knockout, t => new CCClubMsKnockout { TimeMil = t, Name = name, Rank = 1 })
+                        : Add(room, (int)ClubChatDataType.Share_ZelkonIsland, t => new CCClubMsSysZelkonIsland { TimeMil = t, Name = name, ActivityId = cs.ActivityId });
+                    Posted(lines, line, reply, members, account.Id, pushes);
                     break;
                 }
                 case ClubChatRequestDataType.MyRequestLuresData:
@@ -217,6 +203,15 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
         }
         foreach (var member in members)
             if (uids.Contains(member.Uid)) reply.PlayerInfos.Add(member.Card);
+    }
+
+    /// <summary>A new line in the reply, and a push of it to every other member.</summary>
+    private static void Posted(CCClubMessages lines, Line line, SCClubMessage reply, IReadOnlyList<(string Uid, int Role, bool Sample, CCClubPlayerInfo Card)> members,
+        string poster, List<(string, SCClubMessage)> pushes)
+    {
+        AddTo(lines, line);
+        reply.Messages = lines;
+        NewLinePushes(members, poster, pushes);
     }
 
     private static void NewLinePushes(IReadOnlyList<(string Uid, int Role, bool Sample, CCClubPlayerInfo Card)> members, string except, List<(string, SCClubMessage)> pushes)

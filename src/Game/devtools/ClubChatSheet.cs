@@ -25,20 +25,7 @@ public static class ClubChatSheet
         var facade = Facade.Instance;
         if (facade == null) return null;
         CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
-        if (facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player)
-        {
-            player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain Marlin", Id = "p1" };
-            facade.RegisterProxy(player);
-        }
-        if (facade.RetrieveProxy(ClubProxy.NAME) is not ClubProxy club)
-        {
-            club = new ClubProxy();
-            facade.RegisterProxy(club);
-        }
-        club.PlayerStore = player;
-        club.Sender = (_, _) => true;
-        club.QuerySender = (_, _) => true;
-        club.FormUp = _ => false;
+        var (player, club) = ClubSheet.Stores(facade);
         player.Id = "p1";
         player.Name = "Captain Marlin";
         player.HasJoinClub = true;

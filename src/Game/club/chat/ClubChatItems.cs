@@ -55,6 +55,14 @@ internal static class ClubChatArt
         return l;
     }
 
+    /// <summary>A node with a panel of its own, drawn above panels of lower depth (the scrolled list's).</summary>
+    public static Transform OverPanel(Transform parent, string name, int depth)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.AddComponent<UIPanel>().depth = depth;
+        return go.transform;
+    }
+
     /// <summary>A player's head: a card floor and the avatar on it.</summary>
     public static (UISprite Back, UISprite Face) Head(Transform parent, int size, int depth, Vector2 pos)
     {
@@ -99,6 +107,10 @@ internal static class ClubChatArt
         if (icon != null) icon.color = liked ? Engine.Math.Color.white : new Engine.Math.Color(0.55f, 0.55f, 0.6f, 1f);
         if (count != null) count.text = ClubChatText.Number(data.LikeCount);
     }
+
+    /// <summary>The player's like of a shown line: counted and sent once; false when nothing changed.</summary>
+    public static bool Liked(ClubChatData? data, ClubChatContext? context) =>
+        data != null && context?.Chat() is { } chat && chat.Like(data.Key, context.PlayerId());
 
     public static string RoleText(int role) => role <= 0 ? string.Empty : ClubScreenArt.T(ClubMemberRules.RoleKey(role));
 }
@@ -351,8 +363,7 @@ public sealed class ClubChatSharePlayerItem : Behaviour
 
     public void OnIdentifyClick()
     {
-        if (data == null || context?.Chat() is not { } chat) return;
-        if (chat.Like(data.Key, context.PlayerId())) SetChatInfo(data);
+        if (ClubChatArt.Liked(data, context)) SetChatInfo(data!);
     }
 
     public void ClearData() => data = null;
@@ -459,8 +470,7 @@ public sealed class ClubChatCommonInfo : Behaviour
 
     public void OnIdentifyClick()
     {
-        if (data == null || context?.Chat() is not { } chat) return;
-        if (chat.Like(data.Key, context.PlayerId())) SetChatInfo(data);
+        if (ClubChatArt.Liked(data, context)) SetChatInfo(data!);
     }
 
     public void ClearData() => data = null;

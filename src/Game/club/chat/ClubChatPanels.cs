@@ -156,10 +156,7 @@ public sealed class ClubChatAreaPanel : Behaviour
         a.Btn_HideSystemMessage = ClubScreenArt.Button(t, "Btn_HideSystemMessage", "UI_common_btn_gray", ClubScreenArt.T("club_chat_players"), 220, 64, 4, new Vector2(-Width / 2f + 350, Height / 2f + 38), 28);
         a.clubChatScrollLoop = ClubChatScrollLoop.Build(t, Width, Height, depth, Vector2.Zero);
         // What stands over the list draws in a panel of its own above the list's.
-        var over = new GameObject(go.world, "E_Over", t);
-        var overPanel = over.AddComponent<UIPanel>();
-        overPanel.depth = depth + 5;
-        t = over.transform;
+        t = ClubChatArt.OverPanel(t, "E_Over", depth + 5);
         a.Lab_NoMessage = ClubChatArt.Text(t, "Lab_NoMessage", UITypeScale.Heading.Name, 36, 900, 50, depth + 10, Vector2.Zero, UILabel.Alignment.Center, true);
         a.Lab_NoMessage.text = ClubScreenArt.T("club_chat_empty");
         a.Lab_NoMessage.gameObject.SetActive(false);
@@ -293,9 +290,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         p.Lab_Tips.gameObject.SetActive(false);
 
         // The pickers open over the message list: they draw in a panel of their own above it.
-        var over = new GameObject(go.world, "E_Pickers", t);
-        over.AddComponent<UIPanel>().depth = depth + 20;
-        t = over.transform;
+        t = ClubChatArt.OverPanel(t, "E_Pickers", depth + 20);
         var emoji = ClubChatArt.Sprite(t, "E_EmojiPanel", "UI_common_panel_light", 8 * 90 + 40, 3 * 90 + 40, depth + 4, new Vector2(-480, 230));
         p.E_EmojiPanel = emoji.transform;
         for (int i = 0; i < MaxEmojiShown; i++)

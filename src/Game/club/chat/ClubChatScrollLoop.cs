@@ -169,27 +169,29 @@ public sealed class ClubChatScrollLoop : Behaviour
                 made.Init(context);
                 return made;
             case ClubChatDataType.RequestLures:
-                if (current is ClubChatRequestLure l) return l;
-                if (clubChatRequestLureItemList.Count > 0) return Take(clubChatRequestLureItemList);
-                var lure = ClubChatRequestLure.Build(ItemParent!, "SendRequestLuersItem");
-                lure.Init(context);
-                return lure;
+                return current as ClubChatRequestLure ?? TakeOrMake(clubChatRequestLureItemList, static (t, ctx) => Made(ClubChatRequestLure.Build(t, "SendRequestLuersItem"), ctx));
             case ClubChatDataType.Share_Duel:
-                if (current is ClubChatSharePlayerItem d) return d;
-                if (clubChatShareDuelItemList.Count > 0) return Take(clubChatShareDuelItemList);
-                var duel = ClubChatSharePlayerItem.Build(ItemParent!, "DuelResultShareItem");
-                duel.Init(context);
-                return duel;
+                return current as ClubChatSharePlayerItem ?? TakeOrMake(clubChatShareDuelItemList, static (t, ctx) => Made(ClubChatSharePlayerItem.Build(t, "DuelResultShareItem"), ctx));
             case ClubChatDataType.Share_Knockout:
             case >= ClubChatDataType.Club_RemovePlayer and <= ClubChatDataType.Share_ZelkonIsland:
-                if (current is ClubChatCommonInfo c) return c;
-                if (clubChatCommonInfoItemList.Count > 0) return Take(clubChatCommonInfoItemList);
-                var line = ClubChatCommonInfo.Build(ItemParent!, "SystemInfoItem");
-                line.Init(context);
-                return line;
+                return current as ClubChatCommonInfo ?? TakeOrMake(clubChatCommonInfoItemList, static (t, ctx) => Made(ClubChatCommonInfo.Build(t, "SystemInfoItem"), ctx));
             default:
                 return null;
         }
+    }
+
+    /// <summary>The oldest spare of a pool, or a new item made under the item store.</summary>
+    private T TakeOrMake<T>(List<T> pool, Func<Transform, ClubChatContext, T> make) => pool.Count > 0 ? Take(pool) : make(ItemParent!, context);
+
+    private static T Made<T>(T item, ClubChatContext ctx) where T : Behaviour
+    {
+        switch (item)
+        {
+            case ClubChatRequestLure l: l.Init(ctx); break;
+            case ClubChatSharePlayerItem d: d.Init(ctx); break;
+            case ClubChatCommonInfo c: c.Init(ctx); break;
+        }
+        return item;
     }
 
     private static T Take<T>(List<T> pool)
