@@ -39,7 +39,12 @@ public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, I
     /// <summary>The lobby's part of the club replies, heard while the menu procedure runs.</summary>
     public ClubLobbyReplies LobbyReplies => m_LobbyReplies ??= new ClubLobbyReplies(this);
 
-    public void OnFirstLobby() => LobbyReplies.RefreshOwnClubMembers(onlyWithoutOwnRecord: false);
+    public void OnFirstLobby()
+    {
+        LobbyReplies.RefreshOwnClubMembers(onlyWithoutOwnRecord: false);
+        // After a login in a club the chat's latest lines are asked once, for the unseen counts of the lobby.
+        if (PlayerHasJoinClub) model.clubMessageInfo.RequestLatest(false, model.clubMessageInfo.ServerClock());
+    }
 
     public void OnMenuEnter() => LobbyReplies.Subscribe();
 

@@ -1,3 +1,4 @@
+using Game.catalog;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
@@ -80,12 +81,12 @@ internal static class ClubChatArt
     }
 
     /// <summary>A name as the chat draws it: escaped, gold or purple for the two highlighted styles.</summary>
-    public static void ShowName(UILabel? label, string? name, int effectiveStyle) => ShowName(label, name, effectiveStyle, UIPalette.TextLight);
+    public static void ShowName(ClubChatTextCache texts, UILabel? label, string? name, int effectiveStyle) => ShowName(texts, label, name, effectiveStyle, UIPalette.TextLight);
 
-    public static void ShowName(UILabel? label, string? name, int effectiveStyle, Engine.Math.Color plain)
+    public static void ShowName(ClubChatTextCache texts, UILabel? label, string? name, int effectiveStyle, Engine.Math.Color plain)
     {
         if (label == null) return;
-        label.text = ClubChatText.Plain(name);
+        label.text = texts.Plain(name);
         label.color = effectiveStyle == NameStyle.Super ? UIPalette.Grade4 : effectiveStyle == NameStyle.Advanced ? UIPalette.TextGold : plain;
         label.effectStyle = NameStyle.IsStyled(effectiveStyle) ? UILabel.Effect.Shadow : UILabel.Effect.None;
     }
@@ -101,11 +102,11 @@ internal static class ClubChatArt
         return (bg.transform, icon, count);
     }
 
-    public static void ShowLike(UISprite? icon, UILabel? count, ClubBasicChatData data, string playerId)
+    public static void ShowLike(ClubChatTextCache texts, UISprite? icon, UILabel? count, ClubBasicChatData data, string playerId)
     {
         bool liked = data.IsLikedBy(playerId);
         if (icon != null) icon.color = liked ? Engine.Math.Color.white : new Engine.Math.Color(0.55f, 0.55f, 0.6f, 1f);
-        if (count != null) count.text = ClubChatText.Number(data.LikeCount);
+        if (count != null) count.text = texts.Number(data.LikeCount);
     }
 
     /// <summary>The player's like of a shown line: counted and sent once; false when nothing changed.</summary>
@@ -182,10 +183,10 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         if (known)
         {
             ClubChatArt.ShowHead(Icon_HeadBg, card?.avatarFrameId ?? 0);
-            ClubChatArt.ShowName(Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
+            ClubChatArt.ShowName(ctx.Texts, Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
         }
         if (Lab_Role != null) Lab_Role.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
-        if (Lab_Time != null) Lab_Time.text = ClubChatText.Age(ctx.ServerNow(), data.realTime);
+        if (Lab_Time != null) Lab_Time.text = ctx.Texts.Age(ctx.ServerNow(), data.realTime);
 
         bool emoji = record.chatDataType == ClubChatDataType.Emoji;
         Bubble?.gameObject.SetActive(!emoji);
@@ -193,8 +194,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         Tex_Emoji?.gameObject.SetActive(false);
         if (emoji)
         {
-            var decoration = Game.fishing.FishingServices.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(data.InfoId);
-            if (decoration != null) Game.duel.screens.ChatPicture.Show(decoration, Icon_Emoji, Tex_Emoji, EmojiSize);
+            var decoration = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(data.InfoId);
+            if (decoration != null) ChatPicture.Show(decoration, Icon_Emoji, Tex_Emoji, EmojiSize);
         }
         else if (Lab_ChatInfo != null) Lab_ChatInfo.text = ctx.Texts.Shown(data).Text;
     }
@@ -320,44 +321,25 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         ShowSide(0, sharer?.name, sharer?.GetWordType(now) ?? NameStyle.None, sharer?.country, sharer?.trophy ?? 0, sharer?.avatarFrameId ?? 0, ClubShareMsVs.Total(vs.myScores));
         var opp = vs.clubChatPlayerInfo;
         ShowSide(1, opp.name, opp.GetWordType(now), opp.country, opp.trophy, opp.avatarFrameID, ClubShareMsVs.Total(vs.oppScores));
-        if (Lab_OppClub != null) Lab_OppClub.text = opp.hasJoinClub ? ClubChatText.Plain(opp.clubName) : string.Empty;
+        if (Lab_OppClub != null) Lab_OppClub.text = opp.hasJoinClub ? ctx.Texts.Plain(opp.clubName) : string.Empty;
         for (int i = 0; i < 2; i++)
         {
             int fish = i < vs.fishIds.Count ? vs.fishIds[i] : 0;
             Icon_Fish[i]?.gameObject.SetActive(fish > 0);
-            if (Icon_Fish[i] is { } icon && fish > 0) icon.spriteName = FishSprite(fish);
-            if (Lab_MyScore[i] != null) Lab_MyScore[i]!.text = fish > 0 && i < vs.myScores.Count ? ClubChatText.Number(vs.myScores[i]) : string.Empty;
-            if (Lab_OppScore[i] != null) Lab_OppScore[i]!.text = fish > 0 && i < vs.oppScores.Count ? ClubChatText.Number(vs.oppScores[i]) : string.Empty;
+            if (Icon_Fish[i] is { } icon && fish > 0) icon.spriteName = ctx.Texts.FishSprite(fish);
+            if (Lab_MyScore[i] != null) Lab_MyScore[i]!.text = fish > 0 && i < vs.myScores.Count ? ctx.Texts.Number(vs.myScores[i]) : string.Empty;
+            if (Lab_OppScore[i] != null) Lab_OppScore[i]!.text = fish > 0 && i < vs.oppScores.Count ? ctx.Texts.Number(vs.oppScores[i]) : string.Empty;
         }
-        ClubChatArt.ShowLike(Icon_Identify, Lab_IdentifyCount, vs, ctx.PlayerId());
-        if (Lab_Time != null) Lab_Time.text = ClubChatText.Age(now, vs.sendTime);
-    }
-
-    private static readonly Dictionary<int, string> s_FishSprites = new();
-    private static readonly Dictionary<string, string> s_Countries = new(StringComparer.Ordinal);
-
-    private static string CountryName(string code)
-    {
-        if (s_Countries.TryGetValue(code, out var name)) return name;
-        name = ClubScreenArt.CountryName(code);
-        if (s_Countries.Count < 512) s_Countries[code] = name;
-        return name;
-    }
-
-    private static string FishSprite(int fish)
-    {
-        if (s_FishSprites.TryGetValue(fish, out var name)) return name;
-        name = "UI_fish_" + fish.ToString(CultureInfo.InvariantCulture);
-        if (s_FishSprites.Count < 1024) s_FishSprites[fish] = name;
-        return name;
+        ClubChatArt.ShowLike(ctx.Texts, Icon_Identify, Lab_IdentifyCount, vs, ctx.PlayerId());
+        if (Lab_Time != null) Lab_Time.text = ctx.Texts.Age(now, vs.sendTime);
     }
 
     private void ShowSide(int s, string? name, int style, string? country, int trophy, int frame, long total)
     {
-        ClubChatArt.ShowName(Lab_Name[s], name, style, UIPalette.Ink);
-        if (Lab_Country[s] != null) Lab_Country[s]!.text = string.IsNullOrEmpty(country) ? string.Empty : CountryName(country);
-        if (Lab_Cups[s] != null) Lab_Cups[s]!.text = ClubChatText.Number(trophy);
-        if (Lab_Total[s] != null) Lab_Total[s]!.text = ClubChatText.Number(total);
+        ClubChatArt.ShowName(context!.Texts, Lab_Name[s], name, style, UIPalette.Ink);
+        if (Lab_Country[s] != null) Lab_Country[s]!.text = string.IsNullOrEmpty(country) ? string.Empty : context!.Texts.Country(country);
+        if (Lab_Cups[s] != null) Lab_Cups[s]!.text = context!.Texts.Number(trophy);
+        if (Lab_Total[s] != null) Lab_Total[s]!.text = context!.Texts.Number(total);
         ClubChatArt.ShowHead(Icon_HeadBg[s], frame);
     }
 
@@ -411,7 +393,7 @@ public sealed class ClubChatCommonInfo : Behaviour
             Lab_Info.width = likes ? Width - 180 : Width - 40;
             Lab_Info.transform.localPosition = new Vector3(likes ? -60 : 0, 0, 0);
         }
-        if (likes && context != null) ClubChatArt.ShowLike(Icon_Identify, Lab_IdentifyCount, record.clubBasicChatData, context.PlayerId());
+        if (likes && context != null) ClubChatArt.ShowLike(context.Texts, Icon_Identify, Lab_IdentifyCount, record.clubBasicChatData, context.PlayerId());
     }
 
     /// <summary>The line's text (names are other players' text, shown as typed: the label reads no markup), its bar and colour.</summary>
@@ -463,8 +445,8 @@ public sealed class ClubChatCommonInfo : Behaviour
 
     private static string EventName(int scheduleId)
     {
-        var schedule = Game.fishing.FishingServices.Mgr<EventsScheduleDataMgr>()?.GetScheduleData(scheduleId);
-        var ev = schedule == null ? null : Game.fishing.FishingServices.Mgr<EventDataMgr>()?.GetEventData(schedule.EventId);
+        var schedule = Game.catalog.CatalogLookup.Mgr<EventsScheduleDataMgr>()?.GetScheduleData(scheduleId);
+        var ev = schedule == null ? null : Game.catalog.CatalogLookup.Mgr<EventDataMgr>()?.GetEventData(schedule.EventId);
         return ClubScreenArt.T(ev != null && ev.NameId.Length > 0 ? ev.NameId : "activity_events");
     }
 
@@ -514,22 +496,12 @@ public sealed class ClubChatRequestLure : Behaviour
         var texts = context.Texts;
         if (Lab_Name != null)
             Lab_Name.text = texts.Line(lure, card?.name, static name => string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_chat_asksforlures"), ClubScreenArt.Plain(name)));
-        if (Lab_LureName != null) Lab_LureName.text = LureName(lure.fishId);
+        if (Lab_LureName != null) Lab_LureName.text = texts.LureName(lure.fishId);
         long received = lure.ReceivedCount;
         int asked = Math.Max(0, lure.requestCount);
-        if (Lab_Progress != null) Lab_Progress.text = ClubChatText.Fraction(received, asked);
+        if (Lab_Progress != null) Lab_Progress.text = texts.Fraction(received, asked);
         if (Fill != null) Fill.width = Math.Max(8, (int)(560 * (asked == 0 ? 1f : Math.Min(1f, received / (float)asked))));
         if (Fill != null) Fill.transform.localPosition = new Vector3(-40 - (560 - Fill.width) / 2f, -44, 0);
-    }
-
-    private static readonly Dictionary<int, string> s_LureNames = new();
-
-    private static string LureName(int fishId)
-    {
-        if (s_LureNames.TryGetValue(fishId, out var name)) return name;
-        name = Tools_QZ.TextUtil.GetLureName(fishId);
-        if (s_LureNames.Count < 1024) s_LureNames[fishId] = name;
-        return name;
     }
 
     public void ClearData() => data = null;

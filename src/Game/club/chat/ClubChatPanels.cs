@@ -1,3 +1,4 @@
+using Game.catalog;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
@@ -346,7 +347,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
             if (emojiIds.Count >= MaxEmojiShown) break;
             emojiIds.Add(id);
         }
-        var decorations = Game.fishing.FishingServices.Mgr<Game.tables.player.PlayerDecorationDataMgr>();
+        var decorations = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>();
         for (int i = 0; i < emojiButtons.Count; i++)
         {
             var (cell, icon, tex) = emojiButtons[i];
@@ -355,7 +356,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
             if (!used) continue;
             icon.gameObject.SetActive(false);
             tex.gameObject.SetActive(false);
-            if (decorations?.GetDecorationData(emojiIds[i]) is { } d) Game.duel.screens.ChatPicture.Show(d, icon, tex, EmojiSide);
+            if (decorations?.GetDecorationData(emojiIds[i]) is { } d) ChatPicture.Show(d, icon, tex, EmojiSide);
         }
     }
 

@@ -40,7 +40,7 @@ public sealed class ClubChatReplies
     public Func<SendRankProxy?> SendRank { get; set; } = () => Mvc.Facade.Instance?.RetrieveProxy(SendRankProxy.NAME) as SendRankProxy;
 
     /// <summary>How long a lure request stays open, in seconds.</summary>
-    public Func<long> HoldSeconds { get; set; } = () => Game.fishing.FishingServices.Settings.ClubLureRequestMaxHoldTime;
+    public Func<long> HoldSeconds { get; set; } = () => ClubChatText.HoldSeconds;
 
     private ClubMessageInfo Chat => m_Club.getClubMessageModel();
 

@@ -242,7 +242,7 @@ public sealed class ClubChatScrollLoop : Behaviour
         if (showClubChatDatas is { Count: > 0 } map)
         {
             long now = context.ServerNow();
-            long hold = Game.fishing.FishingServices.Settings.ClubLureRequestMaxHoldTime;
+            long hold = ClubChatText.HoldSeconds;
             for (int i = 0; i < ClubChatKeys.Count; i++)
             {
                 if (!map.TryGetValue(ClubChatKeys[i], out var record)) continue;

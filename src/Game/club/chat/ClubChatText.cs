@@ -13,6 +13,11 @@ public static class ClubChatText
     /// <summary>Characters per line the text label holds at its font size (the body font is about half an em wide).</summary>
     public const int CharsPerLine = LabelWidth * 2 / FontSize - 6;
 
+    /// <summary>How long a lure request stays open, in seconds: the settings table's, seven days without it.</summary>
+    public static long HoldSeconds => (Game.catalog.CatalogLookup.Mgr<Game.tables.SettingDataMgr>()?.settingData ?? DefaultSettings).ClubLureRequestMaxHoldTime;
+
+    private static readonly Game.tables.SettingData DefaultSettings = new();
+
     /// <summary>Row heights of the kinds that do not depend on their text.</summary>
     public const int TextPadding = 64, EmojiRow = 102, LureRow = 175, DuelRow = 220, SystemRow = 49;
 
@@ -130,56 +135,6 @@ public static class ClubChatText
         CantDonationTipsType.stringCannotMessage => "feedback_18",
         _ => string.Empty,
     };
-
-    /// <summary>A line's age as the chat shows it: now, minutes, hours or days (each text made once).</summary>
-    public static string Age(long nowMil, long timeMil)
-    {
-        long minutes = Math.Max(0, (nowMil - timeMil) / 60_000);
-        var (key, value, unit) = minutes < 1 ? ("club_chat_now", 0L, 0) : minutes < 60 ? ("club_chat_minutes", minutes, 1)
-            : minutes < 1440 ? ("club_chat_hours", minutes / 60, 2) : ("club_chat_days", minutes / 1440, 3);
-        long cacheKey = value * 4 + unit;
-        if (s_Ages.TryGetValue(cacheKey, out var text)) return text;
-        text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Tools_QZ.TextUtil.GetResTextByID(key), value);
-        if (s_Ages.Count < CacheCap) s_Ages[cacheKey] = text;
-        return text;
-    }
-
-    private const int CacheCap = 4096;
-    private static readonly Dictionary<long, string> s_Ages = new(), s_Numbers = new();
-
-    /// <summary>Another player's name or text escaped for a label that reads markup; one without brackets as it is.</summary>
-    public static string Plain(string? text)
-    {
-        if (string.IsNullOrEmpty(text)) return string.Empty;
-        if (text.IndexOf('[') < 0) return text;
-        if (s_Escaped.TryGetValue(text, out var escaped)) return escaped;
-        escaped = Widgets.UILabel.EscapeMarkup(text);
-        if (s_Escaped.Count < CacheCap) s_Escaped[text] = escaped;
-        return escaped;
-    }
-
-    private static readonly Dictionary<string, string> s_Escaped = new(StringComparer.Ordinal);
-
-    /// <summary>"received/asked", made once per pair.</summary>
-    public static string Fraction(long received, long asked)
-    {
-        long key = (Math.Clamp(received, 0, 1 << 20) << 21) | Math.Clamp(asked, 0, 1 << 20);
-        if (s_Fractions.TryGetValue(key, out var text)) return text;
-        text = Number(received) + "/" + Number(asked);
-        if (s_Fractions.Count < CacheCap) s_Fractions[key] = text;
-        return text;
-    }
-
-    private static readonly Dictionary<long, string> s_Fractions = new();
-
-    /// <summary>A number's text, made once for the numbers rows show again and again (scores, likes, trophies).</summary>
-    public static string Number(long value)
-    {
-        if (s_Numbers.TryGetValue(value, out var text)) return text;
-        text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (s_Numbers.Count < CacheCap) s_Numbers[value] = text;
-        return text;
-    }
 }
 
 /// <summary>
@@ -217,5 +172,72 @@ public sealed class ClubChatTextCache
     public void TrimFor(int records)
     {
         if (Count > 2 * records + 256) { m_Shown.Clear(); m_Lines.Clear(); }
+    }
+
+    /// <summary>A line's age as the chat shows it: now, minutes, hours or days (each text made once).</summary>
+    public string Age(long nowMil, long timeMil)
+    {
+        long minutes = Math.Max(0, (nowMil - timeMil) / 60_000);
+        var (key, value, unit) = minutes < 1 ? ("club_chat_now", 0L, 0) : minutes < 60 ? ("club_chat_minutes", minutes, 1)
+            : minutes < 1440 ? ("club_chat_hours", minutes / 60, 2) : ("club_chat_days", minutes / 1440, 3);
+        long cacheKey = value * 4 + unit;
+        if (m_Ages.TryGetValue(cacheKey, out var text)) return text;
+        text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Tools_QZ.TextUtil.GetResTextByID(key), value);
+        if (m_Ages.Count < CacheCap) m_Ages[cacheKey] = text;
+        return text;
+    }
+
+    private const int CacheCap = 4096;
+    private readonly Dictionary<long, string> m_Ages = new(), m_Numbers = new();
+
+    /// <summary>Another player's name or text escaped for a label that reads markup; one without brackets as it is.</summary>
+    public string Plain(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        if (text.IndexOf('[') < 0) return text;
+        if (m_Escaped.TryGetValue(text, out var escaped)) return escaped;
+        escaped = Widgets.UILabel.EscapeMarkup(text);
+        if (m_Escaped.Count < CacheCap) m_Escaped[text] = escaped;
+        return escaped;
+    }
+
+    private readonly Dictionary<string, string> m_Escaped = new(StringComparer.Ordinal);
+
+    /// <summary>"received/asked", made once per pair.</summary>
+    public string Fraction(long received, long asked)
+    {
+        long key = (Math.Clamp(received, 0, 1 << 20) << 21) | Math.Clamp(asked, 0, 1 << 20);
+        if (m_Fractions.TryGetValue(key, out var text)) return text;
+        text = Number(received) + "/" + Number(asked);
+        if (m_Fractions.Count < CacheCap) m_Fractions[key] = text;
+        return text;
+    }
+
+    private readonly Dictionary<long, string> m_Fractions = new();
+
+    /// <summary>A number's text, made once for the numbers rows show again and again (scores, likes, trophies).</summary>
+    public string Number(long value)
+    {
+        if (m_Numbers.TryGetValue(value, out var text)) return text;
+        text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (m_Numbers.Count < CacheCap) m_Numbers[value] = text;
+        return text;
+    }
+
+    private readonly Dictionary<int, string> m_FishSprites = new(), m_LureNames = new();
+    private readonly Dictionary<string, string> m_Countries = new(StringComparer.Ordinal);
+
+    public string FishSprite(int fish) => Once(m_FishSprites, fish, static f => "UI_fish_" + f.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public string LureName(int fishId) => Once(m_LureNames, fishId, static f => Tools_QZ.TextUtil.GetLureName(f));
+
+    public string Country(string code) => Once(m_Countries, code, static c => ClubScreenArt.CountryName(c));
+
+    private string Once<TKey>(Dictionary<TKey, string> map, TKey key, Func<TKey, string> make) where TKey : notnull
+    {
+        if (map.TryGetValue(key, out var text)) return text;
+        text = make(key);
+        if (map.Count < CacheCap) map[key] = text;
+        return text;
     }
 }
