@@ -17,31 +17,20 @@ public class RecyclingListBenchmarks
 {
     private const int Frames = 600;
 
-    private World _world = null!;
-    private UIRoot _root = null!;
-    private NullPlatform _platform = null!;
+    private NullUiRig _rig = null!;
     private WidgetDemo _demo = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _platform = new NullPlatform(1280, 720);
-        _world = new World { Platform = _platform };
-        _root = new GameObject(_world, "UI Root").AddComponent<UIRoot>();
-        _demo = WidgetDemo.Build(_root);
+        _rig = new NullUiRig();
+        _demo = WidgetDemo.Build(_rig.Root);
         // Warm: every row text drawn once and every buffer grown.
         Scroll(25f, 4000);
         Scroll(-25f, 4000);
     }
 
-    private void Frame()
-    {
-        _platform.BeginFrame(Engine.Math.Color.black);
-        _world.Update(1.0 / 60.0);
-        _world.LateUpdate();
-        _root.Draw(_platform.Renderer);
-        _platform.EndFrame();
-    }
+    private void Frame() => _rig.Frame();
 
     private void Scroll(float step, int frames)
     {

@@ -112,6 +112,18 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
         lock (m_Lock) return FindClubOf(accountId)?.Members.Find(m => m.Uid == accountId)?.Role ?? 0;
     }
 
+    /// <summary>Told of every change of a club's membership (the chat writes its system lines from it).</summary>
+    public Action<ClubMembershipChange>? Membership { get; set; }
+
+    /// <summary>The members of a club with their roles and chat cards; empty for an unknown club.</summary>
+    public IReadOnlyList<(string Uid, int Role, bool Sample, CCClubPlayerInfo Card)> MembersOf(string clubId)
+    {
+        lock (m_Lock)
+            return FindClub(clubId) is { } club
+                ? club.Members.Select(m => (m.Uid, m.Role, m.Sample, PlayerCard(club, m.Uid))).ToList()
+                : new List<(string, int, bool, CCClubPlayerInfo)>();
+    }
+
     // --- Requests ---
 
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
@@ -250,7 +262,9 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                         reply.Result = (int)ClubMemberResType.eu_Other;
                     else
                     {
+                        int before = target.Role;
                         target.Role = cs.NewMemberType;
+                        if (target.Role != before) Membership?.Invoke(new ClubMembershipChange(own.Id, target.Role > before ? MembershipKind.Promoted : MembershipKind.Demoted, target.Uid, target.Card.Name, actor.Card.Name, target.Role));
                         reply.MemberInfos.Add(MemberRecord(own, target));
                         reply.Result = (int)ClubMemberResType.eu_OK;
                     }
@@ -266,6 +280,7 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     {
                         own.Members.Remove(target);
                         if (!target.Sample) m_World.Kicked.Add(target.Uid);
+                        Membership?.Invoke(new ClubMembershipChange(own.Id, MembershipKind.Removed, target.Uid, target.Card.Name, actor.Card.Name, 0));
                         reply.Result = (int)ClubMemberResType.eu_OK;
                     }
                     break;
@@ -275,6 +290,7 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     else
                     {
                         Leave(own, actor);
+                        Membership?.Invoke(new ClubMembershipChange(own.Id, MembershipKind.Left, actor.Uid, actor.Card.Name, string.Empty, 0));
                         reply.Result = (int)ClubMemberResType.eu_OK;
                     }
                     break;
@@ -329,6 +345,7 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     {
                         own.Applies.Remove(application);
                         Join(own, application.Uid, application.Card);
+                        Membership?.Invoke(new ClubMembershipChange(own.Id, MembershipKind.Accepted, application.Uid, application.Card.Name, actor.Card.Name, 0));
                         reply.Result = (int)ClubApplyResType.eu_OK;
                     }
                     break;
@@ -345,6 +362,7 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     else if (club.Type == (int)ClubApplyType.eu_Open)
                     {
                         Join(club, account.Id, card);
+                        Membership?.Invoke(new ClubMembershipChange(club.Id, MembershipKind.Joined, account.Id, card.Name, string.Empty, 0));
                         reply.Result = (int)ClubApplyResType.eu_OK;
                     }
                     else
@@ -518,6 +536,7 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     else
                     {
                         Join(club, account.Id, CardOf(snapshot()));
+                        Membership?.Invoke(new ClubMembershipChange(club.Id, MembershipKind.Joined, account.Id, club.Members[^1].Card.Name, string.Empty, 0));
                         reply.Result = (int)ClubInviteResType.eu_OK;
                     }
                     break;
@@ -732,3 +751,8 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
         lock (m_Lock) m_World = world;
     }
 }
+
+public enum MembershipKind { Joined, Accepted, Left, Removed, Promoted, Demoted }
+
+/// <summary>One change of a club's membership: who, by whom (for an officer's act) and the new role.</summary>
+public sealed record ClubMembershipChange(string ClubId, MembershipKind Kind, string Uid, string Name, string ByName, int Role);

@@ -27,6 +27,7 @@ public sealed class ClubLobbyReplies
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
+        m_Club.ChatRefresh.Subscribe();
         // Back from a match that asked for the club: the club screen opens; else an outdated own list is asked.
         var chat = m_Club.getClubMessageModel();
         if (chat.KnockoutFinishGotoClub)
@@ -45,6 +46,7 @@ public sealed class ClubLobbyReplies
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_CREATE, ClubCreateFinish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_APPLY, ClubApplyFinish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_PACK_REWARD, ClubPackReward);
+        m_Club.ChatRefresh.Unsubscribe();
     }
 
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;

@@ -39,7 +39,12 @@ public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, I
     /// <summary>The lobby's part of the club replies, heard while the menu procedure runs.</summary>
     public ClubLobbyReplies LobbyReplies => m_LobbyReplies ??= new ClubLobbyReplies(this);
 
-    public void OnFirstLobby() => LobbyReplies.RefreshOwnClubMembers(onlyWithoutOwnRecord: false);
+    public void OnFirstLobby()
+    {
+        LobbyReplies.RefreshOwnClubMembers(onlyWithoutOwnRecord: false);
+        // After a login in a club the chat's latest lines are asked once, for the unseen counts of the lobby.
+        if (PlayerHasJoinClub) model.clubMessageInfo.RequestLatest(false, model.clubMessageInfo.ServerClock());
+    }
 
     public void OnMenuEnter() => LobbyReplies.Subscribe();
 
@@ -282,4 +287,23 @@ public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, I
         model.searchModel.searchClubMembersInfoTimeData_Self.ResetToNone();
         GameFrameworkLog.Debug("The club store forgot the own club.");
     }
+
+    // --- Club chat ---
+
+    private ClubChatReplies? m_ChatReplies;
+
+    /// <summary>What reply 257 does to the store.</summary>
+    public ClubChatReplies ChatReplies => m_ChatReplies ??= new ClubChatReplies(this);
+
+    private ClubChatRefresh? m_ChatRefresh;
+
+    /// <summary>The open chat tab's redraws after chat replies, heard while the menu procedure runs.</summary>
+    public ClubChatRefresh ChatRefresh => m_ChatRefresh ??= new ClubChatRefresh(this);
+
+    internal PlayerDataProxy? PlayerStoreOrDefault => Player;
+
+    public void SetClubChatData(List<ClubChatData>? records, int requestType, bool isOnlyChatMessage, ref bool isDelete) =>
+        model.clubMessageInfo.setClubChatData(records, requestType, isOnlyChatMessage, ref isDelete);
+
+    public void SetDicChatPlayerInfo(List<ClubPlayerInfo>? cards) => model.clubMessageInfo.SetDicChatPlayerInfo(cards);
 }

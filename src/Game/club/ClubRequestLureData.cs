@@ -4,16 +4,34 @@ namespace Game.club;
 /// A member's lure request as the chat keeps it: the lure asked for, the cards asked, the donations received and
 /// whether its result was shown. The club dialog shows the player's own finished ones.
 /// </summary>
-public sealed class ClubRequestLureData
+public sealed class ClubRequestLureData : ClubBasicChatData
 {
-    public string sendPlayerId = string.Empty;
-    public long sendTime;
     public int fishId;
     public int requestCount;
     public List<StrInt2> donations = new();
     public bool has_shown;
+    /// <summary>False once this client holds the request for no longer valid (full, expired, gone).</summary>
     public bool isCanShow = true;
 
+    public ClubRequestLureData() { }
+
+    public ClubRequestLureData(string sendPlayerId, long sendTime, int fishId, int requestCount, List<StrInt2>? donations, bool has_shown, List<string>? identifyPlayerIds)
+        : base(sendPlayerId, sendTime, identifyPlayerIds)
+    {
+        this.fishId = fishId;
+        this.requestCount = requestCount;
+        this.donations = donations ?? new List<StrInt2>();
+        this.has_shown = has_shown;
+    }
+
     /// <summary>The cards received: the sum of the donations (a negative count counts for nothing).</summary>
-    public long ReceivedCount => donations.Sum(d => (long)Math.Max(0, d.value));
+    public long ReceivedCount
+    {
+        get
+        {
+            long sum = 0;
+            for (int i = 0; i < donations.Count; i++) sum += Math.Max(0, donations[i].value);
+            return sum;
+        }
+    }
 }

@@ -43,21 +43,7 @@ public static class ClubSheet
         CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
         EnsureCountries(contentRoot);
         EnsureBadges(contentRoot);
-        if (facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player)
-        {
-            player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain Marlin", Id = "p1" };
-            facade.RegisterProxy(player);
-        }
-        if (facade.RetrieveProxy(ClubProxy.NAME) is not ClubProxy club)
-        {
-            club = new ClubProxy();
-            facade.RegisterProxy(club);
-        }
-        // No server: a query's request is taken as sent, and the fixture answers it in place.
-        club.PlayerStore = player;
-        club.Sender = (_, _) => true;
-        club.QuerySender = (_, _) => true;
-        club.FormUp = _ => false;
+        var (player, club) = Stores(facade);
         bool member = entry == MembersEntry || OwnScreens.ContainsKey(entry);
         // Another club's visitor is none of its members, so its pop-up offers the join button.
         player.Id = entry == PopEntry ? "visitor" : "p1";
@@ -96,6 +82,26 @@ public static class ClubSheet
         // The forms open over the next frames: the driver answers the pop-up's query and opens the management pop-up then.
         root.gameObject.AddComponent<Driver>().Init(club, entry);
         return id;
+    }
+
+    /// <summary>The facade's player and club stores (registered when missing), the club's requests taken as sent: no server, the fixture answers in place.</summary>
+    internal static (PlayerDataProxy Player, ClubProxy Club) Stores(Facade facade)
+    {
+        if (facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player)
+        {
+            player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain Marlin", Id = "p1" };
+            facade.RegisterProxy(player);
+        }
+        if (facade.RetrieveProxy(ClubProxy.NAME) is not ClubProxy club)
+        {
+            club = new ClubProxy();
+            facade.RegisterProxy(club);
+        }
+        club.PlayerStore = player;
+        club.Sender = (_, _) => true;
+        club.QuerySender = (_, _) => true;
+        club.FormUp = _ => false;
+        return (player, club);
     }
 
     private sealed class Driver : Behaviour
@@ -191,13 +197,13 @@ public static class ClubSheet
         if (v.list?.Rows.FirstOrDefault(r => r.infoData?.PlayerID == "p3") is { } row) v.OnBackgroundClick(row);
     }
 
-    private static CCClubInfo Info(string id, string name, int rule, int reputation, int members) => new()
+    internal static CCClubInfo Info(string id, string name, int rule, int reputation, int members) => new()
     {
         ClubId = id, Name = name, Type = rule, Reputation = reputation, MemberHas = members, MemberMax = 50, Country = "WW",
         Description = "We fish every evening at the lake. Friendly anglers welcome!", AvatarId = 1 + reputation % 5, AvatarFrameId = 1 + reputation % 4,
     };
 
-    private static SCClubMember MemberReply(string? clubId)
+    internal static SCClubMember MemberReply(string? clubId)
     {
         var reply = new SCClubMember { Result = 0, Type = (int)ClubMemberProOpType.eu_Search };
         if (clubId != null) reply.ClubId = clubId;

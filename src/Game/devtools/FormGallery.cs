@@ -108,6 +108,7 @@ public sealed class FormGallery
         .Append(RankSheet.PrizeEntry)
         .Concat(EventCentreExtrasSheet.Entries)
         .Concat(EventChainSheet.Entries)
+        .Concat(ClubChatSheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -461,6 +462,11 @@ public sealed class FormGallery
             case EventChainSheet.GuideEntry:
                 if (Root == null) return false;
                 OpenedSerialId = EventChainSheet.OpenGuide(Root.gameObject.world, UI, _contentRoot);
+                return OpenedSerialId is >= 0;
+            case ClubChatSheet.NewestEntry:
+            case ClubChatSheet.OldestEntry:
+                if (Root == null) return false;
+                OpenedSerialId = ClubChatSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case WelcomeSheet.EntryName:
                 if (Root == null) return false;

@@ -370,6 +370,58 @@ partial class CCClubActivityItemStats : IRequiredFields
         RequiredFieldCheck.AllComplete(UidNums);
 }
 
+partial class CCClubMsWord : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsEmoji : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsLureRequest : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        RequiredFieldCheck.AllComplete(Donations);
+}
+
+partial class CCClubMsVs : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsKnockout : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsSysZelkonIsland : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsSysJoin : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsSysAdd : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsSysLeave : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsSysKickout : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsSysPromote : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsSysDemote : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsSysUnlock : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsSysActivityRank : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMsSysClubRank : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubMessages : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        RequiredFieldCheck.AllComplete(LureRequests);
+}
+
+partial class SCClubMessage : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult
+        && HasType
+        && RequiredFieldCheck.AllComplete(PlayerInfos)
+        && RequiredFieldCheck.Complete(Messages)
+        && RequiredFieldCheck.Complete(Request)
+        && RequiredFieldCheck.Complete(UserData)
+        && RequiredFieldCheck.Complete(LureRequestBefore);
+}
+
 partial class CCClubInfo : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
 partial class CCFisheryItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }

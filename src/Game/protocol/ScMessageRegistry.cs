@@ -77,6 +77,7 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_FISH_MAX_SCORE_INFOS] = SCFishsMaxScore.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CHAMPIONSHIP_RANK] = SCChampionshipRank.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CHALLENGE_RANK] = SCChallengeRank.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_MESSAGE] = SCClubMessage.Parser.WithDiscardUnknownFields(true),
     }.ToFrozenDictionary();
 
     public static IReadOnlyCollection<int> Ids => Parsers.Keys;

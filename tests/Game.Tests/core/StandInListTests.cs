@@ -22,8 +22,6 @@ public class StandInListTests
         "Game.catalog.GuideEntityData",
         "Game.catalog.GuidePanel",
         "Game.catalog.ModelRenderFormHostStandIn",
-        "Game.club.ClubChatView",
-        "Game.club.ClubMessageInfo",
         "Game.devtools.GalleryFacadeStandIn",
         "Game.events.AchFormProxy",
         "Game.events.AchShowCommand",

@@ -1,3 +1,4 @@
+using Game.catalog;
 using System.Numerics;
 using Game.duel.screens;
 using Game.match;

@@ -1,40 +1,119 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
+using Game.player;
 using Game.ui;
 using Widgets;
 
 namespace Game.club;
 
 /// <summary>
-/// The chat tab of the club screen. The club chat is not part of this client yet: the tab shows the club's name,
-/// says so, and leads to the member list.
+/// The chat tab of the club screen: it owns the tab's panel with the top bar, the message area and the send bar,
+/// gives them the club store and the player, and asks for the latest lines of both views when the tab shows.
 /// </summary>
-[StandIn("Stand-in until the club chat is built: the chat tab shows the club's name, a notice and the way to the member list; no chat lines, lure requests or donations.")]
 public sealed class ClubChatView : ViewMsgHelper
 {
-    public UILabel? lab_ClubName, lab_Notice;
-    public Transform? btn_Members;
+    public ClubChatPanel? clubChatPanel;
     public ClubMainView? mainView;
+
+    /// <summary>The top bar's club card: a tap leads to the member tab.</summary>
+    public Transform? btn_Members => clubChatPanel?.topPanel?.E_ClubInfo;
 
     public static ClubChatView Build(Transform parent)
     {
         var go = new GameObject(parent.gameObject.world, "ClubChatView", parent);
         go.AddComponent<UIWidget>();
         var v = go.AddComponent<ClubChatView>();
-        var t = go.transform;
-        var panel = ClubScreenArt.Sprite(t, "ChatArea", "UI_common_panel_inner_club", 1700, 860, 2, new Vector2(0, -40));
-        v.lab_ClubName = ClubScreenArt.Text(panel.transform, "Lab_ClubName", UITypeScale.Heading.Name, 50, 1500, 70, 4, new Vector2(0, 250));
-        v.lab_Notice = ClubScreenArt.Text(panel.transform, "Lab_Notice", UITypeScale.Body.Name, 34, 1400, 60, 4, new Vector2(0, 60));
-        v.lab_Notice.text = ClubScreenArt.T("club_chatsoon");
-        v.lab_Notice.color = UIPalette.TextSoft;
-        v.btn_Members = ClubScreenArt.Button(panel.transform, "Btn_Members", "UI_common_btn_green", ClubScreenArt.T("club_members"), 340, 96, 6, new Vector2(0, -120));
+        v.clubChatPanel = ClubChatPanel.Build(go.transform);
         return v;
     }
 
+    private ClubProxy? Club => mainView?.mediator?.proxy;
+
+    private PlayerDataProxy? Player => Club?.PlayerStoreOrDefault;
+
+    /// <summary>Each showing: the context of the chat items, the top bar, the list from the model, and the latest lines asked.</summary>
     public void ShowPanelData(bool isFirstShowAllChat)
     {
-        var info = mainView?.mediator?.proxy?.getMyClubInfoModel();
-        if (lab_ClubName != null) lab_ClubName.text = ClubScreenArt.Plain(info?.ClubName);
+        var club = Club;
+        var panel = clubChatPanel;
+        if (club == null || panel == null) return;
+        panel.Bind(club);
+        panel.ShowTop(club, Player);
+        if (!isFirstShowAllChat) return;
+        panel.area?.SwitchFilter(panel.area.isShowAllChat);
+        if (!club.PlayerHasJoinClub) return;
+        var chat = club.getClubMessageModel();
+        long now = chat.ServerClock();
+        chat.RequestLatest(false, now);
+        chat.RequestLatest(true, now);
+    }
+
+    /// <summary>A redraw the chat model asked for.</summary>
+    public void Refresh(ClubChatShowDataType how) => clubChatPanel?.area?.Refresh(how);
+
+    /// <summary>True when Escape may close the club screen: nothing of the tab is open.</summary>
+    public bool OnEscapePress() => clubChatPanel?.sendPanel is not { EmojiShown: true } and not { LurePickerShown: true }
+        && clubChatPanel?.sendPanel?.input is not { isSelected: true } && clubChatPanel?.area?.deletePop is not { IsShown: true };
+
+    public void OnPressEscapeKey()
+    {
+        if (clubChatPanel?.area?.deletePop is { IsShown: true } pop) pop.Hide();
+        else clubChatPanel?.sendPanel?.CloseOpen();
+    }
+}
+
+/// <summary>The chat tab's layout: top bar, message area and send bar, and what they read of the club store and the player.</summary>
+public sealed class ClubChatPanel : Behaviour
+{
+    public ClubChatTopPanel? topPanel;
+    public ClubChatAreaPanel? area;
+    public ClubChatSelfSendPanel? sendPanel;
+    private ClubProxy? m_Bound;
+    // The player's own card as the rows show it, taken from the player store each time the tab shows.
+    private ClubPlayerInfo? m_OwnCard;
+
+    public static ClubChatPanel Build(Transform parent)
+    {
+        var go = new GameObject(parent.gameObject.world, "ClubChatPanel", parent);
+        go.AddComponent<UIWidget>();
+        var p = go.AddComponent<ClubChatPanel>();
+        p.topPanel = ClubChatTopPanel.Build(go.transform, new Vector2(0, 405));
+        p.area = ClubChatAreaPanel.Build(go.transform, new Vector2(0, -50), 30);
+        p.sendPanel = ClubChatSelfSendPanel.Build(go.transform, new Vector2(0, -445), 60);
+        return p;
+    }
+
+    /// <summary>Gives the items the club store's chat, cards and roles (once per store).</summary>
+    public void Bind(ClubProxy club)
+    {
+        if (ReferenceEquals(m_Bound, club) || area == null) return;
+        m_Bound = club;
+        var ctx = area.Context;
+        var chat = club.getClubMessageModel();
+        ctx.Chat = club.getClubMessageModel;
+        ctx.PlayerId = () => club.PlayerId;
+        ctx.ServerNow = chat.ServerClock;
+        ctx.OwnRole = () => club.MemberType;
+        ctx.RoleOf = uid => club.GetMemberInfoByUid(uid)?.Member_Type ?? 0;
+        ctx.OwnCard = () => m_OwnCard;
+        ctx.AskDelete = (key, row) => area.ShowDeletePop(key, row);
+        if (sendPanel != null)
+        {
+            sendPanel.context = ctx;
+            sendPanel.OwnEmoji = () => (IReadOnlyList<int>?)club.PlayerStoreOrDefault?.GetPlayerOwnOrnamentByType(Game.util.OrnamentType.Emoji) ?? Array.Empty<int>();
+        }
+    }
+
+    public void ShowTop(ClubProxy club, PlayerDataProxy? player)
+    {
+        m_OwnCard = player == null ? null : new ClubPlayerInfo
+        {
+            uid = player.Id, name = player.Name, trophy = player.Trophy, avatarId = player.AvatarId, avatarFrameId = player.AvatarFrameId,
+            country = player.Country, wordType = player.Word_Type, wordEndMil = player.Word_End_Mil,
+        };
+        var events = player?.NowClubEventData;
+        topPanel?.ShowInfo(club.getMyClubInfoModel(), club.ClubPackModel.CurrShowClubPackData, events is { Count: > 0 } ? events[0] : null,
+            club.getClubMessageModel().ServerClock());
     }
 }

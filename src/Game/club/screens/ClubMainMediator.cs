@@ -82,6 +82,7 @@ public sealed class ClubMainMediator : BaseMediator
         m_view?.clubMemberView?.popWindow_MGR?.Hide();
         if (proxy is { IsCloseMainFormSelf: true } && UI is { } ui && !isShutdown) UIExtension.SetMainFormsAlphaOnly(ui, true, false);
         if (proxy != null) proxy.IsCloseMainFormSelf = false;
+        if (proxy != null) proxy.getClubMessageModel().HasShowDafaultChatInfo = false;
     }
 
     public override void OnPressEscapeKey()
@@ -96,6 +97,7 @@ public sealed class ClubMainMediator : BaseMediator
         {
             if (m_view.clubMemberView!.OnEscapePress()) ShowChat();
         }
+        else if (m_view.clubChatView is { } chat && !chat.OnEscapePress()) chat.OnPressEscapeKey();
         else Close();
     }
 
@@ -157,6 +159,7 @@ public sealed class ClubMainMediator : BaseMediator
         Constant.ViewMessage.MSG_REFRESH_SELF_MEMBERSLIST, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
         Constant.ViewMessage.MSG_UPDATE_APPLYINFOS, Constant.ViewMessage.MSG_MAINCLUB_PLAYERCURRENCY_SHOWTYPE,
         Constant.ViewMessage.MSG_UPDATE_ANNOUNCE,
+        Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
     };
 
     public override void HandleNotification(INotification n)
@@ -194,6 +197,13 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_ANNOUNCE:
                 if (m_view.MembersShown) m_view.clubMemberView?.SetTopInfo();
+                break;
+            case Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH:
+                if (m_view.ChatShown && n.Body is ClubChatShowDataType how) m_view.clubChatView?.Refresh(how);
+                break;
+            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
+                // Pushes may have been lost while the connection was down: the shown chat asks its latest lines again.
+                if (m_view.ChatShown) m_view.clubChatView?.ShowPanelData(true);
                 break;
         }
     }

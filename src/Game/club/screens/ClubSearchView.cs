@@ -52,7 +52,7 @@ public sealed class ClubSearchView : ViewMsgHelper
         v.btn_Advanced = ClubScreenArt.Button(box.transform, "Btn_SearchAdvance", "UI_common_btn_blue", ClubScreenArt.T("club_advanced"), 260, 84, 6, new Vector2(420, 0));
         v.btn_Create = ClubScreenArt.Button(box.transform, "Btn_Create", "UI_common_btn_yellow", ClubScreenArt.T("club_create"), 260, 84, 6, new Vector2(700, 0));
         v.btn_Members = ClubScreenArt.Button(box.transform, "Btn_Members", "UI_common_btn_purple", ClubScreenArt.T("club_members"), 260, 84, 6, new Vector2(700, 0));
-        // One of the two shares the place: until the membership is known, the search shows the founding button.
+        // The members button shares the create button's place: until a showing lays the tab out for the membership, only one stands there.
         v.btn_Members.gameObject.SetActive(false);
         v.lab_Des = ClubScreenArt.Text(t, "Icon_Des", UITypeScale.Body.Name, 30, 1600, 44, 3, new Vector2(0, 250));
         v.lab_Des.text = ClubScreenArt.T("club_searchdes");

@@ -1,9 +1,10 @@
+using Game.core;
 using Game.util;
-using Game.items.rewards;
+using Game.tables;
 using Game.tables.player;
 using Widgets;
 
-namespace Game.duel.screens;
+namespace Game.catalog;
 
 /// <summary>
 /// An emoji decoration's picture from its UI resource: a sprite from the row's atlas, or a texture when the row
@@ -14,17 +15,25 @@ public static class ChatPicture
     /// <summary>True when the decoration has a picture row (the widgets were set).</summary>
     public static bool Show(PlayerDecorationData decoration, UISprite? sprite, UITexture? texture, int maxSide)
     {
-        var row = RewardPictures.Row(decoration.Row.IconId);
+        var row = Row(decoration.Row.IconId);
         if (row == null) return false;
         bool asTexture = string.IsNullOrEmpty(row.UIAtlas) || row.UIAtlas == "0";
         sprite?.gameObject.SetActive(!asTexture);
         texture?.gameObject.SetActive(asTexture);
-        if (!asTexture) RewardPictures.SetSprite(sprite, decoration.Row.IconId, () => FitWidget(sprite, maxSide));
+        if (!asTexture)
+        {
+            if (sprite != null && !string.IsNullOrEmpty(row.UISpriteName))
+                Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => FitWidget(sprite, maxSide));
+        }
         else if (texture != null && !string.IsNullOrEmpty(row.Path))
             // The row's own path: the texture loader puts the textures folder before it.
             Tools_QZ.IconUtil.SetTex(row.Id, row.ResourceName, row.Path, texture, () => FitWidget(texture, maxSide));
         return true;
     }
+
+    /// <summary>The UI resource row of a picture id, or none when the table is not loaded or lacks it.</summary>
+    private static DRResourceUITable? Row(string? resId) =>
+        string.IsNullOrEmpty(resId) || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>() ? null : data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(resId);
 
     /// <summary>The widget at its picture's own size, then fitted into the bubble (<see cref="Fit"/>).</summary>
     public static void FitWidget(UIWidget? widget, int maxSide)

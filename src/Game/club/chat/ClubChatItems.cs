@@ -1,0 +1,508 @@
+using Game.catalog;
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.protocol;
+using Game.tables.events;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.club;
+
+/// <summary>What the chat items read besides their record: the cards, the roles, the player and the clock.</summary>
+public sealed class ClubChatContext
+{
+    public Func<ClubMessageInfo?> Chat = () => null;
+    public Func<string> PlayerId = () => string.Empty;
+    /// <summary>The player's own card (name, head, trophies, country, name style).</summary>
+    public Func<ClubPlayerInfo?> OwnCard = () => null;
+    /// <summary>A member's role in the own club, 0 for one who is not in it.</summary>
+    public Func<string, int> RoleOf = _ => 0;
+    /// <summary>The viewer's own role.</summary>
+    public Func<int> OwnRole = () => 0;
+    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
+    /// <summary>The officer's long press on a text: its key and the row pressed.</summary>
+    public Action<long, Transform>? AskDelete;
+
+    /// <summary>The rows' texts, made once per record.</summary>
+    public readonly ClubChatTextCache Texts = new();
+
+    /// <summary>The card a record's sender shows: the own card for the player's lines, else the chat's card of that id.</summary>
+    public ClubPlayerInfo? CardOf(string uid)
+    {
+        if (string.IsNullOrEmpty(uid)) return null;
+        if (string.Equals(uid, PlayerId(), StringComparison.Ordinal)) return OwnCard() ?? Chat()?.GetPlayerInfo(uid);
+        return Chat()?.GetPlayerInfo(uid);
+    }
+}
+
+/// <summary>The pieces every chat item draws: heads, names in their style, the like button.</summary>
+internal static class ClubChatArt
+{
+    public const string ClubAtlas = "Club";
+
+    public static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector2 pos, bool sliced = true, string atlas = ClubScreenArt.Atlas)
+    {
+        var s = ClubScreenArt.Sprite(parent, name, sprite, w, h, depth, pos, sliced);
+        s.atlasName = atlas;
+        return s;
+    }
+
+    public static UILabel Text(Transform parent, string name, string style, int size, int w, int h, int depth, Vector2 pos, UILabel.Alignment align = UILabel.Alignment.Left, bool outline = false)
+    {
+        var l = ClubScreenArt.Text(parent, name, style, size, w, h, depth, pos, align);
+        if (!outline) l.effectStyle = UILabel.Effect.None;
+        return l;
+    }
+
+    /// <summary>A node with a panel of its own, drawn above panels of lower depth (the scrolled list's).</summary>
+    public static Transform OverPanel(Transform parent, string name, int depth)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.AddComponent<UIPanel>().depth = depth;
+        return go.transform;
+    }
+
+    /// <summary>A player's head: a card floor and the avatar on it.</summary>
+    public static (UISprite Back, UISprite Face) Head(Transform parent, int size, int depth, Vector2 pos)
+    {
+        var back = Sprite(parent, "Icon_HeadBg", "UI_common_card_2", size, size, depth, pos);
+        var face = Sprite(back.transform, "Icon_Head", "UI_common_avatar", size - 14, size - 14, depth + 1, Vector2.Zero, false);
+        return (back, face);
+    }
+
+    // The seven head floors' sprite names, made once: rows bind heads while they scroll.
+    private static readonly string[] s_Backs = Enumerable.Range(1, 7).Select(ClubEmblem.BackSprite).ToArray();
+
+    public static void ShowHead(UISprite? back, int frameId)
+    {
+        if (back != null) back.spriteName = s_Backs[frameId >= 1 ? (frameId - 1) % 7 : 0];
+    }
+
+    /// <summary>A name as the chat draws it: escaped, gold or purple for the two highlighted styles.</summary>
+    public static void ShowName(ClubChatTextCache texts, UILabel? label, string? name, int effectiveStyle) => ShowName(texts, label, name, effectiveStyle, UIPalette.TextLight);
+
+    public static void ShowName(ClubChatTextCache texts, UILabel? label, string? name, int effectiveStyle, Engine.Math.Color plain)
+    {
+        if (label == null) return;
+        label.text = texts.Plain(name);
+        label.color = effectiveStyle == NameStyle.Super ? UIPalette.Grade4 : effectiveStyle == NameStyle.Advanced ? UIPalette.TextGold : plain;
+        label.effectStyle = NameStyle.IsStyled(effectiveStyle) ? UILabel.Effect.Shadow : UILabel.Effect.None;
+    }
+
+    /// <summary>A like button with its count: a star, gold once the player liked the line.</summary>
+    public static (Transform Button, UISprite Icon, UILabel Count) Like(Transform parent, int depth, Vector2 pos)
+    {
+        var bg = Sprite(parent, "Btn_Identify", "UI_common_chip", 96, 40, depth, pos);
+        bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(96, 40);
+        var icon = Sprite(bg.transform, "Icon_Identify", "UI_common_star", 30, 30, depth + 1, new Vector2(-24, 0), false);
+        var count = Text(bg.transform, "Lab_IdentifyCount", UITypeScale.Number.Name, 24, 50, 32, depth + 1, new Vector2(18, 0), UILabel.Alignment.Center);
+        count.color = UIPalette.Ink;
+        return (bg.transform, icon, count);
+    }
+
+    public static void ShowLike(ClubChatTextCache texts, UISprite? icon, UILabel? count, ClubBasicChatData data, string playerId)
+    {
+        bool liked = data.IsLikedBy(playerId);
+        if (icon != null) icon.color = liked ? Engine.Math.Color.white : new Engine.Math.Color(0.55f, 0.55f, 0.6f, 1f);
+        if (count != null) count.text = texts.Number(data.LikeCount);
+    }
+
+    /// <summary>The player's like of a shown line: counted and sent once; false when nothing changed.</summary>
+    public static bool Liked(ClubChatData? data, ClubChatContext? context) =>
+        data != null && context?.Chat() is { } chat && chat.Like(data.Key, context.PlayerId());
+
+    public static string RoleText(int role) => role <= 0 ? string.Empty : ClubScreenArt.T(ClubMemberRules.RoleKey(role));
+}
+
+/// <summary>
+/// A text or emoji line: the sender's head, name and role, the bubble with the text or the emoji picture, and the
+/// line's age. The player's own lines stand on the right. An officer's long press on a text asks for its deletion.
+/// </summary>
+public sealed class ClubChatWordAndEmoji : Behaviour
+{
+    public const int Width = 1640, HeadSize = 76, EmojiSize = 80;
+    public const float LongPressSeconds = 1f;
+
+    public bool isMyself;
+    public ClubChatData? clubChatDataShow;
+    public int rowIndex;
+    public UISprite? Icon_HeadBg, Icon_Head, Bubble, Icon_Emoji;
+    public UITexture? Tex_Emoji;
+    public UILabel? Lab_Name, Lab_Role, Lab_ChatInfo, Lab_Time;
+    public ClubChatContext? context;
+    private float m_PressedFor = -1f;
+
+    public static ClubChatWordAndEmoji Build(Transform parent, string name, bool self)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.AddComponent<UIWidget>();
+        var item = go.AddComponent<ClubChatWordAndEmoji>();
+        item.isMyself = self;
+        var t = go.transform;
+        float side = self ? 1 : -1;
+        (item.Icon_HeadBg, item.Icon_Head) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (Width / 2f - 50), -44));
+        var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
+        item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (Width / 2f - 260), -14), align);
+        item.Lab_Role = ClubChatArt.Text(t, "Lab_Role", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (Width / 2f - 520), -14), align);
+        item.Lab_Role.color = UIPalette.ButtonBlue;
+        item.Bubble = ClubChatArt.Sprite(t, "Bubble", "UI_common_panel_light", ClubChatText.LabelWidth + 40, 60, 5, Vector2.Zero);
+        // The player's own lines stand in pale blue bubbles, the others' in white ones.
+        if (self) item.Bubble.color = new Engine.Math.Color(0.78f, 0.9f, 1f, 1f);
+        item.Bubble.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubChatText.LabelWidth + 40, 60);
+        item.Bubble.gameObject.AddComponent<UIDragScrollView>();
+        item.Lab_ChatInfo = ClubChatArt.Text(item.Bubble.transform, "Lab_ChatInfo", UITypeScale.Body.Name, ClubChatText.FontSize, ClubChatText.LabelWidth, ClubChatText.LineHeight, 7, Vector2.Zero, align);
+        item.Lab_ChatInfo.supportEncoding = false;
+        item.Lab_ChatInfo.maxLines = 12;
+        item.Lab_ChatInfo.color = UIPalette.Ink;
+        item.Icon_Emoji = ClubChatArt.Sprite(t, "Icon_Emoji", "UI_common_white", EmojiSize, EmojiSize, 7, Vector2.Zero, false);
+        item.Tex_Emoji = new GameObject(go.world, "Tex_Emoji", t).AddComponent<UITexture>();
+        item.Tex_Emoji.width = item.Tex_Emoji.height = EmojiSize;
+        item.Tex_Emoji.depth = 7;
+        item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, Vector2.Zero, self ? UILabel.Alignment.Right : UILabel.Alignment.Left);
+        item.Lab_Time.color = UIPalette.TextSoft;
+        ButtonBase.SetTouchEvent(item.Bubble.transform, _ => item.m_PressedFor = 0f);
+        ButtonBase.SetLeaveEvent(item.Bubble.transform, _ => item.m_PressedFor = -1f);
+        return item;
+    }
+
+    public void Init(ClubChatContext ctx) => context = ctx;
+
+    public void SetChatInfo(ClubChatData record, bool myself, int index)
+    {
+        clubChatDataShow = record;
+        rowIndex = index;
+        m_PressedFor = -1f;
+        var ctx = context;
+        if (record.clubBasicChatData is not ClubNormalWordData data || ctx == null) return;
+        var card = ctx.CardOf(data.sendPlayerId);
+        bool known = !string.IsNullOrEmpty(data.sendPlayerId);
+        Icon_HeadBg?.gameObject.SetActive(known);
+        Lab_Name?.gameObject.SetActive(known);
+        if (known)
+        {
+            ClubChatArt.ShowHead(Icon_HeadBg, card?.avatarFrameId ?? 0);
+            ClubChatArt.ShowName(ctx.Texts, Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
+        }
+        if (Lab_Role != null) Lab_Role.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
+        if (Lab_Time != null) Lab_Time.text = ctx.Texts.Age(ctx.ServerNow(), data.realTime);
+
+        bool emoji = record.chatDataType == ClubChatDataType.Emoji;
+        Bubble?.gameObject.SetActive(!emoji);
+        Icon_Emoji?.gameObject.SetActive(false);
+        Tex_Emoji?.gameObject.SetActive(false);
+        if (emoji)
+        {
+            var decoration = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(data.InfoId);
+            if (decoration != null) ChatPicture.Show(decoration, Icon_Emoji, Tex_Emoji, EmojiSize);
+        }
+        else if (Lab_ChatInfo != null) Lab_ChatInfo.text = ctx.Texts.Shown(data).Text;
+    }
+
+    /// <summary>Lays the item out for its row's height: the bubble under the name, the age beside the bubble.</summary>
+    public void ShowWidth(int rowHeight)
+    {
+        float side = isMyself ? 1 : -1;
+        var record = clubChatDataShow;
+        bool emoji = record?.chatDataType == ClubChatDataType.Emoji;
+        int lines = 1, longest = 0;
+        if (!emoji && record != null && context != null) (_, lines, longest) = context.Texts.Shown(record.clubBasicChatData);
+        int textH = lines * ClubChatText.LineHeight;
+        float bubbleX = side * (Width / 2f - 110 - (ClubChatText.LabelWidth + 40) / 2f);
+        float centreY = -30 - (rowHeight - 30) / 2f;
+        int bubbleW = ClubChatText.LabelWidth + 40;
+        if (!emoji && longest > 0) bubbleW = Math.Min(bubbleW, longest * ClubChatText.FontSize / 2 + 48);
+        bubbleX = side * (Width / 2f - 110 - bubbleW / 2f);
+        if (Bubble != null && Lab_ChatInfo != null)
+        {
+            Bubble.width = Math.Max(120, bubbleW);
+            Lab_ChatInfo.width = Bubble.width - 40;
+            Bubble.height = textH + 24;
+            Bubble.transform.localPosition = new Vector3(bubbleX, centreY, 0);
+            if (Bubble.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(Bubble.width, Bubble.height);
+            Lab_ChatInfo.height = textH;
+        }
+        var emojiAt = new Vector3(side * (Width / 2f - 110 - EmojiSize / 2f), centreY, 0);
+        if (Icon_Emoji != null) Icon_Emoji.transform.localPosition = emojiAt;
+        if (Tex_Emoji != null) Tex_Emoji.transform.localPosition = emojiAt;
+        if (Lab_Time != null)
+        {
+            float x = emoji ? emojiAt.X - side * (EmojiSize / 2f + 100) : bubbleX - side * (Math.Max(120, bubbleW) / 2f + 100);
+            Lab_Time.transform.localPosition = new Vector3(x, centreY - (emoji ? 0 : (textH + 24) / 2f - 14), 0);
+        }
+    }
+
+    public void ClearData()
+    {
+        clubChatDataShow = null;
+        m_PressedFor = -1f;
+    }
+
+    protected override void Update()
+    {
+        if (m_PressedFor < 0f || clubChatDataShow is not { chatDataType: ClubChatDataType.Word } record || context == null) return;
+        m_PressedFor += world.Time.unscaledDeltaTime;
+        if (m_PressedFor < LongPressSeconds) return;
+        m_PressedFor = -1f;
+        if (ClubChatRules.MayDelete(context.OwnRole(), record)) context.AskDelete?.Invoke(record.Key, transform);
+    }
+}
+
+/// <summary>Who may do what with a chat line.</summary>
+public static class ClubChatRules
+{
+    /// <summary>Officers above the elder (vice minister, minister) delete texts, never emoji or other lines.</summary>
+    public static bool MayDelete(int viewerRole, ClubChatData? record) =>
+        viewerRole > (int)ClubMemberType.eu_Elder && record?.chatDataType == ClubChatDataType.Word;
+}
+
+/// <summary>A shared duel: both players with head, name, flag and trophies, the first two fish with both scores, the totals, likes and age.</summary>
+public sealed class ClubChatSharePlayerItem : Behaviour
+{
+    public const int Width = 1100, Height = 200;
+
+    public ClubChatData? data;
+    public ClubChatContext? context;
+    public readonly UISprite?[] Icon_HeadBg = new UISprite?[2], Icon_Fish = new UISprite?[2];
+    public readonly UILabel?[] Lab_Name = new UILabel?[2], Lab_Country = new UILabel?[2], Lab_Cups = new UILabel?[2], Lab_Total = new UILabel?[2];
+    public readonly UILabel?[] Lab_MyScore = new UILabel?[2], Lab_OppScore = new UILabel?[2];
+    public UILabel? Lab_Title, Lab_Time, Lab_IdentifyCount, Lab_OppClub;
+    public UISprite? Icon_Identify;
+    public Transform? btn_Identify;
+
+    public static ClubChatSharePlayerItem Build(Transform parent, string name)
+    {
+        var card = ClubChatArt.Sprite(parent, name, "UI_common_panel_light", Width, Height, 5, Vector2.Zero);
+        card.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
+        card.gameObject.AddComponent<UIDragScrollView>();
+        var item = card.gameObject.AddComponent<ClubChatSharePlayerItem>();
+        var t = card.transform;
+        item.Lab_Title = ClubChatArt.Text(t, "Lab_Title", UITypeScale.Heading.Name, 28, 400, 36, 7, new Vector2(0, 76), UILabel.Alignment.Center, true);
+        item.Lab_Title.color = UIPalette.TextGold;
+        item.Lab_Title.text = ClubScreenArt.T("club_chat_duelshare");
+        ClubChatArt.Sprite(t, "Icon_VS", "UI_zk_vs", 70, 70, 7, new Vector2(0, 10), false, "ZelkonIsland");
+        for (int s = 0; s < 2; s++)
+        {
+            float x = s == 0 ? -1 : 1;
+            (item.Icon_HeadBg[s], _) = ClubChatArt.Head(t, 84, 6, new Vector2(x * 420, 20));
+            var align = s == 0 ? UILabel.Alignment.Left : UILabel.Alignment.Right;
+            item.Lab_Name[s] = ClubChatArt.Text(t, "Lab_Name" + s, UITypeScale.Body.Name, 26, 260, 32, 7, new Vector2(x * 235, 40), align);
+            item.Lab_Country[s] = ClubChatArt.Text(t, "Lab_Country" + s, UITypeScale.Caption.Name, 20, 260, 26, 7, new Vector2(x * 235, 10), align);
+            item.Lab_Country[s]!.color = UIPalette.TextSoft;
+            ClubChatArt.Sprite(t, "Icon_Cup" + s, "UI_common_trophy", 30, 30, 7, new Vector2(x * 355, -22), false);
+            item.Lab_Cups[s] = ClubChatArt.Text(t, "Lab_Cups" + s, UITypeScale.Number.Name, 24, 120, 30, 7, new Vector2(x * 280, -22), UILabel.Alignment.Center);
+            item.Lab_Cups[s]!.color = UIPalette.Ink;
+            item.Lab_Total[s] = ClubChatArt.Text(t, "Lab_Total" + s, UITypeScale.Number.Name, 34, 160, 40, 7, new Vector2(x * 110, 10), UILabel.Alignment.Center, true);
+            item.Lab_Total[s]!.color = s == 0 ? UIPalette.ButtonGreen : UIPalette.ButtonRed;
+            item.Icon_Fish[s] = ClubChatArt.Sprite(t, "Icon_Fish" + s, "UI_common_fish", 48, 48, 7, new Vector2(-120 + s * 240, -62), false);
+            item.Lab_MyScore[s] = ClubChatArt.Text(t, "Lab_MyScore" + s, UITypeScale.Number.Name, 22, 110, 28, 7, new Vector2(-120 + s * 240 - 80, -62), UILabel.Alignment.Right);
+            item.Lab_OppScore[s] = ClubChatArt.Text(t, "Lab_OppScore" + s, UITypeScale.Number.Name, 22, 110, 28, 7, new Vector2(-120 + s * 240 + 80, -62), UILabel.Alignment.Left);
+            item.Lab_MyScore[s]!.color = item.Lab_OppScore[s]!.color = UIPalette.Ink;
+        }
+        item.Lab_OppClub = ClubChatArt.Text(t, "Lab_OppClub", UITypeScale.Caption.Name, 20, 260, 26, 7, new Vector2(235, -50), UILabel.Alignment.Right);
+        item.Lab_OppClub.color = UIPalette.ButtonBlue;
+        (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(t, 8, new Vector2(420, -70));
+        item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, new Vector2(-400, -75));
+        item.Lab_Time.color = UIPalette.TextSoft;
+        ButtonBase.SetClickEvent(item.btn_Identify, _ => item.OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
+        return item;
+    }
+
+    public void Init(ClubChatContext ctx) => context = ctx;
+
+    public void SetChatInfo(ClubChatData record)
+    {
+        data = record;
+        var ctx = context;
+        if (record.clubBasicChatData is not ClubShareMsVs vs || ctx == null) return;
+        long now = ctx.ServerNow();
+        var sharer = ctx.CardOf(vs.sendPlayerId);
+        ShowSide(0, sharer?.name, sharer?.GetWordType(now) ?? NameStyle.None, sharer?.country, sharer?.trophy ?? 0, sharer?.avatarFrameId ?? 0, ClubShareMsVs.Total(vs.myScores));
+        var opp = vs.clubChatPlayerInfo;
+        ShowSide(1, opp.name, opp.GetWordType(now), opp.country, opp.trophy, opp.avatarFrameID, ClubShareMsVs.Total(vs.oppScores));
+        if (Lab_OppClub != null) Lab_OppClub.text = opp.hasJoinClub ? ctx.Texts.Plain(opp.clubName) : string.Empty;
+        for (int i = 0; i < 2; i++)
+        {
+            int fish = i < vs.fishIds.Count ? vs.fishIds[i] : 0;
+            Icon_Fish[i]?.gameObject.SetActive(fish > 0);
+            if (Icon_Fish[i] is { } icon && fish > 0) icon.spriteName = ctx.Texts.FishSprite(fish);
+            if (Lab_MyScore[i] != null) Lab_MyScore[i]!.text = fish > 0 && i < vs.myScores.Count ? ctx.Texts.Number(vs.myScores[i]) : string.Empty;
+            if (Lab_OppScore[i] != null) Lab_OppScore[i]!.text = fish > 0 && i < vs.oppScores.Count ? ctx.Texts.Number(vs.oppScores[i]) : string.Empty;
+        }
+        ClubChatArt.ShowLike(ctx.Texts, Icon_Identify, Lab_IdentifyCount, vs, ctx.PlayerId());
+        if (Lab_Time != null) Lab_Time.text = ctx.Texts.Age(now, vs.sendTime);
+    }
+
+    private void ShowSide(int s, string? name, int style, string? country, int trophy, int frame, long total)
+    {
+        ClubChatArt.ShowName(context!.Texts, Lab_Name[s], name, style, UIPalette.Ink);
+        if (Lab_Country[s] != null) Lab_Country[s]!.text = string.IsNullOrEmpty(country) ? string.Empty : context!.Texts.Country(country);
+        if (Lab_Cups[s] != null) Lab_Cups[s]!.text = context!.Texts.Number(trophy);
+        if (Lab_Total[s] != null) Lab_Total[s]!.text = context!.Texts.Number(total);
+        ClubChatArt.ShowHead(Icon_HeadBg[s], frame);
+    }
+
+    public void OnIdentifyClick()
+    {
+        if (ClubChatArt.Liked(data, context)) SetChatInfo(data!);
+    }
+
+    public void ClearData() => data = null;
+}
+
+/// <summary>A system line or a shared knockout or island result: one coloured bar with its text, and likes where the line takes them.</summary>
+public sealed class ClubChatCommonInfo : Behaviour
+{
+    public const int Width = 1500, Height = 44;
+
+    public ClubChatData? data;
+    public ClubChatContext? context;
+    public UISprite? Bar, Icon_Identify;
+    public UILabel? Lab_Info, Lab_IdentifyCount;
+    public Transform? btn_Identify;
+
+    public static ClubChatCommonInfo Build(Transform parent, string name)
+    {
+        var bar = ClubChatArt.Sprite(parent, name, "UI_club_messagebar_g", Width, Height, 5, Vector2.Zero, true, ClubChatArt.ClubAtlas);
+        bar.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
+        bar.gameObject.AddComponent<UIDragScrollView>();
+        var item = bar.gameObject.AddComponent<ClubChatCommonInfo>();
+        item.Bar = bar;
+        item.Lab_Info = ClubChatArt.Text(bar.transform, "Lab_Info", UITypeScale.Caption.Name, 24, Width - 40, 32, 7, Vector2.Zero, UILabel.Alignment.Center);
+        item.Lab_Info.supportEncoding = false;
+        (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(bar.transform, 8, new Vector2(Width / 2f - 60, 0));
+        ButtonBase.SetClickEvent(item.btn_Identify, _ => item.OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
+        return item;
+    }
+
+    public void Init(ClubChatContext ctx) => context = ctx;
+
+    public void SetChatInfo(ClubChatData record)
+    {
+        data = record;
+        var (sprite, colour) = BarOf(record);
+        string text = context?.Texts.Line(record.clubBasicChatData, record, static r => Describe(r).Text) ?? Describe(record).Text;
+        if (Bar != null) Bar.spriteName = sprite;
+        bool likes = record.clubBasicChatData.identifyPlayerIds != null;
+        btn_Identify?.gameObject.SetActive(likes);
+        if (Lab_Info != null)
+        {
+            Lab_Info.text = text;
+            Lab_Info.color = colour;
+            Lab_Info.width = likes ? Width - 180 : Width - 40;
+            Lab_Info.transform.localPosition = new Vector3(likes ? -60 : 0, 0, 0);
+        }
+        if (likes && context != null) ClubChatArt.ShowLike(context.Texts, Icon_Identify, Lab_IdentifyCount, record.clubBasicChatData, context.PlayerId());
+    }
+
+    /// <summary>The line's text (names are other players' text, shown as typed: the label reads no markup), its bar and colour.</summary>
+    /// <summary>The bar and text colour of a line, without its text.</summary>
+    public static (string Bar, Engine.Math.Color Colour) BarOf(ClubChatData record) => record.chatDataType switch
+    {
+        ClubChatDataType.Club_Join or ClubChatDataType.Club_AgreeJoin or ClubChatDataType.Club_PositionUp or ClubChatDataType.Club_PositionDown => ("UI_club_messagebar_g", UIPalette.ButtonGreen),
+        ClubChatDataType.Club_Leave or ClubChatDataType.Club_RemovePlayer => ("UI_club_messagebar_r", UIPalette.ButtonRed),
+        ClubChatDataType.System_UnClockFishery or ClubChatDataType.System_ActivityRank or ClubChatDataType.System_Club_EventRank => ("UI_club_messagebar_p", UIPalette.Grade4),
+        _ => ("UI_club_messagebar_b", UIPalette.ButtonBlue),
+    };
+
+    public static (string Text, string Bar, Engine.Math.Color Colour) Describe(ClubChatData record)
+    {
+        var green = UIPalette.ButtonGreen;
+        var red = UIPalette.ButtonRed;
+        var blue = UIPalette.ButtonBlue;
+        string F(string key, params object[] args) => string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T(key), args);
+        switch (record.clubBasicChatData)
+        {
+            case ClubNormalChatData n:
+                return record.chatDataType switch
+                {
+                    ClubChatDataType.Club_Join => (F("club_message_1", n.ShowChatString1), "UI_club_messagebar_g", green),
+                    ClubChatDataType.Club_AgreeJoin => (F("club_message_6", n.ShowChatString2, n.ShowChatString1), "UI_club_messagebar_g", green),
+                    ClubChatDataType.Club_Leave => (F("club_message_2", n.ShowChatString1), "UI_club_messagebar_r", red),
+                    ClubChatDataType.Club_RemovePlayer => (F("club_message_5", n.ShowChatString1, n.ShowChatString2), "UI_club_messagebar_r", red),
+                    ClubChatDataType.Club_PositionUp => (F("club_message_3", n.ShowChatString2, n.ShowChatString1), "UI_club_messagebar_g", green),
+                    ClubChatDataType.Club_PositionDown => (F("club_message_4", n.ShowChatString2, n.ShowChatString1), "UI_club_messagebar_g", green),
+                    ClubChatDataType.System_UnClockFishery => (F("club_message_8", n.ShowChatString1, Tools_QZ.TextUtil.GetFisheryName(n.InfoId)), "UI_club_messagebar_p", UIPalette.Grade4),
+                    ClubChatDataType.Share_Knockout => (F("club_message_7", n.ShowChatString1), "UI_club_messagebar_b", blue),
+                    ClubChatDataType.Share_ZelkonIsland => (F("club_message_13", n.ShowChatString1), "UI_club_messagebar_b", blue),
+                    _ => (string.Empty, "UI_club_messagebar_b", blue),
+                };
+            case ClubMsSysActivityRank a:
+                return a.eventType switch
+                {
+                    1 => (F("club_message_11", a.name, a.rank, EventName(a.eventId)), "UI_club_messagebar_p", UIPalette.Grade4),
+                    2 => (F("club_message_9", a.name, a.rank), "UI_club_messagebar_p", UIPalette.Grade4),
+                    3 => (F("club_message_10", a.name, a.rank), "UI_club_messagebar_p", UIPalette.Grade4),
+                    _ => (string.Empty, "UI_club_messagebar_p", UIPalette.Grade4),
+                };
+            case ClubMsSysClubRank c:
+                return (F("club_message_12", c.point, c.rank), "UI_club_messagebar_p", UIPalette.Grade4);
+            default:
+                return (string.Empty, "UI_club_messagebar_b", blue);
+        }
+    }
+
+    private static string EventName(int scheduleId)
+    {
+        var schedule = Game.catalog.CatalogLookup.Mgr<EventsScheduleDataMgr>()?.GetScheduleData(scheduleId);
+        var ev = schedule == null ? null : Game.catalog.CatalogLookup.Mgr<EventDataMgr>()?.GetEventData(schedule.EventId);
+        return ClubScreenArt.T(ev != null && ev.NameId.Length > 0 ? ev.NameId : "activity_events");
+    }
+
+    public void OnIdentifyClick()
+    {
+        if (ClubChatArt.Liked(data, context)) SetChatInfo(data!);
+    }
+
+    public void ClearData() => data = null;
+}
+
+/// <summary>A member's lure request: who asks, for which lure, and the cards received against the cards asked.</summary>
+public sealed class ClubChatRequestLure : Behaviour
+{
+    public const int Width = 900, Height = 160;
+
+    public ClubChatData? data;
+    public ClubChatContext? context;
+    public UILabel? Lab_Name, Lab_LureName, Lab_Progress;
+    public UISprite? Icon_Lure, Fill;
+
+    public static ClubChatRequestLure Build(Transform parent, string name)
+    {
+        var card = ClubChatArt.Sprite(parent, name, "UI_common_panel_light", Width, Height, 5, Vector2.Zero);
+        card.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
+        card.gameObject.AddComponent<UIDragScrollView>();
+        var item = card.gameObject.AddComponent<ClubChatRequestLure>();
+        var t = card.transform;
+        item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 600, 34, 7, new Vector2(-110, 48));
+        item.Lab_Name.color = UIPalette.Ink;
+        item.Icon_Lure = ClubChatArt.Sprite(t, "Icon_Lure", "UI_common_lure", 96, 96, 7, new Vector2(-370, -10), false);
+        item.Lab_LureName = ClubChatArt.Text(t, "Lab_LureName", UITypeScale.Heading.Name, 28, 600, 36, 7, new Vector2(-20, 6));
+        item.Lab_LureName.color = UIPalette.Ink;
+        ClubChatArt.Sprite(t, "Bar", "UI_common_track", 560, 28, 6, new Vector2(-40, -44));
+        item.Fill = ClubChatArt.Sprite(t, "Fill", "UI_common_fill_green", 560, 24, 7, new Vector2(-40, -44));
+        item.Lab_Progress = ClubChatArt.Text(t, "Lab_Progress", UITypeScale.Number.Name, 24, 200, 30, 8, new Vector2(-40, -44), UILabel.Alignment.Center, true);
+        return item;
+    }
+
+    public void Init(ClubChatContext ctx) => context = ctx;
+
+    public void SetChatInfo(ClubChatData record)
+    {
+        data = record;
+        if (record.clubBasicChatData is not ClubRequestLureData lure || context == null) return;
+        var card = context.CardOf(lure.sendPlayerId);
+        var texts = context.Texts;
+        if (Lab_Name != null)
+            Lab_Name.text = texts.Line(lure, card?.name, static name => string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_chat_asksforlures"), ClubScreenArt.Plain(name)));
+        if (Lab_LureName != null) Lab_LureName.text = texts.LureName(lure.fishId);
+        long received = lure.ReceivedCount;
+        int asked = Math.Max(0, lure.requestCount);
+        if (Lab_Progress != null) Lab_Progress.text = texts.Fraction(received, asked);
+        if (Fill != null) Fill.width = Math.Max(8, (int)(560 * (asked == 0 ? 1f : Math.Min(1f, received / (float)asked))));
+        if (Fill != null) Fill.transform.localPosition = new Vector3(-40 - (560 - Fill.width) / 2f, -44, 0);
+    }
+
+    public void ClearData() => data = null;
+}

@@ -1,0 +1,422 @@
+using Game.catalog;
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.player;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.club;
+
+/// <summary>Where a timed club activity stands: its start ahead, running, or over.</summary>
+public enum ClubActivityPhase { NotStarted, Running, Over }
+
+/// <summary>
+/// The chat tab's top bar: the own club's card (a tap leads to the members), the club pack box and the club
+/// event box from the player store. A box whose data the store lacks shows its lock.
+/// </summary>
+public sealed class ClubChatTopPanel : Behaviour
+{
+    public Transform? E_ClubInfo, E_ClubPack, E_ClubEvent;
+    public ClubEmblem? emblem;
+    public UILabel? Lab_ClubName, Lab_ClubPeople, Lab_ClubTropy, Lab_PackState, Lab_PackTime, Lab_EventState, Lab_EventTime;
+    public UISprite? S_PackLock, S_EventLock, S_PackIcon, S_EventIcon;
+
+    public static ClubChatTopPanel Build(Transform parent, Vector2 pos)
+    {
+        var go = new GameObject(parent.gameObject.world, "ClubChatTopPanel", parent);
+        go.AddComponent<UIWidget>();
+        go.transform.localPosition = new Vector3(pos, 0);
+        var p = go.AddComponent<ClubChatTopPanel>();
+        var t = go.transform;
+        var card = ClubChatArt.Sprite(t, "E_ClubInfo", "UI_common_panel_inner_club", 760, 130, 3, new Vector2(-480, 0));
+        card.gameObject.AddComponent<BoxCollider>().size = new Vector2(760, 130);
+        p.E_ClubInfo = card.transform;
+        p.emblem = ClubEmblem.Build(card.transform, 104, 5, new Vector2(-300, 0));
+        p.Lab_ClubName = ClubChatArt.Text(card.transform, "Lab_ClubName", UITypeScale.Heading.Name, 38, 520, 50, 6, new Vector2(60, 30), UILabel.Alignment.Left, true);
+        ClubChatArt.Sprite(card.transform, "Icon_People", "UI_common_avatar", 36, 36, 6, new Vector2(-180, -30), false);
+        p.Lab_ClubPeople = ClubChatArt.Text(card.transform, "Lab_ClubPeople", UITypeScale.Number.Name, 28, 160, 36, 6, new Vector2(-70, -30), UILabel.Alignment.Left, true);
+        ClubChatArt.Sprite(card.transform, "Icon_Tropy", "UI_common_trophy", 36, 36, 6, new Vector2(60, -30), false);
+        p.Lab_ClubTropy = ClubChatArt.Text(card.transform, "Lab_ClubTropy", UITypeScale.Number.Name, 28, 200, 36, 6, new Vector2(180, -30), UILabel.Alignment.Left, true);
+        (p.E_ClubPack, p.S_PackIcon, p.S_PackLock, p.Lab_PackState, p.Lab_PackTime) = Box(t, "E_ClubPack", "UI_common_gift", "club_pack", new Vector2(160, 0));
+        (p.E_ClubEvent, p.S_EventIcon, p.S_EventLock, p.Lab_EventState, p.Lab_EventTime) = Box(t, "E_ClubEvent", "UI_common_trophy", "club_event", new Vector2(630, 0));
+        return p;
+    }
+
+    private static (Transform, UISprite, UISprite, UILabel, UILabel) Box(Transform parent, string name, string icon, string titleKey, Vector2 pos)
+    {
+        var box = ClubChatArt.Sprite(parent, name, "UI_common_panel_inner_club", 420, 130, 3, pos);
+        box.gameObject.AddComponent<BoxCollider>().size = new Vector2(420, 130);
+        var b = box.transform;
+        var pic = ClubChatArt.Sprite(b, "Icon", icon, 96, 96, 5, new Vector2(-130, 0), false);
+        var title = ClubChatArt.Text(b, "LabT_Title", UITypeScale.Heading.Name, 30, 250, 40, 6, new Vector2(50, 38), UILabel.Alignment.Left, true);
+        title.text = ClubScreenArt.T(titleKey);
+        var state = ClubChatArt.Text(b, "Lab_State", UITypeScale.Body.Name, 24, 250, 32, 6, new Vector2(50, -2), UILabel.Alignment.Left);
+        state.color = UIPalette.TextLight;
+        var time = ClubChatArt.Text(b, "Lab_Time", UITypeScale.Number.Name, 26, 250, 32, 6, new Vector2(50, -40), UILabel.Alignment.Left, true);
+        time.color = UIPalette.TextGold;
+        var lockIcon = ClubChatArt.Sprite(b, "S_Lock", "UI_common_lock", 60, 60, 7, new Vector2(-130, 0), false);
+        return (b, pic, lockIcon, state, time);
+    }
+
+    /// <summary>A timed activity's phase: before its start it has not started, whatever else it carries.</summary>
+    public static ClubActivityPhase Phase(long startMil, long endMil, long nowMil) =>
+        nowMil < startMil ? ClubActivityPhase.NotStarted : nowMil < endMil ? ClubActivityPhase.Running : ClubActivityPhase.Over;
+
+    public void ShowInfo(FullClubInfo? club, PlayerClubPackSingleData? pack, ClubEventSingleData? clubEvent, long nowMil)
+    {
+        if (Lab_ClubName != null) Lab_ClubName.text = ClubScreenArt.Plain(club?.ClubName);
+        if (Lab_ClubPeople != null) Lab_ClubPeople.text = club == null ? "-" : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", club.currentMember, club.MemberMax);
+        if (Lab_ClubTropy != null) Lab_ClubTropy.text = club == null ? "-" : club.Reputation.ToString(CultureInfo.InvariantCulture);
+        if (club != null) emblem?.Show(club.ClubIcon, club.ClubFrameIcon);
+
+        ShowBox(pack == null ? null : (pack.join_end_mil, pack.dur_end_mil), S_PackIcon, S_PackLock, Lab_PackState, Lab_PackTime, nowMil);
+        ShowBox(clubEvent == null ? null : (clubEvent.join_mil, clubEvent.dur_end_mil), S_EventIcon, S_EventLock, Lab_EventState, Lab_EventTime, nowMil);
+    }
+
+    private static void ShowBox((long Start, long End)? span, UISprite? icon, UISprite? lockIcon, UILabel? state, UILabel? time, long now)
+    {
+        lockIcon?.gameObject.SetActive(span == null);
+        if (icon != null) icon.color = span == null ? new Engine.Math.Color(0.5f, 0.5f, 0.55f, 1f) : Engine.Math.Color.white;
+        if (span is not { } s)
+        {
+            if (state != null) state.text = ClubScreenArt.T("club_locked");
+            if (time != null) time.text = string.Empty;
+            return;
+        }
+        var phase = Phase(s.Start, s.End, now);
+        if (state != null)
+            state.text = ClubScreenArt.T(phase switch { ClubActivityPhase.NotStarted => "club_notstarted", ClubActivityPhase.Running => "club_running", _ => "club_over" });
+        if (time != null)
+            time.text = phase switch
+            {
+                ClubActivityPhase.NotStarted => TimeUtil.TimeStr.FormatSecond2DH_HM_MS((s.Start - now) / 1000),
+                ClubActivityPhase.Running => TimeUtil.TimeStr.FormatSecond2DH_HM_MS((s.End - now) / 1000),
+                _ => string.Empty,
+            };
+    }
+}
+
+/// <summary>The officer's pop-up over a pressed text: delete it, or tap elsewhere to close.</summary>
+public sealed class ClubDeleteChatPopWindows : Behaviour
+{
+    public Transform? btn_Delete;
+    public long deleteTime;
+
+    public static ClubDeleteChatPopWindows Build(Transform parent, int depth)
+    {
+        var go = new GameObject(parent.gameObject.world, "ClubDeleteChatPopWindows", parent);
+        go.AddComponent<UIWidget>();
+        var pop = go.AddComponent<ClubDeleteChatPopWindows>();
+        var shade = ClubScreenArt.Shade(go.transform, "Icon_Black", 0.01f);
+        shade.depth = depth;
+        ButtonBase.SetClickEvent(shade.gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
+        var box = ClubChatArt.Sprite(go.transform, "Bg", "UI_clubpopup_Bg", 300, 120, depth + 1, Vector2.Zero, true, ClubChatArt.ClubAtlas);
+        pop.btn_Delete = ClubScreenArt.Button(box.transform, "Btn_Delete", "UI_common_btn_red", ClubScreenArt.T("club_chat_delete"), 250, 80, depth + 2, Vector2.Zero, 30);
+        go.SetActive(false);
+        return pop;
+    }
+
+    public bool IsShown => gameObject.activeSelf;
+
+    public void Show(long key, Vector3 worldAt)
+    {
+        deleteTime = key;
+        gameObject.SetActive(true);
+        if (btn_Delete?.parent is { } box) box.position = worldAt;
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+}
+
+/// <summary>
+/// The message area: the all-lines and players-only tabs, the list, the empty-chat text, the to-bottom
+/// indicator with the count of lines that came while scrolled up, and the delete pop-up.
+/// </summary>
+public sealed class ClubChatAreaPanel : Behaviour
+{
+    public const int Width = 1700, Height = 540;
+
+    public ClubChatScrollLoop? clubChatScrollLoop;
+    public Transform? Btn_AllChatShow, Btn_HideSystemMessage, Btn_ToBottom;
+    public UILabel? Lab_NoMessage, Lab_ToBottomCount;
+    public ClubDeleteChatPopWindows? deletePop;
+    public bool isShowAllChat = true;
+
+    public static ClubChatAreaPanel Build(Transform parent, Vector2 pos, int depth)
+    {
+        var go = new GameObject(parent.gameObject.world, "E_ChatView", parent);
+        go.AddComponent<UIWidget>();
+        go.transform.localPosition = new Vector3(pos, 0);
+        var a = go.AddComponent<ClubChatAreaPanel>();
+        var t = go.transform;
+        ClubChatArt.Sprite(t, "ChatBg", "UI_common_panel_inner_club", Width + 40, Height + 90, 2, new Vector2(0, 30));
+        a.Btn_AllChatShow = ClubScreenArt.Button(t, "Btn_AllChatShow", "UI_common_btn_blue", ClubScreenArt.T("club_chat_all"), 220, 64, 4, new Vector2(-Width / 2f + 120, Height / 2f + 38), 28);
+        a.Btn_HideSystemMessage = ClubScreenArt.Button(t, "Btn_HideSystemMessage", "UI_common_btn_gray", ClubScreenArt.T("club_chat_players"), 220, 64, 4, new Vector2(-Width / 2f + 350, Height / 2f + 38), 28);
+        a.clubChatScrollLoop = ClubChatScrollLoop.Build(t, Width, Height, depth, Vector2.Zero);
+        // What stands over the list draws in a panel of its own above the list's.
+        t = ClubChatArt.OverPanel(t, "E_Over", depth + 5);
+        a.Lab_NoMessage = ClubChatArt.Text(t, "Lab_NoMessage", UITypeScale.Heading.Name, 36, 900, 50, depth + 10, Vector2.Zero, UILabel.Alignment.Center, true);
+        a.Lab_NoMessage.text = ClubScreenArt.T("club_chat_empty");
+        a.Lab_NoMessage.gameObject.SetActive(false);
+        a.Btn_ToBottom = ClubScreenArt.Button(t, "Btn_ToBottom", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_newest"), 240, 64, depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 50), 26);
+        a.Lab_ToBottomCount = ClubChatArt.Text(a.Btn_ToBottom, "Lab_Count", UITypeScale.Number.Name, 24, 60, 40, depth + 12, new Vector2(110, 26), UILabel.Alignment.Center, true);
+        a.Btn_ToBottom.gameObject.SetActive(false);
+        a.deletePop = ClubDeleteChatPopWindows.Build(t, depth + 20);
+        a.clubChatScrollLoop.ShowNoMessageTips = empty => a.Lab_NoMessage.gameObject.SetActive(empty);
+        ButtonBase.SetClickEvent(a.Btn_AllChatShow, _ => a.SwitchFilter(true), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(a.Btn_HideSystemMessage, _ => a.SwitchFilter(false), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(a.Btn_ToBottom, _ => a.ToBottom(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(a.deletePop.btn_Delete, _ => a.DeleteWordBtnClickFun(), ButtonBase.TweenType.TweenScale_Self);
+        return a;
+    }
+
+    public ClubChatContext Context => clubChatScrollLoop!.context;
+
+    public void SwitchFilter(bool showAll)
+    {
+        isShowAllChat = showAll;
+        if (Btn_AllChatShow?.gameObject.GetComponent<UISprite>() is { } all) all.spriteName = showAll ? "UI_common_btn_blue" : "UI_common_btn_gray";
+        if (Btn_HideSystemMessage?.gameObject.GetComponent<UISprite>() is { } people) people.spriteName = showAll ? "UI_common_btn_gray" : "UI_common_btn_blue";
+        clubChatScrollLoop?.ShowData(showAll);
+        Seen();
+    }
+
+    public void Refresh(ClubChatShowDataType how)
+    {
+        clubChatScrollLoop?.ShowData(isShowAllChat, how);
+        if (deletePop is { IsShown: true } pop && clubChatScrollLoop?.GetShowPopParent(pop.deleteTime) == null) pop.Hide();
+        Seen();
+    }
+
+    public void ToBottom()
+    {
+        if (clubChatScrollLoop == null) return;
+        clubChatScrollLoop.unseenBelow = 0;
+        clubChatScrollLoop.SetScroll(clubChatScrollLoop.MaxScroll);
+        Seen();
+    }
+
+    /// <summary>The player looked at the newest lines: the seen times move on and the counters go to 0.</summary>
+    public void Seen()
+    {
+        if (clubChatScrollLoop is not { IsAtBottom: true } list || Context.Chat() is not { } chat) return;
+        long newest = Math.Max(chat.NewestKey, chat.SaveNoSyatemChatDataTime is { Count: > 0 } k ? k[^1] : 0);
+        chat.MarkSeen(newest);
+    }
+
+    public void ShowDeletePop(long key, Transform row)
+    {
+        if (deletePop == null) return;
+        deletePop.Show(key, row.position);
+    }
+
+    public void DeleteWordBtnClickFun()
+    {
+        if (deletePop == null) return;
+        var ctx = Context;
+        var record = ctx.Chat()?.GetChatData(deletePop.deleteTime, !isShowAllChat);
+        if (ClubChatRules.MayDelete(ctx.OwnRole(), record))
+            ctx.Chat()?.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.DeleteWord, 4, ctx.ServerNow(), new List<long> { deletePop.deleteTime }));
+        deletePop.Hide();
+    }
+
+    protected override void Update()
+    {
+        if (clubChatScrollLoop == null || Btn_ToBottom == null) return;
+        bool show = clubChatScrollLoop.MaxIndex > 0 && !clubChatScrollLoop.IsAtBottom;
+        if (Btn_ToBottom.gameObject.activeSelf != show) Btn_ToBottom.gameObject.SetActive(show);
+        if (show && Lab_ToBottomCount != null)
+        {
+            int n = clubChatScrollLoop.unseenBelow;
+            if (n != m_ShownCount)
+            {
+                m_ShownCount = n;
+                Lab_ToBottomCount.text = n > 0 ? (n > 99 ? "99+" : n.ToString(CultureInfo.InvariantCulture)) : string.Empty;
+            }
+        }
+    }
+
+    private int m_ShownCount = -1;
+}
+
+/// <summary>
+/// The send bar: the emoji picker with the player's own emoji, the text box with its send button and tip line,
+/// and the frame of the lure request picker. Enter sends the text; Escape closes what is open.
+/// </summary>
+public sealed class ClubChatSelfSendPanel : Behaviour
+{
+    public const int EmojiSide = 65, EmojiColumns = 8, MaxEmojiShown = 24;
+    public const float TipSeconds = 3f;
+
+    public Transform? B_Emoji, B_Message, B_RequestLuers, Btn_Send, E_EmojiPanel, E_InputPanel, E_RequestLurePanel, Btn_CloseRequest;
+    public UIInputEx? input;
+    public UILabel? Lab_Input, Lab_Tips;
+    public readonly List<(Transform Button, UISprite Icon, UITexture Tex)> emojiButtons = new();
+    public readonly List<int> emojiIds = new();
+    public ClubChatContext? context;
+    /// <summary>The player's own emoji ornaments, equipped first.</summary>
+    public Func<IReadOnlyList<int>> OwnEmoji = () => Array.Empty<int>();
+    /// <summary>The dirty-word filter the text goes through.</summary>
+    public Func<string, string> Filter = StringCtrl.MessageFilter;
+    private float m_TipFor;
+
+    public static ClubChatSelfSendPanel Build(Transform parent, Vector2 pos, int depth)
+    {
+        var go = new GameObject(parent.gameObject.world, "ClubChatSelfSendPanel", parent);
+        go.AddComponent<UIWidget>();
+        go.transform.localPosition = new Vector3(pos, 0);
+        var p = go.AddComponent<ClubChatSelfSendPanel>();
+        var t = go.transform;
+        ClubChatArt.Sprite(t, "BottomPanel", "UI_common_panel_inner_club", 1740, 100, depth, Vector2.Zero);
+        p.B_Emoji = ClubScreenArt.Button(t, "B_Emoji", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_emoji"), 200, 76, depth + 2, new Vector2(-740, 0), 28);
+        var field = ClubChatArt.Sprite(t, "B_Message", "UI_common_panel_light", 1000, 76, depth + 2, new Vector2(-120, 0));
+        field.gameObject.AddComponent<BoxCollider>().size = new Vector2(1000, 76);
+        p.B_Message = field.transform;
+        p.Lab_Input = ClubChatArt.Text(field.transform, "Lab_Input", UITypeScale.Body.Name, 28, 960, 56, depth + 3, Vector2.Zero);
+        p.Lab_Input.color = UIPalette.Ink;
+        p.Lab_Input.supportEncoding = false;
+        p.input = field.gameObject.AddComponent<UIInputEx>();
+        p.input.label = p.Lab_Input;
+        p.input.characterLimit = 0;
+        p.input.isLineMulti = false;
+        p.input.onReturnKey = UIInputEx.OnReturnKey.Submit;
+        p.input.defaultText = ClubScreenArt.T("club_chat_placeholder");
+        p.Btn_Send = ClubScreenArt.Button(t, "Btn_Send", "UI_common_btn_green", ClubScreenArt.T("club_chat_send"), 180, 76, depth + 2, new Vector2(490, 0), 30);
+        p.B_RequestLuers = ClubScreenArt.Button(t, "B_RequestLuers", "UI_common_btn_purple", ClubScreenArt.T("club_donation_requestlures"), 230, 76, depth + 2, new Vector2(725, 0), 24);
+        p.Lab_Tips = ClubChatArt.Text(t, "Lab_DonationTips", UITypeScale.Body.Name, 26, 900, 36, depth + 6, new Vector2(-70, 74), UILabel.Alignment.Center, true);
+        p.Lab_Tips.color = UIPalette.ButtonRed;
+        p.Lab_Tips.gameObject.SetActive(false);
+
+        // The pickers open over the message list: they draw in a panel of their own above it.
+        t = ClubChatArt.OverPanel(t, "E_Pickers", depth + 20);
+        var emoji = ClubChatArt.Sprite(t, "E_EmojiPanel", "UI_common_panel_light", 8 * 90 + 40, 3 * 90 + 40, depth + 4, new Vector2(-480, 230));
+        p.E_EmojiPanel = emoji.transform;
+        for (int i = 0; i < MaxEmojiShown; i++)
+        {
+            int col = i % EmojiColumns, row = i / EmojiColumns;
+            var cell = ClubChatArt.Sprite(emoji.transform, "Emoji" + i.ToString(CultureInfo.InvariantCulture), "UI_common_chip", 80, 80, depth + 5,
+                new Vector2(-315 + col * 90, 90 - row * 90));
+            cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
+            var icon = ClubChatArt.Sprite(cell.transform, "Icon", "UI_common_white", EmojiSide, EmojiSide, depth + 6, Vector2.Zero, false);
+            var tex = new GameObject(go.world, "Tex", cell.transform).AddComponent<UITexture>();
+            (tex.width, tex.height, tex.depth) = (EmojiSide, EmojiSide, depth + 6);
+            int at = i;
+            ButtonBase.SetClickEvent(cell.gameObject, _ => p.SendEmoji(at), ButtonBase.TweenType.TweenScale_Self);
+            p.emojiButtons.Add((cell.transform, icon, tex));
+        }
+        emoji.gameObject.SetActive(false);
+
+        var lure = ClubChatArt.Sprite(t, "ClubChatRequestLurePanel", "UI_common_box_club", 760, 420, depth + 8, new Vector2(0, 330));
+        p.E_RequestLurePanel = lure.transform;
+        var title = ClubChatArt.Text(lure.transform, "LabT_Title", UITypeScale.Heading.Name, 36, 600, 50, depth + 9, new Vector2(0, 160), UILabel.Alignment.Center, true);
+        title.text = ClubScreenArt.T("club_donation_requestlures");
+        var none = ClubChatArt.Text(lure.transform, "Lab_None", UITypeScale.Body.Name, 28, 640, 40, depth + 9, Vector2.Zero, UILabel.Alignment.Center, true);
+        none.text = ClubScreenArt.T("club_chat_nolures");
+        p.Btn_CloseRequest = ClubScreenArt.Button(lure.transform, "Btn_Close", "UI_common_btn_red", ClubScreenArt.T("club_chat_close"), 200, 70, depth + 9, new Vector2(0, -150), 28);
+        lure.gameObject.SetActive(false);
+
+        ButtonBase.SetClickEvent(p.B_Emoji, _ => p.ToggleEmoji(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(p.Btn_Send, _ => p.checkAnswer(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.E_RequestLurePanel?.gameObject.SetActive(true), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(p.Btn_CloseRequest, _ => p.E_RequestLurePanel?.gameObject.SetActive(false), ButtonBase.TweenType.TweenScale_Self);
+        p.input.onSubmit.Add(() => p.checkAnswer());
+        p.input.onChange.Add(p.OnValuechange);
+        return p;
+    }
+
+    public bool EmojiShown => E_EmojiPanel != null && E_EmojiPanel.gameObject.activeSelf;
+    public bool LurePickerShown => E_RequestLurePanel != null && E_RequestLurePanel.gameObject.activeSelf;
+
+    public void ToggleEmoji()
+    {
+        if (E_EmojiPanel == null) return;
+        bool show = !E_EmojiPanel.gameObject.activeSelf;
+        E_EmojiPanel.gameObject.SetActive(show);
+        if (show) FillEmoji();
+    }
+
+    /// <summary>The picker's cells hold the player's own emoji, as many as fit.</summary>
+    public void FillEmoji()
+    {
+        emojiIds.Clear();
+        foreach (int id in OwnEmoji())
+        {
+            if (emojiIds.Count >= MaxEmojiShown) break;
+            emojiIds.Add(id);
+        }
+        var decorations = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>();
+        for (int i = 0; i < emojiButtons.Count; i++)
+        {
+            var (cell, icon, tex) = emojiButtons[i];
+            bool used = i < emojiIds.Count;
+            cell.gameObject.SetActive(used);
+            if (!used) continue;
+            icon.gameObject.SetActive(false);
+            tex.gameObject.SetActive(false);
+            if (decorations?.GetDecorationData(emojiIds[i]) is { } d) ChatPicture.Show(d, icon, tex, EmojiSide);
+        }
+    }
+
+    public bool SendEmoji(int cell)
+    {
+        if ((uint)cell >= (uint)emojiIds.Count || context?.Chat() is not { } chat) return false;
+        E_EmojiPanel?.gameObject.SetActive(false);
+        return chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Emoji, 3, context.ServerNow(), string.Empty, emojiIds[cell]));
+    }
+
+    /// <summary>The typed text held to 300 units, cut between text elements, with the tip when it was longer.</summary>
+    public void OnValuechange()
+    {
+        if (input == null) return;
+        if (ClubChatText.Limit(input.value, out string limited))
+        {
+            input.value = limited;
+            ShowTip(CantDonationTipsType.stringMoreLong);
+        }
+    }
+
+    /// <summary>Checks the typed text and posts it; a refused text stays in the box with its tip.</summary>
+    public bool checkAnswer()
+    {
+        if (input == null || context?.Chat() is not { } chat) return false;
+        var why = ClubChatText.CheckSend(input.value, Filter, out string word);
+        if (why != CantDonationTipsType.NUll)
+        {
+            ShowTip(why);
+            return false;
+        }
+        chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.Word, 3, context.ServerNow(), word, -1));
+        input.value = string.Empty;
+        input.RemoveFocus();
+        return true;
+    }
+
+    public void ShowTip(CantDonationTipsType why)
+    {
+        if (Lab_Tips == null) return;
+        string key = ClubChatText.TipKey(why);
+        if (key.Length == 0) return;
+        Lab_Tips.text = ClubScreenArt.T(key);
+        Lab_Tips.gameObject.SetActive(true);
+        m_TipFor = TipSeconds;
+    }
+
+    /// <summary>Escape: the open picker or the text box closes first; false when nothing was open.</summary>
+    public bool CloseOpen()
+    {
+        if (EmojiShown) { E_EmojiPanel!.gameObject.SetActive(false); return true; }
+        if (LurePickerShown) { E_RequestLurePanel!.gameObject.SetActive(false); return true; }
+        if (input is { isSelected: true }) { input.RemoveFocus(); return true; }
+        return false;
+    }
+
+    protected override void Update()
+    {
+        if (m_TipFor <= 0f || Lab_Tips == null) return;
+        m_TipFor -= world.Time.unscaledDeltaTime;
+        if (m_TipFor <= 0f) Lab_Tips.gameObject.SetActive(false);
+    }
+}

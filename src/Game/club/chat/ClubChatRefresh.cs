@@ -1,0 +1,71 @@
+using Game.core;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+
+namespace Game.club;
+
+/// <summary>
+/// While the lobby runs, the chat replies that reached the subscribers tell the open chat tab how to redraw:
+/// the own new line goes to the newest, newer lines of others add at the end, an older page adds at the top,
+/// anything else refreshes in place.
+/// </summary>
+public sealed class ClubChatRefresh
+{
+    private readonly ClubProxy m_Club;
+    private bool m_Subscribed;
+
+    public ClubChatRefresh(ClubProxy club) => m_Club = club;
+
+    public void Subscribe()
+    {
+        if (m_Subscribed) return;
+        m_Subscribed = true;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_MESSAGE, ClubChatMessageFinish);
+    }
+
+    public void Unsubscribe()
+    {
+        if (!m_Subscribed) return;
+        m_Subscribed = false;
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_MESSAGE, ClubChatMessageFinish);
+    }
+
+    private void ClubChatMessageFinish(object? sender, SCMessage e)
+    {
+        if (e.scObject is SCClubMessage sc) Redraw(sc);
+    }
+
+    /// <summary>The redraw a successful reply asks of the open chat tab; none while the club screen is closed.</summary>
+    public ClubChatShowDataType? Redraw(SCClubMessage sc)
+    {
+        if (sc == null || sc.Result != 0 || sc.Request == null || !m_Club.IsFormUp(UIFormId.ClubMainForm)) return null;
+        var chat = m_Club.getClubMessageModel();
+        var echo = sc.Request;
+        bool page = echo.Type is (int)ClubChatRequestDataType.All or (int)ClubChatRequestDataType.peopleChatMessage;
+        ClubChatShowDataType how;
+        if (page && echo.MessageSearchType == 3)
+        {
+            if (sc.Messages != null)
+                foreach (var r in sc.Messages.LureRequests) chat.SetAddItemData(r.TimeMil);
+            how = HasOwnLine(sc.Messages) ? ClubChatShowDataType.ResetDataToLast : ClubChatShowDataType.AddToEnd;
+        }
+        else if (page && echo.MessageSearchType == 2) how = ClubChatShowDataType.AddToTop;
+        else if (echo.Type is (int)ClubChatRequestDataType.Word or (int)ClubChatRequestDataType.Emoji && HasOwnLine(sc.Messages))
+            how = ClubChatShowDataType.ResetDataToLast;
+        else how = chat.HasShowDafaultChatInfo ? ClubChatShowDataType.Refresh : ClubChatShowDataType.ResetDataToLast;
+        chat.HasShowDafaultChatInfo = true;
+        m_Club.Notify(Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, how);
+        return how;
+    }
+
+    private bool HasOwnLine(CCClubMessages? m)
+    {
+        if (m == null) return false;
+        string me = m_Club.PlayerId;
+        foreach (var w in m.Words) if (w.MyUid == me) return true;
+        foreach (var e in m.Emojis) if (e.MyUid == me) return true;
+        foreach (var r in m.LureRequests) if (r.MyUid == me) return true;
+        return false;
+    }
+}

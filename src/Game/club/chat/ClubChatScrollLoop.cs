@@ -1,0 +1,436 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.club;
+
+/// <summary>
+/// One slot of the chat list: it shows one record at a time through an item widget of the record's kind, which
+/// it takes from the list's pools and gives back when it shows another kind or nothing.
+/// </summary>
+public sealed class ClubChatItem : Behaviour
+{
+    public int index = -1;
+    public int width;
+    public ClubChatData? clubChatData;
+    public ClubChatDataType showChatDataType = ClubChatDataType.Identify;
+    public bool showIsMyself;
+    public ClubChatScrollLoop? parent;
+    public Behaviour? ChildItem;
+
+    public void Init(ClubChatScrollLoop list) => parent = list;
+
+    public void SetWidth(int height) => width = height;
+
+    public void SetChatInfo(ClubChatData record, Behaviour item, bool isMyself)
+    {
+        if (record == null || item == null) return;
+        gameObject.SetActive(true);
+        if (!ReferenceEquals(item, ChildItem)) ReleaseChatItem();
+        showIsMyself = isMyself;
+        ChildItem = item;
+        clubChatData = record;
+        showChatDataType = record.chatDataType;
+        item.transform.SetParent(transform, false);
+        item.transform.localPosition = Vector3.Zero;
+        item.gameObject.SetActive(true);
+        switch (item)
+        {
+            case ClubChatWordAndEmoji w:
+                w.SetChatInfo(record, isMyself, index);
+                w.ShowWidth(width);
+                break;
+            case ClubChatRequestLure l:
+                l.transform.localPosition = new Vector3(0, -ClubChatText.LureRow / 2f, 0);
+                l.SetChatInfo(record);
+                break;
+            case ClubChatSharePlayerItem d:
+                d.transform.localPosition = new Vector3(0, -ClubChatText.DuelRow / 2f, 0);
+                d.SetChatInfo(record);
+                break;
+            case ClubChatCommonInfo c:
+                c.transform.localPosition = new Vector3(0, -ClubChatText.SystemRow / 2f, 0);
+                c.SetChatInfo(record);
+                break;
+        }
+    }
+
+    /// <summary>Gives the item widget back to its pool and forgets the record.</summary>
+    public void ReleaseChatItem()
+    {
+        if (ChildItem != null) parent?.Release(ChildItem);
+        ChildItem = null;
+        clubChatData = null;
+    }
+
+    public void ClearData()
+    {
+        index = -1;
+        ReleaseChatItem();
+        showIsMyself = false;
+        gameObject.SetActive(false);
+    }
+}
+
+/// <summary>
+/// The club chat's message list: every record of the shown view laid out as a height and a top, shown through a
+/// few slots that are bound to the records in view as the player scrolls, with one pool of item widgets per
+/// kind. Near the oldest record it asks for the next older page. Nothing is allocated per frame once its pools
+/// hold what the view needs.
+/// </summary>
+public sealed class ClubChatScrollLoop : Behaviour
+{
+    /// <summary>How far beyond the view slots stay bound, and the index from which an older page is asked.</summary>
+    public const float Margin = 120f;
+    public const int OlderPageIndex = 14;
+
+    public UIPanel? mPanel;
+    public UIScrollView? scrollView;
+    public Transform? Content, ItemParent;
+    public UIWidget? TopItem, EmptyItem;
+    public readonly List<ClubChatItem> showClubChatItems = new();
+    public ClubChatContext context = new();
+    public bool isShowAllChat = true;
+    public Dictionary<long, ClubChatData>? showClubChatDatas;
+    public List<long> ClubChatKeys = new();
+    public readonly List<int> AllChildItemArea = new();
+    public readonly List<float> ChildRealPosition = new();
+    public readonly List<int> showRequestLureDatas = new();
+    public int TotalScrollView;
+    public int MaxIndex;
+    public long lastTime;
+    public float ViewHeight;
+    /// <summary>Records that arrived while the list was scrolled up; the to-bottom indicator shows them.</summary>
+    public int unseenBelow;
+
+    private readonly List<ClubChatWordAndEmoji> MySelfWordAndEmojiItemList = new(), OtherWordAndEmojiItemList = new();
+    private readonly List<ClubChatRequestLure> clubChatRequestLureItemList = new();
+    private readonly List<ClubChatSharePlayerItem> clubChatShareDuelItemList = new();
+    private readonly List<ClubChatCommonInfo> clubChatCommonInfoItemList = new();
+    private int m_First = -1, m_Last = -1;
+    private readonly List<long> m_LaidKeys = new();
+
+    /// <summary>Told when the view has no record (true) or has some.</summary>
+    public Action<bool>? ShowNoMessageTips;
+
+    public static ClubChatScrollLoop Build(Transform parent, int width, int height, int depth, Vector2 pos)
+    {
+        var world = parent.gameObject.world;
+        var view = new GameObject(world, "ChatScroll", parent);
+        view.transform.localPosition = new Vector3(pos, 0);
+        var list = view.AddComponent<ClubChatScrollLoop>();
+        list.mPanel = view.AddComponent<UIPanel>();
+        list.mPanel.depth = depth;
+        list.mPanel.clipping = UIPanel.Clipping.SoftClip;
+        list.mPanel.baseClipRegion = new Vector4(0, 0, width, height);
+        list.scrollView = view.AddComponent<UIScrollView>();
+        list.scrollView.movement = UIScrollView.Movement.Vertical;
+        list.ViewHeight = height;
+        var content = new GameObject(world, "Content", view.transform);
+        content.transform.localPosition = new Vector3(0, height / 2f, 0);
+        list.Content = content.transform;
+        list.TopItem = new GameObject(world, "Top", content.transform).AddComponent<UIWidget>();
+        (list.TopItem.width, list.TopItem.height) = (2, 2);
+        list.TopItem.transform.localPosition = new Vector3(0, -1, 0);
+        list.EmptyItem = new GameObject(world, "Empty", content.transform).AddComponent<UIWidget>();
+        (list.EmptyItem.width, list.EmptyItem.height) = (2, 2);
+        // The spare item widgets wait outside the scrolled content, so they never count into its bounds.
+        var store = new GameObject(world, "ItemParent", parent);
+        store.SetActive(false);
+        list.ItemParent = store.transform;
+        // Enough slots for a view full of the lowest rows, with the margins.
+        int rows = (int)((height + 2 * Margin) / ClubChatText.SystemRow) + 4;
+        for (int i = 0; i < rows; i++)
+        {
+            var slot = new GameObject(world, "Item" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), content.transform);
+            slot.AddComponent<UIWidget>();
+            var row = slot.AddComponent<ClubChatItem>();
+            row.Init(list);
+            slot.SetActive(false);
+            list.showClubChatItems.Add(row);
+        }
+        return list;
+    }
+
+    // --- Pools ---
+
+    /// <summary>The item widget for a record: the row's own when it fits, else the oldest spare of the kind, else a new one.</summary>
+    public Behaviour? GetChatItemTransform(Behaviour? current, ClubChatDataType kind, bool isSelf, bool showIsMySelf)
+    {
+        switch (kind)
+        {
+            case ClubChatDataType.Word:
+            case ClubChatDataType.Emoji:
+                if (current is ClubChatWordAndEmoji w && showIsMySelf == isSelf && w.isMyself == isSelf) return w;
+                var pool = isSelf ? MySelfWordAndEmojiItemList : OtherWordAndEmojiItemList;
+                if (pool.Count > 0) return Take(pool);
+                var made = ClubChatWordAndEmoji.Build(ItemParent!, isSelf ? "PlayerSelf" : "PlayerItem", isSelf);
+                made.Init(context);
+                return made;
+            case ClubChatDataType.RequestLures:
+                return current as ClubChatRequestLure ?? TakeOrMake(clubChatRequestLureItemList, static (t, ctx) => Made(ClubChatRequestLure.Build(t, "SendRequestLuersItem"), ctx));
+            case ClubChatDataType.Share_Duel:
+                return current as ClubChatSharePlayerItem ?? TakeOrMake(clubChatShareDuelItemList, static (t, ctx) => Made(ClubChatSharePlayerItem.Build(t, "DuelResultShareItem"), ctx));
+            case ClubChatDataType.Share_Knockout:
+            case >= ClubChatDataType.Club_RemovePlayer and <= ClubChatDataType.Share_ZelkonIsland:
+                return current as ClubChatCommonInfo ?? TakeOrMake(clubChatCommonInfoItemList, static (t, ctx) => Made(ClubChatCommonInfo.Build(t, "SystemInfoItem"), ctx));
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>The oldest spare of a pool, or a new item made under the item store.</summary>
+    private T TakeOrMake<T>(List<T> pool, Func<Transform, ClubChatContext, T> make) => pool.Count > 0 ? Take(pool) : make(ItemParent!, context);
+
+    private static T Made<T>(T item, ClubChatContext ctx) where T : Behaviour
+    {
+        switch (item)
+        {
+            case ClubChatRequestLure l: l.Init(ctx); break;
+            case ClubChatSharePlayerItem d: d.Init(ctx); break;
+            case ClubChatCommonInfo c: c.Init(ctx); break;
+        }
+        return item;
+    }
+
+    private static T Take<T>(List<T> pool)
+    {
+        var item = pool[0];
+        pool.RemoveAt(0);
+        return item;
+    }
+
+    /// <summary>An item widget back to the end of its kind's pool, inactive under the item store.</summary>
+    public void Release(Behaviour item)
+    {
+        if (item == null || ItemParent == null) return;
+        item.transform.SetParent(ItemParent, false);
+        item.transform.localPosition = Vector3.Zero;
+        item.gameObject.SetActive(false);
+        switch (item)
+        {
+            case ClubChatWordAndEmoji w:
+                w.ClearData();
+                (w.isMyself ? MySelfWordAndEmojiItemList : OtherWordAndEmojiItemList).Add(w);
+                break;
+            case ClubChatRequestLure l: l.ClearData(); clubChatRequestLureItemList.Add(l); break;
+            case ClubChatSharePlayerItem d: d.ClearData(); clubChatShareDuelItemList.Add(d); break;
+            case ClubChatCommonInfo c: c.ClearData(); clubChatCommonInfoItemList.Add(c); break;
+        }
+    }
+
+    /// <summary>Item widgets made so far, in use or spare (the bench reads it).</summary>
+    public int ItemWidgetCount =>
+        MySelfWordAndEmojiItemList.Count + OtherWordAndEmojiItemList.Count + clubChatRequestLureItemList.Count + clubChatShareDuelItemList.Count
+        + clubChatCommonInfoItemList.Count + showClubChatItems.Count(r => r.ChildItem != null);
+
+    // --- Layout ---
+
+    /// <summary>Lays the view's records out as heights and tops, from the model's map and ascending keys.</summary>
+    public void Layout()
+    {
+        var chat = context.Chat();
+        showClubChatDatas = isShowAllChat ? chat?.ClubChatDatas : chat?.NoSyatemClubChatDatas;
+        ClubChatKeys = (isShowAllChat ? chat?.SaveChatDataTime : chat?.SaveNoSyatemChatDataTime) ?? new List<long>();
+        AllChildItemArea.Clear();
+        ChildRealPosition.Clear();
+        showRequestLureDatas.Clear();
+        TotalScrollView = 0;
+        MaxIndex = 0;
+        m_LaidKeys.Clear();
+        if (showClubChatDatas is { Count: > 0 } map)
+        {
+            long now = context.ServerNow();
+            long hold = ClubChatText.HoldSeconds;
+            for (int i = 0; i < ClubChatKeys.Count; i++)
+            {
+                if (!map.TryGetValue(ClubChatKeys[i], out var record)) continue;
+                int h = ClubChatText.RowHeight(record, context.Texts);
+                if (record.clubBasicChatData is ClubRequestLureData lure && lure.ReceivedCount < lure.requestCount && (now - lure.sendTime) / 1000 < hold)
+                    showRequestLureDatas.Add(MaxIndex);
+                m_LaidKeys.Add(ClubChatKeys[i]);
+                AllChildItemArea.Add(h);
+                ChildRealPosition.Add(-TotalScrollView);
+                TotalScrollView += h;
+                MaxIndex++;
+            }
+        }
+        context.Texts.TrimFor(MaxIndex);
+        if (EmptyItem != null) EmptyItem.transform.localPosition = new Vector3(0, -TotalScrollView + 1, 0);
+    }
+
+    /// <summary>The record shown at a layout index (the layout skips keys the map lacks, so indexes count laid-out records).</summary>
+    private ClubChatData? RecordAt(int index) =>
+        showClubChatDatas != null && (uint)index < (uint)m_LaidKeys.Count && showClubChatDatas.TryGetValue(m_LaidKeys[index], out var r) ? r : null;
+
+    // --- Scroll position: how far the content is scrolled up from its top, in panel units. ---
+
+    public float ScrollY => mPanel == null ? 0 : -mPanel.clipOffset.Y;
+
+    public float MaxScroll => Math.Max(0, TotalScrollView - ViewHeight);
+
+    public bool IsAtBottom => ScrollY >= MaxScroll - 4f;
+
+    public void SetScroll(float s)
+    {
+        if (mPanel == null || scrollView == null) return;
+        s = Math.Clamp(s, 0, MaxScroll);
+        scrollView.DisableSpring();
+        scrollView.MoveTo(scrollView.transform.localPosition + new Vector3(0, s - ScrollY, 0));
+    }
+
+    /// <summary>A full redraw of the chosen view from its newest record.</summary>
+    public void ShowData(bool showAll)
+    {
+        isShowAllChat = showAll;
+        lastTime = 0;
+        Layout();
+        UnbindAll();
+        unseenBelow = 0;
+        SetScroll(MaxScroll);
+        ShowNoMessageTips?.Invoke(MaxIndex == 0);
+        BindVisible(force: true);
+    }
+
+    /// <summary>A redraw after the model changed, keeping the view where the player left it unless told to go to the newest.</summary>
+    public void ShowData(bool showAll, ClubChatShowDataType how)
+    {
+        isShowAllChat = showAll;
+        var chat = context.Chat();
+        if (how == ClubChatShowDataType.Delete && chat?.GetDeleteItemData() is { Count: > 0 } marks)
+        {
+            foreach (long key in marks)
+            {
+                string sender = chat.GetChatData(key, false)?.clubBasicChatData.sendPlayerId ?? chat.GetChatData(key, true)?.clubBasicChatData.sendPlayerId ?? string.Empty;
+                chat.RemoveChatData(key);
+                if (chat.allplayerRequestLureData != null && chat.allplayerRequestLureData.TryGetValue(sender, out var held) && held.sendTime == key)
+                    chat.RemoveRequestChatDataByTimeEnd(sender);
+            }
+            chat.ClearDeleteItemData();
+        }
+        // The player's drag does not coast on over a redraw.
+        if (scrollView != null) scrollView.currentMomentum = Vector3.Zero;
+        bool wasAtBottom = IsAtBottom;
+        float fromBottom = TotalScrollView - ScrollY;
+        int before = MaxIndex;
+        Layout();
+        UnbindAll();
+        switch (how)
+        {
+            case ClubChatShowDataType.ResetDataToLast:
+                unseenBelow = 0;
+                SetScroll(MaxScroll);
+                break;
+            case ClubChatShowDataType.AddToTop:
+                // The older page grew the list above the view: the same records stay in view.
+                SetScroll(TotalScrollView - fromBottom);
+                if (chat != null) chat.AddAllToBottomCount = chat.AddToBottomCount = 0;
+                break;
+            case ClubChatShowDataType.AddToEnd:
+                if (wasAtBottom) { unseenBelow = 0; SetScroll(MaxScroll); }
+                else unseenBelow += Math.Max(0, MaxIndex - before);
+                break;
+            default:
+                break;
+        }
+        ShowNoMessageTips?.Invoke(MaxIndex == 0);
+        BindVisible(force: true);
+        chat?.ClearAddItemData();
+    }
+
+    private void UnbindAll()
+    {
+        foreach (var row in showClubChatItems)
+            if (row.index >= 0 || row.ChildItem != null) row.ClearData();
+        m_First = m_Last = -1;
+    }
+
+    /// <summary>First and last record whose rows reach into the view with its margins.</summary>
+    public (int First, int Last) VisibleRange()
+    {
+        if (MaxIndex == 0) return (-1, -1);
+        float top = -ScrollY + Margin, bottom = -ScrollY - ViewHeight - Margin;
+        int lo = 0, hi = MaxIndex - 1;
+        // The first record whose bottom lies below the view's top.
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (ChildRealPosition[mid] - AllChildItemArea[mid] < top) hi = mid;
+            else lo = mid + 1;
+        }
+        int first = lo;
+        int last = first;
+        while (last + 1 < MaxIndex && ChildRealPosition[last + 1] > bottom && last - first + 1 < showClubChatItems.Count) last++;
+        return (first, last);
+    }
+
+    /// <summary>Binds the slots to the records in view; rows that stay in view keep their binding.</summary>
+    private void BindVisible(bool force)
+    {
+        var (first, last) = VisibleRange();
+        if (!force && first == m_First && last == m_Last) return;
+        m_First = first;
+        m_Last = last;
+        foreach (var row in showClubChatItems)
+            if (row.index >= 0 && (row.index < first || row.index > last)) row.ClearData();
+        if (first < 0) return;
+        string me = context.PlayerId();
+        for (int i = first; i <= last; i++)
+        {
+            if (IsBound(i)) continue;
+            var row = FreeRow();
+            var record = row == null ? null : RecordAt(i);
+            if (row == null || record == null) continue;
+            row.index = i;
+            bool own = string.Equals(record.clubBasicChatData.sendPlayerId, me, StringComparison.Ordinal);
+            var item = GetChatItemTransform(row.ChildItem, record.chatDataType, own, row.showIsMyself);
+            if (item == null) { row.index = -1; continue; }
+            row.SetWidth(AllChildItemArea[i]);
+            row.SetChatInfo(record, item, own);
+            row.transform.localPosition = new Vector3(0, ChildRealPosition[i], 0);
+        }
+    }
+
+    private bool IsBound(int index)
+    {
+        foreach (var row in showClubChatItems)
+            if (row.index == index) return true;
+        return false;
+    }
+
+    private ClubChatItem? FreeRow()
+    {
+        foreach (var row in showClubChatItems)
+            if (row.index < 0) return row;
+        return null;
+    }
+
+    /// <summary>The row showing a record, when one does.</summary>
+    public ClubChatItem? GetShowPopParent(long key)
+    {
+        foreach (var row in showClubChatItems)
+            if (row.index >= 0 && row.clubChatData?.Key == key) return row;
+        return null;
+    }
+
+    protected override void Update()
+    {
+        if (MaxIndex == 0) return;
+        BindVisible(force: false);
+        if (IsAtBottom) unseenBelow = 0;
+        if (m_First >= 0 && m_First <= OlderPageIndex) sendGetOldChatData();
+    }
+
+    /// <summary>Asks for the page older than the oldest record held, once per oldest key.</summary>
+    public bool sendGetOldChatData()
+    {
+        var chat = context.Chat();
+        if (chat == null || ClubChatKeys.Count == 0) return false;
+        long oldest = ClubChatKeys[0];
+        if (oldest == lastTime) return false;
+        if (!(isShowAllChat ? chat.IsCanGetOldChat : chat.IsCanGetPeopleOldChat)) return false;
+        lastTime = oldest;
+        return chat.RequestOlder(!isShowAllChat);
+    }
+}

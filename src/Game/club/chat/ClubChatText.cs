@@ -1,0 +1,243 @@
+using Game.util;
+
+namespace Game.club;
+
+/// <summary>
+/// How chat texts are cut, wrapped and sized for their rows, and what the send bar accepts. A text's row is
+/// measured on the very text it shows: the 300-unit cut between text elements, wrapped at the label's width.
+/// </summary>
+public static class ClubChatText
+{
+    public const int FontSize = 30, LineHeight = 36, LabelWidth = 760;
+
+    /// <summary>Characters per line the text label holds at its font size (the body font is about half an em wide).</summary>
+    public const int CharsPerLine = LabelWidth * 2 / FontSize - 6;
+
+    /// <summary>How long a lure request stays open, in seconds: the settings table's, seven days without it.</summary>
+    public static long HoldSeconds => (Game.catalog.CatalogLookup.Mgr<Game.tables.SettingDataMgr>()?.settingData ?? DefaultSettings).ClubLureRequestMaxHoldTime;
+
+    private static readonly Game.tables.SettingData DefaultSettings = new();
+
+    /// <summary>Row heights of the kinds that do not depend on their text.</summary>
+    public const int TextPadding = 64, EmojiRow = 102, LureRow = 175, DuelRow = 220, SystemRow = 49;
+
+    /// <summary>The text shown for a chat text: the cut, wrapped at spaces where it can, and its line count.</summary>
+    public static string Shown(string? text, out int lines)
+    {
+        string cut = StringCtrl.CutToTextElements(text, ClubMessageInfo.MaxShownTextUnits);
+        return Wrap(cut, CharsPerLine, out lines);
+    }
+
+    /// <summary>Breaks a text into lines of at most <paramref name="perLine"/> text elements, at a space when one is near.</summary>
+    public static string Wrap(string text, int perLine, out int lines)
+    {
+        lines = 1;
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(text);
+        int count = 0, lastSpace = -1;
+        while (e.MoveNext())
+        {
+            string el = (string)e.Current;
+            if (el == "\n" || el == "\r\n" || el == "\r")
+            {
+                sb.Append('\n');
+                lines++;
+                count = 0;
+                lastSpace = -1;
+                continue;
+            }
+            if (count >= perLine)
+            {
+                if (lastSpace >= 0 && sb.Length - lastSpace < perLine / 2)
+                {
+                    sb[lastSpace] = '\n';
+                    count = sb.Length - lastSpace - 1;
+                }
+                else
+                {
+                    sb.Append('\n');
+                    count = 0;
+                }
+                lines++;
+                lastSpace = -1;
+            }
+            if (el == " ") lastSpace = sb.Length;
+            sb.Append(el);
+            count++;
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The most text elements on one line of a wrapped text.</summary>
+    public static int LongestLine(string wrapped)
+    {
+        int best = 0, count = 0;
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(wrapped ?? string.Empty);
+        while (e.MoveNext())
+        {
+            if ((string)e.Current == "\n") { best = Math.Max(best, count); count = 0; }
+            else count++;
+        }
+        return Math.Max(best, count);
+    }
+
+    /// <summary>The row height of a record: texts by their lines, the other kinds fixed.</summary>
+    public static int RowHeight(ClubChatData? record, ClubChatTextCache? cache = null)
+    {
+        if (record == null) return 0;
+        switch (record.chatDataType)
+        {
+            case ClubChatDataType.Word:
+                int lines;
+                if (cache != null) lines = cache.Shown(record.clubBasicChatData).Lines;
+                else Shown((record.clubBasicChatData as ClubNormalWordData)?.ShowChatString1, out lines);
+                return lines * LineHeight + TextPadding;
+            case ClubChatDataType.Emoji: return EmojiRow;
+            case ClubChatDataType.RequestLures: return LureRow;
+            case ClubChatDataType.Share_Duel: return DuelRow;
+            case ClubChatDataType.Share_Knockout:
+            case >= ClubChatDataType.Club_RemovePlayer and <= ClubChatDataType.Share_ZelkonIsland:
+                return SystemRow;
+            default: return 0;
+        }
+    }
+
+    /// <summary>
+    /// The send bar's rules, in order: nothing typed, a Cyrillic letter, spaces only. NUll means the text may go,
+    /// as <paramref name="word"/>: trimmed, dirty words masked.
+    /// </summary>
+    public static CantDonationTipsType CheckSend(string? text, Func<string, string> filter, out string word)
+    {
+        word = string.Empty;
+        if (string.IsNullOrEmpty(text)) return CantDonationTipsType.stringEmpty;
+        if (StringCtrl.hasCyrillicCode(text)) return CantDonationTipsType.stringCannotMessage;
+        if (text.Replace(" ", string.Empty).Length == 0) return CantDonationTipsType.stringDirty;
+        word = filter(text);
+        return word.Length == 0 ? CantDonationTipsType.stringDirty : CantDonationTipsType.NUll;
+    }
+
+    /// <summary>The typed text held to the limit; true when it had to be cut.</summary>
+    public static bool Limit(string? text, out string limited)
+    {
+        limited = text ?? string.Empty;
+        if (limited.Length <= ClubMessageInfo.MaxShownTextUnits) return false;
+        limited = StringCtrl.CutToTextElements(limited, ClubMessageInfo.MaxShownTextUnits);
+        return true;
+    }
+
+    /// <summary>The text id of a refusal tip; empty for none.</summary>
+    public static string TipKey(CantDonationTipsType why) => why switch
+    {
+        CantDonationTipsType.stringEmpty => "club_message_empty",
+        CantDonationTipsType.stringMoreLong => "club_message_limit",
+        CantDonationTipsType.stringDirty => "club_inappropriate",
+        CantDonationTipsType.stringCannotMessage => "feedback_18",
+        _ => string.Empty,
+    };
+}
+
+/// <summary>
+/// The texts the chat rows show, made once per record: a recycled row binds its record again without making
+/// text. Cleared when it grows well past the records laid out.
+/// </summary>
+public sealed class ClubChatTextCache
+{
+    private readonly Dictionary<ClubBasicChatData, (string Text, int Lines, int Longest)> m_Shown = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ClubBasicChatData, string> m_Lines = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => m_Shown.Count + m_Lines.Count;
+
+    /// <summary>A text record's shown text (cut and wrapped), its line count and its longest line in text elements.</summary>
+    public (string Text, int Lines, int Longest) Shown(ClubBasicChatData data)
+    {
+        if (m_Shown.TryGetValue(data, out var shown)) return shown;
+        string text = ClubChatText.Shown((data as ClubNormalWordData)?.ShowChatString1, out int lines);
+        return m_Shown[data] = (text, lines, ClubChatText.LongestLine(text));
+    }
+
+    /// <summary>A record's one-line text, made by <paramref name="make"/> from <paramref name="state"/> the first time.</summary>
+    public string Line<TState>(ClubBasicChatData data, TState state, Func<TState, string> make)
+    {
+        if (m_Lines.TryGetValue(data, out var text)) return text;
+        return m_Lines[data] = make(state);
+    }
+
+    public void Forget(ClubBasicChatData data)
+    {
+        m_Shown.Remove(data);
+        m_Lines.Remove(data);
+    }
+
+    public void TrimFor(int records)
+    {
+        if (Count > 2 * records + 256) { m_Shown.Clear(); m_Lines.Clear(); }
+    }
+
+    /// <summary>A line's age as the chat shows it: now, minutes, hours or days (each text made once).</summary>
+    public string Age(long nowMil, long timeMil)
+    {
+        long minutes = Math.Max(0, (nowMil - timeMil) / 60_000);
+        var (key, value, unit) = minutes < 1 ? ("club_chat_now", 0L, 0) : minutes < 60 ? ("club_chat_minutes", minutes, 1)
+            : minutes < 1440 ? ("club_chat_hours", minutes / 60, 2) : ("club_chat_days", minutes / 1440, 3);
+        long cacheKey = value * 4 + unit;
+        if (m_Ages.TryGetValue(cacheKey, out var text)) return text;
+        text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Tools_QZ.TextUtil.GetResTextByID(key), value);
+        if (m_Ages.Count < CacheCap) m_Ages[cacheKey] = text;
+        return text;
+    }
+
+    private const int CacheCap = 4096;
+    private readonly Dictionary<long, string> m_Ages = new(), m_Numbers = new();
+
+    /// <summary>Another player's name or text escaped for a label that reads markup; one without brackets as it is.</summary>
+    public string Plain(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        if (text.IndexOf('[') < 0) return text;
+        if (m_Escaped.TryGetValue(text, out var escaped)) return escaped;
+        escaped = Widgets.UILabel.EscapeMarkup(text);
+        if (m_Escaped.Count < CacheCap) m_Escaped[text] = escaped;
+        return escaped;
+    }
+
+    private readonly Dictionary<string, string> m_Escaped = new(StringComparer.Ordinal);
+
+    /// <summary>"received/asked", made once per pair.</summary>
+    public string Fraction(long received, long asked)
+    {
+        long key = (Math.Clamp(received, 0, 1 << 20) << 21) | Math.Clamp(asked, 0, 1 << 20);
+        if (m_Fractions.TryGetValue(key, out var text)) return text;
+        text = Number(received) + "/" + Number(asked);
+        if (m_Fractions.Count < CacheCap) m_Fractions[key] = text;
+        return text;
+    }
+
+    private readonly Dictionary<long, string> m_Fractions = new();
+
+    /// <summary>A number's text, made once for the numbers rows show again and again (scores, likes, trophies).</summary>
+    public string Number(long value)
+    {
+        if (m_Numbers.TryGetValue(value, out var text)) return text;
+        text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (m_Numbers.Count < CacheCap) m_Numbers[value] = text;
+        return text;
+    }
+
+    private readonly Dictionary<int, string> m_FishSprites = new(), m_LureNames = new();
+    private readonly Dictionary<string, string> m_Countries = new(StringComparer.Ordinal);
+
+    public string FishSprite(int fish) => Once(m_FishSprites, fish, static f => "UI_fish_" + f.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public string LureName(int fishId) => Once(m_LureNames, fishId, static f => Tools_QZ.TextUtil.GetLureName(f));
+
+    public string Country(string code) => Once(m_Countries, code, static c => ClubScreenArt.CountryName(c));
+
+    private string Once<TKey>(Dictionary<TKey, string> map, TKey key, Func<TKey, string> make) where TKey : notnull
+    {
+        if (map.TryGetValue(key, out var text)) return text;
+        text = make(key);
+        if (map.Count < CacheCap) map[key] = text;
+        return text;
+    }
+}

@@ -1,0 +1,115 @@
+using Engine.Scene;
+using Game.club;
+using Game.player;
+using Game.protocol;
+using Game.ui;
+using Mvc;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's club chat tab over a fixture chat of every line kind: members' texts (one long, one with markup
+/// in the sender's name), emoji, a shared duel with its comment, a lure request and every system line. One entry
+/// shows the newest lines, the other the oldest.
+/// </summary>
+public static class ClubChatSheet
+{
+    public const string NewestEntry = "ClubChat", OldestEntry = "ClubChatTop";
+    public static readonly IReadOnlyList<string> Entries = [NewestEntry, OldestEntry];
+
+    public const long Now = 1_750_000_000_000L;
+
+    public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry)
+    {
+        ClubScreens.Register();
+        var facade = Facade.Instance;
+        if (facade == null) return null;
+        CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
+        var (player, club) = ClubSheet.Stores(facade);
+        player.Id = "p1";
+        player.Name = "Captain Marlin";
+        player.HasJoinClub = true;
+        player.ClubId = ClubSheet.ClubId;
+        club.MemberType = (int)ClubMemberType.eu_Minister;
+        club.SetMyClubInfoModel(new FullClubInfo(ClubSheet.Info(ClubSheet.ClubId, "Reel Masters", 1, 24_600, 6)));
+        var own = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.ResetToNone();
+        own.NetStateCheck();
+        own.HandleRequest(ClubSheet.MemberReply(null));
+
+        var chat = club.getClubMessageModel();
+        chat.ServerClock = () => Now;
+        chat.ReadSetting = _ => null;
+        chat.WriteSetting = (_, _) => { };
+        chat.ClearData();
+        club.ChatReplies.Handle(Fixture());
+        int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
+        root.gameObject.AddComponent<Driver>().Init(entry == OldestEntry);
+        return id;
+    }
+
+    /// <summary>A latest page of every kind, oldest first in time.</summary>
+    public static SCClubMessage Fixture()
+    {
+        var sc = new SCClubMessage { Result = 0, Type = 1, Request = new CSClubMessage { Type = 1, MessageSearchType = 1, TimeMil = Now } };
+        (string Uid, string Name, int Frame)[] cards = [("p1", "Captain Marlin", 2), ("p2", "[FF0000]Red[-] Pike", 3), ("p3", "Coral Queen", 4), ("p4", "Trout Whisperer", 5)];
+        foreach (var (uid, name, frame) in cards)
+            sc.PlayerInfos.Add(new CCClubPlayerInfo { Uid = uid, Name = name, AvatarId = 1, AvatarFrameId = frame, Trophy = 1500 + frame * 100, Country = "US", WordType = uid == "p3" ? NameStyle.Advanced : 0, WordEndMil = Now + 86_400_000 });
+        long t = Now - 3_600_000;
+        long Next() => t += 60_000;
+        var m = new CCClubMessages();
+        m.Joins.Add(new CCClubMsSysJoin { TimeMil = Next(), Name = "Bass Boss" });
+        m.Adds.Add(new CCClubMsSysAdd { TimeMil = Next(), JoinName = "Reel Deal", HandleName = "Captain Marlin" });
+        m.Promotes.Add(new CCClubMsSysPromote { TimeMil = Next(), Name = "Coral Queen", HandleName = "Captain Marlin", MemberType = 2 });
+        var lure = new CCClubMsLureRequest { TimeMil = Next(), MyUid = "p4", FishId = 1002, RequestCount = 10 };
+        lure.Donations.Add(new CCStrInt2 { Key = "p2", Value = 3 });
+        m.LureRequests.Add(lure);
+        var knockout = new CCClubMsKnockout { TimeMil = Next(), Name = "Coral Queen", Rank = 1 };
+        knockout.GoodUids.Add("p2");
+        m.Knockouts.Add(knockout);
+        m.Unlocks.Add(new CCClubMsSysUnlock { TimeMil = Next(), Name = "Trout Whisperer", FisheryId = 2 });
+        m.ActivityRanks.Add(new CCClubMsSysActivityRank { TimeMil = Next(), Name = "Red Pike", Rank = 3, EventType = 2 });
+        m.ClubRanks.Add(new CCClubMsSysClubRank { TimeMil = Next(), Point = 12_400, Rank = 5 });
+        m.ZelkonIsland.Add(new CCClubMsSysZelkonIsland { TimeMil = Next(), Name = "Captain Marlin" });
+        m.Leaves.Add(new CCClubMsSysLeave { TimeMil = Next(), Name = "Lucky Lou" });
+        m.Kickouts.Add(new CCClubMsSysKickout { TimeMil = Next(), BeKickoutName = "Noisy Ned", KickoutName = "Captain Marlin" });
+        m.Demotes.Add(new CCClubMsSysDemote { TimeMil = Next(), Name = "Reel Deal", HandleName = "Captain Marlin", MemberType = 1 });
+        m.Words.Add(new CCClubMsWord { TimeMil = Next(), MyUid = "p2", Words = "Morning all! The lake is calm today." });
+        m.Words.Add(new CCClubMsWord { TimeMil = Next(), MyUid = "p3", Words = "[b]not bold[/b] - who is up for a duel?" });
+        var duel = new CCClubMsVs
+        {
+            TimeMil = Next(), MyUid = "p2", OppUid = "x9", OppName = "Harbor Hank", OppTrophy = 1730, OppCountry = "GB", OppFrameId = 6,
+            OppJoinClub = true, OppClubName = "Deep Blue", Description = "What a close one!",
+        };
+        duel.FishIds.Add(new[] { 1001, 1002 });
+        duel.MyScores.Add(new[] { 1240, 980 });
+        duel.OppScores.Add(new[] { 1180, 930 });
+        duel.GoodUids.Add("p3");
+        Next();
+        m.Vss.Add(duel);
+        m.Emojis.Add(new CCClubMsEmoji { TimeMil = Next(), MyUid = "p3", EmojiId = 1001 });
+        m.Words.Add(new CCClubMsWord { TimeMil = Next(), MyUid = "p1", Words = "Great duel Pike! Tonight we all go for the weekly event, bring your best rods and the new lures from the shop." });
+        sc.Messages = m;
+        return sc;
+    }
+
+    private sealed class Driver : Behaviour
+    {
+        private bool m_Top, m_Done;
+        private int m_Frames;
+
+        public void Init(bool top) => m_Top = top;
+
+        protected override void Update()
+        {
+            if (m_Done || Facade.Instance?.RetrieveMediator(ClubMainMediator.NAME) is not ClubMainMediator m || m.View is not { } view) return;
+            if (!view.ChatShown) m.ShowChat();
+            // The tab asks for its latest lines; the fixture stands for the answer, so the list is laid out once more.
+            if (++m_Frames < 3) return;
+            var area = view.clubChatView?.clubChatPanel?.area;
+            area?.SwitchFilter(true);
+            if (m_Top) area?.clubChatScrollLoop?.SetScroll(0);
+            m_Done = true;
+        }
+    }
+}

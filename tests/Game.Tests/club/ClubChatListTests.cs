@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Scene;
+using Game.club;
+using Game.core;
+using Game.devtools;
+using Game.protocol;
+using Widgets;
+
+namespace Game.Tests.club;
+
+/// <summary>
+/// The chat's message list on the null backend over the fixture chat: row heights per kind, rows bound only
+/// in view and recycled with their own record's sender, the older page asked once per oldest key, redraws that
+/// keep the view or go to the newest, and no allocation per frame once the list is warm.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class ClubChatListTests
+{
+    private readonly NullPlatform m_Platform = new(1280, 720);
+    private readonly World m_World;
+    private readonly UIRoot m_Root;
+
+    public ClubChatListTests()
+    {
+        m_World = new World { Platform = m_Platform };
+        m_Root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
+    }
+
+    private void Frame()
+    {
+        m_Platform.BeginFrame(Engine.Math.Color.black);
+        m_World.Update(1.0 / 60.0);
+        m_World.LateUpdate();
+        m_Root.Draw(m_Platform.Renderer);
+        m_Platform.EndFrame();
+    }
+
+    private static void Scroll(ClubChatScrollLoop list, float step, int frames, Action frame)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            list.scrollView!.Drag(new Vector2(0, step));
+            frame();
+        }
+    }
+
+    public static TheoryData<string, ClubChatData, int> Heights => new()
+    {
+        { "short text", new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 1, 1, "hi", "", 0, null)), ClubChatText.LineHeight + 64 },
+        { "text of 400 units, measured on its first 300", new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 1, 1, new string('x', 400), "", 0, null)),
+            (300 + ClubChatText.CharsPerLine - 1) / ClubChatText.CharsPerLine * ClubChatText.LineHeight + 64 },
+        { "emoji", new ClubChatData(ClubChatDataType.Emoji, new ClubNormalWordData("a", 1, 1, "", "", 7, null)), 102 },
+        { "lure request", new ClubChatData(ClubChatDataType.RequestLures, new ClubRequestLureData()), 175 },
+        { "shared duel", new ClubChatData(ClubChatDataType.Share_Duel, new ClubShareMsVs()), 220 },
+        { "knockout", new ClubChatData(ClubChatDataType.Share_Knockout, new ClubNormalChatData()), 49 },
+        { "system line", new ClubChatData(ClubChatDataType.Club_Leave, new ClubNormalChatData()), 49 },
+        { "island", new ClubChatData(ClubChatDataType.Share_ZelkonIsland, new ClubNormalChatData()), 49 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Heights))]
+    public void Rows_take_the_height_of_their_kind(string what, ClubChatData record, int height) =>
+        Assert.True(height == ClubChatText.RowHeight(record), what);
+
+    [Fact]
+    public void A_long_chat_opens_at_its_newest_record_and_binds_only_the_rows_in_view()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        Assert.Equal(ClubChatBenchFixture.Records, list.MaxIndex);
+        Assert.True(list.IsAtBottom);
+        var bound = list.showClubChatItems.Where(r => r.index >= 0).Select(r => r.index).ToList();
+        Assert.Contains(ClubChatBenchFixture.Records - 1, bound);
+        Assert.True(bound.Count < 20, $"{bound.Count} rows bound");
+        Assert.False(area.Btn_ToBottom!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_recycled_row_shows_its_own_records_sender()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root);
+        var list = area.clubChatScrollLoop!;
+        Scroll(list, -60f, 120, Frame);
+        foreach (var row in list.showClubChatItems.Where(r => r.index >= 0 && r.ChildItem is ClubChatWordAndEmoji))
+        {
+            var item = (ClubChatWordAndEmoji)row.ChildItem!;
+            string uid = row.clubChatData!.clubBasicChatData.sendPlayerId;
+            string expected = area.Context.CardOf(uid)!.name!;
+            Assert.Equal(expected, item.Lab_Name!.text);
+            Assert.Equal(uid == "p1", item.isMyself);
+        }
+        Assert.True(area.Btn_ToBottom!.gameObject.activeSelf, "scrolled up: the to-bottom indicator shows");
+    }
+
+    [Fact]
+    public void Near_the_oldest_record_the_older_page_is_asked_once()
+    {
+        var (area, club) = ClubChatBenchFixture.Build(m_Root, 40);
+        var sent = new List<byte[]>();
+        club.Sender = (_, content) => { sent.Add(content!); return true; };
+        var list = area.clubChatScrollLoop!;
+        Scroll(list, -80f, 200, Frame);
+        var older = Assert.Single(sent);
+        var cs = CSClubMessage.Parser.ParseFrom(older);
+        Assert.Equal((1, 2), (cs.Type, cs.MessageSearchType));
+        Assert.Equal(list.ClubChatKeys[0], cs.TimeMil);
+    }
+
+    [Fact]
+    public void An_older_page_keeps_the_view_on_the_same_records_and_a_new_line_while_scrolled_up_is_counted()
+    {
+        var (area, club) = ClubChatBenchFixture.Build(m_Root, 60);
+        var list = area.clubChatScrollLoop!;
+        Scroll(list, -50f, 40, Frame);
+        var chat = club.getClubMessageModel();
+        var (first, _) = list.VisibleRange();
+        long shownKey = list.ClubChatKeys[first];
+        bool d = false;
+        var older = ClubChatBenchFixture.Lines(70).Take(10).Select(r => { r.clubBasicChatData.sendTime -= 100_000_000; return r; }).ToList();
+        chat.setClubChatData(older, 2, false, ref d);
+        area.Refresh(ClubChatShowDataType.AddToTop);
+        Frame();
+        var (after, _) = list.VisibleRange();
+        Assert.Equal(shownKey, list.ClubChatKeys[after]);
+
+        var newer = new List<ClubChatData> { new(ClubChatDataType.Word, new ClubNormalWordData("p2", ClubChatBenchFixture.Now + 5, ClubChatBenchFixture.Now + 5, "new", "", 0, null)) };
+        chat.setClubChatData(newer, 3, false, ref d);
+        area.Refresh(ClubChatShowDataType.AddToEnd);
+        Assert.Equal(1, list.unseenBelow);
+        area.ToBottom();
+        Frame();
+        Assert.True(list.IsAtBottom);
+        Assert.Equal(0, list.unseenBelow);
+    }
+
+    [Fact]
+    public void Scrolling_a_thousand_rows_allocates_nothing_per_frame_once_warm()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root);
+        var list = area.clubChatScrollLoop!;
+        Scroll(list, -60f, 3000, Frame);
+        Scroll(list, 60f, 3000, Frame);
+        long restBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) Frame();
+        long rest = GC.GetAllocatedBytesForCurrentThread() - restBefore;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Scroll(list, -40f, 300, Frame);
+        Scroll(list, 40f, 300, Frame);
+        long scrolling = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(scrolling <= rest + 1024, $"scrolling allocated {scrolling} bytes against {rest} at rest");
+    }
+}

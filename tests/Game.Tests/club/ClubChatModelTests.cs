@@ -1,0 +1,283 @@
+using Game.club;
+using Game.core;
+using Game.protocol;
+using Game.ui;
+
+namespace Game.Tests.club;
+
+/// <summary>
+/// The club chat model and reply 257: pages merged by key per search type, the unseen counters against the seen
+/// times, removal marks, one lure request per member, duel comments, likes, refusals and pushes.
+/// </summary>
+public sealed class ClubChatModelTests
+{
+    private readonly ClubFixture m_F = new("me", "c1");
+    private readonly Dictionary<string, string> m_Settings = new();
+
+    public ClubChatModelTests()
+    {
+        Chat.ReadSetting = k => m_Settings.GetValueOrDefault(k);
+        Chat.WriteSetting = (k, v) => m_Settings[k] = v;
+        Chat.ServerClock = () => m_F.Now;
+        m_F.Club.ChatReplies.InMenu = () => false;
+        m_F.Club.ChatReplies.HoldSeconds = () => 604_800;
+    }
+
+    private ClubMessageInfo Chat => m_F.Club.getClubMessageModel();
+
+    private static CCClubMessages Words(params long[] keys)
+    {
+        var m = new CCClubMessages();
+        foreach (long k in keys) m.Words.Add(new CCClubMsWord { TimeMil = k, Words = "w" + k, MyUid = "u" });
+        return m;
+    }
+
+    private static SCClubMessage Page(int kind, int search, CCClubMessages? lines, long time = 0, params long[] keys)
+    {
+        var request = new CSClubMessage { Type = kind, MessageSearchType = search, TimeMil = time };
+        request.TimeMils.Add(keys);
+        var sc = new SCClubMessage { Result = 0, Type = 1, Request = request };
+        if (lines != null) sc.Messages = lines;
+        return sc;
+    }
+
+    private CSClubMessage LastRequest() => m_F.LastSent(CSClubMessage.Parser, Constant.CSMsg.CS_CLUB_MESSAGE);
+
+    [Fact]
+    public void Pages_merge_by_key_in_time_order_and_empty_pages_stop_older_requests_of_their_view()
+    {
+        var m = Words(300, 100);
+        m.Joins.Add(new CCClubMsSysJoin { TimeMil = 200, Name = "Ann" });
+        m.Joins.Add(new CCClubMsSysJoin { TimeMil = 100, Name = "Bob" }); // same key as a word: the later read wins
+        Assert.True(m_F.Club.ChatReplies.Handle(Page(1, 1, m)));
+        Assert.Equal(new long[] { 100, 200, 300 }, Chat.SaveChatDataTime);
+        Assert.Equal(ClubChatDataType.Club_Join, Chat.ClubChatDatas![100].chatDataType);
+        Assert.Equal(new long[] { 300 }, Chat.SaveNoSyatemChatDataTime);
+
+        // An older page puts its lines first and counts them for the rows it adds.
+        Assert.True(m_F.Club.ChatReplies.Handle(Page(1, 2, Words(50, 60), 100)));
+        Assert.Equal(new long[] { 50, 60, 100, 200, 300 }, Chat.SaveChatDataTime);
+        Assert.Equal(2, Chat.AddAllToBottomCount);
+        Assert.Equal(2, Chat.AddToBottomCount);
+        Assert.True(Chat.IsCanGetOldChat);
+
+        m_F.Club.ChatReplies.Handle(Page(1, 2, new CCClubMessages(), 50));
+        Assert.False(Chat.IsCanGetOldChat);
+        Assert.True(Chat.IsCanGetPeopleOldChat);
+        Assert.False(Chat.RequestOlder(false));
+        m_F.Club.ChatReplies.Handle(Page(12, 2, new CCClubMessages(), 50));
+        Assert.False(Chat.IsCanGetPeopleOldChat);
+
+        // Without a message field nothing changes, not even the marks.
+        m_F.Club.ChatReplies.Handle(Page(1, 1, null));
+        Assert.False(Chat.IsCanGetOldChat);
+    }
+
+    [Fact]
+    public void Members_only_pages_older_than_the_all_lines_stream_stay_out_of_it()
+    {
+        m_F.Club.ChatReplies.Handle(Page(12, 1, Words(500)));
+        Assert.Empty(Chat.ClubChatDatas!);
+        Assert.Equal(new long[] { 500 }, Chat.SaveNoSyatemChatDataTime);
+        m_F.Club.ChatReplies.Handle(Page(1, 1, Words(400)));
+        m_F.Club.ChatReplies.Handle(Page(12, 2, Words(300, 450), 400));
+        Assert.Equal(new long[] { 400, 450 }, Chat.SaveChatDataTime);
+        Assert.Equal(new long[] { 300, 400, 450, 500 }, Chat.SaveNoSyatemChatDataTime);
+    }
+
+    public static TheoryData<string?, long, bool> SeenTimes => new()
+    {
+        { null, 1, true },
+        { "100", 100, false },
+        { "100", 101, true },
+        { "garbage", 5, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeenTimes))]
+    public void A_line_is_unseen_when_no_seen_time_is_stored_or_it_is_later(string? seen, long key, bool isNew)
+    {
+        if (seen != null) m_Settings[Constant.LocalData.LocalClubChatNormalTypeTime] = seen;
+        Assert.Equal(isNew, Chat.isNewNormalMessageData(key.ToString()));
+        Assert.False(Chat.isNewNormalMessageData(""));
+    }
+
+    [Fact]
+    public void Counters_count_members_lines_and_system_lines_apart_and_reset_on_a_latest_page_and_when_seen()
+    {
+        m_Settings[Constant.LocalData.LocalClubChatNormalTypeTime] = "150";
+        m_Settings[Constant.LocalData.LocalClubChatSystemTime] = "150";
+        var m = Words(100, 200);
+        m.Emojis.Add(new CCClubMsEmoji { TimeMil = 210, EmojiId = 3, MyUid = "u" });
+        m.Leaves.Add(new CCClubMsSysLeave { TimeMil = 220 });
+        m.LureRequests.Add(new CCClubMsLureRequest { TimeMil = 230, MyUid = "u" });
+        m_F.Club.ChatReplies.Handle(Page(1, 3, m, 100));
+        Assert.Equal(2, Chat.NewNormalMessage);
+        Assert.Equal(1, Chat.NewSystemMessage);
+
+        // A line sent again under its key is not counted twice.
+        m_F.Club.ChatReplies.Handle(Page(1, 3, Words(200), 200));
+        Assert.Equal(2, Chat.NewNormalMessage);
+
+        Chat.RemoveChatData(200);
+        Assert.Equal(1, Chat.NewNormalMessage);
+        Chat.MarkSeen(230);
+        Assert.Equal("230", m_Settings[Constant.LocalData.LocalClubChatSystemTime]);
+        Assert.Equal(0, Chat.NewNormalMessage + Chat.NewSystemMessage);
+    }
+
+    [Fact]
+    public void A_duel_comment_becomes_a_text_after_it_and_leaves_when_the_duel_comes_again_without_it()
+    {
+        var duel = new CCClubMsVs { TimeMil = 1000, MyUid = "u", Description = "gg", OppJoinClub = false, OppClubName = "hidden" };
+        duel.FishIds.Add(new[] { 1, 2, 3 });
+        duel.MyScores.Add(new[] { 10, 20, 30 });
+        var m = new CCClubMessages();
+        m.Vss.Add(duel);
+        m_F.Club.ChatReplies.Handle(Page(1, 1, m));
+        Assert.Equal(new long[] { 1000, 1001 }, Chat.SaveChatDataTime);
+        var text = (ClubNormalWordData)Chat.ClubChatDatas![1001].clubBasicChatData;
+        Assert.Equal(("gg", 1000L, "u"), (text.ShowChatString1, text.realTime, text.sendPlayerId));
+        var vs = (ClubShareMsVs)Chat.ClubChatDatas[1000].clubBasicChatData;
+        Assert.Equal(60, ClubShareMsVs.Total(vs.myScores));
+        Assert.Equal("", vs.clubChatPlayerInfo.clubName);
+
+        var again = new CCClubMessages();
+        again.Vss.Add(new CCClubMsVs { TimeMil = 1000, MyUid = "u" });
+        Assert.False(m_F.Club.ChatReplies.Handle(Page(1, 4, again, 5, 1000)));
+        Assert.Equal(new long[] { 1001 }, Chat.GetDeleteItemData());
+        Assert.Equal(ClubChatShowDataType.Delete, m_F.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH).Body);
+    }
+
+    [Fact]
+    public void A_members_second_lure_request_takes_the_place_of_the_first()
+    {
+        var m = new CCClubMessages();
+        m.LureRequests.Add(new CCClubMsLureRequest { TimeMil = 10, MyUid = "ann", FishId = 1, RequestCount = 5 });
+        m_F.Club.ChatReplies.Handle(Page(1, 1, m));
+        var next = new CCClubMessages();
+        next.LureRequests.Add(new CCClubMsLureRequest { TimeMil = 20, MyUid = "ann", FishId = 2, RequestCount = 5 });
+        m_F.Club.ChatReplies.Handle(Page(1, 3, next, 10));
+        Assert.Equal(new long[] { 20 }, Chat.SaveChatDataTime);
+        Assert.Equal(20, Chat.allplayerRequestLureData!["ann"].sendTime);
+        Assert.False(Chat.allRequestLureData!.ContainsKey(10));
+    }
+
+    [Fact]
+    public void Listed_keys_that_do_not_come_back_are_deleted_and_the_reply_goes_no_further()
+    {
+        m_F.Club.ChatReplies.Handle(Page(1, 1, Words(10, 20)));
+        Assert.False(m_F.Club.ChatReplies.Handle(Page(1, 4, Words(10), 99, 10, 20)));
+        Assert.Equal(new long[] { 20 }, Chat.GetDeleteItemData());
+
+        // A deletion answered without a message field deletes nothing.
+        Chat.ClearDeleteItemData();
+        var del = new SCClubMessage { Result = 0, Type = 1, Request = new CSClubMessage { Type = 11, TimeMil = 99 } };
+        del.Request.TimeMils.Add(10);
+        Assert.True(m_F.Club.ChatReplies.Handle(del));
+        Assert.Empty(Chat.GetDeleteItemData()!);
+    }
+
+    [Fact]
+    public void A_like_counts_at_once_and_is_sent_once_and_lines_without_likes_take_none()
+    {
+        var m = Words(5);
+        m.Unlocks.Add(new CCClubMsSysUnlock { TimeMil = 6, Name = "Ann", FisheryId = 2 });
+        m_F.Club.ChatReplies.Handle(Page(1, 1, m));
+        Assert.True(Chat.Like(6, "me"));
+        Assert.False(Chat.Like(6, "me"));
+        Assert.False(Chat.Like(5, "me"));
+        Assert.Equal(1, m_F.SentCount(Constant.CSMsg.CS_CLUB_MESSAGE));
+        var sent = LastRequest();
+        Assert.Equal((2, 6L, false), (sent.Type, sent.TimeMil, sent.HasMessageSearchType));
+        Assert.Equal(1, Chat.ClubChatDatas![6].clubBasicChatData.LikeCount);
+    }
+
+    [Fact]
+    public void Pushes_ask_for_newer_lines_only_while_the_club_screen_is_up()
+    {
+        var push = new SCClubMessage { Result = 0, Type = 2 };
+        Assert.False(m_F.Club.ChatReplies.Handle(push));
+        Assert.Equal(1, Chat.NewNormalMessage);
+        Assert.Equal(0, m_F.SentCount(Constant.CSMsg.CS_CLUB_MESSAGE));
+
+        m_F.FormsUp.Add(UIFormId.ClubMainForm);
+        m_F.Club.ChatReplies.Handle(push);
+        Assert.Equal((1, 1, 0L), (LastRequest().Type, LastRequest().MessageSearchType, LastRequest().TimeMil));
+        m_F.Club.ChatReplies.Handle(Page(1, 1, Words(100, 250, 300)));
+        m_F.Club.ChatReplies.Handle(push);
+        Assert.Equal((1, 3, 300L), (LastRequest().Type, LastRequest().MessageSearchType, LastRequest().TimeMil));
+
+        // Donation changes: the listed lines are asked again; without keys nothing happens.
+        var changed = new SCClubMessage { Result = 0, Type = 3 };
+        int before = m_F.SentCount(Constant.CSMsg.CS_CLUB_MESSAGE);
+        m_F.Club.ChatReplies.Handle(changed);
+        Assert.Equal(before, m_F.SentCount(Constant.CSMsg.CS_CLUB_MESSAGE));
+        changed.TimeMils.Add(new long[] { 100, 250 });
+        m_F.Club.ChatReplies.Handle(changed);
+        Assert.Equal(new long[] { 100, 250 }, LastRequest().TimeMils);
+        Assert.Equal(4, LastRequest().MessageSearchType);
+    }
+
+    [Fact]
+    public void A_removal_push_clears_the_club_only_when_the_snapshot_marks_the_removal()
+    {
+        m_F.Club.ChatReplies.Handle(Page(1, 1, Words(1)));
+        m_F.Club.ChatReplies.Handle(new SCClubMessage { Result = 0, Type = 4 });
+        Assert.NotEmpty(Chat.ClubChatDatas!);
+        m_F.Player.club_be_kickout = true;
+        m_F.FormsUp.Add(UIFormId.ClubMainForm);
+        m_F.Club.ChatReplies.Handle(new SCClubMessage { Result = 0, Type = 4 });
+        Assert.Empty(Chat.ClubChatDatas!);
+        Assert.Equal(ClubMainPanelType.eu_Search, m_F.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH).Body);
+    }
+
+    [Fact]
+    public void Missing_lines_and_server_errors_refetch_the_latest_page_at_most_once_per_period()
+    {
+        m_F.FormsUp.Add(UIFormId.ClubMainForm);
+        var missing = new SCClubMessage { Result = 2, Type = 1 };
+        var error = new SCClubMessage { Result = 50, Type = 1 };
+        m_F.Club.ChatReplies.Handle(missing);
+        m_F.Club.ChatReplies.Handle(error);
+        m_F.Club.ChatReplies.Handle(missing);
+        Assert.Equal(1, m_F.SentCount(Constant.CSMsg.CS_CLUB_MESSAGE));
+        m_F.Now += ClubChatReplies.RefetchPeriodMil;
+        m_F.Club.ChatReplies.Handle(error);
+        Assert.Equal(2, m_F.SentCount(Constant.CSMsg.CS_CLUB_MESSAGE));
+
+        // Closed club screen: a server error asks nothing.
+        m_F.FormsUp.Clear();
+        m_F.Now += ClubChatReplies.RefetchPeriodMil;
+        m_F.Club.ChatReplies.Handle(error);
+        Assert.Equal(2, m_F.SentCount(Constant.CSMsg.CS_CLUB_MESSAGE));
+    }
+
+    [Fact]
+    public void Own_lure_results_are_kept_when_full_and_unshown_or_expired()
+    {
+        var m = new CCClubMessages();
+        var full = new CCClubMsLureRequest { TimeMil = m_F.Now - 1000, MyUid = "me", RequestCount = 5 };
+        full.Donations.Add(new CCStrInt2 { Key = "a", Value = 2 });
+        full.Donations.Add(new CCStrInt2 { Key = "b", Value = 3 });
+        m.LureRequests.Add(full);
+        m.LureRequests.Add(new CCClubMsLureRequest { TimeMil = m_F.Now - 604_800_000, MyUid = "me", RequestCount = 5, HasShown = true });
+        m.LureRequests.Add(new CCClubMsLureRequest { TimeMil = m_F.Now - 604_801_000, MyUid = "me", RequestCount = 5, HasShown = true });
+        m.LureRequests.Add(new CCClubMsLureRequest { TimeMil = 1, MyUid = "other", RequestCount = 0 });
+        var sc = Page(10, 3, m);
+        Assert.False(m_F.Club.ChatReplies.Handle(sc));
+        Assert.Equal(new[] { m_F.Now - 1000, m_F.Now - 604_801_000 }, m_F.Club.ListClubRequestLureData.Select(r => r.sendTime));
+        Assert.Null(Chat.ClubChatDatas);
+    }
+
+    [Fact]
+    public void Texts_are_cut_between_text_elements()
+    {
+        string family = "\U0001F468\u200D\U0001F469\u200D\U0001F467";
+        string text = new string('a', 295) + family;
+        string cut = Game.util.StringCtrl.CutToTextElements(text, ClubMessageInfo.MaxShownTextUnits);
+        Assert.Equal(new string('a', 295), cut);
+        Assert.Equal("ab", Game.util.StringCtrl.CutToTextElements("ab", 300));
+        Assert.Equal("a", Game.util.StringCtrl.CutToTextElements("a\U0001F600", 2));
+    }
+}

@@ -1,0 +1,77 @@
+using Game.club;
+
+namespace Game.Tests.club;
+
+/// <summary>The send bar's rules, the input's 300-unit limit, the wrap of a text into its row, and a timed club activity's phase.</summary>
+public sealed class ClubChatRulesTests
+{
+    private static string Filter(string s) => s.Trim().Replace("darn", " *** ", StringComparison.OrdinalIgnoreCase);
+
+    public static TheoryData<string, string?, CantDonationTipsType, string> Sends => new()
+    {
+        { "nothing typed", "", CantDonationTipsType.stringEmpty, "" },
+        { "none", null, CantDonationTipsType.stringEmpty, "" },
+        { "a Cyrillic letter among Latin", "hello мир", CantDonationTipsType.stringCannotMessage, "" },
+        { "spaces only", "    ", CantDonationTipsType.stringDirty, "" },
+        { "a word between spaces goes trimmed", "  hi  ", CantDonationTipsType.NUll, "hi" },
+        { "a dirty word is masked", "oh darn it", CantDonationTipsType.NUll, "oh  ***  it" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sends))]
+    public void The_send_bar_posts_only_what_its_rules_let_pass(string what, string? typed, CantDonationTipsType tip, string word)
+    {
+        var why = ClubChatText.CheckSend(typed, Filter, out string posted);
+        Assert.True(tip == why, what + ": " + why);
+        Assert.Equal(word, posted);
+    }
+
+    [Fact]
+    public void The_input_holds_300_units_cut_between_text_elements()
+    {
+        Assert.False(ClubChatText.Limit(new string('a', 300), out string exact));
+        Assert.Equal(300, exact.Length);
+        Assert.True(ClubChatText.Limit(new string('a', 305), out string cut));
+        Assert.Equal(300, cut.Length);
+        // An emoji across the limit is left out whole, never split into half a surrogate pair.
+        Assert.True(ClubChatText.Limit(new string('a', 299) + "\U0001F41F" + "b", out string emoji));
+        Assert.Equal(new string('a', 299), emoji);
+        Assert.Equal("club_message_limit", ClubChatText.TipKey(CantDonationTipsType.stringMoreLong));
+    }
+
+    [Fact]
+    public void A_text_wraps_at_spaces_and_its_row_is_measured_on_the_shown_text()
+    {
+        string text = string.Join(' ', Enumerable.Repeat("angler", 20));
+        string shown = ClubChatText.Shown(text, out int lines);
+        Assert.True(lines > 1);
+        Assert.Equal(lines, shown.Split('\n').Length);
+        Assert.All(shown.Split('\n'), line => Assert.True(line.Length <= ClubChatText.CharsPerLine, line));
+        var record = new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 1, 1, text, "", 0, null));
+        Assert.Equal(lines * ClubChatText.LineHeight + ClubChatText.TextPadding, ClubChatText.RowHeight(record));
+        // The same through the rows' cache.
+        Assert.Equal(ClubChatText.RowHeight(record), ClubChatText.RowHeight(record, new ClubChatTextCache()));
+    }
+
+    public static TheoryData<long, ClubActivityPhase> Phases => new()
+    {
+        { 99, ClubActivityPhase.NotStarted },
+        { 100, ClubActivityPhase.Running },
+        { 199, ClubActivityPhase.Running },
+        { 200, ClubActivityPhase.Over },
+    };
+
+    [Theory]
+    [MemberData(nameof(Phases))]
+    public void A_club_activity_whose_start_is_ahead_has_not_started(long now, ClubActivityPhase phase) =>
+        Assert.Equal(phase, ClubChatTopPanel.Phase(100, 200, now));
+
+    [Theory]
+    [InlineData(2, ClubChatDataType.Word, false)]
+    [InlineData(3, ClubChatDataType.Word, true)]
+    [InlineData(4, ClubChatDataType.Word, true)]
+    [InlineData(4, ClubChatDataType.Emoji, false)]
+    [InlineData(4, ClubChatDataType.Club_Join, false)]
+    public void Only_officers_above_the_elder_delete_and_only_texts(int role, ClubChatDataType kind, bool may) =>
+        Assert.Equal(may, ClubChatRules.MayDelete(role, new ClubChatData(kind, new ClubNormalWordData())));
+}
