@@ -43,6 +43,8 @@ public class SendRankProxy : Proxy, IRankPacing
     private bool CanSend(bool reset, long lastSent, long wait) => CanMainUISendRank && (reset || m_Now() - lastSent >= wait);
 
     /// <summary>The lobby may ask again, each kind at once (its return from a match or a restart).</summary>
+    public void ResetClubMessageWait() => sendClubMessageTime = 0;
+
     public void AllowLobbyRanks()
     {
         isRestSendChallengeRank = true;

@@ -14,5 +14,8 @@ public interface IRankPacing
     /// <summary>The lobby may ask again, each kind at once.</summary>
     void AllowLobbyRanks();
 
+    /// <summary>The club chat's own query may be asked again at once (the player's own lure request changed).</summary>
+    void ResetClubMessageWait();
+
     static IRankPacing? Current => Mvc.Facade.Instance?.RetrieveProxy(ProxyName) as IRankPacing;
 }

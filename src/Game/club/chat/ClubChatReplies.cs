@@ -1,7 +1,7 @@
 using Game.core;
 using Game.player;
 using Game.protocol;
-using Game.ranks;
+using Game.util;
 using Game.ui;
 
 namespace Game.club;
@@ -37,7 +37,7 @@ public sealed class ClubChatReplies
     };
 
     /// <summary>The lobby's throttle of the own lure request query.</summary>
-    public Func<SendRankProxy?> SendRank { get; set; } = () => Mvc.Facade.Instance?.RetrieveProxy(SendRankProxy.NAME) as SendRankProxy;
+    public Func<IRankPacing?> SendRank { get; set; } = () => IRankPacing.Current;
 
     /// <summary>How long a lure request stays open, in seconds.</summary>
     public Func<long> HoldSeconds { get; set; } = () => ClubChatText.HoldSeconds;
@@ -73,7 +73,7 @@ public sealed class ClubChatReplies
                 var keys = new List<long>(sc.TimeMils);
                 Refetch(keys);
                 Apply(sc.UserData);
-                if (Chat.IsUpdateSelfRequestlure(keys, m_Club.PlayerId) && SendRank() is { } rank) rank.sendClubMessageTime = 0;
+                if (Chat.IsUpdateSelfRequestlure(keys, m_Club.PlayerId) && SendRank() is { } rank) rank.ResetClubMessageWait();
                 return false;
             case 4:
                 Apply(sc.UserData);
