@@ -35,17 +35,19 @@ public sealed class EventGuideScreenshotTests
 
 /// <summary>
 /// The welcome screen's event block at the top right: the blue events button with the red badge of three newly
-/// started events, and one white tile per running event under it. Needs a display.
+/// started events, and one yellow event tile per running event under it, its name written in dark ink. Needs a display.
 /// </summary>
 public sealed class WelcomeEventsScreenshotTests
 {
     private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(Game.devtools.EventChainSheet.WelcomeEntry, 30));
 
-    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
+    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test) => Count(img, cx, cy, half, half, test);
+
+    private static int Count(PngImage img, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b, byte a), bool> test)
     {
         int n = 0;
-        for (int y = cy - half; y <= cy + half; y++)
-            for (int x = cx - half; x <= cx + half; x++)
+        for (int y = cy - hh; y <= cy + hh; y++)
+            for (int x = cx - hw; x <= cx + hw; x++)
                 if (test(img.Pixel(x, y))) n++;
         return n;
     }
@@ -57,7 +59,10 @@ public sealed class WelcomeEventsScreenshotTests
         Assert.True(Count(img, 1243, 118, 5, p => p.r > 200 && p.g < 90 && p.b < 90) > 40, "no red badge");
         Assert.True(Count(img, 1200, 150, 6, p => p.b > 200 && p.r < 160) > 80, "no blue events button");
         foreach (int y in new[] { 212, 264, 316 })
-            Assert.True(Count(img, 1060, y, 4, p => p.r > 225 && p.g > 230 && p.b > 235) > 40, $"no tile at y {y}");
+        {
+            Assert.True(Count(img, 1190, y, 6, p => p.r > 220 && p.g > 150 && p.b < 120) > 120, $"no tile at y {y}");
+            Assert.True(Count(img, 1110, y - 10, 45, 6, p => p.r < 110 && p.g < 110 && p.b < 130) > 60, $"no event name on the tile at y {y}");
+        }
         // Nothing of the block covers the greeting.
         Assert.True(Count(img, 470, 270, 6, p => p.r > 220 && p.g > 160 && p.b < 120) > 100, "the greeting's title bar is covered");
     }

@@ -37,7 +37,6 @@ public class StandInListTests
         "Game.notify.NewsDataProxy",
         "Game.player.PlayerStoreNeighboursStandIn",
         "Game.ui.UILocalizationStandIn",
-        "Game.lobby.eventcentre.ActivityMainUIItemStandIn",
     };
 
     private static readonly Type[] GameTypes = typeof(StandInAttribute).Assembly.GetTypes();

@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Game.events;
 using Game.lobby.eventcentre;
 using Game.player;
@@ -72,5 +73,48 @@ public sealed class WelcomeEventBlockTests
     {
         var items = Enumerable.Range(1, started).Select(i => Entry(ActivityType.Event, "e" + i)).Append(Entry(ActivityType.Event, "later", running: false));
         Assert.Equal(badge, WelcomeGEventView.Compute(Counts(items), true, Now).Badge);
+    }
+
+    // The block's holders as the welcome form has them: the button and the tiles' background under the guide.
+    private static WelcomeGEventView Block()
+    {
+        var root = new GameObject(new World(), "Anchor_TopR_Event");
+        var guide = new GameObject(root.world, "GuideEvent", root.transform);
+        new GameObject(root.world, "Btn_Events", guide.transform);
+        var events = new GameObject(root.world, "Events", guide.transform);
+        new GameObject(root.world, "eventBlackBg", events.transform).AddComponent<Widgets.UISprite>();
+        var view = root.AddComponent<WelcomeGEventView>();
+        view.Text = id => id;
+        view.ServerNow = () => Now;
+        view.HasJoinClub = () => true;
+        view.InitComponent();
+        return view;
+    }
+
+    [Fact]
+    public void The_block_lists_running_events_on_lobby_tiles_a_pitch_apart_and_hides_the_rest()
+    {
+        var view = Block();
+        Assert.Equal(WelcomeGEventView.MaxTiles, view.eventMainUIItems.Count);
+        Assert.All(view.eventMainUIItems, t => Assert.False(t.gameObject.activeSelf));
+
+        view.ShowEventItems(Counts(new[] { Entry(ActivityType.Event, "e1"), Entry(ActivityType.Event, "e2") }));
+        var shown = view.eventMainUIItems.Where(t => t.gameObject.activeSelf).ToList();
+        Assert.Equal(new[] { "e1", "e2" }, shown.Select(t => t.eventTypeShowItem!.roomId).OrderBy(r => r));
+        Assert.False(view.eventMainUIItems[2].gameObject.activeSelf);
+        Assert.Equal(new[] { -50f, -143f }, shown.Select(t => t.transform.localPosition.Y));
+        Assert.All(shown, t =>
+        {
+            Assert.Equal("Event", t.lab_EventsName!.text);
+            Assert.Equal("Ends in", t.Lab_TimeTips!.text);
+            Assert.False(string.IsNullOrEmpty(t.lab_Time!.text));
+            // A row fits its pitch and the block's width.
+            Assert.True(t.Btn_bg!.height < WelcomeGEventView.TilePitch && t.Btn_bg.width <= 440);
+        });
+        Assert.Equal(2 * WelcomeGEventView.TilePitch + 6, view.EventBg!.height);
+
+        // The same tiles are filled again on the next show, not built anew.
+        view.InitComponent();
+        Assert.Equal(3, view.EventBg.transform.childCount);
     }
 }

@@ -50,6 +50,35 @@ public sealed class ActivityMainUIItem : Behaviour
         return m;
     }
 
+    /// <summary>
+    /// A tile laid out as a row for a list (the welcome screen's event block): the icon at the left, the name over
+    /// the countdown beside it, the same parts and behaviour as the lobby's tile.
+    /// </summary>
+    public static ActivityMainUIItem CreateRow(Transform parent, string name, int depth, int width, int height)
+    {
+        var bg = Sprite(parent, name, depth, width, height, Vector2.Zero, "UI_btn_event", "NewMainAtlas", sliced: true);
+        var m = bg.gameObject.AddComponent<ActivityMainUIItem>();
+        m.Btn_bg = bg;
+        m.BuildRowParts(depth, width, height);
+        return m;
+    }
+
+    private void BuildRowParts(int depth, int width, int height)
+    {
+        var t = transform;
+        float icon = height - 16, left = -width / 2f + height, right = width / 2f - 22, textW = right - left, textX = (left + right) / 2f;
+        float nameY = height / 4f - 1, timeY = -height / 4f + 1;
+        s_EventIcon = Sprite(t, "ActivityIcon", depth + 1, icon, icon, new Vector2(-width / 2f + 8 + icon / 2f, 0), "UI_event_prize_1", "NewRankAtlas");
+        var nameBg = new GameObject(gameObject.world, "TimeIconbg", t);
+        lab_EventsName = Label(nameBg.transform, "Lab_Name", depth + 2, textW, 40, new Vector2(textX, nameY), UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
+        time = new GameObject(gameObject.world, "Time", t);
+        s_TimeIcon = Sprite(time.transform, "TimeIcon", depth + 2, 28, 28, new Vector2(left + 14, timeY), "UI_common_hourglass");
+        // The tip takes the left of the line, the time is set against the right edge.
+        Lab_TimeTips = Label(time.transform, "Lab_TimeTips", depth + 2, 130, 32, new Vector2(left + 34 + 65, timeY), UITypeScale.Caption, UIPalette.Ink, UILabel.Alignment.Left);
+        lab_Time = Label(time.transform, "Lab_Time", depth + 2, 190, 32, new Vector2(right - 95, timeY), UITypeScale.Caption, UIPalette.Ink, UILabel.Alignment.Right);
+        BuildMarks(depth, width, 44, new Vector2(width / 2f - 24, height / 2f - 18), 36, new Vector2(-width / 2f + 16, height / 2f - 16));
+    }
+
     private void BuildParts(int depth)
     {
         var t = transform;
@@ -60,13 +89,20 @@ public sealed class ActivityMainUIItem : Behaviour
         s_TimeIcon = Sprite(time.transform, "TimeIcon", depth + 2, 30, 30, new Vector2(-Width / 2f + 30, -Height / 2f + 28), "UI_common_hourglass");
         Lab_TimeTips = Label(time.transform, "Lab_TimeTips", depth + 2, 130, 30, new Vector2(44, -8), UITypeScale.Caption, UIPalette.Ink);
         lab_Time = Label(time.transform, "Lab_Time", depth + 2, Width - 60, 34, new Vector2(12, -Height / 2f + 28), UITypeScale.Caption, UIPalette.TextLight);
-        s_RankIcon = Sprite(t, "Icon", depth + 2, 56, 56, new Vector2(Width / 2f - 30, Height / 2f - 22), "UI_common_badge");
-        lab_Rank = Label(s_RankIcon.transform, "Lab_Rank", depth + 3, 50, 40, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        BuildMarks(depth, Width, 56, new Vector2(Width / 2f - 30, Height / 2f - 22), 40, new Vector2(-Width / 2f + 20, Height / 2f - 20));
+    }
+
+    // The rank badge and the reward mark, both hidden until used, and the score-up banner.
+    private void BuildMarks(int depth, int width, float rank, Vector2 rankAt, float mark, Vector2 markAt)
+    {
+        var t = transform;
+        s_RankIcon = Sprite(t, "Icon", depth + 2, rank, rank, rankAt, "UI_common_badge");
+        lab_Rank = Label(s_RankIcon.transform, "Lab_Rank", depth + 3, rank - 6, rank - 16, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
         s_RankIcon.gameObject.SetActive(false);
-        sRewardTips = Sprite(t, "rewardTips", depth + 2, 40, 40, new Vector2(-Width / 2f + 20, Height / 2f - 20), "UI_common_badge");
-        lab_rewardCount = Label(sRewardTips.transform, "Lab_RewardCount", depth + 3, 36, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        sRewardTips = Sprite(t, "rewardTips", depth + 2, mark, mark, markAt, "UI_common_badge");
+        lab_rewardCount = Label(sRewardTips.transform, "Lab_RewardCount", depth + 3, mark - 4, mark - 10, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
         sRewardTips.gameObject.SetActive(false);
-        (obj_Progress, lab_progress, particleProgress) = ScoreUpParts(t, depth, Width);
+        (obj_Progress, lab_progress, particleProgress) = ScoreUpParts(t, depth, width);
     }
 
     /// <summary>The score-up banner over a tile and its sparkle, both hidden.</summary>

@@ -17,12 +17,14 @@ namespace Game.lobby.eventcentre;
 public class WelcomeGEventView : ViewMsgHelper
 {
     public const int MaxTiles = 3, TilePitch = 93, FirstTileY = -50;
+    /// <summary>The tiles are rows of the block's width, a little under the pitch in height.</summary>
+    public const int TileWidth = 420, TileHeight = 86, TileDepth = 32;
 
     public UIAnimationCtrl? ShowAnimCtrl, animationCtrl;
     public GameObject? tGuideEvents, tEvent, btn_Event;
     public UISprite? EventBg, activityIcon, btn_EventIcon, sNewActivityStartTips;
     public UILabel? Lab_EventTitle, Lab_EventCount, lab_NewActivityStartCount;
-    public readonly List<ActivityMainUIItemStandIn> eventMainUIItems = new();
+    public readonly List<ActivityMainUIItem> eventMainUIItems = new();
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
     /// <summary>Whether the player is in a club (club events count only then).</summary>
@@ -49,11 +51,14 @@ public class WelcomeGEventView : ViewMsgHelper
         eventMainUIItems.Clear();
         for (int k = 1; k <= MaxTiles; k++)
         {
-            if (Tools_QZ.CheckChild(EventBg?.transform, "Event" + k.ToString(CultureInfo.InvariantCulture))?.gameObject is not { } tile) continue;
-            var item = tile.GetComponent<ActivityMainUIItemStandIn>() ?? tile.AddComponent<ActivityMainUIItemStandIn>();
+            if (EventBg == null) break;
+            string name = "Event" + k.ToString(CultureInfo.InvariantCulture);
+            var item = Tools_QZ.CheckChild(EventBg.transform, name)?.GetComponent<ActivityMainUIItem>()
+                ?? ActivityMainUIItem.CreateRow(EventBg.transform, name, TileDepth, TileWidth, TileHeight);
+            item.transform.localPosition = new Vector3(0, FirstTileY - TilePitch * (k - 1), 0);
             item.ServerNow = () => ServerNow();
             item.Text = id => Text(id);
-            item.InitCompont();
+            item.SetItemActive(false);
             eventMainUIItems.Add(item);
         }
     }
@@ -116,6 +121,7 @@ public class WelcomeGEventView : ViewMsgHelper
                 continue;
             }
             tile.transform.localPosition = new Vector3(tile.transform.localPosition.X, FirstTileY - TilePitch * k, 0);
+            tile.SetItemActive(true);
             tile.ShowInfo(fill.Tiles[k]);
         }
         EventBg?.gameObject.SetActive(n > 0);
