@@ -58,8 +58,11 @@ public sealed class LocalGameServer : IDisposable
             m_PowerUps = LocalPowerUps.Load(options.TablesDir);
             m_CastRandom = new Random(options.Seed);
             m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
+            var collection = LocalCollection.Load(options.TablesDir);
             m_Features = new List<ILocalFeature>
             {
+                // Before the pending rewards: the collection chests its own claims made open there.
+                collection.ChestOpener,
                 // Before the activities and the chests: it answers only its own chests and wheel, theirs refuse those.
                 (PendingRewards = new LocalPendingRewards(options.PendingRewards, options.PendingRewardSources)),
                 m_Activities,
@@ -86,6 +89,9 @@ public sealed class LocalGameServer : IDisposable
                 // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
                 new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),
+                // After the statistics: a fishery's stars follow its fish's best catches.
+                collection,
+                LocalAchievements.Load(options.TablesDir),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;

@@ -78,6 +78,8 @@ public static class StartupScene
         MediatorRegistry.Register(Game.notify.ResNotifyMediatorStandIn.NAME, v => new Game.notify.ResNotifyMediatorStandIn(v));
         MediatorRegistry.Register(Game.items.rewards.ShowRewardMediator.NAME, v => new Game.items.rewards.ShowRewardMediator(v));
         MediatorRegistry.Register(Game.daily.DailyBonusMediator.NAME, v => new Game.daily.DailyBonusMediator(v));
+        Game.collection.CollectionScreens.Register();
+        Game.achievements.AchievementScreens.Register();
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };
@@ -150,6 +152,7 @@ public static class StartupScene
         http.IsConnectingServer = () => GameEntry.Procedure?.CurrentProcedure is ProcedureConnectServer;
         ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_ZELKON_ISLAND, Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage);
+        Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.SCCollectionRewardMessage);
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;

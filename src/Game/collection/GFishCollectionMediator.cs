@@ -1,0 +1,113 @@
+using Game.core;
+using Game.catalog;
+using System.Numerics;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.items.cards;
+using Game.lobby.eventcentre;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.collection;
+
+/// <summary>The collection guide's page: how stars are earned and claimed, with three example fish and two ways to close it.</summary>
+public sealed class GFishCollectionView : BaseView
+{
+    public const string MediatorName = "Zezezad.GFishCollectionMediator";
+    public const int BoxWidth = 900, BoxHeight = 560;
+
+    public GameObject? btn_Close, btn_OK;
+    public readonly UISprite?[] tex_Fish = new UISprite?[3];
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var center = new GameObject(gameObject.world, "Anchor_Center", transform).transform;
+        CardArt.Shade(center, "Shade", 0.7f);
+        var box = ScreenWidgets.Sprite(center, "S_Bg", 1, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
+        var ribbon = ScreenWidgets.Sprite(box.transform, "S_Title", 3, 460, 80, new Vector2(0, BoxHeight / 2f - 10), "UI_common_btn_yellow", "Common", sliced: true);
+        ScreenWidgets.Label(ribbon.transform, "LabT_collections_guide_title", 4, 420, 60, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight).text =
+            Tools_QZ.TextUtil.GetResTextOr("collections_guide_title", "Fish Collection");
+        for (int i = 0; i < 3; i++)
+        {
+            var frame = ScreenWidgets.Sprite(box.transform, "Frame" + (i + 1), 3, 200, 150, new Vector2((i - 1) * 250, 90), "UI_common_panel_light", "Common", sliced: true);
+            tex_Fish[i] = ScreenWidgets.Sprite(frame.transform, "Tex_Fish" + (i + 1), 4, 170, 120, Vector2.Zero, "UI_common_fish", "Common");
+            var stars = ScreenWidgets.Sprite(frame.transform, "Stars", 5, 40, 40, new Vector2(0, -90), "UI_fish_star_gold", FishInfoCard.Atlas);
+            ScreenWidgets.Label(stars.transform, "Lab", 6, 80, 36, new Vector2(50, 0), UITypeScale.Number, UIPalette.TextGold).text = "x" + (3 * (i + 1)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        var text = ScreenWidgets.Label(box.transform, "LabT_collections_guide", 3, BoxWidth - 120, 120, new Vector2(0, -95), UITypeScale.Body, UIPalette.TextLight);
+        text.text = Tools_QZ.TextUtil.GetResTextOr("collections_guide",
+            "Catch bigger fish to earn up to 12 stars each. Stars fill each fishery's track: claim a reward at every milestone, and at each fish's star steps.");
+        btn_OK = ScreenWidgets.Button(box.transform, "Btn_OK", 4, 240, 80, new Vector2(0, -BoxHeight / 2f + 60), "UI_common_btn_green",
+            Tools_QZ.TextUtil.GetResTextOr("common_ok", "OK"));
+        var close = ScreenWidgets.Sprite(box.transform, "Btn_Close", 5, 64, 64, new Vector2(BoxWidth / 2f - 30, BoxHeight / 2f - 30), "UI_common_btn_red", "Common", sliced: true);
+        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
+        ScreenWidgets.Label(close.transform, "Lab_X", 6, 44, 44, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        btn_Close = close.gameObject;
+    }
+}
+
+/// <summary>The collection guide: marks itself shown on opening (the book then no longer opens it by itself); its buttons and the escape key close it.</summary>
+public sealed class GFishCollectionMediator : BaseMediator
+{
+    public const string NAME = GFishCollectionView.MediatorName;
+
+    /// <summary>The example picture of the three fish frames.</summary>
+    public const int ExampleFishId = 1003;
+
+    private readonly GFishCollectionView? m_view;
+
+    public GFishCollectionMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<GFishCollectionView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public GFishCollectionView? View => m_view;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        if (m_view == null || m_view.isInit) return;
+        m_view.InitComponent();
+        if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close, _ => Close(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.btn_OK != null) ButtonBase.SetClickEvent(m_view.btn_OK, _ => Close(), ButtonBase.TweenType.TweenScale);
+        m_view.isInit = true;
+        UpdateLanguage(m_view);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        if (Tools_QZ.LocalShowUtil.Settings() != null)
+        {
+            Tools_QZ.LocalShowUtil.SetShowGuideFormState((int)UIFormId.Guide_FishCollectionForm);
+            Tools_QZ.LocalShowUtil.Settings()?.Save();
+        }
+        EnableClose(true);
+        if (m_view == null) return;
+        var fish = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(ExampleFishId);
+        foreach (var tex in m_view.tex_Fish)
+        {
+            if (tex == null || fish == null) continue;
+            var (atlas, sprite) = Game.catalog.FishPictures.Of(fish.dRFishTable);
+            tex.atlasName = atlas;
+            tex.spriteName = sprite;
+        }
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        if (isEnableClose) Close();
+    }
+
+    private void Close()
+    {
+        EnableClose(false);
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.Guide_FishCollectionForm, false);
+    }
+}
