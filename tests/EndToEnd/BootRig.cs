@@ -38,7 +38,7 @@ public sealed class BootRig : IDisposable
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
         int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false,
-        TimeSpan? outsideWorkBound = null)
+        TimeSpan? outsideWorkBound = null, bool dailyShown = true)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -56,6 +56,9 @@ public sealed class BootRig : IDisposable
 
         DataDir = prepareData?.Invoke(m_Root) ?? Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
+        // The day's daily bonus counts as already shown on this device (as after an earlier visit of the lobby today),
+        // unless a test asks for its window: it opens by itself over the lobby that most tests drive.
+        if (dailyShown) MarkDailyShown(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), serverOptions.ServerTimeMil());
         Platform = new NullPlatform();
         // The client's reset of the registry comes first; the rig's settings go into the fresh run.
         var defaults = new AppOptions();
@@ -78,6 +81,15 @@ public sealed class BootRig : IDisposable
             },
         }, Platform);
         App.RunFrame();
+    }
+
+    /// <summary>Adds the daily bonus's shown-day stamp, at the server time given, to the settings file (made when missing).</summary>
+    public static void MarkDailyShown(string settingsFile, long serverNowMil)
+    {
+        var json = File.Exists(settingsFile) ? System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(settingsFile)) as System.Text.Json.Nodes.JsonObject : null;
+        json ??= new System.Text.Json.Nodes.JsonObject();
+        json[Game.core.Constant.LocalData.DailySignInFirstTime] ??= serverNowMil.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Write(settingsFile, json.ToJsonString());
     }
 
     public LocalGameServer Server { get; }

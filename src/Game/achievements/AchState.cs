@@ -38,6 +38,10 @@ public sealed class AchState : ViewMsgHelper
     public static AchState Create(Transform parent, string name)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
+        // The row's own rectangle: the list aligns its first row by it.
+        var rect = go.AddComponent<UIWidget>();
+        rect.width = Width;
+        rect.height = Height;
         var back = ScreenWidgets.Sprite(go.transform, "Icon_Background", 3, Width, Height, Vector2.Zero, "UI_common_panel_light", "Common", sliced: true);
         var row = new GameObject(go.world, "Row", back.transform);
         var state = row.AddComponent<AchState>();
@@ -64,12 +68,12 @@ public sealed class AchState : ViewMsgHelper
         var reward = new GameObject(go.world, "RewardInfo", row.transform);
         reward.transform.localPosition = new Vector3(Width / 2f - 130, 0, 0);
         var prize = new GameObject(go.world, "PrizeInfo", reward.transform);
-        var prizeChip = ScreenWidgets.Sprite(prize.transform, "Prize", 4, 200, 56, new Vector2(0, 28), "UI_common_panel_inner", "Common", sliced: true);
+        var prizeChip = ScreenWidgets.Sprite(prize.transform, "Prize", 4, 200, 56, new Vector2(0, 34), "UI_common_panel_inner", "Common", sliced: true);
         ScreenWidgets.Sprite(prizeChip.transform, "Icon_Item", 5, 44, 44, new Vector2(-50, 0), "UI_gems_00", "Common");
         ScreenWidgets.Label(prizeChip.transform, "Lab_Num", 5, 110, 40, new Vector2(30, 0), UITypeScale.Number, UIPalette.TextLight);
         var done = ScreenWidgets.Label(reward.transform, "LabT_activity_completed", 5, 220, 48, Vector2.Zero, UITypeScale.Button, UIPalette.ButtonGreen);
         done.text = Tools_QZ.TextUtil.GetResTextOr("activity_completed", "Completed");
-        var claim = ScreenWidgets.Button(reward.transform, "Btn_Claim", 5, 200, 64, new Vector2(0, -30), "UI_common_btn_green",
+        var claim = ScreenWidgets.Button(reward.transform, "Btn_Claim", 5, 200, 64, new Vector2(0, -32), "UI_common_btn_green",
             Tools_QZ.TextUtil.GetResTextOr("fishing_claim", "Claim"));
         claim.GetComponent<BoxCollider>()!.size = new Vector2(200, 64);
         state.Init();

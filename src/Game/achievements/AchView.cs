@@ -32,6 +32,7 @@ public sealed class AchView : BaseView
         var world = gameObject.world;
         var center = new GameObject(world, "Anchor_Center", transform).transform;
         CardArt.Shade(center, "Shade", 0.7f);
+        center.localScale = new Vector3(Game.collection.FishCollectionView.Scale, Game.collection.FishCollectionView.Scale, 1f);
         var box = ScreenWidgets.Sprite(center, "S_Bg", 1, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
         var ribbon = ScreenWidgets.Sprite(box.transform, "S_Title", 4, 460, 80, new Vector2(0, BoxHeight / 2f - 10), "UI_common_btn_yellow", "Common", sliced: true);
         ScreenWidgets.Label(ribbon.transform, "LabT_achievement_title", 5, 420, 60, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight).text =
@@ -55,7 +56,7 @@ public sealed class AchView : BaseView
         if (group.Count == 0) GameFrameworkLog.Error("Ach Group Num ERROR");
         for (int i = 0; i < RowPool; i++)
         {
-            var row = AchState.Create(grid, i == 0 ? "Cell" : i.ToString(CultureInfo.InvariantCulture));
+            var row = AchState.Create(grid, i.ToString(CultureInfo.InvariantCulture));
             row.transform.parent!.parent!.localPosition = new Vector3(0, -i * RowPitch, 0);
             var drag = row.icon_Background!.gameObject.AddComponent<UIDragScrollView>();
             drag.scrollView = scrollView;

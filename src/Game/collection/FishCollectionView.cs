@@ -23,6 +23,9 @@ public sealed class FishCollectionView : BaseView
     public const int FishListWidth = FishInfoCard.Width + 10, FishListHeight = 440;
     public static readonly Vector2 FishBlockAt = new(-215, 40), StarBlockAt = new(410, 40);
 
+    /// <summary>The book's units to the screen's design units.</summary>
+    public const float Scale = 1.6f;
+
     /// <summary>How far the blocks slide out when the fishery changes.</summary>
     public const float SlideOut = 60f;
 
@@ -48,6 +51,8 @@ public sealed class FishCollectionView : BaseView
         var world = gameObject.world;
         var center = new GameObject(world, "Anchor_Center", transform).transform;
         CardArt.Shade(center, "Shade", 0.6f);
+        // Laid out in the book's own units, shown larger so it fills the window.
+        center.localScale = new Vector3(Scale, Scale, 1f);
         var box = ScreenWidgets.Sprite(center, "S_Bg", 1, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
         var ribbon = ScreenWidgets.Sprite(box.transform, "S_Title", 4, 460, 80, new Vector2(FishBlockAt.X, BoxHeight / 2f - 32), "UI_common_btn_yellow", "Common", sliced: true);
         ScreenWidgets.Label(ribbon.transform, "LabT_collections_title", 5, 420, 60, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight).text =
@@ -101,12 +106,12 @@ public sealed class FishCollectionView : BaseView
         areaSelect.Init();
     }
 
-    /// <summary>The card pool: the template card and twelve copies named "1" to "12".</summary>
+    /// <summary>The card pool: the template card "0" and twelve copies named "1" to "12" (the wrap list reads rows from the names).</summary>
     public void GenerateFishInfoCell()
     {
         for (int i = 0; i < CardPool; i++)
         {
-            var card = FishInfoCard.Create(grid!, i == 0 ? "FishInfoCell" : i.ToString(CultureInfo.InvariantCulture));
+            var card = FishInfoCard.Create(grid!, i.ToString(CultureInfo.InvariantCulture));
             card.transform.localPosition = new Vector3(0, -i * CardPitch, 0);
             var drag = card.icon_Background!.gameObject.AddComponent<UIDragScrollView>();
             drag.scrollView = fishScrollView;

@@ -24,7 +24,8 @@ public sealed class FishInfoCard : ViewMsgHelper
     public const int Width = 740, Height = 112, StarCount = 12;
     public const int darkWidth = 17, lightWidth = 23;
     public const string Atlas = "NewCommonAtlas";
-    public const string BackNormal = "Icon_CollectFishBack", BackLight = "Icon_CollectFish_Light";
+    /// <summary>Where the claim hint stands: beside the reward, under the card's top edge.</summary>
+    public const float HintX = 60, HintY = 26;
 
     public static readonly Color MaxFishColor = new(249 / 255f, 209 / 255f, 70 / 255f, 1f);
     public static readonly Color NewFishColor = new(50 / 255f, 50 / 255f, 50 / 255f, 1f);
@@ -49,6 +50,10 @@ public sealed class FishInfoCard : ViewMsgHelper
     public static FishInfoCard Create(Transform parent, string name)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
+        // The row's own rectangle: the list aligns its first row by it.
+        var rect = go.AddComponent<UIWidget>();
+        rect.width = Width;
+        rect.height = Height;
         var card = go.AddComponent<FishInfoCard>();
         var back = ScreenWidgets.Sprite(go.transform, "Cell", 3, Width, Height, Vector2.Zero, "UI_common_panel_inner", "Common", sliced: true);
         back.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
@@ -64,7 +69,7 @@ public sealed class FishInfoCard : ViewMsgHelper
         var claim = ScreenWidgets.Sprite(back.transform, "Btn_Claim", 4, 170, 88, new Vector2(Width / 2f - 100, 0), "UI_common_btn_green", "Common", sliced: true);
         ScreenWidgets.Sprite(claim.transform, "Icon_Reward", 5, 52, 52, new Vector2(-44, 4), "UI_coins_00", "Common");
         ScreenWidgets.Label(claim.transform, "Lab_RewardNum", 5, 100, 40, new Vector2(26, 4), UITypeScale.Number, UIPalette.TextLight).text = "";
-        ScreenWidgets.Label(back.transform, "Lab_Info", 6, 240, 30, new Vector2(Width / 2f - 100, 47), UITypeScale.Caption, UIPalette.TextGold);
+        ScreenWidgets.Label(back.transform, "Lab_Info", 6, 220, 30, new Vector2(HintX, HintY), UITypeScale.Caption, UIPalette.ButtonGreen);
         card.Init();
         return card;
     }
@@ -176,7 +181,7 @@ public sealed class FishInfoCard : ViewMsgHelper
         {
             lab_info.alpha = canGetReward ? 1f : 0f;
             lab_info.text = Tools_QZ.TextUtil.GetResTextOr("collections_claim", "Tap to claim!");
-            lab_info.transform.localPosition = new Vector3(Width / 2f - 100, 47, 0);
+            lab_info.transform.localPosition = new Vector3(HintX, HintY, 0);
         }
         SetBack(canGetReward);
         int s = step.StarsAmount;

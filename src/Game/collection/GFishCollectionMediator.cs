@@ -28,6 +28,7 @@ public sealed class GFishCollectionView : BaseView
         base.InitComponent();
         var center = new GameObject(gameObject.world, "Anchor_Center", transform).transform;
         CardArt.Shade(center, "Shade", 0.7f);
+        center.localScale = new Vector3(Game.collection.FishCollectionView.Scale, Game.collection.FishCollectionView.Scale, 1f);
         var box = ScreenWidgets.Sprite(center, "S_Bg", 1, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
         var ribbon = ScreenWidgets.Sprite(box.transform, "S_Title", 3, 460, 80, new Vector2(0, BoxHeight / 2f - 10), "UI_common_btn_yellow", "Common", sliced: true);
         ScreenWidgets.Label(ribbon.transform, "LabT_collections_guide_title", 4, 420, 60, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight).text =

@@ -87,10 +87,8 @@ public sealed class LoopDiffSize : ViewMsgHelper
         var begin = ScreenWidgets.Label(go.transform, "LabT_collections_begin", 6, 140, 26, new Vector2(-120, -ViewHeight / 2f + 14), UITypeScale.Caption, UIPalette.TextGold);
         begin.text = Tools_QZ.TextUtil.GetResTextOr("collections_begin", "Start");
         list.tStartLab = begin.transform;
-        list.guideStarUp = ScreenWidgets.Sprite(go.transform, "Icon_GuideUp", 8, 56, 40, new Vector2(ViewWidth / 2f - 36, ViewHeight / 2f - 26), "UI_common_arrow", "Common");
-        list.guideStarUp.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        list.guideStarDowm = ScreenWidgets.Sprite(go.transform, "Icon_GuideDown", 8, 56, 40, new Vector2(ViewWidth / 2f - 36, -ViewHeight / 2f + 26), "UI_common_arrow", "Common");
-        list.guideStarDowm.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
+        list.guideStarUp = ScreenWidgets.Sprite(go.transform, "Icon_GuideUp", 8, 48, 48, new Vector2(ViewWidth / 2f - 36, ViewHeight / 2f - 30), "Icon_RankUp", FishInfoCard.Atlas);
+        list.guideStarDowm = ScreenWidgets.Sprite(go.transform, "Icon_GuideDown", 8, 48, 48, new Vector2(ViewWidth / 2f - 36, -ViewHeight / 2f + 30), "Icon_RankDown", FishInfoCard.Atlas);
         foreach (var arrow in new[] { list.guideStarUp, list.guideStarDowm })
         {
             arrow.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 44);
