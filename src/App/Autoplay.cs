@@ -214,6 +214,8 @@ public sealed class Autoplay
     {
         ("Btn_Claim", "autoplay: claim the level-up rewards"),
         ("Close", "autoplay: open the level's fishery-unlock chest"),
+        // The reward notice of a daily sign-in.
+        ("Btn_Close", "autoplay: take the daily reward"),
     };
 
     private float m_NoticeWait;
