@@ -37,12 +37,8 @@ public sealed class LocalAchievements : ILocalMatchFeature, IStoredFeature
         if (dir == null) return a;
         Each(dir, "AchievementTable", (c, r) =>
         {
-            var types = Ints(r[c["RewardsType"]]);
-            var ids = Ints(r[c["RewardsId"]]);
-            var amounts = Ints(r[c["RewardsAmount"]]);
-            int n = Math.Min(types.Count, Math.Min(ids.Count, amounts.Count));
             a.m_Rows[Int(r[c["Id"]])] = new Achievement(Int(r[c["Id"]]), Int(r[c["GroupId"]]), Int(r[c["ResourceAmount"]]), r[c["ResourceType"]].Trim() == "Fish",
-                Enumerable.Range(0, n).Select(i => (types[i], ids[i], amounts[i])).ToList());
+                Rewards(c, r));
         });
         return a;
     }

@@ -56,16 +56,6 @@ public sealed class LocalCollection : ILocalFeature, IStoredFeature
         return c;
     }
 
-    // The three lists read to the shortest: a row whose lists differ in length pays what all three name.
-    private static List<(int, int, int)> Rewards(Dictionary<string, int> col, string[] r)
-    {
-        var types = Ints(r[col["RewardsType"]]);
-        var ids = Ints(r[col["RewardsId"]]);
-        var amounts = Ints(r[col["RewardsAmount"]]);
-        int n = Math.Min(types.Count, Math.Min(ids.Count, amounts.Count));
-        return Enumerable.Range(0, n).Select(i => (types[i], ids[i], amounts[i])).ToList();
-    }
-
     private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
 
     /// <summary>The answer to request 17 for this feature's own collection chests; it stands before the pending rewards, which answer the rest.</summary>

@@ -30,17 +30,8 @@ public sealed class AchView : BaseView
     {
         base.InitComponent();
         var world = gameObject.world;
-        var center = new GameObject(world, "Anchor_Center", transform).transform;
-        CardArt.Shade(center, "Shade", 0.7f);
-        center.localScale = new Vector3(Game.collection.FishCollectionView.Scale, Game.collection.FishCollectionView.Scale, 1f);
-        var box = ScreenWidgets.Sprite(center, "S_Bg", 1, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
-        var ribbon = ScreenWidgets.Sprite(box.transform, "S_Title", 4, 460, 80, new Vector2(0, BoxHeight / 2f - 10), "UI_common_btn_yellow", "Common", sliced: true);
-        ScreenWidgets.Label(ribbon.transform, "LabT_achievement_title", 5, 420, 60, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight).text =
-            Tools_QZ.TextUtil.GetResTextOr("achievement_title", "Achievements");
-        var close = ScreenWidgets.Sprite(box.transform, "Btn_Close", 6, 64, 64, new Vector2(BoxWidth / 2f - 30, BoxHeight / 2f - 30), "UI_common_btn_red", "Common", sliced: true);
-        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
-        ScreenWidgets.Label(close.transform, "Lab_X", 7, 44, 44, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
-        btn_Back = close.gameObject;
+        var (box, close) = Game.collection.CollectionArt.Window(transform, BoxWidth, BoxHeight, "achievement_title", "Achievements", 0, BoxHeight / 2f - 10, 0.7f);
+        btn_Back = close;
 
         var sub = new GameObject(world, "SubPanel", box.transform);
         sub.transform.localPosition = new Vector3(0, -30, 0);

@@ -49,14 +49,8 @@ public sealed class FishCollectionView : BaseView
         outTime = 0.2f;
         inTime = 0.5f;
         var world = gameObject.world;
-        var center = new GameObject(world, "Anchor_Center", transform).transform;
-        CardArt.Shade(center, "Shade", 0.6f);
-        // Laid out in the book's own units, shown larger so it fills the window.
-        center.localScale = new Vector3(Scale, Scale, 1f);
-        var box = ScreenWidgets.Sprite(center, "S_Bg", 1, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
-        var ribbon = ScreenWidgets.Sprite(box.transform, "S_Title", 4, 460, 80, new Vector2(FishBlockAt.X, BoxHeight / 2f - 32), "UI_common_btn_yellow", "Common", sliced: true);
-        ScreenWidgets.Label(ribbon.transform, "LabT_collections_title", 5, 420, 60, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight).text =
-            Tools_QZ.TextUtil.GetResTextOr("collections_title", "Fish Collection");
+        var (box, close) = CollectionArt.Window(transform, BoxWidth, BoxHeight, "collections_title", "Fish Collection", FishBlockAt.X, BoxHeight / 2f - 32, 0.6f);
+        btn_Close = close;
 
         var total = ScreenWidgets.Sprite(box.transform, "S_Total", 4, 250, 64, new Vector2(StarBlockAt.X - 40, BoxHeight / 2f - 32), "UI_common_chip", "Common", sliced: true);
         ScreenWidgets.Sprite(total.transform, "Icon_Star", 5, 46, 46, new Vector2(-90, 0), "UI_fish_star_gold", FishInfoCard.Atlas);
@@ -65,10 +59,6 @@ public sealed class FishCollectionView : BaseView
         guide.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
         ScreenWidgets.Label(guide.transform, "Lab_Q", 6, 50, 50, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "?";
         btn_Guide = guide.gameObject;
-        var close = ScreenWidgets.Sprite(box.transform, "Btn_Close", 6, 64, 64, new Vector2(BoxWidth / 2f - 30, BoxHeight / 2f - 30), "UI_common_btn_red", "Common", sliced: true);
-        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
-        ScreenWidgets.Label(close.transform, "Lab_X", 7, 44, 44, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
-        btn_Close = close.gameObject;
 
         // The fish block: a clipped, vertically scrolled column of recycled cards.
         var fishNode = new GameObject(world, "FishsNode", box.transform);

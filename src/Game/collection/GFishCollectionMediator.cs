@@ -26,13 +26,8 @@ public sealed class GFishCollectionView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        var center = new GameObject(gameObject.world, "Anchor_Center", transform).transform;
-        CardArt.Shade(center, "Shade", 0.7f);
-        center.localScale = new Vector3(Game.collection.FishCollectionView.Scale, Game.collection.FishCollectionView.Scale, 1f);
-        var box = ScreenWidgets.Sprite(center, "S_Bg", 1, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
-        var ribbon = ScreenWidgets.Sprite(box.transform, "S_Title", 3, 460, 80, new Vector2(0, BoxHeight / 2f - 10), "UI_common_btn_yellow", "Common", sliced: true);
-        ScreenWidgets.Label(ribbon.transform, "LabT_collections_guide_title", 4, 420, 60, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight).text =
-            Tools_QZ.TextUtil.GetResTextOr("collections_guide_title", "Fish Collection");
+        var (box, close) = CollectionArt.Window(transform, BoxWidth, BoxHeight, "collections_guide_title", "Fish Collection", 0, BoxHeight / 2f - 10, 0.7f);
+        btn_Close = close;
         for (int i = 0; i < 3; i++)
         {
             var frame = ScreenWidgets.Sprite(box.transform, "Frame" + (i + 1), 3, 200, 150, new Vector2((i - 1) * 250, 90), "UI_common_panel_light", "Common", sliced: true);
@@ -45,10 +40,6 @@ public sealed class GFishCollectionView : BaseView
             "Catch bigger fish to earn up to 12 stars each. Stars fill each fishery's track: claim a reward at every milestone, and at each fish's star steps.");
         btn_OK = ScreenWidgets.Button(box.transform, "Btn_OK", 4, 240, 80, new Vector2(0, -BoxHeight / 2f + 60), "UI_common_btn_green",
             Tools_QZ.TextUtil.GetResTextOr("common_ok", "OK"));
-        var close = ScreenWidgets.Sprite(box.transform, "Btn_Close", 5, 64, 64, new Vector2(BoxWidth / 2f - 30, BoxHeight / 2f - 30), "UI_common_btn_red", "Common", sliced: true);
-        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
-        ScreenWidgets.Label(close.transform, "Lab_X", 6, 44, 44, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
-        btn_Close = close.gameObject;
     }
 }
 
