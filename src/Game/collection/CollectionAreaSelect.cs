@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.catalog;
 using Game.core;
 using Game.lobby;
+using Game.items.cards;
 using Game.lobby.eventcentre;
 using Game.player;
 using Game.tables.fish;
@@ -34,7 +35,7 @@ public sealed class CollectionAreaSelect : AreaSelect
         var back = new GameObject(world, "MaskPanel", go.transform);
         var mask = back.AddComponent<UIPanel>();
         mask.depth = 19;
-        ScreenWidgets.Sprite(back.transform, "Icon_BackGround", 1, width, CellHeight + 24, Vector2.Zero, "UI_common_panel_inner", "Common", sliced: true)
+        CardArt.Sprite(back.transform, "Icon_BackGround", "Common", "UI_common_panel_inner", (int)(width), (int)(CellHeight + 24), 1, Vector3.Zero, true)
             .color = new Engine.Math.Color(0.05f, 0.23f, 0.4f, 0.8f);
         var scroll = new GameObject(world, "Scroll View", go.transform);
         var panel = scroll.AddComponent<UIPanel>();
@@ -116,7 +117,7 @@ public sealed class FishCollectionAreaBtn : AreaBtn
         var info = ViewLookup.Child(transform, "StarsInfo", logMissing: false);
         if (info == null)
         {
-            var star = ScreenWidgets.Sprite(transform, "StarsInfo", 6, 36, 36, new Vector2(-60, 40), "UI_fish_star_gold", FishInfoCard.Atlas);
+            var star = CardArt.Sprite(transform, "StarsInfo", FishInfoCard.Atlas, "UI_fish_star_gold", 36, 36, 6, new Vector3(new Vector2(-60, 40), 0), false);
             ScreenWidgets.Label(star.transform, "Lab_AllStarNum", 7, 110, 36, new Vector2(64, 0), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
             info = star.transform;
         }

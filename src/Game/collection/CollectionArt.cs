@@ -19,11 +19,11 @@ internal static class CollectionArt
         var center = new GameObject(view.gameObject.world, "Anchor_Center", view).transform;
         CardArt.Shade(center, "Shade", shade);
         center.localScale = new Vector3(FishCollectionView.Scale, FishCollectionView.Scale, 1f);
-        var box = ScreenWidgets.Sprite(center, "S_Bg", 1, width, height, Vector2.Zero, "UI_common_box", "Common", sliced: true);
-        var ribbon = ScreenWidgets.Sprite(box.transform, "S_Title", 4, 460, 80, new Vector2(titleX, titleY), "UI_common_btn_yellow", "Common", sliced: true);
+        var box = CardArt.Sprite(center, "S_Bg", "Common", "UI_common_box", (int)(width), (int)(height), 1, Vector3.Zero, true);
+        var ribbon = CardArt.Sprite(box.transform, "S_Title", "Common", "UI_common_btn_yellow", 460, 80, 4, new Vector3(new Vector2(titleX, titleY), 0), true);
         ScreenWidgets.Label(ribbon.transform, "LabT_" + titleId, 5, 420, 60, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight).text =
             Tools_QZ.TextUtil.GetResTextOr(titleId, fallback);
-        var close = ScreenWidgets.Sprite(box.transform, "Btn_Close", 6, 64, 64, new Vector2(width / 2f - 30, height / 2f - 30), "UI_common_btn_red", "Common", sliced: true);
+        var close = CardArt.Sprite(box.transform, "Btn_Close", "Common", "UI_common_btn_red", 64, 64, 6, new Vector3(new Vector2(width / 2f - 30, height / 2f - 30), 0), true);
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
         ScreenWidgets.Label(close.transform, "Lab_X", 7, 44, 44, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
         return (box, close.gameObject);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
 using Game.items.rewards;
+using Game.items.cards;
 using Game.lobby.eventcentre;
 using Game.tables.fish;
 using Game.ui;
@@ -39,16 +40,16 @@ public sealed class DiffItem : ViewMsgHelper
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
         var row = go.AddComponent<DiffItem>();
-        var light = ScreenWidgets.Sprite(go.transform, "HighLight", 3, RowWidth, 64, Vector2.Zero, "UI_common_glow", "Common");
+        var light = CardArt.Sprite(go.transform, "HighLight", "Common", "UI_common_glow", (int)(RowWidth), 64, 3, Vector3.Zero, false);
         light.color = new Color(1f, 0.85f, 0.3f, 0.5f);
-        var back = ScreenWidgets.Sprite(go.transform, "Icon_StarBack", 4, 30, 30, new Vector2(-RowWidth / 2f + 40, 0), "UI_common_chip", "Common", sliced: true);
+        var back = CardArt.Sprite(go.transform, "Icon_StarBack", "Common", "UI_common_chip", 30, 30, 4, new Vector3(new Vector2(-RowWidth / 2f + 40, 0), 0), true);
         back.color = new Color(0.1f, 0.25f, 0.45f, 1f);
-        ScreenWidgets.Sprite(back.transform, "Icon_Star", 5, 28, 28, Vector2.Zero, "UI_fish_star_gold", FishInfoCard.Atlas);
+        CardArt.Sprite(back.transform, "Icon_Star", FishInfoCard.Atlas, "UI_fish_star_gold", 28, 28, 5, Vector3.Zero, false);
         ScreenWidgets.Label(go.transform, "Lab_StarNum", 6, 60, 36, new Vector2(-RowWidth / 2f + 92, 0), UITypeScale.Number, UIPalette.TextGold);
         var gridGo = new GameObject(go.world, "Grid", go.transform);
         gridGo.transform.localPosition = new Vector3(0, 0, 0);
-        ScreenWidgets.Sprite(go.transform, "Icon_Got", 7, 44, 44, new Vector2(RowWidth / 2f - 50, 0), "UI_common_badge", "Common").color = UIPalette.ButtonGreen;
-        var claim = ScreenWidgets.Sprite(go.transform, "Btn_Claim", 7, 110, 48, new Vector2(RowWidth / 2f - 62, 0), "UI_common_btn_green", "Common", sliced: true);
+        CardArt.Sprite(go.transform, "Icon_Got", "Common", "UI_common_badge", 44, 44, 7, new Vector3(new Vector2(RowWidth / 2f - 50, 0), 0), false).color = UIPalette.ButtonGreen;
+        var claim = CardArt.Sprite(go.transform, "Btn_Claim", "Common", "UI_common_btn_green", 110, 48, 7, new Vector3(new Vector2(RowWidth / 2f - 62, 0), 0), true);
         claim.gameObject.AddComponent<BoxCollider>().size = new Vector2(110, 48);
         ScreenWidgets.Label(claim.transform, "Lab_Claim", 8, 100, 36, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight).text =
             Tools_QZ.TextUtil.GetResTextOr("common_claim", "Claim");

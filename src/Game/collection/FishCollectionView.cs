@@ -52,10 +52,10 @@ public sealed class FishCollectionView : BaseView
         var (box, close) = CollectionArt.Window(transform, BoxWidth, BoxHeight, "collections_title", "Fish Collection", FishBlockAt.X, BoxHeight / 2f - 32, 0.6f);
         btn_Close = close;
 
-        var total = ScreenWidgets.Sprite(box.transform, "S_Total", 4, 250, 64, new Vector2(StarBlockAt.X - 40, BoxHeight / 2f - 32), "UI_common_chip", "Common", sliced: true);
-        ScreenWidgets.Sprite(total.transform, "Icon_Star", 5, 46, 46, new Vector2(-90, 0), "UI_fish_star_gold", FishInfoCard.Atlas);
+        var total = CardArt.Sprite(box.transform, "S_Total", "Common", "UI_common_chip", 250, 64, 4, new Vector3(new Vector2(StarBlockAt.X - 40, BoxHeight / 2f - 32), 0), true);
+        CardArt.Sprite(total.transform, "Icon_Star", FishInfoCard.Atlas, "UI_fish_star_gold", 46, 46, 5, new Vector3(new Vector2(-90, 0), 0), false);
         lab_AllStarsInfo = ScreenWidgets.Label(total.transform, "Lab_AllNum", 5, 170, 52, new Vector2(20, 2), UITypeScale.Number, UIPalette.TextGold);
-        var guide = ScreenWidgets.Sprite(box.transform, "Icon_Guide", 5, 64, 64, new Vector2(StarBlockAt.X + 140, BoxHeight / 2f - 32), "UI_common_btn_blue", "Common", sliced: true);
+        var guide = CardArt.Sprite(box.transform, "Icon_Guide", "Common", "UI_common_btn_blue", 64, 64, 5, new Vector3(new Vector2(StarBlockAt.X + 140, BoxHeight / 2f - 32), 0), true);
         guide.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
         ScreenWidgets.Label(guide.transform, "Lab_Q", 6, 50, 50, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "?";
         btn_Guide = guide.gameObject;

@@ -30,9 +30,9 @@ public sealed class GFishCollectionView : BaseView
         btn_Close = close;
         for (int i = 0; i < 3; i++)
         {
-            var frame = ScreenWidgets.Sprite(box.transform, "Frame" + (i + 1), 3, 200, 150, new Vector2((i - 1) * 250, 90), "UI_common_panel_light", "Common", sliced: true);
-            tex_Fish[i] = ScreenWidgets.Sprite(frame.transform, "Tex_Fish" + (i + 1), 4, 170, 120, Vector2.Zero, "UI_common_fish", "Common");
-            var stars = ScreenWidgets.Sprite(frame.transform, "Stars", 5, 40, 40, new Vector2(0, -90), "UI_fish_star_gold", FishInfoCard.Atlas);
+            var frame = CardArt.Sprite(box.transform, "Frame" + (i + 1), "Common", "UI_common_panel_light", 200, 150, 3, new Vector3(new Vector2((i - 1) * 250, 90), 0), true);
+            tex_Fish[i] = CardArt.Sprite(frame.transform, "Tex_Fish" + (i + 1), "Common", "UI_common_fish", 170, 120, 4, Vector3.Zero, false);
+            var stars = CardArt.Sprite(frame.transform, "Stars", FishInfoCard.Atlas, "UI_fish_star_gold", 40, 40, 5, new Vector3(new Vector2(0, -90), 0), false);
             ScreenWidgets.Label(stars.transform, "Lab", 6, 80, 36, new Vector2(50, 0), UITypeScale.Number, UIPalette.TextGold).text = "x" + (3 * (i + 1)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         var text = ScreenWidgets.Label(box.transform, "LabT_collections_guide", 3, BoxWidth - 120, 120, new Vector2(0, -95), UITypeScale.Body, UIPalette.TextLight);

@@ -7,6 +7,7 @@ using Game.catalog;
 using Game.core;
 using Game.lobby;
 using Game.items.rewards;
+using Game.items.cards;
 using Game.lobby.eventcentre;
 using Game.player;
 using Game.tables.fish;
@@ -73,7 +74,7 @@ public sealed class LoopDiffSize : ViewMsgHelper
         var go = new GameObject(parent.gameObject.world, name, parent);
         go.transform.localPosition = new Vector3(at, 0);
         var list = go.AddComponent<LoopDiffSize>();
-        ScreenWidgets.Sprite(go.transform, "Icon_Back", 2, ViewWidth + 20, ViewHeight + 20, Vector2.Zero, "UI_common_panel_inner", "Common", sliced: true);
+        CardArt.Sprite(go.transform, "Icon_Back", "Common", "UI_common_panel_inner", (int)(ViewWidth + 20), (int)(ViewHeight + 20), 2, Vector3.Zero, true);
         var view = new GameObject(go.world, "StarsPanel", go.transform);
         list.panel = view.AddComponent<UIPanel>();
         list.panel.depth = 3;
@@ -87,14 +88,14 @@ public sealed class LoopDiffSize : ViewMsgHelper
         var begin = ScreenWidgets.Label(go.transform, "LabT_collections_begin", 6, 140, 26, new Vector2(-120, -ViewHeight / 2f + 14), UITypeScale.Caption, UIPalette.TextGold);
         begin.text = Tools_QZ.TextUtil.GetResTextOr("collections_begin", "Start");
         list.tStartLab = begin.transform;
-        list.guideStarUp = ScreenWidgets.Sprite(go.transform, "Icon_GuideUp", 8, 48, 48, new Vector2(ViewWidth / 2f - 36, ViewHeight / 2f - 30), "Icon_RankUp", FishInfoCard.Atlas);
-        list.guideStarDowm = ScreenWidgets.Sprite(go.transform, "Icon_GuideDown", 8, 48, 48, new Vector2(ViewWidth / 2f - 36, -ViewHeight / 2f + 30), "Icon_RankDown", FishInfoCard.Atlas);
+        list.guideStarUp = CardArt.Sprite(go.transform, "Icon_GuideUp", FishInfoCard.Atlas, "Icon_RankUp", 48, 48, 8, new Vector3(new Vector2(ViewWidth / 2f - 36, ViewHeight / 2f - 30), 0), false);
+        list.guideStarDowm = CardArt.Sprite(go.transform, "Icon_GuideDown", FishInfoCard.Atlas, "Icon_RankDown", 48, 48, 8, new Vector3(new Vector2(ViewWidth / 2f - 36, -ViewHeight / 2f + 30), 0), false);
         foreach (var arrow in new[] { list.guideStarUp, list.guideStarDowm })
         {
             arrow.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 44);
             arrow.alpha = 0f;
         }
-        list.partic = ScreenWidgets.Sprite(view.transform, "fx_Sparkle", 9, 60, 60, Vector2.Zero, "UI_common_glow", "Common");
+        list.partic = CardArt.Sprite(view.transform, "fx_Sparkle", "Common", "UI_common_glow", 60, 60, 9, Vector3.Zero, false);
         list.partic.color = new Color(1f, 0.9f, 0.4f, 0.9f);
         list.partic.alpha = 0f;
         return list;

@@ -21,7 +21,7 @@ namespace Game.devtools;
 public static class CollectionGallerySheet
 {
     public const string BookEntry = "FishCollectionBook", AchievementEntry = "AchievementList";
-    public static readonly string[] Entries = { BookEntry, AchievementEntry };
+    public static readonly IReadOnlyList<string> Entries = [BookEntry, AchievementEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {

@@ -1,5 +1,5 @@
 using Game.core;
-using Game.daily;
+using Game.events;
 using Game.player;
 using Game.tables.daily;
 using Game.ui;
