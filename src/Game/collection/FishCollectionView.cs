@@ -20,7 +20,7 @@ public sealed class FishCollectionView : BaseView
 {
     public const string MediatorName = "Zezezad.FishCollectionMediator";
     public const int BoxWidth = 1250, BoxHeight = 700, CardPool = 13, CardPitch = 124;
-    public const int FishListWidth = FishInfoCard.Width + 10, FishListHeight = 440;
+    public const int FishListWidth = FishInfoCard.Width + 10, FishListHeight = 400;
     public static readonly Vector2 FishBlockAt = new(-215, 40), StarBlockAt = new(410, 40);
 
     /// <summary>The book's units to the screen's design units.</summary>
