@@ -57,8 +57,9 @@ public sealed class BootRig : IDisposable
         DataDir = prepareData?.Invoke(m_Root) ?? Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
         // The day's daily bonus counts as already shown on this device (as after an earlier visit of the lobby today),
-        // unless a test asks for its window: it opens by itself over the lobby that most tests drive.
-        if (dailyShown) MarkDailyShown(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), serverOptions.ServerTimeMil());
+        // unless a test asks for its window: it opens by itself over the lobby that most tests drive. A data folder a
+        // test prepared (one that cannot be made or written, say) is left as the test made it.
+        if (dailyShown && prepareData == null) MarkDailyShown(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), serverOptions.ServerTimeMil());
         Platform = new NullPlatform();
         // The client's reset of the registry comes first; the rig's settings go into the fresh run.
         var defaults = new AppOptions();
