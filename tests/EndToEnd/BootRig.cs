@@ -59,7 +59,7 @@ public sealed class BootRig : IDisposable
         // The day's daily bonus counts as already shown on this device (as after an earlier visit of the lobby today),
         // unless a test asks for its window: it opens by itself over the lobby that most tests drive. A data folder a
         // test prepared (one that cannot be made or written, say) is left as the test made it.
-        if (dailyShown && prepareData == null) MarkDailyShown(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), serverOptions.ServerTimeMil());
+        if (dailyShown && prepareData == null) TestKit.DailyShownStamp.Write(TestKit.DailyShownStamp.FileIn(DataDir), serverOptions.ServerTimeMil());
         Platform = new NullPlatform();
         // The client's reset of the registry comes first; the rig's settings go into the fresh run.
         var defaults = new AppOptions();
@@ -82,15 +82,6 @@ public sealed class BootRig : IDisposable
             },
         }, Platform);
         App.RunFrame();
-    }
-
-    /// <summary>Adds the daily bonus's shown-day stamp, at the server time given, to the settings file (made when missing).</summary>
-    public static void MarkDailyShown(string settingsFile, long serverNowMil)
-    {
-        var json = File.Exists(settingsFile) ? System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(settingsFile)) as System.Text.Json.Nodes.JsonObject : null;
-        json ??= new System.Text.Json.Nodes.JsonObject();
-        json[Game.core.Constant.LocalData.DailySignInFirstTime] ??= serverNowMil.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Write(settingsFile, json.ToJsonString());
     }
 
     public LocalGameServer Server { get; }
