@@ -141,6 +141,7 @@ public sealed class Autoplay
         if (Open(ui, UIFormId.FullScreenNotify) is { } notice) { OnNotice(notice, dt); return; }
         if (Open(ui, UIFormId.OpenBagForm) is { } chest) { OnChestOpening(chest, dt); return; }
         if (Open(ui, UIFormId.OfferPopForm) is not null) { CloseOfferPop(); return; }
+        if (Open(ui, UIFormId.DailyBonusForm) is { } daily) { OnDaily(daily, dt); return; }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
@@ -213,6 +214,8 @@ public sealed class Autoplay
     {
         ("Btn_Claim", "autoplay: claim the level-up rewards"),
         ("Close", "autoplay: open the level's fishery-unlock chest"),
+        // The reward notice of a daily sign-in.
+        ("Btn_Close", "autoplay: take the daily reward"),
     };
 
     private float m_NoticeWait;
@@ -363,6 +366,24 @@ public sealed class Autoplay
     // to reach the cast button. Its close waits for the opening to finish, so it is asked again until it goes.
     private static void CloseOfferPop() =>
         (Mvc.Facade.Instance?.RetrieveMediator(Game.shoppage.offers.OfferPopView.MediatorName) as Game.shoppage.offers.OfferPopMediator)?.OnCloseClick();
+
+    // The daily bonus opens by itself on the day's first visit of the lobby and signs the day as it shows: a player
+    // looks at it a moment, then closes it to reach the cast button.
+    private void OnDaily(NGuiForm form, float dt)
+    {
+        m_DailyShown += dt;
+        if (m_DailyShown < DailyLookSeconds || form.transform.FindDeep("Icon_Back") is not { } close) return;
+        if (Click(close))
+        {
+            m_Log("autoplay: close the daily bonus");
+            m_DailyShown = 0f;
+        }
+    }
+
+    /// <summary>How long the daily bonus is looked at before it is closed.</summary>
+    private const float DailyLookSeconds = 0.5f;
+
+    private float m_DailyShown;
 
     private static NGuiForm? Open(Framework.UI.UIComponent ui, UIFormId id) =>
         UIExtension.GetUIForm(ui, id) is { } f && f.gameObject.activeInHierarchy ? f : null;

@@ -30,6 +30,8 @@ public sealed class BootScreenshotTests
         public (int code, string output, PngImage img) Run(int frames, bool updatable)
         {
             string png = Path.Combine(Dir.FullName, $"shot-{frames}.png");
+            // The lobby in the picture is not under the day's daily bonus window.
+            TestKit.DailyShownStamp.Write(TestKit.DailyShownStamp.FileIn(Path.Combine(Dir.FullName, "client-" + frames)), new LocalServerOptions().ServerTimeMil());
             var (code, stdout, stderr) = AppProcess.Run(
                 new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-step",
                         "--screenshot", png, "--data-dir", Path.Combine(Dir.FullName, "client-" + frames) },

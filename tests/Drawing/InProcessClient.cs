@@ -38,6 +38,8 @@ public sealed class InProcessClient : IDisposable
             var serverOptions = new LocalServerOptions { Port = 0, DataDir = Path.Combine(Dir.FullName, "server") };
             configureServer?.Invoke(serverOptions);
             Server = new LocalGameServer(serverOptions).Start();
+            // The day's daily bonus counts as already shown: it would open by itself over the lobby the tests drive.
+            TestKit.DailyShownStamp.Write(TestKit.DailyShownStamp.FileIn(Path.Combine(Dir.FullName, "client")), serverOptions.ServerTimeMil());
             Boot = new BootServices(Server, 0, resources).Start();
             Tunnel = new TunnelService(Server).Start(0);
             Boot.Tunnel = Tunnel;

@@ -34,6 +34,24 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void The_autoplay_lets_the_days_daily_window_sign_and_closes_it_before_it_casts()
+    {
+        using var rig = new BootRig(repeatable: true, autoplay: 1, dailyShown: false);
+        var auto = rig.App.AutoplayRun!;
+        bool sawDaily = false;
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (GameEntry.UI is { } ui) sawDaily |= UIExtension.HasUIForm(ui, UIFormId.DailyBonusForm);
+            return auto.Result != null;
+        }, 20_000), "the autoplay did not finish");
+        Assert.Equal(0, auto.Result);
+        Assert.True(sawDaily, "the daily window did not open on the lobby visit");
+        Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_DAILY);
+        Assert.Equal(1, auto.CastsDone);
+        Assert.False(UIExtension.HasUIForm(GameEntry.UI!, UIFormId.DailyBonusForm));
+    }
+
+    [Fact]
     public void The_duel_autoplay_rises_to_the_duel_level_plays_a_duel_through_its_screens_and_ends_back_in_the_lobby()
     {
         using var rig = new BootRig(repeatable: true, autoplay: 1, duels: true,

@@ -39,7 +39,7 @@ public sealed class BootRig : IDisposable
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
         int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false,
-        TimeSpan? outsideWorkBound = null, int? testFish = null)
+        TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -57,6 +57,10 @@ public sealed class BootRig : IDisposable
 
         DataDir = prepareData?.Invoke(m_Root) ?? Path.Combine(m_Root, "client");
         if (savedSettings != null) Write(Path.Combine(DataDir, Framework.Setting.SettingStore.FileName), savedSettings);
+        // The day's daily bonus counts as already shown on this device (as after an earlier visit of the lobby today),
+        // unless a test asks for its window: it opens by itself over the lobby that most tests drive. A data folder a
+        // test prepared (one that cannot be made or written, say) is left as the test made it.
+        if (dailyShown && prepareData == null) TestKit.DailyShownStamp.Write(TestKit.DailyShownStamp.FileIn(DataDir), serverOptions.ServerTimeMil());
         Platform = new NullPlatform();
         // The client's reset of the registry comes first; the rig's settings go into the fresh run.
         var defaults = new AppOptions();

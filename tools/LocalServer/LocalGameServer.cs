@@ -58,8 +58,11 @@ public sealed class LocalGameServer : IDisposable
             m_PowerUps = LocalPowerUps.Load(options.TablesDir);
             m_CastRandom = new Random(options.Seed);
             m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
+            var collection = LocalCollection.Load(options.TablesDir);
             m_Features = new List<ILocalFeature>
             {
+                // Before the pending rewards: the collection chests its own claims made open there.
+                collection.ChestOpener,
                 // Before the activities and the chests: it answers only its own chests and wheel, theirs refuse those.
                 (PendingRewards = new LocalPendingRewards(options.PendingRewards, options.PendingRewardSources)),
                 m_Activities,
@@ -88,6 +91,9 @@ public sealed class LocalGameServer : IDisposable
                 new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),
                 new LocalRanks(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed, m_SampleIds, m_Accounts.Find, Snapshot),
                 new LocalClubChat(() => m_Options.ServerTimeMil(), () => m_Features?.OfType<LocalClubs>().FirstOrDefault(), m_Accounts.Find, Snapshot, PushTo),
+                // After the statistics: a fishery's stars follow its fish's best catches.
+                collection,
+                LocalAchievements.Load(options.TablesDir),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;

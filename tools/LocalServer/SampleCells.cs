@@ -15,6 +15,19 @@ internal static class SampleCells
     public static List<int> Ints(string s) =>
         s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
 
+    /// <summary>
+    /// The rewards of a row's "RewardsType", "RewardsId" and "RewardsAmount" lists, read to the shortest: a row whose
+    /// lists differ in length pays what all three name.
+    /// </summary>
+    public static List<(int Type, int Id, int Amount)> Rewards(Dictionary<string, int> columns, string[] row)
+    {
+        var types = Ints(row[columns["RewardsType"]]);
+        var ids = Ints(row[columns["RewardsId"]]);
+        var amounts = Ints(row[columns["RewardsAmount"]]);
+        int n = Math.Min(types.Count, Math.Min(ids.Count, amounts.Count));
+        return Enumerable.Range(0, n).Select(i => (types[i], ids[i], amounts[i])).ToList();
+    }
+
     public static void Each(string dir, string table, Action<Dictionary<string, int>, string[]> row)
     {
         string path = Path.Combine(dir, table + ".txt");

@@ -82,6 +82,8 @@ public static class StartupScene
         MediatorRegistry.Register(Game.ranks.RankMediator.NAME, v => new Game.ranks.RankMediator(v));
         MediatorRegistry.Register(Game.ranks.FishRankMediator.NAME, v => new Game.ranks.FishRankMediator(v));
         MediatorRegistry.Register(Game.ranks.RankPrizeMediator.NAME, v => new Game.ranks.RankPrizeMediator(v));
+        Game.collection.CollectionScreens.Register();
+        Game.achievements.AchievementScreens.Register();
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };
@@ -156,6 +158,7 @@ public static class StartupScene
         ChannelManager.ChannelMain.SystemMessageReactions = Game.notify.SystemMessageReactions.Handle;
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_ZELKON_ISLAND, Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage);
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_SHOP_BUY, Game.battlepasspage.BattlePassShopBuyReply.SCBattlePassShopBuyMessage);
+        Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.SCCollectionRewardMessage);
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;

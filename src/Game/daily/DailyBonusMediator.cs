@@ -240,7 +240,8 @@ public sealed class DailyBonusMediator : BaseMediator
     {
         if (Player()?.playerFishVsData is not { } fish || !fish.HasFishingFirst() || GameEntry.Setting is not { } settings) return;
         var stamp = DailyBonusRules.ReadStamp(settings.HasSetting(Constant.LocalData.DailySignInFirstTime), settings.GetString(Constant.LocalData.DailySignInFirstTime));
-        if (stamp.Present && (stamp.Value is not { } t || now - t <= dayMil)) return;
+        // The same test as the automatic opening's: a stamp it would open over is always replaced, so it opens once.
+        if (!DailyBonusRules.StampAllowsOpen(stamp, now, dayMil)) return;
         if (DailyBonusRules.DayStamp(d, schedule, now, dayMil) is not { } value) return;
         long k = dayMil > 0 ? (value - d.day_start_mil) / dayMil : 0;
         if (k < dayRows) settings.SetString(Constant.LocalData.DailySignInFirstTime, value.ToString(System.Globalization.CultureInfo.InvariantCulture));

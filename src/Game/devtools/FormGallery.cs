@@ -109,6 +109,7 @@ public sealed class FormGallery
         .Concat(EventCentreExtrasSheet.Entries)
         .Concat(EventChainSheet.Entries)
         .Concat(ClubChatSheet.Entries)
+        .Concat(CollectionGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -371,6 +372,9 @@ public sealed class FormGallery
                 return Root != null && RankSheet.BuildFish(Root, _contentRoot) != null;
             case RankSheet.PrizeEntry:
                 return Root != null && RankSheet.BuildPrizes(Root, _contentRoot) != null;
+            case CollectionGallerySheet.BookEntry:
+            case CollectionGallerySheet.AchievementEntry:
+                return Root != null && CollectionGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

@@ -104,11 +104,14 @@ public class AreaSelect : ViewMsgHelper
         var btnObject = cell.transform.GetChild(0).gameObject;
         var drag = btnObject.AddComponent<UIDragScrollView>();
         drag.scrollView = scrollView;
-        var btn = btnObject.AddComponent<AreaBtn>();
+        var btn = CreateButton(btnObject);
         areaList.Add(btn);
         ButtonBase.SetClickEvent(btnObject, OnAreaClick, ButtonBase.TweenType.None);
         return btn;
     }
+
+    /// <summary>The button component of a new cell; a strip with its own buttons gives its own kind.</summary>
+    protected virtual AreaBtn CreateButton(GameObject btnObject) => btnObject.AddComponent<AreaBtn>();
 
     private void Reposition()
     {

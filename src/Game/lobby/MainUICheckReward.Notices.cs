@@ -93,12 +93,11 @@ public static partial class MainUICheckReward
         return true;
     }
 
-    // The checks below wait for screens or messages this client does not have yet (the rate-us, daily bonus,
+    // The checks below wait for screens or messages this client does not have yet (the rate-us,
     // top-up, news and battle-pass pop-ups, the club cup change, the ranked activity rewards): each passes, so
     // the chain goes on to the items it can show.
     public static bool IsNeedOpenClubCupChangeForm() => false;
     public static bool NeedToOpenRateForm(PlayerDataProxy player) => false;
-    public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player) => false;
     public static bool HasRechargeCanClaimReward() => false;
     public static bool HasNewsDisplay() => false;
     public static bool IsFirstToOpenBattlePassPopForm() => false;

@@ -16,7 +16,7 @@ namespace Game.notify;
 /// Flies the coins, gems and event currency of each list it is given from where they were shown to their counters
 /// in the player bar, and lands each on its counter once; closes when nothing flies and no side flight waits.
 /// </summary>
-[StandIn("The fly-to-counter notice until it is built: coins, gems and event currency fly in a straight line and land once on the player bar; side flights of items, power-ups and skill points are taken off the queue without a flight, negative counts are landed by their size, and there are no achievement toasts or collection tips.")]
+[StandIn("The fly-to-counter notice until it is built: coins, gems and event currency fly in a straight line and land once on the player bar; side flights of items, power-ups and skill points are taken off the queue without a flight, negative counts are landed by their size, the achievement toasts play one after another, and there are no collection tips.")]
 public sealed class ResNotifyMediatorStandIn : BaseMediator, IResNotifyTarget
 {
     public const string NAME = "Zezezad.ResNotifyMediator";
@@ -51,6 +51,8 @@ public sealed class ResNotifyMediatorStandIn : BaseMediator, IResNotifyTarget
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
         m_view.isInit = true;
+        if (m_view.achNotify != null && ViewLookup.Child(m_view.achNotify.transform, "Icon_Background") is { } back)
+            ButtonBase.SetClickEvent(back.gameObject, _ => OnAchToastClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
     public override void OnOpen(object? userData)
@@ -58,6 +60,7 @@ public sealed class ResNotifyMediatorStandIn : BaseMediator, IResNotifyTarget
         base.OnOpen(userData);
         m_Started.Clear();
         if (userData is FlyNotifyShowData { showType: FlyNotifyShowType.eu_Reward, data: List<ResFlyRewardItemData> list }) Start(list);
+        if (userData is FlyNotifyShowData { showType: FlyNotifyShowType.eu_Ach }) NextAchToast();
         if (Queue is { } queue && queue.PendingFlyRewardList.Count > 0)
         {
             var pending = queue.PendingFlyRewardList.ToList();
@@ -66,11 +69,13 @@ public sealed class ResNotifyMediatorStandIn : BaseMediator, IResNotifyTarget
         }
     }
 
-    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_SHOW_FLY_REWARDLIST };
+    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_SHOW_FLY_REWARDLIST, Constant.ViewMessage.MSG_SHOW_FLY_ACH };
 
     public override void HandleNotification(INotification notification)
     {
         if (notification.Name == Constant.ViewMessage.MSG_SHOW_FLY_REWARDLIST && notification.Body is List<ResFlyRewardItemData> list) Start(list);
+        // A toast still playing is not cut short: the queue goes on when it has played.
+        if (notification.Name == Constant.ViewMessage.MSG_SHOW_FLY_ACH && m_view?.achNotify is { IsPlaying: false }) NextAchToast();
     }
 
     /// <summary>The stand-in plays no side nodes, so no playing node can take a reward over.</summary>
@@ -144,10 +149,36 @@ public sealed class ResNotifyMediatorStandIn : BaseMediator, IResNotifyTarget
             m_Spare.Add(f.Icon);
             Land(f.Data);
         }
+        if (m_view?.achNotify is { IsPlaying: true } toast && !toast.Step(realElapseSeconds)) NextAchToast();
+        if (m_view?.achNotify is { IsPlaying: true }) return;
         if (m_Flying.Count > 0) return;
         // Side flights are not played by the stand-in: they leave the queue so that it never fills up.
         Queue?.ShowResFlyList.Clear();
         ngui_Form?.Close(true, -1);
+    }
+
+    /// <summary>
+    /// Announces the first queued achievement, recording it as announced on this device ("LocalAchShowData"), so it
+    /// is never announced again; nothing when the queue is empty.
+    /// </summary>
+    private void NextAchToast()
+    {
+        if (m_view?.achNotify is not { } toast || Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) is not InteractDataProxy interact) return;
+        var queue = interact.ShowAchDataList;
+        if (queue.Count == 0) return;
+        var row = queue[0];
+        queue.RemoveAt(0);
+        int stars = Game.catalog.CatalogLookup.Mgr<Game.tables.daily.AchievementDataMgr>()?.GetGroup(row.GroupId)?.Rows.Count ?? 0;
+        toast.SetAchData(row, stars);
+        if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.SetLocalAchShow(row.GroupId, row.Id);
+        toast.Play();
+    }
+
+    /// <summary>A tap on the toast opens the achievement list, in the lobby only.</summary>
+    private static void OnAchToastClick()
+    {
+        if (GameEntry.Procedure?.CurrentProcedure is not Game.flow.ProcedureMenu || GameEntry.UI is not { } ui) return;
+        if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.AchForm)) UIExtension.OpenUIForm(ui, UIFormId.AchForm, null);
     }
 
     /// <summary>The bar's counter takes the landed amount: it steps back by what it still lacks and rolls up.</summary>
@@ -173,5 +204,6 @@ public sealed class ResNotifyMediatorStandIn : BaseMediator, IResNotifyTarget
             m_Spare.Add(f.Icon);
         }
         m_Flying.Clear();
+        m_view?.achNotify?.Rewind();
     }
 }

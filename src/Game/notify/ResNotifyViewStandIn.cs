@@ -8,13 +8,14 @@ namespace Game.notify;
 
 /// <summary>
 /// The fly-to-counter notice's view as far as its stand-in mediator uses it: the centre anchor the flights move
-/// under and the icon template each flight copies.
+/// under, the icon template each flight copies and the achievement toast.
 /// </summary>
-[StandIn("The fly-to-counter notice's view until the notice is built: only the centre anchor and one flying icon template; the notice's own counters, side counters, achievement toast and collection tip are left out.")]
+[StandIn("The fly-to-counter notice's view until the notice is built: the centre anchor, one flying icon template and the achievement toast; the notice's own counters, side counters and collection tip are left out.")]
 public sealed class ResNotifyViewStandIn : BaseView
 {
     public Transform? tAnchor_Center;
     public UISprite? flyIcon;
+    public AchNotifyNode? achNotify;
 
     public override string GetMediatorName() => ResNotifyMediatorStandIn.NAME;
 
@@ -24,5 +25,7 @@ public sealed class ResNotifyViewStandIn : BaseView
         tAnchor_Center = Tools_QZ.CheckChild(transform, "Anchor_Center");
         flyIcon = Tools_QZ.GetUISprite(transform, "FlyIcon");
         flyIcon?.gameObject.SetActive(false);
+        // The achievement toast drops in under the top edge of the window.
+        if (tAnchor_Center != null) achNotify = AchNotifyNode.Create(tAnchor_Center, new System.Numerics.Vector3(0, 640 - 40 - AchNotifyNode.Height / 2f, 0));
     }
 }

@@ -151,6 +151,17 @@ public partial class Tools_QZ
         public static int GetLocalAchShowData(string groupID) =>
             Get<Dictionary<string, int>>(AchShowKey) is { } map && map.TryGetValue(groupID, out int v) ? v : -1;
 
+        /// <summary>Raises the announced achievement of a group to <paramref name="achievementId"/> (never lowers it) and saves the store.</summary>
+        public static void SetLocalAchShow(int groupId, int achievementId)
+        {
+            var map = Get<Dictionary<string, int>>(AchShowKey) ?? new Dictionary<string, int>();
+            string key = groupId.ToString(CultureInfo.InvariantCulture);
+            if (map.TryGetValue(key, out int shown) && shown >= achievementId) return;
+            map[key] = achievementId;
+            S.SetObject(AchShowKey, map);
+            S.Save();
+        }
+
         /// <summary>Records that the pending reward <paramref name="id"/> was shown: newest first, the 20 newest kept.</summary>
         public static void SetLocalShowRewardID(long id)
         {

@@ -64,4 +64,15 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
                 if (claimed < next && claimed > beforeStars) beforeStars = claimed;
         return next;
     }
+
+    /// <summary>
+    /// The 0-based star of a fishery's first milestone (file order) not claimed yet, where the star track points its
+    /// guide; -1 when every milestone is claimed or the fishery has none.
+    /// </summary>
+    public int GetGuideStar(IReadOnlyCollection<int>? rewardedStars, int fisheryID)
+    {
+        foreach (var row in GetStarRewardsByFisheryID(fisheryID))
+            if (rewardedStars == null || !rewardedStars.Contains(row.StarsAmount)) return row.StarsAmount - 1;
+        return -1;
+    }
 }

@@ -2,7 +2,7 @@ using Framework.Log;
 using Game.player;
 using Game.tables.daily;
 
-namespace Game.daily;
+namespace Game.events;
 
 /// <summary>
 /// When the daily bonus opens by itself and which bonus day it last marked: the stamp "DailySignInFirstTime" holds

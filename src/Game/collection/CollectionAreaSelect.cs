@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.lobby;
+using Game.items.cards;
+using Game.lobby.eventcentre;
+using Game.player;
+using Game.tables.fish;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.collection;
+
+/// <summary>
+/// The fishery strip of the collection book: the lobby's strip with star counts and claimable-reward dots on its
+/// buttons. Picking a fishery shows it in the book; it plays no sound and asks the server for nothing.
+/// </summary>
+public sealed class CollectionAreaSelect : AreaSelect
+{
+    public UIPanel? maskPanel;
+    public int highLightID;
+
+    private InteractDataProxy? Interact => InteractData as InteractDataProxy;
+
+    /// <summary>The strip's tree under <paramref name="parent"/>, with the names <see cref="AreaSelect.Init"/> looks up.</summary>
+    public static CollectionAreaSelect Create(Transform parent, float width)
+    {
+        var world = parent.gameObject.world;
+        var go = new GameObject(world, "AreaSelect", parent);
+        var basePanel = go.AddComponent<UIPanel>();
+        basePanel.depth = 20;
+        var back = new GameObject(world, "MaskPanel", go.transform);
+        var mask = back.AddComponent<UIPanel>();
+        mask.depth = 19;
+        CardArt.Sprite(back.transform, "Icon_BackGround", "Common", "UI_common_panel_inner", (int)(width), (int)(CellHeight + 24), 1, Vector3.Zero, true)
+            .color = new Engine.Math.Color(0.05f, 0.23f, 0.4f, 0.8f);
+        var scroll = new GameObject(world, "Scroll View", go.transform);
+        var panel = scroll.AddComponent<UIPanel>();
+        panel.depth = 21;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, width, CellHeight + 20);
+        scroll.AddComponent<UIScrollView>();
+        var grid = new GameObject(world, "Grid", scroll.transform);
+        var center = grid.AddComponent<MyCenterOnChild>();
+        center.springStrength = 10;
+        center.nextPageThreshold = 0;
+        var name = ScreenWidgets.Label(go.transform, "Lab_FisheryName", 30, 520, 64, new Vector2(0, CellHeight / 2f + 34), UITypeScale.Heading, UIPalette.TextLight);
+        name.text = "";
+        var strip = go.AddComponent<CollectionAreaSelect>();
+        return strip;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        maskPanel = ViewLookup.Child(transform, "MaskPanel")?.GetComponent<UIPanel>();
+        // The book has no lobby page to follow: its buttons need no main-forms proxy.
+        mainFormsProxy = null;
+        foreach (var btn in areaList) btn.mainFormsProxy = null;
+    }
+
+    protected override AreaBtn CreateButton(GameObject btnObject) => btnObject.AddComponent<FishCollectionAreaBtn>();
+
+    public override void OnAreaClick(ButtonBase btnBase)
+    {
+        var btn = btnBase.gameObject.GetComponent<AreaBtn>();
+        if (btn == null) return;
+        int id = btn.FisheryID;
+        SetHighLightAreaBtn(id);
+        if (id != (Interact?.CurrShowFisheryID_COLLECTION ?? -1) && ISINIT) SendNotification(Constant.ViewMessage.CLICK_COLLECT_AREABTN, id);
+    }
+
+    public override void SetHighLightAreaBtn(int fisheryID)
+    {
+        highLightID = fisheryID;
+        base.SetHighLightAreaBtn(fisheryID);
+    }
+
+    public override void AreaBtnChange(Transform t)
+    {
+        var btn = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<AreaBtn>() : null;
+        if (btn == null) return;
+        if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(btn.FisheryID, true));
+        bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
+        if (center?.centeredObject != null && center.lastedCenterObj != t.gameObject && edge && scrollView is { isPressed: false } && targetFisheryID != highLightID)
+            center.CenterOn(t);
+    }
+
+    public override void Reset()
+    {
+        transform.localScale = Vector3.One;
+        int shown = Interact?.CurrShowFisheryID_COLLECTION ?? -1;
+        if (shown < 1) scrollView?.ResetPosition();
+        else SetHighLightAreaBtn(shown);
+    }
+
+    public override void SetDepthChanged(int uiGroupDepth)
+    {
+        if (basePanel != null) basePanel.depth = uiGroupDepth + 1;
+        if (maskPanel != null) maskPanel.depth = uiGroupDepth + 2;
+        if (panel != null) panel.depth = uiGroupDepth + 3;
+    }
+}
+
+/// <summary>A fishery button of the collection strip: the lobby's button with the fishery's stars and its claimable collection rewards.</summary>
+public sealed class FishCollectionAreaBtn : AreaBtn
+{
+    public GameObject? gStarInfo;
+    public UILabel? Lab_starCollectNum;
+
+    public override void Init(int _NodeIndex, MainFormsProxy? _mainFormsProxy)
+    {
+        base.Init(_NodeIndex, null);
+        var info = ViewLookup.Child(transform, "StarsInfo", logMissing: false);
+        if (info == null)
+        {
+            var star = CardArt.Sprite(transform, "StarsInfo", FishInfoCard.Atlas, "UI_fish_star_gold", 36, 36, 6, new Vector3(new Vector2(-60, 40), 0), false);
+            ScreenWidgets.Label(star.transform, "Lab_AllStarNum", 7, 110, 36, new Vector2(64, 0), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
+            info = star.transform;
+        }
+        gStarInfo = info.gameObject;
+        Lab_starCollectNum = ViewLookup.Child(info, "Lab_AllStarNum")?.GetComponent<UILabel>();
+    }
+
+    public override void SetAreaInfo(PlayerFisheryItem? _fisheryItem, bool isEquipped) => base.SetAreaInfo(_fisheryItem, isEquipped);
+
+    public override void SetLockedState(bool unlocked)
+    {
+        base.SetLockedState(unlocked);
+        SetStars();
+    }
+
+    public override void SetRedPointInfo()
+    {
+        int count = (PlayerData as PlayerDataProxy)?.GetSingleFisheryCanGetRewardTotal(FisheryID) ?? 0;
+        redPointNum = count;
+        gRedPoint?.SetActive(count > 0);
+        if (count > 0 && lab_UpgradeNum != null) lab_UpgradeNum.text = count.ToString(CultureInfo.InvariantCulture);
+        SetStars();
+    }
+
+    private void SetStars()
+    {
+        if (Lab_starCollectNum == null) return;
+        int unlocked = (PlayerData as PlayerDataProxy)?.GetUnlockStarsNum(FisheryID) ?? 0;
+        int max = CatalogLookup.Mgr<CollectionStarsRewardsDataMgr>()?.GetTotalStars(FisheryID) ?? 0;
+        Lab_starCollectNum.text = StarsText(unlocked, max);
+    }
+
+    public static string StarsText(int unlocked, int max) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", unlocked, max);
+}

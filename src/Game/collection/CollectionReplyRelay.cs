@@ -1,0 +1,39 @@
+using Framework.Log;
+using Game.core;
+using Game.items.rewards;
+using Game.net;
+using Game.protocol;
+using Game.util;
+
+namespace Game.collection;
+
+/// <summary>
+/// What the lobby does with a collection claim's reply (237) once its handler has applied the snapshot: a granted
+/// claim with items is shown on the full-screen notice as one collection reward; a refused one only logs.
+/// </summary>
+public static class CollectionReplyRelay
+{
+    /// <summary>The most items one claim's notice lays out.</summary>
+    public const int MaxItems = 32;
+
+    public static void SCCollectionRewardMessage(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCCollectionReward reply) return;
+        if (reply.Result > ReplyResult.Success || reply.ItemRewards.Count == 0)
+        {
+            if (reply.Result != ReplyResult.Success) GameFrameworkLog.Warning("Collection claim refused: result {0}.", reply.Result);
+            return;
+        }
+        var record = ToRewardData(reply);
+        Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, record, reply));
+    }
+
+    /// <summary>The granted items in reply order with what was claimed.</summary>
+    public static CollectRewardData ToRewardData(SCCollectionReward reply)
+    {
+        int count = ServerBounds.Cap(reply.ItemRewards.Count, MaxItems, "SCCollectionReward.item_rewards");
+        var items = new List<RewardItemData>(count);
+        for (int i = 0; i < count; i++) items.Add(new RewardItemData(reply.ItemRewards[i]));
+        return new CollectRewardData(items, reply.Type, reply.CollId, reply.RewardStar);
+    }
+}

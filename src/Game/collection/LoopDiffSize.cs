@@ -1,0 +1,431 @@
+using Game.tables;
+using System.Globalization;
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.lobby;
+using Game.items.rewards;
+using Game.items.cards;
+using Game.lobby.eventcentre;
+using Game.player;
+using Game.tables.fish;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.collection;
+
+/// <summary>
+/// The star track of the collection book: one row per star position of the shown fishery, milestone rows taller with
+/// their rewards and claim, served by <see cref="RowCount"/> recycled rows of two heights stacked upward by their
+/// own heights. It scrolls itself to the next unclaimed milestone from its arrows and lights the stars earned since
+/// the book last showed the fishery one after another, the view following once they pass the middle.
+/// </summary>
+public sealed class LoopDiffSize : ViewMsgHelper
+{
+    /// <summary>Where the rows' window is aligned with the view.</summary>
+    public enum ListAlign { Bottom, Center, Top }
+
+    public const int RowCount = 38, Half = RowCount / 2;
+    public const int ViewWidth = 400, ViewHeight = 420;
+
+    /// <summary>Seconds before the first star of an animation lights.</summary>
+    public const float AnimDelay = 0.5f;
+
+    public UIPanel? panel;
+    public UIScrollView? scrollView;
+    public float width = 12;
+    public UISprite? guideStarUp, guideStarDowm, partic;
+    public Transform? rewardNodesRoot;
+    public Transform? tStartLab;
+
+    public readonly List<DiffItem> listNode = new();
+    public CollectionStarsRewardsDataMgr? dataMgr;
+    public int MaxIndex;
+    public bool enable;
+    public bool IsSearch;
+    public int TargetIndex = -1;
+    public int GuideTargetIndex = -1;
+    public float lastPosition;
+    public float offset;
+    public bool anim;
+    public int AnimStarIndex = -1;
+    public int AnimTargetIndex = -1;
+    public bool move;
+    public Transform? particleTarget;
+    public readonly List<RewardItemInfo> usingNodes = new(), unUseingNodes = new();
+
+    /// <summary>The shown fishery and the player's stars there; the lobby's stores unless a test sets them.</summary>
+    public Func<int> FisheryId = () => (Mvc.Facade.Instance?.RetrieveProxy(InteractDataProxyName) as InteractDataProxy)?.CurrShowFisheryID_COLLECTION ?? -1;
+    public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>Sends a milestone claim (fishery, stars); the book sets it.</summary>
+    public Action<int, int>? SendClaim;
+
+    private float m_AnimWait = -1f, m_StarWait = -1f;
+    private DiffItem? m_AnimRow;
+
+    public int Unlocked => Player()?.GetUnlockStarsNum(FisheryId()) ?? 0;
+
+    public static LoopDiffSize Create(Transform parent, string name, Vector2 at)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.transform.localPosition = new Vector3(at, 0);
+        var list = go.AddComponent<LoopDiffSize>();
+        CardArt.Sprite(go.transform, "Icon_Back", "Common", "UI_common_panel_inner", (int)(ViewWidth + 20), (int)(ViewHeight + 20), 2, Vector3.Zero, true);
+        var view = new GameObject(go.world, "StarsPanel", go.transform);
+        list.panel = view.AddComponent<UIPanel>();
+        list.panel.depth = 3;
+        list.panel.clipping = UIPanel.Clipping.SoftClip;
+        list.panel.baseClipRegion = new Vector4(0, 0, ViewWidth, ViewHeight);
+        list.scrollView = view.AddComponent<UIScrollView>();
+        list.scrollView.movement = UIScrollView.Movement.Vertical;
+        list.scrollView.restrictWithinPanel = false;
+        list.rewardNodesRoot = new GameObject(go.world, "RewardPool", go.transform).transform;
+        list.rewardNodesRoot.gameObject.SetActive(false);
+        var begin = ScreenWidgets.Label(go.transform, "LabT_collections_begin", 6, 140, 26, new Vector2(-120, -ViewHeight / 2f + 14), UITypeScale.Caption, UIPalette.TextGold);
+        begin.text = Tools_QZ.TextUtil.GetResTextOr("collections_begin", "Start");
+        list.tStartLab = begin.transform;
+        list.guideStarUp = CardArt.Sprite(go.transform, "Icon_GuideUp", FishInfoCard.Atlas, "Icon_RankUp", 48, 48, 8, new Vector3(new Vector2(ViewWidth / 2f - 36, ViewHeight / 2f - 30), 0), false);
+        list.guideStarDowm = CardArt.Sprite(go.transform, "Icon_GuideDown", FishInfoCard.Atlas, "Icon_RankDown", 48, 48, 8, new Vector3(new Vector2(ViewWidth / 2f - 36, -ViewHeight / 2f + 30), 0), false);
+        foreach (var arrow in new[] { list.guideStarUp, list.guideStarDowm })
+        {
+            arrow.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 44);
+            arrow.alpha = 0f;
+        }
+        list.partic = CardArt.Sprite(view.transform, "fx_Sparkle", "Common", "UI_common_glow", 60, 60, 9, Vector3.Zero, false);
+        list.partic.color = new Color(1f, 0.9f, 0.4f, 0.9f);
+        list.partic.alpha = 0f;
+        return list;
+    }
+
+    public void Init()
+    {
+        dataMgr = CatalogLookup.Mgr<CollectionStarsRewardsDataMgr>();
+        DiffItem? previous = null;
+        for (int i = 0; i < RowCount; i++)
+        {
+            var row = DiffItem.Create(panel!.transform, i.ToString(CultureInfo.InvariantCulture));
+            row.Init(this);
+            if (previous != null) previous.nextStar = row;
+            listNode.Add(row);
+            previous = row;
+        }
+        previous!.nextStar = listNode[0];
+        ButtonBase.SetClickEvent(guideStarUp!.gameObject, _ => GuideClick(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(guideStarDowm!.gameObject, _ => GuideClick(), ButtonBase.TweenType.None);
+    }
+
+    /// <summary>The first row index the rows hold for a fishery of <paramref name="max"/> positions shown around <paramref name="index"/>, and where the content aligns.</summary>
+    public static (int First, ListAlign Pivot) ChooseWindow(int max, int index)
+    {
+        if (index - Half > 0 && index + Half < max) return (index - Half, ListAlign.Center);
+        if (index - Half > 0) return (Math.Max(0, max - RowCount), ListAlign.Top);
+        return (0, ListAlign.Bottom);
+    }
+
+    /// <summary>Where the next row stands above one at <paramref name="prevY"/>: both half heights (truncated) and the gap apart.</summary>
+    public static float NextRowY(float prevY, int prevHeight, int height, float gap) => prevY + height / 2 + prevHeight / 2 + gap;
+
+    /// <summary>How long one star takes to light, <paramref name="fromEnd"/> stars before the last: the last five slower.</summary>
+    public static float StarSeconds(int fromEnd) => fromEnd < 5 ? (5 - fromEnd) * 0.06f + 0.06f : 0.06f;
+
+    /// <summary>The scale a lighting star starts from: the last five from triple size.</summary>
+    public static float StarStartScale(int fromEnd) => fromEnd < 5 ? 3f : 2f;
+
+    /// <summary>Whether row <paramref name="index"/>'s star is lit.</summary>
+    public static bool IsLit(bool anim, int animStarIndex, int index, int unlocked) =>
+        anim ? animStarIndex >= index && animStarIndex != 0 : unlocked >= index + 1;
+
+    public void ResetData(int _maxIndex, int index, int _AnimTargetIndex, bool _anim)
+    {
+        MaxIndex = Math.Max(0, _maxIndex);
+        enable = false;
+        anim = _anim;
+        AnimStarIndex = anim ? index : -1;
+        AnimTargetIndex = anim ? _AnimTargetIndex : -1;
+        StopSparkle();
+        particleTarget = null;
+        IsSearch = false;
+        TargetIndex = -1;
+        move = false;
+        var (first, pivot) = ChooseWindow(MaxIndex, index);
+        for (int i = 0; i < listNode.Count; i++)
+        {
+            listNode[i].index = first + i;
+            listNode[i].gameObject.SetActive(first + i < MaxIndex && first + i >= 0);
+            listNode[i].SetInfo();
+        }
+        Layout();
+        AlignContent(pivot, index);
+        enable = true;
+        GuideTargetIndex = dataMgr?.GetGuideStar(Player()?.GetFisheryVSData(FisheryId())?.rewardedStar, FisheryId()) ?? -1;
+        m_AnimRow = null;
+        m_AnimWait = anim ? AnimDelay : -1f;
+        UpdateGuideStarState();
+    }
+
+    private void Layout()
+    {
+        float y = -ViewHeight / 2f + 20;
+        for (int i = 0; i < listNode.Count; i++)
+        {
+            var row = listNode[i];
+            if (i > 0) y = NextRowY(y, listNode[i - 1].width, row.width, width);
+            row.transform.localPosition = new Vector3(0, y, 0);
+        }
+    }
+
+    /// <summary>Scrolls the content so the lowest rows, row <paramref name="index"/> or the highest rows show.</summary>
+    private void AlignContent(ListAlign pivot, int index)
+    {
+        if (scrollView == null || panel == null) return;
+        scrollView.ResetPosition();
+        var live = listNode.Where(r => r.gameObject.activeSelf).ToList();
+        if (live.Count == 0) return;
+        float target = pivot switch
+        {
+            ListAlign.Top => live[^1].transform.localPosition.Y + live[^1].width / 2f - ViewHeight / 2f + 10,
+            ListAlign.Center => (live.FirstOrDefault(r => r.index == index) ?? live[0]).transform.localPosition.Y,
+            _ => 0f,
+        };
+        if (target > 0) scrollView.MoveRelative(new Vector2(0, -target));
+        lastPosition = panel.transform.localPosition.Y;
+    }
+
+    /// <summary>The live row lowest (first) and highest (last) in the list.</summary>
+    private DiffItem First => listNode[0];
+    private DiffItem Last => listNode[^1];
+
+    private float WorldY(DiffItem row) => panel!.transform.localPosition.Y + row.transform.localPosition.Y;
+
+    private const float Edge = ViewHeight / 2f + 60;
+
+    protected override void Update()
+    {
+        float dt = world.Time.deltaTime;
+        if (enable && panel != null && scrollView != null)
+        {
+            if (scrollView.isPressed)
+            {
+                TargetIndex = -1;
+                IsSearch = false;
+                if (anim) RefereshInfo();
+            }
+            if (IsSearch) SearchStep();
+            Recycle();
+        }
+        if (anim) AnimStep(dt);
+        if (particleTarget != null && partic != null)
+        {
+            var p = partic.transform.position;
+            partic.transform.position = p + 0.5f * (particleTarget.position - p);
+        }
+    }
+
+    private void SearchStep()
+    {
+        int first = First.index, last = Last.index;
+        if (TargetIndex >= first && TargetIndex <= last)
+        {
+            IsSearch = false;
+            var row = listNode.First(r => r.index == TargetIndex);
+            SpringPanel.Begin(panel!.gameObject, new Vector3(0, -row.transform.localPosition.Y, 0), 10f);
+            return;
+        }
+        bool up = TargetIndex < first;
+        int reference = up ? first : last;
+        float factor = Math.Clamp(Math.Abs(reference - TargetIndex) / 10, 0.2f, 1.0f);
+        // Toward a lower row the content moves up; toward a higher one, down.
+        scrollView!.MoveRelative(new Vector2(0, (up ? 1 : -1) * factor * 40f));
+    }
+
+    private void Recycle()
+    {
+        if (MaxIndex == 0 || panel == null) return;
+        offset = panel.transform.localPosition.Y - lastPosition;
+        if (offset != 0)
+        {
+            if (offset < 0)
+            {
+                while (WorldY(First) < -Edge && Last.index < MaxIndex - 1)
+                {
+                    var row = First;
+                    var prev = Last;
+                    listNode.RemoveAt(0);
+                    listNode.Add(row);
+                    row.index = prev.index + 1;
+                    row.gameObject.SetActive(true);
+                    row.SetInfo();
+                    row.transform.localPosition = new Vector3(0, prev.transform.localPosition.Y + width + prev.width / 2 + row.width / 2, 0);
+                }
+            }
+            else
+            {
+                while (WorldY(Last) > Edge && First.index >= 1)
+                {
+                    var row = Last;
+                    var prev = First;
+                    listNode.RemoveAt(listNode.Count - 1);
+                    listNode.Insert(0, row);
+                    row.index = prev.index - 1;
+                    row.gameObject.SetActive(true);
+                    row.SetInfo();
+                    row.transform.localPosition = new Vector3(0, prev.transform.localPosition.Y - prev.width / 2 - row.width / 2 - width, 0);
+                }
+            }
+            var lastLive = listNode.LastOrDefault(r => r.gameObject.activeSelf) ?? Last;
+            scrollView!.restrictWithinPanel = (First.index == 0 && WorldY(First) > -ViewHeight / 2f + 20.2f)
+                || (lastLive.index == MaxIndex - 1 && WorldY(lastLive) < ViewHeight / 2f - 20.2f);
+            if (move && scrollView.restrictWithinPanel) move = false;
+            UpdateGuideStarState();
+        }
+        lastPosition = panel.transform.localPosition.Y;
+    }
+
+    public void UpdateGuideStarState()
+    {
+        int g = GuideTargetIndex;
+        bool up = false, down = false;
+        if (g >= 0 && listNode.Count > 0)
+        {
+            if (g < First.index) down = true;
+            else if (g > Last.index) up = true;
+            else if (listNode.FirstOrDefault(r => r.index == g) is { } row && panel != null)
+            {
+                float y = WorldY(row);
+                if (y > ViewHeight / 2f) up = true;
+                else down = y < -ViewHeight / 2f;
+            }
+        }
+        if (guideStarUp != null) guideStarUp.alpha = up ? 1f : 0f;
+        if (guideStarDowm != null) guideStarDowm.alpha = down ? 1f : 0f;
+    }
+
+    public void GuideClick()
+    {
+        if (anim) RefereshInfo();
+        IsSearch = true;
+        TargetIndex = GuideTargetIndex;
+        StopSparkle();
+    }
+
+    public void RefereshInfo()
+    {
+        if (scrollView != null) scrollView.DisableSpring();
+        anim = false;
+        AnimStarIndex = AnimTargetIndex = -1;
+        move = false;
+        m_AnimWait = m_StarWait = -1f;
+        m_AnimRow = null;
+        particleTarget = null;
+        StopSparkle();
+        foreach (var row in listNode) row.RefreshNodeInfo();
+        GuideTargetIndex = dataMgr?.GetGuideStar(Player()?.GetFisheryVSData(FisheryId())?.rewardedStar, FisheryId()) ?? -1;
+        UpdateGuideStarState();
+    }
+
+    public void OnDepthChange(int depth)
+    {
+        if (panel != null) panel.depth = depth;
+    }
+
+    private void StopSparkle()
+    {
+        if (partic != null) partic.alpha = 0f;
+    }
+
+    public void SetParticlePos(Transform target) => particleTarget = target;
+
+    // The animation: after the delay the start row lights; each lit star hands over to the next once its time is up.
+    private void AnimStep(float dt)
+    {
+        if (m_AnimWait >= 0)
+        {
+            m_AnimWait -= dt;
+            if (m_AnimWait >= 0) return;
+            m_AnimWait = -1f;
+            int start = AnimStarIndex == 0 ? 0 : AnimStarIndex + 1;
+            m_AnimRow = listNode.FirstOrDefault(r => r.index == start && r.gameObject.activeSelf);
+            if (m_AnimRow == null)
+            {
+                RefereshInfo();
+                return;
+            }
+            if (partic != null)
+            {
+                partic.alpha = 1f;
+                if (m_AnimRow.icon_StarBack != null) partic.transform.position = m_AnimRow.icon_StarBack.transform.position;
+            }
+            m_StarWait = ShowAnimStar(m_AnimRow);
+            return;
+        }
+        if (m_StarWait < 0 || m_AnimRow == null) return;
+        m_StarWait -= dt;
+        if (m_StarWait >= 0) return;
+        if (m_AnimRow.index >= AnimTargetIndex)
+        {
+            move = false;
+            anim = false;
+            m_AnimRow = null;
+            StopSparkle();
+            return;
+        }
+        m_AnimRow = m_AnimRow.nextStar;
+        if (m_AnimRow == null || !m_AnimRow.gameObject.activeSelf) { RefereshInfo(); return; }
+        m_StarWait = ShowAnimStar(m_AnimRow);
+    }
+
+    /// <summary>Lights one star (sound, sparkle, scale-in) and returns how long it takes.</summary>
+    private float ShowAnimStar(DiffItem row)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.star);
+        if (row.icon_StarBack != null) SetParticlePos(row.icon_StarBack.transform);
+        int d = AnimTargetIndex - row.index;
+        float seconds = StarSeconds(d);
+        AnimStarIndex = Math.Max(AnimStarIndex, row.index);
+        row.LightStar(StarStartScale(d), seconds);
+        if (row.index != AnimTargetIndex && panel != null && scrollView != null)
+        {
+            if (!move && !scrollView.restrictWithinPanel && WorldY(row) > 0) move = true;
+            if (move) SpringPanel.Begin(panel.gameObject, new Vector3(0, -row.transform.localPosition.Y, 0), row.starRewardTable != null ? 6f : 8f);
+        }
+        return seconds;
+    }
+
+    public RewardItemInfo GetRewardItemInfo(Transform parent)
+    {
+        RewardItemInfo icon;
+        if (unUseingNodes.Count == 0)
+        {
+            icon = Game.items.rewards.RewardArt.ItemInfo(parent, "Reward");
+            ButtonBase.SetClickEvent(icon.gameObject, b => OnClickReward(b), ButtonBase.TweenType.TweenScale_Self);
+            icon.InitComponent();
+        }
+        else
+        {
+            icon = unUseingNodes[0];
+            unUseingNodes.RemoveAt(0);
+            icon.transform.SetParent(parent, false);
+        }
+        usingNodes.Add(icon);
+        return icon;
+    }
+
+    public void ReleaseRewardItemInfo(RewardItemInfo icon)
+    {
+        usingNodes.Remove(icon);
+        unUseingNodes.Add(icon);
+        icon.gameObject.SetActive(false);
+        icon.transform.SetParent(rewardNodesRoot, true);
+    }
+
+    /// <summary>A reward icon's tap opens what the reward is about; nothing while stars are lighting.</summary>
+    public void OnClickReward(ButtonBase button)
+    {
+        if (anim || button.gameObject.GetComponent<RewardItemInfo>() is not { rewardItemData: { } reward }) return;
+        Game.items.rewards.RewardTaps.Show(reward, button, this);
+    }
+}

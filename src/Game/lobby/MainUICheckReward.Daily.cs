@@ -1,0 +1,27 @@
+using Game.core;
+using Game.events;
+using Game.player;
+using Game.tables.daily;
+using Game.ui;
+using Game.util;
+
+namespace Game.lobby;
+
+// The daily bonus opens by itself once per bonus day: on the first return to the lobby of a day, after the player's
+// first catch, while the day's sign-in is open. The window stamps the day when it shows, so it does not come back.
+public static partial class MainUICheckReward
+{
+    public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player)
+    {
+        if (!FormBuilt(UIFormId.DailyBonusForm) || LoadingOrOpen(UIFormId.DailyBonusForm) || GameEntry.Setting is not { } settings) return false;
+        if (player.GetDailyActivityData()?.GetViableDailyData() is not { } daily) return false;
+        var schedule = Game.catalog.CatalogLookup.Mgr<DailyLogInScheduleDataMgr>()?.GetScheduleData(daily.daily_table_id);
+        var rewards = Game.catalog.CatalogLookup.Mgr<DailyLogInRewardsDataMgr>();
+        int dayRows = schedule == null || rewards == null ? 0 : rewards.GetRewardsOfGroup(schedule.SingleRewardsId).Count;
+        var stamp = DailyBonusRules.ReadStamp(settings.HasSetting(Constant.LocalData.DailySignInFirstTime), settings.GetString(Constant.LocalData.DailySignInFirstTime));
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        if (!DailyBonusRules.ShouldAutoOpen(daily, schedule, dayRows, player.playerFishVsData.HasFishingFirst(), stamp, now, Game.net.ChannelManager.ChannelMain.DailyOneDayMil))
+            return false;
+        return OpenNotice(UIFormId.DailyBonusForm, daily);
+    }
+}

@@ -1,0 +1,66 @@
+using Framework.Resource;
+using Game.achievements;
+using Game.devtools;
+using Game.net;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.items.cards;
+
+namespace Game.Tests.achievements;
+
+/// <summary>
+/// The achievement list headless over the gallery's records (the fish group claimable at its second achievement,
+/// the duel group under way): the claimable row first, a row's claim going out with its achievement, and a reply
+/// whose granted reward flies from the row of its group only when the claim was granted.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class AchievementScreenTests : IDisposable
+{
+    private readonly CardRig m_Rig = new();
+    private readonly AchMediator m_List;
+    private readonly List<int> m_Claims = new();
+
+    public AchievementScreenTests()
+    {
+        m_List = CollectionGallerySheet.BuildAchievements(m_Rig.Root, ResourceComponent.FindContentRoot(AppContext.BaseDirectory))!;
+        m_List.SendClaim = m_Claims.Add;
+        // As its form does: the list hears the rows' claims through the facade.
+        Mvc.Facade.Instance!.RegisterMediator(m_List);
+        m_Rig.Frames(3);
+    }
+
+    public void Dispose() => m_Rig.Dispose();
+
+    private AchState Row(int group) => m_List.View!.Items.First(r => r.gameObject.activeInHierarchy && r.achTable?.GroupId == group);
+
+    private static SCMessage Reply(int result, int achiId) => new(Game.core.Constant.CSMsg.SC_ACHIEVEMENT_REWARD, new SCAchievementReward
+    {
+        Result = result,
+        AchiReward = { new CCAchievementReward { AchiId = achiId, ItemRewards = { new CCItem { Type = 2, Id = 0, Num = 10 } } } },
+    });
+
+    [Fact]
+    public void The_claimable_row_comes_first_and_its_claim_names_its_achievement()
+    {
+        var proxy = (AchFormProxy)Mvc.Facade.Instance!.RetrieveProxy(AchFormProxy.NAME)!;
+        Assert.Equal(new[] { 4, 5 }, proxy.Groups);
+        Assert.True(Row(4).btn_Claim!.activeSelf);
+        Assert.False(Row(5).btn_Claim!.activeSelf);
+        Row(4).SendGetAchRewardMsg();
+        Assert.Equal(4002, Assert.Single(m_Claims));
+    }
+
+    [Fact]
+    public void A_granted_reply_flies_its_reward_from_the_row_of_its_group_and_a_refused_one_flies_nothing()
+    {
+        m_List.GetAchReward(null, Reply(1, 4002));
+        Assert.Empty(m_List.LastFlights);
+        m_List.GetAchReward(null, Reply(0, 4002));
+        var fly = Assert.Single(m_List.LastFlights);
+        Assert.Equal((2, 10L), (fly.rewardItemData.rewardType, fly.rewardItemData.rewardNum));
+        Assert.Equal(Row(4).icon_Item!.transform.position, fly.oriPos);
+        // An achievement the table does not have flies nothing.
+        m_List.GetAchReward(null, Reply(0, 9999));
+        Assert.Empty(m_List.LastFlights);
+    }
+}

@@ -1,0 +1,90 @@
+using Framework.Resource;
+using Game.collection;
+using Game.core;
+using Game.devtools;
+using Game.lobby;
+using Game.Tests.items.cards;
+using Game.Tests.core;
+using Widgets;
+
+namespace Game.Tests.collection;
+
+/// <summary>
+/// The collection book headless over the gallery's records (fishery 1: 14 of 36 stars, the 10-star milestone
+/// claimed; fish 1001 and 1002 with a step to claim): the fish order, a card's tap, stars earned since the last
+/// showing lit one by one on the stepped clock with snapshots held back meanwhile, and a second showing that
+/// animates nothing.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class CollectionBookScreenTests : IDisposable
+{
+    private readonly CardRig m_Rig = new();
+    private readonly FishCollectionMediator m_Book;
+    private readonly List<(CollectionRewardType Type, int Id, int Stars)> m_Claims = new();
+
+    public CollectionBookScreenTests()
+    {
+        m_Book = CollectionGallerySheet.BuildBook(m_Rig.Root, ResourceComponent.FindContentRoot(AppContext.BaseDirectory))!;
+        m_Book.SendClaim = (type, id, stars) => m_Claims.Add((type, id, stars));
+        m_Rig.Frames(3);
+    }
+
+    public void Dispose() => m_Rig.Dispose();
+
+    /// <summary>Frames of the world with the book's own per-frame step, as its form runs it.</summary>
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            m_Rig.Frames(1);
+            m_Book.OnUpdate(1f / 60, 1f / 60);
+        }
+    }
+
+    private FishCollectionProxy Proxy => (FishCollectionProxy)Mvc.Facade.Instance!.RetrieveProxy(FishCollectionProxy.NAME)!;
+    private InteractDataProxy Interact => (InteractDataProxy)Mvc.Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+    private LoopDiffSize Stars => m_Book.View!.starsInfo!;
+
+    private FishInfoCard Card(int fishId) => m_Book.View!.fishInfoNodes.First(c => c.gameObject.activeSelf && c.currFishID == fishId);
+
+    private bool Lit(int index) => Stars.listNode.First(r => r.index == index).icon_StarFront!.spriteName == "UI_fish_star_gold"
+                                   && Stars.listNode.First(r => r.index == index).icon_StarFront!.alpha > 0.99f;
+
+    [Fact]
+    public void Fish_with_a_step_to_claim_come_first_and_a_reached_step_is_claimed_by_a_tap()
+    {
+        Assert.Equal(1, Interact.CurrShowFisheryID_COLLECTION);
+        Assert.Equal(new[] { 1001, 1002, 1003, 1004 }, Proxy.GetSortCardsList.Take(4));
+        Card(1002).OnBackClick();
+        Assert.Equal((CollectionRewardType.Fish, 1002, 6), Assert.Single(m_Claims));
+        // The next step of 1003 (six stars) is not reached: its tap claims nothing.
+        Card(1003).OnBackClick();
+        Assert.Single(m_Claims);
+        Assert.Equal("14/36", m_Book.View!.lab_AllStarsInfo!.text);
+    }
+
+    [Fact]
+    public void Stars_earned_since_the_last_showing_light_one_by_one_and_only_once()
+    {
+        // The book last showed fishery 1 with 5 stars, and shows fishery 2 now.
+        Proxy.UpdateAlreadyShowStarNum(1, 5);
+        Interact.CurrShowFisheryID_COLLECTION = 2;
+        m_Book.ShowFishery(1);
+        Assert.True(m_Book.IsSwitching);
+        Frames(20);
+        Assert.Equal(1, Interact.CurrShowFisheryID_COLLECTION);
+        Assert.True(Stars.anim);
+        Assert.True(Lit(4));
+        Assert.False(Lit(5));
+        Assert.False(Lit(13));
+        // A snapshot while the stars light is held back: the rows are not refilled under the animation.
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+        Assert.True(Stars.anim);
+        Frames(60 * 4);
+        Assert.False(Stars.anim);
+        Assert.All(Enumerable.Range(0, 14), i => Assert.True(Lit(i), $"star {i + 1} not lit"));
+        Assert.False(Lit(14));
+        // Shown again at once, nothing animates.
+        Assert.False(m_Book.NeedShowStarAnim(1));
+    }
+}
