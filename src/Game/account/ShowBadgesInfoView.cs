@@ -25,7 +25,7 @@ public sealed class ShowBadgesInfoView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        tBackGround = CardArt.Shade(transform, "Icon_BackGround", 0.7f);
+        tBackGround = UIWidgetBuilder.Shade(transform, "Icon_BackGround", 0.7f);
         var self = new GameObject(gameObject.world, "Adapte_Self", transform).transform;
         var box = CardArt.Sprite(self, "BadgesInfo", CardArt.CommonAtlas, "UI_common_box", 760, 620, 2, Vector3.Zero, true);
         CardArt.Sprite(box.transform, "Icon_Glow", CardArt.CommonAtlas, "UI_common_glow", 360, 360, 3, new Vector3(0, 110, 0), false).color = new Color(1f, 0.88f, 0.54f, 0.7f);

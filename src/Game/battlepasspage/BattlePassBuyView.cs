@@ -32,7 +32,7 @@ public sealed class BattlePassBuyView : BaseView
         base.InitComponent();
         var world = gameObject.world;
         var t = transform;
-        tBG = CardArt.Shade(t, "Icon_BackGround", 0.72f);
+        tBG = UIWidgetBuilder.Shade(t, "Icon_BackGround", 0.72f);
         var window = CardArt.Sprite(t, "Window", CardArt.CommonAtlas, "UI_common_box", WindowWidth, WindowHeight, 1, Vector3.Zero, true);
         // The window itself takes the taps that would otherwise reach the backdrop and close the form.
         window.gameObject.AddComponent<BoxCollider>().size = new Vector2(WindowWidth, WindowHeight);

@@ -42,7 +42,7 @@ public sealed class BattlePassMainView : BaseView
         var t = transform;
         var full = new GameObject(world, "Adapter_Full", t);
         full.AddComponent<UIWidget>();
-        CardArt.Shade(full.transform, "Tex_BackGround", 0.72f);
+        UIWidgetBuilder.Shade(full.transform, "Tex_BackGround", 0.72f);
 
         tex_Window = CardArt.Sprite(t, "Window", CardArt.CommonAtlas, "UI_common_box", WindowWidth, WindowHeight, 1, Vector3.Zero, true);
         var w = tex_Window.transform;

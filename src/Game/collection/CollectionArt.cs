@@ -4,6 +4,7 @@ using Game.items.cards;
 using Game.lobby.eventcentre;
 using Game.util;
 using Widgets;
+using Game.ui;
 
 namespace Game.collection;
 
@@ -17,7 +18,7 @@ internal static class CollectionArt
     public static (UISprite Box, GameObject Close) Window(Transform view, int width, int height, string titleId, string fallback, float titleX, float titleY, float shade)
     {
         var center = new GameObject(view.gameObject.world, "Anchor_Center", view).transform;
-        CardArt.Shade(center, "Shade", shade);
+        UIWidgetBuilder.Shade(center, "Shade", shade);
         center.localScale = new Vector3(FishCollectionView.Scale, FishCollectionView.Scale, 1f);
         var box = CardArt.Sprite(center, "S_Bg", "Common", "UI_common_box", (int)(width), (int)(height), 1, Vector3.Zero, true);
         var ribbon = CardArt.Sprite(box.transform, "S_Title", "Common", "UI_common_btn_yellow", 460, 80, 4, new Vector3(new Vector2(titleX, titleY), 0), true);

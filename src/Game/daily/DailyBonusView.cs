@@ -36,7 +36,7 @@ public sealed class DailyBonusView : BaseView
     {
         base.InitComponent();
         var center = new GameObject(gameObject.world, "Anchor_Center", transform).transform;
-        CardArt.Shade(center, "Shade", 0.72f);
+        UIWidgetBuilder.Shade(center, "Shade", 0.72f);
         S_Bg = CardArt.Sprite(center, "S_Bg", CardArt.CommonAtlas, "UI_common_box", BoxWidth, BoxHeight, 2, Vector3.Zero, true);
         var bg = S_Bg.transform;
         var ribbon = CardArt.Sprite(bg, "S_Title", CardArt.CommonAtlas, "UI_common_btn_yellow", 460, 84, 4, new Vector3(0, BoxHeight / 2f - 10, 0), true);

@@ -43,7 +43,7 @@ public sealed class DailyBounsTipsPanel : Behaviour
     public static DailyBounsTipsPanel Create(Transform parent, string name, Func<double>? realClock = null)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
-        CardArt.Shade(go.transform, "Shade", 0.55f).depth = 40;
+        UIWidgetBuilder.Shade(go.transform, "Shade", 0.55f).depth = 40;
         var box = CardArt.Sprite(go.transform, "Box", CardArt.CommonAtlas, "UI_common_box", Width, Height, 41, Vector3.Zero, true);
         var title = CardArt.Label(box.transform, "Lab_Title", Width - 80, 56, 40, 43, new Vector3(0, Height / 2f - 56, 0));
         title.style = UITypeScale.Heading.Name;

@@ -35,7 +35,7 @@ public sealed class RankPage
     public static (UISprite Bg, UILabel Title, GameObject Close, RankPage Page) Build(Transform parent, string title)
     {
         var center = new GameObject(parent.gameObject.world, "Anchor_Center", parent).transform;
-        Game.club.ClubScreenArt.Shade(center, "Shade", 0.72f);
+        Game.ui.UIWidgetBuilder.Shade(center, "Shade", 0.72f);
         var bg = ScreenWidgets.Sprite(center, "S_Bg", BgDepth, BoxWidth, BoxHeight, Vector2.Zero, "UI_common_box", "Common", sliced: true);
         var ribbon = ScreenWidgets.Sprite(bg.transform, "S_Title", BgDepth + 2, 520, 90, new Vector2(0, BoxHeight / 2f - 10), "UI_common_btn_yellow", "Common", sliced: true);
         var label = ScreenWidgets.Label(ribbon.transform, "LabT_rank_title", 5, 480, 70, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);

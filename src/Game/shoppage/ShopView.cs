@@ -106,7 +106,7 @@ public sealed class ShopView : BaseView
         var second = new GameObject(world, "SecondFloorView", transform);
         secondPanel = second.AddComponent<UIPanel>();
         secondPanel.depth = 200;
-        icon_sceoncBackGround = CardArt.Shade(second.transform, "Icon_BackGround", 0.72f);
+        icon_sceoncBackGround = UIWidgetBuilder.Shade(second.transform, "Icon_BackGround", 0.72f);
         var pos = new GameObject(world, "ViewPos", second.transform);
         pos.transform.localPosition = new Vector3(-260, 0, 0);
         pos.transform.localScale = new Vector3(1.5f, 1.5f, 1f);

@@ -24,7 +24,7 @@ public sealed class ShowCouponInfoView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        tBackGround = CardArt.Shade(transform, "Icon_BackGround", 0.7f);
+        tBackGround = UIWidgetBuilder.Shade(transform, "Icon_BackGround", 0.7f);
         var box = CardArt.Sprite(transform, "Box", CardArt.CommonAtlas, "UI_common_box", 900, 620, 2, Vector3.Zero, true);
         var title = CardArt.Label(box.transform, "LabT_coupon_title", 800, 70, 46, 5, new Vector3(0, 240, 0));
         title.style = UITypeScale.Heading.Name;

@@ -17,4 +17,17 @@ public static class UIWidgetBuilder
         w.depth = depth;
         return w;
     }
+
+    /// <summary>
+    /// The full-screen shade behind a pop-up: black at <paramref name="alpha"/>, larger than any window, and taking
+    /// the presses meant for what lies behind it.
+    /// </summary>
+    public static UISprite Shade(Transform parent, string name, float alpha)
+    {
+        var s = Widget<UISprite>(parent, name, 0, 4000, 3000, Vector2.Zero);
+        (s.atlasName, s.spriteName, s.type) = ("Common", "UI_common_black", UISprite.Type.Simple);
+        s.color = new Engine.Math.Color(0f, 0f, 0f, alpha);
+        s.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        return s;
+    }
 }

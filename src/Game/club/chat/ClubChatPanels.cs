@@ -110,7 +110,7 @@ public sealed class ClubDeleteChatPopWindows : Behaviour
         var go = new GameObject(parent.gameObject.world, "ClubDeleteChatPopWindows", parent);
         go.AddComponent<UIWidget>();
         var pop = go.AddComponent<ClubDeleteChatPopWindows>();
-        var shade = ClubScreenArt.Shade(go.transform, "Icon_Black", 0.01f);
+        var shade = UIWidgetBuilder.Shade(go.transform, "Icon_Black", 0.01f);
         shade.depth = depth;
         ButtonBase.SetClickEvent(shade.gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
         var box = ClubChatArt.Sprite(go.transform, "Bg", "UI_clubpopup_Bg", 300, 120, depth + 1, Vector2.Zero, true, ClubChatArt.ClubAtlas);

@@ -49,7 +49,7 @@ public sealed class ChangeClubNameView : BaseView
     {
         if (isInit) return;
         var t = transform;
-        ClubScreenArt.Shade(t, "Icon_Black", 0.6f);
+        UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_rename"), 1000, 560, 2);
         box.gameObject.name = "PopWinAni";
         btnClose = close;

@@ -103,7 +103,7 @@ public sealed class ClubAnnounceView : BaseView
         if (isInit) return;
         var t = transform;
         var world = gameObject.world;
-        tFullback = ClubScreenArt.Shade(t, "Icon_FullBackGround", 0.6f).transform;
+        tFullback = UIWidgetBuilder.Shade(t, "Icon_FullBackGround", 0.6f).transform;
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_announce"), 1400, 980, 2);
         btn_Close = close;
         var b = box.transform;

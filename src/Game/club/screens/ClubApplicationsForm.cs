@@ -79,7 +79,7 @@ public sealed class ClubApplicationsView : BaseView
     {
         if (isInit) return;
         var t = transform;
-        var shade = ClubScreenArt.Shade(t, "Icon_FullBackGround", 0.6f);
+        var shade = UIWidgetBuilder.Shade(t, "Icon_FullBackGround", 0.6f);
         tFullback = shade.transform;
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_applications"), 1400, 920, 2);
         btn_Close = close;

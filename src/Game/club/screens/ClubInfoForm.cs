@@ -96,7 +96,7 @@ public sealed class ClubInfoPanel : ViewMsgHelper
         go.AddComponent<UIWidget>();
         var p = go.AddComponent<ClubInfoPanel>();
         var t = go.transform;
-        ClubScreenArt.Shade(t, "Icon_Black", 0.6f);
+        UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
         var (box, title, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_create"), Width, Height, 2);
         (p.lab_Title, p.btn_Close) = (title, close);
         var b = box.transform;
@@ -136,7 +136,7 @@ public sealed class ClubInfoPanel : ViewMsgHelper
         var popup = new GameObject(world, "gCountrySelect", t);
         p.gCountrySelect = popup;
         p.countryPanel = popup.AddComponent<UIPanel>();
-        var back = ClubScreenArt.Shade(popup.transform, "Icon_Back", 0.3f);
+        var back = UIWidgetBuilder.Shade(popup.transform, "Icon_Back", 0.3f);
         p.btn_IconBack = back.transform;
         var frame = ClubScreenArt.Sprite(popup.transform, "CountryFrame", "UI_common_box", ClubCountryCell.Width + 60, 560, 2, new Vector2(x + 50, -260 + 40));
         frame.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubCountryCell.Width + 60, 560);
@@ -279,7 +279,7 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
         var p = go.AddComponent<ClubHeadSelectPanel>();
         p.panel_Self = go.AddComponent<UIPanel>();
         var t = go.transform;
-        ClubScreenArt.Shade(t, "Icon_Black", 0.6f);
+        UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_chooseicon"), 1300, 900, 2);
         p.btn_Close = close;
         var b = box.transform;

@@ -254,7 +254,7 @@ public sealed class ClubMainMediator : BaseMediator
                 Bind(pop.btn_Remove, () => pop.OnRemoveBtnClick());
                 Bind(pop.btn_PlayerInfo, () => OpenProfile(pop.infoData));
                 // A press outside the pop-up closes it.
-                ButtonBase.SetClickEvent(ClubScreenArt.Shade(pop.transform, "Icon_Black", 0.01f).gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
+                ButtonBase.SetClickEvent(UIWidgetBuilder.Shade(pop.transform, "Icon_Black", 0.01f).gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
             }
             if (m.popWindow_OnLine is { } bubble && bubble.catcher != null)
                 ButtonBase.SetClickEvent(bubble.catcher.gameObject, _ => bubble.Hide(), ButtonBase.TweenType.None);

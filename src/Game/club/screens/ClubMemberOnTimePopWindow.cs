@@ -28,7 +28,7 @@ public sealed class ClubMemberOnTimePopWindow : ViewMsgHelper
         p.panel = go.AddComponent<UIPanel>();
         p.panel.depth = depth;
         var t = go.transform;
-        p.catcher = ClubScreenArt.Shade(t, "Icon_Catcher", 0.01f).transform;
+        p.catcher = UIWidgetBuilder.Shade(t, "Icon_Catcher", 0.01f).transform;
         var bubble = ClubScreenArt.Sprite(t, "Icon_Background", "UI_common_box", Width, Height, 1, Vector2.Zero);
         bubble.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
         p.lab_LastOnLineTime = ClubScreenArt.Text(t, "Lab_LastOnLineTime", UITypeScale.Caption.Name, 26, Width - 30, Height - 16, 3, Vector2.Zero);

@@ -36,7 +36,7 @@ public sealed class ClubMemberPopView : BaseView
     {
         if (isInit) return;
         var t = transform;
-        ClubScreenArt.Shade(t, "Icon_Black", 0.6f);
+        UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_info"), Width, Height, 2);
         btn_Close = close;
         var b = box.transform;

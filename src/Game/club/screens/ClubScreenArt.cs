@@ -20,15 +20,6 @@ internal static class ClubScreenArt
         return s;
     }
 
-    /// <summary>A see-through shade over the whole screen that takes the presses meant for what lies behind it.</summary>
-    public static UISprite Shade(Transform parent, string name, float alpha)
-    {
-        var s = Sprite(parent, name, "UI_common_black", 4000, 3000, 0, Vector2.Zero, false);
-        s.color = new Engine.Math.Color(0f, 0f, 0f, alpha);
-        s.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
-        return s;
-    }
-
     /// <summary>A label of the kit; text from other players is escaped by the caller, never read as markup.</summary>
     public static UILabel Text(Transform parent, string name, string style, int size, int w, int h, int depth, Vector2 pos,
         UILabel.Alignment align = UILabel.Alignment.Center)

@@ -53,7 +53,7 @@ public sealed class ClubSsarchAdvancedPanel : ViewMsgHelper
         return p;
     }
 
-    private static void CardShade(Transform t) => ClubScreenArt.Shade(t, "Icon_Black", 0.6f);
+    private static void CardShade(Transform t) => UIWidgetBuilder.Shade(t, "Icon_Black", 0.6f);
 
     /// <summary>Opens with the shared conditions.</summary>
     public void Show(ClubSearchModel s)

@@ -317,18 +317,6 @@ public static class CardArt
         return s;
     }
 
-    /// <summary>
-    /// The full-screen shade behind a pop-up: black at <paramref name="alpha"/>, larger than any window, and taking
-    /// the taps meant for what lies behind it.
-    /// </summary>
-    internal static UISprite Shade(Transform parent, string name, float alpha)
-    {
-        var s = Sprite(parent, name, CommonAtlas, "UI_common_black", 4000, 3000, 0, Vector3.Zero, false);
-        s.color = new Engine.Math.Color(0f, 0f, 0f, alpha);
-        s.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
-        return s;
-    }
-
     /// <summary>A texture widget (pictures loaded from the resource table: licences, ornaments, currencies, tickets).</summary>
     internal static UITexture Texture(Transform parent, string name, int w, int h, int depth, Vector3 pos)
     {

@@ -39,7 +39,7 @@ public sealed class ChainOfferMoreRewardPanel : ViewMsgHelper
         p.panel = go.AddComponent<UIPanel>();
         p.panel.depth = 40;
         p.panel.alpha = 0f;
-        var back = CardArt.Shade(go.transform, "Icon_BackGround_Blue", 0.6f);
+        var back = UIWidgetBuilder.Shade(go.transform, "Icon_BackGround_Blue", 0.6f);
         p.btnCloseBack = back.transform;
         var box = ChainOfferArt.Sprite(go.transform, "Box", ChainOfferArt.CommonAtlas, "UI_common_box", 860, 640, 1, Vector3.Zero, true);
         box.gameObject.AddComponent<BoxCollider>().size = new Vector2(860, 640);

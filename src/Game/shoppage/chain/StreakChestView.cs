@@ -47,7 +47,7 @@ public sealed class StreakChestView : BaseView
         var t = transform;
         var full = new GameObject(world, "Adapter_Full", t);
         full.AddComponent<UIWidget>();
-        tex_Back = CardArt.Shade(full.transform, "Tex_BackGround", 0.72f);
+        tex_Back = UIWidgetBuilder.Shade(full.transform, "Tex_BackGround", 0.72f);
 
         tex_Window = ChainOfferArt.Sprite(t, "Adapter_Self", ChainOfferArt.CommonAtlas, "UI_common_box", 1460, 1140, 1, new Vector3(0, -10, 0), true);
         var w = tex_Window.transform;

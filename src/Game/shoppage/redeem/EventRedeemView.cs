@@ -108,7 +108,7 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         var second = new GameObject(world, "SecondFloorView", transform);
         secondPanel = second.AddComponent<UIPanel>();
         secondPanel.depth = depth + 6;
-        icon_sceoncBackGround = CardArt.Shade(second.transform, "Icon_BackGround", 0.72f);
+        icon_sceoncBackGround = UIWidgetBuilder.Shade(second.transform, "Icon_BackGround", 0.72f);
         ButtonBase.SetClickEvent(icon_sceoncBackGround.gameObject, OnSecondBackgroundClick, ButtonBase.TweenType.None);
         var pos = new GameObject(world, "ViewPos", second.transform);
         pos.transform.localPosition = new Vector3(-300, 0, 0);

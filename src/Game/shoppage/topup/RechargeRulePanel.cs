@@ -22,7 +22,7 @@ public sealed class RechargeRulePanel : ViewMsgHelper
         var p = go.AddComponent<RechargeRulePanel>();
         p.panel = go.AddComponent<UIPanel>();
         p.panel.depth = 40;
-        var shade = CardArt.Shade(go.transform, "Shade", 0.6f);
+        var shade = UIWidgetBuilder.Shade(go.transform, "Shade", 0.6f);
         var box = ChainOfferArt.Sprite(go.transform, "Adapter_Self", ChainOfferArt.CommonAtlas, "UI_common_box", 1300, 800, 1, Vector3.Zero, true);
         var close = ChainOfferArt.Sprite(box.transform, "Btn_Close", ChainOfferArt.CommonAtlas, "UI_common_btn_red", 90, 90, 6, new Vector3(610, 360, 0), true);
         ChainOfferArt.Label(close.transform, "Lab_X", 70, 70, 50, 7, Vector3.Zero).text = "X";

@@ -22,7 +22,7 @@ public sealed class RechargeView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        tBack = CardArt.Shade(transform, "Icon_FullBack", 0.72f);
+        tBack = UIWidgetBuilder.Shade(transform, "Icon_FullBack", 0.72f);
         rechargePanel = RechargePanel.Build(transform);
         rechargeRulePanel = RechargeRulePanel.Build(transform);
         isInit = true;
