@@ -52,7 +52,7 @@ public static class PlayerSnapshotParts
         Chests(assets, nowMil, dayStart, dayMil, ids);
         snapshot.ActivityData = Activity(dayStart, dayMil, ids);
         int firstFish = fisheries.SelectMany(f => f.FishIds).FirstOrDefault();
-        TimedEntries(snapshot.ActivityData, dayStart, dayMil, ids, firstFish);
+        TimedEntries(snapshot.ActivityData, dayStart, dayMil, ids, fisheries.SelectMany(f => f.FishIds).Take(4).ToList());
         snapshot.ActivityData.ShopData = Shop(dayStart, dayMil, ids, firstFish);
         Club(snapshot.ActivityData, assets, dayStart, dayMil, ids);
         MiniGames(snapshot.ActivityData, assets, dayStart, dayMil, ids);
@@ -231,20 +231,26 @@ public static class PlayerSnapshotParts
     }
 
     // One current event, championship and challenge, each joinable until the middle of the day and running to its end.
-    private static void TimedEntries(CCUserDataActivity activity, long dayStart, long dayMil, SampleIds ids, int fishId)
+    // The championship counts four fish (the first caught, one started, two not yet); the challenge is for the first fish.
+    private static readonly int[] ChampionshipScores = { 120, 45, 0, 0 }, ChampionshipStars = { 2, 1, 0, 0 };
+
+    private static void TimedEntries(CCUserDataActivity activity, long dayStart, long dayMil, SampleIds ids, IReadOnlyList<int> fishIds)
     {
+        int fishId = fishIds.Count > 0 ? fishIds[0] : 0;
         long join = dayStart - dayMil, before = dayStart - dayMil / 2, joinEnd = dayStart + dayMil / 2, durEnd = dayStart + dayMil, after = dayStart + 2 * dayMil;
         activity.EventData = new CCEventData
         {
             NowDatas = { new CCEventSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 1, EventId = ids.EventId, ActivityId = "ev-1", RoomId = "ev-room-1", CurSumScore = 40 } },
         };
         var championship = new CCChampionshipSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 4, EventId = ids.ChampionshipId, ActivityId = "ch-1", RoomId = "ch-room-1", SumScore = 120 };
-        if (fishId != 0) championship.FishScores.Add(new CCInt3 { Key = fishId, Value1 = 120, Value2 = 2 });
+        for (int i = 0; i < fishIds.Count && i < ChampionshipScores.Length; i++)
+            championship.FishScores.Add(new CCInt3 { Key = fishIds[i], Value1 = ChampionshipScores[i], Value2 = ChampionshipStars[i] });
         activity.ChampionshipData = new CCChampionshipData { NowDatas = { championship } };
         activity.ChallengeData = new CCChallengeData
         {
             NowDatas = { new CCChallengeSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 5, EventId = ids.ChallengeId, ActivityId = "cl-1", RoomId = "cl-room-1", MaxScore = 90 } },
         };
+        if (fishId != 0) activity.ChallengeData.NowDatas[0].FishScores.Add(new CCInt3 { Key = fishId, Value1 = 90, Value2 = 1 });
     }
 
     private static CCUserDataActivity Activity(long dayStart, long dayMil, SampleIds ids)
