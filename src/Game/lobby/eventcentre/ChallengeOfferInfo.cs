@@ -3,7 +3,6 @@ using Engine.Scene;
 using Game.catalog;
 using Game.shop.offers;
 using Game.tables.shop;
-using Game.shoppage.offers;
 using Game.ui;
 using Game.util;
 using Widgets;

@@ -4,7 +4,6 @@ using Engine.Math;
 using Engine.Scene;
 using Game.catalog;
 using Game.core;
-using Game.items.cards;
 using Game.player;
 using Game.tables;
 using Game.tables.fish;
@@ -16,12 +15,18 @@ using static Game.lobby.eventcentre.ScreenWidgets;
 namespace Game.lobby.eventcentre;
 
 /// <summary>
-/// One fish card of the championship panel: the player's score and stars for the fish, its fishery and name,
+/// One fish card of the championship panel (a card of the event centre's own, not of the item cards): the player's score and stars for the fish, its fishery and name,
 /// the card tinted by the fish's grade; before the start a grey overlay, a black fish and no names; without a
 /// fish an empty card.
 /// </summary>
-public sealed class ChampionshipCardLure : CardBase
+public sealed class ChampionshipCardLure : ViewMsgHelper
 {
+    public const string CardChildName = "Card";
+    public Transform? tCard;
+
+    /// <summary>True once the card is destroyed: a picture that loads later leaves it alone.</summary>
+    public bool IsGone => gameObject.IsDestroyed;
+
     public const int Width = 220, Height = 200;
     /// <summary>The fish picture's size and tilt once loaded.</summary>
     public const int FishSize = 155;
@@ -63,7 +68,7 @@ public sealed class ChampionshipCardLure : CardBase
         return c;
     }
 
-    public override void InitCard()
+    public void InitCard()
     {
         EmptyCard = transform.Find("EmptyCard");
         Lab_Empty = EmptyCard?.Find("Lab_Empty")?.gameObject.GetComponent<UILabel>();
@@ -76,7 +81,7 @@ public sealed class ChampionshipCardLure : CardBase
         Lab_Score = Icon_Bottom?.Find("Lab_Score")?.gameObject.GetComponent<UILabel>();
         tex_Fish = transform.Find("Tex_Fish")?.gameObject.GetComponent<UITexture>();
         icon_NotStart = transform.Find("Icon_NotStartGray")?.gameObject.GetComponent<UISprite>();
-        base.InitCard();
+        tCard = card;
         starCtrl?.Init();
     }
 
@@ -148,9 +153,5 @@ public sealed class ChampionshipCardLure : CardBase
 
     public void SetItemActive(bool isShow) => gameObject.SetActive(isShow);
 
-    public override void SetPlayFlyAudio()
-    {
-        base.SetPlayFlyAudio();
-        GameEntry.Sound?.PlayUISound(AudioClipType.down);
-    }
+    public void SetPlayFlyAudio() => GameEntry.Sound?.PlayUISound(AudioClipType.down);
 }
