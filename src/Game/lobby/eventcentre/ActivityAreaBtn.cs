@@ -48,12 +48,16 @@ public sealed class ActivityAreaBtn : ViewMsgHelper
         b.boxCollider = bg.gameObject.AddComponent<BoxCollider>();
         b.boxCollider.size = new Vector2(Width, Height);
         var t = bg.transform;
-        b.icon_Fallback = Sprite(t, "Icon_Back", depth + 1, 84, 84, new Vector2(-72, 12), "UI_common_trophy");
-        b.icon_Btn = UIWidgetBuilder.Widget<UITexture>(t, "Icon", depth + 2, 84, 84, new Vector2(-72, 12));
-        b.Lab_EventsName = Label(b.icon_Btn.transform, "Lab_EventsName", depth + 3, 150, 60, new Vector2(120, 0), UITypeScale.Caption, UIPalette.Ink, UILabel.Alignment.Left);
-        b.time_icon = Sprite(b.icon_Btn.transform, "time_Icon", depth + 3, 30, 30, new Vector2(-10, -64), "UI_common_hourglass");
-        b.lab_Time = Label(b.icon_Btn.transform, "Lab_Time", depth + 3, 200, 34, new Vector2(100, -64), UITypeScale.Caption, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Left);
-        var mark = Sprite(b.icon_Btn.transform, "NewTips", depth + 4, 34, 34, new Vector2(150, 60), "UI_common_dot_red");
+        b.icon_Fallback = Sprite(t, "Icon_Back", depth + 1, 72, 72, new Vector2(-84, 16), "UI_common_trophy");
+        b.icon_Btn = UIWidgetBuilder.Widget<UITexture>(t, "Icon", depth + 2, 72, 72, new Vector2(-84, 16));
+        // The entry's picture shows once loaded; until then the kit's icon behind it stands in.
+        b.icon_Btn.enabled = false;
+        b.Lab_EventsName = Label(b.icon_Btn.transform, "Lab_EventsName", depth + 3, 150, 70, new Vector2(126, 0), UITypeScale.Caption, UIPalette.Ink, UILabel.Alignment.Left);
+        b.Lab_EventsName.fontSize = 22;
+        var timeBg = Sprite(t, "TimeBg", depth + 2, Width - 20, 40, new Vector2(0, -Height / 2f + 30), "UI_common_panel_inner", sliced: true);
+        b.time_icon = Sprite(b.icon_Btn.transform, "time_Icon", depth + 3, 30, 30, new Vector2(-22, -76), "UI_common_hourglass");
+        b.lab_Time = Label(b.icon_Btn.transform, "Lab_Time", depth + 3, 190, 34, new Vector2(95, -76), UITypeScale.Caption, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Left);
+        var mark = Sprite(b.icon_Btn.transform, "NewTips", depth + 4, 34, 34, new Vector2(190, 50), "UI_common_dot_red");
         b.Icon_NewTip = mark.gameObject;
         b.Icon_NewTip.SetActive(false);
         return b;
@@ -95,8 +99,8 @@ public sealed class ActivityAreaBtn : ViewMsgHelper
 
     public void SetIcon(string? id)
     {
-        if (string.IsNullOrEmpty(id) || icon_Btn == null) return;
-        UIResourcePictures.SetTexture(icon_Btn, id);
+        if (string.IsNullOrEmpty(id)) return;
+        ResourcePicture(icon_Fallback, icon_Btn, id);
     }
 
     /// <summary>The countdown: "Starts in" before the start, the bare time while it runs, "Finished" once it is over.</summary>
@@ -132,7 +136,8 @@ public sealed class ActivityAreaBtn : ViewMsgHelper
             return;
         }
         float now = RealNow();
-        if (now <= nextUpdateTime) return;
+        // A freshly filled cell (next update at 0) draws at once.
+        if (nextUpdateTime > 0 && now <= nextUpdateTime) return;
         nextUpdateTime = now + updateInterval;
         if (lab_Time != null)
         {

@@ -62,11 +62,12 @@ public sealed class ActivityAreaSelect : ViewMsgHelper
         var s = go.AddComponent<ActivityAreaSelect>();
         s.m_Depth = 2;
         var left = Sprite(go.transform, "Icon_ArrowL", 4, 70, 70, new Vector2(-width / 2f - 50, 0), "UI_common_arrow");
-        left.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        left.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
         var right = Sprite(go.transform, "Icon_ArrowR", 4, 70, 70, new Vector2(width / 2f + 50, 0), "UI_common_arrow");
+        right.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         s.btn_Left = left.gameObject;
         s.btn_Right = right.gameObject;
-        s.lab_FisheryName = Label(go.transform, "Lab_FisheryName", 4, 700, 56, new Vector2(0, -ActivityAreaBtn.Height / 2f - 40), UITypeScale.Heading, UIPalette.TextLight);
+        s.lab_FisheryName = Label(go.transform, "Lab_FisheryName", 4, 700, 44, new Vector2(0, -ActivityAreaBtn.Height / 2f - 26), UITypeScale.Body, UIPalette.TextGold);
         s.lab_FisheryName.text = "";
         return s;
     }

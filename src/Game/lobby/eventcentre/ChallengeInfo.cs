@@ -56,9 +56,12 @@ public sealed class ChallengeInfo : ViewMsgHelper
         c.Lab_ChallengeName = Label(nameBg.transform, "Lab_ChallengeName", depth + 3, Width - 80, 56, new Vector2(0, 22), UITypeScale.Heading, UIPalette.TextLight);
         c.Lab_leftTime = Label(nameBg.transform, "Lab_leftTime", depth + 3, Width - 140, 40, new Vector2(20, -30), UITypeScale.Caption, ActivityCountdown.ActTimeColor_EndIn);
         c.icon_time = Sprite(c.Lab_leftTime.transform, "Icon_time", depth + 3, 34, 34, new Vector2(-(Width - 140) / 2f - 10, 0), "UI_common_hourglass");
+        // The pictures show once loaded; until then the kit's fish stands in.
         c.tex_Fishery = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Fishery", depth + 1, Width - 60, 300, new Vector2(0, 20));
+        c.tex_Fishery.enabled = false;
         c.fish_Fallback = Sprite(t, "Icon_Fish", depth + 2, 200, 200, new Vector2(0, 30), "UI_common_fish");
         c.tex_Fish = UIWidgetBuilder.Widget<UITexture>(t, "Tex_Fish", depth + 3, 240, 240, new Vector2(0, 30));
+        c.tex_Fish.enabled = false;
         c.Lab_FloorInfo = Label(t, "Lab_FloorInfo", depth + 4, Width - 80, 90, new Vector2(0, -110), UITypeScale.Caption, UIPalette.Ink);
         var score = new GameObject(root.world, "E_Score", t);
         score.transform.localPosition = new Vector3(0, -120, 0);
@@ -141,7 +144,7 @@ public sealed class ChallengeInfo : ViewMsgHelper
             fish_Fallback?.gameObject.SetActive(false);
         }
         string? id = CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.LureIconId;
-        if (!string.IsNullOrEmpty(id)) UIResourcePictures.SetTexture(tex_Fishery, id);
+        ResourcePicture(null, tex_Fishery, id);
     }
 
     /// <summary>The pictures of a target fish: a boss fish shows its fishery; any other its silhouette before the start.</summary>
@@ -158,12 +161,10 @@ public sealed class ChallengeInfo : ViewMsgHelper
         fish_Fallback?.gameObject.SetActive(true);
         var tint = started ? Color.white : Color.black;
         if (tex_Fish != null) tex_Fish.color = tint;
-        if (fish_Fallback != null) fish_Fallback.color = tint;
         string? icon = CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(row.Id)?.dRFishTableResourceId.IconLargeId;
-        if (tex_Fish == null || string.IsNullOrEmpty(icon)) return;
-        UIResourcePictures.SetTexture(tex_Fish, icon, () =>
+        ResourcePicture(fish_Fallback, tex_Fish, icon, () =>
         {
-            if (gameObject.IsDestroyed || tex_Fish == null || tex_Fish.width <= 0) return;
+            if (tex_Fish == null || tex_Fish.width <= 0) return;
             tex_Fish.height = tex_Fish.height * FishWidth / tex_Fish.width;
             tex_Fish.width = FishWidth;
             tex_Fish.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, FishTiltDegrees * MathF.PI / 180f);
@@ -188,7 +189,8 @@ public sealed class ChallengeInfo : ViewMsgHelper
             return;
         }
         float real = RealNow();
-        if (real <= nextUpdateTime) return;
+        // A fresh card (next step at 0) draws at once.
+        if (nextUpdateTime > 0 && real <= nextUpdateTime) return;
         nextUpdateTime = real + updateInterval;
         long t = ServerNow();
         bool started = data.before_mil <= t;

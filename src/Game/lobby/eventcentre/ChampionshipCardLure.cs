@@ -54,15 +54,16 @@ public sealed class ChampionshipCardLure : ViewMsgHelper
         var card = Sprite(root.transform, CardChildName, depth, Width, Height, Vector2.Zero, "UI_common_panel_light", sliced: true);
         var item = Sprite(card.transform, "Icon_CardItem", depth + 1, Width - 16, Height - 16, Vector2.Zero, "UI_common_card_1", sliced: true);
         item.color = new Color(1f, 1f, 1f, 0.55f);
-        Label(card.transform, "Lab_AreaName", depth + 4, Width - 20, 30, new Vector2(0, Height / 2f - 22), UITypeScale.Caption, UIPalette.Ink);
-        Label(card.transform, "Lab_FloorInfo", depth + 4, Width - 20, 30, new Vector2(0, -Height / 2f + 60), UITypeScale.Caption, UIPalette.Ink);
+        Label(card.transform, "Lab_AreaName", depth + 4, Width - 20, 30, new Vector2(0, Height / 2f - 20), UITypeScale.Caption, UIPalette.Ink);
+        Label(card.transform, "Lab_FloorInfo", depth + 4, Width - 20, 30, new Vector2(0, -Height / 2f + 56), UITypeScale.Caption, UIPalette.Ink);
         var bottom = Sprite(card.transform, "Icon_Bottom", depth + 3, Width - 20, 44, new Vector2(0, -Height / 2f + 26), "UI_common_panel_inner", sliced: true);
         Label(bottom.transform, "Lab_Score", depth + 4, Width - 40, 40, Vector2.Zero, UITypeScale.Number, UIPalette.TextGold);
-        var fallback = Sprite(root.transform, "Icon_Fish", depth + 2, 110, 110, new Vector2(0, 18), "UI_common_fish");
-        UIWidgetBuilder.Widget<UITexture>(root.transform, "Tex_Fish", depth + 3, 110, 110, new Vector2(0, 18));
+        var fallback = Sprite(root.transform, "Icon_Fish", depth + 2, 72, 72, new Vector2(0, 6), "UI_common_fish");
+        // The fish picture shows once it has loaded; until then the kit's fish stands in.
+        UIWidgetBuilder.Widget<UITexture>(root.transform, "Tex_Fish", depth + 3, 72, 72, new Vector2(0, 6)).enabled = false;
         var grey = Sprite(root.transform, "Icon_NotStartGray", depth + 6, Width, Height, Vector2.Zero, "UI_common_panel_inner", sliced: true);
         grey.color = new Color(0.1f, 0.1f, 0.15f, 0.55f);
-        c.starCtrl = Stars(card.transform, depth + 5, new Vector2(0, 52), 30);
+        c.starCtrl = Stars(card.transform, depth + 5, new Vector2(0, 58), 26);
         c.starCtrl.StarsType = Constant.Enums.StarCtrlType.eu_LureFishery;
         c.fish_Fallback = fallback;
         return c;
@@ -137,8 +138,7 @@ public sealed class ChampionshipCardLure : ViewMsgHelper
         if (fish_Fallback != null) fish_Fallback.color = fishTint;
         if (Lure_Bg != null) Lure_Bg.color = isStart ? UIPalette.Grade(grade) : UIPalette.Grade(1);
         string? icon = row == null ? null : CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(row.Id)?.dRFishTableResourceId.IconLargeId;
-        if (tex_Fish == null || string.IsNullOrEmpty(icon)) return;
-        UIResourcePictures.SetTexture(tex_Fish, icon, () =>
+        ResourcePicture(fish_Fallback, tex_Fish, icon, () =>
         {
             if (IsGone || tex_Fish == null) return;
             tex_Fish.width = FishSize;

@@ -42,10 +42,10 @@ public sealed class OtherActivityInfoManager : ViewMsgHelper
         var m = root.AddComponent<OtherActivityInfoManager>();
         m.m_Depth = depth;
         var group = new GameObject(root.world, "markGroup", root.transform);
-        group.transform.localPosition = new Vector3(0, 205, 0);
+        group.transform.localPosition = new Vector3(0, 128, 0);
         MakeTab(group.transform, "mark", depth);
         var bottom = new GameObject(root.world, "EventBottom", root.transform);
-        bottom.transform.localPosition = new Vector3(0, -150, 0);
+        bottom.transform.localPosition = new Vector3(0, -222, 0);
         var reward = ActivityRankRewardView.Create(bottom.transform, depth + 2);
         reward.gameObject.name = "RankReward";
         ChampionshipView.Create(bottom.transform, depth + 2);

@@ -33,10 +33,12 @@ public sealed class OtherActivityTypeManager : Behaviour
         Button(listBg.transform, "btn_Back", depth + 6, 200, 100, new Vector2(-820, 430), "UI_common_btn_blue", "Back");
         var title = Sprite(root.transform, "Activity_Title", depth + 2, 760, 110, new Vector2(0, 430), "UI_event_bluebar", "NewMainAtlas", sliced: true);
         Label(title.transform, "Lab_EventTitle", depth + 3, 700, 80, new Vector2(0, 4), UITypeScale.Title, UIPalette.TextLight);
-        var back = Sprite(root.transform, "Icon_EventGrpupBack", depth, 1560, 250, new Vector2(0, 295), "UI_common_panel_inner", sliced: true);
+        var back = Sprite(root.transform, "Icon_EventGrpupBack", depth, 1560, 230, new Vector2(0, 285), "UI_common_panel_inner", sliced: true);
         back.color = new Engine.Math.Color(0.05f, 0.23f, 0.4f, 0.8f);
-        var strip = ActivityAreaSelect.Create(root.transform, depth + 2, 1360);
-        strip.transform.localPosition = new Vector3(0, 320, 0);
+        // The strip puts itself back at its parent's origin whenever it lays out: its holder gives it its place.
+        var holder = new GameObject(root.world, "ActivitySelectHolder", root.transform);
+        holder.transform.localPosition = new Vector3(0, 305, 0);
+        ActivityAreaSelect.Create(holder.transform, depth + 2, 1360);
         return m;
     }
 
@@ -44,7 +46,7 @@ public sealed class OtherActivityTypeManager : Behaviour
     {
         Btn_Back = transform.Find("ActivityListBg")?.Find("btn_Back")?.gameObject;
         tActivityGrpupBack = transform.Find("Icon_EventGrpupBack")?.gameObject;
-        activityAreaSelect = transform.Find("ActivitySelect")?.gameObject.GetComponent<ActivityAreaSelect>();
+        activityAreaSelect = transform.FindDeep("ActivitySelect")?.gameObject.GetComponent<ActivityAreaSelect>();
         Icon_Activity_Title = transform.Find("Activity_Title")?.gameObject.GetComponent<UISprite>();
         lab_ActivityType = Icon_Activity_Title?.transform.Find("Lab_EventTitle")?.gameObject.GetComponent<UILabel>();
         eventTypeShowItem = null;

@@ -74,6 +74,8 @@ public sealed class OtherActivityView : BaseView
     public void ChangeScrollDepth(int depth)
     {
         activityInfoManager?.ChangeScrollDepth(depth);
+        // The entry strip clips in panels of its own, which must draw over the form's panel.
+        activityTypeManager?.activityAreaSelect?.SetDepthChanged(depth);
         if (activityInfoManager?.challengeView?.offerInfo?.panel is { } p) p.depth = depth + 2;
     }
 }

@@ -64,4 +64,32 @@ internal static class ScreenWidgets
         ctrl.delayTime = 0.08f;
         return ctrl;
     }
+
+    /// <summary>
+    /// A UI resource's picture: an atlas sprite goes into <paramref name="sprite"/>; a texture into
+    /// <paramref name="tex"/>, which is enabled once loaded (<paramref name="loaded"/> then runs). A missing row
+    /// leaves both as they are.
+    /// </summary>
+    public static void ResourcePicture(UISprite? sprite, UITexture? tex, string? resId, Action? loaded = null)
+    {
+        var row = UIResourcePictures.Row(resId);
+        if (row == null) return;
+        if (!string.IsNullOrEmpty(row.UISpriteName))
+        {
+            // The sprite keeps the tint it was given (a silhouette stays black).
+            if (sprite != null)
+            {
+                var tint = sprite.color;
+                Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => sprite.color = tint);
+            }
+            return;
+        }
+        if (tex == null) return;
+        UIResourcePictures.SetTexture(tex, resId, () =>
+        {
+            if (tex.gameObject.IsDestroyed) return;
+            tex.enabled = true;
+            loaded?.Invoke();
+        });
+    }
 }
