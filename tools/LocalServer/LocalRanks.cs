@@ -370,6 +370,17 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
             JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 6, EventId = m_Ids.ChallengeId,
             ActivityId = "cl-0", RoomId = EndedChallengeRoom, MaxScore = 250, MyRank = EndedRoomPlace, HasReward = true, HasRewarded = challengeClaimed,
         });
+        // The running championship counts four fish: after the player's first, one already scored and two not yet.
+        if (activity.ChampionshipData.NowDatas.FirstOrDefault() is { } running)
+        {
+            int[] scores = { 45, 0, 0 };
+            foreach (var f in m_Fish.Where(f => f.Grade < UniqueGrade && running.FishScores.All(s => s.Key != f.Id)).Take(4 - running.FishScores.Count).ToList())
+            {
+                int at = running.FishScores.Count - 1;
+                int score = at >= 0 && at < scores.Length ? scores[at] : 0;
+                running.FishScores.Add(new CCInt3 { Key = f.Id, Value1 = score, Value2 = score > 0 ? 1 : 0 });
+            }
+        }
         long nextBefore = dayStart + m_DayMil + m_DayMil / 4, nextJoin = dayStart - m_DayMil;
         int nextChampionship = m_ChampionshipGroups.Keys.Order().Skip(1).DefaultIfEmpty(m_Ids.ChampionshipId).First();
         activity.ChampionshipData.NowDatas.Add(new CCChampionshipSingleData

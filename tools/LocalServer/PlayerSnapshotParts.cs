@@ -52,7 +52,7 @@ public static class PlayerSnapshotParts
         Chests(assets, nowMil, dayStart, dayMil, ids);
         snapshot.ActivityData = Activity(dayStart, dayMil, ids);
         int firstFish = fisheries.SelectMany(f => f.FishIds).FirstOrDefault();
-        TimedEntries(snapshot.ActivityData, dayStart, dayMil, ids, fisheries.SelectMany(f => f.FishIds).Take(4).ToList());
+        TimedEntries(snapshot.ActivityData, dayStart, dayMil, ids, firstFish);
         snapshot.ActivityData.ShopData = Shop(dayStart, dayMil, ids, firstFish);
         Club(snapshot.ActivityData, assets, dayStart, dayMil, ids);
         MiniGames(snapshot.ActivityData, assets, dayStart, dayMil, ids);
@@ -231,20 +231,15 @@ public static class PlayerSnapshotParts
     }
 
     // One current event, championship and challenge, each joinable until the middle of the day and running to its end.
-    // The championship counts four fish (the first caught, one started, two not yet); the challenge is for the first fish.
-    private static readonly int[] ChampionshipScores = { 120, 45, 0, 0 }, ChampionshipStars = { 2, 1, 0, 0 };
-
-    private static void TimedEntries(CCUserDataActivity activity, long dayStart, long dayMil, SampleIds ids, IReadOnlyList<int> fishIds)
+    private static void TimedEntries(CCUserDataActivity activity, long dayStart, long dayMil, SampleIds ids, int fishId)
     {
-        int fishId = fishIds.Count > 0 ? fishIds[0] : 0;
         long join = dayStart - dayMil, before = dayStart - dayMil / 2, joinEnd = dayStart + dayMil / 2, durEnd = dayStart + dayMil, after = dayStart + 2 * dayMil;
         activity.EventData = new CCEventData
         {
             NowDatas = { new CCEventSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 1, EventId = ids.EventId, ActivityId = "ev-1", RoomId = "ev-room-1", CurSumScore = 40 } },
         };
         var championship = new CCChampionshipSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 4, EventId = ids.ChampionshipId, ActivityId = "ch-1", RoomId = "ch-room-1", SumScore = 120 };
-        for (int i = 0; i < fishIds.Count && i < ChampionshipScores.Length; i++)
-            championship.FishScores.Add(new CCInt3 { Key = fishIds[i], Value1 = ChampionshipScores[i], Value2 = ChampionshipStars[i] });
+        if (fishId != 0) championship.FishScores.Add(new CCInt3 { Key = fishId, Value1 = 120, Value2 = 2 });
         activity.ChampionshipData = new CCChampionshipData { NowDatas = { championship } };
         activity.ChallengeData = new CCChallengeData
         {

@@ -118,6 +118,9 @@ public sealed class OtherActivityMediator : BaseMediator
     {
         base.OnReveal();
         SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroupsOnReveal());
+        // A refresh that came while a reward notice covered the form was not shown: the entry is shown again now,
+        // so a claimed reward does not keep offering its claim.
+        if (IsCurrShowPanel) RefreshShown(null);
     }
 
     /// <summary>The achievement groups checked when the form comes back to the top: the shown panel's kind, or both.</summary>
@@ -180,6 +183,12 @@ public sealed class OtherActivityMediator : BaseMediator
                     if (r.activityType is not (ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubChallenge)) return;
                     if (r.activityType == ActivityType.ClubChallenge) clubReAskRankRegulator.DisableRegulator();
                     else ReAskRankRegulator.DisableRegulator();
+                    // The strip's entry follows the pick, so a later refresh, re-ask or way back concerns the entry shown.
+                    if (strip != null && !ActivityAreaSelect.Same(strip.eventTypeShowItem, r))
+                    {
+                        RemoveRankData();
+                        strip.eventTypeShowItem = r;
+                    }
                     showInfoAndRank(r);
                 }
                 else SendNotification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, info.activityType);
@@ -213,16 +222,8 @@ public sealed class OtherActivityMediator : BaseMediator
                 if (notification.Body is GetActivityReward claim) Activities?.sendRewardAsk(claim.activityType, claim.getActivityRewardData);
                 break;
             case Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA:
-                if (notification.Body is not ActivityType type || strip == null || !strip.gameObject.activeInHierarchy || strip.eventTypeShowItem is not { } shown) return;
-                var again = GetReFreshEventItem(shown);
-                if (again == null)
-                {
-                    DeleteNotItemRefreshPanel(null);
-                    return;
-                }
-                if (again.activityType != type) return;
-                showInfoAndRank(again);
-                strip.ShowInfo(ActivityShowPanelData.ComeFromNone, again, SameKind(again.activityType));
+                if (notification.Body is not ActivityType type || strip == null || !strip.gameObject.activeInHierarchy) return;
+                RefreshShown(type);
                 break;
             case Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO:
                 if (notification.Body is not ActivityShowPanelData data)
@@ -246,6 +247,22 @@ public sealed class OtherActivityMediator : BaseMediator
                 if (m_view?.activityInfoManager?.challengeView is { } cv && cv.gameObject.activeSelf) cv.UpdateOfferInfo();
                 break;
         }
+    }
+
+    /// <summary>The shown entry again from the current overview, when it is of <paramref name="type"/>; gone, the fallback.</summary>
+    public void RefreshShown(ActivityType? type)
+    {
+        var strip = m_view?.activityTypeManager;
+        if (strip?.eventTypeShowItem is not { } shown) return;
+        var again = GetReFreshEventItem(shown);
+        if (again == null)
+        {
+            DeleteNotItemRefreshPanel(null);
+            return;
+        }
+        if (type != null && again.activityType != type) return;
+        showInfoAndRank(again);
+        strip.ShowInfo(ActivityShowPanelData.ComeFromNone, again, SameKind(again.activityType));
     }
 
     private List<EventTypeShowItem>? SameKind(ActivityType type) =>
