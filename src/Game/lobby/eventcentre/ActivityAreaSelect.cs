@@ -20,6 +20,8 @@ namespace Game.lobby.eventcentre;
 public sealed class ActivityAreaSelect : ViewMsgHelper
 {
     public const float CellStep = 271f;
+    /// <summary>The depth the frame's widgets stand from.</summary>
+    private const int D = 0;
 
     public EventTypeShowItem? eventTypeShowItem;
     public EventTypeShowItem? selectEventTypeShowItem;
@@ -61,9 +63,9 @@ public sealed class ActivityAreaSelect : ViewMsgHelper
         ActivityAreaBtn.Create(cell.transform, 2);
         var s = go.AddComponent<ActivityAreaSelect>();
         s.m_Depth = 2;
-        var left = Sprite(go.transform, "Icon_ArrowL", 4, 70, 70, new Vector2(-width / 2f - 50, 0), "UI_common_arrow");
+        var left = Sprite(go.transform, "Icon_ArrowL", D + 4, 70, 70, new Vector2(-width / 2f - 50, 0), "UI_common_arrow");
         left.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
-        var right = Sprite(go.transform, "Icon_ArrowR", 4, 70, 70, new Vector2(width / 2f + 50, 0), "UI_common_arrow");
+        var right = Sprite(go.transform, "Icon_ArrowR", D + 4, 70, 70, new Vector2(width / 2f + 50, 0), "UI_common_arrow");
         right.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         s.btn_Left = left.gameObject;
         s.btn_Right = right.gameObject;
