@@ -193,6 +193,20 @@ public sealed class OtherActivityFormTests : IDisposable
         Assert.Equal(Engine.Math.Color.white, ChampionshipCardLure.FishTint(120, true));
     }
 
+    [Fact]
+    public void The_offer_strip_skips_a_missing_cell_and_an_offer_without_rewards_shows_none()
+    {
+        var strip = ChallengeOfferInfo.Create(w.Root.transform, 2);
+        var missing = strip.transform.Find("Grid")!.Find("2")!.gameObject;
+        missing.transform.SetParent(w.Root.transform, false);
+        strip.Init();
+        Assert.Equal(new[] { "0", "1", "3" }, strip.items.Select(c => c.gameObject.name));
+        strip.AskPrice = _ => { };
+        strip.SetOfferInfo(-5);
+        Assert.All(strip.items, c => Assert.False(c.gameObject.activeSelf));
+        Assert.Null(strip.offerTable);
+    }
+
     [Theory]
     [InlineData(ActivityStateType.showBeforeStart, true, false, ChallengeInfo.ActionLook.Hidden)]
     [InlineData(ActivityStateType.joining, false, false, ChallengeInfo.ActionLook.GoFishing)]
