@@ -112,7 +112,7 @@ public sealed class RankTests
     {
         using var h = Ready();
         var activity = (ActivityDataProxy)Facade.RetrieveProxy(ActivityDataProxy.NAME)!;
-        var running = h.Player.GetPlayerChampionshipData().nowChampionShip!.Single();
+        var running = h.Player.GetPlayerChampionshipData().nowChampionShip!.Single(e => e.room_id == "ch-room-1");
         Assert.True(RankedActivityRequests.AskChampionshipRank(running.room_id, false));
         Assert.True(h.PumpUntil(() => activity.getActivityRankData(ActivityType.Championship, running.room_id) != null), "the standings");
         var list = activity.getActivityRankData(ActivityType.Championship, running.room_id)!;

@@ -31,13 +31,18 @@ public sealed class TunnelTests
         try
         {
             int overTcp = h.Server.Count(Constant.CSMsg.CS_LOADING_TEX);
+            // The lobby's own rank asks of its championship and challenge tiles go through the tunnel too: they are
+            // held back here, and only the envelopes from now on are this query's.
+            Game.util.IRankPacing.Current?.ResetData();
+            h.Settle();
+            int before = h.Tunnel.Envelopes.Count;
             GameEntry.Http!.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(7)));
 
             Assert.True(h.PumpUntil(() => replies.Count == 1), "the tunnel's reply");
             Assert.Equal(7, replies[0].Request.Type);
             Assert.Equal(1, h.Server.TunnelCount(Constant.CSMsg.CS_LOADING_TEX));
             Assert.Equal(overTcp, h.Server.Count(Constant.CSMsg.CS_LOADING_TEX));
-            var envelope = h.Tunnel.Envelopes.Single();
+            var envelope = h.Tunnel.Envelopes.Skip(before).Single();
             string id = h.Credentials.Get(Constant.Setting.CurUserId)!;
             Assert.Equal(new[] { "uid", "http_code", "request_data" }, envelope.Select(p => p.Key));
             Assert.Equal(id, (string?)envelope["uid"]);

@@ -16,6 +16,8 @@ namespace LocalServer;
 public sealed class LocalRanks : ILocalFeature, IStoredFeature
 {
     public const string EndedChampionshipRoom = "ch-room-0", EndedChallengeRoom = "cl-room-0";
+    /// <summary>The announced championship and challenge: shown now, starting a quarter of a day after the next day starts.</summary>
+    public const string NextChampionshipRoom = "ch-room-2", NextChallengeRoom = "cl-room-2";
     /// <summary>The player's place in the ended rooms, which decides the rank reward.</summary>
     public const int EndedRoomPlace = 2;
     /// <summary>Rows a board lists; the places after them travel as <c>infos_200</c>.</summary>
@@ -342,7 +344,10 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         return band.Items.Select(i => i.Clone()).ToList();
     }
 
-    /// <summary>Adds the ended championship and challenge, their rewards due until claimed.</summary>
+    /// <summary>
+    /// Adds the ended championship and challenge, their rewards due until claimed, and the announced ones of the
+    /// next day (the challenge in a designated fishery), so every phase of both is on show.
+    /// </summary>
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         var activity = snapshot.ActivityData ??= new CCUserDataActivity();
@@ -364,6 +369,30 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         {
             JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 6, EventId = m_Ids.ChallengeId,
             ActivityId = "cl-0", RoomId = EndedChallengeRoom, MaxScore = 250, MyRank = EndedRoomPlace, HasReward = true, HasRewarded = challengeClaimed,
+        });
+        // The running championship counts four fish: after the player's first, one already scored and two not yet.
+        if (activity.ChampionshipData.NowDatas.FirstOrDefault() is { } running)
+        {
+            int[] scores = { 45, 0, 0 };
+            foreach (var f in m_Fish.Where(f => f.Grade < UniqueGrade && running.FishScores.All(s => s.Key != f.Id)).Take(4 - running.FishScores.Count).ToList())
+            {
+                int at = running.FishScores.Count - 1;
+                int score = at >= 0 && at < scores.Length ? scores[at] : 0;
+                running.FishScores.Add(new CCInt3 { Key = f.Id, Value1 = score, Value2 = score > 0 ? 1 : 0 });
+            }
+        }
+        long nextBefore = dayStart + m_DayMil + m_DayMil / 4, nextJoin = dayStart - m_DayMil;
+        int nextChampionship = m_ChampionshipGroups.Keys.Order().Skip(1).DefaultIfEmpty(m_Ids.ChampionshipId).First();
+        activity.ChampionshipData.NowDatas.Add(new CCChampionshipSingleData
+        {
+            JoinMil = nextJoin, BeforeMil = nextBefore, JoinEndMil = nextBefore + m_DayMil / 2, DurEndMil = nextBefore + m_DayMil, AfterMil = nextBefore + 2 * m_DayMil,
+            EventScheId = 7, EventId = nextChampionship, ActivityId = "ch-2", RoomId = NextChampionshipRoom,
+        });
+        int fishery = m_Fish.Select(f => f.FisheryId).Where(f => f > 0).Order().LastOrDefault(1);
+        activity.ChallengeData.NowDatas.Add(new CCChallengeSingleData
+        {
+            JoinMil = nextJoin, BeforeMil = nextBefore, JoinEndMil = nextBefore + m_DayMil / 2, DurEndMil = nextBefore + m_DayMil, AfterMil = nextBefore + 2 * m_DayMil,
+            EventScheId = 8, EventId = m_Ids.ChallengeId, ActivityId = "cl-2", RoomId = NextChallengeRoom, IsDesignatedFishery = true, DesignatedFisheryId = fishery,
         });
     }
 

@@ -245,6 +245,7 @@ public static class PlayerSnapshotParts
         {
             NowDatas = { new CCChallengeSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, EventScheId = 5, EventId = ids.ChallengeId, ActivityId = "cl-1", RoomId = "cl-room-1", MaxScore = 90 } },
         };
+        if (fishId != 0) activity.ChallengeData.NowDatas[0].FishScores.Add(new CCInt3 { Key = fishId, Value1 = 90, Value2 = 1 });
     }
 
     private static CCUserDataActivity Activity(long dayStart, long dayMil, SampleIds ids)

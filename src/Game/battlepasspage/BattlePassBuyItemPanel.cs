@@ -5,7 +5,7 @@ using Engine.Scene;
 using Game.core;
 using Game.items.cards;
 using Game.player;
-using Game.shoppage.offers;
+using Game.shop.offers;
 using Game.tables;
 using Game.tables.battlepass;
 using Game.tables.common;

@@ -1,6 +1,7 @@
 using Game.core;
 using Game.net;
 using Game.protocol;
+using Game.util;
 
 namespace Game.events;
 
@@ -50,6 +51,15 @@ public static class RankedActivityRequests
         var content = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CHALLENGE_RANK, ChallengeRank(PlayerId, roomId, isJuetRank, isClubRank));
         return RankQueries.Send(Constant.CSMsg.CS_CHALLENGE_RANK, content, (isClubRank ? "club challenge" : "challenge") + " rank of room " + roomId);
     }
+
+    /// <summary>The rank ask of a room of a ranked kind: 21 for a championship, 24 for a challenge or club challenge; nothing for another kind.</summary>
+    public static bool AskRank(ActivityType type, string roomId) => type switch
+    {
+        ActivityType.Championship => AskChampionshipRank(roomId, false),
+        ActivityType.Challenge => AskChallengeRank(roomId, false, false),
+        ActivityType.ClubChallenge => AskChallengeRank(roomId, false, true),
+        _ => false,
+    };
 
     public static bool ClaimChampionship(string roomId, Action<RequestOutcome>? done = null)
     {

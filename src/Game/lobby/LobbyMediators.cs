@@ -13,5 +13,8 @@ public static class LobbyMediators
         MediatorRegistry.Register(WelcomeView.MediatorName, v => new WelcomeMediator(v));
         MediatorRegistry.Register(Game.lobby.eventcentre.ActivityMediator.NAME, v => new Game.lobby.eventcentre.ActivityMediator(v));
         MediatorRegistry.Register(Game.lobby.eventcentre.EventRankRewardMediator.NAME, v => new Game.lobby.eventcentre.EventRankRewardMediator(v));
+        MediatorRegistry.Register(Game.lobby.eventcentre.OtherActivityMediator.NAME, v => new Game.lobby.eventcentre.OtherActivityMediator(v));
+        MediatorRegistry.Register(Game.lobby.eventcentre.GChampionMediator.NAME, v => new Game.lobby.eventcentre.GChampionMediator(v));
+        MediatorRegistry.Register(Game.lobby.eventcentre.GChallengeMediator.NAME, v => new Game.lobby.eventcentre.GChallengeMediator(v));
     }
 }

@@ -57,8 +57,41 @@ public sealed partial class MainUIMediator
             if (first == null) continue;
             tile.ShowInfo(first);
             tile.UpdateRank(store?.getCurrentActivitySelfRank(type, first.roomId) ?? 0);
+            if (ShouldAskTileRank(first, now, IRankPacing.Current, store)) AskTileRank(first);
         }
         v.StartCoroutine(ShowScoreUps(v));
+    }
+
+    /// <summary>
+    /// A tile asks its room's rank while the entry runs, when the pacing lets its kind through and the lobby has no
+    /// list of that room yet or the player has scored in it.
+    /// </summary>
+    public static bool ShouldAskTileRank(EventTypeShowItem item, long now, IRankPacing? pacing, ActivityDataProxy? store)
+    {
+        if (now < item.before_mil || now > item.dur_end_mil || pacing?.CanLobbyAsk(item.activityType) != true) return false;
+        return store?.getActivityRankData(item.activityType, item.roomId) == null
+            || item.objEventData is TimedActivityEntry { OverviewScore: > 0 };
+    }
+
+    /// <summary>Sends a tile's rank ask and stamps its kind's pacing.</summary>
+    public static void AskTileRank(EventTypeShowItem item)
+    {
+        IRankPacing.Current?.StampRankAsk(item.activityType);
+        RankedActivityRequests.AskRank(item.activityType, item.roomId);
+    }
+
+    /// <summary>A ranked kind's reply for the room its tile shows puts the player's place on the tile.</summary>
+    public void OnTileRank(ActivityRankData? data)
+    {
+        if (data == null || m_view is not { isInit: true } v) return;
+        var tile = data.activityType switch
+        {
+            ActivityType.Championship => v.tileChampionship,
+            ActivityType.Challenge => v.tileChallenge,
+            ActivityType.ClubChallenge => v.tileClubChallenge,
+            _ => null,
+        };
+        if (tile?.eventTypeShowItem?.roomId == data.activityRoomId) tile.UpdateRank(data.selfRank);
     }
 
     private System.Collections.IEnumerator ShowScoreUps(MainUIView v)

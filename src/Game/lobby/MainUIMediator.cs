@@ -69,6 +69,9 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_CHECK_SC_NEWADD_IBOFFER,
         Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER,
         Constant.ViewMessage.CHEST_OPEN,
+        Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK,
+        Constant.ViewMessage.MSG_MAIN_CHAllENGE_RANK,
+        Constant.ViewMessage.MSG_MAIN_CLUBCHAllENGE_RANK,
     };
 
     public override void HandleNotification(INotification notification)
@@ -130,6 +133,11 @@ public sealed partial class MainUIMediator : BaseMediator
                 m_view?.ShowPointChestInfo();
                 m_view?.ShowDuelChestInfo();
                 CheckChestState();
+                break;
+            case Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK:
+            case Constant.ViewMessage.MSG_MAIN_CHAllENGE_RANK:
+            case Constant.ViewMessage.MSG_MAIN_CLUBCHAllENGE_RANK:
+                OnTileRank(notification.Body as Game.events.ActivityRankData);
                 break;
             case Constant.ViewMessage.CHEST_OPEN:
                 // The widgets redraw themselves from the next snapshot; the panel's count follows at once.

@@ -3,5 +3,5 @@ namespace Game.player;
 /// <summary>The phase of a timed activity entry by the server clock.</summary>
 public enum ActivityStateType
 {
-    showBeforeStart = 2, joining = 3, duration = 4, showAfterFisnish = 5, activityOver = 6,
+    DefaultState = -1, showBeforeStart = 2, joining = 3, duration = 4, showAfterFisnish = 5, activityOver = 6,
 }

@@ -9,6 +9,9 @@ public sealed class ChallengeSingleData : TimedActivityEntry
     public List<FishScoreStar> fish_scores = new();
     public bool has_reward;
     public bool has_rewarded;
+    /// <summary>The challenge is fished in one fishery rather than for one fish.</summary>
+    public bool is_designated_fishery;
+    public int designated_fishery_id;
 
     public ChallengeSingleData() { }
 
@@ -23,6 +26,8 @@ public sealed class ChallengeSingleData : TimedActivityEntry
         fish_scores = data.FishScores.Select(f => new FishScoreStar(f.Key, f.Value1, f.Value2)).ToList();
         has_reward = data.HasReward;
         has_rewarded = data.HasRewarded;
+        is_designated_fishery = data.IsDesignatedFishery;
+        designated_fishery_id = data.DesignatedFisheryId;
     }
 
     public override long OverviewScore => max_score;

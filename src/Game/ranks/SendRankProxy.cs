@@ -53,6 +53,34 @@ public class SendRankProxy : Proxy, IRankPacing
         CanMainUISendRank = true;
     }
 
+    public bool CanLobbyAsk(ActivityType type) => type switch
+    {
+        ActivityType.Championship => isCanSendChampionshipRank,
+        ActivityType.Challenge => isCanSendChallengeRank,
+        ActivityType.ClubChallenge => isCanSendClubChallengeRank,
+        _ => false,
+    };
+
+    public void StampRankAsk(ActivityType type)
+    {
+        long now = m_Now();
+        switch (type)
+        {
+            case ActivityType.Championship:
+                isRestSendChampionshipRank = false;
+                sendChampionshipRankTime = now;
+                break;
+            case ActivityType.Challenge:
+                isRestSendChallengeRank = false;
+                sendChallengeRankTime = now;
+                break;
+            case ActivityType.ClubChallenge:
+                isRestSendClubChallengeRank = false;
+                sendClubChallengeRankTime = now;
+                break;
+        }
+    }
+
     /// <summary>Clears the lobby's permission and the ask-at-once flags.</summary>
     public void ResetData()
     {

@@ -17,5 +17,11 @@ public interface IRankPacing
     /// <summary>The club chat's own query may be asked again at once (the player's own lure request changed).</summary>
     void ResetClubMessageWait();
 
+    /// <summary>Whether the lobby may ask this kind's rank now (championship, challenge or club challenge; other kinds never).</summary>
+    bool CanLobbyAsk(ActivityType type);
+
+    /// <summary>A rank ask of this kind went out now: the next lobby ask of the kind waits its full spacing.</summary>
+    void StampRankAsk(ActivityType type);
+
     static IRankPacing? Current => Mvc.Facade.Instance?.RetrieveProxy(ProxyName) as IRankPacing;
 }

@@ -25,34 +25,50 @@ public class ActivityRankView : Behaviour
     public ActivityRankItem? myselfItem;
     public UILabel? lab_Empty;
     public ActivityRankData? shown;
+    /// <summary>The most rows drawn (a panel may give the list's top to another strip).</summary>
+    public int rowLimit = int.MaxValue;
 
-    public static ActivityRankView Create(Transform parent, int depth)
+    /// <summary>A list <paramref name="width"/> wide with <paramref name="rowCount"/> rows over the player's pinned row.</summary>
+    public static ActivityRankView Create(Transform parent, int depth, float width = Width, int rowCount = MaxRows)
     {
-        var frame = Sprite(parent, "RankView", depth, Width, Height, Vector2.Zero, "UI_common_box", sliced: true);
+        float height = Height + (rowCount - MaxRows) * (RowHeight + 8);
+        var frame = Sprite(parent, "RankView", depth, width, height, Vector2.Zero, "UI_common_box", sliced: true);
         var v = frame.gameObject.AddComponent<ActivityRankView>();
-        float top = Height / 2f - 80;
-        for (int i = 0; i < MaxRows; i++)
-            v.rows.Add(ActivityRankItem.Create(frame.transform, "Rank" + i.ToString(CultureInfo.InvariantCulture), depth + 2, new Vector2(0, top - i * (RowHeight + 8)), false));
-        v.myselfItem = ActivityRankItem.Create(frame.transform, "Myself", depth + 2, new Vector2(0, -Height / 2f + 70), true);
-        v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, 1200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
-        v.lab_Empty.text = "Loading ranks...";
+        float top = height / 2f - 80;
+        for (int i = 0; i < rowCount; i++)
+            v.rows.Add(ActivityRankItem.Create(frame.transform, "Rank" + i.ToString(CultureInfo.InvariantCulture), depth + 2, new Vector2(0, top - i * (RowHeight + 8)), false, width));
+        v.myselfItem = ActivityRankItem.Create(frame.transform, "Myself", depth + 2, new Vector2(0, -height / 2f + 70), true, width);
+        v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, width - 200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
+        v.lab_Empty.text = v.LoadingText;
         return v;
     }
 
+    /// <summary>The wording of a list still on its way, of a list with no rows, and of an activity not started yet.</summary>
+    public string LoadingText = "Loading ranks...", EmptyText = "No ranks yet", NotStartedText = "Ranks open when it starts";
+
     /// <summary>The rows a list fills: at most <see cref="MaxRows"/>, in the list's order.</summary>
-    public static int RowsShown(ActivityRankData? data) => data == null ? 0 : Math.Min(data.activityRankItemDatas.Count, MaxRows);
+    public static int RowsShown(ActivityRankData? data) => RowsShown(data, MaxRows);
+
+    public static int RowsShown(ActivityRankData? data, int rowCount) => data == null ? 0 : Math.Min(data.activityRankItemDatas.Count, rowCount);
+
+    /// <summary>No list: the waiting look of a started activity, or the tip of one not started yet.</summary>
+    public void ShowState(bool started)
+    {
+        ShowInfo(null);
+        if (lab_Empty != null) lab_Empty.text = started ? LoadingText : NotStartedText;
+    }
 
     public void ShowInfo(ActivityRankData? data)
     {
         shown = data;
-        int n = RowsShown(data);
+        int n = RowsShown(data, Math.Min(rows.Count, rowLimit));
         for (int i = 0; i < rows.Count; i++)
         {
             rows[i].gameObject.SetActive(i < n);
             if (i < n) rows[i].Show(data!.activityRankItemDatas[i]);
         }
         lab_Empty?.gameObject.SetActive(n == 0);
-        if (lab_Empty != null) lab_Empty.text = data == null ? "Loading ranks..." : "No ranks yet";
+        if (lab_Empty != null) lab_Empty.text = data == null ? LoadingText : EmptyText;
         var mine = data?.myselfRankItemData;
         myselfItem?.gameObject.SetActive(mine != null);
         if (mine != null) myselfItem!.Show(mine);
@@ -65,16 +81,17 @@ public class ActivityRankItem : Behaviour
     public UISprite? s_Bg, s_Medal;
     public UILabel? lab_Rank, lab_Name, lab_Score;
 
-    public static ActivityRankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine)
+    public static ActivityRankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine, float listWidth = ActivityRankView.Width)
     {
-        var bg = Sprite(parent, name, depth, ActivityRankView.Width - 80, ActivityRankView.RowHeight, at, mine ? "UI_common_panel_light" : "UI_common_panel_inner", sliced: true);
+        var bg = Sprite(parent, name, depth, listWidth - 80, ActivityRankView.RowHeight, at, mine ? "UI_common_panel_light" : "UI_common_panel_inner", sliced: true);
         var r = bg.gameObject.AddComponent<ActivityRankItem>();
         var t = bg.transform;
-        float left = -(ActivityRankView.Width - 80) / 2f;
+        float left = -(listWidth - 80) / 2f;
         r.s_Bg = bg;
         r.s_Medal = Sprite(t, "Icon_Medal", depth + 1, 80, 80, new Vector2(left + 80, 0), "UI_common_trophy");
         r.lab_Rank = Label(t, "Lab_Rank", depth + 2, 120, 60, new Vector2(left + 80, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextLight);
-        r.lab_Name = Label(t, "Lab_Name", depth + 2, 900, 60, new Vector2(left + 660, 0), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
+        float nameWidth = Math.Min(900, listWidth - 560);
+        r.lab_Name = Label(t, "Lab_Name", depth + 2, nameWidth, 60, new Vector2(left + 210 + nameWidth / 2f, 0), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
         r.lab_Score = Label(t, "Lab_Score", depth + 2, 300, 60, new Vector2(-left - 200, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
         return r;
     }

@@ -49,4 +49,47 @@ internal static class ScreenWidgets
         Label(b.transform, "Lab", depth + 1, w - 20, h - 16, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight).text = caption;
         return b.gameObject;
     }
+
+    /// <summary>A star row of <paramref name="count"/>-star template under <paramref name="parent"/>, as the star controller expects it (child "Star").</summary>
+    public static StarControllor Stars(Transform parent, int depth, Vector2 at, float size)
+    {
+        var world = parent.gameObject.world;
+        var row = new GameObject(world, "Stars", parent);
+        row.transform.localPosition = new Vector3(at, 0);
+        var star = new GameObject(world, "Star", row.transform);
+        Sprite(star.transform, "Icon_Back", depth, size, size, Vector2.Zero, "UI_fish_star_dark", "NewCommonAtlas");
+        Sprite(star.transform, "Icon_Front", depth + 1, size, size, Vector2.Zero, "UI_fish_star_gold", "NewCommonAtlas");
+        Sprite(star.transform, "Icon_Front_R", depth + 1, size, size, Vector2.Zero, "UI_fish_star_gold", "NewCommonAtlas").color = new Color(1f, 0.35f, 0.3f, 1f);
+        var ctrl = row.AddComponent<StarControllor>();
+        ctrl.delayTime = 0.08f;
+        return ctrl;
+    }
+
+    /// <summary>
+    /// A UI resource's picture: an atlas sprite goes into <paramref name="sprite"/>; a texture into
+    /// <paramref name="tex"/>, which is enabled once loaded (<paramref name="loaded"/> then runs). A missing row
+    /// leaves both as they are.
+    /// </summary>
+    public static void ResourcePicture(UISprite? sprite, UITexture? tex, string? resId, Action? loaded = null)
+    {
+        var row = UIResourcePictures.Row(resId);
+        if (row == null) return;
+        if (!string.IsNullOrEmpty(row.UISpriteName))
+        {
+            // The sprite keeps the tint it was given (a silhouette stays black).
+            if (sprite != null)
+            {
+                var tint = sprite.color;
+                Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => sprite.color = tint);
+            }
+            return;
+        }
+        if (tex == null) return;
+        UIResourcePictures.SetTexture(tex, resId, () =>
+        {
+            if (tex.gameObject.IsDestroyed) return;
+            tex.enabled = true;
+            loaded?.Invoke();
+        });
+    }
 }

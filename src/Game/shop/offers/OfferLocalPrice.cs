@@ -3,7 +3,7 @@ using Game.core;
 using Game.tables.shop;
 using Widgets;
 
-namespace Game.shoppage.offers;
+namespace Game.shop.offers;
 
 /// <summary>
 /// The real-money price of an offer as the store words it in the player's currency, for the offer pop-up and the

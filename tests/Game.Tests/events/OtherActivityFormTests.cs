@@ -1,0 +1,383 @@
+using Engine.Scene;
+using Game.core;
+using Game.events;
+using Game.lobby;
+using Game.lobby.eventcentre;
+using Game.player;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.util;
+
+namespace Game.Tests.events;
+
+/// <summary>
+/// The other activity form: its entry strip's cells, its two tabs, the championship's fish cards and the
+/// challenge's action button by phase, and headless the form's rank asks (8-second re-asks, bounded), its cached
+/// lists, its fallback when the shown entry is gone and its way back; and the lobby tiles' paced rank asks.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class OtherActivityFormTests : IDisposable
+{
+    private const long T = 1_000_000_000_000, Hour = 3_600_000;
+    private readonly UITestWorld w = new();
+    private readonly ActivityDataProxy store = new(ActivityDataProxy.NAME, () => T);
+    private readonly InteractDataProxy interact = new();
+    private readonly RecordingPacing pacing = new();
+    private double clock = 100;
+    private readonly List<(ActivityType Type, string Room)> asks = new();
+
+    public OtherActivityFormTests()
+    {
+        w.Facade.RegisterProxy(store);
+        w.Facade.RegisterProxy(interact);
+        w.Facade.RegisterProxy(pacing);
+    }
+
+    public void Dispose()
+    {
+        w.Dispose();
+        w.Facade.Dispose();
+    }
+
+    /// <summary>A championship or challenge entry announced, running or over at <see cref="T"/>.</summary>
+    private static EventTypeShowItem Entry(ActivityType type, string room, ActivityStateType phase, int fish = 0, int index = 0, bool reward = false)
+    {
+        long before = phase switch
+        {
+            ActivityStateType.showBeforeStart => T + 2 * Hour,
+            ActivityStateType.duration => T - 8 * Hour,
+            _ => T - 30 * Hour,
+        };
+        long join = before - 24 * Hour, joinEnd = before + 6 * Hour, durEnd = before + 12 * Hour, after = durEnd + 48 * Hour;
+        TimedActivityEntry record;
+        if (type == ActivityType.Championship)
+        {
+            var c = new CCChampionshipSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, RoomId = room, HasReward = reward };
+            for (int i = 0; i < fish; i++) c.FishScores.Add(new CCInt3 { Key = 1001 + i, Value1 = i == 0 ? 120 : 0, Value2 = i == 0 ? 2 : 0 });
+            record = new ChampionshipSingleData(c);
+        }
+        else
+        {
+            var c = new CCChallengeSingleData { JoinMil = join, BeforeMil = before, JoinEndMil = joinEnd, DurEndMil = durEnd, AfterMil = after, RoomId = room, HasReward = reward };
+            for (int i = 0; i < fish; i++) c.FishScores.Add(new CCInt3 { Key = 1001 + i, Value1 = 90, Value2 = 1 });
+            record = new ChallengeSingleData(c);
+        }
+        Assert.Equal(phase, record.state(T));
+        return new EventTypeShowItem(index, type, 1, room, 1, room, before, join, joinEnd, durEnd, after, 1, 0, record);
+    }
+
+    private void Overview(params EventTypeShowItem[] items) =>
+        store.eventTypeCount = new EventTypeCount(items.GroupBy(i => i.activityType).ToDictionary(g => g.Key, g => g.ToList()), () => T, false, null, null);
+
+    private OtherActivityMediator Form()
+    {
+        var go = new GameObject(w.World, "OtherActivityView", w.Root.transform);
+        go.AddComponent<OtherActivityView>();
+        var m = new OtherActivityMediator(go, () => clock) { ServerNow = () => T };
+        m.SendRankAsk = (type, room) =>
+        {
+            asks.Add((type, room));
+            return true;
+        };
+        w.Facade.RegisterMediator(m);
+        m.OnInit(null, null);
+        var tabs = m.View!.activityInfoManager!;
+        tabs.championShipView!.ServerNow = () => T;
+        tabs.championShipView.OpenGuide = () => { };
+        tabs.challengeView!.ServerNow = () => T;
+        tabs.challengeView.OpenGuide = () => { };
+        tabs.challengeView.EventOffer = _ => -1;
+        tabs.challengeView.challengeInfo!.ServerNow = () => T;
+        m.View.activityTypeManager!.ServerNow = () => T;
+        return m;
+    }
+
+    private List<string> Sent(string name) => w.Facade.Sent.Where(n => n.Name == name).Select(n => n.Name).ToList();
+
+    [Fact]
+    public void The_strip_makes_a_cell_per_entry_271_apart_keeps_spare_cells_for_reuse_and_hides_when_empty()
+    {
+        var strip = ActivityAreaSelect.Create(w.Root.transform, 2, 1000);
+        strip.Init();
+        var three = new[] { "a", "b", "c" }.Select((r, i) => Entry(ActivityType.Championship, r, ActivityStateType.duration, index: i)).ToList();
+        strip.SetAreasInfo(three, three[0]);
+        Assert.Equal(new[] { "0", "1", "2" }, strip.areaList.Select(b => b.transform.parent!.gameObject.name));
+        Assert.Equal(new[] { 0f, 271f, 542f }, strip.areaList.Select(b => b.transform.parent!.localPosition.X));
+
+        strip.SetAreasInfo(three.Take(2).ToList(), three[0]);
+        Assert.Equal(3, strip.areaList.Count);
+        Assert.False(strip.areaList[2].transform.parent!.gameObject.activeSelf);
+        Assert.True(strip.areaList[1].transform.parent!.gameObject.activeSelf);
+
+        strip.SetAreasInfo(new List<EventTypeShowItem>(), null);
+        Assert.False(strip.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_cell_counts_a_running_entry_down_bare_and_an_announced_one_with_its_start_tip_tinted_by_phase()
+    {
+        var strip = ActivityAreaSelect.Create(w.Root.transform, 2, 1000);
+        strip.Init();
+        var running = Entry(ActivityType.Championship, "run", ActivityStateType.duration);
+        var next = Entry(ActivityType.Championship, "next", ActivityStateType.showBeforeStart, index: 1);
+        strip.GeneraCells(2);
+        foreach (var b in strip.areaList)
+        {
+            b.ServerNow = () => T;
+            b.Text = id => "[" + id + "]";
+            b.Counts = () => null;
+        }
+        strip.areaList[0].SetAreaInfo(running);
+        strip.areaList[1].SetAreaInfo(next);
+        Assert.Equal(TimeUtil.TimeStr.FormatSecond2DH_HM_MS(4 * 3600), strip.areaList[0].lab_Time!.text);
+        Assert.Equal("[activity_startin] " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(2 * 3600), strip.areaList[1].lab_Time!.text);
+        Assert.Equal(ActivityStateType.duration, strip.areaList[0].activityStateType);
+        Assert.Equal(Engine.Math.Color.black, strip.areaList[1].icon_Fallback!.color);
+        Assert.Equal(ActivityAreaBtn.ActState_IconColor_Dark, ActivityAreaBtn.TintOf(ActivityStateType.showAfterFisnish));
+        Assert.Null(ActivityAreaBtn.TintOf(ActivityStateType.DefaultState));
+    }
+
+    [Fact]
+    public void The_tab_strip_builds_an_info_and_a_prize_tab_and_sends_only_a_change_of_tab()
+    {
+        Assert.Equal((-158.75f, 317.5f, 310), OtherActivityInfoManager.TabLayout(2));
+        Assert.Equal(new[] { 1, 3, 4 }, new[] { 0, 1, 2 }.Select(OtherActivityInfoManager.TabIndex));
+        Assert.Equal(2, OtherActivityInfoManager.TabCount(ActivityType.ClubChallenge, false));
+        Assert.Equal(0, OtherActivityInfoManager.TabCount(ActivityType.OnlyWait, false));
+
+        var m = Form();
+        var item = Entry(ActivityType.Championship, "run", ActivityStateType.duration, fish: 1);
+        Overview(item);
+        var tabs = m.View!.activityInfoManager!;
+        tabs.ShowInfo(ActivitySelectShowType.Info, item);
+        var shown = tabs.activityMarkBtns.Where(b => b.gameObject.activeSelf).ToList();
+        Assert.Equal(new[] { 1, 3 }, shown.Select(b => b.index));
+        Assert.Equal(new[] { -158.75f, 158.75f }, shown.Select(b => b.transform.localPosition.X));
+        Assert.Same(shown[0], tabs.currentSelectBtn);
+
+        tabs.OnClickBtn(shown[0]);
+        Assert.Empty(Sent(Constant.ViewMessage.OTHER_ACTIVITY_CHANGE_INFO));
+        tabs.OnClickBtn(shown[1]);
+        Assert.Single(Sent(Constant.ViewMessage.OTHER_ACTIVITY_RANKREWARD));
+        // The form answers with the prize tab, which knows no own rank before a list came.
+        Assert.True(tabs.activityRankRewardView!.gameObject.activeSelf);
+        Assert.Equal(-1, tabs.OwnRank(item));
+    }
+
+    [Fact]
+    public void Four_fish_fill_four_cards_and_leave_two_empty_three_a_row_greyed_before_the_start()
+    {
+        var m = Form();
+        var champ = m.View!.activityInfoManager!.championShipView!;
+        var running = Entry(ActivityType.Championship, "run", ActivityStateType.duration, fish: 4);
+        champ.ShowInfo(running);
+        var cards = champ.championshipCardLures;
+        Assert.Equal(6, cards.Count);
+        Assert.Equal(new[] { false, false, false, false, true, true }, cards.Select(c => c.EmptyCard!.gameObject.activeSelf));
+        var first = cards[0].transform.localPosition;
+        Assert.Equal(new System.Numerics.Vector3(first.X + 232 * 2, first.Y, 0), cards[2].transform.localPosition);
+        Assert.Equal(new System.Numerics.Vector3(first.X, first.Y - 216, 0), cards[3].transform.localPosition);
+        Assert.Equal("120", cards[0].Lab_Score!.text);
+        Assert.False(cards[0].icon_NotStart!.gameObject.activeSelf);
+
+        champ.ShowInfo(Entry(ActivityType.Championship, "next", ActivityStateType.showBeforeStart, fish: 4));
+        Assert.All(cards.Take(4), c =>
+        {
+            Assert.True(c.icon_NotStart!.gameObject.activeSelf);
+            Assert.Equal("", c.lab_AreaName!.text);
+            Assert.Equal("", c.lab_FloorText!.text);
+        });
+        Assert.Equal(Engine.Math.Color.black, ChampionshipCardLure.FishTint(120, false));
+        Assert.Equal(Engine.Math.Color.black, ChampionshipCardLure.FishTint(0, true));
+        Assert.Equal(Engine.Math.Color.white, ChampionshipCardLure.FishTint(120, true));
+    }
+
+    [Fact]
+    public void The_offer_strip_skips_a_missing_cell_and_an_offer_without_rewards_shows_none()
+    {
+        var strip = ChallengeOfferInfo.Create(w.Root.transform, 2);
+        var missing = strip.transform.Find("Grid")!.Find("2")!.gameObject;
+        missing.transform.SetParent(w.Root.transform, false);
+        strip.Init();
+        Assert.Equal(new[] { "0", "1", "3" }, strip.items.Select(c => c.gameObject.name));
+        strip.AskPrice = _ => { };
+        strip.SetOfferInfo(-5);
+        Assert.All(strip.items, c => Assert.False(c.gameObject.activeSelf));
+        Assert.Null(strip.offerTable);
+    }
+
+    [Theory]
+    [InlineData(ActivityStateType.showBeforeStart, true, false, ChallengeInfo.ActionLook.Hidden)]
+    [InlineData(ActivityStateType.joining, false, false, ChallengeInfo.ActionLook.GoFishing)]
+    [InlineData(ActivityStateType.duration, true, true, ChallengeInfo.ActionLook.ClaimedNote)]
+    [InlineData(ActivityStateType.duration, true, false, ChallengeInfo.ActionLook.Claim)]
+    [InlineData(ActivityStateType.showAfterFisnish, false, false, ChallengeInfo.ActionLook.CompletedNote)]
+    [InlineData(ActivityStateType.activityOver, true, true, ChallengeInfo.ActionLook.ClaimedNote)]
+    [InlineData(ActivityStateType.showAfterFisnish, true, false, ChallengeInfo.ActionLook.Claim)]
+    public void The_challenge_action_follows_the_phase_and_the_reward_flags(ActivityStateType s, bool reward, bool claimed, ChallengeInfo.ActionLook look)
+    {
+        Assert.Equal(look, ChallengeInfo.LookOf(s, reward, claimed));
+    }
+
+    [Theory]
+    [InlineData(999, true, "[activity_finished]")]
+    [InlineData(1_000, true, "[activity_endin] 0m 1s")]
+    [InlineData(1_000, false, "[activity_startin] 0m 1s")]
+    [InlineData(8_640_001_000, true, null)]
+    [InlineData(8_640_000_999, true, "[activity_endin] 100d 0h")]
+    public void The_challenge_countdown_finishes_under_a_second_and_hides_past_a_hundred_days(long left, bool started, string? text)
+    {
+        Assert.Equal(text, ChallengeInfo.CountdownText(left, started, id => "[" + id + "]"));
+    }
+
+    [Fact]
+    public void A_claim_tapped_while_the_challenge_runs_sends_nothing_after_its_end_it_claims_the_room()
+    {
+        var m = Form();
+        var info = m.View!.activityInfoManager!.challengeView!;
+        var running = Entry(ActivityType.Challenge, "run", ActivityStateType.duration, fish: 1, reward: true);
+        var ended = Entry(ActivityType.Challenge, "ended", ActivityStateType.showAfterFisnish, fish: 1, reward: true);
+        Overview(running, ended);
+        info.ShowInfo(running);
+        info.challengeInfo!.OnClickBtn();
+        Assert.Empty(Sent(Constant.ViewMessage.OTHER_ACTIVITY_GET_REWARD));
+        info.ShowInfo(ended);
+        Assert.True(info.challengeInfo.isShowCleambtn);
+        info.challengeInfo.OnClickBtn();
+        var claim = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.OTHER_ACTIVITY_GET_REWARD);
+        var body = Assert.IsType<GetActivityReward>(claim.Body);
+        Assert.Equal(ActivityType.Challenge, body.activityType);
+        Assert.Equal(new[] { "ended" }, (IEnumerable<string>)body.getActivityRewardData);
+    }
+
+    [Fact]
+    public void A_running_entry_without_a_list_is_asked_then_again_every_8_s_until_a_reply_and_at_most_five_times_more()
+    {
+        var m = Form();
+        var item = Entry(ActivityType.Championship, "run", ActivityStateType.duration, fish: 1);
+        Overview(item);
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO,
+            new ActivityShowPanelData(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item)));
+        Assert.Equal(new[] { (ActivityType.Championship, "run") }, asks);
+        // The first championship's ask spaces the lobby's own championship and challenge asks.
+        Assert.Equal(new[] { ActivityType.Challenge, ActivityType.Championship }, pacing.Stamps);
+        var list = m.View!.activityInfoManager!.championShipView!.rankListManager!;
+        Assert.Equal(list.LoadingText, list.lab_Empty!.text);
+
+        clock += 7.9;
+        m.OnUpdate(0.1f, 0.1f);
+        Assert.Single(asks);
+        clock += 0.2;
+        m.OnUpdate(0.1f, 0.1f);
+        Assert.Equal(2, asks.Count);
+        for (int i = 0; i < 10; i++)
+        {
+            clock += 8.1;
+            m.OnUpdate(0.1f, 0.1f);
+        }
+        Assert.Equal(1 + OtherActivityMediator.MaxReAsks, asks.Count);
+        Assert.Equal(list.EmptyText, list.lab_Empty.text);
+
+        // A reply shows its rows and the timer stays off.
+        var data = new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "run", selfRank = 3,
+            activityRankItemDatas = { new ActivityRankItemData { rank = 1, name = "Finn", sumScore = 400, roomId = "run" } } };
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST, data));
+        Assert.Same(data, list.shown);
+        Assert.False(m.ReAskRankRegulator.isEnable());
+        Assert.Equal(3, m.View.activityInfoManager.OwnRank(item));
+    }
+
+    [Fact]
+    public void A_fresh_cached_list_shows_at_once_an_announced_entry_asks_nothing_and_a_stale_list_is_asked_again()
+    {
+        var m = Form();
+        var running = Entry(ActivityType.Championship, "run", ActivityStateType.duration, fish: 1);
+        var next = Entry(ActivityType.Championship, "next", ActivityStateType.showBeforeStart, index: 1);
+        Overview(running, next);
+        var cached = new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "run", refreshTime = T - 5_000,
+            activityRankItemDatas = { new ActivityRankItemData { rank = 1, name = "Finn", sumScore = 400, roomId = "run" } } };
+        store.setRankData(cached);
+        m.showInfoAndRank(running);
+        Assert.Empty(asks);
+        Assert.Same(cached, m.View!.activityInfoManager!.championShipView!.rankListManager!.shown);
+
+        m.showInfoAndRank(next);
+        Assert.Empty(asks);
+        Assert.True(m.View.activityInfoManager.championShipView.gameObject.activeSelf);
+
+        cached.refreshTime = T - 10_001;
+        m.showInfoAndRank(running);
+        Assert.Equal(new[] { (ActivityType.Championship, "run") }, asks);
+    }
+
+    [Fact]
+    public void A_gone_entry_gives_way_to_the_first_of_its_kind_and_without_one_the_form_closes_to_the_lobby()
+    {
+        var m = Form();
+        var first = Entry(ActivityType.Challenge, "first", ActivityStateType.duration, fish: 1);
+        var gone = Entry(ActivityType.Challenge, "gone", ActivityStateType.duration, fish: 1, index: 1);
+        Overview(first);
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO,
+            new ActivityShowPanelData(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, gone)));
+        Assert.Equal("first", m.View!.activityTypeManager!.eventTypeShowItem!.roomId);
+        Assert.Equal("first", m.View.activityInfoManager!.challengeView!.eventTypeShowItem!.roomId);
+
+        Overview(Entry(ActivityType.Championship, "other", ActivityStateType.duration));
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.OTHER_ACTIVITY_REFRESH_DATA, ActivityType.Challenge));
+        var close = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENUPAGE_CENTER_FIHISH);
+        Assert.Equal((int)EuMenuBtn.eu_fish, ((MenuBtnSelectModel)close.Body!).euMenuBtn);
+    }
+
+    [Fact]
+    public void The_back_button_follows_the_stored_way_back_and_clears_it()
+    {
+        var m = Form();
+        var item = Entry(ActivityType.Championship, "run", ActivityStateType.duration, fish: 1);
+        Overview(item);
+        m.showInfoAndRank(item);
+        store.setOtherActivityPanelData(new OtherActivityPanelData(new MenuBtnSelectModel(4, false, -1, -1), 2, item, null));
+        m.OnClick();
+        var switched = Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+        Assert.Equal(4, ((MenuBtnSelectModel)switched.Body!).euMenuBtn);
+        Assert.Equal(Constant.ViewMessage.ACTIVITY_TYPE_INFO, interact.getActivityShowPanelData!.commandName);
+        Assert.Null(store.getOtherActivityPanelData);
+
+        bool ran = false;
+        store.setOtherActivityPanelData(new OtherActivityPanelData(new MenuBtnSelectModel(4, false, -1, -1), OtherActivityPanelData.ComeFromAction, null, () => ran = true));
+        m.OnClick();
+        Assert.True(ran);
+        Assert.Single(w.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+    }
+
+    [Theory]
+    [InlineData(ActivityStateType.showBeforeStart, true, false, 0, false)]
+    [InlineData(ActivityStateType.duration, false, false, 0, false)]
+    [InlineData(ActivityStateType.duration, true, false, 0, true)]
+    [InlineData(ActivityStateType.duration, true, true, 0, false)]
+    [InlineData(ActivityStateType.duration, true, true, 120, true)]
+    [InlineData(ActivityStateType.showAfterFisnish, true, false, 0, false)]
+    public void A_lobby_tile_asks_its_running_rooms_rank_when_paced_and_missing_or_scored(ActivityStateType phase, bool open, bool listed, int score, bool asks)
+    {
+        var item = Entry(ActivityType.Championship, "run", phase);
+        ((ChampionshipSingleData)item.objEventData!).sum_score = score;
+        pacing.Open = open;
+        if (listed) store.setRankData(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "run" });
+        Assert.Equal(asks, MainUIMediator.ShouldAskTileRank(item, T, pacing, store));
+    }
+
+    /// <summary>The lobby's rank pacing as the form and the tiles see it: open or closed, and the kinds stamped.</summary>
+    private sealed class RecordingPacing : Mvc.Proxy, IRankPacing
+    {
+        public bool Open = true;
+        public readonly List<ActivityType> Stamps = new();
+
+        public RecordingPacing() : base(IRankPacing.ProxyName) { }
+
+        public void ResetData() { }
+        public void AllowLobbyRanks() { }
+        public void ResetClubMessageWait() { }
+        public bool CanLobbyAsk(ActivityType type) => Open;
+        public void StampRankAsk(ActivityType type) => Stamps.Add(type);
+    }
+}
