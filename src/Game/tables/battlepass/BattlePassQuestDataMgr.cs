@@ -15,4 +15,16 @@ public sealed class BattlePassQuestDataMgr : QuestGroupsDataMgr<DRBattlePassQues
     /// <summary>Where the go-to button leads, or null when the name is no go-to target.</summary>
     public static ActivityQuestType? GetJumpTarget(DRBattlePassQuestTable quest) =>
         QuestEnumNames.TryParse<ActivityQuestType>(quest.JumpToPosition, out var v) ? v : null;
+
+    /// <summary>
+    /// The target a mission counts to: the streak length (first value, truncated) of a winning-streak mission that
+    /// counts by number, the quest amount otherwise. A text that does not parse counts as 0.
+    /// </summary>
+    public static int GetQuestTarget(DRBattlePassQuestTable quest)
+    {
+        bool streak = QuestEnumNames.Parse(quest.Restrictions1, (EventQuestLimiteType)0) == EventQuestLimiteType.WinningStreak
+            && QuestEnumNames.Parse(quest.QuestCompleteType, (QuestCompleteType)0) == QuestCompleteType.Number;
+        if (!streak) return quest.QuestAmount;
+        return quest.Restrictions1Value.Count > 0 ? (int)quest.Restrictions1Value[0] : 0;
+    }
 }
