@@ -135,7 +135,8 @@ public sealed class BattlePassQuestCompletePanel : ViewMsgHelper
         gameObject.SetActive(true);
         var quest = Quests()?.GetQuestData(questId);
         if (Lab_QuestInfo != null)
-            Lab_QuestInfo.text = Tools_QZ.TextUtil.GetBattlePassTaskResString(questId) ?? (quest != null ? BattlePassQuestDataMgr.GetQuestDescription(quest, k => Tools_QZ.TextUtil.GetResTextOr(k, "")) : "");
+            Lab_QuestInfo.text = Tools_QZ.TextUtil.GetBattlePassTaskResString(questId) is { Length: > 0 } text ? text
+                : quest != null ? Game.battlepass.BattlePassQuestText.Describe(quest) : "";
         if (Lab_title != null) Lab_title.text = getBtnString((quest?.LabelId ?? 1) - 1);
         RewardNum = quest?.QuestPointAmount ?? 0;
         if (lab_RewardNum != null) lab_RewardNum.text = "x" + RewardNum.ToString(CultureInfo.InvariantCulture);
