@@ -209,8 +209,12 @@ public sealed class BattlePassAnimSlider : ViewMsgHelper
     private void PlayBurst()
     {
         if (fx == null) return;
-        fx.SetActive(false);
         fx.SetActive(true);
+        if (fx.GetComponent<UITweener>() is { } flash)
+        {
+            flash.ResetToBeginning();
+            flash.PlayForward();
+        }
     }
 
     private void SetLevelLabel(int level)

@@ -45,13 +45,40 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
     };
 
-    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.SETTING_SET_LANGUAGE };
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH,
+    };
+
+    /// <summary>A level-up animation of the bar runs: the header waits for its end and Escape is ignored.</summary>
+    public bool IsPlayingAnim => isPlayingAnim;
+    private bool isPlayingAnim;
+
+    private static Game.lobby.InteractDataProxy? Interact => Tools_QZ.GetProxy<Game.lobby.InteractDataProxy>(Game.lobby.InteractDataProxy.NAME);
+
+    /// <summary>Whether the pass form is the top form (a level-up animation plays only then); the UI's answer by default.</summary>
+    public Func<bool> IsTopForm { get; set; } = () =>
+        GameEntry.UI is { } ui && ui.GetTopUIForm(true) is { } top && top.UIFormId == (int)UIFormId.BattlePassForm;
 
     public override void HandleNotification(INotification notification)
     {
         if (m_view == null || !Visible) return;
-        if (notification.Name == Constant.ViewMessage.SETTING_SET_LANGUAGE) UpdateLanguage(m_view);
-        Refresh();
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                Refresh();
+                break;
+            case Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH:
+                isPlayingAnim = false;
+                EnableClose(true);
+                Refresh();
+                break;
+            default:
+                // While the bar animates, the header keeps the animation's numbers; its end refreshes it.
+                if (!isPlayingAnim) Refresh();
+                break;
+        }
     }
 
     public override void OnInit(UIForm? uiForm, object? userData)
@@ -62,7 +89,13 @@ public sealed class BattlePassMainMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_Close, _ => CloseForm(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_TabReward, _ => ShowTab(BattlePassTagType.eu_Reward), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_TabMission, _ => ShowTab(BattlePassTagType.eu_Mission), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => BuyLevel(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => OnBuyLevelClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.unlockWindow?.btn_Buy is { } buy) ButtonBase.SetClickEvent(buy, _ => OnBuyTokenClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.extraNode is { } extra)
+        {
+            if (extra.back != null) ButtonBase.SetClickEvent(extra.back.transform, _ => ClaimStreak(), ButtonBase.TweenType.TweenScale_Self);
+            if (extra.btn_Unlock != null) ButtonBase.SetClickEvent(extra.btn_Unlock, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        }
         ButtonBase.SetClickEvent(m_view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         UpdateLanguage(m_view);
@@ -83,7 +116,20 @@ public sealed class BattlePassMainMediator : BaseMediator
             CloseForm();
             return;
         }
-        if (ngui_Form?.Panel is { } form && m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
+        if (ngui_Form?.Panel is { } form)
+        {
+            if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
+            if (m_view.unlockWindow?.panel is { } window) window.depth = form.depth + 3;
+        }
+        // An animation cut short by a close is not replayed: the shown total catches up with the pass.
+        if (isPlayingAnim && Interact is { } interact && proxy.CurrBattlePassData is { } shown)
+        {
+            interact.LastPlayAnimBattlePassFormTokenNum = shown.sum_token;
+            interact.LastPlayAnimBattlePassLevelUnlock = shown.Level;
+        }
+        isPlayingAnim = false;
+        if (proxy.CurrBattlePassData is { } shownPass) m_view.animSlider?.Init(shownPass);
+        m_view.unlockWindow?.gameObject.SetActive(false);
         proxy.CurrTagType = tab == BattlePassTagType.eu_none ? BattlePassTagType.eu_Reward : tab;
         ShowTab(proxy.CurrTagType);
     }
@@ -91,6 +137,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     public void ShowTab(BattlePassTagType tab)
     {
         m_Tab = tab;
+        if (tab == BattlePassTagType.eu_Mission) m_view?.unlockWindow?.gameObject.SetActive(false);
         if (Proxy is { } proxy) proxy.CurrTagType = tab;
         m_view?.ShowTab(tab);
         Refresh();
@@ -102,43 +149,68 @@ public sealed class BattlePassMainMediator : BaseMediator
         return data != null && data.HasData<T>() ? data.GetData<T>() : null;
     }
 
-    /// <summary>Tokens from the pass's sum to the next level, or null at the top level (or without its levels).</summary>
-    public static int? TokensToNextLevel(BattlePassSingleData pass, IReadOnlyList<DRBattlePassLevelTable> levels)
+    /// <summary>
+    /// The header's level and bar for a token total: the level filled toward (past the top level one more per streak
+    /// step) and the tokens inside it over its width. <paramref name="level"/> is the level row the tokens reach.
+    /// </summary>
+    public static (int Level, int InLevel, int Width) HeaderOf(int sumToken, DRBattlePassLevelTable level, DRBattlePassLevelTable top, int streakStep)
     {
-        int level = pass.Level;
-        if (level < 1 || level >= levels.Count) return null;
-        return Math.Max(1, levels[level].MinToken - pass.sum_token);
+        int s = Math.Max(1, streakStep);
+        long past = Math.Max(0L, ((long)sumToken - top.MinToken) / s);
+        int shown = (int)Math.Min(int.MaxValue, level.Level + past + 1);
+        if (level.Level == top.Level) return (shown, (int)(((long)sumToken - top.MinToken) % s), s);
+        return (shown, sumToken - level.MinToken, (int)Math.Max(1L, (long)level.MaxToken - level.MinToken + 1));
     }
 
-    /// <summary>Redraws the shown pass from the store (the record is read again: every snapshot makes a new one).</summary>
+    /// <summary>
+    /// Redraws the shown pass from the store (the record is read again: every snapshot makes a new one). Tokens
+    /// gained since the screen last showed the pass first replay on the bar, level by level; the header follows
+    /// when the animation ends.
+    /// </summary>
     public void Refresh()
     {
         if (m_view is not { isInit: true } || Proxy is not { } proxy || proxy.CurrBattlePassData is not { } pass || proxy.CurrBattlePassEventTable is not { } ev) return;
+        if (isPlayingAnim) return;
         var inv = CultureInfo.InvariantCulture;
+        var interact = Interact;
+        if (interact != null && IsTopForm() && pass.sum_token != interact.LastPlayAnimBattlePassFormTokenNum && m_view.animSlider is { } anim)
+        {
+            isPlayingAnim = true;
+            EnableClose(false);
+            int from = interact.LastPlayAnimBattlePassFormTokenNum;
+            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
+            interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
+            anim.Init(pass);
+            anim.Play(from, pass.sum_token, false);
+            return;
+        }
+        if (interact != null)
+        {
+            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
+            interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
+        }
         if (m_view.lab_Title != null) m_view.lab_Title.text = Tools_QZ.TextUtil.GetResTextOr(ev.EventName, "Zelkon Pass");
         if (m_view.lab_Season != null)
-            m_view.lab_Season.text = BattlePassEventDataMgr.GetShownSeason(ev) is int season ? "Season " + season.ToString(inv) : "";
+            m_view.lab_Season.text = BattlePassEventDataMgr.GetShownSeason(ev) is int season
+                ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(SeasonTextId, "Season {0}"), season.ToString(inv)) : "";
         var levels = Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>();
-        if (m_view.lab_Level != null) m_view.lab_Level.text = pass.Level.ToString(inv);
-        int? toNext = TokensToNextLevel(pass, levels);
-        float progress = pass.currLevelTable is { } row && toNext != null ? BattlePassLevelDataMgr.GetLevelProgress(row, pass.sum_token) : 1f;
-        if (m_view.bar_Fill != null)
+        int streakStep = pass.currLastRewardTable?.SortId ?? 0;
+        if (pass.currLevelTable is { } row && pass.topLevelTable is { } top)
         {
-            int full = BattlePassMainView.BarWidth - 8;
-            m_view.bar_Fill.width = Math.Max(1, (int)(full * progress));
-            m_view.bar_Fill.transform.localPosition = new System.Numerics.Vector3(-full * (1f - progress) / 2f, 0, 0);
+            var (shown, inLevel, width) = HeaderOf(pass.sum_token, row, top, streakStep);
+            if (m_view.lab_Level != null) m_view.lab_Level.text = shown.ToString(inv);
+            if (m_view.sl_Progress != null) m_view.sl_Progress.value = inLevel / (float)width;
+            if (m_view.lab_Tokens != null) m_view.lab_Tokens.text = inLevel.ToString(inv) + "/" + width.ToString(inv);
         }
-        if (m_view.lab_Tokens != null)
-            m_view.lab_Tokens.text = toNext != null && pass.Level < levels.Count
-                ? pass.sum_token.ToString(inv) + " / " + levels[pass.Level].MinToken.ToString(inv)
-                : pass.sum_token.ToString(inv) + "  MAX";
         if (m_view.lab_BuyLevel != null)
-            m_view.lab_BuyLevel.text = toNext is int need && proxy.GemCostOfTokens(need) is int gems ? "Level up  " + gems.ToString(inv) + " gems" : "Top level";
+            m_view.lab_BuyLevel.text = pass.Level < proxy.CurrFreeRewardDic.Count || pass.Level < levels.Count ? "Level up" : "Top level";
         m_view.btn_UnlockTop?.gameObject.SetActive(pass.bp_type != (int)BattlePassType.eu_Super);
         if (m_view.lab_ClaimAll != null) m_view.lab_ClaimAll.text = pass.hasCanClaimReward() is { Count: > 0 } due ? "Claim all (" + due.Count.ToString(inv) + ")" : "Claim all";
         if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
         else RefreshTrack(proxy, pass, levels);
     }
+
+    public const string SeasonTextId = "zelkonpass_sub_name_season";
 
     private void RefreshTrack(BattlePassProxy proxy, BattlePassSingleData pass, IReadOnlyList<DRBattlePassLevelTable> levels)
     {
@@ -150,6 +222,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             {
                 ButtonBase.SetClickEvent(n.free.back.transform, _ => Claim(n.free), ButtonBase.TweenType.TweenScale_Self);
                 ButtonBase.SetClickEvent(n.advanced.back.transform, _ => Claim(n.advanced), ButtonBase.TweenType.TweenScale_Self);
+                ButtonBase.SetClickEvent(n.medal.transform, _ => OnDimoandClick(n), ButtonBase.TweenType.TweenScale_Self);
             });
             node.gameObject.SetActive(true);
             node.level = level;
@@ -160,6 +233,18 @@ public sealed class BattlePassMainMediator : BaseMediator
                 BattlePassRewardNode.LookOf(level, pass.Level, pass.advance_rewards.Contains(level), pass.HasAdvance));
         }
         for (int i = count; i < m_view!.nodes.Count; i++) m_view.nodes[i].gameObject.SetActive(false);
+        if (m_view.extraNode is { } extra)
+        {
+            bool streak = pass.currLastRewardTable != null && proxy.CurrBattlePassEventTable != null && count > 0;
+            extra.gameObject.SetActive(streak);
+            if (streak)
+            {
+                extra.transform.localPosition = new System.Numerics.Vector3(count * BattlePassRewardNode.Step + (BattlePassExtraRewrdNode.Width - BattlePassRewardNode.Width) / 2f, 0, 0);
+                extra.SetReward(pass.currLastRewardTable!, proxy.CurrBattlePassEventTable!);
+                extra.SetDue(pass.StreakRewardsDue);
+                extra.btn_Unlock?.gameObject.SetActive(pass.bp_type == (int)BattlePassType.eu_Normal);
+            }
+        }
     }
 
     private void RefreshMissions(BattlePassSingleData pass, DRBattlePassEventTable ev)
@@ -232,16 +317,79 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (Proxy is { CurrBattlePassData: { } pass } proxy) proxy.ClaimAll(pass);
     }
 
-    private void BuyLevel()
+    /// <summary>
+    /// Tokens that take the pass from its level's start to <paramref name="targetLevel"/>: whole level widths, the
+    /// partial progress inside the current level kept on top; the current level itself costs its full width.
+    /// Null when the level is unknown or already reached.
+    /// </summary>
+    public static int? TokensToLevel(DRBattlePassLevelTable current, int targetLevel, IReadOnlyList<DRBattlePassLevelTable> levels)
     {
-        if (Proxy is not { CurrBattlePassData: { } pass, CurrBattlePassEventTable: { } ev } proxy) return;
-        var levels = Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>();
-        if (TokensToNextLevel(pass, levels) is not int need) return;
-        if (proxy.BuyTokens(need) == BattlePassProxy.BuyTokensResult.NotEnoughGems) ShowNotEnoughGems();
+        long end = targetLevel == current.Level ? (long)current.MaxToken + 1
+            : targetLevel >= 1 && targetLevel <= levels.Count ? levels[targetLevel - 1].MinToken : long.MinValue;
+        long tokens = end - current.MinToken;
+        return end == long.MinValue || tokens <= 0 || tokens > int.MaxValue ? null : (int)tokens;
+    }
+
+    private IReadOnlyList<DRBattlePassLevelTable> LevelsOf(DRBattlePassEventTable ev) =>
+        Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>();
+
+    /// <summary>The buy-level button: the window offers the next level.</summary>
+    private void OnBuyLevelClick()
+    {
+        if (Proxy?.CurrBattlePassData is { } pass) OnDimoandLevel(pass.Level + 1);
+    }
+
+    /// <summary>A level marker's tap: a level above the player's opens the buy-levels window; at the top level nothing opens.</summary>
+    public void OnDimoandClick(BattlePassRewardNode node)
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        OnDimoandLevel(node.level);
+    }
+
+    private void OnDimoandLevel(int level)
+    {
+        if (Proxy is not { CurrBattlePassData: { } pass } proxy) return;
+        if (pass.Level >= proxy.CurrFreeRewardDic.Count || level <= pass.Level) return;
+        ShowBuyLevelWindow(level);
+    }
+
+    /// <summary>Opens the buy-levels window for a target level with its tokens and gem price.</summary>
+    public void ShowBuyLevelWindow(int targetLevel)
+    {
+        if (Proxy is not { CurrBattlePassData: { currLevelTable: { } current }, CurrBattlePassEventTable: { } ev } proxy) return;
+        if (TokensToLevel(current, targetLevel, LevelsOf(ev)) is not int tokens || proxy.GemCostOfTokens(tokens) is not int price) return;
+        m_view?.unlockWindow?.SetPriceInfo(targetLevel, tokens, price);
+    }
+
+    /// <summary>The window's buy button: the tokens for gems, or the not-enough-gems dialog with the window left open.</summary>
+    public void OnBuyTokenClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        if (Proxy is not { } proxy || m_view?.unlockWindow is not { } window) return;
+        switch (proxy.BuyTokens(window.SumTokenNum))
+        {
+            case BattlePassProxy.BuyTokensResult.NotEnoughGems:
+                ShowNotEnoughGems();
+                break;
+            case BattlePassProxy.BuyTokensResult.Sent:
+                window.gameObject.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>The streak node's tap: every streak reward due, when the pass opens them.</summary>
+    private void ClaimStreak()
+    {
+        if (Proxy is { CurrBattlePassData: { currLastRewardTable: { } streak } } proxy) proxy.ClaimSingle(streak, RealTime());
     }
 
     public override void OnPressEscapeKey()
     {
+        if (m_view?.unlockWindow is { IsShown: true } window)
+        {
+            window.gameObject.SetActive(false);
+            return;
+        }
         if (!isEnableClose) return;
         CloseForm();
         EnableClose(false);

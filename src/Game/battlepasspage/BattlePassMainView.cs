@@ -32,6 +32,10 @@ public sealed class BattlePassMainView : BaseView
     public Transform? trackContent, missionPanel, rewardPanel;
     public readonly List<BattlePassRewardNode> nodes = new();
     public readonly List<BattlePassQuestItem> missions = new();
+    public UISlider? sl_Progress;
+    public BattlePassAnimSlider? animSlider;
+    public BattlePassUnlockWindow? unlockWindow;
+    public BattlePassExtraRewrdNode? extraNode;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -62,7 +66,24 @@ public sealed class BattlePassMainView : BaseView
         lab_Level = CardArt.Label(medal.transform, "Lab_Level", 120, 80, 52, 5, Vector3.Zero);
         var track = CardArt.Sprite(w, "Bar_Track", CardArt.CommonAtlas, "UI_common_track", BarWidth, 44, 4, new Vector3(-260, 270, 0), true);
         bar_Fill = CardArt.Sprite(track.transform, "Bar_Fill", CardArt.CommonAtlas, "UI_common_fill_green", BarWidth - 8, 34, 5, Vector3.Zero, true);
+        bar_Fill.type = UISprite.Type.Filled;
+        bar_Fill.fillDirection = UISprite.FillDirection.Horizontal;
         lab_Tokens = CardArt.Label(track.transform, "Lab_Tokens", BarWidth, 44, 30, 6, Vector3.Zero);
+        sl_Progress = track.gameObject.AddComponent<UISlider>();
+        sl_Progress.foregroundWidget = bar_Fill;
+        // The burst when a level fills during the bar's animation.
+        var burst = CardArt.Sprite(track.transform, "fx_LevelBurst", CardArt.CommonAtlas, "UI_common_glow", BarWidth + 60, 100, 3, Vector3.Zero, true);
+        burst.color = new Color(1f, 0.9f, 0.4f, 0.9f);
+        var flash = burst.gameObject.AddComponent<TweenAlpha>();
+        flash.from = 1f;
+        flash.to = 0f;
+        flash.duration = 0.5f;
+        burst.gameObject.SetActive(false);
+        animSlider = medal.gameObject.AddComponent<BattlePassAnimSlider>();
+        animSlider.slider = sl_Progress;
+        animSlider.lab = lab_Level;
+        animSlider.lab_Count = lab_Tokens;
+        animSlider.fx = burst.gameObject;
 
         // Tabs.
         (btn_TabReward, tab_Reward) = Tab(w, "Tab_Reward", "Rewards", new Vector3(300, 270, 0));
@@ -107,6 +128,8 @@ public sealed class BattlePassMainView : BaseView
         (btn_BuyLevel, lab_BuyLevel) = Button(w, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
         (btn_ClaimAll, lab_ClaimAll) = Button(w, "Btn_ClaimAll", "UI_common_btn_green", new Vector3(300, -WindowHeight / 2 + 70, 0));
         lab_ClaimAll.text = "Claim all";
+        extraNode = BattlePassExtraRewrdNode.Build(trackContent, Vector3.Zero);
+        unlockWindow = BattlePassUnlockWindow.Build(t);
         isInit = true;
     }
 
