@@ -8,7 +8,8 @@ namespace Drawing;
 /// <summary>
 /// The battle pass form in a real window against a local server in this process, driven by the scripted mouse:
 /// the reward track of the sample season (120 tokens, level 2 of 3) with its reached free rewards ready, a free
-/// reward claimed with its full-screen notice, a level bought for gems filling the bar to the top level, and the
+/// reward claimed with its full-screen notice, a level bought for gems in the buy-levels window filling the bar level
+/// by level to the top level, and the
 /// mission tab with the season's missions. Needs a display.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -32,7 +33,8 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.Equal(BattlePassRewardLook.Claimable, view.nodes[0].free.look);
         Assert.Equal(BattlePassRewardLook.Locked, view.nodes[0].advanced.look);
         Assert.Equal(BattlePassRewardLook.NotReached, view.nodes[2].free.look);
-        Assert.Equal("120 / 250", view.lab_Tokens!.text);
+        // Level 3 is filled toward: 20 of level 2's 150 tokens.
+        Assert.Equal(("3", "20/150"), (view.lab_Level!.text, view.lab_Tokens!.text));
         Shot("battle-pass-rewards");
 
         // A free reward: claimed once, its notice shown, the card turns claimed.
@@ -47,16 +49,23 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         DismissReward();
         Assert.True(RunUntil(() => view.nodes[0].free.look == BattlePassRewardLook.Claimed, 120), "the card shows claimed");
 
-        // A level for gems: 130 tokens at half a gem each.
+        // A level for gems: level 2's whole width of 150 tokens at half a gem each, the 20 gained kept on top.
         _client!.Server.Accounts.Find(Player.Id)!.Gem = 500;
         Player.Gem = 500;
         var proxy = (BattlePassProxy)Mvc.Facade.Instance!.RetrieveProxy(BattlePassProxy.NAME)!;
         Assert.True(RunUntil(() => !proxy.IsWaiting, 300), "the claim's wait ended");
         int sent = _client.Server.Count(Constant.CSMsg.CS_BATTLE_PASS);
         Click(view.btn_BuyLevel!.gameObject.GetComponent<Widgets.UISprite>()!);
-        Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.sum_token == 250, 600),
+        Assert.True(RunUntil(() => view.unlockWindow!.IsShown, 120), "the buy-levels window");
+        Assert.Equal(("75", 150), (view.unlockWindow!.lab_Price!.text, view.unlockWindow.SumTokenNum));
+        Shot("battle-pass-buy-levels");
+        Click(view.unlockWindow.btn_Buy!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.sum_token == 270, 600),
             $"the bought tokens: {_client.Server.Count(Constant.CSMsg.CS_BATTLE_PASS) - sent} sent, gems {Player.Gem}, the tap hit {Root.gameObject.GetComponentInChildren<Widgets.UICamera>()?.Raycast(Root, Centre(view.btn_BuyLevel!.gameObject.GetComponent<Widgets.UISprite>()!))?.name}");
-        Assert.True(RunUntil(() => view.lab_Level!.text == "3", 120), "level 3 shown");
+        // The bar replays the gain level by level, then the header names the first streak step past the top level.
+        Assert.True(RunUntil(() => screen.IsPlayingAnim, 120), "the bar's animation");
+        Assert.True(RunUntil(() => !screen.IsPlayingAnim, 900), "the bar's animation ended");
+        Assert.Equal(("4", "20/500"), (view.lab_Level!.text, view.lab_Tokens!.text));
         Assert.Equal(BattlePassRewardLook.Claimable, view.nodes[2].free.look);
 
         Click(view.tab_Mission!);
