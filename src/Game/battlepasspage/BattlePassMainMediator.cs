@@ -132,6 +132,21 @@ public sealed class BattlePassMainMediator : BaseMediator
         m_view.unlockWindow?.gameObject.SetActive(false);
         proxy.CurrTagType = tab == BattlePassTagType.eu_none ? BattlePassTagType.eu_Reward : tab;
         ShowTab(proxy.CurrTagType);
+        if (userData is OpenBattlePassFormData { isShowFirstAnim: true }) ShowFirstAnim();
+    }
+
+    /// <summary>The opening animation of a new season: the bar fills from below level 1 up to the pass's tokens.</summary>
+    private void ShowFirstAnim()
+    {
+        if (m_view?.animSlider is not { } anim || Proxy?.CurrBattlePassData is not { } pass) return;
+        isPlayingAnim = true;
+        EnableClose(false);
+        if (Interact is { } interact)
+        {
+            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
+            interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
+        }
+        anim.Play(0, pass.sum_token, true);
     }
 
     public void ShowTab(BattlePassTagType tab)

@@ -63,18 +63,14 @@ public sealed class BattlePassPopMediator : BaseMediator
             return;
         }
         var inv = CultureInfo.InvariantCulture;
-        int firstLevel = Mgr<BattlePassLevelDataMgr>()?.GetPreLevelNeedTokenNum(ev.LevelGroupId) ?? 0;
+        var tables = proxy.Tables();
+        var levels = tables != null && tables.HasData<BattlePassLevelDataMgr>() ? tables.GetData<BattlePassLevelDataMgr>() : null;
+        int firstLevel = levels?.GetPreLevelNeedTokenNum(ev.LevelGroupId) ?? 0;
         if (m_view.lab_Num != null) m_view.lab_Num.text = "x" + firstLevel.ToString(inv);
         if (m_view.lab_Season != null)
             m_view.lab_Season.text = ev.SeasonId < 1
                 ? Tools_QZ.TextUtil.GetResTextOr(FirstSeasonTextId, "The Zelkon Pass is here")
                 : TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(BattlePassMainMediator.SeasonTextId, "Season {0}"), ev.SeasonId.ToString(inv));
-    }
-
-    private static T? Mgr<T>() where T : Data
-    {
-        var data = GameEntry.Data;
-        return data != null && data.HasData<T>() ? data.GetData<T>() : null;
     }
 
     /// <summary>Closes the pop-up, then opens the pass while it still runs.</summary>
