@@ -76,6 +76,10 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         // A mission's go button: the main page mission closes the pass and shows the lobby's main page.
         // A done mission has no go button.
         Assert.Contains(view.missions, m => m.gameObject.activeInHierarchy && m.icon_Done.gameObject.activeSelf && !m.btn_Go.gameObject.activeSelf);
+        // The daily tab lists the daily missions; the weekly tab the main page mission.
+        Assert.Equal(new[] { 1, 2, 3 }, view.missionTabs.Where(t => t.gameObject.activeSelf).Select(t => t.index));
+        Click(view.missionTabs[1].icon!);
+        Assert.True(RunUntil(() => screen.MissionLabel == 2, 120), "the weekly tab");
         var go = view.missions.First(m => m.gameObject.activeInHierarchy && m.btn_Go.gameObject.activeInHierarchy && m.quest!.JumpToPosition == "MainPage");
         Click(go.btn_Go);
         Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassForm), 300), "the pass closed");

@@ -131,6 +131,8 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (proxy.CurrBattlePassData is { } shownPass) m_view.animSlider?.Init(shownPass);
         m_view.unlockWindow?.gameObject.SetActive(false);
         proxy.CurrTagType = tab == BattlePassTagType.eu_none ? BattlePassTagType.eu_Reward : tab;
+        // A mission's way back names its tab.
+        if (userData is OpenBattlePassFormData { battlePassTagType: BattlePassTagType.eu_Mission, showIndex: > 0 } back) MissionLabel = back.showIndex;
         ShowTab(proxy.CurrTagType);
         if (userData is OpenBattlePassFormData { isShowFirstAnim: true }) ShowFirstAnim();
     }
@@ -262,24 +264,124 @@ public sealed class BattlePassMainMediator : BaseMediator
         }
     }
 
+    /// <summary>The selected mission tab's label (1 daily, 2 weekly, 3 season); 0 until a tab is chosen.</summary>
+    public int MissionLabel { get; private set; }
+    private long m_MissionEnd;
+    private bool m_MissionTimeEnd;
+    private float m_NextMissionTick;
+
+    /// <summary>The server clock in ms the mission countdown and new marks read; the session's by default.</summary>
+    public Func<long> ServerTimeMil { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
+
+    /// <summary>The settings store of the mission tabs' new marks; the client's by default.</summary>
+    public Func<Framework.Setting.SettingComponent?> Settings { get; set; } = () => GameEntry.Setting;
+
+    /// <summary>A mission tab's click: the tab shows its missions and loses its new mark until its next period.</summary>
+    public void SelectMissionTab(int label)
+    {
+        if (label == MissionLabel) return;
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        MissionLabel = label;
+        Refresh();
+    }
+
     private void RefreshMissions(BattlePassSingleData pass, DRBattlePassEventTable ev)
     {
-        var quests = Mgr<BattlePassQuestDataMgr>();
-        // The missions on offer by label; a pass that names none shows the missions it counts.
-        var ids = pass.daily_gen_ids.Concat(pass.weekly_gen_ids).Concat(pass.season_gen_ids).Distinct().ToList();
-        if (ids.Count == 0) ids = pass.dicItemsStates.Keys.ToList();
-        int shown = 0;
+        if (Mgr<BattlePassQuestDataMgr>() is not { } quests) return;
+        var labels = BattlePassMissionTabs.Labels(quests.GetLabelsOfGroup(ev.QuestGroupId).Count);
+        var (width, xs) = BattlePassMissionTabs.Layout(labels.Length);
+        if (labels.Length > 0 && Array.IndexOf(labels, MissionLabel) < 0) MissionLabel = labels[0];
+        for (int i = 0; i < Math.Max(labels.Length, m_view!.missionTabs.Count); i++)
+        {
+            if (i >= labels.Length)
+            {
+                m_view.missionTabs[i].SetItemActive(false);
+                continue;
+            }
+            var tab = m_view.MissionTabAt(i, t => ButtonBase.SetClickEvent(t.icon?.transform, b => SelectMissionTab(t.index), ButtonBase.TweenType.TweenScale));
+            tab.gameObject.SetActive(true);
+            tab.SetBtnWidth(width);
+            tab.transform.localPosition = new System.Numerics.Vector3(xs[i], 0, 0);
+            tab.ShowTab(labels[i], BattlePassMissionTabs.Title(labels[i]));
+            tab.SetHighLight(labels[i] == MissionLabel);
+            if (tab.Collider is { } box) box.enabled = labels.Length > 1;
+        }
+        m_MissionEnd = BattlePassMissionTabs.EndTime(pass, MissionLabel);
+        m_MissionTimeEnd = false;
+        m_NextMissionTick = 0f;
+        MarkMissionTabs(pass, MissionLabel);
+        UpdateMissionTime();
+
+        var ids = BattlePassMissionTabs.MissionIds(pass, MissionLabel, quests, ev.QuestGroupId);
+        var rows = new List<DRBattlePassQuestTable>();
         foreach (int id in ids)
         {
-            if (shown >= BattlePassMainView.MaxMissions) break;
-            if (quests?.GetQuestData(id) is not { } quest) continue;
-            var stats = pass.GetBattlePassQuestById(id);
-            var item = m_view!.MissionAt(shown++, row => ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self));
+            if (rows.Count >= BattlePassMainView.MaxMissions) break;
+            if (quests.GetQuestData(id) is { } quest && !rows.Contains(quest)) rows.Add(quest);
+        }
+        var ordered = BattlePassMissionTabs.Order(rows, q => BattlePassMissionTabs.IsComplete(q, pass.GetBattlePassQuestById(q.Id)));
+        int shown = 0;
+        foreach (var quest in ordered)
+        {
+            var stats = pass.GetBattlePassQuestById(quest.Id);
+            var item = m_view.MissionAt(shown++, row => ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self));
             item.gameObject.SetActive(true);
             item.quest = quest;
-            item.Fill(Describe(quest), stats?.quest_fin_count ?? 0, quest.QuestAmount, quest.QuestPointAmount, stats?.is_quest_arrive == true);
+            item.Fill(Describe(quest), stats?.quest_fin_count ?? 0, quest.QuestAmount, quest.QuestPointAmount, BattlePassMissionTabs.IsComplete(quest, stats));
         }
-        for (int i = shown; i < m_view!.missions.Count; i++) m_view.missions[i].gameObject.SetActive(false);
+        for (int i = shown; i < m_view.missions.Count; i++) m_view.missions[i].gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Brings the device's new-mark record up to the pass event, marks the opened tab as seen until its period ends,
+    /// shows the other tabs' marks, and saves the record when it changed.
+    /// </summary>
+    private void MarkMissionTabs(BattlePassSingleData pass, int opened)
+    {
+        var settings = Settings();
+        long now = ServerTimeMil();
+        var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
+            ? settings.GetObject<Game.lobby.BattlePassTimeData>(Constant.LocalData.LocalBattlePassTimeData) : null;
+        var labelIds = m_view!.missionTabs.Where(t => t.index > 0).Select(t => t.index).ToList();
+        Game.lobby.BattlePassRedDotRule.CountNewQuestTabs(stored, pass.event_id, labelIds, now, out var record, out bool changed);
+        string key = opened.ToString(CultureInfo.InvariantCulture);
+        if (record.isQuestRefresh(key, now))
+        {
+            record.battlePassLableClickData[key] = BattlePassMissionTabs.EndTime(pass, opened);
+            changed = true;
+        }
+        foreach (var tab in m_view.missionTabs)
+            if (tab.index > 0) tab.ShowNewIconActive(record.isQuestRefresh(tab.index.ToString(CultureInfo.InvariantCulture), now));
+        if (changed && settings != null)
+        {
+            settings.SetObject(Constant.LocalData.LocalBattlePassTimeData, record);
+            settings.Save();
+        }
+    }
+
+    /// <summary>The selected tab's countdown, once a second: its refresh or end, then the finished text.</summary>
+    private void UpdateMissionTime()
+    {
+        if (m_MissionTimeEnd || m_view?.lab_MissionTime is not { } label) return;
+        int tabObjects = m_view.missionTabs.Count;
+        var (text, finished) = BattlePassMissionTabs.Countdown(MissionLabel, tabObjects, m_MissionEnd, ServerTimeMil());
+        label.text = text;
+        if (finished)
+        {
+            m_MissionTimeEnd = true;
+            label.color = VarConst.ActTimeColor_Finish;
+        }
+        else label.color = VarConst.ActTimeColor_EndIn;
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_Tab != BattlePassTagType.eu_Mission || m_MissionTimeEnd) return;
+        float now = RealTime();
+        if (now < m_NextMissionTick) return;
+        m_NextMissionTick = now + 1f;
+        UpdateMissionTime();
     }
 
     /// <summary>The host the go-to of a mission row works through; the lobby's by default, a test's own otherwise.</summary>
@@ -292,6 +394,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     public void GoTo(BattlePassQuestItem row)
     {
         if (row.quest is not { } quest || Proxy?.CurrBattlePassData is not { } pass) return;
+        int label = MissionLabel;
         var host = JumpHost(row.btn_Go.transform);
         Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
         {
@@ -302,7 +405,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             ReturnTo = () =>
             {
                 host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, true, -1, -1));
-                host.OpenForm(UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Mission, 0, false));
+                host.OpenForm(UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Mission, label, false));
             },
         });
     }

@@ -33,6 +33,9 @@ public sealed class BattlePassMainView : BaseView
     public readonly List<BattlePassRewardNode> nodes = new();
     public readonly List<BattlePassQuestItem> missions = new();
     public UISlider? sl_Progress;
+    public Transform? missionTabRow;
+    public UILabel? lab_MissionTime;
+    public readonly List<BattlePassMarkBtn> missionTabs = new();
     public BattlePassAnimSlider? animSlider;
     public BattlePassUnlockWindow? unlockWindow;
     public BattlePassExtraRewrdNode? extraNode;
@@ -123,6 +126,13 @@ public sealed class BattlePassMainView : BaseView
         m.AddComponent<UIWidget>();
         missionPanel = m.transform;
         CardArt.Sprite(missionPanel, "MissionBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0), true);
+        var tabs = new GameObject(world, "TopTitleGroup", missionPanel);
+        tabs.transform.localPosition = new Vector3(-250, 195, 0);
+        missionTabRow = tabs.transform;
+        var time = CardArt.Sprite(missionPanel, "TimeNode", CardArt.CommonAtlas, "UI_common_chip", 420, 60, 3, new Vector3(520, 195, 0), true);
+        CardArt.Sprite(time.transform, "Icon_Time", CardArt.CommonAtlas, "UI_common_hourglass", 44, 44, 4, new Vector3(-175, 0, 0), false);
+        lab_MissionTime = CardArt.Label(time.transform, "Lab_TimeLeft", 350, 50, 26, 4, new Vector3(20, 0, 0));
+        lab_MissionTime.style = UITypeScale.Body.Name;
         m.SetActive(false);
 
         (btn_BuyLevel, lab_BuyLevel) = Button(w, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
@@ -174,6 +184,18 @@ public sealed class BattlePassMainView : BaseView
             onNew(item);
         }
         return missions[index];
+    }
+
+    /// <summary>The mission tab of a row position, made when the row has fewer.</summary>
+    public BattlePassMarkBtn MissionTabAt(int index, Action<BattlePassMarkBtn> onNew)
+    {
+        while (missionTabs.Count <= index && missionTabRow != null)
+        {
+            var tab = BattlePassMarkBtn.Build(missionTabRow, missionTabs.Count == 0 ? "mark" : missionTabs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            missionTabs.Add(tab);
+            onNew(tab);
+        }
+        return missionTabs[index];
     }
 
     /// <summary>Shows one tab's panel and lights its tab.</summary>
