@@ -127,7 +127,9 @@ public sealed class BattlePassMainView : BaseView
         missionPanel = m.transform;
         CardArt.Sprite(missionPanel, "MissionBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0), true);
         var tabs = new GameObject(world, "TopTitleGroup", missionPanel);
-        tabs.transform.localPosition = new Vector3(-250, 195, 0);
+        tabs.transform.localPosition = new Vector3(-200, 195, 0);
+        // The tab row's widths are those of a 702-wide row; the window is drawn larger.
+        tabs.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
         missionTabRow = tabs.transform;
         var time = CardArt.Sprite(missionPanel, "TimeNode", CardArt.CommonAtlas, "UI_common_chip", 420, 60, 3, new Vector3(520, 195, 0), true);
         CardArt.Sprite(time.transform, "Icon_Time", CardArt.CommonAtlas, "UI_common_hourglass", 44, 44, 4, new Vector3(-175, 0, 0), false);

@@ -26,7 +26,7 @@ public sealed class BattlePassMarkBtn : MarkBtn
         go.AddComponent<UIWidget>().height = Height;
         var bg = CardArt.Sprite(go.transform, "Icon", CardArt.CommonAtlas, "UI_common_tab", 300, Height, 5, Vector3.Zero, true);
         bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, Height);
-        var lab = CardArt.Label(bg.transform, "Lab_MarkName", 280, Height - 8, 30, 6, Vector3.Zero);
+        var lab = CardArt.Label(bg.transform, "Lab_MarkName", 220, Height - 8, 26, 6, Vector3.Zero);
         lab.style = UITypeScale.Button.Name;
         var dot = CardArt.Sprite(bg.transform, "Icon_New", CardArt.CommonAtlas, "UI_common_badge", 60, 30, 7, new Vector3(120, 26, 0), true);
         dot.color = UIPalette.ButtonRed;
@@ -52,6 +52,7 @@ public sealed class BattlePassMarkBtn : MarkBtn
     public void SetBtnWidth(int width)
     {
         if (gameObject.GetComponent<UIWidget>() is { } w) w.width = width;
+        if (lab_MarkName != null) lab_MarkName.width = Math.Max(40, width - 16);
         if (icon != null)
         {
             icon.width = width;
