@@ -63,12 +63,8 @@ public static class BattlePassMissionTabs
     }
 
     /// <summary>Whether a mission is complete: the streak length for a winning-streak count, the quest amount otherwise.</summary>
-    public static bool IsComplete(DRBattlePassQuestTable quest, BattlePassItemStats? stats)
-    {
-        bool streak = QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
-            && QuestEnumNames.Parse(quest.QuestCompleteType, QuestCompleteType.MaxNumber) == QuestCompleteType.Number;
-        return streak ? (stats?.stats_sum ?? 0) >= BattlePassQuestDataMgr.GetQuestTarget(quest) : (stats?.quest_fin_count ?? 0) >= quest.QuestAmount;
-    }
+    public static bool IsComplete(DRBattlePassQuestTable quest, BattlePassItemStats? stats) =>
+        BattlePassQuestDataMgr.IsQuestArrived(quest, stats?.quest_fin_count ?? 0, stats?.stats_sum ?? 0f);
 
     /// <summary>
     /// The list order: must-do missions by id, then the others, duels, knockouts and island missions in the given

@@ -27,4 +27,14 @@ public sealed class BattlePassQuestDataMgr : QuestGroupsDataMgr<DRBattlePassQues
         if (!streak) return quest.QuestAmount;
         return quest.Restrictions1Value.Count > 0 ? (int)quest.Restrictions1Value[0] : 0;
     }
+
+    /// <summary>Whether a mission is complete: its streak statistic or its counter has reached its target.</summary>
+    public static bool IsQuestArrived(DRBattlePassQuestTable quest, int finCount, float statsSum)
+    {
+        bool streak = QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
+            && QuestEnumNames.Parse(quest.QuestCompleteType, QuestCompleteType.MaxNumber) == QuestCompleteType.Number;
+        // A winning-streak mission counts its streak in the statistic, not in the counter.
+        if (streak) return quest.Restrictions1Value.Count > 0 && statsSum >= (int)quest.Restrictions1Value[0];
+        return finCount >= quest.QuestAmount;
+    }
 }
