@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
-using Game.items.cards;
 using Game.player;
 using Game.tables;
 using Game.tables.battlepass;
@@ -26,7 +25,7 @@ public sealed class BattlePassQuestCompletePanel : ViewMsgHelper
     public const int UILayer = 5, ToastLayer = 27;
 
     /// <summary>The achievement groups the closing checks announce: every group from 1 to 17 but 2.</summary>
-    public static readonly int[] AchievementGroups = { 1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17 };
+    public static readonly IReadOnlyList<int> AchievementGroups = Array.AsReadOnly(new[] { 1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17 });
 
     private static readonly string[] GroupKeys = { "DAILY MISSIONS", "WEEKLY MISSIONS", "SEASON MISSIONS" };
     private static readonly string[] GroupFallbacks = { "Daily missions", "Weekly missions", "Season missions" };
@@ -66,19 +65,19 @@ public sealed class BattlePassQuestCompletePanel : ViewMsgHelper
         go.transform.localPosition = new Vector3(0, 250, 0);
         var p = go.AddComponent<UIPanel>();
         p.depth = depth;
-        var body = CardArt.Sprite(go.transform, "Icon_Background", CardArt.CommonAtlas, "UI_common_box", Width, Height, 1, Vector3.Zero, true);
-        var strip = CardArt.Sprite(body.transform, "Icon_Strip", CardArt.CommonAtlas, "UI_common_bar", Width - 40, 44, 2, new Vector3(0, Height / 2f - 30, 0), true);
-        var title = CardArt.Label(strip.transform, "Lab_title", Width - 80, 40, 28, 3, Vector3.Zero);
+        var body = UIWidgetBuilder.Sprite(go.transform, "Icon_Background", "Common", "UI_common_box", Width, Height, 1, Vector3.Zero, true);
+        var strip = UIWidgetBuilder.Sprite(body.transform, "Icon_Strip", "Common", "UI_common_bar", Width - 40, 44, 2, new Vector3(0, Height / 2f - 30, 0), true);
+        var title = UIWidgetBuilder.Label(strip.transform, "Lab_title", Width - 80, 40, 28, 3, Vector3.Zero);
         title.style = UITypeScale.Button.Name;
-        var info = CardArt.Label(body.transform, "Lab_QuestInfo", 440, 60, 26, 3, new Vector3(-110, -12, 0));
+        var info = UIWidgetBuilder.Label(body.transform, "Lab_QuestInfo", 440, 60, 26, 3, new Vector3(-110, -12, 0));
         info.style = UITypeScale.Body.Name;
         info.color = UIPalette.Ink;
         var progress = new GameObject(go.world, "Progress", body.transform);
         progress.transform.localPosition = new Vector3(-110, -50, 0);
-        var track = CardArt.Sprite(progress.transform, "Icon_Track", CardArt.CommonAtlas, "UI_common_fill_green", 300, 30, 2, Vector3.Zero, true);
-        CardArt.Label(track.transform, "Lab_QuestCount", 290, 30, 24, 3, Vector3.Zero);
-        var reward = CardArt.Sprite(body.transform, "Icon_Reward", "BattlePass", "UI_icon_battlepass_1", 72, 72, 3, new Vector3(230, -20, 0), false);
-        CardArt.Label(body.transform, "Lab_RewardNum", 140, 50, 34, 4, new Vector3(320, -20, 0)).color = UIPalette.Sun;
+        var track = UIWidgetBuilder.Sprite(progress.transform, "Icon_Track", "Common", "UI_common_fill_green", 300, 30, 2, Vector3.Zero, true);
+        UIWidgetBuilder.Label(track.transform, "Lab_QuestCount", 290, 30, 24, 3, Vector3.Zero);
+        var reward = UIWidgetBuilder.Sprite(body.transform, "Icon_Reward", "BattlePass", "UI_icon_battlepass_1", 72, 72, 3, new Vector3(230, -20, 0), false);
+        UIWidgetBuilder.Label(body.transform, "Lab_RewardNum", 140, 50, 34, 4, new Vector3(320, -20, 0)).color = UIPalette.Sun;
         _ = reward;
         // Slides down from above the page while it fades in.
         var ctrl = body.gameObject.AddComponent<UIAnimationCtrl>();
@@ -200,7 +199,7 @@ public sealed class BattlePassQuestCompletePanel : ViewMsgHelper
             ClosingChecks();
             return;
         }
-        SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups);
+        SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
         if (InteractData is InteractDataProxy interact) interact.CanPopStarRewardWindow = false;
     }
 }

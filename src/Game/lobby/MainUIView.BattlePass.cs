@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Scene;
-using Game.items.cards;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -54,7 +53,7 @@ public sealed partial class MainUIView
         Vector3 start = parent.InverseTransformPoint(from.transform.position);
         Vector3 end = bar != null ? parent.InverseTransformPoint(bar.GetBattlePassPosition()) : start + new Vector3(0, 400, 0);
         while (m_TokenIcons.Count < n)
-            m_TokenIcons.Add(CardArt.Sprite(parent, "Icon_FlyToken" + m_TokenIcons.Count.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            m_TokenIcons.Add(UIWidgetBuilder.Sprite(parent, "Icon_FlyToken" + m_TokenIcons.Count.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "BattlePass", "UI_icon_battlepass_1", 56, 56, 20, start, false));
         for (int i = 0; i < m_TokenIcons.Count; i++)
         {
