@@ -117,4 +117,41 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(view.UltraBuyItemPanel.canBuy);
         Assert.Equal("Purchased", view.AdvanceBuyItemPanel.lab_Price!.text);
     }
+
+    [DisplayFact]
+    public void The_season_pop_up_leads_to_the_pass_and_a_completed_mission_comes_up_in_the_lobby_toast()
+    {
+        StartInLobby("fishing-pass-pop-window-");
+        var pass = Player.GetNowBattlePassSingleData()!;
+        Assert.NotNull(UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.BattlePassPopForm, pass));
+        Frames(30);
+        var pop = (BattlePassPopMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassPopView.MediatorName)!;
+        Assert.Equal(("Season 1", "x100"), (pop.View!.lab_Season!.text, pop.View.lab_Num!.text));
+        Shot("battle-pass-season-pop");
+
+        // Its button opens the pass, whose bar fills from below level 1 up to the season's tokens.
+        Click(pop.View.btn_Cool!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassForm), 300), "the pass");
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassPopForm));
+        var screen = (BattlePassMainMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassMainView.MediatorName)!;
+        Assert.True(RunUntil(() => screen.IsPlayingAnim, 60), "the opening animation");
+        Assert.True(RunUntil(() => !screen.IsPlayingAnim, 900), "the opening animation ended");
+        Assert.Equal(("3", "20/150"), (screen.View!.lab_Level!.text, screen.View.lab_Tokens!.text));
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.BattlePassForm, true);
+        Frames(10);
+
+        // A mission completed since the last visit: the lobby's main page shows it in the toast.
+        var bp = Player.GetPlayerBattlePassData();
+        bp.dicBattleNewPassFinishQuest[pass.activity_id] = new List<int> { 3 };
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_CHECK_BATTLEPASS);
+        var main = (Game.lobby.MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.lobby.MainUIMediator.NAME)!;
+        var toast = main.View!.battlePassQuestCompletePanel!;
+        Assert.True(toast.IsShow);
+        Frames(40);
+        Assert.Equal(("x100", "20/20"), (toast.lab_RewardNum!.text, toast.Lab_QuestCount!.text));
+        Shot("battle-pass-mission-toast");
+        Assert.True(RunUntil(() => !toast.IsShow, 600), "the toast ended");
+        Assert.Equal(Math.Min(100, Game.lobby.MainUIView.MaxTokenIcons), main.View.LastTokenFlightIcons);
+        Assert.Null(bp.GetHasNewBattlePassItemStats(out _));
+    }
 }

@@ -121,6 +121,8 @@ public sealed class BattlePassMainMediator : BaseMediator
             if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
             if (m_view.unlockWindow?.panel is { } window) window.depth = form.depth + 3;
         }
+        // A pass seen for the first time shows no gain (the store's neighbour that records it is not wired yet).
+        Interact?.UpdateBattlePassRecord();
         // An animation cut short by a close is not replayed: the shown total catches up with the pass.
         if (isPlayingAnim && Interact is { } interact && proxy.CurrBattlePassData is { } shown)
         {
@@ -199,6 +201,9 @@ public sealed class BattlePassMainMediator : BaseMediator
             interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
             anim.Init(pass);
             anim.Play(from, pass.sum_token, false);
+            // The rows are drawn now; the header follows at the animation's end.
+            if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
+            else RefreshTrack(proxy, pass, Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>());
             return;
         }
         if (interact != null)

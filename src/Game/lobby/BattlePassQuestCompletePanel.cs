@@ -189,6 +189,8 @@ public sealed class BattlePassQuestCompletePanel : ViewMsgHelper
         action = null;
         gameObject.SetActive(false);
         Store()?.GetPlayerBattlePassData()?.ClearBattlePassItemStats();
+        // The lobby reads the running sequence from its own store.
+        if (InteractData is InteractDataProxy interact) interact.IsShowingBattlePassPopPanel = false;
     }
 
     /// <summary>The checks the lobby runs itself when no toast is due: the achievement notices; the star pop-up waits for the next return.</summary>
