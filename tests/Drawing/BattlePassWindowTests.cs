@@ -35,6 +35,8 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.Equal(BattlePassRewardLook.NotReached, view.nodes[2].free.look);
         // Level 3 is filled toward: 20 of level 2's 150 tokens.
         Assert.Equal(("3", "20/150"), (view.lab_Level!.text, view.lab_Tokens!.text));
+        // No mission tab was opened yet on this device.
+        Assert.True(view.rewardMissionRedPoint!.gameObject.activeSelf, "the missions' red dot");
         Shot("battle-pass-rewards");
 
         // A free reward: claimed once, its notice shown, the card turns claimed.
@@ -78,8 +80,14 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.Contains(view.missions, m => m.gameObject.activeInHierarchy && m.icon_Done.gameObject.activeSelf && !m.btn_Go.gameObject.activeSelf);
         // The daily tab lists the daily missions; the weekly tab the main page mission.
         Assert.Equal(new[] { 1, 2, 3 }, view.missionTabs.Where(t => t.gameObject.activeSelf).Select(t => t.index));
+        Assert.True(view.missionTabs[1].NewIcon!.gameObject.activeSelf && !view.missionTabs[0].NewIcon!.gameObject.activeSelf);
+        Click(view.missionTabs[2].icon!);
+        Assert.True(RunUntil(() => screen.MissionLabel == 3, 120), "the season tab");
         Click(view.missionTabs[1].icon!);
         Assert.True(RunUntil(() => screen.MissionLabel == 2, 120), "the weekly tab");
+        // Every tab opened in its period: no new mark and no red dot until the next refresh.
+        Assert.DoesNotContain(view.missionTabs, t => t.NewIcon!.gameObject.activeSelf);
+        Assert.False(view.rewardMissionRedPoint.gameObject.activeSelf);
         var go = view.missions.First(m => m.gameObject.activeInHierarchy && m.btn_Go.gameObject.activeInHierarchy && m.quest!.JumpToPosition == "MainPage");
         Click(go.btn_Go);
         Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassForm), 300), "the pass closed");

@@ -230,6 +230,25 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (m_view.lab_ClaimAll != null) m_view.lab_ClaimAll.text = pass.hasCanClaimReward() is { Count: > 0 } due ? "Claim all (" + due.Count.ToString(inv) + ")" : "Claim all";
         if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
         else RefreshTrack(proxy, pass, levels);
+        IsShowBattleQuestNewState(pass, ev);
+    }
+
+    /// <summary>The mission tab's red dot: shown while any mission tab is new (the device's record brought up to the pass event).</summary>
+    private void IsShowBattleQuestNewState(BattlePassSingleData pass, DRBattlePassEventTable ev)
+    {
+        if (m_view?.rewardMissionRedPoint is not { } dot || Mgr<BattlePassQuestDataMgr>() is not { } quests) return;
+        var labels = BattlePassMissionTabs.Labels(quests.GetLabelsOfGroup(ev.QuestGroupId).Count);
+        if (labels.Length == 0) return;
+        var settings = Settings();
+        var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
+            ? settings.GetObject<Game.lobby.BattlePassTimeData>(Constant.LocalData.LocalBattlePassTimeData) : null;
+        int count = Game.lobby.BattlePassRedDotRule.CountNewQuestTabs(stored, pass.event_id, labels, ServerTimeMil(), out var record, out bool changed);
+        if (changed && settings != null)
+        {
+            settings.SetObject(Constant.LocalData.LocalBattlePassTimeData, record);
+            settings.Save();
+        }
+        dot.gameObject.SetActive(count > 0);
     }
 
     public const string SeasonTextId = "zelkonpass_sub_name_season";

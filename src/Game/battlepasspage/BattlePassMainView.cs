@@ -33,6 +33,8 @@ public sealed class BattlePassMainView : BaseView
     public readonly List<BattlePassRewardNode> nodes = new();
     public readonly List<BattlePassQuestItem> missions = new();
     public UISlider? sl_Progress;
+    /// <summary>The mission tab's red dot: a mission tab the player has not opened since its missions were drawn.</summary>
+    public UISprite? rewardMissionRedPoint;
     public Transform? missionTabRow;
     public UILabel? lab_MissionTime;
     public readonly List<BattlePassMarkBtn> missionTabs = new();
@@ -91,6 +93,9 @@ public sealed class BattlePassMainView : BaseView
         // Tabs.
         (btn_TabReward, tab_Reward) = Tab(w, "Tab_Reward", "Rewards", new Vector3(300, 270, 0));
         (btn_TabMission, tab_Mission) = Tab(w, "Tab_Mission", "Missions", new Vector3(560, 270, 0));
+        rewardMissionRedPoint = CardArt.Sprite(btn_TabMission, "Icon_RedPoint", CardArt.CommonAtlas, "UI_common_badge", 34, 34, 7, new Vector3(108, 34, 0), true);
+        rewardMissionRedPoint.color = UIPalette.ButtonRed;
+        rewardMissionRedPoint.gameObject.SetActive(false);
 
         // Reward track.
         var rewards = new GameObject(world, "RewardPanel", w);
