@@ -142,6 +142,8 @@ public sealed class Autoplay
         if (Open(ui, UIFormId.OpenBagForm) is { } chest) { OnChestOpening(chest, dt); return; }
         if (Open(ui, UIFormId.OfferPopForm) is not null) { CloseOfferPop(); return; }
         if (Open(ui, UIFormId.DailyBonusForm) is { } daily) { OnDaily(daily, dt); return; }
+        if (Open(ui, UIFormId.BattlePassPopForm) is not null) { ClosePassPop(); return; }
+        if (Open(ui, UIFormId.BattlePassForm) is not null) { ClosePass(); return; }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
@@ -364,6 +366,17 @@ public sealed class Autoplay
 
     // A returning player's lobby can open with an offer over it (the featured offer of the day): a player closes it
     // to reach the cast button. Its close waits for the opening to finish, so it is asked again until it goes.
+    /// <summary>The season pop-up of a new pass: put away, as a player who does not look at the pass now.</summary>
+    private void ClosePassPop()
+    {
+        m_Log("autoplay: put the season pop-up away");
+        (Mvc.Facade.Instance?.RetrieveMediator(Game.battlepasspage.BattlePassPopView.MediatorName) as Game.battlepasspage.BattlePassPopMediator)?.OnPressEscapeKey();
+    }
+
+    /// <summary>The pass, when the season pop-up led to it: closed once its opening animation lets it close.</summary>
+    private static void ClosePass() =>
+        (Mvc.Facade.Instance?.RetrieveMediator(Game.battlepasspage.BattlePassMainView.MediatorName) as Game.battlepasspage.BattlePassMainMediator)?.OnPressEscapeKey();
+
     private static void CloseOfferPop() =>
         (Mvc.Facade.Instance?.RetrieveMediator(Game.shoppage.offers.OfferPopView.MediatorName) as Game.shoppage.offers.OfferPopMediator)?.OnCloseClick();
 

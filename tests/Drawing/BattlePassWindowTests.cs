@@ -8,7 +8,8 @@ namespace Drawing;
 /// <summary>
 /// The battle pass form in a real window against a local server in this process, driven by the scripted mouse:
 /// the reward track of the sample season (120 tokens, level 2 of 3) with its reached free rewards ready, a free
-/// reward claimed with its full-screen notice, a level bought for gems filling the bar to the top level, and the
+/// reward claimed with its full-screen notice, a level bought for gems in the buy-levels window filling the bar level
+/// by level to the top level, and the
 /// mission tab with the season's missions. Needs a display.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -32,7 +33,10 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.Equal(BattlePassRewardLook.Claimable, view.nodes[0].free.look);
         Assert.Equal(BattlePassRewardLook.Locked, view.nodes[0].advanced.look);
         Assert.Equal(BattlePassRewardLook.NotReached, view.nodes[2].free.look);
-        Assert.Equal("120 / 250", view.lab_Tokens!.text);
+        // Level 3 is filled toward: 20 of level 2's 150 tokens.
+        Assert.Equal(("3", "20/150"), (view.lab_Level!.text, view.lab_Tokens!.text));
+        // No mission tab was opened yet on this device.
+        Assert.True(view.rewardMissionRedPoint!.gameObject.activeSelf, "the missions' red dot");
         Shot("battle-pass-rewards");
 
         // A free reward: claimed once, its notice shown, the card turns claimed.
@@ -47,16 +51,23 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         DismissReward();
         Assert.True(RunUntil(() => view.nodes[0].free.look == BattlePassRewardLook.Claimed, 120), "the card shows claimed");
 
-        // A level for gems: 130 tokens at half a gem each.
+        // A level for gems: level 2's whole width of 150 tokens at half a gem each, the 20 gained kept on top.
         _client!.Server.Accounts.Find(Player.Id)!.Gem = 500;
         Player.Gem = 500;
         var proxy = (BattlePassProxy)Mvc.Facade.Instance!.RetrieveProxy(BattlePassProxy.NAME)!;
         Assert.True(RunUntil(() => !proxy.IsWaiting, 300), "the claim's wait ended");
         int sent = _client.Server.Count(Constant.CSMsg.CS_BATTLE_PASS);
         Click(view.btn_BuyLevel!.gameObject.GetComponent<Widgets.UISprite>()!);
-        Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.sum_token == 250, 600),
+        Assert.True(RunUntil(() => view.unlockWindow!.IsShown, 120), "the buy-levels window");
+        Assert.Equal(("75", 150), (view.unlockWindow!.lab_Price!.text, view.unlockWindow.SumTokenNum));
+        Shot("battle-pass-buy-levels");
+        Click(view.unlockWindow.btn_Buy!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.sum_token == 270, 600),
             $"the bought tokens: {_client.Server.Count(Constant.CSMsg.CS_BATTLE_PASS) - sent} sent, gems {Player.Gem}, the tap hit {Root.gameObject.GetComponentInChildren<Widgets.UICamera>()?.Raycast(Root, Centre(view.btn_BuyLevel!.gameObject.GetComponent<Widgets.UISprite>()!))?.name}");
-        Assert.True(RunUntil(() => view.lab_Level!.text == "3", 120), "level 3 shown");
+        // The bar replays the gain level by level, then the header names the first streak step past the top level.
+        Assert.True(RunUntil(() => screen.IsPlayingAnim, 120), "the bar's animation");
+        Assert.True(RunUntil(() => !screen.IsPlayingAnim, 900), "the bar's animation ended");
+        Assert.Equal(("4", "20/500"), (view.lab_Level!.text, view.lab_Tokens!.text));
         Assert.Equal(BattlePassRewardLook.Claimable, view.nodes[2].free.look);
 
         Click(view.tab_Mission!);
@@ -67,6 +78,16 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         // A mission's go button: the main page mission closes the pass and shows the lobby's main page.
         // A done mission has no go button.
         Assert.Contains(view.missions, m => m.gameObject.activeInHierarchy && m.icon_Done.gameObject.activeSelf && !m.btn_Go.gameObject.activeSelf);
+        // The daily tab lists the daily missions; the weekly tab the main page mission.
+        Assert.Equal(new[] { 1, 2, 3 }, view.missionTabs.Where(t => t.gameObject.activeSelf).Select(t => t.index));
+        Assert.True(view.missionTabs[1].NewIcon!.gameObject.activeSelf && !view.missionTabs[0].NewIcon!.gameObject.activeSelf);
+        Click(view.missionTabs[2].icon!);
+        Assert.True(RunUntil(() => screen.MissionLabel == 3, 120), "the season tab");
+        Click(view.missionTabs[1].icon!);
+        Assert.True(RunUntil(() => screen.MissionLabel == 2, 120), "the weekly tab");
+        // Every tab opened in its period: no new mark and no red dot until the next refresh.
+        Assert.DoesNotContain(view.missionTabs, t => t.NewIcon!.gameObject.activeSelf);
+        Assert.False(view.rewardMissionRedPoint.gameObject.activeSelf);
         var go = view.missions.First(m => m.gameObject.activeInHierarchy && m.btn_Go.gameObject.activeInHierarchy && m.quest!.JumpToPosition == "MainPage");
         Click(go.btn_Go);
         Assert.True(RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassForm), 300), "the pass closed");
@@ -103,5 +124,42 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => !view.AdvanceBuyItemPanel.canBuy, 120), "the advanced option purchased");
         Assert.True(view.UltraBuyItemPanel.canBuy);
         Assert.Equal("Purchased", view.AdvanceBuyItemPanel.lab_Price!.text);
+    }
+
+    [DisplayFact]
+    public void The_season_pop_up_leads_to_the_pass_and_a_completed_mission_comes_up_in_the_lobby_toast()
+    {
+        StartInLobby("fishing-pass-pop-window-");
+        var pass = Player.GetNowBattlePassSingleData()!;
+        Assert.NotNull(UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.BattlePassPopForm, pass));
+        Frames(30);
+        var pop = (BattlePassPopMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassPopView.MediatorName)!;
+        Assert.Equal(("Season 1", "x100"), (pop.View!.lab_Season!.text, pop.View.lab_Num!.text));
+        Shot("battle-pass-season-pop");
+
+        // Its button opens the pass, whose bar fills from below level 1 up to the season's tokens.
+        Click(pop.View.btn_Cool!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassForm), 300), "the pass");
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassPopForm));
+        var screen = (BattlePassMainMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassMainView.MediatorName)!;
+        Assert.True(RunUntil(() => screen.IsPlayingAnim, 60), "the opening animation");
+        Assert.True(RunUntil(() => !screen.IsPlayingAnim, 900), "the opening animation ended");
+        Assert.Equal(("3", "20/150"), (screen.View!.lab_Level!.text, screen.View.lab_Tokens!.text));
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.BattlePassForm, true);
+        Frames(10);
+
+        // A mission completed since the last visit: the lobby's main page shows it in the toast.
+        var bp = Player.GetPlayerBattlePassData();
+        bp.dicBattleNewPassFinishQuest[pass.activity_id] = new List<int> { 3 };
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_CHECK_BATTLEPASS);
+        var main = (Game.lobby.MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.lobby.MainUIMediator.NAME)!;
+        var toast = main.View!.battlePassQuestCompletePanel!;
+        Assert.True(toast.IsShow);
+        Frames(40);
+        Assert.Equal(("x100", "20/20"), (toast.lab_RewardNum!.text, toast.Lab_QuestCount!.text));
+        Shot("battle-pass-mission-toast");
+        Assert.True(RunUntil(() => !toast.IsShow, 600), "the toast ended");
+        Assert.Equal(Math.Min(100, Game.lobby.MainUIView.MaxTokenIcons), main.View.LastTokenFlightIcons);
+        Assert.Null(bp.GetHasNewBattlePassItemStats(out _));
     }
 }

@@ -267,6 +267,8 @@ public static class PlayerSnapshotParts
         {
             ActivityId = "1_1", EventScheId = 1, EventId = ids.BattlePassEventId, JoinMil = dayStart, DurEndMil = dayStart + 7 * dayMil,
             AfterShowMil = dayStart + 8 * dayMil, SumToken = 120, BpType = 1,
+            // The missions were drawn at the start of the day, of the week and of the season.
+            DailyGenMil = dayStart, WeeklyGenMil = dayStart, SeasonGenMil = dayStart,
         };
         // The first quest is done whatever its target; the others have not started.
         for (int i = 0; i < ids.BattlePassQuestIds.Count; i++)

@@ -45,13 +45,40 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_GemNotEnough, null);
     };
 
-    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.SETTING_SET_LANGUAGE };
+    public override IList<string> ListNotificationInterests() => new[]
+    {
+        Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH,
+    };
+
+    /// <summary>A level-up animation of the bar runs: the header waits for its end and Escape is ignored.</summary>
+    public bool IsPlayingAnim => isPlayingAnim;
+    private bool isPlayingAnim;
+
+    private static Game.lobby.InteractDataProxy? Interact => Tools_QZ.GetProxy<Game.lobby.InteractDataProxy>(Game.lobby.InteractDataProxy.NAME);
+
+    /// <summary>Whether the pass form is the top form (a level-up animation plays only then); the UI's answer by default.</summary>
+    public Func<bool> IsTopForm { get; set; } = () =>
+        GameEntry.UI is { } ui && ui.GetTopUIForm(true) is { } top && top.UIFormId == (int)UIFormId.BattlePassForm;
 
     public override void HandleNotification(INotification notification)
     {
         if (m_view == null || !Visible) return;
-        if (notification.Name == Constant.ViewMessage.SETTING_SET_LANGUAGE) UpdateLanguage(m_view);
-        Refresh();
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                Refresh();
+                break;
+            case Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH:
+                isPlayingAnim = false;
+                EnableClose(true);
+                Refresh();
+                break;
+            default:
+                // While the bar animates, the header keeps the animation's numbers; its end refreshes it.
+                if (!isPlayingAnim) Refresh();
+                break;
+        }
     }
 
     public override void OnInit(UIForm? uiForm, object? userData)
@@ -62,7 +89,13 @@ public sealed class BattlePassMainMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_Close, _ => CloseForm(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_TabReward, _ => ShowTab(BattlePassTagType.eu_Reward), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_TabMission, _ => ShowTab(BattlePassTagType.eu_Mission), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => BuyLevel(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => OnBuyLevelClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.unlockWindow?.btn_Buy is { } buy) ButtonBase.SetClickEvent(buy, _ => OnBuyTokenClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.extraNode is { } extra)
+        {
+            if (extra.back != null) ButtonBase.SetClickEvent(extra.back.transform, _ => ClaimStreak(), ButtonBase.TweenType.TweenScale_Self);
+            if (extra.btn_Unlock != null) ButtonBase.SetClickEvent(extra.btn_Unlock, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        }
         ButtonBase.SetClickEvent(m_view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         UpdateLanguage(m_view);
@@ -83,14 +116,47 @@ public sealed class BattlePassMainMediator : BaseMediator
             CloseForm();
             return;
         }
-        if (ngui_Form?.Panel is { } form && m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
+        if (ngui_Form?.Panel is { } form)
+        {
+            if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
+            if (m_view.unlockWindow?.panel is { } window) window.depth = form.depth + 3;
+        }
+        // A pass seen for the first time shows no gain (the store's neighbour that records it is not wired yet).
+        Interact?.UpdateBattlePassRecord();
+        // An animation cut short by a close is not replayed: the shown total catches up with the pass.
+        if (isPlayingAnim && Interact is { } interact && proxy.CurrBattlePassData is { } shown)
+        {
+            interact.LastPlayAnimBattlePassFormTokenNum = shown.sum_token;
+            interact.LastPlayAnimBattlePassLevelUnlock = shown.Level;
+        }
+        isPlayingAnim = false;
+        if (proxy.CurrBattlePassData is { } shownPass) m_view.animSlider?.Init(shownPass);
+        m_view.unlockWindow?.gameObject.SetActive(false);
         proxy.CurrTagType = tab == BattlePassTagType.eu_none ? BattlePassTagType.eu_Reward : tab;
+        // A mission's way back names its tab.
+        if (userData is OpenBattlePassFormData { battlePassTagType: BattlePassTagType.eu_Mission, showIndex: > 0 } back) MissionLabel = back.showIndex;
         ShowTab(proxy.CurrTagType);
+        if (userData is OpenBattlePassFormData { isShowFirstAnim: true }) ShowFirstAnim();
+    }
+
+    /// <summary>The opening animation of a new season: the bar fills from below level 1 up to the pass's tokens.</summary>
+    private void ShowFirstAnim()
+    {
+        if (m_view?.animSlider is not { } anim || Proxy?.CurrBattlePassData is not { } pass) return;
+        isPlayingAnim = true;
+        EnableClose(false);
+        if (Interact is { } interact)
+        {
+            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
+            interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
+        }
+        anim.Play(0, pass.sum_token, true);
     }
 
     public void ShowTab(BattlePassTagType tab)
     {
         m_Tab = tab;
+        if (tab == BattlePassTagType.eu_Mission) m_view?.unlockWindow?.gameObject.SetActive(false);
         if (Proxy is { } proxy) proxy.CurrTagType = tab;
         m_view?.ShowTab(tab);
         Refresh();
@@ -102,43 +168,90 @@ public sealed class BattlePassMainMediator : BaseMediator
         return data != null && data.HasData<T>() ? data.GetData<T>() : null;
     }
 
-    /// <summary>Tokens from the pass's sum to the next level, or null at the top level (or without its levels).</summary>
-    public static int? TokensToNextLevel(BattlePassSingleData pass, IReadOnlyList<DRBattlePassLevelTable> levels)
+    /// <summary>
+    /// The header's level and bar for a token total: the level filled toward (past the top level one more per streak
+    /// step) and the tokens inside it over its width. <paramref name="level"/> is the level row the tokens reach.
+    /// </summary>
+    public static (int Level, int InLevel, int Width) HeaderOf(int sumToken, DRBattlePassLevelTable level, DRBattlePassLevelTable top, int streakStep)
     {
-        int level = pass.Level;
-        if (level < 1 || level >= levels.Count) return null;
-        return Math.Max(1, levels[level].MinToken - pass.sum_token);
+        int s = Math.Max(1, streakStep);
+        long past = Math.Max(0L, ((long)sumToken - top.MinToken) / s);
+        int shown = (int)Math.Min(int.MaxValue, level.Level + past + 1);
+        if (level.Level == top.Level) return (shown, (int)(((long)sumToken - top.MinToken) % s), s);
+        return (shown, sumToken - level.MinToken, (int)Math.Max(1L, (long)level.MaxToken - level.MinToken + 1));
     }
 
-    /// <summary>Redraws the shown pass from the store (the record is read again: every snapshot makes a new one).</summary>
+    /// <summary>
+    /// Redraws the shown pass from the store (the record is read again: every snapshot makes a new one). Tokens
+    /// gained since the screen last showed the pass first replay on the bar, level by level; the header follows
+    /// when the animation ends.
+    /// </summary>
     public void Refresh()
     {
         if (m_view is not { isInit: true } || Proxy is not { } proxy || proxy.CurrBattlePassData is not { } pass || proxy.CurrBattlePassEventTable is not { } ev) return;
+        if (isPlayingAnim) return;
         var inv = CultureInfo.InvariantCulture;
+        var interact = Interact;
+        if (interact != null && IsTopForm() && pass.sum_token != interact.LastPlayAnimBattlePassFormTokenNum && m_view.animSlider is { } anim)
+        {
+            isPlayingAnim = true;
+            EnableClose(false);
+            int from = interact.LastPlayAnimBattlePassFormTokenNum;
+            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
+            interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
+            anim.Init(pass);
+            anim.Play(from, pass.sum_token, false);
+            // The rows are drawn now; the header follows at the animation's end.
+            if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
+            else RefreshTrack(proxy, pass, Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>());
+            return;
+        }
+        if (interact != null)
+        {
+            interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
+            interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
+        }
         if (m_view.lab_Title != null) m_view.lab_Title.text = Tools_QZ.TextUtil.GetResTextOr(ev.EventName, "Zelkon Pass");
         if (m_view.lab_Season != null)
-            m_view.lab_Season.text = BattlePassEventDataMgr.GetShownSeason(ev) is int season ? "Season " + season.ToString(inv) : "";
+            m_view.lab_Season.text = BattlePassEventDataMgr.GetShownSeason(ev) is int season
+                ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(SeasonTextId, "Season {0}"), season.ToString(inv)) : "";
         var levels = Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>();
-        if (m_view.lab_Level != null) m_view.lab_Level.text = pass.Level.ToString(inv);
-        int? toNext = TokensToNextLevel(pass, levels);
-        float progress = pass.currLevelTable is { } row && toNext != null ? BattlePassLevelDataMgr.GetLevelProgress(row, pass.sum_token) : 1f;
-        if (m_view.bar_Fill != null)
+        int streakStep = pass.currLastRewardTable?.SortId ?? 0;
+        if (pass.currLevelTable is { } row && pass.topLevelTable is { } top)
         {
-            int full = BattlePassMainView.BarWidth - 8;
-            m_view.bar_Fill.width = Math.Max(1, (int)(full * progress));
-            m_view.bar_Fill.transform.localPosition = new System.Numerics.Vector3(-full * (1f - progress) / 2f, 0, 0);
+            var (shown, inLevel, width) = HeaderOf(pass.sum_token, row, top, streakStep);
+            if (m_view.lab_Level != null) m_view.lab_Level.text = shown.ToString(inv);
+            if (m_view.sl_Progress != null) m_view.sl_Progress.value = inLevel / (float)width;
+            if (m_view.lab_Tokens != null) m_view.lab_Tokens.text = inLevel.ToString(inv) + "/" + width.ToString(inv);
         }
-        if (m_view.lab_Tokens != null)
-            m_view.lab_Tokens.text = toNext != null && pass.Level < levels.Count
-                ? pass.sum_token.ToString(inv) + " / " + levels[pass.Level].MinToken.ToString(inv)
-                : pass.sum_token.ToString(inv) + "  MAX";
         if (m_view.lab_BuyLevel != null)
-            m_view.lab_BuyLevel.text = toNext is int need && proxy.GemCostOfTokens(need) is int gems ? "Level up  " + gems.ToString(inv) + " gems" : "Top level";
+            m_view.lab_BuyLevel.text = pass.Level < proxy.CurrFreeRewardDic.Count || pass.Level < levels.Count ? "Level up" : "Top level";
         m_view.btn_UnlockTop?.gameObject.SetActive(pass.bp_type != (int)BattlePassType.eu_Super);
         if (m_view.lab_ClaimAll != null) m_view.lab_ClaimAll.text = pass.hasCanClaimReward() is { Count: > 0 } due ? "Claim all (" + due.Count.ToString(inv) + ")" : "Claim all";
         if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
         else RefreshTrack(proxy, pass, levels);
+        IsShowBattleQuestNewState(pass, ev);
     }
+
+    /// <summary>The mission tab's red dot: shown while any mission tab is new (the device's record brought up to the pass event).</summary>
+    private void IsShowBattleQuestNewState(BattlePassSingleData pass, DRBattlePassEventTable ev)
+    {
+        if (m_view?.rewardMissionRedPoint is not { } dot || Mgr<BattlePassQuestDataMgr>() is not { } quests) return;
+        var labels = BattlePassMissionTabs.Labels(quests.GetLabelsOfGroup(ev.QuestGroupId).Count);
+        if (labels.Length == 0) return;
+        var settings = Settings();
+        var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
+            ? settings.GetObject<Game.lobby.BattlePassTimeData>(Constant.LocalData.LocalBattlePassTimeData) : null;
+        int count = Game.lobby.BattlePassRedDotRule.CountNewQuestTabs(stored, pass.event_id, labels, ServerTimeMil(), out var record, out bool changed);
+        if (changed && settings != null)
+        {
+            settings.SetObject(Constant.LocalData.LocalBattlePassTimeData, record);
+            settings.Save();
+        }
+        dot.gameObject.SetActive(count > 0);
+    }
+
+    public const string SeasonTextId = "zelkonpass_sub_name_season";
 
     private void RefreshTrack(BattlePassProxy proxy, BattlePassSingleData pass, IReadOnlyList<DRBattlePassLevelTable> levels)
     {
@@ -150,6 +263,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             {
                 ButtonBase.SetClickEvent(n.free.back.transform, _ => Claim(n.free), ButtonBase.TweenType.TweenScale_Self);
                 ButtonBase.SetClickEvent(n.advanced.back.transform, _ => Claim(n.advanced), ButtonBase.TweenType.TweenScale_Self);
+                ButtonBase.SetClickEvent(n.medal.transform, _ => OnDimoandClick(n), ButtonBase.TweenType.TweenScale_Self);
             });
             node.gameObject.SetActive(true);
             node.level = level;
@@ -160,26 +274,138 @@ public sealed class BattlePassMainMediator : BaseMediator
                 BattlePassRewardNode.LookOf(level, pass.Level, pass.advance_rewards.Contains(level), pass.HasAdvance));
         }
         for (int i = count; i < m_view!.nodes.Count; i++) m_view.nodes[i].gameObject.SetActive(false);
+        if (m_view.extraNode is { } extra)
+        {
+            bool streak = pass.currLastRewardTable != null && proxy.CurrBattlePassEventTable != null && count > 0;
+            extra.gameObject.SetActive(streak);
+            if (streak)
+            {
+                extra.transform.localPosition = new System.Numerics.Vector3(count * BattlePassRewardNode.Step + (BattlePassExtraRewrdNode.Width - BattlePassRewardNode.Width) / 2f, 0, 0);
+                extra.SetReward(pass.currLastRewardTable!, proxy.CurrBattlePassEventTable!);
+                extra.SetDue(pass.StreakRewardsDue);
+                extra.btn_Unlock?.gameObject.SetActive(pass.bp_type == (int)BattlePassType.eu_Normal);
+            }
+        }
+    }
+
+    /// <summary>The selected mission tab's label (1 daily, 2 weekly, 3 season); 0 until a tab is chosen.</summary>
+    public int MissionLabel { get; private set; }
+    private long m_MissionEnd;
+    private bool m_MissionTimeEnd;
+    private float m_NextMissionTick;
+
+    /// <summary>The server clock in ms the mission countdown and new marks read; the session's by default.</summary>
+    public Func<long> ServerTimeMil { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
+
+    /// <summary>The settings store of the mission tabs' new marks; the client's by default.</summary>
+    public Func<Framework.Setting.SettingComponent?> Settings { get; set; } = () => GameEntry.Setting;
+
+    /// <summary>A mission tab's click: the tab shows its missions and loses its new mark until its next period.</summary>
+    public void SelectMissionTab(int label)
+    {
+        if (label == MissionLabel) return;
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        MissionLabel = label;
+        Refresh();
     }
 
     private void RefreshMissions(BattlePassSingleData pass, DRBattlePassEventTable ev)
     {
-        var quests = Mgr<BattlePassQuestDataMgr>();
-        // The missions on offer by label; a pass that names none shows the missions it counts.
-        var ids = pass.daily_gen_ids.Concat(pass.weekly_gen_ids).Concat(pass.season_gen_ids).Distinct().ToList();
-        if (ids.Count == 0) ids = pass.dicItemsStates.Keys.ToList();
-        int shown = 0;
+        if (Mgr<BattlePassQuestDataMgr>() is not { } quests) return;
+        var labels = BattlePassMissionTabs.Labels(quests.GetLabelsOfGroup(ev.QuestGroupId).Count);
+        var (width, xs) = BattlePassMissionTabs.Layout(labels.Length);
+        if (labels.Length > 0 && Array.IndexOf(labels, MissionLabel) < 0) MissionLabel = labels[0];
+        for (int i = 0; i < Math.Max(labels.Length, m_view!.missionTabs.Count); i++)
+        {
+            if (i >= labels.Length)
+            {
+                m_view.missionTabs[i].SetItemActive(false);
+                continue;
+            }
+            var tab = m_view.MissionTabAt(i, t => ButtonBase.SetClickEvent(t.icon?.transform, b => SelectMissionTab(t.index), ButtonBase.TweenType.TweenScale));
+            tab.gameObject.SetActive(true);
+            tab.SetBtnWidth(width);
+            tab.transform.localPosition = new System.Numerics.Vector3(xs[i], 0, 0);
+            tab.ShowTab(labels[i], BattlePassMissionTabs.Title(labels[i]));
+            tab.SetHighLight(labels[i] == MissionLabel);
+            if (tab.Collider is { } box) box.enabled = labels.Length > 1;
+        }
+        m_MissionEnd = BattlePassMissionTabs.EndTime(pass, MissionLabel);
+        m_MissionTimeEnd = false;
+        m_NextMissionTick = 0f;
+        MarkMissionTabs(pass, MissionLabel);
+        UpdateMissionTime();
+
+        var ids = BattlePassMissionTabs.MissionIds(pass, MissionLabel, quests, ev.QuestGroupId);
+        var rows = new List<DRBattlePassQuestTable>();
         foreach (int id in ids)
         {
-            if (shown >= BattlePassMainView.MaxMissions) break;
-            if (quests?.GetQuestData(id) is not { } quest) continue;
-            var stats = pass.GetBattlePassQuestById(id);
-            var item = m_view!.MissionAt(shown++, row => ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self));
+            if (rows.Count >= BattlePassMainView.MaxMissions) break;
+            if (quests.GetQuestData(id) is { } quest && !rows.Contains(quest)) rows.Add(quest);
+        }
+        var ordered = BattlePassMissionTabs.Order(rows, q => BattlePassMissionTabs.IsComplete(q, pass.GetBattlePassQuestById(q.Id)));
+        int shown = 0;
+        foreach (var quest in ordered)
+        {
+            var stats = pass.GetBattlePassQuestById(quest.Id);
+            var item = m_view.MissionAt(shown++, row => ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self));
             item.gameObject.SetActive(true);
             item.quest = quest;
-            item.Fill(Describe(quest), stats?.quest_fin_count ?? 0, quest.QuestAmount, quest.QuestPointAmount, stats?.is_quest_arrive == true);
+            item.Fill(Describe(quest), stats?.quest_fin_count ?? 0, quest.QuestAmount, quest.QuestPointAmount, BattlePassMissionTabs.IsComplete(quest, stats));
         }
-        for (int i = shown; i < m_view!.missions.Count; i++) m_view.missions[i].gameObject.SetActive(false);
+        for (int i = shown; i < m_view.missions.Count; i++) m_view.missions[i].gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Brings the device's new-mark record up to the pass event, marks the opened tab as seen until its period ends,
+    /// shows the other tabs' marks, and saves the record when it changed.
+    /// </summary>
+    private void MarkMissionTabs(BattlePassSingleData pass, int opened)
+    {
+        var settings = Settings();
+        long now = ServerTimeMil();
+        var stored = settings != null && settings.HasSetting(Constant.LocalData.LocalBattlePassTimeData)
+            ? settings.GetObject<Game.lobby.BattlePassTimeData>(Constant.LocalData.LocalBattlePassTimeData) : null;
+        var labelIds = m_view!.missionTabs.Where(t => t.index > 0).Select(t => t.index).ToList();
+        Game.lobby.BattlePassRedDotRule.CountNewQuestTabs(stored, pass.event_id, labelIds, now, out var record, out bool changed);
+        string key = opened.ToString(CultureInfo.InvariantCulture);
+        if (record.isQuestRefresh(key, now))
+        {
+            record.battlePassLableClickData[key] = BattlePassMissionTabs.EndTime(pass, opened);
+            changed = true;
+        }
+        foreach (var tab in m_view.missionTabs)
+            if (tab.index > 0) tab.ShowNewIconActive(record.isQuestRefresh(tab.index.ToString(CultureInfo.InvariantCulture), now));
+        if (changed && settings != null)
+        {
+            settings.SetObject(Constant.LocalData.LocalBattlePassTimeData, record);
+            settings.Save();
+        }
+    }
+
+    /// <summary>The selected tab's countdown, once a second: its refresh or end, then the finished text.</summary>
+    private void UpdateMissionTime()
+    {
+        if (m_MissionTimeEnd || m_view?.lab_MissionTime is not { } label) return;
+        int tabObjects = m_view.missionTabs.Count;
+        var (text, finished) = BattlePassMissionTabs.Countdown(MissionLabel, tabObjects, m_MissionEnd, ServerTimeMil());
+        label.text = text;
+        if (finished)
+        {
+            m_MissionTimeEnd = true;
+            label.color = VarConst.ActTimeColor_Finish;
+        }
+        else label.color = VarConst.ActTimeColor_EndIn;
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_Tab != BattlePassTagType.eu_Mission || m_MissionTimeEnd) return;
+        float now = RealTime();
+        if (now < m_NextMissionTick) return;
+        m_NextMissionTick = now + 1f;
+        UpdateMissionTime();
     }
 
     /// <summary>The host the go-to of a mission row works through; the lobby's by default, a test's own otherwise.</summary>
@@ -192,6 +418,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     public void GoTo(BattlePassQuestItem row)
     {
         if (row.quest is not { } quest || Proxy?.CurrBattlePassData is not { } pass) return;
+        int label = MissionLabel;
         var host = JumpHost(row.btn_Go.transform);
         Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
         {
@@ -202,28 +429,16 @@ public sealed class BattlePassMainMediator : BaseMediator
             ReturnTo = () =>
             {
                 host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, true, -1, -1));
-                host.OpenForm(UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Mission, 0, false));
+                host.OpenForm(UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Mission, label, false));
             },
         });
     }
 
-    /// <summary>A mission's description: its text with the placeholders filled, or words made from its text id when no text is loaded.</summary>
-    public static string Describe(DRBattlePassQuestTable quest) =>
-        BattlePassQuestDataMgr.GetQuestDescription(quest, key => Tools_QZ.TextUtil.GetResTextOr(key, Words(key)));
+    /// <summary>A mission's description (the pass's one wording of missions).</summary>
+    public static string Describe(DRBattlePassQuestTable quest) => BattlePassQuestText.Describe(quest);
 
-    /// <summary>"Quest.CatchFishAt" → "Catch fish at": the last part of a text id split into words.</summary>
-    public static string Words(string key)
-    {
-        if (string.IsNullOrEmpty(key)) return "";
-        var last = key[(key.LastIndexOf('.') + 1)..];
-        var sb = new System.Text.StringBuilder();
-        foreach (char c in last)
-        {
-            if (char.IsUpper(c) && sb.Length > 0) sb.Append(' ').Append(char.ToLowerInvariant(c));
-            else sb.Append(c);
-        }
-        return sb.ToString();
-    }
+    /// <summary>Words made from a text id when no text is loaded.</summary>
+    public static string Words(string key) => BattlePassQuestText.Words(key);
 
     private void Claim(BattlePassRewardNode.Card card)
     {
@@ -244,16 +459,79 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (Proxy is { CurrBattlePassData: { } pass } proxy) proxy.ClaimAll(pass);
     }
 
-    private void BuyLevel()
+    /// <summary>
+    /// Tokens that take the pass from its level's start to <paramref name="targetLevel"/>: whole level widths, the
+    /// partial progress inside the current level kept on top; the current level itself costs its full width.
+    /// Null when the level is unknown or already reached.
+    /// </summary>
+    public static int? TokensToLevel(DRBattlePassLevelTable current, int targetLevel, IReadOnlyList<DRBattlePassLevelTable> levels)
     {
-        if (Proxy is not { CurrBattlePassData: { } pass, CurrBattlePassEventTable: { } ev } proxy) return;
-        var levels = Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>();
-        if (TokensToNextLevel(pass, levels) is not int need) return;
-        if (proxy.BuyTokens(need) == BattlePassProxy.BuyTokensResult.NotEnoughGems) ShowNotEnoughGems();
+        long end = targetLevel == current.Level ? (long)current.MaxToken + 1
+            : targetLevel >= 1 && targetLevel <= levels.Count ? levels[targetLevel - 1].MinToken : long.MinValue;
+        long tokens = end - current.MinToken;
+        return end == long.MinValue || tokens <= 0 || tokens > int.MaxValue ? null : (int)tokens;
+    }
+
+    private IReadOnlyList<DRBattlePassLevelTable> LevelsOf(DRBattlePassEventTable ev) =>
+        Mgr<BattlePassLevelDataMgr>()?.GetLevelsOfGroup(ev.LevelGroupId) ?? Array.Empty<DRBattlePassLevelTable>();
+
+    /// <summary>The buy-level button: the window offers the next level.</summary>
+    private void OnBuyLevelClick()
+    {
+        if (Proxy?.CurrBattlePassData is { } pass) OnDimoandLevel(pass.Level + 1);
+    }
+
+    /// <summary>A level marker's tap: a level above the player's opens the buy-levels window; at the top level nothing opens.</summary>
+    public void OnDimoandClick(BattlePassRewardNode node)
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        OnDimoandLevel(node.level);
+    }
+
+    private void OnDimoandLevel(int level)
+    {
+        if (Proxy is not { CurrBattlePassData: { } pass } proxy) return;
+        if (pass.Level >= proxy.CurrFreeRewardDic.Count || level <= pass.Level) return;
+        ShowBuyLevelWindow(level);
+    }
+
+    /// <summary>Opens the buy-levels window for a target level with its tokens and gem price.</summary>
+    public void ShowBuyLevelWindow(int targetLevel)
+    {
+        if (Proxy is not { CurrBattlePassData: { currLevelTable: { } current }, CurrBattlePassEventTable: { } ev } proxy) return;
+        if (TokensToLevel(current, targetLevel, LevelsOf(ev)) is not int tokens || proxy.GemCostOfTokens(tokens) is not int price) return;
+        m_view?.unlockWindow?.SetPriceInfo(targetLevel, tokens, price);
+    }
+
+    /// <summary>The window's buy button: the tokens for gems, or the not-enough-gems dialog with the window left open.</summary>
+    public void OnBuyTokenClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        if (Proxy is not { } proxy || m_view?.unlockWindow is not { } window) return;
+        switch (proxy.BuyTokens(window.SumTokenNum))
+        {
+            case BattlePassProxy.BuyTokensResult.NotEnoughGems:
+                ShowNotEnoughGems();
+                break;
+            case BattlePassProxy.BuyTokensResult.Sent:
+                window.gameObject.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>The streak node's tap: every streak reward due, when the pass opens them.</summary>
+    private void ClaimStreak()
+    {
+        if (Proxy is { CurrBattlePassData: { currLastRewardTable: { } streak } } proxy) proxy.ClaimSingle(streak, RealTime());
     }
 
     public override void OnPressEscapeKey()
     {
+        if (m_view?.unlockWindow is { IsShown: true } window)
+        {
+            window.gameObject.SetActive(false);
+            return;
+        }
         if (!isEnableClose) return;
         CloseForm();
         EnableClose(false);

@@ -32,6 +32,15 @@ public sealed class BattlePassMainView : BaseView
     public Transform? trackContent, missionPanel, rewardPanel;
     public readonly List<BattlePassRewardNode> nodes = new();
     public readonly List<BattlePassQuestItem> missions = new();
+    public UISlider? sl_Progress;
+    /// <summary>The mission tab's red dot: a mission tab the player has not opened since its missions were drawn.</summary>
+    public UISprite? rewardMissionRedPoint;
+    public Transform? missionTabRow;
+    public UILabel? lab_MissionTime;
+    public readonly List<BattlePassMarkBtn> missionTabs = new();
+    public BattlePassAnimSlider? animSlider;
+    public BattlePassUnlockWindow? unlockWindow;
+    public BattlePassExtraRewrdNode? extraNode;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -62,11 +71,31 @@ public sealed class BattlePassMainView : BaseView
         lab_Level = CardArt.Label(medal.transform, "Lab_Level", 120, 80, 52, 5, Vector3.Zero);
         var track = CardArt.Sprite(w, "Bar_Track", CardArt.CommonAtlas, "UI_common_track", BarWidth, 44, 4, new Vector3(-260, 270, 0), true);
         bar_Fill = CardArt.Sprite(track.transform, "Bar_Fill", CardArt.CommonAtlas, "UI_common_fill_green", BarWidth - 8, 34, 5, Vector3.Zero, true);
+        bar_Fill.type = UISprite.Type.Filled;
+        bar_Fill.fillDirection = UISprite.FillDirection.Horizontal;
         lab_Tokens = CardArt.Label(track.transform, "Lab_Tokens", BarWidth, 44, 30, 6, Vector3.Zero);
+        sl_Progress = track.gameObject.AddComponent<UISlider>();
+        sl_Progress.foregroundWidget = bar_Fill;
+        // The burst when a level fills during the bar's animation.
+        var burst = CardArt.Sprite(track.transform, "fx_LevelBurst", CardArt.CommonAtlas, "UI_common_glow", BarWidth + 60, 100, 3, Vector3.Zero, true);
+        burst.color = new Color(1f, 0.9f, 0.4f, 0.9f);
+        var flash = burst.gameObject.AddComponent<TweenAlpha>();
+        flash.from = 1f;
+        flash.to = 0f;
+        flash.duration = 0.5f;
+        burst.gameObject.SetActive(false);
+        animSlider = medal.gameObject.AddComponent<BattlePassAnimSlider>();
+        animSlider.slider = sl_Progress;
+        animSlider.lab = lab_Level;
+        animSlider.lab_Count = lab_Tokens;
+        animSlider.fx = burst.gameObject;
 
         // Tabs.
         (btn_TabReward, tab_Reward) = Tab(w, "Tab_Reward", "Rewards", new Vector3(300, 270, 0));
         (btn_TabMission, tab_Mission) = Tab(w, "Tab_Mission", "Missions", new Vector3(560, 270, 0));
+        rewardMissionRedPoint = CardArt.Sprite(btn_TabMission, "Icon_RedPoint", CardArt.CommonAtlas, "UI_common_badge", 34, 34, 7, new Vector3(108, 34, 0), true);
+        rewardMissionRedPoint.color = UIPalette.ButtonRed;
+        rewardMissionRedPoint.gameObject.SetActive(false);
 
         // Reward track.
         var rewards = new GameObject(world, "RewardPanel", w);
@@ -102,11 +131,22 @@ public sealed class BattlePassMainView : BaseView
         m.AddComponent<UIWidget>();
         missionPanel = m.transform;
         CardArt.Sprite(missionPanel, "MissionBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0), true);
+        var tabs = new GameObject(world, "TopTitleGroup", missionPanel);
+        tabs.transform.localPosition = new Vector3(-200, 195, 0);
+        // The tab row's widths are those of a 702-wide row; the window is drawn larger.
+        tabs.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
+        missionTabRow = tabs.transform;
+        var time = CardArt.Sprite(missionPanel, "TimeNode", CardArt.CommonAtlas, "UI_common_chip", 420, 60, 3, new Vector3(520, 195, 0), true);
+        CardArt.Sprite(time.transform, "Icon_Time", CardArt.CommonAtlas, "UI_common_hourglass", 44, 44, 4, new Vector3(-175, 0, 0), false);
+        lab_MissionTime = CardArt.Label(time.transform, "Lab_TimeLeft", 350, 50, 26, 4, new Vector3(20, 0, 0));
+        lab_MissionTime.style = UITypeScale.Body.Name;
         m.SetActive(false);
 
         (btn_BuyLevel, lab_BuyLevel) = Button(w, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
         (btn_ClaimAll, lab_ClaimAll) = Button(w, "Btn_ClaimAll", "UI_common_btn_green", new Vector3(300, -WindowHeight / 2 + 70, 0));
         lab_ClaimAll.text = "Claim all";
+        extraNode = BattlePassExtraRewrdNode.Build(trackContent, Vector3.Zero);
+        unlockWindow = BattlePassUnlockWindow.Build(t);
         isInit = true;
     }
 
@@ -151,6 +191,18 @@ public sealed class BattlePassMainView : BaseView
             onNew(item);
         }
         return missions[index];
+    }
+
+    /// <summary>The mission tab of a row position, made when the row has fewer.</summary>
+    public BattlePassMarkBtn MissionTabAt(int index, Action<BattlePassMarkBtn> onNew)
+    {
+        while (missionTabs.Count <= index && missionTabRow != null)
+        {
+            var tab = BattlePassMarkBtn.Build(missionTabRow, missionTabs.Count == 0 ? "mark" : missionTabs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            missionTabs.Add(tab);
+            onNew(tab);
+        }
+        return missionTabs[index];
     }
 
     /// <summary>Shows one tab's panel and lights its tab.</summary>

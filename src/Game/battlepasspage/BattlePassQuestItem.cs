@@ -23,7 +23,7 @@ public sealed class BattlePassQuestItem
         var item = new BattlePassQuestItem();
         var go = new GameObject(parent.gameObject.world, name, parent);
         go.AddComponent<UIWidget>();
-        go.transform.localPosition = new Vector3(60, 170 - index * Step, 0);
+        go.transform.localPosition = new Vector3(60, 110 - index * Step, 0);
         item.gameObject = go;
         item.back = CardArt.Sprite(go.transform, "Back", CardArt.CommonAtlas, "UI_common_card_3", Width, Height, 4, Vector3.Zero, true);
         item.lab_Describe = CardArt.Label(go.transform, "Lab_Describe", 640, 70, 32, 5, new Vector3(-330, 0, 0));

@@ -10,5 +10,6 @@ public static class BattlePassScreens
     {
         MediatorRegistry.Register(BattlePassMainView.MediatorName, v => new BattlePassMainMediator(v));
         MediatorRegistry.Register(BattlePassBuyView.MediatorName, v => new BattlePassBuyMediator(v));
+        MediatorRegistry.Register(BattlePassPopView.MediatorName, v => new BattlePassPopMediator(v));
     }
 }

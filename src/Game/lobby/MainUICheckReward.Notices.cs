@@ -100,7 +100,6 @@ public static partial class MainUICheckReward
     public static bool NeedToOpenRateForm(PlayerDataProxy player) => false;
     public static bool HasRechargeCanClaimReward() => false;
     public static bool HasNewsDisplay() => false;
-    public static bool IsFirstToOpenBattlePassPopForm() => false;
     public static bool ShowRateReward() => false;
     public static bool HasMulChestNotShow(PlayerDataProxy player) => false;
     public static bool CheckActivityNeedPostRankReward() => false;

@@ -72,6 +72,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_MAIN_CHAMPIONSHIP_RANK,
         Constant.ViewMessage.MSG_MAIN_CHAllENGE_RANK,
         Constant.ViewMessage.MSG_MAIN_CLUBCHAllENGE_RANK,
+        Constant.ViewMessage.MSG_CHECK_BATTLEPASS,
     };
 
     public override void HandleNotification(INotification notification)
@@ -159,6 +160,9 @@ public sealed partial class MainUIMediator : BaseMediator
             case Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER:
                 CheckSendIBOfferNetMessage();
                 break;
+            case Constant.ViewMessage.MSG_CHECK_BATTLEPASS:
+                if (Player is { } player) m_view?.ShowBattlePassQuestToast(player);
+                break;
         }
     }
 
@@ -229,6 +233,8 @@ public sealed partial class MainUIMediator : BaseMediator
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
         var root = m_view?.transform.parent?.gameObject.GetComponent<UIPanel>();
         if (root != null) root.alpha = 0f;
+        // Leaving the page ends a running mission toast without its closing checks.
+        if (m_view?.battlePassQuestCompletePanel is { IsShow: true } toast) toast.Hide();
         m_view?.gameObject.SetActive(false);
         if (m_view?.panel != null) m_view.panel.enabled = false;
         timeRegulator?.DisableRegulator();

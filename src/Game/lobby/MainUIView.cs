@@ -181,6 +181,7 @@ public sealed partial class MainUIView : BaseView
         InitDuelRewardLayer();
         InitOfferNodes(t);
         InitEventTiles(t);
+        InitBattlePassToast(t);
         isInit = true;
     }
 

@@ -151,7 +151,7 @@ public sealed class RewardChain
             return true;
         }
         if (MainUICheckReward.IsFirstToOpenBattlePassPopForm()) return true;
-        MainUICheckReward.IsShowCollectionPopPanel(player);
+        if (!MainUICheckReward.StartBattlePassQuestToast(player)) MainUICheckReward.IsShowCollectionPopPanel(player);
         if (GameEntry.Setting is { } settings && settings.GetBool(Constant.LocalData.LocalGuideEndData, false))
         {
             settings.SetBool(Constant.LocalData.LocalGuideEndData, false);

@@ -167,12 +167,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     {
         var quest = Mgr<BattlePassQuestDataMgr>()?.GetQuestData(questId);
         if (quest == null) return null;
-        var limit = QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited);
-        var complete = QuestEnumNames.Parse(quest.QuestCompleteType, QuestCompleteType.MaxNumber);
-        // A winning-streak quest counts its streak in the statistic, not in the counter.
-        if (complete == QuestCompleteType.Number && limit == EventQuestLimiteType.WinningStreak)
-            return quest.Restrictions1Value.Count > 0 && statsSum >= (int)quest.Restrictions1Value[0];
-        return finCount >= quest.QuestAmount;
+        return BattlePassQuestDataMgr.IsQuestArrived(quest, finCount, statsSum);
     }
 
     public int? GetActivityShowWeight(ActivityType type, int eventId) => type switch

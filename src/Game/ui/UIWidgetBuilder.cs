@@ -30,4 +30,32 @@ public static class UIWidgetBuilder
         s.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
         return s;
     }
+
+    /// <summary>A sprite of an atlas at a position, sliced (panels, buttons) or simple (icons).</summary>
+    public static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
+    {
+        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
+        s.atlasName = atlas;
+        s.spriteName = sprite;
+        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
+        s.width = w;
+        s.height = h;
+        s.depth = depth;
+        s.transform.localPosition = pos;
+        return s;
+    }
+
+    /// <summary>An outlined label in the number style at a position.</summary>
+    public static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos)
+    {
+        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
+        l.style = "Number";
+        l.fontSize = size;
+        l.width = w;
+        l.height = h;
+        l.depth = depth;
+        l.effectStyle = UILabel.Effect.Outline;
+        l.transform.localPosition = pos;
+        return l;
+    }
 }

@@ -304,18 +304,8 @@ public static class CardArt
         return badge;
     }
 
-    internal static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
-    {
-        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
-        s.atlasName = atlas;
-        s.spriteName = sprite;
-        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
-        s.width = w;
-        s.height = h;
-        s.depth = depth;
-        s.transform.localPosition = pos;
-        return s;
-    }
+    internal static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced) =>
+        Game.ui.UIWidgetBuilder.Sprite(parent, name, atlas, sprite, w, h, depth, pos, sliced);
 
     /// <summary>A texture widget (pictures loaded from the resource table: licences, ornaments, currencies, tickets).</summary>
     internal static UITexture Texture(Transform parent, string name, int w, int h, int depth, Vector3 pos)
@@ -337,16 +327,6 @@ public static class CardArt
         return l;
     }
 
-    internal static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos)
-    {
-        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
-        l.style = "Number";
-        l.fontSize = size;
-        l.width = w;
-        l.height = h;
-        l.depth = depth;
-        l.effectStyle = UILabel.Effect.Outline;
-        l.transform.localPosition = pos;
-        return l;
-    }
+    internal static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos) =>
+        Game.ui.UIWidgetBuilder.Label(parent, name, w, h, size, depth, pos);
 }

@@ -39,6 +39,13 @@ public sealed class BattlePassLevelDataMgr : RowsDataMgr<DRBattlePassLevelTable>
         return levels.Count == 0 ? null : levels[^1];
     }
 
+    /// <summary>Tokens between the first and the second level of a group; 0 for a group of fewer than two levels.</summary>
+    public int GetPreLevelNeedTokenNum(int levelGroupId)
+    {
+        var levels = GetLevelsOfGroup(levelGroupId);
+        return levels.Count < 2 ? 0 : Math.Max(0, levels[1].MinToken - levels[0].MinToken);
+    }
+
     /// <summary>Progress through a level, (tokens − min) / (max − min + 1), kept within 0 to 1; 0 for a level without a span.</summary>
     public static float GetLevelProgress(DRBattlePassLevelTable level, int tokens)
     {

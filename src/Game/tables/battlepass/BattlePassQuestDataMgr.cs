@@ -15,4 +15,26 @@ public sealed class BattlePassQuestDataMgr : QuestGroupsDataMgr<DRBattlePassQues
     /// <summary>Where the go-to button leads, or null when the name is no go-to target.</summary>
     public static ActivityQuestType? GetJumpTarget(DRBattlePassQuestTable quest) =>
         QuestEnumNames.TryParse<ActivityQuestType>(quest.JumpToPosition, out var v) ? v : null;
+
+    /// <summary>
+    /// The target a mission counts to: the streak length (first value, truncated) of a winning-streak mission that
+    /// counts by number, the quest amount otherwise. A text that does not parse counts as 0.
+    /// </summary>
+    public static int GetQuestTarget(DRBattlePassQuestTable quest)
+    {
+        bool streak = QuestEnumNames.Parse(quest.Restrictions1, (EventQuestLimiteType)0) == EventQuestLimiteType.WinningStreak
+            && QuestEnumNames.Parse(quest.QuestCompleteType, (QuestCompleteType)0) == QuestCompleteType.Number;
+        if (!streak) return quest.QuestAmount;
+        return quest.Restrictions1Value.Count > 0 ? (int)quest.Restrictions1Value[0] : 0;
+    }
+
+    /// <summary>Whether a mission is complete: its streak statistic or its counter has reached its target.</summary>
+    public static bool IsQuestArrived(DRBattlePassQuestTable quest, int finCount, float statsSum)
+    {
+        bool streak = QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
+            && QuestEnumNames.Parse(quest.QuestCompleteType, QuestCompleteType.MaxNumber) == QuestCompleteType.Number;
+        // A winning-streak mission counts its streak in the statistic, not in the counter.
+        if (streak) return quest.Restrictions1Value.Count > 0 && statsSum >= (int)quest.Restrictions1Value[0];
+        return finCount >= quest.QuestAmount;
+    }
 }

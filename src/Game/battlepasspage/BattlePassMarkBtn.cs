@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Game.items.cards;
+using Game.lobby.quests;
+using Widgets;
+
+namespace Game.battlepasspage;
+
+/// <summary>
+/// One mission tab of the pass (daily, weekly or season missions): its title, its new mark while the tab's missions
+/// were regenerated since the player last opened it, and its selected look.
+/// </summary>
+public sealed class BattlePassMarkBtn : MarkBtn
+{
+    public const int Height = 64;
+    public static readonly Color current_gray = new(1f / 256, 0f, 35f / 256, 255f / 256);
+    public static readonly Color current_light = new(255f / 256, 254f / 256, 255f / 256, 255f / 256);
+
+    public UISprite? NewIcon;
+
+    /// <summary>Builds a tab with its background "Icon", title "Lab_MarkName" and new mark "Icon_New".</summary>
+    public static BattlePassMarkBtn Build(Transform parent, string name)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.AddComponent<UIWidget>().height = Height;
+        var bg = CardArt.Sprite(go.transform, "Icon", CardArt.CommonAtlas, "UI_common_tab", 300, Height, 5, Vector3.Zero, true);
+        bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, Height);
+        var lab = CardArt.Label(bg.transform, "Lab_MarkName", 220, Height - 8, 26, 6, Vector3.Zero);
+        lab.style = UITypeScale.Button.Name;
+        var dot = CardArt.Sprite(bg.transform, "Icon_New", CardArt.CommonAtlas, "UI_common_badge", 60, 30, 7, new Vector3(120, 26, 0), true);
+        dot.color = UIPalette.ButtonRed;
+        CardArt.Label(dot.transform, "Lab_New", 56, 26, 20, 8, Vector3.Zero).text = "NEW";
+        var tab = go.AddComponent<BattlePassMarkBtn>();
+        tab.InitCompont();
+        return tab;
+    }
+
+    public override void InitCompont()
+    {
+        base.InitCompont();
+        NewIcon = transform.FindDeep("Icon_New")?.gameObject.GetComponent<UISprite>();
+    }
+
+    /// <summary>The tab's label id and title, drawn in the unselected colour.</summary>
+    public void ShowTab(int btnIndex, string btnText)
+    {
+        ShowInfo(btnIndex, btnText);
+        if (lab_MarkName != null) lab_MarkName.color = current_light;
+    }
+
+    public void SetBtnWidth(int width)
+    {
+        if (gameObject.GetComponent<UIWidget>() is { } w) w.width = width;
+        if (lab_MarkName != null) lab_MarkName.width = Math.Max(40, width - 16);
+        if (icon != null)
+        {
+            icon.width = width;
+            if (icon.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(width, Height);
+        }
+    }
+
+    public void SetHighLight(bool isHighLight)
+    {
+        if (icon != null) icon.color = isHighLight ? Color.white : new Color(0.55f, 0.6f, 0.7f, 1f);
+        if (lab_MarkName != null) lab_MarkName.color = isHighLight ? current_gray : current_light;
+    }
+
+    public void ShowNewIconActive(bool isShow) => NewIcon?.gameObject.SetActive(isShow);
+
+    /// <summary>The tab's click area (a lone tab cannot be clicked).</summary>
+    public BoxCollider? Collider => icon?.gameObject.GetComponent<BoxCollider>();
+}

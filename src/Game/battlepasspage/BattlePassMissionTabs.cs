@@ -1,0 +1,102 @@
+using Game.player;
+using Game.tables.activity;
+using Game.tables.battlepass;
+using Game.util;
+
+namespace Game.battlepasspage;
+
+/// <summary>
+/// The mission tab rules of the pass: which label each tab carries, the tab row's widths and places, which missions
+/// a tab lists and in what order, and when a tab's period ends.
+/// </summary>
+public static class BattlePassMissionTabs
+{
+    public const int RowWidth = 702, Gap = 4, MaxTabs = 3;
+    public const long Day = 86_400_000L, Week = 604_800_000L;
+
+    private static readonly string[] TitleKeys = { "DAILY MISSIONS", "WEEKLY MISSIONS", "SEASON MISSIONS" };
+    private static readonly string[] TitleFallbacks = { "Daily missions", "Weekly missions", "Season missions" };
+
+    /// <summary>The label of each of n tabs: daily, weekly, season in order, the last of two or more always the season.</summary>
+    public static int[] Labels(int n)
+    {
+        n = Math.Clamp(n, 0, MaxTabs);
+        var labels = new int[n];
+        for (int i = 0; i < n; i++) labels[i] = i >= 1 && i == n - 1 ? (int)BattlePassQuestLableType.SEASON_MISSIONS : i + 1;
+        return labels;
+    }
+
+    /// <summary>The tabs' width and their x places in one row centred on its origin.</summary>
+    public static (int Width, float[] X) Layout(int n)
+    {
+        n = Math.Clamp(n, 1, MaxTabs);
+        int width = RowWidth / n, pitch = width + Gap;
+        var x = new float[n];
+        for (int i = 0; i < n; i++) x[i] = (n - 1) * -0.5f * pitch + i * pitch;
+        return (width, x);
+    }
+
+    /// <summary>A tab's title, by its label (the season's for any label past the second).</summary>
+    public static string Title(int label)
+    {
+        int i = Math.Clamp(label - 1, 0, TitleKeys.Length - 1);
+        return Tools_QZ.TextUtil.GetResTextOr(Game.core.LanguageVar.dicBattlePassMarkBtnName[TitleKeys[i]], TitleFallbacks[i]);
+    }
+
+    /// <summary>The server time at which a tab's missions are regenerated (the season's at the pass's end).</summary>
+    public static long EndTime(BattlePassSingleData pass, int label) => label switch
+    {
+        1 => pass.daily_gen_mil + Day,
+        2 => pass.weekly_gen_mil + Week,
+        _ => pass.dur_end_mil,
+    };
+
+    /// <summary>
+    /// The missions a tab lists: the server's generated ids of the label; a pass that names none lists the missions
+    /// of the label that the table's quest group holds.
+    /// </summary>
+    public static IReadOnlyList<int> MissionIds(BattlePassSingleData pass, int label, BattlePassQuestDataMgr quests, int questGroupId)
+    {
+        var gen = label switch { 1 => pass.daily_gen_ids, 2 => pass.weekly_gen_ids, 3 => pass.season_gen_ids, _ => new List<int>() };
+        if (pass.daily_gen_ids.Count + pass.weekly_gen_ids.Count + pass.season_gen_ids.Count > 0) return gen;
+        return quests.GetLabel(questGroupId, label)?.QuestIds ?? (IReadOnlyList<int>)Array.Empty<int>();
+    }
+
+    /// <summary>Whether a mission is complete: the streak length for a winning-streak count, the quest amount otherwise.</summary>
+    public static bool IsComplete(DRBattlePassQuestTable quest, BattlePassItemStats? stats) =>
+        BattlePassQuestDataMgr.IsQuestArrived(quest, stats?.quest_fin_count ?? 0, stats?.stats_sum ?? 0f);
+
+    /// <summary>
+    /// The list order: must-do missions by id, then the others, duels, knockouts and island missions in the given
+    /// order, then every complete mission.
+    /// </summary>
+    public static List<DRBattlePassQuestTable> Order(IEnumerable<DRBattlePassQuestTable> missions, Func<DRBattlePassQuestTable, bool> complete)
+    {
+        var first = new List<DRBattlePassQuestTable>();
+        var buckets = new List<DRBattlePassQuestTable>[5];
+        for (int i = 0; i < buckets.Length; i++) buckets[i] = new();
+        foreach (var q in missions)
+        {
+            var jump = QuestEnumNames.Parse(q.JumpToPosition, ActivityQuestType.NoJump);
+            if (complete(q)) buckets[4].Add(q);
+            else if (q.MustDrawSign) first.Add(q);
+            else if (jump == ActivityQuestType.Duel) buckets[1].Add(q);
+            else if (jump == ActivityQuestType.Knockout) buckets[2].Add(q);
+            else if (jump == ActivityQuestType.ZelkonIsland) buckets[3].Add(q);
+            else buckets[0].Add(q);
+        }
+        first.Sort((a, b) => a.Id.CompareTo(b.Id));
+        foreach (var b in buckets) first.AddRange(b);
+        return first;
+    }
+
+    /// <summary>The countdown text of a tab: its refresh or its end, or the finished text once 999 ms or less are left.</summary>
+    public static (string Text, bool Finished) Countdown(int label, int tabObjects, long endTime, long now)
+    {
+        long left = endTime - now;
+        if (left <= 999) return (Tools_QZ.TextUtil.GetResTextOr("activity_finished", "Finished"), true);
+        string id = label < tabObjects ? "zelkonpass_missionsrefresh" : "activity_endin";
+        string fallback = label < tabObjects ? "Refresh in" : "Ends in";
+        return (Tools_QZ.TextUtil.GetResTextOr(id, fallback) + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000), false);
+    }
+}

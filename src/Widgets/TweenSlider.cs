@@ -1,0 +1,81 @@
+using Engine.Scene;
+
+namespace Widgets;
+
+/// <summary>
+/// Moves a slider's value from a start to an end in real time after a delay: at a fixed speed (fractions per
+/// second) or over a fixed duration. <see cref="OnStart"/> runs once when the value starts moving and
+/// <see cref="OnFinish"/> when it reaches the end; the tween then disables itself.
+/// </summary>
+public sealed class TweenSlider : Behaviour
+{
+    public UISlider? slider;
+    public TweenSliderType type;
+    public float duration, speed, from, to, delay;
+    public Action? OnStart, OnFinish;
+
+    private float m_Elapsed;
+    private bool m_Started;
+
+    /// <summary>
+    /// Makes or reuses the slider's tween and starts it, both ends kept within 0 to 1. Null for a null slider; a
+    /// negative end sets the slider to 0 and starts nothing.
+    /// </summary>
+    public static TweenSlider? StartScroll(UISlider? slider, float end, float start, TweenSliderType type, float duration, float speed, float delay)
+    {
+        if (slider == null) return null;
+        if (end < 0f)
+        {
+            slider.value = 0f;
+            return null;
+        }
+        var tween = slider.gameObject.GetComponent<TweenSlider>() ?? slider.gameObject.AddComponent<TweenSlider>();
+        tween.ScrollBegin(slider, type, duration, speed, start, end, delay);
+        return tween;
+    }
+
+    /// <summary>Restarts the tween with new ends and timing (the callbacks stay).</summary>
+    public void ScrollBegin(UISlider? target, TweenSliderType kind, float seconds, float fractionsPerSecond, float start, float end, float wait)
+    {
+        slider = target;
+        type = kind;
+        duration = seconds;
+        speed = fractionsPerSecond;
+        from = Math.Clamp(start, 0f, 1f);
+        to = Math.Clamp(end, 0f, 1f);
+        delay = Math.Max(0f, wait);
+        m_Elapsed = 0f;
+        m_Started = false;
+        if (slider != null) slider.value = from;
+        enabled = true;
+    }
+
+    /// <summary>Seconds the move takes once started.</summary>
+    public float MoveSeconds => type == TweenSliderType.UniformSpeed
+        ? (speed > 0f ? Math.Abs(to - from) / speed : 0f)
+        : Math.Max(0f, duration);
+
+    protected override void Update() => Step(world.Time.unscaledDeltaTime);
+
+    /// <summary>Advances the tween by <paramref name="delta"/> seconds of real time.</summary>
+    public void Step(float delta)
+    {
+        if (!enabled) return;
+        m_Elapsed += delta;
+        if (m_Elapsed < delay) return;
+        if (!m_Started)
+        {
+            m_Started = true;
+            OnStart?.Invoke();
+        }
+        float moving = m_Elapsed - delay, total = MoveSeconds;
+        if (moving < total)
+        {
+            if (slider != null) slider.value = from + (to - from) * (moving / total);
+            return;
+        }
+        if (slider != null) slider.value = to;
+        enabled = false;
+        OnFinish?.Invoke();
+    }
+}

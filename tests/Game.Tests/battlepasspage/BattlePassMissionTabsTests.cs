@@ -1,0 +1,66 @@
+using Game.battlepasspage;
+using Game.tables.battlepass;
+using Game.Tests.core;
+using Game.Tests.tables;
+
+namespace Game.Tests.battlepasspage;
+
+/// <summary>The pass's mission tabs: labels, row layout, countdown edges, and the list order of its missions.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class BattlePassMissionTabsTests
+{
+    [Theory]
+    [InlineData(1, new[] { 1 }, 702, new[] { 0f })]
+    [InlineData(2, new[] { 1, 3 }, 351, new[] { -177.5f, 177.5f })]
+    [InlineData(3, new[] { 1, 2, 3 }, 234, new[] { -238f, 0f, 238f })]
+    [InlineData(5, new[] { 1, 2, 3 }, 234, new[] { -238f, 0f, 238f })]
+    public void Tabs_carry_daily_weekly_and_season_labels_in_one_centred_row(int groups, int[] labels, int width, float[] xs)
+    {
+        Assert.Equal(labels, BattlePassMissionTabs.Labels(groups));
+        var (w, x) = BattlePassMissionTabs.Layout(labels.Length);
+        Assert.Equal(width, w);
+        Assert.Equal(xs, x);
+    }
+
+    [Theory]
+    [InlineData(1, 3, 1_000, false, "Refresh in")]
+    [InlineData(3, 3, 1_000, false, "Ends in")]
+    [InlineData(1, 1, 5_000, false, "Ends in")]   // a lone tab counts to its end
+    [InlineData(1, 3, 999, true, "Finished")]
+    [InlineData(2, 3, -5, true, "Finished")]
+    public void The_countdown_names_the_refresh_or_the_end_until_999_ms_are_left(int label, int tabs, long left, bool finished, string start)
+    {
+        var (text, done) = BattlePassMissionTabs.Countdown(label, tabs, 10_000 + left, 10_000);
+        Assert.Equal(finished, done);
+        Assert.StartsWith(start, text);
+    }
+
+    [Fact]
+    public void Missions_list_must_do_ones_first_then_others_duels_knockouts_islands_and_complete_ones_last()
+    {
+        // Sample missions: 1 made an island mission, 2 duel, 3 must-do, 4 knockout.
+        using var kit = FeatureTables.Load(false, (name, text) => name != "BattlePassQuestTable" ? text
+            : FeatureTables.WithCell(text, 1, "JumpToPosition", "ZelkonIsland"));
+        kit.Data.LoadAllData();
+        var quests = kit.Data.GetData<BattlePassQuestDataMgr>()!;
+        var rows = new[] { 1, 2, 3, 4 }.Select(id => quests.GetQuestData(id)!).ToList();
+        Assert.Equal(new[] { 3, 2, 4, 1 }, BattlePassMissionTabs.Order(rows, _ => false).Select(q => q.Id));
+        // A complete must-do mission goes last, not first.
+        Assert.Equal(new[] { 2, 4, 1, 3 }, BattlePassMissionTabs.Order(rows, q => q.Id == 3).Select(q => q.Id));
+    }
+
+    [Theory]
+    [InlineData("Number", 2f, 0, true)]      // a streak of 2.9 needs 2
+    [InlineData("Number", 1.9f, 0, false)]
+    [InlineData("Frequency", 5f, 2, false)]   // another count type is judged by the quest amount (3)
+    [InlineData("Frequency", 0f, 3, true)]
+    public void A_winning_streak_mission_is_complete_at_its_truncated_length(string completeType, float streak, int count, bool complete)
+    {
+        using var kit = FeatureTables.Load(false, (name, text) => name != "BattlePassQuestTable" ? text
+            : FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(text, 2, "Restrictions1", "WinningStreak"), 2, "Restrictions1Value", "2.9"), 2, "QuestCompleteType", completeType));
+        kit.Data.LoadAllData();
+        var quest = kit.Data.GetData<BattlePassQuestDataMgr>()!.GetQuestData(2)!;
+        var stats = new Game.player.BattlePassItemStats(new Game.protocol.CCEventItemStats { QuestId = 2, QuestFinCount = count, StatsSum = streak });
+        Assert.Equal(complete, BattlePassMissionTabs.IsComplete(quest, stats));
+    }
+}
