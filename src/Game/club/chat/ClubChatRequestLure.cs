@@ -22,6 +22,8 @@ public sealed class ClubChatRequestLure : Behaviour
     public const int Width = 900, Height = 160, BarWidth = 560;
     /// <summary>How long the donate button stays locked after a donation went out, unless the donation shows first.</summary>
     public const float DonationLockSeconds = 0.5f;
+    // The quiet texts of the light card (captions, the age): grey ink that still reads on its white.
+    private static readonly Engine.Math.Color Soft = new(0.38f, 0.40f, 0.48f, 1f);
 
     public ClubChatData? data;
     public ClubRequestLureData? clubRequestLureData;
@@ -56,7 +58,7 @@ public sealed class ClubChatRequestLure : Behaviour
         item.Lab_LureName = ClubChatArt.Text(t, "Lab_LureName", UITypeScale.Heading.Name, 28, 420, 36, 7, new Vector2(-110, 6));
         item.Lab_LureName.color = UIPalette.Ink;
         var have = ClubChatArt.Text(t, "LabT_club_donation_youhave", UITypeScale.Caption.Name, 22, 170, 28, 7, new Vector2(185, 18));
-        have.color = UIPalette.TextSoft;
+        have.color = Soft;
         have.text = ClubScreenArt.T("club_donation_youhave");
         item.Lab_SelfLureInfo = ClubChatArt.Text(t, "Lab_HaveCount", UITypeScale.Number.Name, 24, 170, 30, 7, new Vector2(185, -8));
         item.Lab_SelfLureInfo.color = UIPalette.Ink;
@@ -64,7 +66,7 @@ public sealed class ClubChatRequestLure : Behaviour
         item.Fill = ClubChatArt.Sprite(t, "Fill", "UI_common_fill_green", BarWidth, 24, 7, new Vector2(-40, -44));
         item.Lab_Progress = ClubChatArt.Text(t, "Lab_QuestProgress", UITypeScale.Number.Name, 24, 200, 30, 8, new Vector2(-40, -44), UILabel.Alignment.Center, true);
         item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 200, 26, 7, new Vector2(330, 58), UILabel.Alignment.Right);
-        item.Lab_Time.color = UIPalette.TextSoft;
+        item.Lab_Time.color = Soft;
         item.Btn_Donate = ClubScreenArt.Button(t, "B_Donate", "UI_common_btn_green", ClubScreenArt.T("club_donation_donate"), 150, 78, 8, new Vector2(345, -14), 26);
         item.S_DonateIcon = item.Btn_Donate.gameObject.GetComponent<UISprite>();
         item.Lab_Donate = item.Btn_Donate.gameObject.GetComponentInChildren<UILabel>();
@@ -292,10 +294,10 @@ public sealed class ClubLurePicture
     public UISprite Frame = null!, Fish = null!;
     public int shownFishId = -1;
 
-    public static ClubLurePicture Build(Transform parent, string name, int depth, Vector2 pos)
+    public static ClubLurePicture Build(Transform parent, string name, int depth, Vector2 pos, int side = Side)
     {
-        var frame = ClubChatArt.Sprite(parent, name, Game.tables.sprites.UISpriteNames.GetLureFrameName(1), Side, Side, depth, pos, true, FrameAtlas);
-        var fish = ClubChatArt.Sprite(frame.transform, "Icon_Fish", "UI_common_fish", Side - 24, Side - 24, depth + 2, Vector2.Zero, false, FishPictures.FallbackAtlas);
+        var frame = ClubChatArt.Sprite(parent, name, Game.tables.sprites.UISpriteNames.GetLureFrameName(1), side, side, depth, pos, true, FrameAtlas);
+        var fish = ClubChatArt.Sprite(frame.transform, "Icon_Fish", "UI_common_fish", side - side / 4, side - side / 4, depth + 2, Vector2.Zero, false, FishPictures.FallbackAtlas);
         return new ClubLurePicture { Frame = frame, Fish = fish };
     }
 

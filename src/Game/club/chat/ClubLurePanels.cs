@@ -23,7 +23,7 @@ public sealed class ClubRequestCardLure : Behaviour
     public UISprite? Sl_Progress, Icon_Upgrade, S_Selected;
     public ClubLurePicture? picture;
     public int fishID = -1;
-    public const int BarWidth = 96;
+    public const int BarWidth = 120, Side = 130;
 
     public static ClubRequestCardLure Build(Transform parent, string name, int depth)
     {
@@ -31,15 +31,16 @@ public sealed class ClubRequestCardLure : Behaviour
         go.AddComponent<UIWidget>();
         var card = go.AddComponent<ClubRequestCardLure>();
         var t = go.transform;
-        card.S_Selected = ClubChatArt.Sprite(t, "S_Selected", "UI_common_glow", 136, 136, depth, Vector2.Zero, false);
+        card.S_Selected = ClubChatArt.Sprite(t, "S_Selected", "UI_common_white", Side + 16, Side + 16, depth, new Vector2(0, 10), false);
+        card.S_Selected.color = UIPalette.SunnyYellow;
         card.S_Selected.gameObject.SetActive(false);
-        card.picture = ClubLurePicture.Build(t, "Card", depth + 1, Vector2.Zero);
-        card.Lab_lureLevel = ClubChatArt.Text(t, "Lab_lureLevel", UITypeScale.Number.Name, 20, 60, 24, depth + 6, new Vector2(-18, 38), UILabel.Alignment.Left, true);
-        ClubChatArt.Sprite(t, "Sl_Track", "UI_common_track", BarWidth, 18, depth + 5, new Vector2(0, -62));
-        card.Sl_Progress = ClubChatArt.Sprite(t, "Sl_Progress", "UI_common_fill_green", BarWidth, 14, depth + 6, new Vector2(0, -62));
-        card.Lab_Progress = ClubChatArt.Text(t, "Lab_Progress", UITypeScale.Number.Name, 18, BarWidth, 22, depth + 7, new Vector2(0, -62), UILabel.Alignment.Center, true);
-        card.Icon_Upgrade = ClubChatArt.Sprite(t, "Icon_Upgrade", "UI_common_arrow", 26, 26, depth + 7, new Vector2(40, 40), false);
-        go.AddComponent<BoxCollider>().size = new Vector2(ClubLurePicture.Side, ClubLurePicture.Side + 30);
+        card.picture = ClubLurePicture.Build(t, "Card", depth + 1, new Vector2(0, 10), Side);
+        card.Lab_lureLevel = ClubChatArt.Text(t, "Lab_lureLevel", UITypeScale.Number.Name, 24, 80, 28, depth + 6, new Vector2(-14, 56), UILabel.Alignment.Left, true);
+        ClubChatArt.Sprite(t, "Sl_Track", "UI_common_track", BarWidth, 24, depth + 5, new Vector2(0, -70));
+        card.Sl_Progress = ClubChatArt.Sprite(t, "Sl_Progress", "UI_common_fill_green", BarWidth, 20, depth + 6, new Vector2(0, -70));
+        card.Lab_Progress = ClubChatArt.Text(t, "Lab_Progress", UITypeScale.Number.Name, 22, BarWidth, 26, depth + 7, new Vector2(0, -70), UILabel.Alignment.Center, true);
+        card.Icon_Upgrade = ClubChatArt.Sprite(t, "Icon_Upgrade", "UI_common_arrow", 32, 32, depth + 7, new Vector2(54, 58), false);
+        go.AddComponent<BoxCollider>().size = new Vector2(Side, Side + 40);
         return card;
     }
 
@@ -57,7 +58,7 @@ public sealed class ClubRequestCardLure : Behaviour
         {
             Sl_Progress.gameObject.SetActive(share > 0f);
             Sl_Progress.width = Math.Max(6, (int)(BarWidth * share));
-            Sl_Progress.transform.localPosition = new Vector3(-(BarWidth - Sl_Progress.width) / 2f, -62, 0);
+            Sl_Progress.transform.localPosition = new Vector3(-(BarWidth - Sl_Progress.width) / 2f, -70, 0);
         }
         Icon_Upgrade?.gameObject.SetActive(need != 0 && item.cardNum >= need);
     }
@@ -71,7 +72,7 @@ public sealed class ClubRequestCardLure : Behaviour
 /// </summary>
 public sealed class RequestLureFisheryData : Behaviour
 {
-    public const int CardsPerRow = 4, RowPitch = 150, CardStep = 130;
+    public const int CardsPerRow = 4, RowPitch = 180, CardStep = 190;
 
     public UILabel? Lab_FisheryName;
     public readonly List<ClubRequestCardLure> ListClubRequestCardLure = new();
@@ -80,16 +81,20 @@ public sealed class RequestLureFisheryData : Behaviour
 
     public static RequestLureFisheryData Build(Transform parent, int i, int depth, Action<RequestLureFisheryData, int> tap)
     {
-        var go = new GameObject(parent.gameObject.world, "Item" + i.ToString(CultureInfo.InvariantCulture), parent);
-        go.AddComponent<UIWidget>();
+        // The wrap list knows its rows by their numbers; the row's own floor is clear and takes the drags.
+        var floor = ClubChatArt.Sprite(parent, i.ToString(CultureInfo.InvariantCulture), "UI_common_white", ClubChatRequestLurePanel.ListWidth, RowPitch, depth, Vector2.Zero, false);
+        floor.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
+        floor.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubChatRequestLurePanel.ListWidth, RowPitch);
+        floor.gameObject.AddComponent<UIDragScrollView>();
+        var go = floor.gameObject;
         var row = go.AddComponent<RequestLureFisheryData>();
-        row.Lab_FisheryName = ClubChatArt.Text(go.transform, "Lab_FisheryName", UITypeScale.Heading.Name, 30, 600, 40, depth + 2, new Vector2(0, -30), UILabel.Alignment.Left, true);
+        row.Lab_FisheryName = ClubChatArt.Text(go.transform, "Lab_FisheryName", UITypeScale.Heading.Name, 36, 720, 48, depth + 2, new Vector2(0, 20), UILabel.Alignment.Left, true);
         row.Lab_FisheryName.color = UIPalette.TextGold;
         var grid = new GameObject(go.world, "AutoGrid", go.transform).transform;
         for (int c = 0; c < CardsPerRow; c++)
         {
             var card = ClubRequestCardLure.Build(grid, "ClubCardLure" + c.ToString(CultureInfo.InvariantCulture), depth);
-            card.transform.localPosition = new Vector3(CardStep * (c - (CardsPerRow - 1) / 2f), 8, 0);
+            card.transform.localPosition = new Vector3(CardStep * (c - (CardsPerRow - 1) / 2f), 0, 0);
             card.gameObject.AddComponent<UIDragScrollView>();
             int at = c;
             ButtonBase.SetClickEvent(card.gameObject, _ => tap(row, at), ButtonBase.TweenType.TweenScale_Self);
@@ -144,7 +149,7 @@ public sealed class RequestLureFisheryData : Behaviour
 /// </summary>
 public sealed class ClubChatRequestLurePanel : Behaviour
 {
-    public const int ListWidth = 640, ListHeight = 330, VisibleRows = 3;
+    public const int ListWidth = 820, ListHeight = 420, VisibleRows = 3, BoxWidth = 940, BoxHeight = 700;
     /// <summary>Most lures one fishery lists; the player's records come from the server.</summary>
     public const int MaxLuresPerFishery = 64;
 
@@ -158,27 +163,36 @@ public sealed class ClubChatRequestLurePanel : Behaviour
 
     public static ClubChatRequestLurePanel Build(Transform parent, int depth)
     {
-        var box = ClubChatArt.Sprite(parent, "ClubChatRequestLurePanel", "UI_common_box_club", 760, 560, depth, new Vector2(0, 380));
-        box.gameObject.AddComponent<BoxCollider>().size = new Vector2(760, 560);
-        var p = box.gameObject.AddComponent<ClubChatRequestLurePanel>();
+        var root = new GameObject(parent.gameObject.world, "ClubChatRequestLurePanel", parent);
+        root.AddComponent<UIWidget>();
+        root.transform.localPosition = new Vector3(0, 445, 0);
+        var p = root.AddComponent<ClubChatRequestLurePanel>();
+        // The screen behind dims; a tap on it closes the picker.
+        var shade = UIWidgetBuilder.Shade(root.transform, "CloseBg", 0.55f);
+        shade.depth = depth - 1;
+        ButtonBase.SetClickEvent(shade.gameObject, _ => p.Hide(), ButtonBase.TweenType.None);
+        var box = ClubChatArt.Sprite(root.transform, "Box", "UI_common_box_club", BoxWidth, BoxHeight, depth, Vector2.Zero);
+        box.gameObject.AddComponent<BoxCollider>().size = new Vector2(BoxWidth, BoxHeight);
         var t = box.transform;
-        var title = ClubChatArt.Text(t, "LabT_Title", UITypeScale.Heading.Name, 36, 600, 50, depth + 1, new Vector2(0, 240), UILabel.Alignment.Center, true);
+        var title = ClubChatArt.Text(t, "LabT_Title", UITypeScale.Heading.Name, 44, 700, 56, depth + 1, new Vector2(0, 300), UILabel.Alignment.Center, true);
         title.text = ClubScreenArt.T("club_donation_requestlures");
-        p.Lab_Tips = ClubChatArt.Text(t, "Lab_Tips", UITypeScale.Body.Name, 24, 680, 32, depth + 1, new Vector2(0, 196), UILabel.Alignment.Center);
+        p.Lab_Tips = ClubChatArt.Text(t, "Lab_Tips", UITypeScale.Body.Name, 28, 860, 36, depth + 1, new Vector2(0, 250), UILabel.Alignment.Center);
         p.Lab_Tips.color = UIPalette.TextLight;
         p.Lab_Tips.text = ClubScreenArt.T("club_donation_choose");
-        ClubChatArt.Sprite(t, "ListBg", "UI_common_panel_inner_club", ListWidth + 30, ListHeight + 20, depth + 1, new Vector2(0, 10));
-        p.list = ClubRowList<RequestLureFisheryData>.Build(t, "RequestLureScrollLoop", ListWidth, ListHeight, RequestLureFisheryData.RowPitch, VisibleRows + 2, depth + 2,
-            new Vector2(0, 10), (content, i) => RequestLureFisheryData.Build(content, i, depth + 3, p.ShowCanRequestState));
+        ClubChatArt.Sprite(t, "ListBg", "UI_common_panel_inner_club", ListWidth + 40, ListHeight + 30, depth + 1, new Vector2(0, 0));
+        // The list's own panel draws above the panel the picker stands in.
+        int listDepth = (parent.gameObject.GetComponentInParent<UIPanel>()?.depth ?? depth) + 10;
+        p.list = ClubRowList<RequestLureFisheryData>.Build(t, "RequestLureScrollLoop", ListWidth, ListHeight, RequestLureFisheryData.RowPitch, VisibleRows + 2, listDepth,
+            new Vector2(0, 0), (content, i) => RequestLureFisheryData.Build(content, i, depth + 3, p.ShowCanRequestState));
         p.list.Fill = p.FillRow;
-        p.Lab_None = ClubChatArt.Text(t, "Lab_None", UITypeScale.Body.Name, 28, 600, 40, depth + 6, new Vector2(0, 10), UILabel.Alignment.Center, true);
+        p.Lab_None = ClubChatArt.Text(t, "Lab_None", UITypeScale.Body.Name, 32, 700, 44, depth + 6, Vector2.Zero, UILabel.Alignment.Center, true);
         p.Lab_None.text = ClubScreenArt.T("club_donation_nolures");
-        p.Lab_Selected = ClubChatArt.Text(t, "Lab_Selected", UITypeScale.Body.Name, 26, 400, 34, depth + 1, new Vector2(-130, -218), UILabel.Alignment.Left, true);
-        p.Btn_Send = ClubScreenArt.Button(t, "Btn_Send", "UI_common_btn_green", ClubScreenArt.T("club_donation_send"), 200, 70, depth + 1, new Vector2(150, -218), 30);
-        p.Btn_Close = ClubScreenArt.Button(t, "Btn_Close", "UI_common_btn_red", "X", 64, 64, depth + 1, new Vector2(340, 238), 30);
+        p.Lab_Selected = ClubChatArt.Text(t, "Lab_Selected", UITypeScale.Heading.Name, 34, 500, 44, depth + 1, new Vector2(-160, -285), UILabel.Alignment.Left, true);
+        p.Btn_Send = ClubScreenArt.Button(t, "Btn_Send", "UI_common_btn_green", ClubScreenArt.T("club_donation_send"), 260, 84, depth + 1, new Vector2(280, -285), 36);
+        p.Btn_Close = ClubScreenArt.Button(t, "Btn_Close", "UI_common_btn_red", "X", 76, 76, depth + 1, new Vector2(BoxWidth / 2 - 30, BoxHeight / 2 - 30), 36);
         ButtonBase.SetClickEvent(p.Btn_Send, _ => p.SendRequest(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.Btn_Close, _ => p.Hide(), ButtonBase.TweenType.TweenScale_Self);
-        box.gameObject.SetActive(false);
+        root.SetActive(false);
         return p;
     }
 
@@ -285,7 +299,7 @@ public sealed class ClueRequestTipsPanel : Behaviour
         var wait = new GameObject(go.world, "S_TimeDes", t);
         wait.AddComponent<UIWidget>();
         p.S_TimeDes = wait.transform;
-        var shade = UIWidgetBuilder.Shade(wait.transform, "CloseBg", 0.6f);
+        var shade = UIWidgetBuilder.Shade(wait.transform, "CloseBg", 0.55f);
         shade.depth = 1;
         ButtonBase.SetClickEvent(shade.gameObject, _ => p.OnCloseClick(), ButtonBase.TweenType.None);
         var box = ClubChatArt.Sprite(wait.transform, "Box", "UI_common_box_club", 720, 400, 2, Vector2.Zero);

@@ -100,7 +100,7 @@ public sealed class ClubChatPanel : Behaviour
         p.topPanel = ClubChatTopPanel.Build(go.transform, new Vector2(0, 405));
         p.area = ClubChatAreaPanel.Build(go.transform, new Vector2(0, -50), 30);
         p.sendPanel = ClubChatSelfSendPanel.Build(go.transform, new Vector2(0, -445), 60);
-        p.tipsPanel = ClueRequestTipsPanel.Build(go.transform, 120);
+        p.tipsPanel = ClueRequestTipsPanel.Build(go.transform, 400);
         return p;
     }
 
