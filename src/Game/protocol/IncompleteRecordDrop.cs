@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Frozen;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 
@@ -12,12 +13,12 @@ namespace Game.protocol;
 /// </summary>
 public static class IncompleteRecordDrop
 {
-    private static readonly HashSet<string> s_Droppable = new(StringComparer.Ordinal)
+    private static readonly System.Collections.Frozen.FrozenSet<string> s_Droppable = new[]
     {
         CCClubEvent.Descriptor.FullName,
         CCClubPack.Descriptor.FullName,
         CCInt2.Descriptor.FullName,
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>Takes every incomplete droppable record out of its list below <paramref name="message"/>; the number taken out.</summary>
     public static int Drop(IMessage message)
