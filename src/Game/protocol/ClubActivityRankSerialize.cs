@@ -50,19 +50,3 @@ public static class ClubPackSerailize
         ClubId = clubID ?? string.Empty,
     };
 }
-
-/// <summary>Builds request 61: one club event reward claim per item, with the player's id.</summary>
-public static class ClubEventRewardSerialize
-{
-    public static CSClubEventReward SerializeCS(string uid, IEnumerable<(string RoomId, int RewardType, IEnumerable<int> Points)> claims)
-    {
-        var cs = new CSClubEventReward { Uid = uid ?? string.Empty };
-        foreach (var (room, type, points) in claims)
-        {
-            var item = new CCClubEventRequestItem { RoomId = room ?? string.Empty, RewardType = type };
-            item.RewardPoints.AddRange(points);
-            cs.Items.Add(item);
-        }
-        return cs;
-    }
-}
