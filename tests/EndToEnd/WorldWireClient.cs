@@ -48,6 +48,18 @@ public sealed class WorldWireClient : IDisposable
         throw new InvalidOperationException($"no reply {replyId} to request {msgId} among {MaxFramesPerReply} frames");
     }
 
+    /// <summary>As <see cref="Ask{T}(int, IMessage, int, MessageParser{T})"/>, skipping frames of the reply id that are not the answer (pushes of the same id).</summary>
+    public T Ask<T>(int msgId, IMessage request, int replyId, MessageParser<T> parser, Func<T, bool> isAnswer) where T : IMessage<T>
+    {
+        Send(msgId, request);
+        for (int i = 0; i < MaxFramesPerReply; i++)
+        {
+            var (id, content) = ReadFrame();
+            if (id == replyId && parser.ParseFrom(content) is var reply && isAnswer(reply)) return reply;
+        }
+        throw new InvalidOperationException($"no reply {replyId} to request {msgId} among {MaxFramesPerReply} frames");
+    }
+
     public void Send(int msgId, IMessage request)
     {
         var content = request.ToByteArray();

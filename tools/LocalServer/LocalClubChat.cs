@@ -37,6 +37,8 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
     private sealed class State
     {
         public Dictionary<string, Room> Rooms = new(StringComparer.Ordinal);
+        /// <summary>Each player's last lure request (server ms), the start of his wait for the next.</summary>
+        public Dictionary<string, long> LastLureRequest = new(StringComparer.Ordinal);
     }
 
     private readonly object m_Lock = new();
@@ -47,8 +49,10 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
     private readonly Func<LocalAccount, CCUserData> m_Snapshot;
     private readonly Action<string, int, IMessage> m_Push;
 
-    public LocalClubChat(Func<long> now, Func<LocalClubs?> clubs, Func<string, LocalAccount?> find, Func<LocalAccount, CCUserData> snapshot, Action<string, int, IMessage> push)
+    public LocalClubChat(Func<long> now, Func<LocalClubs?> clubs, Func<string, LocalAccount?> find, Func<LocalAccount, CCUserData> snapshot, Action<string, int, IMessage> push,
+        string? tablesDir = null)
     {
+        m_LureRules = LocalLureRules.Load(tablesDir);
         m_Now = now;
         m_Clubs = clubs;
         m_Find = find;
@@ -141,11 +145,26 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
                 case ClubChatRequestDataType.MyRequestLuresData:
                     foreach (var line in room.Lines)
                         if (line.Kind == (int)ClubChatDataType.RequestLures && CCClubMsLureRequest.Parser.ParseFrom(line.Bytes) is { } r && r.MyUid == account.Id)
+                        {
                             lines.LureRequests.Add(r);
+                            // A finished request's result is shown once: it is marked as it goes out.
+                            if (!r.HasShown && IsFinished(r))
+                            {
+                                var shown = r.Clone();
+                                shown.HasShown = true;
+                                line.Bytes = shown.ToByteArray();
+                            }
+                        }
                     reply.Messages = lines;
                     break;
+                case ClubChatRequestDataType.RequestLures:
+                    reply.Result = RequestLure(room, cs, account, snapshot, lines, reply, members, pushes);
+                    break;
+                case ClubChatRequestDataType.Donation:
+                    reply.Result = Donate(room, cs, account, snapshot, lines, reply, members, pushes);
+                    break;
                 default:
-                    // Lure requests, donations and duel shares are not served by this room.
+                    // Duel shares are not served by this room.
                     reply.Result = (int)SCClubMessageResultType.other_error;
                     break;
             }
@@ -156,7 +175,117 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
         return new[] { (Constant.CSMsg.SC_CLUB_MESSAGE, (IMessage)reply) };
     }
 
-    public void Apply(CCUserData snapshot, LocalAccount account) { }
+    public void Apply(CCUserData snapshot, LocalAccount account)
+    {
+        if (snapshot.BaseData == null) return;
+        lock (m_Lock)
+            if (m_State.LastLureRequest.TryGetValue(account.Id, out long last)) snapshot.BaseData.ClubReLureMil = last;
+    }
+
+    // --- Lure requests and donations ---
+
+    private readonly LocalLureRules m_LureRules;
+
+    /// <summary>The lure feature: lure ranks and the players' cards.</summary>
+    public Func<LocalLures?> Lures { get; set; } = () => null;
+
+    /// <summary>Experience a donor earns, added the way the server levels players.</summary>
+    public Action<LocalAccount, long>? AddExp { get; set; }
+
+    private static long Received(CCClubMsLureRequest r) => r.Donations.Sum(d => (long)Math.Max(0, d.Value));
+
+    private bool IsExpired(CCClubMsLureRequest r) => Game.club.ClubLureRules.IsExpired(r.TimeMil, m_LureRules.MaxHoldSeconds, m_Now());
+
+    private bool IsFinished(CCClubMsLureRequest r) => Received(r) >= r.RequestCount || IsExpired(r);
+
+    /// <summary>
+    /// A lure request (type 6): with gems and no fish, the rest of the wait is paid; with a fish, a new request of
+    /// the band's card number for the lure's rank, once the wait is over. The player's previous request comes back
+    /// with the reply, so that its result can be shown.
+    /// </summary>
+    private int RequestLure(Room room, CSClubMessage cs, LocalAccount account, Func<CCUserData> snapshot, CCClubMessages lines, SCClubMessage reply,
+        IReadOnlyList<(string Uid, int Role, bool Sample, CCClubPlayerInfo Card)> members, List<(string, SCClubMessage)> pushes)
+    {
+        long now = m_Now();
+        long last = m_State.LastLureRequest.GetValueOrDefault(account.Id);
+        long left = Game.club.ClubLureRules.RemainingWaitMil(last, m_LureRules.WaitSeconds, now);
+        if (cs.UseGem)
+        {
+            if (left <= 0) return (int)SCClubMessageResultType.OK;
+            if (Game.club.ClubLureRules.GemPrice(left, m_LureRules.EachGemSeconds) is not { } price) return (int)SCClubMessageResultType.other_error;
+            if (account.Gem < price) return (int)SCClubMessageResultType.Lure_request_gem_not_enough;
+            account.Gem -= price;
+            m_State.LastLureRequest[account.Id] = now - m_LureRules.WaitSeconds * 1000;
+            return (int)SCClubMessageResultType.OK;
+        }
+        if (left > 0) return (int)SCClubMessageResultType.Lure_request_time_not_reach;
+        var snap = snapshot();
+        var lure = Lures()?.LureOfFish(cs.FishId);
+        if (lure == null || LocalLures.HeldIn(snap, cs.FishId) == null) return (int)SCClubMessageResultType.Lure_request_player_has_no_lure;
+        bool unlocked = snap.AssetsData?.Fishery?.Items.Any(f => f.Id == lure.Value.FisheryId && f.Unlocked) ?? true;
+        if (!unlocked) return (int)SCClubMessageResultType.Lure_request_fish_not_unlock;
+        int asked = m_LureRules.Row(account.Lv, lure.Value.Rank)?.RequestNumber ?? 0;
+        if (asked <= 0) return (int)SCClubMessageResultType.Lure_request_fish_rank_error;
+        // The previous request goes back with the reply and is closed: its result is shown from there.
+        var before = room.Lines.LastOrDefault(l => l.Kind == (int)ClubChatDataType.RequestLures && CCClubMsLureRequest.Parser.ParseFrom(l.Bytes).MyUid == account.Id);
+        if (before != null)
+        {
+            var old = CCClubMsLureRequest.Parser.ParseFrom(before.Bytes);
+            reply.LureRequestBefore = old.Clone();
+            old.HasShown = true;
+            before.Bytes = old.ToByteArray();
+        }
+        m_State.LastLureRequest[account.Id] = now;
+        Posted(lines, Add(room, (int)ClubChatDataType.RequestLures, t => new CCClubMsLureRequest { TimeMil = t, MyUid = account.Id, FishId = cs.FishId, RequestCount = asked }),
+            reply, members, account.Id, pushes);
+        return (int)SCClubMessageResultType.OK;
+    }
+
+    /// <summary>
+    /// One card given to a member's request (type 9): checked against the request and the donor's band, moved from
+    /// the donor's lure to the requester's, paid to the donor in coins and experience; every other member is told
+    /// the request changed (push 3).
+    /// </summary>
+    private int Donate(Room room, CSClubMessage cs, LocalAccount account, Func<CCUserData> snapshot, CCClubMessages lines, SCClubMessage reply,
+        IReadOnlyList<(string Uid, int Role, bool Sample, CCClubPlayerInfo Card)> members, List<(string, SCClubMessage)> pushes)
+    {
+        var line = room.Lines.Find(l => l.T == cs.TimeMil && l.Kind == (int)ClubChatDataType.RequestLures);
+        if (line == null) return (int)SCClubMessageResultType.Lure_request_not_exist;
+        var request = CCClubMsLureRequest.Parser.ParseFrom(line.Bytes);
+        if (request.HasShown || !members.Any(m => m.Uid == request.MyUid)) return (int)SCClubMessageResultType.Lure_request_not_exist;
+        if (IsExpired(request)) return (int)SCClubMessageResultType.Lure_request_time_out;
+        if (request.MyUid == account.Id) return (int)SCClubMessageResultType.other_error;
+        if (Received(request) >= request.RequestCount) return (int)SCClubMessageResultType.Lure_request_is_full;
+        var lures = Lures();
+        var lure = lures?.LureOfFish(request.FishId);
+        var row = lure == null ? null : m_LureRules.Row(account.Lv, lure.Value.Rank);
+        var given = request.Donations.FirstOrDefault(d => d.Key == account.Id);
+        if (row == null || (given?.Value ?? 0) >= row.DonationMax) return (int)SCClubMessageResultType.Lure_request_player_reach_max;
+        var own = LocalLures.HeldIn(snapshot(), request.FishId);
+        if (own is not { Cards: > 0 } donor) return (int)SCClubMessageResultType.Lure_request_player_has_no_lure;
+
+        lures!.Grant(account.Id, request.FishId, donor.Level, donor.Cards - 1);
+        if (m_Find(request.MyUid) is { } requester)
+        {
+            var theirs = LocalLures.HeldIn(m_Snapshot(requester), request.FishId);
+            lures.Grant(requester.Id, request.FishId, theirs?.Level ?? 1, (theirs?.Cards ?? 0) + 1);
+        }
+        if (given == null) request.Donations.Add(given = new CCStrInt2 { Key = account.Id, Value = 0 });
+        given.Value++;
+        line.Bytes = request.ToByteArray();
+        account.Coin += row.Coin;
+        AddExp?.Invoke(account, row.Exp);
+        AddTo(lines, line);
+        reply.Messages = lines;
+        foreach (var m in members)
+        {
+            if (m.Sample || m.Uid == account.Id) continue;
+            var push = new SCClubMessage { Result = 0, Type = 3 };
+            push.TimeMils.Add(line.T);
+            pushes.Add((m.Uid, push));
+        }
+        return (int)SCClubMessageResultType.OK;
+    }
 
     /// <summary>The lines of a page by search type; false for a search type the room does not know.</summary>
     private static bool Page(Room room, CSClubMessage cs, CCClubMessages into)

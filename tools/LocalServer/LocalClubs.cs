@@ -124,6 +124,18 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                 : new List<(string, int, bool, CCClubPlayerInfo)>();
     }
 
+    /// <summary>A club's public record, or null for an unknown club.</summary>
+    public CCClubInfo? InfoOf(string clubId)
+    {
+        lock (m_Lock) return FindClub(clubId) is { } club ? Info(club) : null;
+    }
+
+    /// <summary>A club's member records; empty for an unknown club.</summary>
+    public IReadOnlyList<CCClubMember> MemberRecordsOf(string clubId)
+    {
+        lock (m_Lock) return FindClub(clubId) is { } club ? club.Members.Select(m => MemberRecord(club, m)).ToList() : new List<CCClubMember>();
+    }
+
     // --- Requests ---
 
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)

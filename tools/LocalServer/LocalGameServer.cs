@@ -90,10 +90,11 @@ public sealed class LocalGameServer : IDisposable
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
                 new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),
                 new LocalRanks(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed, m_SampleIds, m_Accounts.Find, Snapshot),
-                new LocalClubChat(() => m_Options.ServerTimeMil(), () => m_Features?.OfType<LocalClubs>().FirstOrDefault(), m_Accounts.Find, Snapshot, PushTo),
+                new LocalClubChat(() => m_Options.ServerTimeMil(), () => m_Features?.OfType<LocalClubs>().FirstOrDefault(), m_Accounts.Find, Snapshot, PushTo, options.TablesDir),
                 // After the statistics: a fishery's stars follow its fish's best catches.
                 collection,
                 LocalAchievements.Load(options.TablesDir),
+                new LocalClubActivity(() => m_Features?.OfType<LocalClubs>().FirstOrDefault(), options.Seed),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
@@ -106,6 +107,8 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalEvents>()!.Shop = () => m_Features?.OfType<LocalShop>().FirstOrDefault();
             Feature<LocalEvents>()!.GrantLureCards = (account, lure, cards) => Lures.AddCards(account.Id, lure, cards, Snapshot(account));
             Feature<LocalClubs>()!.Membership = Feature<LocalClubChat>()!.OnMembership;
+            Feature<LocalClubChat>()!.Lures = () => Lures;
+            Feature<LocalClubChat>()!.AddExp = m_Levels.AddExp;
             LoadStoredStates(m_World);
         }
         catch

@@ -104,6 +104,23 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
         Grant(accountId, row.FishId, held?.Level ?? 1, (held?.CardNum ?? 0) + cards);
     }
 
+    /// <summary>The fishery and rank of the lure of a fish, or null when no lure row names the fish.</summary>
+    public (int FisheryId, int Rank)? LureOfFish(int fishId)
+    {
+        foreach (var row in m_Rows.Values)
+            if (row.FishId == fishId) return (row.FisheryId, row.Rank);
+        return null;
+    }
+
+    /// <summary>A player's lure of a fish as <paramref name="current"/> shows it (this server's changes laid over): level and cards, or null.</summary>
+    public static (int Level, long Cards)? HeldIn(CCUserData current, int fishId)
+    {
+        foreach (var lures in current.AssetsData?.Lures ?? Enumerable.Empty<CCLureData>())
+            foreach (var item in lures.Items)
+                if (item.FishId == fishId) return (item.Level, item.CardNum);
+        return null;
+    }
+
     /// <summary>A player's lure of a fish as this server holds it: level and cards, or null when it was never touched.</summary>
     public (int Level, long Cards)? Find(string accountId, int fishId)
     {

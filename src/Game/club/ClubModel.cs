@@ -11,6 +11,11 @@ public sealed class ClubModel
     public readonly ClubMessageInfo clubMessageInfo;
     public readonly ClubPackModel clubPackModel;
     public readonly Dictionary<string, FullClubInfo> otherClubInfoDic = new(StringComparer.Ordinal);
+    /// <summary>Players' base records from member rank replies, by id; kept for the whole run.</summary>
+    public readonly Dictionary<string, Game.protocol.CCUserDataBase> playerBaseDataDic = new(StringComparer.Ordinal);
+    /// <summary>Club rank queries by (club, room); member rank queries by (club, room, quest), quest -1 for the whole event.</summary>
+    public readonly Dictionary<(string Club, string Room), ClubClubEventRankTimeData> clubRankDic = new();
+    public readonly Dictionary<(string Club, string Room, int Quest), ClubEventRankTimeData> memberRankDic = new();
     public FullClubInfo? myClubInfoModel;
     public FullClubInfo? showClubInfoModel;
     public int clubMemberType;
@@ -23,7 +28,7 @@ public sealed class ClubModel
         clubApplyModel = new ClubApplyModel(owner);
         clubAnnounceModel = new ClubAnnouncesModel(owner);
         clubMessageInfo = new ClubMessageInfo(owner, true, true);
-        clubPackModel = new ClubPackModel();
+        clubPackModel = new ClubPackModel(owner);
     }
 
     public ClubSearchModel SearchModel => searchModel;

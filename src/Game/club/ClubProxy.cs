@@ -263,6 +263,52 @@ public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, I
         Notify(Constant.ViewMessage.MSG_UPDATE_CLUBPACKDATA);
     }
 
+    /// <summary>A member query reply (259) to the club pack member cache.</summary>
+    public void UpdateClubPackMemberInfo(SCClubPack? reply)
+    {
+        if (reply != null) model.clubPackModel.memberInfoTimeData.HandleRequest(reply);
+    }
+
+    // --- Club event ranks ---
+
+    /// <summary>The club rank query of a club and room, made on first demand with the activity id given then.</summary>
+    public ClubClubEventRankTimeData GetClubClubEventRankTimeData(string activityID, string clubID, string roomID)
+    {
+        var key = (clubID ?? string.Empty, roomID ?? string.Empty);
+        if (!model.clubRankDic.TryGetValue(key, out var q)) model.clubRankDic[key] = q = new ClubClubEventRankTimeData(this, activityID, key.Item1, key.Item2);
+        return q;
+    }
+
+    /// <summary>The member rank query of a club and room, over the whole event (no quest) or of one quest.</summary>
+    public ClubEventRankTimeData GetClubEventRankTimeData(string activityID, string clubID, string roomID, int? questID = null)
+    {
+        var key = (clubID ?? string.Empty, roomID ?? string.Empty, questID ?? -1);
+        if (!model.memberRankDic.TryGetValue(key, out var q))
+            model.memberRankDic[key] = q = new ClubEventRankTimeData(this, questID == null ? ClubActivityPlayerRankType.eu_Event : ClubActivityPlayerRankType.eu_Single,
+                activityID, key.Item1, key.Item2, questID ?? 0);
+        return q;
+    }
+
+    /// <summary>A club rank reply (263) to the query of its echoed club and room; a failed or unrouted reply is dropped.</summary>
+    public void UpdateClubClubEventRank(SCClubActivityClubRank? reply)
+    {
+        if (reply is not { HasResult: true, Result: 0, Request: { } rq }) return;
+        if (model.clubRankDic.TryGetValue((rq.ClubId, rq.RoomId), out var q)) q.HandleRequest(reply);
+    }
+
+    /// <summary>A member rank reply (264) to the query its echo names: type 1 the whole event, type 2 that quest.</summary>
+    public void UpdateClubEventRank(SCClubActivityPlayerRank? reply)
+    {
+        if (reply is not { HasResult: true, Result: 0, Request: { } rq }) return;
+        int quest = rq.Type switch
+        {
+            (int)ClubActivityPlayerRankType.eu_Event => -1,
+            (int)ClubActivityPlayerRankType.eu_Single => rq.QuestId,
+            _ => int.MinValue,
+        };
+        if (quest != int.MinValue && model.memberRankDic.TryGetValue((rq.ClubId, rq.RoomId, quest), out var q)) q.HandleRequest(reply);
+    }
+
     // --- Other clubs ---
 
     /// <summary>Clubs seen in rank replies, by id; a later record replaces an earlier one. A record without an id has no key and is skipped.</summary>

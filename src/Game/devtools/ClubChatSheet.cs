@@ -14,8 +14,11 @@ namespace Game.devtools;
 /// </summary>
 public static class ClubChatSheet
 {
-    public const string NewestEntry = "ClubChat", OldestEntry = "ClubChatTop";
-    public static readonly IReadOnlyList<string> Entries = [NewestEntry, OldestEntry];
+    public const string NewestEntry = "ClubChat", OldestEntry = "ClubChatTop", PickerEntry = "ClubLurePicker", WaitEntry = "ClubLureWait";
+    public static readonly IReadOnlyList<string> Entries = [NewestEntry, OldestEntry, PickerEntry, WaitEntry];
+
+    /// <summary>The lure the picker entry shows picked.</summary>
+    public const int PickedFish = 1003;
 
     public const long Now = 1_750_000_000_000L;
 
@@ -25,17 +28,29 @@ public static class ClubChatSheet
         var facade = Facade.Instance;
         if (facade == null) return null;
         CardGalleryFixture.EnsureChatTables(root.gameObject.world, contentRoot);
+        if (Game.core.GameEntry.DataTable is { } tables && Game.core.GameEntry.Data is { } data && !data.HasData<Game.tables.club.ClubRequestDonationMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.club.DRClubRequestDonation>(tables, contentRoot, "ClubRequestDonation");
+            CardGalleryFixture.AddManagers(data, new Game.tables.club.ClubRequestDonationMgr());
+        }
         var (player, club) = ClubSheet.Stores(facade);
+        // The gallery player's lures in two fisheries, at a level of the first donation band, with gems for a skip.
+        var own = CardGalleryFixture.Player();
+        own.AssetsData.Lv = 5;
+        own.AssetsData.Gem = 50;
+        player.UpdatePlayerData(own, false, false, false);
+        // The wait entry's last request was an hour ago; the others may ask.
+        player.ClubRequestLureMil = entry == WaitEntry ? Now - 3_600_000 : 0;
         player.Id = "p1";
         player.Name = "Captain Marlin";
         player.HasJoinClub = true;
         player.ClubId = ClubSheet.ClubId;
         club.MemberType = (int)ClubMemberType.eu_Minister;
         club.SetMyClubInfoModel(new FullClubInfo(ClubSheet.Info(ClubSheet.ClubId, "Reel Masters", 1, 24_600, 6)));
-        var own = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        own.ResetToNone();
-        own.NetStateCheck();
-        own.HandleRequest(ClubSheet.MemberReply(null));
+        var members = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        members.ResetToNone();
+        members.NetStateCheck();
+        members.HandleRequest(ClubSheet.MemberReply(null));
 
         var chat = club.getClubMessageModel();
         chat.ServerClock = () => Now;
@@ -44,7 +59,7 @@ public static class ClubChatSheet
         chat.ClearData();
         club.ChatReplies.Handle(Fixture());
         int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
-        root.gameObject.AddComponent<Driver>().Init(entry == OldestEntry);
+        root.gameObject.AddComponent<Driver>().Init(entry);
         return id;
     }
 
@@ -95,10 +110,11 @@ public static class ClubChatSheet
 
     private sealed class Driver : Behaviour
     {
-        private bool m_Top, m_Done;
+        private string m_Entry = NewestEntry;
+        private bool m_Done;
         private int m_Frames;
 
-        public void Init(bool top) => m_Top = top;
+        public void Init(string entry) => m_Entry = entry;
 
         protected override void Update()
         {
@@ -108,8 +124,16 @@ public static class ClubChatSheet
             if (++m_Frames < 3) return;
             var area = view.clubChatView?.clubChatPanel?.area;
             area?.SwitchFilter(true);
-            if (m_Top) area?.clubChatScrollLoop?.SetScroll(0);
-            m_Done = true;
+            if (m_Entry == OldestEntry) area?.clubChatScrollLoop?.SetScroll(0);
+            var panel = view.clubChatView?.clubChatPanel;
+            var chat = view.clubChatView;
+            if (m_Entry == PickerEntry && panel?.sendPanel is { } send)
+            {
+                send.OnRequestClick();
+                send.picker?.Select(PickedFish);
+            }
+            if (m_Entry == WaitEntry) panel?.sendPanel?.OnRequestClick();
+            m_Done = chat != null;
         }
     }
 }

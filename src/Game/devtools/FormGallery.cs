@@ -473,6 +473,8 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case ClubChatSheet.NewestEntry:
             case ClubChatSheet.OldestEntry:
+            case ClubChatSheet.PickerEntry:
+            case ClubChatSheet.WaitEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubChatSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

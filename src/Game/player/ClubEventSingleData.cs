@@ -42,4 +42,14 @@ public sealed class ClubEventSingleData : TimedActivityEntry
     }
 
     public override long OverviewScore => cur_sum_score;
+
+    /// <summary>
+    /// The room's state at a server time: shown before its start, joining, running, its result shown, over. A room
+    /// whose first instant is still ahead has not started; it is never taken for a finished room.
+    /// </summary>
+    public override ActivityStateType state(long serverTime) =>
+        serverTime < join_mil ? ActivityStateType.notStart : base.state(serverTime);
+
+    /// <summary>The room has ended: its result is shown or it is over.</summary>
+    public bool IsEnded(long serverTime) => state(serverTime) > ActivityStateType.duration;
 }

@@ -33,7 +33,7 @@ public abstract class TimedActivityEntry
         room_id = roomId;
     }
 
-    public ActivityStateType state(long serverTime)
+    public virtual ActivityStateType state(long serverTime)
     {
         if (serverTime < join_mil) return ActivityStateType.activityOver;
         if (serverTime <= before_mil) return ActivityStateType.showBeforeStart;

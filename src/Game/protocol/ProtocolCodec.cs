@@ -77,7 +77,8 @@ public static class ProtocolCodec
             var message = count < ShortestTooDeep
                 ? parser.ParseFrom(new ReadOnlySpan<byte>(buffer, offset, count))
                 : ParseBounded(parser, buffer, offset, count);
-            if (!RequiredFieldCheck.IsComplete(message))
+            // A club event grant, club pack or int pair without its key costs only itself.
+            if (!RequiredFieldCheck.IsComplete(message) && (IncompleteRecordDrop.Drop(message) == 0 || !RequiredFieldCheck.IsComplete(message)))
             {
                 ProtocolLog.Warn($"protocol: message {messageId} of {count} bytes lacks a required field, dropped");
                 return null;

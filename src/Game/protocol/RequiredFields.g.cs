@@ -370,6 +370,33 @@ partial class CCClubActivityItemStats : IRequiredFields
         RequiredFieldCheck.AllComplete(UidNums);
 }
 
+partial class CSClubPack : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasActivityId
+        && HasClubId;
+}
+
+partial class SCClubPack : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasResult;
+}
+
+partial class CCClubPackItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CSClubActivityClubRank : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class SCClubActivityClubRank : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubActivityRankData : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CSClubActivityPlayerRank : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class SCClubActivityPlayerRank : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubPlayerRankData : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
 partial class CCClubMsWord : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
 partial class CCClubMsEmoji : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
@@ -420,6 +447,16 @@ partial class SCClubMessage : IRequiredFields
         && RequiredFieldCheck.Complete(Request)
         && RequiredFieldCheck.Complete(UserData)
         && RequiredFieldCheck.Complete(LureRequestBefore);
+}
+
+partial class CCClubEventRequestItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCClubEventRewardItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CSClubEventReward : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasUid;
 }
 
 partial class CCClubInfo : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }

@@ -78,6 +78,9 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_CHAMPIONSHIP_RANK] = SCChampionshipRank.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CHALLENGE_RANK] = SCChallengeRank.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CLUB_MESSAGE] = SCClubMessage.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_PACK_INFO] = SCClubPack.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_ACTIVITY_CLUB_RANK] = SCClubActivityClubRank.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_CLUB_ACTIVITY_PLAYER_RANK] = SCClubActivityPlayerRank.Parser.WithDiscardUnknownFields(true),
     }.ToFrozenDictionary();
 
     public static IReadOnlyCollection<int> Ids => Parsers.Keys;

@@ -125,5 +125,8 @@ public sealed class ClubReplyHandlerTests : IDisposable
         m_Facade.SendNotification(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA);
         Assert.Same(last, m_Club.ClubPackModel.LastCanGetRewardClubPackData);
         Assert.Contains(m_Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_UPDATE_CLUBPACKDATA);
+        // The shown pack's member query asks about that club and pack.
+        var members = m_Club.ClubPackModel.memberInfoTimeData;
+        Assert.Equal(("c1", "now"), (members.clubID, members.activityID));
     }
 }

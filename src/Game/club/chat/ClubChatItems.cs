@@ -24,6 +24,10 @@ public sealed class ClubChatContext
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
     /// <summary>The officer's long press on a text: its key and the row pressed.</summary>
     public Action<long, Transform>? AskDelete;
+    /// <summary>The player store (level, lures, gems, last lure request).</summary>
+    public Func<Game.player.PlayerDataProxy?> Player = () => null;
+    /// <summary>Where the items announce (tips, rewards, redraws): the club store's facade.</summary>
+    public Action<string, object?> Notify = (_, _) => { };
 
     /// <summary>The rows' texts, made once per record.</summary>
     public readonly ClubChatTextCache Texts = new();
@@ -453,55 +457,6 @@ public sealed class ClubChatCommonInfo : Behaviour
     public void OnIdentifyClick()
     {
         if (ClubChatArt.Liked(data, context)) SetChatInfo(data!);
-    }
-
-    public void ClearData() => data = null;
-}
-
-/// <summary>A member's lure request: who asks, for which lure, and the cards received against the cards asked.</summary>
-public sealed class ClubChatRequestLure : Behaviour
-{
-    public const int Width = 900, Height = 160;
-
-    public ClubChatData? data;
-    public ClubChatContext? context;
-    public UILabel? Lab_Name, Lab_LureName, Lab_Progress;
-    public UISprite? Icon_Lure, Fill;
-
-    public static ClubChatRequestLure Build(Transform parent, string name)
-    {
-        var card = ClubChatArt.Sprite(parent, name, "UI_common_panel_light", Width, Height, 5, Vector2.Zero);
-        card.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
-        card.gameObject.AddComponent<UIDragScrollView>();
-        var item = card.gameObject.AddComponent<ClubChatRequestLure>();
-        var t = card.transform;
-        item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 600, 34, 7, new Vector2(-110, 48));
-        item.Lab_Name.color = UIPalette.Ink;
-        item.Icon_Lure = ClubChatArt.Sprite(t, "Icon_Lure", "UI_common_lure", 96, 96, 7, new Vector2(-370, -10), false);
-        item.Lab_LureName = ClubChatArt.Text(t, "Lab_LureName", UITypeScale.Heading.Name, 28, 600, 36, 7, new Vector2(-20, 6));
-        item.Lab_LureName.color = UIPalette.Ink;
-        ClubChatArt.Sprite(t, "Bar", "UI_common_track", 560, 28, 6, new Vector2(-40, -44));
-        item.Fill = ClubChatArt.Sprite(t, "Fill", "UI_common_fill_green", 560, 24, 7, new Vector2(-40, -44));
-        item.Lab_Progress = ClubChatArt.Text(t, "Lab_Progress", UITypeScale.Number.Name, 24, 200, 30, 8, new Vector2(-40, -44), UILabel.Alignment.Center, true);
-        return item;
-    }
-
-    public void Init(ClubChatContext ctx) => context = ctx;
-
-    public void SetChatInfo(ClubChatData record)
-    {
-        data = record;
-        if (record.clubBasicChatData is not ClubRequestLureData lure || context == null) return;
-        var card = context.CardOf(lure.sendPlayerId);
-        var texts = context.Texts;
-        if (Lab_Name != null)
-            Lab_Name.text = texts.Line(lure, card?.name, static name => string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_chat_asksforlures"), ClubScreenArt.Plain(name)));
-        if (Lab_LureName != null) Lab_LureName.text = texts.LureName(lure.fishId);
-        long received = lure.ReceivedCount;
-        int asked = Math.Max(0, lure.requestCount);
-        if (Lab_Progress != null) Lab_Progress.text = texts.Fraction(received, asked);
-        if (Fill != null) Fill.width = Math.Max(8, (int)(560 * (asked == 0 ? 1f : Math.Min(1f, received / (float)asked))));
-        if (Fill != null) Fill.transform.localPosition = new Vector3(-40 - (560 - Fill.width) / 2f, -44, 0);
     }
 
     public void ClearData() => data = null;

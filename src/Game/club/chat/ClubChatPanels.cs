@@ -257,6 +257,9 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public readonly List<(Transform Button, UISprite Icon, UITexture Tex)> emojiButtons = new();
     public readonly List<int> emojiIds = new();
     public ClubChatContext? context;
+    public ClubChatRequestLurePanel? picker;
+    /// <summary>Opens the wait panel: the request button was tapped before the wait was over.</summary>
+    public Action? ShowWait;
     /// <summary>The player's own emoji ornaments, equipped first.</summary>
     public Func<IReadOnlyList<int>> OwnEmoji = () => Array.Empty<int>();
     /// <summary>The dirty-word filter the text goes through.</summary>
@@ -309,22 +312,46 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         }
         emoji.gameObject.SetActive(false);
 
-        var lure = ClubChatArt.Sprite(t, "ClubChatRequestLurePanel", "UI_common_box_club", 760, 420, depth + 8, new Vector2(0, 330));
-        p.E_RequestLurePanel = lure.transform;
-        var title = ClubChatArt.Text(lure.transform, "LabT_Title", UITypeScale.Heading.Name, 36, 600, 50, depth + 9, new Vector2(0, 160), UILabel.Alignment.Center, true);
-        title.text = ClubScreenArt.T("club_donation_requestlures");
-        var none = ClubChatArt.Text(lure.transform, "Lab_None", UITypeScale.Body.Name, 28, 640, 40, depth + 9, Vector2.Zero, UILabel.Alignment.Center, true);
-        none.text = ClubScreenArt.T("club_chat_nolures");
-        p.Btn_CloseRequest = ClubScreenArt.Button(lure.transform, "Btn_Close", "UI_common_btn_red", ClubScreenArt.T("club_chat_close"), 200, 70, depth + 9, new Vector2(0, -150), 28);
-        lure.gameObject.SetActive(false);
+        p.picker = ClubChatRequestLurePanel.Build(t, depth + 8);
+        p.E_RequestLurePanel = p.picker.transform;
+        p.Btn_CloseRequest = p.picker.Btn_Close;
 
         ButtonBase.SetClickEvent(p.B_Emoji, _ => p.ToggleEmoji(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(p.Btn_Send, _ => p.checkAnswer(), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.E_RequestLurePanel?.gameObject.SetActive(true), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(p.Btn_CloseRequest, _ => p.E_RequestLurePanel?.gameObject.SetActive(false), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.OnRequestClick(), ButtonBase.TweenType.TweenScale_Self);
         p.input.onSubmit.Add(() => p.checkAnswer());
         p.input.onChange.Add(p.OnValuechange);
         return p;
+    }
+
+    private static Game.tables.SettingData LureSettings => Game.catalog.CatalogLookup.Mgr<Game.tables.SettingDataMgr>()?.settingData ?? s_DefaultSettings;
+    private static readonly Game.tables.SettingData s_DefaultSettings = new();
+
+    /// <summary>Milliseconds before the player may ask for lures again; 0 or less: he may.</summary>
+    public long RemainingLureWait() => context?.Player() is { } player
+        ? ClubLureRules.RemainingWaitMil(player.ClubRequestLureMil, LureSettings.ClubLureRequestWaitTime, context.ServerNow()) : 0;
+
+    /// <summary>The request button: the picker once the wait is over, the wait panel with its gem price before.</summary>
+    public void OnRequestClick()
+    {
+        E_EmojiPanel?.gameObject.SetActive(false);
+        if (RemainingLureWait() > 0) ShowWait?.Invoke();
+        else picker?.ShowSelectCardPanelData();
+    }
+
+    private long m_ShownWaitSecond = long.MinValue;
+
+    /// <summary>The request button's caption: the time left while waiting.</summary>
+    public void ShowRequestButtonState()
+    {
+        long left = RemainingLureWait();
+        long second = left > 0 ? (left + 999) / 1000 : -1;
+        if (second == m_ShownWaitSecond) return;
+        m_ShownWaitSecond = second;
+        ClubScreenArt.SetButtonText(B_RequestLuers, second > 0
+            ? ClubScreenArt.T("club_donation_waitingtime") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(second)
+            : ClubScreenArt.T("club_donation_requestlures"));
+        if (B_RequestLuers?.gameObject.GetComponent<UISprite>() is { } face) face.spriteName = second > 0 ? "UI_common_btn_gray" : "UI_common_btn_purple";
     }
 
     public bool EmojiShown => E_EmojiPanel != null && E_EmojiPanel.gameObject.activeSelf;
@@ -408,13 +435,14 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public bool CloseOpen()
     {
         if (EmojiShown) { E_EmojiPanel!.gameObject.SetActive(false); return true; }
-        if (LurePickerShown) { E_RequestLurePanel!.gameObject.SetActive(false); return true; }
+        if (LurePickerShown) { picker!.Hide(); return true; }
         if (input is { isSelected: true }) { input.RemoveFocus(); return true; }
         return false;
     }
 
     protected override void Update()
     {
+        if (context != null) ShowRequestButtonState();
         if (m_TipFor <= 0f || Lab_Tips == null) return;
         m_TipFor -= world.Time.unscaledDeltaTime;
         if (m_TipFor <= 0f) Lab_Tips.gameObject.SetActive(false);

@@ -129,6 +129,18 @@ public static class ClubChatText
     /// <summary>The text id of a refusal tip; empty for none.</summary>
     public static string TipKey(CantDonationTipsType why) => why switch
     {
+        CantDonationTipsType.cantyourself => "club_cantyourself",
+        CantDonationTipsType.noextralures => "club_noextralures",
+        CantDonationTipsType.reachedlimit => "club_reachedlimit",
+        CantDonationTipsType.exittime => "club_rerequestexpired",
+        CantDonationTipsType.timenotreach => "club_timenotreach",
+        CantDonationTipsType.request_fish_rank_error => "club_fishrankerror",
+        CantDonationTipsType.request_fish_not_unlock => "club_fishnotunlock",
+        CantDonationTipsType.request_is_full => "club_requestisfull",
+        CantDonationTipsType.request_player_has_no_lure => "club_playernolure",
+        CantDonationTipsType.request_time_out => "club_requesttimeout",
+        CantDonationTipsType.request_gem_not_enough => "club_gemnotenough",
+        CantDonationTipsType.Lure_request_not_exist => "club_invalidoperation",
         CantDonationTipsType.stringEmpty => "club_message_empty",
         CantDonationTipsType.stringMoreLong => "club_message_limit",
         CantDonationTipsType.stringDirty => "club_inappropriate",

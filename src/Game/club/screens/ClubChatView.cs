@@ -49,16 +49,34 @@ public sealed class ClubChatView : ViewMsgHelper
         chat.RequestLatest(true, now);
     }
 
+    /// <summary>A lure request or donation was refused: the reason shows; some refusals close the picker first.</summary>
+    public void ShowLureRefusal(CantDonationTipsType why, bool fromServer)
+    {
+        var panel = clubChatPanel;
+        if (panel == null) return;
+        if (fromServer && why is CantDonationTipsType.reachedlimit or CantDonationTipsType.timenotreach or CantDonationTipsType.request_fish_rank_error
+            or CantDonationTipsType.request_fish_not_unlock or CantDonationTipsType.request_is_full && panel.sendPanel?.picker is { IsShown: true } picker) picker.Hide();
+        panel.tipsPanel?.ShowDonation(why);
+    }
+
+    /// <summary>The gem skip went through: the wait panel closes and the picker opens.</summary>
+    public void OnLureWaitSkipped()
+    {
+        if (clubChatPanel?.tipsPanel is { WaitShown: true } tips) tips.OnCloseClick();
+        clubChatPanel?.sendPanel?.picker?.ShowSelectCardPanelData();
+    }
+
     /// <summary>A redraw the chat model asked for.</summary>
     public void Refresh(ClubChatShowDataType how) => clubChatPanel?.area?.Refresh(how);
 
     /// <summary>True when Escape may close the club screen: nothing of the tab is open.</summary>
-    public bool OnEscapePress() => clubChatPanel?.sendPanel is not { EmojiShown: true } and not { LurePickerShown: true }
+    public bool OnEscapePress() => clubChatPanel?.tipsPanel is not { WaitShown: true } && clubChatPanel?.sendPanel is not { EmojiShown: true } and not { LurePickerShown: true }
         && clubChatPanel?.sendPanel?.input is not { isSelected: true } && clubChatPanel?.area?.deletePop is not { IsShown: true };
 
     public void OnPressEscapeKey()
     {
-        if (clubChatPanel?.area?.deletePop is { IsShown: true } pop) pop.Hide();
+        if (clubChatPanel?.tipsPanel is { WaitShown: true } tips) tips.OnCloseClick();
+        else if (clubChatPanel?.area?.deletePop is { IsShown: true } pop) pop.Hide();
         else clubChatPanel?.sendPanel?.CloseOpen();
     }
 }
@@ -69,6 +87,7 @@ public sealed class ClubChatPanel : Behaviour
     public ClubChatTopPanel? topPanel;
     public ClubChatAreaPanel? area;
     public ClubChatSelfSendPanel? sendPanel;
+    public ClueRequestTipsPanel? tipsPanel;
     private ClubProxy? m_Bound;
     // The player's own card as the rows show it, taken from the player store each time the tab shows.
     private ClubPlayerInfo? m_OwnCard;
@@ -81,6 +100,7 @@ public sealed class ClubChatPanel : Behaviour
         p.topPanel = ClubChatTopPanel.Build(go.transform, new Vector2(0, 405));
         p.area = ClubChatAreaPanel.Build(go.transform, new Vector2(0, -50), 30);
         p.sendPanel = ClubChatSelfSendPanel.Build(go.transform, new Vector2(0, -445), 60);
+        p.tipsPanel = ClueRequestTipsPanel.Build(go.transform, 400);
         return p;
     }
 
@@ -98,9 +118,14 @@ public sealed class ClubChatPanel : Behaviour
         ctx.RoleOf = uid => club.GetMemberInfoByUid(uid)?.Member_Type ?? 0;
         ctx.OwnCard = () => m_OwnCard;
         ctx.AskDelete = (key, row) => area.ShowDeletePop(key, row);
+        ctx.Player = () => club.PlayerStoreOrDefault;
+        ctx.Notify = club.Notify;
+        if (tipsPanel != null) tipsPanel.context = ctx;
         if (sendPanel != null)
         {
             sendPanel.context = ctx;
+            if (sendPanel.picker != null) sendPanel.picker.context = ctx;
+            sendPanel.ShowWait = () => tipsPanel?.ShowTimeDes();
             sendPanel.OwnEmoji = () => (IReadOnlyList<int>?)club.PlayerStoreOrDefault?.GetPlayerOwnOrnamentByType(Game.util.OrnamentType.Emoji) ?? Array.Empty<int>();
         }
     }

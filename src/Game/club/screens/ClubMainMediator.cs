@@ -160,6 +160,8 @@ public sealed class ClubMainMediator : BaseMediator
         Constant.ViewMessage.MSG_UPDATE_APPLYINFOS, Constant.ViewMessage.MSG_MAINCLUB_PLAYERCURRENCY_SHOWTYPE,
         Constant.ViewMessage.MSG_UPDATE_ANNOUNCE,
         Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
+        Constant.ViewMessage.MSG_CLUB_REQUESTLURE_FAIL, Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS,
+        Constant.ViewMessage.MSG_CLUB_DONATION_REWARD, Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS,
     };
 
     public override void HandleNotification(INotification n)
@@ -200,6 +202,18 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH:
                 if (m_view.ChatShown && n.Body is ClubChatShowDataType how) m_view.clubChatView?.Refresh(how);
+                break;
+            case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_FAIL:
+                if (m_view.ChatShown && n.Body is CantDonationTipsType refused) m_view.clubChatView?.ShowLureRefusal(refused, true);
+                break;
+            case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS:
+                if (n.Body is CantDonationTipsType why) m_view.clubChatView?.ShowLureRefusal(why, false);
+                break;
+            case Constant.ViewMessage.MSG_CLUB_DONATION_REWARD:
+                if (n.Body is ClueRequestRewardTips tips) m_view.clubChatView?.clubChatPanel?.tipsPanel?.ShowDonationReward(tips);
+                break;
+            case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS:
+                if (m_view.ChatShown) m_view.clubChatView?.OnLureWaitSkipped();
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
                 // Pushes may have been lost while the connection was down: the shown chat asks its latest lines again.

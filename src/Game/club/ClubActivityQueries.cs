@@ -1,0 +1,243 @@
+using Game.core;
+using Game.protocol;
+using Game.util;
+
+namespace Game.club;
+
+/// <summary>Places of a list already ordered best first: equal scores share the place above, any other row takes its position (10, 10, 8 give 1, 1, 3).</summary>
+public static class ClubRankPlaces
+{
+    public static void Number<T>(IList<T> rows, Func<T, long> score, Action<T, int> setPlace)
+    {
+        int place = 0;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (i == 0 || score(rows[i]) != score(rows[i - 1])) place = i + 1;
+            setPlace(rows[i], place);
+        }
+    }
+}
+
+/// <summary>One member's part in a club pack: the member, the pack coins devoted and the place among the devoted.</summary>
+public sealed class ClubMemberClubPackInfoData
+{
+    public readonly ClubMemberInfoData member;
+    public readonly int coin_num;
+    public readonly bool join_Success;
+    public int rank;
+
+    public ClubMemberClubPackInfoData(CCClubPackItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        member = item.MemberInfo == null ? new ClubMemberInfoData() : new ClubMemberInfoData(item.MemberInfo);
+        coin_num = item.CoinNum;
+        join_Success = item.JoinSuccess;
+    }
+}
+
+/// <summary>
+/// The devoted totals and member lists of club packs (request 59), kept per club and pack; fresh for 15 s after a
+/// reply, a request unanswered for 60 s counts as failed. It asks for the one club and pack it is set to.
+/// </summary>
+public sealed class ClubPackMembersTimeData : ClubTimeData
+{
+    public const long IntervalMil = 15_000, WaitMil = 60_000;
+
+    private readonly Dictionary<(string Club, string Activity), int> m_Devoted = new();
+    private readonly Dictionary<(string Club, string Activity), List<ClubMemberClubPackInfoData>> m_Members = new();
+
+    public string clubID = string.Empty;
+    public string activityID = string.Empty;
+
+    public ClubPackMembersTimeData(ClubProxy owner) : base(owner, IntervalMil, WaitMil) { }
+
+    /// <summary>Sets the club and pack asked about; another target than before is asked afresh.</summary>
+    public void SetSearchMemberInfo(string clubId, string activityId)
+    {
+        clubId ??= string.Empty;
+        activityId ??= string.Empty;
+        if (clubId == clubID && activityId == activityID) return;
+        (clubID, activityID) = (clubId, activityId);
+        ResetToNone();
+    }
+
+    /// <summary>Whether the shown pack's members should be asked again.</summary>
+    public bool NeedUpdate(Game.player.PlayerClubPackSingleData? pack) =>
+        pack != null && (pack.club_id != clubID || pack.activity_id != activityID || IsStale());
+
+    public bool HasDecoteNum(string clubId, string activityId) => m_Devoted.ContainsKey((clubId ?? string.Empty, activityId ?? string.Empty));
+
+    /// <summary>The coins the club devoted to the pack, by the latest reply; 0 while none is held.</summary>
+    public int GetDevoteNum(string clubId, string activityId) => m_Devoted.GetValueOrDefault((clubId ?? string.Empty, activityId ?? string.Empty));
+
+    /// <summary>The devoted members of the pack, most coins first; empty while none are held.</summary>
+    public IReadOnlyList<ClubMemberClubPackInfoData> GetMembers(string clubId, string activityId) =>
+        m_Members.TryGetValue((clubId ?? string.Empty, activityId ?? string.Empty), out var list) ? list : Array.Empty<ClubMemberClubPackInfoData>();
+
+    public override void NetStateCheck() => CheckAndAnnounce(Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER);
+
+    public override void SendRequest()
+    {
+        if (CurrDataState == NetDataState.RUNNING || clubID.Length == 0 || activityID.Length == 0) return;
+        SendAndMark(Constant.CSMsg.CS_CLUB_PACK_INFO, ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CLUB_PACK_INFO, ClubPackSerailize.Serialize(clubID, activityID)));
+    }
+
+    public override void HandleRequest(object data)
+    {
+        if (data is not SCClubPack reply) return;
+        if (reply.Result != 0)
+        {
+            if (CurrDataState == NetDataState.RUNNING) netStateEvent.Handle_Failed();
+            return;
+        }
+        var key = (reply.ClubId, reply.ActivityId);
+        m_Devoted[key] = reply.DevotedCount;
+        if (reply.ClubId != clubID)
+        {
+            // A reply about another club: its total is kept, but this query has still to be answered.
+            m_Members.Remove(key);
+            ResetToNone();
+            return;
+        }
+        var list = new List<ClubMemberClubPackInfoData>();
+        foreach (var item in reply.Items)
+            if (item.JoinSuccess && item.CoinNum > 0) list.Add(new ClubMemberClubPackInfoData(item));
+        list.Sort((a, b) => b.coin_num.CompareTo(a.coin_num));
+        ClubRankPlaces.Number(list, m => m.coin_num, (m, place) => m.rank = place);
+        m_Members[key] = list;
+        netStateEvent.Handle_Response();
+        SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER);
+    }
+}
+
+/// <summary>One club's row in a club event room's club ranking.</summary>
+public sealed class ClubClubEventRankData
+{
+    public string clubID = string.Empty;
+    public int score;
+    public int rank;
+    public FullClubInfo? clubInfo;
+    public bool isSelf;
+}
+
+/// <summary>One member's row in a club event member ranking, with the member's base record.</summary>
+public sealed class ClubEventRankData
+{
+    public string userID = string.Empty;
+    public int score;
+    public int rank;
+    public CCUserDataBase baseData = new();
+}
+
+/// <summary>
+/// The clubs' ranking of one club event room (request 63): fresh for 30 s (5 s once the club event screen asked),
+/// a request unanswered for 60 s counts as failed. Clubs with a known card come first, then by score.
+/// </summary>
+public sealed class ClubClubEventRankTimeData : ClubTimeData
+{
+    public const long IntervalMil = 30_000, ScreenIntervalMil = 5000, WaitMil = 60_000;
+
+    public readonly string activityID, clubID, roomID;
+    public readonly List<ClubClubEventRankData> rankList = new();
+
+    public ClubClubEventRankTimeData(ClubProxy owner, string activityID, string clubID, string roomID) : base(owner, IntervalMil, WaitMil)
+    {
+        this.activityID = activityID ?? string.Empty;
+        this.clubID = clubID ?? string.Empty;
+        this.roomID = roomID ?? string.Empty;
+    }
+
+    public void SetInterval(long mil) => netStateEvent.m_Interval_RefreshTime = mil;
+
+    public override void NetStateCheck() => CheckAndAnnounce(Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO);
+
+    public override void SendRequest()
+    {
+        if (CurrDataState == NetDataState.RUNNING) return;
+        SendAndMark(Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK,
+            ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK, ClubActivityClubRankSerailize.Build(activityID, clubID, roomID)),
+            m => m is SCClubActivityClubRank r && r.Request?.ClubId == clubID && r.Request.RoomId == roomID);
+    }
+
+    public override void HandleRequest(object data)
+    {
+        if (data is not SCClubActivityClubRank reply) return;
+        clubProxy.UpdateOtherClubInfoDic(reply.ClubInfos);
+        rankList.Clear();
+        string own = clubProxy.PlayerClubId;
+        foreach (var r in reply.RankDatas)
+            rankList.Add(new ClubClubEventRankData
+            {
+                clubID = r.ClubId, score = r.Score, clubInfo = clubProxy.GetOtherClubInfoDic(r.ClubId),
+                isSelf = own.Length > 0 && r.ClubId == own,
+            });
+        var ordered = rankList.OrderBy(r => r.clubInfo == null ? 1 : 0).ThenByDescending(r => r.score).ToList();
+        rankList.Clear();
+        rankList.AddRange(ordered);
+        ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
+        netStateEvent.Handle_Response();
+        SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO);
+    }
+}
+
+/// <summary>
+/// The members' ranking of one club in one club event room (request 64), over the whole event or one quest: fresh
+/// for 30 s (5 s for the whole event once the club event screen asked), a request unanswered for 60 s counts as
+/// failed. Members are listed only with a base record; a whole-event list only those who scored.
+/// </summary>
+public sealed class ClubEventRankTimeData : ClubTimeData
+{
+    public const long IntervalMil = 30_000, ScreenIntervalMil = 5000, WaitMil = 60_000;
+
+    public readonly ClubActivityPlayerRankType type;
+    public readonly string activityID, clubID, roomID;
+    public readonly int questID;
+    public readonly List<ClubEventRankData> rankList = new();
+
+    public ClubEventRankTimeData(ClubProxy owner, ClubActivityPlayerRankType type, string activityID, string clubID, string roomID, int questID)
+        : base(owner, IntervalMil, WaitMil)
+    {
+        this.type = type;
+        this.activityID = activityID ?? string.Empty;
+        this.clubID = clubID ?? string.Empty;
+        this.roomID = roomID ?? string.Empty;
+        this.questID = questID;
+    }
+
+    public void SetInterval(long mil) => netStateEvent.m_Interval_RefreshTime = mil;
+
+    private string Notice => type == ClubActivityPlayerRankType.eu_Single ? Constant.ViewMessage.MSG_UPDATE_SINGLECLUBRANKINFO : Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO;
+
+    public override void NetStateCheck() => CheckAndAnnounce(Notice);
+
+    public override void SendRequest()
+    {
+        if (CurrDataState == NetDataState.RUNNING) return;
+        var cs = type == ClubActivityPlayerRankType.eu_Single
+            ? ClubActivityPlayerRankSerialize.ClubSingleEventRankSerialize(activityID, clubID, roomID, questID)
+            : ClubActivityPlayerRankSerialize.ClubEventRankSerailize(activityID, clubID, roomID);
+        SendAndMark(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK, ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK, cs),
+            m => m is SCClubActivityPlayerRank r && r.Request is { } q && q.Type == cs.Type && q.ClubId == clubID && q.RoomId == roomID && q.QuestId == cs.QuestId);
+    }
+
+    public override void HandleRequest(object data)
+    {
+        if (data is not SCClubActivityPlayerRank reply) return;
+        var bases = clubProxy.model.playerBaseDataDic;
+        foreach (var b in reply.BaseDatas)
+            if (b.Id.Length > 0) bases[b.Id] = b;
+        rankList.Clear();
+        foreach (var r in reply.RankDatas)
+        {
+            if (type == ClubActivityPlayerRankType.eu_Event && r.Score <= 0) continue;
+            if (!bases.TryGetValue(r.UserId, out var baseData)) continue;
+            rankList.Add(new ClubEventRankData { userID = r.UserId, score = r.Score, baseData = baseData });
+        }
+        var ordered = rankList.OrderByDescending(r => r.score).ToList();
+        rankList.Clear();
+        rankList.AddRange(ordered);
+        ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
+        netStateEvent.Handle_Response();
+        SendNotification(Notice);
+    }
+}

@@ -1,0 +1,95 @@
+using Game.player;
+using Game.tables.club;
+using static Game.core.Constant.Enums;
+
+namespace Game.club;
+
+/// <summary>
+/// The lure request and donation rules the client checks before it asks (the server checks them again and
+/// decides): the wait between two requests and its gem price, a request's life, who may donate, and the lures a
+/// player may ask for. Times are server milliseconds; the setting values are seconds.
+/// </summary>
+public static class ClubLureRules
+{
+    /// <summary>Milliseconds left before the player may post his next request; 0 or less: he may.</summary>
+    public static long RemainingWaitMil(long lastRequestMil, long waitSeconds, long nowMil) =>
+        lastRequestMil + waitSeconds * 1000 - nowMil;
+
+    public static bool CanRequest(long lastRequestMil, long waitSeconds, long nowMil) => RemainingWaitMil(lastRequestMil, waitSeconds, nowMil) <= 0;
+
+    /// <summary>
+    /// Gems that skip the rest of the wait: the seconds left over the seconds one gem buys, rounded up, in single
+    /// precision; 0 when nothing is left. Null when a gem buys no time (a setting of 0 or less): no skip is offered.
+    /// </summary>
+    public static int? GemPrice(long remainingMil, float eachGemReducesTime)
+    {
+        if (!(eachGemReducesTime > 0f)) return null;
+        if (remainingMil <= 0) return 0;
+        float gems = MathF.Ceiling((float)remainingMil / 1000f / eachGemReducesTime);
+        return gems >= int.MaxValue ? int.MaxValue : (int)gems;
+    }
+
+    /// <summary>Age of a request in whole seconds.</summary>
+    public static long AgeSeconds(long sendTimeMil, long nowMil) => (nowMil - sendTimeMil) / 1000;
+
+    /// <summary>A request older than the longest hold takes no more donations and leaves the chat; at the hold exactly it still lives.</summary>
+    public static bool IsExpired(long sendTimeMil, long maxHoldSeconds, long nowMil) => AgeSeconds(sendTimeMil, nowMil) > maxHoldSeconds;
+
+    /// <summary>What a viewer has given to a request.</summary>
+    public static long DonatedBy(ClubRequestLureData request, string viewerId)
+    {
+        long sum = 0;
+        if (request.donations == null) return 0;
+        foreach (var d in request.donations)
+            if (string.Equals(d.key, viewerId, StringComparison.Ordinal)) sum = Math.Max(sum, d.value);
+        return sum;
+    }
+
+    /// <summary>Share of a request received, 0 to 1; a request without a target (0 cards asked) shows none.</summary>
+    public static float Progress(long received, int requestCount) =>
+        requestCount <= 0 ? 0f : Math.Clamp(received / (float)requestCount, 0f, 1f);
+
+    /// <summary>
+    /// Why a viewer may not donate to a request, the first reason that applies; <see cref="CantDonationTipsType.NUll"/>
+    /// when he may. An expired request is refused as such whatever the other checks say.
+    /// </summary>
+    /// <param name="donationMax">The viewer's band's limit for the lure's rank.</param>
+    /// <param name="requestCount">Cards asked; 0 when the requester is unknown (the request counts as full).</param>
+    public static CantDonationTipsType DonationRefusal(string viewerId, string requesterId, bool isCanShow, long donatedByViewer, int donationMax,
+        long viewerCards, long received, int requestCount, bool expired)
+    {
+        if (expired) return CantDonationTipsType.exittime;
+        if (string.Equals(viewerId, requesterId, StringComparison.Ordinal)) return CantDonationTipsType.cantyourself;
+        if (!isCanShow) return CantDonationTipsType.Lure_request_not_exist;
+        if (donationMax - donatedByViewer < 1) return CantDonationTipsType.reachedlimit;
+        if (viewerCards <= 0) return CantDonationTipsType.noextralures;
+        if (received >= requestCount) return CantDonationTipsType.reachedlimit;
+        return CantDonationTipsType.NUll;
+    }
+
+    /// <summary>
+    /// The lures a player may ask for, by unlocked fishery in fishery order, each fishery's lures by rank (lowest
+    /// first) then fish id: his own lures whose rank his level band lists; special lures only while their unique
+    /// fish is valid. Empty for a level outside every band.
+    /// </summary>
+    public static List<(int FisheryId, List<PlayerLureItem> Lures)> RequestableLures(PlayerDataProxy player, ClubRequestDonationMgr? rules)
+    {
+        var result = new List<(int, List<PlayerLureItem>)>();
+        var band = rules?.GetBandOfLevel(player.Lv);
+        if (band == null) return result;
+        var ranks = band.ByLureRank.Keys.OrderBy(r => r).ToList();
+        foreach (int fishery in player.GetFisheryData().getAllUnlockFisheryIds().Where(f => f >= 1).Distinct().OrderBy(f => f))
+        {
+            List<PlayerLureItem>? lures = null;
+            foreach (int rank in ranks)
+            {
+                if (!Enum.IsDefined(typeof(GradeType), rank)) continue;
+                var have = player.GetFisheryHaveLures((GradeType)rank, fishery, -1);
+                if (have is not { Count: > 0 }) continue;
+                (lures ??= new List<PlayerLureItem>()).AddRange(have.OrderBy(l => l.fishId));
+            }
+            if (lures != null) result.Add((fishery, lures));
+        }
+        return result;
+    }
+}

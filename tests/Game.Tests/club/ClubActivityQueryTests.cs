@@ -1,0 +1,118 @@
+using Game.club;
+using Game.core;
+using Game.protocol;
+using Game.util;
+using Google.Protobuf;
+
+namespace Game.Tests.club;
+
+/// <summary>
+/// The club pack member query and the club event rank queries: what each request carries, how each reply is
+/// routed by its echo, filtered, ordered and placed, and what a failed or stray reply leaves alone.
+/// </summary>
+public sealed class ClubActivityQueryTests
+{
+    private readonly ClubFixture f = new("me", "c1");
+
+    private static CCClubPackItem Item(string uid, int coins, bool joined = true) => new() { MemberInfo = ClubFixture.Member(uid, 0), CoinNum = coins, JoinSuccess = joined };
+
+    [Fact]
+    public void The_pack_members_are_the_devoted_ones_most_coins_first_sharing_places()
+    {
+        var q = f.Club.ClubPackModel.memberInfoTimeData;
+        q.SetSearchMemberInfo("c1", "cp-1");
+        q.NetStateCheck();
+        var cs = f.LastSent(CSClubPack.Parser, Constant.CSMsg.CS_CLUB_PACK_INFO);
+        Assert.Equal(("cp-1", "c1"), (cs.ActivityId, cs.ClubId));
+        Assert.Equal(NetDataState.RUNNING, q.CurrDataState);
+
+        f.Club.UpdateClubPackMemberInfo(new SCClubPack { Result = 1, ClubId = "c1", ActivityId = "cp-1", DevotedCount = 9 });
+        Assert.Equal(NetDataState.FAILED, q.CurrDataState);
+        Assert.False(q.HasDecoteNum("c1", "cp-1"));
+
+        var reply = new SCClubPack { Result = 0, ClubId = "c1", ActivityId = "cp-1", DevotedCount = 290, Items = { Item("a", 50), Item("b", 100), Item("c", 40), Item("d", 100), Item("e", 0), Item("f", 70, false) } };
+        f.Club.UpdateClubPackMemberInfo(reply);
+        Assert.Equal(290, q.GetDevoteNum("c1", "cp-1"));
+        var list = q.GetMembers("c1", "cp-1");
+        Assert.Equal(new[] { 100, 100, 50, 40 }, list.Select(m => m.coin_num));
+        Assert.Equal(new[] { 1, 1, 3, 4 }, list.Select(m => m.rank));
+        Assert.Equal(NetDataState.SUCCESS, q.CurrDataState);
+        Assert.Equal(1, f.Notified(Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER));
+
+        // Another club's reply: its total is kept, the query is asked again.
+        f.Club.UpdateClubPackMemberInfo(new SCClubPack { Result = 0, ClubId = "c2", ActivityId = "cp-1", DevotedCount = 7, Items = { Item("z", 7) } });
+        Assert.Equal(7, q.GetDevoteNum("c2", "cp-1"));
+        Assert.Empty(q.GetMembers("c2", "cp-1"));
+        Assert.Equal(NetDataState.NONE, q.CurrDataState);
+        Assert.Equal(0, q.GetDevoteNum("c3", "cp-1"));
+    }
+
+    [Fact]
+    public void The_club_rank_puts_known_clubs_first_and_shares_places_on_equal_scores()
+    {
+        var q = f.Club.GetClubClubEventRankTimeData("ce-1", "c1", "room");
+        q.NetStateCheck();
+        var cs = f.LastSent(CSClubActivityClubRank.Parser, Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK);
+        Assert.Equal(("ce-1", "c1", "room"), (cs.ActivityId, cs.ClubId, cs.RoomId));
+        var reply = new SCClubActivityClubRank
+        {
+            Result = 0, Request = new CSClubActivityClubRank { ActivityId = "other", ClubId = "c1", RoomId = "room" },
+            RankDatas = { new CCClubActivityRankData { ClubId = "ghost", Score = 99 }, new CCClubActivityRankData { ClubId = "c1", Score = 10 },
+                new CCClubActivityRankData { ClubId = "c2", Score = 10 }, new CCClubActivityRankData { ClubId = "c3", Score = 8 } },
+            ClubInfos = { ClubFixture.Info("c1"), ClubFixture.Info("c2"), ClubFixture.Info("c3") },
+        };
+        // No result, or a failure, is dropped; so is a reply for another room.
+        var noResult = reply.Clone();
+        noResult.ClearResult();
+        f.Club.UpdateClubClubEventRank(noResult);
+        var otherRoom = reply.Clone();
+        otherRoom.Request.RoomId = "elsewhere";
+        f.Club.UpdateClubClubEventRank(otherRoom);
+        Assert.Empty(q.rankList);
+
+        f.Club.UpdateClubClubEventRank(reply);
+        // The two clubs on 10 share a place in either order; the club without a card comes last despite its score.
+        Assert.Equal(new[] { "c1", "c2" }, q.rankList.Take(2).Select(r => r.clubID).OrderBy(c => c));
+        Assert.Equal(new[] { "c3", "ghost" }, q.rankList.Skip(2).Select(r => r.clubID));
+        Assert.Equal(new[] { 1, 1, 3, 4 }, q.rankList.Select(r => r.rank));
+        Assert.True(q.rankList.Single(r => r.clubID == "c1").isSelf);
+        Assert.NotNull(f.Club.GetOtherClubInfoDic("c3"));
+    }
+
+    [Fact]
+    public void Member_ranks_go_to_the_query_their_echo_names_and_list_only_members_with_a_record()
+    {
+        var whole = f.Club.GetClubEventRankTimeData("ce-1", "c1", "room");
+        var quest = f.Club.GetClubEventRankTimeData("ce-1", "c1", "room", 0);
+        whole.NetStateCheck();
+        var sentWhole = f.Sent.Last(s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK).Content;
+        quest.NetStateCheck();
+        var sentQuest = f.Sent.Last(s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK).Content;
+        // The whole event carries fields 1 to 4, a quest also field 5, even for quest 0.
+        Assert.False(CSClubActivityPlayerRank.Parser.ParseFrom(sentWhole).HasQuestId);
+        Assert.Equal((2, true, 0), (CSClubActivityPlayerRank.Parser.ParseFrom(sentQuest).Type, CSClubActivityPlayerRank.Parser.ParseFrom(sentQuest).HasQuestId, CSClubActivityPlayerRank.Parser.ParseFrom(sentQuest).QuestId));
+
+        SCClubActivityPlayerRank Reply(int type) => new()
+        {
+            Result = 0, Request = new CSClubActivityPlayerRank { Type = type, ActivityId = "any", ClubId = "c1", RoomId = "room", QuestId = 0 },
+            RankDatas = { new CCClubPlayerRankData { UserId = "a", Score = 5 }, new CCClubPlayerRankData { UserId = "b", Score = 0 },
+                new CCClubPlayerRankData { UserId = "nobody", Score = 50 }, new CCClubPlayerRankData { UserId = "c", Score = 5 } },
+            BaseDatas = { new CCUserDataBase { Id = "a", Name = "A" }, new CCUserDataBase { Id = "b", Name = "B" } },
+        };
+        f.Club.UpdateClubEventRank(Reply(1));
+        Assert.Equal(new[] { "a" }, whole.rankList.Select(r => r.userID));
+        Assert.Empty(quest.rankList);
+
+        // A record from an earlier reply serves a later one; a quest list keeps those who scored nothing.
+        var later = Reply(2);
+        later.BaseDatas.Clear();
+        later.BaseDatas.Add(new CCUserDataBase { Id = "c", Name = "C" });
+        f.Club.UpdateClubEventRank(later);
+        Assert.Equal(new[] { ("a", 1), ("c", 1), ("b", 3) }, quest.rankList.Select(r => (r.userID, r.rank)));
+        Assert.Equal("A", quest.rankList[0].baseData.Name);
+
+        var strange = Reply(3);
+        f.Club.UpdateClubEventRank(strange);
+        Assert.Single(whole.rankList);
+    }
+}

@@ -1,0 +1,47 @@
+using Game.protocol;
+using Google.Protobuf;
+
+namespace Game.Tests.protocol;
+
+/// <summary>A club event grant, club pack or int pair without its key costs only itself: the snapshot around it stays readable.</summary>
+public sealed class IncompleteRecordDropTests
+{
+    private static byte[] Bytes(IMessage m) => m.ToByteArray();
+
+    [Fact]
+    public void A_record_without_its_key_is_dropped_alone_and_the_rest_of_the_message_is_read()
+    {
+        var snapshot = new CCUserData
+        {
+            BaseData = new CCUserDataBase { Id = "me" },
+            AssetsData = new CCUserDataAssets
+            {
+                Coin = 7,
+                ClubEvent = new CCClubEventList { Items = { new CCClubEvent { RoomId = "r1" }, new CCClubEvent { RewardPoint = 3 } } },
+                ClubPack = new CCClubPackList { Items = { new CCClubPack { Items = { new CCClubPackSingle() } }, new CCClubPack { ActivityId = "cp" } } },
+            },
+        };
+        // Built without the check, as a server could send it.
+        var sc = new SCClubPackReward { Result = 0, UserData = snapshot };
+        var read = ProtocolCodec.DeserializeSC<SCClubPackReward>(Game.core.Constant.CSMsg.SC_CLUB_PACK_REWARD, Bytes(sc));
+        Assert.NotNull(read);
+        Assert.Equal(7, read!.UserData.AssetsData.Coin);
+        Assert.Equal(new[] { "r1" }, read.UserData.AssetsData.ClubEvent.Items.Select(e => e.RoomId));
+        Assert.Equal(new[] { "cp" }, read.UserData.AssetsData.ClubPack.Items.Select(p => p.ActivityId));
+    }
+
+    [Fact]
+    public void An_int_pair_without_a_value_leaves_its_quest_and_a_missing_result_still_fails()
+    {
+        var progress = new SCClubActivityEventData
+        {
+            Result = 0,
+            EventData = new CCClubActivityData { Items = { new CCClubActivityItemStats { QuestId = 4, UidNums = { new CCInt2 { Key = 1, Value = 2 }, new CCInt2 { Key = 2 } } } } },
+        };
+        var read = ProtocolCodec.DeserializeSC<SCClubActivityEventData>(Game.core.Constant.CSMsg.SC_CLUB_ACTIVITY_CLUB_DATA, Bytes(progress));
+        Assert.Equal(new[] { 1 }, read!.EventData.Items[0].UidNums.Select(p => p.Key));
+
+        // The reply's own required field is no record to drop: the message fails as before.
+        Assert.Null(ProtocolCodec.DeserializeSC<SCClubPack>(Game.core.Constant.CSMsg.SC_CLUB_PACK_INFO, Bytes(new SCClubPack { ClubId = "c1" })));
+    }
+}
