@@ -78,6 +78,8 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_CHAMPIONSHIP_RANK] = SCChampionshipRank.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CHALLENGE_RANK] = SCChallengeRank.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CLUB_MESSAGE] = SCClubMessage.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_GET_MAILS] = SCGetMails.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_MAIL_FEEDBACK] = SCMailFeedback.Parser.WithDiscardUnknownFields(true),
     }.ToFrozenDictionary();
 
     public static IReadOnlyCollection<int> Ids => Parsers.Keys;
