@@ -246,7 +246,8 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
 
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
-        if (!m_States.TryGetValue(account.Id, out var state)) return;
+        // The first snapshot of an account (its login's) gives it the sample mailbox and invitations.
+        var state = Of(account.Id);
         lock (state)
             if (state.RateRewarded) (snapshot.UnimpData ??= new CCUserDataUnimportant()).HasRateReward = true;
     }

@@ -83,6 +83,7 @@ public static class StartupScene
         MediatorRegistry.Register(Game.ranks.FishRankMediator.NAME, v => new Game.ranks.FishRankMediator(v));
         MediatorRegistry.Register(Game.ranks.RankPrizeMediator.NAME, v => new Game.ranks.RankPrizeMediator(v));
         Game.collection.CollectionScreens.Register();
+        Game.mail.MailScreens.Register();
         Game.achievements.AchievementScreens.Register();
         GameEntry.StartupWorld = world;
 
