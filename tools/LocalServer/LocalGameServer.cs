@@ -94,7 +94,7 @@ public sealed class LocalGameServer : IDisposable
                 // After the statistics: a fishery's stars follow its fish's best catches.
                 collection,
                 LocalAchievements.Load(options.TablesDir),
-                new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil),
+                new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;

@@ -62,9 +62,12 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
     private readonly Func<long> m_Now;
     private readonly long m_DayMil;
 
-    public LocalMail(Func<long> now, long dayMil)
+    private readonly Func<string, LocalAccount?> m_FindAccount;
+
+    public LocalMail(Func<long> now, long dayMil, Func<string, LocalAccount?> findAccount)
     {
         m_Now = now;
+        m_FindAccount = findAccount;
         m_DayMil = dayMil > 0 ? dayMil : 86_400_000L;
     }
 
@@ -137,6 +140,8 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
     private SCGetMails List(LocalAccount? account, CSGetMails cs)
     {
         var reply = new SCGetMails { Result = Refused };
+        // Through the tunnel no connection names the player: the request's id does, as for the rank queries.
+        account ??= string.IsNullOrEmpty(cs.Id) ? null : m_FindAccount(cs.Id);
         if (account == null || cs.Id != account.Id) return reply;
         var state = Of(account.Id);
         long now = m_Now();
