@@ -13,13 +13,16 @@ public sealed partial class PlayerCurrencyMediator
 {
     /// <summary>
     /// The red dots the bar decides itself: collection and the menu that holds it (with the achievements and mail
-    /// dots, whose stores are not kept yet and count as nothing to claim), and the daily button.
+    /// dots: the achievements' store is not kept yet and counts as nothing to claim; the mail dot lights for a new mail or
+    /// an invitation), and the daily button.
     /// </summary>
     public override void UpdateNotify()
     {
         var v = m_view;
         if (v == null) return;
-        bool ach = false, mail = false;
+        bool ach = false;
+        var mailbox = Game.mail.MailDataStore.Current;
+        bool mail = mailbox.getMailItemData().NewMailsCount.Count > 0 || mailbox.getInviteData().ShowInvitiMailsData.Count > 0;
         bool collection = (Player?.TotalCollectNum ?? 0) > 0;
         SetActive(v.Btn_Ach_Red, ach);
         SetActive(v.Btn_Mail_Red, mail);

@@ -28,11 +28,15 @@ public sealed class FeedbackPanel : ViewMsgHelper
     public readonly List<UILabel> Lab_TopicItems = new();
     public List<string> Lab_TopicString = new();
     public bool isSendingMsg;
-    public readonly FlexibleRealTimeRegulator m_tRealtimeRegulator = new();
+    /// <summary>The send wait, on real time (tests give it a stepped clock).</summary>
+    public FlexibleRealTimeRegulator m_tRealtimeRegulator = new();
     private bool m_ChecksAttached;
 
     /// <summary>The device report's facts; this desktop's unless a test sets them.</summary>
     public Func<FeedbackRules.Device> DeviceFacts { get; set; } = FeedbackRules.ThisDevice;
+
+    /// <summary>The English text of a topic id; the text table's unless a test sets one.</summary>
+    public Func<string, string> EnglishText { get; set; } = FeedbackRules.EnglishTopic;
 
     /// <summary>The sender; the run's unless a test sets one.</summary>
     public FeedbackMailSender Sender { get; set; } = FeedbackMailSender.Current;
@@ -205,7 +209,7 @@ public sealed class FeedbackPanel : ViewMsgHelper
     public string SelectedTopic()
     {
         for (int i = 0; i < SelectTopic.Count && i < Lab_TopicString.Count; i++)
-            if (SelectTopic[i].value) return FeedbackRules.EnglishTopic(Lab_TopicString[i]);
+            if (SelectTopic[i].value) return EnglishText(Lab_TopicString[i]);
         return string.Empty;
     }
 

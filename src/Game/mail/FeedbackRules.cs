@@ -23,8 +23,11 @@ public static class FeedbackRules
     public static bool HasCyrillic(string? text) => !string.IsNullOrEmpty(text) && text.Any(c => c is >= '\u0400' and <= '\u04FF');
 
     /// <summary>The English text of a topic, whatever the display language; the id itself when the table lacks it.</summary>
-    public static string EnglishTopic(string topicId) =>
-        CatalogLookup.Mgr<ResourceTextDataMgr>()?.GetResourceTextData(topicId)?.English is { Length: > 0 } english ? english : topicId;
+    public static string EnglishTopic(string topicId) => EnglishTopic(CatalogLookup.Mgr<ResourceTextDataMgr>(), topicId);
+
+    /// <summary>The English text of a topic in these texts; the id itself when they lack it.</summary>
+    public static string EnglishTopic(ResourceTextDataMgr? texts, string topicId) =>
+        texts?.GetResourceTextData(topicId)?.English is { Length: > 0 } english ? english : topicId;
 
     /// <summary>The facts of the device the report gives.</summary>
     public sealed record Device(string ClientVersion, string Country, string OperatingSystem, string Model, string Processor,
