@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Engine.Math;
 using Game.core;
 using Game.protocol;
 using Google.Protobuf;
@@ -270,34 +269,9 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
         if (!path.StartsWith(PicturePath, StringComparison.Ordinal)) return null;
         return path[PicturePath.Length..] switch
         {
-            "welcome.png" => LakePicture(),
+            "welcome.png" => Game.devtools.MailPictureFixture.LakePng(),
             _ => null,
         };
-    }
-
-    // A lake at sunset: sky, sun, water; drawn once per request, small enough for the mail's picture slot.
-    private static byte[] LakePicture()
-    {
-        const int w = 480, h = 200;
-        var skyTop = Color.FromBytes(255, 170, 110);
-        var skyLow = Color.FromBytes(255, 220, 150);
-        var water = Color.FromBytes(40, 120, 190);
-        var deep = Color.FromBytes(20, 70, 140);
-        var sun = Color.FromBytes(255, 245, 200);
-        return Game.devtools.FixturePng.Encode(w, h, (x, y) =>
-        {
-            if (y < h * 0.6f)
-            {
-                float dx = x - w * 0.7f, dy = y - h * 0.45f;
-                if (dx * dx + dy * dy < 30 * 30) return sun;
-                float t = y / (h * 0.6f);
-                return new Color(skyTop.r + (skyLow.r - skyTop.r) * t, skyTop.g + (skyLow.g - skyTop.g) * t, skyTop.b + (skyLow.b - skyTop.b) * t, 1f);
-            }
-            float u = (y - h * 0.6f) / (h * 0.4f);
-            bool glint = Math.Abs(x - w * 0.7f) < 40 * (1 - u) && (y % 6) < 2;
-            if (glint) return sun;
-            return new Color(water.r + (deep.r - water.r) * u, water.g + (deep.g - water.g) * u, water.b + (deep.b - water.b) * u, 1f);
-        });
     }
 
     public string StoredName => "mail";

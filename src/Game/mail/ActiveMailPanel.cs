@@ -16,7 +16,7 @@ namespace Game.mail;
 /// </summary>
 public sealed class ActiveMailPanel : ViewMsgHelper
 {
-    public const int Width = 1500, Height = 1000, TextWidth = 1300, TextHeight = 500, PictureWidth = 960, PictureHeight = 400;
+    public const int Width = 1500, Height = 1000, TextWidth = 1300, TextHeight = 500, PictureWidth = 720, PictureHeight = 300;
     public const int RewardPitch = 170, RewardViewWidth = 1000, CellScale = 150;
 
     /// <summary>The most reward cells shown.</summary>
@@ -62,21 +62,21 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         (p.textScroll, p.textPanel) = (ts, tp);
         MailArt.Sprite(b, "S_TextBack", "UI_common_panel_light", TextWidth + 40, TextHeight + 30, 2, new Vector2(0, 110));
         p.Icon_Play = UIWidgetBuilder.Widget<UITexture>(tv, "Icon_Play", 3, PictureWidth, PictureHeight, new Vector2(0, TextHeight / 2f - PictureHeight / 2f - 10));
-        p.Lab_MailInfo = MailArt.Ink(tv, "Lab_MailInfo", 34, TextWidth - 60, TextHeight - 20, 3, new Vector2(0, 149), 12, UILabel.Alignment.Left);
+        p.Lab_MailInfo = MailArt.Ink(tv, "Lab_MailInfo", 34, TextWidth - 60, TextHeight - 20, 3, Vector2.Zero, 12, UILabel.Alignment.Left);
         p.Lab_Time = MailArt.Ink(b, "Lab_Time", 28, 500, 40, 4, new Vector2(-TextWidth / 2f + 250, -170), 1);
         p.Icon_Clock = MailArt.Sprite(b, "Icon_Clock", "UI_common_hourglass", 40, 40, 4, new Vector2(TextWidth / 2f - 300, -170), false);
         p.Lab_time = MailArt.Ink(p.Icon_Clock.transform, "Lab_time", 28, 300, 40, 4, new Vector2(170, 0), 1);
-        var (rs, rp, rv) = MailArt.ScrollView(b, "S_Reward", RewardViewWidth, 190, 34, new Vector2(0, -290));
+        var (rs, rp, rv) = MailArt.ScrollView(b, "S_Reward", RewardViewWidth, 190, 34, new Vector2(0, -268));
         rs.movement = UIScrollView.Movement.Horizontal;
         (p.rewardScroll, p.rewardPanel, p.rewardView) = (rs, rp, rv);
         var cell = RewardArt.ItemInfo(rv, "RewardItem");
         cell.transform.localScale = new Vector3(CellScale / (float)RewardArt.CellSize, CellScale / (float)RewardArt.CellSize, 1);
         cell.InitComponent();
         p.rewardItemList.Add(cell);
-        p.Btn_Ok = MailArt.Button(b, "Btn_Ok", "UI_common_btn_green", MailArt.T("activity_claim"), 360, 110, 6, new Vector2(0, -Height / 2f + 90), 40);
+        p.Btn_Ok = MailArt.Button(b, "Btn_Ok", "UI_common_btn_green", MailArt.T("activity_claim"), 360, 100, 6, new Vector2(0, -Height / 2f + 68), 40);
         p.Btn_Ok_Icon = p.Btn_Ok.GetComponent<UISprite>();
         p.Lab_Ok = p.Btn_Ok.GetComponentInChildren<UILabel>();
-        p.Btn_Delect = MailArt.Button(b, "Btn_Delect", "UI_common_btn_red", MailArt.T("mail_delete"), 300, 110, 6, new Vector2(Width / 2f - 220, -Height / 2f + 90), 40);
+        p.Btn_Delect = MailArt.Button(b, "Btn_Delect", "UI_common_btn_red", MailArt.T("mail_delete"), 300, 100, 6, new Vector2(Width / 2f - 220, -Height / 2f + 68), 40);
         go.SetActive(false);
         return p;
     }
@@ -106,7 +106,14 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         if (mail.havePicture)
         {
             Icon_Play?.gameObject.SetActive(true);
-            if (Lab_MailInfo != null) Lab_MailInfo.transform.localPosition = new Vector3(0, TextHeight / 2f - PictureHeight - 40 - (TextHeight - 20) / 2f, 0);
+            // The text takes the room under the picture.
+            if (Lab_MailInfo != null)
+            {
+                int height = TextHeight - PictureHeight - 40;
+                Lab_MailInfo.height = height;
+                Lab_MailInfo.maxLines = 4;
+                Lab_MailInfo.transform.localPosition = new Vector3(0, TextHeight / 2f - PictureHeight - 30 - height / 2f, 0);
+            }
             var shown = mail;
             MailPictureLoader.Current.Request(mail.pictureId, path =>
             {
@@ -117,7 +124,12 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         else
         {
             Icon_Play?.gameObject.SetActive(false);
-            if (Lab_MailInfo != null) Lab_MailInfo.transform.localPosition = Vector3.Zero;
+            if (Lab_MailInfo != null)
+            {
+                Lab_MailInfo.height = TextHeight - 20;
+                Lab_MailInfo.maxLines = 12;
+                Lab_MailInfo.transform.localPosition = Vector3.Zero;
+            }
         }
         long now = Now();
         if (mail.validTime > 0)

@@ -158,10 +158,10 @@ public sealed class FeedbackPanel : ViewMsgHelper
 
     private static string T(string id) => Tools_QZ.TextUtil.GetResTextByID(id);
 
-    // A blue caption with a red asterisk.
+    // A blue caption with a red asterisk; the blue is lightened to read on the window's purple.
     private static void SetCaption(UILabel? label, string id)
     {
-        if (label != null) label.text = "[2A9AFF]" + T(id) + "[-][FF0000]*[-]";
+        if (label != null) label.text = "[A8DCFF]" + T(id) + "[-][FF5A5A]*[-]";
     }
 
     public void Hide()

@@ -27,6 +27,15 @@ public sealed class PassiveMailPanel : ViewMsgHelper
     public readonly List<PassiveMailItem> passiveMailItems = new();
     private readonly List<Vector2> m_Sizes = new();
 
+    private Func<long>? m_Clock;
+
+    /// <summary>Gives every row, made now or later, this server clock (tests and the gallery step their own).</summary>
+    public void EnsureClock(Func<long> clock)
+    {
+        m_Clock = clock;
+        foreach (var row in passiveMailItems) row.Now = clock;
+    }
+
     /// <summary>Where the read request goes; tests replace it.</summary>
     public Func<MailHandleType, long, bool> SendHandle { get; set; } = (type, id) => MailRequests.Current.SendHandle(type, id);
 
@@ -94,6 +103,7 @@ public sealed class PassiveMailPanel : ViewMsgHelper
             var row = PassiveMailItem.Build(viewRoot, template.gameObject.name + passiveMailItems.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
             row.transform.localPosition = template.transform.localPosition;
             if (scrollView != null) MailArt.Drags(row.gameObject, scrollView);
+            if (m_Clock != null) row.Now = m_Clock;
             passiveMailItems.Add(row);
         }
     }
