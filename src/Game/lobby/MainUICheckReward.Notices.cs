@@ -3,6 +3,7 @@ using Game.core;
 using Game.player;
 using Game.ui;
 using Game.util;
+using Mvc;
 
 namespace Game.lobby;
 
@@ -154,11 +155,11 @@ public static partial class MainUICheckReward
     /// <summary>A granted rating reward waits: its items show as one full-screen notice, once.</summary>
     public static bool ShowRateReward()
     {
-        var store = Game.mail.MailDataStore.Current;
-        if (store.scRateReward is not { ItemRewards.Count: > 0 } reply) return false;
+        if (Facade.Instance?.RetrieveProxy(ILobbyMailbox.ProxyName) is not ILobbyMailbox mailbox) return false;
+        if (mailbox.PendingRateReward is not { ItemRewards.Count: > 0 } reply) return false;
         var items = reply.ItemRewards.Select(i => new RewardItemData(i)).ToList();
         ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.RATE_GET_REWARD, items, null));
-        store.UpdateRateRewardData(null);
+        mailbox.ClearRateReward();
         SetIsShowWaitOfRewardPanel(false);
         return true;
     }

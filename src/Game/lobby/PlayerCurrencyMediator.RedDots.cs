@@ -21,8 +21,7 @@ public sealed partial class PlayerCurrencyMediator
         var v = m_view;
         if (v == null) return;
         bool ach = false;
-        var mailbox = Game.mail.MailDataStore.Current;
-        bool mail = mailbox.getMailItemData().NewMailsCount.Count > 0 || mailbox.getInviteData().ShowInvitiMailsData.Count > 0;
+        bool mail = (Mvc.Facade.Instance?.RetrieveProxy(ILobbyMailbox.ProxyName) as ILobbyMailbox)?.HasNew == true;
         bool collection = (Player?.TotalCollectNum ?? 0) > 0;
         SetActive(v.Btn_Ach_Red, ach);
         SetActive(v.Btn_Mail_Red, mail);
