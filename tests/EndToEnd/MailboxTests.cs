@@ -203,4 +203,46 @@ public class MailboxTests
         Assert.Equal((2, "Line snapped", "Bug"), (mail.Type, mail.Title, mail.Topic));
         Assert.StartsWith("abc\n\n----------DeviceInfo Start-----------", mail.Content);
     }
+
+    [Fact]
+    public void At_a_rate_us_level_the_form_opens_once_three_stars_send_a_rating_mail_and_the_reward_shows_after_it()
+    {
+        using var h = Start();
+        // Rate-us levels of the sample table: 3, 6 and 9.
+        Account(h).Lv = 4;
+        h.RefreshPlayer(() => h.Player.Lv == 4);
+        if (Up(UIFormId.RateForm)) UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.RateForm, true);
+        h.PumpUntil(() => !Up(UIFormId.RateForm), 60);
+        bool opened = Game.lobby.MainUICheckReward.NeedToOpenRateForm(h.Player);
+        RateMediator? r = null;
+        Assert.True(opened || Up(UIFormId.RateForm), "offered at level 4");
+        Assert.True(h.PumpUntil(() => (r = Mvc.Facade.Instance!.RetrieveMediator(RateMediator.NAME) as RateMediator) is { View.isInit: true } && Up(UIFormId.RateForm)), "the rate form");
+        Assert.False(Game.lobby.MainUICheckReward.NeedToOpenRateForm(h.Player), "offered twice for one level");
+        var stars = r!.View!.rateSelectStarPanel!;
+        Assert.False(stars.RateButtonShown);
+        Tap(stars.tStats[3]);
+        Tap(stars.tStats[2]);
+        Assert.Equal(3, stars.rateStar);
+        Assert.Equal(3, stars.slightStats.Count(s => s.gameObject.activeSelf));
+        int rates = h.Server.Count(Constant.CSMsg.CS_RATE_REWARD), mails = h.Server.Count(Constant.CSMsg.CS_MAIL_FEEDBACK);
+        long gems = Account(h).Gem;
+        Tap(stars.btn_ok);
+        var send = r.View.rateSendMailPanel!;
+        Assert.True(send.gameObject.activeSelf, "the mail panel");
+        send.InputInfo!.value = "More lakes please";
+        Tap(send.btn_ok);
+        Assert.True(r.View.rateThanksPanel!.gameObject.activeSelf, "the thanks panel");
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_RATE_REWARD) == rates + 1 && h.Server.Count(Constant.CSMsg.CS_MAIL_FEEDBACK) == mails + 1), "rated and mailed");
+        Assert.True(h.PumpUntil(() => MailDataStore.Current.scRateReward != null), "the rate reward kept");
+        Assert.Equal(gems + LocalMail.RateRewardGems, Account(h).Gem);
+        var mail = Mailbox(h).FeedbackOf(h.Player.Id).Last();
+        Assert.Equal((1, "More lakes please", ""), (mail.Type, mail.Content, mail.Email));
+
+        // Closed, the lobby's checks show the reward once.
+        Tap(r.View.rateThanksPanel.btn_ok);
+        Assert.True(h.PumpUntil(() => !Up(UIFormId.RateForm)), "closed");
+        Assert.True(h.PumpUntil(() => MailDataStore.Current.scRateReward == null || Game.lobby.MainUICheckReward.ShowRateReward()), "the reward shown");
+        Assert.True(h.PumpUntil(() => Up(UIFormId.FullScreenNotify)), "the reward notice");
+        Assert.Null(MailDataStore.Current.scRateReward);
+    }
 }
