@@ -7,8 +7,8 @@ namespace LocalServer;
 
 /// <summary>
 /// The mailbox of every account (request 35 through the tunnel, 36 on the socket): a first visit gets the sample
-/// mails (text, a picture served by the HTTP side as a PNG, rewards, expiry) and two club invitations from sample
-/// clubs; reads, claims and deletes follow each mail's rules, and a claim pays into the account. The feedback and
+/// mails (text, a picture served by the HTTP side as a PNG, rewards, expiry) and, with its first list, two club
+/// invitations from sample clubs; reads, claims and deletes follow each mail's rules, and a claim pays into the account. The feedback and
 /// rating mails (45) are kept too, and the rating reward (40) is paid once. Everything is kept per account in the world.
 /// </summary>
 public sealed class LocalMail : IStoredFeature, ILocalFeature
@@ -55,6 +55,8 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
         public List<StoredMail> Mails { get; set; } = new();
         public List<StoredFeedback> Feedback { get; set; } = new();
         public bool RateRewarded { get; set; }
+        /// <summary>The sample invitations were given (on the first mailbox list).</summary>
+        public bool InvitationsGiven { get; set; }
     }
 
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
@@ -77,11 +79,7 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
     public Action<string>? SeedInvitations { get; set; }
 
     /// <summary>The state of an account, with the sample mails on its first visit.</summary>
-    public State Of(string accountId) => m_States.GetOrAdd(accountId, id =>
-    {
-        SeedInvitations?.Invoke(id);
-        return Sample(m_Now(), m_DayMil);
-    });
+    public State Of(string accountId) => m_States.GetOrAdd(accountId, _ => Sample(m_Now(), m_DayMil));
 
     /// <summary>Adds a mail to an account's box (tests script theirs this way); its id comes back.</summary>
     public long AddMail(string accountId, StoredMail mail)
@@ -144,6 +142,15 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
         if (account == null || cs.Id != account.Id) return reply;
         var state = Of(account.Id);
         long now = m_Now();
+        bool give;
+        lock (state)
+        {
+            give = !state.InvitationsGiven;
+            state.InvitationsGiven = true;
+        }
+        // A player's first mailbox brings the sample club invitations too (a player who never looks gets none);
+        // the club feature is asked outside this state's lock.
+        if (give) SeedInvitations?.Invoke(account.Id);
         lock (state)
         {
             state.Mails.RemoveAll(m => m.ValidEt <= now);
@@ -250,8 +257,7 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
 
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
-        // The first snapshot of an account (its login's) gives it the sample mailbox and invitations.
-        var state = Of(account.Id);
+        if (!m_States.TryGetValue(account.Id, out var state)) return;
         lock (state)
             if (state.RateRewarded) (snapshot.UnimpData ??= new CCUserDataUnimportant()).HasRateReward = true;
     }
