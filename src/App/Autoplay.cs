@@ -144,6 +144,7 @@ public sealed class Autoplay
         if (Open(ui, UIFormId.DailyBonusForm) is { } daily) { OnDaily(daily, dt); return; }
         if (Open(ui, UIFormId.BattlePassPopForm) is not null) { ClosePassPop(); return; }
         if (Open(ui, UIFormId.BattlePassForm) is not null) { ClosePass(); return; }
+        if (Open(ui, UIFormId.RateForm) is { } rate) { OnRate(rate); return; }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
@@ -390,6 +391,17 @@ public sealed class Autoplay
         {
             m_Log("autoplay: close the daily bonus");
             m_DailyShown = 0f;
+        }
+    }
+
+    /// <summary>The rate-us form, offered at a rate-us level, is closed from its shown panel: the autoplay rates nothing.</summary>
+    private void OnRate(NGuiForm form)
+    {
+        foreach (var name in new[] { "Rate_SelectStar", "Rate_SendInfo", "Rate_Thanks" })
+        {
+            if (form.transform.FindDeep(name) is not { gameObject.activeInHierarchy: true } panel || panel.FindDeep("Btn_Close") is not { } close) continue;
+            if (Click(close)) m_Log("autoplay: close the rate-us form");
+            return;
         }
     }
 

@@ -141,8 +141,11 @@ public class ClubTests
 
         // A third player is invited and takes the invitation.
         using var third = new OtherPlayer(h);
+        // The lobby asks for the player's own invitations too: the wait is for this request, not for any of them.
+        int asked = h.Server.Count(Constant.CSMsg.CS_CLUB_INVITE);
         Send(Constant.CSMsg.CS_CLUB_INVITE, ClubInviteSerialize.Invite_SerailizeCS(third.Id));
-        Assert.True(h.PumpUntil(() => h.Server.Received.Any(r => r.MsgId == Constant.CSMsg.CS_CLUB_INVITE)), "the invitation");
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_CLUB_INVITE) > asked), "the invitation");
+        h.Settle();
         var invitations = third.Invites(ClubInviteType.eu_GetList);
         Assert.Equal(clubId, Assert.Single(invitations.InviteItems).SenderClubId);
         Assert.Equal(0, third.Invites(ClubInviteType.eu_Accept, clubId).Result);

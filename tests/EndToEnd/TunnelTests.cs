@@ -42,7 +42,9 @@ public sealed class TunnelTests
             Assert.Equal(7, replies[0].Request.Type);
             Assert.Equal(1, h.Server.TunnelCount(Constant.CSMsg.CS_LOADING_TEX));
             Assert.Equal(overTcp, h.Server.Count(Constant.CSMsg.CS_LOADING_TEX));
-            var envelope = h.Tunnel.Envelopes.Skip(before).Single();
+            // The lobby's first mail list came through the tunnel too: this is the envelope of the loading query.
+            var envelope = h.Tunnel.Envelopes.Skip(before).Single(e =>
+                System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(Convert.FromBase64String((string)e["request_data"]!).AsSpan(12)) == Constant.CSMsg.CS_LOADING_TEX);
             string id = h.Credentials.Get(Constant.Setting.CurUserId)!;
             Assert.Equal(new[] { "uid", "http_code", "request_data" }, envelope.Select(p => p.Key));
             Assert.Equal(id, (string?)envelope["uid"]);

@@ -95,6 +95,7 @@ public sealed class BootServices : IDisposable
         m_Server.SetReply(Constant.CSMsg.CS_VERSION_RESOURCE_CHECK, _ => new[] { ((int)Constant.CSMsg.SC_VERSION_RESOURCE_CHECK, (IMessage)VersionReply()) });
         m_Listener = LoopbackHttp.Start(m_AskedPort, out int port);
         HttpPort = port;
+        if (m_Server.Feature<LocalMail>() is { } mail) mail.PictureBase = "http://127.0.0.1:" + port;
         m_Stop = new CancellationTokenSource();
         _ = ServeAsync(m_Listener, m_Stop.Token);
         return this;
@@ -211,6 +212,7 @@ public sealed class BootServices : IDisposable
         else if (ExtraFiles.TryGetValue(path, out var extra)) body = extra;
         else if (LocalHeadPictures.SocialIdOf(path) is { } socialId && m_Server.Accounts.FindBySocialId(socialId) != null)
             body = LocalHeadPictures.Picture(socialId);
+        else if (LocalMail.PictureOf(path) is { } mailPicture) body = mailPicture;
         else if (path.StartsWith("/res/", StringComparison.Ordinal))
         {
             string name = path["/res/".Length..];

@@ -762,6 +762,24 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
         var world = StoredState.Decode<World>(state);
         lock (m_Lock) m_World = world;
     }
+
+    /// <summary>
+    /// Invitations for a player in no club from sample clubs with room (the two of highest reputation), sent by each
+    /// club's first member; an invitation already there is kept once.
+    /// </summary>
+    public void AddSampleInvitations(string accountId, int count)
+    {
+        lock (m_Lock)
+        {
+            if (FindClubOf(accountId) != null) return;
+            foreach (var club in m_World.Clubs.Where(c => c.Members.Count > 0 && c.Members.Count < c.MemberMax)
+                         .OrderByDescending(c => c.Reputation).ThenBy(c => c.Id, StringComparer.Ordinal).Take(count))
+            {
+                m_World.Invites.RemoveAll(i => i.TargetUid == accountId && i.ClubId == club.Id);
+                m_World.Invites.Add(new Invite { SenderUid = club.Members[0].Uid, ClubId = club.Id, TargetUid = accountId, Mil = m_Now() - 600_000 });
+            }
+        }
+    }
 }
 
 public enum MembershipKind { Joined, Accepted, Left, Removed, Promoted, Demoted }

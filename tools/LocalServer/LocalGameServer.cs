@@ -95,6 +95,7 @@ public sealed class LocalGameServer : IDisposable
                 collection,
                 LocalAchievements.Load(options.TablesDir),
                 new LocalClubActivity(() => m_Features?.OfType<LocalClubs>().FirstOrDefault(), options.Seed),
+                new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
@@ -109,6 +110,7 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalClubs>()!.Membership = Feature<LocalClubChat>()!.OnMembership;
             Feature<LocalClubChat>()!.Lures = () => Lures;
             Feature<LocalClubChat>()!.AddExp = m_Levels.AddExp;
+            Feature<LocalMail>()!.SeedInvitations = id => Feature<LocalClubs>()!.AddSampleInvitations(id, 2);
             LoadStoredStates(m_World);
         }
         catch

@@ -124,6 +124,7 @@ public sealed class DudoruzUviduz : Facade
         RegisterProxy(new Game.island.ZelkonIslandProxy(Game.island.ZelkonIslandProxy.NAME));
         RegisterProxy(new NewsDataProxy(nameof(NewsDataProxy)));
         RegisterProxy(new BingoProxy(nameof(BingoProxy)));
+        RegisterProxy(new Game.mail.MailProxy(Game.mail.MailProxy.NAME));
         RegisterProxy(new ShowRewardProxy(nameof(ShowRewardProxy))
         {
             // The summary reaches the lobby's reward chain and notice through the composition, not by naming the lobby.

@@ -83,6 +83,7 @@ public static class StartupScene
         MediatorRegistry.Register(Game.ranks.FishRankMediator.NAME, v => new Game.ranks.FishRankMediator(v));
         MediatorRegistry.Register(Game.ranks.RankPrizeMediator.NAME, v => new Game.ranks.RankPrizeMediator(v));
         Game.collection.CollectionScreens.Register();
+        Game.mail.MailScreens.Register();
         Game.achievements.AchievementScreens.Register();
         GameEntry.StartupWorld = world;
 
@@ -159,6 +160,7 @@ public static class StartupScene
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_ZELKON_ISLAND, Game.island.ZelkonIslandReplyRelay.SCZelkonIslandMessage);
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_SHOP_BUY, Game.battlepasspage.BattlePassShopBuyReply.SCBattlePassShopBuyMessage);
         Game.flow.MenuReplySubscribers.Current.Add(Constant.CSMsg.SC_COLLECTION_REWARD, Game.collection.CollectionReplyRelay.SCCollectionRewardMessage);
+        Game.mail.MailMenuReplies.Register(Game.flow.MenuReplySubscribers.Current.Add);
         var reconnect = customs.AddComponent<ReconnectComponent>();
         reconnect.Screens = new SessionScreens();
         reconnect.RestartAtServerConnection = SessionRestart.RestartAtServerConnection;

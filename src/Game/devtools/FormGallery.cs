@@ -111,6 +111,7 @@ public sealed class FormGallery
         .Concat(ClubChatSheet.Entries)
         .Concat(CollectionGallerySheet.Entries)
         .Concat(OtherActivitySheet.Entries)
+        .Concat(MailGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -379,6 +380,10 @@ public sealed class FormGallery
             case OtherActivitySheet.ChampionshipEntry:
             case OtherActivitySheet.ChallengeEntry:
                 return Root != null && OtherActivitySheet.Build(Root, _contentRoot, entry) != null;
+            case MailGallerySheet.InboxEntry:
+            case MailGallerySheet.OpenEntry:
+            case MailGallerySheet.FeedbackEntry:
+                return Root != null && MailGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

@@ -3,6 +3,7 @@ using Game.core;
 using Game.player;
 using Game.ui;
 using Game.util;
+using Mvc;
 
 namespace Game.lobby;
 
@@ -93,14 +94,12 @@ public static partial class MainUICheckReward
         return true;
     }
 
-    // The checks below wait for screens or messages this client does not have yet (the rate-us,
+    // The checks below wait for screens or messages this client does not have yet (the
     // top-up, news and battle-pass pop-ups, the club cup change, the ranked activity rewards): each passes, so
     // the chain goes on to the items it can show.
     public static bool IsNeedOpenClubCupChangeForm() => false;
-    public static bool NeedToOpenRateForm(PlayerDataProxy player) => false;
     public static bool HasRechargeCanClaimReward() => false;
     public static bool HasNewsDisplay() => false;
-    public static bool ShowRateReward() => false;
     public static bool HasMulChestNotShow(PlayerDataProxy player) => false;
     public static bool CheckActivityNeedPostRankReward() => false;
     public static void FastCheckActivityNeedPostRankReward() { }
@@ -137,5 +136,30 @@ public static partial class MainUICheckReward
             if (pass.hasCanClaimReward() is { Count: > 0 })
                 return Tools_QZ.GetProxy<Game.battlepass.BattlePassProxy>(Game.battlepass.BattlePassProxy.NAME)?.ClaimAll(pass) == true;
         return false;
+    }
+
+    /// <summary>
+    /// The rate-us form is due at the player's level (and the rate reward not yet received): its level is marked
+    /// offered, the form opens and this run of the checks ends.
+    /// </summary>
+    public static bool NeedToOpenRateForm(PlayerDataProxy player)
+    {
+        if (player.Rate_Rewarded || !FormBuilt(UIFormId.RateForm)) return false;
+        var levels = Game.catalog.CatalogLookup.Mgr<Game.tables.player.LevelDataMgr>();
+        if (levels == null || levels.RateUsLevels.Count == 0 || !levels.isCanRateUsByLevel(player.Lv, out string level)) return false;
+        levels.SaveRateLevelData(level);
+        return OpenNotice(UIFormId.RateForm, null);
+    }
+
+    /// <summary>A granted rating reward waits: its items show as one full-screen notice, once.</summary>
+    public static bool ShowRateReward()
+    {
+        if (Facade.Instance?.RetrieveProxy(ILobbyMailbox.ProxyName) is not ILobbyMailbox mailbox) return false;
+        if (mailbox.PendingRateReward is not { ItemRewards.Count: > 0 } reply) return false;
+        var items = reply.ItemRewards.Select(i => new RewardItemData(i)).ToList();
+        ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.RATE_GET_REWARD, items, null));
+        mailbox.ClearRateReward();
+        SetIsShowWaitOfRewardPanel(false);
+        return true;
     }
 }

@@ -13,13 +13,15 @@ public sealed partial class PlayerCurrencyMediator
 {
     /// <summary>
     /// The red dots the bar decides itself: collection and the menu that holds it (with the achievements and mail
-    /// dots, whose stores are not kept yet and count as nothing to claim), and the daily button.
+    /// dots: the achievements' store is not kept yet and counts as nothing to claim; the mail dot lights for a new mail or
+    /// an invitation), and the daily button.
     /// </summary>
     public override void UpdateNotify()
     {
         var v = m_view;
         if (v == null) return;
-        bool ach = false, mail = false;
+        bool ach = false;
+        bool mail = (Mvc.Facade.Instance?.RetrieveProxy(ILobbyMailbox.ProxyName) as ILobbyMailbox)?.HasNew == true;
         bool collection = (Player?.TotalCollectNum ?? 0) > 0;
         SetActive(v.Btn_Ach_Red, ach);
         SetActive(v.Btn_Mail_Red, mail);

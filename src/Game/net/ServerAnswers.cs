@@ -25,6 +25,7 @@ public static class ServerAnswers
         Constant.CSMsg.CS_ACC_RECHARGE, Constant.CSMsg.CS_BINGO, Constant.CSMsg.CS_REWARD_HINT,
         Constant.CSMsg.CS_ROD_REQUEST, Constant.CSMsg.CS_IB_REQUEST, Constant.CSMsg.CS_LOADING_TEX,
         Constant.CSMsg.CS_SERVER_MAINTAIN, Constant.CSMsg.CS_VERSION_RESOURCE_CHECK,
+        Constant.CSMsg.CS_HANDLE_MAILS, Constant.CSMsg.CS_CLUB_INVITE, Constant.CSMsg.CS_MAIL_FEEDBACK, Constant.CSMsg.CS_RATE_REWARD,
     }.ToFrozenSet();
 
     /// <summary>The id of a request's answer: the request's own id + 200.</summary>

@@ -813,6 +813,26 @@ partial class SCRateReward : IRequiredFields
         && RequiredFieldCheck.Complete(UserData);
 }
 
+partial class CSGetMails : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class SCGetMails : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCMailItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CSHandleMails : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CSMailFeedback : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasType;
+}
+
+partial class SCMailFeedback : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasIsSuccess;
+}
+
 partial class CSRoomMatch : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>
@@ -1761,6 +1781,8 @@ partial class SCHandleMails : IRequiredFields
     bool IRequiredFields.HasRequiredFields() =>
         RequiredFieldCheck.Complete(UserData);
 }
+
+partial class CCMailRewardItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
 partial class CSCollectionReward : IRequiredFields
 {

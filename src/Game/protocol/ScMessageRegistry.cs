@@ -81,6 +81,8 @@ public static class ScMessageRegistry
         [Constant.CSMsg.SC_CLUB_PACK_INFO] = SCClubPack.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CLUB_ACTIVITY_CLUB_RANK] = SCClubActivityClubRank.Parser.WithDiscardUnknownFields(true),
         [Constant.CSMsg.SC_CLUB_ACTIVITY_PLAYER_RANK] = SCClubActivityPlayerRank.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_GET_MAILS] = SCGetMails.Parser.WithDiscardUnknownFields(true),
+        [Constant.CSMsg.SC_MAIL_FEEDBACK] = SCMailFeedback.Parser.WithDiscardUnknownFields(true),
     }.ToFrozenDictionary();
 
     public static IReadOnlyCollection<int> Ids => Parsers.Keys;

@@ -1,0 +1,111 @@
+using Framework.Log;
+using Game.club;
+using Game.core;
+using Game.level;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+
+namespace Game.mail;
+
+/// <summary>
+/// The lobby's handling of the mailbox replies, whether or not the mail screen is open: the mail list (235), a mail
+/// operation (236), the rating reward (240) and the club invitations (266). They run before any screen's own
+/// handling of the same reply, so the stored models are current when a screen reads them. Snapshots were applied
+/// by the replies' handlers.
+/// </summary>
+public static class MailMenuReplies
+{
+    /// <summary>Names the handlers to the lobby's reply subscriptions (the lobby's list adds each pair once).</summary>
+    public static void Register(Action<int, EventHandler<SCMessage>> add)
+    {
+        add(Constant.CSMsg.SC_GET_MAILS, SCMessageGetMails);
+        add(Constant.CSMsg.SC_HANDLE_MAILS, SCMessageHandleMails);
+        add(Constant.CSMsg.SC_RATE_REWARD, SCMessageRateReward);
+        add(Constant.CSMsg.SC_CLUB_INVITE, SCMessageClubInvite);
+    }
+
+    internal static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>The club the player is in, or null when in none.</summary>
+    internal static string? InClubId() => Player is { HasJoinClub: true } p && !string.IsNullOrEmpty(p.ClubId) ? p.ClubId : null;
+
+    /// <summary>The mail screen is loading, or open and shown.</summary>
+    public static bool IsMailFormUp()
+    {
+        if (GameEntry.UI is not { } ui || !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.MailForm)) return false;
+        var form = UIExtension.GetUIForm(ui, UIFormId.MailForm);
+        return form == null || form.gameObject.activeInHierarchy;
+    }
+
+    private static void Notify(string name, object? body = null) => Mvc.Facade.Instance?.SendNotification(name, body);
+
+    public static void SCMessageGetMails(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCGetMails reply) return;
+        Notify(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+        if (!IsMailFormUp()) return;
+        Notify(Constant.ViewMessage.MAIL_PASSMAIL_SHOW, new MailItemModel(reply.Exitems));
+    }
+
+    public static void SCMessageHandleMails(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCHandleMails reply) return;
+        var data = HandleMailsData.From(reply);
+        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        {
+            GameFrameworkLog.Warning("Mail operation {0} refused: result {1}.", reply.HandleType, reply.Result);
+            return;
+        }
+        MailDataStore.Current.getMailItemData().UpdateMailList(reply.MailIds.ToList(), data.handleType);
+        Notify(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+        if (data.handleType != MailHandleType.MailHandleGetReward) return;
+        if (data.AllMailRewardItem is not { Count: > 0 } items)
+        {
+            GameEntry.Event?.Fire(null, CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
+            return;
+        }
+        Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, items, reply));
+    }
+
+    /// <summary>Only a present 0 is a granted rating; any other result, negative ones too, is a refusal.</summary>
+    public static void SCMessageRateReward(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCRateReward reply) return;
+        if (!ReplyResult.IsSuccess(reply.HasResult, reply.Result))
+        {
+            GameFrameworkLog.Warning("Rating reward refused: result {0}.", reply.Result);
+            return;
+        }
+        MailDataStore.Current.UpdateRateRewardData(reply);
+        Notify(Constant.ViewMessage.MSG_RATE_REWARD);
+    }
+
+    public static void SCMessageClubInvite(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCClubInvite reply || !reply.HasResult) return;
+        var clubIds = reply.Request?.ClubIds.ToList() ?? new List<string>();
+        if (reply.Request != null)
+        {
+            switch ((ClubInviteType)reply.Request.Type)
+            {
+                case ClubInviteType.eu_GetList:
+                    if (reply.Result == ReplyResult.Success) MailDataStore.Current.setInvitiMailItemData(reply.InviteItems, InClubId());
+                    if (IsMailFormUp()) Notify(Constant.ViewMessage.MAIL_INVIVATIONMAIL_SHOW);
+                    break;
+                case ClubInviteType.eu_Invite:
+                    Notify(Constant.ViewMessage.PLAYERINFO_INVITE_RES, reply);
+                    break;
+                case ClubInviteType.eu_Ignore:
+                case ClubInviteType.eu_Accept:
+                    string tips = string.Empty;
+                    MailDataStore.Current.getInviteData().UpdateInvitiMailList(clubIds, (ClubInviteResType)reply.Result, (ClubInviteType)reply.Request.Type, InClubId(), ref tips);
+                    if (IsMailFormUp()) Notify(Constant.ViewMessage.MAIL_INTIVEMAIL_UPDATE, tips);
+                    break;
+            }
+        }
+        Notify(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+    }
+}

@@ -1,0 +1,46 @@
+using Game.club;
+using Game.core;
+using Game.net;
+
+namespace Game.mail;
+
+/// <summary>
+/// The mailbox's requests, each put out once with no wait of the request road: the list through the HTTP tunnel, the
+/// operations and the invitation requests on the socket. A reply that never comes leaves the screens as they were.
+/// Tests replace the senders.
+/// </summary>
+public sealed class MailRequests
+{
+    public static MailRequests Current => GameEntry.RunState<MailRequests>();
+
+    /// <summary>Puts an encoded request on the main channel; false when it could not go out.</summary>
+    public Func<int, byte[]?, bool> Sender { get; set; } = ChannelRequests.Send;
+
+    /// <summary>Puts an encoded query into the HTTP tunnel; false when it could not go out.</summary>
+    public Func<int, byte[]?, bool> TunnelSender { get; set; } = SendThroughTunnel;
+
+    private static bool SendThroughTunnel(int requestId, byte[]? content)
+    {
+        if (content == null || GameEntry.Http is not { } http) return false;
+        http.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(requestId, content));
+        return true;
+    }
+
+    private static string Uid => MailMenuReplies.Player?.Id ?? string.Empty;
+
+    public bool SendGetMails() => TunnelSender(Constant.CSMsg.CS_GET_MAILS, GetMailsSerialize.SerializeCS(Uid));
+
+    public bool SendHandle(MailHandleType type, long mailId) =>
+        Sender(Constant.CSMsg.CS_HANDLE_MAILS, HandleMailsSerialize.SerializeCS(Uid, type, new[] { mailId }));
+
+    public bool SendInviteList() => Sender(Constant.CSMsg.CS_CLUB_INVITE, ClubInviteSerialize.GetInviteList_SerailizeCS());
+
+    public bool SendInviteAnswer(bool accept, string clubId) =>
+        Sender(Constant.CSMsg.CS_CLUB_INVITE, ClubInviteSerialize.InviteOpera_SerailizeCS(accept, new[] { clubId }));
+
+    public bool SendFeedback(MailFeedbackType type, string content, string title, string topic, string email) =>
+        Sender(Constant.CSMsg.CS_MAIL_FEEDBACK, MailFeedbackSerialize.SerializeCS((int)type, content, title, topic, email));
+
+    public bool SendRateReward(int stars, bool getReward) =>
+        Sender(Constant.CSMsg.CS_RATE_REWARD, RateRewardSerialize.SerializeCS(Uid, stars, getReward));
+}

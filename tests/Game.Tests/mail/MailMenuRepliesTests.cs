@@ -1,0 +1,43 @@
+using Game.core;
+using Game.mail;
+using Game.net;
+using Game.protocol;
+using Game.Tests.core;
+
+namespace Game.Tests.mail;
+
+/// <summary>
+/// The lobby's handling of the mailbox replies on the stored models: only a present 0 grants a rating reward (a
+/// negative result is a refusal), a refused operation changes nothing, a granted one changes the mails it names.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class MailMenuRepliesTests : IDisposable
+{
+    public MailMenuRepliesTests() => GameEntry.ResetForNewRun();
+
+    public void Dispose() => GameEntry.ResetForNewRun();
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    [InlineData(1, false)]
+    public void Only_a_result_of_zero_keeps_the_rating_reward(int result, bool kept)
+    {
+        MailMenuReplies.SCMessageRateReward(null, new SCMessage(Constant.CSMsg.SC_RATE_REWARD, new SCRateReward { Result = result, ItemRewards = { new CCItem { Type = 2, Num = 20 } } }));
+        Assert.Equal(kept, MailDataStore.Current.scRateReward != null);
+    }
+
+    [Fact]
+    public void A_refused_operation_changes_nothing_and_a_granted_one_changes_the_mails_the_server_handled()
+    {
+        var store = MailDataStore.Current;
+        store.setMailItemData(new MailItemModel(new[] { new CCMailItem { MailId = 5, State = 1, ValidEt = 9 }, new CCMailItem { MailId = 6, State = 1, ValidEt = 9 } }));
+        MailMenuReplies.SCMessageHandleMails(null, new SCMessage(Constant.CSMsg.SC_HANDLE_MAILS, new SCHandleMails { Result = 1, HandleType = 3, MailIds = { 5 }, RequestMailIds = { 5 } }));
+        Assert.Equal(new long[] { 5, 6 }, store.getMailItemData().ShowMailsData.Keys);
+        // The ids the server handled count, not the ones asked for.
+        MailMenuReplies.SCMessageHandleMails(null, new SCMessage(Constant.CSMsg.SC_HANDLE_MAILS, new SCHandleMails { Result = 0, HandleType = 1, MailIds = { 6 }, RequestMailIds = { 5 } }));
+        Assert.Equal(MailStateType.MailUnread, store.getMailItemData().ShowMailsData.Values.First().state);
+        Assert.Equal(MailStateType.MailReaded, store.getMailItemData().ShowMailsData.Values.Last().state);
+        Assert.Equal(new long[] { 5 }, store.getMailItemData().NewMailsCount.Keys);
+    }
+}
