@@ -69,6 +69,8 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_CHECK_SC_NEWADD_IBOFFER,
         Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER,
         Constant.ViewMessage.CHEST_OPEN,
+        Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP,
+        Constant.ViewMessage.FACEBOOK_FINISH,
     };
 
     public override void HandleNotification(INotification notification)
@@ -150,6 +152,12 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_CHECK_CS_MAIN_IBOFFER:
                 CheckSendIBOfferNetMessage();
+                break;
+            case Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP:
+                UpdateTutorialProgress();
+                break;
+            case Constant.ViewMessage.FACEBOOK_FINISH:
+                m_view?.guideEventPopWindow?.ResetState();
                 break;
         }
     }

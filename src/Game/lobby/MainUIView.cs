@@ -181,6 +181,7 @@ public sealed partial class MainUIView : BaseView
         InitDuelRewardLayer();
         InitOfferNodes(t);
         InitEventTiles(t);
+        InitTutorialPanels(t);
         isInit = true;
     }
 
