@@ -113,8 +113,8 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         eventSingleData = ev;
         if (TutorialQuests.NextReward(ev, tables) is { } reward && Icon_RewardIcon != null && reward.RewardsType.Count > 0)
         {
-            var (atlas, sprite) = Game.items.rewards.RewardIcons.IconOf(reward.RewardsType[0], reward.RewardsId.Count > 0 ? reward.RewardsId[0] : 0);
-            Game.items.rewards.RewardPictures.SetSprite(Icon_RewardIcon, atlas, sprite);
+            var (atlas, sprite) = Game.tables.sprites.UISpriteNames.RewardIconOf(reward.RewardsType[0], reward.RewardsId.Count > 0 ? reward.RewardsId[0] : 0);
+            Tools_QZ.IconUtil.SetAtlas(atlas, Icon_RewardIcon, sprite);
         }
         if (TutorialQuests.StageTitleId(ev, stage, tables) is { Length: > 0 } label && Lab_Stage != null) Lab_Stage.text = Tools_QZ.TextUtil.GetResTextByID(label);
         if (Lab_Title != null) Lab_Title.text = Tools_QZ.TextUtil.GetResTextByID(TitleTextId);

@@ -115,7 +115,7 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
         if (icon.Kind == TutorialQuests.IconKind.Sprite && Icon_EventSprite != null)
         {
             Icon_EventSprite.gameObject.SetActive(true);
-            Game.items.rewards.RewardPictures.SetSprite(Icon_EventSprite, icon.A, icon.B);
+            Tools_QZ.IconUtil.SetAtlas(icon.A, Icon_EventSprite, icon.B);
         }
         else if (Icon_EventIcon != null)
         {

@@ -154,11 +154,11 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
     private void ShowReward(DREventPointRewardsTable reward)
     {
         if (Icon_RewardIcon == null) return;
-        if (Game.tables.UIResourcePictures.Row(reward.IconId) != null) Game.items.rewards.RewardPictures.SetSprite(Icon_RewardIcon, reward.IconId, OnSetFishFinish);
+        if (Game.tables.UIResourcePictures.Row(reward.IconId) is { UISpriteName.Length: > 0 } row) Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, Icon_RewardIcon, row.UISpriteName, OnSetFishFinish);
         else if (reward.RewardsType.Count > 0)
         {
-            var (atlas, sprite) = Game.items.rewards.RewardIcons.IconOf(reward.RewardsType[0], reward.RewardsId.Count > 0 ? reward.RewardsId[0] : 0);
-            Game.items.rewards.RewardPictures.SetSprite(Icon_RewardIcon, atlas, sprite, OnSetFishFinish);
+            var (atlas, sprite) = Game.tables.sprites.UISpriteNames.RewardIconOf(reward.RewardsType[0], reward.RewardsId.Count > 0 ? reward.RewardsId[0] : 0);
+            Tools_QZ.IconUtil.SetAtlas(atlas, Icon_RewardIcon, sprite, OnSetFishFinish);
         }
     }
 
@@ -215,7 +215,7 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         {
             case TutorialQuests.IconKind.Sprite when Icon_EventSprite != null:
                 Icon_EventSprite.gameObject.SetActive(true);
-                Game.items.rewards.RewardPictures.SetSprite(Icon_EventSprite, icon.A, icon.B);
+                Tools_QZ.IconUtil.SetAtlas(icon.A, Icon_EventSprite, icon.B);
                 break;
             case TutorialQuests.IconKind.Texture when Icon_EventIcon != null:
                 Icon_EventIcon.gameObject.SetActive(true);
