@@ -93,13 +93,9 @@ public class GuidePanel : EntityLogicEx
         if (data?.guideModel is not { } model) return;
         if (model.isShowPanel)
         {
-            if (model.DepthParent is BaseMediator owner && owner.ngui_Form?.Panel is { } formPanel)
-            {
-                model.depth = formPanel.depth + 3;
-                // Later refreshes keep the depth worked out now.
-                model.DepthParent = null;
-            }
-            if (currentPanel != null) currentPanel.depth = model.depth;
+            // Above the screen that asked: its form's depth and three; the request itself is left as the screen made it.
+            int depth = model.DepthParent is BaseMediator owner && owner.ngui_Form?.Panel is { } formPanel ? formPanel.depth + 3 : model.depth;
+            if (currentPanel != null) currentPanel.depth = depth;
         }
         switch (model.guideDataType)
         {
