@@ -35,7 +35,8 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
     public readonly List<MainUIGuideQuestInfo> AllGuideQuestInfos = new();
     public MainUIMediator? mainUIMediator;
     public EventSingleData? eventSingleData;
-    public readonly FlexibleTimeRegulator waitUpdateProgress = new();
+    /// <summary>The wait before a pending count (or the next stage) shows; on the game clock unless a test gives its own.</summary>
+    public FlexibleTimeRegulator waitUpdateProgress { get; set; } = new();
     public int currShowEventQuestLabelId = -1, lastShowEventQuestLabelId = -1;
     private Transform? m_Rows;
     private bool m_Init;

@@ -28,7 +28,8 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
     public TweenPosition? node_Tp;
     public TweenAlpha? node_Ta;
     public DREventQuestTable? eventQuestData;
-    public readonly FlexibleTimeRegulator waitUpdateProgress = new();
+    /// <summary>The wait before a pending count (or the next stage) shows; on the game clock unless a test gives its own.</summary>
+    public FlexibleTimeRegulator waitUpdateProgress { get; set; } = new();
     public int lastNum = -1, waitUpdateNum = -1, totalCount = -1;
     /// <summary>Where the row rests (its fly-in's end).</summary>
     public Vector3 RestPosition;

@@ -36,7 +36,8 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
     public ActivityQuestDataItem? activityQuestDataItem;
     public EventSingleData? eventSingleData;
     public DialogParams? dialogParams;
-    public readonly FlexibleTimeRegulator waitUpdateProgress = new();
+    /// <summary>The wait before a pending count (or the next stage) shows; on the game clock unless a test gives its own.</summary>
+    public FlexibleTimeRegulator waitUpdateProgress { get; set; } = new();
     public int currShowEventQuestLabelId = -1, lastShowEventQuestLabelId = -1;
     public int lastNum = -1, waitUpdateNum = -1, totalCount = -1;
     /// <summary>Whether the quest's go button can be pressed (a quest whose go action is unknown cannot).</summary>
