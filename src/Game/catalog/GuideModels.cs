@@ -16,6 +16,9 @@ public static class GuideModels
     public const string Atlas = "GuideAtlas", FingerSprite = "UI_guide_finger";
     public const float PulseFrom = 1f, PulseTo = 1.4f, PulseSeconds = 0.45f;
 
+    /// <summary>The parts' widget depths start here, above the widgets of the screen the overlay hangs in.</summary>
+    public const int Depth = 200;
+
     public static GameObject Build(World world, string name, int seed)
     {
         var root = new GameObject(world, name);
@@ -23,14 +26,14 @@ public static class GuideModels
         root.AddComponent<GuidePanel>();
 
         var bubble = new GameObject(world, "Bubble", root.transform);
-        var back = Widget<UISprite>(bubble, "Icon_TextBack", 240, 80, 1);
+        var back = Widget<UISprite>(bubble, "Icon_TextBack", 240, 80, Depth + 1);
         back.atlasName = "NewCommonAtlas";
         back.spriteName = "UI_popup_Bg";
         back.type = UISprite.Type.Sliced;
-        var arrow = Widget<UISprite>(bubble, "Icon_Arrow", 30, 20, 2);
+        var arrow = Widget<UISprite>(bubble, "Icon_Arrow", 30, 20, Depth + 2);
         arrow.atlasName = "NewCommonAtlas";
         arrow.spriteName = "UI_popup_arrow";
-        var label = Widget<UILabel>(bubble, "Label", 200, 30, 3);
+        var label = Widget<UILabel>(bubble, "Label", 200, 30, Depth + 3);
         label.fontSize = 25;
         label.color = Color.white;
         label.overflowMethod = UILabel.Overflow.ResizeHeight;
@@ -40,11 +43,11 @@ public static class GuideModels
         bubble.SetActive(false);
 
         var fingerPart = new GameObject(world, "E_FingerClick", root.transform);
-        var ring = ChestFx.Build(fingerPart.transform, "Particle01", "UI_common_glow", new Color(1f, 0.95f, 0.6f), 6f, 60f, 4, seed, 1.2f);
+        var ring = ChestFx.Build(fingerPart.transform, "Particle01", "UI_common_glow", new Color(1f, 0.95f, 0.6f), 6f, 60f, Depth + 4, seed, 1.2f);
         ring.loop = false;
-        var sparks = ChestFx.Build(fingerPart.transform, "Particle02", "UI_common_star", new Color(1f, 0.88f, 0.35f), 10f, 90f, 5, seed + 1, 0.7f);
+        var sparks = ChestFx.Build(fingerPart.transform, "Particle02", "UI_common_star", new Color(1f, 0.88f, 0.35f), 10f, 90f, Depth + 5, seed + 1, 0.7f);
         sparks.loop = false;
-        var finger = Widget<UISprite>(fingerPart, "S_Finger", 72, 72, 6);
+        var finger = Widget<UISprite>(fingerPart, "S_Finger", 72, 72, Depth + 6);
         finger.atlasName = Atlas;
         finger.spriteName = FingerSprite;
         // The finger's tip is its top: the pulse grows it away from the target.

@@ -24,6 +24,12 @@ public class GuidePanel : EntityLogicEx
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
+        BindParts();
+    }
+
+    /// <summary>Finds the overlay's panel and its two parts (done when the entity is made).</summary>
+    public void BindParts()
+    {
         currentPanel = gameObject.GetComponent<UIPanel>();
         uiFingerClick = CachedTransform.Find("E_FingerClick")?.GetComponent<UI_Finger_Click>();
         guideBubble = CachedTransform.Find("Bubble")?.GetComponent<GuideBubble>();
@@ -93,8 +99,9 @@ public class GuidePanel : EntityLogicEx
         if (data?.guideModel is not { } model) return;
         if (model.isShowPanel)
         {
-            // Above the screen that asked: its form's depth and three; the request itself is left as the screen made it.
-            int depth = model.DepthParent is BaseMediator owner && owner.ngui_Form?.Panel is { } formPanel ? formPanel.depth + 3 : model.depth;
+            // Above the screen that asked: its form's depth and three, never below the depth asked for (a screen may
+            // draw its page in a panel of its own above its form's); the request itself is left as the screen made it.
+            int depth = model.DepthParent is BaseMediator owner && owner.ngui_Form?.Panel is { } formPanel ? Math.Max(formPanel.depth + 3, model.depth) : model.depth;
             if (currentPanel != null) currentPanel.depth = depth;
         }
         switch (model.guideDataType)

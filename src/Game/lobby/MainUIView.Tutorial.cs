@@ -12,9 +12,10 @@ namespace Game.lobby;
 public sealed partial class MainUIView
 {
     /// <summary>Where the panels stand on the page: the quest panel above the right-hand round buttons, the window where the event tiles are.</summary>
-    public static readonly Vector2 NewPlayerQuestAt = new(475, -75), GuideEventPopAt = new(0, 175 + 50);
-    /// <summary>The window's height on the event area (the event tiles step aside for it).</summary>
-    public const float GuideEventPopHeight = -50;
+    public static readonly Vector2 NewPlayerQuestAt = new(818, -71), GuideEventPopAt = new(818, 435);
+
+    /// <summary>The page is laid out for a 1280-high screen; the panels are drawn at the 720-high screen's pixels.</summary>
+    public const float TutorialPanelScale = 1280f / 720f;
 
     public MainUINewPlayerQuest? newPlayerQuest;
     public MainUIGuideEventPopWindow? guideEventPopWindow;
@@ -22,12 +23,11 @@ public sealed partial class MainUIView
     private void InitTutorialPanels(Transform t)
     {
         newPlayerQuest = MainUINewPlayerQuest.Build(t, NewPlayerQuestAt, 40);
+        newPlayerQuest.transform.localScale = new Vector3(TutorialPanelScale);
         newPlayerQuest.Init();
-        if (EventPanel != null)
-        {
-            guideEventPopWindow = MainUIGuideEventPopWindow.Build(EventPanel.transform.parent ?? t, new Vector2(EventPanelAt.X, EventPanelAt.Y + 175 + GuideEventPopHeight), 40);
-            guideEventPopWindow.Init();
-        }
+        guideEventPopWindow = MainUIGuideEventPopWindow.Build(t, GuideEventPopAt, 40);
+        guideEventPopWindow.transform.localScale = new Vector3(TutorialPanelScale);
+        guideEventPopWindow.Init();
     }
 
     /// <summary>
