@@ -23,7 +23,7 @@ namespace Game.lobby;
 /// </summary>
 public sealed class WelcomeMediator : BaseMediator
 {
-    public const int CharsPerSecond = 45;
+    public const int CharsPerSecond = 60;
     public const string OkTextId = "popup_beginnertutorial_3";
 
     private readonly WelcomeView? m_view;
