@@ -113,4 +113,25 @@ public sealed class TutorialGoActionTests
     [MemberData(nameof(Knockouts))]
     public void The_knockout_a_quest_enters(string kind, KnockoutSingleData? first, bool known, ShowKnockout? shown, int expected) =>
         Assert.True(expected == TutorialQuestJump.KnockoutPick(first, known, shown, 10_000), kind);
+
+    public static TheoryData<string, Action<SaveActivityQuestData>, Action<QuestJumpTests.Host>?, string> Lures => new()
+    {
+        // case, the quest, the player's lures, the lure page asked for (page, boss flag, fishery, lure)
+        { "the quest's own lure", r => { }, null, "view_SWITCHPANEL(3,1,1001)" },
+        { "a restricted fish, owned or not", r => { r.DuelParamLureId = 0; r.ResourceType = "Fish"; r.Restrictions1 = "FishId"; r.Restrictions1Value = new() { 3004, 3005 }; }, null, "view_SWITCHPANEL(3,3,3004)" },
+        { "no lure there: the fishery's boss lure", r => { r.DuelParamLureId = 0; r.ResourceType = "Fish"; }, h => { h.Records[1] = new(); h.Bosses[1] = 1999; }, "view_SWITCHPANEL(3,1,1999)" },
+        { "no lure record: the catalogue's boss fish", r => { r.DuelParamLureId = 0; r.ResourceType = "Fish"; }, h => h.Catalogue[(1, 7)] = new() { 1998 }, "view_SWITCHPANEL(3,1,1998)" },
+        { "no fishery: the equipped lure", r => { r.DuelParamLureId = 0; r.FisheryId = 0; r.ResourceType = "Fish"; }, null, "view_SWITCHPANEL(3,2,2005)" },
+        { "nothing found: no lure is named", r => { r.DuelParamLureId = 0; r.ResourceType = "Fish"; }, h => h.Records[1] = new(), "view_SWITCHPANEL(3,1,-1)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lures))]
+    public void A_lure_quest_opens_the_lure_page_on_the_lure_that_fits_it(string kind, Action<SaveActivityQuestData> quest, Action<QuestJumpTests.Host>? lures, string page)
+    {
+        var (host, went) = Go("Lure", lures, row: quest);
+        Assert.True(went, kind);
+        Assert.True(page == host.Log[0], kind + ": " + host.Log[0]);
+        Assert.Contains(QuestJump.LureMediator, host.Escapes.Keys);
+    }
 }
