@@ -8,6 +8,7 @@ namespace Game.Tests.catalog;
 /// arrow side, what each kind of request shows, and one overlay entity that follows the latest request and leaves a
 /// detach for another widget alone.
 /// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class GuideOverlayTests : IDisposable
 {
     private readonly EquipKit m_Kit = new();

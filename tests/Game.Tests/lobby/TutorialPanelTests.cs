@@ -15,6 +15,7 @@ namespace Game.Tests.lobby;
 /// icons, the panel's count shown at once on a first fill and a second after the score-up check later, and the
 /// tutorial window's rows per stage with their fly-in only for a new stage.
 /// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class TutorialPanelTests : IDisposable
 {
     private readonly TableKit m_Kit = TableKit.WithSamples();
