@@ -45,5 +45,5 @@ public sealed class WelcomeScreenshotTests
     }
 
     // One window run serves every check: long enough for the coins still to land to roll in.
-    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(Game.devtools.WelcomeSheet.EntryName, 120));
+    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(Game.devtools.WelcomeSheet.EntryName, 300));
 }

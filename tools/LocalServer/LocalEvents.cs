@@ -96,6 +96,13 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
 
     private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
 
+    /// <summary>The points of a room the player has claimed.</summary>
+    public IReadOnlyCollection<int> ClaimedPointsOf(string accountId, string roomId)
+    {
+        if (!m_States.TryGetValue(accountId, out var state)) return Array.Empty<int>();
+        lock (state) return state.ClaimedPoints.TryGetValue(roomId, out var points) ? points.ToList() : Array.Empty<int>();
+    }
+
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         if (snapshot.ActivityData?.EventData is not { } events) return;

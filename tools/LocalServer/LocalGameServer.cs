@@ -96,6 +96,7 @@ public sealed class LocalGameServer : IDisposable
                 LocalAchievements.Load(options.TablesDir),
                 new LocalClubActivity(() => m_Features?.OfType<LocalClubs>().FirstOrDefault(), options.Seed),
                 new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
+                new LocalTutorial(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Tutorial),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
@@ -111,6 +112,7 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalClubChat>()!.Lures = () => Lures;
             Feature<LocalClubChat>()!.AddExp = m_Levels.AddExp;
             Feature<LocalMail>()!.SeedInvitations = id => Feature<LocalClubs>()!.AddSampleInvitations(id, 2);
+            Feature<LocalTutorial>()!.ClaimedPoints = Feature<LocalEvents>()!.ClaimedPointsOf;
             LoadStoredStates(m_World);
         }
         catch

@@ -35,4 +35,7 @@ public sealed class LocalServerOptions
 
     /// <summary>The assets fields of the pending sources kept (with <see cref="PendingRewards"/> or a reveal); null keeps every source.</summary>
     public IReadOnlyCollection<string>? PendingRewardSources { get; set; }
+
+    /// <summary>Every player gets the tutorial and fishery-guide events until they are done (the stand-alone server's default).</summary>
+    public bool Tutorial { get; set; }
 }

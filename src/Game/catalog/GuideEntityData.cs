@@ -1,10 +1,8 @@
-using Game.core;
 using Framework.Entity;
 
 namespace Game.catalog;
 
-/// <summary>Entity data of the guide panel. Stand-in until the tutorial brings its own.</summary>
-[StandIn("Entity data of the guide panel. Stand-in until the tutorial brings its own.")]
+/// <summary>The guide overlay's entity data: the request it carries to the overlay.</summary>
 public sealed class GuideEntityData : EntityData
 {
     public GuideEntityData() { }

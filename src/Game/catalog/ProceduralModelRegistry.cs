@@ -31,7 +31,7 @@ public sealed class ProceduralModelRegistry : IEntityAssetLoader
         r.RegisterPrefix("UIFx/", ProceduralModels.BuildCoinFlight);
         r.RegisterPrefix(BubbleModels.Prefix, BubbleModels.Build);
         r.RegisterPrefix("FX", ProceduralModels.BuildParticle);
-        r.Register("GuideForm", ProceduralModels.BuildGuide);
+        r.Register("GuideForm", GuideModels.Build);
         r.Register("Default/DefaultFish", FishModels.BuildEntity);
         r.Register("Default/DefaultLure", LureModels.BuildEntity);
         r.Register("Default/DefaultRod", ProceduralModels.BuildRod);

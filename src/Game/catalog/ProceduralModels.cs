@@ -77,15 +77,6 @@ public static class ProceduralModels
         return root;
     }
 
-    /// <summary>The guide panel: a flat card.</summary>
-    public static GameObject BuildGuide(World world, string name, int seed)
-    {
-        var root = new GameObject(world, name);
-        var card = new GameObject(world, "Card", root.transform);
-        AddMesh(card, Box(new Vector3(0.6f, 0.4f, 0.02f)), new Color(1f, 0.9f, 0.4f));
-        return root;
-    }
-
     /// <summary>
     /// A UI fly effect: a burst of ten coin particles with the fly behaviour (the UI draws them through a particle
     /// widget). The seed makes each kind's scatter its own and the same in every run.

@@ -106,6 +106,7 @@ public sealed class FormGallery
         .Append(RankSheet.EntryName)
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
+        .Append(TutorialLobbySheet.EntryName)
         .Concat(EventCentreExtrasSheet.Entries)
         .Concat(EventChainSheet.Entries)
         .Concat(ClubChatSheet.Entries)
@@ -422,6 +423,8 @@ public sealed class FormGallery
                 return Root != null && PlayerBarSheet.Open(Root, UI);
             case LobbyRewardSheet.DuelEntry:
                 return Root != null && LobbyRewardSheet.Open(Root, UI, _contentRoot);
+            case TutorialLobbySheet.EntryName:
+                return Root != null && TutorialLobbySheet.Open(Root, UI, _contentRoot);
             case LobbyChestSheet.OpenEntry:
             case LobbyChestSheet.FoldedEntry:
                 return Root != null && LobbyChestSheet.Open(Root, UI, _contentRoot, entry == LobbyChestSheet.FoldedEntry);

@@ -39,6 +39,7 @@ public sealed partial class MainUIMediator
     {
         if (m_view is not { isInit: true } v) return;
         BindTiles(v);
+        if (ShowTutorialWindow(v)) return;
         var store = Activities;
         var counts = store?.eventTypeCount;
         long now = TimeUtil.TimeServer.GetServeTimeMil();

@@ -4,13 +4,15 @@ using Framework.ReferencePool;
 using Game.catalog;
 using Game.core;
 using Game.util;
+using Game.tables.activity;
+using Game.ui;
 
 namespace Game.lobby;
 
 /// <summary>
-/// The main screen's first-time guides: a pointer on the cast button until the player's first catches. The guide
-/// overlay itself belongs to the tutorial. The tutorial event's staged guide and the fishing guide event's
-/// fish-left bubble read quest records that are not built yet, so with those events nothing is pointed at.
+/// The main screen's first-time guides: a pointer on the cast button until the player's first catches, or, while
+/// the tutorial event runs, its staged pointers; the new-player quest panel of the fishery-guide event and the
+/// tutorial event's window. The fishing guide event's fish-left bubble reads quest records that are not built yet.
 /// </summary>
 public sealed partial class MainUIMediator
 {
@@ -46,6 +48,7 @@ public sealed partial class MainUIMediator
             return;
         }
         ABTestGuide();
+        ABTestFisheryGuide();
     }
 
     private void ABTestGuide()
@@ -55,8 +58,9 @@ public sealed partial class MainUIMediator
         HideGuide();
         if (tutorial != null)
         {
-            // The tutorial event leads from now on; its staged guide is not built, so it points at nothing.
+            // The tutorial event leads from now on.
             GameEntry.Setting?.SetBool(Constant.LocalData.LocalisGuideFinish, true);
+            BTypeGuide(tutorial);
             return;
         }
         ATypeGuide();
@@ -76,6 +80,149 @@ public sealed partial class MainUIMediator
         // Past the first catches the guide counts the fish left for the fishing guide event's first reward; that
         // event's quest records are not built, so no bubble shows.
     }
+
+    /// <summary>The new-player quest panel shows the fishery-guide event's quest, or hides.</summary>
+    private void ABTestFisheryGuide()
+    {
+        if (m_view?.newPlayerQuest is not { } panel) return;
+        var counts = (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
+        if (m_view.ShowFisheryGuideEventPopWindow(this, counts, Player?.GetEquidFisheryID ?? -1, Player?.Tables)) panel.ShowWindow();
+        else panel.HideWindow();
+    }
+
+    /// <summary>The tutorial event's window in place of the event tiles; false (window hidden, tiles back) without one.</summary>
+    private bool ShowTutorialWindow(MainUIView v)
+    {
+        if (v.guideEventPopWindow is not { } window) return false;
+        bool shown = v.ShowGuideEventPopWindow(this, Activities?.eventTypeCount, Player?.Tables);
+        if (shown && !window.gameObject.activeSelf) window.ShowWindow();
+        else if (!shown) window.gameObject.SetActive(false);
+        v.EventPanel?.SetActive(!shown);
+        return shown;
+    }
+
+    /// <summary>The score-up check reaches the tutorial panels that show.</summary>
+    private void UpdateTutorialProgress()
+    {
+        var counts = Activities?.eventTypeCount;
+        if (m_view?.guideEventPopWindow is { } window && window.gameObject.activeInHierarchy)
+            window.UpdateGuideProgressState(counts?.eventTypeShowItemNewGuide?.objEventData as Game.player.EventSingleData);
+        if (m_view?.newPlayerQuest is { } panel && panel.gameObject.activeInHierarchy)
+        {
+            var ev = counts != null && counts.dicEventTypeShowItemFishery.TryGetValue(1, out var item) ? item.objEventData as Game.player.EventSingleData : null;
+            panel.UpdateGuideProgressState(ev, Player?.GetEquidFisheryID ?? -1);
+        }
+    }
+
+    private Game.player.IPlayerTableLookup? Tables => Player?.Tables;
+
+    private GuideBubbleData Bubble(string textId, Vector2 at, guideDirection dir, int width, float offset, params object?[] args)
+    {
+        string text = Tools_QZ.TextUtil.GetResTextByID(textId);
+        return new GuideBubbleData(at, args.Length > 0 ? TextTemplate.Fill(text, args) : text, dir, width, offset, 22);
+    }
+
+    private void Point(Transform? target, GuideDataType type, GuideBubbleData? bubble, int depthAdd = 1, bool withFinger = true)
+    {
+        if (target == null) return;
+        showGuideParent = target;
+        InitGuidePanel(new GuideModel(target, type, true, GuideDepth + depthAdd, withFinger ? StandardFinger : null, bubble) { DepthParent = this });
+    }
+
+    private static EventQuestReSourceType ResourceOf(Game.tables.events.DREventQuestTable q) => QuestEnumNames.Parse(q.ResourceType, EventQuestReSourceType.Null);
+
+    /// <summary>
+    /// The tutorial event's pointers on this page, stage by stage: the welcome card and the cast button for the first
+    /// casts, the lure card or the cast button for the right lure, the duel button for the first duels.
+    /// </summary>
+    public void BTypeGuide(Game.events.EventTypeShowItem tutorial)
+    {
+        if (tutorial.objEventData is not Game.player.EventSingleData ev || Tables is not { } tables || ev.isAllQuestFinished()) return;
+        var stages = TutorialQuests.Stages(ev, tables);
+        if (stages.Count == 0) return;
+        int first = stages[0];
+        if (!ev.isQuestAllFinishedByLabel(first))
+        {
+            var quests = TutorialQuests.StageQuests(ev, first, tables);
+            if (quests.Count == 0) return;
+            var quest = quests[0];
+            int progress = 0;
+            bool reached = tutorial.getGuideQuestInfo(quest.Id, ref progress);
+            var settings = GameEntry.Setting;
+            if (progress < 1 && settings != null && !settings.GetBool(Constant.LocalData.LocalGuideStartData, false))
+            {
+                settings.SetBool(Constant.LocalData.LocalGuideStartData, true);
+                if ((UI ?? GameEntry.UI) is { } ui)
+                    UIExtension.OpenUIForm(ui, UIFormId.WelcomeForm, WelcomeData.Start(Tools_QZ.TextUtil.GetFisheryName(1, false)));
+            }
+            objEventLockFor(!reached);
+            if (progress < 1) Point(m_view?.btn_Cast, GuideDataType.Both, Bubble(LanguageVar.popup_clickcast, new Vector2(0, 40), guideDirection.Top, 160, 0));
+            else if (progress == 1) Point(m_view?.btn_Cast, GuideDataType.onlyBubbleTip, Bubble(LanguageVar.popup_clickcast_1, new Vector2(0, 52), guideDirection.Top, 202, -10, quest.QuestAmount - 1), withFinger: false);
+            else if (progress <= 4) Point(m_view?.btn_Cast, GuideDataType.onlyFingerClick, null);
+            return;
+        }
+        Game.platform.Flurry.SetGuideData("16.finish_stage1");
+        int Stage(int i) => i < stages.Count ? stages[i] : int.MinValue;
+        if (Stage(1) is var second && second != int.MinValue && !ev.isQuestAllFinishedByLabel(second))
+        {
+            var quests = TutorialQuests.StageQuests(ev, second, tables);
+            bool anyDone = quests.Any(q => ev.isQuestFished(q.Id));
+            int equipped = Player?.GetCurrEquippedFishID() ?? -1;
+            foreach (var q in quests.Where(q => !ev.isQuestFished(q.Id)))
+            {
+                if (ResourceOf(q) == EventQuestReSourceType.Lure) { LureGuide(LanguageVar.popup_clickenterlure, 285); return; }
+                if (TutorialQuests.RestrictedFish(q) == equipped)
+                {
+                    if (anyDone) continue;
+                    Point(m_view?.btn_Cast, GuideDataType.Both, Bubble(LanguageVar.popup_clickcast_2, new Vector2(0, 40), guideDirection.Top, 160, 0));
+                    return;
+                }
+                if (!anyDone) LureGuide(LanguageVar.popup_clickenterlure, 285);
+                return;
+            }
+            return;
+        }
+        if (Stage(1) != int.MinValue)
+        {
+            Game.platform.Flurry.SetGuideData("23.finish_stage2");
+            objEventLockFor(false);
+        }
+        if (Stage(2) is var third && third != int.MinValue && !ev.isQuestAllFinishedByLabel(third))
+        {
+            foreach (var q in TutorialQuests.StageQuests(ev, third, tables).Where(q => !ev.isQuestFished(q.Id)))
+            {
+                if (ResourceOf(q) != EventQuestReSourceType.Lure) continue;
+                if (TutorialQuests.Count(ev, q.Id) <= 0) LureGuide("popup_clickenterlure_1", 185);
+                return;
+            }
+            return;
+        }
+        if (Stage(2) != int.MinValue) Game.platform.Flurry.SetGuideData("30.finish_stage3");
+        if (Stage(3) is var fourth && fourth != int.MinValue && !ev.isQuestAllFinishedByLabel(fourth))
+        {
+            var duel = TutorialQuests.StageQuests(ev, fourth, tables).FirstOrDefault(q => ResourceOf(q) == EventQuestReSourceType.Match && !ev.isQuestFished(q.Id));
+            if (duel == null || QuestEnumNames.Parse(duel.Restrictions1, EventQuestLimiteType.Unlimited) != 0
+                || QuestEnumNames.Parse(duel.Restrictions2, EventQuestLimiteType.Unlimited) != 0) return;
+            Point(m_view?.btn_Duel, GuideDataType.Both, Bubble(LanguageVar.popup_clickduel, new Vector2(0, 40), guideDirection.Top, 160, 0));
+            return;
+        }
+        if (Stage(3) != int.MinValue) Game.platform.Flurry.SetGuideData("37.finish_stage4");
+        if (Stage(4) is var fifth && fifth != int.MinValue && !ev.isQuestAllFinishedByLabel(fifth))
+        {
+            var duel = TutorialQuests.StageQuests(ev, fifth, tables).FirstOrDefault(q => ResourceOf(q) == EventQuestReSourceType.Match && !ev.isQuestFished(q.Id));
+            if (duel != null) Point(m_view?.btn_Duel, GuideDataType.onlyFingerClick, null);
+        }
+    }
+
+    private void LureGuide(string textId, int width)
+    {
+        if (m_view?.currLureCard is not { } card) return;
+        showGuideParent = card;
+        InitGuidePanel(new GuideModel(card, GuideDataType.Both, true, GuideDepth + 3, StandardFinger, Bubble(textId, new Vector2(-60, 0), guideDirection.Left, width, 0)));
+    }
+
+    // The event tile's lock while the first quest is not reached.
+    private void objEventLockFor(bool locked) => m_view?.objEventLock?.SetActive(locked);
 
     /// <summary>Shows a guide overlay.</summary>
     public void InitGuidePanel(GuideModel model)

@@ -73,6 +73,8 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_MAIN_CHAllENGE_RANK,
         Constant.ViewMessage.MSG_MAIN_CLUBCHAllENGE_RANK,
         Constant.ViewMessage.MSG_CHECK_BATTLEPASS,
+        Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP,
+        Constant.ViewMessage.FACEBOOK_FINISH,
     };
 
     public override void HandleNotification(INotification notification)
@@ -162,6 +164,12 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_CHECK_BATTLEPASS:
                 if (Player is { } player) m_view?.ShowBattlePassQuestToast(player);
+                break;
+            case Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP:
+                UpdateTutorialProgress();
+                break;
+            case Constant.ViewMessage.FACEBOOK_FINISH:
+                m_view?.guideEventPopWindow?.ResetState();
                 break;
         }
     }

@@ -182,6 +182,7 @@ public sealed partial class MainUIView : BaseView
         InitOfferNodes(t);
         InitEventTiles(t);
         InitBattlePassToast(t);
+        InitTutorialPanels(t);
         isInit = true;
     }
 

@@ -16,7 +16,9 @@ public sealed class WelcomeView : BaseView
 
     public GPlayerCurrencyView? topPanel;
     public UILabel? lab_Title, lab_Text;
-    public Transform? btn_Continue;
+    public Transform? btn_Continue, Greeting;
+    public UILabel? lab_Continue;
+    public TypewriterEffectEx? titleTyper, textTyper;
     /// <summary>The event block a tutorial step shows at the top right.</summary>
     public Game.lobby.eventcentre.WelcomeGEventView? eventView;
 
@@ -28,6 +30,14 @@ public sealed class WelcomeView : BaseView
 
     public override string GetMediatorName() => MediatorName;
 
+    private static TypewriterEffectEx? Typer(UILabel? label)
+    {
+        if (label == null) return null;
+        var typer = label.gameObject.GetComponent<TypewriterEffectEx>() ?? label.gameObject.AddComponent<TypewriterEffectEx>();
+        typer.charsPerSecond = WelcomeMediator.CharsPerSecond;
+        return typer;
+    }
+
     public override void InitComponent()
     {
         base.InitComponent();
@@ -35,9 +45,13 @@ public sealed class WelcomeView : BaseView
         topPanel = Tools_QZ.CheckChild(t, "topPanel")?.gameObject.GetComponent<GPlayerCurrencyView>();
         topPanel?.InitComponent();
         var greeting = Tools_QZ.CheckChild(t, "Greeting");
+        Greeting = greeting;
         lab_Title = Tools_QZ.GetUILabel(greeting, "Lab_Title");
         lab_Text = Tools_QZ.GetUILabel(greeting, "Lab_Text");
         btn_Continue = Tools_QZ.CheckChild(greeting, "Btn_Continue");
+        lab_Continue = Tools_QZ.GetUILabel(btn_Continue, "Lab_Continue");
+        titleTyper = Typer(lab_Title);
+        textTyper = Typer(lab_Text);
         eventView = Tools_QZ.GetComponent<Game.lobby.eventcentre.WelcomeGEventView>(t, "Anchor_TopR_Event");
         eventView?.InitComponent();
         isInit = true;

@@ -19,8 +19,6 @@ public class StandInListTests
         "Game.account.SettingFormShowCommand",
         "Game.account.UpdatePlayerInfoCommand",
         "Game.catalog.FisheryElementEntity",
-        "Game.catalog.GuideEntityData",
-        "Game.catalog.GuidePanel",
         "Game.catalog.ModelRenderFormHostStandIn",
         "Game.devtools.GalleryFacadeStandIn",
         "Game.fishing.HPBarComponent",

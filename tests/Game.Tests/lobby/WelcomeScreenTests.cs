@@ -141,11 +141,17 @@ public sealed class WelcomeScreenTests : IDisposable
     {
         OpenAtTutorialEnd();
         var view = Screen!.View!;
-        Assert.Equal("Great Job!", view.lab_Title!.text);
         Assert.True(m_Interact.NotGetReward);
         // While it is open its small level badge is the level flight's first target.
         Assert.Same(view.topPanel!.gNewExp!.transform, WelcomeView.SmallLvTransform);
 
+        // OK shows only once the card is typed out; until then going on does nothing.
+        Assert.False(Screen!.IsOkReady);
+        Screen.GoOn();
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
+        for (int frame = 0; frame < 1200 && !Screen.IsOkReady; frame++) m_World.Step();
+        Assert.True(Screen.IsOkReady, "the card was not typed out within 1200 frames");
+        Assert.Equal("Great Job!", view.lab_Title!.text);
         view.btn_Continue!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(view.btn_Continue.gameObject);
         m_World.Step(3);
         Assert.Contains(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END);

@@ -1,0 +1,159 @@
+using Game.core;
+using Game.events;
+using Game.lobby.quests;
+using Game.player;
+using Game.tables.activity;
+using Game.tables.events;
+
+namespace Game.lobby;
+
+/// <summary>
+/// What the tutorial panels read from a guide event: its stages (the quest labels of its quest group, by label id),
+/// the quest a stage shows, the next stage reward, the stage title, a quest's count and its icon. Both the lobby's
+/// new-player quest panel and the tutorial event's pop window fill themselves from here.
+/// </summary>
+public static class TutorialQuests
+{
+    /// <summary>The quest icon kinds: an atlas sprite, a texture by name and path, a UI resource texture, or none.</summary>
+    public enum IconKind { None, Sprite, Texture, Resource }
+
+    public readonly record struct QuestIcon(IconKind Kind, string A, string B)
+    {
+        public static readonly QuestIcon Nothing = new(IconKind.None, "", "");
+    }
+
+    /// <summary>The fish whose picture stands for a quest that names no fish of its own.</summary>
+    public const int DefaultFishId = 1001;
+
+    /// <summary>A quest is complete when its target is above 0 and its count has reached it (the quotient is 1; a count past the target is not "complete" again).</summary>
+    public static bool IsComplete(int count, int total) => total > 0 && count / total == 1;
+
+    /// <summary>The quest rows of one stage of the event, in table order.</summary>
+    public static List<DREventQuestTable> StageQuests(EventSingleData ev, int label, IPlayerTableLookup tables)
+    {
+        if (ev.EventRow is not { } row) return new List<DREventQuestTable>();
+        return (tables.GetEventQuestRows(row.QuestGroupId) ?? Array.Empty<DREventQuestTable>()).Where(q => q.LabelId == label).ToList();
+    }
+
+    /// <summary>The stage ids of the event, ascending.</summary>
+    public static List<int> Stages(EventSingleData ev, IPlayerTableLookup tables) =>
+        ev.EventRow is { } row ? (tables.GetEventQuestLabels(row.QuestGroupId) ?? Array.Empty<QuestLabel>()).Select(l => l.LabelId).Distinct().Order().ToList() : new List<int>();
+
+    /// <summary>Whether the quest group has quests under the stage.</summary>
+    public static bool HasStage(EventSingleData ev, int label, IPlayerTableLookup tables) => StageQuests(ev, label, tables).Count > 0;
+
+    /// <summary>
+    /// The stage to show: from <paramref name="from"/> on (every stage when it is below 0), the first whose quests
+    /// are not all finished; -1 when every stage is done.
+    /// </summary>
+    public static int CurrentStage(EventSingleData ev, IPlayerTableLookup tables, int from = -1)
+    {
+        foreach (int label in Stages(ev, tables))
+            if (label >= from && !ev.isQuestAllFinishedByLabel(label)) return label;
+        return -1;
+    }
+
+    /// <summary>The first quest of the stage not yet reached, or null when all are.</summary>
+    public static DREventQuestTable? FirstOpenQuest(EventSingleData ev, int label, IPlayerTableLookup tables) =>
+        StageQuests(ev, label, tables).FirstOrDefault(q => ev.GetEventQuestById(q.Id) is not { is_quest_arrive: true });
+
+    /// <summary>The quest's count; 0 without statistics.</summary>
+    public static int Count(EventSingleData ev, int questId) => ev.GetEventQuestById(questId)?.quest_fin_count ?? 0;
+
+    /// <summary>The next stage reward: the first point reward by points then id whose points are not claimed; null when all are.</summary>
+    public static DREventPointRewardsTable? NextReward(EventSingleData ev, IPlayerTableLookup tables)
+    {
+        if (ev.EventRow is not { } row) return null;
+        var rows = tables.GetEventPointRewardRows(row.PointRewardsGroupId) ?? Array.Empty<DREventPointRewardsTable>();
+        var claimed = ev.points_rewarded ?? new List<int>();
+        return rows.OrderBy(r => r.PointRequired).ThenBy(r => r.Id).FirstOrDefault(r => !claimed.Contains(r.PointRequired));
+    }
+
+    /// <summary>The stage's title text id (its label's name), or null when the group has no such label.</summary>
+    public static string? StageTitleId(EventSingleData ev, int label, IPlayerTableLookup tables) =>
+        ev.EventRow is { } row ? tables.GetEventQuestLabels(row.QuestGroupId)?.FirstOrDefault(l => l.LabelId == label)?.LabelTextId : null;
+
+    /// <summary>The go-action kind of a quest; a name that is not a kind counts as no jump.</summary>
+    public static ActivityQuestType Kind(DRQuestRow q) => QuestEnumNames.Parse(q.JumpToPosition, ActivityQuestType.NoJump);
+
+    /// <summary>Whether the quest's go-action names a kind the go actions know.</summary>
+    public static bool HasKnownAction(DRQuestRow q) => QuestEnumNames.TryParse<ActivityQuestType>(q.JumpToPosition, out _);
+
+    private static bool NamesFish(EventQuestLimiteType r) => r is EventQuestLimiteType.FishId or EventQuestLimiteType.Heavier2FishId or EventQuestLimiteType.FishGetScore;
+
+    /// <summary>The fish a quest names in its restrictions (the first's first value, else the second's), or null.</summary>
+    public static int? RestrictedFish(DRQuestRow q)
+    {
+        var r1 = QuestEnumNames.Parse(q.Restrictions1, EventQuestLimiteType.Unlimited);
+        var r2 = QuestEnumNames.Parse(q.Restrictions2, EventQuestLimiteType.Unlimited);
+        if (NamesFish(r1) && q.Restrictions1Value.Count > 0) return (int)q.Restrictions1Value[0];
+        if (NamesFish(r2) && q.Restrictions2Value.Count > 0) return (int)q.Restrictions2Value[0];
+        return null;
+    }
+
+    private static QuestIcon Image(int id) =>
+        Constant.LocalData.GuideImage.TryGetValue(id, out var s) ? new QuestIcon(IconKind.Sprite, s.Atlas, s.Sprite) : QuestIcon.Nothing;
+
+    private static QuestIcon Texture(int id) =>
+        Constant.LocalData.GuideTexture.TryGetValue(id, out var t) ? new QuestIcon(IconKind.Texture, t.Texture, t.Path) : QuestIcon.Nothing;
+
+    private static QuestIcon FishIcon(int fishId, Func<int, string?> fishIcon) =>
+        fishIcon(fishId) is { Length: > 0 } res ? new QuestIcon(IconKind.Resource, res, "") : QuestIcon.Nothing;
+
+    /// <summary>The new-player quest panel's icon of a quest: its own guide picture, else by its go-action kind.</summary>
+    public static QuestIcon PanelIcon(DRQuestRow q, Func<int, string?> fishIcon)
+    {
+        if (Constant.LocalData.GuideImage.ContainsKey(q.Id)) return Image(q.Id);
+        if (Constant.LocalData.GuideTexture.ContainsKey(q.Id)) return Texture(q.Id);
+        var r1 = QuestEnumNames.Parse(q.Restrictions1, EventQuestLimiteType.Unlimited);
+        var r2 = QuestEnumNames.Parse(q.Restrictions2, EventQuestLimiteType.Unlimited);
+        var source = QuestEnumNames.Parse(q.Source, EventQuestSourceType.Null);
+        switch (Kind(q))
+        {
+            case ActivityQuestType.Shop_offers or ActivityQuestType.Shop_packs or ActivityQuestType.Shop_token or ActivityQuestType.Shop_tickets or ActivityQuestType.Mastery:
+                return Texture(1003005);
+            case ActivityQuestType.Duel or ActivityQuestType.Knockout or ActivityQuestType.ZelkonIsland:
+                return Image(1005006);
+            case ActivityQuestType.Lure:
+                if (source == EventQuestSourceType.Upgrade) return Image(1005005);
+                if ((r1 == EventQuestLimiteType.PowerUp && q.Restrictions1Value is [1, ..]) || (r2 == EventQuestLimiteType.PowerUp && q.Restrictions2Value is [1, ..]))
+                    return Image(1005008);
+                if (NamesFish(r1) && q.Restrictions1Value.Count > 0) return FishIcon((int)q.Restrictions1Value[0], fishIcon);
+                if (NamesFish(r2) && q.Restrictions2Value.Count > 0) return FishIcon((int)q.Restrictions2Value[0], fishIcon);
+                return Image(1005001);
+            default:
+                return source == EventQuestSourceType.Chest ? Texture(1003005) : QuestIcon.Nothing;
+        }
+    }
+
+    /// <summary>The pop window row's icon of a quest: its own guide picture or texture, else its fish's picture (fish 1001 when it names none).</summary>
+    public static QuestIcon RowIcon(DRQuestRow q, Func<int, string?> fishIcon)
+    {
+        if (Constant.LocalData.GuideImage.ContainsKey(q.Id)) return Image(q.Id);
+        if (Constant.LocalData.GuideTexture.ContainsKey(q.Id)) return Texture(q.Id);
+        return FishIcon(RestrictedFish(q) ?? DefaultFishId, fishIcon);
+    }
+
+    /// <summary>The large picture of a fish, as a UI resource id.</summary>
+    public static string? FishLargeIcon(int fishId) =>
+        Game.catalog.CatalogLookup.Mgr<Game.catalog.FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fishId)?.dRFishTableResourceId.IconLargeId;
+
+    /// <summary>The go-action input of a quest row (its copy, progress and points).</summary>
+    public static ActivityQuestDataItem DataItem(DREventQuestTable q, EventSingleData ev)
+    {
+        var stats = ev.GetEventQuestById(q.Id);
+        return new ActivityQuestDataItem(q.Id, stats?.get_sum_score ?? 0, q.QuestPointAmount, stats?.quest_fin_count ?? 0, q.QuestAmount, q.QuestPointAmount,
+            stats?.stats_sum ?? 0, SaveActivityQuestData.Of(q), Kind(q));
+    }
+
+    /// <summary>Where a row flies to (0, -20 - 67 × index) and after what delay (a tenth of the one given), on the node's position and alpha tweens.</summary>
+    public static void SetMoveAnimData(Engine.Scene.Transform node, int index, float delay)
+    {
+        if (node.gameObject.GetComponent<Widgets.TweenPosition>() is { } tp)
+        {
+            tp.to = new System.Numerics.Vector3(0, -20 - 67 * index, 0);
+            tp.delay = delay * 0.1f;
+        }
+        if (node.gameObject.GetComponent<Widgets.TweenAlpha>() is { } ta) ta.delay = delay * 0.1f;
+    }
+}

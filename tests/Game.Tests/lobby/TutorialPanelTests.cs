@@ -1,0 +1,172 @@
+using Engine.Scene;
+using Game.events;
+using Game.lobby;
+using Game.player;
+using Game.protocol;
+using Game.tables.events;
+using Game.util;
+using TestKit;
+
+namespace Game.Tests.lobby;
+
+/// <summary>
+/// The lobby's tutorial panels over the sample tutorial and fishery-guide events: the quest the new-player panel
+/// shows (the first not reached of the first stage not all finished), when a quest counts as complete, the quest
+/// icons, the panel's count shown at once on a first fill and a second after the score-up check later, and the
+/// tutorial window's rows per stage with their fly-in only for a new stage.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class TutorialPanelTests : IDisposable
+{
+    private readonly TableKit m_Kit = TableKit.WithSamples();
+    private readonly PlayerTableLookup m_Tables;
+    private readonly World m_World = new();
+    private double m_Clock;
+
+    public TutorialPanelTests() => m_Tables = new PlayerTableLookup(() => m_Kit.Data);
+
+    public void Dispose() => m_Kit.Dispose();
+
+    private EventSingleData Event(int eventId, params (int Quest, int Count, bool Reached)[] stats)
+    {
+        var data = new CCEventSingleData { EventId = eventId, RoomId = "tut-room-" + eventId, BeforeMil = 0, JoinMil = 0, DurEndMil = long.MaxValue / 2 };
+        foreach (var (quest, count, reached) in stats) data.ItemsStats.Add(new CCEventItemStats { QuestId = quest, QuestFinCount = count, IsQuestArrive = reached });
+        return new EventSingleData(data, m_Tables, () => 1000);
+    }
+
+    private (MainUIView View, MainUINewPlayerQuest Panel) Lobby()
+    {
+        var root = new GameObject(m_World, "Page");
+        var view = root.AddComponent<MainUIView>();
+        var panel = MainUINewPlayerQuest.Build(root.transform, System.Numerics.Vector2.Zero, 10);
+        panel.Tables = () => m_Tables;
+        panel.waitUpdateProgress = new FlexibleTimeRegulator(() => m_Clock);
+        panel.Init();
+        view.newPlayerQuest = panel;
+        return (view, panel);
+    }
+
+    private static EventTypeCount Counts(EventSingleData fisheryGuide) => new(new Dictionary<ActivityType, List<EventTypeShowItem>>())
+    {
+        dicEventTypeShowItemFishery = { [1] = new EventTypeShowItem { activityType = ActivityType.Event, event_id = fisheryGuide.event_id, objEventData = fisheryGuide } },
+    };
+
+    public static TheoryData<string, (int, int, bool)[], int, int, string> Shown => new()
+    {
+        // case, quest statistics, equipped fishery, the quest shown (0: the panel hides), its count
+        { "a new player", Array.Empty<(int, int, bool)>(), 1, 1010001, "0/2" },
+        { "on the way", new[] { (1010001, 1, false) }, 1, 1010001, "1/2" },
+        { "first stage done", new[] { (1010001, 2, true) }, 1, 1010002, "0/4" },
+        { "first quest of the second stage done", new[] { (1010001, 2, true), (1010002, 4, true) }, 1, 1010003, "0/2" },
+        { "all done", new[] { (1010001, 2, true), (1010002, 4, true), (1010003, 2, true) }, 1, 0, "" },
+        { "another fishery equipped", Array.Empty<(int, int, bool)>(), 2, 0, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shown))]
+    public void The_panel_shows_the_first_quest_not_reached_of_the_first_stage_not_all_finished(string kind, (int, int, bool)[] stats, int fishery, int quest, string count)
+    {
+        Assert.NotEmpty(kind);
+        var (view, panel) = Lobby();
+        bool shown = view.ShowFisheryGuideEventPopWindow(null, Counts(Event(1010, stats)), fishery, m_Tables);
+        Assert.Equal(quest != 0, shown);
+        if (!shown) return;
+        Assert.Equal(quest, panel.eventQuestData!.Id);
+        Assert.Equal(count, panel.Lab_Value!.text);
+        Assert.Equal(panel.eventQuestData.LabelId, panel.currShowEventQuestLabelId);
+        Assert.True(panel.IsGoEnabled);
+    }
+
+    public static TheoryData<int, int, bool> Completion => new()
+    {
+        { 0, 3, false }, { 2, 3, false }, { 3, 3, true }, { 5, 3, true }, { 6, 3, false }, { 1, 0, false }, { 0, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Completion))]
+    public void A_quest_is_complete_when_its_count_divided_by_its_target_is_one(int count, int total, bool complete) =>
+        Assert.Equal(complete, TutorialQuests.IsComplete(count, total));
+
+    public static TheoryData<int, TutorialQuests.IconKind, string> Icons => new()
+    {
+        // sample quest, icon kind, its atlas or resource ("fish:N" for a fish's picture)
+        { 1005001, TutorialQuests.IconKind.Sprite, "NewCoinAtlas/UI_icon_tutorial_anyfish" },
+        { 1005006, TutorialQuests.IconKind.Sprite, "NewCoinAtlas/UI_icon_tutorial_vs" },
+        { 1005002, TutorialQuests.IconKind.Resource, "fish:1001" },
+        { 1010003, TutorialQuests.IconKind.Resource, "fish:1002" },
+        { 1010002, TutorialQuests.IconKind.None, "" },
+        { 1010001, TutorialQuests.IconKind.None, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Icons))]
+    public void The_panel_picks_its_quest_icon_by_the_quests_picture_then_its_go_action(int questId, TutorialQuests.IconKind kind, string what)
+    {
+        var q = m_Tables.GetEventQuestRow(questId)!;
+        var icon = TutorialQuests.PanelIcon(q, fish => "fish:" + fish);
+        Assert.Equal(kind, icon.Kind);
+        Assert.Equal(what, icon.Kind == TutorialQuests.IconKind.Sprite ? icon.A + "/" + icon.B : icon.A);
+    }
+
+    [Fact]
+    public void A_later_count_of_the_same_quest_waits_for_the_score_up_check_and_shows_a_second_later()
+    {
+        var (view, panel) = Lobby();
+        root(panel).SetActive(true);
+        Assert.True(view.ShowFisheryGuideEventPopWindow(null, Counts(Event(1010)), 1, m_Tables));
+        Assert.Equal("0/2", panel.Lab_Value!.text);
+
+        var later = Event(1010, (1010001, 1, false));
+        Assert.True(view.ShowFisheryGuideEventPopWindow(null, Counts(later), 1, m_Tables));
+        Assert.Equal("0/2", panel.Lab_Value.text);
+
+        panel.UpdateGuideProgressState(later, 1);
+        m_World.Update(0.5);
+        Assert.Equal("0/2", panel.Lab_Value.text);
+        m_Clock = 1.01;
+        m_World.Update(0.6);
+        Assert.Equal("1/2", panel.Lab_Value.text);
+
+        // Another quest's first fill shows at once.
+        var next = Event(1010, (1010001, 2, true), (1010002, 3, false));
+        Assert.True(view.ShowFisheryGuideEventPopWindow(null, Counts(next), 1, m_Tables));
+        Assert.Equal((1010002, "3/4"), (panel.eventQuestData!.Id, panel.Lab_Value.text));
+
+        // Away from fishery 1 the next check hides the panel.
+        panel.UpdateGuideProgressState(next, 2);
+        Assert.False(panel.gameObject.activeSelf);
+    }
+
+    private static GameObject root(MainUINewPlayerQuest panel) => panel.gameObject;
+
+    [Fact]
+    public void The_tutorial_window_shows_a_row_per_quest_of_its_stage_and_flies_rows_in_only_for_a_new_stage()
+    {
+        var window = MainUIGuideEventPopWindow.Build(new GameObject(m_World, "Events").transform, System.Numerics.Vector2.Zero, 10);
+        window.Tables = () => m_Tables;
+        window.Init();
+        window.gameObject.SetActive(true);
+        var first = Event(1005);
+        var stage1 = TutorialQuests.StageQuests(first, 1, m_Tables);
+        window.SetWindowInfo(null, first, 1, stage1);
+        Assert.Equal(new[] { 1005001 }, window.ShownRows.Select(r => r.eventQuestData!.Id));
+        Assert.All(window.ShownRows, r => Assert.False(r.node_Tp!.enabled, "a first fill lands its rows"));
+
+        var second = Event(1005, (1005001, 3, true));
+        Assert.Equal(2, TutorialQuests.CurrentStage(second, m_Tables));
+        window.SetWindowInfo(null, second, 2, TutorialQuests.StageQuests(second, 2, m_Tables));
+        Assert.Equal(new[] { 1005002, 1005003 }, window.ShownRows.Select(r => r.eventQuestData!.Id));
+        Assert.All(window.ShownRows, r => Assert.True(r.node_Tp!.enabled, "a new stage flies its rows in"));
+
+        // A stage with fewer quests hides the surplus row.
+        window.SetWindowInfo(null, second, 3, TutorialQuests.StageQuests(second, 3, m_Tables));
+        Assert.Single(window.ShownRows);
+        Assert.Equal(2, window.AllGuideQuestInfos.Count);
+        // The last stage done does not move the stage on.
+        var done = Event(1005, (1005001, 3, true), (1005002, 2, true), (1005003, 5, true), (1005006, 1, true));
+        window.currShowEventQuestLabelId = 3;
+        window.UpdateGuideProgressState(done);
+        Assert.Equal(3, window.currShowEventQuestLabelId);
+        Assert.Equal(-1, TutorialQuests.CurrentStage(done, m_Tables));
+    }
+}
