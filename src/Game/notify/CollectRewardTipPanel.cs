@@ -44,7 +44,7 @@ public sealed class CollectRewardTipPanel : ViewMsgHelper
         ScreenWidgets.Sprite(go.transform, "Icon_Star", d + 1, 84, 84, new Vector2(-Width / 2f + 64, 8), "UI_common_star", "Common");
         ScreenWidgets.Label(go.transform, "Lab_StarNum", d + 2, 90, 40, new Vector2(-Width / 2f + 64, -40), UITypeScale.Number, UIPalette.DeepWater);
         ScreenWidgets.Label(go.transform, "LabT_Title", d + 1, 300, 36, new Vector2(-120, 34), UITypeScale.Button, UIPalette.Ink, UILabel.Alignment.Left)
-            .text = ScreenWidgets.Local(text, "collections_reward_tip", "Collection milestone!");
+            .text = ScreenWidgets.Local(text, "notify_collection_tip", "Collection milestone!");
         var grid = new GameObject(go.world, "RewardNode", go.transform);
         grid.transform.localPosition = new Vector3(-40, -22, 0);
         for (int i = 0; i < Cells; i++)
@@ -53,7 +53,7 @@ public sealed class CollectRewardTipPanel : ViewMsgHelper
             ScreenWidgets.Sprite(cell.transform, "Icon", d + 2, 40, 40, new Vector2(-14, 0), "UI_common_gift", "Common");
             ScreenWidgets.Label(cell.transform, "Lab_Num", d + 2, 40, 30, new Vector2(20, -10), UITypeScale.Caption, UIPalette.TextLight);
         }
-        ScreenWidgets.Button(go.transform, "Btn_Claim", d + 1, 170, 70, new Vector2(Width / 2f - 100, 0), "UI_common_btn_green", ScreenWidgets.Local(text, "collections_go", "View"));
+        ScreenWidgets.Button(go.transform, "Btn_Claim", d + 1, 170, 70, new Vector2(Width / 2f - 100, 0), "UI_common_btn_green", ScreenWidgets.Local(text, "notify_collection_go", "View"));
         tip.m_Home = home;
         tip.Init();
         go.transform.localPosition = tip.Hidden;
