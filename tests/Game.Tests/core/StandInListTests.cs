@@ -28,7 +28,6 @@ public class StandInListTests
         "Game.minigames.BingoProxy",
         "Game.minigames.SpinProxy",
         "Game.net.WaitScreenStandIn",
-        "Game.notify.NewsDataProxy",
         "Game.player.PlayerStoreNeighboursStandIn",
         "Game.ui.UILocalizationStandIn",
     };
