@@ -94,6 +94,7 @@ public sealed class LocalGameServer : IDisposable
                 // After the statistics: a fishery's stars follow its fish's best catches.
                 collection,
                 LocalAchievements.Load(options.TablesDir),
+                new LocalNotices(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_PowerUps, options.News),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;

@@ -31,7 +31,8 @@ public static class Program
     /// <summary>Starts the server, reports readiness on <paramref name="output"/> and serves until <paramref name="stop"/> is set.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, WaitHandle stop)
     {
-        var options = new LocalServerOptions();
+        // A local run lists the sample news, as a player would see it.
+        var options = new LocalServerOptions { News = true };
         int httpPort = BootServices.DefaultHttpPort;
         int maintainPort = TunnelService.DefaultMaintainPort;
         string? resourceDir = null;
