@@ -94,12 +94,18 @@ public static partial class MainUICheckReward
     }
 
     // The checks below wait for screens or messages this client does not have yet (the rate-us,
-    // top-up, news and battle-pass pop-ups, the club cup change, the ranked activity rewards): each passes, so
+    // top-up and battle-pass pop-ups, the club cup change, the ranked activity rewards): each passes, so
     // the chain goes on to the items it can show.
     public static bool IsNeedOpenClubCupChangeForm() => false;
     public static bool NeedToOpenRateForm(PlayerDataProxy player) => false;
     public static bool HasRechargeCanClaimReward() => false;
-    public static bool HasNewsDisplay() => false;
+    /// <summary>News waits to pop up: the news form opens with it (its close runs the chain again).</summary>
+    public static bool HasNewsDisplay()
+    {
+        if (GameEntry.UI is not { } ui || LoadingOrOpen(UIFormId.UINewsContentForm) || !FormBuilt(UIFormId.UINewsContentForm)) return false;
+        if ((Mvc.Facade.Instance?.RetrieveProxy(INewsPopUps.ProxyName) as INewsPopUps)?.NewsToPopUp() is not { } news) return false;
+        return OpenNotice(UIFormId.UINewsContentForm, news);
+    }
     public static bool IsFirstToOpenBattlePassPopForm() => false;
     public static bool ShowRateReward() => false;
     public static bool HasMulChestNotShow(PlayerDataProxy player) => false;

@@ -13,7 +13,7 @@ namespace Game.notify;
 /// The news: the server's notices in their window joined with the news table, the entries to pop up or list now,
 /// and the local record of what was read or hidden for today ("LocalRecordedNewsData"), which lives across runs.
 /// </summary>
-public sealed class NewsDataProxy : Proxy, INewsDisplay
+public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
 {
     public const string NAME = INewsDisplay.ProxyName;
 
@@ -149,6 +149,9 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay
         list.Sort(NewsDataCompare);
         return list;
     }
+
+    /// <summary>The lobby's pop-up: the entries still to show today, for the news form to walk through.</summary>
+    public object? NewsToPopUp() => GetToShowNewsDatas(true) is { Count: > 0 } list ? new ShowNewsContentData(true, list) : null;
 
     public void SetTodayShowedNews(string activityId)
     {
