@@ -7,7 +7,7 @@ using static LocalServer.SampleCells;
 namespace LocalServer;
 
 /// <summary>
-/// The server's notices (news): one notice a row of the sample news table, listed for a week from the day the
+/// The server's notices (news): one notice a row of the sample news table that it can pay, listed for a week from the day the
 /// server's clock starts, and the claim of a notice's rewards (request 77), paid once per account from its row
 /// (coins, gems and power-ups). Claims are kept per account in the world. Notices are listed only with the
 /// server's news option: left in every account they would pop up in every test that only wants the lobby.
@@ -80,7 +80,7 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
                 string id = item.ActivityId;
                 if (!listed.TryGetValue(id, out var notice) || notice.JoinMil > now || now >= notice.DurEndMil || claimed.Contains(id)
                     || due.Exists(d => d.Id == id) || m_Rows.Find(r => r.Id == notice.TableId) is not { Rewards: true } row
-                    || row.Items.Count == 0 || row.Items.Exists(i => i.Type is not (Coin or Gem or PowerUp) || i.Amount < 1))
+                    || !Payable(row))
                 {
                     due.Clear();
                     break;
@@ -109,7 +109,13 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
         return new[] { (Constant.CSMsg.SC_NOTICE, (IMessage)reply) };
     }
 
-    /// <summary>Lists one notice a news row (keeping the ones the snapshot already has), each marked claimed once claimed.</summary>
+    /// <summary>Whether the server can pay a row's rewards (it pays coins, gems and power-ups).</summary>
+    private static bool Payable(NewsRow row) => !row.Rewards || (row.Items.Count > 0 && row.Items.TrueForAll(i => i.Type is Coin or Gem or PowerUp && i.Amount > 0));
+
+    /// <summary>
+    /// Lists one notice a news row the server can pay (keeping the ones the snapshot already has), each marked
+    /// claimed once claimed.
+    /// </summary>
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         if (snapshot.ActivityData is not { } activity) return;
@@ -121,7 +127,7 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
         activity.NoticeData ??= new CCNoticeData();
         var (join, end) = Window();
         var now = activity.NoticeData.NowDatas;
-        foreach (var row in m_Rows)
+        foreach (var row in m_Rows.Where(Payable))
         {
             string id = ActivityIdOf(row.Id);
             if (!now.Any(n => n.ActivityId == id)) now.Add(new CCNoticeSingleData { ActivityId = id, TableId = row.Id, JoinMil = join, DurEndMil = end });

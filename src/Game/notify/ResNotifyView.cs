@@ -22,7 +22,7 @@ public sealed class ResNotifyView : BaseView
     public const int DefaultUnitsMax = 20, DefaultFlyUnusingMax = 8;
 
     /// <summary>Local y of each side counter, top down.</summary>
-    public static readonly float[] DefaultY = { 420f, 320f, 220f, 120f };
+    public static readonly IReadOnlyList<float> DefaultY = Array.AsReadOnly(new[] { 420f, 320f, 220f, 120f });
 
     public Transform? tPool, tAnchor_Center, tAnchor_TopR;
     public ResNotifyCounter? coinCounter, gemCounter, currencyCounter;
@@ -66,7 +66,7 @@ public sealed class ResNotifyView : BaseView
         currencyCounter = ResNotifyCounter.Create(tAnchor_Center, "Currency", "Lab_Currency", "Img_Currency", "Common", "UI_common_star", new Vector2(300, 560));
         (lab_Coin, lab_Gem, lab_Currency) = (coinCounter.lab_Num, gemCounter.lab_Num, currencyCounter.lab_Num);
         targets.Clear();
-        for (int i = 0; i < DefaultY.Length; i++)
+        for (int i = 0; i < DefaultY.Count; i++)
         {
             var t = ResNotifyTarget.Create(tAnchor_TopR, i + 1);
             t.transform.localPosition = new Vector3(0, Y[i], 0);

@@ -117,11 +117,11 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
         ShopRebuilds++;
     }
 
-    /// <summary>The stars announced per fishery: the lobby's UI-state store when it is registered, else this stand-in's own.</summary>
+    /// <summary>The stars announced per fishery: the lobby's UI-state store's record when it has one, else this stand-in's own.</summary>
     public int? GetPopedStarsNum(int fisheryId)
     {
-        var shown = (Mvc.Facade.Instance?.RetrieveProxy(IPopedStars.ProxyName) as IPopedStars)?.PopedStarsNum ?? PopedStarsNum;
-        return shown.TryGetValue(fisheryId, out int n) ? n : null;
+        if ((Mvc.Facade.Instance?.RetrieveProxy(IPopedStars.ProxyName) as IPopedStars)?.PopedStarsNum is { } lobby && lobby.TryGetValue(fisheryId, out int shown)) return shown;
+        return PopedStarsNum.TryGetValue(fisheryId, out int n) ? n : null;
     }
 
     // The store calls its neighbours on every snapshot: the log hears about the stand-in once per run.
