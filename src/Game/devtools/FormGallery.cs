@@ -110,6 +110,7 @@ public sealed class FormGallery
         .Concat(EventChainSheet.Entries)
         .Concat(ClubChatSheet.Entries)
         .Concat(CollectionGallerySheet.Entries)
+        .Concat(NotifyGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -519,6 +520,11 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 AtlasSheet.Build(Root, _contentRoot);
                 return true;
+            case NotifyGallerySheet.FlightEntry:
+            case NotifyGallerySheet.NewsEntry:
+            case NotifyGallerySheet.ExitEntry:
+            case NotifyGallerySheet.RestartEntry:
+                return Root != null && NotifyGallerySheet.Open(Root, UI, _contentRoot, entry);
             default:
                 return Root != null && RewardSummarySheet.OpenKind(Root, UI, _contentRoot, entry);
         }

@@ -111,7 +111,7 @@ public sealed class ResNotifyTarget : ViewMsgHelper
             default:
                 return false;
         }
-        if (lab_Num != null) lab_Num.text = (targetNum - getNum).ToString(CultureInfo.InvariantCulture);
+        if (lab_Num != null) lab_Num.text = Math.Max(0, targetNum - getNum).ToString(CultureInfo.InvariantCulture);
         return true;
     }
 
