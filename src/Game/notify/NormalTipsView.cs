@@ -22,10 +22,11 @@ public sealed class NormalTipsView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        back = ScreenWidgets.Sprite(transform, "Icon_Background", 1, Width, Height, new Vector2(0, 160), "UI_common_chip", "Common", sliced: true);
+        back = ScreenWidgets.Sprite(transform, "Icon_Background", NotifyArt.Depth, Width, Height, Vector2.Zero, "UI_common_chip", "Common", sliced: true);
+        back.transform.localPosition = new System.Numerics.Vector3(0, 160, 0);
         back.color = new Engine.Math.Color(0.05f, 0.14f, 0.28f, 0.9f);
         // Tips may carry server or player words: drawn as written, never as markup.
-        lab_tips = ScreenWidgets.Label(back.transform, "Lab_Tips", 2, Width - 60, Height - 20, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
+        lab_tips = ScreenWidgets.Label(back.transform, "Lab_Tips", NotifyArt.Depth + 1, Width - 60, Height - 20, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
         back.alpha = 0f;
         lab_tips.alpha = 0f;
     }
