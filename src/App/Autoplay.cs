@@ -145,6 +145,7 @@ public sealed class Autoplay
         if (Open(ui, UIFormId.BattlePassPopForm) is not null) { ClosePassPop(); return; }
         if (Open(ui, UIFormId.BattlePassForm) is not null) { ClosePass(); return; }
         if (Open(ui, UIFormId.RateForm) is { } rate) { OnRate(rate); return; }
+        if (Open(ui, UIFormId.UINewsContentForm) is { } news) { OnNews(news, dt); return; }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
@@ -404,6 +405,20 @@ public sealed class Autoplay
             return;
         }
     }
+
+    // The news pops up in the lobby by itself: a player reads each entry a moment, then moves on (or claims its gift).
+    private void OnNews(NGuiForm form, float dt)
+    {
+        m_NewsShown += dt;
+        if (m_NewsShown < DailyLookSeconds || form.transform.FindDeep("Btn_BottomBtn") is not { } next) return;
+        if (Click(next))
+        {
+            m_Log("autoplay: move on from the news");
+            m_NewsShown = 0f;
+        }
+    }
+
+    private float m_NewsShown;
 
     /// <summary>How long the daily bonus is looked at before it is closed.</summary>
     private const float DailyLookSeconds = 0.5f;

@@ -66,10 +66,10 @@ public sealed class QuitTests
 
     private static string T(string key) => GameEntry.Localization?.GetString(key) ?? key;
 
-    private static void Press(BootRig rig, string buttonName)
+    private static void Press(BootRig rig, string buttonName, UIFormId form = UIFormId.DialogFormG)
     {
         var ui = GameEntry.UI!;
-        var dialog = UIExtension.GetUIForm(ui, UIFormId.DialogFormG)!;
+        var dialog = UIExtension.GetUIForm(ui, form)!;
         var button = dialog.transform.FindDeep(buttonName)!.gameObject.GetComponent<Widgets.UIWidget>()!;
         var root = (Widgets.UIRoot)ui.GetUIRoot()!;
         var input = rig.Platform.SimulatedInput;
@@ -88,24 +88,24 @@ public sealed class QuitTests
         var ui = GameEntry.UI!;
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.MainForms)), "lobby form");
         for (int i = 0; i < 30; i++) rig.Step();
-        Assert.False(UIExtension.HasUIForm(ui, UIFormId.DialogFormG));
+        Assert.False(UIExtension.HasUIForm(ui, UIFormId.ExitForm));
 
         // Esc asks; Esc again (or Stay) closes the question and the lobby goes on.
         rig.Platform.SimulatedInput.PressKey(Engine.Platform.KeyCode.Escape);
-        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "quit question");
-        var view = UIExtension.GetUIForm(ui, UIFormId.DialogFormG)!;
-        Assert.Contains(view.gameObject.GetComponentsInChildren<Widgets.UILabel>(), l => l.text == Game.lobby.MainUIMediator.QuitTitle);
-        Assert.True(rig.RunUntil(() => UIExtension.GetUIForm(ui, UIFormId.DialogFormG)?.transform.FindDeep("Btn_Cancel") != null));
-        Press(rig, "Btn_Cancel");
-        Assert.True(rig.RunUntil(() => !UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "the question stays");
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.ExitForm)), "quit question");
+        var view = UIExtension.GetUIForm(ui, UIFormId.ExitForm)!;
+        Assert.Contains(view.gameObject.GetComponentsInChildren<Widgets.UILabel>(), l => l.text == "Quit the game?");
+        Assert.True(rig.RunUntil(() => UIExtension.GetUIForm(ui, UIFormId.ExitForm)?.transform.FindDeep("B_NO") != null));
+        Press(rig, "B_NO", UIFormId.ExitForm);
+        Assert.True(rig.RunUntil(() => !UIExtension.HasUIForm(ui, UIFormId.ExitForm)), "the question stays");
         Assert.False(rig.App.QuitRequested);
 
         rig.Platform.SimulatedInput.PressKey(Engine.Platform.KeyCode.Escape);
-        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "quit question again");
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.ExitForm)), "quit question again");
         for (int i = 0; i < 30; i++) rig.Step();
         string settings = Path.Combine(rig.DataDir, Framework.Setting.SettingStore.FileName);
         File.Delete(settings);
-        Press(rig, "Btn_Confirm");
+        Press(rig, "B_YES", UIFormId.ExitForm);
         Assert.True(rig.App.QuitRequested, "quit requested");
         Assert.Equal(App.ClientApp.ExitOk, rig.App.Run());
         Assert.True(File.Exists(settings), "settings saved on quitting");

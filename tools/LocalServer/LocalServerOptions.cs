@@ -33,6 +33,9 @@ public sealed class LocalServerOptions
     /// <summary>The sample account keeps its pending chests of every source (off: they are left out of every snapshot).</summary>
     public bool PendingRewards { get; set; }
 
+    /// <summary>Every account's snapshot lists one notice a row of the news table, whose rewards it may claim (off: no notice is listed, so no news pops up).</summary>
+    public bool News { get; set; }
+
     /// <summary>The assets fields of the pending sources kept (with <see cref="PendingRewards"/> or a reveal); null keeps every source.</summary>
     public IReadOnlyCollection<string>? PendingRewardSources { get; set; }
 

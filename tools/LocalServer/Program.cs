@@ -31,7 +31,8 @@ public static class Program
     /// <summary>Starts the server, reports readiness on <paramref name="output"/> and serves until <paramref name="stop"/> is set.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, WaitHandle stop)
     {
-        var options = new LocalServerOptions { Tutorial = true };
+        // A local run lists the sample news and the tutorial events, as a new player would see them.
+        var options = new LocalServerOptions { Tutorial = true, News = true };
         int httpPort = BootServices.DefaultHttpPort;
         int maintainPort = TunnelService.DefaultMaintainPort;
         string? resourceDir = null;

@@ -1,6 +1,5 @@
 using Game.core;
 using Game.lobby;
-using Game.notify;
 using Game.player;
 using Game.tables.daily;
 using Game.ui;

@@ -76,7 +76,7 @@ public static class StartupScene
         MediatorRegistry.Register(LvIconFlyMediator.NAME, v => new LvIconFlyMediator(v));
         MediatorRegistry.Register(Game.level.PlayerCupSeasonView.MediatorName, v => new Game.level.PlayerCupSeasonMeditor(v));
         MediatorRegistry.Register(Game.notify.FullScreenNotifyMediator.NAME, v => new Game.notify.FullScreenNotifyMediator(v));
-        MediatorRegistry.Register(Game.notify.ResNotifyMediatorStandIn.NAME, v => new Game.notify.ResNotifyMediatorStandIn(v));
+        MediatorRegistry.Register(Game.notify.ResNotifyMediator.NAME, v => new Game.notify.ResNotifyMediator(v));
         MediatorRegistry.Register(Game.items.rewards.ShowRewardMediator.NAME, v => new Game.items.rewards.ShowRewardMediator(v));
         MediatorRegistry.Register(Game.daily.DailyBonusMediator.NAME, v => new Game.daily.DailyBonusMediator(v));
         MediatorRegistry.Register(Game.ranks.RankMediator.NAME, v => new Game.ranks.RankMediator(v));
@@ -85,6 +85,7 @@ public static class StartupScene
         Game.collection.CollectionScreens.Register();
         Game.mail.MailScreens.Register();
         Game.achievements.AchievementScreens.Register();
+        Game.notify.NotifyScreens.Register();
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };

@@ -113,6 +113,7 @@ public sealed class FormGallery
         .Concat(CollectionGallerySheet.Entries)
         .Concat(OtherActivitySheet.Entries)
         .Concat(MailGallerySheet.Entries)
+        .Concat(NotifyGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -533,6 +534,11 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 AtlasSheet.Build(Root, _contentRoot);
                 return true;
+            case NotifyGallerySheet.FlightEntry:
+            case NotifyGallerySheet.NewsEntry:
+            case NotifyGallerySheet.ExitEntry:
+            case NotifyGallerySheet.RestartEntry:
+                return Root != null && NotifyGallerySheet.Open(Root, UI, _contentRoot, entry);
             default:
                 return Root != null && RewardSummarySheet.OpenKind(Root, UI, _contentRoot, entry);
         }

@@ -41,7 +41,7 @@ public sealed class RewardGallerySheet : Behaviour
         if (facade == null) { whyNot = "The gallery has no facade."; return false; }
         GameEntry.UI ??= ui;
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
-        MediatorRegistry.Register(ResNotifyMediatorStandIn.NAME, v => new ResNotifyMediatorStandIn(v));
+        MediatorRegistry.Register(ResNotifyMediator.NAME, v => new ResNotifyMediator(v));
         if (!facade.HasCommand(Constant.CmdMessage.CMD_SHOW_RESNOTIFY)) facade.RegisterCommand<ShowResFlyCommand>(Constant.CmdMessage.CMD_SHOW_RESNOTIFY);
         if (!facade.HasProxy(InteractDataProxy.NAME)) facade.RegisterProxy(new InteractDataProxy());
         // The card gallery's tables and player give the cards of the kinds row their lures, rods and chests.

@@ -110,7 +110,7 @@ public static class RewardSummarySheet
         GameEntry.UI ??= ui;
         MediatorRegistry.Register(ShowRewardMediator.NAME, v => new ShowRewardMediator(v));
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
-        MediatorRegistry.Register(ResNotifyMediatorStandIn.NAME, v => new ResNotifyMediatorStandIn(v));
+        MediatorRegistry.Register(ResNotifyMediator.NAME, v => new ResNotifyMediator(v));
         if (!facade.HasProxy(ShowRewardProxy.NAME)) facade.RegisterProxy(new ShowRewardProxy());
         if (!facade.HasProxy(InteractDataProxy.NAME)) facade.RegisterProxy(new InteractDataProxy());
         if (!facade.HasCommand(Constant.CmdMessage.CMD_SET_SHOWREWARD)) facade.RegisterCommand<SetShowRewardCommand>(Constant.CmdMessage.CMD_SET_SHOWREWARD);

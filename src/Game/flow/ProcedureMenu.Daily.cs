@@ -28,7 +28,11 @@ public sealed partial class ProcedureMenu
         {
             GameFrameworkLog.Warning("Daily claim refused: result {0}.", reply.Result);
             if (GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.DailyBonusForm))
+            {
+                // The player hears why nothing happened, in a tip that closes itself.
+                UIExtension.OpenUIForm(ui, UIFormId.NormalTipsForm, Tools_QZ.TextUtil.GetResTextOr(LanguageVar.club_rerequestexpired, "That request has expired. Please try again."));
                 facade?.SendNotification(Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS, new RefreshDailyData(false, type));
+            }
             return;
         }
         if (reply.Request == null) return;

@@ -1,5 +1,4 @@
 using Game.core;
-using Game.notify;
 using Game.ui;
 using Game.util;
 using Mvc;

@@ -22,6 +22,10 @@ public sealed class LobbyFormRows : IUIFormRowLookup
         [(int)UIFormId.FullScreenNotify] = new UIFormRow((int)UIFormId.FullScreenNotify, "FullScreenNotify", "Notification", false, false),
         [(int)UIFormId.ShowRewardForm] = new UIFormRow((int)UIFormId.ShowRewardForm, "ShowRewardForm", "Window", false, true),
         [(int)UIFormId.OfferPopForm] = new UIFormRow((int)UIFormId.OfferPopForm, "OfferPopForm", "Window", false, true, 2, 2, 1),
+        [(int)UIFormId.ExitForm] = new UIFormRow((int)UIFormId.ExitForm, "ExitForm", "Dialog", false, false, 0, 1, 0, 0),
+        [(int)UIFormId.NormalTipsForm] = new UIFormRow((int)UIFormId.NormalTipsForm, "NormalTipsForm", "Dialog", true, false, 0, 1, 0, 0),
+        [(int)UIFormId.UIForceNotifyForm] = new UIFormRow((int)UIFormId.UIForceNotifyForm, "UIForceNotifyForm", "Notification", false, false),
+        [(int)UIFormId.UINewsContentForm] = new UIFormRow((int)UIFormId.UINewsContentForm, "UINewsContentForm", "Window", false, true, 2, 1, 0, 2),
     }.ToFrozenDictionary();
 
     private readonly IUIFormRowLookup m_Inner;

@@ -95,15 +95,20 @@ public static partial class MainUICheckReward
     }
 
     // The checks below wait for screens or messages this client does not have yet (the
-    // top-up, news and battle-pass pop-ups, the club cup change, the ranked activity rewards): each passes, so
+    // top-up pop-up, the club cup change, the ranked activity rewards): each passes, so
     // the chain goes on to the items it can show.
     public static bool IsNeedOpenClubCupChangeForm() => false;
     public static bool HasRechargeCanClaimReward() => false;
-    public static bool HasNewsDisplay() => false;
+    /// <summary>News waits to pop up: the news form opens with it (its close runs the chain again).</summary>
+    public static bool HasNewsDisplay()
+    {
+        if (GameEntry.UI is not { } ui || LoadingOrOpen(UIFormId.UINewsContentForm) || !FormBuilt(UIFormId.UINewsContentForm)) return false;
+        if ((Mvc.Facade.Instance?.RetrieveProxy(INewsPopUps.ProxyName) as INewsPopUps)?.NewsToPopUp() is not { } news) return false;
+        return OpenNotice(UIFormId.UINewsContentForm, news);
+    }
     public static bool HasMulChestNotShow(PlayerDataProxy player) => false;
     public static bool CheckActivityNeedPostRankReward() => false;
     public static void FastCheckActivityNeedPostRankReward() { }
-    public static void IsShowCollectionPopPanel(PlayerDataProxy player) { }
 
     /// <summary>The tutorial has ended: the welcome screen congratulates the player (the lobby's checks wait while it is open).</summary>
     public static int? OpenGuideEndWelcome() => GameEntry.UI is { } ui ? UIExtension.OpenUIForm(ui, UIFormId.WelcomeForm, GuideEndWelcome) : null;
@@ -161,5 +166,28 @@ public static partial class MainUICheckReward
         mailbox.ClearRateReward();
         SetIsShowWaitOfRewardPanel(false);
         return true;
+    }
+
+    /// <summary>The achievement groups whose reached steps the lobby announces: every group from 1 to 17 but 2.</summary>
+    public static readonly IReadOnlyList<int> LobbyAchievementGroups = Array.AsReadOnly(new[] { 1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17 });
+
+    /// <summary>
+    /// The lobby's closing announcements: reached achievements not yet announced on this device, then, once per
+    /// lobby visit and with the lobby on top, the star milestone of the equipped fishery not yet shown, as the
+    /// notice's collection tip.
+    /// </summary>
+    public static void IsShowCollectionPopPanel(PlayerDataProxy player)
+    {
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, LobbyAchievementGroups.ToArray());
+        if (Interact is not { } interact || GameEntry.UI is not { } ui || !interact.CanPopStarRewardWindow) return;
+        if (UIExtension.IsTopMainForms(ui))
+        {
+            var pending = player.playerFisheryVsData.HasNotPopStarReward(player.GetEquidFisheryID);
+            var row = pending == null ? null : Game.catalog.CatalogLookup.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetMilestone(pending.Id);
+            interact.CurrShowCollectionTable = row;
+            if (row != null && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ResNotifyForm))
+                UIExtension.OpenUIForm(ui, UIFormId.ResNotifyForm, new FlyNotifyShowData(FlyNotifyShowType.eu_Collection, null));
+        }
+        interact.CanPopStarRewardWindow = false;
     }
 }

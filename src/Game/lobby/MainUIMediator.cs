@@ -28,9 +28,6 @@ public sealed partial class MainUIMediator : BaseMediator
 
     public const string LobbyMusic = "BGM_Lobby";
 
-    public const string QuitTitle = "Quit the game?";
-    public const string QuitMessage = "Your catch and coins are kept on the server. Quit now?";
-
     private readonly MainUIView? m_view;
     private MainFormsProxy? formsProxy;
     private float updateInterval = 1f;
@@ -463,22 +460,14 @@ public sealed partial class MainUIMediator : BaseMediator
             new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, row?.IsBossFish ?? false, row?.FisheryId ?? fishery, fishId));
     }
 
-    /// <summary>Escape on the shown main page asks whether to quit; staying, or escape again, closes the dialog.</summary>
+    /// <summary>Escape on the shown main page asks whether to quit (the exit question; escape again closes it).</summary>
     public override void OnPressEscapeKey()
     {
         if (m_view == null || !m_view.gameObject.activeInHierarchy || !IsCurrShowPanel) return;
         if ((GameEntry.GamePlay?.GameMode ?? Game.flow.GameMode.Null) == Game.flow.GameMode.TestScene) return;
         var ui = UI ?? GameEntry.UI;
-        if (ui == null) return;
-        UIExtension.OpenDialogForm(ui, new DialogParams
-        {
-            Mode = 2,
-            Title = QuitTitle,
-            Message = QuitMessage,
-            ConfirmText = "Quit",
-            OnClickConfirm = _ => GFGameEntry.Shutdown(ShutdownType.Quit),
-            CancelText = "Stay",
-        });
+        if (ui == null || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ExitForm)) return;
+        UIExtension.OpenUIForm(ui, UIFormId.ExitForm, null);
     }
 
     /// <summary>Per frame: the one-second tick, only while the page is shown and its timer has run out.</summary>

@@ -64,11 +64,19 @@ public sealed class FullScreenNotifyMediator : BaseMediator
         if (m_view?.levelUpgradeReward is { } panel) panel.OnSkip = () => OnClickSkip(null);
     }
 
-    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.SETTING_SET_LANGUAGE };
+    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.SHOW_FULLSCREENINFO };
 
     public override void HandleNotification(INotification notification)
     {
         if (notification.Name == Constant.ViewMessage.SETTING_SET_LANGUAGE) UpdateLanguage(m_view);
+        // A notice handed to the open form is shown as a refocus would show it, not dropped.
+        if (notification.Name == Constant.ViewMessage.SHOW_FULLSCREENINFO && notification.Body is FullNotifyData data)
+        {
+            waitClose = false;
+            closeAction = null;
+            Show(data);
+            UpdateLanguage(m_view);
+        }
     }
 
     public override void OnOpen(object? userData)

@@ -95,10 +95,11 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
     public int BattlePassRecordUpdates { get; private set; }
     public int NewsRebuilds { get; private set; }
 
+    /// <summary>The news store rebuilds its entries (it is real; the count stays for the tests that watch the store).</summary>
     public void InitDisplayNewsDatas()
     {
-        SayOnce();
         NewsRebuilds++;
+        (Mvc.Facade.Instance?.RetrieveProxy(INewsDisplay.ProxyName) as INewsDisplay)?.InitDisplayNewsDatas();
     }
     public bool IsShowingBattlePassPopPanel { get; set; }
 
@@ -116,7 +117,12 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
         ShopRebuilds++;
     }
 
-    public int? GetPopedStarsNum(int fisheryId) => PopedStarsNum.TryGetValue(fisheryId, out int n) ? n : null;
+    /// <summary>The stars announced per fishery: the lobby's UI-state store's record when it has one, else this stand-in's own.</summary>
+    public int? GetPopedStarsNum(int fisheryId)
+    {
+        if ((Mvc.Facade.Instance?.RetrieveProxy(IPopedStars.ProxyName) as IPopedStars)?.PopedStarsNum is { } lobby && lobby.TryGetValue(fisheryId, out int shown)) return shown;
+        return PopedStarsNum.TryGetValue(fisheryId, out int n) ? n : null;
+    }
 
     // The store calls its neighbours on every snapshot: the log hears about the stand-in once per run.
     private static void SayOnce()

@@ -1845,6 +1845,12 @@ partial class SCBingo : IRequiredFields
         && RequiredFieldCheck.Complete(UserData);
 }
 
+partial class CSNotice : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCNoticeItem : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
+partial class CCNoticeReward : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+
 partial class SCNotice : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>

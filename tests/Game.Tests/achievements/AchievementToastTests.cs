@@ -25,8 +25,8 @@ public sealed class AchievementToastTests : IDisposable
     private readonly CardRig m_Rig = new();
     private readonly TempFolder m_Folder = new();
     private readonly SettingComponent m_Settings;
-    private readonly ResNotifyMediatorStandIn m_Notice;
-    private readonly ResNotifyViewStandIn m_View;
+    private readonly ResNotifyMediator m_Notice;
+    private readonly ResNotifyView m_View;
 
     public AchievementToastTests()
     {
@@ -35,10 +35,8 @@ public sealed class AchievementToastTests : IDisposable
         m_Settings.Open(m_Folder.Path);
         Tools_QZ.LocalShowUtil.Settings = () => m_Settings;
         var view = new GameObject(m_Rig.World, "Notice", m_Rig.Root.transform);
-        var anchor = new GameObject(m_Rig.World, "Anchor_Center", view.transform);
-        new GameObject(m_Rig.World, "FlyIcon", anchor.transform).AddComponent<UISprite>();
-        m_View = view.AddComponent<ResNotifyViewStandIn>();
-        m_Notice = new ResNotifyMediatorStandIn(view);
+        m_View = view.AddComponent<ResNotifyView>();
+        m_Notice = new ResNotifyMediator(view);
         m_Notice.OnInit(null, null);
     }
 
@@ -66,7 +64,7 @@ public sealed class AchievementToastTests : IDisposable
         queue.Add(Game.catalog.CatalogLookup.Mgr<AchievementDataMgr>()!.GetAchievementData(5001)!);
 
         m_Notice.OnOpen(new FlyNotifyShowData(FlyNotifyShowType.eu_Ach, null));
-        var toast = m_View.achNotify!;
+        var toast = m_View.achNotifyNode!;
         Assert.True(toast.IsPlaying);
         Assert.Equal(4002, toast.Shown!.Id);
         Assert.Equal("1/3", toast.lab_Progress!.text);

@@ -26,10 +26,6 @@ public class StandInListTests
         "Game.minigames.BingoProxy",
         "Game.minigames.SpinProxy",
         "Game.net.WaitScreenStandIn",
-        "Game.notify.FullScreenNotifyCommand",
-        "Game.notify.ResNotifyMediatorStandIn",
-        "Game.notify.ResNotifyViewStandIn",
-        "Game.notify.NewsDataProxy",
         "Game.player.PlayerStoreNeighboursStandIn",
         "Game.ui.UILocalizationStandIn",
     };

@@ -30,7 +30,7 @@ public sealed class ShowResFlyCommandTests : IDisposable
     {
         m_World = new UITestWorld();
         MediatorRegistry.Register(PlayerCurrencyMediator.NAME, v => new PlayerCurrencyMediator(v));
-        MediatorRegistry.Register(ResNotifyMediatorStandIn.NAME, v => new ResNotifyMediatorStandIn(v));
+        MediatorRegistry.Register(ResNotifyMediator.NAME, v => new ResNotifyMediator(v));
         m_World.Rows.Add(new UIFormRow((int)UIFormId.PlayerCurrencyForm, "PlayerCurrencyForm", "MainForms", false, false));
         m_World.Rows.Add(new UIFormRow((int)UIFormId.ResNotifyForm, "ResNotifyForm", "Notification", false, false));
         m_Store.Store.Coin = 1_000;
@@ -68,14 +68,15 @@ public sealed class ShowResFlyCommandTests : IDisposable
         m_World.Step(2);
         Assert.True(NoticeOpen);
         Assert.Empty(m_State.ShowResFlyList);
-        var notice = m_World.Mediator<ResNotifyMediatorStandIn>(ResNotifyMediatorStandIn.NAME);
+        var notice = m_World.Mediator<ResNotifyMediator>(ResNotifyMediator.NAME);
         Assert.Equal(1, notice.FlyingCount);
-        Assert.Empty(Landings());
+        // The bar rolls its own counter, starting as the icons arrive.
+        var landing = Assert.Single(Landings());
+        Assert.Equal((CurrencyType.Coin, 300L, true, 1.0f), (landing.currencyType, landing.fakeNum, landing.calculate, landing.delay));
 
         m_World.Step(22);   // past the flight and the bar's roll
 
-        var landing = Assert.Single(Landings());
-        Assert.Equal((CurrencyType.Coin, 300L), (landing.currencyType, landing.fakeNum));
+        Assert.Single(Landings());
         Assert.False(NoticeOpen);
         Assert.Equal("1000", CoinLabel);
     }
@@ -129,7 +130,7 @@ public sealed class ShowResFlyCommandTests : IDisposable
         Assert.True(NoticeOpen);
 
         // The open notice's mediator is asked; the one it takes over is not queued again.
-        m_World.Facade.RemoveMediator(ResNotifyMediatorStandIn.NAME);
+        m_World.Facade.RemoveMediator(ResNotifyMediator.NAME);
         m_World.Facade.RegisterMediator(takes);
         m_State.ShowResFlyList.Clear();
         Hand(new List<ResFlyRewardItemData> { lure, rod });

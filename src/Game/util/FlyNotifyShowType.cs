@@ -1,4 +1,4 @@
-namespace Game.notify;
+namespace Game.util;
 
 /// <summary>What the fly-to-counter notice plays: reward flights, an achievement toast, a collection tip.</summary>
 public enum FlyNotifyShowType

@@ -1,4 +1,4 @@
-namespace Game.notify;
+namespace Game.util;
 
 /// <summary>The fly-to-counter notice's open argument: what to play and, for reward flights, the list of rewards.</summary>
 public sealed class FlyNotifyShowData

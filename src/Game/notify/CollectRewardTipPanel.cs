@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.lobby.eventcentre;
+using Game.tables.fish;
+using Game.tables.sprites;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.notify;
+
+/// <summary>
+/// The collection tip of the notice form: a fishery's star milestone just reached, with its star count and up to
+/// four rewards, dropping in under the top edge; its button opens the collection book of that fishery.
+/// </summary>
+public sealed class CollectRewardTipPanel : ViewMsgHelper
+{
+    public const int Width = 700, Height = 130, Cells = 4;
+    public const float InSeconds = 0.3f, HoldSeconds = 2.4f, OutSeconds = 0.3f;
+
+    public UIPanel? panel;
+    public UILabel? lab_StarNum;
+    public GameObject? btn_Claim;
+    public readonly List<GameObject> rewardItems = new();
+    public DRCollectionStarRewardsTable? table;
+
+    private float m_Time = -1f;
+    private Vector3 m_Home;
+
+    public bool IsPlaying => m_Time >= 0f;
+
+    private Vector3 Hidden => m_Home + new Vector3(0, Height + 80, 0);
+
+    public static CollectRewardTipPanel Create(Transform parent, Vector3 home, Func<string, string> text)
+    {
+        var go = new GameObject(parent.gameObject.world, "CollectRewardTipPanel", parent);
+        var tip = go.AddComponent<CollectRewardTipPanel>();
+        tip.panel = go.AddComponent<UIPanel>();
+        int d = ResNotifyView.TipDepth;
+        ScreenWidgets.Sprite(go.transform, "Icon_Background", d, Width, Height, Vector2.Zero, "UI_common_panel_light", "Common", sliced: true);
+        ScreenWidgets.Sprite(go.transform, "Icon_Star", d + 1, 84, 84, new Vector2(-Width / 2f + 64, 8), "UI_common_star", "Common");
+        ScreenWidgets.Label(go.transform, "Lab_StarNum", d + 2, 90, 40, new Vector2(-Width / 2f + 64, -40), UITypeScale.Number, UIPalette.DeepWater);
+        ScreenWidgets.Label(go.transform, "LabT_Title", d + 1, 300, 36, new Vector2(-120, 34), UITypeScale.Button, UIPalette.Ink, UILabel.Alignment.Left)
+            .text = ScreenWidgets.Local(text, "notify_collection_tip", "Collection milestone!");
+        var grid = new GameObject(go.world, "RewardNode", go.transform);
+        grid.transform.localPosition = new Vector3(-40, -22, 0);
+        for (int i = 0; i < Cells; i++)
+        {
+            var cell = ScreenWidgets.Sprite(grid.transform, i.ToString(CultureInfo.InvariantCulture), d + 1, 76, 60, new Vector2(i * 84 - 126, 0), "UI_common_panel_inner", "Common", sliced: true);
+            ScreenWidgets.Sprite(cell.transform, "Icon", d + 2, 40, 40, new Vector2(-14, 0), "UI_common_gift", "Common");
+            ScreenWidgets.Label(cell.transform, "Lab_Num", d + 2, 40, 30, new Vector2(20, -10), UITypeScale.Caption, UIPalette.TextLight);
+        }
+        ScreenWidgets.Button(go.transform, "Btn_Claim", d + 1, 170, 70, new Vector2(Width / 2f - 100, 0), "UI_common_btn_green", ScreenWidgets.Local(text, "notify_collection_go", "View"));
+        tip.m_Home = home;
+        tip.Init();
+        go.transform.localPosition = tip.Hidden;
+        go.SetActive(false);
+        return tip;
+    }
+
+    public void Init()
+    {
+        lab_StarNum = ViewLookup.Child(transform, "Lab_StarNum")?.GetComponent<UILabel>();
+        btn_Claim = ViewLookup.Child(transform, "Btn_Claim")?.gameObject;
+        rewardItems.Clear();
+        if (ViewLookup.Child(transform, "RewardNode") is { } grid)
+            for (int i = 0; i < Cells; i++)
+                if (ViewLookup.Child(grid, i.ToString(CultureInfo.InvariantCulture)) is { } cell) rewardItems.Add(cell.gameObject);
+        if (btn_Claim != null) ButtonBase.SetClickEvent(btn_Claim, _ => OnClaimClick(), ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    /// <summary>Shows a milestone and plays the tip; for none it only asks the notice whether it may close.</summary>
+    public void SetRewardData(DRCollectionStarRewardsTable? row)
+    {
+        table = row;
+        if (row == null)
+        {
+            Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
+            return;
+        }
+        if (lab_StarNum != null) lab_StarNum.text = row.StarsAmount.ToString(CultureInfo.InvariantCulture);
+        int count = Math.Min(row.RewardsType.Count, Math.Min(row.RewardsId.Count, row.RewardsAmount.Count));
+        for (int i = 0; i < rewardItems.Count; i++)
+        {
+            var cell = rewardItems[i];
+            bool shown = i < count;
+            cell.SetActive(shown);
+            if (!shown) continue;
+            var (atlas, sprite) = UISpriteNames.RewardIconOf(row.RewardsType[i], row.RewardsId[i]);
+            if (ViewLookup.Child(cell.transform, "Icon")?.GetComponent<UISprite>() is { } icon) { icon.atlasName = atlas; icon.spriteName = sprite; }
+            if (ViewLookup.Child(cell.transform, "Lab_Num")?.GetComponent<UILabel>() is { } num) num.text = row.RewardsAmount[i].ToString(CultureInfo.InvariantCulture);
+        }
+        gameObject.SetActive(true);
+        transform.localPosition = Hidden;
+        m_Time = 0f;
+    }
+
+    /// <summary>Advances the tip by real time; when it has played out it asks the notice whether it may close.</summary>
+    public void Tick(float seconds)
+    {
+        if (m_Time < 0f) return;
+        m_Time += seconds;
+        float t = m_Time;
+        float k = t < InSeconds ? t / InSeconds : t < InSeconds + HoldSeconds ? 1f : 1f - Math.Clamp((t - InSeconds - HoldSeconds) / OutSeconds, 0f, 1f);
+        transform.localPosition = Vector3.Lerp(Hidden, m_Home, k * k * (3f - 2f * k));
+        if (t < InSeconds + HoldSeconds + OutSeconds) return;
+        Hide();
+        Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
+    }
+
+    /// <summary>Back to its start, hidden.</summary>
+    public void Hide()
+    {
+        m_Time = -1f;
+        transform.localPosition = Hidden;
+        gameObject.SetActive(false);
+    }
+
+    private void OnClaimClick()
+    {
+        if (table == null) return;
+        int fishery = table.FisheryId;
+        Hide();
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.FishCollectionForm, fishery);
+        Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
+    }
+}

@@ -1,0 +1,6 @@
+using Game.ui;
+
+namespace Game.notify;
+
+/// <summary>The news form: the news entries one at a time.</summary>
+public sealed class NewsContentForm : NGuiForm { }

@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.lobby.eventcentre;
+using Game.tables;
+using Game.tables.player;
+using Game.tables.sprites;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.notify;
+
+/// <summary>
+/// One news entry on screen: its picture, title, age, body and rewards, the continue or claim button and, for the
+/// entries that have it, the not-today toggle. Table texts are drawn as written, never as markup.
+/// </summary>
+public sealed class NewsContentItem : ViewMsgHelper
+{
+    public const int Width = 1300, Height = 1000, PictureHeight = 380, Cells = 5;
+
+    /// <summary>Seconds between refreshes of the age.</summary>
+    public const float updateInterval = 1f;
+
+    public UILabel? lab_eventName, lab_ReleaseTime, lab_NewsInfo, lab_btnName, lab_ShowTrigKey;
+    public UITexture? tex_eventBg;
+    public GameObject? tReward, btn_BottomBtn, btn_NoShowTrig, iconSelFlag, iconUnSel, noShowTrig;
+    public readonly List<GameObject> rewardNodes = new();
+    public ShowNewsData? ShowNews;
+    public int currentItemIndex = -1, totalItemCount = 1;
+    public bool isShowTime;
+    private float m_SinceUpdate;
+
+    public static NewsContentItem Create(Transform parent, Func<string, string, string> text)
+    {
+        var go = new GameObject(parent.gameObject.world, "SigFrame", parent);
+        var item = go.AddComponent<NewsContentItem>();
+        int d = NotifyArt.Depth;
+        var box = ScreenWidgets.Sprite(go.transform, "Icon_Background", d, Width, Height, Vector2.Zero, "UI_common_box", "Common", sliced: true);
+        var top = new GameObject(go.world, "top", box.transform).transform;
+        top.localPosition = new Vector3(0, Height / 2f - 10, 0);
+        var ribbon = ScreenWidgets.Sprite(top, "S_Title", d + 3, 760, 90, Vector2.Zero, "UI_common_bar", "Common", sliced: true);
+        ScreenWidgets.Label(ribbon.transform, "Lab_eventName", d + 4, 700, 64, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
+        var center = new GameObject(go.world, "center", box.transform).transform;
+        var info = ScreenWidgets.Sprite(center, "NewsInfoBg", d + 1, Width - 80, Height - 240, new Vector2(0, 10), "UI_common_panel_inner", "Common", sliced: true);
+        var tex = UIWidgetBuilder.Widget<UITexture>(info.transform, "Tex_eventBg", d + 2, Width - 120, PictureHeight, new Vector2(0, (Height - 240) / 2f - PictureHeight / 2f - 20));
+        var age = ScreenWidgets.Sprite(info.transform, "TimeBg", d + 3, 300, 54, new Vector2((Width - 120) / 2f - 160, (Height - 240) / 2f - 60), "UI_common_chip", "Common", sliced: true);
+        age.color = new Engine.Math.Color(0.05f, 0.14f, 0.28f, 0.85f);
+        ScreenWidgets.Sprite(age.transform, "timeIcon", d + 4, 40, 40, new Vector2(-120, 0), "UI_common_hourglass", "Common");
+        ScreenWidgets.Label(age.transform, "Lab_ReleaseTime", d + 4, 230, 44, new Vector2(20, 0), UITypeScale.Caption, UIPalette.TextLight);
+        var body = ScreenWidgets.Label(info.transform, "Lab_NewsInfo", d + 2, Width - 180, 200, new Vector2(0, -130), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        body.overflowMethod = UILabel.Overflow.ShrinkContent;
+        var reward = new GameObject(go.world, "tReward", info.transform);
+        reward.transform.localPosition = new Vector3(0, -(Height - 240) / 2f + 70, 0);
+        var grid = new GameObject(go.world, "Grid", reward.transform).transform;
+        for (int i = 0; i < Cells; i++)
+        {
+            var cell = ScreenWidgets.Sprite(grid, "RewardItem" + i.ToString(CultureInfo.InvariantCulture), d + 3, 190, 96, new Vector2((i - (Cells - 1) / 2f) * 210, 0), "UI_common_chip", "Common", sliced: true);
+            cell.color = new Engine.Math.Color(0.08f, 0.24f, 0.46f, 0.95f);
+            ScreenWidgets.Sprite(cell.transform, "Icon", d + 4, 70, 70, new Vector2(-50, 0), "UI_common_gift", "Common");
+            ScreenWidgets.Label(cell.transform, "Lab_Num", d + 4, 110, 50, new Vector2(40, 0), UITypeScale.Number, UIPalette.TextLight);
+            ScreenWidgets.Sprite(cell.transform, "Icon_Got", d + 5, 56, 56, new Vector2(60, 26), "UI_zk_progress_check", "ZelkonIsland").gameObject.SetActive(false);
+        }
+        var bottom = new GameObject(go.world, "bottom", box.transform).transform;
+        bottom.localPosition = new Vector3(0, -Height / 2f + 75, 0);
+        NotifyArt.Button(bottom, "Btn_BottomBtn", "Lab_btnName", new Vector2(0, 0), 320, "UI_common_btn_green", text("notify_news_close", "Close"));
+        var trig = new GameObject(go.world, "NoShowTrig", bottom).transform;
+        trig.localPosition = new Vector3(-Width / 2f + 230, 0, 0);
+        var box2 = ScreenWidgets.Sprite(trig, "Btn_NoShowTrig", d + 4, 64, 64, new Vector2(-150, 0), "UI_common_panel_light", "Common", sliced: true);
+        box2.gameObject.AddComponent<BoxCollider>().size = new Vector2(380, 70);
+        ScreenWidgets.Sprite(box2.transform, "IconSelFlag", d + 5, 52, 52, Vector2.Zero, "UI_zk_progress_check", "ZelkonIsland");
+        ScreenWidgets.Sprite(box2.transform, "IconUnSel", d + 5, 1, 1, Vector2.Zero, "UI_common_panel_light", "Common").gameObject.SetActive(false);
+        ScreenWidgets.Label(trig, "Lab_ShowTrigKey", d + 4, 300, 50, new Vector2(40, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+        item.InitComponent();
+        return item;
+    }
+
+    public void InitComponent()
+    {
+        var t = transform;
+        lab_eventName = Find<UILabel>(t, "Lab_eventName");
+        lab_ReleaseTime = Find<UILabel>(t, "Lab_ReleaseTime");
+        lab_NewsInfo = Find<UILabel>(t, "Lab_NewsInfo");
+        tex_eventBg = Find<UITexture>(t, "Tex_eventBg");
+        tReward = t.FindDeep("tReward")?.gameObject;
+        btn_BottomBtn = t.FindDeep("Btn_BottomBtn")?.gameObject;
+        lab_btnName = Find<UILabel>(t, "Lab_btnName");
+        noShowTrig = t.FindDeep("NoShowTrig")?.gameObject;
+        btn_NoShowTrig = t.FindDeep("Btn_NoShowTrig")?.gameObject;
+        iconSelFlag = t.FindDeep("IconSelFlag")?.gameObject;
+        iconUnSel = t.FindDeep("IconUnSel")?.gameObject;
+        lab_ShowTrigKey = Find<UILabel>(t, "Lab_ShowTrigKey");
+        rewardNodes.Clear();
+        if (t.FindDeep("Grid") is { } grid)
+            for (int i = 0; i < grid.childCount; i++) rewardNodes.Add(grid.GetChild(i).gameObject);
+        if (btn_BottomBtn != null) ButtonBase.SetClickEvent(btn_BottomBtn, _ => onClickTapToContinue(), ButtonBase.TweenType.TweenScale_Self);
+        if (btn_NoShowTrig != null) ButtonBase.SetClickEvent(btn_NoShowTrig, _ => ClickNoShowNews(), ButtonBase.TweenType.TweenScale_Self);
+    }
+
+    private static T? Find<T>(Transform t, string name) where T : Component => t.FindDeep(name)?.gameObject.GetComponent<T>();
+
+    private static NewsDataProxy? News => Facade.Instance?.RetrieveProxy(NewsDataProxy.NAME) as NewsDataProxy;
+
+    private static string Text(string id, string fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback);
+
+    private static long Now => News?.ServerTime() ?? TimeUtil.TimeServer.GetServeTimeMil();
+
+    /// <summary>Shows an entry; <paramref name="index"/> and <paramref name="total"/> place it in the showing form's list (−1 and 1 alone).</summary>
+    public void Show(ShowNewsData? entry, int index, int total)
+    {
+        if (lab_eventName != null) lab_eventName.text = "";
+        isShowTime = false;
+        m_SinceUpdate = updateInterval;
+        ShowNews = entry;
+        currentItemIndex = index;
+        totalItemCount = total;
+        if (lab_ShowTrigKey != null) lab_ShowTrigKey.text = Text("notify_news_noshow", "Don't show again today");
+        tReward?.SetActive(false);
+        if (entry == null) return;
+        var row = CatalogLookup.Mgr<NewsDataMgr>()?.GetNewsData(entry.tableId);
+        string picture = row != null ? NewsDataMgr.GetPicture(row, id => UIResourcePictures.Row(id) != null) : NewsDataMgr.DefaultPicture;
+        UIResourcePictures.SetTexture(tex_eventBg, picture);
+        if (row != null)
+        {
+            string body = NewsDataMgr.GetContentText(row);
+            if (body.Length > 0 && lab_NewsInfo != null) lab_NewsInfo.text = body;
+            if (lab_eventName != null) lab_eventName.text = row.NewsTitle;
+        }
+        long now = Now;
+        bool canShow = entry.isTodayCanShow(now);
+        switch (entry.NewsPopType)
+        {
+            case NewsRules.PopUntilRead:
+                noShowTrig?.SetActive(false);
+                break;
+            case NewsRules.PopOncePerDay:
+                noShowTrig?.SetActive(false);
+                if (canShow) entry.IsNotShowTodayTime = NewsRules.TodayMark(now);
+                entry.isReaded = true;
+                News?.SaveToLocalShowNewsDatas(new List<ShowNewsData> { entry }, true);
+                break;
+            default:
+                noShowTrig?.SetActive(true);
+                SetToggle(!canShow);
+                break;
+        }
+        UpdateTime(force: true);
+        if (lab_btnName != null) lab_btnName.text = Text("notify_news_close", "Close");
+        if (!entry.hasReward) return;
+        tReward?.SetActive(true);
+        SetRewardsData(entry.rewardItemDatas!, entry.hasClaimedReward);
+        if (!entry.hasClaimedReward && lab_btnName != null) lab_btnName.text = Text("notify_news_claim", "Claim");
+    }
+
+    private void SetToggle(bool marked)
+    {
+        iconSelFlag?.SetActive(marked);
+        iconUnSel?.SetActive(!marked);
+    }
+
+    /// <summary>Fills the reward cells (up to five) with the rewards; a claimed entry shows its ticks.</summary>
+    public void SetRewardsData(List<RewardItemData> rewards, bool claimed)
+    {
+        int count = Math.Min(rewards.Count, rewardNodes.Count);
+        for (int i = 0; i < rewardNodes.Count; i++)
+        {
+            var cell = rewardNodes[i];
+            cell.SetActive(i < count);
+            if (i >= count) continue;
+            var r = rewards[i];
+            var (atlas, sprite) = UISpriteNames.RewardIconOf(r.rewardType, r.rewardId);
+            if (Find<UISprite>(cell.transform, "Icon") is { } icon) { icon.atlasName = atlas; icon.spriteName = sprite; }
+            if (Find<UILabel>(cell.transform, "Lab_Num") is { } num) num.text = "x" + r.rewardNum.ToString(CultureInfo.InvariantCulture);
+            cell.transform.FindDeep("Icon_Got")?.gameObject.SetActive(claimed);
+            cell.transform.localPosition = new Vector3((i - (count - 1) / 2f) * 210, 0, 0);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!isShowTime) return;
+        m_SinceUpdate += world.Time.unscaledDeltaTime;
+        UpdateTime(force: false);
+    }
+
+    /// <summary>The release age, once a second; an entry whose notice has ended asks for the next.</summary>
+    public void UpdateTime(bool force)
+    {
+        if (ShowNews == null || (!force && m_SinceUpdate < updateInterval)) return;
+        m_SinceUpdate = 0f;
+        long now = Now;
+        if (ShowNews.noticeSingleData.dur_end_nil <= now)
+        {
+            isShowTime = false;
+            Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_NEWS_SHOWNEXT);
+            return;
+        }
+        isShowTime = true;
+        long seconds = Math.Max(0, (now - ShowNews.noticeSingleData.join_nil) / 1000);
+        if (lab_ReleaseTime != null) lab_ReleaseTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds) + " " + Text("notify_news_ago", "ago");
+    }
+
+    /// <summary>Continue: an entry with unclaimed rewards claims them (once while the claim waits); any other moves on.</summary>
+    public void onClickTapToContinue()
+    {
+        if (ShowNews == null) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_news_ok", "news_id", ShowNews.tableId);
+        if (currentItemIndex < totalItemCount - 1 && ShowNews.hasReward && !ShowNews.hasClaimedReward)
+        {
+            News?.ClaimReward(ShowNews.ActivityId);
+            return;
+        }
+        Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_NEWS_SHOWNEXT);
+    }
+
+    /// <summary>The not-today toggle: sets the mark for today, or clears it; either way the entry is read.</summary>
+    public void ClickNoShowNews()
+    {
+        if (ShowNews == null) return;
+        long now = Now;
+        bool canShow = ShowNews.isTodayCanShow(now);
+        ShowNews.IsNotShowTodayTime = canShow ? NewsRules.TodayMark(now) : 0;
+        ShowNews.isReaded = true;
+        News?.SaveToLocalShowNewsDatas(new List<ShowNewsData> { ShowNews }, true);
+        SetToggle(canShow);
+    }
+}

@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.lobby;
+using Game.player;
+using Game.tables.common;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.notify;
+
+/// <summary>
+/// The flight of one reward: borrows icon units from the notice's pools, flies them one after another from where the
+/// reward was shown to its counter, drives that counter's roll, and gives everything back once its last icon lands.
+/// </summary>
+public sealed class ResNotifyFly : ViewMsgHelper
+{
+    public ResNotifyView? view;
+    public readonly List<UIWidget> flyUnits = new();
+    public readonly List<GameObject> flyUnitsObj = new();
+    public float delay;
+    public ResFlyRewardItemData? rewardItemData;
+    public Action? action;
+
+    private readonly List<Unit> m_Units = new();
+    private float m_Clock;
+
+    private sealed class Unit
+    {
+        public required GameObject Obj;
+        public float Start;
+        public Vector3 Target, Scatter;
+        public bool Landed;
+    }
+
+    /// <summary>Whether icons of this fly are still on their way.</summary>
+    public bool IsFlying => m_Units.Exists(u => !u.Landed);
+
+    public void Init(ResNotifyView owner) => view = owner;
+
+    /// <summary>
+    /// Launches the reward: at most <paramref name="maxNum"/> icons (never more than its count) fly to
+    /// <paramref name="targetPos"/>, a point in world space for coins, gems and power-ups and in this fly's space for
+    /// the rest; <paramref name="onLand"/> runs for each landed icon.
+    /// </summary>
+    public void SetRewardData(ResFlyRewardItemData data, Vector3 targetPos, int maxNum, Action? onLand)
+    {
+        action = onLand;
+        rewardItemData = data;
+        var reward = data.rewardItemData;
+        long n = reward.rewardNum;
+        int count = (int)Math.Clamp(n, 0, Math.Max(0, maxNum));
+        if (view == null) return;
+        flyUnitsObj.AddRange(view.GetFlyUnits(reward.rewardType, count));
+        var icon = ResFlyRules.IconOf(reward.rewardType, reward.rewardId);
+        Vector3 local = ResFlyRules.UsesSpriteUnit(reward.rewardType) ? transform.InverseTransformPoint(targetPos) : targetPos;
+        if ((RewardType)reward.rewardType == RewardType.SkillPoint) local -= new Vector3(200, 0, 0);
+        CounterHandling(data, n);
+        var rng = view.Random;
+        m_Clock = 0f;
+        for (int i = 0; i < flyUnitsObj.Count; i++)
+        {
+            var obj = flyUnitsObj[i];
+            obj.transform.SetParent(transform, false);
+            obj.transform.localPosition = Vector3.Zero;
+            obj.SetActive(true);
+            if (obj.transform.childCount > 0 && obj.transform.GetChild(0).gameObject.GetComponent<UISprite>() is { } sprite)
+            {
+                if (icon is { } pic) { sprite.atlasName = pic.Atlas; sprite.spriteName = pic.Sprite; }
+                sprite.depth = ResNotifyView.UnitDepth + i;
+                sprite.transform.localPosition = Vector3.Zero;
+                flyUnits.Add(sprite);
+            }
+            m_Units.Add(new Unit
+            {
+                Obj = obj, Start = delay + ResFlyRules.UnitStagger * i, Target = local,
+                Scatter = new Vector3(rng.Next(-50, 50), rng.Next(-50, 50), 0),
+            });
+        }
+    }
+
+    /// <summary>Moves the icons on by real time; the last one to land gives the fly back.</summary>
+    public void Tick(float seconds)
+    {
+        if (m_Units.Count == 0) return;
+        m_Clock += seconds;
+        for (int i = 0; i < m_Units.Count; i++)
+        {
+            var u = m_Units[i];
+            if (u.Landed || m_Clock < u.Start) continue;
+            float t = Math.Clamp((m_Clock - u.Start) / ResFlyRules.UnitFlySeconds, 0f, 1f);
+            float path = t * t * (3f - 2f * t);
+            // Icons burst out around the start, then gather onto the counter.
+            float spread = MathF.Sin(MathF.PI * Math.Min(1f, t * 1.6f));
+            u.Obj.transform.localPosition = Vector3.Lerp(Vector3.Zero, u.Target, path) + u.Scatter * spread * (1f - path);
+            if (t < 1f) continue;
+            u.Landed = true;
+            u.Obj.SetActive(false);
+            action?.Invoke();
+            if (i == m_Units.Count - 1)
+            {
+                Reset();
+                Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SHOW_FLY_CHECK);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Gives the units and the fly back to the notice's pools; nothing before the first launch.</summary>
+    public void Reset()
+    {
+        if (rewardItemData == null) return;
+        view?.ReleaseUnits(rewardItemData.rewardItemData.rewardType, flyUnitsObj);
+        flyUnitsObj.Clear();
+        flyUnits.Clear();
+        m_Units.Clear();
+        view?.ReleaseNotifyFly(this);
+    }
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>
+    /// The counter of a coin, gem or event-currency reward: the player bar rolls its own counter while the bar is on
+    /// screen; otherwise the notice shows its own counter and rolls it.
+    /// </summary>
+    private void CounterHandling(ResFlyRewardItemData data, long n)
+    {
+        var reward = data.rewardItemData;
+        var type = (RewardType)reward.rewardType;
+        if (!ResFlyRules.HasBarCounter(reward.rewardType) || view == null) return;
+        float rollDelay = delay + ResFlyRules.RollStart;
+        if (view.BarOnScreen())
+        {
+            var fake = type switch
+            {
+                RewardType.coin => new FakeCurrencyNum(CurrencyType.Coin, n, true, rollDelay, -1, data.targetNum),
+                RewardType.gem => new FakeCurrencyNum(CurrencyType.Gem, n, true, rollDelay, -1, data.targetNum),
+                _ => new FakeCurrencyNum(CurrencyType.Currerncy, n, true, rollDelay, (int)reward.rewardId, -1),
+            };
+            Facade.Instance?.SendNotification(Constant.ViewMessage.SET_CURRINFO_ANIM, fake);
+            return;
+        }
+        var p = Player;
+        if (p == null) return;
+        long stored = type switch
+        {
+            RewardType.coin => p.Coin,
+            RewardType.gem => p.Gem,
+            _ => p.GetToeknByTableID((int)reward.rewardId)?.token_count ?? -1,
+        };
+        if (stored < 0)
+        {
+            Framework.Log.GameFrameworkLog.Warning("Currency Token IS NULL ");
+            return;
+        }
+        var counter = type switch { RewardType.coin => view.coinCounter, RewardType.gem => view.gemCounter, _ => view.currencyCounter };
+        if (counter == null) return;
+        var (from, to) = RollOf(stored, n, data.targetNum);
+        counter.Play(from, to, rollDelay, ResFlyRules.RollSeconds);
+    }
+
+    /// <summary>
+    /// Where a counter's roll starts and ends for a reward of <paramref name="n"/>: a negative count is not yet in the
+    /// stored total and rolls up from it; <paramref name="stillLacking"/> above 0 is what a batch of the same currency
+    /// still lacks, this reward included.
+    /// </summary>
+    public static (long From, long To) RollOf(long stored, long n, long stillLacking)
+    {
+        if (n < 0) return (stored, stored - n);
+        if (stillLacking > 0) return (stored - stillLacking, stored - stillLacking + n);
+        return (stored - n, stored);
+    }
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "fly {0}", rewardItemData?.rewardItemData.rewardType ?? 0);
+}

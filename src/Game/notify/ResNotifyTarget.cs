@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.lobby.eventcentre;
+using Game.player;
+using Game.tables.common;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.notify;
+
+/// <summary>
+/// A side counter of the fly-to-counter notice, for rewards the player bar has no counter for (power-ups, skill
+/// points, bingo tokens): it slides in from the right edge, shows the gain as "+n" and rolls the total up while the
+/// icons land, then slides out and is free again.
+/// </summary>
+public sealed class ResNotifyTarget : ViewMsgHelper
+{
+    public const int Width = 250, Height = 84;
+
+    /// <summary>Seconds of the whole slide: in, on show, out.</summary>
+    public const float SlideSeconds = 2.6f;
+
+    /// <summary>Fractions of the slide spent coming in and going out.</summary>
+    public const float InPart = 0.15f, OutPart = 0.15f;
+
+    /// <summary>Seconds of the total's roll.</summary>
+    public const float RollSeconds = 0.5f;
+
+    public UISprite? tex, icon;
+    public UILabel? lab_Num, lab_AddNum;
+    public TweenNumberScroll? tweenNumber;
+    public Transform? back;
+    public long targetNum, getNum;
+    public ResFlyRewardItemData? rewardData;
+
+    /// <summary>The slide: enabled while the counter is in use; its progress runs 0 to 1.</summary>
+    public bool SlideEnabled { get; private set; }
+    public float SlideProgress { get; private set; }
+    private float m_SlideDelay, m_AddDelay = -1f;
+    private Action<ResNotifyTarget>? m_OnSlideEnd;
+    private Vector3 m_Shown, m_Hidden;
+
+    public static ResNotifyTarget Create(Transform parent, int index)
+    {
+        var node = new GameObject(parent.gameObject.world, "TargetNode" + index.ToString(CultureInfo.InvariantCulture), parent);
+        var t = node.AddComponent<ResNotifyTarget>();
+        var back = ScreenWidgets.Sprite(node.transform, "Back", ResNotifyView.CounterDepth, Width, Height, Vector2.Zero, "UI_common_panel_light", "Common", sliced: true);
+        var anim = new GameObject(node.world, "AnimNode", back.transform);
+        anim.transform.localPosition = new Vector3(-Width / 2f + 46, 0, 0);
+        ScreenWidgets.Sprite(anim.transform, "Icon", ResNotifyView.CounterDepth + 1, 64, 64, Vector2.Zero, "UI_common_gift", "Common");
+        ScreenWidgets.Sprite(anim.transform, "Tex", ResNotifyView.CounterDepth + 1, 64, 64, Vector2.Zero, "UI_common_gift", "Common");
+        ScreenWidgets.Label(back.transform, "Lab_Num", ResNotifyView.CounterDepth + 1, 150, 44, new Vector2(40, -12), UITypeScale.Number, UIPalette.Ink);
+        ScreenWidgets.Label(back.transform, "Lab_AddNum", ResNotifyView.CounterDepth + 2, 150, 34, new Vector2(40, 24), UITypeScale.Caption, UIPalette.ButtonGreen);
+        t.Init();
+        return t;
+    }
+
+    public void Init()
+    {
+        back = ViewLookup.Child(transform, "Back");
+        if (back == null) return;
+        var anim = ViewLookup.Child(back, "AnimNode");
+        icon = anim == null ? null : ViewLookup.Child(anim, "Icon")?.GetComponent<UISprite>();
+        tex = anim == null ? null : ViewLookup.Child(anim, "Tex")?.GetComponent<UISprite>();
+        lab_Num = ViewLookup.Child(back, "Lab_Num")?.GetComponent<UILabel>();
+        lab_AddNum = ViewLookup.Child(back, "Lab_AddNum")?.GetComponent<UILabel>();
+        m_Shown = Vector3.Zero;
+        m_Hidden = new Vector3(Width + 60, 0, 0);
+        back.localPosition = m_Hidden;
+        back.gameObject.SetActive(false);
+    }
+
+    /// <summary>Called once when the slide has played out.</summary>
+    public void SetSlideEnd(Action<ResNotifyTarget> onEnd) => m_OnSlideEnd = onEnd;
+
+    /// <summary>Where the icons of this counter's reward land.</summary>
+    public Vector3 IconPosition => (icon != null && icon.gameObject.activeSelf ? icon.transform : tex?.transform ?? transform).position;
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>Prepares the counter for a reward; false when the player has no record of it to count.</summary>
+    public bool SetAnimData(ResFlyRewardItemData item)
+    {
+        rewardData = item;
+        var r = item.rewardItemData;
+        getNum = r.rewardNum;
+        if (lab_AddNum != null) lab_AddNum.text = string.Format(CultureInfo.InvariantCulture, "+{0}", getNum);
+        var p = Player;
+        int id = unchecked((int)r.rewardId);
+        var pic = ResFlyRules.IconOf(r.rewardType, r.rewardId);
+        switch ((RewardType)r.rewardType)
+        {
+            case RewardType.SkillPoint:
+                if (p?.GetPlayerSkillData(id) is not { } skills) return false;
+                targetNum = skills.skillPointNum;
+                ShowPicture(tex, icon, pic);
+                break;
+            case RewardType.Currency:
+                if (p?.GetBingoToeknByTokenID(id) is not { } token) return false;
+                targetNum = token.token_count;
+                ShowPicture(tex, icon, pic);
+                break;
+            case RewardType.powUp:
+                if (pic == null || p?.GetPowerUpItem(id) is not { } power) return false;
+                targetNum = item.targetNum > 0 ? item.targetNum : power.num;
+                ShowPicture(icon, tex, pic);
+                break;
+            default:
+                return false;
+        }
+        if (lab_Num != null) lab_Num.text = Math.Max(0, targetNum - getNum).ToString(CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    private static void ShowPicture(UISprite? shown, UISprite? hidden, (string Atlas, string Sprite)? pic)
+    {
+        hidden?.gameObject.SetActive(false);
+        if (shown == null) return;
+        shown.gameObject.SetActive(true);
+        if (pic is { } p) { shown.atlasName = p.Atlas; shown.spriteName = p.Sprite; }
+    }
+
+    /// <summary>Starts the slide after <paramref name="delay"/> seconds, from its start.</summary>
+    public void PlaySlide(float delay)
+    {
+        m_SlideDelay = delay;
+        SlideProgress = 0f;
+        SlideEnabled = true;
+        if (back != null) { back.gameObject.SetActive(true); back.localPosition = m_Hidden; }
+    }
+
+    /// <summary>The same reward again while on show: the counter stays, or comes back, and plays its rest again.</summary>
+    public void Replay()
+    {
+        m_SlideDelay = 0f;
+        // The slide is symmetric: a counter on its way out turns back from the same place.
+        SlideProgress = SlideProgress > 0.8f ? 1f - SlideProgress : Math.Min(SlideProgress, 0.3f);
+        SlideEnabled = true;
+        back?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The "+n" text appears and the total rolls, <paramref name="delay"/> seconds from now.</summary>
+    public void PlayNumberAnim(float delay)
+    {
+        m_AddDelay = delay;
+        lab_AddNum?.gameObject.SetActive(false);
+        tweenNumber = TweenNumber.StartScroll(lab_Num, targetNum, Math.Max(0, targetNum - getNum), RollSeconds, "", delay);
+    }
+
+    public void Tick(float seconds)
+    {
+        if (m_AddDelay >= 0f)
+        {
+            m_AddDelay -= seconds;
+            if (m_AddDelay < 0f) lab_AddNum?.gameObject.SetActive(true);
+        }
+        if (!SlideEnabled) return;
+        if (m_SlideDelay > 0f) { m_SlideDelay -= seconds; return; }
+        SlideProgress = Math.Min(1f, SlideProgress + seconds / SlideSeconds);
+        if (back != null) back.localPosition = Vector3.Lerp(m_Hidden, m_Shown, Visible(SlideProgress));
+        if (SlideProgress < 1f) return;
+        m_OnSlideEnd?.Invoke(this);
+    }
+
+    /// <summary>How far in the counter stands at a point of its slide (0 out of sight, 1 on show).</summary>
+    public static float Visible(float progress)
+    {
+        float k = progress < InPart ? progress / InPart : progress > 1f - OutPart ? (1f - progress) / OutPart : 1f;
+        k = Math.Clamp(k, 0f, 1f);
+        return k * k * (3f - 2f * k);
+    }
+
+    /// <summary>Frees the counter.</summary>
+    public void Reset()
+    {
+        if (tweenNumber != null) tweenNumber.enabled = false;
+        SlideEnabled = false;
+        SlideProgress = 0f;
+        m_AddDelay = -1f;
+        if (back != null) { back.localPosition = m_Hidden; back.gameObject.SetActive(false); }
+        rewardData = null;
+    }
+}

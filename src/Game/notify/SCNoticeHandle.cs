@@ -1,0 +1,31 @@
+using Game.core;
+using Game.net;
+using Game.protocol;
+using Mvc;
+
+namespace Game.notify;
+
+/// <summary>
+/// Reply 277 to a notice claim: the snapshot is applied (also when refused), the news form hears the granted rewards
+/// per notice (or nothing, when refused or empty), and the claim is no longer pending.
+/// </summary>
+public sealed class SCNoticeHandle : PacketHandlerBase
+{
+    public override int Id => Constant.CSMsg.SC_NOTICE;
+
+    /// <summary>The most notices one reply may reward; past it the rest are left out (logged).</summary>
+    public const int MaxNoticeRewards = 64;
+
+    public override void Handle(object sender, NetMessage packet)
+    {
+        HandleSnapshotFamily<SCNotice>(packet, sc => sc.UserData, sc =>
+        {
+            var news = Facade.Instance?.RetrieveProxy(NewsDataProxy.NAME) as NewsDataProxy;
+            news?.ClaimAnswered(sc);
+            List<NoticeReward>? rewards = null;
+            if (sc.Result == ReplyResult.Success && sc.NoticeRewards.Count > 0)
+                rewards = sc.NoticeRewards.Take(Game.util.ServerBounds.Cap(sc.NoticeRewards.Count, MaxNoticeRewards, "notice rewards")).Select(r => new NoticeReward(r)).ToList();
+            Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_NEWS_SHOWREWARD, rewards is { Count: > 0 } ? new ShowNewsScData(rewards, sc) : null);
+        });
+    }
+}

@@ -1,0 +1,74 @@
+using Engine.Scene;
+using Game.core;
+using Game.notify;
+using Game.ui;
+using Game.util;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The news against the local server with its news: the lobby pops up the entries still to show one after another,
+/// a gift's claim is sent once however often it is tapped, its reply opens the full-screen notice with the rewards
+/// and closes the news; the next run of the lobby's checks pops up nothing already seen; a claim cut by a dropped
+/// connection can be tapped again once its wait has ended.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class NewsTests
+{
+    private static bool Open(UIFormId id) => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, id);
+
+    private static NewsContentItem? Entry => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.UINewsContentForm)?.gameObject.GetComponentsInChildren<NewsContentItem>().FirstOrDefault();
+
+    private static void Press(BootRig rig, Transform button)
+    {
+        var widget = button.gameObject.GetComponent<Widgets.UIWidget>()!;
+        var root = (Widgets.UIRoot)GameEntry.UI!.GetUIRoot()!;
+        var input = rig.Platform.SimulatedInput;
+        input.MousePosition = root.DesignToScreen(widget.GetRootRect()).center;
+        input.PressMouse();
+        rig.Step();
+        input.ReleaseMouse();
+        rig.Step();
+    }
+
+    private static void Continue(BootRig rig) => Press(rig, Entry!.btn_BottomBtn!.transform);
+
+    [Fact]
+    public void The_lobby_pops_up_the_news_and_a_gift_is_claimed_once_into_the_full_screen_notice()
+    {
+        using var rig = new BootRig(configureServer: o => o.News = true);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        Assert.True(rig.RunUntil(() => Entry?.ShowNews != null, 1200), "the news pops up");
+        Assert.Equal("nt-1", Entry!.ShowNews!.ActivityId);
+        Assert.Equal("Welcome", Entry.lab_eventName!.text);
+        for (int i = 0; i < 10; i++) rig.Step();
+
+        Continue(rig);
+        Assert.True(rig.RunUntil(() => Entry?.ShowNews?.ActivityId == "nt-3", 60), "the gift next; shown " + Entry?.ShowNews?.ActivityId);
+        Assert.Equal("Claim", Entry!.lab_btnName!.text);
+        string uid = ((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!).Id;
+        long coins = rig.Server.Accounts.Find(uid)!.Coin;
+
+        rig.Server.HoldBack(Constant.CSMsg.CS_NOTICE);
+        Continue(rig);
+        Continue(rig);
+        Continue(rig);
+        Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_NOTICE) >= 1, 60), "the claim");
+        for (int i = 0; i < 30; i++) rig.Step();
+        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_NOTICE));
+        Assert.True(Open(UIFormId.UINewsContentForm));
+
+        // The connection drops with the claim unanswered: once back, the gift can be claimed again, and it is paid once.
+        rig.Server.Release(Constant.CSMsg.CS_NOTICE);
+        rig.Server.DropConnections();
+        Assert.True(rig.RunUntil(() => Game.net.ReconnectData.State == Game.net.ReconnectState.Normal && Game.net.ChannelManager.ChannelMain.NetworkChannel?.Connected == true, 4000), "back");
+        var news = (NewsDataProxy)Mvc.Facade.Instance!.RetrieveProxy(NewsDataProxy.NAME)!;
+        Assert.True(rig.RunUntil(() => !news.IsClaimPending("nt-3"), 60 * 12), "the claim's wait ends");
+        Assert.True(Open(UIFormId.UINewsContentForm), "the news stays through the reconnection");
+        Continue(rig);
+        Assert.True(rig.RunUntil(() => Open(UIFormId.FullScreenNotify), 600), "the rewards' notice");
+        Assert.True(rig.RunUntil(() => !Open(UIFormId.UINewsContentForm), 120), "the news closes");
+        Assert.Equal(coins + 1000, rig.Server.Accounts.Find(uid)!.Coin);
+        Assert.Equal(2, rig.Server.Count(Constant.CSMsg.CS_NOTICE));
+    }
+}

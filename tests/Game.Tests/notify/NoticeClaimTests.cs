@@ -1,0 +1,97 @@
+using Game.core;
+using Game.net;
+using Game.notify;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.net;
+using Game.Tests.ui;
+using Google.Protobuf;
+
+namespace Game.Tests.notify;
+
+/// <summary>
+/// The notice claim on a recording channel: its bytes, one request however often the claim is tapped while it
+/// waits (again once its wait ended or its reply came), and the reply told to the news form per notice in reply
+/// order, or without a body when refused or empty.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class NoticeClaimTests : IDisposable
+{
+    private readonly RecordingChannel m_Main = new("ChannelMain");
+    private readonly UITestFacade m_Facade;
+    private float m_Real;
+    private readonly NewsDataProxy m_News;
+
+    public NoticeClaimTests()
+    {
+        GameEntry.ResetForNewRun();
+        m_Main.UseAsRunChannel();
+        m_Facade = new UITestFacade();
+        m_News = new NewsDataProxy { RealTime = () => m_Real, Settings = () => null, Notices = () => null, Table = () => null };
+        m_Facade.RegisterProxy(m_News);
+    }
+
+    public void Dispose()
+    {
+        m_Facade.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private int Claims => m_Main.Sent.Count(id => id == Constant.CSMsg.CS_NOTICE);
+
+    private static void Receive(SCNotice reply)
+    {
+        var bytes = reply.ToByteArray();
+        new SCNoticeHandle().Handle(new object(), new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_NOTICE, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
+    }
+
+    private static CCNoticeReward Reward(string id, params (int Type, long Num)[] items)
+    {
+        var r = new CCNoticeReward { Item = new CCNoticeItem { ActivityId = id } };
+        foreach (var (type, num) in items) r.ItemRewards.Add(new CCItem { Type = type, Id = 0, Num = num });
+        return r;
+    }
+
+    private List<object?> Told() => m_Facade.Sent.Where(n => n.Name == Constant.ViewMessage.MSG_NEWS_SHOWREWARD).Select(n => n.Body).ToList();
+
+    [Fact]
+    public void The_claim_of_one_notice_is_type_1_naming_it()
+    {
+        Assert.Equal(new byte[] { 0x08, 0x01, 0x12, 0x05, 0x0A, 0x03, 0x61, 0x62, 0x63 }, NoticeRewardSerialize.Build(1, new[] { new NoticeItem("abc") })!.ToByteArray());
+        Assert.Null(NoticeRewardSerialize.Build(1, null));
+    }
+
+    [Fact]
+    public void A_claim_is_sent_once_while_it_waits_and_again_after_its_reply_or_its_wait()
+    {
+        Assert.True(m_News.ClaimReward("nt-3"));
+        Assert.False(m_News.ClaimReward("nt-3"));
+        Assert.True(m_News.ClaimReward("nt-4"));   // another notice is its own claim
+        Assert.Equal(2, Claims);
+
+        Receive(new SCNotice { Result = 1, Request = new CSNotice { Type = 1, Items = { new CCNoticeItem { ActivityId = "nt-3" } } } });
+        Assert.False(m_News.IsClaimPending("nt-3"));
+        Assert.True(m_News.IsClaimPending("nt-4"));
+        Assert.True(m_News.ClaimReward("nt-3"));
+
+        m_Real += NewsDataProxy.ClaimWaitSeconds;
+        Assert.True(m_News.ClaimReward("nt-4"));
+        Assert.Equal(4, Claims);
+    }
+
+    [Fact]
+    public void The_reply_tells_the_rewards_per_notice_in_order_or_nothing_when_refused_or_empty()
+    {
+        Receive(new SCNotice { Result = 0, NoticeRewards = { Reward("nt-3", (1, 1000), (2, 20)), Reward("nt-4", (5, 2)) } });
+        Receive(new SCNotice { Result = 0 });
+        Receive(new SCNotice { Result = 3, NoticeRewards = { Reward("nt-3", (1, 1000)) } });
+
+        var told = Told();
+        Assert.Equal(3, told.Count);
+        var first = Assert.IsType<ShowNewsScData>(told[0]);
+        Assert.Equal(new[] { "nt-3", "nt-4" }, first.noticeRewardLists.Select(r => r.noticeItem.activityId));
+        Assert.Equal(new[] { 1000L, 20L }, first.noticeRewardLists[0].item_rewards.rewardItems.Select(i => i.rewardNum));
+        Assert.Null(told[1]);
+        Assert.Null(told[2]);
+    }
+}

@@ -1,0 +1,73 @@
+using Game.notify;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Widgets;
+
+namespace Game.Tests.notify;
+
+/// <summary>The small pop-ups of the notification family: the tip shows its text and closes itself, the exit question closes on escape.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class NotifyFormsTests : IDisposable
+{
+    private readonly UITestWorld m_World = new();
+
+    public NotifyFormsTests()
+    {
+        NotifyScreens.Register();
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.NormalTipsForm, "NormalTipsForm", "Dialog", true, false));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.ExitForm, "ExitForm", "Dialog", false, false));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.UIForceNotifyForm, "UIForceNotifyForm", "Notification", false, false));
+    }
+
+    public void Dispose() => m_World.Dispose();
+
+    private bool Open(UIFormId id) => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, id);
+
+    [Fact]
+    public void A_tip_shows_its_text_as_written_and_closes_itself_after_its_show()
+    {
+        m_World.Open(UIFormId.NormalTipsForm, "That request has expired. [FF0000]Please[-] try again.");
+        var tips = m_World.Mediator<NormalTipsMediator>(NormalTipsView.MediatorName);
+        var label = UIExtension.GetUIForm(m_World.UI, UIFormId.NormalTipsForm)!.transform.FindDeep("Lab_Tips")!.gameObject.GetComponent<UILabel>()!;
+        Assert.Equal("That request has expired. [FF0000]Please[-] try again.", label.text);
+        Assert.False(label.supportEncoding);
+        Assert.True(tips.IsPlaying);
+        m_World.Step((int)(NormalTipsView.TotalSeconds / UITestWorld.Frame) + 2);
+        Assert.False(Open(UIFormId.NormalTipsForm));
+    }
+
+    [Fact]
+    public void A_tip_opened_without_a_text_plays_nothing_and_stays()
+    {
+        m_World.Open(UIFormId.NormalTipsForm, 42);
+        Assert.False(m_World.Mediator<NormalTipsMediator>(NormalTipsView.MediatorName).IsPlaying);
+        m_World.Step(40);
+        Assert.True(Open(UIFormId.NormalTipsForm));
+    }
+
+    [Fact]
+    public void The_exit_question_shows_its_buttons_and_closes_on_escape_or_stay()
+    {
+        m_World.Open(UIFormId.ExitForm);
+        var form = UIExtension.GetUIForm(m_World.UI, UIFormId.ExitForm)!;
+        Assert.NotNull(form.transform.FindDeep("B_YES"));
+        Assert.Contains(form.gameObject.GetComponentsInChildren<UILabel>(), l => l.text == "Stay");
+        m_World.Mediator<ExitTipsMediator>(ExitTipsView.MediatorName).OnPressEscapeKey();
+        m_World.Step(4);
+        Assert.False(Open(UIFormId.ExitForm));
+
+        m_World.Open(UIFormId.ExitForm);
+        m_World.Click(UIExtension.GetUIForm(m_World.UI, UIFormId.ExitForm)!.transform.FindDeep("B_NO")!.gameObject.GetComponent<UIWidget>()!);
+        m_World.Step(4);
+        Assert.False(Open(UIFormId.ExitForm));
+    }
+
+    [Fact]
+    public void The_forced_notice_shows_its_sample_text()
+    {
+        m_World.Open(UIFormId.UIForceNotifyForm);
+        var label = UIExtension.GetUIForm(m_World.UI, UIFormId.UIForceNotifyForm)!.transform.FindDeep("Lab_ShortInfo")!.gameObject.GetComponent<UILabel>()!;
+        Assert.Equal(ForceNotifyView.SampleText, label.text);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Game.core;
+using Game.items;
+using Game.lobby;
+using Game.notify;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.notify;
+
+/// <summary>
+/// The fly-to-counter notice over a test window: icons per reward, the roll of a counter, side counters handed the
+/// waiting rewards in order with their staggered slides, rewards no counter can show dropped without holding the
+/// queue, a repeated reward replaying its counter, and the close once nothing plays.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ResNotifyTests : IDisposable
+{
+    private readonly UITestWorld m_World = new();
+    private readonly StoreFixture m_Store = new();
+    private readonly InteractDataProxy m_State = new();
+
+    public ResNotifyTests()
+    {
+        MediatorRegistry.Register(ResNotifyMediator.NAME, v => new ResNotifyMediator(v));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.ResNotifyForm, "ResNotifyForm", "Notification", false, false));
+        m_Store.Store.Coin = 1_000;
+        m_World.Facade.RegisterProxy(m_Store.Store);
+        m_World.Facade.RegisterProxy(m_State);
+        m_World.Facade.RegisterCommand<ShowResFlyCommand>(Constant.CmdMessage.CMD_SHOW_RESNOTIFY);
+    }
+
+    public void Dispose()
+    {
+        m_World.Dispose();
+        m_Store.Dispose();
+    }
+
+    private static ResFlyRewardItemData Fly(RewardType type, long id, long num, long target = 0) =>
+        new(new RewardItemData((int)type, id, num, -1), new Vector3(0, -100, 0), null, target);
+
+    private void Hand(params ResFlyRewardItemData[] list) => m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, list.ToList());
+
+    private bool NoticeOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.ResNotifyForm);
+
+    private ResNotifyMediator Notice => m_World.Mediator<ResNotifyMediator>(ResNotifyMediator.NAME);
+
+    private ResNotifyView View => Notice.View!;
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(3, 5)]
+    [InlineData(4, 4)]
+    [InlineData(5, 3)]
+    [InlineData(6, 2)]
+    [InlineData(7, 1)]
+    [InlineData(8, 2)]
+    [InlineData(12, 2)]
+    public void Icons_per_reward_shrink_as_the_batch_grows(int items, int icons) => Assert.Equal(icons, ResFlyRules.IconCap(items));
+
+    [Theory]
+    [InlineData(50, 0, 950, 1000)]      // in the stored total: rolls up to it
+    [InlineData(-50, 0, 1000, 1050)]    // not yet in the stored total: rolls up from it
+    [InlineData(50, 120, 880, 930)]     // one of a batch still lacking 120
+    public void A_counter_rolls_from_what_it_lacks_to_what_it_has(long n, long lacking, long from, long to) =>
+        Assert.Equal((from, to), ResNotifyFly.RollOf(1000, n, lacking));
+
+    [Fact]
+    public void Coins_fly_in_staggered_capped_flights_on_the_notice_counter_and_the_notice_closes_when_they_land()
+    {
+        Hand(Fly(RewardType.coin, 0, 3), Fly(RewardType.coin, 0, 100), Fly(RewardType.coin, 0, 100));
+        m_World.Step(3);
+        Assert.True(NoticeOpen);
+        var view = View;
+        var flys = view.activeFlys;
+        Assert.Equal(new[] { 0f, 0.1f, 0.2f }, flys.Select(f => MathF.Round(f.delay, 2)));
+        Assert.Equal(new[] { 3, 5, 5 }, flys.Select(f => f.flyUnitsObj.Count));
+        // The bar is not on screen: the notice's own coin counter shows and rolls.
+        Assert.True(view.coinCounter!.IsPlaying);
+        Assert.Equal("900", view.lab_Coin!.text);   // the latest flight of the currency sets the roll
+
+        m_World.Step(40);
+        Assert.False(NoticeOpen);
+        Assert.Equal(13, view.unuseSpriteUnits.Count);
+        Assert.Equal(3, view.unuseFlys.Count);
+
+        // A warm pool makes no new icons.
+        int made = view.UnitsMade;
+        Hand(Fly(RewardType.gem, 0, 5));
+        m_World.Step(3);
+        Assert.Equal(made, View.UnitsMade);
+    }
+
+    [Fact]
+    public void Side_counters_take_the_waiting_rewards_in_order_and_the_fifth_waits_for_a_free_counter()
+    {
+        var powers = Enumerable.Range(1, 5).Select(i => Fly(RewardType.powUp, i, 3, 10)).ToArray();
+        Hand(powers);
+        m_World.Step(2);
+        Assert.Equal(powers.Take(4), View.targets.Select(t => t.rewardData));
+        Assert.Equal(new[] { powers[4] }, m_State.ShowResFlyList);
+        Assert.All(View.targets, t => Assert.True(t.SlideEnabled));
+        var first = View.targets[0];
+        Assert.Equal(("+3", "7"), (first.lab_AddNum!.text, first.lab_Num!.text));
+
+        m_World.Step((int)(ResNotifyTarget.SlideSeconds / UITestWorld.Frame) + 2);
+        Assert.Same(powers[4], first.rewardData);
+        Assert.Empty(m_State.ShowResFlyList);
+        Assert.Equal("10", View.targets[1].lab_Num!.text);   // rolled 7 -> 10
+
+        m_World.Step(60);
+        Assert.False(NoticeOpen);
+    }
+
+    [Fact]
+    public void A_reward_no_counter_can_show_is_dropped_with_a_log_line_and_the_one_behind_it_shows()
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        var lure = Fly(RewardType.lure, 5012, 1);
+        var unknownPower = Fly(RewardType.powUp, 99, 1);
+        var power = Fly(RewardType.powUp, 2, 4);
+        Hand(lure, unknownPower, power);
+        m_World.Step(2);
+        Assert.Same(power, View.targets[0].rewardData);
+        Assert.Empty(m_State.ShowResFlyList);
+        Assert.True(log.Has(Framework.Log.LogLevel.Warning, "no side counter"));
+        Assert.True(log.Has(Framework.Log.LogLevel.Warning, "has no picture"));
+        m_World.Step(60);
+        Assert.False(NoticeOpen);
+    }
+
+    [Fact]
+    public void The_same_reward_while_its_counter_shows_replays_that_counter_instead_of_waiting()
+    {
+        Hand(Fly(RewardType.powUp, 3, 2, 5));
+        m_World.Step(8);
+        var counter = View.targets[0];
+        float before = counter.SlideProgress;
+        Assert.True(before > 0.2f);
+
+        Hand(Fly(RewardType.powUp, 3, 4, 9));
+        Assert.Empty(m_State.ShowResFlyList);
+        Assert.True(counter.SlideProgress <= 0.3f);
+        Assert.Equal("+4", counter.lab_AddNum!.text);
+        Assert.False(View.targets[1].SlideEnabled);
+    }
+
+    [Fact]
+    public void A_reached_milestone_shows_the_collection_tip_records_its_stars_and_then_the_notice_closes()
+    {
+        var row = new Game.tables.fish.DRCollectionStarRewardsTable();
+        Assert.True(row.ParseDataRow("\t7\t\t2\t15\t1,2,5,1,2\t0,0,3,0,0\t100,5,2,1,1", null));
+        m_State.PopedStarsNum[row.FisheryId] = 1;
+        m_State.CurrShowCollectionTable = row;
+        m_World.Open(UIFormId.ResNotifyForm, new FlyNotifyShowData(FlyNotifyShowType.eu_Collection, null));
+        var tip = View.collectionNode!;
+        Assert.True(tip.IsPlaying);
+        Assert.Equal("15", tip.lab_StarNum!.text);
+        Assert.Equal(new[] { true, true, true, true }, tip.rewardItems.Select(c => c.activeSelf));
+        Assert.Equal(15, m_State.PopedStarsNum[2]);
+        Assert.Null(m_State.CurrShowCollectionTable);
+        m_World.Step(40);
+        Assert.False(NoticeOpen);
+    }
+}
