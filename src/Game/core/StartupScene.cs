@@ -84,6 +84,8 @@ public static class StartupScene
         MediatorRegistry.Register(Game.ranks.RankPrizeMediator.NAME, v => new Game.ranks.RankPrizeMediator(v));
         Game.collection.CollectionScreens.Register();
         Game.achievements.AchievementScreens.Register();
+        MediatorRegistry.Register(Game.minigamepage.BingoMediator.NAME, v => new Game.minigamepage.BingoMediator(v));
+        MediatorRegistry.Register(Game.minigamepage.SpinMediaotr.NAME, v => new Game.minigamepage.SpinMediaotr(v));
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };

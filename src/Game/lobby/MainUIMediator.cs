@@ -184,6 +184,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.btn_ZelkonIsland, OnZelkonIslandBtnClick);
         Bind(v.btn_Shop, OnShopBtnClick);
         Bind(v.btn_Club, OnClubBtnClick);
+        Bind(v.btn_Spin, OnSpinBtnClick);
         Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick);
     }
 
@@ -480,5 +481,6 @@ public sealed partial class MainUIMediator : BaseMediator
         SecondTicks++;
         UpdateKnockoutButton();
         UpdateZelkonIslandButton();
+        UpdateSpinButton();
     }
 }

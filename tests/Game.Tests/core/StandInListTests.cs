@@ -25,8 +25,6 @@ public class StandInListTests
         "Game.devtools.GalleryFacadeStandIn",
         "Game.fishing.HPBarComponent",
         "Game.ui.UINeighbourStandIns",
-        "Game.minigames.BingoProxy",
-        "Game.minigames.SpinProxy",
         "Game.net.WaitScreenStandIn",
         "Game.notify.FullScreenNotifyCommand",
         "Game.notify.ResNotifyMediatorStandIn",
