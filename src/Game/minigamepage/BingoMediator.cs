@@ -610,7 +610,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             CheckReward(-1);
         }
         float real = RealTime();
-        if (real <= nextUpdateTime || Data is not { } data) return;
+        if (real < nextUpdateTime || Data is not { } data) return;
         nextUpdateTime = real + updateInterval;
         nowTime = Now();
         leftTime = data.dur_end_mil - nowTime;

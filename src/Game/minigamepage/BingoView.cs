@@ -53,12 +53,13 @@ public sealed class BingoView : BaseView
         var world = gameObject.world;
         var root = new GameObject(world, "Anchor_Center", transform).transform;
         B.Shade(root, "Shade", 0.7f);
+        root.localScale = new Vector3(SpinView.UIScale, SpinView.UIScale, 1f);
         tex_Background = B.Sprite(root, "Icon_BackGround", 1, BoxWidth, BoxHeight, Vector2.Zero, Kit, "UI_common_box", true);
         var box = tex_Background.transform;
         var ribbon = B.Sprite(box, "S_Title", 4, 480, 84, new Vector2(0, BoxHeight / 2f - 8), Kit, "UI_common_btn_yellow", true).transform;
         lab_Title = B.Label(ribbon, "Lab_Title", 5, 440, 64, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
-        btn_LastData = Arrow(ribbon, "Btn_LastData", new Vector2(-290, 0), 180);
-        btn_NextData = Arrow(ribbon, "Btn_NextData", new Vector2(290, 0), 0);
+        btn_LastData = Arrow(ribbon, "Btn_LastData", new Vector2(-290, 0), -90);
+        btn_NextData = Arrow(ribbon, "Btn_NextData", new Vector2(290, 0), 90);
         var timeNode = B.Sprite(box, "TimeNode", 3, 300, 48, new Vector2(-BoxWidth / 2f + 190, BoxHeight / 2f - 62), Kit, "UI_common_chip", true);
         tTimeNnode = timeNode.gameObject;
         B.Sprite(timeNode.transform, "S_Clock", 4, 36, 36, new Vector2(-120, 0), Kit, "UI_common_hourglass");
@@ -136,7 +137,7 @@ public sealed class BingoView : BaseView
         var side = new GameObject(world, "Side", box).transform;
         side.localPosition = new Vector3(350, -72, 0);
         var rewardBack = B.Sprite(side, "RewardNode", 3, 300, 200, new Vector2(0, 120), Kit, "UI_common_panel_inner", true);
-        B.Label(rewardBack.transform, "LabT_bingo_page_reward", 4, 280, 36, new Vector2(0, 72), UITypeScale.Caption, UIPalette.TextGold);
+        B.Label(rewardBack.transform, "LabT_bingo_page_reward", 4, 280, 36, new Vector2(0, 72), UITypeScale.Caption, UIPalette.TextGold).text = Tools_QZ.TextUtil.GetResTextOr("bingo_page_reward", "Page reward");
         var cell = B.Sprite(rewardBack.transform, "Icon_RewardBack", 4, 120, 120, new Vector2(0, -12), Kit, "UI_common_card_5", true);
         cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(120, 120);
         rewardNode = B.Widget<UIWidget>(cell.transform, "RewardNode", 5, 100, 100, Vector2.Zero).transform;
@@ -150,25 +151,25 @@ public sealed class BingoView : BaseView
         var btns = new GameObject(world, "Btns", side).transform;
         btns.localPosition = new Vector3(0, -10, 0);
         gBtns = btns.gameObject;
-        btn_Left = Arrow(btns, "Btn_Left", new Vector2(-110, 0), 180);
-        btn_Right = Arrow(btns, "Btn_Right", new Vector2(110, 0), 0);
+        btn_Left = Arrow(btns, "Btn_Left", new Vector2(-110, 0), -90);
+        btn_Right = Arrow(btns, "Btn_Right", new Vector2(110, 0), 90);
         lab_CurrPage = B.Label(btns, "Lab_Page", 6, 150, 44, Vector2.Zero, UITypeScale.Number, UIPalette.TextLight);
         var current = B.Sprite(btns, "Btn_Current", 6, 150, 46, new Vector2(0, -54), Kit, "UI_common_btn_green", true);
         current.gameObject.AddComponent<BoxCollider>().size = new Vector2(150, 46);
         B.Label(current.transform, "Lab", 7, 140, 36, new Vector2(0, 2), UITypeScale.Caption, UIPalette.TextLight).text = ">>";
         btn_Current = current.gameObject;
 
-        var tokens = B.Sprite(side, "Tokens", 3, 300, 70, new Vector2(0, -124), Kit, "UI_common_chip", true).transform;
+        var tokens = B.Sprite(side, "Tokens", 3, 300, 70, new Vector2(0, -112), Kit, "UI_common_chip", true).transform;
         tex_Cost = B.Sprite(tokens, "Tex_Token", 5, 46, 46, new Vector2(-110, 0), Kit, "UI_common_star");
         lab_Num = B.Label(tokens, "Lab_Num", 5, 150, 50, new Vector2(-10, 0), UITypeScale.Number, UIPalette.TextLight);
         var add = B.Sprite(tokens, "Btn_Add", 6, 56, 56, new Vector2(112, 0), Kit, "UI_common_btn_green", true);
         add.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
         B.Label(add.transform, "Lab", 7, 40, 40, new Vector2(0, 2), UITypeScale.Button, UIPalette.TextLight).text = "+";
         btn_Add = add.gameObject;
-        tex_Cost2 = B.Sprite(side, "Tex_Token2", 5, 40, 40, new Vector2(-110, -186), Kit, "UI_common_star");
-        lab_Spend = B.Label(side, "Lab_Spend", 5, 240, 40, new Vector2(20, -186), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
-        tex_TargetS = B.Sprite(side, "Tex_Target", 5, 40, 40, new Vector2(-110, -234), Kit, "UI_common_star");
-        B.Label(side, "LabT_bingo_legend_target", 5, 240, 36, new Vector2(20, -234), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        tex_Cost2 = B.Sprite(side, "Tex_Token2", 5, 40, 40, new Vector2(-110, -168), Kit, "UI_common_star");
+        lab_Spend = B.Label(side, "Lab_Spend", 5, 200, 40, new Vector2(20, -168), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        tex_TargetS = B.Sprite(side, "Tex_Target", 5, 40, 40, new Vector2(-110, -208), Kit, "UI_common_star");
+        B.Label(side, "LabT_bingo_legend_target", 5, 200, 36, new Vector2(20, -208), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left).text = Tools_QZ.TextUtil.GetResTextOr("bingo_legend_target", "Target card");
     }
 
     private void BuildOverlays(Transform root)
@@ -215,6 +216,13 @@ public sealed class BingoView : BaseView
         for (int i = 0; i < rules.Length; i++)
         {
             var line = B.Label(frame, "LabT_" + rules[i], 72, 680, 60, new Vector2(0, 90 - i * 72), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+            line.text = Tools_QZ.TextUtil.GetResTextOr(rules[i], rules[i] switch
+            {
+                "bingo_info_rule1" => "Spend tokens to flip a card and win its prize.",
+                "bingo_info_rule2" => "Complete a line to finish the page and win its reward.",
+                "bingo_info_rule2_5" => "Turn between the pages you have unlocked.",
+                _ => "Finish enough pages to claim the target rewards.",
+            });
             line.fontSize = 28;
             if (rules[i] == "bingo_info_rule2_5") lab_LabT_bingo_info_rule2_5 = line.gameObject;
         }

@@ -482,8 +482,9 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         if (v.lab_RewardNum != null) v.lab_RewardNum.text = "x" + ((long)reward.Value.Amount * Math.Max(1, record.acc_Reward_Times)).ToString(CultureInfo.InvariantCulture);
         int count = Math.Clamp(row.AccumulatedCount, 0, 10);
         for (int i = 0; i < 10; i++) v.arrowSprs[i]?.gameObject.SetActive(i < count);
-        if (v.icon_arrowBack != null) v.icon_arrowBack.height = count > 5 ? 140 : 80;
-        if (v.lab_AccNeedTimes != null) v.lab_AccNeedTimes.transform.localPosition = count > 5 ? new Vector3(-61.5f, 18.3f, 0) : new Vector3(-265.8f + 250, -94 + 90, 0);
+        if (v.icon_arrowBack != null) v.icon_arrowBack.height = count > 5 ? 140 : 110;
+        if (v.lab_AccNeedTimes != null) v.lab_AccNeedTimes.transform.localPosition = new Vector3(SpinView.AccLabelAt.X, count > 5 ? SpinView.AccLabelAt.Y : SpinView.AccLabelLowAt.Y, 0);
+        if (v.lightsNode != null) v.lightsNode.localPosition = new Vector3(50, count > 5 ? -8 : -14, 0);
         bool waiting = record.acc_Reward_Times >= 1;
         v.btn_Claim?.SetActive(waiting);
         v.lightsNode?.gameObject.SetActive(!waiting);

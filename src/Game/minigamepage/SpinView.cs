@@ -21,6 +21,10 @@ public sealed class SpinView : BaseView
     public const string Atlas = "Spin", Kit = "Common";
     public static readonly Vector2 WheelAt = new(-250, -22);
     public static readonly Vector2 ButtonsAt = new(300, -232);
+    /// <summary>The window's scale on the interface root, so its text reads well at 1280x720.</summary>
+    public const float UIScale = 1.3f;
+    /// <summary>The needed-spins line above one row of lamps, or above two.</summary>
+    public static readonly Vector2 AccLabelAt = new(50, 44), AccLabelLowAt = new(50, 24);
 
     public SingleRewardObjPool? pool;
     public SpinWheel? spinWheel;
@@ -44,6 +48,7 @@ public sealed class SpinView : BaseView
         base.InitComponent();
         var root = new GameObject(gameObject.world, "Anchor_Center", transform).transform;
         B.Shade(root, "Shade", 0.7f);
+        root.localScale = new Vector3(UIScale, UIScale, 1f);
         var box = B.Sprite(root, "S_Bg", 1, BoxWidth, BoxHeight, Vector2.Zero, Kit, "UI_common_box", true).transform;
         var ribbon = B.Sprite(box, "S_Title", 4, 460, 84, new Vector2(0, BoxHeight / 2f - 8), Kit, "UI_common_btn_yellow", true).transform;
         lab_Title = B.Label(ribbon, "LabT_spin_title", 5, 420, 64, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
@@ -83,22 +88,23 @@ public sealed class SpinView : BaseView
             var slot = new GameObject(world, N(i), disc).transform;
             var node = B.Widget<UIWidget>(slot, "RewardNode", 18, 96, 96, new Vector2(0, 8));
             node.gameObject.AddComponent<BoxCollider>().size = new Vector2(96, 96);
-            var num = B.Label(slot, "Lab_Num", 22, 110, 34, new Vector2(0, -38), UITypeScale.Number, UIPalette.TextLight);
+            var num = B.Label(slot, "Lab_Num", 32, 110, 34, new Vector2(0, -38), UITypeScale.Number, UIPalette.TextLight);
             num.fontSize = 26;
-            var claimed = B.Label(slot, "LabT_activity_claimed", 23, 120, 30, new Vector2(0, 0), UITypeScale.Caption, UIPalette.TextGold);
+            var claimed = B.Label(slot, "LabT_activity_claimed", 33, 120, 30, new Vector2(0, 0), UITypeScale.Caption, UIPalette.TextGold);
             claimed.text = Tools_QZ.TextUtil.GetResTextOr("activity_claimed", "Claimed");
+            claimed.transform.localPosition = new Vector3(0, 40, 0);
             claimed.gameObject.SetActive(false);
         }
-        B.Sprite(spin.transform, "S_Hub", 24, 92, 92, Vector2.Zero, Atlas, "UI_wheel_rim");
-        var boom = B.Sprite(spin.transform, "fx_lpbaofa_ui", 25, 200, 200, new Vector2(0, SpinWheel.Radius * 0.62f), Kit, "UI_common_glow");
+        B.Sprite(spin.transform, "S_Hub", 34, 92, 92, Vector2.Zero, Atlas, "UI_wheel_rim");
+        var boom = B.Sprite(spin.transform, "fx_lpbaofa_ui", 35, 200, 200, new Vector2(0, SpinWheel.Radius * 0.62f), Kit, "UI_common_glow");
         boom.gameObject.SetActive(false);
-        var jackpot = B.Sprite(spin.transform, "fx_jackpot", 25, 620, 620, Vector2.Zero, Kit, "UI_common_glow");
+        var jackpot = B.Sprite(spin.transform, "fx_jackpot", 35, 620, 620, Vector2.Zero, Kit, "UI_common_glow");
         jackpot.color = new Engine.Math.Color(1f, 0.85f, 0.2f, 0.8f);
         jackpot.gameObject.SetActive(false);
         var point = new GameObject(world, "Point", spin.transform).transform;
         point.localPosition = new Vector3(0, SpinWheel.Radius + 18, 0);
-        var arrow = B.Sprite(point, "S_Point", 26, 64, 48, Vector2.Zero, Atlas, "UI_wheel_pointer");
-        arrow.transform.localEulerAngles = new Vector3(0, 0, -90);
+        var arrow = B.Sprite(point, "S_Point", 36, 64, 48, Vector2.Zero, Atlas, "UI_wheel_pointer");
+        arrow.transform.localEulerAngles = new Vector3(0, 0, 0);
         spinWheel = spin.AddComponent<SpinWheel>();
     }
 
@@ -115,14 +121,14 @@ public sealed class SpinView : BaseView
         gSpecialNode = progress.gameObject;
         icon_arrowBack = progress;
         var p = progress.transform;
-        var holder = B.Sprite(p, "S_RewardBack", 4, 110, 110, new Vector2(-175, 0), Kit, "UI_common_card_5", true);
+        var holder = B.Sprite(p, "S_RewardBack", 4, 110, 110, new Vector2(-185, 0), Kit, "UI_common_card_5", true);
         specialRewardNode = B.Widget<UIWidget>(holder.transform, "RewardNode", 5, 100, 100, Vector2.Zero).transform;
         specialRewardNode.gameObject.AddComponent<BoxCollider>().size = new Vector2(100, 100);
         lab_RewardNum = B.Label(holder.transform, "Lab_Num", 8, 110, 32, new Vector2(0, -40), UITypeScale.Number, UIPalette.TextLight);
         lab_RewardNum.fontSize = 26;
-        lab_AccNeedTimes = B.Label(p, "Lab_AccNeedTimes", 6, 340, 36, new Vector2(-61.5f, 18.3f), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+        lab_AccNeedTimes = B.Label(p, "Lab_AccNeedTimes", 6, 340, 36, new Vector2(AccLabelAt.X, AccLabelAt.Y), UITypeScale.Caption, UIPalette.TextLight);
         lightsNode = new GameObject(world, "LightNode", p).transform;
-        lightsNode.localPosition = new Vector3(60, -30, 0);
+        lightsNode.localPosition = new Vector3(50, -8, 0);
         for (int i = 0; i < 10; i++)
         {
             var lamp = B.Sprite(lightsNode, N(i + 1), 6, 34, 34, new Vector2((i % 5) * 46 - 92, i < 5 ? 0 : -40), Atlas, "UI_wheel_progress_dark");

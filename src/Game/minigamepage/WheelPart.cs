@@ -71,7 +71,12 @@ public sealed class WheelPart
         rewardObj.transform.localScale = chest ? new Vector3(0.15f, 0.15f, 0.15f) : Vector3.One;
         if (chest) rewardObj.transform.localPosition = new Vector3(-5, 0, 0);
         RewardObjFiller.Fill(rewardObj, next.rewardType, next.rewardId, Widths);
+        // Above the disc's wedges, keeping the object's own layering.
+        foreach (var w in rewardObj.GetComponentsInChildren<UIWidget>(true)) w.depth = IconDepth + w.depth % 10;
     }
+
+    /// <summary>The depth the reward objects of the slots start at, above the disc's wedges and lines.</summary>
+    public const int IconDepth = 20;
 
     /// <summary>Greys the reward (and shows the claimed mark) or gives it its colours back.</summary>
     public void SetRewardItemDark(bool dark, bool withClaim)
@@ -79,7 +84,7 @@ public sealed class WheelPart
         isDark = dark;
         if (rewardObj == null) return;
         lab_Claimed?.gameObject.SetActive(dark && withClaim);
-        var grey = new Color(0.45f, 0.45f, 0.45f, 1f);
+        var grey = new Color(0.7f, 0.7f, 0.7f, 1f);
         if (lab_RewardNum != null) lab_RewardNum.color = dark && data is not { IsJackpot: true } ? grey : data is { IsJackpot: true } ? UIPalette.Ink : UIPalette.TextLight;
         foreach (var w in rewardObj.GetComponentsInChildren<UIWidget>(true)) w.color = dark ? grey : Color.white;
     }
