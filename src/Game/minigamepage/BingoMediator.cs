@@ -549,7 +549,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     [
         Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_BINGO_FLIP, Constant.ViewMessage.MSG_BINGO_PLAYFLIPANIM,
         Constant.ViewMessage.MSG_BINGO_FLIPFINISH, Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.MSG_BINGO_GETREWARD,
-        Constant.ViewMessage.MSG_BINGO_SHOWNEXTPAGE,
+        Constant.ViewMessage.MSG_BINGO_SHOWNEXTPAGE, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
     ];
 
     public override void HandleNotification(INotification notification)
@@ -567,6 +567,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
                 timeRegulator.DisableRegulator();
                 break;
             case Constant.ViewMessage.MSG_BINGO_SHOWNEXTPAGE: OnCurrentClick(null); break;
+            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH when IsWaitFlip || timeRegulator.IsTimeEnable(): FreeAfterWait(); break;
         }
     }
 
@@ -598,16 +599,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (timeRegulator.IsTimeEnd())
         {
             GameFrameworkLog.Warning("No bingo reply within {0} s: the screen frees itself.", ReplyWait);
-            timeRegulator.DisableRegulator();
-            EnableDisablePanel(false);
-            showWaitOfGetReward(false);
-            IsPlayAnim = IsWaitFlip = false;
-            m_Celebration = -1;
-            m_view?.fx_Bingo?.SetActive(false);
-            UIExtension.IsAllowTransShop = true;
-            UpdateProgressInfo();
-            UpdateMainBoardInfo();
-            CheckReward(-1);
+            FreeAfterWait();
         }
         float real = RealTime();
         if (real < nextUpdateTime || Data is not { } data) return;
@@ -625,6 +617,21 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         var next = player?.GetNowBingoSingleData();
         if (next == null) CloseForm();
         else Reopen(new OpenBingoData(next.activity_id, -1));
+    }
+
+    /// <summary>A request that will get no reply (the wait ran out, or the connection dropped): the screen is freed and shows the server's state.</summary>
+    private void FreeAfterWait()
+    {
+        timeRegulator.DisableRegulator();
+        EnableDisablePanel(false);
+        showWaitOfGetReward(false);
+        IsPlayAnim = IsWaitFlip = false;
+        m_Celebration = -1;
+        m_view?.fx_Bingo?.SetActive(false);
+        UIExtension.IsAllowTransShop = true;
+        UpdateProgressInfo();
+        UpdateMainBoardInfo();
+        CheckReward(-1);
     }
 
     // The preview closes on a press anywhere but on itself (a ray from the interface camera names what was hit).

@@ -318,7 +318,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     public override IList<string> ListNotificationInterests() =>
     [
         Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_SPIN_CHECK_NEXTREWARD, Constant.ViewMessage.MSG_SPIN_CHECK_HIGHLIGHT,
-        Constant.ViewMessage.MSG_NOTIFY_UPDATE,
+        Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
     ];
 
     public override void HandleNotification(INotification notification)
@@ -329,7 +329,20 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             case Constant.ViewMessage.MSG_SPIN_CHECK_NEXTREWARD: CheckNextReward(); break;
             case Constant.ViewMessage.MSG_SPIN_CHECK_HIGHLIGHT: OnStopHighLight(); break;
             case Constant.ViewMessage.MSG_NOTIFY_UPDATE: UpdatePanelInfo(); break;
+            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH: OnReconnected(); break;
         }
+    }
+
+    /// <summary>
+    /// Back from a dropped connection: a spin still waiting has lost its reply (requests are never sent again), so
+    /// the wheel stops at once instead of spinning out the 15 s wait; the panel shows the snapshot the login brought.
+    /// </summary>
+    public void OnReconnected()
+    {
+        if (proxy is not { WaitResponse: true }) return;
+        GameFrameworkLog.Warning("The spin's reply was lost with the connection: the wheel stops.");
+        StartTimeing(false);
+        ErrorStop();
     }
 
     /// <summary>The next result of the spin: stop on it when the wheel waits or rests, or finish when none is left.</summary>
