@@ -146,4 +146,24 @@ public class MiniGameScreenTests
         Assert.True(screen.isEnableClose);
         Assert.Equal(sent + 1, h.Server.Count(Constant.CSMsg.CS_SPIN));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void A_spin_the_server_refuses_stops_the_wheel_at_once_and_queues_no_result(int result)
+    {
+        var (h, screen, wheel) = OpenSpin();
+        using var _h = h;
+        h.Server.SetReply(Constant.CSMsg.CS_SPIN, r => new[] { (Constant.CSMsg.SC_SPIN, (Google.Protobuf.IMessage)new Game.protocol.SCSpin
+        {
+            Result = result, Request = Game.protocol.CSSpin.Parser.ParseFrom(r.Content),
+            SpinRewards = { new Game.protocol.CCSpinReward { SpinIndex = 1, ItemRewards = { new Game.protocol.CCItem { Type = 1, Num = 5 } } } },
+        }) });
+        Assert.True(screen.OnSpinClick(SpinType.eu_Single));
+        Assert.True(h.PumpUntil(() => !screen.proxy!.WaitResponse), "the refusal arrives");
+        Assert.Equal(WheelRotateState.eu_None, wheel.currState);
+        Assert.Equal(0, screen.proxy!.ResIndexCount);
+        Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
+        Assert.False(GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify));
+    }
 }
