@@ -114,14 +114,14 @@ public sealed class BingoGrid : ViewMsgHelper
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
         go.AddComponent<BoxCollider>().size = new Vector2(180, 180);
-        var back = B.Sprite(go.transform, "Back", 3, 180, 180, Vector2.Zero, "Common", "UI_common_card_4", true);
-        var mark = B.Sprite(back.transform, "S_Mark", 4, 84, 84, Vector2.Zero, "Common", "UI_common_star");
+        var back = B.Sprite(go.transform, "Back", "Common", "UI_common_card_4", 180, 180, 3, Vector2.Zero, true);
+        var mark = B.Sprite(back.transform, "S_Mark", "Common", "UI_common_star", 84, 84, 4, Vector2.Zero);
         mark.color = new Engine.Math.Color(1f, 1f, 1f, 0.55f);
-        var front = B.Sprite(go.transform, "Front", 3, 180, 180, Vector2.Zero, "NewMainAtlas", "UI_Bingo_Tile_Prize", true);
+        var front = B.Sprite(go.transform, "Front", "NewMainAtlas", "UI_Bingo_Tile_Prize", 180, 180, 3, Vector2.Zero, true);
         B.Widget<UIWidget>(front.transform, "RewardNode", 3, 150, 150, new Vector2(0, 12));
         var num = B.Label(front.transform, "Lab_Num", 8, 170, 44, new Vector2(0, -62), UITypeScale.Number, UIPalette.TextLight);
         num.fontSize = 40;
-        B.Sprite(front.transform, "Tex_Front", 4, 120, 120, Vector2.Zero, "Common", "UI_common_star").gameObject.SetActive(false);
+        B.Sprite(front.transform, "Tex_Front", "Common", "UI_common_star", 120, 120, 4, Vector2.Zero).gameObject.SetActive(false);
         front.gameObject.SetActive(false);
         return go.AddComponent<BingoCell>();
     }

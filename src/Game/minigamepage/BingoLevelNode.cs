@@ -100,15 +100,15 @@ public sealed class BingoLevelNode : Behaviour
     public static BingoLevelNode Create(Transform parent, string name)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
-        B.Sprite(go.transform, "Icon_Node", 8, 30, 30, Vector2.Zero, Atlas, DotGrey);
+        B.Sprite(go.transform, "Icon_Node", Atlas, DotGrey, 30, 30, 8, Vector2.Zero);
         B.Label(go.transform, "Lab_Level", 9, 60, 30, new Vector2(0, -30), UITypeScale.Caption, UIPalette.TextLight).fontSize = 24;
-        var lights = B.Sprite(go.transform, "Lights", 7, 110, 110, new Vector2(0, 48), "Common", "UI_common_glow");
+        var lights = B.Sprite(go.transform, "Lights", "Common", "UI_common_glow", 110, 110, 7, new Vector2(0, 48));
         lights.color = new Engine.Math.Color(1f, 0.95f, 0.5f, 0.8f);
         lights.gameObject.SetActive(false);
-        var bubble = B.Sprite(go.transform, "RewardNode", 8, 70, 70, new Vector2(0, 48), Atlas, Bubble);
+        var bubble = B.Sprite(go.transform, "RewardNode", Atlas, Bubble, 70, 70, 8, new Vector2(0, 48));
         bubble.gameObject.AddComponent<BoxCollider>().size = new Vector2(76, 76);
-        B.Sprite(bubble.transform, "Icon_Chest", 9, 50, 50, Vector2.Zero, "Common", "UI_common_gift");
-        var got = B.Sprite(bubble.transform, "Icon_Got", 10, 30, 30, new Vector2(22, -22), "Common", "UI_common_badge");
+        B.Sprite(bubble.transform, "Icon_Chest", "Common", "UI_common_gift", 50, 50, 9, Vector2.Zero);
+        var got = B.Sprite(bubble.transform, "Icon_Got", "Common", "UI_common_badge", 30, 30, 10, new Vector2(22, -22));
         got.color = UIPalette.ButtonGreen;
         got.gameObject.SetActive(false);
         return go.AddComponent<BingoLevelNode>();

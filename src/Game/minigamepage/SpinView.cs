@@ -49,11 +49,11 @@ public sealed class SpinView : BaseView
         var root = new GameObject(gameObject.world, "Anchor_Center", transform).transform;
         B.Shade(root, "Shade", 0.7f);
         root.localScale = new Vector3(UIScale, UIScale, 1f);
-        var box = B.Sprite(root, "S_Bg", 1, BoxWidth, BoxHeight, Vector2.Zero, Kit, "UI_common_box", true).transform;
-        var ribbon = B.Sprite(box, "S_Title", 4, 460, 84, new Vector2(0, BoxHeight / 2f - 8), Kit, "UI_common_btn_yellow", true).transform;
+        var box = B.Sprite(root, "S_Bg", Kit, "UI_common_box", BoxWidth, BoxHeight, 1, Vector2.Zero, true).transform;
+        var ribbon = B.Sprite(box, "S_Title", Kit, "UI_common_btn_yellow", 460, 84, 4, new Vector2(0, BoxHeight / 2f - 8), true).transform;
         lab_Title = B.Label(ribbon, "LabT_spin_title", 5, 420, 64, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
         lab_Title.text = Tools_QZ.TextUtil.GetResTextOr("spin_title", "Lucky Wheel");
-        var close = B.Sprite(box, "Btn_Close", 8, 64, 64, new Vector2(BoxWidth / 2f - 30, BoxHeight / 2f - 30), Kit, "UI_common_btn_red", true);
+        var close = B.Sprite(box, "Btn_Close", Kit, "UI_common_btn_red", 64, 64, 8, new Vector2(BoxWidth / 2f - 30, BoxHeight / 2f - 30), true);
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(64, 64);
         B.Label(close.transform, "Lab_X", 9, 44, 44, new Vector2(0, 2), UITypeScale.Button, UIPalette.TextLight).text = "X";
         btn_Close = close.gameObject;
@@ -69,20 +69,20 @@ public sealed class SpinView : BaseView
         var world = gameObject.world;
         var spin = new GameObject(world, "Spin", box);
         spin.transform.localPosition = new Vector3(WheelAt, 0);
-        B.Sprite(spin.transform, "fx_Normal", 2, 560, 560, Vector2.Zero, Kit, "UI_common_glow").color = new Engine.Math.Color(1f, 0.9f, 0.45f, 0.55f);
-        var rot = B.Sprite(spin.transform, "fx_lpxuanzhuan_ui", 2, 580, 580, Vector2.Zero, Kit, "UI_common_glow");
+        B.Sprite(spin.transform, "fx_Normal", Kit, "UI_common_glow", 560, 560, 2, Vector2.Zero).color = new Engine.Math.Color(1f, 0.9f, 0.45f, 0.55f);
+        var rot = B.Sprite(spin.transform, "fx_lpxuanzhuan_ui", Kit, "UI_common_glow", 580, 580, 2, Vector2.Zero);
         rot.color = new Engine.Math.Color(0.6f, 0.9f, 1f, 0.7f);
         rot.gameObject.SetActive(false);
-        B.Sprite(spin.transform, "S_Rim", 3, 500, 500, Vector2.Zero, Atlas, "UI_wheel_rim");
+        B.Sprite(spin.transform, "S_Rim", Atlas, "UI_wheel_rim", 500, 500, 3, Vector2.Zero);
         var disc = new GameObject(world, "WheelSelf", spin.transform).transform;
         for (int i = 0; i <= Game.minigames.WheelGeometry.Slots; i++)
         {
-            var wedge = B.Sprite(disc, "Wedge" + N(i), 4 + i, 2 * SpinWheel.Radius, 2 * SpinWheel.Radius, Vector2.Zero, Atlas, "UI_wheel_disc");
+            var wedge = B.Sprite(disc, "Wedge" + N(i), Atlas, "UI_wheel_disc", 2 * SpinWheel.Radius, 2 * SpinWheel.Radius, 4 + i, Vector2.Zero);
             wedge.type = UISprite.Type.Filled;
             wedge.fillDirection = UISprite.FillDirection.Radial360;
         }
         for (int i = 0; i < Game.minigames.WheelGeometry.Slots; i++)
-            B.Sprite(disc, "L" + N(i), 16, 6, SpinWheel.Radius, Vector2.Zero, Atlas, "UI_wheel_part_line", true).color = new Engine.Math.Color(1f, 1f, 1f, 0.9f);
+            B.Sprite(disc, "L" + N(i), Atlas, "UI_wheel_part_line", 6, SpinWheel.Radius, 16, Vector2.Zero, true).color = new Engine.Math.Color(1f, 1f, 1f, 0.9f);
         for (int i = 0; i < Game.minigames.WheelGeometry.Slots; i++)
         {
             var slot = new GameObject(world, N(i), disc).transform;
@@ -95,15 +95,15 @@ public sealed class SpinView : BaseView
             claimed.transform.localPosition = new Vector3(0, 40, 0);
             claimed.gameObject.SetActive(false);
         }
-        B.Sprite(spin.transform, "S_Hub", 34, 92, 92, Vector2.Zero, Atlas, "UI_wheel_rim");
-        var boom = B.Sprite(spin.transform, "fx_lpbaofa_ui", 35, 200, 200, new Vector2(0, SpinWheel.Radius * 0.62f), Kit, "UI_common_glow");
+        B.Sprite(spin.transform, "S_Hub", Atlas, "UI_wheel_rim", 92, 92, 34, Vector2.Zero);
+        var boom = B.Sprite(spin.transform, "fx_lpbaofa_ui", Kit, "UI_common_glow", 200, 200, 35, new Vector2(0, SpinWheel.Radius * 0.62f));
         boom.gameObject.SetActive(false);
-        var jackpot = B.Sprite(spin.transform, "fx_jackpot", 35, 620, 620, Vector2.Zero, Kit, "UI_common_glow");
+        var jackpot = B.Sprite(spin.transform, "fx_jackpot", Kit, "UI_common_glow", 620, 620, 35, Vector2.Zero);
         jackpot.color = new Engine.Math.Color(1f, 0.85f, 0.2f, 0.8f);
         jackpot.gameObject.SetActive(false);
         var point = new GameObject(world, "Point", spin.transform).transform;
         point.localPosition = new Vector3(0, SpinWheel.Radius + 18, 0);
-        var arrow = B.Sprite(point, "S_Point", 36, 64, 48, Vector2.Zero, Atlas, "UI_wheel_pointer");
+        var arrow = B.Sprite(point, "S_Point", Atlas, "UI_wheel_pointer", 64, 48, 36, Vector2.Zero);
         arrow.transform.localEulerAngles = new Vector3(0, 0, 0);
         spinWheel = spin.AddComponent<SpinWheel>();
     }
@@ -117,11 +117,11 @@ public sealed class SpinView : BaseView
         lab_Left.fontSize = 40;
         lab_Time = B.Label(side, "Lab_Time", 6, 480, 36, new Vector2(0, 168), UITypeScale.Body, UIPalette.TextGold);
 
-        var progress = B.Sprite(side, "RewardProgress", 3, 500, 140, new Vector2(0, 20), Kit, "UI_common_panel_inner", true);
+        var progress = B.Sprite(side, "RewardProgress", Kit, "UI_common_panel_inner", 500, 140, 3, new Vector2(0, 20), true);
         gSpecialNode = progress.gameObject;
         icon_arrowBack = progress;
         var p = progress.transform;
-        var holder = B.Sprite(p, "S_RewardBack", 4, 110, 110, new Vector2(-185, 0), Kit, "UI_common_card_5", true);
+        var holder = B.Sprite(p, "S_RewardBack", Kit, "UI_common_card_5", 110, 110, 4, new Vector2(-185, 0), true);
         specialRewardNode = B.Widget<UIWidget>(holder.transform, "RewardNode", 5, 100, 100, Vector2.Zero).transform;
         specialRewardNode.gameObject.AddComponent<BoxCollider>().size = new Vector2(100, 100);
         lab_RewardNum = B.Label(holder.transform, "Lab_Num", 8, 110, 32, new Vector2(0, -40), UITypeScale.Number, UIPalette.TextLight);
@@ -131,8 +131,8 @@ public sealed class SpinView : BaseView
         lightsNode.localPosition = new Vector3(50, -8, 0);
         for (int i = 0; i < 10; i++)
         {
-            var lamp = B.Sprite(lightsNode, N(i + 1), 6, 34, 34, new Vector2((i % 5) * 46 - 92, i < 5 ? 0 : -40), Atlas, "UI_wheel_progress_dark");
-            var glow = B.Sprite(lamp.transform, "fx_lpsanjiao_ui", 5, 60, 60, Vector2.Zero, Kit, "UI_common_glow");
+            var lamp = B.Sprite(lightsNode, N(i + 1), Atlas, "UI_wheel_progress_dark", 34, 34, 6, new Vector2((i % 5) * 46 - 92, i < 5 ? 0 : -40));
+            var glow = B.Sprite(lamp.transform, "fx_lpsanjiao_ui", Kit, "UI_common_glow", 60, 60, 5, Vector2.Zero);
             glow.gameObject.SetActive(false);
             var lab = B.Label(lamp.transform, "Lab", 7, 34, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.Ink);
             lab.fontSize = 20;
@@ -151,7 +151,7 @@ public sealed class SpinView : BaseView
 
     private static UISprite Button(Transform parent, string name, Vector2 at, float w, float h, string sprite, string textId, string fallback)
     {
-        var b = B.Sprite(parent, name, 10, w, h, at, Kit, sprite, true);
+        var b = B.Sprite(parent, name, Kit, sprite, w, h, 10, at, true);
         b.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
         B.Label(b.transform, "LabT_" + textId, 11, w - 20, h - 16, new Vector2(0, 2), UITypeScale.Button, UIPalette.TextLight).text = Tools_QZ.TextUtil.GetResTextOr(textId, fallback);
         return b;
@@ -159,14 +159,14 @@ public sealed class SpinView : BaseView
 
     private static (GameObject, UILabel, UILabel, UISprite, UISprite) SpinButton(Transform parent, string name, Vector2 at, string sprite, string textId, string fallback)
     {
-        var b = B.Sprite(parent, name, 10, 240, 110, at, Kit, sprite, true);
+        var b = B.Sprite(parent, name, Kit, sprite, 240, 110, 10, at, true);
         b.gameObject.AddComponent<BoxCollider>().size = new Vector2(240, 110);
         var times = B.Label(b.transform, "Lab_PlayTimes", 11, 220, 44, new Vector2(0, 22), UITypeScale.Button, UIPalette.TextLight);
         times.text = Tools_QZ.TextUtil.GetResTextOr(textId, fallback);
         var price = B.Label(b.transform, "Lab_CostNum", 11, 150, 36, new Vector2(15.65f, -24), UITypeScale.Number, UIPalette.TextLight);
         price.fontSize = 30;
-        var cash = B.Sprite(b.transform, "Icon_Cash", 12, 40, 40, new Vector2(-50, -24), Kit, "UI_coins_00");
-        var token = B.Sprite(b.transform, "Tex_Token", 12, 40, 40, new Vector2(-50, -24), Kit, "UI_common_star");
+        var cash = B.Sprite(b.transform, "Icon_Cash", Kit, "UI_coins_00", 40, 40, 12, new Vector2(-50, -24));
+        var token = B.Sprite(b.transform, "Tex_Token", Kit, "UI_common_star", 40, 40, 12, new Vector2(-50, -24));
         token.gameObject.SetActive(false);
         return (b.gameObject, times, price, cash, token);
     }

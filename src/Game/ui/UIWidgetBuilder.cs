@@ -32,7 +32,7 @@ public static class UIWidgetBuilder
     }
 
     /// <summary>A sprite of an atlas of the art kit, nine-sliced when asked.</summary>
-    public static UISprite Sprite(Transform parent, string name, int depth, float width, float height, Vector2 position, string atlas, string sprite, bool sliced = false)
+    public static UISprite Sprite(Transform parent, string name, string atlas, string sprite, float width, float height, int depth, Vector2 position, bool sliced = false)
     {
         var s = Widget<UISprite>(parent, name, depth, width, height, position);
         s.atlasName = atlas;
