@@ -24,7 +24,7 @@ public sealed partial class MainUIMediator
         if (button.gameObject.activeSelf != shown) button.gameObject.SetActive(shown);
         if (!shown) return;
         bool marked = SpinDataMgr.IsFirstSpinFree(row!) && wheel!.drawed_Sum_OneTime == 0 || wheel!.acc_Reward_Times > 0
-            || Tools_QZ.LocalShowUtil.GetLastSeeSpinID() != Tools_QZ.LocalShowUtil.SpinSeenKey(wheel.id, wheel.last_Refresh_Mil);
+            || !Tools_QZ.LocalShowUtil.IsLastSeenSpin(wheel.id, wheel.last_Refresh_Mil);
         m_view!.gRedPointSpin?.SetActive(marked);
     }
 

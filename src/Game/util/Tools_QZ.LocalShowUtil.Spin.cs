@@ -17,6 +17,14 @@ public static partial class Tools_QZ
             s.Save();
         }
 
+        /// <summary>Whether the stored last-seen key is this wheel's, compared without building the key (the lobby asks every second).</summary>
+        public static bool IsLastSeenSpin(string id, long lastRefreshMil)
+        {
+            string stored = GetLastSeeSpinID();
+            if (stored.Length <= id.Length + 1 || !stored.StartsWith(id, StringComparison.Ordinal) || stored[id.Length] != '-') return false;
+            return long.TryParse(stored.AsSpan(id.Length + 1), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out long seen) && seen == lastRefreshMil;
+        }
+
         public static string GetLastSeeSpinID() => Settings()?.GetString(Constant.LocalData.LocalLastSeeSpinID, "") ?? "";
     }
 }
