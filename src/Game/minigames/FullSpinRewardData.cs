@@ -17,4 +17,6 @@ public sealed class FullSpinRewardData : IRewardListBody
     public List<RewardItemData> RewardList => rewardItemData;
 
     public string TitleTextId => "spin_title";
+
+    public IReadOnlyList<int>? JackpotPositions => jackPotIndex;
 }
