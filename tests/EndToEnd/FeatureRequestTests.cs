@@ -96,7 +96,8 @@ public class FeatureRequestTests
         var five = Ask<SCSpin>(h, Constant.CSMsg.CS_SPIN, Constant.CSMsg.SC_SPIN, CSSpin.Parser.ParseFrom(SpinSerialize.Spin(SpinType.eu_Mult, wheel.id)!));
         Assert.Equal(0, five.Result);
         Assert.Equal(5, five.SpinRewards.Count);
-        Assert.All(five.SpinRewards, r => Assert.InRange(r.SpinIndex, 1, 8));
+        int segments = Game.catalog.CatalogLookup.Mgr<Game.tables.luck.SpinDataMgr>()!.GetSpinRewardData(wheel.spinDataId)!.Sections.Count;
+        Assert.All(five.SpinRewards, r => Assert.InRange(r.SpinIndex, 1, segments));
         Assert.Equal(6, store.GetSpinActivityData().GetVliableSpinData()!.totalDrawCount);
 
         var claim = CSSpin.Parser.ParseFrom(SpinSerialize.GetSpinAccReward(wheel.id, wheel.acc_Reward_Times)!);
@@ -116,17 +117,19 @@ public class FeatureRequestTests
         Assert.Null(board.HasCanGetRewardData(out int none));
         Assert.Equal(BingoSingleData.ClaimNone, none);
 
-        var flip = CSBingo.Parser.ParseFrom(BingoSerialize.FlipCell(board.activity_id, false, new[] { BingoSerialize.GetBingoItem(1, 3) })!);
+        // The first prize cell of the first page (the server places the target cells at random).
+        var prize = board.levelList[0].nodes!.First(c => c.gridtype == SingleBingoItem.Normal);
+        var flip = CSBingo.Parser.ParseFrom(BingoSerialize.FlipCell(board.activity_id, false, new[] { BingoSerialize.GetBingoItem(1, prize.index) })!);
         Assert.False(flip.IsOpenFree);
         Assert.Equal(0, Ask<SCBingo>(h, Constant.CSMsg.CS_BINGO, Constant.CSMsg.SC_BINGO, flip).Result);
 
         var due = store.GetNowBingoSingleData()!.HasCanGetRewardData(out int kind)!;
         Assert.Equal(BingoSingleData.ClaimCells, kind);
-        Assert.Equal((1, 3), (Assert.Single(due).PageIndex, due[0].ItemIndex));
+        Assert.Equal((1, prize.index), (Assert.Single(due).PageIndex, due[0].ItemIndex));
         var claim = CSBingo.Parser.ParseFrom(BingoSerialize.CellReward(board.activity_id, due)!);
         Assert.False(claim.HasIsOpenFree);
         var paid = Ask<SCBingo>(h, Constant.CSMsg.CS_BINGO, Constant.CSMsg.SC_BINGO, claim);
-        Assert.Equal((0, 50L), (paid.Result, Assert.Single(Assert.Single(paid.BingoRewards).ItemRewards).Num));
+        Assert.Equal((0, (long)prize.num), (paid.Result, Assert.Single(Assert.Single(paid.BingoRewards).ItemRewards).Num));
         Assert.Null(store.GetNowBingoSingleData()!.HasCanGetRewardData(out _));
         Assert.Equal(1, Ask<SCBingo>(h, Constant.CSMsg.CS_BINGO, Constant.CSMsg.SC_BINGO, claim).Result);
         // The same cell cannot be flipped twice, nor a target claimed that the board never reached.

@@ -6,8 +6,7 @@ using Google.Protobuf;
 namespace LocalServer;
 
 /// <summary>
-/// The feature requests of the snapshot's mini-games and club activities: daily sign-in (68), spin (67), bingo
-/// (76), club pack claim (60) and club event progress (62). What each player did is kept per account for the run
+/// The feature requests of the snapshot's mini-games and club activities: daily sign-in (68), club pack claim (60) and club event progress (62). What each player did is kept per account for the run
 /// and laid over every later snapshot, so a reply's snapshot, and any refresh after it, shows the effect. A request
 /// for a calendar, wheel, board or pack the snapshot does not hold, or one its rules refuse, is answered with
 /// result 1 and the snapshot unchanged.
@@ -25,6 +24,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
         public long? LastClaimMil;
         /// <summary>The first bonus day's start as the player first saw it; the calendar keeps it so its days pass.</summary>
         public long? CalendarDayStartMil;
+        // The wheel and board counts of worlds saved before the mini-games had their own feature; kept as read.
         public int SpinsOne, SpinsFive;
         public bool AccClaimed;
         public readonly HashSet<int> OpenedCells = new();
@@ -37,14 +37,12 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
     private readonly SampleIds m_Ids;
     private readonly Func<long> m_Now;
     private readonly long m_DayMil;
-    private readonly Random m_Random;
 
     public LocalActivityService(SampleIds ids, Func<long> now, long dayMil, int seed)
     {
         m_Ids = ids;
         m_Now = now;
         m_DayMil = dayMil;
-        m_Random = new Random(seed);
     }
 
     private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
@@ -74,29 +72,12 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                 calendar.AccRewardDays.Add(state.ClaimedGifts);
                 if (state.LastClaimMil is long last) calendar.LastRewardStartMil = last;
             }
-            if (activity.SpinData?.NowDatas.FirstOrDefault(s => s.SpinId == PlayerSnapshotParts.SpinId) is { } wheel)
-            {
-                wheel.DrawedSumTimeOne += state.SpinsOne;
-                wheel.DrawedSumTimeFive += state.SpinsFive;
-                if (state.AccClaimed) wheel.AccRewardTimes = 0;
-            }
-            if (activity.BingoData?.NowDatas.FirstOrDefault(b => b.ActivityId == PlayerSnapshotParts.BingoId) is { } board && board.Pages.Count > 0)
-            {
-                var page = board.Pages[0];
-                foreach (var cell in page.Items)
-                {
-                    if (state.OpenedCells.Contains(cell.Index)) cell.HasOpened = true;
-                    if (state.PaidCells.Contains(cell.Index)) cell.HasRewarded = true;
-                }
-                if (page.Items.All(c => c.HasOpened)) page.HasLineFinish = true;
-                if (state.PagePaid) page.HasRewarded = true;
-            }
             if (activity.ClubPackData is { } packs)
                 foreach (var pack in packs.LastDatas) if (state.ClaimedPacks.Contains(pack.ActivityId)) pack.HasRewarded = true;
         }
     }
 
-    /// <summary>The answer to one of the five requests, or none when the id is not one of them.</summary>
+    /// <summary>The answer to one of the three requests, or none when the id is not one of them.</summary>
     public (int, IMessage)? Answer(int msgId, byte[] content, LocalAccount? account, Func<CCUserData> snapshot)
     {
         switch (msgId)
@@ -108,22 +89,6 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                 reply.Result = account == null ? Refused : Daily(Of(account.Id), account, request, reply, snapshot);
                 if (account != null) reply.UserData = snapshot();
                 return (Constant.CSMsg.SC_DAILY, reply);
-            }
-            case Constant.CSMsg.CS_SPIN:
-            {
-                var request = CSSpin.Parser.ParseFrom(content);
-                var reply = new SCSpin { Request = request };
-                reply.Result = account == null ? Refused : Spin(Of(account.Id), request, reply, snapshot);
-                if (account != null) reply.UserData = snapshot();
-                return (Constant.CSMsg.SC_SPIN, reply);
-            }
-            case Constant.CSMsg.CS_BINGO:
-            {
-                var request = CSBingo.Parser.ParseFrom(content);
-                var reply = new SCBingo { Request = request };
-                reply.Result = account == null ? Refused : Bingo(Of(account.Id), request, reply, snapshot);
-                if (account != null) reply.UserData = snapshot();
-                return (Constant.CSMsg.SC_BINGO, reply);
             }
             case Constant.CSMsg.CS_CLUB_PACK_REWARD:
             {
@@ -195,76 +160,6 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                     foreach (int gift in due) reply.DailyRewards.Add(new CCDailyReward { DayIndex = gift, ItemRewards = { Coins(500) } });
                     return 0;
                 }
-                default:
-                    return Refused;
-            }
-        }
-    }
-
-    // A spin stops on seeded segments (1 to 8); the accumulated reward waits once until it is claimed.
-    private int Spin(State state, CSSpin request, SCSpin reply, Func<CCUserData> snapshot)
-    {
-        if (request.SpinId != PlayerSnapshotParts.SpinId) return Refused;
-        lock (state)
-        {
-            if (request.Type == 1 && request.SpinType is 1 or 2)
-            {
-                int stops = request.SpinType == 1 ? 1 : 5;
-                if (request.SpinType == 1) state.SpinsOne++;
-                else state.SpinsFive++;
-                for (int i = 0; i < stops; i++)
-                {
-                    int index;
-                    lock (m_Random) index = m_Random.Next(1, 9);
-                    reply.SpinRewards.Add(new CCSpinReward { SpinIndex = index, ItemRewards = { Coins(10 * index) } });
-                }
-                return 0;
-            }
-            var wheel = snapshot().ActivityData.SpinData.NowDatas.First(s => s.SpinId == PlayerSnapshotParts.SpinId);
-            if (request.Type == 2 && wheel.AccRewardTimes > 0 && request.AccCount == wheel.AccRewardTimes)
-            {
-                state.AccClaimed = true;
-                reply.SpinRewards.Add(new CCSpinReward { ItemRewards = { Coins(1000) } });
-                return 0;
-            }
-            return Refused;
-        }
-    }
-
-    // Cells of page 1 are flipped one at a time; opened prize cells, then the page once every cell is open, are paid.
-    // No target level of the local board is ever reached, so a target claim is refused.
-    private int Bingo(State state, CSBingo request, SCBingo reply, Func<CCUserData> snapshot)
-    {
-        if (request.ActivityId != PlayerSnapshotParts.BingoId || request.Items.Count == 0) return Refused;
-        lock (state)
-        {
-            var page = snapshot().ActivityData.BingoData.NowDatas.First(b => b.ActivityId == PlayerSnapshotParts.BingoId).Pages[0];
-            switch (request.Type)
-            {
-                case 1:
-                {
-                    var item = request.Items[0];
-                    var cell = page.Items.FirstOrDefault(c => c.Index == item.ItemIndex);
-                    if (request.Items.Count != 1 || item.PageIndex != page.Index || cell == null || cell.HasOpened) return Refused;
-                    state.OpenedCells.Add(cell.Index);
-                    return 0;
-                }
-                case 2:
-                {
-                    var cells = request.Items.Select(i => (i, page.Items.FirstOrDefault(c => i.PageIndex == page.Index && c.Index == i.ItemIndex))).ToList();
-                    if (cells.Any(c => c.Item2 is not { GridType: PlayerSnapshotParts.PrizeCell, HasOpened: true, HasRewarded: false })) return Refused;
-                    foreach (var (item, cell) in cells)
-                    {
-                        state.PaidCells.Add(cell!.Index);
-                        reply.BingoRewards.Add(new CCBingoReward { Item = item, ItemRewards = { new CCItem { Type = cell.RewardType, Id = cell.RewardId, Num = cell.RewardNum } } });
-                    }
-                    return 0;
-                }
-                case 3:
-                    if (request.Items.Count != 1 || request.Items[0].PageIndex != page.Index || !page.HasLineFinish || page.HasRewarded) return Refused;
-                    state.PagePaid = true;
-                    reply.BingoRewards.Add(new CCBingoReward { Item = request.Items[0], ItemRewards = { Coins(300) } });
-                    return 0;
                 default:
                     return Refused;
             }

@@ -65,6 +65,7 @@ public sealed class LocalGameServer : IDisposable
                 collection.ChestOpener,
                 // Before the activities and the chests: it answers only its own chests and wheel, theirs refuse those.
                 (PendingRewards = new LocalPendingRewards(options.PendingRewards, options.PendingRewardSources)),
+                new LocalMiniGames(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, m_SampleIds.SpinId, m_SampleIds.BingoId),
                 m_Activities,
                 new LocalOffers(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil),
                 // Before the shop: chain-offer steps and counted top-ups are answered first.

@@ -86,6 +86,8 @@ public static class StartupScene
         Game.mail.MailScreens.Register();
         Game.achievements.AchievementScreens.Register();
         Game.notify.NotifyScreens.Register();
+        MediatorRegistry.Register(Game.minigamepage.BingoMediator.NAME, v => new Game.minigamepage.BingoMediator(v));
+        MediatorRegistry.Register(Game.minigamepage.SpinMediaotr.NAME, v => new Game.minigamepage.SpinMediaotr(v));
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };

@@ -114,6 +114,7 @@ public sealed class FormGallery
         .Concat(OtherActivitySheet.Entries)
         .Concat(MailGallerySheet.Entries)
         .Concat(NotifyGallerySheet.Entries)
+        .Concat(MiniGameSheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -386,6 +387,9 @@ public sealed class FormGallery
             case MailGallerySheet.OpenEntry:
             case MailGallerySheet.FeedbackEntry:
                 return Root != null && MailGallerySheet.Build(Root, _contentRoot, entry);
+            case MiniGameSheet.BingoEntry:
+            case MiniGameSheet.SpinEntry:
+                return Root != null && MiniGameSheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

@@ -60,6 +60,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         SubscribeEventReplies();
         SubscribeRankedActivityReplies();
         SubscribeDailyReplies();
+        SubscribeMiniGameReplies();
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
         ChestReplyRelay.Subscribe();
@@ -142,6 +143,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         UnsubscribeEventReplies();
         UnsubscribeRankedActivityReplies();
         UnsubscribeDailyReplies();
+        UnsubscribeMiniGameReplies();
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnShopBuyMessage);
         ChestReplyRelay.Unsubscribe();

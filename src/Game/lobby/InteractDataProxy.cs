@@ -158,4 +158,11 @@ public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.play
         OldLv = 0;
         OldExp = 0;
     }
+
+    /// <summary>The wheel the lobby's spin button opens; refreshed before the spin screen opens and after each spin.</summary>
+    public Game.player.SpinSingleData? CurrVliableSpinSingleData { get; private set; }
+
+    /// <summary>Takes the player's valid wheel again (none when no wheel runs).</summary>
+    public void UpdateVliableSpinSingleData() =>
+        CurrVliableSpinSingleData = (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.GetSpinActivityData().GetVliableSpinData();
 }

@@ -201,6 +201,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.btn_ZelkonIsland, OnZelkonIslandBtnClick);
         Bind(v.btn_Shop, OnShopBtnClick);
         Bind(v.btn_Club, OnClubBtnClick);
+        Bind(v.btn_Spin, OnSpinBtnClick);
         Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick);
     }
 
@@ -491,5 +492,6 @@ public sealed partial class MainUIMediator : BaseMediator
         SecondTicks++;
         UpdateKnockoutButton();
         UpdateZelkonIslandButton();
+        UpdateSpinButton();
     }
 }

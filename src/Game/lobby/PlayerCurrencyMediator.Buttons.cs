@@ -32,6 +32,7 @@ public sealed partial class PlayerCurrencyMediator
         Bind(v.Btn_GetCoin, () => OnAddClick(6));
         Bind(v.Btn_GetCash, () => OnAddClick(5));
         Bind(v.Btn_Daily, OnDailyFormBtnClick);
+        Bind(v.Btn_Bingo, OnBingoBtnClick, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.HeadItem, OnSculptureClick, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Ach, () => { OpenFromBubble(UIFormId.AchForm, null); Log("UI_home_menu_achievements"); });
         Bind(v.Btn_Mail, () => { OpenFromBubble(UIFormId.MailForm, null); Log("UI_home_menu_inbox"); });
@@ -238,12 +239,24 @@ public sealed partial class PlayerCurrencyMediator
         UpdateBtnsPosY();
     }
 
-    // The player store keeps no bingo yet: the bingo button stays hidden.
+    /// <summary>The bingo button: shown while a live activity whose board row exists runs (checked each second), lit while a reached target waits.</summary>
     public void isShowBingoBtn()
     {
-        showBingoBtnTime.DisableRegulator();
-        SetActive(m_view?.Btn_Bingo, false);
+        var bingo = Player?.GetNowBingoSingleData();
+        bool shown = bingo != null && Game.catalog.CatalogLookup.Mgr<Game.tables.luck.BingoDataMgr>()?.GetBingoData(bingo.table_id) != null;
+        SetActive(m_view?.Btn_Bingo, shown);
+        if (shown)
+        {
+            SetActive(m_view?.Btn_Bingo_Red, Player?.BingoHasNotGetTargetReward ?? false);
+            showBingoBtnTime.ResetPeriodTime(ShortcutCheckSeconds);
+        }
+        else showBingoBtnTime.DisableRegulator();
         UpdateBtnsPosY();
+    }
+
+    private void OnBingoBtnClick()
+    {
+        if (Player?.GetNowBingoSingleData() is { } bingo) Open(UIFormId.BingoForm, new Game.minigames.OpenBingoData(bingo.activity_id, -1));
     }
 
     /// <summary>Stacks the top-up and bingo buttons below the battle pass button.</summary>

@@ -129,6 +129,12 @@ public sealed class FullScreenNotifyMediator : BaseMediator
         {
             m_view.gUpgradePanel?.SetActive(false);
             rewards.Show(data, () => ngui_Form?.Close(true, -1));
+            // The bingo screen frees itself once its reward shows, and turns to the newest page when a page reward closes.
+            if (data.eventName == Constant.ViewMessage.MSG_BINGO_GETREWARDUI)
+            {
+                SendNotification(Constant.ViewMessage.MSG_BINGO_GETREWARD);
+                if (data.eventData is Game.minigames.BingoRewardData { getRewardType: 3 }) closeAction = () => SendNotification(Constant.ViewMessage.MSG_BINGO_SHOWNEXTPAGE);
+            }
             return;
         }
         // An open notice with no panel would cover the lobby and take every tap: it closes instead.

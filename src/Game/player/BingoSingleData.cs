@@ -50,7 +50,17 @@ public sealed class BingoSingleData
     }
 
     /// <summary>Whether a passed target level's reward has not been taken.</summary>
-    public bool HasTargetRewardDue => targetLevels != null && targetLevels.Any(l => l <= PassedNum && !rewardTargetReward.Contains(l));
+    public bool HasTargetRewardDue
+    {
+        get
+        {
+            // Read every second by the lobby's bar: indexed, so no enumerator is made.
+            if (targetLevels == null) return false;
+            for (int i = 0; i < targetLevels.Count; i++)
+                if (targetLevels[i] <= PassedNum && !rewardTargetReward.Contains(targetLevels[i])) return true;
+            return false;
+        }
+    }
 
     /// <summary>Claim kinds of the bingo claim request: cell rewards, page rewards, target rewards; −1 when nothing is due.</summary>
     public const int ClaimCells = 2, ClaimPages = 3, ClaimTargets = 4, ClaimNone = -1;

@@ -78,10 +78,18 @@ public sealed class PlayerBingoData
     /// <summary>The first live activity still in play; none when there is none.</summary>
     public BingoSingleData? GetNowBingoData()
     {
+        // Asked every second by the lobby's bar: a loop, so the idle frame allocates nothing.
         long now = _now();
-        return nowBingoData.FirstOrDefault(b => now < b.dur_end_mil);
+        foreach (var b in nowBingoData)
+            if (now < b.dur_end_mil) return b;
+        return null;
     }
 
     /// <summary>Whether a live activity has passed a target level whose reward it has not taken; boards without a row are skipped.</summary>
-    public bool HasNotGetReward() => nowBingoData.Any(b => b.HasTargetRewardDue);
+    public bool HasNotGetReward()
+    {
+        foreach (var b in nowBingoData)
+            if (b.HasTargetRewardDue) return true;
+        return false;
+    }
 }

@@ -35,8 +35,11 @@ public sealed class SpinActivityData
     /// <summary>The running wheel of the highest priority that has a row; none when no current wheel runs.</summary>
     public SpinSingleData? GetVliableSpinData()
     {
+        // Asked every second by the lobby's wheel button: a loop, so the idle frame allocates nothing.
         long now = _now();
-        return nowSpinData.FirstOrDefault(s => now < s.end_Mil && s.row != null);
+        foreach (var s in nowSpinData)
+            if (now < s.end_Mil && s.row != null) return s;
+        return null;
     }
 
     public SpinSingleData? GetNowSpinSingleData(string id) => nowSpinData.FirstOrDefault(s => s.id == id);

@@ -9,14 +9,14 @@ namespace Game.shoppage;
 /// <summary>
 /// "CMD_SHOPTRANSLATE": brings the player from any lobby screen to a label or entry of the shop. On another page
 /// the position waits in the shop proxy until the shop page is shown and laid out; on the shop page it scrolls at
-/// once. Nothing happens without a position or while a match runs.
+/// once. Nothing happens without a position, while a match runs or while a screen forbids the jump.
 /// </summary>
 public sealed class TranslateShopCommand : SimpleCommand
 {
     public override void Execute(INotification notification)
     {
         if (notification.Body is not ShopPosInfo pos) return;
-        if (MainFormsProxy.InMatch) return;
+        if (MainFormsProxy.InMatch || !UIExtension.IsAllowTransShop) return;
         var facade = Facade.Instance;
         LobbyJump.ShowLobby();
         var pager = facade?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy;

@@ -19,6 +19,7 @@ public static class UIExtension
 
     /// <summary>Whether the lobby forms were last switched to shown (in this run).</summary>
     public static bool IsShowMainForm { get => GameEntry.RunState<UIRunState>().IsShowMainForm; set => GameEntry.RunState<UIRunState>().IsShowMainForm = value; }
+    public static bool IsAllowTransShop { get => GameEntry.RunState<UIRunState>().IsAllowTransShop; set => GameEntry.RunState<UIRunState>().IsAllowTransShop = value; }
 
     /// <summary>The asset path of a form (the name unchanged on this platform).</summary>
     public static string GetUIFormAsset(int formId, string assetName) =>

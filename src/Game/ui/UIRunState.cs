@@ -25,6 +25,8 @@ public sealed class UIRunState
     public UIFont? MainFont;
 
     public bool IsShowMainForm = true;
+    /// <summary>Whether the shop jump may act; a screen waiting on a paid request forbids it meanwhile.</summary>
+    public bool IsAllowTransShop = true;
     /// <summary>This run's login has applied the player's snapshot: forms on top may bring the player bar up.</summary>
     public bool PlayerBarMayShow;
     public Action<object?>? RemovedFromClubConfirm;

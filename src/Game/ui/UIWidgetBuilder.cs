@@ -58,4 +58,26 @@ public static class UIWidgetBuilder
         l.transform.localPosition = pos;
         return l;
     }
+
+    /// <summary>A sprite of an atlas of the art kit, nine-sliced when asked.</summary>
+    public static UISprite Sprite(Transform parent, string name, string atlas, string sprite, float width, float height, int depth, Vector2 position, bool sliced = false)
+    {
+        var s = Widget<UISprite>(parent, name, depth, width, height, position);
+        s.atlasName = atlas;
+        s.spriteName = sprite;
+        if (sliced) s.type = UISprite.Type.Sliced;
+        return s;
+    }
+
+    /// <summary>A label in a style of the type scale; markup is off, so text from the server or the tables shows as written.</summary>
+    public static UILabel Label(Transform parent, string name, int depth, float width, float height, Vector2 position, UITextStyle style,
+        Engine.Math.Color color, UILabel.Alignment alignment = UILabel.Alignment.Center)
+    {
+        var l = Widget<UILabel>(parent, name, depth, width, height, position);
+        l.style = style.Name;
+        l.color = color;
+        l.alignment = alignment;
+        l.supportEncoding = false;
+        return l;
+    }
 }

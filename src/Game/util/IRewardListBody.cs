@@ -6,4 +6,7 @@ public interface IRewardListBody
     List<RewardItemData> RewardList { get; }
 
     string TitleTextId { get; }
+
+    /// <summary>Positions in the list that landed on a jackpot (a wheel's), shown with a golden glow; none by default.</summary>
+    IReadOnlyList<int>? JackpotPositions => null;
 }

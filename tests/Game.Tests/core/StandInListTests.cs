@@ -23,8 +23,6 @@ public class StandInListTests
         "Game.devtools.GalleryFacadeStandIn",
         "Game.fishing.HPBarComponent",
         "Game.ui.UINeighbourStandIns",
-        "Game.minigames.BingoProxy",
-        "Game.minigames.SpinProxy",
         "Game.net.WaitScreenStandIn",
         "Game.player.PlayerStoreNeighboursStandIn",
         "Game.ui.UILocalizationStandIn",

@@ -65,7 +65,7 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
         if (lab_MainTitle != null)
             lab_MainTitle.text = data.eventData is IRewardListBody body ? Tools_QZ.TextUtil.GetResTextOr(body.TitleTextId, "Congratulations!") : "Congratulations!";
         if (lab_SecondTitle != null) lab_SecondTitle.text = "You got";
-        ShowGetRewardsResult(RewardsOf(data), null);
+        ShowGetRewardsResult(RewardsOf(data), (data.eventData as IRewardListBody)?.JackpotPositions);
     }
 
     public void ShowGetRewardsResult(List<RewardItemData> rewardsData, IReadOnlyList<int>? jackPotIndex)

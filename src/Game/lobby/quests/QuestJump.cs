@@ -290,7 +290,7 @@ public static class QuestJump
     {
         if (!IsChestQuest(j)) return true;
         if (j.Host.BingoOfChest((int)j.Row.Restrictions1Value[0], (int)j.Row.Restrictions2Value[0]) is { Level: not 0 } bingo && bingo.ActivityId.Length > 0)
-            j.Host.OpenForm(UIFormId.BingoForm, bingo);
+            j.Host.OpenForm(UIFormId.BingoForm, new Game.minigames.OpenBingoData(bingo.ActivityId, bingo.Level));
         return true;
     }
 

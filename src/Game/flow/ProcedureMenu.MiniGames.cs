@@ -1,0 +1,112 @@
+using Framework.Log;
+using Game.core;
+using Game.minigames;
+using Game.net;
+using Game.protocol;
+using Game.ui;
+using Game.util;
+using static Game.core.Constant.Enums;
+
+namespace Game.flow;
+
+/// <summary>
+/// The bingo (276) and spin (267) replies the lobby finishes for every screen. Their handlers have applied the
+/// snapshot first; here a flip is handed to the board's animation, claims become reward notices or flights, and
+/// a spin's results are queued for the wheel (a refused spin stops it). Only a result of 0 is a success.
+/// </summary>
+public sealed partial class ProcedureMenu
+{
+    private void SubscribeMiniGameReplies()
+    {
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_BINGO, SCBingoMessage);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SPIN, SCSpinMessage);
+    }
+
+    private void UnsubscribeMiniGameReplies()
+    {
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_BINGO, SCBingoMessage);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SPIN, SCSpinMessage);
+    }
+
+    public static void SCBingoMessage(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCBingo reply || reply.Request is not { } request) return;
+        if (!reply.HasResult || reply.Result != ReplyResult.Success)
+        {
+            GameFrameworkLog.Warning("Bingo request {0} refused: result {1}.", request.Type, reply.HasResult ? reply.Result : -1);
+            return;
+        }
+        var facade = Mvc.Facade.Instance;
+        if (request.Type == 1)
+        {
+            facade?.SendNotification(Constant.ViewMessage.MSG_BINGO_PLAYFLIPANIM, request);
+            return;
+        }
+        if (request.Type is not (2 or 3 or 4)) return;
+        var rewards = new List<RewardItemData>();
+        foreach (var entry in reply.BingoRewards)
+            foreach (var item in entry.ItemRewards)
+                rewards.Add(new RewardItemData(item));
+        VisitState?.CloseRewardWait();
+        bool formOpen = GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.BingoForm);
+        if (request.Type == 2 && rewards.Count == 1 && formOpen)
+        {
+            var reward = rewards[0];
+            switch ((RewardType)reward.rewardType)
+            {
+                case RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest or RewardType.MysteriousChest or RewardType.SkillChest:
+                    GameEntry.Event?.Fire(null, Game.level.CheckLvUpgradeRewardEventArgs.Create((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
+                    return;
+                case RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.Currency or RewardType.SkillPoint:
+                {
+                    int cell = request.Items.Count > 0 ? request.Items[0].ItemIndex : 1;
+                    var start = Tools_QZ.GetMediator<IBingoScreen>(IBingoScreen.MediatorName)?.GetCellWorldPos(cell) ?? System.Numerics.Vector3.Zero;
+                    facade?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { new(reward, start, null, 0) });
+                    return;
+                }
+                default:
+                    facade?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, rewards);
+                    return;
+            }
+        }
+        int value = request.Type switch
+        {
+            3 => request.Items.Count > 0 ? request.Items[0].PageIndex : -1,
+            4 => request.Items.Count == 1 ? request.Items[0].PageNum : -1,
+            _ => -1,
+        };
+        Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_BINGO_GETREWARDUI, new BingoRewardData(rewards, request.Type, value), reply));
+    }
+
+    public static void SCSpinMessage(object? sender, SCMessage message)
+    {
+        if (message?.scObject is not SCSpin reply || reply.Request is not { } request) return;
+        var screen = Tools_QZ.GetMediator<ISpinScreen>(ISpinScreen.MediatorName);
+        bool success = reply.HasResult && reply.Result == ReplyResult.Success;
+        if (!success)
+        {
+            GameFrameworkLog.Warning("Spin request {0} refused: result {1}.", request.Type, reply.HasResult ? reply.Result : -1);
+            if (request.Type == 1 && screen != null)
+            {
+                screen.StartTimeing(false);
+                screen.ErrorStop();
+            }
+            return;
+        }
+        if (request.Type == 1)
+        {
+            Tools_QZ.GetProxy<SpinProxy>(SpinProxy.NAME)?.SetSpinRewardData(reply);
+            screen?.StartTimeing(false);
+            Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_play_spin");
+            return;
+        }
+        if (request.Type != 2) return;
+        var rewards = new List<RewardItemData>();
+        foreach (var entry in reply.SpinRewards)
+            foreach (var item in entry.ItemRewards)
+                rewards.Add(new RewardItemData(item));
+        VisitState?.CloseRewardWait();
+        Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(Constant.ViewMessage.MSG_SPIN_GETREWARD, new FullSpinRewardData(rewards, null), request.SpinId));
+    }
+
+}

@@ -1,0 +1,38 @@
+using Game.catalog;
+using Game.core;
+using Game.tables;
+using Game.tables.luck;
+using Game.ui;
+using Game.util;
+
+namespace Game.lobby;
+
+/// <summary>
+/// The main screen's spin button: shown while a valid wheel with a row runs, marked when its first single spin is
+/// free, a bonus waits, or the wheel (or its refresh) has not been seen; a tap opens the spin screen on it.
+/// </summary>
+public sealed partial class MainUIMediator
+{
+    private void UpdateSpinButton()
+    {
+        var button = m_view?.btn_Spin;
+        if (button == null || Interact is not { } interact) return;
+        interact.UpdateVliableSpinSingleData();
+        var wheel = interact.CurrVliableSpinSingleData;
+        var row = wheel == null ? null : CatalogLookup.Mgr<SpinDataMgr>()?.GetSpinData(wheel.spinDataId);
+        bool shown = wheel != null && row != null;
+        if (button.gameObject.activeSelf != shown) button.gameObject.SetActive(shown);
+        if (!shown) return;
+        bool marked = SpinDataMgr.IsFirstSpinFree(row!) && wheel!.drawed_Sum_OneTime == 0 || wheel!.acc_Reward_Times > 0
+            || !Tools_QZ.LocalShowUtil.IsLastSeenSpin(wheel.id, wheel.last_Refresh_Mil);
+        m_view!.gRedPointSpin?.SetActive(marked);
+    }
+
+    public void OnSpinBtnClick(ButtonBase btn)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (Interact is not { } interact) return;
+        interact.UpdateVliableSpinSingleData();
+        if (interact.CurrVliableSpinSingleData is { } wheel && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.SpinForm, wheel.id);
+    }
+}

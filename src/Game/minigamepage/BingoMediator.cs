@@ -1,0 +1,687 @@
+using System.Globalization;
+using System.Numerics;
+using Framework.Log;
+using Framework.UI;
+using Game.core;
+using Game.lobby;
+using Game.minigames;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.tables;
+using Game.tables.luck;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.minigamepage;
+
+/// <summary>
+/// The bingo screen: one live activity with its title and time left, the target strip, a page of the board with its
+/// reward and page buttons, and the tokens with the flip cost. A tapped cell is flipped for tokens or free, the
+/// reply turns it, a completed line is celebrated, and due rewards are claimed in batches. While a request or an
+/// animation is pending the screen is blocked; without a reply it frees itself after 10 s.
+/// </summary>
+public sealed class BingoMediator : BaseMediator, IBingoScreen
+{
+    public const string NAME = IBingoScreen.MediatorName;
+
+    /// <summary>Seconds a flip or claim waits for its reply before the screen frees itself.</summary>
+    public const float ReplyWait = 10f;
+
+    /// <summary>Seconds the line celebration and the tokens message show.</summary>
+    public const float CelebrationSeconds = 1.2f, MessageSeconds = 1.6f;
+
+    private readonly BingoView? m_view;
+    public BingoProxy? proxy;
+    public readonly FlexibleTimeRegulator timeRegulator = new();
+    public bool IsPlayAnim, IsWaitFlip;
+    public long nowTime, leftTime;
+    public float nextUpdateTime;
+    public float updateInterval = 1f;
+    public float currProgressWidth = 537f;
+    private float m_Celebration = -1f, m_Message = -1f;
+    private bool m_WaitShown;
+
+    /// <summary>Server time, real time, the player and where requests go; tests set their own.</summary>
+    public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
+    public Func<float> RealTime = () => TimerComponent.realtimeSinceStartup;
+    public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    public Func<int, byte[]?, bool> Send = ChannelRequests.Send;
+    public Action CloseForm = () => { if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.BingoForm, false); };
+    public Action<OpenBingoData> Reopen;
+    public Random Random = new();
+
+    public BingoMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as Engine.Scene.GameObject)?.GetComponent<BingoView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+        Reopen = data => OnOpen(data);
+    }
+
+    public BingoView? View => m_view;
+    private static InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) as InteractDataProxy;
+    private BingoSingleData? Data => proxy?.CurrBingoData;
+    private bool Busy => IsWaitFlip || IsPlayAnim;
+
+    /// <summary>Where cell number index of the page shown is now (the reward flights start there).</summary>
+    public Vector3 GetCellWorldPos(int index) => m_view?.grid?.GetCellWorldPos(index) ?? Vector3.Zero;
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        proxy ??= Facade.Instance?.RetrieveProxy(BingoProxy.NAME) as BingoProxy ?? new BingoProxy();
+        if (m_view != null && !m_view.isInit)
+        {
+            m_view.InitComponent();
+            m_view.isInit = true;
+            if (m_view.grid is { } grid)
+            {
+                grid.proxy = proxy;
+                grid.pool = m_view.pool;
+                grid.Init();
+            }
+            foreach (var node in m_view.nodes) node.Init(proxy);
+            RegisterBtnEvent();
+        }
+        UpdateLanguage(m_view);
+    }
+
+    private void RegisterBtnEvent()
+    {
+        var v = m_view!;
+        Bind(v.btn_Left, OnPreviousClick);
+        Bind(v.btn_Right, OnNextClick);
+        Bind(v.btn_Current, OnCurrentClick);
+        Bind(v.btn_LastData, OnLastDataClick);
+        Bind(v.btn_NextData, OnNextDataClick);
+        Bind(v.btn_Info, OnInfoClick);
+        Bind(v.btn_RuleClose, OnBackClick);
+        if (v.rule_Panel != null && Tools_QZ.CheckChild(v.rule_Panel.transform, "Icon_Back") is { } back) ButtonBase.SetClickEvent(back.gameObject, OnBackClick, ButtonBase.TweenType.None);
+        if (v.btn_Add != null) ButtonBase.SetClickEvent(v.btn_Add, OnAddClick, ButtonBase.TweenType.None);
+        Bind(v.btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); OnPressEscapeKey(); });
+        foreach (var node in v.nodes)
+            if (node.icon_Bubble != null) ButtonBase.SetClickEvent(node.icon_Bubble.gameObject, OnNodeClick, ButtonBase.TweenType.TweenScale);
+    }
+
+    private static void Bind(Engine.Scene.GameObject? go, ButtonBase.OperateButtonDelegate handler)
+    {
+        if (go != null) ButtonBase.SetClickEvent(go, handler, ButtonBase.TweenType.TweenScale);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        nextUpdateTime = 0;
+        EnableClose(true);
+        IsPlayAnim = IsWaitFlip = false;
+        m_Celebration = m_Message = -1f;
+        UIExtension.IsAllowTransShop = true;
+        m_view?.grid?.ResetFx();
+        m_view?.fx_Bingo?.SetActive(false);
+        m_view?.anim_NotEnough?.SetActive(false);
+        if (userData is not OpenBingoData open || proxy == null || m_view == null) return;
+        m_view.rule_Panel?.SetActive(false);
+        proxy.CurrBingoID = open.stringID;
+        EnableDisablePanel(false);
+        timeRegulator.DisableRegulator();
+        var data = Data;
+        if (data == null)
+        {
+            CloseForm();
+            return;
+        }
+        if (GameEntry.UI is { } ui && UIExtension.IsShowMainForm)
+        {
+            UIExtension.SetMainFormsAlphaOnly(ui, false, false);
+            proxy.IsCloseMainFormSelf = true;
+        }
+        if (!proxy.SetTableInfo(data.table_id))
+        {
+            CloseForm();
+            return;
+        }
+        proxy.CurrShowLevel = proxy.FlipType == BingoFlipType.NotFlip ? data.levelList.LastOrDefault()?.index ?? 1 : proxy.PageCountClamped;
+        SetBaseInfo();
+        UpdateProgressInfo();
+        UpdateMainBoardInfo();
+        UpdateLevelDataBtnsState();
+        CheckReward(-1);
+        if (open.targetRewardLevel != -1)
+        {
+            var node = m_view.nodes.FirstOrDefault(n => n.gameObject.activeSelf && n.levelIndex == open.targetRewardLevel);
+            if (node != null) NodeTapped(node);
+        }
+    }
+
+    // ----- display -----
+
+    public void SetBaseInfo()
+    {
+        var v = m_view;
+        if (v == null || proxy?.CurrTable is not { } table || Data is not { } data) return;
+        bool flips = proxy.FlipType == BingoFlipType.CanFlip;
+        v.gBtns?.SetActive(flips);
+        v.lab_LabT_bingo_info_rule2_5?.SetActive(flips);
+        UpdateCostState();
+        var schedule = Game.catalog.CatalogLookup.Mgr<BingoScheDataMgr>()?.GetBingoScheData(data.sche_id);
+        if (v.lab_Title != null) v.lab_Title.text = schedule != null && !string.IsNullOrEmpty(schedule.Name) ? Tools_QZ.TextUtil.GetResTextOr(schedule.Name, Tools_QZ.TextUtil.GetResTextOr("bingo_title", "Bingo")) : Tools_QZ.TextUtil.GetResTextOr("bingo_title", "Bingo");
+        var targets = proxy.CurrStageRewardItemData;
+        int t = Math.Min(targets.Count, v.nodes.Count);
+        float w = StripWidth(t);
+        currProgressWidth = w;
+        if (v.sl_Back != null) v.sl_Back.width = (int)w;
+        if (v.sl_Fore != null) v.sl_Fore.width = (int)w;
+        if (v.sl_Back != null) v.sl_Back.transform.localPosition = new Vector3(w / 2, 0, 0);
+        if (v.sl_Fore != null) v.sl_Fore.transform.localPosition = new Vector3(w / 2, 0, 0);
+        ScrollStrip(data.PassedNum, t);
+        for (int i = 0; i < v.nodes.Count; i++)
+        {
+            var node = v.nodes[i];
+            node.gameObject.SetActive(i < t);
+            if (i >= t) continue;
+            node.transform.localPosition = new Vector3(w * (i + 1) / t, 0, 0);
+            node.SetLevelInfo(targets[i].Level);
+        }
+    }
+
+    /// <summary>The strip's width for T targets: five fit the window, each more widens it by 107.</summary>
+    public static float StripWidth(int targets) => 537f + 107f * Math.Max(0, targets - 5);
+
+    /// <summary>Where the strip sits to show the next target: 269 − 107·min(passed + 1, T), never right of −268.</summary>
+    public static float StripScrollX(int passed, int targets) => Math.Min(269f - 107f * Math.Min(passed + 1, targets), -268f);
+
+    private void ScrollStrip(int passed, int targets)
+    {
+        if (m_view?.tStrip is { } strip) strip.localPosition = new Vector3(Math.Max(StripScrollX(passed, targets), -268f), strip.localPosition.Y, 0);
+    }
+
+    public void UpdateProgressInfo()
+    {
+        var v = m_view;
+        if (v == null || proxy?.CurrTable is not { } table || Data is not { } data) return;
+        float value = table.Levels > 0 ? Math.Min(1f, data.PassedNum / (float)table.Levels) : 0f;
+        if (v.sl_Fore != null) v.sl_Fore.fillAmount = value;
+        if (v.tArrow != null) v.tArrow.localPosition = new Vector3(value * currProgressWidth, 0, 0);
+        foreach (var node in v.nodes)
+            if (node.gameObject.activeSelf) node.UpdateState();
+    }
+
+    public void UpdateMainBoardInfo()
+    {
+        var v = m_view;
+        if (v == null || proxy == null) return;
+        UpdatePageBtnsState();
+        UpdateTokens();
+        if (proxy.GetPageReward(proxy.CurrShowLevel) is { } reward) v.pageReward?.SetNormalReward(reward);
+        v.grid?.UpdateGridInfo(proxy.GetLevelData(proxy.CurrShowLevel));
+        SetPassLineState(false);
+    }
+
+    private void UpdateTokens()
+    {
+        var v = m_view;
+        if (v?.lab_Num == null || proxy == null) return;
+        if (Player()?.GetBingoToeknByTokenID(proxy.CostID) is { } token) v.lab_Num.text = token.token_count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdatePageBtnsState()
+    {
+        var v = m_view;
+        if (v == null || proxy?.CurrLevelData is not { } page) return;
+        if (v.lab_CurrPage != null) v.lab_CurrPage.text = Format("bingo_page", "Page {0}", proxy.CurrShowLevel);
+        v.btn_Left?.SetActive(proxy.CurrShowLevel != 1);
+        bool next = proxy.CurrShowLevel != proxy.PageCountClamped;
+        v.btn_Right?.SetActive(next);
+        v.btn_Current?.SetActive(next);
+        v.gLevelRewardGot?.SetActive(page.rewarded);
+    }
+
+    public void UpdateCostState()
+    {
+        if (m_view?.lab_Spend is not { } label || proxy == null) return;
+        label.text = Format("bingo_cost_info", "Flip cost: {0}", proxy.IsFree() ? 0 : proxy.CostNum);
+    }
+
+    public void UpdateLevelDataBtnsState()
+    {
+        var v = m_view;
+        var player = Player();
+        if (v == null || player == null || Data is not { } data) return;
+        int i = player.GetBingoDataIndex(data), n = player.NowBingoSingleDatas.Count;
+        v.btn_NextData?.SetActive(i < n - 1);
+        v.btn_LastData?.SetActive(i != 0);
+    }
+
+    // ----- navigation -----
+
+    public void OnLastDataClick(ButtonBase? btn) => MoveActivity(-1);
+
+    public void OnNextDataClick(ButtonBase? btn) => MoveActivity(1);
+
+    private void MoveActivity(int step)
+    {
+        var player = Player();
+        if (player == null || Data is not { } data) return;
+        var live = player.NowBingoSingleDatas;
+        int i = player.GetBingoDataIndex(data);
+        long now = Now();
+        for (int k = i + step, tried = 0; k >= 0 && k < live.Count; k += step, tried++)
+        {
+            if (now >= live[k].dur_end_mil) continue;
+            if (tried > 0) player.UpdateNowBingoDatas();
+            Reopen(new OpenBingoData(live[k].activity_id, -1));
+            return;
+        }
+        UpdateLevelDataBtnsState();
+    }
+
+    public void OnPreviousClick(ButtonBase? btn) => TurnPage(proxy == null ? 1 : proxy.CurrShowLevel - 1);
+
+    public void OnNextClick(ButtonBase? btn) => TurnPage(proxy == null ? 1 : proxy.CurrShowLevel + 1);
+
+    private void TurnPage(int page)
+    {
+        if (proxy == null) return;
+        proxy.CurrShowLevel = Math.Clamp(page, 1, Math.Max(1, proxy.CurrMaxLevel));
+        UpdateMainBoardInfo();
+        PlayFlipPage();
+    }
+
+    /// <summary>To the newest page: the last page held (a board without page buttons), or the page count within the board's levels.</summary>
+    public void OnCurrentClick(ButtonBase? btn)
+    {
+        if (proxy == null || Data is not { } data) return;
+        int last = data.levelList.LastOrDefault()?.index ?? 1;
+        if (proxy.FlipType == BingoFlipType.NotFlip)
+        {
+            if (last == proxy.CurrShowLevel) return;
+            proxy.CurrShowLevel = last;
+        }
+        else
+        {
+            if (proxy.CurrShowLevel == proxy.CurrTable?.Levels || last == proxy.CurrShowLevel) return;
+            proxy.CurrShowLevel = proxy.PageCountClamped;
+        }
+        UpdateMainBoardInfo();
+        UpdateProgressInfo();
+        PlayFlipPage();
+    }
+
+    public void PlayFlipPage() => GameEntry.Sound?.PlayUISound(Random.Next(2) == 0 ? AudioClipType.flip_whole_1 : AudioClipType.flip_whole_2);
+
+    public void OnInfoClick(ButtonBase? btn)
+    {
+        var v = m_view;
+        if (v?.rule_Panel == null) return;
+        v.rule_Panel.SetActive(true);
+        if (v.lab_RuleTitle != null) v.lab_RuleTitle.text = Tools_QZ.TextUtil.GetResTextOr("bingo_info_rule_title", "How to play");
+    }
+
+    public void OnBackClick(ButtonBase? btn) => OnPressEscapeKey();
+
+    public void OnAddClick(ButtonBase? btn)
+    {
+        if (proxy != null && Player()?.GetBingoToeknByTokenID(proxy.CostID) is { } token) SendNotification(Constant.ViewMessage.SHOW_TOKEN_MSG, token);
+    }
+
+    public void OnNodeClick(ButtonBase btn)
+    {
+        var node = m_view?.nodes.FirstOrDefault(n => n.icon_Bubble != null && n.icon_Bubble.gameObject == btn.gameObject);
+        if (node != null) NodeTapped(node);
+    }
+
+    /// <summary>A reached, unclaimed target is claimed (cells and pages first); any other shows its rewards.</summary>
+    public void NodeTapped(BingoLevelNode node)
+    {
+        if (Data is not { } data || proxy == null) return;
+        if (data.PassedNum >= node.levelIndex && !proxy.HasGetTargetReward(node.levelIndex))
+        {
+            CheckReward(node.levelIndex);
+            return;
+        }
+        ShowPreview(node);
+    }
+
+    private void ShowPreview(BingoLevelNode node)
+    {
+        var v = m_view;
+        if (v?.gRewardWindow == null || proxy?.GetStageRewardItemData(node.levelIndex) is not { } target) return;
+        var rewards = target.Items.Take(v.windowCells.Count).ToList();
+        int n = rewards.Count;
+        v.gRewardWindow.SetActive(true);
+        if (v.lab_LevelInfo != null) v.lab_LevelInfo.text = Format("bingo_level_progress_popup_title", "Reward at page {0}", node.levelIndex);
+        var (frameWidth, cellXs) = PreviewLayout(n);
+        if (v.icon_Window != null) v.icon_Window.width = frameWidth;
+        var nodeAt = node.transform.position;
+        v.gRewardWindow.transform.position = new Vector3(nodeAt.X, v.gRewardWindow.transform.position.Y, 0);
+        v.gRewardWindow.transform.localPosition = new Vector3(v.gRewardWindow.transform.localPosition.X, BingoView.StripY - 150, 0);
+        for (int k = 0; k < v.windowCells.Count; k++)
+        {
+            var cell = v.windowCells[k];
+            if (k >= n)
+            {
+                cell.ReleaseReward();
+                cell.gameObject.SetActive(false);
+                continue;
+            }
+            cell.gameObject.SetActive(true);
+            cell.transform.localPosition = new Vector3(cellXs[k], -14, 0);
+            var r = rewards[k];
+            cell.SetNormalReward(new RewardItemData(r.Type, r.Id, r.Amount, -1));
+        }
+    }
+
+    /// <summary>The preview's frame width and the reward cells' x for n rewards: 180 for one, else 105·n + 15 with cells 105 apart.</summary>
+    public static (int Width, List<float> CellX) PreviewLayout(int n)
+    {
+        int width = n <= 1 ? 180 : 105 * n + 15;
+        var xs = new List<float>();
+        float d = 105f * (n - 1);
+        for (int k = 0; k < n; k++) xs.Add(n <= 1 ? 0f : -d / 2 + d * k / (n - 1));
+        return (width, xs);
+    }
+
+    public void EnableDisablePanel(bool show) => m_view?.disablePanel?.gameObject.SetActive(show);
+
+    public void showWaitOfGetReward(bool isShow)
+    {
+        m_WaitShown = isShow;
+        if (isShow)
+        {
+            SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, 1000);
+            return;
+        }
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm)) UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
+    }
+
+    /// <summary>Whether the wait-for-response spinner was last asked for (tests read it).</summary>
+    public bool IsWaitShown => m_WaitShown;
+
+    // ----- flips and claims -----
+
+    /// <summary>A flip of one cell: refused while one waits, or without the tokens (the message names the currency).</summary>
+    public bool SendBingoMsg(SingleBingoItem bingoItem)
+    {
+        if (IsWaitFlip || proxy == null || bingoItem == null) return false;
+        var token = Player()?.GetBingoToeknByTokenID(proxy.CostID);
+        bool free = proxy.IsFree();
+        if (!free && (token == null || token.token_count < proxy.CostNum))
+        {
+            string currency = token != null ? Tools_QZ.TextUtil.GetCurrencyName(token.currency_id) : Tools_QZ.TextUtil.GetResTextOr("bingo_tokens", "tokens");
+            if (m_view?.lab_NotEnough != null) m_view.lab_NotEnough.text = Format("tip_currency_not_enough", "Not enough {0}!", currency);
+            m_view?.anim_NotEnough?.SetActive(true);
+            m_Message = MessageSeconds;
+            return false;
+        }
+        var bytes = BingoSerialize.FlipCell(proxy.CurrBingoID, free, new[] { BingoSerialize.GetBingoItem(proxy.CurrShowLevel, bingoItem.index) });
+        if (bytes == null) return false;
+        Send(Constant.CSMsg.CS_BINGO, bytes);
+        showWaitOfGetReward(true);
+        EnableDisablePanel(true);
+        IsWaitFlip = true;
+        timeRegulator.ResetPeriodTime(ReplyWait);
+        UIExtension.IsAllowTransShop = false;
+        return true;
+    }
+
+    /// <summary>The flip reply: the named cell turns; a cell the board does not have is ignored (logged).</summary>
+    public void PlayFlipAnim(CSBingo request)
+    {
+        IsWaitFlip = false;
+        showWaitOfGetReward(false);
+        timeRegulator.DisableRegulator();
+        int cell = request.Items.Count > 0 ? request.Items[0].ItemIndex : 0;
+        var cells = m_view?.grid?.cells;
+        int shown = (m_view?.grid?.lineNum ?? 0) * (m_view?.grid?.lineNum ?? 0);
+        if (cells == null || cell < 1 || cell > Math.Min(cells.Count, shown) || request.Items[0].PageIndex != proxy?.CurrShowLevel)
+        {
+            GameFrameworkLog.Warning("Bingo flip of cell {0} on page {1} is not on the board shown: ignored.", cell, request.Items.Count > 0 ? request.Items[0].PageIndex : 0);
+            FlipFinished(-1);
+            return;
+        }
+        IsPlayAnim = true;
+        cells[cell - 1].PlayAnim();
+        Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_play_bingo");
+    }
+
+    /// <summary>Half-way through a flip: a flip that completed the line is celebrated, then the board refreshes and due rewards are claimed.</summary>
+    public void FlipFinished(int position)
+    {
+        if (proxy?.CurrLevelData is { isPassed: true, bingoRes: { } line } && line.Contains(position))
+        {
+            SetPassLineState(true);
+            if (Data is { } data) ScrollStrip(data.PassedNum, proxy.CurrStageRewardItemData.Count);
+            m_view?.fx_Bingo?.SetActive(true);
+            m_Celebration = CelebrationSeconds;
+            return;
+        }
+        IsPlayAnim = false;
+        EnableDisablePanel(false);
+        UpdateMainBoardInfo();
+        CheckReward(-1);
+    }
+
+    private void CelebrationEnded()
+    {
+        m_view?.fx_Bingo?.SetActive(false);
+        IsPlayAnim = false;
+        EnableDisablePanel(false);
+        UpdateMainBoardInfo();
+        UpdateProgressInfo();
+        CheckReward(-1);
+    }
+
+    /// <summary>The completed line of the page shown: placed on its first cell and turned by its kind, or hidden.</summary>
+    public void SetPassLineState(bool isAnim)
+    {
+        var v = m_view;
+        if (v?.bingoLineFx is not { } fx || proxy?.CurrLevelData is not { } page) return;
+        if (!page.isPassed || page.bingoRes is not { Count: > 0 } line || v.grid == null || line[0] >= v.grid.cells.Count)
+        {
+            fx.gameObject.SetActive(false);
+            return;
+        }
+        var (turn, length) = LineLook(page.line_type, line.Count);
+        var first = v.grid.cells[line[0]].transform.localPosition;
+        var last = v.grid.cells[line[^1]].transform.localPosition;
+        fx.transform.localPosition = (first + last) / 2 + v.grid.transform.localPosition;
+        fx.transform.localEulerAngles = new Vector3(0, 0, turn);
+        fx.width = (int)(Vector3.Distance(first, last) + v.grid.pixel / Math.Max(1, v.grid.lineNum) * 0.6f);
+        fx.gameObject.SetActive(true);
+        if (isAnim) GameEntry.Sound?.PlayUISound(AudioClipType.level_win);
+        _ = length;
+    }
+
+    /// <summary>The turn (degrees) and length of the completed-line effect by line kind and cell count.</summary>
+    public static (float Turn, float Length) LineLook(int lineType, int cells)
+    {
+        bool straight = lineType is BingoLevelData.Row or BingoLevelData.Col;
+        float length = straight
+            ? cells switch { 5 => 440, 4 => 420, 3 => 360, _ => 500 }
+            : cells switch { 5 => 630, 4 => 580, 3 => 540, _ => 700 };
+        float turn = lineType switch { BingoLevelData.Row => 0, BingoLevelData.Col => -90, BingoLevelData.LeftTopStart => -45, BingoLevelData.LeftDownStart => 45, _ => 0 };
+        return (turn, length);
+    }
+
+    /// <summary>
+    /// Claims what is due of the activity shown, one kind per request (cells, then pages; targets only for the
+    /// target tapped); an unopened bingo chest is left to the lobby's chest check. Nothing while busy.
+    /// </summary>
+    public bool CheckReward(int targetLevelReward)
+    {
+        if (Busy)
+        {
+            timeRegulator.DisableRegulator();
+            return false;
+        }
+        UIExtension.IsAllowTransShop = true;
+        int slot = 0;
+        if (Player()?.GetBingoChest() is { } chests && chests.hasNotOpenChest(out _, ref slot)) return false;
+        byte[]? claim = null;
+        if (Data is { } data && proxy != null)
+        {
+            var items = data.HasCanGetRewardData(out int kind);
+            claim = kind switch
+            {
+                BingoSingleData.ClaimCells => BingoSerialize.CellReward(proxy.CurrBingoID, items!),
+                BingoSingleData.ClaimPages => BingoSerialize.LevelReward(proxy.CurrBingoID, items!),
+                BingoSingleData.ClaimTargets when targetLevelReward != -1 => BingoSerialize.TargetReward(proxy.CurrBingoID, new[] { BingoSerialize.GetTargetRewardCCBingoItem(targetLevelReward) }),
+                _ => null,
+            };
+        }
+        if (claim != null)
+        {
+            timeRegulator.ResetPeriodTime(ReplyWait);
+            EnableDisablePanel(true);
+            showWaitOfGetReward(true);
+            Send(Constant.CSMsg.CS_BINGO, claim);
+            return true;
+        }
+        EnableDisablePanel(false);
+        timeRegulator.DisableRegulator();
+        if (proxy?.FlipType == BingoFlipType.NotFlip) OnCurrentClick(null);
+        return false;
+    }
+
+    public override IList<string> ListNotificationInterests() =>
+    [
+        Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_BINGO_FLIP, Constant.ViewMessage.MSG_BINGO_PLAYFLIPANIM,
+        Constant.ViewMessage.MSG_BINGO_FLIPFINISH, Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.MSG_BINGO_GETREWARD,
+        Constant.ViewMessage.MSG_BINGO_SHOWNEXTPAGE, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
+    ];
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE: UpdateLanguage(m_view); break;
+            case Constant.ViewMessage.MSG_BINGO_FLIP when notification.Body is SingleBingoItem item: SendBingoMsg(item); break;
+            case Constant.ViewMessage.MSG_BINGO_PLAYFLIPANIM when notification.Body is CSBingo request: PlayFlipAnim(request); break;
+            case Constant.ViewMessage.MSG_BINGO_FLIPFINISH when notification.Body is int position: FlipFinished(position); break;
+            case Constant.ViewMessage.MSG_NOTIFY_UPDATE: OnPlayerUpdate(); break;
+            case Constant.ViewMessage.MSG_BINGO_GETREWARD:
+                IsPlayAnim = IsWaitFlip = false;
+                EnableDisablePanel(false);
+                timeRegulator.DisableRegulator();
+                break;
+            case Constant.ViewMessage.MSG_BINGO_SHOWNEXTPAGE: OnCurrentClick(null); break;
+            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH when IsWaitFlip || timeRegulator.IsTimeEnable(): FreeAfterWait(); break;
+        }
+    }
+
+    private void OnPlayerUpdate()
+    {
+        UIExtension.IsAllowTransShop = true;
+        UpdateCostState();
+        UpdateTokens();
+        UpdatePageBtnsState();
+        if (IsWaitFlip) return;
+        UpdateProgressInfo();
+        EnableDisablePanel(false);
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_Celebration >= 0)
+        {
+            m_Celebration -= elapseSeconds;
+            if (m_Celebration < 0) CelebrationEnded();
+        }
+        if (m_Message >= 0)
+        {
+            m_Message -= elapseSeconds;
+            if (m_Message < 0) m_view?.anim_NotEnough?.SetActive(false);
+        }
+        ClosePreviewOnPress();
+        if (timeRegulator.IsTimeEnd())
+        {
+            GameFrameworkLog.Warning("No bingo reply within {0} s: the screen frees itself.", ReplyWait);
+            FreeAfterWait();
+        }
+        float real = RealTime();
+        if (real < nextUpdateTime || Data is not { } data) return;
+        nextUpdateTime = real + updateInterval;
+        nowTime = Now();
+        leftTime = data.dur_end_mil - nowTime;
+        if (leftTime >= 0)
+        {
+            if (m_view?.lab_Time != null) m_view.lab_Time.text = Format("bingo_time_left", "Ends in {0}", TimeUtil.TimeStr.FormatSecond2DH_HM_MS(leftTime / 1000));
+            return;
+        }
+        if (Busy) return;
+        var player = Player();
+        player?.UpdateNowBingoDatas();
+        var next = player?.GetNowBingoSingleData();
+        if (next == null) CloseForm();
+        else Reopen(new OpenBingoData(next.activity_id, -1));
+    }
+
+    /// <summary>A request that will get no reply (the wait ran out, or the connection dropped): the screen is freed and shows the server's state.</summary>
+    private void FreeAfterWait()
+    {
+        timeRegulator.DisableRegulator();
+        EnableDisablePanel(false);
+        showWaitOfGetReward(false);
+        IsPlayAnim = IsWaitFlip = false;
+        m_Celebration = -1;
+        m_view?.fx_Bingo?.SetActive(false);
+        UIExtension.IsAllowTransShop = true;
+        UpdateProgressInfo();
+        UpdateMainBoardInfo();
+        CheckReward(-1);
+    }
+
+    // The preview closes on a press anywhere but on itself (a ray from the interface camera names what was hit).
+    private void ClosePreviewOnPress()
+    {
+        var window = m_view?.gRewardWindow;
+        if (window == null || !window.activeSelf || m_view?.gameObject.world is not { } world) return;
+        var input = world.Input;
+        if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return;
+        var root = m_view.gameObject.GetComponentInParent<UIRoot>();
+        var hit = root?.uiCamera.Raycast(root, input.mousePosition);
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (t.gameObject == window) return;
+        window.SetActive(false);
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup) => base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+
+    public override void OnPressEscapeKey()
+    {
+        if (Busy) return;
+        if (m_view?.rule_Panel is { activeSelf: true } rule)
+        {
+            rule.SetActive(false);
+            return;
+        }
+        if (m_view?.gRewardWindow is { activeSelf: true } window)
+        {
+            window.SetActive(false);
+            return;
+        }
+        if (!isEnableClose) return;
+        EnableClose(false);
+        CloseForm();
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        if (proxy is { IsCloseMainFormSelf: true })
+        {
+            if (GameEntry.UI is { } ui) UIExtension.SetMainFormsAlphaOnly(ui, true, false);
+            GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player()?.LvReward ?? 0));
+        }
+        if (proxy != null) proxy.IsCloseMainFormSelf = false;
+        UIExtension.IsAllowTransShop = true;
+        timeRegulator.DisableRegulator();
+        if (Interact?.CurrPressedMenuBtnIndex == 4) SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_DATA, (int)ActivityType.Event);
+        base.OnClose(isShutdown, userData);
+    }
+
+    private static string Format(string id, string fallback, object value) =>
+        string.Format(CultureInfo.InvariantCulture, Tools_QZ.TextUtil.GetResTextOr(id, fallback), value);
+}

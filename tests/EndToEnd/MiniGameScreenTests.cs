@@ -1,0 +1,169 @@
+using Game.core;
+using Game.minigamepage;
+using Game.minigames;
+using Game.net;
+using Game.player;
+using Game.ui;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The bingo and spin screens against the local server: a bingo page played to its end (a row flipped, its cells
+/// and page claimed, the next page there), a flip refused for want of tokens, a five-spin stopping five times before
+/// its notice, and a spin whose reply the dropped connection took: the wheel stops right after the reconnection.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public class MiniGameScreenTests
+{
+    private static T Mediator<T>(SessionHarness h, string name) where T : class
+    {
+        Assert.True(h.PumpUntil(() => Mvc.Facade.Instance!.RetrieveMediator(name) is T), name);
+        h.Settle();
+        return (T)Mvc.Facade.Instance!.RetrieveMediator(name)!;
+    }
+
+    private static (SessionHarness H, BingoMediator Screen) OpenBingo()
+    {
+        var h = new SessionHarness();
+        h.ConnectAndLogin();
+        var board = h.Player.GetNowBingoSingleData()!;
+        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.BingoForm, new OpenBingoData(board.activity_id, -1));
+        return (h, Mediator<BingoMediator>(h, BingoMediator.NAME));
+    }
+
+    private static BingoSingleData Board(SessionHarness h) => h.Player.GetNowBingoSingleData()!;
+
+    [Fact]
+    public void A_page_played_to_its_end_pays_its_cells_and_its_reward_and_the_next_page_follows()
+    {
+        var (h, screen) = OpenBingo();
+        using var _h = h;
+        var page = Board(h).levelList[0];
+        int n = page.Side;
+        foreach (var cell in page.nodes!.Take(n))
+        {
+            Assert.True(h.PumpUntil(() => !screen.IsWaitFlip && !screen.IsPlayAnim), "the screen is free for the next flip");
+            int sent = h.Server.Count(Constant.CSMsg.CS_BINGO);
+            Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BINGO_FLIP, Board(h).levelList[0].nodes![cell.index - 1]);
+            Assert.True(h.PumpUntil(() => Board(h).levelList[0].nodes![cell.index - 1].opend), "cell " + cell.index + " flipped");
+            Assert.True(h.Server.Count(Constant.CSMsg.CS_BINGO) > sent);
+        }
+        Assert.True(h.PumpUntil(() => Board(h).levelList[0].isPassed && Board(h).levelList.Count == 2), "the row finishes the page and the next one is laid out");
+        Assert.Equal(new List<int> { 0, 1, 2 }.Take(n).ToList(), Board(h).levelList[0].bingoRes!.Take(n).ToList());
+        // The cells are claimed first, then the page (after the cell claim's own wait when it showed no notice).
+        Assert.True(h.PumpUntil(() => Board(h).levelList[0].rewarded, 6000), "the page reward is claimed");
+        Assert.All(Board(h).levelList[0].nodes!.Take(n).Where(c => c.gridtype == SingleBingoItem.Normal), c => Assert.True(c.rewarded));
+        Assert.Null(Board(h).HasCanGetRewardData(out _));
+    }
+
+    [Fact]
+    public void A_flip_without_the_tokens_is_refused_with_the_message_and_sends_nothing()
+    {
+        var (h, screen) = OpenBingo();
+        using var _h = h;
+        // The free flip of the board is used first.
+        var first = Board(h).levelList[0].nodes![0];
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BINGO_FLIP, first);
+        Assert.True(h.PumpUntil(() => Board(h).levelList[0].nodes![0].opend && !screen.IsWaitFlip && !screen.IsPlayAnim), "the free flip");
+        // Its prize claim answered too, so no later snapshot brings the tokens back.
+        if (first.gridtype == SingleBingoItem.Normal) Assert.True(h.PumpUntil(() => Board(h).levelList[0].nodes![0].rewarded), "the prize claimed");
+        h.Settle();
+        Assert.False(screen.proxy!.IsFree());
+        h.Player.GetBingoToeknByTokenID(screen.proxy.CostID)!.token_count = 0;
+        int sent = h.Server.Count(Constant.CSMsg.CS_BINGO);
+        Assert.False(screen.SendBingoMsg(Board(h).levelList[0].nodes![1]));
+        h.Settle();
+        Assert.Equal(sent, h.Server.Count(Constant.CSMsg.CS_BINGO));
+        Assert.True(screen.View!.anim_NotEnough!.activeSelf);
+        Assert.Contains("Not enough", screen.View.lab_NotEnough!.text);
+        Assert.False(Board(h).levelList[0].nodes![1].opend);
+    }
+
+    private static (SessionHarness H, SpinMediaotr Screen, SpinWheel Wheel) OpenSpin()
+    {
+        var h = new SessionHarness();
+        h.ConnectAndLogin();
+        var wheel = h.Player.GetSpinActivityData().GetVliableSpinData()!;
+        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.SpinForm, wheel.id);
+        var screen = Mediator<SpinMediaotr>(h, SpinMediaotr.NAME);
+        return (h, screen, screen.View!.spinWheel!);
+    }
+
+    private sealed class StopCounter : Mvc.Mediator
+    {
+        public int Stops;
+
+        public StopCounter() : base("Test.SpinStops") { }
+
+        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_SPIN_CHECK_HIGHLIGHT };
+
+        public override void HandleNotification(Mvc.INotification n) => Stops++;
+    }
+
+    [Fact]
+    public void Five_spins_stop_five_times_on_the_servers_segments_and_then_show_five_rewards()
+    {
+        var (h, screen, wheel) = OpenSpin();
+        using var _h = h;
+        var counter = new StopCounter();
+        Mvc.Facade.Instance!.RegisterMediator(counter);
+        try
+        {
+            long coins = h.Server.Accounts.Find(h.Player.Id)!.Coin;
+            Assert.True(screen.OnSpinClick(SpinType.eu_Mult));
+            Assert.False(screen.isEnableClose);
+            Assert.True(h.PumpUntil(() => GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify), 6000), "the notice after the last stop");
+            Assert.Equal(5, counter.Stops);
+            Assert.Equal(5, screen.proxy!.ResRewardItemData.Count);
+            Assert.Equal(WheelRotateState.eu_None, wheel.currState);
+            Assert.True(screen.proxy.CanDraw);
+            Assert.True(h.Server.Accounts.Find(h.Player.Id)!.Coin < coins + screen.proxy.ResRewardItemData.Where(r => r.rewardType == 1).Sum(r => r.rewardNum));
+            Assert.Equal(1, h.Player.GetSpinActivityData().GetVliableSpinData()!.drawed_Sum_FiveTime);
+        }
+        finally
+        {
+            Mvc.Facade.Instance.RemoveMediator(counter.MediatorName);
+        }
+    }
+
+    [Fact]
+    public void A_spin_whose_reply_the_dropped_connection_took_stops_the_wheel_right_after_the_reconnection()
+    {
+        var (h, screen, wheel) = OpenSpin();
+        using var _h = h;
+        int sent = h.Server.Count(Constant.CSMsg.CS_SPIN);
+        h.Server.LoseReplies(Constant.CSMsg.CS_SPIN);
+        Assert.True(screen.OnSpinClick(SpinType.eu_Single));
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_SPIN) == sent + 1), "the spin sent");
+        Assert.True(screen.proxy!.WaitResponse);
+        Assert.NotEqual(WheelRotateState.eu_None, wheel.currState);
+        h.Server.DropConnections();
+        Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal), "the cut is seen");
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal && ChannelManager.ChannelMain.NetworkChannel?.Connected == true), "reconnected");
+        // Well inside the 15 s wait: the reconnection itself frees the screen.
+        Assert.True(h.PumpUntil(() => !screen.proxy.WaitResponse && wheel.currState == WheelRotateState.eu_None, 600), "the wheel stops after the reconnection");
+        Assert.True(screen.proxy.CanDraw);
+        Assert.True(screen.isEnableClose);
+        Assert.Equal(sent + 1, h.Server.Count(Constant.CSMsg.CS_SPIN));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void A_spin_the_server_refuses_stops_the_wheel_at_once_and_queues_no_result(int result)
+    {
+        var (h, screen, wheel) = OpenSpin();
+        using var _h = h;
+        h.Server.SetReply(Constant.CSMsg.CS_SPIN, r => new[] { (Constant.CSMsg.SC_SPIN, (Google.Protobuf.IMessage)new Game.protocol.SCSpin
+        {
+            Result = result, Request = Game.protocol.CSSpin.Parser.ParseFrom(r.Content),
+            SpinRewards = { new Game.protocol.CCSpinReward { SpinIndex = 1, ItemRewards = { new Game.protocol.CCItem { Type = 1, Num = 5 } } } },
+        }) });
+        Assert.True(screen.OnSpinClick(SpinType.eu_Single));
+        Assert.True(h.PumpUntil(() => !screen.proxy!.WaitResponse), "the refusal arrives");
+        Assert.Equal(WheelRotateState.eu_None, wheel.currState);
+        Assert.Equal(0, screen.proxy!.ResIndexCount);
+        Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
+        Assert.False(GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify));
+    }
+}

@@ -1,0 +1,82 @@
+using Engine.Scene;
+using Framework.Log;
+using Game.minigamepage;
+using Game.minigames;
+using Game.tables.activity;
+using Game.tables.luck;
+using Game.Tests.core;
+using Game.util;
+
+namespace Game.Tests.minigames;
+
+/// <summary>The wheel widget run frame by frame: it spins up, waits for a result, stops inside the segment given and ticks once per segment passed.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class SpinWheelRunTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static (SpinWheel Wheel, List<int> Sounds) Wheel(int segments, int jackpot = -1)
+    {
+        var go = new GameObject(new World(), "View");
+        var view = go.AddComponent<SpinView>();
+        view.InitComponent();
+        var wheel = view.spinWheel!;
+        wheel.Init(view.pool);
+        var sounds = new List<int>();
+        wheel.PlaySound = sounds.Add;
+        wheel.Random = new Random(3);
+        wheel.SetSpinReward(Enumerable.Range(0, segments).Select(i => new SpinSection(new RewardItem(1, 0, 10 * (i + 1)), i == jackpot ? 5 : 1)).ToList());
+        return (wheel, sounds);
+    }
+
+    private static int Run(SpinWheel wheel, Func<bool> until, int max = 2000)
+    {
+        int frames = 0;
+        while (!until() && frames++ < max) wheel.Step(Frame);
+        return frames;
+    }
+
+    [Theory]
+    [InlineData(6, 4)]
+    [InlineData(8, 0)]
+    [InlineData(10, 9)]
+    public void A_spin_waits_at_full_speed_then_comes_to_rest_inside_the_segment_given(int segments, int stop)
+    {
+        var (wheel, sounds) = Wheel(segments, jackpot: stop);
+        wheel.maxSpeedWaitTime = 1f;
+        wheel.SetToMaxSpeedState();
+        int toFull = Run(wheel, () => wheel.currState == WheelRotateState.eu_CheckNextReward);
+        Assert.InRange(toFull, 60, 1000);
+        // At full speed it keeps turning until it is given a result.
+        float before = wheel.DiscAngle;
+        Run(wheel, () => false, 30);
+        Assert.Equal(WheelRotateState.eu_CheckNextReward, wheel.currState);
+        Assert.NotEqual(before, wheel.DiscAngle);
+        wheel.SetToStopState(stop);
+        Run(wheel, () => wheel.Winner >= 0);
+        Assert.Equal(stop, wheel.Winner);
+        Assert.Equal(stop, WheelGeometry.SegmentAt(wheel.DiscAngle, segments));
+        Assert.Equal(1.0f, wheel.maxStopWaitTime);
+        Assert.Contains((int)AudioClipType.JackPotReward, sounds);
+        Run(wheel, () => wheel.currState == WheelRotateState.eu_None);
+        Assert.Equal(stop, WheelGeometry.SegmentAt(wheel.DiscAngle, segments));
+        // One tick per segment boundary passed, not one per frame.
+        int ticks = sounds.Count(s => s == (int)AudioClipType.SpinTurn);
+        Assert.InRange(ticks, segments, toFull);
+    }
+
+    [Fact]
+    public void A_wheel_without_segments_is_not_drawn_and_a_stop_off_the_wheel_is_ignored()
+    {
+        using var log = new LogCapture();
+        var (empty, _) = Wheel(0);
+        Assert.False(empty.CanSpin);
+        Assert.All(empty.wedges, w => Assert.False(w.gameObject.activeSelf));
+        Assert.True(log.Has(LogLevel.Warning, "without segments"));
+        var (wheel, _) = Wheel(8);
+        wheel.SetToMaxSpeedState();
+        wheel.SetToStopState(8);
+        Assert.Equal(WheelRotateState.eu_RotateToMaxSpeed, wheel.currState);
+        Assert.True(log.Has(LogLevel.Warning, "segment 8 of a 8-segment wheel"));
+    }
+}
