@@ -35,4 +35,10 @@ public sealed class LocalServerOptions
 
     /// <summary>The assets fields of the pending sources kept (with <see cref="PendingRewards"/> or a reveal); null keeps every source.</summary>
     public IReadOnlyCollection<string>? PendingRewardSources { get; set; }
+
+    /// <summary>The confirmation code the server "sends" to every e-mail address and phone number (it sends none; tests and a local player type it).</summary>
+    public string ConfirmationCode { get; set; } = "123456";
+
+    /// <summary>How long a deleted account waits before it is gone; within it a recovery cancels the deletion.</summary>
+    public long DeletionPeriodMil { get; set; } = 7 * 86_400_000L;
 }
