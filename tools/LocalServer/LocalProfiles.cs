@@ -89,6 +89,15 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
 
     public bool IsDeleting(string id) => Of(id).DeletedUntil > 0;
 
+    /// <summary>The identity of a kind an account holds, or null.</summary>
+    public string? IdentityOf(string accountId, int type) => m_Find(accountId) is { } a ? Identity(Of(accountId), a, type) : null;
+
+    /// <summary>Links an identity to an account without a code (a test's or a local player's set-up).</summary>
+    public void LinkDirectly(string accountId, int type, string id)
+    {
+        if (m_Find(accountId) is { } a) SetIdentity(Of(accountId), a, type, id);
+    }
+
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         var r = Of(account.Id);

@@ -79,7 +79,16 @@ public sealed class SCAccountDeleteHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_DELETE_ACCOUNT;
 
-    public override void Handle(object sender, NetMessage packet) => HandleFamily<SCAccountDelete>(packet);
+    public override void Handle(object sender, NetMessage packet)
+    {
+        var sc = Parse<SCAccountDelete>(packet);
+        if (sc == null) return;
+        // A deleted account's login is forgotten on the reply itself: a crash before the notice is confirmed must
+        // not log in to it again.
+        if (sc.HasResult && sc.Result == ReplyResult.Success) AccountSwitch.ForgetIdentity();
+        Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
+        CancelRequestTimeOut();
+    }
 }
 
 /// <summary>Reply 238 of a name change.</summary>
