@@ -1,3 +1,4 @@
+using Game.catalog;
 namespace Game.account;
 
 /// <summary>Kinds of external identity an account can be linked to; the wire carries the number.</summary>

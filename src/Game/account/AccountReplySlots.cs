@@ -1,3 +1,4 @@
+using Game.catalog;
 namespace Game.account;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Game.catalog;
 using Game.core;
 using Game.net;
 using Game.protocol;

@@ -1,3 +1,4 @@
+using Game.catalog;
 using Game.util;
 
 namespace Game.account;

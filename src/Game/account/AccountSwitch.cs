@@ -1,3 +1,4 @@
+using Game.catalog;
 using Framework.Log;
 using Game.core;
 using Game.lobby;

@@ -1,3 +1,4 @@
+using Game.catalog;
 namespace Game.account;
 
 /// <summary>The own player's statistics and progress records.</summary>

@@ -1,3 +1,4 @@
+using Game.catalog;
 using Mvc;
 
 namespace Game.account;

@@ -1,3 +1,4 @@
+using Game.catalog;
 using System.Globalization;
 using Framework.Log;
 using Game.core;

@@ -1,3 +1,4 @@
+using Game.catalog;
 namespace Game.account;
 
 /// <summary>One external identity: its type, id (social id, e-mail address or phone number), token or code, and the found account's name.</summary>

@@ -1,3 +1,4 @@
+using Game.catalog;
 using Game.account;
 using Game.protocol;
 using Game.Tests.core;

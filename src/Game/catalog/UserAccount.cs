@@ -1,4 +1,4 @@
-namespace Game.account;
+namespace Game.catalog;
 
 /// <summary>
 /// The account record: the game id and token and the linked identities. Every unset id is "nil"; an empty text
