@@ -98,9 +98,31 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
         if (m_Find(accountId) is { } a) SetIdentity(Of(accountId), a, type, id);
     }
 
+    /// <summary>The ornaments every player of the local server owns: the avatars, three frames and three badges of the sample table.</summary>
+    public static readonly int[] OwnedAvatars = [3001, 3002], OwnedFrames = [4001, 4002, 4003], OwnedBadges = [6001, 6002, 6003];
+
+    private static bool Owns(int type, int id) => type switch
+    {
+        3 => OwnedAvatars.Contains(id),
+        4 => OwnedFrames.Contains(id),
+        6 => OwnedBadges.Contains(id),
+        _ => id >= 0,
+    };
+
+    private static void Grant(CCUserDataAssets assets)
+    {
+        assets.OwnAvatars ??= new CCListInt();
+        assets.OwnAvatarFrames ??= new CCListInt();
+        assets.OwnBadges ??= new CCListInt();
+        foreach (int id in OwnedAvatars) if (!assets.OwnAvatars.Array.Contains(id)) assets.OwnAvatars.Array.Add(id);
+        foreach (int id in OwnedFrames) if (!assets.OwnAvatarFrames.Array.Contains(id)) assets.OwnAvatarFrames.Array.Add(id);
+        foreach (int id in OwnedBadges) if (!assets.OwnBadges.Array.Contains(id)) assets.OwnBadges.Array.Add(id);
+    }
+
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         var r = Of(account.Id);
+        if (snapshot.AssetsData != null) Grant(snapshot.AssetsData);
         if (snapshot.AccountData != null)
         {
             if (r.Mail != null) snapshot.AccountData.MailAddr = r.Mail;
@@ -269,7 +291,8 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
         reply.OwnIds.Add(req.OwnIds);
         var r = Of(account.Id);
         var ids = req.EquipIds.ToList();
-        bool ok = req.OperateType == 1 && ids.Count <= MaxWorn && ids.All(i => i >= 0) && ids.Distinct().Count() == ids.Count;
+        // Only owned ornaments can be worn (0 puts the default back).
+        bool ok = req.OperateType == 1 && ids.Count <= MaxWorn && ids.All(i => i == 0 || Owns(req.OrnmentType, i)) && ids.Distinct().Count() == ids.Count;
         if (ok)
         {
             switch (req.OrnmentType)

@@ -84,6 +84,7 @@ public static class StartupScene
         MediatorRegistry.Register(Game.ranks.RankPrizeMediator.NAME, v => new Game.ranks.RankPrizeMediator(v));
         Game.collection.CollectionScreens.Register();
         Game.achievements.AchievementScreens.Register();
+        Game.account.screens.AccountScreens.Register();
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };
