@@ -110,6 +110,7 @@ public sealed class FormGallery
         .Concat(EventChainSheet.Entries)
         .Concat(ClubChatSheet.Entries)
         .Concat(CollectionGallerySheet.Entries)
+        .Concat(ProfileGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -375,6 +376,10 @@ public sealed class FormGallery
             case CollectionGallerySheet.BookEntry:
             case CollectionGallerySheet.AchievementEntry:
                 return Root != null && CollectionGallerySheet.Build(Root, _contentRoot, entry);
+            case ProfileGallerySheet.ProfileEntry:
+            case ProfileGallerySheet.OrnamentEntry:
+            case ProfileGallerySheet.SettingsEntry:
+                return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

@@ -21,6 +21,7 @@ public sealed class PlayerInfoCard : Behaviour
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
     public readonly List<UISprite> BadgeSlots = new();
     public readonly List<UITexture> BadgePictures = new();
+    public readonly List<UISprite> BadgeSprites = new();
 
     public static PlayerInfoCard Build(Transform parent, string name, Vector2 at)
     {
@@ -34,7 +35,7 @@ public sealed class PlayerInfoCard : Behaviour
         card.Lab_Level = AccountArt.Label(t, "Lab_Level", 6, 260, 56, new Vector2(-140, -20), UITypeScale.Button, UIPalette.TextGold);
         var cup = AccountArt.Sprite(t, "Icon_Trophy", "UI_common_trophy", 56, 56, 6, new Vector2(60, -20));
         cup.type = UISprite.Type.Simple;
-        card.Lab_Trophy = AccountArt.Label(t, "Lab_Trophy", 6, 200, 56, new Vector2(170, -20), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+        card.Lab_Trophy = AccountArt.Label(t, "Lab_Trophy", 6, 200, 56, new Vector2(200, -20), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
         card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, -80), UITypeScale.Caption, UIPalette.TextSoft);
         card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 44, new Vector2(0, -130), UITypeScale.Caption, UIPalette.TextSoft);
         AccountArt.Label(t, "LabT_badges", 6, 560, 44, new Vector2(0, -200), UITypeScale.Caption, UIPalette.TextGold).text = AccountArt.T("profile_badges", "Badges");
@@ -45,8 +46,11 @@ public sealed class PlayerInfoCard : Behaviour
             slot.color = new Engine.Math.Color(1f, 1f, 1f, 0.35f);
             slot.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 130);
             var pic = Game.items.cards.CardArt.Texture(slot.transform, "Tex_Badge", 110, 110, 7, Vector3.Zero);
+            var sprite = AccountArt.Sprite(slot.transform, "Icon_Badge", "UI_icon_exp", 110, 110, 7, Vector2.Zero);
+            sprite.type = UISprite.Type.Simple;
             card.BadgeSlots.Add(slot);
             card.BadgePictures.Add(pic);
+            card.BadgeSprites.Add(sprite);
         }
         return card;
     }
@@ -61,10 +65,13 @@ public sealed class PlayerInfoCard : Behaviour
         if (Lab_Club != null) Lab_Club.text = club;
         for (int i = 0; i < BadgePictures.Count; i++)
         {
-            var pic = BadgePictures[i];
             bool worn = i < badges.Count;
-            pic.gameObject.SetActive(worn);
-            if (worn) OrnamentPictures.Show(pic, badges[i]);
+            if (worn) OrnamentPictures.Show(BadgePictures[i], BadgeSprites[i], badges[i]);
+            else
+            {
+                BadgePictures[i].gameObject.SetActive(false);
+                BadgeSprites[i].gameObject.SetActive(false);
+            }
         }
     }
 }
@@ -72,11 +79,18 @@ public sealed class PlayerInfoCard : Behaviour
 /// <summary>Ornament pictures by decoration id, through the resource table; a missing picture leaves the slot empty.</summary>
 internal static class OrnamentPictures
 {
-    public static void Show(UITexture texture, int decorationId)
+    /// <summary>Shows the picture in the sprite when it lives in an atlas, else in the texture; the other one hides.</summary>
+    public static void Show(UITexture texture, UISprite sprite, int decorationId)
     {
         var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(decorationId);
+        // A picture whose resource row names an atlas is a sprite (the sample badge's), any other a texture.
+        var res = decoration == null ? null : Game.items.rewards.RewardPictures.Row(decoration.Row.IconId);
+        bool atlas = res != null && !string.IsNullOrEmpty(res.UIAtlas) && res.UIAtlas != "0";
+        texture.gameObject.SetActive(decoration != null && !atlas);
+        sprite.gameObject.SetActive(atlas);
         if (decoration == null) return;
-        Game.items.rewards.RewardPictures.SetTexture(texture, decoration.Row.IconId, null, true, true);
+        if (atlas) Game.items.rewards.RewardPictures.SetSprite(sprite, decoration.Row.IconId);
+        else Game.items.rewards.RewardPictures.SetTexture(texture, decoration.Row.IconId, null, true, true);
     }
 
     /// <summary>The ornament's name from the text table, or its kind's word.</summary>

@@ -212,14 +212,17 @@ public sealed class PlayerInfoMediator : BaseMediator
         var p = Player;
         if (v == null || p == null) return;
         var owned = Owned(p, kind);
+        LitKind(v.Btn_KindAvatar, kind == OrnamentType.Avatar);
+        LitKind(v.Btn_KindFrame, kind == OrnamentType.Avatar_Frame);
+        LitKind(v.Btn_KindBadge, kind == OrnamentType.Badge);
         for (int i = 0; i < v.Cells.Count; i++)
         {
-            var (cell, pic, worn, name) = v.Cells[i];
+            var (cell, pic, sprite, worn, name) = v.Cells[i];
             bool has = i < owned.Count;
             cell.gameObject.SetActive(has);
             if (!has) continue;
             int id = owned[i];
-            OrnamentPictures.Show(pic, id);
+            OrnamentPictures.Show(pic, sprite, id);
             worn.gameObject.SetActive(IsWorn(p, kind, id));
             name.text = OrnamentPictures.Name(id);
         }
@@ -227,6 +230,11 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Lab_OrnamentHint.text = kind == OrnamentType.Badge
                 ? AccountArt.T("profile_badge_hint", "Tap a badge to wear it (up to 3). Drag worn badges on the card to reorder them.")
                 : AccountArt.T("profile_ornament_hint", "Tap an ornament to wear it.");
+    }
+
+    private static void LitKind(GameObject? button, bool on)
+    {
+        if (button?.GetComponent<UISprite>() is { } s) s.spriteName = on ? "UI_common_btn_yellow" : "UI_common_btn_blue";
     }
 
     private static List<int> Owned(PlayerDataProxy p, OrnamentType kind)

@@ -24,7 +24,7 @@ public sealed class PlayerInfoView : BaseView
     public readonly List<(UILabel Caption, UILabel Value)> Stats = new();
     public readonly List<(GameObject Row, UILabel Name, UILabel Info)> ProgressItems = new();
     public GameObject? Btn_KindFrame, Btn_KindBadge, Btn_KindAvatar;
-    public readonly List<(UISprite Cell, UITexture Picture, UISprite Worn, UILabel Name)> Cells = new();
+    public readonly List<(UISprite Cell, UITexture Picture, UISprite Sprite, UISprite Worn, UILabel Name)> Cells = new();
     public UILabel? Lab_OrnamentHint;
 
     public override string GetMediatorName() => MediatorName;
@@ -65,19 +65,22 @@ public sealed class PlayerInfoView : BaseView
 
         OrnamentPanel = new GameObject(gameObject.world, "OrnamentPanel", t);
         var o = OrnamentPanel.transform;
-        Btn_KindAvatar = AccountArt.Button(o, "Btn_KindAvatar", "UI_common_btn_blue", AccountArt.T("profile_kind_avatar", "Avatars"), 300, 90, 4, new Vector2(0, 360));
-        Btn_KindFrame = AccountArt.Button(o, "Btn_KindFrame", "UI_common_btn_blue", AccountArt.T("profile_kind_frame", "Frames"), 300, 90, 4, new Vector2(330, 360));
-        Btn_KindBadge = AccountArt.Button(o, "Btn_KindBadge", "UI_common_btn_blue", AccountArt.T("profile_kind_badge", "Badges"), 300, 90, 4, new Vector2(660, 360));
+        Btn_KindAvatar = AccountArt.Button(o, "Btn_KindAvatar", "UI_common_btn_blue", AccountArt.T("profile_kind_avatar", "Avatars"), 300, 90, 4, new Vector2(0, 320));
+        Btn_KindFrame = AccountArt.Button(o, "Btn_KindFrame", "UI_common_btn_blue", AccountArt.T("profile_kind_frame", "Frames"), 300, 90, 4, new Vector2(330, 320));
+        Btn_KindBadge = AccountArt.Button(o, "Btn_KindBadge", "UI_common_btn_blue", AccountArt.T("profile_kind_badge", "Badges"), 300, 90, 4, new Vector2(660, 320));
         for (int i = 0; i < OrnamentCells; i++)
         {
             int col = i % 6, row = i / 6;
-            var cell = AccountArt.Sprite(o, "Cell" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", 180, 220, 3, new Vector2(-110 + col * CellPitch, 170 - row * 250));
+            var cell = AccountArt.Sprite(o, "Cell" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", 180, 220, 3, new Vector2(-110 + col * CellPitch, 140 - row * 250));
             cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(180, 220);
             var pic = Game.items.cards.CardArt.Texture(cell.transform, "Tex_Ornament", 140, 140, 4, new Vector3(0, 20, 0));
+            var sprite = AccountArt.Sprite(cell.transform, "Icon_Ornament", "UI_icon_exp", 140, 140, 4, new Vector2(0, 20));
+            sprite.type = UISprite.Type.Simple;
             var worn = AccountArt.Sprite(cell.transform, "Icon_Worn", "UI_common_badge", 60, 60, 6, new Vector2(60, 80));
             worn.type = UISprite.Type.Simple;
+            worn.color = UIPalette.ButtonGreen;
             var name = AccountArt.Label(cell.transform, "Lab_Name", 5, 170, 40, new Vector2(0, -82), UITypeScale.Caption, UIPalette.Ink);
-            Cells.Add((cell, pic, worn, name));
+            Cells.Add((cell, pic, sprite, worn, name));
         }
         Lab_OrnamentHint = AccountArt.Label(o, "Lab_OrnamentHint", 4, 1200, 50, new Vector2(390, -380), UITypeScale.Caption, UIPalette.TextSoft);
     }

@@ -41,7 +41,7 @@ public sealed class SettingsView : BaseView
         Weight = AccountArt.Switch(t, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, 150), 3);
 
         var water = AccountArt.Sprite(t, "ChangeWater", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, 30));
-        AccountArt.Label(water.transform, "LabT_water_title", 4, 420, 70, new Vector2(-330, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
+        AccountArt.Label(water.transform, "LabT_water_title", 4, 420, 70, new Vector2(-310, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
             AccountArt.T("water_title", "Water");
         var track = AccountArt.Sprite(water.transform, "ChangeWaterBg", "UI_common_track", 600, 80, 4, new Vector2(190, 0));
         WaterKnob = AccountArt.Sprite(track.transform, "Icon", "UI_common_btn_green", 196, 72, 5, Vector2.Zero);
@@ -57,8 +57,8 @@ public sealed class SettingsView : BaseView
         var account = AccountArt.Sprite(t, "E_Facebook", "UI_common_panel_inner", 1100, 130, 3, new Vector2(0, -300));
         Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, 0));
         Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
-        Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 310, 90, 5, new Vector2(110, 0));
-        Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 310, 90, 5, new Vector2(400, 0));
+        Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, 0));
+        Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, 0));
 
         Btn_Feedback = AccountArt.Button(t, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -430));
         var delete = AccountArt.Label(t, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -430), UITypeScale.Button, UIPalette.Grade6);
