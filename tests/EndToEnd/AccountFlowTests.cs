@@ -115,4 +115,25 @@ public sealed class AccountFlowTests
         Assert.Equal(2, rig.Server.Count(Constant.CSMsg.CS_ACCOUNT_RESTORE));
         Assert.Equal(other.Id, AccountReplySlots.Current.RestoreResponse!.user_account.id);
     }
+
+    [Fact]
+    public void Another_players_profile_a_worn_frame_and_badges_and_a_new_name_come_back_from_the_server()
+    {
+        using var rig = new BootRig();
+        var other = rig.Server.Accounts.Create();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
+        var profiles = (PlayerInfoProxy)Mvc.Facade.Instance!.RetrieveProxy(PlayerInfoProxy.NAME)!;
+        OpenPlayreInfoFormCommand.Apply(profiles, OpenPlayreInfoFormCommand.ForId(other.Id, Player.Id));
+        profiles.SendPlayerInfoRequest();
+        Assert.True(rig.RunUntil(() => profiles.ReceiveDataID == other.Id), "the other player's profile did not come");
+        Assert.Equal(other.Name, profiles.OtherProfile.nickName);
+
+        OrnamentOps.Wear(Game.util.OrnamentType.Avatar_Frame, 4003, null);
+        OrnamentOps.WearBadges([6003, 6001], null);
+        Assert.True(rig.RunUntil(() => Player.AvatarFrameId == 4003 && Player.EquipBadges.SequenceEqual([6003, 6001])), "the ornaments were not worn");
+        Assert.Contains(6002, Player.AllBadges);
+
+        ChannelRequests.Send(Constant.CSMsg.CS_CHANGE_NAME, ChangeNameRules.SerializeCS(Player.Id, "Reel Deal"));
+        Assert.True(rig.RunUntil(() => rig.Server.Accounts.Find(Player.Id)!.Name == "Reel Deal"), "the name was not changed");
+    }
 }
