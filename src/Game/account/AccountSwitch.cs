@@ -43,11 +43,12 @@ public static class AccountSwitch
         Constant.LocalData.LocalSkillsTip, Constant.LocalData.LocalShowRewardIDs, Constant.LocalData.LocalUpgradeLure,
     ];
 
-    /// <summary>How the restart is made; the reconnection's full teardown unless a test records it.</summary>
-    public static Action Restart { get => GameEntry.RunState<State>().Restart; set => GameEntry.RunState<State>().Restart = value; }
+    /// <summary>The run's hook for the restart (tests record it).</summary>
+    public static State Hooks => GameEntry.RunState<State>();
 
     public sealed class State
     {
+        /// <summary>How the restart is made; the reconnection's full teardown.</summary>
         public Action Restart = DefaultRestart;
     }
 
@@ -104,7 +105,7 @@ public static class AccountSwitch
         avatars.LRLUList.Clear();
         if (kind != Kind.Previous && facade?.RetrieveProxy(nameof(PlayerDataProxy)) is PlayerDataProxy player) player.ClearAllData();
         GameFrameworkLog.Info("Account switch ({0}): restarting at the server connection.", kind);
-        Restart();
+        Hooks.Restart();
     }
 
     private static void DefaultRestart()

@@ -22,13 +22,16 @@ public static class OrnamentOps
         _ => id,
     };
 
-    /// <summary>Where request 49 goes; tests record it.</summary>
-    public static Action<byte[]?> Send { get => GameEntry.RunState<State>().Send; set => GameEntry.RunState<State>().Send = value; }
+    /// <summary>The run's hook for request 49 (tests and the gallery record it).</summary>
+    public static State Hooks => GameEntry.RunState<State>();
 
     public sealed class State
     {
+        /// <summary>Where request 49 goes.</summary>
         public Action<byte[]?> Send = bytes => ChannelRequests.Send(Constant.CSMsg.CS_ORNMENT_OPERATE, bytes);
     }
+
+    private static void Send(byte[]? bytes) => Hooks.Send(bytes);
 
     public static void Wear(OrnamentType kind, int id, IEnumerable<int>? owned) =>
         Send(OrnmentOperateSerialize.SerializeCS((int)kind, WireId(kind, id), owned));

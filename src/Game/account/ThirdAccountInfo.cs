@@ -13,19 +13,26 @@ namespace Game.account;
 /// </summary>
 public static class ThirdAccountInfo
 {
-    public static int getThirdTokenErrCode, errLinkAccountCode, recoverActErrCode;
+    /// <summary>The run's last error codes and the hooks to the forms and the facade (tests replace the hooks).</summary>
+    public static State Hooks => GameEntry.RunState<State>();
 
-    /// <summary>Whether a form is open and available; tests replace it.</summary>
-    public static Func<UIFormId, bool> IsFormAvailable { get => GameEntry.RunState<State>().IsFormAvailable; set => GameEntry.RunState<State>().IsFormAvailable = value; }
-
-    /// <summary>Where the notifications go; the facade unless a test listens.</summary>
-    public static Action<string, object?> Send { get => GameEntry.RunState<State>().Send; set => GameEntry.RunState<State>().Send = value; }
+    public static int getThirdTokenErrCode => Hooks.getThirdTokenErrCode;
+    public static int errLinkAccountCode => Hooks.errLinkAccountCode;
+    public static int recoverActErrCode => Hooks.recoverActErrCode;
 
     public sealed class State
     {
+        public int getThirdTokenErrCode, errLinkAccountCode, recoverActErrCode;
+
+        /// <summary>Whether a form is open and available.</summary>
         public Func<UIFormId, bool> IsFormAvailable = id => GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, id) is { Available: true };
+
+        /// <summary>Where the notifications go.</summary>
         public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
     }
+
+    private static Func<UIFormId, bool> IsFormAvailable => Hooks.IsFormAvailable;
+    private static void Send(string name, object? body) => Hooks.Send(name, body);
 
     private static bool SettingOpen => IsFormAvailable(UIFormId.SettingMainForm);
     private static bool LinkFormOpen => IsFormAvailable(UIFormId.FacebookForm);
@@ -58,7 +65,7 @@ public static class ThirdAccountInfo
 
     public static void Handle_GetThirdTokenError(int result, ThirdAccountItem item)
     {
-        getThirdTokenErrCode = result;
+        Hooks.getThirdTokenErrCode = result;
         ShowGetThirdTokenError(item);
     }
 
@@ -90,7 +97,7 @@ public static class ThirdAccountInfo
 
     public static void Handle_LinkThirdAccountNotOK(int result, ThirdAccountItem item)
     {
-        errLinkAccountCode = result;
+        Hooks.errLinkAccountCode = result;
         ToLinkAccountErrorWindow(item);
     }
 
@@ -127,7 +134,7 @@ public static class ThirdAccountInfo
 
     public static void Handle_RestoreAccountNotOK(int result, ThirdAccountItem item)
     {
-        recoverActErrCode = result;
+        Hooks.recoverActErrCode = result;
         ToRecoverActErrorWindow(item);
     }
 

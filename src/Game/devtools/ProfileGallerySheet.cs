@@ -65,7 +65,7 @@ public static class ProfileGallerySheet
         viewObject.AddComponent<PlayerInfoView>();
         var mediator = new PlayerInfoMediator(viewObject) { Proxy = () => proxy };
         var sent = new List<byte[]?>();
-        OrnamentOps.Send = sent.Add;
+        OrnamentOps.Hooks.Send = sent.Add;
         mediator.OnInit(null, null);
         mediator.OnOpen(null);
         if (tab == PlayerInfoShowType.Ornament) mediator.ShowOrnaments(Game.util.OrnamentType.Avatar_Frame);

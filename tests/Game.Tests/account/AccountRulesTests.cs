@@ -12,6 +12,9 @@ namespace Game.Tests.account;
 [Collection(RegistryCollection.Name)]
 public sealed class AccountRulesTests
 {
+    // The client's facade is made first, with its event component: a proxy made before it would make it without one.
+    public AccountRulesTests() => _ = FacadeHost.Facade;
+
     [Theory]
     [InlineData("nil", false)]
     [InlineData("", false)]
@@ -107,11 +110,12 @@ public sealed class AccountRulesTests
     {
         _ = FacadeHost.Facade;
         var sent = new List<(string, object?)>();
-        var (send, open) = (ThirdAccountInfo.Send, ThirdAccountInfo.IsFormAvailable);
-        ThirdAccountInfo.Send = (n, b) => sent.Add((n, b));
-        ThirdAccountInfo.IsFormAvailable = id => id == UIFormId.SettingMainForm ? settingsOpen : id == UIFormId.FacebookForm && linkFormOpen;
+        var hooks = ThirdAccountInfo.Hooks;
+        var (send, open) = (hooks.Send, hooks.IsFormAvailable);
+        hooks.Send = (n, b) => sent.Add((n, b));
+        hooks.IsFormAvailable = id => id == UIFormId.SettingMainForm ? settingsOpen : id == UIFormId.FacebookForm && linkFormOpen;
         try { run(); }
-        finally { (ThirdAccountInfo.Send, ThirdAccountInfo.IsFormAvailable) = (send, open); }
+        finally { (hooks.Send, hooks.IsFormAvailable) = (send, open); }
         return sent;
     }
 

@@ -29,6 +29,7 @@ public class StandInListTests
         "Game.notify.NewsDataProxy",
         "Game.player.PlayerStoreNeighboursStandIn",
         "Game.ui.UILocalizationStandIn",
+        "Game.account.FeedbackMailSenderStandIn",
     };
 
     private static readonly Type[] GameTypes = typeof(StandInAttribute).Assembly.GetTypes();
