@@ -229,4 +229,42 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal(PlayerInfoEnterMediator.MaxAsks, m.Asks);
         Assert.Equal("Profile unavailable", m.View!.Lab_Waiting!.text);
     }
+
+    [Fact]
+    public void Cleaning_all_caches_keeps_the_login_and_never_follows_a_link_out_of_the_data_folder()
+    {
+        var dev = OpenSettings().View!.DevPanel!;
+        using var data = new TempFolder();
+        using var outside = new TempFolder();
+        File.WriteAllText(Path.Combine(outside.Path, "keep.txt"), "not ours");
+        File.WriteAllText(Path.Combine(data.Path, Framework.Setting.CredentialStore.FileName), "{}");
+        Directory.CreateDirectory(Path.Combine(data.Path, "Avatar"));
+        File.WriteAllText(Path.Combine(data.Path, "Avatar", "a.png"), "x");
+        File.WriteAllText(Path.Combine(data.Path, "cache.dat"), "x");
+        Directory.CreateSymbolicLink(Path.Combine(data.Path, "Linked"), outside.Path);
+        dev.DataFolderPath = () => data.Path;
+        dev.ClearAll();
+        Assert.Equal([Framework.Setting.CredentialStore.FileName], Directory.GetFileSystemEntries(data.Path).Select(Path.GetFileName));
+        Assert.True(File.Exists(Path.Combine(outside.Path, "keep.txt")));
+    }
+
+    [Fact]
+    public void The_developer_switches_flip_and_a_re_login_needs_both_inputs()
+    {
+        var dev = OpenSettings().View!.DevPanel!;
+        dev.Show();
+        dev.Flip(Constant.LocalData.LocalFastGetReward);
+        Assert.Equal("FR", dev.Lab_FR!.text);
+        dev.Flip(Constant.LocalData.LocalFastGetReward);
+        Assert.Equal("NFR", dev.Lab_FR.text);
+        var logins = new List<(string, string)>();
+        dev.ReLogin = (id, token) => logins.Add((id, token));
+        dev.Btn_InID!.value = "555";
+        dev.OnReLogin();
+        Assert.Empty(logins);
+        dev.Btn_InToken!.value = "secret";
+        dev.OnReLogin();
+        Assert.Equal([("555", "secret")], logins);
+        Assert.Equal(string.Empty, dev.Btn_InToken.value);
+    }
 }

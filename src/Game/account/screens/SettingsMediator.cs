@@ -100,6 +100,7 @@ public sealed class SettingsMediator : BaseMediator
         Bind(v.Btn_RecoverAccount, () => { Click(); v.CodePanel?.Show(SettingType.Recover); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Feedback, () => { Click(); v.ReportPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Lab_DeleteAccount, () => Open(UIFormId.DeleteAccountForm), ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_DevTools, () => { Click(); v.DevPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         v.isInit = true;
     }
 
@@ -126,6 +127,7 @@ public sealed class SettingsMediator : BaseMediator
         m_view?.CodePanel?.Hide();
         m_view?.FoundPanel?.Hide();
         m_view?.ReportPanel?.Hide();
+        m_view?.DevPanel?.Hide();
         Show();
         EnableClose(true);
         UpdateLanguage(m_view);
@@ -189,6 +191,7 @@ public sealed class SettingsMediator : BaseMediator
         if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
         if (v.Icon_IsLinked != null) v.Icon_IsLinked.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
         if (v.L_Num != null) v.L_Num.text = "Version " + (GameEntry.Platform?.GetClientVersionName() ?? string.Empty);
+        v.Btn_DevTools?.SetActive(DevToolsPanel.IsTestServer);
     }
 
     public static WeightType ReadWeight() =>
@@ -277,7 +280,8 @@ public sealed class SettingsMediator : BaseMediator
     {
         var v = m_view;
         // The top pop-up closes first.
-        if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
+        if (v?.DevPanel is { IsShowing: true } dev) dev.Hide();
+        else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
         else if (v?.CodePanel is { IsShowing: true } code) code.Hide();
         else if (v?.ReportPanel is { IsShowing: true } report) report.Hide();
         else CloseBySelf();

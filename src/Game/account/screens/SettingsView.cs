@@ -26,6 +26,8 @@ public sealed class SettingsView : BaseView
     public AccountCodePanel? CodePanel;
     public AccountFoundPanel? FoundPanel;
     public ReportIssuePanel? ReportPanel;
+    public DevToolsPanel? DevPanel;
+    public GameObject? Btn_DevTools;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -70,6 +72,12 @@ public sealed class SettingsView : BaseView
         CodePanel = AccountCodePanel.Build(transform);
         FoundPanel = AccountFoundPanel.Build(transform);
         ReportPanel = ReportIssuePanel.Build(transform);
+        // Test and local servers only; the settings refresh shows or hides it.
+        var dev = AccountArt.Sprite(t, "Btn_DevTools", "UI_common_gear", 84, 84, 6, new Vector2(-BoxWidth / 2f + 50, BoxHeight / 2f - 50));
+        dev.type = UISprite.Type.Simple;
+        dev.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
+        Btn_DevTools = dev.gameObject;
+        DevPanel = DevToolsPanel.Build(transform);
     }
 
     private static (GameObject, UILabel) WaterButton(Transform track, string name, string label, string text, float x)
