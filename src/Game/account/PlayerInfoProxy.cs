@@ -143,4 +143,91 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
             };
         }
     }
+
+    /// <summary>The seen-ornament record's key of a kind; none for phrases.</summary>
+    public static string? SeenKey(OrnamentType type) => type switch
+    {
+        OrnamentType.Emoji => Constant.LocalData.LocalPlayerEmoji,
+        OrnamentType.Avatar => Constant.LocalData.LocalPlayerAvatar,
+        OrnamentType.Avatar_Frame => Constant.LocalData.LocalPlayerAvatarFrame,
+        OrnamentType.Avatar_Bg => Constant.LocalData.LocalPlayerInfoCard,
+        OrnamentType.Badge => Constant.LocalData.LocalPlayerBadges,
+        _ => null,
+    };
+
+    /// <summary>The settings store the seen record lives in; the framework's unless a test gives one.</summary>
+    public Func<Framework.Setting.SettingComponent?> Settings = () => GameEntry.Setting;
+
+    /// <summary>The catalogue's ornaments of a kind (id and whether it is a default one); the decoration table unless a test gives them.</summary>
+    public Func<OrnamentType, IReadOnlyList<(int Id, bool IsDefault)>> Catalogue = type =>
+        CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationsOfType((int)type).Select(d => (d.Id, d.Row.IsDefault)).ToList()
+        ?? new List<(int, bool)>();
+
+    /// <summary>
+    /// Rebuilds the locked lists: of avatars, backgrounds, frames and emojis every catalogue one the player lacks
+    /// that is not a default; of badges only those that can be got now (<see cref="allOrnamets"/>).
+    /// </summary>
+    public void UpdateUnlockOrnaments()
+    {
+        foreach (var type in new[] { OrnamentType.Avatar, OrnamentType.Avatar_Bg, OrnamentType.Avatar_Frame, OrnamentType.Emoji, OrnamentType.Badge })
+        {
+            var owned = new HashSet<int>(GetAllOrnamentIdsByType(type));
+            var catalogue = Catalogue(type);
+            IEnumerable<(int Id, bool IsDefault)> candidates = type == OrnamentType.Badge
+                ? allOrnamets.Select(id => catalogue.FirstOrDefault(c => c.Id == id)).Where(c => c.Id != 0)
+                : catalogue;
+            var locked = candidates.Where(c => !c.IsDefault && !owned.Contains(c.Id)).Select(c => c.Id).Distinct().ToList();
+            locked.Sort(CompareLocked);
+            infoData.lockedOrgnaments[type] = locked;
+        }
+    }
+
+    /// <summary>Obtainable ones first, then ascending id: a total order.</summary>
+    private int CompareLocked(int a, int b)
+    {
+        bool ia = allOrnamets.Contains(a), ib = allOrnamets.Contains(b);
+        if (ia != ib) return ia ? -1 : 1;
+        return a.CompareTo(b);
+    }
+
+    public List<int> GetLockedOrnamentIds(OrnamentType type)
+    {
+        if (!infoData.lockedOrgnaments.TryGetValue(type, out var list)) return new List<int>();
+        list.Sort(CompareLocked);
+        return list;
+    }
+
+    public List<int> GetAllOrnamentIdsByType(OrnamentType type) => PlayerData?.GetPlayerOwnOrnamentByType(type)?.ToList() ?? new List<int>();
+
+    /// <summary>Owned ornaments of a kind not yet looked at; a fresh install's first ask stores an empty seen list, so all count as new.</summary>
+    public List<int> getOrnamentNewIdsByType(OrnamentType type)
+    {
+        var owned = GetAllOrnamentIdsByType(type);
+        if (owned.Count == 0 || SeenKey(type) is not { } key || Settings() is not { } settings) return new List<int>();
+        if (!settings.HasSetting(key))
+        {
+            settings.SetObject(key, new List<string>());
+            settings.Save();
+        }
+        var seen = new HashSet<string>(settings.GetObject<List<string>>(key) ?? new List<string>(), StringComparer.Ordinal);
+        return owned.Where(id => !seen.Contains(id.ToString(CultureInfo.InvariantCulture))).ToList();
+    }
+
+    /// <summary>Adds looked-at ornaments to the kind's seen list and saves.</summary>
+    public void MarkSeen(OrnamentType type, IEnumerable<int> ids)
+    {
+        if (SeenKey(type) is not { } key || Settings() is not { } settings) return;
+        var seen = settings.GetObject<List<string>>(key) ?? new List<string>();
+        bool changed = false;
+        foreach (int id in ids)
+        {
+            string text = id.ToString(CultureInfo.InvariantCulture);
+            if (seen.Contains(text)) continue;
+            seen.Add(text);
+            changed = true;
+        }
+        if (!changed) return;
+        settings.SetObject(key, seen);
+        settings.Save();
+    }
 }

@@ -98,4 +98,25 @@ public sealed class PlayerInfoProxyTests
         Assert.Equal((UIFormId.PlayerInfoEnterForm, PlayerInfoTarget.other, ShowInfoRange.PSOnly), Shape(OpenPlayreInfoFormCommand.ForId("200", "100")));
         static (UIFormId, PlayerInfoTarget, ShowInfoRange) Shape(OpenPlayerInfoEnums e) => (e.formID, e.infoTarget, e.showInfoRange);
     }
+
+    [Fact]
+    public void Locked_ornaments_leave_out_owned_and_default_ones_and_new_ones_are_owned_ones_not_seen()
+    {
+        using var folder = new TempFolder();
+        var settings = new Engine.Scene.GameObject(new Engine.Scene.World(), "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        var proxy = Proxy();
+        proxy.Settings = () => settings;
+        proxy.PlayerData!.AllGetAvatarFrameId = [4001, 4003];
+        proxy.Catalogue = type => type == OrnamentType.Avatar_Frame ? [(4001, true), (4002, false), (4003, false), (4005, false), (4004, true)] : [];
+        proxy.UpdateUnlockOrnaments();
+        Assert.Equal([4002, 4005], proxy.GetLockedOrnamentIds(OrnamentType.Avatar_Frame));
+        // A badge that nothing gives now is not offered as locked.
+        Assert.Empty(proxy.GetLockedOrnamentIds(OrnamentType.Badge));
+
+        Assert.Equal([4001, 4003], proxy.getOrnamentNewIdsByType(OrnamentType.Avatar_Frame));
+        Assert.True(settings.HasSetting(PlayerInfoProxy.SeenKey(OrnamentType.Avatar_Frame)!));
+        proxy.MarkSeen(OrnamentType.Avatar_Frame, [4003]);
+        Assert.Equal([4001], proxy.getOrnamentNewIdsByType(OrnamentType.Avatar_Frame));
+    }
 }

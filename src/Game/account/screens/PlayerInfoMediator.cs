@@ -203,29 +203,44 @@ public sealed class PlayerInfoMediator : BaseMediator
         }
     }
 
-    /// <summary>The ornament page of a kind: the owned ones, the worn ones marked.</summary>
+    /// <summary>The ornament page of a kind: the owned ones (the worn ones marked, the new ones dotted), then the locked ones.</summary>
     public void ShowOrnaments(OrnamentType kind)
     {
         OrnamentKind = kind;
-        if (Proxy() is { } proxy) proxy.OrnamentShowType = kind;
+        var proxy = Proxy();
+        if (proxy != null) proxy.OrnamentShowType = kind;
         var v = m_view;
         var p = Player;
         if (v == null || p == null) return;
+        proxy?.UpdateUnlockOrnaments();
         var owned = Owned(p, kind);
+        var locked = proxy?.GetLockedOrnamentIds(kind) ?? new List<int>();
+        var fresh = new HashSet<int>(proxy?.getOrnamentNewIdsByType(kind) ?? new List<int>());
+        var shown = owned.Concat(locked.Where(id => !owned.Contains(id))).Take(PlayerInfoView.OrnamentCells).ToList();
         LitKind(v.Btn_KindAvatar, kind == OrnamentType.Avatar);
         LitKind(v.Btn_KindFrame, kind == OrnamentType.Avatar_Frame);
         LitKind(v.Btn_KindBadge, kind == OrnamentType.Badge);
         for (int i = 0; i < v.Cells.Count; i++)
         {
             var (cell, pic, sprite, worn, name) = v.Cells[i];
-            bool has = i < owned.Count;
+            bool has = i < shown.Count;
             cell.gameObject.SetActive(has);
             if (!has) continue;
-            int id = owned[i];
+            int id = shown[i];
+            bool mine = i < owned.Count;
             OrnamentPictures.Show(pic, sprite, id);
-            worn.gameObject.SetActive(IsWorn(p, kind, id));
+            worn.gameObject.SetActive(mine && IsWorn(p, kind, id));
             name.text = OrnamentPictures.Name(id);
+            // A locked one shows faded with its lock; an owned one not looked at yet carries the new dot.
+            cell.color = mine ? Engine.Math.Color.white : new Engine.Math.Color(0.7f, 0.75f, 0.85f, 0.8f);
+            if (i < v.CellMarks.Count)
+            {
+                v.CellMarks[i].Lock.gameObject.SetActive(!mine);
+                v.CellMarks[i].NewDot.gameObject.SetActive(mine && fresh.Contains(id));
+            }
         }
+        // Looking at the page counts its owned ornaments as seen from the next visit on.
+        if (fresh.Count > 0) proxy?.MarkSeen(kind, fresh);
         if (v.Lab_OrnamentHint != null)
             v.Lab_OrnamentHint.text = kind == OrnamentType.Badge
                 ? AccountArt.T("profile_badge_hint", "Tap a badge to wear it (up to 3). Drag worn badges on the card to reorder them.")
@@ -260,7 +275,15 @@ public sealed class PlayerInfoMediator : BaseMediator
         var p = Player;
         if (p == null) return;
         var owned = Owned(p, OrnamentKind);
-        if ((uint)index >= (uint)owned.Count) return;
+        if (index >= owned.Count)
+        {
+            // A locked one tells what it is and how it is got.
+            var locked = Proxy()?.GetLockedOrnamentIds(OrnamentKind) ?? new List<int>();
+            var rest = locked.Where(l => !owned.Contains(l)).ToList();
+            int at = index - owned.Count;
+            if ((uint)at < (uint)rest.Count && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ShowBadgesInfoForm, rest[at]);
+            return;
+        }
         int id = owned[index];
         if (OrnamentKind == OrnamentType.Badge)
         {

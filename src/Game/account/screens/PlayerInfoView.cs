@@ -25,6 +25,8 @@ public sealed class PlayerInfoView : BaseView
     public readonly List<(GameObject Row, UILabel Name, UILabel Info)> ProgressItems = new();
     public GameObject? Btn_KindFrame, Btn_KindBadge, Btn_KindAvatar;
     public readonly List<(UISprite Cell, UITexture Picture, UISprite Sprite, UISprite Worn, UILabel Name)> Cells = new();
+    /// <summary>Per cell: the lock of an ornament not owned and the dot of an owned one not looked at yet.</summary>
+    public readonly List<(UISprite Lock, UISprite NewDot)> CellMarks = new();
     public UILabel? Lab_OrnamentHint;
 
     public override string GetMediatorName() => MediatorName;
@@ -81,6 +83,11 @@ public sealed class PlayerInfoView : BaseView
             worn.color = UIPalette.ButtonGreen;
             var name = AccountArt.Label(cell.transform, "Lab_Name", 5, 170, 40, new Vector2(0, -82), UITypeScale.Caption, UIPalette.Ink);
             Cells.Add((cell, pic, sprite, worn, name));
+            var locked = AccountArt.Sprite(cell.transform, "Icon_Lock", "UI_common_lock", 56, 56, 7, new Vector2(-55, 80));
+            locked.type = UISprite.Type.Simple;
+            var dot = AccountArt.Sprite(cell.transform, "NewTips", "UI_common_dot_red", 36, 36, 7, new Vector2(66, 90));
+            dot.type = UISprite.Type.Simple;
+            CellMarks.Add((locked, dot));
         }
         Lab_OrnamentHint = AccountArt.Label(o, "Lab_OrnamentHint", 4, 1200, 50, new Vector2(390, -380), UITypeScale.Caption, UIPalette.TextSoft);
     }
