@@ -99,6 +99,7 @@ public sealed class LocalGameServer : IDisposable
                 new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
                 new LocalTutorial(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Tutorial),
                 new LocalNotices(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_PowerUps, options.News),
+                new LocalProfiles(options, () => m_Options.ServerTimeMil(), m_Accounts.Find, m_Accounts.All, Snapshot),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
@@ -702,6 +703,7 @@ public sealed class LocalGameServer : IDisposable
             if (account == null) return new SCLogin { Result = 3, CurTime = m_Options.ServerTimeMil() };
             if (account.Token != login.Token) return new SCLogin { Result = 1, CurTime = m_Options.ServerTimeMil() };
         }
+        if (Feature<LocalProfiles>()?.RefuseLogin(account) is int refusal) return new SCLogin { Result = refusal, CurTime = m_Options.ServerTimeMil() };
         m_LoggedIn[connectionId] = account.Id;
         return new SCLogin
         {
@@ -716,13 +718,15 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The whole snapshot the server sends a player at login: equipment, versus, statistics, chests and activities.</summary>
     /// <summary>
     /// Request 20 for the player's own data: the whole snapshot as of now (so a new server day brings the new
-    /// day's shop, chests and activities). Another player's profile is not served here; an unknown player gets
+    /// day's shop, chests and activities); another player's profile comes from the profiles. An unknown asker gets
     /// no answer.
     /// </summary>
     private (int, IMessage)[] PlayerRefresh(CSUpdatePlayer request)
     {
         var account = m_Accounts.Find(request.MyUid);
-        if (account == null || request.RequestUid != request.MyUid) return Array.Empty<(int, IMessage)>();
+        if (account == null) return Array.Empty<(int, IMessage)>();
+        if (request.RequestUid != request.MyUid)
+            return Feature<LocalProfiles>() is { } profiles ? new[] { ((int)Constant.CSMsg.SC_GET_PLAYER_INFO, (IMessage)profiles.Profile(request)) } : Array.Empty<(int, IMessage)>();
         return new[] { ((int)Constant.CSMsg.SC_GET_PLAYER_INFO, (IMessage)new SCUpdatePlayer { RequestUid = account.Id, UserData = Snapshot(account) }) };
     }
 

@@ -41,4 +41,9 @@ public sealed class LocalServerOptions
 
     /// <summary>Every player gets the tutorial and fishery-guide events until they are done (the stand-alone server's default).</summary>
     public bool Tutorial { get; set; }
+    /// <summary>The confirmation code the server "sends" to every e-mail address and phone number (it sends none; tests and a local player type it).</summary>
+    public string ConfirmationCode { get; set; } = "123456";
+
+    /// <summary>How long a deleted account waits before it is gone; within it a recovery cancels the deletion.</summary>
+    public long DeletionPeriodMil { get; set; } = 7 * 86_400_000L;
 }

@@ -1,10 +1,38 @@
-using Game.core;
+using Game.catalog;
+using Mvc;
 
 namespace Game.account;
 
-/// <summary>Stand-in until the profile and settings screens is built: logs when registered.</summary>
-[StandIn("Stand-in until the profile and settings screens is built: logs when registered.")]
-public class SettingDataProxy : StandInProxy
+/// <summary>The settings data: a compact copy of the player's identity and linked accounts.</summary>
+public sealed class SettingDataModel
 {
-    public SettingDataProxy(string proxyName) : base(proxyName) { }
+    public PlayerBasicInfo? playerData;
+    public long daily_oneday_mil;
+}
+
+/// <summary>
+/// Keeps the compact copy of the player's identity for the account screens; the player store replaces it on
+/// every snapshot with base data, so a holder of the previous copy keeps the old object.
+/// </summary>
+public sealed class SettingDataProxy : Proxy, Game.player.ISettingPlayerCopy
+{
+    public const string NAME = Game.player.ISettingPlayerCopy.ProxyName;
+
+    private readonly SettingDataModel m_Model = new();
+
+    public SettingDataProxy(string proxyName = NAME) : base(proxyName) { }
+
+    public PlayerBasicInfo? playerData { get => m_Model.playerData; set => m_Model.playerData = value; }
+
+    /// <summary>The game day's length; the login reply's value is the session's.</summary>
+    public long DailyOneDayMil { get => Game.net.ChannelManager.ChannelMain.DailyOneDayMil; set => Game.net.ChannelManager.ChannelMain.DailyOneDayMil = value; }
+
+    public void UpdataSettingPlayerData(string Id, string Name, string Token, int avatarId, int avatarBgIconId, int Lv, int Trophy,
+        string FacebookId, string MailAddr, string PhoneNo, string GoogleId, string AppleId)
+    {
+        var info = new PlayerBasicInfo();
+        info.Update(Id, Name, Token, Lv, Trophy, avatarId, avatarBgIconId, false);
+        info.account.Update(Id, Token, FacebookId, MailAddr, PhoneNo, GoogleId, AppleId);
+        m_Model.playerData = info;
+    }
 }

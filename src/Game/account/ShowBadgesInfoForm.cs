@@ -1,3 +1,4 @@
+using Game.catalog;
 using Game.ui;
 
 namespace Game.account;

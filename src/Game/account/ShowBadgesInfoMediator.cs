@@ -1,3 +1,4 @@
+using Game.catalog;
 using Framework.UI;
 using Game.core;
 using Game.items.rewards;

@@ -1,3 +1,4 @@
+using Game.catalog;
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;

@@ -88,6 +88,7 @@ public static class StartupScene
         Game.notify.NotifyScreens.Register();
         MediatorRegistry.Register(Game.minigamepage.BingoMediator.NAME, v => new Game.minigamepage.BingoMediator(v));
         MediatorRegistry.Register(Game.minigamepage.SpinMediaotr.NAME, v => new Game.minigamepage.SpinMediaotr(v));
+        Game.account.screens.AccountScreens.Register();
         GameEntry.StartupWorld = world;
 
         var framework = new GameObject(world, FrameworkObjectName) { DontDestroyOnLoad = true };

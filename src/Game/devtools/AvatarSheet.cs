@@ -96,7 +96,7 @@ public static class AvatarSheet
     /// What the heads need outside a full start-up: the ornament and UI picture tables, the UI asset service over
     /// the resource manager, and the texture-loading component with its avatar manager.
     /// </summary>
-    private static AvatarMgr EnsureServices(World world, string? contentRoot)
+    internal static AvatarMgr EnsureServices(World world, string? contentRoot)
     {
         var go = new GameObject(world, "AvatarServices");
         go.SetActive(false);

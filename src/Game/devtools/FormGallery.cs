@@ -115,6 +115,7 @@ public sealed class FormGallery
         .Concat(MailGallerySheet.Entries)
         .Concat(NotifyGallerySheet.Entries)
         .Concat(MiniGameSheet.Entries)
+        .Concat(ProfileGallerySheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -390,6 +391,10 @@ public sealed class FormGallery
             case MiniGameSheet.BingoEntry:
             case MiniGameSheet.SpinEntry:
                 return Root != null && MiniGameSheet.Build(Root, _contentRoot, entry);
+            case ProfileGallerySheet.ProfileEntry:
+            case ProfileGallerySheet.OrnamentEntry:
+            case ProfileGallerySheet.SettingsEntry:
+                return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:
                 return Root != null && RewardSummarySheet.Open(Root, UI, _contentRoot, entry == RewardSummarySheet.OneByOneEntry);

@@ -497,8 +497,9 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
 
     public string Id { get => playerData.id; set => playerData.id = value; }
 
-    // The session has no profile store to hand another player's reply to yet.
-    void ISessionPlayerStore.HandleUpdatePlayerReply(SCUpdatePlayer reply) => UpdatePlayerReplyHandling.Handle(reply, this, null);
+    // Another player's profile goes to the profile store.
+    void ISessionPlayerStore.HandleUpdatePlayerReply(SCUpdatePlayer reply) => UpdatePlayerReplyHandling.Handle(reply, this,
+        r => (Facade.Instance?.RetrieveProxy(IOtherProfileStore.ProxyName) as IOtherProfileStore)?.UpdateOtherInfo(r));
 
     // The catalogues sit below the store and ask it through their own interface.
     bool ICatalogPlayerData.HasFisheryItem(int fisheryId) => GetFisheryItem(fisheryId) != null;

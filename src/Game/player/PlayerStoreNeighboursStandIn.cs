@@ -44,6 +44,8 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
         SayOnce();
         SettingPlayerData = (id, name, avatarId, avatarFrameId, lv, trophy);
         SettingHandOverCount++;
+        (Mvc.Facade.Instance?.RetrieveProxy(ISettingPlayerCopy.ProxyName) as ISettingPlayerCopy)?.UpdataSettingPlayerData(id, name, token, avatarId, avatarFrameId, lv,
+            trophy, facebookId, mailAddr, phoneNo, googleId, appleId);
     }
 
     public void SetAfAndFirebaseFirstEventData(string eventName)

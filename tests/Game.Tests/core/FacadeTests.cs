@@ -87,6 +87,8 @@ public sealed class FacadeTests
     [Fact]
     public void A_form_that_opens_is_announced_once_with_the_event_as_body()
     {
+        // Another test's start-up may have moved the facade to its own event component: the host's is this test's.
+        F.ConnectFormEvents(FacadeHost.Events);
         var listener = new Listener();
         F.RegisterMediator(listener);
         try
@@ -106,6 +108,7 @@ public sealed class FacadeTests
     [Fact]
     public void A_form_that_fails_to_open_is_logged_and_announced()
     {
+        F.ConnectFormEvents(FacadeHost.Events);
         var listener = new Listener();
         F.RegisterMediator(listener);
         using var log = new LogCapture();

@@ -13,11 +13,6 @@ public class StandInListTests
     /// <summary>Full names of the marked types.</summary>
     private static readonly IReadOnlySet<string> Expected = new HashSet<string>(StringComparer.Ordinal)
     {
-        "Game.account.OpenPlayreInfoFormCommand",
-        "Game.account.PlayerInfoProxy",
-        "Game.account.SettingDataProxy",
-        "Game.account.SettingFormShowCommand",
-        "Game.account.UpdatePlayerInfoCommand",
         "Game.catalog.FisheryElementEntity",
         "Game.catalog.ModelRenderFormHostStandIn",
         "Game.devtools.GalleryFacadeStandIn",
@@ -26,6 +21,7 @@ public class StandInListTests
         "Game.net.WaitScreenStandIn",
         "Game.player.PlayerStoreNeighboursStandIn",
         "Game.ui.UILocalizationStandIn",
+        "Game.account.FeedbackMailSenderStandIn",
     };
 
     private static readonly Type[] GameTypes = typeof(StandInAttribute).Assembly.GetTypes();

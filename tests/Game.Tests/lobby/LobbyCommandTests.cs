@@ -35,21 +35,28 @@ public sealed class LobbyCommandTests
     public void A_stand_in_command_warns_once_per_run_however_often_it_is_notified()
     {
         var previous = GameEntry.StartupWorld;
+        F.RegisterCommand<ProbeStandInCommand>(ProbeNotification);
         try
         {
             using var log = new LogCapture();
             GameEntry.StartupWorld = new World();
-            for (int i = 0; i < 3; i++) F.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW, null);
-            Assert.Single(log.Entries, e => e.level == LogLevel.Warning && e.text.Contains("SettingFormShowCommand", StringComparison.Ordinal));
+            for (int i = 0; i < 3; i++) F.SendNotification(ProbeNotification, null);
+            Assert.Single(log.Entries, e => e.level == LogLevel.Warning && e.text.Contains(nameof(ProbeStandInCommand), StringComparison.Ordinal));
 
             // A new run says it again, once.
             GameEntry.StartupWorld = new World();
-            for (int i = 0; i < 3; i++) F.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW, null);
-            Assert.Equal(2, log.Entries.Count(e => e.level == LogLevel.Warning && e.text.Contains("SettingFormShowCommand", StringComparison.Ordinal)));
+            for (int i = 0; i < 3; i++) F.SendNotification(ProbeNotification, null);
+            Assert.Equal(2, log.Entries.Count(e => e.level == LogLevel.Warning && e.text.Contains(nameof(ProbeStandInCommand), StringComparison.Ordinal)));
         }
         finally
         {
+            F.RemoveCommand(ProbeNotification);
             GameEntry.StartupWorld = previous;
         }
     }
+
+    private const string ProbeNotification = "TEST_PROBE_STAND_IN";
+
+    /// <summary>A stand-in command of the test's own, so the warning rule does not hang on which stand-ins are left.</summary>
+    private sealed class ProbeStandInCommand : StandInCommand { }
 }

@@ -1,0 +1,46 @@
+using Game.catalog;
+using Game.core;
+using Game.net;
+using Game.protocol;
+
+namespace Game.account;
+
+/// <summary>
+/// Sends the account requests (link 27, restore 28, code 29, delete 71) on the request road with a time-out and
+/// a small resend cap: a request still waiting when the session comes back goes out again at most
+/// <see cref="ResendCap"/> times, then its wait ends as lost and the screen says so.
+/// </summary>
+public static class AccountRequests
+{
+    public const int ResendCap = 2;
+    public const float TimeOutSeconds = 10f;
+
+    public static bool Link(AccountType type, string id, string token, Action<RequestOutcome>? done) =>
+        Request(Constant.CSMsg.CS_ACCOUNT_LINK, "account link", AccountLinkSerialize.SerializeCS((int)type, id, token), done);
+
+    public static bool Restore(AccountType type, string id, string token, Action<RequestOutcome>? done) =>
+        Request(Constant.CSMsg.CS_ACCOUNT_RESTORE, "account restore", AccountRestoreSerialize.SerializeCS((int)type, id, token), done);
+
+    /// <summary>Asks the server to send a confirmation code to an e-mail address or phone number (no token travels).</summary>
+    public static bool GetCode(AccountType type, string id, bool isLink, Action<RequestOutcome>? done) =>
+        Request(Constant.CSMsg.CS_ACCOUNT_GET_THIRD_TOKEN, "confirmation code", AccountGetThirdTokenSerialize.SerializeCS((int)type, id, string.Empty, isLink), done);
+
+    public static bool Delete(string playerId, Action<RequestOutcome>? done) =>
+        Request(Constant.CSMsg.CS_DELETE_ACCOUNT, "account deletion", ProtocolCodec.SerializeCS(Constant.CSMsg.CS_DELETE_ACCOUNT, new CSAccountDelete { Id = playerId }), done);
+
+    private static bool Request(int id, string what, byte[]? content, Action<RequestOutcome>? done) =>
+        ChannelRequests.Current.Request(new RequestCall(id, what)
+        {
+            TimeOutSeconds = TimeOutSeconds,
+            ResendCap = ResendCap,
+            WaitFormAfterMs = 1000,
+            Done = done,
+        }, content);
+}
+
+/// <summary>Bounds of the deletion period the server reports.</summary>
+public static class AccountDeletion
+{
+    /// <summary>The longest deletion period a reply may count down: 24 days (the most an int32 of milliseconds holds in whole days).</summary>
+    public const int MaxDeletingMills = 24 * 24 * 3600 * 1000;
+}

@@ -1,0 +1,116 @@
+using Game.catalog;
+using Framework.Log;
+using Game.core;
+using Game.lobby;
+using Game.ui;
+using Game.player;
+using Mvc;
+
+namespace Game.account;
+
+/// <summary>
+/// Switching the client to another account (or to none): the new login identity is written, the records this
+/// device keeps for the old account are dropped, the screens, entities and caches go, and the client restarts at
+/// the server connection, which logs in with the new identity. Other settings (language, sound, water) stay.
+/// </summary>
+public static class AccountSwitch
+{
+    public enum Kind
+    {
+        /// <summary>An account found by a restore: the player data store is emptied.</summary>
+        Found,
+        /// <summary>Back to the device's guest account.</summary>
+        Guest,
+        /// <summary>Back to the account used before: the player data store is kept.</summary>
+        Previous,
+        /// <summary>The account was deleted: no identity, the next login makes a new player.</summary>
+        Deleted,
+    }
+
+    /// <summary>The ornament records kept per account.</summary>
+    public static readonly IReadOnlyList<string> OrnamentRecords =
+    [
+        Constant.LocalData.LocalPlayerBadges, Constant.LocalData.LocalPlayerAvatar, Constant.LocalData.LocalPlayerAvatarFrame,
+        Constant.LocalData.LocalPlayerInfoCard, Constant.LocalData.LocalPlayerEmoji,
+    ];
+
+    /// <summary>The rank, daily, pass and tip records a new account must not inherit.</summary>
+    public static readonly IReadOnlyList<string> ProgressRecords =
+    [
+        Constant.LocalData.LocalLastWorldRankData, Constant.LocalData.LocalLastLocalRankData, Constant.LocalData.LocalLastClubRankData,
+        Constant.LocalData.LocalLastClubRankDataOldest, Constant.LocalData.LocalLastWorldRankDataOldest, Constant.LocalData.LocalLastLocalRankDataOldest,
+        Constant.LocalData.DailySignInFirstTime, Constant.LocalData.LocalVsTrophyData, Constant.LocalData.LocalBattlePassTimeData,
+        Constant.LocalData.LocalSkillsTip, Constant.LocalData.LocalShowRewardIDs, Constant.LocalData.LocalUpgradeLure,
+    ];
+
+    /// <summary>The run's hook for the restart (tests record it).</summary>
+    public static State Hooks => GameEntry.RunState<State>();
+
+    public sealed class State
+    {
+        /// <summary>How the restart is made; the reconnection's full teardown.</summary>
+        public Action Restart = DefaultRestart;
+    }
+
+    /// <summary>Forgets the login identity (id and token), at once and on disk: a deleted account cannot log in again.</summary>
+    public static void ForgetIdentity()
+    {
+        var credentials = GameEntry.Setting?.Credentials;
+        if (credentials == null) return;
+        credentials.SetMany([(Constant.Setting.CurUserId, string.Empty), (Constant.Setting.CurUserToken, string.Empty)]);
+    }
+
+    /// <summary>Switches to the identity given (ignored for <see cref="Kind.Deleted"/>) and restarts.</summary>
+    public static void Switch(Kind kind, string? id, string? token)
+    {
+        var settings = GameEntry.Setting;
+        if (kind == Kind.Deleted) ForgetIdentity();
+        else if (settings != null)
+        {
+            // Id and token go together in one write: a half-written identity would log in as nobody.
+            if (!settings.Credentials.SetMany([(Constant.Setting.CurUserId, id ?? string.Empty), (Constant.Setting.CurUserToken, token ?? string.Empty)]))
+                GameFrameworkLog.Error("Account switch: the new login could not be saved; it holds for this run only.");
+        }
+        if (settings != null)
+        {
+            foreach (var key in OrnamentRecords) settings.RemoveSetting(key);
+            bool previous = kind == Kind.Previous;
+            if (previous)
+            {
+                settings.RemoveSetting(Constant.LocalData.LocalVsTrophyData);
+                settings.RemoveSetting(Constant.LocalData.LocalUpgradeLure);
+            }
+            settings.SetBool(Constant.LocalData.LocalUpgradeRodFinish, kind != Kind.Guest);
+            settings.SetBool(Constant.LocalData.LocalDrawLicencePropFinish, kind != Kind.Guest);
+            if (kind != Kind.Previous) settings.SetBool(Constant.LocalData.LocalUpgradeFish, kind != Kind.Guest);
+            if (!previous)
+                foreach (var key in ProgressRecords) settings.RemoveSetting(key);
+            settings.Save();
+        }
+        var facade = Facade.Instance;
+        facade?.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR);
+        if (facade?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy forms) forms.mainFormsData.mainUiDuelRewards = null;
+        facade?.SendNotification(Constant.ViewMessage.FACEBOOK_FINISH);
+        if (facade?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) is InteractDataProxy interact)
+        {
+            interact.MainUIShowedOfferID = -1;
+            interact.ShowedOfferID.Clear();
+            interact.IsCheckFinishGuideState = false;
+            if (kind != Kind.Previous) interact.LastPlayAnimBattlePassTokenID = string.Empty;
+        }
+        // The old account's pictures are not the new one's.
+        var avatars = GameEntry.RunState<Game.catalog.AvatarRunState>();
+        avatars.persistFbTex.Clear();
+        avatars.downloadedCache.Clear();
+        avatars.LRLUList.Clear();
+        if (kind != Kind.Previous && facade?.RetrieveProxy(nameof(PlayerDataProxy)) is PlayerDataProxy player) player.ClearAllData();
+        GameFrameworkLog.Info("Account switch ({0}): restarting at the server connection.", kind);
+        Hooks.Restart();
+    }
+
+    private static void DefaultRestart()
+    {
+        if (GameEntry.Reconnect is { } reconnect) reconnect.ClearAllInfo();
+        else Game.flow.SessionRestart.RestartAtServerConnection();
+    }
+}

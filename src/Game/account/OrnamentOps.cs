@@ -1,0 +1,70 @@
+using Game.core;
+using Game.net;
+using Game.protocol;
+using Game.util;
+
+namespace Game.account;
+
+/// <summary>
+/// Wearing ornaments: a frame, avatar or background by one id (its kind's default id travels as 0), badges as
+/// an ordered list of at most <see cref="MaxWornBadges"/>, reordered by dragging. Each change goes out as
+/// request 49; its reply's snapshot updates the player store.
+/// </summary>
+public static class OrnamentOps
+{
+    public const int MaxWornBadges = 3;
+    public const int DefaultAvatar = 3001, DefaultFrame = 4001, DefaultBackground = 5001;
+
+    /// <summary>The wire id of a single-id ornament: the kind's default stands for 0.</summary>
+    public static int WireId(OrnamentType kind, int id) => (kind, id) switch
+    {
+        (OrnamentType.Avatar, DefaultAvatar) or (OrnamentType.Avatar_Frame, DefaultFrame) or (OrnamentType.Avatar_Bg, DefaultBackground) => 0,
+        _ => id,
+    };
+
+    /// <summary>The run's hook for request 49 (tests and the gallery record it).</summary>
+    public static State Hooks => GameEntry.RunState<State>();
+
+    public sealed class State
+    {
+        /// <summary>Where request 49 goes.</summary>
+        public Action<byte[]?> Send = bytes => ChannelRequests.Send(Constant.CSMsg.CS_ORNMENT_OPERATE, bytes);
+    }
+
+    private static void Send(byte[]? bytes) => Hooks.Send(bytes);
+
+    public static void Wear(OrnamentType kind, int id, IEnumerable<int>? owned) =>
+        Send(OrnmentOperateSerialize.SerializeCS((int)kind, WireId(kind, id), owned));
+
+    public static void WearBadges(IReadOnlyList<int> worn, IEnumerable<int>? owned) =>
+        Send(OrnmentOperateSerialize.SerializeCS(OrnmentOperateSerialize.OperateEquip, (int)OrnamentType.Badge, worn, owned));
+
+    /// <summary>A badge tapped: worn ones come off, others go on at the end while there is room; null when nothing changes.</summary>
+    public static List<int>? ToggleBadge(IReadOnlyList<int> worn, int id)
+    {
+        var next = worn.ToList();
+        if (!next.Remove(id))
+        {
+            if (next.Count >= MaxWornBadges) return null;
+            next.Add(id);
+        }
+        return next;
+    }
+
+    /// <summary>The worn list with one badge moved from one slot to another; null when the move changes nothing.</summary>
+    public static List<int>? Move(IReadOnlyList<int> worn, int from, int to)
+    {
+        if ((uint)from >= (uint)worn.Count) return null;
+        to = System.Math.Clamp(to, 0, worn.Count - 1);
+        if (to == from) return null;
+        var next = worn.ToList();
+        int id = next[from];
+        next.RemoveAt(from);
+        next.Insert(to, id);
+        return next;
+    }
+
+    /// <summary>The slot a dragged badge lands on: its slot moved by the drag's distance in slot pitches, rounded.</summary>
+    public static int TargetSlot(int from, float dragX, float pitch, int count) =>
+        count <= 0 || pitch <= 0 ? from : System.Math.Clamp(from + (int)System.MathF.Round(dragX / pitch), 0, count - 1);
+}

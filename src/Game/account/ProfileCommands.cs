@@ -1,0 +1,63 @@
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.ui;
+using Mvc;
+
+namespace Game.account;
+
+/// <summary>
+/// "CMD_OPEN_PLAYERINFOFORM": copies the wanted tab, player and range to the profile proxy and opens the form the
+/// body names. A bare player id (what the club and rank rows send) opens the own profile screen for the own id
+/// and the pop-up card for anyone else.
+/// </summary>
+public sealed class OpenPlayreInfoFormCommand : SimpleCommand
+{
+    public override void Execute(INotification notification)
+    {
+        if (Facade.Instance?.RetrieveProxy(PlayerInfoProxy.NAME) is not PlayerInfoProxy proxy) return;
+        var body = notification?.Body switch
+        {
+            OpenPlayerInfoEnums e => e,
+            string id when id.Length > 0 => ForId(id, proxy.PlayerData?.Id),
+            _ => null,
+        };
+        if (body == null) return;
+        Apply(proxy, body);
+        if (body.formID != 0 && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, body.formID, null);
+    }
+
+    public static void Apply(PlayerInfoProxy proxy, OpenPlayerInfoEnums body)
+    {
+        proxy.ShowType = body.ShowType;
+        proxy.infoTarget = body.infoTarget;
+        proxy.showInfoRange = body.showInfoRange;
+        proxy.TargetID = body.playerId;
+        proxy.Type = body.type;
+        proxy.RoomID = body.roomID;
+    }
+
+    /// <summary>The body for a bare id: the own profile with every tab, or another player's card.</summary>
+    public static OpenPlayerInfoEnums ForId(string id, string? ownId) => id == ownId
+        ? new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.self, ShowInfoRange.AllInfo, UIFormId.PlayerInfoForm, id)
+        : new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.other, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, id);
+}
+
+/// <summary>"CMD_UPDATE_PLAYERINFO": the own statistics follow the snapshot just applied; held stars count as shown after a login.</summary>
+public sealed class UpdatePlayerInfoCommand : SimpleCommand
+{
+    public override void Execute(INotification notification)
+    {
+        (Facade.Instance?.RetrieveProxy(PlayerInfoProxy.NAME) as PlayerInfoProxy)?.UpdateStasInfo(null, -1);
+        (Facade.Instance?.RetrieveProxy(nameof(Game.collection.FishCollectionProxy)) as Game.collection.FishCollectionProxy)?.SyncShownStarsAfterLogin();
+    }
+}
+
+/// <summary>"CMD_SETTING_SHOW": opens the settings screen.</summary>
+public sealed class SettingFormShowCommand : SimpleCommand
+{
+    public override void Execute(INotification notification)
+    {
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.SettingMainForm, null);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Game.account;
+
+/// <summary>Fixed texts of the account panels.</summary>
+public static class SettingTips
+{
+    public const string Title_AddEmail = "Add Your E-Mail";
+    public const string Describe_AddEmail = "Enter your e-mail address and we'll send you a confirmation code.";
+    public const string Title_RecoverEmail = "Recover Account";
+    public const string Describe_RecoverEmail = "Enter your e-mail address and which you used to secure your account.";
+    public const string Describe_EmailCode = "An e-mail was send to:";
+    public const string Btn_AddCode_Send = "Secure Your Account";
+    public const string Btn_RecoverCode_Send = "Recover Your Account";
+    public const string Hint_RecoverEmail_This = "This e-mail address has been linked with this account.";
+    public const string Hint_Recover_This = "You are already login of this account.";
+    public const string Hint_RecoverPhone_This = "This phone number has been linked with this account.";
+    public const string Hint_TimeOut = "Connection timed out.";
+    public const string Hint_EmailAddress_Error = "Input e-mail address error. Plaease try again.";
+    public const string WrongCode = "We don't recongnise this code. Please try again.";
+    public const string Hint_GuestLonginError = "You are already a Guest.";
+}
+
+/// <summary>The local checks of the account panels' inputs.</summary>
+public static class AccountInputRules
+{
+    public const int CodeLength = 6, PhoneMin = 7, PhoneMax = 15;
+
+    /// <summary>Well formed: one "@" and at least one ".".</summary>
+    public static bool IsEmail(string? text) =>
+        !string.IsNullOrEmpty(text) && text.Contains('.', StringComparison.Ordinal) && text.Count(c => c == '@') == 1;
+
+    /// <summary>7 to 15 decimal digits.</summary>
+    public static bool IsPhone(string? text) =>
+        text is { Length: >= PhoneMin and <= PhoneMax } && text.All(char.IsAsciiDigit);
+
+    /// <summary>Exactly six characters, sent as typed.</summary>
+    public static bool IsCode(string? text) => text is { Length: CodeLength };
+
+    /// <summary>
+    /// The hint an e-mail entry fails with, or null when it passes: a malformed address, or the current account's
+    /// own address (compared without letter case).
+    /// </summary>
+    public static string? EmailRefusal(string? text, string? ownAddress, SettingType setting)
+    {
+        if (!IsEmail(text)) return SettingTips.Hint_EmailAddress_Error;
+        if (string.Equals(text, ownAddress, StringComparison.OrdinalIgnoreCase))
+            return setting == SettingType.SecureAccount ? SettingTips.Hint_RecoverEmail_This : SettingTips.Hint_Recover_This;
+        return null;
+    }
+}

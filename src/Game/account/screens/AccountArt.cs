@@ -1,0 +1,86 @@
+using Game.tables;
+using System.Numerics;
+using Engine.Scene;
+using Game.lobby.eventcentre;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.account.screens;
+
+/// <summary>The kit pieces the profile, settings and account screens share: window, switch, text field, buttons.</summary>
+internal static class AccountArt
+{
+    public const string Atlas = "Common";
+
+    public static string T(string id, string fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback);
+
+    /// <summary>A shaded window: box, title ribbon and close button; returns the box and the close button.</summary>
+    public static (UISprite Box, GameObject Close) Window(Transform view, string name, int width, int height, string titleId, string fallback)
+    {
+        var center = new GameObject(view.gameObject.world, "Anchor_Center", view).transform;
+        UIWidgetBuilder.Shade(center, "Icon_Shade", 0.7f);
+        var box = Sprite(center, name, "UI_common_box", width, height, 1, Vector2.Zero);
+        var ribbon = Sprite(box.transform, "S_Title", "UI_common_btn_yellow", 560, 96, 4, new Vector2(0, height / 2f - 8));
+        Label(ribbon.transform, "LabT_" + titleId, 5, 520, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = T(titleId, fallback);
+        var close = Sprite(box.transform, "Btn_Close", "UI_common_btn_red", 84, 84, 6, new Vector2(width / 2f - 40, height / 2f - 40));
+        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
+        Label(close.transform, "Lab_X", 7, 60, 60, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        return (box, close.gameObject);
+    }
+
+    public static UISprite Sprite(Transform parent, string name, string sprite, float w, float h, int depth, Vector2 at) =>
+        ScreenWidgets.Sprite(parent, name, depth, w, h, at, sprite, Atlas, sliced: true);
+
+    /// <summary>A label without markup: player names and typed texts are shown as written.</summary>
+    public static UILabel Label(Transform parent, string name, int depth, float w, float h, Vector2 at, UITextStyle style, Engine.Math.Color color,
+        UILabel.Alignment align = UILabel.Alignment.Center) => ScreenWidgets.Label(parent, name, depth, w, h, at, style, color, align);
+
+    public static GameObject Button(Transform parent, string name, string sprite, string caption, float w, float h, int depth, Vector2 at)
+    {
+        var b = ScreenWidgets.Button(parent, name, depth, w, h, at, sprite, caption);
+        b.GetComponent<UISprite>()!.atlasName = Atlas;
+        b.GetComponent<BoxCollider>()!.size = new Vector2(w, h);
+        return b;
+    }
+
+    /// <summary>An on/off style switch: a dark track, two option labels and a knob that slides to the chosen side.</summary>
+    public static SwitchWidgets Switch(Transform parent, string name, string caption, string left, string right, Vector2 at, int depth)
+    {
+        var row = Sprite(parent, name + "BG", "UI_common_panel_inner", 1100, 110, depth, at);
+        Label(row.transform, "Lab_" + name, depth + 1, 520, 70, new Vector2(-260, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text = caption;
+        var track = Sprite(row.transform, "Btn_" + name, "UI_common_track", 300, 80, depth + 1, new Vector2(340, 0));
+        track.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 80);
+        var knob = Sprite(track.transform, "Icon", "UI_common_btn_green", 150, 72, depth + 2, new Vector2(75, 0));
+        var l = Label(track.transform, "Lab_L", depth + 3, 140, 60, new Vector2(-75, 0), UITypeScale.Caption, UIPalette.TextLight);
+        l.text = left;
+        var r = Label(track.transform, "Lab_R", depth + 3, 140, 60, new Vector2(75, 0), UITypeScale.Caption, UIPalette.TextLight);
+        r.text = right;
+        return new SwitchWidgets(track.gameObject, knob, l, r);
+    }
+
+    /// <summary>A text field: a light panel with a typed label, its placeholder and a character limit.</summary>
+    public static UIInputEx Input(Transform parent, string name, string placeholder, int limit, float w, float h, int depth, Vector2 at)
+    {
+        var field = Sprite(parent, name, "UI_common_panel_light", w, h, depth, at);
+        field.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
+        var text = Label(field.transform, "Lab_Text", depth + 1, w - 40, h - 20, Vector2.Zero, UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
+        var input = field.gameObject.AddComponent<UIInputEx>();
+        input.label = text;
+        input.characterLimit = limit;
+        input.defaultText = placeholder;
+        return input;
+    }
+}
+
+/// <summary>The parts of a two-way switch.</summary>
+internal sealed record SwitchWidgets(GameObject Button, UISprite Knob, UILabel Left, UILabel Right)
+{
+    /// <summary>Slides the knob to the chosen side; the chosen label turns dark on the light knob.</summary>
+    public void Show(bool right)
+    {
+        Knob.transform.localPosition = new Vector3(right ? 75 : -75, 0, 0);
+        Left.color = right ? UIPalette.TextLight : UIPalette.Ink;
+        Right.color = right ? UIPalette.Ink : UIPalette.TextLight;
+    }
+}

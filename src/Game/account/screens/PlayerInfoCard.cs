@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.tables.player;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.account.screens;
+
+/// <summary>
+/// The player card: round avatar with its frame, the name as written (never as markup), level, trophies, id,
+/// club, and the worn badges in their order.
+/// </summary>
+public sealed class PlayerInfoCard : Behaviour
+{
+    public const int Width = 600, Height = 760, BadgePitch = 150;
+
+    public PlayerHeadShow? Head;
+    public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
+    public readonly List<UISprite> BadgeSlots = new();
+    public readonly List<UITexture> BadgePictures = new();
+    public readonly List<UISprite> BadgeSprites = new();
+
+    public static PlayerInfoCard Build(Transform parent, string name, Vector2 at)
+    {
+        var bg = AccountArt.Sprite(parent, name, "UI_common_panel_inner", Width, Height, 3, at);
+        var card = bg.gameObject.AddComponent<PlayerInfoCard>();
+        var t = bg.transform;
+        var head = UIWidgetBuilder.Widget<UIWidget>(t, "UI_PlayerHead", 5, 220, 220, new Vector2(0, 220));
+        head.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
+        card.Head = head.gameObject.AddComponent<PlayerHeadShow>();
+        card.Lab_Name = AccountArt.Label(t, "Lab_Name", 6, 560, 70, new Vector2(0, 50), UITypeScale.Heading, UIPalette.TextLight);
+        card.Lab_Level = AccountArt.Label(t, "Lab_Level", 6, 260, 56, new Vector2(-140, -20), UITypeScale.Button, UIPalette.TextGold);
+        var cup = AccountArt.Sprite(t, "Icon_Trophy", "UI_common_trophy", 56, 56, 6, new Vector2(60, -20));
+        cup.type = UISprite.Type.Simple;
+        card.Lab_Trophy = AccountArt.Label(t, "Lab_Trophy", 6, 200, 56, new Vector2(200, -20), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+        card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, -80), UITypeScale.Caption, UIPalette.TextSoft);
+        card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 44, new Vector2(0, -130), UITypeScale.Caption, UIPalette.TextSoft);
+        AccountArt.Label(t, "LabT_badges", 6, 560, 44, new Vector2(0, -200), UITypeScale.Caption, UIPalette.TextGold).text = AccountArt.T("profile_badges", "Badges");
+        for (int i = 0; i < OrnamentOps.MaxWornBadges; i++)
+        {
+            var slot = AccountArt.Sprite(t, "Icon_Badge" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", 130, 130, 6,
+                new Vector2((i - 1) * BadgePitch, -290));
+            slot.color = new Engine.Math.Color(1f, 1f, 1f, 0.35f);
+            slot.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 130);
+            var pic = Game.items.cards.CardArt.Texture(slot.transform, "Tex_Badge", 110, 110, 7, Vector3.Zero);
+            var sprite = AccountArt.Sprite(slot.transform, "Icon_Badge", "UI_icon_exp", 110, 110, 7, Vector2.Zero);
+            sprite.type = UISprite.Type.Simple;
+            card.BadgeSlots.Add(slot);
+            card.BadgePictures.Add(pic);
+            card.BadgeSprites.Add(sprite);
+        }
+        return card;
+    }
+
+    /// <summary>Fills the card with a player's data; the worn badges show in order, empty slots stay faint.</summary>
+    public void Show(string name, string id, int level, int trophy, string club, IReadOnlyList<int> badges)
+    {
+        if (Lab_Name != null) Lab_Name.text = name;
+        if (Lab_Level != null) Lab_Level.text = "Lv " + level.ToString(CultureInfo.InvariantCulture);
+        if (Lab_Trophy != null) Lab_Trophy.text = trophy.ToString(CultureInfo.InvariantCulture);
+        if (Lab_Id != null) Lab_Id.text = "ID: " + id;
+        if (Lab_Club != null) Lab_Club.text = club;
+        for (int i = 0; i < BadgePictures.Count; i++)
+        {
+            bool worn = i < badges.Count;
+            if (worn) OrnamentPictures.Show(BadgePictures[i], BadgeSprites[i], badges[i]);
+            else
+            {
+                BadgePictures[i].gameObject.SetActive(false);
+                BadgeSprites[i].gameObject.SetActive(false);
+            }
+        }
+    }
+}
+
+/// <summary>Ornament pictures by decoration id, through the resource table; a missing picture leaves the slot empty.</summary>
+internal static class OrnamentPictures
+{
+    /// <summary>Shows the picture in the sprite when it lives in an atlas, else in the texture; the other one hides.</summary>
+    public static void Show(UITexture texture, UISprite sprite, int decorationId)
+    {
+        var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(decorationId);
+        // A picture whose resource row names an atlas is a sprite (the sample badge's), any other a texture.
+        var res = decoration == null ? null : Game.items.rewards.RewardPictures.Row(decoration.Row.IconId);
+        bool atlas = res != null && !string.IsNullOrEmpty(res.UIAtlas) && res.UIAtlas != "0";
+        texture.gameObject.SetActive(decoration != null && !atlas);
+        sprite.gameObject.SetActive(atlas);
+        if (decoration == null) return;
+        if (atlas) Game.items.rewards.RewardPictures.SetSprite(sprite, decoration.Row.IconId);
+        else Game.items.rewards.RewardPictures.SetTexture(texture, decoration.Row.IconId, null, true, true);
+    }
+
+    /// <summary>The ornament's name from the text table, or its kind's word.</summary>
+    public static string Name(int decorationId)
+    {
+        var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(decorationId);
+        return decoration == null ? string.Empty : AccountArt.T(decoration.Row.TextNameId, "Ornament " + decorationId.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,146 @@
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.account.screens;
+
+/// <summary>
+/// The pop-up card of another player: it asks for the profile and asks again every <see cref="RetrySeconds"/>
+/// seconds until the reply comes (at most <see cref="MaxAsks"/> times, then it says the profile is unavailable);
+/// its button opens the full profile screen.
+/// </summary>
+public sealed class PlayerInfoEnterMediator : BaseMediator
+{
+    public const string NAME = PlayerInfoEnterView.MediatorName;
+    public const float RetrySeconds = 15f;
+    public const int MaxAsks = 8;
+
+    private readonly PlayerInfoEnterView? m_view;
+    private float m_SinceAsk;
+    public int Asks { get; private set; }
+
+    /// <summary>The profile data; the facade's unless a test gives one.</summary>
+    public Func<PlayerInfoProxy?> Proxy = () => Facade.Instance?.RetrieveProxy(PlayerInfoProxy.NAME) as PlayerInfoProxy;
+
+    public PlayerInfoEnterMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<PlayerInfoEnterView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public PlayerInfoEnterView? View => m_view;
+
+    public override IList<string> ListNotificationInterests() => [Constant.ViewMessage.MSG_GETTargetPlayerInfo];
+
+    public override void HandleNotification(INotification notification)
+    {
+        if (notification.Name == Constant.ViewMessage.MSG_GETTargetPlayerInfo) Show();
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        var v = m_view;
+        if (v == null || v.isInit) return;
+        v.InitComponent();
+        if (v.Btn_Close != null) ButtonBase.SetClickEvent(v.Btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Close(); }, ButtonBase.TweenType.TweenScale);
+        if (v.Btn_Profile != null) ButtonBase.SetClickEvent(v.Btn_Profile, _ => OnProfile(), ButtonBase.TweenType.TweenScale);
+        v.isInit = true;
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        EnableClose(true);
+        Asks = 0;
+        m_SinceAsk = 0;
+        if (Proxy() is { } proxy && !proxy.HasFreshProfileOf(proxy.TargetID)) Ask(proxy);
+        Show();
+    }
+
+    private void Ask(PlayerInfoProxy proxy)
+    {
+        Asks++;
+        m_SinceAsk = 0;
+        proxy.SendPlayerInfoRequest();
+    }
+
+    /// <summary>Steps the wait: a query without its profile after the wait, or reset by an empty reply, is asked again.</summary>
+    public void Step(float seconds)
+    {
+        if (Proxy() is not { } proxy || proxy.HasFreshProfileOf(proxy.TargetID)) return;
+        m_SinceAsk += seconds;
+        var state = proxy.NetDataState;
+        bool due = state is NetDataState.NONE or NetDataState.FAILED or NetDataState.EXPIRED || m_SinceAsk >= RetrySeconds;
+        if (!due) return;
+        if (Asks >= MaxAsks)
+        {
+            Show();
+            return;
+        }
+        Ask(proxy);
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        Step(realElapseSeconds);
+    }
+
+    private void Show()
+    {
+        var v = m_view;
+        var proxy = Proxy();
+        if (v == null || proxy == null) return;
+        bool ready = proxy.ReceiveDataID.Length > 0 && proxy.ReceiveDataID == proxy.TargetID;
+        v.Card?.gameObject.SetActive(ready);
+        v.Btn_Profile?.SetActive(ready);
+        v.Lab_Waiting?.gameObject.SetActive(!ready);
+        if (v.Lab_Waiting != null)
+            v.Lab_Waiting.text = Asks >= MaxAsks && !ready ? AccountArt.T("profile_unavailable", "Profile unavailable") : AccountArt.T("profile_loading", "Loading profile...");
+        if (!ready) return;
+        var o = proxy.OtherProfile;
+        v.Card?.Head?.InitAvatar();
+        v.Card?.Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
+        v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, o.hasJoinClub ? o.fullClubInfo?.ClubName ?? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"),
+            o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
+    }
+
+    private void OnProfile()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (GameEntry.UI is not { } ui) return;
+        Close();
+        UIExtension.OpenUIForm(ui, UIFormId.PlayerInfoForm, null);
+    }
+
+    private void Close()
+    {
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.PlayerInfoEnterForm, false);
+    }
+
+    public override void OnPressEscapeKey() => Close();
+}
+
+/// <summary>The pop-up player card's form; it only forwards its life cycle.</summary>
+public sealed class PlayerInfoEnterForm : NGuiForm { }
+
+/// <summary>The mediators of the profile, settings and account screens by the names their views return.</summary>
+public static class AccountScreens
+{
+    public static void Register()
+    {
+        MediatorRegistry.Register(SettingsMediator.NAME, v => new SettingsMediator(v));
+        MediatorRegistry.Register(ChangeNameMediator.NAME, v => new ChangeNameMediator(v));
+        MediatorRegistry.Register(DeleteAccountMediator.NAME, v => new DeleteAccountMediator(v));
+        MediatorRegistry.Register(PlayerInfoMediator.NAME, v => new PlayerInfoMediator(v));
+        MediatorRegistry.Register(PlayerInfoEnterMediator.NAME, v => new PlayerInfoEnterMediator(v));
+    }
+}

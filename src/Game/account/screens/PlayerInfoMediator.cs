@@ -1,0 +1,328 @@
+using System.Globalization;
+using Engine.Scene;
+using Framework.Log;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.tables;
+using Game.tables.player;
+using Game.ui;
+using Game.util;
+using Mvc;
+using Widgets;
+
+namespace Game.account.screens;
+
+/// <summary>
+/// The profile screen of the player or of another player: the card and statistics, the fishery progress, and
+/// for the own profile the ornament page, where a frame or avatar is worn with a tap and badges are put on, taken
+/// off and reordered by dragging on the card. Another player's profile waits for its reply.
+/// </summary>
+public sealed class PlayerInfoMediator : BaseMediator
+{
+    public const string NAME = PlayerInfoView.MediatorName;
+
+    private readonly PlayerInfoView? m_view;
+    private float m_DragX;
+
+    public PlayerInfoMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<PlayerInfoView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public PlayerInfoView? View => m_view;
+    public PlayerInfoShowType Shown { get; private set; } = PlayerInfoShowType.Profile;
+    public OrnamentType OrnamentKind { get; private set; } = OrnamentType.Avatar_Frame;
+
+    /// <summary>The profile data; the facade's unless a gallery or test gives one.</summary>
+    public Func<PlayerInfoProxy?> Proxy = () => Facade.Instance?.RetrieveProxy(PlayerInfoProxy.NAME) as PlayerInfoProxy;
+
+    private PlayerDataProxy? Player => Proxy()?.PlayerData ?? Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+
+    private bool IsSelf => Proxy()?.infoTarget != PlayerInfoTarget.other;
+
+    private bool OffersOrnaments => IsSelf && Proxy()?.showInfoRange is ShowInfoRange.AllInfo or ShowInfoRange.AllInfo_UnClub;
+
+    public override IList<string> ListNotificationInterests() =>
+        [Constant.ViewMessage.MSG_GETTargetPlayerInfo, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.REFRESH_MAIN_UI];
+
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MSG_GETTargetPlayerInfo when !IsSelf:
+            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when IsSelf:
+            case Constant.ViewMessage.REFRESH_MAIN_UI when IsSelf:
+                Refresh();
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        var v = m_view;
+        if (v == null || v.isInit) return;
+        v.InitComponent();
+        Bind(v.Btn_Close, () => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Close(); });
+        Bind(v.Btn_TabProfile, () => ShowTab(PlayerInfoShowType.Profile));
+        Bind(v.Btn_TabProgress, () => ShowTab(PlayerInfoShowType.Progress));
+        Bind(v.Btn_TabOrnament, () => ShowTab(PlayerInfoShowType.Ornament));
+        Bind(v.Btn_KindAvatar, () => ShowOrnaments(OrnamentType.Avatar));
+        Bind(v.Btn_KindFrame, () => ShowOrnaments(OrnamentType.Avatar_Frame));
+        Bind(v.Btn_KindBadge, () => ShowOrnaments(OrnamentType.Badge));
+        for (int i = 0; i < v.Cells.Count; i++)
+        {
+            int index = i;
+            Bind(v.Cells[i].Cell.gameObject, () => OnCell(index), ButtonBase.TweenType.TweenScale_Self);
+        }
+        if (v.Card != null)
+            for (int i = 0; i < v.Card.BadgeSlots.Count; i++)
+            {
+                int slot = i;
+                var go = v.Card.BadgeSlots[i].gameObject;
+                var listener = UIEventListener.Get(go);
+                listener.onDragStart = _ => m_DragX = 0;
+                listener.onDrag = (_, delta) => OnBadgeDrag(slot, delta.X);
+                listener.onDragEnd = _ => OnBadgeDrop(slot);
+            }
+        v.isInit = true;
+    }
+
+    private static void Bind(GameObject? go, Action action, ButtonBase.TweenType tween = ButtonBase.TweenType.TweenScale)
+    {
+        if (go != null) ButtonBase.SetClickEvent(go, _ => action(), tween);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        EnableClose(true);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ORNMENT_OPERATE, OnOrnamentReply);
+        var proxy = Proxy();
+        if (proxy != null && IsSelf)
+        {
+            proxy.UpdateStasInfo(null, -1);
+            proxy.UpdateProgressInfo();
+        }
+        else if (proxy != null && !proxy.HasFreshProfileOf(proxy.TargetID) && proxy.NetDataState != NetDataState.RUNNING)
+            proxy.SendPlayerInfoRequest();
+        m_view?.Btn_TabOrnament?.SetActive(OffersOrnaments);
+        ShowTab(proxy?.ShowType is PlayerInfoShowType.Ornament && OffersOrnaments ? PlayerInfoShowType.Ornament : proxy?.ShowType == PlayerInfoShowType.Progress ? PlayerInfoShowType.Progress : PlayerInfoShowType.Profile);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ORNMENT_OPERATE, OnOrnamentReply);
+    }
+
+    private void OnOrnamentReply(object? sender, SCMessage message) => Refresh();
+
+    public void ShowTab(PlayerInfoShowType tab)
+    {
+        if (tab == PlayerInfoShowType.Ornament && !OffersOrnaments) tab = PlayerInfoShowType.Profile;
+        Shown = tab;
+        if (Proxy() is { } proxy) proxy.ShowType = tab;
+        var v = m_view;
+        if (v == null) return;
+        Lit(v.Tab_Profile, tab == PlayerInfoShowType.Profile);
+        Lit(v.Tab_Progress, tab == PlayerInfoShowType.Progress);
+        Lit(v.Tab_Ornament, tab == PlayerInfoShowType.Ornament);
+        Refresh();
+    }
+
+    private static void Lit(UISprite? tab, bool on)
+    {
+        if (tab != null) tab.color = on ? UIPalette.SunnyYellow : UIPalette.TextSoft;
+    }
+
+    /// <summary>What the card and tabs show now, from the store for the own profile or from the reply for another.</summary>
+    public void Refresh()
+    {
+        var v = m_view;
+        var proxy = Proxy();
+        if (v == null || proxy == null) return;
+        bool self = IsSelf;
+        bool ready = self || proxy.ReceiveDataID == proxy.TargetID && proxy.ReceiveDataID.Length > 0;
+        v.Lab_Loading?.gameObject.SetActive(!ready);
+        if (v.Lab_Loading != null) v.Lab_Loading.text = AccountArt.T("profile_loading", "Loading profile...");
+        v.Card?.gameObject.SetActive(ready);
+        v.ProfilePanel?.SetActive(ready && Shown == PlayerInfoShowType.Profile);
+        v.ProgressPanel?.SetActive(ready && Shown == PlayerInfoShowType.Progress);
+        v.OrnamentPanel?.SetActive(ready && Shown == PlayerInfoShowType.Ornament);
+        if (!ready) return;
+        var p = Player;
+        if (self && p != null)
+        {
+            v.Card?.Head?.InitAvatar();
+            v.Card?.Head?.UpdateSelfAvatar();
+            v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, p.HasJoinClub ? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"), WornBadges(p));
+            FillStats(proxy.Profile.StatsInfoDic);
+            proxy.ProgressInfos = proxy.Profile.ProgressInfos;
+        }
+        else if (!self)
+        {
+            var o = proxy.OtherProfile;
+            v.Card?.Head?.InitAvatar();
+            v.Card?.Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
+            v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, o.hasJoinClub ? o.fullClubInfo?.ClubName ?? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"),
+                o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
+            FillStats(o.StatsInfoDic);
+            proxy.ProgressInfos = o.singleProgressInfos;
+        }
+        FillProgress(proxy);
+        if (Shown == PlayerInfoShowType.Ornament) ShowOrnaments(OrnamentKind);
+    }
+
+    private static List<int> WornBadges(PlayerDataProxy p) => p.EquipBadges.Take(OrnamentOps.MaxWornBadges).ToList();
+
+    private void FillStats(IReadOnlyDictionary<StatsInfoType, string> stats)
+    {
+        if (m_view == null) return;
+        for (int i = 0; i < m_view.Stats.Count; i++)
+            m_view.Stats[i].Value.text = stats.TryGetValue((StatsInfoType)(i + 1), out var s) ? s : "-";
+    }
+
+    private void FillProgress(PlayerInfoProxy proxy)
+    {
+        if (m_view == null) return;
+        var ids = proxy.ProgressShowFisheryIDs;
+        for (int i = 0; i < m_view.ProgressItems.Count; i++)
+        {
+            var (row, name, info) = m_view.ProgressItems[i];
+            bool has = i < ids.Count && proxy.ProgressInfos.TryGetValue(ids[i], out _);
+            row.SetActive(has);
+            if (!has) continue;
+            var record = proxy.ProgressInfos[ids[i]];
+            name.text = AccountArt.T("Fishery" + record.fisheryID.ToString("00", CultureInfo.InvariantCulture) + ".Name", "Fishery " + record.fisheryID.ToString(CultureInfo.InvariantCulture));
+            info.text = string.Format(CultureInfo.InvariantCulture, "Stars {0}   Bosses {1}   Fish {2}", record.collectStarNums, record.bossDefNum, record.fishDesNum);
+        }
+    }
+
+    /// <summary>The ornament page of a kind: the owned ones (the worn ones marked, the new ones dotted), then the locked ones.</summary>
+    public void ShowOrnaments(OrnamentType kind)
+    {
+        OrnamentKind = kind;
+        var proxy = Proxy();
+        if (proxy != null) proxy.OrnamentShowType = kind;
+        var v = m_view;
+        var p = Player;
+        if (v == null || p == null) return;
+        proxy?.UpdateUnlockOrnaments();
+        var owned = Owned(p, kind);
+        var locked = proxy?.GetLockedOrnamentIds(kind) ?? new List<int>();
+        var fresh = new HashSet<int>(proxy?.getOrnamentNewIdsByType(kind) ?? new List<int>());
+        var shown = owned.Concat(locked.Where(id => !owned.Contains(id))).Take(PlayerInfoView.OrnamentCells).ToList();
+        LitKind(v.Btn_KindAvatar, kind == OrnamentType.Avatar);
+        LitKind(v.Btn_KindFrame, kind == OrnamentType.Avatar_Frame);
+        LitKind(v.Btn_KindBadge, kind == OrnamentType.Badge);
+        for (int i = 0; i < v.Cells.Count; i++)
+        {
+            var (cell, pic, sprite, worn, name) = v.Cells[i];
+            bool has = i < shown.Count;
+            cell.gameObject.SetActive(has);
+            if (!has) continue;
+            int id = shown[i];
+            bool mine = i < owned.Count;
+            OrnamentPictures.Show(pic, sprite, id);
+            worn.gameObject.SetActive(mine && IsWorn(p, kind, id));
+            name.text = OrnamentPictures.Name(id);
+            // A locked one shows faded with its lock; an owned one not looked at yet carries the new dot.
+            cell.color = mine ? Engine.Math.Color.white : new Engine.Math.Color(0.7f, 0.75f, 0.85f, 0.8f);
+            if (i < v.CellMarks.Count)
+            {
+                v.CellMarks[i].Lock.gameObject.SetActive(!mine);
+                v.CellMarks[i].NewDot.gameObject.SetActive(mine && fresh.Contains(id));
+            }
+        }
+        // Looking at the page counts its owned ornaments as seen from the next visit on.
+        if (fresh.Count > 0) proxy?.MarkSeen(kind, fresh);
+        if (v.Lab_OrnamentHint != null)
+            v.Lab_OrnamentHint.text = kind == OrnamentType.Badge
+                ? AccountArt.T("profile_badge_hint", "Tap a badge to wear it (up to 3). Drag worn badges on the card to reorder them.")
+                : AccountArt.T("profile_ornament_hint", "Tap an ornament to wear it.");
+    }
+
+    private static void LitKind(GameObject? button, bool on)
+    {
+        if (button?.GetComponent<UISprite>() is { } s) s.spriteName = on ? "UI_common_btn_yellow" : "UI_common_btn_blue";
+    }
+
+    private static List<int> Owned(PlayerDataProxy p, OrnamentType kind)
+    {
+        var list = (kind == OrnamentType.Badge ? p.AllBadges : p.GetPlayerOwnOrnamentByType(kind)) ?? new List<int>();
+        int defaultId = kind switch { OrnamentType.Avatar => OrnamentOps.DefaultAvatar, OrnamentType.Avatar_Frame => OrnamentOps.DefaultFrame, _ => 0 };
+        var result = list.Distinct().Take(PlayerInfoView.OrnamentCells).ToList();
+        if (defaultId != 0 && !result.Contains(defaultId)) result.Insert(0, defaultId);
+        return result.Take(PlayerInfoView.OrnamentCells).ToList();
+    }
+
+    private static bool IsWorn(PlayerDataProxy p, OrnamentType kind, int id) => kind switch
+    {
+        OrnamentType.Avatar => p.AvatarId == id || p.AvatarId == 0 && id == OrnamentOps.DefaultAvatar,
+        OrnamentType.Avatar_Frame => p.AvatarFrameId == id || p.AvatarFrameId == 0 && id == OrnamentOps.DefaultFrame,
+        OrnamentType.Badge => p.EquipBadges.Contains(id),
+        _ => false,
+    };
+
+    public void OnCell(int index)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var p = Player;
+        if (p == null) return;
+        var owned = Owned(p, OrnamentKind);
+        if (index >= owned.Count)
+        {
+            // A locked one tells what it is and how it is got.
+            var locked = Proxy()?.GetLockedOrnamentIds(OrnamentKind) ?? new List<int>();
+            var rest = locked.Where(l => !owned.Contains(l)).ToList();
+            int at = index - owned.Count;
+            if ((uint)at < (uint)rest.Count && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ShowBadgesInfoForm, rest[at]);
+            return;
+        }
+        int id = owned[index];
+        if (OrnamentKind == OrnamentType.Badge)
+        {
+            if (OrnamentOps.ToggleBadge(WornBadges(p), id) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);
+            return;
+        }
+        if (!IsWorn(p, OrnamentKind, id)) OrnamentOps.Wear(OrnamentKind, id, owned);
+    }
+
+    private void OnBadgeDrag(int slot, float dx)
+    {
+        if (!IsSelf || m_view?.Card == null) return;
+        // The drag comes in screen pixels; the card is laid out in design units.
+        var root = m_view.gameObject.world.Platform;
+        float scale = root.ScreenHeight > 0 ? 1280f / root.ScreenHeight : 1f;
+        m_DragX += dx * scale;
+        var s = m_view.Card.BadgeSlots[slot];
+        s.transform.localPosition = new System.Numerics.Vector3((slot - 1) * PlayerInfoCard.BadgePitch + m_DragX, -290, 0);
+    }
+
+    private void OnBadgeDrop(int slot)
+    {
+        if (!IsSelf || m_view?.Card == null || Player is not { } p) return;
+        m_view.Card.BadgeSlots[slot].transform.localPosition = new System.Numerics.Vector3((slot - 1) * PlayerInfoCard.BadgePitch, -290, 0);
+        var worn = WornBadges(p);
+        int to = OrnamentOps.TargetSlot(slot, m_DragX, PlayerInfoCard.BadgePitch, worn.Count);
+        m_DragX = 0;
+        if (OrnamentOps.Move(worn, slot, to) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);
+    }
+
+    private void Close()
+    {
+        if (!isEnableClose) return;
+        EnableClose(false);
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.PlayerInfoForm, false);
+    }
+
+    public override void OnPressEscapeKey() => Close();
+}
+
+/// <summary>The profile screen's form; it only forwards its life cycle.</summary>
+public sealed class PlayerInfoForm : NGuiForm { }

@@ -1,0 +1,292 @@
+using Widgets;
+using System.Globalization;
+using Engine.Scene;
+using Framework.Base;
+using Framework.Log;
+using Framework.UI;
+using Game.catalog;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.scene;
+using Game.tables;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.account.screens;
+
+/// <summary>
+/// The settings screen: sound, vibration, weight unit and water quality switch at once and are saved; the name,
+/// id and account rows lead to the name change, the e-mail securing and recovery pop-ups, the issue report and
+/// the account deletion.
+/// </summary>
+public sealed class SettingsMediator : BaseMediator
+{
+    public const string NAME = SettingsView.MediatorName;
+
+    private readonly SettingsView? m_view;
+    private bool isSelfClose;
+
+    public SettingsMediator(object? viewComponent) : base(NAME, viewComponent)
+    {
+        m_view = (viewComponent as GameObject)?.GetComponent<SettingsView>();
+        if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+    }
+
+    public SettingsView? View => m_view;
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+    private static Framework.Setting.SettingComponent? Settings => GameEntry.Setting;
+
+    /// <summary>The device's tier, the water setting's default.</summary>
+    public static SystemPerformance DeviceTier => GameEntry.GamePerformanceCtrl?.GetCurrentPhoneLevel() ?? SystemPerformance.Middle;
+
+    public override IList<string> ListNotificationInterests() =>
+    [
+        Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE, Constant.ViewMessage.SETTING_HINT_SHOW, Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE,
+        Constant.ViewMessage.SETTING_EMAILCODE_SHOW, Constant.ViewMessage.SETTING_EMAILSUCCESS_SHOW, Constant.ViewMessage.SETTING_SECUREDACCOUNT_UPDATE,
+        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+    ];
+
+    public override void HandleNotification(INotification notification)
+    {
+        var v = m_view;
+        if (v == null) return;
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE:
+            case Constant.ViewMessage.SETTING_SECUREDACCOUNT_UPDATE:
+                Show();
+                break;
+            case Constant.ViewMessage.SETTING_HINT_SHOW when notification.Body is HintInfo hint:
+                v.CodePanel?.SetHint(hint.HintInfoStr);
+                v.CodePanel?.OnReceiveResp();
+                break;
+            case Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE when notification.Body is GetThirdTokenResponse code:
+                v.CodePanel?.OnCodeSent(code);
+                break;
+            case Constant.ViewMessage.SETTING_EMAILCODE_SHOW:
+                v.CodePanel?.OnReceiveResp();
+                break;
+            case Constant.ViewMessage.SETTING_EMAILSUCCESS_SHOW when notification.Body is string address:
+                v.CodePanel?.ShowSuccess(address);
+                break;
+            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when notification.Body is string name:
+                if (v.Lab_PlayerName != null) v.Lab_PlayerName.text = name;
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(v);
+                break;
+        }
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        base.OnInit(uiForm, userData);
+        var v = m_view;
+        if (v == null || v.isInit) return;
+        v.InitComponent();
+        Bind(v.Btn_Close, OnCloseClick);
+        Bind(v.Sound?.Button, ToggleSound);
+        Bind(v.Vibration?.Button, ToggleVibration);
+        Bind(v.Weight?.Button, ToggleWeight);
+        Bind(v.Btn_LowWater, () => ChooseWater(SystemPerformance.Low), ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_MediumWater, () => ChooseWater(SystemPerformance.Middle), ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_HighWater, () => ChooseWater(SystemPerformance.High), ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_ChangeName, () => Open(UIFormId.ChangeNameForm));
+        Bind(v.Btn_LinkAccount, () => { Click(); v.CodePanel?.Show(SettingType.SecureAccount); }, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_RecoverAccount, () => { Click(); v.CodePanel?.Show(SettingType.Recover); }, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_Feedback, () => { Click(); v.ReportPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Lab_DeleteAccount, () => Open(UIFormId.DeleteAccountForm), ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_DevTools, () => { Click(); v.DevPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
+        v.isInit = true;
+    }
+
+    private static void Bind(GameObject? go, Action action, ButtonBase.TweenType tween = ButtonBase.TweenType.TweenScale)
+    {
+        if (go != null) ButtonBase.SetClickEvent(go, _ => action(), tween);
+    }
+
+    private static void Click() => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+
+    private static void Open(UIFormId id)
+    {
+        Click();
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, id)) UIExtension.OpenUIForm(ui, id, null);
+    }
+
+    public override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        isSelfClose = false;
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_GET_THIRD_TOKEN, OnCodeReply);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_LINK, OnLinkReply);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_RESTORE, OnRestoreReply);
+        m_view?.CodePanel?.Hide();
+        m_view?.FoundPanel?.Hide();
+        m_view?.ReportPanel?.Hide();
+        m_view?.DevPanel?.Hide();
+        Show();
+        EnableClose(true);
+        UpdateLanguage(m_view);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_GET_THIRD_TOKEN, OnCodeReply);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_LINK, OnLinkReply);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_RESTORE, OnRestoreReply);
+        if (isSelfClose) SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
+        isSelfClose = false;
+    }
+
+    private void OnCodeReply(object? sender, SCMessage message)
+    {
+        if (AccountReplySlots.Current.ThirdTokenResponse is { } r) ThirdAccountInfo.SyncGetThirdTokenResponse(r);
+    }
+
+    private void OnLinkReply(object? sender, SCMessage message)
+    {
+        m_view?.CodePanel?.OnReceiveResp();
+        if (AccountReplySlots.Current.LinkResponse is { } r) ThirdAccountInfo.SyncLinkThirdAccountResp(r);
+        Show();
+    }
+
+    /// <summary>A found account is offered for the switch; any other result is told through the outcomes.</summary>
+    private void OnRestoreReply(object? sender, SCMessage message)
+    {
+        m_view?.CodePanel?.OnReceiveResp();
+        if (AccountReplySlots.Current.RestoreResponse is not { } r) return;
+        if (r.Result == 0 && r.user_account.id != Player?.Id)
+        {
+            m_view?.CodePanel?.Hide();
+            m_view?.FoundPanel?.Show(r);
+            return;
+        }
+        if (r.Result == 0)
+        {
+            m_view?.CodePanel?.SetHint(SettingTips.Hint_Recover_This);
+            return;
+        }
+        ThirdAccountInfo.SyncRestoreAccountResponse(r);
+    }
+
+    /// <summary>Refreshes every row from the settings and the player store.</summary>
+    public void Show()
+    {
+        var v = m_view;
+        if (v == null) return;
+        var s = Settings;
+        v.Sound?.Show(!(s?.GetBool(Constant.Setting.SoundMuted, false) ?? false));
+        v.Vibration?.Show(s?.GetBool(Constant.Setting.VibratingOn, false) ?? false);
+        v.Weight?.Show(ReadWeight() == WeightType.Kilogram);
+        ShowWater(ReadWater());
+        var p = Player;
+        if (v.Lab_PlayerName != null) v.Lab_PlayerName.text = p?.Name ?? string.Empty;
+        if (v.L_IdNum != null) v.L_IdNum.text = "ID: " + (p?.Id ?? string.Empty);
+        bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId) || UserAccount.IsFinishBind(p.MailAddr) || UserAccount.IsFinishBind(p.PhoneNo));
+        if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
+        if (v.Icon_IsLinked != null) v.Icon_IsLinked.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        if (v.L_Num != null) v.L_Num.text = "Version " + (GameEntry.Platform?.GetClientVersionName() ?? string.Empty);
+        v.Btn_DevTools?.SetActive(DevToolsPanel.IsTestServer);
+    }
+
+    public static WeightType ReadWeight() =>
+        Enum.TryParse<WeightType>(Settings?.GetString(Constant.Setting.WeightType, nameof(WeightType.Kilogram)), out var w) && Enum.IsDefined(w) ? w : WeightType.Kilogram;
+
+    public static SystemPerformance ReadWater() =>
+        SceneQualitySetting.Parse(Settings?.GetString(Constant.Setting.WaterType, DeviceTier.ToString()) ?? string.Empty) ?? SystemPerformance.Low;
+
+    private void ShowWater(SystemPerformance level)
+    {
+        var v = m_view;
+        if (v?.WaterKnob == null) return;
+        float x = level switch { SystemPerformance.Low => -200, SystemPerformance.High => 200, _ => 0 };
+        v.WaterKnob.transform.localPosition = new System.Numerics.Vector3(x, 0, 0);
+        if (v.Lab_Low != null) v.Lab_Low.color = level == SystemPerformance.Low ? UIPalette.Ink : UIPalette.TextLight;
+        if (v.Lab_Medium != null) v.Lab_Medium.color = level == SystemPerformance.Middle ? UIPalette.Ink : UIPalette.TextLight;
+        if (v.Lab_High != null) v.Lab_High.color = level == SystemPerformance.High ? UIPalette.Ink : UIPalette.TextLight;
+    }
+
+    /// <summary>Sound off or on for the music, sound and UI groups at once; saved.</summary>
+    public void ToggleSound()
+    {
+        Click();
+        var s = Settings;
+        if (s == null) return;
+        bool muted = !s.GetBool(Constant.Setting.SoundMuted, false);
+        s.SetBool(Constant.Setting.SoundMuted, muted);
+        if (GameEntry.Sound is { } sound)
+        {
+            sound.Mute(Constant.Setting.MusicGroupName, muted);
+            sound.Mute(Constant.Setting.SoundGroupName, muted);
+            sound.Mute(Constant.Setting.UISoundGroupName, muted);
+        }
+        s.Save();
+        m_view?.Sound?.Show(!muted);
+    }
+
+    public void ToggleVibration()
+    {
+        var s = Settings;
+        if (s == null) return;
+        bool on = !s.GetBool(Constant.Setting.VibratingOn, false);
+        s.SetBool(Constant.Setting.VibratingOn, on);
+        Click();
+        s.Save();
+        m_view?.Vibration?.Show(on);
+    }
+
+    public void ToggleWeight()
+    {
+        var s = Settings;
+        if (s == null) return;
+        Click();
+        var next = ReadWeight() == WeightType.Pound ? WeightType.Kilogram : WeightType.Pound;
+        s.SetString(Constant.Setting.WeightType, next.ToString());
+        s.Save();
+        m_view?.Weight?.Show(next == WeightType.Kilogram);
+    }
+
+    /// <summary>The water level chosen: applied to the open scene at once and saved; the level already chosen does nothing.</summary>
+    public void ChooseWater(SystemPerformance level)
+    {
+        var s = Settings;
+        if (s == null || ReadWater() == level && s.HasSetting(Constant.Setting.WaterType)) return;
+        SceneQualitySetting.Change(level);
+        s.Save();
+        Click();
+        ShowWater(level);
+    }
+
+    private void OnCloseClick()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        CloseBySelf();
+    }
+
+    private void CloseBySelf()
+    {
+        if (!isEnableClose) return;
+        isSelfClose = true;
+        EnableClose(false);
+        if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.SettingMainForm, false);
+    }
+
+    public override void OnPressEscapeKey()
+    {
+        var v = m_view;
+        // The top pop-up closes first.
+        if (v?.DevPanel is { IsShowing: true } dev) dev.Hide();
+        else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
+        else if (v?.CodePanel is { IsShowing: true } code) code.Hide();
+        else if (v?.ReportPanel is { IsShowing: true } report) report.Hide();
+        else CloseBySelf();
+    }
+}
+
+/// <summary>The settings screen's form; it only forwards its life cycle.</summary>
+public sealed class SettingMainForm : NGuiForm { }

@@ -1,0 +1,91 @@
+using Game.tables;
+using Game.util;
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.account.screens;
+
+/// <summary>
+/// The settings screen's widgets: the four switches above (sound, vibration, weight unit, water quality), the
+/// name, id and account rows below, the report and delete entries, and the pop-up panels of the account code,
+/// the account found and the issue report.
+/// </summary>
+public sealed class SettingsView : BaseView
+{
+    public const string MediatorName = "Zezezad.SettingsMediator";
+    public const int BoxWidth = 1300, BoxHeight = 1080;
+
+    public GameObject? Btn_Close, Btn_ChangeName, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount;
+    internal SwitchWidgets? Sound, Vibration, Weight;
+    public GameObject? Btn_LowWater, Btn_MediumWater, Btn_HighWater;
+    public UISprite? WaterKnob, Icon_IsLinked;
+    public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState;
+    public UISprite? Box;
+    public AccountCodePanel? CodePanel;
+    public AccountFoundPanel? FoundPanel;
+    public ReportIssuePanel? ReportPanel;
+    public DevToolsPanel? DevPanel;
+    public GameObject? Btn_DevTools;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var (box, close) = AccountArt.Window(transform, "Icon_BackGround", BoxWidth, BoxHeight, "settings_title", "Settings");
+        Box = box;
+        Btn_Close = close;
+        var t = box.transform;
+        Sound = AccountArt.Switch(t, "Sound", AccountArt.T("settings_sound", "Sound"), "OFF", "ON", new Vector2(0, 390), 3);
+        Vibration = AccountArt.Switch(t, "Vibration", AccountArt.T("settings_vibration", "Vibration"), "OFF", "ON", new Vector2(0, 270), 3);
+        Weight = AccountArt.Switch(t, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, 150), 3);
+
+        var water = AccountArt.Sprite(t, "ChangeWater", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, 30));
+        AccountArt.Label(water.transform, "LabT_water_title", 4, 420, 70, new Vector2(-310, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
+            AccountArt.T("water_title", "Water");
+        var track = AccountArt.Sprite(water.transform, "ChangeWaterBg", "UI_common_track", 600, 80, 4, new Vector2(190, 0));
+        WaterKnob = AccountArt.Sprite(track.transform, "Icon", "UI_common_btn_green", 196, 72, 5, Vector2.Zero);
+        (Btn_LowWater, Lab_Low) = WaterButton(track.transform, "Btn_LowWater", "Lab_Low", AccountArt.T("water_low", "Low"), -200);
+        (Btn_MediumWater, Lab_Medium) = WaterButton(track.transform, "Btn_MediumWater", "Lab_Medium", AccountArt.T("water_medium", "Medium"), 0);
+        (Btn_HighWater, Lab_High) = WaterButton(track.transform, "Btn_HighWater", "Lab_High", AccountArt.T("water_high", "High"), 200);
+
+        var name = AccountArt.Sprite(t, "ChangeNameBG", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, -110));
+        Lab_PlayerName = AccountArt.Label(name.transform, "Lab_PlayerName", 4, 640, 70, new Vector2(-200, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
+        Btn_ChangeName = AccountArt.Button(name.transform, "Btn_ChangeName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 300, 84, 5, new Vector2(380, 0));
+        L_IdNum = AccountArt.Label(t, "L_IdNum", 4, 1000, 50, new Vector2(0, -200), UITypeScale.Caption, UIPalette.TextSoft);
+
+        var account = AccountArt.Sprite(t, "E_Facebook", "UI_common_panel_inner", 1100, 130, 3, new Vector2(0, -300));
+        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, 0));
+        Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+        Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, 0));
+        Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, 0));
+
+        Btn_Feedback = AccountArt.Button(t, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -430));
+        var delete = AccountArt.Label(t, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -430), UITypeScale.Button, UIPalette.Grade6);
+        delete.text = AccountArt.T("delete_account_entry", "Delete account");
+        delete.gameObject.AddComponent<BoxCollider>().size = new Vector2(360, 70);
+        Lab_DeleteAccount = delete.gameObject;
+        L_Num = AccountArt.Label(t, "L_Num", 4, 800, 40, new Vector2(0, -505), UITypeScale.Caption, UIPalette.TextSoft);
+
+        CodePanel = AccountCodePanel.Build(transform);
+        FoundPanel = AccountFoundPanel.Build(transform);
+        ReportPanel = ReportIssuePanel.Build(transform);
+        // Test and local servers only; the settings refresh shows or hides it.
+        var dev = AccountArt.Sprite(t, "Btn_DevTools", "UI_common_gear", 84, 84, 6, new Vector2(-BoxWidth / 2f + 50, BoxHeight / 2f - 50));
+        dev.type = UISprite.Type.Simple;
+        dev.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
+        Btn_DevTools = dev.gameObject;
+        DevPanel = DevToolsPanel.Build(transform);
+    }
+
+    private static (GameObject, UILabel) WaterButton(Transform track, string name, string label, string text, float x)
+    {
+        var hit = UIWidgetBuilder.Widget<UIWidget>(track, name, 6, 196, 76, new Vector2(x, 0));
+        hit.gameObject.AddComponent<BoxCollider>().size = new Vector2(196, 76);
+        var l = AccountArt.Label(hit.transform, label, 7, 180, 60, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        l.text = text;
+        return (hit.gameObject, l);
+    }
+}

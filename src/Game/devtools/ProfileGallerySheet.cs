@@ -1,0 +1,94 @@
+using Engine.Scene;
+using Game.account;
+using Game.account.screens;
+using Game.core;
+using Game.player;
+using Game.protocol;
+using Mvc;
+using Widgets;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's profile screen (own profile tab with statistics and two worn badges), its ornament tab on the
+/// frames, and the settings screen with sound on, vibration off, pounds and high water. Nothing is sent.
+/// </summary>
+public static class ProfileGallerySheet
+{
+    public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen";
+    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry];
+
+    public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
+    {
+        ProfileEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Profile) != null,
+        OrnamentEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament) != null,
+        SettingsEntry => BuildSettings(root, contentRoot) != null,
+        _ => false,
+    };
+
+    private static PlayerDataProxy Player(UIRoot root, string? contentRoot)
+    {
+        var world = root.gameObject.world;
+        CardGalleryFixture.EnsureTables(world, contentRoot);
+        AvatarSheet.EnsureServices(world, contentRoot);
+        var player = CardGalleryFixture.EnsurePlayer();
+        var snapshot = new CCUserData
+        {
+            BaseData = new CCUserDataBase { Id = player.Id, Name = "Captain [FF0000]Marlin", AvatarFrameId = 4002, EquipBadges = new CCListInt { Array = { 6002, 6001 } } },
+            AssetsData = new CCUserDataAssets
+            {
+                OwnAvatars = new CCListInt { Array = { 3001, 3002 } },
+                OwnAvatarFrames = new CCListInt { Array = { 4001, 4002, 4003 } },
+                OwnBadges = new CCListInt { Array = { 6001, 6002, 6003 } },
+            },
+        };
+        player.UpdatePlayerData(snapshot, false, false, false);
+        player.Max_Trophy = 1250;
+        player.Caught_Fishs = 342;
+        player.MaxWinStreak = 7;
+        return player;
+    }
+
+    private static GameObject Sheet(UIRoot root, string name)
+    {
+        var go = new GameObject(root.gameObject.world, name, root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        return go;
+    }
+
+    public static PlayerInfoMediator? BuildProfile(UIRoot root, string? contentRoot, PlayerInfoShowType tab)
+    {
+        var player = Player(root, contentRoot);
+        var proxy = new PlayerInfoProxy("GalleryPlayerInfoProxy") { PlayerData = player, SendQuery = (_, _) => { } };
+        OpenPlayreInfoFormCommand.Apply(proxy, new OpenPlayerInfoEnums(tab, PlayerInfoTarget.self, ShowInfoRange.AllInfo, 0, player.Id));
+        var viewObject = new GameObject(root.gameObject.world, "View", Sheet(root, "ProfileSheet").transform);
+        viewObject.AddComponent<PlayerInfoView>();
+        var mediator = new PlayerInfoMediator(viewObject) { Proxy = () => proxy };
+        var sent = new List<byte[]?>();
+        OrnamentOps.Hooks.Send = sent.Add;
+        mediator.OnInit(null, null);
+        mediator.OnOpen(null);
+        if (tab == PlayerInfoShowType.Ornament) mediator.ShowOrnaments(Game.util.OrnamentType.Avatar_Frame);
+        return mediator;
+    }
+
+    public static SettingsMediator? BuildSettings(UIRoot root, string? contentRoot)
+    {
+        Player(root, contentRoot);
+        // The gallery runs without the framework's settings: a store in the gallery's data folder stands in.
+        GameEntry.Setting ??= new GameObject(root.gameObject.world, "GallerySettings").AddComponent<Framework.Setting.SettingComponent>();
+        if (GameEntry.Setting is { } s)
+        {
+            s.SetBool(Constant.Setting.SoundMuted, false);
+            s.SetBool(Constant.Setting.VibratingOn, false);
+            s.SetString(Constant.Setting.WeightType, nameof(Game.util.WeightType.Pound));
+            s.SetString(Constant.Setting.WaterType, nameof(SystemPerformance.High));
+        }
+        var viewObject = new GameObject(root.gameObject.world, "View", Sheet(root, "SettingsSheet").transform);
+        viewObject.AddComponent<SettingsView>();
+        var mediator = new SettingsMediator(viewObject);
+        mediator.OnInit(null, null);
+        mediator.Show();
+        return mediator;
+    }
+}

@@ -1,0 +1,11 @@
+using Game.protocol;
+
+namespace Game.player;
+
+/// <summary>The profile store that takes another player's profile reply (220) from the player data store.</summary>
+public interface IOtherProfileStore
+{
+    public const string ProxyName = "PlayerInfoProxy";
+
+    void UpdateOtherInfo(SCUpdatePlayer reply);
+}

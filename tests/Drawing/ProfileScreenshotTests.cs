@@ -1,0 +1,70 @@
+using Game.devtools;
+
+namespace Drawing;
+
+/// <summary>
+/// The profile screen, its ornament tab and the settings screen drawn in a real window over the gallery's
+/// player: the lit tab, the card with the worn frame's blue ring and the two worn badges, the statistics; the
+/// frames page with the worn one marked green; the settings switches showing sound on, pounds and high water.
+/// Needs a display; scripts/test.sh provides one.
+/// </summary>
+public sealed class ProfileScreenshotTests
+{
+    private static readonly Lazy<PngImage> Profile = new(() => AppProcess.Gallery(ProfileGallerySheet.ProfileEntry, 20));
+    private static readonly Lazy<PngImage> Ornaments = new(() => AppProcess.Gallery(ProfileGallerySheet.OrnamentEntry, 20));
+    private static readonly Lazy<PngImage> Settings = new(() => AppProcess.Gallery(ProfileGallerySheet.SettingsEntry, 20));
+
+    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        int n = 0;
+        for (int y = cy - half; y <= cy + half; y++)
+            for (int x = cx - half; x <= cx + half; x++)
+                if (test(img.Pixel(x, y))) n++;
+        return n;
+    }
+
+    private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 150 && p.b < 110;
+    private static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 150 && p.r < 150 && p.b < 110;
+    private static bool Light((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 200 && p.b > 200;
+    private static bool RingBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 140 && p.r < 140;
+
+    [DisplayFact]
+    public void The_profile_shows_its_lit_tab_the_worn_frame_and_badges_and_the_statistics()
+    {
+        var img = Profile.Value;
+        Assert.True(Count(img, 544, 112, 8, Yellow) > 100, "the profile tab is not lit");
+        Assert.True(Count(img, 780, 112, 8, Yellow) < 10, "the progress tab is lit");
+        // The worn frame (the blue lagoon ring) around the head.
+        Assert.True(Count(img, 319, 205, 6, RingBlue) + Count(img, 268, 258, 6, RingBlue) > 20, "no blue ring around the head");
+        // Two worn badges: a gold trophy and a star; the third slot stays empty.
+        Assert.True(Count(img, 234, 545, 10, Yellow) > 60, "no first badge");
+        Assert.True(Count(img, 319, 545, 10, Yellow) > 60, "no second badge");
+        Assert.True(Count(img, 403, 545, 10, Yellow) < 5, "the empty slot shows a badge");
+        // The statistics' values are drawn in white on their cells.
+        Assert.True(Count(img, 634, 206, 14, Light) > 20, "no value in the first statistic");
+    }
+
+    [DisplayFact]
+    public void The_ornament_tab_lists_the_frames_with_the_worn_one_marked()
+    {
+        var img = Ornaments.Value;
+        Assert.True(Count(img, 1016, 112, 8, Yellow) > 100, "the ornament tab is not lit");
+        Assert.True(Count(img, 825, 180, 8, Yellow) > 80, "the frames button is not lit");
+        // Three owned frames in light cells; the worn lagoon frame carries the green mark.
+        foreach (int x in new[] { 578, 690, 803 }) Assert.True(Count(img, x, 330, 6, Light) > 40, $"no frame cell at {x}");
+        Assert.True(Count(img, 723, 235, 5, Green) > 30, "the worn frame is not marked");
+        Assert.True(Count(img, 610, 235, 5, Green) < 5, "a frame not worn is marked");
+    }
+
+    [DisplayFact]
+    public void The_settings_show_sound_on_pounds_and_high_water()
+    {
+        var img = Settings.Value;
+        Assert.True(Count(img, 640, 60, 8, Yellow) > 100, "no title ribbon");
+        Assert.True(Count(img, 873, 140, 8, Green) > 60, "the sound switch is not on");
+        Assert.True(Count(img, 789, 207, 8, Green) > 60, "the vibration switch is not off");
+        Assert.True(Count(img, 789, 275, 8, Green) > 60, "the weight is not in pounds");
+        Assert.True(Count(img, 859, 342, 8, Green) > 60, "the water is not high");
+        Assert.True(Count(img, 634, 342, 8, Green) < 10, "the low water is chosen");
+    }
+}

@@ -1,0 +1,270 @@
+using Engine.Scene;
+using Framework.Setting;
+using Game.account;
+using Game.account.screens;
+using Game.catalog;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.Tests.account;
+
+/// <summary>
+/// The settings, name change, deletion, profile card and account pop-ups over their real layouts: switches saved
+/// at once, the deletion's confirmation word and its restart, the name reply, the code steps and the report
+/// that shows success only on the mail's answer.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class AccountScreenTests : IDisposable
+{
+    private readonly UITestWorld W = new();
+    private readonly TempFolder m_Folder = new();
+    private readonly SettingComponent m_Settings;
+    private readonly PlayerDataProxy m_Player = new(nameof(PlayerDataProxy)) { Id = "100", Name = "Old Name" };
+
+    public AccountScreenTests()
+    {
+        AccountScreens.Register();
+        foreach (var id in new[] { UIFormId.SettingMainForm, UIFormId.ChangeNameForm, UIFormId.DeleteAccountForm, UIFormId.PlayerInfoForm, UIFormId.PlayerInfoEnterForm })
+            W.Rows.Add(new UIFormRow((int)id, id.ToString(), "Window", false, true, 2, 1, 0, 2));
+        m_Settings = new GameObject(W.World, "Setting").AddComponent<SettingComponent>();
+        m_Settings.Open(m_Folder.Path);
+        GameEntry.Setting = m_Settings;
+        W.Facade.RegisterProxy(m_Player);
+    }
+
+    public void Dispose()
+    {
+        W.Dispose();
+        m_Folder.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private static T Find<T>(UIFormId id, string name) where T : Component =>
+        UIExtension.GetUIForm(Game.core.GameEntry.UI!, id)!.transform.FindDeep(name)!.gameObject.GetComponent<T>()!;
+
+    private SettingsMediator OpenSettings()
+    {
+        W.Open(UIFormId.SettingMainForm);
+        W.Step(3);
+        return W.Mediator<SettingsMediator>(SettingsMediator.NAME);
+    }
+
+    [Fact]
+    public void The_switches_take_effect_and_are_saved_at_once()
+    {
+        var m = OpenSettings();
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_Sound"));
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_Vibration"));
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_Weight"));
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_HighWater"));
+        W.Step();
+        // A fresh store over the same folder reads what was saved.
+        var reread = new GameObject(W.World, "Reread").AddComponent<SettingComponent>();
+        reread.Open(m_Folder.Path);
+        Assert.True(reread.GetBool(Constant.Setting.SoundMuted, false));
+        Assert.True(reread.GetBool(Constant.Setting.VibratingOn, false));
+        Assert.Equal(nameof(WeightType.Pound), reread.GetString(Constant.Setting.WeightType));
+        Assert.Equal(nameof(SystemPerformance.High), reread.GetString(Constant.Setting.WaterType));
+        Assert.Equal(SystemPerformance.High, SettingsMediator.ReadWater());
+        Assert.NotNull(m.View);
+    }
+
+    [Fact]
+    public void A_name_change_reply_renames_everywhere_and_a_refusal_shows_the_tip()
+    {
+        W.Open(UIFormId.ChangeNameForm);
+        W.Step(3);
+        var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
+        var sent = new List<(string, string)>();
+        m.SendChangeName = (id, n) => sent.Add((id, n));
+        Assert.Equal("Old Name", m.View!.S_InputBox!.value);
+        m.View.S_InputBox.value = "  New Pike ";
+        m.OnSend();
+        Assert.Equal([("100", "New Pike")], sent);
+
+        m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = 1, NewName = "New Pike" }));
+        Assert.True(m.View.L_Describe!.gameObject.activeSelf);
+        Assert.Equal("Old Name", m_Player.Name);
+
+        m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = 0, NewName = "New Pike" }));
+        W.Step(3);
+        Assert.Equal("New Pike", m_Player.Name);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
+    }
+
+    [Theory]
+    [InlineData("DELETE", true)]
+    [InlineData("delete", false)]
+    [InlineData(" DELETE", false)]
+    [InlineData("DELETE ", false)]
+    [InlineData("DELET", false)]
+    [InlineData("", false)]
+    public void Only_the_exact_word_confirms_a_deletion(string typed, bool confirmed) => Assert.Equal(confirmed, DeleteAccountMediator.IsConfirmed(typed));
+
+    [Fact]
+    public void A_deletion_is_sent_once_confirmed_and_every_way_out_of_its_notice_restarts()
+    {
+        W.Open(UIFormId.DeleteAccountForm);
+        W.Step(3);
+        var m = W.Mediator<DeleteAccountMediator>(DeleteAccountMediator.NAME);
+        var sent = new List<string>();
+        int restarts = 0;
+        m.SendDelete = (id, _) => { sent.Add(id); return true; };
+        m.ClearInfoAndRestart = () => restarts++;
+        m.View!.Input!.value = "delete";
+        m.OnDeleteClick();
+        Assert.False(m.View.PopWindow!.activeSelf);
+        m.View.Input.value = "DELETE";
+        m.OnDeleteClick();
+        Assert.True(m.View.PopWindow.activeSelf);
+        m.OnWindowOkClick();
+        m.OnWindowOkClick();
+        Assert.Equal(["100"], sent);
+        // A refusal keeps the confirmation; the yes shows the notice.
+        m.OnDeleteAccount(null, new SCMessage(Constant.CSMsg.SC_DELETE_ACCOUNT, new SCAccountDelete { Result = 3 }));
+        Assert.Equal(DeleteAccountMediator.PopWindowType.eu_DeleteCheck, m.currWindowType);
+        m.OnDeleteAccount(null, new SCMessage(Constant.CSMsg.SC_DELETE_ACCOUNT, new SCAccountDelete { Result = 0 }));
+        Assert.Equal(DeleteAccountMediator.PopWindowType.eu_DeleteFinish, m.currWindowType);
+        Assert.False(m.View.Btn_WindowCancel!.activeSelf);
+        m.OnPressEscapeKey();
+        Assert.Equal(1, restarts);
+    }
+
+    [Fact]
+    public void The_code_panel_checks_the_address_and_the_code_before_sending()
+    {
+        var m = OpenSettings();
+        var panel = m.View!.CodePanel!;
+        var codes = new List<(string, bool)>();
+        var proofs = new List<(SettingType, string, string)>();
+        panel.SendCodeRequest = (a, link, _) => { codes.Add((a, link)); return true; };
+        panel.SendProof = (s, a, c, _) => { proofs.Add((s, a, c)); return true; };
+        panel.OwnAddress = () => "me@example.com";
+        panel.Show(SettingType.SecureAccount);
+        panel.EmailInput!.value = "no-at-sign.com";
+        panel.OnSendEmail();
+        Assert.Equal(SettingTips.Hint_EmailAddress_Error, panel.Lab_Hint!.text);
+        panel.EmailInput.value = "ME@example.com";
+        panel.OnSendEmail();
+        Assert.Equal(SettingTips.Hint_RecoverEmail_This, panel.Lab_Hint.text);
+        panel.EmailInput.value = "pike@example.com";
+        panel.OnSendEmail();
+        panel.OnSendEmail();
+        Assert.Equal([("pike@example.com", true)], codes);
+
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        Assert.True(panel.CodeStep!.activeSelf);
+        panel.CodeInput!.value = "12345";
+        panel.OnSendCode();
+        Assert.Equal(SettingTips.WrongCode, panel.Lab_Hint.text);
+        Assert.Empty(proofs);
+        panel.CodeInput.value = "123456";
+        panel.OnSendCode();
+        Assert.Equal([(SettingType.SecureAccount, "pike@example.com", "123456")], proofs);
+    }
+
+    private sealed class Mail(bool taken) : IFeedbackMailSender
+    {
+        public Action<bool>? Pending;
+        public bool SendReport(string email, string text, Action<bool> done)
+        {
+            if (taken) Pending = done;
+            else done(false);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_report_shows_success_only_once_the_mail_is_taken()
+    {
+        var panel = OpenSettings().View!.ReportPanel!;
+        panel.Show();
+        panel.EmailInput!.value = "pike@example.com";
+        panel.TextInput!.value = "The fish froze.";
+        panel.OnSend();
+        // The stand-in sender takes nothing.
+        Assert.Equal(ReportIssuePanel.NotSentText, panel.Lab_Hint!.text);
+
+        var mail = new Mail(true);
+        panel.Sender = mail;
+        panel.OnSend();
+        Assert.Equal(string.Empty, panel.Lab_Hint.text);
+        Assert.True(panel.IsSending);
+        mail.Pending!(true);
+        Assert.Equal(ReportIssuePanel.SentText, panel.Lab_Hint.text);
+    }
+
+    [Fact]
+    public void The_player_card_asks_again_until_the_profile_comes_but_not_for_ever()
+    {
+        long now = 0;
+        var proxy = new PlayerInfoProxy("CardProbe", () => now) { PlayerData = m_Player };
+        int asked = 0;
+        proxy.SendQuery = (_, _) => asked++;
+        OpenPlayreInfoFormCommand.Apply(proxy, OpenPlayreInfoFormCommand.ForId("200", "100"));
+        W.Open(UIFormId.PlayerInfoEnterForm);
+        W.Step(3);
+        var m = W.Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME);
+        m.Proxy = () => proxy;
+        m.OnOpen(null);
+        int first = asked;
+        now += 10_000;
+        m.Step(10f);
+        Assert.Equal(first, asked);
+        now += 5_001;
+        m.Step(5.1f);
+        Assert.Equal(first + 1, asked);
+        for (int i = 0; i < 40; i++)
+        {
+            now += 16_000;
+            m.Step(16f);
+        }
+        Assert.Equal(PlayerInfoEnterMediator.MaxAsks, m.Asks);
+        Assert.Equal("Profile unavailable", m.View!.Lab_Waiting!.text);
+    }
+
+    [Fact]
+    public void Cleaning_all_caches_keeps_the_login_and_never_follows_a_link_out_of_the_data_folder()
+    {
+        var dev = OpenSettings().View!.DevPanel!;
+        using var data = new TempFolder();
+        using var outside = new TempFolder();
+        File.WriteAllText(Path.Combine(outside.Path, "keep.txt"), "not ours");
+        File.WriteAllText(Path.Combine(data.Path, Framework.Setting.CredentialStore.FileName), "{}");
+        Directory.CreateDirectory(Path.Combine(data.Path, "Avatar"));
+        File.WriteAllText(Path.Combine(data.Path, "Avatar", "a.png"), "x");
+        File.WriteAllText(Path.Combine(data.Path, "cache.dat"), "x");
+        Directory.CreateSymbolicLink(Path.Combine(data.Path, "Linked"), outside.Path);
+        dev.DataFolderPath = () => data.Path;
+        dev.ClearAll();
+        Assert.Equal([Framework.Setting.CredentialStore.FileName], Directory.GetFileSystemEntries(data.Path).Select(Path.GetFileName));
+        Assert.True(File.Exists(Path.Combine(outside.Path, "keep.txt")));
+    }
+
+    [Fact]
+    public void The_developer_switches_flip_and_a_re_login_needs_both_inputs()
+    {
+        var dev = OpenSettings().View!.DevPanel!;
+        dev.Show();
+        dev.Flip(Constant.LocalData.LocalFastGetReward);
+        Assert.Equal("FR", dev.Lab_FR!.text);
+        dev.Flip(Constant.LocalData.LocalFastGetReward);
+        Assert.Equal("NFR", dev.Lab_FR.text);
+        var logins = new List<(string, string)>();
+        dev.ReLogin = (id, token) => logins.Add((id, token));
+        dev.Btn_InID!.value = "555";
+        dev.OnReLogin();
+        Assert.Empty(logins);
+        dev.Btn_InToken!.value = "secret";
+        dev.OnReLogin();
+        Assert.Equal([("555", "secret")], logins);
+        Assert.Equal(string.Empty, dev.Btn_InToken.value);
+    }
+}
