@@ -77,11 +77,11 @@ public sealed class SettingsView : BaseView
         [
             new("B_FaceBook_Blue", AccountArt.T("settings_social_signin", "Social sign-in"), "UI_common_btn_blue",
                 () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty)),
-                () => OwnAccount() is { } a && (a.IsBindFB || a.IsBindGoogle)),
+                () => OwnPlayer() is { } a && (UserAccount.IsFinishBind(a.FacebookId) || UserAccount.IsFinishBind(a.googleId))),
             new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green",
-                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Email), () => UserAccount.IsFinishBind(OwnAccount()?.mail_addr)),
+                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Email), () => UserAccount.IsFinishBind(OwnPlayer()?.MailAddr)),
             new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow",
-                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Phone), () => UserAccount.IsFinishBind(OwnAccount()?.phone_no)),
+                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Phone), () => UserAccount.IsFinishBind(OwnPlayer()?.PhoneNo)),
         ]);
         RecoveryPanel = AccountChoicePanel.Build(transform, "UI_Setting_RecoveryMethod", AccountArt.T("google_recoveryouracc", "Recover account"),
         [
@@ -99,8 +99,8 @@ public sealed class SettingsView : BaseView
         DevPanel = DevToolsPanel.Build(transform);
     }
 
-    private static UserAccount? OwnAccount() =>
-        (Mvc.Facade.Instance?.RetrieveProxy(SettingDataProxy.NAME) as SettingDataProxy)?.playerData?.account;
+    private static Game.player.PlayerDataProxy? OwnPlayer() =>
+        Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy;
 
     private static (GameObject, UILabel) WaterButton(Transform track, string name, string label, string text, float x)
     {
