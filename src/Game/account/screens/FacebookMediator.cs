@@ -216,10 +216,10 @@ public sealed class FacebookMediator : BaseMediator
         EnableClose(true);
         thirdAccountSet = null;
         thirdAccountItem = null;
+        m_view?.Show();
         // Only a securing or recovery request opens the dialogue; any other argument shows nothing.
         if (userData is not ThirdAccountSet set || m_view is not { } v) return;
         thirdAccountSet = set;
-        v.Show();
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_LINK, OnLinkReply);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_RESTORE, OnRestoreReply);
         if (set.settingType == SettingType.SecureAccount) v.ShowLinkPanel();
