@@ -77,14 +77,14 @@ public sealed class AccountCodePanel : Behaviour
         p.Btn_SendEmail = AccountArt.Button(p.EmailStep.transform, "Btn_SendEmail", "UI_common_btn_green", AccountArt.T("settings_sendcode", "Send code"), 420, 100, 4, new Vector2(0, -140));
 
         p.PhoneStep = new GameObject(root.world, "E_PhoneStep", t);
-        var code = AccountArt.Sprite(p.PhoneStep.transform, "E_Code", "UI_common_panel_inner", 760, 84, 3, new Vector2(0, 80));
+        var code = AccountArt.Sprite(p.PhoneStep.transform, "E_Code", "UI_common_panel_inner", 760, 84, 3, new Vector2(0, 55));
         p.Lab_Country = AccountArt.Label(code.transform, "L_Code", 4, 560, 64, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
         p.Btn_PrevCountry = AccountArt.Button(code.transform, "Btn_PrevCountry", "UI_common_btn_blue", "<", 84, 72, 5, new Vector2(-330, 0));
         p.Btn_NextCountry = AccountArt.Button(code.transform, "Btn_NextCountry", "UI_common_btn_blue", ">", 84, 72, 5, new Vector2(330, 0));
-        p.PhoneInput = AccountArt.Input(p.PhoneStep.transform, "E_Num", "0123456789", AccountInputRules.PhoneMax, 760, 96, 3, new Vector2(0, -30));
+        p.PhoneInput = AccountArt.Input(p.PhoneStep.transform, "E_Num", "0123456789", AccountInputRules.PhoneMax, 760, 96, 3, new Vector2(0, -50));
         p.PhoneInput.keyboardType = UIInputEx.KeyboardType.NumberPad;
         p.PhoneInput.onValidate = AccountInputRules.PhoneChar;
-        p.Btn_SendPhone = AccountArt.Button(p.PhoneStep.transform, "B_Send SMS", "UI_common_btn_green", AccountArt.T("settings_sendsms", "Send SMS"), 420, 100, 4, new Vector2(0, -160));
+        p.Btn_SendPhone = AccountArt.Button(p.PhoneStep.transform, "B_Send SMS", "UI_common_btn_green", AccountArt.T("settings_sendsms", "Send SMS"), 420, 100, 4, new Vector2(0, -170));
 
         p.CodeStep = new GameObject(root.world, "E_CodeStep", t);
         p.Lab_Address = AccountArt.Label(p.CodeStep.transform, "Lab_Address", 3, 880, 60, new Vector2(0, 90), UITypeScale.Button, UIPalette.TextGold);
