@@ -274,4 +274,37 @@ public sealed class AccountLinkFormTests : IDisposable
         Assert.Equal(SettingTips.Hint_Recover_This, AccountInputRules.PhoneRefusal("5550100", "+1", "+15550100", SettingType.Recover));
         Assert.NotNull(m);
     }
+
+    [Theory]
+    [InlineData(AccountType.Phone, "+15550100", 60)]
+    [InlineData(AccountType.Email, "pike@example.com", 180)]
+    public void A_new_code_can_be_asked_only_once_its_wait_is_over(AccountType type, string address, int wait)
+    {
+        W.Open(UIFormId.SettingMainForm);
+        W.Step(3);
+        var panel = W.Mediator<SettingsMediator>(SettingsMediator.NAME).View!.CodePanel!;
+        var codes = new List<(AccountType, string, bool)>();
+        panel.SendCodeRequest = (t, a, link, _) => { codes.Add((t, a, link)); return true; };
+        panel.Show(SettingType.SecureAccount, type);
+        // A code for the other flow is not this pop-up's.
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, false));
+        Assert.Equal(type == AccountType.Phone, !panel.CodeStep!.activeSelf);
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
+        Assert.True(panel.CodeStep.activeSelf);
+        Assert.Equal(wait + "s", panel.lReTryTime!.text);
+        panel.Tick(1f);
+        Assert.Equal(wait - 1 + "s", panel.lReTryTime.text);
+        panel.OnTryAgain();
+        Assert.Empty(codes);
+        panel.Tick(wait - 1);
+        Assert.False(panel.isTry);
+        panel.OnTryAgain();
+        panel.OnTryAgain();
+        Assert.Equal([(type, address, true)], codes);
+        // The wait starts again only when the new code is on its way.
+        Assert.False(panel.isTry);
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
+        Assert.True(panel.isTry);
+        Assert.Equal((float)wait, panel.time);
+    }
 }

@@ -23,7 +23,14 @@ public sealed class AccountCodePanel : Behaviour
     public UIInputEx? EmailInput, CodeInput, PhoneInput;
     public GameObject? Btn_SendEmail, Btn_SendCode, Btn_Close, EmailStep, CodeStep;
     public GameObject? PhoneStep, Btn_SendPhone, Btn_PrevCountry, Btn_NextCountry;
-    public UILabel? Lab_Country;
+    public UILabel? Lab_Country, lReTryTime;
+    public GameObject? Btn_TryAgain;
+
+    /// <summary>How long a new code must be waited for: an SMS 60 s, an e-mail 180 s.</summary>
+    public const float PhoneCodeWait = 60f, EmailCodeWait = 180f;
+    /// <summary>The wait for asking a new code runs; <see cref="time"/> seconds are left.</summary>
+    public bool isTry { get; private set; }
+    public float time { get; private set; }
 
     public SettingType settingType { get; private set; }
     /// <summary><see cref="AccountType.Email"/> or <see cref="AccountType.Phone"/>.</summary>
@@ -55,6 +62,13 @@ public sealed class AccountCodePanel : Behaviour
         if (outcome.End is RequestEnd.Success or RequestEnd.Refused) return;
         IsSending = false;
         SetHint(SettingTips.Hint_TimeOut);
+        FreeTryAgain();
+    }
+
+    // A new-code request that got no code back may be asked again at once.
+    private void FreeTryAgain()
+    {
+        if (CodeStep is { activeSelf: true } && !isTry) SetTryAgain(true);
     }
 
     public static AccountCodePanel Build(Transform parent)
@@ -88,13 +102,16 @@ public sealed class AccountCodePanel : Behaviour
 
         p.CodeStep = new GameObject(root.world, "E_CodeStep", t);
         p.Lab_Address = AccountArt.Label(p.CodeStep.transform, "Lab_Address", 3, 880, 60, new Vector2(0, 90), UITypeScale.Button, UIPalette.TextGold);
-        p.CodeInput = AccountArt.Input(p.CodeStep.transform, "Lab_CodeInput", "------", AccountInputRules.CodeLength, 420, 96, 3, new Vector2(0, -10));
+        p.CodeInput = AccountArt.Input(p.CodeStep.transform, "Lab_CodeInput", "------", AccountInputRules.CodeLength, 420, 96, 3, new Vector2(-130, -10));
+        p.Btn_TryAgain = AccountArt.Button(p.CodeStep.transform, "B_TryAgain", "UI_common_btn_blue", AccountArt.T("settings_tryagain", "Send again"), 260, 96, 4, new Vector2(250, -10));
+        p.lReTryTime = p.Btn_TryAgain.GetComponentInChildren<UILabel>();
         p.Btn_SendCode = AccountArt.Button(p.CodeStep.transform, "Btn_SendCode", "UI_common_btn_green", SettingTips.Btn_AddCode_Send, 520, 100, 4, new Vector2(0, -160));
 
         p.Lab_Hint = AccountArt.Label(t, "Lab_Hint", 5, 900, 60, new Vector2(0, -260), UITypeScale.Caption, UIPalette.Grade5);
         ButtonBase.SetClickEvent(p.Btn_SendEmail, _ => p.OnSendEmail(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_SendCode, _ => p.OnSendCode(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_SendPhone, _ => p.OnSendPhone(), ButtonBase.TweenType.TweenScale);
+        ButtonBase.SetClickEvent(p.Btn_TryAgain, _ => p.OnTryAgain(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_PrevCountry, _ => p.StepCountry(-1), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_NextCountry, _ => p.StepCountry(1), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale);
@@ -211,6 +228,48 @@ public sealed class AccountCodePanel : Behaviour
         if (Lab_Describe != null) Lab_Describe.text = accountType == AccountType.Phone ? SettingTips.Describe_PhoneCode : SettingTips.Describe_EmailCode;
         if (Lab_Address != null) Lab_Address.text = Address;
         SetHint(string.Empty);
+        time = accountType == AccountType.Phone ? PhoneCodeWait : EmailCodeWait;
+        SetTryAgain(false);
+    }
+
+    /// <summary>The new-code button works only once the wait is over.</summary>
+    private void SetTryAgain(bool enable)
+    {
+        isTry = !enable;
+        if (Btn_TryAgain?.GetComponent<BoxCollider>() is { } box) box.enabled = enable;
+        if (Btn_TryAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = enable ? Engine.Math.Color.white : UIPalette.Grade5;
+        if (lReTryTime != null)
+            lReTryTime.text = enable ? AccountArt.T("settings_tryagain", "Send again")
+                : ((int)time).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+    }
+
+    /// <summary>Counts the new-code wait down on the game clock.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        if (!isTry || time <= 0f) return;
+        time -= deltaSeconds;
+        if (time <= 0f)
+        {
+            time = 0f;
+            SetTryAgain(true);
+            return;
+        }
+        if (lReTryTime != null) lReTryTime.text = ((int)time).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+    }
+
+    protected override void Update() => Tick(world.Time.deltaTime);
+
+    /// <summary>Asks for a new code for the same address or number; the wait starts again when the code is on its way.</summary>
+    public void OnTryAgain()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (isTry || IsSending || Address.Length == 0) return;
+        IsSending = SendCodeRequest(accountType, Address, settingType == SettingType.SecureAccount, OnRequestEnded);
+        if (IsSending)
+        {
+            if (Btn_TryAgain?.GetComponent<BoxCollider>() is { } box) box.enabled = false;
+            if (Btn_TryAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = UIPalette.Grade5;
+        }
     }
 
     public void OnSendCode()
@@ -228,7 +287,11 @@ public sealed class AccountCodePanel : Behaviour
     }
 
     /// <summary>A reply came (or the wait ended): the buttons work again.</summary>
-    public void OnReceiveResp() => IsSending = false;
+    public void OnReceiveResp()
+    {
+        IsSending = false;
+        FreeTryAgain();
+    }
 
     /// <summary>The address is secured: the panel says so.</summary>
     public void ShowSuccess(string address)
