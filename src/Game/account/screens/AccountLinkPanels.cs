@@ -222,8 +222,10 @@ public sealed class RecoverAccountPanel : AccountSignInPanel
         if (credentials != null)
         {
             // The switch must always find both entries, even empty.
-            if (!credentials.Has(Constant.LocalData.LocalPlayerId)) credentials.Set(Constant.LocalData.LocalPlayerId, string.Empty);
-            if (!credentials.Has(Constant.LocalData.LocalPlayerToken)) credentials.Set(Constant.LocalData.LocalPlayerToken, string.Empty);
+            var missing = new List<(string, string)>();
+            if (!credentials.Has(Constant.LocalData.LocalPlayerId)) missing.Add((Constant.LocalData.LocalPlayerId, string.Empty));
+            if (!credentials.Has(Constant.LocalData.LocalPlayerToken)) missing.Add((Constant.LocalData.LocalPlayerToken, string.Empty));
+            if (missing.Count > 0) credentials.SetMany(missing.ToArray());
         }
         OpenDialog(new DialogParams
         {
