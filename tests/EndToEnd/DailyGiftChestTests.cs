@@ -34,8 +34,10 @@ public class DailyGiftChestTests
         Assert.True(h.PumpUntil(() => store.GetDailyActivityData().GetViableDailyData() != null), "the calendar in the snapshot");
         string id = store.GetDailyActivityData().GetViableDailyData()!.daily_id;
 
-        // Days 2 and 3 signed: a run of three reaches the three-day gift, which is left unclaimed.
+        // Days 2 and 3 signed, each paying what its reply shows: a run of three reaches the three-day gift, which is left unclaimed.
+        long start = store.Coin;
         Assert.Equal(0, Sign(h, DailyType.DailySign, id, 2));
+        Assert.Equal(start + 200, store.Coin);
         now += D;
         Assert.Equal(0, Sign(h, DailyType.DailySign, id, 3));
         Assert.False(MainUICheckReward.HasDailyContinuousRewards(store), "a running calendar's gift is the window's to claim");

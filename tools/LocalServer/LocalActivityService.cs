@@ -137,7 +137,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
     // Signing follows the campaign's kind: an every-day calendar signs the current day of its own day count; one
     // that continues from the last claim signs the day after the highest signed one, once a day has passed since
     // that claim. A buy-back takes a missed day while the campaign allows more, priced from the schedule row and
-    // paid from the player's coins or gems (refused when short). Gifts are counted by signed days.
+    // paid from the player's coins or gems (refused when short). Once the calendar has ended only its gifts are claimed.
     private int Daily(State state, LocalAccount account, CSDaily request, SCDaily reply, Func<CCUserData> snapshot)
     {
         if (request.DailyId != PlayerSnapshotParts.DailyId || request.DayIndexs.Count == 0 || m_DayMil <= 0) return Refused;
@@ -164,7 +164,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                     if (!open || signed.Contains(day)) return Refused;
                     state.SignedDays.Add(day);
                     state.LastClaimMil = now;
-                    reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100 * day) } });
+                    Pay(account, reply, day);
                     return 0;
                 }
                 case 3:
@@ -180,7 +180,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                     }
                     state.SignedDays.Add(day);
                     state.ReSignedDays.Add(day);
-                    reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100 * day) } });
+                    Pay(account, reply, day);
                     return 0;
                 }
                 case 2:
@@ -191,6 +191,13 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                     return Refused;
             }
         }
+    }
+
+    // A bonus day pays 100 coins a day number, credited as the reply shows them.
+    private static void Pay(LocalAccount account, SCDaily reply, int day)
+    {
+        account.Coin += 100L * day;
+        reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100L * day) } });
     }
 
     // Every named gift must be one of the campaign's gift rows, reached by the campaign's count (signed days or
