@@ -94,6 +94,9 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.Equal((int)Game.lobby.EuMenuBtn.eu_fish, Pager.CurrShowPanelIndex);
     }
 
+    private static Game.catalog.SingleInfoBubbleTip? ShownBubble() =>
+        GameEntry.Bubble?.dicAllBubble.Values.Select(b => b.bubbleTipLogic).OfType<Game.catalog.SingleInfoBubbleTip>().FirstOrDefault(t => t.isShow);
+
     [DisplayFact]
     public void The_mission_tab_offers_the_ultra_pass_by_its_bonus_and_waits_behind_its_start_hint_before_the_season()
     {
@@ -115,6 +118,13 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassBuyForm), 300), "the purchase form");
         UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.BattlePassBuyForm, true);
         Frames(10);
+
+        // The tip beside the countdown explains the periods; choosing another tab takes it away.
+        Click(view.bubbPoint!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.True(RunUntil(() => ShownBubble() != null, 120), "the missions' tip");
+        Assert.StartsWith("Daily missions are drawn anew", ShownBubble()!.lab_Info!.text);
+        screen.SelectMissionTab(3);
+        Assert.True(RunUntil(() => ShownBubble() == null, 120), "the tip closed with the tab change");
 
         // An hour before the season starts: the rows wait behind the start hint and the countdown runs to the start.
         screen.ServerTimeMil = () => pass.join_mil - 3_600_000L;
