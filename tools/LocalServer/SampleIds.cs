@@ -35,8 +35,9 @@ public sealed class SampleIds
     public int BingoScheduleId { get; private set; } = 1;
     public int BingoId { get; private set; } = 1;
     public int AchievementGroupId { get; private set; } = 4;
-    /// <summary>The battle pass quests of the first event's quest group (at most three).</summary>
+    /// <summary>The battle pass quests of the first event's quest group (at most <see cref="MaxBattlePassQuests"/>).</summary>
     public List<int> BattlePassQuestIds { get; } = new();
+    public const int MaxBattlePassQuests = 12;
     /// <summary>The first rows (at most three) of the shop's offer, lure, chest and goods tables.</summary>
     public List<int> ShopOfferIds { get; } = new();
     public List<int> ShopLureIds { get; } = new();
@@ -86,7 +87,7 @@ public sealed class SampleIds
             BattlePassEventId = Int(first[passes.Columns["Id"]]);
             int group = Int(first[passes.Columns["QuestGroupId"]]);
             if (Rows(dir, "BattlePassQuestTable") is { } quests)
-                BattlePassQuestIds.AddRange(quests.Rows.Where(q => Int(q[quests.Columns["QuestGroupId"]]) == group).Select(q => Int(q[quests.Columns["Id"]])).Take(3));
+                BattlePassQuestIds.AddRange(quests.Rows.Where(q => Int(q[quests.Columns["QuestGroupId"]]) == group).Select(q => Int(q[quests.Columns["Id"]])).Take(MaxBattlePassQuests));
         }
         if (Rows(dir, "CurrencyTable") is { } currencies)
         {
