@@ -199,7 +199,7 @@ public sealed class WelcomeMediator : BaseMediator
     public void ShowLureCard()
     {
         if (m_view?.LureCardSlot is not { } slot) return;
-        if (m_view.Card_LureForm is { } card && Player is { } p) card.SetCardInfo(p.GetEquidFisheryID, p.GetCurrEquippedFishID());
+        if (m_view.Card_LureForm is { } card && Player is { } p) IMainPageCards.Find()?.ShowEquippedLure(card, p);
         SetTappable(slot, true);
         if (m_view.LureCardAnim is not { } anim)
         {

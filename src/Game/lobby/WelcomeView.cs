@@ -24,7 +24,7 @@ public sealed class WelcomeView : BaseView
     public Transform? Icon_BackGround;
     /// <summary>The equipped lure's card at the bottom right (its slot takes the taps) and the cast button under it.</summary>
     public Transform? CurrLureCard, LureCardSlot, Btn_SingleFish, fx_Lighting;
-    public Game.items.cards.CardLure_LureForm? Card_LureForm;
+    public Transform? Card_LureForm;
     public UIAnimationCtrl? LureCardAnim, CastAnim;
     /// <summary>The event block a tutorial step shows at the top right.</summary>
     public Game.lobby.eventcentre.WelcomeGEventView? eventView;
@@ -47,20 +47,6 @@ public sealed class WelcomeView : BaseView
         return typer;
     }
 
-    // The card stands in the middle of its slot at the largest scale that fits; the slot takes the taps.
-    private static Game.items.cards.CardLure_LureForm BuildLureCard(Transform slot)
-    {
-        const float Edge = 24f;
-        var card = Game.items.cards.CardArt.LureOfMainForm(slot, "CardLure");
-        card.InitCard();
-        if (card.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = false;
-        var frame = slot.gameObject.GetComponent<UIWidget>();
-        float w = frame?.width ?? Game.items.cards.CardArt.CardWidth, h = frame?.height ?? Game.items.cards.CardArt.CardHeight;
-        float scale = MathF.Max(0.1f, MathF.Min((w - Edge) / Game.items.cards.CardArt.CardWidth, (h - Edge) / Game.items.cards.CardArt.CardHeight));
-        card.transform.localScale = new System.Numerics.Vector3(scale, scale, 1f);
-        return card;
-    }
-
     public override void InitComponent()
     {
         base.InitComponent();
@@ -81,7 +67,7 @@ public sealed class WelcomeView : BaseView
         var bottomRight = Tools_QZ.CheckChild(CurrLureCard, "Anchor_BottomR");
         LureCardSlot = Tools_QZ.CheckChild(bottomRight, "Card_LureForm");
         LureCardAnim = LureCardSlot?.gameObject.GetComponent<UIAnimationCtrl>();
-        if (LureCardSlot != null) Card_LureForm = BuildLureCard(LureCardSlot);
+        if (LureCardSlot != null) Card_LureForm = IMainPageCards.Find()?.BuildLureCard(LureCardSlot);
         Btn_SingleFish = Tools_QZ.CheckChild(bottomRight, "Btn_SingleFish");
         CastAnim = Btn_SingleFish?.gameObject.GetComponent<UIAnimationCtrl>();
         fx_Lighting = Tools_QZ.CheckChild(Btn_SingleFish, "fx_Lighting");
