@@ -72,6 +72,8 @@ public sealed class WelcomeMediator : BaseMediator
         if (m_view.LureCardSlot != null) ButtonBase.SetClickEvent(m_view.LureCardSlot.gameObject, _ => OnLureCardClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.Btn_SingleFish != null) ButtonBase.SetClickEvent(m_view.Btn_SingleFish.gameObject, _ => OnCastClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.topPanel?.btnClose != null) ButtonBase.SetClickEvent(m_view.topPanel.btnClose.gameObject, _ => OnPressEscapeKey(), ButtonBase.TweenType.TweenScale_Self);
+        // Opened twice in a player's life with its card built once: the instance stays.
+        if (uiForm != null) UI?.SetUIFormInstanceLocked(uiForm, true);
     }
 
     public override void OnOpen(object? userData)
