@@ -253,4 +253,16 @@ public sealed class WelcomeScreenTests : IDisposable
         OpenAtTutorialEnd();
         Assert.False(string.IsNullOrEmpty(Screen!.View!.tex_Woman!.texturePath));
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(57)]
+    public void The_event_block_is_drawn_two_above_the_form_whatever_its_depth(int depth)
+    {
+        OpenAtTutorialEnd();
+        var panel = Screen!.ngui_Form!.Panel!;
+        panel.depth = depth;
+        Screen.OnDepthChanged(0, depth);
+        Assert.Equal(depth + 2, Screen.View!.eventPanel!.depth);
+    }
 }
