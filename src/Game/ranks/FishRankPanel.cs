@@ -16,9 +16,9 @@ public sealed class FishRankPanel : ViewMsgHelper
 {
     /// <summary>The strip's scale and middle in the window, clear of the tabs, the title and the first row.</summary>
     public const float StripScale = 0.7f;
-    public static readonly Vector2 StripAt = new(505, RankView.BoxHeight / 2f - 120);
-    /// <summary>The strip's width before its scale: from the club tab to the window's right edge.</summary>
-    public const float StripWidth = 1040;
+    public static readonly Vector2 StripAt = new(460, RankView.BoxHeight / 2f - 120);
+    /// <summary>The strip's width before its scale: from the club tab to the close button.</summary>
+    public const float StripWidth = 940;
 
     public FishRankAreaSelect? areaSelect;
     public GameObject? gLoading;
