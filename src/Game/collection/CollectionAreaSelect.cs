@@ -54,15 +54,7 @@ public sealed class CollectionAreaSelect : AreaSelect
         base.SetHighLightAreaBtn(fisheryID);
     }
 
-    public override void AreaBtnChange(Transform t)
-    {
-        var btn = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<AreaBtn>() : null;
-        if (btn == null) return;
-        if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(btn.FisheryID, true));
-        bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
-        if (center?.centeredObject != null && center.lastedCenterObj != t.gameObject && edge && scrollView is { isPressed: false } && targetFisheryID != highLightID)
-            center.CenterOn(t);
-    }
+    public override void AreaBtnChange(Transform t) => FollowCentredButton(t, highLightID);
 
     public override void Reset()
     {

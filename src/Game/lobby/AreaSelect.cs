@@ -177,7 +177,8 @@ public class AreaSelect : ViewMsgHelper
         UpdateRedPointInfo();
     }
 
-    private IEnumerator FinishAreaInit()
+    /// <summary>One frame on, the strip resets; one more, and its centring selects what it comes to rest on.</summary>
+    protected IEnumerator FinishAreaInit()
     {
         yield return null;
         Reset();
@@ -264,6 +265,20 @@ public class AreaSelect : ViewMsgHelper
         var interact = Interact;
         bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
         if (center?.centeredObject != null && edge && scrollView is { isPressed: false } && interact != null && targetFisheryID != interact.CurrShowFisheryID)
+            center.CenterOn(t);
+    }
+
+    /// <summary>
+    /// The page change of a strip that follows its own highlight rather than the lobby's shown fishery: the centred
+    /// button's name, and a strip resting on an end button that is not the highlighted one centres there.
+    /// </summary>
+    protected void FollowCentredButton(Transform t, int highLightID)
+    {
+        var btn = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<AreaBtn>() : null;
+        if (btn == null) return;
+        if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(btn.FisheryID, true));
+        bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
+        if (center?.centeredObject != null && center.lastedCenterObj != t.gameObject && edge && scrollView is { isPressed: false } && targetFisheryID != highLightID)
             center.CenterOn(t);
     }
 

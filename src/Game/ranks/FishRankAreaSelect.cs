@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
@@ -54,7 +53,7 @@ public sealed class FishRankAreaSelect : AreaSelect
         int count = FisheryButtons();
         while (areaList.Count < count + 1) AddCell();
         Renumber();
-        if (gameObject.activeInHierarchy) StartCoroutine(FinishInit());
+        if (gameObject.activeInHierarchy) StartCoroutine(FinishAreaInit());
     }
 
     /// <summary>
@@ -92,17 +91,6 @@ public sealed class FishRankAreaSelect : AreaSelect
             cell.gameObject.name = i.ToString(CultureInfo.InvariantCulture);
             cell.localPosition = new Vector3(i * CellWidth, 0, 0);
         }
-    }
-
-    private IEnumerator FinishInit()
-    {
-        yield return null;
-        Reset();
-        yield return null;
-        if (ISINIT || center == null) yield break;
-        center.onFinished = AutoClickArea;
-        center.pageChanged = AreaBtnChange;
-        ISINIT = true;
     }
 
     public override void SetAreasInfo(IReadOnlyDictionary<int, PlayerFisheryItem> fisheryDic, bool needReset)
@@ -145,15 +133,7 @@ public sealed class FishRankAreaSelect : AreaSelect
         if (areaList[next].gameObject.GetComponent<ButtonBase>() is { } b) OnAreaClick(b);
     }
 
-    public override void AreaBtnChange(Transform t)
-    {
-        var btn = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<AreaBtn>() : null;
-        if (btn == null) return;
-        if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(btn.FisheryID, true));
-        bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
-        if (center?.centeredObject != null && center.lastedCenterObj != t.gameObject && edge && scrollView is { isPressed: false } && targetFisheryID != highLightID)
-            center.CenterOn(t);
-    }
+    public override void AreaBtnChange(Transform t) => FollowCentredButton(t, highLightID);
 
     public override void UpdateRedPointInfo() { }
 
