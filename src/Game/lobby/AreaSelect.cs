@@ -22,6 +22,8 @@ public class AreaSelect : ViewMsgHelper
 {
     /// <summary>Width and height of one cell, in design units.</summary>
     public const int CellWidth = 300, CellHeight = 190;
+    /// <summary>The depth of the shade behind the buttons, inside its mask panel.</summary>
+    private const int ShadeDepth = 1;
 
     public GameObject? Cell;
     public Transform? grid;
@@ -57,8 +59,8 @@ public class AreaSelect : ViewMsgHelper
         var back = new GameObject(world, "MaskPanel", go.transform);
         var mask = back.AddComponent<UIPanel>();
         mask.depth = 19;
-        ScreenWidgets.Sprite(back.transform, "Icon_BackGround", 1, (int)width, (int)(CellHeight + 24), Vector2.Zero, "UI_common_panel_inner", "Common", sliced: true)
-            .color = new Color(0.05f, 0.23f, 0.4f, 0.8f);
+        var shade = ScreenWidgets.Sprite(back.transform, "Icon_BackGround", ShadeDepth, (int)width, CellHeight + 24, Vector2.Zero, "UI_common_panel_inner", "Common", sliced: true);
+        shade.color = new Color(0.05f, 0.23f, 0.4f, 0.8f);
         var scroll = new GameObject(world, "Scroll View", go.transform);
         var panel = scroll.AddComponent<UIPanel>();
         panel.depth = 21;

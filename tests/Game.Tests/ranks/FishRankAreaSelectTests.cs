@@ -118,6 +118,22 @@ public sealed class FishRankAreaSelectTests : IDisposable
     }
 
     [Fact]
+    public void The_arrow_keys_step_to_the_neighbouring_fishery_and_stop_at_the_ends()
+    {
+        var strip = Strip(2);
+        ranks.CurrFishRankShowFisheryID = 1;
+        strip.SetHighLightAreaBtn(1);
+        strip.Step(-1);
+        Assert.Empty(sent);
+        strip.Step(1);
+        ranks.CurrFishRankShowFisheryID = 2;
+        strip.Step(1);
+        ranks.CurrFishRankShowFisheryID = AreaBtn.UniqueFishNodeIndex;
+        strip.Step(1);
+        Assert.Equal(new object?[] { 2, AreaBtn.UniqueFishNodeIndex }, sent.Select(x => x.Body));
+    }
+
+    [Fact]
     public void A_tap_before_the_strip_is_set_up_asks_nothing()
     {
         Catalogue(3);
