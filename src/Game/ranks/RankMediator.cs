@@ -268,10 +268,10 @@ public sealed class RankMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, row.Tier);
     }
 
-    /// <summary>A best-catch row opens the board of its fish.</summary>
+    /// <summary>A best-catch row opens the board of its fish; a record without a score (−1) opens nothing.</summary>
     private void OpenFishBoard(RankRowData? row)
     {
-        if (Ranks()?.CurrRankPanelType != RankPanelType.FishRank || row == null) return;
+        if (Ranks()?.CurrRankPanelType != RankPanelType.FishRank || row == null || row.Score == -1) return;
         if (!int.TryParse(row.Id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int fishId)) return;
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.FishRankForm, fishId);
     }
