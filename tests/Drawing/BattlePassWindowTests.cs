@@ -94,6 +94,56 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.Equal((int)Game.lobby.EuMenuBtn.eu_fish, Pager.CurrShowPanelIndex);
     }
 
+    private static Game.catalog.SingleInfoBubbleTip? ShownBubble() =>
+        GameEntry.Bubble?.dicAllBubble.Values.Select(b => b.bubbleTipLogic).OfType<Game.catalog.SingleInfoBubbleTip>().FirstOrDefault(t => t.isShow);
+
+    [DisplayFact]
+    public void The_mission_tab_offers_the_ultra_pass_by_its_bonus_and_waits_behind_its_start_hint_before_the_season()
+    {
+        StartInLobby("fishing-pass-mission-banner-");
+        var pass = Player.GetNowBattlePassSingleData()!;
+        Assert.NotNull(UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Mission, 1, false)));
+        Frames(30);
+        var screen = (BattlePassMainMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassMainView.MediatorName)!;
+        var view = screen.View!;
+        Assert.True(RunUntil(() => view.missions.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");
+
+        // The sample ultra pass doubles every tab's tokens: the banner stands high with its buy button.
+        Assert.Equal((108, 159), view.UltraBannerAnchors);
+        Assert.True(view.btn_UrtraOnlyBuy!.gameObject.activeInHierarchy);
+        Assert.Equal("Ultra Pass: +200% mission tokens", view.Lab_AdditionTips!.text);
+        Assert.False(view.lab_startintips!.gameObject.activeSelf);
+        Shot("battle-pass-missions-ultra");
+        Click(view.btn_UrtraOnlyBuy.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.BattlePassBuyForm), 300), "the purchase form");
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.BattlePassBuyForm, true);
+        Frames(10);
+
+        // The tip beside the countdown explains the periods; choosing another tab takes it away.
+        Click(view.bubbPoint!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.True(RunUntil(() => ShownBubble() != null, 120), "the missions' tip");
+        Assert.StartsWith("Daily missions are drawn anew", ShownBubble()!.lab_Info!.text);
+        screen.SelectMissionTab(3);
+        Assert.True(RunUntil(() => ShownBubble() == null, 120), "the tip closed with the tab change");
+
+        // An hour before the season starts: the rows wait behind the start hint and the countdown runs to the start.
+        screen.ServerTimeMil = () => pass.join_mil - 3_600_000L;
+        screen.SelectMissionTab(2);
+        Assert.False(view.missionList!.gameObject.activeSelf);
+        Assert.True(view.lab_startintips.gameObject.activeSelf);
+        Assert.Equal("This event has not started yet", view.lab_startintips.text);
+        Assert.StartsWith("Starts in", view.lab_MissionTime!.text);
+        Assert.Equal(VarConst.ActTimeColor_Start, view.lab_MissionTime.color);
+        Frames(5);
+        Shot("battle-pass-missions-not-started");
+
+        // Once it starts the rows come back at the next countdown step.
+        screen.ServerTimeMil = () => pass.join_mil + 1_000L;
+        Assert.True(RunUntil(() => view.missionList.gameObject.activeSelf, 120), "the missions after the start");
+        Assert.False(view.lab_startintips.gameObject.activeSelf);
+        Assert.StartsWith("Refresh in", view.lab_MissionTime.text);
+    }
+
     [DisplayFact]
     public void The_unlock_button_opens_the_purchase_form_and_a_certified_purchase_opens_the_advanced_track()
     {

@@ -77,4 +77,25 @@ public sealed class RankScreenshotTests
         float own = -RankView.BoxHeight / 2f + 80;
         Assert.True(Count(img, At(200, own + 30), 10, Light) > 300, "no own row panel");
     }
+
+    private static readonly Lazy<PngImage> BestCatchShot = new(() => AppProcess.Gallery(RankSheet.BestCatchEntry, 12));
+
+    private static bool Navy((byte r, byte g, byte b, byte a) p) => p.r < 50 && p.g < 80 && p.b is > 60 and < 160;
+
+    [DisplayFact]
+    public void The_best_catch_tab_shows_its_fishery_strip_over_the_rows_with_the_picked_fisherys_name()
+    {
+        var img = BestCatchShot.Value;
+        Assert.True(Count(img, At(-RankView.BoxWidth / 2f + 520, RankView.BoxHeight / 2f - 110), 6, Yellow) > 60, "the best-catch tab is not marked");
+        var strip = FishRankPanel.StripAt;
+        float s = FishRankPanel.StripScale;
+        // The strip's shaded band left of the centred button, and the button of fishery 1 in its middle.
+        Assert.True(Count(img, At(strip.X - s * 380, strip.Y), 8, Navy) > 200, "no strip band");
+        Assert.True(Count(img, At(strip.X, strip.Y), 10, p => !Navy(p)) > 300, "no fishery button in the strip's middle");
+        // The picked fishery's name under the strip, above the first row.
+        Assert.True(Count(img, At(strip.X, strip.Y - s * 131), 10, Light) > 15, "no fishery name");
+        Assert.True(strip.Y - s * (Game.lobby.AreaSelect.CellHeight / 2f + 12) - 30 > RankView.RowY(0) + RankItem.Height / 2f, "the strip runs into the first row");
+        // The rows of fishery 1: a gold medal on the first.
+        Assert.True(Count(img, At(MedalX, RankView.RowY(0) - 10), 8, Yellow) > 40, "no gold medal on the best catches");
+    }
 }

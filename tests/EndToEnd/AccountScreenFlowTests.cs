@@ -33,6 +33,28 @@ public sealed class AccountScreenFlowTests
     }
 
     [Fact]
+    public void A_report_from_the_settings_reaches_the_operators_as_a_feedback_mail_and_shows_sent_on_its_reply()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW);
+        SettingsMediator? settings = null;
+        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.ReportPanel != null), "the settings did not open");
+        var panel = settings!.View!.ReportPanel!;
+        panel.Show();
+        panel.EmailInput!.value = "pike@example.com";
+        panel.TextInput!.value = "The fish froze.";
+        panel.OnSend();
+        Assert.True(panel.IsSending);
+        // A second press while the first report waits sends nothing more.
+        panel.OnSend();
+        Assert.True(rig.RunUntil(() => panel.Lab_Hint!.text == ReportIssuePanel.SentText), "the report was not answered");
+        var mail = Assert.Single(rig.Server.Feature<LocalMail>()!.FeedbackOf(Player.Id));
+        Assert.Equal((2, FeedbackMailReportSender.ReportTitle, "pike@example.com"), (mail.Type, mail.Title, mail.Email));
+        Assert.Equal("The fish froze.", mail.Content);
+    }
+
+    [Fact]
     public void The_settings_secure_the_guest_with_a_code_and_recover_another_account()
     {
         using var rig = new BootRig();

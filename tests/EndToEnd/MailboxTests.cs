@@ -181,6 +181,23 @@ public class MailboxTests
     }
 
     [Fact]
+    public void The_news_tab_lists_the_news_in_their_window()
+    {
+        using var h = new SessionHarness(o => o.News = true);
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        var news = (Game.notify.NewsDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.notify.NewsDataProxy.NAME)!;
+        Assert.True(h.PumpUntil(() => news.GetToShowNewsDatas(false) is { Count: > 0 }), "the news from the snapshot");
+        var m = Open(h);
+        m.OnNewsTab();
+        h.Settle();
+        var panel = m.View!.newsPanel!;
+        Assert.Contains(panel.listNewsData, n => n.ActivityId == "nt-1");
+        Assert.True(panel.uiScrollView!.activeInHierarchy, "the news list is shown");
+        Assert.False(m.View.Lab_EmptyTips!.gameObject.activeSelf, "no empty-list text over the news");
+    }
+
+    [Fact]
     public void A_feedback_mail_is_sent_once_and_answered_with_the_thank_you_panel()
     {
         using var h = Start();

@@ -180,4 +180,46 @@ public sealed class RankTests
         m.ShowTab(RankPanelType.ClubRank, null);
         Assert.True(h.PumpUntil(() => ((RankProxy)Facade.RetrieveProxy(RankProxy.NAME)!).GlobalClubRankData.CurrDataState != NetDataState.RUNNING), "the club board");
     }
+
+    [Fact]
+    public void The_best_catch_tab_switches_fishery_and_the_unique_fish_from_its_strip_and_gets_their_boards()
+    {
+        using var h = Ready();
+        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.RankForm);
+        RankMediator? m = null;
+        Assert.True(h.PumpUntil(() => (m = Facade.RetrieveMediator(RankMediator.NAME) as RankMediator) is { View.isInit: true }), "the leaderboards window");
+        var ranks = (RankProxy)Facade.RetrieveProxy(RankProxy.NAME)!;
+        m!.ShowTab(RankPanelType.FishRank, null);
+        var strip = m.View!.fishPanel!.areaSelect!;
+        Assert.True(h.PumpUntil(() => strip.ISINIT && m.Rows.Count > 0), "the strip and the shown fishery's best catches");
+        int fisheries = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()!.FisheryCount();
+        Assert.Equal(fisheries + 1, strip.areaList.Count);
+        Assert.Equal(Game.lobby.AreaBtn.UniqueFishNodeIndex, strip.areaList[^1].FisheryID);
+        int first = ranks.CurrFishRankShowFisheryID;
+        Assert.Equal(first, strip.highLightID);
+
+        // Another fishery with fish on the server's tables, then the unique fish.
+        var other = strip.areaList.Take(fisheries).First(b => b.FisheryID != first && LocalFishOf(b.FisheryID));
+        int asked = h.Server.TunnelCount(Constant.CSMsg.CS_FISH_MAX_SCORE_INFOS);
+        strip.OnAreaClick(other.gameObject.GetComponent<ButtonBase>()!);
+        Assert.True(h.PumpUntil(() => ranks.CurrFishRankShowFisheryID == other.FisheryID && ranks.CurrShowFishMaxRankTimeData!.CurrDataState == NetDataState.SUCCESS && m.Rows.Count > 0), "the picked fishery's board");
+        Assert.Equal(asked + 1, h.Server.TunnelCount(Constant.CSMsg.CS_FISH_MAX_SCORE_INFOS));
+        var catalog = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()!;
+        Assert.All(ranks.CurrShowFishMaxRankTimeData!.fishRankListInfo, f => Assert.Equal(other.FisheryID, catalog.GetFishData(f.fish_id)!.dRFishTable.FisheryId));
+
+        strip.OnAreaClick(strip.areaList[^1].gameObject.GetComponent<ButtonBase>()!);
+        Assert.True(h.PumpUntil(() => ranks.CurrFishRankShowFisheryID == VarConst.UniqueFishRankID && ranks.CurrShowFishMaxRankTimeData!.CurrDataState == NetDataState.SUCCESS), "the unique fish's board");
+        Assert.Equal(asked + 2, h.Server.TunnelCount(Constant.CSMsg.CS_FISH_MAX_SCORE_INFOS));
+        Assert.Equal("Unique Fish", strip.lab_FisheryName!.text);
+
+        // Back to the fishery picked before: its board is still fresh and is not asked again.
+        strip.OnAreaClick(other.gameObject.GetComponent<ButtonBase>()!);
+        h.Settle();
+        Assert.Equal(other.FisheryID, ranks.CurrFishRankShowFisheryID);
+        Assert.Equal(asked + 2, h.Server.TunnelCount(Constant.CSMsg.CS_FISH_MAX_SCORE_INFOS));
+        Assert.True(m.Rows.Count > 0);
+    }
+
+    private static bool LocalFishOf(int fisheryId) =>
+        Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()!.GetAllFishData()!.Any(f => f.dRFishTable.FisheryId == fisheryId && !f.dRFishTable.IsBossFish);
 }

@@ -139,6 +139,21 @@ public sealed class WorldDatabaseTests : IDisposable
             Assert.Equal((0, 5, 1), (bought.Result, bought.ShopBuyType, bought.EventId));
             Assert.Equal(2, bought.UserData.ActivityData.BattlePassData.NowDatas[0].BpType);
         },
+        ["a sign-in gift's chest granted and opened after the calendar ended"] = (c, _, uid, start, advance) =>
+        {
+            long day = new LocalServerOptions().DayMil;
+            CSDaily Daily(int type, int index) => new() { DailyId = PlayerSnapshotParts.DailyId, Type = type, DayIndexs = { index } };
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_DAILY, Daily(1, 2), Constant.CSMsg.SC_DAILY, SCDaily.Parser).Result);
+            advance(day);
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_DAILY, Daily(1, 3), Constant.CSMsg.SC_DAILY, SCDaily.Parser).Result);
+            advance(7 * day);
+            var gift = c.Ask(Constant.CSMsg.CS_DAILY, Daily(2, 3), Constant.CSMsg.SC_DAILY, SCDaily.Parser);
+            Assert.Equal(0, gift.Result);
+            Assert.Single(gift.UserData.ActivityData.DailyData.LastDatas);
+            var chest = Assert.Single(Assert.Single(gift.UserData.AssetsData.Daily.Items).Items);
+            var open = new CSChestOpen { Uid = uid, ChestOpenType = OpenChestType.chestDaily, ChestIndex = 1, ChestId = (int)chest.RewardItem.Id, RoomId = PlayerSnapshotParts.DailyId, MultiType = ChestMultiType.Single };
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_CHEST_OPEN, open, Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+        },
     };
 
     public static TheoryData<string> Plays => new(s_Plays.Keys);

@@ -21,6 +21,8 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
         public readonly List<int> SignedDays = new();
         public readonly List<int> ReSignedDays = new();
         public readonly List<int> ClaimedGifts = new();
+        /// <summary>Chests the calendar's gifts granted, in grant order: slots of the calendar's daily chest group after the snapshot's own.</summary>
+        public readonly List<CCItem> GiftChests = new();
         public long? LastClaimMil;
         /// <summary>The first bonus day's start as the player first saw it; the calendar keeps it so its days pass.</summary>
         public long? CalendarDayStartMil;
@@ -37,13 +39,22 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
     private readonly SampleIds m_Ids;
     private readonly Func<long> m_Now;
     private readonly long m_DayMil;
+    private readonly Func<LocalPendingRewards?> m_Pending;
 
-    public LocalActivityService(SampleIds ids, Func<long> now, long dayMil, int seed)
+    /// <param name="pending">The feature that opens the daily chests and keeps which slots were opened.</param>
+    public LocalActivityService(SampleIds ids, Func<long> now, long dayMil, int seed, Func<LocalPendingRewards?>? pending = null)
     {
         m_Ids = ids;
         m_Now = now;
         m_DayMil = dayMil;
+        m_Pending = pending ?? (() => null);
     }
+
+    /// <summary>Chest kinds a gift may grant: they wait in the daily chest group until the lobby opens them.</summary>
+    private static readonly int[] s_ChestTypes = { 6, 7, 8, 13, 16 };
+
+    /// <summary>At most this many chests from one gift reward, whatever its amount says.</summary>
+    private const int MaxChestsPerReward = 10;
 
     private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
 
@@ -71,6 +82,22 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                 calendar.ResignRewardDays.Add(state.ReSignedDays);
                 calendar.AccRewardDays.Add(state.ClaimedGifts);
                 if (state.LastClaimMil is long last) calendar.LastRewardStartMil = last;
+                // An ended calendar leaves the current ones; its reached gifts can still be claimed.
+                if (m_Now() >= calendar.StartMil + calendar.DurMil)
+                {
+                    activity.DailyData.NowDatas.Remove(calendar);
+                    activity.DailyData.LastDatas.Add(calendar);
+                }
+            }
+            if (state.GiftChests.Count > 0 && snapshot.AssetsData is { } assets)
+            {
+                assets.Daily ??= new CCDailyList();
+                var group = assets.Daily.Items.FirstOrDefault(g => g.DailyId == PlayerSnapshotParts.DailyId);
+                if (group == null) assets.Daily.Items.Add(group = new CCDaily { DailyId = PlayerSnapshotParts.DailyId });
+                foreach (var chest in state.GiftChests) group.Items.Add(new CCDailySingle { HasOpened = false, RewardItem = chest.Clone() });
+                var pending = m_Pending();
+                for (int i = 0; i < group.Items.Count; i++)
+                    if (pending?.IsOpened(accountId, "daily", PlayerSnapshotParts.DailyId, i + 1) == true) group.Items[i].HasOpened = true;
             }
             if (activity.ClubPackData is { } packs)
                 foreach (var pack in packs.LastDatas) if (state.ClaimedPacks.Contains(pack.ActivityId)) pack.HasRewarded = true;
@@ -110,7 +137,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
     // Signing follows the campaign's kind: an every-day calendar signs the current day of its own day count; one
     // that continues from the last claim signs the day after the highest signed one, once a day has passed since
     // that claim. A buy-back takes a missed day while the campaign allows more, priced from the schedule row and
-    // paid from the player's coins or gems (refused when short). Gifts are counted by signed days.
+    // paid from the player's coins or gems (refused when short). Once the calendar has ended only its gifts are claimed.
     private int Daily(State state, LocalAccount account, CSDaily request, SCDaily reply, Func<CCUserData> snapshot)
     {
         if (request.DailyId != PlayerSnapshotParts.DailyId || request.DayIndexs.Count == 0 || m_DayMil <= 0) return Refused;
@@ -118,10 +145,14 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
         bool continues = rules.SignType == 2;
         lock (state)
         {
-            var calendar = snapshot().ActivityData.DailyData.NowDatas.First(d => d.DailyId == PlayerSnapshotParts.DailyId);
+            var calendars = snapshot().ActivityData?.DailyData;
+            var calendar = calendars?.NowDatas.Concat(calendars.LastDatas).FirstOrDefault(d => d.DailyId == PlayerSnapshotParts.DailyId);
+            if (calendar == null) return Refused;
             var signed = calendar.RewardedDays.Concat(state.SignedDays).ToHashSet();
             int highest = signed.Count == 0 ? 0 : signed.Max();
             long now = m_Now();
+            // An ended calendar takes gift claims only.
+            if (request.Type != 2 && now >= calendar.StartMil + calendar.DurMil) return Refused;
             long dayStart = state.CalendarDayStartMil ?? calendar.DayStartMil;
             long current = continues ? highest : (now - dayStart) / m_DayMil + 1;
             switch (request.Type)
@@ -133,7 +164,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                     if (!open || signed.Contains(day)) return Refused;
                     state.SignedDays.Add(day);
                     state.LastClaimMil = now;
-                    reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100 * day) } });
+                    Pay(account, reply, day);
                     return 0;
                 }
                 case 3:
@@ -149,21 +180,67 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                     }
                     state.SignedDays.Add(day);
                     state.ReSignedDays.Add(day);
-                    reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100 * day) } });
+                    Pay(account, reply, day);
                     return 0;
                 }
                 case 2:
                 {
-                    var due = request.DayIndexs.Where(g => g <= signed.Count && !calendar.AccRewardDays.Contains(g)).Distinct().ToList();
-                    if (due.Count != request.DayIndexs.Count) return Refused;
-                    state.ClaimedGifts.AddRange(due);
-                    foreach (int gift in due) reply.DailyRewards.Add(new CCDailyReward { DayIndex = gift, ItemRewards = { Coins(500) } });
-                    return 0;
+                    return ClaimGifts(state, account, request, reply, calendar, signed);
                 }
                 default:
                     return Refused;
             }
         }
+    }
+
+    // A bonus day pays 100 coins a day number, credited as the reply shows them.
+    private static void Pay(LocalAccount account, SCDaily reply, int day)
+    {
+        account.Coin += 100L * day;
+        reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100L * day) } });
+    }
+
+    // Every named gift must be one of the campaign's gift rows, reached by the campaign's count (signed days or
+    // longest run) and not claimed yet; one refused day refuses the claim. Coins and gems are credited, chests
+    // join the calendar's daily chest group for the lobby to open. Without a gift table any reached day pays 500 coins.
+    private int ClaimGifts(State state, LocalAccount account, CSDaily request, SCDaily reply, CCDailySingleData calendar, HashSet<int> signed)
+    {
+        var gifts = m_Ids.DailyGifts;
+        int progress = gifts.Count == 0 || m_Ids.DailyGiftCount == DailyGiftProgress.SignedDays ? signed.Count
+            : m_Ids.DailyGiftCount == DailyGiftProgress.LongestRun ? LongestRun(signed) : 0;
+        var due = request.DayIndexs.Distinct().Where(g => g >= 1 && g <= progress && !calendar.AccRewardDays.Contains(g)
+            && (gifts.Count == 0 || gifts.Any(r => r.LogInDay == g))).ToList();
+        if (due.Count != request.DayIndexs.Count) return Refused;
+        foreach (int day in due)
+        {
+            state.ClaimedGifts.Add(day);
+            var items = new CCDailyReward { DayIndex = day };
+            if (gifts.Count == 0) items.ItemRewards.Add(Coins(500));
+            foreach (var (type, id, amount) in gifts.Where(r => r.LogInDay == day).SelectMany(r => r.Rewards))
+            {
+                if (amount <= 0) continue;
+                if (type == Coin) account.Coin += amount;
+                else if (type == 2) account.Gem += amount;
+                else if (s_ChestTypes.Contains(type))
+                    for (int k = 0; k < Math.Min(amount, MaxChestsPerReward); k++) state.GiftChests.Add(new CCItem { Type = type, Id = id, Num = 1 });
+                items.ItemRewards.Add(new CCItem { Type = type, Id = id, Num = amount });
+            }
+            reply.DailyRewards.Add(items);
+        }
+        return 0;
+    }
+
+    /// <summary>The longest run of consecutive day numbers among the signed days.</summary>
+    private static int LongestRun(IEnumerable<int> days)
+    {
+        int best = 0, run = 0, previous = int.MinValue;
+        foreach (int day in days.Distinct().Order())
+        {
+            run = day == previous + 1 ? run + 1 : 1;
+            best = Math.Max(best, run);
+            previous = day;
+        }
+        return best;
     }
 
     // Each named pack must be a previous pack paying a reward not claimed yet; one refused id refuses the claim.
@@ -209,14 +286,14 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
     public string StoredName => "activities";
 
     private sealed record StoredActivities(List<int> SignedDays, List<int> ReSignedDays, List<int> ClaimedGifts, long? LastClaimMil, int SpinsOne, int SpinsFive,
-        bool AccClaimed, List<int> OpenedCells, List<int> PaidCells, bool PagePaid, List<string> ClaimedPacks, long? CalendarDayStartMil = null);
+        bool AccClaimed, List<int> OpenedCells, List<int> PaidCells, bool PagePaid, List<string> ClaimedPacks, long? CalendarDayStartMil = null, List<byte[]>? GiftChests = null);
 
     public byte[]? SaveState(string accountId)
     {
         if (!m_States.TryGetValue(accountId, out var s)) return null;
         lock (s)
             return StoredState.Encode(new StoredActivities(s.SignedDays.ToList(), s.ReSignedDays.ToList(), s.ClaimedGifts.ToList(), s.LastClaimMil, s.SpinsOne, s.SpinsFive,
-                s.AccClaimed, s.OpenedCells.Order().ToList(), s.PaidCells.Order().ToList(), s.PagePaid, s.ClaimedPacks.Order(StringComparer.Ordinal).ToList(), s.CalendarDayStartMil));
+                s.AccClaimed, s.OpenedCells.Order().ToList(), s.PaidCells.Order().ToList(), s.PagePaid, s.ClaimedPacks.Order(StringComparer.Ordinal).ToList(), s.CalendarDayStartMil, StoredState.AllBytes(s.GiftChests)));
     }
 
     public void LoadState(string accountId, byte[] state)
@@ -229,6 +306,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
         t.OpenedCells.UnionWith(s.OpenedCells);
         t.PaidCells.UnionWith(s.PaidCells);
         t.ClaimedPacks.UnionWith(s.ClaimedPacks);
+        t.GiftChests.AddRange(StoredState.AllMessages(CCItem.Parser, s.GiftChests));
         m_States[accountId] = t;
     }
 }

@@ -57,7 +57,7 @@ public sealed class LocalGameServer : IDisposable
             m_Levels = LocalLevelTable.Load(options.TablesDir);
             m_PowerUps = LocalPowerUps.Load(options.TablesDir);
             m_CastRandom = new Random(options.Seed);
-            m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed);
+            m_Activities = new LocalActivityService(m_SampleIds, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed, () => PendingRewards);
             var collection = LocalCollection.Load(options.TablesDir);
             m_Features = new List<ILocalFeature>
             {

@@ -92,6 +92,13 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature
 
     private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
 
+    /// <summary>Whether the account opened slot <paramref name="index"/> (1-based) of a record source's group: for features that add their own slots to a source after this one laid its marks.</summary>
+    public bool IsOpened(string accountId, string field, string key, int index)
+    {
+        if (!m_States.TryGetValue(accountId, out var state)) return false;
+        lock (state) return state.Opened.Contains((field, key, index));
+    }
+
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
     {
         if (request.MsgId == Constant.CSMsg.CS_SPIN) return ClaimFinishedSpin(request, account, snapshot);

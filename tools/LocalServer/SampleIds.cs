@@ -29,11 +29,15 @@ public sealed class SampleIds
 
     /// <summary>The sample calendar's campaign rules the server signs and prices by; every day, no buy-backs without the table.</summary>
     public DailyCampaign DailyRules { get; private set; } = new(1, false, 0, Array.Empty<int>(), Array.Empty<int>());
+    /// <summary>The sample calendar's continuous-sign-in gifts (its gift group's rows) and what counts towards them.</summary>
+    public List<DailyGift> DailyGifts { get; } = new();
+    public DailyGiftProgress DailyGiftCount { get; private set; } = DailyGiftProgress.None;
     public int BingoScheduleId { get; private set; } = 1;
     public int BingoId { get; private set; } = 1;
     public int AchievementGroupId { get; private set; } = 4;
-    /// <summary>The battle pass quests of the first event's quest group (at most three).</summary>
+    /// <summary>The battle pass quests of the first event's quest group (at most <see cref="MaxBattlePassQuests"/>).</summary>
     public List<int> BattlePassQuestIds { get; } = new();
+    public const int MaxBattlePassQuests = 12;
     /// <summary>The first rows (at most three) of the shop's offer, lure, chest and goods tables.</summary>
     public List<int> ShopOfferIds { get; } = new();
     public List<int> ShopLureIds { get; } = new();
@@ -83,7 +87,7 @@ public sealed class SampleIds
             BattlePassEventId = Int(first[passes.Columns["Id"]]);
             int group = Int(first[passes.Columns["QuestGroupId"]]);
             if (Rows(dir, "BattlePassQuestTable") is { } quests)
-                BattlePassQuestIds.AddRange(quests.Rows.Where(q => Int(q[quests.Columns["QuestGroupId"]]) == group).Select(q => Int(q[quests.Columns["Id"]])).Take(3));
+                BattlePassQuestIds.AddRange(quests.Rows.Where(q => Int(q[quests.Columns["QuestGroupId"]]) == group).Select(q => Int(q[quests.Columns["Id"]])).Take(MaxBattlePassQuests));
         }
         if (Rows(dir, "CurrencyTable") is { } currencies)
         {
@@ -115,6 +119,20 @@ public sealed class SampleIds
             DailyScheduleId = Int(row[daily.Columns["Id"]]);
             DailyRules = new DailyCampaign(Cell("SignType") is { Length: > 0 } t ? Int(t) : 1, string.Equals(Cell("IsAllowReSign"), "True", StringComparison.OrdinalIgnoreCase),
                 Cell("ReSignMaxTimes") is { Length: > 0 } m ? Int(m) : 0, List(Cell("ReSignConsumeType")), List(Cell("ReSignConsumeAmount")));
+            bool accumulated = string.Equals(Cell("IsAccGetContinuousRewards"), "True", StringComparison.OrdinalIgnoreCase);
+            bool longestRun = string.Equals(Cell("IsContinuousLoginRewards"), "True", StringComparison.OrdinalIgnoreCase);
+            DailyGiftCount = accumulated ? DailyGiftProgress.SignedDays : longestRun ? DailyGiftProgress.LongestRun : DailyGiftProgress.None;
+            if (Cell("ContinuousLoginRewardsId") is { Length: > 0 } giftGroup && Rows(dir, "DailyLogInRewardsTable") is { } gifts)
+                foreach (var gift in gifts.Rows.Where(r => r[gifts.Columns["RewardsGroupId"]].Trim() == giftGroup.Trim()))
+                {
+                    string GiftCell(string column) => gifts.Columns.TryGetValue(column, out int i) && i < gift.Length ? gift[i].Trim() : "";
+                    var types = List(GiftCell("RewardsType"));
+                    var ids = List(GiftCell("RewardsId"));
+                    var amounts = List(GiftCell("RewardsAmount"));
+                    int n = Math.Min(types.Length, Math.Min(ids.Length, amounts.Length));
+                    if (GiftCell("LogInDay") is not { Length: > 0 } day) continue;
+                    DailyGifts.Add(new DailyGift(Int(day), Enumerable.Range(0, n).Select(k => (types[k], ids[k], amounts[k])).ToList()));
+                }
         }
         if (Rows(dir, "BingoScheduleTable") is { Rows.Count: > 0 } bingoSchedules)
         {
@@ -150,3 +168,9 @@ public sealed class SampleIds
 
 /// <summary>A sign-in campaign's rules as the server applies them: its kind (2 continues from the last claim) and its buy-backs.</summary>
 public sealed record DailyCampaign(int SignType, bool IsAllowReSign, int ReSignMaxTimes, IReadOnlyList<int> ReSignConsumeType, IReadOnlyList<int> ReSignConsumeAmount);
+
+/// <summary>One continuous-sign-in gift: the signed-day count that reaches it and its rewards (type, id, amount).</summary>
+public sealed record DailyGift(int LogInDay, IReadOnlyList<(int Type, int Id, int Amount)> Rewards);
+
+/// <summary>What a calendar's gifts count: no gifts, every signed day, or the longest run of consecutive days.</summary>
+public enum DailyGiftProgress { None, SignedDays, LongestRun }

@@ -8,16 +8,14 @@ public interface IFeedbackMailSender
 }
 
 /// <summary>
-/// Stand-in until the mailbox's feedback mail exists: it sends nothing and answers at once that the report was
-/// not taken, so the report panel never shows a success that did not happen.
+/// Sends the report as a feedback mail (request 45) through the mailbox's one sender, so a report and the feedback
+/// form never wait on each other's replies: while one mail waits, the other is not sent.
 /// </summary>
-[Game.core.StandIn("Stand-in until the mailbox's feedback mail exists: nothing is sent and every report is answered as not taken.")]
-public sealed class FeedbackMailSenderStandIn : IFeedbackMailSender
+public sealed class FeedbackMailReportSender : IFeedbackMailSender
 {
-    public bool SendReport(string email, string text, Action<bool> done)
-    {
-        Framework.Log.GameFrameworkLog.Warning("Issue reports cannot be sent yet ({0} characters kept back).", text?.Length ?? 0);
-        done(false);
-        return true;
-    }
+    /// <summary>The title and topic the operators sort reports by; English whatever the display language.</summary>
+    public const string ReportTitle = "Report an issue";
+
+    public bool SendReport(string email, string text, Action<bool> done) =>
+        Game.mail.FeedbackMailSender.Current.Send(Game.mail.MailFeedbackType.Feedback, ReportTitle, ReportTitle, text, email, done);
 }

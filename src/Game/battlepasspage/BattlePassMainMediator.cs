@@ -98,6 +98,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         }
         ButtonBase.SetClickEvent(m_view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.btn_UrtraOnlyBuy, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         UpdateLanguage(m_view);
     }
 
@@ -305,6 +306,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     {
         if (label == MissionLabel) return;
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        GameEntry.Bubble?.CloseBubble(true);
         MissionLabel = label;
         Refresh();
     }
@@ -330,11 +332,13 @@ public sealed class BattlePassMainMediator : BaseMediator
             tab.SetHighLight(labels[i] == MissionLabel);
             if (tab.Collider is { } box) box.enabled = labels.Length > 1;
         }
+        var ultra = Proxy?.getDicBattlePassPurchaseItem(BattlePassPurchaseBPType.ULTRA_BATTLE_PASS);
+        var (buy, bottom, top, tip) = BattlePassMissionTabs.UltraBanner(ultra?.ExtraQuestBonus, MissionLabel);
+        m_view.SetUltraBanner(buy, bottom, top, tip);
         m_MissionEnd = BattlePassMissionTabs.EndTime(pass, MissionLabel);
         m_MissionTimeEnd = false;
         m_NextMissionTick = 0f;
         MarkMissionTabs(pass, MissionLabel);
-        UpdateMissionTime();
 
         var ids = BattlePassMissionTabs.MissionIds(pass, MissionLabel, quests, ev.QuestGroupId);
         var rows = new List<DRBattlePassQuestTable>();
@@ -354,6 +358,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             item.Fill(Describe(quest), stats?.quest_fin_count ?? 0, quest.QuestAmount, quest.QuestPointAmount, BattlePassMissionTabs.IsComplete(quest, stats));
         }
         for (int i = shown; i < m_view.missions.Count; i++) m_view.missions[i].gameObject.SetActive(false);
+        UpdateMissionTime();
     }
 
     /// <summary>
@@ -387,8 +392,23 @@ public sealed class BattlePassMainMediator : BaseMediator
     private void UpdateMissionTime()
     {
         if (m_MissionTimeEnd || m_view?.lab_MissionTime is not { } label) return;
+        // Before the pass starts the missions wait behind the start hint, and the countdown runs to the start.
+        long now = ServerTimeMil();
+        bool notStarted = Proxy?.CurrBattlePassData is { } pass && now < pass.join_mil;
+        m_view.missionList?.gameObject.SetActive(!notStarted);
+        if (m_view.lab_startintips is { } hint)
+        {
+            if (notStarted && !hint.gameObject.activeSelf) hint.text = Tools_QZ.TextUtil.GetResTextOr("activity_startintips", "This event has not started yet");
+            hint.gameObject.SetActive(notStarted);
+        }
+        if (notStarted)
+        {
+            label.text = BattlePassMissionTabs.StartCountdown(Proxy!.CurrBattlePassData!.join_mil, now);
+            label.color = VarConst.ActTimeColor_Start;
+            return;
+        }
         int tabObjects = m_view.missionTabs.Count;
-        var (text, finished) = BattlePassMissionTabs.Countdown(MissionLabel, tabObjects, m_MissionEnd, ServerTimeMil());
+        var (text, finished) = BattlePassMissionTabs.Countdown(MissionLabel, tabObjects, m_MissionEnd, now);
         label.text = text;
         if (finished)
         {

@@ -38,9 +38,36 @@ public sealed class BattlePassMainView : BaseView
     public Transform? missionTabRow;
     public UILabel? lab_MissionTime;
     public readonly List<BattlePassMarkBtn> missionTabs = new();
+    /// <summary>The mission rows' parent, hidden while the pass has not started.</summary>
+    public Transform? missionList;
+    /// <summary>The ultra-only banner under the missions, with the buy button that names the ultra pass's bonus.</summary>
+    public UISprite? t_UrtraOnly;
+    public Transform? btn_UrtraOnlyBuy;
+    public UILabel? Lab_AdditionTips;
+    /// <summary>The hint shown in place of the missions before the pass starts.</summary>
+    public UILabel? lab_startintips;
+    /// <summary>The tip bubble beside the countdown.</summary>
+    public Game.catalog.BubblePoint? bubbPoint;
     public BattlePassAnimSlider? animSlider;
     public BattlePassUnlockWindow? unlockWindow;
     public BattlePassExtraRewrdNode? extraNode;
+
+    public const string MissionTipTextId = "zelkonpass_missions_tips";
+    public const int UltraBannerWidth = 1380, UltraBannerHeight = 80;
+    /// <summary>The mission panel's bottom edge, from which the ultra-only banner's bottom and top are measured.</summary>
+    public const float MissionBottom = -300f;
+
+    /// <summary>The ultra-only banner's place (bottom and top above the mission panel's bottom) and its buy button.</summary>
+    public (int Bottom, int Top) UltraBannerAnchors { get; private set; }
+
+    public void SetUltraBanner(bool buy, int bottom, int top, string tip)
+    {
+        UltraBannerAnchors = (bottom, top);
+        // The window is drawn larger than the banner's span: the banner keeps its centre a little lower, and its height.
+        if (t_UrtraOnly != null) t_UrtraOnly.transform.localPosition = new Vector3(60, MissionBottom + (bottom + top) / 2f - 30f, 0);
+        btn_UrtraOnlyBuy?.gameObject.SetActive(buy);
+        if (Lab_AdditionTips != null) Lab_AdditionTips.text = tip;
+    }
 
     public override string GetMediatorName() => MediatorName;
 
@@ -140,6 +167,30 @@ public sealed class BattlePassMainView : BaseView
         CardArt.Sprite(time.transform, "Icon_Time", CardArt.CommonAtlas, "UI_common_hourglass", 44, 44, 4, new Vector3(-175, 0, 0), false);
         lab_MissionTime = CardArt.Label(time.transform, "Lab_TimeLeft", 350, 50, 26, 4, new Vector3(20, 0, 0));
         lab_MissionTime.style = UITypeScale.Body.Name;
+        var tip = CardArt.Sprite(time.transform, "bubblePoint", CardArt.CommonAtlas, "UI_common_badge_blue", 44, 44, 4, new Vector3(250, 0, 0), true);
+        var q = CardArt.Label(tip.transform, "Lab_Q", 40, 40, 30, 5, Vector3.Zero);
+        q.style = UITypeScale.Button.Name;
+        q.text = "?";
+        tip.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
+        bubbPoint = tip.gameObject.AddComponent<Game.catalog.BubblePoint>();
+        bubbPoint.bubbleDir = Game.catalog.BubbleDir.Dir_Top;
+        bubbPoint.bubbleWidth = 420;
+        bubbPoint.SetStringID(MissionTipTextId);
+        bubbPoint.SetTextExtra(id => Game.util.Tools_QZ.TextUtil.GetResTextOr(id, "Daily missions are drawn anew every day, weekly ones every week; season missions last the whole season."));
+        var rows = new GameObject(world, "ScrollView", missionPanel);
+        rows.AddComponent<UIWidget>();
+        missionList = rows.transform;
+        lab_startintips = CardArt.Label(missionPanel, "LabT_activity_startintips", 1000, 80, 40, 5, new Vector3(60, 0, 0));
+        lab_startintips.style = UITypeScale.Heading.Name;
+        lab_startintips.gameObject.SetActive(false);
+        t_UrtraOnly = CardArt.Sprite(missionPanel, "t_UrtraOnly", CardArt.CommonAtlas, "UI_common_panel_light", UltraBannerWidth, UltraBannerHeight, 3, Vector3.Zero, true);
+        t_UrtraOnly.color = UIPalette.TextGold;
+        var buy = CardArt.Sprite(t_UrtraOnly.transform, "btn_UrtraOnlyBuy", CardArt.CommonAtlas, "UI_common_btn_purple", 640, 64, 5, Vector3.Zero, true);
+        buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(640, 64);
+        Lab_AdditionTips = CardArt.Label(buy.transform, "Lab_AdditionTips", 620, 56, 30, 6, Vector3.Zero);
+        Lab_AdditionTips.style = UITypeScale.Button.Name;
+        btn_UrtraOnlyBuy = buy.transform;
+        SetUltraBanner(false, BattlePassMissionTabs.UltraPlainBottom, BattlePassMissionTabs.UltraPlainTop, "");
         m.SetActive(false);
 
         (btn_BuyLevel, lab_BuyLevel) = Button(w, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
@@ -184,9 +235,9 @@ public sealed class BattlePassMainView : BaseView
     /// <summary>The mission row of a list position (0-based), made when the list has fewer.</summary>
     public BattlePassQuestItem MissionAt(int index, Action<BattlePassQuestItem> onNew)
     {
-        while (missions.Count <= index && missionPanel != null)
+        while (missions.Count <= index && missionList != null)
         {
-            var item = BattlePassQuestItem.Build(missionPanel, "Mission" + missions.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), missions.Count);
+            var item = BattlePassQuestItem.Build(missionList, "Mission" + missions.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), missions.Count);
             missions.Add(item);
             onNew(item);
         }

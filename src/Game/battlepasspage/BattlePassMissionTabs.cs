@@ -90,6 +90,26 @@ public static class BattlePassMissionTabs
         return first;
     }
 
+    /// <summary>The ultra-only banner's bottom and top, raised when it carries the buy button and lowered without it.</summary>
+    public const int UltraBuyBottom = 108, UltraBuyTop = 159, UltraPlainBottom = 51, UltraPlainTop = 102;
+
+    public const string UltraTipTextId = "zelkonpass_ultraonly_describe";
+
+    /// <summary>
+    /// The ultra-only banner of a tab: with the ultra pass's bonus for the tab's label, the buy button shows the bonus in
+    /// percent (a bonus of 0.25 reads 25) and the banner stands higher; without it the banner is plain.
+    /// </summary>
+    public static (bool Buy, int Bottom, int Top, string Tip) UltraBanner(IReadOnlyDictionary<int, float>? bonus, int label)
+    {
+        if (bonus == null || !bonus.TryGetValue(label, out float b)) return (false, UltraPlainBottom, UltraPlainTop, "");
+        string percent = (b * 100f).ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
+        return (true, UltraBuyBottom, UltraBuyTop, TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(UltraTipTextId, "Ultra Pass: +{0}% mission tokens"), percent));
+    }
+
+    /// <summary>The countdown to a pass that has not started yet.</summary>
+    public static string StartCountdown(long joinMil, long now) =>
+        Tools_QZ.TextUtil.GetResTextOr("activity_startin", "Starts in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0L, joinMil - now) / 1000);
+
     /// <summary>The countdown text of a tab: its refresh or its end, or the finished text once 999 ms or less are left.</summary>
     public static (string Text, bool Finished) Countdown(int label, int tabObjects, long endTime, long now)
     {

@@ -26,32 +26,7 @@ public sealed class CollectionAreaSelect : AreaSelect
     private InteractDataProxy? Interact => InteractData as InteractDataProxy;
 
     /// <summary>The strip's tree under <paramref name="parent"/>, with the names <see cref="AreaSelect.Init"/> looks up.</summary>
-    public static CollectionAreaSelect Create(Transform parent, float width)
-    {
-        var world = parent.gameObject.world;
-        var go = new GameObject(world, "AreaSelect", parent);
-        var basePanel = go.AddComponent<UIPanel>();
-        basePanel.depth = 20;
-        var back = new GameObject(world, "MaskPanel", go.transform);
-        var mask = back.AddComponent<UIPanel>();
-        mask.depth = 19;
-        CardArt.Sprite(back.transform, "Icon_BackGround", "Common", "UI_common_panel_inner", (int)(width), (int)(CellHeight + 24), 1, Vector3.Zero, true)
-            .color = new Engine.Math.Color(0.05f, 0.23f, 0.4f, 0.8f);
-        var scroll = new GameObject(world, "Scroll View", go.transform);
-        var panel = scroll.AddComponent<UIPanel>();
-        panel.depth = 21;
-        panel.clipping = UIPanel.Clipping.SoftClip;
-        panel.baseClipRegion = new Vector4(0, 0, width, CellHeight + 20);
-        scroll.AddComponent<UIScrollView>();
-        var grid = new GameObject(world, "Grid", scroll.transform);
-        var center = grid.AddComponent<MyCenterOnChild>();
-        center.springStrength = 10;
-        center.nextPageThreshold = 0;
-        var name = ScreenWidgets.Label(go.transform, "Lab_FisheryName", 30, 520, 64, new Vector2(0, CellHeight / 2f + 34), UITypeScale.Heading, UIPalette.TextLight);
-        name.text = "";
-        var strip = go.AddComponent<CollectionAreaSelect>();
-        return strip;
-    }
+    public static CollectionAreaSelect Create(Transform parent, float width) => CreateStrip<CollectionAreaSelect>(parent, width, CellHeight / 2f + 34);
 
     public override void Init()
     {
@@ -79,15 +54,7 @@ public sealed class CollectionAreaSelect : AreaSelect
         base.SetHighLightAreaBtn(fisheryID);
     }
 
-    public override void AreaBtnChange(Transform t)
-    {
-        var btn = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<AreaBtn>() : null;
-        if (btn == null) return;
-        if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(btn.FisheryID, true));
-        bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
-        if (center?.centeredObject != null && center.lastedCenterObj != t.gameObject && edge && scrollView is { isPressed: false } && targetFisheryID != highLightID)
-            center.CenterOn(t);
-    }
+    public override void AreaBtnChange(Transform t) => FollowCentredButton(t, highLightID);
 
     public override void Reset()
     {

@@ -116,6 +116,7 @@ public sealed class FormGallery
         .Concat(NotifyGallerySheet.Entries)
         .Concat(MiniGameSheet.Entries)
         .Concat(ProfileGallerySheet.Entries)
+        .Append(RankSheet.BestCatchEntry)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -378,6 +379,8 @@ public sealed class FormGallery
                 return Root != null && RankSheet.BuildFish(Root, _contentRoot) != null;
             case RankSheet.PrizeEntry:
                 return Root != null && RankSheet.BuildPrizes(Root, _contentRoot) != null;
+            case RankSheet.BestCatchEntry:
+                return Root != null && RankSheet.BuildBestCatch(Root, _contentRoot) != null;
             case CollectionGallerySheet.BookEntry:
             case CollectionGallerySheet.AchievementEntry:
                 return Root != null && CollectionGallerySheet.Build(Root, _contentRoot, entry);

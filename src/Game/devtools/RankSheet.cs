@@ -15,6 +15,7 @@ public static class RankSheet
     public const string EntryName = "RankBoard";
     public const string FishEntry = "FishRankBoard";
     public const string PrizeEntry = "RankPrizes";
+    public const string BestCatchEntry = "RankBestCatch";
     public const int SampleFish = 101;
     public const long Now = 1_790_000_000_000;
 
@@ -112,5 +113,51 @@ public static class RankSheet
         mediator.OnInit(null, null);
         mediator.Show(2);
         return mediator;
+    }
+
+    /// <summary>
+    /// The leaderboards window on its best-catch tab: the fishery strip over the tab row centred on fishery 1 (the
+    /// only one unlocked), the unique fish's button last, and fishery 1's best catches, one fish not caught yet.
+    /// </summary>
+    public static RankMediator? BuildBestCatch(UIRoot root, string? contentRoot)
+    {
+        var world = root.gameObject.world;
+        CardGalleryFixture.EnsureTables(world, contentRoot);
+        var go = new GameObject(world, "RankBestCatchSheet", root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        var viewObject = new GameObject(world, "View", go.transform);
+        viewObject.AddComponent<RankView>();
+        // The gallery has no server clock: the catalogue lists its fisheries at the sample's moment.
+        if (Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>() is { } catalogue) catalogue.ServerClock = () => Now;
+        var ranks = Fixture();
+        var fish = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()?.GetAllFishData()?
+            .Where(f => f.dRFishTable.FisheryId == 1 && !f.dRFishTable.IsBossFish && f.dRFishTable.Rank <= 5).Select(f => f.dRFishTable.Id).Take(5).ToArray() ?? Array.Empty<int>();
+        ranks.FishLookup = new CatalogueFishLookup(fish);
+        ranks.SetCurrShowFishMaxScoreData(1);
+        var reply = new SCFishsMaxScore { Result = 0, Type = FishsMaxScoreSerialize.FisheryType, FisheryId = 1 };
+        string[] names = { "Marina", "Skipper Bo", "Coral", "Finn" };
+        for (int i = 0; i < fish.Length - 1; i++)
+            reply.Infos.Add(new CCFishMaxScoreInfo { FishId = fish[i], UserId = "p" + (i + 1), Name = names[i % names.Length], MaxScore = 1500 - i * 170, Star = 1 + i % 3, Country = "AU", Rank = 4 });
+        ranks.UpdateFishMaxTimeData(reply);
+        var fisheries = new Dictionary<int, Game.player.PlayerFisheryItem> { [1] = new Game.player.PlayerFisheryItem(1, true, fish.FirstOrDefault()) };
+        var mediator = new RankMediator(viewObject) { Ranks = () => ranks, Player = () => null, Fisheries = () => fisheries };
+        mediator.OnInit(null, null);
+        mediator.ShowTab(RankPanelType.FishRank, null);
+        return mediator;
+    }
+
+    /// <summary>The listed fish of the catalogue as the fishery board sees them, whatever the player holds.</summary>
+    private sealed class CatalogueFishLookup : IFishBoardLookup
+    {
+        private readonly int[] m_Fish;
+
+        public CatalogueFishLookup(int[] fish) => m_Fish = fish;
+        public int? FishGrade(int fishId) => m_Fish.Contains(fishId) ? 3 : null;
+        public int FisheryOf(int fishId) => 1;
+        public IReadOnlyList<int> NormalFishIds(int fisheryId) => fisheryId == 1 ? m_Fish : Array.Empty<int>();
+        public bool FishShown(int fisheryId, int fishId) => true;
+        public (int Score, int Star, float Weight) PlayerBest(int fishId) => (0, 0, 0f);
+        public Game.player.PlayerRodItem? PlayerRod(int fisheryId) => null;
+        public Game.player.PlayerLicenceData? PlayerLicence(int fisheryId) => null;
     }
 }

@@ -11,7 +11,8 @@ namespace Game.devtools;
 
 /// <summary>
 /// The gallery's welcome screen at the tutorial's end: a fixture player of level 4 with 120 of the level's 700
-/// experience points, 2,480 coins (of which 300 are still to roll in) and 56 gems, over the sample level table.
+/// experience points, 2,480 coins (of which 300 are still to roll in) and 56 gems, over the sample level table;
+/// once the card has opened the lure step runs, so the equipped lure's card shows at the bottom right.
 /// </summary>
 public static class WelcomeSheet
 {
@@ -34,6 +35,14 @@ public static class WelcomeSheet
         }
         if (!facade.HasProxy(InteractDataProxy.NAME)) facade.RegisterProxy(new InteractDataProxy());
         GameEntry.RunState<WelcomeRunState>().NeedShowCoinNum = CoinsToRollIn;
+        if (!facade.HasProxy(IMainPageCards.ProxyName)) facade.RegisterProxy(new Game.items.cards.MainPageCardsProxy());
+        // The gallery has no game facade to run the tutorial's steps: the lure step follows the card's opening.
+        var events = Framework.Base.GFGameEntry.GetComponent<Framework.Event.EventComponent>();
+        events?.Subscribe(Framework.UI.OpenUIFormSuccessEventArgs.EventId, (_, e) =>
+        {
+            if (e is Framework.UI.OpenUIFormSuccessEventArgs { UIForm.UIFormId: (int)UIFormId.WelcomeForm })
+                facade.SendNotification(Constant.ViewMessage.MSG_GUIDE_LURE_SHOW);
+        });
         return UIExtension.OpenUIForm(ui, UIFormId.WelcomeForm, MainUICheckReward.GuideEndWelcome);
     }
 

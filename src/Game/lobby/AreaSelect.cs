@@ -8,6 +8,7 @@ using Game.player;
 using Game.ui;
 using Game.tables;
 using Game.util;
+using Game.lobby.eventcentre;
 using Widgets;
 
 namespace Game.lobby;
@@ -21,6 +22,8 @@ public class AreaSelect : ViewMsgHelper
 {
     /// <summary>Width and height of one cell, in design units.</summary>
     public const int CellWidth = 300, CellHeight = 190;
+    /// <summary>The depth of the shade behind the buttons, inside its mask panel.</summary>
+    private const int ShadeDepth = 1;
 
     public GameObject? Cell;
     public Transform? grid;
@@ -41,6 +44,37 @@ public class AreaSelect : ViewMsgHelper
     private InteractDataProxy? Interact => InteractData as InteractDataProxy;
 
     private static FisheryDataMgr? Fisheries => CatalogLookup.Mgr<FisheryDataMgr>();
+
+    /// <summary>
+    /// A strip's tree under <paramref name="parent"/>, <paramref name="width"/> wide, with the names <see cref="Init"/>
+    /// looks up: the base panel, the shaded mask behind the buttons, the clipped scroll view with its centring grid,
+    /// and the fishery name <paramref name="nameY"/> above the strip's middle (below it when negative).
+    /// </summary>
+    public static T CreateStrip<T>(Transform parent, float width, float nameY) where T : AreaSelect, new()
+    {
+        var world = parent.gameObject.world;
+        var go = new GameObject(world, "AreaSelect", parent);
+        var basePanel = go.AddComponent<UIPanel>();
+        basePanel.depth = 20;
+        var back = new GameObject(world, "MaskPanel", go.transform);
+        var mask = back.AddComponent<UIPanel>();
+        mask.depth = 19;
+        var shade = ScreenWidgets.Sprite(back.transform, "Icon_BackGround", ShadeDepth, (int)width, CellHeight + 24, Vector2.Zero, "UI_common_panel_inner", "Common", sliced: true);
+        shade.color = new Color(0.05f, 0.23f, 0.4f, 0.8f);
+        var scroll = new GameObject(world, "Scroll View", go.transform);
+        var panel = scroll.AddComponent<UIPanel>();
+        panel.depth = 21;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, width, CellHeight + 20);
+        scroll.AddComponent<UIScrollView>();
+        var grid = new GameObject(world, "Grid", scroll.transform);
+        var center = grid.AddComponent<MyCenterOnChild>();
+        center.springStrength = 10;
+        center.nextPageThreshold = 0;
+        var name = ScreenWidgets.Label(go.transform, "Lab_FisheryName", 30, 520, 64, new Vector2(0, nameY), UITypeScale.Heading, UIPalette.TextLight);
+        name.text = "";
+        return go.AddComponent<T>();
+    }
 
     public virtual void Init()
     {
@@ -97,7 +131,7 @@ public class AreaSelect : ViewMsgHelper
         SetButtonEnable();
     }
 
-    private AreaBtn AddCell()
+    protected AreaBtn AddCell()
     {
         var cell = AreaCellLayout.Build(world, grid!, areaList.Count);
         if (areaList.Count == 0) Cell = cell;
@@ -145,7 +179,8 @@ public class AreaSelect : ViewMsgHelper
         UpdateRedPointInfo();
     }
 
-    private IEnumerator FinishAreaInit()
+    /// <summary>One frame on, the strip resets; one more, and its centring selects what it comes to rest on.</summary>
+    protected IEnumerator FinishAreaInit()
     {
         yield return null;
         Reset();
@@ -232,6 +267,20 @@ public class AreaSelect : ViewMsgHelper
         var interact = Interact;
         bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
         if (center?.centeredObject != null && edge && scrollView is { isPressed: false } && interact != null && targetFisheryID != interact.CurrShowFisheryID)
+            center.CenterOn(t);
+    }
+
+    /// <summary>
+    /// The page change of a strip that follows its own highlight rather than the lobby's shown fishery: the centred
+    /// button's name, and a strip resting on an end button that is not the highlighted one centres there.
+    /// </summary>
+    protected void FollowCentredButton(Transform t, int highLightID)
+    {
+        var btn = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<AreaBtn>() : null;
+        if (btn == null) return;
+        if (lab_FisheryName != null) lab_FisheryName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(btn.FisheryID, true));
+        bool edge = areaList.Count > 0 && (btn == areaList[0] || btn == areaList[^1]);
+        if (center?.centeredObject != null && center.lastedCenterObj != t.gameObject && edge && scrollView is { isPressed: false } && targetFisheryID != highLightID)
             center.CenterOn(t);
     }
 

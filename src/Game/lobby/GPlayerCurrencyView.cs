@@ -68,6 +68,26 @@ public sealed class GPlayerCurrencyView : ViewMsgHelper
         lab_LV = Tools_QZ.GetUILabel(gNewExp?.transform, "Lab_LVnew");
     }
 
+    /// <summary>Where the button row stands in the bar's full form (avatar shown) and in its plain form (close button shown).</summary>
+    public const float FullFormRowX = 0f, PlainFormRowX = -68f;
+
+    /// <summary>
+    /// The bar's two forms: the full form shows the new experience bar and the avatar button and hides the old bar
+    /// and the close button; the plain form is the opposite, with the button row moved left to make room.
+    /// </summary>
+    public void SetFullForm(bool full)
+    {
+        gNewExp?.SetActive(full);
+        btn_Sculpture?.gameObject.SetActive(full);
+        gOldExp?.SetActive(!full);
+        CloseParent?.gameObject.SetActive(!full);
+        if (BtnParent is { } row)
+        {
+            var at = row.localPosition;
+            row.localPosition = new Vector3(full ? FullFormRowX : PlainFormRowX, at.Y, at.Z);
+        }
+    }
+
     /// <summary>Fills the bar when the welcome screen opens, holding back what is still to land.</summary>
     public void ShowInfo(MainFormsProxy? proxy)
     {

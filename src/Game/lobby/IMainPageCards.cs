@@ -29,4 +29,10 @@ public interface IMainPageCards
 
     /// <summary>The serial id of the rod the rod card shows, or -1 before it shows one.</summary>
     long ShownRodSerialId { get; }
+
+    /// <summary>Builds a lure card of the main page's look into <paramref name="slot"/>, centred and fitted to it, its own touch box off.</summary>
+    Transform BuildLureCard(Transform slot);
+
+    /// <summary>A card built by <see cref="BuildLureCard"/> shows the equipped fishery's equipped lure.</summary>
+    void ShowEquippedLure(Transform card, PlayerDataProxy player);
 }

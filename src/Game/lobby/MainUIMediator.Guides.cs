@@ -101,6 +101,14 @@ public sealed partial class MainUIMediator
         return shown;
     }
 
+    /// <summary>The welcome screen shows or hides the event panel and the event button, then runs its follow-up.</summary>
+    public void ShowTutorialEventPanel(Game.catalog.CloseGuide close)
+    {
+        m_view?.EventPanel?.SetActive(close.isShowMainUI);
+        m_view?.btn_Event?.gameObject.SetActive(close.isShowMainUI);
+        close.ShowMainUIAction?.Invoke();
+    }
+
     /// <summary>The score-up check reaches the tutorial panels that show.</summary>
     private void UpdateTutorialProgress()
     {
@@ -264,7 +272,7 @@ public sealed partial class MainUIMediator
             GameEntry.Setting?.SetBool(Constant.LocalData.LocalisGuideFinish, true);
     }
 
-    private static void WithGuideCtrl(Action<EquipCtrl> action)
+    internal static void WithGuideCtrl(Action<EquipCtrl> action)
     {
         var ctrl = EquipCtrl.Create();
         try { action(ctrl); }

@@ -72,6 +72,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Constant.ViewMessage.MSG_CHECK_BATTLEPASS,
         Constant.ViewMessage.MSG_CHECK_ACTIVITYSCOREUP,
         Constant.ViewMessage.FACEBOOK_FINISH,
+        Constant.ViewMessage.MSG_GUIDE_MAINUI_EVENT,
     };
 
     public override void HandleNotification(INotification notification)
@@ -106,6 +107,9 @@ public sealed partial class MainUIMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_LURES_UPDATE:
                 SetCurrLureCard();
+                break;
+            case Constant.ViewMessage.MSG_GUIDE_MAINUI_EVENT when notification.Body is Game.catalog.CloseGuide close:
+                ShowTutorialEventPanel(close);
                 break;
             case Game.flow.ProcedureMenu.EquipToMainMessage:
                 // The lobby's scene and equipment were set up again (another fishery): the cards show the new equipment.
@@ -451,14 +455,17 @@ public sealed partial class MainUIMediator : BaseMediator
     public void OnCurrLureCardClick(ButtonBase btn)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        var player = Player;
-        if (player == null) return;
+        if (Player is { } player) SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, LurePageOf(player));
+    }
+
+    /// <summary>The lures page's switch on the equipped lure's fish: boss or not, its fishery and its id.</summary>
+    public static MenuBtnSelectModel LurePageOf(Game.player.PlayerDataProxy player)
+    {
         int fishery = player.GetEquidFisheryID;
         int fishId = player.GetCurrEquippedFishID();
         if (fishId == 0) fishId = FirstScreenEquipment.Of(player).LureFishId;
         var row = GameEntry.DataTable?.GetDataTable<Game.tables.fish.DRFishTable>()?.GetDataRow(fishId);
-        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL,
-            new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, row?.IsBossFish ?? false, row?.FisheryId ?? fishery, fishId));
+        return new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, row?.IsBossFish ?? false, row?.FisheryId ?? fishery, fishId);
     }
 
     /// <summary>Escape on the shown main page asks whether to quit (the exit question; escape again closes it).</summary>

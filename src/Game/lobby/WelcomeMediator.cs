@@ -2,6 +2,7 @@ using System.Text;
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
+using Game.catalog;
 using Game.core;
 using Game.flow;
 using Game.level;
@@ -26,11 +27,26 @@ public sealed class WelcomeMediator : BaseMediator
     public const int CharsPerSecond = 60;
     public const string OkTextId = "popup_beginnertutorial_3";
 
+    /// <summary>Where the body text stands on the card: below a title, or higher up when the card has none.</summary>
+    public const float TextHeightUnderTitle = 170f, TextHeightNoTitle = 210f;
+
+    /// <summary>The UI picture entry of the guide character.</summary>
+    public const string GuideWomanResId = "tex_GuideWoman";
+
+    /// <summary>The tutorial step the lure card's tap reports.</summary>
+    public const string LureTutorialStep = "6.lure";
+
     private readonly WelcomeView? m_view;
     private WelcomeData? m_Data;
     private readonly FlexibleTimeRegulator timeRegulator = new();
     private Action? TimeEndAction;
     private bool m_Closing;
+
+    /// <summary>The widget the guide finger points at now, or none.</summary>
+    public Transform? FingerTarget { get; private set; }
+
+    /// <summary>The finger request shown now, or none.</summary>
+    public GuideModel? ShownGuide { get; private set; }
 
     public WelcomeMediator(GameObject? viewComponent) : base(WelcomeView.MediatorName, viewComponent)
     {
@@ -53,6 +69,11 @@ public sealed class WelcomeMediator : BaseMediator
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
         if (m_view.btn_Continue != null) ButtonBase.SetClickEvent(m_view.btn_Continue.gameObject, _ => GoOn(), ButtonBase.TweenType.TweenScale);
+        if (m_view.LureCardSlot != null) ButtonBase.SetClickEvent(m_view.LureCardSlot.gameObject, _ => OnLureCardClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.Btn_SingleFish != null) ButtonBase.SetClickEvent(m_view.Btn_SingleFish.gameObject, _ => OnCastClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.topPanel?.btnClose != null) ButtonBase.SetClickEvent(m_view.topPanel.btnClose.gameObject, _ => OnPressEscapeKey(), ButtonBase.TweenType.TweenScale_Self);
+        // Opened twice in a player's life with its card built once: the instance stays.
+        if (uiForm != null) UI?.SetUIFormInstanceLocked(uiForm, true);
     }
 
     public override void OnOpen(object? userData)
@@ -67,6 +88,9 @@ public sealed class WelcomeMediator : BaseMediator
         m_view.topPanel?.ShowInfo(Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy);
         UpdateLanguage(m_view);
         ResetCard();
+        ResetLureAndCast();
+        if (m_view.tex_Woman is { } woman && string.IsNullOrEmpty(woman.texturePath) && !woman.mainTexture.IsValid)
+            Game.tables.UIResourcePictures.SetTexture(woman, GuideWomanResId);
         if (userData is WelcomeData data) Present(data);
     }
 
@@ -74,6 +98,8 @@ public sealed class WelcomeMediator : BaseMediator
     {
         Constant.ViewMessage.SET_INFO_OLDLV, Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL1, Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL2,
         Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END, Constant.ViewMessage.SET_INFO_LV,
+        Constant.ViewMessage.MSG_GUIDE_LURE_SHOW, Constant.ViewMessage.MSG_GUIDE_CAST_SHOW,
+        Constant.ViewMessage.MSG_GUIDE_TOP_PLAYERINFO_SHOW, Constant.ViewMessage.SET_CURRENCY_COIN,
     };
 
     public override void HandleNotification(INotification notification)
@@ -90,8 +116,22 @@ public sealed class WelcomeMediator : BaseMediator
                 when !m_Closing && notification.Body is WelcomeData data:
                 Present(data);
                 break;
+            case Constant.ViewMessage.MSG_GUIDE_LURE_SHOW when !m_Closing:
+                ShowLureCard();
+                break;
+            case Constant.ViewMessage.MSG_GUIDE_CAST_SHOW when !m_Closing:
+                SetTappable(m_view?.Btn_SingleFish, true);
+                PointFinger(m_view?.Btn_SingleFish);
+                break;
+            // No local step-by-step guide runs, so the bar's own guide step and the coin counter need nothing here.
+            case Constant.ViewMessage.MSG_GUIDE_TOP_PLAYERINFO_SHOW or Constant.ViewMessage.SET_CURRENCY_COIN:
+                break;
         }
     }
+
+    /// <summary>The body text's height on the card a presentation shows.</summary>
+    public static float TextHeightFor(string? notificationName, string title) =>
+        notificationName == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END && string.IsNullOrEmpty(title) ? TextHeightNoTitle : TextHeightUnderTitle;
 
     /// <summary>Runs the card the data names, from the start.</summary>
     public void Present(WelcomeData data)
@@ -102,6 +142,18 @@ public sealed class WelcomeMediator : BaseMediator
             or Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END)) return;
         ResetCard();
         timeRegulator.DisableRegulator();
+        if (m_view != null)
+        {
+            string title = Tools_QZ.TextUtil.GetResTextByID(data.ShowLabtitle ?? "");
+            if (m_view.lab_Text is { } text)
+            {
+                var at = text.transform.localPosition;
+                text.transform.localPosition = new System.Numerics.Vector3(at.X, TextHeightFor(data.ShowNotificationName, title), at.Z);
+            }
+            m_view.Icon_BackGround?.gameObject.SetActive(true);
+            // The closing card brings the bar back in its full form.
+            if (data.ShowNotificationName == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END) m_view.topPanel?.SetFullForm(true);
+        }
         if (data.waitTime > 0f)
         {
             m_view?.Greeting?.gameObject.SetActive(false);
@@ -124,6 +176,99 @@ public sealed class WelcomeMediator : BaseMediator
             label.gameObject.SetActive(false);
         }
         m_view.btn_Continue?.gameObject.SetActive(false);
+    }
+
+    // The lure card and the cast button wait at the start of their show animations, not tappable.
+    private void ResetLureAndCast()
+    {
+        if (m_view == null) return;
+        m_view.LureCardAnim?.ResetAniToBegin();
+        m_view.CastAnim?.ResetAniToBegin();
+        SetTappable(m_view.LureCardSlot, false);
+        SetTappable(m_view.Btn_SingleFish, false);
+        m_view.fx_Lighting?.gameObject.SetActive(false);
+    }
+
+    private static void SetTappable(Transform? widget, bool on)
+    {
+        if (widget?.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = on;
+    }
+
+    /// <summary>Whether the widget takes taps now.</summary>
+    public static bool IsTappable(Transform? widget) => widget?.gameObject.GetComponent<BoxCollider>() is { enabled: true };
+
+    /// <summary>The equipped lure's card shows with its animation, becomes tappable and, once shown, the finger points at it.</summary>
+    public void ShowLureCard()
+    {
+        if (m_view?.LureCardSlot is not { } slot) return;
+        if (m_view.Card_LureForm is { } card && Player is { } p) IMainPageCards.Find()?.ShowEquippedLure(card, p);
+        SetTappable(slot, true);
+        if (m_view.LureCardAnim is not { } anim)
+        {
+            PointFinger(slot);
+            return;
+        }
+        anim.ResetAniToBegin();
+        anim.PlayAniForward(() => { if (!m_Closing) PointFinger(slot); }, 0);
+    }
+
+    /// <summary>
+    /// Moves the guide finger onto <paramref name="target"/>: off the previous target, then the finger alone,
+    /// pointing from the bottom right above this form. The cast button becomes tappable with it.
+    /// </summary>
+    private void PointFinger(Transform? target)
+    {
+        HideFinger();
+        if (target == null) return;
+        FingerTarget = target;
+        SetTappable(m_view?.Btn_SingleFish, true);
+        if (target == m_view?.Btn_SingleFish) m_view?.fx_Lighting?.gameObject.SetActive(true);
+        var model = new GuideModel(target, GuideDataType.onlyFingerClick, true, (ngui_Form?.Panel?.depth ?? 0) + 1, MainUIMediator.StandardFinger, null) { DepthParent = this };
+        ShownGuide = model;
+        MainUIMediator.WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
+    }
+
+    private void HideFinger()
+    {
+        if (FingerTarget is not { } previous) return;
+        MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(previous));
+        FingerTarget = null;
+        ShownGuide = null;
+    }
+
+    /// <summary>
+    /// The lure card: the card back to its start, the background off and the bar in its plain form, the lobby's main
+    /// forms faded back in, and the lobby switched to the lures page on the card's fish. This form stays open.
+    /// </summary>
+    public void OnLureCardClick()
+    {
+        if (m_view == null || !IsTappable(m_view.LureCardSlot)) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        HideFinger();
+        m_view.LureCardAnim?.ResetAniToBegin();
+        SetTappable(m_view.LureCardSlot, false);
+        m_view.Icon_BackGround?.gameObject.SetActive(false);
+        m_view.topPanel?.SetFullForm(false);
+        if (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.MainForms) is { } main)
+        {
+            main.Visible = true;
+            TweenAlpha.Begin(main.gameObject, 0.5f, 1f);
+        }
+        Game.platform.FirebaseStatistics.SetFirebaseUITutorialData(LureTutorialStep);
+        UIExtension.IsShowMainForm = true;
+        if (Player is { } p) SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, MainUIMediator.LurePageOf(p));
+    }
+
+    /// <summary>The cast button: loading forms closed, a single cast started, this form closed.</summary>
+    public void OnCastClick()
+    {
+        if (m_view == null || !IsTappable(m_view.Btn_SingleFish)) return;
+        GameEntry.UI?.CloseAllLoadingUIForms();
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        m_Closing = true;
+        SendNotification(Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+        ngui_Form?.Close(-1);
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_home_cast", "", null);
     }
 
     private void ShowCard()
@@ -215,9 +360,17 @@ public sealed class WelcomeMediator : BaseMediator
         anim.PlayAniForward(() => onEnd(), 0);
     }
 
+    /// <summary>The event block's panel follows the form's depth, two above it.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (m_view?.eventPanel is { } panel && ngui_Form?.Panel is { } own) panel.depth = own.depth + 2;
+    }
+
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
+        HideFinger();
         timeRegulator.DisableRegulator();
         TimeEndAction = null;
         if (Interact is { } interact) interact.NotGetReward = false;

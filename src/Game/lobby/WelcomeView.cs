@@ -19,8 +19,17 @@ public sealed class WelcomeView : BaseView
     public Transform? btn_Continue, Greeting;
     public UILabel? lab_Continue;
     public TypewriterEffectEx? titleTyper, textTyper;
+    /// <summary>The guide character's picture beside the card.</summary>
+    public UITexture? tex_Woman;
+    public Transform? Icon_BackGround;
+    /// <summary>The equipped lure's card at the bottom right (its slot takes the taps) and the cast button under it.</summary>
+    public Transform? CurrLureCard, LureCardSlot, Btn_SingleFish, fx_Lighting;
+    public Transform? Card_LureForm;
+    public UIAnimationCtrl? LureCardAnim, CastAnim;
     /// <summary>The event block a tutorial step shows at the top right.</summary>
     public Game.lobby.eventcentre.WelcomeGEventView? eventView;
+    /// <summary>The event block's own drawing panel, kept two above the form.</summary>
+    public UIPanel? eventPanel;
 
     /// <summary>The big level badge of the open welcome screen's bar; none while it is closed.</summary>
     public static Transform? BigLvTransform => GameEntry.RunState<WelcomeRunState>().View?.topPanel?.Top_LvExp;
@@ -52,8 +61,19 @@ public sealed class WelcomeView : BaseView
         lab_Continue = Tools_QZ.GetUILabel(btn_Continue, "Lab_Continue");
         titleTyper = Typer(lab_Title);
         textTyper = Typer(lab_Text);
+        tex_Woman = Tools_QZ.GetUITexture(t, "Tex_Woman");
+        Icon_BackGround = Tools_QZ.CheckChild(t, "Icon_BackGround");
+        CurrLureCard = Tools_QZ.CheckChild(t, "CurrLureCard");
+        var bottomRight = Tools_QZ.CheckChild(CurrLureCard, "Anchor_BottomR");
+        LureCardSlot = Tools_QZ.CheckChild(bottomRight, "Card_LureForm");
+        LureCardAnim = LureCardSlot?.gameObject.GetComponent<UIAnimationCtrl>();
+        if (LureCardSlot != null) Card_LureForm = IMainPageCards.Find()?.BuildLureCard(LureCardSlot);
+        Btn_SingleFish = Tools_QZ.CheckChild(bottomRight, "Btn_SingleFish");
+        CastAnim = Btn_SingleFish?.gameObject.GetComponent<UIAnimationCtrl>();
+        fx_Lighting = Tools_QZ.CheckChild(Btn_SingleFish, "fx_Lighting");
         eventView = Tools_QZ.GetComponent<Game.lobby.eventcentre.WelcomeGEventView>(t, "Anchor_TopR_Event");
         eventView?.InitComponent();
+        eventPanel = Tools_QZ.GetComponent<UIPanel>(Tools_QZ.CheckChild(t, "Anchor_TopR_Event"), "EventPanel");
         isInit = true;
     }
 }

@@ -151,6 +151,7 @@ public sealed class MailMediator : BaseMediator
         v.passiveMailPanel?.ChangePanelDepth(depth);
         v.activeMailPanel?.ChangePanelDepth(depth + 20);
         v.invitationPanel?.ChangePanelDepth(depth);
+        v.newsPanel?.ChangePanelDepth(depth);
     }
 
     public void SelectTab(int tab)
@@ -182,8 +183,14 @@ public sealed class MailMediator : BaseMediator
         ShowNews();
     }
 
-    /// <summary>The news tab's host is empty until the news list is hosted in it: it says there is no news.</summary>
-    private void ShowNews() => m_view?.SetEmpty(m_view.NewsShown ? "news_empty" : null);
+    /// <summary>The news tab lists the news in their window; with none it says so.</summary>
+    private void ShowNews()
+    {
+        var v = m_view;
+        if (v == null) return;
+        bool any = v.NewsShown && v.newsPanel != null && v.newsPanel.ShowNews();
+        v.SetEmpty(v.NewsShown && !any ? "news_empty" : null);
+    }
 
     public void SetRedDots()
     {
@@ -191,7 +198,7 @@ public sealed class MailMediator : BaseMediator
         if (v == null) return;
         v.SetDot(MailView.tab_mail, Store.getMailItemData().NewMailsCount.Count > 0);
         v.SetDot(MailView.tab_invivation, Store.getInviteData().ShowInvitiMailsData.Count > 0);
-        v.SetDot(MailView.tab_news, false);
+        v.SetDot(MailView.tab_news, (Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.INewsPopUps.ProxyName) as Game.lobby.INewsPopUps)?.IsExistNoReadNews() == true);
     }
 
     public void ShowInbox(MailItemModel? model)

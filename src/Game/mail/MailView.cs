@@ -21,6 +21,7 @@ public sealed class MailView : BaseView
     public PassiveMailPanel? passiveMailPanel;
     public ClubInviationMailPanel? invitationPanel;
     public Transform? News;
+    public Game.notify.NewsPanel? newsPanel;
     public ActiveMailPanel? activeMailPanel;
     public UIPanel? RefreshPanel;
     public UISprite? s_RefreshIcon;
@@ -57,6 +58,7 @@ public sealed class MailView : BaseView
         var news = new GameObject(world, "News", c);
         news.AddComponent<UIWidget>();
         News = news.transform;
+        newsPanel = Game.notify.NewsPanel.Create(News, 1740, 780, 3);
         Lab_EmptyTips = MailArt.Text(c, "Lab_EmptyTips", UITypeScale.Heading, 44, 1400, 80, 8, Vector2.Zero);
         var bottom = new GameObject(world, "Anchor_Bottom", b).transform;
         bottom.localPosition = new Vector3(0, -WindowHeight / 2f + 60, 0);

@@ -5,7 +5,7 @@ namespace Game.player;
 /// whose assets part carries the source's list. The lobby asks for the first group with an unopened slot; the
 /// chest screen asks, before it sends an open request again, whether a slot still holds its chest.
 /// </summary>
-public sealed class PendingChestRecord<TKey> where TKey : notnull
+public class PendingChestRecord<TKey> where TKey : notnull
 {
     public readonly List<PendingChestGroup<TKey>> groups = new();
 

@@ -105,7 +105,7 @@ public sealed class PlayerDataModel
     public PendingChestRecord<string> clubPackChest = new();
     public PlayerChestCollectionData collectionChests = new();
     public PendingChestRecord<string> chestSpin = new();
-    public PendingChestRecord<string> dailyChest = new();
+    public DailyChest dailyChest = new();
     public PendingChestRecord<string> bingoChest = new();
     public PendingChestRecord<string> clubEventChests = new();
     public PendingChestRecord<string> chestClubChallenge = new();

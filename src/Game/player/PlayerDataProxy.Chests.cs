@@ -37,7 +37,7 @@ public partial class PlayerDataProxy
         if (assetsData.ClubEvent != null) m.clubEventChests.Update(assetsData.ClubEvent.Items.Select(e => Group(e.RoomId, e.RewardPoint, e.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
         if (assetsData.ClubChallenge != null) m.chestClubChallenge.Update(assetsData.ClubChallenge.Items.Select(c => Group(c.RoomId, 0, c.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
         if (assetsData.Spin != null) m.chestSpin.Update(assetsData.Spin.Items.Select(s => Group(s.SpinId, 0, s.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
-        if (assetsData.Daily != null) m.dailyChest.Update(assetsData.Daily.Items.Select(d => Group(d.DailyId, 0, d.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
+        if (assetsData.Daily != null) m.dailyChest.updateChestDailyData(assetsData.Daily.Items);
         if (assetsData.BattlePassReward != null) m.battlePassChest.Update(assetsData.BattlePassReward.Items.Select(b => Group(b.ActivityId, 0, b.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
         if (assetsData.BattlePassBuy != null) m.battlePassBuyChest.UpdateChestShopData(assetsData.BattlePassBuy.Items);
         if (assetsData.ZelkonIslandReward != null) m.zelkonIslandChest.Update(assetsData.ZelkonIslandReward.Items.Select(z => Group(z.ActivityId, 0, z.Items.Select(i => (i.HasOpened, (CCItem?)i.RewardItem)))));
@@ -70,7 +70,7 @@ public partial class PlayerDataProxy
     public PendingChestQueue GetKnockoutChestData() => playerData.knockoutChests;
     public PlayerChestCollectionData GetCollectionChestsData() => playerData.collectionChests;
     public PendingChestRecord<string> GetSpinChest() => playerData.chestSpin;
-    public PendingChestRecord<string> GetDailyChest() => playerData.dailyChest;
+    public DailyChest GetDailyChest() => playerData.dailyChest;
     public PendingChestRecord<string> GetBingoChest() => playerData.bingoChest;
     public PendingChestRecord<string> GetPlayerClubChestsData() => playerData.clubPackChest;
     public PendingChestRecord<string> GetPlayerClubEventChestData() => playerData.clubEventChests;

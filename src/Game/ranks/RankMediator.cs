@@ -2,6 +2,7 @@ using Framework.Log;
 using Framework.UI;
 using Game.catalog;
 using Game.core;
+using Game.lobby;
 using Game.player;
 using Game.ui;
 using Game.tables;
@@ -30,6 +31,9 @@ public sealed class RankMediator : BaseMediator
 
     public Func<RankProxy?> Ranks = () => Facade.Instance?.RetrieveProxy(RankProxy.NAME) as RankProxy;
     public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    /// <summary>The player's fishery records that the best-catch strip shows.</summary>
+    public Func<IReadOnlyDictionary<int, PlayerFisheryItem>> Fisheries = () =>
+        (Facade.Instance?.RetrieveProxy(AreaSelectProxy.NAME) as AreaSelectProxy)?.GetFisheryData() ?? new Dictionary<int, PlayerFisheryItem>();
 
     public RankMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -47,6 +51,8 @@ public sealed class RankMediator : BaseMediator
         m_view.InitComponent();
         m_view.isInit = true;
         var v = m_view;
+        v.fishPanel?.Init();
+        if (v.fishPanel?.areaSelect is { } strip) strip.Ranks = () => Ranks();
         Bind(v.btn_Close, Close);
         Bind(v.btn_Trophy, () => ShowTab(RankPanelType.GlobalRank, null));
         Bind(v.btn_Fish, () => ShowTab(RankPanelType.FishRank, null));
@@ -85,6 +91,7 @@ public sealed class RankMediator : BaseMediator
     {
         Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL, Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL,
         Constant.ViewMessage.MSG_HANDLERANKINFO_FISHMAXSCORE, Constant.ViewMessage.MSG_HANDLECLUBRANKINFO_GLOBAL,
+        Constant.ViewMessage.CLICK_FISHRANK_AREABTN, Constant.ViewMessage.MSG_FISHERY_UPDATE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -92,6 +99,15 @@ public sealed class RankMediator : BaseMediator
         if (!Visible && m_view?.gameObject.activeInHierarchy != true) return;
         var ranks = Ranks();
         if (ranks == null) return;
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.CLICK_FISHRANK_AREABTN:
+                if (ranks.CurrRankPanelType == RankPanelType.FishRank && notification.Body is int picked) ShowFishery(picked);
+                return;
+            case Constant.ViewMessage.MSG_FISHERY_UPDATE:
+                m_view?.fishPanel?.Refresh(Fisheries(), true);
+                return;
+        }
         bool shown = notification.Name switch
         {
             Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL => ranks.CurrRankPanelType == RankPanelType.GlobalRank && ranks.CurrCupRankType == CupRankType.Global,
@@ -117,6 +133,29 @@ public sealed class RankMediator : BaseMediator
         m_Reset = true;
         m_view.page?.Set(new List<RankRowData>(), null, ScoreSprite(tab), true);
         Ask(ranks);
+        if (tab == RankPanelType.FishRank) ShowStrip();
+        Fill();
+    }
+
+    /// <summary>The best-catch strip: set up on the tab's first showing, its records refreshed on later ones.</summary>
+    private void ShowStrip()
+    {
+        var panel = m_view?.fishPanel;
+        if (panel == null) return;
+        if (!panel.IsActiveInit) panel.ActiveInit(Fisheries(), (m_view?.page?.Lab_Empty?.depth ?? 0) + 1);
+        else panel.Refresh(Fisheries(), false);
+    }
+
+    /// <summary>Shows the best catches of another fishery (9999 the unique fish's): the cached board at once, else it is asked for.</summary>
+    public void ShowFishery(int fisheryID)
+    {
+        var ranks = Ranks();
+        if (ranks == null || m_view == null || fisheryID < 1 || fisheryID == ranks.CurrFishRankShowFisheryID) return;
+        m_Retries = 0;
+        m_Since = 0;
+        m_Reset = true;
+        m_view.page?.Set(new List<RankRowData>(), null, ScoreSprite(RankPanelType.FishRank), true);
+        ranks.SetCurrShowFishMaxScoreData(fisheryID);
         Fill();
     }
 
@@ -127,12 +166,14 @@ public sealed class RankMediator : BaseMediator
             case RankPanelType.GlobalRank when ranks.CurrCupRankType == CupRankType.Local: ranks.LocalRankData.NetStateCheck(); break;
             case RankPanelType.GlobalRank: ranks.CheckGlobalRankData(); break;
             case RankPanelType.ClubRank: ranks.GlobalClubRankData.NetStateCheck(); break;
-            case RankPanelType.FishRank: ranks.SetCurrShowFishMaxScoreData(ShownFishery()); break;
+            case RankPanelType.FishRank: ranks.SetCurrShowFishMaxScoreData(ShownFishery(ranks)); break;
         }
     }
 
-    private int ShownFishery()
+    /// <summary>The fishery the best-catch tab shows: the one picked last, else the equipped one.</summary>
+    private int ShownFishery(RankProxy ranks)
     {
+        if (ranks.CurrFishRankShowFisheryID > 0) return ranks.CurrFishRankShowFisheryID;
         int equipped = Player()?.GetEquidFisheryID ?? 0;
         return equipped > 0 ? equipped : 1;
     }
@@ -227,10 +268,10 @@ public sealed class RankMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, row.Tier);
     }
 
-    /// <summary>A best-catch row opens the board of its fish.</summary>
+    /// <summary>A best-catch row opens the board of its fish; a record without a score (−1) opens nothing.</summary>
     private void OpenFishBoard(RankRowData? row)
     {
-        if (Ranks()?.CurrRankPanelType != RankPanelType.FishRank || row == null) return;
+        if (Ranks()?.CurrRankPanelType != RankPanelType.FishRank || row == null || row.Score == -1) return;
         if (!int.TryParse(row.Id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int fishId)) return;
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.FishRankForm, fishId);
     }
@@ -238,7 +279,14 @@ public sealed class RankMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_view == null || Ranks() is not { } ranks) return;
-        m_view.page?.ReadInput(m_view.gameObject.world.Input);
+        var input = m_view.gameObject.world.Input;
+        m_view.page?.ReadInput(input);
+        // Left and right step through the fisheries of the best-catch tab.
+        if (ranks.CurrRankPanelType == RankPanelType.FishRank && m_view.fishPanel?.areaSelect is { } strip)
+        {
+            if (input.GetKeyDown(Engine.Platform.KeyCode.Left)) strip.Step(-1);
+            if (input.GetKeyDown(Engine.Platform.KeyCode.Right)) strip.Step(1);
+        }
         m_Since += realElapseSeconds;
         if (m_Since < RetrySeconds) return;
         m_Since = 0;

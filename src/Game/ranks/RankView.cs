@@ -20,6 +20,8 @@ public sealed class RankView : BaseView
     public UILabel? Lab_Title, Lab_Countdown;
     public GameObject? btn_Close, btn_Trophy, btn_Fish, btn_Club, btn_World, btn_Country;
     public RankPage? page;
+    /// <summary>The best-catch tab's fishery strip.</summary>
+    public FishRankPanel? fishPanel;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -40,6 +42,7 @@ public sealed class RankView : BaseView
         btn_World = ScreenWidgets.Button(bg.transform, "Btn_World", 6, 220, 72, new Vector2(BoxWidth / 2f - 400, tabY), "UI_common_btn_green", "World");
         btn_Country = ScreenWidgets.Button(bg.transform, "Btn_Country", 6, 220, 72, new Vector2(BoxWidth / 2f - 160, tabY), "UI_common_btn_gray", "Country");
         Lab_Countdown = ScreenWidgets.Label(bg.transform, "Lab_Countdown", 6, 900, 44, new Vector2(0, tabY - 80), UITypeScale.Body, UIPalette.TextSoft);
+        fishPanel = FishRankPanel.Create(bg.transform, p.Lab_Empty?.gameObject);
     }
 
     /// <summary>Marks the chosen tab and board: the chosen tab yellow, the chosen board green.</summary>
@@ -50,6 +53,7 @@ public sealed class RankView : BaseView
         bool trophy = tab == RankPanelType.GlobalRank;
         btn_World?.SetActive(trophy);
         btn_Country?.SetActive(trophy);
+        fishPanel?.gameObject.SetActive(tab == RankPanelType.FishRank);
         if (btn_World?.GetComponent<UISprite>() is { } w) w.spriteName = board == CupRankType.Global ? "UI_common_btn_green" : "UI_common_btn_gray";
         if (btn_Country?.GetComponent<UISprite>() is { } c) c.spriteName = board == CupRankType.Local ? "UI_common_btn_green" : "UI_common_btn_gray";
     }

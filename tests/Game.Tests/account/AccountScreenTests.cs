@@ -189,7 +189,7 @@ public sealed class AccountScreenTests : IDisposable
         panel.EmailInput!.value = "pike@example.com";
         panel.TextInput!.value = "The fish froze.";
         panel.OnSend();
-        // The stand-in sender takes nothing.
+        // Without a connection the mail cannot go out: the panel says so at once.
         Assert.Equal(ReportIssuePanel.NotSentText, panel.Lab_Hint!.text);
 
         var mail = new Mail(true);

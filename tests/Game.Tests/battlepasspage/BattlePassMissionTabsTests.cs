@@ -35,6 +35,30 @@ public sealed class BattlePassMissionTabsTests
         Assert.StartsWith(start, text);
     }
 
+    public static TheoryData<float[]?, int, bool, int, int, string> UltraBanners() => new()
+    {
+        { new[] { 1f, 0.25f }, 1, true, 108, 159, "Ultra Pass: +25% mission tokens" },
+        { new[] { 3f, 2f }, 3, true, 108, 159, "Ultra Pass: +200% mission tokens" },
+        { new[] { 1f, 0.35f }, 1, true, 108, 159, "Ultra Pass: +35% mission tokens" },  // no float noise in the percent
+        { new[] { 1f, 0.25f }, 2, false, 51, 102, "" },                                  // no bonus for the tab
+        { null, 1, false, 51, 102, "" },                                                 // no ultra pass on sale
+    };
+
+    [Theory]
+    [MemberData(nameof(UltraBanners))]
+    public void The_ultra_banner_offers_the_pass_only_on_a_tab_its_bonus_covers(float[]? bonus, int label, bool buy, int bottom, int top, string tip)
+    {
+        var bonuses = bonus == null ? null : new Dictionary<int, float> { [(int)bonus[0]] = bonus[1] };
+        Assert.Equal((buy, bottom, top, tip), BattlePassMissionTabs.UltraBanner(bonuses, label));
+    }
+
+    [Theory]
+    [InlineData(10_000L + 3_661_999L, 10_000L, 3_661L)]   // whole seconds, truncated
+    [InlineData(10_500L, 10_000L, 0L)]
+    [InlineData(5_000L, 10_000L, 0L)]                     // a start already past never counts backwards
+    public void Before_the_pass_starts_the_countdown_runs_to_its_start(long join, long now, long seconds) =>
+        Assert.Equal("Starts in " + Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds), BattlePassMissionTabs.StartCountdown(join, now));
+
     [Fact]
     public void Missions_list_must_do_ones_first_then_others_duels_knockouts_islands_and_complete_ones_last()
     {

@@ -21,7 +21,6 @@ public class StandInListTests
         "Game.net.WaitScreenStandIn",
         "Game.player.PlayerStoreNeighboursStandIn",
         "Game.ui.UILocalizationStandIn",
-        "Game.account.FeedbackMailSenderStandIn",
     };
 
     private static readonly Type[] GameTypes = typeof(StandInAttribute).Assembly.GetTypes();

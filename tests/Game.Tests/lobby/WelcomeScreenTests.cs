@@ -1,3 +1,4 @@
+using Game.catalog;
 using Game.core;
 using Game.level;
 using Game.lobby;
@@ -42,6 +43,7 @@ public sealed class WelcomeScreenTests : IDisposable
         p.Exp = 100;
         m_World.Facade.RegisterProxy(p);
         m_World.Facade.RegisterProxy(m_Interact);
+        m_World.Facade.RegisterProxy(new Game.items.cards.MainPageCardsProxy());
         GameEntry.Event?.Subscribe(Game.level.CheckLvUpgradeRewardEventArgs.EventId, (_, e) => m_Checks.Add(((Game.level.CheckLvUpgradeRewardEventArgs)e).RewardedLevel));
     }
 
@@ -159,5 +161,108 @@ public sealed class WelcomeScreenTests : IDisposable
         Assert.False(m_Interact.NotGetReward);
         Assert.Null(WelcomeView.SmallLvTransform);
         Assert.Equal(new[] { 2 }, m_Checks);
+    }
+
+    public static TheoryData<string, string, float, bool> Cards => new()
+    {
+        // presentation, title, body text height, bar in its full form afterwards (it starts plain)
+        { Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END, "Great Job!", WelcomeMediator.TextHeightUnderTitle, true },
+        { Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END, "", WelcomeMediator.TextHeightNoTitle, true },
+        { Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL1, "Welcome to Stillwater Lake", WelcomeMediator.TextHeightUnderTitle, false },
+        { Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL2, "", WelcomeMediator.TextHeightUnderTitle, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void The_body_text_stands_by_the_title_and_the_closing_card_brings_the_full_bar_back(string card, string title, float height, bool full)
+    {
+        OpenAtTutorialEnd();
+        Bar.SetFullForm(false);
+        Screen!.Present(new WelcomeData(card, title, "popup_tutorialend"));
+        var view = Screen.View!;
+        Assert.Equal(height, view.lab_Text!.transform.localPosition.Y);
+        AssertBarForm(full);
+        for (int frame = 0; frame < 1200 && !Screen.IsOkReady; frame++) m_World.Step();
+        Assert.True(Screen.IsOkReady, "the card was not typed out within 1200 frames");
+        // An empty title is not typed: the label stays hidden.
+        Assert.Equal(title.Length > 0, view.lab_Title!.gameObject.activeSelf);
+    }
+
+    private void AssertBarForm(bool full)
+    {
+        Assert.Equal(full, Bar.gNewExp!.activeSelf);
+        Assert.Equal(full, Bar.btn_Sculpture!.gameObject.activeSelf);
+        Assert.Equal(!full, Bar.gOldExp!.activeSelf);
+        Assert.Equal(!full, Bar.CloseParent!.gameObject.activeSelf);
+        Assert.Equal(full ? GPlayerCurrencyView.FullFormRowX : GPlayerCurrencyView.PlainFormRowX, Bar.BtnParent!.localPosition.X);
+    }
+
+    private static void Tap(Engine.Scene.Transform widget) => widget.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(widget.gameObject);
+
+    [Fact]
+    public void The_lure_step_shows_the_card_points_at_it_once_shown_and_its_tap_opens_the_lures_page_with_the_card_open()
+    {
+        OpenAtTutorialEnd();
+        var view = Screen!.View!;
+        var slot = view.LureCardSlot!;
+        Assert.NotNull(view.Card_LureForm);
+        // Waiting at the start of its animation, the card takes no tap.
+        Assert.False(WelcomeMediator.IsTappable(slot));
+        Tap(slot);
+        Assert.DoesNotContain(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+
+        m_World.Facade.SendNotification(Constant.ViewMessage.MSG_GUIDE_LURE_SHOW);
+        Assert.True(WelcomeMediator.IsTappable(slot));
+        Assert.Null(Screen.FingerTarget);
+        m_World.Step(6);
+        Assert.Same(slot, Screen.FingerTarget);
+        var guide = Screen.ShownGuide!;
+        Assert.Equal((GuideDataType.onlyFingerClick, guideDirection.BottomRight), (guide.guideDataType, guide.guideFingerData!.guideDirection));
+        Assert.Equal(Screen.ngui_Form!.Panel!.depth + 1, guide.depth);
+        // The finger goes with the cast button's tappability.
+        Assert.True(WelcomeMediator.IsTappable(view.Btn_SingleFish));
+
+        Tap(slot);
+        var sw = Assert.Single(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+        Assert.Equal((int)EuMenuBtn.eu_lure, ((MenuBtnSelectModel)sw.Body!).euMenuBtn);
+        Assert.False(view.Icon_BackGround!.gameObject.activeSelf);
+        AssertBarForm(false);
+        Assert.Null(Screen.FingerTarget);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
+    }
+
+    [Fact]
+    public void The_cast_step_points_at_the_cast_button_and_its_tap_starts_a_cast_and_closes_the_card()
+    {
+        OpenAtTutorialEnd();
+        var cast = Screen!.View!.Btn_SingleFish!;
+        Tap(cast);
+        Assert.DoesNotContain(m_World.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+
+        m_World.Facade.SendNotification(Constant.ViewMessage.MSG_GUIDE_CAST_SHOW);
+        Assert.Same(cast, Screen.FingerTarget);
+        Tap(cast);
+        m_World.Step(2);
+        Assert.Single(m_World.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_STARTFISHING_SINGLE);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
+    }
+
+    [Fact]
+    public void The_guide_character_picture_is_asked_for_on_opening()
+    {
+        OpenAtTutorialEnd();
+        Assert.False(string.IsNullOrEmpty(Screen!.View!.tex_Woman!.texturePath));
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(57)]
+    public void The_event_block_is_drawn_two_above_the_form_whatever_its_depth(int depth)
+    {
+        OpenAtTutorialEnd();
+        var panel = Screen!.ngui_Form!.Panel!;
+        panel.depth = depth;
+        Screen.OnDepthChanged(0, depth);
+        Assert.Equal(depth + 2, Screen.View!.eventPanel!.depth);
     }
 }

@@ -24,7 +24,7 @@ public sealed class ReportIssuePanel : Behaviour
     public bool IsSending { get; private set; }
 
     /// <summary>The feedback mail sender; a stand-in until the mailbox sends it.</summary>
-    public IFeedbackMailSender Sender = new FeedbackMailSenderStandIn();
+    public IFeedbackMailSender Sender = new FeedbackMailReportSender();
 
     public static ReportIssuePanel Build(Transform parent)
     {

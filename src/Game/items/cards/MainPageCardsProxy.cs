@@ -42,15 +42,26 @@ public sealed class MainPageCardsProxy : Proxy, IMainPageCards
         Fit(currRodCard.gameObject, rodSlot, CardArt.SquareSize, CardArt.SquareSize);
     }
 
-    /// <summary>Centres a card below its slot's ribbon at the largest scale that fits, its touch box off.</summary>
-    private static void Fit(GameObject card, Transform slot, int width, int height)
+    public Transform BuildLureCard(Transform slot)
+    {
+        var card = CardArt.LureOfMainForm(slot, "CardLure");
+        card.InitCard();
+        Fit(card.gameObject, slot, CardArt.CardWidth, CardArt.CardHeight, 0f);
+        return card.transform;
+    }
+
+    public void ShowEquippedLure(Transform card, PlayerDataProxy player) =>
+        card.gameObject.GetComponent<CardLure_LureForm>()?.SetCardInfo(player.GetEquidFisheryID, player.GetCurrEquippedFishID());
+
+    /// <summary>Centres a card below its slot's ribbon (when it has one) at the largest scale that fits, its touch box off.</summary>
+    private static void Fit(GameObject card, Transform slot, int width, int height, float titleRoom = TitleRoom)
     {
         if (card.GetComponent<BoxCollider>() is { } box) box.enabled = false;
         var frame = slot.gameObject.GetComponent<UIWidget>();
         float w = frame?.width ?? width, h = frame?.height ?? height;
-        float scale = MathF.Max(0.1f, MathF.Min((w - EdgeRoom) / width, (h - TitleRoom - EdgeRoom / 2) / height));
+        float scale = MathF.Max(0.1f, MathF.Min((w - EdgeRoom) / width, (h - titleRoom - EdgeRoom / 2) / height));
         card.transform.localScale = new Vector3(scale, scale, 1f);
-        card.transform.localPosition = new Vector3(0, -TitleRoom / 2 + EdgeRoom / 4, 0);
+        card.transform.localPosition = new Vector3(0, titleRoom > 0 ? -titleRoom / 2 + EdgeRoom / 4 : 0, 0);
     }
 
     public void SetCurrLureCard(PlayerDataProxy player)

@@ -103,7 +103,7 @@ public sealed class BattlePassTests
         var quests = kit.Data.GetData<BattlePassQuestDataMgr>()!;
         Assert.Equal(new[] { 1 }, quests.QuestGroupIds);
         Assert.Equal(new[] { 1, 2, 3 }, quests.GetLabelsOfGroup(1).Select(l => l.LabelId));
-        Assert.Equal(new[] { 1, 2 }, quests.GetLabel(1, 1)!.QuestIds);
+        Assert.Equal(new[] { 1, 2, 5 }, quests.GetLabel(1, 1)!.QuestIds);
         Assert.Equal("BattlePass.Label.Weekly", quests.GetLabel(1, 2)!.LabelTextId);
         Assert.Equal(Game.tables.activity.ActivityQuestType.Knockout, BattlePassQuestDataMgr.GetJumpTarget(quests.GetQuestData(4)!));
 

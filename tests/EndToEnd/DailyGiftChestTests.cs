@@ -1,0 +1,73 @@
+using Game.core;
+using Game.events;
+using Game.lobby;
+using Game.protocol;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The continuous-sign-in gift of a calendar that ended before it was claimed, against the local server on a
+/// stepped clock with a one-minute day: the lobby's check claims it from the ended calendar, the chest it grants
+/// waits in the daily chest record, and the lobby's daily chest check opens it; neither is asked for twice.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public class DailyGiftChestTests
+{
+    private const long D = 60_000;
+    // The three-day gift of the sample campaign is a lure chest.
+    private const int GiftChestId = 3001;
+
+    [Fact]
+    public void An_ended_calendars_reached_gift_is_claimed_by_the_lobby_and_its_chest_opened_there()
+    {
+        long now = 1_800_000_000_000L - 1_800_000_000_000L % D + 1_000;
+        using var h = new SessionHarness(o =>
+        {
+            o.DayMil = D;
+            o.ServerTimeMil = () => now;
+        });
+        h.ConnectAndLogin();
+        // The checks are run here one by one, not by the lobby on its own.
+        using var hold = new LobbyChecksHold();
+        var store = h.Player;
+        Assert.True(h.PumpUntil(() => store.GetDailyActivityData().GetViableDailyData() != null), "the calendar in the snapshot");
+        string id = store.GetDailyActivityData().GetViableDailyData()!.daily_id;
+
+        // Days 2 and 3 signed, each paying what its reply shows: a run of three reaches the three-day gift, which is left unclaimed.
+        long start = store.Coin;
+        Assert.Equal(0, Sign(h, DailyType.DailySign, id, 2));
+        Assert.Equal(start + 200, store.Coin);
+        now += D;
+        Assert.Equal(0, Sign(h, DailyType.DailySign, id, 3));
+        Assert.False(MainUICheckReward.HasDailyContinuousRewards(store), "a running calendar's gift is the window's to claim");
+
+        // The calendar ends: it is signed no more and comes back among the ended ones.
+        now += 7 * D;
+        Assert.Equal(1, Sign(h, DailyType.DailySign, id, 4));
+        Assert.Null(store.GetDailyActivityData().GetViableDailyData());
+        var ended = Assert.Single(store.GetDailyActivityData().lastDailyData);
+        Assert.Equal(new[] { 1, 2, 3 }, ended.rewarded_days);
+
+        // The lobby claims the reached gift of the ended calendar; its chest joins the daily chests.
+        Assert.False(MainUICheckReward.HasDailyChest(store), "no daily chest before the gift");
+        Assert.True(MainUICheckReward.HasDailyContinuousRewards(store));
+        Assert.True(h.PumpUntil(() => store.GetDailyActivityData().lastDailyData.FirstOrDefault()?.acc_reward_days.Contains(3) == true && !RewardClaims.Current.IsWaiting),
+            "the gift claimed");
+        Assert.True(store.GetDailyChest().IsExistChest(id, 1, GiftChestId));
+        Assert.False(MainUICheckReward.HasDailyContinuousRewards(store), "the gift asked for twice");
+        Assert.Equal(1, Sign(h, DailyType.DailyContinue, id, 3));
+        Assert.Equal(1, Sign(h, DailyType.DailyContinue, id, 7));
+
+        // The lobby opens the chest; it then leaves the pending ones.
+        long coins = store.Coin;
+        Assert.True(MainUICheckReward.HasDailyChest(store));
+        Assert.True(h.PumpUntil(() => !store.GetDailyChest().IsExistChest(id, 1, GiftChestId) && !RewardClaims.Current.IsWaiting), "the chest opened");
+        Assert.Equal(coins + LocalPendingRewards.ChestCoins, store.Coin);
+        Assert.False(MainUICheckReward.HasDailyChest(store), "the chest opened twice");
+        Assert.Equal(1, h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN));
+    }
+
+    private static int Sign(SessionHarness h, DailyType type, string id, int day) =>
+        FeatureRequestTests.Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(type, id, new[] { day })).Result;
+}
