@@ -13,6 +13,7 @@ public sealed class ProfileScreenshotTests
     private static readonly Lazy<PngImage> Profile = new(() => AppProcess.Gallery(ProfileGallerySheet.ProfileEntry, 20));
     private static readonly Lazy<PngImage> Ornaments = new(() => AppProcess.Gallery(ProfileGallerySheet.OrnamentEntry, 20));
     private static readonly Lazy<PngImage> Settings = new(() => AppProcess.Gallery(ProfileGallerySheet.SettingsEntry, 20));
+    private static readonly Lazy<PngImage> LinkForm = new(() => AppProcess.Gallery(ProfileGallerySheet.LinkFormEntry, 20));
 
     private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
     {
@@ -66,5 +67,16 @@ public sealed class ProfileScreenshotTests
         Assert.True(Count(img, 789, 275, 8, Green) > 60, "the weight is not in pounds");
         Assert.True(Count(img, 859, 342, 8, Green) > 60, "the water is not high");
         Assert.True(Count(img, 634, 342, 8, Green) < 10, "the low water is chosen");
+    }
+
+    [DisplayFact]
+    public void The_link_form_offers_facebook_and_marks_the_linked_google()
+    {
+        var img = LinkForm.Value;
+        Assert.True(Count(img, 640, 238, 8, Yellow) > 100, "no title ribbon");
+        Assert.True(Count(img, 700, 371, 8, RingBlue) > 100, "the Facebook button is not offered");
+        Assert.True(Count(img, 808, 426, 6, Green) > 60, "the linked Google account is not marked");
+        Assert.True(Count(img, 808, 371, 6, Green) < 5, "the Facebook account is marked though not linked");
+        Assert.True(Count(img, 454, 300, 6, Green) > 20, "the secured state is not shown");
     }
 }

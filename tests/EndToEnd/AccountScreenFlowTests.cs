@@ -10,7 +10,8 @@ namespace EndToEnd;
 /// <summary>
 /// The profile and settings screens in the running client against the local server: another player's card
 /// asked and shown from a bare id, the guest account secured through the settings' e-mail pop-up, and another
-/// account recovered through it, which restarts the client as that account.
+/// account recovered through it, which restarts the client as that account; the same by phone number with its
+/// dialling code; and the link form's social sign-in, which the desktop cannot offer.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class AccountScreenFlowTests
@@ -87,6 +88,80 @@ public sealed class AccountScreenFlowTests
         found.OnRecover();
         Assert.True(rig.RunUntil(() => rig.ReachedLobby() && Player.Id == other.Id), "the client did not switch to the account found");
         Assert.NotEqual(guest, Player.Id);
+    }
+
+    /// <summary>Steps the phone pop-up's country selector round its list to the dialling code wanted.</summary>
+    private static void ChooseDialCode(AccountCodePanel panel, string dialCode)
+    {
+        for (int i = 0; i < 64 && panel.countryPhoneData?.DialCode != dialCode; i++) panel.StepCountry(1);
+        Assert.Equal(dialCode, panel.countryPhoneData?.DialCode);
+    }
+
+    [Fact]
+    public void The_settings_secure_the_guest_with_a_phone_code_and_recover_another_account_by_its_number()
+    {
+        using var rig = new BootRig();
+        var other = rig.Server.Accounts.Create();
+        rig.Server.Feature<LocalProfiles>()!.LinkDirectly(other.Id, LocalProfiles.Phone, "+495550111");
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW);
+        SettingsMediator? settings = null;
+        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.CodePanel != null), "the settings did not open");
+
+        // Securing: the choice panel leads to the phone pop-up, the number goes out behind its dialling code.
+        settings!.View!.SecuredPanel!.Show();
+        var phoneChoice = settings.View.SecuredPanel.Buttons.Single(b => b.Choice.Name == "B_Phone_Blue");
+        Assert.True(phoneChoice.Button.activeSelf);
+        phoneChoice.Choice.Chosen();
+        var panel = settings.View.CodePanel!;
+        Assert.True(panel.PhoneStep!.activeSelf);
+        ChooseDialCode(panel, "+1");
+        panel.PhoneInput!.value = "55501x00";
+        Assert.Equal("5550100", panel.PhoneInput.value);
+        panel.OnSendPhone();
+        Assert.True(rig.RunUntil(() => panel.CodeStep!.activeSelf), "no code step");
+        Assert.Equal(SettingTips.Describe_PhoneCode, panel.Lab_Describe!.text);
+        panel.CodeInput!.value = "654321";
+        panel.OnSendCode();
+        Assert.True(rig.RunUntil(() => panel.Lab_Hint!.text.Length > 0), "a wrong code was not refused");
+        Assert.NotEqual("+15550100", Player.PhoneNo);
+        panel.CodeInput.value = "123456";
+        panel.OnSendCode();
+        Assert.True(rig.RunUntil(() => Player.PhoneNo == "+15550100" && panel.Lab_Describe.text == "+15550100"), "the account was not secured");
+        settings.View.SecuredPanel.Show();
+        Assert.False(phoneChoice.Button.activeSelf);
+        Assert.True(phoneChoice.Mark.activeSelf);
+
+        // Recovering: the other account's number, from the country list's other code.
+        panel.Show(SettingType.Recover, AccountType.Phone);
+        ChooseDialCode(panel, "+49");
+        panel.PhoneInput.value = "5550111";
+        panel.OnSendPhone();
+        Assert.True(rig.RunUntil(() => panel.CodeStep!.activeSelf), "no code step for the recovery");
+        panel.CodeInput.value = "123456";
+        panel.OnSendCode();
+        var found = settings.View.FoundPanel!;
+        Assert.True(rig.RunUntil(() => found.IsShowing), "the account found was not offered");
+        Assert.Equal(other.Name, found.Lab_Name!.text);
+        found.OnRecover();
+        Assert.True(rig.RunUntil(() => rig.ReachedLobby() && Player.Id == other.Id), "the client did not switch to the account found");
+    }
+
+    [Fact]
+    public void The_link_form_says_a_social_sign_in_is_not_available_on_the_desktop_and_sends_nothing()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_SETTING_SHOW);
+        SettingsMediator? settings = null;
+        Assert.True(rig.RunUntil(() => (settings = Mediator<SettingsMediator>(SettingsMediator.NAME))?.View?.SecuredPanel != null), "the settings did not open");
+        settings!.View!.SecuredPanel!.Buttons.Single(b => b.Choice.Name == "B_FaceBook_Blue").Choice.Chosen();
+        FacebookMediator? form = null;
+        Assert.True(rig.RunUntil(() => (form = Mediator<FacebookMediator>(FacebookMediator.NAME))?.View?.linkAccountPanel is { IsShowing: true }), "the link form did not open");
+        form!.View!.linkAccountPanel!.FacebookClicked();
+        Assert.True(rig.RunUntil(() => form.View.errorTips is { IsShowing: true }), "no message");
+        Assert.Equal(FacebookMediator.NotAvailableText(AccountType.Facebook), form.View.errorTips!.ldescribe1!.text);
+        Assert.Null(form.thirdAccountItem);
     }
 
     [Fact]

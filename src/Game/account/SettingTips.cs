@@ -17,6 +17,12 @@ public static class SettingTips
     public const string Hint_EmailAddress_Error = "Input e-mail address error. Plaease try again.";
     public const string WrongCode = "We don't recongnise this code. Please try again.";
     public const string Hint_GuestLonginError = "You are already a Guest.";
+    public const string Title_AddPhone = "Add Your Phone";
+    public const string Describe_AddPhone = "Enter your mobile phone number and we'll send you a confirmation code via SMS.";
+    public const string Title_RecoverPhone = "Recover Account";
+    public const string Describe_RecoverPhone = "Enter your mobile phone number which you used to secure your account:";
+    public const string Describe_PhoneCode = "An SMS message was send to:";
+    public const string Hint_PhoneNumber_Error = "Input phone number error. Plaease try again.";
 }
 
 /// <summary>The local checks of the account panels' inputs.</summary>
@@ -46,4 +52,23 @@ public static class AccountInputRules
             return setting == SettingType.SecureAccount ? SettingTips.Hint_RecoverEmail_This : SettingTips.Hint_Recover_This;
         return null;
     }
+
+    /// <summary>The number the server gets: the dialling code (none for a country without one) followed by the digits.</summary>
+    public static string FullPhone(string? dialCode, string? digits) => (dialCode ?? string.Empty) + (digits ?? string.Empty);
+
+    /// <summary>
+    /// The hint a phone entry fails with, or null when it passes: not 7 to 15 digits, or the current account's own
+    /// number (dialling code and digits together).
+    /// </summary>
+    public static string? PhoneRefusal(string? digits, string? dialCode, string? ownPhone, SettingType setting)
+    {
+        if (!IsPhone(digits)) return SettingTips.Hint_PhoneNumber_Error;
+        if (string.Equals(FullPhone(dialCode, digits), ownPhone, StringComparison.Ordinal))
+            return setting == SettingType.SecureAccount ? SettingTips.Hint_RecoverPhone_This : SettingTips.Hint_Recover_This;
+        return null;
+    }
+
+    /// <summary>The phone field's filter: a decimal digit within the first <see cref="PhoneMax"/> places, anything else refused.</summary>
+    public static char PhoneChar(string text, int charIndex, char added) =>
+        charIndex < PhoneMax && char.IsAsciiDigit(added) ? added : '\0';
 }

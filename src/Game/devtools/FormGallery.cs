@@ -397,6 +397,7 @@ public sealed class FormGallery
             case ProfileGallerySheet.ProfileEntry:
             case ProfileGallerySheet.OrnamentEntry:
             case ProfileGallerySheet.SettingsEntry:
+            case ProfileGallerySheet.LinkFormEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

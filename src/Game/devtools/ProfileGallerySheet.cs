@@ -15,14 +15,15 @@ namespace Game.devtools;
 /// </summary>
 public static class ProfileGallerySheet
 {
-    public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen";
-    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry];
+    public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm";
+    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
         ProfileEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Profile) != null,
         OrnamentEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament) != null,
         SettingsEntry => BuildSettings(root, contentRoot) != null,
+        LinkFormEntry => BuildLinkForm(root, contentRoot) != null,
         _ => false,
     };
 
@@ -89,6 +90,20 @@ public static class ProfileGallerySheet
         var mediator = new SettingsMediator(viewObject);
         mediator.OnInit(null, null);
         mediator.Show();
+        return mediator;
+    }
+
+    /// <summary>The account link form on its link panel: Facebook not linked yet, Google linked and marked.</summary>
+    public static FacebookMediator? BuildLinkForm(UIRoot root, string? contentRoot)
+    {
+        var player = Player(root, contentRoot);
+        player.FacebookId = "nil";
+        player.googleId = "g-gallery";
+        var viewObject = new GameObject(root.gameObject.world, "View", Sheet(root, "LinkFormSheet").transform);
+        viewObject.AddComponent<FacebookView>();
+        var mediator = new FacebookMediator(viewObject) { SendRestore = (_, _, _, _) => false, SendLink = (_, _, _, _) => false };
+        mediator.OnInit(null, null);
+        mediator.OnOpen(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty));
         return mediator;
     }
 }

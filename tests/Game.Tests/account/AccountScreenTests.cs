@@ -142,10 +142,10 @@ public sealed class AccountScreenTests : IDisposable
     {
         var m = OpenSettings();
         var panel = m.View!.CodePanel!;
-        var codes = new List<(string, bool)>();
-        var proofs = new List<(SettingType, string, string)>();
-        panel.SendCodeRequest = (a, link, _) => { codes.Add((a, link)); return true; };
-        panel.SendProof = (s, a, c, _) => { proofs.Add((s, a, c)); return true; };
+        var codes = new List<(AccountType, string, bool)>();
+        var proofs = new List<(SettingType, AccountType, string, string)>();
+        panel.SendCodeRequest = (t, a, link, _) => { codes.Add((t, a, link)); return true; };
+        panel.SendProof = (s, t, a, c, _) => { proofs.Add((s, t, a, c)); return true; };
         panel.OwnAddress = () => "me@example.com";
         panel.Show(SettingType.SecureAccount);
         panel.EmailInput!.value = "no-at-sign.com";
@@ -157,7 +157,7 @@ public sealed class AccountScreenTests : IDisposable
         panel.EmailInput.value = "pike@example.com";
         panel.OnSendEmail();
         panel.OnSendEmail();
-        Assert.Equal([("pike@example.com", true)], codes);
+        Assert.Equal([(AccountType.Email, "pike@example.com", true)], codes);
 
         panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
         Assert.True(panel.CodeStep!.activeSelf);
@@ -167,7 +167,7 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Empty(proofs);
         panel.CodeInput.value = "123456";
         panel.OnSendCode();
-        Assert.Equal([(SettingType.SecureAccount, "pike@example.com", "123456")], proofs);
+        Assert.Equal([(SettingType.SecureAccount, AccountType.Email, "pike@example.com", "123456")], proofs);
     }
 
     private sealed class Mail(bool taken) : IFeedbackMailSender

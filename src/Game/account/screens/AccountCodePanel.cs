@@ -6,34 +6,55 @@ using Game.catalog;
 using Game.core;
 using Game.net;
 using Game.ui;
+using Game.tables.player;
 using Widgets;
 
 namespace Game.account.screens;
 
 /// <summary>
-/// The e-mail pop-up of the settings screen: the address step sends request 29 for a code; the code step sends
-/// the six-character code with request 27 (securing this account) or 28 (recovering another). Hints of the
-/// replies show in its hint line; a success shows the address secured.
+/// The e-mail and phone pop-up of the settings screen: the address step (an e-mail address, or a country's
+/// dialling code and a phone number) sends request 29 for a code; the code step sends the six-character code
+/// with request 27 (securing this account) or 28 (recovering another). Hints of the replies show in its hint
+/// line; a success shows the address or number secured.
 /// </summary>
 public sealed class AccountCodePanel : Behaviour
 {
     public UILabel? Lab_Title, Lab_Describe, Lab_Hint, Lab_Address;
-    public UIInputEx? EmailInput, CodeInput;
+    public UIInputEx? EmailInput, CodeInput, PhoneInput;
     public GameObject? Btn_SendEmail, Btn_SendCode, Btn_Close, EmailStep, CodeStep;
+    public GameObject? PhoneStep, Btn_SendPhone, Btn_PrevCountry, Btn_NextCountry;
+    public UILabel? Lab_Country, lReTryTime;
+    public GameObject? Btn_TryAgain;
+
+    /// <summary>How long a new code must be waited for: an SMS 60 s, an e-mail 180 s.</summary>
+    public const float PhoneCodeWait = 60f, EmailCodeWait = 180f;
+    /// <summary>The wait for asking a new code runs; <see cref="time"/> seconds are left.</summary>
+    public bool isTry { get; private set; }
+    public float time { get; private set; }
 
     public SettingType settingType { get; private set; }
+    /// <summary><see cref="AccountType.Email"/> or <see cref="AccountType.Phone"/>.</summary>
+    public AccountType accountType { get; private set; } = AccountType.Email;
+    /// <summary>The country whose dialling code goes in front of the number; none without a country table.</summary>
+    public CountryPhoneData? countryPhoneData { get; private set; }
+    private List<CountryPhoneData> m_Countries = new();
     public string Address { get; private set; } = string.Empty;
     public bool IsSending { get; private set; }
     public bool IsShowing => gameObject.activeSelf;
 
     /// <summary>The own e-mail address (from the settings copy of the account); tests give it.</summary>
     public Func<string?> OwnAddress = () => (Mvc.Facade.Instance?.RetrieveProxy(SettingDataProxy.NAME) as SettingDataProxy)?.playerData?.account.mail_addr;
+    /// <summary>The own phone number, dialling code first; tests give it.</summary>
+    public Func<string?> OwnPhone = () => (Mvc.Facade.Instance?.RetrieveProxy(SettingDataProxy.NAME) as SettingDataProxy)?.playerData?.account.phone_no;
+    /// <summary>The countries of the selector in table order, and the device's country that preselects one.</summary>
+    public Func<CountryPhoneDataMgr?> CountryTable = () => CatalogLookup.Mgr<CountryPhoneDataMgr>();
+    public Func<string?> DeviceCountry = () => GameEntry.Platform?.Country;
 
     /// <summary>Where the requests go; the account requests unless a test records them.</summary>
-    public Func<string, bool, Action<RequestOutcome>, bool> SendCodeRequest = (address, isLink, done) => AccountRequests.GetCode(AccountType.Email, address, isLink, done);
-    public Func<SettingType, string, string, Action<RequestOutcome>, bool> SendProof = (setting, address, code, done) => setting == SettingType.SecureAccount
-        ? AccountRequests.Link(AccountType.Email, address, code, done)
-        : AccountRequests.Restore(AccountType.Email, address, code, done);
+    public Func<AccountType, string, bool, Action<RequestOutcome>, bool> SendCodeRequest = AccountRequests.GetCode;
+    public Func<SettingType, AccountType, string, string, Action<RequestOutcome>, bool> SendProof = (setting, type, id, code, done) => setting == SettingType.SecureAccount
+        ? AccountRequests.Link(type, id, code, done)
+        : AccountRequests.Restore(type, id, code, done);
 
     /// <summary>A wait that ended without a reply (time-out, lost connection, resends used up) frees the buttons and says so.</summary>
     private void OnRequestEnded(RequestOutcome outcome)
@@ -41,6 +62,13 @@ public sealed class AccountCodePanel : Behaviour
         if (outcome.End is RequestEnd.Success or RequestEnd.Refused) return;
         IsSending = false;
         SetHint(SettingTips.Hint_TimeOut);
+        FreeTryAgain();
+    }
+
+    // A new-code request that got no code back may be asked again at once.
+    private void FreeTryAgain()
+    {
+        if (CodeStep is { activeSelf: true } && !isTry) SetTryAgain(true);
     }
 
     public static AccountCodePanel Build(Transform parent)
@@ -62,34 +90,59 @@ public sealed class AccountCodePanel : Behaviour
         p.EmailInput = AccountArt.Input(p.EmailStep.transform, "Lab_Input", "name@example.com", 64, 760, 96, 3, new Vector2(0, 30));
         p.Btn_SendEmail = AccountArt.Button(p.EmailStep.transform, "Btn_SendEmail", "UI_common_btn_green", AccountArt.T("settings_sendcode", "Send code"), 420, 100, 4, new Vector2(0, -140));
 
+        p.PhoneStep = new GameObject(root.world, "E_PhoneStep", t);
+        var code = AccountArt.Sprite(p.PhoneStep.transform, "E_Code", "UI_common_panel_inner", 760, 84, 3, new Vector2(0, 55));
+        p.Lab_Country = AccountArt.Label(code.transform, "L_Code", 4, 560, 64, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
+        p.Btn_PrevCountry = AccountArt.Button(code.transform, "Btn_PrevCountry", "UI_common_btn_blue", "<", 84, 72, 5, new Vector2(-330, 0));
+        p.Btn_NextCountry = AccountArt.Button(code.transform, "Btn_NextCountry", "UI_common_btn_blue", ">", 84, 72, 5, new Vector2(330, 0));
+        p.PhoneInput = AccountArt.Input(p.PhoneStep.transform, "E_Num", "0123456789", AccountInputRules.PhoneMax, 760, 96, 3, new Vector2(0, -50));
+        p.PhoneInput.keyboardType = UIInputEx.KeyboardType.NumberPad;
+        p.PhoneInput.onValidate = AccountInputRules.PhoneChar;
+        p.Btn_SendPhone = AccountArt.Button(p.PhoneStep.transform, "B_Send SMS", "UI_common_btn_green", AccountArt.T("settings_sendsms", "Send SMS"), 420, 100, 4, new Vector2(0, -170));
+
         p.CodeStep = new GameObject(root.world, "E_CodeStep", t);
         p.Lab_Address = AccountArt.Label(p.CodeStep.transform, "Lab_Address", 3, 880, 60, new Vector2(0, 90), UITypeScale.Button, UIPalette.TextGold);
-        p.CodeInput = AccountArt.Input(p.CodeStep.transform, "Lab_CodeInput", "------", AccountInputRules.CodeLength, 420, 96, 3, new Vector2(0, -10));
+        p.CodeInput = AccountArt.Input(p.CodeStep.transform, "Lab_CodeInput", "------", AccountInputRules.CodeLength, 420, 96, 3, new Vector2(-130, -10));
+        p.Btn_TryAgain = AccountArt.Button(p.CodeStep.transform, "B_TryAgain", "UI_common_btn_blue", AccountArt.T("settings_tryagain", "Send again"), 260, 96, 4, new Vector2(250, -10));
+        p.lReTryTime = p.Btn_TryAgain.GetComponentInChildren<UILabel>();
         p.Btn_SendCode = AccountArt.Button(p.CodeStep.transform, "Btn_SendCode", "UI_common_btn_green", SettingTips.Btn_AddCode_Send, 520, 100, 4, new Vector2(0, -160));
 
         p.Lab_Hint = AccountArt.Label(t, "Lab_Hint", 5, 900, 60, new Vector2(0, -260), UITypeScale.Caption, UIPalette.Grade5);
         ButtonBase.SetClickEvent(p.Btn_SendEmail, _ => p.OnSendEmail(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_SendCode, _ => p.OnSendCode(), ButtonBase.TweenType.TweenScale);
+        ButtonBase.SetClickEvent(p.Btn_SendPhone, _ => p.OnSendPhone(), ButtonBase.TweenType.TweenScale);
+        ButtonBase.SetClickEvent(p.Btn_TryAgain, _ => p.OnTryAgain(), ButtonBase.TweenType.TweenScale);
+        ButtonBase.SetClickEvent(p.Btn_PrevCountry, _ => p.StepCountry(-1), ButtonBase.TweenType.TweenScale);
+        ButtonBase.SetClickEvent(p.Btn_NextCountry, _ => p.StepCountry(1), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale);
         root.SetActive(false);
         return p;
     }
 
-    /// <summary>Opens the address step for securing or recovering.</summary>
-    public void Show(SettingType type)
+    /// <summary>Opens the address (or number) step for securing or recovering.</summary>
+    public void Show(SettingType type, AccountType account = AccountType.Email)
     {
         settingType = type;
+        accountType = account == AccountType.Phone ? AccountType.Phone : AccountType.Email;
         gameObject.SetActive(true);
         IsSending = false;
         Address = string.Empty;
         if (EmailInput != null) EmailInput.value = string.Empty;
         if (CodeInput != null) CodeInput.value = string.Empty;
-        EmailStep?.SetActive(true);
+        if (PhoneInput != null) PhoneInput.value = string.Empty;
+        bool phone = accountType == AccountType.Phone;
+        EmailStep?.SetActive(!phone);
+        PhoneStep?.SetActive(phone);
         CodeStep?.SetActive(false);
         SetHint(string.Empty);
         bool secure = type == SettingType.SecureAccount;
-        if (Lab_Title != null) Lab_Title.text = secure ? SettingTips.Title_AddEmail : SettingTips.Title_RecoverEmail;
-        if (Lab_Describe != null) Lab_Describe.text = secure ? SettingTips.Describe_AddEmail : SettingTips.Describe_RecoverEmail;
+        if (Lab_Title != null)
+            Lab_Title.text = phone ? secure ? SettingTips.Title_AddPhone : SettingTips.Title_RecoverPhone
+                : secure ? SettingTips.Title_AddEmail : SettingTips.Title_RecoverEmail;
+        if (Lab_Describe != null)
+            Lab_Describe.text = phone ? secure ? SettingTips.Describe_AddPhone : SettingTips.Describe_RecoverPhone
+                : secure ? SettingTips.Describe_AddEmail : SettingTips.Describe_RecoverEmail;
+        if (phone) PreselectCountry();
         var caption = Btn_SendCode?.GetComponentInChildren<UILabel>();
         if (caption != null) caption.text = secure ? SettingTips.Btn_AddCode_Send : SettingTips.Btn_RecoverCode_Send;
     }
@@ -113,19 +166,110 @@ public sealed class AccountCodePanel : Behaviour
         }
         Address = typed;
         SetHint(string.Empty);
-        IsSending = SendCodeRequest(typed, settingType == SettingType.SecureAccount, OnRequestEnded);
+        IsSending = SendCodeRequest(AccountType.Email, typed, settingType == SettingType.SecureAccount, OnRequestEnded);
+    }
+
+    /// <summary>The device's country, else the first of the table (the table's own rule).</summary>
+    private void PreselectCountry()
+    {
+        var table = CountryTable();
+        m_Countries = table?.GetEntries() ?? new List<CountryPhoneData>();
+        countryPhoneData = table?.GetPreselected(DeviceCountry());
+        ShowCountry();
+    }
+
+    /// <summary>The next or previous country, round the list.</summary>
+    public void StepCountry(int step)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        int n = m_Countries.Count;
+        if (n == 0) return;
+        int at = countryPhoneData == null ? -1 : m_Countries.IndexOf(countryPhoneData);
+        at = ((at < 0 ? 0 : at + step) % n + n) % n;
+        countryPhoneData = m_Countries[at];
+        ShowCountry();
+    }
+
+    private void ShowCountry()
+    {
+        if (Lab_Country == null) return;
+        var c = countryPhoneData;
+        Lab_Country.text = c == null ? string.Empty : c.DialCode.Length > 0 ? c.Label + "  " + c.DialCode : c.Label;
+    }
+
+    /// <summary>Sends request 29 for the dialling code followed by the typed number.</summary>
+    public void OnSendPhone()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (IsSending) return;
+        string digits = PhoneInput?.value ?? string.Empty;
+        string dial = countryPhoneData?.DialCode ?? string.Empty;
+        if (AccountInputRules.PhoneRefusal(digits, dial, OwnPhone(), settingType) is { } refusal)
+        {
+            SetHint(refusal);
+            return;
+        }
+        Address = AccountInputRules.FullPhone(dial, digits);
+        SetHint(string.Empty);
+        IsSending = SendCodeRequest(AccountType.Phone, Address, settingType == SettingType.SecureAccount, OnRequestEnded);
     }
 
     /// <summary>The code is on its way: the code step shows the address it went to.</summary>
     public void OnCodeSent(GetThirdTokenResponse reply)
     {
+        // A code for the other identity kind, or (phone) for the other flow, is not this step's.
+        if (reply.Item.Type != (int)accountType) return;
+        if (accountType == AccountType.Phone && reply.IsLink != (settingType == SettingType.SecureAccount)) return;
         IsSending = false;
         if (reply.Item.HasId) Address = reply.Item.Id;
         EmailStep?.SetActive(false);
+        PhoneStep?.SetActive(false);
         CodeStep?.SetActive(true);
-        if (Lab_Describe != null) Lab_Describe.text = SettingTips.Describe_EmailCode;
+        if (Lab_Describe != null) Lab_Describe.text = accountType == AccountType.Phone ? SettingTips.Describe_PhoneCode : SettingTips.Describe_EmailCode;
         if (Lab_Address != null) Lab_Address.text = Address;
         SetHint(string.Empty);
+        time = accountType == AccountType.Phone ? PhoneCodeWait : EmailCodeWait;
+        SetTryAgain(false);
+    }
+
+    /// <summary>The new-code button works only once the wait is over.</summary>
+    private void SetTryAgain(bool enable)
+    {
+        isTry = !enable;
+        if (Btn_TryAgain?.GetComponent<BoxCollider>() is { } box) box.enabled = enable;
+        if (Btn_TryAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = enable ? Engine.Math.Color.white : UIPalette.Grade5;
+        if (lReTryTime != null)
+            lReTryTime.text = enable ? AccountArt.T("settings_tryagain", "Send again")
+                : ((int)time).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+    }
+
+    /// <summary>Counts the new-code wait down on the game clock.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        if (!isTry || time <= 0f) return;
+        time -= deltaSeconds;
+        if (time <= 0f)
+        {
+            time = 0f;
+            SetTryAgain(true);
+            return;
+        }
+        if (lReTryTime != null) lReTryTime.text = ((int)time).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+    }
+
+    protected override void Update() => Tick(world.Time.deltaTime);
+
+    /// <summary>Asks for a new code for the same address or number; the wait starts again when the code is on its way.</summary>
+    public void OnTryAgain()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (isTry || IsSending || Address.Length == 0) return;
+        IsSending = SendCodeRequest(accountType, Address, settingType == SettingType.SecureAccount, OnRequestEnded);
+        if (IsSending)
+        {
+            if (Btn_TryAgain?.GetComponent<BoxCollider>() is { } box) box.enabled = false;
+            if (Btn_TryAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = UIPalette.Grade5;
+        }
     }
 
     public void OnSendCode()
@@ -139,17 +283,22 @@ public sealed class AccountCodePanel : Behaviour
             return;
         }
         SetHint(string.Empty);
-        IsSending = SendProof(settingType, Address, code, OnRequestEnded);
+        IsSending = SendProof(settingType, accountType, Address, code, OnRequestEnded);
     }
 
     /// <summary>A reply came (or the wait ended): the buttons work again.</summary>
-    public void OnReceiveResp() => IsSending = false;
+    public void OnReceiveResp()
+    {
+        IsSending = false;
+        FreeTryAgain();
+    }
 
     /// <summary>The address is secured: the panel says so.</summary>
     public void ShowSuccess(string address)
     {
         IsSending = false;
         EmailStep?.SetActive(false);
+        PhoneStep?.SetActive(false);
         CodeStep?.SetActive(false);
         if (Lab_Title != null) Lab_Title.text = AccountArt.T("google_securedacc", "Account secured");
         if (Lab_Describe != null) Lab_Describe.text = address;

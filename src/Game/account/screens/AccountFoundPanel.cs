@@ -49,12 +49,13 @@ public sealed class AccountFoundPanel : Behaviour
 
     public bool IsShowing => gameObject.activeSelf;
 
-    public void Show(RestoreAccountResponse found)
+    /// <summary>The found account; a link attempt that found it is titled as linked elsewhere.</summary>
+    public void Show(RestoreAccountResponse found, bool isLink = false)
     {
         Found = found;
         gameObject.SetActive(true);
         var player = found.Player;
-        if (Lab_Title != null) Lab_Title.text = AccountArt.T("google_accfound", "Account found");
+        if (Lab_Title != null) Lab_Title.text = isLink ? AccountArt.T("google_acclinked", "Account linked") : AccountArt.T("google_accfound", "Account found");
         // Another player's name: shown as written, never as markup.
         if (Lab_Name != null) Lab_Name.text = player.name;
         if (Lab_Info != null)

@@ -142,5 +142,6 @@ public static class AccountScreens
         MediatorRegistry.Register(DeleteAccountMediator.NAME, v => new DeleteAccountMediator(v));
         MediatorRegistry.Register(PlayerInfoMediator.NAME, v => new PlayerInfoMediator(v));
         MediatorRegistry.Register(PlayerInfoEnterMediator.NAME, v => new PlayerInfoEnterMediator(v));
+        MediatorRegistry.Register(FacebookMediator.NAME, v => new FacebookMediator(v));
     }
 }

@@ -46,6 +46,7 @@ public sealed class SettingsMediator : BaseMediator
     public override IList<string> ListNotificationInterests() =>
     [
         Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE, Constant.ViewMessage.SETTING_HINT_SHOW, Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE,
+        Constant.ViewMessage.SETTING_ADDPHONE_UPDATE,
         Constant.ViewMessage.SETTING_EMAILCODE_SHOW, Constant.ViewMessage.SETTING_EMAILSUCCESS_SHOW, Constant.ViewMessage.SETTING_SECUREDACCOUNT_UPDATE,
         Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.SETTING_SET_LANGUAGE,
     ];
@@ -64,7 +65,7 @@ public sealed class SettingsMediator : BaseMediator
                 v.CodePanel?.SetHint(hint.HintInfoStr);
                 v.CodePanel?.OnReceiveResp();
                 break;
-            case Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE when notification.Body is GetThirdTokenResponse code:
+            case Constant.ViewMessage.SETTING_ADDEMAIL_UPDATE or Constant.ViewMessage.SETTING_ADDPHONE_UPDATE when notification.Body is GetThirdTokenResponse code:
                 v.CodePanel?.OnCodeSent(code);
                 break;
             case Constant.ViewMessage.SETTING_EMAILCODE_SHOW:
@@ -96,8 +97,8 @@ public sealed class SettingsMediator : BaseMediator
         Bind(v.Btn_MediumWater, () => ChooseWater(SystemPerformance.Middle), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_HighWater, () => ChooseWater(SystemPerformance.High), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_ChangeName, () => Open(UIFormId.ChangeNameForm));
-        Bind(v.Btn_LinkAccount, () => { Click(); v.CodePanel?.Show(SettingType.SecureAccount); }, ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Btn_RecoverAccount, () => { Click(); v.CodePanel?.Show(SettingType.Recover); }, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_LinkAccount, () => { Click(); v.SecuredPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_RecoverAccount, () => { Click(); v.RecoveryPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Feedback, () => { Click(); v.ReportPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Lab_DeleteAccount, () => Open(UIFormId.DeleteAccountForm), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_DevTools, () => { Click(); v.DevPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
@@ -125,6 +126,8 @@ public sealed class SettingsMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_LINK, OnLinkReply);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ACCOUNT_RESTORE, OnRestoreReply);
         m_view?.CodePanel?.Hide();
+        m_view?.SecuredPanel?.Hide();
+        m_view?.RecoveryPanel?.Hide();
         m_view?.FoundPanel?.Hide();
         m_view?.ReportPanel?.Hide();
         m_view?.DevPanel?.Hide();
@@ -148,10 +151,18 @@ public sealed class SettingsMediator : BaseMediator
         if (AccountReplySlots.Current.ThirdTokenResponse is { } r) ThirdAccountInfo.SyncGetThirdTokenResponse(r);
     }
 
+    // Social sign-in replies belong to the account link form.
+    private static bool IsCodeItem(ThirdAccountItem item) => item.Type is (int)AccountType.Email or (int)AccountType.Phone;
+
     private void OnLinkReply(object? sender, SCMessage message)
     {
+        if (AccountReplySlots.Current.LinkResponse is { } r && !IsCodeItem(r.Item))
+        {
+            Show();
+            return;
+        }
         m_view?.CodePanel?.OnReceiveResp();
-        if (AccountReplySlots.Current.LinkResponse is { } r) ThirdAccountInfo.SyncLinkThirdAccountResp(r);
+        if (AccountReplySlots.Current.LinkResponse is { } link) ThirdAccountInfo.SyncLinkThirdAccountResp(link);
         Show();
     }
 
@@ -159,7 +170,7 @@ public sealed class SettingsMediator : BaseMediator
     private void OnRestoreReply(object? sender, SCMessage message)
     {
         m_view?.CodePanel?.OnReceiveResp();
-        if (AccountReplySlots.Current.RestoreResponse is not { } r) return;
+        if (AccountReplySlots.Current.RestoreResponse is not { } r || !IsCodeItem(r.Item)) return;
         if (r.Result == 0 && r.user_account.id != Player?.Id)
         {
             m_view?.CodePanel?.Hide();
@@ -283,6 +294,8 @@ public sealed class SettingsMediator : BaseMediator
         if (v?.DevPanel is { IsShowing: true } dev) dev.Hide();
         else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
         else if (v?.CodePanel is { IsShowing: true } code) code.Hide();
+        else if (v?.SecuredPanel is { IsShowing: true } secured) secured.Hide();
+        else if (v?.RecoveryPanel is { IsShowing: true } recovery) recovery.Hide();
         else if (v?.ReportPanel is { IsShowing: true } report) report.Hide();
         else CloseBySelf();
     }

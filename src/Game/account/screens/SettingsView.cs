@@ -2,6 +2,7 @@ using Game.tables;
 using Game.util;
 using System.Numerics;
 using Engine.Scene;
+using Game.catalog;
 using Game.ui;
 using Widgets;
 
@@ -27,6 +28,7 @@ public sealed class SettingsView : BaseView
     public AccountFoundPanel? FoundPanel;
     public ReportIssuePanel? ReportPanel;
     public DevToolsPanel? DevPanel;
+    public AccountChoicePanel? SecuredPanel, RecoveryPanel;
     public GameObject? Btn_DevTools;
 
     public override string GetMediatorName() => MediatorName;
@@ -71,6 +73,23 @@ public sealed class SettingsView : BaseView
 
         CodePanel = AccountCodePanel.Build(transform);
         FoundPanel = AccountFoundPanel.Build(transform);
+        SecuredPanel = AccountChoicePanel.Build(transform, "UI_Setting_SecuredAccount", AccountArt.T("google_secureyouracc", "Secure account"),
+        [
+            new("B_FaceBook_Blue", AccountArt.T("settings_social_signin", "Social sign-in"), "UI_common_btn_blue",
+                () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty)),
+                () => OwnPlayer() is { } a && (UserAccount.IsFinishBind(a.FacebookId) || UserAccount.IsFinishBind(a.googleId))),
+            new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green",
+                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Email), () => UserAccount.IsFinishBind(OwnPlayer()?.MailAddr)),
+            new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow",
+                () => CodePanel?.Show(SettingType.SecureAccount, AccountType.Phone), () => UserAccount.IsFinishBind(OwnPlayer()?.PhoneNo)),
+        ]);
+        RecoveryPanel = AccountChoicePanel.Build(transform, "UI_Setting_RecoveryMethod", AccountArt.T("google_recoveryouracc", "Recover account"),
+        [
+            new("B_FaceBook_Blue", AccountArt.T("settings_social_signin", "Social sign-in"), "UI_common_btn_blue",
+                () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty))),
+            new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", () => CodePanel?.Show(SettingType.Recover, AccountType.Email)),
+            new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", () => CodePanel?.Show(SettingType.Recover, AccountType.Phone)),
+        ]);
         ReportPanel = ReportIssuePanel.Build(transform);
         // Test and local servers only; the settings refresh shows or hides it.
         var dev = AccountArt.Sprite(t, "Btn_DevTools", "UI_common_gear", 84, 84, 6, new Vector2(-BoxWidth / 2f + 50, BoxHeight / 2f - 50));
@@ -79,6 +98,9 @@ public sealed class SettingsView : BaseView
         Btn_DevTools = dev.gameObject;
         DevPanel = DevToolsPanel.Build(transform);
     }
+
+    private static Game.player.PlayerDataProxy? OwnPlayer() =>
+        Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy;
 
     private static (GameObject, UILabel) WaterButton(Transform track, string name, string label, string text, float x)
     {

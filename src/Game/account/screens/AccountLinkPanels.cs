@@ -1,0 +1,245 @@
+using Game.util;
+using Game.tables;
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.ui;
+using Mvc;
+using Widgets;
+
+namespace Game.account.screens;
+
+/// <summary>What the link and recovery panels share: the window, sign-in buttons and closing the whole form.</summary>
+public abstract class AccountSignInPanel : Behaviour
+{
+    public UISprite? Icon_Background;
+    public GameObject? btClose;
+    public bool buttonEnable { get; private set; } = true;
+    protected readonly List<GameObject> m_Buttons = new();
+
+    /// <summary>Closes the link form at once; the form's mediator gives it.</summary>
+    public Action CloseForm = () => { if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.FacebookForm, false); };
+
+    /// <summary>Where the chosen sign-in goes ("view_FACEBOOK_LINKTIPS_SHOW").</summary>
+    public Action<ThirdAccountSet> StartSignIn = set => Facade.Instance?.SendNotification(Constant.ViewMessage.FACEBOOK_LINKTIPS_SHOW, set);
+
+    public bool IsShowing => gameObject.activeInHierarchy;
+
+    protected static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+
+    protected static (T Panel, Transform Body) Frame<T>(Transform parent, string name, int depth, string title) where T : AccountSignInPanel, new()
+    {
+        var root = new GameObject(parent.gameObject.world, name, parent);
+        root.AddComponent<UIPanel>().depth = depth;
+        var p = root.AddComponent<T>();
+        UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
+        var adapter = new GameObject(root.world, "Adapter_Self", root.transform);
+        p.Icon_Background = AccountArt.Sprite(adapter.transform, "Icon_Background", "UI_common_box", 860, 450, 1, Vector2.Zero);
+        var t = p.Icon_Background.transform;
+        var ribbon = AccountArt.Sprite(t, "S_Title", "UI_common_btn_yellow", 520, 90, 3, new Vector2(0, 217));
+        AccountArt.Label(ribbon.transform, "Lab_title", 4, 480, 64, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = title;
+        p.btClose = AccountArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 80, 80, 5, new Vector2(390, 185)).gameObject;
+        p.btClose.AddComponent<BoxCollider>().size = new Vector2(80, 80);
+        AccountArt.Label(p.btClose.transform, "Lab_X", 6, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        ButtonBase.SetClickEvent(p.btClose, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale);
+        root.SetActive(false);
+        return (p, t);
+    }
+
+    /// <summary>A sign-in button: its icon sprite "Icon" with the caption label below it.</summary>
+    protected GameObject SignInButton(Transform group, string name, string sprite, string labelName, string caption, float y, Action clicked)
+    {
+        var b = AccountArt.Sprite(group, name, sprite, 560, 96, 4, new Vector2(0, y)).gameObject;
+        b.AddComponent<BoxCollider>().size = new Vector2(560, 96);
+        var icon = AccountArt.Sprite(b.transform, "Icon", "UI_common_panel_light", 64, 64, 5, new Vector2(-230, 0));
+        AccountArt.Label(icon.transform, labelName, 6, 440, 64, new Vector2(250, 0), UITypeScale.Button, UIPalette.TextLight).text = caption;
+        ButtonBase.SetClickEvent(b, _ => clicked(), ButtonBase.TweenType.TweenScale);
+        m_Buttons.Add(b);
+        return b;
+    }
+
+    public void EnableButtons() => SetButtons(true);
+    public void DisableButtons() => SetButtons(false);
+
+    protected virtual void SetButtons(bool on)
+    {
+        buttonEnable = on;
+        foreach (var b in m_Buttons)
+            if (b.GetComponent<BoxCollider>() is { } box) box.enabled = on;
+    }
+
+    /// <summary>The panel lives only with the form: hiding it closes the form.</summary>
+    public void Hide(object? userData = null)
+    {
+        DisableButtons();
+        CloseForm();
+    }
+
+    public void KeyEscapeClicked()
+    {
+        if (!IsShowing || !buttonEnable) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Hide();
+    }
+
+    protected void Ask(AccountType type, SettingType setting)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        StartSignIn(new ThirdAccountSet(type, setting, string.Empty));
+    }
+}
+
+/// <summary>The link panel: the sign-ins that can secure this account, each marked once linked.</summary>
+public sealed class LinkAccountPanel : AccountSignInPanel
+{
+    public GameObject? btLinkFacebook, btLinkGoogle, btLinkIos, s_FacebookLinked, s_GoogleLinked, s_IosLinked;
+    public UISprite? Icon_LinkedState;
+    public UILabel? Lab_Linktitle;
+
+    /// <summary>Whether the platform reports a network signed in and connected.</summary>
+    public Func<AccountType, bool> IsConnected = type => GameEntry.Platform is { } p && type switch
+    {
+        AccountType.Facebook => p.isFacebookLoginAndConnected(),
+        AccountType.Google => p.isGoogleLoginAndConnected(),
+        AccountType.Apple => p.isAppleLoginAndConnected(),
+        _ => false,
+    };
+
+    public static LinkAccountPanel Build(Transform parent)
+    {
+        var (p, t) = Frame<LinkAccountPanel>(parent, "LinkAccountPanel", 2, AccountArt.T("google_secureyouracc", "Secure account"));
+        p.Icon_LinkedState = AccountArt.Sprite(t, "Icon_LinkedState", "UI_common_lock", 72, 72, 4, new Vector2(-330, 110));
+        p.Icon_LinkedState.type = UISprite.Type.Simple;
+        p.Lab_Linktitle = AccountArt.Label(t, "Lab_linkTitle", 4, 560, 60, new Vector2(20, 110), UITypeScale.Body, UIPalette.TextLight);
+        var group = new GameObject(p.gameObject.world, "E_LinkAccount", t).transform;
+        p.btLinkFacebook = p.SignInButton(group, "Btn_Facebook", "UI_common_btn_blue", "LabT_facebook_title", AccountArt.T("facebook_title", "Facebook"), -20, p.FacebookClicked);
+        p.btLinkGoogle = p.SignInButton(group, "Btn_Google", "UI_common_btn_gray", "LabT_google_login", AccountArt.T("google_login", "Google"), -120, p.GoogleClicked);
+        p.btLinkIos = p.SignInButton(group, "Btn_Apple", "UI_common_btn_gray", "LabT_apple_login", AccountArt.T("apple_title", "Apple"), -220, p.IosClicked);
+        p.s_FacebookLinked = Mark(group, "Icon_FacebookLinked", -20);
+        p.s_GoogleLinked = Mark(group, "Icon_GoogleLinked", -120);
+        p.s_IosLinked = Mark(group, "Icon_AppleLinked", -220);
+        return p;
+    }
+
+    private static GameObject Mark(Transform group, string name, float y)
+    {
+        var mark = AccountArt.Sprite(group, name, "UI_common_btn_green", 80, 80, 7, new Vector2(300, y));
+        AccountArt.Label(mark.transform, "Lab_Tick", 8, 70, 60, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight).text = "OK";
+        return mark.gameObject;
+    }
+
+    /// <summary>Facebook and Google with their linked marks (Apple is not offered here); secured when either is linked.</summary>
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        EnableButtons();
+        btLinkGoogle?.SetActive(true);
+        btLinkIos?.SetActive(false);
+        s_IosLinked?.SetActive(false);
+        bool secured = ShowOne(btLinkFacebook, s_FacebookLinked, Player?.FacebookId);
+        secured |= ShowOne(btLinkGoogle, s_GoogleLinked, Player?.googleId);
+        if (Icon_LinkedState != null) Icon_LinkedState.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        if (Lab_Linktitle != null)
+            Lab_Linktitle.text = secured ? AccountArt.T("google_securedacc", "Your account is secured") : AccountArt.T("google_unsecuredacc", "Your account is not secured");
+    }
+
+    private static bool ShowOne(GameObject? button, GameObject? mark, string? id)
+    {
+        bool linked = UserAccount.IsFinishBind(id);
+        if (button?.GetComponent<UISprite>() is { } sprite) sprite.color = linked ? UIPalette.Grade5 : Engine.Math.Color.white;
+        if (button?.GetComponent<BoxCollider>() is { } box) box.enabled = !linked;
+        mark?.SetActive(linked);
+        return linked;
+    }
+
+    public void FacebookClicked() => Clicked(AccountType.Facebook, Player?.FacebookId);
+    public void GoogleClicked() => Clicked(AccountType.Google, Player?.googleId);
+    public void IosClicked() => Clicked(AccountType.Apple, Player?.appleId);
+
+    /// <summary>A network not linked yet, or one the platform does not report connected, starts its sign-in.</summary>
+    private void Clicked(AccountType type, string? id)
+    {
+        if (!UserAccount.IsFinishBind(id) || !IsConnected(type)) Ask(type, SettingType.SecureAccount);
+        else GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+    }
+}
+
+/// <summary>The recovery panel: recover with a sign-in, or go back to this device's guest account.</summary>
+public sealed class RecoverAccountPanel : AccountSignInPanel
+{
+    public GameObject? btRecoveFaceBook, btRecoveGoogle, btRecoveApple, btRecoveGuest;
+
+    /// <summary>The dialogs of the guest recovery; the in-game dialog unless a test records them.</summary>
+    public Action<DialogParams> OpenDialog = d => { if (GameEntry.UI is { } ui) UIExtension.OpenDialogForm(ui, d); };
+
+    /// <summary>The switch to the guest account; the account switch unless a test records it.</summary>
+    public Action<string, string> SwitchToGuest = (id, token) => AccountSwitch.Switch(AccountSwitch.Kind.Guest, id, token);
+
+    public static RecoverAccountPanel Build(Transform parent)
+    {
+        var (p, t) = Frame<RecoverAccountPanel>(parent, "RecoverAccountPanel", 3, AccountArt.T("google_recoveryouracc", "Recover account"));
+        var group = new GameObject(p.gameObject.world, "E_RecoverAccount", t).transform;
+        p.btRecoveFaceBook = p.SignInButton(group, "Btn_Facebook", "UI_common_btn_blue", "LabT_google_recoverfacebook", AccountArt.T("google_recoverfacebook", "Recover with Facebook"), 100,
+            () => p.Ask(AccountType.Facebook, SettingType.Recover));
+        p.btRecoveGoogle = p.SignInButton(group, "Btn_Google", "UI_common_btn_gray", "LabT_google_recovergoogle", AccountArt.T("google_recovergoogle", "Recover with Google"), 0,
+            () => p.Ask(AccountType.Google, SettingType.Recover));
+        p.btRecoveApple = p.SignInButton(group, "Btn_Apple", "UI_common_btn_gray", "LabT_apple_recoverapple", AccountArt.T("apple_recoverapple", "Recover with Apple"), -100,
+            () => p.Ask(AccountType.Apple, SettingType.Recover));
+        var guest = new GameObject(p.gameObject.world, "Guest", t).transform;
+        p.btRecoveGuest = p.SignInButton(guest, "Btn_Guest", "UI_common_btn_green", "Lab_Guest_title", AccountArt.T("google_recoverguest", "Back to the guest account"), -120,
+            p.OnClickRecoverGuestAccount);
+        return p;
+    }
+
+    /// <summary>Facebook, Google and the guest; Apple is not offered here.</summary>
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        EnableButtons();
+        btRecoveGoogle?.SetActive(true);
+        btRecoveApple?.SetActive(false);
+        btRecoveFaceBook!.transform.localPosition = new Vector3(0, 100, 0);
+        btRecoveGoogle!.transform.localPosition = new Vector3(0, 0, 0);
+    }
+
+    /// <summary>Already on the guest account: a notice only. Otherwise asks before switching back to it.</summary>
+    public void OnClickRecoverGuestAccount()
+    {
+        var p = Player;
+        if (p == null || !UserAccount.IsFinishBind(p.FacebookId) && !UserAccount.IsFinishBind(p.googleId) && !UserAccount.IsFinishBind(p.appleId))
+        {
+            OpenDialog(new DialogParams
+            {
+                Mode = 1, Title = AccountArt.T("google_recoverguest", "Back to the guest account"),
+                Message = AccountArt.T("google_guestactive", "You are already playing on the guest account."),
+                ConfirmText = AccountArt.T("rate_ok", "OK"), BtnColorType = 2,
+            });
+            return;
+        }
+        var credentials = GameEntry.Setting?.Credentials;
+        if (credentials != null)
+        {
+            // The switch must always find both entries, even empty.
+            var missing = new List<(string, string)>();
+            if (!credentials.Has(Constant.LocalData.LocalPlayerId)) missing.Add((Constant.LocalData.LocalPlayerId, string.Empty));
+            if (!credentials.Has(Constant.LocalData.LocalPlayerToken)) missing.Add((Constant.LocalData.LocalPlayerToken, string.Empty));
+            if (missing.Count > 0) credentials.SetMany(missing.ToArray());
+        }
+        OpenDialog(new DialogParams
+        {
+            Mode = 2, Title = AccountArt.T("google_recoverguest", "Back to the guest account"),
+            Message = AccountArt.T("google_areyousure", "Are you sure? This device goes back to its guest account."),
+            CancelText = AccountArt.T("facebook_no", "No"), ConfirmText = AccountArt.T("facebook_yes", "Yes"),
+            OnClickConfirm = _ => RecoverGuestAccount(), BtnColorType = 1,
+        });
+    }
+
+    public void RecoverGuestAccount()
+    {
+        var credentials = GameEntry.Setting?.Credentials;
+        SwitchToGuest(credentials?.Get(Constant.LocalData.LocalPlayerId, string.Empty) ?? string.Empty,
+            credentials?.Get(Constant.LocalData.LocalPlayerToken, string.Empty) ?? string.Empty);
+    }
+}

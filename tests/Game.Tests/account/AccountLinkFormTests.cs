@@ -1,0 +1,310 @@
+using Engine.Scene;
+using Framework.Setting;
+using Game.account;
+using Game.account.screens;
+using Game.catalog;
+using Game.core;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+
+namespace Game.Tests.account;
+
+/// <summary>
+/// The account link form over its real layout: the sign-in answers (not available on this desktop, failed,
+/// the account's own identity), the restore and link replies that decide between the link offer, the
+/// account found and a message, the guest recovery and the link panel's marks; and the phone entry's rules.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class AccountLinkFormTests : IDisposable
+{
+    private readonly UITestWorld W = new();
+    private readonly TempFolder m_Folder = new();
+    private readonly SettingComponent m_Settings;
+    private readonly PlayerDataProxy m_Player = new(nameof(PlayerDataProxy)) { Id = "100", Name = "Guest" };
+    private readonly SettingDataProxy m_SettingData = new();
+    private readonly List<(string Kind, AccountType Type, string Id, string Token)> m_Sent = new();
+
+    public AccountLinkFormTests()
+    {
+        AccountScreens.Register();
+        foreach (var id in new[] { UIFormId.SettingMainForm, UIFormId.FacebookForm })
+            W.Rows.Add(new UIFormRow((int)id, id.ToString(), "Window", false, true, 2, 1, 0, 2));
+        m_Settings = new GameObject(W.World, "Setting").AddComponent<SettingComponent>();
+        m_Settings.Open(m_Folder.Path);
+        GameEntry.Setting = m_Settings;
+        m_Player.FacebookId = "nil";
+        m_Player.googleId = "nil";
+        m_Player.appleId = "nil";
+        W.Facade.RegisterProxy(m_Player);
+        m_SettingData.UpdataSettingPlayerData("100", "Guest", "tok", 0, 0, 3, 10, "fb-own", "nil", "nil", "nil", "nil");
+        W.Facade.RegisterProxy(m_SettingData);
+    }
+
+    public void Dispose()
+    {
+        W.Dispose();
+        m_Folder.Dispose();
+        GameEntry.ResetForNewRun();
+    }
+
+    private FacebookMediator OpenForm(SettingType setting)
+    {
+        W.Open(UIFormId.FacebookForm, new ThirdAccountSet(AccountType.Facebook, setting, string.Empty));
+        W.Step(3);
+        var m = W.Mediator<FacebookMediator>(FacebookMediator.NAME);
+        m.SendRestore = (t, id, token, _) => { m_Sent.Add(("restore", t, id, token)); return true; };
+        m.SendLink = (t, id, token, _) => { m_Sent.Add(("link", t, id, token)); return true; };
+        m.View!.loginTips!.SendLink = item => m.SendLink((AccountType)item.Type, item.Id, item.Token, _ => { });
+        return m;
+    }
+
+    private static void SignInAnswers(FacebookMediator m, string? id, string? token) => m.SignIn = (_, answer) => answer(id, token, "Pike");
+
+    private static PlayerBasicInfo FoundPlayer()
+    {
+        var p = new PlayerBasicInfo();
+        p.Update("200", "Found [FF0000]Pike", "tok200", 12, 900, 3001, 4001, false);
+        p.account.Update("200", "tok200", "fb-new", "nil", "nil", "nil", "nil");
+        return p;
+    }
+
+    private static void Restored(FacebookMediator m, int result, bool deleting = false)
+    {
+        var found = FoundPlayer();
+        AccountReplySlots.Current.RestoreResponse = new RestoreAccountResponse(result, new ThirdAccountItem(1, true, "fb-new", "t", ""), found.account, found, deleting, deleting ? 90_000 : 0);
+        m.OnRestoreReply(null, new SCMessage(Constant.CSMsg.SC_ACCOUNT_RESTORE, new SCAccountRestore()));
+    }
+
+    private static void Linked(FacebookMediator m, int result, UserAccount? account = null)
+    {
+        AccountReplySlots.Current.LinkResponse = new LinkThirdAccountResponse(result, new ThirdAccountItem(1, true, "fb-new", "t", ""), account ?? new UserAccount());
+        m.OnLinkReply(null, new SCMessage(Constant.CSMsg.SC_ACCOUNT_LINK, new SCAccountLink()));
+    }
+
+    [Fact]
+    public void The_setting_type_chooses_the_panel_and_no_argument_shows_none()
+    {
+        var m = OpenForm(SettingType.Recover);
+        Assert.True(m.View!.recoverAccountPanel!.IsShowing);
+        Assert.False(m.View.linkAccountPanel!.IsShowing);
+        UIExtension.CloseUIForm(W.UI, UIFormId.FacebookForm, false);
+        W.Step(3);
+        W.Open(UIFormId.FacebookForm, new FaceBookInfo("id", "tok", "n", false));
+        W.Step(3);
+        m = W.Mediator<FacebookMediator>(FacebookMediator.NAME);
+        Assert.False(m.View!.recoverAccountPanel!.IsShowing);
+        Assert.False(m.View.linkAccountPanel!.IsShowing);
+        Assert.Null(m.thirdAccountSet);
+    }
+
+    public static TheoryData<string?, string?, string, bool> SignInAnswersCases => new()
+    {
+        // No native bridge (the desktop): absent texts.
+        { null, null, FacebookMediator.NotAvailableText(AccountType.Facebook), false },
+        // A sign-in that failed: empty texts.
+        { "", "", "No Facebook account was found.", false },
+        { "fb-new", "", "No Facebook account was found.", false },
+        // The account's own Facebook identity: already linked here.
+        { "fb-own", "tok", "This Facebook account is already linked to this game account.", false },
+        // Any other identity is asked about.
+        { "fb-new", "tok", "", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SignInAnswersCases))]
+    public void A_sign_in_answer_ends_in_its_message_or_asks_the_server(string? id, string? token, string message, bool asked)
+    {
+        var m = OpenForm(SettingType.SecureAccount);
+        SignInAnswers(m, id, token);
+        m.StartSignIn(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty));
+        var v = m.View!;
+        Assert.Equal(asked, v.linkTips!.IsShowing);
+        Assert.Equal(!asked, v.errorTips!.IsShowing);
+        if (!asked) Assert.Equal(message, v.errorTips.ldescribe1!.text);
+        Assert.Equal(asked ? [("restore", AccountType.Facebook, "fb-new", "tok")] : Array.Empty<(string, AccountType, string, string)>(), m_Sent);
+    }
+
+    [Fact]
+    public void Linking_an_identity_nobody_owns_offers_the_link_and_its_success_updates_the_account()
+    {
+        var m = OpenForm(SettingType.SecureAccount);
+        SignInAnswers(m, "fb-new", "tok");
+        m.StartSignIn(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty));
+        Restored(m, 5);
+        var v = m.View!;
+        Assert.True(v.loginTips!.IsShowing);
+        v.loginTips.Link();
+        Assert.Equal(("link", AccountType.Facebook, "fb-new", "tok"), m_Sent[^1]);
+        var account = new UserAccount();
+        account.Update("100", "tok", "fb-new", "nil", "nil", "nil", "nil");
+        Linked(m, 0, account);
+        Assert.Equal("fb-new", m_SettingData.playerData!.account.social_facebook_id);
+        Assert.True(v.errorTips!.IsShowing);
+        Assert.False(v.loginTips.IsShowing);
+    }
+
+    [Fact]
+    public void An_identity_owned_by_another_account_is_asked_again_and_offered_as_linked_never_moved()
+    {
+        var m = OpenForm(SettingType.SecureAccount);
+        SignInAnswers(m, "fb-new", "tok");
+        m.StartSignIn(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty));
+        Restored(m, 5);
+        m.View!.loginTips!.Link();
+        Linked(m, 2);
+        Assert.Equal(("restore", AccountType.Facebook, "fb-new", "tok"), m_Sent[^1]);
+        Restored(m, 0);
+        var found = m.View.attention!;
+        Assert.True(found.IsShowing);
+        Assert.Equal("Account linked", found.Lab_Title!.text);
+        // Another player's name is shown as written.
+        Assert.Equal("Found [FF0000]Pike", found.Lab_Name!.text);
+        Assert.Equal("nil", m_SettingData.playerData!.account.social_google_id);
+    }
+
+    [Theory]
+    [InlineData(5, false, "Account not linked", "No game account is linked to this Facebook account.")]
+    [InlineData(0, true, "Account found", "")]
+    public void A_recovery_reply_shows_the_account_found_or_says_none_is_linked(int result, bool found, string title, string message)
+    {
+        var m = OpenForm(SettingType.Recover);
+        SignInAnswers(m, "fb-new", "tok");
+        m.StartSignIn(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty));
+        Restored(m, result, deleting: found);
+        var v = m.View!;
+        Assert.Equal(found, v.attention!.IsShowing);
+        Assert.Equal(!found, v.errorTips!.IsShowing);
+        Assert.Equal(title, found ? v.attention.Lab_Title!.text : v.errorTips.Lab_title!.text);
+        if (!found) Assert.Equal(message, v.errorTips.ldescribe1!.text);
+        else Assert.True(v.attention.Lab_Countdown!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_link_panel_marks_the_linked_network_and_a_linked_connected_one_starts_nothing()
+    {
+        m_Player.googleId = "g-1";
+        var m = OpenForm(SettingType.SecureAccount);
+        var panel = m.View!.linkAccountPanel!;
+        panel.Show();
+        Assert.True(panel.s_GoogleLinked!.activeSelf);
+        Assert.False(panel.s_FacebookLinked!.activeSelf);
+        Assert.False(panel.btLinkIos!.activeSelf);
+        Assert.Equal("Your account is secured", panel.Lab_Linktitle!.text);
+        var started = new List<ThirdAccountSet>();
+        panel.StartSignIn = started.Add;
+        panel.IsConnected = _ => true;
+        panel.GoogleClicked();
+        panel.FacebookClicked();
+        Assert.Equal([new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty)], started);
+    }
+
+    [Fact]
+    public void The_guest_recovery_asks_first_and_a_guest_only_gets_the_notice()
+    {
+        var m = OpenForm(SettingType.Recover);
+        var panel = m.View!.recoverAccountPanel!;
+        var dialogs = new List<DialogParams>();
+        var switched = new List<(string, string)>();
+        panel.OpenDialog = dialogs.Add;
+        panel.SwitchToGuest = (id, token) => switched.Add((id, token));
+        panel.OnClickRecoverGuestAccount();
+        Assert.Equal(1, Assert.Single(dialogs).Mode);
+        Assert.False(m_Settings.Credentials.Has(Constant.LocalData.LocalPlayerId));
+
+        m_Player.googleId = "g-1";
+        panel.OnClickRecoverGuestAccount();
+        Assert.Equal(2, dialogs[^1].Mode);
+        // The guest entries exist from now on, even if the player says no.
+        Assert.Equal("", m_Settings.Credentials.Get(Constant.LocalData.LocalPlayerId));
+        Assert.Empty(switched);
+        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, "7"), (Constant.LocalData.LocalPlayerToken, "guest-tok")]);
+        dialogs[^1].OnClickConfirm!(null);
+        Assert.Equal([("7", "guest-tok")], switched);
+    }
+
+    [Fact]
+    public void The_waiting_dots_step_once_a_second_and_start_again_on_each_show()
+    {
+        var m = OpenForm(SettingType.SecureAccount);
+        var tips = m.View!.linkTips!;
+        tips.Show(AccountType.Google);
+        var seen = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            seen.Add(tips.L_Describe!.text);
+            tips.Tick(0.5f);
+            tips.Tick(0.5f);
+        }
+        Assert.Equal(["Connecting to Google .", "Connecting to Google ..", "Connecting to Google ...", "Connecting to Google ."], seen);
+        tips.Tick(1f);
+        tips.Show(AccountType.Google);
+        Assert.Equal("Connecting to Google .", tips.L_Describe!.text);
+        Assert.Equal(".", UI_Facebook_LinkTips.Pointstring(0));
+    }
+
+    [Theory]
+    [InlineData("5550100", "+1", "+19999999", null)]
+    [InlineData("555010", "+1", null, SettingTips.Hint_PhoneNumber_Error)]
+    [InlineData("555010012345678", "+1", null, null)]
+    [InlineData("5550100123456789", "+1", null, SettingTips.Hint_PhoneNumber_Error)]
+    [InlineData("555o100", "+1", null, SettingTips.Hint_PhoneNumber_Error)]
+    [InlineData("5550100", "+1", "+15550100", SettingTips.Hint_RecoverPhone_This)]
+    // A country without a dialling code sends the digits alone.
+    [InlineData("5550100", "", "5550100", SettingTips.Hint_RecoverPhone_This)]
+    public void A_phone_number_is_checked_with_its_dialling_code(string digits, string dial, string? own, string? refusal) =>
+        Assert.Equal(refusal, AccountInputRules.PhoneRefusal(digits, dial, own, SettingType.SecureAccount));
+
+    [Fact]
+    public void The_phone_field_takes_digits_only_and_at_most_fifteen()
+    {
+        var m = W.Open(UIFormId.SettingMainForm);
+        W.Step(3);
+        var settings = W.Mediator<SettingsMediator>(SettingsMediator.NAME);
+        var panel = settings.View!.CodePanel!;
+        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        panel.PhoneInput!.value = "+49 (555) 0100-2222-3333";
+        Assert.Equal("495550100222233", panel.PhoneInput.value);
+        Assert.Equal(SettingTips.Title_AddPhone, panel.Lab_Title!.text);
+        Assert.True(panel.PhoneStep!.activeSelf);
+        Assert.False(panel.EmailStep!.activeSelf);
+        Assert.Equal(SettingTips.Hint_Recover_This, AccountInputRules.PhoneRefusal("5550100", "+1", "+15550100", SettingType.Recover));
+        Assert.NotNull(m);
+    }
+
+    [Theory]
+    [InlineData(AccountType.Phone, "+15550100", 60)]
+    [InlineData(AccountType.Email, "pike@example.com", 180)]
+    public void A_new_code_can_be_asked_only_once_its_wait_is_over(AccountType type, string address, int wait)
+    {
+        W.Open(UIFormId.SettingMainForm);
+        W.Step(3);
+        var panel = W.Mediator<SettingsMediator>(SettingsMediator.NAME).View!.CodePanel!;
+        var codes = new List<(AccountType, string, bool)>();
+        panel.SendCodeRequest = (t, a, link, _) => { codes.Add((t, a, link)); return true; };
+        panel.Show(SettingType.SecureAccount, type);
+        // A code for the other flow is not this pop-up's.
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, false));
+        Assert.Equal(type == AccountType.Phone, !panel.CodeStep!.activeSelf);
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
+        Assert.True(panel.CodeStep.activeSelf);
+        Assert.Equal(wait + "s", panel.lReTryTime!.text);
+        panel.Tick(1f);
+        Assert.Equal(wait - 1 + "s", panel.lReTryTime.text);
+        panel.OnTryAgain();
+        Assert.Empty(codes);
+        panel.Tick(wait - 1);
+        Assert.False(panel.isTry);
+        panel.OnTryAgain();
+        panel.OnTryAgain();
+        Assert.Equal([(type, address, true)], codes);
+        // The wait starts again only when the new code is on its way.
+        Assert.False(panel.isTry);
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
+        Assert.True(panel.isTry);
+        Assert.Equal((float)wait, panel.time);
+    }
+}
