@@ -116,6 +116,7 @@ public sealed class FormGallery
         .Concat(NotifyGallerySheet.Entries)
         .Concat(MiniGameSheet.Entries)
         .Concat(ProfileGallerySheet.Entries)
+        .Append(nameof(ChangeLanguageDebuggerWindow))
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -370,6 +371,17 @@ public sealed class FormGallery
             case EventCentreExtrasSheet.TilesEntry:
             case EventCentreExtrasSheet.RankRewardEntry:
                 return Root != null && EventCentreExtrasSheet.Open(Root, UI, _contentRoot, entry);
+            case nameof(ChangeLanguageDebuggerWindow):
+            {
+                // The developer's language window over the water backdrop, as a developer's run draws it.
+                if (Root == null) return false;
+                var sheet = new GameObject(Root.gameObject.world, "ChangeLanguageSheet", Root.transform);
+                CardGalleryFixture.WaterBackdrop(sheet, Root.designRect.width, Root.designRect.height);
+                var window = sheet.AddComponent<ChangeLanguageDebuggerWindow>();
+                window.Root = Root;
+                window.OnDraw();
+                return window.Window != null;
+            }
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:
