@@ -31,7 +31,7 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
 
     private const int UIFormGroupTop = 11;
 
-    public const float Width = 520, Height = 230, ButtonWidth = 220, ButtonHeight = 72;
+    public const float Width = 560, Height = 230, ButtonWidth = 240, ButtonHeight = 72;
 
     private Vector2 m_ScrollPosition = Vector2.Zero;
     private bool m_NeedRestart;
