@@ -117,6 +117,7 @@ public sealed class FormGallery
         .Concat(MiniGameSheet.Entries)
         .Concat(ProfileGallerySheet.Entries)
         .Append(nameof(ChangeLanguageDebuggerWindow))
+        .Append(LevelBarSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -382,6 +383,8 @@ public sealed class FormGallery
                 window.OnDraw();
                 return window.Window != null;
             }
+            case LevelBarSheet.EntryName:
+                return Root != null && LevelBarSheet.Build(Root).Bar != null;
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:
