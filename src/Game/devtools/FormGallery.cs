@@ -118,6 +118,7 @@ public sealed class FormGallery
         .Concat(ProfileGallerySheet.Entries)
         .Append(nameof(ChangeLanguageDebuggerWindow))
         .Append(LevelBarSheet.EntryName)
+        .Append(MemoryBufferSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -385,6 +386,8 @@ public sealed class FormGallery
             }
             case LevelBarSheet.EntryName:
                 return Root != null && LevelBarSheet.Build(Root).Bar != null;
+            case MemoryBufferSheet.EntryName:
+                return Root != null && MemoryBufferSheet.Build(Root).Lines.Count > 0;
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:
