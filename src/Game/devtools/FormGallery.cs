@@ -119,6 +119,7 @@ public sealed class FormGallery
         .Append(nameof(ChangeLanguageDebuggerWindow))
         .Append(LevelBarSheet.EntryName)
         .Append(MemoryBufferSheet.EntryName)
+        .Append(BubbleTipSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -388,6 +389,8 @@ public sealed class FormGallery
                 return Root != null && LevelBarSheet.Build(Root).Bar != null;
             case MemoryBufferSheet.EntryName:
                 return Root != null && MemoryBufferSheet.Build(Root).Lines.Count > 0;
+            case BubbleTipSheet.EntryName:
+                return Root != null && BubbleTipSheet.Build(Root).Count == BubbleTipSheet.Tips.Count;
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:

@@ -34,3 +34,56 @@ public sealed class DeveloperTestBehaviourTests
         Assert.Equal(first, test.Lines);
     }
 }
+
+/// <summary>The bubble tip test's placement per arrow side, over a label of 301 by 91 (halves whole).</summary>
+public sealed class TestTipPlacementTests
+{
+    public static TheoryData<Game.catalog.BubbleDir, float, float, float, float, float> Sides => new()
+    {
+        // side, arrow turn, arrow x, arrow y, tip x, tip y
+        { Game.catalog.BubbleDir.Dir_Left, -90f, -150, 0, 160, 0 },
+        { Game.catalog.BubbleDir.Dir_Right, 90f, 150, 0, -160, 0 },
+        { Game.catalog.BubbleDir.Dir_Top, 180f, 0, 45, 0, -55 },
+        { Game.catalog.BubbleDir.Dir_Bottom, 0f, 0, -45, 0, 55 },
+    };
+
+    private static (TestTip Tip, GameObject Target) Make()
+    {
+        var world = new World();
+        var target = new GameObject(world, "Target");
+        var go = new GameObject(world, "Tip");
+        var tip = go.AddComponent<TestTip>();
+        tip.lab_text = new GameObject(world, "Label", go.transform).AddComponent<Widgets.UILabel>();
+        tip.lab_text.width = 301;
+        tip.lab_text.height = 91;
+        tip.icon_Arrow = new GameObject(world, "Icon_Arrow", go.transform).AddComponent<Widgets.UISprite>();
+        tip.target = target.transform;
+        return (tip, target);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void The_arrow_goes_to_the_side_facing_the_target_and_the_tip_stands_off_the_other_way(
+        Game.catalog.BubbleDir dir, float turn, float arrowX, float arrowY, float tipX, float tipY)
+    {
+        var (tip, target) = Make();
+        tip.SetArrowPos(dir);
+        Assert.Same(target.transform, tip.transform.parent);
+        Assert.Equal(new System.Numerics.Vector3(tipX, tipY, 0), tip.transform.localPosition);
+        Assert.Equal(new System.Numerics.Vector3(arrowX, arrowY, 0), tip.icon_Arrow!.transform.localPosition);
+        Assert.Equal((turn + 360f) % 360f, (tip.icon_Arrow.transform.localEulerAngles.Z + 360f) % 360f, 2);
+    }
+
+    [Fact]
+    public void No_side_puts_the_tip_on_its_target_and_leaves_the_arrow_as_it_was()
+    {
+        var (tip, target) = Make();
+        tip.icon_Arrow!.transform.localPosition = new System.Numerics.Vector3(7, 8, 0);
+        tip.transform.localPosition = new System.Numerics.Vector3(50, 50, 0);
+        tip.SetArrowPos(Game.catalog.BubbleDir.none);
+        Assert.Same(target.transform, tip.transform.parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, tip.transform.localPosition);
+        Assert.Equal(new System.Numerics.Vector3(7, 8, 0), tip.icon_Arrow.transform.localPosition);
+        Assert.Equal(0f, tip.icon_Arrow.transform.localEulerAngles.Z, 3);
+    }
+}
