@@ -29,11 +29,11 @@ public static class BubbleTipSheet
         var tips = new List<TestTip>();
         foreach (var (dir, text, at) in Tips)
         {
-            var mark = ScreenWidgets.Sprite(go.transform, "Icon_Target_" + dir, 2, 28, 28, at, "UI_common_btn_red", "Common", sliced: true);
+            var mark = UIWidgetBuilder.Sprite(go.transform, "Icon_Target_" + dir, "Common", "UI_common_btn_red", 28, 28, 2, at, sliced: true);
             var tipGo = new GameObject(world, "Tip_" + dir, go.transform);
             var tip = tipGo.AddComponent<TestTip>();
-            tip.icon_BackGround = ScreenWidgets.Sprite(tipGo.transform, "Icon_TextBack", 3, LabelWidth + 20, LabelHeight + 20, Vector2.Zero, "UI_popup_Bg", "NewCommonAtlas", sliced: true);
-            tip.icon_Arrow = ScreenWidgets.Sprite(tipGo.transform, "Icon_Arrow", 4, 28, 16, Vector2.Zero, "UI_popup_arrow", "NewCommonAtlas");
+            tip.icon_BackGround = UIWidgetBuilder.Sprite(tipGo.transform, "Icon_TextBack", "NewCommonAtlas", "UI_popup_Bg", LabelWidth + 20, LabelHeight + 20, 3, Vector2.Zero, sliced: true);
+            tip.icon_Arrow = UIWidgetBuilder.Sprite(tipGo.transform, "Icon_Arrow", "NewCommonAtlas", "UI_popup_arrow", 28, 16, 4, Vector2.Zero);
             tip.lab_text = ScreenWidgets.Label(tipGo.transform, "Label", 5, LabelWidth, LabelHeight, Vector2.Zero, UITypeScale.Body, UIPalette.Ink);
             tip.testText = text;
             tip.target = mark.transform;

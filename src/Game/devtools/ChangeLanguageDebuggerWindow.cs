@@ -84,9 +84,9 @@ public sealed class ChangeLanguageDebuggerWindow : Behaviour
         // The lower left corner: the lobby keeps its own controls at the top and right.
         var rect = root.designRect;
         go.transform.localPosition = new Vector3(-rect.width / 2f + Width / 2f + 24 + m_ScrollPosition.X, -rect.height / 2f + Height / 2f + 24 - m_ScrollPosition.Y, 0);
-        var box = ScreenWidgets.Sprite(go.transform, "Icon_Background", 1, Width, Height, Vector2.Zero, "UI_common_box", "Common", sliced: true);
+        var box = UIWidgetBuilder.Sprite(go.transform, "Icon_Background", "Common", "UI_common_box", Width, Height, 1, Vector2.Zero, sliced: true);
         ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 40, 56, new Vector2(0, Height / 2f - 44), UITypeScale.Heading, UIPalette.TextGold).text = Title;
-        var group = ScreenWidgets.Sprite(box.transform, "Box", 2, Width - 40, ButtonHeight + 32, new Vector2(0, -30), "UI_common_panel_inner", "Common", sliced: true);
+        var group = UIWidgetBuilder.Sprite(box.transform, "Box", "Common", "UI_common_panel_inner", Width - 40, ButtonHeight + 32, 2, new Vector2(0, -30), sliced: true);
         for (int i = 0; i < Choices.Count; i++)
         {
             var (language, caption) = Choices[i];

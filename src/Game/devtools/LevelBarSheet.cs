@@ -14,7 +14,7 @@ public static class LevelBarSheet
 {
     public const string EntryName = "LevelBarTest";
 
-    public static readonly int[] Targets = [0, 100, 250, 450];
+    public static readonly IReadOnlyList<int> Targets = [0, 100, 250, 450];
     public const int StreakStep = 50, From = 30, To = 520;
     public const float BarWidth = 900, BarHeight = 56, BarY = 0, BarX = 60;
 
@@ -23,13 +23,13 @@ public static class LevelBarSheet
         var world = root.gameObject.world;
         var go = new GameObject(world, "LevelBarSheet", root.transform);
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
-        var box = ScreenWidgets.Sprite(go.transform, "Icon_Background", 1, BarWidth + 320, 260, Vector2.Zero, "UI_common_box", "Common", sliced: true);
+        var box = UIWidgetBuilder.Sprite(go.transform, "Icon_Background", "Common", "UI_common_box", BarWidth + 320, 260, 1, Vector2.Zero, sliced: true);
         var t = box.transform;
         ScreenWidgets.Label(t, "LabT_Title", 3, BarWidth, 56, new Vector2(0, 90), UITypeScale.Heading, UIPalette.TextGold).text = "Level bar";
-        var medal = ScreenWidgets.Sprite(t, "Icon_Level", 3, 120, 120, new Vector2(BarX - BarWidth / 2f - 90, BarY - 20), "UI_common_btn_yellow", "Common", sliced: true);
+        var medal = UIWidgetBuilder.Sprite(t, "Icon_Level", "Common", "UI_common_btn_yellow", 120, 120, 3, new Vector2(BarX - BarWidth / 2f - 90, BarY - 20), sliced: true);
         var lab = ScreenWidgets.Label(medal.transform, "Lab_Level", 4, 100, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight);
-        var track = ScreenWidgets.Sprite(t, "Bar_Track", 3, BarWidth, BarHeight, new Vector2(BarX, BarY - 20), "UI_common_track", "Common", sliced: true);
-        var fill = ScreenWidgets.Sprite(track.transform, "Bar_Fill", 4, BarWidth - 10, BarHeight - 12, Vector2.Zero, "UI_common_fill_green", "Common", sliced: true);
+        var track = UIWidgetBuilder.Sprite(t, "Bar_Track", "Common", "UI_common_track", BarWidth, BarHeight, 3, new Vector2(BarX, BarY - 20), sliced: true);
+        var fill = UIWidgetBuilder.Sprite(track.transform, "Bar_Fill", "Common", "UI_common_fill_green", BarWidth - 10, BarHeight - 12, 4, Vector2.Zero, sliced: true);
         fill.type = UISprite.Type.Filled;
         fill.fillDirection = UISprite.FillDirection.Horizontal;
         var count = ScreenWidgets.Label(track.transform, "Lab_Count", 5, BarWidth, BarHeight, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);

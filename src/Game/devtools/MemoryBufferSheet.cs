@@ -25,7 +25,7 @@ public static class MemoryBufferSheet
         test.Run();
         int count = test.Lines.Count;
         float height = (count + 1) * LineHeight + 80;
-        var box = ScreenWidgets.Sprite(go.transform, "Icon_Background", 1, Width, height, Vector2.Zero, "UI_common_box", "Common", sliced: true);
+        var box = UIWidgetBuilder.Sprite(go.transform, "Icon_Background", "Common", "UI_common_box", Width, height, 1, Vector2.Zero, sliced: true);
         ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 60, 56, new Vector2(0, height / 2f - 50), UITypeScale.Heading, UIPalette.TextGold).text = "Memory buffer";
         for (int i = 0; i < count; i++)
         {
