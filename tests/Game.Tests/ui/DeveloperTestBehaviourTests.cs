@@ -87,3 +87,43 @@ public sealed class TestTipPlacementTests
         Assert.Equal(0f, tip.icon_Arrow.transform.localEulerAngles.Z, 3);
     }
 }
+
+/// <summary>The water test behaviours over a built fishery and over two plain objects.</summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class WaterTestBehaviourTests
+{
+    [Fact]
+    public void The_water_level_set_is_applied_at_start_and_again_when_it_changes()
+    {
+        using var kit = new Game.Tests.scene.SceneKit();
+        var scene = Game.scene.FisheryScene.Build(kit.World, Game.core.SystemPerformance.Middle);
+        kit.Frame(2);
+        var water = scene.Water;
+        var test = new GameObject(kit.World, "Test").AddComponent<SceneTestShowWater>();
+        test.m_waterLevel = Game.core.SystemPerformance.High;
+        kit.Frame(1);
+        Assert.Equal(Game.core.SystemPerformance.High, test.currentWaterLevel);
+        Assert.True(water.highWater!.activeSelf);
+        Assert.False(water.middleWater!.activeSelf);
+
+        test.m_waterLevel = Game.core.SystemPerformance.Low;
+        kit.Frame(1);
+        Assert.Equal(Game.core.SystemPerformance.Low, test.currentWaterLevel);
+        Assert.False(water.highWater.activeSelf);
+        Assert.False(kit.World.Find("Rocks")!.activeSelf);
+    }
+
+    [Fact]
+    public void Each_press_swaps_the_two_waters()
+    {
+        var world = new World();
+        var frame = new GameObject(world, "Frame").AddComponent<TestWaterFrame>();
+        frame.LowWater = new GameObject(world, "Low");
+        frame.HighWater = new GameObject(world, "High");
+        frame.HighWater.SetActive(false);
+        frame.OnButtonClicked();
+        Assert.Equal((false, true), (frame.LowWater.activeSelf, frame.HighWater.activeSelf));
+        frame.OnButtonClicked();
+        Assert.Equal((true, false), (frame.LowWater.activeSelf, frame.HighWater.activeSelf));
+    }
+}
