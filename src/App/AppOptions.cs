@@ -134,8 +134,11 @@ public sealed class AppOptions
             ? Game.scene.SceneQualitySetting.Parse(Gallery[FightGalleryPrefix.Length..])
             : null;
 
+    /// <summary>The developer's water test: the middle-quality fishery that its water test behaviour raises to high.</summary>
+    public const string WaterTestGallery = "water-test";
+
     /// <summary>A gallery entry shown in the start-up world (the models, a fishery, a fight) rather than by the form gallery.</summary>
-    public bool IsSceneGallery => Gallery == ModelsGallery || FisheryGalleryLevel != null || FightGalleryLevel != null;
+    public bool IsSceneGallery => Gallery == ModelsGallery || FisheryGalleryLevel != null || FightGalleryLevel != null || Gallery == WaterTestGallery;
 
     /// <summary>
     /// A gallery entry to show alone with fixture data, for screenshots: a form name, or "models" for the

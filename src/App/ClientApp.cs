@@ -130,6 +130,14 @@ public sealed class ClientApp
             Game.fishing.presentation.FightScene.Build(world, Game.scene.FisheryScene.Build(world, fightLevel));
             return;
         }
+        if (options.Gallery == AppOptions.WaterTestGallery)
+        {
+            // The water test behaviour in a fishery built at middle quality: it applies high as it starts.
+            Game.core.StartupScene.Build(world, options.Folders);
+            Game.scene.FisheryScene.Build(world, Game.core.SystemPerformance.Middle);
+            new GameObject(world, "Water Test").AddComponent<Game.devtools.SceneTestShowWater>().m_waterLevel = Game.core.SystemPerformance.High;
+            return;
+        }
         if (options.FisheryGalleryLevel is { } level)
         {
             // A fishery at one water quality: the components and the scene, without the boot chain.
