@@ -27,6 +27,7 @@ public sealed class AppOptions
         "  --frame-cache P     what the window keeps from frame to frame: layers (the default: UI panels\n" +
         "                      that did not change are laid from pictures) or off (every frame drawn whole)\n" +
         "  --developer         a developer's run: the developer tools below may be used (never in a player's run)\n" +
+        "                      (a language window switches language and restarts the client)\n" +
         "  --table-host URL    with --developer: take the data tables from this development table server\n" +
         "                      (plain http, for example http://127.0.0.1:8870); tables it does not have, or\n" +
         "                      that fail to arrive, are the packaged ones\n" +
@@ -133,8 +134,11 @@ public sealed class AppOptions
             ? Game.scene.SceneQualitySetting.Parse(Gallery[FightGalleryPrefix.Length..])
             : null;
 
+    /// <summary>The developer's water test: the middle-quality fishery that its water test behaviour raises to high.</summary>
+    public const string WaterTestGallery = "water-test";
+
     /// <summary>A gallery entry shown in the start-up world (the models, a fishery, a fight) rather than by the form gallery.</summary>
-    public bool IsSceneGallery => Gallery == ModelsGallery || FisheryGalleryLevel != null || FightGalleryLevel != null;
+    public bool IsSceneGallery => Gallery == ModelsGallery || FisheryGalleryLevel != null || FightGalleryLevel != null || Gallery == WaterTestGallery;
 
     /// <summary>
     /// A gallery entry to show alone with fixture data, for screenshots: a form name, or "models" for the

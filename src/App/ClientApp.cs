@@ -55,6 +55,31 @@ public sealed class ClientApp
         var build = startupScene ?? StartupScene;
         World.AddScene(StartupSceneName, w => build(w, options));
         Framework.Base.GFGameEntry.QuitHandler = Quit;
+        Framework.Base.GFGameEntry.RestartHandler = RequestRestart;
+    }
+
+    /// <summary>Set once the framework shut down for a restart: the next frame starts a fresh run from the start-up scene.</summary>
+    public bool RestartPending { get; private set; }
+
+    /// <summary>Restarts made so far.</summary>
+    public int Restarts { get; private set; }
+
+    private void RequestRestart() => RestartPending = true;
+
+    /// <summary>
+    /// The restart, between frames: the old run's session is closed and its settings are on disk before the
+    /// start-up scene is built again from nothing (the old run's persistent objects go with the rest), so the
+    /// launch reads what was saved.
+    /// </summary>
+    private void RestartNow()
+    {
+        RestartPending = false;
+        Restarts++;
+        Log("The client restarts.");
+        Game.core.GameEntry.Reconnect?.OnApplicationQuit();
+        if (Game.core.GameEntry.Setting?.FinishWrites() == false) Log("The settings could not be saved before the restart.");
+        foreach (var o in World.RootObjects.ToArray()) o.DontDestroyOnLoad = false;
+        World.LoadScene(StartupSceneName);
     }
 
     /// <summary>Set once the game asked to end (a dialog's quit): the loop stops after the current frame.</summary>
@@ -103,6 +128,14 @@ public sealed class ClientApp
             // A cast fought in a fishery, played on the frame clock: the components, the scene and the fight.
             Game.core.StartupScene.Build(world, options.Folders);
             Game.fishing.presentation.FightScene.Build(world, Game.scene.FisheryScene.Build(world, fightLevel));
+            return;
+        }
+        if (options.Gallery == AppOptions.WaterTestGallery)
+        {
+            // The water test behaviour in a fishery built at middle quality: it applies high as it starts.
+            Game.core.StartupScene.Build(world, options.Folders);
+            Game.scene.FisheryScene.Build(world, Game.core.SystemPerformance.Middle);
+            new GameObject(world, "Water Test").AddComponent<Game.devtools.SceneTestShowWater>().m_waterLevel = Game.core.SystemPerformance.High;
             return;
         }
         if (options.FisheryGalleryLevel is { } level)
@@ -156,6 +189,8 @@ public sealed class ClientApp
         });
         if (options.Developer && options.TestFish is { } testFish)
             new GameObject(world, "Test Scene", framework.transform).AddComponent<Game.devtools.TestSceneLauncher>().FishId = testFish;
+        if (options.Developer)
+            new GameObject(world, "Change Language", framework.transform).AddComponent<Game.devtools.ChangeLanguageDebuggerWindow>();
         var cameraGo = new GameObject(world, "Main Camera") { DontDestroyOnLoad = true };
         cameraGo.AddComponent<Engine.Rendering.Camera>().backgroundColor = new Color(0.12f, 0.36f, 0.55f);
         var pass = new GameObject(world, "UI Draw", framework.transform).AddComponent<UIDrawPass>();
@@ -323,6 +358,7 @@ public sealed class ClientApp
     /// </summary>
     public void RunFrame()
     {
+        if (RestartPending) RestartNow();
         if (World.ActiveSceneIndex < 0) World.LoadScene(0);
         AutoplayRun?.BeforeFrame(World.Time.unscaledDeltaTime);
         TellLifeCycle();

@@ -133,6 +133,27 @@ public class AppLoopTests
     }
 
     [Fact]
+    public void A_framework_restart_builds_the_first_scene_afresh_on_the_next_frame_without_the_old_persistent_objects()
+    {
+        var platform = new NullPlatform();
+        var options = new AppOptions { Headless = true, DataDir = Path.GetTempPath() };
+        var built = 0;
+        var app = new ClientApp(options, platform, startupScene: (w, _) => { built++; new GameObject(w, "kept " + built) { DontDestroyOnLoad = true }; });
+        app.RunFrame();
+        Framework.Base.GFGameEntry.Shutdown(Framework.Base.ShutdownType.Restart);
+        Assert.True(app.RestartPending);
+        Assert.Equal(1, built);
+        app.RunFrame();
+
+        Assert.False(app.RestartPending);
+        Assert.Equal(1, app.Restarts);
+        Assert.Equal(2, built);
+        Assert.Null(app.World.Find("kept 1"));
+        Assert.NotNull(app.World.Find("kept 2"));
+        Assert.Equal(ClientApp.StartupSceneName, app.World.ActiveSceneName);
+    }
+
+    [Fact]
     public void The_start_up_hook_builds_the_first_scene_and_a_closed_window_ends_the_loop()
     {
         var platform = new NullPlatform();

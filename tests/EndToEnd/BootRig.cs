@@ -35,11 +35,12 @@ public sealed class BootRig : IDisposable
     /// <param name="duels">As "--autoplay N --duels" runs: N duels instead of N casts.</param>
     /// <param name="knockouts">As "--autoplay N --knockouts" runs: N knockouts instead of N casts.</param>
     /// <param name="testFish">As "--developer --test-fish ID" runs: the test scene shows that fish once the lobby is up.</param>
+    /// <param name="developer">As "--developer" runs: the developer tools are there.</param>
     /// <param name="outsideWorkBound">A repeatable run's bound of its wait for one piece of outside work (the client's own when null).</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
         int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false,
-        TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true)
+        TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true, bool developer = false)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -68,7 +69,7 @@ public sealed class BootRig : IDisposable
         {
             Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable, OutsideWorkBound = outsideWorkBound ?? defaults.OutsideWorkBound,
             UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay, AutoplayDuels = duels, AutoplayKnockouts = knockouts,
-            Developer = testFish != null, TestFish = testFish,
+            Developer = developer || testFish != null, TestFish = testFish,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;

@@ -53,6 +53,8 @@ public sealed class TestSceneTests
         Assert.False(Tools_QZ.TestKeysEnabled);
         Assert.False(Tools_QZ.GetKeyDown_ForTest(Engine.Platform.KeyCode.W));
         Assert.Null(GameEntry.StartupWorld!.FindObjectOfType<TestSceneLauncher>());
+        Assert.Null(GameEntry.StartupWorld.FindObjectOfType<ChangeLanguageDebuggerWindow>());
+        Assert.Null(GameEntry.StartupWorld.Find(nameof(ChangeLanguageDebuggerWindow)));
         Assert.NotEqual(GameMode.TestScene, GameEntry.GamePlay!.GameMode);
         Assert.False(SuccessShown());
     }

@@ -117,6 +117,10 @@ public sealed class FormGallery
         .Concat(MiniGameSheet.Entries)
         .Concat(ProfileGallerySheet.Entries)
         .Append(RankSheet.BestCatchEntry)
+        .Append(nameof(ChangeLanguageDebuggerWindow))
+        .Append(LevelBarSheet.EntryName)
+        .Append(MemoryBufferSheet.EntryName)
+        .Append(BubbleTipSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -371,6 +375,23 @@ public sealed class FormGallery
             case EventCentreExtrasSheet.TilesEntry:
             case EventCentreExtrasSheet.RankRewardEntry:
                 return Root != null && EventCentreExtrasSheet.Open(Root, UI, _contentRoot, entry);
+            case nameof(ChangeLanguageDebuggerWindow):
+            {
+                // The developer's language window over the water backdrop, as a developer's run draws it.
+                if (Root == null) return false;
+                var sheet = new GameObject(Root.gameObject.world, "ChangeLanguageSheet", Root.transform);
+                CardGalleryFixture.WaterBackdrop(sheet, Root.designRect.width, Root.designRect.height);
+                var window = sheet.AddComponent<ChangeLanguageDebuggerWindow>();
+                window.Root = Root;
+                window.OnDraw();
+                return window.Window != null;
+            }
+            case LevelBarSheet.EntryName:
+                return Root != null && LevelBarSheet.Build(Root).Bar != null;
+            case MemoryBufferSheet.EntryName:
+                return Root != null && MemoryBufferSheet.Build(Root).Lines.Count > 0;
+            case BubbleTipSheet.EntryName:
+                return Root != null && BubbleTipSheet.Build(Root).Count == BubbleTipSheet.Tips.Count;
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Scene;
+using Framework.Base;
+using Framework.Localization;
+using Game.core;
+using Game.lobby.eventcentre;
+using Game.ui;
+using Widgets;
+
+namespace Game.devtools;
+
+/// <summary>
+/// A developer's window, drawn above every form, that switches the interface language: a choice stores the
+/// language, and on the next update the framework shuts down with a restart so the launch applies it afresh.
+/// Only the languages the launch accepts from the settings are offered, so a choice never restarts in another.
+/// Made only by a developer's run.
+/// </summary>
+public sealed class ChangeLanguageDebuggerWindow : Behaviour
+{
+    /// <summary>The languages on offer, with their buttons' captions, in the order shown.</summary>
+    public static readonly IReadOnlyList<(Language Language, string Caption)> Choices =
+    [
+        (Language.ChineseSimplified, "Chinese Simplified"),
+        (Language.English, "English"),
+    ];
+
+    public const string Title = "Change Language";
+
+    /// <summary>Above the highest form group, so no form covers the window.</summary>
+    public const int PanelDepth = (UIFormGroupTop + 1) * NGuiGroupHelper.DepthFactor;
+
+    private const int UIFormGroupTop = 11;
+
+    public const float Width = 560, Height = 230, ButtonWidth = 240, ButtonHeight = 72;
+
+    private Vector2 m_ScrollPosition = Vector2.Zero;
+    private bool m_NeedRestart;
+
+    /// <summary>The window's widgets once drawn; null before the form manager has its root.</summary>
+    public GameObject? Window { get; private set; }
+
+    /// <summary>The language buttons, in the order of <see cref="Choices"/>.</summary>
+    public IReadOnlyList<GameObject> Buttons => m_Buttons;
+
+    private readonly List<GameObject> m_Buttons = new();
+
+    /// <summary>A restart is asked for and happens on the next update.</summary>
+    public bool NeedRestart => m_NeedRestart;
+
+    public void Initialize(params object[] args) { }
+    public void Shutdown() { }
+    public void OnEnter() { }
+    public void OnLeave() { }
+
+    protected override void Update()
+    {
+        OnDraw();
+        OnUpdate(world.Time.deltaTime, world.Time.unscaledDeltaTime);
+    }
+
+    public void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (!m_NeedRestart) return;
+        m_NeedRestart = false;
+        GFGameEntry.Shutdown(ShutdownType.Restart);
+    }
+
+    /// <summary>The root the window is drawn on; the form manager's when not given.</summary>
+    public UIRoot? Root { get; set; }
+
+    /// <summary>Builds the window on the root the first time there is one.</summary>
+    public void OnDraw()
+    {
+        if (Window is { IsDestroyed: false }) return;
+        if ((Root ?? GameEntry.UI?.GetUIRoot() as UIRoot) is not UIRoot root) return;
+        DrawSectionChangeLanguage(root);
+    }
+
+    private void DrawSectionChangeLanguage(UIRoot root)
+    {
+        m_Buttons.Clear();
+        var go = new GameObject(root.gameObject.world, "ChangeLanguageDebuggerWindow", root.transform);
+        go.AddComponent<UIPanel>().depth = PanelDepth;
+        // The lower left corner: the lobby keeps its own controls at the top and right.
+        var rect = root.designRect;
+        go.transform.localPosition = new Vector3(-rect.width / 2f + Width / 2f + 24 + m_ScrollPosition.X, -rect.height / 2f + Height / 2f + 24 - m_ScrollPosition.Y, 0);
+        var box = UIWidgetBuilder.Sprite(go.transform, "Icon_Background", "Common", "UI_common_box", Width, Height, 1, Vector2.Zero, sliced: true);
+        ScreenWidgets.Label(box.transform, "LabT_Title", 3, Width - 40, 56, new Vector2(0, Height / 2f - 44), UITypeScale.Heading, UIPalette.TextGold).text = Title;
+        var group = UIWidgetBuilder.Sprite(box.transform, "Box", "Common", "UI_common_panel_inner", Width - 40, ButtonHeight + 32, 2, new Vector2(0, -30), sliced: true);
+        for (int i = 0; i < Choices.Count; i++)
+        {
+            var (language, caption) = Choices[i];
+            float x = (i - (Choices.Count - 1) / 2f) * (ButtonWidth + 24);
+            var button = ScreenWidgets.Button(group.transform, "Btn_" + language, 3, ButtonWidth, ButtonHeight, new Vector2(x, 0),
+                language == CurrentLanguage ? "UI_common_btn_green" : "UI_common_btn_blue", caption);
+            button.GetComponent<UISprite>()!.atlasName = "Common";
+            button.GetComponent<BoxCollider>()!.size = new Vector2(ButtonWidth, ButtonHeight);
+            ButtonBase.SetClickEvent(button, _ => Choose(language), ButtonBase.TweenType.TweenScale_Self);
+            m_Buttons.Add(button);
+        }
+        Window = go;
+    }
+
+    private static Language CurrentLanguage => GameEntry.Localization?.Language ?? Language.Unspecified;
+
+    /// <summary>A button's choice: the language becomes the interface's and is saved; a language not on offer is ignored.</summary>
+    public void Choose(Language language)
+    {
+        if (!Choices.Any(c => c.Language == language)) return;
+        if (GameEntry.Localization is { } localization) localization.Language = language;
+        SaveLanguage(language);
+    }
+
+    private void SaveLanguage(Language language)
+    {
+        if (GameEntry.Setting is { } setting)
+        {
+            setting.SetString(Constant.Setting.Language, language.ToString());
+            setting.Save();
+        }
+        m_NeedRestart = true;
+    }
+}

@@ -1,0 +1,45 @@
+using Game.devtools;
+
+namespace Drawing;
+
+/// <summary>
+/// The developer's language window drawn in a real window: a box in the lower left corner with its gold title and
+/// two buttons, the current language's in green. Needs a display; scripts/test.sh provides one.
+/// </summary>
+public sealed class LanguageWindowScreenshotTests
+{
+    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(nameof(ChangeLanguageDebuggerWindow), 12));
+
+    // The design is 1280 high; the window sits 24 units from the lower left corner. Points are from that corner.
+    private const float Scale = 720f / 1280f;
+
+    private static (int X, int Y) At(float x, float y) => ((int)(x * Scale), (int)(720 - y * Scale));
+
+    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        int n = 0;
+        for (int y = c.Y - half; y <= c.Y + half; y++)
+            for (int x = c.X - half; x <= c.X + half; x++)
+                if (test(img.Pixel(x, y))) n++;
+        return n;
+    }
+
+    private static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 120 && p.g > p.r + 40 && p.g > p.b + 40;
+    // The kit's blue button is brighter than the water behind it.
+    private static bool Blue((byte r, byte g, byte b, byte a) p) => p.b > 225 && p.r > 45 && p.r < 140;
+
+    // Centre of the window in bottom-left-origin design units, and its buttons' row.
+    private const float CentreX = 24 + ChangeLanguageDebuggerWindow.Width / 2f, CentreY = 24 + ChangeLanguageDebuggerWindow.Height / 2f, RowY = CentreY - 30;
+    private const float Step = (ChangeLanguageDebuggerWindow.ButtonWidth + 24) / 2f;
+
+    [DisplayFact]
+    public void The_two_language_buttons_are_drawn_in_the_lower_left_corner_with_the_current_one_green()
+    {
+        var img = Shot.Value;
+        // The gallery runs in English: the English button is the green one, Chinese Simplified the blue one.
+        Assert.True(Count(img, At(CentreX + Step - 60, RowY), 5, Green) > 40, "the current language's button is not green");
+        Assert.True(Count(img, At(CentreX - Step - 65, RowY - 17), 3, Blue) > 30, "the other language's button is not blue");
+        // Nothing of the window right of it.
+        Assert.True(Count(img, At(CentreX + ChangeLanguageDebuggerWindow.Width, RowY), 5, p => Green(p) || Blue(p)) < 5, "a button past the window");
+    }
+}
