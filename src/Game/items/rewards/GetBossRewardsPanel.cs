@@ -74,8 +74,6 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
         m_CloseForm = closeForm;
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Paymentsuccessful);
         gameObject.SetActive(true);
-        if (lab_MainTitle != null) lab_MainTitle.text = "Boss defeated!";
-        if (lab_SecondTitle != null) lab_SecondTitle.text = "You got";
         ShowGetRewardsResult(GetRewardsPanel.RewardsOf(data));
     }
 

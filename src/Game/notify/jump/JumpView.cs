@@ -32,7 +32,7 @@ public sealed class JumpView : BaseView
 
     public override void InitComponent()
     {
-        var (box, title) = NotifyArt.Window(transform, "Icon_Background", Width, JumpPlaces.MinBackground, "LabT_jump_title", Text("jump_title", "Get more"), close: true);
+        var (box, title) = NotifyArt.Window(transform, "Icon_Background", Width, JumpPlaces.MinBackground, "LabT_jump_title", Text("jump_title", "Where to get more"), close: true);
         Icon_Background = box;
         Lab_Title = title;
         Btn_Close = ViewLookup.Child(box.transform, "E_Title") is { } ribbon ? ViewLookup.Child(ribbon, "B_Close")?.gameObject : null;
@@ -76,7 +76,7 @@ public sealed class JumpView : BaseView
 
     public override void UpdateLanguage()
     {
-        if (Lab_Title != null) Lab_Title.text = Text("jump_title", "Get more");
+        if (Lab_Title != null) Lab_Title.text = Text("jump_title", "Where to get more");
     }
 
     private static string Text(string id, string fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback);
