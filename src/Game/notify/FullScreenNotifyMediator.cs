@@ -152,13 +152,8 @@ public sealed class FullScreenNotifyMediator : BaseMediator
     {
         if (FullScreenHeadings.Of(eventName, record, HeadingText) is not { } heading) return;
         var target = eventName == Constant.ViewMessage.SPECIALIMAGE_REWARD
-            ? m_view?.rewardsPanels.OfType<Game.items.rewards.GetRewardsPanel>().FirstOrDefault() ?? shown : shown;
-        var (main, second) = target switch
-        {
-            Game.items.rewards.RewardCardsPanel list => (list.lab_MainTitle, list.lab_SecondTitle),
-            Game.items.rewards.GetBossRewardsPanel boss => (boss.lab_MainTitle, boss.lab_SecondTitle),
-            _ => (null, null),
-        };
+            ? m_view?.rewardsPanels.FirstOrDefault(p => p.IsRewardList) ?? shown : shown;
+        var (main, second) = target.Titles;
         if (main != null && heading.Main != null) main.text = heading.Main;
         if (main != null && heading.Gold) main.color = GoldTitle;
         if (second != null)

@@ -26,6 +26,9 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
     public GameObject? cell;
     public readonly List<BossRewardCard> cardNodes = new();
     public UILabel? lab_MainTitle, lab_SecondTitle;
+
+    /// <summary>The titles the full-screen notice writes.</summary>
+    public (UILabel? Main, UILabel? Second) Titles => (lab_MainTitle, lab_SecondTitle);
     public UIWidget? BackgroundWidget;
     public UIAnimationCtrl? BackgroundAnim;
     public int rewardCount;

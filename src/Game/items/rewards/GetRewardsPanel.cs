@@ -42,6 +42,8 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
 
     public bool CanShow(string eventName) => Events.Contains(eventName);
 
+    public bool IsRewardList => true;
+
     public override void Init(CardReward? _cardReward)
     {
         if (!BindCards(_cardReward)) return;

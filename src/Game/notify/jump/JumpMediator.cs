@@ -102,7 +102,7 @@ public sealed class JumpMediator : BaseMediator
         IsToken = false;
         ShownFishery = fishery;
         var reward = new RewardItemData((int)RewardType.SkillPoint, fishery, 1, -1);
-        var icon = Game.items.rewards.RewardLookups.SkillTicketIcon(fishery);
+        var icon = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(fishery)?.drFisheryTableResourceId.SkillsTicketIcon;
         if (icon == null)
         {
             GameFrameworkLog.Warning("Jump form: fishery {0} has no resource row", fishery);
