@@ -126,7 +126,10 @@ public sealed class JumpMediator : BaseMediator
     {
         var tex = m_view?.Tex_Token;
         if (tex == null) return;
-        Game.tables.UIResourcePictures.SetTexture(tex, resId, () => Tools_QZ.AdapteIconSizeWidth(tex, 120));
+        // Both hidden until a picture is in: an empty texture would draw as a white square.
+        tex.enabled = false;
+        if (m_view?.Icon_Token is { } sprite) sprite.spriteName = "";
+        Game.lobby.eventcentre.ScreenWidgets.ResourcePicture(m_view?.Icon_Token, tex, resId, () => Tools_QZ.AdapteIconSizeWidth(tex, 120));
     }
 
     /// <summary>Fills one row per place (copying the template as needed), hides the rest and sizes the box.</summary>

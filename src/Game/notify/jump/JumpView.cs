@@ -14,10 +14,12 @@ namespace Game.notify.jump;
 public sealed class JumpView : BaseView
 {
     public const string MediatorName = "Zezezad.JumpMediator";
-    public const int Width = 700, HeadHeight = 270, RowWidth = 600, RowHeight = 58;
+    public const int Width = 860, HeadHeight = 270, RowWidth = 760, RowHeight = 58;
 
     public UISprite? Icon_Background;
     public UITexture? Tex_Token;
+    /// <summary>The icon when the good's picture is a sprite of an atlas.</summary>
+    public UISprite? Icon_Token;
     public UILabel? Lab_TokenName, Lab_TokenDes, Lab_TokenNum, Lab_Title;
     public GameObject? Btn_Close;
     public UIPanel? SubPanel;
@@ -40,6 +42,7 @@ public sealed class JumpView : BaseView
         m_Head = new GameObject(transform.gameObject.world, "Head", transform).transform;
         ScreenWidgets.Sprite(m_Head, "Icon_TokenBack", NotifyArt.Depth + 1, 150, 150, new Vector2(-Width / 2f + 110, -130), "UI_common_panel_inner", "Common", sliced: true);
         Tex_Token = UIWidgetBuilder.Widget<UITexture>(m_Head, "Tex_Token", NotifyArt.Depth + 2, 120, 120, new Vector2(-Width / 2f + 110, -130));
+        Icon_Token = UIWidgetBuilder.Widget<UISprite>(m_Head, "Icon_Token", NotifyArt.Depth + 2, 120, 120, new Vector2(-Width / 2f + 110, -130));
         float textX = 70, textW = Width - 260;
         Lab_TokenName = ScreenWidgets.Label(m_Head, "Lab_TokenName", NotifyArt.Depth + 2, textW, 50, new Vector2(textX, -80), UITypeScale.Heading, UIPalette.TextGold, UILabel.Alignment.Left);
         Lab_TokenDes = ScreenWidgets.Label(m_Head, "Lab_TokenDes", NotifyArt.Depth + 2, textW, 70, new Vector2(textX, -140), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
@@ -66,12 +69,10 @@ public sealed class JumpView : BaseView
         float top = height / 2f;
         if (ViewLookup.Child(Icon_Background.transform, "E_Title") is { } ribbon) ribbon.localPosition = new Vector3(0, top - 10, 0);
         if (m_Head != null) m_Head.localPosition = new Vector3(0, top, 0);
-        float listTop = top - HeadHeight + 20, listHeight = height - HeadHeight - 10;
-        if (scrollView?.panel is { } clip)
-        {
-            clip.transform.localPosition = new Vector3(0, listTop - JumpPlaces.RowPitch / 2f, 0);
-            clip.baseClipRegion = new Vector4(0, -(listHeight - JumpPlaces.RowPitch) / 2f, RowWidth + 20, listHeight);
-        }
+        // The list's holder moves, not the scroll view: the view springs back to where it first stood.
+        float listTop = top - HeadHeight + 18, listHeight = height - HeadHeight;
+        if (SubPanel != null) SubPanel.transform.localPosition = new Vector3(0, listTop - JumpPlaces.RowPitch / 2f, 0);
+        if (scrollView?.panel is { } clip) clip.baseClipRegion = new Vector4(0, -(listHeight - JumpPlaces.RowPitch) / 2f, RowWidth + 20, listHeight);
     }
 
     public override void UpdateLanguage()
