@@ -20,11 +20,18 @@ public sealed class JumpMediator : BaseMediator
 {
     private readonly JumpView? m_view;
 
-    /// <summary>Whether the last opening showed a token (false: skill points); a skill-point shop jump returns to the skill screen.</summary>
-    public static bool IsToken { get; private set; }
+    /// <summary>What the last opening showed, kept for the run: every instance of the form shares it.</summary>
+    public sealed class RunState
+    {
+        /// <summary>True for a token, false for skill points; a skill-point shop jump returns to the skill screen.</summary>
+        public bool IsToken;
+        /// <summary>The fishery of the skill points shown last.</summary>
+        public int ShownFishery = -1;
+    }
 
-    /// <summary>The fishery of the skill points shown last.</summary>
-    public static int ShownFishery { get; private set; } = -1;
+    private static RunState Shown => GameEntry.RunState<RunState>();
+
+    public static bool IsToken => Shown.IsToken;
 
     /// <summary>The places listed now, in their order.</summary>
     public IReadOnlyList<JumpData> Rows => m_Rows;
@@ -85,7 +92,7 @@ public sealed class JumpMediator : BaseMediator
     private bool ShowToken(PlayerTokenSingleData token)
     {
         if (m_view == null) return false;
-        IsToken = true;
+        Shown.IsToken = true;
         var row = Game.catalog.CatalogLookup.Mgr<Game.tables.player.CurrencyDataMgr>()?.GetCurrencyData(token.currency_id);
         SetOwned(token.token_count);
         if (m_view.Lab_TokenName != null) m_view.Lab_TokenName.text = row == null ? "" : Tools_QZ.TextUtil.GetResTextByID(row.Notes);
@@ -99,8 +106,8 @@ public sealed class JumpMediator : BaseMediator
     private bool ShowSkillPoints(int fishery)
     {
         if (m_view == null) return false;
-        IsToken = false;
-        ShownFishery = fishery;
+        Shown.IsToken = false;
+        Shown.ShownFishery = fishery;
         var reward = new RewardItemData((int)RewardType.SkillPoint, fishery, 1, -1);
         var icon = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(fishery)?.drFisheryTableResourceId.SkillsTicketIcon;
         if (icon == null)
@@ -173,7 +180,7 @@ public sealed class JumpMediator : BaseMediator
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
         // The jump form is the top form: the escape press closes it before the player is taken elsewhere.
         if (UI is { } ui) UIExtension.EscapePress(ui);
-        JumpGo.Go(data, new JumpGo.Context(IsToken, ShownFishery));
+        JumpGo.Go(data, new JumpGo.Context(Shown.IsToken, Shown.ShownFishery));
     }
 
     private void OnCloseClick()
