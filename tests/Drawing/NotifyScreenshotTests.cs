@@ -13,6 +13,7 @@ public sealed class NotifyScreenshotTests
     private static readonly Lazy<PngImage> Flight = new(() => AppProcess.Gallery(NotifyGallerySheet.FlightEntry, 20, fixedStep: true));
     private static readonly Lazy<PngImage> News = new(() => AppProcess.Gallery(NotifyGallerySheet.NewsEntry, 30, fixedStep: true));
     private static readonly Lazy<PngImage> Exit = new(() => AppProcess.Gallery(NotifyGallerySheet.ExitEntry, 20, fixedStep: true));
+    private static readonly Lazy<PngImage> Jump = new(() => AppProcess.Gallery(NotifyGallerySheet.JumpEntry, 30, fixedStep: true));
     private static readonly Lazy<PngImage> Restart = new(() => AppProcess.Gallery(NotifyGallerySheet.RestartEntry, 20, fixedStep: true));
 
     private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b, byte a), bool> test)
@@ -80,5 +81,26 @@ public sealed class NotifyScreenshotTests
         // The screen behind is dimmed.
         var corner = img.Pixel(40, 40);
         Assert.True(corner.r < 60 && corner.g < 60, $"not dimmed: {corner}");
+    }
+
+    [DisplayFact]
+    public void The_jump_form_shows_the_good_and_one_button_row_per_place_inside_its_box()
+    {
+        var img = Jump.Value;
+        bool light((byte r, byte g, byte b, byte a) p) => p.b > 230 && p.g > 170 && p.r < 150;
+        Assert.True(Count(img, 500, 200, 780, 232, Gold) > 2000, "no title ribbon");
+        Assert.True(Count(img, 425, 250, 495, 320, Gold) > 800, "no skill-point icon");
+        // Four rows, each a light band with its text, above the box's own light border; nothing is drawn beneath the box.
+        // A row's light top counts once: lit lines closer than half a row belong to the same row.
+        int bands = 0, lastLit = -100;
+        for (int y = 340; y < 492; y++)
+        {
+            if (Count(img, 430, y, 850, y, light) <= 200) continue;
+            if (y - lastLit > 18) bands++;
+            lastLit = y;
+        }
+        Assert.Equal(4, bands);
+        Assert.True(Count(img, 440, 350, 600, 500, White) > 200, "no row text");
+        Assert.Equal(0, Count(img, 400, 510, 880, 700, light));
     }
 }

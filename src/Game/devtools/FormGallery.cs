@@ -572,6 +572,7 @@ public sealed class FormGallery
             case NotifyGallerySheet.NewsEntry:
             case NotifyGallerySheet.ExitEntry:
             case NotifyGallerySheet.RestartEntry:
+            case NotifyGallerySheet.JumpEntry:
                 return Root != null && NotifyGallerySheet.Open(Root, UI, _contentRoot, entry);
             default:
                 return Root != null && RewardSummarySheet.OpenKind(Root, UI, _contentRoot, entry);

@@ -22,9 +22,9 @@ namespace Game.devtools;
 /// </summary>
 public static class NotifyGallerySheet
 {
-    public const string FlightEntry = "RewardFlight", NewsEntry = "NewsEntry", ExitEntry = "ExitQuestion", RestartEntry = "RestartCard";
+    public const string FlightEntry = "RewardFlight", NewsEntry = "NewsEntry", ExitEntry = "ExitQuestion", RestartEntry = "RestartCard", JumpEntry = "JumpPlaces";
 
-    public static readonly IReadOnlyList<string> Entries = Array.AsReadOnly(new[] { FlightEntry, NewsEntry, ExitEntry, RestartEntry });
+    public static readonly IReadOnlyList<string> Entries = Array.AsReadOnly(new[] { FlightEntry, NewsEntry, ExitEntry, RestartEntry, JumpEntry });
 
     /// <summary>The fixture's clock: a day start and ten hours.</summary>
     public const long Now = 1_790_000_000_000L - 1_790_000_000_000L % 86_400_000L + 36_000_000L;
@@ -95,7 +95,31 @@ public static class NotifyGallerySheet
                 };
                 return UIExtension.OpenBuiltinForm(ui, ImportantNotifications.FormId, card) is >= 0;
             }
+            case JumpEntry:
+            {
+                // The first fishery's skill points, with four places of kinds that need no records to name them.
+                if (UIExtension.OpenUIForm(ui, UIFormId.JumpForm, JumpFormData.SkillPoints(1)) is not >= 0) return false;
+                new GameObject(root.gameObject.world, "JumpSheet", root.transform).AddComponent<JumpRowsWhenOpen>();
+                return true;
+            }
         }
         return false;
+    }
+
+    /// <summary>Lists the sheet's places once the jump form's mediator is there (a few frames at most).</summary>
+    private sealed class JumpRowsWhenOpen : Behaviour
+    {
+        private int m_Frames;
+
+        protected override void Update()
+        {
+            if (++m_Frames > 120) { enabled = false; return; }
+            if (Facade.Instance?.RetrieveMediator(Game.notify.jump.JumpView.MediatorName) is not Game.notify.jump.JumpMediator jump) return;
+            jump.ShowRows(new List<Game.notify.jump.JumpData>
+            {
+                new(ActivityType.ShopTickets, 1), new(ActivityType.Spin, "spin-1"), new(ActivityType.BattlePass, null, 2), new(ActivityType.Knockout, null),
+            });
+            enabled = false;
+        }
     }
 }

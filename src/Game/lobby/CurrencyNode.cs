@@ -66,7 +66,7 @@ public sealed class CurrencyNode : ViewMsgHelper
     {
         var token = (PlayerData as PlayerDataProxy)?.GetPlayerTokenSingleDataByID(tokenID);
         if (token == null || GameEntry.UI is not { } ui) return;
-        UIExtension.OpenUIForm(ui, UIFormId.JumpForm, token);
+        UIExtension.OpenUIForm(ui, UIFormId.JumpForm, JumpFormData.Token(token));
     }
 
     public void OnBackClick() => SendNotification(Constant.ViewMessage.SET_TOKEN_CLICK, tokenID);

@@ -343,7 +343,7 @@ public sealed partial class PlayerCurrencyMediator
             if (token == null) return;
             lastShowCurrencyID = token.activity_id;
             Log("UI_currency_add_jump");
-            Open(UIFormId.JumpForm, token);
+            Open(UIFormId.JumpForm, JumpFormData.Token(token));
             return;
         }
         if (IsShown(v.SubSelect))

@@ -378,7 +378,7 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
                 PlayerUpGradeExpEffect();
                 break;
             case Constant.ViewMessage.SHOW_TOKEN_MSG:
-                if (body != null && UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.JumpForm, body as PlayerTokenSingleData);
+                if (body != null && UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.JumpForm, new JumpFormData(RewardType.Currency, body as PlayerTokenSingleData));
                 break;
             case Constant.ViewMessage.SET_TOKEN_CLICK:
                 OnTokenChosen(body as string);

@@ -323,7 +323,8 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
 
     public void OnAddClick(ButtonBase? btn)
     {
-        if (proxy != null && Player()?.GetBingoToeknByTokenID(proxy.CostID) is { } token) SendNotification(Constant.ViewMessage.SHOW_TOKEN_MSG, token);
+        if (proxy != null && Player()?.GetBingoToeknByTokenID(proxy.CostID) is { } token && GameEntry.UI is { } ui)
+            UIExtension.OpenUIForm(ui, UIFormId.JumpForm, JumpFormData.Token(token));
     }
 
     public void OnNodeClick(ButtonBase btn)

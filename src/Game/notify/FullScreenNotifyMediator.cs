@@ -129,6 +129,7 @@ public sealed class FullScreenNotifyMediator : BaseMediator
         {
             m_view.gUpgradePanel?.SetActive(false);
             rewards.Show(data, () => ngui_Form?.Close(true, -1));
+            SetRewardLayout(data.eventName, data.eventData, rewards);
             // The bingo screen frees itself once its reward shows, and turns to the newest page when a page reward closes.
             if (data.eventName == Constant.ViewMessage.MSG_BINGO_GETREWARDUI)
             {
@@ -142,6 +143,30 @@ public sealed class FullScreenNotifyMediator : BaseMediator
         m_view.gUpgradePanel?.SetActive(false);
         ngui_Form?.Close(true, -1);
     }
+
+    /// <summary>
+    /// Writes the notice kind's titles into the panel shown (a special-picture purchase into the reward list, which
+    /// carries its titles); a kind without a heading leaves the titles as they are.
+    /// </summary>
+    public void SetRewardLayout(string eventName, object? record, IFullScreenRewardsPanel shown)
+    {
+        if (FullScreenHeadings.Of(eventName, record, HeadingText) is not { } heading) return;
+        var target = eventName == Constant.ViewMessage.SPECIALIMAGE_REWARD
+            ? m_view?.rewardsPanels.FirstOrDefault(p => p.IsRewardList) ?? shown : shown;
+        var (main, second) = target.Titles;
+        if (main != null && heading.Main != null) main.text = heading.Main;
+        if (main != null && heading.Gold) main.color = GoldTitle;
+        if (second != null)
+        {
+            second.gameObject.SetActive(true);
+            if (heading.Second != null) second.text = heading.Second;
+        }
+    }
+
+    /// <summary>The gold title's colour (the top of its gradient: labels draw one colour).</summary>
+    public static readonly Engine.Math.Color GoldTitle = new(255 / 255f, 209 / 255f, 21 / 255f, 1f);
+
+    private static string HeadingText(string id) => Tools_QZ.TextUtil.GetResTextByID(id);
 
     /// <summary>The level-up claim: the entry's rewards fly to their counters, then the entry ends.</summary>
     public void OnClickSkip(Transform? button)

@@ -16,4 +16,10 @@ public interface IFullScreenRewardsPanel
 
     /// <summary>Hides the panel and forgets its notice.</summary>
     void Hide();
+
+    /// <summary>The main and second title labels the notice's headings write; none for a panel without them.</summary>
+    (Widgets.UILabel? Main, Widgets.UILabel? Second) Titles => (null, null);
+
+    /// <summary>Whether this is the reward list, which also carries the titles of a special-picture purchase.</summary>
+    bool IsRewardList => false;
 }

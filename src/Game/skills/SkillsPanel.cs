@@ -175,15 +175,15 @@ public sealed class SkillsPanel : ViewMsgHelper
     }
 
     /// <summary>
-    /// The get-points button: the shop at the entry that sells the shown fishery's skill points (or a skill chest)
-    /// when the shop has one; nothing otherwise.
+    /// The get-points button: when the shop sells the shown fishery's skill points (or a skill chest), the jump form
+    /// listing every place that gives them; nothing otherwise.
     /// </summary>
     public void OnGetCoinClick()
     {
         if (Mvc.Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is not Game.shop.ShopProxy shop) return;
         var info = shop.GetSkillTokens(CurrShowFisheryID);
         if (info.labelID == -1) return;
-        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, new ShopPosInfo(info.labelID, info.eventID));
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.JumpForm, JumpFormData.SkillPoints(CurrShowFisheryID));
     }
 
     /// <summary>A glow that bursts under a node when its upgrade is sent; hidden until then.</summary>

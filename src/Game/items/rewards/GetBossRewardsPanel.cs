@@ -26,6 +26,9 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
     public GameObject? cell;
     public readonly List<BossRewardCard> cardNodes = new();
     public UILabel? lab_MainTitle, lab_SecondTitle;
+
+    /// <summary>The titles the full-screen notice writes.</summary>
+    public (UILabel? Main, UILabel? Second) Titles => (lab_MainTitle, lab_SecondTitle);
     public UIWidget? BackgroundWidget;
     public UIAnimationCtrl? BackgroundAnim;
     public int rewardCount;
@@ -74,8 +77,6 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
         m_CloseForm = closeForm;
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Paymentsuccessful);
         gameObject.SetActive(true);
-        if (lab_MainTitle != null) lab_MainTitle.text = "Boss defeated!";
-        if (lab_SecondTitle != null) lab_SecondTitle.text = "You got";
         ShowGetRewardsResult(GetRewardsPanel.RewardsOf(data));
     }
 

@@ -42,6 +42,8 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
 
     public bool CanShow(string eventName) => Events.Contains(eventName);
 
+    public bool IsRewardList => true;
+
     public override void Init(CardReward? _cardReward)
     {
         if (!BindCards(_cardReward)) return;
@@ -61,10 +63,8 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
 
     public void Show(FullNotifyData data, Action closeForm)
     {
+        // The titles are the notice's own, written by the full-screen notice after the panel shows.
         Open(data, closeForm);
-        if (lab_MainTitle != null)
-            lab_MainTitle.text = data.eventData is IRewardListBody body ? Tools_QZ.TextUtil.GetResTextOr(body.TitleTextId, "Congratulations!") : "Congratulations!";
-        if (lab_SecondTitle != null) lab_SecondTitle.text = "You got";
         ShowGetRewardsResult(RewardsOf(data), (data.eventData as IRewardListBody)?.JackpotPositions);
     }
 

@@ -38,6 +38,9 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     public CardReward? CardItem;
     public readonly List<RewardCardNode> cardNodes = new();
     public UILabel? lab_MainTitle, lab_SecondTitle;
+
+    /// <summary>The titles the full-screen notice writes per notice kind.</summary>
+    public (UILabel? Main, UILabel? Second) Titles => (lab_MainTitle, lab_SecondTitle);
     public int rewardCount;
     public float canCloseTime;
     public readonly List<ResFlyRewardItemData> flyRewardList = new();

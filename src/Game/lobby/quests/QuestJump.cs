@@ -282,7 +282,7 @@ public static class QuestJump
     private static bool Token(Jump j)
     {
         if (j.Row.Restrictions1Value.Count > 0 && j.Host.Token((int)j.Row.Restrictions1Value[0]) is { } token)
-            j.Host.OpenForm(UIFormId.JumpForm, token);
+            j.Host.OpenForm(UIFormId.JumpForm, JumpFormData.Token(token));
         return true;
     }
 
