@@ -113,6 +113,8 @@ public sealed class TutorialTests
         Assert.True(h.PumpUntil(() => Main.IsCurrShowPanel, 120), "main page");
         Landed(rig, 1001, 1);
         h.Server.DropConnections();
+        // The old socket reads as connected until the client notices the cut: wait for that first.
+        Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal), "the cut is seen");
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal && ChannelManager.ChannelMain.NetworkChannel?.Connected == true), "reconnected");
         h.Settle();
         h.RefreshPlayer(() => Count(FisheryGuide, 1010001) == 1);
