@@ -39,7 +39,7 @@ public static class FeedbackRules
         var platform = Game.core.GameEntry.Platform;
         var screen = Game.core.GameEntry.Base?.gameObject.world.Platform;
         return new Device(platform?.GetClientVersion() ?? string.Empty, platform?.GetCountry() ?? string.Empty, RuntimeInformation.OSDescription,
-            Game.platform.DesktopDevice.DeviceModel, RuntimeInformation.ProcessArchitecture + " x" + Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture),
+            Game.platform.DesktopDevice.DeviceModel, Game.platform.DesktopDevice.ProcessorType,
             Game.platform.DesktopDevice.SystemMemoryMB, "OpenGL", "3.3", Game.platform.DesktopDevice.GraphicsMemoryMB,
             screen?.ScreenWidth ?? Game.platform.DesktopDevice.ScreenWidth, screen?.ScreenHeight ?? Game.platform.DesktopDevice.ScreenHeight);
     }

@@ -8,6 +8,7 @@ namespace Game.platform;
 public static class DesktopDevice
 {
     public static string DeviceModel { get; } = "Desktop " + Environment.OSVersion.Platform;
+    public static string ProcessorType { get; } = System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture.ToString();
     public static int SystemMemoryMB { get; } = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
     public static int GraphicsMemoryMB { get; } = 1024;
     public static int ScreenWidth { get; } = 1280;
