@@ -117,6 +117,9 @@ public sealed class PushSoakTests
             mostOfOneForm = Math.Max(mostOfOneForm, forms.GroupBy(f => f.UIFormAssetName).Max(g => g.Count()));
             mostDialogs = Math.Max(mostDialogs, SimpleDialog.Open.Count);
         }
+        // A push may make the lobby ask the server something; its reply can still be on its way after the last
+        // frame of the stream. A few more frames handle what has come; the check below is then on the pushes alone.
+        rig.RunUntil(() => ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount == 0, 60);
         Assert.True(ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount == 0,
             $"{ChannelManager.ChannelMain.NetworkChannel.ReceivePacketCount} pushes never handled; in {rig.Current?.GetType().Name}");
 
