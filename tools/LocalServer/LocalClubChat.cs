@@ -277,13 +277,7 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
         AddExp?.Invoke(account, row.Exp);
         AddTo(lines, line);
         reply.Messages = lines;
-        foreach (var m in members)
-        {
-            if (m.Sample || m.Uid == account.Id) continue;
-            var push = new SCClubMessage { Result = 0, Type = 3 };
-            push.TimeMils.Add(line.T);
-            pushes.Add((m.Uid, push));
-        }
+        ChangedPushes(members, account.Id, line.T, pushes);
         return (int)SCClubMessageResultType.OK;
     }
 
@@ -295,8 +289,8 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
         IEnumerable<Line> chosen;
         switch (cs.MessageSearchType)
         {
-            case 1: chosen = TakeLast(view, PageSize); break;
-            case 2: chosen = TakeLast(view.Where(l => l.T < cs.TimeMil), PageSize); break;
+            case 1: chosen = view.TakeLast(PageSize); break;
+            case 2: chosen = view.Where(l => l.T < cs.TimeMil).TakeLast(PageSize); break;
             case 3: chosen = view.Where(l => l.T > cs.TimeMil).Take(MaxAnswerLines); break;
             case 4:
             {
@@ -308,12 +302,6 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
         }
         foreach (var line in chosen) AddTo(into, line);
         return true;
-    }
-
-    private static IEnumerable<Line> TakeLast(IEnumerable<Line> lines, int n)
-    {
-        var list = lines.ToList();
-        return list.Skip(Math.Max(0, list.Count - n));
     }
 
     private static bool IsCommentedDuel(Line l) => l.Kind == (int)ClubChatDataType.Share_Duel && CCClubMsVs.Parser.ParseFrom(l.Bytes).Description.Length > 0;

@@ -74,7 +74,7 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
                 SampleCells.Int(r[c["RankingRewardsGroupId"]]), SampleCells.Int(r[c["RedeemId"]])));
         SampleCells.Each(tablesDir, "EventExchangeTable", (c, r) => m_Exchange[SampleCells.Int(r[c["Id"]])] = new ExchangeRow(SampleCells.Int(r[c["Id"]]),
             SampleCells.Int(r[c["GroupId"]]), SampleCells.Int(r[c["StartTime"]]), SampleCells.Int(r[c["DurationTime"]]), SampleCells.Int(r[c["CurrencyType"]]),
-            SampleCells.Ints(r[c["Price"]]), string.Equals(r[c["IsLimitExchange"]].Trim(), "True", StringComparison.OrdinalIgnoreCase), SampleCells.Int(r[c["ExchangeTimes"]]),
+            SampleCells.Ints(r[c["Price"]]), SampleCells.Bool(r[c["IsLimitExchange"]]), SampleCells.Int(r[c["ExchangeTimes"]]),
             Items(r[c["RewardsType"]], r[c["RewardsId"]], r[c["RewardsAmount"]])));
         SampleCells.Each(tablesDir, "EventQuestTable", (c, r) => m_Quests.Add(new QuestRow(SampleCells.Int(r[c["Id"]]), SampleCells.Int(r[c["QuestGroupId"]]),
             SampleCells.Int(r[c["LabelId"]]), SampleCells.Int(r[c["QuestPointAmount"]]), SampleCells.Int(r[c["QuestAmount"]]))));

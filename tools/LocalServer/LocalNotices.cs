@@ -43,7 +43,7 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
             var ids = Ints(r[c["RewardIds"]]);
             var counts = Ints(r[c["RewardCounts"]]);
             int n = Math.Min(types.Count, Math.Min(ids.Count, counts.Count));
-            bool rewards = string.Equals(r[c["RewardOrNot"]].Trim(), "True", StringComparison.OrdinalIgnoreCase);
+            bool rewards = Bool(r[c["RewardOrNot"]]);
             m_Rows.Add(new NewsRow(Int(r[c["Id"]]), rewards, Enumerable.Range(0, n).Select(i => (types[i], ids[i], counts[i])).ToList()));
         });
     }

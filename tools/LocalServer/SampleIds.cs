@@ -119,8 +119,8 @@ public sealed class SampleIds
             DailyScheduleId = Int(row[daily.Columns["Id"]]);
             DailyRules = new DailyCampaign(Cell("SignType") is { Length: > 0 } t ? Int(t) : 1, string.Equals(Cell("IsAllowReSign"), "True", StringComparison.OrdinalIgnoreCase),
                 Cell("ReSignMaxTimes") is { Length: > 0 } m ? Int(m) : 0, List(Cell("ReSignConsumeType")), List(Cell("ReSignConsumeAmount")));
-            bool accumulated = string.Equals(Cell("IsAccGetContinuousRewards"), "True", StringComparison.OrdinalIgnoreCase);
-            bool longestRun = string.Equals(Cell("IsContinuousLoginRewards"), "True", StringComparison.OrdinalIgnoreCase);
+            bool accumulated = Bool(Cell("IsAccGetContinuousRewards"));
+            bool longestRun = Bool(Cell("IsContinuousLoginRewards"));
             DailyGiftCount = accumulated ? DailyGiftProgress.SignedDays : longestRun ? DailyGiftProgress.LongestRun : DailyGiftProgress.None;
             if (Cell("ContinuousLoginRewardsId") is { Length: > 0 } giftGroup && Rows(dir, "DailyLogInRewardsTable") is { } gifts)
                 foreach (var gift in gifts.Rows.Where(r => r[gifts.Columns["RewardsGroupId"]].Trim() == giftGroup.Trim()))

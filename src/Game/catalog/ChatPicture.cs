@@ -15,7 +15,7 @@ public static class ChatPicture
     /// <summary>True when the decoration has a picture row (the widgets were set).</summary>
     public static bool Show(PlayerDecorationData decoration, UISprite? sprite, UITexture? texture, int maxSide)
     {
-        var row = Row(decoration.Row.IconId);
+        var row = Game.tables.UIResourcePictures.Row(decoration.Row.IconId);
         if (row == null) return false;
         bool asTexture = string.IsNullOrEmpty(row.UIAtlas) || row.UIAtlas == "0";
         sprite?.gameObject.SetActive(!asTexture);
@@ -30,10 +30,6 @@ public static class ChatPicture
             Tools_QZ.IconUtil.SetTex(row.Id, row.ResourceName, row.Path, texture, () => FitWidget(texture, maxSide));
         return true;
     }
-
-    /// <summary>The UI resource row of a picture id, or none when the table is not loaded or lacks it.</summary>
-    private static DRResourceUITable? Row(string? resId) =>
-        string.IsNullOrEmpty(resId) || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>() ? null : data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(resId);
 
     /// <summary>The widget at its picture's own size, then fitted into the bubble (<see cref="Fit"/>).</summary>
     public static void FitWidget(UIWidget? widget, int maxSide)

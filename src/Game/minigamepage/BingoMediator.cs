@@ -649,8 +649,6 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         window.SetActive(false);
     }
 
-    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup) => base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
-
     public override void OnPressEscapeKey()
     {
         if (Busy) return;

@@ -164,10 +164,15 @@ public sealed class ResNotifyView : BaseView
         unuseFlys.Add(fly);
     }
 
+    private readonly List<ResNotifyFly> m_TickFlys = new();
+
     /// <summary>Moves every flight, counter and tip of the notice on by real time.</summary>
     public void Tick(float seconds)
     {
-        foreach (var fly in activeFlys.ToArray()) fly.Tick(seconds);
+        // A flight that lands leaves the active list while the loop runs: tick a copy, kept between frames.
+        m_TickFlys.Clear();
+        m_TickFlys.AddRange(activeFlys);
+        foreach (var fly in m_TickFlys) fly.Tick(seconds);
         coinCounter?.Tick(seconds);
         gemCounter?.Tick(seconds);
         currencyCounter?.Tick(seconds);

@@ -42,14 +42,15 @@ public static class IncompleteRecordDrop
                 for (int i = list.Count - 1; i >= 0; i--)
                 {
                     if (list[i] is not IMessage element) continue;
-                    if (droppable && !RequiredFieldCheck.IsComplete(element))
+                    bool complete = RequiredFieldCheck.IsComplete(element);
+                    if (droppable && !complete)
                     {
                         list.RemoveAt(i);
                         dropped++;
                         ProtocolLog.Warn($"protocol: a {field.MessageType.Name} record lacks a required field, dropped from {message.Descriptor.Name}.{field.Name}");
                         continue;
                     }
-                    if (!RequiredFieldCheck.IsComplete(element)) Walk(element, ref dropped);
+                    if (!complete) Walk(element, ref dropped);
                 }
             }
             else if (value is IMessage child && field.HasPresence && field.Accessor.HasValue(message) && !RequiredFieldCheck.IsComplete(child))

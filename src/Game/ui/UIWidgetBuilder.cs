@@ -31,31 +31,22 @@ public static class UIWidgetBuilder
         return s;
     }
 
-    /// <summary>A sprite of an atlas at a position, sliced (panels, buttons) or simple (icons).</summary>
+    /// <summary>A sprite of an atlas at a position, sliced (panels, buttons) or simple (icons); the position's z is kept.</summary>
     public static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
     {
-        var s = new GameObject(parent.gameObject.world, name, parent).AddComponent<UISprite>();
-        s.atlasName = atlas;
-        s.spriteName = sprite;
-        s.type = sliced ? UISprite.Type.Sliced : UISprite.Type.Simple;
-        s.width = w;
-        s.height = h;
-        s.depth = depth;
+        var s = Sprite(parent, name, atlas, sprite, w, h, depth, new Vector2(pos.X, pos.Y), sliced);
         s.transform.localPosition = pos;
         return s;
     }
 
-    /// <summary>An outlined label in the number style at a position.</summary>
+    /// <summary>An outlined label in the number style at a position; the position's z is kept.</summary>
     public static UILabel Label(Transform parent, string name, int w, int h, int size, int depth, Vector3 pos)
     {
-        var l = new GameObject(parent.gameObject.world, name, parent).AddComponent<UILabel>();
+        var l = Widget<UILabel>(parent, name, depth, w, h, new Vector2(pos.X, pos.Y));
+        l.transform.localPosition = pos;
         l.style = "Number";
         l.fontSize = size;
-        l.width = w;
-        l.height = h;
-        l.depth = depth;
         l.effectStyle = UILabel.Effect.Outline;
-        l.transform.localPosition = pos;
         return l;
     }
 

@@ -64,6 +64,7 @@ public sealed class AccountFoundPanel : Behaviour
         Head?.UpdateOtherAvatar(new UserHeadData(player.id, player.avatar_id, player.avatar_bgIcon_id, player.account.social_facebook_id, false));
         m_LeftSeconds = found.is_deleting ? found.deleteing_Left_Mills / 1000f : 0f;
         if (Lab_Countdown != null) Lab_Countdown.gameObject.SetActive(found.is_deleting);
+        m_ShownSecond = -1;
         UpdateCountdown();
         var caption = Btn_Recover?.GetComponentInChildren<UILabel>();
         if (caption != null)
@@ -84,10 +85,16 @@ public sealed class AccountFoundPanel : Behaviour
         UpdateCountdown();
     }
 
+    private long m_ShownSecond = -1;
+
     private void UpdateCountdown()
     {
         if (Lab_Countdown == null || Found is not { is_deleting: true }) return;
         var left = TimeSpan.FromSeconds(System.Math.Max(0, m_LeftSeconds));
+        // The text shows whole seconds: it is written again only when they change.
+        long second = left.Ticks / TimeSpan.TicksPerSecond;
+        if (second == m_ShownSecond) return;
+        m_ShownSecond = second;
         Lab_Countdown.text = string.Format(CultureInfo.InvariantCulture, "Waiting for deletion: {0}d {1:00}:{2:00}:{3:00}", (int)left.TotalDays, left.Hours, left.Minutes, left.Seconds);
     }
 

@@ -110,13 +110,13 @@ public sealed class ActivityAreaBtn : ViewMsgHelper
         if (item == null) return;
         long t = ServerNow();
         long deadline = 0;
-        string prefix = "";
+        bool startsIn = false;
         if (item.join_mil <= t && t < item.before_mil)
         {
             if (lab_Time != null) lab_Time.color = ActivityCountdown.ActTimeColor_Start;
             ShowStateColor(ActivityStateType.showBeforeStart);
             deadline = item.before_mil;
-            prefix = Local(Text, "activity_startin", "Starts in") + " ";
+            startsIn = true;
             if (Icon_NewTip?.activeSelf == true) DelteCurrentActivity(false);
             isAcitivity = true;
         }
@@ -142,7 +142,7 @@ public sealed class ActivityAreaBtn : ViewMsgHelper
         if (lab_Time != null)
         {
             lab_Time.enabled = true;
-            lab_Time.text = prefix + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
+            lab_Time.text = (startsIn ? Local(Text, "activity_startin", "Starts in") + " " : "") + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
         }
         time_icon?.gameObject.SetActive(true);
         if (left > 0) return;

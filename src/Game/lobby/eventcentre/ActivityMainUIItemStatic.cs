@@ -144,11 +144,11 @@ public sealed class ActivityMainUIItemStatic : Behaviour
     {
         var item = eventTypeShowItem;
         // The texts change once a second: a frame within the same second writes nothing.
-        if (item != null && Countdown(item, ServerNow()).Left is var now && now == m_ShownLeft && now > 0) return;
+        var (notStarted, left) = item != null ? Countdown(item, ServerNow()) : (false, 0L);
+        if (item != null && left == m_ShownLeft && left > 0) return;
         leftTime = 0;
         if (item != null)
         {
-            var (notStarted, left) = Countdown(item, ServerNow());
             leftTime = left;
             if (left > 0)
             {

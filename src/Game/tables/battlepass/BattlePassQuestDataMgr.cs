@@ -22,19 +22,20 @@ public sealed class BattlePassQuestDataMgr : QuestGroupsDataMgr<DRBattlePassQues
     /// </summary>
     public static int GetQuestTarget(DRBattlePassQuestTable quest)
     {
-        bool streak = QuestEnumNames.Parse(quest.Restrictions1, (EventQuestLimiteType)0) == EventQuestLimiteType.WinningStreak
-            && QuestEnumNames.Parse(quest.QuestCompleteType, (QuestCompleteType)0) == QuestCompleteType.Number;
-        if (!streak) return quest.QuestAmount;
+        if (!IsStreakByNumber(quest)) return quest.QuestAmount;
         return quest.Restrictions1Value.Count > 0 ? (int)quest.Restrictions1Value[0] : 0;
     }
+
+    /// <summary>A winning-streak mission that counts by number: its target is the streak length, not the quest amount.</summary>
+    private static bool IsStreakByNumber(DRBattlePassQuestTable quest) =>
+        QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
+        && QuestEnumNames.Parse(quest.QuestCompleteType, QuestCompleteType.MaxNumber) == QuestCompleteType.Number;
 
     /// <summary>Whether a mission is complete: its streak statistic or its counter has reached its target.</summary>
     public static bool IsQuestArrived(DRBattlePassQuestTable quest, int finCount, float statsSum)
     {
-        bool streak = QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
-            && QuestEnumNames.Parse(quest.QuestCompleteType, QuestCompleteType.MaxNumber) == QuestCompleteType.Number;
         // A winning-streak mission counts its streak in the statistic, not in the counter.
-        if (streak) return quest.Restrictions1Value.Count > 0 && statsSum >= (int)quest.Restrictions1Value[0];
+        if (IsStreakByNumber(quest)) return quest.Restrictions1Value.Count > 0 && statsSum >= (int)quest.Restrictions1Value[0];
         return finCount >= quest.QuestAmount;
     }
 }
