@@ -122,6 +122,7 @@ public sealed class FormGallery
         .Append(MemoryBufferSheet.EntryName)
         .Append(BubbleTipSheet.EntryName)
         .Append(TestParticleSheet.EntryName)
+        .Append(GuiExampleSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -395,6 +396,8 @@ public sealed class FormGallery
                 return Root != null && BubbleTipSheet.Build(Root).Count == BubbleTipSheet.Tips.Count;
             case TestParticleSheet.EntryName:
                 return Root != null && TestParticleSheet.Build(Root).particleSys != null;
+            case GuiExampleSheet.EntryName:
+                return Root != null && GuiExampleSheet.Build(Root).liquidMaterial.Length > 0;
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:
