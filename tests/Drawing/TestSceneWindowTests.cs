@@ -18,7 +18,7 @@ public sealed class TestSceneWindowTests : WindowSessionTest
     [DisplayFact]
     public void The_test_scene_shows_the_chosen_fish_on_the_success_screen_and_Escape_goes_back_to_the_lobby()
     {
-        _client = new InProcessClient("fishing-test-scene-", scriptedInput: _input, log: _ => { }, testFish: 1002);
+        _client = new InProcessClient("fishing-test-scene-", scriptedInput: _input, log: _ => { }, testFish: 1004);
         Assert.True(RunUntil(() => GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.FishSuccessForm) is { } f && f.gameObject.activeInHierarchy),
             "the success screen; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
         Assert.True(GameEntry.GamePlay!.GameMode == GameMode.TestScene, "the test scene; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name + " base " + GameEntry.GamePlay.GameBase);

@@ -45,6 +45,40 @@ public sealed class TestSceneTests
     }
 
     [Fact]
+    public void A_fish_of_another_fishery_loads_that_fishery_first_then_is_shown_caught_and_going_back_restores_the_fishery()
+    {
+        // The boss of the second fishery, while the lobby shows the first.
+        const int fish = 2004, fishery = 2, lobbyFishery = 1;
+        using var rig = new BootRig(testFish: fish);
+        Assert.True(rig.RunUntil(() => SuccessShown() && GameEntry.Procedure?.CurrentProcedure is ProcedureMain),
+            "the success screen; stuck in " + rig.Current?.GetType().Name + " with fishery " + GameEntry.Setting?.GetInt(Constant.ProcedureData.NextSceneId, -1));
+        Assert.Equal(GameMode.TestScene, GameEntry.GamePlay!.GameMode);
+        Assert.Equal(fishery, GameEntry.Setting!.GetInt(Constant.ProcedureData.NextSceneId, -1));
+        Assert.Contains(GameEntry.Scene!.LoadedSceneAssetNames, n => n.Contains(ChangeScene.SceneRowOf(fishery)!.AssetName, StringComparison.Ordinal));
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm), "the wait form closed once the fishery was up");
+        var shown = Assert.Single(Result()!.fishSuccessInfos);
+        Assert.Equal(fish, shown.id);
+        Assert.Equal(1000, shown.totalPoints);
+        // The fight's fish model was dressed as this fish and wears its fishery's boss particle from the lift on.
+        var fight = Assert.IsType<Game.fishing.presentation.FightPresentation>(FishingServices.Run.Scene).Fight!;
+        Assert.Equal(fish, fight.Fish.FishId);
+        Assert.NotNull(fight.Fish.CarriedParticle);
+        Assert.True(fight.Fish.CarriedParticle!.activeInHierarchy);
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST_FINISH));
+
+        // Going back puts the lobby's fishery back.
+        var state = (TestSingleGameState)GameEntry.GamePlay.GameBase!.Fsm!.CurrentState!;
+        state.BackOrGiveUp();
+        state.CloseTestSingleScene();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "back in the lobby");
+        Assert.Equal(lobbyFishery, GameEntry.Setting.GetInt(Constant.ProcedureData.NextSceneId, -1));
+        Assert.True(rig.RunUntil(() => GameEntry.Scene!.LoadedSceneAssetNames.Any(n => n.Contains(ChangeScene.SceneRowOf(lobbyFishery)!.AssetName, StringComparison.Ordinal))),
+            "the lobby's fishery is loaded again");
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
+    }
+
+    [Fact]
     public void Without_the_developer_switch_the_test_scene_and_its_keys_are_not_there()
     {
         using var rig = new BootRig();
