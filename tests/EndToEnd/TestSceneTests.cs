@@ -90,6 +90,10 @@ public sealed class TestSceneTests
         Assert.Null(GameEntry.StartupWorld.FindObjectOfType<ChangeLanguageDebuggerWindow>());
         Assert.Null(GameEntry.StartupWorld.Find(nameof(ChangeLanguageDebuggerWindow)));
         Assert.NotEqual(GameMode.TestScene, GameEntry.GamePlay!.GameMode);
+        Assert.IsNotType<TestSingleGame>(GameEntry.GamePlay.GameBase);
         Assert.False(SuccessShown());
+        // Nothing was landed: no success result is filed and the fishing machine never left its idle state.
+        Assert.Null(Result());
+        Assert.IsNotType<PullIn>(GameEntry.fishingFSMCtrl?.CurrentState);
     }
 }
