@@ -79,6 +79,27 @@ public sealed class TestSceneTests
     }
 
     [Fact]
+    public void A_fish_the_catalogue_lacks_is_refused_the_fail_callback_runs_and_nothing_is_landed()
+    {
+        int fails = 0;
+        using var rig = new BootRig(testFish: 9999);
+        Assert.True(rig.RunUntil(() => GameEntry.GamePlay?.GameMode == GameMode.TestScene), "the test scene; in " + rig.Current?.GetType().Name);
+        TestSingleGameState.setCastFailAction(() => fails++);
+        for (int i = 0; i < 30; i++) rig.Step();
+        Assert.Equal(-1, TestSingleGameState.GetFishID);
+        Assert.False(SuccessShown());
+        Assert.Null(Result());
+        Assert.IsNotType<PullIn>(GameEntry.fishingFSMCtrl?.CurrentState);
+
+        // Asked again for the missing fish, it is refused again and the fail callback runs.
+        var state = (TestSingleGameState)GameEntry.GamePlay!.GameBase!.Fsm!.CurrentState!;
+        state.NeedChangeFishery(9999);
+        Assert.Equal(1, fails);
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
+        TestSingleGameState.setCastFailAction(null);
+    }
+
+    [Fact]
     public void Without_the_developer_switch_the_test_scene_and_its_keys_are_not_there()
     {
         using var rig = new BootRig();
