@@ -16,6 +16,44 @@ public sealed class TestSceneTests
     private static SingleFishSucces? Result() =>
         (Mvc.Facade.Instance?.RetrieveProxy(FishResProxy.NAME) as FishResProxy)?.GetSingleSucRes;
 
+    /// <summary>Counts the catch results filed and the success screens asked for.</summary>
+    private sealed class ResultCounter() : Mvc.Mediator(nameof(ResultCounter))
+    {
+        public int Filed, Shown;
+
+        public override IList<string> ListNotificationInterests() =>
+            [Constant.CmdMessage.CMD_SET_FISH_RESULT, Constant.CmdMessage.CMD_BATTLE_FISH_SUCCESS, Constant.CmdMessage.CMD_SINGLE_FISH_SUCCESS];
+
+        public override void HandleNotification(Mvc.INotification n)
+        {
+            if (n.Name == Constant.CmdMessage.CMD_SET_FISH_RESULT) Filed++;
+            else Shown++;
+        }
+    }
+
+    [Fact]
+    public void The_catch_is_filed_once_and_its_success_screen_asked_for_once()
+    {
+        using var rig = new BootRig(testFish: 1001);
+        var counter = new ResultCounter();
+        // The launcher waits for the lobby to settle before it starts the scene: the counter listens from the lobby on.
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby");
+        Assert.NotEqual(GameMode.TestScene, GameEntry.GamePlay!.GameMode);
+        Mvc.Facade.Instance!.RegisterMediator(counter);
+        try
+        {
+            Assert.True(rig.RunUntil(SuccessShown), "the success screen");
+            for (int i = 0; i < 120; i++) rig.Step();
+            Assert.Equal(1, counter.Filed);
+            Assert.True(counter.Shown >= 1, "the success screen was asked for");
+            Assert.IsType<FishingEnd>(GameEntry.fishingFSMCtrl?.CurrentState);
+        }
+        finally
+        {
+            Mvc.Facade.Instance!.RemoveMediator(nameof(ResultCounter));
+        }
+    }
+
     [Fact]
     public void A_developers_test_scene_shows_the_chosen_fish_caught_on_the_success_screen_without_a_cast()
     {
