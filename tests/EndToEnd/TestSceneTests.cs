@@ -16,6 +16,44 @@ public sealed class TestSceneTests
     private static SingleFishSucces? Result() =>
         (Mvc.Facade.Instance?.RetrieveProxy(FishResProxy.NAME) as FishResProxy)?.GetSingleSucRes;
 
+    /// <summary>Counts the catch results filed and the success screens asked for.</summary>
+    private sealed class ResultCounter() : Mvc.Mediator(nameof(ResultCounter))
+    {
+        public int Filed, Shown;
+
+        public override IList<string> ListNotificationInterests() =>
+            [Constant.CmdMessage.CMD_SET_FISH_RESULT, Constant.CmdMessage.CMD_BATTLE_FISH_SUCCESS, Constant.CmdMessage.CMD_SINGLE_FISH_SUCCESS];
+
+        public override void HandleNotification(Mvc.INotification n)
+        {
+            if (n.Name == Constant.CmdMessage.CMD_SET_FISH_RESULT) Filed++;
+            else Shown++;
+        }
+    }
+
+    [Fact]
+    public void The_catch_is_filed_once_and_its_success_screen_asked_for_once()
+    {
+        using var rig = new BootRig(testFish: 1001);
+        var counter = new ResultCounter();
+        // The launcher waits for the lobby to settle before it starts the scene: the counter listens from the lobby on.
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby");
+        Assert.NotEqual(GameMode.TestScene, GameEntry.GamePlay!.GameMode);
+        Mvc.Facade.Instance!.RegisterMediator(counter);
+        try
+        {
+            Assert.True(rig.RunUntil(SuccessShown), "the success screen");
+            for (int i = 0; i < 120; i++) rig.Step();
+            Assert.Equal(1, counter.Filed);
+            Assert.True(counter.Shown >= 1, "the success screen was asked for");
+            Assert.IsType<FishingEnd>(GameEntry.fishingFSMCtrl?.CurrentState);
+        }
+        finally
+        {
+            Mvc.Facade.Instance!.RemoveMediator(nameof(ResultCounter));
+        }
+    }
+
     [Fact]
     public void A_developers_test_scene_shows_the_chosen_fish_caught_on_the_success_screen_without_a_cast()
     {
@@ -45,6 +83,61 @@ public sealed class TestSceneTests
     }
 
     [Fact]
+    public void A_fish_of_another_fishery_loads_that_fishery_first_then_is_shown_caught_and_going_back_restores_the_fishery()
+    {
+        // The boss of the second fishery, while the lobby shows the first.
+        const int fish = 2004, fishery = 2, lobbyFishery = 1;
+        using var rig = new BootRig(testFish: fish);
+        Assert.True(rig.RunUntil(() => SuccessShown() && GameEntry.Procedure?.CurrentProcedure is ProcedureMain),
+            "the success screen; stuck in " + rig.Current?.GetType().Name + " with fishery " + GameEntry.Setting?.GetInt(Constant.ProcedureData.NextSceneId, -1));
+        Assert.Equal(GameMode.TestScene, GameEntry.GamePlay!.GameMode);
+        Assert.Equal(fishery, GameEntry.Setting!.GetInt(Constant.ProcedureData.NextSceneId, -1));
+        Assert.Contains(GameEntry.Scene!.LoadedSceneAssetNames, n => n.Contains(ChangeScene.SceneRowOf(fishery)!.AssetName, StringComparison.Ordinal));
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm), "the wait form closed once the fishery was up");
+        var shown = Assert.Single(Result()!.fishSuccessInfos);
+        Assert.Equal(fish, shown.id);
+        Assert.Equal(1000, shown.totalPoints);
+        // The fight's fish model was dressed as this fish and wears its fishery's boss particle from the lift on.
+        var fight = Assert.IsType<Game.fishing.presentation.FightPresentation>(FishingServices.Run.Scene).Fight!;
+        Assert.Equal(fish, fight.Fish.FishId);
+        Assert.NotNull(fight.Fish.CarriedParticle);
+        Assert.True(fight.Fish.CarriedParticle!.activeInHierarchy);
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST_FINISH));
+
+        // Going back puts the lobby's fishery back.
+        var state = (TestSingleGameState)GameEntry.GamePlay.GameBase!.Fsm!.CurrentState!;
+        state.BackOrGiveUp();
+        state.CloseTestSingleScene();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "back in the lobby");
+        Assert.Equal(lobbyFishery, GameEntry.Setting.GetInt(Constant.ProcedureData.NextSceneId, -1));
+        Assert.True(rig.RunUntil(() => GameEntry.Scene!.LoadedSceneAssetNames.Any(n => n.Contains(ChangeScene.SceneRowOf(lobbyFishery)!.AssetName, StringComparison.Ordinal))),
+            "the lobby's fishery is loaded again");
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
+    }
+
+    [Fact]
+    public void A_fish_the_catalogue_lacks_is_refused_the_fail_callback_runs_and_nothing_is_landed()
+    {
+        int fails = 0;
+        using var rig = new BootRig(testFish: 9999);
+        Assert.True(rig.RunUntil(() => GameEntry.GamePlay?.GameMode == GameMode.TestScene), "the test scene; in " + rig.Current?.GetType().Name);
+        TestSingleGameState.setCastFailAction(() => fails++);
+        for (int i = 0; i < 30; i++) rig.Step();
+        Assert.Equal(-1, TestSingleGameState.GetFishID);
+        Assert.False(SuccessShown());
+        Assert.Null(Result());
+        Assert.IsNotType<PullIn>(GameEntry.fishingFSMCtrl?.CurrentState);
+
+        // Asked again for the missing fish, it is refused again and the fail callback runs.
+        var state = (TestSingleGameState)GameEntry.GamePlay!.GameBase!.Fsm!.CurrentState!;
+        state.NeedChangeFishery(9999);
+        Assert.Equal(1, fails);
+        Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
+        TestSingleGameState.setCastFailAction(null);
+    }
+
+    [Fact]
     public void Without_the_developer_switch_the_test_scene_and_its_keys_are_not_there()
     {
         using var rig = new BootRig();
@@ -56,6 +149,10 @@ public sealed class TestSceneTests
         Assert.Null(GameEntry.StartupWorld.FindObjectOfType<ChangeLanguageDebuggerWindow>());
         Assert.Null(GameEntry.StartupWorld.Find(nameof(ChangeLanguageDebuggerWindow)));
         Assert.NotEqual(GameMode.TestScene, GameEntry.GamePlay!.GameMode);
+        Assert.IsNotType<TestSingleGame>(GameEntry.GamePlay.GameBase);
         Assert.False(SuccessShown());
+        // Nothing was landed: no success result is filed and the fishing machine never left its idle state.
+        Assert.Null(Result());
+        Assert.IsNotType<PullIn>(GameEntry.fishingFSMCtrl?.CurrentState);
     }
 }

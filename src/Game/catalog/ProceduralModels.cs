@@ -94,12 +94,31 @@ public static class ProceduralModels
         return root;
     }
 
-    /// <summary>A particle effect stand-in: a small bright blob.</summary>
+    /// <summary>The gold of every other glint of a particle effect's aura.</summary>
+    public static readonly Color Glint = new(1f, 0.86f, 0.25f);
+
+    /// <summary>A particle effect made of meshes: a small bright blob in a slowly turning, twinkling aura of glints.</summary>
     public static GameObject BuildParticle(World world, string name, int seed)
     {
         var root = new GameObject(world, name);
+        var color = Tint(seed, new Color(1f, 0.8f, 0.2f), new Color(0.6f, 0.9f, 1f));
         var blob = new GameObject(world, "Blob", root.transform);
-        AddMesh(blob, Box(new Vector3(0.15f, 0.15f, 0.15f)), Tint(seed, new Color(1f, 0.8f, 0.2f), new Color(0.6f, 0.9f, 1f)));
+        AddMesh(blob, Box(new Vector3(0.15f, 0.15f, 0.15f)), color);
+        // An aura of glints on three tilted rings, so it reads as a glow from any side; unlit, so it shines in shade.
+        var aura = new GameObject(world, ParticleSparkles.AuraName, root.transform);
+        for (int ring = 0; ring < 3; ring++)
+        {
+            var tilt = Quaternion.CreateFromYawPitchRoll(ring * MathF.PI / 3f, MathF.PI / 2f * (ring % 2), ring * 0.6f);
+            for (int i = 0; i < ParticleSparkles.GlintsPerRing; i++)
+            {
+                float a = MathF.PI * 2f * (i + ring * 0.5f) / ParticleSparkles.GlintsPerRing;
+                var glint = new GameObject(world, "Glint", aura.transform);
+                glint.transform.localPosition = Vector3.Transform(new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * ParticleSparkles.Radius, tilt);
+                glint.AddComponent<MeshFilter>().mesh = Box(new Vector3(0.05f, 0.05f, 0.05f));
+                glint.AddComponent<MeshRenderer>().sharedMaterial = new Material(SceneShaderNames.Unlit, i % 2 == 0 ? Glint : Color.Lerp(color, Color.white, 0.7f));
+            }
+        }
+        aura.AddComponent<ParticleSparkles>();
         return root;
     }
 

@@ -121,6 +121,8 @@ public sealed class FormGallery
         .Append(LevelBarSheet.EntryName)
         .Append(MemoryBufferSheet.EntryName)
         .Append(BubbleTipSheet.EntryName)
+        .Append(TestParticleSheet.EntryName)
+        .Append(GuiExampleSheet.EntryName)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -392,6 +394,10 @@ public sealed class FormGallery
                 return Root != null && MemoryBufferSheet.Build(Root).Lines.Count > 0;
             case BubbleTipSheet.EntryName:
                 return Root != null && BubbleTipSheet.Build(Root).Count == BubbleTipSheet.Tips.Count;
+            case TestParticleSheet.EntryName:
+                return Root != null && TestParticleSheet.Build(Root).particleSys != null;
+            case GuiExampleSheet.EntryName:
+                return Root != null && GuiExampleSheet.Build(Root).liquidMaterial.Length > 0;
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:

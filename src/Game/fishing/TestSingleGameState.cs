@@ -38,7 +38,7 @@ public sealed class TestSingleGameState : FsmState<GameBase>
     private bool isFinish;
     private readonly FlexibleRealTimeRegulator waitCloseTime = new();
 
-    /// <summary>True once the success screen's result was filed for the current fish.</summary>
+    /// <summary>True once the current fish was shown as caught (the machine then lands it and shows the success screen).</summary>
     public bool Completed { get; private set; }
 
     protected override void OnEnter(Fsm<GameBase> fsm)
@@ -113,20 +113,33 @@ public sealed class TestSingleGameState : FsmState<GameBase>
         Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, 500);
     }
 
-    /// <summary>Shows the fish as caught: the reply the server would send is made here and the success screen runs on it.</summary>
+    /// <summary>
+    /// Shows the fish as caught. The fight model is set up for it as for a cast (health and damage 1300, five
+    /// stars, the combo at its top) and the fight's fish model is dressed as it, so from the pull-out on the
+    /// player sees this fish, wearing its fishery's boss particle for a boss and its own effect otherwise. The
+    /// reply the server would send is made here and the machine goes on from the pull-in as after a landed fish:
+    /// the lift, then the ordinary success screen on that reply.
+    /// </summary>
     private void CastFish(int fishId)
     {
         var server = FishingServices.ServerData;
-        if (server == null) return;
+        if (server == null || FishingServices.Mgr<FishDataMgr>()?.GetFishData(fishId) == null) return;
+        var m = FishingServices.Minigame;
+        FishCastSetup.InitFishAggressionValue(m, fishId, TestFishHealth, TestFishHealth, TestFishStars, true);
+        m.FishLoaded = FishingServices.Run.Scene.ShowCastFish(fishId);
+        m.Finished(MinigameResult.SUCCESS);
         server.UpdateCsCastFinishTranId(0);
         server.UpdateCastFinishData(SetFinishData(fishId));
-        var player = FishingServices.Player;
-        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_FISH_RESULT,
-            new SingleFishSucces(GetSuccessInfo(server), server.OldFisheryShowStar, player?.GetUnlockStarsNum(player.GetEquidFisheryID) ?? 0),
-            FishRes.Res_Single_Success.ToString());
+        // The end of the fishing machine files the result and opens the success screen once, from this reply.
+        SetPlayerState(typeof(PullIn));
         Completed = true;
-        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SINGLE_FISH_SUCCESS);
     }
+
+    public const float TestFishHealth = 1300f;
+    public const int TestFishStars = 5;
+
+    /// <summary>Asks the fishing machine for a state (queued, as every mode asks).</summary>
+    public void SetPlayerState(Type type) => FishingServices.SetPlayerState(this, type);
 
     /// <summary>The cast-finish reply of a test catch: always 1000 points, 5 stars, 10.0 in weight and 100 coins.</summary>
     public SCCastFinish SetFinishData(int fishId)
@@ -170,6 +183,7 @@ public sealed class TestSingleGameState : FsmState<GameBase>
         isFinish = false;
         CloseResults();
         FishingServices.SetTimeScale(1f);
+        SetPlayerState(typeof(WaitForAction));
     }
 
     public void BackOrGiveUp()
@@ -208,6 +222,7 @@ public sealed class TestSingleGameState : FsmState<GameBase>
         Run.BackAction = null;
         back?.Invoke();
         FishingServices.SetTimeScale(1f);
+        SetPlayerState(typeof(WaitForAction));
         GameEntry.Event?.Fire(this, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
     }
 }

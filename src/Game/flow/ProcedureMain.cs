@@ -20,8 +20,12 @@ public sealed class ProcedureMain : ProcedureBase
     private ProcedureSceneLoad? m_SceneLoad;
     private readonly Game.util.FlexibleRealTimeRegulator waitGameVsDataRoomInitTime = new();
 
-    /// <summary>The match's loading of another fishery's scene (asked for by a screen or a mode command).</summary>
-    public ProcedureSceneLoad SceneLoad => m_SceneLoad ??= new ProcedureSceneLoad(this, () => { });
+    /// <summary>
+    /// The match's loading of another fishery's scene (asked for by a screen or a mode command); once it is up the
+    /// screens and the mode hear "loadSceneSuccess", as in the lobby.
+    /// </summary>
+    public ProcedureSceneLoad SceneLoad => m_SceneLoad ??= new ProcedureSceneLoad(this,
+        () => GameEntry.Event?.Fire(this, UI2GFEventArgs.Create(UI2GFEventType.loadSceneSuccess, null)));
 
     protected override void OnInit(Fsm<ProcedureComponent> fsm) => m_ProcedureOwner = fsm;
 
