@@ -14,9 +14,6 @@ public static partial class MainUICheckReward
     /// <summary>Seconds after which a refused club event claim is asked again even without a new snapshot.</summary>
     public const double ClubEventClaimPauseSeconds = 120;
 
-    /// <summary>The real-time clock the claims' pause is measured on; a test may set its own.</summary>
-    public static Func<double> ClaimClock { get; set; } = () => TimerComponent.realtimeSinceStartupAsDouble;
-
     /// <summary>
     /// The first club event room of the player, current rooms first, with a reward due: its claim is sent and the
     /// room kept for the reply's notice. False when none is due, when the due claim was refused and neither a new
@@ -39,7 +36,7 @@ public static partial class MainUICheckReward
                 if (RewardClaims.Current.IsClosed(key)) continue;
                 RankClaimCache.Current.Remember(room.room_id, room);
                 return RewardClaims.Current.Send(Constant.CSMsg.CS_CLUB_EVENT_REWARD, ClubEventRewardSerialize.Build(player.Id, new[] { claim }), key,
-                    ReopenOnSnapshotOrPause(player));
+                    ReopenOnSnapshotOrPause(player, () => TimerComponent.realtimeSinceStartupAsDouble));
             }
         }
         return false;
@@ -69,10 +66,10 @@ public static partial class MainUICheckReward
     /// The reopen test of a refused claim, made when it is refused: a snapshot applied since, or the pause gone by.
     /// The server's refusal stands until something may have changed its mind.
     /// </summary>
-    public static Func<Func<bool>> ReopenOnSnapshotOrPause(PlayerDataProxy player) => () =>
+    public static Func<Func<bool>> ReopenOnSnapshotOrPause(PlayerDataProxy player, Func<double> clock) => () =>
     {
         long serial = player.SnapshotSerial;
-        double at = ClaimClock();
-        return () => player.SnapshotSerial != serial || ClaimClock() - at >= ClubEventClaimPauseSeconds;
+        double at = clock();
+        return () => player.SnapshotSerial != serial || clock() - at >= ClubEventClaimPauseSeconds;
     };
 }
