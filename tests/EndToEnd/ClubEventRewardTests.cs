@@ -14,7 +14,7 @@ namespace EndToEnd;
 /// The club rewards against the local server over loopback: the lobby's check claims the club event milestone the
 /// room's score reached, the grant shows as a full-screen notice and the next snapshot lists it as paid; a claim the
 /// server refuses is not asked again until a snapshot has come; and the club pack screen fills its members from the
-/// pack query (59).
+/// pack query (59); a club event room's chest is opened by the lobby once (17 of kind 14).
 /// </summary>
 [Collection(SessionCollection.Name)]
 public class ClubEventRewardTests
@@ -89,6 +89,26 @@ public class ClubEventRewardTests
         Assert.True(MainUICheckReward.CheckActivityNeedPostRankReward());
         Assert.True(h.PumpUntil(() => RoomOf(h)?.points_rewarded.Contains(100) == true && !RewardClaims.Current.IsWaiting), "paid on the second try");
         Assert.Equal(2, Claims(h));
+    }
+
+    [Fact]
+    public void The_lobby_opens_a_club_event_rooms_chest_once()
+    {
+        using var h = new SessionHarness(o => o.PendingRewards = true);
+        h.ConnectAndLogin();
+        h.ReachNormalState();
+        using var hold = new LobbyChecksHold();
+        var chests = h.Player.GetPlayerClubEventChestData();
+        Assert.True(chests.IsExistChest(Room, 1, PlayerSnapshotParts.PendingChestId), "the room's chest waits");
+        long coins = h.Player.Coin;
+
+        Assert.True(MainUICheckReward.HasClubEventChest(h.Player));
+        Assert.True(h.PumpUntil(() => !chests.IsExistChest(Room, 1, PlayerSnapshotParts.PendingChestId) && !RewardClaims.Current.IsWaiting), "the chest opened");
+        Assert.Equal(coins + LocalPendingRewards.ChestCoins, h.Player.Coin);
+        Assert.False(MainUICheckReward.HasClubEventChest(h.Player), "opened twice");
+        var opens = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Select(r => CSChestOpen.Parser.ParseFrom(r.Content)).ToList();
+        var open = Assert.Single(opens, o => o.ChestOpenType == Game.protocol.chest.OpenChestType.clubEventChest);
+        Assert.Equal((Game.protocol.chest.OpenChestType.clubEventChest, Room, 1, 10), (open.ChestOpenType, open.RoomId, open.ChestIndex, open.RewardPoint));
     }
 
     [Fact]
