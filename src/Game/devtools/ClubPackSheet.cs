@@ -14,8 +14,9 @@ namespace Game.devtools;
 /// </summary>
 public static class ClubPackSheet
 {
-    public const string EntryName = "ClubPack";
-    public static readonly IReadOnlyList<string> Entries = [EntryName];
+    public const string EntryName = "ClubPack", OpenEntry = "ClubPackOpen";
+    public static readonly IReadOnlyList<string> Entries = [EntryName, OpenEntry];
+    public const string LastActivityId = "cp-gallery-last";
     public const string ActivityId = "cp-gallery";
 
     private static readonly (string Id, string Name, int Role, int Coins, bool Online)[] Members =
@@ -26,7 +27,8 @@ public static class ClubPackSheet
 
     public static int Total => Members.Sum(m => m.Coins);
 
-    public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot)
+    /// <param name="entry">The running pack, or (<see cref="OpenEntry"/>) the next pack before its start with last week's reward waiting.</param>
+    public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry = EntryName)
     {
         ClubScreens.Register();
         Game.clubpage.ClubPageScreens.Register();
@@ -43,8 +45,19 @@ public static class ClubPackSheet
             JoinMil = now - 3 * 86_400_000L, BeforeMil = now - 3 * 86_400_000L, JoinEndMil = now - 86_400_000L, DurEndMil = now + 2 * 86_400_000L + 5_400_000L,
             AfterMil = now + 3 * 86_400_000L, JoinSuccess = true, EventScheId = 1, ActivityId = ActivityId, ClubId = ClubSheet.ClubId, DevotedCount = Total,
         });
+        bool waiting = entry == OpenEntry;
+        if (waiting)
+        {
+            var next = packs.NowDatas[0];
+            (next.JoinEndMil, next.DurEndMil, next.DevotedCount) = (now + 5 * 3_600_000L, now + 7 * 86_400_000L, 0);
+            packs.LastDatas.Add(new CCClubPackSingleData
+            {
+                JoinEndMil = now - 8 * 86_400_000L, DurEndMil = now - 3_600_000L, JoinSuccess = true, EventScheId = 1, ActivityId = LastActivityId, ClubId = ClubSheet.ClubId,
+                DevotedCount = Total, HasReward = true, RewardId = 1,
+            });
+        }
         player.GetClubPackData().UpdatePlayerClubPackData(packs);
-        club.UpdateClubPackShowData(player.GetNowClubPackData(), null);
+        club.UpdateClubPackShowData(player.GetNowClubPackData(), waiting ? player.GetLastTopCanGetReward(ClubSheet.ClubId) : null);
         int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubPackForm);
         root.gameObject.AddComponent<Driver>().Init(club);
         return id;
@@ -60,9 +73,9 @@ public static class ClubPackSheet
     }
 
     /// <summary>The members' reply the server would give for the fixture pack.</summary>
-    public static SCClubPack Reply()
+    public static SCClubPack Reply(string activityId = ActivityId)
     {
-        var reply = new SCClubPack { Result = 0, ClubId = ClubSheet.ClubId, ActivityId = ActivityId, DevotedCount = Total };
+        var reply = new SCClubPack { Result = 0, ClubId = ClubSheet.ClubId, ActivityId = activityId, DevotedCount = Total };
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         for (int i = 0; i < Members.Length; i++)
         {
@@ -85,7 +98,7 @@ public static class ClubPackSheet
 
         protected override void Update()
         {
-            if (m_Club?.ClubPackModel.memberInfoTimeData is { CurrDataState: NetDataState.RUNNING }) m_Club.UpdateClubPackMemberInfo(Reply());
+            if (m_Club?.ClubPackModel.memberInfoTimeData is { CurrDataState: NetDataState.RUNNING } cache) m_Club.UpdateClubPackMemberInfo(Reply(cache.TargetActivityID));
         }
     }
 }

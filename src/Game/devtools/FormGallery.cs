@@ -501,8 +501,9 @@ public sealed class FormGallery
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case ClubPackSheet.EntryName:
+            case ClubPackSheet.OpenEntry:
                 if (Root == null) return false;
-                OpenedSerialId = ClubPackSheet.Open(Root, UI, _contentRoot);
+                OpenedSerialId = ClubPackSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case nameof(UIFormId.ClubApplicationsForm):
                 // The screen lists the own club's applications and closes without a club: it opens over the fixture club.
