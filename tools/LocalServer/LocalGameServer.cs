@@ -96,6 +96,7 @@ public sealed class LocalGameServer : IDisposable
                 collection,
                 LocalAchievements.Load(options.TablesDir),
                 new LocalClubActivity(() => m_Features?.OfType<LocalClubs>().FirstOrDefault(), options.Seed),
+                new LocalClubEventRewards(options.TablesDir, () => m_Options.ServerTimeMil()),
                 new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
                 new LocalTutorial(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Tutorial),
                 new LocalNotices(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_PowerUps, options.News),

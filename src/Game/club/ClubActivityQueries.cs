@@ -30,18 +30,45 @@ public sealed class ClubMemberClubPackInfoData
     {
         ArgumentNullException.ThrowIfNull(item);
         member = item.MemberInfo == null ? new ClubMemberInfoData() : new ClubMemberInfoData(item.MemberInfo);
-        coin_num = item.CoinNum;
-        join_Success = item.JoinSuccess;
+        coin_num = item.HasCoinNum ? item.CoinNum : 0;
+        join_Success = item.HasJoinSuccess && item.JoinSuccess;
+    }
+
+    /// <summary>The member's place in the pack's list (equal totals share it).</summary>
+    public int No
+    {
+        get => rank;
+        set
+        {
+            rank = value;
+            member.No = value;
+        }
+    }
+
+    /// <summary>
+    /// Most coins first; equal totals by player id, so the order is total and the same reply always lists the
+    /// same way.
+    /// </summary>
+    public static int Compare(ClubMemberClubPackInfoData? a, ClubMemberClubPackInfoData? b)
+    {
+        if (ReferenceEquals(a, b)) return 0;
+        if (a == null) return 1;
+        if (b == null) return -1;
+        int byCoins = b.coin_num.CompareTo(a.coin_num);
+        return byCoins != 0 ? byCoins : string.CompareOrdinal(a.member.PlayerID, b.member.PlayerID);
     }
 }
 
 /// <summary>
 /// The devoted totals and member lists of club packs (request 59), kept per club and pack; fresh for 15 s after a
-/// reply, a request unanswered for 60 s counts as failed. It asks for the one club and pack it is set to.
+/// reply, a request unanswered for 60 s counts as failed. It asks for the one club and pack it is set to; what it
+/// learnt stays after the state turns stale, so a screen shows the last list while it asks again.
 /// </summary>
 public sealed class ClubPackMembersTimeData : ClubTimeData
 {
     public const long IntervalMil = 15_000, WaitMil = 60_000;
+    /// <summary>Members one pack's list keeps at most, whatever the reply carries.</summary>
+    public const int MembersMax = 200;
 
     private readonly Dictionary<(string Club, string Activity), int> m_Devoted = new();
     private readonly Dictionary<(string Club, string Activity), List<ClubMemberClubPackInfoData>> m_Members = new();
@@ -50,6 +77,18 @@ public sealed class ClubPackMembersTimeData : ClubTimeData
     public string activityID = string.Empty;
 
     public ClubPackMembersTimeData(ClubProxy owner) : base(owner, IntervalMil, WaitMil) { }
+
+    /// <summary>The club asked for.</summary>
+    public string TargetClubID { get => clubID; set => clubID = value ?? string.Empty; }
+
+    /// <summary>The pack asked for.</summary>
+    public string TargetActivityID { get => activityID; set => activityID = value ?? string.Empty; }
+
+    /// <summary>The club of the last reply taken in.</summary>
+    public string SuccessClubID { get; set; } = string.Empty;
+
+    /// <summary>The list a screen shows now.</summary>
+    public IReadOnlyList<ClubMemberClubPackInfoData>? CurrShowMemberInfo { get; set; }
 
     /// <summary>Sets the club and pack asked about; another target than before is asked afresh.</summary>
     public void SetSearchMemberInfo(string clubId, string activityId)
@@ -61,18 +100,45 @@ public sealed class ClubPackMembersTimeData : ClubTimeData
         ResetToNone();
     }
 
-    /// <summary>Whether the shown pack's members should be asked again.</summary>
+    /// <summary>
+    /// Whether the pack's members must be asked for: never outside a club; otherwise when this query is set to
+    /// another pack, its last answer was for another club, or its data are not fresh and no request runs.
+    /// </summary>
     public bool NeedUpdate(Game.player.PlayerClubPackSingleData? pack) =>
-        pack != null && (pack.club_id != clubID || pack.activity_id != activityID || IsStale());
+        pack != null && clubProxy.PlayerHasJoinClub
+        && (pack.activity_id != activityID || pack.club_id != SuccessClubID || IsStale());
 
-    public bool HasDecoteNum(string clubId, string activityId) => m_Devoted.ContainsKey((clubId ?? string.Empty, activityId ?? string.Empty));
+    /// <summary>A list is held for the pack; with <paramref name="needNotZero"/> it must also list someone.</summary>
+    public bool HasMemberData(string clubID, string activityID, bool needNotZero) =>
+        m_Members.TryGetValue(Key(clubID, activityID), out var list) && (!needNotZero || list.Count > 0);
+
+    public bool HasDecoteNum(string clubId, string activityId) => m_Devoted.ContainsKey(Key(clubId, activityId));
 
     /// <summary>The coins the club devoted to the pack, by the latest reply; 0 while none is held.</summary>
-    public int GetDevoteNum(string clubId, string activityId) => m_Devoted.GetValueOrDefault((clubId ?? string.Empty, activityId ?? string.Empty));
+    public int GetDevoteNum(string clubId, string activityId) => m_Devoted.GetValueOrDefault(Key(clubId, activityId));
 
     /// <summary>The devoted members of the pack, most coins first; empty while none are held.</summary>
     public IReadOnlyList<ClubMemberClubPackInfoData> GetMembers(string clubId, string activityId) =>
-        m_Members.TryGetValue((clubId ?? string.Empty, activityId ?? string.Empty), out var list) ? list : Array.Empty<ClubMemberClubPackInfoData>();
+        m_Members.TryGetValue(Key(clubId, activityId), out var list) ? list : Array.Empty<ClubMemberClubPackInfoData>();
+
+    /// <summary>The held list of the pack, or a new empty list that is not kept.</summary>
+    public List<ClubMemberClubPackInfoData> GetMemberInfo(string clubID, string activityID) =>
+        m_Members.TryGetValue(Key(clubID, activityID), out var list) ? list : new List<ClubMemberClubPackInfoData>();
+
+    public void SetCurrShowMemberInfo(string clubID, string activityID) => CurrShowMemberInfo = GetMemberInfo(clubID, activityID);
+
+    /// <summary>Keeps a reply's devoted total under its club and pack.</summary>
+    public void UpdateDevoteNum(SCClubPack reply)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        m_Devoted[Key(reply.ClubId, reply.ActivityId)] = reply.DevotedCount;
+    }
+
+    /// <summary>Keeps a pack's ranked list, replacing an older one.</summary>
+    public void UpdateMemberNum(string clubID, string activityID, List<ClubMemberClubPackInfoData> list) =>
+        m_Members[Key(clubID, activityID)] = list ?? new List<ClubMemberClubPackInfoData>();
+
+    private static (string, string) Key(string? club, string? activity) => (club ?? string.Empty, activity ?? string.Empty);
 
     public override void NetStateCheck() => CheckAndAnnounce(Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER);
 
@@ -85,26 +151,30 @@ public sealed class ClubPackMembersTimeData : ClubTimeData
     public override void HandleRequest(object data)
     {
         if (data is not SCClubPack reply) return;
-        if (reply.Result != 0)
+        if (!reply.HasResult || reply.Result != 0)
         {
             if (CurrDataState == NetDataState.RUNNING) netStateEvent.Handle_Failed();
             return;
         }
-        var key = (reply.ClubId, reply.ActivityId);
-        m_Devoted[key] = reply.DevotedCount;
+        UpdateDevoteNum(reply);
         if (reply.ClubId != clubID)
         {
             // A reply about another club: its total is kept, but this query has still to be answered.
-            m_Members.Remove(key);
             ResetToNone();
             return;
         }
+        SuccessClubID = reply.ClubId;
         var list = new List<ClubMemberClubPackInfoData>();
         foreach (var item in reply.Items)
-            if (item.JoinSuccess && item.CoinNum > 0) list.Add(new ClubMemberClubPackInfoData(item));
-        list.Sort((a, b) => b.coin_num.CompareTo(a.coin_num));
-        ClubRankPlaces.Number(list, m => m.coin_num, (m, place) => m.rank = place);
-        m_Members[key] = list;
+        {
+            var member = new ClubMemberClubPackInfoData(item);
+            if (member.join_Success && member.coin_num >= 1) list.Add(member);
+        }
+        list.Sort(ClubMemberClubPackInfoData.Compare);
+        int kept = ServerBounds.Cap(list.Count, MembersMax, "club pack members");
+        if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
+        ClubRankPlaces.Number(list, m => m.coin_num, (m, place) => m.No = place);
+        UpdateMemberNum(reply.ClubId, reply.ActivityId, list);
         netStateEvent.Handle_Response();
         SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER);
     }

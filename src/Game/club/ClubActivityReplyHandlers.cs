@@ -17,12 +17,16 @@ public sealed class SCClubPackHandler : PacketHandlerBase
         HandleSnapshotFamily<SCClubPack>(packet, _ => null, sc => (Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy)?.UpdateClubPackMemberInfo(sc));
 }
 
-/// <summary>Reply 261 to a club event reward claim: handed to the subscribers (the menu procedure applies it).</summary>
+/// <summary>
+/// Reply 261 to a club event reward claim: a granted claim's snapshot is applied here, wherever the player is, then
+/// the subscribers (the menu procedure shows the rewards).
+/// </summary>
 public sealed class SCClubEventRewardHandler : PacketHandlerBase
 {
     public override int Id => Constant.CSMsg.SC_CLUB_EVENT_REWARD;
 
-    public override void Handle(object sender, NetMessage packet) => HandleFamily<SCClubEventReward>(packet);
+    public override void Handle(object sender, NetMessage packet) =>
+        HandleSnapshotFamily<SCClubEventReward>(packet, sc => sc is { HasResult: true, Result: 0 } ? sc.UserData : null);
 }
 
 /// <summary>Reply 263, the clubs' ranking of a club event room: to the club rank query of its echoed club and room.</summary>

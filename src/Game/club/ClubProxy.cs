@@ -266,7 +266,12 @@ public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, I
     /// <summary>A member query reply (259) to the club pack member cache.</summary>
     public void UpdateClubPackMemberInfo(SCClubPack? reply)
     {
-        if (reply != null) model.clubPackModel.memberInfoTimeData.HandleRequest(reply);
+        if (reply == null) return;
+        model.clubPackModel.memberInfoTimeData.HandleRequest(reply);
+        // The shown pack's own total follows the reply, so the screens that read the record agree with the list.
+        if (reply is { HasResult: true, Result: 0 } && model.clubPackModel.CurrShowClubPackData is { } shown
+            && shown.club_id == reply.ClubId && shown.activity_id == reply.ActivityId)
+            shown.devoted_count = reply.DevotedCount;
     }
 
     // --- Club event ranks ---

@@ -103,6 +103,7 @@ public sealed class FormGallery
         .Append(ClubLureResultEntry)
         .Concat(IslandGallerySheet.Entries)
         .Concat(ClubSheet.Entries)
+        .Concat(ClubPackSheet.Entries)
         .Append(RankSheet.EntryName)
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
@@ -504,6 +505,11 @@ public sealed class FormGallery
             case ClubSheet.PickerEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
+            case ClubPackSheet.EntryName:
+            case ClubPackSheet.OpenEntry:
+                if (Root == null) return false;
+                OpenedSerialId = ClubPackSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case nameof(UIFormId.ClubApplicationsForm):
                 // The screen lists the own club's applications and closes without a club: it opens over the fixture club.

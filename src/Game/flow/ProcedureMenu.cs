@@ -58,6 +58,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         SubscribeViewers();
         SubscribeEventReplies();
+        SubscribeClubEventReplies();
         SubscribeRankedActivityReplies();
         SubscribeDailyReplies();
         SubscribeMiniGameReplies();
@@ -141,6 +142,7 @@ public sealed partial class ProcedureMenu : ProcedureBase
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         UnsubscribeViewers();
         UnsubscribeEventReplies();
+        UnsubscribeClubEventReplies();
         UnsubscribeRankedActivityReplies();
         UnsubscribeDailyReplies();
         UnsubscribeMiniGameReplies();

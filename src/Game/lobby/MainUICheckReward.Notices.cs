@@ -107,7 +107,8 @@ public static partial class MainUICheckReward
         return OpenNotice(UIFormId.UINewsContentForm, news);
     }
     public static bool HasMulChestNotShow(PlayerDataProxy player) => false;
-    public static bool CheckActivityNeedPostRankReward() => false;
+    public static bool CheckActivityNeedPostRankReward() =>
+        Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy player && HasClubEventReward(player);
     public static void FastCheckActivityNeedPostRankReward() { }
 
     /// <summary>The tutorial has ended: the welcome screen congratulates the player (the lobby's checks wait while it is open).</summary>

@@ -17,7 +17,9 @@ namespace Game.lobby;
 /// </summary>
 public sealed class RewardClaims
 {
-    private readonly HashSet<string> m_Closed = new(StringComparer.Ordinal);
+    // A closed claim with a reopen test is sent again once the test holds; one without stays closed for the run.
+    private readonly Dictionary<string, Func<bool>?> m_Closed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Func<bool>>> m_ReopenRules = new(StringComparer.Ordinal);
     private string? m_WaitingKey;
 
     public static RewardClaims Current => GameEntry.RunState<RewardClaims>();
@@ -31,17 +33,34 @@ public sealed class RewardClaims
     /// <summary>The key of the claim on its way, or null.</summary>
     public string? WaitingKey => m_WaitingKey;
 
-    /// <summary>Whether the claim of that key was refused or timed out in this run (it is not sent again).</summary>
-    public bool IsClosed(string key) => m_Closed.Contains(key);
+    /// <summary>
+    /// Whether the claim of that key was refused or timed out and may not be sent now: for the rest of the run, or
+    /// until the reopen test given with it holds.
+    /// </summary>
+    public bool IsClosed(string key)
+    {
+        if (!m_Closed.TryGetValue(key, out var reopen)) return false;
+        if (reopen == null || !reopen()) return true;
+        m_Closed.Remove(key);
+        return false;
+    }
 
     /// <summary>
     /// Sends the request unless a claim is already waiting or this one was closed in this run; true when it went
     /// out. The reply is the request id + 200.
     /// </summary>
-    public bool Send(int requestId, IMessage request, string key)
+    public bool Send(int requestId, IMessage request, string key) => Send(requestId, request, key, null);
+
+    /// <summary>
+    /// As <see cref="Send(int, IMessage, string)"/>; a claim that then ends without success is closed only until
+    /// the test that <paramref name="reopenAfter"/> makes at that moment holds (a later snapshot, a pause).
+    /// </summary>
+    public bool Send(int requestId, IMessage request, string key, Func<Func<bool>>? reopenAfter)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (IsWaiting || m_Closed.Contains(key)) return false;
+        if (IsWaiting || IsClosed(key)) return false;
+        if (reopenAfter != null) m_ReopenRules[key] = reopenAfter;
+        else m_ReopenRules.Remove(key);
         var call = new RequestCall(requestId, "the reward claim " + key)
         {
             TimeOutSeconds = TimeOutSeconds,
@@ -60,8 +79,11 @@ public sealed class RewardClaims
         m_WaitingKey = null;
         if (!outcome.Succeeded)
         {
-            m_Closed.Add(key);
-            GameFrameworkLog.Warning("Reward claim {0} ended without success ({1}); it is not asked again in this session.", key, outcome.End);
+            var reopen = m_ReopenRules.TryGetValue(key, out var rule) ? rule() : null;
+            m_Closed[key] = reopen;
+            GameFrameworkLog.Warning(reopen == null
+                ? "Reward claim {0} ended without success ({1}); it is not asked again in this session."
+                : "Reward claim {0} ended without success ({1}); it is asked again after the next snapshot or a pause.", key, outcome.End);
         }
         MainUICheckReward.SetIsShowWaitOfRewardPanel(false);
         ContinueIfNothingShows();

@@ -37,10 +37,30 @@ public static class SystemMessageReactions
                     OnClickConfirm = _ => { },
                 });
                 break;
+            case 3 when !string.IsNullOrEmpty(message.MsgJson):
+                MarkClubEventScoreUp(message.MsgJson);
+                break;
             case 4 when message.WinMsg != null:
                 HandleWindow(message.WinMsg);
                 break;
         }
+    }
+
+    /// <summary>Club event runs whose score rise the lobby remembers at most; older marks give way.</summary>
+    public const int ClubEventScoreUpsMax = 64;
+
+    /// <summary>
+    /// A club's score rose in a club event run (the message names the run's activity id): the run is marked once,
+    /// so the lobby's club event tile shows the rise.
+    /// </summary>
+    public static void MarkClubEventScoreUp(string activityId)
+    {
+        if (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return;
+        var marks = activity.clubEventTypeScoreUpItems ??= new Dictionary<Game.util.ActivityType, List<string>>();
+        if (!marks.TryGetValue(Game.util.ActivityType.ClubEvent, out var list)) marks[Game.util.ActivityType.ClubEvent] = list = new List<string>();
+        if (list.Contains(activityId, StringComparer.Ordinal)) return;
+        if (list.Count >= ClubEventScoreUpsMax) list.RemoveAt(0);
+        list.Add(activityId);
     }
 
     private static void HandleWindow(CCMessageWindow window)

@@ -100,6 +100,9 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
 
     // --- Snapshot application ---
 
+    /// <summary>How many snapshots this store has applied; a claim refused before the count moved is not asked again.</summary>
+    public long SnapshotSerial { get; private set; }
+
     /// <summary>
     /// Applies one snapshot: account, base, assets, versus, statistics, activity, then the closing notifications.
     /// A step that fails on bad data is logged and the later steps still run.
@@ -107,6 +110,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
     public void UpdatePlayerData(CCUserData? userData, bool SaveUserId, bool isOnlyEquipPowerUp, bool isUpAnim)
     {
         userData ??= new CCUserData();
+        SnapshotSerial++;
         if (userData.AccountData != null) Guarded("account", () => UpdatePlayerDataAccount(userData.AccountData, SaveUserId));
         if (userData.BaseData != null)
         {

@@ -45,6 +45,7 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.ClubInfoForm, "ClubInfoForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ClubApplicationsForm, "ClubApplicationsForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ClubAnnounceForm, "ClubAnnounceForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ClubPackForm, "ClubPackForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ChangeClubNameForm, "ChangeClubNameForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.BattlePassBuyForm, "BattlePassBuyForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.EventRankRewardForm, "EventRankRewardForm", "Window", false, true, 2, 1, 0, 2));

@@ -19,6 +19,9 @@ public sealed class ClubChatView : ViewMsgHelper
     /// <summary>The top bar's club card: a tap leads to the member tab.</summary>
     public Transform? btn_Members => clubChatPanel?.topPanel?.E_ClubInfo;
 
+    /// <summary>The top bar's club pack box: a tap opens the club pack screen.</summary>
+    public Transform? btn_ClubPack => clubChatPanel?.topPanel?.E_ClubPack;
+
     public static ClubChatView Build(Transform parent)
     {
         var go = new GameObject(parent.gameObject.world, "ClubChatView", parent);

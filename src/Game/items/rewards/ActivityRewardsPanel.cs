@@ -33,6 +33,7 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
     private static readonly System.Collections.Frozen.FrozenSet<string> Events = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
     {
         Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD, Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD,
+        Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_POINTREWARD, Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_REWARD,
     }, StringComparer.Ordinal);
 
     public UIWidget? tex_RewarcTypeIcon;
@@ -86,14 +87,18 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
     {
         if (lab_MainTitle != null) lab_MainTitle.text = Tools_QZ.TextUtil.GetResTextOr("popup_congratulations", "Congratulations!");
         var ev = record?.cacheData as EventSingleData;
-        string name = ev?.EventRow is { } row ? Tools_QZ.TextUtil.GetResTextOr(row.NameId, "Event") : "Event";
-        bool rank = eventName == Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD;
+        var club = record?.cacheData as ClubEventSingleData;
+        string name = ev?.EventRow is { } row ? Tools_QZ.TextUtil.GetResTextOr(row.NameId, "Event")
+            : club != null && Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(club.event_id)?.Row is { } clubRow
+                ? Tools_QZ.TextUtil.GetResTextOr(clubRow.NameId, "Club event") : club != null ? "Club event" : "Event";
+        bool rank = eventName is Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD or Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_REWARD;
+        int place = ev?.myRank ?? club?.club_rank ?? 0;
         if (lab_SecondTitle != null)
             lab_SecondTitle.text = UILabel.EscapeMarkup(name) + (rank ? " - rank reward" : record is { point: >= 0 } r ? " - " + r.point.ToString(System.Globalization.CultureInfo.InvariantCulture) + " pts" : "");
         if (lab_Rank != null)
         {
-            lab_Rank.gameObject.SetActive(rank && ev is { myRank: > 0 });
-            if (rank && ev != null) lab_Rank.text = "#" + ev.myRank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            lab_Rank.gameObject.SetActive(rank && place > 0);
+            if (rank && place > 0) lab_Rank.text = "#" + place.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 

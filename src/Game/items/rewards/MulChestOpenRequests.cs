@@ -33,6 +33,9 @@ public static class MulChestOpenRequests
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.ActivityId, 0);
             case OpenChestType.bingoRewardChest when reply is SCBingo { Request: { } request }:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.ActivityId, 0);
+            // A club event grant names its room and milestone in its first granted item.
+            case OpenChestType.clubEventChest when reply is SCClubEventReward { RewardItems.Count: > 0 } club:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, club.RewardItems[0].RoomId, club.RewardItems[0].RewardPoint);
             case OpenChestType.chainOfferChest when reply is SCShopBuy buy:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, buy.ShopBuyId, 0);
             default:

@@ -85,6 +85,8 @@ public sealed class ActivityAreaBtn : ViewMsgHelper
     {
         ActivityType.Championship when Game.catalog.CatalogLookup.Mgr<ChampionshipDataMgr>()?.GetChampionshipData(eventId) is { } c => (c.NameId, c.BigIconId),
         ActivityType.Challenge when Game.catalog.CatalogLookup.Mgr<ChallengeDataMgr>()?.GetChallengeData(eventId) is { } c => (c.Row.NameId, c.Row.BigIconId),
+        ActivityType.ClubChallenge when Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeDataById(eventId) is { } c
+            => (c.dRClubChallengeTable.NameId, c.dRClubChallengeTable.BigIconId),
         _ => ("", ""),
     };
 

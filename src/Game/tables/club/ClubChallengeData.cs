@@ -3,9 +3,11 @@ namespace Game.tables.club;
 /// <summary>The record of one row of the ClubChallenge table as the club screens read it.</summary>
 public sealed class ClubChallengeData
 {
-    public ClubChallengeData(DRClubChallengeTable row) => Row = row ?? throw new ArgumentNullException(nameof(row));
+    public ClubChallengeData(DRClubChallengeTable row) => dRClubChallengeTable = row ?? throw new ArgumentNullException(nameof(row));
 
-    public DRClubChallengeTable Row { get; }
+    public readonly DRClubChallengeTable dRClubChallengeTable;
+
+    public DRClubChallengeTable Row => dRClubChallengeTable;
 
     public int Id => Row.Id;
 

@@ -1,4 +1,7 @@
+using System.Globalization;
+using Framework.Log;
 using Game.tables.activity;
+using Game.util;
 
 namespace Game.tables.club;
 
@@ -7,4 +10,40 @@ public sealed class ClubChallengeRewardsDataMgr : RankRewardsDataMgr<DRClubChall
 {
     /// <summary>The reward record of a row id (the club challenge reward record), or null.</summary>
     public RankRewardData? GetClubChallengeRewardsData(int id) => GetRewardData(id);
+
+    /// <summary>The place ranges of a group in file order, or null for an unknown group.</summary>
+    public List<RankRewardData>? GetClubChallengeRewardsInfo(int groupId) => GetRewardIdsOfGroup(groupId).Count == 0 ? null : GetRewardsOfGroup(groupId);
+
+    /// <summary>The first range of the group that holds the place, or null.</summary>
+    public RankRewardData? GetClubChallengeRewardsInfo(int groupId, int rankIndex) => GetRewardOfRanking(groupId, rankIndex);
+
+    /// <summary>The range of a row id; a missing id is logged.</summary>
+    public RankRewardData? GetClubChallengeRewardsDataById(int id)
+    {
+        var data = GetRewardData(id);
+        if (data == null) GameFrameworkLog.Error("NO Such ChallengeRewardsData ID AS {0}", id);
+        return data;
+    }
+
+    /// <summary>A range's label: the place alone for a range of one place, else "top-lowest." (4-10.).</summary>
+    public static string RankIndexOf(RankRewardData range)
+    {
+        ArgumentNullException.ThrowIfNull(range);
+        string top = range.TopRanking.ToString(CultureInfo.InvariantCulture);
+        return range.TopRanking == range.LowestRanking ? top : top + "-" + range.LowestRanking.ToString(CultureInfo.InvariantCulture) + ".";
+    }
+
+    /// <summary>
+    /// A range's rewards for display, in order: a chest kind that is a chest type keeps it as its chest type, any
+    /// other kind has none; null for a range without rewards.
+    /// </summary>
+    public static RewardItemList? GetRewardItems(RankRewardData range)
+    {
+        ArgumentNullException.ThrowIfNull(range);
+        if (range.Rewards.Count == 0) return null;
+        var list = new RewardItemList();
+        foreach (var r in range.Rewards)
+            list.rewardItems.Add(new RewardItemData(r.Type, r.Id, r.Amount, Enum.IsDefined(typeof(ChestType), r.Type) ? r.Type : 0));
+        return list;
+    }
 }

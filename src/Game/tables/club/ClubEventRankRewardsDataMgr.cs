@@ -24,6 +24,60 @@ public sealed class ClubEventRankRewardsDataMgr : RankRewardsDataMgr<DRClubEvent
     public int GetReputationChange(int groupId, int clubReputationGroupId, int ranking) =>
         GetPrize(groupId, clubReputationGroupId)?.GetBandOfRanking(ranking)?.Row is DRClubEventRankRewardsTable row ? row.ClubReputationAddedValue : 0;
 
+    /// <summary>
+    /// The cups a club gains (negative: loses) for final place <paramref name="rank"/> (from 1) in a tier: the
+    /// tier's rows stand for places 1, 2, 3 ... in file order. 0, logged, when the group, tier or place is missing.
+    /// </summary>
+    public int GetCupChangeNumberByIDs(int rewardsGroupID, int rankID, int rank)
+    {
+        if (GetRewardIdsOfGroup(rewardsGroupID).Count == 0)
+        {
+            Framework.Log.GameFrameworkLog.Error("NO RewardsGroupID SUCH AS :{0}", rewardsGroupID);
+            return 0;
+        }
+        if (GetPrize(rewardsGroupID, rankID) is not { } prize)
+        {
+            Framework.Log.GameFrameworkLog.Error("NO rankID SUCH AS :{0}", rankID);
+            return 0;
+        }
+        if (rank < 1 || rank > prize.Bands.Count)
+        {
+            Framework.Log.GameFrameworkLog.Error("NO rank SUCH AS :{0}", rank);
+            return 0;
+        }
+        return prize.Bands[rank - 1].Row is DRClubEventRankRewardsTable row ? row.ClubReputationAddedValue : 0;
+    }
+
+    /// <summary>The cup change as shown: "+25" for a gain, "0" or "-10" otherwise; the value itself in <paramref name="cupChange"/>.</summary>
+    public string GetCupChangeNumberStringByIDs(int rewardsGroupID, int rankID, int rank, out int cupChange)
+    {
+        cupChange = GetCupChangeNumberByIDs(rewardsGroupID, rankID, rank);
+        return CupText(cupChange);
+    }
+
+    /// <summary>A cup change as shown: a plus before a gain.</summary>
+    public static string CupText(int change) =>
+        change > 0 ? "+" + change.ToString(System.Globalization.CultureInfo.InvariantCulture) : change.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The rank reward rows of a group in file order, or null for an unknown group.</summary>
+    public List<RankRewardData>? GetClubEventRankingRewardsInfo(int groupId) => GetRewardIdsOfGroup(groupId).Count == 0 ? null : GetRewardsOfGroup(groupId);
+
+    /// <summary>The rank reward row of an id; a missing id is logged.</summary>
+    public RankRewardData? GetClubEventRankingRewardsDataById(int id)
+    {
+        var data = GetRewardData(id);
+        if (data == null) Framework.Log.GameFrameworkLog.Error("NO Such ClubEventRankRewardsData ID AS {0}", id);
+        return data;
+    }
+
+    /// <summary>A row's place label: the place for a single place, else "top-lowest" (4-10).</summary>
+    public static string RankIndexOf(RankRewardData row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        string top = row.TopRanking.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return row.TopRanking == row.LowestRanking ? top : top + "-" + row.LowestRanking.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     protected override void BuildIndexes(IReadOnlyList<DRClubEventRankRewardsTable> rows)
     {
         base.BuildIndexes(rows);

@@ -38,6 +38,63 @@ public sealed class ClubPackRewardsDataMgr : RowsDataMgr<DRClubPackRewardsTable>
         return Math.Clamp((float)((coins - from) / (double)span), 0f, 1f);
     }
 
+    /// <summary>
+    /// The level being filled at a devoted total: the first level of the group, in file order, whose coin number
+    /// is above the total; the last level once the total has reached its coin number. Null for an unknown group.
+    /// </summary>
+    public DRClubPackRewardsTable? GetRewardsByCoinNumber(int coinNumber, int groupID)
+    {
+        if (!_ofGroup.TryGetValue(groupID, out var levels) || levels.Count == 0)
+        {
+            GameFrameworkLog.Error("NO GOURPID SUCH AS {0}", groupID);
+            return null;
+        }
+        foreach (var row in levels)
+            if (row.ClubPackCoinNumber > coinNumber) return row;
+        return levels[^1];
+    }
+
+    /// <summary>The coin number of a level of the group, or −1 when the group or the level is missing.</summary>
+    public int GetNextTargetCoin(int groupID, int nextLevel)
+    {
+        if (!_ofGroup.TryGetValue(groupID, out var levels))
+        {
+            GameFrameworkLog.Error("NO GOURPID SUCH AS {0}", groupID);
+            return -1;
+        }
+        foreach (var row in levels)
+            if (row.ClubPackLevel == nextLevel) return row.ClubPackCoinNumber;
+        GameFrameworkLog.Error("NO LEVEL {0} IN GROUP {1}", nextLevel, groupID);
+        return -1;
+    }
+
+    /// <summary>The number of levels of the group, or −1 for an unknown group.</summary>
+    public int GetLevelInfo(int groupID)
+    {
+        if (_ofGroup.TryGetValue(groupID, out var levels)) return levels.Count;
+        GameFrameworkLog.Error("NO GOURPID SUCH AS {0}", groupID);
+        return -1;
+    }
+
+    /// <summary>The level row of an id; a missing id is logged.</summary>
+    public DRClubPackRewardsTable? GetTableByID(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) GameFrameworkLog.Error("NO CLUBREWARD SUCH ID {0}", id);
+        return row;
+    }
+
+    /// <summary>
+    /// The part of a level already filled at a devoted total, as the pack screen shows it: the coins past the
+    /// level below (0 for the first level, and also when the row below is missing) and the coins the level spans.
+    /// Past the last level the filled part exceeds the span.
+    /// </summary>
+    public (int Filled, int Span) GetLevelProgress(DRClubPackRewardsTable level, int coinNumber)
+    {
+        int from = level.ClubPackLevel >= 2 && GetTableByID(level.Id - 1) is { } below ? below.ClubPackCoinNumber : 0;
+        return (coinNumber - from, level.ClubPackCoinNumber - from);
+    }
+
     protected override void BuildIndexes(IReadOnlyList<DRClubPackRewardsTable> rows)
     {
         foreach (var row in rows)

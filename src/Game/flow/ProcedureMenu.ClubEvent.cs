@@ -1,0 +1,68 @@
+using Framework.Log;
+using Game.core;
+using Game.events;
+using Game.net;
+using Game.player;
+using Game.protocol;
+using Game.util;
+
+namespace Game.flow;
+
+/// <summary>
+/// The club event claim's reply (261) for every screen: a granted claim with items is shown as a full-screen reward
+/// notice (rank or point reward, with the room's record); without items the pending-reward checks run instead.
+/// Its snapshot is applied by the reply's handler before this sees it.
+/// </summary>
+public sealed partial class ProcedureMenu
+{
+    private void SubscribeClubEventReplies() =>
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_EVENT_REWARD, SCMessageClubEventReward);
+
+    private void UnsubscribeClubEventReplies() =>
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CLUB_EVENT_REWARD, SCMessageClubEventReward);
+
+    /// <summary>Reply 261 as the reward model of the event claims.</summary>
+    public static EventReward ClubEventRewardOf(SCClubEventReward reply)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        var requests = reply.RequestItems.Select(r => new EventRequestItem(r.RoomId, (EventRewardType)r.RewardType, new List<int>(r.RewardPoints))).ToList();
+        var rewards = reply.RewardItems.Select(r => new EventRewardItem(r.RoomId, r.RewardType, r.RewardPoint, r.ItemRewards.Select(i => new RewardItemData(i)).ToList())).ToList();
+        // Only a present result of 0 is a grant.
+        return new EventReward(reply.HasResult ? reply.Result : 1, requests, rewards);
+    }
+
+    public static void SCMessageClubEventReward(object? sender, SCMessage message)
+    {
+        VisitState?.CloseRewardWait();
+        if (message?.scObject is not SCClubEventReward reply) return;
+        var reward = ClubEventRewardOf(reply);
+        if (reward.result != ReplyResult.Success)
+        {
+            GameFrameworkLog.Warning("Club event claim refused: result {0}.", reward.result);
+            return;
+        }
+        var facade = Mvc.Facade.Instance;
+        var items = reward.getAllRewardItems();
+        var first = reward.requestItems.Count > 0 ? reward.requestItems[0] : null;
+        (string Notice, int Point)? shown = first?.rewardType switch
+        {
+            EventRewardType.RankReward => (Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_REWARD, -1),
+            EventRewardType.PointReward => (Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_POINTREWARD, first.rewardPoints is { Count: > 0 } p ? p[0] : -1),
+            _ => null,
+        };
+        if (items.Count == 0 || shown == null) VisitState?.CheckPendingRewards();
+        else
+        {
+            var record = RankClaimCache.Current.Take(first!.roomId) ?? FindClubEventRecord(first.roomId);
+            Tools_QZ.FullScreenNotice?.ShowFullScreenForm(new FullNotifyData(shown.Value.Notice, new ActivityRewardData(items, record, shown.Value.Point), reply));
+        }
+        facade?.SendNotification(Constant.ViewMessage.ACTIVITY_REFRESH_DATA, ActivityType.ClubEvent);
+    }
+
+    /// <summary>The player's club event room of that id (current rooms first), or null.</summary>
+    private static ClubEventSingleData? FindClubEventRecord(string roomId)
+    {
+        if (Player is not { } player || string.IsNullOrEmpty(roomId)) return null;
+        return player.NowClubEventData?.Find(e => e.room_id == roomId) ?? player.LastClubEventData?.Find(e => e.room_id == roomId);
+    }
+}

@@ -1,0 +1,134 @@
+using Engine.Scene;
+using Game.club;
+using Game.clubpage;
+using Game.core;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.Tests.club;
+
+/// <summary>
+/// The club pack screen over a club store whose requests are recorded: the members asked for on opening, the last
+/// pack's reward offered while the new pack has not started and claimed by its button, and the start of the new
+/// pack claiming it and asking for the members again.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ClubPackScreenTests : IDisposable
+{
+    private readonly UITestWorld W = new();
+    private readonly ClubFixture F = new("me", "club1");
+    private long m_Server = TimeUtil.TimeServer.GetServeTimeMil();
+    private double m_Real = 10;
+
+    public ClubPackScreenTests()
+    {
+        ClubScreens.Register();
+        ClubPageScreens.Register();
+        F.Club.NotifyTarget = null;
+        W.Facade.RegisterProxy(F.Club);
+    }
+
+    public void Dispose() => W.Dispose();
+
+    private const long Day = 86_400_000;
+
+    /// <summary>The current pack starts running in <paramref name="startsIn"/> ms; last week's packs of this and another club pay a reward.</summary>
+    private void Packs(long startsIn, bool lastPays)
+    {
+        long now = m_Server;
+        var data = new CCClubPackData();
+        data.NowDatas.Add(new CCClubPackSingleData { JoinMil = now - Day, JoinEndMil = now + startsIn, DurEndMil = now + startsIn + 7 * Day, ClubId = "club1", ActivityId = "cp-1", JoinSuccess = true, EventScheId = 1 });
+        data.LastDatas.Add(new CCClubPackSingleData { JoinEndMil = now - 8 * Day, DurEndMil = now - Day, ClubId = "club1", ActivityId = "cp-0", HasReward = lastPays, EventScheId = 1 });
+        data.LastDatas.Add(new CCClubPackSingleData { JoinEndMil = now - 8 * Day, DurEndMil = now - Day, ClubId = "old-club", ActivityId = "cp-old", HasReward = lastPays, EventScheId = 1 });
+        F.Player.GetClubPackData().UpdatePlayerClubPackData(data);
+        F.Club.UpdateClubPackShowData(F.Player.GetNowClubPackData(), lastPays ? F.Player.GetLastTopCanGetReward("club1") : null);
+    }
+
+    private static SCClubPack Reply(string activity) => new()
+    {
+        Result = 0, ClubId = "club1", ActivityId = activity, DevotedCount = 700,
+        Items = { new CCClubPackItem { MemberInfo = ClubFixture.Member("me", 0), CoinNum = 400, JoinSuccess = true }, new CCClubPackItem { MemberInfo = ClubFixture.Member("b", 0), CoinNum = 300, JoinSuccess = true } },
+    };
+
+    private ClubPackMediator Open()
+    {
+        W.Open(UIFormId.ClubPackForm);
+        W.Step(2);
+        var m = W.Mediator<ClubPackMediator>(ClubPackMediator.NAME);
+        m.ServerNow = () => m_Server;
+        m.RealTime = () => m_Real;
+        return m;
+    }
+
+    private void Tick(ClubPackMediator m)
+    {
+        m_Real += 1.1;
+        m.OnUpdate(0, 0);
+    }
+
+    private List<string> Claimed() => F.LastSent(CSClubPackReward.Parser, Constant.CSMsg.CS_CLUB_PACK_REWARD).ActivityIds.ToList();
+
+    [Fact]
+    public void Opening_asks_for_the_members_even_when_the_cache_is_fresh_and_shows_them_most_coins_first()
+    {
+        Packs(-Day, lastPays: false);
+        var cache = F.Club.ClubPackModel.memberInfoTimeData;
+        cache.SetSearchMemberInfo("club1", "cp-1");
+        cache.NetStateCheck();
+        F.Club.UpdateClubPackMemberInfo(Reply("cp-1"));
+        Assert.Equal(NetDataState.SUCCESS, cache.CurrDataState);
+        int asked = F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO);
+
+        var m = Open();
+        Assert.Equal(asked + 1, F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO));
+        Assert.True(m.IsLoading);
+        F.Club.UpdateClubPackMemberInfo(Reply("cp-1"));
+        Assert.False(m.IsLoading);
+        Assert.Equal(2, m.ShownCount);
+        Assert.False(m.m_view!.btn_OpenPack!.gameObject.activeSelf, "a running pack offers nothing to open");
+        Assert.False(m.m_view.lab_NoData!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Before_the_new_pack_starts_the_last_packs_reward_is_offered_and_its_button_claims_every_waiting_pack()
+    {
+        Packs(Day, lastPays: true);
+        var m = Open();
+        Assert.Equal("cp-0", F.LastSent(CSClubPack.Parser, Constant.CSMsg.CS_CLUB_PACK_INFO).ActivityId);
+        F.Club.UpdateClubPackMemberInfo(Reply("cp-0"));
+        var open = m.m_view!.btn_OpenPack!;
+        Assert.True(open.gameObject.activeSelf, "the last pack's reward offered");
+
+        W.Click(open.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal(new[] { "cp-0", "cp-old" }, Claimed());
+        Assert.False(open.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_new_pack_starting_while_open_claims_the_last_reward_and_asks_for_its_members()
+    {
+        Packs(2_000, lastPays: true);
+        var m = Open();
+        F.Club.UpdateClubPackMemberInfo(Reply("cp-0"));
+        Tick(m);
+        Assert.Equal(Game.player.ClubPackActivityType.BeforeStart, m.lastType);
+        Assert.Equal(0, F.SentCount(Constant.CSMsg.CS_CLUB_PACK_REWARD));
+        int asked = F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO);
+
+        m_Server += 3_000;
+        Tick(m);
+        Assert.Equal(new[] { "cp-0", "cp-old" }, Claimed());
+        Assert.Equal("cp-1", F.LastSent(CSClubPack.Parser, Constant.CSMsg.CS_CLUB_PACK_INFO).ActivityId);
+        Assert.True(F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO) > asked);
+        Assert.False(m.m_view!.btn_OpenPack!.gameObject.activeSelf);
+
+        // Within the second nothing more is done.
+        int sent = F.Sent.Count;
+        m.OnUpdate(0, 0);
+        Assert.Equal(sent, F.Sent.Count);
+    }
+}
