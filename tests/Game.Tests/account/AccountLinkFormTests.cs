@@ -79,10 +79,22 @@ public sealed class AccountLinkFormTests : IDisposable
         m.OnRestoreReply(null, new SCMessage(Constant.CSMsg.SC_ACCOUNT_RESTORE, new SCAccountRestore()));
     }
 
-    private static void Linked(FacebookMediator m, int result, UserAccount? account = null)
+    // The reply goes through the handler's store, as on the wire, then to the form.
+    private void Linked(FacebookMediator m, int result, UserAccount? account = null)
     {
-        AccountReplySlots.Current.LinkResponse = new LinkThirdAccountResponse(result, new ThirdAccountItem(1, true, "fb-new", "t", ""), account ?? new UserAccount());
-        m.OnLinkReply(null, new SCMessage(Constant.CSMsg.SC_ACCOUNT_LINK, new SCAccountLink()));
+        var a = account ?? new UserAccount();
+        var sc = new SCAccountLink
+        {
+            Result = result,
+            Item = new CCThirdAccountItem { Type = 1, Id = "fb-new", Token = "t" },
+            UserAccount = new CCUserDataAccount
+            {
+                Id = a.id, Token = a.currentToken, FacebookId = a.social_facebook_id, MailAddr = a.mail_addr,
+                PhoneNo = a.phone_no, GoogleId = a.social_google_id, IosId = a.apple_id,
+            },
+        };
+        SCAccountLinkHandler.Store(sc, null, m_SettingData);
+        m.OnLinkReply(null, new SCMessage(Constant.CSMsg.SC_ACCOUNT_LINK, sc));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class DevToolsPanel : Behaviour
         UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
         var box = AccountArt.Sprite(root.transform, "Icon_Background", "UI_common_box", 1100, 820, 1, Vector2.Zero);
         var t = box.transform;
-        AccountArt.Label(t, "LabT_dev_title", 3, 900, 70, new Vector2(0, 340), UITypeScale.Heading, UIPalette.TextGold).text = "Developer tools";
+        AccountArt.Label(t, "Lab_dev_title", 3, 900, 70, new Vector2(0, 340), UITypeScale.Heading, UIPalette.TextGold).text = "Developer tools";
         p.Btn_Close = AccountArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 80, 80, 4, new Vector2(510, 370)).gameObject;
         p.Btn_Close.AddComponent<BoxCollider>().size = new Vector2(80, 80);
         AccountArt.Label(p.Btn_Close.transform, "Lab_X", 5, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";

@@ -348,8 +348,6 @@ public sealed class FacebookMediator : BaseMediator
         }
         if (r.Result == 0)
         {
-            if (SettingData?.playerData?.account is { } own)
-                own.Update(r.account.id, r.account.currentToken, r.account.social_facebook_id, r.account.mail_addr, r.account.phone_no, r.account.social_google_id, r.account.apple_id);
             SendNotification(Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE);
             Flurry.FlurryLog_Account("link", ((AccountType)r.Item.Type).ToString().ToLower(CultureInfo.InvariantCulture), true);
         }

@@ -198,7 +198,8 @@ public sealed class SettingsMediator : BaseMediator
         var p = Player;
         if (v.Lab_PlayerName != null) v.Lab_PlayerName.text = p?.Name ?? string.Empty;
         if (v.L_IdNum != null) v.L_IdNum.text = "ID: " + (p?.Id ?? string.Empty);
-        bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId) || UserAccount.IsFinishBind(p.MailAddr) || UserAccount.IsFinishBind(p.PhoneNo));
+        // Only a Facebook or Google link counts as secured here; Apple, e-mail and phone links show on their own panels.
+        bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId));
         if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
         if (v.Icon_IsLinked != null) v.Icon_IsLinked.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
         if (v.L_Num != null) v.L_Num.text = "Version " + (GameEntry.Platform?.GetClientVersionName() ?? string.Empty);
@@ -293,7 +294,10 @@ public sealed class SettingsMediator : BaseMediator
         // The top pop-up closes first.
         if (v?.DevPanel is { IsShowing: true } dev) dev.Hide();
         else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
-        else if (v?.CodePanel is { IsShowing: true } code) code.Hide();
+        else if (v?.CodePanel is { IsShowing: true } code)
+        {
+            if (!code.FoldCountryList()) code.Hide();
+        }
         else if (v?.SecuredPanel is { IsShowing: true } secured) secured.Hide();
         else if (v?.RecoveryPanel is { IsShowing: true } recovery) recovery.Hide();
         else if (v?.ReportPanel is { IsShowing: true } report) report.Hide();
