@@ -419,6 +419,7 @@ public sealed class FormGallery
             case ProfileGallerySheet.OrnamentEntry:
             case ProfileGallerySheet.SettingsEntry:
             case ProfileGallerySheet.LinkFormEntry:
+            case ProfileGallerySheet.CountryListEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

@@ -15,8 +15,9 @@ namespace Game.devtools;
 /// </summary>
 public static class ProfileGallerySheet
 {
-    public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm";
-    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry];
+    public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
+        CountryListEntry = "SettingsCountryList";
+    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -24,6 +25,7 @@ public static class ProfileGallerySheet
         OrnamentEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament) != null,
         SettingsEntry => BuildSettings(root, contentRoot) != null,
         LinkFormEntry => BuildLinkForm(root, contentRoot) != null,
+        CountryListEntry => BuildCountryList(root, contentRoot) != null,
         _ => false,
     };
 
@@ -87,9 +89,37 @@ public static class ProfileGallerySheet
         }
         var viewObject = new GameObject(root.gameObject.world, "View", Sheet(root, "SettingsSheet").transform);
         viewObject.AddComponent<SettingsView>();
-        var mediator = new SettingsMediator(viewObject);
+        var mediator = new SettingsMediator(viewObject)
+        {
+            // The gallery has no build record loaded: the shipped pages stand for the build's.
+            PrivacyPolicyPage = () => Game.platform.SystemBrowser.Resolve("Assets/GameResources/Legal/PrivacyPolicy.html", contentRoot),
+            TermsOfServicePage = () => Game.platform.SystemBrowser.Resolve("Assets/GameResources/Legal/TermsOfService.html", contentRoot),
+            PageOpener = _ => false,
+        };
         mediator.OnInit(null, null);
         mediator.Show();
+        return mediator;
+    }
+
+    /// <summary>The settings with the phone pop-up open and its country list dropped down, scrolled a little.</summary>
+    public static SettingsMediator? BuildCountryList(UIRoot root, string? contentRoot)
+    {
+        var mediator = BuildSettings(root, contentRoot);
+        if (mediator?.View?.CodePanel is not { } panel) return mediator;
+        if (GameEntry.DataTable is { } tables && GameEntry.Data is { } data && !data.HasData<Game.tables.player.CountryPhoneDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.player.DRCountryPhoneTable>(tables, contentRoot, "CountryPhoneTable");
+            var countries = new Game.tables.player.CountryPhoneDataMgr();
+            countries.Load();
+            data.AddData(countries);
+        }
+        panel.DeviceCountry = () => "DE";
+        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        if (panel.CountryList is { } list)
+        {
+            list.Toggle();
+            list.scrollView?.MoveRelative(new System.Numerics.Vector2(0, Game.account.screens.PhoneRegionList.RowHeight * 1.5f));
+        }
         return mediator;
     }
 

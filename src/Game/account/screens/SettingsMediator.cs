@@ -102,7 +102,25 @@ public sealed class SettingsMediator : BaseMediator
         Bind(v.Btn_Feedback, () => { Click(); v.ReportPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Lab_DeleteAccount, () => Open(UIFormId.DeleteAccountForm), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_DevTools, () => { Click(); v.DevPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
+        // The page links open the system browser and play no sound.
+        Bind(v.Btn_PrivacyPolicy, () => OpenPage(PrivacyPolicyPage()), ButtonBase.TweenType.None);
+        Bind(v.Btn_Service, () => OpenPage(TermsOfServicePage()), ButtonBase.TweenType.None);
         v.isInit = true;
+    }
+
+    /// <summary>How a page is opened; the system browser through the platform unless a test records it.</summary>
+    public Func<Uri, bool> PageOpener = page => GameEntry.Platform?.OpenURL(page) ?? false;
+
+    /// <summary>The build's privacy-policy and terms-of-service pages; none when the build names none the client opens.</summary>
+    public Func<Uri?> PrivacyPolicyPage = () => Game.platform.SystemBrowser.Resolve(GameEntry.BuiltinData?.BuildInfo?.PrivacyPolicyUrl, GameEntry.Resource?.ContentRoot);
+    public Func<Uri?> TermsOfServicePage = () => Game.platform.SystemBrowser.Resolve(GameEntry.BuiltinData?.BuildInfo?.TermsOfServiceUrl, GameEntry.Resource?.ContentRoot);
+
+    public bool OpenPage(Uri? page)
+    {
+        if (page == null) return false;
+        bool opened = PageOpener(page);
+        if (!opened) GameFrameworkLog.Warning("The page {0} could not be opened.", page.AbsoluteUri);
+        return opened;
     }
 
     private static void Bind(GameObject? go, Action action, ButtonBase.TweenType tween = ButtonBase.TweenType.TweenScale)
@@ -204,6 +222,9 @@ public sealed class SettingsMediator : BaseMediator
         if (v.Icon_IsLinked != null) v.Icon_IsLinked.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
         if (v.L_Num != null) v.L_Num.text = "Version " + (GameEntry.Platform?.GetClientVersionName() ?? string.Empty);
         v.Btn_DevTools?.SetActive(DevToolsPanel.IsTestServer);
+        // A link the build gives no page for is not offered.
+        v.Btn_PrivacyPolicy?.SetActive(PrivacyPolicyPage() != null);
+        v.Btn_Service?.SetActive(TermsOfServicePage() != null);
     }
 
     public static WeightType ReadWeight() =>

@@ -18,7 +18,7 @@ public sealed class SettingsView : BaseView
     public const string MediatorName = "Zezezad.SettingsMediator";
     public const int BoxWidth = 1300, BoxHeight = 1080;
 
-    public GameObject? Btn_Close, Btn_ChangeName, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount;
+    public GameObject? Btn_Close, Btn_ChangeName, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount, Btn_PrivacyPolicy, Btn_Service;
     internal SwitchWidgets? Sound, Vibration, Weight;
     public GameObject? Btn_LowWater, Btn_MediumWater, Btn_HighWater;
     public UISprite? WaterKnob, Icon_IsLinked;
@@ -69,7 +69,9 @@ public sealed class SettingsView : BaseView
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
         delete.gameObject.AddComponent<BoxCollider>().size = new Vector2(360, 70);
         Lab_DeleteAccount = delete.gameObject;
-        L_Num = AccountArt.Label(t, "L_Num", 4, 800, 40, new Vector2(0, -505), UITypeScale.Caption, UIPalette.TextSoft);
+        L_Num = AccountArt.Label(t, "L_Num", 4, 440, 40, new Vector2(0, -505), UITypeScale.Caption, UIPalette.TextSoft);
+        Btn_PrivacyPolicy = LinkLabel(t, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
+        Btn_Service = LinkLabel(t, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
 
         CodePanel = AccountCodePanel.Build(transform);
         FoundPanel = AccountFoundPanel.Build(transform);
@@ -101,6 +103,15 @@ public sealed class SettingsView : BaseView
 
     private static Game.player.PlayerDataProxy? OwnPlayer() =>
         Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy;
+
+    /// <summary>A page link of the bottom line: a light label that takes clicks.</summary>
+    private static GameObject LinkLabel(Transform box, string name, string text, float x)
+    {
+        var l = AccountArt.Label(box, name, 5, 340, 44, new Vector2(x, -505), UITypeScale.Caption, UIPalette.TextGold);
+        l.text = text;
+        l.gameObject.AddComponent<BoxCollider>().size = new Vector2(340, 50);
+        return l.gameObject;
+    }
 
     private static (GameObject, UILabel) WaterButton(Transform track, string name, string label, string text, float x)
     {
