@@ -220,11 +220,35 @@ public sealed class SettingsMediator : BaseMediator
         bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId));
         if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
         if (v.Icon_IsLinked != null) v.Icon_IsLinked.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
-        if (v.L_Num != null) v.L_Num.text = "Version " + (GameEntry.Platform?.GetClientVersionName() ?? string.Empty);
+        if (v.L_Num != null)
+        {
+            var platform = GameEntry.Platform;
+            int ab = platform?.GetABVersionType() ?? 0;
+            v.L_Num.text = "Version " + VersionText(platform?.GetClientVersionName() ?? string.Empty, GameEntry.Base?.ServerType ?? ServerType.NormalServer,
+                ab, Game.platform.PlatformComponent.LocalVersionAB(ab, platform?.IsUseLocalVersionType == true),
+                GameEntry.Resource?.Groups.ResourceMode ?? Framework.Resource.ResourceMode.Package);
+        }
         v.Btn_DevTools?.SetActive(DevToolsPanel.IsTestServer);
         // A link the build gives no page for is not offered.
         v.Btn_PrivacyPolicy?.SetActive(PrivacyPolicyPage() != null);
         v.Btn_Service?.SetActive(TermsOfServicePage() != null);
+    }
+
+    /// <summary>
+    /// The version line: the version name alone on the normal server; elsewhere followed by the server kind, the
+    /// native A/B type and, when the local swap changes it, the local one, and the resource mode unless updatable,
+    /// as in "1.2.0 (Test - A_1-B_2-Package)".
+    /// </summary>
+    public static string VersionText(string versionName, ServerType server, int abType, int localAbType, Framework.Resource.ResourceMode mode)
+    {
+        if (server == ServerType.NormalServer) return versionName;
+        static string Letter(int x) => x is 1 or 3 ? "A" : "B";
+        string where = server == ServerType.LocalServer ? "Local" : "Test";
+        string m = mode == Framework.Resource.ResourceMode.Updatable ? string.Empty : "-" + mode;
+        string t = abType.ToString(CultureInfo.InvariantCulture), l = localAbType.ToString(CultureInfo.InvariantCulture);
+        return abType == localAbType
+            ? versionName + " (" + where + " - " + Letter(abType) + "_" + t + m + ")"
+            : versionName + " (" + where + " - " + Letter(abType) + "_" + t + "-" + Letter(localAbType) + "_" + l + m + ")";
     }
 
     public static WeightType ReadWeight() =>
