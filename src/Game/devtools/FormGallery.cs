@@ -420,6 +420,7 @@ public sealed class FormGallery
             case ProfileGallerySheet.SettingsEntry:
             case ProfileGallerySheet.LinkFormEntry:
             case ProfileGallerySheet.CountryListEntry:
+            case ProfileGallerySheet.AccountSelectEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

@@ -16,8 +16,8 @@ namespace Game.devtools;
 public static class ProfileGallerySheet
 {
     public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
-        CountryListEntry = "SettingsCountryList";
-    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry];
+        CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect";
+    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -26,6 +26,7 @@ public static class ProfileGallerySheet
         SettingsEntry => BuildSettings(root, contentRoot) != null,
         LinkFormEntry => BuildLinkForm(root, contentRoot) != null,
         CountryListEntry => BuildCountryList(root, contentRoot) != null,
+        AccountSelectEntry => BuildAccountSelect(root, contentRoot) != null,
         _ => false,
     };
 
@@ -101,7 +102,7 @@ public static class ProfileGallerySheet
         return mediator;
     }
 
-    /// <summary>The settings with the phone pop-up open and its country list dropped down, scrolled a little.</summary>
+    /// <summary>The settings with the phone pop-up open and its country list dropped down, scrolled by two rows.</summary>
     public static SettingsMediator? BuildCountryList(UIRoot root, string? contentRoot)
     {
         var mediator = BuildSettings(root, contentRoot);
@@ -118,8 +119,19 @@ public static class ProfileGallerySheet
         if (panel.CountryList is { } list)
         {
             list.Toggle();
-            list.scrollView?.MoveRelative(new System.Numerics.Vector2(0, Game.account.screens.PhoneRegionList.RowHeight * 1.5f));
+            list.scrollView?.MoveRelative(new System.Numerics.Vector2(0, Game.account.screens.PhoneRegionList.RowHeight * 2f));
         }
+        return mediator;
+    }
+
+    /// <summary>The account link form's choice between the account played now and the one a Google sign-in belongs to.</summary>
+    public static FacebookMediator? BuildAccountSelect(UIRoot root, string? contentRoot)
+    {
+        var mediator = BuildLinkForm(root, contentRoot);
+        var previous = new Game.catalog.PlayerBasicInfo();
+        previous.Update("7654321", "Old [00FF00]Salmon", "token", 27, 2140, 3002, 4003, false);
+        mediator?.View?.ShowAccountSelect(previous);
+        if (mediator?.View?.accountSelect is { } select) select.SwitchTo = _ => { };
         return mediator;
     }
 
