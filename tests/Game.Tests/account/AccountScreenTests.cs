@@ -311,4 +311,25 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal("Nothing to remove.", dev.Clean(CacheCleaner.Target.Fish));
         Assert.True(Directory.Exists(Path.Combine(data.Path, "Entities", "Fish", "Fish4")));
     }
+
+    [Theory]
+    [InlineData("nil", 1, false)]
+    [InlineData("fb-1", 2, true)]
+    public void The_recovery_choices_guest_button_tells_a_guest_and_asks_anyone_else_before_switching(string facebookId, int mode, bool switches)
+    {
+        m_Player.FacebookId = facebookId;
+        m_Player.googleId = "nil";
+        m_Player.appleId = "nil";
+        var v = OpenSettings().View!;
+        var dialogs = new List<DialogParams>();
+        var switched = new List<(string, string)>();
+        v.OpenDialog = dialogs.Add;
+        v.SwitchToGuest = (id, token) => switched.Add((id, token));
+        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, "guest-1"), (Constant.LocalData.LocalPlayerToken, "guest-token")]);
+        v.RecoveryPanel!.Show();
+        v.RecoveryPanel.Buttons.Single(b => b.Choice.Name == "B_Guest_Green").Choice.Chosen();
+        Assert.Equal(mode, Assert.Single(dialogs).Mode);
+        dialogs[0].OnClickConfirm?.Invoke(null);
+        Assert.Equal(switches ? [("guest-1", "guest-token")] : Array.Empty<(string, string)>(), switched);
+    }
 }

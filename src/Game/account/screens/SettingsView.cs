@@ -91,6 +91,8 @@ public sealed class SettingsView : BaseView
                 () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty))),
             new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", () => CodePanel?.Show(SettingType.Recover, AccountType.Email)),
             new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", () => CodePanel?.Show(SettingType.Recover, AccountType.Phone)),
+            new("B_Guest_Green", AccountArt.T("google_recoverguest", "Back to the guest account"), "UI_common_btn_purple",
+                () => GuestRecovery.Start(OwnPlayer(), OpenDialog, () => GuestRecovery.Switch(SwitchToGuest))),
         ]);
         ReportPanel = ReportIssuePanel.Build(transform);
         // Test and local servers only; the settings refresh shows or hides it.
@@ -100,6 +102,10 @@ public sealed class SettingsView : BaseView
         Btn_DevTools = dev.gameObject;
         DevPanel = DevToolsPanel.Build(transform);
     }
+
+    /// <summary>How the guest choice asks and switches; the dialog form and the account switch unless a test records them.</summary>
+    public Action<DialogParams> OpenDialog = d => { if (Game.core.GameEntry.UI is { } ui) UIExtension.OpenDialogForm(ui, d); };
+    public Action<string, string> SwitchToGuest = (id, token) => AccountSwitch.Switch(AccountSwitch.Kind.Guest, id, token);
 
     private static Game.player.PlayerDataProxy? OwnPlayer() =>
         Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy;
