@@ -16,8 +16,9 @@ namespace Game.devtools;
 public static class ProfileGallerySheet
 {
     public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
-        CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect";
-    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry];
+        CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect",
+        DevToolsEntry = "SettingsDevTools";
+    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -27,6 +28,7 @@ public static class ProfileGallerySheet
         LinkFormEntry => BuildLinkForm(root, contentRoot) != null,
         CountryListEntry => BuildCountryList(root, contentRoot) != null,
         AccountSelectEntry => BuildAccountSelect(root, contentRoot) != null,
+        DevToolsEntry => BuildDevTools(root, contentRoot) != null,
         _ => false,
     };
 
@@ -121,6 +123,20 @@ public static class ProfileGallerySheet
             list.Toggle();
             list.scrollView?.MoveRelative(new System.Numerics.Vector2(0, Game.account.screens.PhoneRegionList.RowHeight * 2f));
         }
+        return mediator;
+    }
+
+    /// <summary>The settings' developer tools with the cache buttons unfolded; the cleaning works in a folder of its own.</summary>
+    public static SettingsMediator? BuildDevTools(UIRoot root, string? contentRoot)
+    {
+        var mediator = BuildSettings(root, contentRoot);
+        if (mediator?.View?.DevPanel is not { } dev) return mediator;
+        dev.DataFolderPath = () => Path.Combine(Path.GetTempPath(), "fishing-gallery-cache");
+        dev.Quit = () => { };
+        dev.Reconnect = () => { };
+        GameEntry.Setting?.SetString(Constant.Setting.Language, "English");
+        dev.Show();
+        dev.ClearData?.SetActive(true);
         return mediator;
     }
 
