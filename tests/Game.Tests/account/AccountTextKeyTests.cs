@@ -18,6 +18,8 @@ public sealed class AccountTextKeyTests
         new(@"GetResText(?:ByID|Or)\(\s*""([^""]+)""\s*[,)]", RegexOptions.CultureInvariant),
         new(@"social\(\s*""([^""]+)"",\s*""([^""]+)"",\s*""([^""]+)""", RegexOptions.CultureInvariant),
         new(@"""LabT_([A-Za-z0-9_]+)""", RegexOptions.CultureInvariant),
+        // A window's title id: the argument before the title's fallback text.
+        new(@"AccountArt\.Window\([^;]*?""([a-z][a-z0-9_]*)"",\s*""[^""]*""\)", RegexOptions.CultureInvariant),
     ];
 
     private static IEnumerable<string> UsedIds()
@@ -54,6 +56,7 @@ public sealed class AccountTextKeyTests
         Assert.Contains("settings_sound", used);
         Assert.Contains("google_facebooksucc", used);
         Assert.Contains("google_secureyouracc", used);
+        Assert.Contains("settings_title", used);
         var texts = EnglishTexts();
         var missing = used.Where(k => !texts.TryGetValue(k, out var en) || en.Length == 0 || en == k).Order(StringComparer.Ordinal).ToList();
         Assert.True(missing.Count == 0, "text ids of the account screens without an English row: " + string.Join(", ", missing));

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Engine.Scene;
 using Game.account.screens;
 using Game.tables.player;
+using Game.Tests.core;
 using TestKit;
 using Widgets;
 
@@ -13,6 +14,7 @@ namespace Game.Tests.account;
 /// refilled as the wheel or a drag scrolls it, each row showing the country at its own index; a pick takes that
 /// row's country and folds the list.
 /// </summary>
+[Collection(RegistryCollection.Name)]
 public sealed class PhoneRegionListTests : IDisposable
 {
     private readonly TableKit m_Kit = TableKit.WithSamples();
