@@ -61,6 +61,9 @@ public sealed class PhoneRegionListTests : IDisposable
         Assert.Equal(PhoneRegionList.PoolSize, m_List.Rows.Count);
         Assert.Equal(Enumerable.Range(0, PhoneRegionList.PoolSize), m_List.Rows.Select(r => r.Index).Order());
         AssertRowsMatchTheirIndexes();
+        // The chosen country's row stands out; the others do not.
+        Assert.All(m_List.Rows, r => Assert.Equal(r.countryPhoneData == m_List.countryPhoneData ? UIPalette.TextGold : UIPalette.TextLight, r.regionLabel!.color));
+        Assert.Single(m_List.Rows, r => r.countryPhoneData == m_List.countryPhoneData);
     }
 
     public static TheoryData<string, float> Scrolls => new()

@@ -77,6 +77,10 @@ public sealed class PhoneRegionList : Behaviour
         var list = new GameObject(root.world, "S_ListBg", root.transform);
         list.transform.localPosition = new Vector3(0, -42 - VisibleRows * RowHeight / 2f - 6, 0);
         list.AddComponent<UIPanel>().depth = 40;
+        // A press anywhere outside the list folds it, as a desktop drop-down does.
+        var dismiss = UIWidgetBuilder.Widget<UIWidget>(list.transform, "Icon_Dismiss", 0, 4000, 4000, Vector2.Zero);
+        dismiss.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 4000);
+        ButtonBase.SetClickEvent(dismiss.gameObject, _ => p.Fold(), ButtonBase.TweenType.None);
         var back = AccountArt.Sprite(list.transform, "Icon_ListBg", "UI_common_box", Width + 12, VisibleRows * RowHeight + 24, 1, Vector2.Zero);
         // Presses between the rows stop here, not on the field underneath.
         back.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width + 12, VisibleRows * RowHeight + 24);
@@ -118,8 +122,13 @@ public sealed class PhoneRegionList : Behaviour
     }
 
     // The list's rows are numbered 0 down to 1 − N; the row shows the country at the distance from the top.
-    private void OnInitializeItem(GameObject go, int wrapIndex, int realIndex) =>
-        go.GetComponent<PhoneRegionItemSc>()?.UpdateInfo(System.Math.Abs(realIndex), Table);
+    private void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
+    {
+        if (go.GetComponent<PhoneRegionItemSc>() is not { } row) return;
+        row.UpdateInfo(System.Math.Abs(realIndex), Table);
+        // The country chosen stands out in gold.
+        if (row.regionLabel != null) row.regionLabel.color = row.countryPhoneData != null && row.countryPhoneData == countryPhoneData ? UIPalette.TextGold : UIPalette.TextLight;
+    }
 
     /// <summary>Fills the list from <paramref name="table"/> and preselects the device's country; the list starts folded.</summary>
     public void Show(CountryPhoneDataMgr? table, string? deviceCountry)
