@@ -134,4 +134,95 @@ public sealed class PhoneRegionListTests : IDisposable
         m_List.Choose(row);
         Assert.Same(before, m_List.countryPhoneData);
     }
+
+    // The list on the null backend's screen, driven through the UI camera's hit testing like a desktop player.
+    private sealed class ScreenRig
+    {
+        public readonly NullPlatform Platform = new(1280, 720);
+        public readonly World World;
+        public readonly UIRoot Root;
+        public readonly PhoneRegionList List;
+
+        public ScreenRig(CountryPhoneDataMgr table)
+        {
+            World = new World { Platform = Platform };
+            Root = new GameObject(World, "UI Root").AddComponent<UIRoot>();
+            var form = new GameObject(World, "Form", Root.transform);
+            form.AddComponent<UIPanel>();
+            List = PhoneRegionList.Build(form.transform, new Vector2(0, 200), 3);
+            Frame();
+            List.Show(table, "US");
+        }
+
+        public void Frame(Action<SimulatedInput>? input = null)
+        {
+            input?.Invoke(Platform.SimulatedInput);
+            Platform.BeginFrame(Engine.Math.Color.black);
+            Root.ProcessInput(Platform.SimulatedInput);
+            World.Update(1.0 / 60.0);
+            World.LateUpdate();
+        }
+
+        public Vector2 CentreOf(GameObject go)
+        {
+            var r = Root.DesignToScreen(go.GetComponent<UIWidget>()!.GetRootRect());
+            return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+        }
+
+        public void Click(Vector2 at)
+        {
+            Frame(i => { i.MousePosition = at; i.PressMouse(); });
+            Frame(i => i.ReleaseMouse());
+        }
+
+        /// <summary>The index of the highest row wholly inside the list's window.</summary>
+        public int TopIndex() => List.Rows.OrderByDescending(r => r.transform.position.Y).First(r => r.gameObject.activeInHierarchy && IsInView(r)).Index;
+
+        private bool IsInView(PhoneRegionItemSc r)
+        {
+            var clip = List.scrollView!.panel!.GetRootClipRect();
+            var rect = r.gameObject.GetComponent<UIWidget>()!.GetRootRect();
+            return rect.y >= clip.y - 1 && rect.yMax <= clip.yMax + 1;
+        }
+    }
+
+    [Fact]
+    public void A_player_opens_the_list_scrolls_it_with_the_wheel_and_a_drag_and_picks_a_country_by_clicking()
+    {
+        var rig = new ScreenRig(Table);
+        rig.Click(rig.CentreOf(rig.List.popBtnGo!));
+        Assert.True(rig.List.IsOpen, "a click on the field did not open the list");
+        Assert.Equal(0, rig.TopIndex());
+
+        var over = rig.CentreOf(rig.List.Rows.Single(r => r.Index == 2).gameObject);
+        for (int i = 0; i < 6; i++) rig.Frame(input => { input.MousePosition = over; input.Scroll(-1); });
+        int afterWheel = rig.TopIndex();
+        Assert.True(afterWheel >= 5, $"six notches of the wheel show row {afterWheel} first");
+
+        var from = rig.CentreOf(rig.List.Rows.Single(r => r.Index == afterWheel + 3).gameObject);
+        rig.Frame(i => { i.MousePosition = from; i.PressMouse(); });
+        for (int s = 1; s <= 10; s++) rig.Frame(i => i.MousePosition = from + new Vector2(0, -30 * s));
+        rig.Frame(i => i.ReleaseMouse());
+        for (int i = 0; i < 60; i++) rig.Frame();
+        Assert.True(rig.TopIndex() > afterWheel, "a drag up did not scroll the list on");
+        Assert.Equal(PhoneRegionList.PoolSize, rig.List.Rows.Count);
+
+        var pick = rig.List.Rows.Where(r => r.gameObject.activeInHierarchy).OrderByDescending(r => r.transform.position.Y).Skip(1).First();
+        var country = pick.countryPhoneData;
+        rig.Click(rig.CentreOf(pick.gameObject));
+        Assert.False(rig.List.IsOpen, "picking a row did not fold the list");
+        Assert.Same(country, rig.List.countryPhoneData);
+    }
+
+    [Fact]
+    public void A_click_outside_the_open_list_folds_it_and_keeps_the_country()
+    {
+        var rig = new ScreenRig(Table);
+        var before = rig.List.countryPhoneData;
+        rig.Click(rig.CentreOf(rig.List.popBtnGo!));
+        Assert.True(rig.List.IsOpen);
+        rig.Click(new Vector2(60, 700));
+        Assert.False(rig.List.IsOpen);
+        Assert.Same(before, rig.List.countryPhoneData);
+    }
 }
