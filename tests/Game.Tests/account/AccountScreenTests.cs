@@ -332,4 +332,18 @@ public sealed class AccountScreenTests : IDisposable
         dialogs[0].OnClickConfirm?.Invoke(null);
         Assert.Equal(switches ? [("guest-1", "guest-token")] : Array.Empty<(string, string)>(), switched);
     }
+
+    [Fact]
+    public void The_escape_key_folds_the_country_list_before_it_closes_the_phone_pop_up()
+    {
+        var m = OpenSettings();
+        var panel = m.View!.CodePanel!;
+        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        panel.CountryList!.Toggle();
+        m.OnPressEscapeKey();
+        Assert.False(panel.CountryList.IsOpen);
+        Assert.True(panel.IsShowing);
+        m.OnPressEscapeKey();
+        Assert.False(panel.IsShowing);
+    }
 }
