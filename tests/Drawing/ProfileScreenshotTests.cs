@@ -14,6 +14,8 @@ public sealed class ProfileScreenshotTests
     private static readonly Lazy<PngImage> Ornaments = new(() => AppProcess.Gallery(ProfileGallerySheet.OrnamentEntry, 20));
     private static readonly Lazy<PngImage> Settings = new(() => AppProcess.Gallery(ProfileGallerySheet.SettingsEntry, 20));
     private static readonly Lazy<PngImage> LinkForm = new(() => AppProcess.Gallery(ProfileGallerySheet.LinkFormEntry, 20));
+    private static readonly Lazy<PngImage> CountryList = new(() => AppProcess.Gallery(ProfileGallerySheet.CountryListEntry, 20));
+    private static readonly Lazy<PngImage> AccountSelect = new(() => AppProcess.Gallery(ProfileGallerySheet.AccountSelectEntry, 20));
 
     private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
     {
@@ -27,6 +29,7 @@ public sealed class ProfileScreenshotTests
     private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 150 && p.b < 110;
     private static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 150 && p.r < 150 && p.b < 110;
     private static bool Light((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 200 && p.b > 200;
+    private static bool Gold((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 180 && p.b < 150 && p.b > 60;
     private static bool RingBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 140 && p.r < 140;
 
     [DisplayFact]
@@ -78,5 +81,37 @@ public sealed class ProfileScreenshotTests
         Assert.True(Count(img, 808, 426, 6, Green) > 60, "the linked Google account is not marked");
         Assert.True(Count(img, 808, 371, 6, Green) < 5, "the Facebook account is marked though not linked");
         Assert.True(Count(img, 454, 300, 6, Green) > 20, "the secured state is not shown");
+    }
+
+    [DisplayFact]
+    public void The_settings_offer_the_privacy_and_terms_links_beside_the_version()
+    {
+        var img = Settings.Value;
+        Assert.True(Count(img, 415, 643, 18, Gold) > 10, "no privacy-policy link");
+        Assert.True(Count(img, 865, 643, 18, Gold) > 10, "no terms-of-service link");
+    }
+
+    [DisplayFact]
+    public void The_country_list_drops_down_over_the_phone_pop_up_with_names_and_dialling_codes()
+    {
+        var img = CountryList.Value;
+        // The chosen country on the selector and the arrow turned up.
+        Assert.True(Count(img, 500, 329, 12, Light) > 20, "the chosen country is not shown");
+        Assert.True(Count(img, 825, 331, 5, Light) > 10, "no arrow on the selector");
+        // Rows of the list: names in white, dialling codes in gold, every other row on its band.
+        Assert.True(Count(img, 480, 373, 10, Light) > 15, "no country name in the list");
+        Assert.True(Count(img, 826, 373, 8, Gold) > 8, "no dialling code in the list");
+        Assert.True(Count(img, 480, 445, 10, Light) > 15, "no country name further down");
+    }
+
+    [DisplayFact]
+    public void The_account_choice_shows_both_accounts_with_their_buttons()
+    {
+        var img = AccountSelect.Value;
+        Assert.True(Count(img, 640, 162, 8, Yellow) > 100, "no title ribbon");
+        Assert.True(Count(img, 482, 298, 10, Gold) > 10, "no caption over the current account");
+        Assert.True(Count(img, 797, 413, 12, Light) > 20, "no name on the previous account");
+        Assert.True(Count(img, 797, 482, 8, Green) > 60, "no choice button for the previous account");
+        Assert.True(Count(img, 482, 482, 8, RingBlue) > 60, "no choice button for the current account");
     }
 }

@@ -90,10 +90,18 @@ public sealed class AccountScreenFlowTests
         Assert.NotEqual(guest, Player.Id);
     }
 
-    /// <summary>Steps the phone pop-up's country selector round its list to the dialling code wanted.</summary>
+    /// <summary>Opens the phone pop-up's country list, scrolls to the first country with the dialling code wanted and picks its row.</summary>
     private static void ChooseDialCode(AccountCodePanel panel, string dialCode)
     {
-        for (int i = 0; i < 64 && panel.countryPhoneData?.DialCode != dialCode; i++) panel.StepCountry(1);
+        var list = panel.CountryList!;
+        list.Toggle();
+        Assert.True(list.IsOpen);
+        int index = list.Table!.GetEntries().FindIndex(c => c.DialCode == dialCode);
+        Assert.True(index >= 0, "no country with " + dialCode);
+        list.wrapContentEx!.ShowElementByIndex(index);
+        var row = list.Rows.First(r => r.Index == index && r.countryPhoneData?.DialCode == dialCode);
+        list.Choose(row);
+        Assert.False(list.IsOpen);
         Assert.Equal(dialCode, panel.countryPhoneData?.DialCode);
     }
 

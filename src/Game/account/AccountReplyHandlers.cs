@@ -15,18 +15,26 @@ public sealed class SCAccountLinkHandler : PacketHandlerBase
     {
         var sc = Parse<SCAccountLink>(packet);
         if (sc == null) return;
-        Store(sc, Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy);
+        var facade = Mvc.Facade.Instance;
+        Store(sc, facade?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy, facade?.RetrieveProxy(SettingDataProxy.NAME) as SettingDataProxy);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
         CancelRequestTimeOut();
     }
 
-    /// <summary>A reply without an account leaves the slot and the store as they were.</summary>
-    public static void Store(SCAccountLink sc, PlayerDataProxy? player)
+    /// <summary>
+    /// A reply without an account leaves the slot and the stores as they were. A success updates the player
+    /// store and the settings copy alike: the account screens check typed addresses against the copy.
+    /// </summary>
+    public static void Store(SCAccountLink sc, PlayerDataProxy? player, SettingDataProxy? settingCopy = null)
     {
         var item = ThirdAccountItem.From(sc.Item);
         if (sc.UserAccount == null) return;
         // Only a success changes the account: a refusal's record must not overwrite the player's ids.
-        if (sc.Result == ReplyResult.Success) player?.UpdatePlayerDataAccount(sc.UserAccount, false);
+        if (sc.Result == ReplyResult.Success)
+        {
+            player?.UpdatePlayerDataAccount(sc.UserAccount, false);
+            settingCopy?.UpdateLinkedAccount(sc.UserAccount);
+        }
         AccountReplySlots.Current.LinkResponse = new LinkThirdAccountResponse(sc.Result, item, UserAccount.From(sc.UserAccount));
     }
 }

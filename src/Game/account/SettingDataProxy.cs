@@ -35,4 +35,19 @@ public sealed class SettingDataProxy : Proxy, Game.player.ISettingPlayerCopy
         info.account.Update(Id, Token, FacebookId, MailAddr, PhoneNo, GoogleId, AppleId);
         m_Model.playerData = info;
     }
+
+    /// <summary>
+    /// The linked identities of a successful link reply, field by field as the reply carries them; a reply for
+    /// another account than the copy's changes nothing.
+    /// </summary>
+    public void UpdateLinkedAccount(Game.protocol.CCUserDataAccount wire)
+    {
+        var account = m_Model.playerData?.account;
+        if (account == null || wire.HasId && wire.Id != account.id) return;
+        if (wire.HasFacebookId) account.social_facebook_id = wire.FacebookId;
+        if (wire.HasMailAddr) account.mail_addr = wire.MailAddr;
+        if (wire.HasPhoneNo) account.phone_no = wire.PhoneNo;
+        if (wire.HasGoogleId) account.social_google_id = wire.GoogleId;
+        if (wire.HasIosId) account.apple_id = wire.IosId;
+    }
 }

@@ -25,4 +25,11 @@ public sealed class BuildInfo
     /// "none" when this build fetches none (heads then show their in-game avatars).
     /// </summary>
     public string? AvatarPictureHost { get; set; }
+
+    /// <summary>
+    /// The privacy-policy and terms-of-service pages the settings screen opens in the system browser: an http or
+    /// https address, or a page of the content folder given by its path below the content root.
+    /// </summary>
+    public string? PrivacyPolicyUrl { get; set; }
+    public string? TermsOfServiceUrl { get; set; }
 }

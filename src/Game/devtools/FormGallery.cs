@@ -426,6 +426,9 @@ public sealed class FormGallery
             case ProfileGallerySheet.OrnamentEntry:
             case ProfileGallerySheet.SettingsEntry:
             case ProfileGallerySheet.LinkFormEntry:
+            case ProfileGallerySheet.CountryListEntry:
+            case ProfileGallerySheet.AccountSelectEntry:
+            case ProfileGallerySheet.DevToolsEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

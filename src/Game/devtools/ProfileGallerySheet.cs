@@ -15,8 +15,10 @@ namespace Game.devtools;
 /// </summary>
 public static class ProfileGallerySheet
 {
-    public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm";
-    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry];
+    public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
+        CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect",
+        DevToolsEntry = "SettingsDevTools";
+    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -24,6 +26,9 @@ public static class ProfileGallerySheet
         OrnamentEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament) != null,
         SettingsEntry => BuildSettings(root, contentRoot) != null,
         LinkFormEntry => BuildLinkForm(root, contentRoot) != null,
+        CountryListEntry => BuildCountryList(root, contentRoot) != null,
+        AccountSelectEntry => BuildAccountSelect(root, contentRoot) != null,
+        DevToolsEntry => BuildDevTools(root, contentRoot) != null,
         _ => false,
     };
 
@@ -87,9 +92,62 @@ public static class ProfileGallerySheet
         }
         var viewObject = new GameObject(root.gameObject.world, "View", Sheet(root, "SettingsSheet").transform);
         viewObject.AddComponent<SettingsView>();
-        var mediator = new SettingsMediator(viewObject);
+        var mediator = new SettingsMediator(viewObject)
+        {
+            // The gallery has no build record loaded: the shipped pages stand for the build's.
+            PrivacyPolicyPage = () => Game.platform.SystemBrowser.Resolve("Assets/GameResources/Legal/PrivacyPolicy.html", contentRoot),
+            TermsOfServicePage = () => Game.platform.SystemBrowser.Resolve("Assets/GameResources/Legal/TermsOfService.html", contentRoot),
+            PageOpener = _ => false,
+        };
         mediator.OnInit(null, null);
         mediator.Show();
+        return mediator;
+    }
+
+    /// <summary>The settings with the phone pop-up open and its country list dropped down, scrolled by two rows.</summary>
+    public static SettingsMediator? BuildCountryList(UIRoot root, string? contentRoot)
+    {
+        var mediator = BuildSettings(root, contentRoot);
+        if (mediator?.View?.CodePanel is not { } panel) return mediator;
+        if (GameEntry.DataTable is { } tables && GameEntry.Data is { } data && !data.HasData<Game.tables.player.CountryPhoneDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.player.DRCountryPhoneTable>(tables, contentRoot, "CountryPhoneTable");
+            var countries = new Game.tables.player.CountryPhoneDataMgr();
+            countries.Load();
+            data.AddData(countries);
+        }
+        panel.DeviceCountry = () => "DE";
+        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        if (panel.CountryList is { } list)
+        {
+            list.Toggle();
+            list.scrollView?.MoveRelative(new System.Numerics.Vector2(0, Game.account.screens.PhoneRegionList.RowHeight * 2f));
+        }
+        return mediator;
+    }
+
+    /// <summary>The settings' developer tools with the cache buttons unfolded; the cleaning works in a folder of its own.</summary>
+    public static SettingsMediator? BuildDevTools(UIRoot root, string? contentRoot)
+    {
+        var mediator = BuildSettings(root, contentRoot);
+        if (mediator?.View?.DevPanel is not { } dev) return mediator;
+        dev.DataFolderPath = () => Path.Combine(Path.GetTempPath(), "fishing-gallery-cache");
+        dev.Quit = () => { };
+        dev.Reconnect = () => { };
+        GameEntry.Setting?.SetString(Constant.Setting.Language, "English");
+        dev.Show();
+        dev.ClearData?.SetActive(true);
+        return mediator;
+    }
+
+    /// <summary>The account link form's choice between the account played now and the one a Google sign-in belongs to.</summary>
+    public static FacebookMediator? BuildAccountSelect(UIRoot root, string? contentRoot)
+    {
+        var mediator = BuildLinkForm(root, contentRoot);
+        var previous = new Game.catalog.PlayerBasicInfo();
+        previous.Update("7654321", "Old [00FF00]Salmon", "token", 27, 2140, 3002, 4003, false);
+        mediator?.View?.ShowAccountSelect(previous);
+        if (mediator?.View?.accountSelect is { } select) select.SwitchTo = _ => { };
         return mediator;
     }
 

@@ -166,6 +166,9 @@ public partial class PlatformComponent : GameFrameworkComponent, IClientVersionS
         return clientVersionName;
     }
 
+    /// <summary>Opens a checked page in the system browser; false without a bridge or when the page could not be opened.</summary>
+    public bool OpenURL(Uri page) => sdkBase?.OpenURL(page) ?? false;
+
     public string GetClientVersionName() => clientVersionName;
 
     // The build record asks anew, so a version the bridge can only give once the record is read still reaches it.

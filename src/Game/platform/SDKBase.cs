@@ -31,6 +31,8 @@ public class SDKBase
     public virtual void ShowQuitHints() { }
     public virtual bool ShowHelp() => false;
     public virtual void ShowToastShort(string text) { }
+    /// <summary>Opens a checked page address in the system browser; false when it could not be opened.</summary>
+    public virtual bool OpenURL(Uri page) => false;
     public virtual void RestartCurrentApp() { }
 
     // Local notifications.

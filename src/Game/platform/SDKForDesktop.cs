@@ -69,6 +69,28 @@ public sealed class SDKForDesktop : SDKBase
         return config.BuildInfo?.GameVersion ?? string.Empty;
     }
 
+    /// <summary>
+    /// Hands the page to the desktop's opener (the default browser), the address as one argument and no shell;
+    /// tests replace the opener. Only pages <see cref="SystemBrowser.Resolve"/> accepted get here.
+    /// </summary>
+    public Func<Uri, bool> PageOpener { get; set; } = OpenWithDesktop;
+
+    public override bool OpenURL(Uri page) => SystemBrowser.IsOpenable(page) && PageOpener(page);
+
+    private static bool OpenWithDesktop(Uri page)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true });
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            GameFrameworkLog.Warning("The desktop could not open {0}: {1}", page.AbsoluteUri, e.Message);
+            return false;
+        }
+    }
+
     public override string GetUUId() => GameEntry.Setting?.InstallId ?? "uuid_test";
     public override string GetUUIDType() => "uuid";
     public override int GetABVersionType() => 2;

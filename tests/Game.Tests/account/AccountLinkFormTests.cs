@@ -72,17 +72,29 @@ public sealed class AccountLinkFormTests : IDisposable
         return p;
     }
 
-    private static void Restored(FacebookMediator m, int result, bool deleting = false)
+    private static void Restored(FacebookMediator m, int result, bool deleting = false, AccountType type = AccountType.Facebook)
     {
         var found = FoundPlayer();
-        AccountReplySlots.Current.RestoreResponse = new RestoreAccountResponse(result, new ThirdAccountItem(1, true, "fb-new", "t", ""), found.account, found, deleting, deleting ? 90_000 : 0);
+        AccountReplySlots.Current.RestoreResponse = new RestoreAccountResponse(result, new ThirdAccountItem((int)type, true, "fb-new", "t", ""), found.account, found, deleting, deleting ? 90_000 : 0);
         m.OnRestoreReply(null, new SCMessage(Constant.CSMsg.SC_ACCOUNT_RESTORE, new SCAccountRestore()));
     }
 
-    private static void Linked(FacebookMediator m, int result, UserAccount? account = null)
+    // The reply goes through the handler's store, as on the wire, then to the form.
+    private void Linked(FacebookMediator m, int result, UserAccount? account = null)
     {
-        AccountReplySlots.Current.LinkResponse = new LinkThirdAccountResponse(result, new ThirdAccountItem(1, true, "fb-new", "t", ""), account ?? new UserAccount());
-        m.OnLinkReply(null, new SCMessage(Constant.CSMsg.SC_ACCOUNT_LINK, new SCAccountLink()));
+        var a = account ?? new UserAccount();
+        var sc = new SCAccountLink
+        {
+            Result = result,
+            Item = new CCThirdAccountItem { Type = 1, Id = "fb-new", Token = "t" },
+            UserAccount = new CCUserDataAccount
+            {
+                Id = a.id, Token = a.currentToken, FacebookId = a.social_facebook_id, MailAddr = a.mail_addr,
+                PhoneNo = a.phone_no, GoogleId = a.social_google_id, IosId = a.apple_id,
+            },
+        };
+        SCAccountLinkHandler.Store(sc, null, m_SettingData);
+        m.OnLinkReply(null, new SCMessage(Constant.CSMsg.SC_ACCOUNT_LINK, sc));
     }
 
     [Fact]
@@ -306,5 +318,55 @@ public sealed class AccountLinkFormTests : IDisposable
         panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));
         Assert.True(panel.isTry);
         Assert.Equal((float)wait, panel.time);
+    }
+
+    public static TheoryData<AccountType, bool, bool> ChoiceCases => new()
+    {
+        // the network, an account waiting for deletion, whether the account choice shows (else the account-found pop-up)
+        { AccountType.Google, false, true },
+        { AccountType.Google, true, false },
+        { AccountType.Facebook, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChoiceCases))]
+    public void A_google_identity_of_another_account_offers_the_choice_of_the_two_accounts(AccountType type, bool deleting, bool choice)
+    {
+        var m = OpenForm(SettingType.Recover);
+        Restored(m, 0, deleting, type);
+        var v = m.View!;
+        Assert.Equal(choice, v.accountSelect!.IsShowing);
+        Assert.Equal(!choice, v.attention!.IsShowing);
+        if (!choice) return;
+        var select = v.accountSelect;
+        Assert.Equal(("Guest", "Found [FF0000]Pike", "12", "900"), (select.lab_LName!.text, select.lab_RName!.text, select.lab_RLV!.text, select.lab_RCup!.text));
+        Assert.False(select.lab_RName.supportEncoding);
+    }
+
+    [Fact]
+    public void Keeping_the_current_account_closes_the_form_and_choosing_the_other_switches_back_to_it()
+    {
+        var m = OpenForm(SettingType.Recover);
+        Restored(m, 0, false, AccountType.Google);
+        var select = m.View!.accountSelect!;
+        var switched = new List<(string, string)>();
+        select.SwitchTo = p => switched.Add((p.id, p.token));
+        select.SelectRAccount();
+        Assert.Equal([("200", "tok200")], switched);
+
+        select.SelectLAccount();
+        W.Step(3);
+        Assert.Null(UIExtension.GetUIForm(W.UI, UIFormId.FacebookForm));
+        Assert.Single(switched);
+    }
+
+    [Fact]
+    public void The_escape_key_folds_the_choice_before_it_closes_the_form()
+    {
+        var m = OpenForm(SettingType.Recover);
+        Restored(m, 0, false, AccountType.Google);
+        m.OnPressEscapeKey();
+        Assert.False(m.View!.accountSelect!.IsShowing);
+        Assert.NotNull(UIExtension.GetUIForm(W.UI, UIFormId.FacebookForm));
     }
 }

@@ -267,4 +267,83 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal([("555", "secret")], logins);
         Assert.Equal(string.Empty, dev.Btn_InToken.value);
     }
+
+    public static TheoryData<Framework.Base.ServerType, int, int, Framework.Resource.ResourceMode, string> VersionCases => new()
+    {
+        { Framework.Base.ServerType.NormalServer, 1, 2, Framework.Resource.ResourceMode.Package, "1.2.0" },
+        { Framework.Base.ServerType.TestServer_B, 1, 1, Framework.Resource.ResourceMode.Updatable, "1.2.0 (Test - A_1)" },
+        { Framework.Base.ServerType.TestServer_C, 1, 2, Framework.Resource.ResourceMode.Package, "1.2.0 (Test - A_1-B_2-Package)" },
+        { Framework.Base.ServerType.LocalServer, 4, 3, Framework.Resource.ResourceMode.Updatable, "1.2.0 (Local - B_4-A_3)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(VersionCases))]
+    public void The_version_line_names_the_test_server_its_ab_types_and_resource_mode(Framework.Base.ServerType server, int ab, int localAb,
+        Framework.Resource.ResourceMode mode, string expected) =>
+        Assert.Equal(expected, SettingsMediator.VersionText("1.2.0", server, ab, localAb, mode));
+
+    [Fact]
+    public void The_viewport_switch_is_saved_before_the_client_quits_and_flips_back_on_the_next_press()
+    {
+        var dev = OpenSettings().View!.DevPanel!;
+        int quits = 0;
+        dev.Quit = () => quits++;
+        dev.SwitchViewHeight();
+        Assert.Equal((true, 1), (m_Settings.GetBool(Constant.LocalData.LocalShowHighView, false), quits));
+        dev.Show();
+        Assert.Equal("Back 1H", dev.Lab_View!.text);
+        dev.SwitchViewHeight();
+        Assert.Equal((false, 2), (m_Settings.GetBool(Constant.LocalData.LocalShowHighView, true), quits));
+    }
+
+    [Fact]
+    public void A_typed_fishery_narrows_the_cleaning_and_the_field_takes_digits_only()
+    {
+        var dev = OpenSettings().View!.DevPanel!;
+        using var data = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(data.Path, "Entities", "Fish", "Fish3"));
+        Directory.CreateDirectory(Path.Combine(data.Path, "Entities", "Fish", "Fish4"));
+        dev.DataFolderPath = () => data.Path;
+        // The field takes digits only: a typed path is left as its number.
+        dev.Btn_ClearFishery!.value = "../3";
+        Assert.Equal("3", dev.Btn_ClearFishery.value);
+        Assert.Equal("Removed: Entities/Fish/Fish3", dev.Clean(CacheCleaner.Target.Fish));
+        Assert.Equal("Nothing to remove.", dev.Clean(CacheCleaner.Target.Fish));
+        Assert.True(Directory.Exists(Path.Combine(data.Path, "Entities", "Fish", "Fish4")));
+    }
+
+    [Theory]
+    [InlineData("nil", 1, false)]
+    [InlineData("fb-1", 2, true)]
+    public void The_recovery_choices_guest_button_tells_a_guest_and_asks_anyone_else_before_switching(string facebookId, int mode, bool switches)
+    {
+        m_Player.FacebookId = facebookId;
+        m_Player.googleId = "nil";
+        m_Player.appleId = "nil";
+        var v = OpenSettings().View!;
+        var dialogs = new List<DialogParams>();
+        var switched = new List<(string, string)>();
+        v.OpenDialog = dialogs.Add;
+        v.SwitchToGuest = (id, token) => switched.Add((id, token));
+        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, "guest-1"), (Constant.LocalData.LocalPlayerToken, "guest-token")]);
+        v.RecoveryPanel!.Show();
+        v.RecoveryPanel.Buttons.Single(b => b.Choice.Name == "B_Guest_Green").Choice.Chosen();
+        Assert.Equal(mode, Assert.Single(dialogs).Mode);
+        dialogs[0].OnClickConfirm?.Invoke(null);
+        Assert.Equal(switches ? [("guest-1", "guest-token")] : Array.Empty<(string, string)>(), switched);
+    }
+
+    [Fact]
+    public void The_escape_key_folds_the_country_list_before_it_closes_the_phone_pop_up()
+    {
+        var m = OpenSettings();
+        var panel = m.View!.CodePanel!;
+        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        panel.CountryList!.Toggle();
+        m.OnPressEscapeKey();
+        Assert.False(panel.CountryList.IsOpen);
+        Assert.True(panel.IsShowing);
+        m.OnPressEscapeKey();
+        Assert.False(panel.IsShowing);
+    }
 }

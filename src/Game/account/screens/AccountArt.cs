@@ -59,14 +59,17 @@ internal static class AccountArt
         return new SwitchWidgets(track.gameObject, knob, l, r);
     }
 
-    /// <summary>A text field: a light panel with a typed label, its placeholder and a character limit.</summary>
+    /// <summary>A text field: a light panel with a dark typed label, its placeholder and a character limit.</summary>
     public static UIInputEx Input(Transform parent, string name, string placeholder, int limit, float w, float h, int depth, Vector2 at)
     {
         var field = Sprite(parent, name, "UI_common_panel_light", w, h, depth, at);
         field.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
         var text = Label(field.transform, "Lab_Text", depth + 1, w - 40, h - 20, Vector2.Zero, UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
+        // Dark ink on the light field, for the typed text as for the placeholder; no outline, no markup.
+        (text.effectStyle, text.supportEncoding) = (UILabel.Effect.None, false);
         var input = field.gameObject.AddComponent<UIInputEx>();
         input.label = text;
+        input.activeTextColor = UIPalette.Ink;
         input.characterLimit = limit;
         input.defaultText = placeholder;
         return input;

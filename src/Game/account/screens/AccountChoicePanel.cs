@@ -45,7 +45,7 @@ public sealed class AccountChoicePanel : Behaviour
         foreach (var c in choices)
         {
             var b = AccountArt.Button(button.transform, c.Name, c.Sprite, c.Caption, 560, 100, 4, new Vector2(0, y));
-            var mark = AccountArt.Sprite(button.transform, c.Name.Replace("_Blue", "_Gray", StringComparison.Ordinal), "UI_common_panel_inner", 560, 100, 4, new Vector2(0, y));
+            var mark = AccountArt.Sprite(button.transform, (c.Name.Contains("_Blue", StringComparison.Ordinal) ? c.Name.Replace("_Blue", "_Gray", StringComparison.Ordinal) : c.Name + "_Gray"), "UI_common_panel_inner", 560, 100, 4, new Vector2(0, y));
             AccountArt.Label(mark.transform, "Label", 5, 520, 70, Vector2.Zero, UITypeScale.Button, UIPalette.TextSoft).text =
                 c.Caption + " - " + AccountArt.T("settings_linked", "Linked");
             mark.gameObject.SetActive(false);

@@ -22,8 +22,10 @@ public sealed class AccountCodePanel : Behaviour
     public UILabel? Lab_Title, Lab_Describe, Lab_Hint, Lab_Address;
     public UIInputEx? EmailInput, CodeInput, PhoneInput;
     public GameObject? Btn_SendEmail, Btn_SendCode, Btn_Close, EmailStep, CodeStep;
-    public GameObject? PhoneStep, Btn_SendPhone, Btn_PrevCountry, Btn_NextCountry;
-    public UILabel? Lab_Country, lReTryTime;
+    public GameObject? PhoneStep, Btn_SendPhone;
+    /// <summary>The phone step's country selector with its drop-down list.</summary>
+    public PhoneRegionList? CountryList;
+    public UILabel? lReTryTime;
     public GameObject? Btn_TryAgain;
 
     /// <summary>How long a new code must be waited for: an SMS 60 s, an e-mail 180 s.</summary>
@@ -36,8 +38,7 @@ public sealed class AccountCodePanel : Behaviour
     /// <summary><see cref="AccountType.Email"/> or <see cref="AccountType.Phone"/>.</summary>
     public AccountType accountType { get; private set; } = AccountType.Email;
     /// <summary>The country whose dialling code goes in front of the number; none without a country table.</summary>
-    public CountryPhoneData? countryPhoneData { get; private set; }
-    private List<CountryPhoneData> m_Countries = new();
+    public CountryPhoneData? countryPhoneData => CountryList?.countryPhoneData;
     public string Address { get; private set; } = string.Empty;
     public bool IsSending { get; private set; }
     public bool IsShowing => gameObject.activeSelf;
@@ -91,14 +92,12 @@ public sealed class AccountCodePanel : Behaviour
         p.Btn_SendEmail = AccountArt.Button(p.EmailStep.transform, "Btn_SendEmail", "UI_common_btn_green", AccountArt.T("settings_sendcode", "Send code"), 420, 100, 4, new Vector2(0, -140));
 
         p.PhoneStep = new GameObject(root.world, "E_PhoneStep", t);
-        var code = AccountArt.Sprite(p.PhoneStep.transform, "E_Code", "UI_common_panel_inner", 760, 84, 3, new Vector2(0, 55));
-        p.Lab_Country = AccountArt.Label(code.transform, "L_Code", 4, 560, 64, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
-        p.Btn_PrevCountry = AccountArt.Button(code.transform, "Btn_PrevCountry", "UI_common_btn_blue", "<", 84, 72, 5, new Vector2(-330, 0));
-        p.Btn_NextCountry = AccountArt.Button(code.transform, "Btn_NextCountry", "UI_common_btn_blue", ">", 84, 72, 5, new Vector2(330, 0));
         p.PhoneInput = AccountArt.Input(p.PhoneStep.transform, "E_Num", "0123456789", AccountInputRules.PhoneMax, 760, 96, 3, new Vector2(0, -50));
         p.PhoneInput.keyboardType = UIInputEx.KeyboardType.NumberPad;
         p.PhoneInput.onValidate = AccountInputRules.PhoneChar;
         p.Btn_SendPhone = AccountArt.Button(p.PhoneStep.transform, "B_Send SMS", "UI_common_btn_green", AccountArt.T("settings_sendsms", "Send SMS"), 420, 100, 4, new Vector2(0, -170));
+        // Built last so its drop-down list lies over the number field and the button.
+        p.CountryList = PhoneRegionList.Build(p.PhoneStep.transform, new Vector2(0, 55), 3);
 
         p.CodeStep = new GameObject(root.world, "E_CodeStep", t);
         p.Lab_Address = AccountArt.Label(p.CodeStep.transform, "Lab_Address", 3, 880, 60, new Vector2(0, 90), UITypeScale.Button, UIPalette.TextGold);
@@ -112,8 +111,6 @@ public sealed class AccountCodePanel : Behaviour
         ButtonBase.SetClickEvent(p.Btn_SendCode, _ => p.OnSendCode(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_SendPhone, _ => p.OnSendPhone(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_TryAgain, _ => p.OnTryAgain(), ButtonBase.TweenType.TweenScale);
-        ButtonBase.SetClickEvent(p.Btn_PrevCountry, _ => p.StepCountry(-1), ButtonBase.TweenType.TweenScale);
-        ButtonBase.SetClickEvent(p.Btn_NextCountry, _ => p.StepCountry(1), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale);
         root.SetActive(false);
         return p;
@@ -169,33 +166,11 @@ public sealed class AccountCodePanel : Behaviour
         IsSending = SendCodeRequest(AccountType.Email, typed, settingType == SettingType.SecureAccount, OnRequestEnded);
     }
 
-    /// <summary>The device's country, else the first of the table (the table's own rule).</summary>
-    private void PreselectCountry()
-    {
-        var table = CountryTable();
-        m_Countries = table?.GetEntries() ?? new List<CountryPhoneData>();
-        countryPhoneData = table?.GetPreselected(DeviceCountry());
-        ShowCountry();
-    }
+    /// <summary>The device's country, else the first of the table (the table's own rule); the list starts folded.</summary>
+    private void PreselectCountry() => CountryList?.Show(CountryTable(), DeviceCountry());
 
-    /// <summary>The next or previous country, round the list.</summary>
-    public void StepCountry(int step)
-    {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        int n = m_Countries.Count;
-        if (n == 0) return;
-        int at = countryPhoneData == null ? -1 : m_Countries.IndexOf(countryPhoneData);
-        at = ((at < 0 ? 0 : at + step) % n + n) % n;
-        countryPhoneData = m_Countries[at];
-        ShowCountry();
-    }
-
-    private void ShowCountry()
-    {
-        if (Lab_Country == null) return;
-        var c = countryPhoneData;
-        Lab_Country.text = c == null ? string.Empty : c.DialCode.Length > 0 ? c.Label + "  " + c.DialCode : c.Label;
-    }
+    /// <summary>Folds the country list when it is open; false when it was folded (the escape key's first step).</summary>
+    public bool FoldCountryList() => CountryList?.Fold() ?? false;
 
     /// <summary>Sends request 29 for the dialling code followed by the typed number.</summary>
     public void OnSendPhone()

@@ -205,41 +205,7 @@ public sealed class RecoverAccountPanel : AccountSignInPanel
     }
 
     /// <summary>Already on the guest account: a notice only. Otherwise asks before switching back to it.</summary>
-    public void OnClickRecoverGuestAccount()
-    {
-        var p = Player;
-        if (p == null || !UserAccount.IsFinishBind(p.FacebookId) && !UserAccount.IsFinishBind(p.googleId) && !UserAccount.IsFinishBind(p.appleId))
-        {
-            OpenDialog(new DialogParams
-            {
-                Mode = 1, Title = AccountArt.T("google_recoverguest", "Back to the guest account"),
-                Message = AccountArt.T("google_guestactive", "You are already playing on the guest account."),
-                ConfirmText = AccountArt.T("rate_ok", "OK"), BtnColorType = 2,
-            });
-            return;
-        }
-        var credentials = GameEntry.Setting?.Credentials;
-        if (credentials != null)
-        {
-            // The switch must always find both entries, even empty.
-            var missing = new List<(string, string)>();
-            if (!credentials.Has(Constant.LocalData.LocalPlayerId)) missing.Add((Constant.LocalData.LocalPlayerId, string.Empty));
-            if (!credentials.Has(Constant.LocalData.LocalPlayerToken)) missing.Add((Constant.LocalData.LocalPlayerToken, string.Empty));
-            if (missing.Count > 0) credentials.SetMany(missing.ToArray());
-        }
-        OpenDialog(new DialogParams
-        {
-            Mode = 2, Title = AccountArt.T("google_recoverguest", "Back to the guest account"),
-            Message = AccountArt.T("google_areyousure", "Are you sure? This device goes back to its guest account."),
-            CancelText = AccountArt.T("facebook_no", "No"), ConfirmText = AccountArt.T("facebook_yes", "Yes"),
-            OnClickConfirm = _ => RecoverGuestAccount(), BtnColorType = 1,
-        });
-    }
+    public void OnClickRecoverGuestAccount() => GuestRecovery.Start(Player, OpenDialog, RecoverGuestAccount);
 
-    public void RecoverGuestAccount()
-    {
-        var credentials = GameEntry.Setting?.Credentials;
-        SwitchToGuest(credentials?.Get(Constant.LocalData.LocalPlayerId, string.Empty) ?? string.Empty,
-            credentials?.Get(Constant.LocalData.LocalPlayerToken, string.Empty) ?? string.Empty);
-    }
+    public void RecoverGuestAccount() => GuestRecovery.Switch(SwitchToGuest);
 }

@@ -13,14 +13,25 @@ namespace Game.account.screens;
 
 /// <summary>
 /// The developer controls of the settings screen, shown only on test and local servers: the language switch, a
-/// re-login with an entered id and token, cache cleaning inside the data folder, and the fast-reward and
-/// shared-offer switches.
+/// re-login with an entered id and token, cache cleaning inside the data folder, and the switches for the camera
+/// blur, the local A/B swap, the reduced viewport height, fast rewards and the shared offer condition.
 /// </summary>
 public sealed class DevToolsPanel : Behaviour
 {
     public GameObject? Btn_Language, Btn_SetID, Btn_ReLogin, Btn_SetClearData, Btn_ClearHeadUI, Btn_ClearAll, Btn_FR, Btn_IB, Btn_Close, ReSetID, ClearData;
-    public UILabel? Lab_Language, Lab_FR, Lab_IB, Lab_Result;
-    public UIInputEx? Btn_InID, Btn_InToken;
+    public GameObject? Btn_ClearEventUI, Btn_ClearAtlas, Btn_ClearScene, Btn_ClearFish, Btn_ClearRod, Btn_ClearAllEntity, Btn_ClearAllUI;
+    public GameObject? Btn_UseCameraBlue, Btn_ChangeUserAB, Btn_SetView;
+    public UILabel? Lab_Language, Lab_FR, Lab_IB, Lab_Result, Lab_CameraBlue, Lab_ChangeUserAB, Lab_View;
+    public UIInputEx? Btn_InID, Btn_InToken, Btn_ClearFishery;
+
+    /// <summary>How the viewport switch ends the run after saving; the framework's quit unless a test records it.</summary>
+    public Action Quit = () => Framework.Base.GFGameEntry.Shutdown(Framework.Base.ShutdownType.Quit);
+
+    /// <summary>How the A/B switch reconnects; the big reconnection unless a test records it.</summary>
+    public Action Reconnect = () => GameEntry.Reconnect?.ReconnectBig();
+
+    /// <summary>The cached scene and sky of a fishery, from its resource and scene rows.</summary>
+    public CacheCleaner.SceneOf SceneOf = fishery => Game.flow.ChangeScene.SceneRowOf(fishery) is { } row ? (row.AssetName, row.Skybox) : null;
 
     /// <summary>The folder the cleaning works in; the persistent data folder unless a test gives one.</summary>
     public Func<string> DataFolderPath = () => DataFolder.PersistentDataPath;
@@ -37,46 +48,86 @@ public sealed class DevToolsPanel : Behaviour
         root.AddComponent<UIPanel>().depth = 26;
         var p = root.AddComponent<DevToolsPanel>();
         UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
-        var box = AccountArt.Sprite(root.transform, "Icon_Background", "UI_common_box", 1100, 820, 1, Vector2.Zero);
+        var box = AccountArt.Sprite(root.transform, "Icon_Background", "UI_common_box", 1160, 1000, 1, Vector2.Zero);
         var t = box.transform;
-        AccountArt.Label(t, "LabT_dev_title", 3, 900, 70, new Vector2(0, 340), UITypeScale.Heading, UIPalette.TextGold).text = "Developer tools";
-        p.Btn_Close = AccountArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 80, 80, 4, new Vector2(510, 370)).gameObject;
+        AccountArt.Label(t, "Lab_dev_title", 3, 900, 70, new Vector2(0, 430), UITypeScale.Heading, UIPalette.TextGold).text = "Developer tools";
+        p.Btn_Close = AccountArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 80, 80, 4, new Vector2(540, 460)).gameObject;
         p.Btn_Close.AddComponent<BoxCollider>().size = new Vector2(80, 80);
         AccountArt.Label(p.Btn_Close.transform, "Lab_X", 5, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
-        p.Btn_Language = AccountArt.Button(t, "Btn_Language", "UI_common_btn_blue", "", 300, 90, 4, new Vector2(-340, 230));
-        p.Lab_Language = p.Btn_Language.GetComponentInChildren<UILabel>();
-        p.Btn_FR = AccountArt.Button(t, "Btn_FR", "UI_common_btn_blue", "", 300, 90, 4, new Vector2(0, 230));
-        p.Lab_FR = p.Btn_FR.GetComponentInChildren<UILabel>();
-        p.Btn_IB = AccountArt.Button(t, "Btn_IB", "UI_common_btn_blue", "", 300, 90, 4, new Vector2(340, 230));
-        p.Lab_IB = p.Btn_IB.GetComponentInChildren<UILabel>();
-        p.Btn_SetID = AccountArt.Button(t, "Btn_SetID", "UI_common_btn_purple", "Switch account", 460, 90, 4, new Vector2(-250, 110));
-        p.Btn_SetClearData = AccountArt.Button(t, "Btn_SetClearData", "UI_common_btn_purple", "Clean caches", 460, 90, 4, new Vector2(250, 110));
+        (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", -350, 320);
+        (p.Btn_FR, p.Lab_FR) = Switch(t, "Btn_FR", 0, 320);
+        (p.Btn_IB, p.Lab_IB) = Switch(t, "Btn_IB", 350, 320);
+        (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", -350, 215);
+        (p.Btn_ChangeUserAB, p.Lab_ChangeUserAB) = Switch(t, "Btn_ChangeUserAB", 0, 215);
+        (p.Btn_SetView, p.Lab_View) = Switch(t, "Btn_SetView", 350, 215);
+        p.Btn_SetID = AccountArt.Button(t, "Btn_SetID", "UI_common_btn_purple", "Switch account", 460, 86, 4, new Vector2(-250, 105));
+        p.Btn_SetClearData = AccountArt.Button(t, "Btn_SetClearData", "UI_common_btn_purple", "Clean caches", 460, 86, 4, new Vector2(250, 105));
 
         p.ReSetID = new GameObject(root.world, "ReSetID", t);
         p.Btn_InID = AccountArt.Input(p.ReSetID.transform, "Btn_InID", "User id", 32, 900, 86, 3, new Vector2(0, -10));
-        p.Btn_InToken = AccountArt.Input(p.ReSetID.transform, "Btn_InToken", "Login token", 64, 900, 86, 3, new Vector2(0, -110));
+        p.Btn_InToken = AccountArt.Input(p.ReSetID.transform, "Btn_InToken", "Login token", 64, 900, 86, 3, new Vector2(0, -115));
         p.Btn_InToken.inputType = UIInputEx.InputType.Password;
-        p.Btn_ReLogin = AccountArt.Button(p.ReSetID.transform, "Btn_ReLogin", "UI_common_btn_green", "Log in", 300, 90, 4, new Vector2(0, -220));
+        p.Btn_ReLogin = AccountArt.Button(p.ReSetID.transform, "Btn_ReLogin", "UI_common_btn_green", "Log in", 300, 86, 4, new Vector2(0, -225));
         p.ReSetID.SetActive(false);
 
         p.ClearData = new GameObject(root.world, "ClearData", t);
-        p.Btn_ClearHeadUI = AccountArt.Button(p.ClearData.transform, "Btn_ClearHeadUI", "UI_common_btn_yellow", "Avatars", 300, 90, 4, new Vector2(-170, -60));
-        p.Btn_ClearAll = AccountArt.Button(p.ClearData.transform, "Btn_ClearAll", "UI_common_btn_red", "All caches", 300, 90, 4, new Vector2(170, -60));
+        var c = p.ClearData.transform;
+        var fishery = new GameObject(root.world, "TestClearFishery", c).transform;
+        p.Btn_ClearFishery = AccountArt.Input(fishery, "Btn_ClearFishery", "Fishery (empty: all)", 4, 900, 76, 3, new Vector2(0, 5));
+        p.Btn_ClearFishery.keyboardType = UIInputEx.KeyboardType.NumberPad;
+        p.Btn_ClearFishery.onValidate = (_, _, ch) => char.IsAsciiDigit(ch) ? ch : '\0';
+        p.Btn_ClearScene = ClearButton(c, "Btn_ClearScene", "Scenes", -340, -90);
+        p.Btn_ClearFish = ClearButton(c, "Btn_ClearFish", "Fish", 0, -90);
+        p.Btn_ClearRod = ClearButton(c, "Btn_ClearRod", "Rods", 340, -90);
+        p.Btn_ClearEventUI = ClearButton(c, "Btn_ClearEventUI", "Event screens", -340, -180);
+        p.Btn_ClearHeadUI = ClearButton(c, "Btn_ClearHeadUI", "Avatars", 0, -180);
+        p.Btn_ClearAtlas = ClearButton(c, "Btn_ClearAtlas", "Atlases", 340, -180);
+        p.Btn_ClearAllEntity = ClearButton(c, "Btn_ClearAllEntity", "All entities", -340, -270);
+        p.Btn_ClearAllUI = ClearButton(c, "Btn_ClearAllUI", "All textures", 0, -270);
+        p.Btn_ClearAll = AccountArt.Button(c, "Btn_ClearAll", "UI_common_btn_red", "All caches", 320, 80, 4, new Vector2(340, -270));
         p.ClearData.SetActive(false);
-        p.Lab_Result = AccountArt.Label(t, "Lab_Result", 4, 1000, 50, new Vector2(0, -340), UITypeScale.Caption, UIPalette.TextSoft);
+        p.Lab_Result = AccountArt.Label(t, "Lab_Result", 4, 1060, 50, new Vector2(0, -420), UITypeScale.Caption, UIPalette.TextSoft);
 
         void Bind(GameObject? go, Action a) { if (go != null) ButtonBase.SetClickEvent(go, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); a(); }, ButtonBase.TweenType.TweenScale_Self); }
         Bind(p.Btn_Language, p.SwitchLanguage);
         Bind(p.Btn_FR, () => p.Flip(Constant.LocalData.LocalFastGetReward));
         Bind(p.Btn_IB, () => p.Flip(Constant.LocalData.LocalIBCommonUsing));
-        Bind(p.Btn_SetID, () => p.ReSetID?.SetActive(!p.ReSetID.activeSelf));
-        Bind(p.Btn_SetClearData, () => p.ClearData?.SetActive(!p.ClearData.activeSelf));
+        Bind(p.Btn_UseCameraBlue, p.SwitchCameraBlur);
+        Bind(p.Btn_ChangeUserAB, p.SwitchAB);
+        Bind(p.Btn_SetView, p.SwitchViewHeight);
+        // The two groups share the lower half: opening one folds the other.
+        Bind(p.Btn_SetID, () => p.ShowGroup(p.ReSetID, p.ClearData));
+        Bind(p.Btn_SetClearData, () => p.ShowGroup(p.ClearData, p.ReSetID));
         Bind(p.Btn_ReLogin, p.OnReLogin);
+        Bind(p.Btn_ClearEventUI, () => p.Clean(CacheCleaner.Target.EventUI));
         Bind(p.Btn_ClearHeadUI, () => p.SetResult(p.ClearAvatars()));
+        Bind(p.Btn_ClearAtlas, () => p.Clean(CacheCleaner.Target.Atlas));
+        Bind(p.Btn_ClearScene, () => p.Clean(CacheCleaner.Target.Scene));
+        Bind(p.Btn_ClearFish, () => p.Clean(CacheCleaner.Target.Fish));
+        Bind(p.Btn_ClearRod, () => p.Clean(CacheCleaner.Target.Rod));
+        Bind(p.Btn_ClearAllEntity, () => p.Clean(CacheCleaner.Target.AllEntity));
+        Bind(p.Btn_ClearAllUI, () => p.Clean(CacheCleaner.Target.AllUI));
         Bind(p.Btn_ClearAll, () => p.SetResult(p.ClearAll()));
         Bind(p.Btn_Close, p.Hide);
         root.SetActive(false);
         return p;
+    }
+
+    private static (GameObject, UILabel?) Switch(Transform box, string name, float x, float y)
+    {
+        var b = AccountArt.Button(box, name, "UI_common_btn_blue", "", 320, 86, 4, new Vector2(x, y));
+        return (b, b.GetComponentInChildren<UILabel>());
+    }
+
+    private static GameObject ClearButton(Transform group, string name, string caption, float x, float y) =>
+        AccountArt.Button(group, name, "UI_common_btn_yellow", caption, 320, 80, 4, new Vector2(x, y));
+
+    private void ShowGroup(GameObject? group, GameObject? other)
+    {
+        if (group == null) return;
+        bool show = !group.activeSelf;
+        group.SetActive(show);
+        if (show) other?.SetActive(false);
     }
 
     public bool IsShowing => gameObject.activeSelf;
@@ -102,6 +153,54 @@ public sealed class DevToolsPanel : Behaviour
         if (Lab_Language != null && language.Length > 0) Lab_Language.text = language == nameof(Language.ChineseSimplified) ? "英文" : "ChineseSimplified";
         if (Lab_FR != null) Lab_FR.text = s?.GetBool(Constant.LocalData.LocalFastGetReward, false) == true ? "FR" : "NFR";
         if (Lab_IB != null) Lab_IB.text = s?.GetBool(Constant.LocalData.LocalIBCommonUsing, false) == true ? "USING" : "NOT USING";
+        if (Lab_CameraBlue != null) Lab_CameraBlue.text = GameEntry.Camera?.IsShowCameraBlue == true ? "Hide Cam Blue" : "Use Cam Blue";
+        if (Lab_ChangeUserAB != null) Lab_ChangeUserAB.text = GameEntry.Platform?.IsUseLocalVersionType == true ? "Back AB" : "Change AB";
+        if (Lab_View != null) Lab_View.text = s?.GetBool(Constant.LocalData.LocalShowHighView, false) == true ? "Back 1H" : "0.94 H";
+    }
+
+    /// <summary>The camera blur on or off for this run; nothing is stored.</summary>
+    public void SwitchCameraBlur()
+    {
+        if (GameEntry.Camera is not { } cameras) return;
+        cameras.IsShowCameraBlue = !cameras.IsShowCameraBlue;
+        Refresh();
+    }
+
+    /// <summary>The local A/B swap flips, and the client reconnects so the login reads it.</summary>
+    public void SwitchAB()
+    {
+        if (GameEntry.Platform is not { } platform) return;
+        platform.ChangeLocalAB(!platform.IsUseLocalVersionType);
+        Refresh();
+        Reconnect();
+    }
+
+    /// <summary>The reduced viewport height takes effect at the next start: the switch is saved and the client quits.</summary>
+    public void SwitchViewHeight()
+    {
+        var s = GameEntry.Setting;
+        if (s == null) return;
+        s.SetBool(Constant.LocalData.LocalShowHighView, !s.GetBool(Constant.LocalData.LocalShowHighView, false));
+        s.Save();
+        Quit();
+    }
+
+    /// <summary>Cleans one cache below the data folder, with the typed fishery for scenes, fish and rods.</summary>
+    public string Clean(CacheCleaner.Target target)
+    {
+        var removed = CacheCleaner.Clean(DataFolderPath(), target, Btn_ClearFishery?.value, SceneOf);
+        if (target == CacheCleaner.Target.Atlas) ForgetAvatarTextures();
+        string text = removed.Count == 0 ? "Nothing to remove." : "Removed: " + string.Join(", ", removed);
+        SetResult(text);
+        return text;
+    }
+
+    private static void ForgetAvatarTextures()
+    {
+        var avatars = GameEntry.RunState<Game.catalog.AvatarRunState>();
+        avatars.persistFbTex.Clear();
+        avatars.downloadedCache.Clear();
+        avatars.LRLUList.Clear();
     }
 
     public void SwitchLanguage()
@@ -136,19 +235,12 @@ public sealed class DevToolsPanel : Behaviour
         ReLogin(id, token);
     }
 
-    /// <summary>Removes the cached avatar pictures.</summary>
+    /// <summary>Removes the cached avatar pictures, on disk and in memory.</summary>
     public string ClearAvatars()
     {
-        string root = DataFolderPath();
-        string path = Path.Combine(root, "Avatar");
-        if (!Inside(root, path) || !Directory.Exists(path)) return "No avatar cache.";
-        Directory.Delete(path, true);
-        var avatars = GameEntry.RunState<Game.catalog.AvatarRunState>();
-        avatars.persistFbTex.Clear();
-        avatars.downloadedCache.Clear();
-        avatars.LRLUList.Clear();
-        GameFrameworkLog.Error("Delter resource {0} is success!", path);
-        return "Avatar cache removed.";
+        var removed = CacheCleaner.Clean(DataFolderPath(), CacheCleaner.Target.HeadUI);
+        ForgetAvatarTextures();
+        return removed.Count == 0 ? "No avatar cache." : "Avatar cache removed.";
     }
 
     /// <summary>
@@ -158,27 +250,11 @@ public sealed class DevToolsPanel : Behaviour
     public string ClearAll()
     {
         string root = DataFolderPath();
-        if (string.IsNullOrEmpty(root)) return "No data folder.";
-        if (!Directory.Exists(root))
+        if (string.IsNullOrEmpty(root) || !Directory.Exists(root))
         {
-            GameFrameworkLog.Warning(" No {0} Directory!", root);
+            CacheCleaner.Clean(root, CacheCleaner.Target.All);
             return "No data folder.";
         }
-        int removed = 0;
-        foreach (var entry in new DirectoryInfo(root).EnumerateFileSystemInfos())
-        {
-            if (string.Equals(entry.Name, Framework.Setting.CredentialStore.FileName, StringComparison.Ordinal)) continue;
-            if (!Inside(root, entry.FullName)) continue;
-            if (entry is DirectoryInfo dir && dir.LinkTarget == null) dir.Delete(true);
-            else entry.Delete();
-            removed++;
-        }
-        return removed + " cached entries removed; the login is kept.";
-    }
-
-    private static bool Inside(string root, string path)
-    {
-        string full = Path.GetFullPath(path), baseDir = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
-        return full.StartsWith(baseDir, StringComparison.Ordinal);
+        return CacheCleaner.Clean(root, CacheCleaner.Target.All).Count + " cached entries removed; the login is kept.";
     }
 }

@@ -29,6 +29,7 @@ public sealed class FacebookView : BaseView
     public UI_Facebook_LoginTips? loginTips;
     public UI_Facebook_ErrorTips? errorTips;
     public AccountFoundPanel? attention;
+    public GoogleAccountSelectPanel? accountSelect;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -45,6 +46,7 @@ public sealed class FacebookView : BaseView
         // Sub-panel depths are kept relative to the form's: the message pop-up stays on top of all.
         if (attention.GetComponent<UIPanel>() is { } found) found.depth = 5;
         errorTips = UI_Facebook_ErrorTips.Build(center);
+        accountSelect = GoogleAccountSelectPanel.Build(center);
     }
 
     /// <summary>All six hidden.</summary>
@@ -62,6 +64,7 @@ public sealed class FacebookView : BaseView
         if (keep != loginTips) loginTips?.gameObject.SetActive(false);
         if (keep != errorTips) errorTips?.gameObject.SetActive(false);
         if (keep != attention) attention?.Hide();
+        if (keep != accountSelect) accountSelect?.Hide();
     }
 
     public void ShowLinkPanel()
@@ -94,6 +97,13 @@ public sealed class FacebookView : BaseView
     {
         HideMessages(attention);
         attention?.Show(found, isLink);
+    }
+
+    /// <summary>The current account beside the one a Google sign-in belongs to.</summary>
+    public void ShowAccountSelect(PlayerBasicInfo previous)
+    {
+        HideMessages(accountSelect);
+        accountSelect?.Show(previous);
     }
 
     public void ShowFacebookErrorTips(ThirdAccountSet set, string? title)
@@ -203,6 +213,15 @@ public sealed class FacebookMediator : BaseMediator
         if (v == null || v.isInit) return;
         v.InitComponent();
         if (v.loginTips != null) v.loginTips.SendLink = item => SendLink((AccountType)item.Type, item.Id, item.Token, OnWaitEnded);
+        if (v.accountSelect is { } select)
+        {
+            select.RegisterButtonsEvent();
+            select.ChangeScrollDepth(4);
+            // Keeping the current account, or closing the choice, ends the dialogue where it stands.
+            select.onKeepCurrent = CloseForm;
+            if (select.btn_Close != null)
+                ButtonBase.SetClickEvent(select.btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); CloseForm(); }, ButtonBase.TweenType.TweenScale);
+        }
         if (v.attention?.Btn_Cancel is { } cancel)
             ButtonBase.SetClickEvent(cancel, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); CloseForm(); }, ButtonBase.TweenType.TweenScale);
         v.Show();
@@ -333,6 +352,13 @@ public sealed class FacebookMediator : BaseMediator
             ThirdAccountInfo.SyncRestoreAccountResponse(r);
             return;
         }
+        // A Google identity of another game account: the player picks which of the two to play. An account
+        // waiting for deletion shows its countdown on the account-found pop-up instead.
+        if (type == AccountType.Google && !r.is_deleting && r.user_account.id != SettingData?.playerData?.id)
+        {
+            v.ShowAccountSelect(r.Player);
+            return;
+        }
         v.ShowAttention(r, isLinkRequest);
     }
 
@@ -348,8 +374,6 @@ public sealed class FacebookMediator : BaseMediator
         }
         if (r.Result == 0)
         {
-            if (SettingData?.playerData?.account is { } own)
-                own.Update(r.account.id, r.account.currentToken, r.account.social_facebook_id, r.account.mail_addr, r.account.phone_no, r.account.social_google_id, r.account.apple_id);
             SendNotification(Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE);
             Flurry.FlurryLog_Account("link", ((AccountType)r.Item.Type).ToString().ToLower(CultureInfo.InvariantCulture), true);
         }
@@ -363,6 +387,11 @@ public sealed class FacebookMediator : BaseMediator
 
     public override void OnPressEscapeKey()
     {
+        if (m_view?.accountSelect is { IsShowing: true } select)
+        {
+            select.KeyEscapeClicked();
+            return;
+        }
         GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
         if (!isEnableClose) return;
         EnableClose(false);

@@ -102,7 +102,25 @@ public sealed class SettingsMediator : BaseMediator
         Bind(v.Btn_Feedback, () => { Click(); v.ReportPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Lab_DeleteAccount, () => Open(UIFormId.DeleteAccountForm), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_DevTools, () => { Click(); v.DevPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
+        // The page links open the system browser and play no sound.
+        Bind(v.Btn_PrivacyPolicy, () => OpenPage(PrivacyPolicyPage()), ButtonBase.TweenType.None);
+        Bind(v.Btn_Service, () => OpenPage(TermsOfServicePage()), ButtonBase.TweenType.None);
         v.isInit = true;
+    }
+
+    /// <summary>How a page is opened; the system browser through the platform unless a test records it.</summary>
+    public Func<Uri, bool> PageOpener = page => GameEntry.Platform?.OpenURL(page) ?? false;
+
+    /// <summary>The build's privacy-policy and terms-of-service pages; none when the build names none the client opens.</summary>
+    public Func<Uri?> PrivacyPolicyPage = () => Game.platform.SystemBrowser.Resolve(GameEntry.BuiltinData?.BuildInfo?.PrivacyPolicyUrl, GameEntry.Resource?.ContentRoot);
+    public Func<Uri?> TermsOfServicePage = () => Game.platform.SystemBrowser.Resolve(GameEntry.BuiltinData?.BuildInfo?.TermsOfServiceUrl, GameEntry.Resource?.ContentRoot);
+
+    public bool OpenPage(Uri? page)
+    {
+        if (page == null) return false;
+        bool opened = PageOpener(page);
+        if (!opened) GameFrameworkLog.Warning("The page {0} could not be opened.", page.AbsoluteUri);
+        return opened;
     }
 
     private static void Bind(GameObject? go, Action action, ButtonBase.TweenType tween = ButtonBase.TweenType.TweenScale)
@@ -198,11 +216,39 @@ public sealed class SettingsMediator : BaseMediator
         var p = Player;
         if (v.Lab_PlayerName != null) v.Lab_PlayerName.text = p?.Name ?? string.Empty;
         if (v.L_IdNum != null) v.L_IdNum.text = "ID: " + (p?.Id ?? string.Empty);
-        bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId) || UserAccount.IsFinishBind(p.MailAddr) || UserAccount.IsFinishBind(p.PhoneNo));
+        // Only a Facebook or Google link counts as secured here; Apple, e-mail and phone links show on their own panels.
+        bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId));
         if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
         if (v.Icon_IsLinked != null) v.Icon_IsLinked.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
-        if (v.L_Num != null) v.L_Num.text = "Version " + (GameEntry.Platform?.GetClientVersionName() ?? string.Empty);
+        if (v.L_Num != null)
+        {
+            var platform = GameEntry.Platform;
+            int ab = platform?.GetABVersionType() ?? 0;
+            v.L_Num.text = "Version " + VersionText(platform?.GetClientVersionName() ?? string.Empty, GameEntry.Base?.ServerType ?? ServerType.NormalServer,
+                ab, Game.platform.PlatformComponent.LocalVersionAB(ab, platform?.IsUseLocalVersionType == true),
+                GameEntry.Resource?.Groups.ResourceMode ?? Framework.Resource.ResourceMode.Package);
+        }
         v.Btn_DevTools?.SetActive(DevToolsPanel.IsTestServer);
+        // A link the build gives no page for is not offered.
+        v.Btn_PrivacyPolicy?.SetActive(PrivacyPolicyPage() != null);
+        v.Btn_Service?.SetActive(TermsOfServicePage() != null);
+    }
+
+    /// <summary>
+    /// The version line: the version name alone on the normal server; elsewhere followed by the server kind, the
+    /// native A/B type and, when the local swap changes it, the local one, and the resource mode unless updatable,
+    /// as in "1.2.0 (Test - A_1-B_2-Package)".
+    /// </summary>
+    public static string VersionText(string versionName, ServerType server, int abType, int localAbType, Framework.Resource.ResourceMode mode)
+    {
+        if (server == ServerType.NormalServer) return versionName;
+        static string Letter(int x) => x is 1 or 3 ? "A" : "B";
+        string where = server == ServerType.LocalServer ? "Local" : "Test";
+        string m = mode == Framework.Resource.ResourceMode.Updatable ? string.Empty : "-" + mode;
+        string t = abType.ToString(CultureInfo.InvariantCulture), l = localAbType.ToString(CultureInfo.InvariantCulture);
+        return abType == localAbType
+            ? versionName + " (" + where + " - " + Letter(abType) + "_" + t + m + ")"
+            : versionName + " (" + where + " - " + Letter(abType) + "_" + t + "-" + Letter(localAbType) + "_" + l + m + ")";
     }
 
     public static WeightType ReadWeight() =>
@@ -293,7 +339,10 @@ public sealed class SettingsMediator : BaseMediator
         // The top pop-up closes first.
         if (v?.DevPanel is { IsShowing: true } dev) dev.Hide();
         else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
-        else if (v?.CodePanel is { IsShowing: true } code) code.Hide();
+        else if (v?.CodePanel is { IsShowing: true } code)
+        {
+            if (!code.FoldCountryList()) code.Hide();
+        }
         else if (v?.SecuredPanel is { IsShowing: true } secured) secured.Hide();
         else if (v?.RecoveryPanel is { IsShowing: true } recovery) recovery.Hide();
         else if (v?.ReportPanel is { IsShowing: true } report) report.Hide();

@@ -18,7 +18,7 @@ public sealed class SettingsView : BaseView
     public const string MediatorName = "Zezezad.SettingsMediator";
     public const int BoxWidth = 1300, BoxHeight = 1080;
 
-    public GameObject? Btn_Close, Btn_ChangeName, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount;
+    public GameObject? Btn_Close, Btn_ChangeName, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount, Btn_PrivacyPolicy, Btn_Service;
     internal SwitchWidgets? Sound, Vibration, Weight;
     public GameObject? Btn_LowWater, Btn_MediumWater, Btn_HighWater;
     public UISprite? WaterKnob, Icon_IsLinked;
@@ -69,7 +69,9 @@ public sealed class SettingsView : BaseView
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
         delete.gameObject.AddComponent<BoxCollider>().size = new Vector2(360, 70);
         Lab_DeleteAccount = delete.gameObject;
-        L_Num = AccountArt.Label(t, "L_Num", 4, 800, 40, new Vector2(0, -505), UITypeScale.Caption, UIPalette.TextSoft);
+        L_Num = AccountArt.Label(t, "L_Num", 4, 440, 40, new Vector2(0, -505), UITypeScale.Caption, UIPalette.TextSoft);
+        Btn_PrivacyPolicy = LinkLabel(t, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
+        Btn_Service = LinkLabel(t, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
 
         CodePanel = AccountCodePanel.Build(transform);
         FoundPanel = AccountFoundPanel.Build(transform);
@@ -89,6 +91,8 @@ public sealed class SettingsView : BaseView
                 () => FacebookMediator.Open(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty))),
             new("B_Email_Blue", AccountArt.T("settings_email", "E-mail"), "UI_common_btn_green", () => CodePanel?.Show(SettingType.Recover, AccountType.Email)),
             new("B_Phone_Blue", AccountArt.T("settings_phone", "Phone"), "UI_common_btn_yellow", () => CodePanel?.Show(SettingType.Recover, AccountType.Phone)),
+            new("B_Guest_Green", AccountArt.T("google_recoverguest", "Back to the guest account"), "UI_common_btn_purple",
+                () => GuestRecovery.Start(OwnPlayer(), OpenDialog, () => GuestRecovery.Switch(SwitchToGuest))),
         ]);
         ReportPanel = ReportIssuePanel.Build(transform);
         // Test and local servers only; the settings refresh shows or hides it.
@@ -99,8 +103,21 @@ public sealed class SettingsView : BaseView
         DevPanel = DevToolsPanel.Build(transform);
     }
 
+    /// <summary>How the guest choice asks and switches; the dialog form and the account switch unless a test records them.</summary>
+    public Action<DialogParams> OpenDialog = d => { if (Game.core.GameEntry.UI is { } ui) UIExtension.OpenDialogForm(ui, d); };
+    public Action<string, string> SwitchToGuest = (id, token) => AccountSwitch.Switch(AccountSwitch.Kind.Guest, id, token);
+
     private static Game.player.PlayerDataProxy? OwnPlayer() =>
         Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy;
+
+    /// <summary>A page link of the bottom line: a light label that takes clicks.</summary>
+    private static GameObject LinkLabel(Transform box, string name, string text, float x)
+    {
+        var l = AccountArt.Label(box, name, 5, 340, 44, new Vector2(x, -505), UITypeScale.Caption, UIPalette.TextGold);
+        l.text = text;
+        l.gameObject.AddComponent<BoxCollider>().size = new Vector2(340, 50);
+        return l.gameObject;
+    }
 
     private static (GameObject, UILabel) WaterButton(Transform track, string name, string label, string text, float x)
     {

@@ -23,6 +23,12 @@ public sealed class CountryPhoneDataMgr : IdRowDataMgr<DRCountryPhoneTable>
     /// <summary>The entries in list order.</summary>
     public List<CountryPhoneData> GetEntries() => _labels.Select(l => _byLabel[l]).ToList();
 
+    /// <summary>The number of countries of the list.</summary>
+    public int GetCount() => _labels.Count;
+
+    /// <summary>The country at a position of the list; none outside it.</summary>
+    public CountryPhoneData? GetDataByIndex(int index) => index >= 0 && index < _labels.Count ? _byLabel[_labels[index]] : null;
+
     public CountryPhoneData? GetEntry(string countryPhone) => _byLabel.GetValueOrDefault(countryPhone);
 
     /// <summary>The entry preselected for the phone's country: the last whose label holds that text, else the first.</summary>
