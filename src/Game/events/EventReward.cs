@@ -43,6 +43,8 @@ public sealed class EventReward
     /// <summary>
     /// The items of several grants in the order first met (event, championship and challenge claims alike): a chest
     /// granted again raises the first copy's count by one instead of being listed again; items below 1 are not listed.
+    /// The counted chest is a copy (with the grant's parameter), so the grants themselves keep their counts and the
+    /// list comes out the same however often it is asked for.
     /// </summary>
     public static List<RewardItemData> MergeRewardItems(IEnumerable<IEnumerable<RewardItemData>?> grants)
     {
@@ -60,7 +62,10 @@ public sealed class EventReward
                         held.rewardNum += 1;
                         continue;
                     }
-                    chests[(item.rewardType, item.rewardId)] = item;
+                    var counted = new RewardItemData(item) { param = item.param };
+                    chests[(item.rewardType, item.rewardId)] = counted;
+                    if (counted.rewardNum >= 1) result.Add(counted);
+                    continue;
                 }
                 if (item.rewardNum >= 1) result.Add(item);
             }

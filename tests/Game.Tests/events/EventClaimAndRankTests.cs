@@ -34,6 +34,23 @@ public sealed class EventClaimAndRankTests
     }
 
     [Fact]
+    public void Asking_for_the_merged_rewards_again_neither_inflates_chests_nor_touches_the_grants()
+    {
+        var reply = new SCEventReward { Result = 0 };
+        var param = new CCItemDynamicParam { ItemType = 7 };
+        reply.RewardItems.Add(new CCEventRewardItem { RoomId = "r", RewardType = 1, ItemRewards = { I(7, 5, 1), I(1, 0, 10) } });
+        reply.RewardItems.Add(new CCEventRewardItem { RoomId = "r", RewardType = 2, ItemRewards = { I(7, 5, 1) } });
+        var reward = new EventReward(reply.Result, reply.RequestItems, reply.RewardItems);
+        reward.rewardItems[0].itemRewards![0].param = param;
+        var first = reward.getAllRewardItems();
+        var again = reward.getAllRewardItems();
+        Assert.Equal(new[] { (7, 5L, 2L), (1, 0L, 10L) }, first.Select(i => (i.rewardType, i.rewardId, i.rewardNum)));
+        Assert.Equal(first.Select(i => (i.rewardType, i.rewardId, i.rewardNum)), again.Select(i => (i.rewardType, i.rewardId, i.rewardNum)));
+        Assert.Same(param, again[0].param);
+        Assert.All(reward.rewardItems.SelectMany(r => r.itemRewards!).Where(i => i.rewardType == 7), i => Assert.Equal(1L, i.rewardNum));
+    }
+
+    [Fact]
     public void The_claim_and_the_rank_query_carry_what_the_caller_gives()
     {
         var point = EventRewardSerialize.Build("u1", new[] { new EventRequestItem("r1", EventRewardType.PointReward, new List<int> { 300, 600 }), new EventRequestItem("r2", EventRewardType.RankReward, null) });
