@@ -25,9 +25,7 @@ public sealed class FishRankMediator : BaseMediator
 
     public Func<FishRankProxy?> Fish = () => Facade.Instance?.RetrieveProxy(FishRankProxy.NAME) as FishRankProxy;
     public Func<string> MyId = () => (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Id ?? "";
-    public Func<int, string> FishName = id => CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(id) is { } f
-        ? Tools_QZ.TextUtil.GetResTextOr("Fish." + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".Name", "Fish of fishery " + f.dRFishTable.FisheryId)
-        : "Unknown fish";
+    public Func<int, string> FishName = RankFishName.Of;
 
     public FishRankMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -50,7 +48,8 @@ public sealed class FishRankMediator : BaseMediator
     {
         base.OnOpen(userData);
         EnableClose(true);
-        Show(userData is int fish ? fish : 0);
+        // A best-catch card names the fish with where it was tapped; the lure screen names only the fish.
+        Show(userData switch { FishRankUserData card => card.FishID, int fish => fish, _ => 0 });
     }
 
     /// <summary>Shows a fish's board: the cached one at once, else it is asked for; an unknown fish shows none.</summary>

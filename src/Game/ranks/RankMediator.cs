@@ -59,14 +59,10 @@ public sealed class RankMediator : BaseMediator
         Bind(v.btn_Club, () => ShowTab(RankPanelType.ClubRank, null));
         Bind(v.btn_World, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
         Bind(v.btn_Country, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Local));
-        // Tapping a best catch opens that fish's own board; tapping a tier badge opens the tier prizes at that tier.
+        // Tapping a tier badge opens the tier prizes at that tier; the best catches are cards of their own.
         if (v.page != null)
             foreach (var row in v.page.rows.Append(v.page.myItem))
-            {
-                if (row == null) continue;
-                if (row != v.page.myItem) ButtonBase.SetClickEvent(row.gameObject, _ => OpenFishBoard(row.shown), ButtonBase.TweenType.None);
-                if (row.s_Tier != null) ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
-            }
+                if (row?.s_Tier != null) ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
     }
 
     private static void Bind(Engine.Scene.GameObject? button, Action click)
@@ -211,20 +207,25 @@ public sealed class RankMediator : BaseMediator
                 mine = rows.FirstOrDefault(r => r.Mine);
                 break;
             default:
-                var fish = CatalogLookup.Mgr<FishDataMgr>();
-                rows = ranks.CurrShowFishMaxRankTimeData?.fishRankListInfo.Select(f => RankRowData.Of(f, me, id => FishName(fish, id))).ToList() ?? new();
-                mine = null;
-                break;
+                FillBestCatches(ranks, player);
+                return;
         }
+        m_view?.fishPanel?.SetGroups(Array.Empty<FishRankMaxGroupsInfo>(), () => null, true);
         m_view?.page?.Set(rows, mine, ScoreSprite(ranks.CurrRankPanelType), m_Reset);
         m_Reset = false;
         Draw();
     }
 
-    private static string FishName(FishDataMgr? fish, int fishId)
+    /// <summary>The best-catch tab: the shown fishery's cards, two to a row; the page stays empty and only says when there are none.</summary>
+    private void FillBestCatches(RankProxy ranks, PlayerDataProxy? player)
     {
-        var row = fish?.GetFishData(fishId)?.dRFishTable;
-        return row == null ? "Fish" : Tools_QZ.TextUtil.GetResTextOr("Fish." + fishId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".Name", "Fish of fishery " + row.FisheryId);
+        var groups = ranks.CurrShowFishMaxRankTimeData?.fishRankRealInfos ?? new List<FishRankMaxGroupsInfo>();
+        (string Id, string Name)? me = player == null ? null : (player.Id ?? "", player.Name ?? "");
+        m_view?.fishPanel?.SetGroups(groups, () => me, m_Reset);
+        m_view?.page?.Set(new List<RankRowData>(), null, ScoreSprite(RankPanelType.FishRank), true);
+        m_Reset = false;
+        Draw();
+        if (groups.Count > 0) m_view?.page?.Lab_Empty?.gameObject.SetActive(false);
     }
 
     private static string ScoreSprite(RankPanelType tab) => tab switch
@@ -268,19 +269,12 @@ public sealed class RankMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, row.Tier);
     }
 
-    /// <summary>A best-catch row opens the board of its fish; a record without a score (−1) opens nothing.</summary>
-    private void OpenFishBoard(RankRowData? row)
-    {
-        if (Ranks()?.CurrRankPanelType != RankPanelType.FishRank || row == null || row.Score == -1) return;
-        if (!int.TryParse(row.Id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int fishId)) return;
-        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.FishRankForm, fishId);
-    }
-
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_view == null || Ranks() is not { } ranks) return;
         var input = m_view.gameObject.world.Input;
-        m_view.page?.ReadInput(input);
+        // The best-catch cards are a list of their own, which takes the wheel over it; the strip takes it over the strip.
+        if (ranks.CurrRankPanelType != RankPanelType.FishRank) m_view.page?.ReadInput(input);
         // Left and right step through the fisheries of the best-catch tab.
         if (ranks.CurrRankPanelType == RankPanelType.FishRank && m_view.fishPanel?.areaSelect is { } strip)
         {
