@@ -33,6 +33,7 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
     private static readonly System.Collections.Frozen.FrozenSet<string> Events = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
     {
         Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD, Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD,
+        Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD, Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD,
     }, StringComparer.Ordinal);
 
     public UIWidget? tex_RewarcTypeIcon;
@@ -86,8 +87,14 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
     {
         if (lab_MainTitle != null) lab_MainTitle.text = Tools_QZ.TextUtil.GetResTextOr("popup_congratulations", "Congratulations!");
         var ev = record?.cacheData as EventSingleData;
-        string name = ev?.EventRow is { } row ? Tools_QZ.TextUtil.GetResTextOr(row.NameId, "Event") : "Event";
-        bool rank = eventName == Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD;
+        string name = eventName switch
+        {
+            Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD => Tools_QZ.TextUtil.GetResTextOr("activity_championship", "Championship"),
+            Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD => Tools_QZ.TextUtil.GetResTextOr("activity_challenge", "Challenge"),
+            _ => ev?.EventRow is { } row ? Tools_QZ.TextUtil.GetResTextOr(row.NameId, "Event") : "Event",
+        };
+        bool rank = eventName is Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD or Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD
+            or Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD;
         if (lab_SecondTitle != null)
             lab_SecondTitle.text = UILabel.EscapeMarkup(name) + (rank ? " - rank reward" : record is { point: >= 0 } r ? " - " + r.point.ToString(System.Globalization.CultureInfo.InvariantCulture) + " pts" : "");
         if (lab_Rank != null)

@@ -33,6 +33,11 @@ public static class MulChestOpenRequests
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.ActivityId, 0);
             case OpenChestType.bingoRewardChest when reply is SCBingo { Request: { } request }:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, request.ActivityId, 0);
+            // A rank claim's chests are those of the first room it granted.
+            case OpenChestType.chestChampionship when reply is SCChampionshipReward { ChampionshipReward: [{ RoomId: { Length: > 0 } room }, ..] }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, room, 0);
+            case OpenChestType.chestChallenge when reply is SCChallengeReward { ChallengeReward: [{ RoomId: { Length: > 0 } room }, ..] }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, room, 0);
             case OpenChestType.chainOfferChest when reply is SCShopBuy buy:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, buy.ShopBuyId, 0);
             default:
