@@ -75,19 +75,32 @@ public sealed class RankMediator : BaseMediator
         }, ButtonBase.TweenType.TweenScale);
     }
 
+    /// <summary>The window was closed by the player's escape key: the lobby then looks for pending activity rewards.</summary>
+    public bool isSelfClose;
+
+    /// <summary>Sends a notification to the lobby; the facade's unless a test records it.</summary>
+    public Action<string> Notify = name => Facade.Instance?.SendNotification(name);
+
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         EnableClose(true);
-        var ranks = Ranks();
-        ShowTab(ranks?.CurrRankPanelType ?? RankPanelType.GlobalRank, ranks?.CurrCupRankType ?? CupRankType.Global);
+        // Every opening starts on the trophy tab's world board; the tab and board chosen last are not kept.
+        ShowTab(RankPanelType.GlobalRank, CupRankType.Global);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        if (isSelfClose && !isShutdown) Notify(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
+        isSelfClose = false;
     }
 
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL, Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL,
         Constant.ViewMessage.MSG_HANDLERANKINFO_FISHMAXSCORE, Constant.ViewMessage.MSG_HANDLECLUBRANKINFO_GLOBAL,
-        Constant.ViewMessage.CLICK_FISHRANK_AREABTN, Constant.ViewMessage.MSG_FISHERY_UPDATE,
+        Constant.ViewMessage.CLICK_FISHRANK_AREABTN, Constant.ViewMessage.MSG_FISHERY_UPDATE, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME,
     };
 
     public override void HandleNotification(INotification notification)
@@ -102,6 +115,10 @@ public sealed class RankMediator : BaseMediator
                 return;
             case Constant.ViewMessage.MSG_FISHERY_UPDATE:
                 m_view?.fishPanel?.Refresh(Fisheries(), true);
+                return;
+            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME:
+                // A new name shows on the world board once it is asked again, whichever board is on show.
+                if (ranks.CurrRankPanelType == RankPanelType.GlobalRank) ranks.RequestGlobalRankData();
                 return;
         }
         bool shown = notification.Name switch
@@ -255,7 +272,7 @@ public sealed class RankMediator : BaseMediator
         long left = ranks.CurrRankPanelType != RankPanelType.GlobalRank ? 0
             : ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRemaingTimeMil() : ranks.GlobalRemaingTimeMil();
         label.gameObject.SetActive(left > 0);
-        if (left > 0) label.text = "Season ends in " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000);
+        if (left > 0) label.text = Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000);
     }
 
     public void ScrollToMyItem() => m_view?.page?.ScrollToMyItem();
@@ -295,7 +312,10 @@ public sealed class RankMediator : BaseMediator
 
     public override void OnPressEscapeKey()
     {
-        if (isEnableClose) Close();
+        if (!isEnableClose) return;
+        EnableClose(false);
+        isSelfClose = true;
+        Close();
     }
 
     private static void Close()
