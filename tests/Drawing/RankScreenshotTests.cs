@@ -76,6 +76,11 @@ public sealed class RankScreenshotTests
         Assert.True(Count(img, At(starX, RankView.RowY(5)), 8, Star) > 30, "the player's row is not listed");
         float own = -RankView.BoxHeight / 2f + 80;
         Assert.True(Count(img, At(200, own + 30), 10, Light) > 300, "no own row panel");
+        // The fish's own card above the rows, its fish on its grade's colour, clear of the first row.
+        var top = FishRankView.TopCardAt;
+        float k = FishRankView.TopCardScale;
+        Assert.True(Count(img, At(top.X + k * (-FishRankCard.Width / 2f + 130), top.Y + k * 95), 5, Bright) > 60, "no top card");
+        Assert.True(top.Y - k * FishRankCard.Height / 2f > RankView.RowY(0) + RankItem.Height / 2f, "the top card runs into the first row");
     }
 
     private static readonly Lazy<PngImage> BestCatchShot = new(() => AppProcess.Gallery(RankSheet.BestCatchEntry, 12));

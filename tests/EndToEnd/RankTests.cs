@@ -228,7 +228,10 @@ public sealed class RankTests
         var fishBoards = (FishRankProxy)Facade.RetrieveProxy(FishRankProxy.NAME)!;
         Assert.True(h.PumpUntil(() => fishBoards.CurrShowFishID == fish && fishBoards.CurrShowTimeData?.CurrDataState == NetDataState.SUCCESS), "the fish's board");
         Assert.Equal(fishAsked + 1, h.Server.TunnelCount(Constant.CSMsg.CS_FISH_RANK));
-        Assert.Equal(Game.ranks.RankFishName.Of(fish), ((FishRankMediator)Facade.RetrieveMediator(FishRankMediator.NAME)!).View!.Lab_Fish!.text);
+        // Its top card has flown in from the tapped card and names the fish.
+        var top = ((FishRankMediator)Facade.RetrieveMediator(FishRankMediator.NAME)!).View!.topCard!;
+        Assert.Equal(Game.ranks.RankFishName.Of(fish), top.lab_FishName!.text);
+        Assert.Equal(System.Numerics.Vector3.Zero, top.transform.localPosition);
     }
 
     private static bool LocalFishOf(int fisheryId) =>

@@ -28,6 +28,9 @@ public sealed class FishRankCard : ViewMsgHelper
     /// <summary>The player's id and current name, so the own record shows the name as it is now; none when unknown.</summary>
     public Func<(string Id, string Name)?> Me = () => null;
 
+    /// <summary>How the card names a fish; the leaderboards' naming unless its window names fish its own way.</summary>
+    public Func<int, string> FishName = RankFishName.Of;
+
     /// <summary>The card's widgets under <paramref name="parent"/>, named as <see cref="Init"/> finds them.</summary>
     public static FishRankCard Create(Transform parent, string name, int depth, Vector2 at)
     {
@@ -87,7 +90,7 @@ public sealed class FishRankCard : ViewMsgHelper
     public void SetFishInfo(int fishID)
     {
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishID)?.dRFishTable;
-        if (lab_FishName != null) lab_FishName.text = RankFishName.Of(fishID);
+        if (lab_FishName != null) lab_FishName.text = FishName(fishID);
         int grade = Math.Clamp(row?.Rank ?? 1, 1, 7);
         if (icon_BackGround != null) icon_BackGround.spriteName = "UI_common_card_" + grade.ToString(CultureInfo.InvariantCulture);
         if (icon_Arrow != null) icon_Arrow.color = UIPalette.Grade(grade);

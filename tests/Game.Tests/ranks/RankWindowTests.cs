@@ -80,3 +80,58 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal(NetDataState.RUNNING, ranks.GlobalRankNetDataState);
     }
 }
+
+/// <summary>
+/// The fish board window's top card: it starts where the tapped card stood, at its smaller scale, and the board
+/// is asked for only once it has landed in its place; opened without a card, it starts in the screen's middle.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class FishBoardWindowTests : IDisposable
+{
+    private const int Fish = 101;
+    private readonly UITestWorld w = new();
+    private int asked;
+
+    public void Dispose()
+    {
+        w.Dispose();
+        w.Facade.Dispose();
+    }
+
+    private sealed class OneFish : IFishBoardLookup
+    {
+        public int? FishGrade(int fishId) => fishId == Fish ? 3 : null;
+        public int FisheryOf(int fishId) => 1;
+        public IReadOnlyList<int> NormalFishIds(int fisheryId) => new[] { Fish };
+        public bool FishShown(int fisheryId, int fishId) => true;
+        public (int Score, int Star, float Weight) PlayerBest(int fishId) => (0, 0, 0f);
+        public Game.player.PlayerRodItem? PlayerRod(int fisheryId) => null;
+        public Game.player.PlayerLicenceData? PlayerLicence(int fisheryId) => null;
+    }
+
+    [Theory]
+    [InlineData(300f, -200f)]
+    [InlineData(FishRankUserData.NoStart, 0f)]
+    public void The_top_card_flies_in_and_the_board_is_asked_once_it_lands(float y, float x)
+    {
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => null, FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Sender = (_, _, _, _) => { asked++; return true; },
+        };
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<FishRankView>();
+        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
+        m.OnInit(null, null);
+        m.OnOpen(new FishRankUserData(Fish, y, x));
+        var card = m.View!.topCard!;
+        var start = new System.Numerics.Vector3(y == FishRankUserData.NoStart ? 0 : x, y == FishRankUserData.NoStart ? 0 : y, 0);
+        Assert.True(System.Numerics.Vector3.Distance(start, card.transform.position) < 0.01f, "the card starts at " + card.transform.position);
+        Assert.Equal(FishRankMediator.StartScale, card.transform.localScale.X, 3);
+        Assert.Equal(0, asked);
+        w.Step(10);
+        Assert.Equal(System.Numerics.Vector3.Zero, card.transform.localPosition);
+        Assert.Equal(1f, card.transform.localScale.X, 3);
+        Assert.Equal(1, asked);
+        Assert.Equal("Golden Trout", card.lab_FishName!.text);
+    }
+}
