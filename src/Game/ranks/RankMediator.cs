@@ -31,6 +31,8 @@ public sealed class RankMediator : BaseMediator
 
     public Func<RankProxy?> Ranks = () => Facade.Instance?.RetrieveProxy(RankProxy.NAME) as RankProxy;
     public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    /// <summary>Whether the player's map has no country boards (the snapshot's flag).</summary>
+    public Func<bool> RuMap;
     /// <summary>The player's fishery records that the best-catch strip shows.</summary>
     public Func<IReadOnlyDictionary<int, PlayerFisheryItem>> Fisheries = () =>
         (Facade.Instance?.RetrieveProxy(AreaSelectProxy.NAME) as AreaSelectProxy)?.GetFisheryData() ?? new Dictionary<int, PlayerFisheryItem>();
@@ -39,6 +41,7 @@ public sealed class RankMediator : BaseMediator
     {
         m_view = (viewComponent as Engine.Scene.GameObject)?.GetComponent<RankView>();
         if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+        RuMap = () => Player()?.isRuMap ?? false;
     }
 
     public RankView? View => m_view;
@@ -51,6 +54,7 @@ public sealed class RankMediator : BaseMediator
         m_view.InitComponent();
         m_view.isInit = true;
         var v = m_view;
+        v.IsShowLocalRank(RuMap());
         v.fishPanel?.Init();
         if (v.fishPanel?.areaSelect is { } strip) strip.Ranks = () => Ranks();
         Bind(v.btn_Close, Close);
@@ -58,7 +62,10 @@ public sealed class RankMediator : BaseMediator
         Bind(v.btn_Fish, () => ShowTab(RankPanelType.FishRank, null));
         Bind(v.btn_Club, () => ShowTab(RankPanelType.ClubRank, null));
         Bind(v.btn_World, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
-        Bind(v.btn_Country, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Local));
+        Bind(v.btn_Country, () =>
+        {
+            if (v.AreaShown) ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
+        });
         // Tapping a tier badge opens the tier prizes at that tier; the best catches are cards of their own.
         if (v.page != null)
             foreach (var row in v.page.rows.Append(v.page.myItem))

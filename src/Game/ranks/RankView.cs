@@ -45,12 +45,17 @@ public sealed class RankView : BaseView
         fishPanel = FishRankPanel.Create(bg.transform, p.Lab_Empty?.gameObject);
     }
 
+    /// <summary>Whether the world and country switch is offered: a player of the map without country boards sees the world board only.</summary>
+    public bool AreaShown { get; private set; } = true;
+
+    public void IsShowLocalRank(bool isRuMap) => AreaShown = !isRuMap;
+
     /// <summary>Marks the chosen tab and board: the chosen tab yellow, the chosen board green.</summary>
     public void MarkTabs(RankPanelType tab, CupRankType board)
     {
         foreach (var (btn, on) in new[] { (btn_Trophy, tab == RankPanelType.GlobalRank), (btn_Fish, tab == RankPanelType.FishRank), (btn_Club, tab == RankPanelType.ClubRank) })
             if (btn?.GetComponent<UISprite>() is { } s) s.spriteName = on ? "UI_common_btn_yellow" : "UI_common_btn_blue";
-        bool trophy = tab == RankPanelType.GlobalRank;
+        bool trophy = tab == RankPanelType.GlobalRank && AreaShown;
         btn_World?.SetActive(trophy);
         btn_Country?.SetActive(trophy);
         fishPanel?.gameObject.SetActive(tab == RankPanelType.FishRank);

@@ -68,6 +68,22 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal(expected, notified);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_world_and_country_switch_shows_unless_the_players_map_has_no_country_boards(bool ruMap, bool shown)
+    {
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<RankView>();
+        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), RuMap = () => ruMap };
+        m.OnInit(null, null);
+        m.OnOpen(null);
+        Assert.Equal(shown, m.View!.btn_World!.activeSelf);
+        Assert.Equal(shown, m.View.btn_Country!.activeSelf);
+        m.ShowTab(RankPanelType.FishRank, null);
+        Assert.False(m.View.btn_Country.activeSelf);
+    }
+
     [Fact]
     public void A_rename_asks_for_the_world_board_again_while_the_trophy_tab_shows()
     {
