@@ -220,6 +220,7 @@ public sealed class RankMediator : BaseMediator
             case RankPanelType.GlobalRank:
                 var board = ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRankData.board : ranks.GlobalRankData;
                 rows = board.rankInfoList.Select(r => RankRowData.Of(r, me)).ToList();
+                m_view?.SetLastSeason(board.lastRankInfoList);
                 mine = board.selfRankInfo == null ? null : RankRowData.Of(board.selfRankInfo, me) with
                 {
                     No = board.selfRankInfo.No > 0 ? board.selfRankInfo.No : board.selfIndex is > 0 and < TrophyBoardContent.OutsideRows ? board.selfIndex : 0,

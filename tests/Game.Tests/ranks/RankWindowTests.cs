@@ -85,6 +85,21 @@ public sealed class RankWindowTests : IDisposable
     }
 
     [Fact]
+    public void Last_seasons_top_rows_fill_the_first_slots_and_the_rest_read_a_dash()
+    {
+        var m = Window();
+        m.OnOpen(null);
+        var slots = m.View!.lastSeason;
+        Assert.Equal(new[] { "Skipper Bo", "Captain [b]Nemo[/b]", "Marina" }, slots.Select(s => s.Name.text));
+        Assert.False(slots[1].Name.supportEncoding);
+        Assert.Equal(new[] { "UI_event_prize_1", "UI_event_prize_2", "UI_event_prize_3" }, slots.Select(s => s.Medal.spriteName));
+        m.View.SetLastSeason(ranks.GlobalRankData.lastRankInfoList.Take(1).ToList());
+        Assert.Equal(new[] { "6,200", "-", "-" }, slots.Select(s => s.Point.text));
+        Assert.Equal(new[] { true, false, false }, slots.Select(s => s.Medal.enabled));
+        Assert.Equal("", slots[2].Name.text);
+    }
+
+    [Fact]
     public void A_rename_asks_for_the_world_board_again_while_the_trophy_tab_shows()
     {
         var m = Window();
