@@ -26,6 +26,7 @@ public sealed class RankView : BaseView
     public readonly List<(GameObject Slot, UISprite Medal, UILabel Name, UILabel Point)> lastSeason = new();
     public UILabel? Lab_LastSeason;
     public const float LastSeasonY = BoxHeight / 2f - 190, LastSeasonSlotWidth = 380;
+    private const int SlotDepth = 7;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -53,7 +54,7 @@ public sealed class RankView : BaseView
             float x = -BoxWidth / 2f + 560 + i * LastSeasonSlotWidth + LastSeasonSlotWidth / 2f;
             var slot = new GameObject(bg.gameObject.world, "RankInfo" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), bg.transform);
             slot.transform.localPosition = new Vector3(x, LastSeasonY, 0);
-            var medal = ScreenWidgets.Sprite(slot.transform, "Icon_Medal", 7, 50, 50, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), "UI_event_prize_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), RankItem.RankAtlas);
+            var medal = ScreenWidgets.Sprite(slot.transform, "Icon_Medal", SlotDepth, 50, 50, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), "UI_event_prize_4", RankItem.RankAtlas);
             var name = ScreenWidgets.Label(slot.transform, "Lab_PlayerName", 7, 200, 40, new Vector2(-LastSeasonSlotWidth / 2f + 160, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
             name.overflowMethod = UILabel.Overflow.ShrinkContent;
             var point = ScreenWidgets.Label(slot.transform, "Lab_Point", 7, 100, 40, new Vector2(LastSeasonSlotWidth / 2f - 60, 0), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Right);
