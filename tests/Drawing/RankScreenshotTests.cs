@@ -76,6 +76,11 @@ public sealed class RankScreenshotTests
         Assert.True(Count(img, At(starX, RankView.RowY(5)), 8, Star) > 30, "the player's row is not listed");
         float own = -RankView.BoxHeight / 2f + 80;
         Assert.True(Count(img, At(200, own + 30), 10, Light) > 300, "no own row panel");
+        // The fish's own card above the rows, its fish on its grade's colour, clear of the first row.
+        var top = FishRankView.TopCardAt;
+        float k = FishRankView.TopCardScale;
+        Assert.True(Count(img, At(top.X + k * (-FishRankCard.Width / 2f + 130), top.Y + k * 95), 5, Bright) > 60, "no top card");
+        Assert.True(top.Y - k * FishRankCard.Height / 2f > RankView.RowY(0) + RankItem.Height / 2f, "the top card runs into the first row");
     }
 
     private static readonly Lazy<PngImage> BestCatchShot = new(() => AppProcess.Gallery(RankSheet.BestCatchEntry, 12));
@@ -94,8 +99,18 @@ public sealed class RankScreenshotTests
         Assert.True(Count(img, At(strip.X, strip.Y), 10, p => !Navy(p)) > 300, "no fishery button in the strip's middle");
         // The picked fishery's name under the strip, above the first row.
         Assert.True(Count(img, At(strip.X, strip.Y - s * 131), 10, Light) > 15, "no fishery name");
-        Assert.True(strip.Y - s * (Game.lobby.AreaSelect.CellHeight / 2f + 12) - 30 > RankView.RowY(0) + RankItem.Height / 2f, "the strip runs into the first row");
-        // The rows of fishery 1: a gold medal on the first.
-        Assert.True(Count(img, At(MedalX, RankView.RowY(0) - 10), 8, Yellow) > 40, "no gold medal on the best catches");
+        float listTop = FishRankPanel.ListAt.Y + FishRankPanel.ListHeight / 2f;
+        Assert.True(strip.Y - s * (Game.lobby.AreaSelect.CellHeight / 2f + 12) - 30 > listTop, "the strip runs into the first row of cards");
+        // The best catches of fishery 1, two cards to a row: each card's fish stands on its grade's colour, and
+        // the first card's points are gold.
+        float rowY = listTop - FishRankPanel.RowPitch / 2f;
+        float cardX = (FishRankCard.Width + FishRankMaxCardsGroup.Gap) / 2f;
+        foreach (float x in new[] { -cardX, cardX })
+            Assert.True(Count(img, At(x - FishRankCard.Width / 2f + 130, rowY + 95), 6, Bright) > 100, "no fish card at x " + x);
+        Assert.True(Count(img, At(-cardX + FishRankCard.Width / 2f - 60, rowY - 100), 8, Gold) > 15, "no gold points on the first card");
     }
+
+    // Anything but the window's own blue: a card's grade colour or its white edge.
+    private static bool Bright((byte r, byte g, byte b, byte a) p) => !(p.r < 70 && p.g < 150 && p.b > 150) && Math.Max(p.r, Math.Max(p.g, p.b)) > 150;
+    private static bool Gold((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 190 && p.b < 160;
 }

@@ -1,5 +1,6 @@
 using Game.core;
 using Game.events;
+using Game.items.rewards;
 using Game.lobby;
 using Game.lobby.eventcentre;
 using Game.player;
@@ -11,7 +12,7 @@ namespace EndToEnd;
 /// <summary>
 /// The other activity form against the local server: the lobby's championship tile opens it on the running
 /// championship, whose room's ranks come over the tunnel; the strip switches to the announced one (no ask) and to
-/// the challenge's ended room, whose reward the challenge card claims once.
+/// the challenge's ended room, whose reward the challenge card claims once, its chest opened together with the room's.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class OtherActivityFormTests
@@ -62,6 +63,10 @@ public sealed class OtherActivityFormTests
         Assert.Equal(asked, h.Server.TunnelCount(Constant.CSMsg.CS_CHAMPIONSHIP_RANK));
     }
 
+    private static IEnumerable<Game.protocol.CSChestOpen> MultiOpens(SessionHarness h) =>
+        h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Select(r => Game.protocol.CSChestOpen.Parser.ParseFrom(r.Content))
+            .Where(o => o.MultiType == Game.protocol.chest.ChestMultiType.Multi);
+
     [Fact]
     public void The_challenge_card_of_the_ended_room_claims_its_reward_once()
     {
@@ -83,6 +88,15 @@ public sealed class OtherActivityFormTests
         Assert.True(h.PumpUntil(() => h.Player.GetPlayerChallengeData().lastChallengeData!.Single(e => e.room_id == LocalRanks.EndedChallengeRoom).has_rewarded), "the claim granted");
         Assert.True(h.Player.Coin > coins);
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_CHALLENGE_REWARD));
+        // The reward's notice claims its chest quickly: it opens with the room's other chests in one request, named by the claimed room.
+        h.Settle();
+        RewardCardsPanel? notice = null;
+        Assert.True(h.PumpUntil(() => (notice = Game.ui.UIExtension.GetUIForm(GameEntry.UI!, Game.ui.UIFormId.FullScreenNotify)?.gameObject
+            .GetComponentsInChildren<RewardCardsPanel>(true).FirstOrDefault(p => p.gameObject.activeInHierarchy)) != null), "the reward's notice");
+        notice!.QuickClaim(null);
+        Assert.True(h.PumpUntil(() => MultiOpens(h).Any()), "the reward's chests opened together");
+        var open = MultiOpens(h).Single();
+        Assert.Equal((Game.protocol.chest.OpenChestType.chestChallenge, LocalRanks.EndedChallengeRoom, 1), (open.ChestOpenType, open.RoomId, open.ChestIndexs.Count));
         // Shown again from the new snapshot, the card offers no second claim.
         Assert.True(h.PumpUntil(() => card.currentSingleData?.has_rewarded == true), "the card redrawn");
         card.OnClickBtn();

@@ -191,7 +191,7 @@ public sealed class RankTests
         var ranks = (RankProxy)Facade.RetrieveProxy(RankProxy.NAME)!;
         m!.ShowTab(RankPanelType.FishRank, null);
         var strip = m.View!.fishPanel!.areaSelect!;
-        Assert.True(h.PumpUntil(() => strip.ISINIT && m.Rows.Count > 0), "the strip and the shown fishery's best catches");
+        Assert.True(h.PumpUntil(() => strip.ISINIT && m.View!.fishPanel!.Groups.Count > 0), "the strip and the shown fishery's best catches");
         int fisheries = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()!.FisheryCount();
         Assert.Equal(fisheries + 1, strip.areaList.Count);
         Assert.Equal(Game.lobby.AreaBtn.UniqueFishNodeIndex, strip.areaList[^1].FisheryID);
@@ -202,7 +202,7 @@ public sealed class RankTests
         var other = strip.areaList.Take(fisheries).First(b => b.FisheryID != first && LocalFishOf(b.FisheryID));
         int asked = h.Server.TunnelCount(Constant.CSMsg.CS_FISH_MAX_SCORE_INFOS);
         strip.OnAreaClick(other.gameObject.GetComponent<ButtonBase>()!);
-        Assert.True(h.PumpUntil(() => ranks.CurrFishRankShowFisheryID == other.FisheryID && ranks.CurrShowFishMaxRankTimeData!.CurrDataState == NetDataState.SUCCESS && m.Rows.Count > 0), "the picked fishery's board");
+        Assert.True(h.PumpUntil(() => ranks.CurrFishRankShowFisheryID == other.FisheryID && ranks.CurrShowFishMaxRankTimeData!.CurrDataState == NetDataState.SUCCESS && m.View!.fishPanel!.Groups.Count > 0), "the picked fishery's board");
         Assert.Equal(asked + 1, h.Server.TunnelCount(Constant.CSMsg.CS_FISH_MAX_SCORE_INFOS));
         var catalog = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()!;
         Assert.All(ranks.CurrShowFishMaxRankTimeData!.fishRankListInfo, f => Assert.Equal(other.FisheryID, catalog.GetFishData(f.fish_id)!.dRFishTable.FisheryId));
@@ -217,7 +217,21 @@ public sealed class RankTests
         h.Settle();
         Assert.Equal(other.FisheryID, ranks.CurrFishRankShowFisheryID);
         Assert.Equal(asked + 2, h.Server.TunnelCount(Constant.CSMsg.CS_FISH_MAX_SCORE_INFOS));
-        Assert.True(m.Rows.Count > 0);
+        Assert.True(m.View!.fishPanel!.Groups.Count > 0);
+
+        // A card opens its fish's board, which asks for it over the tunnel.
+        var card = m.View.fishPanel.items.SelectMany(r => new[] { r.card1!, r.card2! })
+            .First(c => c.gameObject.activeInHierarchy && c.m_FishMaxRankData is { max_score: > -1 });
+        int fish = card.m_FishMaxRankData!.fish_id;
+        int fishAsked = h.Server.TunnelCount(Constant.CSMsg.CS_FISH_RANK);
+        m.View.fishPanel.OnFishCardClick(card.gameObject.GetComponent<ButtonBase>()!);
+        var fishBoards = (FishRankProxy)Facade.RetrieveProxy(FishRankProxy.NAME)!;
+        Assert.True(h.PumpUntil(() => fishBoards.CurrShowFishID == fish && fishBoards.CurrShowTimeData?.CurrDataState == NetDataState.SUCCESS), "the fish's board");
+        Assert.Equal(fishAsked + 1, h.Server.TunnelCount(Constant.CSMsg.CS_FISH_RANK));
+        // Its top card has flown in from the tapped card and names the fish.
+        var top = ((FishRankMediator)Facade.RetrieveMediator(FishRankMediator.NAME)!).View!.topCard!;
+        Assert.Equal(Game.ranks.RankFishName.Of(fish), top.lab_FishName!.text);
+        Assert.Equal(System.Numerics.Vector3.Zero, top.transform.localPosition);
     }
 
     private static bool LocalFishOf(int fisheryId) =>

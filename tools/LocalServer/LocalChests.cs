@@ -285,9 +285,17 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
         return 0;
     }
 
+    /// <summary>
+    /// The unopened chests at the positions a multi-open names, of a room another feature keeps (a ranked room's
+    /// rank reward), with what marks them opened once drawn; null for a source it does not keep, or a position
+    /// that holds no unopened chest.
+    /// </summary>
+    public Func<LocalAccount, CSChestOpen, (IReadOnlyList<CCItem> Chests, Action Opened)?>? RoomChests { get; set; }
+
     private int OpenMany(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot)
     {
         if (open.ChestOpenType is OpenChestType.chestShop or OpenChestType.chestKnockout) return OpenQueued(state, account, open, reply, snapshot);
+        if (open.ChestOpenType is OpenChestType.chestChampionship or OpenChestType.chestChallenge) return OpenRoomChests(state, account, open, reply);
         if (open.ChestOpenType != OpenChestType.chestEvent || open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0) return Refused;
         var room = snapshot().AssetsData?.Event?.Items.FirstOrDefault(r => r.RoomId == open.RoomId);
         if (room == null) return Refused;
@@ -303,6 +311,24 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             results.Add(reward);
         }
         foreach (int index in open.ChestIndexs) state.OpenedEventSlots.Add((open.RoomId, index));
+        state.MultiResults.AddRange(results);
+        reply.ChestRewards.Add(results.Select(r => r.Clone()));
+        return 0;
+    }
+
+    private int OpenRoomChests(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply)
+    {
+        if (open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0 || RoomChests?.Invoke(account, open) is not { } room) return Refused;
+        var results = new List<CCChestReward>();
+        foreach (var item in room.Chests)
+        {
+            if (item.Type is not (LureChest or RodChest or PropsChest or RankChest)) return Refused;
+            var (type, id) = m_Tables.Concrete(item.Type, unchecked((int)item.Id));
+            var reward = Draw(type, id, account);
+            reward.OpenType = open.ChestOpenType;
+            results.Add(reward);
+        }
+        room.Opened();
         state.MultiResults.AddRange(results);
         reply.ChestRewards.Add(results.Select(r => r.Clone()));
         return 0;

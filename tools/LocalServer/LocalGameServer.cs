@@ -117,6 +117,9 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalClubChat>()!.AddExp = m_Levels.AddExp;
             Feature<LocalMail>()!.SeedInvitations = id => Feature<LocalClubs>()!.AddSampleInvitations(id, 2);
             Feature<LocalTutorial>()!.ClaimedPoints = Feature<LocalEvents>()!.ClaimedPointsOf;
+            // The ranked rooms' reward chests open with the chest feature, one at a time through the pending chests.
+            Feature<LocalChests>()!.RoomChests = Feature<LocalRanks>()!.RoomChests;
+            Feature<LocalRanks>()!.OpenedAlone = PendingRewards.IsOpened;
             LoadStoredStates(m_World);
         }
         catch

@@ -11,7 +11,8 @@ namespace LocalServer;
 /// challenge room (24), all over the tunnel, and the claims of ended championship (22) and challenge rooms (25)
 /// on the socket, answered with the snapshot. The boards are filled with sample players drawn once from the
 /// server's seed, so a run is repeatable. Each player also has an ended championship and challenge with a rank
-/// reward; what they claimed is kept in the world database.
+/// reward; what they claimed is kept in the world database. The chests of a claimed reward wait in the player's
+/// reward rooms until they are opened, one by one or all of a room together.
 /// </summary>
 public sealed class LocalRanks : ILocalFeature, IStoredFeature
 {
@@ -22,7 +23,9 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
     public const int EndedRoomPlace = 2;
     /// <summary>Rows a board lists; the places after them travel as <c>infos_200</c>.</summary>
     public const int BoardRows = 30;
-    private const int Refused = 1, Coin = 1, Gem = 2, SamplePlayers = 45, UniqueGrade = 6;
+    private const int Refused = 1, Coin = 1, Gem = 2, LureChest = 6, RodChest = 7, PropsChest = 8, RankChest = 9, SamplePlayers = 45, UniqueGrade = 6;
+    /// <summary>The assets fields of the reward rooms, as the pending chests name them.</summary>
+    public const string ChampionshipRooms = "championship", ChallengeRooms = "challenge";
     private const int WorldBoard = 1, CountryBoard = 2, FisheryBoard = 1, UniqueBoard = 2, ListedBoard = 3;
 
     private static readonly string[] Names =
@@ -40,6 +43,10 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
     {
         public readonly HashSet<string> ClaimedChampionships = new(StringComparer.Ordinal);
         public readonly HashSet<string> ClaimedChallenges = new(StringComparer.Ordinal);
+        /// <summary>The chests each claimed room granted, one slot per chest, by reward room field and room id.</summary>
+        public readonly Dictionary<(string Field, string Room), List<CCItem>> Chests = new();
+        /// <summary>The slots opened together: reward room field, room id, 1-based slot.</summary>
+        public readonly HashSet<(string Field, string Room, int Index)> Opened = new();
     }
 
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
@@ -52,6 +59,9 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
     private readonly SampleIds m_Ids;
     private readonly Func<string, LocalAccount?> m_FindAccount;
     private readonly Func<LocalAccount, CCUserData> m_Snapshot;
+
+    /// <summary>Which reward room slots were opened one at a time (by the pending chests), laid over the rooms here.</summary>
+    public Func<string, string, string, int, bool> OpenedAlone { get; set; } = (_, _, _, _) => false;
 
     public LocalRanks(string? tablesDir, Func<long> now, long dayMil, int seed, SampleIds ids, Func<string, LocalAccount?> findAccount,
         Func<LocalAccount, CCUserData> snapshot)
@@ -335,6 +345,10 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         {
             var claimed = challenge ? state.ClaimedChallenges : state.ClaimedChampionships;
             if (!claimed.Add(roomId)) return null;
+            // The reward's chests wait in a reward room of the claimed room; a club challenge's are the club's to keep.
+            var chests = band.Items.Where(i => IsChest(i.Type)).SelectMany(i => Enumerable.Range(0, (int)Math.Clamp(i.Num, 0, 20))
+                .Select(_ => new CCItem { Type = i.Type, Id = i.Id, Num = 1 })).ToList();
+            if (chests.Count > 0 && !club) state.Chests[(challenge ? ChallengeRooms : ChampionshipRooms, roomId)] = chests;
         }
         foreach (var item in band.Items)
         {
@@ -343,6 +357,42 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         }
         return band.Items.Select(i => i.Clone()).ToList();
     }
+
+    private static bool IsChest(int type) => type is LureChest or RodChest or PropsChest or RankChest;
+
+    /// <summary>
+    /// The unopened chests of a reward room at the slots a multi-open names, with what marks them opened; null
+    /// for another source, another player's request, or a slot that holds no unopened chest.
+    /// </summary>
+    public (IReadOnlyList<CCItem> Chests, Action Opened)? RoomChests(LocalAccount account, CSChestOpen open)
+    {
+        string? field = open.ChestOpenType switch
+        {
+            Game.protocol.chest.OpenChestType.chestChampionship => ChampionshipRooms,
+            Game.protocol.chest.OpenChestType.chestChallenge => ChallengeRooms,
+            _ => null,
+        };
+        if (field == null || open.Uid != account.Id || open.ChestIndexs.Count == 0) return null;
+        var state = Of(account.Id);
+        lock (state)
+        {
+            if (!state.Chests.TryGetValue((field, open.RoomId), out var slots)) return null;
+            var picked = new List<CCItem>();
+            foreach (int index in open.ChestIndexs.Distinct())
+            {
+                if (index < 1 || index > slots.Count || IsOpened(state, account.Id, field, open.RoomId, index)) return null;
+                picked.Add(slots[index - 1].Clone());
+            }
+            var indexes = open.ChestIndexs.Distinct().ToList();
+            return (picked, () =>
+            {
+                lock (state) foreach (int index in indexes) state.Opened.Add((field, open.RoomId, index));
+            });
+        }
+    }
+
+    private bool IsOpened(State state, string accountId, string field, string room, int index) =>
+        state.Opened.Contains((field, room, index)) || OpenedAlone(accountId, field, room, index);
 
     /// <summary>
     /// Adds the ended championship and challenge, their rewards due until claimed, and the announced ones of the
@@ -357,6 +407,7 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         {
             championshipClaimed = state.ClaimedChampionships.Contains(EndedChampionshipRoom);
             challengeClaimed = state.ClaimedChallenges.Contains(EndedChallengeRoom);
+            AddRewardRooms(snapshot.AssetsData ??= new CCUserDataAssets(), state, account.Id);
         }
         long now = m_Now(), dayStart = now - now % m_DayMil;
         long join = dayStart - 3 * m_DayMil, before = join + m_DayMil / 2, joinEnd = join + m_DayMil, durEnd = dayStart - m_DayMil / 2, after = dayStart + 2 * m_DayMil;
@@ -396,15 +447,40 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         });
     }
 
+    /// <summary>The reward rooms of claimed rewards with chests, each chest's slot marked once it was opened; a room wholly opened is gone.</summary>
+    private void AddRewardRooms(CCUserDataAssets assets, State state, string accountId)
+    {
+        foreach (var ((field, room), slots) in state.Chests.OrderBy(r => r.Key.Field, StringComparer.Ordinal).ThenBy(r => r.Key.Room, StringComparer.Ordinal))
+        {
+            var opened = Enumerable.Range(1, slots.Count).Select(i => IsOpened(state, accountId, field, room, i)).ToList();
+            if (opened.All(o => o)) continue;
+            if (field == ChampionshipRooms)
+                (assets.Championship ??= new CCChampionshipList()).Items.Add(new CCChampionship
+                {
+                    RoomId = room, Items = { slots.Select((c, i) => new CCChampionshipSingle { HasOpened = opened[i], RewardItem = c.Clone() }) },
+                });
+            else
+                (assets.Challenge ??= new CCChallengeList()).Items.Add(new CCChallenge
+                {
+                    RoomId = room, Items = { slots.Select((c, i) => new CCChallengeSingle { HasOpened = opened[i], RewardItem = c.Clone() }) },
+                });
+        }
+    }
+
     public string StoredName => "ranks";
 
-    private sealed record StoredRanks(List<string> ClaimedChampionships, List<string> ClaimedChallenges);
+    private sealed record StoredRoom(string Field, string Room, List<byte[]> Chests);
+    private sealed record StoredSlot(string Field, string Room, int Index);
+
+    private sealed record StoredRanks(List<string> ClaimedChampionships, List<string> ClaimedChallenges, List<StoredRoom>? Rooms = null, List<StoredSlot>? Opened = null);
 
     public byte[]? SaveState(string accountId)
     {
         if (!m_States.TryGetValue(accountId, out var s)) return null;
         lock (s)
-            return StoredState.Encode(new StoredRanks(s.ClaimedChampionships.Order(StringComparer.Ordinal).ToList(), s.ClaimedChallenges.Order(StringComparer.Ordinal).ToList()));
+            return StoredState.Encode(new StoredRanks(s.ClaimedChampionships.Order(StringComparer.Ordinal).ToList(), s.ClaimedChallenges.Order(StringComparer.Ordinal).ToList(),
+                s.Chests.OrderBy(r => r.Key.Field, StringComparer.Ordinal).ThenBy(r => r.Key.Room, StringComparer.Ordinal).Select(r => new StoredRoom(r.Key.Field, r.Key.Room, StoredState.AllBytes(r.Value))).ToList(),
+                s.Opened.OrderBy(o => o.Field, StringComparer.Ordinal).ThenBy(o => o.Room, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Field, o.Room, o.Index)).ToList()));
     }
 
     public void LoadState(string accountId, byte[] state)
@@ -413,6 +489,9 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         var t = new State();
         t.ClaimedChampionships.UnionWith(s.ClaimedChampionships);
         t.ClaimedChallenges.UnionWith(s.ClaimedChallenges);
+        // Records kept before the reward rooms were kept have none.
+        foreach (var r in s.Rooms ?? new List<StoredRoom>()) t.Chests[(r.Field, r.Room)] = StoredState.AllMessages(CCItem.Parser, r.Chests).ToList();
+        foreach (var o in s.Opened ?? new List<StoredSlot>()) t.Opened.Add((o.Field, o.Room, o.Index));
         m_States[accountId] = t;
     }
 }

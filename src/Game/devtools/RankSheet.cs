@@ -8,7 +8,7 @@ namespace Game.devtools;
 /// <summary>
 /// The gallery's leaderboards window on a sample world trophy board: shared places with medals, change marks
 /// against an earlier day (up, down, same, new), a name with markup shown as written, a club, and the player's own
-/// row pinned below at place 14. Nothing is sent.
+/// row pinned below at place 14, and last season's top three over the rows. Nothing is sent.
 /// </summary>
 public static class RankSheet
 {
@@ -52,6 +52,9 @@ public static class RankSheet
             ("p4", "Finn", "IE", 4700, 5), ("p5", "Reel Rita", "US", 4200, 4), ("p6", "Captain Ahab", "JP", 3900, 4), ("p7", "Hook Hannah", "DE", 3100, 3),
         };
         foreach (var r in rows) reply.Infos.Add(new CCGlobalRankInfo { UserId = r.Id, Name = r.Name, Country = r.Country, Trophy = r.Trophy, Rank = r.Tier, Lv = 30 });
+        // Last season's top three, shown over the rows.
+        reply.LastTops.Add(new[] { ("p2", "Skipper Bo", 6200), ("p9", "Captain [b]Nemo[/b]", 5800), ("p1", "Marina", 5750) }
+            .Select(t => new CCGlobalRankInfo { UserId = t.Item1, Name = t.Item2, Trophy = t.Item3, Country = "AU", Rank = 6, Lv = 40 }));
         ranks.RequestGlobalRankData();
         ranks.UpdateGlobalRankData(reply);
         return ranks;

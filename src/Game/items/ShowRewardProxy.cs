@@ -114,8 +114,14 @@ public class ShowRewardProxy : Proxy
         if (!Sources.TryGetValue(RewardViewMsg, out var source)) list = new List<RewardItemData>();
         else
         {
-            // The sources' own records are not built yet; until they are, a record source may hand its list itself.
-            if (data.eventData is not List<RewardItemData> given)
+            // An activity's rank or points reward hands its record with the list; the other sources hand the list itself.
+            var given = data.eventData switch
+            {
+                List<RewardItemData> l => l,
+                Game.events.ActivityRewardData { rewardList: { } l } => l,
+                _ => null,
+            };
+            if (given == null)
             {
                 GameFrameworkLog.Error("The reward summary of '{0}' has no reward list ({1}).", RewardViewMsg, data.eventData?.GetType().Name ?? "null");
                 return false;

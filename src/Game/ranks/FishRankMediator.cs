@@ -25,9 +25,7 @@ public sealed class FishRankMediator : BaseMediator
 
     public Func<FishRankProxy?> Fish = () => Facade.Instance?.RetrieveProxy(FishRankProxy.NAME) as FishRankProxy;
     public Func<string> MyId = () => (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Id ?? "";
-    public Func<int, string> FishName = id => CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(id) is { } f
-        ? Tools_QZ.TextUtil.GetResTextOr("Fish." + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".Name", "Fish of fishery " + f.dRFishTable.FisheryId)
-        : "Unknown fish";
+    public Func<int, string> FishName = RankFishName.Of;
 
     public FishRankMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -44,13 +42,57 @@ public sealed class FishRankMediator : BaseMediator
         m_view.InitComponent();
         m_view.isInit = true;
         if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close, _ => Close(), ButtonBase.TweenType.TweenScale);
+        if (m_view.topCard != null) m_view.topCard.FishName = id => FishName(id);
     }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         EnableClose(true);
-        Show(userData is int fish ? fish : 0);
+        // A best-catch card names the fish with where it was tapped; the lure screen names only the fish.
+        switch (userData)
+        {
+            case FishRankUserData card: Open(card); break;
+            case int fish: Open(FishRankUserData.Of(fish)); break;
+        }
+    }
+
+    /// <summary>The seconds the top card flies, and the scale it starts at.</summary>
+    public const float MinFlight = 0.15f, FlightPerUnit = 1f / 1500f, StartScale = 0.78f;
+
+    /// <summary>
+    /// The top card flies from where the board was opened (the middle of the screen without a card) to its place,
+    /// and the fish's board is shown, or asked for, once it lands.
+    /// </summary>
+    public void Open(FishRankUserData data)
+    {
+        m_FishId = data.FishID;
+        var card = m_view?.topCard;
+        if (card == null)
+        {
+            Show(data.FishID);
+            return;
+        }
+        Loading(data.FishID);
+        card.gameObject.SetActive(true);
+        card.SetNoData();
+        card.SetFishInfo(data.FishID);
+        card.transform.position = data.HasStart ? new System.Numerics.Vector3(data.X, data.Y, 0) : System.Numerics.Vector3.Zero;
+        card.transform.localScale = new System.Numerics.Vector3(StartScale, StartScale, 1);
+        float seconds = Math.Max(MinFlight, Math.Abs(card.transform.localPosition.Y) * FlightPerUnit);
+        TweenScale.Begin(card.gameObject, seconds, System.Numerics.Vector3.One);
+        var move = TweenPosition.Begin(card.gameObject, seconds, System.Numerics.Vector3.Zero);
+        move.SetOnFinished(() =>
+        {
+            if (m_FishId == data.FishID) Show(data.FishID);
+        });
+    }
+
+    private void Loading(int fishId)
+    {
+        if (m_view?.Lab_Fish != null) m_view.Lab_Fish.text = FishName(fishId);
+        m_view?.page?.Set(new List<RankRowData>(), null, "UI_common_star", true);
+        if (m_view?.page?.Lab_Empty != null) m_view.page.Lab_Empty.text = "Loading...";
     }
 
     /// <summary>Shows a fish's board: the cached one at once, else it is asked for; an unknown fish shows none.</summary>
@@ -59,8 +101,14 @@ public sealed class FishRankMediator : BaseMediator
         m_FishId = fishId;
         m_Retries = 0;
         m_Since = 0;
-        if (m_view?.Lab_Fish != null) m_view.Lab_Fish.text = FishName(fishId);
-        m_view?.page?.Set(new List<RankRowData>(), null, "UI_common_star", true);
+        Loading(fishId);
+        if (m_view?.topCard is { } card)
+        {
+            card.gameObject.SetActive(true);
+            card.transform.localPosition = System.Numerics.Vector3.Zero;
+            card.transform.localScale = System.Numerics.Vector3.One;
+            card.SetFishInfo(fishId);
+        }
         Fish()?.SetPanelShowData(fishId);
         Fill(true);
     }
@@ -81,6 +129,12 @@ public sealed class FishRankMediator : BaseMediator
         var rows = board?.fishRankListInfo.Select(r => RankRowData.Of(r, me)).ToList() ?? new List<RankRowData>();
         var mine = board?.selfFishRankData is { } own ? RankRowData.Of(own, me) : null;
         page.Set(rows, mine, "UI_common_star", reset);
+        if (m_view?.topCard is { } top && top.gameObject.activeSelf)
+        {
+            if (rows.Count > 0 && board!.fishRankListInfo[0] is { max_score: > 0 } first) top.SetRankInfo(first);
+            else top.SetNoData();
+            top.SetFishInfo(m_FishId);
+        }
         if (page.Lab_Empty != null)
             page.Lab_Empty.text = board == null ? "This fish has no board"
                 : board.CurrDataState == NetDataState.FAILED && m_Retries >= RankMediator.MaxRetries ? "The board could not be loaded. Please try again later."

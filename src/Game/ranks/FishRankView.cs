@@ -6,14 +6,23 @@ using Widgets;
 
 namespace Game.ranks;
 
-/// <summary>The board of one fish: the window titled with the fish, its page of best catches and the player's own row.</summary>
+/// <summary>
+/// The board of one fish: the window with the fish's card on top (its best catch), its page of best catches and
+/// the player's own row.
+/// </summary>
 public sealed class FishRankView : BaseView
 {
     public const string MediatorName = "Zezezad.FishRankMediator";
 
+    /// <summary>The top card's place and scale in the window: between the title and the first row.</summary>
+    public static readonly Vector2 TopCardAt = new(0, RankPage.BoxHeight / 2f - 155);
+    public const float TopCardScale = 0.75f;
+
     public UILabel? Lab_Title, Lab_Fish;
     public GameObject? btn_Close;
     public RankPage? page;
+    /// <summary>The fish's card: it flies in from the card the board was opened from, then shows the board's first row.</summary>
+    public FishRankCard? topCard;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -25,5 +34,14 @@ public sealed class FishRankView : BaseView
         btn_Close = close;
         page = p;
         Lab_Fish = ScreenWidgets.Label(bg.transform, "Lab_Fish", 6, 1200, 60, new Vector2(0, RankPage.BoxHeight / 2f - 120), UITypeScale.Heading, UIPalette.TextLight);
+        // The card names the fish itself; the heading stays for a fish the catalogue does not know.
+        var holder = new GameObject(bg.gameObject.world, "FishRankCardPanel", bg.transform);
+        holder.transform.localPosition = new Vector3(TopCardAt, 0);
+        holder.transform.localScale = new Vector3(TopCardScale, TopCardScale, 1);
+        topCard = FishRankCard.Create(holder.transform, "FishRankCard", 16, Vector2.Zero);
+        topCard.gameObject.SetActive(false);
+        // It is the board already: no "see the ranking" line, and the heading under it stays empty.
+        topCard.lab_SeeRank?.gameObject.SetActive(false);
+        Lab_Fish.gameObject.SetActive(false);
     }
 }

@@ -31,6 +31,8 @@ public sealed class RankMediator : BaseMediator
 
     public Func<RankProxy?> Ranks = () => Facade.Instance?.RetrieveProxy(RankProxy.NAME) as RankProxy;
     public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    /// <summary>Whether the player's map has no country boards (the snapshot's flag).</summary>
+    public Func<bool> RuMap;
     /// <summary>The player's fishery records that the best-catch strip shows.</summary>
     public Func<IReadOnlyDictionary<int, PlayerFisheryItem>> Fisheries = () =>
         (Facade.Instance?.RetrieveProxy(AreaSelectProxy.NAME) as AreaSelectProxy)?.GetFisheryData() ?? new Dictionary<int, PlayerFisheryItem>();
@@ -39,6 +41,7 @@ public sealed class RankMediator : BaseMediator
     {
         m_view = (viewComponent as Engine.Scene.GameObject)?.GetComponent<RankView>();
         if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+        RuMap = () => Player()?.isRuMap ?? false;
     }
 
     public RankView? View => m_view;
@@ -51,6 +54,7 @@ public sealed class RankMediator : BaseMediator
         m_view.InitComponent();
         m_view.isInit = true;
         var v = m_view;
+        v.IsShowLocalRank(RuMap());
         v.fishPanel?.Init();
         if (v.fishPanel?.areaSelect is { } strip) strip.Ranks = () => Ranks();
         Bind(v.btn_Close, Close);
@@ -58,15 +62,14 @@ public sealed class RankMediator : BaseMediator
         Bind(v.btn_Fish, () => ShowTab(RankPanelType.FishRank, null));
         Bind(v.btn_Club, () => ShowTab(RankPanelType.ClubRank, null));
         Bind(v.btn_World, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Global));
-        Bind(v.btn_Country, () => ShowTab(RankPanelType.GlobalRank, CupRankType.Local));
-        // Tapping a best catch opens that fish's own board; tapping a tier badge opens the tier prizes at that tier.
+        Bind(v.btn_Country, () =>
+        {
+            if (v.AreaShown) ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
+        });
+        // Tapping a tier badge opens the tier prizes at that tier; the best catches are cards of their own.
         if (v.page != null)
             foreach (var row in v.page.rows.Append(v.page.myItem))
-            {
-                if (row == null) continue;
-                if (row != v.page.myItem) ButtonBase.SetClickEvent(row.gameObject, _ => OpenFishBoard(row.shown), ButtonBase.TweenType.None);
-                if (row.s_Tier != null) ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
-            }
+                if (row?.s_Tier != null) ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
     }
 
     private static void Bind(Engine.Scene.GameObject? button, Action click)
@@ -79,19 +82,32 @@ public sealed class RankMediator : BaseMediator
         }, ButtonBase.TweenType.TweenScale);
     }
 
+    /// <summary>The window was closed by the player's escape key: the lobby then looks for pending activity rewards.</summary>
+    public bool isSelfClose;
+
+    /// <summary>Sends a notification to the lobby; the facade's unless a test records it.</summary>
+    public Action<string> Notify = name => Facade.Instance?.SendNotification(name);
+
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         EnableClose(true);
-        var ranks = Ranks();
-        ShowTab(ranks?.CurrRankPanelType ?? RankPanelType.GlobalRank, ranks?.CurrCupRankType ?? CupRankType.Global);
+        // Every opening starts on the trophy tab's world board; the tab and board chosen last are not kept.
+        ShowTab(RankPanelType.GlobalRank, CupRankType.Global);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        if (isSelfClose && !isShutdown) Notify(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
+        isSelfClose = false;
     }
 
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_HANDLERANKINFO_GLOBAL, Constant.ViewMessage.MSG_HANDLERANKINFO_LOCAL,
         Constant.ViewMessage.MSG_HANDLERANKINFO_FISHMAXSCORE, Constant.ViewMessage.MSG_HANDLECLUBRANKINFO_GLOBAL,
-        Constant.ViewMessage.CLICK_FISHRANK_AREABTN, Constant.ViewMessage.MSG_FISHERY_UPDATE,
+        Constant.ViewMessage.CLICK_FISHRANK_AREABTN, Constant.ViewMessage.MSG_FISHERY_UPDATE, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME,
     };
 
     public override void HandleNotification(INotification notification)
@@ -106,6 +122,10 @@ public sealed class RankMediator : BaseMediator
                 return;
             case Constant.ViewMessage.MSG_FISHERY_UPDATE:
                 m_view?.fishPanel?.Refresh(Fisheries(), true);
+                return;
+            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME:
+                // A new name shows on the world board once it is asked again, whichever board is on show.
+                if (ranks.CurrRankPanelType == RankPanelType.GlobalRank) ranks.RequestGlobalRankData();
                 return;
         }
         bool shown = notification.Name switch
@@ -200,6 +220,7 @@ public sealed class RankMediator : BaseMediator
             case RankPanelType.GlobalRank:
                 var board = ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRankData.board : ranks.GlobalRankData;
                 rows = board.rankInfoList.Select(r => RankRowData.Of(r, me)).ToList();
+                m_view?.SetLastSeason(board.lastRankInfoList);
                 mine = board.selfRankInfo == null ? null : RankRowData.Of(board.selfRankInfo, me) with
                 {
                     No = board.selfRankInfo.No > 0 ? board.selfRankInfo.No : board.selfIndex is > 0 and < TrophyBoardContent.OutsideRows ? board.selfIndex : 0,
@@ -211,20 +232,25 @@ public sealed class RankMediator : BaseMediator
                 mine = rows.FirstOrDefault(r => r.Mine);
                 break;
             default:
-                var fish = CatalogLookup.Mgr<FishDataMgr>();
-                rows = ranks.CurrShowFishMaxRankTimeData?.fishRankListInfo.Select(f => RankRowData.Of(f, me, id => FishName(fish, id))).ToList() ?? new();
-                mine = null;
-                break;
+                FillBestCatches(ranks, player);
+                return;
         }
+        m_view?.fishPanel?.SetGroups(Array.Empty<FishRankMaxGroupsInfo>(), () => null, true);
         m_view?.page?.Set(rows, mine, ScoreSprite(ranks.CurrRankPanelType), m_Reset);
         m_Reset = false;
         Draw();
     }
 
-    private static string FishName(FishDataMgr? fish, int fishId)
+    /// <summary>The best-catch tab: the shown fishery's cards, two to a row; the page stays empty and only says when there are none.</summary>
+    private void FillBestCatches(RankProxy ranks, PlayerDataProxy? player)
     {
-        var row = fish?.GetFishData(fishId)?.dRFishTable;
-        return row == null ? "Fish" : Tools_QZ.TextUtil.GetResTextOr("Fish." + fishId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".Name", "Fish of fishery " + row.FisheryId);
+        var groups = ranks.CurrShowFishMaxRankTimeData?.fishRankRealInfos ?? new List<FishRankMaxGroupsInfo>();
+        (string Id, string Name)? me = player == null ? null : (player.Id ?? "", player.Name ?? "");
+        m_view?.fishPanel?.SetGroups(groups, () => me, m_Reset);
+        m_view?.page?.Set(new List<RankRowData>(), null, ScoreSprite(RankPanelType.FishRank), true);
+        m_Reset = false;
+        Draw();
+        if (groups.Count > 0) m_view?.page?.Lab_Empty?.gameObject.SetActive(false);
     }
 
     private static string ScoreSprite(RankPanelType tab) => tab switch
@@ -254,7 +280,7 @@ public sealed class RankMediator : BaseMediator
         long left = ranks.CurrRankPanelType != RankPanelType.GlobalRank ? 0
             : ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRemaingTimeMil() : ranks.GlobalRemaingTimeMil();
         label.gameObject.SetActive(left > 0);
-        if (left > 0) label.text = "Season ends in " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000);
+        if (left > 0) label.text = Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000);
     }
 
     public void ScrollToMyItem() => m_view?.page?.ScrollToMyItem();
@@ -268,19 +294,12 @@ public sealed class RankMediator : BaseMediator
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, row.Tier);
     }
 
-    /// <summary>A best-catch row opens the board of its fish; a record without a score (−1) opens nothing.</summary>
-    private void OpenFishBoard(RankRowData? row)
-    {
-        if (Ranks()?.CurrRankPanelType != RankPanelType.FishRank || row == null || row.Score == -1) return;
-        if (!int.TryParse(row.Id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int fishId)) return;
-        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.FishRankForm, fishId);
-    }
-
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_view == null || Ranks() is not { } ranks) return;
         var input = m_view.gameObject.world.Input;
-        m_view.page?.ReadInput(input);
+        // The best-catch cards are a list of their own, which takes the wheel over it; the strip takes it over the strip.
+        if (ranks.CurrRankPanelType != RankPanelType.FishRank) m_view.page?.ReadInput(input);
         // Left and right step through the fisheries of the best-catch tab.
         if (ranks.CurrRankPanelType == RankPanelType.FishRank && m_view.fishPanel?.areaSelect is { } strip)
         {
@@ -301,7 +320,10 @@ public sealed class RankMediator : BaseMediator
 
     public override void OnPressEscapeKey()
     {
-        if (isEnableClose) Close();
+        if (!isEnableClose) return;
+        EnableClose(false);
+        isSelfClose = true;
+        Close();
     }
 
     private static void Close()

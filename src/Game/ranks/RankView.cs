@@ -22,6 +22,11 @@ public sealed class RankView : BaseView
     public RankPage? page;
     /// <summary>The best-catch tab's fishery strip.</summary>
     public FishRankPanel? fishPanel;
+    /// <summary>Last season's top three on the trophy tab ("RankInfo1" to "RankInfo3"), each with its place, name and trophies.</summary>
+    public readonly List<(GameObject Slot, UISprite Medal, UILabel Name, UILabel Point)> lastSeason = new();
+    public UILabel? Lab_LastSeason;
+    public const float LastSeasonY = BoxHeight / 2f - 190, LastSeasonSlotWidth = 380;
+    private const int SlotDepth = 7;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -41,18 +46,55 @@ public sealed class RankView : BaseView
         btn_Club = ScreenWidgets.Button(bg.transform, "Btn_Club", 6, 300, 84, new Vector2(-BoxWidth / 2f + 840, tabY), "UI_common_btn_blue", "Clubs");
         btn_World = ScreenWidgets.Button(bg.transform, "Btn_World", 6, 220, 72, new Vector2(BoxWidth / 2f - 400, tabY), "UI_common_btn_green", "World");
         btn_Country = ScreenWidgets.Button(bg.transform, "Btn_Country", 6, 220, 72, new Vector2(BoxWidth / 2f - 160, tabY), "UI_common_btn_gray", "Country");
-        Lab_Countdown = ScreenWidgets.Label(bg.transform, "Lab_Countdown", 6, 900, 44, new Vector2(0, tabY - 80), UITypeScale.Body, UIPalette.TextSoft);
+        Lab_Countdown = ScreenWidgets.Label(bg.transform, "Lab_Countdown", 6, 300, 44, new Vector2(-BoxWidth / 2f + 190, LastSeasonY), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
+        Lab_LastSeason = ScreenWidgets.Label(bg.transform, "Lab_LastSeason", 6, 200, 40, new Vector2(-BoxWidth / 2f + 450, LastSeasonY), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Right);
+        Lab_LastSeason.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_lastseason", "Last season:");
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -BoxWidth / 2f + 560 + i * LastSeasonSlotWidth + LastSeasonSlotWidth / 2f;
+            var slot = new GameObject(bg.gameObject.world, "RankInfo" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), bg.transform);
+            slot.transform.localPosition = new Vector3(x, LastSeasonY, 0);
+            var medal = ScreenWidgets.Sprite(slot.transform, "Icon_Medal", SlotDepth, 50, 50, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), "UI_event_prize_4", RankItem.RankAtlas);
+            var name = ScreenWidgets.Label(slot.transform, "Lab_PlayerName", 7, 200, 40, new Vector2(-LastSeasonSlotWidth / 2f + 160, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+            name.overflowMethod = UILabel.Overflow.ShrinkContent;
+            var point = ScreenWidgets.Label(slot.transform, "Lab_Point", 7, 100, 40, new Vector2(LastSeasonSlotWidth / 2f - 60, 0), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Right);
+            lastSeason.Add((slot, medal, name, point));
+        }
         fishPanel = FishRankPanel.Create(bg.transform, p.Lab_Empty?.gameObject);
     }
+
+    /// <summary>
+    /// Last season's top rows in the three slots: the first three show their medal, name and trophies, the rest
+    /// "-" and no name. Names are other players' text, drawn without markup.
+    /// </summary>
+    public void SetLastSeason(IReadOnlyList<GlobalRankInfoItem> rows)
+    {
+        for (int i = 0; i < lastSeason.Count; i++)
+        {
+            var (_, medal, name, point) = lastSeason[i];
+            var row = i < rows.Count ? rows[i] : null;
+            medal.enabled = row != null;
+            if (row != null) medal.spriteName = "UI_event_prize_" + Math.Clamp(RankRowText.Medal(row.No, row.trophy) is > 0 and var m ? m : 4, 1, 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            name.text = row == null ? "" : string.IsNullOrEmpty(row.name) ? "Angler" : row.name;
+            point.text = row == null ? "-" : row.trophy.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Whether the world and country switch is offered: a player of the map without country boards sees the world board only.</summary>
+    public bool AreaShown { get; private set; } = true;
+
+    public void IsShowLocalRank(bool isRuMap) => AreaShown = !isRuMap;
 
     /// <summary>Marks the chosen tab and board: the chosen tab yellow, the chosen board green.</summary>
     public void MarkTabs(RankPanelType tab, CupRankType board)
     {
         foreach (var (btn, on) in new[] { (btn_Trophy, tab == RankPanelType.GlobalRank), (btn_Fish, tab == RankPanelType.FishRank), (btn_Club, tab == RankPanelType.ClubRank) })
             if (btn?.GetComponent<UISprite>() is { } s) s.spriteName = on ? "UI_common_btn_yellow" : "UI_common_btn_blue";
-        bool trophy = tab == RankPanelType.GlobalRank;
+        bool trophy = tab == RankPanelType.GlobalRank && AreaShown;
         btn_World?.SetActive(trophy);
         btn_Country?.SetActive(trophy);
+        Lab_LastSeason?.gameObject.SetActive(tab == RankPanelType.GlobalRank);
+        foreach (var slot in lastSeason) slot.Slot.SetActive(tab == RankPanelType.GlobalRank);
         fishPanel?.gameObject.SetActive(tab == RankPanelType.FishRank);
         if (btn_World?.GetComponent<UISprite>() is { } w) w.spriteName = board == CupRankType.Global ? "UI_common_btn_green" : "UI_common_btn_gray";
         if (btn_Country?.GetComponent<UISprite>() is { } c) c.spriteName = board == CupRankType.Local ? "UI_common_btn_green" : "UI_common_btn_gray";

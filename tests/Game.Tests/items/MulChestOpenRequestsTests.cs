@@ -17,6 +17,8 @@ public sealed class MulChestOpenRequestsTests
         { OpenChestType.rechargeRewardChest, new SCAccRecharge { Result = 0, Request = new CSAccRecharge { ActivityId = "tu-1" } }, "tu-1" },
         { OpenChestType.bingoRewardChest, new SCBingo { Result = 0, Request = new CSBingo { ActivityId = "b-1" } }, "b-1" },
         { OpenChestType.chainOfferChest, new SCShopBuy { Result = 0, ShopBuyId = "co-1" }, "co-1" },
+        { OpenChestType.chestChampionship, new SCChampionshipReward { Result = 0, ChampionshipReward = { new CCChampionshipReward { RoomId = "ch-1" }, new CCChampionshipReward { RoomId = "ch-2" } } }, "ch-1" },
+        { OpenChestType.chestChallenge, new SCChallengeReward { Result = 0, Type = 1, ChallengeReward = { new CCChallengeReward { RoomId = "cl-1" } } }, "cl-1" },
     };
 
     [Theory]
@@ -38,6 +40,10 @@ public sealed class MulChestOpenRequestsTests
         { OpenChestType.chestDuel, null, 2 },
         { OpenChestType.chestMail, new SCHandleMails { Result = 0 }, 2 },
         { OpenChestType.rechargeRewardChest, new SCAccRecharge { Result = 0 }, 2 },
+        { OpenChestType.chestChampionship, new SCChampionshipReward { Result = 0 }, 2 },
+        { OpenChestType.chestChampionship, new SCChampionshipReward { Result = 0, ChampionshipReward = { new CCChampionshipReward() } }, 2 },
+        { OpenChestType.chestChampionship, new SCChallengeReward { Result = 0, ChallengeReward = { new CCChallengeReward { RoomId = "cl-1" } } }, 2 },
+        { OpenChestType.chestChallenge, new SCChampionshipReward { Result = 0, ChampionshipReward = { new CCChampionshipReward { RoomId = "ch-1" } } }, 2 },
     };
 
     [Theory]

@@ -34,6 +34,7 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
     {
         Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD, Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD,
         Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_POINTREWARD, Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_REWARD,
+        Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD, Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD,
     }, StringComparer.Ordinal);
 
     public UIWidget? tex_RewarcTypeIcon;
@@ -88,10 +89,16 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
         if (lab_MainTitle != null) lab_MainTitle.text = Tools_QZ.TextUtil.GetResTextOr("popup_congratulations", "Congratulations!");
         var ev = record?.cacheData as EventSingleData;
         var club = record?.cacheData as ClubEventSingleData;
-        string name = ev?.EventRow is { } row ? Tools_QZ.TextUtil.GetResTextOr(row.NameId, "Event")
-            : club != null && Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(club.event_id)?.Row is { } clubRow
-                ? Tools_QZ.TextUtil.GetResTextOr(clubRow.NameId, "Club event") : club != null ? "Club event" : "Event";
-        bool rank = eventName is Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD or Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_REWARD;
+        string name = eventName switch
+        {
+            Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD => Tools_QZ.TextUtil.GetResTextOr("activity_championship", "Championship"),
+            Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD => Tools_QZ.TextUtil.GetResTextOr("activity_challenge", "Challenge"),
+            _ => ev?.EventRow is { } row ? Tools_QZ.TextUtil.GetResTextOr(row.NameId, "Event")
+                : club != null && Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(club.event_id)?.Row is { } clubRow
+                    ? Tools_QZ.TextUtil.GetResTextOr(clubRow.NameId, "Club event") : club != null ? "Club event" : "Event",
+        };
+        bool rank = eventName is Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD or Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_REWARD
+            or Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD or Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD;
         int place = ev?.myRank ?? club?.club_rank ?? 0;
         if (lab_SecondTitle != null)
             lab_SecondTitle.text = UILabel.EscapeMarkup(name) + (rank ? " - rank reward" : record is { point: >= 0 } r ? " - " + r.point.ToString(System.Globalization.CultureInfo.InvariantCulture) + " pts" : "");

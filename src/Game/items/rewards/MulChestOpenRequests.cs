@@ -36,6 +36,11 @@ public static class MulChestOpenRequests
             // A club event grant names its room and milestone in its first granted item.
             case OpenChestType.clubEventChest when reply is SCClubEventReward { RewardItems.Count: > 0 } club:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, club.RewardItems[0].RoomId, club.RewardItems[0].RewardPoint);
+            // A rank claim's chests are those of the first room it granted.
+            case OpenChestType.chestChampionship when reply is SCChampionshipReward { ChampionshipReward: [{ RoomId: { Length: > 0 } room }, ..] }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, room, 0);
+            case OpenChestType.chestChallenge when reply is SCChallengeReward { ChallengeReward: [{ RoomId: { Length: > 0 } room }, ..] }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, room, 0);
             case OpenChestType.chainOfferChest when reply is SCShopBuy buy:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, buy.ShopBuyId, 0);
             default:

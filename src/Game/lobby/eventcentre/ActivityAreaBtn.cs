@@ -20,6 +20,8 @@ namespace Game.lobby.eventcentre;
 public sealed class ActivityAreaBtn : ViewMsgHelper
 {
     public const int Width = 250, Height = 150;
+    /// <summary>The picture's height in the cell, and the countdown bar's middle and height, which stays inside the cell.</summary>
+    public const float IconY = 16, TimeBarY = -Height / 2f + 28, TimeBarHeight = 42;
     public static readonly Color ActState_IconColor_Dark = new(80 / 255f, 80 / 255f, 80 / 255f, 1f);
 
     public EventTypeShowItem? eventTypeShowItem;
@@ -48,15 +50,17 @@ public sealed class ActivityAreaBtn : ViewMsgHelper
         b.boxCollider = bg.gameObject.AddComponent<BoxCollider>();
         b.boxCollider.size = new Vector2(Width, Height);
         var t = bg.transform;
-        b.icon_Fallback = Sprite(t, "Icon_Back", depth + 1, 72, 72, new Vector2(-84, 16), "UI_common_trophy");
-        b.icon_Btn = UIWidgetBuilder.Widget<UITexture>(t, "Icon", depth + 2, 72, 72, new Vector2(-84, 16));
+        b.icon_Fallback = Sprite(t, "Icon_Back", depth + 1, 72, 72, new Vector2(-84, IconY), "UI_common_trophy");
+        b.icon_Btn = UIWidgetBuilder.Widget<UITexture>(t, "Icon", depth + 2, 72, 72, new Vector2(-84, IconY));
         // The entry's picture shows once loaded; until then the kit's icon behind it stands in.
         b.icon_Btn.enabled = false;
         b.Lab_EventsName = Label(b.icon_Btn.transform, "Lab_EventsName", depth + 3, 150, 70, new Vector2(126, 0), UITypeScale.Caption, UIPalette.Ink, UILabel.Alignment.Left);
         b.Lab_EventsName.fontSize = 22;
-        var timeBg = Sprite(t, "TimeBg", depth + 2, Width - 20, 40, new Vector2(0, -Height / 2f + 30), "UI_common_panel_inner", sliced: true);
-        b.time_icon = Sprite(b.icon_Btn.transform, "time_Icon", depth + 3, 30, 30, new Vector2(-22, -76), "UI_common_hourglass");
-        b.lab_Time = Label(b.icon_Btn.transform, "Lab_Time", depth + 3, 190, 34, new Vector2(95, -76), UITypeScale.Caption, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Left);
+        var timeBg = Sprite(t, "TimeBg", depth + 2, Width - 20, TimeBarHeight, new Vector2(0, TimeBarY), "UI_common_panel_inner", sliced: true);
+        // The countdown sits on its bar, inside the cell: placed under the picture, so measured from it.
+        float timeY = TimeBarY - IconY;
+        b.time_icon = Sprite(b.icon_Btn.transform, "time_Icon", depth + 3, 30, 30, new Vector2(-22, timeY), "UI_common_hourglass");
+        b.lab_Time = Label(b.icon_Btn.transform, "Lab_Time", depth + 3, 190, 34, new Vector2(95, timeY), UITypeScale.Caption, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Left);
         var mark = Sprite(b.icon_Btn.transform, "NewTips", depth + 4, 34, 34, new Vector2(190, 50), "UI_common_dot_red");
         b.Icon_NewTip = mark.gameObject;
         b.Icon_NewTip.SetActive(false);

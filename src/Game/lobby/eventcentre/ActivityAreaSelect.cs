@@ -51,7 +51,8 @@ public sealed class ActivityAreaSelect : ViewMsgHelper
         var panel = scroll.AddComponent<UIPanel>();
         panel.depth = depth;
         panel.clipping = UIPanel.Clipping.SoftClip;
-        panel.baseClipRegion = new Vector4(0, 0, width, ActivityAreaBtn.Height + 20);
+        // Room above and below the cells, so their rounded edges are not clipped.
+        panel.baseClipRegion = new Vector4(0, 0, width, ActivityAreaBtn.Height + 40);
         var sv = scroll.AddComponent<UIScrollView>();
         sv.movement = UIScrollView.Movement.Horizontal;
         sv.restrictWithinPanel = false;

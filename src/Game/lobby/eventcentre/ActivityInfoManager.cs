@@ -57,7 +57,7 @@ public class ActivityInfoManager : Behaviour
         m.activityRankRewardView = ActivityRankRewardView.Create(root.transform, depth);
         m.activityRankRewardView.transform.localPosition = new Vector3(60, -130, 0);
         m.activityRankRewardView.Tables = tables;
-        m.btn_Info = Button(root.transform, "Btn_Info", depth + 4, 240, 96, new Vector2(-900, 60), "UI_common_btn_blue", "Quests");
+        m.btn_Info = Button(root.transform, "Btn_Info", depth + 4, 240, 96, new Vector2(-900, 60), "UI_common_btn_blue", "Info");
         m.btn_Rank = Button(root.transform, "Btn_Rank", depth + 4, 240, 96, new Vector2(-900, -60), "UI_common_btn_blue", "Ranks");
         ButtonBase.SetClickEvent(m.btn_Info, _ => m.ShowTab(ActivitySelectShowType.Info), ButtonBase.TweenType.TweenScale_Self);
         m.btn_Prize = Button(root.transform, "Btn_Prize", depth + 4, 240, 96, new Vector2(-900, -180), "UI_common_btn_blue", "Prizes");

@@ -1,0 +1,173 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.lobby.eventcentre;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.ranks;
+
+/// <summary>
+/// A fish card: the fish in its grade's colour with its name, and the best catch shown on it (place, holder,
+/// level, trophies, club and points). Each card of the best-catch tab is one; a tap on it opens that fish's board.
+/// Names and clubs are other players' text and are drawn without markup.
+/// </summary>
+public sealed class FishRankCard : ViewMsgHelper
+{
+    public const int Width = 800, Height = 250;
+    private const int FishSize = 150;
+
+    public UISprite? icon_BackGround, icon_Arrow, icon_FishFallback;
+    public UILabel? lab_FishName, lab_Rank, lab_Lv, lab_Cups, lab_PlayerName, lab_SeeRank, lab_Point, lab_ClubName;
+    public UITexture? tex_Fish;
+    public FishRankData? m_FishRankData;
+    public FishMaxRankData? m_FishMaxRankData;
+
+    /// <summary>The player's id and current name, so the own record shows the name as it is now; none when unknown.</summary>
+    public Func<(string Id, string Name)?> Me = () => null;
+
+    /// <summary>How the card names a fish; the leaderboards' naming unless its window names fish its own way.</summary>
+    public Func<int, string> FishName = RankFishName.Of;
+
+    /// <summary>The card's widgets under <paramref name="parent"/>, named as <see cref="Init"/> finds them.</summary>
+    public static FishRankCard Create(Transform parent, string name, int depth, Vector2 at)
+    {
+        var bg = ScreenWidgets.Sprite(parent, name, depth, Width, Height, at, "UI_common_panel_inner", "Common", sliced: true);
+        bg.gameObject.AddComponent<BoxCollider>();
+        var t = bg.transform;
+        const float left = -Width / 2f;
+        var block = ScreenWidgets.Sprite(t, "Icon_FishBack", depth + 1, 230, Height - 30, new Vector2(left + 130, 0), "UI_common_card_3", "Common", sliced: true);
+        ScreenWidgets.Sprite(block.transform, "Icon_Fish", depth + 2, FishSize, FishSize, new Vector2(0, -6), "UI_common_fish", "Common");
+        UIWidgetBuilder.Widget<UITexture>(block.transform, "Tex_Fish", depth + 3, FishSize, FishSize, new Vector2(0, -6)).enabled = false;
+        var ribbon = ScreenWidgets.Sprite(t, "Icon_FishNameBack", depth + 1, 520, 58, new Vector2(left + 520, 78), "UI_common_chip", "Common", sliced: true);
+        ScreenWidgets.Label(ribbon.transform, "Lab_FishName", depth + 2, 490, 48, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
+        ScreenWidgets.Label(t, "Lab_1", depth + 2, 110, 56, new Vector2(left + 320, 6), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
+        ScreenWidgets.Label(t, "Lab_PlayerName", depth + 2, 420, 48, new Vector2(left + 640, 6), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        ScreenWidgets.Label(t, "Lab_LV", depth + 2, 110, 40, new Vector2(left + 320, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        ScreenWidgets.Sprite(t, "Icon_Cups", depth + 2, 40, 40, new Vector2(left + 410, -52), "UI_common_trophy", "Common");
+        ScreenWidgets.Label(t, "Lab_Cups", depth + 2, 110, 40, new Vector2(left + 490, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, 300, 40, new Vector2(left + 700, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        ScreenWidgets.Sprite(t, "Icon_Point", depth + 2, 44, 44, new Vector2(-left - 200, -100), "UI_common_star", "Common");
+        ScreenWidgets.Label(t, "Lab_Point", depth + 2, 150, 48, new Vector2(-left - 95, -100), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Right);
+        ScreenWidgets.Label(t, "LabT_ranking_displayranking", depth + 2, 300, 36, new Vector2(left + 420, -100), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        var card = bg.gameObject.AddComponent<FishRankCard>();
+        card.Init();
+        return card;
+    }
+
+    /// <summary>Finds the widgets by name; the "see ranking" caption takes its text.</summary>
+    public void Init()
+    {
+        icon_BackGround = Find<UISprite>("Icon_FishBack");
+        icon_FishFallback = Find<UISprite>("Icon_FishBack/Icon_Fish");
+        tex_Fish = Find<UITexture>("Icon_FishBack/Tex_Fish");
+        icon_Arrow = Find<UISprite>("Icon_FishNameBack");
+        lab_FishName = Find<UILabel>("Icon_FishNameBack/Lab_FishName");
+        lab_Rank = Find<UILabel>("Lab_1");
+        lab_Lv = Find<UILabel>("Lab_LV");
+        lab_Cups = Find<UILabel>("Lab_Cups");
+        lab_PlayerName = Find<UILabel>("Lab_PlayerName");
+        lab_Point = Find<UILabel>("Lab_Point");
+        lab_ClubName = Find<UILabel>("Lab_ClubName");
+        lab_SeeRank = Find<UILabel>("LabT_ranking_displayranking");
+        if (lab_SeeRank != null) lab_SeeRank.text = Tools_QZ.TextUtil.GetResTextOr("ranking_displayranking", "Tap to see the ranking");
+    }
+
+    private T? Find<T>(string path) where T : Component
+    {
+        Transform? at = transform;
+        foreach (var part in path.Split('/'))
+        {
+            at = at?.Find(part);
+            if (at == null) return null;
+        }
+        return at.gameObject.GetComponent<T>();
+    }
+
+    /// <summary>The fish: its name, its picture and its grade's colour on the card and on the name ribbon.</summary>
+    public void SetFishInfo(int fishID)
+    {
+        var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishID)?.dRFishTable;
+        if (lab_FishName != null) lab_FishName.text = FishName(fishID);
+        int grade = Math.Clamp(row?.Rank ?? 1, 1, 7);
+        if (icon_BackGround != null) icon_BackGround.spriteName = "UI_common_card_" + grade.ToString(CultureInfo.InvariantCulture);
+        if (icon_Arrow != null) icon_Arrow.color = UIPalette.Grade(grade);
+        if (tex_Fish != null) tex_Fish.enabled = false;
+        icon_FishFallback?.gameObject.SetActive(true);
+        string? icon = row == null ? null : CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(row.Id)?.dRFishTableResourceId.IconLargeId;
+        if (string.IsNullOrEmpty(icon)) return;
+        ScreenWidgets.ResourcePicture(icon_FishFallback, tex_Fish, icon, () =>
+        {
+            if (gameObject.IsDestroyed) return;
+            icon_FishFallback?.gameObject.SetActive(false);
+        });
+    }
+
+    /// <summary>The best catch of a fishery board; none shows the card without data.</summary>
+    public void SetRankInfo(FishMaxRankData? data)
+    {
+        transform.localScale = Vector3.One;
+        if (data == null)
+        {
+            SetNoData();
+            return;
+        }
+        m_FishMaxRankData = data;
+        m_FishRankData = null;
+        if (lab_Rank != null) lab_Rank.text = data.no == -1 ? RankRowText.NoPlace : data.no.ToString(CultureInfo.InvariantCulture) + ".";
+        SetFishInfo(data.fish_id);
+        bool caught = data.max_score > 0 || data.user_id.Length > 0;
+        Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo?.ClubName, caught);
+    }
+
+    /// <summary>The first row of a fish's board (the board window's top card); none shows the card without data.</summary>
+    public void SetRankInfo(FishRankData? data)
+    {
+        if (data == null)
+        {
+            SetNoData();
+            return;
+        }
+        m_FishRankData = data;
+        m_FishMaxRankData = null;
+        if (lab_Rank != null) lab_Rank.text = "1.";
+        Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo?.ClubName, true);
+    }
+
+    private void Show(string userId, string name, int lv, int trophy, int points, string country, string? club, bool caught)
+    {
+        var me = Me();
+        bool mine = me is { } m && userId.Length > 0 && userId == m.Id;
+        string shownName = mine ? me!.Value.Name : name;
+        if (lab_PlayerName != null) lab_PlayerName.text = caught ? (string.IsNullOrEmpty(shownName) ? "Angler" : shownName) : NotCaught;
+        if (lab_Lv != null) lab_Lv.text = "Lv " + lv.ToString(CultureInfo.InvariantCulture);
+        if (lab_Cups != null) lab_Cups.text = trophy.ToString("N0", CultureInfo.InvariantCulture);
+        if (lab_Point != null) lab_Point.text = points.ToString("N0", CultureInfo.InvariantCulture);
+        SetClubInfo(country, club);
+    }
+
+    /// <summary>What the holder line of a fish nobody has caught yet reads.</summary>
+    public const string NotCaught = "Not caught yet";
+
+    /// <summary>Every value "---", no club: the card before its record has come.</summary>
+    public void SetNoData()
+    {
+        m_FishRankData = null;
+        m_FishMaxRankData = null;
+        foreach (var l in new[] { lab_Rank, lab_Lv, lab_Cups, lab_PlayerName, lab_Point })
+            if (l != null) l.text = RankRowText.NoPlace;
+        SetClubInfo("", null);
+    }
+
+    /// <summary>The holder's country and club on one line; empty without either.</summary>
+    public void SetClubInfo(string country, string? club)
+    {
+        if (lab_ClubName == null) return;
+        lab_ClubName.text = string.IsNullOrEmpty(club) ? country : string.IsNullOrEmpty(country) ? club : country + "  ·  " + club;
+    }
+
+    /// <summary>The record the card shows, the best catch first.</summary>
+    public int ShownFishId => m_FishMaxRankData?.fish_id ?? m_FishRankData?.fish_id ?? 0;
+}

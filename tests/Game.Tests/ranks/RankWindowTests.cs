@@ -1,0 +1,168 @@
+using Engine.Scene;
+using Game.core;
+using Game.devtools;
+using Game.ranks;
+using Game.util;
+using Game.Tests.core;
+using Game.Tests.ui;
+
+namespace Game.Tests.ranks;
+
+/// <summary>
+/// The leaderboards window over the gallery's answered world board: every opening starts on the trophy tab's world
+/// board whatever was chosen before, the escape key's close asks the lobby to look for pending activity rewards
+/// while a close by other means does not, and a rename asks for the world board again.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class RankWindowTests : IDisposable
+{
+    private readonly UITestWorld w = new();
+    private readonly RankProxy ranks = RankSheet.Fixture();
+    private readonly List<string> notified = new();
+    private int asked;
+
+    public void Dispose()
+    {
+        w.Dispose();
+        w.Facade.Dispose();
+    }
+
+    private RankMediator Window()
+    {
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<RankView>();
+        ranks.Sender = (_, _, _, _) => { asked++; return true; };
+        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), Notify = notified.Add };
+        m.OnInit(null, null);
+        return m;
+    }
+
+    [Fact]
+    public void Every_opening_starts_on_the_trophy_tabs_world_board()
+    {
+        var m = Window();
+        m.OnOpen(null);
+        m.ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
+        m.ShowTab(RankPanelType.ClubRank, null);
+        m.OnClose(false, null);
+        m.OnOpen(null);
+        Assert.Equal((RankPanelType.GlobalRank, CupRankType.Global), (ranks.CurrRankPanelType, ranks.CurrCupRankType));
+        Assert.Equal(ranks.GlobalRankData.rankInfoList.Select(r => r.id), m.Rows.Select(r => r.Id));
+    }
+
+    [Theory]
+    [InlineData(true, false, new[] { Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD })]
+    [InlineData(true, true, new string[0])]
+    [InlineData(false, false, new string[0])]
+    public void Only_the_escape_keys_close_asks_for_pending_activity_rewards(bool escape, bool shutdown, string[] expected)
+    {
+        var m = Window();
+        m.OnOpen(null);
+        if (escape) m.OnPressEscapeKey();
+        Assert.False(m.isEnableClose && escape);
+        m.OnClose(shutdown, null);
+        Assert.Equal(expected, notified);
+        // The next close by other means asks nothing.
+        m.OnOpen(null);
+        m.OnClose(false, null);
+        Assert.Equal(expected, notified);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_world_and_country_switch_shows_unless_the_players_map_has_no_country_boards(bool ruMap, bool shown)
+    {
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<RankView>();
+        var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), RuMap = () => ruMap };
+        m.OnInit(null, null);
+        m.OnOpen(null);
+        Assert.Equal(shown, m.View!.btn_World!.activeSelf);
+        Assert.Equal(shown, m.View.btn_Country!.activeSelf);
+        m.ShowTab(RankPanelType.FishRank, null);
+        Assert.False(m.View.btn_Country.activeSelf);
+    }
+
+    [Fact]
+    public void Last_seasons_top_rows_fill_the_first_slots_and_the_rest_read_a_dash()
+    {
+        var m = Window();
+        m.OnOpen(null);
+        var slots = m.View!.lastSeason;
+        Assert.Equal(new[] { "Skipper Bo", "Captain [b]Nemo[/b]", "Marina" }, slots.Select(s => s.Name.text));
+        Assert.False(slots[1].Name.supportEncoding);
+        Assert.Equal(new[] { "UI_event_prize_1", "UI_event_prize_2", "UI_event_prize_3" }, slots.Select(s => s.Medal.spriteName));
+        m.View.SetLastSeason(ranks.GlobalRankData.lastRankInfoList.Take(1).ToList());
+        Assert.Equal(new[] { "6,200", "-", "-" }, slots.Select(s => s.Point.text));
+        Assert.Equal(new[] { true, false, false }, slots.Select(s => s.Medal.enabled));
+        Assert.Equal("", slots[2].Name.text);
+    }
+
+    [Fact]
+    public void A_rename_asks_for_the_world_board_again_while_the_trophy_tab_shows()
+    {
+        var m = Window();
+        m.OnOpen(null);
+        m.ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
+        int before = asked;
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME));
+        Assert.Equal(before + 1, asked);
+        Assert.Equal(NetDataState.RUNNING, ranks.GlobalRankNetDataState);
+    }
+}
+
+/// <summary>
+/// The fish board window's top card: it starts where the tapped card stood, at its smaller scale, and the board
+/// is asked for only once it has landed in its place; opened without a card, it starts in the screen's middle.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class FishBoardWindowTests : IDisposable
+{
+    private const int Fish = 101;
+    private readonly UITestWorld w = new();
+    private int asked;
+
+    public void Dispose()
+    {
+        w.Dispose();
+        w.Facade.Dispose();
+    }
+
+    private sealed class OneFish : IFishBoardLookup
+    {
+        public int? FishGrade(int fishId) => fishId == Fish ? 3 : null;
+        public int FisheryOf(int fishId) => 1;
+        public IReadOnlyList<int> NormalFishIds(int fisheryId) => new[] { Fish };
+        public bool FishShown(int fisheryId, int fishId) => true;
+        public (int Score, int Star, float Weight) PlayerBest(int fishId) => (0, 0, 0f);
+        public Game.player.PlayerRodItem? PlayerRod(int fisheryId) => null;
+        public Game.player.PlayerLicenceData? PlayerLicence(int fisheryId) => null;
+    }
+
+    [Theory]
+    [InlineData(300f, -200f)]
+    [InlineData(FishRankUserData.NoStart, 0f)]
+    public void The_top_card_flies_in_and_the_board_is_asked_once_it_lands(float y, float x)
+    {
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
+        {
+            Player = () => null, FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Sender = (_, _, _, _) => { asked++; return true; },
+        };
+        var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        view.AddComponent<FishRankView>();
+        var m = new FishRankMediator(view) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
+        m.OnInit(null, null);
+        m.OnOpen(new FishRankUserData(Fish, y, x));
+        var card = m.View!.topCard!;
+        var start = new System.Numerics.Vector3(y == FishRankUserData.NoStart ? 0 : x, y == FishRankUserData.NoStart ? 0 : y, 0);
+        Assert.True(System.Numerics.Vector3.Distance(start, card.transform.position) < 0.01f, "the card starts at " + card.transform.position);
+        Assert.Equal(FishRankMediator.StartScale, card.transform.localScale.X, 3);
+        Assert.Equal(0, asked);
+        w.Step(10);
+        Assert.Equal(System.Numerics.Vector3.Zero, card.transform.localPosition);
+        Assert.Equal(1f, card.transform.localScale.X, 3);
+        Assert.Equal(1, asked);
+        Assert.Equal("Golden Trout", card.lab_FishName!.text);
+    }
+}
