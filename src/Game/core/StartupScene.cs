@@ -63,6 +63,7 @@ public static class StartupScene
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         LobbyMediators.Register();
         Game.club.ClubScreens.Register();
+        Game.clubranks.ClubRankScreens.Register();
         Game.items.chests.ChestScreens.Register();
         Game.items.rods.RodScreens.Register();
         MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));

@@ -499,6 +499,11 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
+            case ClubRankSheet.PrizeEntry:
+            case ClubRankSheet.CupChangeEntry:
+                if (Root == null) return false;
+                OpenedSerialId = ClubRankSheet.Open(Root, UI, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
             case nameof(UIFormId.ClubApplicationsForm):
                 // The screen lists the own club's applications and closes without a club: it opens over the fixture club.
                 if (Root == null) return false;

@@ -1,0 +1,87 @@
+using Engine.Scene;
+using Game.club;
+using Game.clubranks;
+using Game.core;
+using Game.protocol;
+using Game.tables;
+using Game.tables.club;
+using Game.ui;
+using Mvc;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's club rank screens over fixture data: the league prizes opened for a club in the second tier that
+/// placed second, and the trophy change of a club that rose from the first tier into the second (shown at its end).
+/// </summary>
+public static class ClubRankSheet
+{
+    public const string PrizeEntry = nameof(UIFormId.ClubRankPrizeForm), CupChangeEntry = nameof(UIFormId.ClubCupChangeForm);
+    public const int StartCups = 950, EndCups = 1030;
+
+    public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry)
+    {
+        ClubRankScreens.Register();
+        if (Facade.Instance is not { } facade) return null;
+        EnsureTables(root.gameObject.world, contentRoot);
+        var (player, club) = ClubSheet.Stores(facade);
+        player.HasJoinClub = true;
+        player.ClubId = ClubSheet.ClubId;
+        var own = new FullClubInfo(ClubSheet.Info(ClubSheet.ClubId, "Reel [FF0000]Masters[-]", 1, entry == PrizeEntry ? 1500 : EndCups, 12));
+        club.SetMyClubInfoModel(own);
+        if (entry == PrizeEntry) return UIExtension.OpenUIForm(ui, UIFormId.ClubRankPrizeForm, new ClubRankPrizeFormData(1, 2, own));
+        int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubCupChangeForm, new CupChangeFormData(StartCups, 1, 2));
+        root.gameObject.AddComponent<Driver>().Init(club);
+        return id;
+    }
+
+    /// <summary>The club tables the screens read, loaded beside the card tables once.</summary>
+    public static void EnsureTables(World world, string? contentRoot)
+    {
+        CardGalleryFixture.EnsureTables(world, contentRoot);
+        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data) return;
+        if (!data.HasData<ClubReputationGroupDataMgr>())
+        {
+            CardGalleryFixture.Read<DRClubReputationGroupTable>(tables, contentRoot, "ClubReputationGroupTable");
+            var tiers = new ClubReputationGroupDataMgr();
+            tiers.Load();
+            data.AddData(tiers);
+        }
+        if (!data.HasData<ClubEventRankRewardsDataMgr>())
+        {
+            CardGalleryFixture.Read<DRClubEventRankRewardsTable>(tables, contentRoot, "ClubEventRankRewardsTable");
+            var rewards = new ClubEventRankRewardsDataMgr();
+            rewards.Load();
+            data.AddData(rewards);
+        }
+        if (!data.HasData<ClubEventDataMgr>())
+        {
+            CardGalleryFixture.Read<DRClubEventTable>(tables, contentRoot, "ClubEventTable");
+            var events = new ClubEventDataMgr();
+            events.Load();
+            data.AddData(events);
+        }
+    }
+
+    /// <summary>Answers the pop-up's ask for the own club once it is out, and plays the show quickly so a few frames reach its end.</summary>
+    private sealed class Driver : Behaviour
+    {
+        private ClubProxy? m_Club;
+        private bool m_Done;
+
+        public void Init(ClubProxy club) => m_Club = club;
+
+        protected override void Update()
+        {
+            if (m_Done || m_Club == null) return;
+            var query = m_Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+            if (query.CurrDataState != Game.util.NetDataState.RUNNING) return;
+            if (Facade.Instance?.RetrieveMediator(ClubCupChangeMediator.NAME) is ClubCupChangeMediator { View: { } view })
+                (view.ShowClubIconTime, view.FrameChangeTime, view.ShowTextTime, view.RollTime) = (0.05f, 0.1f, 0.05f, 0.1f);
+            var reply = new SCClubMember { Result = 0, Type = (int)ClubMemberProOpType.eu_Search, ClubId = ClubSheet.ClubId };
+            reply.ClubInfo = ClubSheet.Info(ClubSheet.ClubId, "Reel [FF0000]Masters[-]", 1, EndCups, 12);
+            query.HandleRequest(reply);
+            m_Done = true;
+        }
+    }
+}
