@@ -16,7 +16,7 @@ namespace Game.devtools;
 /// </summary>
 public static class ClubRankSheet
 {
-    public const string PrizeEntry = nameof(UIFormId.ClubRankPrizeForm), CupChangeEntry = nameof(UIFormId.ClubCupChangeForm);
+    public const string PrizeEntry = nameof(UIFormId.ClubRankPrizeForm), CupChangeEntry = nameof(UIFormId.ClubCupChangeForm), GlobalEntry = "RankClubs";
     public const int StartCups = 950, EndCups = 1030;
 
     public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry)
@@ -33,6 +33,39 @@ public static class ClubRankSheet
         int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubCupChangeForm, new CupChangeFormData(StartCups, 1, 2));
         root.gameObject.AddComponent<Driver>().Init(club);
         return id;
+    }
+
+    /// <summary>
+    /// The leaderboard's club tab over a fixture ranking: shared places, the three change marks and a club new to the
+    /// ranking, a club without cups, markup in a club's name drawn as written, and the player's own club highlighted.
+    /// </summary>
+    public static Game.ranks.RankMediator? BuildGlobal(Widgets.UIRoot root, string? contentRoot)
+    {
+        var world = root.gameObject.world;
+        EnsureTables(world, contentRoot);
+        var go = new GameObject(world, "ClubRankSheet", root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        var viewObject = new GameObject(world, "View", go.transform);
+        viewObject.AddComponent<Game.ranks.RankView>();
+        var ranks = RankSheet.Fixture();
+        var board = ranks.GlobalClubRankData;
+        board.Sender = (_, _) => true;
+        board.LoadSavedPlaces = () => new Dictionary<string, long> { ["c1"] = 1, ["c2"] = 4, ["c3"] = 2, ["c4"] = 4 };
+        board.SavePlaces = _ => { };
+        board.NetStateCheck();
+        var reply = new SCClubRank { Result = 0 };
+        (string Id, string Name, int Cups, int Members)[] clubs =
+        {
+            ("c1", "Reel Masters", 24_600, 48), ("c2", "Deep [FF0000]Blue[-]", 3_950, 41), ("c3", "Sunset Casters", 3_950, 37),
+            ("c4", "Pike Patrol", 2_200, 30), ("c5", "Lucky Lures", 1_050, 22), ("c6", "Quiet Pond", 0, 3),
+        };
+        foreach (var c in clubs) reply.TopInfos.Add(ClubSheet.Info(c.Id, c.Name, 1, c.Cups, c.Members));
+        board.HandleRequest(reply);
+        var me = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = "me", HasJoinClub = true, ClubId = "c4" };
+        var mediator = new Game.ranks.RankMediator(viewObject) { Ranks = () => ranks, Player = () => me };
+        mediator.OnInit(null, null);
+        mediator.ShowTab(Game.ranks.RankPanelType.ClubRank, null);
+        return mediator;
     }
 
     /// <summary>The club tables the screens read, loaded beside the card tables once.</summary>

@@ -106,6 +106,7 @@ public sealed class FormGallery
         .Append(RankSheet.EntryName)
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
+        .Append(ClubRankSheet.GlobalEntry)
         .Append(TutorialLobbySheet.EntryName)
         .Concat(EventCentreExtrasSheet.Entries)
         .Concat(EventChainSheet.Entries)
@@ -499,6 +500,8 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
+            case ClubRankSheet.GlobalEntry:
+                return Root != null && ClubRankSheet.BuildGlobal(Root, _contentRoot) != null;
             case ClubRankSheet.PrizeEntry:
             case ClubRankSheet.CupChangeEntry:
                 if (Root == null) return false;

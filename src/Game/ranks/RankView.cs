@@ -22,6 +22,8 @@ public sealed class RankView : BaseView
     public RankPage? page;
     /// <summary>The best-catch tab's fishery strip.</summary>
     public FishRankPanel? fishPanel;
+    /// <summary>The club tab's rows.</summary>
+    public GlobalClubRankPanel? clubPanel;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -43,6 +45,8 @@ public sealed class RankView : BaseView
         btn_Country = ScreenWidgets.Button(bg.transform, "Btn_Country", 6, 220, 72, new Vector2(BoxWidth / 2f - 160, tabY), "UI_common_btn_gray", "Country");
         Lab_Countdown = ScreenWidgets.Label(bg.transform, "Lab_Countdown", 6, 900, 44, new Vector2(0, tabY - 80), UITypeScale.Body, UIPalette.TextSoft);
         fishPanel = FishRankPanel.Create(bg.transform, p.Lab_Empty?.gameObject);
+        clubPanel = GlobalClubRankPanel.Create(bg.transform);
+        clubPanel.gameObject.SetActive(false);
     }
 
     /// <summary>Marks the chosen tab and board: the chosen tab yellow, the chosen board green.</summary>
@@ -54,6 +58,10 @@ public sealed class RankView : BaseView
         btn_World?.SetActive(trophy);
         btn_Country?.SetActive(trophy);
         fishPanel?.gameObject.SetActive(tab == RankPanelType.FishRank);
+        // The club tab has rows of its own; the shared page stays hidden under it.
+        bool club = tab == RankPanelType.ClubRank;
+        clubPanel?.gameObject.SetActive(club);
+        page?.SetHidden(club);
         if (btn_World?.GetComponent<UISprite>() is { } w) w.spriteName = board == CupRankType.Global ? "UI_common_btn_green" : "UI_common_btn_gray";
         if (btn_Country?.GetComponent<UISprite>() is { } c) c.spriteName = board == CupRankType.Local ? "UI_common_btn_green" : "UI_common_btn_gray";
     }
