@@ -16,7 +16,8 @@ namespace Game.devtools;
 /// </summary>
 public static class ClubRankSheet
 {
-    public const string PrizeEntry = nameof(UIFormId.ClubRankPrizeForm), CupChangeEntry = nameof(UIFormId.ClubCupChangeForm), GlobalEntry = "RankClubs";
+    public const string PrizeEntry = nameof(UIFormId.ClubRankPrizeForm), CupChangeEntry = nameof(UIFormId.ClubCupChangeForm), GlobalEntry = "RankClubs",
+        EventClubsEntry = "ClubEventRankClubs", EventMatesEntry = "ClubEventRankMates";
     public const int StartCups = 950, EndCups = 1030;
 
     public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry)
@@ -66,6 +67,53 @@ public static class ClubRankSheet
         mediator.OnInit(null, null);
         mediator.ShowTab(Game.ranks.RankPanelType.ClubRank, null);
         return mediator;
+    }
+
+    /// <summary>
+    /// The event centre's club event rank tab over a fixture room: the clubs (the player's own club pinned and
+    /// highlighted, a club without points unplaced, markup in a name drawn as written) or the club mates.
+    /// </summary>
+    public static Game.lobby.eventcentre.ClubActivityRankView? BuildEventRanks(Widgets.UIRoot root, string? contentRoot, bool mates)
+    {
+        var world = root.gameObject.world;
+        EnsureTables(world, contentRoot);
+        if (Facade.Instance is not { } facade) return null;
+        var (player, club) = ClubSheet.Stores(facade);
+        (player.Id, player.HasJoinClub, player.ClubId) = ("p1", true, "c3");
+        var go = new GameObject(world, "ClubEventRankSheet", root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        var view = Game.lobby.eventcentre.ClubActivityRankView.Create(go.transform, 4);
+        view.Send = (_, _) => { };
+        var item = new Game.events.EventTypeShowItem { activityType = Game.util.ActivityType.ClubEvent, activity_id = "ce-1", roomId = "ce-room-1" };
+        view.ShowInfo(item, true);
+        var clubs = club.GetClubClubEventRankTimeData("ce-1", "c3", "ce-room-1");
+        clubs.NetStateCheck();
+        var reply = new SCClubActivityClubRank { Result = 0, Request = new CSClubActivityClubRank { ActivityId = "ce-1", ClubId = "c3", RoomId = "ce-room-1" } };
+        (string Id, string Name, int Cups, int Score)[] rows =
+        {
+            ("c1", "Reel Masters", 24_600, 2_840), ("c2", "Deep [FF0000]Blue[-]", 3_950, 2_100), ("c3", "Sunset Casters", 1_500, 1_720),
+            ("c4", "Pike Patrol", 800, 950), ("c5", "Quiet Pond", 120, 0),
+        };
+        foreach (var r in rows)
+        {
+            reply.RankDatas.Add(new CCClubActivityRankData { ClubId = r.Id, Score = r.Score });
+            reply.ClubInfos.Add(ClubSheet.Info(r.Id, r.Name, 1, r.Cups, 20));
+        }
+        clubs.HandleRequest(reply);
+        club.SetMyClubInfoModel(new FullClubInfo(ClubSheet.Info("c3", "Sunset Casters", 1, 1_500, 20)));
+        if (!mates)
+        {
+            view.ShowClubRankInfo(clubs, false);
+            view.clubRankListManager?.Tick(1f);
+            return view;
+        }
+        view.OnClubMateRankbtnClick();
+        var list = new List<Game.events.ActivityRankItemData>();
+        (string Id, string Name, int Score)[] mateRows = { ("p2", "Coral [FF0000]Queen[-]", 320), ("p1", "Captain Marlin", 280), ("p3", "Trout Whisperer", 280) };
+        for (int i = 0; i < mateRows.Length; i++)
+            list.Add(new Game.events.ActivityRankItemData { rank = i == 2 ? 2 : i + 1, userId = mateRows[i].Id, name = mateRows[i].Name, sumScore = mateRows[i].Score });
+        view.ShowMateRankInfo(new Game.events.ActivityRankData(Game.util.ActivityType.ClubEvent, "ce-room-1", list, -1, list[1]), true);
+        return view;
     }
 
     /// <summary>The club tables the screens read, loaded beside the card tables once.</summary>

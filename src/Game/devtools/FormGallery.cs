@@ -107,6 +107,8 @@ public sealed class FormGallery
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
         .Append(ClubRankSheet.GlobalEntry)
+        .Append(ClubRankSheet.EventClubsEntry)
+        .Append(ClubRankSheet.EventMatesEntry)
         .Append(TutorialLobbySheet.EntryName)
         .Concat(EventCentreExtrasSheet.Entries)
         .Concat(EventChainSheet.Entries)
@@ -500,6 +502,9 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
+            case ClubRankSheet.EventClubsEntry:
+            case ClubRankSheet.EventMatesEntry:
+                return Root != null && ClubRankSheet.BuildEventRanks(Root, _contentRoot, entry == ClubRankSheet.EventMatesEntry) != null;
             case ClubRankSheet.GlobalEntry:
                 return Root != null && ClubRankSheet.BuildGlobal(Root, _contentRoot) != null;
             case ClubRankSheet.PrizeEntry:
