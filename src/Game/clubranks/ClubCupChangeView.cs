@@ -60,7 +60,7 @@ public sealed class ClubCupChangeView : BaseView
         var nt = numberWidget.transform;
         s_Cup = UIWidgetBuilder.Sprite(nt, "Icon_Cup", "Common", "UI_icon_cup", 72, 72, 6, new Vector2(-150, 0));
         lab_CurrCup = ClubScreenArt.Text(nt, "Lab_CurrCup", UITypeScale.Number.Name, 64, 200, 80, 7, new Vector2(-10, 0), UILabel.Alignment.Right);
-        lab_NextRankCups = ClubScreenArt.Text(nt, "Lab_NextRankCups", UITypeScale.Number.Name, 44, 230, 70, 7, new Vector2(200, -4), UILabel.Alignment.Left);
+        lab_NextRankCups = ClubScreenArt.Text(nt, "Lab_NextRankCups", UITypeScale.Number.Name, 44, 230, 70, 7, new Vector2(222, -4), UILabel.Alignment.Left);
         lab_CupChange = ClubScreenArt.Text(bt, "Lab_CupChange", UITypeScale.Number.Name, 52, 300, 70, 7, new Vector2(0, -220));
         gRotate = UIWidgetBuilder.Sprite(bt, "Icon_Rotate", "Common", "UI_common_wait", 96, 96, 12, new Vector2(0, 120));
         btn_Close = ClubScreenArt.Button(bt, "Btn_Close", "UI_common_btn_green", ClubScreenArt.T("clubcupchange_close"), 360, 110, 8, new Vector2(0, -340), 40);

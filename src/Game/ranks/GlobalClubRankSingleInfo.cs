@@ -38,7 +38,7 @@ public sealed class GlobalClubRankSingleInfo : Behaviour
         row.s_RankInfo = bg;
         row.icon_Bg = UIWidgetBuilder.Sprite(t, "Icon_Bg", RankItem.RankAtlas, "UI_event_prize_1", 84, 84, depth + 1, new Vector2(left + 80, 0));
         row.lab_RankIndex = UIWidgetBuilder.Label(t, "Lab_RankIndex", depth + 2, 130, 60, new Vector2(left + 80, 0), UITypeScale.Number, UIPalette.TextLight);
-        row.icon_Arrow = UIWidgetBuilder.Sprite(t, "Icon_Arrow", Tools_QZ.IconUtil.ClubRankAtlas, "UI_club_rankup", 36, 36, depth + 1, new Vector2(left + 180, 0));
+        row.icon_Arrow = UIWidgetBuilder.Sprite(t, "Icon_Arrow", "NewCommonAtlas", "UI_club_rankup", 36, 36, depth + 1, new Vector2(left + 180, 0));
         row.lab_IndexOff = UIWidgetBuilder.Label(row.icon_Arrow.transform, "Lab_IndexOff", depth + 2, 70, 40, new Vector2(52, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
         row.icon_Arrow.gameObject.SetActive(false);
         row.emblem = ClubEmblem.Build(t, 70, depth + 2, new Vector2(left + 330, 0));
