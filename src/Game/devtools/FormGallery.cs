@@ -103,6 +103,7 @@ public sealed class FormGallery
         .Append(ClubLureResultEntry)
         .Concat(IslandGallerySheet.Entries)
         .Concat(ClubSheet.Entries)
+        .Append(ClubEventSheet.EntryName)
         .Append(RankSheet.EntryName)
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
@@ -491,6 +492,10 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
+                return OpenedSerialId is >= 0;
+            case ClubEventSheet.EntryName:
+                if (Root == null) return false;
+                OpenedSerialId = ClubEventSheet.Open(Root, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
             case ClubSheet.SearchEntry:
             case ClubSheet.MembersEntry:
