@@ -11,5 +11,6 @@ public static class ClubRankScreens
     {
         MediatorRegistry.Register(ClubRankPrizeMediator.NAME, v => new ClubRankPrizeMediator(v));
         MediatorRegistry.Register(ClubCupChangeMediator.NAME, v => new ClubCupChangeMediator(v));
+        MediatorRegistry.Register(Game.lobby.clubevent.ClubSingleEventMediator.NAME, v => new Game.lobby.clubevent.ClubSingleEventMediator(v));
     }
 }

@@ -17,7 +17,7 @@ namespace Game.devtools;
 public static class ClubRankSheet
 {
     public const string PrizeEntry = nameof(UIFormId.ClubRankPrizeForm), CupChangeEntry = nameof(UIFormId.ClubCupChangeForm), GlobalEntry = "RankClubs",
-        EventClubsEntry = "ClubEventRankClubs", EventMatesEntry = "ClubEventRankMates";
+        EventClubsEntry = "ClubEventRankClubs", EventMatesEntry = "ClubEventRankMates", SingleQuestEntry = nameof(UIFormId.ClubSingleEventRankForm);
     public const int StartCups = 950, EndCups = 1030;
 
     public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, string entry)
@@ -114,6 +114,58 @@ public static class ClubRankSheet
             list.Add(new Game.events.ActivityRankItemData { rank = i == 2 ? 2 : i + 1, userId = mateRows[i].Id, name = mateRows[i].Name, sumScore = mateRows[i].Score });
         view.ShowMateRankInfo(new Game.events.ActivityRankData(Game.util.ActivityType.ClubEvent, "ce-room-1", list, -1, list[1]), true);
         return view;
+    }
+
+    /// <summary>
+    /// The single-quest rank form over the gallery's club event screen: the first quest's rank button is tapped
+    /// once the screen shows its quests, and the quest's ranking is answered (one name with markup).
+    /// </summary>
+    public static int? OpenSingleQuest(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot)
+    {
+        ClubRankScreens.Register();
+        int? id = ClubEventSheet.Open(root, ui, contentRoot);
+        root.gameObject.AddComponent<SingleQuestDriver>().Ui = ui;
+        return id;
+    }
+
+    private sealed class SingleQuestDriver : Behaviour
+    {
+        private int m_Step;
+        public Framework.UI.UIComponent? Ui;
+
+        protected override void Update()
+        {
+            if (Facade.Instance is not { } facade || facade.RetrieveProxy(ClubProxy.NAME) is not ClubProxy club) return;
+            if (m_Step == 0)
+            {
+                var quest = gameObject.world.RootObjects.SelectMany(r => r.GetComponentsInChildren<Game.lobby.clubevent.ClubEventQuestItem>())
+                    .FirstOrDefault(q => q.clubQuestDataItem != null && q.gameObject.activeInHierarchy);
+                if (quest == null) return;
+                // As the quest's rank button opens it, from where the row stands.
+                var at = quest.transform.position;
+                if (Ui is { } ui && quest.eventTypeShowItem is { } item)
+                    UIExtension.OpenUIForm(ui, UIFormId.ClubSingleEventRankForm, new Game.lobby.clubevent.ClubSingleEventRankUserData(ClubEventSheet.ActivityId, ClubSheet.ClubId,
+                        ClubEventSheet.RoomId, quest.clubQuestDataItem!.questId, at.X, at.Y, item, quest.clubQuestDataItem, false));
+                m_Step = 1;
+                return;
+            }
+            if (m_Step == 1 && club.CurrSingleEventRankData is { CurrDataState: Game.util.NetDataState.RUNNING } q)
+            {
+                var reply = new SCClubActivityPlayerRank
+                {
+                    Result = 0,
+                    Request = new CSClubActivityPlayerRank { Type = 2, ActivityId = q.activityID, ClubId = q.clubID, RoomId = q.roomID, QuestId = q.questID },
+                };
+                (string Id, string Name, int Score)[] people = [("p2", "[00FF00]Green[-] Angler", 9), ("p1", "Captain Marlin", 6), ("p3", "Coral Queen", 6), ("p4", "Trout Whisperer", 2)];
+                foreach (var m in people)
+                {
+                    reply.RankDatas.Add(new CCClubPlayerRankData { UserId = m.Id, Score = m.Score });
+                    reply.BaseDatas.Add(new CCUserDataBase { Id = m.Id, Name = m.Name, LvBk = 12, TrophyBk = 1500 + m.Score * 10, Country = "US" });
+                }
+                club.UpdateClubEventRank(reply);
+                m_Step = 2;
+            }
+        }
     }
 
     /// <summary>The club tables the screens read, loaded beside the card tables once.</summary>

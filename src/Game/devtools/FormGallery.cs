@@ -507,6 +507,10 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 OpenedSerialId = ClubSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
+            case ClubRankSheet.SingleQuestEntry:
+                if (Root == null) return false;
+                OpenedSerialId = ClubRankSheet.OpenSingleQuest(Root, UI, _contentRoot);
+                return OpenedSerialId is >= 0;
             case ClubRankSheet.EventClubsEntry:
             case ClubRankSheet.EventMatesEntry:
                 return Root != null && ClubRankSheet.BuildEventRanks(Root, _contentRoot, entry == ClubRankSheet.EventMatesEntry) != null;
