@@ -168,32 +168,21 @@ public static class ClubRankSheet
         }
     }
 
-    /// <summary>The club tables the screens read, loaded beside the card tables once.</summary>
+    /// <summary>
+    /// The club event tables the screens read, loaded beside the card tables once: the same set, under the same
+    /// guard, as the club event screen's gallery entry loads, so either entry may come first.
+    /// </summary>
     public static void EnsureTables(World world, string? contentRoot)
     {
         CardGalleryFixture.EnsureTables(world, contentRoot);
-        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data) return;
-        if (!data.HasData<ClubReputationGroupDataMgr>())
-        {
-            CardGalleryFixture.Read<DRClubReputationGroupTable>(tables, contentRoot, "ClubReputationGroupTable");
-            var tiers = new ClubReputationGroupDataMgr();
-            tiers.Load();
-            data.AddData(tiers);
-        }
-        if (!data.HasData<ClubEventRankRewardsDataMgr>())
-        {
-            CardGalleryFixture.Read<DRClubEventRankRewardsTable>(tables, contentRoot, "ClubEventRankRewardsTable");
-            var rewards = new ClubEventRankRewardsDataMgr();
-            rewards.Load();
-            data.AddData(rewards);
-        }
-        if (!data.HasData<ClubEventDataMgr>())
-        {
-            CardGalleryFixture.Read<DRClubEventTable>(tables, contentRoot, "ClubEventTable");
-            var events = new ClubEventDataMgr();
-            events.Load();
-            data.AddData(events);
-        }
+        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data || data.HasData<ClubEventDataMgr>()) return;
+        CardGalleryFixture.Read<DRClubEventTable>(tables, contentRoot, "ClubEventTable");
+        CardGalleryFixture.Read<DRClubEventQuestTable>(tables, contentRoot, "ClubEventQuestTable");
+        CardGalleryFixture.Read<DRClubEventPointRewardsTable>(tables, contentRoot, "ClubEventPointRewardsTable");
+        CardGalleryFixture.Read<DRClubEventRankRewardsTable>(tables, contentRoot, "ClubEventRankRewardsTable");
+        CardGalleryFixture.Read<DRClubReputationGroupTable>(tables, contentRoot, "ClubReputationGroupTable");
+        CardGalleryFixture.AddManagers(data, new ClubEventDataMgr(), new ClubEventQuestDataMgr(), new ClubEventPointRewardsDataMgr(),
+            new ClubEventRankRewardsDataMgr(), new ClubReputationGroupDataMgr());
     }
 
     /// <summary>Answers the pop-up's ask for the own club once it is out, and plays the show quickly so a few frames reach its end.</summary>
