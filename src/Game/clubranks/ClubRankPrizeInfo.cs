@@ -58,12 +58,21 @@ public sealed class ClubRankPrizeInfo : Behaviour
                 var cell = RewardArt.ItemInfo(bt, j.ToString(CultureInfo.InvariantCulture));
                 cell.transform.localPosition = new Vector3(j % 2 == 0 ? -56 : 56, j < 2 ? 30 : -80, 0);
                 cell.InitComponent();
+                ButtonBase.SetClickEvent(cell.gameObject, b => info.OnClickReward(b), ButtonBase.TweenType.TweenScale_Self);
                 // The cell's own depths start at 1: lifted above the place's background.
                 foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += depth + 3;
                 info.rewards[k][j] = cell;
             }
         }
         return info;
+    }
+
+    /// <summary>A tapped reward tells what it is: the lure's fish, the chest's content, the badge or coupon, or its name.</summary>
+    public void OnClickReward(ButtonBase button)
+    {
+        var cell = button.gameObject.GetComponent<RewardItemInfo>();
+        if (cell?.rewardItemData is not { } reward) return;
+        RewardTaps.Show(reward, button, null);
     }
 
     /// <summary>
