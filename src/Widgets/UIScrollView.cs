@@ -83,9 +83,16 @@ public sealed class UIScrollView : Behaviour
         _startClipOffset = panel?.clipOffset ?? Vector2.Zero;
     }
 
+    /// <summary>Hears each press and release before the content does (a panel that slides with the list).</summary>
+    public Action<bool>? pressFirst;
+
+    /// <summary>Takes a drag step before the content does; when it returns true the step is used up and the content stays.</summary>
+    public Func<Vector2, bool>? dragFirst;
+
     /// <summary>A press (true) or release (false) of the finger that drags the content.</summary>
     public void Press(bool pressed)
     {
+        pressFirst?.Invoke(pressed);
         Capture();
         if (pressed)
         {
@@ -110,6 +117,7 @@ public sealed class UIScrollView : Behaviour
     /// <summary>One drag step of the finger (design units); it moves the content and feeds the momentum.</summary>
     public void Drag(Vector2 delta)
     {
+        if (dragFirst?.Invoke(delta) == true) return;
         if (!_dragged)
         {
             _dragged = true;

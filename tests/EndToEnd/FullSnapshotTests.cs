@@ -81,7 +81,8 @@ public class FullSnapshotTests
         Assert.Equal(2, overview.AllEventCount);
         Assert.Equal(2, overview.eventTypeShowLists[ActivityType.Event].Count);
         Assert.Equal("cc-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.ClubChallenge]).roomId);
-        Assert.Equal("ce-room-1", Assert.Single(overview.eventTypeShowLists[ActivityType.ClubEvent]).roomId);
+        // The running club event, then last week's settled one.
+        Assert.Equal(new[] { "ce-room-1", LocalServer.PlayerSnapshotParts.SettledClubEventRoomId }, overview.eventTypeShowLists[ActivityType.ClubEvent].Select(e => e.roomId));
         // The running championship, the announced one of the next day, then the ended one whose rank reward waits to be claimed.
         Assert.Equal(new[] { "ch-room-1", LocalServer.LocalRanks.NextChampionshipRoom, LocalServer.LocalRanks.EndedChampionshipRoom },
             overview.eventTypeShowLists[ActivityType.Championship].Select(e => e.roomId));

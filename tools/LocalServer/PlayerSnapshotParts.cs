@@ -182,8 +182,22 @@ public static class PlayerSnapshotParts
                     EventScheId = 1, EventId = ids.ClubEventId, ActivityId = "ce-1", RoomId = "ce-room-1", ClubId = ClubId, JoinReputation = 100, CurSumScore = 30,
                 },
             },
+            // Last week's room is settled: the club placed second and its change of cups is final. Its rank reward
+            // is already taken, so only the trophy change pop-up comes of it.
+            LastDatas = { SettledClubEvent(dayStart, dayMil, ids) },
         };
     }
+
+    /// <summary>The ids of last week's settled club event room, and the club's cups when it started.</summary>
+    public const string SettledClubEventRoomId = "ce-room-0";
+    public const int SettledClubEventStartCups = 1000;
+
+    private static CCClubEventSingleData SettledClubEvent(long dayStart, long dayMil, SampleIds ids) => new()
+    {
+        JoinMil = dayStart - 9 * dayMil, BeforeMil = dayStart - 8 * dayMil, JoinEndMil = dayStart - 5 * dayMil, DurEndMil = dayStart - 2 * dayMil, AfterMil = dayStart - dayMil,
+        EventScheId = 1, EventId = ids.ClubEventId, ActivityId = "ce-0", RoomId = SettledClubEventRoomId, ClubId = ClubId,
+        JoinReputation = SettledClubEventStartCups, ClubRank = 2, HasRankReward = true, RankRewardId = 1, HasRankRewarded = true, ClubHasCal = true,
+    };
 
     private static CCUserDataVs Versus(string accountId, IReadOnlyList<(int FisheryId, IReadOnlyList<int> FishIds)> fisheries, long seasonStart)
     {

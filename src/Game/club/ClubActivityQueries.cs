@@ -241,7 +241,8 @@ public sealed class ClubClubEventRankTimeData : ClubTimeData
                 clubID = r.ClubId, score = r.Score, clubInfo = clubProxy.GetOtherClubInfoDic(r.ClubId),
                 isSelf = own.Length > 0 && r.ClubId == own,
             });
-        var ordered = rankList.OrderBy(r => r.clubInfo == null ? 1 : 0).ThenByDescending(r => r.score).ToList();
+        // Clubs with a known card first, then by score; equal scores by club id, so every reply orders alike.
+        var ordered = rankList.OrderBy(r => r.clubInfo == null ? 1 : 0).ThenByDescending(r => r.score).ThenBy(r => r.clubID, StringComparer.Ordinal).ToList();
         rankList.Clear();
         rankList.AddRange(ordered);
         ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
@@ -263,6 +264,9 @@ public sealed class ClubEventRankTimeData : ClubTimeData
     public readonly string activityID, clubID, roomID;
     public readonly int questID;
     public readonly List<ClubEventRankData> rankList = new();
+    /// <summary>The player's row and its 1-based position after a reply; none and 0 before, or when the player has no row.</summary>
+    public ClubEventRankData? selfRankInfo;
+    public int selfCount;
 
     public ClubEventRankTimeData(ClubProxy owner, ClubActivityPlayerRankType type, string activityID, string clubID, string roomID, int questID)
         : base(owner, IntervalMil, WaitMil)
@@ -276,7 +280,7 @@ public sealed class ClubEventRankTimeData : ClubTimeData
 
     public void SetInterval(long mil) => netStateEvent.m_Interval_RefreshTime = mil;
 
-    private string Notice => type == ClubActivityPlayerRankType.eu_Single ? Constant.ViewMessage.MSG_UPDATE_SINGLECLUBRANKINFO : Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO;
+    private string Notice => type == ClubActivityPlayerRankType.eu_Single ? Constant.ViewMessage.MSG_UPDATE_SINGLECLUBRANKINFO : Constant.ViewMessage.MSG_UPDATE_CLUBRANKINFO;
 
     public override void NetStateCheck() => CheckAndAnnounce(Notice);
 
@@ -303,10 +307,20 @@ public sealed class ClubEventRankTimeData : ClubTimeData
             if (!bases.TryGetValue(r.UserId, out var baseData)) continue;
             rankList.Add(new ClubEventRankData { userID = r.UserId, score = r.Score, baseData = baseData });
         }
-        var ordered = rankList.OrderByDescending(r => r.score).ToList();
+        var ordered = rankList.OrderByDescending(r => r.score).ThenBy(r => r.userID, StringComparer.Ordinal).ToList();
         rankList.Clear();
         rankList.AddRange(ordered);
         ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
+        string self = clubProxy.PlayerId;
+        selfCount = rankList.FindIndex(r => r.userID == self) + 1;
+        selfRankInfo = selfCount >= 1 ? rankList[selfCount - 1] : null;
+        if (selfCount < 1 && type == ClubActivityPlayerRankType.eu_Event && self.Length > 0)
+        {
+            // The player scored nothing yet: the list ends with the player's own row, unplaced.
+            selfRankInfo = new ClubEventRankData { userID = self, score = 0, rank = 0, baseData = new CCUserDataBase { Id = self } };
+            rankList.Add(selfRankInfo);
+            selfCount = rankList.Count;
+        }
         netStateEvent.Handle_Response();
         SendNotification(Notice);
     }

@@ -16,6 +16,8 @@ public sealed class ClubModel
     /// <summary>Club rank queries by (club, room); member rank queries by (club, room, quest), quest -1 for the whole event.</summary>
     public readonly Dictionary<(string Club, string Room), ClubClubEventRankTimeData> clubRankDic = new();
     public readonly Dictionary<(string Club, string Room, int Quest), ClubEventRankTimeData> memberRankDic = new();
+    /// <summary>The club event screen's room and its selected rankings.</summary>
+    public readonly ClubEventRank clubEventRank = new();
     public FullClubInfo? myClubInfoModel;
     public FullClubInfo? showClubInfoModel;
     public int clubMemberType;

@@ -15,7 +15,7 @@ namespace Game.club;
 /// The club replies are routed here. It holds no permission rule: screens compare roles themselves.
 /// Main thread only.
 /// </summary>
-public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, IClubRemovalNotice
+public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, IClubRemovalNotice
 {
     public const string NAME = IClubStoreReset.ProxyName;
 
@@ -336,6 +336,9 @@ public class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStoreReset, I
         model.myClubInfoModel = null;
         model.clubAnnounceModel.announcesTimeData = new AnnouncesTimeData(this);
         model.searchModel.searchClubMembersInfoTimeData_Self.ResetToNone();
+        // The member rankings were of the club left; the club rankings are keyed by club and may stay.
+        model.memberRankDic.Clear();
+        model.clubEventRank.Clear();
         GameFrameworkLog.Debug("The club store forgot the own club.");
     }
 

@@ -64,6 +64,7 @@ public static class StartupScene
         LobbyMediators.Register();
         Game.club.ClubScreens.Register();
         Game.clubpage.ClubPageScreens.Register();
+        Game.clubranks.ClubRankScreens.Register();
         Game.items.chests.ChestScreens.Register();
         Game.items.rods.RodScreens.Register();
         MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));

@@ -104,9 +104,13 @@ public sealed class FormGallery
         .Concat(IslandGallerySheet.Entries)
         .Concat(ClubSheet.Entries)
         .Concat(ClubPackSheet.Entries)
+        .Append(ClubEventSheet.EntryName)
         .Append(RankSheet.EntryName)
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
+        .Append(ClubRankSheet.GlobalEntry)
+        .Append(ClubRankSheet.EventClubsEntry)
+        .Append(ClubRankSheet.EventMatesEntry)
         .Append(TutorialLobbySheet.EntryName)
         .Concat(EventCentreExtrasSheet.Entries)
         .Concat(EventChainSheet.Entries)
@@ -499,6 +503,10 @@ public sealed class FormGallery
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
                 return OpenedSerialId is >= 0;
+            case ClubEventSheet.EntryName:
+                if (Root == null) return false;
+                OpenedSerialId = ClubEventSheet.Open(Root, UI, _contentRoot);
+                return OpenedSerialId is >= 0;
             case ClubSheet.SearchEntry:
             case ClubSheet.MembersEntry:
             case ClubSheet.PopEntry:
@@ -513,6 +521,20 @@ public sealed class FormGallery
             case ClubPackSheet.OpenEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubPackSheet.Open(Root, UI, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
+            case ClubRankSheet.SingleQuestEntry:
+                if (Root == null) return false;
+                OpenedSerialId = ClubRankSheet.OpenSingleQuest(Root, UI, _contentRoot);
+                return OpenedSerialId is >= 0;
+            case ClubRankSheet.EventClubsEntry:
+            case ClubRankSheet.EventMatesEntry:
+                return Root != null && ClubRankSheet.BuildEventRanks(Root, _contentRoot, entry == ClubRankSheet.EventMatesEntry) != null;
+            case ClubRankSheet.GlobalEntry:
+                return Root != null && ClubRankSheet.BuildGlobal(Root, _contentRoot) != null;
+            case ClubRankSheet.PrizeEntry:
+            case ClubRankSheet.CupChangeEntry:
+                if (Root == null) return false;
+                OpenedSerialId = ClubRankSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
             case nameof(UIFormId.ClubApplicationsForm):
                 // The screen lists the own club's applications and closes without a club: it opens over the fixture club.

@@ -16,5 +16,6 @@ public static class LobbyMediators
         MediatorRegistry.Register(Game.lobby.eventcentre.OtherActivityMediator.NAME, v => new Game.lobby.eventcentre.OtherActivityMediator(v));
         MediatorRegistry.Register(Game.lobby.eventcentre.GChampionMediator.NAME, v => new Game.lobby.eventcentre.GChampionMediator(v));
         MediatorRegistry.Register(Game.lobby.eventcentre.GChallengeMediator.NAME, v => new Game.lobby.eventcentre.GChallengeMediator(v));
+        MediatorRegistry.Register(Game.lobby.clubevent.ClubEventMediator.NAME, v => new Game.lobby.clubevent.ClubEventMediator(v));
     }
 }

@@ -95,9 +95,8 @@ public static partial class MainUICheckReward
     }
 
     // The checks below wait for screens or messages this client does not have yet (the
-    // top-up pop-up, the club cup change, the ranked activity rewards): each passes, so
-    // the chain goes on to the items it can show.
-    public static bool IsNeedOpenClubCupChangeForm() => false;
+    // top-up pop-up, the ranked activity rewards): each passes, so the chain goes on to
+    // the items it can show.
     public static bool HasRechargeCanClaimReward() => false;
     /// <summary>News waits to pop up: the news form opens with it (its close runs the chain again).</summary>
     public static bool HasNewsDisplay()

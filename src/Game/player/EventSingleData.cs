@@ -11,7 +11,7 @@ namespace Game.player;
 /// statistics and the quest table: the quests by id, the reached quests, per label its score, its counted
 /// finished quests and whether it is finished, and the knockout quest that the event offers now.
 /// </summary>
-public sealed class EventSingleData : TimedActivityEntry
+public sealed class EventSingleData : TimedActivityEntry, IQuestLabelRecord
 {
     /// <summary>The tutorial event, whose completion is reported once per installation.</summary>
     public const int TutorialEventId = 1001;
@@ -53,6 +53,9 @@ public sealed class EventSingleData : TimedActivityEntry
         UpdateEventSingleData(data);
 
     public override long OverviewScore => cur_sum_score;
+
+    long IQuestLabelRecord.RunStartMil => before_mil;
+    long IQuestLabelRecord.RunScore => cur_sum_score;
 
     /// <summary>The event's table row, or null.</summary>
     public DREventTable? EventRow => _tables?.GetEventRow(event_id);

@@ -103,6 +103,18 @@ public interface IPlayerTableLookup
     /// <summary>The labels of a club event quest group in order, each with its quest ids; none when the group has no quests.</summary>
     IReadOnlyList<(int LabelId, IReadOnlyList<int> QuestIds)>? GetClubEventLabelIds(int questGroupId) => null;
 
+    /// <summary>The club event's table row, or null.</summary>
+    Game.tables.club.DRClubEventTable? GetClubEventRow(int eventId) => null;
+
+    /// <summary>The quest rows of a club event quest group in table order; null when the group has none.</summary>
+    IReadOnlyList<Game.tables.club.DRClubEventQuestTable>? GetClubEventQuestRows(int questGroupId) => null;
+
+    /// <summary>The labels of a club event quest group in order, with their names and quest ids; null when the group has none.</summary>
+    IReadOnlyList<Game.tables.activity.QuestLabel>? GetClubEventQuestLabels(int questGroupId) => null;
+
+    /// <summary>The point-reward thresholds of a club event's milestone group in table order (with their row ids); null without the row.</summary>
+    IReadOnlyList<(int Id, int PointRequired)>? GetClubEventPointRewards(int eventId) => null;
+
     /// <summary>The spin wheel row of that id, or null.</summary>
     PlayerSpinRow? GetSpinRow(int spinTableId) => null;
 

@@ -20,11 +20,11 @@ public sealed class PlayerClubEventData
     public ClubEventProgressTimeData? currShowClubEventProgressTimeData;
 
     /// <summary>Replaces both lists with new entries in message order (an empty list empties the stored one).</summary>
-    public void UpdatePlayerClubEventData(CCClubEventData data)
+    public void UpdatePlayerClubEventData(CCClubEventData data, IPlayerTableLookup? tables = null, string? playerClubId = null, Func<long>? now = null)
     {
         ArgumentNullException.ThrowIfNull(data);
-        lastClubEventSingleData = data.LastDatas.Select(d => new ClubEventSingleData(d)).ToList();
-        nowClubEventSingleData = data.NowDatas.Select(d => new ClubEventSingleData(d)).ToList();
+        lastClubEventSingleData = data.LastDatas.Select(d => new ClubEventSingleData(d, tables, this, playerClubId, now)).ToList();
+        nowClubEventSingleData = data.NowDatas.Select(d => new ClubEventSingleData(d, tables, this, playerClubId, now)).ToList();
     }
 
     /// <summary>The labels of that club and room the server reported finished; created empty on first use, filled by the caller.</summary>

@@ -470,7 +470,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
             m.clubPackData.UpdatePlayerClubPackData(activityData.ClubPackData);
             SendNotification(Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA);
         }
-        if (activityData.ClubEventData != null) m.playerClubEventData.UpdatePlayerClubEventData(activityData.ClubEventData);
+        if (activityData.ClubEventData != null) m.playerClubEventData.UpdatePlayerClubEventData(activityData.ClubEventData, Tables, ClubId, () => Now);
         if (activityData.ClubChallengeData != null) m.playerClubChallengeData.UpdatePlayerChallengeData(activityData.ClubChallengeData);
         if (activityData.SpinData != null) m.spinActivityData.UpdateSpinData(activityData.SpinData);
         if (activityData.DailyData != null) m.dailyActivityData.UpdateDailyData(activityData.DailyData);

@@ -204,6 +204,32 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         return labels.Select(l => (l, (IReadOnlyList<int>)mgr.GetQuestsOfLabel(questGroupId, l).Select(q => q.Id).ToList())).ToList();
     }
 
+    public Game.tables.club.DRClubEventTable? GetClubEventRow(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row;
+
+    public IReadOnlyList<Game.tables.club.DRClubEventQuestTable>? GetClubEventQuestRows(int questGroupId) =>
+        Mgr<Game.tables.club.ClubEventQuestDataMgr>() is { } mgr ? RowsOf(mgr.GetQuestIdsOfGroup(questGroupId), id => mgr.GetClubEventQuestData(id)?.Row) : null;
+
+    public IReadOnlyList<QuestLabel>? GetClubEventQuestLabels(int questGroupId)
+    {
+        var rows = GetClubEventQuestRows(questGroupId);
+        if (rows == null || rows.Count == 0) return null;
+        var labels = new List<QuestLabel>();
+        foreach (var q in rows)
+        {
+            var label = labels.Find(l => l.LabelId == q.LabelId);
+            if (label == null) labels.Add(label = new QuestLabel(q.LabelId, q.LabelTextId));
+            label.QuestIds.Add(q.Id);
+        }
+        return labels;
+    }
+
+    public IReadOnlyList<(int Id, int PointRequired)>? GetClubEventPointRewards(int eventId)
+    {
+        if (GetClubEventRow(eventId) is not { } row || Mgr<Game.tables.club.ClubEventPointRewardsDataMgr>() is not { } mgr) return null;
+        return RowsOf(mgr.GetRewardIdsOfGroup(row.PointRewardsGroupId), mgr.GetPointRewardsData)?.Select(r => (r.Id, r.PointRequired)).ToList()
+            ?? new List<(int, int)>();
+    }
+
     public bool IsClubEventPointRewards(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.IsPointRewards ?? false;
 
     public PlayerSpinRow? GetSpinRow(int spinTableId)

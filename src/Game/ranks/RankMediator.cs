@@ -227,9 +227,12 @@ public sealed class RankMediator : BaseMediator
                 };
                 break;
             case RankPanelType.ClubRank:
-                string club = player?.ClubId ?? "";
-                rows = ranks.GlobalClubRankData.rankInfoList.Select(c => RankRowData.Of(c, club)).ToList();
-                mine = rows.FirstOrDefault(r => r.Mine);
+                // The club tab draws its own rows, numbered and marked by the ranking.
+                string club = player?.HasJoinClub == true ? player.ClubId ?? "" : "";
+                if (ranks.GlobalClubRankData.CurrDataState is NetDataState.SUCCESS or NetDataState.EXPIRED)
+                    m_view?.clubPanel?.SetRows(ranks.GlobalClubRankData.rankInfoList.ToList(), club);
+                rows = new List<RankRowData>();
+                mine = null;
                 break;
             default:
                 FillBestCatches(ranks, player);
@@ -264,13 +267,16 @@ public sealed class RankMediator : BaseMediator
     {
         var ranks = Ranks();
         if (m_view?.page?.Lab_Empty is not { } empty || ranks == null) return;
-        empty.text = State(ranks) switch
+        var state = State(ranks);
+        empty.text = state switch
         {
             NetDataState.RUNNING or NetDataState.NONE => "Loading...",
             NetDataState.FAILED when m_Retries >= MaxRetries => "The leaderboard could not be loaded. Please try again later.",
             NetDataState.FAILED => "Loading...",
             _ => "Nobody is ranked here yet",
         };
+        if (ranks.CurrRankPanelType == RankPanelType.ClubRank && state is not (NetDataState.SUCCESS or NetDataState.EXPIRED))
+            m_view.clubPanel?.Loading(true, empty.text);
         DrawCountdown(ranks);
     }
 
@@ -283,7 +289,11 @@ public sealed class RankMediator : BaseMediator
         if (left > 0) label.text = Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left / 1000);
     }
 
-    public void ScrollToMyItem() => m_view?.page?.ScrollToMyItem();
+    public void ScrollToMyItem()
+    {
+        if (Ranks()?.CurrRankPanelType == RankPanelType.ClubRank) m_view?.clubPanel?.ScrollToMyItem();
+        else m_view?.page?.ScrollToMyItem();
+    }
 
     public void Scroll(int rows) => m_view?.page?.Scroll(rows);
 
@@ -298,8 +308,9 @@ public sealed class RankMediator : BaseMediator
     {
         if (m_view == null || Ranks() is not { } ranks) return;
         var input = m_view.gameObject.world.Input;
-        // The best-catch cards are a list of their own, which takes the wheel over it; the strip takes it over the strip.
-        if (ranks.CurrRankPanelType != RankPanelType.FishRank) m_view.page?.ReadInput(input);
+        // The best-catch cards and the club rows are lists of their own: each takes the wheel over it.
+        if (ranks.CurrRankPanelType == RankPanelType.ClubRank) m_view.clubPanel?.ReadInput(input);
+        else if (ranks.CurrRankPanelType != RankPanelType.FishRank) m_view.page?.ReadInput(input);
         // Left and right step through the fisheries of the best-catch tab.
         if (ranks.CurrRankPanelType == RankPanelType.FishRank && m_view.fishPanel?.areaSelect is { } strip)
         {

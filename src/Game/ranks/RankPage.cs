@@ -53,6 +53,15 @@ public sealed class RankPage
         return (bg, label, close, page);
     }
 
+    /// <summary>Hides the page's rows, own row and empty text while another tab shows rows of its own.</summary>
+    public void SetHidden(bool hidden)
+    {
+        m_Hidden = hidden;
+        Draw();
+    }
+
+    private bool m_Hidden;
+
     /// <summary>Takes a board's rows and the own row; the page stays where it was, inside the new board.</summary>
     public void Set(List<RankRowData> rows, RankRowData? mine, string scoreSprite, bool reset)
     {
@@ -70,13 +79,13 @@ public sealed class RankPage
         for (int i = 0; i < rows.Count; i++)
         {
             int index = Offset + i;
-            bool on = index < m_Rows.Count;
+            bool on = !m_Hidden && index < m_Rows.Count;
             rows[i].gameObject.SetActive(on);
             if (on) rows[i].Show(m_Rows[index], m_ScoreSprite);
         }
-        myItem?.gameObject.SetActive(m_Mine != null);
+        myItem?.gameObject.SetActive(!m_Hidden && m_Mine != null);
         if (m_Mine != null) myItem!.Show(m_Mine, m_ScoreSprite);
-        Lab_Empty?.gameObject.SetActive(m_Rows.Count == 0);
+        Lab_Empty?.gameObject.SetActive(!m_Hidden && m_Rows.Count == 0);
     }
 
     public void ScrollToMyItem()

@@ -27,6 +27,8 @@ public sealed class RankView : BaseView
     public UILabel? Lab_LastSeason;
     public const float LastSeasonY = BoxHeight / 2f - 190, LastSeasonSlotWidth = 380;
     private const int SlotDepth = 7;
+    /// <summary>The club tab's rows.</summary>
+    public GlobalClubRankPanel? clubPanel;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -61,6 +63,8 @@ public sealed class RankView : BaseView
             lastSeason.Add((slot, medal, name, point));
         }
         fishPanel = FishRankPanel.Create(bg.transform, p.Lab_Empty?.gameObject);
+        clubPanel = GlobalClubRankPanel.Create(bg.transform);
+        clubPanel.gameObject.SetActive(false);
     }
 
     /// <summary>
@@ -96,6 +100,10 @@ public sealed class RankView : BaseView
         Lab_LastSeason?.gameObject.SetActive(tab == RankPanelType.GlobalRank);
         foreach (var slot in lastSeason) slot.Slot.SetActive(tab == RankPanelType.GlobalRank);
         fishPanel?.gameObject.SetActive(tab == RankPanelType.FishRank);
+        // The club tab has rows of its own; the shared page stays hidden under it.
+        bool club = tab == RankPanelType.ClubRank;
+        clubPanel?.gameObject.SetActive(club);
+        page?.SetHidden(club);
         if (btn_World?.GetComponent<UISprite>() is { } w) w.spriteName = board == CupRankType.Global ? "UI_common_btn_green" : "UI_common_btn_gray";
         if (btn_Country?.GetComponent<UISprite>() is { } c) c.spriteName = board == CupRankType.Local ? "UI_common_btn_green" : "UI_common_btn_gray";
     }

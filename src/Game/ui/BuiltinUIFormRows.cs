@@ -47,10 +47,14 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.ClubAnnounceForm, "ClubAnnounceForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ClubPackForm, "ClubPackForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ChangeClubNameForm, "ChangeClubNameForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ClubRankPrizeForm, "ClubRankPrizeForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ClubCupChangeForm, "ClubCupChangeForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ClubSingleEventRankForm, "ClubSingleEventRankForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.BattlePassBuyForm, "BattlePassBuyForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.EventRankRewardForm, "EventRankRewardForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.Guide_EventForm, "Guide_EventForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.BattlePassPopForm, "BattlePassPopForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ClubEventForm, "ClubEventForm", "Window", false, true, 2, 1, 0, 2));
     }
 
     public void Add(UIFormRow row) => _rows[row.Id] = row;

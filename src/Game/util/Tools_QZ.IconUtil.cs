@@ -66,6 +66,26 @@ public partial class Tools_QZ
             SetAtlas(picture.Atlas, icon, picture.Sprite, done);
         }
 
+        /// <summary>The atlas that holds the club reputation tier frames.</summary>
+        public const string ClubRankAtlas = "Club";
+
+        /// <summary>
+        /// A club reputation tier's frame (its <c>ClubRankUI</c>) on the sprite drawn around a club badge; with no
+        /// tier the frame is hidden.
+        /// </summary>
+        public static void SetClubRankIcon(string? clubRankUI, UISprite? frame)
+        {
+            if (frame == null) return;
+            frame.gameObject.SetActive(!string.IsNullOrEmpty(clubRankUI));
+            if (string.IsNullOrEmpty(clubRankUI)) return;
+            frame.atlasName = ClubRankAtlas;
+            frame.spriteName = clubRankUI;
+        }
+
+        /// <summary>The frame of the tier that a cup count earns, as above.</summary>
+        public static void SetClubRankIcon(int cups, UISprite? frame) =>
+            SetClubRankIcon(GameEntry.FindData<IClubRankIconSource>()?.ClubRankFrameOfCups(cups), frame);
+
         public static void SetGray(UISprite? spr, bool isSetGray = true)
         {
             if (spr != null) spr.color = isSetGray ? new Color(0, 0, 0, 1) : new Color(1, 1, 1, 1);

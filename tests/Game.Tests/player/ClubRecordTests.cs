@@ -138,7 +138,7 @@ public class ClubRecordTests
         var entry = Assert.Single(f.Store.NowClubEventData!);
         Assert.Equal(("c1", 40, 90, 3, true, true), (entry.club_id, entry.join_reputation, entry.cur_sum_score, entry.club_rank, entry.has_rank_reward, entry.club_has_cal));
         Assert.Equal(new[] { 10, 20 }, entry.points_rewarded);
-        Assert.Equal(5, Assert.Single(entry.items_stats).QuestId);
+        Assert.Equal(5, Assert.Single(entry.items_stats).quest_id);
         Assert.Equal("r0", Assert.Single(f.Store.LastClubEventData!).room_id);
 
         // An empty current list empties the rooms; the label maps stay, one per club and room.

@@ -27,6 +27,10 @@ public class ActivityInfoManager : Behaviour
     public ActivityEventInfo? activityEventInfo;
     public EventQuestManager? activityQuestView;
     public ActivityRankView? activityRankView;
+    /// <summary>The rank tab of a club event: its clubs and its club mates.</summary>
+    public ClubActivityRankView? clubActivityRankView;
+    /// <summary>Whether a club event has started at the server's time (its rank tab shows the start tip before).</summary>
+    public Func<EventTypeShowItem, bool> HasStarted = _ => true;
     public ActivityRankRewardView? activityRankRewardView;
     public IEventRedeemTab? eventRedeemView;
     public GameObject? btn_Info, btn_Rank, btn_Prize, btn_Redeem, t_Info;
@@ -54,6 +58,9 @@ public class ActivityInfoManager : Behaviour
         m.activityQuestView.ServerNow = now;
         m.activityRankView = ActivityRankView.Create(root.transform, depth);
         m.activityRankView.transform.localPosition = new Vector3(60, -130, 0);
+        m.clubActivityRankView = ClubActivityRankView.Create(root.transform, depth);
+        m.clubActivityRankView.transform.localPosition = new Vector3(60, -130, 0);
+        m.clubActivityRankView.gameObject.SetActive(false);
         m.activityRankRewardView = ActivityRankRewardView.Create(root.transform, depth);
         m.activityRankRewardView.transform.localPosition = new Vector3(60, -130, 0);
         m.activityRankRewardView.Tables = tables;
@@ -88,7 +95,7 @@ public class ActivityInfoManager : Behaviour
             activityQuestView?.ShowInfo(item);
         }
         bool ranked = item?.activityType is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge;
-        btn_Rank?.SetActive(ranked);
+        btn_Rank?.SetActive(ranked || item?.activityType == ActivityType.ClubEvent);
         btn_Prize?.SetActive(ranked);
         btn_Redeem?.SetActive(eventRedeemView != null && RedeemGroupOf(item) >= 1);
         if (tab == ActivitySelectShowType.Redeem && item != null && RedeemGroupOf(item) >= 1) eventRedeemView?.ShowInfo(RedeemGroupOf(item), item);
@@ -108,7 +115,10 @@ public class ActivityInfoManager : Behaviour
         current = tab is ActivitySelectShowType.Rank or ActivitySelectShowType.Prize or ActivitySelectShowType.Redeem ? tab : ActivitySelectShowType.Info;
         if (current != ActivitySelectShowType.Redeem) eventRedeemView?.Hide();
         t_Info?.SetActive(current == ActivitySelectShowType.Info);
-        activityRankView?.gameObject.SetActive(current == ActivitySelectShowType.Rank);
+        bool club = eventTypeShowItem?.activityType == ActivityType.ClubEvent;
+        activityRankView?.gameObject.SetActive(current == ActivitySelectShowType.Rank && !club);
+        if (current == ActivitySelectShowType.Rank && club && eventTypeShowItem != null) clubActivityRankView?.ShowInfo(eventTypeShowItem, HasStarted(eventTypeShowItem));
+        else clubActivityRankView?.Hide();
         activityRankRewardView?.gameObject.SetActive(current == ActivitySelectShowType.Prize);
         if (current == ActivitySelectShowType.Prize && eventTypeShowItem != null) activityRankRewardView?.ShowInfo(CurrentRank(eventTypeShowItem), eventTypeShowItem);
         foreach (var (btn, on) in new[] { (btn_Info, current == ActivitySelectShowType.Info), (btn_Rank, current == ActivitySelectShowType.Rank), (btn_Prize, current == ActivitySelectShowType.Prize), (btn_Redeem, current == ActivitySelectShowType.Redeem) })

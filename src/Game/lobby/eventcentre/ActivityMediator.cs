@@ -26,6 +26,8 @@ public sealed class ActivityMediator : BaseMediator
     public const long RankStaleMil = EventPageFlow.RankStaleMil;
 
     private readonly ActivityView? m_view;
+    /// <summary>The club event rank tab's selections in the club store.</summary>
+    public readonly ClubEventRanks ClubRanks = new();
     public bool IsCurrShowPanel { get; set; }
     public bool isFirstOpen = true;
     public EventTypeCount? eventTypeCount;
@@ -70,6 +72,7 @@ public sealed class ActivityMediator : BaseMediator
         if (m_view.activityInfoManager is { } tabs)
         {
             tabs.OnRankTab = item => AskRank(item, false);
+            tabs.HasStarted = item => item.objEventData is not ClubEventSingleData e || e.state(ServerNow()) is not (ActivityStateType.showBeforeStart or ActivityStateType.notStart);
             tabs.CurrentRank = item => Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
         }
         if (m_view.activityListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
@@ -80,7 +83,8 @@ public sealed class ActivityMediator : BaseMediator
     {
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
         Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
-        Constant.ViewMessage.ACTIVITY_GET_REWARD,
+        Constant.ViewMessage.ACTIVITY_GET_REWARD, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
+        Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
     };
 
     public override void HandleNotification(INotification notification)
@@ -121,6 +125,18 @@ public sealed class ActivityMediator : BaseMediator
                 break;
             case Constant.ViewMessage.ACTIVITY_GET_REWARD:
                 if (notification.Body is GetActivityReward claim) Activities?.sendRewardAsk(claim.activityType, claim.getActivityRewardData);
+                break;
+            case Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST:
+                if (notification.Body is EventTypeShowItem clubTab) ClubRanks.AskClubs(clubTab, m_view?.activityInfoManager?.clubActivityRankView);
+                break;
+            case Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST:
+                if (notification.Body is EventTypeShowItem mateTab) ClubRanks.AskMates(mateTab, m_view?.activityInfoManager?.clubActivityRankView);
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
+                ClubRanks.ClubsReady(m_view?.activityInfoManager?.clubActivityRankView);
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO:
+                ClubRanks.MatesReady(m_view?.activityInfoManager?.clubActivityRankView);
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
                 m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData);
@@ -196,6 +212,8 @@ public sealed class ActivityMediator : BaseMediator
     /// </summary>
     public bool AskRank(EventTypeShowItem item, bool force)
     {
+        // A club event's ranks are the club store's: its rank tab asks the room's club ranking.
+        if (item.activityType == ActivityType.ClubEvent) return ClubRanks.AskClubs(item, m_view?.activityInfoManager?.clubActivityRankView);
         var store = Activities;
         if (store == null) return false;
         var cached = store.getActivityRankData(item.activityType, item.roomId);

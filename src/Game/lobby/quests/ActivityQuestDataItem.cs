@@ -4,7 +4,7 @@ using Game.tables.activity;
 namespace Game.lobby.quests;
 
 /// <summary>One row of a quest list: the quest's progress, points and jump, and its place in a selection group.</summary>
-public sealed class ActivityQuestDataItem
+public class ActivityQuestDataItem
 {
     public int questId;
     /// <summary>The points the quest has earned so far.</summary>

@@ -76,13 +76,17 @@ public class ActivityQuestItem : Behaviour
         row.s_QuestType = Sprite(row.s_QuestTypeBg.transform, "Icon_QuestType", depth + 2, 64, 64, Vector2.Zero, QuestAtlas, "UI_event_Btn_goto", sliced: false);
         row.icon_Finish = Sprite(t, "Icon_Finish", depth + 4, 72, 72, new Vector2(Width / 2f - 60, 34), QuestAtlas, "Icon_Finish", sliced: false);
         UIEventListener.Get(row.questTypeButton).onClick = _ => row.OnClickBtn();
+        row.OnCreated(t, depth);
         return row;
     }
 
-    private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Adds what a kind of row shows beyond an event's row; called once its widgets are made.</summary>
+    protected virtual void OnCreated(Transform row, int depth) { }
+
+    protected static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fills the row for a quest; <paramref name="isFinish"/> says the label's time is over.</summary>
-    public void SetShow(bool isFinish, EventTypeShowItem? item, ActivityQuestDataItem record, int depth)
+    public virtual void SetShow(bool isFinish, EventTypeShowItem? item, ActivityQuestDataItem record, int depth)
     {
         ArgumentNullException.ThrowIfNull(record);
         eventTypeShowItem = item;
@@ -146,7 +150,7 @@ public class ActivityQuestItem : Behaviour
         ShowJumpState(isFinish, complete, face.HasActivity, record.IsGroupScoreHigh);
     }
 
-    private int depthBase;
+    protected int depthBase;
 
     /// <summary>The go button's icon, background and whether the destination is there now, by jump kind.</summary>
     public (bool Shown, string Icon, string Back, bool HasActivity) Face(ActivityQuestType kind, EventTypeShowItem? item)
@@ -253,7 +257,7 @@ public class ActivityQuestItem : Behaviour
     public static LicencePerkHit? GetLicence(IQuestPerkSearch s, int perksType, int rangeType, float weightValue, float chanceValue, float dpsValue, IReadOnlyList<int> Quilityids, ref int fisheryId, ref int fishid, out bool isValueEnough) =>
         QuestPerkSearch.GetLicence(s, perksType, rangeType, weightValue, chanceValue, dpsValue, Quilityids, ref fisheryId, ref fishid, out isValueEnough);
 
-    public void OnClickBtn()
+    public virtual void OnClickBtn()
     {
         if (data == null || questTypeButton == null) return;
         jump = new QuestJump.Jump { Row = data.eventQuestData, EventItem = eventTypeShowItem, Host = HostFactory(questTypeButton.transform), KnockoutId = AvailableKnockoutId() };

@@ -62,8 +62,8 @@ public class ActivityQuestManager : Behaviour
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
     public IPlayerTableLookup Tables = new PlayerTableLookup();
 
-    private IReadOnlyList<QuestLabel> m_Labels = Array.Empty<QuestLabel>();
-    private int m_Depth;
+    protected IReadOnlyList<QuestLabel> m_Labels = Array.Empty<QuestLabel>();
+    protected int m_Depth;
 
     /// <summary>Builds the panel's widgets under <paramref name="parent"/>, rows of type <typeparamref name="TRow"/>.</summary>
     public static TManager Create<TManager, TRow>(Transform parent, int depth) where TManager : ActivityQuestManager, new() where TRow : ActivityQuestItem, new()
@@ -136,22 +136,39 @@ public class ActivityQuestManager : Behaviour
 
     private EventSingleData? Record => eventTypeShowItem?.objEventData as EventSingleData;
 
+    /// <summary>The run the labels are unlocked and finished by.</summary>
+    protected virtual IQuestLabelRecord? LabelRecord => Record;
+
+    /// <summary>The labels of the shown event's quest group; null without the event's row.</summary>
+    protected virtual IReadOnlyList<QuestLabel>? LoadLabels() =>
+        EventRow is { } row ? Tables.GetEventQuestLabels(row.QuestGroupId) ?? Array.Empty<QuestLabel>() : null;
+
+    /// <summary>The quests of a label in table order; the first carries the label's window and unlock rule.</summary>
+    protected virtual IReadOnlyList<DRTimedLabelQuestRow>? QuestsOfLabel(int label) =>
+        EventRow is { } row ? Tables.GetEventQuestRows(row.QuestGroupId)?.Where(q => q.LabelId == label).ToList() : null;
+
+    /// <summary>The rows the list shows for a label's quests.</summary>
+    protected virtual List<ActivityQuestDataItem> RowsOfLabel(int label, IReadOnlyList<DRTimedLabelQuestRow> quests) =>
+        ActivityQuestRows.ForEventLabel(Record, quests.Cast<DREventQuestTable>().ToList());
+
+    /// <summary>Whether a tab shows as done (besides a window that is over).</summary>
+    protected virtual bool TabDone(int label) => Record?.isQuestAllFinishedByLabel(label) ?? true;
+
     private DREventTable? EventRow => eventTypeShowItem == null ? null : Tables.GetEventRow(eventTypeShowItem.event_id);
 
     public void SetData()
     {
         showDefaultMark = 0;
-        if (EventRow is not { } row) return;
-        m_Labels = Tables.GetEventQuestLabels(row.QuestGroupId) ?? Array.Empty<QuestLabel>();
+        if (LoadLabels() is not { } labels) return;
+        m_Labels = labels;
         InitRankItems();
         if (activityMarkBtns.Count > showDefaultMark && m_Labels.Count > 0) Function(activityMarkBtns[showDefaultMark], false);
     }
 
-    private DREventQuestTable? FirstQuest(int label) =>
-        EventRow is { } row ? Tables.GetEventQuestRows(row.QuestGroupId)?.FirstOrDefault(q => q.LabelId == label) : null;
+    protected DRTimedLabelQuestRow? FirstQuest(int label) => QuestsOfLabel(label)?.FirstOrDefault();
 
     public bool isQuestUnlock(int lableId, ref string tipsId) =>
-        QuestLabelUnlock.isQuestUnlock(eventTypeShowItem, Record, m_Labels, FirstQuest(lableId), ServerNow(), Text, ref tipsId);
+        QuestLabelUnlock.isQuestUnlock(eventTypeShowItem, LabelRecord, m_Labels, FirstQuest(lableId), ServerNow(), Text, ref tipsId);
 
     /// <summary>The tab strip: one tab per label (at most <see cref="MaxTabs"/>), coloured by lock and completion.</summary>
     public void InitRankItems()
@@ -173,7 +190,7 @@ public class ActivityQuestManager : Behaviour
             string text = string.IsNullOrEmpty(label.LabelTextId) ? label.LabelId.ToString(CultureInfo.InvariantCulture) : Text(label.LabelTextId);
             string tip = "";
             bool unlocked = isQuestUnlock(label.LabelId, ref tip);
-            bool allDone = Record?.isQuestAllFinishedByLabel(label.LabelId) ?? true;
+            bool allDone = TabDone(label.LabelId);
             tab.ShowInfo(label.LabelId, text, unlocked);
             long windowEnd = FirstQuest(label.LabelId) is { } q && eventTypeShowItem != null
                 ? eventTypeShowItem.before_mil + ((long)q.StartTime + q.DurationTime) * 1000 : long.MinValue;
@@ -291,8 +308,8 @@ public class ActivityQuestManager : Behaviour
     public void setActivityQuestDataItems(int eventQuestLabelId)
     {
         activityQuestDataItems = new List<ActivityQuestDataItem>();
-        var quests = EventRow is { } row ? Tables.GetEventQuestRows(row.QuestGroupId)?.Where(q => q.LabelId == eventQuestLabelId).ToList() : null;
-        isQuestsFinish = Record?.isQuestAllFinishedByLabel(eventQuestLabelId) ?? true;
+        var quests = QuestsOfLabel(eventQuestLabelId);
+        isQuestsFinish = LabelRecord?.isQuestAllFinishedByLabel(eventQuestLabelId) ?? true;
         if (quests == null || quests.Count == 0)
         {
             ShowRows();
@@ -300,14 +317,14 @@ public class ActivityQuestManager : Behaviour
         }
         startTime = quests[0].StartTime * 1000L;
         endTime = ((long)quests[0].StartTime + quests[0].DurationTime) * 1000L;
-        activityQuestDataItems = ActivityQuestRows.ForEventLabel(Record, quests);
+        activityQuestDataItems = RowsOfLabel(eventQuestLabelId, quests);
         nextUpdateTime = 0;
         isTimeEnd = false;
         ShowRows();
         UpdateChestTime();
     }
 
-    private void ShowRows()
+    protected void ShowRows()
     {
         if (uiWrapContentEx == null) return;
         uiWrapContentEx.maxIndex = activityQuestDataItems.Count;

@@ -9,14 +9,15 @@ namespace Game.lobby.quests;
 /// <summary>
 /// Whether an event's quest label is open now and, when it is not, the tip that says why: the event has not
 /// started, the label opens later, or it waits for points, finished quests or other labels (counted over the
-/// whole event or over the labels its first quest names). The first rule that decides ends the check.
+/// whole event or over the labels its first quest names). The first rule that decides ends the check. Ordinary
+/// events and club events share it.
 /// </summary>
 public static class QuestLabelUnlock
 {
     public const string StartInTips = "activity_startintips";
 
     /// <param name="text">Looks up a text id (the tips and the label names).</param>
-    public static bool isQuestUnlock(EventTypeShowItem? item, EventSingleData? record, IReadOnlyList<QuestLabel> labels, DREventQuestTable? firstQuest,
+    public static bool isQuestUnlock(EventTypeShowItem? item, IQuestLabelRecord? record, IReadOnlyList<QuestLabel> labels, DRTimedLabelQuestRow? firstQuest,
         long now, Func<string, string> text, ref string tipsId)
     {
         ArgumentNullException.ThrowIfNull(labels);
@@ -28,7 +29,7 @@ public static class QuestLabelUnlock
             return false;
         }
         if (firstQuest is not { } r) return false;
-        long wait = record.before_mil + r.StartTime * 1000L - now;
+        long wait = record.RunStartMil + r.StartTime * 1000L - now;
         if (wait > 0)
         {
             tipsId = TextTemplate.Fill(text("popup_eventlabelunlock1"), TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(wait / 1000));
@@ -55,7 +56,7 @@ public static class QuestLabelUnlock
                 : TextTemplate.Fill(text("popup_eventlabelunlock6"), r.QuestRequired - done, Names(required));
             return false;
         }
-        long points = required == null ? record.cur_sum_score : required.Sum(l => (long)record.getScoreByQuestLabelId(l));
+        long points = required == null ? record.RunScore : required.Sum(l => (long)record.getScoreByQuestLabelId(l));
         if (points >= r.PointRequired) return true;
         tipsId = required == null
             ? TextTemplate.Fill(text("popup_eventlabelunlock2"), r.PointRequired - points)

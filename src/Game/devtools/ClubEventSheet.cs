@@ -1,0 +1,109 @@
+using Game.club;
+using Game.core;
+using Game.events;
+using Game.lobby;
+using Game.player;
+using Game.protocol;
+using Game.tables.club;
+using Game.ui;
+using Game.util;
+using Mvc;
+
+namespace Game.devtools;
+
+/// <summary>
+/// The gallery's club event screen over fixture data: sample club event 1 two hours into its run for the player's
+/// club, the first label's quests on their way (the player's and the club's counts), five clubs in the room (one
+/// with markup in its name) and the club's members ranked.
+/// </summary>
+public static class ClubEventSheet
+{
+    public const string EntryName = "ClubEvent";
+    public const string ActivityId = "ce-gallery", RoomId = "room-gallery";
+    private const long Hour = 3_600_000L;
+
+    public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot)
+    {
+        var facade = Facade.Instance;
+        if (facade == null) return null;
+        ClubScreens.Register();
+        LobbyMediators.Register();
+        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
+        EnsureClubEventTables(contentRoot);
+        var (player, club) = ClubSheet.Stores(facade);
+        player.Id = "p1";
+        player.Name = "Captain Marlin";
+        player.HasJoinClub = true;
+        player.ClubId = ClubSheet.ClubId;
+        player.Tables = new PlayerTableLookup(() => GameEntry.Data);
+        club.SetMyClubInfoModel(new FullClubInfo(new CCClubInfo { ClubId = ClubSheet.ClubId, Name = "Reel Masters", AvatarId = 2, AvatarFrameId = 3, Reputation = 2460 }));
+        if (facade.RetrieveProxy(ActivityDataProxy.NAME) is not ActivityDataProxy activities)
+        {
+            activities = new ActivityDataProxy(ActivityDataProxy.NAME);
+            facade.RegisterProxy(activities);
+        }
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        var data = new CCClubEventSingleData
+        {
+            JoinMil = now - 26 * Hour, BeforeMil = now - 2 * Hour, JoinEndMil = now + 20 * Hour, DurEndMil = now + 22 * Hour, AfterMil = now + 46 * Hour,
+            EventScheId = 1, EventId = 1, ActivityId = ActivityId, RoomId = RoomId, ClubId = ClubSheet.ClubId, CurSumScore = 240, JoinReputation = 2460,
+        };
+        data.ItemsStats.Add(new CCEventItemStats { QuestId = 1, QuestFinCount = 3, GetSumScore = 30 });
+        data.ItemsStats.Add(new CCEventItemStats { QuestId = 2, QuestFinCount = 1, GetSumScore = 20 });
+        var run = new ClubEventSingleData(data, player.Tables, player.PlayerData.playerClubEventData, ClubSheet.ClubId);
+        var item = new EventTypeShowItem(0, ActivityType.ClubEvent, 1, ActivityId, 1, RoomId, run.before_mil, run.join_mil, run.join_end_mil, run.dur_end_mil, run.after_mil, 55, run.cur_sum_score, run);
+        activities.eventTypeCount = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.ClubEvent] = new() { item } }, () => now, false, null, null);
+
+        // The form opens on a later frame; its queries exist already, answered, so it finds them fresh.
+        player.GetClubEventProgressTimeData(ActivityId, ClubSheet.ClubId, RoomId);
+        club.GetClubClubEventRankTimeData(ActivityId, ClubSheet.ClubId, RoomId);
+        club.GetClubEventRankTimeData(ActivityId, ClubSheet.ClubId, RoomId);
+        Answer(player, club);
+        int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubEventForm, new ClubEventFormKey(ActivityId, RoomId, EnterClubEventDirection.eu_ClubChat));
+        return id;
+    }
+
+    /// <summary>The replies of the room's three queries, as the server would send them.</summary>
+    public static void Answer(PlayerDataProxy player, ClubProxy club)
+    {
+        var progress = new SCClubActivityEventData
+        {
+            Result = 0, Request = new CSClubActivityEventData { ActivityId = ActivityId, ClubId = ClubSheet.ClubId, RoomId = RoomId },
+            EventData = new CCClubActivityData { CurSumScore = 240, Uids = { "p1", "p2", "p3" } },
+        };
+        progress.EventData.Items.Add(new CCClubActivityItemStats { QuestId = 1, GetSumScore = 120, QuestFinCount = 12, UidNums = { new CCInt2 { Key = 1, Value = 3 }, new CCInt2 { Key = 2, Value = 6 } } });
+        progress.EventData.Items.Add(new CCClubActivityItemStats { QuestId = 2, GetSumScore = 60, QuestFinCount = 3, UidNums = { new CCInt2 { Key = 1, Value = 1 }, new CCInt2 { Key = 3, Value = 2 } } });
+        player.UpdateClubEventProgressData(progress);
+
+        var clubs = new SCClubActivityClubRank { Result = 0, Request = new CSClubActivityClubRank { ActivityId = ActivityId, ClubId = ClubSheet.ClubId, RoomId = RoomId } };
+        (string Id, string Name, int Score, int Cups)[] rows =
+            [(ClubSheet.ClubId, "Reel Masters", 240, 2460), ("c2", "Deep Blue", 410, 3120), ("c3", "[FF0000]Red[-] Pike", 180, 1980), ("c4", "Sunset Casters", 180, 2210), ("c5", "Lucky Lures", 0, 1500)];
+        foreach (var r in rows)
+        {
+            clubs.RankDatas.Add(new CCClubActivityRankData { ClubId = r.Id, Score = r.Score });
+            clubs.ClubInfos.Add(new CCClubInfo { ClubId = r.Id, Name = r.Name, Reputation = r.Cups, AvatarId = 1 + r.Score % 5, AvatarFrameId = 1 + r.Cups % 7 });
+        }
+        club.UpdateClubClubEventRank(clubs);
+
+        var members = new SCClubActivityPlayerRank { Result = 0, Request = new CSClubActivityPlayerRank { Type = 1, ActivityId = ActivityId, ClubId = ClubSheet.ClubId, RoomId = RoomId } };
+        (string Id, string Name, int Score)[] people = [("p2", "[00FF00]Green[-] Angler", 120), ("p1", "Captain Marlin", 70), ("p3", "Coral Queen", 50), ("p4", "Trout Whisperer", 0)];
+        foreach (var m in people)
+        {
+            members.RankDatas.Add(new CCClubPlayerRankData { UserId = m.Id, Score = m.Score });
+            members.BaseDatas.Add(new CCUserDataBase { Id = m.Id, Name = m.Name, LvBk = 12, TrophyBk = 1500 + m.Score, Country = "US" });
+        }
+        club.UpdateClubEventRank(members);
+    }
+
+    private static void EnsureClubEventTables(string? contentRoot)
+    {
+        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data || data.HasData<ClubEventDataMgr>()) return;
+        CardGalleryFixture.Read<DRClubEventTable>(tables, contentRoot, "ClubEventTable");
+        CardGalleryFixture.Read<DRClubEventQuestTable>(tables, contentRoot, "ClubEventQuestTable");
+        CardGalleryFixture.Read<DRClubEventPointRewardsTable>(tables, contentRoot, "ClubEventPointRewardsTable");
+        CardGalleryFixture.Read<DRClubEventRankRewardsTable>(tables, contentRoot, "ClubEventRankRewardsTable");
+        CardGalleryFixture.Read<DRClubReputationGroupTable>(tables, contentRoot, "ClubReputationGroupTable");
+        CardGalleryFixture.AddManagers(data, new ClubEventDataMgr(), new ClubEventQuestDataMgr(), new ClubEventPointRewardsDataMgr(),
+            new ClubEventRankRewardsDataMgr(), new ClubReputationGroupDataMgr());
+    }
+}

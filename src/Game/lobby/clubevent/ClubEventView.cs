@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.club;
+using Game.ui;
+using Widgets;
+
+namespace Game.lobby.clubevent;
+
+/// <summary>
+/// The club event screen's one view: the header with the room's leading clubs, the quest panel below it (which
+/// slides up over the header), and the member ranking panel that opens over both.
+/// </summary>
+public sealed class ClubEventView : BaseView
+{
+    public const string MediatorName = "Zezezad.ClubEventMediator";
+    /// <summary>The quest panel's lower rest (header shown) and upper rest (over the header) heights.</summary>
+    public const float ListLow = -192, ListHigh = 80;
+
+    public ClubEventTopInfo? topInfo;
+    public ClubEventQuestManager? questManager;
+    public ClubEventRankPanel? rankPanel;
+    /// <summary>The leading clubs' cards, which fade as the quest list slides up.</summary>
+    public Transform? moveTarget;
+    public DragTest? drag;
+
+    public override string GetMediatorName() => MediatorName;
+
+    public void InitComponent(ClubProxy? proxy)
+    {
+        if (isInit) return;
+        var t = transform;
+        topInfo = ClubEventTopInfo.Create(t, 10);
+        moveTarget = topInfo.cupInfos?.transform;
+        var listRoot = ClubEventArt.Node(t, "QuestListRoot", new Vector2(0, ListLow));
+        listRoot.AddComponent<UIPanel>().depth = 30;
+        questManager = ClubEventQuestManager.Create(listRoot.transform, 31);
+        var dragArea = ClubEventArt.Node(t, "DragSprite", Vector2.Zero);
+        drag = dragArea.AddComponent<DragTest>();
+        drag.range = new Vector2(ListLow, ListHigh);
+        drag.targetBox = listRoot.transform;
+        drag.widget = topInfo.cupInfos;
+        drag.topWidget = topInfo.ownBlock;
+        if (questManager.uIScrollView != null) drag.Bind(questManager.uIScrollView);
+        rankPanel = ClubEventRankPanel.Create(t, 80);
+        rankPanel.gameObject.SetActive(false);
+        topInfo.Init(proxy);
+        rankPanel.Init(proxy);
+        base.InitComponent();
+        isInit = true;
+    }
+}

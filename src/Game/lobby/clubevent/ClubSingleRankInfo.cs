@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.catalog;
+using Game.club;
+using Game.core;
+using Game.player;
+using Game.tables;
+using Game.tables.sprites;
+using Game.ui;
+using Widgets;
+
+namespace Game.lobby.clubevent;
+
+/// <summary>
+/// One member's row in a club event member ranking: place badge, head, name, level, cups and points. The player's
+/// own row is drawn light with dark text; a row without points has no place ("---"). Tapping another member's row
+/// opens the member's profile. Self-contained, so every club ranking list can use it.
+/// </summary>
+public sealed class ClubSingleRankInfo : Behaviour
+{
+    public const int Width = 1120, Height = 100;
+    public const string OwnBar = "UI_vs_bluebar", OtherBar = "UI_club_application_bar";
+
+    public UISprite? ItemBg, s_RankBack, s_playerHeadBg;
+    public UILabel? lab_point, lab_RankIndex, lab_playerLv, lab_PlayerName, lab_Cup, lab_Country;
+    public PlayerHeadShow? playerHead;
+    public ClubEventRankData? rankData;
+    /// <summary>This widget shows the player's own row (the sticky row); it takes no profile taps.</summary>
+    public bool isSelfRank;
+
+    public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    public static ClubSingleRankInfo Create(Transform parent, string name, int depth, bool isSelf)
+    {
+        var root = ClubEventArt.Node(parent, name, Vector2.Zero);
+        var info = root.AddComponent<ClubSingleRankInfo>();
+        info.isSelfRank = isSelf;
+        var t = root.transform;
+        var bg = ClubEventArt.Sprite(t, "RankInfo", ClubEventArt.Main, OtherBar, Width, Height - 8, depth, Vector2.Zero);
+        bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height - 8);
+        if (!isSelf) bg.gameObject.AddComponent<UIDragScrollView>();
+        info.ItemBg = bg;
+        info.s_RankBack = ClubEventArt.Sprite(t, "Icon_Bg", ClubEventArt.Main, "UI_event_prize_4", 95, 80, depth + 1, new Vector2(-Width / 2f + 70, 0), false);
+        info.lab_RankIndex = ClubEventArt.Text(t, "Lab_RankIndex", UIPalette.TextLight, 34, 90, 50, depth + 2, new Vector2(-Width / 2f + 70, 0), style: "Number");
+        info.s_playerHeadBg = ClubEventArt.Sprite(t, "Icon_headbg", ClubEventArt.Kit, "UI_common_avatar", 80, 80, depth + 1, new Vector2(-Width / 2f + 180, 0), false);
+        var head = ClubEventArt.Node(info.s_playerHeadBg.transform, "Player", Vector2.Zero);
+        head.transform.localScale = new Vector3(0.6f, 0.6f, 1);
+        head.AddComponent<UIWidget>().depth = depth + 2;
+        info.playerHead = head.AddComponent<PlayerHeadShow>();
+        info.lab_playerLv = ClubEventArt.Text(t, "Lab_Level", UIPalette.TextGold, 24, 80, 30, depth + 3, new Vector2(-Width / 2f + 180, -36));
+        info.lab_PlayerName = ClubEventArt.Text(t, "Lab_Name", UIPalette.TextLight, 32, 430, 44, depth + 2, new Vector2(-Width / 2f + 460, 14), UILabel.Alignment.Left);
+        info.lab_Country = ClubEventArt.Text(t, "Icon_Country", UIPalette.TextSoft, 22, 200, 30, depth + 2, new Vector2(-Width / 2f + 340, -24), UILabel.Alignment.Left);
+        ClubEventArt.Sprite(t, "Icon_Cup", ClubEventArt.Kit, "UI_icon_cup", 40, 40, depth + 1, new Vector2(120, 0), false);
+        info.lab_Cup = ClubEventArt.Text(t, "Lab_tropy", UIPalette.TextLight, 30, 150, 44, depth + 2, new Vector2(220, 0), UILabel.Alignment.Left, "Number");
+        var total = ClubEventArt.Sprite(t, "TotalPoint", ClubEventArt.Kit, "UI_common_chip", 220, 64, depth + 1, new Vector2(Width / 2f - 140, 0));
+        info.lab_point = ClubEventArt.Text(total.transform, "Lab_Points", UIPalette.TextGold, 32, 200, 50, depth + 2, Vector2.Zero, style: "Number");
+        if (!isSelf) UIEventListener.Get(bg.gameObject).onClick = _ => info.BackgroundClick();
+        return info;
+    }
+
+    public void Init() { }
+
+    private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private void Style(bool own)
+    {
+        if (ItemBg != null) ItemBg.spriteName = own ? OwnBar : OtherBar;
+        foreach (var l in new[] { lab_PlayerName, lab_RankIndex, lab_Cup })
+            if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Outline);
+    }
+
+    private void Badge(int place)
+    {
+        if (s_RankBack == null) return;
+        var (sprite, width) = UISpriteNames.GetRankNoSprite(place);
+        s_RankBack.spriteName = sprite;
+        s_RankBack.width = width;
+    }
+
+    /// <summary>Shows a row; none shows the empty row.</summary>
+    public void SetInfo(ClubEventRankData? data)
+    {
+        rankData = data;
+        if (data == null)
+        {
+            SetNoData(false);
+            return;
+        }
+        var player = Player();
+        bool own = player != null && string.Equals(data.userID, player.Id, StringComparison.Ordinal);
+        var b = data.baseData;
+        if (own)
+        {
+            if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(player!.Name);
+            if (lab_playerLv != null) lab_playerLv.text = "Lv." + N(player!.Lv);
+            if (lab_Cup != null) lab_Cup.text = N(player!.Trophy);
+            if (lab_Country != null) lab_Country.text = UILabel.EscapeMarkup(player!.Country ?? "");
+            playerHead?.UpdateSelfAvatar();
+            Style(true);
+        }
+        else
+        {
+            if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(b.Name);
+            if (lab_playerLv != null) lab_playerLv.text = "Lv." + N(b.LvBk);
+            if (lab_Cup != null) lab_Cup.text = N(b.TrophyBk);
+            if (lab_Country != null) lab_Country.text = UILabel.EscapeMarkup(b.Country);
+            playerHead?.UpdateOtherAvatar(new UserHeadData(data.userID, b.AvatarId, b.AvatarFrameId, b.FacebookIdBk, false));
+            Style(false);
+        }
+        if (lab_point != null) lab_point.text = N(data.score);
+        // A member without points has no place yet.
+        bool placed = data.score >= 1;
+        if (lab_RankIndex != null) lab_RankIndex.text = placed ? N(data.rank) : "---";
+        Badge(placed ? data.rank : 4);
+    }
+
+    /// <summary>The empty row: the player's own with dashes, or a blank one.</summary>
+    public void SetNoData(bool isSelf)
+    {
+        rankData = null;
+        Badge(4);
+        var player = Player();
+        if (isSelf && player != null)
+        {
+            Style(true);
+            if (lab_RankIndex != null) lab_RankIndex.text = "-";
+            if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(player.Name);
+            if (lab_playerLv != null) lab_playerLv.text = "Lv." + N(player.Lv);
+            if (lab_Cup != null) lab_Cup.text = N(player.Trophy);
+            if (lab_Country != null) lab_Country.text = UILabel.EscapeMarkup(player.Country ?? "");
+            if (lab_point != null) lab_point.text = "-";
+            playerHead?.UpdateSelfAvatar();
+            return;
+        }
+        Style(false);
+        foreach (var l in new[] { lab_RankIndex, lab_PlayerName, lab_playerLv, lab_Cup, lab_point }) if (l != null) l.text = "-";
+        if (lab_Country != null) lab_Country.text = "";
+        playerHead?.ShowDefaultHead();
+    }
+
+    /// <summary>Another member's profile.</summary>
+    public void BackgroundClick()
+    {
+        GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
+        if (rankData == null) return;
+        // The profile command takes a player id as the other club screens send it.
+        Facade()?.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, rankData.userID);
+    }
+
+    private static Mvc.Facade? Facade() => Mvc.Facade.Instance;
+}

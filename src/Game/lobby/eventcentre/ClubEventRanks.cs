@@ -1,0 +1,70 @@
+using Game.club;
+using Game.events;
+using Game.player;
+using Game.util;
+using Mvc;
+
+namespace Game.lobby.eventcentre;
+
+/// <summary>
+/// What the event centre's club event page asks of the club store for its rank tab: the room's club ranking and
+/// the own club's member ranking (the store's throttled queries), and the hand-in of each to the tab when it is
+/// ready. Outside a club there is nothing to ask.
+/// </summary>
+public sealed class ClubEventRanks
+{
+    public Func<ClubProxy?> Club = () => Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
+    public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    private ClubClubEventRankTimeData? m_Clubs;
+    private ClubEventRankTimeData? m_Mates;
+    private string m_Room = string.Empty;
+
+    private string? OwnClub => Player() is { HasJoinClub: true } p && !string.IsNullOrEmpty(p.ClubId) ? p.ClubId : null;
+
+    /// <summary>Selects the room's club ranking for the tab: a fresh one is handed in at once, a stale one asked again.</summary>
+    public bool AskClubs(EventTypeShowItem item, ClubActivityRankView? view)
+    {
+        if (Club() is not { } club || OwnClub is not { } own) return false;
+        m_Room = item.roomId;
+        m_Clubs = club.GetClubClubEventRankTimeData(item.activity_id, own, item.roomId);
+        view?.ShowClubRankInfo(m_Clubs, false);
+        m_Clubs.NetStateCheck();
+        return true;
+    }
+
+    /// <summary>Selects the own club's member ranking of the room for the mate tab.</summary>
+    public bool AskMates(EventTypeShowItem item, ClubActivityRankView? view)
+    {
+        if (Club() is not { } club || OwnClub is not { } own) return false;
+        m_Room = item.roomId;
+        m_Mates = club.GetClubEventRankTimeData(item.activity_id, own, item.roomId);
+        m_Mates.NetStateCheck();
+        return true;
+    }
+
+    public void ClubsReady(ClubActivityRankView? view)
+    {
+        if (view == null || m_Clubs == null || view.eventTypeShowItem?.roomId != m_Room) return;
+        view.ShowClubRankInfo(m_Clubs, true);
+    }
+
+    public void MatesReady(ClubActivityRankView? view)
+    {
+        if (view == null || m_Mates == null || view.eventTypeShowItem?.roomId != m_Room || m_Mates.CurrDataState != NetDataState.SUCCESS) return;
+        view.ShowMateRankInfo(MateList(m_Mates, m_Room, Player()?.Id ?? string.Empty), true);
+    }
+
+    /// <summary>The member ranking as the shared rank list shows it, the player's own row pinned.</summary>
+    public static ActivityRankData MateList(ClubEventRankTimeData mates, string roomId, string myId)
+    {
+        var rows = mates.rankList.Select(r => new ActivityRankItemData
+        {
+            roomId = roomId, rank = r.rank, userId = r.userID, sumScore = r.score, name = r.baseData.Name ?? string.Empty,
+            lv = r.baseData.LvBk, trophy = r.baseData.TrophyBk, country = r.baseData.Country ?? string.Empty,
+            avatarId = r.baseData.AvatarId, avatarFrameId = r.baseData.AvatarFrameId,
+        }).ToList();
+        var mine = rows.FirstOrDefault(r => r.userId == myId);
+        return new ActivityRankData(ActivityType.ClubEvent, roomId, rows, -1, mine);
+    }
+}

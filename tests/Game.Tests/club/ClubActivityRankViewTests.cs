@@ -1,0 +1,89 @@
+using Game.club;
+using Game.core;
+using Game.events;
+using Game.lobby.eventcentre;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.util;
+
+namespace Game.Tests.club;
+
+/// <summary>The club event rank tab: its two tabs, the club list's wait before its first rows, and how a club row reads.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ClubActivityRankViewTests
+{
+    private sealed class Tab : IDisposable
+    {
+        public readonly UITestWorld W = new();
+        public readonly ClubFixture F = new("me", "c2");
+        public readonly ClubActivityRankView View;
+        public readonly List<string> Sent = new();
+        public readonly ClubClubEventRankTimeData Clubs;
+
+        public Tab()
+        {
+            F.Club.NotifyTarget = null;
+            W.Facade.RegisterProxy(F.Club);
+            W.Facade.RegisterProxy(F.Player);
+            View = ClubActivityRankView.Create(W.Root.transform, 4);
+            View.Send = (name, _) => Sent.Add(name);
+            View.clubRankListManager!.Player = () => F.Player;
+            View.clubRankListManager.Club = () => F.Club;
+            View.ShowInfo(new EventTypeShowItem { activityType = ActivityType.ClubEvent, activity_id = "a1", roomId = "r1" }, true);
+            Clubs = F.Club.GetClubClubEventRankTimeData("a1", "c2", "r1");
+            Clubs.NetStateCheck();
+            var reply = new SCClubActivityClubRank { Result = 0, Request = new CSClubActivityClubRank { ActivityId = "a1", ClubId = "c2", RoomId = "r1" } };
+            foreach (var (id, score) in new[] { ("c1", 300), ("c2", 200), ("c3", 0) })
+            {
+                reply.RankDatas.Add(new CCClubActivityRankData { ClubId = id, Score = score });
+                reply.ClubInfos.Add(new CCClubInfo { ClubId = id, Name = "Club " + id, Reputation = 1000 });
+            }
+            F.Club.UpdateClubClubEventRank(reply);
+        }
+
+        public void Dispose() => W.Dispose();
+    }
+
+    [Fact]
+    public void The_first_hand_in_waits_before_its_rows_and_a_refresh_of_shown_rows_changes_nothing()
+    {
+        using var t = new Tab();
+        var list = t.View.clubRankListManager!;
+        t.View.ShowClubRankInfo(t.Clubs, false);
+        Assert.True(list.Waiting);
+        Assert.False(list.RowsShown);
+        list.Tick(0.3f);
+        Assert.False(list.RowsShown);
+        list.Tick(0.25f);
+        Assert.True(list.RowsShown);
+        Assert.False(list.Waiting);
+        // The own club is pinned, highlighted.
+        Assert.Equal("c2", list.self_RankItem!.clubClubEventRankData!.clubID);
+        Assert.Equal("UI_vs_bluebar", list.self_RankItem.ItemBg!.spriteName);
+        // A club without points reads unplaced whatever its number.
+        var last = list.activityRankItemList[2];
+        Assert.Equal("c3", last.clubClubEventRankData!.clubID);
+        Assert.Equal("---", last.lab_RankIndex!.text);
+        list.activityRankItemList[0].lab_totalPoint!.text = "changed";
+        t.View.ShowClubRankInfo(t.Clubs, true);
+        Assert.Equal("changed", list.activityRankItemList[0].lab_totalPoint!.text);
+    }
+
+    [Fact]
+    public void A_tab_click_asks_the_page_once_and_the_chosen_tab_again_asks_nothing()
+    {
+        using var t = new Tab();
+        t.View.OnClubRankbtnClick();
+        Assert.Empty(t.Sent);
+        t.View.OnClubMateRankbtnClick();
+        Assert.Equal(new[] { Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST }, t.Sent);
+        Assert.Equal(EventRankType.ClubEventClubMateRank, t.View.currentEventRankType);
+        t.View.OnClubMateRankbtnClick();
+        Assert.Single(t.Sent);
+        t.View.OnClubRankbtnClick();
+        Assert.Equal(Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, t.Sent[^1]);
+        Assert.True(t.View.clubRankListManager!.gameObject.activeSelf);
+        Assert.False(t.View.rankListManager!.gameObject.activeSelf);
+    }
+}

@@ -1,0 +1,68 @@
+using Game.club;
+using Game.clubranks;
+using Game.protocol;
+using Game.tables.club;
+using Game.Tests.core;
+using Game.Tests.tables;
+using Game.Tests.ui;
+using Game.ui;
+
+namespace Game.Tests.club;
+
+/// <summary>The league prizes window: one row per tier, the shown club's tier and place highlighted, nothing filled without a group.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ClubRankPrizeFormTests
+{
+    private static (ClubReputationGroupDataMgr Tiers, ClubEventRankRewardsDataMgr Rewards) Tables()
+    {
+        using var kit = FeatureTables.Load(false, null, new[] { "ClubReputationGroupTable", "ClubEventRankRewardsTable" });
+        var tiers = new ClubReputationGroupDataMgr();
+        tiers.Load();
+        var rewards = new ClubEventRankRewardsDataMgr();
+        rewards.Load();
+        return (tiers, rewards);
+    }
+
+    private static ClubRankPrizeMediator Open(UITestWorld w, ClubRankPrizeFormData data)
+    {
+        var (tiers, rewards) = Tables();
+        ClubRankScreens.Register();
+        w.Open(UIFormId.ClubRankPrizeForm, data);
+        w.Step(1);
+        var m = w.Mediator<ClubRankPrizeMediator>(ClubRankPrizeMediator.NAME);
+        (m.RankMgr, m.RewardMgr) = (() => tiers, () => rewards);
+        m.OnOpen(data);
+        w.Step(2);
+        return m;
+    }
+
+    private static ClubRankPrizeInfo Row(ClubRankPrizeMediator m, int tier) =>
+        m.View!.list!.Rows.Single(r => r.shownTier == tier && r.gameObject.activeSelf);
+
+    [Fact]
+    public void The_clubs_tier_has_the_blue_header_and_its_place_the_blue_frame_and_other_tiers_stay_dark()
+    {
+        using var w = new UITestWorld();
+        var club = new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Reel", Reputation = 1500 });
+        var m = Open(w, new ClubRankPrizeFormData(1, 2, club));
+        var silver = Row(m, 2);
+        Assert.Equal("UI_tab_Bg_blue", silver.icon_TopBack!.spriteName);
+        Assert.Equal("UI_event_reward_frame_blue", silver.backs[1]!.spriteName);
+        Assert.All(new[] { 0, 2, 3, 4 }, k => Assert.Equal("UI_club_rewardbg", silver.backs[k]!.spriteName));
+        Assert.Equal(new[] { "+80", "-20", "-20", "-20", "-20" }, silver.labs_CupNum.Select(l => l!.text));
+        var bronze = Row(m, 1);
+        Assert.Equal("UI_Bg_Black", bronze.icon_TopBack!.spriteName);
+        Assert.False(bronze.emblem!.Back.gameObject.activeSelf);
+        // The first place of the first tier pays two rewards; the second place one.
+        Assert.Equal(2, bronze.rewards[0].Count(c => c!.gameObject.activeSelf));
+        Assert.Equal(1, bronze.rewards[1].Count(c => c!.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void Without_a_reward_group_no_row_is_filled()
+    {
+        using var w = new UITestWorld();
+        var m = Open(w, new ClubRankPrizeFormData(0, 0, null));
+        Assert.All(m.View!.list!.Rows, r => Assert.Equal(0, r.shownTier));
+    }
+}

@@ -1,0 +1,108 @@
+using Game.club;
+using Game.clubranks;
+using Game.core;
+using Game.events;
+using Game.lobby.clubevent;
+using Game.lobby.quests;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.club;
+
+/// <summary>The single-quest rank form: the quest row's flight, then the quest's ranking from the cache or on its reply.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ClubSingleEventRankFormTests
+{
+    private sealed class Screen : IDisposable
+    {
+        public readonly UITestWorld W = new();
+        public readonly ClubFixture F = new("me", "club1");
+
+        public Screen()
+        {
+            ClubRankScreens.Register();
+            F.Club.NotifyTarget = null;
+            W.Facade.RegisterProxy(F.Club);
+            W.Facade.RegisterProxy(F.Player);
+        }
+
+        public ClubSingleEventMediator Open(float belowTop)
+        {
+            var quest = new ClubActivityQuestDataItem(3, 30, 10, 1, 5, 10, 1, new SaveActivityQuestData { Id = 3 }, default, 2, 10, 20, 2);
+            var item = new EventTypeShowItem { activityType = ActivityType.ClubEvent, activity_id = "a1", roomId = "r1" };
+            // Opened first from far below (a long flight), then again from the tested place.
+            var data = new ClubSingleEventRankUserData("a1", "club1", "r1", 3, 0, -100_000, item, quest, false);
+            if (UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.ClubSingleEventRankForm) && W.Facade.RetrieveMediator(ClubSingleEventMediator.NAME) is ClubSingleEventMediator open)
+            {
+                Reopen(open, data, belowTop);
+                return open;
+            }
+            W.Open(UIFormId.ClubSingleEventRankForm, data);
+            W.Step(1);
+            var m = W.Mediator<ClubSingleEventMediator>(ClubSingleEventMediator.NAME);
+            Reopen(m, data, belowTop);
+            return m;
+        }
+
+        /// <summary>Opens again with the row's world position that far below the form's resting place.</summary>
+        private static void Reopen(ClubSingleEventMediator m, ClubSingleEventRankUserData d, float belowTop)
+        {
+            var at = m.View!.box!.TransformPoint(ClubSingleEventRankView.QuestRest - new System.Numerics.Vector3(0, belowTop, 0));
+            m.EnableClose(true);
+            m.OnOpen(new ClubSingleEventRankUserData(d.activityID, d.clubID, d.roomID, d.taskID, at.X, at.Y, d.clubEventTypeShowItem, d.stateItem, d.isFinish));
+        }
+
+        public void Answer(params (string Id, int Score)[] rows)
+        {
+            var reply = new SCClubActivityPlayerRank { Result = 0, Request = new CSClubActivityPlayerRank { Type = 2, ActivityId = "a1", ClubId = "club1", RoomId = "r1", QuestId = 3 } };
+            foreach (var (id, score) in rows)
+            {
+                reply.RankDatas.Add(new CCClubPlayerRankData { UserId = id, Score = score });
+                reply.BaseDatas.Add(new CCUserDataBase { Id = id, Name = "N" + id });
+            }
+            F.Club.UpdateClubEventRank(reply);
+        }
+
+        public void Dispose() => W.Dispose();
+    }
+
+    [Fact]
+    public void The_row_flies_at_its_speed_then_the_ranking_is_asked_and_shown_and_a_second_opening_uses_the_cache()
+    {
+        using var s = new Screen();
+        var m = s.Open(600);
+        Assert.Equal(0.4f, m.FlyDuration, 3);
+        Assert.True(m.Flying);
+        Assert.Equal(0, s.F.SentCount(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK));
+        s.W.Step(10);
+        Assert.False(m.Flying);
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK));
+        Assert.True(m.View!.gLoading!.activeSelf);
+        s.Answer(("a", 9), ("me", 6), ("b", 2));
+        Assert.Equal(3, m.ShownRows);
+        Assert.False(m.View.gLoading.activeSelf);
+
+        // Again within the cache's time: the rows come at once, nothing is asked.
+        var again = s.Open(0);
+        Assert.Equal(0f, again.FlyDuration);
+        Assert.Equal(3, again.ShownRows);
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK));
+    }
+
+    [Fact]
+    public void An_empty_ranking_shows_no_rows_and_opening_without_data_closes_the_form()
+    {
+        using var s = new Screen();
+        var m = s.Open(0);
+        s.Answer();
+        Assert.Equal(0, m.ShownRows);
+        Assert.Equal(0, m.View!.list!.Content.maxIndex);
+        m.EnableClose(true);
+        m.OnOpen(null);
+        s.W.Step(2);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubSingleEventRankForm));
+    }
+}
