@@ -491,6 +491,8 @@ public sealed class FormGallery
                 OpenedSerialId = SeasonCupSheet.Open(UI);
                 return OpenedSerialId is >= 0;
             case ClubEventSheet.EntryName:
+            case nameof(UIFormId.ClubEventForm):
+                // The screen shows the room its key names and closes without one: it opens on the fixture room.
                 if (Root == null) return false;
                 OpenedSerialId = ClubEventSheet.Open(Root, UI, _contentRoot);
                 return OpenedSerialId is >= 0;
