@@ -7,6 +7,7 @@ namespace Drawing;
 public sealed class ClubEventScreenshotTests
 {
     private static readonly Lazy<PngImage> Screen = new(() => AppProcess.Gallery("ClubEvent", 60));
+    private static readonly Lazy<PngImage> Ranks = new(() => AppProcess.Gallery("ClubEventRanks", 30));
 
     private static int Scale(PngImage img, int v) => v * img.Height / 720;
 
@@ -39,5 +40,25 @@ public sealed class ClubEventScreenshotTests
         // The club bar of the first quest is filled a little in gold.
         int gold = img.Count(Scale(img, 578), Scale(img, 362), Scale(img, 700), Scale(img, 380), p => p.r > 220 && p.g > 140 && p.b < 90);
         Assert.True(gold > 40, $"club progress {gold}");
+    }
+
+    [DisplayFact]
+    public void The_member_ranking_lists_the_scoring_members_and_pins_the_players_own_row()
+    {
+        var img = Ranks.Value;
+        // Five scoring members, the player's row (the second) green; the member without points is not listed.
+        for (int row = 0; row < 5; row++)
+        {
+            int y = Scale(img, 143 + row * 59);
+            int points = img.Count(Scale(img, 850), y - Scale(img, 8), Scale(img, 900), y + Scale(img, 8), p => p.r > 220 && p.g > 190 && p.b < 140);
+            Assert.True(points > 15, $"member row {row}: points {points}");
+        }
+        int sixth = img.Count(Scale(img, 330), Scale(img, 143 + 5 * 59) - Scale(img, 20), Scale(img, 950), Scale(img, 143 + 5 * 59) + Scale(img, 20), p => p.g > 140 && p.r < 120);
+        Assert.True(sixth < 50, $"no sixth row {sixth}");
+        foreach (int y in new[] { 202, 601 })
+        {
+            int green = img.Count(Scale(img, 480), Scale(img, y) - Scale(img, 18), Scale(img, 680), Scale(img, y) + Scale(img, 18), p => p.g > 120 && p.r < 110 && p.b < 90);
+            Assert.True(green > 1500, $"own row at {y}: {green}");
+        }
     }
 }

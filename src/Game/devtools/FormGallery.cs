@@ -104,6 +104,7 @@ public sealed class FormGallery
         .Concat(IslandGallerySheet.Entries)
         .Concat(ClubSheet.Entries)
         .Append(ClubEventSheet.EntryName)
+        .Append(ClubEventSheet.RanksEntry)
         .Append(RankSheet.EntryName)
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
@@ -490,6 +491,8 @@ public sealed class FormGallery
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
                 return OpenedSerialId is >= 0;
+            case ClubEventSheet.RanksEntry:
+                return Root != null && ClubEventSheet.OpenRanks(Root, UI, _contentRoot);
             case ClubEventSheet.EntryName:
             case nameof(UIFormId.ClubEventForm):
                 // The screen shows the room its key names and closes without one: it opens on the fixture room.
