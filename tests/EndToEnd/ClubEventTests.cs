@@ -120,4 +120,28 @@ public class ClubEventTests
         Assert.True(ranking.selfCount >= 1);
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubEventForm));
     }
+
+    [Fact]
+    public void A_quest_jump_leaves_the_screen_and_the_pages_back_key_opens_it_again_on_the_same_room()
+    {
+        long device = 1_000_000;
+        var (h, room) = OpenRoom(() => device);
+        using var _ = h;
+        var mediator = (ClubEventMediator)Mvc.Facade.Instance!.RetrieveMediator(ClubEventMediator.NAME)!;
+        var rows = mediator.m_view!.questManager!.activityQuestItems;
+        // The first label's first quest (catch fish) goes to the lure page.
+        var lureRow = rows.OfType<ClubEventQuestItem>().First(r => r.gameObject.activeSelf && r.data?.eventQuestData.JumpToPosition == "Lure");
+        lureRow.OnClickBtn();
+        Assert.True(h.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubEventForm)), "the club event screen closed for the jump");
+        var lure = (BaseMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.items.LureView.MediatorName)!;
+        Assert.NotNull(lure.OnEscapeActionCall);
+        lure.CallEscapeAcion();
+        Assert.True(h.PumpUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubEventForm) && Club.CurrShowRoomID == room.room_id
+            && mediator.showItem?.roomId == room.room_id), "back on the same room");
+        Assert.Equal(EnterClubEventDirection.eu_ClubChat, Club.EnterDir);
+        // Its back key returns to the club screen it was opened from.
+        mediator.OnPressEscapeKey();
+        Assert.True(h.PumpUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubMainForm)
+            && !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubEventForm)), "back to the club screen");
+    }
 }
