@@ -72,4 +72,10 @@ public sealed class ClubEventQuestItemTests
         row.SetShow(false, new EventTypeShowItem { activityType = ActivityType.ClubEvent }, Record("MaxNumber", 0, 1, 0, 30, 3, points), 0);
         Assert.Equal(shown, row.lab_QuestPoint!.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(5, 2, 16)]
+    [InlineData(3, 3, 20)]
+    [InlineData(20, -1, 5)]
+    public void Win_streak_pips_fit_the_club_rows_space(int streak, int gap, int size) => Assert.Equal((gap, size), row.PipsFor(streak));
 }

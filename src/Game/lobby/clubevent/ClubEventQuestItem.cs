@@ -113,6 +113,16 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
         ShowClubJumpState(isFinish, complete);
     }
 
+    /// <summary>A club row's pips share its narrower space beside the club's bar.</summary>
+    protected override (int Gap, int Size) PipMetrics(int n)
+    {
+        int gap = 3 - n / 5;
+        return (gap, n < 1 ? 0 : Math.Clamp((92 - gap * (n - 1)) / n, 3, 20));
+    }
+
+    /// <summary>The pip metrics for a streak length, as the row lays them.</summary>
+    public (int Gap, int Size) PipsFor(int n) => PipMetrics(n);
+
     private void SetClubBar(float value, string text)
     {
         if (slider_clubQuestProgress != null) slider_clubQuestProgress.fillAmount = Math.Clamp(value, 0f, 1f);
