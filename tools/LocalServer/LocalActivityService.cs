@@ -6,7 +6,7 @@ using Google.Protobuf;
 namespace LocalServer;
 
 /// <summary>
-/// The feature requests of the snapshot's mini-games and club activities: daily sign-in (68), club pack claim (60) and club event progress (62). What each player did is kept per account for the run
+/// The feature requests of the snapshot's mini-games and club activities: daily sign-in (68), club pack claim (60). What each player did is kept per account for the run
 /// and laid over every later snapshot, so a reply's snapshot, and any refresh after it, shows the effect. A request
 /// for a calendar, wheel, board or pack the snapshot does not hold, or one its rules refuse, is answered with
 /// result 1 and the snapshot unchanged.
@@ -125,8 +125,6 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                 if (account != null) reply.UserData = snapshot();
                 return (Constant.CSMsg.SC_CLUB_PACK_REWARD, reply);
             }
-            case Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_DATA:
-                return (Constant.CSMsg.SC_CLUB_ACTIVITY_CLUB_DATA, ClubProgress(CSClubActivityEventData.Parser.ParseFrom(content), account));
             default:
                 return null;
         }
@@ -259,28 +257,6 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
             }
             return 0;
         }
-    }
-
-    // The club's progress in the snapshot's club event room: the player and one other member; the club has reached
-    // the first two quests, the player has done the n-th quest n times and the other member each quest twice.
-    private SCClubActivityEventData ClubProgress(CSClubActivityEventData request, LocalAccount? account)
-    {
-        var reply = new SCClubActivityEventData { Request = request };
-        if (account == null || request.ClubId != PlayerSnapshotParts.ClubId || request.RoomId != PlayerSnapshotParts.ClubEventRoomId)
-        {
-            reply.Result = Refused;
-            return reply;
-        }
-        reply.Result = 0;
-        var data = new CCClubActivityData { CurSumScore = 30, Uids = { account.Id, "club-member-2" } };
-        for (int i = 0; i < m_Ids.ClubEventQuestIds.Count; i++)
-            data.Items.Add(new CCClubActivityItemStats
-            {
-                QuestId = m_Ids.ClubEventQuestIds[i], GetSumScore = 10 * (i + 1), IsQuestArrive = i < 2, QuestFinCount = 3,
-                UidNums = { new CCInt2 { Key = 1, Value = i + 1 }, new CCInt2 { Key = 2, Value = 2 } },
-            });
-        reply.EventData = data;
-        return reply;
     }
 
     public string StoredName => "activities";

@@ -9,7 +9,8 @@ namespace LocalServer;
 /// a club event room (63 → 263, 64 → 264). The snapshot names a placeholder club for its packs and rooms, so a
 /// query about a club the server does not know is answered for the asking player's own club. Each member's coins
 /// in a pack and score in a room (and in each of its quests) start from a value drawn from the server's seed and
-/// the ids, and are kept in the world database, so the standings stay put across restarts.
+/// the ids, and are kept in the world database, so the standings stay put across restarts; in the room members play,
+/// the own club's and its members' points are those its members' quest counts make.
 /// </summary>
 public sealed class LocalClubActivity : ILocalFeature, IStoredFeature
 {
@@ -27,12 +28,15 @@ public sealed class LocalClubActivity : ILocalFeature, IStoredFeature
     private readonly object m_Lock = new();
     private State m_State = new();
     private readonly Func<LocalClubs?> m_Clubs;
+    private readonly Func<LocalClubEventProgress?> m_Progress;
     private readonly int m_Seed;
 
-    public LocalClubActivity(Func<LocalClubs?> clubs, int seed)
+    /// <param name="progress">The club event room that members play: its clubs' and members' points come from there.</param>
+    public LocalClubActivity(Func<LocalClubs?> clubs, int seed, Func<LocalClubEventProgress?>? progress = null)
     {
         m_Clubs = clubs;
         m_Seed = seed;
+        m_Progress = progress ?? (() => null);
     }
 
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
@@ -104,7 +108,10 @@ public sealed class LocalClubActivity : ILocalFeature, IStoredFeature
         lock (m_Lock)
         {
             var scores = Table(m_State.Scores, cs.RoomId + "|club");
-            var ranked = ids.Select(id => (Id: id, Score: Value(scores, id, "club|" + cs.RoomId + "|" + id, 0, 3000))).OrderByDescending(r => r.Score).ToList();
+            var progress = m_Progress();
+            string asking = account?.Id ?? "";
+            var ranked = ids.Select(id => (Id: id, Score: (id == own ? progress?.ClubScore(cs.RoomId, id, asking) : null) ?? Value(scores, id, "club|" + cs.RoomId + "|" + id, 0, 3000)))
+                .OrderByDescending(r => r.Score).ThenBy(r => r.Id, StringComparer.Ordinal).ToList();
             foreach (var (id, score) in ranked)
             {
                 reply.RankDatas.Add(new CCClubActivityRankData { ClubId = id, Score = score });
@@ -126,8 +133,10 @@ public sealed class LocalClubActivity : ILocalFeature, IStoredFeature
         lock (m_Lock)
         {
             var scores = Table(m_State.Scores, cs.RoomId + "|" + quest);
-            var ranked = members.Select(m => (Member: m, Score: Value(scores, m.UserId, "member|" + cs.RoomId + "|" + quest + "|" + m.UserId, 0, quest == 0 ? 300 : 30)))
-                .OrderByDescending(r => r.Score).ToList();
+            var played = m_Progress()?.MemberScores(cs.RoomId, club, quest, account?.Id ?? "");
+            var ranked = members.Select(m => (Member: m, Score: played != null ? played.GetValueOrDefault(m.UserId)
+                    : Value(scores, m.UserId, "member|" + cs.RoomId + "|" + quest + "|" + m.UserId, 0, quest == 0 ? 300 : 30)))
+                .OrderByDescending(r => r.Score).ThenBy(r => r.Member.UserId, StringComparer.Ordinal).ToList();
             foreach (var (m, score) in ranked)
             {
                 reply.RankDatas.Add(new CCClubPlayerRankData { UserId = m.UserId, Score = score });

@@ -66,6 +66,7 @@ public sealed class LocalGameServer : IDisposable
                 // Before the activities and the chests: it answers only its own chests and wheel, theirs refuse those.
                 (PendingRewards = new LocalPendingRewards(options.PendingRewards, options.PendingRewardSources)),
                 new LocalMiniGames(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, m_SampleIds.SpinId, m_SampleIds.BingoId),
+                new LocalClubEventProgress(m_SampleIds, () => m_Features?.OfType<LocalClubs>().FirstOrDefault(), options.Seed),
                 m_Activities,
                 new LocalOffers(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil),
                 // Before the shop: chain-offer steps and counted top-ups are answered first.
@@ -95,7 +96,7 @@ public sealed class LocalGameServer : IDisposable
                 // After the statistics: a fishery's stars follow its fish's best catches.
                 collection,
                 LocalAchievements.Load(options.TablesDir),
-                new LocalClubActivity(() => m_Features?.OfType<LocalClubs>().FirstOrDefault(), options.Seed),
+                new LocalClubActivity(() => m_Features?.OfType<LocalClubs>().FirstOrDefault(), options.Seed, () => m_Features?.OfType<LocalClubEventProgress>().FirstOrDefault()),
                 new LocalClubEventRewards(options.TablesDir, () => m_Options.ServerTimeMil()),
                 new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
                 new LocalTutorial(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Tutorial),

@@ -52,6 +52,8 @@ public sealed class SampleIds
     public int ChainOfferGroupId { get; private set; } = 1;
     /// <summary>The quests (at most ten) of the first club event's quest group, which the progress answers report.</summary>
     public List<int> ClubEventQuestIds { get; } = new();
+    /// <summary>How those quests count a landed fish, by quest id.</summary>
+    public Dictionary<int, ClubQuestRule> ClubEventQuestRules { get; } = new();
     /// <summary>The event schedule rows of the knockout and of the Zelkon island seasons.</summary>
     public int KnockoutScheduleId { get; private set; } = 3;
     public int ZelkonIslandScheduleId { get; private set; } = 4;
@@ -107,6 +109,14 @@ public sealed class SampleIds
             {
                 int group = Int(clubEvents.Rows[0][clubEvents.Columns["QuestGroupId"]]);
                 ClubEventQuestIds.AddRange(clubQuests.Rows.Where(q => Int(q[clubQuests.Columns["QuestGroupId"]]) == group).Select(q => Int(q[clubQuests.Columns["Id"]])).Take(10));
+                var c = clubQuests.Columns;
+                foreach (var q in clubQuests.Rows.Where(q => ClubEventQuestIds.Contains(Int(q[c["Id"]]))))
+                {
+                    string firstValue = q[c["Restrictions1Value"]].Split(',')[0];
+                    int fish = q[c["Restrictions1"]].Trim() == "FishId" && int.TryParse(firstValue.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int f) ? f : 0;
+                    ClubEventQuestRules[Int(q[c["Id"]])] = new ClubQuestRule(Int(q[c["Id"]]), Int(q[c["QuestPointAmount"]]), Int(q[c["QuestAmount"]]), Int(q[c["ClubQuestAmount"]]),
+                        q[c["ResourceType"]].Trim() == "Fish", fish);
+                }
             }
         }
         if (Rows(dir, "ClubPackScheduleTable") is { Rows.Count: > 0 } packs) ClubPackScheduleId = Int(packs.Rows[0][packs.Columns["Id"]]);
@@ -165,6 +175,12 @@ public sealed class SampleIds
         return File.Exists(path) ? StartKit.Read(path) : null;
     }
 }
+
+/// <summary>
+/// A club event quest as the server counts it: its points per completion, the member's and the club's targets,
+/// and whether a landed fish counts (any fish, or only the one named).
+/// </summary>
+public sealed record ClubQuestRule(int Id, int Points, int Amount, int ClubAmount, bool CountsFish, int FishId);
 
 /// <summary>A sign-in campaign's rules as the server applies them: its kind (2 continues from the last claim) and its buy-backs.</summary>
 public sealed record DailyCampaign(int SignType, bool IsAllowReSign, int ReSignMaxTimes, IReadOnlyList<int> ReSignConsumeType, IReadOnlyList<int> ReSignConsumeAmount);

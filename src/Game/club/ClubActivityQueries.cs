@@ -264,7 +264,10 @@ public sealed class ClubEventRankTimeData : ClubTimeData
     public readonly string activityID, clubID, roomID;
     public readonly int questID;
     public readonly List<ClubEventRankData> rankList = new();
-    /// <summary>The player's row and its 1-based position after a reply; none and 0 before, or when the player has no row.</summary>
+    /// <summary>
+    /// The player's row and its 1-based position after a reply (0 before the first); a whole-event ranking where the
+    /// player has not scored gives an unplaced own row just past the list's end.
+    /// </summary>
     public ClubEventRankData? selfRankInfo;
     public int selfCount;
 
@@ -316,10 +319,9 @@ public sealed class ClubEventRankTimeData : ClubTimeData
         selfRankInfo = selfCount >= 1 ? rankList[selfCount - 1] : null;
         if (selfCount < 1 && type == ClubActivityPlayerRankType.eu_Event && self.Length > 0)
         {
-            // The player scored nothing yet: the list ends with the player's own row, unplaced.
+            // The player scored nothing yet: the own row is unplaced and comes after the list (it is not one of its rows).
             selfRankInfo = new ClubEventRankData { userID = self, score = 0, rank = 0, baseData = new CCUserDataBase { Id = self } };
-            rankList.Add(selfRankInfo);
-            selfCount = rankList.Count;
+            selfCount = rankList.Count + 1;
         }
         netStateEvent.Handle_Response();
         SendNotification(Notice);

@@ -18,11 +18,25 @@ namespace Game.devtools;
 /// </summary>
 public static class ClubEventSheet
 {
-    public const string EntryName = "ClubEvent";
+    public const string EntryName = "ClubEvent", RanksEntry = "ClubEventRanks";
     public const string ActivityId = "ce-gallery", RoomId = "room-gallery";
     private const long Hour = 3_600_000L;
 
-    public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot)
+    /// <summary>The member ranking panel alone over the water, filled from the fixture room's member ranking.</summary>
+    public static bool OpenRanks(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot)
+    {
+        if (Open(root, ui, contentRoot, openForm: false) == null || Facade.Instance is not { } facade) return false;
+        var (_, club) = ClubSheet.Stores(facade);
+        var go = new Engine.Scene.GameObject(root.gameObject.world, "ClubEventRanksSheet", root.transform);
+        CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
+        var panel = Game.lobby.clubevent.ClubEventRankPanel.Create(go.transform, 20);
+        panel.Init(club);
+        club.SetClubEventFormEventRankShowData(ActivityId, ClubSheet.ClubId, RoomId);
+        panel.OnShow(ActivityId, ClubSheet.ClubId, RoomId);
+        return true;
+    }
+
+    public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool openForm = true)
     {
         var facade = Facade.Instance;
         if (facade == null) return null;
@@ -33,6 +47,7 @@ public static class ClubEventSheet
         var (player, club) = ClubSheet.Stores(facade);
         player.Id = "p1";
         player.Name = "Captain Marlin";
+        (player.Trophy, player.Lv, player.Country) = (1570, 14, "US");
         player.HasJoinClub = true;
         player.ClubId = ClubSheet.ClubId;
         player.Tables = new PlayerTableLookup(() => GameEntry.Data);
@@ -59,6 +74,7 @@ public static class ClubEventSheet
         club.GetClubClubEventRankTimeData(ActivityId, ClubSheet.ClubId, RoomId);
         club.GetClubEventRankTimeData(ActivityId, ClubSheet.ClubId, RoomId);
         Answer(player, club);
+        if (!openForm) return 0;
         int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubEventForm, new ClubEventFormKey(ActivityId, RoomId, EnterClubEventDirection.eu_ClubChat));
         return id;
     }
@@ -86,7 +102,8 @@ public static class ClubEventSheet
         club.UpdateClubClubEventRank(clubs);
 
         var members = new SCClubActivityPlayerRank { Result = 0, Request = new CSClubActivityPlayerRank { Type = 1, ActivityId = ActivityId, ClubId = ClubSheet.ClubId, RoomId = RoomId } };
-        (string Id, string Name, int Score)[] people = [("p2", "[00FF00]Green[-] Angler", 120), ("p1", "Captain Marlin", 70), ("p3", "Coral Queen", 50), ("p4", "Trout Whisperer", 0)];
+        (string Id, string Name, int Score)[] people = [("p2", "[00FF00]Green[-] Angler", 120), ("p1", "Captain Marlin", 70), ("p3", "Coral Queen", 50), ("p5", "Reel Deal", 50),
+            ("p6", "Bass Boss", 20), ("p4", "Trout Whisperer", 0)];
         foreach (var m in people)
         {
             members.RankDatas.Add(new CCClubPlayerRankData { UserId = m.Id, Score = m.Score });

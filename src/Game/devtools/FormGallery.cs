@@ -105,6 +105,7 @@ public sealed class FormGallery
         .Concat(ClubSheet.Entries)
         .Concat(ClubPackSheet.Entries)
         .Append(ClubEventSheet.EntryName)
+        .Append(ClubEventSheet.RanksEntry)
         .Append(RankSheet.EntryName)
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
@@ -503,7 +504,11 @@ public sealed class FormGallery
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
                 return OpenedSerialId is >= 0;
+            case ClubEventSheet.RanksEntry:
+                return Root != null && ClubEventSheet.OpenRanks(Root, UI, _contentRoot);
             case ClubEventSheet.EntryName:
+            case nameof(UIFormId.ClubEventForm):
+                // The screen shows the room its key names and closes without one: it opens on the fixture room.
                 if (Root == null) return false;
                 OpenedSerialId = ClubEventSheet.Open(Root, UI, _contentRoot);
                 return OpenedSerialId is >= 0;

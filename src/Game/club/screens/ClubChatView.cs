@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.core;
 using Game.player;
+using Game.tables;
 using Game.ui;
 using Widgets;
 
@@ -141,7 +142,22 @@ public sealed class ClubChatPanel : Behaviour
             country = player.Country, wordType = player.Word_Type, wordEndMil = player.Word_End_Mil,
         };
         var events = player?.NowClubEventData;
-        topPanel?.ShowInfo(club.getMyClubInfoModel(), club.ClubPackModel.CurrShowClubPackData, events is { Count: > 0 } ? events[0] : null,
-            club.getClubMessageModel().ServerClock());
+        var shown = events is { Count: > 0 } ? events[0] : null;
+        long now = club.getClubMessageModel().ServerClock();
+        topPanel?.ShowInfo(club.getMyClubInfoModel(), club.ClubPackModel.CurrShowClubPackData, shown, now);
+        if (topPanel?.E_ClubEvent is { } box) UIEventListener.Get(box.gameObject).onClick = _ => OpenClubEvent(shown, club.getClubMessageModel().ServerClock());
+    }
+
+    /// <summary>
+    /// The club event box opens the club event screen on the club's room while the room is shown or runs; the club
+    /// screen makes way for it and is reopened by the club event screen's back key.
+    /// </summary>
+    public static bool OpenClubEvent(ClubEventSingleData? run, long now)
+    {
+        if (run == null || run.state(now) is < ActivityStateType.showBeforeStart or > ActivityStateType.duration || GameEntry.UI is not { } ui) return false;
+        GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
+        UIExtension.CloseUIForm(ui, UIFormId.ClubMainForm, true);
+        UIExtension.OpenUIForm(ui, UIFormId.ClubEventForm, new Game.club.ClubEventFormKey(run.activity_id, run.room_id, Game.club.EnterClubEventDirection.eu_ClubChat));
+        return true;
     }
 }

@@ -39,6 +39,10 @@ public sealed class ClubEventMediator : BaseMediator
     public Func<long> ServerNow { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
     public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
 
+    /// <summary>Whether the session is up: a query asked while the client reconnects would go nowhere, so none is asked then.</summary>
+    public Func<bool> Online { get; set; } = () =>
+        Game.net.ReconnectData.State == Game.net.ReconnectState.Normal && Game.net.ChannelManager.ChannelMain.NetworkChannel?.Connected == true;
+
     // One pause per query, so a query that keeps failing is asked less and less often.
     private readonly QueryRetryPause m_ClubRankRetry = new(), m_RankRetry = new(), m_ProgressRetry = new();
 
@@ -160,9 +164,10 @@ public sealed class ClubEventMediator : BaseMediator
         }
     }
 
-    /// <summary>A query that failed is asked again, at once the first time and then after a pause that grows with each failure.</summary>
+    /// <summary>A query that failed is asked again while the session is up, at once the first time and then after a pause that grows with each failure.</summary>
     public void DataCheck()
     {
+        if (!Online()) return;
         float now = RealTime();
         Retry(clubProxy?.CurrClubEventFormClubClubEventRankData, m_ClubRankRetry, now);
         Retry(clubProxy?.CurrClubEventFormRankData, m_RankRetry, now);

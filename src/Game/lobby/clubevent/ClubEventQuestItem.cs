@@ -113,6 +113,16 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
         ShowClubJumpState(isFinish, complete);
     }
 
+    /// <summary>A club row's pips share its narrower space beside the club's bar.</summary>
+    protected override (int Gap, int Size) PipMetrics(int n)
+    {
+        int gap = 3 - n / 5;
+        return (gap, n < 1 ? 0 : Math.Clamp((92 - gap * (n - 1)) / n, 3, 20));
+    }
+
+    /// <summary>The pip metrics for a streak length, as the row lays them.</summary>
+    public (int Gap, int Size) PipsFor(int n) => PipMetrics(n);
+
     private void SetClubBar(float value, string text)
     {
         if (slider_clubQuestProgress != null) slider_clubQuestProgress.fillAmount = Math.Clamp(value, 0f, 1f);
@@ -140,18 +150,19 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
         new(eventTypeShowItem?.activity_id ?? "", eventTypeShowItem?.roomId ?? "", Club()?.EnterDir ?? EnterClubEventDirection.eu_ClubChat);
 
     /// <summary>The jump of this row over the engine: the club event screen closes first and is the way back.</summary>
-    public QuestJump.Jump MakeJump(IQuestJumpHost host)
+    public QuestJump.Jump MakeJump(IQuestJumpHost host) =>
+        JumpOf(data!.eventQuestData, eventTypeShowItem, host, TutorialQuestJump.KnockoutPick(Player(), host.Overview, host.Now), BackKey(), () => LeaveForJump(host));
+
+    /// <summary>
+    /// A club quest's jump: its match counts for the club event, <paramref name="leave"/> closes what the list is on
+    /// before the player goes, and every page reached returns to the club event screen on <paramref name="back"/>.
+    /// </summary>
+    public static QuestJump.Jump JumpOf(SaveActivityQuestData row, EventTypeShowItem? item, IQuestJumpHost host, int knockoutId, ClubEventFormKey back, Action leave) => new()
     {
-        var key = BackKey();
-        return new QuestJump.Jump
-        {
-            Row = data!.eventQuestData, EventItem = eventTypeShowItem, Host = host, KnockoutId = TutorialQuestJump.KnockoutPick(Player(), host.Overview, host.Now),
-            MatchFrom = QuestJump.MatchFromClubEvent,
-            Leave = () => LeaveForJump(host),
-            ReturnRecord = key,
-            ReturnTo = () => host.OpenForm(UIFormId.ClubEventForm, key),
-        };
-    }
+        Row = row, EventItem = item, Host = host, KnockoutId = knockoutId, MatchFrom = QuestJump.MatchFromClubEvent,
+        Leave = leave, ReturnRecord = back,
+        ReturnTo = () => host.OpenForm(UIFormId.ClubEventForm, back),
+    };
 
     private static void LeaveForJump(IQuestJumpHost host)
     {

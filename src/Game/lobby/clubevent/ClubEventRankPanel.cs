@@ -14,11 +14,13 @@ namespace Game.lobby.clubevent;
 /// </summary>
 public sealed class ClubEventRankPanel : Behaviour
 {
-    public const int WindowWidth = 1260, WindowHeight = 1080, ListHeight = 760, Pool = 9;
+    public const int WindowWidth = 1260, WindowHeight = 1080, ListHeight = 760;
 
     public UIPanel? selfPanel, panel;
     public UIScrollView? scrollView;
-    public MyWrapContent? wrapContent;
+    /// <summary>Parent of the member rows, one row widget per member shown (made on demand, at most <see cref="MaxRows"/>).</summary>
+    public Transform? grid;
+    public const int MaxRows = 200;
     public readonly List<ClubSingleRankInfo> list = new();
     public ClubSingleRankInfo? selfRankInfo;
     public GameObject? gLoading;
@@ -50,15 +52,7 @@ public sealed class ClubEventRankPanel : Behaviour
         p.panel.baseClipRegion = new Vector4(0, 0, ClubSingleRankInfo.Width + 20, ListHeight);
         p.scrollView = view.AddComponent<UIScrollView>();
         p.scrollView.movement = UIScrollView.Movement.Vertical;
-        var grid = ClubEventArt.Node(view.transform, "Grid", Vector2.Zero);
-        for (int i = 0; i < Pool; i++)
-        {
-            var holder = ClubEventArt.Node(grid.transform, i.ToString(CultureInfo.InvariantCulture), Vector2.Zero);
-            p.list.Add(ClubSingleRankInfo.Create(holder.transform, "Rank", 10, false));
-        }
-        p.wrapContent = grid.AddComponent<MyWrapContent>();
-        p.wrapContent.itemSize = 105;
-        p.wrapContent.onInitializeItem = p.SetSingleRankInfo;
+        p.grid = ClubEventArt.Node(view.transform, "Grid", Vector2.Zero).transform;
 
         var mine = ClubEventArt.Node(box.transform, "MyItemPanel", new Vector2(0, -WindowHeight / 2f + 110));
         mine.AddComponent<UIPanel>().depth = depth + 2;
@@ -95,24 +89,31 @@ public sealed class ClubEventRankPanel : Behaviour
 
     public void SetRankItemsInfo(IReadOnlyList<ClubEventRankData> rows, ClubEventRankData? self, int selfCount)
     {
-        m_Rows = new List<ClubEventRankData>(rows);
+        // The server sizes the list: a club's ranking never draws more rows than a club can hold.
+        int n = Game.util.ServerBounds.Cap(rows.Count, MaxRows, "club event member ranking rows");
+        m_Rows = rows.Take(n).ToList();
         m_SelfCount = selfCount;
-        if (wrapContent != null)
+        while (grid != null && list.Count < n)
         {
-            wrapContent.minIndex = 0;
-            wrapContent.maxIndex = m_Rows.Count;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var holder = list[i].transform.parent!;
-                holder.localPosition = new Vector3(0, ListHeight / 2f - 55 - i * 105, 0);
-                bool used = i < m_Rows.Count;
-                holder.gameObject.SetActive(used);
-                if (used) SetSingleRankInfo(holder.gameObject, i, i);
-            }
-            wrapContent.CacheChild();
+            var holder = ClubEventArt.Node(grid, list.Count.ToString(CultureInfo.InvariantCulture), Vector2.Zero);
+            holder.transform.localPosition = new Vector3(0, ListHeight / 2f - 55 - list.Count * 105, 0);
+            var row = ClubSingleRankInfo.Create(holder.transform, "Rank", 10, false);
+            row.Player = selfRankInfo?.Player ?? row.Player;
+            list.Add(row);
         }
-        scrollView?.ResetPosition();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var holder = list[i].transform.parent!;
+            holder.gameObject.SetActive(i < m_Rows.Count);
+            if (i < m_Rows.Count) SetSingleRankInfo(holder.gameObject, i, i);
+        }
         ResetFirst();
+        // Back to the top of the list.
+        if (panel != null && scrollView != null)
+        {
+            panel.clipOffset = m_FirstClip;
+            scrollView.transform.localPosition = m_FirstPos;
+        }
         if (selfRankInfo == null) return;
         if (self == null || selfCount < 1) selfRankInfo.SetNoData(true);
         else selfRankInfo.SetInfo(self);

@@ -20,7 +20,7 @@ namespace Game.lobby.clubevent;
 public sealed class ClubSingleRankInfo : Behaviour
 {
     public const int Width = 1120, Height = 100;
-    public const string OwnBar = "UI_vs_bluebar", OtherBar = "UI_club_application_bar";
+    public const string OwnBar = "RankIconBack_Long_Self", OtherBar = "UI_club_application_bar";
 
     public UISprite? ItemBg, s_RankBack, s_playerHeadBg;
     public UILabel? lab_point, lab_RankIndex, lab_playerLv, lab_PlayerName, lab_Cup, lab_Country;

@@ -131,6 +131,8 @@ public class ActivityListPanel : Behaviour
     {
         GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
         if (row.getEventTypeItemData() is not { } e || e.activityType == ActivityType.OnlyWait) return;
+        // A club event opens its own screen; its back key returns to this list.
+        if (Game.lobby.clubevent.ClubEventOpen.Open(e, Game.club.EnterClubEventDirection.eu_ActiviList)) return;
         Send(Constant.ViewMessage.ACTIVITY_TYPE_INFO,
             new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromActivityForm, e));
     }

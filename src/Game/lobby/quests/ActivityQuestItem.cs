@@ -212,8 +212,7 @@ public class ActivityQuestItem : Behaviour
         if (lab_DuelCount != null) lab_DuelCount.text = N(Math.Max(0, wins)) + "/" + N(n);
         int shown = Math.Clamp(n, 0, MaxPips);
         if (duelTemplate == null || tDuelCount == null) return;
-        int gap = 4 - shown / 5;
-        int width = shown < 1 ? 0 : Math.Clamp((int)((116 - gap * (shown - 1)) / (float)shown), 3, 20);
+        var (gap, width) = PipMetrics(shown);
         while (listQuestDuelItems.Count < shown)
         {
             var copy = new GameObject(tDuelCount.world, "duelItem", tDuelCount.transform);
@@ -246,6 +245,13 @@ public class ActivityQuestItem : Behaviour
             pip.transform.localPosition = new Vector3((i - (shown - 1) / 2f) * (gap + width), 0, 0);
             pip.ShowFinishState(i < wins);
         }
+    }
+
+    /// <summary>The gap between the win-streak pips and their size for a streak of <paramref name="n"/>: the line fits the row's pip space.</summary>
+    protected virtual (int Gap, int Size) PipMetrics(int n)
+    {
+        int gap = 4 - n / 5;
+        return (gap, n < 1 ? 0 : Math.Clamp((int)((116 - gap * (n - 1)) / (float)n), 3, 20));
     }
 
     /// <summary>The go button: runs the quest's jump.</summary>

@@ -1,0 +1,21 @@
+using Game.club;
+using Game.core;
+using Game.events;
+using Game.ui;
+using Game.util;
+
+namespace Game.lobby.clubevent;
+
+/// <summary>How the lobby's openers (the main page's tile, the event list) open the club event screen on an entry.</summary>
+public static class ClubEventOpen
+{
+    /// <summary>Opens the screen on a club event entry; false for any other entry.</summary>
+    public static bool Open(EventTypeShowItem? item, EnterClubEventDirection from)
+    {
+        if (item is not { activityType: ActivityType.ClubEvent } || GameEntry.UI is not { } ui) return false;
+        UIExtension.OpenUIForm(ui, UIFormId.ClubEventForm, Key(item, from));
+        return true;
+    }
+
+    public static ClubEventFormKey Key(EventTypeShowItem item, EnterClubEventDirection from) => new(item.activity_id, item.roomId, from);
+}

@@ -1,0 +1,64 @@
+namespace Drawing;
+
+/// <summary>
+/// The club event screen in a real window over the gallery's fixture room: the event's title bar, the own club's
+/// block, the five leading clubs as cards, and the first label's quests as light rows with their go buttons.
+/// </summary>
+public sealed class ClubEventScreenshotTests
+{
+    private static readonly Lazy<PngImage> Screen = new(() => AppProcess.Gallery("ClubEvent", 60));
+    private static readonly Lazy<PngImage> Ranks = new(() => AppProcess.Gallery("ClubEventRanks", 30));
+
+    private static int Scale(PngImage img, int v) => v * img.Height / 720;
+
+    private static bool Light((byte r, byte g, byte b) p) => p.r > 220 && p.g > 220 && p.b > 220;
+
+    [DisplayFact]
+    public void The_screen_shows_the_title_the_leading_clubs_and_the_quests_with_their_go_buttons()
+    {
+        var img = Screen.Value;
+        int yellow = img.Count(Scale(img, 440), Scale(img, 10), Scale(img, 840), Scale(img, 50), p => p.r > 220 && p.g > 160 && p.b < 120);
+        Assert.True(yellow > 5000, $"title bar {yellow}");
+        // Five club cards across the header, each with its name: light on another club's card, dark on the own club's (the second).
+        for (int card = 0; card < 5; card++)
+        {
+            int cx = Scale(img, 896 + (card - 2) * 130);
+            Func<(byte r, byte g, byte b), bool> ink = card == 1 ? p => p.r < 90 && p.g < 90 && p.b < 110 : Light;
+            int name = img.Count(cx - Scale(img, 50), Scale(img, 120), cx + Scale(img, 50), Scale(img, 138), ink);
+            Assert.True(name > 8, $"club card {card}: {name} name pixels");
+        }
+        // Two quest rows: light rows with a description in dark text, and a go button on the right.
+        foreach (int y in new[] { 337, 421 })
+        {
+            int row = img.Count(Scale(img, 230), Scale(img, y - 14), Scale(img, 1050), Scale(img, y + 14), Light);
+            Assert.True(row > 8000, $"quest row at {y}: {row}");
+            int ink = img.Count(Scale(img, 342), Scale(img, y - 10), Scale(img, 560), Scale(img, y + 10), p => p.r < 90 && p.g < 90 && p.b < 110);
+            Assert.True(ink > 150, $"quest text at {y}: {ink}");
+        }
+        int go = img.Count(Scale(img, 930), Scale(img, 335), Scale(img, 1030), Scale(img, 375), p => p.g > 170 && p.r < 160 && p.b < 120);
+        Assert.True(go > 1500, $"go button {go}");
+        // The club bar of the first quest is filled a little in gold.
+        int gold = img.Count(Scale(img, 578), Scale(img, 362), Scale(img, 700), Scale(img, 380), p => p.r > 220 && p.g > 140 && p.b < 90);
+        Assert.True(gold > 40, $"club progress {gold}");
+    }
+
+    [DisplayFact]
+    public void The_member_ranking_lists_the_scoring_members_and_pins_the_players_own_row()
+    {
+        var img = Ranks.Value;
+        // Five scoring members, the player's row (the second) green; the member without points is not listed.
+        for (int row = 0; row < 5; row++)
+        {
+            int y = Scale(img, 143 + row * 59);
+            int points = img.Count(Scale(img, 850), y - Scale(img, 8), Scale(img, 900), y + Scale(img, 8), p => p.r > 220 && p.g > 190 && p.b < 140);
+            Assert.True(points > 15, $"member row {row}: points {points}");
+        }
+        int sixth = img.Count(Scale(img, 330), Scale(img, 143 + 5 * 59) - Scale(img, 20), Scale(img, 950), Scale(img, 143 + 5 * 59) + Scale(img, 20), p => p.g > 140 && p.r < 120);
+        Assert.True(sixth < 50, $"no sixth row {sixth}");
+        foreach (int y in new[] { 202, 601 })
+        {
+            int green = img.Count(Scale(img, 480), Scale(img, y) - Scale(img, 18), Scale(img, 680), Scale(img, y) + Scale(img, 18), p => p.g > 120 && p.r < 110 && p.b < 90);
+            Assert.True(green > 1500, $"own row at {y}: {green}");
+        }
+    }
+}
