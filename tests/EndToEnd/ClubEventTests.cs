@@ -144,4 +144,18 @@ public class ClubEventTests
         Assert.True(h.PumpUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubMainForm)
             && !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubEventForm)), "back to the club screen");
     }
+
+    [Fact]
+    public void The_rank_prize_button_opens_the_league_prizes_of_the_rooms_reward_group_and_stays_open()
+    {
+        long device = 1_000_000;
+        var (h, _) = OpenRoom(() => device);
+        using var __ = h;
+        var mediator = (ClubEventMediator)Mvc.Facade.Instance!.RetrieveMediator(ClubEventMediator.NAME)!;
+        mediator.OnEmptyEventRankPrizeClick();
+        // The prizes window closes itself at once when it is handed anything but its opening record.
+        Assert.True(h.StepUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubRankPrizeForm), 60), "the league prizes window opens");
+        for (int i = 0; i < 30; i++) h.Step();
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubRankPrizeForm), "the league prizes window stays open");
+    }
 }

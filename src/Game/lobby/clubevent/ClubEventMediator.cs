@@ -273,14 +273,14 @@ public sealed class ClubEventMediator : BaseMediator
     public void OnEmptyEventRankPrizeClick()
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
-        if (UI is { } ui && CatalogRow() is { } row) UIExtension.OpenUIForm(ui, UIFormId.ClubRankPrizeForm, (row.RankingRewardsGroupId, 0, (FullClubInfo?)null));
+        if (UI is { } ui && CatalogRow() is { } row) UIExtension.OpenUIForm(ui, UIFormId.ClubRankPrizeForm, new ClubRankPrizeFormData(row.RankingRewardsGroupId, 0, null));
     }
 
     /// <summary>The rank prizes seen from a leading club's place.</summary>
     public void OnEventRankPrizeClick(ClubEventClubSingleInfo card)
     {
         if (card.rankData == null || UI is not { } ui || CatalogRow() is not { } row) return;
-        UIExtension.OpenUIForm(ui, UIFormId.ClubRankPrizeForm, (row.RankingRewardsGroupId, card.rank, card.rankData.clubInfo));
+        UIExtension.OpenUIForm(ui, UIFormId.ClubRankPrizeForm, new ClubRankPrizeFormData(row.RankingRewardsGroupId, card.rank, card.rankData.clubInfo));
     }
 
     /// <summary>The member ranking, once the room has begun.</summary>
