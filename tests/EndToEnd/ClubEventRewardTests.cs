@@ -67,6 +67,32 @@ public class ClubEventRewardTests
     }
 
     [Fact]
+    public void An_ended_rooms_rank_reward_is_claimed_once_shown_and_listed_paid_afterwards()
+    {
+        using var h = Start();
+        using var hold = new LobbyChecksHold();
+        const string settled = PlayerSnapshotParts.SettledClubEventRoomId;
+        Game.player.ClubEventSingleData? Settled() => h.Player.LastClubEventData?.Find(r => r.room_id == settled);
+        Assert.False(MainUICheckReward.CheckActivityNeedPostRankReward(), "the settled room's rank reward is already paid");
+        h.Server.Feature<LocalClubEventRewards>()!.MakeRankRewardDue(h.Player.Id, settled);
+        h.RefreshPlayer(() => Settled() is { has_rank_reward: true, has_rank_rewarded: false });
+        long coins = h.Player.Coin;
+
+        Assert.True(MainUICheckReward.CheckActivityNeedPostRankReward());
+        Assert.True(h.PumpUntil(() => Settled()?.has_rank_rewarded == true && !RewardClaims.Current.IsWaiting), "the rank reward claimed");
+        Assert.Equal(coins + LocalClubEventRewards.RankRewardCoins, h.Player.Coin);
+        Assert.True(h.PumpUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)), "the grant shown");
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
+
+        // A fresh snapshot keeps it paid, so the lobby asks nothing more for that room.
+        h.RefreshPlayer(() => true);
+        h.Settle();
+        Assert.True(Settled()!.has_rank_rewarded);
+        Assert.False(MainUICheckReward.CheckActivityNeedPostRankReward());
+        Assert.Equal(1, Claims(h));
+    }
+
+    [Fact]
     public void A_refused_claim_waits_for_a_new_snapshot_before_it_is_asked_again()
     {
         using var h = Start();

@@ -29,6 +29,8 @@ public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
         public readonly SortedSet<string> Ranks = new(StringComparer.Ordinal);
         /// <summary>Room → the score a test raised it to.</summary>
         public readonly Dictionary<string, int> Scores = new(StringComparer.Ordinal);
+        /// <summary>Ended rooms whose rank reward a test made due again (until it is paid).</summary>
+        public readonly SortedSet<string> RanksDue = new(StringComparer.Ordinal);
         public int RefuseNext;
     }
 
@@ -63,6 +65,13 @@ public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
     {
         var s = Of(accountId);
         lock (s) s.Scores[roomId] = score;
+    }
+
+    /// <summary>From now on the account's ended room of that id has its rank reward due until the claim pays it.</summary>
+    public void MakeRankRewardDue(string accountId, string roomId)
+    {
+        var s = Of(accountId);
+        lock (s) s.RanksDue.Add(roomId);
     }
 
     /// <summary>The account's next <paramref name="count"/> claims are refused whatever they ask.</summary>
@@ -157,6 +166,7 @@ public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
                 if (state.Points.TryGetValue(room.RoomId, out var points))
                     foreach (int p in points) if (!room.PointsRewarded.Contains(p)) room.PointsRewarded.Add(p);
                 if (state.Ranks.Contains(room.RoomId)) room.HasRankRewarded = true;
+                else if (state.RanksDue.Contains(room.RoomId) && room.HasRankReward) room.HasRankRewarded = false;
             }
     }
 
