@@ -419,6 +419,8 @@ public sealed class FormGallery
             case ProfileGallerySheet.OrnamentEntry:
             case ProfileGallerySheet.SettingsEntry:
             case ProfileGallerySheet.LinkFormEntry:
+            case ProfileGallerySheet.BadgeListEntry:
+            case ProfileGallerySheet.EmojiEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

@@ -74,6 +74,14 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Btn_KindAvatar, () => ShowOrnaments(OrnamentType.Avatar));
         Bind(v.Btn_KindFrame, () => ShowOrnaments(OrnamentType.Avatar_Frame));
         Bind(v.Btn_KindBadge, () => ShowOrnaments(OrnamentType.Badge));
+        Bind(v.Btn_KindEmoji, () => ShowOrnaments(OrnamentType.Emoji));
+        Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
+        if (v.BadgeList != null)
+        {
+            v.BadgeList.Proxy = () => Proxy();
+            if (v.BadgeList.btnClose != null) Bind(v.BadgeList.btnClose.gameObject, LeaveBadgeList, ButtonBase.TweenType.TweenScale_Self);
+        }
+        if (v.EmojiPanel != null) v.EmojiPanel.Proxy = () => Proxy();
         for (int i = 0; i < v.Cells.Count; i++)
         {
             int index = i;
@@ -120,7 +128,67 @@ public sealed class PlayerInfoMediator : BaseMediator
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ORNMENT_OPERATE, OnOrnamentReply);
     }
 
-    private void OnOrnamentReply(object? sender, SCMessage message) => Refresh();
+    /// <summary>Whether the badge list shows in place of the tabs.</summary>
+    public bool IsBadgeListShown => m_view?.BadgeList != null && m_view.BadgeList.gameObject.activeSelf;
+
+    /// <summary>Asks the server for the player's own data again (a refused ornament change is repaired from it).</summary>
+    public Action RequestOwnData = () =>
+    {
+        var bytes = UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
+        if (bytes != null) ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, bytes);
+    };
+
+    private void OnOrnamentReply(object? sender, SCMessage message)
+    {
+        // The store has the reply's snapshot already; a refused change shows what the server keeps.
+        if (message.scObject is Game.protocol.SCOrnmentOperate reply && (!reply.HasResult || reply.Result != 0))
+        {
+            RequestOwnData();
+            LeaveBadgeList();
+        }
+        Refresh();
+    }
+
+    /// <summary>Every badge of the profile, shown ones first, in place of the tabs.</summary>
+    public void OpenBadgeList()
+    {
+        var v = m_view;
+        var proxy = Proxy();
+        if (v?.BadgeList == null || proxy == null) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var badges = IsSelf ? Player?.sortBadges : proxy.OtherProfile.sortBadges();
+        SetTabsShown(false);
+        v.BadgeList.gameObject.SetActive(true);
+        v.BadgeList.setDisPlayerBadges(IsSelf, badges?.ToList() ?? new List<int>());
+    }
+
+    /// <summary>Back from the badge list to the profile tab.</summary>
+    public void LeaveBadgeList()
+    {
+        var v = m_view;
+        if (v?.BadgeList == null || !IsBadgeListShown) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        v.BadgeList.clearData();
+        v.BadgeList.gameObject.SetActive(false);
+        SetTabsShown(true);
+        ShowTab(PlayerInfoShowType.Profile);
+    }
+
+    private void SetTabsShown(bool shown)
+    {
+        var v = m_view;
+        if (v == null) return;
+        v.Btn_TabProfile?.SetActive(shown);
+        v.Btn_TabProgress?.SetActive(shown);
+        v.Btn_TabOrnament?.SetActive(shown && OffersOrnaments);
+        v.Btn_Close?.SetActive(shown);
+        v.Card?.gameObject.SetActive(shown);
+        if (shown) return;
+        v.ProfilePanel?.SetActive(false);
+        v.ProgressPanel?.SetActive(false);
+        v.OrnamentPanel?.SetActive(false);
+        v.Lab_Loading?.gameObject.SetActive(false);
+    }
 
     public void ShowTab(PlayerInfoShowType tab)
     {
@@ -146,6 +214,13 @@ public sealed class PlayerInfoMediator : BaseMediator
         var v = m_view;
         var proxy = Proxy();
         if (v == null || proxy == null) return;
+        if (IsBadgeListShown)
+        {
+            // The list shows the order the store now holds.
+            var badges = IsSelf ? Player?.sortBadges : proxy.OtherProfile.sortBadges();
+            v.BadgeList!.setDisPlayerBadges(IsSelf, badges?.ToList() ?? new List<int>());
+            return;
+        }
         bool self = IsSelf;
         bool ready = self || proxy.ReceiveDataID == proxy.TargetID && proxy.ReceiveDataID.Length > 0;
         v.Lab_Loading?.gameObject.SetActive(!ready);
@@ -220,6 +295,16 @@ public sealed class PlayerInfoMediator : BaseMediator
         LitKind(v.Btn_KindAvatar, kind == OrnamentType.Avatar);
         LitKind(v.Btn_KindFrame, kind == OrnamentType.Avatar_Frame);
         LitKind(v.Btn_KindBadge, kind == OrnamentType.Badge);
+        LitKind(v.Btn_KindEmoji, kind == OrnamentType.Emoji);
+        bool emojis = kind == OrnamentType.Emoji && v.EmojiPanel != null;
+        v.EmojiPanel?.gameObject.SetActive(emojis);
+        if (emojis)
+        {
+            foreach (var c in v.Cells) c.Cell.gameObject.SetActive(false);
+            v.EmojiPanel!.setDisPlayerBadges(p.sortEmoji, locked);
+            if (v.Lab_OrnamentHint != null) v.Lab_OrnamentHint.text = AccountArt.T("emoji_hold_hint", "Hold an emoji and drag it onto another to swap them; the first eight are used in matches");
+            return;
+        }
         for (int i = 0; i < v.Cells.Count; i++)
         {
             var (cell, pic, sprite, worn, name) = v.Cells[i];
@@ -316,6 +401,11 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private void Close()
     {
+        if (IsBadgeListShown)
+        {
+            LeaveBadgeList();
+            return;
+        }
         if (!isEnableClose) return;
         EnableClose(false);
         if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.PlayerInfoForm, false);
