@@ -1,0 +1,158 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Scene;
+using Framework.Resource;
+using Game.account;
+using Game.account.screens;
+using Game.devtools;
+using Game.protocol;
+using Game.Tests.core;
+using Game.ui;
+using Widgets;
+
+namespace Game.Tests.account;
+
+/// <summary>
+/// The badge list and the emoji page of the gallery's own profile, driven with the pointer on the null backend:
+/// hold a cell, drag it onto another, let go; a quick tap; a drop on empty space.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class OrnamentDragPanelTests
+{
+    private readonly NullPlatform m_Platform = new(1280, 720);
+    private readonly World m_World;
+    private readonly UIRoot m_Root;
+    private readonly List<CSOrnmentOperate> m_Sent = new();
+
+    public OrnamentDragPanelTests()
+    {
+        _ = FacadeHost.Facade;
+        m_World = new World { Platform = m_Platform };
+        m_Root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
+        m_Root.contentRoot = ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
+    }
+
+    private void Record() => OrnamentOps.Hooks.Send = b => m_Sent.Add(CSOrnmentOperate.Parser.ParseFrom(b));
+
+    private void Frame(Action<SimulatedInput>? input = null)
+    {
+        input?.Invoke(m_Platform.SimulatedInput);
+        m_Platform.BeginFrame(Engine.Math.Color.black);
+        m_Root.ProcessInput(m_Platform.SimulatedInput);
+        m_World.Update(1.0 / 60.0);
+        m_World.LateUpdate();
+        m_Root.Draw(m_Platform.Renderer);
+    }
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    private Vector2 CentreOf(Transform t)
+    {
+        var r = m_Root.DesignToScreen(t.gameObject.GetComponent<UIWidget>()!.GetRootRect());
+        return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+    }
+
+    /// <summary>Presses, holds for some frames, moves in steps to the target point and lets go there.</summary>
+    private void HoldAndDrag(Vector2 from, Vector2 to, int holdFrames = 20, int steps = 12)
+    {
+        Frame(i => { i.MousePosition = from; i.PressMouse(); });
+        Frames(holdFrames);
+        for (int s = 1; s <= steps; s++)
+        {
+            var at = Vector2.Lerp(from, to, s / (float)steps);
+            Frame(i => i.MousePosition = at);
+        }
+        Frame(i => i.ReleaseMouse());
+        Frames(30);
+    }
+
+    private DragOrnamentPanel Emojis()
+    {
+        var mediator = ProfileGallerySheet.BuildEmojis(m_Root, m_Root.contentRoot)!;
+        Record();
+        Frames(3);
+        return mediator.View!.EmojiPanel!;
+    }
+
+    [Fact]
+    public void Dropping_an_equipped_emoji_on_one_below_swaps_them_and_sends_the_first_eight_and_the_whole_order()
+    {
+        var panel = Emojis();
+        Assert.Equal([1003, 1001, 1002, 1004, 1005, 1006, 1007, 1008, 1009, 1010], panel.AllEmoji);
+        HoldAndDrag(CentreOf(panel.Cells[0].transform), CentreOf(panel.Cells[9].transform));
+
+        var sent = Assert.Single(m_Sent);
+        Assert.Equal((1, 1), (sent.OperateType, sent.OrnmentType));
+        Assert.Equal([1010, 1001, 1002, 1004, 1005, 1006, 1007, 1008], sent.EquipIds);
+        Assert.Equal([1010, 1001, 1002, 1004, 1005, 1006, 1007, 1008, 1009, 1003], sent.OwnIds);
+        // The cells follow: the fish sits in the first equipped place, the winking face below.
+        Assert.Equal(1010, panel.Cells[0].BadgesInfoIndex);
+        Assert.Equal(1003, panel.Cells[9].BadgesInfoIndex);
+        Assert.All(panel.Cells, c => Assert.Equal(Vector3.One, c.transform.localScale));
+    }
+
+    [Fact]
+    public void A_held_new_emoji_loses_its_mark_and_is_recorded_as_seen_once()
+    {
+        var panel = Emojis();
+        var fish = panel.Cells[9];
+        Assert.True(fish.tNewTips!.gameObject.activeSelf, "the fish is not marked new");
+        var at = CentreOf(fish.transform);
+        Frame(i => { i.MousePosition = at; i.PressMouse(); });
+        Frames(20);
+        Assert.False(fish.tNewTips.gameObject.activeSelf, "the mark stayed");
+        Assert.True(fish.transform.localScale.X > 1.2f, "the held emoji did not grow");
+        Frame(i => i.ReleaseMouse());
+        Frames(5);
+        var seen = Game.core.GameEntry.Setting!.GetObject<List<string>>(PlayerInfoProxy.SeenKey(Game.util.OrnamentType.Emoji)!)!;
+        Assert.Single(seen, "1010");
+        Assert.Empty(m_Sent);
+    }
+
+    [Fact]
+    public void A_badge_dropped_on_empty_space_goes_back_and_sends_nothing_and_a_tap_opens_its_information()
+    {
+        var mediator = ProfileGallerySheet.BuildBadgeList(m_Root, m_Root.contentRoot)!;
+        Record();
+        var list = mediator.View!.BadgeList!;
+        var opened = new List<(UIFormId, object?)>();
+        list.OpenForm = (id, data) => opened.Add((id, data));
+        Frames(3);
+        Assert.Equal([6002, 6001, 6003, 6004, 6005], list.AllBadges);
+
+        var nowhere = m_Root.DesignToScreen(new Engine.Math.Rect(0, 520, 0, 0));
+        HoldAndDrag(CentreOf(list.Cells[3].transform), new Vector2(nowhere.x, nowhere.y));
+        Assert.Empty(m_Sent);
+        Assert.Equal([6002, 6001, 6003, 6004, 6005], list.AllBadges);
+
+        // The click that ended the hold did nothing; a quick tap opens the badge's information.
+        Assert.Empty(opened);
+        var at = CentreOf(list.Cells[1].transform);
+        Frame(i => { i.MousePosition = at; i.PressMouse(); });
+        Frame(i => i.ReleaseMouse());
+        Frames(2);
+        Assert.Equal((UIFormId.ShowBadgesInfoForm, (object?)6001), Assert.Single(opened));
+    }
+
+    [Fact]
+    public void A_lower_badge_dropped_on_a_shown_one_takes_its_place_on_the_card_and_escape_leaves_the_list()
+    {
+        var mediator = ProfileGallerySheet.BuildBadgeList(m_Root, m_Root.contentRoot)!;
+        Record();
+        var list = mediator.View!.BadgeList!;
+        Frames(3);
+        HoldAndDrag(CentreOf(list.Cells[4].transform), CentreOf(list.Cells[0].transform));
+        var sent = Assert.Single(m_Sent);
+        Assert.Equal((1, 6), (sent.OperateType, sent.OrnmentType));
+        Assert.Equal([6005, 6001, 6003], sent.EquipIds);
+        Assert.Equal([6005, 6001, 6003, 6004, 6002], sent.OwnIds);
+
+        mediator.OnPressEscapeKey();
+        Assert.False(mediator.IsBadgeListShown);
+        Assert.True(mediator.View.Card!.gameObject.activeSelf);
+        Assert.Equal(PlayerInfoShowType.Profile, mediator.Shown);
+    }
+}
