@@ -116,6 +116,8 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalClubChat>()!.AddExp = m_Levels.AddExp;
             Feature<LocalMail>()!.SeedInvitations = id => Feature<LocalClubs>()!.AddSampleInvitations(id, 2);
             Feature<LocalTutorial>()!.ClaimedPoints = Feature<LocalEvents>()!.ClaimedPointsOf;
+            // The boards' sample players have profiles too.
+            Feature<LocalProfiles>()!.Robots = Feature<LocalRanks>()!.RobotProfile;
             LoadStoredStates(m_World);
         }
         catch

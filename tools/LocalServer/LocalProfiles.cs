@@ -54,6 +54,9 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
 
     public string StoredName => "profiles";
 
+    /// <summary>The profile of a sample player of the boards, by the id its profile is asked with; none for any other id.</summary>
+    public Func<string, CCPlayerProfile?>? Robots { get; set; }
+
     /// <summary>While set, every login is refused with result 4 (maintenance).</summary>
     public bool RefuseLoginsForMaintenance { get; set; }
 
@@ -352,7 +355,12 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
     {
         var reply = new SCUpdatePlayer { RequestUid = request.RequestUid, IsProfile = true };
         var other = m_Find(request.RequestUid);
-        if (other == null || Of(other.Id).DeletedUntil > 0) return reply;
+        if (other == null)
+        {
+            reply.ProfileData = Robots?.Invoke(request.RequestUid);
+            return reply;
+        }
+        if (Of(other.Id).DeletedUntil > 0) return reply;
         var snapshot = m_Snapshot(other);
         var b = snapshot.BaseData ?? new CCUserDataBase { Id = other.Id, Name = other.Name };
         var profile = new CCPlayerProfile

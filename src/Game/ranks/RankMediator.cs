@@ -64,7 +64,12 @@ public sealed class RankMediator : BaseMediator
             foreach (var row in v.page.rows.Append(v.page.myItem))
             {
                 if (row == null) continue;
-                if (row != v.page.myItem) ButtonBase.SetClickEvent(row.gameObject, _ => OpenFishBoard(row.shown), ButtonBase.TweenType.None);
+                if (row != v.page.myItem)
+                {
+                    // The whole row takes the tap.
+                    if (row.gameObject.GetComponent<Widgets.BoxCollider>() == null) row.gameObject.AddComponent<Widgets.BoxCollider>();
+                    ButtonBase.SetClickEvent(row.gameObject, _ => OnRowClick(row.shown), ButtonBase.TweenType.None);
+                }
                 if (row.s_Tier != null) ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
             }
     }
@@ -269,6 +274,17 @@ public sealed class RankMediator : BaseMediator
     }
 
     /// <summary>A best-catch row opens the board of its fish; a record without a score (−1) opens nothing.</summary>
+    // A trophy board's row opens that player's card; a best catch opens that fish's own board.
+    private void OnRowClick(RankRowData? row)
+    {
+        if (Ranks()?.CurrRankPanelType == RankPanelType.GlobalRank && row is { PlaceText: null, Id.Length: > 0 })
+        {
+            SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, row.Id);
+            return;
+        }
+        OpenFishBoard(row);
+    }
+
     private void OpenFishBoard(RankRowData? row)
     {
         if (Ranks()?.CurrRankPanelType != RankPanelType.FishRank || row == null || row.Score == -1) return;
