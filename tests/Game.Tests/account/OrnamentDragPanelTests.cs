@@ -155,4 +155,33 @@ public sealed class OrnamentDragPanelTests
         Assert.True(mediator.View.Card!.gameObject.activeSelf);
         Assert.Equal(PlayerInfoShowType.Profile, mediator.Shown);
     }
+
+    [Fact]
+    public void A_tapped_new_emoji_loses_its_mark_and_the_red_points_count_it_no_more()
+    {
+        var mediator = ProfileGallerySheet.BuildEmojis(m_Root, m_Root.contentRoot)!;
+        var facade = Mvc.Facade.Instance!;
+        facade.RegisterMediator(mediator);
+        try
+        {
+            Frames(3);
+            var v = mediator.View!;
+            var (emojiDot, emojiCount) = v.RedPoints[v.Btn_KindEmoji!];
+            Assert.True(emojiDot.activeSelf);
+            Assert.Equal("1", emojiCount.text);
+            int tabBefore = int.Parse(v.RedPoints[v.Btn_TabOrnament!].Count.text, System.Globalization.CultureInfo.InvariantCulture);
+
+            var at = CentreOf(v.EmojiPanel!.Cells[9].transform);
+            Frame(i => { i.MousePosition = at; i.PressMouse(); });
+            Frame(i => i.ReleaseMouse());
+            Frames(2);
+            Assert.False(v.EmojiPanel.Cells[9].tNewTips!.gameObject.activeSelf, "the fish kept its mark");
+            Assert.False(emojiDot.activeSelf, "the emoji button still counts the fish");
+            Assert.Equal((tabBefore - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), v.RedPoints[v.Btn_TabOrnament!].Count.text);
+        }
+        finally
+        {
+            facade.RemoveMediator(mediator.MediatorName);
+        }
+    }
 }

@@ -47,12 +47,16 @@ public sealed class PlayerInfoMediator : BaseMediator
     private bool OffersOrnaments => IsSelf && Proxy()?.showInfoRange is ShowInfoRange.AllInfo or ShowInfoRange.AllInfo_UnClub;
 
     public override IList<string> ListNotificationInterests() =>
-        [Constant.ViewMessage.MSG_GETTargetPlayerInfo, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.REFRESH_MAIN_UI];
+        [Constant.ViewMessage.MSG_GETTargetPlayerInfo, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.REFRESH_MAIN_UI,
+            Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE];
 
     public override void HandleNotification(INotification notification)
     {
         switch (notification.Name)
         {
+            case Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE:
+                RefreshRedPoints();
+                break;
             case Constant.ViewMessage.MSG_GETTargetPlayerInfo when !IsSelf:
             case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when IsSelf:
             case Constant.ViewMessage.REFRESH_MAIN_UI when IsSelf:
@@ -251,6 +255,44 @@ public sealed class PlayerInfoMediator : BaseMediator
         }
         FillProgress(proxy);
         if (Shown == PlayerInfoShowType.Ornament) ShowOrnaments(OrnamentKind);
+        RefreshRedPoints();
+    }
+
+    /// <summary>
+    /// The counts of owned ornaments not looked at yet: on each kind's button, the ornament tab's total (avatars,
+    /// frames and emojis) and, for badges, on the badge button and the card's all-badges button. Only on the own profile.
+    /// </summary>
+    public void RefreshRedPoints()
+    {
+        var v = m_view;
+        var proxy = Proxy();
+        if (v == null || proxy == null) return;
+        bool self = IsSelf;
+        int Count(OrnamentType kind) => self ? proxy.getOrnamentNewIdsByType(kind).Count : 0;
+        int avatars = Count(OrnamentType.Avatar), frames = Count(OrnamentType.Avatar_Frame), emojis = Count(OrnamentType.Emoji), badges = Count(OrnamentType.Badge);
+        Show(v.Btn_KindAvatar, avatars);
+        Show(v.Btn_KindFrame, frames);
+        Show(v.Btn_KindEmoji, emojis);
+        Show(v.Btn_KindBadge, badges);
+        Show(v.Icon_Morebadges, badges);
+        Show(v.Btn_TabOrnament, avatars + frames + emojis);
+
+        void Show(GameObject? button, int count)
+        {
+            if (button == null || !v.RedPoints.TryGetValue(button, out var point)) return;
+            point.Dot.SetActive(count > 0);
+            point.Count.text = count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    // An owned ornament looked at for the first time: its mark goes and the counts follow.
+    private void SeeOrnament(OrnamentType kind, int id, int cell)
+    {
+        var proxy = Proxy();
+        if (proxy == null || !IsSelf || !proxy.getOrnamentNewIdsByType(kind).Contains(id)) return;
+        proxy.MarkSeen(kind, [id]);
+        if (m_view != null && (uint)cell < (uint)m_view.CellMarks.Count) m_view.CellMarks[cell].NewDot.gameObject.SetActive(false);
+        SendNotification(Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE);
     }
 
     private static List<int> WornBadges(PlayerDataProxy p) => p.EquipBadges.Take(OrnamentOps.MaxWornBadges).ToList();
@@ -324,8 +366,6 @@ public sealed class PlayerInfoMediator : BaseMediator
                 v.CellMarks[i].NewDot.gameObject.SetActive(mine && fresh.Contains(id));
             }
         }
-        // Looking at the page counts its owned ornaments as seen from the next visit on.
-        if (fresh.Count > 0) proxy?.MarkSeen(kind, fresh);
         if (v.Lab_OrnamentHint != null)
             v.Lab_OrnamentHint.text = kind == OrnamentType.Badge
                 ? AccountArt.T("profile_badge_hint", "Tap a badge to wear it (up to 3). Drag worn badges on the card to reorder them.")
@@ -370,6 +410,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             return;
         }
         int id = owned[index];
+        SeeOrnament(OrnamentKind, id, index);
         if (OrnamentKind == OrnamentType.Badge)
         {
             if (OrnamentOps.ToggleBadge(WornBadges(p), id) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);

@@ -36,8 +36,8 @@ public sealed class PlayerInfoView : BaseView
     /// <summary>The card's button that opens every badge of the profile, and the list it opens in place of the tabs.</summary>
     public GameObject? Icon_Morebadges;
     public ShowBadgesListPanel? BadgeList;
-    /// <summary>The window's title ribbon, hidden while the badge list shows its own.</summary>
-    public GameObject? TabBar;
+    /// <summary>Red points with the count of ornaments not looked at yet, by the button they sit on.</summary>
+    public readonly Dictionary<GameObject, (GameObject Dot, UILabel Count)> RedPoints = new();
 
     public override string GetMediatorName() => MediatorName;
 
@@ -106,6 +106,18 @@ public sealed class PlayerInfoView : BaseView
         EmojiPanel = DragOrnamentPanel.Create(o, contentRoot);
         if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -40, 0);
         BadgeList = ShowBadgesListPanel.Create(t, contentRoot);
+        foreach (var (button, w) in new[] { (Btn_KindAvatar, 250), (Btn_KindFrame, 250), (Btn_KindBadge, 250), (Btn_KindEmoji, 250), (Btn_TabOrnament, 380), (Icon_Morebadges, 220) })
+            if (button != null) RedPoints[button] = RedPoint(button.transform, w);
+    }
+
+    // A red point at a button's top right with the count in it.
+    private static (GameObject, UILabel) RedPoint(Transform button, float buttonWidth)
+    {
+        var dot = AccountArt.Sprite(button, "RedPoint", "UI_common_dot_red", 46, 46, 12, new Vector2(buttonWidth / 2f - 14, 30));
+        dot.type = UISprite.Type.Simple;
+        var count = AccountArt.Label(dot.transform, "Lab_NewCount", 13, 44, 36, new Vector2(0, 1), UITypeScale.Caption, UIPalette.TextLight);
+        dot.gameObject.SetActive(false);
+        return (dot.gameObject, count);
     }
 
     private static (GameObject, UISprite) Tab(Transform box, string name, string caption, float x)
