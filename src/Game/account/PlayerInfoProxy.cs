@@ -192,9 +192,15 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
         }
     }
 
-    /// <summary>Obtainable ones first, then ascending id: a total order.</summary>
+    /// <summary>Whether the shop sells an ornament now; the shop's rule unless a test gives one.</summary>
+    public Func<int, bool> SoldInShop = id =>
+        Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is Game.shop.ShopProxy shop && shop.IsValiableShopOrnament(id, out _);
+
+    /// <summary>What the shop sells first, then what can be got now, then ascending id: a total order.</summary>
     private int CompareLocked(int a, int b)
     {
+        bool sa = SoldInShop(a), sb = SoldInShop(b);
+        if (sa != sb) return sa ? -1 : 1;
         bool ia = allOrnamets.Contains(a), ib = allOrnamets.Contains(b);
         if (ia != ib) return ia ? -1 : 1;
         return a.CompareTo(b);

@@ -49,6 +49,10 @@ public sealed class EarnableOrnamentsTests
         Assert.Equal([6003], proxy.GetLockedOrnamentIds(OrnamentType.Badge));
         Assert.Equal([4004, 4002, 4003], proxy.GetLockedOrnamentIds(OrnamentType.Avatar_Frame));
 
+        // What the shop sells now comes ahead of what events give, sold or not in the catalogue order.
+        proxy.SoldInShop = id => id == 4003;
+        Assert.Equal([4003, 4004, 4002], proxy.GetLockedOrnamentIds(OrnamentType.Avatar_Frame));
+
         // Rebuilding starts from what can be got at that time.
         proxy.Earnable = () => [];
         proxy.UpdateUnlockOrnaments();
