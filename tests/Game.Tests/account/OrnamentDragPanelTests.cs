@@ -184,4 +184,22 @@ public sealed class OrnamentDragPanelTests
             facade.RemoveMediator(mediator.MediatorName);
         }
     }
+
+    [Fact]
+    public void A_tap_on_a_worn_badge_of_the_card_opens_its_information_and_an_empty_slot_nothing()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var opened = new List<(UIFormId, object?)>();
+        mediator.OpenForm = (id, data) => opened.Add((id, data));
+        Frames(3);
+        var slots = mediator.View!.Card!.BadgeSlots;
+        foreach (int i in new[] { 0, 2 })
+        {
+            var at = CentreOf(slots[i].transform);
+            Frame(x => { x.MousePosition = at; x.PressMouse(); });
+            Frame(x => x.ReleaseMouse());
+        }
+        Frames(2);
+        Assert.Equal((UIFormId.ShowBadgesInfoForm, (object?)6002), Assert.Single(opened));
+    }
 }

@@ -26,6 +26,7 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private readonly PlayerInfoView? m_view;
     private float m_DragX;
+    private bool m_SlotDragged;
 
     public PlayerInfoMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -97,7 +98,10 @@ public sealed class PlayerInfoMediator : BaseMediator
                 int slot = i;
                 var go = v.Card.BadgeSlots[i].gameObject;
                 var listener = UIEventListener.Get(go);
-                listener.onDragStart = _ => m_DragX = 0;
+                listener.onPress = (_, pressed) => { if (pressed) m_SlotDragged = false; };
+                listener.onDragStart = _ => { m_DragX = 0; m_SlotDragged = true; };
+                // A tap (not a drag) on a worn badge tells what it is.
+                listener.onClick = _ => { if (!m_SlotDragged) OpenBadgeInfo(slot); };
                 listener.onDrag = (_, delta) => OnBadgeDrag(slot, delta.X);
                 listener.onDragEnd = _ => OnBadgeDrop(slot);
             }
@@ -418,6 +422,21 @@ public sealed class PlayerInfoMediator : BaseMediator
         }
         if (!IsWorn(p, OrnamentKind, id)) OrnamentOps.Wear(OrnamentKind, id, owned);
     }
+
+    private void OpenBadgeInfo(int slot)
+    {
+        var proxy = Proxy();
+        var worn = IsSelf ? (Player is { } p ? WornBadges(p) : new List<int>()) : proxy?.OtherProfile.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList() ?? new List<int>();
+        if ((uint)slot >= (uint)worn.Count) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        OpenForm(UIFormId.ShowBadgesInfoForm, worn[slot]);
+    }
+
+    /// <summary>Opens a form; the form manager's unless a host records it.</summary>
+    public Action<UIFormId, object?> OpenForm = (id, data) =>
+    {
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, id, data);
+    };
 
     private void OnBadgeDrag(int slot, float dx)
     {
