@@ -83,4 +83,28 @@ public sealed class EarnableOrnamentsTests
         track.rewarded_steps.Add(2);
         Assert.Empty(EarnableOrnaments.Of(player));
     }
+
+    [Fact]
+    public void A_running_club_event_gives_the_ornaments_of_its_own_reward_groups_not_those_of_the_event_with_the_same_number()
+    {
+        using var world = new UITestWorld();
+        string? root = ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
+        CardGalleryFixture.EnsureTables(world.World, root);
+        var data = Game.core.GameEntry.Data!;
+        var tables = Game.core.GameEntry.DataTable!;
+        CardGalleryFixture.Read<Game.tables.club.DRClubEventTable>(tables, root, "ClubEventTable");
+        CardGalleryFixture.Read<Game.tables.club.DRClubEventPointRewardsTable>(tables, root, "ClubEventPointRewardsTable");
+        CardGalleryFixture.Read<Game.tables.club.DRClubEventRankRewardsTable>(tables, root, "ClubEventRankRewardsTable");
+        CardGalleryFixture.Read<Game.tables.events.DREventPointRewardsTable>(tables, root, "EventPointRewardsTable");
+        CardGalleryFixture.AddManagers(data, new Game.tables.club.ClubEventDataMgr(), new Game.tables.club.ClubEventPointRewardsDataMgr(),
+            new Game.tables.club.ClubEventRankRewardsDataMgr(), new Game.tables.events.EventPointRewardsDataMgr());
+        var player = new PlayerDataProxy("EarnableClubStore") { Id = "100" };
+        var running = new ClubEventSingleData(new Game.protocol.CCClubEventSingleData()) { event_id = 1 };
+        player.GetPlayerClubEventData().nowClubEventSingleData = [running];
+        var got = EarnableOrnaments.Of(player);
+        // Club event 1's point rewards give 7004 and 7005; the event point group of the same number gives 7001.
+        Assert.Contains(7004, got);
+        Assert.Contains(7005, got);
+        Assert.DoesNotContain(7001, got);
+    }
 }

@@ -202,4 +202,16 @@ public sealed class OrnamentDragPanelTests
         Frames(2);
         Assert.Equal((UIFormId.ShowBadgesInfoForm, (object?)6002), Assert.Single(opened));
     }
+
+    [Fact]
+    public void An_emoji_still_to_be_obtained_cannot_be_dragged_among_the_own_ones()
+    {
+        var panel = Emojis();
+        var locked = panel.ListCanGetEmoji[0];
+        var grid = locked.transform.parent;
+        HoldAndDrag(CentreOf(locked.transform), CentreOf(panel.Cells[0].transform));
+        Assert.Empty(m_Sent);
+        Assert.Same(grid, locked.transform.parent);
+        Assert.Equal([1003, 1001, 1002, 1004, 1005, 1006, 1007, 1008, 1009, 1010], panel.AllEmoji);
+    }
 }
