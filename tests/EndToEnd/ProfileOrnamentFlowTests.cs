@@ -83,6 +83,21 @@ public sealed class ProfileOrnamentFlowTests
     }
 
     [Fact]
+    public void A_badge_tapped_on_the_ornament_tab_goes_on_the_card()
+    {
+        using var rig = new BootRig();
+        var profile = OpenOwnProfile(rig);
+        profile.ShowTab(PlayerInfoShowType.Ornament);
+        profile.ShowOrnaments(Game.util.OrnamentType.Badge);
+        var cells = profile.View!.Cells;
+        int anchor = cells.FindIndex(c => c.Cell.gameObject.activeSelf && c.Name.text == "Anchor Badge");
+        Assert.True(anchor >= 0, "the anchor badge is not listed");
+        profile.OnCell(anchor);
+        Assert.True(rig.RunUntil(() => Player.EquipBadges.Contains(6004) && cells[anchor].Worn.gameObject.activeSelf), "the badge was not worn");
+        Assert.True(profile.View.Card!.BadgePictures[Player.EquipBadges.IndexOf(6004)].gameObject.activeSelf, "the card does not show the badge");
+    }
+
+    [Fact]
     public void Emojis_rearranged_on_the_emoji_page_become_the_ones_used_in_matches()
     {
         using var rig = new BootRig();
