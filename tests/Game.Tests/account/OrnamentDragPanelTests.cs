@@ -214,4 +214,36 @@ public sealed class OrnamentDragPanelTests
         Assert.Same(grid, locked.transform.parent);
         Assert.Equal([1003, 1001, 1002, 1004, 1005, 1006, 1007, 1008, 1009, 1010], panel.AllEmoji);
     }
+
+    [Fact]
+    public void Another_players_badges_are_listed_without_marks_and_neither_lift_nor_move_but_a_tap_tells_what_one_is()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        Record();
+        var own = mediator.Proxy()!;
+        var other = new PlayerInfoProxy("OtherBadgesProbe") { PlayerData = own.PlayerData, SendQuery = (_, _) => { } };
+        OpenPlayreInfoFormCommand.Apply(other, new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.other, ShowInfoRange.PSOnly, 0, "777"));
+        var profile = new CCPlayerProfile { BaseData = new CCUserDataBase { Id = "777", Name = "Pike", EquipBadges = new CCListInt { Array = { 6003 } } } };
+        profile.OwnBadges = new CCListInt { Array = { 6001, 6003, 6004, 6005 } };
+        other.UpdateOtherInfo(new SCUpdatePlayer { RequestUid = "777", ProfileData = profile });
+        mediator.Proxy = () => other;
+        var opened = new List<(UIFormId, object?)>();
+        var list = mediator.View!.BadgeList!;
+        list.OpenForm = (id, data) => opened.Add((id, data));
+        mediator.OpenBadgeList();
+        Frames(3);
+        Assert.Equal([6003, 6001, 6004, 6005], list.AllBadges);
+        Assert.All(list.Cells, c => Assert.False(c.tNewTips!.gameObject.activeSelf));
+
+        HoldAndDrag(CentreOf(list.Cells[3].transform), CentreOf(list.Cells[0].transform));
+        Assert.Empty(m_Sent);
+        Assert.Equal([6003, 6001, 6004, 6005], list.AllBadges);
+        Assert.All(list.Cells, c => Assert.Equal(Vector3.One, c.transform.localScale));
+
+        var at = CentreOf(list.Cells[3].transform);
+        Frame(i => { i.MousePosition = at; i.PressMouse(); });
+        Frame(i => i.ReleaseMouse());
+        Frames(2);
+        Assert.Equal((UIFormId.ShowBadgesInfoForm, (object?)6005), Assert.Single(opened));
+    }
 }
