@@ -374,6 +374,9 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Lab_OrnamentHint.text = kind == OrnamentType.Badge
                 ? AccountArt.T("profile_badge_hint", "Tap a badge to wear it (up to 3). Drag worn badges on the card to reorder them.")
                 : AccountArt.T("profile_ornament_hint", "Tap an ornament to wear it.");
+        // Nothing left to unlock of this kind: more will come.
+        if (v.Lab_OrnamentHint != null && !locked.Any(id => !owned.Contains(id)))
+            v.Lab_OrnamentHint.text += "  " + AccountArt.T("personalinf_staytuned", "More are coming soon");
     }
 
     private static void LitKind(GameObject? button, bool on)
