@@ -421,6 +421,7 @@ public sealed class FormGallery
             case ProfileGallerySheet.LinkFormEntry:
             case ProfileGallerySheet.BadgeListEntry:
             case ProfileGallerySheet.EmojiEntry:
+            case ProfileGallerySheet.CatalogueEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

@@ -16,8 +16,8 @@ namespace Game.devtools;
 public static class ProfileGallerySheet
 {
     public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
-        BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis";
-    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, BadgeListEntry, EmojiEntry];
+        BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis", CatalogueEntry = "OrnamentCatalogue";
+    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, BadgeListEntry, EmojiEntry, CatalogueEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -25,6 +25,7 @@ public static class ProfileGallerySheet
         OrnamentEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament) != null,
         BadgeListEntry => BuildBadgeList(root, contentRoot) != null,
         EmojiEntry => BuildEmojis(root, contentRoot) != null,
+        CatalogueEntry => BuildCatalogue(root, contentRoot) != null,
         SettingsEntry => BuildSettings(root, contentRoot) != null,
         LinkFormEntry => BuildLinkForm(root, contentRoot) != null,
         _ => false,
@@ -108,6 +109,13 @@ public static class ProfileGallerySheet
         GameEntry.Setting ??= new GameObject(root.gameObject.world, "GallerySettings").AddComponent<Framework.Setting.SettingComponent>();
         if (PlayerInfoProxy.SeenKey(kind) is { } key)
             GameEntry.Setting.SetObject(key, seen.Where(id => id != fresh).Select(id => id.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList());
+    }
+
+    /// <summary>The developer's list of every ornament of the table with its name and picture.</summary>
+    public static CheckOranment? BuildCatalogue(UIRoot root, string? contentRoot)
+    {
+        Player(root, contentRoot);
+        return CheckOranment.Build(Sheet(root, "OrnamentCatalogueSheet").transform);
     }
 
     public static SettingsMediator? BuildSettings(UIRoot root, string? contentRoot)
