@@ -53,7 +53,7 @@ public sealed class ProfileScreenshotTests
     {
         var img = Ornaments.Value;
         Assert.True(Count(img, 1016, 112, 8, Yellow) > 100, "the ornament tab is not lit");
-        Assert.True(Count(img, 825, 180, 8, Yellow) > 80, "the frames button is not lit");
+        Assert.True(Count(img, 758, 180, 8, Yellow) > 80, "the frames button is not lit");
         // Three owned frames in light cells; the worn lagoon frame carries the green mark.
         foreach (int x in new[] { 578, 690, 803 }) Assert.True(Count(img, x, 330, 6, Light) > 40, $"no frame cell at {x}");
         Assert.True(Count(img, 723, 235, 5, Green) > 30, "the worn frame is not marked");

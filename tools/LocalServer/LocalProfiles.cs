@@ -27,10 +27,13 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
         public int Background { get; set; }
         public List<int> Badges { get; set; } = new();
         public List<int> Emojis { get; set; } = new();
+        /// <summary>The player's order of all owned badges and emojis, as last arranged; empty until then.</summary>
+        public List<int> BadgeOrder { get; set; } = new();
+        public List<int> EmojiOrder { get; set; } = new();
     }
 
     public const int Email = 3, Phone = 4, Facebook = 1, Google = 2, Apple = 5;
-    public const int MaxNameLength = 20, MaxWorn = 10;
+    public const int MaxNameLength = 20, MaxWorn = 10, MaxShownBadges = 3, MaxShownEmojis = 8;
 
     private readonly object m_Lock = new();
     private readonly Dictionary<string, Record> m_Records = new(StringComparer.Ordinal);
@@ -50,6 +53,9 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
     }
 
     public string StoredName => "profiles";
+
+    /// <summary>The profile of a sample player of the boards, by the id its profile is asked with; none for any other id.</summary>
+    public Func<string, CCPlayerProfile?>? Robots { get; set; }
 
     /// <summary>While set, every login is refused with result 4 (maintenance).</summary>
     public bool RefuseLoginsForMaintenance { get; set; }
@@ -99,13 +105,15 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
     }
 
     /// <summary>The ornaments every player of the local server owns: the avatars, three frames and three badges of the sample table.</summary>
-    public static readonly int[] OwnedAvatars = [3001, 3002], OwnedFrames = [4001, 4002, 4003], OwnedBadges = [6001, 6002, 6003];
+    public static readonly int[] OwnedAvatars = [3001, 3002], OwnedFrames = [4001, 4002, 4003], OwnedBadges = [6001, 6002, 6003, 6004, 6005],
+        OwnedEmojis = [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 1009, 1010];
 
     private static bool Owns(int type, int id) => type switch
     {
         3 => OwnedAvatars.Contains(id),
         4 => OwnedFrames.Contains(id),
         6 => OwnedBadges.Contains(id),
+        1 => OwnedEmojis.Contains(id),
         _ => id >= 0,
     };
 
@@ -114,6 +122,8 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
         assets.OwnAvatars ??= new CCListInt();
         assets.OwnAvatarFrames ??= new CCListInt();
         assets.OwnBadges ??= new CCListInt();
+        assets.OwnEmojis ??= new CCListInt();
+        foreach (int id in OwnedEmojis) if (!assets.OwnEmojis.Array.Contains(id)) assets.OwnEmojis.Array.Add(id);
         foreach (int id in OwnedAvatars) if (!assets.OwnAvatars.Array.Contains(id)) assets.OwnAvatars.Array.Add(id);
         foreach (int id in OwnedFrames) if (!assets.OwnAvatarFrames.Array.Contains(id)) assets.OwnAvatarFrames.Array.Add(id);
         foreach (int id in OwnedBadges) if (!assets.OwnBadges.Array.Contains(id)) assets.OwnBadges.Array.Add(id);
@@ -122,7 +132,12 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         var r = Of(account.Id);
-        if (snapshot.AssetsData != null) Grant(snapshot.AssetsData);
+        if (snapshot.AssetsData != null)
+        {
+            Grant(snapshot.AssetsData);
+            Reorder(snapshot.AssetsData.OwnBadges, r.BadgeOrder);
+            Reorder(snapshot.AssetsData.OwnEmojis, r.EmojiOrder);
+        }
         if (snapshot.AccountData != null)
         {
             if (r.Mail != null) snapshot.AccountData.MailAddr = r.Mail;
@@ -140,8 +155,23 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
                 b.EquipBadges = new CCListInt();
                 b.EquipBadges.Array.Add(r.Badges);
             }
+            if (r.Emojis.Count > 0)
+            {
+                b.EquipEmojis = new CCListInt();
+                b.EquipEmojis.Array.Add(r.Emojis);
+            }
             if (r.NameChangeMil != 0) b.NameChangeMil = r.NameChangeMil;
         }
+    }
+
+    // The owned list in the player's order: the arranged ids first as arranged, anything owned since after them.
+    private static void Reorder(CCListInt? owned, List<int> order)
+    {
+        if (owned == null || order.Count == 0) return;
+        var have = owned.Array.ToList();
+        var next = order.Where(have.Contains).Distinct().Concat(have.Where(id => !order.Contains(id))).ToList();
+        owned.Array.Clear();
+        owned.Array.Add(next);
     }
 
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
@@ -292,13 +322,23 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
         var r = Of(account.Id);
         var ids = req.EquipIds.ToList();
         // Only owned ornaments can be worn (0 puts the default back).
-        bool ok = req.OperateType == 1 && ids.Count <= MaxWorn && ids.All(i => i == 0 || Owns(req.OrnmentType, i)) && ids.Distinct().Count() == ids.Count;
+        int limit = req.OrnmentType switch { 1 => MaxShownEmojis, 6 => MaxShownBadges, _ => MaxWorn };
+        bool ok = req.OperateType == 1 && ids.Count <= limit && ids.All(i => i == 0 || Owns(req.OrnmentType, i)) && ids.Distinct().Count() == ids.Count;
+        // The order of all owned ones is kept when it names only owned ones, each once.
+        var order = req.OwnIds.ToList();
+        bool orderOk = order.All(i => Owns(req.OrnmentType, i)) && order.Distinct().Count() == order.Count;
         if (ok)
         {
             switch (req.OrnmentType)
             {
-                case 1: r.Emojis = ids; break;
-                case 6: r.Badges = ids; break;
+                case 1:
+                    r.Emojis = ids;
+                    if (orderOk) r.EmojiOrder = order;
+                    break;
+                case 6:
+                    r.Badges = ids;
+                    if (orderOk) r.BadgeOrder = order;
+                    break;
                 case 3 when ids.Count == 1: r.Avatar = ids[0]; break;
                 case 4 when ids.Count == 1: r.Frame = ids[0]; break;
                 case 5 when ids.Count == 1: r.Background = ids[0]; break;
@@ -315,7 +355,12 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
     {
         var reply = new SCUpdatePlayer { RequestUid = request.RequestUid, IsProfile = true };
         var other = m_Find(request.RequestUid);
-        if (other == null || Of(other.Id).DeletedUntil > 0) return reply;
+        if (other == null)
+        {
+            reply.ProfileData = Robots?.Invoke(request.RequestUid);
+            return reply;
+        }
+        if (Of(other.Id).DeletedUntil > 0) return reply;
         var snapshot = m_Snapshot(other);
         var b = snapshot.BaseData ?? new CCUserDataBase { Id = other.Id, Name = other.Name };
         var profile = new CCPlayerProfile

@@ -62,6 +62,21 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
 
     /// <summary>Which reward room slots were opened one at a time (by the pending chests), laid over the rooms here.</summary>
     public Func<string, string, string, int, bool> OpenedAlone { get; set; } = (_, _, _, _) => false;
+    /// <summary>
+    /// A board's sample player as another player's profile. Their ids start with the robots' "r", which the client
+    /// leaves off when it asks for a profile; badges and statistics come from the sample's seed.
+    /// </summary>
+    public CCPlayerProfile? RobotProfile(string askedId)
+    {
+        var s = m_Samples.Find(x => x.Id == "r" + askedId);
+        if (s == null) return null;
+        var b = new CCUserDataBase { Id = askedId, Name = s.Name, LvBk = s.Lv, TrophyBk = s.Trophy, Country = s.Country, AvatarId = s.AvatarId };
+        b.EquipBadges = new CCListInt();
+        int[] badges = [6001, 6002, 6003, 6004, 6005];
+        uint seed = (uint)s.Seed;
+        for (uint i = 0; i < 1 + seed % 3; i++) b.EquipBadges.Array.Add(badges[(seed + i) % badges.Length]);
+        return new CCPlayerProfile { BaseData = b, HighestTrophy = s.Trophy + (int)(seed % 500) };
+    }
 
     public LocalRanks(string? tablesDir, Func<long> now, long dayMil, int seed, SampleIds ids, Func<string, LocalAccount?> findAccount,
         Func<LocalAccount, CCUserData> snapshot)

@@ -39,6 +39,10 @@ public static class OrnamentOps
     public static void WearBadges(IReadOnlyList<int> worn, IEnumerable<int>? owned) =>
         Send(OrnmentOperateSerialize.SerializeCS(OrnmentOperateSerialize.OperateEquip, (int)OrnamentType.Badge, worn, owned));
 
+    /// <summary>A rearranged kind (badges or emojis): the shown ones in order and every owned one in its new order.</summary>
+    public static void Arrange(OrnamentType kind, List<int> shown, List<int> owned) =>
+        Send(OrnmentOperateSerialize.SerializeCS(OrnmentOperateSerialize.OperateEquip, (int)kind, shown, owned));
+
     /// <summary>A badge tapped: worn ones come off, others go on at the end while there is room; null when nothing changes.</summary>
     public static List<int>? ToggleBadge(IReadOnlyList<int> worn, int id)
     {

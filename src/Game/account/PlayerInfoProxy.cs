@@ -26,8 +26,11 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
     /// <summary>How the query goes out (request bytes, whether the main channel serves it); tests record it.</summary>
     public Action<byte[], bool> SendQuery = DefaultSend;
 
-    public PlayerInfoProxy(string proxyName = NAME, Func<long>? deviceClockMil = null) : base(proxyName) =>
+    public PlayerInfoProxy(string proxyName = NAME, Func<long>? deviceClockMil = null) : base(proxyName)
+    {
         GetPlayerInfoDataNetState = new NetDataStateEvent(RefreshIntervalMil, WaitMil, deviceClockMil);
+        Earnable = () => PlayerData is { } p ? EarnableOrnaments.Of(p) : Array.Empty<int>();
+    }
 
     public PlayerInfoShowType ShowType { get; set; } = PlayerInfoShowType.Profile;
     public PlayerInfoTarget infoTarget { get; set; } = PlayerInfoTarget.none;
@@ -139,6 +142,8 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
                 word_end_mil = p.Word_End_Mil,
                 fisheryID = item.id,
                 bossDefNum = item.bossIds.Count,
+                // The fish discovered: the fishery's ordinary fish the player has a catch record of.
+                fishDesNum = p.GetNormalFishsNum(item.id),
                 collectStarNums = p.GetUnlockStarsNum(item.id),
             };
         }
@@ -163,12 +168,17 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
         CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationsOfType((int)type).Select(d => (d.Id, d.Row.IsDefault)).ToList()
         ?? new List<(int, bool)>();
 
+    /// <summary>What running activities, offers and the shop can give now; the catalogues' unless a test gives them.</summary>
+    public Func<IReadOnlyList<int>> Earnable;
+
     /// <summary>
     /// Rebuilds the locked lists: of avatars, backgrounds, frames and emojis every catalogue one the player lacks
     /// that is not a default; of badges only those that can be got now (<see cref="allOrnamets"/>).
     /// </summary>
     public void UpdateUnlockOrnaments()
     {
+        allOrnamets.Clear();
+        allOrnamets.AddRange(Earnable());
         foreach (var type in new[] { OrnamentType.Avatar, OrnamentType.Avatar_Bg, OrnamentType.Avatar_Frame, OrnamentType.Emoji, OrnamentType.Badge })
         {
             var owned = new HashSet<int>(GetAllOrnamentIdsByType(type));
@@ -182,9 +192,15 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
         }
     }
 
-    /// <summary>Obtainable ones first, then ascending id: a total order.</summary>
+    /// <summary>Whether the shop sells an ornament now; the shop's rule unless a test gives one.</summary>
+    public Func<int, bool> SoldInShop = id =>
+        Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is Game.shop.ShopProxy shop && shop.IsValiableShopOrnament(id, out _);
+
+    /// <summary>What the shop sells first, then what can be got now, then ascending id: a total order.</summary>
     private int CompareLocked(int a, int b)
     {
+        bool sa = SoldInShop(a), sb = SoldInShop(b);
+        if (sa != sb) return sa ? -1 : 1;
         bool ia = allOrnamets.Contains(a), ib = allOrnamets.Contains(b);
         if (ia != ib) return ia ? -1 : 1;
         return a.CompareTo(b);

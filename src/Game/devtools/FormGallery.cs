@@ -434,6 +434,9 @@ public sealed class FormGallery
             case ProfileGallerySheet.CountryListEntry:
             case ProfileGallerySheet.AccountSelectEntry:
             case ProfileGallerySheet.DevToolsEntry:
+            case ProfileGallerySheet.BadgeListEntry:
+            case ProfileGallerySheet.EmojiEntry:
+            case ProfileGallerySheet.CatalogueEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

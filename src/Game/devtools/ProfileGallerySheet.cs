@@ -17,13 +17,17 @@ public static class ProfileGallerySheet
 {
     public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
         CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect",
-        DevToolsEntry = "SettingsDevTools";
-    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry];
+        DevToolsEntry = "SettingsDevTools", BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis", CatalogueEntry = "OrnamentCatalogue";
+    public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry,
+        BadgeListEntry, EmojiEntry, CatalogueEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
         ProfileEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Profile) != null,
         OrnamentEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament) != null,
+        BadgeListEntry => BuildBadgeList(root, contentRoot) != null,
+        EmojiEntry => BuildEmojis(root, contentRoot) != null,
+        CatalogueEntry => BuildCatalogue(root, contentRoot) != null,
         SettingsEntry => BuildSettings(root, contentRoot) != null,
         LinkFormEntry => BuildLinkForm(root, contentRoot) != null,
         CountryListEntry => BuildCountryList(root, contentRoot) != null,
@@ -40,12 +44,17 @@ public static class ProfileGallerySheet
         var player = CardGalleryFixture.EnsurePlayer();
         var snapshot = new CCUserData
         {
-            BaseData = new CCUserDataBase { Id = player.Id, Name = "Captain [FF0000]Marlin", AvatarFrameId = 4002, EquipBadges = new CCListInt { Array = { 6002, 6001 } } },
+            BaseData = new CCUserDataBase
+            {
+                Id = player.Id, Name = "Captain [FF0000]Marlin", AvatarFrameId = 4002, EquipBadges = new CCListInt { Array = { 6002, 6001 } },
+                EquipEmojis = new CCListInt { Array = { 1003, 1001, 1002, 1004, 1005, 1006, 1007, 1008 } },
+            },
             AssetsData = new CCUserDataAssets
             {
                 OwnAvatars = new CCListInt { Array = { 3001, 3002 } },
                 OwnAvatarFrames = new CCListInt { Array = { 4001, 4002, 4003 } },
-                OwnBadges = new CCListInt { Array = { 6001, 6002, 6003 } },
+                OwnBadges = new CCListInt { Array = { 6001, 6002, 6003, 6004, 6005 } },
+                OwnEmojis = new CCListInt { Array = { 1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 1009, 1010 } },
             },
         };
         player.UpdatePlayerData(snapshot, false, false, false);
@@ -76,6 +85,42 @@ public static class ProfileGallerySheet
         mediator.OnOpen(null);
         if (tab == PlayerInfoShowType.Ornament) mediator.ShowOrnaments(Game.util.OrnamentType.Avatar_Frame);
         return mediator;
+    }
+
+    /// <summary>
+    /// The own profile's badge list: the two shown badges and a placeholder in the top row, the other three below,
+    /// the crown badge not looked at yet.
+    /// </summary>
+    public static PlayerInfoMediator? BuildBadgeList(UIRoot root, string? contentRoot)
+    {
+        SeenAllBut(root, Game.util.OrnamentType.Badge, 6005, [6001, 6002, 6003, 6004]);
+        var mediator = BuildProfile(root, contentRoot, PlayerInfoShowType.Profile);
+        mediator?.OpenBadgeList();
+        return mediator;
+    }
+
+    /// <summary>The ornament tab's emoji page: ten own emojis (eight used in matches) and two still to be obtained, the fish not looked at yet.</summary>
+    public static PlayerInfoMediator? BuildEmojis(UIRoot root, string? contentRoot)
+    {
+        SeenAllBut(root, Game.util.OrnamentType.Emoji, 1010, [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 1009]);
+        var mediator = BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament);
+        mediator?.ShowOrnaments(Game.util.OrnamentType.Emoji);
+        return mediator;
+    }
+
+    // The gallery's seen record: everything but one id looked at, so one new mark shows.
+    private static void SeenAllBut(UIRoot root, Game.util.OrnamentType kind, int fresh, int[] seen)
+    {
+        GameEntry.Setting ??= new GameObject(root.gameObject.world, "GallerySettings").AddComponent<Framework.Setting.SettingComponent>();
+        if (PlayerInfoProxy.SeenKey(kind) is { } key)
+            GameEntry.Setting.SetObject(key, seen.Where(id => id != fresh).Select(id => id.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList());
+    }
+
+    /// <summary>The developer's list of every ornament of the table with its name and picture.</summary>
+    public static CheckOranment? BuildCatalogue(UIRoot root, string? contentRoot)
+    {
+        Player(root, contentRoot);
+        return CheckOranment.Build(Sheet(root, "OrnamentCatalogueSheet").transform);
     }
 
     public static SettingsMediator? BuildSettings(UIRoot root, string? contentRoot)

@@ -69,7 +69,16 @@ public sealed class RankMediator : BaseMediator
         // Tapping a tier badge opens the tier prizes at that tier; the best catches are cards of their own.
         if (v.page != null)
             foreach (var row in v.page.rows.Append(v.page.myItem))
-                if (row?.s_Tier != null) ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
+            {
+                if (row == null) continue;
+                if (row != v.page.myItem)
+                {
+                    // The whole row takes the tap.
+                    if (row.gameObject.GetComponent<Widgets.BoxCollider>() == null) row.gameObject.AddComponent<Widgets.BoxCollider>();
+                    ButtonBase.SetClickEvent(row.gameObject, _ => OnRowClick(row.shown), ButtonBase.TweenType.None);
+                }
+                if (row.s_Tier != null) ButtonBase.SetClickEvent(row.s_Tier.gameObject, _ => OpenTierPrizes(row.shown), ButtonBase.TweenType.TweenScale_Self);
+            }
     }
 
     private static void Bind(Engine.Scene.GameObject? button, Action click)
@@ -302,6 +311,13 @@ public sealed class RankMediator : BaseMediator
         if (row is not { Tier: > 0 }) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.RankPrizeForm, row.Tier);
+    }
+
+    /// <summary>A trophy board's row opens that player's card.</summary>
+    private void OnRowClick(RankRowData? row)
+    {
+        if (Ranks()?.CurrRankPanelType == RankPanelType.GlobalRank && row is { PlaceText: null, Id.Length: > 0 })
+            SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, row.Id);
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)

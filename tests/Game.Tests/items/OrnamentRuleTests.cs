@@ -12,19 +12,19 @@ public sealed class OrnamentRuleTests
     public void Each_ornament_gets_the_display_kind_its_decoration_and_icon_row_call_for()
     {
         string decorations = TableKit.SampleText("PlayerDecorationTable").TrimEnd('\n', '\r')
-            + "\n\t1003\t\t1\tFalse\tAvatar_01\tEmoji.Odd\t\t\t\t0\t0\t\t0\t0\n"
-            + "\t1004\t\t1\tFalse\tIcon_Exp\tEmoji.Atlas\t\t\t\t0\t0\t\t0\t0\n";
+            + "\n\t1093\t\t1\tFalse\tAvatar_01\tEmoji.Odd\t\t\t\t0\t0\t\t0\t0\n"
+            + "\t1094\t\t1\tFalse\tIcon_Exp\tEmoji.Atlas\t\t\t\t0\t0\t\t0\t0\n";
         using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["PlayerDecorationTable"] = decorations });
 
-        Assert.Equal(OrnamentPictureKind.Sprite, SingleRewardObjPool.OrnamentPicture(1004));    // its icon's row names an atlas
-        Assert.Equal(OrnamentPictureKind.Texture, SingleRewardObjPool.OrnamentPicture(1003));   // its icon's row names the atlas "0"
+        Assert.Equal(OrnamentPictureKind.Sprite, SingleRewardObjPool.OrnamentPicture(1094));    // its icon's row names an atlas
+        Assert.Equal(OrnamentPictureKind.Texture, SingleRewardObjPool.OrnamentPicture(1093));   // its icon's row names the atlas "0"
         Assert.Equal(OrnamentPictureKind.Texture, SingleRewardObjPool.OrnamentPicture(1001));   // a sample emoji: its picture is a texture
         Assert.Equal(OrnamentPictureKind.Texture, SingleRewardObjPool.OrnamentPicture(3001));   // an avatar
         Assert.Equal(OrnamentPictureKind.None, SingleRewardObjPool.OrnamentPicture(2001));      // a word
         Assert.Equal(OrnamentPictureKind.None, SingleRewardObjPool.OrnamentPicture(424242));    // no row
 
-        Assert.Equal(RewardPrefabType.eu_icon, SingleRewardObjPool.KindOf(11, 1004));
-        Assert.Equal(RewardPrefabType.eu_tex, SingleRewardObjPool.KindOf(11, 1003));
+        Assert.Equal(RewardPrefabType.eu_icon, SingleRewardObjPool.KindOf(11, 1094));
+        Assert.Equal(RewardPrefabType.eu_tex, SingleRewardObjPool.KindOf(11, 1093));
         Assert.Equal(RewardPrefabType.eu_tex, SingleRewardObjPool.KindOf(11, 3001));
         Assert.Equal(RewardPrefabType.eu_icon, SingleRewardObjPool.KindOf(11, 2001));
     }

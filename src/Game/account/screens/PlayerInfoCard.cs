@@ -79,8 +79,8 @@ public sealed class PlayerInfoCard : Behaviour
 /// <summary>Ornament pictures by decoration id, through the resource table; a missing picture leaves the slot empty.</summary>
 internal static class OrnamentPictures
 {
-    /// <summary>Shows the picture in the sprite when it lives in an atlas, else in the texture; the other one hides.</summary>
-    public static void Show(UITexture texture, UISprite sprite, int decorationId)
+    /// <summary>Shows the picture in the sprite when it lives in an atlas, else in the texture; the other one hides. False when the id has no picture.</summary>
+    public static bool Show(UITexture texture, UISprite sprite, int decorationId)
     {
         var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(decorationId);
         // A picture whose resource row names an atlas is a sprite (the sample badge's), any other a texture.
@@ -88,9 +88,10 @@ internal static class OrnamentPictures
         bool atlas = res != null && !string.IsNullOrEmpty(res.UIAtlas) && res.UIAtlas != "0";
         texture.gameObject.SetActive(decoration != null && !atlas);
         sprite.gameObject.SetActive(atlas);
-        if (decoration == null) return;
+        if (decoration == null) return false;
         if (atlas) Game.items.rewards.RewardPictures.SetSprite(sprite, decoration.Row.IconId);
         else Game.items.rewards.RewardPictures.SetTexture(texture, decoration.Row.IconId, null, true, true);
+        return res != null;
     }
 
     /// <summary>The ornament's name from the text table, or its kind's word.</summary>

@@ -26,6 +26,7 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private readonly PlayerInfoView? m_view;
     private float m_DragX;
+    private bool m_SlotDragged;
 
     public PlayerInfoMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -47,12 +48,16 @@ public sealed class PlayerInfoMediator : BaseMediator
     private bool OffersOrnaments => IsSelf && Proxy()?.showInfoRange is ShowInfoRange.AllInfo or ShowInfoRange.AllInfo_UnClub;
 
     public override IList<string> ListNotificationInterests() =>
-        [Constant.ViewMessage.MSG_GETTargetPlayerInfo, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.REFRESH_MAIN_UI];
+        [Constant.ViewMessage.MSG_GETTargetPlayerInfo, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.REFRESH_MAIN_UI,
+            Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE];
 
     public override void HandleNotification(INotification notification)
     {
         switch (notification.Name)
         {
+            case Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE:
+                RefreshRedPoints();
+                break;
             case Constant.ViewMessage.MSG_GETTargetPlayerInfo when !IsSelf:
             case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when IsSelf:
             case Constant.ViewMessage.REFRESH_MAIN_UI when IsSelf:
@@ -74,6 +79,14 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Btn_KindAvatar, () => ShowOrnaments(OrnamentType.Avatar));
         Bind(v.Btn_KindFrame, () => ShowOrnaments(OrnamentType.Avatar_Frame));
         Bind(v.Btn_KindBadge, () => ShowOrnaments(OrnamentType.Badge));
+        Bind(v.Btn_KindEmoji, () => ShowOrnaments(OrnamentType.Emoji));
+        Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
+        if (v.BadgeList != null)
+        {
+            v.BadgeList.Proxy = () => Proxy();
+            if (v.BadgeList.btnClose != null) Bind(v.BadgeList.btnClose.gameObject, LeaveBadgeList, ButtonBase.TweenType.TweenScale_Self);
+        }
+        if (v.EmojiPanel != null) v.EmojiPanel.Proxy = () => Proxy();
         for (int i = 0; i < v.Cells.Count; i++)
         {
             int index = i;
@@ -85,7 +98,10 @@ public sealed class PlayerInfoMediator : BaseMediator
                 int slot = i;
                 var go = v.Card.BadgeSlots[i].gameObject;
                 var listener = UIEventListener.Get(go);
-                listener.onDragStart = _ => m_DragX = 0;
+                listener.onPress = (_, pressed) => { if (pressed) m_SlotDragged = false; };
+                listener.onDragStart = _ => { m_DragX = 0; m_SlotDragged = true; };
+                // A tap (not a drag) on a worn badge tells what it is.
+                listener.onClick = _ => { if (!m_SlotDragged) OpenBadgeInfo(slot); };
                 listener.onDrag = (_, delta) => OnBadgeDrag(slot, delta.X);
                 listener.onDragEnd = _ => OnBadgeDrop(slot);
             }
@@ -120,7 +136,67 @@ public sealed class PlayerInfoMediator : BaseMediator
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ORNMENT_OPERATE, OnOrnamentReply);
     }
 
-    private void OnOrnamentReply(object? sender, SCMessage message) => Refresh();
+    /// <summary>Whether the badge list shows in place of the tabs.</summary>
+    public bool IsBadgeListShown => m_view?.BadgeList != null && m_view.BadgeList.gameObject.activeSelf;
+
+    /// <summary>Asks the server for the player's own data again (a refused ornament change is repaired from it).</summary>
+    public Action RequestOwnData = () =>
+    {
+        var bytes = UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
+        if (bytes != null) ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, bytes);
+    };
+
+    private void OnOrnamentReply(object? sender, SCMessage message)
+    {
+        // The store has the reply's snapshot already; a refused change shows what the server keeps.
+        if (message.scObject is Game.protocol.SCOrnmentOperate reply && (!reply.HasResult || reply.Result != 0))
+        {
+            RequestOwnData();
+            LeaveBadgeList();
+        }
+        Refresh();
+    }
+
+    /// <summary>Every badge of the profile, shown ones first, in place of the tabs.</summary>
+    public void OpenBadgeList()
+    {
+        var v = m_view;
+        var proxy = Proxy();
+        if (v?.BadgeList == null || proxy == null) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var badges = IsSelf ? Player?.sortBadges : proxy.OtherProfile.sortBadges();
+        SetTabsShown(false);
+        v.BadgeList.gameObject.SetActive(true);
+        v.BadgeList.setDisPlayerBadges(IsSelf, badges?.ToList() ?? new List<int>());
+    }
+
+    /// <summary>Back from the badge list to the profile tab.</summary>
+    public void LeaveBadgeList()
+    {
+        var v = m_view;
+        if (v?.BadgeList == null || !IsBadgeListShown) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        v.BadgeList.clearData();
+        v.BadgeList.gameObject.SetActive(false);
+        SetTabsShown(true);
+        ShowTab(PlayerInfoShowType.Profile);
+    }
+
+    private void SetTabsShown(bool shown)
+    {
+        var v = m_view;
+        if (v == null) return;
+        v.Btn_TabProfile?.SetActive(shown);
+        v.Btn_TabProgress?.SetActive(shown);
+        v.Btn_TabOrnament?.SetActive(shown && OffersOrnaments);
+        v.Btn_Close?.SetActive(shown);
+        v.Card?.gameObject.SetActive(shown);
+        if (shown) return;
+        v.ProfilePanel?.SetActive(false);
+        v.ProgressPanel?.SetActive(false);
+        v.OrnamentPanel?.SetActive(false);
+        v.Lab_Loading?.gameObject.SetActive(false);
+    }
 
     public void ShowTab(PlayerInfoShowType tab)
     {
@@ -146,6 +222,13 @@ public sealed class PlayerInfoMediator : BaseMediator
         var v = m_view;
         var proxy = Proxy();
         if (v == null || proxy == null) return;
+        if (IsBadgeListShown)
+        {
+            // The list shows the order the store now holds.
+            var badges = IsSelf ? Player?.sortBadges : proxy.OtherProfile.sortBadges();
+            v.BadgeList!.setDisPlayerBadges(IsSelf, badges?.ToList() ?? new List<int>());
+            return;
+        }
         bool self = IsSelf;
         bool ready = self || proxy.ReceiveDataID == proxy.TargetID && proxy.ReceiveDataID.Length > 0;
         v.Lab_Loading?.gameObject.SetActive(!ready);
@@ -176,6 +259,44 @@ public sealed class PlayerInfoMediator : BaseMediator
         }
         FillProgress(proxy);
         if (Shown == PlayerInfoShowType.Ornament) ShowOrnaments(OrnamentKind);
+        RefreshRedPoints();
+    }
+
+    /// <summary>
+    /// The counts of owned ornaments not looked at yet: on each kind's button, the ornament tab's total (avatars,
+    /// frames and emojis) and, for badges, on the badge button and the card's all-badges button. Only on the own profile.
+    /// </summary>
+    public void RefreshRedPoints()
+    {
+        var v = m_view;
+        var proxy = Proxy();
+        if (v == null || proxy == null) return;
+        bool self = IsSelf;
+        int Count(OrnamentType kind) => self ? proxy.getOrnamentNewIdsByType(kind).Count : 0;
+        int avatars = Count(OrnamentType.Avatar), frames = Count(OrnamentType.Avatar_Frame), emojis = Count(OrnamentType.Emoji), badges = Count(OrnamentType.Badge);
+        Show(v.Btn_KindAvatar, avatars);
+        Show(v.Btn_KindFrame, frames);
+        Show(v.Btn_KindEmoji, emojis);
+        Show(v.Btn_KindBadge, badges);
+        Show(v.Icon_Morebadges, badges);
+        Show(v.Btn_TabOrnament, avatars + frames + emojis);
+
+        void Show(GameObject? button, int count)
+        {
+            if (button == null || !v.RedPoints.TryGetValue(button, out var point)) return;
+            point.Dot.SetActive(count > 0);
+            point.Count.text = count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    // An owned ornament looked at for the first time: its mark goes and the counts follow.
+    private void SeeOrnament(OrnamentType kind, int id, int cell)
+    {
+        var proxy = Proxy();
+        if (proxy == null || !IsSelf || !proxy.getOrnamentNewIdsByType(kind).Contains(id)) return;
+        proxy.MarkSeen(kind, [id]);
+        if (m_view != null && (uint)cell < (uint)m_view.CellMarks.Count) m_view.CellMarks[cell].NewDot.gameObject.SetActive(false);
+        SendNotification(Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE);
     }
 
     private static List<int> WornBadges(PlayerDataProxy p) => p.EquipBadges.Take(OrnamentOps.MaxWornBadges).ToList();
@@ -220,6 +341,16 @@ public sealed class PlayerInfoMediator : BaseMediator
         LitKind(v.Btn_KindAvatar, kind == OrnamentType.Avatar);
         LitKind(v.Btn_KindFrame, kind == OrnamentType.Avatar_Frame);
         LitKind(v.Btn_KindBadge, kind == OrnamentType.Badge);
+        LitKind(v.Btn_KindEmoji, kind == OrnamentType.Emoji);
+        bool emojis = kind == OrnamentType.Emoji && v.EmojiPanel != null;
+        v.EmojiPanel?.gameObject.SetActive(emojis);
+        if (emojis)
+        {
+            foreach (var c in v.Cells) c.Cell.gameObject.SetActive(false);
+            v.EmojiPanel!.setDisPlayerBadges(p.sortEmoji, locked);
+            if (v.Lab_OrnamentHint != null) v.Lab_OrnamentHint.text = AccountArt.T("emoji_hold_hint", "Hold an emoji and drag it onto another to swap them; the first eight are used in matches");
+            return;
+        }
         for (int i = 0; i < v.Cells.Count; i++)
         {
             var (cell, pic, sprite, worn, name) = v.Cells[i];
@@ -239,12 +370,13 @@ public sealed class PlayerInfoMediator : BaseMediator
                 v.CellMarks[i].NewDot.gameObject.SetActive(mine && fresh.Contains(id));
             }
         }
-        // Looking at the page counts its owned ornaments as seen from the next visit on.
-        if (fresh.Count > 0) proxy?.MarkSeen(kind, fresh);
         if (v.Lab_OrnamentHint != null)
             v.Lab_OrnamentHint.text = kind == OrnamentType.Badge
                 ? AccountArt.T("profile_badge_hint", "Tap a badge to wear it (up to 3). Drag worn badges on the card to reorder them.")
                 : AccountArt.T("profile_ornament_hint", "Tap an ornament to wear it.");
+        // Nothing left to unlock of this kind: more will come.
+        if (v.Lab_OrnamentHint != null && !locked.Any(id => !owned.Contains(id)))
+            v.Lab_OrnamentHint.text += "  " + AccountArt.T("personalinf_staytuned", "More are coming soon");
     }
 
     private static void LitKind(GameObject? button, bool on)
@@ -285,6 +417,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             return;
         }
         int id = owned[index];
+        SeeOrnament(OrnamentKind, id, index);
         if (OrnamentKind == OrnamentType.Badge)
         {
             if (OrnamentOps.ToggleBadge(WornBadges(p), id) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);
@@ -292,6 +425,21 @@ public sealed class PlayerInfoMediator : BaseMediator
         }
         if (!IsWorn(p, OrnamentKind, id)) OrnamentOps.Wear(OrnamentKind, id, owned);
     }
+
+    private void OpenBadgeInfo(int slot)
+    {
+        var proxy = Proxy();
+        var worn = IsSelf ? (Player is { } p ? WornBadges(p) : new List<int>()) : proxy?.OtherProfile.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList() ?? new List<int>();
+        if ((uint)slot >= (uint)worn.Count) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        OpenForm(UIFormId.ShowBadgesInfoForm, worn[slot]);
+    }
+
+    /// <summary>Opens a form; the form manager's unless a host records it.</summary>
+    public Action<UIFormId, object?> OpenForm = (id, data) =>
+    {
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, id, data);
+    };
 
     private void OnBadgeDrag(int slot, float dx)
     {
@@ -316,6 +464,11 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private void Close()
     {
+        if (IsBadgeListShown)
+        {
+            LeaveBadgeList();
+            return;
+        }
         if (!isEnableClose) return;
         EnableClose(false);
         if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.PlayerInfoForm, false);

@@ -15,6 +15,8 @@ public sealed class PlayerInfoView : BaseView
 {
     public const string MediatorName = "Zezezad.PlayerInfoMediator";
     public const int BoxWidth = 1900, BoxHeight = 1100, ProgressRows = 6, OrnamentCells = 12, CellPitch = 200;
+    /// <summary>Depth of the window's panels; the badge list and the emoji page draw their scrolling areas above it.</summary>
+    public const int BaseDepth = 10;
     public static readonly Vector2 CardAt = new(-570, -40);
 
     public GameObject? Btn_Close, Btn_TabProfile, Btn_TabProgress, Btn_TabOrnament, ProfilePanel, ProgressPanel, OrnamentPanel;
@@ -28,6 +30,14 @@ public sealed class PlayerInfoView : BaseView
     /// <summary>Per cell: the lock of an ornament not owned and the dot of an owned one not looked at yet.</summary>
     public readonly List<(UISprite Lock, UISprite NewDot)> CellMarks = new();
     public UILabel? Lab_OrnamentHint;
+    /// <summary>The emoji kind's button and page of the ornament tab.</summary>
+    public GameObject? Btn_KindEmoji;
+    public DragOrnamentPanel? EmojiPanel;
+    /// <summary>The card's button that opens every badge of the profile, and the list it opens in place of the tabs.</summary>
+    public GameObject? Icon_Morebadges;
+    public ShowBadgesListPanel? BadgeList;
+    /// <summary>Red points with the count of ornaments not looked at yet, by the button they sit on.</summary>
+    public readonly Dictionary<GameObject, (GameObject Dot, UILabel Count)> RedPoints = new();
 
     public override string GetMediatorName() => MediatorName;
 
@@ -41,6 +51,7 @@ public sealed class PlayerInfoView : BaseView
         (Btn_TabProgress, Tab_Progress) = Tab(t, "Btn_TabProgress", AccountArt.T("profile_tab_progress", "Progress"), 0);
         (Btn_TabOrnament, Tab_Ornament) = Tab(t, "Btn_TabOrnament", AccountArt.T("profile_tab_ornament", "Ornaments"), 420);
         Card = PlayerInfoCard.Build(t, "PlayerInfoCard", CardAt);
+        Icon_Morebadges = AccountArt.Button(Card.transform, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("profile_badges_all", "All badges"), 220, 64, 7, new Vector2(190, -200));
         Lab_Loading = AccountArt.Label(t, "Lab_Loading", 9, 900, 80, new Vector2(250, 0), UITypeScale.Heading, UIPalette.TextSoft);
 
         ProfilePanel = new GameObject(gameObject.world, "ProfilePanel", t);
@@ -67,9 +78,10 @@ public sealed class PlayerInfoView : BaseView
 
         OrnamentPanel = new GameObject(gameObject.world, "OrnamentPanel", t);
         var o = OrnamentPanel.transform;
-        Btn_KindAvatar = AccountArt.Button(o, "Btn_KindAvatar", "UI_common_btn_blue", AccountArt.T("profile_kind_avatar", "Avatars"), 300, 90, 4, new Vector2(0, 320));
-        Btn_KindFrame = AccountArt.Button(o, "Btn_KindFrame", "UI_common_btn_blue", AccountArt.T("profile_kind_frame", "Frames"), 300, 90, 4, new Vector2(330, 320));
-        Btn_KindBadge = AccountArt.Button(o, "Btn_KindBadge", "UI_common_btn_blue", AccountArt.T("profile_kind_badge", "Badges"), 300, 90, 4, new Vector2(660, 320));
+        Btn_KindAvatar = AccountArt.Button(o, "Btn_KindAvatar", "UI_common_btn_blue", AccountArt.T("profile_kind_avatar", "Avatars"), 250, 90, 4, new Vector2(-60, 320));
+        Btn_KindFrame = AccountArt.Button(o, "Btn_KindFrame", "UI_common_btn_blue", AccountArt.T("profile_kind_frame", "Frames"), 250, 90, 4, new Vector2(210, 320));
+        Btn_KindBadge = AccountArt.Button(o, "Btn_KindBadge", "UI_common_btn_blue", AccountArt.T("profile_kind_badge", "Badges"), 250, 90, 4, new Vector2(480, 320));
+        Btn_KindEmoji = AccountArt.Button(o, "Btn_KindEmoji", "UI_common_btn_blue", AccountArt.T("profile_kind_emoji", "Emojis"), 250, 90, 4, new Vector2(750, 320));
         for (int i = 0; i < OrnamentCells; i++)
         {
             int col = i % 6, row = i / 6;
@@ -90,6 +102,22 @@ public sealed class PlayerInfoView : BaseView
             CellMarks.Add((locked, dot));
         }
         Lab_OrnamentHint = AccountArt.Label(o, "Lab_OrnamentHint", 4, 1200, 50, new Vector2(390, -380), UITypeScale.Caption, UIPalette.TextSoft);
+        string? contentRoot = gameObject.GetComponentInParent<UIRoot>()?.contentRoot;
+        EmojiPanel = DragOrnamentPanel.Create(o, contentRoot);
+        if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -40, 0);
+        BadgeList = ShowBadgesListPanel.Create(t, contentRoot);
+        foreach (var (button, w) in new[] { (Btn_KindAvatar, 250), (Btn_KindFrame, 250), (Btn_KindBadge, 250), (Btn_KindEmoji, 250), (Btn_TabOrnament, 380), (Icon_Morebadges, 220) })
+            if (button != null) RedPoints[button] = RedPoint(button.transform, w);
+    }
+
+    // A red point at a button's top right with the count in it.
+    private static (GameObject, UILabel) RedPoint(Transform button, float buttonWidth)
+    {
+        var dot = AccountArt.Sprite(button, "RedPoint", "UI_common_dot_red", 46, 46, 12, new Vector2(buttonWidth / 2f - 14, 30));
+        dot.type = UISprite.Type.Simple;
+        var count = AccountArt.Label(dot.transform, "Lab_NewCount", 13, 44, 36, new Vector2(0, 1), UITypeScale.Caption, UIPalette.TextLight);
+        dot.gameObject.SetActive(false);
+        return (dot.gameObject, count);
     }
 
     private static (GameObject, UISprite) Tab(Transform box, string name, string caption, float x)

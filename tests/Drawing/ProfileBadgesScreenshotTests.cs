@@ -1,0 +1,56 @@
+using Game.devtools;
+
+namespace Drawing;
+
+/// <summary>
+/// The profile's badge list and the ornament tab's emoji page drawn in a real window over the gallery's player:
+/// the shown badges in the top row and the others below with the new one marked; eight emojis in the match row,
+/// two below it (one marked new) and the two still to be obtained as dark shapes. Needs a display; scripts/test.sh
+/// provides one.
+/// </summary>
+public sealed class ProfileBadgesScreenshotTests
+{
+    private static readonly Lazy<PngImage> Badges = new(() => AppProcess.Gallery(ProfileGallerySheet.BadgeListEntry, 20));
+    private static readonly Lazy<PngImage> Emojis = new(() => AppProcess.Gallery(ProfileGallerySheet.EmojiEntry, 20));
+
+    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        int n = 0;
+        for (int y = cy - half; y <= cy + half; y++)
+            for (int x = cx - half; x <= cx + half; x++)
+                if (test(img.Pixel(x, y))) n++;
+        return n;
+    }
+
+    private static bool Gold((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 140 && p.b < 110;
+    private static bool Sky((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 130 && p.r < 80;
+    private static bool Red((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g < 110 && p.b < 110;
+    private static bool Dark((byte r, byte g, byte b, byte a) p) => p.r < 60 && p.g < 60 && p.b < 70;
+    private static bool PanelBlue((byte r, byte g, byte b, byte a) p) => p.b > 120 && p.r < 60 && p.g < 110;
+
+    [DisplayFact]
+    public void The_badge_list_shows_three_badges_on_top_and_the_others_below_with_the_new_one_marked()
+    {
+        var img = Badges.Value;
+        // Top row: the trophy, the star and the star badge.
+        foreach (int x in new[] { 510, 640, 769 }) Assert.True(Count(img, x, 248, 8, Gold) > 60, $"no shown badge at {x}");
+        // Below: the anchor and the crown, the crown marked new; the third place of that row stays empty.
+        Assert.True(Count(img, 252, 440, 8, Sky) > 60, "no anchor badge");
+        Assert.True(Count(img, 381, 445, 8, Gold) + Count(img, 381, 445, 8, Red) > 60, "no crown badge");
+        Assert.True(Count(img, 426, 396, 4, Red) > 20, "the new badge is not marked");
+        Assert.True(Count(img, 510, 440, 8, PanelBlue) > 200, "a badge shows where none is owned");
+    }
+
+    [DisplayFact]
+    public void The_emoji_page_shows_the_match_row_the_other_own_emojis_and_the_dark_ones_to_obtain()
+    {
+        var img = Emojis.Value;
+        Assert.True(Count(img, 1062, 180, 6, p => p.r > 230 && p.g > 200) > 60, "the emoji button is not lit");
+        foreach (int x in new[] { 580, 659, 738, 816, 895, 974, 1053, 1132 })
+            Assert.True(Count(img, x, 278, 10, p => Gold(p) || Red(p)) > 40, $"no emoji in the match row at {x}");
+        Assert.True(Count(img, 580, 371, 10, Gold) > 40, "no thumbs up below the match row");
+        Assert.True(Count(img, 659, 371, 10, Sky) > 40, "no fish below the match row");
+        Assert.True(Count(img, 686, 347, 4, Red) > 20, "the new emoji is not marked");
+        foreach (int x in new[] { 580, 659 }) Assert.True(Count(img, x, 483, 12, Dark) > 60, $"the emoji to obtain at {x} is not dark");
+    }
+}

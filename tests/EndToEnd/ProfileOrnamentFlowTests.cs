@@ -1,0 +1,136 @@
+using System.Numerics;
+using Game.account;
+using Game.account.screens;
+using Game.core;
+using Game.player;
+using Game.ranks;
+using Game.ui;
+using Widgets;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The profile's ornaments against the local server: badges rearranged by dragging in the badge list, emojis on
+/// the emoji page, and another player's card opened from a trophy board's row.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class ProfileOrnamentFlowTests
+{
+    private static T? Mediator<T>(string name) where T : class => Mvc.Facade.Instance!.RetrieveMediator(name) as T;
+
+    private static PlayerDataProxy Player => (PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(nameof(PlayerDataProxy))!;
+
+    private static Vector2 CentreOf(Engine.Scene.Transform t)
+    {
+        var root = t.gameObject.GetComponentInParent<UIRoot>()!;
+        var r = root.DesignToScreen(t.gameObject.GetComponent<UIWidget>()!.GetRootRect());
+        return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+    }
+
+    private static void Tap(BootRig rig, Vector2 at)
+    {
+        rig.Platform.SimulatedInput.MousePosition = at;
+        rig.Platform.SimulatedInput.PressMouse();
+        rig.Step();
+        rig.Platform.SimulatedInput.ReleaseMouse();
+        rig.Step();
+    }
+
+    private static void HoldAndDrag(BootRig rig, Vector2 from, Vector2 to)
+    {
+        var input = rig.Platform.SimulatedInput;
+        input.MousePosition = from;
+        input.PressMouse();
+        rig.Step();
+        for (int i = 0; i < 25; i++) rig.Step();
+        for (int s = 1; s <= 12; s++)
+        {
+            input.MousePosition = Vector2.Lerp(from, to, s / 12f);
+            rig.Step();
+        }
+        input.ReleaseMouse();
+        rig.Step();
+    }
+
+    private static PlayerInfoMediator OpenOwnProfile(BootRig rig)
+    {
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
+        Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Player.Id);
+        PlayerInfoMediator? profile = null;
+        Assert.True(rig.RunUntil(() => (profile = Mediator<PlayerInfoMediator>(PlayerInfoMediator.NAME))?.View?.Card is { gameObject.activeSelf: true }), "the profile did not open");
+        return profile!;
+    }
+
+    [Fact]
+    public void Badges_put_on_the_card_by_dragging_in_the_badge_list_stay_in_that_order_on_the_server()
+    {
+        using var rig = new BootRig();
+        var profile = OpenOwnProfile(rig);
+        profile.OpenBadgeList();
+        var list = profile.View!.BadgeList!;
+        Assert.True(rig.RunUntil(() => list.gameObject.activeInHierarchy && list.Count == 5), "the badge list did not show the owned badges");
+        for (int i = 0; i < 10; i++) rig.Step();
+        var order = list.AllBadges.ToList();
+        HoldAndDrag(rig, CentreOf(list.Cells[4].transform), CentreOf(list.Cells[0].transform));
+        var expected = new List<int> { order[4], order[1], order[2] };
+        Assert.True(rig.RunUntil(() => Player.EquipBadges.SequenceEqual(expected)), "the server did not keep the badges shown");
+        Assert.Equal([order[4], order[1], order[2], order[3], order[0]], Player.sortBadges);
+        // The list shows the order the server keeps, and the card shows the three.
+        Assert.True(rig.RunUntil(() => list.AllBadges.SequenceEqual(Player.sortBadges)), "the list did not follow the server");
+        profile.OnPressEscapeKey();
+        Assert.True(profile.View.Card!.gameObject.activeSelf, "the card did not come back");
+        Assert.True(profile.View.Card.BadgePictures[0].gameObject.activeSelf || profile.View.Card.BadgeSprites[0].gameObject.activeSelf, "the first badge is not on the card");
+    }
+
+    [Fact]
+    public void A_badge_tapped_on_the_ornament_tab_goes_on_the_card()
+    {
+        using var rig = new BootRig();
+        var profile = OpenOwnProfile(rig);
+        profile.ShowTab(PlayerInfoShowType.Ornament);
+        profile.ShowOrnaments(Game.util.OrnamentType.Badge);
+        var cells = profile.View!.Cells;
+        int anchor = cells.FindIndex(c => c.Cell.gameObject.activeSelf && c.Name.text == "Anchor Badge");
+        Assert.True(anchor >= 0, "the anchor badge is not listed");
+        profile.OnCell(anchor);
+        Assert.True(rig.RunUntil(() => Player.EquipBadges.Contains(6004) && cells[anchor].Worn.gameObject.activeSelf), "the badge was not worn");
+        Assert.True(profile.View.Card!.BadgePictures[Player.EquipBadges.IndexOf(6004)].gameObject.activeSelf, "the card does not show the badge");
+    }
+
+    [Fact]
+    public void Emojis_rearranged_on_the_emoji_page_become_the_ones_used_in_matches()
+    {
+        using var rig = new BootRig();
+        var profile = OpenOwnProfile(rig);
+        profile.ShowTab(PlayerInfoShowType.Ornament);
+        profile.ShowOrnaments(Game.util.OrnamentType.Emoji);
+        var page = profile.View!.EmojiPanel!;
+        Assert.True(rig.RunUntil(() => page.gameObject.activeInHierarchy && page.Count == 10), "the emoji page did not show the owned emojis");
+        for (int i = 0; i < 10; i++) rig.Step();
+        var order = page.AllEmoji.ToList();
+        HoldAndDrag(rig, CentreOf(page.Cells[9].transform), CentreOf(page.Cells[1].transform));
+        var swapped = order.ToList();
+        (swapped[1], swapped[9]) = (swapped[9], swapped[1]);
+        Assert.True(rig.RunUntil(() => Player.EquipEmoji.SequenceEqual(swapped.Take(8))), "the server did not keep the emojis used in matches");
+        Assert.Equal(swapped, Player.sortEmoji);
+    }
+
+    [Fact]
+    public void A_trophy_board_row_opens_that_players_card()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
+        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.RankForm);
+        RankMediator? ranks = null;
+        Assert.True(rig.RunUntil(() => (ranks = Mediator<RankMediator>(RankMediator.NAME)) is { View.isInit: true } && ranks.Rows.Count > 1), "the world board's rows");
+        for (int i = 0; i < 10; i++) rig.Step();
+        var row = ranks!.View!.page!.rows.First(r => r.gameObject.activeInHierarchy && r.shown is { Mine: false });
+        string name = row.shown!.Name;
+        Tap(rig, CentreOf(row.transform));
+        PlayerInfoEnterMediator? card = null;
+        bool shown = rig.RunUntil(() => (card = Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME)) is { View.Card: { gameObject.activeSelf: true } }, 600);
+        var proxy = (PlayerInfoProxy?)Mvc.Facade.Instance!.RetrieveProxy(PlayerInfoProxy.NAME);
+        Assert.True(shown, $"the card did not show: mediator {card != null}, target '{proxy?.TargetID}', state {proxy?.NetDataState}, row '{row.shown.Id}'");
+        Assert.Equal(name, card!.View!.Card!.Lab_Name!.text);
+    }
+}

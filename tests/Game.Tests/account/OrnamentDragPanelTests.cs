@@ -1,0 +1,249 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Scene;
+using Framework.Resource;
+using Game.account;
+using Game.account.screens;
+using Game.devtools;
+using Game.protocol;
+using Game.Tests.core;
+using Game.ui;
+using Widgets;
+
+namespace Game.Tests.account;
+
+/// <summary>
+/// The badge list and the emoji page of the gallery's own profile, driven with the pointer on the null backend:
+/// hold a cell, drag it onto another, let go; a quick tap; a drop on empty space.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class OrnamentDragPanelTests
+{
+    private readonly NullPlatform m_Platform = new(1280, 720);
+    private readonly World m_World;
+    private readonly UIRoot m_Root;
+    private readonly List<CSOrnmentOperate> m_Sent = new();
+
+    public OrnamentDragPanelTests()
+    {
+        _ = FacadeHost.Facade;
+        m_World = new World { Platform = m_Platform };
+        m_Root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
+        m_Root.contentRoot = ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
+    }
+
+    private void Record() => OrnamentOps.Hooks.Send = b => m_Sent.Add(CSOrnmentOperate.Parser.ParseFrom(b));
+
+    private void Frame(Action<SimulatedInput>? input = null)
+    {
+        input?.Invoke(m_Platform.SimulatedInput);
+        m_Platform.BeginFrame(Engine.Math.Color.black);
+        m_Root.ProcessInput(m_Platform.SimulatedInput);
+        m_World.Update(1.0 / 60.0);
+        m_World.LateUpdate();
+        m_Root.Draw(m_Platform.Renderer);
+    }
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    private Vector2 CentreOf(Transform t)
+    {
+        var r = m_Root.DesignToScreen(t.gameObject.GetComponent<UIWidget>()!.GetRootRect());
+        return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+    }
+
+    /// <summary>Presses, holds for some frames, moves in steps to the target point and lets go there.</summary>
+    private void HoldAndDrag(Vector2 from, Vector2 to, int holdFrames = 20, int steps = 12)
+    {
+        Frame(i => { i.MousePosition = from; i.PressMouse(); });
+        Frames(holdFrames);
+        for (int s = 1; s <= steps; s++)
+        {
+            var at = Vector2.Lerp(from, to, s / (float)steps);
+            Frame(i => i.MousePosition = at);
+        }
+        Frame(i => i.ReleaseMouse());
+        Frames(30);
+    }
+
+    private DragOrnamentPanel Emojis()
+    {
+        var mediator = ProfileGallerySheet.BuildEmojis(m_Root, m_Root.contentRoot)!;
+        Record();
+        Frames(3);
+        return mediator.View!.EmojiPanel!;
+    }
+
+    [Fact]
+    public void Dropping_an_equipped_emoji_on_one_below_swaps_them_and_sends_the_first_eight_and_the_whole_order()
+    {
+        var panel = Emojis();
+        Assert.Equal([1003, 1001, 1002, 1004, 1005, 1006, 1007, 1008, 1009, 1010], panel.AllEmoji);
+        HoldAndDrag(CentreOf(panel.Cells[0].transform), CentreOf(panel.Cells[9].transform));
+
+        var sent = Assert.Single(m_Sent);
+        Assert.Equal((1, 1), (sent.OperateType, sent.OrnmentType));
+        Assert.Equal([1010, 1001, 1002, 1004, 1005, 1006, 1007, 1008], sent.EquipIds);
+        Assert.Equal([1010, 1001, 1002, 1004, 1005, 1006, 1007, 1008, 1009, 1003], sent.OwnIds);
+        // The cells follow: the fish sits in the first equipped place, the winking face below.
+        Assert.Equal(1010, panel.Cells[0].BadgesInfoIndex);
+        Assert.Equal(1003, panel.Cells[9].BadgesInfoIndex);
+        Assert.All(panel.Cells, c => Assert.Equal(Vector3.One, c.transform.localScale));
+    }
+
+    [Fact]
+    public void A_held_new_emoji_loses_its_mark_and_is_recorded_as_seen_once()
+    {
+        var panel = Emojis();
+        var fish = panel.Cells[9];
+        Assert.True(fish.tNewTips!.gameObject.activeSelf, "the fish is not marked new");
+        var at = CentreOf(fish.transform);
+        Frame(i => { i.MousePosition = at; i.PressMouse(); });
+        Frames(20);
+        Assert.False(fish.tNewTips.gameObject.activeSelf, "the mark stayed");
+        Assert.True(fish.transform.localScale.X > 1.2f, "the held emoji did not grow");
+        Frame(i => i.ReleaseMouse());
+        Frames(5);
+        var seen = Game.core.GameEntry.Setting!.GetObject<List<string>>(PlayerInfoProxy.SeenKey(Game.util.OrnamentType.Emoji)!)!;
+        Assert.Single(seen, "1010");
+        Assert.Empty(m_Sent);
+    }
+
+    [Fact]
+    public void A_badge_dropped_on_empty_space_goes_back_and_sends_nothing_and_a_tap_opens_its_information()
+    {
+        var mediator = ProfileGallerySheet.BuildBadgeList(m_Root, m_Root.contentRoot)!;
+        Record();
+        var list = mediator.View!.BadgeList!;
+        var opened = new List<(UIFormId, object?)>();
+        list.OpenForm = (id, data) => opened.Add((id, data));
+        Frames(3);
+        Assert.Equal([6002, 6001, 6003, 6004, 6005], list.AllBadges);
+
+        var nowhere = m_Root.DesignToScreen(new Engine.Math.Rect(0, 520, 0, 0));
+        HoldAndDrag(CentreOf(list.Cells[3].transform), new Vector2(nowhere.x, nowhere.y));
+        Assert.Empty(m_Sent);
+        Assert.Equal([6002, 6001, 6003, 6004, 6005], list.AllBadges);
+
+        // The click that ended the hold did nothing; a quick tap opens the badge's information.
+        Assert.Empty(opened);
+        var at = CentreOf(list.Cells[1].transform);
+        Frame(i => { i.MousePosition = at; i.PressMouse(); });
+        Frame(i => i.ReleaseMouse());
+        Frames(2);
+        Assert.Equal((UIFormId.ShowBadgesInfoForm, (object?)6001), Assert.Single(opened));
+    }
+
+    [Fact]
+    public void A_lower_badge_dropped_on_a_shown_one_takes_its_place_on_the_card_and_escape_leaves_the_list()
+    {
+        var mediator = ProfileGallerySheet.BuildBadgeList(m_Root, m_Root.contentRoot)!;
+        Record();
+        var list = mediator.View!.BadgeList!;
+        Frames(3);
+        HoldAndDrag(CentreOf(list.Cells[4].transform), CentreOf(list.Cells[0].transform));
+        var sent = Assert.Single(m_Sent);
+        Assert.Equal((1, 6), (sent.OperateType, sent.OrnmentType));
+        Assert.Equal([6005, 6001, 6003], sent.EquipIds);
+        Assert.Equal([6005, 6001, 6003, 6004, 6002], sent.OwnIds);
+
+        mediator.OnPressEscapeKey();
+        Assert.False(mediator.IsBadgeListShown);
+        Assert.True(mediator.View.Card!.gameObject.activeSelf);
+        Assert.Equal(PlayerInfoShowType.Profile, mediator.Shown);
+    }
+
+    [Fact]
+    public void A_tapped_new_emoji_loses_its_mark_and_the_red_points_count_it_no_more()
+    {
+        var mediator = ProfileGallerySheet.BuildEmojis(m_Root, m_Root.contentRoot)!;
+        var facade = Mvc.Facade.Instance!;
+        facade.RegisterMediator(mediator);
+        try
+        {
+            Frames(3);
+            var v = mediator.View!;
+            var (emojiDot, emojiCount) = v.RedPoints[v.Btn_KindEmoji!];
+            Assert.True(emojiDot.activeSelf);
+            Assert.Equal("1", emojiCount.text);
+            int tabBefore = int.Parse(v.RedPoints[v.Btn_TabOrnament!].Count.text, System.Globalization.CultureInfo.InvariantCulture);
+
+            var at = CentreOf(v.EmojiPanel!.Cells[9].transform);
+            Frame(i => { i.MousePosition = at; i.PressMouse(); });
+            Frame(i => i.ReleaseMouse());
+            Frames(2);
+            Assert.False(v.EmojiPanel.Cells[9].tNewTips!.gameObject.activeSelf, "the fish kept its mark");
+            Assert.False(emojiDot.activeSelf, "the emoji button still counts the fish");
+            Assert.Equal((tabBefore - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), v.RedPoints[v.Btn_TabOrnament!].Count.text);
+        }
+        finally
+        {
+            facade.RemoveMediator(mediator.MediatorName);
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_a_worn_badge_of_the_card_opens_its_information_and_an_empty_slot_nothing()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var opened = new List<(UIFormId, object?)>();
+        mediator.OpenForm = (id, data) => opened.Add((id, data));
+        Frames(3);
+        var slots = mediator.View!.Card!.BadgeSlots;
+        foreach (int i in new[] { 0, 2 })
+        {
+            var at = CentreOf(slots[i].transform);
+            Frame(x => { x.MousePosition = at; x.PressMouse(); });
+            Frame(x => x.ReleaseMouse());
+        }
+        Frames(2);
+        Assert.Equal((UIFormId.ShowBadgesInfoForm, (object?)6002), Assert.Single(opened));
+    }
+
+    [Fact]
+    public void An_emoji_still_to_be_obtained_cannot_be_dragged_among_the_own_ones()
+    {
+        var panel = Emojis();
+        var locked = panel.ListCanGetEmoji[0];
+        var grid = locked.transform.parent;
+        HoldAndDrag(CentreOf(locked.transform), CentreOf(panel.Cells[0].transform));
+        Assert.Empty(m_Sent);
+        Assert.Same(grid, locked.transform.parent);
+        Assert.Equal([1003, 1001, 1002, 1004, 1005, 1006, 1007, 1008, 1009, 1010], panel.AllEmoji);
+    }
+
+    [Fact]
+    public void Another_players_badges_are_listed_without_marks_and_neither_lift_nor_move_but_a_tap_tells_what_one_is()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        Record();
+        var own = mediator.Proxy()!;
+        var other = new PlayerInfoProxy("OtherBadgesProbe") { PlayerData = own.PlayerData, SendQuery = (_, _) => { } };
+        OpenPlayreInfoFormCommand.Apply(other, new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.other, ShowInfoRange.PSOnly, 0, "777"));
+        var profile = new CCPlayerProfile { BaseData = new CCUserDataBase { Id = "777", Name = "Pike", EquipBadges = new CCListInt { Array = { 6003 } } } };
+        profile.OwnBadges = new CCListInt { Array = { 6001, 6003, 6004, 6005 } };
+        other.UpdateOtherInfo(new SCUpdatePlayer { RequestUid = "777", ProfileData = profile });
+        mediator.Proxy = () => other;
+        var opened = new List<(UIFormId, object?)>();
+        var list = mediator.View!.BadgeList!;
+        list.OpenForm = (id, data) => opened.Add((id, data));
+        mediator.OpenBadgeList();
+        Frames(3);
+        Assert.Equal([6003, 6001, 6004, 6005], list.AllBadges);
+        Assert.All(list.Cells, c => Assert.False(c.tNewTips!.gameObject.activeSelf));
+
+        HoldAndDrag(CentreOf(list.Cells[3].transform), CentreOf(list.Cells[0].transform));
+        Assert.Empty(m_Sent);
+        Assert.Equal([6003, 6001, 6004, 6005], list.AllBadges);
+        Assert.All(list.Cells, c => Assert.Equal(Vector3.One, c.transform.localScale));
+
+        var at = CentreOf(list.Cells[3].transform);
+        Frame(i => { i.MousePosition = at; i.PressMouse(); });
+        Frame(i => i.ReleaseMouse());
+        Frames(2);
+        Assert.Equal((UIFormId.ShowBadgesInfoForm, (object?)6005), Assert.Single(opened));
+    }
+}
