@@ -374,6 +374,7 @@ public sealed class FormGallery
             case EventCentreExtrasSheet.ClaimEntry:
             case EventCentreExtrasSheet.TilesEntry:
             case EventCentreExtrasSheet.RankRewardEntry:
+            case EventCentreExtrasSheet.ChampionshipClaimEntry:
                 return Root != null && EventCentreExtrasSheet.Open(Root, UI, _contentRoot, entry);
             case nameof(ChangeLanguageDebuggerWindow):
             {
