@@ -72,7 +72,7 @@ public sealed class LocalGameServer : IDisposable
                 LocalChainOffers.Load(options.TablesDir),
                 LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
                 // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
-                LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
+                LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps).WithSkills(() => m_Features?.OfType<LocalSkills>().FirstOrDefault()),
                 new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
                 // Before the chests: its granted chests join the event chest groups that the chest feature opens.
                 new LocalEvents(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find, Snapshot),

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Game.core;
 using Game.player;
@@ -32,7 +33,7 @@ public static class ActivityHeadings
     /// <summary>Where the panel's top moves to: a little lower when the small type picture and the rank sit under it.</summary>
     public const int RankTopY = 65, EventTopY = 95;
 
-    private static readonly Dictionary<string, KindInfo> Kinds = new(StringComparer.Ordinal)
+    private static readonly System.Collections.Frozen.FrozenDictionary<string, KindInfo> Kinds = new Dictionary<string, KindInfo>(StringComparer.Ordinal)
     {
         [Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD] = new(Style.RankWithType, Source.Challenge, "InScript_TiaoZhanSai",
             "challenge_name_default", "popup_challengereward", "popup_challengereward_name"),
@@ -44,7 +45,7 @@ public static class ActivityHeadings
         [Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_REWARD] = new(Style.EventRank, Source.ClubEvent, EventTextId: "popup_clubeventreward"),
         [Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD] = new(Style.Points, Source.Event),
         [Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_POINTREWARD] = new(Style.Points, Source.ClubEvent),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The notice kinds the activity panel shows.</summary>
     public static IReadOnlyCollection<string> KindNames => Kinds.Keys;
