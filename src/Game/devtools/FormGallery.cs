@@ -574,6 +574,7 @@ public sealed class FormGallery
             case NotifyGallerySheet.ExitEntry:
             case NotifyGallerySheet.RestartEntry:
             case NotifyGallerySheet.JumpEntry:
+            case NotifyGallerySheet.CarouselEntry:
                 return Root != null && NotifyGallerySheet.Open(Root, UI, _contentRoot, entry);
             default:
                 return Root != null && RewardSummarySheet.OpenKind(Root, UI, _contentRoot, entry);
