@@ -17,6 +17,8 @@ public sealed class MulChestOpenRequestsTests
         { OpenChestType.rechargeRewardChest, new SCAccRecharge { Result = 0, Request = new CSAccRecharge { ActivityId = "tu-1" } }, "tu-1" },
         { OpenChestType.bingoRewardChest, new SCBingo { Result = 0, Request = new CSBingo { ActivityId = "b-1" } }, "b-1" },
         { OpenChestType.chainOfferChest, new SCShopBuy { Result = 0, ShopBuyId = "co-1" }, "co-1" },
+        { OpenChestType.noticeRewardChest, new SCNotice { Result = 0, NoticeRewards = { new CCNoticeReward { Item = new CCNoticeItem { ActivityId = "nt-5" } },
+            new CCNoticeReward { Item = new CCNoticeItem { ActivityId = "nt-6" } } } }, "nt-5" },
     };
 
     [Theory]
@@ -38,6 +40,8 @@ public sealed class MulChestOpenRequestsTests
         { OpenChestType.chestDuel, null, 2 },
         { OpenChestType.chestMail, new SCHandleMails { Result = 0 }, 2 },
         { OpenChestType.rechargeRewardChest, new SCAccRecharge { Result = 0 }, 2 },
+        { OpenChestType.noticeRewardChest, new SCNotice { Result = 0 }, 2 },
+        { OpenChestType.noticeRewardChest, "nt-5", 2 },
     };
 
     [Theory]
