@@ -510,7 +510,10 @@ public sealed class LocalGameServer : IDisposable
                 case Constant.CSMsg.CS_LOADING_TEX:
                 {
                     var req = CSLoadingTex.Parser.ParseFrom(request.Content);
-                    return new[] { ((int)Constant.CSMsg.SC_LOADING_TEX, (IMessage)new SCLoadingTex { Result = 0, Request = req }) };
+                    var pictures = new SCLoadingTex { Result = 0, Request = req };
+                    foreach (var (fishery, url, md5) in m_Options.FisheryLoadingPictures)
+                        pictures.Items.Add(new CCLoadingItem { FisheryId = fishery, Url = url, Md5 = md5, X = 12, Y = -150 });
+                    return new[] { ((int)Constant.CSMsg.SC_LOADING_TEX, (IMessage)pictures) };
                 }
                 case Constant.CSMsg.CS_CAST:
                     return new[] { ((int)Constant.CSMsg.SC_CAST, (IMessage)Cast(CSCast.Parser.ParseFrom(request.Content))) };
