@@ -318,28 +318,33 @@ public sealed class BootTests
     {
         LocalServer.LocalServerOptions? options = null;
         using var rig = new BootRig(ResourceMode.Updatable, configureServer: o => options = o);
-        var picture = new byte[1536];
-        new Random(9).NextBytes(picture);
-        string raw = Path.Combine(rig.DataDir, "..", "fishery.raw"), lzma = raw + ".lzma";
-        File.WriteAllBytes(raw, picture);
-        Game.util.MyFileUtil.CompressFileLZMA(raw, lzma);
-        rig.Boot.ExtraFiles["/pictures/fishery_1.bundle"] = File.ReadAllBytes(lzma);
-        string md5 = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(picture));
-        options!.FisheryLoadingPictures.Add((1, $"http://127.0.0.1:{rig.Boot.HttpPort}/pictures/fishery_1.bundle", md5));
+        // Both sample fisheries have a picture of their own: the next launch's fishery is drawn at random.
+        foreach (int fishery in new[] { 1, 2 })
+        {
+            var picture = new byte[1536];
+            new Random(fishery).NextBytes(picture);
+            string raw = Path.Combine(rig.DataDir, "..", $"fishery{fishery}.raw"), lzma = raw + ".lzma";
+            File.WriteAllBytes(raw, picture);
+            Game.util.MyFileUtil.CompressFileLZMA(raw, lzma);
+            rig.Boot.ExtraFiles[$"/pictures/fishery_{fishery}.bundle"] = File.ReadAllBytes(lzma);
+            string md5 = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(picture));
+            options!.FisheryLoadingPictures.Add((fishery, $"http://127.0.0.1:{rig.Boot.HttpPort}/pictures/fishery_{fishery}.bundle", md5));
+        }
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby");
-        Assert.True(rig.RunUntil(() => NextLaunchPicture.ListedItem(1) != null), "the listed pictures stored");
-        // The scene change into the lobby asks for the background groups, and with them the listed picture comes down.
-        Assert.True(rig.RunUntil(() => NextLaunchPicture.PictureOf(1) != null, 600), "the fishery's picture installed");
+        Assert.True(rig.RunUntil(() => NextLaunchPicture.ListedItem(1) != null && NextLaunchPicture.ListedItem(2) != null), "the listed pictures stored");
+        // The scene change into the lobby asks for the background groups, and with them the listed pictures come down one after another.
+        Assert.True(rig.RunUntil(() => NextLaunchPicture.PictureOf(1) != null && NextLaunchPicture.PictureOf(2) != null, 600), "the fisheries' pictures installed");
 
-        // Going to the background records the fishery for the next launch, whose screen shows its picture.
+        // Going to the background records a fishery for the next launch, whose screen shows its picture.
         Assert.True(NextLaunchPicture.CheckNextOpenShowLoading());
         var record = GameEntry.Setting!.GetObject<localRangeFisheryData>(Constant.LocalData.LocalLoadingTexFisheryId)!;
-        Assert.Equal((1, false), (record.FisheryId, record.isShowServerLoading));
+        Assert.False(record.isShowServerLoading);
+        Assert.Contains(record.FisheryId, new[] { 1, 2 });
         var ui = GameEntry.UI!;
         UIExtension.OpenUIForm(ui, UIFormId.LaunchForm);
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.LaunchForm), 120), "launch form");
         var view = UIExtension.GetUIForm(ui, UIFormId.LaunchForm)!.GetComponentInChildren<LaunchView>()!;
-        Assert.Equal(LoadingPictureFiles.PicturePath(rig.DataDir, "fishery_1"), view.loadingTexture!.texturePath);
+        Assert.Equal(LoadingPictureFiles.PicturePath(rig.DataDir, "fishery_" + record.FisheryId), view.loadingTexture!.texturePath);
     }
 
     [Fact]
