@@ -146,6 +146,7 @@ public sealed class Autoplay
         if (Open(ui, UIFormId.BattlePassForm) is not null) { ClosePass(); return; }
         if (Open(ui, UIFormId.RateForm) is { } rate) { OnRate(rate); return; }
         if (Open(ui, UIFormId.UINewsContentForm) is { } news) { OnNews(news, dt); return; }
+        if (Open(ui, UIFormId.NewsMuiltyContentForm) is { } carousel) { OnNewsCarousel(carousel, dt); return; }
         if (ClientApp.LobbyShown()) OnLobby(ui);
     }
 
@@ -419,6 +420,20 @@ public sealed class Autoplay
     }
 
     private float m_NewsShown;
+
+    // Several news at once come in the carousel: the player reads the page in the middle, then moves on from it.
+    private void OnNewsCarousel(NGuiForm form, float dt)
+    {
+        m_NewsShown += dt;
+        if (m_NewsShown < DailyLookSeconds) return;
+        var pages = form.gameObject.GetComponentInChildren<Game.notify.ItemsAnimCtrl>();
+        if (pages is not { IsMoving: false, SigNewsContentItemList.Count: > 1 } || pages.SigNewsContentItemList[1].btn_BottomBtn is not { } next) return;
+        if (Click(next.transform))
+        {
+            m_Log("autoplay: move on from the news");
+            m_NewsShown = 0f;
+        }
+    }
 
     /// <summary>How long the daily bonus is looked at before it is closed.</summary>
     private const float DailyLookSeconds = 0.5f;

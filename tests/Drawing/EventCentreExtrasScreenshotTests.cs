@@ -12,6 +12,7 @@ public sealed class EventCentreExtrasScreenshotTests
 {
     private static readonly Lazy<PngImage> Redeem = new(() => AppProcess.Gallery(EventCentreExtrasSheet.RedeemEntry, 12));
     private static readonly Lazy<PngImage> RedeemBuy = new(() => AppProcess.Gallery(EventCentreExtrasSheet.RedeemBuyEntry, 12));
+    private static readonly Lazy<PngImage> ChampionshipClaim = new(() => AppProcess.Gallery(EventCentreExtrasSheet.ChampionshipClaimEntry, 150, fixedStep: true));
     private static readonly Lazy<PngImage> Claim = new(() => AppProcess.Gallery(EventCentreExtrasSheet.ClaimEntry, 120, fixedStep: true));
     private static readonly Lazy<PngImage> Tiles = new(() => AppProcess.Gallery(EventCentreExtrasSheet.TilesEntry, 12));
     private static readonly Lazy<PngImage> RankRewards = new(() => AppProcess.Gallery(EventCentreExtrasSheet.RankRewardEntry, 20));
@@ -47,6 +48,17 @@ public sealed class EventCentreExtrasScreenshotTests
         Assert.True(img.Count(575, 525, 705, 562, Green) > 2500, "the claim button is not drawn");
         Assert.True(img.Count(380, 310, 900, 460, Blue) > 20000, "the cards' background is not drawn");
         Assert.True(img.Count(490, 355, 545, 410, Yellow) > 600, "the coin card is not drawn");
+    }
+
+    [DisplayFact]
+    public void A_championship_reward_is_headed_in_gold_with_its_type_picture_and_rank()
+    {
+        var img = ChampionshipClaim.Value;
+        bool gold((byte r, byte g, byte b) p) => p.r > 220 && p.g > 170 && p.b < 80;
+        Assert.True(img.Count(530, 115, 750, 145, gold) > 800, "the congratulation is not gold");
+        Assert.True(img.Count(500, 158, 780, 180, p => p.r > 200 && p.g > 200) > 300, "the rank line is not drawn");
+        Assert.True(img.Count(520, 212, 568, 258, Yellow) > 300, "the small type picture is not drawn");
+        Assert.True(img.Count(575, 525, 705, 562, Green) > 2500, "the claim button is not drawn");
     }
 
     [DisplayFact]

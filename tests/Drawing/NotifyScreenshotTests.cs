@@ -14,6 +14,7 @@ public sealed class NotifyScreenshotTests
     private static readonly Lazy<PngImage> News = new(() => AppProcess.Gallery(NotifyGallerySheet.NewsEntry, 30, fixedStep: true));
     private static readonly Lazy<PngImage> Exit = new(() => AppProcess.Gallery(NotifyGallerySheet.ExitEntry, 20, fixedStep: true));
     private static readonly Lazy<PngImage> Jump = new(() => AppProcess.Gallery(NotifyGallerySheet.JumpEntry, 30, fixedStep: true));
+    private static readonly Lazy<PngImage> Carousel = new(() => AppProcess.Gallery(NotifyGallerySheet.CarouselEntry, 30, fixedStep: true));
     private static readonly Lazy<PngImage> Restart = new(() => AppProcess.Gallery(NotifyGallerySheet.RestartEntry, 20, fixedStep: true));
 
     private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b, byte a), bool> test)
@@ -102,5 +103,19 @@ public sealed class NotifyScreenshotTests
         Assert.Equal(4, bands);
         Assert.True(Count(img, 440, 350, 600, 500, White) > 200, "no row text");
         Assert.Equal(0, Count(img, 400, 510, 880, 700, light));
+    }
+
+    [DisplayFact]
+    public void The_news_carousel_shows_its_first_page_with_the_counter_under_it_and_the_close_on_its_corner()
+    {
+        var img = Carousel.Value;
+        Assert.True(Count(img, 450, 65, 830, 100, Gold) > 1500, "no title ribbon");
+        Assert.True(Count(img, 975, 85, 1005, 115, Red) > 200, "no close button on the page's corner");
+        // The counter's chip under the page, with its "1 / 3".
+        Assert.True(Count(img, 615, 655, 665, 680, White) > 40, "no counter");
+        Assert.True(Count(img, 320, 405, 800, 445, White) > 150, "no body text");
+        Assert.True(Count(img, 560, 580, 720, 615, Green) > 2000, "no green button");
+        // The neighbour pages are clipped away: nothing of them beside the page.
+        Assert.True(Count(img, 1030, 100, 1270, 600, p => p.b > 150) < 50, "a neighbour page shows");
     }
 }

@@ -314,6 +314,40 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void A_fisherys_loading_picture_listed_by_the_server_comes_down_in_the_background_and_shows_at_the_next_launch()
+    {
+        LocalServer.LocalServerOptions? options = null;
+        using var rig = new BootRig(ResourceMode.Updatable, configureServer: o => options = o);
+        // Both sample fisheries have a picture of their own: the next launch's fishery is drawn at random.
+        foreach (int fishery in new[] { 1, 2 })
+        {
+            var picture = new byte[1536];
+            new Random(fishery).NextBytes(picture);
+            string raw = Path.Combine(rig.DataDir, "..", $"fishery{fishery}.raw"), lzma = raw + ".lzma";
+            File.WriteAllBytes(raw, picture);
+            Game.util.MyFileUtil.CompressFileLZMA(raw, lzma);
+            rig.Boot.ExtraFiles[$"/pictures/fishery_{fishery}.bundle"] = File.ReadAllBytes(lzma);
+            string md5 = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(picture));
+            options!.FisheryLoadingPictures.Add((fishery, $"http://127.0.0.1:{rig.Boot.HttpPort}/pictures/fishery_{fishery}.bundle", md5));
+        }
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby");
+        Assert.True(rig.RunUntil(() => NextLaunchPicture.ListedItem(1) != null && NextLaunchPicture.ListedItem(2) != null), "the listed pictures stored");
+        // The scene change into the lobby asks for the background groups, and with them the listed pictures come down one after another.
+        Assert.True(rig.RunUntil(() => NextLaunchPicture.PictureOf(1) != null && NextLaunchPicture.PictureOf(2) != null, 600), "the fisheries' pictures installed");
+
+        // Going to the background records a fishery for the next launch, whose screen shows its picture.
+        Assert.True(NextLaunchPicture.CheckNextOpenShowLoading());
+        var record = GameEntry.Setting!.GetObject<localRangeFisheryData>(Constant.LocalData.LocalLoadingTexFisheryId)!;
+        Assert.False(record.isShowServerLoading);
+        Assert.Contains(record.FisheryId, new[] { 1, 2 });
+        var ui = GameEntry.UI!;
+        UIExtension.OpenUIForm(ui, UIFormId.LaunchForm);
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.LaunchForm), 120), "launch form");
+        var view = UIExtension.GetUIForm(ui, UIFormId.LaunchForm)!.GetComponentInChildren<LaunchView>()!;
+        Assert.Equal(LoadingPictureFiles.PicturePath(rig.DataDir, "fishery_" + record.FisheryId), view.loadingTexture!.texturePath);
+    }
+
+    [Fact]
     public void While_a_group_downloads_the_launch_screen_shows_the_sizes_instead_of_the_hint()
     {
         using var rig = new BootRig(ResourceMode.Updatable);

@@ -99,7 +99,7 @@ public sealed class LocalShopTests
         var items = Snapshot().ActivityData.ShopData.Item.Items;
         Assert.Equal(3, items.Single(i => i.ShopId == "item-1").BuyTimes);
         // Every goods row is on sale, with the day's times of the first.
-        Assert.Equal(new[] { "item-1", "item-2", "item-3", "item-4", "item-5", "item-6" }, items.Select(i => i.ShopId));
+        Assert.Equal(new[] { "item-1", "item-2", "item-3", "item-4", "item-5", "item-6", "item-20", "item-21" }, items.Select(i => i.ShopId));
         Assert.All(items, i => Assert.Equal(Now + 1000, i.DurEndMil));
     }
 
@@ -260,5 +260,21 @@ public sealed class LocalShopGrantTests : IDisposable
         var used = (SCShopBuy)_shop.Answer(new ReceivedRequest(1, Constant.CSMsg.CS_SHOP_BUY, 1, buy.ToByteArray()), _account, Snapshot)!.Single().Message;
         Assert.Equal((0, 100_000L - 10 - 1_500), (used.Result, _account.Coin));
         Assert.Equal(1, Snapshot().ActivityData.CouponData.NowDatas.Single().CouponNum);
+    }
+    [Fact]
+    public void Skill_points_bought_go_onto_the_fisherys_skill_tree()
+    {
+        var skills = LocalSkills.Load(null);
+        _shop.Skills = () => skills;
+        _account.Fisheries.Add(new LocalFisheryKit { FisheryId = 1, Unlocked = true });
+
+        // Goods 20 of the sample: 50 skill points of fishery 1 for 20 gems.
+        var reply = Buy("item-20", 4, 2);
+
+        Assert.Equal((0, 10_000L - 20), (reply.Result, _account.Gem));
+        Assert.Equal((15, 1L, 50L), (reply.ItemRewards.Single().Type, reply.ItemRewards.Single().Id, reply.ItemRewards.Single().Num));
+        var snapshot = new CCUserData { AssetsData = new CCUserDataAssets() };
+        skills.Apply(snapshot, _account);
+        Assert.Equal(LocalSkills.StartPoints + 50, snapshot.AssetsData.Skill.Items.Single(i => i.FisheryId == 1).SkillSum);
     }
 }

@@ -7,17 +7,21 @@ using Game.util;
 namespace EndToEnd;
 
 /// <summary>
-/// The news against the local server with its news: the lobby pops up the entries still to show one after another,
-/// a gift's claim is sent once however often it is tapped, its reply opens the full-screen notice with the rewards
-/// and closes the news; the next run of the lobby's checks pops up nothing already seen; a claim cut by a dropped
-/// connection can be tapped again once its wait has ended.
+/// The news against the local server with its news: the lobby pops up the entries still to show together in the
+/// news carousel, paged one after another; a gift's claim is sent once however often it is tapped, its reply opens
+/// the full-screen notice with the rewards and the gift's page turns claimed; a claim cut by a dropped connection
+/// can be tapped again once its wait has ended, and is paid once.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class NewsTests
 {
     private static bool Open(UIFormId id) => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, id);
 
-    private static NewsContentItem? Entry => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.UINewsContentForm)?.gameObject.GetComponentsInChildren<NewsContentItem>().FirstOrDefault();
+    private static ItemsAnimCtrl? Carousel =>
+        UIExtension.GetUIForm(GameEntry.UI!, UIFormId.NewsMuiltyContentForm)?.gameObject.GetComponentsInChildren<ItemsAnimCtrl>().FirstOrDefault();
+
+    /// <summary>The carousel's middle page: the entry the player reads.</summary>
+    private static NewsContentItem? Entry => Carousel is { SigNewsContentItemList.Count: > 1 } c ? c.SigNewsContentItemList[1] : null;
 
     private static void Press(BootRig rig, Transform button)
     {
@@ -43,8 +47,9 @@ public sealed class NewsTests
         Assert.Equal("Welcome", Entry.lab_eventName!.text);
         for (int i = 0; i < 10; i++) rig.Step();
 
+        Assert.Equal("1 / " + Carousel!.listShowNewsDatas.Count, Carousel.lab_Progress!.text);
         Continue(rig);
-        Assert.True(rig.RunUntil(() => Entry?.ShowNews?.ActivityId == "nt-3", 60), "the gift next; shown " + Entry?.ShowNews?.ActivityId);
+        Assert.True(rig.RunUntil(() => Entry?.ShowNews?.ActivityId == "nt-3" && Carousel?.IsMoving == false, 60), "the gift next; shown " + Entry?.ShowNews?.ActivityId);
         Assert.Equal("Claim", Entry!.lab_btnName!.text);
         string uid = ((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!).Id;
         long coins = rig.Server.Accounts.Find(uid)!.Coin;
@@ -56,7 +61,7 @@ public sealed class NewsTests
         Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_NOTICE) >= 1, 60), "the claim");
         for (int i = 0; i < 30; i++) rig.Step();
         Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_NOTICE));
-        Assert.True(Open(UIFormId.UINewsContentForm));
+        Assert.True(Open(UIFormId.NewsMuiltyContentForm));
 
         // The connection drops with the claim unanswered: once back, the gift can be claimed again, and it is paid once.
         rig.Server.Release(Constant.CSMsg.CS_NOTICE);
@@ -64,10 +69,11 @@ public sealed class NewsTests
         Assert.True(rig.RunUntil(() => Game.net.ReconnectData.State == Game.net.ReconnectState.Normal && Game.net.ChannelManager.ChannelMain.NetworkChannel?.Connected == true, 4000), "back");
         var news = (NewsDataProxy)Mvc.Facade.Instance!.RetrieveProxy(NewsDataProxy.NAME)!;
         Assert.True(rig.RunUntil(() => !news.IsClaimPending("nt-3"), 60 * 12), "the claim's wait ends");
-        Assert.True(Open(UIFormId.UINewsContentForm), "the news stays through the reconnection");
+        Assert.True(Open(UIFormId.NewsMuiltyContentForm), "the news stays through the reconnection");
         Continue(rig);
         Assert.True(rig.RunUntil(() => Open(UIFormId.FullScreenNotify), 600), "the rewards' notice");
-        Assert.True(rig.RunUntil(() => !Open(UIFormId.UINewsContentForm), 120), "the news closes");
+        Assert.True(Entry!.ShowNews!.hasClaimedReward, "the gift's page is claimed");
+        Assert.Equal("nt-3", Entry.ShowNews.ActivityId);
         Assert.Equal(coins + 1000, rig.Server.Accounts.Find(uid)!.Coin);
         Assert.Equal(2, rig.Server.Count(Constant.CSMsg.CS_NOTICE));
     }

@@ -73,7 +73,7 @@ public sealed class LocalGameServer : IDisposable
                 LocalChainOffers.Load(options.TablesDir),
                 LocalTopUp.Load(options.TablesDir, () => m_Features?.OfType<LocalShop>().FirstOrDefault()),
                 // Before the chests: the chest feature takes the opened ones off the whole queue of shop chests.
-                LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps),
+                LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps).WithSkills(() => m_Features?.OfType<LocalSkills>().FirstOrDefault()),
                 new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
                 // Before the chests: its granted chests join the event chest groups that the chest feature opens.
                 new LocalEvents(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find, Snapshot),
@@ -517,7 +517,10 @@ public sealed class LocalGameServer : IDisposable
                 case Constant.CSMsg.CS_LOADING_TEX:
                 {
                     var req = CSLoadingTex.Parser.ParseFrom(request.Content);
-                    return new[] { ((int)Constant.CSMsg.SC_LOADING_TEX, (IMessage)new SCLoadingTex { Result = 0, Request = req }) };
+                    var pictures = new SCLoadingTex { Result = 0, Request = req };
+                    foreach (var (fishery, url, md5) in m_Options.FisheryLoadingPictures)
+                        pictures.Items.Add(new CCLoadingItem { FisheryId = fishery, Url = url, Md5 = md5, X = 12, Y = -150 });
+                    return new[] { ((int)Constant.CSMsg.SC_LOADING_TEX, (IMessage)pictures) };
                 }
                 case Constant.CSMsg.CS_CAST:
                     return new[] { ((int)Constant.CSMsg.SC_CAST, (IMessage)Cast(CSCast.Parser.ParseFrom(request.Content))) };

@@ -36,6 +36,9 @@ public sealed class LocalServerOptions
     /// <summary>Every account's snapshot lists one notice a row of the news table, whose rewards it may claim (off: no notice is listed, so no news pops up).</summary>
     public bool News { get; set; }
 
+    /// <summary>The loading pictures of fisheries that the loading-picture reply (281) announces: address and MD5 of the unpacked file by fishery.</summary>
+    public List<(int FisheryId, string Url, string Md5)> FisheryLoadingPictures { get; } = new();
+
     /// <summary>The assets fields of the pending sources kept (with <see cref="PendingRewards"/> or a reveal); null keeps every source.</summary>
     public IReadOnlyCollection<string>? PendingRewardSources { get; set; }
 

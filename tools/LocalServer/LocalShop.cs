@@ -24,7 +24,7 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
     public const int MaxCount = 50;
     private const int Coin = 1, Gem = 2, Dollor = 3, RankChest = 9, PriceOff = 2, AddAmount = 1;
     private const int EventShop = 7;
-    private const int LureCards = 3, PowerUp = 5, LureChest = 6, EventToken = 12, CouponReward = 14, LureShop = 3;
+    private const int LureCards = 3, PowerUp = 5, LureChest = 6, EventToken = 12, CouponReward = 14, LureShop = 3, SkillPoints = 15;
 
     /// <summary>Ids of the coupons this server grants, above the snapshot's own.</summary>
     public const long FirstGrantedCouponId = 9000;
@@ -74,6 +74,15 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
     public LocalBattlePass? BattlePass { get; set; }
 
     private const int DollarTypeBattlePass = 5;
+
+    /// <summary>The skill trees a purchase of skill points adds to; none keeps such a purchase in the reply only.</summary>
+    public Func<LocalSkills?>? Skills { get; set; }
+
+    public LocalShop WithSkills(Func<LocalSkills?> skills)
+    {
+        Skills = skills;
+        return this;
+    }
 
     /// <summary>The shop over the sample tables of <paramref name="tablesDir"/> (the project's when null); an unreadable table sells nothing.</summary>
     public static LocalShop Load(string? tablesDir, Func<long> now, Func<LocalLures?>? lures = null, LocalPowerUps? powerUps = null)
@@ -289,6 +298,8 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
                 break;
             }
             case EventToken: player.Tokens[id] = player.Tokens.GetValueOrDefault(id) + num; break;
+            // Skill points of the fishery the reward names go onto its skill tree.
+            case SkillPoints when Skills?.Invoke() is { } skills: skills.AddPoints(account.Id, id, num); break;
         }
     }
 

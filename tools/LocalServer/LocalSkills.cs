@@ -74,6 +74,17 @@ public sealed class LocalSkills : ILocalFeature, IStoredFeature
         return new[] { (Constant.CSMsg.SC_SKILL, (IMessage)reply) };
     }
 
+    /// <summary>Adds skill points to a fishery's tree (a purchase of them); a count below 1 adds nothing.</summary>
+    public void AddPoints(string accountId, int fisheryId, long count)
+    {
+        if (count < 1) return;
+        lock (m_Lock)
+        {
+            var tree = TreeOf(accountId, fisheryId);
+            tree.Points = (int)Math.Min(int.MaxValue, tree.Points + count);
+        }
+    }
+
     /// <summary>Unlocks or raises the skill the request names; the result is 0 when done.</summary>
     public int Upgrade(LocalAccount account, CSSkill cs)
     {

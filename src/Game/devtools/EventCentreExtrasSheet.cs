@@ -26,12 +26,13 @@ namespace Game.devtools;
 public static class EventCentreExtrasSheet
 {
     public const string RedeemEntry = "EventRedeem", RedeemBuyEntry = "EventRedeemBuy", ClaimEntry = "EventClaim", TilesEntry = "LobbyEventTiles",
-        RankRewardEntry = "EventRankRewards";
-    public static readonly IReadOnlyList<string> Entries = new[] { RedeemEntry, RedeemBuyEntry, ClaimEntry, TilesEntry, RankRewardEntry };
+        RankRewardEntry = "EventRankRewards", ChampionshipClaimEntry = "ChampionshipClaim";
+    public static readonly IReadOnlyList<string> Entries = new[] { RedeemEntry, RedeemBuyEntry, ClaimEntry, TilesEntry, RankRewardEntry, ChampionshipClaimEntry };
 
     public static bool Open(UIRoot root, UIComponent ui, string? contentRoot, string entry)
     {
         if (entry == ClaimEntry) return OpenClaim(root, ui, contentRoot);
+        if (entry == ChampionshipClaimEntry) return OpenChampionshipClaim(root, ui, contentRoot);
         var world = root.gameObject.world;
         CardGalleryFixture.EnsureTables(world, contentRoot);
         ShopPageSheet.EnsureShopTables(contentRoot);
@@ -139,6 +140,25 @@ public static class EventCentreExtrasSheet
             tile.ShowInfo(statics[i].Item2);
             tile.UpdateRank(statics[i].Item3);
         }
+    }
+
+    /// <summary>The rank reward of the Golden Reel Cup, won in second place: gold title, trophy type picture and the rank.</summary>
+    private static bool OpenChampionshipClaim(UIRoot root, UIComponent ui, string? contentRoot)
+    {
+        if (!RewardSummarySheet.Open(root, ui, contentRoot, null)) return false;
+        OtherActivitySheet.EnsureRankedTables(contentRoot);
+        MediatorRegistry.Register(FullScreenNotifyMediator.NAME, v => new FullScreenNotifyMediator(v));
+        var record = new ChampionshipSingleData { event_id = 1, room_id = "room-cup" };
+        if (Facade.Instance is { } facade)
+        {
+            if (facade.RetrieveProxy(ActivityDataProxy.NAME) is not ActivityDataProxy store) facade.RegisterProxy(store = new ActivityDataProxy(ActivityDataProxy.NAME));
+            var mine = new ActivityRankItemData { rank = 2 };
+            store.setRankInfo(new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "room-cup", activityRankItemDatas = { mine }, selfRank = 2 });
+        }
+        var rewards = new List<RewardItemData> { new(1, 0, 5_000, 0), new(2, 0, 60, 0) };
+        UIExtension.OpenUIForm(ui, UIFormId.FullScreenNotify,
+            new FullNotifyData(Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD, new ActivityRewardData(rewards, record, -1), null));
+        return true;
     }
 
     private static bool OpenClaim(UIRoot root, UIComponent ui, string? contentRoot)

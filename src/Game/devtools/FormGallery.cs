@@ -382,6 +382,7 @@ public sealed class FormGallery
             case EventCentreExtrasSheet.ClaimEntry:
             case EventCentreExtrasSheet.TilesEntry:
             case EventCentreExtrasSheet.RankRewardEntry:
+            case EventCentreExtrasSheet.ChampionshipClaimEntry:
                 return Root != null && EventCentreExtrasSheet.Open(Root, UI, _contentRoot, entry);
             case nameof(ChangeLanguageDebuggerWindow):
             {
@@ -618,6 +619,7 @@ public sealed class FormGallery
             case NotifyGallerySheet.ExitEntry:
             case NotifyGallerySheet.RestartEntry:
             case NotifyGallerySheet.JumpEntry:
+            case NotifyGallerySheet.CarouselEntry:
                 return Root != null && NotifyGallerySheet.Open(Root, UI, _contentRoot, entry);
             default:
                 return Root != null && RewardSummarySheet.OpenKind(Root, UI, _contentRoot, entry);

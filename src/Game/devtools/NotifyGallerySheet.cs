@@ -22,9 +22,10 @@ namespace Game.devtools;
 /// </summary>
 public static class NotifyGallerySheet
 {
-    public const string FlightEntry = "RewardFlight", NewsEntry = "NewsEntry", ExitEntry = "ExitQuestion", RestartEntry = "RestartCard", JumpEntry = "JumpPlaces";
+    public const string FlightEntry = "RewardFlight", NewsEntry = "NewsEntry", ExitEntry = "ExitQuestion", RestartEntry = "RestartCard", JumpEntry = "JumpPlaces",
+        CarouselEntry = "NewsCarousel";
 
-    public static readonly IReadOnlyList<string> Entries = Array.AsReadOnly(new[] { FlightEntry, NewsEntry, ExitEntry, RestartEntry, JumpEntry });
+    public static readonly IReadOnlyList<string> Entries = Array.AsReadOnly(new[] { FlightEntry, NewsEntry, ExitEntry, RestartEntry, JumpEntry, CarouselEntry });
 
     /// <summary>The fixture's clock: a day start and ten hours.</summary>
     public const long Now = 1_790_000_000_000L - 1_790_000_000_000L % 86_400_000L + 36_000_000L;
@@ -58,6 +59,7 @@ public static class NotifyGallerySheet
                 return true;
             }
             case NewsEntry:
+            case CarouselEntry:
             {
                 if (GameEntry.DataTable is { } tables && GameEntry.Data is { } data && !data.HasData<NewsDataMgr>())
                 {
@@ -68,6 +70,12 @@ public static class NotifyGallerySheet
                 {
                     new(new CCNoticeSingleData { ActivityId = "nt-4", TableId = 4, JoinMil = Now - 2 * 3_600_000L - 300_000L, DurEndMil = Now + 6 * 86_400_000L }),
                 };
+                // The carousel: the spring cup between the gift of coins and gems and the welcome note.
+                if (entry == CarouselEntry)
+                {
+                    notices.Add(new(new CCNoticeSingleData { ActivityId = "nt-3", TableId = 3, JoinMil = Now - 86_400_000L, DurEndMil = Now + 2 * 86_400_000L }));
+                    notices.Add(new(new CCNoticeSingleData { ActivityId = "nt-1", TableId = 1, JoinMil = Now - 3 * 86_400_000L, DurEndMil = Now + 30 * 86_400_000L }));
+                }
                 var news = facade.RetrieveProxy(NewsDataProxy.NAME) as NewsDataProxy;
                 if (news == null) facade.RegisterProxy(news = new NewsDataProxy());
                 news.ServerTime = () => Now;
@@ -76,7 +84,8 @@ public static class NotifyGallerySheet
                 news.InitDisplayNewsDatas();
                 var shown = news.GetToShowNewsDatas(false);
                 if (shown is not { Count: > 0 }) return false;
-                return UIExtension.OpenUIForm(ui, UIFormId.UINewsContentForm, new ShowNewsContentData(false, shown)) is >= 0;
+                var form = entry == CarouselEntry ? UIFormId.NewsMuiltyContentForm : UIFormId.UINewsContentForm;
+                return UIExtension.OpenUIForm(ui, form, new ShowNewsContentData(false, shown)) is >= 0;
             }
             case ExitEntry:
                 return UIExtension.OpenUIForm(ui, UIFormId.ExitForm, null) is >= 0;

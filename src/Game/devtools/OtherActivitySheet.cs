@@ -60,7 +60,7 @@ public static class OtherActivitySheet
         return view;
     }
 
-    private static void EnsureRankedTables(string? contentRoot)
+    internal static void EnsureRankedTables(string? contentRoot)
     {
         if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data) return;
         if (data.HasData<Game.tables.rank.ChampionshipDataMgr>()) return;

@@ -68,7 +68,7 @@ public static class CheckResource
 
     /// <summary>
     /// The low-priority background list. Until the decoration, activity and offer catalogues are read here it
-    /// holds the groups of the player's unlocked fisheries.
+    /// holds the groups of the player's unlocked fisheries. Asking for it also starts the next loading picture's download.
     /// </summary>
     public static List<string> getBackGroundDownResource()
     {
@@ -77,6 +77,8 @@ public static class CheckResource
         foreach (var fisheryId in player.GetFisheryData().getAllUnlockFisheryIds().OrderBy(i => i))
             foreach (var name in getNextLockFisheryResource(fisheryId))
                 if (!list.Contains(name)) list.Add(name);
+        // The fisheries' loading pictures the server listed come down with the background groups, one after another.
+        GameEntry.LoadTexture?.DownloadNextLoadingTex();
         return list;
     }
 }

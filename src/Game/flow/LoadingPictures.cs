@@ -11,8 +11,8 @@ public static class LoadingPictures
 {
     /// <summary>
     /// The verified picture the launch screen shows for the saved choice, or null for the built-in one: the
-    /// server's picture when the record asks for it, named by its address. The pictures announced per fishery
-    /// are not stored by this client yet, so a record that names a fishery keeps the built-in picture.
+    /// server's picture when the record asks for it, named by its address; else the listed picture of the
+    /// fishery the record names, once it came down with the background downloads.
     /// </summary>
     public static string? ChosenPicture(string persistentDataPath, localRangeFisheryData? record)
     {

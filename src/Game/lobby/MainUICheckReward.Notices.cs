@@ -98,13 +98,20 @@ public static partial class MainUICheckReward
     // top-up pop-up, the ranked activity rewards): each passes, so the chain goes on to
     // the items it can show.
     public static bool HasRechargeCanClaimReward() => false;
-    /// <summary>News waits to pop up: the news form opens with it (its close runs the chain again).</summary>
+    /// <summary>
+    /// News waits to pop up: one entry opens in the news form, several at once in the news carousel (either close
+    /// runs the chain again).
+    /// </summary>
     public static bool HasNewsDisplay()
     {
-        if (GameEntry.UI is not { } ui || LoadingOrOpen(UIFormId.UINewsContentForm) || !FormBuilt(UIFormId.UINewsContentForm)) return false;
-        if ((Mvc.Facade.Instance?.RetrieveProxy(INewsPopUps.ProxyName) as INewsPopUps)?.NewsToPopUp() is not { } news) return false;
-        return OpenNotice(UIFormId.UINewsContentForm, news);
+        if (GameEntry.UI is null || LoadingOrOpen(UIFormId.UINewsContentForm) || LoadingOrOpen(UIFormId.NewsMuiltyContentForm)) return false;
+        if (Mvc.Facade.Instance?.RetrieveProxy(INewsPopUps.ProxyName) is not INewsPopUps store || store.NewsToPopUp() is not { } news) return false;
+        var form = NewsFormFor(store.EntriesOf(news));
+        return FormBuilt(form) && OpenNotice(form, news);
     }
+
+    /// <summary>The form that shows news popping up: the carousel for two entries or more, the news form otherwise.</summary>
+    public static UIFormId NewsFormFor(int entries) => entries >= 2 ? UIFormId.NewsMuiltyContentForm : UIFormId.UINewsContentForm;
     public static bool HasMulChestNotShow(PlayerDataProxy player) => false;
     public static bool CheckActivityNeedPostRankReward() =>
         Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy player && HasClubEventReward(player);

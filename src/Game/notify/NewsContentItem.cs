@@ -203,12 +203,15 @@ public sealed class NewsContentItem : ViewMsgHelper
         if (lab_ReleaseTime != null) lab_ReleaseTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds) + " " + Text("notify_news_ago", "ago");
     }
 
-    /// <summary>Continue: an entry with unclaimed rewards claims them (once while the claim waits); any other moves on.</summary>
+    /// <summary>
+    /// Continue: an entry with unclaimed rewards claims them (once while the claim waits); any other moves on. The
+    /// button reads "Claim" on every such entry, the carousel's last page too, so it claims there as well.
+    /// </summary>
     public void onClickTapToContinue()
     {
         if (ShowNews == null) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_news_ok", "news_id", ShowNews.tableId);
-        if (currentItemIndex < totalItemCount - 1 && ShowNews.hasReward && !ShowNews.hasClaimedReward)
+        if (ShowNews.hasReward && !ShowNews.hasClaimedReward)
         {
             News?.ClaimReward(ShowNews.ActivityId);
             return;

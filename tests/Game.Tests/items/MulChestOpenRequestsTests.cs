@@ -19,6 +19,8 @@ public sealed class MulChestOpenRequestsTests
         { OpenChestType.chainOfferChest, new SCShopBuy { Result = 0, ShopBuyId = "co-1" }, "co-1" },
         { OpenChestType.chestChampionship, new SCChampionshipReward { Result = 0, ChampionshipReward = { new CCChampionshipReward { RoomId = "ch-1" }, new CCChampionshipReward { RoomId = "ch-2" } } }, "ch-1" },
         { OpenChestType.chestChallenge, new SCChallengeReward { Result = 0, Type = 1, ChallengeReward = { new CCChallengeReward { RoomId = "cl-1" } } }, "cl-1" },
+        { OpenChestType.noticeRewardChest, new SCNotice { Result = 0, NoticeRewards = { new CCNoticeReward { Item = new CCNoticeItem { ActivityId = "nt-5" } },
+            new CCNoticeReward { Item = new CCNoticeItem { ActivityId = "nt-6" } } } }, "nt-5" },
     };
 
     [Theory]
@@ -44,6 +46,8 @@ public sealed class MulChestOpenRequestsTests
         { OpenChestType.chestChampionship, new SCChampionshipReward { Result = 0, ChampionshipReward = { new CCChampionshipReward() } }, 2 },
         { OpenChestType.chestChampionship, new SCChallengeReward { Result = 0, ChallengeReward = { new CCChallengeReward { RoomId = "cl-1" } } }, 2 },
         { OpenChestType.chestChallenge, new SCChampionshipReward { Result = 0, ChampionshipReward = { new CCChampionshipReward { RoomId = "ch-1" } } }, 2 },
+        { OpenChestType.noticeRewardChest, new SCNotice { Result = 0 }, 2 },
+        { OpenChestType.noticeRewardChest, "nt-5", 2 },
     };
 
     [Theory]

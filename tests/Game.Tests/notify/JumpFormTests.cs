@@ -50,6 +50,18 @@ public sealed class JumpFormTests : IDisposable
             index = PassIndex;
             return Pass;
         }
+
+        public AccRechargeSingleData? Track;
+        public List<(BingoSingleData, int)> Boards = new();
+        public ZelkonIslandSingleData? Season;
+        public List<KnockoutSingleData> Tournaments = new();
+        public List<ChampionshipSingleData> Cups = new();
+
+        public AccRechargeSingleData? Recharge(int rewardType, int rewardId) => Track;
+        public IEnumerable<(BingoSingleData Board, int Level)> Bingo(int rewardType, int rewardId) => Boards;
+        public ZelkonIslandSingleData? Island(int rewardType, int rewardId) => Season;
+        public IEnumerable<KnockoutSingleData> Knockouts(int rewardType, int rewardId) => Tournaments;
+        public IEnumerable<ChampionshipSingleData> Championships(int rewardType, int rewardId) => Cups;
     }
 
     private static ShopItemInfo Item(int id, ActivityType kind) => new() { eventID = id, shopActivityType = kind };
@@ -91,12 +103,88 @@ public sealed class JumpFormTests : IDisposable
     public void The_box_grows_a_row_at_a_time_up_to_six_rows(int rows, int height) => Assert.Equal(height, JumpPlaces.BackgroundHeight(rows));
 
     [Theory]
-    [InlineData(ActivityType.Spin, "w1", "Spin")]
-    [InlineData(ActivityType.BattlePass, null, "BattlePass")]
-    [InlineData(ActivityType.ShopTickets, 5, "ShopTickets")]
-    [InlineData(ActivityType.ChainOffer, "gone", "ChainOffer")]
+    [InlineData(ActivityType.Spin, "w1", "jump_kind_Spin")]
+    [InlineData(ActivityType.BattlePass, null, "jump_kind_BattlePass")]
+    [InlineData(ActivityType.ShopTickets, 5, "jump_kind_ShopTickets")]
+    [InlineData(ActivityType.ChainOffer, "gone", "jump_kind_ChainOffer")]
+    [InlineData(ActivityType.Championship, null, "jump_kind_Championship")]
+    [InlineData(ActivityType.Knockout, null, "jump_kind_Knockout")]
+    [InlineData(ActivityType.ZelkonIsland, "is-1", "jump_kind_ZelkonIsland")]
+    [InlineData(ActivityType.Recharge, 3, "jump_kind_Recharge")]
     public void Unnamed_places_show_their_kind_alone(ActivityType kind, object? place, string label) =>
         Assert.Equal(label, JumpPlaces.Label(new JumpData(kind, place), id => id));
+
+    [Fact]
+    public void Every_kind_of_place_has_its_name_in_the_text_table()
+    {
+        var texts = File.ReadAllText(Path.Combine(Framework.DataTable.AssetContentRoot.FindDefault(), "Assets", "GameResources", "DataTables", "ResourceTextTable.txt"));
+        foreach (var kind in new[] { ActivityType.ShopOffer, ActivityType.Event, ActivityType.Championship, ActivityType.Challenge, ActivityType.Spin,
+                     ActivityType.BattlePass, ActivityType.Knockout, ActivityType.ZelkonIsland, ActivityType.ChainOffer, ActivityType.Recharge,
+                     ActivityType.Bingo, ActivityType.ShopTickets })
+            Assert.Contains("\t" + JumpPlaces.KindTextId(kind) + "\t", texts);
+    }
+
+    [Fact]
+    public void The_top_up_track_bingo_island_knockouts_and_championships_take_their_places_in_the_order()
+    {
+        var track = new AccRechargeSingleData(new CCAccRechargeSingleData { ActivityId = "acc-1" }, null);
+        var board = new BingoSingleData(new CCBingoSingleData { ActivityId = "bg-1" }, null);
+        var season = new ZelkonIslandSingleData(new CCZelkonIslandSingleData { ActivityId = "is-1" });
+        var knockout = new KnockoutSingleData();
+        var cup = new ChampionshipSingleData();
+        var places = new Places
+        {
+            Shop = { Item(11, ActivityType.ShopOffer) },
+            Chains = { new ChainOfferSingleData(new CCChainOfferSingleData { ActivityId = "c1" }) },
+            Track = track,
+            Events = { new EventSingleData() },
+            Boards = { (board, 2) },
+            Season = season,
+            Tournaments = { knockout },
+            Challenges = { new ChallengeSingleData() },
+            Cups = { cup },
+            Pass = new BattlePassSingleData(new CCBattlePassSingleData(), null),
+        };
+
+        var rows = JumpPlaces.Collect(places, (int)RewardType.Currency, 7, 1);
+
+        Assert.Equal(new[]
+        {
+            ActivityType.ShopOffer, ActivityType.ChainOffer, ActivityType.Recharge, ActivityType.Event, ActivityType.Bingo, ActivityType.ZelkonIsland,
+            ActivityType.Knockout, ActivityType.Challenge, ActivityType.Championship, ActivityType.BattlePass,
+        }, rows.Select(r => r.activityType));
+        Assert.Equal(new JumpData(ActivityType.Bingo, board, 2), rows[4]);
+        Assert.Equal("is-1", rows[5].jumpDataObj);
+        Assert.Same(knockout, rows[6].jumpDataObj);
+        Assert.Same(cup, rows[8].jumpDataObj);
+    }
+
+    public static TheoryData<JumpData, string, object?> Presses => new()
+    {
+        { new JumpData(ActivityType.Championship, new ChampionshipSingleData { event_id = 1, room_id = "r1" }), Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO },
+        { new JumpData(ActivityType.Challenge, new ChallengeSingleData { event_id = 1 }), Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO },
+        { new JumpData(ActivityType.Knockout, new KnockoutSingleData { event_id = 4 }), Constant.CmdMessage.CMD_STARTFISHING_BATTLE, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_place_press_sends_the_player_there(JumpData row, string sent, object? type)
+    {
+        JumpGo.Go(row, new JumpGo.Context(true, 0));
+        var n = Assert.Single(m_World.Facade.Sent, s => s.Name == sent);
+        if (type != null) Assert.Equal(type, n.Type);
+        if (row.activityType == ActivityType.Knockout) Assert.Equal(Constant.Enums.BattleType.BattleType_Konckout, n.Body);
+        if (row.activityType == ActivityType.Championship) Assert.Equal(ActivityType.Championship, ((Game.events.EventTypeShowItem)n.Body!).activityType);
+    }
+
+    [Theory]
+    [InlineData(ActivityType.ZelkonIsland)]
+    [InlineData(ActivityType.Recharge)]
+    public void A_place_gone_by_the_press_only_closes_the_jump_form(ActivityType kind)
+    {
+        JumpGo.Go(new JumpData(kind, "gone"), new JumpGo.Context(true, 0));
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, kind == ActivityType.Recharge ? UIFormId.RechargeForm : UIFormId.ZelkonIslandForm));
+    }
 
     private JumpMediator Mediator => m_World.Mediator<JumpMediator>(JumpView.MediatorName);
     private JumpView View => UIExtension.GetUIForm(m_World.UI, UIFormId.JumpForm)!.gameObject.GetComponentsInChildren<JumpView>().Single();
@@ -120,7 +208,7 @@ public sealed class JumpFormTests : IDisposable
         Assert.Equal(660, View.Icon_Background.height);
         Assert.Equal(7, View.nodes.Count);
         Assert.Equal(Enumerable.Range(0, 7).Select(i => i * -65f), View.nodes.Select(n => n.transform.localPosition.Y));
-        Assert.All(View.nodes, n => Assert.Equal("Spin", n.Lab_Des!.text));
+        Assert.All(View.nodes, n => Assert.Equal(Tools_QZ.TextUtil.GetResTextByID(JumpPlaces.KindTextId(ActivityType.Spin)), n.Lab_Des!.text));
 
         Mediator.ShowRows(seven.Take(2).ToList());
         Assert.Equal(new[] { true, true, false, false, false, false, false }, View.nodes.Select(n => n.gameObject.activeSelf));

@@ -30,16 +30,11 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
 
     public const string GuideFisheryFinishKey = "UI_FGuide_Finish";
 
-    private static readonly System.Collections.Frozen.FrozenSet<string> Events = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
-    {
-        Constant.ViewMessage.ACTIVITY_EVENT_GET_POINTREWARD, Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD,
-        Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_POINTREWARD, Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_REWARD,
-        Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD, Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD,
-    }, StringComparer.Ordinal);
 
     public UIWidget? tex_RewarcTypeIcon;
     public UISprite? Icon_ActivitytBg;
     public UILabel? lab_Rank;
+    public UIWidget? Tex_SmallTypeIcon;
     public bool isShowRank;
     public ActivityRewardData? activityData;
     public string RewardTypeName = string.Empty;
@@ -53,7 +48,7 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
 
     protected override bool ShowsBackground => !isShowRank;
 
-    public bool CanShow(string eventName) => Events.Contains(eventName);
+    public bool CanShow(string eventName) => ActivityHeadings.KindOf(eventName) != null;
 
     public override void Init(CardReward? _cardReward)
     {
@@ -67,6 +62,7 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
         RewardTypeIconAnim = tex_RewarcTypeIcon?.gameObject.GetComponent<UIAnimationCtrl>();
         Icon_ActivitytBg = Tools_QZ.GetComponent<UISprite>(tex_RewarcTypeIcon?.transform, "Icon_ActivitytBg");
         lab_Rank = Tools_QZ.GetUILabel(tex_RewarcTypeIcon?.transform, "Lab_Rank");
+        Tex_SmallTypeIcon = Tools_QZ.GetComponent<UIWidget>(Tools_QZ.CheckChild(top, "ImagePosition"), "Tex_SmallTypeIcon");
         var bg = Tools_QZ.CheckChild(root, "BgAnim");
         ComeInAnim = bg?.gameObject.GetComponent<UIAnimationCtrl>();
         FragmentsPartic = Tools_QZ.CheckChild(bg, "fx_caizhipian")?.gameObject;
@@ -83,30 +79,82 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
         ShowGetRewardsResult(data.eventName, record);
     }
 
-    /// <summary>The congratulation, the event's name (escaped) and, for a rank reward, the place it was won at.</summary>
+    /// <summary>
+    /// Writes the heading of the claimed reward's kind: the titles (gold for a rank, pink for points), the rank, the
+    /// small type picture of a challenge or championship, the activity's big picture and how high the top moves.
+    /// </summary>
     private void SetTitles(string eventName, ActivityRewardData? record)
     {
-        if (lab_MainTitle != null) lab_MainTitle.text = Tools_QZ.TextUtil.GetResTextOr("popup_congratulations", "Congratulations!");
-        var ev = record?.cacheData as EventSingleData;
-        var club = record?.cacheData as ClubEventSingleData;
-        string name = eventName switch
+        var heading = ActivityHeadings.Of(eventName, record?.cacheData, record?.point ?? -1, Rows, id => Tools_QZ.TextUtil.GetResTextByID(id));
+        if (heading == null) return;
+        ApplyHeading(heading);
+    }
+
+    /// <summary>The activity tables the headings read; the game's unless a test hands in its own.</summary>
+    public ActivityHeadings.IRows Rows { get; set; } = TableActivityHeadingRows.Instance;
+
+    /// <summary>The top's rise when the titles move up over the cards, for the events' heading height; others rise by the difference.</summary>
+    public const float EventTopRise = 210f;
+
+    public void ApplyHeading(ActivityHeadings.Heading heading)
+    {
+        if (lab_MainTitle != null)
         {
-            Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD => Tools_QZ.TextUtil.GetResTextOr("activity_championship", "Championship"),
-            Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD => Tools_QZ.TextUtil.GetResTextOr("activity_challenge", "Challenge"),
-            _ => ev?.EventRow is { } row ? Tools_QZ.TextUtil.GetResTextOr(row.NameId, "Event")
-                : club != null && Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(club.event_id)?.Row is { } clubRow
-                    ? Tools_QZ.TextUtil.GetResTextOr(clubRow.NameId, "Club event") : club != null ? "Club event" : "Event",
-        };
-        bool rank = eventName is Constant.ViewMessage.ACTIVITY_EVENT_GET_REWARD or Constant.ViewMessage.CLUBACTIVITY_EVENT_GET_REWARD
-            or Constant.ViewMessage.ACTIVITY_CHAMPIONSHIP_GET_REWARD or Constant.ViewMessage.ACTIVITY_CHALLENGE_GET_REWARD;
-        int place = ev?.myRank ?? club?.club_rank ?? 0;
+            lab_MainTitle.text = heading.Main;
+            lab_MainTitle.color = heading.Pink ? PinkTitle : GoldTitle;
+        }
         if (lab_SecondTitle != null)
-            lab_SecondTitle.text = UILabel.EscapeMarkup(name) + (rank ? " - rank reward" : record is { point: >= 0 } r ? " - " + r.point.ToString(System.Globalization.CultureInfo.InvariantCulture) + " pts" : "");
+        {
+            lab_SecondTitle.gameObject.SetActive(heading.Second != null);
+            if (heading.Second != null) lab_SecondTitle.text = heading.Second;
+        }
         if (lab_Rank != null)
         {
-            lab_Rank.gameObject.SetActive(rank && place > 0);
-            if (rank && place > 0) lab_Rank.text = "#" + place.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            lab_Rank.gameObject.SetActive(heading.Rank != null);
+            if (heading.Rank != null) lab_Rank.text = heading.Rank;
         }
+        Icon_ActivitytBg?.gameObject.SetActive(false);
+        if (tex_RewarcTypeIcon != null)
+        {
+            tex_RewarcTypeIcon.gameObject.SetActive(heading.BigShown);
+            var p = tex_RewarcTypeIcon.transform.localPosition;
+            tex_RewarcTypeIcon.transform.localPosition = new System.Numerics.Vector3(p.X, heading.BigY, p.Z);
+            if (heading.BigShown && heading.BigPicture != null)
+                Picture(tex_RewarcTypeIcon, heading.BigPicture, () =>
+                {
+                    if (heading.BigNativeSize) tex_RewarcTypeIcon.MakePixelPerfect();
+                    else FitInto(tex_RewarcTypeIcon, ActivityHeadings.BigWidth, ActivityHeadings.BigHeight);
+                    if (heading.BackgroundAfterLoad) Icon_ActivitytBg?.gameObject.SetActive(true);
+                });
+        }
+        if (Tex_SmallTypeIcon != null)
+        {
+            Tex_SmallTypeIcon.gameObject.SetActive(heading.SmallPicture != null);
+            if (heading.SmallPicture != null)
+                Picture(Tex_SmallTypeIcon, heading.SmallPicture, () => Tools_QZ.AdapteIconSizeWidth(Tex_SmallTypeIcon, ActivityHeadings.SmallWidth));
+        }
+        if (MoveUpAnim?.gameObject.GetComponent<TweenPosition>() is { } rise)
+            rise.to = new System.Numerics.Vector3(rise.to.X, EventTopRise + heading.TopY - ActivityHeadings.EventTopY, rise.to.Z);
+    }
+
+    /// <summary>Title colours: the top of the gold and the pink gradient (labels draw one colour).</summary>
+    public static readonly Engine.Math.Color GoldTitle = new(255 / 255f, 209 / 255f, 21 / 255f, 1f), PinkTitle = new(218 / 255f, 167 / 255f, 174 / 255f, 1f);
+
+    /// <summary>Sets an atlas picture named by a UI resource id; an id without a row or a sprite leaves the picture as it was.</summary>
+    private static void Picture(UIWidget widget, string resId, Action loaded)
+    {
+        if (widget is not UISprite sprite || Game.tables.UIResourcePictures.Row(resId) is not { UISpriteName.Length: > 0 } row) return;
+        Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, loaded);
+    }
+
+    /// <summary>Sizes a picture to fit the box, keeping its aspect: a banner fills it, a square emblem stands in its middle.</summary>
+    private static void FitInto(UIWidget widget, int width, int height)
+    {
+        widget.MakePixelPerfect();
+        if (widget.width <= 0 || widget.height <= 0) return;
+        float scale = Math.Min((float)width / widget.width, (float)height / widget.height);
+        widget.width = (int)(widget.width * scale);
+        widget.height = (int)(widget.height * scale);
     }
 
     public void ShowGetRewardsResult(string rewardTypeName, ActivityRewardData? data)

@@ -43,6 +43,9 @@ public static class MulChestOpenRequests
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, room, 0);
             case OpenChestType.chainOfferChest when reply is SCShopBuy buy:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, buy.ShopBuyId, 0);
+            // A notice's chests are named by the notice: the first granted notice of the claim's reply.
+            case OpenChestType.noticeRewardChest when reply is SCNotice { NoticeRewards.Count: > 0 } notice:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, notice.NoticeRewards[0].Item?.ActivityId ?? "", 0);
             default:
                 return null;
         }

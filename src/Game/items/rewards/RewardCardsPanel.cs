@@ -115,6 +115,22 @@ public abstract class RewardCardsPanel : ViewMsgHelper
     {
         Reset();
         m_Notice = null;
+        TrimCards();
+    }
+
+    /// <summary>
+    /// Card nodes a hidden panel keeps ready. A long reward list's further nodes are let go when the panel hides,
+    /// so the notice's several panels never hold their largest lists at once.
+    /// </summary>
+    public const int KeptCards = 12;
+
+    private void TrimCards()
+    {
+        for (int i = cardNodes.Count - 1; i >= KeptCards; i--)
+        {
+            cardNodes[i].gameObject.Destroy();
+            cardNodes.RemoveAt(i);
+        }
     }
 
     /// <summary>

@@ -20,6 +20,9 @@ public static class JumpGo
     /// <summary>The shop's mediator, which gets the way back to the skill screen after a skill-point jump.</summary>
     public const string ShopMediator = Game.shoppage.ShopView.MediatorName;
 
+    /// <summary>Where a knockout match request says it came from: a jump to the tournament.</summary>
+    public const int KnockoutMatchFrom = 2;
+
     private static Facade? F => Facade.Instance;
     private static PlayerDataProxy? Player => F?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
@@ -40,6 +43,27 @@ public static class JumpGo
             case ActivityType.Challenge when data.jumpDataObj is ChallengeSingleData c:
                 int weight = Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeData(c.event_id)?.ShowWeight ?? 0;
                 F?.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, ShowItem(ActivityType.Challenge, c, weight, c.max_score), Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO);
+                break;
+            case ActivityType.Championship when data.jumpDataObj is ChampionshipSingleData cup:
+                int cupWeight = Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(cup.event_id)?.ShowWeight ?? 0;
+                F?.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, ShowItem(ActivityType.Championship, cup, cupWeight, cup.OverviewScore),
+                    Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO);
+                break;
+            case ActivityType.Knockout when data.jumpDataObj is KnockoutSingleData knockout:
+                (F?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.SetRoomMatchRequestData(
+                    new Game.match.RoomMatchRequestData(KnockoutMatchFrom, knockout.event_id, 1, 1));
+                F?.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_Konckout);
+                break;
+            case ActivityType.ZelkonIsland:
+                var interact = F?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+                interact?.UpdateVliableZelkonIslandSingleData();
+                if ((interact?.CurrVliableZelkonIslandData ?? Player?.GetNowZelkonIslandData()) is { } season) Open(UIFormId.ZelkonIslandForm, season);
+                break;
+            case ActivityType.Recharge:
+                if (Player?.GetShowAccRechargeSingleData is { } track) Open(UIFormId.RechargeForm, track);
+                break;
+            case ActivityType.Bingo when data.jumpDataObj is BingoSingleData board:
+                Open(UIFormId.BingoForm, new Game.minigames.OpenBingoData(board.activity_id, data.jumpDataObj2));
                 break;
             case ActivityType.Spin when data.jumpDataObj is string wheel:
                 (F?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy)?.UpdateVliableSpinSingleData();

@@ -16,12 +16,23 @@ public interface IJumpPlaceSource
     IEnumerable<ChallengeSingleData> Challenges(int rewardType, int rewardId);
     /// <summary>The pass holding the good among its unclaimed rewards, with that reward's index.</summary>
     BattlePassSingleData? BattlePass(int rewardType, int rewardId, out int index);
+    /// <summary>The top-up track shown now when its steps reward the good.</summary>
+    AccRechargeSingleData? Recharge(int rewardType, int rewardId);
+    /// <summary>The current bingo boards with the good among their target rewards, each with the first target level giving it.</summary>
+    IEnumerable<(BingoSingleData Board, int Level)> Bingo(int rewardType, int rewardId);
+    /// <summary>The current island season when its levels reward the good.</summary>
+    ZelkonIslandSingleData? Island(int rewardType, int rewardId);
+    IEnumerable<KnockoutSingleData> Knockouts(int rewardType, int rewardId);
+    IEnumerable<ChampionshipSingleData> Championships(int rewardType, int rewardId);
 }
 
 /// <summary>The places that give a token or a fishery's skill points, in the order the jump form lists them.</summary>
 public static class JumpPlaces
 {
-    /// <summary>Rows in the form's order: shop, chain offers, events, the wheel, challenges, the pass.</summary>
+    /// <summary>
+    /// Rows in the form's order: shop, chain offers, the top-up track, events, the wheel, bingo boards, the island
+    /// season, knockouts, challenges, championships, the pass.
+    /// </summary>
     public static List<JumpData> Collect(IJumpPlaceSource source, int rewardType, int rewardId, int currencyType)
     {
         var rows = new List<JumpData>();
@@ -32,9 +43,14 @@ public static class JumpPlaces
             rows.Add(new JumpData(kind, item.eventID));
         }
         foreach (var chain in source.ChainOffers(rewardType, rewardId)) rows.Add(new JumpData(ActivityType.ChainOffer, chain.activity_id));
+        if (source.Recharge(rewardType, rewardId) is { } track) rows.Add(new JumpData(ActivityType.Recharge, track.dRRechargeScheduleTable?.RechargeGroupId ?? 0));
         foreach (var ev in source.Events(rewardType, rewardId, currencyType)) rows.Add(new JumpData(ActivityType.Event, ev));
         if (source.Spin(rewardType, rewardId) is { } wheel) rows.Add(new JumpData(ActivityType.Spin, wheel.id));
+        foreach (var (board, level) in source.Bingo(rewardType, rewardId)) rows.Add(new JumpData(ActivityType.Bingo, board, level));
+        if (source.Island(rewardType, rewardId) is { } island) rows.Add(new JumpData(ActivityType.ZelkonIsland, island.activity_id));
+        foreach (var k in source.Knockouts(rewardType, rewardId)) rows.Add(new JumpData(ActivityType.Knockout, k));
         foreach (var c in source.Challenges(rewardType, rewardId)) rows.Add(new JumpData(ActivityType.Challenge, c));
+        foreach (var c in source.Championships(rewardType, rewardId)) rows.Add(new JumpData(ActivityType.Championship, c));
         if (source.BattlePass(rewardType, rewardId, out int index) is { } pass) rows.Add(new JumpData(ActivityType.BattlePass, pass, index));
         return rows;
     }
@@ -44,10 +60,13 @@ public static class JumpPlaces
 
     public static int BackgroundHeight(int rows) => Math.Min(Math.Max(rows - 1, 0), MaxExtraRows) * RowPitch + MinBackground;
 
+    /// <summary>The text id naming a kind of place.</summary>
+    public static string KindTextId(ActivityType kind) => "jump_kind_" + kind;
+
     /// <summary>A row's text: the kind's name, and for the named kinds a colon and the place's name.</summary>
     public static string Label(JumpData data, Func<string, string> text, PlayerDataProxy? player = null)
     {
-        string kind = data.activityType.ToString();
+        string kind = text(KindTextId(data.activityType));
         string? name = data.activityType switch
         {
             ActivityType.ShopOffer when data.jumpDataObj is int id =>
@@ -56,6 +75,8 @@ public static class JumpPlaces
             ActivityType.Challenge when data.jumpDataObj is ChallengeSingleData c && c.fish_scores.Count > 0 => Tools_QZ.TextUtil.GetFishName(c.fish_scores[0].id),
             ActivityType.ChainOffer when data.jumpDataObj is string activity && player?.GetChainOfferData().GetChainOfferSingleData(activity) is { } chain =>
                 ChainOfferName(chain.chain_offer_group_id, text),
+            ActivityType.Bingo when data.jumpDataObj is BingoSingleData board =>
+                Game.catalog.CatalogLookup.Mgr<Game.tables.luck.BingoScheDataMgr>()?.GetBingoScheData(board.sche_id)?.Name is { Length: > 0 } n ? text(n) : null,
             _ => null,
         };
         return name == null ? kind : kind + ":" + name;
@@ -98,5 +119,65 @@ public sealed class StoreJumpPlaces : IJumpPlaceSource
     {
         index = 0;
         return m_Player?.GetPlayerBattlePassData().HasRewardByTD(rewardType, rewardId, out index);
+    }
+
+    private static T? Mgr<T>() where T : Game.tables.Data => Game.catalog.CatalogLookup.Mgr<T>();
+
+    private static bool Gives(IEnumerable<Game.tables.activity.RewardItem> items, int rewardType, int rewardId) =>
+        items.Any(r => r.Type == rewardType && r.Id == rewardId);
+
+    public AccRechargeSingleData? Recharge(int rewardType, int rewardId)
+    {
+        if (m_Player?.GetShowAccRechargeSingleData is not { dRRechargeScheduleTable: { } schedule } track) return null;
+        if (Mgr<Game.tables.shop.RechargeDataMgr>() is not { } steps) return null;
+        int group = schedule.RechargeGroupId;
+        bool gives = IsToken(rewardType)
+            ? steps.GetGroupsOfCurrency(rewardId).Contains(group)
+            : steps.GetStepsOfGroup(group).Any(step => steps.GetRewards(step.Id).Any(r => r.RewardType == rewardType && r.Id == rewardId));
+        return gives ? track : null;
+    }
+
+    public IEnumerable<(BingoSingleData Board, int Level)> Bingo(int rewardType, int rewardId)
+    {
+        if (m_Player?.NowBingoSingleDatas is not { } boards || Mgr<Game.tables.luck.BingoDataMgr>() is not { } table) yield break;
+        foreach (var board in boards)
+        {
+            var targets = table.GetTargetRewards(board.table_id);
+            for (int i = 0; i < targets.Count; i++)
+            {
+                if (!Gives(targets[i].Items, rewardType, rewardId)) continue;
+                yield return (board, i);
+                break;
+            }
+        }
+    }
+
+    public ZelkonIslandSingleData? Island(int rewardType, int rewardId)
+    {
+        if (m_Player?.GetNowZelkonIslandData() is not { } season || Mgr<Game.tables.knockout.ZelkonIslandDataMgr>() is not { } islands) return null;
+        bool gives = IsToken(rewardType)
+            ? islands.GetIslandIdsOfCurrency(rewardId).Contains(season.zelkon_island_id)
+            : islands.GetLevelRewards(season.zelkon_island_id).Any(level => Gives(level, rewardType, rewardId));
+        return gives ? season : null;
+    }
+
+    public IEnumerable<KnockoutSingleData> Knockouts(int rewardType, int rewardId)
+    {
+        if (m_Player?.GetPlayerKnockoutData() is not { } list) return [];
+        var tournaments = Mgr<Game.tables.knockout.KnockoutDataMgr>();
+        var rewards = Mgr<Game.tables.knockout.KnockoutRewardsDataMgr>();
+        if (tournaments == null || rewards == null) return [];
+        return list.Where(k => tournaments.GetKnockoutData(k.event_id) is { } row
+            && rewards.GetRewardsOfGroup(row.RankingRewardsGroupId).Any(band => Gives(band.Rewards, rewardType, rewardId))).ToList();
+    }
+
+    public IEnumerable<ChampionshipSingleData> Championships(int rewardType, int rewardId)
+    {
+        if (m_Player?.GetPlayerChampionshipData().nowChampionShip is not { } list) return [];
+        var cups = Mgr<Game.tables.rank.ChampionshipDataMgr>();
+        var rewards = Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>();
+        if (cups == null || rewards == null) return [];
+        return list.Where(c => cups.GetChampionshipData(c.event_id) is { } row
+            && rewards.GetRewardsOfGroup(row.RankingRewardsGroupId).Any(band => Gives(band.Rewards, rewardType, rewardId))).ToList();
     }
 }

@@ -96,7 +96,9 @@ public sealed class JumpFormNode : Behaviour
         var back = ScreenWidgets.Sprite(parent, name, NotifyArt.Depth + 3, JumpView.RowWidth, JumpView.RowHeight, Vector2.Zero, "UI_common_btn_blue", "Common", sliced: true);
         back.gameObject.AddComponent<BoxCollider>().size = new Vector2(JumpView.RowWidth, JumpView.RowHeight);
         ScreenWidgets.Label(back.transform, "Lab_Des", NotifyArt.Depth + 4, JumpView.RowWidth - 120, JumpView.RowHeight - 10, new Vector2(-30, 2), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
-        ScreenWidgets.Sprite(back.transform, "Icon_Go", NotifyArt.Depth + 4, 40, 40, new Vector2(JumpView.RowWidth / 2f - 40, 0), "UI_common_arrow", "Common");
+        var go = ScreenWidgets.Sprite(back.transform, "Icon_Go", NotifyArt.Depth + 4, 40, 40, new Vector2(JumpView.RowWidth / 2f - 40, 0), "UI_common_arrow", "Common");
+        // The kit's arrow points down; the row's points on to the place.
+        go.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI / 2f);
         var node = back.gameObject.AddComponent<JumpFormNode>();
         node.Init();
         return node;

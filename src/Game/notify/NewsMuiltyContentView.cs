@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scene;
+using Game.lobby.eventcentre;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.notify;
+
+/// <summary>
+/// The news carousel's view: a shade, the clipped strip of three entry pages that the player drags or continues
+/// through, the counter under it, the close button on the page's corner.
+/// </summary>
+public sealed class NewsMuiltyContentView : BaseView
+{
+    public const string MediatorName = "Zezezad.NewsMuiltyContentMediator";
+
+    /// <summary>The distance between two pages: a page and a gap, so a dragged page never overlaps its neighbour.</summary>
+    public const int PageWidth = NewsContentItem.Width + 100;
+
+    public const int PageCount = 3;
+
+    public Transform? anchorCenter;
+    public GameObject? btn_Close;
+    public ItemsAnimCtrl? itemsAnimCtrl;
+    public Transform? tContentItemListParent;
+    public NewsContentItem? sigNewsContentItem;
+    public readonly List<NewsContentItem> SigNewsContentItemList = new();
+
+    public override string GetMediatorName() => MediatorName;
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        var world = gameObject.world;
+        anchorCenter = new GameObject(world, "Anchor_Center", transform).transform;
+        UIWidgetBuilder.Shade(anchorCenter, "Shade", 0.7f);
+        var display = new GameObject(world, "MulAutoDisplay", anchorCenter);
+        var scroll = new GameObject(world, "ScrollView", display.transform);
+        var panel = scroll.AddComponent<UIPanel>();
+        panel.depth = 2;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, PageWidth - 60, NewsContentItem.Height + 60);
+        scroll.AddComponent<UIScrollView>().enabled = false;
+        tContentItemListParent = new GameObject(world, "AnimCtrl", scroll.transform).transform;
+        sigNewsContentItem = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback));
+        // The drag area covers picture and body; the bottom row's buttons stay pressable.
+        var drag = UIWidgetBuilder.Widget<UIWidget>(display.transform, "BtnDrag", NotifyArt.Depth + 8, NewsContentItem.Width, DragHeight, new Vector2(0, DragY));
+        drag.gameObject.AddComponent<BoxCollider>().size = new Vector2(NewsContentItem.Width, DragHeight);
+        var chip = ScreenWidgets.Sprite(display.transform, "ProgressBg", NotifyArt.Depth + 3, 200, 60, new Vector2(0, -NewsContentItem.Height / 2f - 50), "UI_common_chip", "Common", sliced: true);
+        chip.color = new Engine.Math.Color(0.05f, 0.14f, 0.28f, 0.9f);
+        var progress = ScreenWidgets.Label(chip.transform, "Lab_Progress", NotifyArt.Depth + 4, 180, 50, new Vector2(0, 2), UITypeScale.Number, UIPalette.TextLight);
+        progress.text = "";
+        // The close button sits on the page's corner, over the clipped strip: its own panel draws above it.
+        var closePanel = new GameObject(world, "ClosePanel", anchorCenter);
+        m_ClosePanel = closePanel.AddComponent<UIPanel>();
+        m_ClosePanel.depth = 3;
+        var close = ScreenWidgets.Sprite(closePanel.transform, "Btn_Close", NotifyArt.Depth + 9, 80, 80,
+            new Vector2(NewsContentItem.Width / 2f - 30, NewsContentItem.Height / 2f - 40), "UI_common_btn_red", "Common", sliced: true);
+        close.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
+        ScreenWidgets.Label(close.transform, "Lab_X", NotifyArt.Depth + 10, 52, 52, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";
+        btn_Close = close.gameObject;
+        itemsAnimCtrl = display.AddComponent<ItemsAnimCtrl>();
+        itemsAnimCtrl.Init();
+        sigNewsContentItem.gameObject.SetActive(false);
+    }
+
+    /// <summary>The drag area: from under the title ribbon to above the rewards row.</summary>
+    public const int DragHeight = 560, DragY = 90;
+
+    /// <summary>Lays the three pages out side by side and opens the carousel on the entries.</summary>
+    public void ShowMulDatas(List<ShowNewsData> entries)
+    {
+        GenSigNewsContentItemList(PageCount, 1f, PageWidth);
+        itemsAnimCtrl?.ShowMultiplNewsDatae(SigNewsContentItemList, entries, PageWidth);
+    }
+
+    /// <summary>
+    /// At least <paramref name="count"/> pages below the container (the template first, then copies named after it
+    /// with their index), each placed a page apart and shown; any further page is hidden.
+    /// </summary>
+    public void GenSigNewsContentItemList(int count, float scale, int width)
+    {
+        if (sigNewsContentItem == null || tContentItemListParent == null) return;
+        if (SigNewsContentItemList.Count == 0) SigNewsContentItemList.Add(sigNewsContentItem);
+        while (SigNewsContentItemList.Count < count)
+        {
+            var copy = NewsContentItem.Create(tContentItemListParent, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback));
+            copy.gameObject.name = sigNewsContentItem.gameObject.name + SigNewsContentItemList.Count.ToString(CultureInfo.InvariantCulture);
+            SigNewsContentItemList.Add(copy);
+        }
+        for (int i = 0; i < SigNewsContentItemList.Count; i++)
+        {
+            var page = SigNewsContentItemList[i];
+            if (i >= count)
+            {
+                page.gameObject.SetActive(false);
+                continue;
+            }
+            page.transform.localScale = Vector3.One * scale;
+            page.transform.localPosition = new Vector3(-width + width * i, 0, 0);
+            page.gameObject.SetActive(true);
+        }
+    }
+
+    private UIPanel? m_ClosePanel;
+
+    public void ChangePanelDepth(int baseDepth)
+    {
+        itemsAnimCtrl?.ChangePanelDepth(baseDepth + 1);
+        if (m_ClosePanel != null) m_ClosePanel.depth = baseDepth + 3;
+    }
+}

@@ -1,0 +1,50 @@
+using Game.core;
+using Game.protocol;
+using Game.protocol.chest;
+using LocalServer;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The local server opens a notice's chests together (request 17 of the multi type, the notice named as the
+/// room): once, each named slot must hold an unopened chest, and the results wait for the clear (request 18).
+/// </summary>
+public sealed class LocalNoticeChestsTests : IDisposable
+{
+    private readonly string m_Data = Path.Combine(Path.GetTempPath(), "fishing-notice-chests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_Data)) Directory.Delete(m_Data, true);
+    }
+
+    private static CSChestOpen Open(string uid, string notice, params int[] indexes) => new()
+    {
+        Uid = uid, ChestOpenType = OpenChestType.noticeRewardChest, MultiType = ChestMultiType.Multi, RoomId = notice, ChestIndexs = { indexes },
+    };
+
+    [Fact]
+    public void A_notices_chests_open_together_once_and_their_results_are_cleared()
+    {
+        using var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, PendingRewards = true, ServerTimeMil = () => 1_800_000_000_000 }).Start();
+        using var client = new WorldWireClient(server.Port);
+        string uid = client.Login().UserData.AccountData.Id;
+        var notice = Assert.Single(client.Snapshot(uid).AssetsData.NoticeReward.Items);
+        Assert.False(Assert.Single(notice.Items).HasOpened);
+
+        // Slots that are not there, twice named or of another notice open nothing.
+        Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, Open(uid, notice.ActivityId, 2), Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+        Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, Open(uid, notice.ActivityId, 1, 1), Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+        Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, Open(uid, "nt-none", 1), Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+
+        var opened = client.Ask(Constant.CSMsg.CS_CHEST_OPEN, Open(uid, notice.ActivityId, 1), Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser);
+        Assert.Equal(0, opened.Result);
+        Assert.Equal(OpenChestType.noticeRewardChest, Assert.Single(opened.ChestRewards).OpenType);
+        Assert.True(client.Snapshot(uid).AssetsData.NoticeReward.Items.Single().Items[0].HasOpened);
+        Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, Open(uid, notice.ActivityId, 1), Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+
+        var cleared = client.Ask(Constant.CSMsg.CS_CHEST_CHOOSE, ChestChooseSerialize.ClearMulChests(uid), Constant.CSMsg.SC_CHEST_CHOOSE, SCChestChoose.Parser);
+        Assert.Equal(0, cleared.Result);
+        Assert.Empty(client.Snapshot(uid).AssetsData.ChestRewards);
+    }
+}

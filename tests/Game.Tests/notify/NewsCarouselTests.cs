@@ -1,0 +1,187 @@
+using System.Numerics;
+using Game.core;
+using Game.notify;
+using Game.player;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.notify;
+
+/// <summary>
+/// The news carousel: which entries the three pages show as it steps, the counter and the read marks, drags that
+/// turn or spring back, continue sliding to the next entry and closing on the last, the close marking all read,
+/// and a claim from any page (the last one too) showing its rewards and the claimed page.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class NewsCarouselTests : IDisposable
+{
+    private const long Now = 1_790_000_000_000L;
+    private readonly UITestWorld m_World = new();
+    private readonly NewsDataProxy m_News = new() { Settings = () => null, Notices = () => null, Table = () => null, ServerTime = () => Now };
+
+    public NewsCarouselTests()
+    {
+        NotifyScreens.Register();
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.NewsMuiltyContentForm, "NewsMuiltyContentForm", "Window", false, true));
+        m_World.Facade.RegisterProxy(m_News);
+    }
+
+    public void Dispose() => m_World.Dispose();
+
+    private static ShowNewsData Entry(int i, bool rewards = false) => new(i,
+        new NoticeSingleData(new CCNoticeSingleData { ActivityId = "nt-" + i, TableId = i, JoinMil = Now - 1000, DurEndMil = Now + 86_400_000L }),
+        0, 0, rewards ? new List<RewardItemData> { new((int)RewardType.coin, 0, 100, -1) } : null, false);
+
+    private static List<ShowNewsData> Entries(int n) => Enumerable.Range(1, n).Select(i => Entry(i)).ToList();
+
+    private bool IsOpen => UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.NewsMuiltyContentForm);
+    private NewsMuiltyContentMediator Mediator => m_World.Mediator<NewsMuiltyContentMediator>(NewsMuiltyContentView.MediatorName);
+    private ItemsAnimCtrl Ctrl => Mediator.View!.itemsAnimCtrl!;
+
+    private ItemsAnimCtrl OpenWith(List<ShowNewsData> entries, bool fromLobby = false)
+    {
+        m_World.Open(UIFormId.NewsMuiltyContentForm, new ShowNewsContentData(fromLobby, entries));
+        m_World.Step();
+        var ctrl = Ctrl;
+        ctrl.FrameTime = () => 0.02f;
+        return ctrl;
+    }
+
+    /// <summary>The entry ids on the left, middle and right pages.</summary>
+    private static string Pages(ItemsAnimCtrl c) => string.Join(",", c.SigNewsContentItemList.Select(p => p.ShowNews?.ActivityId));
+
+    private static void Settle(ItemsAnimCtrl c)
+    {
+        for (int i = 0; i < 100 && c.IsMoving; i++) c.Step(0.02f);
+    }
+
+    [Fact]
+    public void Opening_with_three_entries_reads_one_of_three_and_marks_the_first_read()
+    {
+        var entries = Entries(3);
+        var c = OpenWith(entries);
+
+        Assert.Equal("nt-3,nt-1,nt-2", Pages(c));
+        Assert.Equal("1 / 3", c.lab_Progress!.text);
+        Assert.Equal(new[] { true, false, false }, entries.Select(e => e.isReaded));
+        Assert.Equal((-NewsMuiltyContentView.PageWidth, NewsMuiltyContentView.PageWidth / 2), (c.xEndPos, c.continueShiftRange));
+    }
+
+    [Fact]
+    public void Two_entries_show_the_second_on_both_neighbour_pages()
+    {
+        var c = OpenWith(Entries(2));
+        Assert.Equal("nt-2,nt-1,nt-2", Pages(c));
+    }
+
+    [Fact]
+    public void One_entry_stands_still_and_its_continue_closes_the_carousel()
+    {
+        var c = OpenWith(Entries(1));
+
+        Assert.Equal("nt-1,nt-1,nt-1", Pages(c));
+        Assert.Equal("", c.lab_Progress!.text);
+        c.OnPressDrag();
+        c.DragItem(new Vector2(-400, 0));
+        Assert.Equal(0f, c.ContainerX);
+        c.OnClickTapToContinue();
+        m_World.Step(4);
+        Assert.False(IsOpen);
+    }
+
+    public static TheoryData<float, bool, string, string> Releases => new()
+    {
+        // dragged, turns, pages after, counter after
+        { -(NewsMuiltyContentView.PageWidth / 2 + 40), true, "nt-1,nt-2,nt-3", "2 / 3" },
+        { -(NewsMuiltyContentView.PageWidth / 2 - 40), false, "nt-3,nt-1,nt-2", "1 / 3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Releases))]
+    public void A_release_past_half_a_page_turns_it_and_short_of_it_springs_back(float dragged, bool turns, string pages, string counter)
+    {
+        var entries = Entries(3);
+        var c = OpenWith(entries);
+        c.OnPressDrag();
+        c.DragItem(new Vector2(dragged, 0));
+        c.LeaveItem();
+        Assert.True(c.IsSettling);
+        Settle(c);
+
+        Assert.Equal(pages, Pages(c));
+        Assert.Equal(counter, c.lab_Progress!.text);
+        Assert.Equal(0f, c.ContainerX);
+        Assert.Equal(turns, entries[1].isReaded);
+    }
+
+    [Fact]
+    public void The_first_entry_does_not_drag_right_nor_the_last_left()
+    {
+        var c = OpenWith(Entries(2));
+        c.OnPressDrag();
+        c.DragItem(new Vector2(300, 0));
+        Assert.Equal(0f, c.ContainerX);
+        c.DragItem(new Vector2(-NewsMuiltyContentView.PageWidth, 0));
+        Assert.Equal("2 / 2", c.lab_Progress!.text);
+        c.DragItem(new Vector2(-300, 0));
+        Assert.Equal(0f, c.ContainerX);
+    }
+
+    [Fact]
+    public void Continue_slides_to_the_next_entry_shows_the_last_and_closes_from_it()
+    {
+        var entries = Entries(3);
+        var c = OpenWith(entries, fromLobby: true);
+
+        c.OnClickTapToContinue();
+        c.OnClickTapToContinue();   // ignored while the slide runs
+        Settle(c);
+        Assert.Equal("2 / 3", c.lab_Progress!.text);
+        c.OnClickTapToContinue();
+        Settle(c);
+        Assert.Equal("3 / 3", c.lab_Progress!.text);
+        Assert.True(IsOpen, "the last entry shows before the carousel closes");
+        Assert.All(entries, e => Assert.True(e.isReaded));
+
+        c.OnClickTapToContinue();
+        m_World.Step(4);
+        Assert.False(IsOpen);
+        Assert.Contains(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+    }
+
+    [Fact]
+    public void The_close_button_marks_every_entry_read()
+    {
+        var entries = Entries(4);
+        OpenWith(entries);
+        Mediator.OnPressEscapeKey();
+        m_World.Step(10);
+        Assert.False(IsOpen);
+        Assert.All(entries, e => Assert.True(e.isReaded));
+    }
+
+    [Fact]
+    public void A_claim_from_the_last_page_shows_its_rewards_and_the_page_turns_claimed()
+    {
+        var main = new Game.Tests.net.RecordingChannel("ChannelMain");
+        main.UseAsRunChannel();
+        var entries = new List<ShowNewsData> { Entry(1), Entry(2, rewards: true) };
+        var c = OpenWith(entries);
+        c.OnClickTapToContinue();
+        Settle(c);
+        var page = c.SigNewsContentItemList[1];
+        Assert.Equal("nt-2", page.ShowNews!.ActivityId);
+
+        page.onClickTapToContinue();
+        Assert.Equal(1, main.Sent.Count(id => id == Constant.CSMsg.CS_NOTICE));
+
+        var reward = new NoticeReward(new CCNoticeReward { Item = new CCNoticeItem { ActivityId = "nt-2" }, ItemRewards = { new CCItem { Type = 1, Id = 0, Num = 100 } } });
+        m_World.Facade.SendNotification(Constant.ViewMessage.MSG_NEWS_SHOWREWARD, new ShowNewsScData(new List<NoticeReward> { reward }, new SCNotice()));
+
+        Assert.True(entries[1].hasClaimedReward);
+        Assert.True(IsOpen, "the carousel stays for the other entries");
+    }
+}
