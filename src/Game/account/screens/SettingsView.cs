@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
 using Game.ui;
+using Game.lobby.eventcentre;
 using Widgets;
 
 namespace Game.account.screens;
@@ -16,13 +17,13 @@ namespace Game.account.screens;
 public sealed class SettingsView : BaseView
 {
     public const string MediatorName = "Zezezad.SettingsMediator";
-    public const int BoxWidth = 1300, BoxHeight = 1080;
+    public const int BoxWidth = 1300, BoxHeight = 1160;
 
-    public GameObject? Btn_Close, Btn_ChangeName, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount, Btn_PrivacyPolicy, Btn_Service;
+    public GameObject? Btn_Close, Btn_ChangeName, Btn_Facebook, Btn_Google, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount, Btn_PrivacyPolicy, Btn_Service;
     internal SwitchWidgets? Sound, Vibration, Weight;
     public GameObject? Btn_LowWater, Btn_MediumWater, Btn_HighWater;
-    public UISprite? WaterKnob, Icon_IsLinked;
-    public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState;
+    public UISprite? WaterKnob, Icon_IsLinked, Icon_FacebookLinked, Icon_GoogleLinked;
+    public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState, Lab_facebook_title, Lab_Google_title;
     public UISprite? Box;
     public AccountCodePanel? CodePanel;
     public AccountFoundPanel? FoundPanel;
@@ -40,11 +41,11 @@ public sealed class SettingsView : BaseView
         Box = box;
         Btn_Close = close;
         var t = box.transform;
-        Sound = AccountArt.Switch(t, "Sound", AccountArt.T("settings_sound", "Sound"), "OFF", "ON", new Vector2(0, 390), 3);
-        Vibration = AccountArt.Switch(t, "Vibration", AccountArt.T("settings_vibration", "Vibration"), "OFF", "ON", new Vector2(0, 270), 3);
-        Weight = AccountArt.Switch(t, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, 150), 3);
+        Sound = AccountArt.Switch(t, "Sound", AccountArt.T("settings_sound", "Sound"), "OFF", "ON", new Vector2(0, 430), 3);
+        Vibration = AccountArt.Switch(t, "Vibration", AccountArt.T("settings_vibration", "Vibration"), "OFF", "ON", new Vector2(0, 315), 3);
+        Weight = AccountArt.Switch(t, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, 200), 3);
 
-        var water = AccountArt.Sprite(t, "ChangeWater", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, 30));
+        var water = AccountArt.Sprite(t, "ChangeWater", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, 85));
         AccountArt.Label(water.transform, "LabT_water_title", 4, 420, 70, new Vector2(-310, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
             AccountArt.T("water_title", "Water");
         var track = AccountArt.Sprite(water.transform, "ChangeWaterBg", "UI_common_track", 600, 80, 4, new Vector2(190, 0));
@@ -53,23 +54,27 @@ public sealed class SettingsView : BaseView
         (Btn_MediumWater, Lab_Medium) = WaterButton(track.transform, "Btn_MediumWater", "Lab_Medium", AccountArt.T("water_medium", "Medium"), 0);
         (Btn_HighWater, Lab_High) = WaterButton(track.transform, "Btn_HighWater", "Lab_High", AccountArt.T("water_high", "High"), 200);
 
-        var name = AccountArt.Sprite(t, "ChangeNameBG", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, -110));
+        var name = AccountArt.Sprite(t, "ChangeNameBG", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, -40));
         Lab_PlayerName = AccountArt.Label(name.transform, "Lab_PlayerName", 4, 640, 70, new Vector2(-200, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
         Btn_ChangeName = AccountArt.Button(name.transform, "Btn_ChangeName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 300, 84, 5, new Vector2(380, 0));
-        L_IdNum = AccountArt.Label(t, "L_IdNum", 4, 1000, 50, new Vector2(0, -200), UITypeScale.Caption, UIPalette.TextSoft);
+        L_IdNum = AccountArt.Label(t, "L_IdNum", 4, 1000, 50, new Vector2(0, -125), UITypeScale.Caption, UIPalette.TextSoft);
 
-        var account = AccountArt.Sprite(t, "E_Facebook", "UI_common_panel_inner", 1100, 130, 3, new Vector2(0, -300));
-        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, 0));
-        Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
-        Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, 0));
-        Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, 0));
+        // The account section: the Facebook and Google sign-in buttons above, the secured state with the
+        // securing and recovery entries below.
+        var account = AccountArt.Sprite(t, "E_Facebook", "UI_common_panel_inner", 1100, 240, 3, new Vector2(0, -280));
+        (Btn_Facebook, Lab_facebook_title, Icon_FacebookLinked) = SocialButton(account.transform, "Btn_Facebook", "UI_common_btn_blue", "Lab_facebook_title", "Icon_FacebookLinked", -272);
+        (Btn_Google, Lab_Google_title, Icon_GoogleLinked) = SocialButton(account.transform, "Btn_Google", "UI_common_btn_gray", "Lab_Google_title", "Icon_GoogleLinked", 272);
+        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, -58));
+        Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, -58), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+        Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, -58));
+        Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, -58));
 
-        Btn_Feedback = AccountArt.Button(t, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -430));
-        var delete = AccountArt.Label(t, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -430), UITypeScale.Button, UIPalette.Grade6);
+        Btn_Feedback = AccountArt.Button(t, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -460));
+        var delete = AccountArt.Label(t, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -460), UITypeScale.Button, UIPalette.Grade6);
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
         delete.gameObject.AddComponent<BoxCollider>().size = new Vector2(360, 70);
         Lab_DeleteAccount = delete.gameObject;
-        L_Num = AccountArt.Label(t, "L_Num", 4, 440, 40, new Vector2(0, -505), UITypeScale.Caption, UIPalette.TextSoft);
+        L_Num = AccountArt.Label(t, "L_Num", 4, 440, 40, new Vector2(0, -545), UITypeScale.Caption, UIPalette.TextSoft);
         Btn_PrivacyPolicy = LinkLabel(t, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
         Btn_Service = LinkLabel(t, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
 
@@ -113,10 +118,21 @@ public sealed class SettingsView : BaseView
     /// <summary>A page link of the bottom line: a light label that takes clicks.</summary>
     private static GameObject LinkLabel(Transform box, string name, string text, float x)
     {
-        var l = AccountArt.Label(box, name, 5, 340, 44, new Vector2(x, -505), UITypeScale.Caption, UIPalette.TextGold);
+        var l = AccountArt.Label(box, name, 5, 340, 44, new Vector2(x, -545), UITypeScale.Caption, UIPalette.TextGold);
         l.text = text;
         l.gameObject.AddComponent<BoxCollider>().size = new Vector2(340, 50);
         return l.gameObject;
+    }
+
+    /// <summary>A social sign-in button: a pill with its caption, and the linked mark at its right end (hidden until linked).</summary>
+    private static (GameObject, UILabel, UISprite) SocialButton(Transform section, string name, string sprite, string label, string mark, float x)
+    {
+        var b = AccountArt.Sprite(section, name, sprite, 500, 90, 5, new Vector2(x, 58));
+        b.gameObject.AddComponent<BoxCollider>().size = new Vector2(500, 90);
+        var caption = AccountArt.Label(b.transform, label, 6, 380, 64, new Vector2(-20, 0), UITypeScale.Button, UIPalette.TextLight);
+        var linked = ScreenWidgets.Sprite(b.transform, mark, 7, 60, 60, new Vector2(205, 0), "UI_zk_done", "ZelkonIsland");
+        linked.gameObject.SetActive(false);
+        return (b.gameObject, caption, linked);
     }
 
     private static (GameObject, UILabel) WaterButton(Transform track, string name, string label, string text, float x)
