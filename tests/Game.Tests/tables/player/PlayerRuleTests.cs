@@ -74,10 +74,40 @@ public class PlayerRuleTests
         var phones = kit.Mgr<CountryPhoneDataMgr>();
         Assert.Equal("United States,US", phones.GetEntries()[0].Label);
         Assert.Equal(string.Empty, phones.GetEntry("Antarctica")!.DialCode);
-        Assert.Equal("+49", phones.GetPreselected("DE")!.DialCode);
-        Assert.Equal("+1", phones.GetPreselected("Atlantis")!.DialCode);
-        Assert.Equal("+1", phones.GetPreselected("")!.DialCode);
+        Assert.Equal("+49", phones.FindCountry("DE")!.DialCode);
+        Assert.Equal("+1", phones.FindCountry("Atlantis")!.DialCode);
+        Assert.Equal(phones.GetDataByIndex(phones.GetCount() - 1), phones.FindCountry(""));
         Assert.Empty(kit.Errors);
+    }
+
+    private const string PhoneHeader = "#\tCountryPhoneTable\n#\tId\t#\tCountryPhone\tPhoneNum\n#\tint\t\tstring\tstring\n";
+
+    // Two labels hold "United"; Germany comes twice, its later row replacing the earlier under the one label.
+    private const string PhoneRows = "\t1\t\tUnited States%%US\t+1\n\t2\t\tGermany%%DE\t+49\n\t3\t\tUnited Arab Emirates%%AE\t+971\n"
+        + "\t4\t\tGermany%%DE\t+4949\n\t5\t\tAntarctica\t-\n";
+
+    public static TheoryData<string, string?, string?> CountrySearches => new()
+    {
+        // rows, country text | dialling code found (null: none)
+        { PhoneRows, "United", "+971" },
+        { PhoneRows, "DE", "+4949" },
+        { PhoneRows, "Atlantis", "+1" },
+        { PhoneRows, "de", "+1" },
+        { PhoneRows, "", "" },
+        { PhoneRows, null, "+1" },
+        { "", "", null },
+        { "", null, null },
+        { "", "US", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountrySearches))]
+    public void A_country_search_answers_the_last_label_holding_the_text_else_the_first_country(string rows, string? country, string? dialCode)
+    {
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CountryPhoneTable"] = PhoneHeader + rows });
+        var phones = kit.Mgr<CountryPhoneDataMgr>();
+        Assert.Equal(dialCode, phones.FindCountry(country)?.DialCode);
+        Assert.Equal(rows.Length == 0 ? 0 : 4, phones.GetCount());
     }
 
     [Theory]
