@@ -415,4 +415,21 @@ public sealed class AccountScreenTests : IDisposable
         W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_Google"));
         Assert.Equal([AccountType.Facebook, AccountType.Google], opened.Select(s => s.accountType));
     }
+
+    [Theory]
+    [InlineData(SystemPerformance.Low, false, SettingsView.BoxHeight - SettingsView.WaterRowStep)]
+    [InlineData(SystemPerformance.Middle, true, SettingsView.BoxHeight)]
+    [InlineData(SystemPerformance.High, true, SettingsView.BoxHeight)]
+    public void A_low_tier_device_has_no_water_row_yet_keeps_the_stored_water_level(SystemPerformance tier, bool waterShown, float boxHeight)
+    {
+        m_Settings.SetString(Constant.Setting.WaterType, nameof(SystemPerformance.High));
+        GameEntry.GamePerformanceCtrl = new GameObject(W.World, "Performance").AddComponent<Game.scene.GamePerformanceCtrlComponent>();
+        GameEntry.GamePerformanceCtrl.DeviceTier = tier;
+        var v = OpenSettings().View!;
+        Assert.Equal((waterShown, (int)boxHeight), (v.ChangeWater!.activeSelf, v.Box!.height));
+        // The rows close up around the missing one by the same step from both sides.
+        Assert.Equal(v.Bottom!.transform.localPosition.Y - v.Top!.transform.localPosition.Y, SettingsView.BoxHeight - boxHeight);
+        Assert.Equal(nameof(SystemPerformance.High), m_Settings.GetString(Constant.Setting.WaterType));
+        Assert.Equal(SystemPerformance.High, SettingsMediator.ReadWater());
+    }
 }

@@ -266,6 +266,7 @@ public sealed class SettingsMediator : BaseMediator
     {
         var v = m_view;
         if (v == null) return;
+        v.ApplyTierLayout(DeviceTier);
         var s = Settings;
         v.Sound?.Show(!(s?.GetBool(Constant.Setting.SoundMuted, false) ?? false));
         v.Vibration?.Show(s?.GetBool(Constant.Setting.VibratingOn, false) ?? false);

@@ -1,3 +1,4 @@
+using Game.core;
 using Game.tables;
 using Game.util;
 using System.Numerics;
@@ -30,7 +31,10 @@ public sealed class SettingsView : BaseView
     public ReportIssuePanel? ReportPanel;
     public DevToolsPanel? DevPanel;
     public AccountChoicePanel? SecuredPanel, RecoveryPanel;
-    public GameObject? Btn_DevTools;
+    public GameObject? Btn_DevTools, Top, Bottom, ChangeWater;
+
+    /// <summary>How much shorter the window is without the water row: the row with its gap.</summary>
+    public const float WaterRowStep = 115;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -41,27 +45,31 @@ public sealed class SettingsView : BaseView
         Box = box;
         Btn_Close = close;
         var t = box.transform;
-        Sound = AccountArt.Switch(t, "Sound", AccountArt.T("settings_sound", "Sound"), "OFF", "ON", new Vector2(0, 430), 3);
-        Vibration = AccountArt.Switch(t, "Vibration", AccountArt.T("settings_vibration", "Vibration"), "OFF", "ON", new Vector2(0, 315), 3);
-        Weight = AccountArt.Switch(t, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, 200), 3);
+        // The switches sit in "Top", the rows below them in "Bottom": the device tier's layout moves the two.
+        var top = (Top = new GameObject(gameObject.world, "Top", t)).transform;
+        var bottom = (Bottom = new GameObject(gameObject.world, "Bottom", t)).transform;
+        Sound = AccountArt.Switch(top, "Sound", AccountArt.T("settings_sound", "Sound"), "OFF", "ON", new Vector2(0, 430), 3);
+        Vibration = AccountArt.Switch(top, "Vibration", AccountArt.T("settings_vibration", "Vibration"), "OFF", "ON", new Vector2(0, 315), 3);
+        Weight = AccountArt.Switch(top, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, 200), 3);
 
-        var water = AccountArt.Sprite(t, "ChangeWater", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, 85));
+        var water = AccountArt.Sprite(top, "ChangeWater", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, 85));
         AccountArt.Label(water.transform, "LabT_water_title", 4, 420, 70, new Vector2(-310, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
             AccountArt.T("water_title", "Water");
+        ChangeWater = water.gameObject;
         var track = AccountArt.Sprite(water.transform, "ChangeWaterBg", "UI_common_track", 600, 80, 4, new Vector2(190, 0));
         WaterKnob = AccountArt.Sprite(track.transform, "Icon", "UI_common_btn_green", 196, 72, 5, Vector2.Zero);
         (Btn_LowWater, Lab_Low) = WaterButton(track.transform, "Btn_LowWater", "Lab_Low", AccountArt.T("water_low", "Low"), -200);
         (Btn_MediumWater, Lab_Medium) = WaterButton(track.transform, "Btn_MediumWater", "Lab_Medium", AccountArt.T("water_medium", "Medium"), 0);
         (Btn_HighWater, Lab_High) = WaterButton(track.transform, "Btn_HighWater", "Lab_High", AccountArt.T("water_high", "High"), 200);
 
-        var name = AccountArt.Sprite(t, "ChangeNameBG", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, -40));
+        var name = AccountArt.Sprite(bottom, "ChangeNameBG", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, -40));
         Lab_PlayerName = AccountArt.Label(name.transform, "Lab_PlayerName", 4, 640, 70, new Vector2(-200, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
         Btn_ChangeName = AccountArt.Button(name.transform, "Btn_ChangeName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 300, 84, 5, new Vector2(380, 0));
-        L_IdNum = AccountArt.Label(t, "L_IdNum", 4, 1000, 50, new Vector2(0, -125), UITypeScale.Caption, UIPalette.TextSoft);
+        L_IdNum = AccountArt.Label(bottom, "L_IdNum", 4, 1000, 50, new Vector2(0, -125), UITypeScale.Caption, UIPalette.TextSoft);
 
         // The account section: the Facebook and Google sign-in buttons above, the secured state with the
         // securing and recovery entries below.
-        var account = AccountArt.Sprite(t, "E_Facebook", "UI_common_panel_inner", 1100, 240, 3, new Vector2(0, -280));
+        var account = AccountArt.Sprite(bottom, "E_Facebook", "UI_common_panel_inner", 1100, 240, 3, new Vector2(0, -280));
         (Btn_Facebook, Lab_facebook_title, Icon_FacebookLinked) = SocialButton(account.transform, "Btn_Facebook", "UI_common_btn_blue", "Lab_facebook_title", "Icon_FacebookLinked", -272);
         (Btn_Google, Lab_Google_title, Icon_GoogleLinked) = SocialButton(account.transform, "Btn_Google", "UI_common_btn_gray", "Lab_Google_title", "Icon_GoogleLinked", 272);
         Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, -58));
@@ -69,14 +77,14 @@ public sealed class SettingsView : BaseView
         Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, -58));
         Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, -58));
 
-        Btn_Feedback = AccountArt.Button(t, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -460));
-        var delete = AccountArt.Label(t, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -460), UITypeScale.Button, UIPalette.Grade6);
+        Btn_Feedback = AccountArt.Button(bottom, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -460));
+        var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -460), UITypeScale.Button, UIPalette.Grade6);
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
         delete.gameObject.AddComponent<BoxCollider>().size = new Vector2(360, 70);
         Lab_DeleteAccount = delete.gameObject;
-        L_Num = AccountArt.Label(t, "L_Num", 4, 440, 40, new Vector2(0, -545), UITypeScale.Caption, UIPalette.TextSoft);
-        Btn_PrivacyPolicy = LinkLabel(t, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
-        Btn_Service = LinkLabel(t, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
+        L_Num = AccountArt.Label(bottom, "L_Num", 4, 440, 40, new Vector2(0, -545), UITypeScale.Caption, UIPalette.TextSoft);
+        Btn_PrivacyPolicy = LinkLabel(bottom, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
+        Btn_Service = LinkLabel(bottom, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
 
         CodePanel = AccountCodePanel.Build(transform);
         FoundPanel = AccountFoundPanel.Build(transform);
@@ -106,6 +114,25 @@ public sealed class SettingsView : BaseView
         dev.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
         Btn_DevTools = dev.gameObject;
         DevPanel = DevToolsPanel.Build(transform);
+    }
+
+    /// <summary>
+    /// The layout of a device tier: the low tier has no water choice, so its row is hidden and the window closes
+    /// up around the gap; the middle and high tiers show it. Any other value leaves the layout alone.
+    /// </summary>
+    public void ApplyTierLayout(SystemPerformance tier)
+    {
+        if (tier is not (SystemPerformance.Low or SystemPerformance.Middle or SystemPerformance.High) || Box == null) return;
+        bool water = tier != SystemPerformance.Low;
+        float shift = water ? 0 : WaterRowStep / 2;
+        ChangeWater?.SetActive(water);
+        if (Top != null) Top.transform.localPosition = new Vector3(0, -shift, 0);
+        if (Bottom != null) Bottom.transform.localPosition = new Vector3(0, shift, 0);
+        float h = water ? BoxHeight : BoxHeight - WaterRowStep;
+        Box.height = (int)h;
+        if (Box.transform.Find("S_Title") is { } ribbon) ribbon.localPosition = new Vector3(0, h / 2f - 8, 0);
+        if (Btn_Close != null) Btn_Close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, h / 2f - 40, 0);
+        if (Btn_DevTools != null) Btn_DevTools.transform.localPosition = new Vector3(-BoxWidth / 2f + 50, h / 2f - 50, 0);
     }
 
     /// <summary>How the guest choice asks and switches; the dialog form and the account switch unless a test records them.</summary>
