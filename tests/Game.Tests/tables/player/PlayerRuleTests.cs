@@ -110,6 +110,24 @@ public class PlayerRuleTests
         Assert.Equal(rows.Length == 0 ? 0 : 4, phones.GetCount());
     }
 
+    private const string RegionHeader = "#\tCountryRegion\n#\tId\t#\tCountryRegionAbbreviation\tCountryRegionIcon\n#\tint\t\tstring\tstring\n";
+
+    [Theory]
+    [InlineData(true, "US", "flag_us_new")]
+    [InlineData(true, "ZZ", "flag_ww")]
+    [InlineData(true, null, "flag_ww")]
+    [InlineData(false, "ZZ", "flag_world")]
+    [InlineData(false, "DE", "flag_de")]
+    public void A_country_flag_falls_back_to_the_worldwide_row_then_to_the_world_flag(bool worldRow, string? code, string icon)
+    {
+        // Two rows share "US": the later one wins by code while both stay reachable by id.
+        string rows = "\t1001\t\tUS\tflag_us\n\t1002\t\tDE\tflag_de\n\t1003\t\tUS\tflag_us_new\n" + (worldRow ? "\t1\t\tWW\tflag_ww\n" : "");
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CountryRegion"] = RegionHeader + rows });
+        var regions = kit.Mgr<CountryRegionDataMgr>();
+        Assert.Equal(icon, regions.getCountryIconByName(code));
+        Assert.Equal(("flag_us", "flag_us_new"), (regions.GetCountryById(1001)!.Icon, regions.GetCountryById(1003)!.Icon));
+    }
+
     [Theory]
     [InlineData("BADWORD", true)]
     [InlineData("my badword here", true)]
