@@ -432,4 +432,17 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal(nameof(SystemPerformance.High), m_Settings.GetString(Constant.Setting.WaterType));
         Assert.Equal(SystemPerformance.High, SettingsMediator.ReadWater());
     }
+
+    [Theory]
+    [InlineData("fb-1", "nil", "nil", "nil", "google_secure", -35)]
+    [InlineData("nil", "g-1", "nil", "nil", "google_secure", -35)]
+    [InlineData("nil", "nil", "apple-1", "nil", "google_unsecuredacc", -95)]
+    [InlineData("", "nil", "nil", "pike@example.com", "google_unsecuredacc", -95)]
+    public void Only_a_Facebook_or_Google_link_shows_the_secured_marker(string facebookId, string googleId, string appleId, string mail, string tipId, int offset)
+    {
+        (m_Player.FacebookId, m_Player.googleId, m_Player.appleId, m_Player.MailAddr) = (facebookId, googleId, appleId, mail);
+        var v = OpenSettings().View!;
+        Assert.Equal((tipId, offset), (v.LinkedBubble!.stringID, v.LinkedBubble.offset));
+        Assert.Equal(tipId == "google_secure" ? UIPalette.ButtonGreen : UIPalette.Grade5, v.Icon_IsLinked!.color);
+    }
 }

@@ -279,6 +279,7 @@ public sealed class SettingsMediator : BaseMediator
         bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId));
         if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
         if (v.Icon_IsLinked != null) v.Icon_IsLinked.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        v.SetLinkedBubble(secured);
         ShowSocial(v.Lab_facebook_title, v.Icon_FacebookLinked, AccountType.Facebook);
         ShowSocial(v.Lab_Google_title, v.Icon_GoogleLinked, AccountType.Google);
         if (v.L_Num != null)

@@ -32,6 +32,7 @@ public sealed class SettingsView : BaseView
     public DevToolsPanel? DevPanel;
     public AccountChoicePanel? SecuredPanel, RecoveryPanel;
     public GameObject? Btn_DevTools, Top, Bottom, ChangeWater;
+    public BubblePoint? LinkedBubble;
 
     /// <summary>How much shorter the window is without the water row: the row with its gap.</summary>
     public const float WaterRowStep = 115;
@@ -73,6 +74,11 @@ public sealed class SettingsView : BaseView
         (Btn_Facebook, Lab_facebook_title, Icon_FacebookLinked) = SocialButton(account.transform, "Btn_Facebook", "UI_common_btn_blue", "Lab_facebook_title", "Icon_FacebookLinked", -272);
         (Btn_Google, Lab_Google_title, Icon_GoogleLinked) = SocialButton(account.transform, "Btn_Google", "UI_common_btn_gray", "Lab_Google_title", "Icon_GoogleLinked", 272);
         Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, -58));
+        // A tap on the lock tells what securing the account means; the refresh sets the text for the state.
+        Icon_IsLinked.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
+        LinkedBubble = Icon_IsLinked.gameObject.AddComponent<BubblePoint>();
+        LinkedBubble.bubbleDir = BubbleDir.Dir_Bottom;
+        LinkedBubble.bubbleWidth = 420;
         Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, -58), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
         Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, -58));
         Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, -58));
@@ -114,6 +120,16 @@ public sealed class SettingsView : BaseView
         dev.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
         Btn_DevTools = dev.gameObject;
         DevPanel = DevToolsPanel.Build(transform);
+    }
+
+    /// <summary>The link marker's tip: its text id and the bubble's offset for the secured or unsecured state.</summary>
+    public void SetLinkedBubble(bool secured)
+    {
+        if (LinkedBubble == null) return;
+        string id = secured ? "google_secure" : "google_unsecuredacc";
+        LinkedBubble.SetStringID(id);
+        LinkedBubble.SetTextExtra(textId => AccountArt.T(textId, secured ? "Your account is secured." : "Your account is not secured"));
+        LinkedBubble.offset = secured ? -35 : -95;
     }
 
     /// <summary>
