@@ -346,4 +346,103 @@ public sealed class AccountScreenTests : IDisposable
         m.OnPressEscapeKey();
         Assert.False(panel.IsShowing);
     }
+
+    public static TheoryData<AccountType, string, bool, bool, string, bool, bool, string> SocialButtonCases => new()
+    {
+        // network, linked id, platform signed in, sign-out answer | caption before, linked mark, opens the link form, caption after
+        { AccountType.Facebook, "nil", false, true, "Facebook", false, true, "Facebook" },
+        { AccountType.Facebook, "", true, true, "Facebook", false, true, "Facebook" },
+        { AccountType.Facebook, "fb-1", false, true, "Facebook", true, true, "Facebook" },
+        { AccountType.Facebook, "fb-1", true, true, "Sign out of Facebook", true, false, "Facebook" },
+        { AccountType.Facebook, "fb-1", true, false, "Sign out of Facebook", true, false, "Sign out of Facebook" },
+        { AccountType.Google, "nil", true, true, "Google", false, true, "Google" },
+        { AccountType.Google, "g-1", false, true, "Google", true, true, "Google" },
+        { AccountType.Google, "g-1", true, true, "Sign out of Google", true, false, "Google" },
+        { AccountType.Google, "g-1", true, false, "Sign out of Google", true, false, "Sign out of Google" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SocialButtonCases))]
+    public void A_social_button_offers_the_sign_out_only_while_linked_and_signed_in_else_opens_the_link_form(AccountType network, string linkedId,
+        bool platformSignedIn, bool signOutWorks, string captionBefore, bool linkedMark, bool opensLinkForm, string captionAfter)
+    {
+        m_Player.FacebookId = network == AccountType.Facebook ? linkedId : "nil";
+        m_Player.googleId = network == AccountType.Google ? linkedId : "nil";
+        var m = OpenSettings();
+        bool signedIn = platformSignedIn;
+        var opened = new List<ThirdAccountSet>();
+        var signOuts = new List<AccountType>();
+        m.SocialSignedIn = type => type == network && signedIn;
+        m.SocialSignOut = (type, answer) =>
+        {
+            signOuts.Add(type);
+            if (signOutWorks) signedIn = false;
+            answer(signOutWorks);
+        };
+        m.OpenLinkForm = opened.Add;
+        m.Show();
+        var (button, caption, mark) = network == AccountType.Google
+            ? ("Btn_Google", m.View!.Lab_Google_title!, m.View.Icon_GoogleLinked!)
+            : ("Btn_Facebook", m.View!.Lab_facebook_title!, m.View.Icon_FacebookLinked!);
+        Assert.Equal((captionBefore, linkedMark), (caption.text, mark.gameObject.activeSelf));
+
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, button));
+
+        if (opensLinkForm)
+        {
+            var set = Assert.Single(opened);
+            Assert.Equal((network, SettingType.SecureAccount, string.Empty), (set.accountType, set.settingType, set.tips));
+            Assert.Empty(signOuts);
+        }
+        else
+        {
+            Assert.Empty(opened);
+            Assert.Equal([network], signOuts);
+        }
+        Assert.Equal(captionAfter, caption.text);
+    }
+
+    [Fact]
+    public void Without_a_social_bridge_both_buttons_show_signed_out_and_lead_to_the_link_form_even_when_linked()
+    {
+        m_Player.FacebookId = "fb-1";
+        m_Player.googleId = "g-1";
+        var m = OpenSettings();
+        var opened = new List<ThirdAccountSet>();
+        m.OpenLinkForm = opened.Add;
+        Assert.Equal(("Facebook", "Google"), (m.View!.Lab_facebook_title!.text, m.View.Lab_Google_title!.text));
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_Facebook"));
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_Google"));
+        Assert.Equal([AccountType.Facebook, AccountType.Google], opened.Select(s => s.accountType));
+    }
+
+    [Theory]
+    [InlineData(SystemPerformance.Low, false, SettingsView.BoxHeight - SettingsView.WaterRowStep)]
+    [InlineData(SystemPerformance.Middle, true, SettingsView.BoxHeight)]
+    [InlineData(SystemPerformance.High, true, SettingsView.BoxHeight)]
+    public void A_low_tier_device_has_no_water_row_yet_keeps_the_stored_water_level(SystemPerformance tier, bool waterShown, float boxHeight)
+    {
+        m_Settings.SetString(Constant.Setting.WaterType, nameof(SystemPerformance.High));
+        GameEntry.GamePerformanceCtrl = new GameObject(W.World, "Performance").AddComponent<Game.scene.GamePerformanceCtrlComponent>();
+        GameEntry.GamePerformanceCtrl.DeviceTier = tier;
+        var v = OpenSettings().View!;
+        Assert.Equal((waterShown, (int)boxHeight), (v.ChangeWater!.activeSelf, v.Box!.height));
+        // The rows close up around the missing one by the same step from both sides.
+        Assert.Equal(v.Bottom!.transform.localPosition.Y - v.Top!.transform.localPosition.Y, SettingsView.BoxHeight - boxHeight);
+        Assert.Equal(nameof(SystemPerformance.High), m_Settings.GetString(Constant.Setting.WaterType));
+        Assert.Equal(SystemPerformance.High, SettingsMediator.ReadWater());
+    }
+
+    [Theory]
+    [InlineData("fb-1", "nil", "nil", "nil", "google_secure", -35)]
+    [InlineData("nil", "g-1", "nil", "nil", "google_secure", -35)]
+    [InlineData("nil", "nil", "apple-1", "nil", "google_unsecuredacc", -95)]
+    [InlineData("", "nil", "nil", "pike@example.com", "google_unsecuredacc", -95)]
+    public void Only_a_Facebook_or_Google_link_shows_the_secured_marker(string facebookId, string googleId, string appleId, string mail, string tipId, int offset)
+    {
+        (m_Player.FacebookId, m_Player.googleId, m_Player.appleId, m_Player.MailAddr) = (facebookId, googleId, appleId, mail);
+        var v = OpenSettings().View!;
+        Assert.Equal((tipId, offset), (v.LinkedBubble!.stringID, v.LinkedBubble.offset));
+        Assert.Equal(tipId == "google_secure" ? UIPalette.ButtonGreen : UIPalette.Grade5, v.Icon_IsLinked!.color);
+    }
 }

@@ -134,7 +134,7 @@ public sealed class PhoneRegionList : Behaviour
     public void Show(CountryPhoneDataMgr? table, string? deviceCountry)
     {
         Table = table;
-        countryPhoneData = table?.GetPreselected(deviceCountry);
+        countryPhoneData = table?.FindCountry(deviceCountry);
         Fold();
         ShowChosen();
         int n = table?.GetCount() ?? 0;

@@ -97,6 +97,8 @@ public sealed class SettingsMediator : BaseMediator
         Bind(v.Btn_MediumWater, () => ChooseWater(SystemPerformance.Middle), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_HighWater, () => ChooseWater(SystemPerformance.High), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_ChangeName, () => Open(UIFormId.ChangeNameForm));
+        Bind(v.Btn_Facebook, () => SocialPressed(AccountType.Facebook), ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_Google, () => SocialPressed(AccountType.Google), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_LinkAccount, () => { Click(); v.SecuredPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_RecoverAccount, () => { Click(); v.RecoveryPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_Feedback, () => { Click(); v.ReportPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
@@ -114,6 +116,62 @@ public sealed class SettingsMediator : BaseMediator
     /// <summary>The build's privacy-policy and terms-of-service pages; none when the build names none the client opens.</summary>
     public Func<Uri?> PrivacyPolicyPage = () => Game.platform.SystemBrowser.Resolve(GameEntry.BuiltinData?.BuildInfo?.PrivacyPolicyUrl, GameEntry.Resource?.ContentRoot);
     public Func<Uri?> TermsOfServicePage = () => Game.platform.SystemBrowser.Resolve(GameEntry.BuiltinData?.BuildInfo?.TermsOfServiceUrl, GameEntry.Resource?.ContentRoot);
+
+    /// <summary>Whether the platform holds a live sign-in of a network; the desktop build never does.</summary>
+    public Func<AccountType, bool> SocialSignedIn = type => GameEntry.Platform is { } p && type switch
+    {
+        AccountType.Facebook => p.isFacebookLoginAndConnected(),
+        AccountType.Google => p.isGoogleLoginAndConnected(),
+        _ => false,
+    };
+
+    /// <summary>Signs out of a network; the answer says whether it worked.</summary>
+    public Action<AccountType, Action<bool>> SocialSignOut = (type, answer) =>
+    {
+        var p = GameEntry.Platform;
+        if (p == null) { answer(false); return; }
+        if (type == AccountType.Google) p.GoogleLogout(answer);
+        else p.FacebookLogout(answer);
+    };
+
+    /// <summary>Opens the account link form; the form framework unless a test records it.</summary>
+    public Action<ThirdAccountSet> OpenLinkForm = FacebookMediator.Open;
+
+    /// <summary>
+    /// A network's button offers the sign-out only while the player's account holds that network's id and the
+    /// platform is signed in to it; otherwise it leads to the account link form.
+    /// </summary>
+    public static bool IsSignedIn(string? linkedId, bool platformSignedIn) => UserAccount.IsFinishBind(linkedId) && platformSignedIn;
+
+    private static string? LinkedId(AccountType type) => type == AccountType.Google ? Player?.googleId : Player?.FacebookId;
+
+    /// <summary>Signed in: sign out, and refresh once the platform says it is done. Otherwise: the link form.</summary>
+    public void SocialPressed(AccountType type)
+    {
+        Click();
+        if (!IsSignedIn(LinkedId(type), SocialSignedIn(type)))
+        {
+            OpenLinkForm(new ThirdAccountSet(type, SettingType.SecureAccount, string.Empty));
+            return;
+        }
+        // A failed sign-out leaves the screen as it was.
+        SocialSignOut(type, ok => { if (ok) Show(); });
+    }
+
+    private void ShowSocial(UILabel? caption, UISprite? linkedMark, AccountType type)
+    {
+        string? id = LinkedId(type);
+        bool signedIn = IsSignedIn(id, SocialSignedIn(type));
+        linkedMark?.gameObject.SetActive(UserAccount.IsFinishBind(id));
+        if (caption == null) return;
+        caption.text = (type, signedIn) switch
+        {
+            (AccountType.Google, true) => AccountArt.T("settings_google_signout", "Sign out of Google"),
+            (AccountType.Google, false) => AccountArt.T("google_login", "Google"),
+            (_, true) => AccountArt.T("settings_facebook_signout", "Sign out of Facebook"),
+            _ => AccountArt.T("facebook_title", "Facebook"),
+        };
+    }
 
     public bool OpenPage(Uri? page)
     {
@@ -208,6 +266,7 @@ public sealed class SettingsMediator : BaseMediator
     {
         var v = m_view;
         if (v == null) return;
+        v.ApplyTierLayout(DeviceTier);
         var s = Settings;
         v.Sound?.Show(!(s?.GetBool(Constant.Setting.SoundMuted, false) ?? false));
         v.Vibration?.Show(s?.GetBool(Constant.Setting.VibratingOn, false) ?? false);
@@ -220,6 +279,9 @@ public sealed class SettingsMediator : BaseMediator
         bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId));
         if (v.Lab_LinkState != null) v.Lab_LinkState.text = secured ? AccountArt.T("google_securedacc", "Secured") : AccountArt.T("google_unsecuredacc", "Not secured");
         if (v.Icon_IsLinked != null) v.Icon_IsLinked.color = secured ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        v.SetLinkedBubble(secured);
+        ShowSocial(v.Lab_facebook_title, v.Icon_FacebookLinked, AccountType.Facebook);
+        ShowSocial(v.Lab_Google_title, v.Icon_GoogleLinked, AccountType.Google);
         if (v.L_Num != null)
         {
             var platform = GameEntry.Platform;

@@ -1,9 +1,11 @@
+using Game.core;
 using Game.tables;
 using Game.util;
 using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
 using Game.ui;
+using Game.lobby.eventcentre;
 using Widgets;
 
 namespace Game.account.screens;
@@ -16,20 +18,24 @@ namespace Game.account.screens;
 public sealed class SettingsView : BaseView
 {
     public const string MediatorName = "Zezezad.SettingsMediator";
-    public const int BoxWidth = 1300, BoxHeight = 1080;
+    public const int BoxWidth = 1300, BoxHeight = 1160;
 
-    public GameObject? Btn_Close, Btn_ChangeName, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount, Btn_PrivacyPolicy, Btn_Service;
+    public GameObject? Btn_Close, Btn_ChangeName, Btn_Facebook, Btn_Google, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount, Btn_PrivacyPolicy, Btn_Service;
     internal SwitchWidgets? Sound, Vibration, Weight;
     public GameObject? Btn_LowWater, Btn_MediumWater, Btn_HighWater;
-    public UISprite? WaterKnob, Icon_IsLinked;
-    public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState;
+    public UISprite? WaterKnob, Icon_IsLinked, Icon_FacebookLinked, Icon_GoogleLinked;
+    public UILabel? Lab_Low, Lab_Medium, Lab_High, Lab_PlayerName, L_IdNum, L_Num, Lab_LinkState, Lab_facebook_title, Lab_Google_title;
     public UISprite? Box;
     public AccountCodePanel? CodePanel;
     public AccountFoundPanel? FoundPanel;
     public ReportIssuePanel? ReportPanel;
     public DevToolsPanel? DevPanel;
     public AccountChoicePanel? SecuredPanel, RecoveryPanel;
-    public GameObject? Btn_DevTools;
+    public GameObject? Btn_DevTools, Top, Bottom, ChangeWater;
+    public BubblePoint? LinkedBubble;
+
+    /// <summary>How much shorter the window is without the water row: the row with its gap.</summary>
+    public const float WaterRowStep = 115;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -40,38 +46,51 @@ public sealed class SettingsView : BaseView
         Box = box;
         Btn_Close = close;
         var t = box.transform;
-        Sound = AccountArt.Switch(t, "Sound", AccountArt.T("settings_sound", "Sound"), "OFF", "ON", new Vector2(0, 390), 3);
-        Vibration = AccountArt.Switch(t, "Vibration", AccountArt.T("settings_vibration", "Vibration"), "OFF", "ON", new Vector2(0, 270), 3);
-        Weight = AccountArt.Switch(t, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, 150), 3);
+        // The switches sit in "Top", the rows below them in "Bottom": the device tier's layout moves the two.
+        var top = (Top = new GameObject(gameObject.world, "Top", t)).transform;
+        var bottom = (Bottom = new GameObject(gameObject.world, "Bottom", t)).transform;
+        Sound = AccountArt.Switch(top, "Sound", AccountArt.T("settings_sound", "Sound"), "OFF", "ON", new Vector2(0, 430), 3);
+        Vibration = AccountArt.Switch(top, "Vibration", AccountArt.T("settings_vibration", "Vibration"), "OFF", "ON", new Vector2(0, 315), 3);
+        Weight = AccountArt.Switch(top, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, 200), 3);
 
-        var water = AccountArt.Sprite(t, "ChangeWater", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, 30));
+        var water = AccountArt.Sprite(top, "ChangeWater", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, 85));
         AccountArt.Label(water.transform, "LabT_water_title", 4, 420, 70, new Vector2(-310, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left).text =
             AccountArt.T("water_title", "Water");
+        ChangeWater = water.gameObject;
         var track = AccountArt.Sprite(water.transform, "ChangeWaterBg", "UI_common_track", 600, 80, 4, new Vector2(190, 0));
         WaterKnob = AccountArt.Sprite(track.transform, "Icon", "UI_common_btn_green", 196, 72, 5, Vector2.Zero);
         (Btn_LowWater, Lab_Low) = WaterButton(track.transform, "Btn_LowWater", "Lab_Low", AccountArt.T("water_low", "Low"), -200);
         (Btn_MediumWater, Lab_Medium) = WaterButton(track.transform, "Btn_MediumWater", "Lab_Medium", AccountArt.T("water_medium", "Medium"), 0);
         (Btn_HighWater, Lab_High) = WaterButton(track.transform, "Btn_HighWater", "Lab_High", AccountArt.T("water_high", "High"), 200);
 
-        var name = AccountArt.Sprite(t, "ChangeNameBG", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, -110));
+        var name = AccountArt.Sprite(bottom, "ChangeNameBG", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, -40));
         Lab_PlayerName = AccountArt.Label(name.transform, "Lab_PlayerName", 4, 640, 70, new Vector2(-200, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
         Btn_ChangeName = AccountArt.Button(name.transform, "Btn_ChangeName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 300, 84, 5, new Vector2(380, 0));
-        L_IdNum = AccountArt.Label(t, "L_IdNum", 4, 1000, 50, new Vector2(0, -200), UITypeScale.Caption, UIPalette.TextSoft);
+        L_IdNum = AccountArt.Label(bottom, "L_IdNum", 4, 1000, 50, new Vector2(0, -125), UITypeScale.Caption, UIPalette.TextSoft);
 
-        var account = AccountArt.Sprite(t, "E_Facebook", "UI_common_panel_inner", 1100, 130, 3, new Vector2(0, -300));
-        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, 0));
-        Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
-        Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, 0));
-        Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, 0));
+        // The account section: the Facebook and Google sign-in buttons above, the secured state with the
+        // securing and recovery entries below.
+        var account = AccountArt.Sprite(bottom, "E_Facebook", "UI_common_panel_inner", 1100, 240, 3, new Vector2(0, -280));
+        (Btn_Facebook, Lab_facebook_title, Icon_FacebookLinked) = SocialButton(account.transform, "Btn_Facebook", "UI_common_btn_blue", "Lab_facebook_title", "Icon_FacebookLinked", -272);
+        (Btn_Google, Lab_Google_title, Icon_GoogleLinked) = SocialButton(account.transform, "Btn_Google", "UI_common_btn_gray", "Lab_Google_title", "Icon_GoogleLinked", 272);
+        Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, -58));
+        // A tap on the lock tells what securing the account means; the refresh sets the text for the state.
+        Icon_IsLinked.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
+        LinkedBubble = Icon_IsLinked.gameObject.AddComponent<BubblePoint>();
+        LinkedBubble.bubbleDir = BubbleDir.Dir_Bottom;
+        LinkedBubble.bubbleWidth = 420;
+        Lab_LinkState = AccountArt.Label(account.transform, "Lab_LinkState", 4, 340, 60, new Vector2(-290, -58), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+        Btn_LinkAccount = AccountArt.Button(account.transform, "Btn_LinkAccount", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 300, 90, 5, new Vector2(70, -58));
+        Btn_RecoverAccount = AccountArt.Button(account.transform, "Btn_RecoverAccount", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 300, 90, 5, new Vector2(385, -58));
 
-        Btn_Feedback = AccountArt.Button(t, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -430));
-        var delete = AccountArt.Label(t, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -430), UITypeScale.Button, UIPalette.Grade6);
+        Btn_Feedback = AccountArt.Button(bottom, "Btn_Feedback", "UI_common_btn_purple", AccountArt.T("feedback_button", "Report an issue"), 420, 90, 5, new Vector2(-250, -460));
+        var delete = AccountArt.Label(bottom, "Lab_DeleteAccount", 5, 360, 60, new Vector2(300, -460), UITypeScale.Button, UIPalette.Grade6);
         delete.text = AccountArt.T("delete_account_entry", "Delete account");
         delete.gameObject.AddComponent<BoxCollider>().size = new Vector2(360, 70);
         Lab_DeleteAccount = delete.gameObject;
-        L_Num = AccountArt.Label(t, "L_Num", 4, 440, 40, new Vector2(0, -505), UITypeScale.Caption, UIPalette.TextSoft);
-        Btn_PrivacyPolicy = LinkLabel(t, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
-        Btn_Service = LinkLabel(t, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
+        L_Num = AccountArt.Label(bottom, "L_Num", 4, 440, 40, new Vector2(0, -545), UITypeScale.Caption, UIPalette.TextSoft);
+        Btn_PrivacyPolicy = LinkLabel(bottom, "Btn_PrivacyPolicy", AccountArt.T("settings_privacy", "Privacy policy"), -400);
+        Btn_Service = LinkLabel(bottom, "Btn_Service", AccountArt.T("settings_terms", "Terms of service"), 400);
 
         CodePanel = AccountCodePanel.Build(transform);
         FoundPanel = AccountFoundPanel.Build(transform);
@@ -103,6 +122,35 @@ public sealed class SettingsView : BaseView
         DevPanel = DevToolsPanel.Build(transform);
     }
 
+    /// <summary>The link marker's tip: its text id and the bubble's offset for the secured or unsecured state.</summary>
+    public void SetLinkedBubble(bool secured)
+    {
+        if (LinkedBubble == null) return;
+        string id = secured ? "google_secure" : "google_unsecuredacc";
+        LinkedBubble.SetStringID(id);
+        LinkedBubble.SetTextExtra(textId => AccountArt.T(textId, secured ? "Your account is secured." : "Your account is not secured"));
+        LinkedBubble.offset = secured ? -35 : -95;
+    }
+
+    /// <summary>
+    /// The layout of a device tier: the low tier has no water choice, so its row is hidden and the window closes
+    /// up around the gap; the middle and high tiers show it. Any other value leaves the layout alone.
+    /// </summary>
+    public void ApplyTierLayout(SystemPerformance tier)
+    {
+        if (tier is not (SystemPerformance.Low or SystemPerformance.Middle or SystemPerformance.High) || Box == null) return;
+        bool water = tier != SystemPerformance.Low;
+        float shift = water ? 0 : WaterRowStep / 2;
+        ChangeWater?.SetActive(water);
+        if (Top != null) Top.transform.localPosition = new Vector3(0, -shift, 0);
+        if (Bottom != null) Bottom.transform.localPosition = new Vector3(0, shift, 0);
+        float h = water ? BoxHeight : BoxHeight - WaterRowStep;
+        Box.height = (int)h;
+        if (Box.transform.Find("S_Title") is { } ribbon) ribbon.localPosition = new Vector3(0, h / 2f - 8, 0);
+        if (Btn_Close != null) Btn_Close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, h / 2f - 40, 0);
+        if (Btn_DevTools != null) Btn_DevTools.transform.localPosition = new Vector3(-BoxWidth / 2f + 50, h / 2f - 50, 0);
+    }
+
     /// <summary>How the guest choice asks and switches; the dialog form and the account switch unless a test records them.</summary>
     public Action<DialogParams> OpenDialog = d => { if (Game.core.GameEntry.UI is { } ui) UIExtension.OpenDialogForm(ui, d); };
     public Action<string, string> SwitchToGuest = (id, token) => AccountSwitch.Switch(AccountSwitch.Kind.Guest, id, token);
@@ -113,10 +161,21 @@ public sealed class SettingsView : BaseView
     /// <summary>A page link of the bottom line: a light label that takes clicks.</summary>
     private static GameObject LinkLabel(Transform box, string name, string text, float x)
     {
-        var l = AccountArt.Label(box, name, 5, 340, 44, new Vector2(x, -505), UITypeScale.Caption, UIPalette.TextGold);
+        var l = AccountArt.Label(box, name, 5, 340, 44, new Vector2(x, -545), UITypeScale.Caption, UIPalette.TextGold);
         l.text = text;
         l.gameObject.AddComponent<BoxCollider>().size = new Vector2(340, 50);
         return l.gameObject;
+    }
+
+    /// <summary>A social sign-in button: a pill with its caption, and the linked mark at its right end (hidden until linked).</summary>
+    private static (GameObject, UILabel, UISprite) SocialButton(Transform section, string name, string sprite, string label, string mark, float x)
+    {
+        var b = AccountArt.Sprite(section, name, sprite, 500, 90, 5, new Vector2(x, 58));
+        b.gameObject.AddComponent<BoxCollider>().size = new Vector2(500, 90);
+        var caption = AccountArt.Label(b.transform, label, 6, 380, 64, new Vector2(-20, 0), UITypeScale.Button, UIPalette.TextLight);
+        var linked = ScreenWidgets.Sprite(b.transform, mark, 7, 60, 60, new Vector2(205, 0), "UI_zk_done", "ZelkonIsland");
+        linked.gameObject.SetActive(false);
+        return (b.gameObject, caption, linked);
     }
 
     private static (GameObject, UILabel) WaterButton(Transform track, string name, string label, string text, float x)

@@ -31,13 +31,18 @@ public sealed class CountryPhoneDataMgr : IdRowDataMgr<DRCountryPhoneTable>
 
     public CountryPhoneData? GetEntry(string countryPhone) => _byLabel.GetValueOrDefault(countryPhone);
 
-    /// <summary>The entry preselected for the phone's country: the last whose label holds that text, else the first.</summary>
-    public CountryPhoneData? GetPreselected(string? phoneCountry)
+    /// <summary>
+    /// The country for a country text, as the phone pop-up preselects it: the last label in list order that holds
+    /// the text (ordinal, case-sensitive), else the first country. An empty text is held by every label, so it
+    /// gives the last country; an absent one gives the first. None while the list is empty.
+    /// </summary>
+    public CountryPhoneData? FindCountry(string? country)
     {
-        CountryPhoneData? found = null;
-        if (!string.IsNullOrEmpty(phoneCountry))
+        if (_labels.Count == 0) return null;
+        string? found = null;
+        if (country != null)
             foreach (var label in _labels)
-                if (label.Contains(phoneCountry, StringComparison.Ordinal)) found = _byLabel[label];
-        return found ?? (_labels.Count > 0 ? _byLabel[_labels[0]] : null);
+                if (label.Contains(country, StringComparison.Ordinal)) found = label;
+        return _byLabel[found ?? _labels[0]];
     }
 }

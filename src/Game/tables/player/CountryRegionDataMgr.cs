@@ -9,6 +9,9 @@ public sealed class CountryRegionDataMgr : IdRowDataMgr<DRCountryRegion>
     public const string WorldwideAbbreviation = "WW";
     public const int DefaultCountryId = 1001;
 
+    /// <summary>The flag shown when not even the worldwide row is there.</summary>
+    public const string WorldFlagIcon = "flag_world";
+
     private readonly Dictionary<int, CountryRegionData> _byId = new();
     private readonly Dictionary<string, CountryRegionData> _byAbbreviation = new(StringComparer.Ordinal);
 
@@ -37,4 +40,7 @@ public sealed class CountryRegionDataMgr : IdRowDataMgr<DRCountryRegion>
     /// <summary>The country of an abbreviation, else the worldwide row; null when neither exists.</summary>
     public CountryRegionData? GetCountryByAbbreviation(string? abbreviation) =>
         (abbreviation != null ? _byAbbreviation.GetValueOrDefault(abbreviation) : null) ?? _byAbbreviation.GetValueOrDefault(WorldwideAbbreviation);
+
+    /// <summary>The flag icon of a country code: its own, else the worldwide row's, else the plain world flag.</summary>
+    public string getCountryIconByName(string? abbreviation) => GetCountryByAbbreviation(abbreviation)?.Icon ?? WorldFlagIcon;
 }

@@ -74,10 +74,58 @@ public class PlayerRuleTests
         var phones = kit.Mgr<CountryPhoneDataMgr>();
         Assert.Equal("United States,US", phones.GetEntries()[0].Label);
         Assert.Equal(string.Empty, phones.GetEntry("Antarctica")!.DialCode);
-        Assert.Equal("+49", phones.GetPreselected("DE")!.DialCode);
-        Assert.Equal("+1", phones.GetPreselected("Atlantis")!.DialCode);
-        Assert.Equal("+1", phones.GetPreselected("")!.DialCode);
+        Assert.Equal("+49", phones.FindCountry("DE")!.DialCode);
+        Assert.Equal("+1", phones.FindCountry("Atlantis")!.DialCode);
+        Assert.Equal(phones.GetDataByIndex(phones.GetCount() - 1), phones.FindCountry(""));
         Assert.Empty(kit.Errors);
+    }
+
+    private const string PhoneHeader = "#\tCountryPhoneTable\n#\tId\t#\tCountryPhone\tPhoneNum\n#\tint\t\tstring\tstring\n";
+
+    // Two labels hold "United"; Germany comes twice, its later row replacing the earlier under the one label.
+    private const string PhoneRows = "\t1\t\tUnited States%%US\t+1\n\t2\t\tGermany%%DE\t+49\n\t3\t\tUnited Arab Emirates%%AE\t+971\n"
+        + "\t4\t\tGermany%%DE\t+4949\n\t5\t\tAntarctica\t-\n";
+
+    public static TheoryData<string, string?, string?> CountrySearches => new()
+    {
+        // rows, country text | dialling code found (null: none)
+        { PhoneRows, "United", "+971" },
+        { PhoneRows, "DE", "+4949" },
+        { PhoneRows, "Atlantis", "+1" },
+        { PhoneRows, "de", "+1" },
+        { PhoneRows, "", "" },
+        { PhoneRows, null, "+1" },
+        { "", "", null },
+        { "", null, null },
+        { "", "US", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountrySearches))]
+    public void A_country_search_answers_the_last_label_holding_the_text_else_the_first_country(string rows, string? country, string? dialCode)
+    {
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CountryPhoneTable"] = PhoneHeader + rows });
+        var phones = kit.Mgr<CountryPhoneDataMgr>();
+        Assert.Equal(dialCode, phones.FindCountry(country)?.DialCode);
+        Assert.Equal(rows.Length == 0 ? 0 : 4, phones.GetCount());
+    }
+
+    private const string RegionHeader = "#\tCountryRegion\n#\tId\t#\tCountryRegionAbbreviation\tCountryRegionIcon\n#\tint\t\tstring\tstring\n";
+
+    [Theory]
+    [InlineData(true, "US", "flag_us_new")]
+    [InlineData(true, "ZZ", "flag_ww")]
+    [InlineData(true, null, "flag_ww")]
+    [InlineData(false, "ZZ", "flag_world")]
+    [InlineData(false, "DE", "flag_de")]
+    public void A_country_flag_falls_back_to_the_worldwide_row_then_to_the_world_flag(bool worldRow, string? code, string icon)
+    {
+        // Two rows share "US": the later one wins by code while both stay reachable by id.
+        string rows = "\t1001\t\tUS\tflag_us\n\t1002\t\tDE\tflag_de\n\t1003\t\tUS\tflag_us_new\n" + (worldRow ? "\t1\t\tWW\tflag_ww\n" : "");
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["CountryRegion"] = RegionHeader + rows });
+        var regions = kit.Mgr<CountryRegionDataMgr>();
+        Assert.Equal(icon, regions.getCountryIconByName(code));
+        Assert.Equal(("flag_us", "flag_us_new"), (regions.GetCountryById(1001)!.Icon, regions.GetCountryById(1003)!.Icon));
     }
 
     [Theory]
