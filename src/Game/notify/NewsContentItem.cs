@@ -66,7 +66,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         }
         var bottom = new GameObject(go.world, "bottom", box.transform).transform;
         bottom.localPosition = new Vector3(0, -Height / 2f + 75, 0);
-        NotifyArt.Button(bottom, "Btn_BottomBtn", "Lab_btnName", new Vector2(0, 0), 320, "UI_common_btn_green", text("notify_news_close", "Close"));
+        NotifyArt.Button(bottom, "Btn_BottomBtn", "Lab_btnName", new Vector2(0, 0), 320, "UI_common_btn_green", text(LanguageVar.fishing_close, "OK"));
         var trig = new GameObject(go.world, "NoShowTrig", bottom).transform;
         trig.localPosition = new Vector3(-Width / 2f + 230, 0, 0);
         var box2 = ScreenWidgets.Sprite(trig, "Btn_NoShowTrig", d + 4, 64, 64, new Vector2(-150, 0), "UI_common_panel_light", "Common", sliced: true);
@@ -117,7 +117,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         ShowNews = entry;
         currentItemIndex = index;
         totalItemCount = total;
-        if (lab_ShowTrigKey != null) lab_ShowTrigKey.text = Text("notify_news_noshow", "Don't show again today");
+        if (lab_ShowTrigKey != null) lab_ShowTrigKey.text = Text(LanguageVar.news_noshow, "Don't show again today");
         tReward?.SetActive(false);
         if (entry == null) return;
         var row = CatalogLookup.Mgr<NewsDataMgr>()?.GetNewsData(entry.tableId);
@@ -148,11 +148,11 @@ public sealed class NewsContentItem : ViewMsgHelper
                 break;
         }
         UpdateTime(force: true);
-        if (lab_btnName != null) lab_btnName.text = Text("notify_news_close", "Close");
+        if (lab_btnName != null) lab_btnName.text = Text(LanguageVar.fishing_close, "OK");
         if (!entry.hasReward) return;
         tReward?.SetActive(true);
         SetRewardsData(entry.rewardItemDatas!, entry.hasClaimedReward);
-        if (!entry.hasClaimedReward && lab_btnName != null) lab_btnName.text = Text("notify_news_claim", "Claim");
+        if (!entry.hasClaimedReward && lab_btnName != null) lab_btnName.text = Text(LanguageVar.activity_claim, "Claim");
     }
 
     private void SetToggle(bool marked)
@@ -200,7 +200,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         }
         isShowTime = true;
         long seconds = Math.Max(0, (now - ShowNews.noticeSingleData.join_nil) / 1000);
-        if (lab_ReleaseTime != null) lab_ReleaseTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds) + " " + Text("notify_news_ago", "ago");
+        if (lab_ReleaseTime != null) lab_ReleaseTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds) + " " + Text(LanguageVar.inbox_ago, "ago");
     }
 
     /// <summary>

@@ -184,4 +184,56 @@ public sealed class NewsCarouselTests : IDisposable
         Assert.True(entries[1].hasClaimedReward);
         Assert.True(IsOpen, "the carousel stays for the other entries");
     }
+
+    /// <summary>A text source over the shipped text table that records every key asked for.</summary>
+    private sealed class ShippedTexts : IResourceTextSource
+    {
+        private readonly InMemoryTextSource m_Table = new();
+        public readonly SortedSet<string> Asked = new(StringComparer.Ordinal);
+
+        public ShippedTexts()
+        {
+            foreach (var line in TestKit.TableKit.SampleText("ResourceTextTable").Split('\n'))
+            {
+                var r = new Game.tables.DRResourceTextTable();
+                if (line.Length > 0 && line[0] != '#' && r.ParseDataRow(line.TrimEnd('\r'), null)) m_Table.Add(r.TextIndex, r.English);
+            }
+        }
+
+        public bool IsEnglish => true;
+
+        public string GetTextRealString(string id, bool withBBCode)
+        {
+            Asked.Add(id);
+            return m_Table.GetTextRealString(id, withBBCode);
+        }
+    }
+
+    [Fact]
+    public void The_pages_read_the_shipped_texts_and_a_page_that_moves_on_does_not_read_close()
+    {
+        var texts = new ShippedTexts();
+        var previous = Tools_QZ.TextUtil.TextSource;
+        Tools_QZ.TextUtil.TextSource = texts;
+        try
+        {
+            // A kind-0 entry shows the not-today toggle; the gift the claim caption.
+            var entries = new List<ShowNewsData> { Entry(1), Entry(2, rewards: true), Entry(3) };
+            var c = OpenWith(entries);
+            var middle = c.SigNewsContentItemList[1];
+            Assert.Equal("nt-1", middle.ShowNews!.ActivityId);
+            Assert.True(middle.noShowTrig!.activeSelf);
+
+            Assert.Equal("OK", middle.lab_btnName!.text);
+            Assert.Equal("Don't show again today", middle.lab_ShowTrigKey!.text);
+            Assert.Equal("Claim", c.SigNewsContentItemList[2].lab_btnName!.text);
+            Assert.EndsWith(" ago", middle.lab_ReleaseTime!.text);
+            var raw = texts.Asked.ToList().Where(k => texts.GetTextRealString(k, true) == k).ToList();
+            Assert.True(raw.Count == 0, "keys without a text: " + string.Join(", ", raw));
+        }
+        finally
+        {
+            Tools_QZ.TextUtil.TextSource = previous;
+        }
+    }
 }
