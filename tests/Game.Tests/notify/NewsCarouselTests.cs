@@ -13,7 +13,8 @@ namespace Game.Tests.notify;
 /// <summary>
 /// The news carousel: which entries the three pages show as it steps, the counter and the read marks, drags that
 /// turn or spring back, continue sliding to the next entry and closing on the last, the close marking all read,
-/// and a claim from any page (the last one too) showing its rewards and the claimed page.
+/// a claim from any page (the last one too) showing its rewards and the claimed page, the shipped captions, and
+/// the pages' own drawing layers.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class NewsCarouselTests : IDisposable
@@ -26,6 +27,7 @@ public sealed class NewsCarouselTests : IDisposable
     {
         NotifyScreens.Register();
         m_World.Rows.Add(new UIFormRow((int)UIFormId.NewsMuiltyContentForm, "NewsMuiltyContentForm", "Window", false, true));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.UINewsContentForm, "UINewsContentForm", "Window", false, true));
         m_World.Facade.RegisterProxy(m_News);
     }
 
@@ -235,5 +237,32 @@ public sealed class NewsCarouselTests : IDisposable
         {
             Tools_QZ.TextUtil.TextSource = previous;
         }
+    }
+
+    [Fact]
+    public void Each_page_draws_its_body_and_rewards_in_its_own_layers_between_the_strip_and_the_close_button()
+    {
+        var c = OpenWith(new List<ShowNewsData> { Entry(1), Entry(2, rewards: true), Entry(3) });
+        int form = Mediator.ngui_Form!.Panel!.depth;
+        int strip = c.mulScrollView!.panel!.depth;
+        int close = Mediator.View!.btn_Close!.GetComponentInParent<Widgets.UIPanel>()!.depth;
+        Assert.Equal((form + 2, form + 6), (strip, close));
+        Assert.All(c.SigNewsContentItemList, p => Assert.Equal((strip + 1, strip + 3), (p.bodyPanel!.depth, p.rewardPanel!.depth)));
+
+        // A new form depth carries over to every layer.
+        Mediator.View.ChangePanelDepth(form + 10);
+        Assert.Equal(form + 12, c.mulScrollView.panel.depth);
+        Assert.All(c.SigNewsContentItemList, p => Assert.Equal((form + 13, form + 15), (p.bodyPanel!.depth, p.rewardPanel!.depth)));
+    }
+
+    [Fact]
+    public void The_single_entry_form_draws_its_entry_layers_above_the_form()
+    {
+        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { Entry(1, rewards: true) }));
+        m_World.Step();
+        var mediator = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName);
+        int form = mediator.ngui_Form!.Panel!.depth;
+        var page = mediator.View!.sigNewsContentItem!;
+        Assert.Equal((form + 1, form + 3), (page.bodyPanel!.depth, page.rewardPanel!.depth));
     }
 }
