@@ -7,7 +7,8 @@ namespace EndToEnd;
 /// <summary>
 /// The local server's notices on the wire: one notice a news row with the news option, none without; a notice's
 /// rewards paid once, a notice without rewards, an unknown one and a second claim refused with nothing paid, and
-/// the claim still there after the server restarted on its world.
+/// the claim still there after the server restarted on its world; a notice's chest listed unopened with the
+/// notice's chests once claimed, opened once, and still opened after a restart.
 /// </summary>
 public sealed class LocalNoticeTests : IDisposable
 {
@@ -35,13 +36,12 @@ public sealed class LocalNoticeTests : IDisposable
             uid = client.Login().UserData.AccountData.Id;
             token = server.Accounts.Find(uid)!.Token;
             var listed = client.Snapshot(uid).ActivityData.NoticeData.NowDatas;
-            Assert.Equal(new[] { ("nt-1", 1), ("nt-3", 3), ("nt-4", 4) }, listed.Select(n => (n.ActivityId, n.TableId)));
+            Assert.Equal(new[] { ("nt-1", 1), ("nt-2", 2), ("nt-3", 3), ("nt-4", 4) }, listed.Select(n => (n.ActivityId, n.TableId)));
             var account = server.Accounts.Find(uid)!;
             long coins = account.Coin, gems = account.Gem;
 
-            // No rewards on the welcome notice, a chest the server cannot pay (not listed), no such notice, a bad type: refused, nothing paid.
+            // No rewards on the welcome notice, no such notice, a bad type: refused, nothing paid.
             Assert.Equal(1, Claim(client, "nt-1").Result);
-            Assert.Equal(1, Claim(client, "nt-2").Result);
             Assert.Equal(1, Claim(client, "nt-9").Result);
             Assert.Equal(1, client.Ask(Constant.CSMsg.CS_NOTICE, new CSNotice { Type = 2, Items = { new CCNoticeItem { ActivityId = "nt-3" } } },
                 Constant.CSMsg.SC_NOTICE, SCNotice.Parser).Result);
@@ -68,6 +68,50 @@ public sealed class LocalNoticeTests : IDisposable
             Assert.Equal(0, client.Login(uid, token).Result);
             Assert.True(client.Snapshot(uid).ActivityData.NoticeData.NowDatas.Single(n => n.ActivityId == "nt-3").HasRewarded);
             Assert.Equal(1, Claim(client, "nt-3").Result);
+        }
+    }
+
+    [Fact]
+    public void A_claimed_notices_chest_waits_with_the_notices_chests_and_opens_once_across_a_restart()
+    {
+        string uid, token;
+        using (var server = Start())
+        using (var client = new WorldWireClient(server.Port))
+        {
+            uid = client.Login().UserData.AccountData.Id;
+            token = server.Accounts.Find(uid)!.Token;
+            Assert.Empty(client.Snapshot(uid).AssetsData.NoticeReward?.Items ?? new Google.Protobuf.Collections.RepeatedField<CCNotice>());
+            long coins = server.Accounts.Find(uid)!.Coin;
+
+            var paid = Claim(client, "nt-2");
+            Assert.Equal(0, paid.Result);
+            Assert.Equal(new[] { (1, 0L, 1000L, 0), (6, 101L, 1L, 6) },
+                Assert.Single(paid.NoticeRewards).ItemRewards.Select(i => (i.Type, i.Id, i.Num, i.ChestType)));
+            Assert.Equal(coins + 1000, server.Accounts.Find(uid)!.Coin);
+            var chest = Assert.Single(Assert.Single(paid.UserData.AssetsData.NoticeReward.Items, n => n.ActivityId == "nt-2").Items);
+            Assert.False(chest.HasOpened);
+            Assert.Equal((6, 101L), (chest.RewardItem.Type, chest.RewardItem.Id));
+        }
+        using (var server = Start())
+        using (var client = new WorldWireClient(server.Port))
+        {
+            Assert.Equal(0, client.Login(uid, token).Result);
+            Assert.False(client.Snapshot(uid).AssetsData.NoticeReward.Items.Single(n => n.ActivityId == "nt-2").Items[0].HasOpened);
+            var open = new CSChestOpen
+            {
+                Uid = uid, ChestOpenType = Game.protocol.chest.OpenChestType.noticeRewardChest, MultiType = Game.protocol.chest.ChestMultiType.Multi,
+                RoomId = "nt-2", ChestIndexs = { 1 },
+            };
+            Assert.Equal(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, open, Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+            Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, open, Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+            Assert.True(client.Snapshot(uid).AssetsData.NoticeReward.Items.Single(n => n.ActivityId == "nt-2").Items[0].HasOpened);
+            Assert.Equal(1, Claim(client, "nt-2").Result);
+        }
+        using (var server = Start())
+        using (var client = new WorldWireClient(server.Port))
+        {
+            Assert.Equal(0, client.Login(uid, token).Result);
+            Assert.True(client.Snapshot(uid).AssetsData.NoticeReward.Items.Single(n => n.ActivityId == "nt-2").Items[0].HasOpened);
         }
     }
 

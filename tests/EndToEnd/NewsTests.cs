@@ -10,7 +10,8 @@ namespace EndToEnd;
 /// The news against the local server with its news: the lobby pops up the entries still to show together in the
 /// news carousel, paged one after another; a gift's claim is sent once however often it is tapped, its reply opens
 /// the full-screen notice with the rewards and the gift's page turns claimed; a claim cut by a dropped connection
-/// can be tapped again once its wait has ended, and is paid once.
+/// can be tapped again once its wait has ended, and is paid once. A gift's chest joins the notice's chests, and the
+/// reward summary opens them together, once.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class NewsTests
@@ -49,7 +50,7 @@ public sealed class NewsTests
 
         Assert.Equal("1 / " + Carousel!.listShowNewsDatas.Count, Carousel.lab_Progress!.text);
         Continue(rig);
-        Assert.True(rig.RunUntil(() => Entry?.ShowNews?.ActivityId == "nt-3" && Carousel?.IsMoving == false, 60), "the gift next; shown " + Entry?.ShowNews?.ActivityId);
+        Assert.True(rig.RunUntil(() => Entry?.ShowNews?.ActivityId == "nt-2" && Carousel?.IsMoving == false, 60), "the gift next; shown " + Entry?.ShowNews?.ActivityId);
         Assert.Equal("Claim", Entry!.lab_btnName!.text);
         string uid = ((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!).Id;
         long coins = rig.Server.Accounts.Find(uid)!.Coin;
@@ -68,13 +69,50 @@ public sealed class NewsTests
         rig.Server.DropConnections();
         Assert.True(rig.RunUntil(() => Game.net.ReconnectData.State == Game.net.ReconnectState.Normal && Game.net.ChannelManager.ChannelMain.NetworkChannel?.Connected == true, 4000), "back");
         var news = (NewsDataProxy)Mvc.Facade.Instance!.RetrieveProxy(NewsDataProxy.NAME)!;
-        Assert.True(rig.RunUntil(() => !news.IsClaimPending("nt-3"), 60 * 12), "the claim's wait ends");
+        Assert.True(rig.RunUntil(() => !news.IsClaimPending("nt-2"), 60 * 12), "the claim's wait ends");
         Assert.True(Open(UIFormId.NewsMuiltyContentForm), "the news stays through the reconnection");
         Continue(rig);
         Assert.True(rig.RunUntil(() => Open(UIFormId.FullScreenNotify), 600), "the rewards' notice");
         Assert.True(Entry!.ShowNews!.hasClaimedReward, "the gift's page is claimed");
-        Assert.Equal("nt-3", Entry.ShowNews.ActivityId);
+        Assert.Equal("nt-2", Entry.ShowNews.ActivityId);
         Assert.Equal(coins + 1000, rig.Server.Accounts.Find(uid)!.Coin);
         Assert.Equal(2, rig.Server.Count(Constant.CSMsg.CS_NOTICE));
+    }
+
+    private static Game.items.ShowRewardProxy Rewards => (Game.items.ShowRewardProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.items.ShowRewardProxy.NAME)!;
+
+    private static Game.protocol.CCUserData Snap(BootRig rig, string uid) => rig.Server.Snapshot(rig.Server.Accounts.Find(uid)!);
+
+    [Fact]
+    public void A_gifts_chest_is_opened_by_the_reward_summary_with_the_notices_chests()
+    {
+        using var rig = new BootRig(configureServer: o => o.News = true);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        Assert.True(rig.RunUntil(() => Entry?.ShowNews != null, 1200), "the news pops up");
+        Continue(rig);
+        Assert.True(rig.RunUntil(() => Entry?.ShowNews?.ActivityId == "nt-2" && Carousel?.IsMoving == false, 60), "the gift; shown " + Entry?.ShowNews?.ActivityId);
+        string uid = ((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.player.PlayerDataProxy.NAME)!).Id;
+        Assert.Null(Snap(rig, uid).AssetsData.NoticeReward?.Items.FirstOrDefault(n => n.ActivityId == "nt-2"));
+
+        Continue(rig);
+        Game.items.rewards.GetRewardsPanel? panel = null;
+        Assert.True(rig.RunUntil(() => (panel = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)?.gameObject
+            .GetComponentsInChildren<Game.items.rewards.GetRewardsPanel>(true).FirstOrDefault(p => p.gameObject.activeInHierarchy)) != null, 600), "the gift's notice");
+        // The chest waits in the notice's chests, unopened.
+        var listed = Assert.Single(Snap(rig, uid).AssetsData.NoticeReward.Items, n => n.ActivityId == "nt-2");
+        Assert.False(Assert.Single(listed.Items).HasOpened);
+
+        panel!.QuickClaim(null);
+        Assert.True(rig.RunUntil(() => Rewards.CurrNetState == Game.items.rewards.ShowRewardNetState.Finish, 600), "the summary; net state " + Rewards.CurrNetState);
+        var open = Game.protocol.CSChestOpen.Parser.ParseFrom(Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Content);
+        Assert.Equal((Game.protocol.chest.OpenChestType.noticeRewardChest, Game.protocol.chest.ChestMultiType.Multi, "nt-2"), (open.ChestOpenType, open.MultiType, open.RoomId));
+        Assert.Equal(new[] { 1 }, open.ChestIndexs);
+        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_CHEST_CHOOSE));
+        Assert.NotEmpty(Assert.Single(Rewards.RewardItemBagData).cardBagRewardsData);
+        Assert.True(Assert.Single(Snap(rig, uid).AssetsData.NoticeReward.Items, n => n.ActivityId == "nt-2").Items[0].HasOpened);
+
+        // Opened once: the lobby's pending chests find nothing more to open.
+        for (int i = 0; i < 60; i++) rig.Step();
+        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_CHEST_OPEN));
     }
 }

@@ -77,6 +77,8 @@ public sealed class LocalGameServer : IDisposable
                 new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
                 // Before the chests: its granted chests join the event chest groups that the chest feature opens.
                 new LocalEvents(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find, Snapshot),
+                // Before the chests: the chests its notices granted join the notice reward list that the chest feature opens.
+                new LocalNotices(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_PowerUps, options.News),
                 new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
                 (Lures = LocalLures.Load(options.TablesDir)),
                 new LocalRods(options.TablesDir, options.Seed),
@@ -100,7 +102,6 @@ public sealed class LocalGameServer : IDisposable
                 new LocalClubEventRewards(options.TablesDir, () => m_Options.ServerTimeMil()),
                 new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
                 new LocalTutorial(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Tutorial),
-                new LocalNotices(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_PowerUps, options.News),
                 new LocalProfiles(options, () => m_Options.ServerTimeMil(), m_Accounts.Find, m_Accounts.All, Snapshot),
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;

@@ -9,12 +9,16 @@ namespace LocalServer;
 /// <summary>
 /// The server's notices (news): one notice a row of the sample news table that it can pay, listed for a week from the day the
 /// server's clock starts, and the claim of a notice's rewards (request 77), paid once per account from its row
-/// (coins, gems and power-ups). Claims are kept per account in the world. Notices are listed only with the
-/// server's news option: left in every account they would pop up in every test that only wants the lobby.
+/// (coins, gems and power-ups at once; chests join the snapshot's notice reward list unopened, for the chest
+/// feature to open). Claims are kept per account in the world. Notices are listed only with the server's news
+/// option: left in every account they would pop up in every test that only wants the lobby.
 /// </summary>
 public sealed class LocalNotices : ILocalFeature, IStoredFeature
 {
-    private const int Refused = 1, Coin = 1, Gem = 2, PowerUp = 5, ClaimType = 1, MaxItems = 16;
+    private const int Refused = 1, Coin = 1, Gem = 2, PowerUp = 5, LureChest = 6, RodChest = 7, PropsChest = 8, ClaimType = 1, MaxItems = 16;
+
+    /// <summary>The most chests one notice lists: a row's count is table data, not a size to trust.</summary>
+    private const int MaxChests = 16;
 
     private sealed record NewsRow(int Id, bool Rewards, List<(int Type, int Id, int Amount)> Items);
 
@@ -95,10 +99,13 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
                     var granted = new CCNoticeReward { Item = new CCNoticeItem { ActivityId = id } };
                     foreach (var (type, rid, amount) in row.Items)
                     {
+                        var item = new CCItem { Type = type, Id = rid, Num = amount };
                         if (type == Coin) account.Coin += amount;
                         else if (type == Gem) account.Gem += amount;
-                        else m_PowerUps.Add(account.Id, rid, amount);
-                        granted.ItemRewards.Add(new CCItem { Type = type, Id = rid, Num = amount });
+                        else if (type == PowerUp) m_PowerUps.Add(account.Id, rid, amount);
+                        // A chest is paid by listing it with the notice's chests (see Apply); the chest feature opens it.
+                        else item.ChestType = type;
+                        granted.ItemRewards.Add(item);
                     }
                     reply.NoticeRewards.Add(granted);
                 }
@@ -109,15 +116,30 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
         return new[] { (Constant.CSMsg.SC_NOTICE, (IMessage)reply) };
     }
 
-    /// <summary>Whether the server can pay a row's rewards (it pays coins, gems and power-ups).</summary>
-    private static bool Payable(NewsRow row) => !row.Rewards || (row.Items.Count > 0 && row.Items.TrueForAll(i => i.Type is Coin or Gem or PowerUp && i.Amount > 0));
+    private static bool IsChest(int type) => type is LureChest or RodChest or PropsChest;
+
+    /// <summary>Whether the server can pay a row's rewards (coins, gems, power-ups and lure, rod and power-up chests).</summary>
+    private static bool Payable(NewsRow row) => !row.Rewards || (row.Items.Count > 0 && row.Items.TrueForAll(i =>
+        (i.Type is Coin or Gem or PowerUp || IsChest(i.Type) && i.Amount <= MaxChests) && i.Amount > 0));
+
+    /// <summary>The chests a claimed notice of a row lists: one unopened entry per chest, in the row's order.</summary>
+    private static CCNotice ChestsOf(string activityId, NewsRow row)
+    {
+        var notice = new CCNotice { ActivityId = activityId };
+        foreach (var (type, id, amount) in row.Items.Where(i => IsChest(i.Type)))
+            for (int k = 0; k < amount && notice.Items.Count < MaxChests; k++)
+                notice.Items.Add(new CCNoticeSingle { RewardItem = new CCItem { Type = type, Id = id, Num = 1, ChestType = type } });
+        return notice;
+    }
 
     /// <summary>
     /// Lists one notice a news row the server can pay (keeping the ones the snapshot already has), each marked
-    /// claimed once claimed.
+    /// claimed once claimed, and the chests of the claimed ones in the notice reward list (the chest feature,
+    /// applied after this one, marks those it opened).
     /// </summary>
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
+        ApplyChests(snapshot, account);
         if (snapshot.ActivityData is not { } activity) return;
         if (!m_Listed)
         {
@@ -136,6 +158,19 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
         lock (claimed)
             foreach (var n in now)
                 if (claimed.Contains(n.ActivityId)) n.HasRewarded = true;
+    }
+
+    private void ApplyChests(CCUserData snapshot, LocalAccount account)
+    {
+        if (!m_Listed || snapshot.AssetsData is not { } assets || !m_Claimed.TryGetValue(account.Id, out var claimed)) return;
+        List<string> ids;
+        lock (claimed) ids = claimed.OrderBy(c => c, StringComparer.Ordinal).ToList();
+        foreach (string id in ids)
+        {
+            if (m_Rows.Find(r => ActivityIdOf(r.Id) == id) is not { } row || !row.Items.Exists(i => IsChest(i.Type))) continue;
+            assets.NoticeReward ??= new CCNoticeList();
+            if (!assets.NoticeReward.Items.Any(n => n.ActivityId == id)) assets.NoticeReward.Items.Add(ChestsOf(id, row));
+        }
     }
 
     public string StoredName => "notices";

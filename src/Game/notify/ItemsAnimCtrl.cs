@@ -70,11 +70,15 @@ public sealed class ItemsAnimCtrl : Behaviour
         listener.onDrag += (_, delta) => DragItem(delta);
     }
 
-    /// <summary>The clipping panel of the pages goes above the form's.</summary>
+    /// <summary>The clipping panel of the pages goes above the form's, each page's own layers above that.</summary>
     public void ChangePanelDepth(int depth)
     {
         if (mulScrollView?.panel is { } panel) panel.depth = depth + 1;
+        foreach (var page in SigNewsContentItemList) page.ChangePanelDepth(depth + PageLayerAbove);
     }
+
+    /// <summary>How far above the carousel's depth the pages' own layers start.</summary>
+    public const int PageLayerAbove = 2;
 
     /// <summary>Opens the carousel on the first entry; one entry stands still on every page.</summary>
     public void ShowMultiplNewsDatae(List<NewsContentItem>? pages, List<ShowNewsData>? entries, int width)

@@ -29,6 +29,9 @@ public sealed class NewsContentItem : ViewMsgHelper
     public UITexture? tex_eventBg;
     public GameObject? tReward, btn_BottomBtn, btn_NoShowTrig, iconSelFlag, iconUnSel, noShowTrig;
     public readonly List<GameObject> rewardNodes = new();
+
+    /// <summary>The layers of the body (with the reward strip) and of the reward cells.</summary>
+    public UIPanel? bodyPanel, rewardPanel;
     public ShowNewsData? ShowNews;
     public int currentItemIndex = -1, totalItemCount = 1;
     public bool isShowTime;
@@ -51,11 +54,20 @@ public sealed class NewsContentItem : ViewMsgHelper
         age.color = new Engine.Math.Color(0.05f, 0.14f, 0.28f, 0.85f);
         ScreenWidgets.Sprite(age.transform, "timeIcon", d + 4, 40, 40, new Vector2(-120, 0), "UI_common_hourglass", "Common");
         ScreenWidgets.Label(age.transform, "Lab_ReleaseTime", d + 4, 230, 44, new Vector2(20, 0), UITypeScale.Caption, UIPalette.TextLight);
-        var body = ScreenWidgets.Label(info.transform, "Lab_NewsInfo", d + 2, Width - 180, 200, new Vector2(0, -130), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        // The body and the reward strip draw in the page's own layers (see ChangePanelDepth), clipped to the body area.
+        var bodyLayer = new GameObject(go.world, "ActiveScrollView", info.transform);
+        item.bodyPanel = bodyLayer.AddComponent<UIPanel>();
+        item.bodyPanel.depth = d + 2;
+        item.bodyPanel.clipping = UIPanel.Clipping.SoftClip;
+        item.bodyPanel.baseClipRegion = new Vector4(0, 0, Width - 80, Height - 240);
+        var body = ScreenWidgets.Label(bodyLayer.transform, "Lab_NewsInfo", d + 2, Width - 180, 200, new Vector2(0, -130), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
         body.overflowMethod = UILabel.Overflow.ShrinkContent;
-        var reward = new GameObject(go.world, "tReward", info.transform);
+        var reward = new GameObject(go.world, "tReward", bodyLayer.transform);
         reward.transform.localPosition = new Vector3(0, -(Height - 240) / 2f + 70, 0);
-        var grid = new GameObject(go.world, "Grid", reward.transform).transform;
+        var rewardLayer = new GameObject(go.world, "SubPanel", reward.transform);
+        item.rewardPanel = rewardLayer.AddComponent<UIPanel>();
+        item.rewardPanel.depth = d + 4;
+        var grid = new GameObject(go.world, "Grid", rewardLayer.transform).transform;
         for (int i = 0; i < Cells; i++)
         {
             var cell = ScreenWidgets.Sprite(grid, "RewardItem" + i.ToString(CultureInfo.InvariantCulture), d + 3, 190, 96, new Vector2((i - (Cells - 1) / 2f) * 210, 0), "UI_common_chip", "Common", sliced: true);
@@ -66,7 +78,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         }
         var bottom = new GameObject(go.world, "bottom", box.transform).transform;
         bottom.localPosition = new Vector3(0, -Height / 2f + 75, 0);
-        NotifyArt.Button(bottom, "Btn_BottomBtn", "Lab_btnName", new Vector2(0, 0), 320, "UI_common_btn_green", text("notify_news_close", "Close"));
+        NotifyArt.Button(bottom, "Btn_BottomBtn", "Lab_btnName", new Vector2(0, 0), 320, "UI_common_btn_green", text(LanguageVar.fishing_close, "OK"));
         var trig = new GameObject(go.world, "NoShowTrig", bottom).transform;
         trig.localPosition = new Vector3(-Width / 2f + 230, 0, 0);
         var box2 = ScreenWidgets.Sprite(trig, "Btn_NoShowTrig", d + 4, 64, 64, new Vector2(-150, 0), "UI_common_panel_light", "Common", sliced: true);
@@ -100,6 +112,13 @@ public sealed class NewsContentItem : ViewMsgHelper
         if (btn_NoShowTrig != null) ButtonBase.SetClickEvent(btn_NoShowTrig, _ => ClickNoShowNews(), ButtonBase.TweenType.TweenScale_Self);
     }
 
+    /// <summary>The body's layer at <paramref name="depth"/>, the reward cells' two above it.</summary>
+    public void ChangePanelDepth(int depth)
+    {
+        if (bodyPanel != null) bodyPanel.depth = depth;
+        if (rewardPanel != null) rewardPanel.depth = depth + 2;
+    }
+
     private static T? Find<T>(Transform t, string name) where T : Component => t.FindDeep(name)?.gameObject.GetComponent<T>();
 
     private static NewsDataProxy? News => Facade.Instance?.RetrieveProxy(NewsDataProxy.NAME) as NewsDataProxy;
@@ -117,7 +136,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         ShowNews = entry;
         currentItemIndex = index;
         totalItemCount = total;
-        if (lab_ShowTrigKey != null) lab_ShowTrigKey.text = Text("notify_news_noshow", "Don't show again today");
+        if (lab_ShowTrigKey != null) lab_ShowTrigKey.text = Text(LanguageVar.news_noshow, "Don't show again today");
         tReward?.SetActive(false);
         if (entry == null) return;
         var row = CatalogLookup.Mgr<NewsDataMgr>()?.GetNewsData(entry.tableId);
@@ -148,11 +167,11 @@ public sealed class NewsContentItem : ViewMsgHelper
                 break;
         }
         UpdateTime(force: true);
-        if (lab_btnName != null) lab_btnName.text = Text("notify_news_close", "Close");
+        if (lab_btnName != null) lab_btnName.text = Text(LanguageVar.fishing_close, "OK");
         if (!entry.hasReward) return;
         tReward?.SetActive(true);
         SetRewardsData(entry.rewardItemDatas!, entry.hasClaimedReward);
-        if (!entry.hasClaimedReward && lab_btnName != null) lab_btnName.text = Text("notify_news_claim", "Claim");
+        if (!entry.hasClaimedReward && lab_btnName != null) lab_btnName.text = Text(LanguageVar.activity_claim, "Claim");
     }
 
     private void SetToggle(bool marked)
@@ -200,7 +219,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         }
         isShowTime = true;
         long seconds = Math.Max(0, (now - ShowNews.noticeSingleData.join_nil) / 1000);
-        if (lab_ReleaseTime != null) lab_ReleaseTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds) + " " + Text("notify_news_ago", "ago");
+        if (lab_ReleaseTime != null) lab_ReleaseTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds) + " " + Text(LanguageVar.inbox_ago, "ago");
     }
 
     /// <summary>

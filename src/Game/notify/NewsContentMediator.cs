@@ -125,4 +125,10 @@ public sealed class NewsContentMediator : BaseMediator
     }
 
     public override void OnPressEscapeKey() => GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (ngui_Form?.Panel is { } panel) m_view?.ChangePanelDepth(panel.depth);
+    }
 }

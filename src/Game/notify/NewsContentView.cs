@@ -25,6 +25,9 @@ public sealed class NewsContentView : BaseView
         sigNewsContentItem = NewsContentItem.Create(anchorCenter, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback));
     }
 
+    /// <summary>The entry's layers go above the form's.</summary>
+    public void ChangePanelDepth(int baseDepth) => sigNewsContentItem?.ChangePanelDepth(baseDepth + 1);
+
     /// <summary>Shows an entry alone, recording that it was shown in this run.</summary>
     public void ShowNewsData(ShowNewsData entry)
     {

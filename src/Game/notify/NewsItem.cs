@@ -105,7 +105,7 @@ public sealed class NewsItem : ViewMsgHelper
         }
         isShowTime = true;
         long seconds = Math.Max(0, (now - m_data.noticeSingleData.join_nil) / 1000);
-        if (Lab_LeftTime != null) Lab_LeftTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds) + " " + Tools_QZ.TextUtil.GetResTextOr("notify_news_ago", "ago");
+        if (Lab_LeftTime != null) Lab_LeftTime.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds) + " " + Tools_QZ.TextUtil.GetResTextOr(LanguageVar.inbox_ago, "ago");
     }
 
     /// <summary>Opens the entry alone in the news form; its red dot goes at once.</summary>

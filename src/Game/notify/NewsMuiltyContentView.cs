@@ -55,7 +55,7 @@ public sealed class NewsMuiltyContentView : BaseView
         // The close button sits on the page's corner, over the clipped strip: its own panel draws above it.
         var closePanel = new GameObject(world, "ClosePanel", anchorCenter);
         m_ClosePanel = closePanel.AddComponent<UIPanel>();
-        m_ClosePanel.depth = 3;
+        m_ClosePanel.depth = 6;
         var close = ScreenWidgets.Sprite(closePanel.transform, "Btn_Close", NotifyArt.Depth + 9, 80, 80,
             new Vector2(NewsContentItem.Width / 2f - 30, NewsContentItem.Height / 2f - 40), "UI_common_btn_red", "Common", sliced: true);
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
@@ -98,6 +98,8 @@ public sealed class NewsMuiltyContentView : BaseView
                 page.gameObject.SetActive(false);
                 continue;
             }
+            // A page laid out after the form took its depth gets the depth the carousel gives its pages.
+            if (m_BaseDepth is int depth) page.ChangePanelDepth(depth + 1 + ItemsAnimCtrl.PageLayerAbove);
             page.transform.localScale = Vector3.One * scale;
             page.transform.localPosition = new Vector3(-width + width * i, 0, 0);
             page.gameObject.SetActive(true);
@@ -105,10 +107,14 @@ public sealed class NewsMuiltyContentView : BaseView
     }
 
     private UIPanel? m_ClosePanel;
+    private int? m_BaseDepth;
 
     public void ChangePanelDepth(int baseDepth)
     {
+        m_BaseDepth = baseDepth;
+        sigNewsContentItem?.ChangePanelDepth(baseDepth + 1);
         itemsAnimCtrl?.ChangePanelDepth(baseDepth + 1);
-        if (m_ClosePanel != null) m_ClosePanel.depth = baseDepth + 3;
+        // Above every page's layers (the pages' reward cells draw at base + 5).
+        if (m_ClosePanel != null) m_ClosePanel.depth = baseDepth + 6;
     }
 }

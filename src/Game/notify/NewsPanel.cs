@@ -44,7 +44,8 @@ public sealed class NewsPanel : ViewMsgHelper
             return false;
         }
         uiScrollView!.SetActive(true);
-        list.Show(listNewsData.Count - 1);
+        // The list's row range is half-open: one row per entry.
+        list.Show(listNewsData.Count);
         list.Scroll.ResetPosition();
         return true;
     }

@@ -13,7 +13,8 @@ namespace Game.Tests.notify;
 /// <summary>
 /// The news carousel: which entries the three pages show as it steps, the counter and the read marks, drags that
 /// turn or spring back, continue sliding to the next entry and closing on the last, the close marking all read,
-/// and a claim from any page (the last one too) showing its rewards and the claimed page.
+/// a claim from any page (the last one too) showing its rewards and the claimed page, the shipped captions, and
+/// the pages' own drawing layers.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class NewsCarouselTests : IDisposable
@@ -26,6 +27,7 @@ public sealed class NewsCarouselTests : IDisposable
     {
         NotifyScreens.Register();
         m_World.Rows.Add(new UIFormRow((int)UIFormId.NewsMuiltyContentForm, "NewsMuiltyContentForm", "Window", false, true));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.UINewsContentForm, "UINewsContentForm", "Window", false, true));
         m_World.Facade.RegisterProxy(m_News);
     }
 
@@ -183,5 +185,84 @@ public sealed class NewsCarouselTests : IDisposable
 
         Assert.True(entries[1].hasClaimedReward);
         Assert.True(IsOpen, "the carousel stays for the other entries");
+    }
+
+    /// <summary>A text source over the shipped text table that records every key asked for.</summary>
+    private sealed class ShippedTexts : IResourceTextSource
+    {
+        private readonly InMemoryTextSource m_Table = new();
+        public readonly SortedSet<string> Asked = new(StringComparer.Ordinal);
+
+        public ShippedTexts()
+        {
+            foreach (var line in TestKit.TableKit.SampleText("ResourceTextTable").Split('\n'))
+            {
+                var r = new Game.tables.DRResourceTextTable();
+                if (line.Length > 0 && line[0] != '#' && r.ParseDataRow(line.TrimEnd('\r'), null)) m_Table.Add(r.TextIndex, r.English);
+            }
+        }
+
+        public bool IsEnglish => true;
+
+        public string GetTextRealString(string id, bool withBBCode)
+        {
+            Asked.Add(id);
+            return m_Table.GetTextRealString(id, withBBCode);
+        }
+    }
+
+    [Fact]
+    public void The_pages_read_the_shipped_texts_and_a_page_that_moves_on_does_not_read_close()
+    {
+        var texts = new ShippedTexts();
+        var previous = Tools_QZ.TextUtil.TextSource;
+        Tools_QZ.TextUtil.TextSource = texts;
+        try
+        {
+            // A kind-0 entry shows the not-today toggle; the gift the claim caption.
+            var entries = new List<ShowNewsData> { Entry(1), Entry(2, rewards: true), Entry(3) };
+            var c = OpenWith(entries);
+            var middle = c.SigNewsContentItemList[1];
+            Assert.Equal("nt-1", middle.ShowNews!.ActivityId);
+            Assert.True(middle.noShowTrig!.activeSelf);
+
+            Assert.Equal("OK", middle.lab_btnName!.text);
+            Assert.Equal("Don't show again today", middle.lab_ShowTrigKey!.text);
+            Assert.Equal("Claim", c.SigNewsContentItemList[2].lab_btnName!.text);
+            Assert.EndsWith(" ago", middle.lab_ReleaseTime!.text);
+            var raw = texts.Asked.ToList().Where(k => texts.GetTextRealString(k, true) == k).ToList();
+            Assert.True(raw.Count == 0, "keys without a text: " + string.Join(", ", raw));
+        }
+        finally
+        {
+            Tools_QZ.TextUtil.TextSource = previous;
+        }
+    }
+
+    [Fact]
+    public void Each_page_draws_its_body_and_rewards_in_its_own_layers_between_the_strip_and_the_close_button()
+    {
+        var c = OpenWith(new List<ShowNewsData> { Entry(1), Entry(2, rewards: true), Entry(3) });
+        int form = Mediator.ngui_Form!.Panel!.depth;
+        int strip = c.mulScrollView!.panel!.depth;
+        int close = Mediator.View!.btn_Close!.GetComponentInParent<Widgets.UIPanel>()!.depth;
+        Assert.Equal((form + 2, form + 6), (strip, close));
+        Assert.All(c.SigNewsContentItemList, p => Assert.Equal((strip + 1, strip + 3), (p.bodyPanel!.depth, p.rewardPanel!.depth)));
+
+        // A new form depth carries over to every layer.
+        Mediator.View.ChangePanelDepth(form + 10);
+        Assert.Equal(form + 12, c.mulScrollView.panel.depth);
+        Assert.All(c.SigNewsContentItemList, p => Assert.Equal((form + 13, form + 15), (p.bodyPanel!.depth, p.rewardPanel!.depth)));
+    }
+
+    [Fact]
+    public void The_single_entry_form_draws_its_entry_layers_above_the_form()
+    {
+        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { Entry(1, rewards: true) }));
+        m_World.Step();
+        var mediator = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName);
+        int form = mediator.ngui_Form!.Panel!.depth;
+        var page = mediator.View!.sigNewsContentItem!;
+        Assert.Equal((form + 1, form + 3), (page.bodyPanel!.depth, page.rewardPanel!.depth));
     }
 }
