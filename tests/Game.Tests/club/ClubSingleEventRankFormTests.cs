@@ -105,4 +105,28 @@ public sealed class ClubSingleEventRankFormTests
         s.W.Step(2);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubSingleEventRankForm));
     }
+
+    public static TheoryData<string, bool, bool, bool> HighlightCases => new()
+    {
+        // (row's player, one quest's ranking, took part, lit)
+        { "me", false, false, true },
+        { "me", true, true, true },
+        { "me", true, false, false },
+        { "a", true, true, true },
+        { "a", true, false, false },
+        { "a", false, false, false },
+    };
+
+    [Theory, MemberData(nameof(HighlightCases))]
+    public void A_quest_ranking_lights_those_who_took_part_and_the_player_only_if_the_player_did(string id, bool single, bool tookPart, bool lit)
+    {
+        using var w = new UITestWorld();
+        var f = new ClubFixture("me", "club1");
+        var row = ClubSingleRankInfo.Create(new Engine.Scene.GameObject(w.World, "List").transform, "0", 10, false);
+        row.Player = () => f.Player;
+        row.SetInfo(new ClubEventRankData { userID = id, score = 5, rank = 1, isSingleRankData = single, isViableForSingleRank = tookPart, baseData = new CCUserDataBase { Id = id } });
+        Assert.Equal(lit ? ClubSingleRankInfo.OwnBar : ClubSingleRankInfo.OtherBar, row.ItemBg!.spriteName);
+        Assert.Equal(lit ? Widgets.UIPalette.Ink : Widgets.UIPalette.TextLight, row.lab_PlayerName!.color);
+    }
 }
+

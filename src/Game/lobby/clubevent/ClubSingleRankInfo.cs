@@ -14,7 +14,8 @@ namespace Game.lobby.clubevent;
 
 /// <summary>
 /// One member's row in a club event member ranking: place badge, head, name, level, cups and points. The player's
-/// own row is drawn light with dark text; a row without points has no place ("---"). Tapping another member's row
+/// own row is drawn light with dark text (in one quest's ranking: the rows of those who took part); a row without
+/// points has no place ("---"). Tapping another member's row
 /// opens the member's profile. Self-contained, so every club ranking list can use it.
 /// </summary>
 public sealed class ClubSingleRankInfo : Behaviour
@@ -97,7 +98,8 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_Cup != null) lab_Cup.text = N(player!.Trophy);
             if (lab_Country != null) lab_Country.text = UILabel.EscapeMarkup(player!.Country ?? "");
             playerHead?.UpdateSelfAvatar();
-            Style(true);
+            // In one quest's ranking the player's row is lit only when the player took part.
+            Style(!(data.isSingleRankData && !data.isViableForSingleRank));
         }
         else
         {
@@ -106,7 +108,8 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_Cup != null) lab_Cup.text = N(b.TrophyBk);
             if (lab_Country != null) lab_Country.text = UILabel.EscapeMarkup(b.Country);
             playerHead?.UpdateOtherAvatar(new UserHeadData(data.userID, b.AvatarId, b.AvatarFrameId, b.FacebookIdBk, false));
-            Style(false);
+            // In one quest's ranking every member who took part is lit as well.
+            Style(data.isSingleRankData && data.isViableForSingleRank);
         }
         if (lab_point != null) lab_point.text = N(data.score);
         // A member without points has no place yet.
