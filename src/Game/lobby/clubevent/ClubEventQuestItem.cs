@@ -76,6 +76,7 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
 
         // A win-streak quest's pips sit on the top line, right of its (then narrower) description.
         if (tDuelCount != null) tDuelCount.transform.localPosition = new Vector3(StreakPipsX, 30, 0);
+        if (lab_DuelCount != null) lab_DuelCount.transform.localPosition = new Vector3(100, 0, 0);
 
         var rank = Sprite(row, "Icon_rank", depth + 1, 64, 64, new Vector2(170, -26), KitAtlas, "UI_common_trophy", sliced: false);
         rank.gameObject.AddComponent<BoxCollider>();
