@@ -197,6 +197,23 @@ public sealed class ClubEventRankData
     public int score;
     public int rank;
     public CCUserDataBase baseData = new();
+    /// <summary>A row of one quest's ranking (not the whole event's).</summary>
+    public bool isSingleRankData;
+    /// <summary>In one quest's ranking: the member took part in the quest, by the room's progress.</summary>
+    public bool isViableForSingleRank;
+
+    /// <summary>A zero-point row of a club member who has no row in one quest's ranking.</summary>
+    public static ClubEventRankData FromMember(ClubMemberInfoData m) => new()
+    {
+        userID = m.PlayerID ?? string.Empty,
+        isSingleRankData = true,
+        baseData = new CCUserDataBase
+        {
+            Id = m.PlayerID ?? string.Empty, Name = m.PlayerName ?? string.Empty, Country = m.Contry ?? string.Empty,
+            TrophyBk = m.Cups, LvBk = m.LV, AvatarId = m.avatarID, AvatarFrameId = m.frameID,
+            FacebookIdBk = m.FacebookID ?? string.Empty, WordType = m.WordType, WordEndMil = m.WordEndMil,
+        },
+    };
 }
 
 /// <summary>
@@ -304,20 +321,31 @@ public sealed class ClubEventRankTimeData : ClubTimeData
         foreach (var b in reply.BaseDatas)
             if (b.Id.Length > 0) bases[b.Id] = b;
         rankList.Clear();
+        bool single = type == ClubActivityPlayerRankType.eu_Single;
+        var player = clubProxy.PlayerData;
+        // One quest's ranking: who took part comes from the room's progress; a quest counted by times or amount
+        // gives no points to a member who did not take part (a MaxNumber quest, or one not in the table, keeps them).
+        var progress = single ? player?.GetClubEventProgressTimeData(activityID, clubID, roomID) : null;
+        bool countsOnce = !single || player?.Tables.GetClubEventQuestRow(questID) is not { CountsOnce: false };
+        var listed = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in reply.RankDatas)
         {
-            if (type == ClubActivityPlayerRankType.eu_Event && r.Score <= 0) continue;
+            if (!single && r.Score <= 0) continue;
             if (!bases.TryGetValue(r.UserId, out var baseData)) continue;
-            rankList.Add(new ClubEventRankData { userID = r.UserId, score = r.Score, baseData = baseData });
+            listed.Add(r.UserId);
+            bool tookPart = progress?.IsExistPlayerIDInIDs(questID, r.UserId) ?? false;
+            int score = single && !tookPart && !countsOnce ? 0 : r.Score;
+            rankList.Add(new ClubEventRankData { userID = r.UserId, score = score, baseData = baseData, isSingleRankData = single, isViableForSingleRank = single && tookPart });
         }
         var ordered = rankList.OrderByDescending(r => r.score).ThenBy(r => r.userID, StringComparer.Ordinal).ToList();
         rankList.Clear();
         rankList.AddRange(ordered);
+        if (single) AppendMembersWithoutRow(listed);
         ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
         string self = clubProxy.PlayerId;
         selfCount = rankList.FindIndex(r => r.userID == self) + 1;
         selfRankInfo = selfCount >= 1 ? rankList[selfCount - 1] : null;
-        if (selfCount < 1 && type == ClubActivityPlayerRankType.eu_Event && self.Length > 0)
+        if (selfCount < 1 && !single && self.Length > 0)
         {
             // The player scored nothing yet: the own row is unplaced and comes after the list (it is not one of its rows).
             selfRankInfo = new ClubEventRankData { userID = self, score = 0, rank = 0, baseData = new CCUserDataBase { Id = self } };
@@ -325,5 +353,23 @@ public sealed class ClubEventRankTimeData : ClubTimeData
         }
         netStateEvent.Handle_Response();
         SendNotification(Notice);
+    }
+
+    /// <summary>
+    /// One quest's list shows the whole club: members the reply did not name follow the ranked rows with no points,
+    /// in the member list's order, when that list is the player's own club's and has been fetched.
+    /// </summary>
+    private void AppendMembersWithoutRow(HashSet<string> listed)
+    {
+        if (!clubProxy.PlayerHasJoinClub) return;
+        var members = clubProxy.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (!string.Equals(members.targetClubID, clubProxy.PlayerClubId, StringComparison.Ordinal)) return;
+        var state = members.CurrDataState;
+        if (state != NetDataState.SUCCESS && state != NetDataState.EXPIRED && members.MemberInfo.Count == 0) return;
+        foreach (var m in members.MemberInfo)
+        {
+            if (string.IsNullOrEmpty(m.PlayerID) || !listed.Add(m.PlayerID)) continue;
+            rankList.Add(ClubEventRankData.FromMember(m));
+        }
     }
 }

@@ -115,4 +115,71 @@ public sealed class ClubActivityQueryTests
         f.Club.UpdateClubEventRank(strange);
         Assert.Single(whole.rankList);
     }
+
+    private const int Quest = 3;
+
+    /// <summary>A quest reply from member "a" with 7 points, "b" with 4 and "c" with 2; "a" and "c" took part by the room's progress.</summary>
+    private ClubEventRankTimeData QuestRanking(bool? countsOnce)
+    {
+        var tables = new Game.Tests.player.FakePlayerTables();
+        if (countsOnce is { } once) tables.ClubQuests[Quest] = new Game.player.PlayerClubQuestRow(Quest, 7, 1, 3, 20, once);
+        f.Player.Tables = tables;
+        var progress = f.Player.GetClubEventProgressTimeData("ce-1", "c1", "room");
+        var state = new Game.player.ClubGetEventItemState(new CCClubActivityItemStats { QuestId = Quest }, -1, null);
+        state.playerID.AddRange(new[] { 1, 3 });
+        progress.questDataDic[Quest] = state;
+        (progress.playerIDIndex["a"], progress.playerIDIndex["b"], progress.playerIDIndex["c"]) = (1, 2, 3);
+        var quest = f.Club.GetClubEventRankTimeData("ce-1", "c1", "room", Quest);
+        quest.NetStateCheck();
+        f.Club.UpdateClubEventRank(new SCClubActivityPlayerRank
+        {
+            Result = 0, Request = new CSClubActivityPlayerRank { Type = 2, ActivityId = "ce-1", ClubId = "c1", RoomId = "room", QuestId = Quest },
+            RankDatas = { new CCClubPlayerRankData { UserId = "a", Score = 7 }, new CCClubPlayerRankData { UserId = "b", Score = 4 }, new CCClubPlayerRankData { UserId = "c", Score = 2 } },
+            BaseDatas = { new CCUserDataBase { Id = "a" }, new CCUserDataBase { Id = "b" }, new CCUserDataBase { Id = "c" } },
+        });
+        return quest;
+    }
+
+    public static TheoryData<bool?, string> TookPartCases => new()
+    {
+        // A quest counted by times or amount: "b" did not take part, so its points drop to 0 and it sorts last, unplaced.
+        { false, "a:7:1:took,c:2:2:took,b:0:3:-" },
+        // A MaxNumber quest, and a quest missing from the table, keep everyone's points.
+        { true, "a:7:1:took,b:4:2:-,c:2:3:took" },
+        { null, "a:7:1:took,b:4:2:-,c:2:3:took" },
+    };
+
+    [Theory, MemberData(nameof(TookPartCases))]
+    public void A_quest_ranking_marks_who_took_part_and_drops_the_points_of_others_unless_the_quest_counts_once(bool? countsOnce, string expected)
+    {
+        var quest = QuestRanking(countsOnce);
+        Assert.Equal(expected, string.Join(",", quest.rankList.Select(r => $"{r.userID}:{r.score}:{r.rank}:{(r.isViableForSingleRank ? "took" : "-")}")));
+        Assert.All(quest.rankList, r => Assert.True(r.isSingleRankData));
+    }
+
+    [Fact]
+    public void A_quest_ranking_lists_the_rest_of_the_own_club_with_no_points_once_its_member_list_is_known()
+    {
+        var members = f.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        // Before the member list is fetched only the ranked members show.
+        Assert.Equal(new[] { "a", "b", "c" }, QuestRanking(true).rankList.Select(r => r.userID));
+
+        members.targetClubID = "c1";
+        members.HandleRequest(new SCClubMember
+        {
+            Result = ReplyResult.Success,
+            MemberInfos = { ClubFixture.Member("b", 50), ClubFixture.Member("me", 40), ClubFixture.Member("z", 10), ClubFixture.Member("a", 5) },
+        });
+        var memberOrder = members.MemberInfo.Select(m => m.PlayerID).Where(id => id is "me" or "z").ToList();
+        var quest = QuestRanking(true);
+        Assert.Equal(new[] { "a", "b", "c" }.Concat(memberOrder!), quest.rankList.Select(r => r.userID));
+        // The padded rows share the last place and no flags of taking part; the player's own row is among them.
+        Assert.All(quest.rankList.Skip(3), r => Assert.Equal((0, 4, true, false), (r.score, r.rank, r.isSingleRankData, r.isViableForSingleRank)));
+        Assert.Equal(quest.rankList.FindIndex(r => r.userID == "me") + 1, quest.selfCount);
+
+        // A member list of another club (the player moved) pads nothing.
+        members.targetClubID = "c9";
+        Assert.Equal(3, QuestRanking(true).rankList.Count);
+    }
 }
+

@@ -15,7 +15,10 @@ public sealed class ClubEventDragTests
     private readonly DragTest drag;
     private readonly Transform box;
     private readonly UIScrollView list;
-    private readonly UIPanel cards, own;
+    private readonly UIPanel cards, own, strip;
+    private readonly Transform bar, name;
+    private readonly UILabel points;
+    private static readonly Vector3 NameStart = new(0, 4, 0), NameEnd = new(-180, 4, 0);
 
     public ClubEventDragTests()
     {
@@ -29,6 +32,12 @@ public sealed class ClubEventDragTests
         own = new GameObject(world, "Own", root.transform).AddComponent<UIPanel>();
         drag = new GameObject(world, "DragSprite", root.transform).AddComponent<DragTest>();
         (drag.range, drag.targetBox, drag.widget, drag.topWidget) = (new Vector2(-200, 100), box, cards, own);
+        bar = new GameObject(world, "TitleBar", root.transform).transform;
+        name = new GameObject(world, "Name", bar).transform;
+        strip = new GameObject(world, "TopScore", bar).AddComponent<UIPanel>();
+        points = new GameObject(world, "Points", own.transform).AddComponent<UILabel>();
+        (drag.tpTop, drag.topRange, drag.topName, drag.topNameStart, drag.topNameEnd) = (bar, new Vector2(580, 600), name, NameStart, NameEnd);
+        (drag.topScore, drag.topPlayerScore) = (strip.gameObject, points.gameObject);
         drag.Bind(list);
         drag.Reset();
     }
@@ -82,4 +91,40 @@ public sealed class ClubEventDragTests
         Assert.True(drag.TakeDrag(new Vector2(0, -30)));
         Assert.Equal(70, box.localPosition.Y, 3);
     }
+
+    /// <summary>The header's parts as the drag leaves them: bar height, name's x, the strip's and the points' alpha.</summary>
+    private (float Bar, float NameX, float Strip, float Points) Header() =>
+        (bar.localPosition.Y, name.localPosition.X, strip.alpha, points.alpha);
+
+    [Fact]
+    public void The_title_bar_the_name_and_the_two_scores_follow_the_slide_and_the_snap()
+    {
+        Assert.Equal((580f, 0f, 0f, 1f), Header());
+        // Half way up: everything half way.
+        list.Press(true);
+        list.Drag(new Vector2(0, 150));
+        Assert.Equal(0.5f, drag.factor, 3);
+        var half = Header();
+        Assert.Equal((590f, -90f, 0.5f, 0.5f), (MathF.Round(half.Bar, 3), MathF.Round(half.NameX, 3), MathF.Round(half.Strip, 3), MathF.Round(half.Points, 3)));
+
+        // A flick up snaps to the upper rest over a tenth of a second, stepped at a fixed frame time.
+        list.Drag(new Vector2(0, 120));
+        list.Press(false);
+        for (int i = 0; i < 12; i++) world.Update(1 / 60.0);
+        Assert.Equal((100f, 600f, -180f, 1f, 0f), (box.localPosition.Y, Header().Bar, Header().NameX, Header().Strip, Header().Points));
+
+        // A press stops the snap where it is; Reset puts the lower rest back at once.
+        list.Press(true);
+        list.Drag(new Vector2(0, -150));
+        list.Press(false);
+        world.Update(1 / 60.0);
+        list.Press(true);
+        var stopped = Header();
+        for (int i = 0; i < 12; i++) world.Update(1 / 60.0);
+        Assert.Equal(stopped, Header());
+        drag.Reset();
+        Assert.Equal((580f, 0f, 0f, 1f), Header());
+        Assert.Equal(-200, box.localPosition.Y, 3);
+    }
 }
+

@@ -78,4 +78,30 @@ public sealed class ClubEventQuestItemTests
     [InlineData(3, 3, 20)]
     [InlineData(20, -1, 5)]
     public void Win_streak_pips_fit_the_club_rows_space(int streak, int gap, int size) => Assert.Equal((gap, size), row.PipsFor(streak));
+
+    private static ClubActivityQuestDataItem Streak(int mine, int max, float wins) =>
+        new(5, 0, 10, mine, max, 10, wins, new SaveActivityQuestData
+        {
+            Id = 5, QuestCompleteType = "Number", JumpToPosition = "Duel", Restrictions1 = "WinningStreak", Restrictions1Value = { 3 },
+        }, ActivityQuestType.Duel, 0, 50, 0, 0);
+
+    [Theory]
+    [InlineData(2, 3, 2f, 0f, "0/1")]
+    [InlineData(3, 3, 3f, 1f, "1/1")]
+    [InlineData(0, 3, 0f, 0f, "0/1")]
+    public void A_win_streak_shows_its_pips_and_the_players_bar_empty_until_the_quest_is_done(int mine, int max, float wins, float fill, string label)
+    {
+        row.SetShow(false, new EventTypeShowItem { activityType = ActivityType.ClubEvent }, Streak(mine, max, wins), 0);
+        Assert.True(row.tDuelCount!.activeSelf);
+        Assert.Equal($"{(int)wins}/3", row.lab_DuelCount!.text);
+        Assert.True(row.questSlider!.activeSelf);
+        Assert.Equal((fill, label), (row.sliderFill!.fillAmount, row.lab_QuestProgress!.text));
+        Assert.True(row.lab_myGet!.gameObject.activeSelf);
+        // The description makes room for the pips on its line, and takes its whole line back on a plain quest.
+        Assert.True(row.lab_QuestDescribe!.transform.localPosition.X + row.lab_QuestDescribe.width / 2f < ClubEventQuestItem.StreakPipsX - 50);
+        row.SetShow(false, new EventTypeShowItem { activityType = ActivityType.ClubEvent }, Record("Number", 2, 5, 12, 50), 0);
+        Assert.False(row.tDuelCount.activeSelf);
+        Assert.Equal(("2/5", (int)ClubEventQuestItem.DescribeWidth), (row.lab_QuestProgress.text, row.lab_QuestDescribe.width));
+    }
 }
+

@@ -105,4 +105,56 @@ public sealed class ClubSingleEventRankFormTests
         s.W.Step(2);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubSingleEventRankForm));
     }
+
+    public static TheoryData<string, bool, bool, bool> HighlightCases => new()
+    {
+        // (row's player, one quest's ranking, took part, lit)
+        { "me", false, false, true },
+        { "me", true, true, true },
+        { "me", true, false, false },
+        { "a", true, true, true },
+        { "a", true, false, false },
+        { "a", false, false, false },
+    };
+
+    [Theory, MemberData(nameof(HighlightCases))]
+    public void A_quest_ranking_lights_those_who_took_part_and_the_player_only_if_the_player_did(string id, bool single, bool tookPart, bool lit)
+    {
+        using var w = new UITestWorld();
+        var f = new ClubFixture("me", "club1");
+        var row = ClubSingleRankInfo.Create(new Engine.Scene.GameObject(w.World, "List").transform, "0", 10, false);
+        row.Player = () => f.Player;
+        row.SetInfo(new ClubEventRankData { userID = id, score = 5, rank = 1, isSingleRankData = single, isViableForSingleRank = tookPart, baseData = new CCUserDataBase { Id = id } });
+        Assert.Equal(lit ? ClubSingleRankInfo.OwnBar : ClubSingleRankInfo.OtherBar, row.ItemBg!.spriteName);
+        Assert.Equal(lit ? Widgets.UIPalette.Ink : Widgets.UIPalette.TextLight, row.lab_PlayerName!.color);
+    }
+
+    /// <summary>The alpha of what the row widget named <paramref name="place"/> draws.</summary>
+    private static float RowAlpha(ClubSingleEventMediator m, int place) =>
+        m.View!.list!.Rows.First(r => r.gameObject.name == place.ToString(System.Globalization.CultureInfo.InvariantCulture)).lab_PlayerName!.alpha;
+
+    [Fact]
+    public void The_rows_come_in_one_after_another_and_a_new_wait_puts_them_back_to_the_start()
+    {
+        using var s = new Screen();
+        var m = s.Open(0);
+        s.Answer(("a", 9), ("me", 6), ("b", 2));
+        var rows = m.View!.list!.Rows;
+        Assert.All(rows.Where(r => r.gameObject.activeInHierarchy), r => Assert.True(r.Animating));
+        // Stepped at a fixed frame time: after a tenth of a second the first row is on its way, the third not yet.
+        double frame = UITestWorld.Frame;
+        s.W.Step((int)Math.Ceiling(0.1 / frame));
+        Assert.True(RowAlpha(m, 0) > RowAlpha(m, 1) && RowAlpha(m, 1) > RowAlpha(m, 2), $"{RowAlpha(m, 0)} {RowAlpha(m, 1)} {RowAlpha(m, 2)}");
+        Assert.Equal(0f, RowAlpha(m, 2));
+        s.W.Step((int)Math.Ceiling(0.4 / frame));
+        Assert.All(new[] { 0, 1, 2 }, i => Assert.Equal(1f, RowAlpha(m, i)));
+        Assert.All(rows, r => Assert.False(r.Animating));
+        Assert.Equal(0f, rows[0].animRoot!.localPosition.Y, 3);
+
+        // A reply for another quest while this one is asked again: the form waits, its rows at the start of their entrance.
+        m.View.Loading(true);
+        Assert.All(rows, r => Assert.Equal(-ClubSingleRankInfo.AnimRise, r.animRoot!.localPosition.Y, 3));
+        Assert.Equal(0f, RowAlpha(m, 0));
+    }
 }
+

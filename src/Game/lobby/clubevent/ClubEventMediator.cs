@@ -239,8 +239,7 @@ public sealed class ClubEventMediator : BaseMediator
             case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
                 if (clubProxy?.CurrClubEventFormClubClubEventRankData is not { CurrDataState: NetDataState.SUCCESS } clubs) break;
                 string own = Player?.ClubId ?? "";
-                if (m_view.topInfo?.lab_ClubScore is { } score)
-                    score.text = (clubs.rankList.FirstOrDefault(r => r.clubID == own)?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                m_view.topInfo?.SetClubScore((clubs.rankList.FirstOrDefault(r => r.clubID == own)?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 m_view.topInfo?.UpdateSingleClubRankInfo(clubs.rankList, RewardsGroupId);
                 if (needWaitClubRankData)
                 {

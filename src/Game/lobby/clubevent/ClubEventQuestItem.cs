@@ -70,9 +70,13 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
         lab_clubQuestProgress = Label(clubQuestSlider.transform, "Lab_QuestProgress", depth + 3, 220, 34, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
         if (lab_QuestDescribe != null)
         {
-            lab_QuestDescribe.width = 760;
-            lab_QuestDescribe.transform.localPosition = new Vector3(-150, 30, 0);
+            lab_QuestDescribe.width = (int)DescribeWidth;
+            lab_QuestDescribe.transform.localPosition = new Vector3(DescribeX, 30, 0);
         }
+
+        // A win-streak quest's pips sit on the top line, right of its (then narrower) description.
+        if (tDuelCount != null) tDuelCount.transform.localPosition = new Vector3(StreakPipsX, 30, 0);
+        if (lab_DuelCount != null) lab_DuelCount.transform.localPosition = new Vector3(100, 0, 0);
 
         var rank = Sprite(row, "Icon_rank", depth + 1, 64, 64, new Vector2(170, -26), KitAtlas, "UI_common_trophy", sliced: false);
         rank.gameObject.AddComponent<BoxCollider>();
@@ -80,11 +84,34 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
         UIEventListener.Get(btn_rank).onClick = _ => OnRankBtnClick();
     }
 
+    public const float StreakPipsX = 130, DescribeX = -150, DescribeWidth = 760, StreakDescribeX = -250, StreakDescribeWidth = 560;
+
+    /// <summary>The row shows a win streak: a quest counted by number whose first restriction is a streak of a given length.</summary>
+    public static bool IsWinStreak(ActivityQuestDataItem record) =>
+        record.maxNumber <= 99999
+        && QuestEnumNames.TryParse<QuestCompleteType>(record.eventQuestData.QuestCompleteType, out var type) && type == QuestCompleteType.Number
+        && QuestEnumNames.Parse(record.eventQuestData.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
+        && record.eventQuestData.Restrictions1Value.Count > 0;
+
     public override void SetShow(bool isFinish, EventTypeShowItem? item, ActivityQuestDataItem record, int depth)
     {
         base.SetShow(isFinish, item, record, depth);
         this.isFinish = isFinish;
-        if (lab_QuestDescribe != null) lab_QuestDescribe.text = Describe(record.questId) ?? "";
+        bool streak = IsWinStreak(record);
+        if (lab_QuestDescribe != null)
+        {
+            lab_QuestDescribe.text = Describe(record.questId) ?? "";
+            lab_QuestDescribe.width = (int)(streak ? StreakDescribeWidth : DescribeWidth);
+            lab_QuestDescribe.transform.localPosition = new Vector3(streak ? StreakDescribeX : DescribeX, 30, 0);
+        }
+        if (streak)
+        {
+            // Beside the pips the player's bar says whether the streak was made: empty until the quest is done, then full.
+            int made = record.maxNumber <= 0 ? 1 : Math.Clamp(record.currentProgress / record.maxNumber, 0, 1);
+            questSlider?.SetActive(true);
+            if (sliderFill != null) sliderFill.fillAmount = made;
+            if (lab_QuestProgress != null) lab_QuestProgress.text = N(made) + "/1";
+        }
         if (lab_myGet != null)
         {
             lab_myGet.text = Text("clubcompetition_you");

@@ -30,6 +30,13 @@ public sealed class ClubEventTopInfo : Behaviour
     public readonly ClubEventClubSingleInfo[] clubInfos = new ClubEventClubSingleInfo[5];
     /// <summary>The own club's block and the leading clubs, the two parts the quest list fades as it slides up.</summary>
     public UIPanel? ownBlock, cupInfos;
+    /// <summary>The title bar, and the compact scores in it that stand in for the block once the quest list covers it.</summary>
+    public Transform? titleBar;
+    public UIPanel? stripScores;
+    public UILabel? lab_StripTitle, lab_StripPoint, lab_StripClubTitle, lab_StripClub;
+    /// <summary>The event name's place in the bar: centred, or aside for the compact scores.</summary>
+    public static readonly Vector3 NameCentre = new(0, 4, 0), NameAside = new(-190, 4, 0);
+    public const int NameWidth = 600;
     public ClubProxy? clubProxy;
 
     public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
@@ -43,7 +50,17 @@ public sealed class ClubEventTopInfo : Behaviour
         var top = root.AddComponent<ClubEventTopInfo>();
         var t = root.transform;
         var bar = ClubEventArt.Sprite(t, "TitleBar", ClubEventArt.Kit, "UI_common_bar", 1000, 104, depth, new Vector2(0, TopY));
-        top.lab_ActName = ClubEventArt.Text(bar.transform, "Lab_ClubMathName", UIPalette.TextLight, 50, 940, 84, depth + 1, new Vector2(0, 4), style: "Heading");
+        top.titleBar = bar.transform;
+        top.lab_ActName = ClubEventArt.Text(bar.transform, "Lab_ClubMathName", UIPalette.TextLight, 50, NameWidth, 84, depth + 1, new Vector2(NameCentre.X, NameCentre.Y), style: "Heading");
+        var strip = ClubEventArt.Node(bar.transform, "TopScore", Vector2.Zero);
+        top.stripScores = strip.AddComponent<UIPanel>();
+        (top.stripScores.depth, top.stripScores.alpha) = (depth + 2, 0);
+        var st = strip.transform;
+        top.lab_StripTitle = ClubEventArt.Text(st, "LabT_clubcompetition_myscore", UIPalette.Ink, 22, 170, 30, depth + 3, new Vector2(220, 22));
+        top.lab_StripPoint = ClubEventArt.Text(st, "Lab_YourScore", UIPalette.TextLight, 32, 170, 40, depth + 3, new Vector2(220, -16), style: "Number");
+        top.lab_StripClubTitle = ClubEventArt.Text(st, "LabT_clubcompetition_clubscore", UIPalette.Ink, 22, 170, 30, depth + 3, new Vector2(395, 22));
+        top.lab_StripClub = ClubEventArt.Text(st, "Lab_ClubScore", UIPalette.TextLight, 32, 170, 40, depth + 3, new Vector2(395, -16), style: "Number");
+        top.lab_StripTitle.effectStyle = top.lab_StripClubTitle.effectStyle = UILabel.Effect.None;
         top.btn_Close = ClubEventArt.Button(t, "btn_Back", "UI_common_btn_red", "X", 96, 96, depth + 2, new Vector2(1070, TopY), 48);
         top.btn_Info = ClubEventArt.Button(t, "btn_ClubRank", "UI_common_btn_blue", "", 230, 84, depth + 2, new Vector2(-980, TopY), 30);
 
@@ -90,6 +107,8 @@ public sealed class ClubEventTopInfo : Behaviour
         if (btn_Rank != null) ClubScreenArt.SetButtonText(btn_Rank, ClubEventArt.T("clubcompetition_memberrank"));
         if (Lab_ScoreTitle != null) Lab_ScoreTitle.text = ClubEventArt.T("clubcompetition_myscore");
         if (lab_ClubScoreTitle != null) lab_ClubScoreTitle.text = ClubEventArt.T("clubcompetition_clubscore");
+        if (lab_StripTitle != null) lab_StripTitle.text = ClubEventArt.T("clubcompetition_myscore");
+        if (lab_StripClubTitle != null) lab_StripClubTitle.text = ClubEventArt.T("clubcompetition_clubscore");
         if (lab_TopTitle != null) lab_TopTitle.text = ClubEventArt.T("clubcompetition_topmember");
     }
 
@@ -103,7 +122,9 @@ public sealed class ClubEventTopInfo : Behaviour
         }
         bool before = run.state(ServerNow()) == ActivityStateType.showBeforeStart;
         string empty = before ? "0" : "---";
-        foreach (var l in new[] { lab_Point, lab_topPoint, lab_ClubScore }) if (l != null) l.text = empty;
+        if (lab_topPoint != null) lab_topPoint.text = empty;
+        SetPoints(empty);
+        SetClubScore(empty);
         if (lab_playerName != null) lab_playerName.text = "---";
         ShowTopHead(false);
         if (!before) foreach (var card in clubInfos) card?.SetNoData();
@@ -113,6 +134,20 @@ public sealed class ClubEventTopInfo : Behaviour
     {
         topHead?.gameObject.SetActive(shown);
         gNullHead?.SetActive(!shown);
+    }
+
+    /// <summary>The player's points, in the block and in the bar.</summary>
+    public void SetPoints(string text)
+    {
+        if (lab_Point != null) lab_Point.text = text;
+        if (lab_StripPoint != null) lab_StripPoint.text = text;
+    }
+
+    /// <summary>The club's points, in the block and in the bar.</summary>
+    public void SetClubScore(string text)
+    {
+        if (lab_ClubScore != null) lab_ClubScore.text = text;
+        if (lab_StripClub != null) lab_StripClub.text = text;
     }
 
     /// <summary>The own club's emblem, tier and cups.</summary>
@@ -137,7 +172,7 @@ public sealed class ClubEventTopInfo : Behaviour
     /// <summary>The player's points and the room's best member from the member ranking.</summary>
     public void UpdateScoreInfo(ClubEventRankTimeData ranking)
     {
-        if (lab_Point != null) lab_Point.text = N(ranking.selfRankInfo?.score ?? 0);
+        SetPoints(N(ranking.selfRankInfo?.score ?? 0));
         var best = ranking.rankList.FirstOrDefault(r => r.score >= 1);
         if (best == null)
         {

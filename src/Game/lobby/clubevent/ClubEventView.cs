@@ -15,6 +15,8 @@ public sealed class ClubEventView : BaseView
     public const string MediatorName = "Zezezad.ClubEventMediator";
     /// <summary>The quest panel's lower rest (header shown) and upper rest (over the header) heights.</summary>
     public const float ListLow = -192, ListHigh = 80;
+    /// <summary>The title bar rises this much as the quest list slides up, so the list's top never cuts it.</summary>
+    public const float TitleLift = 14;
 
     public ClubEventTopInfo? topInfo;
     public ClubEventQuestManager? questManager;
@@ -40,6 +42,12 @@ public sealed class ClubEventView : BaseView
         drag.targetBox = listRoot.transform;
         drag.widget = topInfo.cupInfos;
         drag.topWidget = topInfo.ownBlock;
+        drag.tpTop = topInfo.titleBar;
+        drag.topRange = new Vector2(ClubEventTopInfo.TopY, ClubEventTopInfo.TopY + TitleLift);
+        drag.topName = topInfo.lab_ActName?.transform;
+        (drag.topNameStart, drag.topNameEnd) = (ClubEventTopInfo.NameCentre, ClubEventTopInfo.NameAside);
+        drag.topScore = topInfo.stripScores?.gameObject;
+        drag.topPlayerScore = topInfo.lab_Point?.gameObject;
         if (questManager.uIScrollView != null) drag.Bind(questManager.uIScrollView);
         rankPanel = ClubEventRankPanel.Create(t, 80);
         rankPanel.gameObject.SetActive(false);

@@ -120,6 +120,7 @@ public sealed class ClubSingleEventMediator : BaseMediator
         m_view.Loading(false);
         ShownRows = q.rankList.Count;
         list.Show(q.rankList.Count);
+        m_view.ShowAnim();
     }
 
     private void SetSingleRankInfo(ClubSingleRankInfo row, int index)

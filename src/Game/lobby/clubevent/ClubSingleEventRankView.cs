@@ -52,9 +52,22 @@ public sealed class ClubSingleEventRankView : BaseView
         gLoading.GetComponent<UILabel>()!.text = ClubEventArt.T("clubcompetition_loading");
     }
 
+    /// <summary>The loading line in place of the list; showing it sets the rows back to the start of their entrance.</summary>
     public void Loading(bool show)
     {
         gLoading?.SetActive(show);
         list?.Panel.gameObject.SetActive(!show);
+        if (show) HideAnim();
+    }
+
+    /// <summary>The rows come in one after another, from the top.</summary>
+    public void ShowAnim()
+    {
+        if (list != null) foreach (var row in list.Rows) row.ShowAnim();
+    }
+
+    public void HideAnim()
+    {
+        if (list != null) foreach (var row in list.Rows) row.HideAnim();
     }
 }

@@ -14,7 +14,8 @@ namespace Game.lobby.clubevent;
 
 /// <summary>
 /// One member's row in a club event member ranking: place badge, head, name, level, cups and points. The player's
-/// own row is drawn light with dark text; a row without points has no place ("---"). Tapping another member's row
+/// own row is drawn light with dark text (in one quest's ranking: the rows of those who took part); a row without
+/// points has no place ("---"). Tapping another member's row
 /// opens the member's profile. Self-contained, so every club ranking list can use it.
 /// </summary>
 public sealed class ClubSingleRankInfo : Behaviour
@@ -31,12 +32,23 @@ public sealed class ClubSingleRankInfo : Behaviour
 
     public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
+    /// <summary>The entrance: each row rises this far into place while it fades in, a stagger step after the row above.</summary>
+    public const float AnimRise = 40f, AnimSeconds = 0.2f, AnimStagger = 0.05f;
+    /// <summary>What the entrance moves and fades: everything the row draws.</summary>
+    public Transform? animRoot;
+    private readonly List<UIWidget> m_AnimWidgets = new();
+    private float m_AnimTime = -1f, m_AnimDelay;
+
+    /// <summary>The entrance is running.</summary>
+    public bool Animating => m_AnimTime >= 0;
+
     public static ClubSingleRankInfo Create(Transform parent, string name, int depth, bool isSelf)
     {
         var root = ClubEventArt.Node(parent, name, Vector2.Zero);
         var info = root.AddComponent<ClubSingleRankInfo>();
         info.isSelfRank = isSelf;
-        var t = root.transform;
+        var t = ClubEventArt.Node(root.transform, "Anim", Vector2.Zero).transform;
+        info.animRoot = t;
         var bg = ClubEventArt.Sprite(t, "RankInfo", ClubEventArt.Main, OtherBar, Width, Height - 8, depth, Vector2.Zero);
         bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height - 8);
         if (!isSelf) bg.gameObject.AddComponent<UIDragScrollView>();
@@ -60,6 +72,59 @@ public sealed class ClubSingleRankInfo : Behaviour
     }
 
     public void Init() { }
+
+    /// <summary>
+    /// The row's place in its list: the number its list item is named by (the row itself, or the holder it sits
+    /// in); 0 when neither is.
+    /// </summary>
+    public int ListPosition()
+    {
+        for (Transform? t = transform; t != null && t != transform.parent?.parent; t = t.parent)
+            if (int.TryParse(t.gameObject.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return Math.Max(0, n);
+        return 0;
+    }
+
+    /// <summary>
+    /// Plays the entrance, later by a stagger step per place in the list; a row whose list item is hidden is put in
+    /// place at once.
+    /// </summary>
+    public void ShowAnim()
+    {
+        var item = int.TryParse(gameObject.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? transform : transform.parent ?? transform;
+        if (!item.gameObject.activeInHierarchy)
+        {
+            m_AnimTime = -1f;
+            ApplyAnim(1f);
+            return;
+        }
+        m_AnimDelay = AnimStagger * ListPosition();
+        m_AnimTime = 0f;
+        ApplyAnim(0f);
+    }
+
+    /// <summary>Puts the entrance back to its start: the row lowered and clear, waiting for <see cref="ShowAnim"/>.</summary>
+    public void HideAnim()
+    {
+        m_AnimTime = -1f;
+        ApplyAnim(0f);
+    }
+
+    private void ApplyAnim(float f)
+    {
+        if (animRoot == null) return;
+        animRoot.localPosition = new Vector3(0, -AnimRise * (1 - f), 0);
+        if (m_AnimWidgets.Count == 0) m_AnimWidgets.AddRange(animRoot.gameObject.GetComponentsInChildren<UIWidget>());
+        foreach (var w in m_AnimWidgets) w.alpha = f;
+    }
+
+    protected override void Update()
+    {
+        if (m_AnimTime < 0) return;
+        m_AnimTime += gameObject.world.Time.unscaledDeltaTime;
+        float f = Math.Clamp((m_AnimTime - m_AnimDelay) / AnimSeconds, 0f, 1f);
+        ApplyAnim(f);
+        if (f >= 1f) m_AnimTime = -1f;
+    }
 
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -97,7 +162,8 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_Cup != null) lab_Cup.text = N(player!.Trophy);
             if (lab_Country != null) lab_Country.text = UILabel.EscapeMarkup(player!.Country ?? "");
             playerHead?.UpdateSelfAvatar();
-            Style(true);
+            // In one quest's ranking the player's row is lit only when the player took part.
+            Style(!(data.isSingleRankData && !data.isViableForSingleRank));
         }
         else
         {
@@ -106,7 +172,8 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_Cup != null) lab_Cup.text = N(b.TrophyBk);
             if (lab_Country != null) lab_Country.text = UILabel.EscapeMarkup(b.Country);
             playerHead?.UpdateOtherAvatar(new UserHeadData(data.userID, b.AvatarId, b.AvatarFrameId, b.FacebookIdBk, false));
-            Style(false);
+            // In one quest's ranking every member who took part is lit as well.
+            Style(data.isSingleRankData && data.isViableForSingleRank);
         }
         if (lab_point != null) lab_point.text = N(data.score);
         // A member without points has no place yet.
