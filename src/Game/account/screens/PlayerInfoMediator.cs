@@ -91,6 +91,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             int index = i;
             Bind(v.Cells[i].Cell.gameObject, () => OnCell(index), ButtonBase.TweenType.TweenScale_Self);
+            if (i < v.CellBuys.Count) Bind(v.CellBuys[i], () => OnBuy(index), ButtonBase.TweenType.TweenScale_Self);
         }
         if (v.Card != null)
             for (int i = 0; i < v.Card.BadgeSlots.Count; i++)
@@ -119,6 +120,8 @@ public sealed class PlayerInfoMediator : BaseMediator
         EnableClose(true);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ORNMENT_OPERATE, OnOrnamentReply);
         var proxy = Proxy();
+        // Back from the shop the form opens on the tab it was left on.
+        if (proxy != null && userData is PlayerInfoShowType tab) proxy.ShowType = tab;
         if (proxy != null && IsSelf)
         {
             proxy.UpdateStasInfo(null, -1);
@@ -338,6 +341,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         var locked = proxy?.GetLockedOrnamentIds(kind) ?? new List<int>();
         var fresh = new HashSet<int>(proxy?.getOrnamentNewIdsByType(kind) ?? new List<int>());
         var shown = owned.Concat(locked.Where(id => !owned.Contains(id))).Take(PlayerInfoView.OrnamentCells).ToList();
+        m_ShownCells = shown;
         LitKind(v.Btn_KindAvatar, kind == OrnamentType.Avatar);
         LitKind(v.Btn_KindFrame, kind == OrnamentType.Avatar_Frame);
         LitKind(v.Btn_KindBadge, kind == OrnamentType.Badge);
@@ -369,7 +373,9 @@ public sealed class PlayerInfoMediator : BaseMediator
                 v.CellMarks[i].Lock.gameObject.SetActive(!mine);
                 v.CellMarks[i].NewDot.gameObject.SetActive(mine && fresh.Contains(id));
             }
+            if (i < v.CellBuys.Count) v.CellBuys[i].SetActive(ShopEntryOf(id) is not null);
         }
+        for (int i = shown.Count; i < v.CellBuys.Count; i++) v.CellBuys[i].SetActive(false);
         if (v.Lab_OrnamentHint != null)
             v.Lab_OrnamentHint.text = kind == OrnamentType.Badge
                 ? AccountArt.T("profile_badge_hint", "Tap a badge to wear it (up to 3). Drag worn badges on the card to reorder them.")
@@ -409,11 +415,11 @@ public sealed class PlayerInfoMediator : BaseMediator
         var owned = Owned(p, OrnamentKind);
         if (index >= owned.Count)
         {
-            // A locked one tells what it is and how it is got.
-            var locked = Proxy()?.GetLockedOrnamentIds(OrnamentKind) ?? new List<int>();
-            var rest = locked.Where(l => !owned.Contains(l)).ToList();
-            int at = index - owned.Count;
-            if ((uint)at < (uint)rest.Count && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ShowBadgesInfoForm, rest[at]);
+            // A locked one tells how it is got; the bubble leans inwards at a row's ends so it stays on the page.
+            if (index >= m_ShownCells.Count || m_view == null || index >= m_view.Cells.Count) return;
+            int col = index % PlayerInfoView.CellColumns;
+            int shift = col == 0 ? LockedBubbleShift : col == PlayerInfoView.CellColumns - 1 ? -LockedBubbleShift : 0;
+            ShowBubble(AccountArt.T("personalinf_unlockable", "Unlock it in events and the shop"), m_view.Cells[index].Cell.transform, 35, shift, LockedBubbleWidth);
             return;
         }
         int id = owned[index];
@@ -424,6 +430,52 @@ public sealed class PlayerInfoMediator : BaseMediator
             return;
         }
         if (!IsWorn(p, OrnamentKind, id)) OrnamentOps.Wear(OrnamentKind, id, owned);
+    }
+
+    /// <summary>The locked bubble's sideways shift at a row's ends and its width.</summary>
+    public const int LockedBubbleShift = 30, LockedBubbleWidth = 200;
+
+    // The ornament ids of the cells as last filled, in cell order.
+    private List<int> m_ShownCells = new();
+
+    /// <summary>Shows a bubble over a cell (text, cell, height, sideways shift, width); the bubble component's unless a host records it.</summary>
+    public Action<string, Transform, float, int, int> ShowBubble = (text, at, raise, shift, w) =>
+        GameEntry.Bubble?.GetDefaultBubble(BubbleDir.Dir_Bottom, text, at, new System.Numerics.Vector3(0, raise, 0), shift, w);
+
+    /// <summary>The shop entry that sells an ornament now (its event id), or null; the shop's rule unless a host gives one.</summary>
+    public Func<int, int?> ShopEntryOf = id =>
+        Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is Game.shop.ShopProxy shop && shop.IsValiableShopOrnament(id, out int entry) ? entry : null;
+
+    /// <summary>Moves the lobby to a shop entry; the shop command's unless a host records it.</summary>
+    public Action<ShopPosInfo> OpenShop = pos => Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, pos);
+
+    public const string ShopMediatorName = "Zezezad.ShopMediator";
+
+    /// <summary>The shop page's mediator, which takes the way back; the facade's unless a host gives one.</summary>
+    public Func<BaseMediator?> ShopPage = () => Facade.Instance?.RetrieveMediator(ShopMediatorName) as BaseMediator;
+
+    /// <summary>
+    /// A cell's buy button: while the shop still sells the ornament, the shop page comes forward at its entry, and
+    /// leaving the shop with the back key brings the player to the lobby's main page and this profile's ornament tab.
+    /// </summary>
+    public void OnBuy(int index)
+    {
+        if ((uint)index >= (uint)m_ShownCells.Count) return;
+        if (ShopEntryOf(m_ShownCells[index]) is not int entry)
+        {
+            // Sold out since the page was filled: the button goes.
+            if (m_view != null && index < m_view.CellBuys.Count) m_view.CellBuys[index].SetActive(false);
+            return;
+        }
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        OpenShop(new ShopPosInfo((int)Game.shop.ShopLabelType.Ornament, entry));
+        ShopPage()?.SetOnEscapeActionCall(BackFromShop);
+    }
+
+    private void BackFromShop()
+    {
+        Facade.Instance?.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, false, -1, -1));
+        OpenForm(UIFormId.PlayerInfoForm, PlayerInfoShowType.Ornament);
     }
 
     private void OpenBadgeInfo(int slot)

@@ -14,7 +14,7 @@ namespace Game.account.screens;
 public sealed class PlayerInfoView : BaseView
 {
     public const string MediatorName = "Zezezad.PlayerInfoMediator";
-    public const int BoxWidth = 1900, BoxHeight = 1100, ProgressRows = 6, OrnamentCells = 12, CellPitch = 200;
+    public const int BoxWidth = 1900, BoxHeight = 1100, ProgressRows = 6, OrnamentCells = 12, CellColumns = 6, CellPitch = 200;
     /// <summary>Depth of the window's panels; the badge list and the emoji page draw their scrolling areas above it.</summary>
     public const int BaseDepth = 10;
     public static readonly Vector2 CardAt = new(-570, -40);
@@ -29,6 +29,8 @@ public sealed class PlayerInfoView : BaseView
     public readonly List<(UISprite Cell, UITexture Picture, UISprite Sprite, UISprite Worn, UILabel Name)> Cells = new();
     /// <summary>Per cell: the lock of an ornament not owned and the dot of an owned one not looked at yet.</summary>
     public readonly List<(UISprite Lock, UISprite NewDot)> CellMarks = new();
+    /// <summary>Per cell: the buy button of an ornament the shop sells now.</summary>
+    public readonly List<GameObject> CellBuys = new();
     public UILabel? Lab_OrnamentHint;
     /// <summary>The emoji kind's button and page of the ornament tab.</summary>
     public GameObject? Btn_KindEmoji;
@@ -84,7 +86,7 @@ public sealed class PlayerInfoView : BaseView
         Btn_KindEmoji = AccountArt.Button(o, "Btn_KindEmoji", "UI_common_btn_blue", AccountArt.T("profile_kind_emoji", "Emojis"), 250, 90, 4, new Vector2(750, 320));
         for (int i = 0; i < OrnamentCells; i++)
         {
-            int col = i % 6, row = i / 6;
+            int col = i % CellColumns, row = i / CellColumns;
             var cell = AccountArt.Sprite(o, "Cell" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", 180, 220, 3, new Vector2(-110 + col * CellPitch, 140 - row * 250));
             cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(180, 220);
             var pic = Game.items.cards.CardArt.Texture(cell.transform, "Tex_Ornament", 140, 140, 4, new Vector3(0, 20, 0));
@@ -100,6 +102,9 @@ public sealed class PlayerInfoView : BaseView
             var dot = AccountArt.Sprite(cell.transform, "NewTips", "UI_common_dot_red", 36, 36, 7, new Vector2(66, 90));
             dot.type = UISprite.Type.Simple;
             CellMarks.Add((locked, dot));
+            var buy = AccountArt.Button(cell.transform, "Btn_Buy", "UI_common_btn_green", AccountArt.T("popup_buy", "Buy"), 140, 54, 8, new Vector2(0, -38));
+            buy.SetActive(false);
+            CellBuys.Add(buy);
         }
         Lab_OrnamentHint = AccountArt.Label(o, "Lab_OrnamentHint", 4, 1200, 50, new Vector2(390, -380), UITypeScale.Caption, UIPalette.TextSoft);
         string? contentRoot = gameObject.GetComponentInParent<UIRoot>()?.contentRoot;

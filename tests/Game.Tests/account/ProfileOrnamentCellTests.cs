@@ -1,0 +1,122 @@
+using Engine.Platform;
+using Engine.Scene;
+using Framework.Resource;
+using Game.account;
+using Game.account.screens;
+using Game.devtools;
+using Game.Tests.core;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.Tests.account;
+
+/// <summary>
+/// The plain cells of the gallery's own ornament tab: a locked badge or two the events give now, a buy button
+/// where the shop sells one, the shop jump and its way back, and the bubble a locked cell answers a tap with.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ProfileOrnamentCellTests
+{
+    private readonly World m_World;
+    private readonly UIRoot m_Root;
+    private readonly List<string> m_Log = new();
+
+    public ProfileOrnamentCellTests()
+    {
+        _ = FacadeHost.Facade;
+        m_World = new World { Platform = new NullPlatform(1280, 720) };
+        m_Root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
+        m_Root.contentRoot = ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
+    }
+
+    private sealed class ShopPage : BaseMediator
+    {
+        public ShopPage() : base("ShopProbe", null) { }
+    }
+
+    /// <summary>The badge page with 6006 and 6007 to be got now (cells 5 and 6); the shop sells those in <paramref name="sold"/>.</summary>
+    private (PlayerInfoMediator Mediator, ShopPage Shop) Badges(Dictionary<int, int> sold)
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Ornament)!;
+        var shop = new ShopPage();
+        mediator.Proxy()!.Earnable = () => [6006, 6007];
+        mediator.ShopEntryOf = id => sold.TryGetValue(id, out int entry) ? entry : null;
+        mediator.OpenShop = pos => m_Log.Add($"shop {pos.shopLabelID} {pos.shopItemID}");
+        mediator.ShopPage = () => shop;
+        mediator.OpenForm = (id, data) => m_Log.Add($"form {id} {data}");
+        mediator.ShowBubble = (text, at, raise, shift, width) => m_Log.Add($"bubble {text} {at.gameObject.name} {raise} {shift} {width}");
+        OrnamentOps.Hooks.Send = _ => m_Log.Add("sent");
+        mediator.ShowOrnaments(OrnamentType.Badge);
+        return (mediator, shop);
+    }
+
+    private static bool[] BuyShown(PlayerInfoMediator m) => m.View!.CellBuys.Select(b => b.activeSelf).ToArray();
+
+    [Fact]
+    public void Only_cells_the_shop_sells_carry_a_buy_button_and_the_press_jumps_to_the_entry_with_a_way_back()
+    {
+        var (mediator, shop) = Badges(new Dictionary<int, int> { [6007] = 77 });
+        var buys = BuyShown(mediator);
+        Assert.Equal(6, Array.IndexOf(buys, true));
+        Assert.Single(buys, true);
+
+        mediator.OnBuy(6);
+        Assert.Equal(["shop 8 77"], m_Log);
+
+        // Leaving the shop with the back key brings the profile back on its ornament tab, once.
+        m_Log.Clear();
+        shop.CallEscapeAcion();
+        Assert.Equal([$"form {UIFormId.PlayerInfoForm} {PlayerInfoShowType.Ornament}"], m_Log);
+        m_Log.Clear();
+        shop.CallEscapeAcion();
+        Assert.Empty(m_Log);
+
+        // The form opened with that tab shows it, whichever tab the profile showed last.
+        mediator.ShowTab(PlayerInfoShowType.Profile);
+        mediator.OnClose(false, null);
+        mediator.OnOpen(PlayerInfoShowType.Ornament);
+        Assert.Equal(PlayerInfoShowType.Ornament, mediator.Shown);
+    }
+
+    [Fact]
+    public void A_buy_press_after_the_entry_sold_out_hides_the_button_and_goes_nowhere()
+    {
+        var sold = new Dictionary<int, int> { [6006] = 5 };
+        var (mediator, shop) = Badges(sold);
+        Assert.True(mediator.View!.CellBuys[5].activeSelf);
+        sold.Clear();
+        mediator.OnBuy(5);
+        Assert.False(mediator.View.CellBuys[5].activeSelf);
+        Assert.Empty(m_Log);
+        shop.CallEscapeAcion();
+        Assert.Empty(m_Log);
+        // A press past the filled cells does nothing either.
+        mediator.OnBuy(11);
+        Assert.Empty(m_Log);
+    }
+
+    public static TheoryData<int, int> LockedCells => new()
+    {
+        // cell (its column in the six-wide grid) -> sideways shift of the bubble
+        { 5, -PlayerInfoMediator.LockedBubbleShift },
+        { 6, PlayerInfoMediator.LockedBubbleShift },
+    };
+
+    [Theory]
+    [MemberData(nameof(LockedCells))]
+    public void A_tap_on_a_locked_cell_shows_the_unlockable_bubble_leaning_inwards_and_opens_nothing(int cell, int shift)
+    {
+        var (mediator, _) = Badges(new Dictionary<int, int>());
+        mediator.OnCell(cell);
+        Assert.Equal([$"bubble Unlock it in events and the shop Cell{cell} 35 {shift} {PlayerInfoMediator.LockedBubbleWidth}"], m_Log);
+    }
+
+    [Fact]
+    public void A_tap_on_an_owned_cell_shows_no_bubble()
+    {
+        var (mediator, _) = Badges(new Dictionary<int, int>());
+        mediator.OnCell(0);
+        Assert.DoesNotContain(m_Log, l => l.StartsWith("bubble", StringComparison.Ordinal));
+    }
+}
