@@ -119,4 +119,59 @@ public sealed class ProfileOrnamentCellTests
         mediator.OnCell(0);
         Assert.DoesNotContain(m_Log, l => l.StartsWith("bubble", StringComparison.Ordinal));
     }
+
+    // The card frames page: cells Classic 5001, Gold 5002, Coral 5003 (worn), Kelp 5004 (locked).
+    private (PlayerInfoMediator Mediator, List<Game.protocol.CSOrnmentOperate> Sent) Cards()
+    {
+        var mediator = ProfileGallerySheet.BuildCards(m_Root, m_Root.contentRoot)!;
+        var sent = new List<Game.protocol.CSOrnmentOperate>();
+        OrnamentOps.Hooks.Send = b => sent.Add(Game.protocol.CSOrnmentOperate.Parser.ParseFrom(b));
+        mediator.ShowBubble = (text, _, _, _, _) => m_Log.Add("bubble " + text);
+        return (mediator, sent);
+    }
+
+    [Fact]
+    public void The_cards_page_lists_the_owned_frames_marks_the_worn_one_and_the_card_shows_it()
+    {
+        var (mediator, _) = Cards();
+        var v = mediator.View!;
+        Assert.Equal(OrnamentType.Avatar_Bg, mediator.OrnamentKind);
+        Assert.Equal([true, true, true, true, false], v.Cells.Take(5).Select(c => c.Cell.gameObject.activeSelf));
+        Assert.Equal([false, false, true, false], v.Cells.Take(4).Select(c => c.Worn.gameObject.activeSelf));
+        Assert.Equal([false, false, false, true], v.CellMarks.Take(4).Select(m => m.Lock.gameObject.activeSelf));
+        Assert.Equal([false, true, false, false], v.CellMarks.Take(4).Select(m => m.NewDot.gameObject.activeSelf));
+        Assert.Equal(5003, v.Card!.FrontFrameId);
+        Assert.True(v.Card.Tex_FrontFrame!.gameObject.activeSelf, "the card shows no frame");
+    }
+
+    public static TheoryData<int, int, int> ChosenCards => new()
+    {
+        // cell -> the frame the card previews, the id sent (the default travels as 0)
+        { 1, 5002, 5002 },
+        { 0, 5001, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChosenCards))]
+    public void Choosing_a_card_frame_previews_it_on_the_card_and_sends_it(int cell, int previewed, int wire)
+    {
+        var (mediator, sent) = Cards();
+        mediator.OnCell(cell);
+        Assert.Equal(previewed, mediator.View!.Card!.FrontFrameId);
+        var request = Assert.Single(sent);
+        Assert.Equal((1, (int)OrnamentType.Avatar_Bg), (request.OperateType, request.OrnmentType));
+        Assert.Equal([wire], request.EquipIds);
+        Assert.Equal([5001, 5002, 5003], request.OwnIds);
+    }
+
+    [Fact]
+    public void The_worn_card_frame_and_a_locked_one_send_nothing()
+    {
+        var (mediator, sent) = Cards();
+        mediator.OnCell(2);
+        mediator.OnCell(3);
+        Assert.Empty(sent);
+        Assert.Equal(5003, mediator.View!.Card!.FrontFrameId);
+        Assert.Equal(["bubble Unlock it in events and the shop"], m_Log);
+    }
 }

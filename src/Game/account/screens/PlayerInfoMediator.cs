@@ -78,6 +78,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Btn_TabOrnament, () => ShowTab(PlayerInfoShowType.Ornament));
         Bind(v.Btn_KindAvatar, () => ShowOrnaments(OrnamentType.Avatar));
         Bind(v.Btn_KindFrame, () => ShowOrnaments(OrnamentType.Avatar_Frame));
+        Bind(v.Btn_KindCard, () => ShowOrnaments(OrnamentType.Avatar_Bg));
         Bind(v.Btn_KindBadge, () => ShowOrnaments(OrnamentType.Badge));
         Bind(v.Btn_KindEmoji, () => ShowOrnaments(OrnamentType.Emoji));
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
@@ -246,6 +247,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             v.Card?.Head?.InitAvatar();
             v.Card?.Head?.UpdateSelfAvatar();
+            v.Card?.SetFrontFrame(p.AvatarInfoBgId);
             v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, p.HasJoinClub ? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"), WornBadges(p));
             FillStats(proxy.Profile.StatsInfoDic);
             proxy.ProgressInfos = proxy.Profile.ProgressInfos;
@@ -255,6 +257,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             var o = proxy.OtherProfile;
             v.Card?.Head?.InitAvatar();
             v.Card?.Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
+            v.Card?.SetFrontFrame(o.avatarInfoBgId);
             v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, o.hasJoinClub ? o.fullClubInfo?.ClubName ?? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"),
                 o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
             FillStats(o.StatsInfoDic);
@@ -276,13 +279,15 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (v == null || proxy == null) return;
         bool self = IsSelf;
         int Count(OrnamentType kind) => self ? proxy.getOrnamentNewIdsByType(kind).Count : 0;
-        int avatars = Count(OrnamentType.Avatar), frames = Count(OrnamentType.Avatar_Frame), emojis = Count(OrnamentType.Emoji), badges = Count(OrnamentType.Badge);
+        int avatars = Count(OrnamentType.Avatar), frames = Count(OrnamentType.Avatar_Frame), cards = Count(OrnamentType.Avatar_Bg), emojis = Count(OrnamentType.Emoji),
+            badges = Count(OrnamentType.Badge);
         Show(v.Btn_KindAvatar, avatars);
         Show(v.Btn_KindFrame, frames);
+        Show(v.Btn_KindCard, cards);
         Show(v.Btn_KindEmoji, emojis);
         Show(v.Btn_KindBadge, badges);
         Show(v.Icon_Morebadges, badges);
-        Show(v.Btn_TabOrnament, avatars + frames + emojis);
+        Show(v.Btn_TabOrnament, avatars + frames + cards + emojis);
 
         void Show(GameObject? button, int count)
         {
@@ -344,6 +349,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         m_ShownCells = shown;
         LitKind(v.Btn_KindAvatar, kind == OrnamentType.Avatar);
         LitKind(v.Btn_KindFrame, kind == OrnamentType.Avatar_Frame);
+        LitKind(v.Btn_KindCard, kind == OrnamentType.Avatar_Bg);
         LitKind(v.Btn_KindBadge, kind == OrnamentType.Badge);
         LitKind(v.Btn_KindEmoji, kind == OrnamentType.Emoji);
         bool emojis = kind == OrnamentType.Emoji && v.EmojiPanel != null;
@@ -364,6 +370,9 @@ public sealed class PlayerInfoMediator : BaseMediator
             int id = shown[i];
             bool mine = i < owned.Count;
             OrnamentPictures.Show(pic, sprite, id);
+            // A card frame is tall: it shows in card proportions.
+            pic.width = kind == OrnamentType.Avatar_Bg ? CardCellWidth : CellPicture;
+            pic.height = CellPicture;
             worn.gameObject.SetActive(mine && IsWorn(p, kind, id));
             name.text = OrnamentPictures.Name(id);
             // A locked one shows faded with its lock; an owned one not looked at yet carries the new dot.
@@ -393,7 +402,10 @@ public sealed class PlayerInfoMediator : BaseMediator
     private static List<int> Owned(PlayerDataProxy p, OrnamentType kind)
     {
         var list = (kind == OrnamentType.Badge ? p.AllBadges : p.GetPlayerOwnOrnamentByType(kind)) ?? new List<int>();
-        int defaultId = kind switch { OrnamentType.Avatar => OrnamentOps.DefaultAvatar, OrnamentType.Avatar_Frame => OrnamentOps.DefaultFrame, _ => 0 };
+        int defaultId = kind switch
+        {
+            OrnamentType.Avatar => OrnamentOps.DefaultAvatar, OrnamentType.Avatar_Frame => OrnamentOps.DefaultFrame, OrnamentType.Avatar_Bg => OrnamentOps.DefaultBackground, _ => 0,
+        };
         var result = list.Distinct().Take(PlayerInfoView.OrnamentCells).ToList();
         if (defaultId != 0 && !result.Contains(defaultId)) result.Insert(0, defaultId);
         return result.Take(PlayerInfoView.OrnamentCells).ToList();
@@ -403,6 +415,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         OrnamentType.Avatar => p.AvatarId == id || p.AvatarId == 0 && id == OrnamentOps.DefaultAvatar,
         OrnamentType.Avatar_Frame => p.AvatarFrameId == id || p.AvatarFrameId == 0 && id == OrnamentOps.DefaultFrame,
+        OrnamentType.Avatar_Bg => p.AvatarInfoBgId == id || p.AvatarInfoBgId == 0 && id == OrnamentOps.DefaultBackground,
         OrnamentType.Badge => p.EquipBadges.Contains(id),
         _ => false,
     };
@@ -429,8 +442,14 @@ public sealed class PlayerInfoMediator : BaseMediator
             if (OrnamentOps.ToggleBadge(WornBadges(p), id) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);
             return;
         }
-        if (!IsWorn(p, OrnamentKind, id)) OrnamentOps.Wear(OrnamentKind, id, owned);
+        if (IsWorn(p, OrnamentKind, id)) return;
+        // The card shows the chosen frame at once; the reply's snapshot confirms it or puts the worn one back.
+        if (OrnamentKind == OrnamentType.Avatar_Bg) m_view?.Card?.SetFrontFrame(id);
+        OrnamentOps.Wear(OrnamentKind, id, owned);
     }
+
+    // The cell picture's side and a card frame's width in it.
+    private const int CellPicture = 140, CardCellWidth = 110;
 
     /// <summary>The locked bubble's sideways shift at a row's ends and its width.</summary>
     public const int LockedBubbleShift = 30, LockedBubbleWidth = 200;
