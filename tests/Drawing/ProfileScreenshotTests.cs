@@ -76,6 +76,8 @@ public sealed class ProfileScreenshotTests
         // The worn coral cell carries the green mark, the classic one does not.
         Assert.True(Count(img, 836, 235, 5, Green) > 30, "the worn card frame is not marked");
         Assert.True(Count(img, 610, 235, 5, Green) < 5, "a card frame not worn is marked");
+        // The locked kelp card is sold in the shop: its cell carries the green buy button.
+        Assert.True(Count(img, 888, 302, 4, Green) + Count(img, 942, 302, 4, Green) > 30, "the sold card frame has no buy button");
     }
 
     [DisplayFact]

@@ -111,12 +111,18 @@ public static class ProfileGallerySheet
         return mediator;
     }
 
-    /// <summary>The ornament tab's card frames: the coral one worn and on the card, the gold one not looked at yet, the kelp one locked.</summary>
+    /// <summary>
+    /// The ornament tab's card frames: the coral one worn and on the card, the gold one not looked at yet, the kelp
+    /// one locked and sold in the shop.
+    /// </summary>
     public static PlayerInfoMediator? BuildCards(UIRoot root, string? contentRoot)
     {
         SeenAllBut(root, Game.util.OrnamentType.Avatar_Bg, 5002, [5001, 5002, 5003]);
         var mediator = BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament);
-        if (mediator?.Proxy()?.PlayerData is { } player) player.AvatarInfoBgId = 5003;
+        if (mediator == null) return null;
+        if (mediator.Proxy()?.PlayerData is { } player) player.AvatarInfoBgId = 5003;
+        mediator.ShopEntryOf = id => id == 5004 ? 1 : null;
+        mediator.OpenShop = _ => { };
         mediator?.Refresh();
         mediator?.ShowOrnaments(Game.util.OrnamentType.Avatar_Bg);
         return mediator;

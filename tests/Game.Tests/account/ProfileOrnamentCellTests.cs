@@ -174,4 +174,21 @@ public sealed class ProfileOrnamentCellTests
         Assert.Equal(5003, mediator.View!.Card!.FrontFrameId);
         Assert.Equal(["bubble Unlock it in events and the shop"], m_Log);
     }
+
+    [Fact]
+    public void On_the_emoji_page_only_an_emoji_the_shop_sells_carries_a_buy_button_and_its_press_jumps_to_the_entry()
+    {
+        var mediator = ProfileGallerySheet.BuildEmojis(m_Root, m_Root.contentRoot)!;
+        mediator.ShopEntryOf = id => id == 1012 ? 41 : null;
+        mediator.OpenShop = pos => m_Log.Add($"shop {pos.shopLabelID} {pos.shopItemID}");
+        mediator.ShopPage = () => null;
+        mediator.ShowOrnaments(OrnamentType.Emoji);
+        var panel = mediator.View!.EmojiPanel!;
+        Assert.Equal([1011, 1012], panel.CanGetEmoji);
+        Assert.Equal([false, true], panel.ListCanGetEmoji.Take(2).Select(c => c.Btn_Buy!.activeSelf));
+        Assert.All(panel.Cells.OfType<EmojiInfoItem>(), c => Assert.False(c.Btn_Buy!.activeSelf));
+
+        panel.ListCanGetEmoji[1].OnBuyClick();
+        Assert.Equal(["shop 8 41"], m_Log);
+    }
 }

@@ -87,7 +87,12 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.BadgeList.Proxy = () => Proxy();
             if (v.BadgeList.btnClose != null) Bind(v.BadgeList.btnClose.gameObject, LeaveBadgeList, ButtonBase.TweenType.TweenScale_Self);
         }
-        if (v.EmojiPanel != null) v.EmojiPanel.Proxy = () => Proxy();
+        if (v.EmojiPanel != null)
+        {
+            v.EmojiPanel.Proxy = () => Proxy();
+            v.EmojiPanel.Sold = id => ShopEntryOf(id) is not null;
+            v.EmojiPanel.Buy = id => BuyOrnament(id);
+        }
         for (int i = 0; i < v.Cells.Count; i++)
         {
             int index = i;
@@ -480,15 +485,18 @@ public sealed class PlayerInfoMediator : BaseMediator
     public void OnBuy(int index)
     {
         if ((uint)index >= (uint)m_ShownCells.Count) return;
-        if (ShopEntryOf(m_ShownCells[index]) is not int entry)
-        {
-            // Sold out since the page was filled: the button goes.
-            if (m_view != null && index < m_view.CellBuys.Count) m_view.CellBuys[index].SetActive(false);
-            return;
-        }
+        // Sold out since the page was filled: the button goes.
+        if (!BuyOrnament(m_ShownCells[index]) && m_view != null && index < m_view.CellBuys.Count) m_view.CellBuys[index].SetActive(false);
+    }
+
+    /// <summary>The shop jump for one ornament (a plain cell's or an emoji's buy button); false when the shop no longer sells it.</summary>
+    public bool BuyOrnament(int id)
+    {
+        if (ShopEntryOf(id) is not int entry) return false;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         OpenShop(new ShopPosInfo((int)Game.shop.ShopLabelType.Ornament, entry));
         ShopPage()?.SetOnEscapeActionCall(BackFromShop);
+        return true;
     }
 
     private void BackFromShop()
