@@ -165,6 +165,21 @@ public sealed class ProfileOrnamentCellTests
     }
 
     [Fact]
+    public void Choosing_the_new_gold_card_frame_records_it_as_seen_and_its_marks_go()
+    {
+        var (mediator, _) = Cards();
+        var v = mediator.View!;
+        var point = v.RedPoints[v.Btn_KindCard!];
+        Assert.True(point.Dot.activeSelf, "the cards button shows no new mark");
+        mediator.OnCell(1);
+        Assert.False(v.CellMarks[1].NewDot.gameObject.activeSelf, "the cell kept its new mark");
+        var seen = Game.core.GameEntry.Setting!.GetObject<List<string>>(PlayerInfoProxy.SeenKey(OrnamentType.Avatar_Bg)!)!;
+        Assert.Single(seen, "5002");
+        mediator.RefreshRedPoints();
+        Assert.False(point.Dot.activeSelf, "the cards button kept its new mark");
+    }
+
+    [Fact]
     public void The_worn_card_frame_and_a_locked_one_send_nothing()
     {
         var (mediator, sent) = Cards();
