@@ -16,6 +16,7 @@ public sealed class ProfileScreenshotTests
     private static readonly Lazy<PngImage> LinkForm = new(() => AppProcess.Gallery(ProfileGallerySheet.LinkFormEntry, 20));
     private static readonly Lazy<PngImage> CountryList = new(() => AppProcess.Gallery(ProfileGallerySheet.CountryListEntry, 20));
     private static readonly Lazy<PngImage> AccountSelect = new(() => AppProcess.Gallery(ProfileGallerySheet.AccountSelectEntry, 20));
+    private static readonly Lazy<PngImage> Cards = new(() => AppProcess.Gallery(ProfileGallerySheet.CardsEntry, 20));
 
     private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
     {
@@ -58,6 +59,25 @@ public sealed class ProfileScreenshotTests
         foreach (int x in new[] { 578, 690, 803 }) Assert.True(Count(img, x, 330, 6, Light) > 40, $"no frame cell at {x}");
         Assert.True(Count(img, 723, 235, 5, Green) > 30, "the worn frame is not marked");
         Assert.True(Count(img, 610, 235, 5, Green) < 5, "a frame not worn is marked");
+    }
+
+    private static bool Coral((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 60 && p.g < 190 && p.b < 150 && p.r - p.b > 80;
+
+    [DisplayFact]
+    public void The_cards_page_marks_the_worn_coral_frame_and_the_card_wears_it()
+    {
+        var img = Cards.Value;
+        Assert.True(Count(img, 842, 180, 8, Yellow) > 80, "the cards button is not lit");
+        Assert.True(Count(img, 716, 180, 8, Yellow) < 10, "the frames button is lit");
+        // The card's edges show the coral frame on both sides and at the foot.
+        Assert.True(Count(img, 160, 380, 4, Coral) > 30, "no coral frame on the card's left edge");
+        Assert.True(Count(img, 478, 380, 4, Coral) > 30, "no coral frame on the card's right edge");
+        Assert.True(Count(img, 320, 588, 4, Coral) > 30, "no coral frame at the card's foot");
+        // The worn coral cell carries the green mark, the classic one does not.
+        Assert.True(Count(img, 836, 235, 5, Green) > 30, "the worn card frame is not marked");
+        Assert.True(Count(img, 610, 235, 5, Green) < 5, "a card frame not worn is marked");
+        // The locked kelp card is sold in the shop: its cell carries the green buy button.
+        Assert.True(Count(img, 888, 302, 4, Green) + Count(img, 942, 302, 4, Green) > 30, "the sold card frame has no buy button");
     }
 
     [DisplayFact]

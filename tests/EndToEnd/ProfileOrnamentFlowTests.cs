@@ -98,6 +98,34 @@ public sealed class ProfileOrnamentFlowTests
     }
 
     [Fact]
+    public void A_card_frame_chosen_on_the_cards_page_is_worn_on_the_card_and_the_default_can_be_put_back()
+    {
+        using var rig = new BootRig();
+        var profile = OpenOwnProfile(rig);
+        profile.ShowTab(PlayerInfoShowType.Ornament);
+        profile.ShowOrnaments(Game.util.OrnamentType.Avatar_Bg);
+        var cells = profile.View!.Cells;
+        int Named(string name) => cells.FindIndex(c => c.Cell.gameObject.activeSelf && c.Name.text == name);
+        int coral = Named("Coral Card"), classic = Named("Classic Card"), kelp = Named("Kelp Card");
+        Assert.True(coral >= 0 && classic >= 0 && kelp >= 0, "the card frames are not listed");
+        Assert.True(profile.View.CellMarks[kelp].Lock.gameObject.activeSelf, "the kelp card is not locked");
+
+        profile.OnCell(coral);
+        Assert.True(rig.RunUntil(() => Player.AvatarInfoBgId == 5003 && cells[coral].Worn.gameObject.activeSelf), "the card frame was not worn");
+        Assert.Equal(5003, profile.View.Card!.FrontFrameId);
+
+        profile.OnCell(classic);
+        Assert.True(rig.RunUntil(() => Player.AvatarInfoBgId == 0 && cells[classic].Worn.gameObject.activeSelf), "the default card frame did not come back");
+        Assert.Equal(Game.account.OrnamentOps.DefaultBackground, profile.View.Card.FrontFrameId);
+
+        // One not owned is refused; the card keeps the worn one.
+        OrnamentOps.Wear(Game.util.OrnamentType.Avatar_Bg, 5004, null);
+        for (int i = 0; i < 30; i++) rig.Step();
+        Assert.Equal(0, Player.AvatarInfoBgId);
+        Assert.Equal(Game.account.OrnamentOps.DefaultBackground, profile.View.Card.FrontFrameId);
+    }
+
+    [Fact]
     public void Emojis_rearranged_on_the_emoji_page_become_the_ones_used_in_matches()
     {
         using var rig = new BootRig();

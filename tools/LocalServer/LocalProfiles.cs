@@ -104,14 +104,18 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
         if (m_Find(accountId) is { } a) SetIdentity(Of(accountId), a, type, id);
     }
 
-    /// <summary>The ornaments every player of the local server owns: the avatars, three frames and three badges of the sample table.</summary>
-    public static readonly int[] OwnedAvatars = [3001, 3002], OwnedFrames = [4001, 4002, 4003], OwnedBadges = [6001, 6002, 6003, 6004, 6005],
+    /// <summary>
+    /// The ornaments every player of the local server owns: the avatars, three frames, three card frames (the
+    /// fourth stays locked), five badges and ten emojis of the sample table.
+    /// </summary>
+    public static readonly int[] OwnedAvatars = [3001, 3002], OwnedFrames = [4001, 4002, 4003], OwnedCards = [5001, 5002, 5003], OwnedBadges = [6001, 6002, 6003, 6004, 6005],
         OwnedEmojis = [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 1009, 1010];
 
     private static bool Owns(int type, int id) => type switch
     {
         3 => OwnedAvatars.Contains(id),
         4 => OwnedFrames.Contains(id),
+        5 => OwnedCards.Contains(id),
         6 => OwnedBadges.Contains(id),
         1 => OwnedEmojis.Contains(id),
         _ => id >= 0,
@@ -121,11 +125,13 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
     {
         assets.OwnAvatars ??= new CCListInt();
         assets.OwnAvatarFrames ??= new CCListInt();
+        assets.OwnAvatarBgs ??= new CCListInt();
         assets.OwnBadges ??= new CCListInt();
         assets.OwnEmojis ??= new CCListInt();
         foreach (int id in OwnedEmojis) if (!assets.OwnEmojis.Array.Contains(id)) assets.OwnEmojis.Array.Add(id);
         foreach (int id in OwnedAvatars) if (!assets.OwnAvatars.Array.Contains(id)) assets.OwnAvatars.Array.Add(id);
         foreach (int id in OwnedFrames) if (!assets.OwnAvatarFrames.Array.Contains(id)) assets.OwnAvatarFrames.Array.Add(id);
+        foreach (int id in OwnedCards) if (!assets.OwnAvatarBgs.Array.Contains(id)) assets.OwnAvatarBgs.Array.Add(id);
         foreach (int id in OwnedBadges) if (!assets.OwnBadges.Array.Contains(id)) assets.OwnBadges.Array.Add(id);
     }
 
@@ -147,9 +153,10 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
         }
         if (snapshot.BaseData is { } b)
         {
-            if (r.Avatar != 0) b.AvatarId = r.Avatar;
-            if (r.Frame != 0) b.AvatarFrameId = r.Frame;
-            if (r.Background != 0) b.AvatarBgId = r.Background;
+            // Always sent, 0 too: a player who puts a kind's default back must see it go back.
+            b.AvatarId = r.Avatar;
+            b.AvatarFrameId = r.Frame;
+            b.AvatarBgId = r.Background;
             if (r.Badges.Count > 0)
             {
                 b.EquipBadges = new CCListInt();

@@ -438,6 +438,7 @@ public sealed class FormGallery
             case ProfileGallerySheet.BadgeListEntry:
             case ProfileGallerySheet.EmojiEntry:
             case ProfileGallerySheet.CatalogueEntry:
+            case ProfileGallerySheet.CardsEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

@@ -17,9 +17,10 @@ public static class ProfileGallerySheet
 {
     public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
         CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect",
-        DevToolsEntry = "SettingsDevTools", BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis", CatalogueEntry = "OrnamentCatalogue";
+        DevToolsEntry = "SettingsDevTools", BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis", CatalogueEntry = "OrnamentCatalogue",
+        CardsEntry = "ProfileCards";
     public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry,
-        BadgeListEntry, EmojiEntry, CatalogueEntry];
+        BadgeListEntry, EmojiEntry, CatalogueEntry, CardsEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -27,6 +28,7 @@ public static class ProfileGallerySheet
         OrnamentEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament) != null,
         BadgeListEntry => BuildBadgeList(root, contentRoot) != null,
         EmojiEntry => BuildEmojis(root, contentRoot) != null,
+        CardsEntry => BuildCards(root, contentRoot) != null,
         CatalogueEntry => BuildCatalogue(root, contentRoot) != null,
         SettingsEntry => BuildSettings(root, contentRoot) != null,
         LinkFormEntry => BuildLinkForm(root, contentRoot) != null,
@@ -46,13 +48,14 @@ public static class ProfileGallerySheet
         {
             BaseData = new CCUserDataBase
             {
-                Id = player.Id, Name = "Captain [FF0000]Marlin", AvatarFrameId = 4002, EquipBadges = new CCListInt { Array = { 6002, 6001 } },
+                Id = player.Id, Name = "Captain [FF0000]Marlin", AvatarFrameId = 4002, AvatarBgId = 0, EquipBadges = new CCListInt { Array = { 6002, 6001 } },
                 EquipEmojis = new CCListInt { Array = { 1003, 1001, 1002, 1004, 1005, 1006, 1007, 1008 } },
             },
             AssetsData = new CCUserDataAssets
             {
                 OwnAvatars = new CCListInt { Array = { 3001, 3002 } },
                 OwnAvatarFrames = new CCListInt { Array = { 4001, 4002, 4003 } },
+                OwnAvatarBgs = new CCListInt { Array = { 5001, 5002, 5003 } },
                 OwnBadges = new CCListInt { Array = { 6001, 6002, 6003, 6004, 6005 } },
                 OwnEmojis = new CCListInt { Array = { 1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 1009, 1010 } },
             },
@@ -105,6 +108,23 @@ public static class ProfileGallerySheet
         SeenAllBut(root, Game.util.OrnamentType.Emoji, 1010, [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 1009]);
         var mediator = BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament);
         mediator?.ShowOrnaments(Game.util.OrnamentType.Emoji);
+        return mediator;
+    }
+
+    /// <summary>
+    /// The ornament tab's card frames: the coral one worn and on the card, the gold one not looked at yet, the kelp
+    /// one locked and sold in the shop.
+    /// </summary>
+    public static PlayerInfoMediator? BuildCards(UIRoot root, string? contentRoot)
+    {
+        SeenAllBut(root, Game.util.OrnamentType.Avatar_Bg, 5002, [5001, 5002, 5003]);
+        var mediator = BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament);
+        if (mediator == null) return null;
+        if (mediator.Proxy()?.PlayerData is { } player) player.AvatarInfoBgId = 5003;
+        mediator.ShopEntryOf = id => id == 5004 ? 1 : null;
+        mediator.OpenShop = _ => { };
+        mediator?.Refresh();
+        mediator?.ShowOrnaments(Game.util.OrnamentType.Avatar_Bg);
         return mediator;
     }
 

@@ -35,6 +35,10 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
     public Action<string, Transform, float, int, int> ShowBubble = (text, at, raise, shift, w) =>
         GameEntry.Bubble?.GetDefaultBubble(BubbleDir.Dir_Bottom, text, at, new Vector3(0, raise, 0), shift, w);
 
+    /// <summary>Whether the shop sells an emoji now, and the jump to its entry; the profile screen gives both.</summary>
+    public Func<int, bool>? Sold;
+    public Action<int>? Buy;
+
     /// <summary>The own emoji ids in place order.</summary>
     public IReadOnlyList<int> AllEmoji => Arrangement.Order;
 
@@ -91,7 +95,7 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
             cell.setItemScale(false);
             cell.PlayerLightAnim(false);
             if (i >= n) continue;
-            if (cell is EmojiInfoItem emoji) emoji.isOwn = true;
+            if (cell is EmojiInfoItem emoji) (emoji.isOwn, emoji.Sold, emoji.Buy) = (true, Sold, Buy);
             cell.setInfo(AllEmoji[i], true, false, fresh.Contains(AllEmoji[i]));
         }
         Layout(n);
@@ -122,7 +126,7 @@ public sealed class DragOrnamentPanel : DragOrnamentArea
             bool shown = i < CanGetEmoji.Count;
             cell.gameObject.SetActive(shown);
             if (!shown) continue;
-            cell.isOwn = false;
+            (cell.isOwn, cell.Sold, cell.Buy) = (false, Sold, Buy);
             cell.setInfo(CanGetEmoji[i], false, false, false);
             cell.transform.SetSiblingIndex(canGetEmojiUIGrid.tlist.Count);
             canGetEmojiUIGrid.tlist.Add(cell.transform);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Scene;
 using Game.ui;
 using Widgets;
 
@@ -12,13 +13,26 @@ public sealed class EmojiInfoItem : DragOrnamentInfoItem
     public bool isOwn = true;
     public UISprite? s_Emoji;
     public UITexture? tex_Emoji;
+    /// <summary>The buy button, shown while the shop sells the emoji.</summary>
+    public GameObject? Btn_Buy;
+    /// <summary>Whether the shop sells an emoji now, and the jump to it; given by the page.</summary>
+    public Func<int, bool>? Sold;
+    public Action<int>? Buy;
 
     public override void InitCompont()
     {
         s_Emoji = Game.util.Tools_QZ.GetUISprite(transform, "s_Emoji");
         tex_Emoji = Game.util.Tools_QZ.GetUITexture(transform, "tex_Emoji");
+        // A copied cell brings the template's button along.
+        Btn_Buy = Game.util.Tools_QZ.CheckChild(transform, "Btn_Buy")?.gameObject
+            ?? AccountArt.Button(transform, "Btn_Buy", "UI_common_btn_green", AccountArt.T("popup_buy", "Buy"), 104, 42, 15, new Vector2(0, -46));
+        Btn_Buy.SetActive(false);
+        Game.ui.ButtonBase.SetClickEvent(Btn_Buy, _ => OnBuyClick(), Game.ui.ButtonBase.TweenType.TweenScale);
         base.InitCompont();
     }
+
+    /// <summary>The buy button: the shop page at the entry that sells this emoji.</summary>
+    public void OnBuyClick() => Buy?.Invoke(BadgesInfoIndex);
 
     public override void setInfo(int id, bool isSelf, bool isDefault, bool isNew)
     {
@@ -29,6 +43,7 @@ public sealed class EmojiInfoItem : DragOrnamentInfoItem
     public override void SetOrnamentItemInfo(int id, bool isDefault)
     {
         BadgesInfoIndex = id;
+        Btn_Buy?.SetActive(Sold?.Invoke(id) == true);
         SetBoxColliderStat(true);
         if (s_Emoji == null || tex_Emoji == null) return;
         if (!OrnamentPictures.Show(tex_Emoji, s_Emoji, id))

@@ -18,6 +18,10 @@ public sealed class PlayerInfoCard : Behaviour
     public const int Width = 600, Height = 760, BadgePitch = 150;
 
     public PlayerHeadShow? Head;
+    /// <summary>The worn card frame, drawn over the card's edges.</summary>
+    public UITexture? Tex_FrontFrame;
+    /// <summary>The card frame shown (the default one's id in place of 0).</summary>
+    public int FrontFrameId { get; private set; }
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
     public readonly List<UISprite> BadgeSlots = new();
     public readonly List<UITexture> BadgePictures = new();
@@ -28,6 +32,7 @@ public sealed class PlayerInfoCard : Behaviour
         var bg = AccountArt.Sprite(parent, name, "UI_common_panel_inner", Width, Height, 3, at);
         var card = bg.gameObject.AddComponent<PlayerInfoCard>();
         var t = bg.transform;
+        card.Tex_FrontFrame = Game.items.cards.CardArt.Texture(t, "Tex_FrontFrame", Width, Height, 4, Vector3.Zero);
         var head = UIWidgetBuilder.Widget<UIWidget>(t, "UI_PlayerHead", 5, 220, 220, new Vector2(0, 220));
         head.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
         card.Head = head.gameObject.AddComponent<PlayerHeadShow>();
@@ -53,6 +58,17 @@ public sealed class PlayerInfoCard : Behaviour
             card.BadgeSprites.Add(sprite);
         }
         return card;
+    }
+
+    /// <summary>Shows a card frame by ornament id (0 stands for the default one); an id without a picture leaves the card bare.</summary>
+    public void SetFrontFrame(int decorationId)
+    {
+        FrontFrameId = decorationId == 0 ? OrnamentOps.DefaultBackground : decorationId;
+        if (Tex_FrontFrame == null) return;
+        var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(FrontFrameId);
+        bool shown = decoration != null && Game.items.rewards.RewardPictures.Row(decoration.Row.IconId) != null;
+        Tex_FrontFrame.gameObject.SetActive(shown);
+        if (shown) Game.items.rewards.RewardPictures.SetTexture(Tex_FrontFrame, decoration!.Row.IconId, null, true, false);
     }
 
     /// <summary>Fills the card with a player's data; the worn badges show in order, empty slots stay faint.</summary>

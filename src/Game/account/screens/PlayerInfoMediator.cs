@@ -78,6 +78,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Btn_TabOrnament, () => ShowTab(PlayerInfoShowType.Ornament));
         Bind(v.Btn_KindAvatar, () => ShowOrnaments(OrnamentType.Avatar));
         Bind(v.Btn_KindFrame, () => ShowOrnaments(OrnamentType.Avatar_Frame));
+        Bind(v.Btn_KindCard, () => ShowOrnaments(OrnamentType.Avatar_Bg));
         Bind(v.Btn_KindBadge, () => ShowOrnaments(OrnamentType.Badge));
         Bind(v.Btn_KindEmoji, () => ShowOrnaments(OrnamentType.Emoji));
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
@@ -86,11 +87,17 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.BadgeList.Proxy = () => Proxy();
             if (v.BadgeList.btnClose != null) Bind(v.BadgeList.btnClose.gameObject, LeaveBadgeList, ButtonBase.TweenType.TweenScale_Self);
         }
-        if (v.EmojiPanel != null) v.EmojiPanel.Proxy = () => Proxy();
+        if (v.EmojiPanel != null)
+        {
+            v.EmojiPanel.Proxy = () => Proxy();
+            v.EmojiPanel.Sold = id => ShopEntryOf(id) is not null;
+            v.EmojiPanel.Buy = id => BuyOrnament(id);
+        }
         for (int i = 0; i < v.Cells.Count; i++)
         {
             int index = i;
             Bind(v.Cells[i].Cell.gameObject, () => OnCell(index), ButtonBase.TweenType.TweenScale_Self);
+            if (i < v.CellBuys.Count) Bind(v.CellBuys[i], () => OnBuy(index), ButtonBase.TweenType.TweenScale_Self);
         }
         if (v.Card != null)
             for (int i = 0; i < v.Card.BadgeSlots.Count; i++)
@@ -119,6 +126,8 @@ public sealed class PlayerInfoMediator : BaseMediator
         EnableClose(true);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ORNMENT_OPERATE, OnOrnamentReply);
         var proxy = Proxy();
+        // Back from the shop the form opens on the tab it was left on.
+        if (proxy != null && userData is PlayerInfoShowType tab) proxy.ShowType = tab;
         if (proxy != null && IsSelf)
         {
             proxy.UpdateStasInfo(null, -1);
@@ -243,6 +252,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             v.Card?.Head?.InitAvatar();
             v.Card?.Head?.UpdateSelfAvatar();
+            v.Card?.SetFrontFrame(p.AvatarInfoBgId);
             v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, p.HasJoinClub ? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"), WornBadges(p));
             FillStats(proxy.Profile.StatsInfoDic);
             proxy.ProgressInfos = proxy.Profile.ProgressInfos;
@@ -252,6 +262,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             var o = proxy.OtherProfile;
             v.Card?.Head?.InitAvatar();
             v.Card?.Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
+            v.Card?.SetFrontFrame(o.avatarInfoBgId);
             v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, o.hasJoinClub ? o.fullClubInfo?.ClubName ?? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"),
                 o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
             FillStats(o.StatsInfoDic);
@@ -273,13 +284,15 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (v == null || proxy == null) return;
         bool self = IsSelf;
         int Count(OrnamentType kind) => self ? proxy.getOrnamentNewIdsByType(kind).Count : 0;
-        int avatars = Count(OrnamentType.Avatar), frames = Count(OrnamentType.Avatar_Frame), emojis = Count(OrnamentType.Emoji), badges = Count(OrnamentType.Badge);
+        int avatars = Count(OrnamentType.Avatar), frames = Count(OrnamentType.Avatar_Frame), cards = Count(OrnamentType.Avatar_Bg), emojis = Count(OrnamentType.Emoji),
+            badges = Count(OrnamentType.Badge);
         Show(v.Btn_KindAvatar, avatars);
         Show(v.Btn_KindFrame, frames);
+        Show(v.Btn_KindCard, cards);
         Show(v.Btn_KindEmoji, emojis);
         Show(v.Btn_KindBadge, badges);
         Show(v.Icon_Morebadges, badges);
-        Show(v.Btn_TabOrnament, avatars + frames + emojis);
+        Show(v.Btn_TabOrnament, avatars + frames + cards + emojis);
 
         void Show(GameObject? button, int count)
         {
@@ -338,8 +351,10 @@ public sealed class PlayerInfoMediator : BaseMediator
         var locked = proxy?.GetLockedOrnamentIds(kind) ?? new List<int>();
         var fresh = new HashSet<int>(proxy?.getOrnamentNewIdsByType(kind) ?? new List<int>());
         var shown = owned.Concat(locked.Where(id => !owned.Contains(id))).Take(PlayerInfoView.OrnamentCells).ToList();
+        m_ShownCells = shown;
         LitKind(v.Btn_KindAvatar, kind == OrnamentType.Avatar);
         LitKind(v.Btn_KindFrame, kind == OrnamentType.Avatar_Frame);
+        LitKind(v.Btn_KindCard, kind == OrnamentType.Avatar_Bg);
         LitKind(v.Btn_KindBadge, kind == OrnamentType.Badge);
         LitKind(v.Btn_KindEmoji, kind == OrnamentType.Emoji);
         bool emojis = kind == OrnamentType.Emoji && v.EmojiPanel != null;
@@ -360,6 +375,9 @@ public sealed class PlayerInfoMediator : BaseMediator
             int id = shown[i];
             bool mine = i < owned.Count;
             OrnamentPictures.Show(pic, sprite, id);
+            // A card frame is tall: it shows in card proportions.
+            pic.width = kind == OrnamentType.Avatar_Bg ? CardCellWidth : CellPicture;
+            pic.height = CellPicture;
             worn.gameObject.SetActive(mine && IsWorn(p, kind, id));
             name.text = OrnamentPictures.Name(id);
             // A locked one shows faded with its lock; an owned one not looked at yet carries the new dot.
@@ -369,7 +387,9 @@ public sealed class PlayerInfoMediator : BaseMediator
                 v.CellMarks[i].Lock.gameObject.SetActive(!mine);
                 v.CellMarks[i].NewDot.gameObject.SetActive(mine && fresh.Contains(id));
             }
+            if (i < v.CellBuys.Count) v.CellBuys[i].SetActive(ShopEntryOf(id) is not null);
         }
+        for (int i = shown.Count; i < v.CellBuys.Count; i++) v.CellBuys[i].SetActive(false);
         if (v.Lab_OrnamentHint != null)
             v.Lab_OrnamentHint.text = kind == OrnamentType.Badge
                 ? AccountArt.T("profile_badge_hint", "Tap a badge to wear it (up to 3). Drag worn badges on the card to reorder them.")
@@ -387,7 +407,10 @@ public sealed class PlayerInfoMediator : BaseMediator
     private static List<int> Owned(PlayerDataProxy p, OrnamentType kind)
     {
         var list = (kind == OrnamentType.Badge ? p.AllBadges : p.GetPlayerOwnOrnamentByType(kind)) ?? new List<int>();
-        int defaultId = kind switch { OrnamentType.Avatar => OrnamentOps.DefaultAvatar, OrnamentType.Avatar_Frame => OrnamentOps.DefaultFrame, _ => 0 };
+        int defaultId = kind switch
+        {
+            OrnamentType.Avatar => OrnamentOps.DefaultAvatar, OrnamentType.Avatar_Frame => OrnamentOps.DefaultFrame, OrnamentType.Avatar_Bg => OrnamentOps.DefaultBackground, _ => 0,
+        };
         var result = list.Distinct().Take(PlayerInfoView.OrnamentCells).ToList();
         if (defaultId != 0 && !result.Contains(defaultId)) result.Insert(0, defaultId);
         return result.Take(PlayerInfoView.OrnamentCells).ToList();
@@ -397,6 +420,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         OrnamentType.Avatar => p.AvatarId == id || p.AvatarId == 0 && id == OrnamentOps.DefaultAvatar,
         OrnamentType.Avatar_Frame => p.AvatarFrameId == id || p.AvatarFrameId == 0 && id == OrnamentOps.DefaultFrame,
+        OrnamentType.Avatar_Bg => p.AvatarInfoBgId == id || p.AvatarInfoBgId == 0 && id == OrnamentOps.DefaultBackground,
         OrnamentType.Badge => p.EquipBadges.Contains(id),
         _ => false,
     };
@@ -409,11 +433,11 @@ public sealed class PlayerInfoMediator : BaseMediator
         var owned = Owned(p, OrnamentKind);
         if (index >= owned.Count)
         {
-            // A locked one tells what it is and how it is got.
-            var locked = Proxy()?.GetLockedOrnamentIds(OrnamentKind) ?? new List<int>();
-            var rest = locked.Where(l => !owned.Contains(l)).ToList();
-            int at = index - owned.Count;
-            if ((uint)at < (uint)rest.Count && GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ShowBadgesInfoForm, rest[at]);
+            // A locked one tells how it is got; the bubble leans inwards at a row's ends so it stays on the page.
+            if (index >= m_ShownCells.Count || m_view == null || index >= m_view.Cells.Count) return;
+            int col = index % PlayerInfoView.CellColumns;
+            int shift = col == 0 ? LockedBubbleShift : col == PlayerInfoView.CellColumns - 1 ? -LockedBubbleShift : 0;
+            ShowBubble(AccountArt.T("personalinf_unlockable", "Unlock it in events and the shop"), m_view.Cells[index].Cell.transform, 35, shift, LockedBubbleWidth);
             return;
         }
         int id = owned[index];
@@ -423,7 +447,62 @@ public sealed class PlayerInfoMediator : BaseMediator
             if (OrnamentOps.ToggleBadge(WornBadges(p), id) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);
             return;
         }
-        if (!IsWorn(p, OrnamentKind, id)) OrnamentOps.Wear(OrnamentKind, id, owned);
+        if (IsWorn(p, OrnamentKind, id)) return;
+        // The card shows the chosen frame at once; the reply's snapshot confirms it or puts the worn one back.
+        if (OrnamentKind == OrnamentType.Avatar_Bg) m_view?.Card?.SetFrontFrame(id);
+        OrnamentOps.Wear(OrnamentKind, id, owned);
+    }
+
+    // The cell picture's side and a card frame's width in it.
+    private const int CellPicture = 140, CardCellWidth = 110;
+
+    /// <summary>The locked bubble's sideways shift at a row's ends and its width.</summary>
+    public const int LockedBubbleShift = 30, LockedBubbleWidth = 200;
+
+    // The ornament ids of the cells as last filled, in cell order.
+    private List<int> m_ShownCells = new();
+
+    /// <summary>Shows a bubble over a cell (text, cell, height, sideways shift, width); the bubble component's unless a host records it.</summary>
+    public Action<string, Transform, float, int, int> ShowBubble = (text, at, raise, shift, w) =>
+        GameEntry.Bubble?.GetDefaultBubble(BubbleDir.Dir_Bottom, text, at, new System.Numerics.Vector3(0, raise, 0), shift, w);
+
+    /// <summary>The shop entry that sells an ornament now (its event id), or null; the shop's rule unless a host gives one.</summary>
+    public Func<int, int?> ShopEntryOf = id =>
+        Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is Game.shop.ShopProxy shop && shop.IsValiableShopOrnament(id, out int entry) ? entry : null;
+
+    /// <summary>Moves the lobby to a shop entry; the shop command's unless a host records it.</summary>
+    public Action<ShopPosInfo> OpenShop = pos => Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, pos);
+
+    public const string ShopMediatorName = "Zezezad.ShopMediator";
+
+    /// <summary>The shop page's mediator, which takes the way back; the facade's unless a host gives one.</summary>
+    public Func<BaseMediator?> ShopPage = () => Facade.Instance?.RetrieveMediator(ShopMediatorName) as BaseMediator;
+
+    /// <summary>
+    /// A cell's buy button: while the shop still sells the ornament, the shop page comes forward at its entry, and
+    /// leaving the shop with the back key brings the player to the lobby's main page and this profile's ornament tab.
+    /// </summary>
+    public void OnBuy(int index)
+    {
+        if ((uint)index >= (uint)m_ShownCells.Count) return;
+        // Sold out since the page was filled: the button goes.
+        if (!BuyOrnament(m_ShownCells[index]) && m_view != null && index < m_view.CellBuys.Count) m_view.CellBuys[index].SetActive(false);
+    }
+
+    /// <summary>The shop jump for one ornament (a plain cell's or an emoji's buy button); false when the shop no longer sells it.</summary>
+    public bool BuyOrnament(int id)
+    {
+        if (ShopEntryOf(id) is not int entry) return false;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        OpenShop(new ShopPosInfo((int)Game.shop.ShopLabelType.Ornament, entry));
+        ShopPage()?.SetOnEscapeActionCall(BackFromShop);
+        return true;
+    }
+
+    private void BackFromShop()
+    {
+        Facade.Instance?.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, false, -1, -1));
+        OpenForm(UIFormId.PlayerInfoForm, PlayerInfoShowType.Ornament);
     }
 
     private void OpenBadgeInfo(int slot)

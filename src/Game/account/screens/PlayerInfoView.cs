@@ -14,7 +14,7 @@ namespace Game.account.screens;
 public sealed class PlayerInfoView : BaseView
 {
     public const string MediatorName = "Zezezad.PlayerInfoMediator";
-    public const int BoxWidth = 1900, BoxHeight = 1100, ProgressRows = 6, OrnamentCells = 12, CellPitch = 200;
+    public const int BoxWidth = 1900, BoxHeight = 1100, ProgressRows = 6, OrnamentCells = 12, CellColumns = 6, CellPitch = 200;
     /// <summary>Depth of the window's panels; the badge list and the emoji page draw their scrolling areas above it.</summary>
     public const int BaseDepth = 10;
     public static readonly Vector2 CardAt = new(-570, -40);
@@ -26,9 +26,13 @@ public sealed class PlayerInfoView : BaseView
     public readonly List<(UILabel Caption, UILabel Value)> Stats = new();
     public readonly List<(GameObject Row, UILabel Name, UILabel Info)> ProgressItems = new();
     public GameObject? Btn_KindFrame, Btn_KindBadge, Btn_KindAvatar;
+    /// <summary>The card frames' kind button.</summary>
+    public GameObject? Btn_KindCard;
     public readonly List<(UISprite Cell, UITexture Picture, UISprite Sprite, UISprite Worn, UILabel Name)> Cells = new();
     /// <summary>Per cell: the lock of an ornament not owned and the dot of an owned one not looked at yet.</summary>
     public readonly List<(UISprite Lock, UISprite NewDot)> CellMarks = new();
+    /// <summary>Per cell: the buy button of an ornament the shop sells now.</summary>
+    public readonly List<GameObject> CellBuys = new();
     public UILabel? Lab_OrnamentHint;
     /// <summary>The emoji kind's button and page of the ornament tab.</summary>
     public GameObject? Btn_KindEmoji;
@@ -78,13 +82,14 @@ public sealed class PlayerInfoView : BaseView
 
         OrnamentPanel = new GameObject(gameObject.world, "OrnamentPanel", t);
         var o = OrnamentPanel.transform;
-        Btn_KindAvatar = AccountArt.Button(o, "Btn_KindAvatar", "UI_common_btn_blue", AccountArt.T("profile_kind_avatar", "Avatars"), 250, 90, 4, new Vector2(-60, 320));
-        Btn_KindFrame = AccountArt.Button(o, "Btn_KindFrame", "UI_common_btn_blue", AccountArt.T("profile_kind_frame", "Frames"), 250, 90, 4, new Vector2(210, 320));
-        Btn_KindBadge = AccountArt.Button(o, "Btn_KindBadge", "UI_common_btn_blue", AccountArt.T("profile_kind_badge", "Badges"), 250, 90, 4, new Vector2(480, 320));
-        Btn_KindEmoji = AccountArt.Button(o, "Btn_KindEmoji", "UI_common_btn_blue", AccountArt.T("profile_kind_emoji", "Emojis"), 250, 90, 4, new Vector2(750, 320));
+        Btn_KindAvatar = KindButton(o, "Btn_KindAvatar", AccountArt.T("profile_kind_avatar", "Avatars"), 0);
+        Btn_KindFrame = KindButton(o, "Btn_KindFrame", AccountArt.T("profile_kind_frame", "Frames"), 1);
+        Btn_KindCard = KindButton(o, "Btn_KindCard", AccountArt.T("profile_kind_card", "Cards"), 2);
+        Btn_KindBadge = KindButton(o, "Btn_KindBadge", AccountArt.T("profile_kind_badge", "Badges"), 3);
+        Btn_KindEmoji = KindButton(o, "Btn_KindEmoji", AccountArt.T("profile_kind_emoji", "Emojis"), 4);
         for (int i = 0; i < OrnamentCells; i++)
         {
-            int col = i % 6, row = i / 6;
+            int col = i % CellColumns, row = i / CellColumns;
             var cell = AccountArt.Sprite(o, "Cell" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", 180, 220, 3, new Vector2(-110 + col * CellPitch, 140 - row * 250));
             cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(180, 220);
             var pic = Game.items.cards.CardArt.Texture(cell.transform, "Tex_Ornament", 140, 140, 4, new Vector3(0, 20, 0));
@@ -100,15 +105,25 @@ public sealed class PlayerInfoView : BaseView
             var dot = AccountArt.Sprite(cell.transform, "NewTips", "UI_common_dot_red", 36, 36, 7, new Vector2(66, 90));
             dot.type = UISprite.Type.Simple;
             CellMarks.Add((locked, dot));
+            var buy = AccountArt.Button(cell.transform, "Btn_Buy", "UI_common_btn_green", AccountArt.T("popup_buy", "Buy"), 140, 54, 8, new Vector2(0, -38));
+            buy.SetActive(false);
+            CellBuys.Add(buy);
         }
         Lab_OrnamentHint = AccountArt.Label(o, "Lab_OrnamentHint", 4, 1200, 50, new Vector2(390, -380), UITypeScale.Caption, UIPalette.TextSoft);
         string? contentRoot = gameObject.GetComponentInParent<UIRoot>()?.contentRoot;
         EmojiPanel = DragOrnamentPanel.Create(o, contentRoot);
         if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -40, 0);
         BadgeList = ShowBadgesListPanel.Create(t, contentRoot);
-        foreach (var (button, w) in new[] { (Btn_KindAvatar, 250), (Btn_KindFrame, 250), (Btn_KindBadge, 250), (Btn_KindEmoji, 250), (Btn_TabOrnament, 380), (Icon_Morebadges, 220) })
+        foreach (var (button, w) in new[] { (Btn_KindAvatar, KindWidth), (Btn_KindFrame, KindWidth), (Btn_KindCard, KindWidth), (Btn_KindBadge, KindWidth), (Btn_KindEmoji, KindWidth),
+                     (Btn_TabOrnament, 380), (Icon_Morebadges, 220) })
             if (button != null) RedPoints[button] = RedPoint(button.transform, w);
     }
+
+    private const int KindWidth = 210, KindPitch = 225;
+
+    // The kind buttons in a row over the cells, left to right.
+    private static GameObject KindButton(Transform page, string name, string caption, int place) =>
+        AccountArt.Button(page, name, "UI_common_btn_blue", caption, KindWidth, 90, 4, new Vector2(-90 + place * KindPitch, 320));
 
     // A red point at a button's top right with the count in it.
     private static (GameObject, UILabel) RedPoint(Transform button, float buttonWidth)
