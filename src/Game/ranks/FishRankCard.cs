@@ -47,15 +47,15 @@ public sealed class FishRankCard : ViewMsgHelper
         ScreenWidgets.Label(ribbon.transform, "Lab_FishName", depth + 2, 490, 48, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
         ScreenWidgets.Label(t, "Lab_1", depth + 2, 110, 56, new Vector2(left + 320, 6), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
         ScreenWidgets.Label(t, "Lab_PlayerName", depth + 2, 350, 48, new Vector2(left + 605, 6), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
-        ScreenWidgets.Label(t, "Lab_LV", depth + 2, 110, 40, new Vector2(left + 320, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
-        ScreenWidgets.Sprite(t, "Icon_Cups", depth + 2, 40, 40, new Vector2(left + 410, -52), "UI_common_trophy", "Common");
-        ScreenWidgets.Label(t, "Lab_Cups", depth + 2, 110, 40, new Vector2(left + 490, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        ScreenWidgets.Label(t, "Lab_LV", depth + 2, 80, 40, new Vector2(left + 305, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        ScreenWidgets.Sprite(t, "Icon_Cups", depth + 2, 40, 40, new Vector2(left + 370, -52), "UI_common_trophy", "Common");
+        ScreenWidgets.Label(t, "Lab_Cups", depth + 2, 90, 40, new Vector2(left + 440, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
         // The holder's country tag, then the club's badge in its reputation frame and the club's name, inside the card.
-        var tag = ScreenWidgets.Sprite(t, "Icon_Country", depth + 2, 64, 32, new Vector2(left + 590, -52), "UI_common_chip", "Common", sliced: true);
+        var tag = ScreenWidgets.Sprite(t, "Icon_Country", depth + 2, 64, 32, new Vector2(left + 522, -52), "UI_common_chip", "Common", sliced: true);
         ScreenWidgets.Label(tag.transform, "Lab_Country", depth + 3, 58, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
-        var frame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 46, 46, depth + 5, new Vector2(left + 646, -52), true);
+        var frame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 46, 46, depth + 5, new Vector2(left + 580, -52), true);
         ClubEmblem.Build(frame.transform, 36, depth + 3, Vector2.Zero);
-        ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, ClubNameWidth, 40, new Vector2(left + 674 + ClubNameWidth / 2f, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, ClubNameWidth, 40, new Vector2(left + 608 + ClubNameWidth / 2f, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
         ScreenWidgets.Sprite(t, "Icon_Point", depth + 2, 44, 44, new Vector2(-left - 200, -100), "UI_common_star", "Common");
         ScreenWidgets.Label(t, "Lab_Point", depth + 2, 150, 48, new Vector2(-left - 95, -100), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Right);
         ScreenWidgets.Label(t, "LabT_ranking_displayranking", depth + 2, 300, 36, new Vector2(left + 420, -100), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
@@ -169,7 +169,7 @@ public sealed class FishRankCard : ViewMsgHelper
     }
 
     /// <summary>Room for the club's name between its badge and the card's edge; a longer name is drawn smaller.</summary>
-    private const int ClubNameWidth = 116;
+    private const int ClubNameWidth = 182;
 
     /// <summary>The holder's country tag and club (badge, reputation frame, name); each hidden when absent.</summary>
     public void SetClubInfo(string country, ShortClubInfoModel? club)
