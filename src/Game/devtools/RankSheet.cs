@@ -36,7 +36,7 @@ public static class RankSheet
     }
 
     /// <summary>The clubs of the sample rows: a long-standing one and a young one.</summary>
-    public static readonly Game.club.FullClubInfo[] SampleClubs =
+    public static readonly IReadOnlyList<Game.club.FullClubInfo> SampleClubs = new Game.club.FullClubInfo[]
     {
         new() { ClubId = "c1", ClubName = "Deep [i]Blue[/i] Anglers", ClubIcon = 3, ClubFrameIcon = 2, Reputation = 9000 },
         new() { ClubId = "c2", ClubName = "Harbour Hooks", ClubIcon = 1, ClubFrameIcon = 5, Reputation = 300 },

@@ -33,6 +33,8 @@ public sealed class RankItem : Behaviour
 
     // Where the parts sit, from the row's left edge and its centre line.
     public const float HeadX = 440, NameX = 500, CountryX = 540, ClubX = 612, RodX = 960, StarsX = 1230, StarPitch = 28;
+    /// <summary>Where the name starts on a row without a head (a tier row of the prize window).</summary>
+    public const float HeadlessNameX = 390;
     /// <summary>Name and detail widths: a fish row's stop short of its rod card.</summary>
     private const int NameWidth = 640, FishNameWidth = 400, DetailWidth = 420, FishDetailWidth = 260;
     /// <summary>The score's centre and width: right of the row on other boards, between rod and stars on a fish board.</summary>
@@ -135,7 +137,7 @@ public sealed class RankItem : Behaviour
         if (lab_Detail != null)
         {
             // Rows without a country or a club start their detail where the tag would be.
-            float x = club != null ? ClubX + 34 : country ? CountryX + 48 : NameX;
+            float x = club != null ? ClubX + 34 : country ? CountryX + 48 : row.ShowsHead ? NameX : HeadlessNameX;
             lab_Detail.transform.localPosition = new Vector3(-Width / 2f + x + lab_Detail.width / 2f, -26, 0);
         }
     }
@@ -170,7 +172,7 @@ public sealed class RankItem : Behaviour
         if (lab_Name != null)
         {
             lab_Name.width = fish ? FishNameWidth : NameWidth;
-            lab_Name.transform.localPosition = new Vector3(-Width / 2f + NameX + lab_Name.width / 2f, 16, 0);
+            lab_Name.transform.localPosition = new Vector3(-Width / 2f + (row.ShowsHead ? NameX : HeadlessNameX) + lab_Name.width / 2f, 16, 0);
         }
         if (lab_Detail != null)
         {
