@@ -118,4 +118,23 @@ public sealed class RankItemTests : IDisposable
         Assert.False(row.s_Country!.gameObject.activeSelf);
         Assert.False(row.clubEmblem!.Back.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Last_seasons_slots_tag_their_players_country_and_empty_slots_show_none()
+    {
+        var go = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        var view = go.AddComponent<RankView>();
+        if (view.lastSeasonCountry.Count == 0) view.InitComponent();
+        var rows = new List<GlobalRankInfoItem>
+        {
+            new(new CCGlobalRankInfo { UserId = "p1", Name = "Marina", Trophy = 900, Country = "no" }),
+            new(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 800 }),
+        };
+        view.SetLastSeason(rows);
+        Assert.Equal(3, view.lastSeasonCountry.Count);
+        Assert.True(view.lastSeasonCountry[0].Tag.gameObject.activeSelf);
+        Assert.Equal("NO", view.lastSeasonCountry[0].Code.text);
+        Assert.False(view.lastSeasonCountry[1].Tag.gameObject.activeSelf);
+        Assert.False(view.lastSeasonCountry[2].Tag.gameObject.activeSelf);
+    }
 }
