@@ -83,6 +83,28 @@ public sealed class RankScreenshotTests
         Assert.True(top.Y - k * FishRankCard.Height / 2f > RankView.RowY(0) + RankItem.Height / 2f, "the top card runs into the first row");
     }
 
+    private static bool BlueStar((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.r < 170 && p.b - p.r > 60;
+    private static bool Dark((byte r, byte g, byte b, byte a) p) => Math.Abs(p.r - p.g) < 20 && Math.Abs(p.g - p.b) < 25 && p.r is > 40 and < 120;
+
+    [DisplayFact]
+    public void Fish_rows_show_the_head_rod_and_twelve_stars_gold_blue_and_dark()
+    {
+        var img = FishShot.Value;
+        const float left = -RankItem.Width / 2f;
+        float Slot(int i) => left + RankItem.StarsX + i * RankItem.StarPitch;
+        // Row 0 holds twelve stars: slot 9 gold, slots 10 and 11 blue; row 4 two stars, slot 5 dark.
+        Assert.True(Count(img, At(Slot(9), RankView.RowY(0)), 5, Star) > 15, "slot 9 of a twelve-star row is not gold");
+        Assert.True(Count(img, At(Slot(11), RankView.RowY(0)), 5, BlueStar) > 15, "slot 11 of a twelve-star row is not blue");
+        Assert.True(Count(img, At(Slot(5), RankView.RowY(4)), 5, Dark) > 15, "slot 5 of a two-star row is not dark");
+        Assert.True(Count(img, At(Slot(5), RankView.RowY(4)), 5, Star) < 5, "slot 5 of a two-star row is lit");
+        for (int i = 0; i < 5; i++)
+        {
+            // The head's ring and the rod card's frame are lighter than the dark row under them.
+            Assert.True(Count(img, At(left + RankItem.HeadX, RankView.RowY(i) + 40), 4, Light) > 5, "no head on row " + i);
+            Assert.True(Count(img, At(left + RankItem.RodX, RankView.RowY(i)), 18, p => p.r > 150 && p.g > 150) > 60, "no rod card on row " + i);
+        }
+    }
+
     private static readonly Lazy<PngImage> BestCatchShot = new(() => AppProcess.Gallery(RankSheet.BestCatchEntry, 12));
 
     private static bool Navy((byte r, byte g, byte b, byte a) p) => p.r < 50 && p.g < 80 && p.b is > 60 and < 160;

@@ -22,7 +22,8 @@ public static class RankSheet
     public static RankMediator? Build(UIRoot root, string? contentRoot)
     {
         var world = root.gameObject.world;
-        CardGalleryFixture.EnsureTables(world, contentRoot);
+        // The club tables too: the sample rows' clubs show their reputation frames.
+        ClubRankSheet.EnsureTables(world, contentRoot);
         var go = new GameObject(world, "RankSheet", root.transform);
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var viewObject = new GameObject(world, "View", go.transform);
@@ -34,6 +35,15 @@ public static class RankSheet
         return mediator;
     }
 
+    /// <summary>The clubs of the sample rows: a long-standing one and a young one.</summary>
+    public static readonly IReadOnlyList<Game.club.FullClubInfo> SampleClubs = new Game.club.FullClubInfo[]
+    {
+        new() { ClubId = "c1", ClubName = "Deep [i]Blue[/i] Anglers", ClubIcon = 3, ClubFrameIcon = 2, Reputation = 9000 },
+        new() { ClubId = "c2", ClubName = "Harbour Hooks", ClubIcon = 1, ClubFrameIcon = 5, Reputation = 300 },
+    };
+
+    private static Game.club.FullClubInfo? FindSampleClub(string id) => SampleClubs.FirstOrDefault(c => c.ClubId == id);
+
     /// <summary>A rank store holding the sample world board, answered and fresh on a still clock.</summary>
     public static RankProxy Fixture()
     {
@@ -41,7 +51,7 @@ public static class RankSheet
         var last = new Dictionary<string, long> { ["p1"] = 1, ["p2"] = 5, ["p3"] = 2, ["p4"] = 4 };
         var ranks = new RankProxy(RankProxy.NAME, () => 0)
         {
-            Player = () => me, FindClub = _ => null, StoreClubs = _ => { }, LoadSnapshot = _ => last, SaveSnapshot = (_, _) => { },
+            Player = () => me, FindClub = FindSampleClub, StoreClubs = _ => { }, LoadSnapshot = _ => last, SaveSnapshot = (_, _) => { },
             ServerNowMil = () => Now, Sender = (_, _, _, _) => true,
         };
         var reply = new SCGlobalRank { Result = 0, Type = 1, MyIndex = 14, LastUpdateMil = Now - 86_400_000, UpdateDurMil = 4 * 86_400_000L + 3_600_000 };
@@ -52,6 +62,11 @@ public static class RankSheet
             ("p4", "Finn", "IE", 4700, 5), ("p5", "Reel Rita", "US", 4200, 4), ("p6", "Captain Ahab", "JP", 3900, 4), ("p7", "Hook Hannah", "DE", 3100, 3),
         };
         foreach (var r in rows) reply.Infos.Add(new CCGlobalRankInfo { UserId = r.Id, Name = r.Name, Country = r.Country, Trophy = r.Trophy, Rank = r.Tier, Lv = 30 });
+        // Two of them in sample clubs, each with its badge in its reputation frame.
+        reply.Infos[0].HasJoinClub = true;
+        reply.Infos[0].ClubId = SampleClubs[0].ClubId;
+        reply.Infos[3].HasJoinClub = true;
+        reply.Infos[3].ClubId = SampleClubs[1].ClubId;
         // Last season's top three, shown over the rows.
         reply.LastTops.Add(new[] { ("p2", "Skipper Bo", 6200), ("p9", "Captain [b]Nemo[/b]", 5800), ("p1", "Marina", 5750) }
             .Select(t => new CCGlobalRankInfo { UserId = t.Item1, Name = t.Item2, Trophy = t.Item3, Country = "AU", Rank = 6, Lv = 40 }));
@@ -64,20 +79,31 @@ public static class RankSheet
     public static FishRankMediator? BuildFish(UIRoot root, string? contentRoot)
     {
         var world = root.gameObject.world;
-        CardGalleryFixture.EnsureTables(world, contentRoot);
+        // The club tables too: the sample rows' clubs show their reputation frames.
+        ClubRankSheet.EnsureTables(world, contentRoot);
+        // The gallery starts no run: the fish rows' rod cards come from the rod screens' maker, as at start-up.
+        RankRodCards.Make ??= Game.items.rods.RankRodCard.Create;
         var go = new GameObject(world, "FishRankSheet", root.transform);
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var viewObject = new GameObject(world, "View", go.transform);
         viewObject.AddComponent<FishRankView>();
         var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
         {
-            Player = () => new RankPlayer("me", "You", 18, 1200, 2, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { },
+            Player = () => new RankPlayer("me", "You", 18, 1200, 2, "NO", "", false, 0, 0), FindClub = FindSampleClub, StoreClubs = _ => { },
             Lookup = new SampleFishLookup(), Sender = (_, _, _, _) => true,
         };
         fish.SetPanelShowData(SampleFish);
-        var reply = new SCFishRank { Result = 0, FishId = SampleFish, MyInfo = new CCFishRankInfo { UserId = "me", Name = "You", MaxScore = 240, Country = "NO" } };
-        (string Id, string Name, int Score)[] rows = { ("p1", "Marina", 1480), ("p2", "Skipper Bo", 1320), ("p3", "Coral", 1320), ("p4", "Finn", 990), ("p5", "Reel Rita", 870) };
-        foreach (var r in rows) reply.Infos.Add(new CCFishRankInfo { FishId = SampleFish, UserId = r.Id, Name = r.Name, MaxScore = r.Score, Country = "AU", Rank = 4 });
+        var reply = new SCFishRank { Result = 0, FishId = SampleFish, MyInfo = new CCFishRankInfo { UserId = "me", Name = "You", MaxScore = 240, Star = 1, Country = "NO" } };
+        (string Id, string Name, int Score, int Stars, string Club)[] rows =
+        {
+            ("p1", "Marina", 1480, 12, "c1"), ("p2", "Skipper Bo", 1320, 10, ""), ("p3", "Coral", 1320, 9, "c2"), ("p4", "Finn", 990, 5, ""), ("p5", "Reel Rita", 870, 2, ""),
+        };
+        foreach (var r in rows)
+            reply.Infos.Add(new CCFishRankInfo
+            {
+                FishId = SampleFish, UserId = r.Id, Name = r.Name, MaxScore = r.Score, Star = r.Stars, Country = "AU", Rank = 4,
+                HasJoinClub = r.Club.Length > 0, ClubId = r.Club, RodFisheryId = 1, RodItem = new CCRodItem { Id = 1001, Level = 1, SerialId = 7000 + r.Stars, Rank = 1 + r.Stars % 4 },
+            });
         fish.UpdateFishTimeData(reply);
         var mediator = new FishRankMediator(viewObject) { Fish = () => fish, MyId = () => "me", FishName = _ => "Golden Trout" };
         mediator.OnInit(null, null);
@@ -125,7 +151,8 @@ public static class RankSheet
     public static RankMediator? BuildBestCatch(UIRoot root, string? contentRoot)
     {
         var world = root.gameObject.world;
-        CardGalleryFixture.EnsureTables(world, contentRoot);
+        // The club tables too: the sample rows' clubs show their reputation frames.
+        ClubRankSheet.EnsureTables(world, contentRoot);
         var go = new GameObject(world, "RankBestCatchSheet", root.transform);
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var viewObject = new GameObject(world, "View", go.transform);

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
+using Game.club;
+using Game.core;
 using Game.lobby.eventcentre;
 using Game.ui;
 using Game.util;
@@ -44,11 +46,16 @@ public sealed class FishRankCard : ViewMsgHelper
         var ribbon = ScreenWidgets.Sprite(t, "Icon_FishNameBack", depth + 1, 520, 58, new Vector2(left + 520, 78), "UI_common_chip", "Common", sliced: true);
         ScreenWidgets.Label(ribbon.transform, "Lab_FishName", depth + 2, 490, 48, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
         ScreenWidgets.Label(t, "Lab_1", depth + 2, 110, 56, new Vector2(left + 320, 6), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
-        ScreenWidgets.Label(t, "Lab_PlayerName", depth + 2, 420, 48, new Vector2(left + 640, 6), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
-        ScreenWidgets.Label(t, "Lab_LV", depth + 2, 110, 40, new Vector2(left + 320, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
-        ScreenWidgets.Sprite(t, "Icon_Cups", depth + 2, 40, 40, new Vector2(left + 410, -52), "UI_common_trophy", "Common");
-        ScreenWidgets.Label(t, "Lab_Cups", depth + 2, 110, 40, new Vector2(left + 490, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
-        ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, 300, 40, new Vector2(left + 700, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        ScreenWidgets.Label(t, "Lab_PlayerName", depth + 2, 350, 48, new Vector2(left + 605, 6), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        ScreenWidgets.Label(t, "Lab_LV", depth + 2, 80, 40, new Vector2(left + 305, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        ScreenWidgets.Sprite(t, "Icon_Cups", depth + 2, 40, 40, new Vector2(left + 370, -52), "UI_common_trophy", "Common");
+        ScreenWidgets.Label(t, "Lab_Cups", depth + 2, 90, 40, new Vector2(left + 440, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
+        // The holder's country tag, then the club's badge in its reputation frame and the club's name, inside the card.
+        var tag = ScreenWidgets.Sprite(t, "Icon_Country", depth + 2, 64, 32, new Vector2(left + 522, -52), "UI_common_chip", "Common", sliced: true);
+        ScreenWidgets.Label(tag.transform, "Lab_Country", depth + 3, 58, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        var frame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 46, 46, depth + 5, new Vector2(left + 580, -52), true);
+        ClubEmblem.Build(frame.transform, 36, depth + 3, Vector2.Zero);
+        ScreenWidgets.Label(t, "Lab_ClubName", depth + 2, ClubNameWidth, 40, new Vector2(left + 608 + ClubNameWidth / 2f, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
         ScreenWidgets.Sprite(t, "Icon_Point", depth + 2, 44, 44, new Vector2(-left - 200, -100), "UI_common_star", "Common");
         ScreenWidgets.Label(t, "Lab_Point", depth + 2, 150, 48, new Vector2(-left - 95, -100), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Right);
         ScreenWidgets.Label(t, "LabT_ranking_displayranking", depth + 2, 300, 36, new Vector2(left + 420, -100), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
@@ -119,7 +126,7 @@ public sealed class FishRankCard : ViewMsgHelper
         if (lab_Rank != null) lab_Rank.text = data.no == -1 ? RankRowText.NoPlace : data.no.ToString(CultureInfo.InvariantCulture) + ".";
         SetFishInfo(data.fish_id);
         bool caught = data.max_score > 0 || data.user_id.Length > 0;
-        Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo?.ClubName, caught);
+        Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo, caught);
     }
 
     /// <summary>The first row of a fish's board (the board window's top card); none shows the card without data.</summary>
@@ -133,10 +140,10 @@ public sealed class FishRankCard : ViewMsgHelper
         m_FishRankData = data;
         m_FishMaxRankData = null;
         if (lab_Rank != null) lab_Rank.text = "1.";
-        Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo?.ClubName, true);
+        Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo, true);
     }
 
-    private void Show(string userId, string name, int lv, int trophy, int points, string country, string? club, bool caught)
+    private void Show(string userId, string name, int lv, int trophy, int points, string country, ShortClubInfoModel? club, bool caught)
     {
         var me = Me();
         bool mine = me is { } m && userId.Length > 0 && userId == m.Id;
@@ -161,11 +168,30 @@ public sealed class FishRankCard : ViewMsgHelper
         SetClubInfo("", null);
     }
 
-    /// <summary>The holder's country and club on one line; empty without either.</summary>
-    public void SetClubInfo(string country, string? club)
+    /// <summary>Room for the club's name between its badge and the card's edge; a longer name is drawn smaller.</summary>
+    private const int ClubNameWidth = 182;
+
+    /// <summary>The holder's country tag and club (badge, reputation frame, name); each hidden when absent.</summary>
+    public void SetClubInfo(string country, ShortClubInfoModel? club)
     {
-        if (lab_ClubName == null) return;
-        lab_ClubName.text = string.IsNullOrEmpty(club) ? country : string.IsNullOrEmpty(country) ? club : country + "  ·  " + club;
+        var tag = Find<UISprite>("Icon_Country");
+        tag?.gameObject.SetActive(country.Length > 0);
+        if (Find<UILabel>("Icon_Country/Lab_Country") is { } code) code.text = RankItem.CountryTag(country);
+        var frame = Find<UISprite>("Tex_Frame");
+        if (club == null) frame?.gameObject.SetActive(false);
+        else
+        {
+            Tools_QZ.IconUtil.SetClubRankIcon(club.Reputation, frame);
+            // A club whose reputation earns no frame still shows its badge.
+            if (frame != null)
+            {
+                frame.gameObject.SetActive(true);
+                frame.enabled = !string.IsNullOrEmpty(GameEntry.FindData<IClubRankIconSource>()?.ClubRankFrameOfCups(club.Reputation));
+            }
+            if (Find<UISprite>("Tex_Frame/Tex_Background") is { } back) back.spriteName = ClubEmblem.BackSprite(club.ClubFrameIcon);
+            if (Find<UISprite>("Tex_Frame/Tex_Background/Tex_Head") is { } head) head.spriteName = ClubEmblem.HeadSprite(club.ClubIcon);
+        }
+        if (lab_ClubName != null) lab_ClubName.text = club?.ClubName ?? "";
     }
 
     /// <summary>The record the card shows, the best catch first.</summary>

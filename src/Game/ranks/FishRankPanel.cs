@@ -45,6 +45,12 @@ public sealed class FishRankPanel : ViewMsgHelper
 
     public IReadOnlyList<FishRankMaxGroupsInfo> Groups => m_Groups;
 
+    /// <summary>The platform's bottom UI offset (a screen's bottom inset); the running platform's unless a test sets one.</summary>
+    public Func<float> BottomUIDY = () => GameEntry.Platform?.GetBottomUIDY() ?? 0f;
+
+    /// <summary>The strip's height in the window: its place moved by the bottom UI offset, in whole units.</summary>
+    public static float StripY(float bottomUIDY) => StripAt.Y + (int)bottomUIDY;
+
     /// <summary>The panel and its strip under <paramref name="parent"/>, hidden until the tab shows.</summary>
     public static FishRankPanel Create(Transform parent, GameObject? loading)
     {
@@ -73,6 +79,9 @@ public sealed class FishRankPanel : ViewMsgHelper
     public void Init()
     {
         areaSelect = ViewLookup.Child(transform, "AreaSelect")?.GetComponent<FishRankAreaSelect>();
+        // Set from the strip's own place, so a second set-up does not move it twice.
+        if (ViewLookup.Child(transform, "StripRoot") is { } strip)
+            strip.localPosition = new Vector3(StripAt.X, StripY(BottomUIDY()), 0);
         items.Clear();
         if (content == null) return;
         var pool = content.Rows;

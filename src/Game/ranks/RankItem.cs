@@ -1,21 +1,45 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.catalog;
+using Game.club;
+using Game.core;
 using Game.lobby.eventcentre;
+using Game.tables;
+using Game.util;
 using Game.ui;
 using Widgets;
 
 namespace Game.ranks;
 
-/// <summary>One leaderboard row: place or medal, change mark, tier badge, name with its country and club, and the score.</summary>
+/// <summary>
+/// One leaderboard row: place or medal, change mark, tier badge, the player's head, name, country tag and club
+/// badge with its reputation frame, and the score; a fish board's row adds the catch's rod card and its twelve
+/// stars under the score.
+/// </summary>
 public sealed class RankItem : Behaviour
 {
     public const int Width = 1560, Height = 100;
     public const string RankAtlas = "NewRankAtlas";
 
-    public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score;
-    public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score;
+    public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg, s_Country, tex_ClubFrame;
+    public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country;
+    public PlayerHeadShow? playerHead;
+    public ClubEmblem? clubEmblem;
+    public IRankRodCard? rodCard;
+    public readonly UISprite[] stars = new UISprite[RankRowText.StarSlots];
+    public GameObject? starRow;
     public RankRowData? shown;
+
+    // Where the parts sit, from the row's left edge and its centre line.
+    public const float HeadX = 440, NameX = 500, CountryX = 540, ClubX = 612, RodX = 960, StarsX = 1230, StarPitch = 28;
+    /// <summary>Where the name starts on a row without a head (a tier row of the prize window).</summary>
+    public const float HeadlessNameX = 390;
+    /// <summary>Name and detail widths: a fish row's stop short of its rod card.</summary>
+    private const int NameWidth = 640, FishNameWidth = 400, DetailWidth = 420, FishDetailWidth = 260;
+    /// <summary>The score's centre and width: right of the row on other boards, between rod and stars on a fish board.</summary>
+    private const float ScoreX = Width - 160, FishScoreX = 1100;
+    private const int ScoreWidth = 240, FishScoreWidth = 180;
 
     public static RankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine)
     {
@@ -31,8 +55,31 @@ public sealed class RankItem : Behaviour
         r.lab_Mark = ScreenWidgets.Label(t, "Lab_Mark", depth + 2, 70, 40, new Vector2(left + 232, 0), UITypeScale.Caption, ink, UILabel.Alignment.Left);
         r.s_Tier = ScreenWidgets.Sprite(t, "Icon_Tier", depth + 3, 76, 76, new Vector2(left + 330, 0), "UI_TuBiao_DuanWei_01", RankAtlas);
         r.s_Tier.gameObject.AddComponent<BoxCollider>();
-        r.lab_Name = ScreenWidgets.Label(t, "Lab_Name", depth + 2, 760, 50, new Vector2(left + 770, 16), UITypeScale.Body, ink, UILabel.Alignment.Left);
-        r.lab_Detail = ScreenWidgets.Label(t, "Lab_Detail", depth + 2, 760, 36, new Vector2(left + 770, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
+        r.s_HeadBg = ScreenWidgets.Sprite(t, "Icon_headbg", depth + 1, 84, 84, new Vector2(left + HeadX, 0), "UI_common_avatar", "Common");
+        var head = new GameObject(bg.gameObject.world, "Player", r.s_HeadBg.transform);
+        head.transform.localScale = new Vector3(0.62f, 0.62f, 1);
+        head.AddComponent<UIWidget>().depth = depth + 2;
+        r.playerHead = head.AddComponent<PlayerHeadShow>();
+        r.lab_Name = ScreenWidgets.Label(t, "Lab_Name", depth + 2, NameWidth, 50, new Vector2(left + NameX + NameWidth / 2f, 16), UITypeScale.Body, ink, UILabel.Alignment.Left);
+        r.s_Country = ScreenWidgets.Sprite(t, "Icon_Country", depth + 1, 72, 34, new Vector2(left + CountryX, -26), "UI_common_chip", "Common", sliced: true);
+        r.lab_Country = ScreenWidgets.Label(r.s_Country.transform, "Lab_Country", depth + 2, 64, 30, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        r.clubEmblem = ClubEmblem.Build(t, 38, depth + 2, new Vector2(left + ClubX, -26));
+        r.tex_ClubFrame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 50, 50, depth + 4, new Vector2(left + ClubX, -26), true);
+        r.lab_Detail = ScreenWidgets.Label(t, "Lab_Detail", depth + 2, 420, 36, new Vector2(left + ClubX + 34 + 210, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
+        r.rodCard = RankRodCards.Make?.Invoke(t, depth + 1);
+        if (r.rodCard != null)
+        {
+            r.rodCard.Root.transform.localPosition = new Vector3(left + RodX, 0, 0);
+            foreach (var c in r.rodCard.Root.GetComponentsInChildren<BoxCollider>(true))
+                ButtonBase.SetClickEvent(c.gameObject, _ => r.OnRodClick(), ButtonBase.TweenType.TweenScale_Self);
+            r.rodCard.Root.SetActive(false);
+        }
+        r.starRow = new GameObject(bg.gameObject.world, "Stars", t);
+        r.starRow.transform.localPosition = new Vector3(left + StarsX, 0, 0);
+        for (int i = 0; i < RankRowText.StarSlots; i++)
+            r.stars[i] = ScreenWidgets.Sprite(r.starRow.transform, i.ToString(CultureInfo.InvariantCulture), depth + 2, 26, 26,
+                new Vector2(i * StarPitch, 0), "UI_fish_star_dark", Game.collection.FishInfoCard.Atlas);
+        r.starRow.SetActive(false);
         r.s_Score = ScreenWidgets.Sprite(t, "Icon_Score", depth + 1, 60, 60, new Vector2(-left - 330, 0), "UI_common_trophy", "Common");
         r.lab_Score = ScreenWidgets.Label(t, "Lab_Score", depth + 2, 240, 60, new Vector2(-left - 160, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
         return r;
@@ -57,5 +104,90 @@ public sealed class RankItem : Behaviour
         if (lab_Detail != null) lab_Detail.text = row.Detail;
         if (s_Score != null) s_Score.spriteName = scoreSprite;
         if (lab_Score != null) lab_Score.text = row.Score > 0 ? row.Score.ToString("N0", CultureInfo.InvariantCulture) : "0";
+        ShowHead(row);
+        ShowCountryAndClub(row);
+        ShowCatch(row);
+    }
+
+    private void ShowHead(RankRowData row)
+    {
+        s_HeadBg?.gameObject.SetActive(row.ShowsHead);
+        if (!row.ShowsHead || playerHead == null) return;
+        playerHead.InitAvatar();
+        if (row.Mine) playerHead.UpdateSelfAvatar();
+        else if (row.Head != null) playerHead.UpdateOtherAvatar(row.Head);
+        else playerHead.ShowDefaultHead();
+    }
+
+    /// <summary>The country tag and the club badge share the line under the name; the club's name follows them.</summary>
+    private void ShowCountryAndClub(RankRowData row)
+    {
+        bool country = row.Country.Length > 0;
+        s_Country?.gameObject.SetActive(country);
+        // Country codes come from the server: only letters are kept, so the tag stays a short code.
+        if (lab_Country != null) lab_Country.text = country ? CountryTag(row.Country) : "";
+        var club = row.Club;
+        clubEmblem?.Back.gameObject.SetActive(club != null);
+        if (club != null)
+        {
+            clubEmblem?.Show(club.ClubIcon, club.ClubFrameIcon);
+            Tools_QZ.IconUtil.SetClubRankIcon(club.Reputation, tex_ClubFrame);
+        }
+        else tex_ClubFrame?.gameObject.SetActive(false);
+        if (lab_Detail != null)
+        {
+            // Rows without a country or a club start their detail where the tag would be.
+            float x = club != null ? ClubX + 34 : country ? CountryX + 48 : row.ShowsHead ? NameX : HeadlessNameX;
+            lab_Detail.transform.localPosition = new Vector3(-Width / 2f + x + lab_Detail.width / 2f, -26, 0);
+        }
+    }
+
+    /// <summary>The two-letter tag of a country code: its letters, upper case, at most three.</summary>
+    public static string CountryTag(string code)
+    {
+        var sb = new System.Text.StringBuilder(3);
+        foreach (char c in code)
+        {
+            if (!char.IsAsciiLetter(c)) continue;
+            sb.Append(char.ToUpperInvariant(c));
+            if (sb.Length == 3) break;
+        }
+        return sb.ToString();
+    }
+
+    private void ShowCatch(RankRowData row)
+    {
+        bool fish = row.Stars != null;
+        starRow?.SetActive(fish);
+        if (fish)
+            for (int i = 0; i < stars.Length; i++)
+                stars[i].spriteName = RankRowText.StarSprite(i, row.Stars!.Value);
+        // A fish row's stars take the score picture's place; the score moves left of them.
+        s_Score?.gameObject.SetActive(!fish);
+        if (lab_Score != null)
+        {
+            lab_Score.width = fish ? FishScoreWidth : ScoreWidth;
+            lab_Score.transform.localPosition = new Vector3(-Width / 2f + (fish ? FishScoreX : ScoreX), 0, 0);
+        }
+        if (lab_Name != null)
+        {
+            lab_Name.width = fish ? FishNameWidth : NameWidth;
+            lab_Name.transform.localPosition = new Vector3(-Width / 2f + (row.ShowsHead ? NameX : HeadlessNameX) + lab_Name.width / 2f, 16, 0);
+        }
+        if (lab_Detail != null)
+        {
+            float x = lab_Detail.transform.localPosition.X - lab_Detail.width / 2f;
+            lab_Detail.width = fish ? FishDetailWidth : DetailWidth;
+            lab_Detail.transform.localPosition = new Vector3(x + lab_Detail.width / 2f, -26, 0);
+        }
+        bool rod = fish && row.Rod != null;
+        rodCard?.Root.SetActive(rod);
+        if (rod) rodCard?.Show(row.Rod!, row.RodFishery);
+    }
+
+    /// <summary>A tap on a fish row's rod card: the rod's card to look at, as the catch's owner had it.</summary>
+    public void OnRodClick()
+    {
+        if (shown?.Rod is { } rod) rodCard?.OpenInfo(rod, shown.Licence, shown.Mine);
     }
 }

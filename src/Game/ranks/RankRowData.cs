@@ -1,3 +1,6 @@
+using Game.catalog;
+using Game.club;
+using Game.player;
 using Game.util;
 
 namespace Game.ranks;
@@ -8,8 +11,34 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     /// <summary>Shown in the place column instead of a place or medal (a tier row's "RANK n").</summary>
     public string? PlaceText { get; init; }
 
+    /// <summary>The player's country code, drawn as a tag beside the club; empty draws none.</summary>
+    public string Country { get; init; } = string.Empty;
+
+    /// <summary>Whether the row shows a player's head: the player's own for their row, else <see cref="Head"/>.</summary>
+    public bool ShowsHead { get; init; }
+
+    /// <summary>Another player's head; none shows the default head.</summary>
+    public UserHeadData? Head { get; init; }
+
+    /// <summary>The player's club, whose badge and reputation frame the row shows; none shows no badge.</summary>
+    public ShortClubInfoModel? Club { get; init; }
+
+    /// <summary>The catch's stars on a fish board (the twelve-star strip); none on other boards.</summary>
+    public int? Stars { get; init; }
+
+    /// <summary>The rod of a fish board's catch and the fishery it was fished in; none hides the rod card.</summary>
+    public PlayerRodItem? Rod { get; init; }
+    public int RodFishery { get; init; }
+    public PlayerLicenceData? Licence { get; init; }
+
     public static RankRowData Of(GlobalRankInfoItem row, string myId) =>
-        new(row.id, row.No, row.trophy, row.name, DetailOf(row.country, row.clubInfo?.ClubName), row.rank, row.rankIndexState, row.rankIndexOff, row.id == myId);
+        new(row.id, row.No, row.trophy, row.name, row.clubInfo?.ClubName ?? string.Empty, row.rank, row.rankIndexState, row.rankIndexOff, row.id == myId)
+        {
+            Country = row.country,
+            ShowsHead = true,
+            Head = new UserHeadData(row.id, row.avatarID, row.avatarBgID, row.faceboodID, false),
+            Club = row.clubInfo,
+        };
 
     public static RankRowData Of(GlobalClubRankSingleData club, string myClubId) =>
         new(club.clubID, club.NO, club.reputetion, club.clubName, club.currMembers + "/" + club.maxMambers + " members", 0, club.rankIndexState,
@@ -21,15 +50,23 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
             best.user_id.Length > 0 && best.user_id == myId);
 
     public static RankRowData Of(FishRankData row, string myId) =>
-        new(row.user_id, row.no, row.max_score, row.name, DetailOf(row.country, row.clubInfo?.ClubName), row.rank, RankIndexState.NonExist, -1,
-            row.user_id.Length > 0 && row.user_id == myId);
+        new(row.user_id, row.no, row.max_score, row.name, row.clubInfo?.ClubName ?? string.Empty, row.rank, RankIndexState.NonExist, -1,
+            row.user_id.Length > 0 && row.user_id == myId)
+        {
+            Country = row.country,
+            ShowsHead = true,
+            Head = new UserHeadData(row.user_id, row.avatar_id, row.avatar_frame_id, row.facebook_id, false),
+            Club = row.clubInfo,
+            Stars = row.star,
+            // A row without a score has no catch, so no rod to show.
+            Rod = row.max_score >= 1 ? row.rodItem : null,
+            RodFishery = row.rodFishery_id,
+            Licence = row.licenceData,
+        };
 
     public static RankRowData Of(SingleRankPrizeInfo tier, int targetRank, string name, string fishery) =>
         new(tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), tier.rank, tier.prizeCoinNum, name,
             fishery + "  ·  " + tier.requireTrophyNum.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " trophies", tier.rank,
             RankIndexState.NonExist, -1, tier.rank == targetRank)
         { PlaceText = "RANK " + tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture) };
-
-    private static string DetailOf(string country, string? club) =>
-        string.IsNullOrEmpty(club) ? country : string.IsNullOrEmpty(country) ? club : country + "  ·  " + club;
 }

@@ -21,4 +21,15 @@ public static class RankRowText
         RankIndexState.Equip => ("Icon_RankEQ", ""),
         _ => (null, ""),
     };
+
+    /// <summary>Stars a fish board row has room for: ten gold, then two blue.</summary>
+    public const int StarSlots = 12, GoldStars = 10;
+
+    /// <summary>
+    /// The sprite of star slot <paramref name="slot"/> (0 to 11) of a catch with <paramref name="stars"/> stars:
+    /// a lit slot is gold for the first ten and blue for the last two, an unlit one dark. A star count outside
+    /// 0..12 lights no slot or all of them.
+    /// </summary>
+    public static string StarSprite(int slot, int stars) =>
+        slot < Math.Clamp(stars, 0, StarSlots) ? slot < GoldStars ? "UI_fish_star_gold" : "UI_fish_star_blue" : "UI_fish_star_dark";
 }

@@ -25,6 +25,8 @@ public sealed class RankView : BaseView
     /// <summary>Last season's top three on the trophy tab ("RankInfo1" to "RankInfo3"), each with its place, name and trophies.</summary>
     public readonly List<(GameObject Slot, UISprite Medal, UILabel Name, UILabel Point)> lastSeason = new();
     public UILabel? Lab_LastSeason;
+    /// <summary>Each last-season slot's country tag ("Icon_Country"), in slot order.</summary>
+    public readonly List<(UISprite Tag, UILabel Code)> lastSeasonCountry = new();
     public const float LastSeasonY = BoxHeight / 2f - 190, LastSeasonSlotWidth = 380;
     private const int SlotDepth = 7;
     /// <summary>The club tab's rows.</summary>
@@ -57,7 +59,11 @@ public sealed class RankView : BaseView
             var slot = new GameObject(bg.gameObject.world, "RankInfo" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), bg.transform);
             slot.transform.localPosition = new Vector3(x, LastSeasonY, 0);
             var medal = ScreenWidgets.Sprite(slot.transform, "Icon_Medal", SlotDepth, 50, 50, new Vector2(-LastSeasonSlotWidth / 2f + 30, 0), "UI_event_prize_4", RankItem.RankAtlas);
-            var name = ScreenWidgets.Label(slot.transform, "Lab_PlayerName", 7, 200, 40, new Vector2(-LastSeasonSlotWidth / 2f + 160, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+            var name = ScreenWidgets.Label(slot.transform, "Lab_PlayerName", 7, 150, 40, new Vector2(-LastSeasonSlotWidth / 2f + 135, 0), UITypeScale.Caption, UIPalette.TextLight, UILabel.Alignment.Left);
+            var tag = ScreenWidgets.Sprite(slot.transform, "Icon_Country", SlotDepth, 52, 28, new Vector2(LastSeasonSlotWidth / 2f - 140, 0), "UI_common_chip", "Common", sliced: true);
+            var code = ScreenWidgets.Label(tag.transform, "Lab_Country", SlotDepth + 1, 46, 24, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+            tag.gameObject.SetActive(false);
+            lastSeasonCountry.Add((tag, code));
             name.overflowMethod = UILabel.Overflow.ShrinkContent;
             var point = ScreenWidgets.Label(slot.transform, "Lab_Point", 7, 100, 40, new Vector2(LastSeasonSlotWidth / 2f - 60, 0), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Right);
             lastSeason.Add((slot, medal, name, point));
@@ -81,6 +87,13 @@ public sealed class RankView : BaseView
             if (row != null) medal.spriteName = "UI_event_prize_" + Math.Clamp(RankRowText.Medal(row.No, row.trophy) is > 0 and var m ? m : 4, 1, 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
             name.text = row == null ? "" : string.IsNullOrEmpty(row.name) ? "Angler" : row.name;
             point.text = row == null ? "-" : row.trophy.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            if (i < lastSeasonCountry.Count)
+            {
+                var (tag, code) = lastSeasonCountry[i];
+                string country = row == null ? "" : RankItem.CountryTag(row.country);
+                tag.gameObject.SetActive(country.Length > 0);
+                code.text = country;
+            }
         }
     }
 

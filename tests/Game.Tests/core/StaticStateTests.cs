@@ -73,6 +73,7 @@ public class StaticStateTests
         ["Game.core.BaseConfigComponent"] = "isUseMaintenanceNotification: the run's flag",
         ["Game.platform.AfAndFirebase"] = "LocalStartTime: the run's online-time start",
         ["Game.catalog.RenderFormCommand"] = "Host: the run's model form host",
+        ["Game.ranks.RankRodCards"] = "Make: the run's maker of the fish board rows' rod cards",
         ["Game.flow.BootBuildSettings"] = "the run's build settings, set by the launch",
         ["Game.flow.ProcedureLaunch"] = "PerformanceTier: the run's performance tier",
         ["Game.net.ChannelManager+ChannelMain"] = "the session's transactions and flags",

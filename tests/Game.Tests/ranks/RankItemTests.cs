@@ -1,0 +1,140 @@
+using Engine.Scene;
+using Game.club;
+using Game.protocol;
+using Game.ranks;
+using Game.Tests.core;
+using Game.Tests.ui;
+
+namespace Game.Tests.ranks;
+
+/// <summary>
+/// A leaderboard row's parts: the twelve-star strip of a fish board (ten gold, two blue, the rest dark), the rod
+/// card only for a catch with a score, the country tag kept to a short code of letters, and the club badge only
+/// for a player in a club.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class RankItemTests : IDisposable
+{
+    private readonly UITestWorld w = new();
+    private readonly Func<Transform, int, IRankRodCard>? m_Maker = RankRodCards.Make;
+
+    // The rod screens put their card maker in place at start-up; the rows here are made without a start-up.
+    public RankItemTests() => RankRodCards.Make = Game.items.rods.RankRodCard.Create;
+
+    public void Dispose()
+    {
+        RankRodCards.Make = m_Maker;
+        w.Dispose();
+        w.Facade.Dispose();
+    }
+
+    // One letter a slot: g gold, b blue, d dark.
+    [Theory]
+    [InlineData(0, "dddddddddddd")]
+    [InlineData(1, "gddddddddddd")]
+    [InlineData(9, "gggggggggddd")]
+    [InlineData(10, "ggggggggggdd")]
+    [InlineData(11, "ggggggggggbd")]
+    [InlineData(12, "ggggggggggbb")]
+    [InlineData(40, "ggggggggggbb")]
+    [InlineData(-5, "dddddddddddd")]
+    public void Star_slots_light_gold_then_blue(int stars, string expected)
+    {
+        var slots = string.Concat(Enumerable.Range(0, RankRowText.StarSlots).Select(i => RankRowText.StarSprite(i, stars) switch
+        {
+            "UI_fish_star_gold" => 'g',
+            "UI_fish_star_blue" => 'b',
+            "UI_fish_star_dark" => 'd',
+            var other => throw new Xunit.Sdk.XunitException("unexpected star sprite " + other),
+        }));
+        Assert.Equal(expected, slots);
+    }
+
+    [Theory]
+    [InlineData("NO", "NO")]
+    [InlineData("us", "US")]
+    [InlineData("[ff0000]X", "FFX")]
+    [InlineData("", "")]
+    [InlineData("12", "")]
+    public void Country_tags_are_short_letter_codes(string code, string tag) => Assert.Equal(tag, RankItem.CountryTag(code));
+
+    private RankItem Row() => RankItem.Create(w.Root.transform, "Row", 10, System.Numerics.Vector2.Zero, false);
+
+    private static FishRankData Catch(int score, int stars, FullClubInfo? club) =>
+        new(new CCFishRankInfo
+        {
+            FishId = 101, UserId = "p1", Name = "Marina", MaxScore = score, Star = stars, Country = "au", HasJoinClub = club != null,
+            ClubId = club?.ClubId ?? "", RodFisheryId = 1, RodItem = new CCRodItem { Id = 1001, Level = 1, SerialId = 5, Rank = 2 },
+        }, _ => club);
+
+    [Fact]
+    public void A_fish_row_shows_its_stars_rod_country_and_club()
+    {
+        var club = new FullClubInfo { ClubId = "c1", ClubName = "Harbour Hooks", ClubIcon = 2, ClubFrameIcon = 3, Reputation = 300 };
+        var row = Row();
+        row.Show(RankRowData.Of(Catch(1480, 11, club), "me"), "UI_common_star");
+        Assert.True(row.starRow!.activeSelf);
+        Assert.Equal("UI_fish_star_blue", row.stars[10].spriteName);
+        Assert.Equal("UI_fish_star_dark", row.stars[11].spriteName);
+        Assert.True(row.rodCard!.Root.activeSelf);
+        Assert.Equal("AU", row.lab_Country!.text);
+        Assert.True(row.clubEmblem!.Back.gameObject.activeSelf);
+        Assert.Equal(ClubEmblem.HeadSprite(2), row.clubEmblem.Head.spriteName);
+        Assert.Equal("Harbour Hooks", row.lab_Detail!.text);
+        Assert.True(row.s_HeadBg!.gameObject.activeSelf);
+        // The stars stand in for the score picture.
+        Assert.False(row.s_Score!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_row_without_a_score_shows_no_rod_and_one_without_a_club_no_badge()
+    {
+        var row = Row();
+        row.Show(RankRowData.Of(Catch(0, 0, null), "me"), "UI_common_star");
+        Assert.False(row.rodCard!.Root.activeSelf);
+        Assert.False(row.clubEmblem!.Back.gameObject.activeSelf);
+        Assert.All(row.stars, s => Assert.Equal("UI_fish_star_dark", s.spriteName));
+    }
+
+    [Fact]
+    public void A_trophy_row_after_a_fish_row_drops_the_stars_and_the_rod()
+    {
+        var row = Row();
+        row.Show(RankRowData.Of(Catch(900, 5, null), "me"), "UI_common_star");
+        var player = new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 4700, Rank = 5, Country = "IE" });
+        row.Show(RankRowData.Of(player, "me"), "UI_common_trophy");
+        Assert.False(row.starRow!.activeSelf);
+        Assert.False(row.rodCard!.Root.activeSelf);
+        Assert.True(row.s_Score!.gameObject.activeSelf);
+        Assert.Equal("IE", row.lab_Country!.text);
+    }
+
+    [Fact]
+    public void A_tier_row_shows_no_head_country_or_club()
+    {
+        var row = Row();
+        row.Show(new RankRowData("2", 2, 100, "Silver", "Lake", 2, RankIndexState.NonExist, -1, false), "UI_common_coin");
+        Assert.False(row.s_HeadBg!.gameObject.activeSelf);
+        Assert.False(row.s_Country!.gameObject.activeSelf);
+        Assert.False(row.clubEmblem!.Back.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Last_seasons_slots_tag_their_players_country_and_empty_slots_show_none()
+    {
+        var go = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
+        var view = go.AddComponent<RankView>();
+        if (view.lastSeasonCountry.Count == 0) view.InitComponent();
+        var rows = new List<GlobalRankInfoItem>
+        {
+            new(new CCGlobalRankInfo { UserId = "p1", Name = "Marina", Trophy = 900, Country = "no" }),
+            new(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 800 }),
+        };
+        view.SetLastSeason(rows);
+        Assert.Equal(3, view.lastSeasonCountry.Count);
+        Assert.True(view.lastSeasonCountry[0].Tag.gameObject.activeSelf);
+        Assert.Equal("NO", view.lastSeasonCountry[0].Code.text);
+        Assert.False(view.lastSeasonCountry[1].Tag.gameObject.activeSelf);
+        Assert.False(view.lastSeasonCountry[2].Tag.gameObject.activeSelf);
+    }
+}
