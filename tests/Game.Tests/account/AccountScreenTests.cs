@@ -96,7 +96,72 @@ public sealed class AccountScreenTests : IDisposable
         m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = 0, NewName = "New Pike" }));
         W.Step(3);
         Assert.Equal("New Pike", m_Player.Name);
+        Assert.Equal(ChangeNameView.Step.Success, m.View.Shown);
+        W.Click(m.View.B_OK!.GetComponent<UIWidget>()!);
+        W.Step(3);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
+    }
+
+    public static TheoryData<string, string, int?, ChangeNameView.Step, string, string> NameOutcomes => new()
+    {
+        // case, typed, reply result (null: no reply in time), panel shown, name on it, stored name
+        { "accepted", "New Pike", 0, ChangeNameView.Step.Success, "New Pike", "New Pike" },
+        { "refused", "New Pike", 1, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
+        { "an unknown result is a refusal", "New Pike", 7, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
+        { "no reply in time", "New Pike", null, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
+        { "refused on the device: a tag is no name part to show", "[ff0000]Pike", null, ChangeNameView.Step.Failed, "", "Old Name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NameOutcomes))]
+    public void A_name_change_shows_the_waiting_panel_until_its_outcome_shows_its_own(string _, string typed, int? result, ChangeNameView.Step shown, string name, string stored)
+    {
+        W.Open(UIFormId.ChangeNameForm);
+        W.Step(3);
+        var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
+        var sent = new List<string>();
+        m.SendChangeName = (_, n) => sent.Add(n);
+        Assert.Equal(ChangeNameView.Step.Confirm, m.View!.Shown);
+        m.View.S_InputBox!.value = typed;
+        W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
+        W.Step(2);
+        if (sent.Count > 0)
+        {
+            Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
+            if (result is { } r) m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = r, NewName = typed }));
+            else m.OnNoReply();
+            W.Step(2);
+        }
+        Assert.Equal(shown, m.View.Shown);
+        Assert.Equal(stored, m_Player.Name);
+        var label = shown == ChangeNameView.Step.Success ? m.View.L_NewName! : m.View.L_FailedName!;
+        Assert.Equal(name, label.text);
+        if (shown != ChangeNameView.Step.Failed) return;
+        // Try again goes back to the input with the reason kept under it; a late "no reply" then changes nothing.
+        W.Click(m.View.B_TryAgain!.GetComponent<UIWidget>()!);
+        W.Step(2);
+        Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
+        Assert.True(m.View.L_Describe!.gameObject.activeSelf);
+        m.OnNoReply();
+        Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
+    }
+
+    [Fact]
+    public void The_later_button_and_the_failed_panels_close_button_leave_the_name_as_it_was()
+    {
+        foreach (var pick in new Func<ChangeNameView, GameObject?>[] { v => v.B_Later, v => { v.ShowStep(ChangeNameView.Step.Failed); return v.B_FailedClose; } })
+        {
+            W.Open(UIFormId.ChangeNameForm);
+            W.Step(3);
+            var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
+            var sent = new List<string>();
+            m.SendChangeName = (_, n) => sent.Add(n);
+            W.Click(pick(m.View!)!.GetComponent<UIWidget>()!);
+            W.Step(3);
+            Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
+            Assert.Empty(sent);
+            Assert.Equal("Old Name", m_Player.Name);
+        }
     }
 
     [Theory]
