@@ -438,6 +438,9 @@ public sealed class FormGallery
             case ProfileGallerySheet.BadgeListEntry:
             case ProfileGallerySheet.EmojiEntry:
             case ProfileGallerySheet.CatalogueEntry:
+            case ProfileGallerySheet.NameWaitingEntry:
+            case ProfileGallerySheet.NameFailedEntry:
+            case ProfileGallerySheet.NameSuccessEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

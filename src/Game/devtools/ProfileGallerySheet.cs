@@ -17,9 +17,10 @@ public static class ProfileGallerySheet
 {
     public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
         CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect",
-        DevToolsEntry = "SettingsDevTools", BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis", CatalogueEntry = "OrnamentCatalogue";
+        DevToolsEntry = "SettingsDevTools", BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis", CatalogueEntry = "OrnamentCatalogue",
+        NameWaitingEntry = "ChangeNameWaiting", NameFailedEntry = "ChangeNameFailed", NameSuccessEntry = "ChangeNameSuccess";
     public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry,
-        BadgeListEntry, EmojiEntry, CatalogueEntry];
+        BadgeListEntry, EmojiEntry, CatalogueEntry, NameWaitingEntry, NameFailedEntry, NameSuccessEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -33,6 +34,9 @@ public static class ProfileGallerySheet
         CountryListEntry => BuildCountryList(root, contentRoot) != null,
         AccountSelectEntry => BuildAccountSelect(root, contentRoot) != null,
         DevToolsEntry => BuildDevTools(root, contentRoot) != null,
+        NameWaitingEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Waiting) != null,
+        NameFailedEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Failed) != null,
+        NameSuccessEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Success) != null,
         _ => false,
     };
 
@@ -121,6 +125,20 @@ public static class ProfileGallerySheet
     {
         Player(root, contentRoot);
         return CheckOranment.Build(Sheet(root, "OrnamentCatalogueSheet").transform);
+    }
+
+    /// <summary>One step of the name change pop-up, with a long refused name and the no-answer reason.</summary>
+    public static ChangeNameView? BuildChangeName(UIRoot root, string? contentRoot, ChangeNameView.Step step)
+    {
+        Player(root, contentRoot);
+        var viewObject = new GameObject(root.gameObject.world, "View", Sheet(root, "ChangeNameSheet").transform);
+        var view = viewObject.AddComponent<ChangeNameView>();
+        view.InitComponent();
+        if (view.L_FailedName != null) view.L_FailedName.text = "Captain [FF0000]Marlin";
+        if (view.L_FailedTip != null) view.L_FailedTip.text = Game.util.Tools_QZ.TextUtil.GetResTextByID(ChangeNameMediator.NoReplyTip, false);
+        if (view.L_NewName != null) view.L_NewName.text = "Captain [FF0000]Marlin";
+        view.ShowStep(step);
+        return view;
     }
 
     public static SettingsMediator? BuildSettings(UIRoot root, string? contentRoot)

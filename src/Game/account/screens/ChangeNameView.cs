@@ -59,7 +59,8 @@ public sealed class ChangeNameView : BaseView
 
         (Failed, t, B_FailedClose) = Panel("UI_ChangeNameFailed", 900, 520, "settings_changename_failed", "Name not accepted");
         L_FailedName = NameLine(t, new Vector2(0, 90));
-        L_FailedTip = AccountArt.Label(t, "L_Describe", 4, 800, 90, new Vector2(0, -30), UITypeScale.Body, UIPalette.Grade5);
+        L_FailedTip = AccountArt.Label(t, "L_Describe", 4, 780, 110, new Vector2(0, -35), UITypeScale.Body, UIPalette.TextLight);
+        L_FailedTip.maxLines = 2;
         B_TryAgain = AccountArt.Button(t, "B_SendEmail", "UI_common_btn_green", AccountArt.T("settings_changename_retry", "Try again"), 360, 100, 4, new Vector2(0, -160));
 
         (Success, t, var successClose) = Panel("UI_ChangeNameSuccess", 900, 480, "settings_changename_done", "Name changed");
