@@ -18,9 +18,12 @@ public static class ProfileGallerySheet
     public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
         CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect",
         DevToolsEntry = "SettingsDevTools", BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis", CatalogueEntry = "OrnamentCatalogue",
-        NameWaitingEntry = "ChangeNameWaiting", NameFailedEntry = "ChangeNameFailed", NameSuccessEntry = "ChangeNameSuccess";
+        NameWaitingEntry = "ChangeNameWaiting", NameFailedEntry = "ChangeNameFailed", NameSuccessEntry = "ChangeNameSuccess",
+        CreditsEntry = "SettingsCredits", ContactTipsEntry = "SettingsContactTips", ExitHintEntry = "SettingsExitHint", WrongCodeEntry = "SettingsWrongCode",
+        SendEmailInfoEntry = "SettingsSendEmailInfo";
     public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry,
-        BadgeListEntry, EmojiEntry, CatalogueEntry, NameWaitingEntry, NameFailedEntry, NameSuccessEntry];
+        BadgeListEntry, EmojiEntry, CatalogueEntry, NameWaitingEntry, NameFailedEntry, NameSuccessEntry,
+        CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -37,6 +40,7 @@ public static class ProfileGallerySheet
         NameWaitingEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Waiting) != null,
         NameFailedEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Failed) != null,
         NameSuccessEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Success) != null,
+        CreditsEntry or ContactTipsEntry or ExitHintEntry or WrongCodeEntry or SendEmailInfoEntry => BuildSettingPopUp(root, contentRoot, entry) != null,
         _ => false,
     };
 
@@ -139,6 +143,22 @@ public static class ProfileGallerySheet
         if (view.L_NewName != null) view.L_NewName.text = "Captain [FF0000]Marlin";
         view.ShowStep(step);
         return view;
+    }
+
+    /// <summary>The settings with one of its small pop-ups open.</summary>
+    public static SettingsMediator? BuildSettingPopUp(UIRoot root, string? contentRoot, string entry)
+    {
+        var mediator = BuildSettings(root, contentRoot);
+        if (mediator?.View?.Others is not { } others) return mediator;
+        switch (entry)
+        {
+            case CreditsEntry: others.ShowSettingCreditsPanel(); break;
+            case ContactTipsEntry: others.ShowContactUsTipsPanel(); break;
+            case ExitHintEntry: others.ShowExitHintPanel(); break;
+            case WrongCodeEntry: others.ShowSettingWrongCodePanel(null); break;
+            case SendEmailInfoEntry: others.ShowSettingSendEmailInfoPanel(); break;
+        }
+        return mediator;
     }
 
     public static SettingsMediator? BuildSettings(UIRoot root, string? contentRoot)

@@ -313,6 +313,96 @@ public sealed class AccountScreenTests : IDisposable
         Assert.True(File.Exists(Path.Combine(outside.Path, "keep.txt")));
     }
 
+    public static TheoryData<string, Action<UITestWorld, SettingsView>, Func<SettingsView, GameObject?>> SettingPopUps => new()
+    {
+        { "the credits link opens the credits", (w, v) => w.Click(v.Btn_Credits!.GetComponent<UIWidget>()!), v => v.Others!.uiSettingCredits!.gameObject },
+        { "the report button opens the contact tips first", (w, v) => w.Click(v.Btn_Feedback!.GetComponent<UIWidget>()!), v => v.Others!.uiSettingContactTips!.gameObject },
+        { "contact us in the tips opens the report", (w, v) =>
+            {
+                w.Click(v.Btn_Feedback!.GetComponent<UIWidget>()!);
+                w.Step();
+                w.Click(v.Others!.uiSettingContactTips!.Buttons["B_ContactUs"].GetComponent<UIWidget>()!);
+            }, v => v.ReportPanel!.gameObject },
+        { "the exit hint on its notification", (w, _) => w.Facade.SendNotification(Constant.ViewMessage.SETTING_EXIT_HINT_SHOW), v => v.Others!.uiSettingExitHint!.gameObject },
+        { "the wrong-code notice on its notification", (w, _) => w.Facade.SendNotification(Constant.ViewMessage.SETTING_WRONGCODE_SHOW), v => v.Others!.uiSettingWrongCode!.gameObject },
+        { "the sent-report note on its notification", (w, _) => w.Facade.SendNotification(Constant.ViewMessage.SETTING_SENDEMIAL_SHOW), v => v.Others!.uiSettingSendEmailInfo!.gameObject },
+        { "the report on its notification", (w, _) => w.Facade.SendNotification(Constant.ViewMessage.SETTING_REPORTANISSUE_SHOW), v => v.ReportPanel!.gameObject },
+    };
+
+    [Theory]
+    [MemberData(nameof(SettingPopUps))]
+    public void Each_settings_pop_up_opens_from_its_button_or_notification_alone(string _, Action<UITestWorld, SettingsView> open, Func<SettingsView, GameObject?> expected)
+    {
+        var v = OpenSettings().View!;
+        var all = v.Others!.Panels.Select(p => p.gameObject).Append(v.ReportPanel!.gameObject).ToList();
+        Assert.All(all, p => Assert.False(p.activeSelf));
+        open(W, v);
+        W.Step();
+        var shown = expected(v)!;
+        Assert.Equal([shown], all.Where(p => p.activeSelf));
+        // Escape closes the pop-up, not the settings.
+        W.Mediator<SettingsMediator>(SettingsMediator.NAME).OnPressEscapeKey();
+        W.Step();
+        Assert.False(shown.activeSelf);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
+    }
+
+    [Fact]
+    public void The_group_buttons_hide_their_panel_before_what_they_lead_to()
+    {
+        var others = OpenSettings().View!.Others!;
+        var sent = new List<(string, bool)>();
+        others.Notify = n => sent.Add((n, others.uiSettingExitHint!.IsShowing || others.uiSettingContactTips!.IsShowing));
+
+        others.ShowExitHintPanel();
+        W.Click(others.uiSettingExitHint!.Buttons["B_Exit"].GetComponent<UIWidget>()!);
+        Assert.Equal([(Constant.ViewMessage.SETTING_CLOSE_ACCOUNT, false)], sent);
+
+        // Contact us while the settings are gone only closes the tips.
+        sent.Clear();
+        others.SettingsOpen = () => false;
+        others.ShowContactUsTipsPanel();
+        W.Click(others.uiSettingContactTips!.Buttons["B_ContactUs"].GetComponent<UIWidget>()!);
+        Assert.False(others.uiSettingContactTips.IsShowing);
+        Assert.Empty(sent);
+
+        // The item details record the choice in the store, saved at once.
+        others.ShowContactUsTipsPanel();
+        W.Click(others.uiSettingContactTips.Buttons["B_Itemdetail"].GetComponent<UIWidget>()!);
+        Assert.False(others.uiSettingContactTips.IsShowing);
+        var reread = new GameObject(W.World, "Reread").AddComponent<SettingComponent>();
+        reread.Open(m_Folder.Path);
+        var record = reread.GetObject<ClickContactUsData>(Constant.LocalData.Contact_Us_ClickData);
+        Assert.True(record is { isTodayClick: true, loginTime: > 0 });
+
+        // A given wrong-code text shows; none falls back to the notice's own wording.
+        others.ShowSettingWrongCodePanel("Code expired");
+        Assert.Equal("Code expired", others.uiSettingWrongCode!.Lines[0].text);
+        others.ShowSettingWrongCodePanel(null);
+        Assert.Equal("We don\u2019t recongnise this\ncode.Please try again.", others.uiSettingWrongCode.Lines[0].text);
+    }
+
+    [Fact]
+    public void Escape_skips_hidden_or_disabled_panels_and_depths_rise_only_from_below()
+    {
+        var others = OpenSettings().View!.Others!;
+        var credits = others.uiSettingCredits!;
+        Assert.False(credits.KeyEscapeClicked());
+        credits.Show();
+        credits.DisableButtons();
+        Assert.False(credits.KeyEscapeClicked());
+        Assert.True(credits.IsShowing);
+        credits.EnableButtons();
+        Assert.True(credits.KeyEscapeClicked());
+        Assert.False(credits.IsShowing);
+
+        credits.uiPanel!.depth = 12;
+        others.uiSettingExitHint!.uiPanel!.depth = 3;
+        others.ChangeScrollDepth(10);
+        Assert.Equal(12, credits.uiPanel.depth);
+        Assert.Equal(13, others.uiSettingExitHint!.uiPanel!.depth);
+    }
+
     [Fact]
     public void The_developer_switches_flip_and_a_re_login_needs_both_inputs()
     {
