@@ -136,4 +136,23 @@ public sealed class AccountFlowTests
         ChannelRequests.Send(Constant.CSMsg.CS_CHANGE_NAME, ChangeNameRules.SerializeCS(Player.Id, "Reel Deal"));
         Assert.True(rig.RunUntil(() => rig.Server.Accounts.Find(Player.Id)!.Name == "Reel Deal"), "the name was not changed");
     }
+
+    [Fact]
+    public void A_rename_in_the_change_name_pop_up_shows_the_success_panel_and_the_server_keeps_the_name()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby was not reached");
+        var ui = GameEntry.UI!;
+        Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.ChangeNameForm);
+        Assert.True(rig.RunUntil(() => Game.ui.UIExtension.HasUIForm(ui, Game.ui.UIFormId.ChangeNameForm)), "the change-name pop-up did not open");
+        var mediator = (Game.account.screens.ChangeNameMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.account.screens.ChangeNameMediator.NAME)!;
+        var view = mediator.View!;
+        view.S_InputBox!.value = "Pike Hunter";
+        mediator.OnSend();
+        Assert.Equal(Game.account.screens.ChangeNameView.Step.Waiting, view.Shown);
+        Assert.True(rig.RunUntil(() => view.Shown == Game.account.screens.ChangeNameView.Step.Success), "the success panel did not show");
+        Assert.Equal("Pike Hunter", view.L_NewName!.text);
+        Assert.Equal("Pike Hunter", Player.Name);
+        Assert.Equal("Pike Hunter", rig.Server.Accounts.Find(Player.Id)!.Name);
+    }
 }

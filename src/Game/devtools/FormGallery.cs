@@ -439,6 +439,14 @@ public sealed class FormGallery
             case ProfileGallerySheet.EmojiEntry:
             case ProfileGallerySheet.CatalogueEntry:
             case ProfileGallerySheet.CardsEntry:
+            case ProfileGallerySheet.NameWaitingEntry:
+            case ProfileGallerySheet.NameFailedEntry:
+            case ProfileGallerySheet.NameSuccessEntry:
+            case ProfileGallerySheet.CreditsEntry:
+            case ProfileGallerySheet.ContactTipsEntry:
+            case ProfileGallerySheet.ExitHintEntry:
+            case ProfileGallerySheet.WrongCodeEntry:
+            case ProfileGallerySheet.SendEmailInfoEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

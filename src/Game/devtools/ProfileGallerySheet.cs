@@ -18,9 +18,13 @@ public static class ProfileGallerySheet
     public const string ProfileEntry = "ProfileScreen", OrnamentEntry = "ProfileOrnaments", SettingsEntry = "SettingsScreen", LinkFormEntry = "AccountLinkForm",
         CountryListEntry = "SettingsCountryList", AccountSelectEntry = "AccountSelect",
         DevToolsEntry = "SettingsDevTools", BadgeListEntry = "ProfileBadges", EmojiEntry = "ProfileEmojis", CatalogueEntry = "OrnamentCatalogue",
-        CardsEntry = "ProfileCards";
+        CardsEntry = "ProfileCards",
+        NameWaitingEntry = "ChangeNameWaiting", NameFailedEntry = "ChangeNameFailed", NameSuccessEntry = "ChangeNameSuccess",
+        CreditsEntry = "SettingsCredits", ContactTipsEntry = "SettingsContactTips", ExitHintEntry = "SettingsExitHint", WrongCodeEntry = "SettingsWrongCode",
+        SendEmailInfoEntry = "SettingsSendEmailInfo";
     public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry,
-        BadgeListEntry, EmojiEntry, CatalogueEntry, CardsEntry];
+        BadgeListEntry, EmojiEntry, CatalogueEntry, CardsEntry, NameWaitingEntry, NameFailedEntry, NameSuccessEntry,
+        CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -35,6 +39,10 @@ public static class ProfileGallerySheet
         CountryListEntry => BuildCountryList(root, contentRoot) != null,
         AccountSelectEntry => BuildAccountSelect(root, contentRoot) != null,
         DevToolsEntry => BuildDevTools(root, contentRoot) != null,
+        NameWaitingEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Waiting) != null,
+        NameFailedEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Failed) != null,
+        NameSuccessEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Success) != null,
+        CreditsEntry or ContactTipsEntry or ExitHintEntry or WrongCodeEntry or SendEmailInfoEntry => BuildSettingPopUp(root, contentRoot, entry) != null,
         _ => false,
     };
 
@@ -141,6 +149,36 @@ public static class ProfileGallerySheet
     {
         Player(root, contentRoot);
         return CheckOranment.Build(Sheet(root, "OrnamentCatalogueSheet").transform);
+    }
+
+    /// <summary>One step of the name change pop-up, with a long refused name and the no-answer reason.</summary>
+    public static ChangeNameView? BuildChangeName(UIRoot root, string? contentRoot, ChangeNameView.Step step)
+    {
+        Player(root, contentRoot);
+        var viewObject = new GameObject(root.gameObject.world, "View", Sheet(root, "ChangeNameSheet").transform);
+        var view = viewObject.AddComponent<ChangeNameView>();
+        view.InitComponent();
+        if (view.L_FailedName != null) view.L_FailedName.text = "Captain [FF0000]Marlin";
+        if (view.L_FailedTip != null) view.L_FailedTip.text = Game.util.Tools_QZ.TextUtil.GetResTextByID(ChangeNameMediator.NoReplyTip, false);
+        if (view.L_NewName != null) view.L_NewName.text = "Captain [FF0000]Marlin";
+        view.ShowStep(step);
+        return view;
+    }
+
+    /// <summary>The settings with one of its small pop-ups open.</summary>
+    public static SettingsMediator? BuildSettingPopUp(UIRoot root, string? contentRoot, string entry)
+    {
+        var mediator = BuildSettings(root, contentRoot);
+        if (mediator?.View?.Others is not { } others) return mediator;
+        switch (entry)
+        {
+            case CreditsEntry: others.ShowSettingCreditsPanel(); break;
+            case ContactTipsEntry: others.ShowContactUsTipsPanel(); break;
+            case ExitHintEntry: others.ShowExitHintPanel(); break;
+            case WrongCodeEntry: others.ShowSettingWrongCodePanel(null); break;
+            case SendEmailInfoEntry: others.ShowSettingSendEmailInfoPanel(); break;
+        }
+        return mediator;
     }
 
     public static SettingsMediator? BuildSettings(UIRoot root, string? contentRoot)

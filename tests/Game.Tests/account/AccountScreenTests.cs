@@ -96,7 +96,72 @@ public sealed class AccountScreenTests : IDisposable
         m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = 0, NewName = "New Pike" }));
         W.Step(3);
         Assert.Equal("New Pike", m_Player.Name);
+        Assert.Equal(ChangeNameView.Step.Success, m.View.Shown);
+        W.Click(m.View.B_OK!.GetComponent<UIWidget>()!);
+        W.Step(3);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
+    }
+
+    public static TheoryData<string, string, int?, ChangeNameView.Step, string, string> NameOutcomes => new()
+    {
+        // case, typed, reply result (null: no reply in time), panel shown, name on it, stored name
+        { "accepted", "New Pike", 0, ChangeNameView.Step.Success, "New Pike", "New Pike" },
+        { "refused", "New Pike", 1, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
+        { "an unknown result is a refusal", "New Pike", 7, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
+        { "no reply in time", "New Pike", null, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
+        { "refused on the device: a tag is no name part to show", "[ff0000]Pike", null, ChangeNameView.Step.Failed, "", "Old Name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NameOutcomes))]
+    public void A_name_change_shows_the_waiting_panel_until_its_outcome_shows_its_own(string _, string typed, int? result, ChangeNameView.Step shown, string name, string stored)
+    {
+        W.Open(UIFormId.ChangeNameForm);
+        W.Step(3);
+        var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
+        var sent = new List<string>();
+        m.SendChangeName = (_, n) => sent.Add(n);
+        Assert.Equal(ChangeNameView.Step.Confirm, m.View!.Shown);
+        m.View.S_InputBox!.value = typed;
+        W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
+        W.Step(2);
+        if (sent.Count > 0)
+        {
+            Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
+            if (result is { } r) m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = r, NewName = typed }));
+            else m.OnNoReply();
+            W.Step(2);
+        }
+        Assert.Equal(shown, m.View.Shown);
+        Assert.Equal(stored, m_Player.Name);
+        var label = shown == ChangeNameView.Step.Success ? m.View.L_NewName! : m.View.L_FailedName!;
+        Assert.Equal(name, label.text);
+        if (shown != ChangeNameView.Step.Failed) return;
+        // Try again goes back to the input with the reason kept under it; a late "no reply" then changes nothing.
+        W.Click(m.View.B_TryAgain!.GetComponent<UIWidget>()!);
+        W.Step(2);
+        Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
+        Assert.True(m.View.L_Describe!.gameObject.activeSelf);
+        m.OnNoReply();
+        Assert.Equal(ChangeNameView.Step.Confirm, m.View.Shown);
+    }
+
+    [Fact]
+    public void The_later_button_and_the_failed_panels_close_button_leave_the_name_as_it_was()
+    {
+        foreach (var pick in new Func<ChangeNameView, GameObject?>[] { v => v.B_Later, v => { v.ShowStep(ChangeNameView.Step.Failed); return v.B_FailedClose; } })
+        {
+            W.Open(UIFormId.ChangeNameForm);
+            W.Step(3);
+            var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
+            var sent = new List<string>();
+            m.SendChangeName = (_, n) => sent.Add(n);
+            W.Click(pick(m.View!)!.GetComponent<UIWidget>()!);
+            W.Step(3);
+            Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
+            Assert.Empty(sent);
+            Assert.Equal("Old Name", m_Player.Name);
+        }
     }
 
     [Theory]
@@ -246,6 +311,96 @@ public sealed class AccountScreenTests : IDisposable
         dev.ClearAll();
         Assert.Equal([Framework.Setting.CredentialStore.FileName], Directory.GetFileSystemEntries(data.Path).Select(Path.GetFileName));
         Assert.True(File.Exists(Path.Combine(outside.Path, "keep.txt")));
+    }
+
+    public static TheoryData<string, Action<UITestWorld, SettingsView>, Func<SettingsView, GameObject?>> SettingPopUps => new()
+    {
+        { "the credits link opens the credits", (w, v) => w.Click(v.Btn_Credits!.GetComponent<UIWidget>()!), v => v.Others!.uiSettingCredits!.gameObject },
+        { "the report button opens the contact tips first", (w, v) => w.Click(v.Btn_Feedback!.GetComponent<UIWidget>()!), v => v.Others!.uiSettingContactTips!.gameObject },
+        { "contact us in the tips opens the report", (w, v) =>
+            {
+                w.Click(v.Btn_Feedback!.GetComponent<UIWidget>()!);
+                w.Step();
+                w.Click(v.Others!.uiSettingContactTips!.Buttons["B_ContactUs"].GetComponent<UIWidget>()!);
+            }, v => v.ReportPanel!.gameObject },
+        { "the exit hint on its notification", (w, _) => w.Facade.SendNotification(Constant.ViewMessage.SETTING_EXIT_HINT_SHOW), v => v.Others!.uiSettingExitHint!.gameObject },
+        { "the wrong-code notice on its notification", (w, _) => w.Facade.SendNotification(Constant.ViewMessage.SETTING_WRONGCODE_SHOW), v => v.Others!.uiSettingWrongCode!.gameObject },
+        { "the sent-report note on its notification", (w, _) => w.Facade.SendNotification(Constant.ViewMessage.SETTING_SENDEMIAL_SHOW), v => v.Others!.uiSettingSendEmailInfo!.gameObject },
+        { "the report on its notification", (w, _) => w.Facade.SendNotification(Constant.ViewMessage.SETTING_REPORTANISSUE_SHOW), v => v.ReportPanel!.gameObject },
+    };
+
+    [Theory]
+    [MemberData(nameof(SettingPopUps))]
+    public void Each_settings_pop_up_opens_from_its_button_or_notification_alone(string _, Action<UITestWorld, SettingsView> open, Func<SettingsView, GameObject?> expected)
+    {
+        var v = OpenSettings().View!;
+        var all = v.Others!.Panels.Select(p => p.gameObject).Append(v.ReportPanel!.gameObject).ToList();
+        Assert.All(all, p => Assert.False(p.activeSelf));
+        open(W, v);
+        W.Step();
+        var shown = expected(v)!;
+        Assert.Equal([shown], all.Where(p => p.activeSelf));
+        // Escape closes the pop-up, not the settings.
+        W.Mediator<SettingsMediator>(SettingsMediator.NAME).OnPressEscapeKey();
+        W.Step();
+        Assert.False(shown.activeSelf);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
+    }
+
+    [Fact]
+    public void The_group_buttons_hide_their_panel_before_what_they_lead_to()
+    {
+        var others = OpenSettings().View!.Others!;
+        var sent = new List<(string, bool)>();
+        others.Notify = n => sent.Add((n, others.uiSettingExitHint!.IsShowing || others.uiSettingContactTips!.IsShowing));
+
+        others.ShowExitHintPanel();
+        W.Click(others.uiSettingExitHint!.Buttons["B_Exit"].GetComponent<UIWidget>()!);
+        Assert.Equal([(Constant.ViewMessage.SETTING_CLOSE_ACCOUNT, false)], sent);
+
+        // Contact us while the settings are gone only closes the tips.
+        sent.Clear();
+        others.SettingsOpen = () => false;
+        others.ShowContactUsTipsPanel();
+        W.Click(others.uiSettingContactTips!.Buttons["B_ContactUs"].GetComponent<UIWidget>()!);
+        Assert.False(others.uiSettingContactTips.IsShowing);
+        Assert.Empty(sent);
+
+        // The item details record the choice in the store, saved at once.
+        others.ShowContactUsTipsPanel();
+        W.Click(others.uiSettingContactTips.Buttons["B_Itemdetail"].GetComponent<UIWidget>()!);
+        Assert.False(others.uiSettingContactTips.IsShowing);
+        var reread = new GameObject(W.World, "Reread").AddComponent<SettingComponent>();
+        reread.Open(m_Folder.Path);
+        var record = reread.GetObject<ClickContactUsData>(Constant.LocalData.Contact_Us_ClickData);
+        Assert.True(record is { isTodayClick: true, loginTime: > 0 });
+
+        // A given wrong-code text shows; none falls back to the notice's own wording.
+        others.ShowSettingWrongCodePanel("Code expired");
+        Assert.Equal("Code expired", others.uiSettingWrongCode!.Lines[0].text);
+        others.ShowSettingWrongCodePanel(null);
+        Assert.Equal("We don\u2019t recongnise this\ncode.Please try again.", others.uiSettingWrongCode.Lines[0].text);
+    }
+
+    [Fact]
+    public void Escape_skips_hidden_or_disabled_panels_and_depths_rise_only_from_below()
+    {
+        var others = OpenSettings().View!.Others!;
+        var credits = others.uiSettingCredits!;
+        Assert.False(credits.KeyEscapeClicked());
+        credits.Show();
+        credits.DisableButtons();
+        Assert.False(credits.KeyEscapeClicked());
+        Assert.True(credits.IsShowing);
+        credits.EnableButtons();
+        Assert.True(credits.KeyEscapeClicked());
+        Assert.False(credits.IsShowing);
+
+        credits.uiPanel!.depth = 12;
+        others.uiSettingExitHint!.uiPanel!.depth = 3;
+        others.ChangeScrollDepth(10);
+        Assert.Equal(12, credits.uiPanel.depth);
+        Assert.Equal(13, others.uiSettingExitHint!.uiPanel!.depth);
     }
 
     [Fact]

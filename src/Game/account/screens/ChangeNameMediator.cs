@@ -23,13 +23,32 @@ public sealed class ChangeNameMediator : BaseMediator
 
     private readonly ChangeNameView? m_view;
 
-    /// <summary>Where request 38 goes; tests record it.</summary>
-    public Action<string, string> SendChangeName = (id, name) => ChannelRequests.Send(Constant.CSMsg.CS_CHANGE_NAME, ChangeNameRules.SerializeCS(id, name));
+    /// <summary>The tip of a name change that got no answer in time.</summary>
+    public const string NoReplyTip = "settings_changename_noreply";
+
+    /// <summary>
+    /// Where request 38 goes; tests record it. It waits for reply 238 on the request's time-out: a wait that ends
+    /// with no reply (time-out or lost connection) shows the failed panel, the reply itself is taken by its handler.
+    /// </summary>
+    public Action<string, string> SendChangeName;
+
+    private string m_Pending = string.Empty;
 
     public ChangeNameMediator(object? viewComponent) : base(NAME, viewComponent)
     {
         m_view = (viewComponent as GameObject)?.GetComponent<ChangeNameView>();
         if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
+        SendChangeName = (id, name) =>
+        {
+            var requests = ChannelRequests.Current;
+            requests.Cancel(Constant.CSMsg.CS_CHANGE_NAME);
+            var call = new RequestCall(Constant.CSMsg.CS_CHANGE_NAME, "the name change")
+            {
+                EndOnConnectionLoss = true,
+                Done = outcome => { if (outcome.End is RequestEnd.TimedOut or RequestEnd.Lost) OnNoReply(); },
+            };
+            if (!requests.Request(call, ChangeNameRules.SerializeCS(id, name))) OnNoReply();
+        };
     }
 
     public ChangeNameView? View => m_view;
@@ -47,22 +66,47 @@ public sealed class ChangeNameMediator : BaseMediator
         switch (notification.Name)
         {
             case Constant.ViewMessage.CHANGENAME_WAITING_SHOW when notification.Body is ChangeNewName waiting:
+                m_Pending = waiting.newName;
+                m_view?.ShowStep(ChangeNameView.Step.Waiting);
                 SendChangeName(Player?.Id ?? string.Empty, waiting.newName);
                 break;
             case Constant.ViewMessage.CHANGENAME_FAILED_SHOW when notification.Body is ChangeNewName failed:
-                ShowTip(failed.tipsId.Length > 0 ? failed.tipsId : ChangeNameRules.DefaultTip);
+                ShowFailed(failed);
                 break;
-            case Constant.ViewMessage.CHANGENAME_SUCCESS_SHOW:
-                Close();
+            case Constant.ViewMessage.CHANGENAME_SUCCESS_SHOW when notification.Body is ChangeNewName done:
+                if (m_view?.L_NewName is { } shown) shown.text = done.newName;
+                m_view?.ShowStep(ChangeNameView.Step.Success);
+                break;
+            case Constant.ViewMessage.CHANGENAME_CONFIRM_SHOW:
+                m_view?.ShowStep(ChangeNameView.Step.Confirm);
                 break;
         }
     }
 
-    private void ShowTip(string id)
+    /// <summary>A refusal: the failed panel names the refused part and why; the confirm panel keeps the tip for the retry.</summary>
+    private void ShowFailed(ChangeNewName failed)
     {
-        if (m_view?.L_Describe is not { } tip) return;
-        tip.gameObject.SetActive(true);
-        tip.text = Tools_QZ.TextUtil.GetResTextByID(id, false);
+        m_Pending = string.Empty;
+        string text = Tools_QZ.TextUtil.GetResTextByID(failed.tipsId.Length > 0 ? failed.tipsId : ChangeNameRules.DefaultTip, false);
+        if (m_view?.L_Describe is { } tip)
+        {
+            tip.gameObject.SetActive(true);
+            tip.text = text;
+        }
+        if (m_view?.L_FailedTip is { } reason) reason.text = text;
+        if (m_view?.L_FailedName is { } name)
+        {
+            name.text = failed.newName;
+            name.transform.parent?.gameObject.SetActive(failed.newName.Length > 0);
+        }
+        m_view?.ShowStep(ChangeNameView.Step.Failed);
+    }
+
+    /// <summary>The request's wait ended with no reply: the name may not have been taken, so the player may try again.</summary>
+    public void OnNoReply()
+    {
+        if (m_view?.Shown != ChangeNameView.Step.Waiting) return;
+        ShowFailed(new ChangeNewName(m_Pending, NoReplyTip));
     }
 
     public override void OnInit(UIForm? uiForm, object? userData)
@@ -73,6 +117,11 @@ public sealed class ChangeNameMediator : BaseMediator
         v.InitComponent();
         if (v.B_Close != null) ButtonBase.SetClickEvent(v.B_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Close(); }, ButtonBase.TweenType.TweenScale);
         if (v.B_Send != null) ButtonBase.SetClickEvent(v.B_Send, _ => OnSend(), ButtonBase.TweenType.TweenScale);
+        if (v.B_Later != null) ButtonBase.SetClickEvent(v.B_Later, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); Close(); }, ButtonBase.TweenType.TweenScale);
+        if (v.B_FailedClose != null) ButtonBase.SetClickEvent(v.B_FailedClose, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Close(); }, ButtonBase.TweenType.TweenScale);
+        if (v.B_TryAgain != null)
+            ButtonBase.SetClickEvent(v.B_TryAgain, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); SendNotification(Constant.ViewMessage.CHANGENAME_CONFIRM_SHOW); }, ButtonBase.TweenType.TweenScale);
+        if (v.B_OK != null) ButtonBase.SetClickEvent(v.B_OK, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); Close(); }, ButtonBase.TweenType.TweenScale);
         v.S_InputBox?.onChange.Add(() => v.L_Describe?.gameObject.SetActive(false));
         v.isInit = true;
     }
@@ -84,6 +133,8 @@ public sealed class ChangeNameMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHANGE_NAME, OnChangeName);
         var v = m_view;
         if (v == null) return;
+        m_Pending = string.Empty;
+        v.ShowStep(ChangeNameView.Step.Confirm);
         v.L_Describe?.gameObject.SetActive(false);
         if (v.S_InputBox != null) v.S_InputBox.value = userData is ChangeNameVale old ? old.OldName : Player?.Name ?? string.Empty;
         v.buttonEnable = true;
@@ -93,6 +144,9 @@ public sealed class ChangeNameMediator : BaseMediator
     {
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHANGE_NAME, OnChangeName);
+        // The pop-up that waited is gone: a late reply is still taken by the handler, but nothing waits for it.
+        if (m_Pending.Length > 0) ChannelRequests.Current.Cancel(Constant.CSMsg.CS_CHANGE_NAME);
+        m_Pending = string.Empty;
     }
 
     /// <summary>The send button: the checked name goes out, a refused one shows its tip.</summary>
@@ -103,16 +157,19 @@ public sealed class ChangeNameMediator : BaseMediator
         SendNotification(step.Notification, step.Body);
     }
 
-    /// <summary>Reply 238: 0 takes the name everywhere and closes; 1 shows the default tip; any other result is not for the player.</summary>
+    /// <summary>
+    /// Reply 238: 0 with a name takes the name everywhere and shows the success panel; any other answer is a refusal
+    /// with the default tip (the waiting panel must not stay up for an answer it does not know).
+    /// </summary>
     public void OnChangeName(object? sender, SCMessage message)
     {
         if (message.scObject is not SCChangeName reply) return;
-        if (reply.Result == 1)
+        if (reply.Result != 0 || string.IsNullOrEmpty(reply.NewName))
         {
-            SendNotification(Constant.ViewMessage.CHANGENAME_FAILED_SHOW, new ChangeNewName(reply.NewName ?? string.Empty, string.Empty));
+            SendNotification(Constant.ViewMessage.CHANGENAME_FAILED_SHOW, new ChangeNewName(reply.NewName is { Length: > 0 } refused ? refused : m_Pending, string.Empty));
             return;
         }
-        if (reply.Result != 0 || string.IsNullOrEmpty(reply.NewName)) return;
+        m_Pending = string.Empty;
         if (Player is { } p) p.Name = reply.NewName;
         SendNotification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, reply.NewName);
         SendNotification(Constant.ViewMessage.CHANGENAME_SUCCESS_SHOW, new ChangeNewName(reply.NewName, string.Empty));

@@ -49,6 +49,8 @@ public sealed class SettingsMediator : BaseMediator
         Constant.ViewMessage.SETTING_ADDPHONE_UPDATE,
         Constant.ViewMessage.SETTING_EMAILCODE_SHOW, Constant.ViewMessage.SETTING_EMAILSUCCESS_SHOW, Constant.ViewMessage.SETTING_SECUREDACCOUNT_UPDATE,
         Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.SETTING_EXIT_HINT_SHOW, Constant.ViewMessage.SETTING_WRONGCODE_SHOW, Constant.ViewMessage.SETTING_SENDEMIAL_SHOW,
+        Constant.ViewMessage.SETTING_REPORTANISSUE_SHOW, Constant.ViewMessage.SETTING_CLOSE_ACCOUNT,
     ];
 
     public override void HandleNotification(INotification notification)
@@ -80,6 +82,21 @@ public sealed class SettingsMediator : BaseMediator
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(v);
                 break;
+            case Constant.ViewMessage.SETTING_EXIT_HINT_SHOW:
+                v.Others?.ShowExitHintPanel();
+                break;
+            case Constant.ViewMessage.SETTING_WRONGCODE_SHOW:
+                v.Others?.ShowSettingWrongCodePanel(notification.Body as string);
+                break;
+            case Constant.ViewMessage.SETTING_SENDEMIAL_SHOW:
+                v.Others?.ShowSettingSendEmailInfoPanel();
+                break;
+            case Constant.ViewMessage.SETTING_REPORTANISSUE_SHOW:
+                v.ReportPanel?.Show();
+                break;
+            case Constant.ViewMessage.SETTING_CLOSE_ACCOUNT:
+                v.Others?.SetAllPanelHide();
+                break;
         }
     }
 
@@ -101,7 +118,9 @@ public sealed class SettingsMediator : BaseMediator
         Bind(v.Btn_Google, () => SocialPressed(AccountType.Google), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_LinkAccount, () => { Click(); v.SecuredPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_RecoverAccount, () => { Click(); v.RecoveryPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
-        Bind(v.Btn_Feedback, () => { Click(); v.ReportPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
+        // The contact tips come first: their item details answer most questions, their contact button leads to the report.
+        Bind(v.Btn_Feedback, () => { Click(); v.Others?.ShowContactUsTipsPanel(); }, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Btn_Credits, () => { Click(); v.Others?.ShowSettingCreditsPanel(); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Lab_DeleteAccount, () => Open(UIFormId.DeleteAccountForm), ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_DevTools, () => { Click(); v.DevPanel?.Show(); }, ButtonBase.TweenType.TweenScale_Self);
         // The page links open the system browser and play no sound.
@@ -207,6 +226,7 @@ public sealed class SettingsMediator : BaseMediator
         m_view?.FoundPanel?.Hide();
         m_view?.ReportPanel?.Hide();
         m_view?.DevPanel?.Hide();
+        m_view?.Others?.SetAllPanelHide();
         Show();
         EnableClose(true);
         UpdateLanguage(m_view);
@@ -399,6 +419,7 @@ public sealed class SettingsMediator : BaseMediator
     {
         var v = m_view;
         // The top pop-up closes first.
+        if (v?.Others?.KeyEscapeClicked() == true) return;
         if (v?.DevPanel is { IsShowing: true } dev) dev.Hide();
         else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
         else if (v?.CodePanel is { IsShowing: true } code)

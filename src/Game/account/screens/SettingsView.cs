@@ -31,7 +31,8 @@ public sealed class SettingsView : BaseView
     public ReportIssuePanel? ReportPanel;
     public DevToolsPanel? DevPanel;
     public AccountChoicePanel? SecuredPanel, RecoveryPanel;
-    public GameObject? Btn_DevTools, Top, Bottom, ChangeWater;
+    public UI_Setting_Others? Others;
+    public GameObject? Btn_Credits, Btn_DevTools, Top, Bottom, ChangeWater;
     public BubblePoint? LinkedBubble;
 
     /// <summary>How much shorter the window is without the water row: the row with its gap.</summary>
@@ -114,6 +115,12 @@ public sealed class SettingsView : BaseView
                 () => GuestRecovery.Start(OwnPlayer(), OpenDialog, () => GuestRecovery.Switch(SwitchToGuest))),
         ]);
         ReportPanel = ReportIssuePanel.Build(transform);
+        Others = UI_Setting_Others.Build(transform);
+        // The credits link sits in the window's top corner, clear of the title ribbon.
+        var credits = AccountArt.Label(t, "Btn_Credits", 6, 200, 50, new Vector2(-BoxWidth / 2f + 210, BoxHeight / 2f - 50), UITypeScale.Caption, UIPalette.TextGold);
+        credits.text = AccountArt.T("settings_credits", "Credits");
+        credits.gameObject.AddComponent<BoxCollider>().size = new Vector2(200, 56);
+        Btn_Credits = credits.gameObject;
         // Test and local servers only; the settings refresh shows or hides it.
         var dev = AccountArt.Sprite(t, "Btn_DevTools", "UI_common_gear", 84, 84, 6, new Vector2(-BoxWidth / 2f + 50, BoxHeight / 2f - 50));
         dev.type = UISprite.Type.Simple;
@@ -149,6 +156,7 @@ public sealed class SettingsView : BaseView
         if (Box.transform.Find("S_Title") is { } ribbon) ribbon.localPosition = new Vector3(0, h / 2f - 8, 0);
         if (Btn_Close != null) Btn_Close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, h / 2f - 40, 0);
         if (Btn_DevTools != null) Btn_DevTools.transform.localPosition = new Vector3(-BoxWidth / 2f + 50, h / 2f - 50, 0);
+        if (Btn_Credits != null) Btn_Credits.transform.localPosition = new Vector3(-BoxWidth / 2f + 210, h / 2f - 50, 0);
     }
 
     /// <summary>How the guest choice asks and switches; the dialog form and the account switch unless a test records them.</summary>
