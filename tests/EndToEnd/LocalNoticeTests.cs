@@ -116,6 +116,20 @@ public sealed class LocalNoticeTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_chest_opened_on_its_own_is_marked_opened_and_cannot_be_opened_again()
+    {
+        using var server = Start();
+        using var client = new WorldWireClient(server.Port);
+        string uid = client.Login().UserData.AccountData.Id;
+        Assert.Equal(0, Claim(client, "nt-2").Result);
+        // The lobby's pending chests open one slot at a time, naming the chest it holds.
+        var open = new CSChestOpen { Uid = uid, ChestOpenType = Game.protocol.chest.OpenChestType.noticeRewardChest, RoomId = "nt-2", ChestIndex = 1, ChestId = 101 };
+        Assert.Equal(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, open, Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+        Assert.True(client.Snapshot(uid).AssetsData.NoticeReward.Items.Single(n => n.ActivityId == "nt-2").Items[0].HasOpened);
+        Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, open, Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+    }
+
+    [Fact]
     public void Without_the_news_option_no_notice_is_listed_and_none_can_be_claimed()
     {
         using var server = Start(news: false);

@@ -122,6 +122,7 @@ public sealed class LocalGameServer : IDisposable
             // The ranked rooms' reward chests open with the chest feature, one at a time through the pending chests.
             Feature<LocalChests>()!.RoomChests = Feature<LocalRanks>()!.RoomChests;
             Feature<LocalRanks>()!.OpenedAlone = PendingRewards.IsOpened;
+            Feature<LocalNotices>()!.OpenedAlone = PendingRewards.IsOpened;
             // The boards' sample players have profiles too.
             Feature<LocalProfiles>()!.Robots = Feature<LocalRanks>()!.RobotProfile;
             LoadStoredStates(m_World);

@@ -160,6 +160,12 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
                 if (claimed.Contains(n.ActivityId)) n.HasRewarded = true;
     }
 
+    /// <summary>
+    /// Whether a notice chest slot (assets field, notice id, 1-based slot) was opened on its own through the pending
+    /// chests: those marks are laid before this feature adds its slots, so it asks for them.
+    /// </summary>
+    public Func<string, string, string, int, bool> OpenedAlone { get; set; } = (_, _, _, _) => false;
+
     private void ApplyChests(CCUserData snapshot, LocalAccount account)
     {
         if (!m_Listed || snapshot.AssetsData is not { } assets || !m_Claimed.TryGetValue(account.Id, out var claimed)) return;
@@ -169,7 +175,11 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
         {
             if (m_Rows.Find(r => ActivityIdOf(r.Id) == id) is not { } row || !row.Items.Exists(i => IsChest(i.Type))) continue;
             assets.NoticeReward ??= new CCNoticeList();
-            if (!assets.NoticeReward.Items.Any(n => n.ActivityId == id)) assets.NoticeReward.Items.Add(ChestsOf(id, row));
+            if (assets.NoticeReward.Items.Any(n => n.ActivityId == id)) continue;
+            var notice = ChestsOf(id, row);
+            for (int i = 0; i < notice.Items.Count; i++)
+                if (OpenedAlone(account.Id, "notice_reward", id, i + 1)) notice.Items[i].HasOpened = true;
+            assets.NoticeReward.Items.Add(notice);
         }
     }
 
