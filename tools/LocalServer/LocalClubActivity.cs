@@ -159,12 +159,7 @@ public sealed class LocalClubActivity : ILocalFeature, IStoredFeature
     }
 
     /// <summary>A number in [min, max) fixed by the seed and the text: the same on every run.</summary>
-    private int Draw(string text, int min, int max)
-    {
-        uint h = 2166136261u ^ (uint)m_Seed;
-        foreach (char c in text) h = (h ^ c) * 16777619u;
-        return min + (int)(h % (uint)Math.Max(1, max - min));
-    }
+    private int Draw(string text, int min, int max) => SeededDraw.Between(m_Seed, text, min, max);
 
     public string StoredName => "club-activity";
 
