@@ -93,6 +93,9 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
         {
             if (lab_PlayerName != null) lab_PlayerName.color = UIPalette.Ink;
             if (lab_LV != null) lab_LV.color = UIPalette.Ink;
+            // Gold on the own row's light bar is hard to read: the coins and the role take the ink too.
+            if (lab_Cups != null) lab_Cups.color = UIPalette.Ink;
+            if (lab_Member != null) lab_Member.color = UIPalette.Ink;
             if (Icon_Background != null) (Icon_Background.atlasName, Icon_Background.spriteName) = ("Club", SelfBackground);
             Set(lab_PlayerName, ClubScreenArt.Plain(player!.Name));
             Set(lab_LV, ClubScreenArt.T("club_level") + " " + player.Lv.ToString(CultureInfo.InvariantCulture));
@@ -102,6 +105,8 @@ public sealed class ClubPackMemberInfo : ViewMsgHelper
         {
             if (lab_PlayerName != null) lab_PlayerName.color = UIPalette.TextLight;
             if (lab_LV != null) lab_LV.color = UIPalette.TextLight;
+            if (lab_Cups != null) lab_Cups.color = UIPalette.TextGold;
+            if (lab_Member != null) lab_Member.color = UIPalette.TextGold;
             if (Icon_Background != null) (Icon_Background.atlasName, Icon_Background.spriteName) = (ClubScreenArt.Atlas, OtherBackground);
             Set(lab_PlayerName, ClubScreenArt.Plain(m.PlayerName));
             Set(lab_LV, ClubScreenArt.T("club_level") + " " + m.LV.ToString(CultureInfo.InvariantCulture));
