@@ -81,11 +81,6 @@ public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
         lock (s) s.RefuseNext = count;
     }
 
-    /// <summary>How many claims the account sent (for tests).</summary>
-    public int ClaimsOf(string accountId) => m_Claims.GetValueOrDefault(accountId);
-
-    private readonly ConcurrentDictionary<string, int> m_Claims = new(StringComparer.Ordinal);
-
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
     {
         if (request.MsgId != Constant.CSMsg.CS_CLUB_EVENT_REWARD) return null;
@@ -95,7 +90,6 @@ public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
         catch (InvalidProtocolBufferException) { return new[] { ((int)Constant.CSMsg.SC_CLUB_EVENT_REWARD, (IMessage)reply) }; }
         reply.RequestItems.Add(cs.Items);
         if (account == null || cs.Uid != account.Id) return new[] { ((int)Constant.CSMsg.SC_CLUB_EVENT_REWARD, (IMessage)reply) };
-        m_Claims.AddOrUpdate(account.Id, 1, (_, n) => n + 1);
         var state = Of(account.Id);
         lock (state)
         {

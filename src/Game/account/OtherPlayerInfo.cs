@@ -109,5 +109,5 @@ public sealed class OtherPlayerInfo
     /// <summary>The owned badges with the equipped ones first in equipped order.</summary>
     public List<int>? sortBadges() => ProfileInfo.EquippedFirst(equipBadgesIDs, badgeIDs);
 
-    public int GetWordType(long serverNowMil) => word_end_mil < serverNowMil ? -1 : word_type;
+    public int GetWordType(long serverNowMil) => Game.protocol.NameStyle.Effective(word_type, word_end_mil, serverNowMil);
 }

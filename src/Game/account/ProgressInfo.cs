@@ -16,5 +16,5 @@ public sealed class ProgressInfo
     public int word_type = -1;
     public long word_end_mil;
 
-    public int GetWordType(long serverNowMil) => word_end_mil < serverNowMil ? -1 : word_type;
+    public int GetWordType(long serverNowMil) => Game.protocol.NameStyle.Effective(word_type, word_end_mil, serverNowMil);
 }

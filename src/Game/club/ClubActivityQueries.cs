@@ -322,7 +322,7 @@ public sealed class ClubEventRankTimeData : ClubTimeData
             if (b.Id.Length > 0) bases[b.Id] = b;
         rankList.Clear();
         bool single = type == ClubActivityPlayerRankType.eu_Single;
-        var player = clubProxy.PlayerData;
+        var player = clubProxy.PlayerStoreOrDefault;
         // One quest's ranking: who took part comes from the room's progress; a quest counted by times or amount
         // gives no points to a member who did not take part (a MaxNumber quest, or one not in the table, keeps them).
         var progress = single ? player?.GetClubEventProgressTimeData(activityID, clubID, roomID) : null;

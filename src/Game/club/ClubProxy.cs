@@ -92,8 +92,6 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStore
 
     private PlayerDataProxy? Player => PlayerStore ?? Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
-    internal PlayerDataProxy? PlayerData => Player;
-
     public string PlayerId => Player?.Id ?? string.Empty;
 
     public string PlayerClubId => Player?.ClubId ?? string.Empty;

@@ -240,11 +240,7 @@ public sealed class ClubPackMediator : BaseMediator
         {
             Loading(true);
             v.cardBag?.gameObject.SetActive(false);
-            if (v.lab_PackLevel != null) (v.lab_PackLevel.enabled, v.lab_PackLevel.text) = (true, NoValue);
-            if (v.lab_Time != null) v.lab_Time.text = NoValue;
             v.icon_PLock?.gameObject.SetActive(true);
-            if (v.sl_Progress != null) v.sl_Progress.value = 0;
-            if (v.lab_Progress != null) v.lab_Progress.text = NoValue;
             return;
         }
         v.cardBag?.gameObject.SetActive(true);

@@ -42,8 +42,8 @@ public static class ClubEventSheet
         if (facade == null) return null;
         ClubScreens.Register();
         LobbyMediators.Register();
-        CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
-        EnsureClubEventTables(contentRoot);
+        // The card tables and the club event set, as the club rank sheets load them.
+        ClubRankSheet.EnsureTables(root.gameObject.world, contentRoot);
         var (player, club) = ClubSheet.Stores(facade);
         player.Id = "p1";
         player.Name = "Captain Marlin";
@@ -110,17 +110,5 @@ public static class ClubEventSheet
             members.BaseDatas.Add(new CCUserDataBase { Id = m.Id, Name = m.Name, LvBk = 12, TrophyBk = 1500 + m.Score, Country = "US" });
         }
         club.UpdateClubEventRank(members);
-    }
-
-    private static void EnsureClubEventTables(string? contentRoot)
-    {
-        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data || data.HasData<ClubEventDataMgr>()) return;
-        CardGalleryFixture.Read<DRClubEventTable>(tables, contentRoot, "ClubEventTable");
-        CardGalleryFixture.Read<DRClubEventQuestTable>(tables, contentRoot, "ClubEventQuestTable");
-        CardGalleryFixture.Read<DRClubEventPointRewardsTable>(tables, contentRoot, "ClubEventPointRewardsTable");
-        CardGalleryFixture.Read<DRClubEventRankRewardsTable>(tables, contentRoot, "ClubEventRankRewardsTable");
-        CardGalleryFixture.Read<DRClubReputationGroupTable>(tables, contentRoot, "ClubReputationGroupTable");
-        CardGalleryFixture.AddManagers(data, new ClubEventDataMgr(), new ClubEventQuestDataMgr(), new ClubEventPointRewardsDataMgr(),
-            new ClubEventRankRewardsDataMgr(), new ClubReputationGroupDataMgr());
     }
 }

@@ -21,9 +21,6 @@ public sealed class ClubChallengeRewardItem
 /// <summary>An answered club challenge claim: the result (1 until set; 0 is a grant) and what each room granted.</summary>
 public sealed class ClubChallengeReward
 {
-    /// <summary>Reward kinds merged by kind and id when shown: lure, rod and power-up chests, rank, mysterious and skill chests.</summary>
-    private static readonly System.Collections.Frozen.FrozenSet<int> MergedChests = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[] { 6, 7, 8, 9, 13, 16 });
-
     public int result = 1;
     public List<ClubChallengeRewardItem> challengeRewards = new();
 
@@ -42,35 +39,6 @@ public sealed class ClubChallengeReward
             challengeRewards.Add(new ClubChallengeRewardItem(room.RoomId, room.ItemRewards.Select(i => new RewardItemData(i)).ToList()));
     }
 
-    /// <summary>
-    /// Every granted item for display, rooms and items in order: the first chest of a kind and id is listed as a
-    /// copy whose count rises by one for each further chest of the same kind and id; other items are listed as
-    /// they are. The granted items themselves are left alone, so asking again gives the same list.
-    /// </summary>
-    public List<RewardItemData> getAllRewardItems()
-    {
-        var result = new List<RewardItemData>();
-        var chests = new Dictionary<(int Type, long Id), RewardItemData>();
-        foreach (var room in challengeRewards)
-        {
-            if (room.itemRewards == null) continue;
-            foreach (var item in room.itemRewards)
-            {
-                if (!MergedChests.Contains(item.rewardType))
-                {
-                    result.Add(item);
-                    continue;
-                }
-                if (chests.TryGetValue((item.rewardType, item.rewardId), out var held))
-                {
-                    held.rewardNum += 1;
-                    continue;
-                }
-                var copy = new RewardItemData(item);
-                chests[(item.rewardType, item.rewardId)] = copy;
-                result.Add(copy);
-            }
-        }
-        return result;
-    }
+    /// <summary>Every granted item for display, merged as every claim's rewards are (<see cref="EventReward.MergeRewardItems"/>).</summary>
+    public List<RewardItemData> getAllRewardItems() => EventReward.MergeRewardItems(challengeRewards.Select(r => r.itemRewards));
 }

@@ -133,7 +133,6 @@ public sealed class FishRankMediator : BaseMediator
         {
             if (rows.Count > 0 && board!.fishRankListInfo[0] is { max_score: > 0 } first) top.SetRankInfo(first);
             else top.SetNoData();
-            top.SetFishInfo(m_FishId);
         }
         if (page.Lab_Empty != null)
             page.Lab_Empty.text = board == null ? "This fish has no board"

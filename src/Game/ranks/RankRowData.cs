@@ -40,15 +40,6 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
             Club = row.clubInfo,
         };
 
-    public static RankRowData Of(GlobalClubRankSingleData club, string myClubId) =>
-        new(club.clubID, club.NO, club.reputetion, club.clubName, club.currMembers + "/" + club.maxMambers + " members", 0, club.rankIndexState,
-            club.rankIndexOff, club.clubID.Length > 0 && club.clubID == myClubId);
-
-    public static RankRowData Of(FishMaxRankData best, string myId, Func<int, string> fishName) =>
-        new(best.fish_id.ToString(System.Globalization.CultureInfo.InvariantCulture), best.no, best.max_score,
-            best.max_score > 0 ? best.name : "Not caught yet", fishName(best.fish_id), 0, RankIndexState.NonExist, -1,
-            best.user_id.Length > 0 && best.user_id == myId);
-
     public static RankRowData Of(FishRankData row, string myId) =>
         new(row.user_id, row.no, row.max_score, row.name, row.clubInfo?.ClubName ?? string.Empty, row.rank, RankIndexState.NonExist, -1,
             row.user_id.Length > 0 && row.user_id == myId)

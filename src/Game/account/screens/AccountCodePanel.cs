@@ -211,6 +211,7 @@ public sealed class AccountCodePanel : Behaviour
     private void SetTryAgain(bool enable)
     {
         isTry = !enable;
+        m_ShownSecond = enable ? -1 : (int)time;
         if (Btn_TryAgain?.GetComponent<BoxCollider>() is { } box) box.enabled = enable;
         if (Btn_TryAgain?.GetComponent<UISprite>() is { } sprite) sprite.color = enable ? Engine.Math.Color.white : UIPalette.Grade5;
         if (lReTryTime != null)
@@ -229,8 +230,16 @@ public sealed class AccountCodePanel : Behaviour
             SetTryAgain(true);
             return;
         }
-        if (lReTryTime != null) lReTryTime.text = ((int)time).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+        // The label changes once a second: it is written only then.
+        int second = (int)time;
+        if (lReTryTime != null && second != m_ShownSecond)
+        {
+            m_ShownSecond = second;
+            lReTryTime.text = second.ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+        }
     }
+
+    private int m_ShownSecond = -1;
 
     protected override void Update() => Tick(world.Time.deltaTime);
 

@@ -24,6 +24,8 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
 
     private readonly PlayerInfoEnterView? m_view;
     private float m_SinceAsk;
+    /// <summary>Set once the last ask went unanswered and "unavailable" is shown: nothing more is asked or redrawn.</summary>
+    private bool m_GaveUp;
     public int Asks { get; private set; }
 
     /// <summary>The profile data; the facade's unless a test gives one.</summary>
@@ -61,6 +63,7 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
         EnableClose(true);
         Asks = 0;
         m_SinceAsk = 0;
+        m_GaveUp = false;
         if (Proxy() is { } proxy && !proxy.HasFreshProfileOf(proxy.TargetID)) Ask(proxy);
         Show();
     }
@@ -75,13 +78,14 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
     /// <summary>Steps the wait: a query without its profile after the wait, or reset by an empty reply, is asked again.</summary>
     public void Step(float seconds)
     {
-        if (Proxy() is not { } proxy || proxy.HasFreshProfileOf(proxy.TargetID)) return;
+        if (m_GaveUp || Proxy() is not { } proxy || proxy.HasFreshProfileOf(proxy.TargetID)) return;
         m_SinceAsk += seconds;
         var state = proxy.NetDataState;
         bool due = state is NetDataState.NONE or NetDataState.FAILED or NetDataState.EXPIRED || m_SinceAsk >= RetrySeconds;
         if (!due) return;
         if (Asks >= MaxAsks)
         {
+            m_GaveUp = true;
             Show();
             return;
         }

@@ -473,7 +473,7 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// <summary>Moves the lobby to a shop entry; the shop command's unless a host records it.</summary>
     public Action<ShopPosInfo> OpenShop = pos => Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, pos);
 
-    public const string ShopMediatorName = "Zezezad.ShopMediator";
+    public const string ShopMediatorName = Game.shoppage.ShopView.MediatorName;
 
     /// <summary>The shop page's mediator, which takes the way back; the facade's unless a host gives one.</summary>
     public Func<BaseMediator?> ShopPage = () => Facade.Instance?.RetrieveMediator(ShopMediatorName) as BaseMediator;

@@ -138,7 +138,7 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
     }
 
     /// <summary>Title colours: the top of the gold and the pink gradient (labels draw one colour).</summary>
-    public static readonly Engine.Math.Color GoldTitle = new(255 / 255f, 209 / 255f, 21 / 255f, 1f), PinkTitle = new(218 / 255f, 167 / 255f, 174 / 255f, 1f);
+    public static readonly Engine.Math.Color GoldTitle = FullScreenNotifyMediator.GoldTitle, PinkTitle = new(218 / 255f, 167 / 255f, 174 / 255f, 1f);
 
     /// <summary>Sets an atlas picture named by a UI resource id; an id without a row or a sprite leaves the picture as it was.</summary>
     private static void Picture(UIWidget widget, string resId, Action loaded)
