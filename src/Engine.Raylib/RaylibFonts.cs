@@ -23,7 +23,7 @@ public sealed class RaylibFonts : IDisposable
     private readonly HashSet<int> _missingLogged = new();
     private readonly StringBuilder _run = new();
 
-    public RaylibFonts(string? ttfPath, Action<string> log) : this(ttfPath, log, Codepoints()) { }
+    public RaylibFonts(string? ttfPath, Action<string> log) : this(ttfPath, log, MainCodepoints()) { }
 
     /// <param name="codepoints">The letters to rasterise; only these are drawn by this font.</param>
     public RaylibFonts(string? ttfPath, Action<string> log, int[] codepoints)
@@ -153,7 +153,7 @@ public sealed class RaylibFonts : IDisposable
     }
 
     /// <summary>Printable ASCII, Latin-1 and Latin Extended-A, plus the typographic marks texts use and the replacement mark.</summary>
-    private static int[] Codepoints()
+    public static int[] MainCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);

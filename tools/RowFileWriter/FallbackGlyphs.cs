@@ -5,11 +5,15 @@ namespace RowFileWriter;
 /// <summary>
 /// The list of letters the Chinese face is loaded with (<c>Assets/Fonts/FallbackGlyphs.txt</c>): every letter from
 /// the CJK blocks on that the text tables, the form layouts, the configuration files or the client's own strings
-/// use. The window rasterises only these, so the face costs a few hundred glyphs rather than tens of thousands.
+/// use and the face holds. The window rasterises only these, so the face costs a few hundred glyphs rather than
+/// tens of thousands; a letter the face lacks (an emoji of a desktop notification) is left to the replacement mark.
 /// </summary>
 public static class FallbackGlyphs
 {
     public const string FileName = "FallbackGlyphs.txt";
+
+    /// <summary>The Chinese face, beside the list.</summary>
+    public const string FaceFile = "DroidSansFallback.ttf";
 
     /// <summary>Letters below this are the main fonts' (Latin and the marks); from here on the Chinese face's.</summary>
     public const int FirstLetter = 0x2E80;
@@ -17,6 +21,7 @@ public static class FallbackGlyphs
     /// <summary>The list's text for the content root: the letters in code point order, 64 a line.</summary>
     public static string Build(string contentRoot)
     {
+        var held = TrueTypeCmap.Letters(Path.Combine(contentRoot, "Assets", "Fonts", FaceFile));
         var letters = new SortedSet<int>();
         foreach (var file in Sources(contentRoot))
         {
@@ -26,7 +31,7 @@ public static class FallbackGlyphs
                 int cp = char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
                     ? char.ConvertToUtf32(text[i], text[++i])
                     : text[i];
-                if (cp >= FirstLetter && !char.IsSurrogate((char)Math.Min(cp, 0xFFFF)) && cp != 0xFEFF && cp != 0xFFFD) letters.Add(cp);
+                if (cp >= FirstLetter && !char.IsSurrogate((char)Math.Min(cp, 0xFFFF)) && held.Contains(cp)) letters.Add(cp);
             }
         }
         var sb = new StringBuilder();
