@@ -69,6 +69,12 @@ public class UILabel : UIWidget
 
     [SerializeField] private string? _style;
 
+    /// <summary>
+    /// The text table key the label's text comes from, when its layout names one: the form puts that key's text in
+    /// the player's language when it is made and when the language changes. Null keeps the text as it was set.
+    /// </summary>
+    public string? textKey { get; set; }
+
     public string text
     {
         get => _text;
