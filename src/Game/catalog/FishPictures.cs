@@ -9,9 +9,16 @@ public static class FishPictures
 {
     public const string FallbackAtlas = "Common";
 
-    public static (string Atlas, string Sprite) Of(Game.tables.fish.DRFishTable fish)
+    /// <summary>The fish's small icon (cards, rows, lures).</summary>
+    public static (string Atlas, string Sprite) Of(Game.tables.fish.DRFishTable fish) =>
+        Picture(fish, CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fish.Id)?.dRFishTableResourceId.IconSmallId);
+
+    /// <summary>The fish's large picture (the screens that show one fish alone, such as the line-broke screen).</summary>
+    public static (string Atlas, string Sprite) Large(Game.tables.fish.DRFishTable fish) =>
+        Picture(fish, CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fish.Id)?.dRFishTableResourceId.IconLargeId);
+
+    private static (string Atlas, string Sprite) Picture(Game.tables.fish.DRFishTable fish, string? resId)
     {
-        var resId = CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(fish.Id)?.dRFishTableResourceId.IconSmallId;
         var row = string.IsNullOrEmpty(resId) ? null : CatalogLookup.Mgr<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(resId);
         if (row is { UIAtlas: { Length: > 0 } atlas, UISpriteName: { Length: > 0 } sprite } && atlas != "0") return (atlas, sprite);
         return (FallbackAtlas, fish.IsBossFish ? "UI_common_fishery" : "UI_common_fish");

@@ -14,9 +14,12 @@ namespace Game.events;
 /// reward is still unclaimed and sends the claim. Its contents belong to one player: when another player id's
 /// snapshot arrives, everything is dropped first.
 /// </summary>
-public class ActivityDataProxy : Proxy, IActivityOverviewStore
+public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.ITutorialEventSource
 {
     public const string NAME = nameof(ActivityDataProxy);
+
+    /// <summary>An event of the list is marked for the tutorial.</summary>
+    public bool HasTutorialEvent => HasEventForGuide() != null;
     /// <summary>The most a redeem overlay buys at once.</summary>
     public const int MaxItemCount = 50;
 

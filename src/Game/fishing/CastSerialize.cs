@@ -60,12 +60,19 @@ public static class CastSerialize
     /// <summary>The tutorial steps of the casts for the first five fish (the n-th entry for n fish caught).</summary>
     private static readonly string[] s_GuideCasts = { "Guide_Cast1", "Guide_Cast2", "Guide_Cast3", "Guide_Cast4", "Guide_Cast5" };
 
+    /// <summary>The tutorial's numbered steps of those casts.</summary>
+    private static readonly string[] s_GuideCastSteps = { "1.go_cast_01", "4.go_cast_02", "7.go_cast_03", "10.go_cast_04", "13.go_cast_05" };
+
     /// <summary>The casts for the first eight fish, each counted once per install and every time.</summary>
     private static void CastProgress(int caught)
     {
         if (caught > 7) return;
         int n = Math.Max(caught, 0);
-        if (n < s_GuideCasts.Length) Game.platform.Flurry.SetGuideData(s_GuideCasts[n]);
+        if (n < s_GuideCasts.Length)
+        {
+            Game.platform.Flurry.SetGuideData(s_GuideCasts[n]);
+            Game.platform.Flurry.FlurryLog_CanGuide(s_GuideCastSteps[n]);
+        }
         Game.platform.Flurry.SetCastData("cast_fish" + (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Game.platform.Flurry.FlurryLog_CastFish("cast_fish_0" + (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

@@ -27,6 +27,15 @@ public static class Flurry
     public static void FlurryLog_Guide(string stepNum) => IfValue("Tutorial", "Event6001003", stepNum);
     public static void SetLoginFlurryData(string loginStep) => IfValue("First", "loading", loginStep);
     public static void FlurryLog_CastFish(string stepNum) => IfValue("Cast", "Cast_step", stepNum);
+
+    /// <summary>A tutorial step, logged only while the activity store holds an event marked for the tutorial.</summary>
+    public static void FlurryLog_CanGuide(string stepNum)
+    {
+        if (Mvc.Facade.Instance?.RetrieveProxy(ITutorialEventSource.ProxyName) is ITutorialEventSource { HasTutorialEvent: true }) FlurryLog_NewGuide(stepNum);
+    }
+
+    /// <summary>The tutorial step of the n-th result screen of the first casts (0-based), or null past the table.</summary>
+    public static string? GuideStepOf(IReadOnlyList<string> steps, int n) => n >= 0 && n < steps.Count ? steps[n] : null;
     public static void FlurryLog_MainUI(string stepNum) => IfValue("MAIN_UI", "TAP_repeatedly", stepNum);
     public static void FlurryGameLogin_LogoutEvent(string GameEventValue) => FlurryLogEvent("Game", "Login & Logout", GameEventValue);
     public static void FlurryLogGuideFailEvent(string value) => FlurryLogEvent("Fish_Fail_Guide", "fail_guide_step", value);

@@ -137,3 +137,45 @@ public sealed class FishingAnalyticsTests : IDisposable
         Assert.Equal(new[] { "Duel/duel_cast" }, m_Kit.Taps());   // the once-tap went with the first cast
     }
 }
+
+/// <summary>The tutorial's steps of the first result screens are logged only while the activity store marks a tutorial event.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class TutorialStepGateTests : IDisposable
+{
+    private readonly PlatformKit m_Kit = new();
+    private readonly Game.Tests.ui.UITestFacade m_Facade = new();
+
+    public void Dispose()
+    {
+        m_Facade.Dispose();
+        m_Kit.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_guide_step_is_logged_only_with_a_tutorial_event(bool tutorialEvent, bool logged)
+    {
+        var store = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME);
+        if (tutorialEvent)
+        {
+            store.eventTypeCount = new Game.events.EventTypeCount(new Dictionary<Game.util.ActivityType, List<Game.events.EventTypeShowItem>>());
+            store.eventTypeCount.setNewGuideEventTypeShowItem(new Game.events.EventTypeShowItem());
+        }
+        m_Facade.RegisterProxy(store);
+        Flurry.FlurryLog_CanGuide(Game.fishing.screens.FishBrokeMediator.BrokenLineSteps[0]);
+        Assert.Equal(logged, m_Kit.Flurry.Contains(("Tutorial", "Step", "3.broken_line_01")));
+    }
+
+    // (fish caught when the screen opens) → the step of the catch screen, then of the line-broke screen
+    [Theory]
+    [InlineData(1, "2.claim_btn_01", "6.broken_line_02")]
+    [InlineData(0, "2.claim_btn_01", "3.broken_line_01")]
+    [InlineData(5, "14.claim_btn_05", null)]
+    [InlineData(6, null, null)]
+    public void The_first_screens_name_their_steps_by_the_fish_caught(int caught, string? claim, string? broken)
+    {
+        Assert.Equal(claim, Flurry.GuideStepOf(Game.fishing.screens.FishSuccessMediator.ClaimSteps, Math.Max(0, caught - 1)));
+        Assert.Equal(broken, Flurry.GuideStepOf(Game.fishing.screens.FishBrokeMediator.BrokenLineSteps, caught));
+    }
+}

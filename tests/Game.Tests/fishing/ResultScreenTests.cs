@@ -220,6 +220,16 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_line_broke_screen_shows_the_lost_fishs_own_picture()
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        GameEntry.Data = kit.Data;
+        GameEntry.DataTable = kit.DataTable;
+        var v = OpenBroke(5).View!;
+        Assert.Equal(("NewFishAtlas", "UI_fish_1001"), (v.Icon_Fish!.atlasName, v.Icon_Fish.spriteName));
+    }
+
+    [Fact]
     public void A_retry_closes_the_line_broke_screen_and_brings_the_fishing_screen_back()
     {
         W.Facade.RegisterCommand(Constant.CmdMessage.CMD_SINGLE_FISH_RETRY, typeof(SingleFish_RetryCommand));

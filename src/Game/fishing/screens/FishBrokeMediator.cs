@@ -74,7 +74,14 @@ public sealed class FishBrokeMediator : BaseMediator
         var v = m_view;
         var record = resData?.GetSingleFailRes;
         if (v == null || record == null) return;
-        int grade = FishingServices.Mgr<FishDataMgr>()?.GetFishData(record.id)?.dRFishTable?.Rank ?? 1;
+        var fish = FishingServices.Mgr<FishDataMgr>()?.GetFishData(record.id)?.dRFishTable;
+        int grade = fish?.Rank ?? 1;
+        // The lost fish's own large picture; the layout's kit fish stays for a fish the catalogue does not know.
+        if (fish != null && v.Icon_Fish != null)
+        {
+            var (atlas, sprite) = FishPictures.Large(fish);
+            Tools_QZ.IconUtil.SetAtlas(atlas, v.Icon_Fish, sprite);
+        }
         var g = (Constant.Enums.GradeType)Math.Clamp(grade, 0, 7);
         if (v.Icon_Quality != null) v.Icon_Quality.spriteName = UISpriteNames.LureFormGetLineColroText(g);
         FishGradeText.Write(v.Icon_Quality, grade);
@@ -88,9 +95,13 @@ public sealed class FishBrokeMediator : BaseMediator
         if (v.lab_costGem != null) v.lab_costGem.color = afford ? Color.white : new Color(1, 0, 0, 1);
         if (v.Icon_Retry != null) v.Icon_Retry.color = afford ? Color.white : new Color(0, 0, 0, 1);
         int caught = Player?.Caught_Fishs ?? 0;
+        if (Game.platform.Flurry.GuideStepOf(BrokenLineSteps, Math.Max(0, caught)) is { } step) Game.platform.Flurry.FlurryLog_CanGuide(step);
         if (caught <= 7) Game.platform.Flurry.FlurryLog_CastFish("cast_fail_0" + (caught + 1).ToString(CultureInfo.InvariantCulture));
         Game.platform.Flurry.SetUITapPair("Zezezad", "fishing_fail");
     }
+
+    /// <summary>The tutorial steps of the first line-broke screens, by the count of fish caught before.</summary>
+    public static readonly IReadOnlyList<string> BrokenLineSteps = ["3.broken_line_01", "6.broken_line_02", "9.broken_line_03", "12.broken_line_04", "15.broken_line_05"];
 
     public void Retry()
     {

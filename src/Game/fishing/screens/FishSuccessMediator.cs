@@ -58,6 +58,9 @@ public sealed class FishSuccessMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_Guide, _ => OpenGuide(), ButtonBase.TweenType.TweenScale_Self);
     }
 
+    /// <summary>The tutorial steps of the first catch screens, by the count of fish caught (1 for the first).</summary>
+    public static readonly IReadOnlyList<string> ClaimSteps = ["2.claim_btn_01", "5.claim_btn_02", "8.claim_btn_03", "11.claim_btn_04", "14.claim_btn_05"];
+
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
@@ -66,8 +69,9 @@ public sealed class FishSuccessMediator : BaseMediator
         m_Closed = false;
         m_CloseIn = -1f;
         UpdateLanguage(m_view);
-        // The tutorial's claim steps need the guide event of the activity store, which this client does not keep.
         int caught = FishingServices.Player?.Caught_Fishs ?? 0;
+        // The first five catches (counting the one just landed) are tutorial steps.
+        if (Game.platform.Flurry.GuideStepOf(ClaimSteps, Math.Max(0, caught - 1)) is { } step) Game.platform.Flurry.FlurryLog_CanGuide(step);
         if (caught <= 8) Game.platform.Flurry.FlurryLog_CastFish("cast_success_0" + caught.ToString(CultureInfo.InvariantCulture));
         Game.platform.Flurry.SetUITapPair("Zezezad", "claim_btn");
         SetViewInfo(false);
