@@ -45,13 +45,6 @@ public sealed class EquipCtrl : IReference
         Equip = null;
     }
 
-    /// <summary>
-    /// The model rod id of a player's rod item: the item id plus fishery × 1000000 for a "zero" rod, else the item
-    /// id. Stand-in until the rod catalogue tells zero rods apart: without the test no rod is a zero rod.
-    /// </summary>
-    public static long GetModelRodDataIDByPlayerRodItemID(int rodItemId, int fisheryId, Func<int, bool>? isZeroRod = null) =>
-        isZeroRod != null && isZeroRod(rodItemId) ? rodItemId + (long)fisheryId * 1000000 : rodItemId;
-
     /// <summary>The entity asset of a model row under a folder ("Fish/", "Lure/", "Rod/"), or null without the row.</summary>
     private static string? ModelAsset(string folder, string modelKey)
     {
@@ -93,7 +86,7 @@ public sealed class EquipCtrl : IReference
             case EntityGroupName.Rod:
             case EntityGroupName.RodModel:
             {
-                long modelRodId = GetModelRodDataIDByPlayerRodItemID(equipId, fisheryId);
+                long modelRodId = Game.util.Tools_QZ.GetModelRodDataIDByPlayerRodItemID(equipId, fisheryId);
                 var row = Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(modelRodId);
                 if (row == null) return EquipComponent.NotFoundId;
                 string key = row.ModelId;

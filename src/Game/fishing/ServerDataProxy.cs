@@ -51,8 +51,27 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
 
     public int OldFisheryShowStar { get; set; }
 
-    /// <summary>The model id of the rod to show for the cast's fish; the rod presentation is not built, so none is named.</summary>
-    public string getCurrentRodId => string.Empty;
+    /// <summary>
+    /// The model id of the rod to show: the rod equipped in the equipped fishery for the cast's fish (the equipped
+    /// fish when none was set), through its model row; empty without a player, a rod or a resource row.
+    /// </summary>
+    public string getCurrentRodId
+    {
+        get
+        {
+            var player = FishingServices.Player;
+            if (player == null) return string.Empty;
+            int fishery = player.GetEquidFisheryID;
+            if (EquipFishiD < 1)
+            {
+                GameFrameworkLog.Error("   fishId is NUll:: {0}", EquipFishiD);
+                EquipFishiD = player.GetEquippedFishID(fishery);
+            }
+            if (player.GetEquippedRod(fishery, EquipFishiD) is not { } rod || Game.util.Tools_QZ.GetModelRodDataByPlayerRodItem(rod) is not { } model)
+                return string.Empty;
+            return FishingServices.Mgr<Game.tables.equip.RodTableResourceIdDataMgr>()?.GetRodResourceData(model.Id)?.ModelId ?? string.Empty;
+        }
+    }
 
     public SCCast? CastData
     {

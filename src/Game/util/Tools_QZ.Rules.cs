@@ -86,6 +86,10 @@ public partial class Tools_QZ
         return data.rewardNum + (lureItem?.CardNum ?? 0) >= row.UpgradeNeedCard;
     }
 
+    /// <summary>The model rod id of a rod id in a fishery: a zero rod's row there (id + fishery × 1,000,000), else the id itself.</summary>
+    public static long GetModelRodDataIDByPlayerRodItemID(int rodItemID, int fisheryID) =>
+        Tables.IsZeroRod(rodItemID) ? rodItemID + fisheryID * 1_000_000L : rodItemID;
+
     /// <summary>The model row of an owned rod: a zero rod's row in the fishery whose rods hold this serial.</summary>
     public static ToolboxRows.Rod? GetModelRodDataByPlayerRodItem(IRodItemIds rodItem)
     {

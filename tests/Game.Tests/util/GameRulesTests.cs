@@ -75,6 +75,16 @@ public sealed class GameRulesTests : IDisposable
         Assert.Equal(row, Tools_QZ.GetModelRodDataByPlayerRodItem(new OwnedRod(rodId, serial))!.Id);
     }
 
+    [Theory]
+    [InlineData(5, 2, 2_000_005L)]   // a zero rod: its row in the fishery shown
+    [InlineData(9, 2, 9L)]           // a rod of one fishery: its own row
+    [InlineData(5, 0, 5L)]
+    public void A_rods_model_id_in_a_fishery_moves_only_a_zero_rod(int rodId, int fishery, long model)
+    {
+        _t.ZeroRods.Add(5);
+        Assert.Equal(model, Tools_QZ.GetModelRodDataIDByPlayerRodItemID(rodId, fishery));
+    }
+
     [Fact]
     public void Point_rewards_sort_by_points_then_by_row_id_in_both_directions()
     {
