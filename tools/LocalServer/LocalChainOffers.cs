@@ -229,6 +229,11 @@ public sealed class LocalChainOffers : ILocalFeature, IStoredFeature
             return m_Players.TryGetValue(accountId, out var p) ? StoredState.Encode(new StoredChains(new(p.Bought), p.TokensSpent, p.NextSerial)) : null;
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_Players.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredChains>(state);
@@ -245,6 +250,12 @@ public sealed class LocalChainOffers : ILocalFeature, IStoredFeature
 
     public void LoadShared(byte[] state)
     {
-        lock (m_Lock) m_CertifiedTokens.UnionWith(StoredState.Decode<List<string>>(state));
+        var tokens = StoredState.Decode<List<string>>(state);
+        // The set as stored, not added to: a purchase whose commit failed takes its receipt back this way.
+        lock (m_Lock)
+        {
+            m_CertifiedTokens.Clear();
+            m_CertifiedTokens.UnionWith(tokens);
+        }
     }
 }

@@ -497,6 +497,11 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
         }
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_Players.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredShop>(state);
@@ -517,6 +522,12 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
 
     public void LoadShared(byte[] state)
     {
-        lock (m_Lock) m_CertifiedTokens.UnionWith(StoredState.Decode<List<string>>(state));
+        var tokens = StoredState.Decode<List<string>>(state);
+        // The set as stored, not added to: a purchase whose commit failed takes its receipt back this way.
+        lock (m_Lock)
+        {
+            m_CertifiedTokens.Clear();
+            m_CertifiedTokens.UnionWith(tokens);
+        }
     }
 }

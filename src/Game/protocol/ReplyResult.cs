@@ -8,6 +8,12 @@ public static class ReplyResult
 {
     public const int Success = 0;
 
+    /// <summary>
+    /// The result of a request the server took but could not save (its disk is full, say): nothing of it happened,
+    /// and the same request may be made again later. No other result of any reply has this value.
+    /// </summary>
+    public const int SaveRefused = 503;
+
     public static bool IsSuccess(bool hasResult, int result) => hasResult && result == Success;
 
     public static bool IsSuccess(SCLogin reply) => reply != null && IsSuccess(reply.HasResult, reply.Result);
