@@ -517,7 +517,8 @@ public sealed class LocalShop : ILocalFeature, IStoredFeature
     // A store receipt is granted once, whoever sends it again.
     public byte[]? SaveShared()
     {
-        lock (m_Lock) return m_CertifiedTokens.Count == 0 ? null : StoredState.Encode(m_CertifiedTokens.Order(StringComparer.Ordinal).ToList());
+        // Empty too: a purchase refused for a failed save takes the set back to this.
+        lock (m_Lock) return StoredState.Encode(m_CertifiedTokens.Order(StringComparer.Ordinal).ToList());
     }
 
     public void LoadShared(byte[] state)
