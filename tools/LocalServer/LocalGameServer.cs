@@ -517,9 +517,10 @@ public sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>
-    /// The refusal of a request whose changes could not be saved: a reply of the first reply's type that carries
-    /// only <see cref="ReplyResult.SaveRefused"/> as its result (and the fields its type requires), none of what the
-    /// request would have changed; null when that reply has no result code, or there was none.
+    /// The refusal of a request whose changes could not be saved: a reply of the first reply's type with
+    /// <see cref="ReplyResult.SaveRefused"/> as its result and only its plain fields (the player, mode and kind it
+    /// answers, by which the client knows it for its own), none of its records (no snapshot, no rewards, nothing the
+    /// request would have changed); null when that reply has no result code, or there was none.
     /// </summary>
     private static (int MsgId, IMessage Message)? SaveRefusal(List<(int MsgId, IMessage Message)>? replies)
     {
@@ -530,7 +531,8 @@ public sealed class LocalGameServer : IDisposable
         if (result == null || result.FieldType != Google.Protobuf.Reflection.FieldType.Int32 || result.IsRepeated) return null;
         var refusal = descriptor.Parser.ParseFrom(ByteString.Empty);
         foreach (var field in descriptor.Fields.InDeclarationOrder())
-            if (field.IsRequired && field != result && field.FieldType != Google.Protobuf.Reflection.FieldType.Message && field.Accessor.HasValue(reply))
+            if (field != result && !field.IsRepeated && field.FieldType is not (Google.Protobuf.Reflection.FieldType.Message or Google.Protobuf.Reflection.FieldType.Group)
+                && field.Accessor.HasValue(reply))
                 field.Accessor.SetValue(refusal, field.Accessor.GetValue(reply));
         result.Accessor.SetValue(refusal, ReplyResult.SaveRefused);
         return refusal.IsInitialized() ? (msgId, refusal) : null;
