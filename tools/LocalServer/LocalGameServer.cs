@@ -298,6 +298,12 @@ public sealed class LocalGameServer : IDisposable
 
     public int OpenConnectionCount => m_Sessions.Values.Count(s => !s.Closed);
 
+    /// <summary>Sessions the server holds: a closed one leaves at once, so this stays the open ones however many came and went.</summary>
+    public int SessionCount => m_Sessions.Count;
+
+    /// <summary>Connections that count as logged in as some player.</summary>
+    public int LoggedInCount => m_LoggedIn.Count;
+
     /// <summary>Every frame received so far, in arrival order (kept only with <see cref="LocalServerOptions.RecordReceived"/>).</summary>
     public IReadOnlyList<ReceivedRequest> Received => Recorded(m_Received).ToArray();
 
