@@ -141,6 +141,22 @@ public sealed class BoundedInputTests : IDisposable
     }
 
     [Fact]
+    public void A_request_of_half_a_megabyte_is_not_echoed_whole()
+    {
+        using var client = new WorldWireClient(m_Server.Port);
+        Assert.Equal(0, client.Login().Result);
+        var huge = new CSDaily { DailyId = PlayerSnapshotParts.DailyId, Type = 2, DayIndexs = { Enumerable.Range(0, 137_000).Select(i => 1 + i % 7) } };
+        Assert.True(huge.CalculateSize() > 250_000);
+
+        var reply = client.Ask(Constant.CSMsg.CS_DAILY, huge, Constant.CSMsg.SC_DAILY, SCDaily.Parser);
+
+        Assert.NotEqual(0, reply.Result);
+        Assert.True(reply.Request.CalculateSize() <= LocalGameServer.MaxEchoBytes, $"an echo of {reply.Request.CalculateSize()} bytes");
+        // What the client reads back of its request is still there.
+        Assert.Equal((huge.DailyId, huge.Type, huge.DayIndexs[0]), (reply.Request.DailyId, reply.Request.Type, reply.Request.DayIndexs[0]));
+    }
+
+    [Fact]
     public void A_chat_line_of_a_megabyte_is_echoed_as_the_room_keeps_it()
     {
         using var owner = new WorldWireClient(m_Server.Port);

@@ -517,7 +517,7 @@ public sealed class LocalGameServer : IDisposable
         if (m_Options.RecordReceived) m_TunnelReceived.Enqueue(request);
         if (m_Unanswered.ContainsKey(request.MsgId)) return Array.Empty<(int, IMessage)>();
         var (list, outcome) = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList());
-        if (outcome == Outcome.Committed) return list!;
+        if (outcome == Outcome.Committed) return list!.Select(r => (r.Item1, BoundEcho(r.Item2))).ToList();
         // A tunnel query has no session to close: a reply without a result code is simply not given.
         return outcome == Outcome.NotSaved && SaveRefusal(list) is { } refusal ? new[] { refusal } : Array.Empty<(int, IMessage)>();
     }
@@ -598,13 +598,65 @@ public sealed class LocalGameServer : IDisposable
         }
         if (list == null || list.Count == 0 || outcome != Outcome.Committed || m_RepliesLost.ContainsKey(request.MsgId)) return;
         if (ReplyDelay > TimeSpan.Zero) await Task.Delay(ReplyDelay).ConfigureAwait(false);
-        foreach (var (msgId, message) in list)
+        foreach (var (msgId, answer) in list)
         {
+            var message = BoundEcho(answer);
             // A reply the client would drop for a missing required field is a fault of this server: say so.
             if (!message.IsInitialized()) Console.Error.WriteLine($"local server: reply {msgId} lacks a required field");
             // The cast-finish reply carries its request's transaction id: the client matches the two by it.
             if (msgId == Constant.CSMsg.SC_CAST_FINISH) session.SendFrame(msgId, message.ToByteArray(), request.TransId);
             else session.SendFrame(msgId, message.ToByteArray());
+        }
+    }
+
+    /// <summary>The most bytes of a request a reply echoes in its "request" field as it was sent.</summary>
+    public const int MaxEchoBytes = 8 * 1024;
+
+    // A longer echo keeps this much of each list and text: the kind and ids the client reads back, not a megabyte.
+    private const int EchoedEntries = 16;
+    private const int EchoedText = 256;
+
+    /// <summary>
+    /// Cuts the echo of the request a reply carries (many replies carry their request back) when the request was
+    /// longer than <see cref="MaxEchoBytes"/>: a reply never sends back more than the server kept of what it was sent.
+    /// The reply is then a copy, since a feature may keep the reply it made.
+    /// </summary>
+    private static IMessage BoundEcho(IMessage reply)
+    {
+        var field = reply.Descriptor.FindFieldByName("request");
+        if (field == null || field.FieldType != Google.Protobuf.Reflection.FieldType.Message || field.IsRepeated) return reply;
+        if (field.Accessor.GetValue(reply) is not IMessage echo || echo.CalculateSize() <= MaxEchoBytes) return reply;
+        var copy = reply.Descriptor.Parser.ParseFrom(reply.ToByteString());
+        Cut((IMessage)field.Accessor.GetValue(copy), 0);
+        return copy;
+    }
+
+    private static void Cut(IMessage message, int depth)
+    {
+        foreach (var f in message.Descriptor.Fields.InDeclarationOrder())
+        {
+            if (f.IsMap) { f.Accessor.Clear(message); continue; }
+            if (f.IsRepeated)
+            {
+                var list = (System.Collections.IList)f.Accessor.GetValue(message);
+                while (list.Count > EchoedEntries) list.RemoveAt(list.Count - 1);
+                if (f.FieldType == Google.Protobuf.Reflection.FieldType.Message)
+                    foreach (var item in list) if (depth < 4) Cut((IMessage)item!, depth + 1);
+                continue;
+            }
+            if (!f.Accessor.HasValue(message) && f.FieldType == Google.Protobuf.Reflection.FieldType.Message && f.Accessor.GetValue(message) == null) continue;
+            switch (f.Accessor.GetValue(message))
+            {
+                case string text when text.Length > EchoedText:
+                    f.Accessor.SetValue(message, text[..EchoedText]);
+                    break;
+                case ByteString bytes when bytes.Length > EchoedText:
+                    f.Accessor.SetValue(message, ByteString.CopyFrom(bytes.Span[..EchoedText]));
+                    break;
+                case IMessage inner when depth < 4:
+                    Cut(inner, depth + 1);
+                    break;
+            }
         }
     }
 
