@@ -19,17 +19,21 @@ public sealed class BoundedInputTests : IDisposable
     private readonly string m_Data = Path.Combine(Path.GetTempPath(), "fishing-bounded-" + Guid.NewGuid().ToString("N"));
     private readonly LocalGameServer m_Server;
     private readonly TunnelService m_Tunnel;
+    private readonly TunnelService m_QuickTunnel;
 
     public BoundedInputTests()
     {
         m_Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data }).Start();
-        // A body that stops coming is given up soon, so the cases that wait for it end fast.
-        m_Tunnel = new TunnelService(m_Server) { BodyTime = TimeSpan.FromMilliseconds(300) }.Start(0);
+        // A body that comes is read however slow a loaded machine is; on the quick one, a body that stops coming is
+        // given up sooner than the server's own 10 s.
+        m_Tunnel = new TunnelService(m_Server) { BodyTime = HangGuard.Bound }.Start(0);
+        m_QuickTunnel = new TunnelService(m_Server) { BodyTime = TimeSpan.FromSeconds(1) }.Start(0);
     }
 
     public void Dispose()
     {
         m_Tunnel.Dispose();
+        m_QuickTunnel.Dispose();
         m_Server.Dispose();
         if (Directory.Exists(m_Data)) Directory.Delete(m_Data, true);
     }
@@ -59,7 +63,7 @@ public sealed class BoundedInputTests : IDisposable
     public void A_body_past_the_bound_or_with_a_lying_length_is_refused_within_the_bound(string what, string rest, int status)
     {
         using var tcp = new TcpClient();
-        tcp.Connect(IPAddress.Loopback, m_Tunnel.Port);
+        tcp.Connect(IPAddress.Loopback, (status == 408 ? m_QuickTunnel : m_Tunnel).Port);
         tcp.ReceiveTimeout = (int)HangGuard.Bound.TotalMilliseconds;
         var stream = tcp.GetStream();
         var head = Encoding.ASCII.GetBytes($"POST {TunnelService.Path} HTTP/1.1\r\nHost: 127.0.0.1\r\n{rest}");

@@ -128,7 +128,7 @@ public sealed class FishingFaultTests
         // No strike: the missed fish's finish is the next request that writes, and its commit fails.
         Assert.True(rig.Pump(() => rig.Model.MinigameResult == MinigameResult.CANCELED, 3000), "cancelled; statuses " + rig.StatusText);
         Assert.False(failNext);
-        Assert.Equal(SaveRefusedNotice.Message, Assert.Single(Game.ui.SimpleDialog.Open, d => d.Title == SaveRefusedNotice.Title).Message);
+        Assert.Equal(Game.ui.SaveRefusedNotice.Message, Assert.Single(Game.ui.SimpleDialog.Open, d => d.Title == Game.ui.SaveRefusedNotice.Title).Message);
         Assert.DoesNotContain(Game.ui.SimpleDialog.Open, d => d.Title == CastCancellation.Title);
         Assert.Null(rig.Proxy.CastFinishData);
         Assert.Equal(coins, rig.H.Server.Accounts.Find(rig.H.Player.Id)!.Coin);

@@ -532,6 +532,8 @@ public sealed class LocalGameServer : IDisposable
     {
         if (replies is not { Count: > 0 }) return null;
         var (msgId, reply) = replies[0];
+        // A refused login carries no tunnel code: the connection is not logged in.
+        if (reply is SCLogin login) return (msgId, new SCLogin { Result = ReplyResult.SaveRefused, CurTime = login.CurTime });
         var descriptor = reply.Descriptor;
         var result = descriptor.FindFieldByName("result");
         if (result == null || result.FieldType != Google.Protobuf.Reflection.FieldType.Int32 || result.IsRepeated) return null;
@@ -644,7 +646,6 @@ public sealed class LocalGameServer : IDisposable
                     foreach (var item in list) if (depth < 4) Cut((IMessage)item!, depth + 1);
                 continue;
             }
-            if (!f.Accessor.HasValue(message) && f.FieldType == Google.Protobuf.Reflection.FieldType.Message && f.Accessor.GetValue(message) == null) continue;
             switch (f.Accessor.GetValue(message))
             {
                 case string text when text.Length > EchoedText:

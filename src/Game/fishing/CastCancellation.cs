@@ -1,7 +1,6 @@
 using Framework.Log;
 using Game.core;
 using Game.flow;
-using Game.net;
 using Game.protocol;
 using Game.ui;
 

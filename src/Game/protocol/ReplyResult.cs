@@ -28,6 +28,33 @@ public static class ReplyResult
         return field.Accessor.GetValue(reply) is int result ? result : null;
     }
 
+    /// <summary>
+    /// Any reply refused because the server could not save the request (<see cref="SaveRefused"/>). Every reply
+    /// passes here, so the check of a reply type is made once and reads its result without boxing it.
+    /// </summary>
+    public static bool IsSaveRefused(object? reply) => reply is Google.Protobuf.IMessage && s_SaveRefusedChecks.GetOrAdd(reply.GetType(), s_MakeSaveRefusedCheck)(reply);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Func<object, bool>> s_SaveRefusedChecks = new();
+    private static readonly Func<Type, Func<object, bool>> s_MakeSaveRefusedCheck = MakeSaveRefusedCheck;
+
+    private static Func<object, bool> MakeSaveRefusedCheck(Type type)
+    {
+        var result = type.GetProperty("Result");
+        if (result?.PropertyType != typeof(int) || result.GetGetMethod() == null) return static _ => false;
+        var make = typeof(SaveRefusedCheck<>).MakeGenericType(type).GetMethod(nameof(SaveRefusedCheck<object>.Make))!;
+        return (Func<object, bool>)make.Invoke(null, new object?[] { result, type.GetProperty("HasResult") })!;
+    }
+
+    private static class SaveRefusedCheck<T>
+    {
+        public static Func<object, bool> Make(System.Reflection.PropertyInfo result, System.Reflection.PropertyInfo? has)
+        {
+            var get = result.GetGetMethod()!.CreateDelegate<Func<T, int>>();
+            var hasGet = has?.PropertyType == typeof(bool) ? has.GetGetMethod()?.CreateDelegate<Func<T, bool>>() : null;
+            return o => (hasGet == null || hasGet((T)o)) && get((T)o) == SaveRefused;
+        }
+    }
+
     /// <summary>Any reply: its <c>result</c> is present and 0.</summary>
     public static bool IsSuccess(Google.Protobuf.IMessage? reply) => ResultOf(reply) == Success;
 }

@@ -1,7 +1,6 @@
 using Game.protocol;
-using Game.ui;
 
-namespace Game.net;
+namespace Game.ui;
 
 /// <summary>
 /// What the player is told when the server took a request but could not save it (a reply whose result is
@@ -13,9 +12,6 @@ public static class SaveRefusedNotice
     public const string Title = "NOT SAVED";
     public const string Message = "The server could not save: try again later";
     public const string OkButton = "OK";
-
-    /// <summary>Whether the reply is a refusal of a request the server could not save.</summary>
-    public static bool IsRefusal(object? reply) => reply is Google.Protobuf.IMessage message && ReplyResult.ResultOf(message) == ReplyResult.SaveRefused;
 
     public static void Show()
     {
