@@ -35,7 +35,8 @@ public sealed class InProcessClient : IDisposable
         {
             string resources = Path.Combine(Dir.FullName, "server-resources");
             Directory.CreateDirectory(resources);
-            var serverOptions = new LocalServerOptions { Port = 0, DataDir = Path.Combine(Dir.FullName, "server") };
+            // The rig reads the frames the server received.
+            var serverOptions = new LocalServerOptions { Port = 0, RecordReceived = true, DataDir = Path.Combine(Dir.FullName, "server") };
             configureServer?.Invoke(serverOptions);
             Server = new LocalGameServer(serverOptions).Start();
             // The day's daily bonus counts as already shown: it would open by itself over the lobby the tests drive.

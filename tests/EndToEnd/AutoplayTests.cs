@@ -130,7 +130,7 @@ public sealed class AutoplayTests
         // Killed in the fight and started again on its port three seconds later, with its account file.
         rig.Server.Stop();
         for (int i = 0; i < 180; i++) rig.Step();
-        using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions { Port = port, DataDir = Path.Combine(rig.DataDir, "..", "server") }).Start();
+        using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions { Port = port, RecordReceived = true, DataDir = Path.Combine(rig.DataDir, "..", "server") }).Start();
         rig.Serving = again;
 
         // The new server does not know the cast; the client resolves it and plays the second cast.

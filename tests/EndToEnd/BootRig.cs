@@ -47,7 +47,8 @@ public sealed class BootRig : IDisposable
         Write(Path.Combine(resources, "Fishery1", FisheryGroupFile), new string('f', 5000));
         Write(Path.Combine(resources, "Fishery2", SecondFisheryGroupFile), new string('g', 3000));
 
-        var serverOptions = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server") };
+        // The rig reads the frames the server received.
+        var serverOptions = new LocalServerOptions { Port = 0, RecordReceived = true, DataDir = Path.Combine(m_Root, "server") };
         configureServer?.Invoke(serverOptions);
         Server = new LocalGameServer(serverOptions).Start();
         Boot = new BootServices(Server, 0, resources).Start();

@@ -39,7 +39,7 @@ public sealed class CastsThroughServerLossTests
                 rig.RunUntil(() => auto.Result != null, random.Next(300, 1500));
                 serving.Kill();
                 rig.RunUntil(() => auto.Result != null, random.Next(30, 240));
-                serving = new LocalGameServer(new LocalServerOptions { Port = port, DataDir = world }).Start();
+                serving = new LocalGameServer(new LocalServerOptions { Port = port, RecordReceived = true, DataDir = world }).Start();
                 servers.Add(serving);
                 rig.Serving = serving;
             }
@@ -65,7 +65,7 @@ public sealed class CastsThroughServerLossTests
         int port = rig.Server.Port;
         rig.Server.Kill();
         for (int i = 0; i < outageFrames; i++) rig.App.RunFrame();
-        var again = new LocalGameServer(new LocalServerOptions { Port = port, DataDir = Path.Combine(rig.DataDir, "..", "server") }).Start();
+        var again = new LocalGameServer(new LocalServerOptions { Port = port, RecordReceived = true, DataDir = Path.Combine(rig.DataDir, "..", "server") }).Start();
         rig.Serving = again;
         return again;
     }

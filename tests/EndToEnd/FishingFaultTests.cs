@@ -111,6 +111,30 @@ public sealed class FishingFaultTests
     }
 
     [Fact]
+    public void A_finish_the_server_could_not_save_cancels_the_cast_and_says_so()
+    {
+        bool failNext = false;
+        using var rig = new FishingRig(pastBeginnerPhase: true, o => o.CommitFault = () =>
+        {
+            if (!failNext) return;
+            failNext = false;
+            throw new IOException("No space left on device");
+        });
+        long coins = rig.H.Server.Accounts.Find(rig.H.Player.Id)!.Coin;
+        rig.Start();
+        Assert.True(rig.Pump(() => rig.Proxy.CastData != null), "the cast reply");
+        failNext = true;
+        rig.PumpToTheBite();
+        // No strike: the missed fish's finish is the next request that writes, and its commit fails.
+        Assert.True(rig.Pump(() => rig.Model.MinigameResult == MinigameResult.CANCELED, 3000), "cancelled; statuses " + rig.StatusText);
+        Assert.False(failNext);
+        Assert.Equal(Game.ui.SaveRefusedNotice.Message, Assert.Single(Game.ui.SimpleDialog.Open, d => d.Title == Game.ui.SaveRefusedNotice.Title).Message);
+        Assert.DoesNotContain(Game.ui.SimpleDialog.Open, d => d.Title == CastCancellation.Title);
+        Assert.Null(rig.Proxy.CastFinishData);
+        Assert.Equal(coins, rig.H.Server.Accounts.Find(rig.H.Player.Id)!.Coin);
+    }
+
+    [Fact]
     public void Leaving_the_lift_in_the_middle_of_its_slow_motion_restores_the_time_scale()
     {
         using var rig = new FishingRig(pastBeginnerPhase: false);

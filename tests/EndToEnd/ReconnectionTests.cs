@@ -168,6 +168,7 @@ public sealed class ReconnectionTests
 
         using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions
         {
+            RecordReceived = true,
             Port = port,
             DataDir = Path.Combine(rig.DataDir, "..", "server"),
         }).Start();

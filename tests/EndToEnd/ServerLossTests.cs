@@ -69,6 +69,7 @@ public sealed class ServerLossTests
         // While the dialog shows, the client stops trying on its own, and a second dialog never comes.
         using var server = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions
         {
+            RecordReceived = true,
             Port = rig.Server.Port,
             DataDir = Path.Combine(rig.DataDir, "..", "server"),
         }).Start();
@@ -107,6 +108,7 @@ public sealed class ServerLossTests
         // Once the player's snapshot has come, the bar shows the player.
         using var server = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions
         {
+            RecordReceived = true,
             Port = rig.Server.Port,
             DataDir = Path.Combine(rig.DataDir, "..", "server"),
         }).Start();
@@ -181,6 +183,7 @@ public sealed class ServerLossTests
     {
         using var again = new LocalServer.LocalGameServer(new LocalServer.LocalServerOptions
         {
+            RecordReceived = true,
             Port = rig.Server.Port,
             DataDir = Path.Combine(rig.DataDir, "..", "server"),
         }).Start();

@@ -73,7 +73,9 @@ public sealed class WorldStartFaultTests : IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    private string Hash() => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(DbPath)));
+    private string Hash() => Directory.Exists(DbPath)
+        ? "a folder of " + string.Join(",", Directory.GetFileSystemEntries(DbPath).Select(Path.GetFileName))
+        : Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(DbPath)));
 
     public static TheoryData<string, string> Damages => new()
     {
@@ -82,6 +84,9 @@ public sealed class WorldStartFaultTests : IDisposable
         { "overwritten", "is damaged" },
         { "a feature's state", "holds a chests state this server cannot read" },
         { "an account's row", "holds an account this server cannot read" },
+        // SQLite would take an empty file for a new world: one that lost its bytes is not written over.
+        { "emptied", "is damaged (it is empty: 0 bytes)" },
+        { "a folder", "is a folder, not a file" },
     };
 
     [Theory]
@@ -106,6 +111,15 @@ public sealed class WorldStartFaultTests : IDisposable
                 break;
             case "an account's row":
                 using (var c = Raw(DbPath)) Execute(c, "UPDATE accounts SET fisheries = '[{' WHERE id = '100001'");
+                break;
+            case "emptied":
+                File.WriteAllBytes(DbPath, Array.Empty<byte>());
+                File.Delete(DbPath + "-wal");
+                break;
+            case "a folder":
+                File.Delete(DbPath);
+                Directory.CreateDirectory(DbPath);
+                File.WriteAllText(Path.Combine(DbPath, "note"), "kept");
                 break;
             case "overwritten":
             {

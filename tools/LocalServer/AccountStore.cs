@@ -43,6 +43,16 @@ public sealed class AccountStore
         }
     }
 
+    /// <summary>Takes an account out again (one made by a request whose commit failed).</summary>
+    public void Remove(string id)
+    {
+        lock (m_Lock)
+        {
+            m_Accounts.Remove(id);
+            m_Touched.Remove(id);
+        }
+    }
+
     /// <summary>Every account (a commit at stop writes them all).</summary>
     public List<LocalAccount> All()
     {

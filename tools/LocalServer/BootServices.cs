@@ -85,8 +85,11 @@ public sealed class BootServices : IDisposable
     /// <summary>The tunnel that answers "/fapi/tcp_protobuf" on this port (the queries); none answers 404.</summary>
     public TunnelService? Tunnel { get; set; }
 
-    /// <summary>HTTP requests served, by path.</summary>
+    /// <summary>The latest HTTP requests served (at most <see cref="LoopbackHttp.KeptRequests"/>), by path.</summary>
     public List<string> Requests { get; } = new();
+
+    /// <summary>How long a request's body may take to arrive (see <see cref="LoopbackHttp.ReadBody"/>).</summary>
+    public TimeSpan BodyTime { get; set; } = LoopbackHttp.DefaultBodyTime;
 
     public byte[] VersionListBytes => m_VersionList;
 
@@ -190,12 +193,14 @@ public sealed class BootServices : IDisposable
     private void Answer(HttpListenerContext ctx)
     {
         string path = Uri.UnescapeDataString(ctx.Request.Url?.AbsolutePath ?? "/");
-        lock (Requests) Requests.Add(path);
+        LoopbackHttp.Keep(Requests, path);
         if (path == TunnelService.Path && Tunnel != null)
         {
             Tunnel.Answer(ctx);
             return;
         }
+        // No other path takes a body; one that comes is read within the bound, then left unused.
+        if (LoopbackHttp.ReadBody(ctx, BodyTime) == null) return;
         byte[]? body = null;
         if (path.StartsWith("/version/", StringComparison.Ordinal))
         {

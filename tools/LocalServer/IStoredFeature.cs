@@ -16,6 +16,12 @@ public interface IStoredFeature
     /// <summary>Takes back a state that <see cref="SaveState"/> gave (at start, before any request).</summary>
     void LoadState(string accountId, byte[] state);
 
+    /// <summary>
+    /// Drops what the feature holds for the account, as if it had never seen it: a request whose commit failed made
+    /// that state, and the file holds none (the account may even be gone again).
+    /// </summary>
+    void ForgetState(string accountId);
+
     /// <summary>State that belongs to no one account (certified receipts, serial counters), or null.</summary>
     byte[]? SaveShared() => null;
 

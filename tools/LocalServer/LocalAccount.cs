@@ -17,4 +17,19 @@ public sealed class LocalAccount
     public long Exp { get; set; }
     public int LvReward { get; set; } = 1;
     public List<LocalFisheryKit> Fisheries { get; set; } = new();
+
+    /// <summary>Takes every value of <paramref name="other"/> (the stored copy, when a change was not saved).</summary>
+    public void CopyFrom(LocalAccount other)
+    {
+        Id = other.Id;
+        Token = other.Token;
+        Name = other.Name;
+        FacebookId = other.FacebookId;
+        Coin = other.Coin;
+        Gem = other.Gem;
+        Lv = other.Lv;
+        Exp = other.Exp;
+        LvReward = other.LvReward;
+        Fisheries = other.Fisheries;
+    }
 }

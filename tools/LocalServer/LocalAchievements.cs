@@ -134,6 +134,8 @@ public sealed class LocalAchievements : ILocalMatchFeature, IStoredFeature
         lock (s) return StoredState.Encode(new StoredAchievements(new Dictionary<int, int>(s.Claimed), new Dictionary<int, int>(s.Progress)));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredAchievements>(state);

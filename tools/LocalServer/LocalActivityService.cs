@@ -272,6 +272,8 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                 s.AccClaimed, s.OpenedCells.Order().ToList(), s.PaidCells.Order().ToList(), s.PagePaid, s.ClaimedPacks.Order(StringComparer.Ordinal).ToList(), s.CalendarDayStartMil, StoredState.AllBytes(s.GiftChests)));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredActivities>(state);

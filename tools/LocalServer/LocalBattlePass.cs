@@ -318,6 +318,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
                     new Dictionary<int, int>(p.Value.Bought), p.Value.BpType)).ToList(), s.Catches));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredPasses>(state);

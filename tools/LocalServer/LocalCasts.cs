@@ -87,6 +87,11 @@ public sealed class LocalCasts : IStoredFeature
         }
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_Casts.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var stored = StoredState.Decode<StoredCast>(state);

@@ -229,6 +229,11 @@ public sealed class LocalChainOffers : ILocalFeature, IStoredFeature
             return m_Players.TryGetValue(accountId, out var p) ? StoredState.Encode(new StoredChains(new(p.Bought), p.TokensSpent, p.NextSerial)) : null;
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_Players.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredChains>(state);
@@ -240,11 +245,18 @@ public sealed class LocalChainOffers : ILocalFeature, IStoredFeature
     // A store receipt is granted once, whoever sends it again.
     public byte[]? SaveShared()
     {
-        lock (m_Lock) return m_CertifiedTokens.Count == 0 ? null : StoredState.Encode(m_CertifiedTokens.Order(StringComparer.Ordinal).ToList());
+        // Empty too: a purchase refused for a failed save takes the set back to this.
+        lock (m_Lock) return StoredState.Encode(m_CertifiedTokens.Order(StringComparer.Ordinal).ToList());
     }
 
     public void LoadShared(byte[] state)
     {
-        lock (m_Lock) m_CertifiedTokens.UnionWith(StoredState.Decode<List<string>>(state));
+        var tokens = StoredState.Decode<List<string>>(state);
+        // The set as stored, not added to: a purchase whose commit failed takes its receipt back this way.
+        lock (m_Lock)
+        {
+            m_CertifiedTokens.Clear();
+            m_CertifiedTokens.UnionWith(tokens);
+        }
     }
 }

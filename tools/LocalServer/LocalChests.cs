@@ -625,6 +625,8 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
                 new(s.OpenedQueued)));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredChests>(state);

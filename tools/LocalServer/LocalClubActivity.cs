@@ -165,6 +165,8 @@ public sealed class LocalClubActivity : ILocalFeature, IStoredFeature
 
     public byte[]? SaveState(string accountId) => null;
 
+    public void ForgetState(string accountId) { }
+
     public void LoadState(string accountId, byte[] state) { }
 
     public byte[]? SaveShared()

@@ -74,7 +74,7 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
         CSClubMessage cs;
         try { cs = CSClubMessage.Parser.ParseFrom(request.Content); }
         catch (InvalidProtocolBufferException) { return new[] { (Constant.CSMsg.SC_CLUB_MESSAGE, (IMessage)new SCClubMessage { Result = (int)SCClubMessageResultType.other_error, Type = 1 }) }; }
-        var reply = new SCClubMessage { Result = (int)SCClubMessageResultType.OK, Type = 1, Request = cs };
+        var reply = new SCClubMessage { Result = (int)SCClubMessageResultType.OK, Type = 1, Request = Echo(cs) };
         var clubs = m_Clubs();
         string? clubId = account == null ? null : clubs?.ClubOf(account.Id);
         if (account == null || clubs == null || clubId == null)
@@ -173,6 +173,28 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
         reply.UserData = snapshot();
         foreach (var (uid, push) in pushes) m_Push(uid, Constant.CSMsg.SC_CLUB_MESSAGE, push);
         return new[] { (Constant.CSMsg.SC_CLUB_MESSAGE, (IMessage)reply) };
+    }
+
+    /// <summary>Longest id the echo of a request carries (ids are a few digits; a longer one is not the server's).</summary>
+    private const int EchoedIdLength = 64;
+
+    /// <summary>
+    /// The request as the reply echoes it: no more than the room keeps of it (a line cut as it is stored, the one
+    /// line key a deletion uses), so a request of a megabyte is not sent back whole.
+    /// </summary>
+    private static CSClubMessage Echo(CSClubMessage cs)
+    {
+        var echo = cs.Clone();
+        if (echo.HasWord) echo.Word = Game.util.StringCtrl.CutToTextElements(echo.Word.Trim(), ClubMessageInfo.MaxShownTextUnits);
+        if (echo.TimeMils.Count > 1)
+        {
+            long first = echo.TimeMils[0];
+            echo.TimeMils.Clear();
+            echo.TimeMils.Add(first);
+        }
+        if (echo.HasUid && echo.Uid.Length > EchoedIdLength) echo.Uid = echo.Uid[..EchoedIdLength];
+        if (echo.HasActivityId && echo.ActivityId.Length > EchoedIdLength) echo.ActivityId = echo.ActivityId[..EchoedIdLength];
+        return echo;
     }
 
     public void Apply(CCUserData snapshot, LocalAccount account)
@@ -515,6 +537,8 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
     public string StoredName => "club-chat";
 
     public byte[]? SaveState(string accountId) => null;
+
+    public void ForgetState(string accountId) { }
 
     public void LoadState(string accountId, byte[] state) { }
 

@@ -186,6 +186,8 @@ public sealed class LocalClubEventProgress : ILocalMatchFeature, IStoredFeature
 
     public byte[]? SaveState(string accountId) => null;
 
+    public void ForgetState(string accountId) { }
+
     public void LoadState(string accountId, byte[] state) { }
 
     public byte[]? SaveShared()

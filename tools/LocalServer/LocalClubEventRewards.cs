@@ -176,6 +176,8 @@ public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
                 new Dictionary<string, int>(s.Scores, StringComparer.Ordinal)));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var stored = StoredState.Decode<StoredRewards>(state);

@@ -750,6 +750,8 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
 
     public byte[]? SaveState(string accountId) => null;
 
+    public void ForgetState(string accountId) { }
+
     public void LoadState(string accountId, byte[] state) { }
 
     public byte[]? SaveShared()

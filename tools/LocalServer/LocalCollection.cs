@@ -205,6 +205,8 @@ public sealed class LocalCollection : ILocalFeature, IStoredFeature
                 s.FisheryClaimed.ToDictionary(p => p.Key, p => p.Value.ToList()), s.Chests.ToList(), s.NextGroup));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredCollection>(state);

@@ -383,6 +383,8 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
                 new Dictionary<string, int>(s.Redeemed, StringComparer.Ordinal), s.TokensSpent));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredEvents>(state);

@@ -48,7 +48,7 @@ public sealed class LocalGameServer : IDisposable
     public LocalGameServer(LocalServerOptions options)
     {
         m_Options = options;
-        m_World = WorldDatabase.Open(options.DataDir);
+        m_World = WorldDatabase.Open(options.DataDir, options.CommitFault);
         try
         {
             m_Accounts = new AccountStore(m_World.LoadAccounts(), StartKit.Load(options.TablesDir)) { LinkSocialIds = options.LinkSocialIds };
@@ -126,6 +126,10 @@ public sealed class LocalGameServer : IDisposable
             // The boards' sample players have profiles too.
             Feature<LocalProfiles>()!.Robots = Feature<LocalRanks>()!.RobotProfile;
             LoadStoredStates(m_World);
+            // What a feature holds for no one account before any request: a commit that fails before the file
+            // ever held that state takes the feature back to it.
+            foreach (var feature in StoredFeatures)
+                if (m_World.LoadShared(feature.StoredName) == null && feature.SaveShared() is { } initial) m_InitialShared[feature.StoredName] = initial;
         }
         catch
         {
@@ -134,6 +138,8 @@ public sealed class LocalGameServer : IDisposable
             throw;
         }
     }
+
+    private readonly Dictionary<string, byte[]> m_InitialShared = new(StringComparer.Ordinal);
 
     /// <summary>The features whose state the world database keeps.</summary>
     private IEnumerable<IStoredFeature> StoredFeatures =>
@@ -155,23 +161,34 @@ public sealed class LocalGameServer : IDisposable
         }
     }
 
+    /// <summary>How a handling ended: committed (its replies may go out), not saved (memory is as before it), or the server stopped.</summary>
+    private enum Outcome { Committed, NotSaved, Stopped }
+
     /// <summary>
     /// Handles one request or tick under the world lock and commits what it changed; the pushes it made are sent
-    /// once that is committed. Null (nothing may go out) when the commit did not happen.
+    /// once that is committed. When the commit fails, nothing of the request stays: memory is taken back to what
+    /// the file holds, and its pushes are dropped.
     /// </summary>
-    private T? Handle<T>(Func<T> handle) where T : class
+    private (T? Result, Outcome Outcome) Handle<T>(Func<T> handle) where T : class
     {
         T result;
         List<(string AccountId, int MsgId, byte[] Bytes)> pushes;
         lock (m_WorldLock)
         {
             // Within another handling (a test's scripted reply, say), the outer one commits and sends.
-            if (m_HeldPushes != null) return handle();
+            if (m_HeldPushes != null) return (handle(), Outcome.Committed);
             m_HeldPushes = new();
             try
             {
                 result = handle();
-                if (!CommitTouched()) return null;
+                var outcome = CommitTouched();
+                if (outcome != Outcome.Committed) return (result, outcome);
+            }
+            catch
+            {
+                // A handling that threw half-way leaves no half-made change behind for the next commit to write.
+                RestoreTouched(m_Accounts.TakeTouched());
+                throw;
             }
             finally
             {
@@ -180,21 +197,22 @@ public sealed class LocalGameServer : IDisposable
             }
         }
         foreach (var (account, msgId, bytes) in pushes) SendPush(account, msgId, bytes);
-        return result;
+        return (result, Outcome.Committed);
     }
 
     /// <summary>
     /// Writes what the accounts touched since the last commit hold now, in one transaction (under the world lock).
-    /// False when the server is stopped or the write failed: then no reply may go out.
+    /// Not committed when the server is stopped or the write failed: then no reply may go out, and after a failed
+    /// write memory holds again what the file holds.
     /// </summary>
-    private bool CommitTouched(IEnumerable<LocalAccount>? accounts = null)
+    private Outcome CommitTouched(IEnumerable<LocalAccount>? accounts = null)
     {
         lock (m_WorldLock)
         {
             var touched = accounts?.ToList() ?? m_Accounts.TakeTouched();
-            if (m_World == null) return false;
+            if (m_World == null) return Outcome.Stopped;
             // Shared state changes only with an account's request, so a request that touched none has nothing to write.
-            if (touched.Count == 0) return true;
+            if (touched.Count == 0) return Outcome.Committed;
             var features = StoredFeatures.ToList();
             var states = new List<(string, string, byte[])>();
             foreach (var account in touched)
@@ -204,13 +222,45 @@ public sealed class LocalGameServer : IDisposable
             try
             {
                 m_World.Commit(touched, states, shared);
-                return true;
+                return Outcome.Committed;
             }
             catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException)
             {
-                Console.Error.WriteLine($"local server: the world database could not be written ({e.GetType().Name}: {e.Message}); the request is not answered");
-                return false;
+                Console.Error.WriteLine($"local server: the world database could not be written ({e.GetType().Name}: {e.Message}); the request is refused and changes nothing");
+                RestoreTouched(touched);
+                return Outcome.NotSaved;
             }
+        }
+    }
+
+    /// <summary>
+    /// Takes the accounts given, and every feature's shared state, back to what the world's file holds: the state
+    /// of a request whose commit failed. An account the file does not hold was made by that request and goes again.
+    /// </summary>
+    private void RestoreTouched(IReadOnlyCollection<LocalAccount> touched)
+    {
+        lock (m_WorldLock)
+        {
+            if (m_World == null) return;
+            var features = StoredFeatures.ToList();
+            foreach (var account in touched)
+            {
+                var stored = m_World.StoredAccount(account.Id);
+                if (stored == null)
+                {
+                    m_Accounts.Remove(account.Id);
+                    foreach (var (connection, id) in m_LoggedIn)
+                        if (id == account.Id) m_LoggedIn.TryRemove(connection, out _);
+                }
+                else account.CopyFrom(stored);
+                foreach (var feature in features)
+                {
+                    feature.ForgetState(account.Id);
+                    if (stored != null && m_World.StoredState(account.Id, feature.StoredName) is { } state) feature.LoadState(account.Id, state);
+                }
+            }
+            foreach (var feature in features)
+                if ((m_World.LoadShared(feature.StoredName) ?? m_InitialShared.GetValueOrDefault(feature.StoredName)) is { } shared) feature.LoadShared(shared);
         }
     }
 
@@ -248,12 +298,22 @@ public sealed class LocalGameServer : IDisposable
 
     public int OpenConnectionCount => m_Sessions.Values.Count(s => !s.Closed);
 
-    /// <summary>Every frame received so far, in arrival order.</summary>
-    public IReadOnlyList<ReceivedRequest> Received => m_Received.ToArray();
+    /// <summary>Sessions the server holds: a closed one leaves at once, so this stays the open ones however many came and went.</summary>
+    public int SessionCount => m_Sessions.Count;
+
+    /// <summary>Connections that count as logged in as some player.</summary>
+    public int LoggedInCount => m_LoggedIn.Count;
+
+    /// <summary>Every frame received so far, in arrival order (kept only with <see cref="LocalServerOptions.RecordReceived"/>).</summary>
+    public IReadOnlyList<ReceivedRequest> Received => Recorded(m_Received).ToArray();
+
+    // A server that keeps nothing is never read as one that received nothing.
+    private ConcurrentQueue<ReceivedRequest> Recorded(ConcurrentQueue<ReceivedRequest> queue) =>
+        m_Options.RecordReceived ? queue : throw new InvalidOperationException("the received frames are kept only with LocalServerOptions.RecordReceived");
 
     public LocalGameServer Start()
     {
-        lock (m_WorldLock) m_World ??= WorldDatabase.Open(m_Options.DataDir);
+        lock (m_WorldLock) m_World ??= WorldDatabase.Open(m_Options.DataDir, m_Options.CommitFault);
         var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         listener.Bind(new IPEndPoint(IPAddress.Loopback, m_Options.Port));
         listener.Listen(16);
@@ -436,14 +496,14 @@ public sealed class LocalGameServer : IDisposable
         foreach (var s in m_Sessions.Values) s.Close();
     }
 
-    public int Count(int msgId) => m_Received.Count(r => r.MsgId == msgId);
+    public int Count(int msgId) => Recorded(m_Received).Count(r => r.MsgId == msgId);
 
     private readonly ConcurrentQueue<ReceivedRequest> m_TunnelReceived = new();
 
-    /// <summary>Every request frame that came through the HTTP tunnel, in arrival order.</summary>
-    public IReadOnlyList<ReceivedRequest> TunnelReceived => m_TunnelReceived.ToArray();
+    /// <summary>Every request frame that came through the HTTP tunnel, in arrival order (kept only with <see cref="LocalServerOptions.RecordReceived"/>).</summary>
+    public IReadOnlyList<ReceivedRequest> TunnelReceived => Recorded(m_TunnelReceived).ToArray();
 
-    public int TunnelCount(int msgId) => m_TunnelReceived.Count(r => r.MsgId == msgId);
+    public int TunnelCount(int msgId) => Recorded(m_TunnelReceived).Count(r => r.MsgId == msgId);
 
     /// <summary>
     /// The maintenance timetable that request 198 reports, given the server's time; none (the default) answers
@@ -454,10 +514,36 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The answers to a request that came through the tunnel: the same as over TCP (held-back ids get none).</summary>
     public IReadOnlyList<(int MsgId, IMessage Message)> AnswerTunnel(ReceivedRequest request)
     {
-        m_TunnelReceived.Enqueue(request);
+        if (m_Options.RecordReceived) m_TunnelReceived.Enqueue(request);
         if (m_Unanswered.ContainsKey(request.MsgId)) return Array.Empty<(int, IMessage)>();
-        return Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList())
-            ?? new List<(int, IMessage)>();
+        var (list, outcome) = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList());
+        if (outcome == Outcome.Committed) return list!.Select(r => (r.Item1, BoundEcho(r.Item2))).ToList();
+        // A tunnel query has no session to close: a reply without a result code is simply not given.
+        return outcome == Outcome.NotSaved && SaveRefusal(list) is { } refusal ? new[] { refusal } : Array.Empty<(int, IMessage)>();
+    }
+
+    /// <summary>
+    /// The refusal of a request whose changes could not be saved: a reply of the first reply's type with
+    /// <see cref="ReplyResult.SaveRefused"/> as its result and only its plain fields (the player, mode and kind it
+    /// answers, by which the client knows it for its own), none of its records (no snapshot, no rewards, nothing the
+    /// request would have changed); null when that reply has no result code, or there was none.
+    /// </summary>
+    private static (int MsgId, IMessage Message)? SaveRefusal(List<(int MsgId, IMessage Message)>? replies)
+    {
+        if (replies is not { Count: > 0 }) return null;
+        var (msgId, reply) = replies[0];
+        // A refused login carries no tunnel code: the connection is not logged in.
+        if (reply is SCLogin login) return (msgId, new SCLogin { Result = ReplyResult.SaveRefused, CurTime = login.CurTime });
+        var descriptor = reply.Descriptor;
+        var result = descriptor.FindFieldByName("result");
+        if (result == null || result.FieldType != Google.Protobuf.Reflection.FieldType.Int32 || result.IsRepeated) return null;
+        var refusal = descriptor.Parser.ParseFrom(ByteString.Empty);
+        foreach (var field in descriptor.Fields.InDeclarationOrder())
+            if (field != result && !field.IsRepeated && field.FieldType is not (Google.Protobuf.Reflection.FieldType.Message or Google.Protobuf.Reflection.FieldType.Group)
+                && field.Accessor.HasValue(reply))
+                field.Accessor.SetValue(refusal, field.Accessor.GetValue(reply));
+        result.Accessor.SetValue(refusal, ReplyResult.SaveRefused);
+        return refusal.IsInitialized() ? (msgId, refusal) : null;
     }
 
     private async Task AcceptLoopAsync(Socket listener, CancellationToken stop)
@@ -477,27 +563,101 @@ public sealed class LocalGameServer : IDisposable
             int id = Interlocked.Increment(ref m_NextSessionId);
             var session = new ServerSession(id, client, this);
             m_Sessions[id] = session;
+            // A session that closed before it was in the table is taken out here; one that closes later, in OnClosed.
+            if (session.Closed) OnClosed(session);
             Interlocked.Increment(ref m_AcceptedCount);
             _ = session.RunAsync();
         }
     }
 
+    /// <summary>A closed session leaves the tables: nothing of a connection stays once it has gone.</summary>
+    internal void OnClosed(ServerSession session)
+    {
+        m_Sessions.TryRemove(session.Id, out _);
+        m_LoggedIn.TryRemove(session.Id, out _);
+    }
+
     internal async Task OnRequestAsync(ServerSession session, ReceivedRequest request)
     {
-        m_Received.Enqueue(request);
+        if (m_Options.RecordReceived) m_Received.Enqueue(request);
         if (m_Unanswered.ContainsKey(request.MsgId)) return;
         if (request.MsgId == Constant.CSMsg.CS_HEART_BEAT && !AnswerHeartbeats) return;
         // One request at a time: its changes are committed before any of its replies goes out.
-        var list = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList());
-        if (list == null || list.Count == 0 || m_RepliesLost.ContainsKey(request.MsgId)) return;
-        if (ReplyDelay > TimeSpan.Zero) await Task.Delay(ReplyDelay).ConfigureAwait(false);
-        foreach (var (msgId, message) in list)
+        var (list, outcome) = Handle(() => (m_Overrides.TryGetValue(request.MsgId, out var custom) ? custom(request) : Answer(request)).ToList());
+        if (outcome == Outcome.NotSaved)
         {
+            // A login that could not be saved leaves the connection as it was: not logged in.
+            if (request.MsgId == Constant.CSMsg.CS_LOGIN) m_LoggedIn.TryRemove(session.Id, out _);
+            if (SaveRefusal(list) is { } refusal)
+            {
+                session.SendFrame(refusal.MsgId, refusal.Message.ToByteArray(), refusal.MsgId == Constant.CSMsg.SC_CAST_FINISH ? request.TransId : null);
+                return;
+            }
+            // No result code to say it with: the session ends, and the client's reconnection asks again.
+            Console.Error.WriteLine($"local server: request {request.MsgId} could not be saved and its reply has no result code; session {session.Id} is closed");
+            session.Close();
+            return;
+        }
+        if (list == null || list.Count == 0 || outcome != Outcome.Committed || m_RepliesLost.ContainsKey(request.MsgId)) return;
+        if (ReplyDelay > TimeSpan.Zero) await Task.Delay(ReplyDelay).ConfigureAwait(false);
+        foreach (var (msgId, answer) in list)
+        {
+            var message = BoundEcho(answer);
             // A reply the client would drop for a missing required field is a fault of this server: say so.
             if (!message.IsInitialized()) Console.Error.WriteLine($"local server: reply {msgId} lacks a required field");
             // The cast-finish reply carries its request's transaction id: the client matches the two by it.
             if (msgId == Constant.CSMsg.SC_CAST_FINISH) session.SendFrame(msgId, message.ToByteArray(), request.TransId);
             else session.SendFrame(msgId, message.ToByteArray());
+        }
+    }
+
+    /// <summary>The most bytes of a request a reply echoes in its "request" field as it was sent.</summary>
+    public const int MaxEchoBytes = 8 * 1024;
+
+    // A longer echo keeps this much of each list and text: the kind and ids the client reads back, not a megabyte.
+    private const int EchoedEntries = 16;
+    private const int EchoedText = 256;
+
+    /// <summary>
+    /// Cuts the echo of the request a reply carries (many replies carry their request back) when the request was
+    /// longer than <see cref="MaxEchoBytes"/>: a reply never sends back more than the server kept of what it was sent.
+    /// The reply is then a copy, since a feature may keep the reply it made.
+    /// </summary>
+    private static IMessage BoundEcho(IMessage reply)
+    {
+        var field = reply.Descriptor.FindFieldByName("request");
+        if (field == null || field.FieldType != Google.Protobuf.Reflection.FieldType.Message || field.IsRepeated) return reply;
+        if (field.Accessor.GetValue(reply) is not IMessage echo || echo.CalculateSize() <= MaxEchoBytes) return reply;
+        var copy = reply.Descriptor.Parser.ParseFrom(reply.ToByteString());
+        Cut((IMessage)field.Accessor.GetValue(copy), 0);
+        return copy;
+    }
+
+    private static void Cut(IMessage message, int depth)
+    {
+        foreach (var f in message.Descriptor.Fields.InDeclarationOrder())
+        {
+            if (f.IsMap) { f.Accessor.Clear(message); continue; }
+            if (f.IsRepeated)
+            {
+                var list = (System.Collections.IList)f.Accessor.GetValue(message);
+                while (list.Count > EchoedEntries) list.RemoveAt(list.Count - 1);
+                if (f.FieldType == Google.Protobuf.Reflection.FieldType.Message)
+                    foreach (var item in list) if (depth < 4) Cut((IMessage)item!, depth + 1);
+                continue;
+            }
+            switch (f.Accessor.GetValue(message))
+            {
+                case string text when text.Length > EchoedText:
+                    f.Accessor.SetValue(message, text[..EchoedText]);
+                    break;
+                case ByteString bytes when bytes.Length > EchoedText:
+                    f.Accessor.SetValue(message, ByteString.CopyFrom(bytes.Span[..EchoedText]));
+                    break;
+                case IMessage inner when depth < 4:
+                    Cut(inner, depth + 1);
+                    break;
+            }
         }
     }
 

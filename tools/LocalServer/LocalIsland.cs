@@ -219,6 +219,11 @@ public sealed class LocalIsland : ILocalFeature, IStoredFeature
         lock (m_Lock) return m_Players.TryGetValue(accountId, out var seasons) ? StoredState.Encode(seasons) : null;
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_Players.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var seasons = StoredState.Decode<Dictionary<string, Season>>(state);

@@ -71,5 +71,7 @@ public sealed class LocalLevelChests : ILocalFeature, IStoredFeature
         lock (opened) return StoredState.Encode(opened.Order().ToList());
     }
 
+    public void ForgetState(string accountId) => m_Opened.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state) => m_Opened[accountId] = new HashSet<int>(StoredState.Decode<List<int>>(state));
 }

@@ -347,6 +347,11 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
         }
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_Players.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredLures>(state);

@@ -288,5 +288,7 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
         lock (s) return StoredState.Encode(s);
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state) => m_States[accountId] = StoredState.Decode<State>(state);
 }

@@ -424,6 +424,8 @@ public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
                 s.TokensSpent, s.FreeStartMil, s.RewardedTargets.ToList()));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredMiniGames>(state);

@@ -191,6 +191,8 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
         lock (claimed) return StoredState.Encode(new StoredNotices(claimed.OrderBy(c => c, StringComparer.Ordinal).ToList()));
     }
 
+    public void ForgetState(string accountId) => m_Claimed.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredNotices>(state);

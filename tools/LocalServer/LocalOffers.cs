@@ -169,6 +169,11 @@ public sealed class LocalOffers : ILocalFeature, IStoredFeature
         }
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_Players.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredOffers>(state);

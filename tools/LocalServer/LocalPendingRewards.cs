@@ -249,6 +249,8 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature
                 new(s.TakenFromEnd)));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredPending>(state);

@@ -128,6 +128,11 @@ public sealed class LocalPowerUps : IStoredFeature
                 : null;
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_ByAccount.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         lock (m_Lock)

@@ -65,6 +65,11 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
         lock (m_Lock) return m_Records.TryGetValue(accountId, out var r) ? JsonSerializer.SerializeToUtf8Bytes(r) : null;
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_Records.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         lock (m_Lock) m_Records[accountId] = JsonSerializer.Deserialize<Record>(state) ?? new Record();

@@ -498,6 +498,8 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
                 s.Opened.OrderBy(o => o.Field, StringComparer.Ordinal).ThenBy(o => o.Room, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Field, o.Room, o.Index)).ToList()));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredRanks>(state);

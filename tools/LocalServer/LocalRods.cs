@@ -482,6 +482,11 @@ public sealed class LocalRods : ILocalFeature, IStoredFeature
         }
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_ByAccount.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredRods>(state);

@@ -12,6 +12,18 @@ public sealed class LocalServerOptions
     /// </summary>
     public Action<ServerSession>? TrafficChanged { get; set; }
 
+    /// <summary>
+    /// Called inside every commit's transaction just before it commits; an <see cref="IOException"/> or a SQLite error
+    /// thrown here fails that commit as a full disk does (tests inject write faults this way).
+    /// </summary>
+    public Action? CommitFault { get; set; }
+
+    /// <summary>
+    /// Keep every request frame received (<see cref="LocalGameServer.Received"/>) for a test that reads them. Off,
+    /// as the stand-alone server runs, a frame is let go once it is handled.
+    /// </summary>
+    public bool RecordReceived { get; set; }
+
     /// <summary>Folder of the server's world database (accounts and every player's state).</summary>
     public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "fishing-local-server");
 

@@ -150,6 +150,11 @@ public sealed class LocalSkills : ILocalFeature, IStoredFeature
                 : null;
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_ByAccount.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var trees = new Dictionary<int, Tree>();

@@ -152,6 +152,11 @@ public sealed class LocalStatistics : ILocalMatchFeature, IStoredFeature
         }
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_Numbers.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredNumbers>(state);

@@ -190,6 +190,11 @@ public sealed class LocalTopUp : ILocalFeature, IStoredFeature
         lock (m_Lock) return m_Players.TryGetValue(accountId, out var t) ? StoredState.Encode(new StoredTrack(t.Counted, t.Claimed.ToList())) : null;
     }
 
+    public void ForgetState(string accountId)
+    {
+        lock (m_Lock) m_Players.Remove(accountId);
+    }
+
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredTrack>(state);

@@ -167,6 +167,8 @@ public sealed class LocalTutorial : ILocalMatchFeature, IStoredFeature
         lock (s) return StoredState.Encode(new StoredTutorial(new Dictionary<int, int>(s.Counts), s.StartMil));
     }
 
+    public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
+
     public void LoadState(string accountId, byte[] state)
     {
         var stored = StoredState.Decode<StoredTutorial>(state);

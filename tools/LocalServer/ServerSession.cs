@@ -7,7 +7,8 @@ namespace LocalServer;
 public sealed class ServerSession
 {
     private const int HeaderLength = 16;
-    private const int MaxLength = 16 * 1024 * 1024;
+    // The frame format's bound, the same the client reads by: a longer frame is never read, its session ends.
+    private const int MaxLength = Framework.Network.NetworkManager.MaxPacketLength;
 
     private readonly Socket m_Socket;
     private readonly LocalGameServer m_Server;
@@ -51,7 +52,11 @@ public sealed class ServerSession
                 int length = BinaryPrimitives.ReadInt32BigEndian(header);
                 long transId = BinaryPrimitives.ReadInt64BigEndian(header.AsSpan(4));
                 int msgId = BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(12));
-                if (length < 12 || length > MaxLength) break;
+                if (length < 12 || length > MaxLength)
+                {
+                    Console.Error.WriteLine($"local server: session {Id} sent a frame of length {length}, outside 12 to {MaxLength}; the session is closed");
+                    break;
+                }
                 var content = new byte[length - 12];
                 if (content.Length > 0 && !await ReadExactlyAsync(content).ConfigureAwait(false)) break;
                 await m_Server.OnRequestAsync(this, new ReceivedRequest(Id, msgId, transId, content)).ConfigureAwait(false);
@@ -124,5 +129,6 @@ public sealed class ServerSession
         m_Closed = true;
         try { m_Socket.Shutdown(SocketShutdown.Both); } catch (Exception) { }
         m_Socket.Close();
+        m_Server.OnClosed(this);
     }
 }

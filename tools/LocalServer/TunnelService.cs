@@ -41,7 +41,10 @@ public sealed class TunnelService : IDisposable
     /// <summary>The "result" member of every answer envelope (0: handled).</summary>
     public int Result { get; set; }
 
-    /// <summary>Every envelope received, in order (the tests look at its members).</summary>
+    /// <summary>How long a request's body may take to arrive (see <see cref="LoopbackHttp.ReadBody"/>).</summary>
+    public TimeSpan BodyTime { get; set; } = LoopbackHttp.DefaultBodyTime;
+
+    /// <summary>The latest envelopes received (at most <see cref="LoopbackHttp.KeptRequests"/>), in order (the tests look at its members).</summary>
     public IReadOnlyList<JsonObject> Envelopes { get { lock (m_Envelopes) return m_Envelopes.ToArray(); } }
 
     private int m_Held;
@@ -92,8 +95,8 @@ public sealed class TunnelService : IDisposable
                 Close(ctx, 404, null);
                 return;
             }
-            using var read = new MemoryStream();
-            ctx.Request.InputStream.CopyTo(read);
+            var read = LoopbackHttp.ReadBody(ctx, BodyTime);
+            if (read == null) return;
             if (!m_Open.IsSet)
             {
                 Interlocked.Increment(ref m_Held);
@@ -107,14 +110,14 @@ public sealed class TunnelService : IDisposable
             }
             byte[]? response = null;
             JsonObject? envelope = null;
-            try { envelope = JsonNode.Parse(read.ToArray()) as JsonObject; }
+            try { envelope = JsonNode.Parse(read) as JsonObject; }
             catch (JsonException) { }
             if (envelope == null)
             {
                 Close(ctx, 400, null);
                 return;
             }
-            lock (m_Envelopes) m_Envelopes.Add(envelope);
+            LoopbackHttp.Keep(m_Envelopes, envelope);
             if (TryFrame(envelope["request_data"]?.GetValue<string>(), out var request))
             {
                 var replies = m_Server.AnswerTunnel(request);

@@ -44,12 +44,16 @@ public sealed class WorldDatabase : IDisposable
     private readonly Dictionary<(string Account, string Feature), byte[]> m_StoredStates = new();
     private readonly Dictionary<string, byte[]> m_StoredShared = new(StringComparer.Ordinal);
 
-    private WorldDatabase(string path, FileStream lockFile, SqliteConnection connection)
+    private WorldDatabase(string path, FileStream lockFile, SqliteConnection connection, Action? commitFault)
     {
         Path = path;
         m_Lock = lockFile;
         m_Connection = connection;
+        m_CommitFault = commitFault;
     }
+
+    // Called inside each commit's transaction before it commits (see LocalServerOptions.CommitFault).
+    private readonly Action? m_CommitFault;
 
     /// <summary>The database file.</summary>
     public string Path { get; }
@@ -58,7 +62,7 @@ public sealed class WorldDatabase : IDisposable
     /// Opens (or creates) the world of a data folder: takes the folder's lock, checks the file, migrates it forward,
     /// and takes in an "accounts.json" of an earlier server once (then renamed aside, never deleted).
     /// </summary>
-    public static WorldDatabase Open(string dataDir)
+    public static WorldDatabase Open(string dataDir, Action? commitFault = null)
     {
         Directory.CreateDirectory(dataDir);
         string path = System.IO.Path.Combine(dataDir, FileName);
@@ -82,7 +86,13 @@ public sealed class WorldDatabase : IDisposable
         try
         {
             ProbeWritable(dataDir);
+            if (Directory.Exists(path))
+                throw new WorldStartException($"the world database '{path}' is a folder, not a file; it was left as it is (move it aside to start a new world)");
             bool fresh = !File.Exists(path);
+            // SQLite would take an empty file for a new world and write over it: only the file made just here may be
+            // empty, anything else that is empty lost its world (a cut copy, a failed restore) and is kept for its owner.
+            if (!fresh && new FileInfo(path).Length == 0)
+                throw new WorldStartException($"the world database '{path}' is damaged (it is empty: 0 bytes); it was left as it is (move it aside to start a new world)");
             // Made here, before SQLite opens it, so it is the owner's alone from its first byte.
             if (fresh) new FileStream(path, OwnerOnly(FileMode.CreateNew, FileShare.ReadWrite)).Dispose();
             connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -90,7 +100,7 @@ public sealed class WorldDatabase : IDisposable
                 DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false,
             }.ToString());
             connection.Open();
-            var world = new WorldDatabase(path, lockFile, connection);
+            var world = new WorldDatabase(path, lockFile, connection, commitFault);
             world.Check(fresh);
             world.Migrate();
             world.Read();
@@ -139,6 +149,14 @@ public sealed class WorldDatabase : IDisposable
     /// <summary>The stored state of a feature that belongs to no one account, or null.</summary>
     public byte[]? LoadShared(string feature) => m_StoredShared.TryGetValue(feature, out var s) ? s : null;
 
+    /// <summary>The account as the file holds it (a fresh copy), or null when the file has no such account.</summary>
+    public LocalAccount? StoredAccount(string id) =>
+        m_StoredAccounts.TryGetValue(id, out var row) ? JsonSerializer.Deserialize<LocalAccount>(row) : null;
+
+    /// <summary>One account's stored state of one feature, or null when the file holds none.</summary>
+    public byte[]? StoredState(string accountId, string feature) =>
+        m_StoredStates.TryGetValue((accountId, feature), out var s) ? s : null;
+
     /// <summary>
     /// Writes, in one transaction, the accounts given and the feature states given, each only when it differs from
     /// what the file holds; returns once it is committed.
@@ -174,6 +192,7 @@ public sealed class WorldDatabase : IDisposable
                 cmd.Parameters.AddWithValue("$s", state);
                 cmd.ExecuteNonQuery();
             }
+            m_CommitFault?.Invoke();
             tx.Commit();
         }
         foreach (var (a, row) in accountRows) m_StoredAccounts[a.Id] = row;

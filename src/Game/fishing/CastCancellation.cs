@@ -60,9 +60,10 @@ public static class CastCancellation
     /// <summary>
     /// Ends the player's cast as cancelled: the cast's records go, the machine is idle again, a single cast returns
     /// to the lobby, and the player is told in a dialog (one at a time). <paramref name="unsettled"/>: the server
-    /// holds the cast but did not settle it (else it never saw it).
+    /// holds the cast but did not settle it (else it never saw it). <paramref name="notSaved"/>: the server could not
+    /// save the finish, and the player is told that instead.
     /// </summary>
-    public static void Cancel(string why, bool unsettled = false)
+    public static void Cancel(string why, bool unsettled = false, bool notSaved = false)
     {
         GameFrameworkLog.Warning("{0} ({1}); the player is told.", LogLine, why);
         FishingServices.ServerData?.ClearCast();
@@ -71,6 +72,7 @@ public static class CastCancellation
         FishingServices.Run.Scene.HideCastFish();
         FishingServices.SetPlayerState(nameof(CastCancellation), typeof(WaitForAction));
         if (FishingServices.HostedGameMode == GameMode.Single) FishingServices.Send(Constant.CmdMessage.CMD_BACKTOMENU, UIFormId.FishingForm);
-        if (!SimpleDialog.Open.Any(d => d.Title == Title)) SimpleDialog.Show(Title, unsettled ? UnsettledMessage : Message, OkButton, static () => { });
+        if (notSaved) SaveRefusedNotice.Show();
+        else if (!SimpleDialog.Open.Any(d => d.Title == Title)) SimpleDialog.Show(Title, unsettled ? UnsettledMessage : Message, OkButton, static () => { });
     }
 }

@@ -89,6 +89,12 @@ public sealed class FishingEnd : FishingStateBase
         GetResponse = true;
         m.IsUseInstantCatch = false;
         int r = reply.Result;
+        if (r == ReplyResult.SaveRefused)
+        {
+            // Nothing of the finish was kept: no verdict to show, neither a catch nor a broken line.
+            CastCancellation.Cancel("the server could not save its finish", notSaved: true);
+            return false;
+        }
         var l = m.MinigameResult;
         bool changed = false;
         if (r != 0 && l == MinigameResult.SUCCESS) { l = MinigameResult.FAILURE_FAILED_TO_HOOK_UP; changed = true; m.Finished(l); }

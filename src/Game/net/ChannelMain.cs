@@ -294,6 +294,8 @@ public sealed partial class ChannelManager
 
         public static void HandleSCMsg(object sender, SCMessage scMessage)
         {
+            // A request the server could not save is said so whatever screen asked (a refused login has its own dialog).
+            if (scMessage.scObject is not SCLogin && ReplyResult.IsSaveRefused(scMessage.scObject)) GameEntry.Reconnect?.Screens?.ShowSaveRefused();
             var pool = Run.SCEvenPool ??= new SCMessageEventPool(HandleDefault);
             pool.FireNow(sender, scMessage);
         }

@@ -15,6 +15,9 @@ public interface ISessionScreens
     /// </summary>
     void ShowLoginRefused(SCLogin reply, Action? logInAgain = null);
 
+    /// <summary>Tells the player that the server could not save a request (one dialog at a time).</summary>
+    void ShowSaveRefused();
+
     /// <summary>Closes the wait form, without its closing tween, when it is loading or open.</summary>
     void CloseWaitForm();
 

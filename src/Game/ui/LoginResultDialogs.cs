@@ -14,7 +14,8 @@ namespace Game.ui;
 /// non-zero result. Both quit the client when pressed; a refused login is never retried on its own. A wrong token
 /// (result 1) may be a server that has not caught up with the account yet: where the caller can log in again, that
 /// dialog offers it beside Quit. Each shows once at a time: a server that refuses every login again (or a flood of
-/// refusals) must not stack dialogs.
+/// refusals) must not stack dialogs. A login the server could not save is offered again the same way: it changed
+/// nothing, and a later try may be saved.
 /// </summary>
 public static class LoginResultDialogs
 {
@@ -41,7 +42,7 @@ public static class LoginResultDialogs
         }
         if (banned)
             SimpleDialog.Show(BanTitle, BanMessage(id), "OK", Quit, BanData(reply, TimerComponent.realtimeSinceStartup));
-        else if (logInAgain != null && reply.Result == (int)SCLoginResultType.LoginTokenError)
+        else if (logInAgain != null && (reply.Result == (int)SCLoginResultType.LoginTokenError || reply.Result == ReplyResult.SaveRefused))
             SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), LogInAgainButton, logInAgain, QuitButton, Quit);
         else
             SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), QuitButton, Quit);
@@ -54,6 +55,7 @@ public static class LoginResultDialogs
         3 => Format("The current Id [5CFF4A]{0}[-]\r\nis not exist!", id),
         4 => Format("The game server is under maintenance...\r\nPlease re-enter the game after the maintenance is completed.\r\n\r\nYour ID:[5CFF4A]{0}[-]", id),
         10 => Format("Unknown login error!\r\n\r\nYour ID:[5CFF4A]{0}[-]", id),
+        ReplyResult.SaveRefused => Format("{0}\r\n\r\nYour ID:[5CFF4A]{1}[-]", SaveRefusedNotice.Message, id),
         _ => Format("login error code [FF0000]{0}[-]!\r\n\r\nYour ID:[5CFF4A]{1}[-]",
             Enum.IsDefined(typeof(SCLoginResultType), result) ? ((SCLoginResultType)result).ToString() : result.ToString(CultureInfo.InvariantCulture), id),
     };

@@ -9,6 +9,8 @@ public sealed class SessionScreens : ISessionScreens
 {
     public void ShowLoginRefused(SCLogin reply, Action? logInAgain = null) => LoginResultDialogs.ShowIfRefused(reply, logInAgain);
 
+    public void ShowSaveRefused() => SaveRefusedNotice.Show();
+
     public void UnlockAllForms()
     {
         if (GameEntry.UI != null) UIExtension.UnlockAllForm(GameEntry.UI);

@@ -193,6 +193,7 @@ public sealed class ChannelRequestsTests : IDisposable
     {
         public int WaitFormCloses;
         public void ShowLoginRefused(SCLogin reply, Action? logInAgain = null) { }
+        public void ShowSaveRefused() { }
         public void CloseWaitForm() => WaitFormCloses++;
         public void UnlockAllForms() { }
     }

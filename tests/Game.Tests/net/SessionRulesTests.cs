@@ -21,6 +21,7 @@ public class SessionRulesTests
     [InlineData(3, "The current Id [5CFF4A]42[-]\r\nis not exist!")]
     [InlineData(4, "The game server is under maintenance...\r\nPlease re-enter the game after the maintenance is completed.\r\n\r\nYour ID:[5CFF4A]42[-]")]
     [InlineData(10, "Unknown login error!\r\n\r\nYour ID:[5CFF4A]42[-]")]
+    [InlineData(ReplyResult.SaveRefused, "The server could not save: try again later\r\n\r\nYour ID:[5CFF4A]42[-]")]
     [InlineData(7, "login error code [FF0000]7[-]!\r\n\r\nYour ID:[5CFF4A]42[-]")]
     [InlineData(-3, "login error code [FF0000]-3[-]!\r\n\r\nYour ID:[5CFF4A]42[-]")]
     public void Login_failed_message_by_result(int result, string expected) =>

@@ -111,4 +111,23 @@ public class ReplyResultTests
         Assert.Equal(success, ReplyResult.IsSuccess(login));
         Assert.Equal(success, ReplyResult.IsSuccess(tunnel));
     }
+
+    public static TheoryData<string, Google.Protobuf.IMessage, bool> SaveRefusals => new()
+    {
+        { "a refused cast finish", new SCCastFinish { Result = ReplyResult.SaveRefused }, true },
+        { "a refused login", new SCLogin { Result = ReplyResult.SaveRefused }, true },
+        { "a cast finish of another result", new SCCastFinish { Result = 2 }, false },
+        { "a login without a result", new SCLogin(), false },
+        { "a reply with no result field", new SCHeartbeat { RequestTime = 1 }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SaveRefusals))]
+    public void A_reply_is_a_refused_save_only_by_its_result(string what, Google.Protobuf.IMessage reply, bool refused)
+    {
+        Assert.True(refused == ReplyResult.IsSaveRefused(reply), what);
+        // Asked again, the type's check is the one made the first time.
+        Assert.True(refused == ReplyResult.IsSaveRefused(reply), what + ", asked again");
+        Assert.False(ReplyResult.IsSaveRefused("not a reply"));
+    }
 }

@@ -1,0 +1,197 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Bench;
+
+/// <summary>
+/// The local server's memory under hostile input (`--server-memory [connections]`): the stand-alone server in a
+/// process of its own, its resident set sampled from /proc while it is sent a 2 GB tunnel body (announced, then
+/// chunked), 300 frames of 4 MB of an unknown id before any login, and 20,000 connections opened and closed.
+/// Prints the resident set before, at its highest during and after each, in MB.
+/// </summary>
+internal static class ServerMemoryProbe
+{
+    public const string Argument = "--server-memory";
+
+    private const long TwoGb = 2L * 1024 * 1024 * 1024;
+
+    public static int Run(string[] args)
+    {
+        int connections = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20_000;
+        string dir = Path.Combine(Path.GetTempPath(), "fishing-server-memory-" + Environment.ProcessId);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(LocalServer.Program).Assembly.Location, "--port", "0", "--http-port", "0", "--maintain-port", "0", "--data-dir", dir })
+            start.ArgumentList.Add(a);
+        using var server = Process.Start(start)!;
+        try
+        {
+            string ready = server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the server said nothing");
+            if (!ready.StartsWith(LocalServer.Program.ReadyLine, StringComparison.Ordinal)) throw new InvalidOperationException(ready);
+            int game = int.Parse(ready.Split("127.0.0.1:")[1].Split(' ')[0], CultureInfo.InvariantCulture);
+            int tunnel = int.Parse(ready.Split("maintenance ")[1].Split(')')[0], CultureInfo.InvariantCulture);
+            using var sampler = new RssSampler(server.Id);
+            Settle(sampler);
+            Console.WriteLine(FormattableString.Invariant($"server memory (MB, resident): at rest {sampler.Now:F0}"));
+            Phase(sampler, "a 2 GB tunnel body with its length", () => Body(tunnel, chunked: false));
+            Phase(sampler, "a 2 GB chunked tunnel body", () => Body(tunnel, chunked: true));
+            Phase(sampler, "300 frames of 4 MB before login", () => Frames(game, 300, 4 * 1024 * 1024));
+            Phase(sampler, $"{connections} connections opened and closed", () => Connections(game, connections));
+            return 0;
+        }
+        finally
+        {
+            try { server.Kill(); } catch (InvalidOperationException) { }
+            server.WaitForExit();
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    private static void Phase(RssSampler sampler, string what, Func<string> act)
+    {
+        double before = sampler.Now;
+        sampler.ResetPeak();
+        var clock = Stopwatch.StartNew();
+        string outcome = act();
+        double took = clock.Elapsed.TotalSeconds;
+        double peak = sampler.Peak;
+        Settle(sampler);
+        Console.WriteLine(FormattableString.Invariant($"  {what}: before {before:F0}, highest {peak:F0}, after {sampler.Now:F0} ({outcome}, {took:F1} s)"));
+    }
+
+    // The server's collector returns what it freed in its own time: a few seconds of quiet.
+    private static void Settle(RssSampler sampler) => Thread.Sleep(3000);
+
+    private static string Body(int port, bool chunked)
+    {
+        using var tcp = new TcpClient();
+        tcp.Connect(IPAddress.Loopback, port);
+        tcp.ReceiveTimeout = 30_000;
+        tcp.SendTimeout = 30_000;
+        var stream = tcp.GetStream();
+        string head = chunked
+            ? "POST /fapi/tcp_protobuf HTTP/1.1\r\nHost: 127.0.0.1\r\nTransfer-Encoding: chunked\r\n\r\n"
+            : string.Create(CultureInfo.InvariantCulture, $"POST /fapi/tcp_protobuf HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Length: {TwoGb}\r\n\r\n");
+        stream.Write(Encoding.ASCII.GetBytes(head));
+        var block = new byte[1024 * 1024];
+        Array.Fill(block, (byte)'a');
+        var chunkHead = Encoding.ASCII.GetBytes(block.Length.ToString("x", CultureInfo.InvariantCulture) + "\r\n");
+        long sent = 0;
+        try
+        {
+            while (sent < TwoGb)
+            {
+                if (chunked) stream.Write(chunkHead);
+                stream.Write(block);
+                if (chunked) stream.Write("\r\n"u8);
+                sent += block.Length;
+            }
+        }
+        catch (IOException)
+        {
+            // The server closed the connection: the rest is never sent.
+        }
+        string status = StatusLine(stream);
+        return FormattableString.Invariant($"{status}, {sent >> 20} MB sent");
+    }
+
+    private static string StatusLine(NetworkStream stream)
+    {
+        var line = new StringBuilder();
+        var one = new byte[1];
+        try
+        {
+            while (stream.Read(one) == 1 && one[0] != '\n') line.Append((char)one[0]);
+        }
+        catch (IOException)
+        {
+            return "connection reset";
+        }
+        return line.Length == 0 ? "connection closed" : line.ToString().TrimEnd('\r');
+    }
+
+    private static string Frames(int port, int count, int size)
+    {
+        using var tcp = new TcpClient();
+        tcp.Connect(IPAddress.Loopback, port);
+        var stream = tcp.GetStream();
+        var frame = new byte[16 + size];
+        BinaryPrimitives.WriteInt32BigEndian(frame, 12 + size);
+        BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(12), 9999);
+        int sent = 0;
+        try
+        {
+            for (; sent < count; sent++)
+            {
+                BinaryPrimitives.WriteInt64BigEndian(frame.AsSpan(4), sent + 1);
+                stream.Write(frame);
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return FormattableString.Invariant($"{sent} sent");
+    }
+
+    private static string Connections(int port, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            using var tcp = new TcpClient();
+            tcp.Connect(IPAddress.Loopback, port);
+            tcp.LingerState = new LingerOption(true, 0);
+        }
+        return FormattableString.Invariant($"{count} made");
+    }
+
+    /// <summary>Reads the process's resident set (VmRSS) every 20 ms and keeps the highest since the last reset.</summary>
+    private sealed class RssSampler : IDisposable
+    {
+        private readonly int m_Pid;
+        private readonly Thread m_Thread;
+        private volatile bool m_Stop;
+        private double m_Peak;
+
+        public RssSampler(int pid)
+        {
+            m_Pid = pid;
+            m_Thread = new Thread(() =>
+            {
+                while (!m_Stop)
+                {
+                    double now = Now;
+                    lock (this) m_Peak = Math.Max(m_Peak, now);
+                    Thread.Sleep(20);
+                }
+            }) { IsBackground = true };
+            m_Thread.Start();
+        }
+
+        public double Now
+        {
+            get
+            {
+                foreach (string line in File.ReadLines($"/proc/{m_Pid}/status"))
+                    if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+                return 0;
+            }
+        }
+
+        public double Peak { get { lock (this) return m_Peak; } }
+
+        public void ResetPeak()
+        {
+            lock (this) m_Peak = Now;
+        }
+
+        public void Dispose()
+        {
+            m_Stop = true;
+            m_Thread.Join();
+        }
+    }
+}
