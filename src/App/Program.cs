@@ -46,10 +46,17 @@ public static class Program
         return exitCode;
     }
 
+    /// <summary>
+    /// The backend of a run without a window: it rests between frames at the loop's cap as a window does, unless the
+    /// run is a repeatable one, whose frames follow each other as fast as they can.
+    /// </summary>
+    public static NullPlatform HeadlessPlatform(AppOptions options) =>
+        new() { Pacer = options.FixedStep ? null : new FramePacer() };
+
     private static int Run(AppOptions options, bool playersLaunch, LaunchProfile? profile)
     {
         IPlatform platform;
-        if (options.Headless) platform = new NullPlatform();
+        if (options.Headless) platform = HeadlessPlatform(options);
         else
         {
             try

@@ -170,6 +170,19 @@ public class AppLoopTests
         Assert.Equal(2, app.FramesRun);
     }
 
+    // A headless run rests between frames as a window does, unless it is a repeatable one, which runs as fast as it can.
+    [Theory]
+    [InlineData(new[] { "--headless" }, true)]
+    [InlineData(new[] { "--headless", "--autoplay", "2" }, true)]
+    [InlineData(new[] { "--headless", "--fixed-step" }, false)]
+    [InlineData(new[] { "--headless", "--fixed-step", "--frames", "10" }, false)]
+    public void A_headless_run_rests_at_the_cap_unless_it_steps_a_fixed_time(string[] args, bool rests)
+    {
+        var o = AppOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(rests, Program.HeadlessPlatform(o!).Pacer != null);
+    }
+
     [Fact]
     public void A_minimised_window_draws_nothing_while_the_world_goes_on_and_a_counted_run_is_not_capped()
     {

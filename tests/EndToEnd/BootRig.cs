@@ -36,11 +36,12 @@ public sealed class BootRig : IDisposable
     /// <param name="knockouts">As "--autoplay N --knockouts" runs: N knockouts instead of N casts.</param>
     /// <param name="testFish">As "--developer --test-fish ID" runs: the test scene shows that fish once the lobby is up.</param>
     /// <param name="developer">As "--developer" runs: the developer tools are there.</param>
+    /// <param name="pacer">What rests between the frames at the loop's cap, as a headless run that is not a repeatable one has (none when null).</param>
     /// <param name="outsideWorkBound">A repeatable run's bound of its wait for one piece of outside work (the client's own when null).</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
         int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false,
-        TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true, bool developer = false)
+        TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true, bool developer = false, FramePacer? pacer = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -63,7 +64,7 @@ public sealed class BootRig : IDisposable
         // unless a test asks for its window: it opens by itself over the lobby that most tests drive. A data folder a
         // test prepared (one that cannot be made or written, say) is left as the test made it.
         if (dailyShown && prepareData == null) TestKit.DailyShownStamp.Write(TestKit.DailyShownStamp.FileIn(DataDir), serverOptions.ServerTimeMil());
-        Platform = new NullPlatform();
+        Platform = new NullPlatform { Pacer = pacer };
         // The client's reset of the registry comes first; the rig's settings go into the fresh run.
         var defaults = new AppOptions();
         App = new ClientApp(new AppOptions

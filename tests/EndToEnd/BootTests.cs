@@ -575,6 +575,25 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void A_headless_players_run_rests_between_frames_at_the_cap_once_the_lobby_is_up_and_not_before()
+    {
+        // The rests move a stepped clock, which the frames' own work does not: each capped frame rests its whole sixtieth.
+        long now = 0;
+        var rests = new List<TimeSpan>();
+        var pacer = new Engine.Platform.FramePacer(() => now, span =>
+        {
+            rests.Add(span);
+            now += (long)System.Math.Round(span.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+        });
+        using var rig = new BootRig(repeatable: true, playersRun: true, pacer: pacer);
+        Assert.Equal(App.ClientApp.ExitOk, rig.App.Run());
+        Assert.Empty(rests);
+        for (int i = 0; i < 3; i++) rig.App.RunFrame();
+        Assert.Equal(3, rests.Count);
+        Assert.All(rests, r => Assert.Equal(1.0 / App.ClientApp.DefaultFrameRate, r.TotalSeconds, 6));
+    }
+
+    [Fact]
     public void A_players_launch_draws_a_picture_every_thirtieth_of_a_second_and_ends_on_the_lobbys_drawn_frame()
     {
         using var rig = new BootRig(repeatable: true, playersRun: true);

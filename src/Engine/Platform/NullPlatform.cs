@@ -26,13 +26,20 @@ public sealed class NullPlatform : IPlatform
     public int FramesDrawn { get; private set; }
     public int IdleFrames { get; private set; }
 
-    /// <summary>The cap the loop asked for (the null backend never waits).</summary>
+    /// <summary>The cap the loop asked for (kept by <see cref="Pacer"/>; without one the null backend never waits).</summary>
     public int TargetFrameRate { get; private set; }
+
+    /// <summary>
+    /// What rests between frames at the cap, as a window does: a headless run that is not a repeatable one keeps the
+    /// frame rate of a player's run. Null (the tests, a repeatable run): frames follow each other at once.
+    /// </summary>
+    public FramePacer? Pacer { get; init; }
 
     public void SetTargetFrameRate(int framesPerSecond)
     {
         TargetFrameRate = framesPerSecond;
         _frameRates.Add(framesPerSecond);
+        if (Pacer != null) Pacer.FramesPerSecond = System.Math.Max(0, framesPerSecond);
     }
 
     /// <summary>Every cap the loop asked for, in order.</summary>
@@ -44,6 +51,7 @@ public sealed class NullPlatform : IPlatform
     {
         SimulatedInput.NextFrame();
         IdleFrames++;
+        Pacer?.EndFrame();
     }
 
     /// <summary>Frames that took the input but drew nothing (a launch's frames between pictures).</summary>
@@ -67,7 +75,7 @@ public sealed class NullPlatform : IPlatform
         FramesDrawn++;
     }
 
-    public void EndFrame() { }
+    public void EndFrame() => Pacer?.EndFrame();
 
     /// <summary>Times the loop asked for a held-back frame to be shown (the null backend holds none back).</summary>
     public int PendingFramesShown { get; private set; }
