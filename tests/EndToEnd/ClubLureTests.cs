@@ -176,6 +176,37 @@ public class ClubLureTests
     }
 
     [Fact]
+    public void A_donation_from_the_card_pays_shows_its_reward_once_and_the_display_goes_away()
+    {
+        using var h = Start();
+        var (owner, a, b, _) = LureClub(h);
+        using var _o = owner;
+        using var _a = a;
+        using var _b = b;
+        // A member asks; the client holds three cards to give.
+        var posted = a.Chat(new CSClubMessage { Type = (int)ClubChatRequestDataType.RequestLures, MessageSearchType = 4, TimeMil = 1, FishId = Fish });
+        Assert.Equal(0, posted.Result);
+        long key = posted.Messages.LureRequests.Single().TimeMil;
+        h.Server.Lures.Grant(h.Player.Id, Fish, 1, 3);
+        h.RefreshPlayer(() => h.Player.GetLureItemByFishId(Fish)?.cardNum == 3);
+        var view = OpenChat(h);
+        var list = view.clubChatPanel!.area!.clubChatScrollLoop!;
+        Assert.True(h.PumpUntil(() => list.GetShowPopParent(key)?.gameObject.GetComponentInChildren<ClubChatRequestLure>() is { isCanDonateCount: true }), "the card to give to");
+        var card = list.GetShowPopParent(key)!.gameObject.GetComponentInChildren<ClubChatRequestLure>()!;
+        var tips = view.clubChatPanel!.tipsPanel!;
+        long coins = h.Player.Coin;
+
+        Assert.True(card.OnDonateClick());
+        Assert.True(h.PumpUntil(() => tips.RewardShown), "the reward display");
+        Assert.Equal("+200", tips.lab_CoinCount!.text);
+        Assert.True(h.PumpUntil(() => h.Player.GetLureItemByFishId(Fish)?.cardNum == 2 && h.Player.Coin == coins + 200), "the card given and the coins paid");
+        // The display leaves by itself, and nothing of it stays over the chat.
+        Assert.True(h.PumpUntil(() => !tips.RewardShown && !tips.gameObject.activeSelf, 600), "the display went away");
+        for (int i = 0; i < 120; i++) h.Step();
+        Assert.False(tips.gameObject.activeSelf, "the display came back");
+    }
+
+    [Fact]
     public void The_pack_members_and_both_event_ranks_reach_the_client_caches()
     {
         using var h = Start();

@@ -99,6 +99,7 @@ public sealed class ClubChatReplies
     private void Refusal(SCClubMessageResultType result, SCClubMessage sc, ClubMessageRequestData? echo)
     {
         bool donation = echo?.Type == ClubChatRequestDataType.Donation;
+        if (donation) Chat.DonationRefused(echo!.TimeMil);
         switch (result)
         {
             case SCClubMessageResultType.Not_in_club:

@@ -333,6 +333,10 @@ public sealed class ClueRequestTipsPanel : Behaviour
         p.lab_CoinCount.color = UIPalette.TextGold;
         ClubChatArt.Sprite(reward.transform, "Icon_Exp", "UI_common_star", 40, 40, 12, new Vector2(90, 0), false);
         p.lab_ExpCount = ClubChatArt.Text(reward.transform, "Lab_ExpNum", UITypeScale.Number.Name, 30, 90, 40, 13, new Vector2(150, 0), UILabel.Alignment.Left, true);
+        // Each part shows only when asked for: a wait panel left on would come up with the first tip or reward and
+        // keep the whole panel up over the chat.
+        wait.SetActive(false);
+        reward.SetActive(false);
         p.Hide();
         return p;
     }
