@@ -6,6 +6,8 @@ using Game.ui;
 using Google.Protobuf;
 using LocalServer;
 
+using Widgets;
+
 namespace EndToEnd;
 
 /// <summary>
@@ -99,7 +101,20 @@ public class ClubLureTests
         var picker = send.picker!;
         Assert.True(picker.IsShown, "the picker");
         Assert.Contains(picker.rows, r => r.Lures?.Exists(l => l.fishId == Fish) == true);
-        picker.Select(Fish);
+        // The player taps the lure's card: the pointer on its middle, pressed and released.
+        var cards = new List<ClubRequestCardLure>();
+        picker.gameObject.GetComponentsInChildren(cards);
+        var card = cards.First(c => c.gameObject.activeInHierarchy && c.fishID == Fish);
+        var root = card.gameObject.GetComponentInParent<UIRoot>()!;
+        var at = root.DesignToScreen(card.gameObject.GetComponent<UIWidget>()!.GetRootRect()).center;
+        Assert.Same(card.gameObject, root.uiCamera.Raycast(root, at));
+        var input = h.Platform.SimulatedInput;
+        input.MousePosition = at;
+        input.PressMouse();
+        h.Step();
+        input.ReleaseMouse();
+        h.Step();
+        Assert.Equal(Fish, picker.selectedFishId);
         Assert.True(picker.SendRequest());
         Assert.True(h.PumpUntil(() => OwnRequest(h) is { fishId: Fish, requestCount: 2 } && h.Player.ClubRequestLureMil > 0), "the request in the chat");
         return OwnRequest(h)!.sendTime;

@@ -28,7 +28,9 @@ public sealed class ClubRequestCardLure : Behaviour
     public static ClubRequestCardLure Build(Transform parent, string name, int depth)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
-        go.AddComponent<UIWidget>();
+        // The card's collider ranks by this widget: above its own parts and the row's floor under it, which takes
+        // the drags, so a tap on the card picks the lure.
+        go.AddComponent<UIWidget>().depth = depth + 8;
         var card = go.AddComponent<ClubRequestCardLure>();
         var t = go.transform;
         card.S_Selected = ClubChatArt.Sprite(t, "S_Selected", "UI_common_white", Side + 16, Side + 16, depth, new Vector2(0, 10), false);
