@@ -6,6 +6,8 @@ using Game.ui;
 using Google.Protobuf;
 using LocalServer;
 
+using Widgets;
+
 namespace EndToEnd;
 
 /// <summary>
@@ -99,7 +101,20 @@ public class ClubLureTests
         var picker = send.picker!;
         Assert.True(picker.IsShown, "the picker");
         Assert.Contains(picker.rows, r => r.Lures?.Exists(l => l.fishId == Fish) == true);
-        picker.Select(Fish);
+        // The player taps the lure's card: the pointer on its middle, pressed and released.
+        var cards = new List<ClubRequestCardLure>();
+        picker.gameObject.GetComponentsInChildren(cards);
+        var card = cards.First(c => c.gameObject.activeInHierarchy && c.fishID == Fish);
+        var root = card.gameObject.GetComponentInParent<UIRoot>()!;
+        var at = root.DesignToScreen(card.gameObject.GetComponent<UIWidget>()!.GetRootRect()).center;
+        Assert.Same(card.gameObject, root.uiCamera.Raycast(root, at));
+        var input = h.Platform.SimulatedInput;
+        input.MousePosition = at;
+        input.PressMouse();
+        h.Step();
+        input.ReleaseMouse();
+        h.Step();
+        Assert.Equal(Fish, picker.selectedFishId);
         Assert.True(picker.SendRequest());
         Assert.True(h.PumpUntil(() => OwnRequest(h) is { fishId: Fish, requestCount: 2 } && h.Player.ClubRequestLureMil > 0), "the request in the chat");
         return OwnRequest(h)!.sendTime;
@@ -173,6 +188,37 @@ public class ClubLureTests
         s_Offset = 8L * 86_400_000;
         using var after = Donor(h, clubId);
         Assert.Equal((int)SCClubMessageResultType.Lure_request_time_out, after.Donate(key, h.Player.Id).Result);
+    }
+
+    [Fact]
+    public void A_donation_from_the_card_pays_shows_its_reward_once_and_the_display_goes_away()
+    {
+        using var h = Start();
+        var (owner, a, b, _) = LureClub(h);
+        using var _o = owner;
+        using var _a = a;
+        using var _b = b;
+        // A member asks; the client holds three cards to give.
+        var posted = a.Chat(new CSClubMessage { Type = (int)ClubChatRequestDataType.RequestLures, MessageSearchType = 4, TimeMil = 1, FishId = Fish });
+        Assert.Equal(0, posted.Result);
+        long key = posted.Messages.LureRequests.Single().TimeMil;
+        h.Server.Lures.Grant(h.Player.Id, Fish, 1, 3);
+        h.RefreshPlayer(() => h.Player.GetLureItemByFishId(Fish)?.cardNum == 3);
+        var view = OpenChat(h);
+        var list = view.clubChatPanel!.area!.clubChatScrollLoop!;
+        Assert.True(h.PumpUntil(() => list.GetShowPopParent(key)?.gameObject.GetComponentInChildren<ClubChatRequestLure>() is { isCanDonateCount: true }), "the card to give to");
+        var card = list.GetShowPopParent(key)!.gameObject.GetComponentInChildren<ClubChatRequestLure>()!;
+        var tips = view.clubChatPanel!.tipsPanel!;
+        long coins = h.Player.Coin;
+
+        Assert.True(card.OnDonateClick());
+        Assert.True(h.PumpUntil(() => tips.RewardShown), "the reward display");
+        Assert.Equal("+200", tips.lab_CoinCount!.text);
+        Assert.True(h.PumpUntil(() => h.Player.GetLureItemByFishId(Fish)?.cardNum == 2 && h.Player.Coin == coins + 200), "the card given and the coins paid");
+        // The display leaves by itself, and nothing of it stays over the chat.
+        Assert.True(h.PumpUntil(() => !tips.RewardShown && !tips.gameObject.activeSelf, 600), "the display went away");
+        for (int i = 0; i < 120; i++) h.Step();
+        Assert.False(tips.gameObject.activeSelf, "the display came back");
     }
 
     [Fact]

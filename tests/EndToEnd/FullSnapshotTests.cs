@@ -49,6 +49,8 @@ public class FullSnapshotTests
         Assert.Equal((1, 0), (store.CanGetRewardFishNum(1), store.GetFisheryCanGetRewardNum(1)));
         // A new player has played nothing yet.
         Assert.Equal((0, 0, 0), (store.Duel_Times, store.Duel_Wins, store.Caught_Fishs));
+        // Its start lures hold no cards: a lure without a count would read as one card, which could not be given away.
+        Assert.All(kit.LureFishIds, fish => Assert.Equal(0L, store.GetLureItemByFishId(kit.FisheryId, fish)!.cardNum));
         // 150 VIP points are level 2 of the sample table (70 claims), none of them used today.
         Assert.Equal((70, 70), (store.fishCoinMaxGetTimes, store.fishCoinGetTimes));
 

@@ -220,8 +220,16 @@ public sealed class KnockoutTests
     public void A_tournament_started_without_the_screens_word_and_lost_in_round_one_ends_with_the_players_place()
     {
         using var rig = NewRig(robotPoints: 100_000);
-        JoinAndStart(rig, screenReportsItsEnd: false);
         string own = rig.H.Player.Id;
+        int equipped = rig.H.Player.GetFisheryItem(1)!.fishId;
+        // A second lure of the lake, not the equipped one.
+        int other = equipped == 1002 ? 1001 : 1002;
+        rig.H.Server.Lures.Grant(own, other, 1, 0);
+        rig.H.RefreshPlayer(() => rig.H.Player.GetLureItemByFishId(other) != null);
+        JoinAndStart(rig, screenReportsItsEnd: false);
+        // A lure chosen in the match (another than the player's own) is the match's: the snapshots show it meanwhile.
+        Game.duel.DuelServices.SendEquipLure(other, 1);
+        Assert.True(rig.Pump(() => rig.H.Player.GetFisheryItem(1)!.fishId == other, 300), "the match's lure");
         Server(rig).EndRound(own);
         Assert.True(rig.Pump(() => State is KnockoutGameOverState, 3000), "the game over; state " + State);
         Assert.Equal(BattleResultType.Lose, Battle.GetBattleGameResultModel!.battleResultType);
@@ -232,6 +240,10 @@ public sealed class KnockoutTests
         // One queue, no second: the player did not join again after being knocked out.
         Assert.Single(rig.Requests(Constant.CSMsg.CS_ROOM_MATCH), r => CSRoomMatch.Parser.ParseFrom(r.Content).MatchType == 1);
         BackToTheLobby(rig);
+        // Back in the lobby the player's own lure is equipped again, in the store and on the server.
+        Assert.Equal(equipped, rig.H.Player.GetFisheryItem(1)!.fishId);
+        var snapshot = rig.H.Server.Snapshot(rig.H.Server.Accounts.Find(own)!);
+        Assert.Equal(equipped, snapshot.AssetsData.Fishery.Items.First(f => f.Id == 1).FishId);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class LocalClubLureTests
     private LocalClubChat NewChat()
     {
         var chat = new LocalClubChat(() => m_Now, () => m_Clubs, id => m_Accounts.GetValueOrDefault(id), Snapshot,
-            (uid, id, msg) => m_Pushes.Add((uid, (SCClubMessage)msg))) { Lures = () => m_Lures, AddExp = (a, exp) => a.Exp += exp };
+            (uid, id, msg) => { lock (m_Pushes) m_Pushes.Add((uid, (SCClubMessage)msg)); }) { Lures = () => m_Lures, AddExp = (a, exp) => a.Exp += exp };
         m_Clubs.Membership = chat.OnMembership;
         return chat;
     }
@@ -156,6 +156,52 @@ public sealed class LocalClubLureTests
         Assert.False(result.HasShown);
         Assert.Equal(10, result.Donations.Sum(d => d.Value));
         Assert.True(Assert.Single(Chat(asker, mine).Messages.LureRequests).HasShown);
+    }
+
+    [Fact]
+    public void Two_donors_racing_for_the_last_card_one_wins_the_other_is_told_it_is_full_and_the_requester_sees_his_cards_at_once()
+    {
+        var asker = Player("ask", 5, 0);
+        var fillers = Enumerable.Range(0, 5).Select(i => Player("f" + i, 5, 3)).ToArray();
+        var racers = new[] { Player("r0", 5, 3), Player("r1", 5, 3) };
+        OneClub(Player("own", 30, 0), fillers.Concat(racers).Append(asker).ToArray());
+        long key = Request(asker).Messages.LureRequests[0].TimeMil;
+        // Nine of the ten cards: one is left.
+        for (int i = 0; i < fillers.Length; i++)
+            for (int k = 0; k < (i < 4 ? 2 : 1); k++) Assert.Equal(0, Donate(fillers[i], asker, key).Result);
+        Assert.Equal(9, Cards(asker));
+
+        lock (m_Pushes) m_Pushes.Clear();
+        var donation = new CSClubMessage { Type = (int)ClubChatRequestDataType.Donation, MessageSearchType = 4, TimeMil = key, Uid = asker.Id }.ToByteArray();
+        var start = new Barrier(racers.Length);
+        var results = new int[racers.Length];
+        var threads = racers.Select((r, i) => new Thread(() =>
+        {
+            start.SignalAndWait();
+            var reply = m_Chat.Answer(new ReceivedRequest(1, Constant.CSMsg.CS_CLUB_MESSAGE, 1, donation), r, () => Snapshot(r));
+            results[i] = ((SCClubMessage)Assert.Single(reply!).Message).Result;
+        })).ToArray();
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) Assert.True(t.Join(TimeSpan.FromSeconds(30)), "a donor never got an answer");
+
+        Assert.Equal(new[] { 0, R(SCClubMessageResultType.Lure_request_is_full) }, results.OrderBy(r => r));
+        int winner = Array.IndexOf(results, 0), loser = 1 - winner;
+        // One card moved once: the winner gave it and was paid, the loser kept his cards and coins.
+        Assert.Equal(10, Cards(asker));
+        Assert.Equal((2L, 99_999L + 50), (Cards(racers[winner]), racers[winner].Coin));
+        Assert.Equal((3L, 99_999L), (Cards(racers[loser]), racers[loser].Coin));
+        var mine = new CSClubMessage { Type = (int)ClubChatRequestDataType.MyRequestLuresData, MessageSearchType = 3, TimeMil = m_Now };
+        var result = Assert.Single(Chat(asker, mine).Messages.LureRequests);
+        Assert.Equal(10, result.Donations.Sum(d => d.Value));
+        Assert.DoesNotContain(result.Donations, d => d.Key == racers[loser].Id);
+
+        // The requester's push of the changed request carries his snapshot with the new card, the others' do not need one.
+        List<(string Uid, SCClubMessage Push)> pushes;
+        lock (m_Pushes) pushes = m_Pushes.ToList();
+        var toAsker = Assert.Single(pushes, p => p.Uid == asker.Id);
+        Assert.Equal(3, toAsker.Push.Type);
+        Assert.Equal(10L, LocalLures.HeldIn(toAsker.Push.UserData, Fish)?.Cards);
+        Assert.All(pushes.Where(p => p.Uid != asker.Id), p => Assert.Null(p.Push.UserData));
     }
 
     [Fact]

@@ -57,6 +57,26 @@ public class MiniGameScreenTests
     }
 
     [Fact]
+    public void A_paid_prize_cell_frees_the_board_when_its_claim_is_answered_not_after_the_reply_wait()
+    {
+        var (h, screen) = OpenBingo();
+        using var _h = h;
+        var prize = Board(h).levelList[0].nodes!.First(c => c.gridtype == SingleBingoItem.Normal);
+        long coins = h.Player.Coin;
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BINGO_FLIP, prize);
+        Assert.True(h.PumpUntil(() => Board(h).levelList[0].nodes![prize.index - 1].rewarded), "the prize claimed");
+        h.Settle();
+        // The claim was answered with its one reward: nothing waits any more, the board takes the next tap.
+        Assert.False(screen.timeRegulator.IsTimeEnable(), "the reply wait still runs");
+        Assert.False(screen.IsWaitShown, "the wait indicator still shows");
+        Assert.False(screen.IsWaitFlip || screen.IsPlayAnim);
+        Assert.False(screen.View!.disablePanel!.gameObject.activeSelf, "the board is still blocked");
+        if (prize.type == (int)Game.util.RewardType.coin) Assert.Equal(coins + prize.num, h.Player.Coin);
+        // One claim for the one cell: the answer did not ask again.
+        Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_BINGO));
+    }
+
+    [Fact]
     public void A_flip_without_the_tokens_is_refused_with_the_message_and_sends_nothing()
     {
         var (h, screen) = OpenBingo();

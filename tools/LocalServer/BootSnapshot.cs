@@ -5,7 +5,8 @@ namespace LocalServer;
 /// <summary>
 /// Completes the equipment of the local server's snapshot for the first screen: each fishery's equipped fish
 /// is its first lure's fish, each lure without a rod is bound to the fishery's first rod, and the level is 1
-/// when none is set, so the client shows a whole equipped set.
+/// when none is set, so the client shows a whole equipped set. Every lure states its cards: the client reads a
+/// lure without a card count as holding one card, which the server would then refuse to give away.
 /// </summary>
 public static class BootSnapshot
 {
@@ -13,6 +14,8 @@ public static class BootSnapshot
     {
         if (!assets.HasLv) assets.Lv = 1;
         if (assets.Fishery == null) return;
+        foreach (var lure in assets.Lures.SelectMany(l => l.Items))
+            if (!lure.HasCardNum) lure.CardNum = 0;
         foreach (var item in assets.Fishery.Items)
         {
             var lures = assets.Lures.FirstOrDefault(l => l.FisheryId == item.Id);

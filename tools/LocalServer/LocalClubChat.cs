@@ -287,7 +287,8 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
         if (own is not { Cards: > 0 } donor) return (int)SCClubMessageResultType.Lure_request_player_has_no_lure;
 
         lures!.Grant(account.Id, request.FishId, donor.Level, donor.Cards - 1);
-        if (m_Find(request.MyUid) is { } requester)
+        var requester = m_Find(request.MyUid);
+        if (requester != null)
         {
             var theirs = LocalLures.HeldIn(m_Snapshot(requester), request.FishId);
             lures.Grant(requester.Id, request.FishId, theirs?.Level ?? 1, (theirs?.Cards ?? 0) + 1);
@@ -300,6 +301,10 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
         AddTo(lines, line);
         reply.Messages = lines;
         ChangedPushes(members, account.Id, line.T, pushes);
+        // The requester's card count changed too: the push brings it, not the next snapshot he happens to ask for.
+        if (requester != null)
+            foreach (var (uid, push) in pushes)
+                if (uid == requester.Id && push.Type == 3) push.UserData = m_Snapshot(requester);
         return (int)SCClubMessageResultType.OK;
     }
 

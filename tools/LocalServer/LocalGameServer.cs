@@ -106,6 +106,8 @@ public sealed class LocalGameServer : IDisposable
             };
             Feature<LocalDuel>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
             Feature<LocalKnockout>()!.GameOver = Feature<LocalStatistics>()!.MatchOver;
+            // A knockout sets its round's lure: it is the match's, not the fishery's equipped one.
+            Feature<LocalKnockout>()!.Playing = Lures.MatchRunning;
             // A duel won brings win points and a duel chest, which the chest feature keeps.
             Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
             Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;

@@ -81,6 +81,9 @@ public sealed class LocalKnockout : ILocalMatchFeature
     /// <summary>Told of the game-over before its snapshot is taken, so the snapshot shows the trophies it brings.</summary>
     public Action<LocalAccount, SCRoomVsGameOver>? GameOver { get; set; }
 
+    /// <summary>A player's tournament begins (true) or is over for him (false), told before its game-over snapshot is made.</summary>
+    public Action<string, bool>? Playing { get; set; }
+
     /// <summary>How long the room takes to fill (the seats are taken evenly over it).</summary>
     public long FillMil { get; set; } = 3_500;
 
@@ -248,6 +251,7 @@ public sealed class LocalKnockout : ILocalMatchFeature
                 m_Queues.Remove(id);
                 var room = NewRoom(account, m_Tournaments[queue.Tournament], nowMil);
                 m_Rooms[id] = room;
+                Playing?.Invoke(id, true);
                 var start = new SCKnockoutStart
                 {
                     GameMode = KnockoutGameMode, ParamId = room.Tournament.Id, NextFishId = room.TargetFish,
@@ -362,6 +366,7 @@ public sealed class LocalKnockout : ILocalMatchFeature
             if (r.Type == 1) account.Coin += r.Num;
         room.Over = new SCRoomVsGameOver { Result = rank == 1 ? 1 : 2, GameMode = KnockoutGameMode, KnockoutDatas = result };
         GameOver?.Invoke(account, room.Over);
+        Playing?.Invoke(room.PlayerId, false);
         room.Over.UserData = m_Snapshot(account);
         pushes.Add((room.PlayerId, Constant.CSMsg.SC_ROOM_VS_GAME_OVER, room.Over));
     }

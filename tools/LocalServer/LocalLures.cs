@@ -12,7 +12,8 @@ namespace LocalServer;
 /// assigning a lure to a rod or taking it off (14), each paid and checked against the sample lure and sale price
 /// tables. A player starts with the start kit's lures at level 1 without cards; tests hand out more with
 /// <see cref="Grant"/>. What a player did is laid over every snapshot: levels, cards, bindings, the equipped lure
-/// of each fishery and the coins spent and earned.
+/// of each fishery and the coins spent and earned. A lure chosen while the player is in a knockout is that match's
+/// lure: the snapshots show it until the match ends, and the fishery's own equipped lure comes back then.
 /// </summary>
 public sealed class LocalLures : ILocalFeature, IStoredFeature
 {
@@ -39,12 +40,15 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
         public readonly Dictionary<int, int> EquippedFish = new();
         public int? EquippedFishery;
         public long CoinDelta;
+        /// <summary>The lure of the match under way (fishery, fish), not kept: a match does not outlive the server.</summary>
+        public (int Fishery, int Fish)? MatchLure;
     }
 
     private readonly Dictionary<int, Row> m_Rows = new();
     private readonly Dictionary<int, int> m_Price = new();
     private readonly object m_Lock = new();
     private readonly Dictionary<string, Player> m_Players = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_InMatch = new(StringComparer.Ordinal);
 
     private LocalLures() { }
 
@@ -102,6 +106,19 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
         if (cards <= 0 || !m_Rows.TryGetValue(lureId, out var row)) return;
         var held = Owned(current, row);
         Grant(accountId, row.FishId, held?.Level ?? 1, (held?.CardNum ?? 0) + cards);
+    }
+
+    /// <summary>
+    /// A player's match begins (true) or ends (false). Between the two a lure choice is the match's only; at the end
+    /// it is forgotten, so the lure the player equipped himself is his again.
+    /// </summary>
+    public void MatchRunning(string accountId, bool running)
+    {
+        lock (m_Lock)
+        {
+            if (running) m_InMatch.Add(accountId);
+            else if (m_InMatch.Remove(accountId) && m_Players.TryGetValue(accountId, out var p)) p.MatchLure = null;
+        }
     }
 
     /// <summary>The fishery and rank of the lure of a fish, or null when no lure row names the fish.</summary>
@@ -207,6 +224,11 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
         lock (m_Lock)
         {
             var p = PlayerOf(account.Id);
+            if (m_InMatch.Contains(account.Id))
+            {
+                p.MatchLure = (row.FisheryId, row.FishId);
+                return 0;
+            }
             p.EquippedFish[row.FisheryId] = row.FishId;
             p.EquippedFishery = row.FisheryId;
         }
@@ -326,6 +348,11 @@ public sealed class LocalLures : ILocalFeature, IStoredFeature
                 foreach (var f in assets.Fishery.Items)
                     if (p.EquippedFish.TryGetValue(f.Id, out int fish)) f.FishId = fish;
                 if (p.EquippedFishery is { } equipped) assets.Fishery.EquipId = equipped;
+                if (p.MatchLure is { } match && m_InMatch.Contains(account.Id) && assets.Fishery.Items.FirstOrDefault(f => f.Id == match.Fishery) is { } item)
+                {
+                    item.FishId = match.Fish;
+                    assets.Fishery.EquipId = match.Fishery;
+                }
             }
             assets.Coin += p.CoinDelta;
         }

@@ -11,7 +11,8 @@ namespace LocalServer;
 /// out page by page from the board row (prize cells drawn from its common prizes, targets placed at random), a page
 /// whose row, column or diagonal is all flipped is finished and the next page added; flips cost the row's tokens
 /// or are free by its free rule. The wheel stops on segments drawn by the row's weights, charges coins or gems
-/// by its price lists and counts toward its accumulated reward. Every draw comes from a random source seeded by
+/// by its price lists and counts toward its accumulated reward; a refreshing wheel starts its spin counts again at
+/// each refresh (its interval after the start or the last refresh). Every draw comes from a random source seeded by
 /// the server's seed, the account and a draw count kept in the world, so a restarted server goes on the same way.
 /// </summary>
 public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
@@ -19,7 +20,8 @@ public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
     private const int Refused = 1, Coin = 1, Gem = 2, TargetCell = 1, PrizeCell = 2;
 
     private sealed record SpinRow(int Id, int WheelType, int LeftTimes, List<int> Rares, List<(int Type, int Id, int Num)> Segments, List<int> Weights,
-        int OneCostType, List<int> OneCost, int FiveCostType, List<int> FiveCost, int AccCount, (int Type, int Id, int Num)? AccReward);
+        int OneCostType, List<int> OneCost, int FiveCostType, List<int> FiveCost, int AccCount, (int Type, int Id, int Num)? AccReward,
+        bool Refreshes = false, long RefreshMil = 0);
 
     private sealed record BingoRow(int Id, List<int> Size, int FlipCostId, int FlipCost, int FreeType, int FreeInterval, List<(int Type, int Id, int Num)> Prizes,
         int Levels, List<(int Type, int Id, int Num)> LevelRewards, List<int> TargetLevels, List<List<(int Type, int Id, int Num)>> TargetRewards,
@@ -49,6 +51,8 @@ public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
         public int TokensSpent;
         public int FreeStartMil;
         public List<int> RewardedTargets = new();
+        /// <summary>The wheel's last refresh (0 before the first), and the refresh that ends the current spin counts (0: none counted yet).</summary>
+        public long SpinRefreshMil, SpinCountsUntilMil;
     }
 
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
@@ -84,7 +88,8 @@ public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
         int n = Math.Min(Math.Min(types.Count, ids.Count), Math.Min(nums.Count, rares.Count));
         var acc = B("IsAccumulatedReward") && L("AccumulatedRewardTypes") is { Count: > 0 } at ? (at[0], L("AccumulatedRewardIds").FirstOrDefault(), L("AccumulatedRewardCount").FirstOrDefault()) : ((int, int, int)?)null;
         return new SpinRow(I("Id"), I("WheelType"), I("LeftTimes"), rares.Take(n).ToList(), Enumerable.Range(0, n).Select(i => (types[i], ids[i], nums[i])).ToList(),
-            L("SectionWeights"), I("OneSpinCostType"), L("OneSpinCost"), I("FiveSpinCostType"), L("FiveSpinCost"), I("AccumulatedCount"), acc);
+            L("SectionWeights"), I("OneSpinCostType"), L("OneSpinCost"), I("FiveSpinCostType"), L("FiveSpinCost"), I("AccumulatedCount"), acc,
+            B("IsRefreshType"), Math.Max(0, (long)I("RefreshIntervalTime")) * 1000);
     }
 
     private static BingoRow ReadBingo(Dictionary<string, int> c, string[] r)
@@ -182,6 +187,9 @@ public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
             int stops = single ? 1 : 5;
             var shown = snapshot().ActivityData?.SpinData?.NowDatas.FirstOrDefault(s => s.SpinId == PlayerSnapshotParts.SpinId);
             if (shown == null) return Refused;
+            // The counts run until the next refresh as the snapshot names it (the client counts the same way).
+            if (wheel.Refreshes && wheel.RefreshMil > 0 && state.SpinCountsUntilMil == 0)
+                state.SpinCountsUntilMil = (shown.LastRefreshMil != 0 ? shown.LastRefreshMil : shown.StartMil) + wheel.RefreshMil;
             int done = shown.DrawedSumTimeOne + 5 * shown.DrawedSumTimeFive;
             if (wheel.LeftTimes - done < stops) return Refused;
             var costs = single ? wheel.OneCost : wheel.FiveCost;
@@ -205,6 +213,20 @@ public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
             }
             return 0;
         }
+    }
+
+    /// <summary>
+    /// A refreshing wheel whose counts have reached their refresh starts them again: the spins done and the segments
+    /// won are cleared, the accumulated reward's progress stays. The refresh falls on the interval's grid, so a
+    /// player away for several intervals comes back to the latest one.
+    /// </summary>
+    private static void Refresh(State state, SpinRow wheel, long now)
+    {
+        if (!wheel.Refreshes || wheel.RefreshMil <= 0 || state.SpinCountsUntilMil == 0 || now < state.SpinCountsUntilMil) return;
+        state.SpinRefreshMil = state.SpinCountsUntilMil + (now - state.SpinCountsUntilMil) / wheel.RefreshMil * wheel.RefreshMil;
+        state.SpinCountsUntilMil = 0;
+        state.SpinsOne = state.SpinsFive = 0;
+        state.Won.Clear();
     }
 
     private static int Draw(Random random, List<int> weights, int count)
@@ -374,7 +396,14 @@ public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
         {
             if (m_Wheel != null && activity.SpinData?.NowDatas.FirstOrDefault(s => s.SpinId == PlayerSnapshotParts.SpinId) is { } wheel)
             {
+                Refresh(state, m_Wheel, m_Now());
                 wheel.SpinTableId = m_Wheel.Id;
+                if (state.SpinRefreshMil != 0)
+                {
+                    // Refreshed: the counts are the ones made since, the sample's own spins are gone with the rest.
+                    wheel.LastRefreshMil = state.SpinRefreshMil;
+                    wheel.DrawedSumTimeOne = wheel.DrawedSumTimeFive = 0;
+                }
                 wheel.DrawedSumTimeOne += state.SpinsOne;
                 wheel.DrawedSumTimeFive += state.SpinsFive;
                 wheel.AccRewardTimes = (state.BaseAccClaimed ? 0 : wheel.AccRewardTimes) + state.AccEarned;
@@ -413,7 +442,7 @@ public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
     private sealed record StoredCell(int Grid, int Type, int Id, int Num, bool Opened, bool Rewarded);
     private sealed record StoredPage(int Index, List<StoredCell> Cells, bool Done, bool Rewarded, int LineType, int LineIndex);
     private sealed record StoredMiniGames(int Draws, int SpinsOne, int SpinsFive, int AccDraw, int AccEarned, bool BaseAccClaimed, List<int> Won,
-        List<StoredPage> Pages, int TokensSpent, int FreeStartMil, List<int> RewardedTargets);
+        List<StoredPage> Pages, int TokensSpent, int FreeStartMil, List<int> RewardedTargets, long SpinRefreshMil = 0, long SpinCountsUntilMil = 0);
 
     public byte[]? SaveState(string accountId)
     {
@@ -421,7 +450,7 @@ public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
         lock (s)
             return StoredState.Encode(new StoredMiniGames(s.Draws, s.SpinsOne, s.SpinsFive, s.AccDraw, s.AccEarned, s.BaseAccClaimed, s.Won.ToList(),
                 s.Pages.Select(p => new StoredPage(p.Index, p.Cells.Select(c => new StoredCell(c.Grid, c.Type, c.Id, c.Num, c.Opened, c.Rewarded)).ToList(), p.Done, p.Rewarded, p.LineType, p.LineIndex)).ToList(),
-                s.TokensSpent, s.FreeStartMil, s.RewardedTargets.ToList()));
+                s.TokensSpent, s.FreeStartMil, s.RewardedTargets.ToList(), s.SpinRefreshMil, s.SpinCountsUntilMil));
     }
 
     public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
@@ -433,6 +462,7 @@ public sealed class LocalMiniGames : ILocalFeature, IStoredFeature
         {
             Draws = s.Draws, SpinsOne = s.SpinsOne, SpinsFive = s.SpinsFive, AccDraw = s.AccDraw, AccEarned = s.AccEarned, BaseAccClaimed = s.BaseAccClaimed,
             Won = s.Won.ToList(), TokensSpent = s.TokensSpent, FreeStartMil = s.FreeStartMil, RewardedTargets = s.RewardedTargets.ToList(),
+            SpinRefreshMil = s.SpinRefreshMil, SpinCountsUntilMil = s.SpinCountsUntilMil,
             Pages = s.Pages.Select(p => new Page
             {
                 Index = p.Index, Done = p.Done, Rewarded = p.Rewarded, LineType = p.LineType, LineIndex = p.LineIndex,

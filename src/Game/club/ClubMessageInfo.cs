@@ -312,6 +312,34 @@ public sealed class ClubMessageInfo
         if (!string.IsNullOrEmpty(playerId)) allplayerRequestLureData?.Remove(playerId);
     }
 
+    /// <summary>The most requests with a donation of the viewer on its way at once.</summary>
+    public const int MaxDonationsSent = 64;
+
+    // The viewer's own count on a request (by its key) when he sent it a donation. Kept here, not on the card: the
+    // reply redraws the chat, and the card that shows the grown count may not be the one that was tapped.
+    private readonly Dictionary<long, int> m_DonationsSent = new();
+
+    /// <summary>A donation to a request was sent while the viewer had given it <paramref name="givenBefore"/> cards.</summary>
+    public void DonationSent(long key, int givenBefore)
+    {
+        if (m_DonationsSent.Count >= MaxDonationsSent && !m_DonationsSent.ContainsKey(key)) return;
+        m_DonationsSent.TryAdd(key, givenBefore);
+    }
+
+    /// <summary>
+    /// Whether a request now showing <paramref name="givenNow"/> cards of the viewer shows a donation he sent: true
+    /// once, when the count has grown since the sending.
+    /// </summary>
+    public bool TakeDonationArrived(long key, int givenNow)
+    {
+        if (!m_DonationsSent.TryGetValue(key, out int before) || givenNow <= before) return false;
+        m_DonationsSent.Remove(key);
+        return true;
+    }
+
+    /// <summary>The server refused the donation: nothing of it will arrive.</summary>
+    public void DonationRefused(long key) => m_DonationsSent.Remove(key);
+
     // --- Likes ---
 
     public void SetIdentify(long key, string playerId, bool isAdd)
@@ -368,6 +396,7 @@ public sealed class ClubMessageInfo
         saveNoSyatemChatDataTime?.Clear();
         allplayerRequestLureData?.Clear();
         allRequestLureData?.Clear();
+        m_DonationsSent.Clear();
         DeleteItem?.Clear();
         newNormalMessage = 0;
         newSystemMessage = 0;

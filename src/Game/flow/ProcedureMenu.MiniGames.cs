@@ -49,7 +49,11 @@ public sealed partial class ProcedureMenu
                 rewards.Add(new RewardItemData(item));
         VisitState?.CloseRewardWait();
         bool formOpen = GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.BingoForm);
-        if (request.Type == 2 && rewards.Count == 1 && formOpen)
+        // The screen's own wait for this claim ends here: without the full-screen notice nothing else would end it.
+        var screen = Tools_QZ.GetMediator<IBingoScreen>(IBingoScreen.MediatorName);
+        bool single = request.Type == 2 && rewards.Count == 1 && formOpen;
+        screen?.ClaimAnswered(!single);
+        if (single)
         {
             var reward = rewards[0];
             switch ((RewardType)reward.rewardType)
@@ -60,7 +64,7 @@ public sealed partial class ProcedureMenu
                 case RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.Currency or RewardType.SkillPoint:
                 {
                     int cell = request.Items.Count > 0 ? request.Items[0].ItemIndex : 1;
-                    var start = Tools_QZ.GetMediator<IBingoScreen>(IBingoScreen.MediatorName)?.GetCellWorldPos(cell) ?? System.Numerics.Vector3.Zero;
+                    var start = screen?.GetCellWorldPos(cell) ?? System.Numerics.Vector3.Zero;
                     facade?.SendNotification(Constant.CmdMessage.CMD_SHOW_RESNOTIFY, new List<ResFlyRewardItemData> { new(reward, start, null, 0) });
                     return;
                 }

@@ -15,16 +15,19 @@ public static partial class MainUICheckReward
     /// <summary>
     /// Of the player's finished club events, the one whose change of cups is to be shown: a reputation event (its
     /// schedule row says so) whose rank reward and club result are settled, that is over at <paramref name="now"/>
-    /// and ended later than the one shown last; the latest such event. None outside a club.
+    /// and ended later than the one shown last; the latest such event. None outside a club. The change runs from the
+    /// event's cups to the player's club's cups now, so an event of another club (one the player left, or one of a
+    /// club he has just joined from outside) is not his to show; a club without an id takes every event.
     /// </summary>
     public static ClubEventSingleData? PickClubCupChange(IEnumerable<ClubEventSingleData>? lastEvents, bool inClub,
-        Func<int, bool> isReputationSchedule, long now, long shownAfterMil)
+        Func<int, bool> isReputationSchedule, long now, long shownAfterMil, string? clubId = null)
     {
         if (!inClub || lastEvents == null) return null;
         ClubEventSingleData? latest = null;
         foreach (var e in lastEvents)
         {
             if (e == null || !e.has_rank_reward || !e.club_has_cal || e.after_mil <= shownAfterMil) continue;
+            if (!string.IsNullOrEmpty(clubId) && !string.Equals(e.club_id, clubId, StringComparison.Ordinal)) continue;
             if (e.state(now) <= ActivityStateType.duration || !isReputationSchedule(e.event_sche_id)) continue;
             if (latest == null || e.after_mil > latest.after_mil) latest = e;
         }
@@ -47,7 +50,7 @@ public static partial class MainUICheckReward
         var settings = GameEntry.Setting;
         if (settings == null || GameEntry.UI is not { } ui || !FormBuilt(UIFormId.ClubCupChangeForm)) return false;
         long shown = ReadMilSetting(Constant.LocalData.LocalShowClubCupChangeTime) ?? 0;
-        var pick = PickClubCupChange(player.LastClubEventData, player.HasJoinClub, IsClubReputationSchedule, TimeUtil.TimeServer.GetServeTimeMil(), shown);
+        var pick = PickClubCupChange(player.LastClubEventData, player.HasJoinClub, IsClubReputationSchedule, TimeUtil.TimeServer.GetServeTimeMil(), shown, player.ClubId);
         if (pick == null) return false;
         settings.SetString(Constant.LocalData.LocalShowClubCupChangeTime, pick.after_mil.ToString(CultureInfo.InvariantCulture));
         settings.Save();

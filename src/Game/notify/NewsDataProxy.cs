@@ -111,7 +111,7 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
 
     /// <summary>
     /// The entries to show now, by table row. With <paramref name="isNotShowTodayHide"/> the pop-up rules apply (read,
-    /// not-today, once per run); without, only the notice window does. Null before the first snapshot.
+    /// not-today, once per run, a claimed gift never); without, only the notice window does. Null before the first snapshot.
     /// </summary>
     public List<ShowNewsData>? GetToShowNewsDatas(bool isNotShowTodayHide)
     {
@@ -127,6 +127,12 @@ public sealed class NewsDataProxy : Proxy, INewsDisplay, Game.lobby.INewsPopUps
             if (!NewsRules.InWindow(e.noticeSingleData, now))
             {
                 if (record != null && record.Remove(id)) changed = true;
+                list.RemoveAt(i);
+                continue;
+            }
+            // A gift already claimed has nothing left to offer: it stays on the news tab but never pops up again.
+            if (isNotShowTodayHide && e.hasReward && e.hasClaimedReward)
+            {
                 list.RemoveAt(i);
                 continue;
             }

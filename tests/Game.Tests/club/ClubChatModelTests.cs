@@ -254,20 +254,38 @@ public sealed class ClubChatModelTests
     }
 
     [Fact]
-    public void Own_lure_results_are_kept_when_full_and_unshown_or_expired()
+    public void Own_lure_results_are_kept_once_when_full_or_expired_with_cards_given()
     {
+        const long Hold = 604_800_000;
+        CCClubMsLureRequest Request(long age, string uid, bool shown, params int[] given)
+        {
+            var r = new CCClubMsLureRequest { TimeMil = m_F.Now - age, MyUid = uid, RequestCount = 5, HasShown = shown };
+            for (int i = 0; i < given.Length; i++) r.Donations.Add(new CCStrInt2 { Key = "d" + i, Value = given[i] });
+            return r;
+        }
+        var cases = new (CCClubMsLureRequest Request, bool Kept, string Why)[]
+        {
+            (Request(1000, "me", false, 2, 3), true, "full, not shown yet"),
+            (Request(2000, "me", true, 2, 3), false, "full, shown already"),
+            (Request(Hold + 1000, "me", false, 1), true, "expired with a card given"),
+            (Request(Hold, "me", false, 1), false, "at the longest hold it is still open"),
+            (Request(Hold + 2000, "me", false), false, "expired without a card: nothing to show"),
+            (Request(Hold + 3000, "me", false, 0), false, "expired with an empty donation"),
+            (Request(Hold + 4000, "me", true, 1), false, "expired, shown already"),
+            (Request(Hold + 5000, "other", false, 5), false, "another member's"),
+        };
         var m = new CCClubMessages();
-        var full = new CCClubMsLureRequest { TimeMil = m_F.Now - 1000, MyUid = "me", RequestCount = 5 };
-        full.Donations.Add(new CCStrInt2 { Key = "a", Value = 2 });
-        full.Donations.Add(new CCStrInt2 { Key = "b", Value = 3 });
-        m.LureRequests.Add(full);
-        m.LureRequests.Add(new CCClubMsLureRequest { TimeMil = m_F.Now - 604_800_000, MyUid = "me", RequestCount = 5, HasShown = true });
-        m.LureRequests.Add(new CCClubMsLureRequest { TimeMil = m_F.Now - 604_801_000, MyUid = "me", RequestCount = 5, HasShown = true });
-        m.LureRequests.Add(new CCClubMsLureRequest { TimeMil = 1, MyUid = "other", RequestCount = 0 });
-        var sc = Page(10, 3, m);
-        Assert.False(m_F.Club.ChatReplies.Handle(sc));
-        Assert.Equal(new[] { m_F.Now - 1000, m_F.Now - 604_801_000 }, m_F.Club.ListClubRequestLureData.Select(r => r.sendTime));
+        foreach (var c in cases) m.LureRequests.Add(c.Request);
+        Assert.False(m_F.Club.ChatReplies.Handle(Page(10, 3, m)));
+        var kept = m_F.Club.ListClubRequestLureData.Select(r => r.sendTime).ToHashSet();
+        foreach (var c in cases) Assert.True(c.Kept == kept.Contains(c.Request.TimeMil), c.Why);
         Assert.Null(Chat.ClubChatDatas);
+
+        // Nothing finished with cards: the list of results is emptied.
+        var none = new CCClubMessages();
+        none.LureRequests.Add(Request(Hold + 6000, "me", false));
+        m_F.Club.ChatReplies.Handle(Page(10, 3, none));
+        Assert.Empty(m_F.Club.ListClubRequestLureData);
     }
 
     [Fact]

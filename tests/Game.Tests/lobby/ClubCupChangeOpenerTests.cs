@@ -4,22 +4,23 @@ using Game.protocol;
 
 namespace Game.Tests.lobby;
 
-/// <summary>Which settled club event's change of cups the lobby shows: the latest reputation event not shown yet.</summary>
+/// <summary>Which settled club event's change of cups the lobby shows: the latest reputation event of the own club not shown yet.</summary>
 public sealed class ClubCupChangeOpenerTests
 {
     private const long Now = 10_000_000;
     private const int Reputation = 1, Plain = 2;
 
-    private static ClubEventSingleData Event(string room, long afterMil, int schedule = Reputation, bool rankReward = true, bool settled = true, long? durEnd = null) =>
+    private static ClubEventSingleData Event(string room, long afterMil, int schedule = Reputation, bool rankReward = true, bool settled = true, long? durEnd = null,
+        string club = "c1") =>
         new(new CCClubEventSingleData
         {
-            RoomId = room, ActivityId = "a-" + room, EventScheId = schedule, EventId = 1, ClubId = "c1",
+            RoomId = room, ActivityId = "a-" + room, EventScheId = schedule, EventId = 1, ClubId = club,
             JoinMil = 1000, BeforeMil = 2000, JoinEndMil = 3000, DurEndMil = durEnd ?? 4000, AfterMil = afterMil,
             HasRankReward = rankReward, ClubHasCal = settled, JoinReputation = 900, ClubRank = 2,
         });
 
-    private static ClubEventSingleData? Pick(IEnumerable<ClubEventSingleData> events, long shown = 0, bool inClub = true) =>
-        MainUICheckReward.PickClubCupChange(events, inClub, s => s == Reputation, Now, shown);
+    private static ClubEventSingleData? Pick(IEnumerable<ClubEventSingleData> events, long shown = 0, bool inClub = true, string? club = "c1") =>
+        MainUICheckReward.PickClubCupChange(events, inClub, s => s == Reputation, Now, shown, club);
 
     public static TheoryData<string, ClubEventSingleData[], long, string?> Cases => new()
     {
@@ -32,6 +33,8 @@ public sealed class ClubCupChangeOpenerTests
         { "an event whose club result is not final", new[] { Event("r1", 9000, settled: false) }, 0, null },
         { "an event still running", new[] { Event("r1", Now + 5000, durEnd: Now + 1000) }, 0, null },
         { "an event showing its result", new[] { Event("r1", Now + 5000) }, 0, "r1" },
+        { "another club's event (the player joined this club since)", new[] { Event("r1", 9000, club: "c0") }, 0, null },
+        { "the own club's event, not a later one of another club", new[] { Event("r1", 5000), Event("r2", 9000, club: "c0") }, 0, "r1" },
     };
 
     [Theory]
@@ -39,6 +42,13 @@ public sealed class ClubCupChangeOpenerTests
     public void The_latest_settled_reputation_event_not_yet_shown_is_picked(string why, ClubEventSingleData[] events, long shown, string? room)
     {
         Assert.True(room == Pick(events, shown)?.room_id, why);
+    }
+
+    [Fact]
+    public void A_club_not_known_by_its_id_takes_every_event()
+    {
+        Assert.Equal("r2", Pick(new[] { Event("r1", 5000), Event("r2", 9000, club: "c0") }, club: "")?.room_id);
+        Assert.Equal("r2", Pick(new[] { Event("r1", 5000), Event("r2", 9000, club: "c0") }, club: null)?.room_id);
     }
 
     [Fact]

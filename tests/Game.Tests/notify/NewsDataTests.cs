@@ -11,7 +11,7 @@ namespace Game.Tests.notify;
 
 /// <summary>
 /// The news to show over the sample news rows: the notice window (start in, end out), the order by row, the
-/// pop-up rules of the three kinds (read, not-today until the next UTC day, once per run), the record kept in the
+/// pop-up rules of the three kinds (read, not-today until the next UTC day, once per run, a claimed gift never), the record kept in the
 /// settings across a new store, and the red dot.
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -67,18 +67,20 @@ public sealed class NewsDataTests : IDisposable
     }
 
     [Theory]
-    // pop type (row), read, marked today, shown this run -> pops up
-    [InlineData(1, false, false, false, true)]
-    [InlineData(1, true, true, false, false)]     // marked today: from tomorrow
-    [InlineData(2, false, false, false, true)]
-    [InlineData(2, false, false, true, false)]    // unread: once a run
-    [InlineData(2, true, false, false, false)]    // read: never again
-    [InlineData(4, true, false, false, true)]     // other kinds: read does not hide
-    [InlineData(4, false, false, true, false)]    // shown this run
-    [InlineData(4, false, true, false, false)]    // not today
-    public void The_pop_up_rules_of_each_kind(int row, bool read, bool markedToday, bool shownThisRun, bool pops)
+    // pop type (row), read, marked today, shown this run, gift claimed -> pops up
+    [InlineData(1, false, false, false, false, true)]
+    [InlineData(1, true, true, false, false, false)]     // marked today: from tomorrow
+    [InlineData(2, false, false, false, false, true)]
+    [InlineData(2, false, false, true, false, false)]    // unread: once a run
+    [InlineData(2, true, false, false, false, false)]    // read: never again
+    [InlineData(2, false, false, false, true, false)]    // its gift claimed (on the tab): never again
+    [InlineData(4, true, false, false, false, true)]     // other kinds: read does not hide
+    [InlineData(4, false, false, true, false, false)]    // shown this run
+    [InlineData(4, false, true, false, false, false)]    // not today
+    [InlineData(4, true, false, false, true, false)]     // its gift claimed: not at the next launch either
+    public void The_pop_up_rules_of_each_kind(int row, bool read, bool markedToday, bool shownThisRun, bool claimed, bool pops)
     {
-        m_Notices.Add(Notice("n", row, Start, Start + 7 * Day));
+        m_Notices.Add(Notice("n", row, Start, Start + 7 * Day, claimed));
         var news = Proxy();
         news.InitDisplayNewsDatas();
         var e = news.ShowNewsDatas!.Single();

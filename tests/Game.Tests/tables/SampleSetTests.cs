@@ -85,6 +85,9 @@ public sealed class SampleSetTests
             .Concat(Rows<Game.tables.equip.DRSkillPackTable>("SkillPackTable").Select(c => c.ChestName));
         Assert.All(chestTexts, id => Assert.Contains(id, texts));
 
+        // A bingo's title is its schedule's name: without its text the screen shows the plain word in its place.
+        Assert.All(Rows<Game.tables.luck.DRBingoScheduleTable>("BingoScheduleTable"), b => Assert.Contains(b.Name, texts));
+
         // Every ornament's name and description, and the words naming each kind of ornament, have their texts.
         var ornamentTexts = Rows<Game.tables.player.DRPlayerDecorationTable>("PlayerDecorationTable")
             .SelectMany(d => new[] { d.TextNameId, d.TextDescribeId }).Where(id => id.Length > 0)

@@ -99,6 +99,7 @@ public sealed class ClubChatReplies
     private void Refusal(SCClubMessageResultType result, SCClubMessage sc, ClubMessageRequestData? echo)
     {
         bool donation = echo?.Type == ClubChatRequestDataType.Donation;
+        if (donation) Chat.DonationRefused(echo!.TimeMil);
         switch (result)
         {
             case SCClubMessageResultType.Not_in_club:
@@ -229,8 +230,11 @@ public sealed class ClubChatReplies
         foreach (var r in messages.LureRequests)
         {
             if (!string.Equals(r.MyUid, m_Club.PlayerId, StringComparison.Ordinal)) continue;
+            // A finished request is shown once, and only when it brought cards: an expired request that nobody
+            // gave to, or one whose result was already shown, has nothing to show.
             long age = (now - r.TimeMil) / 1000;
-            if ((!r.HasShown && Donated(r) >= r.RequestCount) || age > holdSeconds) results.Add(ClubChatConvert.Lure(r));
+            long donated = Donated(r);
+            if (!r.HasShown && donated > 0 && (donated >= r.RequestCount || age > holdSeconds)) results.Add(ClubChatConvert.Lure(r));
         }
         m_Club.ListClubRequestLureData = results;
         if (results.Count > 0 && InMenu()) OpenLureResult();

@@ -123,8 +123,8 @@ public sealed class ClubChatRequestLure : Behaviour
             Lab_SelfLureInfo.text = need != 0 ? ctx.Texts.Fraction(cards, need) : ctx.Texts.Number(cards);
         if (!isMyClick && boxCollider != null) boxCollider.enabled = true;
 
-        // Donations: the total, and the viewer's own count; a grown own count is the donation just sent.
-        bool showReward = false;
+        // Donations: the total, and the viewer's own count; a grown own count is the donation just sent (the chat
+        // model remembers what was sent, so a card rebound by the reply's redraw shows the reward too, once).
         long mine = 0;
         foreach (var d in lure.donations)
         {
@@ -135,11 +135,11 @@ public sealed class ClubChatRequestLure : Behaviour
                 isMyClick = false;
                 m_DonationLock = -1f;
                 if (boxCollider != null) boxCollider.enabled = true;
-                showReward = true;
             }
             MyDonation = d.value;
             mine = d.value;
         }
+        bool showReward = ctx.Chat()?.TakeDonationArrived(lure.sendTime, (int)Math.Min(mine, int.MaxValue)) == true;
 
         var row = CatalogLookup.Mgr<ClubRequestDonationMgr>()?.GetBandOfLevel(player?.Lv ?? 0)?.GetRank(rank);
         if (showReward && row != null)
@@ -227,6 +227,7 @@ public sealed class ClubChatRequestLure : Behaviour
         if (isMyClick && m_DonationLock > 0f) return false;
         var request = new ClubMessageRequestData(ClubChatRequestDataType.Donation, 4, lure.sendTime) { Uid = lure.sendPlayerId };
         if (!chat.SendClubMessage(request)) return false;
+        chat.DonationSent(lure.sendTime, MyDonation);
         isMyClick = true;
         m_DonationLock = DonationLockSeconds;
         if (boxCollider != null) boxCollider.enabled = false;

@@ -28,7 +28,9 @@ public sealed class ClubRequestCardLure : Behaviour
     public static ClubRequestCardLure Build(Transform parent, string name, int depth)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
-        go.AddComponent<UIWidget>();
+        // The card's collider ranks by this widget: above its own parts and the row's floor under it, which takes
+        // the drags, so a tap on the card picks the lure.
+        go.AddComponent<UIWidget>().depth = depth + 8;
         var card = go.AddComponent<ClubRequestCardLure>();
         var t = go.transform;
         card.S_Selected = ClubChatArt.Sprite(t, "S_Selected", "UI_common_white", Side + 16, Side + 16, depth, new Vector2(0, 10), false);
@@ -333,6 +335,10 @@ public sealed class ClueRequestTipsPanel : Behaviour
         p.lab_CoinCount.color = UIPalette.TextGold;
         ClubChatArt.Sprite(reward.transform, "Icon_Exp", "UI_common_star", 40, 40, 12, new Vector2(90, 0), false);
         p.lab_ExpCount = ClubChatArt.Text(reward.transform, "Lab_ExpNum", UITypeScale.Number.Name, 30, 90, 40, 13, new Vector2(150, 0), UILabel.Alignment.Left, true);
+        // Each part shows only when asked for: a wait panel left on would come up with the first tip or reward and
+        // keep the whole panel up over the chat.
+        wait.SetActive(false);
+        reward.SetActive(false);
         p.Hide();
         return p;
     }
