@@ -15,6 +15,9 @@ public sealed class RaylibInput : IInputSource
     public float MouseWheel => RL.GetMouseWheelMove();
     public IReadOnlyList<char> TypedChars => _typed;
 
+    /// <summary>The clipboard's text as the window's library reads it (X11: the CLIPBOARD selection); empty when none.</summary>
+    public string ClipboardText => RL.GetClipboardText_() ?? "";
+
     public bool IsMouseDown(int button) => (uint)button < 3 && RL.IsMouseButtonDown((MouseButton)button);
     public bool IsMousePressed(int button) => (uint)button < 3 && RL.IsMouseButtonPressed((MouseButton)button);
     public bool IsMouseReleased(int button) => (uint)button < 3 && RL.IsMouseButtonReleased((MouseButton)button);
@@ -69,6 +72,11 @@ public sealed class RaylibInput : IInputSource
         KeyCode.Alpha3 => KeyboardKey.Three,
         KeyCode.Alpha4 => KeyboardKey.Four,
         KeyCode.Alpha5 => KeyboardKey.Five,
+        KeyCode.Home => KeyboardKey.Home,
+        KeyCode.End => KeyboardKey.End,
+        KeyCode.V => KeyboardKey.V,
+        KeyCode.LeftControl => KeyboardKey.LeftControl,
+        KeyCode.RightControl => KeyboardKey.RightControl,
         _ => KeyboardKey.Null,
     };
 }

@@ -72,6 +72,13 @@ internal sealed unsafe class XScreen : IDisposable
         window.RoundTripDisplay();
     }
 
+    /// <summary>Presses (or lets go of) a mouse button (1 the left) where the pointer is; heard at the window's next poll.</summary>
+    public void Button(uint button, bool down, Engine.Raylib.RaylibPlatform window)
+    {
+        XTestFakeButtonEvent(_display, button, down ? 1 : 0, 0);
+        Delivered(window);
+    }
+
     public const uint Space = 0x20;
 
     public void Dispose() => XCloseDisplay(_display);
@@ -92,5 +99,6 @@ internal sealed unsafe class XScreen : IDisposable
     [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);
     [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, nuint keysym);
     [DllImport(XTest)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+    [DllImport(XTest)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
     [DllImport(XTest)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
 }

@@ -50,6 +50,9 @@ public sealed class InputState
 
     public IReadOnlyList<char> inputString => Source.TypedChars;
 
+    /// <summary>The system clipboard's text, for a paste.</summary>
+    public string clipboardText => Source.ClipboardText;
+
     public int touchCount => _touch.HasValue ? 1 : 0;
 
     public Touch GetTouch(int index) =>

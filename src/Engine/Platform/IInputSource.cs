@@ -15,4 +15,7 @@ public interface IInputSource
 
     /// <summary>Characters typed this frame, in order.</summary>
     IReadOnlyList<char> TypedChars { get; }
+
+    /// <summary>The system clipboard's text (empty when it holds none); read only when the player pastes.</summary>
+    string ClipboardText => "";
 }

@@ -33,6 +33,8 @@ public sealed class UIRunState
 
     public UIInputEx? InputCurrent;
     public UIInputEx? InputSelection;
+    /// <summary>The frame whose Escape a text field took to give up its focus: the forms leave that Escape alone.</summary>
+    public long InputEscapeFrame = -1;
     public Func<Framework.Setting.SettingComponent?> InputPreferences = () => Game.core.GameEntry.Setting;
 
     public UIPlayTweenEx? PlayTweenCurrent;
