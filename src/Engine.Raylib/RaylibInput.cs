@@ -7,9 +7,16 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 /// <summary>The window's keyboard and mouse, as Raylib polled them at the end of the previous frame.</summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private readonly List<char> _typed = new();
+    private readonly Action<string> _log;
+    private X11ButtonWatch? _tapWatch;
+    private bool _tapWatchTried;
+    // A tap of the left button that came and went between two polls: pressed and released in this frame.
+    private bool _tap;
+
+    public RaylibInput(Action<string>? log = null) => _log = log ?? (_ => { });
 
     public Vector2 MousePosition => RL.GetMousePosition();
     public float MouseWheel => RL.GetMouseWheelMove();
@@ -19,8 +26,8 @@ public sealed class RaylibInput : IInputSource
     public string ClipboardText => RL.GetClipboardText_() ?? "";
 
     public bool IsMouseDown(int button) => (uint)button < 3 && RL.IsMouseButtonDown((MouseButton)button);
-    public bool IsMousePressed(int button) => (uint)button < 3 && RL.IsMouseButtonPressed((MouseButton)button);
-    public bool IsMouseReleased(int button) => (uint)button < 3 && RL.IsMouseButtonReleased((MouseButton)button);
+    public bool IsMousePressed(int button) => (uint)button < 3 && (RL.IsMouseButtonPressed((MouseButton)button) || (button == 0 && _tap));
+    public bool IsMouseReleased(int button) => (uint)button < 3 && (RL.IsMouseButtonReleased((MouseButton)button) || (button == 0 && _tap));
 
     public bool IsKeyDown(KeyCode key)
     {
@@ -44,6 +51,33 @@ public sealed class RaylibInput : IInputSource
             if (cp <= 0xFFFF) _typed.Add((char)cp);
             else _typed.AddRange(char.ConvertFromUtf32(cp));
         }
+        PollTap();
+    }
+
+    /// <summary>
+    /// Raylib loses a left-button tap whose press and release both came before one poll (it compares the button's
+    /// state at two polls): the X server's own count of them brings it back as a press and a release in this frame,
+    /// when Raylib saw neither and the pointer is over the window.
+    /// </summary>
+    private void PollTap()
+    {
+        _tap = false;
+        if (!_tapWatchTried)
+        {
+            _tapWatchTried = true;
+            _tapWatch = X11ButtonWatch.TryOpen(_log);
+        }
+        if (_tapWatch == null) return;
+        var (presses, releases) = _tapWatch.Drain();
+        if (presses == 0 || releases == 0) return;
+        bool seen = RL.IsMouseButtonPressed(MouseButton.Left) || RL.IsMouseButtonReleased(MouseButton.Left) || RL.IsMouseButtonDown(MouseButton.Left);
+        _tap = !seen && RL.IsCursorOnScreen();
+    }
+
+    public void Dispose()
+    {
+        _tapWatch?.Dispose();
+        _tapWatch = null;
     }
 
     public static KeyboardKey Map(KeyCode key) => key switch
