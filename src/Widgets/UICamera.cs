@@ -255,7 +255,10 @@ public sealed class UICamera : Component
             _dragTarget = null;
             if (_dragging && target != null && target != go && !target.IsDestroyed) Listener(target)?.DragEnd();
             if (go.IsDestroyed) return;
-            bool click = hit == go && Vector2.Distance(pos, _pressPos) < clickThreshold;
+            // The ray was cast before this frame's press handlers ran: a press that closed its own form (a tap whose
+            // press and release came in one frame) leaves an object that is no longer there to be clicked.
+            bool click = hit == go && go.activeInHierarchy && go.GetComponent<BoxCollider>() is not { enabled: false }
+                && Vector2.Distance(pos, _pressPos) < clickThreshold;
             if (_dragging && (target == null || target == go)) Listener(go)?.DragEnd();
             if (!go.IsDestroyed) Listener(go)?.Press(false);
             if (!go.IsDestroyed) DragScroll(go)?.OnPress(false);
