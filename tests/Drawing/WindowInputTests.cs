@@ -47,4 +47,33 @@ public class WindowInputTests
         for (int i = 0; i < 4; i++) Drawn();
         Assert.True((pressed, released) == (1, 1), $"a tap: {pressed} presses, {released} releases: {log}");
     }
+
+    [DisplayFact]
+    public void Keys_typed_between_two_frames_arrive_as_characters_and_each_press_of_a_quick_run_counts()
+    {
+        using var screen = XScreen.Open();
+        using var platform = new RaylibPlatform(1280, 720, "Fishing", vsync: false,
+            fontPath: ContentRoot.FontPath(ContentRoot.Find()), log: _ => { });
+        screen.PointTo(640, 360, platform);
+        var input = platform.Input;
+        var typed = new System.Text.StringBuilder();
+        int backspaces = 0, framesWithBackspace = 0;
+        void Drawn()
+        {
+            platform.BeginFrame(Color.black);
+            typed.Append(input.TypedChars.ToArray());
+            int n = input.KeyPressCount(KeyCode.Backspace);
+            backspaces += n;
+            if (input.IsKeyPressed(KeyCode.Backspace)) framesWithBackspace++;
+            platform.Renderer.DrawRect(new Rect(0, 0, 100, 100), Color.white);
+            platform.EndFrame();
+        }
+        for (int i = 0; i < 5; i++) Drawn();
+        foreach (uint key in new uint[] { 0x61, 0x62 }) { screen.Key(key, down: true, platform); screen.Key(key, down: false, platform); }
+        for (int i = 0; i < 3; i++) { screen.Key(BackSpace, down: true, platform, delayMs: 3); screen.Key(BackSpace, down: false, platform); }
+        for (int i = 0; i < 4; i++) Drawn();
+        Assert.Equal(("ab", 3, 1), (typed.ToString(), backspaces, framesWithBackspace));
+    }
+
+    private const uint BackSpace = 0xff08;
 }

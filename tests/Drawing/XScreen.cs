@@ -52,9 +52,11 @@ internal sealed unsafe class XScreen : IDisposable
     /// Presses (or lets go of) the key of an X key symbol; the window hears it at its next poll of events: the
     /// press is in the window's own queue on return.
     /// </summary>
-    public void Key(uint keysym, bool down, Engine.Raylib.RaylibPlatform window)
+    /// <param name="delayMs">How long the server waits before it takes the key (its events then carry a later time):
+    /// the window's library drops a second press of a key stamped with the same millisecond as the one before.</param>
+    public void Key(uint keysym, bool down, Engine.Raylib.RaylibPlatform window, uint delayMs = 0)
     {
-        XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysym), down ? 1 : 0, 0);
+        XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysym), down ? 1 : 0, delayMs);
         Delivered(window);
     }
 

@@ -38,6 +38,9 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => Source.IsMouseReleased(button);
     public bool GetKey(KeyCode key) => Source.IsKeyDown(key);
     public bool GetKeyDown(KeyCode key) => Source.IsKeyPressed(key);
+
+    /// <summary>How many times the key went down this frame (its repeats included); see <see cref="IInputSource.KeyPressCount"/>.</summary>
+    public int GetKeyDownCount(KeyCode key) => Source.KeyPressCount(key);
     public bool anyKeyDown
     {
         get

@@ -273,11 +273,12 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
         }
         bool ctrl = input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
         if (ctrl && input.GetKeyDown(KeyCode.V)) Insert(ref v, ref caret, input.clipboardText);
-        if (input.GetKeyDown(KeyCode.Backspace) && !backspaceTyped) DeleteBefore(ref v, ref caret);
-        if (input.GetKeyDown(KeyCode.Delete) && caret < v.Length)
+        // Each press of the frame counts: a quick run of Backspace between two frames deletes as many characters.
+        if (!backspaceTyped) for (int n = input.GetKeyDownCount(KeyCode.Backspace); n > 0; n--) DeleteBefore(ref v, ref caret);
+        for (int n = input.GetKeyDownCount(KeyCode.Delete); n > 0 && caret < v.Length; n--)
             v = v.Remove(caret, char.IsHighSurrogate(v[caret]) && caret + 1 < v.Length ? 2 : 1);
-        if (input.GetKeyDown(KeyCode.Left) && caret > 0) caret -= caret > 1 && char.IsLowSurrogate(v[caret - 1]) ? 2 : 1;
-        if (input.GetKeyDown(KeyCode.Right) && caret < v.Length) caret += char.IsHighSurrogate(v[caret]) && caret + 1 < v.Length ? 2 : 1;
+        for (int n = input.GetKeyDownCount(KeyCode.Left); n > 0 && caret > 0; n--) caret -= caret > 1 && char.IsLowSurrogate(v[caret - 1]) ? 2 : 1;
+        for (int n = input.GetKeyDownCount(KeyCode.Right); n > 0 && caret < v.Length; n--) caret += char.IsHighSurrogate(v[caret]) && caret + 1 < v.Length ? 2 : 1;
         if (input.GetKeyDown(KeyCode.Home)) caret = 0;
         if (input.GetKeyDown(KeyCode.End)) caret = v.Length;
         if (v != mValue) PutTyped(v, caret);
