@@ -7,6 +7,7 @@ using Game.lobby;
 using Game.player;
 using Game.protocol;
 using Game.ui;
+using Game.util;
 using LocalServer;
 using Widgets;
 
@@ -159,7 +160,15 @@ public sealed class TypedClubTests
         Assert.True(send.Lab_Tips!.gameObject.activeSelf, "no tip for a text of spaces");
         Assert.Equal(before, rig.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CLUB_MESSAGE));
 
+        // An emoji is no text the chat can show: refused with the Latin-letters tip, the box stays as it was.
+        for (int i = 0; i < 200 && send.Lab_Tips.gameObject.activeSelf; i++) rig.Step();
         Click(rig, send.B_Message!);
+        Type(rig, "\U0001F41F");
+        // The refused text of spaces stays in the box, as a refused text does.
+        Assert.Equal("   ", send.input!.value);
+        Assert.True(send.Lab_Tips.gameObject.activeSelf, "no tip for an emoji");
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID(UIInputEx.LatinOnlyTip), send.Lab_Tips.text);
+        // Typed at the start, before the spaces: the line is sent trimmed.
         Key(rig, KeyCode.Home);
         Type(rig, "Hello from the keys");
         // A typo mended with the keys: one character too many, deleted.

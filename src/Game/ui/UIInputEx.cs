@@ -21,6 +21,12 @@ public sealed class UIInputEx : Behaviour, IUISelectable
     public enum KeyboardType { Default = 0, ASCIICapable = 1, NumbersAndPunctuation = 2, URL = 3, NumberPad = 4, PhonePad = 5, NamePhonePad = 6, EmailAddress = 7 }
     public enum Validation { None = 0, Integer = 1, Float = 2, Alphanumeric = 3, Username = 4, Name = 5 }
 
+    /// <summary>Why typed text did not get in: a character the field cannot take, or no room left under the limit.</summary>
+    public enum Refusal { Character = 0, Limit = 1 }
+
+    /// <summary>The text key of the message for characters the text faces cannot draw: "Please use Latin letters only."</summary>
+    public const string LatinOnlyTip = "feedback_18";
+
     public delegate char OnValidate(string text, int charIndex, char addedChar);
 
     public static UIInputEx? current { get => GameEntry.RunState<UIRunState>().InputCurrent; set => GameEntry.RunState<UIRunState>().InputCurrent = value; }
@@ -40,6 +46,9 @@ public sealed class UIInputEx : Behaviour, IUISelectable
     public Color selectionColor = new(1f, 0.8745098f, 0.5529412f, 0.5f);
     public readonly List<Action> onSubmit = new();
     public readonly List<Action> onChange = new();
+    /// <summary>Run when typed or pasted text was refused in part or whole, so the form can say why.</summary>
+    public readonly List<Action<Refusal>> onRefused = new();
+    private Refusal? mRefused;
     public OnValidate? onValidate;
 
     private string mValue = "";
@@ -283,6 +292,11 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
         if (input.GetKeyDown(KeyCode.End)) caret = v.Length;
         if (v != mValue) PutTyped(v, caret);
         else if (caret != mCaret) { mCaret = caret; ShowCaret(); }
+        if (mRefused is { } refused)
+        {
+            mRefused = null;
+            foreach (var a in onRefused.ToArray()) a(refused);
+        }
         if (selection != this) return;
         // The key that brought the focus here (Tab from the field before) is not this field's to act on again.
         if (mFocusFrame == world.Time.frameCount) { BlinkCaret(); return; }
@@ -325,9 +339,14 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
             if (c is '\r' or '\n') { if (lines) sb.Append('\n'); else if (sb.Length > 0 && sb[^1] != ' ') sb.Append(' '); continue; }
             if (c == '\t') c = ' ';
             if (IsTypeable(c)) sb.Append(c);
+            else if (!char.IsControl(c) && !char.IsLowSurrogate(c)) mRefused = Refusal.Character;
         }
         string add = sb.ToString();
-        if (characterLimit > 0) add = add.Substring(0, System.Math.Min(add.Length, System.Math.Max(0, characterLimit - v.Length)));
+        if (characterLimit > 0 && add.Length > characterLimit - v.Length)
+        {
+            add = add.Substring(0, System.Math.Max(0, characterLimit - v.Length));
+            mRefused ??= Refusal.Limit;
+        }
         if (add.Length == 0) return;
         v = v.Insert(caret, add);
         caret += add.Length;

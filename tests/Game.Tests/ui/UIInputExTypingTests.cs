@@ -218,4 +218,24 @@ public sealed class UIInputExTypingTests : IDisposable
         Step();
         Assert.Equal(1, _a.label.caretIndex);
     }
+
+    [Theory]
+    [InlineData(0, "abc", "abc", "")]
+    [InlineData(0, "a\U0001F41Fb", "ab", "Character")]
+    [InlineData(0, "Жук", "", "Character")]
+    [InlineData(3, "abcd", "abc", "Limit")]
+    // A control character is a key, not a refused letter: no message for it.
+    [InlineData(0, "a\u0001", "a", "")]
+    public void Refused_typing_is_told_once_with_its_reason_so_the_form_can_say_why(int limit, string typed, string text, string why)
+    {
+        _a.characterLimit = limit;
+        var told = new List<UIInputEx.Refusal>();
+        _a.onRefused.Add(told.Add);
+        Click(CentreOf(_a.gameObject));
+        Input.TypeText(typed);
+        Step();
+        Step();
+        Assert.Equal(text, _a.value);
+        Assert.Equal(why, string.Join(",", told));
+    }
 }
