@@ -14,12 +14,12 @@ using Widgets;
 namespace EndToEnd;
 
 /// <summary>
-/// A club founded and a chat line sent by input at the platform seam only: the pointer moved to a widget's rectangle
-/// on the screen, a click, typed characters, Tab and Enter, against the local server; the club is in the server's
-/// world after a restart of the server.
+/// Text typed by input at the platform seam only (the pointer moved to a widget's rectangle on the screen, a click,
+/// typed characters, the editing keys, Tab and Enter) against the local server: a club founded, which the server keeps
+/// after a restart, a chat line sent, a player's new name.
 /// </summary>
 [Collection(SessionCollection.Name)]
-public sealed class TypedClubTests
+public sealed class TypedTextTests
 {
     private static T? Mediator<T>(string name) where T : class => Mvc.Facade.Instance!.RetrieveMediator(name) as T;
 
@@ -182,5 +182,30 @@ public sealed class TypedClubTests
         Assert.Equal("", send.input!.value);
         Assert.True(rig.RunUntil(() => ((ClubProxy)Mvc.Facade.Instance!.RetrieveProxy(ClubProxy.NAME)!).getClubMessageModel().ClubChatDatas?.Values
             .Any(d => d.clubBasicChatData is ClubNormalWordData { ShowChatString1: "Hello from the keys" }) == true), "the line did not come back into the chat");
+    }
+
+    [Fact]
+    public void A_new_name_typed_and_sent_with_enter_is_the_players_name_on_the_server()
+    {
+        using var rig = new BootRig();
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "the lobby");
+        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.ChangeNameForm);
+        Game.account.screens.ChangeNameMediator? m = null;
+        Assert.True(rig.RunUntil(() => (m = Mediator<Game.account.screens.ChangeNameMediator>(Game.account.screens.ChangeNameMediator.NAME)) is { View.S_InputBox: not null }), "the change-name pop-up");
+        var view = m!.View!;
+        Click(rig, view.S_InputBox!.transform);
+        // The box holds the name of now, the caret after it: Backspace takes it away.
+        string old = view.S_InputBox.value;
+        Assert.Equal(old.Length, view.S_InputBox.caretPosition);
+        for (int i = 0; i < old.Length; i++) Key(rig, KeyCode.Backspace);
+        Assert.Equal("", view.S_InputBox.value);
+        // An emoji is refused with its tip; the name is typed, a letter too many mended with Backspace.
+        Type(rig, "\U0001F3A3");
+        Assert.True(view.L_Describe!.gameObject.activeSelf, "no tip for an emoji");
+        Type(rig, "Pike Hunterr");
+        Key(rig, KeyCode.Backspace);
+        Key(rig, KeyCode.Enter);
+        Assert.True(rig.RunUntil(() => view.Shown == Game.account.screens.ChangeNameView.Step.Success), "the success panel; shown " + view.Shown);
+        Assert.Equal("Pike Hunter", rig.Server.Accounts.Find(Player.Id)!.Name);
     }
 }
