@@ -271,6 +271,12 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
             if (label is { caretIndex: >= 0 }) label.caretIndex = -1;
             return;
         }
+        // A dialog that came up over the field takes the keyboard as it takes the pointer: the typing here ends.
+        if (gameObject.GetComponentInParent<UIRoot>() is { } root && root.uiCamera.IsBlocked(root, gameObject))
+        {
+            RemoveFocus();
+            return;
+        }
         var input = world.Input;
         string v = mValue;
         int caret = System.Math.Clamp(mCaret, 0, v.Length);

@@ -238,4 +238,18 @@ public sealed class UIInputExTypingTests : IDisposable
         Assert.Equal(text, _a.value);
         Assert.Equal(why, string.Join(",", told));
     }
+
+    [Fact]
+    public void A_dialog_coming_up_over_a_focused_field_ends_its_typing()
+    {
+        Click(CentreOf(_a.gameObject));
+        var dialog = new GameObject(_world, "Dialog", _root.transform);
+        dialog.AddComponent<UIPanel>().depth = 50;
+        dialog.AddComponent<UIModal>();
+        Step();
+        Input.TypeText("beneath");
+        Step();
+        Assert.False(_a.isSelected);
+        Assert.Equal("", _a.value);
+    }
 }
