@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Engine.Raylib;
 
@@ -7,19 +8,30 @@ using RL = Raylib_cs.Raylib;
 
 /// <summary>
 /// One TTF font rasterised into a glyph atlas per size, so text draws from a texture at a crisp size;
-/// a request between sizes uses the next larger atlas scaled down.
+/// a request between sizes uses the next larger atlas scaled down. A letter this font lacks is drawn by its
+/// <see cref="Fallback"/> (the Chinese face), and a letter neither has as one replacement mark, logged once.
 /// </summary>
 public sealed class RaylibFonts : IDisposable
 {
     private static readonly int[] s_sizes = { 16, 32, 64 };
-    private readonly List<(int size, Font font)> _atlases = new();
-    private readonly bool _own;
+    private const int Replacement = 0xFFFD;
 
-    public RaylibFonts(string? ttfPath, Action<string> log)
+    private readonly List<(int size, Font font)> _atlases = new();
+    private readonly HashSet<int> _covered;
+    private readonly bool _own;
+    private readonly Action<string> _log;
+    private readonly HashSet<int> _missingLogged = new();
+    private readonly StringBuilder _run = new();
+
+    public RaylibFonts(string? ttfPath, Action<string> log) : this(ttfPath, log, MainCodepoints()) { }
+
+    /// <param name="codepoints">The letters to rasterise; only these are drawn by this font.</param>
+    public RaylibFonts(string? ttfPath, Action<string> log, int[] codepoints)
     {
+        _log = log;
+        _covered = new HashSet<int>(codepoints);
         if (ttfPath != null && File.Exists(ttfPath))
         {
-            var codepoints = Codepoints();
             foreach (var size in s_sizes)
             {
                 var font = RL.LoadFontEx(ttfPath, size, codepoints, codepoints.Length);
@@ -33,8 +45,12 @@ public sealed class RaylibFonts : IDisposable
         {
             log($"Font '{ttfPath}' could not be loaded; text uses Raylib's built-in font.");
             _atlases.Add((10, RL.GetFontDefault()));
+            _covered = new HashSet<int>(Enumerable.Range(32, 95));
         }
     }
+
+    /// <summary>The face that draws the letters this one lacks, made on first need (it is only needed for Chinese).</summary>
+    public Lazy<RaylibFonts?>? Fallback { get; set; }
 
     public Font Pick(float size)
     {
@@ -42,10 +58,93 @@ public sealed class RaylibFonts : IDisposable
         return _atlases[^1].font;
     }
 
-    public void Draw(string text, Vector2 position, float size, Color color) =>
-        RL.DrawTextEx(Pick(size), text, position, size, 0f, color);
+    /// <summary>Whether every letter of the text is this font's own (the common case: one draw, no splitting).</summary>
+    private bool AllCovered(string text)
+    {
+        foreach (char c in text)
+            if (c >= 0x80 && (char.IsSurrogate(c) || !_covered.Contains(c))) return false;
+        return true;
+    }
 
-    public Vector2 Measure(string text, float size) => RL.MeasureTextEx(Pick(size), text, size, 0f);
+    // Raylib's own advance between the lines of one text: the size and its default line spacing.
+    private const float LineSpacing = 2f;
+
+    public void Draw(string text, Vector2 position, float size, Color color)
+    {
+        if (AllCovered(text))
+        {
+            RL.DrawTextEx(Pick(size), text, position, size, 0f, color);
+            return;
+        }
+        var at = position;
+        ForEachRun(text, (face, run) =>
+        {
+            if (run == "\n")
+            {
+                at = new Vector2(position.X, at.Y + size + LineSpacing);
+                return;
+            }
+            RL.DrawTextEx(face.Pick(size), run, at, size, 0f, color);
+            at.X += RL.MeasureTextEx(face.Pick(size), run, size, 0f).X;
+        });
+    }
+
+    public Vector2 Measure(string text, float size)
+    {
+        if (AllCovered(text)) return RL.MeasureTextEx(Pick(size), text, size, 0f);
+        float width = 0f, line = 0f, height = size;
+        ForEachRun(text, (face, run) =>
+        {
+            if (run == "\n")
+            {
+                line = 0f;
+                height += size + LineSpacing;
+                return;
+            }
+            line += RL.MeasureTextEx(face.Pick(size), run, size, 0f).X;
+            width = MathF.Max(width, line);
+        });
+        return new Vector2(width, height);
+    }
+
+    /// <summary>
+    /// Splits the text into runs of one face: this font's letters, the fallback's, and the replacement mark for a
+    /// letter neither has; a line break is a run of its own.
+    /// </summary>
+    private void ForEachRun(string text, Action<RaylibFonts, string> draw)
+    {
+        var fallback = Fallback?.Value;
+        RaylibFonts? current = null;
+        _run.Clear();
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = NextCodepoint(text, ref i);
+            if (cp == '\n')
+            {
+                if (_run.Length > 0) draw(current!, _run.ToString());
+                _run.Clear();
+                draw(this, "\n");
+                continue;
+            }
+            RaylibFonts face;
+            if (cp < 0x80 || _covered.Contains(cp)) face = this;
+            else if (fallback != null && fallback._covered.Contains(cp)) face = fallback;
+            else
+            {
+                if (_missingLogged.Add(cp)) _log($"No font draws the letter U+{cp:X4}; it is shown as a replacement mark.");
+                face = this;
+                cp = _covered.Contains(Replacement) ? Replacement : '?';
+            }
+            if (face != current && _run.Length > 0)
+            {
+                draw(current!, _run.ToString());
+                _run.Clear();
+            }
+            current = face;
+            _run.Append(char.ConvertFromUtf32(cp));
+        }
+        if (_run.Length > 0 && current != null) draw(current, _run.ToString());
+    }
 
     public void Dispose()
     {
@@ -53,5 +152,35 @@ public sealed class RaylibFonts : IDisposable
         _atlases.Clear();
     }
 
-    private static int[] Codepoints() => Engine.Platform.TextGlyphs.Codepoints();
+    /// <summary>
+    /// Printable ASCII, Latin-1 and Latin Extended-A, plus the typographic marks texts use (the letters a text field
+    /// takes, <see cref="Engine.Platform.TextGlyphs"/>), and the replacement mark.
+    /// </summary>
+    public static int[] MainCodepoints() => [.. Engine.Platform.TextGlyphs.Codepoints(), Replacement];
+
+    /// <summary>
+    /// The letters a fallback face rasterises: those of its glyph list (one text of every letter the tables and
+    /// layouts use beyond the main fonts', written beside the font), or none when the list is missing.
+    /// </summary>
+    public static int[] CodepointsOf(string listPath)
+    {
+        if (!File.Exists(listPath)) return Array.Empty<int>();
+        string text = File.ReadAllText(listPath);
+        var set = new SortedSet<int>();
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = NextCodepoint(text, ref i);
+            if (cp > 0x20) set.Add(cp);
+        }
+        return set.ToArray();
+    }
+
+    /// <summary>The letter at <paramref name="i"/>, stepping over a surrogate pair; a broken pair is the replacement mark.</summary>
+    private static int NextCodepoint(string text, ref int i)
+    {
+        char c = text[i];
+        if (!char.IsSurrogate(c)) return c;
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) return char.ConvertToUtf32(c, text[++i]);
+        return Replacement;
+    }
 }

@@ -58,11 +58,15 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetExitKey(KeyboardKey.Null);
         _keepLastFrame = keepLastFrame;
         displayFontPath ??= fontPath == null ? null : Path.Combine(Path.GetDirectoryName(fontPath) ?? "", DisplayFontFile);
-        _renderer = new RaylibRenderer(fontPath, log, displayFontPath);
+        string? fallbackFontPath = fontPath == null ? null : Path.Combine(Path.GetDirectoryName(fontPath) ?? "", FallbackFontFile);
+        _renderer = new RaylibRenderer(fontPath, log, displayFontPath, fallbackFontPath);
         _audio = new RaylibAudioDevice(log);
     }
 
     public const string DisplayFontFile = "Fredoka-SemiBold.ttf";
+
+    /// <summary>The face of the Chinese letters, beside the body font.</summary>
+    public const string FallbackFontFile = "DroidSansFallback.ttf";
 
     /// <summary>The smallest window the forms stay usable in.</summary>
     public const int MinWidth = 640, MinHeight = 360;

@@ -35,6 +35,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     private readonly Stack<Rect> _clips = new();
     private readonly RaylibFonts _fonts;
     private readonly RaylibFonts? _displayFonts;
+    private readonly Lazy<RaylibFonts?> _fallbackFonts;
     private readonly Material _lit;
     private readonly Shader _litShader;
     private readonly RaylibUIMaterials _uiMaterials;
@@ -67,12 +68,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     private const float SkyBelowHorizon = 0.12f;
 
     /// <param name="displayFontPath">The rounded face of titles, buttons and numbers; the body font stands in without it.</param>
-    public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null)
+    /// <param name="fallbackFontPath">The face of the letters both others lack (Chinese), with its glyph list beside
+    /// it; loaded the first time a text needs it.</param>
+    public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null, string? fallbackFontPath = null)
     {
         _recorder = new FrameRecorder(this, IsTargetPicture);
         _fonts = new RaylibFonts(fontPath, log);
         if (displayFontPath != null && File.Exists(displayFontPath)) _displayFonts = new RaylibFonts(displayFontPath, log);
         else if (displayFontPath != null) log($"Display font '{displayFontPath}' is missing; titles use the body font.");
+        _fallbackFonts = new Lazy<RaylibFonts?>(() => LoadFallback(fallbackFontPath, log), LazyThreadSafetyMode.None);
+        _fonts.Fallback = _fallbackFonts;
+        if (_displayFonts != null) _displayFonts.Fallback = _fallbackFonts;
         _lit = RL.LoadMaterialDefault();
         _litShader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         if (RL.IsShaderValid(_litShader)) _lit.Shader = _litShader;
@@ -650,6 +656,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
 
     public Vector2 MeasureText(string text, float fontSize, string? face) =>
         string.IsNullOrEmpty(text) ? new Vector2(0, fontSize) : Face(face).Measure(text, fontSize);
+
+    /// <summary>The glyph list of a fallback face: the letters the text tables and layouts need of it.</summary>
+    public const string FallbackGlyphsFile = "FallbackGlyphs.txt";
+
+    private static RaylibFonts? LoadFallback(string? path, Action<string> log)
+    {
+        if (path == null || !File.Exists(path))
+        {
+            log($"Fallback font '{path}' is missing; letters the main fonts lack are shown as replacement marks.");
+            return null;
+        }
+        var glyphs = RaylibFonts.CodepointsOf(Path.Combine(Path.GetDirectoryName(path) ?? "", FallbackGlyphsFile));
+        return glyphs.Length == 0 ? null : new RaylibFonts(path, log, glyphs);
+    }
 
     private RaylibFonts Face(string? face) => face == DisplayFace && _displayFonts != null ? _displayFonts : _fonts;
 
@@ -1538,6 +1558,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
         _sceneShaders.Clear();
         _fonts.Dispose();
         _displayFonts?.Dispose();
+        if (_fallbackFonts.IsValueCreated) _fallbackFonts.Value?.Dispose();
     }
 
     internal static RColor ToRl(Color c)

@@ -8,13 +8,19 @@ namespace Widgets;
 
 /// <summary>
 /// A text widget. With <see cref="supportEncoding"/> the text may colour parts of itself with "[RRGGBB]" ...
-/// "[-]"; text written by players must go through <see cref="EscapeMarkup"/> so it cannot restyle itself.
+/// "[-]" and style them with "[b]" (bold), "[u]" (underlined), "[s]" (struck through) and "[i]" (no slanted face
+/// here: drawn upright), each ended by "[/b]" and so on; text written by players must go through
+/// <see cref="EscapeMarkup"/> so it cannot restyle itself.
 /// </summary>
 public class UILabel : UIWidget
 {
     public enum Overflow { ShrinkContent = 0, ClampContent = 1, ResizeFreely = 2, ResizeHeight = 3 }
     public enum Alignment { Automatic = 0, Left = 1, Center = 2, Right = 3 }
     public enum Effect { None = 0, Shadow = 1, Outline = 2 }
+
+    /// <summary>The style tags of the markup: "[b]", "[i]", "[u]" and "[s]", each ended by its "[/x]".</summary>
+    [Flags]
+    public enum TextStyle : byte { None = 0, Bold = 1, Italic = 2, Underline = 4, Strike = 8 }
 
     [SerializeField] private string _text = "";
 
@@ -69,6 +75,12 @@ public class UILabel : UIWidget
 
     [SerializeField] private string? _style;
 
+    /// <summary>
+    /// The text table key the label's text comes from, when its layout names one: the form puts that key's text in
+    /// the player's language when it is made and when the language changes. Null keeps the text as it was set.
+    /// </summary>
+    public string? textKey { get; set; }
+
     public string text
     {
         get => _text;
@@ -88,10 +100,35 @@ public class UILabel : UIWidget
     public Color caretColor { get => _caretColor; set => DrawChange.Set(this, ref _caretColor, value); }
 
     /// <summary>
-    /// Makes markup inert: every "[" becomes "[[]", which the parser shows as a plain "[". Use it on any
-    /// text that other players wrote (names, chat, club texts) before it is put into a label.
+    /// Makes markup inert in text that other players wrote (names, chat, club texts) before it is put into a label:
+    /// the tags it holds are dropped, so no player restyles a text and no tag shows as text, and every "[" left
+    /// becomes "[[]", which the parser shows as a plain "[". A text made of tags alone is shown as written.
     /// </summary>
-    public static string EscapeMarkup(string? text) => string.IsNullOrEmpty(text) ? "" : text.Replace("[", "[[]");
+    public static string EscapeMarkup(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        string plain = WithoutTags(text);
+        if (string.IsNullOrWhiteSpace(plain)) plain = text;
+        return plain.Replace("[", "[[]");
+    }
+
+    /// <summary>The text with its colour tags, colour ends and style tags removed; other brackets stay.</summary>
+    public static string WithoutTags(string text)
+    {
+        if (text.IndexOf('[') < 0) return text;
+        var sb = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '[')
+            {
+                if (string.CompareOrdinal(text, i, "[-]", 0, 3) == 0) { i += 2; continue; }
+                if (StyleTag(text, i).Length is > 0 and var length) { i += length - 1; continue; }
+                if (text.Length - i >= 8 && text[i + 7] == ']' && Color.TryParseHex(text.AsSpan(i + 1, 6), out _)) { i += 7; continue; }
+            }
+            sb.Append(text[i]);
+        }
+        return sb.ToString();
+    }
 
     /// <summary>Removes colour markup and undoes escapes: the text as the player reads it.</summary>
     public static string StripMarkup(string text)
@@ -101,12 +138,16 @@ public class UILabel : UIWidget
         return sb.ToString();
     }
 
-    /// <summary>The text split into runs of one colour. Unknown or malformed tags are shown as text.</summary>
-    public static List<(string text, Color color)> Parse(string text, Color baseColor)
+    /// <summary>
+    /// The text split into runs of one colour and style. Unknown or malformed tags are shown as text; an end tag
+    /// without its start, or a colour end with no colour open, changes nothing.
+    /// </summary>
+    public static List<(string text, Color color, TextStyle style)> Parse(string text, Color baseColor)
     {
-        var runs = new List<(string, Color)>();
+        var runs = new List<(string, Color, TextStyle)>();
         var stack = new Stack<Color>();
         var cur = baseColor;
+        var style = TextStyle.None;
         var sb = new StringBuilder();
         int i = 0;
         while (i < text.Length)
@@ -120,6 +161,13 @@ public class UILabel : UIWidget
                     Flush();
                     cur = stack.Count > 0 ? stack.Pop() : baseColor;
                     i += 3;
+                    continue;
+                }
+                if (StyleTag(text, i) is var (tagStyle, on, length) && length > 0)
+                {
+                    Flush();
+                    style = on ? style | tagStyle : style & ~tagStyle;
+                    i += length;
                     continue;
                 }
                 if (i + 7 < text.Length + 0 && text.Length - i >= 8 && text[i + 7] == ']' &&
@@ -141,9 +189,23 @@ public class UILabel : UIWidget
         void Flush()
         {
             if (sb.Length == 0) return;
-            runs.Add((sb.ToString(), cur));
+            runs.Add((sb.ToString(), cur, style));
             sb.Clear();
         }
+    }
+
+    /// <summary>The style tag at <paramref name="i"/> ("[b]" ... "[/s]"): its style, whether it opens, its length; length 0 for none.</summary>
+    public static (TextStyle Style, bool Opens, int Length) StyleTag(string text, int i)
+    {
+        if (i + 2 >= text.Length || text[i] != '[') return (TextStyle.None, false, 0);
+        bool end = text[i + 1] == '/';
+        int at = end ? i + 2 : i + 1;
+        if (at + 1 >= text.Length || text[at + 1] != ']') return (TextStyle.None, false, 0);
+        var found = char.ToLowerInvariant(text[at]) switch
+        {
+            'b' => TextStyle.Bold, 'i' => TextStyle.Italic, 'u' => TextStyle.Underline, 's' => TextStyle.Strike, _ => TextStyle.None,
+        };
+        return found == TextStyle.None ? (TextStyle.None, false, 0) : (found, !end, at + 2 - i);
     }
 
     /// <summary>The text as it is drawn: without markup when encoding is on, as written otherwise.</summary>
@@ -178,7 +240,7 @@ public class UILabel : UIWidget
             };
             for (int ri = 0; ri < runs.Count; ri++)
             {
-                var (t, col) = runs[ri];
+                var (t, col, runStyle) = runs[ri];
                 if (t.Length == 0) continue;
                 var c = col.WithAlpha(tint.a);
                 var at = new Vector2(x, y);
@@ -191,6 +253,7 @@ public class UILabel : UIWidget
                         foreach (var o in s_outline) r.DrawText(t, at + o * d, size, ec, face);
                 }
                 r.DrawText(t, at, size, c, face);
+                if (runStyle != TextStyle.None) DrawStyle(r, t, at, widths[ri], size, c, runStyle);
                 x += widths[ri];
             }
             y += size + key.Spacing;
@@ -228,6 +291,15 @@ public class UILabel : UIWidget
         float y = top + line * (size + layout.Key.Spacing);
         float w = MathF.Max(1f, 2f * scale);
         r.DrawRect(new Engine.Math.Rect(x, y, w, size), _caretColor.WithAlpha(_caretColor.a * tint.a));
+    }
+
+    /// <summary>Bold as the run drawn again a little to the right; underline and strike as bars of the text's colour.</summary>
+    private void DrawStyle(IRenderer r, string t, Vector2 at, float width, float size, Color c, TextStyle runStyle)
+    {
+        float stroke = MathF.Max(1f, size / 16f);
+        if ((runStyle & TextStyle.Bold) != 0) r.DrawText(t, at + new Vector2(stroke * 0.75f, 0), size, c, face);
+        if ((runStyle & TextStyle.Underline) != 0) r.DrawRect(new Engine.Math.Rect(at.X, at.Y + size * 0.92f, width, stroke), c);
+        if ((runStyle & TextStyle.Strike) != 0) r.DrawRect(new Engine.Math.Rect(at.X, at.Y + size * 0.55f, width, stroke), c);
     }
 
     private TextLayout? _layout;
@@ -270,7 +342,7 @@ public class UILabel : UIWidget
     private TextLayout RelayPlainLine(LayoutKey key)
     {
         var layout = _plainLayout ??= new TextLayout(key, 0, 0, 0,
-            new List<List<(string, Color)>> { new(1) { (key.Text, key.Tint) } }, new List<float[]> { new float[1] }, new float[1]);
+            new List<List<(string, Color, TextStyle)>> { new(1) { (key.Text, key.Tint, TextStyle.None) } }, new List<float[]> { new float[1] }, new float[1]);
         var r = key.Renderer;
         float maxW = r.MeasureText(key.Text, key.Size, key.Face).X;
         var (size, blockH) = Fitted(key, maxW, key.Size);
@@ -278,7 +350,7 @@ public class UILabel : UIWidget
         layout.Size = size;
         layout.MaxWidth = maxW;
         layout.BlockHeight = blockH;
-        layout.Lines[0][0] = (key.Text, key.Tint);
+        layout.Lines[0][0] = (key.Text, key.Tint, TextStyle.None);
         float w = r.MeasureText(key.Text, size, key.Face).X;
         layout.Widths[0][0] = w;
         layout.LineWidths[0] = w;
@@ -290,13 +362,13 @@ public class UILabel : UIWidget
         float Width, float Height, Overflow Overflow, float Spacing, IRenderer Renderer, int MaxLines = 1);
 
     internal sealed class TextLayout(LayoutKey key, float size, float maxWidth, float blockHeight,
-        List<List<(string, Color)>> lines, List<float[]> widths, float[] lineWidths)
+        List<List<(string, Color, TextStyle)>> lines, List<float[]> widths, float[] lineWidths)
     {
         public LayoutKey Key { get; set; } = key;
         public float Size { get; set; } = size;
         public float MaxWidth { get; set; } = maxWidth;
         public float BlockHeight { get; set; } = blockHeight;
-        public List<List<(string, Color)>> Lines { get; } = lines;
+        public List<List<(string, Color, TextStyle)>> Lines { get; } = lines;
         public List<float[]> Widths { get; } = widths;
         public float[] LineWidths { get; } = lineWidths;
     }
@@ -309,7 +381,7 @@ public class UILabel : UIWidget
         string raw = key.Text.Contains('\r') ? key.Text.Replace("\r\n", "\n").Replace('\r', '\n') : key.Text;
         var runsPerLine = key.Encoding
             ? SplitRunsByLine(Parse(raw, key.Tint))
-            : raw.Split('\n').Select(l => new List<(string, Color)> { (l, key.Tint) }).ToList();
+            : raw.Split('\n').Select(l => new List<(string, Color, TextStyle)> { (l, key.Tint, TextStyle.None) }).ToList();
         if (key.Overflow == Overflow.ShrinkContent && key.MaxLines > 1 && runsPerLine.Count < key.MaxLines)
             runsPerLine = Wrap(runsPerLine, key, size);
         // Shrink to fit: the whole block must fit the widget (ResizeFreely grows the widget instead).
@@ -344,7 +416,7 @@ public class UILabel : UIWidget
     /// allows, choosing the break that lets the whole block be drawn largest (fewer lines when that is as large).
     /// Lines of several colours stay whole.
     /// </summary>
-    private static List<List<(string, Color)>> Wrap(List<List<(string, Color)>> lines, LayoutKey key, float size)
+    private static List<List<(string, Color, TextStyle)>> Wrap(List<List<(string, Color, TextStyle)>> lines, LayoutKey key, float size)
     {
         var r = key.Renderer;
         float Width(string t) => r.MeasureText(t, size, key.Face).X;
@@ -357,7 +429,7 @@ public class UILabel : UIWidget
             return MathF.Min(1f, MathF.Min(key.Width / MathF.Max(1, w), key.Height / MathF.Max(1, h)));
         }
 
-        var outLines = new List<List<(string, Color)>>();
+        var outLines = new List<List<(string, Color, TextStyle)>>();
         int spare = key.MaxLines - lines.Count;
         foreach (var line in lines)
         {
@@ -366,7 +438,7 @@ public class UILabel : UIWidget
                 outLines.Add(line);
                 continue;
             }
-            var (text, colour) = line[0];
+            var (text, colour, lineStyle) = line[0];
             var others = lines.Where(l => !ReferenceEquals(l, line)).Select(l => string.Concat(l.Select(x => x.Item1))).ToList();
             string[] words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             List<string> best = new() { text };
@@ -378,7 +450,7 @@ public class UILabel : UIWidget
                 if (fit > bestFit + 0.01f) { best = split; bestFit = fit; }
             }
             spare -= best.Count - 1;
-            foreach (var t in best) outLines.Add(new List<(string, Color)> { (t, colour) });
+            foreach (var t in best) outLines.Add(new List<(string, Color, TextStyle)> { (t, colour, lineStyle) });
         }
         return outLines;
     }
@@ -412,16 +484,16 @@ public class UILabel : UIWidget
 
     private static readonly Vector2[] s_outline = { new(-1, 0), new(1, 0), new(0, -1), new(0, 1) };
 
-    private static List<List<(string, Color)>> SplitRunsByLine(List<(string text, Color color)> runs)
+    private static List<List<(string, Color, TextStyle)>> SplitRunsByLine(List<(string text, Color color, TextStyle style)> runs)
     {
-        var lines = new List<List<(string, Color)>> { new() };
-        foreach (var (t, c) in runs)
+        var lines = new List<List<(string, Color, TextStyle)>> { new() };
+        foreach (var (t, c, st) in runs)
         {
             var parts = t.Split('\n');
             for (int i = 0; i < parts.Length; i++)
             {
                 if (i > 0) lines.Add(new());
-                if (parts[i].Length > 0) lines[^1].Add((parts[i], c));
+                if (parts[i].Length > 0) lines[^1].Add((parts[i], c, st));
             }
         }
         return lines;

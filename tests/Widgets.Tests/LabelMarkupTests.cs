@@ -11,6 +11,10 @@ public sealed class LabelMarkupTests
     [InlineData("[GGGGGG]not a colour", "[GGGGGG]not a colour")]
     [InlineData("[FF0000", "[FF0000")]
     [InlineData("[[]FF0000]shown as text", "[FF0000]shown as text")]
+    [InlineData("[b]Good luck![/b] [i]now[/i]", "Good luck! now")]
+    [InlineData("[u]under[/u][s]struck[/s]", "understruck")]
+    [InlineData("[/b]an end alone", "an end alone")]
+    [InlineData("[x]not a style[/x]", "[x]not a style[/x]")]
     public void Markup_is_stripped_and_malformed_tags_stay_text(string text, string shown) =>
         Assert.Equal(shown, UILabel.StripMarkup(text));
 
@@ -18,18 +22,39 @@ public sealed class LabelMarkupTests
     public void Colour_runs_nest_and_pop_back_to_the_outer_colour()
     {
         var runs = UILabel.Parse("[00FF00]a[0000FF]b[-]c[-]d", Color.white);
-        Assert.Equal(new[] { ("a", Color.green), ("b", Color.blue), ("c", Color.green), ("d", Color.white) }, runs);
+        Assert.Equal(new[] { ("a", Color.green), ("b", Color.blue), ("c", Color.green), ("d", Color.white) }, runs.Select(r => (r.text, r.color)));
     }
 
+    [Fact]
+    public void Style_tags_open_and_close_their_style_over_the_colours()
+    {
+        var runs = UILabel.Parse("[b]bold [FF0000]red[-][/b] [u]line[/u]", Color.white);
+        Assert.Equal(new[]
+        {
+            ("bold ", Color.white, UILabel.TextStyle.Bold), ("red", Color.red, UILabel.TextStyle.Bold),
+            (" ", Color.white, UILabel.TextStyle.None), ("line", Color.white, UILabel.TextStyle.Underline),
+        }, runs);
+    }
+
+    // Another player's text: its tags are dropped (no restyling, no tag shown as text); a text of tags only, and
+    // brackets that are no tag, are shown as written.
     [Theory]
-    [InlineData("[FF0000]Admin[-]")]
-    [InlineData("[-][-]x")]
-    [InlineData("[[]")]
-    public void Escaped_player_text_shows_exactly_as_written_in_one_colour(string playerText)
+    [InlineData("[FF0000]Admin[-]", "Admin")]
+    [InlineData("Captain [FF0000]Marlin", "Captain Marlin")]
+    [InlineData("[FF0000]Red[-] Pike", "Red Pike")]
+    [InlineData("[b]not bold[/b] here", "not bold here")]
+    [InlineData("[b][FF0000]inner[-][/b]", "inner")]
+    [InlineData("[-][-]x", "x")]
+    [InlineData("[FF0000][-]", "[FF0000][-]")]
+    [InlineData("   [b][/b]", "   [b][/b]")]
+    [InlineData("[ZZZZZZ]not hex", "[ZZZZZZ]not hex")]
+    [InlineData("[[]", "[[]")]
+    [InlineData("[FF0000", "[FF0000")]
+    public void Another_players_text_drops_its_tags_and_shows_the_rest_as_written_in_one_colour(string playerText, string shown)
     {
         var runs = UILabel.Parse(UILabel.EscapeMarkup(playerText), Color.white);
-        Assert.Equal(playerText, string.Concat(runs.Select(r => r.text)));
-        Assert.All(runs, r => Assert.Equal(Color.white, r.color));
+        Assert.Equal(shown, string.Concat(runs.Select(r => r.text)));
+        Assert.All(runs, r => Assert.Equal((Color.white, UILabel.TextStyle.None), (r.color, r.style)));
     }
 
     [Fact]
@@ -40,6 +65,10 @@ public sealed class LabelMarkupTests
         l.text = "[FF0000]Big[-] catch";
         rig.Frame();
         Assert.Equal(new[] { "Big", " catch" }, rig.Platform.NullRenderer.TextsDrawn);
+        // Bold is the run drawn a second time beside itself.
+        l.text = "[b]Big[/b] catch";
+        rig.Frame();
+        Assert.Equal(new[] { "Big", "Big", " catch" }, rig.Platform.NullRenderer.TextsDrawn);
         l.text = "";
         rig.Frame();
         Assert.Empty(rig.Platform.NullRenderer.TextsDrawn);

@@ -13,6 +13,7 @@ namespace RowFileWriter;
 /// the manifest is missing or out of date. A text file with rows but no row class is reported and skipped.
 /// <c>--scale N ROOT</c> writes below the content root ROOT a table set of N times the rows of every binary table
 /// (new ids, the rest of each row as it was) with its manifest, to time the preload at a real game's size.
+/// A run over the default folder also writes the letter list of the Chinese face (<see cref="FallbackGlyphs"/>).
 /// </summary>
 public static class Program
 {
@@ -22,6 +23,7 @@ public static class Program
         bool check = args.Contains("--check");
         var rest = args.Where(a => a != "--check").ToList();
         string folder;
+        bool wholeSet = rest.Count == 0;
         if (rest.Count > 0 && Directory.Exists(rest[0]))
         {
             folder = rest[0];
@@ -97,6 +99,25 @@ public static class Program
             File.WriteAllText(manifestPath + ".tmp", manifest, new UTF8Encoding(false));
             File.Move(manifestPath + ".tmp", manifestPath, true);
             written++;
+        }
+        // The Chinese face's letter list follows the tables of the content root (a run over the default folder).
+        if (wholeSet)
+        {
+            string contentRoot = AssetContentRoot.FindDefault();
+            string listPath = Path.Combine(contentRoot, "Assets", "Fonts", FallbackGlyphs.FileName);
+            string list = FallbackGlyphs.Build(contentRoot);
+            bool listSame = File.Exists(listPath) && File.ReadAllText(listPath, Encoding.UTF8) == list;
+            if (check && !listSame)
+            {
+                Console.Error.WriteLine($"{FallbackGlyphs.FileName}: missing or out of date.");
+                stale++;
+            }
+            else if (!check && !listSame)
+            {
+                File.WriteAllText(listPath + ".tmp", list, new UTF8Encoding(false));
+                File.Move(listPath + ".tmp", listPath, true);
+                written++;
+            }
         }
         Console.WriteLine(check ? $"{files.Count} checked, {stale} out of date, {failures} failed." : $"{written} written, {failures} failed.");
         return failures > 0 || stale > 0 ? 1 : 0;

@@ -133,6 +133,9 @@ public sealed class Transform : Component
         set => SetRotation(parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value));
     }
 
+    /// <summary>The world rotation in degrees, in the same convention as <see cref="localEulerAngles"/>.</summary>
+    public Vector3 eulerAngles => ToEuler(rotation);
+
     public Vector3 lossyScale => parent == null ? _localScale : _localScale * parent.lossyScale;
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);

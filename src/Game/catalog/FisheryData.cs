@@ -24,14 +24,13 @@ public sealed class FisheryData
 
     /// <summary>
     /// Special strictly inside the ordering window. Lowers <paramref name="nextNeedSortTime"/> to the next moment
-    /// this answer changes: the window's start while it has not passed, its end while it is open. The start
-    /// millisecond itself still counts as ahead: a sort made exactly then must still be followed by the re-sort
-    /// that the opening needs one millisecond later.
+    /// this answer changes: the window's start while it is ahead, its end while it is open. At the start
+    /// millisecond itself neither holds, so nothing is lowered then.
     /// </summary>
     public bool IsSpecial(long now, ref long nextNeedSortTime)
     {
         bool special = SpecialStartTime < now && now < SpecialEndTime;
-        if (now <= SpecialStartTime)
+        if (now < SpecialStartTime)
         {
             if (SpecialStartTime < nextNeedSortTime) nextNeedSortTime = SpecialStartTime;
         }

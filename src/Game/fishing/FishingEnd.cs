@@ -177,9 +177,8 @@ public sealed class FishingEnd : FishingStateBase
     }
 
     /// <summary>
-    /// One entry per caught fish in display order, each with its own rewards: the success screen shows a fish's
-    /// coins from its own list and the claim sums the lists of every fish (a shared list once showed the first
-    /// fish's coins on a later page and paid no coins for a fish whose reward came second).
+    /// One entry per caught fish in display order. The entries share one reward list, the rewards of every fish in
+    /// display order: a page shows the entry at its own position and the claim flies the coins of the whole list.
     /// </summary>
     public static List<FishSuccessInfo> GetSuccessInfo(ServerDataProxy? proxy)
     {
@@ -188,15 +187,23 @@ public sealed class FishingEnd : FishingStateBase
         if (sorted == null || sorted.Count == 0) return result;
         float ratio = sorted[0].FishScoreRodRatio;
         FishDataAnalysis? analysis = null;
+        var rewards = new List<CCItem>();
+        foreach (var f in sorted) rewards.AddRange(f.Rewards);
         for (int i = 0; i < sorted.Count; i++)
         {
             var f = sorted[i];
             analysis = proxy!.castFishDataAnalysis?.GetFishDataAnalysis(i) ?? analysis;
+            // The lobby shows a caught boss's prize on the way back; the developer's test scene pays nothing.
+            if (analysis is { isBossFish: true } && FishingServices.HostedGameMode != GameMode.TestScene && GameEntry.Setting is { } settings)
+            {
+                settings.SetInt(Constant.LocalData.LocalBossReward, analysis.fishId);
+                settings.Save();
+            }
             result.Add(new FishSuccessInfo
             {
                 id = f.FishId, weight = f.Weight, level = f.Star, isNew = true, totalPoints = f.Score,
                 comboAddRatio = ratio, fishBaseScore = f.FishScoreBase, comboAddScore = f.FishScoreRodScore,
-                rewardItems = f.Rewards.ToList(), fishDataAnalysis = analysis, oldLevel = proxy.GetOldFishLevelCache(f.FishId),
+                rewardItems = rewards, fishDataAnalysis = analysis, oldLevel = proxy.GetOldFishLevelCache(f.FishId),
             });
         }
         return result;

@@ -490,6 +490,10 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
         var fishes = FishingServices.Mgr<FishDataMgr>();
         var player = FishingServices.Player;
         int equipped = player?.GetCurrEquippedFishID() ?? 0;
+        // The records are read before the reply's snapshot is applied, so they are the player's records before the catch.
+        var records = FishRecords.Of(player, FishingServices.Mgr<FishSizeDataMgr>(), fishes);
+        var fishScore = records.BestPerFish(reply.Fishs);
+        int allFishMaxScore = records.BestOfAllWith(reply.Fishs);
         var groups = new SortedDictionary<FishListType, List<SCCastFinishFish>>();
         foreach (var f in reply.Fishs)
         {
@@ -500,21 +504,24 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
             list.Add(f);
         }
         fishOldLevelCache.Clear();
+        var battle = Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy;
+        string ownUid = player?.Id ?? string.Empty;
+        bool isHasMaxFish = false;
+        var scoreUpFishId = new List<int>();
         var display = new List<SCCastFinishFish>();
-        foreach (var (_, list) in groups)
+        foreach (var (group, list) in groups)
         {
             list.Sort(orderByDesCompareTo);
-            display.AddRange(list);
-        }
-        var records = FishRecords.Of(player);
-        foreach (var f in display)
-        {
-            var a = new FishDataAnalysis { fishId = f.FishId, isBossFish = fishes?.GetFishData(f.FishId)?.dRFishTable.IsBossFish == true, currentScore = f.Score };
-            records.Judge(f.FishId, f.Score, a);
-            m_CastFishDataAnalysis.UpdateAllFishDataAnalysis(a);
-            fishOldLevelCache.TryAdd(f.FishId, player?.GetFishStarByFishID(f.FishId) ?? 0);
-            var row = fishes?.GetFishData(f.FishId)?.dRFishTable;
-            if (row != null) castFinishFishSizeList[row.Id] = getShowFishSize(row.FishingScale, row.ZoomMagnification, f.Star);
+            foreach (var f in list)
+            {
+                bool isDuelBigFish = FishRecords.IsDuelBigFish(battle?.BattleDuelFishScore, battle?.GetBattlePlayerInfoModels, ownUid, f.FishId, f.Score);
+                display.Add(f);
+                m_CastFishDataAnalysis.UpdateAllFishDataAnalysis(
+                    records.Judge(group == FishListType.BossFish, f, fishScore, allFishMaxScore, isDuelBigFish, ref isHasMaxFish, scoreUpFishId));
+                fishOldLevelCache.TryAdd(f.FishId, player?.GetFishStarByFishID(f.FishId) ?? 0);
+                var row = fishes?.GetFishData(f.FishId)?.dRFishTable;
+                if (row != null) castFinishFishSizeList[row.Id] = getShowFishSize(row.FishingScale, row.ZoomMagnification, f.Star);
+            }
         }
         // A landed catch goes into the player's records at once; the reply's snapshot, applied next, may replace them with the server's.
         if (reply.Result == 0 && player != null)

@@ -122,6 +122,12 @@ public sealed class WaitForFighting : FishingStateBase
                 ChangeTo<WaitForCatch>();
                 break;
             case UI2GFEventType.StrikeDamage:
+                // The guided first casts count their strikes as tutorial steps.
+                if (GameEntry.Platform?.IsGuideingAndGetStep(out int step) == true)
+                {
+                    if (step == 4) Game.platform.FirebaseStatistics.SetFirebaseUITutorialData("14.strike2");
+                    else if (step == 0) Game.platform.FirebaseStatistics.SetFirebaseUITutorialData("3.strike");
+                }
                 isStartFishing = true;
                 break;
         }

@@ -94,10 +94,37 @@ public static partial class MainUICheckReward
         return true;
     }
 
-    // The checks below wait for screens or messages this client does not have yet (the
-    // top-up pop-up, the ranked activity rewards): each passes, so the chain goes on to
-    // the items it can show.
-    public static bool HasRechargeCanClaimReward() => false;
+    /// <summary>
+    /// The top-up track's pop-up, with the lobby on top: a finished track whose claimable step is still unclaimed,
+    /// or else, once per launch, the running track with a claimable step. True when it opened.
+    /// </summary>
+    public static bool HasRechargeCanClaimReward(PlayerDataProxy player)
+    {
+        var settings = GameEntry.Setting;
+        bool launchShown = settings?.GetBool(Constant.Setting.IsLuanchEnter, false) ?? true;
+        var track = GameEntry.UI is { } ui && UIExtension.IsTopMainForms(ui)
+            ? PickRechargeTrack(player.LastAccRechargeSingleData, player.NowAccRechargeSingleData, launchShown, TimeUtil.TimeServer.GetServeTimeMil())
+            : null;
+        // Once the lobby has looked, a running track waits for the next launch, whether it showed or not.
+        if (!launchShown) settings?.SetBool(Constant.Setting.IsLuanchEnter, true);
+        return track != null && OpenNotice(UIFormId.RechargeForm, track);
+    }
+
+    /// <summary>
+    /// The track the top-up pop-up shows: the first finished track (over, past its show end) with an unclaimed
+    /// step; else, unless this launch showed one already, the first running track with one; else none.
+    /// </summary>
+    public static AccRechargeSingleData? PickRechargeTrack(IEnumerable<AccRechargeSingleData> last, IEnumerable<AccRechargeSingleData> now,
+        bool launchShown, long serverTime)
+    {
+        foreach (var track in last)
+            if (track.state(serverTime) > ActivityStateType.showAfterFisnish && track.hasCanClaimReward() > 0) return track;
+        if (launchShown) return null;
+        foreach (var track in now)
+            if (track.hasCanClaimReward() > 0) return track;
+        return null;
+    }
+
     /// <summary>
     /// News waits to pop up: one entry opens in the news form, several at once in the news carousel (either close
     /// runs the chain again).

@@ -142,7 +142,7 @@ public sealed class RewardChain
         if (MainUICheckReward.IsShowingPanel() || MainUICheckReward.NeedToOpenRateForm(player) || MainUICheckReward.ShowRateReward()
             || MainUICheckReward.NeedToOpenChangeNameForm(player) || MainUICheckReward.NeedToShowDuelRewardsAnim()
             || MainUICheckReward.NeedToOpenDailyBonusForm(player) || MainUICheckReward.HasZelkonIslandReward(player)
-            || MainUICheckReward.HasBingoReawrd(player) || MainUICheckReward.HasRechargeCanClaimReward()
+            || MainUICheckReward.HasBingoReawrd(player) || MainUICheckReward.HasRechargeCanClaimReward(player)
             || MainUICheckReward.HasNewsDisplay() || MainUICheckReward.IsFirstToOpenOfferPopForm(player)) return true;
         foreach (int offerType in IceBreakPopKinds)
         {

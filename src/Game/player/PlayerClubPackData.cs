@@ -54,18 +54,16 @@ public sealed class PlayerClubPackData
     public PlayerClubPackSingleData? GetLastTopCanGetRewardData(string _clubID) =>
         lastClubPackData.FirstOrDefault(p => p.CanClaim && p.club_id == _clubID);
 
-    /// <summary>Milliseconds until the earliest end of a current pack still running; −1 when none runs.</summary>
+    /// <summary>
+    /// Milliseconds until the earliest end of a current pack (negative when one has ended already); −1 without
+    /// current packs.
+    /// </summary>
     public long GetNotifyTime()
     {
         if (nowClubPackData.Count == 0) return -1;
         long now = _now();
-        long result = -1;
-        foreach (var pack in nowClubPackData)
-        {
-            // An ended pack has nothing left to announce; it must not hide the next pack's end.
-            long left = pack.dur_end_mil - now;
-            if (left > 0 && (result == -1 || left < result)) result = left;
-        }
+        long result = long.MaxValue;
+        foreach (var pack in nowClubPackData) result = Math.Min(result, pack.dur_end_mil - now);
         return result;
     }
 }

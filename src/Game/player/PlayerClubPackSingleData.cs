@@ -41,14 +41,14 @@ public sealed class PlayerClubPackSingleData
     }
 
     /// <summary>
-    /// The pack's phase at a server time: contributing before <see cref="join_end_mil"/>, running from it until
-    /// <see cref="dur_end_mil"/>, finished from then on. The millisecond of <see cref="join_end_mil"/> itself
-    /// belongs to the running phase, so the pack never reads as finished before it has run.
+    /// The pack's phase at a server time: contributing before <see cref="join_end_mil"/>, running after it until
+    /// <see cref="dur_end_mil"/>, finished from then on. The millisecond of <see cref="join_end_mil"/> itself reads
+    /// as finished, as the server's phases do: it is neither before the join end nor after it.
     /// </summary>
     public ClubPackActivityType state(long serverTime)
     {
         if (serverTime < join_end_mil) return ClubPackActivityType.BeforeStart;
-        if (serverTime < dur_end_mil) return ClubPackActivityType.Processiong;
+        if (serverTime > join_end_mil && serverTime < dur_end_mil) return ClubPackActivityType.Processiong;
         return ClubPackActivityType.Finish;
     }
 

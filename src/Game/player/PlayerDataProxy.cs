@@ -122,7 +122,12 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         }
         // The lure and rod rules of the assets step ask whether each unique fish is catchable now, so the unique
         // fish of this same snapshot are in place first; the rest of the activity part keeps its place at the end.
-        if (userData.ActivityData?.UniqueFishData is { } uniqueFish) Guarded("unique fish", () => playerData.uniqueFishsData.UpdateUniqueFishData(uniqueFish));
+        if (userData.ActivityData?.UniqueFishData is { } uniqueFish)
+            Guarded("unique fish", () =>
+            {
+                playerData.uniqueFishsData.UpdateUniqueFishData(uniqueFish);
+                ArmUniqueFishRefresh();
+            });
         if (userData.AssetsData != null) Guarded("assets", () => UpdatePlayerDataAssets(userData.AssetsData, userData, false));
         if (userData.VsData != null) Guarded("versus", () => UpdatePlayerVsData(userData.VsData, false));
         if (userData.UnimpData != null) Guarded("statistics", () => UpdateUnimportantData(userData.UnimpData));
@@ -130,6 +135,38 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
         if (!isOnlyEquipPowerUp) SendNotification(Constant.ViewMessage.REFRESH_MAIN_UI);
         SendNotification(Constant.ViewMessage.SET_CURRENCY_CURRINFO);
         SendNotification(Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+    }
+
+    private Game.util.TimeUtil.SchedulerManager? _scheduler;
+
+    /// <summary>The keyed timers of the store's own refreshes (the timer component's unless a test sets one).</summary>
+    public Game.util.TimeUtil.SchedulerManager? Scheduler { get => _scheduler ?? GameEntry.Timer?.SchedulerManager; set => _scheduler = value; }
+
+    /// <summary>
+    /// Asks the server for the own snapshot (request 20); its reply is applied like every snapshot.
+    /// <paramref name="objectData"/> is not read: the method serves as a timer's callback too.
+    /// </summary>
+    public void UpdatePlayerData(object? objectData) =>
+        RequestSender.SendMessage(Constant.CSMsg.CS_GET_PLAYER_INFO, new CSUpdatePlayer { MyUid = Id, RequestUid = Id, Type = 0, IsProfile = false });
+
+    /// <summary>
+    /// Arms the refresh for the moment the next unique fish stops being catchable, so the lures and lists that
+    /// offer it follow without waiting for another snapshot; a snapshot without a fish still to end disarms it.
+    /// Whole seconds, rounded up, so the refresh never comes just before the end.
+    /// </summary>
+    private void ArmUniqueFishRefresh()
+    {
+        if (Scheduler is not { } scheduler) return;
+        long now = Now, next = long.MaxValue;
+        foreach (var fish in playerData.uniqueFishsData.ListUniqueFishDatas)
+            if (fish.dur_end_mil > now) next = Math.Min(next, fish.dur_end_mil);
+        if (next == long.MaxValue)
+        {
+            scheduler.RemoveTimer(Game.util.TimeUtil.SchedulerType.UniqueFish, -1);
+            return;
+        }
+        float seconds = (next - now + 999) / 1000;
+        scheduler.StartTimer(new Game.util.TimeUtil.Scheduler(Game.util.TimeUtil.SchedulerType.UniqueFish, -1, seconds, UpdatePlayerData, null));
     }
 
     private static void Guarded(string step, Action apply)

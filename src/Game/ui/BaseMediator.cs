@@ -126,14 +126,18 @@ public class BaseMediator : Mediator, IBaseMediator
 
     public virtual void EnableClose(bool enable) => isEnableClose = enable;
 
-    /// <summary>Sets every "LabT_" label of the view to the text named by the rest of its object name, once per language.</summary>
+    /// <summary>
+    /// Sets every label of the view that names a text key (<see cref="UILabel.textKey"/>, or a "LabT_" object name
+    /// followed by the key) to that key's text, once per language.
+    /// </summary>
     public virtual void UpdateLanguage(BaseView? view)
     {
         var loc = UIServices.Localization;
         if (view == null || currLanguage == loc.Language) return;
         foreach (var lab in view.labs_All)
         {
-            if (view.labs_Static.Contains(lab))
+            if (lab.textKey is { Length: > 0 } key) lab.text = loc.GetResTextByID(key);
+            else if (view.labs_Static.Contains(lab))
             {
                 string name = lab.gameObject.name;
                 lab.text = loc.GetResTextByID(name.Length > 5 ? name.Substring(5) : "");

@@ -64,6 +64,9 @@ public class NGuiForm : UIFormLogic
             OriginalDepth = m_UIPanel.depth;
         }
         if (transform.childCount > 0) t_View = transform.GetChild(0);
+        // Labels the layout ties to a text key take that key's text in the player's language.
+        foreach (var lab in gameObject.GetComponentsInChildren<UILabel>(true))
+            if (lab.textKey is { Length: > 0 } key) lab.text = UIServices.Localization.GetResTextByID(key);
         if (Name == "LaunchForm" || Name == "UIWaitResponseForm") isCanAlphaForm = false;
         if (s_MainFont != null && Name != "LaunchForm")
         {

@@ -249,8 +249,15 @@ public sealed class UIAnimationCtrl : Behaviour
             case UIAnimationType.Rotation when tweenRotation != null && value is Vector3 r: return Near(r, tweenRotation.from, tweenRotation.to);
             case UIAnimationType.Color when tweenColor != null && value is Engine.Math.Color c:
                 return Close(c, tweenColor.from) ? State.AtFrom : Close(c, tweenColor.to) ? State.AtTo : State.AtMiddle;
+            case UIAnimationType.Transform when tweenTransform != null && value is Transform t:
+                return AtAnchor(t, tweenTransform.from) ? State.AtFrom : AtAnchor(t, tweenTransform.to) ? State.AtTo : State.AtMiddle;
             default: return State.AtFrom;
         }
+
+        // At an anchor: world position, local scale and world angles each within a squared distance of 1.
+        static bool AtAnchor(Transform t, Transform? anchor) =>
+            anchor != null && Vector3.DistanceSquared(t.position, anchor.position) < 1f
+            && Vector3.DistanceSquared(t.localScale, anchor.localScale) < 1f && Vector3.DistanceSquared(t.eulerAngles, anchor.eulerAngles) < 1f;
 
         static State Near(Vector3 v, Vector3 from, Vector3 to) =>
             Vector3.DistanceSquared(v, from) < 1f ? State.AtFrom : Vector3.DistanceSquared(v, to) < 1f ? State.AtTo : State.AtMiddle;
@@ -264,6 +271,7 @@ public sealed class UIAnimationCtrl : Behaviour
         if (tweenPosition != null) Add(GetAniState(UIAnimationType.Position, transform.localPosition));
         if (tweenScale != null) Add(GetAniState(UIAnimationType.Scale, transform.localScale));
         if (tweenRotation != null) Add(GetAniState(UIAnimationType.Rotation, transform.localEulerAngles));
+        if (tweenTransform != null) Add(GetAniState(UIAnimationType.Transform, transform));
         return states.Count > 0 ? states[0] : State.AtFrom;
 
         void Add(State s) { if (!states.Contains(s)) states.Add(s); }

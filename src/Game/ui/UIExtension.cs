@@ -21,6 +21,39 @@ public static class UIExtension
     public static bool IsShowMainForm { get => GameEntry.RunState<UIRunState>().IsShowMainForm; set => GameEntry.RunState<UIRunState>().IsShowMainForm = value; }
     public static bool IsAllowTransShop { get => GameEntry.RunState<UIRunState>().IsAllowTransShop; set => GameEntry.RunState<UIRunState>().IsAllowTransShop = value; }
 
+    /// <summary>
+    /// Fades a panel (the alpha of everything under it) from its alpha now to <paramref name="alpha"/>, linearly over
+    /// <paramref name="duration"/> seconds of frame time, ending exactly there; run it as a coroutine.
+    /// </summary>
+    public static System.Collections.IEnumerator FadeToAlpha(UIPanel group, float alpha, float duration)
+    {
+        float start = group.alpha;
+        foreach (float f in FrameSteps(group, duration))
+        {
+            group.alpha = start + (alpha - start) * f;
+            yield return null;
+        }
+        group.alpha = alpha;
+    }
+
+    /// <summary>Moves a slider from its value now to <paramref name="value"/> the same way as <see cref="FadeToAlpha"/>.</summary>
+    public static System.Collections.IEnumerator SmoothValue(UISlider slider, float value, float duration)
+    {
+        float start = slider.value;
+        foreach (float f in FrameSteps(slider, duration))
+        {
+            slider.value = start + (value - start) * f;
+            yield return null;
+        }
+        slider.value = value;
+    }
+
+    // The share of the duration passed at each frame, below 1; nothing for a duration of 0 or less.
+    private static IEnumerable<float> FrameSteps(Engine.Scene.Component on, float duration)
+    {
+        for (float t = 0f; t < duration; t += on.gameObject.world.Time.deltaTime) yield return t / duration;
+    }
+
     /// <summary>The asset path of a form (the name unchanged on this platform).</summary>
     public static string GetUIFormAsset(int formId, string assetName) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, UIFormAssetTemplate, assetName);

@@ -29,7 +29,7 @@ public class FisheryCatalogTests
 
     [Theory]
     [InlineData(999, false, 1000L)] // before the window: the next change is its start
-    [InlineData(1000, false, 1000L)] // the start itself is outside, and the opening just after it is still due
+    [InlineData(1000, false, long.MaxValue)] // the start itself is outside and lowers nothing
     [InlineData(1001, true, 2000L)] // inside: the next change is its end
     [InlineData(2000, false, long.MaxValue)] // the end itself is outside
     public void The_special_window_excludes_both_edges_and_names_the_next_change(long now, bool special, long next)
@@ -68,7 +68,7 @@ public class FisheryCatalogTests
         mgr.SortCheckFisheryListForce();
         Assert.Equal(1, clock.Reads);
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, mgr.GetRealSortedFisheryDatas());
-        Assert.Equal(T0, mgr.nextNeedSortTime);
+        Assert.Equal(long.MaxValue, mgr.nextNeedSortTime); // the start millisecond itself names no next change
     }
 
     [Fact]

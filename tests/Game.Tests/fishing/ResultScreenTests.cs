@@ -41,6 +41,9 @@ public sealed class ResultScreenTests : IDisposable
 
     private FishSuccessMediator OpenSuccess(int oldStars, int newStars, params FishSuccessInfo[] fish)
     {
+        // As the end of a cast builds them: every entry carries the cast's one reward list, the fish's rewards in order.
+        var shared = fish.SelectMany(f => f.rewardItems).ToList();
+        foreach (var f in fish) f.rewardItems = shared;
         m_Store.SetSingleSuccessRes(new SingleFishSucces(fish.ToList(), oldStars, newStars));
         W.Open(UIFormId.FishSuccessForm);
         return W.Mediator<FishSuccessMediator>(FishSuccessView.MediatorName);

@@ -109,10 +109,10 @@ public sealed class PlayerCurrencyBarTests : IDisposable
     }
 
     [Fact]
-    public void The_counters_show_the_players_amounts_and_the_name_is_escaped()
+    public void The_counters_show_the_players_amounts_and_the_name_without_its_tags()
     {
         var v = View;
-        Assert.Equal(("1000", "50", "120", "3", "[[]FF0000]Ann"), (v.Lab_CoinNum!.text, v.Lab_CashNum!.text, v.Lab_Trophy!.text, v.Lab_LVnew!.text, v.Lab_Name!.text));
+        Assert.Equal(("1000", "50", "120", "3", "Ann"), (v.Lab_CoinNum!.text, v.Lab_CashNum!.text, v.Lab_Trophy!.text, v.Lab_LVnew!.text, v.Lab_Name!.text));
         // The flight that shows the old level first, then the new one.
         Player.Neighbours.OldLv = 2;
         Send(Constant.ViewMessage.SET_INFO_OLDLV);

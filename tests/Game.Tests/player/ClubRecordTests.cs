@@ -23,7 +23,7 @@ public class ClubRecordTests
     [Theory]
     // ms from a pack with join end 1,000 and end 5,000 -> phase
     [InlineData(999, ClubPackActivityType.BeforeStart)]
-    [InlineData(1000, ClubPackActivityType.Processiong)]
+    [InlineData(1000, ClubPackActivityType.Finish)]   // the join end's own millisecond reads as finished
     [InlineData(1001, ClubPackActivityType.Processiong)]
     [InlineData(4999, ClubPackActivityType.Processiong)]
     [InlineData(5000, ClubPackActivityType.Finish)]
@@ -38,7 +38,7 @@ public class ClubRecordTests
     {
         // name, automatic, ms into the current pack (join end at 0, end at 1,000), the player's club -> ids claimed
         { "automatic before the pack runs: other clubs' packs only", true, -1, "c1", new[] { "p-c2" } },
-        { "automatic while the pack runs: the own club's too", true, 0, "c1", new[] { "p-c1", "p-c2" } },
+        { "automatic while the pack runs: the own club's too", true, 1, "c1", new[] { "p-c1", "p-c2" } },
         { "automatic once the pack finished: other clubs' only", true, 1000, "c1", new[] { "p-c2" } },
         { "manual: every unclaimed reward in list order", false, -1, "c1", new[] { "p-c1", "p-c2" } },
         { "automatic, in no club: every club's packs", true, -1, null, new[] { "p-c1", "p-c2" } },
@@ -85,13 +85,11 @@ public class ClubRecordTests
         Assert.Equal("b", f.Store.GetLastTopCanGetReward("c1")?.activity_id);
         Assert.Null(f.Store.GetLastTopCanGetReward("c2"));
         Assert.Equal(300, f.Store.GetClubPackData().GetNotifyTime());
-        // An ended pack never wins: the next end is the later pack's, and with every pack ended there is none.
+        // The earliest end stays the answer once it has passed: a pack that ended gives a negative time.
         f.Clock.NowMil = now + 300;
-        Assert.Equal(600, f.Store.GetClubPackData().GetNotifyTime());
-        f.Clock.NowMil = now + 899;
-        Assert.Equal(1, f.Store.GetClubPackData().GetNotifyTime());
+        Assert.Equal(0, f.Store.GetClubPackData().GetNotifyTime());
         f.Clock.NowMil = now + 900;
-        Assert.Equal(-1, f.Store.GetClubPackData().GetNotifyTime());
+        Assert.Equal(-600, f.Store.GetClubPackData().GetNotifyTime());
         Assert.Equal(1, f.Facade.Names.Count(n => n == Constant.CmdMessage.CMD_UPDATE_CLUBPACKDATA));
 
         // A part without club packs keeps them and announces nothing about them.

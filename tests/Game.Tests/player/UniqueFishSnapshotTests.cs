@@ -4,6 +4,7 @@ using Game.protocol;
 namespace Game.Tests.player;
 
 /// <summary>Unique fish and chain offers as the activity part of a snapshot carries them.</summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]   // the timer's real clock is process-wide
 public class UniqueFishSnapshotTests
 {
     // Schedule 70 names fish 2002, the unique fish of fishery 2.
@@ -44,6 +45,32 @@ public class UniqueFishSnapshotTests
         var rods = f.Store.GetRodData(2)!;
         Assert.Equal(catchable, rods.BoundRodItemsDic.ContainsKey(31));
         Assert.Equal(!catchable, rods.UniFishBoundRodDic.ContainsKey(31));
+    }
+
+    [Fact]
+    public void The_store_asks_for_its_snapshot_once_the_next_unique_fish_ends_and_a_later_snapshot_rearms_or_disarms()
+    {
+        using var f = Fixture();
+        var clock = new Game.Tests.util.ClockWorld();
+        f.Store.Scheduler = clock.Scheduler;
+        f.Store.Id = "me";
+        f.Apply(WithUniqueFish(new CCUserData(), Appearance(Schedule, f.Clock.NowMil + 9_000, "late"), Appearance(Schedule, f.Clock.NowMil + 2_500, "soon")));
+        int Refreshes() => f.Sender.Sent.Count(s => s.RequestId == Game.core.Constant.CSMsg.CS_GET_PLAYER_INFO && ((CSUpdatePlayer)s.Message).RequestUid == "me");
+
+        clock.Run(29, 0.1);
+        Assert.Equal(0, Refreshes());   // the end rounded up to whole seconds: 3 s
+        clock.Run(2, 0.1);
+        Assert.Equal(1, Refreshes());
+        clock.Run(100, 0.1);
+        Assert.Equal(1, Refreshes());   // one refresh: the next one waits for the reply's snapshot
+
+        // A snapshot whose fish have all ended arms nothing; one with a fish ahead arms again.
+        f.Apply(WithUniqueFish(new CCUserData(), Appearance(Schedule, f.Clock.NowMil - 1, "gone")));
+        clock.Run(100, 0.1);
+        Assert.Equal(1, Refreshes());
+        f.Apply(WithUniqueFish(new CCUserData(), Appearance(Schedule, f.Clock.NowMil + 1_000, "next")));
+        clock.Run(11, 0.1);
+        Assert.Equal(2, Refreshes());
     }
 
     [Fact]

@@ -171,7 +171,7 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void A_session_dialog_colours_its_own_markup_draws_outside_text_literally_and_its_button_runs_once()
+    public void A_session_dialog_colours_its_own_markup_draws_outside_text_plainly_and_its_button_runs_once()
     {
         using var w = new UITestWorld();
         Game.ui.SimpleDialog.CloseAll();
@@ -183,8 +183,9 @@ public sealed class DialogTests
         // The system's colour code starts a run of its own and is not drawn as text.
         Assert.Contains("42", drawn);
         Assert.DoesNotContain(drawn, t => t.Contains("5CFF4A"));
-        // The outside name neither colours nor vanishes: its brackets are drawn as they were written.
-        Assert.Contains(drawn, t => t.Contains("[FF0000]Pike[-]"));
+        // The outside name neither colours nor vanishes: its tags are dropped and its words drawn in the dialog's colour.
+        Assert.Contains(drawn, t => t.Contains("name Pike"));
+        Assert.DoesNotContain(drawn, t => t.Contains("FF0000"));
 
         w.Click(Widget(Dialog(w), "Btn_Confirm"));
         Assert.Equal(1, quits);

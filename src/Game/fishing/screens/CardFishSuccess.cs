@@ -44,16 +44,23 @@ public sealed class CardFishSuccess : Behaviour
         }
     }
 
-    /// <summary>The coins of one fish: the coin rewards of its own list.</summary>
+    /// <summary>Every coin reward of an entry's list: the whole cast's coins, since the entries share one list.</summary>
     public static long CoinsOf(FishSuccessInfo info) => info.rewardItems.Where(r => r.Type == (int)RewardType.coin).Sum(r => r.Num);
+
+    /// <summary>
+    /// The coins a page shows: the entry at the page's position of the shared reward list (the cast's rewards in
+    /// display order, one per fish), 0 when there is none there or it is not coins.
+    /// </summary>
+    public static long CoinsAt(FishSuccessInfo info, int page) =>
+        page >= 0 && page < info.rewardItems.Count && info.rewardItems[page].Type == (int)RewardType.coin ? info.rewardItems[page].Num : 0;
 
     /// <summary>
     /// Fills the card for a fish. Not a page change: the numbers roll in after their delays (the score to its base
     /// first, the bonus after); a page change shows the final numbers at once.
     /// </summary>
-    public void UpdateFishTips(FishSuccessInfo info, int maxCatches, int leftCatches, bool isPageChange, FishSuccessView view)
+    public void UpdateFishTips(FishSuccessInfo info, int page, int maxCatches, int leftCatches, bool isPageChange, FishSuccessView view)
     {
-        long coins = CoinsOf(info);
+        long coins = CoinsAt(info, page);
         StopRolls();
         Set(lab_RewardNum, "0");
         Set(lab_PointNum, "0");

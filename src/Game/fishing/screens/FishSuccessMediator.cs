@@ -115,8 +115,9 @@ public sealed class FishSuccessMediator : BaseMediator
         var player = Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         int max = player?.fishCoinMaxGetTimes ?? 0, left = player?.fishCoinGetTimes ?? 0;
         v.leftCount = left;
-        var info = record.fishSuccessInfos[Math.Clamp(showFishIndex, 0, count - 1)];
-        v.fishCard?.UpdateFishTips(info, max, left, isPageChange, v);
+        int page = Math.Clamp(showFishIndex, 0, count - 1);
+        var info = record.fishSuccessInfos[page];
+        v.fishCard?.UpdateFishTips(info, page, max, left, isPageChange, v);
         Banners(info, isPageChange);
         if (isPageChange) return;
         bool raised = record.oldFisheryStar < record.newFisheryStar;
@@ -164,7 +165,11 @@ public sealed class FishSuccessMediator : BaseMediator
         if (ui != null && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.Guide_BiggerFishForm)) UIExtension.OpenUIForm(ui, UIFormId.Guide_BiggerFishForm);
     }
 
-    /// <summary>The claim, once per opening: the coins of every fish of the catch fly to the counter, the card shows its final numbers, and the screen closes.</summary>
+    /// <summary>
+    /// The claim, once per opening: the coins of the catch fly to the counter (every fish's entry carries the whole
+    /// cast's reward list, so the first one's coins are all of them), the card shows its final numbers, and the
+    /// screen closes.
+    /// </summary>
     public void Claim()
     {
         if (isFlyCoin || m_Closed) return;
@@ -173,7 +178,7 @@ public sealed class FishSuccessMediator : BaseMediator
         long coins = 0;
         if (record != null && record.fishSuccessInfos.Count > 0)
         {
-            coins = record.fishSuccessInfos.Sum(CardFishSuccess.CoinsOf);
+            coins = CardFishSuccess.CoinsOf(record.fishSuccessInfos[0]);
             if (coins > 0)
             {
                 var start = m_view?.fishCard?.icon_RewardItem?.transform.position ?? Vector3.Zero;

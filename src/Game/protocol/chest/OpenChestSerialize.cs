@@ -61,10 +61,10 @@ public static class OpenChestSerialize
     public static IEnumerable<int> DescendingPositions(int count) =>
         Enumerable.Range(1, Math.Max(0, count)).Reverse();
 
+    // A count of 0 or less names no position: the request goes out with an empty list, which the server
+    // answers as opening nothing.
     private static CSChestOpen MultiBase(string uid, int chestOpenType, int count)
     {
-        if (count < 1)
-            throw new ArgumentOutOfRangeException(nameof(count), "a multi open names at least one chest");
         var msg = new CSChestOpen { Uid = uid, ChestOpenType = chestOpenType, MultiType = ChestMultiType.Multi };
         msg.ChestIndexs.Add(DescendingPositions(count));
         return msg;

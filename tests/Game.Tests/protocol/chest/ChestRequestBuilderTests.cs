@@ -60,7 +60,9 @@ public class ChestRequestBuilderTests
         Assert.Equal(new[] { 3, 2, 1 }, open.ChestIndexs);
         Assert.False(open.HasChestIndex);
         Assert.False(open.HasChestId);
-        Assert.Throws<ArgumentOutOfRangeException>(() => OpenChestSerialize.MulMailChestOpenSerializeCS("7", 0, 1));
+        // A start below 1 names no chest at all.
+        Assert.Empty(OpenChestSerialize.MulMailChestOpenSerializeCS("7", 0, 1).ChestIndexs);
+        Assert.Empty(OpenChestSerialize.MulChestOpenSerializeCS("7", OpenChestType.chestShop, -2, "", 0).ChestIndexs);
         Assert.Throws<ArgumentNullException>(() => ChestUnlockSerialize.SerializeCS(null!, 1));
     }
 
