@@ -106,7 +106,6 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
     }
 
     private int mCaret;
-    private long mFocusFrame = -1;
     private double mCaretShownAt;
 
     public int cursorPosition { get => value.Length; set { } }
@@ -243,7 +242,6 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
             if (mDoInit) Init();
             if (label != null && enabled) label.color = activeTextColor;
             mCaret = mValue.Length;
-            mFocusFrame = world.Time.frameCount;
         }
         else
         {
@@ -277,6 +275,12 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
             RemoveFocus();
             return;
         }
+        // The frame's keys and characters belong to the one field that had the focus when they came: a field that Tab
+        // (or a submit) moved the focus to in this frame does not take them again.
+        var run = GameEntry.RunState<UIRunState>();
+        long frame = world.Time.frameCount;
+        if (run.InputTakenFrame == frame) { BlinkCaret(); return; }
+        run.InputTakenFrame = frame;
         var input = world.Input;
         string v = mValue;
         int caret = System.Math.Clamp(mCaret, 0, v.Length);
@@ -304,8 +308,6 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
             foreach (var a in onRefused.ToArray()) a(refused);
         }
         if (selection != this) return;
-        // The key that brought the focus here (Tab from the field before) is not this field's to act on again.
-        if (mFocusFrame == world.Time.frameCount) { BlinkCaret(); return; }
 
         if (input.GetKeyDown(KeyCode.Enter))
         {

@@ -135,6 +135,12 @@ public sealed class UIInputExTypingTests : IDisposable
         Tap(KeyCode.Tab);
         Assert.True(_a.isSelected);
         Assert.Equal(("Reel", "We fish"), (_a.value, _b.value));
+        // Text and Tab in one frame: the text is the first field's only.
+        Input.TypeText("s");
+        Input.TapKey(KeyCode.Tab);
+        Step();
+        Assert.True(_b.isSelected);
+        Assert.Equal(("Reels", "We fish"), (_a.value, _b.value));
     }
 
     public static TheoryData<string, int, UIInputEx.Validation, string[], string, int> Edits => new()
