@@ -152,15 +152,11 @@ public sealed class RaylibFonts : IDisposable
         _atlases.Clear();
     }
 
-    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A, plus the typographic marks texts use and the replacement mark.</summary>
-    public static int[] MainCodepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, Replacement });
-        return list.ToArray();
-    }
+    /// <summary>
+    /// Printable ASCII, Latin-1 and Latin Extended-A, plus the typographic marks texts use (the letters a text field
+    /// takes, <see cref="Engine.Platform.TextGlyphs"/>), and the replacement mark.
+    /// </summary>
+    public static int[] MainCodepoints() => [.. Engine.Platform.TextGlyphs.Codepoints(), Replacement];
 
     /// <summary>
     /// The letters a fallback face rasterises: those of its glyph list (one text of every letter the tables and

@@ -14,7 +14,7 @@ using RL = Raylib_cs.Raylib;
 public sealed class RaylibPlatform : IPlatform
 {
     private readonly RaylibRenderer _renderer;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly RaylibAudioDevice _audio;
     private readonly bool _keepLastFrame;
     private Image _lastFrame;
@@ -35,6 +35,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         _scriptedInput = scriptedInput;
         log ??= Console.Error.WriteLine;
+        _input = new RaylibInput(log);
         RaylibLog.Install(log);
         // The player may resize the window; the UI root scales the forms to the window's height each frame.
         var flags = ConfigFlags.ResizableWindow;
@@ -311,6 +312,7 @@ public sealed class RaylibPlatform : IPlatform
         if (_hasLastFrame) RL.UnloadImage(_lastFrame);
         _renderer.Dispose();
         _audio.Dispose();
+        _input.Dispose();
         RL.CloseWindow();
     }
 }

@@ -31,6 +31,36 @@ public sealed class UICamera : Component
     /// <summary>The object the current touch went down on, or none.</summary>
     public GameObject? pressedObject => _pressed;
 
+    /// <summary>
+    /// The object with the keyboard focus (a text field), or none: a press selects the object it goes down on (none
+    /// for a press on nothing), and an object that is gone or hidden loses the focus.
+    /// </summary>
+    public GameObject? selectedObject => _selected;
+
+    private GameObject? _selected;
+
+    /// <summary>
+    /// Moves the focus to <paramref name="go"/> (none clears it): the selectable components of the object that had it
+    /// hear that they lost it, then those of the new one that they have it.
+    /// </summary>
+    public void Select(GameObject? go)
+    {
+        if (go != null && go.IsDestroyed) go = null;
+        if (go == _selected) return;
+        var old = _selected;
+        _selected = go;
+        if (old != null && !old.IsDestroyed) NotifySelect(old, false);
+        // A handler may have moved the focus on again: only the object still selected hears that it has it.
+        if (go != null && _selected == go) NotifySelect(go, true);
+    }
+
+    private static void NotifySelect(GameObject go, bool selected)
+    {
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IUISelectable s) s.OnSelect(selected);
+    }
+
     /// <summary>The touch the current events belong to: the mouse's left button is touch −1.</summary>
     public const int MouseTouchId = -1;
 
@@ -163,6 +193,7 @@ public sealed class UICamera : Component
         var pos = input.MousePosition;
         lastEventPosition = pos;
         if (_pressed != null && IsBlocked(root, _pressed)) LetGoOfBlockedPress();
+        if (_selected != null && (_selected.IsDestroyed || !_selected.activeInHierarchy)) Select(null);
         var hit = Raycast(root, pos);
         if (hit != hoveredObject && _pressed == null)
         {
@@ -176,6 +207,8 @@ public sealed class UICamera : Component
 
         if (input.IsMousePressed(0))
         {
+            // The focus follows the press: a text field pressed takes it, a press anywhere else takes it away.
+            Select(hit);
             _pressed = hit;
             _pressPos = _lastPos = pos;
             _dragging = false;
@@ -222,7 +255,10 @@ public sealed class UICamera : Component
             _dragTarget = null;
             if (_dragging && target != null && target != go && !target.IsDestroyed) Listener(target)?.DragEnd();
             if (go.IsDestroyed) return;
-            bool click = hit == go && Vector2.Distance(pos, _pressPos) < clickThreshold;
+            // The ray was cast before this frame's press handlers ran: a press that closed its own form (a tap whose
+            // press and release came in one frame) leaves an object that is no longer there to be clicked.
+            bool click = hit == go && go.activeInHierarchy && go.GetComponent<BoxCollider>() is not { enabled: false }
+                && Vector2.Distance(pos, _pressPos) < clickThreshold;
             if (_dragging && (target == null || target == go)) Listener(go)?.DragEnd();
             if (!go.IsDestroyed) Listener(go)?.Press(false);
             if (!go.IsDestroyed) DragScroll(go)?.OnPress(false);

@@ -87,7 +87,17 @@ public class UILabel : UIWidget
         set => DrawChange.Set(this, ref _text, value ?? "");
     }
 
-    public override bool HasContent => _text.Length > 0;
+    public override bool HasContent => _text.Length > 0 || _caretIndex >= 0;
+
+    /// <summary>
+    /// The text cursor of a focused text field: a thin bar drawn before the character at this index (at the end when
+    /// it is the text's length); -1 draws none. The field blinks it by switching it between its index and -1.
+    /// </summary>
+    [SerializeField] private int _caretIndex = -1;
+    public int caretIndex { get => _caretIndex; set => DrawChange.Set(this, ref _caretIndex, value); }
+
+    [SerializeField] private Color _caretColor = new(0.1f, 0.1f, 0.1f, 0.9f);
+    public Color caretColor { get => _caretColor; set => DrawChange.Set(this, ref _caretColor, value); }
 
     /// <summary>
     /// Makes markup inert in text that other players wrote (names, chat, club texts) before it is put into a label:
@@ -248,6 +258,39 @@ public class UILabel : UIWidget
             }
             y += size + key.Spacing;
         }
+        if (_caretIndex >= 0) DrawCaret(r, layout, screen, scale, tint);
+    }
+
+    // The caret's line is found by counting the laid-out lines' characters (plain text: a wrapped line lost the one
+    // space it was broken at, a line break its own character).
+    private void DrawCaret(IRenderer r, TextLayout layout, Engine.Math.Rect screen, float scale, Color tint)
+    {
+        float size = layout.Lines.Count > 0 ? layout.Size : fontSize * scale;
+        float top = screen.y + (screen.height - (layout.Lines.Count > 0 ? layout.BlockHeight : size)) / 2f;
+        int left = System.Math.Min(_caretIndex, _text.Length);
+        int line = 0;
+        string before = "";
+        for (; line < layout.Lines.Count; line++)
+        {
+            string lineText = string.Concat(layout.Lines[line].Select(x => x.Item1));
+            if (left <= lineText.Length || line == layout.Lines.Count - 1)
+            {
+                before = lineText.Substring(0, System.Math.Min(left, lineText.Length));
+                break;
+            }
+            left -= lineText.Length + 1;
+        }
+        float lineW = line < layout.LineWidths.Length ? layout.LineWidths[line] : 0f;
+        float x = alignment switch
+        {
+            Alignment.Left => screen.x,
+            Alignment.Right => screen.xMax - lineW,
+            _ => screen.x + (screen.width - lineW) / 2f,
+        };
+        x += before.Length == 0 ? 0f : r.MeasureText(before, size, face).X;
+        float y = top + line * (size + layout.Key.Spacing);
+        float w = MathF.Max(1f, 2f * scale);
+        r.DrawRect(new Engine.Math.Rect(x, y, w, size), _caretColor.WithAlpha(_caretColor.a * tint.a));
     }
 
     /// <summary>Bold as the run drawn again a little to the right; underline and strike as bars of the text's colour.</summary>

@@ -52,9 +52,11 @@ internal sealed unsafe class XScreen : IDisposable
     /// Presses (or lets go of) the key of an X key symbol; the window hears it at its next poll of events: the
     /// press is in the window's own queue on return.
     /// </summary>
-    public void Key(uint keysym, bool down, Engine.Raylib.RaylibPlatform window)
+    /// <param name="delayMs">How long the server waits before it takes the key (its events then carry a later time):
+    /// the window's library drops a second press of a key stamped with the same millisecond as the one before.</param>
+    public void Key(uint keysym, bool down, Engine.Raylib.RaylibPlatform window, uint delayMs = 0)
     {
-        XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysym), down ? 1 : 0, 0);
+        XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysym), down ? 1 : 0, delayMs);
         Delivered(window);
     }
 
@@ -70,6 +72,13 @@ internal sealed unsafe class XScreen : IDisposable
         XSync(_display, 0);
         XSync(_display, 0);
         window.RoundTripDisplay();
+    }
+
+    /// <summary>Presses (or lets go of) a mouse button (1 the left) where the pointer is; heard at the window's next poll.</summary>
+    public void Button(uint button, bool down, Engine.Raylib.RaylibPlatform window)
+    {
+        XTestFakeButtonEvent(_display, button, down ? 1 : 0, 0);
+        Delivered(window);
     }
 
     public const uint Space = 0x20;
@@ -92,5 +101,6 @@ internal sealed unsafe class XScreen : IDisposable
     [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);
     [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, nuint keysym);
     [DllImport(XTest)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+    [DllImport(XTest)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
     [DllImport(XTest)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
 }

@@ -38,6 +38,9 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => Source.IsMouseReleased(button);
     public bool GetKey(KeyCode key) => Source.IsKeyDown(key);
     public bool GetKeyDown(KeyCode key) => Source.IsKeyPressed(key);
+
+    /// <summary>How many times the key went down this frame (its repeats included); see <see cref="IInputSource.KeyPressCount"/>.</summary>
+    public int GetKeyDownCount(KeyCode key) => Source.KeyPressCount(key);
     public bool anyKeyDown
     {
         get
@@ -49,6 +52,9 @@ public sealed class InputState
     }
 
     public IReadOnlyList<char> inputString => Source.TypedChars;
+
+    /// <summary>The system clipboard's text, for a paste.</summary>
+    public string clipboardText => Source.ClipboardText;
 
     public int touchCount => _touch.HasValue ? 1 : 0;
 

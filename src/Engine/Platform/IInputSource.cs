@@ -15,4 +15,13 @@ public interface IInputSource
 
     /// <summary>Characters typed this frame, in order.</summary>
     IReadOnlyList<char> TypedChars { get; }
+
+    /// <summary>
+    /// How many times the key went down this frame, its repeats while held included: a backend that hears each press
+    /// (a quick run of Backspace between two frames) says more than one; by default, one when it was pressed.
+    /// </summary>
+    int KeyPressCount(KeyCode key) => IsKeyPressed(key) ? 1 : 0;
+
+    /// <summary>The system clipboard's text (empty when it holds none); read only when the player pastes.</summary>
+    string ClipboardText => "";
 }

@@ -9,4 +9,6 @@ public enum KeyCode
     A, D, S, W, Q, E,
     F1, F2, F12,
     Alpha1, Alpha2, Alpha3, Alpha4, Alpha5,
+    // The editing keys of a text field, added after the rest so the values above stay as they were.
+    Home, End, V, LeftControl, RightControl,
 }

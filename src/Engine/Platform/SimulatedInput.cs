@@ -11,6 +11,8 @@ public sealed class SimulatedInput : IInputSource
     private readonly HashSet<KeyCode> _keysDown = new();
     private readonly HashSet<KeyCode> _keysPressed = new();
     private readonly HashSet<KeyCode> _pendingPresses = new();
+    private readonly HashSet<KeyCode> _pendingTaps = new();
+    private readonly HashSet<KeyCode> _tapped = new();
     private readonly bool[] _pendingMouseDown = new bool[3];
     private readonly bool[] _pendingMouseUp = new bool[3];
     private readonly List<char> _typed = new();
@@ -20,6 +22,11 @@ public sealed class SimulatedInput : IInputSource
     public Vector2 MousePosition { get; set; }
     public float MouseWheel { get; private set; }
     public IReadOnlyList<char> TypedChars => _typed;
+
+    /// <summary>The pretend system clipboard: what a paste (Ctrl+V) into a text field reads.</summary>
+    public string Clipboard { get; set; } = "";
+
+    public string ClipboardText => Clipboard;
 
     public bool IsMouseDown(int button) => (uint)button < 3 && _mouseDown[button];
     public bool IsMousePressed(int button) => (uint)button < 3 && _mousePressed[button];
@@ -36,6 +43,20 @@ public sealed class SimulatedInput : IInputSource
     public void PressKey(KeyCode key) => _pendingPresses.Add(key);
     public void ReleaseKey(KeyCode key) => _keysDown.Remove(key);
     public void Type(string text) => _pendingTyped.AddRange(text);
+
+    /// <summary>The characters arrive next frame as the window's character events do: as text, whatever the keys.</summary>
+    public void TypeText(string text) => Type(text);
+
+    /// <summary>A key struck once: pressed and down for the next frame only, up again the frame after.</summary>
+    public void TapKey(KeyCode key) => _pendingTaps.Add(key);
+
+    /// <summary>Ctrl+V next frame with <paramref name="text"/> on the clipboard.</summary>
+    public void Paste(string text)
+    {
+        Clipboard = text;
+        TapKey(KeyCode.LeftControl);
+        TapKey(KeyCode.V);
+    }
     public void Scroll(float amount) => _pendingWheel += amount;
 
     /// <summary>Applies what was scheduled for this frame and clears last frame's edges.</summary>
@@ -50,8 +71,17 @@ public sealed class SimulatedInput : IInputSource
             _pendingMouseDown[i] = _pendingMouseUp[i] = false;
         }
         _keysPressed.Clear();
+        foreach (var k in _tapped) _keysDown.Remove(k);
+        _tapped.Clear();
         foreach (var k in _pendingPresses) { _keysPressed.Add(k); _keysDown.Add(k); }
         _pendingPresses.Clear();
+        foreach (var k in _pendingTaps)
+        {
+            // A tap of a key already held down leaves it held.
+            if (_keysDown.Add(k)) _tapped.Add(k);
+            _keysPressed.Add(k);
+        }
+        _pendingTaps.Clear();
         _typed.Clear();
         _typed.AddRange(_pendingTyped);
         _pendingTyped.Clear();

@@ -104,7 +104,8 @@ public sealed class MenuMediator : BaseMediator
     /// <summary>The number keys switch pages while the lobby is the top form and visible.</summary>
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (m_view == null || !UIExtension.IsShowMainForm) return;
+        // A digit typed into a text field is text, not a page key.
+        if (m_view == null || !UIExtension.IsShowMainForm || UIInputEx.selection != null) return;
         var input = m_view.gameObject.world.Input;
         for (int i = 0; i <= (int)EuMenuBtn.eu_activities; i++)
         {

@@ -48,9 +48,20 @@ public static class UIFormSetup
         ui.GroupChanged = (group, closedId) => GroupChanged(ui, group, closedId);
     }
 
-    /// <summary>The back key stops at a showing wait form, and at a notice whose first mediator refuses it.</summary>
+    /// <summary>
+    /// The back key stops at a focused text field (it ends the typing there, the form stays), at a showing wait form,
+    /// and at a notice whose first mediator refuses it.
+    /// </summary>
     public static bool EscapeGate(UIComponent ui)
     {
+        var run = Game.core.GameEntry.RunState<UIRunState>();
+        if (run.InputEscapeFrame == ui.gameObject.world.Time.frameCount) return true;
+        if (UIInputEx.selection is { } field)
+        {
+            field.RemoveFocus();
+            run.InputEscapeFrame = ui.gameObject.world.Time.frameCount;
+            return true;
+        }
         if (IsShowing(UIExtension.GetUIForm(ui, UIFormId.UIWaitStoreResponseForm)))
         {
             GameFrameworkLog.Info("wstoreForm RETURN WITH WAIT FORM");

@@ -8,16 +8,24 @@ namespace Game.ui;
 
 /// <summary>
 /// A text input field shown through a label: every character goes through the validation rule, the length is
-/// limited, a placeholder shows while it is empty, and change and submit callbacks run (never nested). On the
-/// desktop the field takes the keys typed while it has the focus. A value may be kept in the settings store
-/// under <see cref="savedAs"/>, but a password field is never written there.
+/// limited, a placeholder shows while it is empty, and change and submit callbacks run (never nested). A press on the
+/// field gives it the focus (the UI camera's selection), a press elsewhere or Escape takes it away. While focused on
+/// the desktop it takes the window's typed characters at its caret, and Backspace, Delete, the arrows, Home and End
+/// edit; Ctrl+V pastes, Enter submits, Tab goes on to the next field of the form. A value may be kept in the
+/// settings store under <see cref="savedAs"/>, but a password field is never written there.
 /// </summary>
-public sealed class UIInputEx : Behaviour
+public sealed class UIInputEx : Behaviour, IUISelectable
 {
     public enum InputType { Standard = 0, AutoCorrect = 1, Password = 2 }
     public enum OnReturnKey { Default = 0, Submit = 1, NewLine = 2 }
     public enum KeyboardType { Default = 0, ASCIICapable = 1, NumbersAndPunctuation = 2, URL = 3, NumberPad = 4, PhonePad = 5, NamePhonePad = 6, EmailAddress = 7 }
     public enum Validation { None = 0, Integer = 1, Float = 2, Alphanumeric = 3, Username = 4, Name = 5 }
+
+    /// <summary>Why typed text did not get in: a character the field cannot take, or no room left under the limit.</summary>
+    public enum Refusal { Character = 0, Limit = 1 }
+
+    /// <summary>The text key of the message for characters the text faces cannot draw: "Please use Latin letters only."</summary>
+    public const string LatinOnlyTip = "feedback_18";
 
     public delegate char OnValidate(string text, int charIndex, char addedChar);
 
@@ -38,6 +46,9 @@ public sealed class UIInputEx : Behaviour
     public Color selectionColor = new(1f, 0.8745098f, 0.5529412f, 0.5f);
     public readonly List<Action> onSubmit = new();
     public readonly List<Action> onChange = new();
+    /// <summary>Run when typed or pasted text was refused in part or whole, so the form can say why.</summary>
+    public readonly List<Action<Refusal>> onRefused = new();
+    private Refusal? mRefused;
     public OnValidate? onValidate;
 
     private string mValue = "";
@@ -45,6 +56,8 @@ public sealed class UIInputEx : Behaviour
     private Color mDefaultColor = Color.white;
     private bool mDoInit = true;
     private bool mLoadSavedValue = true;
+    // Set while the field itself puts typed text in: the caret stays where the typing left it.
+    private bool mTyping;
 
     /// <summary>The settings store values are kept in; the client's store unless a test sets one.</summary>
 public static Func<Framework.Setting.SettingComponent?> Preferences { get => GameEntry.RunState<UIRunState>().InputPreferences; set => GameEntry.RunState<UIRunState>().InputPreferences = value; }
@@ -68,12 +81,32 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
         get => selection == this;
         set
         {
-            if (value && selection != this) OnSelect(true);
-            else if (!value && selection == this) OnSelect(false);
+            // Through the UI camera where there is one, so its selection and the field's focus never disagree.
+            var camera = gameObject.GetComponentInParent<UIRoot>()?.uiCamera;
+            if (value && selection != this)
+            {
+                if (camera != null) camera.Select(gameObject);
+                if (selection != this) OnSelect(true);
+            }
+            else if (!value && selection == this)
+            {
+                if (camera != null && camera.selectedObject == gameObject) camera.Select(null);
+                if (selection == this) OnSelect(false);
+            }
         }
     }
 
     public bool selected { get => isSelected; set => isSelected = value; }
+
+    /// <summary>Where typing goes on the desktop: an index into the value, 0 to its length.</summary>
+    public int caretPosition
+    {
+        get => System.Math.Clamp(mCaret, 0, value.Length);
+        set { mCaret = System.Math.Clamp(value, 0, this.value.Length); ShowCaret(); }
+    }
+
+    private int mCaret;
+    private double mCaretShownAt;
 
     public int cursorPosition { get => value.Length; set { } }
     public int selectionStart { get => value.Length; set { } }
@@ -102,6 +135,7 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
         if (filtered == mValue) return;
         mLoadSavedValue = false;
         mValue = filtered;
+        if (!mTyping) mCaret = mValue.Length;
         if (!isSelected) SaveValue();
         UpdateLabel();
         ExecuteOnChange();
@@ -207,6 +241,7 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
             selection = this;
             if (mDoInit) Init();
             if (label != null && enabled) label.color = activeTextColor;
+            mCaret = mValue.Length;
         }
         else
         {
@@ -217,30 +252,166 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
                 else label.text = mValue;
             }
             selection = null;
+            if (label != null) label.caretIndex = -1;
         }
         UpdateLabel();
+        if (isSelectedNow) ShowCaret();
     }
 
-    /// <summary>Desktop typing: the characters typed this frame, Backspace and Enter while this field has the focus.</summary>
+    /// <summary>The caret blinks at this pace while the field has the focus (shown, hidden, each this long).</summary>
+    public const double CaretBlinkSeconds = 0.53;
+
+    /// <summary>Desktop typing while this field has the focus: characters at the caret, the editing keys, paste, Enter, Tab and Escape.</summary>
     protected override void Update()
     {
-        if (selection != this) return;
+        if (selection != this)
+        {
+            if (label is { caretIndex: >= 0 }) label.caretIndex = -1;
+            return;
+        }
+        // A dialog that came up over the field takes the keyboard as it takes the pointer: the typing here ends.
+        if (gameObject.GetComponentInParent<UIRoot>() is { } root && root.uiCamera.IsBlocked(root, gameObject))
+        {
+            RemoveFocus();
+            return;
+        }
+        // The frame's keys and characters belong to the one field that had the focus when they came: a field that Tab
+        // (or a submit) moved the focus to in this frame does not take them again.
+        var run = GameEntry.RunState<UIRunState>();
+        long frame = world.Time.frameCount;
+        if (run.InputTakenFrame == frame) { BlinkCaret(); return; }
+        run.InputTakenFrame = frame;
         var input = world.Input;
         string v = mValue;
+        int caret = System.Math.Clamp(mCaret, 0, v.Length);
+        bool backspaceTyped = false;
         foreach (char c in input.inputString)
         {
-            if (c == '\b') { if (v.Length > 0) v = v.Substring(0, v.Length - 1); }
-            else if (c is '\r' or '\n') { }
-            else if (!char.IsControl(c)) v += c;
+            if (c == '\b') { backspaceTyped = true; DeleteBefore(ref v, ref caret); }
+            else Insert(ref v, ref caret, c.ToString());
         }
-        if (input.GetKeyDown(KeyCode.Backspace) && v.Length > 0 && v == mValue) v = v.Substring(0, v.Length - 1);
-        if (v != mValue) value = v;
+        bool ctrl = input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
+        if (ctrl && input.GetKeyDown(KeyCode.V)) Insert(ref v, ref caret, input.clipboardText);
+        // Each press of the frame counts: a quick run of Backspace between two frames deletes as many characters.
+        if (!backspaceTyped) for (int n = input.GetKeyDownCount(KeyCode.Backspace); n > 0; n--) DeleteBefore(ref v, ref caret);
+        for (int n = input.GetKeyDownCount(KeyCode.Delete); n > 0 && caret < v.Length; n--)
+            v = v.Remove(caret, char.IsHighSurrogate(v[caret]) && caret + 1 < v.Length ? 2 : 1);
+        for (int n = input.GetKeyDownCount(KeyCode.Left); n > 0 && caret > 0; n--) caret -= caret > 1 && char.IsLowSurrogate(v[caret - 1]) ? 2 : 1;
+        for (int n = input.GetKeyDownCount(KeyCode.Right); n > 0 && caret < v.Length; n--) caret += char.IsHighSurrogate(v[caret]) && caret + 1 < v.Length ? 2 : 1;
+        if (input.GetKeyDown(KeyCode.Home)) caret = 0;
+        if (input.GetKeyDown(KeyCode.End)) caret = v.Length;
+        if (v != mValue) PutTyped(v, caret);
+        else if (caret != mCaret) { mCaret = caret; ShowCaret(); }
+        if (mRefused is { } refused)
+        {
+            mRefused = null;
+            foreach (var a in onRefused.ToArray()) a(refused);
+        }
+        if (selection != this) return;
+
         if (input.GetKeyDown(KeyCode.Enter))
         {
-            if (isLineMulti && onReturnKey == OnReturnKey.NewLine) value = mValue + "\n";
+            if (isLineMulti && onReturnKey == OnReturnKey.NewLine) PutTyped(mValue.Insert(System.Math.Clamp(mCaret, 0, mValue.Length), "\n"), mCaret + 1);
             else { Submit(); RemoveFocus(); }
+            return;
         }
-        if (input.GetKeyDown(KeyCode.Escape)) RemoveFocus();
+        if (input.GetKeyDown(KeyCode.Tab)) { FocusNext(); return; }
+        if (input.GetKeyDown(KeyCode.Escape))
+        {
+            // The form under the field keeps its Escape: this one only ends the typing.
+            GameEntry.RunState<UIRunState>().InputEscapeFrame = world.Time.frameCount;
+            RemoveFocus();
+            return;
+        }
+        BlinkCaret();
+    }
+
+    /// <summary>
+    /// Whether a typed or pasted character can go into a field: control characters are keys, not text (Enter, Tab and
+    /// Backspace have their own meaning), and a character the window's text faces cannot draw (emoji, scripts beyond
+    /// Latin) would show as a gap and reach the server unseen.
+    /// </summary>
+    public static bool IsTypeable(char c) => !char.IsControl(c) && !char.IsSurrogate(c) && TextGlyphs.IsDrawable(c);
+
+    // Typed text at the caret: line breaks of a pasted text become spaces in a one-line field, characters the field
+    // cannot take are dropped, and what no longer fits the limit is refused (the text already there stays whole).
+    private void Insert(ref string v, ref int caret, string? typed)
+    {
+        if (string.IsNullOrEmpty(typed)) return;
+        bool lines = isLineMulti && onReturnKey == OnReturnKey.NewLine;
+        var sb = new System.Text.StringBuilder(typed.Length);
+        for (int i = 0; i < typed.Length; i++)
+        {
+            char c = typed[i];
+            if (c == '\r' && i + 1 < typed.Length && typed[i + 1] == '\n') continue;
+            if (c is '\r' or '\n') { if (lines) sb.Append('\n'); else if (sb.Length > 0 && sb[^1] != ' ') sb.Append(' '); continue; }
+            if (c == '\t') c = ' ';
+            if (IsTypeable(c)) sb.Append(c);
+            else if (!char.IsControl(c) && !char.IsLowSurrogate(c)) mRefused = Refusal.Character;
+        }
+        string add = sb.ToString();
+        if (characterLimit > 0 && add.Length > characterLimit - v.Length)
+        {
+            add = add.Substring(0, System.Math.Max(0, characterLimit - v.Length));
+            mRefused ??= Refusal.Limit;
+        }
+        if (add.Length == 0) return;
+        v = v.Insert(caret, add);
+        caret += add.Length;
+    }
+
+    private static void DeleteBefore(ref string v, ref int caret)
+    {
+        if (caret <= 0) return;
+        int n = caret > 1 && char.IsLowSurrogate(v[caret - 1]) && char.IsHighSurrogate(v[caret - 2]) ? 2 : 1;
+        v = v.Remove(caret - n, n);
+        caret -= n;
+    }
+
+    // The edited text through the rule and the limit; the caret stays after what was typed before it.
+    private void PutTyped(string v, int caret)
+    {
+        caret = System.Math.Clamp(caret, 0, v.Length);
+        int before = Validate(v.Substring(0, caret)).Length;
+        mTyping = true;
+        try { value = v; }
+        finally { mTyping = false; }
+        mCaret = System.Math.Clamp(before, 0, mValue.Length);
+        ShowCaret();
+    }
+
+    /// <summary>Tab: the focus goes on to <see cref="selectOnTab"/>, else to the next shown field of the same form (the first after the last).</summary>
+    public void FocusNext()
+    {
+        UIInputEx? next = selectOnTab is { IsDestroyed: false } t && t.activeInHierarchy ? t.GetComponent<UIInputEx>() : null;
+        if (next == null)
+        {
+            var form = gameObject.GetComponentInParent<NGuiForm>()?.gameObject ?? Top(transform).gameObject;
+            var fields = form.GetComponentsInChildren<UIInputEx>().Where(f => f == this || (f.enabled && f.gameObject.activeInHierarchy)).ToList();
+            int at = fields.IndexOf(this);
+            if (fields.Count > 1 && at >= 0) next = fields[(at + 1) % fields.Count];
+        }
+        if (next != null && next != this) next.isSelected = true;
+    }
+
+    private static Transform Top(Transform t)
+    {
+        while (t.parent != null) t = t.parent;
+        return t;
+    }
+
+    private void ShowCaret()
+    {
+        mCaretShownAt = world.Time.realtimeSinceStartupAsDouble;
+        if (label != null && selection == this) label.caretIndex = System.Math.Clamp(mCaret, 0, mValue.Length);
+    }
+
+    private void BlinkCaret()
+    {
+        if (label == null) return;
+        double since = world.Time.realtimeSinceStartupAsDouble - mCaretShownAt;
+        bool on = since < 0 || ((long)(since / CaretBlinkSeconds) & 1) == 0;
+        label.caretIndex = on ? System.Math.Clamp(mCaret, 0, mValue.Length) : -1;
     }
 
     public void UpdateLabel()

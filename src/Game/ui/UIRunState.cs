@@ -33,6 +33,10 @@ public sealed class UIRunState
 
     public UIInputEx? InputCurrent;
     public UIInputEx? InputSelection;
+    /// <summary>The frame whose Escape a text field took to give up its focus: the forms leave that Escape alone.</summary>
+    public long InputEscapeFrame = -1;
+    /// <summary>The frame whose typing a focused text field took: a field focused later in that frame leaves it.</summary>
+    public long InputTakenFrame = -1;
     public Func<Framework.Setting.SettingComponent?> InputPreferences = () => Game.core.GameEntry.Setting;
 
     public UIPlayTweenEx? PlayTweenCurrent;

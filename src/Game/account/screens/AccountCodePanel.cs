@@ -111,6 +111,10 @@ public sealed class AccountCodePanel : Behaviour
         ButtonBase.SetClickEvent(p.Btn_SendCode, _ => p.OnSendCode(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_SendPhone, _ => p.OnSendPhone(), ButtonBase.TweenType.TweenScale);
         ButtonBase.SetClickEvent(p.Btn_TryAgain, _ => p.OnTryAgain(), ButtonBase.TweenType.TweenScale);
+        // Enter in a step's box is that step's button.
+        p.EmailInput?.onSubmit.Add(() => { if (p.Btn_SendEmail is { activeInHierarchy: true }) p.OnSendEmail(); });
+        p.CodeInput?.onSubmit.Add(() => { if (p.Btn_SendCode is { activeInHierarchy: true }) p.OnSendCode(); });
+        p.PhoneInput?.onSubmit.Add(() => { if (p.Btn_SendPhone is { activeInHierarchy: true }) p.OnSendPhone(); });
         ButtonBase.SetClickEvent(p.Btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale);
         root.SetActive(false);
         return p;

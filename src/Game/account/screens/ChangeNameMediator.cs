@@ -123,6 +123,14 @@ public sealed class ChangeNameMediator : BaseMediator
             ButtonBase.SetClickEvent(v.B_TryAgain, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); SendNotification(Constant.ViewMessage.CHANGENAME_CONFIRM_SHOW); }, ButtonBase.TweenType.TweenScale);
         if (v.B_OK != null) ButtonBase.SetClickEvent(v.B_OK, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); Close(); }, ButtonBase.TweenType.TweenScale);
         v.S_InputBox?.onChange.Add(() => v.L_Describe?.gameObject.SetActive(false));
+        // Enter in the box is the Send button.
+        v.S_InputBox?.onSubmit.Add(() => { if (v.B_Send is { activeInHierarchy: true }) OnSend(); });
+        v.S_InputBox?.onRefused.Add(why =>
+        {
+            if (why != UIInputEx.Refusal.Character || v.L_Describe is not { } tip) return;
+            tip.text = Tools_QZ.TextUtil.GetResTextByID(UIInputEx.LatinOnlyTip, false);
+            tip.gameObject.SetActive(true);
+        });
         v.isInit = true;
     }
 

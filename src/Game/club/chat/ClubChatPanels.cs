@@ -321,6 +321,8 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         ButtonBase.SetClickEvent(p.B_RequestLuers, _ => p.OnRequestClick(), ButtonBase.TweenType.TweenScale_Self);
         p.input.onSubmit.Add(() => p.checkAnswer());
         p.input.onChange.Add(p.OnValuechange);
+        // A letter the chat's faces cannot draw gets the tip a Cyrillic text gets on its way out.
+        p.input.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) p.ShowTip(CantDonationTipsType.stringCannotMessage); });
         return p;
     }
 

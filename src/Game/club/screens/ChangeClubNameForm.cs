@@ -61,6 +61,7 @@ public sealed class ChangeClubNameView : BaseView
         lChangeNewNameTips.effectStyle = UILabel.Effect.None;
         btnConfirm = ClubScreenArt.Button(b, "B_Send", "UI_common_btn_green", ClubScreenArt.T("club_ok"), 320, 96, 6, new Vector2(0, -170));
         lInputNewName.onChange.Add(() => showErrorTips(false, ""));
+        lInputNewName.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) showErrorTips(true, UIInputEx.LatinOnlyTip); });
         base.InitComponent();
         isInit = true;
     }

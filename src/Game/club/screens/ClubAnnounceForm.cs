@@ -210,6 +210,7 @@ public sealed class ClubAnnounceMediator : BaseMediator
         ButtonBase.SetClickEvent(v.btn_Send!.gameObject, _ => OnSendMsgClick());
         ButtonBase.SetClickEvent(v.btn_ShowMsg!.gameObject, _ => OnShowMsgClick());
         v.input_Msg?.onSubmit.Add(() => OnSendMsgClick());
+        v.input_Msg?.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) ShowTip(UIInputEx.LatinOnlyTip); });
     }
 
     public override void OnOpen(object? userData)

@@ -482,6 +482,8 @@ public sealed class ClubInfoMediator : BaseMediator
                 ButtonBase.SetClickEvent(c.gameObject, _ => { Sound(); p.OnChildCountryClick(c); }, ButtonBase.TweenType.TweenScale_Self);
             }
         p.input_Des?.onChange.Add(p.OnDesChange);
+        foreach (var field in new[] { p.input_Name, p.input_Des })
+            field?.onRefused.Add(why => { if (why == UIInputEx.Refusal.Character) p.ShowTip(UIInputEx.LatinOnlyTip); });
         foreach (var cell in s.foreTexs)
         {
             var c = cell;
