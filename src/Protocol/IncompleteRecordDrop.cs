@@ -8,8 +8,8 @@ namespace Game.protocol;
 /// <summary>
 /// The records whose missing required field costs only themselves: a club event grant, a club pack's reward
 /// entries and an int pair. One such record without its key would otherwise make the whole message that carries
-/// it (a player snapshot, with everything else in it) unreadable; it is taken out of its list and its type logged,
-/// and the message is read without it.
+/// it (a player snapshot, with everything else in it) unreadable; it is taken out of its list, its type is handed to
+/// the caller's warning, and the message is read without it.
 /// </summary>
 public static class IncompleteRecordDrop
 {
@@ -21,15 +21,15 @@ public static class IncompleteRecordDrop
     }.ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>Takes every incomplete droppable record out of its list below <paramref name="message"/>; the number taken out.</summary>
-    public static int Drop(IMessage message)
+    public static int Drop(IMessage message, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(message);
         int dropped = 0;
-        Walk(message, ref dropped);
+        Walk(message, ref dropped, warn);
         return dropped;
     }
 
-    private static void Walk(IMessage message, ref int dropped)
+    private static void Walk(IMessage message, ref int dropped, Action<string>? warn)
     {
         foreach (var field in message.Descriptor.Fields.InFieldNumberOrder())
         {
@@ -47,15 +47,15 @@ public static class IncompleteRecordDrop
                     {
                         list.RemoveAt(i);
                         dropped++;
-                        ProtocolLog.Warn($"protocol: a {field.MessageType.Name} record lacks a required field, dropped from {message.Descriptor.Name}.{field.Name}");
+                        warn?.Invoke($"protocol: a {field.MessageType.Name} record lacks a required field, dropped from {message.Descriptor.Name}.{field.Name}");
                         continue;
                     }
-                    if (!complete) Walk(element, ref dropped);
+                    if (!complete) Walk(element, ref dropped, warn);
                 }
             }
             else if (value is IMessage child && field.HasPresence && field.Accessor.HasValue(message) && !RequiredFieldCheck.IsComplete(child))
             {
-                Walk(child, ref dropped);
+                Walk(child, ref dropped, warn);
             }
         }
     }

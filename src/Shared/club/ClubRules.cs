@@ -17,4 +17,10 @@ public static class ClubRules
 
     /// <summary>The trophy minimum steps and its top on the settings screen.</summary>
     public const int TrophyStep = 100, TrophyMax = 3000;
+
+    /// <summary>The country of a club that names none.</summary>
+    public const string WorldCountry = "WW";
+
+    /// <summary>The most characters of a chat text the chat shows (and the input takes, and the server keeps).</summary>
+    public const int ChatTextMaxUnits = 300;
 }
