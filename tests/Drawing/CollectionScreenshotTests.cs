@@ -20,14 +20,8 @@ public sealed class CollectionScreenshotTests
     /// <summary>The screen pixel of a point of a view laid out in its own units (scaled by <paramref name="k"/> about the centre).</summary>
     private static (int X, int Y) At(float x, float y, float k = FishCollectionView.Scale) => ((int)(640 + x * k * Scale), (int)(360 - y * k * Scale));
 
-    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = c.Y - half; y <= c.Y + half; y++)
-            for (int x = c.X - half; x <= c.X + half; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(c.X, c.Y, half, test);
 
     private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 160 && p.b < 120;
     private static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 150 && p.r < 150 && p.b < 110;

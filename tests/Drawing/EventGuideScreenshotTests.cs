@@ -12,14 +12,8 @@ public sealed class EventGuideScreenshotTests
 
     private static (int X, int Y) At(float x, float y) => ((int)(640 + x * Scale), (int)(360 - y * Scale));
 
-    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = c.Y - half; y <= c.Y + half; y++)
-            for (int x = c.X - half; x <= c.X + half; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(c.X, c.Y, half, test);
 
     [DisplayFact]
     public void The_three_pictures_and_the_button_are_drawn()
@@ -43,14 +37,8 @@ public sealed class WelcomeEventsScreenshotTests
 
     private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test) => Count(img, cx, cy, half, half, test);
 
-    private static int Count(PngImage img, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = cy - hh; y <= cy + hh; y++)
-            for (int x = cx - hw; x <= cx + hw; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(cx, cy, hw, hh, test);
 
     [DisplayFact]
     public void The_events_button_its_badge_and_three_tiles_stand_at_the_top_right()
@@ -77,14 +65,8 @@ public sealed class EventChainPageScreenshotTests
 {
     private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(Game.devtools.EventChainSheet.PageEntry, 20));
 
-    private static int Count(PngImage img, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = cy - hh; y <= cy + hh; y++)
-            for (int x = cx - hw; x <= cx + hw; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(cx, cy, hw, hh, test);
 
     private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 150 && p.b < 110;
 

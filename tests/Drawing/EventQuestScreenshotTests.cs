@@ -17,14 +17,8 @@ public sealed class EventQuestScreenshotTests
     /// <summary>The screen point of a design point of the panel (the manager stands 40 units below the centre).</summary>
     private static (int X, int Y) At(float x, float y) => ((int)(640 + x * Scale), (int)(360 - (y - 40) * Scale));
 
-    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = c.Y - half; y <= c.Y + half; y++)
-            for (int x = c.X - half; x <= c.X + half; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(c.X, c.Y, half, test);
 
     private static bool Orange((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g is > 100 and < 200 && p.b < 110;
     private static bool Grey((byte r, byte g, byte b, byte a) p) => Math.Abs(p.r - p.g) < 18 && Math.Abs(p.g - p.b) < 24 && p.r is > 90 and < 190;

@@ -15,14 +15,8 @@ public sealed class LanguageWindowScreenshotTests
 
     private static (int X, int Y) At(float x, float y) => ((int)(x * Scale), (int)(720 - y * Scale));
 
-    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = c.Y - half; y <= c.Y + half; y++)
-            for (int x = c.X - half; x <= c.X + half; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(c.X, c.Y, half, test);
 
     private static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 120 && p.g > p.r + 40 && p.g > p.b + 40;
     // The kit's blue button is brighter than the water behind it.

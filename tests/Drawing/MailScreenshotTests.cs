@@ -14,14 +14,8 @@ public sealed class MailScreenshotTests
     private static readonly Lazy<PngImage> Open = new(() => AppProcess.Gallery(MailGallerySheet.OpenEntry, 20));
     private static readonly Lazy<PngImage> Feedback = new(() => AppProcess.Gallery(MailGallerySheet.FeedbackEntry, 20));
 
-    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = cy - half; y <= cy + half; y++)
-            for (int x = cx - half; x <= cx + half; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(cx, cy, half, test);
 
     private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 160 && p.b < 120;
     private static bool Red((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g < 90 && p.b < 90;

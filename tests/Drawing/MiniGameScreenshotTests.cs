@@ -18,14 +18,8 @@ public sealed class MiniGameScreenshotTests
 
     private static (int X, int Y) At(float x, float y) => ((int)(640 + x * Scale), (int)(360 - y * Scale));
 
-    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = c.Y - half; y <= c.Y + half; y++)
-            for (int x = c.X - half; x <= c.X + half; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(c.X, c.Y, half, test);
 
     private static bool Gold((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 150 && p.b < 130;
     private static bool Purple((byte r, byte g, byte b, byte a) p) => p.b > 170 && p.r > 110 && p.g < 130;

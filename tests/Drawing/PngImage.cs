@@ -36,6 +36,23 @@ public sealed class PngImage
         return n;
     }
 
+    /// <summary>
+    /// How many pixels of the square around (<paramref name="cx"/>, <paramref name="cy"/>), <paramref name="half"/>
+    /// pixels each way with its edges, pass <paramref name="test"/>; a pixel outside the picture passes none.
+    /// </summary>
+    public int CountAround(int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        CountAround(cx, cy, half, half, test);
+
+    /// <summary>As the square form, over <paramref name="halfWidth"/> pixels each way across and <paramref name="halfHeight"/> up and down.</summary>
+    public int CountAround(int cx, int cy, int halfWidth, int halfHeight, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        int n = 0;
+        for (int y = cy - halfHeight; y <= cy + halfHeight; y++)
+            for (int x = cx - halfWidth; x <= cx + halfWidth; x++)
+                if (x >= 0 && y >= 0 && x < Width && y < Height && test(Pixel(x, y))) n++;
+        return n;
+    }
+
     /// <summary>Whether some pixel of region <paramref name="r"/> is near white: red, green and blue each above <paramref name="above"/>.</summary>
     public bool AnyWhite(Engine.Math.Rect r, int above)
     {

@@ -13,14 +13,8 @@ public sealed class ProfileBadgesScreenshotTests
     private static readonly Lazy<PngImage> Badges = new(() => AppProcess.Gallery(ProfileGallerySheet.BadgeListEntry, 20));
     private static readonly Lazy<PngImage> Emojis = new(() => AppProcess.Gallery(ProfileGallerySheet.EmojiEntry, 20));
 
-    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = cy - half; y <= cy + half; y++)
-            for (int x = cx - half; x <= cx + half; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(cx, cy, half, test);
 
     private static bool Gold((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 140 && p.b < 110;
     private static bool Sky((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 130 && p.r < 80;

@@ -18,14 +18,8 @@ public sealed class ProfileScreenshotTests
     private static readonly Lazy<PngImage> AccountSelect = new(() => AppProcess.Gallery(ProfileGallerySheet.AccountSelectEntry, 20));
     private static readonly Lazy<PngImage> Cards = new(() => AppProcess.Gallery(ProfileGallerySheet.CardsEntry, 20));
 
-    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = cy - half; y <= cy + half; y++)
-            for (int x = cx - half; x <= cx + half; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(cx, cy, half, test);
 
     private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 150 && p.b < 110;
     private static bool Green((byte r, byte g, byte b, byte a) p) => p.g > 150 && p.r < 150 && p.b < 110;

@@ -16,14 +16,8 @@ public sealed class RankScreenshotTests
 
     private static (int X, int Y) At(float x, float y) => ((int)(640 + x * Scale), (int)(360 - y * Scale));
 
-    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int y = c.Y - half; y <= c.Y + half; y++)
-            for (int x = c.X - half; x <= c.X + half; x++)
-                if (test(img.Pixel(x, y))) n++;
-        return n;
-    }
+    private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
+        img.CountAround(c.X, c.Y, half, test);
 
     private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 160 && p.b < 120;
     private static bool Silver((byte r, byte g, byte b, byte a) p) => p.r is > 160 and < 235 && p.g is > 160 and < 235 && p.b is > 160 and < 240 && Math.Abs(p.r - p.b) < 40;

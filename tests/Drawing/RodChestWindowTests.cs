@@ -56,7 +56,7 @@ public sealed class RodChestWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Flow!.CanClickOpen, 600), "the chest waits for its rods; net state " + Bag.OpenBagNetState);
         Assert.True(_client.Server.Count(Constant.CSMsg.CS_ROD_REQUEST) > asked);
         Assert.All(rods, id => Assert.NotNull(Player.GetRodItem(id)));
-        Assert.Equal(Game.items.chests.OpenBagNetState.Normal, Bag.OpenBagNetState);
+        Assert.Equal(Game.items.OpenBagNetState.Normal, Bag.OpenBagNetState);
 
         var back = InForm(UIFormId.OpenBagForm, "Btn_ClickBack")!;
         bool shotAtReveal = false;

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Game.core;
 using Game.flow;
 using Game.items.rods;
+using Game.items;
 using Game.lobby;
 using Game.player;
 using Game.ui;

@@ -1,6 +1,7 @@
 using Game.core;
 using Game.fishing;
 using Game.flow;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.net;
 using Game.protocol;

@@ -1,6 +1,7 @@
 using Game.core;
 using Game.events;
 using Game.lobby.eventcentre;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.util;
 using LocalServer;

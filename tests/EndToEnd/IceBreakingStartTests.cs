@@ -56,10 +56,10 @@ public sealed class IceBreakingStartTests
         var kit = Mvc.Facade.Instance!;
         // Level 100 is not enough; above it the shop page's showing starts the offer of row 8.
         Player.Lv = 100;
-        kit.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.MenuBtnSelectModel(Game.shoppage.ShopMediator.PANELINDEX, false, -1, -1));
+        kit.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(Game.shoppage.ShopMediator.PANELINDEX, false, -1, -1));
         Assert.DoesNotContain(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_IB_REQUEST);
         Player.Lv = 101;
-        kit.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.MenuBtnSelectModel(Game.shoppage.ShopMediator.PANELINDEX, false, -1, -1));
+        kit.SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(Game.shoppage.ShopMediator.PANELINDEX, false, -1, -1));
         Assert.True(rig.RunUntil(() => Shop.GetIceBreakingShopItemInfo((int)IBOfferType.OldPlayerOffer, "ib-act-8", out _), 300), "the old-player offer running");
         var sent = CSIceOffer.Parser.ParseFrom(rig.Server.Received.Single(r => r.MsgId == Constant.CSMsg.CS_IB_REQUEST).Content);
         Assert.Equal("ib-act-8", sent.OfferActId);

@@ -31,7 +31,7 @@ public class LobbyChestTests
     {
         var pending = h.Player.GetChestRewardData();
         var picks = pending.chooseList?.Select(_ => 1).ToList();
-        Assert.Equal(0, ChestRequestTests.Ask<SCChestChoose>(h, Constant.CSMsg.SC_CHEST_CHOOSE, () => Game.items.chests.ChestRequests.Choose(picks)).Result);
+        Assert.Equal(0, ChestRequestTests.Ask<SCChestChoose>(h, Constant.CSMsg.SC_CHEST_CHOOSE, () => Game.items.ChestRequests.Choose(picks)).Result);
     }
 
     [Fact]

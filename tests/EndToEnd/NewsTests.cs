@@ -103,7 +103,7 @@ public sealed class NewsTests
         Assert.False(Assert.Single(listed.Items).HasOpened);
 
         panel!.QuickClaim(null);
-        Assert.True(rig.RunUntil(() => Rewards.CurrNetState == Game.items.rewards.ShowRewardNetState.Finish, 600), "the summary; net state " + Rewards.CurrNetState);
+        Assert.True(rig.RunUntil(() => Rewards.CurrNetState == Game.items.ShowRewardNetState.Finish, 600), "the summary; net state " + Rewards.CurrNetState);
         var open = Game.protocol.CSChestOpen.Parser.ParseFrom(Assert.Single(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Content);
         Assert.Equal((Game.protocol.chest.OpenChestType.noticeRewardChest, Game.protocol.chest.ChestMultiType.Multi, "nt-2"), (open.ChestOpenType, open.MultiType, open.RoomId));
         Assert.Equal(new[] { 1 }, open.ChestIndexs);

@@ -11,7 +11,8 @@ namespace EndToEnd;
 /// <summary>
 /// A client in its lobby takes a long stream of well-formed server messages of random content (seeded, hostile
 /// numbers and long lists among them): every push is handled, the forms, dialogs and scene objects they make stay
-/// within bounds, the heap does not grow with the stream, and a frame after it stays cheap.
+/// within bounds, the heap does not grow with the stream, and a frame after it has no more work than the stream's
+/// forms bring (no behaviour, coroutine, state machine or queued event left behind per push).
 /// </summary>
 [Collection(SoakCollection.Name)]
 public sealed class PushSoakTests
@@ -81,8 +82,13 @@ public sealed class PushSoakTests
     private const int MostAddedObjects = 8_000;
     private const int MostForms = 20;
     private const long MostAddedHeapBytes = 100L * 1024 * 1024;
-    // A quiet lobby frame costs a few milliseconds; this bound only catches a frame whose work grew with the stream.
-    private const double MostQuietFrameMs = 100;
+    // What a frame works through (behaviours updated, coroutines stepped, state machines run, draw passes) may grow by
+    // what the forms the pushes open bring, never with the stream itself.
+    private const int MostAddedBehaviours = 8_000;
+    private const int MostAddedCoroutines = 200;
+    private const int MostAddedStateMachines = 8;
+    private const int MostAddedDrawPasses = 8;
+    private const int MostQueuedEvents = 16;
 
     [Fact]
     public void A_long_stream_of_random_pushes_leaves_the_lobby_bounded()
@@ -93,6 +99,8 @@ public sealed class PushSoakTests
         var world = rig.App.World;
         var ui = GameEntry.UI!;
         int objectsBefore = world.Objects.Count;
+        int behavioursBefore = world.BehaviourCount, coroutinesBefore = world.CoroutineCount;
+        int stateMachinesBefore = GameEntry.Fsm!.Count, drawPassesBefore = world.DrawPasses.Count;
         long heapBefore = GC.GetTotalMemory(true);
         var random = new Random(Seed);
         var fuzz = new RandomMessages(random);
@@ -123,10 +131,8 @@ public sealed class PushSoakTests
         Assert.True(ChannelManager.ChannelMain.NetworkChannel!.ReceivePacketCount == 0,
             $"{ChannelManager.ChannelMain.NetworkChannel.ReceivePacketCount} pushes never handled; in {rig.Current?.GetType().Name}");
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         const int QuietFrames = 60;
         for (int i = 0; i < QuietFrames; i++) rig.App.RunFrame();
-        double quietFrameMs = clock.Elapsed.TotalMilliseconds / QuietFrames;
         long heapAfter = GC.GetTotalMemory(true);
 
         Assert.True(rig.ReachedLobby(), "left the lobby for " + rig.Current?.GetType().Name);
@@ -135,7 +141,11 @@ public sealed class PushSoakTests
         Assert.True(mostOfOneForm <= UIExtension.MaxInstancesPerForm, $"{mostOfOneForm} instances of one form open at once");
         Assert.True(mostDialogs <= 2, $"{mostDialogs} built-in dialogs open at once");
         Assert.True(heapAfter - heapBefore <= MostAddedHeapBytes, $"the heap grew from {heapBefore / 1_000_000} MB to {heapAfter / 1_000_000} MB");
-        Assert.True(quietFrameMs <= MostQuietFrameMs, $"a frame after the stream took {quietFrameMs:0.0} ms");
+        Assert.True(world.BehaviourCount <= behavioursBefore + MostAddedBehaviours, $"a frame updates {world.BehaviourCount} behaviours, {behavioursBefore} before the stream");
+        Assert.True(world.CoroutineCount <= coroutinesBefore + MostAddedCoroutines, $"a frame steps {world.CoroutineCount} coroutines, {coroutinesBefore} before the stream");
+        Assert.True(GameEntry.Fsm.Count <= stateMachinesBefore + MostAddedStateMachines, $"{GameEntry.Fsm.Count} state machines run, {stateMachinesBefore} before the stream");
+        Assert.True(world.DrawPasses.Count <= drawPassesBefore + MostAddedDrawPasses, $"{world.DrawPasses.Count} draw passes, {drawPassesBefore} before the stream");
+        Assert.True(GameEntry.Event!.EventCount <= MostQueuedEvents, $"{GameEntry.Event.EventCount} events still queued after the quiet frames");
     }
 
     /// <summary>Messages of a type with every required field set and the others present at random, numbers drawn with the hostile ones often.</summary>

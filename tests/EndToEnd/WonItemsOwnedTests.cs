@@ -129,7 +129,7 @@ public sealed class WonItemsOwnedTests
         {
             Mvc.Facade.Instance.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, new FullNotifyData(Constant.ViewMessage.KNOCKOUT_GET_REWARD,
                 new List<RewardItemData> { new((int)RewardType.lureChest, PlayerSnapshotParts.PendingChestId, 1, LureChest) }, null));
-            Assert.True(h.PumpUntil(() => summary.CurrNetState == Game.items.rewards.ShowRewardNetState.Finish), "the summary; net state " + summary.CurrNetState);
+            Assert.True(h.PumpUntil(() => summary.CurrNetState == Game.items.ShowRewardNetState.Finish), "the summary; net state " + summary.CurrNetState);
         }
         finally
         {

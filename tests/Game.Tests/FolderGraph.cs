@@ -9,7 +9,8 @@ namespace Game.Tests;
 
 /// <summary>
 /// Folder → folder edges of a compiled assembly, each with the type references that make it. A type's folder is the
-/// namespace segment after the root (Game.&lt;folder&gt;); nested and compiler-made types (lambdas, state machines) count
+/// namespace segment after the root (Game.&lt;folder&gt;), or, read one level down, its first two segments
+/// (Game.&lt;folder&gt;.&lt;sub-folder&gt;, the types right in a folder being a node of their own); nested and compiler-made types (lambdas, state machines) count
 /// as their outermost declaring type. References are read from the metadata: base types, interfaces, fields, method
 /// and property signatures, locals, custom attributes, generic arguments and constraints, and the type and member
 /// tokens in method bodies, so a call through a typed registry slot counts towards the slot's type.
@@ -32,15 +33,16 @@ public sealed class FolderGraph
     /// <summary>
     /// Reads the assembly at <paramref name="path"/>: its types in <paramref name="root"/>.&lt;folder&gt; and their
     /// references to each other. The composition types may name any folder, so what they name is left out; what
-    /// others reach through them still counts.
+    /// others reach through them still counts. <paramref name="depth"/> is how many namespace segments name a folder.
     /// </summary>
-    public static FolderGraph Read(string path, string root, IEnumerable<Type> composition)
+    public static FolderGraph Read(string path, string root, IEnumerable<Type> composition, int depth = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
         using var stream = File.OpenRead(path);
         using var pe = new PEReader(stream);
         var md = pe.GetMetadataReader();
         var graph = new FolderGraph();
-        var owners = new Owners(md, root);
+        var owners = new Owners(md, root, depth);
         var skip = composition.Select(t => t.FullName!).ToHashSet(StringComparer.Ordinal);
         var signatures = new SignatureTypes(owners);
         var attributeTypes = new AttributeTypes(md, owners);
@@ -103,6 +105,54 @@ public sealed class FolderGraph
         }
     }
 
+    /// <summary>
+    /// Every loop of folders at once: the strongly connected groups of two folders or more, each sorted, the groups in
+    /// order of their first folder.
+    /// </summary>
+    public List<SortedSet<string>> Loops()
+    {
+        var index = new Dictionary<string, int>(StringComparer.Ordinal);
+        var low = new Dictionary<string, int>(StringComparer.Ordinal);
+        var stack = new Stack<string>();
+        var onStack = new HashSet<string>(StringComparer.Ordinal);
+        var loops = new List<SortedSet<string>>();
+        foreach (var folder in Folders)
+        {
+            if (!index.ContainsKey(folder)) Visit(folder);
+        }
+        return loops.OrderBy(l => l.Min, StringComparer.Ordinal).ToList();
+
+        void Visit(string folder)
+        {
+            index[folder] = low[folder] = index.Count;
+            stack.Push(folder);
+            onStack.Add(folder);
+            foreach (var next in Edges(folder).Keys)
+            {
+                if (!index.ContainsKey(next))
+                {
+                    Visit(next);
+                    low[folder] = Math.Min(low[folder], low[next]);
+                }
+                else if (onStack.Contains(next))
+                {
+                    low[folder] = Math.Min(low[folder], index[next]);
+                }
+            }
+            if (low[folder] != index[folder]) return;
+            var group = new SortedSet<string>(StringComparer.Ordinal);
+            string member;
+            do
+            {
+                member = stack.Pop();
+                onStack.Remove(member);
+                group.Add(member);
+            }
+            while (member != folder);
+            if (group.Count > 1) loops.Add(group);
+        }
+    }
+
     /// <summary>The references behind one edge, a few of them, for a failure message.</summary>
     public string Describe(string from, string to, int most = 8)
     {
@@ -110,6 +160,11 @@ public sealed class FolderGraph
         var shown = string.Join("; ", refs.Take(most));
         return $"{from} -> {to} in {shown}" + (refs.Count > most ? $"; and {refs.Count - most} more" : "");
     }
+
+    /// <summary>A group of folders in a loop with the references behind each edge between them.</summary>
+    public string Describe(SortedSet<string> loop, int most = 3) =>
+        string.Join(", ", loop) + " (" + string.Join(" | ",
+            loop.SelectMany(a => Edges(a).Keys.Where(loop.Contains).Select(b => Describe(a, b, most)))) + ")";
 
     /// <summary>The loop with the references behind each of its edges.</summary>
     public string Describe(IReadOnlyList<string> cycle) =>
@@ -125,7 +180,7 @@ public sealed class FolderGraph
     private readonly record struct AttributeType(ImmutableArray<Owner> Names, TypeDefinitionHandle Definition, bool IsType = false);
 
     /// <summary>The outermost type (and so the folder) each type definition belongs to.</summary>
-    private sealed class Owners(MetadataReader md, string root)
+    private sealed class Owners(MetadataReader md, string root, int depth)
     {
         private readonly Dictionary<TypeDefinitionHandle, Owner?> _cache = new();
 
@@ -145,7 +200,7 @@ public sealed class FolderGraph
             if (ns.StartsWith(root + ".", StringComparison.Ordinal))
             {
                 var rest = ns[(root.Length + 1)..];
-                var folder = rest.Split('.')[0];
+                var folder = string.Join('.', rest.Split('.').Take(depth));
                 owner = new Owner(folder, rest + "." + md.GetString(def.Name));
             }
             _cache[handle] = owner;

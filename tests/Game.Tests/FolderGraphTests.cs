@@ -6,9 +6,10 @@ namespace Game.Tests;
 
 /// <summary>
 /// The folders of the game library (one namespace each, Game.&lt;folder&gt;) depend on each other without a cycle:
-/// core at the bottom, the composition at the top. The graph is read from the compiled assembly's type references
-/// (see <see cref="FolderGraph"/>), so an edge made only through a typed registry slot, a local or a lambda counts
-/// as well, and a new edge that closes a loop fails here by name.
+/// core at the bottom, the composition at the top; and so do their sub-folders one level down
+/// (Game.&lt;folder&gt;.&lt;sub-folder&gt;, the types right in a folder being one node of their own). The graph is read
+/// from the compiled assembly's type references (see <see cref="FolderGraph"/>), so an edge made only through a typed
+/// registry slot, a local or a lambda counts as well, and a new edge that closes a loop fails here by name.
 /// </summary>
 public class FolderGraphTests
 {
@@ -52,6 +53,42 @@ public class FolderGraphTests
     {
         var cycle = s_graph.Value.FindCycle();
         Assert.True(cycle == null, cycle == null ? "" : "folder cycle: " + s_graph.Value.Describe(cycle));
+    }
+
+    private static readonly Lazy<FolderGraph> s_subFolders = new(() =>
+        FolderGraph.Read(typeof(GameEntry).Assembly.Location, "Game", CompositionTypes, depth: 2));
+
+    /// <summary>
+    /// The one loop one level down not cut yet, with why. Any other loop fails the test below, and so does this one
+    /// once it is gone, so the list only shrinks.
+    /// </summary>
+    private static readonly Dictionary<string, string> LoopsNotCutYet = new()
+    {
+        ["fishing, fishing.presentation"] = "the fishing run state makes the fight presentation as its scene for every run, "
+            + "the headless result screens and commands included, and the presentation reads the fishing model throughout",
+    };
+
+    [Fact]
+    public void The_sub_folders_of_the_game_library_have_no_cycle_but_the_one_not_cut_yet()
+    {
+        var graph = s_subFolders.Value;
+        var loops = graph.Loops();
+        var found = loops.Select(l => string.Join(", ", l)).ToList();
+        var unexpected = loops.Where(l => !LoopsNotCutYet.ContainsKey(string.Join(", ", l))).ToList();
+        Assert.True(unexpected.Count == 0, $"{unexpected.Count} loops one level down: " + string.Join(" || ", unexpected.Select(l => graph.Describe(l))));
+        Assert.True(LoopsNotCutYet.Keys.All(found.Contains), "cut, so no longer to be listed: " + string.Join("; ", LoopsNotCutYet.Keys.Except(found)));
+    }
+
+    [Fact]
+    public void The_sub_folder_reader_sees_each_sub_folder_and_the_types_right_in_its_folder_apart()
+    {
+        // Guards the reader one level down: folded into their folders, sub-folders would hide every loop among them.
+        var graph = s_subFolders.Value;
+        Assert.Contains("items", graph.Folders);
+        Assert.Contains("items.rewards", graph.Folders);
+        Assert.Contains("items.cards", graph.Folders);
+        Assert.Contains(graph.Edges("items.rewards")["items.cards"], r => r.From.StartsWith("items.rewards.", StringComparison.Ordinal));
+        Assert.True(graph.Folders.Count > s_graph.Value.Folders.Count + 20, "folders one level down: " + graph.Folders.Count);
     }
 
     [Fact]
@@ -106,6 +143,28 @@ public class FolderGraphTests
         Assert.Equal(expected, cycle == null ? null : string.Join(" -> ", cycle));
     }
 
+    public static TheoryData<string, string> LoopGroups => new()
+    {
+        // edges "a>b" separated by spaces; every loop's folders, loops separated by " | "
+        { "a>b b>c", "" },
+        { "a>b b>c c>a", "a b c" },
+        { "a>b b>a c>d d>c a>c", "a b | c d" },
+        { "a>b b>c c>b c>a d>a", "a b c" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoopGroups))]
+    public void Every_loop_is_named_once_with_all_its_folders(string edges, string expected)
+    {
+        var graph = new FolderGraph();
+        foreach (var e in edges.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = e.Split('>');
+            graph.Add(parts[0], parts[1], new FolderGraph.Reference(parts[0] + ".X", parts[1] + ".Y", "x"));
+        }
+        Assert.Equal(expected, string.Join(" | ", graph.Loops().Select(l => string.Join(" ", l))));
+    }
+
     /// <summary>The fixture types in Game.Tests.GraphFixture.&lt;folder&gt;, read from this test assembly's own metadata.</summary>
     private static readonly Lazy<FolderGraph> s_fixture = new(() =>
         FolderGraph.Read(typeof(FolderGraphTests).Assembly.Location, "Game.Tests.GraphFixture", new[] { typeof(Registry) }));
@@ -128,6 +187,16 @@ public class FolderGraphTests
         var graph = s_fixture.Value;
         Assert.True(graph.Edges(from).TryGetValue(to, out var refs), $"{from} -> {to} not seen; {from} names: {string.Join(", ", graph.Edges(from).Keys)}");
         Assert.Contains(refs, r => r.From == fromType && r.To == toType && r.Via.StartsWith(via, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_loop_between_two_sub_folders_or_a_folder_and_its_sub_folder_is_found_one_level_down_only()
+    {
+        // The planted loops: siblings.panels with siblings.state, and parent's own type with parent.child.
+        Assert.DoesNotContain(s_fixture.Value.Loops(), l => l.Overlaps(new[] { "siblings", "parent" }));
+        var graph = FolderGraph.Read(typeof(FolderGraphTests).Assembly.Location, "Game.Tests.GraphFixture", new[] { typeof(Registry) }, depth: 2);
+        Assert.Equal(new[] { "parent, parent.child", "siblings.panels, siblings.state" }, graph.Loops().Select(l => string.Join(", ", l)));
+        Assert.Contains(graph.Edges("parent.child")["parent"], r => r.From == "parent.child.ChildModel" && r.To == "parent.ParentProxy");
     }
 
     [Fact]

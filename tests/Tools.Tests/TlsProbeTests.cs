@@ -31,6 +31,8 @@ public sealed class TlsProbeTests
         var errors = new List<string>();
         var client = new TestClient("127.0.0.1", port, hostName, e => { lock (errors) errors.Add(e); }, _ => { },
             trustRoot ? new X509Certificate2Collection(X509CertificateLoader.LoadCertificate(certificate.RawData)) : null);
+        var sixSent = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        client.Sent += total => { if (total >= 6) sixSent.TrySetResult(); };
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         await client.StartAsync(limit.Token);
 
@@ -48,7 +50,8 @@ public sealed class TlsProbeTests
         if (passes)
         {
             // Every appended byte goes out exactly once, in order, on the first connection only.
-            await WaitFor(() => client.SentBytes == 6, "six bytes handed to the stream");
+            await sixSent.Task.WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(6, client.SentBytes);
         }
         else
         {
@@ -87,16 +90,6 @@ public sealed class TlsProbeTests
             // A refused handshake or a cut connection ends what this side receives.
         }
         return received.ToArray();
-    }
-
-    private static async Task WaitFor(Func<bool> condition, string what)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < limit, "waited 30 s for " + what);
-            await Task.Delay(5);
-        }
     }
 
     private static X509Certificate2 MakeCertificate()

@@ -170,7 +170,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                     int day = request.DayIndexs[0];
                     if (day < 1 || day >= current || signed.Contains(day)) return Refused;
                     if (!rules.IsAllowReSign || state.ReSignedDays.Count >= rules.ReSignMaxTimes) return Refused;
-                    if (Game.tables.daily.DailyLogInScheduleDataMgr.GetReSignPrice(rules.ReSignConsumeType, rules.ReSignConsumeAmount, day) is { } price)
+                    if (Game.tables.daily.ReSignPrice.Of(rules.ReSignConsumeType, rules.ReSignConsumeAmount, day) is { } price)
                     {
                         if (price.Currency == 1 && account.Coin < price.Amount || price.Currency == 2 && account.Gem < price.Amount) return Refused;
                         if (price.Currency == 1) account.Coin -= price.Amount;

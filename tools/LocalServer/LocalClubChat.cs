@@ -100,7 +100,7 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
                     break;
                 case ClubChatRequestDataType.Word:
                 {
-                    string text = Game.util.StringCtrl.CutToTextElements((cs.Word ?? string.Empty).Trim(), ClubMessageInfo.MaxShownTextUnits);
+                    string text = Game.util.TextElements.Cut((cs.Word ?? string.Empty).Trim(), ClubRules.ChatTextMaxUnits);
                     if (text.Length == 0) { reply.Result = (int)SCClubMessageResultType.other_error; break; }
                     Posted(lines, Add(room, (int)ClubChatDataType.Word, t => new CCClubMsWord { TimeMil = t, Words = text, MyUid = account.Id }), reply, members, account.Id, pushes);
                     break;
@@ -185,7 +185,7 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
     private static CSClubMessage Echo(CSClubMessage cs)
     {
         var echo = cs.Clone();
-        if (echo.HasWord) echo.Word = Game.util.StringCtrl.CutToTextElements(echo.Word.Trim(), ClubMessageInfo.MaxShownTextUnits);
+        if (echo.HasWord) echo.Word = Game.util.TextElements.Cut(echo.Word.Trim(), Game.club.ClubRules.ChatTextMaxUnits);
         if (echo.TimeMils.Count > 1)
         {
             long first = echo.TimeMils[0];
@@ -216,7 +216,7 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
 
     private static long Received(CCClubMsLureRequest r) => r.Donations.Sum(d => (long)Math.Max(0, d.Value));
 
-    private bool IsExpired(CCClubMsLureRequest r) => Game.club.ClubLureRules.IsExpired(r.TimeMil, m_LureRules.MaxHoldSeconds, m_Now());
+    private bool IsExpired(CCClubMsLureRequest r) => Game.club.ClubLureTimes.IsExpired(r.TimeMil, m_LureRules.MaxHoldSeconds, m_Now());
 
     private bool IsFinished(CCClubMsLureRequest r) => Received(r) >= r.RequestCount || IsExpired(r);
 
@@ -230,11 +230,11 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
     {
         long now = m_Now();
         long last = m_State.LastLureRequest.GetValueOrDefault(account.Id);
-        long left = Game.club.ClubLureRules.RemainingWaitMil(last, m_LureRules.WaitSeconds, now);
+        long left = Game.club.ClubLureTimes.RemainingWaitMil(last, m_LureRules.WaitSeconds, now);
         if (cs.UseGem)
         {
             if (left <= 0) return (int)SCClubMessageResultType.OK;
-            if (Game.club.ClubLureRules.GemPrice(left, m_LureRules.EachGemSeconds) is not { } price) return (int)SCClubMessageResultType.other_error;
+            if (Game.club.ClubLureTimes.GemPrice(left, m_LureRules.EachGemSeconds) is not { } price) return (int)SCClubMessageResultType.other_error;
             if (account.Gem < price) return (int)SCClubMessageResultType.Lure_request_gem_not_enough;
             account.Gem -= price;
             m_State.LastLureRequest[account.Id] = now - m_LureRules.WaitSeconds * 1000;

@@ -400,7 +400,7 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
             var own = FindClubOf(account.Id);
             var actor = own?.Members.Find(m => m.Uid == account.Id);
             if (own == null || actor == null) reply.Result = (int)ClubSetting.eu_Not_In_Club;
-            else if (cs.Type == ClubSettingSerialize.SettingType)
+            else if (cs.Type == ClubSettingType.Setting)
             {
                 if (actor.Role < OfficerRole) reply.Result = (int)ClubSetting.eu_No_Permissions;
                 else if (!ValidRule(cs.ApplyType) || !ValidTrophy(cs.MinTrophy) || (cs.Description ?? "").Length > ClubRules.TextMaxLength) reply.Result = (int)ClubSetting.eu_Other;
@@ -415,7 +415,7 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     reply.Result = (int)ClubSetting.eu_OK;
                 }
             }
-            else if (cs.Type == ClubSettingSerialize.RenameType)
+            else if (cs.Type == ClubSettingType.Rename)
             {
                 string name = (cs.NewName ?? string.Empty).Trim();
                 if (actor.Role < (int)ClubMemberType.eu_Minister) reply.Result = (int)ClubSetting.eu_No_Permissions;
@@ -676,7 +676,7 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                 else if (type == 2) backs.Add(SampleCells.Int(r[cols["Id"]]));
             });
         }
-        if (countries.Count == 0) countries.Add(ShortClubInfoModel.WorldCountry);
+        if (countries.Count == 0) countries.Add(ClubRules.WorldCountry);
         if (heads.Count == 0) heads.Add(1);
         if (backs.Count == 0) backs.Add(1);
         var random = new Random(seed);

@@ -1,14 +1,12 @@
-using System.Buffers.Binary;
 using System.Net.Sockets;
+using Game.protocol;
 
 namespace LocalServer;
 
 /// <summary>One client connection: reads frames, hands each to the server, writes reply and push frames.</summary>
 public sealed class ServerSession
 {
-    private const int HeaderLength = 16;
-    // The frame format's bound, the same the client reads by: a longer frame is never read, its session ends.
-    private const int MaxLength = Framework.Network.NetworkManager.MaxPacketLength;
+    private const int HeaderLength = FrameFormat.HeaderLength;
 
     private readonly Socket m_Socket;
     private readonly LocalGameServer m_Server;
@@ -49,17 +47,16 @@ public sealed class ServerSession
             while (!m_Closed)
             {
                 if (!await ReadExactlyAsync(header).ConfigureAwait(false)) break;
-                int length = BinaryPrimitives.ReadInt32BigEndian(header);
-                long transId = BinaryPrimitives.ReadInt64BigEndian(header.AsSpan(4));
-                int msgId = BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(12));
-                if (length < 12 || length > MaxLength)
+                // The frame format's bound, the same the client reads by: a longer frame is never read, its session ends.
+                var read = FrameFormat.ReadHeader(header);
+                if (!read.IsLengthValid)
                 {
-                    Console.Error.WriteLine($"local server: session {Id} sent a frame of length {length}, outside 12 to {MaxLength}; the session is closed");
+                    Console.Error.WriteLine($"local server: session {Id} sent a frame of length {read.Length}, outside {FrameFormat.HeadPartLength} to {FrameFormat.MaxLength}; the session is closed");
                     break;
                 }
-                var content = new byte[length - 12];
+                var content = new byte[read.ContentLength];
                 if (content.Length > 0 && !await ReadExactlyAsync(content).ConfigureAwait(false)) break;
-                await m_Server.OnRequestAsync(this, new ReceivedRequest(Id, msgId, transId, content)).ConfigureAwait(false);
+                await m_Server.OnRequestAsync(this, new ReceivedRequest(Id, read.MsgId, read.TransId, content)).ConfigureAwait(false);
                 Interlocked.Add(ref m_HandledBytes, HeaderLength + content.Length);
                 m_Server.OnTraffic(this);
             }
@@ -93,11 +90,9 @@ public sealed class ServerSession
     public void SendFrame(int msgId, byte[] content, long? transId)
     {
         var frame = new byte[HeaderLength + content.Length];
-        BinaryPrimitives.WriteInt32BigEndian(frame, 12 + content.Length);
         lock (m_WriteLock)
         {
-            BinaryPrimitives.WriteInt64BigEndian(frame.AsSpan(4), transId ?? m_NextTransId++);
-            BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(12), msgId);
+            FrameFormat.WriteHeader(frame, content.Length, transId ?? m_NextTransId++, msgId);
             content.CopyTo(frame, HeaderLength);
             SendRaw(frame);
         }

@@ -1,8 +1,8 @@
-using System.Buffers.Binary;
 using System.Net;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.protocol;
 using Google.Protobuf;
 
 namespace LocalServer;
@@ -141,18 +141,18 @@ public sealed class TunnelService : IDisposable
         byte[] bytes;
         try { bytes = Convert.FromBase64String(base64); }
         catch (FormatException) { return false; }
-        if (bytes.Length < 16 || BinaryPrimitives.ReadInt32BigEndian(bytes) != bytes.Length - 4) return false;
-        request = new ReceivedRequest(0, BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(12)), BinaryPrimitives.ReadInt64BigEndian(bytes.AsSpan(4)), bytes[16..]);
+        if (bytes.Length < FrameFormat.HeaderLength) return false;
+        var read = FrameFormat.ReadHeader(bytes);
+        if (read.Length != bytes.Length - 4) return false;
+        request = new ReceivedRequest(0, read.MsgId, read.TransId, bytes[FrameFormat.HeaderLength..]);
         return true;
     }
 
     private static byte[] Frame(int msgId, byte[] content)
     {
-        var frame = new byte[16 + content.Length];
-        BinaryPrimitives.WriteInt32BigEndian(frame, 12 + content.Length);
-        BinaryPrimitives.WriteInt64BigEndian(frame.AsSpan(4), 1);
-        BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(12), msgId);
-        content.CopyTo(frame, 16);
+        var frame = new byte[FrameFormat.HeaderLength + content.Length];
+        FrameFormat.WriteHeader(frame, content.Length, 1, msgId);
+        content.CopyTo(frame, FrameFormat.HeaderLength);
         return frame;
     }
 

@@ -55,6 +55,9 @@ public sealed class TestClient : IAsyncDisposable
     /// <summary>Bytes of connection 1 the write chain has handed to the stream so far.</summary>
     public long SentBytes { get { lock (m_WriteLock) return m_Sent; } }
 
+    /// <summary>Raised on a pool thread each time a write of connection 1 has finished, with <see cref="SentBytes"/> then.</summary>
+    public event Action<long>? Sent;
+
     /// <summary>Opens both connections and runs both handshakes; ends when both have succeeded or failed.</summary>
     public async Task StartAsync(CancellationToken cancel)
     {
@@ -171,7 +174,9 @@ public sealed class TestClient : IAsyncDisposable
             return;
         }
         m_ErrorLog("m_SendState.Stream.Position continue");
-        lock (m_WriteLock) { m_Sent += count; m_Writing = false; }
+        long sent;
+        lock (m_WriteLock) { sent = m_Sent += count; m_Writing = false; }
+        Sent?.Invoke(sent);
         WriteAsync1();
     }
 

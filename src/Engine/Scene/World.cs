@@ -89,6 +89,11 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>The behaviours each frame updates, and the coroutines it steps: the frame's own work.</summary>
+    public int BehaviourCount => _behaviours.Count;
+
+    public int CoroutineCount => _coroutines.Count;
+
     public IEnumerable<GameObject> RootObjects => _objects.Where(o => o.transform.parent == null);
 
     internal void Register(GameObject go) => _objects.Add(go);

@@ -1,6 +1,7 @@
 using Game.catalog;
 using Framework.UI;
 using Game.core;
+using Game.items.cards;
 using Game.items.rewards;
 using Game.ui;
 using Game.tables;

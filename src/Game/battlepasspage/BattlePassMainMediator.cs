@@ -448,7 +448,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             ReturnRecord = pass,
             ReturnTo = () =>
             {
-                host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, true, -1, -1));
+                host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, true, -1, -1));
                 host.OpenForm(UIFormId.BattlePassForm, new OpenBattlePassFormData(pass, BattlePassTagType.eu_Mission, label, false));
             },
         });

@@ -12,28 +12,18 @@ namespace Game.club;
 public static class ClubLureRules
 {
     /// <summary>Milliseconds left before the player may post his next request; 0 or less: he may.</summary>
-    public static long RemainingWaitMil(long lastRequestMil, long waitSeconds, long nowMil) =>
-        lastRequestMil + waitSeconds * 1000 - nowMil;
+    public static long RemainingWaitMil(long lastRequestMil, long waitSeconds, long nowMil) => ClubLureTimes.RemainingWaitMil(lastRequestMil, waitSeconds, nowMil);
 
-    public static bool CanRequest(long lastRequestMil, long waitSeconds, long nowMil) => RemainingWaitMil(lastRequestMil, waitSeconds, nowMil) <= 0;
+    public static bool CanRequest(long lastRequestMil, long waitSeconds, long nowMil) => ClubLureTimes.CanRequest(lastRequestMil, waitSeconds, nowMil);
 
-    /// <summary>
-    /// Gems that skip the rest of the wait: the seconds left over the seconds one gem buys, rounded up, in single
-    /// precision; 0 when nothing is left. Null when a gem buys no time (a setting of 0 or less): no skip is offered.
-    /// </summary>
-    public static int? GemPrice(long remainingMil, float eachGemReducesTime)
-    {
-        if (!(eachGemReducesTime > 0f)) return null;
-        if (remainingMil <= 0) return 0;
-        float gems = MathF.Ceiling((float)remainingMil / 1000f / eachGemReducesTime);
-        return gems >= int.MaxValue ? int.MaxValue : (int)gems;
-    }
+    /// <summary>Gems that skip the rest of the wait (see <see cref="ClubLureTimes.GemPrice"/>); null when no skip is offered.</summary>
+    public static int? GemPrice(long remainingMil, float eachGemReducesTime) => ClubLureTimes.GemPrice(remainingMil, eachGemReducesTime);
 
     /// <summary>Age of a request in whole seconds.</summary>
-    public static long AgeSeconds(long sendTimeMil, long nowMil) => (nowMil - sendTimeMil) / 1000;
+    public static long AgeSeconds(long sendTimeMil, long nowMil) => ClubLureTimes.AgeSeconds(sendTimeMil, nowMil);
 
     /// <summary>A request older than the longest hold takes no more donations and leaves the chat; at the hold exactly it still lives.</summary>
-    public static bool IsExpired(long sendTimeMil, long maxHoldSeconds, long nowMil) => AgeSeconds(sendTimeMil, nowMil) > maxHoldSeconds;
+    public static bool IsExpired(long sendTimeMil, long maxHoldSeconds, long nowMil) => ClubLureTimes.IsExpired(sendTimeMil, maxHoldSeconds, nowMil);
 
     /// <summary>What a viewer has given to a request.</summary>
     public static long DonatedBy(ClubRequestLureData request, string viewerId)

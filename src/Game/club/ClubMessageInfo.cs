@@ -13,7 +13,7 @@ namespace Game.club;
 public sealed class ClubMessageInfo
 {
     /// <summary>The most characters of a text the chat shows (and the input takes).</summary>
-    public const int MaxShownTextUnits = 300;
+    public const int MaxShownTextUnits = ClubRules.ChatTextMaxUnits;
 
     private readonly ClubProxy m_Owner;
 

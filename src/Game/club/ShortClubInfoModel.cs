@@ -4,7 +4,7 @@ namespace Game.club;
 public class ShortClubInfoModel
 {
     /// <summary>The country of a club that names none.</summary>
-    public const string WorldCountry = "WW";
+    public const string WorldCountry = ClubRules.WorldCountry;
 
     public string? ClubId;
     public string? ClubName;

@@ -6,6 +6,7 @@ using Framework.Log;
 using Framework.UI;
 using Game.catalog;
 using Game.core;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.player;
 using Game.tables.fish;

@@ -84,5 +84,5 @@ public static class EventCentreSheet
         return view;
     }
 
-    private const int ActivityShowPanelDataOrigin = Game.lobby.ActivityShowPanelData.ComeFromActivityForm;
+    private const int ActivityShowPanelDataOrigin = Game.lobby.navigation.ActivityShowPanelData.ComeFromActivityForm;
 }

@@ -46,7 +46,7 @@ public static class OtherActivitySheet
         tabs.challengeView.OpenGuide = () => { };
         tabs.challengeView.EventOffer = _ => -1;
         tabs.challengeView.challengeInfo!.ServerNow = () => Now;
-        strip.ShowInfo(Game.lobby.ActivityShowPanelData.ComeFromMainUIForm, items[0], items);
+        strip.ShowInfo(Game.lobby.navigation.ActivityShowPanelData.ComeFromMainUIForm, items[0], items);
         // The strip's cells exist now: they read the sheet's clock and overview, and are shown again with them.
         foreach (var btn in strip.activityAreaSelect!.areaList)
         {

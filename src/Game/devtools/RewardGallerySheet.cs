@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Scene;
 using Game.core;
+using Game.items.cards;
 using Game.items;
 using Game.items.rewards;
 using Game.lobby;

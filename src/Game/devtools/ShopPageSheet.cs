@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Game.core;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.player;
 using Game.protocol;

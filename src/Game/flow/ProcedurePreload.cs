@@ -57,11 +57,11 @@ public sealed class ProcedurePreload : ProcedureBase
         curState = PPreloadStates.Preload;
         m_Loaded.Clear();
         m_Preload = null;
-        if (BootBuildSettings.TestTableHost != null && !m_TestTablesDone)
+        if (BootBuildSettings.TestTableHost is { } host && !m_TestTablesDone)
         {
             // The development server's tables go in first; the packaged ones then fill in only what they lack.
             curState = PPreloadStates.LoadTestTable;
-            m_TestTable.Start(() => { m_TestTablesDone = true; curState = PPreloadStates.Preload; });
+            m_TestTable.Start(host, () => TableNames, () => { m_TestTablesDone = true; curState = PPreloadStates.Preload; });
         }
         ProcedureCheckVersionLogin.ReportLoginStep(fsm, "2.checkrs");
     }

@@ -8,6 +8,7 @@ using Game.catalog;
 using Game.core;
 using Game.items.cards;
 using Game.items.rods;
+using Game.lobby.navigation;
 using Game.net;
 using Game.player;
 using Game.protocol;

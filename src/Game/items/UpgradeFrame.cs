@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.Scene;
 using Game.catalog;
 using Game.core;
+using Game.lobby.navigation;
 using Game.net;
 using Game.player;
 using Game.protocol.chest;

@@ -1,3 +1,4 @@
+using Game.lobby.navigation;
 using Game.player;
 using Game.tables.daily;
 using Game.tables.fish;
@@ -14,7 +15,7 @@ namespace Game.lobby;
 /// Passive: it sends nothing and keeps no timers; it lives as long as the process and is never saved.
 /// </summary>
 public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.player.IPopedStars, Game.shop.IOfferPopState, Game.flow.IOpenChestFisheryState,
-    Game.flow.ILobbyVisitState
+    Game.flow.ILobbyVisitState, navigation.IActivityJumpState
 {
     public const string NAME = "InteractDataProxy";
 

@@ -2,6 +2,7 @@ using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
+using Game.lobby.navigation;
 using Game.ui;
 using Mvc;
 using Widgets;

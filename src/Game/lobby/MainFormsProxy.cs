@@ -12,7 +12,7 @@ namespace Game.lobby;
 /// The lobby pager's store: which page is shown, each page's root and mediator, and the lobby flags the main
 /// screen and the player bar share. Writing the shown page keeps the currency bar and the 3D camera in step.
 /// </summary>
-public class MainFormsProxy : Proxy, Game.player.IDuelChestTracker
+public class MainFormsProxy : Proxy, Game.player.IDuelChestTracker, eventcentre.ILobbyPager
 {
     public const string NAME = "MainFormsProxy";
 

@@ -2,6 +2,7 @@ using Engine.Scene;
 using Game.core;
 using Game.events;
 using Game.lobby.eventcentre;
+using Game.lobby.navigation;
 using Game.ui;
 using Game.util;
 using Game.player;

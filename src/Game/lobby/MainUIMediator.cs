@@ -3,6 +3,7 @@ using Framework.Base;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
+using Game.lobby.navigation;
 using Game.player;
 using Game.tables;
 using Game.ui;

@@ -1,6 +1,7 @@
 using Framework.Base;
 using Game.catalog;
 using Game.core;
+using Game.lobby.navigation;
 using Game.scene;
 using Mvc;
 using static Game.core.Constant.Enums;

@@ -3,6 +3,7 @@ using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
+using Game.lobby.navigation;
 using Game.tables;
 using Game.util;
 using Game.ui;

@@ -1,4 +1,5 @@
 using Game.core;
+using Game.lobby.navigation;
 using Game.ui;
 using Mvc;
 

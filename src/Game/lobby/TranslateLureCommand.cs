@@ -1,4 +1,5 @@
 using Game.core;
+using Game.lobby.navigation;
 using Mvc;
 
 namespace Game.lobby;

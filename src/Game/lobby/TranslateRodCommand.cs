@@ -1,4 +1,5 @@
 using Game.core;
+using Game.lobby.navigation;
 using Game.player;
 using Mvc;
 using static Game.core.Constant.Enums;

@@ -1,5 +1,5 @@
-using System.Buffers.Binary;
 using Game.core;
+using Game.protocol;
 
 namespace Game.net;
 
@@ -34,9 +34,9 @@ public static class PackUtil
     /// <summary>The complete frame: the length, then <see cref="Pack"/>.</summary>
     public static byte[] PackWithLength(NetMessage msg)
     {
-        var result = new byte[4 + PacketHeaderBase.PacketHeadPartLength + msg.content.Length];
-        BinaryPrimitives.WriteInt32BigEndian(result, PacketHeaderBase.PacketHeadPartLength + msg.content.Length);
-        WriteHeadPart(msg, result, 4);
+        var result = new byte[FrameFormat.HeaderLength + msg.content.Length];
+        FrameFormat.WriteHeader(result, msg.content.Length, msg.headerBase.TransId, msg.headerBase.MsgId);
+        Buffer.BlockCopy(msg.content, 0, result, FrameFormat.HeaderLength, msg.content.Length);
         return result;
     }
 
@@ -46,22 +46,15 @@ public static class PackUtil
     /// </summary>
     public static void WriteWithLength(NetMessage msg, Stream destination)
     {
-        Span<byte> header = stackalloc byte[4 + PacketHeaderBase.PacketHeadPartLength];
-        BinaryPrimitives.WriteInt32BigEndian(header, PacketHeaderBase.PacketHeadPartLength + msg.content.Length);
-        WriteHeader(msg, header[4..]);
+        Span<byte> header = stackalloc byte[FrameFormat.HeaderLength];
+        FrameFormat.WriteHeader(header, msg.content.Length, msg.headerBase.TransId, msg.headerBase.MsgId);
         destination.Write(header);
         destination.Write(msg.content);
     }
 
     private static void WriteHeadPart(NetMessage msg, byte[] destination, int offset)
     {
-        WriteHeader(msg, destination.AsSpan(offset));
-        Buffer.BlockCopy(msg.content, 0, destination, offset + 12, msg.content.Length);
-    }
-
-    private static void WriteHeader(NetMessage msg, Span<byte> destination)
-    {
-        BinaryPrimitives.WriteInt64BigEndian(destination, msg.headerBase.TransId);
-        BinaryPrimitives.WriteInt32BigEndian(destination[8..], msg.headerBase.MsgId);
+        FrameFormat.WriteHeadPart(destination.AsSpan(offset), msg.headerBase.TransId, msg.headerBase.MsgId);
+        Buffer.BlockCopy(msg.content, 0, destination, offset + FrameFormat.HeadPartLength, msg.content.Length);
     }
 }

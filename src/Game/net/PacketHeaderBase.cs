@@ -1,4 +1,5 @@
 using Framework.Network;
+using Game.protocol;
 
 namespace Game.net;
 
@@ -8,7 +9,7 @@ namespace Game.net;
 /// </summary>
 public abstract class PacketHeaderBase : IPacketHeader
 {
-    public const int PacketHeadPartLength = 12;
+    public const int PacketHeadPartLength = FrameFormat.HeadPartLength;
 
     public int MsgId { get; set; } = -1;
 

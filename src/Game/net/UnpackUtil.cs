@@ -1,12 +1,12 @@
-using System.Buffers.Binary;
 using Framework.Log;
+using Game.protocol;
 
 namespace Game.net;
 
 /// <summary>Reading received headers, and whole frames that come back inside the HTTP tunnel.</summary>
 public static class UnpackUtil
 {
-    public const int PacketHeaderLength = 16;
+    public const int PacketHeaderLength = FrameFormat.HeaderLength;
 
     /// <summary>The header of the 16 bytes at the start of the stream; the length field is kept raw.</summary>
     public static SCPacketHeader UnpackSCHeader(Stream stream)
@@ -14,12 +14,8 @@ public static class UnpackUtil
         Span<byte> head = stackalloc byte[PacketHeaderLength];
         stream.Position = 0;
         stream.ReadExactly(head);
-        return new SCPacketHeader
-        {
-            PacketLength = BinaryPrimitives.ReadInt32BigEndian(head),
-            TransId = BinaryPrimitives.ReadInt64BigEndian(head[4..]),
-            MsgId = BinaryPrimitives.ReadInt32BigEndian(head[12..]),
-        };
+        var read = FrameFormat.ReadHeader(head);
+        return new SCPacketHeader { PacketLength = read.Length, TransId = read.TransId, MsgId = read.MsgId };
     }
 
     /// <summary>One whole frame in an array; nothing for a frame too short or with empty content.</summary>
@@ -29,9 +25,7 @@ public static class UnpackUtil
         {
             if (bytes == null || bytes.Length < PacketHeaderLength)
                 throw new ArgumentException($"a frame needs {PacketHeaderLength} bytes, got {bytes?.Length ?? 0}");
-            int length = BinaryPrimitives.ReadInt32BigEndian(bytes);
-            long transId = BinaryPrimitives.ReadInt64BigEndian(bytes.AsSpan(4));
-            int msgId = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(12));
+            var (length, transId, msgId) = FrameFormat.ReadHeader(bytes);
             int contentLength = length - PacketHeaderBase.PacketHeadPartLength;
             if (contentLength < 1)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.lobby.eventcentre;
+using Game.notify.art;
 using Game.ui;
 using Game.util;
 using Widgets;

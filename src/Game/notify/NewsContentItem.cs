@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.catalog;
 using Game.core;
 using Game.lobby.eventcentre;
+using Game.notify.art;
 using Game.tables;
 using Game.tables.player;
 using Game.tables.sprites;

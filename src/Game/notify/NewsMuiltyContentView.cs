@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.lobby.eventcentre;
+using Game.notify.art;
 using Game.ui;
 using Game.util;
 using Widgets;

@@ -11,18 +11,14 @@ namespace Game.player;
 /// the score per label and the knockout quests open now. The finished quests and the label flags are the store's
 /// collections of the club and room, so what one snapshot reported finished stays finished in later ones.
 /// </summary>
-public sealed class ClubEventSingleData : TimedActivityEntry, IQuestLabelRecord
+public sealed class ClubEventSingleData : RankedEventEntry, IQuestLabelRecord
 {
     public string club_id = "";
     /// <summary>The club's reputation (cups) when the room started; the cup change form counts from it.</summary>
     public int join_reputation;
-    public int cur_sum_score;
     /// <summary>The quests' counters, in record order.</summary>
     public List<ClubEventItemStats> items_stats = new();
-    public bool has_rank_reward;
-    public int rank_reward_id;
     public int club_rank;
-    public bool has_rank_rewarded;
     public List<int> points_rewarded = new();
     /// <summary>The club's rank and reputation change for the room are final.</summary>
     public bool club_has_cal;
@@ -63,20 +59,7 @@ public sealed class ClubEventSingleData : TimedActivityEntry, IQuestLabelRecord
 
     public void UpdateClubEventSingleData(CCClubEventSingleData data)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        if (data.HasBeforeMil) before_mil = data.BeforeMil;
-        if (data.HasJoinMil) join_mil = data.JoinMil;
-        if (data.HasJoinEndMil) join_end_mil = data.JoinEndMil;
-        if (data.HasAfterMil) after_mil = data.AfterMil;
-        if (data.HasDurEndMil) dur_end_mil = data.DurEndMil;
-        if (data.HasEventScheId) event_sche_id = data.EventScheId;
-        if (data.HasEventId) event_id = data.EventId;
-        if (data.HasActivityId) activity_id = data.ActivityId;
-        if (data.HasRoomId) room_id = data.RoomId;
-        if (data.HasCurSumScore) cur_sum_score = data.CurSumScore;
-        if (data.HasHasRankReward) has_rank_reward = data.HasRankReward;
-        if (data.HasRankRewardId) rank_reward_id = data.RankRewardId;
-        if (data.HasHasRankRewarded) has_rank_rewarded = data.HasRankRewarded;
+        MergeRankedEntry(data);
         if (data.HasClubId) club_id = data.ClubId;
         if (data.HasJoinReputation) join_reputation = data.JoinReputation;
         if (data.HasClubHasCal) club_has_cal = data.ClubHasCal;

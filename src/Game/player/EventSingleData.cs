@@ -11,7 +11,7 @@ namespace Game.player;
 /// statistics and the quest table: the quests by id, the reached quests, per label its score, its counted
 /// finished quests and whether it is finished, and the knockout quest that the event offers now.
 /// </summary>
-public sealed class EventSingleData : TimedActivityEntry, IQuestLabelRecord
+public sealed class EventSingleData : RankedEventEntry, IQuestLabelRecord
 {
     /// <summary>The tutorial event, whose completion is reported once per installation.</summary>
     public const int TutorialEventId = 1001;
@@ -19,12 +19,8 @@ public sealed class EventSingleData : TimedActivityEntry, IQuestLabelRecord
 
     public string event_mgr_id = "";
     public int group_id;
-    public int cur_sum_score;
     /// <summary>The quest statistics in record order; null until a record brings them.</summary>
     public List<EventItemStats>? items_stats;
-    public bool has_rank_reward;
-    public int rank_reward_id;
-    public bool has_rank_rewarded;
     /// <summary>The PointRequired values of the milestones already claimed; null until a record brings them.</summary>
     public List<int>? points_rewarded;
     public Dictionary<int, bool> EventIsFinishedByLabelId = new();
@@ -62,22 +58,9 @@ public sealed class EventSingleData : TimedActivityEntry, IQuestLabelRecord
 
     public void UpdateEventSingleData(CCEventSingleData data)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        if (data.HasBeforeMil) before_mil = data.BeforeMil;
-        if (data.HasJoinMil) join_mil = data.JoinMil;
-        if (data.HasJoinEndMil) join_end_mil = data.JoinEndMil;
-        if (data.HasAfterMil) after_mil = data.AfterMil;
-        if (data.HasDurEndMil) dur_end_mil = data.DurEndMil;
-        if (data.HasEventScheId) event_sche_id = data.EventScheId;
-        if (data.HasEventId) event_id = data.EventId;
-        if (data.HasActivityId) activity_id = data.ActivityId;
+        MergeRankedEntry(data);
         if (data.HasEventMgrId) event_mgr_id = data.EventMgrId;
-        if (data.HasRoomId) room_id = data.RoomId;
         if (data.HasGroupId) group_id = data.GroupId;
-        if (data.HasCurSumScore) cur_sum_score = data.CurSumScore;
-        if (data.HasHasRankReward) has_rank_reward = data.HasRankReward;
-        if (data.HasRankRewardId) rank_reward_id = data.RankRewardId;
-        if (data.HasHasRankRewarded) has_rank_rewarded = data.HasRankRewarded;
         UpdateQuestStatistics(data.ItemsStats);
         points_rewarded = new List<int>(data.PointsRewarded);
         if (data.HasMyRank) myRank = data.MyRank;

@@ -1,19 +1,19 @@
 using System;
-using System.IO;
 using Google.Protobuf;
 
 namespace Game.protocol;
 
 /// <summary>
-/// The one road between message objects and their bytes. Every server message is parsed with undeclared fields
-/// dropped and nesting bounded, then checked for its required fields; every request is checked the same way before
-/// it is encoded. A message that fails is logged by id and size and dropped, so no feature ever sees half a message.
+/// The client's one road between message objects and their bytes: the protocol assembly's <see cref="MessageCodec"/>,
+/// with what it drops written to the client's log (by id and size only). Every server message is parsed with
+/// undeclared fields dropped and nesting bounded, then checked for its required fields; every request is checked the
+/// same way before it is encoded, so no feature ever sees half a message.
 /// Framing (headers, transaction ids) is the network layer's; this class knows only message contents.
 /// </summary>
 public static class ProtocolCodec
 {
     /// <summary>Deepest nesting of records below the top-level message that a parse accepts.</summary>
-    public const int RecursionLimit = 64;
+    public const int RecursionLimit = MessageCodec.RecursionLimit;
 
     /// <summary>
     /// Builds the parsers by id on a pool thread, while the window opens; left to the first message, the login
@@ -30,23 +30,12 @@ public static class ProtocolCodec
         DeserializeSC(messageId, content, 0, content.Length);
 
     /// <summary>Parses <paramref name="count"/> bytes of a frame buffer by the type registered for the id.</summary>
-    public static IMessage? DeserializeSC(int messageId, byte[] buffer, int offset, int count)
-    {
-        ArgumentNullException.ThrowIfNull(buffer);
-        if (!ScMessageRegistry.TryGetParser(messageId, out var parser))
-        {
-            ProtocolLog.Warn($"protocol: no message type for id {messageId}, {count} bytes dropped");
-            return null;
-        }
-        return Parse(parser, messageId, buffer, offset, count);
-    }
+    public static IMessage? DeserializeSC(int messageId, byte[] buffer, int offset, int count) =>
+        MessageCodec.Decode(messageId, buffer, offset, count, ProtocolLog.Warn);
 
     /// <summary>Parses content known to be a <typeparamref name="T"/>; null when it fails.</summary>
-    public static T? DeserializeSC<T>(int messageId, byte[] content) where T : class, IMessage<T>, new()
-    {
-        ArgumentNullException.ThrowIfNull(content);
-        return Parse(MessageParsers<T>.Parser, messageId, content, 0, content.Length) as T;
-    }
+    public static T? DeserializeSC<T>(int messageId, byte[] content) where T : class, IMessage<T>, new() =>
+        MessageCodec.Decode<T>(messageId, content, ProtocolLog.Warn);
 
     /// <summary>Encodes a request; null (and nothing to send) when a required field is missing.</summary>
     public static byte[]? SerializeCS(int requestId, IMessage message) => SerializeCS(requestId, message, null);
@@ -55,81 +44,18 @@ public static class ProtocolCodec
     /// Encodes a request into <paramref name="reuse"/> when that has the request's size, else into a new array: a
     /// request sent again and again (the heartbeat) keeps its content's array. Null when a required field is missing.
     /// </summary>
-    public static byte[]? SerializeCS(int requestId, IMessage message, byte[]? reuse)
-    {
-        ArgumentNullException.ThrowIfNull(message);
-        if (!RequiredFieldCheck.IsComplete(message))
-        {
-            ProtocolLog.Warn($"protocol: request {requestId} lacks a required field, not sent");
-            return null;
-        }
-        int size = message.CalculateSize();
-        var content = reuse != null && reuse.Length == size ? reuse : new byte[size];
-        message.WriteTo(content.AsSpan());
-        return content;
-    }
-
-    private static IMessage? Parse(MessageParser parser, int messageId, byte[] buffer, int offset, int count)
-    {
-        try
-        {
-            // The span's parse needs no input stream object of its own (the array's made one for every message).
-            var message = count < ShortestTooDeep
-                ? parser.ParseFrom(new ReadOnlySpan<byte>(buffer, offset, count))
-                : ParseBounded(parser, buffer, offset, count);
-            // A club event grant, club pack or int pair without its key costs only itself.
-            if (!RequiredFieldCheck.IsComplete(message) && (IncompleteRecordDrop.Drop(message) == 0 || !RequiredFieldCheck.IsComplete(message)))
-            {
-                ProtocolLog.Warn($"protocol: message {messageId} of {count} bytes lacks a required field, dropped");
-                return null;
-            }
-            return message;
-        }
-        catch (Exception e) when (e is InvalidProtocolBufferException or InvalidOperationException or ArgumentException)
-        {
-            // The library's exception text names no field value, but the type is all the log needs.
-            ProtocolLog.Warn($"protocol: message {messageId} of {count} bytes failed to parse ({e.GetType().Name}), dropped");
-            return null;
-        }
-    }
-
-    // Every nesting level costs at least a tag byte and a length byte, so content shorter than this
-    // cannot nest past the limit, and the byte-array parse (whose own limit is deeper) is equivalent.
-    private const int ShortestTooDeep = 2 * (RecursionLimit + 1);
-
-    private static IMessage ParseBounded(MessageParser parser, byte[] buffer, int offset, int count)
-    {
-        // Only a stream input takes a depth limit other than the library's default of 100.
-        using var stream = new MemoryStream(buffer, offset, count, writable: false);
-        using var input = CodedInputStream.CreateWithLimits(stream, count, RecursionLimit);
-        return parser.ParseFrom(input);
-    }
+    public static byte[]? SerializeCS(int requestId, IMessage message, byte[]? reuse) =>
+        MessageCodec.Encode(requestId, message, reuse, ProtocolLog.Warn);
 
     /// <summary>
-    /// One object of a server message that is read again and again into it (the heartbeat's reply, every few
-    /// seconds for as long as a session runs): each read clears every field and parses the content into it with
-    /// the checks of every other message. A read's object is valid until the next read; whoever is handed it
-    /// during its dispatch must not keep it.
+    /// One object of a server message that is read again and again into it (the heartbeat's reply): see
+    /// <see cref="MessageCodec.KeptMessage{T}"/>. A read's object is valid until the next read.
     /// </summary>
     public sealed class KeptMessage<T> where T : class, IMessage<T>, new()
     {
-        private readonly T m_Message = new();
-        private readonly MessageParser m_Parser;
-
-        public KeptMessage() => m_Parser = new MessageParser<T>(() => m_Message).WithDiscardUnknownFields(true);
+        private readonly MessageCodec.KeptMessage<T> m_Kept = new();
 
         /// <summary>The content read into the kept object; null when it fails.</summary>
-        public T? Read(int messageId, byte[] content)
-        {
-            ArgumentNullException.ThrowIfNull(content);
-            var fields = m_Message.Descriptor.Fields.InDeclarationOrder();
-            for (int i = 0; i < fields.Count; i++) fields[i].Accessor.Clear(m_Message);
-            return Parse(m_Parser, messageId, content, 0, content.Length) as T;
-        }
-    }
-
-    private static class MessageParsers<T> where T : class, IMessage<T>, new()
-    {
-        public static readonly MessageParser<T> Parser = new MessageParser<T>(() => new T()).WithDiscardUnknownFields(true);
+        public T? Read(int messageId, byte[] content) => m_Kept.Read(messageId, content, ProtocolLog.Warn);
     }
 }

@@ -1,5 +1,4 @@
 using Game.core;
-using Game.shop.offers;
 using Game.util;
 
 namespace Game.shop;
@@ -39,7 +38,7 @@ public sealed partial class ShopProxy
                 settings.Save();
             }
         }
-        IBOfferNode.UpdateWaitResponseIBOffer(player);
+        IBOfferWait.AfterRebuild(player);
     }
 
     /// <summary>The running (started, not ended) ice-breaking offer of the kind whose activity id is <paramref name="activityId"/>.</summary>

@@ -325,8 +325,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         var row = currShowCouponTable;
         string? text = row?.CouponType switch
         {
-            ShopRewards.CouponAddAmount => "+" + Game.items.rewards.CouponArt.Percent(row.Discount) + "%",
-            ShopPurchase.CouponPriceOff => "-" + Game.items.rewards.CouponArt.Percent(row.Discount) + "%",
+            ShopRewards.CouponAddAmount => "+" + Game.items.cards.CouponArt.Percent(row.Discount) + "%",
+            ShopPurchase.CouponPriceOff => "-" + Game.items.cards.CouponArt.Percent(row.Discount) + "%",
             _ => null,
         };
         icon_CouponInfo?.gameObject.SetActive(text != null);

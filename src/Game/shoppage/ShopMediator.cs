@@ -4,6 +4,7 @@ using Engine.Scene;
 using Framework.UI;
 using Game.catalog;
 using Game.core;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.net;
 using Game.player;
@@ -21,7 +22,7 @@ namespace Game.shoppage;
 /// card into the detail view, steps its count, and buys: coins, gems and tokens with request 26, real money
 /// through the purchase request and the store.
 /// </summary>
-public sealed class ShopMediator : BaseMediator
+public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
 {
     public const string NAME = ShopView.MediatorName;
     public const int PANELINDEX = 0;
@@ -308,7 +309,7 @@ public sealed class ShopMediator : BaseMediator
     private void ShowCouponText(CouponSingleData? coupon)
     {
         if (m_view?.lab_Coupon == null) return;
-        m_view.lab_Coupon.text = coupon?.table is { } t ? "Coupon: " + Game.items.rewards.CouponArt.RateText(t.CouponType, t.Discount) : "";
+        m_view.lab_Coupon.text = coupon?.table is { } t ? "Coupon: " + Game.items.cards.CouponArt.RateText(t.CouponType, t.Discount) : "";
     }
 
     /// <summary>The time left of the centred coupon under the row; when it runs out the row is filled again once.</summary>

@@ -37,7 +37,7 @@ public sealed class ShopView : BaseView
     public UIPanel? secondPanel;
     public Transform? secondViewPos;
     public UISprite? detailBox;
-    public Game.shoppage.offers.SingleOfferPanel? singleOfferPanel;
+    public Game.shoppage.SingleOfferPanel? singleOfferPanel;
     public UISprite? icon_sceoncBackGround;
     public UILabel? lab_Count;
     public UILabel? lab_Coupon;
@@ -136,7 +136,7 @@ public sealed class ShopView : BaseView
         lab_SecondPrice = CardArt.Label(btn_SecondBuy.transform, "Lab_Price", 380, 90, 46, 5, Vector3.Zero);
         ButtonBase.SetClickEvent(btn_SecondBuy.gameObject, _ => SendNotification(Game.core.Constant.ViewMessage.MSG_BUYITEM), ButtonBase.TweenType.TweenScale_Self);
         BuildCoupons(second.transform);
-        singleOfferPanel = Game.shoppage.offers.SingleOfferPanel.Build(second.transform);
+        singleOfferPanel = Game.shoppage.SingleOfferPanel.Build(second.transform);
         second.SetActive(false);
     }
 

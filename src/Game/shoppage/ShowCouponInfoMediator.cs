@@ -1,6 +1,7 @@
 using Framework.UI;
 using Game.catalog;
 using Game.core;
+using Game.items.cards;
 using Game.player;
 using Game.tables.shop;
 using Game.items.rewards;

@@ -1,5 +1,6 @@
 using Game.shop;
 using Game.core;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.ui;
 using Mvc;

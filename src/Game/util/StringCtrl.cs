@@ -142,22 +142,6 @@ public static class StringCtrl
 
     private static string DirtyWordOf(string word) => string.IsNullOrEmpty(word) ? "" : DirtyWords.isEquipOneDirtyWordsCounts(word) ?? "";
 
-    /// <summary>
-    /// At most <paramref name="maxUnits"/> UTF-16 units of the text, cut between text elements: a surrogate pair or
-    /// a combined emoji is kept whole or left out, never split.
-    /// </summary>
-    public static string CutToTextElements(string? str, int maxUnits)
-    {
-        if (string.IsNullOrEmpty(str) || maxUnits <= 0) return "";
-        if (str.Length <= maxUnits) return str;
-        int end = 0;
-        var e = StringInfo.GetTextElementEnumerator(str);
-        while (e.MoveNext())
-        {
-            int next = e.ElementIndex + ((string)e.Current).Length;
-            if (next > maxUnits) break;
-            end = next;
-        }
-        return str.Substring(0, end);
-    }
+    /// <summary>At most <paramref name="maxUnits"/> UTF-16 units of the text, cut between text elements (see <see cref="TextElements.Cut"/>).</summary>
+    public static string CutToTextElements(string? str, int maxUnits) => TextElements.Cut(str, maxUnits);
 }

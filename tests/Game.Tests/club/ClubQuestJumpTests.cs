@@ -4,6 +4,7 @@ using Game.lobby;
 using Game.lobby.clubevent;
 using Game.lobby.quests;
 using Game.Tests.events;
+using Game.lobby.navigation;
 using Game.ui;
 using Game.util;
 

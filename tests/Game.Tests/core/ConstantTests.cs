@@ -7,7 +7,7 @@ namespace Game.Tests.core;
 public sealed class ConstantTests
 {
     private static Dictionary<string, object?> Fields(Type t) =>
-        t.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).ToDictionary(f => f.Name, f => f.GetRawConstantValue());
+        t.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy).Where(f => f.IsLiteral).ToDictionary(f => f.Name, f => f.GetRawConstantValue());
 
     /// <summary>The notification names whose value is "view_" followed by the name.</summary>
     private static readonly string[] RegularViewNames =

@@ -7,8 +7,8 @@ namespace Game.Tests.core;
 
 /// <summary>
 /// Per-run state lives in the registry (<see cref="GameEntry.RunState{T}"/>), so one reset starts a clean run.
-/// These checks read each assembly of the program (the game, the engine and its window backend, the frameworks,
-/// the widgets and the program itself) and fail when static storage or a settable static appears outside the
+/// These checks read each assembly of the program (the game, the wire contract and what the client shares with the
+/// local server, the engine and its window backend, the frameworks, the widgets and the program itself) and fail when static storage or a settable static appears outside the
 /// named exceptions below, each with its reason.
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -119,6 +119,8 @@ public class StaticStateTests
     private static readonly IReadOnlyDictionary<string, Assembly> Assemblies = new Dictionary<string, Assembly>
     {
         ["Game"] = typeof(GameEntry).Assembly,
+        ["Protocol"] = typeof(Game.protocol.MessageCodec).Assembly,
+        ["Shared"] = typeof(Game.club.ClubRules).Assembly,
         ["Engine"] = typeof(Engine.Scene.World).Assembly,
         ["Engine.Raylib"] = typeof(Engine.Raylib.RaylibLog).Assembly,
         ["Framework"] = typeof(Framework.Log.GameFrameworkLog).Assembly,

@@ -6,6 +6,7 @@ using Game.player;
 using Game.protocol;
 using Game.Tests.core;
 using Game.Tests.ui;
+using Game.lobby.navigation;
 using Game.ui;
 using Game.util;
 using Engine.Scene;

@@ -6,6 +6,7 @@ using Game.lobby.eventcentre;
 using Game.player;
 using Game.Tests.core;
 using Game.Tests.tables;
+using Game.lobby.navigation;
 using Game.ui;
 using Game.util;
 using Mvc;

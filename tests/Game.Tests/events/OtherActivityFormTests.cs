@@ -7,6 +7,7 @@ using Game.player;
 using Game.protocol;
 using Game.Tests.core;
 using Game.Tests.ui;
+using Game.lobby.navigation;
 using Game.util;
 
 namespace Game.Tests.events;

@@ -1,5 +1,6 @@
 using Game.core;
 using Game.events;
+using Game.lobby.navigation;
 using Game.lobby.quests;
 using Game.lobby;
 using Game.match;

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Game.items.rewards;
+using Game.items;
 using Game.player;
 using Game.protocol;
 using Game.util;

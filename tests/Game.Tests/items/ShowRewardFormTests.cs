@@ -7,6 +7,7 @@ using Game.protocol.chest;
 using Game.Tests.core;
 using Game.Tests.player;
 using Game.Tests.ui;
+using Game.items.cards;
 using Game.ui;
 using Game.util;
 

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Game.items.rewards;
 using Game.Tests.core;
+using Game.items.cards;
 using TestKit;
 using Widgets;
 

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.items.cards;
 using Game.items.rewards;
 using Game.protocol;
 using Game.util;

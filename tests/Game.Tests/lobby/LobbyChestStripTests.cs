@@ -5,6 +5,7 @@ using Game.Tests.core;
 using Game.Tests.platform;
 using Game.Tests.player;
 using Game.Tests.ui;
+using Game.lobby.navigation;
 using Game.ui;
 
 namespace Game.Tests.lobby;

@@ -3,6 +3,7 @@ using Game.core;
 using Game.lobby;
 using Game.Tests.core;
 using Game.Tests.ui;
+using Game.lobby.navigation;
 using Game.ui;
 using Mvc;
 using Widgets;

@@ -4,6 +4,7 @@ using Game.core;
 using Game.lobby;
 using Game.scene;
 using Game.Tests.core;
+using Game.lobby.navigation;
 using Mvc;
 
 namespace Game.Tests.lobby;

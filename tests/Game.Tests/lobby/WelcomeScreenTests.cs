@@ -7,6 +7,7 @@ using Game.Tests.core;
 using Game.util;
 using Game.Tests.player;
 using Game.Tests.ui;
+using Game.lobby.navigation;
 using Game.ui;
 using TestKit;
 using Widgets;

@@ -252,7 +252,7 @@ public sealed class JumpFormTests : IDisposable
         shop.OnEscapeActionCall?.Invoke();
         if (wayBack)
         {
-            var back = (Game.lobby.TransRodFormInfo)Assert.Single(m_World.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_RODTRANSLATE).Body!;
+            var back = (Game.lobby.navigation.TransRodFormInfo)Assert.Single(m_World.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_RODTRANSLATE).Body!;
             Assert.Equal((Constant.Enums.RodFormType.Form_Skills, 3), (back.rodFormType, back.targetFisheryID));
         }
     }

@@ -6,7 +6,7 @@ using Google.Protobuf.Reflection;
 namespace Game.Tests.protocol;
 
 /// <summary>
-/// Writes the client's required-field checks (src/Game/protocol/RequiredFields.g.cs) from the message types' schemas:
+/// Writes the client's required-field checks (src/Protocol/RequiredFields.g.cs) from the message types' schemas:
 /// each type gets its check as a member of its generated class, reading the presence properties of its required
 /// fields and the checks of the records below it that have something to check. A type with nothing required anywhere
 /// below it answers true at once. Records can refer to each other in a cycle, so which types need a check is grown to

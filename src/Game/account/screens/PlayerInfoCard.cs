@@ -66,9 +66,9 @@ public sealed class PlayerInfoCard : Behaviour
         FrontFrameId = decorationId == 0 ? OrnamentOps.DefaultBackground : decorationId;
         if (Tex_FrontFrame == null) return;
         var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(FrontFrameId);
-        bool shown = decoration != null && Game.items.rewards.RewardPictures.Row(decoration.Row.IconId) != null;
+        bool shown = decoration != null && Game.items.cards.RewardPictures.Row(decoration.Row.IconId) != null;
         Tex_FrontFrame.gameObject.SetActive(shown);
-        if (shown) Game.items.rewards.RewardPictures.SetTexture(Tex_FrontFrame, decoration!.Row.IconId, null, true, false);
+        if (shown) Game.items.cards.RewardPictures.SetTexture(Tex_FrontFrame, decoration!.Row.IconId, null, true, false);
     }
 
     /// <summary>Fills the card with a player's data; the worn badges show in order, empty slots stay faint.</summary>
@@ -100,13 +100,13 @@ internal static class OrnamentPictures
     {
         var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(decorationId);
         // A picture whose resource row names an atlas is a sprite (the sample badge's), any other a texture.
-        var res = decoration == null ? null : Game.items.rewards.RewardPictures.Row(decoration.Row.IconId);
+        var res = decoration == null ? null : Game.items.cards.RewardPictures.Row(decoration.Row.IconId);
         bool atlas = res != null && !string.IsNullOrEmpty(res.UIAtlas) && res.UIAtlas != "0";
         texture.gameObject.SetActive(decoration != null && !atlas);
         sprite.gameObject.SetActive(atlas);
         if (decoration == null) return false;
-        if (atlas) Game.items.rewards.RewardPictures.SetSprite(sprite, decoration.Row.IconId);
-        else Game.items.rewards.RewardPictures.SetTexture(texture, decoration.Row.IconId, null, true, true);
+        if (atlas) Game.items.cards.RewardPictures.SetSprite(sprite, decoration.Row.IconId);
+        else Game.items.cards.RewardPictures.SetTexture(texture, decoration.Row.IconId, null, true, true);
         return res != null;
     }
 

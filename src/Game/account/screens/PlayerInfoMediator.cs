@@ -501,7 +501,7 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private void BackFromShop()
     {
-        Facade.Instance?.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, false, -1, -1));
+        Facade.Instance?.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel((int)Game.lobby.EuMenuBtn.eu_fish, false, -1, -1));
         OpenForm(UIFormId.PlayerInfoForm, PlayerInfoShowType.Ornament);
     }
 

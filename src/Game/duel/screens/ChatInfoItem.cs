@@ -1,4 +1,5 @@
 using Game.catalog;
+using Game.items.cards;
 using System.Numerics;
 using Engine.Scene;
 using Game.items.rewards;

@@ -30,7 +30,7 @@ public sealed class GetTestTableInfoState : FsmState<TestTableFsmOwner>
     {
         var download = GameEntry.Download;
         if (download == null) { GameFrameworkLog.Error("获取测试数据表信息错误： no download component"); m_GiveUp = true; return; }
-        m_WebReqSerialId = download.AddMemoryDownload(TestTableFsmOwner.TestTableInfoUrl,
+        m_WebReqSerialId = download.AddMemoryDownload(m_FsmOwner!.TestTableInfoUrl,
             new DownloadCallbacks(OnSuccess, OnFailure), maxLength: TestTableFsmOwner.MaxInfoBytes, userData: this);
     }
 

@@ -14,7 +14,7 @@ public sealed class LoadTestTableState : FsmState<TestTableFsmOwner>
 
     protected override void OnUpdate(Fsm<TestTableFsmOwner> fsm, float elapseSeconds, float realElapseSeconds)
     {
-        var names = ProcedurePreload.TableNames;
+        var names = fsm.Owner.TableNames();
         if (m_NextLoadTestTableIndex >= names.Length)
         {
             ChangeState<FinishLoadTestTableState>(fsm);

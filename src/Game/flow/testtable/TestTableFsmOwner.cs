@@ -41,19 +41,24 @@ public sealed class TestTableFsmOwner
     /// <summary>Tables loaded from the development server on this run.</summary>
     public List<string> LoadedTables { get; } = new();
 
-    /// <summary>The development server's address (http only), from the developer switch; null: none.</summary>
-    public static string? TestTableHost => BootBuildSettings.TestTableHost;
+    /// <summary>The development server's address (http only), from the developer switch; given by each start.</summary>
+    public string? TestTableHost { get; private set; }
 
-    public static string TestTableUrlPrefix => (TestTableHost ?? "").TrimEnd('/') + UrlPath;
+    /// <summary>The run's tables in load order, as the preload reads them; given by each start.</summary>
+    public Func<string[]> TableNames { get; private set; } = Array.Empty<string>;
 
-    public static string TestTableInfoUrl => TestTableUrlPrefix + "/ResourceInfo.txt";
+    public string TestTableUrlPrefix => (TestTableHost ?? "").TrimEnd('/') + UrlPath;
+
+    public string TestTableInfoUrl => TestTableUrlPrefix + "/ResourceInfo.txt";
 
     public static string TestTableLocalDir => Path.Combine(DataFolder.PersistentDataPath, "TestTable").Replace('\\', '/');
 
     public bool IsRunning => m_Fsm is { IsDestroyed: false };
 
-    public void Start(Action finishAction)
+    public void Start(string host, Func<string[]> tableNames, Action finishAction)
     {
+        TestTableHost = host;
+        TableNames = tableNames;
         m_FinishAction = finishAction;
         m_StateList ??= new FsmState<TestTableFsmOwner>[]
         {
@@ -102,7 +107,7 @@ public sealed class TestTableFsmOwner
         return ResourceNameRule.Combine(TestTableLocalDir, name)?.Replace('\\', '/');
     }
 
-    public static string GetTestTableFileUrl(string relativePath) =>
+    public string GetTestTableFileUrl(string relativePath) =>
         TestTableUrlPrefix + "/" + string.Join("/", relativePath.Replace('\\', '/').Split('/').Select(Uri.EscapeDataString));
 
     /// <summary>The MD5 a listed name carries (its second dot-separated part), or null when it has none.</summary>

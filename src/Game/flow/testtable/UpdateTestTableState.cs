@@ -34,7 +34,7 @@ public sealed class UpdateTestTableState : FsmState<TestTableFsmOwner>
         foreach (var name in fsm.Owner.NeedUpdateFileList)
         {
             if (TestTableFsmOwner.GetTestTableLocalPath(name) is not { } local) continue;
-            string url = TestTableFsmOwner.GetTestTableFileUrl(name);
+            string url = fsm.Owner.GetTestTableFileUrl(name);
             m_LocalPathOf[url] = local;
             StartDownload(url);
         }

@@ -62,7 +62,7 @@ public class CardComItem : CardCommon
                 SetName(Tools_QZ.TextUtil.GetNameByRewardData(reward));
                 if (icon_Item != null)
                 {
-                    var (atlas, sprite) = Game.items.rewards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
+                    var (atlas, sprite) = Game.items.cards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
                     CardArt.SetSprite(icon_Item, atlas, sprite);
                     Fit(icon_Item, 230);
                 }

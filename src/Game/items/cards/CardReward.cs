@@ -142,7 +142,7 @@ public class CardReward : CardBase
         ShowOnly(icon_Item?.gameObject);
         if (tex_Item != null) tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, oldLocalPosition.Y, 0);
         if (icon_Item == null) return;
-        var (atlas, sprite) = Game.items.rewards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
+        var (atlas, sprite) = Game.items.cards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
         CardArt.SetSprite(icon_Item, atlas, sprite);
         icon_Item.MakePixelPerfect();
         Tools_QZ.AdapteIconSizeWidth(icon_Item, 86);

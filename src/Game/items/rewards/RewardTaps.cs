@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.core;
 using Game.tables;
 using Game.catalog;
+using Game.items.cards;
 using Game.ui;
 using Game.util;
 using Mvc;

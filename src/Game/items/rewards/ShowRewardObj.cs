@@ -4,6 +4,7 @@ using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
+using Game.items.cards;
 
 namespace Game.items.rewards;
 

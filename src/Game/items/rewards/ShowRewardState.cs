@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Fsm;
 using Game.core;
+using Game.items.cards;
 using Game.platform;
 using Game.tables;
 using Game.tables.sprites;

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Game.core;
+using Game.items.cards;
 using Game.notify;
 using Game.tables;
 using Game.ui;

@@ -2,6 +2,7 @@ using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.player;
 using Game.ui;

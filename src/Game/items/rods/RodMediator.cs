@@ -3,6 +3,7 @@ using Engine.Scene;
 using Framework.UI;
 using Game.core;
 using Game.items.cards;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.net;
 using Game.player;

@@ -4,6 +4,7 @@ using Framework.UI;
 using Game.club;
 using Game.core;
 using Game.events;
+using Game.lobby.navigation;
 using Game.player;
 using Game.tables;
 using Game.tables.club;

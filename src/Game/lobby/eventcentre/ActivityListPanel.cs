@@ -6,6 +6,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.ui;
 using Widgets;

@@ -6,6 +6,7 @@ using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.ui;
 using Mvc;
@@ -48,7 +49,7 @@ public sealed class ActivityMediator : BaseMediator
 
     private ActivityDataProxy? Activities => Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
 
-    private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+    private IActivityJumpState? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as IActivityJumpState;
 
     private bool HasJoinClub => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy p && p.HasJoinClub;
 
@@ -58,7 +59,7 @@ public sealed class ActivityMediator : BaseMediator
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
         RegisterBtnEvent();
-        if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
+        if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is ILobbyPager pager)
             pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
         m_view.isInit = true;
     }

@@ -1,4 +1,5 @@
 using Game.events;
+using Game.lobby.navigation;
 using Game.tables;
 using Game.player;
 using Game.util;

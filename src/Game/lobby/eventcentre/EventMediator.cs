@@ -3,6 +3,7 @@ using Framework.Log;
 using Framework.UI;
 using Game.core;
 using Game.events;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.player;
 using Game.tables;
@@ -41,7 +42,7 @@ public sealed class EventMediator : BaseMediator
     public EventView? View => m_view;
 
     private ActivityDataProxy? Activities => Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
-    private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+    private IActivityJumpState? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as IActivityJumpState;
     private bool HasJoinClub => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy p && p.HasJoinClub;
     private EventShowPanelManager? Tabs => m_view?.eventShowPanelManager;
 
@@ -53,7 +54,7 @@ public sealed class EventMediator : BaseMediator
         if (Tabs?.Btn_List is { } list) ButtonBase.SetClickEvent(list, _ => OnListClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.btn_Guide is { } guide) ButtonBase.SetClickEvent(guide, _ => GuideClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.eventListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
-        if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
+        if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is ILobbyPager pager)
             pager.SetFormsIndex(PANELINDEX, m_view.transform.parent, this);
         m_view.isInit = true;
     }

@@ -1,4 +1,5 @@
 using Game.events;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.util;
 
@@ -17,7 +18,7 @@ public static class EventPageFlow
     /// <summary>
     /// Shows the destination another screen left for the page (clearing it), or the list when none is pending.
     /// </summary>
-    public static void PendingOrList(InteractDataProxy? interact, Action showList, Action<string, object?> send)
+    public static void PendingOrList(IActivityJumpState? interact, Action showList, Action<string, object?> send)
     {
         var pending = interact?.getActivityShowPanelData;
         if (interact != null) interact.getActivityShowPanelData = new ActivityShowPanelData();
@@ -26,7 +27,7 @@ public static class EventPageFlow
     }
 
     /// <summary>The back action from an entry: to the lobby for a player sent from its main screen or club chat, else as <see cref="PendingOrList"/>.</summary>
-    public static void Back(int comeFrom, InteractDataProxy? interact, Action toLobby, Action showList, Action<string, object?> send)
+    public static void Back(int comeFrom, IActivityJumpState? interact, Action toLobby, Action showList, Action<string, object?> send)
     {
         if (comeFrom is ActivityShowPanelData.ComeFromMainUIForm or ActivityShowPanelData.ComeFromClubChatForm) toLobby();
         else PendingOrList(interact, showList, send);

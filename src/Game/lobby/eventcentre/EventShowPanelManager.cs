@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.core;
 using Game.events;
+using Game.lobby.navigation;
 using Game.player;
 using Game.tables;
 using Game.ui;

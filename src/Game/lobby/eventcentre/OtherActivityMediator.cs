@@ -4,6 +4,7 @@ using Framework.Log;
 using Framework.UI;
 using Game.core;
 using Game.events;
+using Game.lobby.navigation;
 using Game.player;
 using Game.tables;
 using Game.ui;
@@ -54,7 +55,7 @@ public sealed class OtherActivityMediator : BaseMediator
 
     private ActivityDataProxy? Activities => Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
 
-    private InteractDataProxy? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+    private IActivityJumpState? Interact => Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as IActivityJumpState;
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {

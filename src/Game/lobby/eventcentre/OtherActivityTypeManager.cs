@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.events;
+using Game.lobby.navigation;
 using Game.ui;
 using Game.util;
 using Widgets;

@@ -1,5 +1,6 @@
 using Game.core;
 using Game.events;
+using Game.lobby.navigation;
 using Game.ui;
 using Mvc;
 
@@ -23,7 +24,7 @@ public static class RankedActivityJump
         }
         var lure = facade?.RetrieveMediator(ILureSaleButtons.MediatorName) as BaseMediator;
         facade?.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, isShowSpecialBoss, fisheryId, selectId));
-        if (facade?.RetrieveProxy(InteractDataProxy.NAME) is InteractDataProxy interact)
+        if (facade?.RetrieveProxy(InteractDataProxy.NAME) is IActivityJumpState interact)
             interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, shown);
         lure?.SetOnEscapeActionCall(() =>
         {

@@ -1,4 +1,5 @@
 using Game.events;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.match;
 using Game.ui;

@@ -1,5 +1,6 @@
 using Game.events;
 using Game.core;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.match;
 using Game.tables.activity;

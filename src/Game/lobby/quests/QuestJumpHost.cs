@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.catalog;
 using Game.tables;
 using Game.core;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.match;
 using Game.player;
@@ -29,7 +30,7 @@ public sealed class QuestJumpHost : IQuestJumpHost
 
     private static Facade? F => Facade.Instance;
     private static PlayerDataProxy? Player => F?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-    private static InteractDataProxy? Interact => F?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
+    private static IActivityJumpState? Interact => F?.RetrieveProxy(InteractDataProxy.NAME) as IActivityJumpState;
 
     public long Now => TimeUtil.TimeServer.GetServeTimeMil();
     public EventTypeCount? Overview => (F?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount;

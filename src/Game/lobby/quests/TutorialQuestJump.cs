@@ -1,6 +1,7 @@
 using Framework.Log;
 using Game.core;
 using Game.events;
+using Game.lobby.navigation;
 using Game.match;
 using Game.player;
 using Game.tables.activity;

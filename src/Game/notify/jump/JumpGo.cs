@@ -1,6 +1,7 @@
 using Game.battlepass;
 using Game.core;
 using Game.events;
+using Game.lobby.navigation;
 using Game.lobby;
 using Game.player;
 using Game.shop;

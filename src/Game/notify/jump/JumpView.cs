@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.lobby.eventcentre;
+using Game.notify.art;
 using Game.ui;
 using Game.util;
 using Widgets;

@@ -8,72 +8,22 @@ using Game.ui;
 namespace Game.shop.offers;
 
 /// <summary>
-/// Base of the ice-breaking offer nodes. Its class-level side is the one pending start request that every check
-/// and every node shares: set after a start request goes out, sent again at each rebuild of the catalogue's offers
-/// while the offer is still dormant, dropped once it runs or is gone. This wait stays here, off the request road's
-/// waits: it ends by the offer's state in the player's snapshot and resends at catalogue rebuilds, not by a reply.
+/// Base of the ice-breaking offer nodes. Its class-level side names the one pending start request that every check
+/// and every node shares (<see cref="IBOfferWait"/>, with the catalogue that drives it).
 /// </summary>
 public partial class IBOfferNode : ViewMsgHelper
 {
-    /// <summary>
-    /// How often a pending start request is sent again before the client gives it up: the server that keeps an
-    /// offer dormant after several starts is not going to start it, and an unbounded resend would repeat forever.
-    /// </summary>
-    public const int MaxResends = 5;
-
-    private static IBOfferRunState Wait => GameEntry.RunState<IBOfferRunState>();
+    /// <summary>How often a pending start request is sent again before the client gives it up.</summary>
+    public const int MaxResends = IBOfferWait.MaxResends;
 
     /// <summary>The activity id of the offer whose start request is pending; empty when none.</summary>
-    public static string WaitActivityID => Wait.WaitActivityID;
+    public static string WaitActivityID => IBOfferWait.WaitActivityID;
 
     /// <summary>The pending start request, kept to be sent again unchanged; none when nothing is pending.</summary>
-    public static NetMessage? WaitNetMessage => Wait.WaitNetMessage;
+    public static NetMessage? WaitNetMessage => IBOfferWait.WaitNetMessage;
 
-    public static void AddWiatResponseIBOffer(string activityID, NetMessage netMessage)
-    {
-        var wait = Wait;
-        wait.WaitActivityID = activityID;
-        wait.WaitNetMessage = netMessage;
-        wait.Resends = 0;
-    }
+    public static void AddWiatResponseIBOffer(string activityID, NetMessage netMessage) => IBOfferWait.Set(activityID, netMessage);
 
-    private static void ClearWait()
-    {
-        var wait = Wait;
-        wait.WaitActivityID = string.Empty;
-        wait.WaitNetMessage = null;
-        wait.Resends = 0;
-    }
-
-    /// <summary>
-    /// After every rebuild of the catalogue's offers: the pending request is sent again while its offer is still
-    /// dormant (up to <see cref="MaxResends"/> times), and dropped once the offer has started or is gone.
-    /// </summary>
-    public static void UpdateWaitResponseIBOffer(PlayerDataProxy? player)
-    {
-        var wait = Wait;
-        if (wait.WaitNetMessage == null) return;
-        ShopOfferData? offer = null;
-        if (player != null)
-            foreach (var o in player.GetShopOfferData())
-                if (o.commonInfo.activity_id == wait.WaitActivityID)
-                {
-                    offer = o;
-                    break;
-                }
-        if (offer == null || offer.commonInfo.hasInit)
-        {
-            ClearWait();
-            return;
-        }
-        if (wait.Resends >= MaxResends)
-        {
-            GameFrameworkLog.Error("The start of offer {0} was sent {1} times without the offer starting; it is given up.", wait.WaitActivityID, MaxResends + 1);
-            ClearWait();
-            return;
-        }
-        if (ChannelManager.ChannelMain.NetworkChannelHelper == null) return;
-        wait.Resends++;
-        ChannelRequests.Send(wait.WaitNetMessage);
-    }
+    /// <summary>After every rebuild of the catalogue's offers: see <see cref="IBOfferWait.AfterRebuild"/>.</summary>
+    public static void UpdateWaitResponseIBOffer(PlayerDataProxy? player) => IBOfferWait.AfterRebuild(player);
 }

@@ -194,18 +194,8 @@ public sealed class OfferPopView : BaseView
         if (lab_OfferName != null) lab_OfferName.enabled = false;
     }
 
-    /// <summary>The value badge of an ice-breaking offer: a multiple, a price cut or a share off (values × 100 for shares).</summary>
-    public static string? ValueBadge(int discountType, float value)
-    {
-        string percent = (TableRounding.Exact(value) * 100m).ToString("0.##", CultureInfo.InvariantCulture);
-        return discountType switch
-        {
-            3 => percent + "%[-]OFF",
-            2 => "-" + percent + "%",
-            1 => "VALUE\n" + TableRounding.Exact(value).ToString("0.##", CultureInfo.InvariantCulture) + "x[-]",
-            _ => null,
-        };
-    }
+    /// <summary>The value badge of an ice-breaking offer (see <see cref="ShopRewards.ValueBadge"/>).</summary>
+    public static string? ValueBadge(int discountType, float value) => ShopRewards.ValueBadge(discountType, value);
 
     /// <summary>
     /// The offer's rewards with the dynamic parameters of the player's started offer applied (each to the reward at

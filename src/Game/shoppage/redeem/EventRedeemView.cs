@@ -33,7 +33,7 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
     public UIPanel? secondPanel;
     public Transform? secondViewPos;
     public UISprite? icon_sceoncBackGround;
-    public Game.shoppage.offers.SingleOfferPanel? singleOfferPanel;
+    public Game.shoppage.SingleOfferPanel? singleOfferPanel;
     public Transform? parent;
     public readonly List<EventRedeemItem> eventRedeemItemNodes = new();
     public ShopCardsInstancePool? cardsPool;
@@ -136,7 +136,7 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         var hint = CardArt.Label(box, "Lab_Hint", 560, 40, 26, 5, new Vector3(0, -220, 0));
         hint.color = UIPalette.TextSoft;
         hint.text = "Tap outside to close";
-        singleOfferPanel = Game.shoppage.offers.SingleOfferPanel.Build(second.transform);
+        singleOfferPanel = Game.shoppage.SingleOfferPanel.Build(second.transform);
         singleOfferPanel.gameObject.SetActive(false);
         secondPanel.alpha = 0f;
         second.SetActive(false);
@@ -309,7 +309,7 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         bool hasCoupon = card.CouponTarget != CouponTargetType.None && (PlayerData as PlayerDataProxy)?.GetDefaultCouponData(card.CouponTarget) != null;
         btn_Coupon?.gameObject.SetActive(hasCoupon);
         if (lab_Coupon != null)
-            lab_Coupon.text = coupon?.table is { } t ? "Coupon on: " + Game.items.rewards.CouponArt.RateText(t.CouponType, t.Discount) : "Use a coupon";
+            lab_Coupon.text = coupon?.table is { } t ? "Coupon on: " + Game.items.cards.CouponArt.RateText(t.CouponType, t.Discount) : "Use a coupon";
         bool soldOut = card.shopItemInfo.IsSoldOut;
         if (btn_SecondBuy != null) CardArt.SetSprite(btn_SecondBuy, CardArt.CommonAtlas, soldOut ? "UI_common_btn_gray" : "UI_common_btn_green");
         if (lab_SecondPrice != null) lab_SecondPrice.text = soldOut ? ShopRewards.Text("shop_soldout", "SOLD OUT") : "Buy  " + (card.lab_Price?.text ?? "");

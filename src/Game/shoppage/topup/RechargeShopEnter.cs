@@ -41,7 +41,7 @@ public sealed class RechargeShopEnter : ViewMsgHelper
     };
 
     /// <summary>The shop rebuilt once the banner ended; the shop screen's own rebuild.</summary>
-    public Action RebuildShop { get; set; } = () => (Facade.Instance?.RetrieveMediator(ShopView.MediatorName) as ShopMediator)?.UpdateAllShopInfo();
+    public Action RebuildShop { get; set; } = () => (Facade.Instance?.RetrieveMediator(ShopView.MediatorName) as IRebuildableShop)?.UpdateAllShopInfo();
 
     public static RechargeShopEnter Build(Transform parent, string name = "RechargeShopEnter")
     {

@@ -38,13 +38,8 @@ public sealed class DailyLogInScheduleDataMgr : RowsDataMgr<DRDailyLogInSchedule
         GetReSignPrice(campaign.ReSignConsumeType, campaign.ReSignConsumeAmount, day);
 
     /// <summary>The same price rule over the campaign's two parallel lists (currencies, amounts).</summary>
-    public static (int Currency, int Amount)? GetReSignPrice(IReadOnlyList<int> types, IReadOnlyList<int> amounts, int day)
-    {
-        int n = Math.Min(types.Count, amounts.Count);
-        if (n == 0 || day < 1) return null;
-        if (types.Count == 1) return amounts.Count >= 1 ? (types[0], amounts[0]) : null;
-        return day - 1 < n ? (types[day - 1], amounts[day - 1]) : null;
-    }
+    public static (int Currency, int Amount)? GetReSignPrice(IReadOnlyList<int> types, IReadOnlyList<int> amounts, int day) =>
+        ReSignPrice.Of(types, amounts, day);
 
     /// <summary>
     /// The continuous-sign-in gifts due (by their day count) and not claimed yet: counting all signed days when the

@@ -6,6 +6,7 @@ using Game.net;
 using Game.protocol;
 using Game.Tests.core;
 using Game.Tests.items.cards;
+using Game.lobby.navigation;
 using Game.ui;
 
 namespace Game.Tests.items.lures;

@@ -8,6 +8,7 @@ using Game.Tests.core;
 using Game.Tests.shop.offers;
 using Game.Tests.ui;
 using Game.Tests.util;
+using Game.shoppage;
 using Game.util;
 
 namespace Game.Tests.shoppage.offers;

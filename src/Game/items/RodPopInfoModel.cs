@@ -1,0 +1,10 @@
+using Game.player;
+
+namespace Game.items;
+
+/// <summary>The rod and licence the information pop-up shows.</summary>
+public sealed class RodPopInfoModel
+{
+    public PlayerRodItem? rodItem;
+    public PlayerLicenceData? licenceData;
+}

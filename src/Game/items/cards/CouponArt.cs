@@ -1,0 +1,54 @@
+using System.Globalization;
+using Game.items.cards;
+using Game.player;
+using Game.tables.shop;
+using Game.util;
+
+namespace Game.items.cards;
+
+/// <summary>
+/// How every coupon widget presents a coupon: its picture by kind, the goods it serves (picture and name) and its
+/// rate text. The shop's coupon cells and information form and the reward panel's coupon picture share it.
+/// </summary>
+public static class CouponArt
+{
+    /// <summary>The coupon's picture in the item atlas: the extra-amount voucher or the price-cut voucher.</summary>
+    public static string PictureOf(int couponType) => couponType == CouponDataMgr.AddAmount ? "Icon_Coupon_ItemNum" : "Icon_Coupon_Price";
+
+    /// <summary>The picture and name of the goods a coupon serves.</summary>
+    public static (string Atlas, string Sprite, string Name) Goods(CouponTargetType target) => target switch
+    {
+        CouponTargetType.SkillTokens => (CardArt.CommonUIAtlas, "Icon_Default_SkillTokens", Text("skill_pack_token", "Skill tokens")),
+        CouponTargetType.PowerUp => (CardArt.ItemAtlas, "UI_Icon_PropAll", Text("POWERUP", "Power-ups")),
+        CouponTargetType.Gem => (CardArt.CommonAtlas, "UI_gems_00", Text("fishing_gems", "Gems")),
+        CouponTargetType.Coin => (CardArt.CommonAtlas, "UI_coins_00", Text("fishing_coins", "Coins")),
+        CouponTargetType.Lure => (CardArt.ItemAtlas, "UI_Icon_LureAll", Text("quest_label_lure", "Lures")),
+        >= CouponTargetType.Pow_Weight and <= CouponTargetType.Pow_Hook => PowerUp((int)target - 5),
+        _ => (CardArt.CommonAtlas, "UI_common_gift", ""),
+    };
+
+    /// <summary>"25% off" for a price cut, "+50%" for an extra amount, nothing for another kind.</summary>
+    public static string RateText(int couponType, float discount) => couponType switch
+    {
+        CouponDataMgr.PriceOff => TextTemplate.Fill(Text("coupon_off", "{0}% off"), Percent(discount)),
+        CouponDataMgr.AddAmount => TextTemplate.Fill(Text("coupon_add", "+{0}%"), Percent(discount)),
+        _ => "",
+    };
+
+    /// <summary>A coupon's rate as shown: the fraction × 100 in the general format ("25", "12.5").</summary>
+    public static string Percent(float discount) => (discount * 100f).ToString("G7", CultureInfo.InvariantCulture);
+
+    private static (string, string, string) PowerUp(int kind)
+    {
+        var (atlas, sprite) = RewardIcons.IconOf((int)RewardType.powUp, kind);
+        string name = Tools_QZ.TextUtil.GetPowerItemName(kind);
+        return (atlas, sprite, name.Length > 0 ? name : "Power-up");
+    }
+
+    // The text of a key, or the coupon's own words while the text table has no row for it.
+    private static string Text(string key, string fallback)
+    {
+        string text = Tools_QZ.TextUtil.GetResTextByID(key, false);
+        return text.Length > 0 && text != key ? text : fallback;
+    }
+}

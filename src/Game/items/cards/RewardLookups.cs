@@ -1,0 +1,57 @@
+using Game.catalog;
+using Game.core;
+using Game.player;
+using Game.tables;
+using Game.tables.chest;
+using Game.tables.equip;
+using Game.tables.player;
+using Game.tables.shop;
+using Game.util;
+using Mvc;
+
+namespace Game.items.cards;
+
+/// <summary>
+/// The catalogue lookups the reward widgets share: the chest a rank or duel chest stands for at the player's rank,
+/// and the picture ids of lures, licences, currencies, coupons, power-ups and skill points. Each answers none (or
+/// chest 0) when its table is not loaded or lacks the row.
+/// </summary>
+public static class RewardLookups
+{
+    public static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>The player's trophy rank (1 without a player).</summary>
+    public static int PlayerRank => Player?.GetRankByCups() ?? 1;
+
+    /// <summary>The concrete chest a chest-rank id gives at the player's rank; chest 0 when it does not resolve.</summary>
+    public static RankChestInfo ResolveRankChest(long chestRankId) => Tools_QZ.GetBaseChestByRankChestInfo((int)chestRankId, PlayerRank);
+
+    /// <summary>The concrete chest of a duel chest row (its chest-rank id at the player's rank); chest 0 without a row.</summary>
+    public static RankChestInfo ResolveDuelChest(long duelId) =>
+        Game.catalog.CatalogLookup.Mgr<ChestDuelMgr>()?.GetChestDuelData((int)duelId) is { } row ? ResolveRankChest(row.ChestRankId) : new RankChestInfo(0, 0, 0, 0);
+
+    public static DRLureTable? Lure(long lureId) => Game.catalog.CatalogLookup.Mgr<LureDataMgr>()?.GetLureData((int)lureId);
+
+    public static DRRodTable? Rod(long rodId) => Game.catalog.CatalogLookup.Mgr<RodDataMgr>()?.GetRodData(rodId);
+
+    /// <summary>The large icon of a lure's fish.</summary>
+    public static string? LureFishIcon(DRLureTable lure) =>
+        Game.catalog.CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(lure.FishId)?.dRFishTableResourceId.IconLargeId;
+
+    public static string? LicenceSmallIcon(long fisheryId) => Game.catalog.CatalogLookup.Mgr<LicenceMgr>()?.GetLicenceInfo((int)fisheryId)?.SIconID;
+
+    public static string? CurrencyIcon(long currencyId) => Game.catalog.CatalogLookup.Mgr<CurrencyDataMgr>()?.GetCurrencyData((int)currencyId)?.Icon;
+
+    public static string? CouponSmallIcon(long couponId) => Game.catalog.CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData((int)couponId)?.SmallIcon;
+
+    public static string? PowerUpIcon(long powerUpType) => Game.catalog.CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData((FishPowerUpType)powerUpType)?.IconId;
+
+    public static string? SkillTicketIcon(long fisheryId) =>
+        Game.catalog.CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData((int)fisheryId)?.drFisheryTableResourceId.SkillsTicketIcon;
+
+    /// <summary>The one texture layer of a skill-point reward: the fishery's skills ticket, <paramref name="width"/> wide; none without a row.</summary>
+    public static ShowRewardObjData? SkillPointIcon(long fisheryId, int width) =>
+        SkillTicketIcon(fisheryId) is { Length: > 0 } icon
+            ? new ShowRewardObjData(new List<ShowRewardItemData> { new(ShowIconType.IconTexture, icon, width, Widgets.UIWidget.AspectRatioSource.BasedOnWidth, 0) }, -1, "")
+            : null;
+}

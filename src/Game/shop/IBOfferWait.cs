@@ -1,0 +1,79 @@
+using Framework.Log;
+using Framework.Network;
+using Game.core;
+using Game.net;
+using Game.player;
+
+namespace Game.shop;
+
+/// <summary>
+/// The one pending start request of an ice-breaking offer that every check and every offer node shares: set after a
+/// start request goes out, sent again at each rebuild of the catalogue's offers while the offer is still dormant,
+/// dropped once it runs or is gone. It sits with the catalogue, which drives it, so the catalogue does not reach up to
+/// the offer nodes; the nodes read and set it through their own class-level names. This wait stays off the request
+/// road's waits: it ends by the offer's state in the player's snapshot and resends at catalogue rebuilds, not by a reply.
+/// </summary>
+public static class IBOfferWait
+{
+    /// <summary>
+    /// How often a pending start request is sent again before the client gives it up: the server that keeps an
+    /// offer dormant after several starts is not going to start it, and an unbounded resend would repeat forever.
+    /// </summary>
+    public const int MaxResends = 5;
+
+    private static IBOfferRunState Wait => GameEntry.RunState<IBOfferRunState>();
+
+    /// <summary>The activity id of the offer whose start request is pending; empty when none.</summary>
+    public static string WaitActivityID => Wait.WaitActivityID;
+
+    /// <summary>The pending start request, kept to be sent again unchanged; none when nothing is pending.</summary>
+    public static NetMessage? WaitNetMessage => Wait.WaitNetMessage;
+
+    public static void Set(string activityID, NetMessage netMessage)
+    {
+        var wait = Wait;
+        wait.WaitActivityID = activityID;
+        wait.WaitNetMessage = netMessage;
+        wait.Resends = 0;
+    }
+
+    public static void Clear()
+    {
+        var wait = Wait;
+        wait.WaitActivityID = string.Empty;
+        wait.WaitNetMessage = null;
+        wait.Resends = 0;
+    }
+
+    /// <summary>
+    /// After every rebuild of the catalogue's offers: the pending request is sent again while its offer is still
+    /// dormant (up to <see cref="MaxResends"/> times), and dropped once the offer has started or is gone.
+    /// </summary>
+    public static void AfterRebuild(PlayerDataProxy? player)
+    {
+        var wait = Wait;
+        if (wait.WaitNetMessage == null) return;
+        ShopOfferData? offer = null;
+        if (player != null)
+            foreach (var o in player.GetShopOfferData())
+                if (o.commonInfo.activity_id == wait.WaitActivityID)
+                {
+                    offer = o;
+                    break;
+                }
+        if (offer == null || offer.commonInfo.hasInit)
+        {
+            Clear();
+            return;
+        }
+        if (wait.Resends >= MaxResends)
+        {
+            GameFrameworkLog.Error("The start of offer {0} was sent {1} times without the offer starting; it is given up.", wait.WaitActivityID, MaxResends + 1);
+            Clear();
+            return;
+        }
+        if (ChannelManager.ChannelMain.NetworkChannelHelper == null) return;
+        wait.Resends++;
+        ChannelRequests.Send(wait.WaitNetMessage);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Game.protocol;
+
+public sealed partial class CCClubEventSingleData : IRankedEventFields;
