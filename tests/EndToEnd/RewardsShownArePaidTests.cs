@@ -1,0 +1,244 @@
+using Engine.Scene;
+using Game.core;
+using Game.daily;
+using Game.lobby;
+using Game.ui;
+using LocalServer;
+using Widgets;
+
+namespace EndToEnd;
+
+/// <summary>
+/// Every screen that shows a reward against the local server: the coins and gems its labels show are what the
+/// server's accounts, its world file and the client's store gained, exactly once, also when the player first presses
+/// Escape on it and then leaves it by its own button; nothing more is paid by the lobby's visits afterwards.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class RewardsShownArePaidTests
+{
+    private const long Day = 60_000;
+    private const string ClubRoom = PlayerSnapshotParts.ClubEventRoomId;
+
+    /// <summary>
+    /// One reward screen: the session it needs, then what the player does to get the reward up to the moment the
+    /// screen shows it (returning the screen's root, read for the amounts), and the screen's own way out.
+    /// </summary>
+    private sealed record Screen(Func<Session> Start, Func<Session, Transform> Claim, Func<Session, Transform?> LeaveButton, UIFormId Form);
+
+    /// <summary>A session with its clock (a server day of a minute) and whatever the case keeps alive.</summary>
+    private sealed class Session : IDisposable
+    {
+        public long Now = 1_800_000_000_000L - 1_800_000_000_000L % Day + 1_000;
+        public SessionHarness H = null!;
+        public IDisposable? Rig;
+        public LobbyChecksHold? Hold;
+
+        public void Dispose()
+        {
+            Hold?.Dispose();
+            if (Rig != null) Rig.Dispose();
+            else H.Dispose();
+        }
+    }
+
+    private static Session Lobby(Action<LocalServerOptions>? configure = null)
+    {
+        var s = new Session();
+        s.H = new SessionHarness(o =>
+        {
+            o.DayMil = Day;
+            o.ServerTimeMil = () => s.Now;
+            configure?.Invoke(o);
+        });
+        s.H.ConnectAndLogin();
+        s.H.ReachNormalState();
+        // The lobby's own checks are the cases' to run, one at a time.
+        s.Hold = new LobbyChecksHold();
+        return s;
+    }
+
+    private static Framework.UI.UIComponent Ui => GameEntry.UI!;
+
+    private static Transform Form(SessionHarness h, UIFormId id, string what)
+    {
+        Assert.True(h.PumpUntil(() => UIExtension.GetUIForm(Ui, id) is { } f && f.gameObject.activeInHierarchy, 600), what);
+        return UIExtension.GetUIForm(Ui, id)!.transform;
+    }
+
+    /// <summary>The full-screen notice once its cards are in: the root of its shown reward panel.</summary>
+    private static Transform Notice(SessionHarness h, string what)
+    {
+        var form = Form(h, UIFormId.FullScreenNotify, what);
+        Transform? panel = null;
+        Assert.True(h.PumpUntil(() => (panel = ShownPanel(form)) != null && ShownRewards.Read(panel).Count > 0, 300), what + ": its reward cards");
+        return panel!;
+    }
+
+    private static Transform? ShownPanel(Transform form) =>
+        form.gameObject.GetComponentsInChildren<Game.notify.IFullScreenRewardsPanel>().OfType<Behaviour>().FirstOrDefault(p => p.isActiveAndEnabled)?.transform;
+
+    /// <summary>The notice's claim once it shows, else its skip of the introduction that leads to the claim.</summary>
+    private static Transform? NoticeClaim(Session s) =>
+        UIExtension.GetUIForm(Ui, UIFormId.FullScreenNotify) is { } f && ShownPanel(f.transform) is { } p
+            ? new[] { "Btn_Close", "Icon_Skip" }.Select(n => p.FindDeep(n)).FirstOrDefault(b => b != null && b.gameObject.activeInHierarchy)
+            : null;
+
+    private static readonly Dictionary<string, Screen> s_Screens = new()
+    {
+        // The window opened from the player bar signs the open day by itself; the notice shows what the day paid.
+        ["daily bonus, first day"] = new(() => Lobby(), s =>
+        {
+            var calendar = s.H.Player.GetDailyActivityData().GetViableDailyData()!;
+            UIExtension.OpenUIForm(Ui, UIFormId.DailyBonusForm, calendar);
+            var notice = Notice(s.H, "the first day's reward");
+            AssertCellShows(1, notice);
+            return notice;
+        }, NoticeClaim, UIFormId.FullScreenNotify),
+
+        // The next day's visit: the day's cell promises what the next notice pays.
+        ["daily bonus, next day"] = new(() =>
+        {
+            var s = Lobby();
+            var calendar = s.H.Player.GetDailyActivityData().GetViableDailyData()!;
+            Assert.Equal(0, FeatureRequestTests.Ask<Game.protocol.SCDaily>(s.H, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY,
+                Game.events.DailySerialize.Build(Game.events.DailyType.DailySign, calendar.daily_id, new[] { 1 })).Result);
+            UIExtension.CloseUIForm(Ui, UIFormId.FullScreenNotify, true);
+            s.H.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(Ui, UIFormId.FullScreenNotify), 120);
+            s.Now += Day;
+            Game.util.TimeUtil.TimeServer.SetServeTime(s.Now, 0f);
+            s.H.Settle();
+            return s;
+        }, s =>
+        {
+            UIExtension.OpenUIForm(Ui, UIFormId.DailyBonusForm, s.H.Player.GetDailyActivityData().GetViableDailyData()!);
+            var notice = Notice(s.H, "the second day's reward");
+            AssertCellShows(2, notice);
+            return notice;
+        }, NoticeClaim, UIFormId.FullScreenNotify),
+
+        // The lobby claims the club event's milestone the room's score reached: 300 points pay 30 gems.
+        ["club event milestone"] = new(() =>
+        {
+            var s = Lobby();
+            var rewards = s.H.Server.Feature<LocalClubEventRewards>()!;
+            rewards.RaiseScore(s.H.Player.Id, ClubRoom, 350);
+            s.H.RefreshPlayer(() => s.H.Player.NowClubEventData?.Find(r => r.room_id == ClubRoom)?.cur_sum_score == 350);
+            // The first milestone out of the way: the one measured is the 300 points' one.
+            Assert.True(MainUICheckReward.CheckActivityNeedPostRankReward());
+            Assert.True(s.H.PumpUntil(() => s.H.Player.NowClubEventData!.Find(r => r.room_id == ClubRoom)!.points_rewarded.Contains(100) && !RewardClaims.Current.IsWaiting), "the 100 points' milestone");
+            Notice(s.H, "the 100 points' milestone");
+            UIExtension.CloseUIForm(Ui, UIFormId.FullScreenNotify, true);
+            s.H.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(Ui, UIFormId.FullScreenNotify), 120);
+            s.H.Settle();
+            return s;
+        }, s =>
+        {
+            Assert.True(MainUICheckReward.CheckActivityNeedPostRankReward());
+            var notice = Notice(s.H, "the 300 points' milestone");
+            Assert.Contains(300, s.H.Player.NowClubEventData!.Find(r => r.room_id == ClubRoom)!.points_rewarded);
+            return notice;
+        }, NoticeClaim, UIFormId.FullScreenNotify),
+
+        // An ended room's rank reward, claimed by the lobby.
+        ["club event rank"] = new(() =>
+        {
+            var s = Lobby();
+            const string settled = PlayerSnapshotParts.SettledClubEventRoomId;
+            s.H.Server.Feature<LocalClubEventRewards>()!.MakeRankRewardDue(s.H.Player.Id, settled);
+            s.H.RefreshPlayer(() => s.H.Player.LastClubEventData?.Find(r => r.room_id == settled) is { has_rank_reward: true, has_rank_rewarded: false });
+            return s;
+        }, s =>
+        {
+            Assert.True(MainUICheckReward.CheckActivityNeedPostRankReward());
+            return Notice(s.H, "the rank reward");
+        }, NoticeClaim, UIFormId.FullScreenNotify),
+
+        // A knockout won through its final (the robots land nothing): the champion's screen shows the place's rewards.
+        ["knockout champion"] = new(() =>
+        {
+            var rig = new FishingRig(pastBeginnerPhase: true, o => o.ServerTimeMil = () => 1_800_000_000_000L + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000));
+            var ko = rig.H.Server.Feature<LocalKnockout>()!;
+            ko.RoundMil = 3_600_000;
+            ko.RobotPoints = 0;
+            return new Session { H = rig.H, Rig = rig };
+        }, s =>
+        {
+            var h = s.H;
+            string own = h.Player.Id;
+            var ko = h.Server.Feature<LocalKnockout>()!;
+            static object? State() => GameEntry.GamePlay?.GameBase?.Fsm?.CurrentState;
+            Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, Constant.Enums.BattleType.BattleType_Konckout);
+            var store = (Game.match.KnockoutProxy)Mvc.Facade.Instance.RetrieveProxy(Game.match.KnockoutProxy.NAME)!;
+            Assert.True(h.PumpUntil(() => State() is Game.knockout.KnockoutMatchingState { curState: Game.knockout.KnockoutMatchingState.KnockoutStates.WaitingChangeState } && store.getKnockoutStartData != null, 4000), "the start push");
+            FishingRig.Fire(UI2GFEventType.StartKnockout, null);
+            Assert.True(h.PumpUntil(() => State() is Game.knockout.KnockoutFightingState, 2000), "round 1");
+            ko.EndRound(own);
+            Assert.True(h.PumpUntil(() => store.knockoutCurrentRound == 2, 3000), "round 2");
+            ko.EndRound(own);
+            Assert.True(h.PumpUntil(() => State() is Game.knockout.KnockoutGameOverState { ResultShown: true }, 3000), "the result screen");
+            Assert.Equal(1, store.getDicKnockoutPlayerInfoDatas![own].final_rank);
+            return Form(h, UIFormId.FishingKnockoutResultForm, "the champion's screen");
+        }, s => UIExtension.GetUIForm(Ui, UIFormId.FishingKnockoutResultForm)?.transform.FindDeep("Btn_OK"), UIFormId.FishingKnockoutResultForm),
+    };
+
+    /// <summary>The calendar's cell of the day shows the amounts the notice shows.</summary>
+    private static void AssertCellShows(int day, Transform notice)
+    {
+        var mediator = (DailyBonusMediator)Mvc.Facade.Instance!.RetrieveMediator(DailyBonusMediator.NAME)!;
+        var cell = mediator.View!.dailyBounsItemList.Single(c => c.gameObject.activeSelf && c.currentDay == day);
+        Assert.Equal(ShownRewards.Text(ShownRewards.Read(notice)), ShownRewards.Text(ShownRewards.Read(cell.transform)));
+    }
+
+    public static TheoryData<string> Screens => new(s_Screens.Keys);
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_amounts_a_reward_screen_shows_are_paid_once_in_the_server_its_world_file_and_the_client(string screen)
+    {
+        var c = s_Screens[screen];
+        using var s = c.Start();
+        var h = s.H;
+        h.Settle();
+        var before = Purse.Of(h);
+
+        var root = c.Claim(s);
+        var shown = ShownRewards.Read(root);
+        Assert.NotEmpty(shown);
+        string where = ShownRewards.Where(root);
+
+        // Escape first, as a player tries; then the screen's own way out if it is still up.
+        h.Platform.SimulatedInput.PressKey(Engine.Platform.KeyCode.Escape);
+        h.Step();
+        h.PumpUntil(() => false, 30);
+        for (int tries = 0; tries < 10 && UIExtension.IsLoadingOrOpenedUIForm(Ui, c.Form); tries++)
+        {
+            if (c.LeaveButton(s) is { } leave) Tap(h, leave);
+            h.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(Ui, c.Form), 60);
+        }
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(Ui, c.Form), "the screen left by its own button");
+        h.Settle();
+
+        var want = (shown.GetValueOrDefault(ShownRewards.Coins), shown.GetValueOrDefault(ShownRewards.Gems));
+        var paid = Purse.Of(h).Since(before);
+        Assert.True((want, want, want) == paid, $"shown {ShownRewards.Text(shown)}; paid (coins, gems) server {paid.Server}, world file {paid.File}, client {paid.Client}; read at {where}");
+
+        // The lobby's visits afterwards pay nothing more for it.
+        Assert.False(MainUICheckReward.CheckActivityNeedPostRankReward() && h.PumpUntil(() => !RewardClaims.Current.IsWaiting) && Purse.Of(h).Since(before) != paid,
+            "a second payment");
+        h.Settle();
+        Assert.Equal(paid, Purse.Of(h).Since(before));
+    }
+
+    /// <summary>A tap at the platform seam in the middle of a widget, pressed and released on two frames.</summary>
+    private static void Tap(SessionHarness h, Transform target)
+    {
+        var widget = target.gameObject.GetComponent<UIWidget>() ?? target.gameObject.GetComponentsInChildren<UIWidget>().First();
+        var root = (UIRoot)Ui.GetUIRoot()!;
+        var input = h.Platform.SimulatedInput;
+        input.MousePosition = root.DesignToScreen(widget.GetRootRect()).center;
+        input.PressMouse();
+        h.Step();
+        input.ReleaseMouse();
+        h.Step();
+    }
+}
