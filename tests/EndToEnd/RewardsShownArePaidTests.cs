@@ -212,7 +212,7 @@ public sealed class RewardsShownArePaidTests
         h.PumpUntil(() => false, 30);
         for (int tries = 0; tries < 10 && UIExtension.IsLoadingOrOpenedUIForm(Ui, c.Form); tries++)
         {
-            if (c.LeaveButton(s) is { } leave) Tap(h, leave);
+            if (c.LeaveButton(s) is { } leave) ScreenInput.Tap(h, leave);
             h.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(Ui, c.Form), 60);
         }
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(Ui, c.Form), "the screen left by its own button");
@@ -227,18 +227,5 @@ public sealed class RewardsShownArePaidTests
             "a second payment");
         h.Settle();
         Assert.Equal(paid, Purse.Of(h).Since(before));
-    }
-
-    /// <summary>A tap at the platform seam in the middle of a widget, pressed and released on two frames.</summary>
-    private static void Tap(SessionHarness h, Transform target)
-    {
-        var widget = target.gameObject.GetComponent<UIWidget>() ?? target.gameObject.GetComponentsInChildren<UIWidget>().First();
-        var root = (UIRoot)Ui.GetUIRoot()!;
-        var input = h.Platform.SimulatedInput;
-        input.MousePosition = root.DesignToScreen(widget.GetRootRect()).center;
-        input.PressMouse();
-        h.Step();
-        input.ReleaseMouse();
-        h.Step();
     }
 }

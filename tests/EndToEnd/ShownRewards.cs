@@ -117,3 +117,20 @@ public readonly record struct Purse(long ServerCoins, long ServerGems, long File
         ((ServerCoins - before.ServerCoins, ServerGems - before.ServerGems), (FileCoins - before.FileCoins, FileGems - before.FileGems),
             (ClientCoins - before.ClientCoins, ClientGems - before.ClientGems));
 }
+
+/// <summary>The player's hand at the platform seam.</summary>
+public static class ScreenInput
+{
+    /// <summary>A tap in the middle of a widget (the object's own, else its first one below), pressed and released on two frames.</summary>
+    public static void Tap(SessionHarness h, Transform target)
+    {
+        var widget = target.gameObject.GetComponent<UIWidget>() ?? target.gameObject.GetComponentsInChildren<UIWidget>().First();
+        var root = (UIRoot)Game.core.GameEntry.UI!.GetUIRoot()!;
+        var input = h.Platform.SimulatedInput;
+        input.MousePosition = root.DesignToScreen(widget.GetRootRect()).center;
+        input.PressMouse();
+        h.Step();
+        input.ReleaseMouse();
+        h.Step();
+    }
+}
