@@ -179,6 +179,64 @@ public sealed class RewardsShownArePaidTests
             Assert.Equal(1, store.getDicKnockoutPlayerInfoDatas![own].final_rank);
             return Form(h, UIFormId.FishingKnockoutResultForm, "the champion's screen");
         }, s => UIExtension.GetUIForm(Ui, UIFormId.FishingKnockoutResultForm)?.transform.FindDeep("Btn_OK"), UIFormId.FishingKnockoutResultForm),
+
+        // A mail's claim from the open mail.
+        ["mail"] = new(() => Lobby(), s =>
+        {
+            var h = s.H;
+            UIExtension.OpenUIForm(Ui, UIFormId.MailForm);
+            Game.mail.MailMediator? m = null;
+            Assert.True(h.PumpUntil(() => (m = Mvc.Facade.Instance!.RetrieveMediator(Game.mail.MailMediator.NAME) as Game.mail.MailMediator)?.View?.passiveMailPanel?.mailItemInfos is { Count: > 0 }), "the inbox drawn");
+            var row = m!.View!.passiveMailPanel!.passiveMailItems.First(r => r.gameObject.activeSelf && r.mailItemInfo?.textTitle == "Welcome to the lake!");
+            ScreenInput.Tap(h, row.transform);
+            var open = m.View.activeMailPanel!;
+            Assert.True(open.IsShown, "the mail open");
+            ScreenInput.Tap(h, open.Btn_Ok!);
+            return Notice(h, "the mail's rewards");
+        }, NoticeClaim, UIFormId.FullScreenNotify),
+
+        // A free level of the battle pass's track.
+        ["battle pass"] = new(() => Lobby(), s =>
+        {
+            var proxy = (Game.battlepass.BattlePassProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.battlepass.BattlePassProxy.NAME)!;
+            Assert.True(s.H.PumpUntil(() => proxy.SetShownPass(s.H.Player.GetNowBattlePassSingleData())), "the pass shown");
+            Assert.True(proxy.ClaimSingle(proxy.GetFreeRewardsData(1)!, 100f));
+            return Notice(s.H, "the pass level's rewards");
+        }, NoticeClaim, UIFormId.FullScreenNotify),
+
+        // An event's reached milestone, claimed from its score bar on the events page.
+        ["event milestone"] = new(() => Lobby(), s =>
+        {
+            var h = s.H;
+            var facade = Mvc.Facade.Instance!;
+            Assert.True(h.PumpUntil(() => facade.RetrieveMediator(Game.lobby.eventcentre.ActivityMediator.NAME) != null), "the events page's mediator");
+            var page = (Game.lobby.eventcentre.ActivityMediator)facade.RetrieveMediator(Game.lobby.eventcentre.ActivityMediator.NAME)!;
+            facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.MenuBtnSelectModel(Game.lobby.eventcentre.ActivityMediator.PANELINDEX, false, -1, -1));
+            Assert.True(h.PumpUntil(() => page.IsCurrShowPanel), "the events page shown");
+            var store = (Game.events.ActivityDataProxy)facade.RetrieveProxy(Game.events.ActivityDataProxy.NAME)!;
+            var item = store.eventTypeCount!.hasEventTypeShowItem(Game.util.ActivityType.Event, LocalEvents.NowRoomId)!;
+            page.View!.activityListPanel!.OnButtonClick(page.View.activityListPanel.activityListItems.First(r => r.item?.roomId == item.roomId));
+            var bar = page.View.activityInfoManager!.activityEventInfo!;
+            bar.ClickPointItem(bar.milestones.FindIndex(m => m.PointRequired == 30));
+            bar.OnClickClaim();
+            return Notice(h, "the milestone's rewards");
+        }, NoticeClaim, UIFormId.FullScreenNotify),
+
+        // The level-up claim of a level reached.
+        ["level-up"] = new(() =>
+        {
+            var s = Lobby();
+            s.H.Server.Accounts.Find(s.H.Player.Id)!.Lv = 2;
+            s.H.RefreshPlayer(() => s.H.Player.Lv == 2);
+            return s;
+        }, s =>
+        {
+            Assert.True(Game.level.LvUpgradeRewardClaim.Current.Send(s.H.Player.Lv, s.H.Player.LvReward));
+            var form = Form(s.H, UIFormId.FullScreenNotify, "the level's rewards");
+            Assert.True(s.H.PumpUntil(() => ShownRewards.Read(form).Count > 0, 300), "the level's reward cells");
+            return form;
+        }, s => UIExtension.GetUIForm(Ui, UIFormId.FullScreenNotify)?.transform is { } f
+            ? new[] { "Btn_Claim", "Btn_Close", "Icon_Skip" }.Select(n => f.FindDeep(n)).FirstOrDefault(b => b != null && b.gameObject.activeInHierarchy) : null, UIFormId.FullScreenNotify),
     };
 
     /// <summary>The calendar's cell of the day shows the amounts the notice shows.</summary>
