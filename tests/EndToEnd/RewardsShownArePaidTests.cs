@@ -237,7 +237,34 @@ public sealed class RewardsShownArePaidTests
             return form;
         }, s => UIExtension.GetUIForm(Ui, UIFormId.FullScreenNotify)?.transform is { } f
             ? new[] { "Btn_Claim", "Btn_Close", "Icon_Skip" }.Select(n => f.FindDeep(n)).FirstOrDefault(b => b != null && b.gameObject.activeInHierarchy) : null, UIFormId.FullScreenNotify),
+
+        // A news gift claimed from the lobby's news carousel: its page shows the gift the notice then pays.
+        ["news gift"] = new(() =>
+        {
+            var rig = new BootRig(configureServer: o => o.News = true);
+            var s = new Session { Rig = rig, H = new SessionHarness(rig) };
+            s.H.ConnectAndLogin();
+            Assert.True(s.H.PumpUntil(() => NewsEntry()?.ShowNews?.ActivityId == "nt-1", 1200), "the news pops up");
+            // The chain's later items (the notice's own chest) are not this screen's to pay.
+            s.Hold = new LobbyChecksHold();
+            return s;
+        }, s =>
+        {
+            var h = s.H;
+            ScreenInput.Tap(h, NewsEntry()!.btn_BottomBtn!.transform);
+            Assert.True(h.PumpUntil(() => NewsEntry()?.ShowNews?.ActivityId == "nt-2" && NewsCarousel()?.IsMoving == false, 120), "the gift's page");
+            var promised = ShownRewards.Text(ShownRewards.Read(NewsEntry()!.transform));
+            ScreenInput.Tap(h, NewsEntry()!.btn_BottomBtn!.transform);
+            var notice = Notice(h, "the gift's rewards");
+            Assert.Equal(promised, ShownRewards.Text(ShownRewards.Read(notice)));
+            return notice;
+        }, NoticeClaim, UIFormId.FullScreenNotify),
     };
+
+    private static Game.notify.ItemsAnimCtrl? NewsCarousel() =>
+        UIExtension.GetUIForm(Ui, UIFormId.NewsMuiltyContentForm)?.gameObject.GetComponentsInChildren<Game.notify.ItemsAnimCtrl>().FirstOrDefault();
+
+    private static Game.notify.NewsContentItem? NewsEntry() => NewsCarousel() is { SigNewsContentItemList.Count: > 1 } c ? c.SigNewsContentItemList[1] : null;
 
     /// <summary>The calendar's cell of the day shows the amounts the notice shows.</summary>
     private static void AssertCellShows(int day, Transform notice)
