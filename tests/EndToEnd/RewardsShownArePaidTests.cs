@@ -259,7 +259,25 @@ public sealed class RewardsShownArePaidTests
             Assert.Equal(promised, ShownRewards.Text(ShownRewards.Read(notice)));
             return notice;
         }, NoticeClaim, UIFormId.FullScreenNotify),
+
+        // A pending chest the lobby opens (a club event room's): the opening is tapped through to its rewards.
+        ["chest"] = new(() => Lobby(o => o.PendingRewards = true), s =>
+        {
+            var h = s.H;
+            Assert.True(MainUICheckReward.HasClubEventChest(h.Player));
+            var form = Form(h, UIFormId.OpenBagForm, "the chest opening");
+            for (int i = 0; i < 40 && !(ChestButton(form, "Btn_Close") != null && ShownRewards.Read(form).Count > 0); i++)
+            {
+                if ((ChestButton(form, "Btn_Skip") ?? ChestButton(form, "Btn_ClickBack")) is { } next) ScreenInput.Tap(h, next);
+                h.PumpUntil(() => false, 20);
+            }
+            Assert.True(ChestButton(form, "Btn_Close") != null, "the chest's rewards and their claim");
+            return form;
+        }, s => UIExtension.GetUIForm(Ui, UIFormId.OpenBagForm)?.transform is { } f ? ChestButton(f, "Btn_Close") ?? ChestButton(f, "Btn_Skip") ?? ChestButton(f, "Btn_ClickBack") : null,
+            UIFormId.OpenBagForm),
     };
+
+    private static Transform? ChestButton(Transform form, string name) => form.FindDeep(name) is { } b && b.gameObject.activeInHierarchy ? b : null;
 
     private static Game.notify.ItemsAnimCtrl? NewsCarousel() =>
         UIExtension.GetUIForm(Ui, UIFormId.NewsMuiltyContentForm)?.gameObject.GetComponentsInChildren<Game.notify.ItemsAnimCtrl>().FirstOrDefault();
