@@ -331,4 +331,78 @@ public sealed class RewardsShownArePaidTests
         h.Settle();
         Assert.Equal(paid, Purse.Of(h).Since(before));
     }
+
+    /// <summary>The screens that show what a cast, a duel or the lobby's return paid.</summary>
+    private static readonly UIFormId[] s_PlayScreens =
+    {
+        UIFormId.FishSuccessForm, UIFormId.BattleResultForm, UIFormId.FishingKnockoutResultForm, UIFormId.FullScreenNotify, UIFormId.OpenBagForm,
+    };
+
+    /// <summary>
+    /// The scripted player plays through the screens' own buttons (casts with their catch results and level-ups, or a
+    /// duel with its result and the lobby's return), pressing Escape on each reward screen as it comes up: what all the
+    /// reward screens showed is what the play paid, in the server, its world file and the client.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_the_scripted_players_reward_screens_show_is_what_its_play_paid(bool duel)
+    {
+        using var rig = new BootRig(repeatable: true, autoplay: 1, duels: duel,
+            configureServer: o => o.ServerTimeMil = () => 1_800_000_000_000L + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000));
+        rig.Server.Feature<LocalDuel>()!.RoundMil = 45_000;
+        var h = new SessionHarness(rig);
+        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        var before = Purse.Of(h);
+        var auto = rig.App.AutoplayRun!;
+
+        // Each showing of a reward screen counts once, with the most it showed while up (its cards pop in one by one).
+        var showing = new Dictionary<UIFormId, Dictionary<string, long>>();
+        var total = new Dictionary<string, long>(StringComparer.Ordinal);
+        var seen = new List<string>();
+        void Watch()
+        {
+            foreach (var id in s_PlayScreens)
+            {
+                bool open = UIExtension.GetUIForm(Ui, id) is { } f && f.gameObject.activeInHierarchy;
+                if (open)
+                {
+                    if (!showing.TryGetValue(id, out var most))
+                    {
+                        showing[id] = most = new Dictionary<string, long>(StringComparer.Ordinal);
+                        rig.Platform.SimulatedInput.PressKey(Engine.Platform.KeyCode.Escape);
+                    }
+                    foreach (var (kind, n) in ShownRewards.Read(UIExtension.GetUIForm(Ui, id)!.transform)) most[kind] = Math.Max(most.GetValueOrDefault(kind), n);
+                }
+                else if (showing.Remove(id, out var shown))
+                {
+                    foreach (var (kind, n) in shown) total[kind] = total.GetValueOrDefault(kind) + n;
+                    seen.Add($"{id}: {ShownRewards.Text(shown)}");
+                }
+            }
+        }
+        Assert.True(rig.RunUntil(() =>
+        {
+            Watch();
+            return auto.Result != null;
+        }, 60_000), "the scripted play did not end");
+        Assert.Equal(0, auto.Result);
+        // A screen the lobby brought up after the last cast is left by its own button, as the player would.
+        for (int tries = 0; tries < 20 && showing.Count > 0; tries++)
+        {
+            foreach (var id in showing.Keys.ToList())
+                if (UIExtension.GetUIForm(Ui, id)?.transform is { } f && ScreenInput.Shown(f, "Btn_Close", "Btn_Claim", "Icon_Skip", "Btn_Skip", "Btn_ClickBack") is { } leave)
+                    ScreenInput.Tap(h, leave);
+            rig.RunUntil(() => { Watch(); return showing.Count == 0; }, 60);
+        }
+        h.Settle();
+        Watch();
+        Assert.True(showing.Count == 0, "still up: " + string.Join("; ", showing.Keys.Select(id => id + " visible " + UIExtension.GetUIForm(Ui, id)!.Visible + " top " + Ui.GetTopUIForm(true)?.UIFormId + " with " + string.Join(",",
+            UIExtension.GetUIForm(Ui, id)!.gameObject.GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled && (w.gameObject.name.StartsWith("Btn", StringComparison.Ordinal) || w.gameObject.name.Contains("Skip", StringComparison.Ordinal))).Select(w => w.gameObject.name)))));
+
+        var want = (total.GetValueOrDefault(ShownRewards.Coins), total.GetValueOrDefault(ShownRewards.Gems));
+        Assert.True(want.Item1 > 0, "no reward shown: " + string.Join("; ", seen));
+        var paid = Purse.Of(h).Since(before);
+        Assert.True((want, want, want) == paid, $"shown {ShownRewards.Text(total)} ({string.Join("; ", seen)}); paid (coins, gems) server {paid.Server}, world file {paid.File}, client {paid.Client}");
+    }
 }
