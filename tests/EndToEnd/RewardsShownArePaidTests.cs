@@ -275,6 +275,13 @@ public sealed class RewardsShownArePaidTests
             return form;
         }, s => UIExtension.GetUIForm(Ui, UIFormId.OpenBagForm)?.transform is { } f ? ChestButton(f, "Btn_Close") ?? ChestButton(f, "Btn_Skip") ?? ChestButton(f, "Btn_ClickBack") : null,
             UIFormId.OpenBagForm),
+
+        // A fish card's reward step of the collection book (the sample fish's 3 stars), as its step button claims it.
+        ["collection step"] = new(() => Lobby(), s =>
+        {
+            Assert.True(Game.collection.CollectionRewardSerialize.Send(Game.collection.CollectionRewardType.Fish, 1001, 3));
+            return Notice(s.H, "the step's rewards");
+        }, NoticeClaim, UIFormId.FullScreenNotify),
     };
 
     private static Transform? ChestButton(Transform form, string name) => form.FindDeep(name) is { } b && b.gameObject.activeInHierarchy ? b : null;
