@@ -32,6 +32,10 @@ public sealed class RewardsShownArePaidTests
         public SessionHarness H = null!;
         public IDisposable? Rig;
         public LobbyChecksHold? Hold;
+        /// <summary>What the screen showed before its claim, for a screen that redraws itself with the next reward once paid.</summary>
+        public Dictionary<string, long>? Promised;
+        /// <summary>The price the screen showed for what it pays (a spin's), which the payment is net of.</summary>
+        public Dictionary<string, long>? Price;
 
         public void Dispose()
         {
@@ -282,6 +286,41 @@ public sealed class RewardsShownArePaidTests
             Assert.True(Game.collection.CollectionRewardSerialize.Send(Game.collection.CollectionRewardType.Fish, 1001, 3));
             return Notice(s.H, "the step's rewards");
         }, NoticeClaim, UIFormId.FullScreenNotify),
+
+        // The achievement screen's row of the fish group, reached: the reward its row shows is what its Claim pays
+        // (the row then shows the group's next achievement).
+        ["achievement"] = new(() =>
+        {
+            var s = Lobby();
+            s.H.Server.Feature<LocalAchievements>()!.AddProgress(s.H.Player.Id, 4, 50);
+            s.H.RefreshPlayer(() => true);
+            s.H.Settle();
+            return s;
+        }, s =>
+        {
+            var h = s.H;
+            UIExtension.OpenUIForm(Ui, UIFormId.AchForm);
+            Game.achievements.AchState? row = null;
+            Assert.True(h.PumpUntil(() => (row = (Mvc.Facade.Instance!.RetrieveMediator(Game.achievements.AchView.MediatorName) as Game.achievements.AchMediator)?.View?.Items
+                .FirstOrDefault(r => r.gameObject.activeInHierarchy && r.achTable?.GroupId == 4 && r.btn_Claim is { activeInHierarchy: true })) != null, 300), "the fish group's row with its Claim");
+            s.Promised = ShownRewards.Read(row!.transform);
+            ScreenInput.Tap(h, row.btn_Claim!.transform);
+            Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_ACHIEVEMENT_REWARD) == 1, 120), "the claim");
+            h.Settle();
+            return row.transform;
+        }, s => UIExtension.GetUIForm(Ui, UIFormId.AchForm)?.transform is { } f ? ScreenInput.Shown(f, "Btn_Back", "Btn_Close", "Icon_Back") : null, UIFormId.AchForm),
+
+        // One turn of the spin wheel for the price its button shows: the notice after the stop shows what it won.
+        ["spin wheel"] = new(() => Lobby(), s =>
+        {
+            var h = s.H;
+            UIExtension.OpenUIForm(Ui, UIFormId.SpinForm, h.Player.GetSpinActivityData().GetVliableSpinData()!.id);
+            Game.minigamepage.SpinMediaotr? screen = null;
+            Assert.True(h.PumpUntil(() => (screen = Mvc.Facade.Instance!.RetrieveMediator(Game.minigamepage.SpinMediaotr.NAME) as Game.minigamepage.SpinMediaotr)?.View?.btn_Once is { activeInHierarchy: true }, 300), "the wheel's spin button");
+            s.Price = ShownRewards.Read(screen!.View!.btn_Once!.transform);
+            ScreenInput.Tap(h, screen.View.btn_Once!.transform);
+            return Notice(h, "the turn's reward");
+        }, NoticeClaim, UIFormId.FullScreenNotify),
     };
 
     private static Transform? ChestButton(Transform form, string name) => form.FindDeep(name) is { } b && b.gameObject.activeInHierarchy ? b : null;
@@ -312,7 +351,7 @@ public sealed class RewardsShownArePaidTests
         var before = Purse.Of(h);
 
         var root = c.Claim(s);
-        var shown = ShownRewards.Read(root);
+        var shown = s.Promised ?? ShownRewards.Read(root);
         Assert.NotEmpty(shown);
         string where = ShownRewards.Where(root);
 
@@ -328,9 +367,10 @@ public sealed class RewardsShownArePaidTests
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(Ui, c.Form), "the screen left by its own button");
         h.Settle();
 
-        var want = (shown.GetValueOrDefault(ShownRewards.Coins), shown.GetValueOrDefault(ShownRewards.Gems));
+        var price = s.Price ?? new Dictionary<string, long>();
+        var want = (shown.GetValueOrDefault(ShownRewards.Coins) - price.GetValueOrDefault(ShownRewards.Coins), shown.GetValueOrDefault(ShownRewards.Gems) - price.GetValueOrDefault(ShownRewards.Gems));
         var paid = Purse.Of(h).Since(before);
-        Assert.True((want, want, want) == paid, $"shown {ShownRewards.Text(shown)}; paid (coins, gems) server {paid.Server}, world file {paid.File}, client {paid.Client}; read at {where}");
+        Assert.True((want, want, want) == paid, $"shown {ShownRewards.Text(shown)} for {ShownRewards.Text(price)}; paid (coins, gems) server {paid.Server}, world file {paid.File}, client {paid.Client}; read at {where}");
 
         // The lobby's visits afterwards pay nothing more for it.
         Assert.False(MainUICheckReward.CheckActivityNeedPostRankReward() && h.PumpUntil(() => !RewardClaims.Current.IsWaiting) && Purse.Of(h).Since(before) != paid,
