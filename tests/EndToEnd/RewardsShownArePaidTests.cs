@@ -372,9 +372,9 @@ public sealed class RewardsShownArePaidTests
         var paid = Purse.Of(h).Since(before);
         Assert.True((want, want, want) == paid, $"shown {ShownRewards.Text(shown)} for {ShownRewards.Text(price)}; paid (coins, gems) server {paid.Server}, world file {paid.File}, client {paid.Client}; read at {where}");
 
-        // The lobby's visits afterwards pay nothing more for it.
-        Assert.False(MainUICheckReward.CheckActivityNeedPostRankReward() && h.PumpUntil(() => !RewardClaims.Current.IsWaiting) && Purse.Of(h).Since(before) != paid,
-            "a second payment");
+        // Later frames, and the lobby's claim check of a return, pay nothing more for it.
+        MainUICheckReward.CheckActivityNeedPostRankReward();
+        h.PumpUntil(() => false, 60);
         h.Settle();
         Assert.Equal(paid, Purse.Of(h).Since(before));
     }
