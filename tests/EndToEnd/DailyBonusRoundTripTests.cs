@@ -26,30 +26,30 @@ public class DailyBonusRoundTripTests
         });
         h.ConnectAndLogin();
         var store = h.Player;
-        // The daily window opened from the player bar with the calendar on offer signs the open day, 2, by itself.
+        // The daily window opened from the player bar with the calendar on offer signs the open day, 1, by itself.
         Assert.True(h.PumpUntil(() => store.GetDailyActivityData().GetViableDailyData() != null), "the calendar in the snapshot");
         Game.ui.UIExtension.OpenUIForm(Game.core.GameEntry.UI!, Game.ui.UIFormId.DailyBonusForm, store.GetDailyActivityData().GetViableDailyData());
-        Assert.True(h.PumpUntil(() => store.GetDailyActivityData().GetViableDailyData()?.rewarded_days.Contains(2) == true), "the open day signed by the window");
+        Assert.True(h.PumpUntil(() => store.GetDailyActivityData().GetViableDailyData()?.rewarded_days.Contains(1) == true), "the open day signed by the window");
         Assert.True(Game.lobby.MainUICheckReward.IsShowingDailyBonusForm());
         var calendar = store.GetDailyActivityData().GetViableDailyData()!;
-        Assert.Equal(1, FeatureRequestTests.Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, calendar.daily_id, new[] { 2 })).Result);
+        Assert.Equal(1, FeatureRequestTests.Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, calendar.daily_id, new[] { 1 })).Result);
 
-        // Two short days later: day 3 was missed, day 4 is open; the calendar kept its first day.
+        // Two short days later: day 2 was missed, day 3 is open; the calendar kept its first day.
         now += 2 * D;
-        Assert.Equal(0, FeatureRequestTests.Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, calendar.daily_id, new[] { 4 })).Result);
+        Assert.Equal(0, FeatureRequestTests.Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, calendar.daily_id, new[] { 3 })).Result);
         long gems = store.Gem;
-        var reSign = FeatureRequestTests.Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailyReSign, calendar.daily_id, new[] { 3 }));
+        var reSign = FeatureRequestTests.Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailyReSign, calendar.daily_id, new[] { 2 }));
         Assert.Equal(0, reSign.Result);
         Assert.Equal(gems - 50, store.Gem);
         var after = store.GetDailyActivityData().GetViableDailyData()!;
-        Assert.Equal(new[] { 1, 2, 3, 4 }, after.rewarded_days);
-        Assert.Equal(new[] { 3 }, after.resign_reward_days);
+        Assert.Equal(new[] { 1, 2, 3 }, after.rewarded_days);
+        Assert.Equal(new[] { 2 }, after.resign_reward_days);
 
         // The same day again is refused and charges nothing.
-        Assert.Equal(1, FeatureRequestTests.Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailyReSign, calendar.daily_id, new[] { 3 })).Result);
+        Assert.Equal(1, FeatureRequestTests.Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailyReSign, calendar.daily_id, new[] { 2 })).Result);
         Assert.Equal(gems - 50, store.Gem);
 
-        // Four days signed: the three-day gift is claimed.
+        // A run of three days signed: the three-day gift is claimed.
         Assert.Equal(0, FeatureRequestTests.Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailyContinue, calendar.daily_id, new[] { 3 })).Result);
         Assert.Equal(new[] { 3 }, store.GetDailyActivityData().GetViableDailyData()!.acc_reward_days);
     }

@@ -34,12 +34,17 @@ public class DailyGiftChestTests
         Assert.True(h.PumpUntil(() => store.GetDailyActivityData().GetViableDailyData() != null), "the calendar in the snapshot");
         string id = store.GetDailyActivityData().GetViableDailyData()!.daily_id;
 
-        // Days 2 and 3 signed, each paying what its reply shows: a run of three reaches the three-day gift, which is left unclaimed.
-        long start = store.Coin;
+        // Days 1 to 3 signed on their days, each paying what its cell of the day table shows (500 and 800 coins, 10
+        // gems): a run of three reaches the three-day gift, which is left unclaimed.
+        long start = store.Coin, gems = store.Gem;
+        Assert.Equal(0, Sign(h, DailyType.DailySign, id, 1));
+        Assert.Equal(start + 500, store.Coin);
+        now += D;
         Assert.Equal(0, Sign(h, DailyType.DailySign, id, 2));
-        Assert.Equal(start + 200, store.Coin);
+        Assert.Equal(start + 1300, store.Coin);
         now += D;
         Assert.Equal(0, Sign(h, DailyType.DailySign, id, 3));
+        Assert.Equal((start + 1300, gems + 10), (store.Coin, store.Gem));
         Assert.False(MainUICheckReward.HasDailyContinuousRewards(store), "a running calendar's gift is the window's to claim");
 
         // The calendar ends: it is signed no more and comes back among the ended ones.

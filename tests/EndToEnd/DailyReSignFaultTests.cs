@@ -17,7 +17,7 @@ public class DailyReSignFaultTests
 {
     private const long D = 60_000;
 
-    /// <summary>A session two short days after the calendar began: day 3 missed, day 4 signed; the window open on it.</summary>
+    /// <summary>A session two short days after the calendar began: days 1 and 2 missed, day 3 signed; the window open on it.</summary>
     private static (SessionHarness H, DailyBounsTipsPanel Tips, DailySingleData Calendar, Func<long> Now, Action<long> Shift) OpenWithMissedDay()
     {
         long now = 1_800_000_000_000L - 1_800_000_000_000L % D + 1_000;
@@ -32,7 +32,7 @@ public class DailyReSignFaultTests
         now += 2 * D;
         var first = store.GetDailyActivityData().GetViableDailyData()!;
         Assert.Equal(0, FeatureRequestTests.Ask<Game.protocol.SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY,
-            DailySerialize.Build(DailyType.DailySign, first.daily_id, new[] { 4 })).Result);
+            DailySerialize.Build(DailyType.DailySign, first.daily_id, new[] { 3 })).Result);
         var calendar = store.GetDailyActivityData().GetViableDailyData()!;
         UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.DailyBonusForm, calendar);
         Assert.True(h.PumpUntil(() => Mvc.Facade.Instance!.RetrieveMediator(DailyBonusMediator.NAME) is DailyBonusMediator { View.dailyBounsTipsPanel: not null }), "the daily window");
@@ -54,7 +54,7 @@ public class DailyReSignFaultTests
         Mvc.Facade.Instance!.RegisterMediator(listener);
         try
         {
-            Mvc.Facade.Instance.SendNotification(Constant.ViewMessage.MSG_DAILYBOUNS_TIPS, new ReSignDailyData(3, calendar));
+            Mvc.Facade.Instance.SendNotification(Constant.ViewMessage.MSG_DAILYBOUNS_TIPS, new ReSignDailyData(2, calendar));
             Assert.True(tips.IsShowing);
             tips.onReSignInClick();
             h.Settle();
@@ -67,7 +67,7 @@ public class DailyReSignFaultTests
         var jump = Assert.IsType<ShopPosInfo>(Assert.Single(shopJumps));
         Assert.Equal(5, jump.shopLabelID);
         Assert.Equal(sent, h.Server.Count(Constant.CSMsg.CS_DAILY));
-        Assert.DoesNotContain(3, h.Player.GetDailyActivityData().GetViableDailyData()!.rewarded_days);
+        Assert.DoesNotContain(2, h.Player.GetDailyActivityData().GetViableDailyData()!.rewarded_days);
         Assert.Equal(10, h.Server.Accounts.Find(h.Player.Id)!.Gem);
     }
 
@@ -79,7 +79,7 @@ public class DailyReSignFaultTests
         long gems = h.Server.Accounts.Find(h.Player.Id)!.Gem;
         int sent = h.Server.Count(Constant.CSMsg.CS_DAILY);
         h.Server.LoseReplies(Constant.CSMsg.CS_DAILY);
-        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_DAILYBOUNS_TIPS, new ReSignDailyData(3, calendar));
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_DAILYBOUNS_TIPS, new ReSignDailyData(2, calendar));
         tips.onReSignInClick();
         Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_DAILY) == sent + 1), "the buy-back sent");
         // A second tap while the first waits sends nothing.
@@ -87,13 +87,13 @@ public class DailyReSignFaultTests
         h.Server.DropConnections();
         Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal), "the cut is seen");
         Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal && ChannelManager.ChannelMain.NetworkChannel?.Connected == true), "reconnected");
-        h.RefreshPlayer(() => h.Player.GetDailyActivityData().GetViableDailyData()?.rewarded_days.Contains(3) == true);
+        h.RefreshPlayer(() => h.Player.GetDailyActivityData().GetViableDailyData()?.rewarded_days.Contains(2) == true);
         h.Settle();
         // The server committed the one buy-back; the client never sent it again, and its calendar says so.
         Assert.Equal(sent + 1, h.Server.Count(Constant.CSMsg.CS_DAILY));
         Assert.Equal(gems - 50, h.Server.Accounts.Find(h.Player.Id)!.Gem);
         Assert.Equal(gems - 50, h.Player.Gem);
-        Assert.Contains(3, h.Player.GetDailyActivityData().GetViableDailyData()!.resign_reward_days);
+        Assert.Contains(2, h.Player.GetDailyActivityData().GetViableDailyData()!.resign_reward_days);
     }
 
     private sealed class Listener : Mvc.Mediator

@@ -62,26 +62,26 @@ public class FeatureRequestTests
         var store = h.Player;
         var calendar = store.GetDailyActivityData().GetViableDailyData()!;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
-        Assert.Equal(new[] { 1 }, calendar.rewarded_days);
-        Assert.True(calendar.CanSignDay(2, ContinueFromSigned, now, ShortDayMil));
+        Assert.Empty(calendar.rewarded_days);
+        Assert.True(calendar.CanSignDay(1, ContinueFromSigned, now, ShortDayMil));
 
         // The reply's snapshot is in the store before the reply's subscribers see it.
         int[]? seenBySubscriber = null;
-        var signed = Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, calendar.daily_id, new[] { 2 }),
+        var signed = Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, calendar.daily_id, new[] { 1 }),
             () => seenBySubscriber = store.GetDailyActivityData().GetViableDailyData()!.rewarded_days.ToArray());
-        Assert.Equal(new[] { 1, 2 }, seenBySubscriber);
+        Assert.Equal(new[] { 1 }, seenBySubscriber);
         Assert.Equal(0, signed.Result);
-        Assert.Equal(2, Assert.Single(signed.DailyRewards).DayIndex);
+        Assert.Equal(1, Assert.Single(signed.DailyRewards).DayIndex);
         var rebuilt = store.GetDailyActivityData().GetViableDailyData()!;
         Assert.NotSame(calendar, rebuilt);
-        Assert.Equal(new[] { 1, 2 }, rebuilt.rewarded_days);
+        Assert.Equal(new[] { 1 }, rebuilt.rewarded_days);
 
         // The next day opens a whole day after this claim: the client's rule and the server agree it is shut.
         now = TimeUtil.TimeServer.GetServeTimeMil();
-        Assert.False(rebuilt.CanSignDay(3, ContinueFromSigned, now, ShortDayMil));
-        Assert.Equal(1, Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, rebuilt.daily_id, new[] { 3 })).Result);
-        Assert.Equal(1, Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, "dl-unknown", new[] { 3 })).Result);
-        Assert.Equal(new[] { 1, 2 }, store.GetDailyActivityData().GetViableDailyData()!.rewarded_days);
+        Assert.False(rebuilt.CanSignDay(2, ContinueFromSigned, now, ShortDayMil));
+        Assert.Equal(1, Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, rebuilt.daily_id, new[] { 2 })).Result);
+        Assert.Equal(1, Ask<SCDaily>(h, Constant.CSMsg.CS_DAILY, Constant.CSMsg.SC_DAILY, DailySerialize.Build(DailyType.DailySign, "dl-unknown", new[] { 2 })).Result);
+        Assert.Equal(new[] { 1 }, store.GetDailyActivityData().GetViableDailyData()!.rewarded_days);
     }
 
     [Fact]

@@ -112,7 +112,8 @@ public class FullSnapshotTests
         // Mini-games over the sample rows: the wheel and the calendar are on offer, the bingo board runs, and
         // each has a chest waiting, as has a fish collection milestone.
         Assert.Equal("sp-1", store.GetSpinActivityData().GetVliableSpinData()?.id);
-        Assert.Equal(1, store.GetDailyActivityData().GetViableDailyData()?.maxSignDay);
+        // A new player's calendar begins today with nothing signed.
+        Assert.Equal((0, 0), (store.GetDailyActivityData().GetViableDailyData()?.maxSignDay, store.GetDailyActivityData().GetViableDailyData()?.rewarded_days.Count));
         Assert.Equal("bg-1", store.GetNowBingoSingleData()?.activity_id);
         Assert.Equal(5, store.GetAchiItem(4)?.ResourceNum);
         Assert.True(store.GetSpinChest().IsExistChest("sp-1", 1, PlayerSnapshotParts.PendingChestId));

@@ -35,7 +35,8 @@ public sealed class SessionHarness : IDisposable
     /// <summary>The pretend window: tests minimise it or take its focus away.</summary>
     public Engine.Platform.NullPlatform Platform => m_Rig.Platform;
 
-    public LocalGameServer Server => m_Rig.Server;
+    /// <summary>The server the client talks to now (after a restart, the one started again on the same world).</summary>
+    public LocalGameServer Server => m_Rig.Serving;
 
     public string ClientDataDir => m_Rig.DataDir;
 

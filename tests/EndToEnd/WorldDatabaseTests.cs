@@ -143,6 +143,8 @@ public sealed class WorldDatabaseTests : IDisposable
         {
             long day = new LocalServerOptions().DayMil;
             CSDaily Daily(int type, int index) => new() { DailyId = PlayerSnapshotParts.DailyId, Type = type, DayIndexs = { index } };
+            Assert.Equal(0, c.Ask(Constant.CSMsg.CS_DAILY, Daily(1, 1), Constant.CSMsg.SC_DAILY, SCDaily.Parser).Result);
+            advance(day);
             Assert.Equal(0, c.Ask(Constant.CSMsg.CS_DAILY, Daily(1, 2), Constant.CSMsg.SC_DAILY, SCDaily.Parser).Result);
             advance(day);
             Assert.Equal(0, c.Ask(Constant.CSMsg.CS_DAILY, Daily(1, 3), Constant.CSMsg.SC_DAILY, SCDaily.Parser).Result);

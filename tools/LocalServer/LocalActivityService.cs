@@ -21,7 +21,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
         public readonly List<int> SignedDays = new();
         public readonly List<int> ReSignedDays = new();
         public readonly List<int> ClaimedGifts = new();
-        /// <summary>Chests the calendar's gifts granted, in grant order: slots of the calendar's daily chest group after the snapshot's own.</summary>
+        /// <summary>Chests the calendar's days and gifts granted, in grant order: slots of the calendar's daily chest group after the snapshot's own.</summary>
         public readonly List<CCItem> GiftChests = new();
         public long? LastClaimMil;
         /// <summary>The first bonus day's start as the player first saw it; the calendar keeps it so its days pass.</summary>
@@ -159,16 +159,16 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                 {
                     int day = request.DayIndexs[0];
                     bool open = continues ? day == highest + 1 && now >= calendar.LastRewardStartMil + m_DayMil : day == current;
-                    if (!open || signed.Contains(day)) return Refused;
+                    if (!open || signed.Contains(day) || !HasDay(day)) return Refused;
                     state.SignedDays.Add(day);
                     state.LastClaimMil = now;
-                    Pay(account, reply, day);
+                    Pay(state, account, reply, day);
                     return 0;
                 }
                 case 3:
                 {
                     int day = request.DayIndexs[0];
-                    if (day < 1 || day >= current || signed.Contains(day)) return Refused;
+                    if (day < 1 || day >= current || signed.Contains(day) || !HasDay(day)) return Refused;
                     if (!rules.IsAllowReSign || state.ReSignedDays.Count >= rules.ReSignMaxTimes) return Refused;
                     if (Game.tables.daily.ReSignPrice.Of(rules.ReSignConsumeType, rules.ReSignConsumeAmount, day) is { } price)
                     {
@@ -178,7 +178,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
                     }
                     state.SignedDays.Add(day);
                     state.ReSignedDays.Add(day);
-                    Pay(account, reply, day);
+                    Pay(state, account, reply, day);
                     return 0;
                 }
                 case 2:
@@ -191,11 +191,32 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
         }
     }
 
-    // A bonus day pays 100 coins a day number, credited as the reply shows them.
-    private static void Pay(LocalAccount account, SCDaily reply, int day)
+    // A bonus day pays what its row of the calendar's day group names, the amounts its cell shows: coins and gems are
+    // credited, chests join the calendar's daily chest group for the lobby to open, and the reply lists them all.
+    // Without a day table a day pays 100 coins a day number.
+    private void Pay(State state, LocalAccount account, SCDaily reply, int day)
     {
-        account.Coin += 100L * day;
-        reply.DailyRewards.Add(new CCDailyReward { DayIndex = day, ItemRewards = { Coins(100L * day) } });
+        var items = new CCDailyReward { DayIndex = day };
+        if (m_Ids.DailyDays.Count == 0)
+        {
+            account.Coin += 100L * day;
+            items.ItemRewards.Add(Coins(100L * day));
+        }
+        foreach (var (type, id, amount) in m_Ids.DailyDays.Where(r => r.LogInDay == day).SelectMany(r => r.Rewards)) Grant(state, account, items, type, id, amount);
+        reply.DailyRewards.Add(items);
+    }
+
+    /// <summary>A day with nothing to pay (no row of the day group) cannot be signed: the calendar shows no cell for it.</summary>
+    private bool HasDay(int day) => m_Ids.DailyDays.Count == 0 || m_Ids.DailyDays.Any(r => r.LogInDay == day);
+
+    private static void Grant(State state, LocalAccount account, CCDailyReward items, int type, int id, int amount)
+    {
+        if (amount <= 0) return;
+        if (type == Coin) account.Coin += amount;
+        else if (type == 2) account.Gem += amount;
+        else if (s_ChestTypes.Contains(type))
+            for (int k = 0; k < Math.Min(amount, MaxChestsPerReward); k++) state.GiftChests.Add(new CCItem { Type = type, Id = id, Num = 1 });
+        items.ItemRewards.Add(new CCItem { Type = type, Id = id, Num = amount });
     }
 
     // Every named gift must be one of the campaign's gift rows, reached by the campaign's count (signed days or
@@ -214,15 +235,7 @@ public sealed class LocalActivityService : ILocalFeature, IStoredFeature
             state.ClaimedGifts.Add(day);
             var items = new CCDailyReward { DayIndex = day };
             if (gifts.Count == 0) items.ItemRewards.Add(Coins(500));
-            foreach (var (type, id, amount) in gifts.Where(r => r.LogInDay == day).SelectMany(r => r.Rewards))
-            {
-                if (amount <= 0) continue;
-                if (type == Coin) account.Coin += amount;
-                else if (type == 2) account.Gem += amount;
-                else if (s_ChestTypes.Contains(type))
-                    for (int k = 0; k < Math.Min(amount, MaxChestsPerReward); k++) state.GiftChests.Add(new CCItem { Type = type, Id = id, Num = 1 });
-                items.ItemRewards.Add(new CCItem { Type = type, Id = id, Num = amount });
-            }
+            foreach (var (type, id, amount) in gifts.Where(r => r.LogInDay == day).SelectMany(r => r.Rewards)) Grant(state, account, items, type, id, amount);
             reply.DailyRewards.Add(items);
         }
         return 0;

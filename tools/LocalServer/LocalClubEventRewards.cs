@@ -10,12 +10,12 @@ namespace LocalServer;
 /// or the rank reward of an ended room that pays one. What each player claimed is kept in the world database and laid
 /// over every later snapshot (the milestone among the paid points, the rank reward as paid), so a claim is paid once.
 /// A claim naming a room the snapshot does not hold, a milestone not reached or already paid, or a rank reward not
-/// due is refused (result 1) as a whole with nothing paid. Coins are credited as granted; other items are listed.
+/// due is refused (result 1) as a whole with nothing paid. Coins and gems are credited as granted; other items are listed.
 /// Tests can raise a room's score and make the next claims fail.
 /// </summary>
 public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
 {
-    private const int Refused = 1, Coin = 1;
+    private const int Refused = 1, Coin = 1, Gem = 2;
     private const int PointReward = 1, RankReward = 2;
 
     /// <summary>The coins a room's rank reward pays.</summary>
@@ -94,10 +94,11 @@ public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
         lock (state)
         {
             if (state.RefuseNext > 0) state.RefuseNext--;
-            else if (Grant(state, cs, snapshot(), reply) is { } coins)
+            else if (Grant(state, cs, snapshot(), reply) is { } paid)
             {
                 reply.Result = 0;
-                account.Coin += coins;
+                account.Coin += paid.Coins;
+                account.Gem += paid.Gems;
             }
             else reply.RewardItems.Clear();
         }
@@ -106,13 +107,13 @@ public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
     }
 
     /// <summary>Pays every claim of the request into the reply and the state; null (nothing changed) when one is not due.</summary>
-    private long? Grant(State state, CSClubEventReward cs, CCUserData snapshot, SCClubEventReward reply)
+    private (long Coins, long Gems)? Grant(State state, CSClubEventReward cs, CCUserData snapshot, SCClubEventReward reply)
     {
         if (cs.Items.Count == 0) return null;
         var rooms = snapshot.ActivityData?.ClubEventData is { } data ? data.NowDatas.Concat(data.LastDatas).ToList() : new List<CCClubEventSingleData>();
         var paidPoints = new List<(string Room, int Point)>();
         var paidRanks = new List<string>();
-        long coins = 0;
+        long coins = 0, gems = 0;
         foreach (var item in cs.Items)
         {
             var room = rooms.FirstOrDefault(r => r.RoomId == item.RoomId);
@@ -137,6 +138,7 @@ public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
                 {
                     granted.ItemRewards.Add(new CCItem { Type = type, Id = id, Num = amount });
                     if (type == Coin) coins += amount;
+                    else if (type == Gem) gems += amount;
                 }
                 reply.RewardItems.Add(granted);
             }
@@ -147,7 +149,7 @@ public sealed class LocalClubEventRewards : ILocalFeature, IStoredFeature
             set.Add(point);
         }
         foreach (var room in paidRanks) state.Ranks.Add(room);
-        return coins;
+        return (coins, gems);
     }
 
     public void Apply(CCUserData snapshot, LocalAccount account)

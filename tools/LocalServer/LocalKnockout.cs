@@ -362,8 +362,10 @@ public sealed class LocalKnockout : ILocalMatchFeature
             if (s == ownSeat) p.Rewards.Add(RewardsOf(room.Tournament, rank).Select(r => r.Clone()));
             result.PlayerInfos.Add(p);
         }
+        // The result screen shows every reward of the place: the currencies it names are the player's at once.
         foreach (var r in RewardsOf(room.Tournament, rank))
             if (r.Type == 1) account.Coin += r.Num;
+            else if (r.Type == 2) account.Gem += r.Num;
         room.Over = new SCRoomVsGameOver { Result = rank == 1 ? 1 : 2, GameMode = KnockoutGameMode, KnockoutDatas = result };
         GameOver?.Invoke(account, room.Over);
         Playing?.Invoke(room.PlayerId, false);

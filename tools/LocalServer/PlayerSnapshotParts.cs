@@ -120,7 +120,7 @@ public static class PlayerSnapshotParts
     }
 
     /// <summary>
-    /// A week-long spin wheel, daily sign-in calendar (day 1 signed) and bingo board from the sample rows, the
+    /// A week-long spin wheel, daily sign-in calendar (from today, nothing signed) and bingo board from the sample rows, the
     /// first achievement group under way, and one unopened chest each from the wheel, the calendar, the bingo
     /// board and a fish collection milestone.
     /// </summary>
@@ -129,8 +129,8 @@ public static class PlayerSnapshotParts
         static CCItem Chest() => new() { Type = LureChest, Id = PendingChestId, Num = 1 };
         activity.AchiData = new CCAchievementData { Items = { new CCAchievementItem { AchiGroupId = ids.AchievementGroupId, ResourceNum = 5 } } };
         activity.SpinData = new CCSpinData { NowDatas = { new CCSpinSingleData { SpinId = SpinId, SpinTableId = ids.SpinId, StartMil = dayStart, DurMil = 7 * dayMil, DrawedSumTimeOne = 1, AccRewardTimes = 1 } } };
-        var calendar = new CCDailySingleData { DailyId = DailyId, DailyTableId = ids.DailyScheduleId, StartMil = dayStart - dayMil, DurMil = 7 * dayMil, DayStartMil = dayStart - dayMil, LastRewardStartMil = dayStart - dayMil };
-        calendar.RewardedDays.Add(1);
+        // A new player's calendar begins on the day it is first seen, nothing signed: a signed day is one the player was paid for.
+        var calendar = new CCDailySingleData { DailyId = DailyId, DailyTableId = ids.DailyScheduleId, StartMil = dayStart, DurMil = 7 * dayMil, DayStartMil = dayStart, LastRewardStartMil = dayStart - dayMil };
         activity.DailyData = new CCDailyData { NowDatas = { calendar } };
         activity.BingoData = new CCBingoData
         {

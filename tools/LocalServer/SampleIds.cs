@@ -31,6 +31,8 @@ public sealed class SampleIds
     public DailyCampaign DailyRules { get; private set; } = new(1, false, 0, Array.Empty<int>(), Array.Empty<int>());
     /// <summary>The sample calendar's continuous-sign-in gifts (its gift group's rows) and what counts towards them.</summary>
     public List<DailyGift> DailyGifts { get; } = new();
+    /// <summary>The sample calendar's bonus days (its day group's rows): what signing each day pays, as its cell shows it.</summary>
+    public List<DailyGift> DailyDays { get; } = new();
     public DailyGiftProgress DailyGiftCount { get; private set; } = DailyGiftProgress.None;
     public int BingoScheduleId { get; private set; } = 1;
     public int BingoId { get; private set; } = 1;
@@ -132,17 +134,23 @@ public sealed class SampleIds
             bool accumulated = Bool(Cell("IsAccGetContinuousRewards"));
             bool longestRun = Bool(Cell("IsContinuousLoginRewards"));
             DailyGiftCount = accumulated ? DailyGiftProgress.SignedDays : longestRun ? DailyGiftProgress.LongestRun : DailyGiftProgress.None;
-            if (Cell("ContinuousLoginRewardsId") is { Length: > 0 } giftGroup && Rows(dir, "DailyLogInRewardsTable") is { } gifts)
-                foreach (var gift in gifts.Rows.Where(r => r[gifts.Columns["RewardsGroupId"]].Trim() == giftGroup.Trim()))
+            var rewardRows = Rows(dir, "DailyLogInRewardsTable");
+            void Group(string group, List<DailyGift> into)
+            {
+                if (group.Length == 0 || rewardRows is not { } table) return;
+                foreach (var gift in table.Rows.Where(r => r[table.Columns["RewardsGroupId"]].Trim() == group))
                 {
-                    string GiftCell(string column) => gifts.Columns.TryGetValue(column, out int i) && i < gift.Length ? gift[i].Trim() : "";
+                    string GiftCell(string column) => table.Columns.TryGetValue(column, out int i) && i < gift.Length ? gift[i].Trim() : "";
                     var types = List(GiftCell("RewardsType"));
                     var ids = List(GiftCell("RewardsId"));
                     var amounts = List(GiftCell("RewardsAmount"));
                     int n = Math.Min(types.Length, Math.Min(ids.Length, amounts.Length));
                     if (GiftCell("LogInDay") is not { Length: > 0 } day) continue;
-                    DailyGifts.Add(new DailyGift(Int(day), Enumerable.Range(0, n).Select(k => (types[k], ids[k], amounts[k])).ToList()));
+                    into.Add(new DailyGift(Int(day), Enumerable.Range(0, n).Select(k => (types[k], ids[k], amounts[k])).ToList()));
                 }
+            }
+            Group(Cell("ContinuousLoginRewardsId"), DailyGifts);
+            Group(Cell("SingleRewardsId"), DailyDays);
         }
         if (Rows(dir, "BingoScheduleTable") is { Rows.Count: > 0 } bingoSchedules)
         {
@@ -185,7 +193,7 @@ public sealed record ClubQuestRule(int Id, int Points, int Amount, int ClubAmoun
 /// <summary>A sign-in campaign's rules as the server applies them: its kind (2 continues from the last claim) and its buy-backs.</summary>
 public sealed record DailyCampaign(int SignType, bool IsAllowReSign, int ReSignMaxTimes, IReadOnlyList<int> ReSignConsumeType, IReadOnlyList<int> ReSignConsumeAmount);
 
-/// <summary>One continuous-sign-in gift: the signed-day count that reaches it and its rewards (type, id, amount).</summary>
+/// <summary>One continuous-sign-in gift (the signed-day count that reaches it) or bonus day (its day number), with its rewards (type, id, amount).</summary>
 public sealed record DailyGift(int LogInDay, IReadOnlyList<(int Type, int Id, int Amount)> Rewards);
 
 /// <summary>What a calendar's gifts count: no gifts, every signed day, or the longest run of consecutive days.</summary>

@@ -223,7 +223,13 @@ public sealed class DailyBonusMediator : BaseMediator
             }
             var sign = DailyBonusRules.DayToSignOnShow(d, schedule, days.Count, now, dayMil);
             FillCells(d, sign ?? (int)Math.Max(1, d.CurrentDay(schedule.SignType, now, dayMil)));
-            if (sign is { } day) SendGetDailyRewardClick(DailyType.DailySign, d.daily_id, day);
+            if (sign is { } day)
+            {
+                // The day's own Claim waits with it: a second sign of the day would only be refused, and said as expired.
+                foreach (var cell in v.dailyBounsItemList)
+                    if (cell.gameObject.activeSelf && cell.currentDay == day) cell.DisableBtn();
+                SendGetDailyRewardClick(DailyType.DailySign, d.daily_id, day);
+            }
         }
         else
         {

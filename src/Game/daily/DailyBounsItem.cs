@@ -201,7 +201,8 @@ public sealed class DailyBounsItem : Behaviour
         if (dailySingleData is not { } d) return;
         if (!isRe_Signin)
         {
-            if (State is not (DailyCellState.Today or DailyCellState.NextOpened)) return;
+            // A switched-off Claim is a sign already on its way (this one's or the window's own).
+            if (State is not (DailyCellState.Today or DailyCellState.NextOpened) || ClaimBox is { enabled: false }) return;
             if (ClaimBox != null) ClaimBox.enabled = false;
             SendClaim?.Invoke(DailyType.DailySign, d.daily_id, currentDay);
             return;

@@ -207,9 +207,12 @@ public abstract class RewardCardsPanel : ViewMsgHelper
         copy.transform.localPosition = Vector3.Zero;
         copy.transform.localRotation = Quaternion.Identity;
         var node = copy.GetComponent<RewardCardNode>()!;
-        // A copied cell carries no card of its own yet: it gets one from the card model when first filled.
+        // A copied cell carries no card of its own yet: it gets one from the card model when first filled. The copy of
+        // the first cell's card, still showing that cell's last reward, goes: it would stay drawn under the new card.
         node.card = null;
         node.Init();
+        if (node.Cell != null)
+            foreach (var stale in node.Cell.gameObject.GetComponentsInChildren<CardReward>(true)) stale.gameObject.Destroy();
         return node;
     }
 
