@@ -36,11 +36,13 @@ public sealed class BootRig : IDisposable
     /// <param name="knockouts">As "--autoplay N --knockouts" runs: N knockouts instead of N casts.</param>
     /// <param name="testFish">As "--developer --test-fish ID" runs: the test scene shows that fish once the lobby is up.</param>
     /// <param name="developer">As "--developer" runs: the developer tools are there.</param>
+    /// <param name="journey">As "--journey NAME" runs: the client plays that journey; its world check reads the rig's
+    /// server folder after <see cref="RestartServer"/>.</param>
     /// <param name="outsideWorkBound">A repeatable run's bound of its wait for one piece of outside work (the client's own when null).</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
         int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false,
-        TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true, bool developer = false)
+        TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true, bool developer = false, string? journey = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -49,6 +51,7 @@ public sealed class BootRig : IDisposable
 
         var serverOptions = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "server") };
         configureServer?.Invoke(serverOptions);
+        m_ServerOptions = serverOptions;
         Server = new LocalGameServer(serverOptions).Start();
         Boot = new BootServices(Server, 0, resources).Start();
         Tunnel = new TunnelService(Server).Start(0);
@@ -70,6 +73,7 @@ public sealed class BootRig : IDisposable
             Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable, OutsideWorkBound = outsideWorkBound ?? defaults.OutsideWorkBound,
             UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay, AutoplayDuels = duels, AutoplayKnockouts = knockouts,
             Developer = developer || testFish != null, TestFish = testFish,
+            Journey = journey, JourneyWorldFolder = journey != null ? serverOptions.DataDir : null, JourneyRestartServer = journey != null ? RestartServer : null,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;
@@ -88,6 +92,27 @@ public sealed class BootRig : IDisposable
     }
 
     public LocalGameServer Server { get; }
+
+    private readonly LocalServerOptions m_ServerOptions;
+    private LocalGameServer? m_Restarted;
+
+    /// <summary>
+    /// Stops the server that serves now and starts a new one on its port and data folder with the same options, as
+    /// a killed and restarted server starts from its world database; the frames then wait for the new one.
+    /// </summary>
+    public void RestartServer()
+    {
+        int port = Serving.Port;
+        Serving.Stop();
+        var options = m_ServerOptions;
+        m_Restarted?.Dispose();
+        m_Restarted = new LocalGameServer(new LocalServerOptions
+        {
+            Port = port, DataDir = options.DataDir, TablesDir = options.TablesDir, Seed = options.Seed, ServerTimeMil = options.ServerTimeMil, DayMil = options.DayMil,
+            LinkSocialIds = options.LinkSocialIds, PendingRewards = options.PendingRewards, News = options.News, Tutorial = options.Tutorial,
+        }).Start();
+        Serving = m_Restarted;
+    }
 
     /// <summary>
     /// The server the frames wait for (see <see cref="AwaitLoopback"/>): the rig's own, or one a test started on its
@@ -192,6 +217,7 @@ public sealed class BootRig : IDisposable
         Tunnel.Dispose();
         Boot.Dispose();
         Server.Stop();
+        m_Restarted?.Stop();
         GameEntry.ResetForNewRun();
         try { Directory.Delete(m_Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

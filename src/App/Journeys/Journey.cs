@@ -1,0 +1,8 @@
+namespace App.Journeys;
+
+/// <summary>
+/// One feature played from the lobby as a player plays it: its name for "--journey NAME", what it checks (the
+/// screen, the client's store, the server's world), and its steps, written as an iterator so that what a step
+/// remembers (a count before a claim) is a local of the script.
+/// </summary>
+public sealed record Journey(string Name, string Checks, Func<JourneyContext, IEnumerable<JourneyStep>> Script);

@@ -1,0 +1,12 @@
+namespace App.Journeys;
+
+/// <summary>Every journey, by the name "--journey NAME" takes.</summary>
+public static class JourneyBook
+{
+    public static readonly IReadOnlyList<Journey> All = new[]
+    {
+        MailJourney.Journey,
+    };
+
+    public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
+}
