@@ -20,7 +20,9 @@ public sealed class JourneyTests
     [MemberData(nameof(Names))]
     public void The_journey_passes(string name)
     {
-        using var rig = new BootRig(repeatable: true, journey: name);
+        // The server as the run script starts it (the tutorial and the news on), and a first lobby visit of the day:
+        // the journey meets what a new player meets over the lobby.
+        using var rig = new BootRig(repeatable: true, journey: name, dailyShown: false, configureServer: o => { o.Tutorial = true; o.News = true; });
         var run = rig.App.JourneyRun!;
         Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 5), $"the journey did not end; {run.StepsDone} steps done");
         Assert.True(run.Result == 0, run.Failure);

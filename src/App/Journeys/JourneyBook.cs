@@ -5,6 +5,7 @@ public static class JourneyBook
 {
     public static readonly IReadOnlyList<Journey> All = new[]
     {
+        CastJourney.Journey,
         MailJourney.Journey,
     };
 

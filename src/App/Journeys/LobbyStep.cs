@@ -10,8 +10,8 @@ namespace App.Journeys;
 /// </summary>
 public sealed class LobbyStep : JourneyStep
 {
-    /// <summary>Seconds the main page must stay clear.</summary>
-    public const float ClearSeconds = 1f;
+    /// <summary>Seconds the main page must stay clear (the lobby's return checks bring their pop-ups one by one).</summary>
+    public const float ClearSeconds = 3f;
 
     private const float PauseAfterTap = 0.6f;
 
@@ -29,8 +29,9 @@ public sealed class LobbyStep : JourneyStep
         (UIFormId.BattlePassPopForm, null),
         (UIFormId.BattlePassForm, null),
         (UIFormId.UINewsContentForm, new[] { "Btn_BottomBtn" }),
+        (UIFormId.NewsMuiltyContentForm, new[] { "Btn_Close" }),
         (UIFormId.RateForm, new[] { "Btn_Close" }),
-        (UIFormId.WelcomeForm, new[] { "Btn_Close", "Btn_OK", "Btn_Ok", "Btn_Go" }),
+        (UIFormId.WelcomeForm, new[] { "Btn_Continue" }),
     };
 
     public override bool Poll(JourneyContext c)

@@ -39,8 +39,11 @@ public static class Steps
     /// </summary>
     public static JourneyStep World(string what, Func<JourneyWorld, string, string?> mismatch) => new WorldCheck(what, mismatch);
 
-    /// <summary>One single cast from the lobby's button to the claim and back, played as the autoplay plays it.</summary>
-    public static JourneyStep Cast(float bound = 120f) => new Casting(bound);
+    /// <summary>
+    /// One single cast from the lobby's button to a landed fish, its claim and back, played as the autoplay plays it
+    /// (a broken line casts again, a few times at most); <paramref name="seen"/> hears what the result showed.
+    /// </summary>
+    public static JourneyStep Cast(Action<CastSeen>? seen = null, float bound = 240f) => new Casting(seen, bound);
 
     /// <summary>Runs code between steps (remembering a count before an action, say).</summary>
     public static JourneyStep Do(string what, Action action) => new Expecting(what, () => { action(); return null; }, 1f);
@@ -116,18 +119,48 @@ public static class Steps
         }
     }
 
-    private sealed class Casting(float bound) : JourneyStep("a single cast played to its end and back in the lobby", bound)
+    private sealed class Casting(Action<CastSeen>? seen, float bound) : JourneyStep("a single cast landed and claimed, back in the lobby", bound)
     {
+        /// <summary>Casts tried before the journey gives up on landing one (a line can break in a person's hands too).</summary>
+        private const int MaxCasts = 3;
+
         private Autoplay? m_Autoplay;
+        private int m_Casts;
+        private readonly CastSeen m_Seen = new();
 
         public override bool Poll(JourneyContext c)
         {
-            m_Autoplay ??= new Autoplay(c.Input, 1, c.Log);
+            if (m_Autoplay == null)
+            {
+                m_Autoplay = new Autoplay(c.Input, 1, c.Log);
+                m_Casts++;
+            }
             m_Autoplay.BeforeFrame(c.FrameSeconds);
-            Waiting = "the cast is still being played";
-            if (m_Autoplay.Result is 0) return true;
-            if (m_Autoplay.Result is not null) throw new JourneyFailure("the cast did not end back in the lobby (see the autoplay's lines)");
+            if (JourneyContext.Form(UIFormId.FishSuccessForm) is { } success)
+            {
+                m_Seen.FishName = JourneyContext.Text(JourneyContext.Shown(success.transform, "Lab_FishName")) ?? m_Seen.FishName;
+                m_Seen.Points = JourneyContext.Text(JourneyContext.Shown(success.transform, "Lab_Point")) ?? m_Seen.Points;
+            }
+            if (Game.fishing.FishingServices.ServerData?.CastFinishData is { } verdict && verdict.Fishs.Count > 0)
+                m_Seen.Score = verdict.Fishs[0].Score;
+            Waiting = $"cast {m_Casts} is still being played";
+            if (m_Autoplay.Result is null) return false;
+            if (m_Autoplay.Result is not 0) throw new JourneyFailure("the cast did not end back in the lobby (see the autoplay's lines)");
+            if (m_Autoplay.Landed == 1)
+            {
+                seen?.Invoke(m_Seen);
+                return true;
+            }
+            if (m_Casts >= MaxCasts) throw new JourneyFailure($"{MaxCasts} casts landed no fish");
+            m_Autoplay = null;
             return false;
         }
     }
+}
+
+/// <summary>What the catch result showed, and the score the server gave.</summary>
+public sealed class CastSeen
+{
+    public string? FishName, Points;
+    public long Score;
 }
