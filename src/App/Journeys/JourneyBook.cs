@@ -7,6 +7,7 @@ public static class JourneyBook
     {
         CastJourney.Journey,
         MailJourney.Journey,
+        ShopJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

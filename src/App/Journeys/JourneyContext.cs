@@ -56,6 +56,37 @@ public sealed class JourneyContext
         return null;
     }
 
+    /// <summary>
+    /// A shown widget by a path of names, each found somewhere below the one before (every match of a name is tried,
+    /// so "Anchor_Bottom", "Btn_Shop" finds the button of whichever bottom anchor has one).
+    /// </summary>
+    public static Transform? ShownPath(Transform? under, params string[] names)
+    {
+        if (under == null || !under.gameObject.activeInHierarchy) return null;
+        if (names.Length == 0) return under;
+        foreach (var d in ShownBelow(under))
+        {
+            if (d.gameObject.name != names[0]) continue;
+            if (names.Length == 1) return d;
+            if (ShownPath(d, names[1..]) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The shown objects strictly below <paramref name="under"/>, depth first.</summary>
+    public static IEnumerable<Transform> ShownBelow(Transform under)
+    {
+        foreach (var child in under.children)
+        {
+            if (!child.gameObject.activeInHierarchy) continue;
+            yield return child;
+            foreach (var d in ShownBelow(child)) yield return d;
+        }
+    }
+
+    /// <summary>A shown widget of a form by a path of names (<see cref="ShownPath(Transform?, string[])"/>).</summary>
+    public static Transform? ShownPath(UIFormId form, params string[] names) => ShownPath(Form(form)?.transform, names);
+
     /// <summary>A shown widget of a form by name.</summary>
     public static Transform? Shown(UIFormId form, string name) => Shown(Form(form)?.transform, name);
 
@@ -112,6 +143,21 @@ public sealed class JourneyContext
         if (!reaches) { why = $"'{target.gameObject.name}' is covered by '{PathOf(hit.transform)}'"; return false; }
         why = "";
         return true;
+    }
+
+    /// <summary>The open forms and the touchable widgets shown on them (a few dozen at most), for a failure line.</summary>
+    public static string Describe()
+    {
+        if (GameEntry.UI?.GetUIRoot() is not UIRoot root) return "no UI";
+        var forms = new List<string>();
+        foreach (UIFormId id in Enum.GetValues<UIFormId>())
+        {
+            if (Form(id) is not { } f) continue;
+            var touchable = f.gameObject.GetComponentsInChildren<BoxCollider>()
+                .Where(b => b.enabled && b.gameObject.activeInHierarchy).Select(b => b.gameObject.name).Distinct().Take(40);
+            forms.Add($"{id} [{string.Join(", ", touchable)}]");
+        }
+        return forms.Count == 0 ? "no form" : string.Join("; ", forms);
     }
 
     /// <summary>An object's names from its form down, for failure lines.</summary>

@@ -80,5 +80,6 @@ public sealed class JourneyRunner
         Failure = $"step {StepsDone + 1}: {why}";
         m_Context.Input.ReleaseMouse();
         m_Context.Log($"journey {m_Journey.Name}: failed at {Failure}");
+        m_Context.Log($"journey {m_Journey.Name}: on the screen then: {JourneyContext.Describe()}");
     }
 }
