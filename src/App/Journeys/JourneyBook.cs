@@ -8,6 +8,7 @@ public static class JourneyBook
         CastJourney.Journey,
         MailJourney.Journey,
         ShopJourney.Journey,
+        RankJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

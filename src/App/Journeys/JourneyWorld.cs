@@ -24,14 +24,14 @@ public sealed class JourneyWorld : IDisposable
         return new JourneyWorld(c);
     }
 
-    /// <summary>The account's coins, gems, level and experience, or null when the world has no such account.</summary>
-    public (long Coin, long Gem, int Lv, long Exp)? Account(string id)
+    /// <summary>The account's coins, gems, level, experience and name, or null when the world has no such account.</summary>
+    public (long Coin, long Gem, int Lv, long Exp, string Name)? Account(string id)
     {
         using var cmd = m_Connection.CreateCommand();
-        cmd.CommandText = "SELECT coin, gem, lv, exp FROM accounts WHERE id = $id";
+        cmd.CommandText = "SELECT coin, gem, lv, exp, name FROM accounts WHERE id = $id";
         cmd.Parameters.AddWithValue("$id", id);
         using var r = cmd.ExecuteReader();
-        return r.Read() ? (r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), r.GetInt64(3)) : null;
+        return r.Read() ? (r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), r.GetInt64(3), r.GetString(4)) : null;
     }
 
     /// <summary>The account's stored state of a feature (its JSON record), or null when it holds none.</summary>
