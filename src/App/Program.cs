@@ -24,7 +24,8 @@ public static class Program
         }
         if (options.Journey == AppOptions.JourneyList)
         {
-            foreach (var j in App.Journeys.JourneyBook.All) Console.Out.WriteLine($"{j.Name}: {j.Checks}");
+            foreach (var j in App.Journeys.JourneyBook.All)
+                Console.Out.WriteLine($"{j.Name}: {j.Checks}" + (j.BlockedBy is { } known ? $" (stopped today by a known break: {known})" : ""));
             return ClientApp.ExitOk;
         }
         bool playersLaunch = !options.Headless && options.Gallery == null && options.Frames == null;

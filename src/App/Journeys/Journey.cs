@@ -5,4 +5,11 @@ namespace App.Journeys;
 /// screen, the client's store, the server's world), and its steps, written as an iterator so that what a step
 /// remembers (a count before a claim) is a local of the script.
 /// </summary>
-public sealed record Journey(string Name, string Checks, Func<JourneyContext, IEnumerable<JourneyStep>> Script);
+public sealed record Journey(string Name, string Checks, Func<JourneyContext, IEnumerable<JourneyStep>> Script)
+{
+    /// <summary>
+    /// A known break elsewhere that stops the journey today, as the failure line words it (a covered button, say);
+    /// null when the journey should pass. The suite checks that such a journey still fails for that reason and no other.
+    /// </summary>
+    public string? BlockedBy { get; init; }
+}

@@ -9,6 +9,7 @@ public static class JourneyBook
         MailJourney.Journey,
         ShopJourney.Journey,
         RankJourney.Journey,
+        SpinJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
