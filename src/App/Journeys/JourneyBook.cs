@@ -10,6 +10,7 @@ public static class JourneyBook
         ShopJourney.Journey,
         RankJourney.Journey,
         SpinJourney.Journey,
+        ProfileJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
