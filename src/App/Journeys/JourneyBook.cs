@@ -11,6 +11,7 @@ public static class JourneyBook
         RankJourney.Journey,
         SpinJourney.Journey,
         ProfileJourney.Journey,
+        AchievementJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

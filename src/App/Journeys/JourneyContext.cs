@@ -174,10 +174,10 @@ public sealed class JourneyContext
         Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
 
     /// <summary>The server's world as a restarted server finds it (the suite restarts its server first).</summary>
-    public JourneyWorld? OpenWorld()
+    public JourneyWorld? OpenWorld(bool restart = true)
     {
         if (WorldFolder == null) return null;
-        RestartServer?.Invoke();
+        if (restart) RestartServer?.Invoke();
         return JourneyWorld.Open(Path.Combine(WorldFolder, JourneyWorld.FileName));
     }
 }

@@ -37,7 +37,11 @@ public static class Steps
     /// Reads the server's world (after a restart of the server where the run can restart it) for the player of the
     /// run; a journey run that knows no world folder says the check was not made.
     /// </summary>
-    public static JourneyStep World(string what, Func<JourneyWorld, string, string?> mismatch) => new WorldCheck(what, mismatch);
+    public static JourneyStep World(string what, Func<JourneyWorld, string, string?> mismatch) => new WorldCheck(what, mismatch, true);
+
+    /// <summary>Reads the world as it is now, with no restart (what a journey compares its end against).</summary>
+    public static JourneyStep WorldBefore(string what, Action<JourneyWorld, string> read) =>
+        new WorldCheck(what, (w, id) => { read(w, id); return null; }, false);
 
     /// <summary>
     /// One single cast from the lobby's button to a landed fish, its claim and back, played as the autoplay plays it
@@ -103,12 +107,12 @@ public static class Steps
         }
     }
 
-    private sealed class WorldCheck(string what, Func<JourneyWorld, string, string?> mismatch) : JourneyStep(what, 5f)
+    private sealed class WorldCheck(string what, Func<JourneyWorld, string, string?> mismatch, bool restart) : JourneyStep(what, 5f)
     {
         public override bool Poll(JourneyContext c)
         {
             string id = JourneyContext.Player?.Id ?? throw new JourneyFailure("the client has no player to look up in the world");
-            using var world = c.OpenWorld();
+            using var world = c.OpenWorld(restart);
             if (world == null)
             {
                 c.Log($"journey: the world check '{What}' was not made: the server's data folder is not known ({JourneyRunner.WorldFolderVariable})");
