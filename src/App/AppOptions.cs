@@ -267,6 +267,11 @@ public sealed class AppOptions
         }
         if (duels && knockouts) { error = "--duels and --knockouts cannot be played in one run"; return null; }
         if (journey != null && autoplay != null) { error = "--journey and --autoplay cannot be played in one run"; return null; }
+        if (journey != null && Journeys.JourneyBook.Find(journey) is { NeedsDeveloper: true } && !developer)
+        {
+            error = $"the journey '{journey}' plays a developer's tool: give --developer too";
+            return null;
+        }
         // A journey starts from a new account, so what it claims is there to claim: a data folder of its own.
         if (journey != null && journey != JourneyList && dataDir == null)
             dataDir = Path.Combine(Path.GetTempPath(), "fishing-journey-" + Guid.NewGuid().ToString("N")[..12]);

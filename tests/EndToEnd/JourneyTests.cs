@@ -23,7 +23,8 @@ public sealed class JourneyTests
     private static BootRig Rig(string name) =>
         // The server as the run script starts it (the tutorial and the news on), and a first lobby visit of the day:
         // the journey meets what a new player meets over the lobby.
-        new(repeatable: true, journey: name, dailyShown: false, configureServer: o => { o.Tutorial = true; o.News = true; });
+        new(repeatable: true, journey: name, dailyShown: false, developer: JourneyBook.Find(name)!.NeedsDeveloper,
+            configureServer: o => { o.Tutorial = true; o.News = true; });
 
     [Theory]
     [MemberData(nameof(Names))]

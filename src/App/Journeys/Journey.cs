@@ -12,4 +12,7 @@ public sealed record Journey(string Name, string Checks, Func<JourneyContext, IE
     /// null when the journey should pass. The suite checks that such a journey still fails for that reason and no other.
     /// </summary>
     public string? BlockedBy { get; init; }
+
+    /// <summary>The journey plays a developer's tool: it runs only in a "--developer" run.</summary>
+    public bool NeedsDeveloper { get; init; }
 }

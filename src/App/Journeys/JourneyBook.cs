@@ -12,6 +12,7 @@ public static class JourneyBook
         SpinJourney.Journey,
         ProfileJourney.Journey,
         AchievementJourney.Journey,
+        LanguageJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

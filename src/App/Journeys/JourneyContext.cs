@@ -36,6 +36,9 @@ public sealed class JourneyContext
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }
 
+    /// <summary>Restarts of the client so far (a language change restarts it); none where the run does not tell.</summary>
+    public Func<int> Restarts { get; init; } = () => 0;
+
     /// <summary>Set by a tap: the button goes up at the next frame, before any step is asked again.</summary>
     internal bool ReleasePending { get; set; }
 
