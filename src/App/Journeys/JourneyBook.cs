@@ -13,6 +13,7 @@ public static class JourneyBook
         ProfileJourney.Journey,
         AchievementJourney.Journey,
         LanguageJourney.Journey,
+        ClubJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -46,5 +46,16 @@ public sealed class JourneyWorld : IDisposable
         return doc.RootElement.Clone();
     }
 
+    /// <summary>A feature's state that belongs to no one account (the clubs), or null.</summary>
+    public JsonElement? Shared(string feature)
+    {
+        using var cmd = m_Connection.CreateCommand();
+        cmd.CommandText = "SELECT state FROM server_state WHERE feature = $f";
+        cmd.Parameters.AddWithValue("$f", feature);
+        if (cmd.ExecuteScalar() is not byte[] bytes) return null;
+        using var doc = JsonDocument.Parse(bytes);
+        return doc.RootElement.Clone();
+    }
+
     public void Dispose() => m_Connection.Dispose();
 }
