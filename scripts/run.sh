@@ -92,6 +92,8 @@ fi
 cat "$SERVER_OUT"
 
 export FISHING_SERVER_PORT="$TCP_PORT"
+# A journey (--journey NAME) reads the server's world database there, read-only, for its last check.
+export FISHING_SERVER_DATA="$SERVER_DATA"
 export FISHING_HTTP_PORT="$HTTP_PORT"
 export FISHING_MAINTAIN_PORT="$MAINTAIN_PORT"
 export FISHING_CHECK_VERSION_URL="http://127.0.0.1:$HTTP_PORT/version/{0}"

@@ -6,7 +6,7 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--frame-cache off|layers] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
+        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--journey NAME|list] [--frame-cache off|layers] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
         "  --headless          no window, no GL, no sound device\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --until-lobby       exit once the first frame of the lobby is drawn (launch timing)\n" +
@@ -24,6 +24,10 @@ public sealed class AppOptions
         "                      0 when every cast was played and the lobby is back\n" +
         "  --duels             with --autoplay: N duels against the server's robot instead of N casts\n" +
         "  --knockouts         with --autoplay: N knockouts against the server's robots instead of N casts\n" +
+        "  --journey NAME      play one feature from the lobby through its screens' own buttons, checking the\n" +
+        "                      screen, the client's store and the server's world; exits 0 when it passes, 6 with\n" +
+        "                      the failing step named otherwise; list names them (a fresh account each run unless\n" +
+        "                      --data-dir is given)\n" +
         "  --frame-cache P     what the window keeps from frame to frame: layers (the default: UI panels\n" +
         "                      that did not change are laid from pictures) or off (every frame drawn whole)\n" +
         "  --developer         a developer's run: the developer tools below may be used (never in a player's run)\n" +
@@ -46,6 +50,18 @@ public sealed class AppOptions
 
     /// <summary>With --autoplay: the count is of knockouts, played against the server's robots (--knockouts).</summary>
     public bool AutoplayKnockouts { get; init; }
+
+    /// <summary>The journey to play (--journey NAME), "list" to name them all; null for a person's run.</summary>
+    public string? Journey { get; init; }
+
+    /// <summary>The server's data folder a journey reads the world from (the suite's; a run reads FISHING_SERVER_DATA).</summary>
+    public string? JourneyWorldFolder { get; init; }
+
+    /// <summary>Restarts the server before a journey reads its world (the suite's in-process server); null in a run.</summary>
+    public Action? JourneyRestartServer { get; init; }
+
+    /// <summary>The name --journey takes to list the journeys.</summary>
+    public const string JourneyList = "list";
 
     /// <summary>The usage was asked for (--help): print it and exit 0, whatever else was given.</summary>
     public bool Help { get; init; }
@@ -161,6 +177,7 @@ public sealed class AppOptions
         error = null;
         bool headless = false, fixedStep = false, help = false, untilLobby = false, duels = false, knockouts = false, developer = false;
         int? frames = null, autoplay = null, testFish = null;
+        string? journey = null;
         string? screenshot = null, dataDir = null, gallery = null, tableHost = null;
         var frameCache = Engine.Rendering.FrameCachePreset.Layers;
         for (int i = 0; i < args.Count; i++)
@@ -209,6 +226,15 @@ public sealed class AppOptions
                     gallery = entry;
                     break;
                 case "--developer": developer = true; break;
+                case "--journey":
+                    if (!TryValue(args, ref i, out var journeyName) || journeyName.Length == 0) { error = "--journey needs a journey's name (--journey list names them)"; return null; }
+                    if (journeyName != JourneyList && Journeys.JourneyBook.Find(journeyName) == null)
+                    {
+                        error = $"no journey is named '{journeyName}'; the journeys: {string.Join(", ", Journeys.JourneyBook.All.Select(j => j.Name))}";
+                        return null;
+                    }
+                    journey = journeyName;
+                    break;
                 case "--test-fish":
                     if (!TryValue(args, ref i, out var fishText) ||
                         !int.TryParse(fishText, NumberStyles.None, CultureInfo.InvariantCulture, out var fishId) || fishId <= 0)
@@ -240,6 +266,15 @@ public sealed class AppOptions
             }
         }
         if (duels && knockouts) { error = "--duels and --knockouts cannot be played in one run"; return null; }
+        if (journey != null && autoplay != null) { error = "--journey and --autoplay cannot be played in one run"; return null; }
+        if (journey != null && Journeys.JourneyBook.Find(journey) is { NeedsDeveloper: true } && !developer)
+        {
+            error = $"the journey '{journey}' plays a developer's tool: give --developer too";
+            return null;
+        }
+        // A journey starts from a new account, so what it claims is there to claim: a data folder of its own.
+        if (journey != null && journey != JourneyList && dataDir == null)
+            dataDir = Path.Combine(Path.GetTempPath(), "fishing-journey-" + Guid.NewGuid().ToString("N")[..12]);
         if (tableHost != null && !developer) { error = "--table-host is a developer's option: give --developer too"; return null; }
         if (testFish != null && !developer) { error = "--test-fish is a developer's option: give --developer too"; return null; }
         return new AppOptions
@@ -257,6 +292,7 @@ public sealed class AppOptions
             AutoplayDuels = duels,
             FrameCache = frameCache,
             AutoplayKnockouts = knockouts,
+            Journey = journey,
             Developer = developer,
             TableHost = tableHost,
             TestFish = testFish,

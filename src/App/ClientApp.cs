@@ -47,6 +47,17 @@ public sealed class ClientApp
             platform = auto;
             AutoplayRun = new Autoplay(auto.Simulated, casts, Log) { Duels = options.AutoplayDuels, Knockouts = options.AutoplayKnockouts };
         }
+        else if (options.Journey is { } name && Journeys.JourneyBook.Find(name) is { } journey)
+        {
+            var auto = new AutoplayPlatform(platform);
+            platform = auto;
+            JourneyRun = new Journeys.JourneyRunner(journey, new Journeys.JourneyContext(auto.Simulated, Log)
+            {
+                WorldFolder = options.JourneyWorldFolder ?? (Environment.GetEnvironmentVariable(Journeys.JourneyRunner.WorldFolderVariable) is { Length: > 0 } folder ? folder : null),
+                RestartServer = options.JourneyRestartServer,
+                Restarts = () => Restarts,
+            });
+        }
         Platform = platform;
         Clock = clock ?? (options.FixedStep ? new SteppedClock(1.0 / 60.0) : new SystemClock());
         World = new World { Platform = platform };
@@ -93,6 +104,11 @@ public sealed class ClientApp
         if (Game.core.GameEntry.Setting?.Save() == false) Log("The settings could not be saved on quitting.");
         Log("The game asked to quit.");
     }
+
+    /// <summary>The journey of a "--journey NAME" run, or null.</summary>
+    public Journeys.JourneyRunner? JourneyRun { get; }
+
+    public const int ExitJourneyFailed = 6;
 
     /// <summary>The autoplay of an "--autoplay" run, or null.</summary>
     public Autoplay? AutoplayRun { get; }
@@ -259,7 +275,7 @@ public sealed class ClientApp
         {
             if (Platform.ShouldClose || QuitRequested) break;
             RunFrame();
-            if (AutoplayRun?.Result != null) break;
+            if (AutoplayRun?.Result != null || JourneyRun?.Result != null) break;
             if (launching && (LobbyShown() || launch.Elapsed >= LaunchUncapped))
             {
                 launching = false;
@@ -285,6 +301,12 @@ public sealed class ClientApp
             if (AutoplayRun.Result == null) Log($"autoplay: ended before its casts were played ({AutoplayRun.CastsDone} done)");
             if (Options.Screenshot != null) Screenshot(Options.Screenshot);
             return ExitAutoplayFailed;
+        }
+        if (JourneyRun != null && JourneyRun.Result is not 0)
+        {
+            if (JourneyRun.Result == null) Log($"journey {Options.Journey}: ended before its last step ({JourneyRun.StepsDone} steps done)");
+            if (Options.Screenshot != null) Screenshot(Options.Screenshot);
+            return ExitJourneyFailed;
         }
         return Options.Screenshot == null ? ExitOk : Screenshot(Options.Screenshot);
     }
@@ -361,6 +383,7 @@ public sealed class ClientApp
         if (RestartPending) RestartNow();
         if (World.ActiveSceneIndex < 0) World.LoadScene(0);
         AutoplayRun?.BeforeFrame(World.Time.unscaledDeltaTime);
+        JourneyRun?.BeforeFrame(World.Time.unscaledDeltaTime);
         TellLifeCycle();
         double delta = Clock.NextDelta();
         if (Options.AwaitOutsideWork) AwaitPendingWork(Options.OutsideWorkBound);

@@ -22,6 +22,12 @@ public static class Program
             Console.Out.WriteLine(AppOptions.Usage);
             return ClientApp.ExitOk;
         }
+        if (options.Journey == AppOptions.JourneyList)
+        {
+            foreach (var j in App.Journeys.JourneyBook.All)
+                Console.Out.WriteLine($"{j.Name}: {j.Checks}" + (j.BlockedBy is { } known ? $" (stopped today by a known break: {known})" : ""));
+            return ClientApp.ExitOk;
+        }
         bool playersLaunch = !options.Headless && options.Gallery == null && options.Frames == null;
         var profile = !options.Headless && options.Gallery == null ? LaunchProfile.Start(options.Folders.Cache) : null;
         if (playersLaunch) HoldCollections();

@@ -37,11 +37,14 @@ public sealed class BootRig : IDisposable
     /// <param name="testFish">As "--developer --test-fish ID" runs: the test scene shows that fish once the lobby is up.</param>
     /// <param name="developer">As "--developer" runs: the developer tools are there.</param>
     /// <param name="pacer">What rests between the frames at the loop's cap, as a headless run that is not a repeatable one has (none when null).</param>
+    /// <param name="journey">As "--journey NAME" runs: the client plays that journey; its world check reads the rig's
+    /// server folder after <see cref="RestartServer"/>.</param>
     /// <param name="outsideWorkBound">A repeatable run's bound of its wait for one piece of outside work (the client's own when null).</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
         int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false,
-        TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true, bool developer = false, FramePacer? pacer = null)
+        TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true, bool developer = false, FramePacer? pacer = null,
+        string? journey = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -51,6 +54,7 @@ public sealed class BootRig : IDisposable
         // The rig reads the frames the server received.
         var serverOptions = new LocalServerOptions { Port = 0, RecordReceived = true, DataDir = Path.Combine(m_Root, "server") };
         configureServer?.Invoke(serverOptions);
+        m_ServerOptions = serverOptions;
         Server = new LocalGameServer(serverOptions).Start();
         Boot = new BootServices(Server, 0, resources).Start();
         Tunnel = new TunnelService(Server).Start(0);
@@ -72,6 +76,7 @@ public sealed class BootRig : IDisposable
             Headless = true, DataDir = DataDir, FixedStep = true, AwaitOutsideWork = repeatable, OutsideWorkBound = outsideWorkBound ?? defaults.OutsideWorkBound,
             UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay, AutoplayDuels = duels, AutoplayKnockouts = knockouts,
             Developer = developer || testFish != null, TestFish = testFish,
+            Journey = journey, JourneyWorldFolder = journey != null ? serverOptions.DataDir : null, JourneyRestartServer = journey != null ? RestartServer : null,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;
@@ -90,6 +95,27 @@ public sealed class BootRig : IDisposable
     }
 
     public LocalGameServer Server { get; }
+
+    private readonly LocalServerOptions m_ServerOptions;
+    private LocalGameServer? m_Restarted;
+
+    /// <summary>
+    /// Stops the server that serves now and starts a new one on its port and data folder with the same options, as
+    /// a killed and restarted server starts from its world database; the frames then wait for the new one.
+    /// </summary>
+    public void RestartServer()
+    {
+        int port = Serving.Port;
+        Serving.Stop();
+        var options = m_ServerOptions;
+        m_Restarted?.Dispose();
+        m_Restarted = new LocalGameServer(new LocalServerOptions
+        {
+            Port = port, DataDir = options.DataDir, TablesDir = options.TablesDir, Seed = options.Seed, ServerTimeMil = options.ServerTimeMil, DayMil = options.DayMil,
+            LinkSocialIds = options.LinkSocialIds, PendingRewards = options.PendingRewards, News = options.News, Tutorial = options.Tutorial,
+        }).Start();
+        Serving = m_Restarted;
+    }
 
     /// <summary>
     /// The server the frames wait for (see <see cref="AwaitLoopback"/>): the rig's own, or one a test started on its
@@ -194,6 +220,7 @@ public sealed class BootRig : IDisposable
         Tunnel.Dispose();
         Boot.Dispose();
         Server.Stop();
+        m_Restarted?.Stop();
         GameEntry.ResetForNewRun();
         try { Directory.Delete(m_Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

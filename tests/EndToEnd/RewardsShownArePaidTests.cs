@@ -215,7 +215,7 @@ public sealed class RewardsShownArePaidTests
             var facade = Mvc.Facade.Instance!;
             Assert.True(h.PumpUntil(() => facade.RetrieveMediator(Game.lobby.eventcentre.ActivityMediator.NAME) != null), "the events page's mediator");
             var page = (Game.lobby.eventcentre.ActivityMediator)facade.RetrieveMediator(Game.lobby.eventcentre.ActivityMediator.NAME)!;
-            facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.MenuBtnSelectModel(Game.lobby.eventcentre.ActivityMediator.PANELINDEX, false, -1, -1));
+            facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new Game.lobby.navigation.MenuBtnSelectModel(Game.lobby.eventcentre.ActivityMediator.PANELINDEX, false, -1, -1));
             Assert.True(h.PumpUntil(() => page.IsCurrShowPanel), "the events page shown");
             var store = (Game.events.ActivityDataProxy)facade.RetrieveProxy(Game.events.ActivityDataProxy.NAME)!;
             var item = store.eventTypeCount!.hasEventTypeShowItem(Game.util.ActivityType.Event, LocalEvents.NowRoomId)!;

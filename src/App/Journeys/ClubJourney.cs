@@ -1,0 +1,60 @@
+using Game.club;
+using Game.ui;
+using static App.Journeys.JourneyContext;
+
+namespace App.Journeys;
+
+/// <summary>The lobby's club button for a player in no club: an open club from the search list, joined from its pop-up.</summary>
+public static class ClubJourney
+{
+    public static readonly Journey Journey = new("club",
+        "the lobby's Club button opens the club search with its list; an open club with room is tapped: its pop-up names it and "
+        + "offers Join; the join puts the player in the club (the store's club id) and the club screen shows the club's name; "
+        + "the world's club lists the player among its members",
+        Script)
+    {
+        // Right after a join the chat tab's club card stays empty (no name, "-" members and trophies): the own club's
+        // record is not fetched on a join.
+        BlockedBy = "the club screen reads: Club | X | - | -",
+    };
+
+    private static IEnumerable<JourneyStep> Script(JourneyContext c)
+    {
+        yield return new LobbyStep();
+        var player = Player!;
+        yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => Rows().Any(), bound: 20f);
+        string id = "", name = "";
+        yield return Steps.Expect("an open club with room in the list", () =>
+        {
+            var club = Rows().Select(r => r.club).FirstOrDefault(x => x is { ApplyType: (int)ClubApplyType.eu_Open }
+                && x.currentMember < x.MemberMax && x.Min_Cups <= player.Trophy);
+            id = club?.ClubId ?? "";
+            name = club?.ClubName ?? "";
+            return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
+        }, bound: 5f);
+        yield return Steps.Tap($"the row of '{name}'", () => Row(id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
+            () => Text(UIFormId.ClubMemberPopForm, "Lab_ClubName") == name);
+        yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub);
+        yield return Steps.Expect($"the store's club is '{name}' and the club screen names it", () =>
+        {
+            if (player.ClubId != id) return $"the store's club '{player.ClubId}', not '{id}'";
+            var screen = Form(UIFormId.ClubMainForm)?.transform;
+            if (screen == null) return "the club screen is closed";
+            var texts = ShownBelow(screen).Select(t => Text(t)).Where(t => t is { Length: > 0 }).ToList();
+            return texts.Any(t => t!.Contains(name, StringComparison.Ordinal)) ? null : $"the club screen reads: {string.Join(" | ", texts.Take(12))}";
+        });
+        yield return Steps.World("the world's club lists the player", (w, pid) =>
+        {
+            if (w.Shared("clubs") is not { } clubs) return "the world holds no clubs";
+            var club = clubs.GetProperty("Clubs").EnumerateArray().FirstOrDefault(x => x.GetProperty("Id").GetString() == id);
+            if (club.ValueKind == System.Text.Json.JsonValueKind.Undefined) return $"the world has no club '{id}'";
+            return club.GetProperty("Members").EnumerateArray().Any(m => m.GetProperty("Uid").GetString() == pid) ? null : $"'{name}' does not list the player";
+        });
+    }
+
+    private static IEnumerable<ClubListInfo> Rows() =>
+        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentsInChildren<ClubListInfo>()
+            .Where(r => r.gameObject.activeInHierarchy && r.club != null) ?? Enumerable.Empty<ClubListInfo>();
+
+    private static ClubListInfo? Row(string id) => Rows().FirstOrDefault(r => r.club!.ClubId == id);
+}

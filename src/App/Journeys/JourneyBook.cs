@@ -1,0 +1,20 @@
+namespace App.Journeys;
+
+/// <summary>Every journey, by the name "--journey NAME" takes.</summary>
+public static class JourneyBook
+{
+    public static readonly IReadOnlyList<Journey> All = new[]
+    {
+        CastJourney.Journey,
+        MailJourney.Journey,
+        ShopJourney.Journey,
+        RankJourney.Journey,
+        SpinJourney.Journey,
+        ProfileJourney.Journey,
+        AchievementJourney.Journey,
+        LanguageJourney.Journey,
+        ClubJourney.Journey,
+    };
+
+    public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
+}

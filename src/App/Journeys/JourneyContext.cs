@@ -1,0 +1,186 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Scene;
+using Game.core;
+using Game.ui;
+using Widgets;
+
+namespace App.Journeys;
+
+/// <summary>
+/// What a journey's steps act through and look at: the pretend mouse and keys at the platform seam (a tap is the
+/// pointer moved to the centre of a widget's on-screen rectangle, a press, and a release the next frame), the open
+/// forms and their widgets as the screen shows them, and the server's world database.
+/// </summary>
+public sealed class JourneyContext
+{
+    public JourneyContext(SimulatedInput input, Action<string> log)
+    {
+        Input = input;
+        Log = log;
+    }
+
+    public SimulatedInput Input { get; }
+
+    public Action<string> Log { get; }
+
+    /// <summary>The server's data folder, whose world database the journeys read; null when none is known.</summary>
+    public string? WorldFolder { get; init; }
+
+    /// <summary>
+    /// Restarts the server before the world is read (the suite's in-process server on its port and folder), so the
+    /// check reads what a restarted server starts from; null where the server runs in its own process.
+    /// </summary>
+    public Action? RestartServer { get; init; }
+
+    /// <summary>The frame time of the frame being played.</summary>
+    public float FrameSeconds { get; internal set; }
+
+    /// <summary>Restarts of the client so far (a language change restarts it); none where the run does not tell.</summary>
+    public Func<int> Restarts { get; init; } = () => 0;
+
+    /// <summary>Set by a tap: the button goes up at the next frame, before any step is asked again.</summary>
+    internal bool ReleasePending { get; set; }
+
+    /// <summary>The keys pressed by the last frame, let go at the next.</summary>
+    internal List<KeyCode> KeysHeld { get; } = new();
+
+    /// <summary>An open and shown form, or null.</summary>
+    public static NGuiForm? Form(UIFormId id) =>
+        GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, id) is { } f && f.gameObject.activeInHierarchy ? f : null;
+
+    /// <summary>The first widget of that name shown under <paramref name="under"/>, depth first.</summary>
+    public static Transform? Shown(Transform? under, string name)
+    {
+        if (under == null || !under.gameObject.activeInHierarchy) return null;
+        if (under.gameObject.name == name) return under;
+        foreach (var child in under.children)
+            if (Shown(child, name) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>
+    /// A shown widget by a path of names, each found somewhere below the one before (every match of a name is tried,
+    /// so "Anchor_Bottom", "Btn_Shop" finds the button of whichever bottom anchor has one).
+    /// </summary>
+    public static Transform? ShownPath(Transform? under, params string[] names)
+    {
+        if (under == null || !under.gameObject.activeInHierarchy) return null;
+        if (names.Length == 0) return under;
+        foreach (var d in ShownBelow(under))
+        {
+            if (d.gameObject.name != names[0]) continue;
+            if (names.Length == 1) return d;
+            if (ShownPath(d, names[1..]) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The shown objects strictly below <paramref name="under"/>, depth first.</summary>
+    public static IEnumerable<Transform> ShownBelow(Transform under)
+    {
+        foreach (var child in under.children)
+        {
+            if (!child.gameObject.activeInHierarchy) continue;
+            yield return child;
+            foreach (var d in ShownBelow(child)) yield return d;
+        }
+    }
+
+    /// <summary>A shown widget of a form by a path of names (<see cref="ShownPath(Transform?, string[])"/>).</summary>
+    public static Transform? ShownPath(UIFormId form, params string[] names) => ShownPath(Form(form)?.transform, names);
+
+    /// <summary>A shown widget of a form by name.</summary>
+    public static Transform? Shown(UIFormId form, string name) => Shown(Form(form)?.transform, name);
+
+    /// <summary>Every shown object under <paramref name="under"/> whose shown label reads <paramref name="text"/>, nearest the root first.</summary>
+    public static Transform? ShownLabel(Transform? under, string text)
+    {
+        if (under == null) return null;
+        foreach (var label in under.gameObject.GetComponentsInChildren<UILabel>())
+            if (label.gameObject.activeInHierarchy && label.text == text) return label.transform;
+        return null;
+    }
+
+    /// <summary>The text of a shown label, or null when it is hidden or no label.</summary>
+    public static string? Text(Transform? t) =>
+        t != null && t.gameObject.activeInHierarchy && t.gameObject.GetComponent<UILabel>() is { } l ? l.text : null;
+
+    /// <summary>The shown text of a form's label by name.</summary>
+    public static string? Text(UIFormId form, string name) => Text(Shown(form, name));
+
+    /// <summary>
+    /// Taps the widget as a finger would: the pointer to the centre of its rectangle on the screen, pressed now and
+    /// let go at the next frame. Refused (with the reason) when the widget is hidden, takes no touch, or something
+    /// else lies over its centre.
+    /// </summary>
+    public bool TryTap(Transform target, out string why)
+    {
+        if (!At(target, out var point, out why)) return false;
+        Input.MousePosition = point;
+        Input.PressMouse();
+        ReleasePending = true;
+        why = "";
+        return true;
+    }
+
+    /// <summary>Presses a key now; it is let go at the next frame.</summary>
+    public void PressKey(KeyCode key)
+    {
+        Input.PressKey(key);
+        KeysHeld.Add(key);
+    }
+
+    /// <summary>The centre of the widget on the screen, when a touch there reaches it (or an object it belongs to).</summary>
+    public static bool At(Transform target, out Vector2 point, out string why)
+    {
+        point = default;
+        if (!target.gameObject.activeInHierarchy) { why = $"'{target.gameObject.name}' is hidden"; return false; }
+        var w = target.gameObject.GetComponent<UIWidget>() ?? target.gameObject.GetComponentInChildren<UIWidget>();
+        if (w == null) { why = $"'{target.gameObject.name}' has no widget"; return false; }
+        if (GameEntry.UI?.GetUIRoot() is not UIRoot root) { why = "no UI root"; return false; }
+        point = root.DesignToScreen(w.GetRootRect()).center;
+        var hit = root.uiCamera.Raycast(root, point);
+        if (hit == null) { why = $"nothing takes a touch at the centre of '{target.gameObject.name}'"; return false; }
+        bool reaches = hit.transform == target || hit.transform.IsChildOf(target) || target.IsChildOf(hit.transform);
+        if (!reaches) { why = $"'{target.gameObject.name}' is covered by '{PathOf(hit.transform)}'"; return false; }
+        why = "";
+        return true;
+    }
+
+    /// <summary>The open forms and the touchable widgets shown on them (a few dozen at most), for a failure line.</summary>
+    public static string Describe()
+    {
+        if (GameEntry.UI?.GetUIRoot() is not UIRoot root) return "no UI";
+        var forms = new List<string>();
+        foreach (UIFormId id in Enum.GetValues<UIFormId>())
+        {
+            if (Form(id) is not { } f) continue;
+            var touchable = f.gameObject.GetComponentsInChildren<BoxCollider>()
+                .Where(b => b.enabled && b.gameObject.activeInHierarchy).Select(b => b.gameObject.name).Distinct().Take(40);
+            forms.Add($"{id} [{string.Join(", ", touchable)}]");
+        }
+        return forms.Count == 0 ? "no form" : string.Join("; ", forms);
+    }
+
+    /// <summary>An object's names from its form down, for failure lines.</summary>
+    public static string PathOf(Transform t)
+    {
+        var names = new List<string>();
+        for (Transform? p = t; p != null && names.Count < 4; p = p.parent) names.Add(p.gameObject.name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    /// <summary>The client's player store.</summary>
+    public static Game.player.PlayerDataProxy? Player =>
+        Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
+
+    /// <summary>The server's world as a restarted server finds it (the suite restarts its server first).</summary>
+    public JourneyWorld? OpenWorld(bool restart = true)
+    {
+        if (WorldFolder == null) return null;
+        if (restart) RestartServer?.Invoke();
+        return JourneyWorld.Open(Path.Combine(WorldFolder, JourneyWorld.FileName));
+    }
+}

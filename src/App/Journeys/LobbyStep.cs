@@ -1,0 +1,69 @@
+using Engine.Platform;
+using Game.ui;
+
+namespace App.Journeys;
+
+/// <summary>
+/// The lobby's main page with nothing over it: what comes up by itself on a lobby visit (the daily bonus, a reward
+/// notice, a chest opening, an offer, the pass's season pop-up, the news, the rate-us form) is put away by its own
+/// button or Escape, as a player does before going anywhere, and the page must then stay clear a moment.
+/// </summary>
+public sealed class LobbyStep : JourneyStep
+{
+    /// <summary>Seconds the main page must stay clear (the lobby's return checks bring their pop-ups one by one).</summary>
+    public const float ClearSeconds = 3f;
+
+    private const float PauseAfterTap = 0.6f;
+
+    private float m_Clear, m_Pause;
+
+    public LobbyStep(float bound = 90f) : base("the lobby's main page with nothing over it", bound) { }
+
+    // What comes up over the lobby by itself, and the button that puts it away (null: Escape).
+    private static readonly (UIFormId Form, string[]? Buttons)[] PopUps =
+    {
+        (UIFormId.FullScreenNotify, new[] { "Btn_Claim", "Close", "Btn_Close" }),
+        (UIFormId.OpenBagForm, new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" }),
+        (UIFormId.DailyBonusForm, new[] { "Icon_Back" }),
+        (UIFormId.OfferPopForm, new[] { "Btn_Close" }),
+        (UIFormId.BattlePassPopForm, null),
+        (UIFormId.BattlePassForm, null),
+        (UIFormId.UINewsContentForm, new[] { "Btn_BottomBtn" }),
+        (UIFormId.NewsMuiltyContentForm, new[] { "Btn_Close" }),
+        (UIFormId.RateForm, new[] { "Btn_Close" }),
+        (UIFormId.WelcomeForm, new[] { "Btn_Continue" }),
+    };
+
+    public override bool Poll(JourneyContext c)
+    {
+        m_Pause -= c.FrameSeconds;
+        foreach (var (form, buttons) in PopUps)
+        {
+            if (JourneyContext.Form(form) is not { } open) continue;
+            m_Clear = 0f;
+            Waiting = $"{form} is open";
+            if (m_Pause > 0f) return false;
+            if (buttons == null)
+            {
+                c.PressKey(KeyCode.Escape);
+                c.Log($"journey: Escape over {form}");
+                m_Pause = PauseAfterTap;
+                return false;
+            }
+            foreach (var name in buttons)
+            {
+                if (JourneyContext.Shown(open.transform, name) is not { } button || !c.TryTap(button, out _)) continue;
+                c.Log($"journey: put {form} away by {name}");
+                m_Pause = PauseAfterTap;
+                return false;
+            }
+            return false;
+        }
+        bool main = App.ClientApp.LobbyShown()
+            && Mvc.Facade.Instance?.RetrieveMediator(Game.lobby.MainUIMediator.NAME) is Game.lobby.MainUIMediator { IsCurrShowPanel: true };
+        if (!main) { m_Clear = 0f; Waiting = "the lobby's main page is not shown"; return false; }
+        m_Clear += c.FrameSeconds;
+        Waiting = "the main page has not stayed clear yet";
+        return m_Clear >= ClearSeconds;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text.Json;
+using Engine.Scene;
+using Game.ui;
+using static App.Journeys.JourneyContext;
+
+namespace App.Journeys;
+
+/// <summary>The own profile from the player bar's head: an avatar, a frame and a badge worn from the ornament tab.</summary>
+public static class ProfileJourney
+{
+    public static readonly Journey Journey = new("profile",
+        "the player bar's head opens the own profile's card; its ornament tab lists avatars, frames and badges; for each kind an "
+        + "owned one not worn is tapped: the cell is marked worn and the store wears it (the avatar id, the frame id, the badge "
+        + "among the shown badges); the world's profile record holds the same avatar, frame and badges",
+        Script);
+
+    // Each kind: its tab button, what the store wears of it (as text, to tell a change), and the world record's field.
+    private static readonly (string Button, Func<string> Worn, string Field)[] Kinds =
+    {
+        ("Btn_KindAvatar", () => Player!.AvatarId.ToString(System.Globalization.CultureInfo.InvariantCulture), "Avatar"),
+        ("Btn_KindFrame", () => Player!.AvatarFrameId.ToString(System.Globalization.CultureInfo.InvariantCulture), "Frame"),
+        ("Btn_KindBadge", () => string.Join(",", Player!.EquipBadges), "Badges"),
+    };
+
+    private static IEnumerable<JourneyStep> Script(JourneyContext c)
+    {
+        yield return new LobbyStep();
+        var player = Player!;
+        yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "HeadItem", () => Shown(UIFormId.PlayerInfoForm, "PlayerInfoCard") != null);
+        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabOrnament", () => Shown(UIFormId.PlayerInfoForm, "OrnamentPanel") != null);
+        foreach (var (button, worn, _) in Kinds)
+        {
+            yield return Steps.Tap(UIFormId.PlayerInfoForm, button, () => Cells().Any());
+            string before = worn(), chosen = "";
+            yield return Steps.Expect($"an owned {button[8..].ToLowerInvariant()} not worn", () =>
+            {
+                var cell = Cells().FirstOrDefault(x => Shown(x, "Icon_Lock") == null && Shown(x, "Icon_Worn") == null && Shown(x, "Btn_Buy") == null);
+                chosen = Text(Shown(cell, "Lab_Name")) ?? "";
+                return chosen.Length > 0 ? null : $"none among {Cells().Count()} cells";
+            }, bound: 5f);
+            yield return Steps.Tap($"the cell '{chosen}'", () => Cell(chosen), () => Shown(Cell(chosen), "Icon_Worn") != null);
+            yield return Steps.Expect($"the store wears '{chosen}'", () => worn() != before ? null : $"the store still wears {before}");
+        }
+        yield return Steps.World("the world's profile record wears the same", (w, id) =>
+        {
+            if (w.State(id, "profiles") is not { } record) return "no profile record";
+            foreach (var (_, worn, field) in Kinds)
+            {
+                var value = record.GetProperty(field);
+                string stored = value.ValueKind == JsonValueKind.Array ? string.Join(",", value.EnumerateArray().Select(e => e.GetInt32())) : value.GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (stored != worn()) return $"the world's {field} is {stored}, the store's {worn()}";
+            }
+            return null;
+        });
+    }
+
+    /// <summary>The ornament tab's shown cells that name an ornament.</summary>
+    private static IEnumerable<Transform> Cells()
+    {
+        var panel = Shown(UIFormId.PlayerInfoForm, "OrnamentPanel");
+        if (panel == null) return Enumerable.Empty<Transform>();
+        return panel.children.Where(t => t.gameObject.name.StartsWith("Cell", StringComparison.Ordinal) && t.gameObject.activeInHierarchy
+            && Text(Shown(t, "Lab_Name")) is { Length: > 0 });
+    }
+
+    private static Transform? Cell(string name) => Cells().FirstOrDefault(x => Text(Shown(x, "Lab_Name")) == name);
+}

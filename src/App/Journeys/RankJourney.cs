@@ -1,0 +1,82 @@
+using System.Globalization;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+using static App.Journeys.JourneyContext;
+
+namespace App.Journeys;
+
+/// <summary>The leaderboards from the player bar: each tab, and the player's own row pinned below.</summary>
+public static class RankJourney
+{
+    public static readonly Journey Journey = new("ranks",
+        "the player bar's trophy button opens the leaderboards on the world trophy board: its rows and the own row pinned below "
+        + "with the store's name and trophies and a place; a tap on the own row scrolls the list to the player's row; the Country "
+        + "board is marked and keeps the own row; Best catch shows the fisheries' strip, Clubs the club rows, Trophies the own row "
+        + "again; the world's account has the name the row shows",
+        Script);
+
+    // How the window marks the chosen tab and the chosen board.
+    private const string TabMarked = "UI_common_btn_yellow", BoardMarked = "UI_common_btn_green";
+
+    private static IEnumerable<JourneyStep> Script(JourneyContext c)
+    {
+        yield return new LobbyStep();
+        var player = Player!;
+        yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "Btn_Rank", () => Form(UIFormId.RankForm) != null);
+        yield return OwnRow("the world board's rows and the own row");
+        yield return Steps.Tap("the own row", () => Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel"), () => ListedOwnRow() != null);
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_Country", () => Sprite(Shown(UIFormId.RankForm, "Btn_Country")) == BoardMarked);
+        yield return OwnRow("the country board's rows and the own row");
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_Fish", () => Shown(UIFormId.RankForm, "StripRoot") != null);
+        yield return Steps.Expect("the Best catch tab marked and the fisheries' strip shown", () =>
+            Sprite(Shown(UIFormId.RankForm, "Btn_Fish")) == TabMarked && Shown(UIFormId.RankForm, "StripRoot") != null ? null
+            : $"the tab's sprite '{Sprite(Shown(UIFormId.RankForm, "Btn_Fish"))}'");
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_Club", () => Shown(UIFormId.RankForm, "GlobalClubRankPanel") != null);
+        yield return Steps.Expect("the club board's rows", () =>
+        {
+            var panel = Shown(UIFormId.RankForm, "GlobalClubRankPanel");
+            if (Shown(panel, "Loading") != null) return "still loading";
+            var named = panel == null ? 0 : ShownBelow(panel).Count(t => t.gameObject.name == "Lab_ClubName" && Text(t) is { Length: > 0 });
+            return named > 0 ? null : "no club row with a name";
+        });
+        yield return Steps.Tap(UIFormId.RankForm, "Btn_Trophy", () => Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel") != null);
+        yield return OwnRow("the trophy board again");
+        yield return Steps.World("the world's account name", (w, id) =>
+            w.Account(id) is not { } a ? "no such account" : a.Name == player.Name ? null : $"the world's name '{a.Name}', the store's '{player.Name}'");
+    }
+
+    /// <summary>The board shows rows, and the own row the store's name, trophies and a place.</summary>
+    private static JourneyStep OwnRow(string what) => Steps.Expect(what, () =>
+    {
+        var player = Player!;
+        var own = Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel");
+        if (own == null) return "no own row";
+        string? name = Text(Shown(own, "Lab_Name")), score = Text(Shown(own, "Lab_Score")), place = Text(Shown(own, "Lab_No"));
+        if (name != player.Name) return $"the own row's name '{name}', the store's '{player.Name}'";
+        if (score?.Replace(",", "") != player.Trophy.ToString(CultureInfo.InvariantCulture)) return $"the own row's trophies '{score}', the store's {player.Trophy}";
+        if (!int.TryParse(place, NumberStyles.None, CultureInfo.InvariantCulture, out int no) || no < 1) return $"the own row's place '{place}'";
+        var rows = Enumerable.Range(0, 6).Select(i => Shown(UIFormId.RankForm, "Rank" + i)).Count(r => Text(Shown(r, "Lab_Name")) is { Length: > 0 });
+        return rows > 0 ? null : "no board row with a name";
+    });
+
+    /// <summary>A row of the list (not the pinned own row) that shows the player's name.</summary>
+    private static Transform? ListedOwnRow()
+    {
+        var form = Form(UIFormId.RankForm)?.transform;
+        if (form == null) return null;
+        string name = Player!.Name;
+        return ShownBelow(form).FirstOrDefault(t => t.gameObject.name == "Lab_Name" && Text(t) == name
+            && !t.IsChildOf(Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel") ?? t) && IsInsideClip(t));
+    }
+
+    private static bool IsInsideClip(Transform t)
+    {
+        var w = t.gameObject.GetComponent<UIWidget>();
+        var panel = w?.panel;
+        if (w == null || panel == null || !panel.hasClipping) return true;
+        return panel.GetRootClipRect().Contains(w.GetRootRect().center);
+    }
+
+    private static string? Sprite(Transform? t) => t?.gameObject.GetComponent<UISprite>()?.spriteName;
+}

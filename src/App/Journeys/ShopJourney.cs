@@ -1,0 +1,55 @@
+using System.Globalization;
+using Game.shoppage;
+using Game.ui;
+using static App.Journeys.JourneyContext;
+
+namespace App.Journeys;
+
+/// <summary>A purchase in the lobby's shop page: the lure card sold for gems, bought from its detail view.</summary>
+public static class ShopJourney
+{
+    public static readonly Journey Journey = new("shop",
+        "the bottom bar's Shop tab opens the shop page and its Lures tab the lure cards; the card sold for gems lifts into its "
+        + "detail view, whose buy button buys it: the store's gems fall by the price the button showed and the bar shows them; "
+        + "the world's gems are the store's and its shop counts the card bought once",
+        Script);
+
+    private static IEnumerable<JourneyStep> Script(JourneyContext c)
+    {
+        yield return new LobbyStep();
+        var player = Player!;
+        long gems = player.Gem;
+        yield return Steps.Tap("the bottom bar's Shop tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Shop"),
+            () => Shown(UIFormId.MainForms, "Page_Shop") != null);
+        yield return Steps.Tap("the shop's Lures tab", () => ShownLabel(Shown(UIFormId.MainForms, "Page_Shop"), "Lures"));
+        ShopLureCard? card = null;
+        yield return Steps.Tap("the buy button of the lure card sold for gems", () => (card = GemCard())?.btn_Buy?.transform,
+            () => card is { isShowInSecondCard: true });
+        long price = 0;
+        string shopId = "";
+        yield return Steps.Expect("the detail view's price in gems, within the player's gems", () =>
+        {
+            string? text = Text(card!.lab_Price?.transform);
+            if (!long.TryParse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out price) || price <= 0) return $"the price reads '{text}'";
+            shopId = card.shopItemInfo.shopID ?? "";
+            return price <= gems ? null : $"the price {price} is above the player's {gems} gems";
+        });
+        yield return Steps.Tap("the detail view's buy button", () => card!.btn_Buy?.transform, () => player.Gem != gems);
+        yield return Steps.Expect($"the store's gems down by the price", () => player.Gem == gems - price ? null : $"gems {gems} -> {player.Gem}, the price {price}");
+        yield return Steps.Expect("the bar shows the gems", () =>
+            Text(UIFormId.PlayerCurrencyForm, "Lab_CashNum") is { } shown && shown.Replace(",", "") == player.Gem.ToString(CultureInfo.InvariantCulture) ? null
+            : $"the bar reads '{Text(UIFormId.PlayerCurrencyForm, "Lab_CashNum")}', the store {player.Gem}");
+        yield return Steps.World("the world's gems and the card bought once", (w, id) =>
+        {
+            if (w.Account(id) is not { } a) return "no such account";
+            if (a.Gem != player.Gem) return $"the world has {a.Gem} gems, the store {player.Gem}";
+            int bought = w.State(id, "shop") is { } shop && shop.TryGetProperty("Bought", out var b) && b.TryGetProperty(shopId, out var n) ? n.GetInt32() : 0;
+            return bought == 1 ? null : $"the world counts '{shopId}' bought {bought} times";
+        });
+    }
+
+    /// <summary>The shown lure card sold for gems.</summary>
+    private static ShopLureCard? GemCard() =>
+        Shown(UIFormId.MainForms, "Page_Shop")?.gameObject.GetComponentsInChildren<ShopLureCard>()
+            .FirstOrDefault(x => x.gameObject.activeInHierarchy && x.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Gem);
+}

@@ -1,0 +1,170 @@
+using Engine.Platform;
+using Engine.Scene;
+using Game.ui;
+
+namespace App.Journeys;
+
+/// <summary>The kinds of step a journey is written in: wait, tap, key, expect, read the world, play a cast.</summary>
+public static class Steps
+{
+    /// <summary>Seconds a step may take unless it says otherwise.</summary>
+    public const float DefaultBound = 15f;
+
+    /// <summary>Waits until the condition holds.</summary>
+    public static JourneyStep WaitFor(string what, Func<bool> condition, float bound = DefaultBound) =>
+        new Expecting(what, () => condition() ? null : "not yet", bound);
+
+    /// <summary>Waits until the check finds nothing wrong; at the bound the failure says what it found last.</summary>
+    public static JourneyStep Expect(string what, Func<string?> mismatch, float bound = DefaultBound) => new Expecting(what, mismatch, bound);
+
+    /// <summary>Taps the widget once it is shown and a touch at its centre reaches it.</summary>
+    public static JourneyStep Tap(string what, Func<Transform?> find, float bound = DefaultBound) => new Tapping(what, find, null, bound);
+
+    /// <summary>
+    /// Taps the widget, then waits for <paramref name="until"/>; a tap that led nowhere within a couple of seconds
+    /// (a button still in its opening animation) is made again, as a person taps again.
+    /// </summary>
+    public static JourneyStep Tap(string what, Func<Transform?> find, Func<bool> until, float bound = DefaultBound) => new Tapping(what, find, until, bound);
+
+    /// <summary>Taps a form's widget by name.</summary>
+    public static JourneyStep Tap(UIFormId form, string name, Func<bool>? until = null, float bound = DefaultBound) =>
+        new Tapping($"'{name}' on {form}", () => JourneyContext.Shown(form, name), until, bound);
+
+    /// <summary>Presses a key (let go at the next frame), then waits for <paramref name="until"/> when given.</summary>
+    public static JourneyStep Key(string what, KeyCode key, Func<bool>? until = null, float bound = DefaultBound) => new Keying(what, key, until, bound);
+
+    /// <summary>
+    /// Reads the server's world (after a restart of the server where the run can restart it) for the player of the
+    /// run; a journey run that knows no world folder says the check was not made.
+    /// </summary>
+    public static JourneyStep World(string what, Func<JourneyWorld, string, string?> mismatch) => new WorldCheck(what, mismatch, true);
+
+    /// <summary>Reads the world as it is now, with no restart (what a journey compares its end against).</summary>
+    public static JourneyStep WorldBefore(string what, Action<JourneyWorld, string> read) =>
+        new WorldCheck(what, (w, id) => { read(w, id); return null; }, false);
+
+    /// <summary>
+    /// One single cast from the lobby's button to a landed fish, its claim and back, played as the autoplay plays it
+    /// (a broken line casts again, a few times at most); <paramref name="seen"/> hears what the result showed.
+    /// </summary>
+    public static JourneyStep Cast(Action<CastSeen>? seen = null, float bound = 240f) => new Casting(seen, bound);
+
+    /// <summary>Runs code between steps (remembering a count before an action, say).</summary>
+    public static JourneyStep Do(string what, Action action) => new Expecting(what, () => { action(); return null; }, 1f);
+
+    private sealed class Expecting(string what, Func<string?> mismatch, float bound) : JourneyStep(what, bound)
+    {
+        public override bool Poll(JourneyContext c)
+        {
+            Waiting = mismatch();
+            return Waiting == null;
+        }
+    }
+
+    private sealed class Tapping(string what, Func<Transform?> find, Func<bool>? until, float bound) : JourneyStep(what, bound)
+    {
+        /// <summary>Seconds after a tap before it is made again when nothing came of it.</summary>
+        private const float RetapSeconds = 2f;
+
+        private const int MaxTaps = 4;
+
+        private int m_Taps;
+        private float m_SinceTap;
+
+        public override bool Poll(JourneyContext c)
+        {
+            if (m_Taps > 0)
+            {
+                if (until == null || until()) return true;
+                m_SinceTap += c.FrameSeconds;
+                if (m_SinceTap < RetapSeconds) { Waiting = "the tap led nowhere yet"; return false; }
+                if (m_Taps >= MaxTaps) { Waiting = $"{MaxTaps} taps led nowhere"; return false; }
+            }
+            if (find() is not { } target) { Waiting = "not shown"; return false; }
+            if (!c.TryTap(target, out var why)) { Waiting = why; return false; }
+            m_Taps++;
+            m_SinceTap = 0f;
+            c.Log($"journey: tap {JourneyContext.PathOf(target)}");
+            return until == null;
+        }
+    }
+
+    private sealed class Keying(string what, KeyCode key, Func<bool>? until, float bound) : JourneyStep(what, bound)
+    {
+        private bool m_Pressed;
+
+        public override bool Poll(JourneyContext c)
+        {
+            if (!m_Pressed)
+            {
+                c.PressKey(key);
+                m_Pressed = true;
+                return until == null;
+            }
+            if (until!()) return true;
+            Waiting = "nothing came of the key";
+            return false;
+        }
+    }
+
+    private sealed class WorldCheck(string what, Func<JourneyWorld, string, string?> mismatch, bool restart) : JourneyStep(what, 5f)
+    {
+        public override bool Poll(JourneyContext c)
+        {
+            string id = JourneyContext.Player?.Id ?? throw new JourneyFailure("the client has no player to look up in the world");
+            using var world = c.OpenWorld(restart);
+            if (world == null)
+            {
+                c.Log($"journey: the world check '{What}' was not made: the server's data folder is not known ({JourneyRunner.WorldFolderVariable})");
+                return true;
+            }
+            if (mismatch(world, id) is { } wrong) throw new JourneyFailure(wrong);
+            return true;
+        }
+    }
+
+    private sealed class Casting(Action<CastSeen>? seen, float bound) : JourneyStep("a single cast landed and claimed, back in the lobby", bound)
+    {
+        /// <summary>Casts tried before the journey gives up on landing one (a line can break in a person's hands too).</summary>
+        private const int MaxCasts = 3;
+
+        private Autoplay? m_Autoplay;
+        private int m_Casts;
+        private readonly CastSeen m_Seen = new();
+
+        public override bool Poll(JourneyContext c)
+        {
+            if (m_Autoplay == null)
+            {
+                m_Autoplay = new Autoplay(c.Input, 1, c.Log);
+                m_Casts++;
+            }
+            m_Autoplay.BeforeFrame(c.FrameSeconds);
+            if (JourneyContext.Form(UIFormId.FishSuccessForm) is { } success)
+            {
+                m_Seen.FishName = JourneyContext.Text(JourneyContext.Shown(success.transform, "Lab_FishName")) ?? m_Seen.FishName;
+                m_Seen.Points = JourneyContext.Text(JourneyContext.Shown(success.transform, "Lab_Point")) ?? m_Seen.Points;
+            }
+            if (Game.fishing.FishingServices.ServerData?.CastFinishData is { } verdict && verdict.Fishs.Count > 0)
+                m_Seen.Score = verdict.Fishs[0].Score;
+            Waiting = $"cast {m_Casts} is still being played";
+            if (m_Autoplay.Result is null) return false;
+            if (m_Autoplay.Result is not 0) throw new JourneyFailure("the cast did not end back in the lobby (see the autoplay's lines)");
+            if (m_Autoplay.Landed == 1)
+            {
+                seen?.Invoke(m_Seen);
+                return true;
+            }
+            if (m_Casts >= MaxCasts) throw new JourneyFailure($"{MaxCasts} casts landed no fish");
+            m_Autoplay = null;
+            return false;
+        }
+    }
+}
+
+/// <summary>What the catch result showed, and the score the server gave.</summary>
+public sealed class CastSeen
+{
+    public string? FishName, Points;
+    public long Score;
+}

@@ -1,0 +1,79 @@
+using App.Journeys;
+using Engine.Platform;
+using Game.ui;
+
+namespace EndToEnd;
+
+/// <summary>The journey runner alone, on a stepped frame time: bounds that end a wait and name what it waited for.</summary>
+[Collection(SessionCollection.Name)]
+public sealed class JourneyRunnerTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static (JourneyRunner Runner, List<string> Log, SimulatedInput Input) Run(params JourneyStep[] steps)
+    {
+        var log = new List<string>();
+        var input = new SimulatedInput();
+        var runner = new JourneyRunner(new Journey("probe", "nothing", _ => steps), new JourneyContext(input, log.Add));
+        for (int i = 0; i < 60 * 30 && runner.Result == null; i++)
+        {
+            runner.BeforeFrame(Frame);
+            input.NextFrame();
+        }
+        return (runner, log, input);
+    }
+
+    [Fact]
+    public void Each_kind_of_wait_ends_at_its_bound_and_names_the_step_and_what_it_saw()
+    {
+        var cases = new (JourneyStep Step, string[] Named)[]
+        {
+            (Steps.Tap(UIFormId.MailForm, "Btn_Mail", bound: 2f), new[] { "step 1", "'Btn_Mail' on MailForm", "not shown" }),
+            (Steps.Expect("the coins", () => "coins +0", bound: 1f), new[] { "waited 1 s for the coins", "coins +0" }),
+            (Steps.Key("the Escape's answer", KeyCode.Escape, () => false, bound: 1f), new[] { "the Escape's answer", "nothing came of the key" }),
+        };
+        foreach (var (step, named) in cases)
+        {
+            var (runner, _, _) = Run(step);
+            Assert.Equal(1, runner.Result);
+            foreach (var part in named) Assert.Contains(part, runner.Failure);
+        }
+    }
+
+    [Fact]
+    public void Steps_run_in_order_a_failed_check_stops_the_journey_and_the_rest_is_not_played()
+    {
+        var order = new List<string>();
+        var (runner, log, _) = Run(
+            Steps.Do("first", () => order.Add("first")),
+            Steps.Expect("second", () => { order.Add("second"); return null; }),
+            Steps.Expect("third", () => throw new JourneyFailure("the world has 0 coins")),
+            Steps.Do("fourth", () => order.Add("fourth")));
+        Assert.Equal(1, runner.Result);
+        Assert.Equal(new[] { "first", "second" }, order);
+        Assert.Equal("step 3: third: the world has 0 coins", runner.Failure);
+        Assert.Equal(2, runner.StepsDone);
+        Assert.Contains(log, l => l.Contains("failed at step 3"));
+    }
+
+    [Fact]
+    public void A_key_is_let_go_at_the_next_frame_and_a_journey_of_done_steps_passes()
+    {
+        bool sawDown = false, sawUpAfter = false;
+        var input = new SimulatedInput();
+        var runner = new JourneyRunner(new Journey("keys", "nothing", _ => new[]
+        {
+            Steps.Key("Escape", KeyCode.Escape),
+            Steps.Expect("let go", () => input.IsKeyDown(KeyCode.Escape) ? "held" : null),
+        }), new JourneyContext(input, _ => { }));
+        for (int i = 0; i < 20 && runner.Result == null; i++)
+        {
+            runner.BeforeFrame(Frame);
+            input.NextFrame();
+            if (input.IsKeyDown(KeyCode.Escape)) sawDown = true;
+            else if (sawDown) sawUpAfter = true;
+        }
+        Assert.Equal(0, runner.Result);
+        Assert.True(sawDown && sawUpAfter);
+    }
+}

@@ -1,0 +1,55 @@
+using App.Journeys;
+
+namespace EndToEnd;
+
+/// <summary>
+/// Every journey of "--journey NAME", played by the client headless against the in-process local server, its world
+/// read after a restart of the server. A failure names the step and what it waited for.
+/// </summary>
+[Collection(SessionCollection.Name)]
+public sealed class JourneyTests
+{
+    public static TheoryData<string> Names() => Of(JourneyBook.All.Where(j => j.BlockedBy == null));
+
+    public static TheoryData<string> BlockedNames() => Of(JourneyBook.All.Where(j => j.BlockedBy != null));
+
+    private static TheoryData<string> Of(IEnumerable<Journey> journeys)
+    {
+        var names = new TheoryData<string>();
+        foreach (var j in journeys) names.Add(j.Name);
+        return names;
+    }
+
+    private static BootRig Rig(string name) =>
+        // The server as the run script starts it (the tutorial and the news on), and a first lobby visit of the day:
+        // the journey meets what a new player meets over the lobby.
+        new(repeatable: true, journey: name, dailyShown: false, developer: JourneyBook.Find(name)!.NeedsDeveloper,
+            configureServer: o => { o.Tutorial = true; o.News = true; });
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_journey_passes(string name)
+    {
+        using var rig = Rig(name);
+        var run = rig.App.JourneyRun!;
+        Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 5), $"the journey did not end; {run.StepsDone} steps done");
+        Assert.True(run.Result == 0, run.Failure);
+        // The world was read from a restarted server's folder.
+        Assert.NotSame(rig.Server, rig.Serving);
+    }
+
+    /// <summary>
+    /// A journey a known break stops fails at that break and nowhere else; once the break is mended this fails, and
+    /// the journey's BlockedBy is to be dropped so that it runs with the others.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BlockedNames))]
+    public void A_blocked_journey_still_fails_only_at_its_known_break(string name)
+    {
+        using var rig = Rig(name);
+        var run = rig.App.JourneyRun!;
+        Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 5), $"the journey did not end; {run.StepsDone} steps done");
+        Assert.True(run.Result == 1, $"the journey '{name}' passes now: drop its BlockedBy");
+        Assert.Contains(JourneyBook.Find(name)!.BlockedBy!, run.Failure);
+    }
+}
