@@ -35,6 +35,30 @@ public sealed class GalleryTests
         Assert.Contains(", UIWaitStoreResponseForm", whyNot);
     }
 
+    /// <summary>
+    /// The pass forms close as they open without a pass: the gallery opens them over its sample pass, and a form
+    /// that still closes itself (the chain offer's needs the record it is opened with) says so, never "no reason".
+    /// </summary>
+    [Theory]
+    [InlineData("BattlePassForm", null)]
+    [InlineData("BattlePassBuyForm", null)]
+    [InlineData("BattlePassPopForm", null)]
+    [InlineData("StreakChestForm", "closed itself as it opened")]
+    public void A_pass_form_opens_over_the_sample_pass_and_a_form_that_closes_itself_says_so(string name, string? why)
+    {
+        var platform = new Engine.Platform.NullPlatform(1280, 720);
+        bool shown = GalleryRunner.Run(platform, name, out var whyNot, frames: 3);
+        if (why == null)
+        {
+            Assert.True(shown, whyNot);
+            Assert.Contains("Season 1", platform.NullRenderer.TextsDrawn);
+            return;
+        }
+        Assert.False(shown);
+        Assert.Contains(why, whyNot);
+        Assert.DoesNotContain("no reason", whyNot);
+    }
+
     /// <summary>The store sheet names a product of the payment table by its title and price, never by its store id.</summary>
     [Fact]
     public void The_store_sheet_names_the_product_s_title_and_price_never_its_id()
