@@ -71,6 +71,43 @@ public sealed class GalleryTests
         Assert.DoesNotContain(texts, t => t.Contains(FormGallery.StoreSheetProduct, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Every sprite a gallery screen shows is found in the atlas it names: the pairs the code builds at run time from
+    /// the fixture's rows (icons by item, fish by id, tabs by state) included, so a sprite asked of the wrong atlas
+    /// (which draws a white box) fails here with the widget that asked.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_sprite_a_gallery_screen_shows_is_in_the_atlas_it_names(string name)
+    {
+        var platform = new Engine.Platform.NullPlatform(1280, 720);
+        var wrong = new List<string>();
+        int checkedSprites = 0;
+        GalleryRunner.Run(platform, name, out _, frames: 3, shown: g =>
+        {
+            if (g.Root is not { } root) return;
+            var atlases = Widgets.UIAtlasRegistry.For(root.DrawContext);
+            foreach (var sprite in root.gameObject.GetComponentsInChildren<Widgets.UISprite>(false))
+            {
+                if (!sprite.gameObject.activeInHierarchy || string.IsNullOrEmpty(sprite.atlasName) || string.IsNullOrEmpty(sprite.spriteName)) continue;
+                var atlas = sprite.atlas ?? atlases.Get(sprite.atlasName!);
+                checkedSprites++;
+                if (atlas.sprites.Count == 0) wrong.Add($"{Path(sprite.transform)}: no atlas '{atlas.name}' for '{sprite.spriteName}'");
+                else if (atlas.GetSprite(sprite.spriteName) == null)
+                    wrong.Add($"{Path(sprite.transform)}: '{sprite.spriteName}' is not in atlas '{atlas.name}'");
+            }
+        });
+        Assert.True(wrong.Count == 0, $"{wrong.Count} of {checkedSprites} sprites shown are not in their atlas:\n" + string.Join("\n", wrong));
+    }
+
+    private static string Path(Engine.Scene.Transform t)
+    {
+        var names = new List<string>();
+        for (var c = t; c != null && names.Count < 6; c = c.parent) names.Add(c.name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
     public static TheoryData<string> Names => new(FormGallery.Names);
 
     /// <summary>Every name the gallery lists either shows its form or says why it cannot; none fails silently.</summary>
