@@ -15,7 +15,17 @@ public class UISprite : UIWidget
     public enum FillDirection { Horizontal = 0, Vertical = 1, Radial360 = 4 }
 
     [SerializeField] private string? _atlasName;
-    public string? atlasName { get => _atlasName; set => DrawChange.Set(this, ref _atlasName, value); }
+    public string? atlasName
+    {
+        get => _atlasName;
+        set
+        {
+            // An atlas resolved by the old name is dropped with it: a sprite moved to another atlas (a tab's selected
+            // and plain looks live in two) would otherwise look its new sprite up in the old one.
+            if (_atlas != null && !string.Equals(_atlas.name, value, StringComparison.Ordinal)) atlas = null;
+            DrawChange.Set(this, ref _atlasName, value);
+        }
+    }
     [SerializeField] private string? _spriteName;
     public string? spriteName { get => _spriteName; set => DrawChange.Set(this, ref _spriteName, value); }
     [SerializeField] private Type _type = Type.Simple;

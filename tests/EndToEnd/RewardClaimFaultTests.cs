@@ -60,7 +60,7 @@ public sealed class RewardClaimFaultTests
             int port = Server.Port;
             Server.Kill();
             for (int i = 0; i < 60; i++) H.Step();
-            var options = new LocalServerOptions { Port = port, DataDir = Path.Combine(H.ClientDataDir, "..", "server") };
+            var options = new LocalServerOptions { Port = port, RecordReceived = true, DataDir = Path.Combine(H.ClientDataDir, "..", "server") };
             Clock(options);
             var again = new LocalGameServer(options).Start();
             m_Restarted.Add(again);

@@ -32,10 +32,7 @@ public sealed class GalleryLayoutTests(GalleryWindow window, ITestOutputHelper o
     private static readonly Dictionary<string, string> s_unbuilt = new(StringComparer.Ordinal)
     {
         [nameof(UIFormId.StreakChestForm)] = "it shows the chain offer record it is opened with, and by its id alone it has none",
-        [nameof(UIFormId.BattlePassForm)] = "it shows the pass of a running season and closes without one; the gallery's player has none (the pass window test shows it against the local server)",
         [nameof(UIFormId.ZelkonIslandForm)] = "it shows the island record it is opened with, and by its id alone it has none (the island entries show it)",
-        [nameof(UIFormId.BattlePassBuyForm)] = "it sells the kinds of the player's running pass and closes without one; the gallery's player has none (the pass window test shows it against the local server)",
-        [nameof(UIFormId.BattlePassPopForm)] = "it greets the pass record it is opened with, and by its id alone it has none (the pass window test shows it against the local server)",
     };
 
     /// <summary>Why a gallery name cannot be shown, known before it is run: a form id without a row in the form table, or one listed above.</summary>

@@ -27,6 +27,37 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void A_sprite_moved_to_another_atlas_by_name_looks_its_sprite_up_in_the_new_one()
+    {
+        var rig = new WidgetRig();
+        var cache = UIAtlasRegistry.For(rig.Root.DrawContext);
+        var common = new UIAtlas("TabsCommon");
+        common.AddSprite(new UISpriteData("tab_dark", new Rect(0, 0, 10, 12), 0, 0, 0, 0));
+        var main = new UIAtlas("TabsMain");
+        main.AddSprite(new UISpriteData("tab_selected", new Rect(0, 0, 20, 30), 0, 0, 0, 0));
+        cache.Add(common);
+        cache.Add(main);
+        var tab = rig.Add<UISprite>("Icon");
+        (tab.atlasName, tab.spriteName) = ("TabsCommon", "tab_dark");
+        rig.Frame();
+        Assert.Equal(new System.Numerics.Vector2(10, 12), tab.ContentSize);
+
+        // Selected, then plain again: each look is found in its own atlas, not in the one resolved before.
+        (tab.atlasName, tab.spriteName) = ("TabsMain", "tab_selected");
+        rig.Frame();
+        Assert.Equal(new System.Numerics.Vector2(20, 30), tab.ContentSize);
+        (tab.atlasName, tab.spriteName) = ("TabsCommon", "tab_dark");
+        Assert.Equal(new System.Numerics.Vector2(10, 12), tab.ContentSize);
+
+        // An atlas handed in directly stays while the name agrees with it.
+        var direct = rig.Add<UISprite>("Direct");
+        direct.atlas = main;
+        direct.atlasName = "TabsMain";
+        direct.spriteName = "tab_selected";
+        Assert.Same(main, direct.atlas);
+    }
+
+    [Fact]
     public void A_sprite_without_atlas_art_or_with_an_unknown_name_draws_a_flat_shape_and_never_fails()
     {
         var rig = new WidgetRig();

@@ -21,6 +21,8 @@ public static class TextureList
             foreach (var name in entry.Names)
             {
                 string png = Path.Combine(folder, name + ".png");
+                // A name may sit in a subfolder, where a table's path looks for it.
+                Directory.CreateDirectory(Path.GetDirectoryName(png)!);
                 using (var f = File.Create(png + ".tmp")) data.SaveTo(f);
                 File.Move(png + ".tmp", png, true);
             }

@@ -13,6 +13,7 @@ public sealed class LocalCastTables
 
     private readonly Dictionary<int, List<Fish>> m_ByFishery = new();
     private readonly Dictionary<int, int> m_Dps = new();
+    private readonly Dictionary<int, List<(int Type, int Id, int Amount)>> m_BossPrizes = new();
 
     public static LocalCastTables Load(string? tablesDir)
     {
@@ -32,6 +33,19 @@ public sealed class LocalCastTables
                 }
                 var (fcols, frows) = StartKit.Read(Path.Combine(dir, "FisheryTable.txt"));
                 foreach (var r in frows) t.m_Dps[Int(r[fcols["Id"]])] = Int(r[fcols["Dps"]]);
+                string prizes = Path.Combine(dir, "BossFishRewardsTable.txt");
+                if (File.Exists(prizes))
+                {
+                    var (bcols, brows) = StartKit.Read(prizes);
+                    foreach (var r in brows)
+                    {
+                        var types = Ints(r[bcols["RewardsType"]]);
+                        var ids = Ints(r[bcols["RewardsId"]]);
+                        var amounts = Ints(r[bcols["RewardsAmount"]]);
+                        int n = Math.Min(types.Count, Math.Min(ids.Count, amounts.Count));
+                        t.m_BossPrizes[Int(r[bcols["Id"]])] = Enumerable.Range(0, n).Select(i => (types[i], ids[i], amounts[i])).ToList();
+                    }
+                }
             }
         }
         catch (Exception e) when (e is IOException or FormatException or KeyNotFoundException or IndexOutOfRangeException)
@@ -56,6 +70,13 @@ public sealed class LocalCastTables
 
     /// <summary>A fishery's fish in table order; none for an unknown fishery.</summary>
     public IReadOnlyList<Fish> FishOf(int fisheryId) => m_ByFishery.TryGetValue(fisheryId, out var list) ? list : Array.Empty<Fish>();
+
+    /// <summary>The prize a caught boss fish pays (its row of the boss prize table: kind, id, amount); none for another fish.</summary>
+    public IReadOnlyList<(int Type, int Id, int Amount)> BossPrize(int fishId) =>
+        m_BossPrizes.TryGetValue(fishId, out var prize) ? prize : Array.Empty<(int, int, int)>();
+
+    private static List<int> Ints(string cell) =>
+        cell.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Int).ToList();
 
     public Fish? Find(int fishId) => m_ByFishery.Values.SelectMany(l => l).FirstOrDefault(f => f.Id == fishId);
 

@@ -826,6 +826,15 @@ public sealed class LocalGameServer : IDisposable
                 FishScoreBase = fish.FishScoreBase, Rewards = { new CCItem { Type = 1, Id = 1, Num = coins } },
             });
             account!.Coin += coins;
+            // A caught boss pays its prize as well, which the lobby shows in its boss notice: coins and gems at once,
+            // a chest as the player's pending chest (none is given while another chest waits for its choice).
+            if (row is { IsBoss: true })
+                foreach (var (type, id, amount) in m_CastTables.BossPrize(fish.FishId))
+                {
+                    if (type == 1) account.Coin += amount;
+                    else if (type == 2) account.Gem += amount;
+                    else Feature<LocalChests>()?.OpenAsPending(account, Game.protocol.chest.OpenChestType.chestShop, type, id);
+                }
             // Half the fish's points as experience: the first levels of the sample table are reached within a few casts.
             m_Levels.AddExp(account, score / 2);
         }

@@ -21,6 +21,9 @@ public static class GameFrameworkLog
 
     public static void RemoveHelper(ILogHelper helper) { lock (s_lock) s_helpers.Remove(helper); }
 
+    /// <summary>Whether any helper is installed (without one, warnings and worse go to the standard error).</summary>
+    public static bool HasHelpers { get { lock (s_lock) return s_helpers.Count > 0; } }
+
     public static void Debug(string format, params object?[] args) => Write(LogLevel.Debug, format, args);
     public static void Info(string format, params object?[] args) => Write(LogLevel.Info, format, args);
     public static void Warning(string format, params object?[] args) => Write(LogLevel.Warning, format, args);

@@ -156,7 +156,10 @@ public sealed class FishInfoCard : ViewMsgHelper
             {
                 case 1: icon_Reward.atlasName = "Common"; icon_Reward.spriteName = "UI_coins_00"; break;
                 case 2: icon_Reward.atlasName = "Common"; icon_Reward.spriteName = "UI_gems_00"; break;
-                case 5 when step.RewardsId.Count > 0 && Game.items.cards.RewardLookups.PowerUpIcon(step.RewardsId[0]) is { } icon: icon_Reward.atlasName = "NewBuffAtlas"; icon_Reward.spriteName = icon; break;
+                // The power-up table's icon is a picture row, not a sprite: the reward takes the power-up's own sprite.
+                case 5 when step.RewardsId.Count > 0:
+                    (icon_Reward.atlasName, icon_Reward.spriteName) = Game.tables.sprites.UISpriteNames.PowerUpRewardIcon((Game.tables.equip.FishPowerUpType)step.RewardsId[0]);
+                    break;
                 default: GameFrameworkLog.Error("Set Item Error"); break;
             }
         }

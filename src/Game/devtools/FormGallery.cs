@@ -514,6 +514,13 @@ public sealed class FormGallery
                 if (Root == null) return false;
                 OpenedSerialId = OfferPopSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;
+            case nameof(UIFormId.BattlePassForm):
+            case nameof(UIFormId.BattlePassBuyForm):
+            case nameof(UIFormId.BattlePassPopForm):
+                // The pass forms close as they open without a pass: they open over the sample one.
+                if (Root == null) return false;
+                OpenedSerialId = BattlePassSheet.Open(Root, UI, _contentRoot, entry);
+                return OpenedSerialId is >= 0;
             case SeasonCupSheet.EntryName:
                 OpenedSerialId = SeasonCupSheet.Open(UI);
                 return OpenedSerialId is >= 0;

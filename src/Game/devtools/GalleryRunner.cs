@@ -32,12 +32,21 @@ public static class GalleryRunner
         _ = new GalleryFacadeStandIn();
         var gallery = FormGallery.Create(world, contentRoot);
         string? failure = null;
+        bool built = false;
         var events = GFGameEntry.GetComponent<EventComponent>();
         EventHandler<GameEventArgs> onFailure = (_, e) =>
         {
             if (e is OpenUIFormFailureEventArgs f && f.SerialId == gallery.OpenedSerialId) failure = f.ErrorMessage;
         };
+        EventHandler<GameEventArgs> onSuccess = (_, e) =>
+        {
+            if (e is OpenUIFormSuccessEventArgs s && s.UIForm != null && s.UIForm.SerialId == gallery.OpenedSerialId) built = true;
+        };
         events?.Subscribe(OpenUIFormFailureEventArgs.EventId, onFailure);
+        events?.Subscribe(OpenUIFormSuccessEventArgs.EventId, onSuccess);
+        // A form that finds nothing to show closes itself, often saying why in an error line: that line is the reason.
+        var errors = new LastError(echo: !Framework.Log.GameFrameworkLog.HasHelpers);
+        Framework.Log.GameFrameworkLog.AddHelper(errors);
         try
         {
             Frame(world, platform, gallery);   // the form manager starts on the first frame
@@ -49,9 +58,11 @@ public static class GalleryRunner
             }
             if (gallery.OpenedSerialId is int serial && !gallery.UI.HasUIForm(serial))
             {
-                whyNot = gallery.UI.IsLoadingUIForm(serial)
-                    ? $"The form '{entry}' was still loading after {frames} frames."
-                    : $"The form '{entry}' could not be built: {failure ?? "no reason was given"}";
+                whyNot = gallery.UI.IsLoadingUIForm(serial) ? $"The form '{entry}' was still loading after {frames} frames."
+                    : failure != null ? $"The form '{entry}' could not be built: {failure}"
+                    : built || errors.Message == null
+                        ? $"The form '{entry}' could not be built: it closed itself as it opened ({errors.Message ?? "it logged no error; it found nothing to show in the gallery's data"})."
+                        : $"The form '{entry}' could not be built: {errors.Message}";
                 return false;
             }
             if (screenshotPath != null && !platform.SaveScreenshot(screenshotPath))
@@ -64,7 +75,21 @@ public static class GalleryRunner
         }
         finally
         {
+            Framework.Log.GameFrameworkLog.RemoveHelper(errors);
             events?.Unsubscribe(OpenUIFormFailureEventArgs.EventId, onFailure);
+            events?.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, onSuccess);
+        }
+    }
+
+    /// <summary>The last error line logged while an entry runs; alone, it also shows warnings on the standard error as the log would.</summary>
+    private sealed class LastError(bool echo) : Framework.Log.ILogHelper
+    {
+        public volatile string? Message;
+
+        public void Log(Framework.Log.LogLevel level, string message)
+        {
+            if (level >= Framework.Log.LogLevel.Error) Message = message.Trim();
+            if (echo && level >= Framework.Log.LogLevel.Warning) Console.Error.WriteLine($"[{level}] {Framework.Log.LogText.Escape(message)}");
         }
     }
 

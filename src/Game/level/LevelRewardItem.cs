@@ -86,17 +86,16 @@ public sealed class LevelRewardItem : Behaviour
             sRewardTexIcon.transform.localPosition = new Vector3(x, oldLocalPosition.Y, 0);
         }
         sRewardIcon?.gameObject.SetActive(!texture);
-        string? sprite = type switch
+        (string Atlas, string Sprite)? icon = type switch
         {
-            RewardType.coin => UISpriteNames.Icon_CoinResID,
-            RewardType.gem => UISpriteNames.Icon_GemResID,
-            RewardType.powUp => UISpriteNames.getClickBuffIconSpriteName((FishPowerUpType)reward.rewardId, false),
+            RewardType.coin => ("Common", UISpriteNames.Icon_CoinResID),
+            RewardType.gem => ("Common", UISpriteNames.Icon_GemResID),
+            RewardType.powUp => UISpriteNames.PowerUpRewardIcon((FishPowerUpType)reward.rewardId),
             _ => null,
         };
-        if (sprite != null && sRewardIcon != null)
+        if (icon is { } art && sRewardIcon != null)
         {
-            sRewardIcon.atlasName = type == RewardType.powUp ? "NewItemAtlas" : "Common";
-            sRewardIcon.spriteName = sprite;
+            (sRewardIcon.atlasName, sRewardIcon.spriteName) = (art.Atlas, art.Sprite);
             Tools_QZ.AdapteIconSizeHeight(sRewardIcon, IconHeight);
         }
         if (sRewardNum != null) sRewardNum.text = "x" + reward.rewardNum.ToString(CultureInfo.InvariantCulture);

@@ -118,11 +118,12 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
             Icon_EventSprite.gameObject.SetActive(true);
             Tools_QZ.IconUtil.SetAtlas(icon.A, Icon_EventSprite, icon.B);
         }
+        // A fish's picture is a resource row: an atlas sprite or a texture, each on its own widget.
+        else if (icon.Kind == TutorialQuests.IconKind.Resource) Game.tables.UIResourcePictures.Show(Icon_EventSprite, Icon_EventIcon, icon.A);
         else if (Icon_EventIcon != null)
         {
             Icon_EventIcon.gameObject.SetActive(true);
             if (icon.Kind == TutorialQuests.IconKind.Texture) Tools_QZ.IconUtil.SetTex(0, icon.A, icon.B, Icon_EventIcon);
-            else if (icon.Kind == TutorialQuests.IconKind.Resource) Game.tables.UIResourcePictures.SetTexture(Icon_EventIcon, icon.A);
         }
     }
 

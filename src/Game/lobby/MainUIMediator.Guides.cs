@@ -86,7 +86,11 @@ public sealed partial class MainUIMediator
     {
         if (m_view?.newPlayerQuest is not { } panel) return;
         var counts = (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
-        if (m_view.ShowFisheryGuideEventPopWindow(this, counts, Player?.GetEquidFisheryID ?? -1, Player?.Tables)) panel.ShowWindow();
+        if (m_view.ShowFisheryGuideEventPopWindow(this, counts, Player?.GetEquidFisheryID ?? -1, Player?.Tables))
+        {
+            panel.ShowWindow();
+            m_view.PlaceNewPlayerQuest();
+        }
         else panel.HideWindow();
     }
 

@@ -501,5 +501,7 @@ public sealed partial class MainUIMediator : BaseMediator
         UpdateKnockoutButton();
         UpdateZelkonIslandButton();
         UpdateSpinButton();
+        // The buttons above may have come or gone: the quest panel keeps clear of them.
+        m_view.PlaceNewPlayerQuest();
     }
 }

@@ -222,9 +222,8 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
                 Icon_EventIcon.gameObject.SetActive(true);
                 Tools_QZ.IconUtil.SetTex(0, icon.A, icon.B, Icon_EventIcon);
                 break;
-            case TutorialQuests.IconKind.Resource when Icon_EventIcon != null:
-                Icon_EventIcon.gameObject.SetActive(true);
-                Game.tables.UIResourcePictures.SetTexture(Icon_EventIcon, icon.A);
+            case TutorialQuests.IconKind.Resource:
+                Game.tables.UIResourcePictures.Show(Icon_EventSprite, Icon_EventIcon, icon.A);
                 break;
         }
     }

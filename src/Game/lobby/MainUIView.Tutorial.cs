@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.events;
 using Game.player;
+using Widgets;
 
 namespace Game.lobby;
 
@@ -28,6 +29,50 @@ public sealed partial class MainUIView
         guideEventPopWindow = MainUIGuideEventPopWindow.Build(t, GuideEventPopAt, 40);
         guideEventPopWindow.transform.localScale = new Vector3(TutorialPanelScale);
         guideEventPopWindow.Init();
+    }
+
+    /// <summary>Room the quest panel keeps from the round buttons below it and from the window or tiles above it (design units).</summary>
+    public const float NewPlayerQuestMargin = 14f;
+
+    /// <summary>The smallest the quest panel is drawn to fit its band, as a share of its full size.</summary>
+    public const float NewPlayerQuestMinShare = 0.6f;
+
+    /// <summary>
+    /// Places the quest panel in the band between the right-hand round buttons and what stands above them (the
+    /// tutorial window's rows or the event tiles), shrunk to fit the band: it never covers a round button, so the
+    /// island and spin buttons take their taps wherever they show. A band too narrow even for the smallest panel
+    /// keeps the buttons clear and lets the panel reach up over the window instead.
+    /// </summary>
+    public void PlaceNewPlayerQuest()
+    {
+        if (newPlayerQuest is not { } quest || !quest.gameObject.activeSelf || quest.transform.parent is not { } parent) return;
+        float? buttonsTop = null;
+        foreach (var b in new[] { btn_ZelkonIsland, btn_Spin, btn_Shop, btn_Club, btn_Event })
+            if (b != null && b.gameObject.activeInHierarchy && b.gameObject.GetComponent<UIWidget>() is { } w)
+                buttonsTop = System.Math.Max(buttonsTop ?? float.MinValue, w.GetRootRect().yMax);
+        if (buttonsTop is not float floor) return;
+        float? aboveBottom = null;
+        foreach (var above in new[] { guideEventPopWindow?.gameObject, EventPanel })
+        {
+            if (above == null || !above.activeInHierarchy) continue;
+            foreach (var w in above.GetComponentsInChildren<UIWidget>(false))
+            {
+                // What draws, not the containers that hold it (the window's root is taller than its rows).
+                if (w is not (UISprite or UILabel or UITexture) || !w.gameObject.activeInHierarchy) continue;
+                var r = w.GetRootRect();
+                // Only what stands above the buttons bounds the band.
+                if (r.y > floor) aboveBottom = System.Math.Min(aboveBottom ?? float.MaxValue, r.y);
+            }
+        }
+        var (offset, scale) = UIRoot.GetRootSpace(parent);
+        if (scale.Y <= 0) return;
+        float bottom = floor + NewPlayerQuestMargin;
+        float top = (aboveBottom ?? bottom + MainUINewPlayerQuest.Height * TutorialPanelScale * scale.Y + 2 * NewPlayerQuestMargin) - NewPlayerQuestMargin;
+        float full = MainUINewPlayerQuest.Height * TutorialPanelScale * scale.Y;
+        float share = System.Math.Clamp((top - bottom) / full, NewPlayerQuestMinShare, 1f);
+        float centre = bottom + full * share / 2f;
+        quest.transform.localScale = new Vector3(TutorialPanelScale * share);
+        quest.transform.localPosition = new Vector3(NewPlayerQuestAt.X, (centre - offset.Y) / scale.Y, 0);
     }
 
     /// <summary>

@@ -101,8 +101,10 @@ public sealed partial class PlayerCurrencyMediator
     /// <summary>Whether the menu bubble is open.</summary>
     public bool IsBubbleOpen => m_view?.SecondBubble is { } b && b.gameObject.activeSelf;
 
+    // Every entry of the bubble keeps it open for its own click: the collection entry too, or the press would close
+    // the bubble under it and its click would never come.
     private static readonly System.Collections.Frozen.FrozenSet<string> s_BubbleKeepers = System.Collections.Frozen.FrozenSet.ToFrozenSet(
-        new[] { "Btn_Ach", "Btn_Mail", "Btn_Setting", "SecondBubble", "PlayerCurrencyForm", "Icon_Bubble" }, StringComparer.Ordinal);
+        new[] { "Btn_Ach", "Btn_Mail", "Btn_Collection", "Btn_Setting", "SecondBubble", "PlayerCurrencyForm", "Icon_Bubble" }, StringComparer.Ordinal);
 
     // A tap outside the open bubble closes it; a tap on the bubble's own buttons leaves it to their handlers.
     // True when a widget was hit, which ends this frame's update.

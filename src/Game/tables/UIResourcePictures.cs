@@ -14,11 +14,53 @@ public static class UIResourcePictures
         return data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(resId);
     }
 
-    /// <summary>Loads the id's texture into the widget; a missing row leaves the widget as it was and calls no finish action.</summary>
+    /// <summary>
+    /// Whether a row names a sprite of an atlas (its <c>UIAtlas</c> column holds the atlas), not a stand-alone
+    /// texture (empty or "0", the picture then being the file its <c>Path</c> names below the textures folder).
+    /// </summary>
+    public static bool IsAtlasSprite(DRResourceUITable row) =>
+        !string.IsNullOrEmpty(row.UIAtlas) && row.UIAtlas != "0" && !string.IsNullOrEmpty(row.UISpriteName);
+
+    /// <summary>
+    /// Loads the id's texture into the widget; a missing row leaves the widget as it was and calls no finish action,
+    /// and so does a row of an atlas sprite, whose path names its atlas, not a texture file (it goes on a sprite:
+    /// <see cref="Show"/>).
+    /// </summary>
     public static void SetTexture(UITexture? tex, string? resId, Action? onDone = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
     {
         var row = Row(resId);
         if (tex == null || row == null) return;
+        if (IsAtlasSprite(row))
+        {
+            Framework.Log.GameFrameworkLog.Warning("UI resource '{0}' is sprite '{1}' of atlas '{2}', not a texture; it needs a sprite to show on.", resId, row.UISpriteName, row.UIAtlas);
+            return;
+        }
         Tools_QZ.IconUtil.SetTex(row.Id, row.ResourceName, row.Path, tex, onDone, alwaysDoOnFinish, clearOnLoading);
+    }
+
+    /// <summary>
+    /// Shows the id's picture on the widget that fits it: an atlas sprite on <paramref name="sprite"/> (keeping the
+    /// sprite's tint), a texture on <paramref name="tex"/>; the one used is shown and the other hidden. Which of the
+    /// two was used, or null for a missing row (both then stay as they were) or a missing widget.
+    /// </summary>
+    public static Widgets.UIWidget? Show(UISprite? sprite, UITexture? tex, string? resId, Action? loaded = null)
+    {
+        var row = Row(resId);
+        if (row == null) return null;
+        if (IsAtlasSprite(row))
+        {
+            if (sprite == null) return null;
+            tex?.gameObject.SetActive(false);
+            sprite.gameObject.SetActive(true);
+            var tint = sprite.color;
+            Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => sprite.color = tint);
+            loaded?.Invoke();
+            return sprite;
+        }
+        if (tex == null) return null;
+        sprite?.gameObject.SetActive(false);
+        tex.gameObject.SetActive(true);
+        SetTexture(tex, resId, loaded);
+        return tex;
     }
 }

@@ -239,6 +239,45 @@ public sealed class EventCentreScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_list_in_the_lobby_draws_above_its_frame_after_the_form_takes_its_place_in_the_group()
+    {
+        Store(Item("run", ActivityStateType.duration));
+        OpenLobby();
+        SwitchTo(4);
+        var list = Page.View!.activityListPanel!;
+        Assert.Equal(1, list.showItemCount);
+        // The frame draws in the page's panel; the rows in the list's scroll panel, which must come after it, and
+        // the page's panel has been moved by the form's place in its group by now.
+        var frame = list.gameObject.GetComponentInParent<Widgets.UIPanel>()!;
+        var rows = list.activityListItems[0].gameObject.GetComponentInParent<Widgets.UIPanel>()!;
+        Assert.NotSame(frame, rows);
+        Assert.True(frame.depth > 10, "the page panel was not moved to the form's place: " + frame.depth);
+        Assert.True(rows.depth > frame.depth, $"rows at {rows.depth} draw under their frame at {frame.depth}");
+        Assert.False(list.lab_Empty!.gameObject.activeSelf);
+
+        // Taken again after a later depth change, the list stays above its frame.
+        Page.OnDepthChanged(2, 3);
+        Assert.True(rows.depth > frame.depth, $"rows at {rows.depth} draw under their frame at {frame.depth}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_page_with_no_event_to_list_says_so_in_words(bool noOverviewYet)
+    {
+        // Only an ended club event, for a player in no club: nothing to list.
+        var store = Store(Item("club-ended", ActivityStateType.showAfterFisnish, ActivityType.ClubEvent));
+        if (noOverviewYet) store.eventTypeCount = null;
+        OpenLobby();
+        SwitchTo(4);
+        var list = Page.View!.activityListPanel!;
+        Assert.True(list.gameObject.activeInHierarchy);
+        Assert.Equal(0, list.showItemCount);
+        Assert.True(list.lab_Empty!.gameObject.activeInHierarchy);
+        Assert.Equal("No events right now. Come back soon!", list.lab_Empty.text);
+    }
+
+    [Fact]
     public void A_pending_destination_opens_its_event_once_and_the_next_visit_shows_the_list()
     {
         var run = Item("run", ActivityStateType.duration);

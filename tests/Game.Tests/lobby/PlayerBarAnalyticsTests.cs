@@ -98,4 +98,23 @@ public sealed class PlayerBarAnalyticsTests : IDisposable
         m_World.Step(30);
         Assert.Equal(new[] { "UI_home_menu" }, m_Analytics.Firebase());
     }
+
+    [Theory]
+    [InlineData("inbox", "UI_home_menu_inbox")]
+    [InlineData("achievements", "UI_home_menu_achievements")]
+    [InlineData("collections", "UI_home_menu_collections")]
+    [InlineData("settings", "UI_home_menu_settings")]
+    public void Each_entry_of_the_menu_tapped_with_the_pointer_runs_its_own_click_and_closes_the_menu(string button, string abEvent)
+    {
+        m_World.Click(View.Btn_Set!.gameObject.GetComponent<Widgets.UIWidget>()!);
+        m_World.Step(30);
+        Assert.True(View.SecondBubble!.gameObject.activeSelf, "the menu opened");
+        m_Analytics.ClearRecorded();
+
+        // The press lands on the entry while the menu shows: it must not take the menu away before the release.
+        m_World.Click(s_Buttons[button](View)!.gameObject.GetComponent<Widgets.UIWidget>()!);
+        m_World.Step(30);
+        Assert.Equal(new[] { abEvent }, m_Analytics.Firebase());
+        Assert.False(View.SecondBubble.gameObject.activeSelf);
+    }
 }

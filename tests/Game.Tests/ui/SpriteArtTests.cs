@@ -166,6 +166,29 @@ public class SpriteArtTests
         new(@"(?<=\b\w*Sprites?\w*\s*=\s*(?:new\s*(?:string)?\s*\[\]\s*)?\{[^}]*)""(?<name>[^""]*)""(?!\s*\+)"),
     };
 
+    // A constant of the code whose value is an atlas's name ("const string CommonAtlas = "NewCommonAtlas""), by its
+    // name; a name that two classes give different atlases is left out, as its atlas cannot be told from the name.
+    private static readonly Regex AtlasConstant = new(@"\bconst\s+string\s+(?<name>\w+)\s*=\s*""(?<value>\w+)""");
+
+    private static readonly Lazy<Dictionary<string, string>> AtlasConstants = new(() =>
+    {
+        var values = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        foreach (var project in new[] { "Game", "Widgets" })
+            foreach (var f in Directory.GetFiles(Path.Combine(Repo, "src", project), "*.cs", SearchOption.AllDirectories))
+                foreach (var line in File.ReadLines(f))
+                    foreach (Match m in AtlasConstant.Matches(line))
+                    {
+                        // "const string Kit = "Common", Main = "NewMainAtlas";" declares two.
+                        foreach (Match d in Regex.Matches(line[m.Index..], @"(?<name>\w+)\s*=\s*""(?<value>\w+)"""))
+                            if (Atlases.Value.ContainsKey(d.Groups["value"].Value))
+                            {
+                                if (!values.TryGetValue(d.Groups["name"].Value, out var set)) values[d.Groups["name"].Value] = set = new(StringComparer.Ordinal);
+                                set.Add(d.Groups["value"].Value);
+                            }
+                    }
+        return values.Where(kv => kv.Value.Count == 1).ToDictionary(kv => kv.Key, kv => kv.Value.Single(), StringComparer.Ordinal);
+    });
+
     /// <summary>Every sprite name the code of the game and the widget toolkit names in a source file, with where.</summary>
     public static List<(string name, string? atlas, string where)> CodeSpriteNames()
     {
@@ -186,7 +209,8 @@ public class SpriteArtTests
                             // An atlas name in a list of atlases is no sprite.
                             if (name.Length == 0 || name.Contains('{') || Atlases.Value.ContainsKey(name)) continue;
                             var atlas = m.Groups["atlas"];
-                            string? literalAtlas = atlas.Success && atlas.Value.StartsWith('"') ? atlas.Value.Trim('"') : null;
+                            string? literalAtlas = !atlas.Success ? null
+                                : atlas.Value.StartsWith('"') ? atlas.Value.Trim('"') : AtlasConstants.Value.GetValueOrDefault(atlas.Value);
                             // Only a quoted word that is an atlas names one: ("Icon_Gem", "UI_common_gem") is a widget and its sprite.
                             if (atlas.Success && atlas.Value.StartsWith('"') && !Atlases.Value.ContainsKey(literalAtlas!)) continue;
                             found.Add((name, literalAtlas, $"{rel}:{i + 1}"));

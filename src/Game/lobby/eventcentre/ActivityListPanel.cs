@@ -23,11 +23,14 @@ public class ActivityListPanel : Behaviour
     /// <summary>The most entries listed; a longer overview shows its first ones.</summary>
     public const int MaxEntries = 40;
     public const float distance = 20;
+    public const string EmptyTextId = "activity_events_empty";
 
     public UIScrollView? uiScrollView;
     public GameObject? parent;
     public UISprite? t_title;
     public UILabel? lab_title;
+    /// <summary>Says in words that no event is listed, where the list would be.</summary>
+    public UILabel? lab_Empty;
     public readonly List<ActivityListItem> activityListItems = new();
     public List<EventTypeShowItem> eventTypeShowItems = new();
     public int showItemCount;
@@ -62,6 +65,8 @@ public class ActivityListPanel : Behaviour
         p.uiScrollView = view.AddComponent<UIScrollView>();
         p.uiScrollView.movement = UIScrollView.Movement.Vertical;
         p.parent = new GameObject(frame.gameObject.world, "View", view.transform);
+        p.lab_Empty = ScreenWidgets.Label(frame.transform, "Lab_Empty", depth + 2, PanelWidth - 200, 80, new Vector2(0, -40), UITypeScale.Body, UIPalette.TextLight);
+        p.lab_Empty.gameObject.SetActive(false);
         return p;
     }
 
@@ -88,16 +93,17 @@ public class ActivityListPanel : Behaviour
     public void ShowInfo(EventTypeCount? counts, bool isRestPosition, bool hasJoinClub)
     {
         if (lab_title != null) lab_title.text = ScreenWidgets.Local(Text, "activity_events", "Events");
-        if (counts == null)
-        {
-            gameObject.SetActive(false);
-            return;
-        }
+        // No overview yet, or nothing in it for this player: the frame stays and says so, never an empty panel.
         gameObject.SetActive(true);
-        eventTypeShowItems = BuildEntries(counts, hasJoinClub, ServerNow());
+        eventTypeShowItems = counts == null ? new List<EventTypeShowItem>() : BuildEntries(counts, hasJoinClub, ServerNow());
         showItemCount = eventTypeShowItems.Count;
         parent?.SetActive(showItemCount > 0);
-        if (parent == null) return;
+        if (lab_Empty != null)
+        {
+            lab_Empty.gameObject.SetActive(showItemCount == 0);
+            if (showItemCount == 0) lab_Empty.text = ScreenWidgets.Local(Text, EmptyTextId, "No events right now. Come back soon!");
+        }
+        if (parent == null || counts == null) return;
         while (activityListItems.Count < showItemCount)
         {
             var row = ActivityListItem.Create<ActivityListItem>(parent.transform, "ActivityItem" + activityListItems.Count.ToString(CultureInfo.InvariantCulture), m_Depth + 5);

@@ -48,7 +48,7 @@ public sealed class ActivityView : BaseView
         tActivityInfo.SetActive(false);
     }
 
-    public void ShowItemListPanel(EventTypeCount counts, bool isRestPosition, bool hasJoinClub)
+    public void ShowItemListPanel(EventTypeCount? counts, bool isRestPosition, bool hasJoinClub)
     {
         tActivityList?.SetActive(true);
         tActivityInfo?.SetActive(false);

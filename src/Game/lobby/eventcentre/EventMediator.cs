@@ -135,7 +135,8 @@ public sealed class EventMediator : BaseMediator
     {
         eventTypeCount = Activities?.eventTypeCount;
         eventTypeCount?.sortShowItem();
-        if (eventTypeCount != null && eventTypeCount.eventTypeShowLists.Count > 0) m_view?.ShowItemListPanel(eventTypeCount, isRestPosition, HasJoinClub);
+        // Also without an overview: the list then says in words that there is no event.
+        m_view?.ShowItemListPanel(eventTypeCount, isRestPosition, HasJoinClub);
     }
 
     public void ShowActivityTypeInfo(ActivityShowPanelData data)
@@ -188,7 +189,9 @@ public sealed class EventMediator : BaseMediator
 
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
-        if (m_view?.isInit == true) m_view.ChangeScrollDepth(uiGroupDepth + 3);
+        // Above the page's own panel, which draws the list's frame: the form has already moved its panels to its
+        // place in the group, so the group's depth alone would put the list under its frame.
+        if (m_view?.isInit == true) m_view.ChangeScrollDepth(EventPageFlow.PageDepth(m_view, ngui_Form?.Panel, uiGroupDepth) + 3);
     }
 
     /// <summary>Back from an entry: to the lobby for a player sent from there, else to the pending screen or the list.</summary>

@@ -16,6 +16,13 @@ public static class EventPageFlow
     public const long RankStaleMil = 60_000;
 
     /// <summary>
+    /// The depth of the panel a page's view draws in: the page's own panel where the lobby gives the page one, else
+    /// the form's; the group's depth when neither is there.
+    /// </summary>
+    public static int PageDepth(Engine.Scene.Component view, Widgets.UIPanel? formPanel, int groupDepth) =>
+        (view.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() ?? formPanel)?.depth ?? groupDepth;
+
+    /// <summary>
     /// Shows the destination another screen left for the page (clearing it), or the list when none is pending.
     /// </summary>
     public static void PendingOrList(IActivityJumpState? interact, Action showList, Action<string, object?> send)

@@ -62,7 +62,7 @@ public sealed class EventView : BaseView
         tActivityInfo.SetActive(false);
     }
 
-    public void ShowItemListPanel(EventTypeCount counts, bool isRestPosition, bool hasJoinClub)
+    public void ShowItemListPanel(EventTypeCount? counts, bool isRestPosition, bool hasJoinClub)
     {
         tActivityList?.SetActive(true);
         tActivityInfo?.SetActive(false);

@@ -74,7 +74,7 @@ internal static class ScreenWidgets
     {
         var row = UIResourcePictures.Row(resId);
         if (row == null) return;
-        if (!string.IsNullOrEmpty(row.UISpriteName))
+        if (UIResourcePictures.IsAtlasSprite(row))
         {
             // The sprite keeps the tint it was given (a silhouette stays black).
             if (sprite != null)

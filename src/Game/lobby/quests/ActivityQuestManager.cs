@@ -331,7 +331,9 @@ public class ActivityQuestManager : Behaviour
         for (int i = 0; i < activityQuestItems.Count; i++)
         {
             var row = activityQuestItems[i];
-            row.transform.localPosition = new Vector3(0, ListTop - i * ActivityQuestItem.Height, 0);
+            // Where the wrap content lays row i (its content sits at the list's top): placed anywhere else, a
+            // relaid list (another tab) slid up out of its clip and showed a sliver of its first row.
+            row.transform.localPosition = new Vector3(0, -i * ActivityQuestItem.Height, 0);
             bool used = i < activityQuestDataItems.Count;
             row.gameObject.SetActive(used);
             if (used) OnInitializeItem(row.gameObject, i, i);
@@ -339,7 +341,6 @@ public class ActivityQuestManager : Behaviour
         uiWrapContentEx.CacheChild();
     }
 
-    private static float ListTop => (PanelHeight - 220) / 2f - ActivityQuestItem.Height / 2f - 6;
 
     public void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
     {

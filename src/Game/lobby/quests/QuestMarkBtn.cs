@@ -29,26 +29,33 @@ public sealed class QuestMarkBtn : MarkBtn
         if (lab_MarkName != null) lab_MarkName.color = !unlocked || complete ? current_gray : Color.white;
         isComplete = complete;
         isLock = !unlocked;
-        SetBackground(!unlocked || complete ? GrayTab : DarkTab, QuestWidgets.CommonAtlas);
+        SetBackground(Look(!unlocked, complete, false));
     }
 
     public void SetHighLight(bool highlighted)
     {
+        SetBackground(Look(isLock, isComplete, highlighted));
         if (isLock)
         {
-            SetBackground(GrayTab, QuestWidgets.CommonAtlas);
             if (lab_MarkName != null) lab_MarkName.color = current_gray;
             return;
         }
-        if (highlighted) SetBackground(SelectedTab, QuestWidgets.MainAtlas);
-        else SetBackground(isComplete ? GrayTab : DarkTab, QuestWidgets.CommonAtlas);
         if (lab_MarkName != null) lab_MarkName.color = highlighted ? Color.black : Color.white;
     }
 
-    private void SetBackground(string sprite, string atlas)
+    /// <summary>
+    /// The tab's background in each state: grey while locked or complete and not selected, orange while selected
+    /// (from the main atlas), dark otherwise; the grey and dark ones live in the common atlas.
+    /// </summary>
+    public static (string Atlas, string Sprite) Look(bool locked, bool complete, bool highlighted) =>
+        locked ? (QuestWidgets.CommonAtlas, GrayTab)
+        : highlighted ? (QuestWidgets.MainAtlas, SelectedTab)
+        : (QuestWidgets.CommonAtlas, complete ? GrayTab : DarkTab);
+
+    private void SetBackground((string Atlas, string Sprite) look)
     {
         if (icon == null) return;
-        icon.atlasName = atlas;
-        icon.spriteName = sprite;
+        icon.atlasName = look.Atlas;
+        icon.spriteName = look.Sprite;
     }
 }

@@ -359,6 +359,12 @@ public static class UISpriteNames
         return (equipped ? "UI_Props_Light_" : "UI_Props_") + n.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// The picture of a power-up given as a reward (the level-up gifts, the collection steps): its plain icon, which
+    /// lives in the item atlas.
+    /// </summary>
+    public static (string Atlas, string Sprite) PowerUpRewardIcon(FishPowerUpType type) => (NewItemAtlas, getClickBuffIconSpriteName(type, false));
+
     public static string GetEventLiHeName(int level) => "UI_LiHe_" + TwoDigits(level) + "s";
 
     /// <summary>The chest picture of a chest type (in the main atlas); an unknown type shows the power-up chest.</summary>
