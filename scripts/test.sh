@@ -38,11 +38,18 @@ fi
 
 echo "== running the tests"
 # Quiet, but a failed test still prints its message and stack.
-run=(dotnet test Fishing.sln --no-build -c Release -v q -nologo --logger "console;verbosity=minimal")
+# The tests that hand the X server raw pointer and key events run on a virtual screen of their own: on the shared
+# one, the windows the other test projects open at the same time could take those events.
+own_screen=WindowInputTests
+run=(dotnet test Fishing.sln --no-build -c Release -v q -nologo --logger "console;verbosity=minimal" --filter "FullyQualifiedName!~$own_screen")
+run_own=(dotnet test tests/Drawing --no-build -c Release -v q -nologo --logger "console;verbosity=minimal" --filter "FullyQualifiedName~$own_screen")
 log=$(mktemp)
 if command -v xvfb-run >/dev/null 2>&1; then
     xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}" 2>&1 | tee "$log"
     status=${PIPESTATUS[0]}
+    xvfb-run -a -s "-screen 0 1280x720x24" "${run_own[@]}" 2>&1 | tee -a "$log"
+    own_status=${PIPESTATUS[0]}
+    [ "$status" -eq 0 ] && status=$own_status
 elif [ "${CI:-}" = "true" ]; then
     # Under CI a missing virtual screen is a broken machine, not a reason to pass without the drawing tests.
     echo "== xvfb-run is missing; CI needs it for the drawing tests"

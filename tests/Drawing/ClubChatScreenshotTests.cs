@@ -32,8 +32,9 @@ public sealed class ClubChatScreenshotTests
         Assert.True(Count(img, 670, 480, 1030, 540, PaleBlue) > 5000, "no own bubble on the right");
         Assert.True(Count(img, 245, 366, 405, 388, p => p.r > 210 && p.g > 210 && p.b > 210) > 1200, "no text bubble on the left");
         Assert.True(Count(img, 243, 413, 283, 453, Yellow) > 300, "no emoji");
-        // The other player's name with markup is drawn as its characters, in light text.
-        Assert.True(Count(img, 240, 341, 360, 355, p => p.r > 200 && p.g > 200 && p.b > 200) > 60, "no sender name");
+        // The other player's name with markup is drawn without its tags, in light text and no colour of its own.
+        Assert.True(Count(img, 240, 341, 360, 355, p => p.r > 200 && p.g > 200 && p.b > 200) > 15, "no sender name");
+        Assert.True(Count(img, 240, 341, 360, 355, p => p.r > 200 && p.g < 80 && p.b < 80) < 5, "the sender name took the colour of its tags");
         // At the newest line the to-bottom indicator stays hidden.
         Assert.True(Count(img, 970, 508, 1100, 535, Yellow) < 50, "to-bottom indicator shown at the bottom");
     }

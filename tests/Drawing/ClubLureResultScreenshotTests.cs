@@ -2,7 +2,7 @@ namespace Drawing;
 
 /// <summary>
 /// The club dialog's lure request result in a real window: the requested lure's picture in the card on the left,
-/// the total, and a row per donor on the right, the name with markup drawn as its plain characters.
+/// the total, and a row per donor on the right, the name with markup drawn without its tags.
 /// </summary>
 public sealed class ClubLureResultScreenshotTests
 {
@@ -26,9 +26,9 @@ public sealed class ClubLureResultScreenshotTests
             if (row < 3) Assert.True(text > 40, $"donor row {row}: {text} light pixels");
             else Assert.True(text < 5, $"no fourth donor: {text} light pixels");
         }
-        // The donor whose name carries markup is drawn with its brackets, wider than the plain names.
-        int escaped = img.Count(cx - 5, cy - 57, cx + 160, cy - 39, Light);
-        int plain = img.Count(cx - 5, cy - 88, cx + 160, cy - 70, Light);
-        Assert.True(escaped > plain, $"escaped name {escaped} px against {plain}");
+        // The donor whose name carries markup is drawn without its tags, light like the plain names, never red.
+        int tagged = img.Count(cx - 5, cy - 57, cx + 160, cy - 39, Light);
+        int red = img.Count(cx - 5, cy - 57, cx + 160, cy - 39, p => p.r > 200 && p.g < 80 && p.b < 80);
+        Assert.True(tagged > 40 && red < 5, $"tagged name {tagged} light and {red} red pixels");
     }
 }

@@ -19,6 +19,10 @@ internal sealed unsafe class XScreen : IDisposable
     {
         var display = XOpenDisplay(IntPtr.Zero);
         Assert.True(display != IntPtr.Zero, "the X display could not be opened");
+        // Keys go to the window under the pointer, as on a desktop: a fresh virtual screen may have no focus at all,
+        // and then it drops every key.
+        XSetInputFocus(display, PointerRoot, RevertToPointerRoot, 0);
+        XSync(display, 0);
         return new XScreen(display);
     }
 
@@ -100,6 +104,9 @@ internal sealed unsafe class XScreen : IDisposable
     [DllImport(X11)] private static extern int XFree(IntPtr data);
     [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);
     [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, nuint keysym);
+    [DllImport(X11)] private static extern int XSetInputFocus(IntPtr display, nuint focus, int revertTo, nuint time);
+    private const nuint PointerRoot = 1;
+    private const int RevertToPointerRoot = 1;
     [DllImport(XTest)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
     [DllImport(XTest)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
     [DllImport(XTest)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
