@@ -140,7 +140,9 @@ public sealed class BoundedInputTests : IDisposable
             (uid, token) = (login.UserData.AccountData.Id, login.UserData.AccountData.Token);
         }
 
-        HangGuard.Until(() => m_Server.SessionCount == 0 && m_Server.LoggedInCount == 0, "the sessions to leave the tables");
+        // The last connections may still be on their way through the accept loop when the loop above ends.
+        HangGuard.Until(() => m_Server.AcceptedCount == 200 && m_Server.SessionCount == 0 && m_Server.LoggedInCount == 0,
+            "every session to be accepted and to leave the tables");
         Assert.Equal(200, m_Server.AcceptedCount);
     }
 

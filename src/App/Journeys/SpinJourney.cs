@@ -11,11 +11,7 @@ public static class SpinJourney
     public static readonly Journey Journey = new("spin",
         "the lobby's Spin button opens the wheel; Spin x1 shows its price, the wheel turns and stops, and the reward notice "
         + "shows what it gave; the store's coins and gems change by the rewards less the price; the world's are the store's",
-        Script)
-    {
-        // The new-player quest panel lies over the Spin button (its layout is being mended in the lobby).
-        BlockedBy = "'Btn_Spin' is covered by 'Page_Main/View/NewPlayerQuestPanel",
-    };
+        Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
