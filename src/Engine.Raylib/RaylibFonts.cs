@@ -116,9 +116,10 @@ public sealed class RaylibFonts : IDisposable
         var fallback = Fallback?.Value;
         RaylibFonts? current = null;
         _run.Clear();
-        for (int i = 0; i < text.Length; i++)
+        Span<char> units = stackalloc char[2];
+        foreach (var rune in text.EnumerateRunes())
         {
-            int cp = NextCodepoint(text, ref i);
+            int cp = rune.Value;
             if (cp == '\n')
             {
                 if (_run.Length > 0) draw(current!, _run.ToString());
@@ -141,7 +142,7 @@ public sealed class RaylibFonts : IDisposable
                 _run.Clear();
             }
             current = face;
-            _run.Append(char.ConvertFromUtf32(cp));
+            _run.Append(units[..new Rune(cp).EncodeToUtf16(units)]);
         }
         if (_run.Length > 0 && current != null) draw(current, _run.ToString());
     }
@@ -165,22 +166,9 @@ public sealed class RaylibFonts : IDisposable
     public static int[] CodepointsOf(string listPath)
     {
         if (!File.Exists(listPath)) return Array.Empty<int>();
-        string text = File.ReadAllText(listPath);
         var set = new SortedSet<int>();
-        for (int i = 0; i < text.Length; i++)
-        {
-            int cp = NextCodepoint(text, ref i);
-            if (cp > 0x20) set.Add(cp);
-        }
+        foreach (var rune in File.ReadAllText(listPath).EnumerateRunes())
+            if (rune.Value > 0x20) set.Add(rune.Value);
         return set.ToArray();
-    }
-
-    /// <summary>The letter at <paramref name="i"/>, stepping over a surrogate pair; a broken pair is the replacement mark.</summary>
-    private static int NextCodepoint(string text, ref int i)
-    {
-        char c = text[i];
-        if (!char.IsSurrogate(c)) return c;
-        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) return char.ConvertToUtf32(c, text[++i]);
-        return Replacement;
     }
 }

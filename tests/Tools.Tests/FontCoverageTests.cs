@@ -34,14 +34,7 @@ public sealed class FontCoverageTests
         }
     }
 
-    private static IEnumerable<int> Letters(string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) yield return char.ConvertToUtf32(text[i], text[++i]);
-            else yield return text[i];
-        }
-    }
+    private static IEnumerable<int> Letters(string text) => text.EnumerateRunes().Select(r => r.Value);
 
     [Fact]
     public void Every_letter_of_every_language_has_a_face_that_loads_and_holds_it()

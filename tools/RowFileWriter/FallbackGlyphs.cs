@@ -25,14 +25,8 @@ public static class FallbackGlyphs
         var letters = new SortedSet<int>();
         foreach (var file in Sources(contentRoot))
         {
-            string text = File.ReadAllText(file, Encoding.UTF8);
-            for (int i = 0; i < text.Length; i++)
-            {
-                int cp = char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
-                    ? char.ConvertToUtf32(text[i], text[++i])
-                    : text[i];
-                if (cp >= FirstLetter && !char.IsSurrogate((char)Math.Min(cp, 0xFFFF)) && held.Contains(cp)) letters.Add(cp);
-            }
+            foreach (var rune in File.ReadAllText(file, Encoding.UTF8).EnumerateRunes())
+                if (rune.Value >= FirstLetter && held.Contains(rune.Value)) letters.Add(rune.Value);
         }
         var sb = new StringBuilder();
         int n = 0;
