@@ -81,38 +81,32 @@ public static class AvatarFileUtil
     }
 
     /// <summary>
-    /// Gets one picture from the map or from its file (adding it to the map) and tells the callback; a missing or
-    /// unreadable file reports an error, which the caller answers by downloading the picture.
+    /// Gets one picture from the map, or reads its file in the background and adds it to the map, and tells the
+    /// callback; a missing, unreadable or undecodable file reports an error, which the caller answers by
+    /// downloading the picture. A name that cannot be a file (see <see cref="IsPlainName"/>) is never read.
     /// </summary>
     public static void LoadLocalTexture(Dictionary<string, LocalPicture> map, string folder, string fbId, string type, WWWReadFileCallback? callback)
     {
         string path = GetFilePath(folder, fbId, type);
-        var info = new WWWFileInfo { path = path, name = fbId, isTex2D = true };
         if (map.TryGetValue(fbId, out var known))
         {
-            info.tex2D = known;
-            callback?.Invoke(info);
+            callback?.Invoke(new WWWFileInfo(path, fbId, true, null) { tex2D = known });
             return;
         }
         string? safe = SafeFilePath(folder, fbId, type);
-        LocalPicture? picture = null;
-        if (safe != null && File.Exists(safe))
+        if (safe == null || !File.Exists(safe))
         {
-            try
-            {
-                if (new FileInfo(safe).Length <= LocalPicture.MaxBytes) picture = LocalPicture.Decode(File.ReadAllBytes(safe));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { picture = null; }
-        }
-        if (picture == null)
-        {
-            info.errorOccurred = true;
-            callback?.Invoke(info);
+            callback?.Invoke(new WWWFileInfo(path, fbId, true, null) { errorOccurred = true });
             return;
         }
-        picture.FilePath = safe;
-        map.TryAdd(fbId, picture);
-        info.tex2D = picture;
-        callback?.Invoke(info);
+        MyFileUtil.WWWReadFile(new WWWFileInfo("file://" + Path.GetFullPath(safe), fbId, true, info =>
+        {
+            if (info.tex2D != null)
+            {
+                info.tex2D.FilePath = safe;
+                map.TryAdd(fbId, info.tex2D);
+            }
+            callback?.Invoke(info);
+        }));
     }
 }

@@ -46,6 +46,48 @@ public class UITextureEx : UITexture
         }
     }
 
+    // The cut geometry of the last fill, reused so a drawn frame makes no garbage.
+    private readonly List<Vector3> m_Verts = new(8);
+    private readonly List<Vector2> m_Uvs = new(8);
+    private readonly List<Color> m_Cols = new(8);
+
+    /// <summary>
+    /// Draws the texture through the cut geometry: each kept quad as two textured triangles. A widget with no
+    /// picture yet draws as a plain texture widget does.
+    /// </summary>
+    public override void OnFill(Widgets.UIDrawContext ctx, Rect screen, Color tint)
+    {
+        var tex = mainTexture.IsValid ? mainTexture
+            : renderTexture != null ? renderTexture.Texture
+            : ctx.GetTexture(texturePath);
+        if (!tex.IsValid)
+        {
+            base.OnFill(ctx, screen, tint);
+            return;
+        }
+        m_Verts.Clear(); m_Uvs.Clear(); m_Cols.Clear();
+        // The cut works upwards (its corner 0 is bottom-left), the screen downwards: fill in a mirrored frame.
+        FillGeometry(new Rect(screen.x, -screen.yMax, screen.width, screen.height), m_Verts, m_Uvs, m_Cols);
+        if (m_Verts.Count == 0) return;
+        Span<Vector2> dst = stackalloc Vector2[12];
+        Span<Vector2> src = stackalloc Vector2[12];
+        int n = 0;
+        for (int q = 0; q + 3 < m_Verts.Count && n + 6 <= dst.Length; q += 4)
+        {
+            foreach (int k in QuadTriangles)
+            {
+                var v = m_Verts[q + k];
+                var uv = m_Uvs[q + k];
+                dst[n] = new Vector2(v.X, -v.Y);
+                src[n] = new Vector2(uv.X * tex.Width, (1f - uv.Y) * tex.Height);
+                n++;
+            }
+        }
+        ctx.renderer.DrawTextureTriangles(tex, dst[..n], src[..n], tint);
+    }
+
+    private static readonly int[] QuadTriangles = { 0, 1, 2, 0, 2, 3 };
+
     /// <summary>Cuts a quad's positions and texture coordinates by a quarter-circle fill; false when nothing remains.</summary>
     public static bool RadialCut(Vector2[] xy, Vector2[] uv, float fill, bool invert, int corner)
     {

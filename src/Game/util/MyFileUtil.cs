@@ -1,13 +1,18 @@
+using System.Collections;
 using System.Security.Cryptography;
 using System.Text;
+using Engine.Scene;
+using Framework.DataTable;
 using Framework.Log;
+using Game.core;
 
 namespace Game.util;
 
 /// <summary>
 /// The client's own file services in persistent storage: writes that never leave a half-written file,
 /// whole-file reads, safe deletes, MD5 texts, LZMA-alone packing and unpacking, tree copies and listings.
-/// Everything runs synchronously on the calling thread.
+/// Everything runs synchronously on the calling thread, except <see cref="WWWReadFile"/>, whose file read runs in the
+/// background while a routine on the main thread waits for it and answers between frames.
 /// </summary>
 public static class MyFileUtil
 {
@@ -16,6 +21,120 @@ public static class MyFileUtil
 
     public const string DirNameError = "WritingLocalFile: DirName is null or empty.";
     public const string FileMD5Error = "GetFileMD5() failed, error:";
+
+    /// <summary>Name of the scene object whose routines run the asynchronous reads.</summary>
+    public const string ReadHostName = "[MyFileUtil]ReadHost";
+
+    /// <summary>Largest file an asynchronous read takes in; a picture read is held to the picture bound.</summary>
+    public const long MaxReadBytes = 64L * 1024 * 1024;
+
+    /// <summary>Longest a read may take before it is answered as failed, so a caller never waits without end.</summary>
+    public static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Starts reading <see cref="WWWFileInfo.path"/> (a "file://" address or a plain file path) and answers its
+    /// callback once, on the main thread, with the bytes, the picture when one was asked for, or
+    /// <see cref="WWWFileInfo.errorOccurred"/> set. Without a scene to run in, the answer comes at once.
+    /// </summary>
+    public static void WWWReadFile(WWWFileInfo wwwReadFile)
+    {
+        var world = GameEntry.StartupWorld;
+        if (world == null)
+        {
+            var routine = ReadTxt(wwwReadFile, wait: false);
+            while (routine.MoveNext()) { }
+            return;
+        }
+        var host = world.Find(ReadHostName)?.GetComponent<ReadHost>() ?? new GameObject(world, ReadHostName).AddComponent<ReadHost>();
+        host.StartCoroutine(ReadTxt(wwwReadFile));
+    }
+
+    /// <summary>The two steps of a read: wait for the file's bytes, then fill in the record and answer.</summary>
+    public static IEnumerator ReadTxt(WWWFileInfo fileInfo) => ReadTxt(fileInfo, wait: true);
+
+    private static IEnumerator ReadTxt(WWWFileInfo fileInfo, bool wait)
+    {
+        string? error = null;
+        byte[]? bytes = null;
+        string? local = LocalPathOf(fileInfo.path);
+        if (local == null) error = "not a local file address: " + fileInfo.path;
+        else
+        {
+            long limit = fileInfo.isTex2D ? LocalPicture.MaxBytes : MaxReadBytes;
+            var read = ReadBounded(local, limit);
+            var started = DateTime.UtcNow;
+            if (!wait) ((IAsyncResult)read).AsyncWaitHandle.WaitOne(ReadTimeout);
+            while (wait && !read.IsCompleted)
+            {
+                if (DateTime.UtcNow - started > ReadTimeout) break;
+                yield return null;
+            }
+            if (!read.IsCompleted) error = "the read of " + local + " did not finish within " + ReadTimeout.TotalSeconds + " s";
+            else if (read.IsFaulted) error = read.Exception!.GetBaseException().Message;
+            else bytes = read.Result;
+        }
+        if (error != null)
+        {
+            GameFrameworkLog.Error(error);
+            fileInfo.errorOccurred = true;
+        }
+        fileInfo.content = bytes ?? Array.Empty<byte>();
+        if (fileInfo.isTex2D)
+        {
+            fileInfo.tex2D = LocalPicture.Decode(bytes);
+            if (fileInfo.tex2D == null && !fileInfo.errorOccurred)
+            {
+                GameFrameworkLog.Error("{0} is not a picture the game can show", fileInfo.path);
+                fileInfo.errorOccurred = true;
+            }
+        }
+        fileInfo.callback?.Invoke(fileInfo);
+    }
+
+    /// <summary>The file a read address names: "file://" addresses and plain paths; anything else is not read.</summary>
+    internal static string? LocalPathOf(string? address)
+    {
+        if (string.IsNullOrEmpty(address)) return null;
+        if (address.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
+        {
+            string rest = address.Substring("file://".Length);
+            // "file:///home/x" keeps its leading slash; on Windows "file:///C:/x" loses it.
+            if (rest.Length > 2 && rest[0] == '/' && rest[2] == ':') rest = rest.Substring(1);
+            return rest.Length == 0 ? null : Uri.UnescapeDataString(rest);
+        }
+        return address.Contains("://", StringComparison.Ordinal) ? null : address;
+    }
+
+    private static Task<byte[]> ReadBounded(string path, long limit) => Task.Run(async () =>
+    {
+        await using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, useAsync: true);
+        if (fs.Length > limit) throw new IOException(path + " is larger than " + limit + " bytes");
+        var buffer = new byte[fs.Length];
+        int done = 0;
+        while (done < buffer.Length)
+        {
+            int n = await fs.ReadAsync(buffer.AsMemory(done)).ConfigureAwait(false);
+            if (n == 0) throw new IOException(path + " ended early");
+            done += n;
+        }
+        return buffer;
+    });
+
+    /// <summary>Carries the routines of the asynchronous reads.</summary>
+    private sealed class ReadHost : Behaviour { }
+
+    /// <summary>
+    /// Copies a text packaged with the game (an asset path below the content root, such as
+    /// "Assets/GameResources/...") to a file outside it. A path that leaves the content root is refused.
+    /// </summary>
+    public static void CopyInternalToExternal(string internalPath, string externalPath)
+    {
+        string root = Path.GetFullPath(AssetContentRoot.FindDefault());
+        string source = Path.GetFullPath(Path.Combine(root, internalPath.Replace('\\', '/')));
+        if (Path.IsPathRooted(internalPath) || !source.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException("not a packaged asset path: " + internalPath, nameof(internalPath));
+        WriteLocalFile(File.ReadAllText(source, Encoding.UTF8), externalPath);
+    }
 
     public static bool IsFileExist(string path) => File.Exists(path);
 

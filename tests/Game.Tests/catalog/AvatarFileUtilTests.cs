@@ -5,6 +5,7 @@ using TestKit;
 namespace Game.Tests.catalog;
 
 /// <summary>Head-picture files: what counts as a picture, which ids may name a file, and the folder's cap.</summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class AvatarFileUtilTests : IDisposable
 {
     private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "fishing-avatar-" + Guid.NewGuid().ToString("N")) + "/Avatar/";
@@ -89,12 +90,18 @@ public sealed class AvatarFileUtilTests : IDisposable
         File.WriteAllBytes(m_Folder + "onfile.png", PictureBytes.Png(20, 30));
         File.WriteAllText(m_Folder + "broken.png", "not a picture, just text long enough");
         var seen = new List<WWWFileInfo>();
-
+        // With no scene running, a file read answers at once, so the order of the answers is the order of the calls.
+        var previous = Game.core.GameEntry.StartupWorld;
+        Game.core.GameEntry.StartupWorld = null;
+        try
+        {
         AvatarFileUtil.LoadLocalTexture(map, m_Folder, "onfile", ".png", seen.Add);
         AvatarFileUtil.LoadLocalTexture(map, m_Folder, "onfile", ".png", seen.Add); // now from the map
         AvatarFileUtil.LoadLocalTexture(map, m_Folder, "missing", ".png", seen.Add);
         AvatarFileUtil.LoadLocalTexture(map, m_Folder, "broken", ".png", seen.Add);
         AvatarFileUtil.LoadLocalTexture(map, m_Folder, "../onfile", ".png", seen.Add);
+        }
+        finally { Game.core.GameEntry.StartupWorld = previous; }
 
         Assert.Equal(new[] { false, false, true, true, true }, seen.Select(s => s.errorOccurred));
         Assert.Same(seen[0].tex2D, seen[1].tex2D);

@@ -1,6 +1,9 @@
+using Engine.Scene;
 using Framework.Log;
+using Game.core;
 using Game.util;
 using Game.Tests.core;
+using TestKit;
 
 namespace Game.Tests.util;
 
@@ -64,6 +67,74 @@ public sealed class FileHelperTests : IDisposable
         Assert.Equal("zweite Zeile \u00e4", MyFileUtil.ReadLocalFile(path));
         Assert.Equal(new[] { path }, Directory.GetFiles(Path.GetDirectoryName(path)!));
         Assert.NotEqual(0xEF, File.ReadAllBytes(path)[0]); // no byte-order mark
+    }
+
+    [Fact]
+    public void AnAsynchronousReadAnswersEachRecordOnceBetweenFramesAndFailuresStillAnswer()
+    {
+        string text = Path.Combine(_dir, "note.txt");
+        string picture = Path.Combine(_dir, "head.png");
+        string notPicture = Path.Combine(_dir, "fake.png");
+        File.WriteAllText(text, "hello");
+        File.WriteAllBytes(picture, PictureBytes.Png(12, 9));
+        File.WriteAllText(notPicture, "<html>Not Found</html> padding padding");
+        var cases = new (string address, bool isTex2D, bool error, int bytes)[]
+        {
+            ("file://" + text, false, false, 5),
+            (text, false, false, 5),
+            ("file://" + picture, true, false, PictureBytes.Png(12, 9).Length),
+            ("file://" + notPicture, true, true, 38),
+            ("file://" + Path.Combine(_dir, "missing.png"), true, true, 0),
+            ("https://pictures.example.com/a.png", true, true, 0),
+            ("", false, true, 0),
+        };
+        var previous = GameEntry.StartupWorld;
+        var world = new World();
+        GameEntry.StartupWorld = world;
+        try
+        {
+            var answers = new List<WWWFileInfo>();
+            foreach (var c in cases) MyFileUtil.WWWReadFile(new WWWFileInfo(c.address, c.address, c.isTex2D, answers.Add));
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (answers.Count < cases.Length && DateTime.UtcNow < until) { world.Update(1.0 / 60); Thread.Yield(); }
+            world.Update(1.0 / 60);
+
+            Assert.Equal(cases.Length, answers.Count);
+            foreach (var c in cases)
+            {
+                var a = Assert.Single(answers, x => x.name == c.address);
+                Assert.Equal((c.error, c.bytes), (a.errorOccurred, a.content.Length));
+                Assert.Equal(c.isTex2D && !c.error, a.tex2D != null);
+            }
+            Assert.Single(world.FindObjectsOfType<Behaviour>(), b => b.gameObject.name == MyFileUtil.ReadHostName);
+        }
+        finally { GameEntry.StartupWorld = previous; }
+    }
+
+    [Theory]
+    [InlineData("file:///home/a/b.png", "/home/a/b.png")]
+    [InlineData("file:///C:/a/b.png", "C:/a/b.png")]
+    [InlineData("file:///home/a%20b.png", "/home/a b.png")]
+    [InlineData("/plain/path.png", "/plain/path.png")]
+    [InlineData("file://", null)]
+    [InlineData("http://example.com/a.png", null)]
+    [InlineData(null, null)]
+    public void OnlyLocalAddressesAreRead(string? address, string? expected)
+    {
+        Assert.Equal(expected, MyFileUtil.LocalPathOf(address));
+    }
+
+    [Fact]
+    public void APackagedTextIsCopiedOutAndAPathOutsideTheAssetsIsRefused()
+    {
+        string target = Path.Combine(_dir, "out/licence.txt");
+        string asset = Directory.GetFiles(Path.Combine(Framework.DataTable.AssetContentRoot.FindDefault(), "Assets", "Licences"))[0];
+        string relative = Path.GetRelativePath(Framework.DataTable.AssetContentRoot.FindDefault(), asset);
+        MyFileUtil.CopyInternalToExternal(relative, target);
+        Assert.Equal(File.ReadAllText(asset), File.ReadAllText(target));
+
+        Assert.Throws<ArgumentException>(() => MyFileUtil.CopyInternalToExternal("../../etc/passwd", target));
+        Assert.Throws<ArgumentException>(() => MyFileUtil.CopyInternalToExternal(asset, target));
     }
 
     [Fact]
