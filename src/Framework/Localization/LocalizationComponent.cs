@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using Framework.Base;
+using Framework.Event;
 using Framework.Log;
 
 namespace Framework.Localization;
@@ -34,6 +36,31 @@ public sealed class LocalizationComponent : GameFrameworkComponent
     public ILocalizationHelper? Helper { get; set; }
 
     public int DictionaryCount => _strings.Count;
+
+    /// <summary>Folder that asset paths resolve below; the one holding "Assets/" when not set.</summary>
+    public string? ContentRoot { get; set; }
+
+    /// <summary>The event pool results are fired through; found among the registered components when not set.</summary>
+    public EventComponent? EventComponent { get => _event ??= GFGameEntry.GetComponent<EventComponent>(); set => _event = value; }
+
+    private EventComponent? _event;
+
+    /// <summary>
+    /// Reads a dictionary file and hands it to the parser helper, then fires
+    /// <see cref="LoadDictionarySuccessEventArgs"/> or <see cref="LoadDictionaryFailureEventArgs"/> with <paramref name="userData"/>.
+    /// </summary>
+    public void ReadData(string dictionaryAssetName, object? userData)
+    {
+        var clock = Stopwatch.StartNew();
+        string? text = AssetText.TryRead(dictionaryAssetName, ContentRoot, out string error);
+        if (text != null && !ParseData(text))
+        {
+            text = null;
+            error = Helper == null ? "No localization helper is set." : "The dictionary could not be parsed.";
+        }
+        if (text == null) EventComponent?.Fire(this, LoadDictionaryFailureEventArgs.Create(dictionaryAssetName, error, userData));
+        else EventComponent?.Fire(this, LoadDictionarySuccessEventArgs.Create(dictionaryAssetName, (float)clock.Elapsed.TotalSeconds, userData));
+    }
 
     /// <summary>Hands a dictionary text to the parser helper.</summary>
     public bool ParseData(string dictionaryText)

@@ -1,8 +1,11 @@
 using Framework;
+using Framework.Config;
 using Framework.DataTable;
 using Framework.Event;
 using Framework.Log;
+using Framework.Localization;
 using Game.core;
+using Game.util;
 
 namespace Game.tables;
 
@@ -36,8 +39,12 @@ public abstract class DataBase : Data
         var ev = GameEntry.Event;
         if (ev != null && !_subscribed)
         {
+            ev.Subscribe(LoadConfigSuccessEventArgs.EventId, OnLoadConfigSuccess);
+            ev.Subscribe(LoadConfigFailureEventArgs.EventId, OnLoadConfigFailure);
             ev.Subscribe(LoadDataTableSuccessEventArgs.EventId, OnLoadDataTableSuccess);
             ev.Subscribe(LoadDataTableFailureEventArgs.EventId, OnLoadDataTableFailure);
+            ev.Subscribe(LoadDictionarySuccessEventArgs.EventId, OnLoadDictionarySuccess);
+            ev.Subscribe(LoadDictionaryFailureEventArgs.EventId, OnLoadDictionaryFailure);
             _subscribed = true;
         }
         OnPreload();
@@ -48,8 +55,12 @@ public abstract class DataBase : Data
         var ev = GameEntry.Event;
         if (ev != null && _subscribed)
         {
+            ev.Unsubscribe(LoadConfigSuccessEventArgs.EventId, OnLoadConfigSuccess);
+            ev.Unsubscribe(LoadConfigFailureEventArgs.EventId, OnLoadConfigFailure);
             ev.Unsubscribe(LoadDataTableSuccessEventArgs.EventId, OnLoadDataTableSuccess);
             ev.Unsubscribe(LoadDataTableFailureEventArgs.EventId, OnLoadDataTableFailure);
+            ev.Unsubscribe(LoadDictionarySuccessEventArgs.EventId, OnLoadDictionarySuccess);
+            ev.Unsubscribe(LoadDictionaryFailureEventArgs.EventId, OnLoadDictionaryFailure);
             _subscribed = false;
         }
         OnLoad();
@@ -92,5 +103,47 @@ public abstract class DataBase : Data
     {
         if (e is not LoadDataTableFailureEventArgs ne || !ReferenceEquals(ne.UserData, this)) return;
         GameFrameworkLog.Error("Can not load data table '{0}' from '{1}' with error message '{2}'.", ne.DataAssetName, ne.DataAssetName, ne.ErrorMessage);
+    }
+
+    /// <summary>Asks for a configuration text ("Configs/{name}.txt") with this manager as user data.</summary>
+    protected void LoadConfig(string configName)
+    {
+        string asset = AssetUtility.GetConfigAsset(configName, false);
+        loadedFlag[asset] = false;
+        var component = GameEntry.Config ?? throw new GameFrameworkException("Config component is invalid.");
+        component.ReadData(asset, this);
+    }
+
+    /// <summary>Asks for a dictionary of the current language with this manager as user data.</summary>
+    protected void LoadDictionary(string dictionaryName)
+    {
+        string asset = AssetUtility.GetDictionaryAsset(dictionaryName, false);
+        loadedFlag[asset] = false;
+        var component = GameEntry.Localization ?? throw new GameFrameworkException("Localization component is invalid.");
+        component.ReadData(asset, this);
+    }
+
+    protected virtual void OnLoadConfigSuccess(object? sender, GameEventArgs e)
+    {
+        if (e is not LoadConfigSuccessEventArgs ne || !ReferenceEquals(ne.UserData, this)) return;
+        loadedFlag[ne.ConfigAssetName] = true;
+    }
+
+    protected virtual void OnLoadConfigFailure(object? sender, GameEventArgs e)
+    {
+        if (e is not LoadConfigFailureEventArgs ne || !ReferenceEquals(ne.UserData, this)) return;
+        GameFrameworkLog.Error("Can not load config '{0}' from '{1}' with error message '{2}'.", ne.ConfigAssetName, ne.ConfigAssetName, ne.ErrorMessage);
+    }
+
+    protected virtual void OnLoadDictionarySuccess(object? sender, GameEventArgs e)
+    {
+        if (e is not LoadDictionarySuccessEventArgs ne || !ReferenceEquals(ne.UserData, this)) return;
+        loadedFlag[ne.DictionaryAssetName] = true;
+    }
+
+    protected virtual void OnLoadDictionaryFailure(object? sender, GameEventArgs e)
+    {
+        if (e is not LoadDictionaryFailureEventArgs ne || !ReferenceEquals(ne.UserData, this)) return;
+        GameFrameworkLog.Error("Can not load dictionary '{0}' from '{1}' with error message '{2}'.", ne.DictionaryAssetName, ne.DictionaryAssetName, ne.ErrorMessage);
     }
 }
