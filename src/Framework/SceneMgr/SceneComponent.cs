@@ -17,6 +17,9 @@ public sealed class SceneComponent : GameFrameworkComponent
     /// <summary>Tears the named scene down.</summary>
     public Action<string>? UnloadHandler { get; set; }
 
+    /// <summary>Progress of a load, 0 to 1; a scene is built within one call, so it reports 1 once it is built.</summary>
+    public event Action<string, float, object?>? LoadSceneUpdate;
+
     public event Action<string, object?>? LoadSceneSuccess;
     public event Action<string, string, object?>? LoadSceneFailure;
     public event Action<string, object?>? UnloadSceneSuccess;
@@ -41,6 +44,7 @@ public sealed class SceneComponent : GameFrameworkComponent
             return;
         }
         _loaded.Add(sceneAssetName);
+        LoadSceneUpdate?.Invoke(sceneAssetName, 1f, userData);
         LoadSceneSuccess?.Invoke(sceneAssetName, userData);
     }
 

@@ -42,6 +42,34 @@ public static class LoadingPictureFiles
         return Framework.Resource.ResourceNameRule.Combine(Folder(persistentDataPath), key);
     }
 
+    /// <summary>Where the launch screen puts its logo when no position was saved with a picture.</summary>
+    public static readonly (float x, float y) DefaultLogoPosition = (12f, -150f);
+
+    /// <summary>
+    /// The logo position saved beside a picture (its "_Position" file, "(x, y)"), or <see cref="DefaultLogoPosition"/>
+    /// when the file is missing, unreadable or does not hold two finite numbers separated by a comma.
+    /// </summary>
+    public static (float x, float y) ReadPosition(string picturePath)
+    {
+        string text;
+        try
+        {
+            var info = new FileInfo(picturePath + "_Position");
+            if (!info.Exists || info.Length > 256) return DefaultLogoPosition;
+            text = File.ReadAllText(info.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return DefaultLogoPosition;
+        }
+        string[] parts = text.Trim().TrimStart('(').TrimEnd(')').Split(',');
+        if (parts.Length == 2
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && float.IsFinite(x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) && float.IsFinite(y))
+            return (x, y);
+        return DefaultLogoPosition;
+    }
+
     /// <summary>The text of the position file: x and y with one decimal and a decimal point.</summary>
     public static string PositionText((float x, float y) position) =>
         string.Format(CultureInfo.InvariantCulture, "({0:F1}, {1:F1})", position.x, position.y);

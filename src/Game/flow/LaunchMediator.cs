@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Framework.UI;
+using Game.catalog;
 using Game.ui;
 using Mvc;
 using Game.core;
@@ -66,6 +67,7 @@ public sealed class LaunchMediator : BaseMediator
         string data = LoadingPictures.DataPath;
         if (View == null || string.IsNullOrEmpty(data)) return;
         var record = Game.core.GameEntry.Setting?.GetObject<localRangeFisheryData>(Game.core.Constant.LocalData.LocalLoadingTexFisheryId);
-        View.ShowLoadingPicture(LoadingPictures.ChosenPicture(data, record));
+        string? picture = LoadingPictures.ChosenPicture(data, record);
+        View.ShowLoadingPicture(picture, picture == null ? default : LoadingPictureFiles.ReadPosition(picture));
     }
 }

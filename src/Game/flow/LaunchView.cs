@@ -14,6 +14,11 @@ public sealed class LaunchView : BaseView
     public UISprite? s_DownloadProgress;
     /// <summary>The downloaded loading picture, over the built-in backdrop; hidden while there is none.</summary>
     public UITexture? loadingTexture;
+    /// <summary>The game's name; the rest of the logo (its icon, glow and tag line) moves with it.</summary>
+    public Transform? S_Logo;
+
+    private static readonly string[] LogoParts = { "S_Logo", "LogoIcon", "LogoGlow", "Tagline" };
+    private readonly List<(Transform part, System.Numerics.Vector3 home)> _logo = new();
 
     public override string GetMediatorName() => LaunchMediator.NAME;
 
@@ -26,16 +31,29 @@ public sealed class LaunchView : BaseView
         m_lDownloadProgress = ViewLookup.Child(transform, "Download/Lab_progress")?.GetComponent<UILabel>();
         s_DownloadProgress = ViewLookup.Child(transform, "Download/Bar/Fill")?.GetComponent<UISprite>();
         loadingTexture = ViewLookup.Child(transform, "Tex_Loading")?.GetComponent<UITexture>();
+        S_Logo = ViewLookup.Child(transform, "S_Logo");
+        _logo.Clear();
+        foreach (string name in LogoParts)
+            if (ViewLookup.Child(transform, name) is { } part) _logo.Add((part, part.localPosition));
         DownloadParent?.SetActive(false);
         HintParent?.SetActive(false);
     }
 
-    /// <summary>Shows a verified picture file in place of the built-in backdrop; null keeps the built-in one.</summary>
-    public void ShowLoadingPicture(string? path)
+    /// <summary>
+    /// Shows a verified picture file in place of the built-in backdrop, with the logo at the position saved with
+    /// it (z 0); null keeps the built-in backdrop and the logo where the layout has it.
+    /// </summary>
+    public void ShowLoadingPicture(string? path, (float x, float y) logoPosition = default)
     {
-        if (loadingTexture == null) return;
-        loadingTexture.texturePath = path;
-        loadingTexture.gameObject.SetActive(path != null);
+        if (loadingTexture != null)
+        {
+            loadingTexture.texturePath = path;
+            loadingTexture.gameObject.SetActive(path != null);
+        }
+        if (S_Logo == null || _logo.Count == 0) return;
+        var home = _logo[0].home;
+        var shift = path == null ? System.Numerics.Vector3.Zero : new System.Numerics.Vector3(logoPosition.x - home.X, logoPosition.y - home.Y, -home.Z);
+        foreach (var (part, partHome) in _logo) part.localPosition = partHome + shift;
     }
 
     public void SetActive(bool showHint)

@@ -92,4 +92,28 @@ public sealed class LoadingPicturesTests : IDisposable
         File.Delete(path + "_md5");
         Assert.Null(LoadingPictures.ChosenPicture(_data, server));
     }
+
+    [Theory]
+    [InlineData("(30.5, -200.0)", 30.5f, -200f)]
+    [InlineData("(-4, 7)", -4f, 7f)]
+    [InlineData(null, 12f, -150f)]          // no position file
+    [InlineData("", 12f, -150f)]
+    [InlineData("(1, 2, 3)", 12f, -150f)]
+    [InlineData("(NaN, 1)", 12f, -150f)]
+    [InlineData("(1e40, 1)", 12f, -150f)]
+    [InlineData("thirty, forty", 12f, -150f)]
+    public void The_logo_goes_where_the_picture_saved_it_or_to_the_default_place(string? file, float x, float y)
+    {
+        string path = Installed("pic_b", new byte[] { 1 });
+        if (file != null) File.WriteAllText(path + "_Position", file);
+        Assert.Equal((x, y), LoadingPictureFiles.ReadPosition(path));
+    }
+
+    [Fact]
+    public void A_written_position_reads_back()
+    {
+        string path = Installed("pic_c", new byte[] { 1 });
+        File.WriteAllText(path + "_Position", LoadingPictureFiles.PositionText((-81.5f, 333.5f)));
+        Assert.Equal((-81.5f, 333.5f), LoadingPictureFiles.ReadPosition(path));
+    }
 }
