@@ -30,11 +30,14 @@ public sealed class ProcedureChangeScene : ProcedureBase
         m_ProcedureOwner = fsm;
         Entered++;
         ProcedureEvents.Subscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
+        StartGuideRecord();
         Game.platform.Flurry.SetLoginGuideData(Game.platform.Flurry.PlayerId, "loading", "7.finish");
         Game.platform.Flurry.FlurryGameLogin_LogoutEvent("login_main");
         // Every start-up and every full restart ends here: the frame rate measured from now on goes to the server.
         GameEntry.GamePerformanceCtrl?.StartFPS();
         QueueBackgroundDownloads();
+        // The help desk's unread count (the desktop has no help desk and says so in the log).
+        GameEntry.Platform?.GetHelpShiftMsgCnt();
         // The search request of a match the restart cut short is forgotten with the duel rods.
         IRankPacing.Current?.AllowLobbyRanks();
         (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.ClearMatchData();
@@ -49,6 +52,20 @@ public sealed class ProcedureChangeScene : ProcedureBase
         ProcedureEvents.Unsubscribe(ChangeProcedureStateEventArgs.EventId, ChangeProceduceState);
 
     public void ChangeProceduceState(object? sender, GameEventArgs e) => ProcedureEvents.ChangeProcedure(m_ProcedureOwner, this, e);
+
+    /// <summary>
+    /// A player whose events include one for the tutorial gets the tutorial's step record once per install, so
+    /// the tutorial's steps are reported from here on.
+    /// </summary>
+    private static void StartGuideRecord()
+    {
+        var activity = Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy;
+        if (activity?.HasEventForGuide() == null) return;
+        var store = GameEntry.Setting;
+        if (store == null || store.HasSetting(Constant.LocalData.LocalFlurryGuideData)) return;
+        store.SetObject(Constant.LocalData.LocalFlurryGuideData, new Game.platform.FlurryGuideStep());
+        store.Save();
+    }
 
     /// <summary>The groups of the player's other fisheries, fetched at low priority while the player is in the lobby.</summary>
     private static void QueueBackgroundDownloads()
