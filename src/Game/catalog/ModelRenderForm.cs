@@ -1,35 +1,17 @@
+using Game.ui;
+
 namespace Game.catalog;
 
-/// <summary>
-/// The model render form (form 100202): a rendered model picture above the fishing screen. Until the form
-/// framework is merged this holds the form's own settings and drives its mediator through the host; the form
-/// base then takes over initialise, open and close.
-/// </summary>
-public sealed class ModelRenderForm
+/// <summary>The model render form (form 100202): a rendered model picture above the fishing screen; it fades as a whole.</summary>
+public sealed class ModelRenderForm : NGuiForm
 {
-    public const int UIFormId = 100202;
+    public const int UIFormId = (int)Game.ui.UIFormId.ModelRenderFrom;
 
-    public ModelRenderForm(ModelRenderMediator mediator)
+    public ModelRenderForm()
     {
-        Mediator = mediator;
         oriPanelAlpha = 1f;
         isCanAlphaForm = true;
     }
-
-    public float oriPanelAlpha { get; }
-    public bool isCanAlphaForm { get; }
-    public ModelRenderMediator Mediator { get; }
-    public bool IsOpen { get; private set; }
-
-    public void OnInit(object? userData) => Mediator.OnInit();
-
-    public void OnOpen(object? userData)
-    {
-        IsOpen = true;
-        Mediator.OnOpen();
-    }
-
-    public void OnClose(bool isShutdown, object? userData) => IsOpen = false;
 
     /// <summary>The form asks for no confirmation.</summary>
     public void OnDialogConfirm() { }

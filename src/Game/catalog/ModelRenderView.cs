@@ -1,29 +1,21 @@
-using Engine.Scene;
+using Game.ui;
+using Widgets;
 
 namespace Game.catalog;
 
-/// <summary>
-/// The view of the model render form: the "RenderTexture" widget that shows the model camera's picture, found
-/// once. Built on a plain object until the form framework's view base is merged in.
-/// </summary>
-public sealed class ModelRenderView
+/// <summary>The view of the model render form: the "RenderTexture" widget that shows a model camera's picture.</summary>
+public sealed class ModelRenderView : BaseView
 {
     public const string MediatorName = "Zezezad.ModelRenderMediator";
     public const string RenderTextureName = "RenderTexture";
 
-    public ModelRenderView(Transform? root) { Root = root; }
+    public UITexture? renderTexture;
 
-    public Transform? Root { get; }
-    public Transform? renderTexture { get; private set; }
-    public bool IsInitialized { get; private set; }
+    public override string GetMediatorName() => MediatorName;
 
-    /// <summary>The form panel's draw depth.</summary>
-    public int PanelDepth { get; set; }
-
-    public void InitComponent()
+    public override void InitComponent()
     {
-        if (IsInitialized) return;
-        IsInitialized = true;
-        renderTexture = Game.util.Tools_QZ.CheckChild(Root, RenderTextureName);
+        base.InitComponent();
+        renderTexture = Game.util.Tools_QZ.GetUITexture(transform, RenderTextureName);
     }
 }

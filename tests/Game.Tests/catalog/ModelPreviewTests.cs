@@ -84,47 +84,86 @@ public class ModelPreviewTests
         Assert.False(d.Ctrl.m_IsSingleFinger);
     }
 
+    /// <summary>The real form host, with the fishing form's depth given by the test (the fishing screen is not opened).</summary>
+    private sealed class FishingDepthHost : IModelRenderFormHost
+    {
+        private readonly UIComponentFormHost _real;
+        public int? FishingDepth;
+        public FishingDepthHost(Framework.UI.UIComponent ui) => _real = new UIComponentFormHost(() => ui);
+        public void OpenUIForm(int uiFormId, object? userData) => _real.OpenUIForm(uiFormId, userData);
+        public void CloseUIForm(int uiFormId, bool isIgnoreTween) => _real.CloseUIForm(uiFormId, isIgnoreTween);
+        public int? GetOpenFormPanelDepth(int uiFormId) =>
+            uiFormId == ModelRenderMediator.FishingFormId ? FishingDepth : _real.GetOpenFormPanelDepth(uiFormId);
+    }
+
+    private static (Game.Tests.ui.UITestWorld w, FishingDepthHost host, IModelRenderFormHost saved) RenderFormWorld()
+    {
+        var w = new Game.Tests.ui.UITestWorld();
+        w.Rows.Add(new Game.ui.UIFormRow(ModelRenderForm.UIFormId, "ModelRenderFrom", "WindowHelper", false, false));
+        Game.fishing.screens.FishingScreens.RegisterForms();
+        var host = new FishingDepthHost(w.UI);
+        var saved = RenderFormCommand.Host;
+        RenderFormCommand.Host = host;
+        return (w, host, saved);
+    }
+
+    private static Game.ui.NGuiForm? OpenForm(Game.Tests.ui.UITestWorld w) =>
+        w.UI.GetUIForm(Game.ui.UIExtension.GetUIFormAsset(ModelRenderForm.UIFormId, "ModelRenderFrom"))?.Logic as Game.ui.NGuiForm;
+
     [Fact]
     public void The_render_form_opens_above_the_fishing_form_or_logs_NULL_at_its_own_depth()
     {
-        var host = new ModelRenderFormHostStandIn();
-        var view = new ModelRenderView(null) { PanelDepth = 7 };
-        var form = new ModelRenderForm(new ModelRenderMediator(view, host));
-        Assert.Equal((1f, true), (form.oriPanelAlpha, form.isCanAlphaForm));
-        using (var log = new LogCapture())
+        var (w, host, saved) = RenderFormWorld();
+        try
         {
-            form.OnInit(null);
-            form.OnOpen(null);
-            Assert.Contains("Error: NULL", log.Lines);
-            Assert.Equal(7, view.PanelDepth);
+            var cmd = new RenderFormCommand();
+            using (var log = new LogCapture())
+            {
+                cmd.Execute(new Notification("CMD_MODELRENDERFORM_CTRL", true));
+                w.Step(2);
+                Assert.Contains("Error: NULL", log.Lines);
+            }
+            var form = OpenForm(w);
+            Assert.NotNull(form);
+            Assert.Equal((1f, true), (form!.oriPanelAlpha, form.isCanAlphaForm));
+            int own = form.Depth;
+            Assert.NotNull(w.Mediator<ModelRenderMediator>(ModelRenderMediator.NAME).m_view?.renderTexture);
+            cmd.Execute(new Notification("CMD_MODELRENDERFORM_CTRL", false));
+            w.Step(2);
+            Assert.Null(OpenForm(w));
+
+            host.FishingDepth = 30;
+            cmd.Execute(new Notification("CMD_MODELRENDERFORM_CTRL", true));
+            w.Step(2);
+            Assert.Equal(80, OpenForm(w)!.Depth);
+            Assert.NotEqual(80, own);
         }
-        host.SetOpen(ModelRenderMediator.FishingFormId, 30);
-        form.OnOpen(null);
-        Assert.Equal(80, view.PanelDepth);
+        finally
+        {
+            RenderFormCommand.Host = saved;
+            w.Dispose();
+        }
     }
 
     [Fact]
-    public void The_render_form_command_opens_on_true_closes_on_false_and_logs_other_bodies()
+    public void The_render_form_command_ignores_a_body_that_is_not_a_boolean()
     {
-        var host = new ModelRenderFormHostStandIn();
-        var saved = RenderFormCommand.Host;
-        RenderFormCommand.Host = host;
+        var (w, _, saved) = RenderFormWorld();
         try
         {
             var cmd = new RenderFormCommand();
             cmd.Execute(new Notification("CMD_MODELRENDERFORM_CTRL", true));
-            Assert.True(host.OpenForms.ContainsKey(100202));
-            cmd.Execute(new Notification("CMD_MODELRENDERFORM_CTRL", false));
-            Assert.False(host.OpenForms.ContainsKey(100202));
-            host.SetOpen(100202, 5);
+            w.Step(2);
             using var log = new LogCapture();
             cmd.Execute(new Notification("CMD_MODELRENDERFORM_CTRL", "yes"));
-            Assert.True(host.OpenForms.ContainsKey(100202));
+            w.Step(2);
+            Assert.NotNull(OpenForm(w));
             Assert.Contains("Error: CMD_MODELRENDERFORM_CTRL needs a boolean body, got 'String'.", log.Lines);
         }
         finally
         {
             RenderFormCommand.Host = saved;
+            w.Dispose();
         }
     }
 }

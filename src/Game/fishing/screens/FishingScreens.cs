@@ -11,5 +11,6 @@ public static class FishingScreens
         MediatorRegistry.Register(FishSuccessView.MediatorName, v => new FishSuccessMediator(v));
         MediatorRegistry.Register(FishBrokeView.MediatorName, v => new FishBrokeMediator(v));
         MediatorRegistry.Register(GBiggerFishView.MediatorName, v => new GBiggerFishMediator(v));
+        MediatorRegistry.Register(Game.catalog.ModelRenderView.MediatorName, v => new Game.catalog.ModelRenderMediator(v));
     }
 }
