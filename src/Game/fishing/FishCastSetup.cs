@@ -1,6 +1,7 @@
 using Framework.Log;
 using Game.catalog;
 using Game.flow;
+using Game.tables.equip;
 using Game.tables.fish;
 
 namespace Game.fishing;
@@ -20,6 +21,28 @@ public static class FishCastSetup
         bool single = FishingServices.HostedGameMode == GameMode.Single
             && !Game.core.GameEntry.RunState<Game.ui.UIRunState>().IsShowingGuide();
         m.ResetForCast(FishingServices.Settings, single, FishingServices.Run.Gameplay);
+    }
+
+    /// <summary>The skill type that adds to a cast's largest point bonus.</summary>
+    public const int BonusPointsSkillType = 8;
+
+    /// <summary>
+    /// The cast's largest point bonus: the equipped rod's of that fishery (its model row's point addition), else
+    /// <see cref="BaseBonusPoints"/>; plus the fishery's bonus-points skill at its level when the player has it.
+    /// </summary>
+    public static float BonusPoints(int fisheryId)
+    {
+        float bonus = BaseBonusPoints;
+        var player = FishingServices.Player;
+        if (player == null) return bonus;
+        if (player.GetEquippedRod(fisheryId) is { } rod
+            && Game.util.Tools_QZ.GetModelRodDataByPlayerRodItem(rod) is { } model
+            && FishingServices.Mgr<RodDataMgr>()?.GetRodData(model.Id) is { } row)
+            bonus = row.PointAdd;
+        if (player.GetSkillItem(fisheryId, BonusPointsSkillType) is { } skill
+            && FishingServices.Mgr<SkillsDataMgr>()?.GetSkillDataByAttr(skill.type) is { } skillRow)
+            bonus += SkillsDataMgr.GetValue(skillRow, skill.level);
+        return bonus;
     }
 
     /// <summary>The whole set-up; false (with a log line naming what is missing) when the fish cannot be fought.</summary>
@@ -43,7 +66,7 @@ public static class FishCastSetup
         var element = FishingServices.Run.Scene.GetFisheryElement();
         int dps = fishery!.dRFisheryTable.Dps;
         if (dps <= 0) GameFrameworkLog.Warning("Fishery {0} has no reference damage per second; the combo uses its bare rates.", fishery.Id);
-        m.SetUpFish(model, element?.InitPosition.X ?? 0f, BaseBonusPoints, comboMax, damage, fishHp, dps);
+        m.SetUpFish(model, element?.InitPosition.X ?? 0f, BonusPoints(fish.dRFishTable.FisheryId), comboMax, damage, fishHp, dps);
         return true;
     }
 }
