@@ -53,6 +53,41 @@ public sealed class ResultScreenTests : IDisposable
 
     private static string Text(UILabel? l) => l!.text;
 
+    public static TheoryData<string, bool, (int, int)[], bool> ClaimFingers => new()
+    {
+        // case, a tutorial event running, its quest counts, the finger on Claim
+        { "a new player's first catch", true, Array.Empty<(int, int)>(), true },
+        { "the first quest counted once", true, new[] { (1005001, 1) }, true },
+        { "the first quest counted twice", true, new[] { (1005001, 2) }, false },
+        { "no tutorial event", false, Array.Empty<(int, int)>(), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClaimFingers))]
+    public void The_tutorial_points_at_Claim_only_while_its_first_quest_is_new(string why, bool tutorial, (int, int)[] counts, bool finger)
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        var tables = new PlayerTableLookup(() => kit.Data);
+        m_Player.Tables = tables;
+        var activity = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME);
+        if (tutorial)
+            activity.eventTypeCount = new Game.events.EventTypeCount(new Dictionary<Game.util.ActivityType, List<Game.events.EventTypeShowItem>>())
+            {
+                eventTypeShowItemNewGuide = new Game.events.EventTypeShowItem
+                {
+                    activityType = Game.util.ActivityType.Event, event_id = 1005, objEventData = Game.devtools.TutorialLobbySheet.Event(tables, 1005, counts),
+                },
+            };
+        W.Facade.RegisterProxy(activity);
+
+        var m = OpenSuccess(Fish(1001, 350));
+        Assert.True(finger == m.isShowGuide, why);
+        if (finger) Assert.Same(m.View!.btn_Claim, m.ShownGuide!.parent);
+        m.Claim();
+        W.Step(30);
+        Assert.False(m.isShowGuide, why);
+    }
+
     [Fact]
     public void The_numbers_roll_to_the_catch_and_its_own_coins_and_a_page_change_shows_the_next_fish_at_once()
     {

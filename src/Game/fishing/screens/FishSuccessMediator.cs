@@ -4,6 +4,7 @@ using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
 using Game.core;
+using Game.lobby;
 using Game.player;
 using Game.tables;
 using Game.ui;
@@ -77,6 +78,46 @@ public sealed class FishSuccessMediator : BaseMediator
         SetViewInfo(false);
         m_EnterTime = 0f;
         m_view?.fishCard?.starsCtrl?.ShowStar(false);
+        CheckClaimFinger();
+    }
+
+    /// <summary>The claim button's tutorial finger shows.</summary>
+    public bool isShowGuide { get; private set; }
+
+    /// <summary>The finger request shown last, if any (tests read it).</summary>
+    public Game.catalog.GuideModel? ShownGuide { get; private set; }
+
+    /// <summary>
+    /// The tutorial's finger on Claim: only while the tutorial event's first stage is under way (its first quest
+    /// counted at most once, stage 1 not all finished), pointing from the bottom right just above this screen.
+    /// </summary>
+    private void CheckClaimFinger()
+    {
+        if (m_view?.btn_Claim is not { } claim || isShowGuide) return;
+        if (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return;
+        if (activity.HasEventForGuide() is not { } tutorial || tutorial.objEventData is not EventSingleData ev || ev.isAllQuestFinished()) return;
+        if (FishingServices.Player?.Tables is not { } tables) return;
+        var stages = TutorialQuests.Stages(ev, tables);
+        if (stages.Count == 0) return;
+        var quests = TutorialQuests.StageQuests(ev, stages[0], tables);
+        if (quests.Count == 0) return;
+        int progress = 0;
+        tutorial.getGuideQuestInfo(quests[0].Id, ref progress);
+        if (progress > 1 || ev.isQuestAllFinishedByLabel(1)) return;
+        var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.BottomRight, new Vector2(0, -10), new Vector3(0.8f), new Vector3(1.1f), true);
+        var model = new Game.catalog.GuideModel(claim, Game.catalog.GuideDataType.onlyFingerClick, true, (ngui_Form?.Panel?.depth ?? 0) + 3, finger, null) { DepthParent = this };
+        ShownGuide = model;
+        isShowGuide = true;
+        MainUIMediator.WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
+    }
+
+    private void HideClaimFinger()
+    {
+        if (!isShowGuide) return;
+        isShowGuide = false;
+        ShownGuide = null;
+        var claim = m_view?.btn_Claim;
+        MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(claim));
     }
 
     /// <summary>Esc does not leave this screen: the claim is the one way out.</summary>
@@ -207,6 +248,7 @@ public sealed class FishSuccessMediator : BaseMediator
         if (m_Closed) return;
         m_Closed = true;
         m_CloseIn = -1f;
+        HideClaimFinger();
         ngui_Form?.Close(true, -1);
         resData?.SetSingleSuccessRes(null);
         SendNotification(Constant.CmdMessage.CMD_CLAIM);
@@ -215,6 +257,7 @@ public sealed class FishSuccessMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         m_view?.StopAllCoroutines();
+        HideClaimFinger();
         base.OnClose(isShutdown, userData);
     }
 }
