@@ -22,6 +22,9 @@ public interface IFishingScene
 
     void HideCastFish();
 
+    /// <summary>The landed fish on show becomes another fish of the same catch (the catch screen's pages).</summary>
+    void SwitchShownFish(int fishId);
+
     /// <summary>The fishing screen of the running mode is open (the strike button can be shown).</summary>
     bool IsFishingFormOpen { get; }
 

@@ -24,6 +24,7 @@ public sealed class FishingMachineTests : IDisposable
         public bool IsCurrentRodShown(string currentRodId) => RodShown;
         public bool ShowCastFish(int fishId) => true;
         public void HideCastFish() { }
+        public void SwitchShownFish(int fishId) { }
         public bool IsFishingFormOpen => true;
         public void Vibrate() { }
         public void VibrateCancel() { }

@@ -88,9 +88,28 @@ public sealed class ResultScreenTests : IDisposable
         Assert.False(m.isShowGuide, why);
     }
 
+    /// <summary>The fishery scene as the result screens use it: which landed fish it was asked to show or hide.</summary>
+    private sealed class ShownFish : IFishingScene
+    {
+        public readonly List<int> Switched = new();
+        public int Hidden;
+        public FisheryElementCtrl? GetFisheryElement() => null;
+        public System.Numerics.Vector3? RodLineEnd => null;
+        public bool IsCurrentRodShown(string currentRodId) => true;
+        public bool ShowCastFish(int fishId) => true;
+        public void HideCastFish() => Hidden++;
+        public void SwitchShownFish(int fishId) => Switched.Add(fishId);
+        public bool IsFishingFormOpen => true;
+        public void Vibrate() { }
+        public void VibrateCancel() { }
+        public void SetCameraShake(bool isStartShark, int cameraShakeType) { }
+    }
+
     [Fact]
     public void The_numbers_roll_to_the_catch_and_its_own_coins_and_a_page_change_shows_the_next_fish_at_once()
     {
+        var scene = new ShownFish();
+        FishingServices.Run.Scene = scene;
         var m = OpenSuccess(Fish(1001, 350), Fish(1002, 120, total: 400, baseScore: 400, weight: 1.2f), Fish(1003, 0, total: 90, baseScore: 90));
         var card = m.View!.fishCard!;
         Assert.Equal("0", Text(card.lab_PointNum));
@@ -102,6 +121,10 @@ public sealed class ResultScreenTests : IDisposable
         W.Click(m.View.btn_Next.gameObject.GetComponent<UIWidget>()!);
         Assert.Equal("0", Text(card.lab_RewardNum));   // a fish without a coin reward shows none
         Assert.False(m.View.btn_Next.gameObject.activeSelf);
+        W.Click(m.View.btn_Previous.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal(new[] { 1002, 1003, 1002 }, scene.Switched);   // the 3D fish follows the page
+        m.Claim();
+        Assert.Equal(1, scene.Hidden);
     }
 
     [Fact]

@@ -51,6 +51,11 @@ public sealed class FightPresentation : IFishingScene
         return true;
     }
 
+    public void SwitchShownFish(int fishId)
+    {
+        if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.SwitchShownFish(fishId);
+    }
+
     public void HideCastFish()
     {
         if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.HideFish();

@@ -125,6 +125,15 @@ public sealed class FightScene : Behaviour
         Fish.SetupFish(fishId);
     }
 
+    /// <summary>The landed fish shown becomes another fish of the catch, in the same place and pose.</summary>
+    public void SwitchShownFish(int fishId)
+    {
+        if (fishId == Fish.FishId) return;
+        var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+        FightFishModel.Dress(Fish.gameObject, fishId, row);
+        Fish.Redress(fishId, row);
+    }
+
     public void HideFish()
     {
         Fish.SetRenderState(false, false, true);

@@ -145,6 +145,21 @@ public sealed class FishAnimManager : Behaviour, ILineFish, IFishAnimation
         }
     }
 
+    /// <summary>
+    /// Gives the shown model another fish's looks where it stands (the catch screen's pages): its row's colours and
+    /// size, shown or hidden as it was.
+    /// </summary>
+    public void Redress(int fishId, Game.tables.fish.DRFishTable? row)
+    {
+        bool shown = fishRenderer.Any(r => r.enabled);
+        bool parentShown = localParent?.gameObject.activeSelf == true;
+        Init(fishId, row);
+        distanceFishEnd = row?.FishingLocation ?? Vector3.Zero;
+        if (FishSizeSource != null) transform.localScale = Vector3.One * FishSizeSource(fishId);
+        SetRenderState(shown, false, true);
+        ShowParent(parentShown);
+    }
+
     public void SetupFish(int fishId)
     {
         FishId = fishId;

@@ -202,6 +202,8 @@ public sealed class FishSuccessMediator : BaseMediator
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         showFishIndex = next;
         SetViewInfo(true);
+        // The 3D fish follows the page.
+        if (Record?.fishSuccessInfos is { } fish && next < fish.Count) FishingServices.Run.Scene.SwitchShownFish(fish[next].id);
     }
 
     private void OpenGuide()
