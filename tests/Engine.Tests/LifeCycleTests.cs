@@ -50,6 +50,35 @@ public class LifeCycleTests
         Assert.Equal(new[] { "c.Awake", "c.OnEnable", "c.Start", "c.Update" }, log);
     }
 
+    [Fact]
+    public void Moving_an_object_between_active_and_inactive_parents_wakes_enables_and_disables_it_and_its_children()
+    {
+        var (world, log) = NewWorld();
+        var off = new GameObject(world, "off");
+        off.SetActive(false);
+        var on = new GameObject(world, "on");
+        var card = new GameObject(world, "card", off.transform);
+        Add(card, log);
+        Add(new GameObject(world, "timer", card.transform), log);
+        var hidden = new GameObject(world, "hidden", card.transform);
+        hidden.SetActive(false);
+        Add(hidden, log);
+
+        card.transform.SetParent(on.transform, false);   // made under a hidden parent, moved under a shown one
+        world.Update(0.1);
+        Assert.Equal(new[] { "card.Awake", "card.OnEnable", "timer.Awake", "timer.OnEnable", "card.Start", "timer.Start", "card.Update", "timer.Update" }, log);
+
+        log.Clear();
+        card.transform.SetParent(off.transform, false);
+        world.Update(0.1);
+        Assert.Equal(new[] { "card.OnDisable", "timer.OnDisable" }, log);
+
+        log.Clear();
+        card.transform.SetParent(on.transform, false);
+        card.transform.SetParent(on.transform, false);   // no move: nothing again
+        Assert.Equal(new[] { "card.OnEnable", "timer.OnEnable" }, log);
+    }
+
     /// <summary>
     /// A woken behaviour that cannot start yet (switched off, or its object or a parent switched off before its
     /// first frame) waits through any number of frames, and starts in the first pass after whatever lets it:

@@ -56,7 +56,16 @@ public sealed class GameObject
         if (before != after) PropagateActive(after);
     }
 
-    internal void OnParentChanged() => world.StartsMayRun();
+    /// <summary>
+    /// A move to another parent can switch the object on or off in the hierarchy: its behaviours (and its
+    /// children's) then wake or are enabled, or are disabled, as a switch of its own would do.
+    /// </summary>
+    internal void OnParentChanged(bool wasActive)
+    {
+        world.StartsMayRun();
+        bool now = activeInHierarchy;
+        if (now != wasActive) PropagateActive(now);
+    }
 
     private void PropagateActive(bool nowActive)
     {

@@ -169,6 +169,7 @@ public sealed class Transform : Component
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
         Vector3 worldPos = position;
         Quaternion worldRot = rotation;
+        bool wasActive = gameObject.activeInHierarchy;
         parent?._children.Remove(this);
         parent?._changeCounter?.Bump();
         _changeCounter?.Bump();
@@ -183,7 +184,7 @@ public sealed class Transform : Component
             position = worldPos;
             rotation = worldRot;
         }
-        gameObject.OnParentChanged();
+        gameObject.OnParentChanged(wasActive);
     }
 
     /// <summary>Finds a descendant by a name path such as "a/b/c" (direct children first at each step).</summary>
