@@ -31,10 +31,21 @@ public abstract class UIFormLogic : Behaviour
                 GameFrameworkLog.Warning("UI form '{0}' is not available.", Name);
                 return;
             }
+            // Shown or hidden by its owner while paused: that is what the resume restores.
+            if (m_Paused && !m_PauseSwitch) m_ShowOnResume = value;
             if (m_Visible == value) return;
             m_Visible = value;
             InternalSetVisible(value);
         }
+    }
+
+    private bool m_Paused, m_ShowOnResume, m_PauseSwitch;
+
+    private void PauseSwitch(bool visible)
+    {
+        m_PauseSwitch = true;
+        try { Visible = visible; }
+        finally { m_PauseSwitch = false; }
     }
 
     public virtual void OnInit(object? userData) => m_UIForm = GetComponent<UIForm>();
@@ -44,6 +55,7 @@ public abstract class UIFormLogic : Behaviour
     public virtual void OnOpen(object? userData)
     {
         m_Available = true;
+        m_Paused = false;
         Visible = true;
     }
 
@@ -53,9 +65,21 @@ public abstract class UIFormLogic : Behaviour
         m_Available = false;
     }
 
-    public virtual void OnPause() => Visible = false;
+    /// <summary>A covering form pauses this one: it hides, remembering whether it was shown.</summary>
+    public virtual void OnPause()
+    {
+        if (!m_Paused) m_ShowOnResume = Visible;
+        m_Paused = true;
+        PauseSwitch(false);
+    }
 
-    public virtual void OnResume() => Visible = true;
+    /// <summary>The cover is gone: the form shows again only if it was shown when paused (and not hidden since).</summary>
+    public virtual void OnResume()
+    {
+        if (!m_Paused) return;
+        m_Paused = false;
+        if (m_ShowOnResume) PauseSwitch(true);
+    }
 
     public virtual void OnCover() { }
 

@@ -50,6 +50,37 @@ public sealed class FormManagerTests
         Assert.Equal((30105, 30108), (b.Depth, Sub(b).depth));
     }
 
+    [Theory]
+    [InlineData(false, true)]   // shown when covered: shown again
+    [InlineData(true, false)]   // hidden by its owner before the cover: stays hidden
+    public void A_form_uncovered_shows_again_only_if_it_was_shown_when_it_was_covered(bool hiddenBefore, bool shownAfter)
+    {
+        using var w = NewWorld();
+        w.Rows.Add(new UIFormRow((int)B, "TestB", "Normal", false, true));   // B pauses what it covers
+        w.Open(A);
+        var a = Form(w, A);
+        if (hiddenBefore) a.Visible = false;
+        w.Open(B);
+        Assert.False(a.Visible);
+        UIExtension.CloseUIForm(w.UI, B, true);
+        w.Step(2);
+        Assert.Equal(shownAfter, a.Visible);
+    }
+
+    [Fact]
+    public void A_form_hidden_by_its_owner_while_covered_stays_hidden_when_uncovered()
+    {
+        using var w = NewWorld();
+        w.Rows.Add(new UIFormRow((int)B, "TestB", "Normal", false, true));
+        w.Open(A);
+        var a = Form(w, A);
+        w.Open(B);
+        a.Visible = false;
+        UIExtension.CloseUIForm(w.UI, B, true);
+        w.Step(2);
+        Assert.False(a.Visible);
+    }
+
     [Fact]
     public void Forms_of_the_window_helper_group_keep_their_asset_depths()
     {
