@@ -211,6 +211,24 @@ public class SessionTests
     }
 
     [Fact]
+    public void An_unanswered_start_up_login_is_resent_three_times_on_its_connection_and_then_left_to_the_start_up()
+    {
+        using var h = new SessionHarness();
+        h.ConnectAndLogin();
+        h.Server.HoldBack(Constant.CSMsg.CS_LOGIN);
+        int before = h.Server.Count(Constant.CSMsg.CS_LOGIN);
+        ChannelManager.ChannelMain.CSLogin(null);
+        float sentAt = h.Now;
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_LOGIN) == before + 1));
+        for (int k = 1; k <= 5; k++)
+        {
+            Assert.True(h.StepUntil(() => h.Now >= sentAt + 10.05f * k));
+            h.Barrier();
+        }
+        Assert.Equal(before + 1 + ChannelManager.ChannelMain.RequestResendCap, h.Server.Count(Constant.CSMsg.CS_LOGIN));
+    }
+
+    [Fact]
     public void An_unanswered_loading_picture_request_is_resent_every_ten_seconds_until_its_reply()
     {
         using var h = new SessionHarness();

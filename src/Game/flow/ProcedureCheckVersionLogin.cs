@@ -160,7 +160,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
             return false;
         }
         if (ChannelManager.ChannelMain.LogingTransId > 0)
-            ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
+            ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Login, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
         m_Trouble.Show(ServerTroubleDialog.NoAnswer(what), () => m_RetryFromConnect = true);
         return true;
     }
@@ -310,7 +310,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         if (s != null && s.HasSetting(Constant.LocalData.LocalNewGuideData)) { s.RemoveSetting(Constant.LocalData.LocalNewGuideData); s.Save(); }
         if (reply.HasCurTime)
         {
-            float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId)) ?? TimeUtil.SchedulerManager.NoTimer;
+            float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.Login, unchecked((int)ChannelManager.ChannelMain.LogingTransId)) ?? TimeUtil.SchedulerManager.NoTimer;
             TimeUtil.TimeServer.SetServeTime(reply.CurTime, roundTrip);
             if (s != null && !s.HasSetting("Local_ce_login_time_Day1"))
             {

@@ -164,9 +164,9 @@ public sealed partial class ChannelManager
             Run.LoginConnection = Run.ConnectionSerial;
             ChannelRequests.Send(msg);
             GameEntry.managerLocalNetMsgStatsComponent?.CountLoginSent();
-            if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId));
+            if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Login, unchecked((int)LogingTransId));
             LogingTransId = msg.headerBase.TransId;
-            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, unchecked((int)LogingTransId), RequestTimeOutSeconds, CSTimeOut, msg));
+            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Login, unchecked((int)LogingTransId), RequestTimeOutSeconds, CSTimeOut, msg));
             // Only the id and size: the content carries the login token.
             GameFrameworkLog.Info("Login request sent: transaction {0}, {1} bytes.", msg.headerBase.TransId, msg.content.Length);
             return msg;
@@ -202,15 +202,27 @@ public sealed partial class ChannelManager
         /// <summary>
         /// A login without a reply in time. While a lost session is restored it goes out again on its connection, a
         /// bounded number of times; then that connection is given up and a new one made, whose login is fresh (the
-        /// small reconnection's own limit still leads to the full restart). Elsewhere (the start-up's login, whose
-        /// procedure bounds its own attempts) it goes out again.
+        /// small reconnection's own limit still leads to the full restart). Elsewhere (the start-up's login) it goes
+        /// out again up to <see cref="RequestResendCap"/> times on the connection; after that the start-up
+        /// procedure's own give-up (its dialog and retry) is the one that acts.
         /// </summary>
         private static void LoginTimedOut(NetMessage msg)
         {
             bool restoring = ReconnectData.State is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall;
-            if (!restoring || Run.LoginResends < ReloginResendCap)
+            if (!restoring)
             {
-                if (restoring) Run.LoginResends++;
+                if (Run.LoginResends >= RequestResendCap)
+                {
+                    GameFrameworkLog.Warning("No login reply after {0} resends on this connection; no longer resent.", Run.LoginResends);
+                    return;
+                }
+                Run.LoginResends++;
+                CSLogin(msg);
+                return;
+            }
+            if (Run.LoginResends < ReloginResendCap)
+            {
+                Run.LoginResends++;
                 CSLogin(msg);
                 return;
             }

@@ -28,7 +28,7 @@ public sealed class SCLoginHandler : PacketHandlerBase
         }
         if (sc.HasDailyOneDayMil) ChannelManager.ChannelMain.DailyOneDayMil = sc.DailyOneDayMil;
         Dispatch(sc);
-        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
+        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Login, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
         ChannelManager.ChannelMain.LogingTransId = -1;
     }
 }

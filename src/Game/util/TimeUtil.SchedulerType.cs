@@ -5,7 +5,7 @@ public static partial class TimeUtil
     /// <summary>First half of a scheduler key; the second half is an int id chosen by the user of the key.</summary>
     public enum SchedulerType
     {
-        /// <summary>Request time-out and resend; id = the login's transaction id or the request's message id.</summary>
+        /// <summary>Request time-out and resend; id = the request's message id (every reply cancels the one of its request).</summary>
         CSRequest = 0,
 
         /// <summary>Retry of the avatar download queue (id 999).</summary>
@@ -22,5 +22,12 @@ public static partial class TimeUtil
 
         /// <summary>Time-out of a request awaited through <see cref="Game.net.ChannelRequests"/>; id = the wait's own number.</summary>
         ChannelRequest = 6,
+
+        /// <summary>
+        /// The login's time-out and resend; id = the login's transaction id. Kept apart from the requests' message
+        /// ids, which every reply cancels: a reply whose message id equalled the login's transaction number used to
+        /// cancel the login's wait.
+        /// </summary>
+        Login = 7,
     }
 }
