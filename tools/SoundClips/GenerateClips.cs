@@ -11,6 +11,9 @@ Write("UISound/UI_Open", Sweep(0.12, 500, 900));
 Write("UISound/UI_Close", Sweep(0.12, 900, 500));
 Write("UISound/UI_Reward", Arpeggio(new[] { 523.25, 659.25, 783.99, 1046.5 }, 0.09));
 Write("Music/BGM_Lobby", LobbyLoop());
+Write("Music/BGM_Launch", ChordLoop(new[] { new[] { 293.66, 369.99, 440.00 }, new[] { 246.94, 293.66, 369.99 } }, 1.5, 0.25));
+Write("Music/BGM_Fishery01", ChordLoop(new[] { new[] { 196.00, 246.94, 293.66 }, new[] { 164.81, 196.00, 246.94 }, new[] { 130.81, 164.81, 196.00 }, new[] { 146.83, 185.00, 220.00 } }, 1.2, 0.22));
+Write("Music/BGM_Fishery02", ChordLoop(new[] { new[] { 220.00, 277.18, 329.63 }, new[] { 246.94, 293.66, 369.99 }, new[] { 185.00, 220.00, 277.18 }, new[] { 207.65, 246.94, 311.13 } }, 1.0, 0.22));
 
 // The cast and the fight, named after the sound rows that play them.
 Write("Sound/Toss", Concat(Whoosh(0.45, 7), Plop(0.2)));
@@ -25,6 +28,16 @@ Write("UISound/Fishingfailed", Arpeggio(new[] { 493.88, 415.30, 349.23, 293.66 }
 Write("UISound/star", Bell(1567.98, 0.35));
 Write("UISound/Countdown_1", Bell(880, 0.15));
 Write("UISound/Countdown_2", Bell(1318.5, 0.4));
+// The older fight rows (cast, splash, bite, reel, line, landing) and the two fisheries' water.
+Write("Sound/Fish_Cast", Concat(Whoosh(0.4, 21), Plop(0.18)));
+Write("Sound/Fish_Splash", Splash(0.45, 22));
+Write("Sound/Fish_Bite", Concat(Plop(0.12), Bell(660, 0.12)));
+Write("Sound/Reel_Loop", Ratchet(1.0, 20, 2400, 23));
+Write("Sound/Line_Tension", Creak(1.0, 24));
+Write("Sound/Line_Break", Concat(Snap(0.08, 25), Whoosh(0.25, 26)));
+Write("Sound/Fish_Landed", Concat(Splash(0.3, 27), Arpeggio(new[] { 587.33, 739.99, 880.00 }, 0.08)));
+Write("Sound/Ambient_Lake", Water(4.0, 0.015, 28));
+Write("Sound/Ambient_River", Water(4.0, 0.05, 29));
 Write("UISound/Lureupgrade", Concat(Sweep(0.25, 400, 1200), Arpeggio(new[] { 783.99, 1046.5, 1318.5 }, 0.07)));
 
 void Write(string name, float[] samples)
@@ -106,6 +119,72 @@ float[] LobbyLoop()
         }
     }
     return all.ToArray();
+}
+
+// Slow chords that fade in and out, one per beat; the last beat leads back into the first, so it loops.
+float[] ChordLoop(double[][] chords, double beat, double gain)
+{
+    var all = new List<float>();
+    foreach (var chord in chords)
+    {
+        int n = (int)(beat * Rate);
+        for (int i = 0; i < n; i++)
+        {
+            double t = i / (double)Rate;
+            double env = Math.Sin(Math.PI * i / n);
+            double v = 0;
+            foreach (var f in chord) v += Math.Sin(2 * Math.PI * f * t) + 0.2 * Math.Sin(4 * Math.PI * f * t);
+            all.Add((float)(v / chord.Length * env * gain));
+        }
+    }
+    return all.ToArray();
+}
+
+// A line under strain: a low hum whose pitch wavers, with a little grain; whole cycles, so it loops.
+float[] Creak(double seconds, uint seed)
+{
+    var noise = Noise(seed);
+    int n = (int)(seconds * Rate);
+    var s = new float[n];
+    double phase = 0;
+    for (int i = 0; i < n; i++)
+    {
+        double k = i / (double)n;
+        phase += 2 * Math.PI * (170 + 25 * Math.Sin(2 * Math.PI * 3 * k)) / Rate;
+        s[i] = (float)((Math.Sin(phase) * 0.7 + noise() * 0.1) * 0.35);
+    }
+    return s;
+}
+
+// The line snapping: a sharp click with bright noise, gone in a moment.
+float[] Snap(double seconds, uint seed)
+{
+    var noise = Noise(seed);
+    int n = (int)(seconds * Rate);
+    var s = new float[n];
+    for (int i = 0; i < n; i++)
+    {
+        double t = i / (double)Rate;
+        s[i] = (float)((noise() * 0.7 + Math.Sin(2 * Math.PI * 3200 * t) * 0.3) * Math.Exp(-t * 60) * 0.9);
+    }
+    return s;
+}
+
+// Water in the background: soft filtered noise; <paramref name="flow"/> opens the filter (a river runs brighter than a lake).
+float[] Water(double seconds, double flow, uint seed)
+{
+    var noise = Noise(seed);
+    int n = (int)(seconds * Rate);
+    var s = new float[n];
+    double y = 0;
+    int fade = Rate / 10;
+    for (int i = 0; i < n; i++)
+    {
+        y += flow * (noise() - y);
+        double edge = Math.Min(1, Math.Min(i, n - 1 - i) / (double)fade);
+        s[i] = (float)(y * 3.0 * edge * (0.8 + 0.2 * Math.Sin(2 * Math.PI * i / (double)n * 2)));
+    }
+    return s;
 }
 
 float[] Concat(params float[][] parts) => parts.SelectMany(p => p).ToArray();

@@ -146,11 +146,16 @@ public sealed class SoundExtensionTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_lobby_music_and_click_clips_are_readable_wav_files()
+    public void Every_row_of_the_shipped_sound_table_names_a_readable_wav_clip()
     {
         string root = Framework.DataTable.AssetContentRoot.FindDefault();
-        foreach (var clip in new[] { "Music/BGM_Lobby.wav", "UISound/UI_Click.wav" })
-            Assert.True(Framework.Sound.WavClipInfo.ReadLengthSeconds(Path.Combine(root, AssetUtility.GetMusicAsset(clip))) > 0f, clip);
+        var rows = File.ReadLines(Path.Combine(root, "Assets/GameResources/DataTables/Sound.txt"))
+            .Select(l => l.Split('\t')).Where(c => c.Length > 5 && c[0] == "").ToList();
+        Assert.True(rows.Count >= 30, $"{rows.Count} sound rows");
+        var missing = rows.Where(c => !(File.Exists(Path.Combine(root, AssetUtility.GetSoundAsset(c[5]) + ".wav"))
+            && Framework.Sound.WavClipInfo.ReadLengthSeconds(Path.Combine(root, AssetUtility.GetSoundAsset(c[5]) + ".wav")) > 0f))
+            .Select(c => c[1] + " " + c[5]).ToList();
+        Assert.True(missing.Count == 0, "rows without a clip: " + string.Join(", ", missing));
     }
 
     public static TheoryData<AudioClipType> FishingSounds => new()
