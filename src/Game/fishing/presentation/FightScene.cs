@@ -5,6 +5,7 @@ using Engine.Scene;
 using Game.catalog;
 using Game.core;
 using Game.scene;
+using Game.tables.equip;
 
 namespace Game.fishing.presentation;
 
@@ -245,10 +246,42 @@ public sealed class FightScene : Behaviour
         Rod.Init(RodId);
         // The controller's table row may give the line its colour; without one our light line colour stays.
 
-        var lure = LureModels.BuildEntity(world, "Lure_Fight", 5);
+        m_LureKey = EquippedLureKey();
+        var lure = LureModels.BuildEntity(world, m_LureKey, 5);
         lure.transform.localScale = new Vector3(0.4f);
         EntityLogicWithData.SetLayerRecursively(lure, FightLayer);
         Lure = lure.AddComponent<Lure>();
+    }
+
+    private string m_LureKey = LureTableResourceIdDataMgr.DefaultLureModelId;
+
+    /// <summary>The model of the lure the player fishes with in the equipped fishery (the default lure's without a player).</summary>
+    private static string EquippedLureKey()
+    {
+        var player = FishingServices.Player;
+        if (player?.GetFisheryLureItem(player.GetEquidFisheryID) is not { } item) return LureTableResourceIdDataMgr.DefaultLureModelId;
+        return CatalogLookup.Mgr<LureTableResourceIdDataMgr>()?.GetLureModelId(item.fishId, item.level) ?? LureTableResourceIdDataMgr.DefaultLureModelId;
+    }
+
+    /// <summary>
+    /// At each throw the lure on the line is the one the player has on now: a lure changed since the last cast is
+    /// rebuilt where the old one hung, with its size, layer and visibility.
+    /// </summary>
+    private void DressLure()
+    {
+        string key = EquippedLureKey();
+        if (key == m_LureKey || Lure == null || Lure.IsDestroyed) return;
+        m_LureKey = key;
+        var old = Lure.gameObject;
+        var fresh = LureModels.BuildEntity(world, key, 5);
+        fresh.transform.SetParent(old.transform.parent, false);
+        fresh.transform.localPosition = old.transform.localPosition;
+        fresh.transform.localRotation = old.transform.localRotation;
+        fresh.transform.localScale = old.transform.localScale;
+        EntityLogicWithData.SetLayerRecursively(fresh, FightLayer);
+        fresh.SetActive(old.activeSelf);
+        Lure = fresh.AddComponent<Lure>();
+        old.Destroy();
     }
 
     private void BuildFish()
@@ -317,7 +350,11 @@ public sealed class FightScene : Behaviour
             RodAnimations.PullOutFrom = Line.fishHookBone.transform.position;
             Rings.Play(RodAnimations.PullOutFrom, 2.2f);
         }
-        if (status == MinigameStatus.ROD_THROWING) Lure.gameObject.SetActive(true);
+        if (status == MinigameStatus.ROD_THROWING)
+        {
+            DressLure();
+            Lure.gameObject.SetActive(true);
+        }
     }
 
     /// <summary>A splash of the kind where the line from the rod to the fish cuts the water (the scripted cast's splashes).</summary>
