@@ -59,14 +59,10 @@ public class FolderGraphTests
         FolderGraph.Read(typeof(GameEntry).Assembly.Location, "Game", CompositionTypes, depth: 2));
 
     /// <summary>
-    /// The one loop one level down not cut yet, with why. Any other loop fails the test below, and so does this one
-    /// once it is gone, so the list only shrinks.
+    /// Loops one level down not cut yet, each with why (none now). Any other loop fails the test below, and so does a
+    /// listed one once it is gone, so the list only shrinks.
     /// </summary>
-    private static readonly Dictionary<string, string> LoopsNotCutYet = new()
-    {
-        ["fishing, fishing.presentation"] = "the fishing run state makes the fight presentation as its scene for every run, "
-            + "the headless result screens and commands included, and the presentation reads the fishing model throughout",
-    };
+    private static readonly Dictionary<string, string> LoopsNotCutYet = new();
 
     [Fact]
     public void The_sub_folders_of_the_game_library_have_no_cycle_but_the_one_not_cut_yet()

@@ -59,6 +59,8 @@ public static class StartupScene
         Tools_QZ.LocalShowUtil.RewardHintSender = new Game.shop.RewardHintChannelSender();
         Tools_QZ.FullScreenNotice = new LobbyFullScreenNotice();
         SoundExtension.ResourceCheck = new GroupSoundResourceCheck();
+        // The fishing states fight over the loaded fishery (without this they run on a scene that draws nothing).
+        GameEntry.RunState<Game.fishing.FishingRunState>().Scene = new Game.fishing.presentation.FightPresentation();
         // The lobby's form rows are laid over the form table's.
         if (UIServices.FormRows is not LobbyFormRows) UIServices.FormRows = new LobbyFormRows(UIServices.FormRows);
         LobbyMediators.Register();

@@ -1,4 +1,5 @@
 using Game.core;
+using Game.flow;
 using Game.ui;
 
 namespace Game.fishing;
@@ -22,6 +23,20 @@ public static class FishingForms
             form.Visible = true;
         }
         else ui.RefocusUIForm(form.UIForm, userData);
+    }
+
+    /// <summary>The fishing screen of the running mode is open; modes without one of their own go on without the test.</summary>
+    public static bool IsModeFishingFormOpen()
+    {
+        UIFormId? form = FishingServices.HostedGameMode switch
+        {
+            GameMode.Single or GameMode.TestScene => UIFormId.FishingForm,
+            GameMode.Duel1v1 => UIFormId.BattleFishingForm,
+            GameMode.Knockout => UIFormId.FishingKnockoutDuelForm,
+            GameMode.ZelkonIslandGame => UIFormId.ZelkonIslandFishingForm,
+            _ => null,
+        };
+        return form == null || (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, form.Value) != null);
     }
 
     /// <summary>Closes the fishing and result screens of the single mode (the way back to the lobby).</summary>

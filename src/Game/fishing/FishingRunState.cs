@@ -13,8 +13,11 @@ public sealed class FishingRunState
 
     public RandomSource Cosmetic { get; set; } = new(Environment.TickCount ^ 0x5f3759df);
 
-    /// <summary>The fishery scene and its presentation (the fight over the loaded fishery unless a test gives its own).</summary>
-    public IFishingScene Scene { get; set; } = new presentation.FightPresentation();
+    /// <summary>
+    /// The fishery scene and its presentation: the start-up scene gives the fight over the loaded fishery; a run
+    /// without it (a test, unless it gives its own) draws nothing.
+    /// </summary>
+    public IFishingScene Scene { get; set; } = new NoFisheryScene();
 
     /// <summary>
     /// A drag on the fishing screen's open scene, in screen units (x right, y up): the fight camera's finger look

@@ -15,7 +15,7 @@ namespace Game.fishing.presentation;
 /// </summary>
 public sealed class FightPresentation : IFishingScene
 {
-    private readonly FisheryElementCtrl m_NoSceneElement = FightScene.CreateElement();
+    private readonly FisheryElementCtrl m_NoSceneElement = FisheryElementCtrl.CreateDefault();
     private FightScene? m_Fight;
 
     /// <summary>The fight over the loaded fishery, built when first asked for; none while no fishery is loaded.</summary>
@@ -61,22 +61,7 @@ public sealed class FightPresentation : IFishingScene
         if (m_Fight != null && !m_Fight.IsDestroyed) m_Fight.HideFish();
     }
 
-    /// <summary>The fishing screen of the running mode is open; modes without one of their own go on without the test.</summary>
-    public bool IsFishingFormOpen
-    {
-        get
-        {
-            UIFormId? form = FishingServices.HostedGameMode switch
-            {
-                GameMode.Single or GameMode.TestScene => UIFormId.FishingForm,
-                GameMode.Duel1v1 => UIFormId.BattleFishingForm,
-                GameMode.Knockout => UIFormId.FishingKnockoutDuelForm,
-                GameMode.ZelkonIslandGame => UIFormId.ZelkonIslandFishingForm,
-                _ => null,
-            };
-            return form == null || (GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, form.Value) != null);
-        }
-    }
+    public bool IsFishingFormOpen => FishingForms.IsModeFishingFormOpen();
 
     // A desktop has no vibration motor: the strike window's vibration is felt nowhere.
     public void Vibrate() { }

@@ -85,10 +85,8 @@ public sealed class FightScene : Behaviour
         return scene;
     }
 
-    /// <summary>The swim area in front of the player: 8 wide, from 3 to 15 ahead, on the water.</summary>
-    public static FisheryElementCtrl CreateElement() => new(
-        new[] { new Vector3(-4f, 0f, 3f), new Vector3(4f, 0f, 3f), new Vector3(-4f, 0f, 15f), new Vector3(4f, 0f, 15f) },
-        closestFighting: new Vector3(0f, 0f, 4f), pullOut: new Vector3(0f, 0f, 3f), initPosition: Vector2.Zero);
+    /// <summary>The swim area in front of the player (the one a match without a fishery uses too).</summary>
+    public static FisheryElementCtrl CreateElement() => FisheryElementCtrl.CreateDefault();
 
     protected override void Awake()
     {
