@@ -51,7 +51,7 @@ public sealed class BootTests
         var equipment = FirstScreenEquipment.Of((Game.player.PlayerDataProxy)Mvc.Facade.Instance!.RetrieveProxy("PlayerDataProxy")!);
         // The rod card's title is the text of "rod_rods"; the lure card's the equipped lure's level.
         Assert.Equal("Rod", main.Text("Lab_rod"));
-        Assert.Equal($"Lure Lv {equipment.LureLevel}", main.Text("Lab_lure"));
+        Assert.Equal($"Lv.{equipment.LureLevel}", main.Text("Lab_lure"));
         // A fishery whose lure the store does not hold shows the fishery's default lure from the tables.
         Assert.NotEqual(0, equipment.LureFishId);
         if (equipment.LureIsDefault) Assert.Equal(FirstScreenEquipment.DefaultLure(1), (equipment.LureFishId, equipment.LureLevel));

@@ -482,7 +482,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons
         var grade = (GradeType)Math.Clamp(rank, 0, 7);
         if (view.icon_Grade != null) view.icon_Grade.color = GradeColor(grade);
         if (view.icon_GradeLine != null) view.icon_GradeLine.color = GradeColor(grade);
-        if (view.lab_Grade != null) view.lab_Grade.text = MainUIView.GradeName(rank).ToUpperInvariant();
+        if (view.lab_Grade != null) view.lab_Grade.text = Constant.VarDics.GetGradeText(grade);
     }
 
     private static Engine.Math.Color GradeColor(GradeType grade) =>

@@ -239,14 +239,9 @@ public sealed partial class MainUIView : BaseView
         }
         cards?.SetCurrLureCard(player);
         if (Lab_RodBtnName != null) Lab_RodBtnName.text = UIServices.Localization.GetResTextByID("rod_rods");
-        if (Lab_LureName != null) Lab_LureName.text = "Lure Lv " + (lure?.level ?? e.LureLevel).ToString(CultureInfo.InvariantCulture);
+        if (Lab_LureName != null) Lab_LureName.text = Tools_QZ.TextUtil.GetLVString(lure?.level ?? e.LureLevel);
     }
 
-    /// <summary>Names of the grades as the fish table numbers them (1 common to 7 boss).</summary>
-    public static string GradeName(int grade) => Math.Clamp(grade, 1, 7) switch
-    {
-        1 => "Common", 2 => "Rare", 3 => "Epic", 4 => "Mythical", 5 => "Legendary", 6 => "Special", _ => "Boss",
-    };
 
     /// <summary>Lays a card slot over its rectangle of the screen and dresses it in its grade.</summary>
     private void Slot(Transform? card, Rect screenFraction, int grade)

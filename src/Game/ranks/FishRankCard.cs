@@ -149,7 +149,7 @@ public sealed class FishRankCard : ViewMsgHelper
         bool mine = me is { } m && userId.Length > 0 && userId == m.Id;
         string shownName = mine ? me!.Value.Name : name;
         if (lab_PlayerName != null) lab_PlayerName.text = caught ? (string.IsNullOrEmpty(shownName) ? "Angler" : shownName) : NotCaught;
-        if (lab_Lv != null) lab_Lv.text = "Lv " + lv.ToString(CultureInfo.InvariantCulture);
+        if (lab_Lv != null) lab_Lv.text = Tools_QZ.TextUtil.GetLVString(lv);
         if (lab_Cups != null) lab_Cups.text = trophy.ToString("N0", CultureInfo.InvariantCulture);
         if (lab_Point != null) lab_Point.text = points.ToString("N0", CultureInfo.InvariantCulture);
         SetClubInfo(country, club);

@@ -75,7 +75,7 @@ public sealed class PlayerInfoCard : Behaviour
     public void Show(string name, string id, int level, int trophy, string club, IReadOnlyList<int> badges)
     {
         if (Lab_Name != null) Lab_Name.text = name;
-        if (Lab_Level != null) Lab_Level.text = "Lv " + level.ToString(CultureInfo.InvariantCulture);
+        if (Lab_Level != null) Lab_Level.text = Tools_QZ.TextUtil.GetLVString(level);
         if (Lab_Trophy != null) Lab_Trophy.text = trophy.ToString(CultureInfo.InvariantCulture);
         if (Lab_Id != null) Lab_Id.text = "ID: " + id;
         if (Lab_Club != null) Lab_Club.text = club;

@@ -90,7 +90,7 @@ public sealed class ItemUsingInfo : Behaviour
                     || FishingServices.HostedGameMode is Game.flow.GameMode.Duel1v1 or Game.flow.GameMode.Knockout or Game.flow.GameMode.ZelkonIslandGame);
             Light((icon_LicenceBuff2!, lab_LicenceBuff2), vs, vs ? Tools_QZ.TextUtil.GetPercentString(v2) : "0%", keepLabel: true);
         }
-        if (lab_Rod != null) lab_Rod.text = rod == null ? "" : "Lv " + rod.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (lab_Rod != null) lab_Rod.text = rod == null ? "" : Tools_QZ.TextUtil.GetLVString(rod.level);
 
         if (skills && player != null)
         {
@@ -99,7 +99,7 @@ public sealed class ItemUsingInfo : Behaviour
             for (int i = 0; i < SkillIcons.Count; i++)
             {
                 var skill = i < types.Length ? player.GetSkillItem(fishery, types[i]) : null;
-                Light(SkillIcons[i], skill != null, skill == null ? "" : "Lv " + skill.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Light(SkillIcons[i], skill != null, skill == null ? "" : Tools_QZ.TextUtil.GetLVString(skill.level));
             }
         }
     }
