@@ -24,6 +24,7 @@ public sealed partial class ProcedureMenu
         ProcedureEvents.Subscribe(ShowRodInFisheryEventArgs.EventId, HandleShowRodsEvent);
         ProcedureEvents.Subscribe(ShowLureInFisheryEventArgs.EventId, HandleShowLuresEvent);
         ProcedureEvents.Subscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
+        if (GameEntry.Equip is { } equip) equip.OnFirstCurrentFishLoaded = HandToLurePreview;
     }
 
     private void UnsubscribeViewers()
@@ -31,6 +32,17 @@ public sealed partial class ProcedureMenu
         ProcedureEvents.Unsubscribe(ShowRodInFisheryEventArgs.EventId, HandleShowRodsEvent);
         ProcedureEvents.Unsubscribe(ShowLureInFisheryEventArgs.EventId, HandleShowLuresEvent);
         ProcedureEvents.Unsubscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
+        if (GameEntry.Equip is { } equip && equip.OnFirstCurrentFishLoaded == HandToLurePreview) equip.OnFirstCurrentFishLoaded = null;
+    }
+
+    /// <summary>
+    /// A fish model shown in the preview while the lure screen shows: the screen takes its animator (its camera
+    /// move, the model's height pin and its own animation).
+    /// </summary>
+    private static void HandToLurePreview(Entity fish)
+    {
+        if (Mvc.Facade.Instance?.RetrieveMediator(Game.lobby.ILureSaleButtons.MediatorName) is not ILurePreview lure || !lure.IsShowing) return;
+        lure.ShowFish(fish.gameObject.GetComponent<Engine.Animation.Animator>() ?? fish.gameObject.GetComponentInChildren<Engine.Animation.Animator>());
     }
 
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
@@ -135,8 +147,9 @@ public sealed partial class ProcedureMenu
     private static void ShowViewedFish(EquipComponent equip, Entity fish)
     {
         EquipCtrl.ShowLoaded<Fish>(equip, fish);
-        if (EquipComponent.KeyOf(fish) == equip.ModelKeys.CurrentFishId)
-            Framework.Entity.EntityLogic.SetLayerRecursively(fish.gameObject, (int)EntityLayerType.FishModel);
+        if (EquipComponent.KeyOf(fish) != equip.ModelKeys.CurrentFishId) return;
+        Framework.Entity.EntityLogic.SetLayerRecursively(fish.gameObject, (int)EntityLayerType.FishModel);
+        HandToLurePreview(fish);
     }
 
     /// <summary>The rod screen closed its viewer: the viewed rod model is hidden.</summary>

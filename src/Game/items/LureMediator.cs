@@ -30,9 +30,37 @@ namespace Game.items;
 /// action buttons and the fish's 3D preview. After an equip it goes back to the main page once the reply and, when
 /// the equip changed the fishery, the fishery's scene are both in.
 /// </summary>
-public sealed partial class LureMediator : BaseMediator, ILureSaleButtons
+public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.catalog.ILurePreview
 {
     public const string NAME = ILureSaleButtons.MediatorName;
+
+    /// <summary>The lure screen's form is active and shown.</summary>
+    public bool IsShowing => ngui_Form is { } form && form.gameObject.activeInHierarchy && form.Visible;
+
+    /// <summary>The preview's fish model has been taken and its show started.</summary>
+    public bool isShowFishAnim { get; private set; }
+
+    /// <summary>
+    /// A fish model shown in the preview: once per model (the same animator again does nothing), the camera move
+    /// plays, the model's root height is pinned and its own show animation plays.
+    /// </summary>
+    public void ShowFish(Engine.Animation.Animator? animator)
+    {
+        var view = m_view;
+        if (view == null || animator == null || ReferenceEquals(animator, view.fishAnimator)) return;
+        view.cameraAnimCtrl?.PlayAniForward(null, -1);
+        view.fishAnimator = animator;
+        var pin = animator.gameObject.GetComponent<Game.catalog.FixPosY>();
+        if (pin == null)
+        {
+            // Our models set no pin of their own: it starts leaving the animated height alone (factor 1).
+            pin = animator.gameObject.AddComponent<Game.catalog.FixPosY>();
+            pin.factor = 1f;
+        }
+        pin.enabled = true;
+        animator.gameObject.GetComponent<UIAnimationCtrl>()?.PlayAniForward(null, -1);
+        isShowFishAnim = true;
+    }
     public const int PANELINDEX = (int)MainFormPanels.MainPanel_Lure;
 
     // Frames the coin counter holds its shown value after a sale's coins start to fly.

@@ -45,6 +45,9 @@ public sealed class LureView : BaseView
     public GameObject? gFisheryProtection;
     public GameObject? obj_Hand, obj_UpgradeTips;
     public UITexture? tex_FishPreview;
+    /// <summary>The animator of the fish model the preview shows; the camera move that frames it.</summary>
+    public Engine.Animation.Animator? fishAnimator;
+    public UIAnimationCtrl? cameraAnimCtrl;
 
     public override string GetMediatorName() => MediatorName;
 

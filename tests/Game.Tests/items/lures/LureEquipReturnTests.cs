@@ -49,6 +49,27 @@ public sealed class LureEquipReturnTests : IDisposable
         ChannelManager.ChannelMain.HandleSCMsg(this, new SCMessage(Constant.CSMsg.SC_EQUIP_CHOOSE, new SCEquipChoose { Result = result, EquipType = 3, EquipId = 2003001 }));
 
     [Fact]
+    public void A_preview_fish_is_taken_once_per_model_with_a_height_pin_that_leaves_it_as_it_stands()
+    {
+        var fish = Game.catalog.FishModels.BuildBody(_rig.World, "Fish", Engine.Rendering.SceneShaderNames.Unlit).root;
+        var animator = fish.AddComponent<Engine.Animation.Animator>();
+        var head = fish.transform.Find("FishParent/Bone001")!;
+        _page.ShowFish(null);
+        Assert.False(_page.isShowFishAnim);
+
+        _page.ShowFish(animator);
+        _rig.World.Update(0.1);
+        _rig.World.LateUpdate();
+        var pin = Assert.Single(fish.GetComponents<Game.catalog.FixPosY>());
+        Assert.True(pin.enabled && _page.isShowFishAnim);
+        Assert.Equal(0.9f, head.localPosition.Y, 3);   // our models set no pin: the head stays where it is
+
+        pin.enabled = false;
+        _page.ShowFish(animator);   // the same model again: nothing
+        Assert.False(pin.enabled);
+    }
+
+    [Fact]
     public void An_equip_of_another_fishery_waits_for_its_scene_and_then_goes_back_exactly_once()
     {
         // No scene is stored yet, so fishery 2's lure needs a scene change: the reply starts it, the load ends it.
