@@ -23,7 +23,7 @@ public sealed class ServerLossTests
         var wait = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.UIWaitResponseForm);
         Assert.NotNull(wait);
         Assert.True(wait!.Visible);
-        Assert.True(WaitScreenStandIn.IsOpen);
+        Assert.True(WaitScreenState.IsOpen);
         Assert.True(rig.ReachedLobby(), "the lobby stays under the wait screen");
         AssertTheClientConnectsAgain(rig);
     }
@@ -63,7 +63,7 @@ public sealed class ServerLossTests
         Assert.Contains($"127.0.0.1:{rig.Server.Port} cannot be reached (Connection refused)", dialog.Message);
         Assert.Equal(ServerTroubleDialog.RetryButton, dialog.Button);
         Assert.Equal(ServerTroubleDialog.QuitButton, dialog.CancelButton);
-        Assert.False(WaitScreenStandIn.IsOpen, "the wait screen does not cover the dialog");
+        Assert.False(WaitScreenState.IsOpen, "the wait screen does not cover the dialog");
         Assert.True(((ProcedureConnectServer)rig.Current!).GaveUp);
 
         // While the dialog shows, the client stops trying on its own, and a second dialog never comes.

@@ -276,11 +276,11 @@ public class SessionTests
         h.Barrier();
         Assert.Equal(beats + 2, h.Server.Count(Constant.CSMsg.CS_HEART_BEAT));
         Assert.Equal(ReconnectState.Normal, ReconnectData.State);
-        Assert.False(WaitScreenStandIn.IsOpen);
+        Assert.False(WaitScreenState.IsOpen);
 
         // The miss of count 2 (third, at 15 s) starts the disconnection (and, the frame after, the small reconnection).
         Assert.True(h.StepUntil(() => ReconnectData.State != ReconnectState.Normal, 600));
-        Assert.True(WaitScreenStandIn.IsOpen);
+        Assert.True(WaitScreenState.IsOpen);
         Assert.InRange(ReconnectData.StartDisconnectTime - answeredAt, 14.95f, 15.1f);
 
         // The reconnect logs in again with the saved account, and the versus state ends the wait.
@@ -288,7 +288,7 @@ public class SessionTests
         var relogin = CSLogin.Parser.ParseFrom(h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_LOGIN).Last().Content);
         Assert.Equal(h.Credentials.Get(CredentialKeys.Id), relogin.Uid);
         ChannelManager.ChannelMain.CSGameVsState(true);
-        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal && !WaitScreenStandIn.IsOpen));
+        Assert.True(h.PumpUntil(() => ReconnectData.State == ReconnectState.Normal && !WaitScreenState.IsOpen));
     }
 
     [Theory]
@@ -306,7 +306,7 @@ public class SessionTests
         h.Server.SendRaw(bad);
 
         Assert.True(h.PumpUntil(() => ReconnectData.State != ReconnectState.Normal));
-        Assert.True(WaitScreenStandIn.IsOpen);
+        Assert.True(WaitScreenState.IsOpen);
         // The small reconnection connects again and logs in.
         Assert.True(h.PumpUntil(() => h.Server.AcceptedCount == 2 && h.Server.Count(Constant.CSMsg.CS_LOGIN) == logins + 1));
     }
@@ -377,7 +377,7 @@ public class SessionTests
         Assert.StartsWith("The current token is incorrect!", dialog.Message);
         Assert.Equal(vsRequests, h.Server.Count(Constant.CSMsg.CS_GAME_VS_STATE));
         Assert.Equal(ReconnectState.ConnectingSmall, ReconnectData.State);
-        Assert.False(WaitScreenStandIn.IsOpen, "a spinner under the dialog");
+        Assert.False(WaitScreenState.IsOpen, "a spinner under the dialog");
 
         // Nothing asks again on its own: the server that refused sees no new connection and no new login.
         int accepted = h.Server.AcceptedCount;

@@ -21,7 +21,7 @@ public static partial class MainUICheckReward
         var wait = GameEntry.RunState<RewardWaitPanel>();
         if (isShow)
         {
-            if (wait.Opened || LoadingOrOpen(UIFormId.UIWaitResponseForm) || Game.net.WaitScreenStandIn.IsOpen) return;
+            if (wait.Opened || LoadingOrOpen(UIFormId.UIWaitResponseForm) || Game.net.WaitScreenState.IsOpen) return;
             wait.Opened = true;
             Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI, WaitPanelDelayMil);
             return;
@@ -29,7 +29,7 @@ public static partial class MainUICheckReward
         if (!wait.Opened) return;
         wait.Opened = false;
         // The wait record goes with the form: a headless client sees the record only.
-        Game.net.WaitScreenStandIn.Close();
+        Game.net.WaitScreenState.Close();
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
             UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
     }

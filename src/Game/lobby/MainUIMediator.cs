@@ -288,7 +288,7 @@ public sealed partial class MainUIMediator : BaseMediator
         var ui = UI ?? GameEntry.UI;
         if (ui != null && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm))
             UIExtension.CloseUIForm(ui, UIFormId.UIWaitResponseForm, true);
-        Game.net.WaitScreenStandIn.Close();
+        Game.net.WaitScreenState.Close();
         CheckHadReward();
     }
 

@@ -333,7 +333,7 @@ public sealed partial class ChannelManager
                             Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, RestoredVersusStateTimerId);
                             // Nothing is awaited any more: no spinner stays under the dialog.
                             if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
-                            else WaitScreenStandIn.Close();
+                            else WaitScreenState.Close();
                         }
                         return;
                     }
@@ -348,7 +348,7 @@ public sealed partial class ChannelManager
                     break;
                 case SCGameVsState:
                     if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
-                    else WaitScreenStandIn.Close();
+                    else WaitScreenState.Close();
                     break;
                 case SCUpdatePlayer update:
                     player?.HandleUpdatePlayerReply(update);

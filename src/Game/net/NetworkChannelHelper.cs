@@ -291,7 +291,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
         if (facade == null)
         {
             // No facade yet (an early start or a bare test): the command's effect is the same.
-            WaitScreenStandIn.Open(null);
+            WaitScreenState.Open(null);
             return;
         }
         facade.SendNotification(Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI);

@@ -222,7 +222,7 @@ public class ReconnectComponent : GameFrameworkComponent
     /// <summary>Closes the wait screen, without its closing tween, when it is loading or open; nothing otherwise.</summary>
     public void CloseSmallConnectForm()
     {
-        WaitScreenStandIn.Close();
+        WaitScreenState.Close();
         Screens?.CloseWaitForm();
     }
 }

@@ -25,7 +25,7 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
             GameEntry.RunState<SessionRunState>().ReconnectBackoff.Reset();
         }
         if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
-        else WaitScreenStandIn.Close();
+        else WaitScreenState.Close();
         Dispatch(sc);
         CancelRequestTimeOut();
         // A restored session, not the first answer of the start-up: the modes resume from this reply.

@@ -10,7 +10,7 @@ namespace Game.net;
 /// next transaction id, the reconnection state, the web address code and the wait screen's record. The
 /// registry owns it (<see cref="Game.core.GameEntry.RunState{T}"/>), so a new run starts from these defaults;
 /// the static names of <see cref="ChannelManager.ChannelMain"/>, <see cref="PackUtil"/>, <see cref="ReconnectData"/>,
-/// <see cref="HttpComponent"/> and <see cref="WaitScreenStandIn"/> read and write it.
+/// <see cref="HttpComponent"/> and <see cref="WaitScreenState"/> read and write it.
 /// </summary>
 public sealed class SessionRunState
 {

@@ -9,7 +9,7 @@ public sealed class DisconnectShowCommand : SimpleCommand
 {
     public override void Execute(INotification notification)
     {
-        WaitScreenStandIn.Open(notification.Body);
+        WaitScreenState.Open(notification.Body);
         // The record above is what a headless client sees; the form is the player's, opened after it so a form
         // failure cannot hide the loss from the rest of the client.
         if (GameEntry.UI != null) UIExtension.OpenUIForm(GameEntry.UI, UIFormId.UIWaitResponseForm, notification.Body);

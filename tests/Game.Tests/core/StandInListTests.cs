@@ -17,7 +17,6 @@ public class StandInListTests
         "Game.devtools.GalleryFacadeStandIn",
         "Game.fishing.HPBarComponent",
         "Game.ui.UINeighbourStandIns",
-        "Game.net.WaitScreenStandIn",
         "Game.player.PlayerStoreNeighboursStandIn",
         "Game.ui.UILocalizationStandIn",
     };

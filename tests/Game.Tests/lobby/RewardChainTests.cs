@@ -218,7 +218,7 @@ public sealed class RewardChainTests : IDisposable
         });
         RunChain();
         Assert.Equal(1, WaitPanelOpens);
-        Assert.True(WaitScreenStandIn.IsOpen);
+        Assert.True(WaitScreenState.IsOpen);
         m_Clock.Run(59, 1.0 / 6);
         Assert.True(RewardClaims.Current.IsWaiting);
         m_Clock.Run(2, 1.0 / 6);
@@ -232,7 +232,7 @@ public sealed class RewardChainTests : IDisposable
         Pending(a => a.NoticeReward = new CCNoticeList { Items = { new CCNotice { ActivityId = "nt-1", Items = { new CCNoticeSingle { HasOpened = true, RewardItem = Item() } } } } });
         Reply(0, 24);
         m_Clock.Run(2, 0.1);
-        Assert.Equal((false, false, 2), (RewardClaims.Current.IsWaiting, WaitScreenStandIn.IsOpen, Opens().Count));
+        Assert.Equal((false, false, 2), (RewardClaims.Current.IsWaiting, WaitScreenState.IsOpen, Opens().Count));
     }
 
     [Fact]

@@ -3,12 +3,11 @@ using Game.core;
 namespace Game.net;
 
 /// <summary>
-/// Whether the wait screen (form 100199) is shown while the session is restored. The form itself opens through
-/// the form framework when there is one; this record is what a headless client (and its tests) sees. Stand-in
-/// until the wait form reports its own state.
+/// Whether the wait screen (form 100199) is up while the session is restored: written where the screen is asked
+/// for and put away, before the form framework is (so a form that fails to load cannot hide the loss), and the
+/// one answer a headless client has.
 /// </summary>
-[StandIn("Whether the wait screen (form 100199) is shown while the session is restored. The form itself opens through the form framework when there is one; this record is what a headless client (and its tests) sees. Stand-in until the wait form reports its own state.")]
-public static class WaitScreenStandIn
+public static class WaitScreenState
 {
     public const int UIWaitResponseForm = 100199;
 
