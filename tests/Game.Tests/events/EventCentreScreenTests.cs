@@ -41,6 +41,7 @@ public sealed class EventCentreScreenTests : IDisposable
     {
         w.Dispose();
         w.Facade.Dispose();
+        GameEntry.ResetForNewRun();
     }
 
     /// <summary>An entry whose record is running (ending a day after <see cref="T"/>), announced or ended.</summary>
@@ -336,5 +337,73 @@ public sealed class EventCentreScreenTests : IDisposable
         now += 100;
         Assert.False(Page.AskRank(run, true));
         Assert.Equal(new[] { "run", "run" }, asked);
+    }
+    [Fact]
+    public void The_shown_page_checks_the_event_achievements_on_entry_and_when_it_comes_back_on_top_and_its_background_drifts()
+    {
+        Store(Item("run", ActivityStateType.duration));
+        OpenLobby();
+        bool lobbyOnTop = false;
+        Page.TopIsLobby = () => lobbyOnTop;
+        int Checks() => w.Facade.Sent.Count(n => n.Name == Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW && n.Body is int[] g && g.SequenceEqual(new[] { 8, 9, 10 }));
+        Assert.Equal(0, Checks());
+        SwitchTo(4);
+        Assert.Equal(1, Checks());
+        // Revealed under another form, nothing; with the lobby on top again, a check.
+        Page.OnReveal();
+        Assert.Equal(1, Checks());
+        lobbyOnTop = true;
+        Page.OnReveal();
+        Assert.Equal(2, Checks());
+        // Left for another page, a reveal checks nothing.
+        SwitchTo(2);
+        Page.OnReveal();
+        Assert.Equal(2, Checks());
+
+        var bg = Page.View!.moveTextureBg!;
+        bg.uvRect = new Engine.Math.Rect(0, 0.25f, 1, 0.5f);
+        Page.OnUpdate(400f, 400f);
+        Assert.Equal(-0.4f, bg.uvRect.x, 3);
+        Assert.Equal((0.25f, 1f, 0.5f), (bg.uvRect.y, bg.uvRect.width, bg.uvRect.height));
+        // A whole width gone, it starts again.
+        Page.OnUpdate(600f, 600f);
+        Assert.Equal(0f, bg.uvRect.x);
+    }
+
+    [Fact]
+    public void The_first_event_shown_brings_up_the_guide_once_the_guide_button_at_any_time_and_back_to_a_club_chat_reopens_the_club()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        OpenLobby();
+        using var folder = new TempFolder();
+        var settings = new GameObject(w.World, "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        Tools_QZ.LocalShowUtil.Settings = () => settings;
+        var opened = new List<UIFormId>();
+        Page.View!.OpenForm = f => opened.Add(f);
+        int clubs = 0;
+        Page.OpenClub = () => clubs++;
+        SwitchTo(4);
+        var list = Page.View.activityListPanel!;
+        list.OnButtonClick(list.activityListItems[0]);
+        Assert.Equal(new[] { UIFormId.Guide_EventForm }, opened);
+        // Seen once (the guide form records it), it stays down.
+        Tools_QZ.LocalShowUtil.SetShowGuideFormState((int)UIFormId.Guide_EventForm);
+        Page.OnClick();
+        list.OnButtonClick(list.activityListItems[0]);
+        Assert.Single(opened);
+        Page.GuideClick();
+        Assert.Equal(2, opened.Count);
+
+        // Sent from a club chat's event line, back returns to the lobby with the club over it.
+        Interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromClubChatForm, run);
+        SwitchTo(2);
+        SwitchTo(4);
+        Assert.True(Page.View.IsOnActivityLayer);
+        Assert.Equal(0, clubs);
+        Page.OnClick();
+        Assert.False(Page.IsCurrShowPanel);
+        Assert.Equal(1, clubs);
     }
 }

@@ -30,6 +30,8 @@ public sealed class ActivityMediator : BaseMediator
     /// <summary>The club event rank tab's selections in the club store.</summary>
     public readonly ClubEventRanks ClubRanks = new();
     public bool IsCurrShowPanel { get; set; }
+    /// <summary>Set when the page first shows; the background drifts from then on.</summary>
+    public bool isShow;
     public bool isFirstOpen = true;
     public EventTypeCount? eventTypeCount;
     public float sendRankRealTimeStartup = float.NegativeInfinity;
@@ -70,6 +72,7 @@ public sealed class ActivityMediator : BaseMediator
         if (m_view.activityTypeManager?.Btn_Back is { } back) ButtonBase.SetClickEvent(back, _ => OnClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.activityTypeManager?.Btn_List is { } list) ButtonBase.SetClickEvent(list, _ => OnListClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.btn_Back is { } close) ButtonBase.SetClickEvent(close, _ => OnBackBtnClick());
+        if (m_view.btn_Guide is { } guide) ButtonBase.SetClickEvent(guide, _ => GuideClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.activityInfoManager is { } tabs)
         {
             tabs.OnRankTab = item => AskRank(item, false);
@@ -151,6 +154,40 @@ public sealed class ActivityMediator : BaseMediator
         m_view?.gameObject.SetActive(true);
         if (m_view?.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() is { } panel) panel.alpha = 1f;
         IsCurrShowPanel = true;
+        CheckHadReward();
+        CheckAchievements();
+        isShow = true;
+    }
+
+    /// <summary>Asks the menu procedure to show the level rewards still waiting.</summary>
+    public void CheckHadReward() =>
+        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create((PlayerData as PlayerDataProxy)?.LvReward ?? 0));
+
+    /// <summary>The event achievements' reached stages are announced while the page shows.</summary>
+    private void CheckAchievements() => SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, EventPageFlow.AchievementGroups.ToArray());
+
+    /// <summary>Back on top of the lobby (a notice or form over it closed): the page checks its achievements again.</summary>
+    public override void OnReveal()
+    {
+        base.OnReveal();
+        if (IsCurrShowPanel && (TopIsLobby?.Invoke() ?? (GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)))) CheckAchievements();
+    }
+
+    /// <summary>Whether the lobby form is the top form; the form manager's answer unless a test gives its own.</summary>
+    public Func<bool>? TopIsLobby;
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (isShow) EventPageFlow.ScrollBackground(m_view?.moveTextureBg, elapseSeconds);
+    }
+
+    /// <summary>The guide button: the event guide, unless it is already up or the player is in the tutorial.</summary>
+    public void GuideClick()
+    {
+        // The tutorial event leads a new player; its own pointers stand in for the guide.
+        if (Activities?.eventTypeCount?.eventTypeShowItemNewGuide != null) return;
+        m_view?.OpenForm(UIFormId.Guide_EventForm);
     }
 
     public void OnHide()
@@ -246,8 +283,14 @@ public sealed class ActivityMediator : BaseMediator
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
         int from = m_view?.activityTypeManager?.uiFormComefromType ?? ActivityShowPanelData.ComeFromActivityForm;
-        EventPageFlow.Back(from, Interact, CloseCurrentForm, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body));
+        EventPageFlow.Back(from, Interact, CloseCurrentForm, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body), OpenClub);
     }
+
+    /// <summary>Opens the club over the lobby (back to where a club chat's event line sent the player); the form manager unless a test records it.</summary>
+    public Action OpenClub = () =>
+    {
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubMainForm)) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
+    };
 
     public void OnListClick()
     {

@@ -33,11 +33,36 @@ public static class EventPageFlow
         else send(pending.commandName, pending);
     }
 
-    /// <summary>The back action from an entry: to the lobby for a player sent from its main screen or club chat, else as <see cref="PendingOrList"/>.</summary>
-    public static void Back(int comeFrom, IActivityJumpState? interact, Action toLobby, Action showList, Action<string, object?> send)
+    /// <summary>
+    /// The back action from an entry: to the lobby for a player sent from its main screen; to the lobby with the club
+    /// opened over it for one sent from the club chat (when <paramref name="openClub"/> is given); else as
+    /// <see cref="PendingOrList"/>.
+    /// </summary>
+    public static void Back(int comeFrom, IActivityJumpState? interact, Action toLobby, Action showList, Action<string, object?> send, Action? openClub = null)
     {
-        if (comeFrom is ActivityShowPanelData.ComeFromMainUIForm or ActivityShowPanelData.ComeFromClubChatForm) toLobby();
+        if (comeFrom is ActivityShowPanelData.ComeFromMainUIForm) toLobby();
+        else if (comeFrom is ActivityShowPanelData.ComeFromClubChatForm)
+        {
+            toLobby();
+            openClub?.Invoke();
+        }
         else PendingOrList(interact, showList, send);
+    }
+
+    /// <summary>The achievement groups a shown events page checks for stages to announce.</summary>
+    public static readonly int[] AchievementGroups = [8, 9, 10];
+
+    /// <summary>
+    /// The background drifts left by a thousandth of its width per second of game time and starts again once it has
+    /// gone a whole width either way.
+    /// </summary>
+    public static void ScrollBackground(Widgets.UITexture? tex, float frameTime)
+    {
+        if (tex == null) return;
+        var uv = tex.uvRect;
+        float x = uv.x - 0.001f * frameTime;
+        if (!(x > -1f && x < 1f)) x = 0f;
+        tex.uvRect = new Engine.Math.Rect(x, uv.y, uv.width, uv.height);
     }
 
     /// <summary>

@@ -491,10 +491,6 @@ public sealed class OtherActivityMediator : BaseMediator
 
     private void ScrollBackground(float frameTime)
     {
-        if (!isShow || m_view?.moveTextureBg is not { } tex) return;
-        var uv = tex.uvRect;
-        float x = uv.x - 0.001f * frameTime;
-        if (!(x > -1f && x < 1f)) x = 0f;
-        tex.uvRect = new Rect(x, uv.y, uv.width, uv.height);
+        if (isShow) EventPageFlow.ScrollBackground(m_view?.moveTextureBg, frameTime);
     }
 }
