@@ -145,6 +145,12 @@ public interface IPlayerTableLookup
     /// <summary>The event's table row, or null.</summary>
     Game.tables.events.DREventTable? GetEventRow(int eventId) => null;
 
+    /// <summary>The events list's waiting entry that a unique-fish schedule brings up, or null.</summary>
+    Game.tables.events.DREventListFunction? GetEventListEntryOfSchedule(int scheduleId) => null;
+
+    /// <summary>Whether the club event schedule is one of a club reputation group (its own club event screen), false when unknown.</summary>
+    bool IsClubReputationGroup(int clubEventScheduleId) => false;
+
     /// <summary>An event quest row, or null (the miss is logged).</summary>
     Game.tables.events.DREventQuestTable? GetEventQuestRow(int questId) => null;
 

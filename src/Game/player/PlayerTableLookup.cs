@@ -296,6 +296,11 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public DREventTable? GetEventRow(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId);
 
+    public DREventListFunction? GetEventListEntryOfSchedule(int scheduleId) => Mgr<EventListFunctionDataMgr>()?.GetEntryOfSchedule(scheduleId);
+
+    public bool IsClubReputationGroup(int clubEventScheduleId) =>
+        Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.IsClubReputationGroup(clubEventScheduleId) ?? false;
+
     public DREventQuestTable? GetEventQuestRow(int questId)
     {
         var row = Mgr<EventQuestDataMgr>()?.GetQuestData(questId);
