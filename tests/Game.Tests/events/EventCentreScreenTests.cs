@@ -406,4 +406,51 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.False(Page.IsCurrShowPanel);
         Assert.Equal(1, clubs);
     }
+    [Fact]
+    public void An_unanswered_rank_ask_is_made_again_every_8_s_until_its_reply_and_championships_ask_their_own_ranking()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        var champ = Item("champ", ActivityStateType.duration, ActivityType.Championship);
+        Store(run, champ);
+        OpenLobby();
+        SwitchTo(4);
+        float now = 100;
+        var asked = new List<string>();
+        Page.RealNow = () => now;
+        Page.SendRankAsk = (_, room) => { asked.Add(room); return true; };
+        Page.SendRankedAsk = (type, room) => { asked.Add(type + ":" + room); return true; };
+        var list = Page.View!.activityListPanel!;
+        list.OnButtonClick(list.activityListItems[0]);
+        Assert.True(Page.AskRank(run, false));
+        Assert.True(Page.ReAskRankRegulator.isEnable());
+        // Asked again while the first ask waits: nothing more goes out.
+        now += 3;
+        Assert.False(Page.AskRank(run, false));
+        now += 4.9f;
+        Page.ReAskRanks();
+        Assert.Single(asked);
+        now += 0.2f;
+        Page.ReAskRanks();
+        Assert.Equal(new[] { "run", "run" }, asked);
+        // The reply stops the timer: no more asks however long the page stays.
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
+            new ActivityRankData { activityType = ActivityType.Event, activityRoomId = "run", refreshTime = T });
+        Assert.False(Page.ReAskRankRegulator.isEnable());
+        now += 100;
+        Page.ReAskRanks();
+        Assert.Equal(2, asked.Count);
+
+        // A championship's ranking goes by its own request; within the spacing of any ask, nothing goes.
+        Assert.True(Page.sendRankAsk(ActivityType.Championship, "champ", false));
+        Assert.False(Page.sendRankAsk(ActivityType.Challenge, "champ", false));
+        Assert.Equal("Championship:champ", asked[^1]);
+        // Leaving the page stops a waiting ask and drops new ones.
+        now += 3;
+        Assert.True(Page.sendRankAsk(ActivityType.Event, "run", true));
+        SwitchTo(2);
+        Assert.False(Page.ReAskRankRegulator.isEnable());
+        now += 10;
+        Assert.False(Page.sendRankAsk(ActivityType.Event, "run", true));
+        Assert.Equal(4, asked.Count);
+    }
 }

@@ -40,9 +40,18 @@ public sealed class ActivityMediator : BaseMediator
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
     /// <summary>Sends a rank ask for a room; the event store's tunnel query unless a test counts them.</summary>
     public Func<ActivityDataProxy, string, bool> SendRankAsk = (store, room) => store.RequestEventRank(room);
+    /// <summary>Sends a championship's or challenge's rank ask; the tunnel query unless a test counts them.</summary>
+    public Func<ActivityType, string, bool> SendRankedAsk = RankedActivityRequests.AskRank;
+    /// <summary>
+    /// The re-ask timers of the player rankings and of the club rankings: an ask that wants its answer starts one,
+    /// its reply stops it, and when it runs out the page asks again (while it shows the activity).
+    /// </summary>
+    public readonly FlexibleRealTimeRegulator ReAskRankRegulator, clubReAskRankRegulator;
 
     public ActivityMediator(object? viewComponent) : base(NAME, viewComponent)
     {
+        ReAskRankRegulator = new FlexibleRealTimeRegulator(() => RealNow());
+        clubReAskRankRegulator = new FlexibleRealTimeRegulator(() => RealNow());
         m_view = (viewComponent as GameObject)?.GetComponent<ActivityView>();
         if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
     }
@@ -131,18 +140,22 @@ public sealed class ActivityMediator : BaseMediator
                 if (notification.Body is GetActivityReward claim) Activities?.sendRewardAsk(claim.activityType, claim.getActivityRewardData);
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST:
+                clubReAskRankRegulator.DisableRegulator();
                 if (notification.Body is EventTypeShowItem clubTab) ClubRanks.AskClubs(clubTab, m_view?.activityInfoManager?.clubActivityRankView);
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST:
-                if (notification.Body is EventTypeShowItem mateTab) ClubRanks.AskMates(mateTab, m_view?.activityInfoManager?.clubActivityRankView);
+                clubReAskRankRegulator.DisableRegulator();
+                if (notification.Body is EventTypeShowItem mateTab && ClubRanks.AskMates(mateTab, m_view?.activityInfoManager?.clubActivityRankView))
+                    clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
-                ClubRanks.ClubsReady(m_view?.activityInfoManager?.clubActivityRankView);
+                if (ClubRanks.ClubsReady(m_view?.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO:
-                ClubRanks.MatesReady(m_view?.activityInfoManager?.clubActivityRankView);
+                if (ClubRanks.MatesReady(m_view?.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
+                ReAskRankRegulator.DisableRegulator();
                 m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData);
                 isFirstOpen = false;
                 break;
@@ -151,6 +164,7 @@ public sealed class ActivityMediator : BaseMediator
 
     public void OnShow()
     {
+        StopReAsks();
         m_view?.gameObject.SetActive(true);
         if (m_view?.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() is { } panel) panel.alpha = 1f;
         IsCurrShowPanel = true;
@@ -180,6 +194,50 @@ public sealed class ActivityMediator : BaseMediator
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (isShow) EventPageFlow.ScrollBackground(m_view?.moveTextureBg, elapseSeconds);
+        ReAskRanks();
+    }
+
+    /// <summary>
+    /// A rank ask whose reply has not come within its period is made again for the shown activity (the club mates'
+    /// list only while it shows); a club ranking whose query failed is asked again while the club rank view shows.
+    /// </summary>
+    public void ReAskRanks()
+    {
+        var shown = GetReFreshEventItem(m_view?.activityTypeManager?.eventTypeShowItem);
+        if (ReAskRankRegulator.IsTimeEnd())
+        {
+            ReAskRankRegulator.DisableRegulator();
+            if (shown != null) sendRankAsk(shown.activityType, shown.roomId, true);
+        }
+        var clubView = m_view?.activityInfoManager?.clubActivityRankView;
+        if (clubReAskRankRegulator.IsTimeEnd())
+        {
+            clubReAskRankRegulator.DisableRegulator();
+            if (shown != null && clubView?.rankListManager?.gameObject.activeInHierarchy == true && ClubRanks.AskMates(shown, clubView))
+                clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+        }
+        if (clubView?.gameObject.activeInHierarchy == true) ClubRanks.RecheckFailedClubs();
+    }
+
+    /// <summary>
+    /// Asks a player ranking of an event, championship or challenge: only while the page shows and not sooner than
+    /// the spacing after the last ask of any activity; one that wants its answer starts the re-ask timer. False when
+    /// nothing went out.
+    /// </summary>
+    public bool sendRankAsk(ActivityType type, string? roomId, bool isMustResponse)
+    {
+        if (m_view?.gameObject.activeInHierarchy != true) return false;
+        float now = RealNow();
+        if (now - sendRankRealTimeStartup < RankAskSpacingSeconds) return false;
+        sendRankRealTimeStartup = now;
+        if (isMustResponse) ReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+        if (string.IsNullOrEmpty(roomId)) return false;
+        return type switch
+        {
+            ActivityType.Event => Activities is { } store && SendRankAsk(store, roomId),
+            ActivityType.Championship or ActivityType.Challenge => SendRankedAsk(type, roomId),
+            _ => false,
+        };
     }
 
     /// <summary>The guide button: the event guide, unless it is already up or the player is in the tutorial.</summary>
@@ -197,7 +255,14 @@ public sealed class ActivityMediator : BaseMediator
         if (m_view?.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() is { } panel) panel.alpha = 0f;
         m_view?.gameObject.SetActive(false);
         IsCurrShowPanel = false;
+        StopReAsks();
         RemoveRankData();
+    }
+
+    private void StopReAsks()
+    {
+        ReAskRankRegulator.DisableRegulator();
+        clubReAskRankRegulator.DisableRegulator();
     }
 
     /// <summary>The shown activity's cached rank list goes when the player leaves it, so the next visit asks again.</summary>
@@ -216,6 +281,7 @@ public sealed class ActivityMediator : BaseMediator
 
     public void ShowActivityListPanel(bool isRestPosition)
     {
+        StopReAsks();
         eventTypeCount = Activities?.eventTypeCount;
         eventTypeCount?.sortShowItem();
         RemoveRankData();
@@ -246,8 +312,9 @@ public sealed class ActivityMediator : BaseMediator
     }
 
     /// <summary>
-    /// Asks the rank list of an event: a fresh cached list is shown at once; otherwise the ask goes out unless one
-    /// went out less than <see cref="RankAskSpacingSeconds"/> ago or the page is not shown.
+    /// Asks the rank list of an activity: a fresh cached list is shown at once; otherwise the ask goes out unless one
+    /// went out less than <see cref="RankAskSpacingSeconds"/> ago or the page is not shown, and is made again every
+    /// few seconds until its answer comes.
     /// </summary>
     public bool AskRank(EventTypeShowItem item, bool force)
     {
@@ -259,9 +326,9 @@ public sealed class ActivityMediator : BaseMediator
         if (cached != null) m_view?.activityInfoManager?.UpdateRankInfo(cached);
         float now = RealNow();
         if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, force, item.activityType, now, sendRankRealTimeStartup)) return false;
-        if (!SendRankAsk(store, item.roomId)) return false;
-        sendRankRealTimeStartup = now;
-        return true;
+        // A list never asked for is not asked again while an ask of it waits for its answer.
+        if (cached == null && !force && ReAskRankRegulator.isEnable()) return false;
+        return sendRankAsk(item.activityType, item.roomId, true);
     }
 
     public override void OnPressEscapeKey()
@@ -307,6 +374,7 @@ public sealed class ActivityMediator : BaseMediator
     /// <summary>Leaves the page for the lobby's main page.</summary>
     public void CloseCurrentForm()
     {
+        StopReAsks();
         RemoveRankData();
         SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(2, false, -1, -1));
     }

@@ -12,8 +12,13 @@ namespace Game.lobby.eventcentre;
 public static class EventPageFlow
 {
     /// <summary>The least time between two rank asks of a page, and the age after which a cached list is asked again.</summary>
-    public const float RankAskSpacingSeconds = 10f;
-    public const long RankStaleMil = 60_000;
+    public const float RankAskSpacingSeconds = 2f;
+    public const long RankStaleMil = 15_000;
+    /// <summary>Seconds after which an ask that wants its answer is made again while none came.</summary>
+    public const float ReAskSeconds = 8f;
+
+    /// <summary>The kinds whose player ranking a page asks: events, championships and challenges.</summary>
+    public static bool IsRankedKind(ActivityType type) => type is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge;
 
     /// <summary>
     /// The depth of the panel a page's view draws in: the page's own panel where the lobby gives the page one, else
@@ -66,9 +71,9 @@ public static class EventPageFlow
     }
 
     /// <summary>
-    /// Whether an event's rank list goes out now: only while the page shows, for an event whose cached list is
+    /// Whether a rank list goes out now: only while the page shows, for a ranked kind whose cached list is
     /// missing or stale (or when forced), and not sooner than the spacing after the last ask.
     /// </summary>
     public static bool ShouldAskRank(ActivityRankData? cached, long serverNow, bool pageShown, bool force, ActivityType type, float realNow, float lastAsk) =>
-        pageShown && (force || cached == null || serverNow - cached.refreshTime > RankStaleMil) && type == ActivityType.Event && realNow - lastAsk >= RankAskSpacingSeconds;
+        pageShown && (force || cached == null || serverNow - cached.refreshTime > RankStaleMil) && IsRankedKind(type) && realNow - lastAsk >= RankAskSpacingSeconds;
 }
