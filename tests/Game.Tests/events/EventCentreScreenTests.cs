@@ -453,4 +453,33 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.False(Page.sendRankAsk(ActivityType.Event, "run", true));
         Assert.Equal(4, asked.Count);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lobby_holds_both_events_pages_and_the_one_the_run_chooses_answers_for_the_events_page(bool second)
+    {
+        EventPages.Current.UseSecondPage = second;
+        Store(Item("run", ActivityStateType.duration));
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        var first = Page;
+        var other = w.Mediator<EventMediator>(EventMediator.NAME);
+        SwitchTo(4);
+        Assert.Equal(!second, first.View!.gameObject.activeInHierarchy);
+        Assert.Equal(second, other.View!.gameObject.activeInHierarchy);
+        Assert.Equal((!second, second), (first.IsCurrShowPanel, other.IsCurrShowPanel));
+        if (!second) return;
+        // The second page lists the server's events and opens one; back leaves for the list.
+        var list = other.View.eventListPanel!;
+        list.ServerNow = () => T;
+        other.ShowActivityListPanel(true);
+        Assert.Equal(new[] { "run" }, list.eventTypeShowItems.Select(e => e.roomId));
+        list.OnButtonClick(list.activityListItems[0]);
+        Assert.True(other.View.IsOnActivityLayer);
+        Assert.Equal("run", other.View.eventShowPanelManager!.eventTypeShowItem!.roomId);
+        other.OnPressEscapeKey();
+        Assert.False(other.View.IsOnActivityLayer);
+        SwitchTo(2);
+        Assert.False(other.View.gameObject.activeInHierarchy);
+    }
 }

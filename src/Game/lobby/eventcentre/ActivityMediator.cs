@@ -64,10 +64,19 @@ public sealed class ActivityMediator : BaseMediator
 
     private bool HasJoinClub => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy p && p.HasJoinClub;
 
+    /// <summary>Whether this page is the lobby's events page in this run (the lobby form holds both).</summary>
+    public static bool Answers => EventPages.Answers(isSecondPage: false);
+
     public override void OnInit(UIForm? uiForm, object? userData)
     {
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
+        if (!Answers)
+        {
+            // The other events page answers: this one stays hidden and out of the lobby's pages.
+            m_view.gameObject.SetActive(false);
+            return;
+        }
         m_view.InitComponent();
         RegisterBtnEvent();
         if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is ILobbyPager pager)
@@ -102,6 +111,7 @@ public sealed class ActivityMediator : BaseMediator
 
     public override void HandleNotification(INotification notification)
     {
+        if (!Answers) return;
         switch (notification.Name)
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
