@@ -115,6 +115,9 @@ public interface IPlayerTableLookup
     /// <summary>The point-reward thresholds of a club event's milestone group in table order (with their row ids); null without the row.</summary>
     IReadOnlyList<(int Id, int PointRequired)>? GetClubEventPointRewards(int eventId) => null;
 
+    /// <summary>The club event's milestone rows with their rewards, in the table's order; null without the event's row.</summary>
+    IReadOnlyList<Game.tables.club.DRClubEventPointRewardsTable>? GetClubEventPointRewardRows(int eventId) => null;
+
     /// <summary>The spin wheel row of that id, or null.</summary>
     PlayerSpinRow? GetSpinRow(int spinTableId) => null;
 

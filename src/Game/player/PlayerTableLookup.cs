@@ -230,6 +230,12 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
             ?? new List<(int, int)>();
     }
 
+    public IReadOnlyList<Game.tables.club.DRClubEventPointRewardsTable>? GetClubEventPointRewardRows(int eventId)
+    {
+        if (GetClubEventRow(eventId) is not { } row || Mgr<Game.tables.club.ClubEventPointRewardsDataMgr>() is not { } mgr) return null;
+        return RowsOf(mgr.GetRewardIdsOfGroup(row.PointRewardsGroupId), mgr.GetPointRewardsData)?.ToList() ?? new List<Game.tables.club.DRClubEventPointRewardsTable>();
+    }
+
     public bool IsClubEventPointRewards(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.IsPointRewards ?? false;
 
     public PlayerSpinRow? GetSpinRow(int spinTableId)

@@ -124,8 +124,8 @@ public sealed class ActivityRewardsPanelTests : NoticePanelTests
     {
         var panel = Open(R(RewardType.rankChest, 1, 1, 9));
         m_World.Step(25);
-        var saved = RewardsPanelClaims.IslandWaitsForNextLevel;
-        RewardsPanelClaims.IslandWaitsForNextLevel = () => islandWaits;
+        // The island screen says whether it is up with its ladder passing a won level.
+        RewardHandOff.Current.IslandPassing = () => islandWaits;
         try
         {
             if (quick) panel.QuickClaim(null);
@@ -133,7 +133,7 @@ public sealed class ActivityRewardsPanelTests : NoticePanelTests
         }
         finally
         {
-            RewardsPanelClaims.IslandWaitsForNextLevel = saved;
+            RewardHandOff.Current.IslandPassing = null;
         }
         m_World.Step(2);
         Assert.False(IsOpen);

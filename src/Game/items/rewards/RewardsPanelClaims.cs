@@ -71,9 +71,8 @@ internal static class RewardsPanelClaims
         else if (notice != null) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, notice);
     }
 
-    /// <summary>Whether the island screen is up and its ladder is passing a won level (waiting to show the next one); a test may answer for it.</summary>
-    public static Func<bool> IslandWaitsForNextLevel = () =>
-        Game.island.ZelkonIslandPassing.Current.isPlayAnim && GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm);
+    /// <summary>Whether the island screen is up and its ladder is passing a won level (waiting to show the next one).</summary>
+    public static bool IslandWaitsForNextLevel() => RewardHandOff.Current.IslandPassing?.Invoke() == true;
 
     /// <summary>The closing hand-off: the items with a show of their own go to it; otherwise the lobby checks its pending rewards.</summary>
     public static void HandOff(List<RewardItemData> rest, object? playerData)
@@ -95,4 +94,15 @@ internal static class RewardsPanelClaims
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.StreakChestForm)) facade?.SendNotification(Constant.ViewMessage.MSG_CHAINOFFER_RESET);
         facade?.SendNotification(Constant.ViewMessage.SHOW_BUFF_ANIM);
     }
+}
+
+/// <summary>
+/// What the reward notices' closing hand-off asks of the screens behind them in this run: the island screen says
+/// here whether it is up with its ladder passing a won level.
+/// </summary>
+public sealed class RewardHandOff
+{
+    public Func<bool>? IslandPassing;
+
+    public static RewardHandOff Current => GameEntry.RunState<RewardHandOff>();
 }

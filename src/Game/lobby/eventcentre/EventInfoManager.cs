@@ -40,7 +40,10 @@ public class EventInfoManager : ViewMsgHelper
     public EventQuestManager? eventQuestManager;
     public EventTypeShowItem? eventTypeShowItem;
     public EventSingleData? eventSingleData;
-    public List<DREventPointRewardsTable> milestones = new();
+    /// <summary>The shown club event's record, when the entry is a club event.</summary>
+    public ClubEventSingleData? clubEventData;
+    /// <summary>The milestones shown, by target ascending (an event's or a club event's rows).</summary>
+    public List<Game.tables.activity.DRPointRewardsRow> milestones = new();
     public int CurrentScore, selectIndex = -1, totalShowCount, barWidth = EventScoreBar.DefaultWidth;
     public bool isTimeEnd = true;
     public float nextUpdateTime, updateInterval = 1f;
@@ -155,7 +158,8 @@ public class EventInfoManager : ViewMsgHelper
         }
         eventTypeShowItem = item;
         eventSingleData = item.objEventData as EventSingleData;
-        if (eventSingleData == null) return;
+        clubEventData = item.objEventData as ClubEventSingleData;
+        if (eventSingleData == null && clubEventData == null) return;
         SetData();
         icon_LeftMore?.gameObject.SetActive(false);
         icon_RightMore?.gameObject.SetActive(false);
@@ -171,6 +175,7 @@ public class EventInfoManager : ViewMsgHelper
     {
         eventTypeShowItem = counts?.getCurrentEventTypeShowItem(eventTypeShowItem) ?? eventTypeShowItem;
         eventSingleData = eventTypeShowItem?.objEventData as EventSingleData ?? eventSingleData;
+        clubEventData = eventTypeShowItem?.objEventData as ClubEventSingleData ?? clubEventData;
         SetData();
         eventQuestManager?.RefreshShowInfo(counts);
     }
@@ -184,28 +189,34 @@ public class EventInfoManager : ViewMsgHelper
     /// <summary>The header: name, description (folded), big icon and countdown of the shown event.</summary>
     public void RefreshHeader(EventTypeShowItem item)
     {
-        var row = item.activityType == ActivityType.Event ? Tables.GetEventRow(item.event_id) : null;
+        // Every kind's row: events, championships, challenges, club events and club challenges.
+        var (nameId, describeId, pictureId) = ActivityTypeManager.RowOf(item.activityType, item.event_id, Tables);
         if (lab_ActivityName != null)
         {
-            lab_ActivityName.text = row == null ? "" : Local(Text, row.NameId, "");
+            lab_ActivityName.text = nameId.Length == 0 ? "" : Local(Text, nameId, "");
             if (Game.tables.sprites.UISpriteNames.Lab_ActivityNameColorDic.TryGetValue(item.activityType, out var colour)) lab_ActivityName.color = colour;
         }
         if (Lab_ActivityInfo != null)
         {
-            Lab_ActivityInfo.text = row == null ? "" : Local(Text, row.DescribeId, "");
+            Lab_ActivityInfo.text = describeId.Length == 0 ? "" : Local(Text, describeId, "");
             Lab_ActivityInfo.transform.localScale = new Vector3(1, 0, 1);
         }
-        if (row != null && !string.IsNullOrEmpty(row.BigIconId))
+        if (pictureId.Length > 0)
         {
             // An unknown picture leaves the slot empty rather than a blank square.
-            bool known = UIResourcePictures.Row(row.BigIconId) != null;
+            bool known = UIResourcePictures.Row(pictureId) != null;
             s_CurrentActivityIcon?.gameObject.SetActive(known);
-            if (known) UIResourcePictures.SetTexture(s_CurrentActivityIcon, row.BigIconId);
+            if (known) UIResourcePictures.SetTexture(s_CurrentActivityIcon, pictureId);
             else if (s_CurrentActivityIcon != null) s_CurrentActivityIcon.mainTexture = default;
         }
         if (Lab_More != null) Lab_More.text = Local(Text, "badge_more", "More");
         if (moreArrow != null) moreArrow.transform.localScale = Vector3.One;
-        bool endsWithQuests = Tables.GetEventsScheduleRow(item.event_sche_id)?.FinishType == 1;
+        if (item.activityType == ActivityType.Challenge)
+        {
+            lab_ActivityState?.gameObject.SetActive(false);
+            return;
+        }
+        bool endsWithQuests = item.activityType == ActivityType.Event && Tables.GetEventsScheduleRow(item.event_sche_id)?.FinishType == 1;
         if (endsWithQuests && eventSingleData?.isAllQuestFinished() == false)
         {
             lab_ActivityState?.gameObject.SetActive(false);
@@ -261,18 +272,32 @@ public class EventInfoManager : ViewMsgHelper
 
     private List<int> Targets => milestones.Select(r => r.PointRequired).ToList();
 
+    /// <summary>Whether the bar shows a club event's milestones.</summary>
+    public bool IsClub => eventSingleData == null && clubEventData != null;
+
+    private List<int>? Claimed => eventSingleData?.points_rewarded ?? clubEventData?.points_rewarded;
+
     public void SetData()
     {
-        var ev = eventSingleData;
-        if (ev == null) return;
-        CurrentScore = ev.cur_sum_score;
-        milestones = ev.MilestonesDescending();
-        milestones.Reverse();
+        if (eventSingleData is { } ev)
+        {
+            CurrentScore = ev.cur_sum_score;
+            milestones = ev.MilestonesDescending().Cast<Game.tables.activity.DRPointRewardsRow>().ToList();
+            milestones.Reverse();
+        }
+        else if (clubEventData is { } club)
+        {
+            CurrentScore = (int)Math.Min(int.MaxValue, club.cur_sum_score);
+            milestones = (Tables.GetClubEventPointRewardRows(club.event_id) ?? Array.Empty<Game.tables.club.DRClubEventPointRewardsTable>())
+                .OrderBy(r => r.PointRequired).ThenBy(r => r.Id).Cast<Game.tables.activity.DRPointRewardsRow>().ToList();
+        }
+        else return;
         if (milestones.Count > MaxMilestones) milestones.RemoveRange(MaxMilestones, milestones.Count - MaxMilestones);
         totalShowCount = milestones.Count;
         var targets = Targets;
-        var bar = EventScoreBar.Of(targets, CurrentScore, ev.points_rewarded);
-        SetSliderWidth(bar.Reached + 1, totalShowCount);
+        var bar = EventScoreBar.Of(targets, CurrentScore, Claimed);
+        // An event's bar scrolls as if one more milestone were reached than a club event's.
+        SetSliderWidth(IsClub ? bar.Reached : bar.Reached + 1, totalShowCount);
         if (sliderFill != null) sliderFill.fillAmount = bar.Fill;
         SetAllScoreStar(bar.Next);
         if (Lab_Score != null) Lab_Score.text = CurrentScore.ToString(CultureInfo.InvariantCulture);
@@ -305,8 +330,8 @@ public class EventInfoManager : ViewMsgHelper
             bool used = k < milestones.Count;
             icon.gameObject.SetActive(used);
             if (!used) continue;
-            icon.transform.localPosition = new Vector3(EventScoreBar.IconX(k, barWidth, false), 20, 0);
-            icon.SetRewardData(milestones[k].PointRequired, CurrentScore, nextScore, eventSingleData?.points_rewarded);
+            icon.transform.localPosition = new Vector3(EventScoreBar.IconX(k, barWidth, IsClub), 20, 0);
+            icon.SetRewardData(milestones[k].PointRequired, CurrentScore, nextScore, Claimed);
         }
     }
 

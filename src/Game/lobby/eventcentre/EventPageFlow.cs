@@ -55,7 +55,7 @@ public static class EventPageFlow
     }
 
     /// <summary>The achievement groups a shown events page checks for stages to announce.</summary>
-    public static readonly int[] AchievementGroups = [8, 9, 10];
+    public static readonly IReadOnlyList<int> AchievementGroups = [8, 9, 10];
 
     /// <summary>
     /// The background drifts left by a thousandth of its width per second of game time and starts again once it has
