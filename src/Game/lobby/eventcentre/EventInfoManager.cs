@@ -86,6 +86,9 @@ public class EventInfoManager : ViewMsgHelper
         m.lab_ActivityState = Label(info, "Lab_Time", depth + 2, 520, 60, new Vector2(Width / 2f - 290, 30), UITypeScale.Heading, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Right);
 
         var score = Sprite(t, "Score", depth, Width, 170, new Vector2(0, 220), "UI_common_panel_inner", sliced: true);
+        // The score area's own hit area: a press on it (off the milestones and the bubble) folds the bubble.
+        var drag = UIWidgetBuilder.Widget<UIWidget>(score.transform, "GiftDrag", depth, Width, 170, Vector2.Zero);
+        drag.gameObject.AddComponent<BoxCollider>();
         m.Lab_Score = Label(score.transform, "Lab_Score", depth + 2, 240, 80, new Vector2(-Width / 2f + 170, 18), UITypeScale.Title, UIPalette.TextGold);
         m.Lab_pts = Label(score.transform, "Lab_pts", depth + 2, 240, 40, new Vector2(-Width / 2f + 170, -50), UITypeScale.Caption, UIPalette.TextSoft);
         var bar = new GameObject(root.world, "tScoreProgress", score.transform);
@@ -402,9 +405,32 @@ public class EventInfoManager : ViewMsgHelper
     /// <summary>Whether the bubble is open (its height not folded away).</summary>
     public bool IsRewardBubbleOpen => ShowRewardAnim != null && ShowRewardAnim.transform.localScale.Y != 0;
 
+    /// <summary>The widgets of this panel a press on which folds the open reward bubble (a tapped milestone reopens it by its own click).</summary>
+    public static readonly IReadOnlyList<string> BubbleClosers = ["GiftDrag", "Btn_More", "Activity_StateBg", "Icon_ScoreStar"];
+
+    /// <summary>What lies under the pointer at a press (or the back key): the UI camera's hit unless a test names one.</summary>
+    public Func<GameObject?>? PressedObject;
+
+    private GameObject? ObjectUnderPress()
+    {
+        if (PressedObject != null) return PressedObject();
+        var input = world.Input;
+        if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return null;
+        var root = gameObject.GetComponentInParent<UIRoot>();
+        return root?.uiCamera.Raycast(root, input.mousePosition);
+    }
+
+    /// <summary>A press on the panel's header, its score area or a milestone folds the open bubble; one inside the bubble leaves it.</summary>
+    public void CloseBubbleOnPress()
+    {
+        if (!IsRewardBubbleOpen || ObjectUnderPress() is not { } hit || !hit.transform.IsChildOf(transform)) return;
+        if (BubbleClosers.Contains(hit.name)) IsShowRewardAnim(false, 0);
+    }
+
     protected override void Update()
     {
         if (!isTimeEnd) UpdateChestTime();
+        CloseBubbleOnPress();
         if (progressScroll is not { enabled: true } || progressPanel == null || pointRewardItemLists.Count == 0) return;
         float o = progressPanel.clipOffset.X;
         icon_LeftMore?.gameObject.SetActive(o > EventScoreBar.EveryItemWidth - 20);
@@ -422,6 +448,10 @@ public class EventPointRewardItem : Behaviour
     public int m_currentIndex;
     public Action<int>? clickAction;
     public EventScoreBar.MilestoneLook look;
+    /// <summary>The star's bounce, which runs while the milestone can be claimed.</summary>
+    public TweenPosition? tweenPosition;
+    /// <summary>How high the star bounces, and how long one way takes.</summary>
+    public const float BounceHeight = 10f, BounceSeconds = 0.4f;
 
     public static readonly Color Grey = new(160 / 256f, 160 / 256f, 160 / 256f, 1f), Yellow = new(255 / 256f, 226 / 256f, 0, 1f), Pale = new(200 / 256f, 200 / 256f, 200 / 256f, 1f);
 
@@ -438,6 +468,13 @@ public class EventPointRewardItem : Behaviour
         item.Lab_point = Label(root.transform, "Lab_point", depth + 2, 110, 34, new Vector2(0, -52), UITypeScale.Caption, Grey);
         item.m_currentIndex = index;
         item.clickAction = onClick;
+        item.tweenPosition = item.Icon_ScoreStar.gameObject.AddComponent<TweenPosition>();
+        item.tweenPosition.from = Vector3.Zero;
+        item.tweenPosition.to = new Vector3(0, BounceHeight, 0);
+        item.tweenPosition.duration = BounceSeconds;
+        item.tweenPosition.style = UITweener.Style.PingPong;
+        item.tweenPosition.method = UITweener.Method.EaseInOut;
+        item.tweenPosition.enabled = false;
         ButtonBase.SetClickEvent(item.Icon_ScoreStar.gameObject, _ => item.OnClickBtn(), ButtonBase.TweenType.TweenScale_Self);
         return item;
     }
@@ -461,6 +498,24 @@ public class EventPointRewardItem : Behaviour
         if (NextScale != null) NextScale.transform.localScale = Vector3.One;
         if (Icon_ScoreStar != null) Icon_ScoreStar.color = look == EventScoreBar.MilestoneLook.Claimed ? Color.black : Color.white;
         Icon_Got?.gameObject.SetActive(look == EventScoreBar.MilestoneLook.Claimed);
+        SetAnim(look == EventScoreBar.MilestoneLook.Claimable);
+    }
+
+    /// <summary>The star bounces while on; off, it stops where it rests.</summary>
+    public void SetAnim(bool on)
+    {
+        if (tweenPosition == null) return;
+        if (on)
+        {
+            if (!tweenPosition.enabled)
+            {
+                tweenPosition.ResetToBeginning();
+                tweenPosition.PlayForward();
+            }
+            return;
+        }
+        tweenPosition.enabled = false;
+        tweenPosition.transform.localPosition = Vector3.Zero;
     }
 
     public void setIsSelectItem(bool isShow) => Icon_ScoreStarBg?.gameObject.SetActive(isShow);
