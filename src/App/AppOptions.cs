@@ -6,7 +6,7 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--journey NAME|list] [--frame-cache off|layers] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
+        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--journey NAME|list] [--frame-cache off|layers] [--event-page first|second] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
         "  --headless          no window, no GL, no sound device\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --until-lobby       exit once the first frame of the lobby is drawn (launch timing)\n" +
@@ -30,6 +30,8 @@ public sealed class AppOptions
         "                      --data-dir is given)\n" +
         "  --frame-cache P     what the window keeps from frame to frame: layers (the default: UI panels\n" +
         "                      that did not change are laid from pictures) or off (every frame drawn whole)\n" +
+        "  --event-page P      which of the lobby's two events pages shows: first (the default) or second (the\n" +
+        "                      page whose tab area and event panel are one, with the event's own background)\n" +
         "  --developer         a developer's run: the developer tools below may be used (never in a player's run)\n" +
         "                      (a language window switches language and restarts the client)\n" +
         "  --table-host URL    with --developer: take the data tables from this development table server\n" +
@@ -74,6 +76,9 @@ public sealed class AppOptions
 
     /// <summary>With <see cref="Developer"/>: the fish the test scene shows once the lobby is up (--test-fish).</summary>
     public int? TestFish { get; init; }
+
+    /// <summary>The lobby shows its second events page (--event-page second).</summary>
+    public bool SecondEventPage { get; init; }
 
     /// <summary>No window, no GL, no sound device: the null backend.</summary>
     public bool Headless { get; init; }
@@ -180,6 +185,7 @@ public sealed class AppOptions
         string? journey = null;
         string? screenshot = null, dataDir = null, gallery = null, tableHost = null;
         var frameCache = Engine.Rendering.FrameCachePreset.Layers;
+        bool secondEventPage = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -253,6 +259,14 @@ public sealed class AppOptions
                     }
                     tableHost = host.TrimEnd('/');
                     break;
+                case "--event-page":
+                    if (!TryValue(args, ref i, out var page) || page is not ("first" or "second"))
+                    {
+                        error = "--event-page takes first or second";
+                        return null;
+                    }
+                    secondEventPage = page == "second";
+                    break;
                 case "--frame-cache":
                     if (!TryValue(args, ref i, out var preset) || !TryPreset(preset, out frameCache))
                     {
@@ -296,6 +310,7 @@ public sealed class AppOptions
             Developer = developer,
             TableHost = tableHost,
             TestFish = testFish,
+            SecondEventPage = secondEventPage,
         };
     }
 

@@ -173,6 +173,7 @@ public sealed class ClientApp
         Game.shoppage.OfferScreens.RegisterForms();
         Game.battlepasspage.BattlePassScreens.RegisterForms();
         Game.lobby.eventcentre.EventScreens.RegisterForms();
+        Game.lobby.eventcentre.EventPages.Current.UseSecondPage = options.SecondEventPage;
         ApplyEnvironment();
         // Only a developer's run, from its command line, takes its tables from a development server.
         if (options.Developer && options.TableHost != null) Game.flow.BootBuildSettings.TestTableHost = options.TableHost;

@@ -126,6 +126,9 @@ public sealed class ZelkonIslandMediator : BaseMediator
     public override void OnInit(UIForm? uiForm, object? userData)
     {
         base.OnInit(uiForm, userData);
+        // A reward notice closing over the ladder hands the passing on to its next level.
+        Game.items.rewards.RewardHandOff.Current.IslandPassing = () =>
+            Passing.isPlayAnim && GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
         var v = m_view;

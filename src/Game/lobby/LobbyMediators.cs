@@ -12,6 +12,7 @@ public static class LobbyMediators
         MediatorRegistry.Register(MainUIMediator.NAME, v => new MainUIMediator(v));
         MediatorRegistry.Register(WelcomeView.MediatorName, v => new WelcomeMediator(v));
         MediatorRegistry.Register(Game.lobby.eventcentre.ActivityMediator.NAME, v => new Game.lobby.eventcentre.ActivityMediator(v));
+        MediatorRegistry.Register(Game.lobby.eventcentre.EventMediator.NAME, v => new Game.lobby.eventcentre.EventMediator(v));
         MediatorRegistry.Register(Game.lobby.eventcentre.EventRankRewardMediator.NAME, v => new Game.lobby.eventcentre.EventRankRewardMediator(v));
         MediatorRegistry.Register(Game.lobby.eventcentre.OtherActivityMediator.NAME, v => new Game.lobby.eventcentre.OtherActivityMediator(v));
         MediatorRegistry.Register(Game.lobby.eventcentre.GChampionMediator.NAME, v => new Game.lobby.eventcentre.GChampionMediator(v));

@@ -121,7 +121,7 @@ public sealed partial class MainUIMediator
         if (tile.eventTypeShowItem is not { } item) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         Game.platform.Flurry.SetMainUIFlurryData("event_btn_" + (tile.transform.GetSiblingIndex() + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // A club event has a screen of its own, whose back key brings the player back to the main page.
+        // A club reputation group's event has a screen of its own, whose back key brings the player back to the main page.
         if (Game.lobby.clubevent.ClubEventOpen.Open(item, Game.club.EnterClubEventDirection.eu_MainUI)) return;
         if (Interact is { } interact)
             interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromMainUIForm, item);

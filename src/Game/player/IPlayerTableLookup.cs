@@ -115,6 +115,9 @@ public interface IPlayerTableLookup
     /// <summary>The point-reward thresholds of a club event's milestone group in table order (with their row ids); null without the row.</summary>
     IReadOnlyList<(int Id, int PointRequired)>? GetClubEventPointRewards(int eventId) => null;
 
+    /// <summary>The club event's milestone rows with their rewards, in the table's order; null without the event's row.</summary>
+    IReadOnlyList<Game.tables.club.DRClubEventPointRewardsTable>? GetClubEventPointRewardRows(int eventId) => null;
+
     /// <summary>The spin wheel row of that id, or null.</summary>
     PlayerSpinRow? GetSpinRow(int spinTableId) => null;
 
@@ -144,6 +147,12 @@ public interface IPlayerTableLookup
 
     /// <summary>The event's table row, or null.</summary>
     Game.tables.events.DREventTable? GetEventRow(int eventId) => null;
+
+    /// <summary>The events list's waiting entry that a unique-fish schedule brings up, or null.</summary>
+    Game.tables.events.DREventListFunction? GetEventListEntryOfSchedule(int scheduleId) => null;
+
+    /// <summary>Whether the club event schedule is one of a club reputation group (its own club event screen), false when unknown.</summary>
+    bool IsClubReputationGroup(int clubEventScheduleId) => false;
 
     /// <summary>An event quest row, or null (the miss is logged).</summary>
     Game.tables.events.DREventQuestTable? GetEventQuestRow(int questId) => null;

@@ -230,6 +230,12 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
             ?? new List<(int, int)>();
     }
 
+    public IReadOnlyList<Game.tables.club.DRClubEventPointRewardsTable>? GetClubEventPointRewardRows(int eventId)
+    {
+        if (GetClubEventRow(eventId) is not { } row || Mgr<Game.tables.club.ClubEventPointRewardsDataMgr>() is not { } mgr) return null;
+        return RowsOf(mgr.GetRewardIdsOfGroup(row.PointRewardsGroupId), mgr.GetPointRewardsData)?.ToList() ?? new List<Game.tables.club.DRClubEventPointRewardsTable>();
+    }
+
     public bool IsClubEventPointRewards(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.IsPointRewards ?? false;
 
     public PlayerSpinRow? GetSpinRow(int spinTableId)
@@ -295,6 +301,11 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         Mgr<Game.tables.shop.ShopOffsersDataMgr>()?.GetShopOfferData(offerId) is { } o ? new PlayerShopOfferRow(o.Id, o.IsLimitPurchase, o.PurchaseTimes, o.ConnectActivityId) : null;
 
     public DREventTable? GetEventRow(int eventId) => Mgr<EventDataMgr>()?.GetEventData(eventId);
+
+    public DREventListFunction? GetEventListEntryOfSchedule(int scheduleId) => Mgr<EventListFunctionDataMgr>()?.GetEntryOfSchedule(scheduleId);
+
+    public bool IsClubReputationGroup(int clubEventScheduleId) =>
+        Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.IsClubReputationGroup(clubEventScheduleId) ?? false;
 
     public DREventQuestTable? GetEventQuestRow(int questId)
     {

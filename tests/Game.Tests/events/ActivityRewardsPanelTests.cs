@@ -116,6 +116,32 @@ public sealed class ActivityRewardsPanelTests : NoticePanelTests
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_claim_closing_without_a_flight_lets_a_waiting_island_ladder_show_its_next_level(bool quick, bool islandWaits)
+    {
+        var panel = Open(R(RewardType.rankChest, 1, 1, 9));
+        m_World.Step(25);
+        // The island screen says whether it is up with its ladder passing a won level.
+        RewardHandOff.Current.IslandPassing = () => islandWaits;
+        try
+        {
+            if (quick) panel.QuickClaim(null);
+            else panel.ShowRewardsFinish(null);
+        }
+        finally
+        {
+            RewardHandOff.Current.IslandPassing = null;
+        }
+        m_World.Step(2);
+        Assert.False(IsOpen);
+        Assert.Equal(islandWaits ? 1 : 0, Sent(Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM).Count());
+        Assert.Single(Sent(Constant.ViewMessage.SHOW_BUFF_ANIM));
+    }
+
+    [Theory]
     [InlineData(1005, 60, 60, Constant.LocalData.LocalGuideEndData)]
     [InlineData(1010, 60, 60, ActivityRewardsPanel.GuideFisheryFinishKey)]
     [InlineData(1005, 30, 60, null)]

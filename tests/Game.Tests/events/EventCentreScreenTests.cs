@@ -41,6 +41,7 @@ public sealed class EventCentreScreenTests : IDisposable
     {
         w.Dispose();
         w.Facade.Dispose();
+        GameEntry.ResetForNewRun();
     }
 
     /// <summary>An entry whose record is running (ending a day after <see cref="T"/>), announced or ended.</summary>
@@ -336,5 +337,149 @@ public sealed class EventCentreScreenTests : IDisposable
         now += 100;
         Assert.False(Page.AskRank(run, true));
         Assert.Equal(new[] { "run", "run" }, asked);
+    }
+    [Fact]
+    public void The_shown_page_checks_the_event_achievements_on_entry_and_when_it_comes_back_on_top_and_its_background_drifts()
+    {
+        Store(Item("run", ActivityStateType.duration));
+        OpenLobby();
+        bool lobbyOnTop = false;
+        Page.TopIsLobby = () => lobbyOnTop;
+        int Checks() => w.Facade.Sent.Count(n => n.Name == Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW && n.Body is int[] g && g.SequenceEqual(new[] { 8, 9, 10 }));
+        Assert.Equal(0, Checks());
+        SwitchTo(4);
+        Assert.Equal(1, Checks());
+        // Revealed under another form, nothing; with the lobby on top again, a check.
+        Page.OnReveal();
+        Assert.Equal(1, Checks());
+        lobbyOnTop = true;
+        Page.OnReveal();
+        Assert.Equal(2, Checks());
+        // Left for another page, a reveal checks nothing.
+        SwitchTo(2);
+        Page.OnReveal();
+        Assert.Equal(2, Checks());
+
+        var bg = Page.View!.moveTextureBg!;
+        bg.uvRect = new Engine.Math.Rect(0, 0.25f, 1, 0.5f);
+        Page.OnUpdate(400f, 400f);
+        Assert.Equal(-0.4f, bg.uvRect.x, 3);
+        Assert.Equal((0.25f, 1f, 0.5f), (bg.uvRect.y, bg.uvRect.width, bg.uvRect.height));
+        // A whole width gone, it starts again.
+        Page.OnUpdate(600f, 600f);
+        Assert.Equal(0f, bg.uvRect.x);
+    }
+
+    [Fact]
+    public void The_first_event_shown_brings_up_the_guide_once_the_guide_button_at_any_time_and_back_to_a_club_chat_reopens_the_club()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        OpenLobby();
+        using var folder = new TempFolder();
+        var settings = new GameObject(w.World, "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        Tools_QZ.LocalShowUtil.Settings = () => settings;
+        var opened = new List<UIFormId>();
+        Page.View!.OpenForm = f => opened.Add(f);
+        int clubs = 0;
+        Page.OpenClub = () => clubs++;
+        SwitchTo(4);
+        var list = Page.View.activityListPanel!;
+        list.OnButtonClick(list.activityListItems[0]);
+        Assert.Equal(new[] { UIFormId.Guide_EventForm }, opened);
+        // Seen once (the guide form records it), it stays down.
+        Tools_QZ.LocalShowUtil.SetShowGuideFormState((int)UIFormId.Guide_EventForm);
+        Page.OnClick();
+        list.OnButtonClick(list.activityListItems[0]);
+        Assert.Single(opened);
+        Page.GuideClick();
+        Assert.Equal(2, opened.Count);
+
+        // Sent from a club chat's event line, back returns to the lobby with the club over it.
+        Interact.getActivityShowPanelData = new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromClubChatForm, run);
+        SwitchTo(2);
+        SwitchTo(4);
+        Assert.True(Page.View.IsOnActivityLayer);
+        Assert.Equal(0, clubs);
+        Page.OnClick();
+        Assert.False(Page.IsCurrShowPanel);
+        Assert.Equal(1, clubs);
+    }
+    [Fact]
+    public void An_unanswered_rank_ask_is_made_again_every_8_s_until_its_reply_and_championships_ask_their_own_ranking()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        var champ = Item("champ", ActivityStateType.duration, ActivityType.Championship);
+        Store(run, champ);
+        OpenLobby();
+        SwitchTo(4);
+        float now = 100;
+        var asked = new List<string>();
+        Page.RealNow = () => now;
+        Page.SendRankAsk = (_, room) => { asked.Add(room); return true; };
+        Page.SendRankedAsk = (type, room) => { asked.Add(type + ":" + room); return true; };
+        var list = Page.View!.activityListPanel!;
+        list.OnButtonClick(list.activityListItems[0]);
+        Assert.True(Page.AskRank(run, false));
+        Assert.True(Page.ReAskRankRegulator.isEnable());
+        // Asked again while the first ask waits: nothing more goes out.
+        now += 3;
+        Assert.False(Page.AskRank(run, false));
+        now += 4.9f;
+        Page.ReAskRanks();
+        Assert.Single(asked);
+        now += 0.2f;
+        Page.ReAskRanks();
+        Assert.Equal(new[] { "run", "run" }, asked);
+        // The reply stops the timer: no more asks however long the page stays.
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
+            new ActivityRankData { activityType = ActivityType.Event, activityRoomId = "run", refreshTime = T });
+        Assert.False(Page.ReAskRankRegulator.isEnable());
+        now += 100;
+        Page.ReAskRanks();
+        Assert.Equal(2, asked.Count);
+
+        // A championship's ranking goes by its own request; within the spacing of any ask, nothing goes.
+        Assert.True(Page.sendRankAsk(ActivityType.Championship, "champ", false));
+        Assert.False(Page.sendRankAsk(ActivityType.Challenge, "champ", false));
+        Assert.Equal("Championship:champ", asked[^1]);
+        // Leaving the page stops a waiting ask and drops new ones.
+        now += 3;
+        Assert.True(Page.sendRankAsk(ActivityType.Event, "run", true));
+        SwitchTo(2);
+        Assert.False(Page.ReAskRankRegulator.isEnable());
+        now += 10;
+        Assert.False(Page.sendRankAsk(ActivityType.Event, "run", true));
+        Assert.Equal(4, asked.Count);
+    }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lobby_holds_both_events_pages_and_the_one_the_run_chooses_answers_for_the_events_page(bool second)
+    {
+        EventPages.Current.UseSecondPage = second;
+        Store(Item("run", ActivityStateType.duration));
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        var first = Page;
+        var other = w.Mediator<EventMediator>(EventMediator.NAME);
+        SwitchTo(4);
+        Assert.Equal(!second, first.View!.gameObject.activeInHierarchy);
+        Assert.Equal(second, other.View!.gameObject.activeInHierarchy);
+        Assert.Equal((!second, second), (first.IsCurrShowPanel, other.IsCurrShowPanel));
+        if (!second) return;
+        // The second page lists the server's events and opens one; back leaves for the list.
+        var list = other.View.eventListPanel!;
+        list.ServerNow = () => T;
+        other.ShowActivityListPanel(true);
+        Assert.Equal(new[] { "run" }, list.eventTypeShowItems.Select(e => e.roomId));
+        list.OnButtonClick(list.activityListItems[0]);
+        Assert.True(other.View.IsOnActivityLayer);
+        Assert.Equal("run", other.View.eventShowPanelManager!.eventTypeShowItem!.roomId);
+        other.OnPressEscapeKey();
+        Assert.False(other.View.IsOnActivityLayer);
+        SwitchTo(2);
+        Assert.False(other.View.gameObject.activeInHierarchy);
     }
 }

@@ -53,8 +53,36 @@ public sealed class EventShowPanelTests : IDisposable
     {
         m_Tabs.ShowInfo(EventSelectShowType.Info, Item(type, eventId), true);
         Assert.Equal(tabs, m_Tabs.tabValues);
-        Assert.Equal(tabs.Length > 1 ? tabs.Length : 0, m_Tabs.activityMarkBtns.Count(b => b.activeSelf));
+        Assert.Equal(tabs.Length > 1 ? tabs.Length : 0, m_Tabs.activityMarkBtns.Count(b => b.gameObject.activeSelf));
     }
+
+    [Fact]
+    public void The_tab_shown_is_blue_with_a_black_caption_the_others_dark_with_grey_ones_and_a_tap_on_a_tab_sends_its_value()
+    {
+        m_Tabs.ShowInfo(EventSelectShowType.Rank, Item(ActivityType.Event, 1), true);
+        var tabs = m_Tabs.activityMarkBtns.Where(b => b.gameObject.activeSelf).ToList();
+        Assert.Equal(new[] { 1, 2, 3, 4 }, tabs.Select(t => t.index));
+        Assert.Same(tabs[1], m_Tabs.currentSelectBtn);
+        foreach (var t in tabs)
+        {
+            bool shown = t.index == (int)EventSelectShowType.Rank;
+            Assert.Equal(shown ? ActivityMarkBtn.HighlightSprite : ActivityMarkBtn.DarkSprite, t.icon!.spriteName);
+            Assert.Equal(shown ? Engine.Math.Color.black : t.current_gray, t.lab_MarkName!.color);
+            // Four tabs share the bar.
+            Assert.Equal(EventShowPanelManager.BarWidth / 4, t.icon.width);
+        }
+        // A tap on the prize tab's background sends the prize tab's notification; one on the tab shown nothing.
+        Tap(tabs[2]);
+        Tap(tabs[1]);
+        Assert.Equal(new[] { Constant.ViewMessage.ACTIVITY_RANKREWARD }, m_Sent);
+        // Fewer tabs later: the spare ones are hidden and lose their value.
+        m_Tabs.ShowInfo(EventSelectShowType.Info, Item(ActivityType.Championship, 0), true);
+        Assert.Equal(-1, tabs[2].index);
+        Assert.False(tabs[2].gameObject.activeSelf);
+    }
+
+    /// <summary>Taps a tab: its background carries the click.</summary>
+    private static void Tap(ActivityMarkBtn tab) => ButtonBase.Get(tab.icon!.gameObject).OnClickBtn(tab.icon.gameObject);
 
     [Fact]
     public void A_tab_tap_sends_its_page_notification_unless_it_is_the_tab_shown()

@@ -253,7 +253,7 @@ public sealed class OtherActivityFormTests : IDisposable
     }
 
     [Fact]
-    public void A_running_entry_without_a_list_is_asked_then_again_every_8_s_until_a_reply_and_at_most_five_times_more()
+    public void A_running_entry_without_a_list_is_asked_then_again_every_8_s_for_as_long_as_no_reply_comes()
     {
         var m = Form();
         var item = Entry(ActivityType.Championship, "run", ActivityStateType.duration, fish: 1);
@@ -272,13 +272,16 @@ public sealed class OtherActivityFormTests : IDisposable
         clock += 0.2;
         m.OnUpdate(0.1f, 0.1f);
         Assert.Equal(2, asks.Count);
-        for (int i = 0; i < 10; i++)
+        // A long outage: the form goes on asking at the same pace and keeps waiting, never settling on an empty list.
+        for (int i = 0; i < 20; i++)
         {
             clock += 8.1;
             m.OnUpdate(0.1f, 0.1f);
         }
-        Assert.Equal(1 + OtherActivityMediator.MaxReAsks, asks.Count);
-        Assert.Equal(list.EmptyText, list.lab_Empty.text);
+        Assert.Equal(22, asks.Count);
+        Assert.All(asks, a => Assert.Equal((ActivityType.Championship, "run"), a));
+        Assert.Equal(list.LoadingText, list.lab_Empty.text);
+        Assert.True(m.ReAskRankRegulator.isEnable());
 
         // A reply shows its rows and the timer stays off.
         var data = new ActivityRankData { activityType = ActivityType.Championship, activityRoomId = "run", selfRank = 3,

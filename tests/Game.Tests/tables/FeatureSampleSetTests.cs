@@ -177,4 +177,42 @@ public class FeatureSampleSetTests
         }
         Assert.Empty(kit.Errors);
     }
+    /// <summary>
+    /// An ornament a reward table pays (reward kind 11) is a row of the decoration table with a name and an icon: a
+    /// missing row leaves the reward's cell blank on the event, pass and exchange screens.
+    /// </summary>
+    [Fact]
+    public void Every_ornament_a_reward_table_pays_is_a_decoration_row_with_a_name_and_an_icon()
+    {
+        using var kit = TableKit.WithSamples();
+        var ornaments = kit.Mgr<PlayerDecorationDataMgr>();
+        var text = kit.Mgr<ResourceTextDataMgr>();
+        var ui = kit.Mgr<ResourceUIDataMgr>();
+        var paid = new List<(string Table, int Id)>();
+        foreach (var file in Directory.GetFiles(TableKit.SampleFolder, "*.txt"))
+        {
+            var lines = File.ReadAllLines(file);
+            if (lines.Length < 2) continue;
+            var header = lines[1].Split('\t');
+            int kinds = Array.IndexOf(header, "RewardsType"), ids = Array.IndexOf(header, "RewardsId");
+            if (kinds < 0 || ids < 0) continue;
+            foreach (var line in lines.Where(l => l.Length > 0 && l[0] != '#'))
+            {
+                var cells = line.Split('\t');
+                if (cells.Length <= Math.Max(kinds, ids) || cells[kinds].Length == 0) continue;
+                var k = cells[kinds].Split(',');
+                var v = cells[ids].Split(',');
+                for (int j = 0; j < k.Length && j < v.Length; j++)
+                    if (k[j].Trim() == "11") paid.Add((Path.GetFileNameWithoutExtension(file), int.Parse(v[j], System.Globalization.CultureInfo.InvariantCulture)));
+            }
+        }
+        Assert.Contains(paid, p => p.Table == "ClubEventRankRewardsTable" && p.Id == 7006);
+        foreach (var (table, id) in paid)
+        {
+            var row = ornaments.GetDecorationData(id)?.Row;
+            Assert.True(row != null, $"{table} pays ornament {id}, which the decoration table lacks");
+            Assert.True(text.GetResourceTextData(row!.TextNameId) != null, $"ornament {id} has no name text");
+            Assert.True(ui.GetResourceUIData(row.IconId) != null, $"ornament {id} has no icon");
+        }
+    }
 }

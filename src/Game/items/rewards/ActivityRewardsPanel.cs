@@ -215,7 +215,7 @@ public sealed class ActivityRewardsPanel : IntroRewardsPanel, IFullScreenRewards
         var rest = needShowRewardList;
         CloseForm();
         if (rest.Count > 0) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD, rest);
-        else RewardsPanelClaims.AfterClose(PlayerData);
+        else RewardsPanelClaims.AfterClose(PlayerData, islandStep: true);
         Reset();
     }
 }

@@ -66,10 +66,13 @@ internal static class RewardsPanelClaims
         if (singleChest)
         {
             if (Facade.Instance?.RetrieveProxy(OpenBagProxy.NAME) is OpenBagProxy bag) bag.IsQuickOopen = true;
-            AfterClose(playerData);
+            AfterClose(playerData, islandStep: true);
         }
         else if (notice != null) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_SHOWREWARD, notice);
     }
+
+    /// <summary>Whether the island screen is up and its ladder is passing a won level (waiting to show the next one).</summary>
+    public static bool IslandWaitsForNextLevel() => RewardHandOff.Current.IslandPassing?.Invoke() == true;
 
     /// <summary>The closing hand-off: the items with a show of their own go to it; otherwise the lobby checks its pending rewards.</summary>
     public static void HandOff(List<RewardItemData> rest, object? playerData)
@@ -78,12 +81,28 @@ internal static class RewardsPanelClaims
         else AfterClose(playerData);
     }
 
-    /// <summary>The level-up check goes on, a chain offer's screen behind is reset, and the power-up bar animates again.</summary>
-    public static void AfterClose(object? playerData)
+    /// <summary>
+    /// The level-up check goes on, a chain offer's screen behind is reset, and the power-up bar animates again. With
+    /// <paramref name="islandStep"/>, an island ladder behind that waits for the notice to close is told to show its
+    /// next level instead (it runs the level-up check itself once its passing ends).
+    /// </summary>
+    public static void AfterClose(object? playerData, bool islandStep = false)
     {
         var facade = Facade.Instance;
-        ShowRewardProxy.Get()?.CheckLvUpgradeReward?.Invoke((playerData as Game.player.PlayerDataProxy)?.LvReward ?? 0);
+        if (islandStep && IslandWaitsForNextLevel()) facade?.SendNotification(Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM);
+        else ShowRewardProxy.Get()?.CheckLvUpgradeReward?.Invoke((playerData as Game.player.PlayerDataProxy)?.LvReward ?? 0);
         if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.StreakChestForm)) facade?.SendNotification(Constant.ViewMessage.MSG_CHAINOFFER_RESET);
         facade?.SendNotification(Constant.ViewMessage.SHOW_BUFF_ANIM);
     }
+}
+
+/// <summary>
+/// What the reward notices' closing hand-off asks of the screens behind them in this run: the island screen says
+/// here whether it is up with its ladder passing a won level.
+/// </summary>
+public sealed class RewardHandOff
+{
+    public Func<bool>? IslandPassing;
+
+    public static RewardHandOff Current => GameEntry.RunState<RewardHandOff>();
 }

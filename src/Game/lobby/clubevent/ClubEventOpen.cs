@@ -9,10 +9,14 @@ namespace Game.lobby.clubevent;
 /// <summary>How the lobby's openers (the main page's tile, the event list) open the club event screen on an entry.</summary>
 public static class ClubEventOpen
 {
-    /// <summary>Opens the screen on a club event entry; false for any other entry.</summary>
+    /// <summary>
+    /// Opens the screen on the club event of a club reputation group; false for any other entry (another club event
+    /// shows on the events page like an event).
+    /// </summary>
     public static bool Open(EventTypeShowItem? item, EnterClubEventDirection from)
     {
         if (item is not { activityType: ActivityType.ClubEvent } || GameEntry.UI is not { } ui) return false;
+        if (!new Game.player.PlayerTableLookup().IsClubReputationGroup(item.event_sche_id)) return false;
         UIExtension.OpenUIForm(ui, UIFormId.ClubEventForm, Key(item, from));
         return true;
     }

@@ -39,6 +39,15 @@ public class ActivityListPanel : Behaviour
     public Game.player.IPlayerTableLookup Tables = new Game.player.PlayerTableLookup();
     /// <summary>Where an entry's tap goes; the page mediator's notifications unless a test listens.</summary>
     public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
+    /// <summary>The player's unique-fish schedules and level, which bring up the list's waiting entries; the player store's unless a test gives its own.</summary>
+    public Func<IReadOnlyList<UniqueFishSingleData>?> UniqueFish = () => Player?.GetPlayerUniqueFishData();
+    public Func<int> PlayerLevel = () => Player?.Lv ?? 0;
+    /// <summary>Gives the lure page its one-shot back action; the lure page's mediator unless a test records it.</summary>
+    public Action<Action> SetLureBack = back => (Mvc.Facade.Instance?.RetrieveMediator(ILureSaleButtons.MediatorName) as BaseMediator)?.SetOnEscapeActionCall(back);
+    /// <summary>Opens a club reputation group's own club event screen; the form manager unless a test records it.</summary>
+    public Func<EventTypeShowItem, bool> OpenClubEvent = e => Game.lobby.clubevent.ClubEventOpen.Open(e, Game.club.EnterClubEventDirection.eu_ActiviList);
+
+    private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
     private int m_Depth;
 
     public static ActivityListPanel Create(Transform parentTransform, int depth)
@@ -90,12 +99,47 @@ public class ActivityListPanel : Behaviour
         return running;
     }
 
+    /// <summary>
+    /// The entries with the waiting entries of the player's unique-fish schedules put in: one per list-function row,
+    /// for a row whose level range and time window hold now and whose schedule is not listed already; they follow
+    /// the tutorial event's entry, or open the list without one, in the order of the schedules.
+    /// </summary>
+    public static List<EventTypeShowItem> ListIsAddOnlyWait(IReadOnlyList<EventTypeShowItem>? entries, IReadOnlyList<UniqueFishSingleData>? uniqueFish,
+        IPlayerTableLookup tables, int playerLevel, long now)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        var list = entries == null ? new List<EventTypeShowItem>() : new List<EventTypeShowItem>(entries);
+        if (uniqueFish == null || uniqueFish.Count == 0) return list;
+        var schedules = new HashSet<int>();
+        int p = -1;
+        for (int i = 0; i < list.Count; i++)
+            if (schedules.Add(list[i].event_sche_id) && list[i].event_id == EventScreens.TutorialEventId) p = i;
+        var used = new HashSet<int>();
+        // The schedules come from the server: only as many are looked at as the list can show.
+        for (int k = 0; k < uniqueFish.Count && k < MaxEntries; k++)
+        {
+            var r = uniqueFish[k];
+            if (r == null || schedules.Contains(r.event_Sche_Id)) continue;
+            if (tables.GetEventListEntryOfSchedule(r.event_Sche_Id) is not { } f) continue;
+            if (!Game.tables.events.EventListFunctionDataMgr.IsShown(f, playerLevel, now) || !used.Add(f.Id)) continue;
+            long join = Game.tables.common.TableTime.ToUnixMilliseconds(f.JoinTime), unjoin = Game.tables.common.TableTime.ToUnixMilliseconds(f.UnJoinTime);
+            var wait = new EventTypeShowItem(k, ActivityType.OnlyWait, r.event_Sche_Id, r.activity_Id, r.evnet_Id, "", r.before_mil, join, unjoin,
+                r.dur_end_mil, r.after_mil, f.Priority, 0, null);
+            list.Insert(p + 1, wait);
+            p++;
+        }
+        return list;
+    }
+
     public void ShowInfo(EventTypeCount? counts, bool isRestPosition, bool hasJoinClub)
     {
         if (lab_title != null) lab_title.text = ScreenWidgets.Local(Text, "activity_events", "Events");
         // No overview yet, or nothing in it for this player: the frame stays and says so, never an empty panel.
         gameObject.SetActive(true);
         eventTypeShowItems = counts == null ? new List<EventTypeShowItem>() : BuildEntries(counts, hasJoinClub, ServerNow());
+        // Waiting entries only join a list that has events to show.
+        if (eventTypeShowItems.Count > 0) eventTypeShowItems = ListIsAddOnlyWait(eventTypeShowItems, UniqueFish(), Tables, PlayerLevel(), ServerNow());
+        if (eventTypeShowItems.Count > MaxEntries) eventTypeShowItems.RemoveRange(MaxEntries, eventTypeShowItems.Count - MaxEntries);
         showItemCount = eventTypeShowItems.Count;
         parent?.SetActive(showItemCount > 0);
         if (lab_Empty != null)
@@ -137,10 +181,24 @@ public class ActivityListPanel : Behaviour
     public void OnButtonClick(ActivityListItem row)
     {
         GameEntry.Sound?.PlayUISound((int)Game.util.AudioClipType.Button, 0f, null);
-        if (row.getEventTypeItemData() is not { } e || e.activityType == ActivityType.OnlyWait) return;
-        // A club event opens its own screen; its back key returns to this list.
-        if (Game.lobby.clubevent.ClubEventOpen.Open(e, Game.club.EnterClubEventDirection.eu_ActiviList)) return;
+        if (row.getEventTypeItemData() is not { } e) return;
+        // A club reputation group's event opens its own screen; its back key returns to this list.
+        if (e.activityType == ActivityType.ClubEvent && Tables.IsClubReputationGroup(e.event_sche_id) && OpenClubEvent(e)) return;
+        if (e.activityType == ActivityType.OnlyWait)
+        {
+            GoToWaitingFish(e);
+            return;
+        }
         Send(Constant.ViewMessage.ACTIVITY_TYPE_INFO,
             new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromActivityForm, e));
+    }
+
+    /// <summary>A waiting entry leads to the lure page at its fish; the lure page's back action then returns here.</summary>
+    private void GoToWaitingFish(EventTypeShowItem e)
+    {
+        if (Tables.GetEventListEntryOfSchedule(e.event_sche_id) is not { } f || f.JumpFishId < 1) return;
+        var fish = Tables.GetFishData(f.JumpFishId);
+        Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, fish?.IsBossFish ?? false, fish?.FisheryId ?? -1, f.JumpFishId));
+        SetLureBack(() => Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_activities, true, -1, -1)));
     }
 }

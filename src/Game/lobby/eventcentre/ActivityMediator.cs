@@ -30,6 +30,8 @@ public sealed class ActivityMediator : BaseMediator
     /// <summary>The club event rank tab's selections in the club store.</summary>
     public readonly ClubEventRanks ClubRanks = new();
     public bool IsCurrShowPanel { get; set; }
+    /// <summary>Set when the page first shows; the background drifts from then on.</summary>
+    public bool isShow;
     public bool isFirstOpen = true;
     public EventTypeCount? eventTypeCount;
     public float sendRankRealTimeStartup = float.NegativeInfinity;
@@ -38,9 +40,18 @@ public sealed class ActivityMediator : BaseMediator
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
     /// <summary>Sends a rank ask for a room; the event store's tunnel query unless a test counts them.</summary>
     public Func<ActivityDataProxy, string, bool> SendRankAsk = (store, room) => store.RequestEventRank(room);
+    /// <summary>Sends a championship's or challenge's rank ask; the tunnel query unless a test counts them.</summary>
+    public Func<ActivityType, string, bool> SendRankedAsk = RankedActivityRequests.AskRank;
+    /// <summary>
+    /// The re-ask timers of the player rankings and of the club rankings: an ask that wants its answer starts one,
+    /// its reply stops it, and when it runs out the page asks again (while it shows the activity).
+    /// </summary>
+    public readonly FlexibleRealTimeRegulator ReAskRankRegulator, clubReAskRankRegulator;
 
     public ActivityMediator(object? viewComponent) : base(NAME, viewComponent)
     {
+        ReAskRankRegulator = new FlexibleRealTimeRegulator(() => RealNow());
+        clubReAskRankRegulator = new FlexibleRealTimeRegulator(() => RealNow());
         m_view = (viewComponent as GameObject)?.GetComponent<ActivityView>();
         if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
     }
@@ -53,10 +64,19 @@ public sealed class ActivityMediator : BaseMediator
 
     private bool HasJoinClub => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy p && p.HasJoinClub;
 
+    /// <summary>Whether this page is the lobby's events page in this run (the lobby form holds both).</summary>
+    public static bool Answers => EventPages.Answers(isSecondPage: false);
+
     public override void OnInit(UIForm? uiForm, object? userData)
     {
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
+        if (!Answers)
+        {
+            // The other events page answers: this one stays hidden and out of the lobby's pages.
+            m_view.gameObject.SetActive(false);
+            return;
+        }
         m_view.InitComponent();
         RegisterBtnEvent();
         if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is ILobbyPager pager)
@@ -70,6 +90,7 @@ public sealed class ActivityMediator : BaseMediator
         if (m_view.activityTypeManager?.Btn_Back is { } back) ButtonBase.SetClickEvent(back, _ => OnClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.activityTypeManager?.Btn_List is { } list) ButtonBase.SetClickEvent(list, _ => OnListClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.btn_Back is { } close) ButtonBase.SetClickEvent(close, _ => OnBackBtnClick());
+        if (m_view.btn_Guide is { } guide) ButtonBase.SetClickEvent(guide, _ => GuideClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.activityInfoManager is { } tabs)
         {
             tabs.OnRankTab = item => AskRank(item, false);
@@ -90,6 +111,7 @@ public sealed class ActivityMediator : BaseMediator
 
     public override void HandleNotification(INotification notification)
     {
+        if (!Answers) return;
         switch (notification.Name)
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:
@@ -128,18 +150,22 @@ public sealed class ActivityMediator : BaseMediator
                 if (notification.Body is GetActivityReward claim) Activities?.sendRewardAsk(claim.activityType, claim.getActivityRewardData);
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST:
+                clubReAskRankRegulator.DisableRegulator();
                 if (notification.Body is EventTypeShowItem clubTab) ClubRanks.AskClubs(clubTab, m_view?.activityInfoManager?.clubActivityRankView);
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST:
-                if (notification.Body is EventTypeShowItem mateTab) ClubRanks.AskMates(mateTab, m_view?.activityInfoManager?.clubActivityRankView);
+                clubReAskRankRegulator.DisableRegulator();
+                if (notification.Body is EventTypeShowItem mateTab && ClubRanks.AskMates(mateTab, m_view?.activityInfoManager?.clubActivityRankView))
+                    clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
-                ClubRanks.ClubsReady(m_view?.activityInfoManager?.clubActivityRankView);
+                if (ClubRanks.ClubsReady(m_view?.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO:
-                ClubRanks.MatesReady(m_view?.activityInfoManager?.clubActivityRankView);
+                if (ClubRanks.MatesReady(m_view?.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
+                ReAskRankRegulator.DisableRegulator();
                 m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData);
                 isFirstOpen = false;
                 break;
@@ -148,9 +174,88 @@ public sealed class ActivityMediator : BaseMediator
 
     public void OnShow()
     {
+        StopReAsks();
         m_view?.gameObject.SetActive(true);
         if (m_view?.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() is { } panel) panel.alpha = 1f;
         IsCurrShowPanel = true;
+        CheckHadReward();
+        CheckAchievements();
+        isShow = true;
+    }
+
+    /// <summary>Asks the menu procedure to show the level rewards still waiting.</summary>
+    public void CheckHadReward() =>
+        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create((PlayerData as PlayerDataProxy)?.LvReward ?? 0));
+
+    /// <summary>The event achievements' reached stages are announced while the page shows.</summary>
+    private void CheckAchievements() => SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, EventPageFlow.AchievementGroups.ToArray());
+
+    /// <summary>Back on top of the lobby (a notice or form over it closed): the page checks its achievements again.</summary>
+    public override void OnReveal()
+    {
+        base.OnReveal();
+        if (IsCurrShowPanel && (TopIsLobby?.Invoke() ?? (GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)))) CheckAchievements();
+    }
+
+    /// <summary>Whether the lobby form is the top form; the form manager's answer unless a test gives its own.</summary>
+    public Func<bool>? TopIsLobby;
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (isShow) EventPageFlow.ScrollBackground(m_view?.moveTextureBg, elapseSeconds);
+        ReAskRanks();
+    }
+
+    /// <summary>
+    /// A rank ask whose reply has not come within its period is made again for the shown activity (the club mates'
+    /// list only while it shows); a club ranking whose query failed is asked again while the club rank view shows.
+    /// </summary>
+    public void ReAskRanks()
+    {
+        var shown = GetReFreshEventItem(m_view?.activityTypeManager?.eventTypeShowItem);
+        if (ReAskRankRegulator.IsTimeEnd())
+        {
+            ReAskRankRegulator.DisableRegulator();
+            if (shown != null) sendRankAsk(shown.activityType, shown.roomId, true);
+        }
+        var clubView = m_view?.activityInfoManager?.clubActivityRankView;
+        if (clubReAskRankRegulator.IsTimeEnd())
+        {
+            clubReAskRankRegulator.DisableRegulator();
+            if (shown != null && clubView?.rankListManager?.gameObject.activeInHierarchy == true && ClubRanks.AskMates(shown, clubView))
+                clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+        }
+        if (clubView?.gameObject.activeInHierarchy == true) ClubRanks.RecheckFailedClubs();
+    }
+
+    /// <summary>
+    /// Asks a player ranking of an event, championship or challenge: only while the page shows and not sooner than
+    /// the spacing after the last ask of any activity; one that wants its answer starts the re-ask timer. False when
+    /// nothing went out.
+    /// </summary>
+    public bool sendRankAsk(ActivityType type, string? roomId, bool isMustResponse)
+    {
+        if (m_view?.gameObject.activeInHierarchy != true) return false;
+        float now = RealNow();
+        if (now - sendRankRealTimeStartup < RankAskSpacingSeconds) return false;
+        sendRankRealTimeStartup = now;
+        if (isMustResponse) ReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+        if (string.IsNullOrEmpty(roomId)) return false;
+        return type switch
+        {
+            ActivityType.Event => Activities is { } store && SendRankAsk(store, roomId),
+            ActivityType.Championship or ActivityType.Challenge => SendRankedAsk(type, roomId),
+            _ => false,
+        };
+    }
+
+    /// <summary>The guide button: the event guide, unless it is already up or the player is in the tutorial.</summary>
+    public void GuideClick()
+    {
+        // The tutorial event leads a new player; its own pointers stand in for the guide.
+        if (Activities?.eventTypeCount?.eventTypeShowItemNewGuide != null) return;
+        m_view?.OpenForm(UIFormId.Guide_EventForm);
     }
 
     public void OnHide()
@@ -160,7 +265,14 @@ public sealed class ActivityMediator : BaseMediator
         if (m_view?.transform.parent?.gameObject.GetComponent<Widgets.UIPanel>() is { } panel) panel.alpha = 0f;
         m_view?.gameObject.SetActive(false);
         IsCurrShowPanel = false;
+        StopReAsks();
         RemoveRankData();
+    }
+
+    private void StopReAsks()
+    {
+        ReAskRankRegulator.DisableRegulator();
+        clubReAskRankRegulator.DisableRegulator();
     }
 
     /// <summary>The shown activity's cached rank list goes when the player leaves it, so the next visit asks again.</summary>
@@ -179,6 +291,7 @@ public sealed class ActivityMediator : BaseMediator
 
     public void ShowActivityListPanel(bool isRestPosition)
     {
+        StopReAsks();
         eventTypeCount = Activities?.eventTypeCount;
         eventTypeCount?.sortShowItem();
         RemoveRankData();
@@ -209,8 +322,9 @@ public sealed class ActivityMediator : BaseMediator
     }
 
     /// <summary>
-    /// Asks the rank list of an event: a fresh cached list is shown at once; otherwise the ask goes out unless one
-    /// went out less than <see cref="RankAskSpacingSeconds"/> ago or the page is not shown.
+    /// Asks the rank list of an activity: a fresh cached list is shown at once; otherwise the ask goes out unless one
+    /// went out less than <see cref="RankAskSpacingSeconds"/> ago or the page is not shown, and is made again every
+    /// few seconds until its answer comes.
     /// </summary>
     public bool AskRank(EventTypeShowItem item, bool force)
     {
@@ -222,9 +336,9 @@ public sealed class ActivityMediator : BaseMediator
         if (cached != null) m_view?.activityInfoManager?.UpdateRankInfo(cached);
         float now = RealNow();
         if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, force, item.activityType, now, sendRankRealTimeStartup)) return false;
-        if (!SendRankAsk(store, item.roomId)) return false;
-        sendRankRealTimeStartup = now;
-        return true;
+        // A list never asked for is not asked again while an ask of it waits for its answer.
+        if (cached == null && !force && ReAskRankRegulator.isEnable()) return false;
+        return sendRankAsk(item.activityType, item.roomId, true);
     }
 
     public override void OnPressEscapeKey()
@@ -246,8 +360,14 @@ public sealed class ActivityMediator : BaseMediator
     {
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button_exit, 0f, null);
         int from = m_view?.activityTypeManager?.uiFormComefromType ?? ActivityShowPanelData.ComeFromActivityForm;
-        EventPageFlow.Back(from, Interact, CloseCurrentForm, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body));
+        EventPageFlow.Back(from, Interact, CloseCurrentForm, () => ShowActivityListPanel(false), (name, body) => SendNotification(name, body), OpenClub);
     }
+
+    /// <summary>Opens the club over the lobby (back to where a club chat's event line sent the player); the form manager unless a test records it.</summary>
+    public Action OpenClub = () =>
+    {
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ClubMainForm)) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
+    };
 
     public void OnListClick()
     {
@@ -264,6 +384,7 @@ public sealed class ActivityMediator : BaseMediator
     /// <summary>Leaves the page for the lobby's main page.</summary>
     public void CloseCurrentForm()
     {
+        StopReAsks();
         RemoveRankData();
         SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new MenuBtnSelectModel(2, false, -1, -1));
     }

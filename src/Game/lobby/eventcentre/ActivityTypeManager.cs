@@ -4,6 +4,7 @@ using Game.tables;
 using Game.player;
 using Game.util;
 using System.Numerics;
+using Engine.Math;
 using Engine.Scene;
 using Game.lobby;
 using Widgets;
@@ -18,10 +19,15 @@ namespace Game.lobby.eventcentre;
 public class ActivityTypeManager : Behaviour
 {
     public const int Width = 2000, Height = 200;
+    /// <summary>The big picture's frame: left of the name, under the kind's title bar.</summary>
+    public const int PictureX = -600, PictureY = -18, PictureWidth = 200, PictureHeight = 112;
 
     public int uiFormComefromType = ActivityShowPanelData.ComeFromActivityForm;
     public GameObject? Btn_List, Btn_Back;
     public UISprite? Icon_Activity_Title;
+    /// <summary>The big picture of the shown activity, in its kind's frame.</summary>
+    public UISprite? Icon_Border;
+    public UITexture? s_CurrentActivityIcon;
     public UILabel? lab_ActivityType, lab_ActivityName, Lab_ActivityInfo, lab_ActivityState;
     public EventTypeShowItem? eventTypeShowItem;
     public List<EventTypeShowItem> eventTypeShowItems = new();
@@ -41,9 +47,18 @@ public class ActivityTypeManager : Behaviour
         var t = bar.transform;
         m.Icon_Activity_Title = Sprite(t, "Activity_Title", depth + 1, 420, 72, new Vector2(-Width / 2f + 480, Height / 2f - 10), "UI_event_orangebar", "NewMainAtlas", sliced: true);
         m.lab_ActivityType = Label(m.Icon_Activity_Title.transform, "Lab_EventTitle", depth + 2, 400, 60, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
-        m.lab_ActivityName = Label(t, "Lab_ActivityName", depth + 1, 1100, 70, new Vector2(-150, 10), UITypeScale.Heading, UIPalette.TextLight, UILabel.Alignment.Left);
-        m.Lab_ActivityInfo = Label(t, "Lab_ActivityInfo", depth + 1, 1100, 48, new Vector2(-150, -50), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
-        m.lab_ActivityState = Label(t, "Lab_Time", depth + 1, 520, 60, new Vector2(Width / 2f - 560, 0), UITypeScale.Number, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Right);
+        var state = new GameObject(bar.gameObject.world, "Activity_StateBg", t);
+        m.Icon_Border = Sprite(state.transform, "Icon_Border", depth + 1, PictureWidth, PictureHeight, new Vector2(PictureX, PictureY), "UI_popup_Bg", "NewCommonAtlas", sliced: true);
+        m.s_CurrentActivityIcon = Game.ui.UIWidgetBuilder.Widget<UITexture>(m.Icon_Border.transform, "Icon_Activity", depth + 2, PictureWidth - 14, PictureHeight - 14, Vector2.Zero);
+        m.s_CurrentActivityIcon.gameObject.SetActive(false);
+        m.lab_ActivityName = Label(state.transform, "Lab_ActivityName", depth + 1, 840, 70, new Vector2(-50, 10), UITypeScale.Heading, UIPalette.TextLight, UILabel.Alignment.Left);
+        m.lab_ActivityName.overflowMethod = UILabel.Overflow.ShrinkContent;
+        // The kinds' name colours are light: a dark outline keeps them readable on the bright header.
+        m.lab_ActivityName.effectStyle = UILabel.Effect.Outline;
+        m.lab_ActivityName.effectColor = new Color(0.16f, 0.1f, 0.05f, 1f);
+        m.Lab_ActivityInfo = Label(state.transform, "Lab_ActivityInfo", depth + 1, 840, 48, new Vector2(-50, -50), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
+        m.Lab_ActivityInfo.overflowMethod = UILabel.Overflow.ShrinkContent;
+        m.lab_ActivityState = Label(state.transform, "Lab_Time", depth + 1, 380, 60, new Vector2(Width / 2f - 480, 0), UITypeScale.Number, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Right);
         m.Btn_Back = Button(t, "btn_Back", depth + 2, 200, 110, new Vector2(-Width / 2f + 130, 0), "UI_common_btn_blue", "Back");
         m.Btn_List = Button(t, "btn_List", depth + 2, 220, 110, new Vector2(Width / 2f - 150, 0), "UI_common_btn_yellow", "List");
         return m;
@@ -80,18 +95,84 @@ public class ActivityTypeManager : Behaviour
         _ => false,
     };
 
+    /// <summary>The table texts and big picture of an activity: name, description and picture ids; empty for a kind or row the tables lack.</summary>
+    public static (string NameId, string DescribeId, string BigIconId) RowOf(ActivityType type, int eventId, IPlayerTableLookup tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        return type switch
+        {
+            ActivityType.Event when tables.GetEventRow(eventId) is { } r => (r.NameId, r.DescribeId, r.BigIconId),
+            ActivityType.Championship when Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(eventId) is { } c => (c.NameId, c.DescribeId, c.BigIconId),
+            ActivityType.Challenge when Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeData(eventId) is { } c => (c.NameId, c.DescribeId, c.BigIconId),
+            ActivityType.ClubEvent when Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId) is { } c => (c.Row.NameId, c.Row.DescribeId, c.Row.BigIconId),
+            ActivityType.ClubChallenge when Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeDataById(eventId) is { } c
+                => (c.dRClubChallengeTable.NameId, c.dRClubChallengeTable.DescribeId, c.dRClubChallengeTable.BigIconId),
+            _ => ("", "", ""),
+        };
+    }
+
+    /// <summary>The title bar of each kind (club kinds their club bar).</summary>
+    public static string TitleBarOf(ActivityType type) => type switch
+    {
+        ActivityType.Challenge => "UI_event_pinkbar",
+        ActivityType.Championship => "UI_event_bluebar",
+        ActivityType.ClubEvent or ActivityType.ClubChallenge => "UI_club_topbar",
+        _ => "UI_event_orangebar",
+    };
+
+    /// <summary>The big picture's frame of each kind, with its atlas.</summary>
+    public static (string Sprite, string Atlas) FrameOf(ActivityType type) => type switch
+    {
+        ActivityType.Challenge or ActivityType.Championship => ("UI_challenge_frame", "NewShopFormAtlas"),
+        ActivityType.ClubEvent or ActivityType.ClubChallenge => ("UI_clubpopup_Bg", "Club"),
+        _ => ("UI_popup_Bg", "NewCommonAtlas"),
+    };
+
+    /// <summary>The name's colour of each kind.</summary>
+    public static Color NameColourOf(ActivityType type) => type switch
+    {
+        ActivityType.Challenge => new Color(242 / 255f, 58 / 255f, 105 / 255f, 1f),
+        ActivityType.Championship => new Color(42 / 255f, 154 / 255f, 255 / 255f, 1f),
+        ActivityType.ClubEvent or ActivityType.ClubChallenge => new Color(168 / 255f, 66 / 255f, 234 / 255f, 1f),
+        _ => new Color(249 / 255f, 178 / 255f, 70 / 255f, 1f),
+    };
+
     public void RefreshShowInfo(EventTypeShowItem e)
     {
         eventTypeShowItem = e;
         Btn_List?.SetActive(ListButtonShown(e.activityType, uiFormComefromType, HasGuideEvent()));
-        if (lab_ActivityType != null) lab_ActivityType.text = Local(Text, KindTextId(e.activityType), KindFallback(e.activityType));
-        if (Icon_Activity_Title != null) Icon_Activity_Title.spriteName = ActivityListItem.BarOf(e.activityType);
-        if (lab_ActivityName != null) lab_ActivityName.text = ActivityListItem.NameOf(e, Tables, Text);
+        bool known = e.activityType is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubEvent or ActivityType.ClubChallenge;
+        var (nameId, describeId, pictureId) = RowOf(e.activityType, e.event_id, Tables);
+        if (known && lab_ActivityType != null) lab_ActivityType.text = Local(Text, KindTextId(e.activityType), KindFallback(e.activityType));
+        if (known && Icon_Activity_Title != null)
+        {
+            Icon_Activity_Title.atlasName = "NewMainAtlas";
+            Icon_Activity_Title.spriteName = TitleBarOf(e.activityType);
+        }
+        if (known && Icon_Border != null)
+        {
+            var (frame, atlas) = FrameOf(e.activityType);
+            Icon_Border.atlasName = atlas;
+            Icon_Border.spriteName = frame;
+        }
+        if (lab_ActivityName != null)
+        {
+            lab_ActivityName.text = ActivityListItem.NameOf(e, Tables, Text);
+            if (nameId.Length > 0 && Text(nameId) is { Length: > 0 } name && name != nameId) lab_ActivityName.text = name;
+            lab_ActivityName.color = NameColourOf(e.activityType);
+        }
         if (Lab_ActivityInfo != null)
         {
-            string id = e.activityType == ActivityType.Event ? Tables.GetEventRow(e.event_id)?.DescribeId ?? "" : "";
-            string describe = id.Length > 0 ? Text(id) : "";
-            Lab_ActivityInfo.text = describe == id ? "" : describe;
+            string describe = describeId.Length > 0 ? Text(describeId) : "";
+            Lab_ActivityInfo.text = describe == describeId ? "" : describe;
+        }
+        // An empty picture id keeps the picture; one the resource table lacks clears it.
+        if (pictureId.Length > 0 && s_CurrentActivityIcon != null)
+        {
+            bool hasPicture = UIResourcePictures.Row(pictureId) != null;
+            s_CurrentActivityIcon.gameObject.SetActive(hasPicture);
+            if (hasPicture) UIResourcePictures.SetTexture(s_CurrentActivityIcon, pictureId);
+            else s_CurrentActivityIcon.mainTexture = default;
         }
         bool noCountdown = e.activityType == ActivityType.Challenge
             || (e.activityType == ActivityType.Event && e.endsWithQuests && e.objEventData is EventSingleData ev && !ev.isAllQuestFinished());

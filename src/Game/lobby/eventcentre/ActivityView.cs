@@ -1,3 +1,4 @@
+using Game.core;
 using Game.events;
 using Game.tables;
 using Game.player;
@@ -17,15 +18,24 @@ namespace Game.lobby.eventcentre;
 public sealed class ActivityView : BaseView
 {
     public const int ScreenDepth = 20;
+    /// <summary>The guide button: in the top right corner, above the header.</summary>
+    public const int GuideX = 1040, GuideY = 578;
 
     public GameObject? tActivityList, tActivityInfo;
     public ActivityTypeManager? activityTypeManager;
     public ActivityInfoManager? activityInfoManager;
     public ActivityListPanel? activityListPanel;
-    public GameObject? btn_Back;
+    public GameObject? btn_Back, btn_Guide;
+    /// <summary>The background that drifts sideways behind both layers.</summary>
+    public UITexture? moveTextureBg;
     /// <summary>The tables and clock the screens read; the game's unless a test sets its own before set-up.</summary>
     public IPlayerTableLookup Tables = new PlayerTableLookup();
     public Func<long> ServerNow = Game.util.TimeUtil.TimeServer.GetServeTimeMil;
+    /// <summary>Opens a form; the form manager unless a test records it.</summary>
+    public Action<UIFormId> OpenForm = form =>
+    {
+        if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, form)) UIExtension.OpenUIForm(ui, form);
+    };
 
     public override string GetMediatorName() => ActivityMediator.NAME;
 
@@ -33,6 +43,10 @@ public sealed class ActivityView : BaseView
     {
         base.InitComponent();
         if (tActivityList != null) return;
+        var vertical = new GameObject(gameObject.world, "Adapte_Vertical", transform);
+        moveTextureBg = UIWidgetBuilder.Widget<UITexture>(vertical.transform, "Icon_moveBg", 1, 2300, 1300, Vector2.Zero);
+        // Clear until a scrolling picture is given: the lobby's own background shows through.
+        moveTextureBg.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
         tActivityList = new GameObject(gameObject.world, "Adapte_Full", transform);
         tActivityInfo = new GameObject(gameObject.world, "Adapte_Self", transform);
         activityListPanel = ActivityListPanel.Create(tActivityList.transform, ScreenDepth);
@@ -45,6 +59,7 @@ public sealed class ActivityView : BaseView
         activityTypeManager.Tables = Tables;
         activityTypeManager.ServerNow = ServerNow;
         activityInfoManager = ActivityInfoManager.Create(tActivityInfo.transform, ScreenDepth, Tables, ServerNow, gameObject.GetComponentInChildren<IEventRedeemTab>(true));
+        btn_Guide = Button(transform, "Icon_Guide", ScreenDepth + 6, 100, 100, new Vector2(GuideX, GuideY), "UI_common_btn_yellow", "?");
         tActivityInfo.SetActive(false);
     }
 
@@ -60,6 +75,7 @@ public sealed class ActivityView : BaseView
         tActivityList?.SetActive(false);
         tActivityInfo?.SetActive(true);
         activityInfoManager?.ShowInfo(tab, item, true);
+        if (EventScreens.ShouldOpenGuide(item)) OpenForm(UIFormId.Guide_EventForm);
     }
 
     public bool IsOnActivityLayer => tActivityInfo?.activeSelf == true;

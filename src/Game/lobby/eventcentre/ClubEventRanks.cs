@@ -43,16 +43,26 @@ public sealed class ClubEventRanks
         return true;
     }
 
-    public void ClubsReady(ClubActivityRankView? view)
+    /// <summary>Hands the club ranking to the tab when it is the tab's room; true when it was handed in.</summary>
+    public bool ClubsReady(ClubActivityRankView? view)
     {
-        if (view == null || m_Clubs == null || view.eventTypeShowItem?.roomId != m_Room) return;
+        if (view == null || m_Clubs == null || view.eventTypeShowItem?.roomId != m_Room) return false;
         view.ShowClubRankInfo(m_Clubs, true);
+        return true;
     }
 
-    public void MatesReady(ClubActivityRankView? view)
+    /// <summary>Hands the member ranking to the tab when it came for the tab's room; true when it was handed in.</summary>
+    public bool MatesReady(ClubActivityRankView? view)
     {
-        if (view == null || m_Mates == null || view.eventTypeShowItem?.roomId != m_Room || m_Mates.CurrDataState != NetDataState.SUCCESS) return;
+        if (view == null || m_Mates == null || view.eventTypeShowItem?.roomId != m_Room || m_Mates.CurrDataState != NetDataState.SUCCESS) return false;
         view.ShowMateRankInfo(MateList(m_Mates, m_Room, Player()?.Id ?? string.Empty), true);
+        return true;
+    }
+
+    /// <summary>A club ranking whose query failed (no answer within its wait) is asked again.</summary>
+    public void RecheckFailedClubs()
+    {
+        if (m_Clubs is { CurrDataState: NetDataState.FAILED } clubs) clubs.NetStateCheck();
     }
 
     /// <summary>The member ranking as the shared rank list shows it, the player's own row pinned.</summary>

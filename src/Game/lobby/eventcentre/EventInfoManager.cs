@@ -40,7 +40,10 @@ public class EventInfoManager : ViewMsgHelper
     public EventQuestManager? eventQuestManager;
     public EventTypeShowItem? eventTypeShowItem;
     public EventSingleData? eventSingleData;
-    public List<DREventPointRewardsTable> milestones = new();
+    /// <summary>The shown club event's record, when the entry is a club event.</summary>
+    public ClubEventSingleData? clubEventData;
+    /// <summary>The milestones shown, by target ascending (an event's or a club event's rows).</summary>
+    public List<Game.tables.activity.DRPointRewardsRow> milestones = new();
     public int CurrentScore, selectIndex = -1, totalShowCount, barWidth = EventScoreBar.DefaultWidth;
     public bool isTimeEnd = true;
     public float nextUpdateTime, updateInterval = 1f;
@@ -83,6 +86,9 @@ public class EventInfoManager : ViewMsgHelper
         m.lab_ActivityState = Label(info, "Lab_Time", depth + 2, 520, 60, new Vector2(Width / 2f - 290, 30), UITypeScale.Heading, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Right);
 
         var score = Sprite(t, "Score", depth, Width, 170, new Vector2(0, 220), "UI_common_panel_inner", sliced: true);
+        // The score area's own hit area: a press on it (off the milestones and the bubble) folds the bubble.
+        var drag = UIWidgetBuilder.Widget<UIWidget>(score.transform, "GiftDrag", depth, Width, 170, Vector2.Zero);
+        drag.gameObject.AddComponent<BoxCollider>();
         m.Lab_Score = Label(score.transform, "Lab_Score", depth + 2, 240, 80, new Vector2(-Width / 2f + 170, 18), UITypeScale.Title, UIPalette.TextGold);
         m.Lab_pts = Label(score.transform, "Lab_pts", depth + 2, 240, 40, new Vector2(-Width / 2f + 170, -50), UITypeScale.Caption, UIPalette.TextSoft);
         var bar = new GameObject(root.world, "tScoreProgress", score.transform);
@@ -155,7 +161,8 @@ public class EventInfoManager : ViewMsgHelper
         }
         eventTypeShowItem = item;
         eventSingleData = item.objEventData as EventSingleData;
-        if (eventSingleData == null) return;
+        clubEventData = item.objEventData as ClubEventSingleData;
+        if (eventSingleData == null && clubEventData == null) return;
         SetData();
         icon_LeftMore?.gameObject.SetActive(false);
         icon_RightMore?.gameObject.SetActive(false);
@@ -171,6 +178,7 @@ public class EventInfoManager : ViewMsgHelper
     {
         eventTypeShowItem = counts?.getCurrentEventTypeShowItem(eventTypeShowItem) ?? eventTypeShowItem;
         eventSingleData = eventTypeShowItem?.objEventData as EventSingleData ?? eventSingleData;
+        clubEventData = eventTypeShowItem?.objEventData as ClubEventSingleData ?? clubEventData;
         SetData();
         eventQuestManager?.RefreshShowInfo(counts);
     }
@@ -184,28 +192,34 @@ public class EventInfoManager : ViewMsgHelper
     /// <summary>The header: name, description (folded), big icon and countdown of the shown event.</summary>
     public void RefreshHeader(EventTypeShowItem item)
     {
-        var row = item.activityType == ActivityType.Event ? Tables.GetEventRow(item.event_id) : null;
+        // Every kind's row: events, championships, challenges, club events and club challenges.
+        var (nameId, describeId, pictureId) = ActivityTypeManager.RowOf(item.activityType, item.event_id, Tables);
         if (lab_ActivityName != null)
         {
-            lab_ActivityName.text = row == null ? "" : Local(Text, row.NameId, "");
+            lab_ActivityName.text = nameId.Length == 0 ? "" : Local(Text, nameId, "");
             if (Game.tables.sprites.UISpriteNames.Lab_ActivityNameColorDic.TryGetValue(item.activityType, out var colour)) lab_ActivityName.color = colour;
         }
         if (Lab_ActivityInfo != null)
         {
-            Lab_ActivityInfo.text = row == null ? "" : Local(Text, row.DescribeId, "");
+            Lab_ActivityInfo.text = describeId.Length == 0 ? "" : Local(Text, describeId, "");
             Lab_ActivityInfo.transform.localScale = new Vector3(1, 0, 1);
         }
-        if (row != null && !string.IsNullOrEmpty(row.BigIconId))
+        if (pictureId.Length > 0)
         {
             // An unknown picture leaves the slot empty rather than a blank square.
-            bool known = UIResourcePictures.Row(row.BigIconId) != null;
+            bool known = UIResourcePictures.Row(pictureId) != null;
             s_CurrentActivityIcon?.gameObject.SetActive(known);
-            if (known) UIResourcePictures.SetTexture(s_CurrentActivityIcon, row.BigIconId);
+            if (known) UIResourcePictures.SetTexture(s_CurrentActivityIcon, pictureId);
             else if (s_CurrentActivityIcon != null) s_CurrentActivityIcon.mainTexture = default;
         }
         if (Lab_More != null) Lab_More.text = Local(Text, "badge_more", "More");
         if (moreArrow != null) moreArrow.transform.localScale = Vector3.One;
-        bool endsWithQuests = Tables.GetEventsScheduleRow(item.event_sche_id)?.FinishType == 1;
+        if (item.activityType == ActivityType.Challenge)
+        {
+            lab_ActivityState?.gameObject.SetActive(false);
+            return;
+        }
+        bool endsWithQuests = item.activityType == ActivityType.Event && Tables.GetEventsScheduleRow(item.event_sche_id)?.FinishType == 1;
         if (endsWithQuests && eventSingleData?.isAllQuestFinished() == false)
         {
             lab_ActivityState?.gameObject.SetActive(false);
@@ -261,18 +275,32 @@ public class EventInfoManager : ViewMsgHelper
 
     private List<int> Targets => milestones.Select(r => r.PointRequired).ToList();
 
+    /// <summary>Whether the bar shows a club event's milestones.</summary>
+    public bool IsClub => eventSingleData == null && clubEventData != null;
+
+    private List<int>? Claimed => eventSingleData?.points_rewarded ?? clubEventData?.points_rewarded;
+
     public void SetData()
     {
-        var ev = eventSingleData;
-        if (ev == null) return;
-        CurrentScore = ev.cur_sum_score;
-        milestones = ev.MilestonesDescending();
-        milestones.Reverse();
+        if (eventSingleData is { } ev)
+        {
+            CurrentScore = ev.cur_sum_score;
+            milestones = ev.MilestonesDescending().Cast<Game.tables.activity.DRPointRewardsRow>().ToList();
+            milestones.Reverse();
+        }
+        else if (clubEventData is { } club)
+        {
+            CurrentScore = (int)Math.Min(int.MaxValue, club.cur_sum_score);
+            milestones = (Tables.GetClubEventPointRewardRows(club.event_id) ?? Array.Empty<Game.tables.club.DRClubEventPointRewardsTable>())
+                .OrderBy(r => r.PointRequired).ThenBy(r => r.Id).Cast<Game.tables.activity.DRPointRewardsRow>().ToList();
+        }
+        else return;
         if (milestones.Count > MaxMilestones) milestones.RemoveRange(MaxMilestones, milestones.Count - MaxMilestones);
         totalShowCount = milestones.Count;
         var targets = Targets;
-        var bar = EventScoreBar.Of(targets, CurrentScore, ev.points_rewarded);
-        SetSliderWidth(bar.Reached + 1, totalShowCount);
+        var bar = EventScoreBar.Of(targets, CurrentScore, Claimed);
+        // An event's bar scrolls as if one more milestone were reached than a club event's.
+        SetSliderWidth(IsClub ? bar.Reached : bar.Reached + 1, totalShowCount);
         if (sliderFill != null) sliderFill.fillAmount = bar.Fill;
         SetAllScoreStar(bar.Next);
         if (Lab_Score != null) Lab_Score.text = CurrentScore.ToString(CultureInfo.InvariantCulture);
@@ -305,8 +333,8 @@ public class EventInfoManager : ViewMsgHelper
             bool used = k < milestones.Count;
             icon.gameObject.SetActive(used);
             if (!used) continue;
-            icon.transform.localPosition = new Vector3(EventScoreBar.IconX(k, barWidth, false), 20, 0);
-            icon.SetRewardData(milestones[k].PointRequired, CurrentScore, nextScore, eventSingleData?.points_rewarded);
+            icon.transform.localPosition = new Vector3(EventScoreBar.IconX(k, barWidth, IsClub), 20, 0);
+            icon.SetRewardData(milestones[k].PointRequired, CurrentScore, nextScore, Claimed);
         }
     }
 
@@ -377,9 +405,32 @@ public class EventInfoManager : ViewMsgHelper
     /// <summary>Whether the bubble is open (its height not folded away).</summary>
     public bool IsRewardBubbleOpen => ShowRewardAnim != null && ShowRewardAnim.transform.localScale.Y != 0;
 
+    /// <summary>The widgets of this panel a press on which folds the open reward bubble (a tapped milestone reopens it by its own click).</summary>
+    public static readonly IReadOnlyList<string> BubbleClosers = ["GiftDrag", "Btn_More", "Activity_StateBg", "Icon_ScoreStar"];
+
+    /// <summary>What lies under the pointer at a press (or the back key): the UI camera's hit unless a test names one.</summary>
+    public Func<GameObject?>? PressedObject;
+
+    private GameObject? ObjectUnderPress()
+    {
+        if (PressedObject != null) return PressedObject();
+        var input = world.Input;
+        if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return null;
+        var root = gameObject.GetComponentInParent<UIRoot>();
+        return root?.uiCamera.Raycast(root, input.mousePosition);
+    }
+
+    /// <summary>A press on the panel's header, its score area or a milestone folds the open bubble; one inside the bubble leaves it.</summary>
+    public void CloseBubbleOnPress()
+    {
+        if (!IsRewardBubbleOpen || ObjectUnderPress() is not { } hit || !hit.transform.IsChildOf(transform)) return;
+        if (BubbleClosers.Contains(hit.name)) IsShowRewardAnim(false, 0);
+    }
+
     protected override void Update()
     {
         if (!isTimeEnd) UpdateChestTime();
+        CloseBubbleOnPress();
         if (progressScroll is not { enabled: true } || progressPanel == null || pointRewardItemLists.Count == 0) return;
         float o = progressPanel.clipOffset.X;
         icon_LeftMore?.gameObject.SetActive(o > EventScoreBar.EveryItemWidth - 20);
@@ -397,6 +448,10 @@ public class EventPointRewardItem : Behaviour
     public int m_currentIndex;
     public Action<int>? clickAction;
     public EventScoreBar.MilestoneLook look;
+    /// <summary>The star's bounce, which runs while the milestone can be claimed.</summary>
+    public TweenPosition? tweenPosition;
+    /// <summary>How high the star bounces, and how long one way takes.</summary>
+    public const float BounceHeight = 10f, BounceSeconds = 0.4f;
 
     public static readonly Color Grey = new(160 / 256f, 160 / 256f, 160 / 256f, 1f), Yellow = new(255 / 256f, 226 / 256f, 0, 1f), Pale = new(200 / 256f, 200 / 256f, 200 / 256f, 1f);
 
@@ -413,6 +468,13 @@ public class EventPointRewardItem : Behaviour
         item.Lab_point = Label(root.transform, "Lab_point", depth + 2, 110, 34, new Vector2(0, -52), UITypeScale.Caption, Grey);
         item.m_currentIndex = index;
         item.clickAction = onClick;
+        item.tweenPosition = item.Icon_ScoreStar.gameObject.AddComponent<TweenPosition>();
+        item.tweenPosition.from = Vector3.Zero;
+        item.tweenPosition.to = new Vector3(0, BounceHeight, 0);
+        item.tweenPosition.duration = BounceSeconds;
+        item.tweenPosition.style = UITweener.Style.PingPong;
+        item.tweenPosition.method = UITweener.Method.EaseInOut;
+        item.tweenPosition.enabled = false;
         ButtonBase.SetClickEvent(item.Icon_ScoreStar.gameObject, _ => item.OnClickBtn(), ButtonBase.TweenType.TweenScale_Self);
         return item;
     }
@@ -436,6 +498,24 @@ public class EventPointRewardItem : Behaviour
         if (NextScale != null) NextScale.transform.localScale = Vector3.One;
         if (Icon_ScoreStar != null) Icon_ScoreStar.color = look == EventScoreBar.MilestoneLook.Claimed ? Color.black : Color.white;
         Icon_Got?.gameObject.SetActive(look == EventScoreBar.MilestoneLook.Claimed);
+        SetAnim(look == EventScoreBar.MilestoneLook.Claimable);
+    }
+
+    /// <summary>The star bounces while on; off, it stops where it rests.</summary>
+    public void SetAnim(bool on)
+    {
+        if (tweenPosition == null) return;
+        if (on)
+        {
+            if (!tweenPosition.enabled)
+            {
+                tweenPosition.ResetToBeginning();
+                tweenPosition.PlayForward();
+            }
+            return;
+        }
+        tweenPosition.enabled = false;
+        tweenPosition.transform.localPosition = Vector3.Zero;
     }
 
     public void setIsSelectItem(bool isShow) => Icon_ScoreStarBg?.gameObject.SetActive(isShow);

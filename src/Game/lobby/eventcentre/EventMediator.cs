@@ -46,10 +46,19 @@ public sealed class EventMediator : BaseMediator
     private bool HasJoinClub => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy p && p.HasJoinClub;
     private EventShowPanelManager? Tabs => m_view?.eventShowPanelManager;
 
+    /// <summary>Whether this page is the lobby's events page in this run (the lobby form holds both).</summary>
+    public static bool Answers => EventPages.Answers(isSecondPage: true);
+
     public override void OnInit(UIForm? uiForm, object? userData)
     {
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
+        if (!Answers)
+        {
+            // The other events page answers: this one stays hidden and out of the lobby's pages.
+            m_view.gameObject.SetActive(false);
+            return;
+        }
         m_view.InitComponent();
         if (Tabs?.Btn_List is { } list) ButtonBase.SetClickEvent(list, _ => OnListClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.btn_Guide is { } guide) ButtonBase.SetClickEvent(guide, _ => GuideClick(), ButtonBase.TweenType.TweenScale_Self);
@@ -68,6 +77,7 @@ public sealed class EventMediator : BaseMediator
 
     public override void HandleNotification(INotification notification)
     {
+        if (!Answers) return;
         switch (notification.Name)
         {
             case Constant.ViewMessage.MENUPAGE_CENTER_FIHISH:

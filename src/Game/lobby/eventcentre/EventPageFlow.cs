@@ -12,8 +12,13 @@ namespace Game.lobby.eventcentre;
 public static class EventPageFlow
 {
     /// <summary>The least time between two rank asks of a page, and the age after which a cached list is asked again.</summary>
-    public const float RankAskSpacingSeconds = 10f;
-    public const long RankStaleMil = 60_000;
+    public const float RankAskSpacingSeconds = 2f;
+    public const long RankStaleMil = 15_000;
+    /// <summary>Seconds after which an ask that wants its answer is made again while none came.</summary>
+    public const float ReAskSeconds = 8f;
+
+    /// <summary>The kinds whose player ranking a page asks: events, championships and challenges.</summary>
+    public static bool IsRankedKind(ActivityType type) => type is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge;
 
     /// <summary>
     /// The depth of the panel a page's view draws in: the page's own panel where the lobby gives the page one, else
@@ -33,17 +38,42 @@ public static class EventPageFlow
         else send(pending.commandName, pending);
     }
 
-    /// <summary>The back action from an entry: to the lobby for a player sent from its main screen or club chat, else as <see cref="PendingOrList"/>.</summary>
-    public static void Back(int comeFrom, IActivityJumpState? interact, Action toLobby, Action showList, Action<string, object?> send)
+    /// <summary>
+    /// The back action from an entry: to the lobby for a player sent from its main screen; to the lobby with the club
+    /// opened over it for one sent from the club chat (when <paramref name="openClub"/> is given); else as
+    /// <see cref="PendingOrList"/>.
+    /// </summary>
+    public static void Back(int comeFrom, IActivityJumpState? interact, Action toLobby, Action showList, Action<string, object?> send, Action? openClub = null)
     {
-        if (comeFrom is ActivityShowPanelData.ComeFromMainUIForm or ActivityShowPanelData.ComeFromClubChatForm) toLobby();
+        if (comeFrom is ActivityShowPanelData.ComeFromMainUIForm) toLobby();
+        else if (comeFrom is ActivityShowPanelData.ComeFromClubChatForm)
+        {
+            toLobby();
+            openClub?.Invoke();
+        }
         else PendingOrList(interact, showList, send);
     }
 
+    /// <summary>The achievement groups a shown events page checks for stages to announce.</summary>
+    public static readonly IReadOnlyList<int> AchievementGroups = [8, 9, 10];
+
     /// <summary>
-    /// Whether an event's rank list goes out now: only while the page shows, for an event whose cached list is
+    /// The background drifts left by a thousandth of its width per second of game time and starts again once it has
+    /// gone a whole width either way.
+    /// </summary>
+    public static void ScrollBackground(Widgets.UITexture? tex, float frameTime)
+    {
+        if (tex == null) return;
+        var uv = tex.uvRect;
+        float x = uv.x - 0.001f * frameTime;
+        if (!(x > -1f && x < 1f)) x = 0f;
+        tex.uvRect = new Engine.Math.Rect(x, uv.y, uv.width, uv.height);
+    }
+
+    /// <summary>
+    /// Whether a rank list goes out now: only while the page shows, for a ranked kind whose cached list is
     /// missing or stale (or when forced), and not sooner than the spacing after the last ask.
     /// </summary>
     public static bool ShouldAskRank(ActivityRankData? cached, long serverNow, bool pageShown, bool force, ActivityType type, float realNow, float lastAsk) =>
-        pageShown && (force || cached == null || serverNow - cached.refreshTime > RankStaleMil) && type == ActivityType.Event && realNow - lastAsk >= RankAskSpacingSeconds;
+        pageShown && (force || cached == null || serverNow - cached.refreshTime > RankStaleMil) && IsRankedKind(type) && realNow - lastAsk >= RankAskSpacingSeconds;
 }

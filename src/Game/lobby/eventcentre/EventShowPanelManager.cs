@@ -30,7 +30,9 @@ public class EventShowPanelManager : ViewMsgHelper
     public EventInfoManager? eventInfoManager;
     public ActivityRankView? activityRankView;
     public ActivityRankRewardView? activityRankRewardView;
-    public readonly List<GameObject> activityMarkBtns = new();
+    public readonly List<ActivityMarkBtn> activityMarkBtns = new();
+    /// <summary>The highlighted tab.</summary>
+    public ActivityMarkBtn? currentSelectBtn;
     /// <summary>The tab values in bar order, as their numbers (an event's <see cref="EventSelectShowType"/>, else <see cref="ActivitySelectShowType"/>).</summary>
     public readonly List<int> tabValues = new();
     public bool eventTabs;
@@ -150,38 +152,44 @@ public class EventShowPanelManager : ViewMsgHelper
         while (activityMarkBtns.Count < n)
         {
             int slot = activityMarkBtns.Count;
-            var b = Button(btnParent.transform, "mark" + slot, m_Depth + 6, 200, TabHeight, Vector2.Zero, "UI_common_btn_blue", "");
-            ButtonBase.SetClickEvent(b, _ => OnTab(slot), ButtonBase.TweenType.TweenScale_Self);
+            var b = ActivityMarkBtn.Create(btnParent.transform, "mark" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture), m_Depth + 6, 200, TabHeight);
+            ButtonBase.SetClickEvent(b.icon!.gameObject, _ => OnTab(b), ButtonBase.TweenType.TweenScale_Self);
             activityMarkBtns.Add(b);
         }
         int w = n == 0 ? 0 : BarWidth / n;
         for (int i = 0; i < activityMarkBtns.Count; i++)
         {
             var b = activityMarkBtns[i];
-            b.SetActive(i < n && n > 1);
-            if (i >= n) continue;
-            if (b.GetComponent<UISprite>() is { } s) s.width = w;
-            b.transform.localPosition = new Vector3((i - (n - 1) / 2f) * (w + TabGap), 0, 0);
-            if (b.transform.Find("Lab")?.gameObject.GetComponent<UILabel>() is { } lab)
+            if (i >= n)
             {
-                lab.width = Math.Max(40, w - 20);
-                lab.text = eventTabs ? getEventBtnString((EventSelectShowType)values[i]) : getBtnString((ActivitySelectShowType)values[i]);
+                b.SetItemActive(false);
+                continue;
             }
+            // A lone tab is not shown: there is nothing to switch to.
+            b.gameObject.SetActive(n > 1);
+            b.SetBtnWidth(w);
+            b.transform.localPosition = new Vector3((i - (n - 1) / 2f) * (w + TabGap), 0, 0);
+            b.ShowInfo(values[i], eventTabs ? getEventBtnString((EventSelectShowType)values[i]) : getBtnString((ActivitySelectShowType)values[i]));
         }
     }
 
     private void HighLight(int value)
     {
         currentSelect = value;
+        currentSelectBtn = null;
         for (int i = 0; i < activityMarkBtns.Count && i < tabValues.Count; i++)
-            if (activityMarkBtns[i].GetComponent<UISprite>() is { } s) s.spriteName = tabValues[i] == value ? "UI_common_btn_yellow" : "UI_common_btn_blue";
+        {
+            bool on = tabValues[i] == value;
+            activityMarkBtns[i].SetHighLight(on);
+            if (on) currentSelectBtn = activityMarkBtns[i];
+        }
     }
 
-    private void OnTab(int slot)
+    private void OnTab(ActivityMarkBtn tab)
     {
-        if (slot >= tabValues.Count) return;
-        if (eventTabs) OnClickEventSelectBtn(tabValues[slot]);
-        else OnClickBtn(tabValues[slot]);
+        if (tab.index < 0) return;
+        if (eventTabs) OnClickEventSelectBtn(tab.index);
+        else OnClickBtn(tab.index);
     }
 
     /// <summary>An event tab's tap: the sound, then (unless it is the tab shown) the page's notification for it.</summary>

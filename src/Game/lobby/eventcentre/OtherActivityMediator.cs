@@ -16,8 +16,8 @@ namespace Game.lobby.eventcentre;
 
 /// <summary>
 /// The other activity form's mediator: shows one championship, challenge or club challenge with its panel, tabs
-/// and entry strip, asks the shown room's rank list and asks again every 8 s until a reply comes (a few times at
-/// most), sends the panels' claims, falls back to the first entry of the kind when the shown one is gone, and
+/// and entry strip, asks the shown room's rank list and asks again every 8 s while it shows the entry and no reply
+/// has come, sends the panels' claims, falls back to the first entry of the kind when the shown one is gone, and
 /// returns the player where they came from.
 /// </summary>
 public sealed class OtherActivityMediator : BaseMediator
@@ -25,8 +25,8 @@ public sealed class OtherActivityMediator : BaseMediator
     public const string NAME = "Zezezad.OtherActivityMediator";
     /// <summary>Seconds between two asks of a rank list that has not come.</summary>
     public const float ReAskSeconds = 8f;
-    /// <summary>Unanswered asks of one entry after which the form stops asking (the list shows no rows).</summary>
-    public const int MaxReAsks = 5;
+    /// <summary>Unanswered asks of one entry after which the silence is logged (the form goes on asking).</summary>
+    public const int SilentAsksLogged = 5;
 
     private readonly OtherActivityView? m_view;
     public bool IsCurrShowPanel { get; set; }
@@ -471,7 +471,11 @@ public sealed class OtherActivityMediator : BaseMediator
         }
     }
 
-    /// <summary>One more ask of a list that has not come, up to <see cref="MaxReAsks"/>; then the list shows that it has no rows.</summary>
+    /// <summary>
+    /// One more ask of a list that has not come. The form keeps asking at the same pace for as long as it shows the
+    /// entry (a long outage ends with the list, not with a form that has stopped asking); the wait ends with a reply,
+    /// a change of entry or the form's close. A long silence is logged once per entry.
+    /// </summary>
     private void ReAsk(EventTypeShowItem? shown, ref int count, Action<EventTypeShowItem> ask)
     {
         var r = GetReFreshEventItem(shown);
@@ -480,23 +484,13 @@ public sealed class OtherActivityMediator : BaseMediator
             DeleteNotItemRefreshPanel(null);
             return;
         }
-        if (++count > MaxReAsks)
-        {
-            GameFrameworkLog.Warning("No rank list of room {0} came after {1} asks; the form stops asking.", r.roomId, MaxReAsks);
-            var tabs = m_view?.activityInfoManager;
-            var list = r.activityType == ActivityType.Championship ? tabs?.championShipView?.rankListManager : tabs?.challengeView?.rankListManager;
-            list?.ShowInfo(new ActivityRankData { activityType = r.activityType, activityRoomId = r.roomId });
-            return;
-        }
+        if (++count == SilentAsksLogged)
+            GameFrameworkLog.Warning("No rank list of room {0} came after {1} asks; the form keeps asking every {2} s.", r.roomId, SilentAsksLogged, ReAskSeconds);
         ask(r);
     }
 
     private void ScrollBackground(float frameTime)
     {
-        if (!isShow || m_view?.moveTextureBg is not { } tex) return;
-        var uv = tex.uvRect;
-        float x = uv.x - 0.001f * frameTime;
-        if (!(x > -1f && x < 1f)) x = 0f;
-        tex.uvRect = new Rect(x, uv.y, uv.width, uv.height);
+        if (isShow) EventPageFlow.ScrollBackground(m_view?.moveTextureBg, frameTime);
     }
 }

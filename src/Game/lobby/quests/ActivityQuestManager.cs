@@ -62,6 +62,18 @@ public class ActivityQuestManager : Behaviour
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
     public IPlayerTableLookup Tables = new PlayerTableLookup();
 
+    /// <summary>The tutorial's hint on the tutorial event's first reward quest (see <see cref="isGuideEvent"/>).</summary>
+    public const int GuideQuestId = Constant.LocalData.GuidEventQuestId;
+    /// <summary>A tutorial object another screen hangs under the list; while it is set the list leaves the hint alone.</summary>
+    public GameObject? guideObj;
+    /// <summary>Shows and hides the hint; the guide overlay unless a test records it.</summary>
+    public Action<Game.catalog.GuideModel> ShowHint = m => Game.catalog.EquipCtrl.Use(c => c.ShowGuide(m));
+    public Action<Transform> HideHint = t => Game.catalog.EquipCtrl.Use(c => c.HideGuide(t));
+    /// <summary>The fish the player has caught; the player store's unless a test gives its own.</summary>
+    public Func<int> CaughtFish = () => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Caught_Fishs ?? 0;
+    /// <summary>The row the hint stands on, while it shows.</summary>
+    private GameObject? m_HintRow;
+
     protected IReadOnlyList<QuestLabel> m_Labels = Array.Empty<QuestLabel>();
     protected int m_Depth;
 
@@ -348,6 +360,38 @@ public class ActivityQuestManager : Behaviour
         if (i >= activityQuestDataItems.Count || go.GetComponent<ActivityQuestItem>() is not { } row) return;
         go.name = i.ToString(CultureInfo.InvariantCulture);
         row.SetShow(isTimeEnd, eventTypeShowItem, activityQuestDataItems[i], m_Depth + 6);
+        if (activityQuestDataItems[i].questId == GuideQuestId && t_QuestList != null && row.questTypeButton is { } jumpIcon
+            && isGuideEvent(t_QuestList.transform, Tools_QZ.getLocalPosition(jumpIcon.transform.parent!, t_QuestList.transform, jumpIcon.transform.localPosition), m_Depth + 7))
+        {
+            m_HintRow = go;
+            return;
+        }
+        // Only the row that carried the hint takes it down: the other rows are filled after it in the same pass.
+        if (guideObj == null && t_QuestList != null && (m_HintRow == null || m_HintRow == go))
+        {
+            HideHint(t_QuestList.transform);
+            m_HintRow = null;
+        }
+    }
+
+    /// <summary>
+    /// The tutorial's hint on the jump of the tutorial event's reward quest, for a player of the first few catches
+    /// who has claimed the event's first milestone and not yet reached the quest: a finger on the jump and the
+    /// "win more rewards" bubble above it. True when it shows.
+    /// </summary>
+    public bool isGuideEvent(Transform guideParent, Vector2 localPoint, int panelDepth)
+    {
+        if (eventTypeShowItem is not { } shown || shown.event_id != Game.lobby.eventcentre.EventScreens.TutorialEventId) return false;
+        if (shown.state(ServerNow()) is not (ActivityStateType.joining or ActivityStateType.duration)) return false;
+        int caught = CaughtFish();
+        if (caught <= 1 || caught > 4) return false;
+        if (shown.getIsGuideCleamFirstPointReward(out bool notReached) || notReached) return false;
+        int progress = 0;
+        if (shown.getGuideQuestInfo(GuideQuestId, ref progress)) return false;
+        var finger = new Game.catalog.GuideFingerData(true, Game.catalog.guideDirection.Bottom, localPoint, Vector3.One, new Vector3(1.4f), true);
+        var bubble = new Game.catalog.GuideBubbleData(localPoint + new Vector2(0, 40), Text(LanguageVar.popup_winmorerewards), Game.catalog.guideDirection.Top, 200, 0, 20);
+        ShowHint(new Game.catalog.GuideModel(guideParent, Game.catalog.GuideDataType.Both, true, panelDepth + 2, finger, bubble));
+        return true;
     }
 
     protected override void Update()
