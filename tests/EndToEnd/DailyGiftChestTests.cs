@@ -65,10 +65,13 @@ public class DailyGiftChestTests
         Assert.Equal(1, Sign(h, DailyType.DailyContinue, id, 7));
 
         // The lobby opens the chest; it then leaves the pending ones.
+        using var opened = new ChestOpenWatch();
         long coins = store.Coin;
         Assert.True(MainUICheckReward.HasDailyChest(store));
         Assert.True(h.PumpUntil(() => !store.GetDailyChest().IsExistChest(id, 1, GiftChestId) && !RewardClaims.Current.IsWaiting), "the chest opened");
-        Assert.Equal(coins + LocalPendingRewards.ChestCoins, store.Coin);
+        // The chest pays its table's content, and what its reply shows is what the player has.
+        Assert.Equal(coins + opened.Coins, store.Coin);
+        Assert.InRange(opened.Coins, 100, 300);
         Assert.False(MainUICheckReward.HasDailyChest(store), "the chest opened twice");
         Assert.Equal(1, h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN));
     }
