@@ -126,8 +126,9 @@ public sealed class FishRankMediator : BaseMediator
         var page = m_view?.page;
         if (page == null) return;
         string me = MyId();
-        var rows = board?.fishRankListInfo.Select(r => RankRowData.Of(r, me)).ToList() ?? new List<RankRowData>();
-        var mine = board?.selfFishRankData is { } own ? RankRowData.Of(own, me) : null;
+        var ownClub = RankClubs.Own((Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.HasJoinClub == true);
+        var rows = board?.fishRankListInfo.Select(r => RankRowData.Of(r, me, ownClub)).ToList() ?? new List<RankRowData>();
+        var mine = board?.selfFishRankData is { } own ? RankRowData.Of(own, me, ownClub) : null;
         page.Set(rows, mine, "UI_common_star", reset);
         if (m_view?.topCard is { } top && top.gameObject.activeSelf)
         {
