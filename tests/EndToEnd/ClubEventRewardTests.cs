@@ -126,11 +126,14 @@ public class ClubEventRewardTests
         using var hold = new LobbyChecksHold();
         var chests = h.Player.GetPlayerClubEventChestData();
         Assert.True(chests.IsExistChest(Room, 1, PlayerSnapshotParts.PendingChestId), "the room's chest waits");
+        using var opened = new ChestOpenWatch();
         long coins = h.Player.Coin;
 
         Assert.True(MainUICheckReward.HasClubEventChest(h.Player));
         Assert.True(h.PumpUntil(() => !chests.IsExistChest(Room, 1, PlayerSnapshotParts.PendingChestId) && !RewardClaims.Current.IsWaiting), "the chest opened");
-        Assert.Equal(coins + LocalPendingRewards.ChestCoins, h.Player.Coin);
+        // The chest pays its table's content, and what its reply shows is what the player has.
+        Assert.Equal(coins + opened.Coins, h.Player.Coin);
+        Assert.InRange(opened.Coins, 100, 300);
         Assert.False(MainUICheckReward.HasClubEventChest(h.Player), "opened twice");
         var opens = h.Server.Received.Where(r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Select(r => CSChestOpen.Parser.ParseFrom(r.Content)).ToList();
         var open = Assert.Single(opens, o => o.ChestOpenType == Game.protocol.chest.OpenChestType.clubEventChest);

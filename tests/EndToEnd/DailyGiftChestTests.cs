@@ -47,10 +47,14 @@ public class DailyGiftChestTests
         Assert.Equal((start + 1300, gems + 10), (store.Coin, store.Gem));
         Assert.False(MainUICheckReward.HasDailyContinuousRewards(store), "a running calendar's gift is the window's to claim");
 
-        // The calendar ends: it is signed no more and comes back among the ended ones.
+        // The calendar ends: it is signed no more and comes back among the ended ones, and the next calendar runs
+        // from where it ended, nothing signed, its own day 3 today (its first day was two days ago).
         now += 7 * D;
         Assert.Equal(1, Sign(h, DailyType.DailySign, id, 4));
-        Assert.Null(store.GetDailyActivityData().GetViableDailyData());
+        var next = store.GetDailyActivityData().GetViableDailyData();
+        Assert.NotNull(next);
+        Assert.NotEqual(id, next!.daily_id);
+        Assert.Empty(next.rewarded_days);
         var ended = Assert.Single(store.GetDailyActivityData().lastDailyData);
         Assert.Equal(new[] { 1, 2, 3 }, ended.rewarded_days);
 
@@ -65,12 +69,24 @@ public class DailyGiftChestTests
         Assert.Equal(1, Sign(h, DailyType.DailyContinue, id, 7));
 
         // The lobby opens the chest; it then leaves the pending ones.
+        using var opened = new ChestOpenWatch();
         long coins = store.Coin;
         Assert.True(MainUICheckReward.HasDailyChest(store));
         Assert.True(h.PumpUntil(() => !store.GetDailyChest().IsExistChest(id, 1, GiftChestId) && !RewardClaims.Current.IsWaiting), "the chest opened");
-        Assert.Equal(coins + LocalPendingRewards.ChestCoins, store.Coin);
+        // The chest pays its table's content, and what its reply shows is what the player has.
+        Assert.Equal(coins + opened.Coins, store.Coin);
+        Assert.InRange(opened.Coins, 100, 300);
         Assert.False(MainUICheckReward.HasDailyChest(store), "the chest opened twice");
         Assert.Equal(1, h.Server.Received.Count(r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN));
+
+        // The next calendar signs its day of today and pays that day's row (day 3: 10 gems); the ended one stays ended.
+        string nextId = next.daily_id;
+        long gemsBefore = store.Gem;
+        Assert.Equal(1, Sign(h, DailyType.DailySign, nextId, 1));
+        Assert.Equal(0, Sign(h, DailyType.DailySign, nextId, 3));
+        Assert.Equal(gemsBefore + 10, store.Gem);
+        Assert.Equal(new[] { 3 }, store.GetDailyActivityData().GetViableDailyData()!.rewarded_days);
+        Assert.Equal(new[] { 1, 2, 3 }, Assert.Single(store.GetDailyActivityData().lastDailyData).rewarded_days);
     }
 
     private static int Sign(SessionHarness h, DailyType type, string id, int day) =>

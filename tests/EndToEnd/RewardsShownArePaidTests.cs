@@ -270,12 +270,15 @@ public sealed class RewardsShownArePaidTests
             var h = s.H;
             Assert.True(MainUICheckReward.HasClubEventChest(h.Player));
             var form = Form(h, UIFormId.OpenBagForm, "the chest opening");
-            for (int i = 0; i < 40 && !(ChestButton(form, "Btn_Close") != null && ShownRewards.Read(form).Count > 0); i++)
+            // The result shows the chest's cards once nothing is left to skip: a chest of lure cards shows each card's
+            // upgrade button and is claimed by a tap on its back, one of coins alone by its claim button.
+            bool Result() => ChestButton(form, "Btn_Skip") == null && ShownRewards.Read(form).Count > 0 && (ChestButton(form, "Btn_Close") ?? ChestButton(form, "Btn_ClickBack")) != null;
+            for (int i = 0; i < 40 && !Result(); i++)
             {
                 if ((ChestButton(form, "Btn_Skip") ?? ChestButton(form, "Btn_ClickBack")) is { } next) ScreenInput.Tap(h, next);
                 h.PumpUntil(() => false, 20);
             }
-            Assert.True(ChestButton(form, "Btn_Close") != null, "the chest's rewards and their claim");
+            Assert.True(Result(), "the chest's rewards and their claim");
             return form;
         }, s => UIExtension.GetUIForm(Ui, UIFormId.OpenBagForm)?.transform is { } f ? ChestButton(f, "Btn_Close") ?? ChestButton(f, "Btn_Skip") ?? ChestButton(f, "Btn_ClickBack") : null,
             UIFormId.OpenBagForm),

@@ -8,14 +8,15 @@ namespace LocalServer;
 
 /// <summary>
 /// Achievements (request 32): each group's next achievement once the group's progress reaches it, in order and
-/// once, paid from the sample table. Catches count toward the groups that count fish. Progress and claims are kept
+/// once, paid from the sample table. A landed fish counts toward each group that counts fish whose row names it (its
+/// fishery and restrictions, <see cref="FishQuestRule"/>, read from the group's first row). Progress and claims are kept
 /// per account in the world.
 /// </summary>
 public sealed class LocalAchievements : ILocalMatchFeature, IStoredFeature
 {
     private const int Refused = 1, Coin = 1, Gem = 2;
 
-    private sealed record Achievement(int Id, int Group, int Amount, bool CountsFish, List<(int Type, int Id, int Amount)> Rewards);
+    private sealed record Achievement(int Id, int Group, int Amount, bool CountsFish, FishQuestRule Rule, List<(int Type, int Id, int Amount)> Rewards);
 
     private sealed class State
     {
@@ -30,15 +31,18 @@ public sealed class LocalAchievements : ILocalMatchFeature, IStoredFeature
     private readonly SortedDictionary<int, Achievement> m_Rows = new();
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
 
-    public static LocalAchievements Load(string? tablesDir)
+    private LocalCastTables? m_Fish;
+
+    /// <param name="fish">The fish table, for the fishery of a landed fish; without it a group naming a fishery counts nothing.</param>
+    public static LocalAchievements Load(string? tablesDir, LocalCastTables? fish = null)
     {
-        var a = new LocalAchievements();
+        var a = new LocalAchievements { m_Fish = fish };
         string? dir = tablesDir ?? StartKit.FindTablesFolder();
         if (dir == null) return a;
         Each(dir, "AchievementTable", (c, r) =>
         {
             a.m_Rows[Int(r[c["Id"]])] = new Achievement(Int(r[c["Id"]]), Int(r[c["GroupId"]]), Int(r[c["ResourceAmount"]]), r[c["ResourceType"]].Trim() == "Fish",
-                Rewards(c, r));
+                FishQuestRule.FromRow(c, r), Rewards(c, r));
         });
         return a;
     }
@@ -120,8 +124,11 @@ public sealed class LocalAchievements : ILocalMatchFeature, IStoredFeature
     public void CastFinished(CSCastFinish finish, SCCastFinish reply)
     {
         if (reply.Fishs.Count == 0 || string.IsNullOrEmpty(finish.Uid)) return;
-        foreach (int group in m_Rows.Values.Where(r => r.CountsFish).Select(r => r.Group).Distinct())
-            AddProgress(finish.Uid, group, reply.Fishs.Count);
+        foreach (var first in m_Rows.Values.Where(r => r.CountsFish).GroupBy(r => r.Group).Select(g => g.First()))
+        {
+            int counted = reply.Fishs.Count(f => first.Rule.Counts(f.FishId, m_Fish?.Find(f.FishId)?.FisheryId ?? 0, f.Weight, f.Score, f.Star));
+            if (counted > 0) AddProgress(finish.Uid, first.Group, counted);
+        }
     }
 
     public void Tick(long nowMil) { }

@@ -10,7 +10,8 @@ namespace LocalServer;
 /// The battle pass of the snapshot's season (request 69): reward claims (type 1) checked against the level the
 /// tokens reach, the claimed levels and the pass kind, and token purchases for gems (type 2). Levels and rewards
 /// come from the sample pass tables. Coins and gems are paid into the wallet; other reward kinds are named in the
-/// reply. Every landed fish counts for the season's catch missions, and a mission that reaches its target adds its
+/// reply. A landed fish counts for each of the season's catch missions whose row names it (its fishery and
+/// restrictions, <see cref="FishQuestRule"/>), and a mission that reaches its target adds its
 /// points to the tokens. The pass kinds are sold from the purchase table: a free kind by a shop buy of type 5, one
 /// sold for money by the store's receipt; a bought kind opens the advanced track. What each player claimed, bought
 /// and caught is laid over every snapshot and kept in the world database.
@@ -43,13 +44,14 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     private sealed class State
     {
         public readonly SortedDictionary<string, PassState> Passes = new(StringComparer.Ordinal);
-        public int Catches;
+        /// <summary>Catch mission → the landed fish it counted.</summary>
+        public readonly SortedDictionary<int, int> Catches = new();
 
         public PassState Of(string activityId) => Passes.TryGetValue(activityId, out var p) ? p : Passes[activityId] = new PassState();
     }
 
-    /// <summary>A catch mission: its target count and the tokens it pays.</summary>
-    private sealed record CatchQuest(int Amount, int Points);
+    /// <summary>A catch mission: its target count, the tokens it pays and the fish it counts.</summary>
+    private sealed record CatchQuest(int Amount, int Points, FishQuestRule Rule);
 
     private readonly Dictionary<int, PassEvent> m_Events = new();
     private readonly Dictionary<int, List<int>> m_LevelTokens = new();
@@ -60,10 +62,12 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     // Schedule → its purchase group.
     private readonly Dictionary<int, int> m_PurchaseGroups = new();
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
+    private LocalCastTables? m_Fish;
 
-    public static LocalBattlePass Load(string? tablesDir)
+    /// <param name="fish">The fish table, for the fishery of a landed fish; without it a mission naming a fishery counts nothing.</param>
+    public static LocalBattlePass Load(string? tablesDir, LocalCastTables? fish = null)
     {
-        var pass = new LocalBattlePass();
+        var pass = new LocalBattlePass { m_Fish = fish };
         string? dir = tablesDir ?? StartKit.FindTablesFolder();
         if (dir == null) return pass;
         Each(dir, "BattlePassEventTable", (c, r) => pass.m_Events[Int(r[c["Id"]])] = new PassEvent(Int(r[c["LevelGroupId"]]), Int(r[c["FreeRewardsGroupId"]]),
@@ -90,7 +94,7 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         Each(dir, "BattlePassScheduleTable", (c, r) => pass.m_PurchaseGroups[Int(r[c["Id"]])] = Int(r[c["BPPurchaseGroupId"]]));
         Each(dir, "BattlePassQuestTable", (c, r) =>
         {
-            if (r[c["ResourceType"]].Trim() == "Fish") pass.m_CatchQuests[Int(r[c["Id"]])] = new CatchQuest(Int(r[c["QuestAmount"]]), Int(r[c["QuestPointAmount"]]));
+            if (r[c["ResourceType"]].Trim() == "Fish") pass.m_CatchQuests[Int(r[c["Id"]])] = new CatchQuest(Int(r[c["QuestAmount"]]), Int(r[c["QuestPointAmount"]]), FishQuestRule.FromRow(c, r));
         });
         return pass;
     }
@@ -118,12 +122,12 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
                     foreach (var row in PurchasesOf(pass.EventScheId))
                         pass.Offers.Add(new CCBattlePassOffer { TableId = row.Id, BuyTimes = done?.Bought.GetValueOrDefault(row.Id) ?? 0 });
                 // Catches count for the current seasons' missions.
-                if (state.Catches == 0 || !data.NowDatas.Contains(pass)) continue;
+                if (state.Catches.Count == 0 || !data.NowDatas.Contains(pass)) continue;
                 foreach (var stats in pass.ItemsStats)
                 {
-                    if (!m_CatchQuests.TryGetValue(stats.QuestId, out var quest)) continue;
+                    if (!m_CatchQuests.TryGetValue(stats.QuestId, out var quest) || !state.Catches.TryGetValue(stats.QuestId, out int caught)) continue;
                     int before = stats.QuestFinCount;
-                    stats.QuestFinCount = (int)Math.Min((long)before + state.Catches, int.MaxValue);
+                    stats.QuestFinCount = (int)Math.Min((long)before + caught, int.MaxValue);
                     if (before < quest.Amount && stats.QuestFinCount >= quest.Amount) pass.SumToken += quest.Points;
                 }
             }
@@ -135,7 +139,14 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     {
         if (reply.Fishs.Count == 0 || string.IsNullOrEmpty(finish.Uid)) return;
         var state = Of(finish.Uid);
-        lock (state) state.Catches = (int)Math.Min((long)state.Catches + reply.Fishs.Count, int.MaxValue / 2);
+        lock (state)
+            foreach (var fish in reply.Fishs)
+            {
+                int fishery = m_Fish?.Find(fish.FishId)?.FisheryId ?? 0;
+                foreach (var (id, quest) in m_CatchQuests)
+                    if (quest.Rule.Counts(fish.FishId, fishery, fish.Weight, fish.Score, fish.Star))
+                        state.Catches[id] = (int)Math.Min((long)state.Catches.GetValueOrDefault(id) + 1, int.MaxValue / 2);
+            }
     }
 
     public void Tick(long nowMil) { }
@@ -307,7 +318,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     private sealed record StoredPass(string ActivityId, List<int> Free, List<int> Advanced, int Streaks, int BoughtTokens,
         Dictionary<int, int>? Bought = null, int BpType = 0);
 
-    private sealed record StoredPasses(List<StoredPass> Passes, int Catches);
+    // Catches is the count of an older server that counted every fish for every catch mission; QuestCatches replaced it.
+    private sealed record StoredPasses(List<StoredPass> Passes, int Catches, Dictionary<int, int>? QuestCatches = null);
 
     public byte[]? SaveState(string accountId)
     {
@@ -315,7 +327,7 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
         lock (s)
             return StoredState.Encode(new StoredPasses(
                 s.Passes.Select(p => new StoredPass(p.Key, p.Value.Free.ToList(), p.Value.Advanced.ToList(), p.Value.Streaks, p.Value.BoughtTokens,
-                    new Dictionary<int, int>(p.Value.Bought), p.Value.BpType)).ToList(), s.Catches));
+                    new Dictionary<int, int>(p.Value.Bought), p.Value.BpType)).ToList(), 0, new Dictionary<int, int>(s.Catches)));
     }
 
     public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
@@ -323,7 +335,10 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
     public void LoadState(string accountId, byte[] state)
     {
         var s = StoredState.Decode<StoredPasses>(state);
-        var t = new State { Catches = s.Catches };
+        var t = new State();
+        // A world of the older server keeps the progress its missions showed: its count went to every catch mission.
+        if (s.QuestCatches != null) foreach (var (quest, n) in s.QuestCatches) t.Catches[quest] = n;
+        else if (s.Catches > 0) foreach (int quest in m_CatchQuests.Keys) t.Catches[quest] = s.Catches;
         foreach (var p in s.Passes)
         {
             var pass = t.Of(p.ActivityId);

@@ -29,6 +29,8 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
         /// <summary>Win points earned before the first snapshot seeded the win-point chests; added when it does.</summary>
         public int UnseededPoints;
         public CCChestReward? Pending;
+        /// <summary>What the pending chest always gives was paid as it opened (a chest opened alone): its choice pays the picks only.</summary>
+        public bool PendingPaid;
         public readonly List<CCChestReward> MultiResults = new();
         /// <summary>Event-room chests opened by a multi-open: room id and 1-based slot.</summary>
         public readonly HashSet<(string Room, int Index)> OpenedEventSlots = new();
@@ -178,7 +180,36 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             var reward = Draw(type, id, account);
             reward.OpenType = openType;
             state.Pending = reward;
+            state.PendingPaid = false;
             return reward.Clone();
+        }
+    }
+
+    /// <summary>
+    /// Opens a chest another feature keeps pending (an activity's, the mail's, a shop list's, ...) with its table
+    /// content: what it always gives is credited at once, so the reply shows what the player has; its choice groups
+    /// wait as this feature's pending reward, so the choice that follows pays only the picks. Null (refused, nothing
+    /// drawn or paid) for a chest with choices while another chest waits for its choice.
+    /// </summary>
+    public CCChestReward? OpenAlone(LocalAccount account, int openType, int chestType, int chestId)
+    {
+        var state = Of(account.Id);
+        lock (state)
+        {
+            bool busy = state.Pending is { Has: true };
+            var (type, id) = m_Tables.Concrete(chestType, chestId);
+            if (busy && type == LureChest && m_Tables.Lure(id) is { ChooseType: > 1 }) return null;
+            var reward = Draw(type, id, account);
+            reward.OpenType = openType;
+            if (busy && reward.ChooseList.Count > 0) return null;
+            Credit(account, reward.MustGet);
+            // It waits for its acknowledgement as any opened chest does; behind another one, it needs none.
+            if (!busy)
+            {
+                state.Pending = reward.Clone();
+                state.PendingPaid = true;
+            }
+            return reward;
         }
     }
 
@@ -214,6 +245,7 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
         reward.OpenType = OpenChestType.chestDuel;
         SetSlot(duel, open.ChestIndex, null);
         state.Pending = reward;
+        state.PendingPaid = false;
         reply.ChestReward = reward.Clone();
         return 0;
     }
@@ -255,6 +287,7 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
         var reward = Draw(type, id, account);
         reward.OpenType = open.ChestOpenType;
         state.Pending = reward;
+        state.PendingPaid = false;
         reply.ChestReward = reward.Clone();
         return 0;
     }
@@ -378,7 +411,8 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             return 0;
         }
         if (state.Pending is not { Has: true } pending || !ChestRewardRules.ChoicesFit(pending, choose.Indexs)) return Refused;
-        Credit(account, pending.MustGet);
+        if (!state.PendingPaid) Credit(account, pending.MustGet);
+        state.PendingPaid = false;
         for (int g = 0; g < choose.Indexs.Count; g++) Credit(account, new[] { pending.ChooseList[g].Items[choose.Indexs[g] - 1] });
         reply.ChestReward = pending.Clone();
         state.Pending = new CCChestReward { Has = false };
@@ -613,7 +647,7 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
     private sealed record StoredSlot(string Room, int Index);
 
     private sealed record StoredChests(byte[]? Duel, byte[]? Time, byte[]? Point, int UnseededPoints, byte[]? Pending, List<byte[]> MultiResults,
-        List<StoredSlot> OpenedEventSlots, Dictionary<int, int> OpenedQueued);
+        List<StoredSlot> OpenedEventSlots, Dictionary<int, int> OpenedQueued, bool PendingPaid = false);
 
     public byte[]? SaveState(string accountId)
     {
@@ -622,7 +656,7 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             return StoredState.Encode(new StoredChests(StoredState.Bytes(s.Duel), StoredState.Bytes(s.Time), StoredState.Bytes(s.Point), s.UnseededPoints,
                 StoredState.Bytes(s.Pending), StoredState.AllBytes(s.MultiResults),
                 s.OpenedEventSlots.OrderBy(o => o.Room, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Room, o.Index)).ToList(),
-                new(s.OpenedQueued)));
+                new(s.OpenedQueued), s.PendingPaid));
     }
 
     public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
@@ -634,7 +668,7 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
         {
             Duel = StoredState.Message(CCChestDuelData.Parser, s.Duel), Time = StoredState.Message(CCChestTimeData.Parser, s.Time),
             Point = StoredState.Message(CCChestPointData.Parser, s.Point), UnseededPoints = s.UnseededPoints,
-            Pending = StoredState.Message(CCChestReward.Parser, s.Pending),
+            Pending = StoredState.Message(CCChestReward.Parser, s.Pending), PendingPaid = s.PendingPaid,
         };
         t.MultiResults.AddRange(StoredState.AllMessages(CCChestReward.Parser, s.MultiResults));
         foreach (var o in s.OpenedEventSlots) t.OpenedEventSlots.Add((o.Room, o.Index));

@@ -89,7 +89,7 @@ public sealed class LocalGameServer : IDisposable
                     () => m_Features?.OfType<LocalIsland>().FirstOrDefault()),
                 new LocalDuel(m_CastTables, () => m_Options.ServerTimeMil(), options.Seed, m_Accounts.Find, Snapshot, PushTo),
                 LocalIsland.Load(options.TablesDir, () => m_Options.ServerTimeMil()),
-                LocalBattlePass.Load(options.TablesDir),
+                LocalBattlePass.Load(options.TablesDir, m_CastTables),
                 // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
                 new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),
@@ -97,7 +97,7 @@ public sealed class LocalGameServer : IDisposable
                 new LocalClubChat(() => m_Options.ServerTimeMil(), () => m_Features?.OfType<LocalClubs>().FirstOrDefault(), m_Accounts.Find, Snapshot, PushTo, options.TablesDir),
                 // After the statistics: a fishery's stars follow its fish's best catches.
                 collection,
-                LocalAchievements.Load(options.TablesDir),
+                LocalAchievements.Load(options.TablesDir, m_CastTables),
                 new LocalClubActivity(() => m_Features?.OfType<LocalClubs>().FirstOrDefault(), options.Seed, () => m_Features?.OfType<LocalClubEventProgress>().FirstOrDefault()),
                 new LocalClubEventRewards(options.TablesDir, () => m_Options.ServerTimeMil()),
                 new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
@@ -112,6 +112,8 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalDuel>()!.DuelWon = Feature<LocalChests>()!.DuelWon;
             Feature<LocalChests>()!.IssueRods = Feature<LocalRods>()!.IssueRods;
             Feature<LocalChests>()!.GrantLureCards = (account, lure, cards) => Lures.AddCards(account.Id, lure, cards, Snapshot(account));
+            // A pending chest opened alone gives its chest table's content, as any chest does.
+            PendingRewards.OpenChest = (account, openType, chest) => Feature<LocalChests>()!.OpenAlone(account, openType, chest.Type, unchecked((int)chest.Id));
             Feature<LocalShop>()!.BattlePass = Feature<LocalBattlePass>();
             // The events' redeem shops spend the shop's coupons and give lure cards as the shop does.
             Feature<LocalEvents>()!.Shop = () => m_Features?.OfType<LocalShop>().FirstOrDefault();

@@ -23,7 +23,13 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature
 {
     private const int Refused = 1;
 
-    /// <summary>The coins each pending chest holds.</summary>
+    /// <summary>
+    /// Draws and pays a pending chest's content from the chest tables (the chest feature's <see cref="LocalChests.OpenAlone"/>):
+    /// null refuses the open. Without it a chest holds <see cref="ChestCoins"/>.
+    /// </summary>
+    public Func<LocalAccount, int, CCItem, CCChestReward?>? OpenChest { get; set; }
+
+    /// <summary>The coins a pending chest holds when no chest feature draws its content.</summary>
     public const int ChestCoins = 100;
 
     /// <summary>The record sources: open type, the assets field and the field that names a group.</summary>
@@ -112,17 +118,36 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature
         lock (state)
         {
             var assets = snapshot().AssetsData;
+            // The slot is taken only once its content is drawn: a refused draw leaves the chest pending.
+            var opened = new HashSet<(string, string, int)>(state.Opened);
+            var taken = new Dictionary<string, int>(state.TakenFromEnd, StringComparer.Ordinal);
             CCItem? chest = assets == null ? null : record ? TakeRecordSlot(assets, open, state) : TakeListEnd(assets, open, state);
             if (chest != null)
             {
-                reply.Result = 0;
-                // Each pending chest holds a fixed purse, credited as it opens: what the reply shows is what the player has.
-                reply.ChestReward = new CCChestReward { Has = true, OpenType = open.ChestOpenType, ChestType = chest.Type, ChestId = (int)chest.Id, MustGet = { new CCItem { Type = 1, Id = 0, Num = ChestCoins } } };
-                account.Coin += ChestCoins;
+                // Credited as it opens: what the reply shows is what the player has.
+                var reward = OpenChest != null ? OpenChest(account, open.ChestOpenType, chest) : Purse(open.ChestOpenType, chest, account);
+                if (reward != null)
+                {
+                    reply.Result = 0;
+                    reply.ChestReward = reward;
+                }
+                else
+                {
+                    state.Opened.Clear();
+                    state.Opened.UnionWith(opened);
+                    state.TakenFromEnd.Clear();
+                    foreach (var (k, v) in taken) state.TakenFromEnd[k] = v;
+                }
             }
         }
         reply.UserData = snapshot();
         return new[] { ((int)Constant.CSMsg.SC_CHEST_OPEN, (IMessage)reply) };
+    }
+
+    private static CCChestReward Purse(int openType, CCItem chest, LocalAccount account)
+    {
+        account.Coin += ChestCoins;
+        return new CCChestReward { Has = true, OpenType = openType, ChestType = chest.Type, ChestId = (int)chest.Id, MustGet = { new CCItem { Type = 1, Id = 0, Num = ChestCoins } } };
     }
 
     private static CCItem? TakeRecordSlot(CCUserDataAssets assets, CSChestOpen open, State state)

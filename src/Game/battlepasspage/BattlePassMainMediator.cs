@@ -358,6 +358,8 @@ public sealed class BattlePassMainMediator : BaseMediator
             item.Fill(Describe(quest), stats?.quest_fin_count ?? 0, quest.QuestAmount, quest.QuestPointAmount, BattlePassMissionTabs.IsComplete(quest, stats));
         }
         for (int i = shown; i < m_view.missions.Count; i++) m_view.missions[i].gameObject.SetActive(false);
+        // Another tab's rows start from their top.
+        m_view.scroll_Missions?.ResetPosition();
         UpdateMissionTime();
     }
 

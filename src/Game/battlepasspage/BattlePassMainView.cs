@@ -40,6 +40,9 @@ public sealed class BattlePassMainView : BaseView
     public readonly List<BattlePassMarkBtn> missionTabs = new();
     /// <summary>The mission rows' parent, hidden while the pass has not started.</summary>
     public Transform? missionList;
+    /// <summary>The mission rows' clipped window and its vertical scroll: a season can list up to 30 rows.</summary>
+    public UIPanel? panel_Missions;
+    public UIScrollView? scroll_Missions;
     /// <summary>The ultra-only banner under the missions, with the buy button that names the ultra pass's bonus.</summary>
     public UISprite? t_UrtraOnly;
     public Transform? btn_UrtraOnlyBuy;
@@ -64,9 +67,28 @@ public sealed class BattlePassMainView : BaseView
     {
         UltraBannerAnchors = (bottom, top);
         // The window is drawn larger than the banner's span: the banner keeps its centre a little lower, and its height.
-        if (t_UrtraOnly != null) t_UrtraOnly.transform.localPosition = new Vector3(60, MissionBottom + (bottom + top) / 2f - 30f, 0);
+        float centre = MissionBottom + (bottom + top) / 2f - 30f;
+        if (t_UrtraOnly != null) t_UrtraOnly.transform.localPosition = new Vector3(60, centre, 0);
+        // The rows scroll in the window between the tabs and the banner.
+        ClipMissions(centre + UltraBannerHeight / 2f + 6f);
         btn_UrtraOnlyBuy?.gameObject.SetActive(buy);
         if (Lab_AdditionTips != null) Lab_AdditionTips.text = tip;
+    }
+
+    /// <summary>The top of the mission rows' window: just above the first row.</summary>
+    public const float MissionTop = 110f + BattlePassQuestItem.Height / 2f + 6f;
+
+    private void ClipMissions(float bottom)
+    {
+        if (panel_Missions == null || bottom >= MissionTop) return;
+        panel_Missions.baseClipRegion = new Vector4(60, (MissionTop + bottom) / 2f, BattlePassQuestItem.Width + 20, MissionTop - bottom);
+    }
+
+    /// <summary>A drag anywhere on a track node or a mission row moves its list (a tap still taps its card or button).</summary>
+    private static void DragsScroll(GameObject go, UIScrollView? scroll)
+    {
+        if (scroll == null || go.GetComponent<UIDragScrollView>() != null) return;
+        go.AddComponent<UIDragScrollView>().scrollView = scroll;
     }
 
     public override string GetMediatorName() => MediatorName;
@@ -179,7 +201,13 @@ public sealed class BattlePassMainView : BaseView
         bubbPoint.SetTextExtra(id => Game.util.Tools_QZ.TextUtil.GetResTextOr(id, "Daily missions are drawn anew every day, weekly ones every week; season missions last the whole season."));
         var rows = new GameObject(world, "ScrollView", missionPanel);
         rows.AddComponent<UIWidget>();
+        panel_Missions = rows.AddComponent<UIPanel>();
+        panel_Missions.depth = 12;
+        panel_Missions.clipping = UIPanel.Clipping.SoftClip;
+        scroll_Missions = rows.AddComponent<UIScrollView>();
+        scroll_Missions.movement = UIScrollView.Movement.Vertical;
         missionList = rows.transform;
+        ClipMissions(MissionBottom + 20f);
         lab_startintips = CardArt.Label(missionPanel, "LabT_activity_startintips", 1000, 80, 40, 5, new Vector3(60, 0, 0));
         lab_startintips.style = UITypeScale.Heading.Name;
         lab_startintips.gameObject.SetActive(false);
@@ -226,6 +254,7 @@ public sealed class BattlePassMainView : BaseView
         while (nodes.Count <= index && trackContent != null)
         {
             var node = BattlePassRewardNode.Build(trackContent, "Level" + nodes.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), nodes.Count);
+            DragsScroll(node.gameObject, scroll_Track);
             nodes.Add(node);
             onNew(node);
         }
@@ -238,6 +267,9 @@ public sealed class BattlePassMainView : BaseView
         while (missions.Count <= index && missionList != null)
         {
             var item = BattlePassQuestItem.Build(missionList, "Mission" + missions.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), missions.Count);
+            // The row's card takes the drag between its label, bar and button.
+            item.back.gameObject.AddComponent<BoxCollider>().size = new Vector2(BattlePassQuestItem.Width, BattlePassQuestItem.Height);
+            DragsScroll(item.gameObject, scroll_Missions);
             missions.Add(item);
             onNew(item);
         }

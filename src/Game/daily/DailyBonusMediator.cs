@@ -339,6 +339,21 @@ public sealed class DailyBonusMediator : BaseMediator
         var (schedule, _, gifts) = Rows(d);
         if (schedule == null || FirstUnclaimedGift(d, gifts) is not { } gift) return;
         if (GiftProgress(schedule, d) >= gift.LogInDay) SendGetDailyRewardClick(DailyType.DailyContinue, d.daily_id, gift.LogInDay);
+        else OnOfferClick(gift);
+    }
+
+    /// <summary>A gift not reached yet is previewed in the offer pop-up: its picture, rewards and title.</summary>
+    public void OnOfferClick(DRDailyLogInRewardsTable gift)
+    {
+        if (GameEntry.UI is not { } ui || UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OfferPopForm)) return;
+        var info = Game.shop.ShopItemInfo.Create(-1, ShopType.item, 0, gift.Id, "", 0, Game.shop.ShopBuyType.SpecialSale, ActivityType.Daily, null, false, false, 0);
+        UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, info);
+    }
+
+    /// <summary>Asks for the player's own data (request 20): an ended calendar leaves, and the next one comes with it.</summary>
+    public void UpdatePlayerInfo()
+    {
+        if (Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } content) Game.net.ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
     }
 
     public void SendGetDailyRewardClick(DailyType type, string dailyId, int day) =>
@@ -362,6 +377,7 @@ public sealed class DailyBonusMediator : BaseMediator
             ShowDisadleInfo();
             ShowTopContinueGiftInfo();
             WriteEndTime();
+            UpdatePlayerInfo();
             return;
         }
         WriteEndTime();

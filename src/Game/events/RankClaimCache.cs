@@ -15,6 +15,9 @@ public sealed class RankClaimCache
         if (!string.IsNullOrEmpty(roomId) && entry != null) m_Entries[roomId] = entry;
     }
 
+    /// <summary>The entry kept for the room, left in place; null when none was kept.</summary>
+    public object? Peek(string? roomId) => string.IsNullOrEmpty(roomId) ? null : m_Entries.GetValueOrDefault(roomId);
+
     /// <summary>The entry kept for the room, taken out; null when none was kept.</summary>
     public object? Take(string? roomId)
     {

@@ -105,6 +105,23 @@ public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.play
     public ZelkonIslandSingleData? CurrVliableZelkonIslandData => m.currZelkonIslandSingleData;
     public bool IsShowingBattlePassPopPanel { get => m.isShowingBattlePassPopPanel; set => m.isShowingBattlePassPopPanel = value; }
 
+    // The ranked records kept by room for the claim reply's notice; the one cache is the run's RankClaimCache.
+    public void AddChampionCache(string roomID, ChampionshipSingleData data) => Game.events.RankClaimCache.Current.Remember(roomID, data);
+    public void AddChallengeCache(string roomID, ChallengeSingleData data) => Game.events.RankClaimCache.Current.Remember(roomID, data);
+    public void AddClubChallengeCache(string roomID, ChallengeSingleData data) => Game.events.RankClaimCache.Current.Remember(roomID, data);
+    public void AddEventCache(string roomID, EventSingleData data) => Game.events.RankClaimCache.Current.Remember(roomID, data);
+    public void AddClubEventCache(string roomID, ClubEventSingleData data) => Game.events.RankClaimCache.Current.Remember(roomID, data);
+
+    /// <summary>The record kept for the room when it is of the kind named; none for another kind or room.</summary>
+    public object? GetActivityData(ActivityType type, string roomID) => (type, Game.events.RankClaimCache.Current.Peek(roomID)) switch
+    {
+        (ActivityType.Event, EventSingleData e) => e,
+        (ActivityType.Championship, ChampionshipSingleData c) => c,
+        (ActivityType.Challenge or ActivityType.ClubChallenge, ChallengeSingleData c) => c,
+        (ActivityType.ClubEvent, ClubEventSingleData c) => c,
+        _ => null,
+    };
+
     // Battle pass animation record.
     public string? LastPlayAnimBattlePassTokenID { get => m.lastPlayAnimBattlePassTokenID; set => m.lastPlayAnimBattlePassTokenID = value; }
     public int LastPlayAnimBattlePassFormTokenNum { get => m.lastPlayAnimBattlePassFormTokenNum; set => m.lastPlayAnimBattlePassFormTokenNum = value; }

@@ -13,7 +13,16 @@ namespace Game.lobby;
 public static partial class MainUICheckReward
 {
     public static bool HasSpinChest(PlayerDataProxy player) => RecordChest(player, player.GetSpinChest(), OpenChestType.clubSpinChest, g => (g.key, 0));
-    public static bool HasDailyChest(PlayerDataProxy player) => RecordChest(player, player.GetDailyChest(), OpenChestType.chestDaily, g => (g.key, 0));
+    /// <summary>The first unopened daily chest (not merely the first unopened daily slot, which may hold no chest).</summary>
+    public static bool HasDailyChest(PlayerDataProxy player)
+    {
+        if (!player.GetDailyChest().FirstUnopenedChest(out string dailyId, out int position, out var item) || item == null) return false;
+        int index = position + 1;
+        return ClaimChest(player, item.rewardType, item.rewardId, item.chestType, null,
+            () => ActivityGetRewardSerialize.SerializeCS(player.Id, OpenChestType.chestDaily, index, ChestId(item.rewardId), dailyId, 0),
+            $"chest:{OpenChestType.chestDaily}:{dailyId}:{index}:{item.rewardId}",
+            o => o.RecordOpen(OpenChestType.chestDaily, index, ChestId(item.rewardId), dailyId, 0));
+    }
     public static bool HasClubPackChestsToOpen(PlayerDataProxy player) => RecordChest(player, player.GetPlayerClubChestsData(), OpenChestType.chestClub, g => (g.key, 0));
     public static bool HasChallengeChest(PlayerDataProxy player) => RecordChest(player, player.GetChestChallenge(), OpenChestType.chestChallenge, g => (g.key, 0));
     public static bool HasChampionshipChest(PlayerDataProxy player) => RecordChest(player, player.GetChestChampionship(), OpenChestType.chestChampionship, g => (g.key, 0));

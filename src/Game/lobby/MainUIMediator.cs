@@ -237,6 +237,9 @@ public sealed partial class MainUIMediator : BaseMediator
         GameEntry.Camera?.SetMainCameraShow(true);
         if (m_view?.panel != null) m_view.panel.enabled = true;
         timeRegulator?.ResetPeriodTime(updateInterval);
+        // Coming back to the main page announces the achievements reached meanwhile, unless a form covers the lobby.
+        if (ui != null && UIExtension.IsTopMainFormsIgnore(ui))
+            SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, MainUICheckReward.LobbyAchievementGroups.ToArray());
     }
 
     private void OnHide()

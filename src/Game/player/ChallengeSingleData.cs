@@ -5,10 +5,15 @@ namespace Game.player;
 /// <summary>The player's entry in one challenge run (or, in the club challenge record, the club's).</summary>
 public sealed class ChallengeSingleData : TimedActivityEntry
 {
+    public string cham_id = "";
+    public int group_id;
     public int max_score;
+    /// <summary>The target fish in the server's order (a challenge's are not sorted by grade).</summary>
     public List<FishScoreStar> fish_scores = new();
     public bool has_reward;
+    public int reward_id;
     public bool has_rewarded;
+    public int myRank;
     /// <summary>The challenge is fished in one fishery rather than for one fish.</summary>
     public bool is_designated_fishery;
     public int designated_fishery_id;
@@ -17,15 +22,20 @@ public sealed class ChallengeSingleData : TimedActivityEntry
 
     public ChallengeSingleData(CCChallengeSingleData data) => UpdateChallengeSingleData(data);
 
-    public void UpdateChallengeSingleData(CCChallengeSingleData data)
+    /// <param name="gradeOf">A fish's grade (its fish row's rank); the fish catalogue's when not given.</param>
+    public void UpdateChallengeSingleData(CCChallengeSingleData data, Func<int, int?>? gradeOf = null)
     {
         ArgumentNullException.ThrowIfNull(data);
         SetEntry(data.BeforeMil, data.JoinMil, data.JoinEndMil, data.DurEndMil, data.AfterMil,
             data.EventScheId, data.EventId, data.ActivityId, data.RoomId);
+        if (data.HasChamId) cham_id = data.ChamId;
+        if (data.HasGroupId) group_id = data.GroupId;
         max_score = data.MaxScore;
-        fish_scores = data.FishScores.Select(f => new FishScoreStar(f.Key, f.Value1, f.Value2)).ToList();
+        fish_scores = FishScoreStar.FromWire(data.FishScores, gradeOf);
         has_reward = data.HasReward;
+        if (data.HasRewardId) reward_id = data.RewardId;
         has_rewarded = data.HasRewarded;
+        if (data.HasMyRank) myRank = data.MyRank;
         is_designated_fishery = data.IsDesignatedFishery;
         designated_fishery_id = data.DesignatedFisheryId;
     }

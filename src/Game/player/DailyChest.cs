@@ -1,4 +1,5 @@
 using Game.protocol;
+using Game.util;
 
 namespace Game.player;
 
@@ -29,5 +30,27 @@ public sealed class DailyChest : PendingChestRecord<string>
         var (group, chests) = found.First();
         dicDailySingles[group.key] = chests;
         return true;
+    }
+
+    /// <summary>
+    /// The chest the lobby opens next: the first calendar's first unopened slot that holds a chest, with its daily
+    /// id and its 0-based position in the calendar's full slot list (the position the open request names). An
+    /// unopened slot of another kind is passed over: the server opens chests only.
+    /// </summary>
+    public bool FirstUnopenedChest(out string dailyId, out int position, out RewardItemData? reward)
+    {
+        foreach (var group in groups)
+        {
+            if (group.items == null) continue;
+            for (int i = 0; i < group.items.Count; i++)
+            {
+                var slot = group.items[i];
+                if (slot.hasOpened || !slot.isEventRewardChest() || slot.reward_Item == null) continue;
+                (dailyId, position, reward) = (group.key, i, slot.reward_Item);
+                return true;
+            }
+        }
+        (dailyId, position, reward) = ("", -1, null);
+        return false;
     }
 }

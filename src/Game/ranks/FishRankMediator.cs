@@ -3,6 +3,7 @@ using Framework.UI;
 using Game.catalog;
 using Game.core;
 using Game.player;
+using Game.tables;
 using Game.ui;
 using Game.util;
 using Mvc;
@@ -43,6 +44,20 @@ public sealed class FishRankMediator : BaseMediator
         m_view.isInit = true;
         if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close, _ => Close(), ButtonBase.TweenType.TweenScale);
         if (m_view.topCard != null) m_view.topCard.FishName = id => FishName(id);
+        // A row of the board opens that player's card (the sticky own row scrolls to the player's place instead).
+        if (m_view.page != null)
+            foreach (var row in m_view.page.rows)
+            {
+                if (row.gameObject.GetComponent<Widgets.BoxCollider>() == null) row.gameObject.AddComponent<Widgets.BoxCollider>();
+                ButtonBase.SetClickEvent(row.gameObject, _ => OnRowClick(row.shown), ButtonBase.TweenType.None);
+            }
+    }
+
+    private void OnRowClick(RankRowData? row)
+    {
+        if (row is not { Id.Length: > 0 }) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, row.Id);
     }
 
     public override void OnOpen(object? userData)
@@ -113,11 +128,13 @@ public sealed class FishRankMediator : BaseMediator
         Fill(true);
     }
 
-    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_HANDLEFISHRANKINFO };
+    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_HANDLEFISHRANKINFO, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME };
 
     public override void HandleNotification(INotification notification)
     {
         if (notification.Name == Constant.ViewMessage.MSG_HANDLEFISHRANKINFO && notification.Body is int fish && fish == m_FishId) Fill(false);
+        // A new name of the player shows at once on the player's rows.
+        else if (notification.Name == Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME) Fill(false);
     }
 
     private void Fill(bool reset)
@@ -126,8 +143,16 @@ public sealed class FishRankMediator : BaseMediator
         var page = m_view?.page;
         if (page == null) return;
         string me = MyId();
-        var rows = board?.fishRankListInfo.Select(r => RankRowData.Of(r, me)).ToList() ?? new List<RankRowData>();
-        var mine = board?.selfFishRankData is { } own ? RankRowData.Of(own, me) : null;
+        var ownClub = RankClubs.Own((Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.HasJoinClub == true);
+        // The player's rows show the player's current name, not the board's copy of it.
+        string? myName = (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Name;
+        RankRowData Row(FishRankData r)
+        {
+            var data = RankRowData.Of(r, me, ownClub);
+            return data.Mine && !string.IsNullOrEmpty(myName) ? data with { Name = myName } : data;
+        }
+        var rows = board?.fishRankListInfo.Select(Row).ToList() ?? new List<RankRowData>();
+        var mine = board?.selfFishRankData is { } own ? Row(own) : null;
         page.Set(rows, mine, "UI_common_star", reset);
         if (m_view?.topCard is { } top && top.gameObject.activeSelf)
         {

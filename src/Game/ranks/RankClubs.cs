@@ -13,5 +13,8 @@ public static class RankClubs
         if (clubs != null) Club?.UpdateOtherClubInfoDic(clubs);
     }
 
+    /// <summary>The player's own club as the club store holds it; none when the player is in no club.</summary>
+    public static FullClubInfo? Own(bool inClub) => inClub ? Club?.getMyClubInfoModel() : null;
+
     public static FullClubInfo? Find(string clubId) => string.IsNullOrEmpty(clubId) ? null : Club?.GetOtherClubInfoDic(clubId);
 }

@@ -228,9 +228,10 @@ public sealed class RankMediator : BaseMediator
         {
             case RankPanelType.GlobalRank:
                 var board = ranks.CurrCupRankType == CupRankType.Local ? ranks.LocalRankData.board : ranks.GlobalRankData;
-                rows = board.rankInfoList.Select(r => RankRowData.Of(r, me)).ToList();
+                var ownClub = RankClubs.Own(player?.HasJoinClub == true);
+                rows = board.rankInfoList.Select(r => RankRowData.Of(r, me, ownClub)).ToList();
                 m_view?.SetLastSeason(board.lastRankInfoList);
-                mine = board.selfRankInfo == null ? null : RankRowData.Of(board.selfRankInfo, me) with
+                mine = board.selfRankInfo == null ? null : RankRowData.Of(board.selfRankInfo, me, ownClub) with
                 {
                     No = board.selfRankInfo.No > 0 ? board.selfRankInfo.No : board.selfIndex is > 0 and < TrophyBoardContent.OutsideRows ? board.selfIndex : 0,
                 };

@@ -31,29 +31,41 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     public int RodFishery { get; init; }
     public PlayerLicenceData? Licence { get; init; }
 
-    public static RankRowData Of(GlobalRankInfoItem row, string myId) =>
-        new(row.id, row.No, row.trophy, row.name, row.clubInfo?.ClubName ?? string.Empty, row.rank, row.rankIndexState, row.rankIndexOff, row.id == myId)
+    /// <param name="ownClub">
+    /// The player's own club from the club store (none when in no club): the player's row shows it rather than the
+    /// board's copy, which may name a club the player has left or miss one just joined.
+    /// </param>
+    public static RankRowData Of(GlobalRankInfoItem row, string myId, ShortClubInfoModel? ownClub = null)
+    {
+        bool mine = row.id == myId;
+        var club = mine ? ownClub : row.clubInfo;
+        return new(row.id, row.No, row.trophy, row.name, club?.ClubName ?? string.Empty, row.rank, row.rankIndexState, row.rankIndexOff, mine)
         {
             Country = row.country,
             ShowsHead = true,
             Head = new UserHeadData(row.id, row.avatarID, row.avatarBgID, row.faceboodID, false),
-            Club = row.clubInfo,
+            Club = club,
         };
+    }
 
-    public static RankRowData Of(FishRankData row, string myId) =>
-        new(row.user_id, row.no, row.max_score, row.name, row.clubInfo?.ClubName ?? string.Empty, row.rank, RankIndexState.NonExist, -1,
-            row.user_id.Length > 0 && row.user_id == myId)
+    /// <param name="ownClub">The player's own club from the club store, shown on the player's row (none when in no club).</param>
+    public static RankRowData Of(FishRankData row, string myId, ShortClubInfoModel? ownClub = null)
+    {
+        bool mine = row.user_id.Length > 0 && row.user_id == myId;
+        var club = mine ? ownClub : row.clubInfo;
+        return new(row.user_id, row.no, row.max_score, row.name, club?.ClubName ?? string.Empty, row.rank, RankIndexState.NonExist, -1, mine)
         {
             Country = row.country,
             ShowsHead = true,
             Head = new UserHeadData(row.user_id, row.avatar_id, row.avatar_frame_id, row.facebook_id, false),
-            Club = row.clubInfo,
+            Club = club,
             Stars = row.star,
             // A row without a score has no catch, so no rod to show.
             Rod = row.max_score >= 1 ? row.rodItem : null,
             RodFishery = row.rodFishery_id,
             Licence = row.licenceData,
         };
+    }
 
     public static RankRowData Of(SingleRankPrizeInfo tier, int targetRank, string name, string fishery) =>
         new(tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), tier.rank, tier.prizeCoinNum, name,

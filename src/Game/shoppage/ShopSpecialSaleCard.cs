@@ -285,12 +285,20 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (lab_Num != null) lab_Num.text = "";
     }
 
-    /// <summary>A chain offer opens its own screen instead of the detail view.</summary>
+    /// <summary>
+    /// A chain offer opens its own screen instead of the detail view; the battle pass opens its purchase form, which
+    /// offers both upgrades with their benefits (once, while it is not already opening).
+    /// </summary>
     public override void OnBuyClick()
     {
         if (layoutType == ShopSpecialSaleLayoutType.ChainOffer)
         {
             OnChainOfferTexClick();
+            return;
+        }
+        if (shopItemInfo.shopType == ShopType.BattlePass)
+        {
+            if (GameEntry.UI is { } ui && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.BattlePassBuyForm)) UIExtension.OpenUIForm(ui, UIFormId.BattlePassBuyForm, null);
             return;
         }
         base.OnBuyClick();

@@ -49,6 +49,27 @@ public class DailyChestTests
         Assert.Equal(chests, list.Select(c => c.reward_Item!.rewardId));
     }
 
+    public static TheoryData<string, CCDaily[], string, int, long> NextChests() => new()
+    {
+        // calendars -> the calendar, 0-based slot and chest the lobby opens ("" and -1: none)
+        { "an unopened coin slot before the chest is passed over", new[] { Calendar("d1", Slot(Coin, 0, false), Slot(LureChest, 3001, false)) }, "d1", 1, 3001 },
+        { "a calendar with only an unopened coin slot gives way to the next", new[] { Calendar("d1", Slot(Coin, 0, false)), Calendar("d2", Slot(LureChest, 7, false)) }, "d2", 0, 7 },
+        { "an opened chest is passed over", new[] { Calendar("d1", Slot(LureChest, 1, true), Slot(Coin, 0, false), Slot(LureChest, 2, false)) }, "d1", 2, 2 },
+        { "no chest left to open", new[] { Calendar("d1", Slot(LureChest, 1, true), Slot(Coin, 0, false)) }, "", -1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextChests))]
+    public void The_lobby_opens_the_first_unopened_chest_at_its_place_in_the_calendar(string name, CCDaily[] calendars, string dailyId, int position, long chest)
+    {
+        var record = new DailyChest();
+        record.updateChestDailyData(calendars);
+        bool found = record.FirstUnopenedChest(out string id, out int at, out var reward);
+        Assert.Equal((dailyId.Length > 0, dailyId, position), (found, id, at));
+        Assert.Equal(chest, reward?.rewardId ?? 0);
+        if (found) Assert.True(record.IsExistChest(id, at + 1, (int)chest), name);
+    }
+
     [Fact]
     public void A_snapshot_replaces_the_calendars_and_a_slot_is_checked_by_calendar_position_and_chest()
     {

@@ -232,6 +232,10 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal("bp-1", card.shopItemInfo.shopID);
         Assert.Equal(ShopSpecialSaleLayoutType.Program, card.layoutType);
         Assert.False(card.icon_New!.gameObject.activeSelf);
+        // A tap opens the pass's purchase form: it neither lifts the card into the detail view nor buys through the store.
+        m_Rig.Facade.Sent.Clear();
+        card.OnBuyClick();
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name is Constant.ViewMessage.CLICK_SHOPCARD or Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
 
         // No pass on sale any more: the part goes, the offers head the list again.
         Catalogue.GetBattlePassShopItemInfo.Clear();
