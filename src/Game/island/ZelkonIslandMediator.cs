@@ -494,7 +494,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         ShowWindow(m_view?.RetryWindow, false);
     }
 
-    /// <summary>A finished ladder's share needs the club chat's share request, which this client does not send yet.</summary>
+    /// <summary>When the share guard runs out (real time); null while no share waits for its answer.</summary>
     private float? m_ShareGuardEnd;
 
     /// <summary>

@@ -540,7 +540,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         }
         v.particlsSystem[index]?.SetActive(false);
         lamp.spriteName = Dark;
-        if (v.arrowLabs[index] is { } lab) lab.color = new Engine.Math.Color(72 / 255f, 93 / 255f, 139 / 255f, 1f);
+        if (v.arrowLabs[index] is { } lab) lab.color = VarConst.SpinDarkTextColor;
     }
 
     public const string Lit = "UI_wheel_progress_light", Dark = "UI_wheel_progress_dark";
