@@ -186,4 +186,23 @@ public class MiniGameScreenTests
         Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
         Assert.False(GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(99)]
+    public void A_spin_reply_naming_no_segment_of_the_wheel_stops_it_instead_of_spinning_on(int segment)
+    {
+        var (h, screen, wheel) = OpenSpin();
+        using var _h = h;
+        h.Server.SetReply(Constant.CSMsg.CS_SPIN, r => new[] { (Constant.CSMsg.SC_SPIN, (Google.Protobuf.IMessage)new Game.protocol.SCSpin
+        {
+            Result = 0, Request = Game.protocol.CSSpin.Parser.ParseFrom(r.Content),
+            SpinRewards = { new Game.protocol.CCSpinReward { SpinIndex = segment, ItemRewards = { new Game.protocol.CCItem { Type = 1, Num = 5 } } } },
+        }) });
+        Assert.True(screen.OnSpinClick(SpinType.eu_Single));
+        Assert.True(h.PumpUntil(() => !screen.proxy!.WaitResponse), "the reply arrives");
+        Assert.True(h.PumpUntil(() => wheel.currState == WheelRotateState.eu_None, 600), "the wheel stops; state " + wheel.currState);
+        Assert.Equal(0, screen.proxy!.ResIndexCount);
+        Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
+    }
 }

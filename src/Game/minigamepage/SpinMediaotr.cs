@@ -355,6 +355,12 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             {
                 int next = proxy.GetResIndex();
                 if (next >= 0) StopOn(wheel, next);
+                else if (!proxy.WaitResponse)
+                {
+                    // The reply is in and names no segment of this wheel: nothing would ever stop it.
+                    GameFrameworkLog.Warning("The spin's reply names no segment of this wheel: the wheel stops.");
+                    ErrorStop();
+                }
                 break;
             }
             case WheelRotateState.eu_None:
