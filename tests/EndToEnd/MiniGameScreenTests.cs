@@ -76,6 +76,27 @@ public class MiniGameScreenTests
         Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_BINGO));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(99, 1)]
+    [InlineData(1, 7)]
+    public void A_flip_reply_naming_a_cell_not_on_the_board_frees_the_board_and_flips_nothing(int cell, int page)
+    {
+        var (h, screen) = OpenBingo();
+        using var _h = h;
+        h.Server.SetReply(Constant.CSMsg.CS_BINGO, r =>
+        {
+            var request = Game.protocol.CSBingo.Parser.ParseFrom(r.Content);
+            foreach (var item in request.Items) (item.ItemIndex, item.PageIndex) = (cell, page);
+            return new[] { (Constant.CSMsg.SC_BINGO, (Google.Protobuf.IMessage)new Game.protocol.SCBingo { Result = 0, Request = request }) };
+        });
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BINGO_FLIP, Board(h).levelList[0].nodes![0]);
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_BINGO) == 1), "the flip sent");
+        Assert.True(h.PumpUntil(() => !screen.IsWaitFlip && !screen.IsPlayAnim, 120), "the board is free again");
+        Assert.False(screen.timeRegulator.IsTimeEnable(), "the reply wait still runs");
+        Assert.All(screen.View!.grid!.cells, c => Assert.False(c.IsPlayAnim));
+    }
+
     [Fact]
     public void A_flip_without_the_tokens_is_refused_with_the_message_and_sends_nothing()
     {
