@@ -54,6 +54,30 @@ public class MiniGameScreenTests
         Assert.True(h.PumpUntil(() => Board(h).levelList[0].rewarded, 6000), "the page reward is claimed");
         Assert.All(Board(h).levelList[0].nodes!.Take(n).Where(c => c.gridtype == SingleBingoItem.Normal), c => Assert.True(c.rewarded));
         Assert.Null(Board(h).HasCanGetRewardData(out _));
+
+        // Back to the first page: the board slides out to the right, the page changes behind it, and it slides in
+        // from the left to its place; a page tap while it moves is ignored.
+        Assert.True(h.PumpUntil(() => !screen.IsBoardSliding), "the board at rest");
+        if (screen.proxy!.CurrShowLevel != 2) screen.OnNextClick(null);
+        Assert.True(h.PumpUntil(() => !screen.IsBoardSliding && screen.proxy!.CurrShowLevel == 2), "on the second page; shown " + screen.proxy!.CurrShowLevel);
+        var board = screen.View!.tMainBoard!;
+        float rest = board.localPosition.X;
+        screen.OnPreviousClick(null);
+        Assert.True(screen.IsBoardSliding);
+        Assert.Equal(1, screen.proxy!.CurrShowLevel);
+        var xs = new List<float>();
+        for (int i = 0; i < 200 && screen.IsBoardSliding; i++)
+        {
+            h.Step();
+            xs.Add(board.localPosition.X);
+            if (i == 2) screen.OnNextClick(null);
+        }
+        Assert.False(screen.IsBoardSliding, "the slide ends");
+        Assert.Equal(1, screen.proxy.CurrShowLevel);
+        Assert.Equal(rest, board.localPosition.X, 1);
+        Assert.Contains(xs, x => x > rest + 100);
+        Assert.Contains(xs, x => x < rest - 100);
+        Assert.True(xs.FindIndex(x => x > rest + 100) < xs.FindIndex(x => x < rest - 100), "out to the right first, in from the left");
     }
 
     [Fact]

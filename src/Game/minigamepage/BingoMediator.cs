@@ -116,6 +116,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        FinishSlide();
         nextUpdateTime = 0;
         EnableClose(true);
         IsPlayAnim = IsWaitFlip = false;
@@ -286,10 +287,65 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
 
     private void TurnPage(int page)
     {
-        if (proxy == null) return;
+        if (proxy == null || IsBoardSliding) return;
+        int before = proxy.CurrShowLevel;
         proxy.CurrShowLevel = Math.Clamp(page, 1, Math.Max(1, proxy.CurrMaxLevel));
-        UpdateMainBoardInfo();
+        // The board leaves on the side the new page comes from: right for an earlier page, left for a later one.
+        SlideBoard(proxy.CurrShowLevel < before ? SlideDistance : -SlideDistance);
         PlayFlipPage();
+    }
+
+    /// <summary>How far the board moves off its place while a page changes, and how long each half of the slide takes.</summary>
+    public const float SlideDistance = 320f, SlideSeconds = 0.18f;
+
+    private float m_Slide = -1f, m_SlideOut;
+    private bool m_SlideSwapped;
+
+    /// <summary>Whether the board is sliding out and in for a page change (page taps wait for its end).</summary>
+    public bool IsBoardSliding => m_Slide >= 0f;
+
+    /// <summary>Slides the board out by <paramref name="outX"/>, lays the page shown, and slides it in from the other side.</summary>
+    private void SlideBoard(float outX)
+    {
+        if (m_view?.tMainBoard == null)
+        {
+            UpdateMainBoardInfo();
+            return;
+        }
+        (m_Slide, m_SlideOut, m_SlideSwapped) = (0f, outX, false);
+    }
+
+    private void StepSlide(float seconds)
+    {
+        if (m_Slide < 0f) return;
+        var board = m_view?.tMainBoard;
+        m_Slide += Math.Max(0f, seconds);
+        float t = Math.Min(1f, m_Slide / SlideSeconds);
+        float x;
+        if (!m_SlideSwapped)
+        {
+            x = m_SlideOut * t;
+            if (t >= 1f)
+            {
+                (m_SlideSwapped, m_Slide) = (true, 0f);
+                UpdateMainBoardInfo();
+                x = -m_SlideOut;
+            }
+        }
+        else
+        {
+            x = -m_SlideOut * (1f - t);
+            if (t >= 1f) m_Slide = -1f;
+        }
+        if (board != null) board.localPosition = new Vector3(BingoView.BoardAt.X + x, BingoView.BoardAt.Y, board.localPosition.Z);
+    }
+
+    /// <summary>Ends a slide at once with the board in its place (the screen opens or closes).</summary>
+    public void FinishSlide()
+    {
+        if (m_Slide >= 0f && !m_SlideSwapped) UpdateMainBoardInfo();
+        m_Slide = -1f;
+        if (m_view?.tMainBoard is { } board) board.localPosition = new Vector3(BingoView.BoardAt.X, BingoView.BoardAt.Y, board.localPosition.Z);
     }
 
     /// <summary>To the newest page: the last page held (a board without page buttons), or the page count within the board's levels.</summary>
@@ -304,11 +360,11 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         }
         else
         {
-            if (proxy.CurrShowLevel == proxy.CurrTable?.Levels || last == proxy.CurrShowLevel) return;
+            if (IsBoardSliding || proxy.CurrShowLevel == proxy.CurrTable?.Levels || last == proxy.CurrShowLevel) return;
             proxy.CurrShowLevel = proxy.PageCountClamped;
         }
-        UpdateMainBoardInfo();
         UpdateProgressInfo();
+        SlideBoard(-SlideDistance);
         PlayFlipPage();
     }
 
@@ -612,6 +668,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        StepSlide(elapseSeconds);
         if (m_Celebration >= 0)
         {
             m_Celebration -= elapseSeconds;
