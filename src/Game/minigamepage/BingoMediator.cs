@@ -172,6 +172,14 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         var schedule = Game.catalog.CatalogLookup.Mgr<BingoScheDataMgr>()?.GetBingoScheData(data.sche_id);
         if (v.lab_Title != null) v.lab_Title.text = schedule != null && !string.IsNullOrEmpty(schedule.Name) ? Tools_QZ.TextUtil.GetResTextOr(schedule.Name, Tools_QZ.TextUtil.GetResTextOr("bingo_title", "Bingo")) : Tools_QZ.TextUtil.GetResTextOr("bingo_title", "Bingo");
         var targets = proxy.CurrStageRewardItemData;
+        // Each target shows its own chest picture: a table naming more or fewer pictures than targets is a data
+        // error, and the strip, its nodes and the token pictures stay as they were.
+        var icons = Game.catalog.CatalogLookup.Mgr<BingoDataMgr>()?.GetTargetChestIcons(table.Id);
+        if (icons == null || icons.Count != targets.Count)
+        {
+            GameFrameworkLog.Error("ICON NUM NOT EQ REWARDDATA NUM");
+            return;
+        }
         int t = Math.Min(targets.Count, v.nodes.Count);
         float w = StripWidth(t);
         currProgressWidth = w;
@@ -187,7 +195,21 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             if (i >= t) continue;
             node.transform.localPosition = new Vector3(w * (i + 1) / t, 0, 0);
             node.SetLevelInfo(targets[i].Level);
+            LoadPicture(node.tex_Reward, icons[i], 50);
         }
+        if (Player()?.GetBingoToeknByTokenID(table.FlipCostId) is { } token)
+        {
+            Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(v.pic_Cost, token.currency_id, 45, v.tex_Cost);
+            Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(v.pic_Cost2, token.currency_id, 40, v.tex_Cost2);
+        }
+    }
+
+    /// <summary>A picture of the UI resource table on a sprite, fitted to a width once set; a name without an atlas picture leaves the sprite as it is.</summary>
+    private static void LoadPicture(UISprite? sprite, string name, int width)
+    {
+        if (sprite == null || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return;
+        if (data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name.Trim()) is not { UIAtlas.Length: > 0, UISpriteName.Length: > 0 } row) return;
+        Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => Tools_QZ.AdapteIconSizeWidth(sprite, width));
     }
 
     /// <summary>The strip's width for T targets: five fit the window, each more widens it by 107.</summary>
