@@ -187,6 +187,9 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (v.sl_Fore != null) v.sl_Fore.width = (int)w;
         if (v.sl_Back != null) v.sl_Back.transform.localPosition = new Vector3(w / 2, 0, 0);
         if (v.sl_Fore != null) v.sl_Fore.transform.localPosition = new Vector3(w / 2, 0, 0);
+        // Up to five targets fit: both limits at the rest place, nothing to drag; each more lets the strip go 107 further left.
+        if (v.sl_Drag != null) v.sl_Drag.left = DragLeftLimit(w);
+        if (v.sl_DragArea != null) (v.sl_DragArea.size, v.sl_DragArea.center) = (new Vector2(w, 60), new Vector2(w / 2, 0));
         ScrollStrip(data.PassedNum, t);
         for (int i = 0; i < v.nodes.Count; i++)
         {
@@ -211,6 +214,9 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name.Trim()) is not { UIAtlas.Length: > 0, UISpriteName.Length: > 0 } row) return;
         Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => Tools_QZ.AdapteIconSizeWidth(sprite, width));
     }
+
+    /// <summary>How far left the strip of width <paramref name="width"/> may be dragged: its right end stays at the window's right edge.</summary>
+    public static float DragLeftLimit(float width) => 269f - width;
 
     /// <summary>The strip's width for T targets: five fit the window, each more widens it by 107.</summary>
     public static float StripWidth(int targets) => 537f + 107f * Math.Max(0, targets - 5);

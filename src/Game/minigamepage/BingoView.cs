@@ -30,6 +30,9 @@ public sealed class BingoView : BaseView
     public UILabel? lab_Time, lab_Title, lab_NotEnough, lab_Spend, lab_Num, lab_RewardNum, lab_CurrPage, lab_LevelInfo, lab_RuleTitle;
     public GameObject? btn_Info, btn_LastData, btn_NextData, btn_Add, btn_Left, btn_Right, btn_Current, btn_Close, btn_RuleClose;
     public Transform? tProgress, tArrow, tStrip;
+    /// <summary>The strip's drag handle: a strip wider than the window's five targets is dragged sideways.</summary>
+    public MyDrag? sl_Drag;
+    public BoxCollider? sl_DragArea;
     public UISprite? sl_Back, sl_Fore;
     public readonly List<BingoLevelNode> nodes = new();
     public GameObject? fx_Bingo, anim_NotEnough;
@@ -102,6 +105,12 @@ public sealed class BingoView : BaseView
         var panel = new GameObject(world, "SliderPanel", progress).transform;
         tStrip = new GameObject(world, "Icon_Back", panel).transform;
         tStrip.localPosition = new Vector3(-268, -20, 0);
+        sl_Drag = tStrip.gameObject.AddComponent<MyDrag>();
+        sl_Drag.target = tStrip;
+        (sl_Drag.left, sl_Drag.right) = (-268f, -268f);
+        sl_DragArea = tStrip.gameObject.AddComponent<BoxCollider>();
+        sl_DragArea.size = new Vector2(537, 60);
+        sl_DragArea.center = new Vector2(268.5f, 0);
         var slider = new GameObject(world, "ScoreSlider", tStrip).transform;
         sl_Back = B.Sprite(slider, "S_Back", Kit, "UI_common_track", 537, 22, 5, new Vector2(268.5f, 0), true);
         sl_Fore = B.Sprite(slider, "S_Fore", Kit, "UI_common_fill_green", 537, 22, 6, new Vector2(268.5f, 0), true);
