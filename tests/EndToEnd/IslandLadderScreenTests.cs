@@ -101,6 +101,7 @@ public class IslandLadderScreenTests
         Assert.True(ladder.IsPassing);
         Assert.True(ladder.View!.StopPanel!.activeSelf);
         Assert.True(interact.NotGetReward);
+        Assert.False(UIExtension.IsAllowTransShop, "no jump to the shop while the passing plays");
         Assert.Equal(-1, interact.ZelkonIslandLeftPassCount);
         ladder.OnPressEscapeKey();
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm));
@@ -112,6 +113,8 @@ public class IslandLadderScreenTests
         Assert.True(h.PumpUntil(() => !ladder.IsPassing), "the passing ends");
         Assert.False(ladder.View.StopPanel.activeSelf);
         Assert.False(interact.NotGetReward);
+        Assert.True(UIExtension.IsAllowTransShop, "the shop's jumps are back once the passing ends");
+        Assert.False(interact.CanPopStarRewardWindow, "the star notice had its chance");
         Assert.Equal(1f, ladder.View.Nodes.First(n => n.levelIndex == 2).LineFill);
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND));
     }

@@ -14,12 +14,13 @@ public sealed class LocalClubChatTests
     private readonly LocalClubChat m_Chat;
     private readonly Dictionary<string, LocalAccount> m_Accounts = new();
     private readonly List<(string Uid, SCClubMessage Push)> m_Pushes = new();
+    private readonly LocalIsland m_Island = LocalIsland.Load(null);
 
     public LocalClubChatTests()
     {
         m_Clubs = new LocalClubs(null, () => m_Now, 1);
         m_Chat = new LocalClubChat(() => m_Now, () => m_Clubs, id => m_Accounts.GetValueOrDefault(id), Snapshot,
-            (uid, id, msg) => m_Pushes.Add((uid, (SCClubMessage)msg)));
+            (uid, id, msg) => m_Pushes.Add((uid, (SCClubMessage)msg)), null, () => m_Island);
         m_Clubs.Membership = m_Chat.OnMembership;
     }
 
@@ -160,5 +161,40 @@ public sealed class LocalClubChatTests
         var after = Ask<SCClubMessage>(again, p, Constant.CSMsg.CS_CLUB_MESSAGE, Page(1, 3, 0));
         Assert.Equal(all.Messages.Words.Count, after.Messages.Words.Count);
         Assert.Equal(new[] { p.Id }, after.Messages.Vss[0].GoodUids);
+    }
+
+    [Fact]
+    public void An_island_ladder_is_shared_once_and_only_when_finished()
+    {
+        const string season = "zi-1";
+        var (owner, member, _) = TwoInOneClub();
+        var share = new CSClubMessage { Type = (int)ClubChatRequestDataType.Share_ZelkonIsland, ActivityId = season };
+        int Shares() => Chat(member, Page(1, 3, 0)).Messages.ZelkonIsland.Count;
+        bool SharedInSnapshot()
+        {
+            var snap = new CCUserData { ActivityData = new CCUserDataActivity { ZelkonIslandData = new CCZelkonIslandData
+                { NowDatas = { new CCZelkonIslandSingleData { ActivityId = season, ZelkonIslandId = 1 } } } } };
+            m_Island.Apply(snap, owner);
+            return snap.ActivityData.ZelkonIslandData.NowDatas[0].HasShared;
+        }
+
+        Assert.Equal((int)SCClubMessageResultType.other_error, Chat(owner, share).Result);
+        m_Island.LevelWon(owner.Id, season, 1);
+        Assert.Equal((int)SCClubMessageResultType.other_error, Chat(owner, share).Result);
+        Assert.Equal(0, Shares());
+        Assert.False(SharedInSnapshot());
+
+        m_Island.LevelWon(owner.Id, season, 1);
+        var shared = Chat(owner, share);
+        Assert.Equal(0, shared.Result);
+        Assert.Equal(season, Assert.Single(shared.Messages.ZelkonIsland).ActivityId);
+        Assert.True(SharedInSnapshot());
+        Assert.Equal((int)SCClubMessageResultType.other_error, Chat(owner, share).Result);
+        Assert.Equal((int)SCClubMessageResultType.other_error, Chat(owner, new CSClubMessage { Type = share.Type, ActivityId = "zi-none" }).Result);
+        Assert.Equal(1, Shares());
+
+        var copy = LocalIsland.Load(null);
+        copy.LoadState(owner.Id, m_Island.SaveState(owner.Id)!);
+        Assert.True(copy.SeasonOf(owner.Id, season)!.Shared);
     }
 }

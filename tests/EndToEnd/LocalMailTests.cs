@@ -45,7 +45,7 @@ public sealed class LocalMailTests : IDisposable
             token = server.Accounts.Find(uid)!.Token;
             var list = List(client, uid);
             Assert.Equal(0, list.Result);
-            Assert.Equal(4, list.Exitems.Count);
+            Assert.Equal(5, list.Exitems.Count);
             var first = list.Exitems[0];
             welcome = first.MailId;
             Assert.True(first.HavePicture);

@@ -60,7 +60,7 @@ public class MailboxTests
         var m = Open(h);
         var v = m.View!;
         // The server's order, the expired-free list; the mail with markup in its title is shown as plain text.
-        Assert.Equal(new[] { "Welcome to the lake!", "Weekend tournament", "Sorry for the wait", "[FF0000]Season notes[-]" },
+        Assert.Equal(new[] { "Welcome to the lake!", "Weekend tournament", "Sorry for the wait", "[FF0000]Season notes[-]", "A chest for your tackle box" },
             v.passiveMailPanel!.mailItemInfos!.Values.Select(x => x.textTitle));
         Assert.Equal(UILabel.EscapeMarkup("[FF0000]Season notes[-]"), Row(m, "[FF0000]Season notes[-]").Lab_MailTitle!.text);
         Assert.True(Row(m, "Welcome to the lake!").Icon_Red!.gameObject.activeSelf, "the unread mail's dot");
@@ -92,6 +92,44 @@ public class MailboxTests
         Assert.True(h.PumpUntil(() => !v.passiveMailPanel.mailItemInfos!.Values.Any(x => x.textTitle == "Welcome to the lake!")), "deleted from the list");
         Assert.DoesNotContain(Mailbox(h).Of(h.Player.Id).Mails, x => x.Title == "Welcome to the lake!");
         Assert.Equal(coins + 500, Account(h).Coin);
+    }
+
+    private static Game.items.ShowRewardProxy Rewards => (Game.items.ShowRewardProxy)Mvc.Facade.Instance!.RetrieveProxy(Game.items.ShowRewardProxy.NAME)!;
+
+    [Fact]
+    public void A_mail_chest_is_opened_after_its_claim_once_and_stays_opened()
+    {
+        using var h = Start();
+        var m = Open(h);
+        var row = Row(m, "A chest for your tackle box");
+        ButtonBase.Get(row.gameObject).OnClickBtn(row.gameObject);
+        var open = m.View!.activeMailPanel!;
+        Assert.True(h.PumpUntil(() => open.mailItemInfo?.state == MailStateType.MailReaded), "read");
+        long mailId = open.mailItemInfo!.mailId;
+        long coins = Account(h).Coin;
+        Assert.Null(h.Server.Snapshot(Account(h)).AssetsData.Mails?.Items.FirstOrDefault(x => x.MailId == mailId));
+
+        Tap(open.Btn_Ok);
+        Game.items.rewards.GetRewardsPanel? panel = null;
+        Assert.True(h.PumpUntil(() => (panel = UIExtension.GetUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)?.gameObject
+            .GetComponentsInChildren<Game.items.rewards.GetRewardsPanel>(true).FirstOrDefault(p => p.gameObject.activeInHierarchy)) != null), "the mail's notice");
+        // The chest waits with the mail's chests, unopened; the coins beside it are paid at once.
+        var listed = Assert.Single(h.Server.Snapshot(Account(h)).AssetsData.Mails.Items, x => x.MailId == mailId);
+        Assert.Equal((6, LocalMail.SampleLureChestId, false), (listed.Items.Single().RewardItem.Type, listed.Items.Single().RewardItem.Id, listed.Items.Single().HasOpened));
+        Assert.Equal(coins + 100, Account(h).Coin);
+
+        panel!.QuickClaim(null);
+        Assert.True(h.PumpUntil(() => Rewards.CurrNetState == Game.items.ShowRewardNetState.Finish), "the chest opened; net state " + Rewards.CurrNetState);
+        var sent = Game.protocol.CSChestOpen.Parser.ParseFrom(Assert.Single(h.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CHEST_OPEN).Content);
+        Assert.Equal((Game.protocol.chest.OpenChestType.chestMail, mailId), (sent.ChestOpenType, sent.MailId));
+        Assert.True(h.Server.Snapshot(Account(h)).AssetsData.Mails.Items.Single(x => x.MailId == mailId).Items.Single().HasOpened);
+        Assert.True(h.PumpUntil(() => Account(h).Coin > coins + 100), "the chest's coins");
+
+        // Opened once: the lobby's pending chests find nothing more to open, the mail itself may now go.
+        h.Settle();
+        for (int i = 0; i < 60; i++) h.Step();
+        h.Settle();
+        Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_CHEST_OPEN));
     }
 
     [Fact]

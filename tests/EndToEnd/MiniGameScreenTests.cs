@@ -54,6 +54,30 @@ public class MiniGameScreenTests
         Assert.True(h.PumpUntil(() => Board(h).levelList[0].rewarded, 6000), "the page reward is claimed");
         Assert.All(Board(h).levelList[0].nodes!.Take(n).Where(c => c.gridtype == SingleBingoItem.Normal), c => Assert.True(c.rewarded));
         Assert.Null(Board(h).HasCanGetRewardData(out _));
+
+        // Back to the first page: the board slides out to the right, the page changes behind it, and it slides in
+        // from the left to its place; a page tap while it moves is ignored.
+        Assert.True(h.PumpUntil(() => !screen.IsBoardSliding), "the board at rest");
+        if (screen.proxy!.CurrShowLevel != 2) screen.OnNextClick(null);
+        Assert.True(h.PumpUntil(() => !screen.IsBoardSliding && screen.proxy!.CurrShowLevel == 2), "on the second page; shown " + screen.proxy!.CurrShowLevel);
+        var board = screen.View!.tMainBoard!;
+        float rest = board.localPosition.X;
+        screen.OnPreviousClick(null);
+        Assert.True(screen.IsBoardSliding);
+        Assert.Equal(1, screen.proxy!.CurrShowLevel);
+        var xs = new List<float>();
+        for (int i = 0; i < 200 && screen.IsBoardSliding; i++)
+        {
+            h.Step();
+            xs.Add(board.localPosition.X);
+            if (i == 2) screen.OnNextClick(null);
+        }
+        Assert.False(screen.IsBoardSliding, "the slide ends");
+        Assert.Equal(1, screen.proxy.CurrShowLevel);
+        Assert.Equal(rest, board.localPosition.X, 1);
+        Assert.Contains(xs, x => x > rest + 100);
+        Assert.Contains(xs, x => x < rest - 100);
+        Assert.True(xs.FindIndex(x => x > rest + 100) < xs.FindIndex(x => x < rest - 100), "out to the right first, in from the left");
     }
 
     [Fact]
@@ -74,6 +98,27 @@ public class MiniGameScreenTests
         if (prize.type == (int)Game.util.RewardType.coin) Assert.Equal(coins + prize.num, h.Player.Coin);
         // One claim for the one cell: the answer did not ask again.
         Assert.Equal(2, h.Server.Count(Constant.CSMsg.CS_BINGO));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(99, 1)]
+    [InlineData(1, 7)]
+    public void A_flip_reply_naming_a_cell_not_on_the_board_frees_the_board_and_flips_nothing(int cell, int page)
+    {
+        var (h, screen) = OpenBingo();
+        using var _h = h;
+        h.Server.SetReply(Constant.CSMsg.CS_BINGO, r =>
+        {
+            var request = Game.protocol.CSBingo.Parser.ParseFrom(r.Content);
+            foreach (var item in request.Items) (item.ItemIndex, item.PageIndex) = (cell, page);
+            return new[] { (Constant.CSMsg.SC_BINGO, (Google.Protobuf.IMessage)new Game.protocol.SCBingo { Result = 0, Request = request }) };
+        });
+        Mvc.Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_BINGO_FLIP, Board(h).levelList[0].nodes![0]);
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_BINGO) == 1), "the flip sent");
+        Assert.True(h.PumpUntil(() => !screen.IsWaitFlip && !screen.IsPlayAnim, 120), "the board is free again");
+        Assert.False(screen.timeRegulator.IsTimeEnable(), "the reply wait still runs");
+        Assert.All(screen.View!.grid!.cells, c => Assert.False(c.IsPlayAnim));
     }
 
     [Fact]
@@ -185,5 +230,24 @@ public class MiniGameScreenTests
         Assert.Equal(0, screen.proxy!.ResIndexCount);
         Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
         Assert.False(GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(99)]
+    public void A_spin_reply_naming_no_segment_of_the_wheel_stops_it_instead_of_spinning_on(int segment)
+    {
+        var (h, screen, wheel) = OpenSpin();
+        using var _h = h;
+        h.Server.SetReply(Constant.CSMsg.CS_SPIN, r => new[] { (Constant.CSMsg.SC_SPIN, (Google.Protobuf.IMessage)new Game.protocol.SCSpin
+        {
+            Result = 0, Request = Game.protocol.CSSpin.Parser.ParseFrom(r.Content),
+            SpinRewards = { new Game.protocol.CCSpinReward { SpinIndex = segment, ItemRewards = { new Game.protocol.CCItem { Type = 1, Num = 5 } } } },
+        }) });
+        Assert.True(screen.OnSpinClick(SpinType.eu_Single));
+        Assert.True(h.PumpUntil(() => !screen.proxy!.WaitResponse), "the reply arrives");
+        Assert.True(h.PumpUntil(() => wheel.currState == WheelRotateState.eu_None, 600), "the wheel stops; state " + wheel.currState);
+        Assert.Equal(0, screen.proxy!.ResIndexCount);
+        Assert.True(screen.proxy.CanDraw && screen.isEnableClose);
     }
 }

@@ -48,11 +48,13 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
     private readonly Func<string, LocalAccount?> m_Find;
     private readonly Func<LocalAccount, CCUserData> m_Snapshot;
     private readonly Action<string, int, IMessage> m_Push;
+    private readonly Func<LocalIsland?> m_Island;
 
     public LocalClubChat(Func<long> now, Func<LocalClubs?> clubs, Func<string, LocalAccount?> find, Func<LocalAccount, CCUserData> snapshot, Action<string, int, IMessage> push,
-        string? tablesDir = null)
+        string? tablesDir = null, Func<LocalIsland?>? island = null)
     {
         m_LureRules = LocalLureRules.Load(tablesDir);
+        m_Island = island ?? (() => null);
         m_Now = now;
         m_Clubs = clubs;
         m_Find = find;
@@ -136,6 +138,12 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
                 case ClubChatRequestDataType.Share_ZelkonIsland:
                 {
                     string name = members.FirstOrDefault(m => m.Uid == account.Id).Card?.Name ?? string.Empty;
+                    if (cs.Type == (int)ClubChatRequestDataType.Share_ZelkonIsland
+                        && (m_Island() is not { } island || !island.Share(account.Id, cs.ActivityId)))
+                    {
+                        reply.Result = (int)SCClubMessageResultType.other_error;
+                        break;
+                    }
                     var line = cs.Type == (int)ClubChatRequestDataType.Share_Knockout
                         ? Add(room, (int)ClubChatDataType.Share_Knockout, t => new CCClubMsKnockout { TimeMil = t, Name = name, Rank = 1 })
                         : Add(room, (int)ClubChatDataType.Share_ZelkonIsland, t => new CCClubMsSysZelkonIsland { TimeMil = t, Name = name, ActivityId = cs.ActivityId });

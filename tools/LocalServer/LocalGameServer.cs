@@ -79,6 +79,8 @@ public sealed class LocalGameServer : IDisposable
                 new LocalEvents(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find, Snapshot),
                 // Before the chests: the chests its notices granted join the notice reward list that the chest feature opens.
                 new LocalNotices(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_PowerUps, options.News),
+                // Before the chests: the chests its claimed mails granted join the mail chests that the chest feature opens.
+                new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
                 new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
                 (Lures = LocalLures.Load(options.TablesDir)),
                 new LocalRods(options.TablesDir, options.Seed),
@@ -94,13 +96,13 @@ public sealed class LocalGameServer : IDisposable
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
                 new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),
                 new LocalRanks(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed, m_SampleIds, m_Accounts.Find, Snapshot),
-                new LocalClubChat(() => m_Options.ServerTimeMil(), () => m_Features?.OfType<LocalClubs>().FirstOrDefault(), m_Accounts.Find, Snapshot, PushTo, options.TablesDir),
+                new LocalClubChat(() => m_Options.ServerTimeMil(), () => m_Features?.OfType<LocalClubs>().FirstOrDefault(), m_Accounts.Find, Snapshot, PushTo, options.TablesDir,
+                    () => m_Features?.OfType<LocalIsland>().FirstOrDefault()),
                 // After the statistics: a fishery's stars follow its fish's best catches.
                 collection,
                 LocalAchievements.Load(options.TablesDir, m_CastTables),
                 new LocalClubActivity(() => m_Features?.OfType<LocalClubs>().FirstOrDefault(), options.Seed, () => m_Features?.OfType<LocalClubEventProgress>().FirstOrDefault()),
                 new LocalClubEventRewards(options.TablesDir, () => m_Options.ServerTimeMil()),
-                new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
                 new LocalTutorial(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Tutorial),
                 new LocalProfiles(options, () => m_Options.ServerTimeMil(), m_Accounts.Find, m_Accounts.All, Snapshot),
             };
@@ -127,6 +129,7 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalChests>()!.RoomChests = Feature<LocalRanks>()!.RoomChests;
             Feature<LocalRanks>()!.OpenedAlone = PendingRewards.IsOpened;
             Feature<LocalNotices>()!.OpenedAlone = PendingRewards.IsOpened;
+            Feature<LocalMail>()!.OpenedAlone = PendingRewards.IsOpened;
             // The boards' sample players have profiles too.
             Feature<LocalProfiles>()!.Robots = Feature<LocalRanks>()!.RobotProfile;
             LoadStoredStates(m_World);

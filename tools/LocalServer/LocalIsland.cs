@@ -29,6 +29,8 @@ public sealed class LocalIsland : ILocalFeature, IStoredFeature
         public int? Left;
         public int Bought;
         public List<int> Rewarded = new();
+        /// <summary>The finished ladder was shared to the player's club chat (once per season).</summary>
+        public bool Shared;
     }
 
     private readonly Dictionary<int, Island> m_Islands = new();
@@ -85,7 +87,22 @@ public sealed class LocalIsland : ILocalFeature, IStoredFeature
     {
         lock (m_Lock)
             return m_Players.TryGetValue(accountId, out var seasons) && seasons.TryGetValue(activityId, out var s)
-                ? new Season { IslandId = s.IslandId, Passed = s.Passed, Left = s.Left, Bought = s.Bought, Rewarded = s.Rewarded.ToList() } : null;
+                ? new Season { IslandId = s.IslandId, Passed = s.Passed, Left = s.Left, Bought = s.Bought, Rewarded = s.Rewarded.ToList(), Shared = s.Shared } : null;
+    }
+
+    /// <summary>
+    /// Marks a season shared: only a ladder the player finished, and only once, so the club chat never carries a
+    /// share of a season the player has not won or a second share of the same one.
+    /// </summary>
+    public bool Share(string accountId, string activityId)
+    {
+        lock (m_Lock)
+        {
+            if (!m_Players.TryGetValue(accountId, out var seasons) || !seasons.TryGetValue(activityId, out var s)) return false;
+            if (s.Shared || FindIsland(s.IslandId) is not { } island || s.Passed < island.LevelNum) return false;
+            s.Shared = true;
+            return true;
+        }
     }
 
     /// <summary>A won level: the next level counts as passed (up to the ladder's end).</summary>
@@ -139,6 +156,7 @@ public sealed class LocalIsland : ILocalFeature, IStoredFeature
                     record.LineBuyedCnt = s.Bought;
                     record.RewardedLvs.Clear();
                     record.RewardedLvs.Add(s.Rewarded);
+                    record.HasShared = s.Shared;
                 }
                 else if (island != null) record.LineLeftCnt = island.LineNum;
             }

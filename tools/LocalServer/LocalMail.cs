@@ -13,7 +13,10 @@ namespace LocalServer;
 /// </summary>
 public sealed class LocalMail : IStoredFeature, ILocalFeature
 {
-    private const int Refused = 1, Coin = 1, Gem = 2;
+    private const int Refused = 1, Coin = 1, Gem = 2, LureChest = 6, RodChest = 7, PropsChest = 8;
+
+    /// <summary>The most chests one mail grants (a larger count in a stored mail is cut to it).</summary>
+    public const int MaxChestsPerMail = 16;
     private const int Read = 1, Claim = 2, Delete = 3;
     private const int ByClient = 1, BySystem = 2, ByReward = 3;
     private const int Unread = 1, Readed = 2, Claimed = 3;
@@ -57,7 +60,19 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
         public bool RateRewarded { get; set; }
         /// <summary>The sample invitations were given (on the first mailbox list).</summary>
         public bool InvitationsGiven { get; set; }
+        /// <summary>The chests of claimed mails, by mail, in the order claimed: they outlive their mail until opened.</summary>
+        public List<ClaimedChests> Chests { get; set; } = new();
     }
+
+    public sealed record ClaimedChests(long MailId, List<StoredItem> Items);
+
+    private static bool IsChest(int type) => type is LureChest or RodChest or PropsChest;
+
+    /// <summary>
+    /// Whether a mail chest slot (assets field, mail id, 1-based slot) was opened through the pending chests: those
+    /// marks are laid before this feature lists its chests, so it asks for them.
+    /// </summary>
+    public Func<string, string, string, int, bool> OpenedAlone { get; set; } = (_, _, _, _) => false;
 
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
     private readonly Func<long> m_Now;
@@ -93,6 +108,9 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
         }
     }
 
+    /// <summary>The lure chest of the sample chest mail (a row of the lure chest table).</summary>
+    public const long SampleLureChestId = 101;
+
     public static State Sample(long now, long day)
     {
         var s = new State();
@@ -116,6 +134,11 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
         {
             Title = "[FF0000]Season notes[-]", Content = "A new season has begun: trophies were reset to the season floor. [b]Good luck![/b]",
             State = Readed, ValidEt = now + 14 * day, GenMil = now - 2 * day,
+        });
+        Add(new StoredMail
+        {
+            Title = "A chest for your tackle box", Content = "Every angler needs a few spare lures. Open this chest to see what the lake has sent you.",
+            Items = { new(LureChest, SampleLureChestId, 1), new(Coin, 0, 100) }, ValidEt = now + 7 * day, GenMil = now - 30 * 60_000,
         });
         return s;
     }
@@ -191,12 +214,21 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
                 case Claim:
                     if (mail.Items.Count == 0 || mail.State == Claimed) return reply;
                     var granted = new CCMailRewardItem { Id = (int)Math.Clamp(mail.Id, 0, int.MaxValue) };
+                    var chests = new List<StoredItem>();
                     foreach (var i in mail.Items)
                     {
+                        var item = new CCItem { Type = i.Type, Id = i.Id, Num = i.Num };
                         if (i.Type == Coin) account.Coin += i.Num;
                         else if (i.Type == Gem) account.Gem += i.Num;
-                        granted.ItemRewards.Add(new CCItem { Type = i.Type, Id = i.Id, Num = i.Num });
+                        // A chest is paid by listing it with the mail chests (see Apply); the pending chests open it.
+                        else if (IsChest(i.Type))
+                        {
+                            item.ChestType = i.Type;
+                            for (long k = 0; k < i.Num && chests.Count < MaxChestsPerMail; k++) chests.Add(new StoredItem(i.Type, i.Id, 1));
+                        }
+                        granted.ItemRewards.Add(item);
                     }
+                    if (chests.Count > 0) state.Chests.Add(new ClaimedChests(mail.Id, chests));
                     reply.Ritems.Add(granted);
                     mail.State = Claimed;
                     if (mail.DeleteType == ByReward) state.Mails.Remove(mail);
@@ -259,7 +291,24 @@ public sealed class LocalMail : IStoredFeature, ILocalFeature
     {
         if (!m_States.TryGetValue(account.Id, out var state)) return;
         lock (state)
+        {
             if (state.RateRewarded) (snapshot.UnimpData ??= new CCUserDataUnimportant()).HasRateReward = true;
+            if (state.Chests.Count == 0 || snapshot.AssetsData is not { } assets) return;
+            assets.Mails ??= new CCMailList();
+            foreach (var claimed in state.Chests)
+            {
+                if (assets.Mails.Items.Any(m => m.MailId == claimed.MailId)) continue;
+                string key = claimed.MailId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var mail = new CCMail { MailId = claimed.MailId };
+                for (int i = 0; i < claimed.Items.Count; i++)
+                    mail.Items.Add(new CCMailSingle
+                    {
+                        HasOpened = OpenedAlone(account.Id, "mails", key, i + 1),
+                        RewardItem = new CCItem { Type = claimed.Items[i].Type, Id = claimed.Items[i].Id, Num = 1, ChestType = claimed.Items[i].Type },
+                    });
+                assets.Mails.Items.Add(mail);
+            }
+        }
     }
 
     /// <summary>The feedback and rating mails an account sent, oldest first.</summary>

@@ -100,6 +100,7 @@ public static class MiniGameSheet
         mediator.OnInit(null, null);
         mediator.OnOpen(new OpenBingoData("bg-1", -1));
         mediator.OnCurrentClick(null);
+        mediator.FinishSlide();
         mediator.OnUpdate(0f, 0f);
         return mediator;
     }

@@ -99,8 +99,10 @@ public sealed partial class ProcedureMenu
         }
         if (request.Type == 1)
         {
-            Tools_QZ.GetProxy<SpinProxy>(SpinProxy.NAME)?.SetSpinRewardData(reply);
+            // The wait ends before the results are queued: the wheel, asked for its next stop as they are, must see
+            // the reply in, so that a reply naming no segment it has stops it instead of leaving it spinning.
             screen?.StartTimeing(false);
+            Tools_QZ.GetProxy<SpinProxy>(SpinProxy.NAME)?.SetSpinRewardData(reply);
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_play_spin");
             return;
         }

@@ -181,6 +181,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
         {
             v?.StopPanel?.SetActive(true);
             Passing.isPlayAnim = Passing.nodeIsPlayAnim = true;
+            // No jump to the shop while the passing plays: its reward notice and line must finish here.
+            UIExtension.IsAllowTransShop = false;
             interact.NotGetReward = true;
             int won = interact.ZelkonIslandLeftPassCount;
             interact.ZelkonIslandLeftPassCount = -1;
@@ -197,7 +199,11 @@ public sealed class ZelkonIslandMediator : BaseMediator
             Passing.needShowFirstAnim = true;
             Position(record.passed_lv_count);
             Passing.needShowFirstAnim = false;
-            if (!GetZelkonIslandReward(record)) SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
+            if (!GetZelkonIslandReward(record))
+            {
+                SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
+                StarNotice();
+            }
         }
         UpdateLinesBaseState();
         UpdateBaseInfo();
@@ -497,7 +503,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         ShowWindow(m_view?.RetryWindow, false);
     }
 
-    /// <summary>A finished ladder's share needs the club chat's share request, which this client does not send yet.</summary>
+    /// <summary>When the share guard runs out (real time); null while no share waits for its answer.</summary>
     private float? m_ShareGuardEnd;
 
     /// <summary>
@@ -644,6 +650,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         if (!Passing.isPlayAnim)
         {
             if (Interact is { } interact) interact.NotGetReward = false;
+            UIExtension.IsAllowTransShop = true;
             FireLevelCheck();
             return;
         }
@@ -664,11 +671,18 @@ public sealed class ZelkonIslandMediator : BaseMediator
         Passing.isPlayAnim = Passing.nodeIsPlayAnim = false;
         m_RewardGuardEnd = null;
         if (Interact is { } interact) interact.NotGetReward = false;
+        UIExtension.IsAllowTransShop = true;
         m_view?.StopPanel?.SetActive(false);
         RefreshNodes();
         UpdateBaseInfo();
         SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
+        StarNotice();
         FireLevelCheck();
+    }
+
+    private static void StarNotice()
+    {
+        if (Player is { } player) Game.lobby.MainUICheckReward.ShowStarNotice(player);
     }
 
     /// <summary>Whether the passing sequence still runs (tests watch it end).</summary>
@@ -707,6 +721,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         if (Interact is { } interact) interact.NotGetReward = false;
+        UIExtension.IsAllowTransShop = true;
         m_RewardGuardEnd = null;
         if (m_Pending != null) ChannelRequests.Current.Cancel(m_Pending);
         m_Pending = null;

@@ -23,6 +23,8 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
     public UILabel? Lab_Result, lab_OppFishScore, lab_MyFishScore, lab_ClubPackPoint, Lab_Tips;
     public DuelPlayerCard? OppInfo, MyInfo;
     public Transform? btn_Return, Btn_Share, Icon_OppLoss, Icon_SelfLoss, Icon_OppWin, Icon_SelfWin;
+    /// <summary>The fishery's picture behind the result, hidden until it has loaded.</summary>
+    public UITexture? tex_Glass;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -35,6 +37,10 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         base.InitComponent();
         var t = transform;
         DuelArt.Shade(t, 0.6f, 1);
+        // A framed pane of the fishery behind the cards, dimmed so the cards and numbers stay the brightest.
+        tex_Glass = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Glass", 2, 1640, 1025, new Vector2(0, 10));
+        tex_Glass.color = new Color(0.55f, 0.6f, 0.7f, 1f);
+        tex_Glass.gameObject.SetActive(false);
         var c = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         var res = DuelArt.Node(t, "ResIcons", new Vector3(0, 520, 0)).transform;
         Lab_Result = DuelArt.Label(res, "Lab_Result", "", "Title", 900, 130, 30, Vector3.Zero);
@@ -101,6 +107,7 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
         base.OnOpen(userData);
         res = userData as BattleGameResultModel;
         ShowPlayerInfo(res);
+        ShowFisheryBackground(FishingServices.Player?.GetEquidFisheryID ?? 0);
         int duels = FishingServices.Player?.Duel_Times ?? 0;
         if (duels < 2) Game.platform.Flurry.SetGuideData("36.settlement_btn_01");
         else if (duels == 2) Game.platform.Flurry.SetGuideData("43.settlement_btn_02");
@@ -110,6 +117,16 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
     }
 
     public override void OnPressEscapeKey() { }
+
+    /// <summary>The equipped fishery's background picture behind the result; a fishery without one keeps the plain shade.</summary>
+    public void ShowFisheryBackground(int fisheryId)
+    {
+        var tex = m_view?.tex_Glass;
+        if (tex == null || GameEntry.Data is not { } data || !data.HasData<Game.tables.ResourceUIDataMgr>()) return;
+        var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
+        if (string.IsNullOrEmpty(name) || data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name) is not { } row) return;
+        Game.util.Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, tex, () => tex.gameObject.SetActive(true));
+    }
 
     /// <summary>The outcome's text, the label's colour, and the own and the opponent's score colours.</summary>
     public static (string Key, Color Label, Color Own, Color Opp)? Outcome(BattleResultType type) => type switch

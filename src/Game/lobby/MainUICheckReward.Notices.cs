@@ -214,14 +214,22 @@ public static partial class MainUICheckReward
     {
         Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, LobbyAchievementGroups.ToArray());
         if (Interact is not { } interact || GameEntry.UI is not { } ui || !interact.CanPopStarRewardWindow) return;
-        if (UIExtension.IsTopMainForms(ui))
-        {
-            var pending = player.playerFisheryVsData.HasNotPopStarReward(player.GetEquidFisheryID);
-            var row = pending == null ? null : Game.catalog.CatalogLookup.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetMilestone(pending.Id);
-            interact.CurrShowCollectionTable = row;
-            if (row != null && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ResNotifyForm))
-                UIExtension.OpenUIForm(ui, UIFormId.ResNotifyForm, new FlyNotifyShowData(FlyNotifyShowType.eu_Collection, null));
-        }
+        if (UIExtension.IsTopMainForms(ui)) ShowStarNotice(player);
+        interact.CanPopStarRewardWindow = false;
+    }
+
+    /// <summary>
+    /// The star-notice check, once per visit: while the visit still may show it, the equipped fishery's star
+    /// milestone not yet shown opens as the notice's collection tip; then the visit has had its chance.
+    /// </summary>
+    public static void ShowStarNotice(PlayerDataProxy player)
+    {
+        if (Interact is not { } interact || GameEntry.UI is not { } ui || !interact.CanPopStarRewardWindow) return;
+        var pending = player.playerFisheryVsData.HasNotPopStarReward(player.GetEquidFisheryID);
+        var row = pending == null ? null : Game.catalog.CatalogLookup.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetMilestone(pending.Id);
+        interact.CurrShowCollectionTable = row;
+        if (row != null && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ResNotifyForm))
+            UIExtension.OpenUIForm(ui, UIFormId.ResNotifyForm, new FlyNotifyShowData(FlyNotifyShowType.eu_Collection, null));
         interact.CanPopStarRewardWindow = false;
     }
 }

@@ -144,13 +144,22 @@ public sealed partial class PlayerCurrencyMediator
         LoadTokenIcon(v?.Img_Currency, token.currency_id);
     }
 
-    internal static void LoadTokenIcon(UITexture? tex, int currencyId)
+    /// <summary>
+    /// A token's currency picture in the texture, fitted to a width; once it is there the stand-in shown before it
+    /// (if any) is hidden, so a picture that never loads leaves the stand-in.
+    /// </summary>
+    internal static void LoadTokenIcon(UITexture? tex, int currencyId, int width = 40, UIWidget? standIn = null)
     {
         if (tex == null || GameEntry.Data is not { } data) return;
         var currency = data.HasData<CurrencyDataMgr>() ? data.GetData<CurrencyDataMgr>()?.GetCurrencyData(currencyId) : null;
         var res = currency == null || !data.HasData<Game.tables.ResourceUIDataMgr>() ? null : data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(currency.Icon);
         if (res == null) return;
-        Tools_QZ.IconUtil.SetTex(0, res.ResourceName, res.Path, tex, () => Tools_QZ.AdapteIconSizeWidth(tex, 40));
+        Tools_QZ.IconUtil.SetTex(0, res.ResourceName, res.Path, tex, () =>
+        {
+            Tools_QZ.AdapteIconSizeWidth(tex, width);
+            tex.gameObject.SetActive(true);
+            standIn?.gameObject.SetActive(false);
+        });
     }
 
     /// <summary>The divider before the token follows the token button; when shown, the token's plus or arrow is chosen.</summary>

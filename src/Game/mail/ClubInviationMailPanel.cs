@@ -7,24 +7,30 @@ using Widgets;
 namespace Game.mail;
 
 /// <summary>
-/// The invitations tab: one row per invitation in the server's order (at most <see cref="MaxRows"/>), and the tip
-/// that tells how an accept went.
+/// The invitations tab: one row per invitation in the server's order, however many, drawn through a recycling
+/// list of a few rows that take the invitation of the place they scroll to; and the tip that tells how an accept
+/// went.
 /// </summary>
 public sealed class ClubInviationMailPanel : ViewMsgHelper
 {
     public const int ViewWidth = 1700, ViewHeight = 760, Gap = 16;
 
-    /// <summary>The most rows drawn.</summary>
-    public const int MaxRows = 50;
+    /// <summary>The distance between two rows' centres.</summary>
+    public const int Pitch = ClubInvivationMailItem.Height + Gap;
+
+    /// <summary>The rows made: the ones the view shows at once and two that wrap round as it scrolls.</summary>
+    public const int PoolSize = ViewHeight / Pitch + 2;
 
     public UIScrollView? scrollView;
     public UIPanel? panel;
     public Transform? viewRoot;
+    public UIWrapContentEx? wrapContent;
     public ClubTip? tip;
     public UIPanel? tipPanel;
     public readonly List<ClubInvivationMailItem> rows = new();
     public List<InvitiMailItemData> mailItemInfos = new();
     public bool ContentFirst;
+    private bool m_FirstIn;
 
     public static ClubInviationMailPanel Build(Transform parent)
     {
@@ -32,6 +38,19 @@ public sealed class ClubInviationMailPanel : ViewMsgHelper
         var p = go.AddComponent<ClubInviationMailPanel>();
         var (scroll, panel, view) = MailArt.ScrollView(go.transform, "InviteScrollView", ViewWidth, ViewHeight, 3, Vector2.Zero);
         (p.scrollView, p.panel, p.viewRoot) = (scroll, panel, view);
+        scroll.scrollWheelFactor = Pitch;
+        // The first row's centre just under the view's top edge; the others a pitch apart below it.
+        view.localPosition = new Vector3(0, ViewHeight / 2f - ClubInvivationMailItem.Height / 2f - 10, 0);
+        for (int i = 0; i < PoolSize; i++)
+        {
+            var row = ClubInvivationMailItem.Build(view, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            row.transform.localPosition = new Vector3(0, -i * Pitch, 0);
+            MailArt.Drags(row.gameObject, scroll);
+            p.rows.Add(row);
+        }
+        p.wrapContent = view.gameObject.AddComponent<UIWrapContentEx>();
+        p.wrapContent.itemSize = Pitch;
+        p.wrapContent.onInitializeItem = p.OnInitializeItem;
         var tips = new GameObject(go.world, "TipsPanel", go.transform);
         p.tipPanel = tips.AddComponent<UIPanel>();
         p.tipPanel.depth = 6;
@@ -52,35 +71,31 @@ public sealed class ClubInviationMailPanel : ViewMsgHelper
     public void ShowMail(IEnumerable<InvitiMailItemData>? invites, bool isFirstIn)
     {
         if (isFirstIn) TipsAnimHide();
-        mailItemInfos = invites?.Take(MaxRows).ToList() ?? new List<InvitiMailItemData>();
+        mailItemInfos = invites?.ToList() ?? new List<InvitiMailItemData>();
         scrollView?.gameObject.SetActive(true);
-        while (rows.Count < mailItemInfos.Count && viewRoot != null)
-        {
-            var row = ClubInvivationMailItem.Build(viewRoot, rows.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            row.SetHideAction(HideMailItem);
-            if (scrollView != null) MailArt.Drags(row.gameObject, scrollView);
-            rows.Add(row);
-        }
-        float top = ViewHeight / 2f - ClubInvivationMailItem.Height / 2f - 10;
-        for (int i = 0; i < rows.Count; i++)
-        {
-            var row = rows[i];
-            bool shown = i < mailItemInfos.Count;
-            row.gameObject.SetActive(shown);
-            if (!shown) continue;
-            row.transform.localPosition = new Vector3(0, top - i * (ClubInvivationMailItem.Height + Gap), 0);
-            row.ShowItemInfo(mailItemInfos[i], isFirstIn);
-        }
+        m_FirstIn = isFirstIn;
+        // Real indexes 0 down to 1 - count: a row's distance from the top is the invitation it shows.
+        wrapContent?.Init(1 - mailItemInfos.Count, 0);
+        m_FirstIn = false;
+        if (mailItemInfos.Count == 0) foreach (var row in rows) row.gameObject.SetActive(false);
         scrollView?.ResetPosition();
         ContentFirst = true;
     }
 
+    /// <summary>Fills a row for the place it scrolled to (its real index, 0 at the top and negative below).</summary>
+    public void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
+    {
+        int place = Math.Abs(realIndex);
+        go.name = place.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (go.GetComponent<ClubInvivationMailItem>() is not { } row) return;
+        bool shown = place < mailItemInfos.Count;
+        go.SetActive(shown);
+        if (shown) row.ShowItemInfo(mailItemInfos[place], m_FirstIn);
+    }
+
     public void UpdateMailItem(IEnumerable<InvitiMailItemData>? invites) => ShowMail(invites, false);
 
-    public void HideMailItem(InvitiMailItemData invite)
-    {
-        for (int i = 0; i < rows.Count && i < mailItemInfos.Count; i++) rows[i].ShowItemInfo(mailItemInfos[i], false);
-    }
+    public void HideMailItem(InvitiMailItemData invite) => wrapContent?.RefreshChildData();
 
     /// <summary>Shows the tip with this text for a moment.</summary>
     public void ShowDonation(string text) => tip?.Show(text);

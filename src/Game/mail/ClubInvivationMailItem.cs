@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
+using Game.catalog;
 using Game.club;
 using Game.core;
 using Game.tables;
@@ -22,6 +23,8 @@ public sealed class ClubInvivationMailItem : ViewMsgHelper
     public UISprite? MailItemBg;
     public UILabel? LabT_invite_description, Lab_MailTime, Lab_LeftTime, Lab_Name, Lab_ClubName;
     public UISprite? Icon_headbg;
+    /// <summary>The sender's head over the kit avatar: picture, avatar and frame ring.</summary>
+    public Game.catalog.PlayerHeadShow? playerHead;
     public ClubEmblem? emblem;
     public Transform? Tex_Frame, Btn_Accept, Btn_Ignore;
     public InvitiMailItemData? mailItemInfo;
@@ -48,6 +51,9 @@ public sealed class ClubInvivationMailItem : ViewMsgHelper
         player.localPosition = new Vector3(-Width / 2f + 90, 0, 0);
         row.Icon_headbg = MailArt.Sprite(player, "Icon_headbg", "UI_common_avatar", 120, 120, 4, Vector2.Zero, false);
         row.Icon_headbg.gameObject.AddComponent<BoxCollider>().size = new Vector2(120, 120);
+        // The kit's avatar stays under the head, so the row shows a face before (or without) the sender's picture.
+        var head = UIWidgetBuilder.Widget<UIWidget>(row.Icon_headbg.transform, "Head", 5, 118, 118, Vector2.Zero);
+        row.playerHead = head.gameObject.AddComponent<PlayerHeadShow>();
         row.Lab_Name = MailArt.Ink(player, "Lab_Name", 34, 360, 50, 4, new Vector2(270, 30), 1);
         row.LabT_invite_description = MailArt.Ink(player, "LabT_invite_description", 28, 360, 44, 4, new Vector2(270, -25), 1);
         row.LabT_invite_description.text = MailArt.T("invite_description");
@@ -89,6 +95,9 @@ public sealed class ClubInvivationMailItem : ViewMsgHelper
         if (isFirstIn) WaitAcceptRegulator.DisableRegulator();
         if (Lab_MailTime != null) Lab_MailTime.text = MailTimeText.Age(Now(), invite.inviti_Mil);
         if (Lab_Name != null) Lab_Name.text = MailArt.Plain(invite.senderBaseData?.Name);
+        if (invite.senderBaseData is { } sender)
+            playerHead?.UpdateOtherAvatar(new UserHeadData(invite.sender_Id, sender.AvatarId, sender.AvatarFrameId, sender.FacebookIdBk, false));
+        else playerHead?.ShowDefaultHead();
         SetClubInfo(invite.senderClubInfo == null ? null : new FullClubInfo(invite.senderClubInfo));
         if (Btn_Accept != null) Btn_Accept.gameObject.SetActive(true);
         isBtnCanClick(isFirstIn);

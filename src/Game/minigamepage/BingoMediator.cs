@@ -116,6 +116,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        FinishSlide();
         nextUpdateTime = 0;
         EnableClose(true);
         IsPlayAnim = IsWaitFlip = false;
@@ -171,6 +172,14 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         var schedule = Game.catalog.CatalogLookup.Mgr<BingoScheDataMgr>()?.GetBingoScheData(data.sche_id);
         if (v.lab_Title != null) v.lab_Title.text = schedule != null && !string.IsNullOrEmpty(schedule.Name) ? Tools_QZ.TextUtil.GetResTextOr(schedule.Name, Tools_QZ.TextUtil.GetResTextOr("bingo_title", "Bingo")) : Tools_QZ.TextUtil.GetResTextOr("bingo_title", "Bingo");
         var targets = proxy.CurrStageRewardItemData;
+        // Each target shows its own chest picture: a table naming more or fewer pictures than targets is a data
+        // error, and the strip, its nodes and the token pictures stay as they were.
+        var icons = Game.catalog.CatalogLookup.Mgr<BingoDataMgr>()?.GetTargetChestIcons(table.Id);
+        if (icons == null || icons.Count != targets.Count)
+        {
+            GameFrameworkLog.Error("ICON NUM NOT EQ REWARDDATA NUM");
+            return;
+        }
         int t = Math.Min(targets.Count, v.nodes.Count);
         float w = StripWidth(t);
         currProgressWidth = w;
@@ -178,6 +187,9 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         if (v.sl_Fore != null) v.sl_Fore.width = (int)w;
         if (v.sl_Back != null) v.sl_Back.transform.localPosition = new Vector3(w / 2, 0, 0);
         if (v.sl_Fore != null) v.sl_Fore.transform.localPosition = new Vector3(w / 2, 0, 0);
+        // Up to five targets fit: both limits at the rest place, nothing to drag; each more lets the strip go 107 further left.
+        if (v.sl_Drag != null) v.sl_Drag.left = DragLeftLimit(w);
+        if (v.sl_DragArea != null) (v.sl_DragArea.size, v.sl_DragArea.center) = (new Vector2(w, 60), new Vector2(w / 2, 0));
         ScrollStrip(data.PassedNum, t);
         for (int i = 0; i < v.nodes.Count; i++)
         {
@@ -186,8 +198,25 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             if (i >= t) continue;
             node.transform.localPosition = new Vector3(w * (i + 1) / t, 0, 0);
             node.SetLevelInfo(targets[i].Level);
+            LoadPicture(node.tex_Reward, icons[i], 50);
+        }
+        if (Player()?.GetBingoToeknByTokenID(table.FlipCostId) is { } token)
+        {
+            Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(v.pic_Cost, token.currency_id, 45, v.tex_Cost);
+            Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(v.pic_Cost2, token.currency_id, 40, v.tex_Cost2);
         }
     }
+
+    /// <summary>A picture of the UI resource table on a sprite, fitted to a width once set; a name without an atlas picture leaves the sprite as it is.</summary>
+    private static void LoadPicture(UISprite? sprite, string name, int width)
+    {
+        if (sprite == null || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return;
+        if (data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name.Trim()) is not { UIAtlas.Length: > 0, UISpriteName.Length: > 0 } row) return;
+        Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => Tools_QZ.AdapteIconSizeWidth(sprite, width));
+    }
+
+    /// <summary>How far left the strip of width <paramref name="width"/> may be dragged: its right end stays at the window's right edge.</summary>
+    public static float DragLeftLimit(float width) => 269f - width;
 
     /// <summary>The strip's width for T targets: five fit the window, each more widens it by 107.</summary>
     public static float StripWidth(int targets) => 537f + 107f * Math.Max(0, targets - 5);
@@ -286,10 +315,65 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
 
     private void TurnPage(int page)
     {
-        if (proxy == null) return;
+        if (proxy == null || IsBoardSliding) return;
+        int before = proxy.CurrShowLevel;
         proxy.CurrShowLevel = Math.Clamp(page, 1, Math.Max(1, proxy.CurrMaxLevel));
-        UpdateMainBoardInfo();
+        // The board leaves on the side the new page comes from: right for an earlier page, left for a later one.
+        SlideBoard(proxy.CurrShowLevel < before ? SlideDistance : -SlideDistance);
         PlayFlipPage();
+    }
+
+    /// <summary>How far the board moves off its place while a page changes, and how long each half of the slide takes.</summary>
+    public const float SlideDistance = 320f, SlideSeconds = 0.18f;
+
+    private float m_Slide = -1f, m_SlideOut;
+    private bool m_SlideSwapped;
+
+    /// <summary>Whether the board is sliding out and in for a page change (page taps wait for its end).</summary>
+    public bool IsBoardSliding => m_Slide >= 0f;
+
+    /// <summary>Slides the board out by <paramref name="outX"/>, lays the page shown, and slides it in from the other side.</summary>
+    private void SlideBoard(float outX)
+    {
+        if (m_view?.tMainBoard == null)
+        {
+            UpdateMainBoardInfo();
+            return;
+        }
+        (m_Slide, m_SlideOut, m_SlideSwapped) = (0f, outX, false);
+    }
+
+    private void StepSlide(float seconds)
+    {
+        if (m_Slide < 0f) return;
+        var board = m_view?.tMainBoard;
+        m_Slide += Math.Max(0f, seconds);
+        float t = Math.Min(1f, m_Slide / SlideSeconds);
+        float x;
+        if (!m_SlideSwapped)
+        {
+            x = m_SlideOut * t;
+            if (t >= 1f)
+            {
+                (m_SlideSwapped, m_Slide) = (true, 0f);
+                UpdateMainBoardInfo();
+                x = -m_SlideOut;
+            }
+        }
+        else
+        {
+            x = -m_SlideOut * (1f - t);
+            if (t >= 1f) m_Slide = -1f;
+        }
+        if (board != null) board.localPosition = new Vector3(BingoView.BoardAt.X + x, BingoView.BoardAt.Y, board.localPosition.Z);
+    }
+
+    /// <summary>Ends a slide at once with the board in its place (the screen opens or closes).</summary>
+    public void FinishSlide()
+    {
+        if (m_Slide >= 0f && !m_SlideSwapped) UpdateMainBoardInfo();
+        m_Slide = -1f;
+        if (m_view?.tMainBoard is { } board) board.localPosition = new Vector3(BingoView.BoardAt.X, BingoView.BoardAt.Y, board.localPosition.Z);
     }
 
     /// <summary>To the newest page: the last page held (a board without page buttons), or the page count within the board's levels.</summary>
@@ -304,11 +388,11 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         }
         else
         {
-            if (proxy.CurrShowLevel == proxy.CurrTable?.Levels || last == proxy.CurrShowLevel) return;
+            if (IsBoardSliding || proxy.CurrShowLevel == proxy.CurrTable?.Levels || last == proxy.CurrShowLevel) return;
             proxy.CurrShowLevel = proxy.PageCountClamped;
         }
-        UpdateMainBoardInfo();
         UpdateProgressInfo();
+        SlideBoard(-SlideDistance);
         PlayFlipPage();
     }
 
@@ -612,6 +696,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        StepSlide(elapseSeconds);
         if (m_Celebration >= 0)
         {
             m_Celebration -= elapseSeconds;

@@ -30,6 +30,9 @@ public sealed class BingoView : BaseView
     public UILabel? lab_Time, lab_Title, lab_NotEnough, lab_Spend, lab_Num, lab_RewardNum, lab_CurrPage, lab_LevelInfo, lab_RuleTitle;
     public GameObject? btn_Info, btn_LastData, btn_NextData, btn_Add, btn_Left, btn_Right, btn_Current, btn_Close, btn_RuleClose;
     public Transform? tProgress, tArrow, tStrip;
+    /// <summary>The strip's drag handle: a strip wider than the window's five targets is dragged sideways.</summary>
+    public MyDrag? sl_Drag;
+    public BoxCollider? sl_DragArea;
     public UISprite? sl_Back, sl_Fore;
     public readonly List<BingoLevelNode> nodes = new();
     public GameObject? fx_Bingo, anim_NotEnough;
@@ -37,6 +40,8 @@ public sealed class BingoView : BaseView
     public BingoGrid? grid;
     public UISprite? bingoLineFx;
     public UISprite? tex_Cost, tex_Cost2, tex_TargetS;
+    /// <summary>The token's own pictures over the two stand-in stars, shown once loaded.</summary>
+    public UITexture? pic_Cost, pic_Cost2;
     public Transform? rewardNode;
     public GameObject? gLevelRewardGot, rewardObj, gBtns;
     public RewardCell? pageReward;
@@ -100,6 +105,12 @@ public sealed class BingoView : BaseView
         var panel = new GameObject(world, "SliderPanel", progress).transform;
         tStrip = new GameObject(world, "Icon_Back", panel).transform;
         tStrip.localPosition = new Vector3(-268, -20, 0);
+        sl_Drag = tStrip.gameObject.AddComponent<MyDrag>();
+        sl_Drag.target = tStrip;
+        (sl_Drag.left, sl_Drag.right) = (-268f, -268f);
+        sl_DragArea = tStrip.gameObject.AddComponent<BoxCollider>();
+        sl_DragArea.size = new Vector2(537, 60);
+        sl_DragArea.center = new Vector2(268.5f, 0);
         var slider = new GameObject(world, "ScoreSlider", tStrip).transform;
         sl_Back = B.Sprite(slider, "S_Back", Kit, "UI_common_track", 537, 22, 5, new Vector2(268.5f, 0), true);
         sl_Fore = B.Sprite(slider, "S_Fore", Kit, "UI_common_fill_green", 537, 22, 6, new Vector2(268.5f, 0), true);
@@ -161,12 +172,16 @@ public sealed class BingoView : BaseView
 
         var tokens = B.Sprite(side, "Tokens", Kit, "UI_common_chip", 300, 70, 3, new Vector2(0, -112), true).transform;
         tex_Cost = B.Sprite(tokens, "Tex_Token", Kit, "UI_common_star", 46, 46, 5, new Vector2(-110, 0));
+        pic_Cost = B.Widget<UITexture>(tokens, "Tex_TokenPicture", 6, 46, 46, new Vector2(-110, 0));
+        pic_Cost.gameObject.SetActive(false);
         lab_Num = B.Label(tokens, "Lab_Num", 5, 150, 50, new Vector2(-10, 0), UITypeScale.Number, UIPalette.TextLight);
         var add = B.Sprite(tokens, "Btn_Add", Kit, "UI_common_btn_green", 56, 56, 6, new Vector2(112, 0), true);
         add.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
         B.Label(add.transform, "Lab", 7, 40, 40, new Vector2(0, 2), UITypeScale.Button, UIPalette.TextLight).text = "+";
         btn_Add = add.gameObject;
         tex_Cost2 = B.Sprite(side, "Tex_Token2", Kit, "UI_common_star", 40, 40, 5, new Vector2(-110, -168));
+        pic_Cost2 = B.Widget<UITexture>(side, "Tex_Token2Picture", 6, 40, 40, new Vector2(-110, -168));
+        pic_Cost2.gameObject.SetActive(false);
         lab_Spend = B.Label(side, "Lab_Spend", 5, 200, 40, new Vector2(20, -168), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
         tex_TargetS = B.Sprite(side, "Tex_Target", Kit, "UI_common_star", 40, 40, 5, new Vector2(-110, -208));
         B.Label(side, "LabT_bingo_legend_target", 5, 200, 36, new Vector2(20, -208), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left).text = Tools_QZ.TextUtil.GetResTextOr("bingo_legend_target", "Target card");

@@ -355,6 +355,12 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
             {
                 int next = proxy.GetResIndex();
                 if (next >= 0) StopOn(wheel, next);
+                else if (!proxy.WaitResponse)
+                {
+                    // The reply is in and names no segment of this wheel: nothing would ever stop it.
+                    GameFrameworkLog.Warning("The spin's reply names no segment of this wheel: the wheel stops.");
+                    ErrorStop();
+                }
                 break;
             }
             case WheelRotateState.eu_None:
@@ -540,7 +546,7 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
         }
         v.particlsSystem[index]?.SetActive(false);
         lamp.spriteName = Dark;
-        if (v.arrowLabs[index] is { } lab) lab.color = new Engine.Math.Color(72 / 255f, 93 / 255f, 139 / 255f, 1f);
+        if (v.arrowLabs[index] is { } lab) lab.color = VarConst.SpinDarkTextColor;
     }
 
     public const string Lit = "UI_wheel_progress_light", Dark = "UI_wheel_progress_dark";

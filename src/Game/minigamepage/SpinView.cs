@@ -72,6 +72,7 @@ public sealed class SpinView : BaseView
         B.Sprite(spin.transform, "fx_Normal", Kit, "UI_common_glow", 560, 560, 2, Vector2.Zero).color = new Engine.Math.Color(1f, 0.9f, 0.45f, 0.55f);
         var rot = B.Sprite(spin.transform, "fx_lpxuanzhuan_ui", Kit, "UI_common_glow", 580, 580, 2, Vector2.Zero);
         rot.color = new Engine.Math.Color(0.6f, 0.9f, 1f, 0.7f);
+        rot.gameObject.AddComponent<WHEEL>();
         rot.gameObject.SetActive(false);
         B.Sprite(spin.transform, "S_Rim", Atlas, "UI_wheel_rim", 500, 500, 3, Vector2.Zero);
         var disc = new GameObject(world, "WheelSelf", spin.transform).transform;

@@ -139,7 +139,7 @@ public sealed class SpinWheel : ViewMsgHelper
                 line.gameObject.SetActive(true);
                 bool high = m_Sections[i].IsJackpot || m_Sections[(i - 1 + n) % n].IsJackpot;
                 line.spriteName = high ? "Icon_SpinHightLine" : "UI_wheel_part_line";
-                line.color = high ? new Color(1f, 235 / 255f, 166 / 255f, 1f) : Color.white;
+                line.color = high ? Game.core.VarConst.SpinHighLineColor : Color.white;
             }
         }
         foreach (var w in wedges) w.gameObject.SetActive(n > 0);

@@ -33,6 +33,15 @@ public sealed class MulChestOpenRequestsTests
         Assert.Equal(new[] { 3, 2, 1 }, msg.ChestIndexs);
     }
 
+    [Fact]
+    public void A_mail_claims_chests_are_those_of_the_first_mail_it_named()
+    {
+        var msg = MulChestOpenRequests.Build("u1", OpenChestType.chestMail, new SCHandleMails { Result = 0, RequestMailIds = { 7, 9 } }, 2);
+        Assert.NotNull(msg);
+        Assert.Equal((OpenChestType.chestMail, ChestMultiType.Multi, 7L, "", "u1"), (msg!.ChestOpenType, msg.MultiType, msg.MailId, msg.RoomId, msg.Uid));
+        Assert.Equal(new[] { 2, 1 }, msg.ChestIndexs);
+    }
+
     public static readonly TheoryData<int, object?, int> NotBuilt = new()
     {
         { OpenChestType.chestShop, null, 0 },

@@ -13,6 +13,23 @@ public sealed class BingoScreenLayoutTests
     public void The_strip_widens_past_five_targets(int targets, float width) => Assert.Equal(width, BingoMediator.StripWidth(targets));
 
     [Theory]
+    [InlineData(3, -268f)]
+    [InlineData(5, -268f)]
+    [InlineData(8, -589f)]
+    public void A_strip_of_more_than_five_targets_drags_left_as_far_as_its_extra_width(int targets, float left)
+    {
+        Assert.Equal(left, BingoMediator.DragLeftLimit(BingoMediator.StripWidth(targets)));
+        var strip = new Engine.Scene.GameObject(new Engine.Scene.World(), "Icon_Back");
+        strip.transform.localPosition = new System.Numerics.Vector3(-268, -20, 0);
+        var drag = strip.AddComponent<Game.ui.MyDrag>();
+        (drag.target, drag.left) = (strip.transform, left);
+        drag.OnDrag(new System.Numerics.Vector2(-1000, 0));
+        Assert.Equal(left, strip.transform.localPosition.X);
+        drag.OnDrag(new System.Numerics.Vector2(2000, 0));
+        Assert.Equal(-268f, strip.transform.localPosition.X);
+    }
+
+    [Theory]
     [InlineData(2, 6, -268f)]
     [InlineData(5, 6, -373f)]
     [InlineData(9, 6, -373f)]

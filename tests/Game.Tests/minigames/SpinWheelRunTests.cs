@@ -79,4 +79,22 @@ public sealed class SpinWheelRunTests
         Assert.Equal(WheelRotateState.eu_RotateToMaxSpeed, wheel.currState);
         Assert.True(log.Has(LogLevel.Warning, "segment 8 of a 8-segment wheel"));
     }
+
+    [Fact]
+    public void The_decorative_rotator_turns_by_its_curve_at_its_phase_and_starts_the_phase_again_past_one()
+    {
+        var go = new GameObject(new World(), "Glow");
+        var rotator = go.AddComponent<WHEEL>();
+        rotator.speedCurve = Engine.Animation.AnimationCurve.Linear(0f, 0f, 1f, 10f);
+        rotator.speed = 0.5f;
+        rotator.Step(1f);
+        Assert.Equal(0.5f, rotator.factor, 3);
+        Assert.Equal(5f, go.transform.localEulerAngles.Z, 1);
+        rotator.Step(0.8f);
+        Assert.Equal(0.9f, rotator.factor, 3);
+        Assert.Equal(14f, go.transform.localEulerAngles.Z, 1);
+        rotator.Step(0.4f);
+        Assert.Equal(0f, rotator.factor);
+        Assert.Equal(14f, go.transform.localEulerAngles.Z, 1);
+    }
 }

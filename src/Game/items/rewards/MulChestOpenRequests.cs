@@ -46,6 +46,9 @@ public static class MulChestOpenRequests
             // A notice's chests are named by the notice: the first granted notice of the claim's reply.
             case OpenChestType.noticeRewardChest when reply is SCNotice { NoticeRewards.Count: > 0 } notice:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, notice.NoticeRewards[0].Item?.ActivityId ?? "", 0);
+            // A mail claim's chests are those of the first mail the claim named.
+            case OpenChestType.chestMail when reply is SCHandleMails { RequestMailIds.Count: > 0 } mails:
+                return OpenChestSerialize.MulMailChestOpenSerializeCS(uid, count, mails.RequestMailIds[0]);
             default:
                 return null;
         }

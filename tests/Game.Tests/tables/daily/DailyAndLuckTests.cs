@@ -114,7 +114,8 @@ public sealed class DailyAndLuckTests : IDisposable
         Assert.Equal(new[] { new RewardItem(12, 5, 20) }, bingo.GetTargetRewardOfLevel(1, 4)!.Items);
         Assert.Null(bingo.GetTargetRewardOfLevel(1, 3));
         Assert.True(bingo.HasTargetChestIcons(1));
-        Assert.False(bingo.HasTargetChestIcons(2));
+        Assert.True(bingo.HasTargetChestIcons(2));
+        Assert.False(bingo.HasTargetChestIcons(99));
         var board = bingo.GetBingoData(1)!;
         Assert.Equal(16, BingoDataMgr.GetBoardSize(board, 2));
         Assert.Equal(0, BingoDataMgr.GetBoardSize(board, 5));
