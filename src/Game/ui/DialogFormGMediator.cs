@@ -27,11 +27,19 @@ public sealed class DialogFormGMediator : BaseMediator
 
     public const string CLUB_NAME = "Zezezad.DialogFormG_ClubMediator";
 
+    /// <summary>The mediator of the built-in dialog of the start-up (form 10101).</summary>
+    public const string BUILTIN_NAME = "Zezezad.DialogMediator";
+
+    // The built-in dialog spaces its buttons closer, has no colour schemes and ignores the back key: it asks
+    // questions the start-up cannot go on without (update, quit).
+    private readonly bool m_builtIn;
+
     public DialogFormGMediator(GameObject? viewComponent) : this(NAME, viewComponent) { }
 
-    /// <summary>The same dialog under another name (the club dialog is one form of its own).</summary>
+    /// <summary>The same dialog under another name (the club dialog is one form of its own; the built-in one another).</summary>
     public DialogFormGMediator(string mediatorName, GameObject? viewComponent) : base(mediatorName, viewComponent)
     {
+        m_builtIn = mediatorName == BUILTIN_NAME;
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<DialogFormGView>();
     }
@@ -83,7 +91,7 @@ public sealed class DialogFormGMediator : BaseMediator
     {
         base.OnOpen(userData);
         UpdateLanguage(m_view);
-        SetModelCamera(false);
+        if (!m_builtIn) SetModelCamera(false);
         if (!ShowPanelFor(userData)) Show(Unwrap(userData), userData);
         EnableClose(true);
     }
@@ -129,6 +137,7 @@ public sealed class DialogFormGMediator : BaseMediator
 
     public override void OnPressEscapeKey()
     {
+        if (m_builtIn) return;
         if (!ShowsLureResults)
         {
             Choose(p => p.Mode > 1 ? p.OnClickCancel : null);
@@ -168,10 +177,12 @@ public sealed class DialogFormGMediator : BaseMediator
         switch (p.Mode)
         {
             case 1: Place(m_view.Btn_Confirm, 0); break;
+            case 2 when m_builtIn: Place(m_view.Btn_Confirm, 100); Place(m_view.Btn_Cancel, -100); break;
             case 2: Place(m_view.Btn_Confirm, 130); Place(m_view.Btn_Cancel, -130); break;
+            case 3 when m_builtIn: Place(m_view.Btn_Confirm, 160); Place(m_view.Btn_Cancel, 0); Place(m_view.Btn_Other, -160); break;
             case 3: Place(m_view.Btn_Confirm, 200); Place(m_view.Btn_Cancel, -200); Place(m_view.Btn_Other, 0); break;
         }
-        ApplyColours(p.BtnColorType);
+        if (!m_builtIn) ApplyColours(p.BtnColorType);
     }
 
     /// <summary>The button sprites and the confirm label's effect colour of a colour scheme; null for a scheme that keeps the layout's.</summary>

@@ -151,6 +151,37 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void The_start_ups_dialogs_use_the_built_in_form_which_spaces_its_buttons_closer_keeps_its_art_and_ignores_the_back_key()
+    {
+        using var w = new UITestWorld();
+        Game.ui.SimpleDialog.CloseAll();
+        var pressed = new List<string>();
+        var offer = Game.ui.SimpleDialog.Show("Update", "A new version is out.", "Update", () => pressed.Add("update"), "Next time", () => pressed.Add("later"), builtIn: true);
+        w.Step(3);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+        var dialog = Dialog(w, UIFormId.DialogForm);
+        float X(string name) => dialog.transform.FindDeep(name)!.localPosition.X;
+        Assert.Equal((100f, -100f), (X("Btn_Confirm"), X("Btn_Cancel")));
+        Assert.Equal("Common/UI_common_btn", dialog.transform.FindDeep("Btn_Confirm")!.FindDeep("Icon")!.gameObject.GetComponent<UISprite>() is { } icon
+            ? icon.atlasName + "/" + icon.spriteName : null);
+
+        w.Input.PressKey(Engine.Platform.KeyCode.Escape);
+        w.Step();
+        w.Input.ReleaseKey(Engine.Platform.KeyCode.Escape);
+        w.Step();
+        Assert.True(UIExtension.HasUIForm(w.UI, UIFormId.DialogForm));
+        Assert.Empty(pressed);
+
+        // An in-game dialog opened meanwhile is a form of its own: pressing the offer from code leaves it open.
+        w.Open(UIFormId.DialogFormG, new DialogParams { Title = "Other" });
+        offer.PressCancel();
+        w.Step(2);
+        Assert.Equal(new[] { "later" }, pressed);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogForm));
+        Assert.True(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+    }
+
+    [Fact]
     public void A_second_tap_while_the_dialog_closes_runs_no_second_action()
     {
         using var w = new UITestWorld();
