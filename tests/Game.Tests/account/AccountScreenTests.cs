@@ -109,7 +109,8 @@ public sealed class AccountScreenTests : IDisposable
         { "refused", "New Pike", 1, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
         { "an unknown result is a refusal", "New Pike", 7, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
         { "no reply in time", "New Pike", null, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
-        { "refused on the device: a tag is no name part to show", "[ff0000]Pike", null, ChangeNameView.Step.Failed, "", "Old Name" },
+        // The label holds the tag made inert, so it is drawn as the player typed it.
+        { "refused on the device: the tag is shown as written", "[ff0000]Pike", null, ChangeNameView.Step.Failed, "[[]ff0000]", "Old Name" },
     };
 
     [Theory]
