@@ -236,6 +236,41 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal([(SettingType.SecureAccount, AccountType.Email, "pike@example.com", "123456")], proofs);
     }
 
+    [Fact]
+    public void Leaving_the_code_step_asks_through_the_exit_hint_and_its_exit_closes_the_step()
+    {
+        var m = OpenSettings();
+        var v = m.View!;
+        var panel = v.CodePanel!;
+        panel.SendCodeRequest = (_, _, _, _) => true;
+        panel.Show(SettingType.SecureAccount);
+        // The address step closes at once.
+        W.Click(panel.Btn_Close!.GetComponent<UIWidget>()!);
+        Assert.False(panel.IsShowing);
+        Assert.False(v.Others!.uiSettingExitHint!.IsShowing);
+
+        panel.Show(SettingType.SecureAccount);
+        panel.EmailInput!.value = "pike@example.com";
+        panel.OnSendEmail();
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        W.Click(panel.Btn_Close!.GetComponent<UIWidget>()!);
+        W.Step();
+        Assert.True(panel.IsShowing && panel.CodeStep!.activeSelf);
+        Assert.True(v.Others.uiSettingExitHint.IsShowing);
+
+        // Resume keeps the step; the back key asks again; exit closes it.
+        W.Click(v.Others.uiSettingExitHint.Buttons["B_Resume"].GetComponent<UIWidget>()!);
+        Assert.True(panel.IsShowing);
+        m.OnPressEscapeKey();
+        W.Step();
+        Assert.True(v.Others.uiSettingExitHint.IsShowing);
+        W.Click(v.Others.uiSettingExitHint.Buttons["B_Exit"].GetComponent<UIWidget>()!);
+        W.Step();
+        Assert.False(panel.IsShowing);
+        Assert.False(v.Others.uiSettingExitHint.IsShowing);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
+    }
+
     private sealed class Mail(bool taken) : IFeedbackMailSender
     {
         public Action<bool>? Pending;
@@ -469,9 +504,11 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("nil", 1, false)]
-    [InlineData("fb-1", 2, true)]
-    public void The_recovery_choices_guest_button_tells_a_guest_and_asks_anyone_else_before_switching(string facebookId, int mode, bool switches)
+    [InlineData("nil", "100", 1, false)]
+    [InlineData("fb-1", "guest-1", 2, true)]
+    // Recovered by e-mail: no social identity, but another player than the device's guest.
+    [InlineData("nil", "guest-1", 2, true)]
+    public void The_recovery_choices_guest_button_tells_a_guest_and_asks_anyone_else_before_switching(string facebookId, string guestId, int mode, bool switches)
     {
         m_Player.FacebookId = facebookId;
         m_Player.googleId = "nil";
@@ -481,12 +518,12 @@ public sealed class AccountScreenTests : IDisposable
         var switched = new List<(string, string)>();
         v.OpenDialog = dialogs.Add;
         v.SwitchToGuest = (id, token) => switched.Add((id, token));
-        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, "guest-1"), (Constant.LocalData.LocalPlayerToken, "guest-token")]);
+        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, guestId), (Constant.LocalData.LocalPlayerToken, "guest-token")]);
         v.RecoveryPanel!.Show();
         v.RecoveryPanel.Buttons.Single(b => b.Choice.Name == "B_Guest_Green").Choice.Chosen();
         Assert.Equal(mode, Assert.Single(dialogs).Mode);
         dialogs[0].OnClickConfirm?.Invoke(null);
-        Assert.Equal(switches ? [("guest-1", "guest-token")] : Array.Empty<(string, string)>(), switched);
+        Assert.Equal(switches ? [(guestId, "guest-token")] : Array.Empty<(string, string)>(), switched);
     }
 
     [Fact]

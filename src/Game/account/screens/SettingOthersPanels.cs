@@ -165,8 +165,8 @@ public sealed class UI_Setting_Others : Behaviour
             [T("settings_contact_tip", "Missing an item or a purchase? The item details answer most questions.")],
             [new("B_Itemdetail", "UI_common_btn_blue", T("settings_contact_itemdetail", "Item details"), _ => host.ItemDetailChosen()),
              new("B_ContactUs", "UI_common_btn_green", T("settings_contact_us", "Contact us"), _ => host.ContactUsChosen())]);
-        host.uiSettingExitHint = SettingNoticePanel.Build(t, "UI_Setting_Exit_Hint", T("settings_exit_title", "Leave the game?"), "B_Close", 900, 520,
-            [T("settings_exit_tip", "Do you want to leave the game now?")],
+        host.uiSettingExitHint = SettingNoticePanel.Build(t, "UI_Setting_Exit_Hint", T("settings_exit_title", "Leave now?"), "B_Close", 900, 520,
+            [T("settings_exit_tip", "The code we sent you will no longer be asked for. Leave now?")],
             [new("B_Resume", "UI_common_btn_green", T("settings_exit_resume", "Resume"), p => p.Hide()),
              new("B_Exit", "UI_common_btn_red", T("settings_exit_exit", "Exit"), p => { p.Hide(); host.Notify(Constant.ViewMessage.SETTING_CLOSE_ACCOUNT); })]);
         host.uiSettingWrongCode = SettingNoticePanel.Build(t, "UI_Setting_WrongCode", T("settings_wrongcode_title", "Wrong code"), "B_BACK", 860, 460,
