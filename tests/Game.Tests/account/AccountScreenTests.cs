@@ -419,6 +419,35 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_credits_are_a_clipped_list_that_scrolls_and_starts_at_its_top_on_each_show()
+    {
+        var credits = OpenSettings().View!.Others!.uiSettingCredits!;
+        credits.Show();
+        W.Step();
+        var list = credits.E_NameList!;
+        var clip = list.panel!;
+        Assert.Equal(UIPanel.Clipping.SoftClip, clip.clipping);
+        // More lines than the window shows: the last ones lie below the clip until the list moves.
+        int rows = UI_Setting_Others.CreditLines().Count;
+        Assert.Equal(rows, credits.Lines.Count);
+        Assert.True(rows * SettingNoticePanel.NameRowHeight > clip.baseClipRegion.W, "the list should be longer than its window");
+        Assert.Equal("Icons", credits.Lines.Single(l => l.name == "L_Name3").text);
+        float start = list.transform.localPosition.Y;
+        list.Scroll(-5);
+        W.Step(30);
+        Assert.True(list.transform.localPosition.Y > start, "the wheel moves the list up");
+        credits.Hide();
+        credits.Show();
+        Assert.Equal(start, list.transform.localPosition.Y);
+
+        // A raised panel raises its list with it.
+        credits.uiPanel!.depth = 3;
+        clip.depth = 4;
+        Assert.True(credits.ChangeDepth(10));
+        Assert.Equal((13, 14), (credits.uiPanel.depth, clip.depth));
+    }
+
+    [Fact]
     public void Escape_skips_hidden_or_disabled_panels_and_depths_rise_only_from_below()
     {
         var others = OpenSettings().View!.Others!;
