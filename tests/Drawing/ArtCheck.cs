@@ -111,4 +111,13 @@ public static class ArtCheck
             w.type is UISprite.Type.Sliced or UISprite.Type.Filled);
         Assert.True(m >= atLeast, $"'{path}' ({w.atlasName}/{w.spriteName}) at {layout.Screen(path)}: only {m:P0} of its art shows");
     }
+
+    /// <summary>Asserts that a layout's widget shows the given sprite, which the screen put in place of the layout's own, untinted.</summary>
+    public static void DrawnAs(PngImage shot, LayoutProbe layout, string path, string atlasName, string spriteName, double atLeast = 0.8)
+    {
+        var w = layout.Widget<UISprite>(path);
+        double m = Match(shot, atlasName, spriteName, layout.Screen(path), layout.BorderScale(path), Color.white,
+            w.type is UISprite.Type.Sliced or UISprite.Type.Filled);
+        Assert.True(m >= atLeast, $"'{path}' ({atlasName}/{spriteName}) at {layout.Screen(path)}: only {m:P0} of its art shows");
+    }
 }

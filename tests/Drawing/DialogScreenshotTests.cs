@@ -14,8 +14,7 @@ public class DialogScreenshotTests
     // Part of the dialog, and how much of its art must show (the box lies under the well, the ribbon and the buttons).
     public static TheoryData<string, double> Parts => new()
     {
-        { "Window/Box", 0.5 }, { "Window/TitleBar", 0.8 }, { "Window/Inner", 0.8 }, { "Window/Btn_Confirm/Icon", 0.8 },
-        { "Window/Btn_Cancel/Icon", 0.8 },
+        { "Window/Box", 0.5 }, { "Window/TitleBar", 0.8 }, { "Window/Inner", 0.8 },
     };
 
     [DisplayTheory]
@@ -23,20 +22,27 @@ public class DialogScreenshotTests
     public void The_general_dialog_draws_its_panel_ribbon_and_buttons_from_the_atlas_where_the_layout_puts_them(string part, double atLeast)
     {
         var layout = new LayoutProbe("DialogFormG");
-        // The confirm button takes the colour of the dialog's button kind (the gallery's dialog asks for green).
-        Color? tint = part.Contains("Btn_Confirm") ? DialogFormGMediator.ButtonColour(2) : null;
-        ArtCheck.Drawn(Shot.Value, layout, "View/" + part, atLeast, tint);
+        ArtCheck.Drawn(Shot.Value, layout, "View/" + part, atLeast, null);
+    }
+
+    [DisplayFact]
+    public void The_buttons_take_the_sprites_of_the_dialogs_colour_scheme()
+    {
+        // The gallery's dialog asks for the green scheme: a green confirm and an orange cancel in place of the layout's grey.
+        var layout = new LayoutProbe("DialogFormG");
+        ArtCheck.DrawnAs(Shot.Value, layout, "View/Window/Btn_Confirm/Icon", "NewCommonAtlas", "UI_Btn_green");
+        ArtCheck.DrawnAs(Shot.Value, layout, "View/Window/Btn_Cancel/Icon", "NewCommonAtlas", "UI_Btn_orange");
     }
 
     [DisplayFact]
     public void The_art_check_tells_a_sprite_drawn_elsewhere()
     {
-        // The green confirm art is not where the grey cancel button is, nor the ribbon where the well is.
+        // The green confirm art is not where the orange cancel button is, nor the ribbon where the well is.
         var layout = new LayoutProbe("DialogFormG");
         var cancel = layout.Screen("View/Window/Btn_Cancel/Icon");
-        double m = ArtCheck.Match(Shot.Value, "Common", "UI_common_btn", cancel, layout.BorderScale("View/Window/Btn_Cancel/Icon"),
-            DialogFormGMediator.ButtonColour(2), sliced: true);
-        Assert.True(m < 0.3, $"green button art matched the grey one: {m:P0}");
+        double m = ArtCheck.Match(Shot.Value, "NewCommonAtlas", "UI_Btn_green", cancel, layout.BorderScale("View/Window/Btn_Cancel/Icon"),
+            Color.white, sliced: true);
+        Assert.True(m < 0.3, $"green button art matched the orange one: {m:P0}");
         var well = layout.Screen("View/Window/Inner");
         m = ArtCheck.Match(Shot.Value, "Common", "UI_common_bar", well, layout.BorderScale("View/Window/Inner"), Color.white, sliced: true);
         Assert.True(m < 0.3, $"ribbon art matched the message well: {m:P0}");

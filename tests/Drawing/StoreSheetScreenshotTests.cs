@@ -14,8 +14,9 @@ public class StoreSheetScreenshotTests
         var img = Shot.Value;
         var layout = new LayoutProbe("DialogFormG");
         ArtCheck.Drawn(img, layout, "View/Window/Box", 0.5, null);
-        ArtCheck.Drawn(img, layout, "View/Window/Btn_Confirm/Icon", 0.8, DialogFormGMediator.ButtonColour(2));
-        ArtCheck.Drawn(img, layout, "View/Window/Btn_Cancel/Icon", 0.8, null);
+        // The sheet's buttons are the green scheme: a green confirm, an orange cancel.
+        ArtCheck.DrawnAs(img, layout, "View/Window/Btn_Confirm/Icon", "NewCommonAtlas", "UI_Btn_green");
+        ArtCheck.DrawnAs(img, layout, "View/Window/Btn_Cancel/Icon", "NewCommonAtlas", "UI_Btn_orange");
         // The product and its price are written in the highlight colour (FFD54A) inside the message well.
         var well = layout.Screen("View/Window/Inner");
         int highlighted = 0;

@@ -57,4 +57,36 @@ public sealed class LobbyGuideTests
         Assert.Equal(new GuideBubbleData(new(0, 40), Tools_QZ.TextUtil.GetResTextByID(LanguageVar.popup_clickcast), guideDirection.Top, 200, 0, 22),
             guide.guideBubbleData);
     }
+
+    [Fact]
+    public void A_guide_whose_target_is_hidden_is_skipped_and_logged_once_and_shows_once_the_target_does()
+    {
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        using var rig = new FishingRig(pastBeginnerPhase: true);
+        var h = rig.H;
+        h.Step();
+        var facade = Mvc.Facade.Instance!;
+        var main = (MainUIMediator)facade.RetrieveMediator(MainUIMediator.NAME)!;
+        Assert.True(h.PumpUntil(() => main.IsCurrShowPanel, 120), "main page");
+        var settings = GameEntry.Setting!;
+        settings.RemoveSetting(Constant.LocalData.LocalisGuideFinish);
+        settings.RemoveSetting(Constant.LocalData.LocalNewGuideData);
+        ((Game.player.PlayerDataProxy)facade.RetrieveProxy("PlayerDataProxy")!).Caught_Fishs = 0;
+        var cast = main.View!.btn_Cast!;
+        cast.gameObject.SetActive(false);
+
+        for (int i = 0; i < 3; i++)
+        {
+            facade.SendNotification(Constant.ViewMessage.REFRESH_MAIN_GUIDE);
+            h.PumpUntil(() => false, 5);
+        }
+        Assert.False(main.isShowGuide);
+        Assert.Null(main.ShownGuide);
+        Assert.Single(log.Entries, e => e.text.Contains("skipped", StringComparison.Ordinal) && e.text.Contains(cast.name, StringComparison.Ordinal));
+
+        cast.gameObject.SetActive(true);
+        facade.SendNotification(Constant.ViewMessage.REFRESH_MAIN_GUIDE);
+        h.PumpUntil(() => false, 5);
+        Assert.Same(cast, main.ShownGuide?.parent);
+    }
 }

@@ -28,7 +28,7 @@ public sealed class QuitTests
                     : new SCLogin { Result = 1 })),
             });
         var ui = GameEntry.UI!;
-        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogFormG)), "dialog");
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.DialogForm)), "dialog");
         rig.Step();
         string settings = Path.Combine(rig.DataDir, Framework.Setting.SettingStore.FileName);
         File.Delete(settings);
@@ -66,7 +66,7 @@ public sealed class QuitTests
 
     private static string T(string key) => GameEntry.Localization?.GetString(key) ?? key;
 
-    private static void Press(BootRig rig, string buttonName, UIFormId form = UIFormId.DialogFormG)
+    private static void Press(BootRig rig, string buttonName, UIFormId form = UIFormId.DialogForm)
     {
         var ui = GameEntry.UI!;
         var dialog = UIExtension.GetUIForm(ui, form)!;

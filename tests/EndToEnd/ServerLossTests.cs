@@ -173,7 +173,7 @@ public sealed class ServerLossTests
         rig.RunUntil(() => false, 200);
 
         Assert.Single(SimpleDialog.Open, d => d.Title == "LOGIN FAILED");
-        Assert.Single(GameEntry.UI!.GetAllLoadedUIForms(), f => f.gameObject.name == "DialogFormG");
+        Assert.Single(GameEntry.UI!.GetAllLoadedUIForms(), f => f.gameObject.name == "DialogForm");
     }
 
     private static SimpleDialog? TroubleDialog() => SimpleDialog.Open.FirstOrDefault(d => d.Title == ServerTroubleDialog.Title);

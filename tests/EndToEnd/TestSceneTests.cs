@@ -117,6 +117,23 @@ public sealed class TestSceneTests
     }
 
     [Fact]
+    public void Retry_in_the_test_scene_brings_the_fishing_screen_back_and_casts_anew()
+    {
+        using var rig = new BootRig(testFish: 1001);
+        Assert.True(rig.RunUntil(() => SuccessShown() && GameEntry.Procedure?.CurrentProcedure is ProcedureMain), "the success screen");
+        var state = (TestSingleGameState)GameEntry.GamePlay!.GameBase!.Fsm!.CurrentState!;
+        state.Back();
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FishingForm, true);
+        Assert.True(rig.RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FishingForm)), "the fishing screen closed");
+
+        FishingServices.FireUI(this, UI2GFEventType.Retry);
+        // The machine goes into the throw, which asks the server for the cast.
+        Assert.True(rig.RunUntil(() => GameEntry.fishingFSMCtrl?.CurrentState is WaitForInitFish), "the throw");
+        Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(GameEntry.UI!, UIFormId.FishingForm)), "the fishing screen again");
+        Assert.True(rig.RunUntil(() => rig.Server.Count(Constant.CSMsg.CS_CAST) == 1), "the cast asked for");
+    }
+
+    [Fact]
     public void A_fish_the_catalogue_lacks_is_refused_the_fail_callback_runs_and_nothing_is_landed()
     {
         int fails = 0;

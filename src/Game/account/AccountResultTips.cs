@@ -6,8 +6,18 @@ namespace Game.account;
 /// <summary>Fixed texts of the account screens.</summary>
 public static class CommonHints
 {
-    public const string UnknowError = "Unknown error occurred.";
+    public const string ReadDBError = "Database read error.";
     public const string ConnectDBError = "Database connection error.";
+    public const string UnknowError = "Unknown error occurred.";
+    public const string GoldNotEnough = "Low on coins.";
+    public const string DiamondNotEnough = "Low on gems.";
+    public const string PuchaseSuccess = "Purchase success.";
+    public const string PuchaseFailed = "Purchase failed.";
+    public const string GetRewardSuccess = "Received reward Successfully.";
+    public const string GetRewardFailed = "Received reward failed.";
+    public const string ConnectNet = "Please connect to the network.";
+    public const string ConnectFailed = "Network request failed.";
+    public const string FailureOfServerUpgrading = "Unable to purchase, please wait for server update.";
 }
 
 /// <summary>Result codes of the code request (29) and their texts.</summary>

@@ -28,7 +28,12 @@ public static class ChangeNameRules
         if (name.Replace(" ", string.Empty, StringComparison.Ordinal).Length == 0) return null;
         if (StringCtrl.hasCyrillicCode(name)) return (Constant.ViewMessage.CHANGENAME_FAILED_SHOW, new ChangeNewName(StringCtrl.NameCheck(name), CyrillicTip));
         if (StringCtrl.hasBBCodeString(name) || StringCtrl.IsDirty(name))
-            return (Constant.ViewMessage.CHANGENAME_FAILED_SHOW, new ChangeNewName(StringCtrl.NameCheck(name), string.Empty));
+        {
+            // A tag is made of allowed characters, so the name check finds nothing in it: the panel names the tag instead.
+            string offending = StringCtrl.NameCheck(name);
+            if (offending.Length == 0) offending = StringCtrl.FirstBBCode(name);
+            return (Constant.ViewMessage.CHANGENAME_FAILED_SHOW, new ChangeNewName(offending, string.Empty));
+        }
         return (Constant.ViewMessage.CHANGENAME_WAITING_SHOW, new ChangeNewName(name, string.Empty));
     }
 

@@ -23,6 +23,18 @@ public static class SettingTips
     public const string Describe_RecoverPhone = "Enter your mobile phone number which you used to secure your account:";
     public const string Describe_PhoneCode = "An SMS message was send to:";
     public const string Hint_PhoneNumber_Error = "Input phone number error. Plaease try again.";
+    public const string Hint_Recover_Guest_Account_Success = "Restore guest success.";
+    public const string Hint_AddEmail = "This e-mail address has been linked with an account.";
+    public const string Hint_AddPhone = "This phone number has been linked with an account.";
+    public const string Hint_RecoverEmail_None = "We can't find an account linked with this email address.";
+    public const string Hint_RecoverPhone_None = "We can't find an account linked with this phone number.";
+    public const string Hint_FaceBookLonginError = "You are already login of Facebook.";
+    public const string Hint_FaceBookLonginSuccess = "Login to Facebook success.";
+    public const string Hint_FaceBook_None = "We can't find an account linked with this facebook.";
+    public const string Hint_FaceBookLonginNone = "Can't find Facebook.";
+    public const string Hint_GoogleLonginSuccess = "Login to Google success.";
+    public const string Hint_GoogleLonginNone = "Can't find Google.";
+    public const string Hint_GoogleLonginError = "You are already login of Google.";
 }
 
 /// <summary>The local checks of the account panels' inputs.</summary>

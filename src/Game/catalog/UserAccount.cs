@@ -21,7 +21,20 @@ public sealed class UserAccount
 
     public bool IsBindFB => IsFinishBind(social_facebook_id);
     public bool IsBindGoogle => IsFinishBind(social_google_id);
+    public bool IsBindApple => IsFinishBind(apple_id);
+
+    /// <summary>Whether no Facebook id is linked; the other links are not looked at.</summary>
     public bool IsGuest => social_facebook_id == Unset;
+
+    /// <summary>Whether nothing at all is linked: no social id, no e-mail address, no phone number.</summary>
+    public bool IsNotLinkAccount =>
+        social_facebook_id == Unset && social_google_id == Unset && apple_id == Unset && mail_addr == Unset && phone_no == Unset;
+
+    /// <summary>Forgets the linked accounts; the game id and token stay.</summary>
+    public void ClearInfo()
+    {
+        social_google_id = social_facebook_id = mail_addr = phone_no = apple_id = Unset;
+    }
 
     public void Update(string? id, string? token, string? facebookId, string? mailAddr, string? phoneNo, string? googleId, string? appleId)
     {
@@ -37,6 +50,10 @@ public sealed class UserAccount
     public bool IsSameFB(string? id) => string.Equals(social_facebook_id, id, StringComparison.Ordinal);
     public bool IsSameGoogle(string? id) => string.Equals(social_google_id, id, StringComparison.Ordinal);
     public bool IsSameAppleId(string? id) => string.Equals(apple_id, id, StringComparison.Ordinal);
+    public bool IsSameEmail(string? address) => string.Equals(mail_addr, address, StringComparison.Ordinal);
+
+    /// <summary>Whether the linked number is this dialling code followed directly by this number.</summary>
+    public bool IsSamePhone(string? dialCode, string? number) => string.Equals(phone_no, (dialCode ?? "") + (number ?? ""), StringComparison.Ordinal);
 
     /// <summary>The part of a stored social id after its first "_"; the whole id when it has none.</summary>
     public static string GetRealSocialId(string? id)

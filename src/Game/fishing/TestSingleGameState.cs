@@ -172,10 +172,21 @@ public sealed class TestSingleGameState : FsmState<GameBase>
                     UIExtension.CloseUIForm(forms, UIFormId.UIWaitResponseForm, true);
                 if (FishingServices.Mgr<FishDataMgr>()?.GetFishData(GetFishID) != null) CastFish(GetFishID);
                 break;
+            case UI2GFEventType.Retry:
+                Retry();
+                break;
             case UI2GFEventType.Back:
                 Back();
                 break;
         }
+    }
+
+    /// <summary>The shown fish again: the fishing screen back (opened in the single mode when it is gone) and the machine set to cast anew.</summary>
+    public void Retry()
+    {
+        FishingForms.ShowOrOpen(UIFormId.FishingForm, GameMode.Single);
+        FishingServices.Minigame.castType = CastType.Recast;
+        SetPlayerState(typeof(WaitForInitFish));
     }
 
     public void Back()

@@ -215,7 +215,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         var groups = GameEntry.Resource?.Groups;
         if (groups != null && groups.SetUpdatePrefixUri(prefix)) return true;
         curState = PCheckVersionStates.WaittingUpdateChoose;
-        SimpleDialog.Show("LOGIN FAILED", "The server named an update address that is not a plain http or https address.", "Quit", QuitApplication);
+        SimpleDialog.Show("LOGIN FAILED", "The server named an update address that is not a plain http or https address.", "Quit", QuitApplication, builtIn: true);
         return false;
     }
 
@@ -265,7 +265,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         curState = PCheckVersionStates.WaittingUpdateChoose;
         SimpleDialog.Show(Text("ForceUpdate.Title"), Text("ForceUpdate.MessageOpt"),
             Text("ForceUpdate.ConfirmButton"), OpenUpdatePageAndQuit,
-            Text("ForceUpdate.NextTimeButton"), () => GotoCheckVersionList(versionInfo, resourceInfo));
+            Text("ForceUpdate.NextTimeButton"), () => GotoCheckVersionList(versionInfo, resourceInfo), builtIn: true);
     }
 
     public void PopForceUpgrade()
@@ -273,7 +273,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         curState = PCheckVersionStates.ForceUpdate;
         SimpleDialog.Show(Text("ForceUpdate.Title"), Text("ForceUpdate.MessageForce"),
             Text("ForceUpdate.ConfirmButton"), OpenUpdatePageAndQuit,
-            Text("ForceUpdate.QuitButton"), QuitApplication);
+            Text("ForceUpdate.QuitButton"), QuitApplication, builtIn: true);
     }
 
     private static string Text(string key) => GameEntry.Localization?.GetString(key) ?? key;

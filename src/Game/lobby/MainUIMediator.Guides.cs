@@ -37,6 +37,23 @@ public sealed partial class MainUIMediator
 
     private int GuideDepth => m_view?.panel?.depth ?? 0;
 
+    // The tutorial steps skipped for a target off the screen, each logged once.
+    private readonly HashSet<string> m_SkippedGuideSteps = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Whether a guide's target shows. A pointer at a widget the player cannot see would point at nothing, and a
+    /// finger on it would wait for a tap that cannot come: such a step is skipped, said once for each step and
+    /// target, and the page stays free to use.
+    /// </summary>
+    private bool OnScreen([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Transform? target, string step)
+    {
+        if (target != null && !target.gameObject.IsDestroyed && target.gameObject.activeInHierarchy) return true;
+        string name = target?.name ?? "(none)";
+        if (m_SkippedGuideSteps.Add(name + "|" + step))
+            Framework.Log.GameFrameworkLog.Warning("Tutorial step '{0}' skipped: its target {1} is not on screen.", step, name);
+        return false;
+    }
+
     /// <summary>Runs the guides while the page shows, unless the scripted tutorial of the other screens is under way.</summary>
     public void ShowGuide()
     {
@@ -136,7 +153,7 @@ public sealed partial class MainUIMediator
 
     private void Point(Transform? target, GuideDataType type, GuideBubbleData? bubble, int depthAdd = 1, bool withFinger = true)
     {
-        if (target == null) return;
+        if (!OnScreen(target, bubble?.showTipString ?? type.ToString())) return;
         showGuideParent = target;
         InitGuidePanel(new GuideModel(target, type, true, GuideDepth + depthAdd, withFinger ? StandardFinger : null, bubble) { DepthParent = this });
     }
@@ -221,9 +238,51 @@ public sealed partial class MainUIMediator
         if (Stage(3) != int.MinValue) Game.platform.Flurry.SetGuideData("37.finish_stage4");
         if (Stage(4) is var fifth && fifth != int.MinValue && !ev.isQuestAllFinishedByLabel(fifth))
         {
-            var duel = TutorialQuests.StageQuests(ev, fifth, tables).FirstOrDefault(q => ResourceOf(q) == EventQuestReSourceType.Match && !ev.isQuestFished(q.Id));
-            if (duel != null) Point(m_view?.btn_Duel, GuideDataType.onlyFingerClick, null);
+            bool duelDone = false;
+            foreach (var q in TutorialQuests.StageQuests(ev, fifth, tables))
+            {
+                var resource = ResourceOf(q);
+                bool done = ev.isQuestFished(q.Id);
+                if (done)
+                {
+                    duelDone |= resource == EventQuestReSourceType.Match;
+                    continue;
+                }
+                if (resource == EventQuestReSourceType.Match)
+                {
+                    Point(m_view?.btn_Duel, GuideDataType.onlyFingerClick, null);
+                    return;
+                }
+                if (resource == EventQuestReSourceType.Chest)
+                {
+                    DuelChestGuide(q);
+                    return;
+                }
+            }
+            if (!duelDone) return;
         }
+        DuelChestTip();
+    }
+
+    // A stage-5 chest quest: the bubble on the first duel chest slot that holds a chest, unless the chest screen is up.
+    private void DuelChestGuide(Game.tables.events.DREventQuestTable q)
+    {
+        if (QuestEnumNames.Parse(q.Restrictions1, EventQuestLimiteType.Unlimited) != 0
+            || QuestEnumNames.Parse(q.Restrictions2, EventQuestLimiteType.Unlimited) != 0) return;
+        if ((UI ?? GameEntry.UI) is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ChestStateForm)) return;
+        if (m_view?.duelChests is not { } row || Player?.GetDuelChestsData() is not { } slots) return;
+        bool[] held = [slots.hasChest1, slots.hasChest2, slots.hasChest3, slots.hasChest4];
+        int first = Array.IndexOf(held, true);
+        if (first < 0 || first >= row.duelChestItems.Length || row.duelChestItems[first] is not { } item) return;
+        Point(item.transform, GuideDataType.onlyBubbleTip,
+            Bubble(LanguageVar.popup_clickunlockduelpack, new Vector2(45, -20), guideDirection.Right, 200, 0), depthAdd: 10);
+    }
+
+    // After the stage-5 duel (or the whole stage): the unlock tip under the first slot while its chest was never opened.
+    private void DuelChestTip()
+    {
+        if (GameEntry.Setting?.GetBool(Constant.LocalData.LocalOpenChestData, false) == true) return;
+        if (m_view?.duelChests is { } row && Player?.GetDuelChestsData() is { hasChest1: true }) row.ShowTipsPanel(true);
     }
 
     private void LureGuide(string textId, int width)
@@ -239,6 +298,7 @@ public sealed partial class MainUIMediator
     /// <summary>Shows a guide overlay.</summary>
     public void InitGuidePanel(GuideModel model)
     {
+        if (!OnScreen(model.parent, model.guideBubbleData?.showTipString ?? model.guideDataType.ToString())) return;
         WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
         isShowGuide = true;
         ShownGuide = model;

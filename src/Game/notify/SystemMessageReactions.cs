@@ -63,16 +63,17 @@ public static class SystemMessageReactions
         list.Add(activityId);
     }
 
-    private static void HandleWindow(CCMessageWindow window)
+    private static void HandleWindow(CCMessageWindow message)
     {
+        var window = MessageWindowData.From(message);
         var notices = GameEntry.Http?.Notices;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
-        switch (window.Type)
+        switch (window.type)
         {
             case 1:
             {
                 string when = TimeUtil.TimeLocal.ConvertMil2DateTime(now).ToString("G", CultureInfo.InvariantCulture) + " UTC";
-                string phone = window.NewPhoneMsg?.PhoneName ?? string.Empty;
+                string phone = window.new_phone_msg?.PhoneName ?? string.Empty;
                 // The text is the dictionary's: its places are filled literally, it is never a format string.
                 string content = Text("Notication.ReplaceContent").Replace("{0}", when, StringComparison.Ordinal).Replace("{1}", phone, StringComparison.Ordinal);
                 notices?.PopImportantNotificationForm(Notice(content, now), ShowNotificationDataType.TipsOtherLogin);
@@ -81,12 +82,11 @@ public static class SystemMessageReactions
             }
             case 2:
             {
-                if (!window.HasRsVersion) return;
                 var proxy = Mvc.Facade.Instance?.RetrieveProxy(VersionResourceUpdateProxy.NAME) as VersionResourceUpdateProxy;
-                if (proxy != null) proxy.InternalResourceVersion = window.RsVersion;
+                if (proxy != null) proxy.InternalResourceVersion = window.rs_version;
                 // Packaged resources have no version list to bring up to date.
                 bool needsUpdate = BootBuildSettings.ResourceMode == ResourceMode.Updatable
-                    && GameEntry.Resource?.Groups.CheckVersionList(window.RsVersion) == true;
+                    && GameEntry.Resource?.Groups.CheckVersionList(window.rs_version) == true;
                 if (!needsUpdate || GameEntry.BuiltinData?.localServerMaintainState == LocalServerMaintainState.Maintaining) return;
                 notices?.PopImportantNotificationForm(Notice(Text("Notication.ResourceUpdateContent"), now), ShowNotificationDataType.ForceResourceUpdate);
                 break;

@@ -14,6 +14,7 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.UIWaitResponseForm, "UIWaitResponseForm", "Waiting", false, false, 0, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.UIWaitStoreResponseForm, "UIWaitStoreResponseForm", "Waiting", false, false));
         Add(new UIFormRow((int)UIFormId.DisableForm, "DisableForm", "WindowHelper", false, false));
+        Add(new UIFormRow((int)UIFormId.DialogForm, "DialogForm", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));
         Add(new UIFormRow((int)UIFormId.DialogFormG, "DialogFormG", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));
         Add(ImportantNotifications.Row);
         Add(new UIFormRow((int)UIFormId.DialogFormG_Club, "DialogFormG_Club", "Dialog", false, false, (int)CurrInfoShowMode.eu_hide, 0, 0, 0));

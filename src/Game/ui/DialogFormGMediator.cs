@@ -20,16 +20,26 @@ public sealed class DialogFormGMediator : BaseMediator
 
     private readonly DialogFormGView? m_view;
     private DialogParams? m_params;
+    // What this opening was given: the record itself, or the club dialog's wrapper of it. The buttons' actions receive it.
+    private object? m_userData;
     private float m_sinceRefresh;
     private float m_sinceShown;
 
     public const string CLUB_NAME = "Zezezad.DialogFormG_ClubMediator";
 
+    /// <summary>The mediator of the built-in dialog of the start-up (form 10101).</summary>
+    public const string BUILTIN_NAME = "Zezezad.DialogMediator";
+
+    // The built-in dialog spaces its buttons closer, has no colour schemes and ignores the back key: it asks
+    // questions the start-up cannot go on without (update, quit).
+    private readonly bool m_builtIn;
+
     public DialogFormGMediator(GameObject? viewComponent) : this(NAME, viewComponent) { }
 
-    /// <summary>The same dialog under another name (the club dialog is one form of its own).</summary>
+    /// <summary>The same dialog under another name (the club dialog is one form of its own; the built-in one another).</summary>
     public DialogFormGMediator(string mediatorName, GameObject? viewComponent) : base(mediatorName, viewComponent)
     {
+        m_builtIn = mediatorName == BUILTIN_NAME;
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<DialogFormGView>();
     }
@@ -81,8 +91,34 @@ public sealed class DialogFormGMediator : BaseMediator
     {
         base.OnOpen(userData);
         UpdateLanguage(m_view);
-        if (!ShowPanelFor(userData)) Show(Unwrap(userData));
+        if (!m_builtIn) SetModelCamera(false);
+        if (!ShowPanelFor(userData)) Show(Unwrap(userData), userData);
         EnableClose(true);
+    }
+
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        SetModelCamera(true);
+    }
+
+    // The models drawn inside screens would show through the dialog: their camera is off while it is open,
+    // and comes back on at its close only if it was on before (a screen may have switched it off itself).
+    private bool m_modelCameraWasOn;
+
+    private void SetModelCamera(bool on)
+    {
+        if (Game.core.GameEntry.Camera?.GetCamera(Game.scene.CameraLayer.UIModel) is not { } camera) return;
+        if (!on)
+        {
+            m_modelCameraWasOn |= camera.enabled;
+            camera.enabled = false;
+        }
+        else if (m_modelCameraWasOn)
+        {
+            m_modelCameraWasOn = false;
+            camera.enabled = true;
+        }
     }
 
     public override void OnRefocus(object? userData)
@@ -95,12 +131,13 @@ public sealed class DialogFormGMediator : BaseMediator
         }
         var p = Unwrap(userData);
         if (p == null) return;
-        Show(p);
+        Show(p, userData);
         EnableClose(true);
     }
 
     public override void OnPressEscapeKey()
     {
+        if (m_builtIn) return;
         if (!ShowsLureResults)
         {
             Choose(p => p.Mode > 1 ? p.OnClickCancel : null);
@@ -118,28 +155,63 @@ public sealed class DialogFormGMediator : BaseMediator
         _ => null,
     };
 
-    private void Show(DialogParams? p)
+    private void Show(DialogParams? p, object? userData)
     {
         m_params = p;
+        m_userData = userData;
         if (m_view == null) return;
         if (p == null) GameFrameworkLog.Warning("Dialog opened without parameters.");
         p ??= new DialogParams();
+        // An empty text leaves what the form shows already (its own default, or the last opening's).
         SetText(m_view.Lab_Title, p.Title);
         m_sinceRefresh = m_sinceShown = 0;
         SetText(m_view.Lab_Message, MessageNow(p));
-        SetText(m_view.Lab_Message2, (p as DialogParamsClub)?.Message2);
+        if (m_view.Lab_Message2 != null) m_view.Lab_Message2.text = (p as DialogParamsClub)?.Message2 ?? "";
         SetText(m_view.Lab_Confirm, p.ConfirmText);
         SetText(m_view.Lab_Cancel, p.CancelText);
         SetText(m_view.Lab_Other, p.OtherText);
+        m_view.Btn_Confirm?.gameObject.SetActive(true);
         m_view.Btn_Cancel?.gameObject.SetActive(p.Mode > 1);
         m_view.Btn_Other?.gameObject.SetActive(p.Mode > 2);
-        // One button sits in the middle; two or three share the row.
-        Place(m_view.Btn_Confirm, p.Mode <= 1 ? 0 : p.Mode == 2 ? 130 : 200);
-        Place(m_view.Btn_Cancel, p.Mode == 2 ? -130 : -200);
-        Place(m_view.Btn_Other, 0);
-        var confirmSprite = m_view.Btn_Confirm == null ? null : ViewLookup.Get<UISprite>(m_view.Btn_Confirm, "Icon");
-        if (confirmSprite != null) confirmSprite.color = ButtonColour(p.BtnColorType);
+        // One button sits in the middle; two or three share the row. Another mode keeps the layout's places.
+        switch (p.Mode)
+        {
+            case 1: Place(m_view.Btn_Confirm, 0); break;
+            case 2 when m_builtIn: Place(m_view.Btn_Confirm, 100); Place(m_view.Btn_Cancel, -100); break;
+            case 2: Place(m_view.Btn_Confirm, 130); Place(m_view.Btn_Cancel, -130); break;
+            case 3 when m_builtIn: Place(m_view.Btn_Confirm, 160); Place(m_view.Btn_Cancel, 0); Place(m_view.Btn_Other, -160); break;
+            case 3: Place(m_view.Btn_Confirm, 200); Place(m_view.Btn_Cancel, -200); Place(m_view.Btn_Other, 0); break;
+        }
+        if (!m_builtIn) ApplyColours(p.BtnColorType);
     }
+
+    /// <summary>The button sprites and the confirm label's effect colour of a colour scheme; null for a scheme that keeps the layout's.</summary>
+    public static (string Confirm, Color ConfirmEffect, string Cancel, string Other)? ButtonScheme(int btnColorType) => btnColorType switch
+    {
+        1 => ("UI_Btn_red", Color.FromBytes(255, 148, 107, 150), "UI_Btn_green", "UI_Btn_blue"),
+        2 => ("UI_Btn_green", Color.FromBytes(255, 255, 96, 150), "UI_Btn_orange", "UI_Btn_blue"),
+        3 => ("UI_Btn_blue", Color.FromBytes(255, 255, 96, 150), "UI_Btn_blue", "UI_Btn_blue"),
+        _ => null,
+    };
+
+    private void ApplyColours(int btnColorType)
+    {
+        if (m_view == null || ButtonScheme(btnColorType) is not { } scheme) return;
+        SetButtonSprite(m_view.Btn_Confirm, scheme.Confirm);
+        SetButtonSprite(m_view.Btn_Cancel, scheme.Cancel);
+        SetButtonSprite(m_view.Btn_Other, scheme.Other);
+        if (m_view.Lab_Confirm != null) m_view.Lab_Confirm.effectColor = scheme.ConfirmEffect;
+    }
+
+    private static void SetButtonSprite(Transform? button, string spriteName)
+    {
+        if (button == null || ViewLookup.Get<UISprite>(button, "Icon") is not { } sprite) return;
+        sprite.atlasName = ButtonAtlas;
+        sprite.spriteName = spriteName;
+        sprite.color = Color.white;
+    }
+
+    private const string ButtonAtlas = "NewCommonAtlas";
 
     /// <summary>The ban dialog's countdown falls by one second each real second.</summary>
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -160,14 +232,6 @@ public sealed class DialogFormGMediator : BaseMediator
     private string MessageNow(DialogParams p) =>
         p.ShowUpdateData is BannedTimeData ban ? (p.Message ?? "") + ban.CountdownLine(ban.gameStartTime + m_sinceShown) : p.Message ?? "";
 
-    /// <summary>Confirm colours: 1 red (a warning), 2 green (go ahead), other blue.</summary>
-    public static Color ButtonColour(int btnColorType) => btnColorType switch
-    {
-        1 => Color.FromBytes(0xD9, 0x4A, 0x3D),
-        2 => Color.FromBytes(0x3B, 0xB5, 0x4A),
-        _ => Color.FromBytes(0x2F, 0x80, 0xED),
-    };
-
     private static void Place(Transform? button, float x)
     {
         if (button != null) button.localPosition = button.localPosition with { X = x };
@@ -175,7 +239,7 @@ public sealed class DialogFormGMediator : BaseMediator
 
     private static void SetText(UILabel? label, string? text)
     {
-        if (label != null) label.text = text ?? "";
+        if (label != null && !string.IsNullOrEmpty(text)) label.text = text;
     }
 
     // Buttons are silent themselves; each handler plays the click.
@@ -187,9 +251,10 @@ public sealed class DialogFormGMediator : BaseMediator
         if (!isEnableClose) return;
         EnableClose(false);
         var p = m_params;
+        var userData = m_userData;
         ngui_Form?.Close(false, -1);
         var action = p == null ? null : pick(p);
-        try { action?.Invoke(p!.UserData); }
+        try { action?.Invoke(userData); }
         catch (Exception e) { GameFrameworkLog.Error("Dialog action failed: {0}", e); }
     }
 }

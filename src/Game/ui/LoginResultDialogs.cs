@@ -41,11 +41,11 @@ public static class LoginResultDialogs
             return true;
         }
         if (banned)
-            SimpleDialog.Show(BanTitle, BanMessage(id), "OK", Quit, BanData(reply, TimerComponent.realtimeSinceStartup));
+            SimpleDialog.Show(BanTitle, BanMessage(id), "OK", Quit, BanData(reply, TimerComponent.realtimeSinceStartup), builtIn: true);
         else if (logInAgain != null && (reply.Result == (int)SCLoginResultType.LoginTokenError || reply.Result == ReplyResult.SaveRefused))
-            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), LogInAgainButton, logInAgain, QuitButton, Quit);
+            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), LogInAgainButton, logInAgain, QuitButton, Quit, builtIn: true);
         else
-            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), QuitButton, Quit);
+            SimpleDialog.Show(LoginFailedTitle, LoginFailedMessage(reply.Result, id), QuitButton, Quit, builtIn: true);
         return true;
     }
 

@@ -19,6 +19,7 @@ public static class MediatorRegistry
         Register(DialogFormGMediator.NAME, v => new DialogFormGMediator(v));
         Register(ImportantNotificationMediator.NAME, v => new ImportantNotificationMediator(v));
         Register(DialogFormGMediator.CLUB_NAME, v => new DialogFormGMediator(DialogFormGMediator.CLUB_NAME, v));
+        Register(DialogFormGMediator.BUILTIN_NAME, v => new DialogFormGMediator(DialogFormGMediator.BUILTIN_NAME, v));
     }
 
     public static void Register(string mediatorName, Func<GameObject, BaseMediator> factory)

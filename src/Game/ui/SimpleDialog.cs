@@ -33,13 +33,21 @@ public sealed class SimpleDialog
 
     public static IReadOnlyList<SimpleDialog> Open => s_Open;
 
+    /// <summary>
+    /// Whether the dialog is the start-up's own (the built-in dialog form: update offers, a refused login, the
+    /// ban), which the back key does not answer; otherwise the general dialog of the game.
+    /// </summary>
+    public bool BuiltIn { get; private init; }
+
+    private UIFormId FormId => BuiltIn ? UIFormId.DialogForm : UIFormId.DialogFormG;
+
     /// <summary>A one-button dialog; <paramref name="banData"/> adds the ban countdown.</summary>
-    public static SimpleDialog Show(string title, string message, string button, Action onButton, BannedTimeData? banData = null) =>
-        Show(new SimpleDialog(title, message, button, onButton) { BanData = banData });
+    public static SimpleDialog Show(string title, string message, string button, Action onButton, BannedTimeData? banData = null, bool builtIn = false) =>
+        Show(new SimpleDialog(title, message, button, onButton) { BanData = banData, BuiltIn = builtIn });
 
     /// <summary>A two-button dialog: confirm on the right, cancel on the left.</summary>
-    public static SimpleDialog Show(string title, string message, string confirm, Action onConfirm, string cancel, Action onCancel) =>
-        Show(new SimpleDialog(title, message, confirm, onConfirm) { CancelButton = cancel, OnCancel = onCancel });
+    public static SimpleDialog Show(string title, string message, string confirm, Action onConfirm, string cancel, Action onCancel, bool builtIn = false) =>
+        Show(new SimpleDialog(title, message, confirm, onConfirm) { CancelButton = cancel, OnCancel = onCancel, BuiltIn = builtIn });
 
     private static SimpleDialog Show(SimpleDialog d)
     {
@@ -59,7 +67,7 @@ public sealed class SimpleDialog
                 ShowUpdateData = d.BanData,
             };
             d.m_Shown = p;
-            d.m_Serial = UIExtension.OpenUIForm(ui, UIFormId.DialogFormG, p);
+            d.m_Serial = UIExtension.OpenUIForm(ui, d.FormId, p);
         }
         return d;
     }
@@ -89,8 +97,9 @@ public sealed class SimpleDialog
     {
         var ui = Game.core.GameEntry.UI;
         if (ui == null || m_Shown == null) return;
-        if (Mvc.Facade.Instance?.RetrieveMediator(DialogFormGMediator.NAME) is DialogFormGMediator { Shown: var shown } && ReferenceEquals(shown, m_Shown)
-            && UIExtension.GetUIForm(ui, UIFormId.DialogFormG) is { } form)
+        string mediator = BuiltIn ? DialogFormGMediator.BUILTIN_NAME : DialogFormGMediator.NAME;
+        if (Mvc.Facade.Instance?.RetrieveMediator(mediator) is DialogFormGMediator { Shown: var shown } && ReferenceEquals(shown, m_Shown)
+            && UIExtension.GetUIForm(ui, FormId) is { } form)
             UIExtension.CloseUIForm(ui, form);
         else if (m_Serial is { } serial && ui.IsLoadingUIForm(serial)) ui.CloseUIForm(serial);
     }

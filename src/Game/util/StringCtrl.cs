@@ -46,6 +46,9 @@ public static class StringCtrl
 
     public static bool hasBBCodeString(string inputMsg) => !string.IsNullOrEmpty(inputMsg) && BBCode.IsMatch(inputMsg);
 
+    /// <summary>The first colour or style tag of a text as written (for example "[FF0000]"), or empty when it holds none.</summary>
+    public static string FirstBBCode(string inputMsg) => string.IsNullOrEmpty(inputMsg) ? "" : BBCode.Match(inputMsg) is { Success: true } m ? m.Value : "";
+
     public static bool IsDirty(string msg) =>
         !string.IsNullOrEmpty(msg) && msg.Split(' ').Any(w => DirtyWordOf(w).Length > 0);
 

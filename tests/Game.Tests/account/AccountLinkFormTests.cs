@@ -236,6 +236,15 @@ public sealed class AccountLinkFormTests : IDisposable
         m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, "7"), (Constant.LocalData.LocalPlayerToken, "guest-tok")]);
         dialogs[^1].OnClickConfirm!(null);
         Assert.Equal([("7", "guest-tok")], switched);
+
+        // An account recovered by e-mail has no social identity, but it is not the device's guest (7): it may go back.
+        m_Player.googleId = "nil";
+        panel.OnClickRecoverGuestAccount();
+        Assert.Equal(2, dialogs[^1].Mode);
+        // The guest itself only gets the notice.
+        m_Player.Id = "7";
+        panel.OnClickRecoverGuestAccount();
+        Assert.Equal(1, dialogs[^1].Mode);
     }
 
     [Fact]

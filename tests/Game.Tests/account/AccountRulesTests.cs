@@ -36,6 +36,45 @@ public sealed class AccountRulesTests
         Assert.DoesNotContain("tok", a.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Clearing_an_account_forgets_its_links_only_and_the_link_tests_read_each_field()
+    {
+        var a = new UserAccount();
+        Assert.True(a.IsNotLinkAccount && a.IsSameEmail("nil"));
+        a.Update("7", "tok", "nil", "nil", "nil", "g_1", "nil");
+        // Google alone: still a guest by the Facebook test, but linked to something.
+        Assert.True(a.IsGuest);
+        Assert.False(a.IsNotLinkAccount);
+        a.Update("7", "tok", "fb_9", "a@b.c", "+4412345", "g_1", "ap");
+        Assert.True(a.IsBindApple && a.IsSameEmail("a@b.c") && a.IsSamePhone("+44", "12345"));
+        Assert.False(a.IsSameEmail("A@b.c") || a.IsSamePhone("+4", "412345x"));
+        a.ClearInfo();
+        Assert.Equal(("7", "tok"), (a.id, a.currentToken));
+        Assert.True(a.IsNotLinkAccount && a.IsGuest && !a.IsBindApple && !a.IsBindGoogle);
+    }
+
+    [Theory]
+    [InlineData(true, 920, 1050, -35, 35, 485, 500)]
+    [InlineData(false, 850, 950, 0, 0, 435, 450)]
+    public void The_settings_panel_grows_tall_by_halves_of_its_growth(bool tall, int paper, int board, float account, float buttons, float title, float exit)
+    {
+        var world = new Engine.Scene.World();
+        var root = new Engine.Scene.GameObject(world, "Panel");
+        var layout = root.AddComponent<Game.account.screens.UI_Setting_SetPosition>();
+        Engine.Scene.Transform Child(string name, float x) { var t = new Engine.Scene.GameObject(world, name, root.transform).transform; t.localPosition = new System.Numerics.Vector3(x, 9, 1); return t; }
+        layout.sPaper = new Engine.Scene.GameObject(world, "sPaper", root.transform).AddComponent<Widgets.UISprite>();
+        layout.sBoard = new Engine.Scene.GameObject(world, "sBoard", root.transform).AddComponent<Widgets.UISprite>();
+        (layout.tAccount, layout.tSettingBtnGroup, layout.tSettingTitle, layout.tExitBtn) = (Child("A", 5), Child("B", 5), Child("T", 5), Child("X", 300));
+        layout.SetPosition(!tall);
+        layout.SetPosition(tall);
+        Assert.Equal((paper, board), (layout.sPaper.height, layout.sBoard.height));
+        Assert.Equal(new System.Numerics.Vector3(0, account, 0), layout.tAccount.localPosition);
+        Assert.Equal(new System.Numerics.Vector3(0, buttons, 0), layout.tSettingBtnGroup.localPosition);
+        // The title and the close button keep their own x and z.
+        Assert.Equal(new System.Numerics.Vector3(5, title, 1), layout.tSettingTitle.localPosition);
+        Assert.Equal(new System.Numerics.Vector3(300, exit, 1), layout.tExitBtn.localPosition);
+    }
+
     [Theory]
     [InlineData("fb_123", "123")]
     [InlineData("g_a_b", "a_b")]

@@ -109,7 +109,8 @@ public sealed class AccountScreenTests : IDisposable
         { "refused", "New Pike", 1, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
         { "an unknown result is a refusal", "New Pike", 7, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
         { "no reply in time", "New Pike", null, ChangeNameView.Step.Failed, "New Pike", "Old Name" },
-        { "refused on the device: a tag is no name part to show", "[ff0000]Pike", null, ChangeNameView.Step.Failed, "", "Old Name" },
+        // The label holds the tag made inert, so it is drawn as the player typed it.
+        { "refused on the device: the tag is shown as written", "[ff0000]Pike", null, ChangeNameView.Step.Failed, "[[]ff0000]", "Old Name" },
     };
 
     [Theory]
@@ -233,6 +234,41 @@ public sealed class AccountScreenTests : IDisposable
         panel.CodeInput.value = "123456";
         panel.OnSendCode();
         Assert.Equal([(SettingType.SecureAccount, AccountType.Email, "pike@example.com", "123456")], proofs);
+    }
+
+    [Fact]
+    public void Leaving_the_code_step_asks_through_the_exit_hint_and_its_exit_closes_the_step()
+    {
+        var m = OpenSettings();
+        var v = m.View!;
+        var panel = v.CodePanel!;
+        panel.SendCodeRequest = (_, _, _, _) => true;
+        panel.Show(SettingType.SecureAccount);
+        // The address step closes at once.
+        W.Click(panel.Btn_Close!.GetComponent<UIWidget>()!);
+        Assert.False(panel.IsShowing);
+        Assert.False(v.Others!.uiSettingExitHint!.IsShowing);
+
+        panel.Show(SettingType.SecureAccount);
+        panel.EmailInput!.value = "pike@example.com";
+        panel.OnSendEmail();
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        W.Click(panel.Btn_Close!.GetComponent<UIWidget>()!);
+        W.Step();
+        Assert.True(panel.IsShowing && panel.CodeStep!.activeSelf);
+        Assert.True(v.Others.uiSettingExitHint.IsShowing);
+
+        // Resume keeps the step; the back key asks again; exit closes it.
+        W.Click(v.Others.uiSettingExitHint.Buttons["B_Resume"].GetComponent<UIWidget>()!);
+        Assert.True(panel.IsShowing);
+        m.OnPressEscapeKey();
+        W.Step();
+        Assert.True(v.Others.uiSettingExitHint.IsShowing);
+        W.Click(v.Others.uiSettingExitHint.Buttons["B_Exit"].GetComponent<UIWidget>()!);
+        W.Step();
+        Assert.False(panel.IsShowing);
+        Assert.False(v.Others.uiSettingExitHint.IsShowing);
+        Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.SettingMainForm));
     }
 
     private sealed class Mail(bool taken) : IFeedbackMailSender
@@ -383,6 +419,35 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_credits_are_a_clipped_list_that_scrolls_and_starts_at_its_top_on_each_show()
+    {
+        var credits = OpenSettings().View!.Others!.uiSettingCredits!;
+        credits.Show();
+        W.Step();
+        var list = credits.E_NameList!;
+        var clip = list.panel!;
+        Assert.Equal(UIPanel.Clipping.SoftClip, clip.clipping);
+        // More lines than the window shows: the last ones lie below the clip until the list moves.
+        int rows = UI_Setting_Others.CreditLines().Count;
+        Assert.Equal(rows, credits.Lines.Count);
+        Assert.True(rows * SettingNoticePanel.NameRowHeight > clip.baseClipRegion.W, "the list should be longer than its window");
+        Assert.Equal("Icons", credits.Lines.Single(l => l.name == "L_Name3").text);
+        float start = list.transform.localPosition.Y;
+        list.Scroll(-5);
+        W.Step(30);
+        Assert.True(list.transform.localPosition.Y > start, "the wheel moves the list up");
+        credits.Hide();
+        credits.Show();
+        Assert.Equal(start, list.transform.localPosition.Y);
+
+        // A raised panel raises its list with it.
+        credits.uiPanel!.depth = 3;
+        clip.depth = 4;
+        Assert.True(credits.ChangeDepth(10));
+        Assert.Equal((13, 14), (credits.uiPanel.depth, clip.depth));
+    }
+
+    [Fact]
     public void Escape_skips_hidden_or_disabled_panels_and_depths_rise_only_from_below()
     {
         var others = OpenSettings().View!.Others!;
@@ -468,9 +533,11 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("nil", 1, false)]
-    [InlineData("fb-1", 2, true)]
-    public void The_recovery_choices_guest_button_tells_a_guest_and_asks_anyone_else_before_switching(string facebookId, int mode, bool switches)
+    [InlineData("nil", "100", 1, false)]
+    [InlineData("fb-1", "guest-1", 2, true)]
+    // Recovered by e-mail: no social identity, but another player than the device's guest.
+    [InlineData("nil", "guest-1", 2, true)]
+    public void The_recovery_choices_guest_button_tells_a_guest_and_asks_anyone_else_before_switching(string facebookId, string guestId, int mode, bool switches)
     {
         m_Player.FacebookId = facebookId;
         m_Player.googleId = "nil";
@@ -480,12 +547,12 @@ public sealed class AccountScreenTests : IDisposable
         var switched = new List<(string, string)>();
         v.OpenDialog = dialogs.Add;
         v.SwitchToGuest = (id, token) => switched.Add((id, token));
-        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, "guest-1"), (Constant.LocalData.LocalPlayerToken, "guest-token")]);
+        m_Settings.Credentials.SetMany([(Constant.LocalData.LocalPlayerId, guestId), (Constant.LocalData.LocalPlayerToken, "guest-token")]);
         v.RecoveryPanel!.Show();
         v.RecoveryPanel.Buttons.Single(b => b.Choice.Name == "B_Guest_Green").Choice.Chosen();
         Assert.Equal(mode, Assert.Single(dialogs).Mode);
         dialogs[0].OnClickConfirm?.Invoke(null);
-        Assert.Equal(switches ? [("guest-1", "guest-token")] : Array.Empty<(string, string)>(), switched);
+        Assert.Equal(switches ? [(guestId, "guest-token")] : Array.Empty<(string, string)>(), switched);
     }
 
     [Fact]

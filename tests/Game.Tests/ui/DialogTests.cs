@@ -17,11 +17,12 @@ public sealed class DialogTests
     {
         using var w = new UITestWorld();
         object? confirmedWith = null;
-        w.Open(UIFormId.DialogFormG, new DialogParams
+        var record = new DialogParams
         {
             Mode = 2, Title = "Out of bait", Message = "Buy more?", ConfirmText = "Yes", CancelText = "No",
-            UserData = 42, OnClickConfirm = ud => confirmedWith = ud,
-        });
+            UserData = "caller's note", OnClickConfirm = ud => confirmedWith = ud,
+        };
+        w.Open(UIFormId.DialogFormG, record);
         var texts = w.Platform.NullRenderer.TextsDrawn;
         Assert.Subset(texts.ToHashSet(), new HashSet<string> { "Out of bait", "Buy more?", "Yes", "No" });
 
@@ -31,7 +32,8 @@ public sealed class DialogTests
         Assert.Equal(dialog.Depth - 1, disable!.Depth);
 
         w.Click(Widget(dialog, "Btn_Confirm"));
-        Assert.Equal(42, confirmedWith);
+        // The action is handed the record it was opened with, not the caller's free text.
+        Assert.Same(record, confirmedWith);
         Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
         Assert.False(disable.Visible);   // nothing left to back: the overlay goes too
     }
@@ -75,6 +77,108 @@ public sealed class DialogTests
         Assert.Equal("new", Dialog(w).transform.FindDeep("Lab_Title")!.gameObject.GetComponent<UILabel>()!.text);
         w.Click(Widget(Dialog(w), "Btn_Confirm"));
         Assert.Equal("new", ran);
+    }
+
+    public static TheoryData<int, string?, string?, string?> Schemes => new()
+    {
+        // colour type, confirm, cancel and third sprites (null: the layout's own art stays)
+        { 1, "UI_Btn_red", "UI_Btn_green", "UI_Btn_blue" },
+        { 2, "UI_Btn_green", "UI_Btn_orange", "UI_Btn_blue" },
+        { 3, "UI_Btn_blue", "UI_Btn_blue", "UI_Btn_blue" },
+        { 0, null, null, null },
+        { 7, null, null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Schemes))]
+    public void Each_colour_scheme_paints_all_three_buttons_and_an_unknown_one_keeps_the_layouts_art(int type, string? confirm, string? cancel, string? other)
+    {
+        using var w = new UITestWorld();
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 3, BtnColorType = type });
+        var dialog = Dialog(w);
+        UISprite Icon(string button) => dialog.transform.FindDeep(button)!.FindDeep("Icon")!.gameObject.GetComponent<UISprite>()!;
+        string Shown(string button) => Icon(button).atlasName + "/" + Icon(button).spriteName;
+        const string layout = "Common/UI_common_btn";
+        Assert.Equal(confirm == null ? layout : "NewCommonAtlas/" + confirm, Shown("Btn_Confirm"));
+        Assert.Equal(cancel == null ? layout : "NewCommonAtlas/" + cancel, Shown("Btn_Cancel"));
+        Assert.Equal(other == null ? layout : "NewCommonAtlas/" + other, Shown("Btn_Other"));
+        // The unpainted layout keeps its own tint (green confirm); a scheme's sprite carries its colour itself.
+        Assert.Equal(confirm == null ? Engine.Math.Color.FromBytes(0x5A, 0xCB, 0x3C) : Engine.Math.Color.white, Icon("Btn_Confirm").color);
+        var effect = dialog.transform.FindDeep("Lab_Confirm")!.gameObject.GetComponent<UILabel>()!.effectColor;
+        if (confirm == null) Assert.Equal(new UILabel().effectColor, effect);
+        else Assert.Equal(type == 1 ? Engine.Math.Color.FromBytes(255, 148, 107, 150) : Engine.Math.Color.FromBytes(255, 255, 96, 150), effect);
+    }
+
+    [Fact]
+    public void Empty_texts_keep_what_the_form_shows_and_the_buttons_sit_by_mode()
+    {
+        using var w = new UITestWorld();
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 2, Title = "First", Message = "Body", ConfirmText = "Go" });
+        w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 3, Message = "Second body" });
+        var dialog = Dialog(w);
+        string Text(string name) => dialog.transform.FindDeep(name)!.gameObject.GetComponent<UILabel>()!.text;
+        Assert.Equal(("First", "Second body", "Go"), (Text("Lab_Title"), Text("Lab_Message"), Text("Lab_Confirm")));
+        float X(string name) => dialog.transform.FindDeep(name)!.localPosition.X;
+        Assert.Equal((200f, -200f, 0f), (X("Btn_Confirm"), X("Btn_Cancel"), X("Btn_Other")));
+        Assert.True(dialog.transform.FindDeep("Btn_Other")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_model_camera_is_off_while_the_dialog_shows_and_back_on_after()
+    {
+        using var w = new UITestWorld();
+        var previous = Game.core.GameEntry.Camera;
+        try
+        {
+            var host = new Engine.Scene.GameObject(w.World, "Cameras");
+            var cameras = host.AddComponent<Game.scene.CameraComponent>();
+            var model = new Engine.Scene.GameObject(w.World, "UIModel", host.transform).AddComponent<Engine.Rendering.Camera>();
+            cameras.RegisterCamera(Game.scene.CameraLayer.UIModel, model);
+            Game.core.GameEntry.Camera = cameras;
+
+            w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1 });
+            Assert.False(model.enabled);
+            w.Click(Widget(Dialog(w), "Btn_Confirm"));
+            Assert.True(model.enabled);
+
+            // A camera a screen had switched off stays off after a dialog.
+            model.enabled = false;
+            w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1 });
+            w.Click(Widget(Dialog(w), "Btn_Confirm"));
+            Assert.False(model.enabled);
+        }
+        finally { Game.core.GameEntry.Camera = previous; }
+    }
+
+    [Fact]
+    public void The_start_ups_dialogs_use_the_built_in_form_which_spaces_its_buttons_closer_keeps_its_art_and_ignores_the_back_key()
+    {
+        using var w = new UITestWorld();
+        Game.ui.SimpleDialog.CloseAll();
+        var pressed = new List<string>();
+        var offer = Game.ui.SimpleDialog.Show("Update", "A new version is out.", "Update", () => pressed.Add("update"), "Next time", () => pressed.Add("later"), builtIn: true);
+        w.Step(3);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+        var dialog = Dialog(w, UIFormId.DialogForm);
+        float X(string name) => dialog.transform.FindDeep(name)!.localPosition.X;
+        Assert.Equal((100f, -100f), (X("Btn_Confirm"), X("Btn_Cancel")));
+        Assert.Equal("Common/UI_common_btn", dialog.transform.FindDeep("Btn_Confirm")!.FindDeep("Icon")!.gameObject.GetComponent<UISprite>() is { } icon
+            ? icon.atlasName + "/" + icon.spriteName : null);
+
+        w.Input.PressKey(Engine.Platform.KeyCode.Escape);
+        w.Step();
+        w.Input.ReleaseKey(Engine.Platform.KeyCode.Escape);
+        w.Step();
+        Assert.True(UIExtension.HasUIForm(w.UI, UIFormId.DialogForm));
+        Assert.Empty(pressed);
+
+        // An in-game dialog opened meanwhile is a form of its own: pressing the offer from code leaves it open.
+        w.Open(UIFormId.DialogFormG, new DialogParams { Title = "Other" });
+        offer.PressCancel();
+        w.Step(2);
+        Assert.Equal(new[] { "later" }, pressed);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogForm));
+        Assert.True(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
     }
 
     [Fact]

@@ -115,7 +115,7 @@ public sealed class AccountCodePanel : Behaviour
         p.EmailInput?.onSubmit.Add(() => { if (p.Btn_SendEmail is { activeInHierarchy: true }) p.OnSendEmail(); });
         p.CodeInput?.onSubmit.Add(() => { if (p.Btn_SendCode is { activeInHierarchy: true }) p.OnSendCode(); });
         p.PhoneInput?.onSubmit.Add(() => { if (p.Btn_SendPhone is { activeInHierarchy: true }) p.OnSendPhone(); });
-        ButtonBase.SetClickEvent(p.Btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Hide(); }, ButtonBase.TweenType.TweenScale);
+        ButtonBase.SetClickEvent(p.Btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); p.Leave(); }, ButtonBase.TweenType.TweenScale);
         root.SetActive(false);
         return p;
     }
@@ -149,6 +149,19 @@ public sealed class AccountCodePanel : Behaviour
     }
 
     public void Hide() => gameObject.SetActive(false);
+
+    /// <summary>Whether the code step shows: a code is on its way, and leaving now drops it.</summary>
+    public bool AwaitsCode => gameObject.activeSelf && CodeStep is { activeSelf: true };
+
+    /// <summary>
+    /// The close button and the back key: the address step just closes; the code step first asks through the exit
+    /// hint whether to leave, and stays until the hint's exit says so.
+    /// </summary>
+    public void Leave()
+    {
+        if (AwaitsCode) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.SETTING_EXIT_HINT_SHOW);
+        else Hide();
+    }
 
     public void SetHint(string text)
     {

@@ -96,7 +96,8 @@ public sealed class ChangeNameMediator : BaseMediator
         if (m_view?.L_FailedTip is { } reason) reason.text = text;
         if (m_view?.L_FailedName is { } name)
         {
-            name.text = failed.newName;
+            // The player's own text: a tag in it is shown as written, never applied.
+            name.text = Widgets.UILabel.EscapeMarkup(failed.newName);
             name.transform.parent?.gameObject.SetActive(failed.newName.Length > 0);
         }
         m_view?.ShowStep(ChangeNameView.Step.Failed);

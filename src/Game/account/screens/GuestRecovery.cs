@@ -12,9 +12,19 @@ namespace Game.account.screens;
 /// </summary>
 public static class GuestRecovery
 {
-    /// <summary>On the guest account already: no Facebook, Google or Apple identity bound.</summary>
-    public static bool IsOnGuest(PlayerDataProxy? p) =>
-        p == null || !UserAccount.IsFinishBind(p.FacebookId) && !UserAccount.IsFinishBind(p.googleId) && !UserAccount.IsFinishBind(p.appleId);
+    /// <summary>
+    /// On the guest account already: no Facebook, Google or Apple identity bound, and the player is the device's
+    /// saved guest (when one is saved). An account recovered by e-mail or phone has no social identity either, yet
+    /// is another player than the guest: it may switch back.
+    /// </summary>
+    public static bool IsOnGuest(PlayerDataProxy? p) => IsOnGuest(p, GameEntry.Setting?.Credentials?.Get(Constant.LocalData.LocalPlayerId, string.Empty));
+
+    public static bool IsOnGuest(PlayerDataProxy? p, string? savedGuestId)
+    {
+        if (p == null) return true;
+        if (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId) || UserAccount.IsFinishBind(p.appleId)) return false;
+        return string.IsNullOrEmpty(savedGuestId) || string.Equals(savedGuestId, p.Id, StringComparison.Ordinal);
+    }
 
     public static void Start(PlayerDataProxy? player, Action<DialogParams> openDialog, Action confirmed)
     {

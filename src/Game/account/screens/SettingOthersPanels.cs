@@ -89,6 +89,7 @@ public sealed class SettingNoticePanel : Behaviour
     public void Show()
     {
         gameObject.SetActive(true);
+        E_NameList?.ResetPosition();
         EnableButtons();
     }
 
@@ -118,12 +119,51 @@ public sealed class SettingNoticePanel : Behaviour
         return true;
     }
 
-    /// <summary>Lifts the panel's layer above a parent's depth: a layer below <paramref name="depth"/> gains it.</summary>
+    /// <summary>Lifts the panel's layer above a parent's depth: a layer below <paramref name="depth"/> gains it, and its name list's with it.</summary>
     public bool ChangeDepth(int depth)
     {
         if (uiPanel == null || uiPanel.depth >= depth) return false;
         uiPanel.depth += depth;
+        if (E_NameList?.panel is { } list && list.depth < depth) list.depth += depth;
         return true;
+    }
+
+    /// <summary>The scrolling list of names (the credits'), or null for a panel of plain lines.</summary>
+    public UIScrollView? E_NameList;
+
+    public const int NameRowHeight = 56;
+
+    /// <summary>
+    /// A clipped list of lines in the body that the player drags or wheels through; a line starting with "#" is a
+    /// heading. It starts at its top.
+    /// </summary>
+    public void AddNameList(IReadOnlyList<string> lines, int width, int height)
+    {
+        if (Body == null || uiPanel == null) return;
+        var view = new GameObject(gameObject.world, "E_NameList", Body.transform);
+        view.transform.localPosition = new Vector3(0, -20, 0);
+        var clip = view.AddComponent<UIPanel>();
+        clip.depth = uiPanel.depth + 1;
+        clip.clipping = UIPanel.Clipping.SoftClip;
+        clip.baseClipRegion = new Vector4(0, 0, width, height);
+        var scroll = view.AddComponent<UIScrollView>();
+        scroll.movement = UIScrollView.Movement.Vertical;
+        scroll.scrollWheelFactor = NameRowHeight;
+        // A drag anywhere on the list moves it, between the lines too.
+        var catcher = UIWidgetBuilder.Widget<UIWidget>(view.transform, "Icon_Drag", 0, width, height, Vector2.Zero);
+        catcher.gameObject.AddComponent<BoxCollider>().size = new Vector2(width, height);
+        catcher.gameObject.AddComponent<UIDragScrollView>().scrollView = scroll;
+        var content = new GameObject(gameObject.world, "Grid", view.transform);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            bool heading = lines[i].StartsWith('#');
+            var l = AccountArt.Label(content.transform, "L_Name" + i, 3, width - 40, NameRowHeight - 6,
+                new Vector2(0, height / 2f - NameRowHeight / 2f - i * NameRowHeight), heading ? UITypeScale.Button : UITypeScale.Body,
+                heading ? UIPalette.TextGold : UIPalette.TextLight);
+            l.text = heading ? lines[i][1..] : lines[i];
+            Lines.Add(l);
+        }
+        E_NameList = scroll;
     }
 }
 
@@ -158,15 +198,14 @@ public sealed class UI_Setting_Others : Behaviour
         var root = new GameObject(parent.gameObject.world, "UI_Setting_Others", parent);
         var host = root.AddComponent<UI_Setting_Others>();
         var t = root.transform;
-        host.uiSettingCredits = SettingNoticePanel.Build(t, "UI_Setting_Credits", T("settings_credits", "Credits"), "B_Close", 900, 620,
-            [T("settings_credits_1", "Made with care by the Fishing client team."), T("settings_credits_2", "Art, sound and game design by our own studio."),
-             T("settings_credits_3", "Thank you for playing and tight lines!")], []);
+        host.uiSettingCredits = SettingNoticePanel.Build(t, "UI_Setting_Credits", T("settings_credits", "Credits"), "B_Close", 900, 620, [], []);
+        host.uiSettingCredits.AddNameList(CreditLines(), 760, 440);
         host.uiSettingContactTips = SettingNoticePanel.Build(t, "UI_Setting_Contact_Tips", T("settings_contact_title", "Contact us"), "B_Close", 960, 460,
             [T("settings_contact_tip", "Missing an item or a purchase? The item details answer most questions.")],
             [new("B_Itemdetail", "UI_common_btn_blue", T("settings_contact_itemdetail", "Item details"), _ => host.ItemDetailChosen()),
              new("B_ContactUs", "UI_common_btn_green", T("settings_contact_us", "Contact us"), _ => host.ContactUsChosen())]);
-        host.uiSettingExitHint = SettingNoticePanel.Build(t, "UI_Setting_Exit_Hint", T("settings_exit_title", "Leave the game?"), "B_Close", 900, 520,
-            [T("settings_exit_tip", "Do you want to leave the game now?")],
+        host.uiSettingExitHint = SettingNoticePanel.Build(t, "UI_Setting_Exit_Hint", T("settings_exit_title", "Leave now?"), "B_Close", 900, 520,
+            [T("settings_exit_tip", "The code we sent you will no longer be asked for. Leave now?")],
             [new("B_Resume", "UI_common_btn_green", T("settings_exit_resume", "Resume"), p => p.Hide()),
              new("B_Exit", "UI_common_btn_red", T("settings_exit_exit", "Exit"), p => { p.Hide(); host.Notify(Constant.ViewMessage.SETTING_CLOSE_ACCOUNT); })]);
         host.uiSettingWrongCode = SettingNoticePanel.Build(t, "UI_Setting_WrongCode", T("settings_wrongcode_title", "Wrong code"), "B_BACK", 860, 460,
@@ -178,6 +217,32 @@ public sealed class UI_Setting_Others : Behaviour
             [new("B_OK", "UI_common_btn_green", T("common_ok", "OK"), p => p.Hide())]);
         return host;
     }
+
+    /// <summary>
+    /// The credits' lines, top to bottom: headings in gold (a leading "#"), names and works below each. The art kit's
+    /// icon sets and fonts are named with their licences, as their terms ask.
+    /// </summary>
+    public static IReadOnlyList<string> CreditLines() =>
+    [
+        "#" + T("settings_credits_1", "Made with care by the Fishing client team."),
+        T("settings_credits_2", "Art, sound and game design by our own studio."),
+        "",
+        "#Icons",
+        "Fluent Emoji Flat, Microsoft (MIT licence)",
+        "game-icons.net, Lorc, Delapouite and contributors (CC BY 3.0)",
+        "",
+        "#Fonts",
+        "Fredoka, The Fredoka Project Authors (SIL Open Font Licence 1.1)",
+        "DejaVu Sans, the DejaVu fonts team (Bitstream Vera licence)",
+        "Droid Sans Fallback, the Android Open Source Project (Apache 2.0)",
+        "",
+        "#Built with",
+        "Raylib and Raylib-cs (zlib licence)",
+        "Protocol Buffers for .NET (BSD 3-clause)",
+        "SQLite, public domain",
+        "",
+        "#" + T("settings_credits_3", "Thank you for playing and tight lines!"),
+    ];
 
     public void ShowSettingCreditsPanel() => uiSettingCredits?.Show();
 

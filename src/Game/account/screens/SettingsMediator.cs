@@ -95,7 +95,9 @@ public sealed class SettingsMediator : BaseMediator
                 v.ReportPanel?.Show();
                 break;
             case Constant.ViewMessage.SETTING_CLOSE_ACCOUNT:
+                // The exit hint's exit: the code step it asked about goes with the group's panels.
                 v.Others?.SetAllPanelHide();
+                v.CodePanel?.Hide();
                 break;
         }
     }
@@ -424,7 +426,7 @@ public sealed class SettingsMediator : BaseMediator
         else if (v?.FoundPanel is { IsShowing: true } found) found.Hide();
         else if (v?.CodePanel is { IsShowing: true } code)
         {
-            if (!code.FoldCountryList()) code.Hide();
+            if (!code.FoldCountryList()) code.Leave();
         }
         else if (v?.SecuredPanel is { IsShowing: true } secured) secured.Hide();
         else if (v?.RecoveryPanel is { IsShowing: true } recovery) recovery.Hide();
