@@ -102,10 +102,14 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodMaterialChooseForm) != null, 300), "material choice");
         Frames(10);
         var choose = Mediator<RodMaterialChooseMediator>(RodMaterialChooseMediator.NAME).View!;
-        Assert.Equal(2, choose.cards.Count(c => c.gameObject.activeSelf));
-        Click(choose.cards[0].gameObject);
-        Click(choose.cards[1].gameObject);
-        Click(choose.btn_Confirm!);
+        Assert.Equal(2, Enumerable.Range(0, choose.Infos.Count).Count(i => choose.CellOf(i)!.activeSelf));
+        Click(choose.Infos[0].icon_Background!.gameObject);
+        Frames(3);
+        Assert.True(choose.Infos[0].HasChoosed && choose.Infos[0].icon_Mask!.gameObject.activeSelf, "the first row is chosen");
+        Assert.Equal("1 / 2", choose.lab_ChooseNum!.text);
+        Shot("material-choice");
+        // The second row fills the merge: the window closes by itself.
+        Click(choose.Infos[1].icon_Background!.gameObject);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodMaterialChooseForm) == null, 300), "choice closed");
         Assert.True(upgrade.materials.All(m => !m.gameObject.activeSelf || m.hasMaterial), "both slots filled");
         Shot("upgrade");

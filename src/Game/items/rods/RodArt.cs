@@ -463,20 +463,79 @@ public static class RodArt
         return go.AddComponent<RodUpgradeMaterial>();
     }
 
-    /// <summary>The material choice window: the candidate rods as cards that toggle, and the confirm button.</summary>
+    public const int ChooseWindowWidth = 1500, ChooseWindowHeight = 860;
+    public const int ChooseListWidth = 1360, ChooseListHeight = 500, ChooseRowWidth = 660, ChooseLineStep = 62;
+    public const float ChooseStripY = 250f, ChooseListY = -110f, ChooseSlotScale = 0.8f;
+
+    /// <summary>
+    /// The material choice window: the strip of material slots with the counter at the top, and under it the list
+    /// of candidate rows (two to a line), each a rod card beside its perk lines; the row template is the view's
+    /// "Cell", kept out of the list.
+    /// </summary>
     public static void MaterialChooseWindow(Transform view)
     {
-        var window = Window(view, "rod_choose_materials", 1500, 860);
-        var (scroll, _) = ScrollGrid(window.transform, "ScrollView", 1340, 520, new Vector3(0, 40, 0), 20, 8, 160);
-        _ = scroll;
-        var tip = Text(window.transform, "Lab_Chosen", "", 900, 50, 32, new Vector3(0, -290, 0), 6, "Number");
-        tip.color = UIPalette.TextGold;
-        Button(window.transform, "Btn_Confirm", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 340, 96, new Vector3(0, -360, 0), 7);
+        var window = Window(view, "rod_choose_materials", ChooseWindowWidth, ChooseWindowHeight);
+        var strip = Node(window.transform, "RodMaterials", new Vector3(0, ChooseStripY, 0));
+        var slots = Node(strip.transform, "Materials", Vector3.Zero);
+        slots.transform.localScale = new Vector3(ChooseSlotScale, ChooseSlotScale, 1);
+        for (int i = 1; i <= RodUpgradeRules.MaxMaterials; i++) MaterialSlot(slots.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3((i - 3) * MaterialStep, 0, 0));
+        var count = Text(strip.transform, "Lab_Num", "", 220, 56, 40, new Vector3(ChooseWindowWidth / 2f - 190, 0, 0), 6, "Number");
+        count.color = UIPalette.TextGold;
+
+        var list = Node(window.transform, "Scroll View", new Vector3(0, ChooseListY, 0));
+        var panel = list.AddComponent<UIPanel>();
+        panel.depth = 20;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, ChooseListWidth, ChooseListHeight);
+        var scroll = list.AddComponent<UIScrollView>();
+        scroll.movement = UIScrollView.Movement.Vertical;
+        var table = Node(list.transform, "Table", new Vector3(-ChooseListWidth / 2f + 10, ChooseListHeight / 2f - 6, 0)).AddComponent<UITable>();
+        table.columns = 2;
+        table.padding = new Vector2(6, 5);
+
+        // The hand goes to the row's centre; its arrow points at the row's card, its bubble beside it.
+        var hand = Node(view, "SingClickHand", Vector3.Zero);
+        var arrow = CardArt.Sprite(hand.transform, "Icon_Hand", CardArt.CommonAtlas, "UI_common_arrow", 56, 56, 30, new Vector3(-ChooseRowWidth / 2f + 74, 50, 0), false);
+        arrow.color = UIPalette.SunnyYellow;
+        var bubble = CardArt.Sprite(hand.transform, "Icon_Bubble", CardArt.CommonAtlas, "UI_common_chip", 420, 56, 30, new Vector3(-ChooseRowWidth / 2f + 74 + 260, 58, 0), true);
+        Text(bubble.transform, "Lab_GuideText", Game.util.Tools_QZ.TextUtil.GetResTextByID("popup_clickenterchooserods"), 400, 48, 24, Vector3.Zero, 31);
+        hand.SetActive(false);
+
         var templates = Node(view, "Templates", Vector3.Zero);
-        var cell = CardArt.SquareRod(templates.transform, "RodCell");
-        cell.transform.localScale = new Vector3(1.3f, 1.3f, 1);
-        CardArt.Sprite(cell.transform, "Icon_Chosen", CardArt.CommonAtlas, "UI_common_badge", 44, 44, 8, new Vector3(38, -38, 0), false).gameObject.SetActive(false);
+        MaterialRow(templates.transform, "Cell");
         templates.SetActive(false);
+    }
+
+    /// <summary>A candidate row's cell: its size for the list, and under it the row with its background, card, perk lines and chosen mask.</summary>
+    public static GameObject MaterialRow(Transform parent, string name)
+    {
+        var cell = Node(parent, name, Vector3.Zero);
+        var size = cell.AddComponent<UIWidget>();
+        size.width = ChooseRowWidth;
+        size.height = (int)RodUpgradeMaterialInfo.MinBackgroundHeight;
+        var row = Node(cell.transform, "Row", Vector3.Zero);
+        var back = Panel(row.transform, "Infos", ChooseRowWidth, (int)RodUpgradeMaterialInfo.MinBackgroundHeight, Vector3.Zero, 2, "UI_common_panel_inner");
+        back.color = new Color(1f, 1f, 1f, 0.92f);
+        back.gameObject.AddComponent<BoxCollider>().size = new Vector2(ChooseRowWidth, RodUpgradeMaterialInfo.MinBackgroundHeight);
+        var card = CardArt.SquareRod(row.transform, "SQCardRod");
+        card.transform.localPosition = new Vector3(-ChooseRowWidth / 2f + 74, 0, 0);
+        card.transform.localScale = new Vector3(1.1f, 1.1f, 1);
+        var grid = Node(row.transform, "Grid", new Vector3(74, 0, 0)).AddComponent<UIGrid>();
+        grid.arrangement = UIGrid.Arrangement.Vertical;
+        grid.cellHeight = ChooseLineStep;
+        grid.maxPerLine = 0;
+        for (int i = 0; i < RodUpgradeMaterialInfo.Lines; i++)
+        {
+            var line = PerkSlot(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * ChooseLineStep, 0), 4, ChooseRowWidth - 170);
+            // The row's background takes the tap, wherever on the row it lands.
+            if (line.gameObject.GetComponent<BoxCollider>() is { } hit) hit.enabled = false;
+        }
+        var mask = Panel(row.transform, "Icon_Mask", ChooseRowWidth, (int)RodUpgradeMaterialInfo.MinBackgroundHeight, Vector3.Zero, 9, "UI_common_panel_light");
+        mask.color = new Color(0.35f, 0.9f, 0.45f, 0.45f);
+        CardArt.Sprite(mask.transform, "Icon_Check", CardArt.CommonAtlas, "UI_common_badge", 48, 48, 10, new Vector3(-ChooseRowWidth / 2f + 30, 0, 0), false);
+        mask.gameObject.SetActive(false);
+        row.AddComponent<RodUpgradeMaterialInfo>();
+        return cell;
     }
 
     public const int DrawWindowWidth = 1700, DrawWindowHeight = 960;
