@@ -132,7 +132,11 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Click(upgrade.btn_Upgrade!);
         Assert.True(RunUntil(() => upgrade.animPanel!.IsShowing, 600), "the animation plays on the success reply");
         Assert.Equal(2, Player.GetRodItem(main.serialId)!.level);
-        Assert.True(RunUntil(() => upgrade.animPanel!.animStep == RodUpgradeAnim.eu_ShowRodProps, 300), "the animation reaches its end");
+        Assert.True(RunUntil(() => upgrade.animPanel!.animStep == RodUpgradeAnim.eu_ShowNewRod, 300), "the materials have flown in");
+        Frames(40);
+        Shot("upgrade-values");
+        Assert.True(RunUntil(() => upgrade.animPanel!.animStep == RodUpgradeAnim.eu_ShowRodProps, 300), "the perks come in");
+        Assert.True(RunUntil(() => upgrade.animPanel!.IsOver && upgrade.animPanel.btn_OK!.transform.localScale.X >= 1f, 300), "the animation reaches its end");
         Shot("upgraded");
         Click(upgrade.animPanel!.btn_OK!);
         Click(upgrade.btn_Back!);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.items.cards;
+using Game.ui;
 using Widgets;
 using Color = Engine.Math.Color;
 
@@ -423,16 +424,48 @@ public static class RodArt
         hand.gameObject.SetActive(false);
 
         var anim = Node(window.transform, "UpgradeAnimPanel", Vector3.Zero);
-        var glow = CardArt.Sprite(anim.transform, "Icon_Glow", CardArt.CommonAtlas, "UI_common_glow", 640, 640, 8, new Vector3(0, 120, 0), false);
-        glow.color = new Color(1f, 0.85f, 0.3f, 0.9f);
-        var card = CardArt.SquareRod(anim.transform, "SQCardRod_New");
-        card.transform.localPosition = new Vector3(0, 120, 0);
-        card.transform.localScale = new Vector3(3f, 3f, 1);
-        var done = Text(anim.transform, "LabT_rod_upgrade_done", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade_done"), 1000, 90, 60, new Vector3(0, -120, 0), 12, "Heading");
-        done.color = UIPalette.TextGold;
-        Text(anim.transform, "Lab_NewLevel", "", 1000, 60, 40, new Vector3(0, -200, 0), 12, "Heading");
+        var heading = Text(anim.transform, "LabT_rod_newrod", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade_done"), 1000, 80, 54, new Vector3(0, 395, 0), 12, "Heading");
+        heading.color = UIPalette.TextGold;
+        var burst = ChestFx.Build(anim.transform, "fx_diaoyugan", "UI_common_star", new Color(1f, 0.88f, 0.35f), 60f, 260f, 11, 41, 1.4f);
+        burst.loop = false;
+        burst.transform.localPosition = UpgradeAnimPanel.TargetCardHome;
+        var target = Node(anim.transform, "TargetNode", Vector3.Zero);
+        var card = CardArt.SquareRod(target.transform, "SqCardRod_Target");
+        card.transform.localPosition = UpgradeAnimPanel.TargetCardHome;
+        card.transform.localScale = new Vector3(2.4f, 2.4f, 1);
+        var values = Node(target.transform, "DefaultProp", new Vector3(0, -10, 0));
+        Value(values.transform, "Icon_Prop1", "Lab_Value1", "rod_instant_catch", 0);
+        Value(values.transform, "Icon_Prop2", "Lab_Value2", "rod_point_add", -66);
+        var flying = Node(anim.transform, "Mats", Vector3.Zero);
+        for (int i = 1; i <= UpgradeAnimPanel.MaterialCards; i++)
+        {
+            var box = Node(flying.transform, "Mat" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, UpgradeAnimPanel.MaterialRowY, 0));
+            var mat = CardArt.SquareRod(box.transform, "SQCardRod_B" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            mat.transform.localScale = new Vector3(1.2f, 1.2f, 1);
+            ChestFx.Build(box.transform, "FlyLight", "UI_common_glow", new Color(1f, 0.9f, 0.5f), 6f, 40f, 10, 50 + i, 1.2f);
+            box.SetActive(false);
+        }
+        var perks = Node(anim.transform, "RodInfos", new Vector3(330, 250, 0));
+        for (int i = 0; i < UpgradeAnimPanel.PerkSlots; i++) PerkSlot(perks.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * PerkStep, 0), 12, 640);
+        var isNew = Text(perks.transform, "LabT_rod_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_newproperty"), 150, 40, 24, Vector3.Zero, 16, "Heading");
+        isNew.color = UIPalette.SunnyYellow;
         Button(anim.transform, "Btn_OK", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 320, 96, new Vector3(0, -UpgradeWindowHeight / 2f + 80, 0), 13);
         anim.SetActive(false);
+    }
+
+    // One of the animation's values: its chip, the value, and the arrow that rises when it grows.
+    private static void Value(Transform parent, string node, string label, string titleId, float y)
+    {
+        var chip = CardArt.Sprite(parent, node, CardArt.CommonAtlas, "UI_common_chip", 460, 56, 11, new Vector3(0, y, 0), true);
+        var title = Text(chip.transform, "Lab_Title", Game.util.Tools_QZ.TextUtil.GetResTextByID(titleId), 260, 44, 26, new Vector3(-80, 0, 0), 12);
+        title.alignment = UILabel.Alignment.Left;
+        var value = Text(chip.transform, label, "", 130, 44, 32, new Vector3(120, 0, 0), 12, "Number");
+        value.color = UIPalette.TextGold;
+        var arrow = CardArt.Sprite(chip.transform, "Icon_Arrow", CardArt.CommonAtlas, "UI_common_arrow", 36, 36, 13, new Vector3(205, 0, 0), false);
+        arrow.color = RodArt.Better;
+        // The kit's arrow points down; turned over it shows the rise.
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        arrow.gameObject.SetActive(false);
     }
 
     private static void Block(Transform parent, string name, Vector3 pos)
