@@ -172,7 +172,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Player.GetLicenceItemByIndex(1, 1)?.state == PlayerLicenceItem.StateUnlockRewarded && !draw.IsRolling, 600), "the slot holds its drawn perk");
         Frames(10);
         var drawShot = Shot("draw");
-        Assert.True(Busy(drawShot, draw.View.strip[2].GetComponentInChildren<UISprite>()!) > 0.05, "the drawn perk is shown");
+        Assert.True(Busy(drawShot, draw.View.drawPanel!.drawMachine!.CentreCell!.GetComponentInChildren<UISprite>()!) > 0.05, "the drawn perk is shown");
 
         // The pro licence, bought with gems: its two slots join the tab.
         Click(draw.View.btn_Back!);

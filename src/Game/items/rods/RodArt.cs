@@ -620,6 +620,8 @@ public static class RodArt
         Text(times.transform, timesName, "", 70, 44, 28, Vector3.Zero, 11, "Number");
     }
 
+    public const int DrawStripCells = 5, DrawStripHeight = 520;
+
     /// <summary>
     /// The licence perk draw window: the slot's present perk, the rolling strip of candidate perks, the draw
     /// buttons, the choice list of a multiple draw and the keep-or-replace panel.
@@ -627,10 +629,20 @@ public static class RodArt
     public static void LicenceDrawWindow(Transform view)
     {
         var window = Window(view, "licence_draw_title", DrawWindowWidth, DrawWindowHeight);
-        var strip = Node(window.transform, "DrawPanel", new Vector3(0, 170, 0));
-        Panel(strip.transform, "Back", 1200, 330, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
-        for (int i = 0; i < 5; i++) LicenceTile(strip.transform, "Cell" + i, new Vector3((i - 2) * 220, 0, 0), 4);
-        CardArt.Sprite(strip.transform, "Icon_Center", CardArt.CommonAtlas, "UI_common_glow", 250, 280, 3, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
+        // The rolling strip: a column of perk cells in a clipped window, the centre marked, two lights while it moves.
+        var draw = Node(window.transform, "Draw", new Vector3(-300, 90, 0));
+        Panel(draw.transform, "Back", 320, DrawStripHeight + 40, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
+        CardArt.Sprite(draw.transform, "Icon_Center", CardArt.CommonAtlas, "UI_common_glow", 300, 250, 3, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
+        var machine = Node(draw.transform, "DrawMachine", Vector3.Zero);
+        var clip = machine.AddComponent<UIPanel>();
+        clip.clipping = UIPanel.Clipping.SoftClip;
+        clip.baseClipRegion = new Vector4(0, 0, 300, DrawStripHeight);
+        var grid = Node(machine.transform, "Grid", Vector3.Zero);
+        for (int i = 0; i < DrawStripCells; i++) LicenceTile(grid.transform, "Cell" + i, new Vector3(0, (DrawStripCells / 2 - i) * DrawMachine.CellStep, 0), 4);
+        for (int i = 1; i <= 2; i++)
+            ChestFx.Build(machine.transform, "Light" + i, "UI_common_star", new Color(1f, 0.9f, 0.5f), 120f, 90f, 9, 60 + i, 0.9f).transform.localPosition = new Vector3(i == 1 ? -150 : 150, 0, 0);
+        machine.AddComponent<DrawMachine>();
+        draw.AddComponent<DrawPanel>();
         var slotTitle = Text(window.transform, "Lab_Slot", "", 1200, 50, 32, new Vector3(0, 380, 0), 5);
         slotTitle.color = UIPalette.TextSoft;
         var play = Node(window.transform, "PlayBtns", new Vector3(0, -300, 0));
@@ -653,19 +665,25 @@ public static class RodArt
         }
         choose.SetActive(false);
 
-        var question = Node(window.transform, "QuestionPanel", Vector3.Zero);
-        Panel(question.transform, "Back", 1200, 700, new Vector3(0, -20, 0), 14).color = new Color(0.08f, 0.2f, 0.4f, 0.97f);
-        var qTitle = Text(question.transform, "LabT_licence_replace", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_replace"), 1100, 60, 40, new Vector3(0, 260, 0), 16, "Heading");
+        // The keep-or-replace panel beside the strip: the new perk flies in from the strip to the top place, the old
+        // one waits under it; the markers are the flight's start, bend and ends.
+        var question = Node(window.transform, "ReplaceQuestion", new Vector3(330, 60, 0));
+        question.AddComponent<UIPanel>();
+        var qTitle = Text(question.transform, "LabT_licence_replace", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_replace"), 700, 56, 36, new Vector3(0, 330, 0), 16, "Heading");
         qTitle.color = UIPalette.TextGold;
-        LicenceTile(question.transform, "OldProp", new Vector3(-260, 40, 0), 16);
-        LicenceTile(question.transform, "NewProp", new Vector3(260, 40, 0), 16);
-        Text(question.transform, "LabT_licence_old", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_old"), 240, 40, 28, new Vector3(-260, 170, 0), 16);
-        Text(question.transform, "LabT_licence_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_new"), 240, 40, 28, new Vector3(260, 170, 0), 16);
-        var arrow = CardArt.Sprite(question.transform, "Arrow", CardArt.CommonAtlas, "UI_common_arrow", 90, 90, 16, new Vector3(0, 40, 0), false);
-        arrow.color = UIPalette.SunnyYellow;
-        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        Button(question.transform, "Btn_Yes", "LabT_licence_take", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_take"), "green", 300, 96, new Vector3(180, -230, 0), 17);
-        Button(question.transform, "Btn_No", "LabT_licence_keep", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_keep"), "red", 300, 96, new Vector3(-180, -230, 0), 17);
+        Panel(question.transform, "Icon_BackT", 620, 210, new Vector3(0, 100, 0), 14, "UI_common_panel_light").color = new Color(1f, 0.95f, 0.7f, 0f);
+        Panel(question.transform, "Icon_BackB", 620, 210, QuestionPanel.BackKept, 14, "UI_common_panel_light").color = new Color(0.8f, 0.9f, 1f, 1f);
+        foreach (var (name, y) in new[] { ("LicenceProp1", 100f), ("LicenceProp2", 0f) })
+        {
+            var tile = LicenceTile(question.transform, name, new Vector3(-46, y, 0), 16);
+            var tag = Text(tile.transform, "Lab_Tag", "", 220, 40, 28, new Vector3(220, 0, 0), 18, "Heading");
+            tag.color = UIPalette.TextGold;
+        }
+        foreach (var (name, pos) in new[] { ("StartP", new Vector3(-630, 30, 0)), ("MidP", new Vector3(-330, 420, 0)), ("ChooseP", new Vector3(-46, 120, 0)), ("ReplaceP", QuestionPanel.Kept) })
+            Node(question.transform, name, pos);
+        Button(question.transform, "Btn_Yes", "LabT_licence_take", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_take"), "green", 280, 90, new Vector3(150, -300, 0), 17);
+        Button(question.transform, "Btn_No", "LabT_licence_keep", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_keep"), "red", 280, 90, new Vector3(-150, -300, 0), 17);
+        question.AddComponent<QuestionPanel>();
         question.SetActive(false);
     }
 }

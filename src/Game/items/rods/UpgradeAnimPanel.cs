@@ -72,17 +72,9 @@ public sealed class UpgradeAnimPanel : ViewMsgHelper
     /// <summary>The last step has finished and the OK button is coming in.</summary>
     public bool IsOver { get; private set; }
 
-    private readonly List<Timed> m_Timed = new();
-    private float m_Clock;
+    private readonly TimedParts m_Timed = new();
     private Vector3 m_TargetScale = Vector3.One;
     private Vector3 m_TargetNodeHome;
-
-    private sealed class Timed
-    {
-        public float start, duration;
-        public Action<float>? apply;
-        public Action? done;
-    }
 
     public bool IsShowing => gameObject.activeSelf;
 
@@ -378,28 +370,9 @@ public sealed class UpgradeAnimPanel : ViewMsgHelper
         arrow.gameObject.SetActive(false);
     }
 
-    private void After(float delay, Action act) => m_Timed.Add(new Timed { start = m_Clock + delay, duration = 0f, done = act });
+    private void After(float delay, Action act) => m_Timed.After(delay, act);
 
-    private void Play(float delay, float duration, Action<float> apply, Action? done = null) =>
-        m_Timed.Add(new Timed { start = m_Clock + delay, duration = duration, apply = apply, done = done });
+    private void Play(float delay, float duration, Action<float> apply, Action? done = null) => m_Timed.Play(delay, duration, apply, done);
 
-    protected override void Update() => Step(world.Time.deltaTime);
-
-    /// <summary>Moves the panel's clock on by <paramref name="dt"/> seconds and runs what falls due.</summary>
-    public void Step(float dt)
-    {
-        if (m_Timed.Count == 0) return;
-        m_Clock += dt;
-        // A part that ends may start others (the next part of a step); they run from the next frame on.
-        var due = m_Timed.ToArray();
-        foreach (var part in due)
-        {
-            if (m_Clock < part.start || !m_Timed.Contains(part)) continue;
-            float t = part.duration <= 0f ? 1f : Math.Clamp((m_Clock - part.start) / part.duration, 0f, 1f);
-            part.apply?.Invoke(t);
-            if (t < 1f) continue;
-            m_Timed.Remove(part);
-            part.done?.Invoke();
-        }
-    }
+    protected override void Update() => m_Timed.Step(world.Time.deltaTime);
 }
