@@ -208,15 +208,18 @@ public sealed class LureWindowTests : WindowSessionTest
         Frames(30);
         Shot("upgraded");
 
-        // A refused upgrade (the server says the cards are short) leaves the lure as it is: no new level is shown.
+        // A refused upgrade (the server says the cards are short): the upgrade has played, and once the refusal is in
+        // the pop-up shows the lure as it still is, its level and its values.
+        string chanceAtTwo = upgrade.View.lab_Chance!.text;
         server.SetReply(Game.core.Constant.CSMsg.CS_EQUIP_UPGRADE, r => new[] { ((int)Game.core.Constant.CSMsg.SC_EQUIP_UPGRADE, (Google.Protobuf.IMessage)new Game.protocol.SCEquipUpgrade
         {
             Result = 3, UpgradeType = 1, UserData = server.Snapshot(server.Accounts.Find(FirstPlayer)!),
         }) });
         Click(Button(upgrade.View.btn_Upgrade));
-        Assert.True(RunUntil(() => !upgrade.IsWaitingForReply, 240), "the refusal's records arrived");
-        Assert.Equal(1, upgrade.Reveals);
+        Assert.True(RunUntil(() => !upgrade.IsWaitingForReply && !upgrade.IsEmptying, 240), "the refusal's records arrived");
+        Assert.Equal(2, upgrade.Reveals);
         Assert.Equal("Lv.2", upgrade.View.card!.lab_LV!.text);
+        Assert.Equal(chanceAtTwo, upgrade.View.lab_Chance!.text);
         Assert.Equal(2, Player.GetLureItemByFishId(1001)!.level);
         server.ClearReply(Game.core.Constant.CSMsg.CS_EQUIP_UPGRADE);
         Click(Button(upgrade.View.btn_Back));

@@ -102,10 +102,14 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodMaterialChooseForm) != null, 300), "material choice");
         Frames(10);
         var choose = Mediator<RodMaterialChooseMediator>(RodMaterialChooseMediator.NAME).View!;
-        Assert.Equal(2, choose.cards.Count(c => c.gameObject.activeSelf));
-        Click(choose.cards[0].gameObject);
-        Click(choose.cards[1].gameObject);
-        Click(choose.btn_Confirm!);
+        Assert.Equal(2, Enumerable.Range(0, choose.Infos.Count).Count(i => choose.CellOf(i)!.activeSelf));
+        Click(choose.Infos[0].icon_Background!.gameObject);
+        Frames(3);
+        Assert.True(choose.Infos[0].HasChoosed && choose.Infos[0].icon_Mask!.gameObject.activeSelf, "the first row is chosen");
+        Assert.Equal("1 / 2", choose.lab_ChooseNum!.text);
+        Shot("material-choice");
+        // The second row fills the merge: the window closes by itself.
+        Click(choose.Infos[1].icon_Background!.gameObject);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodMaterialChooseForm) == null, 300), "choice closed");
         Assert.True(upgrade.materials.All(m => !m.gameObject.activeSelf || m.hasMaterial), "both slots filled");
         Shot("upgrade");
@@ -128,7 +132,11 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Click(upgrade.btn_Upgrade!);
         Assert.True(RunUntil(() => upgrade.animPanel!.IsShowing, 600), "the animation plays on the success reply");
         Assert.Equal(2, Player.GetRodItem(main.serialId)!.level);
-        Assert.True(RunUntil(() => upgrade.animPanel!.animStep == RodUpgradeAnim.eu_ShowRodProps, 300), "the animation reaches its end");
+        Assert.True(RunUntil(() => upgrade.animPanel!.animStep == RodUpgradeAnim.eu_ShowNewRod, 300), "the materials have flown in");
+        Frames(40);
+        Shot("upgrade-values");
+        Assert.True(RunUntil(() => upgrade.animPanel!.animStep == RodUpgradeAnim.eu_ShowRodProps, 300), "the perks come in");
+        Assert.True(RunUntil(() => upgrade.animPanel!.IsOver && upgrade.animPanel.btn_OK!.transform.localScale.X >= 1f, 300), "the animation reaches its end");
         Shot("upgraded");
         Click(upgrade.animPanel!.btn_OK!);
         Click(upgrade.btn_Back!);
@@ -164,7 +172,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => Player.GetLicenceItemByIndex(1, 1)?.state == PlayerLicenceItem.StateUnlockRewarded && !draw.IsRolling, 600), "the slot holds its drawn perk");
         Frames(10);
         var drawShot = Shot("draw");
-        Assert.True(Busy(drawShot, draw.View.strip[2].GetComponentInChildren<UISprite>()!) > 0.05, "the drawn perk is shown");
+        Assert.True(Busy(drawShot, draw.View.drawPanel!.drawMachine!.CentreCell!.GetComponentInChildren<UISprite>()!) > 0.05, "the drawn perk is shown");
 
         // The pro licence, bought with gems: its two slots join the tab.
         Click(draw.View.btn_Back!);

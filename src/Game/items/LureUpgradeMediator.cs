@@ -22,9 +22,10 @@ namespace Game.items;
 
 /// <summary>
 /// The lure upgrade pop-up: one owned lure with its values now and at the next level, upgraded by one level or by
-/// as many as coins and cards reach in one request. While the request travels the card spins; the new level, its
-/// stars and values show only once the player's lure records say so (the reply's snapshot), never on the request
-/// alone, so a refused upgrade shows the lure as it still is.
+/// as many as coins and cards reach in one request. The upgrade plays at once: the card's bar empties while it spins,
+/// and at <see cref="EmptySeconds"/> the new level's stars and values are revealed with the glow behind the card.
+/// The reply refreshes the pop-up from the player's records right after the reveal (at once when it comes later),
+/// and a refusal or a reply that never comes shows the lure as the records still have it.
 /// </summary>
 public sealed class LureUpgradeMediator : BaseMediator
 {
@@ -66,6 +67,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     public override string[] ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_LURES_UPDATE, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
+        Game.lobby.SCEquipUpgradeHandler.UpgradeRefused,
     };
 
     public override void HandleNotification(INotification notification)
@@ -75,7 +77,16 @@ public sealed class LureUpgradeMediator : BaseMediator
             case Constant.ViewMessage.SETTING_SET_LANGUAGE: UpdateLanguage(m_view); break;
             // Every snapshot with lure records ends up here: an upgrade waiting for its reply shows what they say.
             case Constant.ViewMessage.MSG_LURES_UPDATE: RecordsArrived(); break;
-            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH: SetPanelInfo(fishId, false); break;
+            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
+                SetExpInfo();
+                SetPanelInfo(fishId, false);
+                isShowGuide = ShowGuideCard();
+                if (m_AutoCloseLeft <= 0f) AutoClose();
+                break;
+            // A refused upgrade: the revealed level was never reached; the records say what the lure is.
+            case Game.lobby.SCEquipUpgradeHandler.UpgradeRefused when notification.Body is SCEquipUpgrade { UpgradeType: UpgradeType.lure_upgrade }:
+                RecordsArrived();
+                break;
         }
     }
 
@@ -105,6 +116,8 @@ public sealed class LureUpgradeMediator : BaseMediator
         m_WaitingFromLevel = -1;
         ChannelRequests.Current.Cancel(m_Wait);
         m_AutoCloseLeft = -1f;
+        isShowGuide = false;
+        ResetAnim();
         m_view?.obj_Finger?.SetActive(false);
         fishId = userData is int id ? id : Interact?.CurrSelectedLureFishID ?? -1;
         var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
@@ -116,7 +129,9 @@ public sealed class LureUpgradeMediator : BaseMediator
     public override void OnOpenComplete()
     {
         base.OnOpenComplete();
+        isShowGuide = ShowGuideCard();
         Flurry.SetUITapPair("Lure", "go_upgrade");
+        SetFlurry();
         EnableClose(true);
     }
 
@@ -133,8 +148,10 @@ public sealed class LureUpgradeMediator : BaseMediator
         ChannelRequests.Current.Cancel(m_Wait);
         m_view?.CloseAllEffect();
         StopEmptying();
+        ResetAnim();
         m_ArrowPulse = -1f;
         isEnableClose = false;
+        if (isShowGuide) HideGuidePanel(m_view?.btn_Upgrade);
         base.OnClose(isShutdown, userData);
         SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE);
     }
@@ -142,6 +159,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         StepEmptying(elapseSeconds);
+        StepCardScale(elapseSeconds);
         PulseArrows(elapseSeconds);
         if (m_AutoCloseLeft > 0f)
         {
@@ -212,7 +230,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     private static string CostText(long coins) => coins == 0 ? Tools_QZ.TextUtil.GetResTextByID("licence_free") : coins.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The next level's values beside the current ones; "---" at the top level.</summary>
-    public void SetExtraInfo(DRLureTable lureData, float maxWeight)
+    public void SetExtraInfo(DRLureTable lureData, float maxWeight, bool isFake = false)
     {
         var view = m_view;
         if (view == null) return;
@@ -228,7 +246,8 @@ public sealed class LureUpgradeMediator : BaseMediator
             SetExpInfo();
             return;
         }
-        view.starsCtrl?.SetBuffStar(next.LureStar, lureData.LureStar, true);
+        // The upgrade's reveal leaves the stars it is bringing in alone.
+        if (!isFake) view.starsCtrl?.SetBuffStar(next.LureStar, lureData.LureStar, true);
         double w0 = LureDataMgr.GetMeanWeight(maxWeight, lureData), w1 = LureDataMgr.GetMeanWeight(maxWeight, next);
         bool heavier = next.LureMeanWeight > lureData.LureMeanWeight;
         if (view.icon_WeightArrow != null) view.icon_WeightArrow.enabled = heavier;
@@ -308,28 +327,32 @@ public sealed class LureUpgradeMediator : BaseMediator
         var player = Player;
         if (view == null || item == null || player == null || IsWaitingForReply) return;
         var row = Lures?.GetLureData(fishId, item.level);
-        if (row == null || row.UpgradeNeedCard == 0) return;
-        if (!player.HasEnoughCoin(row.UpgradeNeedCoins))
+        if (row == null) return;
+        if (row.UpgradeNeedCard != 0 && !player.HasEnoughCoin(row.UpgradeNeedCoins))
         {
             if (StartCoinOffer(row.UpgradeNeedCoins)) return;
             if (GameEntry.UI != null) UIExtension.ShowDialogMsgInfo(GameEntry.UI, DialogGMsgType.eu_CoinNotEnough, null);
+            SetClickFlurry();
             return;
         }
-        if (item.cardNum < row.UpgradeNeedCard) return;
-        if (row.Rank == (int)GradeType.Grade_special && !player.IsValidabelUniqueFish(row.FishId))
+        if (row.UpgradeNeedCard != 0 && item.cardNum >= row.UpgradeNeedCard)
         {
-            GameFrameworkLog.Error("UnableFish");
-            return;
+            if (row.Rank == (int)GradeType.Grade_special && !player.IsValidabelUniqueFish(row.FishId)) GameFrameworkLog.Error("UnableFish");
+            else if (Send(player.Id, row, row.LureLevel + 1, item))
+            {
+                // One upgrade is one event: the request builder logs none (its twin logging counted each upgrade twice).
+                bool unique = row.Rank == (int)GradeType.Grade_special;
+                if (unique) FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
+                Flurry.SetUITapPair("Lure", "upg_btn");
+                if (!unique)
+                {
+                    FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
+                    if (GameEntry.Platform is { } platform && platform.IsShowingGuide() && row.FishId == platform.GuideFishId)
+                        FirebaseStatistics.SetFirebaseUITutorialData("9.upgradeConfrim");
+                }
+            }
         }
-        if (!Send(player.Id, row.Id, row.LureLevel + 1, item.level)) return;
-        // One upgrade is one event: the request builder logs none (its twin logging counted each upgrade twice).
-        bool unique = row.Rank == (int)GradeType.Grade_special;
-        if (unique) FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
-        Flurry.SetUITapPair("Lure", "upg_btn");
-        if (unique) return;
-        FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
-        if (GameEntry.Platform is { } platform && platform.IsShowingGuide() && row.FishId == platform.GuideFishId)
-            FirebaseStatistics.SetFirebaseUITutorialData("9.upgradeConfrim");
+        SetClickFlurry();
     }
 
     /// <summary>
@@ -370,12 +393,12 @@ public sealed class LureUpgradeMediator : BaseMediator
             GameFrameworkLog.Error("UnableFish");
             return;
         }
-        if (Send(player.Id, row.Id, maxRow.LureLevel, item.level))
+        if (Send(player.Id, row, maxRow.LureLevel, item))
             FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_full", "", null);
     }
 
     /// <returns>Whether the request went out.</returns>
-    private bool Send(string uid, int lureId, int toLevel, int fromLevel)
+    private bool Send(string uid, DRLureTable row, int toLevel, PlayerLureItem item)
     {
         ChannelRequests.Current.Cancel(m_Wait);
         // No reply: the lure is shown as the records have it, which is the level it had.
@@ -383,19 +406,16 @@ public sealed class LureUpgradeMediator : BaseMediator
         {
             if (outcome.End == RequestEnd.TimedOut) RecordsArrived();
         });
-        if (!LureUpgradeRequest.Send(uid, lureId, toLevel, m_Wait)) return false;
+        if (!LureUpgradeRequest.Send(uid, row.Id, toLevel, m_Wait)) return false;
         var view = m_view!;
         view.obj_Finger?.SetActive(false);
+        GameEntry.Setting?.SetBool("LocalUpgradeFish", true);
         SetButton(view.btn_Upgrade, false);
         SetButton(view.btn_UpgradeMax, false);
         hasUpgrade = true;
-        m_WaitingFromLevel = fromLevel;
+        m_WaitingFromLevel = item.level;
         GameEntry.Sound?.PlayUISound(AudioClipType.Lureupgrade);
-        // The card spins while the server decides; the new level shows with the records.
-        view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_shengji")?.gameObject.SetActive(true);
-        view.CloseAllEffect();
-        view.upgradeEffect?.Play();
-        StartEmptying(view);
+        PlayerUpgradeAnimShow(view, row, toLevel);
         return true;
     }
 
@@ -407,19 +427,33 @@ public sealed class LureUpgradeMediator : BaseMediator
 
     private float m_Emptying = -1f, m_EmptyFrom;
     private bool m_RecordsPending;
+    private DRLureTable? m_From, m_To;
 
     /// <summary>Whether the card's bar is emptying and the card spinning.</summary>
     public bool IsEmptying => m_Emptying >= 0f;
 
-    private void StartEmptying(LureUpgradeView view)
+    /// <summary>
+    /// The upgrade plays at once, without waiting for the reply: the card's bar empties and the card spins, the burst
+    /// restarts, the glow behind the card and the level glow are off, and the gained stars come in one after another;
+    /// at <see cref="EmptySeconds"/> the new level is revealed.
+    /// </summary>
+    private void PlayerUpgradeAnimShow(LureUpgradeView view, DRLureTable row, int targetLevel)
     {
+        var next = Lures?.GetLureData(row.FishId, targetLevel);
+        m_From = row;
+        m_To = next;
+        view.CloseAllEffect();
+        view.upgradeEffect?.Play();
+        view.upgradeBurst?.SetActive(true);
+        view.upgradeEffectBack?.SetActive(false);
+        if (next != null) view.starsCtrl?.AddShowStar(next.LureStar, next.LureStar - row.LureStar);
         m_EmptyFrom = view.card?.sl_Progress?.fillAmount ?? 0f;
         m_Emptying = 0f;
         m_RecordsPending = false;
     }
 
-    // The bar empties evenly and the card turns about its upright axis; at the end the card faces front again and
-    // records that came in the meantime are shown, so the new level always follows the emptied bar.
+    // The bar empties evenly and the card turns about its upright axis; at the end the card faces front again and the
+    // new level is revealed, then a reply that came in the meantime refreshes the pop-up.
     private void StepEmptying(float dt)
     {
         if (m_Emptying < 0f) return;
@@ -433,6 +467,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (k < 1f) return;
         bool pending = m_RecordsPending;
         StopEmptying();
+        Reveal();
         if (pending) RecordsArrived();
     }
 
@@ -441,6 +476,68 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (m_Emptying >= 0f && m_view?.card is { } card) card.transform.localRotation = System.Numerics.Quaternion.Identity;
         m_Emptying = -1f;
         m_RecordsPending = false;
+    }
+
+    /// <summary>
+    /// The reveal: the glow behind the card and the level glow come on, the card's entry scale plays again, the card
+    /// shows the lure as the records have it, the values that rise roll to the new level's with their arrows, the
+    /// cost and the preview move on to the new level, and the auto close is armed.
+    /// </summary>
+    private void Reveal()
+    {
+        var view = m_view;
+        var item = Player?.GetLureItemByFishId(fishId);
+        if (view == null) return;
+        Reveals++;
+        view.upgradeBurst?.SetActive(false);
+        view.upgradeEffectBack?.SetActive(true);
+        view.lv3Eff?.Play();
+        m_CardScale = 0f;
+        if (item != null)
+        {
+            view.card?.SetCardInfo(item);
+            view.card?.UpdateState();
+        }
+        if (m_From is { } from && m_To is { } to)
+        {
+            PlayValues(view, from, to);
+            SetExpInfo();
+            if (view.lab_UpgradeCost != null) view.lab_UpgradeCost.text = to.UpgradeNeedCard == 0 ? "-" : CostText(to.UpgradeNeedCoins);
+            float maxWeight = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(to.FishId)?.dRFishTable.MaxWeight ?? 0f;
+            SetExtraInfo(to, maxWeight, isFake: true);
+        }
+        m_AutoCloseLeft = AutoCloseSeconds;
+    }
+
+    /// <summary>How long the card's entry scale takes when it plays again at the reveal, and how far it swells.</summary>
+    public const float CardScaleSeconds = 0.3f, CardScaleSwell = 0.15f;
+
+    private float m_CardScale = -1f;
+
+    private void StepCardScale(float dt)
+    {
+        if (m_CardScale < 0f || m_view?.card is not { } card) return;
+        m_CardScale += dt;
+        float k = Math.Clamp(m_CardScale / CardScaleSeconds, 0f, 1f);
+        float s = 1f + CardScaleSwell * MathF.Sin(k * MathF.PI);
+        card.transform.localScale = m_view.cardScale * new System.Numerics.Vector3(s, s, 1f);
+        if (k >= 1f) m_CardScale = -1f;
+    }
+
+    /// <summary>Back to the pop-up's still look: no scale or spin on the card, no effect, no bar tween.</summary>
+    public void ResetAnim()
+    {
+        m_CardScale = -1f;
+        if (m_view?.card is { } card)
+        {
+            card.transform.localScale = m_view.cardScale;
+            card.transform.localRotation = System.Numerics.Quaternion.Identity;
+        }
+        m_view?.upgradeEffect?.Stop();
+        m_view?.CloseAllEffect();
+        m_view?.upgradeEffectBack?.SetActive(false);
+        m_view?.upgradeBurst?.SetActive(false);
+        StopEmptying();
     }
 
     /// <summary>Reply 211 (only successes arrive): a lure upgrade's records are in the store; show them.</summary>
@@ -458,7 +555,10 @@ public sealed class LureUpgradeMediator : BaseMediator
         if (Lures?.GetLureData(lureId) is { } row) SetPanelInfo(row.FishId, false);
     }
 
-    /// <summary>The lure's records changed (or the wait ran out): the pop-up shows the level they hold, revealing a rise.</summary>
+    /// <summary>
+    /// The lure's records changed, the upgrade was refused or its wait ran out: the pop-up shows the lure as the
+    /// records have it, right after the reveal when the bar is still emptying.
+    /// </summary>
     private void RecordsArrived()
     {
         if (IsEmptying)
@@ -466,30 +566,10 @@ public sealed class LureUpgradeMediator : BaseMediator
             m_RecordsPending = true;
             return;
         }
-        int from = m_WaitingFromLevel;
-        var view = m_view;
-        if (view == null) return;
-        view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_shengji")?.gameObject.SetActive(false);
-        var item = Player?.GetLureItemByFishId(fishId);
-        if (from == -1)
-        {
-            if (item != null) SetPanelInfo(fishId, false);
-            return;
-        }
         m_WaitingFromLevel = -1;
+        if (m_view == null || Player?.GetLureItemByFishId(fishId) == null) return;
+        SetExpInfo();
         SetPanelInfo(fishId, false);
-        if (item == null || item.level <= from) return;
-        Reveals++;
-        var lures = Lures;
-        var before = lures?.GetLureData(fishId, from);
-        var after = lures?.GetLureData(fishId, item.level);
-        if (before != null && after != null)
-        {
-            view.starsCtrl?.AddShowStar(after.LureStar, after.LureStar - before.LureStar);
-            PlayerUpgradeAnimShow(view, before, after);
-        }
-        view.transform.Find("Window")?.Find("FishInfo")?.Find("fx_beijing")?.gameObject.SetActive(true);
-        m_AutoCloseLeft = AutoCloseSeconds;
     }
 
     /// <summary>Seconds an arrow beside a risen value pulses at the reveal.</summary>
@@ -498,13 +578,9 @@ public sealed class LureUpgradeMediator : BaseMediator
     private float m_ArrowPulse = -1f;
     private readonly List<UISprite> m_PulsingArrows = new();
 
-    /// <summary>
-    /// The reveal of a new level: the level glow over the card, and for each value that rose its arrow pulses while
-    /// the value rolls up from the old level's to the new one's in half a second.
-    /// </summary>
-    private void PlayerUpgradeAnimShow(LureUpgradeView view, DRLureTable before, DRLureTable after)
+    /// <summary>At the reveal, each value that rose has its arrow pulse while it rolls up from the old level's to the new one's in half a second.</summary>
+    private void PlayValues(LureUpgradeView view, DRLureTable before, DRLureTable after)
     {
-        view.lv3Eff?.Play();
         m_PulsingArrows.Clear();
         if (after.CatchChance != before.CatchChance)
         {
@@ -536,12 +612,99 @@ public sealed class LureUpgradeMediator : BaseMediator
     private void AutoClose()
     {
         m_AutoCloseLeft = -1f;
-        m_view?.lv3Eff?.Stop();
-        m_view?.transform.Find("Window")?.Find("FishInfo")?.Find("fx_beijing")?.gameObject.SetActive(false);
         if (!hasUpgrade) return;
         var item = Player?.GetLureItemByFishId(fishId);
         var row = item == null ? null : Lures?.GetLureData(item.fishId, item.level);
-        bool more = item != null && row != null && row.UpgradeNeedCard != 0 && item.cardNum >= row.UpgradeNeedCard;
+        bool more = item != null && row != null && row.UpgradeNeedCard != 0 && item.cardNum >= row.UpgradeNeedCard
+            && (row.Rank != (int)GradeType.Grade_special || (Player?.IsValidabelUniqueFish(row.FishId) ?? false));
         if (!more) OnPressEscapeKey();
+        else if (isShowGuide) _ = ShowGuideCard();
     }
+
+    // ---- the new-player guide event's hint on the upgrade button, and its funnel steps ----
+
+    /// <summary>The hint on the upgrade button is shown.</summary>
+    public bool isShowGuide;
+
+    /// <summary>The fish of the hinted card; −1 until a hint shows.</summary>
+    public int guideFishId = -1;
+
+    /// <summary>The guide event's lure quests of its third stage, once the second stage is done and the third is not; none otherwise.</summary>
+    private List<Game.tables.events.DREventQuestTable>? GuideLureQuests(out Game.player.EventSingleData? ev)
+    {
+        ev = null;
+        var guide = (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.HasEventForGuide();
+        if (guide?.objEventData is not Game.player.EventSingleData data || Player?.Tables is not { } tables) return null;
+        if (!data.isQuestAllFinishedByLabel(2) || data.isQuestAllFinishedByLabel(3)) return null;
+        ev = data;
+        return Game.lobby.TutorialQuests.StageQuests(data, 3, tables).Where(q => !data.isQuestFished(q.Id)).ToList();
+    }
+
+    /// <summary>
+    /// Shows the hint on the upgrade button while the guide event asks for a lure upgrade not yet made and this lure
+    /// can be upgraded with the coins and cards the player has; hides it otherwise.
+    /// </summary>
+    public bool ShowGuideCard()
+    {
+        var quests = GuideLureQuests(out var ev);
+        if (quests == null || ev == null || quests.Count == 0) return false;
+        var view = m_view;
+        var item = view?.card?.lureItem;
+        var row = item == null ? null : Lures?.GetLureData(item.fishId, item.level);
+        foreach (var q in quests)
+        {
+            if (Game.tables.activity.QuestEnumNames.Parse(q.ResourceType, Game.tables.activity.EventQuestReSourceType.Null) != Game.tables.activity.EventQuestReSourceType.Lure) continue;
+            int count = Game.lobby.TutorialQuests.Count(ev, q.Id);
+            bool upgradable = row != null && item != null && row.UpgradeNeedCard != 0 && item.cardNum >= row.UpgradeNeedCard
+                && (row.Rank != (int)GradeType.Grade_special || (Player?.IsValidabelUniqueFish(row.FishId) ?? false));
+            if (count == 0 && upgradable)
+            {
+                if (Player?.HasEnoughCoin(row!.UpgradeNeedCoins) == true)
+                {
+                    InitGuidePanel(view!);
+                    return true;
+                }
+                continue;
+            }
+            if (isShowGuide) HideGuidePanel(view?.btn_Upgrade);
+        }
+        return false;
+    }
+
+    private void InitGuidePanel(LureUpgradeView view)
+    {
+        if (view.btn_Upgrade is not { } button) return;
+        int depth = (ngui_Form?.Panel?.depth ?? 0) + 3;
+        var bubble = new GuideBubbleData(new System.Numerics.Vector2(0, 55), Tools_QZ.TextUtil.GetResTextByID("popup_clickupgradelure"), guideDirection.Top, 200, 0, 22);
+        var finger = new GuideFingerData(true, guideDirection.BottomRight, new System.Numerics.Vector2(0, -20), new System.Numerics.Vector3(0.8f), new System.Numerics.Vector3(1.1f), true);
+        EquipCtrl.Use(ctrl => ctrl.ShowGuide(new GuideModel(button, GuideDataType.Both, true, depth, finger, bubble)));
+        isShowGuide = true;
+        guideFishId = view.card?.fishId ?? -1;
+    }
+
+    private void HideGuidePanel(Engine.Scene.Transform? parent)
+    {
+        EquipCtrl.Use(ctrl => ctrl.HideGuide(parent));
+        isShowGuide = false;
+    }
+
+    /// <summary>The guide funnel's steps by how often each open lure quest of the third stage was done: at opening, and after a tap on the upgrade button.</summary>
+    public static readonly IReadOnlyDictionary<int, (string open, string click)> GuideSteps = new Dictionary<int, (string, string)>
+    {
+        [0] = ("24.go_upg_01", "25.upg_btn_01"),
+        [1] = ("26.go_upg_02", "27.upg_btn_02"),
+        [2] = ("28.go_upg_03", "29.upg_btn_03"),
+    };
+
+    private void LogGuideSteps(bool click)
+    {
+        var quests = GuideLureQuests(out var ev);
+        if (quests == null || ev == null || ev.isAllQuestFinished()) return;
+        foreach (var q in quests)
+            if (GuideSteps.TryGetValue(Game.lobby.TutorialQuests.Count(ev, q.Id), out var step)) Flurry.SetGuideData(click ? step.click : step.open);
+    }
+
+    public void SetFlurry() => LogGuideSteps(click: false);
+
+    public void SetClickFlurry() => LogGuideSteps(click: true);
 }

@@ -29,6 +29,12 @@ public sealed class LureUpgradeView : BaseView
 
     /// <summary>The upgrade's effects over the card: the burst when the upgrade starts, the level glow at the reveal.</summary>
     public ChestFx? upgradeEffect, lv3Eff;
+
+    /// <summary>The glow behind the card after an upgrade's reveal, and the burst behind it while the upgrade plays.</summary>
+    public GameObject? upgradeEffectBack, upgradeBurst;
+
+    /// <summary>The card's own scale, which the reveal swells from and returns to.</summary>
+    public System.Numerics.Vector3 cardScale = System.Numerics.Vector3.One;
     public UIAnimationCtrl? animCtrl;
 
     private static readonly Color Bright = new(0.55f, 1f, 0.45f, 1f);
@@ -45,6 +51,10 @@ public sealed class LureUpgradeView : BaseView
         animCtrl = props.gameObject.GetComponent<UIAnimationCtrl>();
         var info = window.Find("FishInfo")!;
         card = info.Find("Card_Lure")?.gameObject.GetComponent<CardLure>();
+        if (card != null) cardScale = card.transform.localScale;
+        upgradeEffectBack = info.Find("fx_beijing")?.gameObject;
+        upgradeEffectBack?.SetActive(false);
+        upgradeBurst = info.Find("fx_shengji")?.gameObject;
         starsCtrl = info.Find("Stars")?.gameObject.GetComponent<StarCtrlBuffer>();
         btn_Upgrade = window.Find("Btn_Upgrade");
         icon_UpgraadeCost = Tools_QZ.GetUISprite(btn_Upgrade, "Icon_UpgradeCost");

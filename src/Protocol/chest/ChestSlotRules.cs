@@ -75,12 +75,12 @@ public static class ChestSlotRules
         switch (state)
         {
             case DuelChestStateType.Unlocking:
-                if (durMil <= 0)
-                    return costSum;
-                // A running timer never costs less than one gem, also when the chest's price is 0: the floor
-                // comes before the ceiling of the full price.
+                // A running timer never costs less than one gem, also when the chest's price is 0 or it has no
+                // duration: the floor comes before the ceiling of the full price.
                 if (costSum < 1)
                     return 1;
+                if (durMil <= 0)
+                    return costSum;
                 long left = unlocMil + durMil - serverNowMs;
                 if (left >= durMil)
                     return costSum;

@@ -28,17 +28,11 @@ public sealed class DrawMediator : BaseMediator
 {
     public const string NAME = DrawView.MediatorName;
     public const float WaitSeconds = 10f;
-    /// <summary>Seconds between two steps of the rolling strip, and how long it takes to stop on the result.</summary>
-    public const float StepSeconds = 0.08f, StopSeconds = 0.6f;
 
     private readonly DrawView? m_view;
     private DrawFormProxy? proxy;
     // The wait of the draw or choice request that is out.
     private RequestCall? m_Wait;
-    private bool m_Rolling;
-    private float m_Step;
-    private float m_StopLeft = -1f;
-    private int m_Tick;
 
     public DrawMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -48,7 +42,10 @@ public sealed class DrawMediator : BaseMediator
 
     public DrawView? View => m_view;
 
-    public bool IsRolling => m_Rolling;
+    /// <summary>The strip is rolling, slowing down or settling on its result.</summary>
+    public bool IsRolling => Machine is { } m && m.currState != Constant.Enums.DrawState.eu_Stop;
+
+    private DrawMachine? Machine => m_view?.drawPanel?.drawMachine;
 
     private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
 
@@ -65,7 +62,7 @@ public sealed class DrawMediator : BaseMediator
         switch (notification.Name)
         {
             case Constant.ViewMessage.MSG_SET_DRAWRES:
-                m_StopLeft = StopSeconds;
+                m_view?.drawPanel?.StopSloting(proxy?.CurrShowPropInfo);
                 break;
             case Constant.ViewMessage.MSG_FINISH_SLOTING:
                 FinishSloting();
@@ -77,7 +74,7 @@ public sealed class DrawMediator : BaseMediator
                 OnChosen();
                 break;
             case Constant.ViewMessage.MSG_LICENCE_UPDATE:
-                if (!m_Rolling && proxy?.WaitResponse != true) ShowPrices();
+                if (!IsRolling && proxy?.WaitResponse != true) ShowPrices();
                 break;
         }
     }
@@ -104,6 +101,8 @@ public sealed class DrawMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        m_view?.KeepOrder();
+        m_view?.replacePanel?.Reset();
         StopWaiting();
         Enable(true);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_LICENCE_LOTTERY, GetDrawMessage);
@@ -131,7 +130,8 @@ public sealed class DrawMediator : BaseMediator
     {
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_LICENCE_LOTTERY, GetDrawMessage);
         ChannelRequests.Current.Cancel(m_Wait);
-        m_Rolling = false;
+        Machine?.Stop();
+        m_view?.replacePanel?.Reset();
         base.OnClose(isShutdown, userData);
     }
 
@@ -182,26 +182,14 @@ public sealed class DrawMediator : BaseMediator
         ShowStripCentre(proxy.CurrShowPropInfo);
     }
 
-    /// <summary>The strip at rest: its middle cell the given perk, the others the licence's decoy perks.</summary>
+    /// <summary>The strip at rest on the given perk; the licence's fish and perk kind feed its decoys.</summary>
     private void ShowStripCentre(LicencePropInfo? info)
     {
-        if (m_view == null) return;
-        for (int i = 0; i < m_view.strip.Count; i++)
-        {
-            if (i == m_view.strip.Count / 2) m_view.strip[i].SetPropInfo(info);
-            else m_view.strip[i].SetPropInfo(Decoy(i));
-        }
-    }
-
-    private LicencePropInfo? Decoy(int k)
-    {
-        var fish = proxy?.CurrLicenceTable?.FishInPerks;
-        int type = proxy?.CurrLicenceItem?.perks_type ?? 1;
-        if (fish == null || fish.Count == 0) return null;
-        // The decoys walk the licence's fish in order, so the rolling looks alive and stays the same every run.
-        int f = fish[(k + m_Tick) % fish.Count];
-        float v = 0.01f * (1 + (k + m_Tick) % 9);
-        return new LicencePropInfo(0, type, v, v, v, type == 2 ? 0 : f);
+        if (Machine is not { } machine) return;
+        machine.RandomFishs.Clear();
+        if (proxy?.CurrLicenceTable?.FishInPerks is { } fish) machine.RandomFishs.AddRange(fish);
+        machine.SetDrawMode(proxy?.CurrLicenceItem?.perks_type ?? 1);
+        machine.SetCurrPrizeInfo(info);
     }
 
     private void ShowPrices()
@@ -245,8 +233,7 @@ public sealed class DrawMediator : BaseMediator
         m_view?.guideHand?.SetActive(false);
         proxy.DrawType = drawType;
         Game.platform.Flurry.SetUITapPair("License", drawType == 1 ? "license_drawperk_btn_1" : "license_drawperk_btn_10");
-        m_Rolling = true;
-        m_StopLeft = -1f;
+        m_view?.drawPanel?.StartSloting();
         m_view?.tPlayBtn?.SetActive(false);
         Enable(false);
         SendAndWait(LicenceLotterySerialize.Draw(player.Id, proxy.CurrDrawFisheryID, slot.index, drawType));
@@ -256,28 +243,6 @@ public sealed class DrawMediator : BaseMediator
     {
         if (proxy == null || Player is not { } player) return;
         SendAndWait(LicenceLotterySerialize.Settle(player.Id, proxy.CurrDrawFisheryID, proxy.CurrSlotIndex, lotteryId, chooseIndex));
-    }
-
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (m_Rolling)
-        {
-            m_Step += elapseSeconds;
-            if (m_Step >= StepSeconds)
-            {
-                m_Step = 0f;
-                m_Tick++;
-                for (int i = 0; i < (m_view?.strip.Count ?? 0); i++) m_view!.strip[i].SetPropInfo(Decoy(i));
-            }
-            if (m_StopLeft >= 0f && (m_StopLeft -= elapseSeconds) <= 0f)
-            {
-                m_StopLeft = -1f;
-                m_Rolling = false;
-                ShowStripCentre(proxy?.CurrShowPropInfo);
-                SendNotification(Constant.ViewMessage.MSG_FINISH_SLOTING);
-            }
-        }
     }
 
     private void GetDrawMessage(object? sender, SCMessage message)
@@ -298,7 +263,6 @@ public sealed class DrawMediator : BaseMediator
         {
             // The settlement: the slot holds its new or kept perk.
             proxy.CurrShowPropInfo = CurrentPerk();
-            m_Rolling = false;
             ShowStripCentre(proxy.CurrShowPropInfo);
             m_view?.choosePanel?.SetActive(false);
             m_view?.questionPanel?.SetActive(false);
@@ -320,8 +284,6 @@ public sealed class DrawMediator : BaseMediator
 
     private void ErrorStop()
     {
-        m_Rolling = false;
-        m_StopLeft = -1f;
         if (proxy != null) proxy.CurrShowPropInfo = CurrentPerk();
         ShowStripCentre(proxy?.CurrShowPropInfo);
         m_view?.choosePanel?.SetActive(false);
@@ -348,17 +310,15 @@ public sealed class DrawMediator : BaseMediator
     {
         if (m_view == null) return;
         m_view.questionPanel?.SetActive(true);
-        m_view.btn_Yes?.SetActive(true);
-        m_view.btn_No?.SetActive(true);
-        m_view.oldProp?.SetPropInfo(old);
-        m_view.newProp?.SetPropInfo(offered);
+        m_view.replacePanel?.Reset();
+        m_view.replacePanel?.SetReplaceInfo(old, offered);
     }
 
     /// <summary>The results of a multiple draw to pick from, at most the list's five entries.</summary>
     private void ShowChoosePanel()
     {
         if (m_view == null || proxy == null) return;
-        m_Rolling = false;
+        ShowStripCentre(CurrentPerk());
         m_view.choosePanel?.SetActive(true);
         var results = proxy.CurrMulitResult;
         for (int i = 0; i < m_view.choices.Count; i++)
@@ -401,8 +361,7 @@ public sealed class DrawMediator : BaseMediator
         int lottery = proxy.DrawType;
         int choose = take ? (lottery == 2 ? proxy.ChooseIndex : 1) : 0;
         SendChoice(lottery, choose);
-        m_view?.btn_Yes?.SetActive(false);
-        m_view?.btn_No?.SetActive(false);
+        m_view?.replacePanel?.Choose(take);
     }
 
     /// <summary>A choice left pending by an earlier draw is shown again without the strip rolling.</summary>

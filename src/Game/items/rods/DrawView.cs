@@ -14,20 +14,20 @@ namespace Game.items.rods;
 public sealed class DrawView : BaseView
 {
     public const string MediatorName = "Zezezad.DrawMediator";
-    public const int StripCells = 5, ChoiceEntries = 5;
+    public const int ChoiceEntries = 5;
 
     public GameObject? btn_Back, tPlayBtn, btn_Once, btn_Mulit, guideHand, choosePanel, questionPanel, btn_Yes, btn_No;
     public UILabel? lab_SinglePrice, lab_SingleTimes, lab_MuiltPrice, lab_MuiltTimes, lab_Slot;
     public UISprite? icon_SingleGem;
-    public readonly List<LicenceProp> strip = new();
+    public DrawPanel? drawPanel;
+    public QuestionPanel? replacePanel;
     public readonly List<(GameObject entry, LicenceProp prop, GameObject button)> choices = new();
-    public LicenceProp? oldProp, newProp;
 
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()
     {
-        if (Tools_QZ.CheckChild(transform, "DrawPanel") == null) RodArt.LicenceDrawWindow(transform);
+        if (Tools_QZ.CheckChild(transform, "Draw") == null) RodArt.LicenceDrawWindow(transform);
         base.InitComponent();
         btn_Back = Tools_QZ.CheckChild(transform, "Btn_Close")?.gameObject;
         tPlayBtn = Tools_QZ.CheckChild(transform, "PlayBtns")?.gameObject;
@@ -40,13 +40,8 @@ public sealed class DrawView : BaseView
         lab_MuiltTimes = Tools_QZ.GetComponent<UILabel>(btn_Mulit?.transform, "Lab_MuiltTime");
         lab_Slot = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Slot");
         guideHand = Tools_QZ.CheckChild(tPlayBtn?.transform, "SingClickHand")?.gameObject;
-        var drawPanel = Tools_QZ.CheckChild(transform, "DrawPanel");
-        for (int i = 0; i < StripCells; i++)
-            if (Tools_QZ.GetComponent<LicenceProp>(drawPanel, "Cell" + i.ToString(CultureInfo.InvariantCulture)) is { } cell)
-            {
-                cell.Init();
-                strip.Add(cell);
-            }
+        drawPanel = Tools_QZ.GetComponent<DrawPanel>(transform, "Draw");
+        drawPanel?.Init();
         choosePanel = Tools_QZ.CheckChild(transform, "ChooseLicencePropPanel")?.gameObject;
         for (int i = 0; i < ChoiceEntries; i++)
         {
@@ -57,12 +52,24 @@ public sealed class DrawView : BaseView
             prop.Init();
             choices.Add((entry.gameObject, prop, button.gameObject));
         }
-        questionPanel = Tools_QZ.CheckChild(transform, "QuestionPanel")?.gameObject;
-        oldProp = Tools_QZ.GetComponent<LicenceProp>(questionPanel?.transform, "OldProp");
-        newProp = Tools_QZ.GetComponent<LicenceProp>(questionPanel?.transform, "NewProp");
-        oldProp?.Init();
-        newProp?.Init();
+        replacePanel = Tools_QZ.GetComponent<QuestionPanel>(transform, "ReplaceQuestion");
+        replacePanel?.Init();
+        questionPanel = replacePanel?.gameObject;
         btn_Yes = Tools_QZ.CheckChild(questionPanel?.transform, "Btn_Yes")?.gameObject;
         btn_No = Tools_QZ.CheckChild(questionPanel?.transform, "Btn_No")?.gameObject;
+    }
+
+    /// <summary>
+    /// The strip's clipped list draws over the window, and the choice list and the question over the strip: the form
+    /// lays its panels out when it opens, so the order is set again then.
+    /// </summary>
+    public void KeepOrder()
+    {
+        var form = gameObject.GetComponent<UIPanel>();
+        for (var t = transform; form == null && t != null; t = t.parent) form = t.gameObject.GetComponent<UIPanel>();
+        if (form == null) return;
+        if (drawPanel?.drawMachine?.gameObject.GetComponent<UIPanel>() is { } strip) strip.depth = form.depth + 2;
+        if (choosePanel != null) (choosePanel.GetComponent<UIPanel>() ?? choosePanel.AddComponent<UIPanel>()).depth = form.depth + 4;
+        if (questionPanel?.GetComponent<UIPanel>() is { } question) question.depth = form.depth + 4;
     }
 }

@@ -19,6 +19,9 @@ public sealed class LicenceProp : Behaviour
     /// <summary>The slot number this tile shows, from 1; 0 for a tile that shows an offered perk.</summary>
     public int SlotIndex;
 
+    /// <summary>The kind of perk the widget shows a drawn value as: 1 a fish perk, 2 the versus bonus.</summary>
+    public int licencePropType = 1;
+
     public void Init()
     {
         icon_Fish = Tools_QZ.GetComponent<UISprite>(transform, "Icon_Fish");
@@ -47,6 +50,16 @@ public sealed class LicenceProp : Behaviour
         Value(1, "licence_chance", info.chance_add);
         Value(2, "licence_speed", info.dps_add);
     }
+
+    /// <summary>Shows a perk of the widget's own kind with these values: a versus widget ignores the fish.</summary>
+    public void SetPropInfo(int fishId, float weightAdd, float chanceAdd, float dpsAdd) =>
+        SetPropInfo(new LicencePropInfo(0, licencePropType, weightAdd, chanceAdd, dpsAdd, licencePropType == 2 ? 0 : fishId));
+
+    /// <summary>The empty perk: a slot opened but never drawn.</summary>
+    public void SetEmptyInfo() => SetEmpty("licence_empty");
+
+    /// <summary>Whether a perk is no perk at all: none, or every addition 0.</summary>
+    public static bool IsEmpty(LicencePropInfo? info) => info == null || (info.weight_add == 0f && info.chance_add == 0f && info.dps_add == 0f);
 
     /// <summary>Shows a slot of the player's licence by its state: locked, opened and empty, or holding a perk.</summary>
     public void SetPropInfo(PlayerLicenceItem? slot)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.items.cards;
+using Game.ui;
 using Widgets;
 using Color = Engine.Math.Color;
 
@@ -423,16 +424,48 @@ public static class RodArt
         hand.gameObject.SetActive(false);
 
         var anim = Node(window.transform, "UpgradeAnimPanel", Vector3.Zero);
-        var glow = CardArt.Sprite(anim.transform, "Icon_Glow", CardArt.CommonAtlas, "UI_common_glow", 640, 640, 8, new Vector3(0, 120, 0), false);
-        glow.color = new Color(1f, 0.85f, 0.3f, 0.9f);
-        var card = CardArt.SquareRod(anim.transform, "SQCardRod_New");
-        card.transform.localPosition = new Vector3(0, 120, 0);
-        card.transform.localScale = new Vector3(3f, 3f, 1);
-        var done = Text(anim.transform, "LabT_rod_upgrade_done", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade_done"), 1000, 90, 60, new Vector3(0, -120, 0), 12, "Heading");
-        done.color = UIPalette.TextGold;
-        Text(anim.transform, "Lab_NewLevel", "", 1000, 60, 40, new Vector3(0, -200, 0), 12, "Heading");
+        var heading = Text(anim.transform, "LabT_rod_newrod", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_upgrade_done"), 1000, 80, 54, new Vector3(0, 395, 0), 12, "Heading");
+        heading.color = UIPalette.TextGold;
+        var burst = ChestFx.Build(anim.transform, "fx_diaoyugan", "UI_common_star", new Color(1f, 0.88f, 0.35f), 60f, 260f, 11, 41, 1.4f);
+        burst.loop = false;
+        burst.transform.localPosition = UpgradeAnimPanel.TargetCardHome;
+        var target = Node(anim.transform, "TargetNode", Vector3.Zero);
+        var card = CardArt.SquareRod(target.transform, "SqCardRod_Target");
+        card.transform.localPosition = UpgradeAnimPanel.TargetCardHome;
+        card.transform.localScale = new Vector3(2.4f, 2.4f, 1);
+        var values = Node(target.transform, "DefaultProp", new Vector3(0, -10, 0));
+        Value(values.transform, "Icon_Prop1", "Lab_Value1", "rod_instant_catch", 0);
+        Value(values.transform, "Icon_Prop2", "Lab_Value2", "rod_point_add", -66);
+        var flying = Node(anim.transform, "Mats", Vector3.Zero);
+        for (int i = 1; i <= UpgradeAnimPanel.MaterialCards; i++)
+        {
+            var box = Node(flying.transform, "Mat" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, UpgradeAnimPanel.MaterialRowY, 0));
+            var mat = CardArt.SquareRod(box.transform, "SQCardRod_B" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            mat.transform.localScale = new Vector3(1.2f, 1.2f, 1);
+            ChestFx.Build(box.transform, "FlyLight", "UI_common_glow", new Color(1f, 0.9f, 0.5f), 6f, 40f, 10, 50 + i, 1.2f);
+            box.SetActive(false);
+        }
+        var perks = Node(anim.transform, "RodInfos", new Vector3(330, 250, 0));
+        for (int i = 0; i < UpgradeAnimPanel.PerkSlots; i++) PerkSlot(perks.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * PerkStep, 0), 12, 640);
+        var isNew = Text(perks.transform, "LabT_rod_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("rod_newproperty"), 150, 40, 24, Vector3.Zero, 16, "Heading");
+        isNew.color = UIPalette.SunnyYellow;
         Button(anim.transform, "Btn_OK", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 320, 96, new Vector3(0, -UpgradeWindowHeight / 2f + 80, 0), 13);
         anim.SetActive(false);
+    }
+
+    // One of the animation's values: its chip, the value, and the arrow that rises when it grows.
+    private static void Value(Transform parent, string node, string label, string titleId, float y)
+    {
+        var chip = CardArt.Sprite(parent, node, CardArt.CommonAtlas, "UI_common_chip", 460, 56, 11, new Vector3(0, y, 0), true);
+        var title = Text(chip.transform, "Lab_Title", Game.util.Tools_QZ.TextUtil.GetResTextByID(titleId), 260, 44, 26, new Vector3(-80, 0, 0), 12);
+        title.alignment = UILabel.Alignment.Left;
+        var value = Text(chip.transform, label, "", 130, 44, 32, new Vector3(120, 0, 0), 12, "Number");
+        value.color = UIPalette.TextGold;
+        var arrow = CardArt.Sprite(chip.transform, "Icon_Arrow", CardArt.CommonAtlas, "UI_common_arrow", 36, 36, 13, new Vector3(205, 0, 0), false);
+        arrow.color = RodArt.Better;
+        // The kit's arrow points down; turned over it shows the rise.
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        arrow.gameObject.SetActive(false);
     }
 
     private static void Block(Transform parent, string name, Vector3 pos)
@@ -463,20 +496,79 @@ public static class RodArt
         return go.AddComponent<RodUpgradeMaterial>();
     }
 
-    /// <summary>The material choice window: the candidate rods as cards that toggle, and the confirm button.</summary>
+    public const int ChooseWindowWidth = 1500, ChooseWindowHeight = 860;
+    public const int ChooseListWidth = 1360, ChooseListHeight = 500, ChooseRowWidth = 660, ChooseLineStep = 62;
+    public const float ChooseStripY = 250f, ChooseListY = -110f, ChooseSlotScale = 0.8f;
+
+    /// <summary>
+    /// The material choice window: the strip of material slots with the counter at the top, and under it the list
+    /// of candidate rows (two to a line), each a rod card beside its perk lines; the row template is the view's
+    /// "Cell", kept out of the list.
+    /// </summary>
     public static void MaterialChooseWindow(Transform view)
     {
-        var window = Window(view, "rod_choose_materials", 1500, 860);
-        var (scroll, _) = ScrollGrid(window.transform, "ScrollView", 1340, 520, new Vector3(0, 40, 0), 20, 8, 160);
-        _ = scroll;
-        var tip = Text(window.transform, "Lab_Chosen", "", 900, 50, 32, new Vector3(0, -290, 0), 6, "Number");
-        tip.color = UIPalette.TextGold;
-        Button(window.transform, "Btn_Confirm", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 340, 96, new Vector3(0, -360, 0), 7);
+        var window = Window(view, "rod_choose_materials", ChooseWindowWidth, ChooseWindowHeight);
+        var strip = Node(window.transform, "RodMaterials", new Vector3(0, ChooseStripY, 0));
+        var slots = Node(strip.transform, "Materials", Vector3.Zero);
+        slots.transform.localScale = new Vector3(ChooseSlotScale, ChooseSlotScale, 1);
+        for (int i = 1; i <= RodUpgradeRules.MaxMaterials; i++) MaterialSlot(slots.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3((i - 3) * MaterialStep, 0, 0));
+        var count = Text(strip.transform, "Lab_Num", "", 220, 56, 40, new Vector3(ChooseWindowWidth / 2f - 190, 0, 0), 6, "Number");
+        count.color = UIPalette.TextGold;
+
+        var list = Node(window.transform, "Scroll View", new Vector3(0, ChooseListY, 0));
+        var panel = list.AddComponent<UIPanel>();
+        panel.depth = 20;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, ChooseListWidth, ChooseListHeight);
+        var scroll = list.AddComponent<UIScrollView>();
+        scroll.movement = UIScrollView.Movement.Vertical;
+        var table = Node(list.transform, "Table", new Vector3(-ChooseListWidth / 2f + 10, ChooseListHeight / 2f - 6, 0)).AddComponent<UITable>();
+        table.columns = 2;
+        table.padding = new Vector2(6, 5);
+
+        // The hand goes to the row's centre; its arrow points at the row's card, its bubble beside it.
+        var hand = Node(view, "SingClickHand", Vector3.Zero);
+        var arrow = CardArt.Sprite(hand.transform, "Icon_Hand", CardArt.CommonAtlas, "UI_common_arrow", 56, 56, 30, new Vector3(-ChooseRowWidth / 2f + 74, 50, 0), false);
+        arrow.color = UIPalette.SunnyYellow;
+        var bubble = CardArt.Sprite(hand.transform, "Icon_Bubble", CardArt.CommonAtlas, "UI_common_chip", 420, 56, 30, new Vector3(-ChooseRowWidth / 2f + 74 + 260, 58, 0), true);
+        Text(bubble.transform, "Lab_GuideText", Game.util.Tools_QZ.TextUtil.GetResTextByID("popup_clickenterchooserods"), 400, 48, 24, Vector3.Zero, 31);
+        hand.SetActive(false);
+
         var templates = Node(view, "Templates", Vector3.Zero);
-        var cell = CardArt.SquareRod(templates.transform, "RodCell");
-        cell.transform.localScale = new Vector3(1.3f, 1.3f, 1);
-        CardArt.Sprite(cell.transform, "Icon_Chosen", CardArt.CommonAtlas, "UI_common_badge", 44, 44, 8, new Vector3(38, -38, 0), false).gameObject.SetActive(false);
+        MaterialRow(templates.transform, "Cell");
         templates.SetActive(false);
+    }
+
+    /// <summary>A candidate row's cell: its size for the list, and under it the row with its background, card, perk lines and chosen mask.</summary>
+    public static GameObject MaterialRow(Transform parent, string name)
+    {
+        var cell = Node(parent, name, Vector3.Zero);
+        var size = cell.AddComponent<UIWidget>();
+        size.width = ChooseRowWidth;
+        size.height = (int)RodUpgradeMaterialInfo.MinBackgroundHeight;
+        var row = Node(cell.transform, "Row", Vector3.Zero);
+        var back = Panel(row.transform, "Infos", ChooseRowWidth, (int)RodUpgradeMaterialInfo.MinBackgroundHeight, Vector3.Zero, 2, "UI_common_panel_inner");
+        back.color = new Color(1f, 1f, 1f, 0.92f);
+        back.gameObject.AddComponent<BoxCollider>().size = new Vector2(ChooseRowWidth, RodUpgradeMaterialInfo.MinBackgroundHeight);
+        var card = CardArt.SquareRod(row.transform, "SQCardRod");
+        card.transform.localPosition = new Vector3(-ChooseRowWidth / 2f + 74, 0, 0);
+        card.transform.localScale = new Vector3(1.1f, 1.1f, 1);
+        var grid = Node(row.transform, "Grid", new Vector3(74, 0, 0)).AddComponent<UIGrid>();
+        grid.arrangement = UIGrid.Arrangement.Vertical;
+        grid.cellHeight = ChooseLineStep;
+        grid.maxPerLine = 0;
+        for (int i = 0; i < RodUpgradeMaterialInfo.Lines; i++)
+        {
+            var line = PerkSlot(grid.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, -i * ChooseLineStep, 0), 4, ChooseRowWidth - 170);
+            // The row's background takes the tap, wherever on the row it lands.
+            if (line.gameObject.GetComponent<BoxCollider>() is { } hit) hit.enabled = false;
+        }
+        var mask = Panel(row.transform, "Icon_Mask", ChooseRowWidth, (int)RodUpgradeMaterialInfo.MinBackgroundHeight, Vector3.Zero, 9, "UI_common_panel_light");
+        mask.color = new Color(0.35f, 0.9f, 0.45f, 0.45f);
+        CardArt.Sprite(mask.transform, "Icon_Check", CardArt.CommonAtlas, "UI_common_badge", 48, 48, 10, new Vector3(-ChooseRowWidth / 2f + 30, 0, 0), false);
+        mask.gameObject.SetActive(false);
+        row.AddComponent<RodUpgradeMaterialInfo>();
+        return cell;
     }
 
     public const int DrawWindowWidth = 1700, DrawWindowHeight = 960;
@@ -528,6 +620,8 @@ public static class RodArt
         Text(times.transform, timesName, "", 70, 44, 28, Vector3.Zero, 11, "Number");
     }
 
+    public const int DrawStripCells = 5, DrawStripHeight = 520;
+
     /// <summary>
     /// The licence perk draw window: the slot's present perk, the rolling strip of candidate perks, the draw
     /// buttons, the choice list of a multiple draw and the keep-or-replace panel.
@@ -535,10 +629,20 @@ public static class RodArt
     public static void LicenceDrawWindow(Transform view)
     {
         var window = Window(view, "licence_draw_title", DrawWindowWidth, DrawWindowHeight);
-        var strip = Node(window.transform, "DrawPanel", new Vector3(0, 170, 0));
-        Panel(strip.transform, "Back", 1200, 330, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
-        for (int i = 0; i < 5; i++) LicenceTile(strip.transform, "Cell" + i, new Vector3((i - 2) * 220, 0, 0), 4);
-        CardArt.Sprite(strip.transform, "Icon_Center", CardArt.CommonAtlas, "UI_common_glow", 250, 280, 3, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
+        // The rolling strip: a column of perk cells in a clipped window, the centre marked, two lights while it moves.
+        var draw = Node(window.transform, "Draw", new Vector3(-300, 90, 0));
+        Panel(draw.transform, "Back", 320, DrawStripHeight + 40, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
+        CardArt.Sprite(draw.transform, "Icon_Center", CardArt.CommonAtlas, "UI_common_glow", 300, 250, 3, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
+        var machine = Node(draw.transform, "DrawMachine", Vector3.Zero);
+        var clip = machine.AddComponent<UIPanel>();
+        clip.clipping = UIPanel.Clipping.SoftClip;
+        clip.baseClipRegion = new Vector4(0, 0, 300, DrawStripHeight);
+        var grid = Node(machine.transform, "Grid", Vector3.Zero);
+        for (int i = 0; i < DrawStripCells; i++) LicenceTile(grid.transform, "Cell" + i, new Vector3(0, (DrawStripCells / 2 - i) * DrawMachine.CellStep, 0), 4);
+        for (int i = 1; i <= 2; i++)
+            ChestFx.Build(machine.transform, "Light" + i, "UI_common_star", new Color(1f, 0.9f, 0.5f), 120f, 90f, 9, 60 + i, 0.9f).transform.localPosition = new Vector3(i == 1 ? -150 : 150, 0, 0);
+        machine.AddComponent<DrawMachine>();
+        draw.AddComponent<DrawPanel>();
         var slotTitle = Text(window.transform, "Lab_Slot", "", 1200, 50, 32, new Vector3(0, 380, 0), 5);
         slotTitle.color = UIPalette.TextSoft;
         var play = Node(window.transform, "PlayBtns", new Vector3(0, -300, 0));
@@ -561,19 +665,25 @@ public static class RodArt
         }
         choose.SetActive(false);
 
-        var question = Node(window.transform, "QuestionPanel", Vector3.Zero);
-        Panel(question.transform, "Back", 1200, 700, new Vector3(0, -20, 0), 14).color = new Color(0.08f, 0.2f, 0.4f, 0.97f);
-        var qTitle = Text(question.transform, "LabT_licence_replace", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_replace"), 1100, 60, 40, new Vector3(0, 260, 0), 16, "Heading");
+        // The keep-or-replace panel beside the strip: the new perk flies in from the strip to the top place, the old
+        // one waits under it; the markers are the flight's start, bend and ends.
+        var question = Node(window.transform, "ReplaceQuestion", new Vector3(330, 60, 0));
+        question.AddComponent<UIPanel>();
+        var qTitle = Text(question.transform, "LabT_licence_replace", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_replace"), 700, 56, 36, new Vector3(0, 330, 0), 16, "Heading");
         qTitle.color = UIPalette.TextGold;
-        LicenceTile(question.transform, "OldProp", new Vector3(-260, 40, 0), 16);
-        LicenceTile(question.transform, "NewProp", new Vector3(260, 40, 0), 16);
-        Text(question.transform, "LabT_licence_old", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_old"), 240, 40, 28, new Vector3(-260, 170, 0), 16);
-        Text(question.transform, "LabT_licence_new", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_new"), 240, 40, 28, new Vector3(260, 170, 0), 16);
-        var arrow = CardArt.Sprite(question.transform, "Arrow", CardArt.CommonAtlas, "UI_common_arrow", 90, 90, 16, new Vector3(0, 40, 0), false);
-        arrow.color = UIPalette.SunnyYellow;
-        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        Button(question.transform, "Btn_Yes", "LabT_licence_take", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_take"), "green", 300, 96, new Vector3(180, -230, 0), 17);
-        Button(question.transform, "Btn_No", "LabT_licence_keep", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_keep"), "red", 300, 96, new Vector3(-180, -230, 0), 17);
+        Panel(question.transform, "Icon_BackT", 620, 210, new Vector3(0, 100, 0), 14, "UI_common_panel_light").color = new Color(1f, 0.95f, 0.7f, 0f);
+        Panel(question.transform, "Icon_BackB", 620, 210, QuestionPanel.BackKept, 14, "UI_common_panel_light").color = new Color(0.8f, 0.9f, 1f, 1f);
+        foreach (var (name, y) in new[] { ("LicenceProp1", 100f), ("LicenceProp2", 0f) })
+        {
+            var tile = LicenceTile(question.transform, name, new Vector3(-46, y, 0), 16);
+            var tag = Text(tile.transform, "Lab_Tag", "", 220, 40, 28, new Vector3(220, 0, 0), 18, "Heading");
+            tag.color = UIPalette.TextGold;
+        }
+        foreach (var (name, pos) in new[] { ("StartP", new Vector3(-630, 30, 0)), ("MidP", new Vector3(-330, 420, 0)), ("ChooseP", new Vector3(-46, 120, 0)), ("ReplaceP", QuestionPanel.Kept) })
+            Node(question.transform, name, pos);
+        Button(question.transform, "Btn_Yes", "LabT_licence_take", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_take"), "green", 280, 90, new Vector3(150, -300, 0), 17);
+        Button(question.transform, "Btn_No", "LabT_licence_keep", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_keep"), "red", 280, 90, new Vector3(-150, -300, 0), 17);
+        question.AddComponent<QuestionPanel>();
         question.SetActive(false);
     }
 }

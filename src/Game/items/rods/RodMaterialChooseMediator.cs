@@ -2,18 +2,19 @@ using System.Globalization;
 using Engine.Scene;
 using Framework.UI;
 using Game.core;
-using Game.items.cards;
-using Game.player;
 using Game.tables;
-using Game.util;
+using Game.player;
 using Game.ui;
+using Game.util;
 using Mvc;
 
 namespace Game.items.rods;
 
 /// <summary>
-/// The material choice: the main rod's candidates (the player's rods of its fishery and level, itself excluded),
-/// each tap choosing or giving back a rod while the merge still needs one; the choice lives in the merge's proxy.
+/// The material choice: the main rod's candidates (the player's rods of its fishery and level, itself excluded) as
+/// rows with their perks, each tap choosing or giving back a rod, the slot strip and its counter following the
+/// choice; the window closes itself once the merge has every material it needs. The choice lives in the merge's
+/// proxy and the merge window applies it.
 /// </summary>
 public sealed class RodMaterialChooseMediator : BaseMediator
 {
@@ -25,15 +26,28 @@ public sealed class RodMaterialChooseMediator : BaseMediator
     public RodMaterialChooseMediator(object? viewComponent) : base(NAME, viewComponent)
     {
         m_view = (viewComponent as GameObject)?.GetComponent<RodMaterialChooseView>();
+        if (m_view == null) Framework.Log.GameFrameworkLog.Warning("viewComponent is NULL");
     }
 
     public RodMaterialChooseView? View => m_view;
 
     private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
 
-    public override string[] ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_MATS_CHANGE };
+    public override string[] ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_MATS_CHANGE, Constant.ViewMessage.SETTING_SET_LANGUAGE };
 
-    public override void HandleNotification(INotification notification) => Refresh();
+    public override void HandleNotification(INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.MSG_MATS_CHANGE:
+                UpdateMatInfo(false);
+                if (proxy != null && ngui_Form != null && proxy.currNeedUpgradeRodNum == proxy.currRodUpgradeMatsList.Count) ngui_Form.Close(false, -1);
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                m_view?.UpdateLanguage();
+                break;
+        }
+    }
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -41,19 +55,20 @@ public sealed class RodMaterialChooseMediator : BaseMediator
         if (m_view == null || m_view.isInit) return;
         proxy = Facade.Instance?.RetrieveProxy(RodUpgradeProxy.NAME) as RodUpgradeProxy;
         m_view.InitComponent();
-        if (m_view.btn_Back != null) ButtonBase.SetClickEvent(m_view.btn_Back, _ => Close());
-        if (m_view.btn_Confirm != null) ButtonBase.SetClickEvent(m_view.btn_Confirm, _ => Close());
+        if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close, _ => Close(), ButtonBase.TweenType.TweenScale);
         m_view.isInit = true;
     }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        Refresh();
+        UpdateMatInfo(true);
         m_view?.scrollView?.ResetPosition();
         EnableClose(true);
+        m_view?.UpdateLanguage();
     }
 
+    /// <summary>The main rod's candidates in the store's order; none without a main rod.</summary>
     private List<PlayerRodItem> Candidates()
     {
         var main = proxy?.CurrUpgradeRodItem;
@@ -62,37 +77,66 @@ public sealed class RodMaterialChooseMediator : BaseMediator
         return RodUpgradeRules.Candidates(player, proxy.TargetFisheryID, main);
     }
 
-    private void Refresh()
+    /// <summary>Rows, strip and counter from the proxy; the tutorial hand follows.</summary>
+    public void UpdateMatInfo(bool updateScrollView)
     {
         if (m_view == null || proxy == null) return;
+        if (m_view.guideHand != null) m_view.guideHand.transform.SetParent(m_view.transform, false);
         RodArt.KeepAbove(m_view.scrollView);
+        int need = Math.Max(0, proxy.currNeedUpgradeRodNum);
+        var chosen = proxy.currRodUpgradeMatsList;
         var rods = Candidates();
-        for (int i = 0; i < rods.Count; i++)
+        m_view.SetMaterialInfo(rods, chosen, updateScrollView);
+        if (need != 0)
         {
-            var card = m_view.Card(i, OnCardTap);
-            card.gameObject.SetActive(true);
-            card.SetRodInfo(rods[i], -1);
-            card.transform.Find("Icon_Chosen")?.gameObject.SetActive(proxy.currRodUpgradeMatsList.Contains(rods[i].serialId));
+            m_view.SetMatsInfo(chosen, need, Player);
+            if (m_view.lab_ChooseNum != null) m_view.lab_ChooseNum.text = CounterText(chosen.Count, need);
         }
-        for (int i = rods.Count; i < m_view.cards.Count; i++) m_view.cards[i].gameObject.SetActive(false);
-        m_view.grid?.Reposition();
-        if (m_view.lab_Chosen != null)
-            m_view.lab_Chosen.text = proxy.currRodUpgradeMatsList.Count.ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(0, proxy.currNeedUpgradeRodNum).ToString(CultureInfo.InvariantCulture);
+        else m_view.SetMatsInfo(chosen, 0, Player);
+        UpdateRodUpgradeGuideState(rods.Count, need);
     }
 
-    private void OnCardTap(GameObject go)
+    /// <summary>The counter: the rods chosen over the rods the merge needs.</summary>
+    public static string CounterText(int chosen, int need) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} / {1}", chosen, need);
+
+    // The tutorial hand points at the first row not chosen yet, its bubble only on the first row; it hides once the
+    // player has finished a rod merge, or when there are too few candidates to fill the merge.
+    private void UpdateRodUpgradeGuideState(int candidates, int need)
     {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (proxy == null || go.GetComponent<SQCardRod>()?.PlayerRodItem is not { } rod) return;
-        if (proxy.currRodUpgradeMatsList.Contains(rod.serialId)) SendNotification(Constant.ViewMessage.MSG_REMOVE_RODMAT, rod);
-        else if (proxy.currRodUpgradeMatsList.Count < Math.Max(0, proxy.currNeedUpgradeRodNum)) SendNotification(Constant.ViewMessage.MSG_ADD_RODMAT, rod);
+        if (m_view?.guideHand is not { } hand) return;
+        var bubble = m_view.guideBubble;
+        if ((GameEntry.Setting?.GetBool("LocalUpgradeRodFinish", false) ?? false) || candidates < need)
+        {
+            hand.SetActive(false);
+            bubble?.SetActive(false);
+            return;
+        }
+        int index = -1;
+        for (int i = 0; i < m_view.Infos.Count && i < candidates; i++)
+            if (!m_view.Infos[i].HasChoosed)
+            {
+                index = i;
+                break;
+            }
+        if (index < 0) return;
+        bubble?.SetActive(index == 0);
+        hand.transform.SetParent(m_view.Infos[index].transform, false);
+        hand.transform.localPosition = System.Numerics.Vector3.Zero;
+        hand.SetActive(false);
+        hand.SetActive(true);
     }
 
     private void Close()
     {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
         ngui_Form?.Close(false, -1);
     }
 
-    public override void OnPressEscapeKey() => Close();
+    public override void OnPressEscapeKey()
+    {
+        if (!isEnableClose) return;
+        EnableClose(false);
+        Close();
+    }
 }

@@ -34,6 +34,24 @@ public sealed class RodUpgradeMaterial : ViewMsgHelper
         if (rod != null) CardRod?.SetRodInfo(rod, -1);
     }
 
+    /// <summary>
+    /// A strip of slots shows its first <paramref name="slots"/>, filled in the order the rods were chosen (a chosen
+    /// rod the store no longer holds leaves its slot empty), centred on the strip.
+    /// </summary>
+    public static void FillSlots(IReadOnlyList<RodUpgradeMaterial> materials, IReadOnlyList<long> chosen, int slots, PlayerDataProxy? player)
+    {
+        for (int i = 0; i < materials.Count; i++)
+        {
+            var slot = materials[i];
+            slot.gameObject.SetActive(i < slots);
+            if (i >= slots) continue;
+            if (i < chosen.Count && player?.GetRodItem(chosen[i]) is { } rod) slot.SetMatInfo(rod);
+            else slot.ClearMat();
+        }
+        for (int i = 0; i < slots && i < materials.Count; i++)
+            materials[i].transform.localPosition = new System.Numerics.Vector3((i - (slots - 1) / 2f) * RodArt.MaterialStep, 0, 0);
+    }
+
     public void ClearMat()
     {
         CardRod?.gameObject.SetActive(false);

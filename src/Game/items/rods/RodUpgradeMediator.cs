@@ -33,6 +33,8 @@ public sealed class RodUpgradeMediator : BaseMediator
     private readonly RodUpgradeView? m_view;
     private RodUpgradeProxy? proxy;
     private bool isFullMats;
+    // The rod the last merge upgraded, which the animation's later steps show.
+    private PlayerRodItem? m_UpgradedRod;
 
     public RodUpgradeMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -49,7 +51,7 @@ public sealed class RodUpgradeMediator : BaseMediator
     public override string[] ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_MATS_CHANGE, Constant.ViewMessage.MSG_ADD_RODMAT, Constant.ViewMessage.MSG_REMOVE_RODMAT,
-        "MSG_NOTIFY_UPDATE", SCEquipUpgradeHandler.UpgradeRefused,
+        "MSG_NOTIFY_UPDATE", SCEquipUpgradeHandler.UpgradeRefused, Constant.ViewMessage.MSG_UPGRADEANIM_STEP_CHANGE,
     };
 
     public override void HandleNotification(INotification notification)
@@ -67,6 +69,9 @@ public sealed class RodUpgradeMediator : BaseMediator
                 break;
             case "MSG_NOTIFY_UPDATE":
                 CheckRodInfo();
+                break;
+            case Constant.ViewMessage.MSG_UPGRADEANIM_STEP_CHANGE:
+                if (notification.Body is RodUpgradeAnim step) SetRodUpgradeAnimStep(step);
                 break;
             case SCEquipUpgradeHandler.UpgradeRefused:
                 if (notification.Body is SCEquipUpgrade { UpgradeType: UpgradeType.rod_upgrade } && proxy?.WaitResponse == true) Refused();
@@ -236,15 +241,33 @@ public sealed class RodUpgradeMediator : BaseMediator
             return;
         }
         ReSetPanelInfo(rod);
-        if (sc.Result == 0) SetRodUpgradeAnimStep(RodUpgradeAnim.eu_Combine, rod, merge.FisheryId);
+        m_UpgradedRod = rod;
+        if (sc.Result == 0) SetRodUpgradeAnimStep(RodUpgradeAnim.eu_Combine);
     }
 
-    private void SetRodUpgradeAnimStep(RodUpgradeAnim step, PlayerRodItem rod, int fisheryId)
+    /// <summary>
+    /// Starts a step of the merge animation; the panel sends the next one as each ends. A step asked again while it
+    /// runs is ignored, and the merge's snapshots (taken when it was sent) stand for the materials, which are gone.
+    /// </summary>
+    private void SetRodUpgradeAnimStep(RodUpgradeAnim step)
     {
-        if (m_view?.animPanel is not { } anim || step != RodUpgradeAnim.eu_Combine) return;
-        m_view.gBasePanel?.SetActive(false);
-        m_view.btn_Back?.SetActive(false);
-        anim.PlayUpgradeAnim(rod, fisheryId);
+        if (m_view?.animPanel is not { } anim || proxy == null || anim.animStep == step) return;
+        anim.animStep = step;
+        switch (step)
+        {
+            case RodUpgradeAnim.eu_Combine:
+                m_view.gBasePanel?.SetActive(false);
+                m_view.btn_Back?.SetActive(false);
+                if (proxy.TargetRodInfo is { } target) anim.PlayUpgradeAnim(target, proxy.MaterialRodInfo);
+                else anim.CombineFinish();
+                break;
+            case RodUpgradeAnim.eu_ShowNewRod:
+                anim.ShowNewRod(m_UpgradedRod);
+                break;
+            case RodUpgradeAnim.eu_ShowRodProps:
+                anim.ShowRodProps(m_UpgradedRod);
+                break;
+        }
     }
 
     private void ReSetPanelInfo(PlayerRodItem rod)

@@ -121,20 +121,7 @@ public sealed class RodUpgradeView : BaseView
     }
 
     /// <summary>Shows the first <paramref name="slots"/> material slots, filled in the order the rods were chosen.</summary>
-    public void SetMatsInfo(IReadOnlyList<long> chosen, int slots, PlayerDataProxy? player)
-    {
-        for (int i = 0; i < materials.Count; i++)
-        {
-            var slot = materials[i];
-            slot.gameObject.SetActive(i < slots);
-            if (i >= slots) continue;
-            if (i < chosen.Count && player?.GetRodItem(chosen[i]) is { } rod) slot.SetMatInfo(rod);
-            else slot.ClearMat();
-        }
-        // The shown slots stay centred under the blocks.
-        for (int i = 0; i < slots && i < materials.Count; i++)
-            materials[i].transform.localPosition = new Vector3((i - (slots - 1) / 2f) * RodArt.MaterialStep, 0, 0);
-    }
+    public void SetMatsInfo(IReadOnlyList<long> chosen, int slots, PlayerDataProxy? player) => RodUpgradeMaterial.FillSlots(materials, chosen, slots, player);
 
     public void SetUpgradeEnabled(bool enabled)
     {

@@ -78,13 +78,13 @@ public class ChestStateProxyTests
         Assert.Equal(price, store.CurrOpenBoxCostGem);
     }
 
-    // A chest priced 0 still costs one gem while its timer runs (the floor comes first); in its last millisecond,
-    // or without a duration (its full price), it costs nothing.
+    // A chest priced 0 still costs one gem while its timer runs (the floor comes first), also without a duration;
+    // in its last millisecond it costs nothing.
     [Theory]
     [InlineData(Dur, Dur / 2, 1)]
     [InlineData(Dur, 1, 1)]
     [InlineData(Dur, 0, 0)]
-    [InlineData(0, 10, 0)]
+    [InlineData(0, 10, 1)]
     public void A_chest_priced_nothing_costs_one_gem_while_its_timer_runs(long dur, long remaining, int price)
     {
         var chest = Chest(true, dur: dur, cost: 0);

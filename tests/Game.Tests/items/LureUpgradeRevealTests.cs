@@ -1,0 +1,119 @@
+using Engine.Scene;
+using Game.core;
+using Game.items;
+using Game.Tests.items.cards;
+using Mvc;
+
+namespace Game.Tests.items;
+
+/// <summary>
+/// The lure upgrade's play on a 60 Hz frame clock: the upgrade is revealed when the card's bar has emptied, reply or
+/// none, with the glow behind the card and the card's scale played again; a reply that comes while the bar empties
+/// refreshes the pop-up only after the reveal, a later one at once; a refusal shows the lure as the records still
+/// have it.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class LureUpgradeRevealTests : IDisposable
+{
+    // The fixture's grade-3 lure: level 1 with cards enough for level 2.
+    private const int Fish = 1003;
+    private readonly CardRig m_Rig = new();
+    private readonly LureUpgradeMediator m_Upgrade;
+    private readonly LureUpgradeView m_View;
+
+    public LureUpgradeRevealTests()
+    {
+        m_Rig.Player.Coin = 1_000_000;
+        var go = new GameObject(m_Rig.World, "LureUpgradeForm", m_Rig.Panel.transform);
+        go.AddComponent<LureUpgradeView>();
+        m_Upgrade = new LureUpgradeMediator(go);
+        m_Rig.Facade.RegisterMediator(m_Upgrade);
+        m_Upgrade.OnInit(null, null);
+        m_Upgrade.OnOpen(Fish);
+        m_View = m_Upgrade.View!;
+        m_Rig.Frames(1);
+    }
+
+    public void Dispose() => m_Rig.Dispose();
+
+    // Frames of a 60 Hz clock; the form's update reaches the mediator every frame, as the UI component does.
+    private void Seconds(float s)
+    {
+        for (int i = 0, n = (int)MathF.Ceiling(s * 60f); i < n; i++)
+        {
+            m_Rig.Frames(1);
+            m_Upgrade.OnUpdate(1f / 60, 1f / 60);
+        }
+    }
+
+    /// <summary>The server's upgrade as the reply's snapshot puts it in the store, announced as every snapshot is.</summary>
+    private void RecordsSayLevel(int level)
+    {
+        m_Rig.Player.GetLureItemByFishId(Fish)!.level = level;
+        m_Rig.Facade.SendNotification(Constant.ViewMessage.MSG_LURES_UPDATE);
+    }
+
+    private string CardLevel => m_View.card!.lab_LV!.text;
+
+    private static string Level(int level) => Game.util.Tools_QZ.TextUtil.GetLVString(level);
+
+    [Fact]
+    public void The_upgrade_is_revealed_once_the_bar_has_emptied_without_waiting_for_the_reply()
+    {
+        m_Upgrade.OnUpgradeClick();
+        Assert.Single(m_Rig.Main.Sent, Constant.CSMsg.CS_EQUIP_UPGRADE);
+        Seconds(0.2f);
+        Assert.True(m_Upgrade.IsEmptying);
+        Assert.Equal(0, m_Upgrade.Reveals);
+        Assert.False(m_View.upgradeEffectBack!.activeSelf);
+
+        Seconds(0.2f);
+        Assert.Equal(1, m_Upgrade.Reveals);
+        Assert.True(m_View.upgradeEffectBack.activeSelf, "the glow behind the card");
+        Assert.True(m_View.lv3Eff!.IsPlaying);
+        Assert.True(m_View.card!.transform.localScale.X > m_View.cardScale.X, "the card's scale plays again");
+        Assert.True(m_Upgrade.IsWaitingForReply, "the reply has not come");
+
+        Seconds(LureUpgradeMediator.CardScaleSeconds);
+        Assert.Equal(m_View.cardScale, m_View.card.transform.localScale);
+    }
+
+    [Fact]
+    public void A_reply_while_the_bar_empties_refreshes_after_the_reveal_and_a_later_one_at_once()
+    {
+        m_Upgrade.OnUpgradeClick();
+        Seconds(0.2f);
+        RecordsSayLevel(2);
+        Assert.Equal(Level(1), CardLevel);
+        Assert.True(m_Upgrade.IsWaitingForReply);
+
+        Seconds(0.2f);
+        Assert.Equal(1, m_Upgrade.Reveals);
+        Assert.Equal(Level(2), CardLevel);
+        Assert.False(m_Upgrade.IsWaitingForReply);
+
+        // The next level's reply after its reveal: the pop-up follows at once.
+        m_Rig.Player.GetLureItemByFishId(Fish)!.cardNum = 1000;
+        m_Upgrade.OnUpgradeClick();
+        Seconds(0.5f);
+        Assert.Equal(2, m_Upgrade.Reveals);
+        Assert.Equal(Level(2), CardLevel);
+        RecordsSayLevel(3);
+        Assert.Equal(Level(3), CardLevel);
+    }
+
+    [Fact]
+    public void A_refusal_shows_the_lure_as_the_records_still_have_it()
+    {
+        string chanceBefore = m_View.lab_Chance!.text;
+        m_Upgrade.OnUpgradeClick();
+        Seconds(0.5f);
+        Assert.NotEqual(chanceBefore, m_View.lab_Chance.text);
+
+        m_Rig.Facade.SendNotification(Game.lobby.SCEquipUpgradeHandler.UpgradeRefused,
+            new Game.protocol.SCEquipUpgrade { Result = 3, UpgradeType = Game.protocol.equipment.UpgradeType.lure_upgrade });
+        Assert.False(m_Upgrade.IsWaitingForReply);
+        Assert.Equal(Level(1), CardLevel);
+        Assert.Equal(chanceBefore, m_View.lab_Chance.text);
+    }
+}
