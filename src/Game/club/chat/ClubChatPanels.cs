@@ -52,7 +52,7 @@ public sealed class ClubChatTopPanel : Behaviour
         var b = box.transform;
         var pic = ClubChatArt.Sprite(b, "Icon", icon, 96, 96, 5, new Vector2(-130, 0), false);
         var title = ClubChatArt.Text(b, "LabT_Title", UITypeScale.Heading.Name, 30, 250, 40, 6, new Vector2(50, 38), UILabel.Alignment.Left, true);
-        title.text = ClubScreenArt.T(titleKey);
+        title.SetTextKey(titleKey);
         var state = ClubChatArt.Text(b, "Lab_State", UITypeScale.Body.Name, 24, 250, 32, 6, new Vector2(50, -2), UILabel.Alignment.Left);
         state.color = UIPalette.TextLight;
         var time = ClubChatArt.Text(b, "Lab_Time", UITypeScale.Number.Name, 26, 250, 32, 6, new Vector2(50, -40), UILabel.Alignment.Left, true);

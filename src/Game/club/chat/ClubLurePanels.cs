@@ -177,7 +177,7 @@ public sealed class ClubChatRequestLurePanel : Behaviour
         box.gameObject.AddComponent<BoxCollider>().size = new Vector2(BoxWidth, BoxHeight);
         var t = box.transform;
         var title = ClubChatArt.Text(t, "LabT_Title", UITypeScale.Heading.Name, 44, 700, 56, depth + 1, new Vector2(0, 300), UILabel.Alignment.Center, true);
-        title.text = ClubScreenArt.T("club_donation_requestlures");
+        title.SetTextKey("club_donation_requestlures");
         p.Lab_Tips = ClubChatArt.Text(t, "Lab_Tips", UITypeScale.Body.Name, 28, 860, 36, depth + 1, new Vector2(0, 250), UILabel.Alignment.Center);
         p.Lab_Tips.color = UIPalette.TextLight;
         p.Lab_Tips.text = ClubScreenArt.T("club_donation_choose");
@@ -307,7 +307,7 @@ public sealed class ClueRequestTipsPanel : Behaviour
         var box = ClubChatArt.Sprite(wait.transform, "Box", "UI_common_box_club", 720, 400, 2, Vector2.Zero);
         box.gameObject.AddComponent<BoxCollider>().size = new Vector2(720, 400);
         var title = ClubChatArt.Text(box.transform, "LabT_Title", UITypeScale.Heading.Name, 38, 560, 50, 3, new Vector2(0, 150), UILabel.Alignment.Center, true);
-        title.text = ClubScreenArt.T("club_donation_waittitle");
+        title.SetTextKey("club_donation_waittitle");
         ClubChatArt.Sprite(box.transform, "Icon_Wait", "UI_common_hourglass", 72, 72, 3, new Vector2(0, 70), false);
         p.Lab_CostText = ClubChatArt.Text(box.transform, "Lab_CostText", UITypeScale.Body.Name, 28, 620, 80, 3, new Vector2(0, -10), UILabel.Alignment.Center);
         p.Lab_CostText.maxLines = 2;
