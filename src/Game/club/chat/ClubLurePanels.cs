@@ -70,6 +70,17 @@ public sealed class ClubRequestCardLure : Behaviour
     }
 
     public void SetSelected(bool on) => S_Selected?.gameObject.SetActive(on);
+
+    /// <summary>Only the lure's picture in its frame: no level, cards or mark.</summary>
+    public void ShowPictureOnly(int fishId)
+    {
+        fishID = fishId;
+        picture?.Show(fishId);
+        if (Lab_lureLevel != null) Lab_lureLevel.text = string.Empty;
+        if (Lab_Progress != null) Lab_Progress.text = string.Empty;
+        Sl_Progress?.gameObject.SetActive(false);
+        Icon_Upgrade?.gameObject.SetActive(false);
+    }
 }
 
 /// <summary>
