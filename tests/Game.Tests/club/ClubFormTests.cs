@@ -393,8 +393,17 @@ public sealed class ClubFormTests
         Assert.Equal(ClubMemberOnTimePopWindow.TimeText(ClubFixture.T - 2 * 3_600_000L, false, ClubFixture.T), bubble.lab_LastOnLineTime!.text);
         Assert.True(v.HeadClick(meRow));
         Assert.Equal("OnLine", bubble.lab_LastOnLineTime.text);
-        // A press away from the bubble closes it.
+        // A press on the bubble itself keeps it; a press away from it shrinks it away and closes it.
+        s.W.Click(s.W.ScreenCentre(bubble.transform.Find("Icon_Background")!.gameObject.GetComponent<UIWidget>()!));
+        s.W.Step(ClosingFrames);
+        Assert.True(bubble.IsShown);
         s.W.Click(new System.Numerics.Vector2(6, 6));
+        Assert.True(bubble.IsShown, "the bubble shrinks before it closes");
+        s.W.Step(ClosingFrames);
         Assert.False(bubble.IsShown);
+        Assert.Equal(System.Numerics.Vector3.One, bubble.transform.localScale);
     }
+
+    /// <summary>Frames of the test world's step that outlast the closing of a club window.</summary>
+    private static readonly int ClosingFrames = (int)Math.Ceiling(ClubTapOutsideClose.CloseSeconds / Game.Tests.ui.UITestWorld.Frame) + 1;
 }

@@ -337,11 +337,7 @@ public sealed class ClubMainMediator : BaseMediator
                 Bind(pop.btn_Demote, () => pop.OnDemoteBtnClick());
                 Bind(pop.btn_Remove, () => pop.OnRemoveBtnClick());
                 Bind(pop.btn_PlayerInfo, () => OpenProfile(pop.infoData));
-                // A press outside the pop-up closes it.
-                ButtonBase.SetClickEvent(UIWidgetBuilder.Shade(pop.transform, "Icon_Black", 0.01f).gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
             }
-            if (m.popWindow_OnLine is { } bubble && bubble.catcher != null)
-                ButtonBase.SetClickEvent(bubble.catcher.gameObject, _ => bubble.Hide(), ButtonBase.TweenType.None);
             if (m.list != null)
                 foreach (var row in m.list.Rows)
                 {
