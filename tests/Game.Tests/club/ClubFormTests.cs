@@ -406,4 +406,36 @@ public sealed class ClubFormTests
 
     /// <summary>Frames of the test world's step that outlast the closing of a club window.</summary>
     private static readonly int ClosingFrames = (int)Math.Ceiling(ClubTapOutsideClose.CloseSeconds / Game.Tests.ui.UITestWorld.Frame) + 1;
+
+    [Fact]
+    public void A_search_refuses_a_cyrillic_name_and_the_same_conditions_again_turn_to_the_next_page()
+    {
+        using var s = new Screen(member: false);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        var search = m.View!.clubSearchView!;
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH));
+        var cache = s.F.Club.ClubSearchModel.searchClubsTimeData;
+        var reply = new SCClubSearch { Result = 0, Request = s.F.LastSent(CSClubSearch.Parser, Constant.CSMsg.CS_CLUB_SEARCH) };
+        for (int i = 0; i < 120; i++) reply.ClubInfos.Add(new CCClubInfo { ClubId = "c" + i, Name = "Club " + i, MemberMax = 50, Type = 1 });
+        cache.HandleRequest(reply);
+        s.W.Step(2);
+        Assert.Equal(3, cache.Pages);
+
+        // Unchanged conditions: each press shows the next page, the first again after the last, and asks nothing.
+        int first = cache.ShowIndex;
+        search.Search();
+        search.Search();
+        Assert.Equal((first + 2) % 3, cache.ShowIndex);
+        search.Search();
+        Assert.Equal(first, cache.ShowIndex);
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH));
+
+        // A name the search cannot take: refused with its tip, nothing sent, the conditions kept.
+        s.F.Club.NotifyTarget = s.F.Facade;
+        search.input_SearchName!.value = "Клуб";
+        search.Search();
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH));
+        Assert.Contains(s.F.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS && n.Body is CantDonationTipsType.stringCannotMessage);
+        Assert.Equal(string.Empty, s.F.Club.ClubSearchModel.ClubName);
+    }
 }
