@@ -14,6 +14,7 @@ public static class JourneyBook
         AchievementJourney.Journey,
         LanguageJourney.Journey,
         ClubJourney.Journey,
+        ClubChatLineJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
