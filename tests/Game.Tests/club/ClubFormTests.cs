@@ -438,4 +438,54 @@ public sealed class ClubFormTests
         Assert.Contains(s.F.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS && n.Body is CantDonationTipsType.stringCannotMessage);
         Assert.Equal(string.Empty, s.F.Club.ClubSearchModel.ClubName);
     }
+
+    [Fact]
+    public void The_chat_tab_pins_the_announcement_on_its_notice_and_the_delete_pop_up_follows_the_notifications()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        s.W.Step(2);
+        var area = m.View!.clubChatView!.clubChatPanel!.area!;
+        Assert.Equal(ClubScreenArt.T("club_announce_empty"), area.Lab_ClubMessage!.text);
+
+        var reply = new SCClubAnnouncement { Result = 0, Type = 1 };
+        reply.Announcements.Add(new CCClubAnnouncement { ClubId = "club1", TimeMil = 100, UserId = "boss", Index = 2, Announcement = "Old news" });
+        reply.Announcements.Add(new CCClubAnnouncement { ClubId = "club1", TimeMil = 200, UserId = "boss", Index = 1, Announcement = "[FF0000]Weekly[-] event\ntonight" });
+        s.F.Club.ClubAnnounceModel.announcesTimeData.NetStateCheck();
+        s.F.Club.UpdateClubAnnouncesData(reply);
+        // The pinned one, as plain text on one line; the dot for the ones the player has not seen.
+        Assert.Equal(UILabel.EscapeMarkup("[FF0000]Weekly[-] event tonight"), area.Lab_ClubMessage.text);
+        Assert.True(area.S_ToggleFrontRedPoint!.gameObject.activeSelf);
+
+        var row = area.clubChatScrollLoop!.transform;
+        s.W.Facade.SendNotification(Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, new ClubDeleteChatData(row, 0, 700));
+        Assert.True(area.deletePop!.IsShown);
+        Assert.Equal(700, area.deletePop.deleteTime);
+        s.W.Facade.SendNotification(Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, null);
+        Assert.False(area.deletePop.IsShown);
+    }
+
+    public static TheoryData<bool, ClubMainPanelType, ClubMainPanelType, ClubMainPanelType> Switches => new()
+    {
+        // member, tab shown first, tab asked, tab shown after
+        { false, ClubMainPanelType.eu_Search, ClubMainPanelType.eu_Member, ClubMainPanelType.eu_Search },
+        { false, ClubMainPanelType.eu_Search, ClubMainPanelType.eu_Chat, ClubMainPanelType.eu_Search },
+        { true, ClubMainPanelType.eu_Chat, ClubMainPanelType.eu_Search, ClubMainPanelType.eu_Search },
+        { true, ClubMainPanelType.eu_Chat, ClubMainPanelType.eu_Member, ClubMainPanelType.eu_Member },
+        { true, ClubMainPanelType.eu_Member, ClubMainPanelType.eu_Chat, ClubMainPanelType.eu_Chat },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_tab_switch_goes_to_the_clubs_own_tabs_only_for_a_member(bool member, ClubMainPanelType first, ClubMainPanelType asked, ClubMainPanelType after)
+    {
+        using var s = new Screen(member);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.Switch(first);
+        s.W.Facade.SendNotification(Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH, asked);
+        var v = m.View!;
+        var shown = v.ChatShown ? ClubMainPanelType.eu_Chat : v.MembersShown ? ClubMainPanelType.eu_Member : ClubMainPanelType.eu_Search;
+        Assert.Equal(after, shown);
+        Assert.Equal(after == ClubMainPanelType.eu_Chat ? CurrInfoShowMode.eu_normal_A : after == ClubMainPanelType.eu_Search && !member ? CurrInfoShowMode.eu_normal : CurrInfoShowMode.eu_xonly, m.CurrencyMode);
+    }
 }
