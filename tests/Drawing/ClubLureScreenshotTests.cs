@@ -24,11 +24,11 @@ public sealed class ClubLureScreenshotTests
     public void The_picker_lists_the_lures_of_a_fishery_and_frames_the_picked_one()
     {
         var img = Picker.Value;
-        Assert.True(Count(img, 430, 280, 600, 305, p => p.r > 200 && p.g > 180 && p.b < 170) > 100, "no fishery title");
-        // Three lure cards, each with its green card bar.
-        foreach (int x in new[] { 448, 555, 662 })
-            Assert.True(Count(img, x, 437, x + 60, 450, Green) > 60, "no card bar at " + x);
-        Assert.True(Count(img, 652, 358, 734, 440, p => p.r > 230 && p.g > 180 && p.b < 80) > 600, "the picked lure is not framed");
+        Assert.True(Count(img, 430, 264, 600, 288, p => p.r > 200 && p.g > 180 && p.b < 170) > 100, "no fishery title");
+        // Three lure cards in the fishery's first row, each with its green card bar.
+        foreach (int x in new[] { 505, 578, 651 })
+            Assert.True(Count(img, x, 364, x + 50, 378, Green) > 60, "no card bar at " + x);
+        Assert.True(Count(img, 642, 296, 712, 368, p => p.r > 230 && p.g > 180 && p.b < 80) > 600, "the picked lure is not framed");
         Assert.True(Count(img, 730, 512, 865, 548, Green) > 1500, "no ask button");
         Assert.True(Count(img, 560, 192, 720, 214, White) > 300, "no title");
     }

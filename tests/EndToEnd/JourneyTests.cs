@@ -11,7 +11,13 @@ public sealed class JourneyTests
 {
     public static TheoryData<string> Names() => Of(JourneyBook.All.Where(j => j.BlockedBy == null));
 
-    public static TheoryData<string> BlockedNames() => Of(JourneyBook.All.Where(j => j.BlockedBy != null));
+    /// <summary>The blocked journeys, or one empty name when none is blocked (a theory without rows fails its run).</summary>
+    public static TheoryData<string> BlockedNames()
+    {
+        var names = Of(JourneyBook.All.Where(j => j.BlockedBy != null));
+        if (names.Count == 0) names.Add(string.Empty);
+        return names;
+    }
 
     private static TheoryData<string> Of(IEnumerable<Journey> journeys)
     {
@@ -46,6 +52,7 @@ public sealed class JourneyTests
     [MemberData(nameof(BlockedNames))]
     public void A_blocked_journey_still_fails_only_at_its_known_break(string name)
     {
+        if (name.Length == 0) return;
         using var rig = Rig(name);
         var run = rig.App.JourneyRun!;
         Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 5), $"the journey did not end; {run.StepsDone} steps done");

@@ -122,6 +122,33 @@ public sealed class LocalClubChatTests
     }
 
     [Fact]
+    public void An_officer_deletes_a_shared_duels_comment_by_the_duels_key_and_the_card_stays()
+    {
+        var p = Player("p");
+        string club = m_Clubs.ClubIds().First(id =>
+        {
+            Ask<SCClubApply>(m_Clubs, p, Constant.CSMsg.CS_CLUB_APPLY, new CSClubApply { Type = (int)ClubApplyProType.eu_ApplyJoin, ClubId = id });
+            return m_Clubs.ClubOf(p.Id) != null;
+        });
+        var minister = Player(m_Clubs.MembersOf(club).First(m => m.Role == (int)ClubMemberType.eu_Minister).Uid);
+        var duel = Chat(p, Page(1, 3, 0)).Messages.Vss.First(v => v.Description.Length > 0);
+        var delete = new CSClubMessage { Type = (int)ClubChatRequestDataType.DeleteWord, TimeMil = m_Now };
+        delete.TimeMils.Add(duel.TimeMil);
+        Assert.NotEqual(0, Chat(p, delete).Result);
+
+        m_Pushes.Clear();
+        var deleted = Chat(minister, delete);
+        Assert.Equal(0, deleted.Result);
+        var copy = Assert.Single(deleted.Messages.Vss);
+        Assert.Equal((duel.TimeMil, string.Empty), (copy.TimeMil, copy.Description));
+        Assert.Equal(new[] { duel.TimeMil }, Assert.Single(m_Pushes, x => x.Uid == p.Id).Push.TimeMils);
+        var again = Chat(p, Page(1, 3, 0)).Messages.Vss.Single(v => v.TimeMil == duel.TimeMil);
+        Assert.Equal(string.Empty, again.Description);
+        // A second deletion finds no comment left: the duel itself is not a text to delete.
+        Assert.Equal((int)SCClubMessageResultType.Message_not_exist, Chat(minister, delete).Result);
+    }
+
+    [Fact]
     public void A_removed_member_is_pushed_its_removal_and_the_room_writes_the_line()
     {
         var (owner, member, club) = TwoInOneClub();

@@ -165,6 +165,25 @@ public sealed class LocalClubsTests
     }
 
     [Fact]
+    public void The_minister_promoting_a_vice_minister_hands_over_the_club_and_steps_down()
+    {
+        var owner = Player("owner");
+        string club = Found(owner, (int)ClubApplyType.eu_Open);
+        var b = Player("b");
+        ApplyTo(b, club);
+        Assert.Equal(0, Member(owner, ClubMemberProOpType.eu_SetMember, "b", 3));
+
+        var handover = Ask<SCClubMember>(owner, Constant.CSMsg.CS_CLUB_MEMBER,
+            new CSClubMember { Type = (int)ClubMemberProOpType.eu_SetMember, ClubId = club, OpUid = "b", NewMemberType = 4 });
+        Assert.Equal(0, handover.Result);
+        Assert.Equal(new[] { ("b", 4), ("owner", 3) }, handover.MemberInfos.Select(m => (m.UserId, m.MemberType)).OrderBy(m => m.UserId));
+        Assert.Equal((4, 3), (m_Clubs.RoleOf("b"), m_Clubs.RoleOf("owner")));
+        // The former minister is a vice minister now: he may not promote anyone to minister again.
+        Assert.NotEqual(0, Member(owner, ClubMemberProOpType.eu_SetMember, "b", 4));
+        Assert.Single(m_Clubs.MembersOf(club), m => m.Role == 4);
+    }
+
+    [Fact]
     public void Settings_need_a_vice_minister_and_a_rename_the_minister_and_a_name_card()
     {
         var owner = Player("owner");

@@ -128,6 +128,17 @@ public sealed class LocalClubChat : ILocalFeature, IStoredFeature
                     long key = cs.TimeMils.Count > 0 ? cs.TimeMils[0] : 0;
                     var line = room.Lines.Find(l => l.T == key);
                     if (role <= (int)ClubMemberType.eu_Elder) { reply.Result = (int)SCClubMessageResultType.other_error; break; }
+                    if (line != null && IsCommentedDuel(line))
+                    {
+                        // A shared duel's comment is deleted by the duel's key: the card stays, without its text.
+                        var duel = CCClubMsVs.Parser.ParseFrom(line.Bytes);
+                        duel.Description = string.Empty;
+                        line.Bytes = duel.ToByteArray();
+                        AddTo(lines, line);
+                        reply.Messages = lines;
+                        ChangedPushes(members, account.Id, key, pushes);
+                        break;
+                    }
                     if (line == null || line.Kind != (int)ClubChatDataType.Word) { reply.Result = (int)SCClubMessageResultType.Message_not_exist; break; }
                     room.Lines.Remove(line);
                     reply.Messages = lines;

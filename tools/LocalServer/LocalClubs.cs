@@ -269,6 +269,18 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
                     if (own == null || actor == null) reply.Result = (int)ClubMemberResType.eu_Not_In_Club;
                     else if (target == null) reply.Result = (int)ClubMemberResType.eu_Op_Not_In_Club;
                     else if (cs.HasClubId && cs.ClubId != own.Id) reply.Result = (int)ClubMemberResType.eu_Op_Not_In_Club;
+                    else if (actor.Role == (int)ClubMemberType.eu_Minister && target.Role == (int)ClubMemberType.eu_Vice_Minister
+                             && cs.NewMemberType == (int)ClubMemberType.eu_Minister)
+                    {
+                        // The minister promotes a vice minister: the club changes hands, and the old minister steps
+                        // down to vice minister, so the club keeps exactly one minister. Both records go back.
+                        target.Role = (int)ClubMemberType.eu_Minister;
+                        actor.Role = (int)ClubMemberType.eu_Vice_Minister;
+                        Membership?.Invoke(new ClubMembershipChange(own.Id, MembershipKind.Promoted, target.Uid, target.Card.Name, actor.Card.Name, target.Role));
+                        reply.MemberInfos.Add(MemberRecord(own, target));
+                        reply.MemberInfos.Add(MemberRecord(own, actor));
+                        reply.Result = (int)ClubMemberResType.eu_OK;
+                    }
                     // An officer moves a lower member within the roles below its own.
                     else if (actor.Role < OfficerRole || target.Role >= actor.Role || cs.NewMemberType < (int)ClubMemberType.eu_Member || cs.NewMemberType >= actor.Role)
                         reply.Result = (int)ClubMemberResType.eu_Other;

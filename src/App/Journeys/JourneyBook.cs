@@ -15,6 +15,7 @@ public static class JourneyBook
         LanguageJourney.Journey,
         ClubJourney.Journey,
         EventsJourney.Journey,
+        ClubChatLineJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

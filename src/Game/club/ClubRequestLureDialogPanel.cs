@@ -8,20 +8,21 @@ using Widgets;
 namespace Game.club;
 
 /// <summary>
-/// The result of the player's own finished lure request in the club dialog: the lure asked for, its name, the cards
-/// received in all, and one row per donor with the cards given (at most <see cref="MaxRows"/>; the donors beyond
-/// are summed into the last row).
+/// The result of the player's own finished lure request in the club dialog: the lure's card with its level and cards
+/// after the donations, the cards received in all, and a scrolled list with one row per donor and the cards given.
 /// </summary>
 public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultPanel
 {
-    public const int MaxRows = 6;
     public const float RowPitch = 40f;
+    public const int CardSide = 116;
 
     public Transform? Btn_OK;
     public UISprite? Icon_confirm;
-    public UISprite? Icon_Lure;
     public UILabel? Lab_LureName;
     public UILabel? LabT_GetCount;
+    public ClubRequestCardLure? requestCardLure;
+    public UIPanel? uiPanel;
+    public UIScrollView? PlayerScroll;
     public Transform? Content;
     public RequestLureResultItem? requestLureResultItem;
     public readonly List<RequestLureResultItem> ListPlayerInfoItems = new();
@@ -29,7 +30,7 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultP
 
     public Transform? OkButton => Btn_OK;
 
-    /// <summary>The next of the club store's queued results, named by the own member list; false when none is queued.</summary>
+    /// <summary>The next of the club store's queued results, its donors named by the chat's player cards; false when none is queued.</summary>
     public bool ShowNextResult()
     {
         var club = Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
@@ -41,7 +42,8 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultP
             var next = queue[0];
             queue.RemoveAt(0);
             if (next == null || next.has_shown) continue;
-            ShowInfo(next, uid => club!.GetMemberInfoByUid(uid)?.PlayerName);
+            var player = club!.PlayerStoreOrDefault;
+            ShowInfo(next, uid => club.getClubMessageModel().GetPlayerInfo(uid)?.name, fish => player?.GetLureItemByFishId(fish));
             return true;
         }
         return false;
@@ -55,11 +57,19 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultP
         var left = ViewLookup.Child(transform, "Left");
         if (left != null)
         {
-            Icon_Lure = ViewLookup.Get<UISprite>(left, "ClubCardLure");
+            // The layout's card spot takes the lure card itself.
+            var spot = ViewLookup.Child(left, "ClubCardLure", logMissing: false);
+            int depth = spot?.gameObject.GetComponent<UIWidget>()?.depth ?? 3;
+            requestCardLure = ClubRequestCardLure.Build(left, "ClubRequestCardLure", depth, CardSide);
+            requestCardLure.transform.localPosition = new System.Numerics.Vector3(0, 44, 0);
+            spot?.gameObject.SetActive(false);
             Lab_LureName = ViewLookup.Get<UILabel>(left, "Lab_LureName");
             LabT_GetCount = ViewLookup.Get<UILabel>(left, "Lab_GetCount");
         }
         Content = ViewLookup.Child(transform, "Content");
+        var right = ViewLookup.Child(transform, "Right");
+        var frame = right == null ? null : ViewLookup.Child(right, "ScrollPanel", logMissing: false)?.gameObject.GetComponent<UIWidget>();
+        if (Content != null && right != null && frame != null) MakeScrollList(right, frame);
         var item = Content == null ? null : ViewLookup.Child(Content, "Item");
         if (item != null)
         {
@@ -70,11 +80,34 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultP
         isInit = true;
     }
 
-    /// <summary>Makes sure there are rows enough for <paramref name="showCount"/> donors (bounded by <see cref="MaxRows"/>).</summary>
+    /// <summary>The donor rows scroll, clipped to the layout's list frame, above the dialog's own panel.</summary>
+    private void MakeScrollList(Transform right, UIWidget frame)
+    {
+        var world = right.gameObject.world;
+        var view = new GameObject(world, "ScrollView", right);
+        view.transform.localPosition = frame.transform.localPosition;
+        uiPanel = view.AddComponent<UIPanel>();
+        uiPanel.depth = (right.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 5;
+        uiPanel.clipping = UIPanel.Clipping.SoftClip;
+        uiPanel.baseClipRegion = new System.Numerics.Vector4(0, 0, frame.width - 10, frame.height - 10);
+        PlayerScroll = view.AddComponent<UIScrollView>();
+        PlayerScroll.movement = UIScrollView.Movement.Vertical;
+        var at = Content!.localPosition - frame.transform.localPosition;
+        Content.SetParent(view.transform, false);
+        Content.localPosition = at;
+        // A clear floor over the frame takes the drags.
+        var floor = ClubScreenArt.Sprite(view.transform, "DragArea", "UI_common_white", frame.width, frame.height, 0, System.Numerics.Vector2.Zero, false);
+        floor.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
+        floor.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(frame.width, frame.height);
+        floor.gameObject.AddComponent<UIDragScrollView>();
+    }
+
+    /// <summary>Makes sure there are rows enough for <paramref name="showCount"/> donors; the rows made are kept.</summary>
     public void CreateItems(int showCount)
     {
         if (requestLureResultItem == null || Content == null) return;
-        int want = Math.Clamp(showCount, 0, MaxRows);
+        // A club holds no more members than this: a longer list from the server is not one of donors.
+        int want = Math.Clamp(showCount, 0, ClubRules.MemberMax);
         var template = requestLureResultItem.transform;
         while (ListPlayerInfoItems.Count < want)
         {
@@ -87,38 +120,33 @@ public sealed class ClubRequestLureDialogPanel : ViewMsgHelper, IClubLureResultP
         }
     }
 
-    /// <summary>Shows one result: the lure, the total and the donors named by the chat's player cards (a donor without a card is left out).</summary>
-    public void ShowInfo(ClubRequestLureData data, Func<string, string?> donorName)
+    /// <summary>
+    /// Shows one result: the lure's card as the player holds it now, the total of every donation, and the donors
+    /// the chat has a card for (the others count in the total without a row).
+    /// </summary>
+    public void ShowInfo(ClubRequestLureData data, Func<string, string?> donorName, Func<int, Game.player.PlayerLureItem?> heldLure)
     {
         InitComponent();
-        if (data == null) return;
-        if (CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(data.fishId)?.dRFishTable is { } fish)
+        if (data == null || data.has_shown) return;
+        var lure = heldLure(data.fishId);
+        if (requestCardLure != null)
         {
-            if (Icon_Lure != null)
-            {
-                var (atlas, sprite) = FishPictures.Of(fish);
-                Tools_QZ.IconUtil.Loader.SetUIAtlas(atlas, Icon_Lure, sprite, null);
-            }
-            if (Lab_LureName != null) Lab_LureName.text = Tools_QZ.TextUtil.GetFishName(data.fishId);
+            // A lure the player does not hold (the store has not caught up) still shows its picture, without cards.
+            if (lure != null) requestCardLure.SetCardInfo(lure);
+            else requestCardLure.ShowPictureOnly(data.fishId);
         }
-        if (LabT_GetCount != null) LabT_GetCount.text = "+" + data.ReceivedCount.ToString(CultureInfo.InvariantCulture);
-        var donors = new List<(string Name, long Count)>();
-        foreach (var d in data.donations)
-            if (d.value > 0 && donorName(d.key) is { } name) donors.Add((name, d.value));
-        // More donors than rows: the last row sums the rest.
-        if (donors.Count > MaxRows)
-        {
-            long rest = donors.Skip(MaxRows - 1).Sum(d => d.Count);
-            donors = donors.Take(MaxRows - 1).Append(("…", rest)).ToList();
-        }
-        CreateItems(donors.Count);
+        if (Lab_LureName != null) Lab_LureName.text = Tools_QZ.TextUtil.GetFishName(data.fishId);
+        int n = Math.Min(data.donations.Count, ClubRules.MemberMax);
+        CreateItems(n);
         for (int i = 0; i < ListPlayerInfoItems.Count; i++)
         {
             var row = ListPlayerInfoItems[i];
-            bool used = i < donors.Count;
-            row.gameObject.SetActive(used);
-            if (used) row.ShowData(donors[i].Name, "x" + donors[i].Count.ToString(CultureInfo.InvariantCulture));
+            string? name = i < n ? donorName(data.donations[i].key) : null;
+            row.gameObject.SetActive(name != null);
+            if (name != null) row.ShowData(name, data.donations[i].value.ToString(CultureInfo.InvariantCulture) + "x");
             else row.ClearData();
         }
+        PlayerScroll?.ResetPosition();
+        if (LabT_GetCount != null) LabT_GetCount.text = "+" + data.ReceivedCount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -45,6 +45,7 @@ public static class LanguageVar
     public const string club_popup_youwereremoved = "club_popup_youwereremoved";
     public const string club_popup_stay = "club_popup_stay";
     public const string club_popup_requestfailed = "club_popup_requestfailed";
+    public const string club_popup_alreadyinotherclub = "club_popup_alreadyinotherclub";
     public const string club_popup_clubfull = "club_popup_clubfull";
     public const string club_popup_nopermission = "club_popup_nopermission";
     public const string club_popup_demotedtomember = "club_popup_demotedtomember";

@@ -148,6 +148,7 @@ public sealed class FormGallery
         foreach (var (uid, name) in new[] { ("d1", "MarlinKing"), ("d2", "[FF0000]Red[-] Pike"), ("d3", "Coral Queen") })
             members.MemberInfos.Add(new Game.protocol.CCClubMember { UserId = uid, UserName = name, Trophy = 100 });
         club.ClubSearchModel.searchClubMembersInfoTimeData_Self.HandleRequest(members);
+        club.getClubMessageModel().SetDicChatPlayerInfo(members.MemberInfos.Select(m => new Game.club.ClubPlayerInfo { uid = m.UserId, name = m.UserName }).ToList());
         var result = new Game.club.ClubRequestLureData { fishId = 1002, requestCount = 10 };
         result.donations.Add(new Game.club.StrInt2("d1", 4));
         result.donations.Add(new Game.club.StrInt2("d2", 3));

@@ -339,6 +339,27 @@ public sealed partial class MainUIMediator : BaseMediator
         }
     }
 
+    private int m_ClubDotShown = -1;
+
+    /// <summary>
+    /// The club button's red dot: the chat lines the player has not seen, members' and the club's own. Pushes of
+    /// other members' lines only raise the chat's counters while the club screen is closed, so the dot follows
+    /// the counters each frame rather than any one notification.
+    /// </summary>
+    public void CheckClubNewMessage()
+    {
+        if (m_view == null) return;
+        int count = 0;
+        if (Player is { HasJoinClub: true } && Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) is Game.club.ClubProxy club)
+        {
+            var chat = club.getClubMessageModel();
+            count = (int)Math.Clamp((long)Math.Max(0, chat.NewNormalMessage) + Math.Max(0, chat.NewSystemMessage), 0, int.MaxValue);
+        }
+        if (count == m_ClubDotShown) return;
+        m_ClubDotShown = count;
+        MainUIView.ShowRedPoint(m_view.gRedPointClub, m_view.lab_ClubTips, count);
+    }
+
     /// <summary>Duels open at level 2; below it the button shows the lock with that level.</summary>
     public void SetDuelBtnState() => m_view?.SetDuelLook((Player?.Lv ?? 1) < DuelUnlockLevel, DuelUnlockLevel);
 
@@ -498,6 +519,7 @@ public sealed partial class MainUIMediator : BaseMediator
             }
         }
         if (m_view is not { isInit: true } || m_view.panel is { enabled: false }) return;
+        CheckClubNewMessage();
         if (timeRegulator == null || !timeRegulator.IsTimeEnd()) return;
         timeRegulator.ResetPeriodTime(updateInterval);
         SecondTicks++;

@@ -396,7 +396,7 @@ public static class UIExtension
             case DialogGClubMsgType.eu_NoPermission: p.Message = Text("club_popup_nopermission"); break;
             case DialogGClubMsgType.eu_AlreadyRemoted: p.Message = Text("club_popup_demotedtomember"); break;
             case DialogGClubMsgType.eu_RequestFailed: p.Message = Text("club_popup_requestfailed"); break;
-            case DialogGClubMsgType.eu_AlreadyInOtherClub: p.Message = "This Player Has Join Other Club"; break;
+            case DialogGClubMsgType.eu_AlreadyInOtherClub: p.Message = Text("club_popup_alreadyinotherclub"); break;
             case DialogGClubMsgType.eu_Requestclub:
                 p.Title = Text("club_application_popup1");
                 p.Message = Text("club_application_popup2");

@@ -130,9 +130,57 @@ public sealed class ClubChatListTests
         area.Refresh(ClubChatShowDataType.AddToEnd);
         Assert.Equal(1, list.unseenBelow);
         area.ToBottom();
-        Frame();
+        for (int i = 0; i <= GlideFrames; i++) Frame();
         Assert.True(list.IsAtBottom);
         Assert.Equal(0, list.unseenBelow);
+    }
+
+    /// <summary>Frames of 1/60 s in the one second of game time a jump glides.</summary>
+    private const int GlideFrames = 60;
+
+    [Fact]
+    public void The_lure_jumps_count_the_live_requests_outside_the_view_and_glide_to_the_nearest_in_one_second()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root, 200);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        Assert.Empty(list.BottomToIndex);
+        Assert.NotEmpty(list.topToIndex);
+        Assert.True(area.Btn_TopGetLure!.gameObject.activeSelf);
+        Assert.False(area.Btn_BottomGetLure!.gameObject.activeSelf);
+        Assert.Equal(list.topToIndex.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), area.Lab_TopLureCount!.text);
+
+        int target = list.topToIndex[^1];
+        float from = list.ScrollY;
+        Assert.True(area.JumpToTopLureRequest());
+        for (int i = 0; i < GlideFrames / 2; i++) Frame();
+        Assert.True(list.moveToTarget, "half a second in, the glide goes on");
+        Assert.InRange(list.ScrollY, 0, from - 1);
+        for (int i = 0; i <= GlideFrames / 2; i++) Frame();
+        Assert.False(list.moveToTarget);
+        Assert.Contains(list.showClubChatItems, r => r.index == target);
+        Assert.DoesNotContain(target, list.topToIndex);
+        Assert.True(area.Btn_BottomGetLure.gameObject.activeSelf, "the requests passed on the way now lie below");
+    }
+
+    [Fact]
+    public void A_drag_stops_a_jump_and_a_jump_outside_the_records_moves_nothing()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root, 200);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        float at = list.ScrollY;
+        Assert.False(list.JumpToIndex(list.MaxIndex, true));
+        Assert.False(list.JumpToIndex(-1, false));
+        Frame();
+        Assert.Equal(at, list.ScrollY);
+
+        Assert.True(list.JumpToIndex(0, false));
+        for (int i = 0; i < 10; i++) Frame();
+        Assert.True(list.moveToTarget);
+        list.scrollView!.Drag(new Vector2(0, 5f));
+        Assert.False(list.moveToTarget);
+        Assert.Equal(-1, list.TargetIndex);
     }
 
     [Fact]

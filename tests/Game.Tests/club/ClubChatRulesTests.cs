@@ -74,4 +74,12 @@ public sealed class ClubChatRulesTests
     [InlineData(4, ClubChatDataType.Club_Join, false)]
     public void Only_officers_above_the_elder_delete_and_only_texts(int role, ClubChatDataType kind, bool may) =>
         Assert.Equal(may, ClubChatRules.MayDelete(role, new ClubChatData(kind, new ClubNormalWordData())));
+
+    [Fact]
+    public void A_duel_comment_is_deleted_by_the_duels_key_and_a_text_by_its_own()
+    {
+        var text = new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 500, 500, "hi", string.Empty, 0, null));
+        var comment = new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 701, 700, "gg", string.Empty, 0, null));
+        Assert.Equal((500L, 700L), (ClubChatRules.DeleteKey(text), ClubChatRules.DeleteKey(comment)));
+    }
 }

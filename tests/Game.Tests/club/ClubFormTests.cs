@@ -393,8 +393,99 @@ public sealed class ClubFormTests
         Assert.Equal(ClubMemberOnTimePopWindow.TimeText(ClubFixture.T - 2 * 3_600_000L, false, ClubFixture.T), bubble.lab_LastOnLineTime!.text);
         Assert.True(v.HeadClick(meRow));
         Assert.Equal("OnLine", bubble.lab_LastOnLineTime.text);
-        // A press away from the bubble closes it.
+        // A press on the bubble itself keeps it; a press away from it shrinks it away and closes it.
+        s.W.Click(s.W.ScreenCentre(bubble.transform.Find("Icon_Background")!.gameObject.GetComponent<UIWidget>()!));
+        s.W.Step(ClosingFrames);
+        Assert.True(bubble.IsShown);
         s.W.Click(new System.Numerics.Vector2(6, 6));
+        Assert.True(bubble.IsShown, "the bubble shrinks before it closes");
+        s.W.Step(ClosingFrames);
         Assert.False(bubble.IsShown);
+        Assert.Equal(System.Numerics.Vector3.One, bubble.transform.localScale);
+    }
+
+    /// <summary>Frames of the test world's step that outlast the closing of a club window.</summary>
+    private static readonly int ClosingFrames = (int)Math.Ceiling(ClubTapOutsideClose.CloseSeconds / Game.Tests.ui.UITestWorld.Frame) + 1;
+
+    [Fact]
+    public void A_search_refuses_a_cyrillic_name_and_the_same_conditions_again_turn_to_the_next_page()
+    {
+        using var s = new Screen(member: false);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        var search = m.View!.clubSearchView!;
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH));
+        var cache = s.F.Club.ClubSearchModel.searchClubsTimeData;
+        var reply = new SCClubSearch { Result = 0, Request = s.F.LastSent(CSClubSearch.Parser, Constant.CSMsg.CS_CLUB_SEARCH) };
+        for (int i = 0; i < 120; i++) reply.ClubInfos.Add(new CCClubInfo { ClubId = "c" + i, Name = "Club " + i, MemberMax = 50, Type = 1 });
+        cache.HandleRequest(reply);
+        s.W.Step(2);
+        Assert.Equal(3, cache.Pages);
+
+        // Unchanged conditions: each press shows the next page, the first again after the last, and asks nothing.
+        int first = cache.ShowIndex;
+        search.Search();
+        search.Search();
+        Assert.Equal((first + 2) % 3, cache.ShowIndex);
+        search.Search();
+        Assert.Equal(first, cache.ShowIndex);
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH));
+
+        // A name the search cannot take: refused with its tip, nothing sent, the conditions kept.
+        s.F.Club.NotifyTarget = s.F.Facade;
+        search.input_SearchName!.value = "Клуб";
+        search.Search();
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH));
+        Assert.Contains(s.F.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS && n.Body is CantDonationTipsType.stringCannotMessage);
+        Assert.Equal(string.Empty, s.F.Club.ClubSearchModel.ClubName);
+    }
+
+    [Fact]
+    public void The_chat_tab_pins_the_announcement_on_its_notice_and_the_delete_pop_up_follows_the_notifications()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        s.W.Step(2);
+        var area = m.View!.clubChatView!.clubChatPanel!.area!;
+        Assert.Equal(ClubScreenArt.T("club_announce_empty"), area.Lab_ClubMessage!.text);
+
+        var reply = new SCClubAnnouncement { Result = 0, Type = 1 };
+        reply.Announcements.Add(new CCClubAnnouncement { ClubId = "club1", TimeMil = 100, UserId = "boss", Index = 2, Announcement = "Old news" });
+        reply.Announcements.Add(new CCClubAnnouncement { ClubId = "club1", TimeMil = 200, UserId = "boss", Index = 1, Announcement = "[FF0000]Weekly[-] event\ntonight" });
+        s.F.Club.ClubAnnounceModel.announcesTimeData.NetStateCheck();
+        s.F.Club.UpdateClubAnnouncesData(reply);
+        // The pinned one, as plain text on one line; the dot for the ones the player has not seen.
+        Assert.Equal(UILabel.EscapeMarkup("[FF0000]Weekly[-] event tonight"), area.Lab_ClubMessage.text);
+        Assert.True(area.S_ToggleFrontRedPoint!.gameObject.activeSelf);
+
+        var row = area.clubChatScrollLoop!.transform;
+        s.W.Facade.SendNotification(Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, new ClubDeleteChatData(row, 0, 700));
+        Assert.True(area.deletePop!.IsShown);
+        Assert.Equal(700, area.deletePop.deleteTime);
+        s.W.Facade.SendNotification(Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, null);
+        Assert.False(area.deletePop.IsShown);
+    }
+
+    public static TheoryData<bool, ClubMainPanelType, ClubMainPanelType, ClubMainPanelType> Switches => new()
+    {
+        // member, tab shown first, tab asked, tab shown after
+        { false, ClubMainPanelType.eu_Search, ClubMainPanelType.eu_Member, ClubMainPanelType.eu_Search },
+        { false, ClubMainPanelType.eu_Search, ClubMainPanelType.eu_Chat, ClubMainPanelType.eu_Search },
+        { true, ClubMainPanelType.eu_Chat, ClubMainPanelType.eu_Search, ClubMainPanelType.eu_Search },
+        { true, ClubMainPanelType.eu_Chat, ClubMainPanelType.eu_Member, ClubMainPanelType.eu_Member },
+        { true, ClubMainPanelType.eu_Member, ClubMainPanelType.eu_Chat, ClubMainPanelType.eu_Chat },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_tab_switch_goes_to_the_clubs_own_tabs_only_for_a_member(bool member, ClubMainPanelType first, ClubMainPanelType asked, ClubMainPanelType after)
+    {
+        using var s = new Screen(member);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.Switch(first);
+        s.W.Facade.SendNotification(Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH, asked);
+        var v = m.View!;
+        var shown = v.ChatShown ? ClubMainPanelType.eu_Chat : v.MembersShown ? ClubMainPanelType.eu_Member : ClubMainPanelType.eu_Search;
+        Assert.Equal(after, shown);
+        Assert.Equal(after == ClubMainPanelType.eu_Chat ? CurrInfoShowMode.eu_normal_A : after == ClubMainPanelType.eu_Search && !member ? CurrInfoShowMode.eu_normal : CurrInfoShowMode.eu_xonly, m.CurrencyMode);
     }
 }

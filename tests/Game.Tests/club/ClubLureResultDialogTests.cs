@@ -23,6 +23,8 @@ public sealed class ClubLureResultDialogTests
         members.MemberInfos.Add(new CCClubMember { UserId = "d1", UserName = "Marlin" });
         members.MemberInfos.Add(new CCClubMember { UserId = "d2", UserName = "[FF0000]Pike" });
         club.ClubSearchModel.searchClubMembersInfoTimeData_Self.HandleRequest(members);
+        // Donors are named by the chat's player cards: a member who has since left keeps his name there.
+        club.getClubMessageModel().SetDicChatPlayerInfo(new List<ClubPlayerInfo> { new() { uid = "d1", name = "Marlin" }, new() { uid = "d2", name = "[FF0000]Pike" } });
         club.ListClubRequestLureData = results.ToList();
         return club;
     }
@@ -48,14 +50,14 @@ public sealed class ClubLureResultDialogTests
         w.Open(UIFormId.DialogFormG_Club, new ShowClubDialogParams(ShowClubDialogDataType.RequestLureResult, null));
         var form = Dialog(w)!;
         Assert.False(form.transform.FindDeep("Window")!.gameObject.activeSelf);
-        Assert.Equal(new[] { "Marlin x4", UILabel.EscapeMarkup("[FF0000]Pike") + " x3" }, DonorRows(form));
+        Assert.Equal(new[] { "Marlin 4x", UILabel.EscapeMarkup("[FF0000]Pike") + " 3x" }, DonorRows(form));
         Assert.Equal("+9", form.transform.FindDeep("Lab_GetCount")!.gameObject.GetComponent<UILabel>()!.text);
         Assert.Equal(2, club.ListClubRequestLureData.Count);
 
         // The result already shown is passed over.
         w.Click(Widget(form, "Btn_OK"));
         w.Step(2);
-        Assert.Equal(new[] { UILabel.EscapeMarkup("[FF0000]Pike") + " x1" }, DonorRows(form));
+        Assert.Equal(new[] { UILabel.EscapeMarkup("[FF0000]Pike") + " 1x", "Marlin 0x" }, DonorRows(form));
         Assert.Empty(club.ListClubRequestLureData);
 
         w.Click(Widget(form, "Btn_OK"));

@@ -13,7 +13,8 @@ namespace Game.Tests.lobby;
 /// <summary>
 /// The main page's chest panel headless: the toggle folds it away and back (the two groups one after the other,
 /// the toggle dead meanwhile), the chest effects stay off while it is folded, the badge counts the chests, a refresh
-/// puts the panel where the player left it, and a panel opened only for a duel's rewards folds again after them.
+/// puts the panel where the player left it, and a panel opened only for a duel's rewards folds again after them;
+/// beside the strip, the club button's dot counts the club chat lines the player has not seen.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class LobbyChestStripTests : IDisposable
@@ -144,5 +145,27 @@ public sealed class LobbyChestStripTests : IDisposable
         w.Facade.SendNotification(Constant.ViewMessage.RESHOW_MAIN_UI);
         w.Step(10);
         Assert.True(View.IsChestStripOpen);
+    }
+
+    [Fact]
+    public void The_club_button_counts_the_unseen_chat_lines_for_a_member_only()
+    {
+        var club = new Game.club.ClubProxy { FormUp = _ => false };
+        w.Facade.RegisterProxy(club);
+        var chat = club.getClubMessageModel();
+        chat.NewNormalMessage = 3;
+        chat.NewSystemMessage = 120;
+        Main.CheckClubNewMessage();
+        Assert.False(View.gRedPointClub!.activeSelf, "not in a club: no dot");
+
+        m_Store.Store.HasJoinClub = true;
+        Main.CheckClubNewMessage();
+        Assert.True(View.gRedPointClub.activeSelf);
+        Assert.Equal(Game.util.Tools_QZ.GetRedPointCount(123, true), View.lab_ClubTips!.text);
+
+        // The player read the chat: the counters went to 0 and the dot goes.
+        chat.NewNormalMessage = chat.NewSystemMessage = 0;
+        Main.CheckClubNewMessage();
+        Assert.False(View.gRedPointClub.activeSelf);
     }
 }

@@ -249,7 +249,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         m_PressedFor += world.Time.unscaledDeltaTime;
         if (m_PressedFor < LongPressSeconds) return;
         m_PressedFor = -1f;
-        if (ClubChatRules.MayDelete(context.OwnRole(), record)) context.AskDelete?.Invoke(record.Key, transform);
+        if (ClubChatRules.MayDelete(context.OwnRole(), record)) context.AskDelete?.Invoke(ClubChatRules.DeleteKey(record), transform);
     }
 }
 
@@ -258,7 +258,17 @@ public static class ClubChatRules
 {
     /// <summary>Officers above the elder (vice minister, minister) delete texts, never emoji or other lines.</summary>
     public static bool MayDelete(int viewerRole, ClubChatData? record) =>
-        viewerRole > (int)ClubMemberType.eu_Elder && record?.chatDataType == ClubChatDataType.Word;
+        MayDelete(viewerRole) && record?.chatDataType == ClubChatDataType.Word;
+
+    /// <summary>The role alone: what the delete tap checks, since the key it holds may name a shared duel.</summary>
+    public static bool MayDelete(int viewerRole) => viewerRole > (int)ClubMemberType.eu_Elder;
+
+    /// <summary>
+    /// The server message a text stands for: a shared duel's comment is its own row, kept one after the duel's
+    /// key, but the server knows it only as part of the duel, so its deletion names the duel.
+    /// </summary>
+    public static long DeleteKey(ClubChatData record) =>
+        record.clubBasicChatData is ClubNormalWordData word ? word.realTime : record.Key;
 }
 
 /// <summary>A shared duel: both players with head, name, flag and trophies, the first two fish with both scores, the totals, likes and age.</summary>

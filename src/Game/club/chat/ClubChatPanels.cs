@@ -52,7 +52,7 @@ public sealed class ClubChatTopPanel : Behaviour
         var b = box.transform;
         var pic = ClubChatArt.Sprite(b, "Icon", icon, 96, 96, 5, new Vector2(-130, 0), false);
         var title = ClubChatArt.Text(b, "LabT_Title", UITypeScale.Heading.Name, 30, 250, 40, 6, new Vector2(50, 38), UILabel.Alignment.Left, true);
-        title.text = ClubScreenArt.T(titleKey);
+        title.SetTextKey(titleKey);
         var state = ClubChatArt.Text(b, "Lab_State", UITypeScale.Body.Name, 24, 250, 32, 6, new Vector2(50, -2), UILabel.Alignment.Left);
         state.color = UIPalette.TextLight;
         var time = ClubChatArt.Text(b, "Lab_Time", UITypeScale.Number.Name, 26, 250, 32, 6, new Vector2(50, -40), UILabel.Alignment.Left, true);
@@ -164,6 +164,20 @@ public sealed class ClubChatAreaPanel : Behaviour
         a.Btn_ToBottom = ClubScreenArt.Button(t, "Btn_ToBottom", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_newest"), 240, 64, depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 50), 26);
         a.Lab_ToBottomCount = ClubChatArt.Text(a.Btn_ToBottom, "Lab_Count", UITypeScale.Number.Name, 24, 60, 40, depth + 12, new Vector2(110, 26), UILabel.Alignment.Center, true);
         a.Btn_ToBottom.gameObject.SetActive(false);
+        // The column over the list's right edge: the nearest live lure request above the view, the one below, and the newest line.
+        (a.Btn_TopGetLure, a.Lab_TopLureCount) = LureJump(t, "Btn_TopGetLure", depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 210));
+        (a.Btn_BottomGetLure, a.Lab_BottomLureCount) = LureJump(t, "Btn_BottomGetLure", depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 130));
+        a.clubChatScrollLoop.LureIndicatorsChanged = a.ShowLureJumps;
+        ButtonBase.SetClickEvent(a.Btn_TopGetLure, _ => a.JumpToTopLureRequest(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(a.Btn_BottomGetLure, _ => a.JumpToBottomLureRequest(), ButtonBase.TweenType.TweenScale_Self);
+        // The pinned announcement on the strip beside the filter: its text, or the empty text, and a dot for unread ones.
+        a.Btn_ClubMessage = ClubChatArt.Sprite(go.transform, "ClubMessageBg", "UI_common_panel_inner_club", 1120, 64, 4, new Vector2(260, Height / 2f + 38)).transform;
+        a.Btn_ClubMessage.gameObject.AddComponent<BoxCollider>().size = new Vector2(1120, 64);
+        ClubChatArt.Sprite(a.Btn_ClubMessage, "ClubMessageIcon", "UI_common_bell", 44, 44, 6, new Vector2(-520, 0), false);
+        a.S_ToggleFrontRedPoint = ClubChatArt.Sprite(a.Btn_ClubMessage, "CM_RedPoint", "UI_common_dot_red", 22, 22, 7, new Vector2(-500, 18), false);
+        a.Lab_ClubMessage = ClubChatArt.Text(a.Btn_ClubMessage, "Lab_ClubMessage", UITypeScale.Body.Name, 26, 1000, 40, 6, new Vector2(30, 0), UILabel.Alignment.Left);
+        a.Lab_ClubMessage.overflowMethod = UILabel.Overflow.ClampContent;
+        a.ShowClubAnnounceInfo(null);
         a.deletePop = ClubDeleteChatPopWindows.Build(t, depth + 20);
         a.clubChatScrollLoop.ShowNoMessageTips = empty => a.Lab_NoMessage.gameObject.SetActive(empty);
         ButtonBase.SetClickEvent(a.Btn_AllChatShow, _ => a.SwitchFilter(true), ButtonBase.TweenType.TweenScale_Self);
@@ -173,7 +187,52 @@ public sealed class ClubChatAreaPanel : Behaviour
         return a;
     }
 
+    public Transform? Btn_TopGetLure, Btn_BottomGetLure, Btn_ClubMessage;
+    public UILabel? Lab_TopLureCount, Lab_BottomLureCount, Lab_ClubMessage;
+    public UISprite? S_ToggleFrontRedPoint;
+
+    private static (Transform, UILabel) LureJump(Transform parent, string name, int depth, Vector2 pos)
+    {
+        var button = ClubScreenArt.Button(parent, name, "UI_common_btn_purple", "", 120, 68, depth, pos);
+        ClubChatArt.Sprite(button, "Icon_Lure", "UI_common_lure", 44, 44, depth + 1, new Vector2(-26, 0), false);
+        var count = ClubChatArt.Text(button, "Lab_Count", UITypeScale.Number.Name, 26, 50, 36, depth + 2, new Vector2(28, 0), UILabel.Alignment.Center, true);
+        button.gameObject.SetActive(false);
+        return (button, count);
+    }
+
     public ClubChatContext Context => clubChatScrollLoop!.context;
+
+    /// <summary>The two lure request jumps show while live requests lie above or below the view, each with how many.</summary>
+    public void ShowLureJumps()
+    {
+        if (clubChatScrollLoop is not { } list) return;
+        ShowJump(Btn_TopGetLure, Lab_TopLureCount, list.topToIndex.Count);
+        ShowJump(Btn_BottomGetLure, Lab_BottomLureCount, list.BottomToIndex.Count);
+    }
+
+    private static void ShowJump(Transform? button, UILabel? count, int n)
+    {
+        if (button == null) return;
+        button.gameObject.SetActive(n > 0);
+        if (count != null) count.text = n > 99 ? "99+" : n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The nearest live lure request above the view.</summary>
+    public bool JumpToTopLureRequest() =>
+        clubChatScrollLoop is { topToIndex.Count: > 0 } list && list.JumpToLureRequest(list.topToIndex[^1]);
+
+    /// <summary>The nearest live lure request below the view.</summary>
+    public bool JumpToBottomLureRequest() =>
+        clubChatScrollLoop is { BottomToIndex.Count: > 0 } list && list.JumpToLureRequest(list.BottomToIndex[0]);
+
+    /// <summary>The pinned announcement (the one of index 1), or the empty text; the dot while unread ones wait.</summary>
+    public void ShowClubAnnounceInfo(AnnouncesTimeData? announces)
+    {
+        var top = announces?.GetTopAnnounce();
+        if (Lab_ClubMessage != null)
+            Lab_ClubMessage.text = top is { announcement.Length: > 0 } ? ClubScreenArt.Plain(top.announcement.ReplaceLineEndings(" ")) : ClubScreenArt.T("club_announce_empty");
+        S_ToggleFrontRedPoint?.gameObject.SetActive(announces is { NewAnnounceNum: > 0 });
+    }
 
     public void SwitchFilter(bool showAll)
     {
@@ -187,7 +246,7 @@ public sealed class ClubChatAreaPanel : Behaviour
     public void Refresh(ClubChatShowDataType how)
     {
         clubChatScrollLoop?.ShowData(isShowAllChat, how);
-        if (deletePop is { IsShown: true } pop && clubChatScrollLoop?.GetShowPopParent(pop.deleteTime) == null) pop.Hide();
+        RefreshPopWindows();
         Seen();
     }
 
@@ -195,7 +254,7 @@ public sealed class ClubChatAreaPanel : Behaviour
     {
         if (clubChatScrollLoop == null) return;
         clubChatScrollLoop.unseenBelow = 0;
-        clubChatScrollLoop.SetScroll(clubChatScrollLoop.MaxScroll);
+        clubChatScrollLoop.JumpToIndex(clubChatScrollLoop.MaxIndex - 1, true);
         Seen();
     }
 
@@ -205,6 +264,14 @@ public sealed class ClubChatAreaPanel : Behaviour
         if (clubChatScrollLoop is not { IsAtBottom: true } list || Context.Chat() is not { } chat) return;
         long newest = Math.Max(chat.NewestKey, chat.SaveNoSyatemChatDataTime is { Count: > 0 } k ? k[^1] : 0);
         chat.MarkSeen(newest);
+    }
+
+    /// <summary>After the rows were bound anew: the open pop-up follows its message to the row that now shows it, or closes.</summary>
+    public void RefreshPopWindows()
+    {
+        if (deletePop is not { IsShown: true } pop) return;
+        if (clubChatScrollLoop?.GetShowPopParent(pop.deleteTime) is { } row) pop.Show(pop.deleteTime, row.transform.position);
+        else pop.Hide();
     }
 
     public void ShowDeletePop(long key, Transform row)
@@ -217,8 +284,9 @@ public sealed class ClubChatAreaPanel : Behaviour
     {
         if (deletePop == null) return;
         var ctx = Context;
-        var record = ctx.Chat()?.GetChatData(deletePop.deleteTime, !isShowAllChat);
-        if (ClubChatRules.MayDelete(ctx.OwnRole(), record))
+        // The held key was checked when the pop-up opened (a text, or the duel a comment belongs to); the role may
+        // have changed since.
+        if (ClubChatRules.MayDelete(ctx.OwnRole()) && deletePop.deleteTime > 0)
             ctx.Chat()?.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.DeleteWord, 4, ctx.ServerNow(), new List<long> { deletePop.deleteTime }));
         deletePop.Hide();
     }

@@ -127,6 +127,8 @@ public sealed class ClubChatScrollLoop : Behaviour
         list.scrollView = view.AddComponent<UIScrollView>();
         list.scrollView.movement = UIScrollView.Movement.Vertical;
         list.ViewHeight = height;
+        // The player's own drag wins over a jump under way.
+        list.scrollView.onDragStarted += list.CancelJump;
         var content = new GameObject(world, "Content", view.transform);
         content.transform.localPosition = new Vector3(0, height / 2f, 0);
         list.Content = content.transform;
@@ -285,6 +287,7 @@ public sealed class ClubChatScrollLoop : Behaviour
     {
         isShowAllChat = showAll;
         lastTime = 0;
+        CancelJump();
         Layout();
         UnbindAll();
         unseenBelow = 0;
@@ -309,8 +312,9 @@ public sealed class ClubChatScrollLoop : Behaviour
             }
             chat.ClearDeleteItemData();
         }
-        // The player's drag does not coast on over a redraw.
+        // The player's drag does not coast on over a redraw, nor a jump glide on towards where its record was.
         if (scrollView != null) scrollView.currentMomentum = Vector3.Zero;
+        CancelJump();
         bool wasAtBottom = IsAtBottom;
         float fromBottom = TotalScrollView - ScrollY;
         int before = MaxIndex;
@@ -417,10 +421,104 @@ public sealed class ClubChatScrollLoop : Behaviour
     protected override void Update()
     {
         if (MaxIndex == 0) return;
+        if (moveToTarget) Glide(world.Time.deltaTime);
         BindVisible(force: false);
+        UpdateJumpToLureState();
         if (IsAtBottom) unseenBelow = 0;
-        if (m_First >= 0 && m_First <= OlderPageIndex) sendGetOldChatData();
+        // No older page while a jump moves the list: the page would shift what the glide aims at.
+        if (!moveToTarget && m_First >= 0 && m_First <= OlderPageIndex) sendGetOldChatData();
     }
+
+    // --- Jumps: a glide of one second of game time to a record, cancelled by a drag. ---
+
+    public const float GlideSeconds = 1f;
+
+    public bool moveToTarget;
+    public int TargetIndex = -1;
+    /// <summary>The glide's progress, 0 to 1; a jump asked during a glide keeps it, so the new glide ends sooner.</summary>
+    public float moveTime;
+    private float m_GlideFrom, m_GlideTo;
+
+    /// <summary>Live lure requests above and below the bound rows, ascending.</summary>
+    public readonly List<int> topToIndex = new(), BottomToIndex = new();
+
+    /// <summary>Fired when the lists of lure requests above or below change: the chat area shows its two jump buttons from them.</summary>
+    public Action? LureIndicatorsChanged;
+
+    /// <summary>
+    /// Asks for a glide to a record: bottom-aligned (the to-bottom button, with the newest record), or with the
+    /// record's top brought to the middle of the view; near either end of the chat the list stops at that end.
+    /// </summary>
+    public bool JumpToIndex(int targetIndex, bool isJumpBottom)
+    {
+        if (MaxIndex == 0)
+        {
+            Framework.Log.GameFrameworkLog.Error("NO JUMP CONDITION");
+            return false;
+        }
+        if (targetIndex < 0 || targetIndex >= MaxIndex)
+        {
+            Framework.Log.GameFrameworkLog.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "{0} IS A WRONG INDEX THE REAL COUNT MAX IS {1}", targetIndex, MaxIndex));
+            return false;
+        }
+        scrollView?.DisableSpring();
+        if (scrollView != null) scrollView.currentMomentum = Vector3.Zero;
+        float top = -ChildRealPosition[targetIndex];
+        float target = isJumpBottom ? top + AllChildItemArea[targetIndex] - ViewHeight : top - ViewHeight * 0.5f;
+        TargetIndex = targetIndex;
+        m_GlideFrom = ScrollY;
+        m_GlideTo = Math.Clamp(target, 0, MaxScroll);
+        moveToTarget = true;
+        return true;
+    }
+
+    public bool JumpToLureRequest(int targetIndex) => JumpToIndex(targetIndex, false);
+
+    public void CancelJump()
+    {
+        moveToTarget = false;
+        moveTime = 0;
+        TargetIndex = -1;
+    }
+
+    private void Glide(float dt)
+    {
+        moveTime = Math.Min(moveTime + Math.Max(0, dt) / GlideSeconds, 1f);
+        SetScroll(m_GlideFrom + (m_GlideTo - m_GlideFrom) * moveTime);
+        if (moveTime >= 1f)
+        {
+            moveToTarget = false;
+            moveTime = 0;
+        }
+    }
+
+    /// <summary>Which live lure requests lie above and below the bound rows; the lists keep their last contents when none is live.</summary>
+    public void UpdateJumpToLureState()
+    {
+        if (showRequestLureDatas.Count == 0)
+        {
+            if (m_LureShown != (false, false)) { m_LureShown = (false, false); LureIndicatorsChanged?.Invoke(); }
+            return;
+        }
+        int topCount = topToIndex.Count, bottomCount = BottomToIndex.Count;
+        topToIndex.Clear();
+        BottomToIndex.Clear();
+        if (m_First >= 0 && m_Last >= 0)
+            foreach (int i in showRequestLureDatas)
+            {
+                if (i < m_First) topToIndex.Add(i);
+                else if (i > m_Last) BottomToIndex.Add(i);
+            }
+        var shown = (topToIndex.Count > 0, BottomToIndex.Count > 0);
+        if (shown != m_LureShown || topCount != topToIndex.Count || bottomCount != BottomToIndex.Count)
+        {
+            m_LureShown = shown;
+            LureIndicatorsChanged?.Invoke();
+        }
+    }
+
+    private (bool Top, bool Bottom) m_LureShown;
 
     /// <summary>Asks for the page older than the oldest record held, once per oldest key.</summary>
     public bool sendGetOldChatData()

@@ -24,8 +24,10 @@ public sealed class ClubRequestCardLure : Behaviour
     public ClubLurePicture? picture;
     public int fishID = -1;
     public const int BarWidth = 120, Side = 130;
+    private int m_BarWidth = BarWidth;
+    private float m_BarY = -70;
 
-    public static ClubRequestCardLure Build(Transform parent, string name, int depth)
+    public static ClubRequestCardLure Build(Transform parent, string name, int depth, int side = Side)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
         // The card's collider ranks by this widget: above its own parts and the row's floor under it, which takes
@@ -33,16 +35,18 @@ public sealed class ClubRequestCardLure : Behaviour
         go.AddComponent<UIWidget>().depth = depth + 8;
         var card = go.AddComponent<ClubRequestCardLure>();
         var t = go.transform;
-        card.S_Selected = ClubChatArt.Sprite(t, "S_Selected", "UI_common_white", Side + 16, Side + 16, depth, new Vector2(0, 10), false);
+        int bar = card.m_BarWidth = side * BarWidth / Side;
+        float barY = card.m_BarY = -side / 2f - 5;
+        card.S_Selected = ClubChatArt.Sprite(t, "S_Selected", "UI_common_white", side + 16, side + 16, depth, new Vector2(0, 10), false);
         card.S_Selected.color = UIPalette.SunnyYellow;
         card.S_Selected.gameObject.SetActive(false);
-        card.picture = ClubLurePicture.Build(t, "Card", depth + 1, new Vector2(0, 10), Side);
-        card.Lab_lureLevel = ClubChatArt.Text(t, "Lab_lureLevel", UITypeScale.Number.Name, 24, 80, 28, depth + 6, new Vector2(-14, 56), UILabel.Alignment.Left, true);
-        ClubChatArt.Sprite(t, "Sl_Track", "UI_common_track", BarWidth, 24, depth + 5, new Vector2(0, -70));
-        card.Sl_Progress = ClubChatArt.Sprite(t, "Sl_Progress", "UI_common_fill_green", BarWidth, 20, depth + 6, new Vector2(0, -70));
-        card.Lab_Progress = ClubChatArt.Text(t, "Lab_Progress", UITypeScale.Number.Name, 22, BarWidth, 26, depth + 7, new Vector2(0, -70), UILabel.Alignment.Center, true);
-        card.Icon_Upgrade = ClubChatArt.Sprite(t, "Icon_Upgrade", "UI_common_arrow", 32, 32, depth + 7, new Vector2(54, 58), false);
-        go.AddComponent<BoxCollider>().size = new Vector2(Side, Side + 40);
+        card.picture = ClubLurePicture.Build(t, "Card", depth + 1, new Vector2(0, 10), side);
+        card.Lab_lureLevel = ClubChatArt.Text(t, "Lab_lureLevel", UITypeScale.Number.Name, 24 * side / Side, 80, 28, depth + 6, new Vector2(-14 * side / Side, side * 56 / Side), UILabel.Alignment.Left, true);
+        ClubChatArt.Sprite(t, "Sl_Track", "UI_common_track", bar, 24, depth + 5, new Vector2(0, barY));
+        card.Sl_Progress = ClubChatArt.Sprite(t, "Sl_Progress", "UI_common_fill_green", bar, 20, depth + 6, new Vector2(0, barY));
+        card.Lab_Progress = ClubChatArt.Text(t, "Lab_Progress", UITypeScale.Number.Name, 22, bar, 26, depth + 7, new Vector2(0, barY), UILabel.Alignment.Center, true);
+        card.Icon_Upgrade = ClubChatArt.Sprite(t, "Icon_Upgrade", "UI_common_arrow", 32, 32, depth + 7, new Vector2(side * 54 / Side, side * 58 / Side), false);
+        go.AddComponent<BoxCollider>().size = new Vector2(side, side + 40);
         return card;
     }
 
@@ -59,89 +63,320 @@ public sealed class ClubRequestCardLure : Behaviour
         if (Sl_Progress != null)
         {
             Sl_Progress.gameObject.SetActive(share > 0f);
-            Sl_Progress.width = Math.Max(6, (int)(BarWidth * share));
-            Sl_Progress.transform.localPosition = new Vector3(-(BarWidth - Sl_Progress.width) / 2f, -70, 0);
+            Sl_Progress.width = Math.Max(6, (int)(m_BarWidth * share));
+            Sl_Progress.transform.localPosition = new Vector3(-(m_BarWidth - Sl_Progress.width) / 2f, m_BarY, 0);
         }
         Icon_Upgrade?.gameObject.SetActive(need != 0 && item.cardNum >= need);
     }
 
     public void SetSelected(bool on) => S_Selected?.gameObject.SetActive(on);
+
+    /// <summary>Only the lure's picture in its frame: no level, cards or mark.</summary>
+    public void ShowPictureOnly(int fishId)
+    {
+        fishID = fishId;
+        picture?.Show(fishId);
+        if (Lab_lureLevel != null) Lab_lureLevel.text = string.Empty;
+        if (Lab_Progress != null) Lab_Progress.text = string.Empty;
+        Sl_Progress?.gameObject.SetActive(false);
+        Icon_Upgrade?.gameObject.SetActive(false);
+    }
 }
 
 /// <summary>
-/// One row of the request picker's list: a fishery's title, or up to four of its lures. A recycled row shows its
-/// own row's title or lures.
+/// One section slot of the request picker's list: a fishery's title over its lures in rows of four. The slot's
+/// floor is as high as its section and takes the drags; its cards come from the list's pool.
 /// </summary>
 public sealed class RequestLureFisheryData : Behaviour
 {
-    public const int CardsPerRow = 4, RowPitch = 180, CardStep = 190;
+    public const int CardsPerRow = 4;
 
     public UILabel? Lab_FisheryName;
+    public UISprite? floor;
+    public Transform? CardLureParent;
     public readonly List<ClubRequestCardLure> ListClubRequestCardLure = new();
     public readonly List<PlayerLureItem> ListPlayerLureItems = new();
-    public int fisheryId, index = -1;
+    public int fisheryId, index = -1, width;
+    public RequestLureScrollLoop? parent;
 
-    public static RequestLureFisheryData Build(Transform parent, int i, int depth, Action<RequestLureFisheryData, int> tap)
+    public static RequestLureFisheryData Build(Transform content, int i, int depth)
     {
-        // The wrap list knows its rows by their numbers; the row's own floor is clear and takes the drags.
-        var floor = ClubChatArt.Sprite(parent, i.ToString(CultureInfo.InvariantCulture), "UI_common_white", ClubChatRequestLurePanel.ListWidth, RowPitch, depth, Vector2.Zero, false);
+        var go = new GameObject(content.gameObject.world, "Item" + i.ToString(CultureInfo.InvariantCulture), content);
+        go.AddComponent<UIWidget>();
+        // The clear floor under the section takes the drags; it hangs from the section's top (SetWidth).
+        var floor = ClubChatArt.Sprite(go.transform, "Floor", "UI_common_white", ClubChatRequestLurePanel.ListWidth, 100, depth, Vector2.Zero, false);
         floor.color = new Engine.Math.Color(1f, 1f, 1f, 0f);
-        floor.gameObject.AddComponent<BoxCollider>().size = new Vector2(ClubChatRequestLurePanel.ListWidth, RowPitch);
+        floor.gameObject.AddComponent<BoxCollider>();
         floor.gameObject.AddComponent<UIDragScrollView>();
-        var go = floor.gameObject;
         var row = go.AddComponent<RequestLureFisheryData>();
-        row.Lab_FisheryName = ClubChatArt.Text(go.transform, "Lab_FisheryName", UITypeScale.Heading.Name, 36, 720, 48, depth + 2, new Vector2(0, 20), UILabel.Alignment.Left, true);
+        row.floor = floor;
+        row.Lab_FisheryName = ClubChatArt.Text(go.transform, "Lab_FisheryName", UITypeScale.Heading.Name, 34, 720, 46, depth + 2,
+            new Vector2(0, -RequestLureScrollLoop.TitleHeight / 2f), UILabel.Alignment.Left, true);
         row.Lab_FisheryName.color = UIPalette.TextGold;
         var grid = new GameObject(go.world, "AutoGrid", go.transform).transform;
-        for (int c = 0; c < CardsPerRow; c++)
-        {
-            var card = ClubRequestCardLure.Build(grid, "ClubCardLure" + c.ToString(CultureInfo.InvariantCulture), depth);
-            card.transform.localPosition = new Vector3(CardStep * (c - (CardsPerRow - 1) / 2f), 0, 0);
-            card.gameObject.AddComponent<UIDragScrollView>();
-            int at = c;
-            ButtonBase.SetClickEvent(card.gameObject, _ => tap(row, at), ButtonBase.TweenType.TweenScale_Self);
-            row.ListClubRequestCardLure.Add(card);
-        }
+        grid.localPosition = new Vector3(-RequestLureScrollLoop.CardPitchX * (CardsPerRow - 1) / 2f, -RequestLureScrollLoop.TitleHeight - RequestLureScrollLoop.RowHeight / 2f, 0);
+        row.CardLureParent = grid;
+        go.SetActive(false);
         return row;
     }
 
-    /// <summary>A title row of a fishery: "id. name".</summary>
-    public void SetTitle(int fishery, int rowIndex)
+    public void Init(RequestLureScrollLoop list) => parent = list;
+
+    /// <summary>The section's height: the floor follows it.</summary>
+    public void SetWidth(int height)
     {
-        (fisheryId, index) = (fishery, rowIndex);
-        ListPlayerLureItems.Clear();
-        if (Lab_FisheryName != null)
-        {
-            Lab_FisheryName.gameObject.SetActive(true);
-            Lab_FisheryName.text = fishery.ToString(CultureInfo.InvariantCulture) + ". " + Tools_QZ.TextUtil.GetFisheryName(fishery);
-        }
-        foreach (var c in ListClubRequestCardLure) c.gameObject.SetActive(false);
+        width = height;
+        if (floor == null) return;
+        floor.height = height;
+        floor.transform.localPosition = new Vector3(0, -height / 2f, 0);
+        if (floor.gameObject.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(ClubChatRequestLurePanel.ListWidth, height);
     }
 
-    /// <summary>A row of a fishery's lures.</summary>
-    public void SetRequestLureFisheryInfo(int fishery, int rowIndex, IReadOnlyList<PlayerLureItem> lures, int selectedFish)
+    /// <summary>A fishery's section: "id. name" over its lures, the cards laid four to a row.</summary>
+    public void SetRequestLureFisheryInfo(int fishery, IReadOnlyList<PlayerLureItem>? lures, IReadOnlyList<ClubRequestCardLure>? cards, int selectedFish)
     {
-        (fisheryId, index) = (fishery, rowIndex);
-        Lab_FisheryName?.gameObject.SetActive(false);
-        ListPlayerLureItems.Clear();
-        ListPlayerLureItems.AddRange(lures.Take(CardsPerRow));
-        for (int c = 0; c < ListClubRequestCardLure.Count; c++)
+        if (lures == null || cards == null) return;
+        fisheryId = fishery;
+        ReleaseChatItem();
+        ListPlayerLureItems.AddRange(lures);
+        for (int i = 0; i < lures.Count && i < cards.Count; i++)
         {
-            var card = ListClubRequestCardLure[c];
-            bool used = c < ListPlayerLureItems.Count;
-            card.gameObject.SetActive(used);
-            if (!used) continue;
-            card.SetCardInfo(ListPlayerLureItems[c]);
-            card.SetSelected(ListPlayerLureItems[c].fishId == selectedFish);
+            var card = cards[i];
+            card.transform.SetParent(CardLureParent, false);
+            card.SetCardInfo(lures[i]);
+            card.SetSelected(lures[i].fishId == selectedFish);
+            card.gameObject.SetActive(true);
+            card.transform.localPosition = new Vector3(RequestLureScrollLoop.CardPosition(i), 0);
+            ListClubRequestCardLure.Add(card);
         }
+        if (Lab_FisheryName != null) Lab_FisheryName.text = fishery.ToString(CultureInfo.InvariantCulture) + ". " + Tools_QZ.TextUtil.GetFisheryName(fishery);
+    }
+
+    /// <summary>Gives the section's cards back to the list's pool, the last first.</summary>
+    public void ReleaseChatItem()
+    {
+        for (int i = ListClubRequestCardLure.Count - 1; i >= 0; i--) parent?.ReleaseRequestLureItem(ListClubRequestCardLure[i]);
+        ListClubRequestCardLure.Clear();
+        ListPlayerLureItems.Clear();
     }
 
     public void ClearData()
     {
+        ReleaseChatItem();
         index = -1;
-        ListPlayerLureItems.Clear();
         if (Lab_FisheryName != null) Lab_FisheryName.text = string.Empty;
-        foreach (var c in ListClubRequestCardLure) c.gameObject.SetActive(false);
+        gameObject.SetActive(false);
+    }
+}
+
+/// <summary>
+/// The request picker's scrolling list: one section per fishery with requestable lures, each as high as its rows of
+/// cards, shown through five section slots that follow the scrolling; cards are pooled, made only when the free
+/// pool runs short and given back when a section is refilled or the picker closes.
+/// </summary>
+public sealed class RequestLureScrollLoop : Behaviour
+{
+    public const int Slots = 5, RowHeight = 140, TitleHeight = 80, CardPitchX = 130, CardPitchY = 150, CardSide = 108;
+    public const float Margin = 200f, PressedScale = 0.75f;
+
+    public ClubChatRequestLurePanel? parentPanel;
+    public UIPanel? mPanel;
+    public UIScrollView? scrollView;
+    public Transform? Content, CardLureItemParent;
+    public UIWidget? TopItem, EndItem;
+    public readonly List<RequestLureFisheryData> showItems = new();
+    public readonly List<ClubRequestCardLure> noUseclubRequestCardLureItemPool = new(), useClubRequestCardLureItemPool = new();
+    /// <summary>Section height by fishery.</summary>
+    public readonly Dictionary<int, int> AllChildItemArea = new();
+    /// <summary>The top of each section, in the content's space (0 and below).</summary>
+    public readonly List<float> ChildRealPosition = new();
+    public int MaxIndex;
+    public float ViewHeight;
+    /// <summary>Cards made so far: the pool only grows.</summary>
+    public int CardsMade;
+    private IReadOnlyList<(int FisheryId, List<PlayerLureItem>? Lures)> m_Sections = Array.Empty<(int, List<PlayerLureItem>?)>();
+    private int m_CardDepth;
+    private float m_TotalHeight;
+
+    /// <summary>A section of n lures: its title and a row of 140 for every four lures.</summary>
+    public static int SectionHeight(int lures) => (Math.Max(0, lures) + 3) / 4 * RowHeight + TitleHeight;
+
+    /// <summary>Card i of a section, below the section's grid.</summary>
+    public static Vector2 CardPosition(int i) => new(CardPitchX * (i % RequestLureFisheryData.CardsPerRow), -CardPitchY * (i / RequestLureFisheryData.CardsPerRow));
+
+    public static RequestLureScrollLoop Build(Transform parent, int width, int height, int depth, int itemDepth, Vector2 pos, ClubChatRequestLurePanel owner)
+    {
+        var world = parent.gameObject.world;
+        var view = new GameObject(world, "RequestLureScrollLoop", parent);
+        view.transform.localPosition = new Vector3(pos, 0);
+        var list = view.AddComponent<RequestLureScrollLoop>();
+        list.parentPanel = owner;
+        list.mPanel = view.AddComponent<UIPanel>();
+        list.mPanel.depth = depth;
+        list.mPanel.clipping = UIPanel.Clipping.SoftClip;
+        list.mPanel.baseClipRegion = new Vector4(0, 0, width, height);
+        list.scrollView = view.AddComponent<UIScrollView>();
+        list.scrollView.movement = UIScrollView.Movement.Vertical;
+        list.ViewHeight = height;
+        var content = new GameObject(world, "Table", view.transform);
+        content.transform.localPosition = new Vector3(0, height / 2f, 0);
+        list.Content = content.transform;
+        // The two ends of the sections, so the scroll view knows how far the list runs.
+        list.TopItem = new GameObject(world, "Top", content.transform).AddComponent<UIWidget>();
+        (list.TopItem.width, list.TopItem.height) = (2, 2);
+        list.TopItem.transform.localPosition = new Vector3(0, -1, 0);
+        list.EndItem = new GameObject(world, "End", content.transform).AddComponent<UIWidget>();
+        (list.EndItem.width, list.EndItem.height) = (2, 2);
+        var holder = new GameObject(world, "ClubCardLureParent", parent);
+        holder.SetActive(false);
+        list.CardLureItemParent = holder.transform;
+        list.m_CardDepth = itemDepth + 2;
+        for (int i = 0; i < Slots; i++)
+        {
+            var slot = RequestLureFisheryData.Build(content.transform, i, itemDepth);
+            slot.Init(list);
+            list.showItems.Add(slot);
+        }
+        return list;
+    }
+
+    public float ScrollY => mPanel == null ? 0 : -mPanel.clipOffset.Y;
+
+    public float MaxScroll => Math.Max(0, m_TotalHeight - ViewHeight);
+
+    public void SetScroll(float s)
+    {
+        if (mPanel == null || scrollView == null) return;
+        s = Math.Clamp(s, 0, MaxScroll);
+        scrollView.DisableSpring();
+        scrollView.MoveTo(scrollView.transform.localPosition + new Vector3(0, s - ScrollY, 0));
+    }
+
+    /// <summary>Lays the sections out from their lure counts and shows the list from its first section.</summary>
+    public void ShowData(IReadOnlyList<(int FisheryId, List<PlayerLureItem>? Lures)> sections)
+    {
+        m_Sections = sections;
+        AllChildItemArea.Clear();
+        ChildRealPosition.Clear();
+        float p = 0;
+        foreach (var (fishery, lures) in sections)
+        {
+            int h = SectionHeight(lures?.Count ?? 0);
+            AllChildItemArea[fishery] = h;
+            ChildRealPosition.Add(p);
+            p -= h;
+        }
+        MaxIndex = sections.Count;
+        m_TotalHeight = -p;
+        if (EndItem != null) EndItem.transform.localPosition = new Vector3(0, p + 1, 0);
+        foreach (var slot in showItems) slot.ClearData();
+        if (scrollView != null) scrollView.currentMomentum = Vector3.Zero;
+        SetScroll(0);
+        Bind();
+    }
+
+    /// <summary>The top of a section, 0 for one beyond the list.</summary>
+    public float GetItemRealPosition(int index) => (uint)index < (uint)ChildRealPosition.Count ? ChildRealPosition[index] : 0;
+
+    protected override void Update()
+    {
+        if (MaxIndex > 0) Bind();
+    }
+
+    protected override void OnDisable() => ReleaseAllLureItem();
+
+    /// <summary>The five slots on the sections around the view: slots that fall out of it take the sections coming in.</summary>
+    private void Bind()
+    {
+        float top = -ScrollY + Margin;
+        int first = 0;
+        while (first < MaxIndex - 1 && ChildRealPosition[first] - SectionHeightAt(first) >= top) first++;
+        int start = Math.Max(0, Math.Min(first, MaxIndex - Slots));
+        int end = Math.Min(MaxIndex, start + Slots) - 1;
+        foreach (var slot in showItems)
+            if (slot.index >= 0 && (slot.index < start || slot.index > end)) slot.ClearData();
+        for (int i = start; i <= end; i++)
+        {
+            if (showItems.Exists(sl => sl.index == i)) continue;
+            var free = showItems.Find(sl => sl.index < 0);
+            if (free == null) break;
+            Fill(free, i);
+        }
+        IsShowItem();
+    }
+
+    private int SectionHeightAt(int index) => AllChildItemArea.TryGetValue(m_Sections[index].FisheryId, out int h) ? h : 0;
+
+    private void Fill(RequestLureFisheryData slot, int index)
+    {
+        var (fishery, lures) = m_Sections[index];
+        if (lures == null) return;
+        slot.index = index;
+        slot.SetWidth(SectionHeightAt(index));
+        slot.SetRequestLureFisheryInfo(fishery, lures, GetChatItemTransform(lures.Count), parentPanel?.selectedFishId ?? -1);
+        slot.transform.localPosition = new Vector3(0, GetItemRealPosition(index), 0);
+    }
+
+    /// <summary>Shows the sections that reach into the view with the margin, and hides the others.</summary>
+    public void IsShowItem()
+    {
+        float viewTop = -ScrollY + Margin, viewBottom = -ScrollY - ViewHeight - Margin;
+        foreach (var slot in showItems)
+        {
+            if (slot.index < 0) continue;
+            float sectionTop = GetItemRealPosition(slot.index), sectionBottom = sectionTop - slot.width;
+            bool shown = sectionBottom < viewTop && sectionTop > viewBottom;
+            if (slot.gameObject.activeSelf != shown) slot.gameObject.SetActive(shown);
+        }
+    }
+
+    /// <summary>Cards for a section's lures, from the free pool; new ones only when it runs short.</summary>
+    public List<ClubRequestCardLure> GetChatItemTransform(int count)
+    {
+        while (noUseclubRequestCardLureItemPool.Count < count && CardLureItemParent != null)
+        {
+            var card = ClubRequestCardLure.Build(CardLureItemParent, "ClubCardLure", m_CardDepth, CardSide);
+            card.gameObject.AddComponent<UIDragScrollView>();
+            var picked = card;
+            var button = ButtonBase.SetClickEvent(card.gameObject, _ => parentPanel?.ShowCanRequestState(picked), ButtonBase.TweenType.TweenScale_Self);
+            button.SetTweenScaleValue(Vector3.One, Vector3.One * PressedScale);
+            card.gameObject.SetActive(false);
+            noUseclubRequestCardLureItemPool.Add(card);
+            CardsMade++;
+        }
+        var taken = new List<ClubRequestCardLure>(count);
+        int n = Math.Min(count, noUseclubRequestCardLureItemPool.Count);
+        for (int i = n - 1; i >= 0; i--)
+        {
+            var card = noUseclubRequestCardLureItemPool[i];
+            noUseclubRequestCardLureItemPool.RemoveAt(i);
+            useClubRequestCardLureItemPool.Add(card);
+            taken.Add(card);
+        }
+        return taken;
+    }
+
+    public void ReleaseRequestLureItem(ClubRequestCardLure? card)
+    {
+        if (card == null) return;
+        card.transform.SetParent(CardLureItemParent, false);
+        card.transform.localPosition = Vector3.Zero;
+        card.gameObject.SetActive(false);
+        if (useClubRequestCardLureItemPool.Remove(card)) noUseclubRequestCardLureItemPool.Add(card);
+    }
+
+    /// <summary>The picker closed: every card goes back to the free pool, the slots are emptied.</summary>
+    public void ReleaseAllLureItem()
+    {
+        foreach (var slot in showItems) slot.ClearData();
+        for (int i = useClubRequestCardLureItemPool.Count - 1; i >= 0; i--) ReleaseRequestLureItem(useClubRequestCardLureItemPool[i]);
+    }
+
+    /// <summary>The selection marks of the cards in the slots.</summary>
+    public void ShowSelected(int fishId)
+    {
+        foreach (var slot in showItems)
+            foreach (var card in slot.ListClubRequestCardLure) card.SetSelected(card.fishID == fishId);
     }
 }
 
@@ -155,12 +390,12 @@ public sealed class ClubChatRequestLurePanel : Behaviour
     /// <summary>Most lures one fishery lists; the player's records come from the server.</summary>
     public const int MaxLuresPerFishery = 64;
 
-    public ClubRowList<RequestLureFisheryData>? list;
+    public RequestLureScrollLoop? list;
     public UILabel? Lab_Tips, Lab_None, Lab_Selected;
     public Transform? Btn_Send, Btn_Close;
     public ClubChatContext? context;
     public int selectedFishId = -1;
-    /// <summary>The list's rows: a fishery title (no lures) or up to four of its lures.</summary>
+    /// <summary>The list's sections: a fishery and its requestable lures, in fishery order.</summary>
     public readonly List<(int FisheryId, List<PlayerLureItem>? Lures)> rows = new();
 
     public static ClubChatRequestLurePanel Build(Transform parent, int depth)
@@ -177,16 +412,14 @@ public sealed class ClubChatRequestLurePanel : Behaviour
         box.gameObject.AddComponent<BoxCollider>().size = new Vector2(BoxWidth, BoxHeight);
         var t = box.transform;
         var title = ClubChatArt.Text(t, "LabT_Title", UITypeScale.Heading.Name, 44, 700, 56, depth + 1, new Vector2(0, 300), UILabel.Alignment.Center, true);
-        title.text = ClubScreenArt.T("club_donation_requestlures");
+        title.SetTextKey("club_donation_requestlures");
         p.Lab_Tips = ClubChatArt.Text(t, "Lab_Tips", UITypeScale.Body.Name, 28, 860, 36, depth + 1, new Vector2(0, 250), UILabel.Alignment.Center);
         p.Lab_Tips.color = UIPalette.TextLight;
         p.Lab_Tips.text = ClubScreenArt.T("club_donation_choose");
         ClubChatArt.Sprite(t, "ListBg", "UI_common_panel_inner_club", ListWidth + 40, ListHeight + 30, depth + 1, new Vector2(0, 0));
         // The list's own panel draws above the panel the picker stands in.
         int listDepth = (parent.gameObject.GetComponentInParent<UIPanel>()?.depth ?? depth) + 10;
-        p.list = ClubRowList<RequestLureFisheryData>.Build(t, "RequestLureScrollLoop", ListWidth, ListHeight, RequestLureFisheryData.RowPitch, VisibleRows + 2, listDepth,
-            new Vector2(0, 0), (content, i) => RequestLureFisheryData.Build(content, i, depth + 3, p.ShowCanRequestState));
-        p.list.Fill = p.FillRow;
+        p.list = RequestLureScrollLoop.Build(t, ListWidth, ListHeight, listDepth, depth + 3, Vector2.Zero, p);
         p.Lab_None = ClubChatArt.Text(t, "Lab_None", UITypeScale.Body.Name, 32, 700, 44, depth + 6, Vector2.Zero, UILabel.Alignment.Center, true);
         p.Lab_None.text = ClubScreenArt.T("club_donation_nolures");
         p.Lab_Selected = ClubChatArt.Text(t, "Lab_Selected", UITypeScale.Heading.Name, 34, 500, 44, depth + 1, new Vector2(-160, -285), UILabel.Alignment.Left, true);
@@ -210,42 +443,27 @@ public sealed class ClubChatRequestLurePanel : Behaviour
         var rules = CatalogLookup.Mgr<ClubRequestDonationMgr>();
         if (player != null)
             foreach (var (fishery, lures) in ClubLureRules.RequestableLures(player, rules))
-            {
-                rows.Add((fishery, null));
-                var shown = lures.Take(MaxLuresPerFishery).ToList();
-                for (int i = 0; i < shown.Count; i += RequestLureFisheryData.CardsPerRow)
-                    rows.Add((fishery, shown.GetRange(i, Math.Min(RequestLureFisheryData.CardsPerRow, shown.Count - i))));
-            }
+                rows.Add((fishery, lures.Take(MaxLuresPerFishery).ToList()));
         // The tip line tells what one request of the three lowest ranks asks for.
         var band = player == null ? null : rules?.GetBandOfLevel(player.Lv);
         if (Lab_Tips != null && band?.GetLowestRequestNumbers() is { Count: >= 3 } lowest)
             Lab_Tips.text = string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_donation_lures"), lowest[0].RequestNumber, lowest[1].RequestNumber, lowest[2].RequestNumber);
         Lab_None?.gameObject.SetActive(rows.Count == 0);
-        list?.Show(rows.Count);
+        list?.ShowData(rows);
         ShowSelection();
-    }
-
-    private void FillRow(RequestLureFisheryData row, int index)
-    {
-        if ((uint)index >= (uint)rows.Count) { row.ClearData(); return; }
-        var (fishery, lures) = rows[index];
-        if (lures == null) row.SetTitle(fishery, index);
-        else row.SetRequestLureFisheryInfo(fishery, index, lures, selectedFishId);
     }
 
     /// <summary>A card's tap: that lure is picked.</summary>
-    public void ShowCanRequestState(RequestLureFisheryData row, int card)
+    public void ShowCanRequestState(ClubRequestCardLure card)
     {
-        if ((uint)card >= (uint)row.ListPlayerLureItems.Count) return;
-        selectedFishId = row.ListPlayerLureItems[card].fishId;
-        list?.Refill();
-        ShowSelection();
+        if (card.fishID <= 0) return;
+        Select(card.fishID);
     }
 
     public void Select(int fishId)
     {
         selectedFishId = rows.Any(r => r.Lures?.Exists(l => l.fishId == fishId) == true) ? fishId : -1;
-        list?.Refill();
+        list?.ShowSelected(selectedFishId);
         ShowSelection();
     }
 
@@ -307,7 +525,7 @@ public sealed class ClueRequestTipsPanel : Behaviour
         var box = ClubChatArt.Sprite(wait.transform, "Box", "UI_common_box_club", 720, 400, 2, Vector2.Zero);
         box.gameObject.AddComponent<BoxCollider>().size = new Vector2(720, 400);
         var title = ClubChatArt.Text(box.transform, "LabT_Title", UITypeScale.Heading.Name, 38, 560, 50, 3, new Vector2(0, 150), UILabel.Alignment.Center, true);
-        title.text = ClubScreenArt.T("club_donation_waittitle");
+        title.SetTextKey("club_donation_waittitle");
         ClubChatArt.Sprite(box.transform, "Icon_Wait", "UI_common_hourglass", 72, 72, 3, new Vector2(0, 70), false);
         p.Lab_CostText = ClubChatArt.Text(box.transform, "Lab_CostText", UITypeScale.Body.Name, 28, 620, 80, 3, new Vector2(0, -10), UILabel.Alignment.Center);
         p.Lab_CostText.maxLines = 2;

@@ -36,21 +36,59 @@ public sealed class ClubChatView : ViewMsgHelper
 
     private PlayerDataProxy? Player => Club?.PlayerStoreOrDefault;
 
-    /// <summary>Each showing: the context of the chat items, the top bar, the list from the model, and the latest lines asked.</summary>
+    /// <summary>The top bar's club button: the club's own caches that are due are asked again, then the tab fills.</summary>
+    /// <remarks>
+    /// A player who just joined or created a club comes here without the club screen having opened in the club, so
+    /// the own club, its members, announcements and applications are asked here, not only when the screen opens.
+    /// </remarks>
     public void ShowPanelData(bool isFirstShowAllChat)
     {
         var club = Club;
         var panel = clubChatPanel;
         if (club == null || panel == null) return;
+        var members = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (members.NeedUpdate) { members.ResetToNone(); members.NetStateCheck(); }
+        var announces = club.ClubAnnounceModel.announcesTimeData;
+        if (announces.NeedUpdate) { announces.ResetToNone(); announces.NetStateCheck(); }
+        var applies = club.ClubApplyModel.applyTimeData;
+        if (applies.NeedUpdate) { applies.ResetToNone(); applies.NetStateCheck(); }
         panel.Bind(club);
+        if (club.PlayerHasJoinClub)
+        {
+            var chat = club.getClubMessageModel();
+            long now = chat.ServerClock();
+            chat.RequestLatest(false, now);
+            chat.RequestLatest(true, now);
+        }
         panel.ShowTop(club, Player);
-        if (!isFirstShowAllChat) return;
+        ShowClubAnnounceInfo();
+        panel.sendPanel?.ShowRequestButtonState();
+        if (isFirstShowAllChat)
+        {
+            panel.sendPanel?.picker?.Hide();
+            if (panel.area != null) panel.area.isShowAllChat = true;
+        }
+        if (panel.sendPanel is { } send)
+        {
+            send.E_EmojiPanel?.gameObject.SetActive(false);
+            if (send.input is { isSelected: true }) send.input.RemoveFocus();
+        }
         panel.area?.SwitchFilter(panel.area.isShowAllChat);
-        if (!club.PlayerHasJoinClub) return;
-        var chat = club.getClubMessageModel();
-        long now = chat.ServerClock();
-        chat.RequestLatest(false, now);
-        chat.RequestLatest(true, now);
+    }
+
+    /// <summary>The top bar's club card and boxes again (the own club, its members or its pack changed).</summary>
+    public void ShowClubInfo()
+    {
+        var club = Club;
+        if (club == null || clubChatPanel == null) return;
+        clubChatPanel.Bind(club);
+        clubChatPanel.ShowTop(club, Player);
+    }
+
+    /// <summary>The message area's pinned announcement from the announcements cache.</summary>
+    public void ShowClubAnnounceInfo()
+    {
+        if (Club is { } club) clubChatPanel?.area?.ShowClubAnnounceInfo(club.ClubAnnounceModel.announcesTimeData);
     }
 
     /// <summary>A lure request or donation was refused: the reason shows; some refusals close the picker first.</summary>

@@ -57,6 +57,7 @@ public sealed class ClubMainMediator : BaseMediator
             own.ResetToNone();
             own.NetStateCheck();
         }
+        UpdateLanguage(m_view);
         ShowMain();
         EnableClose(true);
     }
@@ -64,26 +65,49 @@ public sealed class ClubMainMediator : BaseMediator
     public override void OnReveal()
     {
         base.OnReveal();
-        StateCheck();
+        // A screen above may have changed the club (settings, applications): the own members are asked again when due.
+        var own = proxy?.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (own is { NeedUpdate: true })
+        {
+            own.ResetToNone();
+            own.NetStateCheck();
+        }
         SetPlayerCurrenctState();
+        StateCheck();
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_view == null || proxy == null) return;
         if (m_view.SearchShown) m_view.clubSearchView?.Retry();
-        if (m_view.MembersShown && proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self.CurrDataState == Game.util.NetDataState.FAILED)
-            m_view.clubMemberView?.ShowRetry();
+        var own = proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        if (own.CurrDataState == Game.util.NetDataState.FAILED)
+        {
+            // The member tab offers its own retry; out of a club the failed query is dropped.
+            if (m_view.MembersShown) m_view.clubMemberView?.ShowRetry();
+            else if (!proxy.PlayerHasJoinClub) own.ResetToNone();
+        }
     }
 
     public override void OnClose(bool isShutdown, object? userData)
     {
-        base.OnClose(isShutdown, userData);
         m_view?.clubMemberView?.popWindow_MGR?.Hide();
         if (proxy is { IsCloseMainFormSelf: true } && UI is { } ui && !isShutdown) UIExtension.SetMainFormsAlphaOnly(ui, true, false);
         if (proxy != null) proxy.IsCloseMainFormSelf = false;
+        if (isShutdown) return;
+        // Opened from a profile over the lobby: the lobby comes back whole, with its menu.
+        if (Facade.Instance?.RetrieveProxy(Game.account.PlayerInfoProxy.NAME) is Game.account.PlayerInfoProxy { showInfoRange: Game.account.ShowInfoRange.AllInfo }
+            && UI is { } lobbyUi) UIExtension.SetMainFormsAlpha(lobbyUi, true);
+        // Back to the lobby's middle page, where the level-up reward and the results of the player's lure requests are checked.
+        if (MainFormsProxyOrNull() is { CurrShowPanelIndex: not 2 })
+            SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(2, false, -1, -1));
+        GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(proxy?.PlayerStoreOrDefault?.LvReward ?? 0));
+        SendNotification(Constant.ViewMessage.MSG_CHECK_REQUESTLURE);
+        m_view?.clubChatView?.clubChatPanel?.sendPanel?.picker?.Hide();
         if (proxy != null) proxy.getClubMessageModel().HasShowDafaultChatInfo = false;
     }
+
+    private static Game.lobby.MainFormsProxy? MainFormsProxyOrNull() => Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) as Game.lobby.MainFormsProxy;
 
     public override void OnPressEscapeKey()
     {
@@ -154,36 +178,46 @@ public sealed class ClubMainMediator : BaseMediator
 
     public override IList<string> ListNotificationInterests() => new[]
     {
+        Constant.ViewMessage.SETTING_SET_LANGUAGE,
         Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS, Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF,
         Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH_SELF, Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH,
         Constant.ViewMessage.MSG_REFRESH_SELF_MEMBERSLIST, Constant.ViewMessage.MSG_NOTIFY_UPDATE,
-        Constant.ViewMessage.MSG_UPDATE_APPLYINFOS, Constant.ViewMessage.MSG_MAINCLUB_PLAYERCURRENCY_SHOWTYPE,
-        Constant.ViewMessage.MSG_UPDATE_ANNOUNCE,
-        Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
-        Constant.ViewMessage.MSG_CLUB_REQUESTLURE_FAIL, Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS,
-        Constant.ViewMessage.MSG_CLUB_DONATION_REWARD, Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS,
+        Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, Constant.ViewMessage.MSG_UPDATE_ANNOUNCE, Constant.ViewMessage.MSG_UPDATE_ANNOUNCE_SETTOP,
+        Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE, Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS,
+        Constant.ViewMessage.MSG_UPDATE_APPLYINFOS, Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS,
+        Constant.ViewMessage.MSG_MAINCLUB_PLAYERCURRENCY_SHOWTYPE,
+        Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER, Constant.ViewMessage.MSG_UPDATE_CLUBPACKDATA,
+        Constant.ViewMessage.MSG_CLUB_REQUESTLURE_FAIL, Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS,
+        Constant.ViewMessage.MSG_CLUB_DONATION_REWARD, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
     };
 
     public override void HandleNotification(INotification n)
     {
         if (m_view == null) return;
+        var chatView = m_view.clubChatView;
         switch (n.Name)
         {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS:
                 if (m_view.SearchShown) m_view.clubSearchView?.ShowResearchInfo();
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF:
-                if (m_view.MembersShown) m_view.clubMemberView?.SetTopInfo();
-                if (m_view.ChatShown) m_view.clubChatView?.ShowPanelData(false);
+                if (m_view.MembersShown)
+                {
+                    m_view.clubMemberView?.SetTopInfo();
+                    chatView?.ShowClubInfo();
+                }
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH_SELF:
                 if (m_view.MembersShown) m_view.clubMemberView?.UpdatePanelInfo();
-                if (m_view.ChatShown) m_view.clubChatView?.ShowPanelData(false);
+                if (m_view.ChatShown) chatView?.ShowClubInfo();
                 if (proxy is { PlayerHasJoinClub: true } && proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self.CurrDataState == Game.util.NetDataState.NONE)
                     proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self.NetStateCheck();
                 break;
             case Constant.ViewMessage.MSG_UI_CLUBPANEL_SWITCH:
-                if (n.Body is ClubMainPanelType tab) Show(tab);
+                if (n.Body is ClubMainPanelType tab) Switch(tab);
                 break;
             case Constant.ViewMessage.MSG_REFRESH_SELF_MEMBERSLIST:
                 if (m_view.MembersShown) m_view.clubMemberView?.RefreshMemberList();
@@ -191,33 +225,69 @@ public sealed class ClubMainMediator : BaseMediator
             case Constant.ViewMessage.MSG_NOTIFY_UPDATE:
                 StateCheck();
                 break;
+            case Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH:
+                if (m_view.ChatShown && n.Body is ClubChatShowDataType how) chatView?.Refresh(how);
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_ANNOUNCE:
+            case Constant.ViewMessage.MSG_UPDATE_ANNOUNCE_SETTOP:
+                // The chat's pinned line, whichever tab shows; the member tab's bell keeps its own dot.
+                chatView?.ShowClubAnnounceInfo();
+                if (m_view.MembersShown) m_view.clubMemberView?.SetTopInfo();
+                break;
+            case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_BTNSTATE:
+                chatView?.clubChatPanel?.sendPanel?.ShowRequestButtonState();
+                break;
+            case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS:
+                if (n.Body is CantDonationTipsType why) chatView?.ShowLureRefusal(why, false);
+                break;
             case Constant.ViewMessage.MSG_UPDATE_APPLYINFOS:
                 m_view.clubMemberView?.UpdateRedPoint();
+                break;
+            case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS:
+                chatView?.OnLureWaitSkipped();
                 break;
             case Constant.ViewMessage.MSG_MAINCLUB_PLAYERCURRENCY_SHOWTYPE:
                 SetPlayerCurrenctState();
                 break;
-            case Constant.ViewMessage.MSG_UPDATE_ANNOUNCE:
-                if (m_view.MembersShown) m_view.clubMemberView?.SetTopInfo();
-                break;
-            case Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH:
-                if (m_view.ChatShown && n.Body is ClubChatShowDataType how) m_view.clubChatView?.Refresh(how);
+            case Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER:
+            case Constant.ViewMessage.MSG_UPDATE_CLUBPACKDATA:
+                if (m_view.ChatShown) chatView?.ShowClubInfo();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_FAIL:
-                if (m_view.ChatShown && n.Body is CantDonationTipsType refused) m_view.clubChatView?.ShowLureRefusal(refused, true);
+                if (m_view.ChatShown && n.Body is CantDonationTipsType refused) chatView?.ShowLureRefusal(refused, true);
                 break;
-            case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS:
-                if (n.Body is CantDonationTipsType why) m_view.clubChatView?.ShowLureRefusal(why, false);
+            case Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS:
+                if (chatView?.clubChatPanel?.area is not { } area) break;
+                if (n.Body is ClubDeleteChatData data && m_view.ChatShown && data.ClickItem is Transform row) area.ShowDeletePop(data.DeleteTime, row);
+                else if (n.Body == null) area.deletePop?.Hide();
                 break;
             case Constant.ViewMessage.MSG_CLUB_DONATION_REWARD:
-                if (n.Body is ClueRequestRewardTips tips) m_view.clubChatView?.clubChatPanel?.tipsPanel?.ShowDonationReward(tips);
-                break;
-            case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS:
-                if (m_view.ChatShown) m_view.clubChatView?.OnLureWaitSkipped();
+                if (n.Body is ClueRequestRewardTips tips) chatView?.clubChatPanel?.tipsPanel?.ShowDonationReward(tips);
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
-                // Pushes may have been lost while the connection was down: the shown chat asks its latest lines again.
-                if (m_view.ChatShown) m_view.clubChatView?.ShowPanelData(true);
+                // A chat that holds nothing yet starts afresh; one that holds lines asks again too, since the pushes of
+                // lines said while the connection was down were lost with it, and keeps the player's filter.
+                if (m_view.ChatShown) chatView?.ShowPanelData(proxy?.getClubMessageModel().ClubChatDatas is not { Count: > 0 });
+                break;
+        }
+    }
+
+    /// <summary>A switch asked by a reply or a button: only to a tab not shown, and to the club's own tabs only for a member.</summary>
+    public void Switch(ClubMainPanelType tab)
+    {
+        if (m_view == null) return;
+        bool member = proxy?.PlayerHasJoinClub == true;
+        switch (tab)
+        {
+            case ClubMainPanelType.eu_Search when !m_view.SearchShown:
+                ShowSearch();
+                break;
+            case ClubMainPanelType.eu_Member when !m_view.MembersShown && member:
+                ShowMembers();
+                break;
+            case ClubMainPanelType.eu_Chat when !m_view.ChatShown && member:
+                ShowMain();
+                SetPlayerCurrenctState();
                 break;
         }
     }
@@ -267,11 +337,7 @@ public sealed class ClubMainMediator : BaseMediator
                 Bind(pop.btn_Demote, () => pop.OnDemoteBtnClick());
                 Bind(pop.btn_Remove, () => pop.OnRemoveBtnClick());
                 Bind(pop.btn_PlayerInfo, () => OpenProfile(pop.infoData));
-                // A press outside the pop-up closes it.
-                ButtonBase.SetClickEvent(UIWidgetBuilder.Shade(pop.transform, "Icon_Black", 0.01f).gameObject, _ => pop.Hide(), ButtonBase.TweenType.None);
             }
-            if (m.popWindow_OnLine is { } bubble && bubble.catcher != null)
-                ButtonBase.SetClickEvent(bubble.catcher.gameObject, _ => bubble.Hide(), ButtonBase.TweenType.None);
             if (m.list != null)
                 foreach (var row in m.list.Rows)
                 {

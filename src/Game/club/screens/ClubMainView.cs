@@ -17,6 +17,7 @@ public sealed class ClubMainView : BaseView
     public ClubSearchView? clubSearchView;
     public ClubMemberView? clubMemberView;
     public ClubChatView? clubChatView;
+    public ClueRequestTipsPanel? clueRequestTipsPanel;
     public ClubMainMediator? mediator;
     public UILabel? lab_Title;
     public Transform? btn_Close, tabs;
@@ -38,6 +39,9 @@ public sealed class ClubMainView : BaseView
         clubSearchView = ClubSearchView.Build(tabs);
         clubMemberView = ClubMemberView.Build(tabs);
         clubChatView = ClubChatView.Build(tabs);
+        // The lure tips stand beside the tabs, not in the chat: the search tab's refusals show through them too.
+        clueRequestTipsPanel = clubChatView.clubChatPanel?.tipsPanel;
+        clueRequestTipsPanel?.transform.SetParent(tabs, false);
         clubSearchView.SetMainView(this);
         clubMemberView.clubMainView = this;
         clubChatView.mainView = this;

@@ -18,6 +18,7 @@ public sealed class ClubMemberInfo : ViewMsgHelper
     public UISprite? Icon_Background, icon_State;
     public UILabel? lab_No, lab_PlayerName, lab_Member, lab_LV, lab_Cups;
     public Transform? btn_ClickBack, head;
+    public Game.catalog.PlayerHeadShow? playerHead;
     public ClubMemberInfoData? infoData;
 
     public static ClubMemberInfo Build(Transform parent, int index)
@@ -33,6 +34,11 @@ public sealed class ClubMemberInfo : ViewMsgHelper
         var head = ClubScreenArt.Sprite(t, "Icon_Head", "UI_common_avatar", 76, 76, 4, new Vector2(-420, 0), false);
         head.gameObject.AddComponent<BoxCollider>().size = new Vector2(76, 76);
         row.head = head.transform;
+        // The member's own head (his avatar, or the picture of his linked account once downloaded) over the kit's face.
+        var face = new GameObject(bg.gameObject.world, "Player", head.transform);
+        face.transform.localScale = new Vector3(0.56f, 0.56f, 1);
+        face.AddComponent<UIWidget>().depth = 5;
+        row.playerHead = face.AddComponent<Game.catalog.PlayerHeadShow>();
         row.lab_PlayerName = ClubScreenArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 34, 380, 50, 5, new Vector2(-160, 14), UILabel.Alignment.Left);
         row.lab_Member = ClubScreenArt.Text(t, "Lab_Member", UITypeScale.Caption.Name, 26, 380, 36, 5, new Vector2(-160, -26), UILabel.Alignment.Left);
         row.lab_Member.color = UIPalette.TextGold;
@@ -54,11 +60,20 @@ public sealed class ClubMemberInfo : ViewMsgHelper
         Set(lab_Member, info == null ? "" : ClubScreenArt.T(ClubMemberRules.RoleKey(info.Member_Type)));
         Set(lab_LV, info == null ? "" : ClubScreenArt.T("club_level") + " " + info.LV.ToString(CultureInfo.InvariantCulture));
         Set(lab_Cups, info == null ? "" : info.Cups.ToString(CultureInfo.InvariantCulture));
+        ShowHead(info);
         if (icon_State != null)
         {
             icon_State.gameObject.SetActive(info != null);
             if (info != null) icon_State.color = OnlineColour(info, serverNowMil);
         }
+    }
+
+    private void ShowHead(ClubMemberInfoData? info)
+    {
+        if (playerHead == null) return;
+        playerHead.InitAvatar();
+        if (info == null) playerHead.ClearDate();
+        else playerHead.UpdateOtherAvatar(new Game.catalog.UserHeadData(info.PlayerID, info.avatarID, info.frameID, info.FacebookID, false));
     }
 
     /// <summary>Green when online, yellow when seen within a day, orange within two weeks, else red.</summary>

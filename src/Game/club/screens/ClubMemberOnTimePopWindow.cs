@@ -7,9 +7,52 @@ using Widgets;
 namespace Game.club;
 
 /// <summary>
-/// The small bubble over a member's head that tells when the member was last online; a press anywhere else
-/// closes it (a see-through catcher behind it takes that press).
+/// A club window that a press elsewhere closes: each press (or Escape) casts the pointer into the UI; a press on
+/// nothing, or on an object not tagged "Drag", shrinks the window away and hides it. The window's own face carries
+/// the tag, so presses on it keep it open.
 /// </summary>
+public sealed class ClubTapOutsideClose
+{
+    public const float CloseSeconds = 0.15f;
+
+    private readonly Transform m_Window;
+    private float m_Closing = -1f;
+
+    public ClubTapOutsideClose(Transform window) => m_Window = window;
+
+    public bool IsClosing => m_Closing >= 0f;
+
+    /// <summary>Shown again: full size, no closing under way.</summary>
+    public void Opened()
+    {
+        m_Closing = -1f;
+        m_Window.localScale = Vector3.One;
+    }
+
+    /// <summary>One frame: a press outside starts the closing, which plays on to its end and hides the window.</summary>
+    public void Step(Engine.Inputs.InputState input, float dt)
+    {
+        if (m_Closing >= 0f)
+        {
+            m_Closing += Math.Max(0f, dt);
+            float left = 1f - Math.Min(1f, m_Closing / CloseSeconds);
+            m_Window.localScale = new Vector3(left, left, 1);
+            if (left <= 0f)
+            {
+                m_Closing = -1f;
+                m_Window.gameObject.SetActive(false);
+                m_Window.localScale = Vector3.One;
+            }
+            return;
+        }
+        if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return;
+        var root = m_Window.gameObject.GetComponentInParent<UIRoot>();
+        var hit = root?.uiCamera.Raycast(root, input.mousePosition);
+        if (hit == null || hit.tag != Game.core.VarConst.DragTAG) m_Closing = 0f;
+    }
+}
+
+/// <summary>The small bubble over a member's head that tells when the member was last online; a press elsewhere closes it.</summary>
 public sealed class ClubMemberOnTimePopWindow : ViewMsgHelper
 {
     public const string OnLineText = "OnLine";
@@ -17,7 +60,9 @@ public sealed class ClubMemberOnTimePopWindow : ViewMsgHelper
 
     public UILabel? lab_LastOnLineTime;
     public UIPanel? panel;
+    /// <summary>No catcher any more: kept for the screens that bind one when it exists.</summary>
     public Transform? catcher;
+    public ClubTapOutsideClose? closer;
 
     public bool IsShown => gameObject.activeSelf;
 
@@ -28,10 +73,11 @@ public sealed class ClubMemberOnTimePopWindow : ViewMsgHelper
         p.panel = go.AddComponent<UIPanel>();
         p.panel.depth = depth;
         var t = go.transform;
-        p.catcher = UIWidgetBuilder.Shade(t, "Icon_Catcher", 0.01f).transform;
         var bubble = ClubScreenArt.Sprite(t, "Icon_Background", "UI_common_box", Width, Height, 1, Vector2.Zero);
         bubble.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
+        bubble.gameObject.tag = Game.core.VarConst.DragTAG;
         p.lab_LastOnLineTime = ClubScreenArt.Text(t, "Lab_LastOnLineTime", UITypeScale.Caption.Name, 26, Width - 30, Height - 16, 3, Vector2.Zero);
+        p.closer = new ClubTapOutsideClose(t);
         go.SetActive(false);
         return p;
     }
@@ -45,12 +91,22 @@ public sealed class ClubMemberOnTimePopWindow : ViewMsgHelper
     {
         if (lab_LastOnLineTime != null) lab_LastOnLineTime.text = TimeText(lastOnLineMil, online, serverNowMil);
         transform.localPosition = new Vector3(headInParent.X, headInParent.Y + above + Height / 2f, 0);
-        // The catcher covers the whole screen wherever the bubble sits.
-        if (catcher != null) catcher.localPosition = -transform.localPosition;
         gameObject.SetActive(true);
+        closer?.Opened();
     }
 
     public void Hide() => gameObject.SetActive(false);
+
+    protected override void Update()
+    {
+        // The press that opened the bubble (on a head) is not one outside it.
+        if (m_OpenedFrame == world.Time.frameCount) return;
+        closer?.Step(world.Input, world.Time.unscaledDeltaTime);
+    }
+
+    protected override void OnEnable() => m_OpenedFrame = world.Time.frameCount;
+
+    private long m_OpenedFrame = -1;
 }
 
 /// <summary>How a player's name looks by its name style: the two paid styles in their colours with a coloured outline, any other plainly.</summary>

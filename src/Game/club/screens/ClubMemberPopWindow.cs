@@ -20,6 +20,7 @@ public sealed class ClubMemberPopWindow : ViewMsgHelper
     public Transform? btn_PlayerInfo, btn_Promote, btn_Demote, btn_Remove;
     public ClubMemberInfoData? infoData;
     public ClubProxy? clubProxy;
+    public ClubTapOutsideClose? closer;
 
     public bool IsShown => gameObject.activeSelf;
 
@@ -32,6 +33,8 @@ public sealed class ClubMemberPopWindow : ViewMsgHelper
         var t = go.transform;
         var bg = ClubScreenArt.Sprite(t, "Icon_Background", "UI_common_box", Width, Height, 1, Vector2.Zero);
         bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width, Height);
+        bg.gameObject.tag = Game.core.VarConst.DragTAG;
+        p.closer = new ClubTapOutsideClose(t);
         p.lab_Name = ClubScreenArt.Text(t, "Lab_Name", UITypeScale.Heading.Name, 34, Width - 40, 50, 3, new Vector2(0, 175));
         p.lab_DonationNum = ClubScreenArt.Text(t, "Lab_DonationNum", UITypeScale.Caption.Name, 26, Width - 40, 36, 3, new Vector2(0, 132));
         p.lab_OnLineTime = ClubScreenArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 26, Width - 40, 36, 3, new Vector2(0, 98));
@@ -48,6 +51,7 @@ public sealed class ClubMemberPopWindow : ViewMsgHelper
     {
         infoData = info;
         gameObject.SetActive(true);
+        closer?.Opened();
         int target = info.Member_Type;
         bool self = string.Equals(info.PlayerID, playerId, StringComparison.Ordinal);
         Enable(btn_Promote, ClubMemberRules.CanPromote(mine, target));
@@ -61,6 +65,17 @@ public sealed class ClubMemberPopWindow : ViewMsgHelper
     }
 
     public void Hide() => gameObject.SetActive(false);
+
+    protected override void Update()
+    {
+        // The press on the row that opened the pop-up is not one outside it.
+        if (m_OpenedFrame == world.Time.frameCount) return;
+        closer?.Step(world.Input, world.Time.unscaledDeltaTime);
+    }
+
+    protected override void OnEnable() => m_OpenedFrame = world.Time.frameCount;
+
+    private long m_OpenedFrame = -1;
 
     private static void Enable(Transform? button, bool on)
     {

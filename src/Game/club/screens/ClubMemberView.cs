@@ -48,7 +48,7 @@ public sealed class ClubMemberView : ViewMsgHelper
         foreach (var (name, key) in new[] { ("Lab_Type", "club_jointype"), ("Lab_CCountry", "club_country"), ("Lab_Cups", "club_reputation"),
                      ("Lab_DDonations", "club_donations"), ("Lab_Cups2", "club_trophiesneeded"), ("Lab_Members", "club_members") })
         {
-            ClubScreenArt.Text(h, "LabT_" + name, UITypeScale.Caption.Name, 28, 270, 44, 6, new Vector2(-140, y), UILabel.Alignment.Left).text = ClubScreenArt.T(key);
+            ClubScreenArt.Text(h, "LabT_" + name, UITypeScale.Caption.Name, 28, 270, 44, 6, new Vector2(-140, y), UILabel.Alignment.Left).SetTextKey(key);
             var value = ClubScreenArt.Text(h, name, UITypeScale.Number.Name, 30, 270, 44, 6, new Vector2(150, y), UILabel.Alignment.Right);
             value.color = UIPalette.TextGold;
             switch (name)
@@ -70,7 +70,7 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.btn_Announce = ClubScreenArt.Button(h, "Btn_Announce", "UI_common_btn_yellow", "", 110, 96, 6, new Vector2(-215, 320));
         ClubScreenArt.Sprite(v.btn_Announce, "Icon_Bell", "UI_common_bell", 64, 64, 8, new Vector2(0, 6), false);
         v.gAnnounceRedPoint = ClubScreenArt.Sprite(v.btn_Announce, "Icon_RedPoint", "UI_common_dot_red", 36, 36, 9, new Vector2(44, 38), false).transform;
-        ClubScreenArt.Text(h, "LabT_Announce", UITypeScale.Caption.Name, 22, 200, 30, 6, new Vector2(-215, 255)).text = ClubScreenArt.T("club_announce");
+        ClubScreenArt.Text(h, "LabT_Announce", UITypeScale.Caption.Name, 22, 200, 30, 6, new Vector2(-215, 255)).SetTextKey("club_announce");
         v.btn_Search = ClubScreenArt.Button(h, "Btn_Search", "UI_common_btn_purple", ClubScreenArt.T("club_search"), 270, 80, 6, new Vector2(-140, -415), 30);
         v.btn_Leave = ClubScreenArt.Button(h, "Btn_Leave", "UI_common_btn_red", ClubScreenArt.T("club_leave"), 270, 80, 6, new Vector2(140, -415), 30);
 

@@ -68,6 +68,17 @@ internal static class ClubScreenArt
     /// <summary>A text of the dictionary.</summary>
     public static string T(string key) => Tools_QZ.TextUtil.GetResTextByID(key);
 
+    /// <summary>
+    /// A label of a text key, in the player's language now and again when the language changes (the club screen's
+    /// language refresh takes the key, not the label's name).
+    /// </summary>
+    public static UILabel SetTextKey(this UILabel label, string key)
+    {
+        label.textKey = key;
+        label.text = T(key);
+        return label;
+    }
+
     /// <summary>Someone's text as plain characters.</summary>
     public static string Plain(string? s) => UILabel.EscapeMarkup(s ?? string.Empty);
 

@@ -104,7 +104,14 @@ public sealed class ClubSearchView : ViewMsgHelper
         var club = Club;
         if (club == null) return;
         var s = club.ClubSearchModel;
-        s.ClubName = (input_SearchName?.value ?? string.Empty).Trim();
+        string name = (input_SearchName?.value ?? string.Empty).Trim();
+        // A name the server's search cannot take is refused here, with the chat tips' reason line.
+        if (Game.util.StringCtrl.hasCyrillicCode(name))
+        {
+            club.Notify(Game.core.Constant.ViewMessage.MSG_CLUB_REQUESTLURE_DONATIONTIPS, CantDonationTipsType.stringCannotMessage);
+            return;
+        }
+        s.ClubName = name;
         if (s.NeedSearchNewData())
         {
             if (btn_Search != null) ButtonBase.SetButtonEnable(btn_Search, false);
@@ -113,7 +120,13 @@ public sealed class ClubSearchView : ViewMsgHelper
             s.searchClubsTimeData.ResetToNone();
             s.searchClubsTimeData.NetStateCheck();
         }
-        else ShowResearchInfo();
+        else
+        {
+            // The same conditions again: the next page of the result at hand, the first after the last.
+            var cache = s.searchClubsTimeData;
+            if (cache.Pages > 1) cache.RefreshPages();
+            else ShowResearchInfo();
+        }
     }
 
     public void Loading(bool show)

@@ -39,7 +39,7 @@ public sealed class ClubSsarchAdvancedPanel : ViewMsgHelper
         foreach (var (row, key) in new[] { ("Cup", "club_trophiesneeded"), ("MemberMin", "club_minmembers"), ("MemberMax", "club_maxmembers"),
                      ("PointMin", "club_minreputation"), ("PointMax", "club_maxreputation"), ("Country", "club_country") })
         {
-            ClubScreenArt.Text(b, "LabT_" + row, UITypeScale.Body.Name, 32, 420, 50, 5, new Vector2(-280, y), UILabel.Alignment.Left).text = ClubScreenArt.T(key);
+            ClubScreenArt.Text(b, "LabT_" + row, UITypeScale.Body.Name, 32, 420, 50, 5, new Vector2(-280, y), UILabel.Alignment.Left).SetTextKey(key);
             p.buttons[row + "Des"] = ClubScreenArt.Button(b, "Btn_" + row + "Des", "UI_common_btn_blue", "-", 84, 72, 5, new Vector2(90, y), 44);
             p.buttons[row + "Ins"] = ClubScreenArt.Button(b, "Btn_" + row + "Ins", "UI_common_btn_blue", "+", 84, 72, 5, new Vector2(430, y), 44);
             var value = ClubScreenArt.Text(b, "Lab_" + row, UITypeScale.Number.Name, 34, 240, 56, 5, new Vector2(260, y));

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine.Platform;
+using Engine.Scene;
+using Game.club;
+using Game.player;
+using Widgets;
+
+namespace Game.Tests.club;
+
+/// <summary>
+/// The lure request picker's list on the null backend: sections as high as their rows of cards, five section slots
+/// that follow the scrolling over many fisheries, and cards pooled across refills.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class RequestLureListTests
+{
+    private readonly NullPlatform m_Platform = new(1280, 720);
+    private readonly World m_World;
+    private readonly UIRoot m_Root;
+
+    public RequestLureListTests()
+    {
+        m_World = new World { Platform = m_Platform };
+        m_Root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
+    }
+
+    private void Frame()
+    {
+        m_Platform.BeginFrame(Engine.Math.Color.black);
+        m_World.Update(1.0 / 60.0);
+        m_World.LateUpdate();
+        m_Root.Draw(m_Platform.Renderer);
+        m_Platform.EndFrame();
+    }
+
+    private static List<(int FisheryId, List<PlayerLureItem>? Lures)> Sections(params int[] counts) =>
+        counts.Select((n, f) => (f + 1, (List<PlayerLureItem>?)Enumerable.Range(0, n).Select(i => new PlayerLureItem { fishId = (f + 1) * 1000 + i + 1 }).ToList())).ToList();
+
+    private RequestLureScrollLoop List()
+    {
+        var panel = new GameObject(m_World, "Picker", m_Root.transform).AddComponent<ClubChatRequestLurePanel>();
+        return RequestLureScrollLoop.Build(m_Root.transform, ClubChatRequestLurePanel.ListWidth, ClubChatRequestLurePanel.ListHeight, 10, 3, Vector2.Zero, panel);
+    }
+
+    [Theory]
+    [InlineData(1, 220)]
+    [InlineData(4, 220)]
+    [InlineData(5, 360)]
+    [InlineData(9, 500)]
+    public void A_section_is_its_title_and_a_row_of_140_per_four_lures(int lures, int height) =>
+        Assert.Equal(height, RequestLureScrollLoop.SectionHeight(lures));
+
+    [Fact]
+    public void Sections_stack_by_their_heights_and_cards_run_four_to_a_row()
+    {
+        var list = List();
+        list.ShowData(Sections(4, 5, 9));
+        Assert.Equal(new[] { 0f, -220f, -580f }, list.ChildRealPosition);
+        Frame();
+        var nine = list.showItems.Single(s => s.index == 2);
+        Assert.Equal(500, nine.width);
+        Assert.Equal(new Vector2(390, 0), new Vector2(nine.ListClubRequestCardLure[3].transform.localPosition.X, nine.ListClubRequestCardLure[3].transform.localPosition.Y));
+        Assert.Equal(new Vector2(0, -300), new Vector2(nine.ListClubRequestCardLure[8].transform.localPosition.X, nine.ListClubRequestCardLure[8].transform.localPosition.Y));
+        Assert.Equal(3009, nine.ListClubRequestCardLure[8].fishID);
+    }
+
+    [Fact]
+    public void Five_slots_follow_the_scrolling_through_twelve_fisheries_and_the_cards_are_reused()
+    {
+        var list = List();
+        var sections = Sections(Enumerable.Repeat(6, 12).ToArray());
+        list.ShowData(sections);
+        Frame();
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, list.showItems.Select(s => s.index).OrderBy(i => i));
+        int made = list.CardsMade;
+
+        for (int i = 0; i < 400 && list.ScrollY < list.MaxScroll - 1; i++)
+        {
+            list.scrollView!.Drag(new Vector2(0, 40f));
+            Frame();
+        }
+        Assert.Equal(new[] { 7, 8, 9, 10, 11 }, list.showItems.Select(s => s.index).OrderBy(i => i));
+        var last = list.showItems.Single(s => s.index == 11);
+        Assert.True(last.gameObject.activeSelf, "the last section shows at the list's end");
+        Assert.Equal(12 * 1000 + 1, last.ListClubRequestCardLure[0].fishID);
+        Assert.Equal(made, list.CardsMade);
+
+        // Closed and opened again: the same cards, none made anew.
+        list.gameObject.SetActive(false);
+        Assert.Empty(list.useClubRequestCardLureItemPool);
+        list.gameObject.SetActive(true);
+        list.ShowData(sections);
+        Frame();
+        Assert.Equal(made, list.CardsMade);
+    }
+
+    [Fact]
+    public void No_requestable_lure_leaves_every_slot_empty()
+    {
+        var list = List();
+        list.ShowData(Sections());
+        Frame();
+        Assert.Equal(0, list.MaxIndex);
+        Assert.All(list.showItems, s => Assert.Equal(-1, s.index));
+    }
+}
