@@ -93,17 +93,27 @@ public sealed class ClubSingleEventRankFormTests
     }
 
     [Fact]
-    public void An_empty_ranking_shows_no_rows_and_opening_without_data_closes_the_form()
+    public void A_ranking_that_names_nobody_shows_only_the_players_own_row_and_opening_without_data_closes_the_form()
     {
         using var s = new Screen();
         var m = s.Open(0);
         s.Answer();
-        Assert.Equal(0, m.ShownRows);
-        Assert.Equal(0, m.View!.list!.Content.maxIndex);
+        Assert.Equal(1, m.ShownRows);
+        Assert.Equal(1, m.View!.list!.Content.maxIndex);
+        Assert.Equal("me", s.F.Club.CurrSingleEventRankData!.rankList.Single().userID);
         m.EnableClose(true);
         m.OnOpen(null);
         s.W.Step(2);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubSingleEventRankForm));
+    }
+
+    [Fact]
+    public void The_list_draws_just_over_the_form_and_the_quest_row_over_the_list()
+    {
+        using var s = new Screen();
+        var m = s.Open(0);
+        int form = m.ngui_Form!.Panel!.depth;
+        Assert.Equal((form + 1, form + 2), (m.View!.list!.Panel.depth, m.View.itemPanel!.depth));
     }
 
     public static TheoryData<string, bool, bool, bool> HighlightCases => new()
