@@ -30,8 +30,15 @@ public sealed class ClubEventQuestManager : ActivityQuestManager
 
     /// <summary>The fish the player has caught, and the guide overlay's show and hide (the game's unless a test sets its own).</summary>
     public Func<int> CaughtFish = () => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Caught_Fishs ?? 0;
-    public Action<GuideModel> ShowGuide = model => MainUIMediator.WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
-    public Action<Transform> HideGuide = parent => MainUIMediator.WithGuideCtrl(ctrl => ctrl.HideGuide(parent));
+    public Action<GuideModel> ShowGuide = model => WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
+    public Action<Transform> HideGuide = parent => WithGuideCtrl(ctrl => ctrl.HideGuide(parent));
+
+    private static void WithGuideCtrl(Action<EquipCtrl> action)
+    {
+        var ctrl = EquipCtrl.Create();
+        try { action(ctrl); }
+        finally { Framework.ReferencePool.ReferencePool.Release(ctrl); }
+    }
 
     /// <summary>The pointer shown over the guide quest's row, and the row widget it points into.</summary>
     public GuideModel? ShownGuide { get; private set; }
