@@ -166,5 +166,26 @@ public sealed class ClubSingleEventRankFormTests
         Assert.All(rows, r => Assert.Equal(-ClubSingleRankInfo.AnimRise, r.animRoot!.localPosition.Y, 3));
         Assert.Equal(0f, RowAlpha(m, 0));
     }
-}
 
+    [Fact]
+    public void The_member_panel_recycles_a_few_rows_over_a_long_ranking_and_the_own_row_scrolls_the_list_to_the_player()
+    {
+        using var w = new UITestWorld();
+        var f = new ClubFixture("me", "club1");
+        var panel = ClubEventRankPanel.Create(w.Root.transform, 20);
+        panel.selfRankInfo!.Player = () => f.Player;
+        var rows = Enumerable.Range(0, 60).Select(i => new ClubEventRankData
+        {
+            userID = i == 40 ? "me" : "m" + i, score = 600 - i, rank = i + 1, baseData = new CCUserDataBase { Id = i == 40 ? "me" : "m" + i, Name = "N" + i },
+        }).ToList();
+        panel.SetRankItemsInfo(rows, rows[40], 41);
+        w.Step(1);
+        Assert.Equal(ClubEventRankPanel.Pool, panel.list!.Rows.Count);
+        Assert.Equal((0, 60), (panel.list.Content.minIndex, panel.list.Content.maxIndex));
+        Assert.Equal("m0", panel.list.Rows.Single(r => r.gameObject.name == "0").rankData!.userID);
+
+        panel.onMySelfItemClick();
+        w.Step(1);
+        Assert.Contains(panel.list.Rows, r => r.gameObject.activeSelf && r.rankData?.userID == "me");
+    }
+}
