@@ -100,6 +100,9 @@ public class UISprite : UIWidget
         {
             if (a != null && data == null && !string.IsNullOrEmpty(spriteName) && a.sprites.Count > 0)
                 UILog.Warn("Sprite '{0}' is not in atlas '{1}' ({2}).", spriteName, a.name, gameObject.name);
+            // A greyed shape without art is mid-grey, as a backend without the grey shader draws art: opaque black
+            // would read as a hole in the screen, not as a disabled control.
+            if (isGreyed) tint = new Color(0.5f, 0.5f, 0.5f, tint.a);
             float turned = transform.localEulerAngles.Z;
             if (turned == 0) ctx.renderer.DrawRect(screen, tint);
             else ctx.renderer.DrawTexture(ctx.WhiteTexture, new Rect(0, 0, 1, 1), screen, tint, -turned);

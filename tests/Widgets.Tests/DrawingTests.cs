@@ -74,6 +74,17 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void A_greyed_sprite_without_art_draws_mid_grey_not_black()
+    {
+        var rig = new WidgetRig();
+        var disabled = rig.Add<UISprite>("Btn_Disabled");
+        disabled.color = new Color(0, 0, 0, 1);
+        var r = new RecordingRenderer();
+        rig.Root.Draw(r);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), Assert.Single(r.FlatColors));
+    }
+
+    [Fact]
     public void The_root_scales_the_fixed_design_height_to_the_screen()
     {
         var rig = new WidgetRig();

@@ -10,11 +10,21 @@ public sealed class RecordingRenderer : IRenderer
     private uint _next;
 
     public List<Rect> Flat { get; } = new();
+    /// <summary>The colour of each flat draw, in the order of <see cref="Flat"/>.</summary>
+    public List<Color> FlatColors { get; } = new();
     public List<(TextureHandle tex, Rect src, Rect dst)> Textured { get; } = new();
     public List<(string text, string? face)> Texts { get; } = new();
 
-    public void DrawRect(Rect rect, Color color) => Flat.Add(rect);
-    public void DrawRectLines(Rect rect, float thickness, Color color) => Flat.Add(rect);
+    public void DrawRect(Rect rect, Color color)
+    {
+        Flat.Add(rect);
+        FlatColors.Add(color);
+    }
+    public void DrawRectLines(Rect rect, float thickness, Color color)
+    {
+        Flat.Add(rect);
+        FlatColors.Add(color);
+    }
     public void DrawTexture(TextureHandle texture, Rect source, Rect dest, Color tint, float rotationDegrees = 0f) => Textured.Add((texture, source, dest));
 
     /// <summary>Draws made with a UI material: its shader and the tint.</summary>

@@ -1,6 +1,7 @@
 using Game.core;
 using Game.protocol;
 using Game.util;
+using Game.player;
 
 namespace Game.club;
 
@@ -344,16 +345,30 @@ public sealed class ClubEventRankTimeData : ClubTimeData
         ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
         string self = clubProxy.PlayerId;
         selfCount = rankList.FindIndex(r => r.userID == self) + 1;
-        selfRankInfo = selfCount >= 1 ? rankList[selfCount - 1] : null;
-        if (selfCount < 1 && !single && self.Length > 0)
+        // A whole-event ranking names the player's own row; one quest's ranking only the row it had to add.
+        selfRankInfo = selfCount >= 1 && !single ? rankList[selfCount - 1] : null;
+        if (selfCount < 1)
         {
-            // The player scored nothing yet: the own row is unplaced and comes after the list (it is not one of its rows).
-            selfRankInfo = new ClubEventRankData { userID = self, score = 0, rank = 0, baseData = new CCUserDataBase { Id = self } };
-            selfCount = rankList.Count + 1;
+            // The player has no row (nothing scored, or not yet on the member list): the list ends with an unplaced
+            // own row drawn from the player's own record, so the player always finds themself in it.
+            selfRankInfo = OwnRow(player, self);
+            rankList.Add(selfRankInfo);
+            selfCount = rankList.Count;
         }
         netStateEvent.Handle_Response();
         SendNotification(Notice);
     }
+
+    private static ClubEventRankData OwnRow(PlayerDataProxy? player, string self) => new()
+    {
+        userID = self,
+        baseData = player == null ? new CCUserDataBase { Id = self } : new CCUserDataBase
+        {
+            Id = self, Name = player.Name ?? string.Empty, Country = player.Country ?? string.Empty, TrophyBk = player.Trophy,
+            AvatarId = player.AvatarId, AvatarFrameId = player.AvatarFrameId, FacebookIdBk = player.FacebookId ?? string.Empty,
+            LvBk = player.Lv, WordType = player.Word_Type, WordEndMil = player.Word_End_Mil,
+        },
+    };
 
     /// <summary>
     /// One quest's list shows the whole club: members the reply did not name follow the ranked rows with no points,

@@ -41,6 +41,7 @@ public sealed class ClubPackMediator : BaseMediator
     public float updateInterval = 1f;
     public ClubPackActivityType lastType = ClubPackActivityType.DefaultState;
     private double m_LastPlayerInfoAsk = double.NegativeInfinity;
+    private readonly QueryRetryPause m_MemberRetry = new();
 
     /// <summary>The server clock (ms) and the real time since start-up (s) the countdown is gated by.</summary>
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
@@ -305,11 +306,13 @@ public sealed class ClubPackMediator : BaseMediator
         nextUpdateTime = now + updateInterval;
         timeServer = ServerNow();
         var phase = shown.state(timeServer);
+        if (Cache is { } members && members.CurrDataState == NetDataState.SUCCESS) m_MemberRetry.Reset();
         if (Cache is { CurrDataState: NetDataState.FAILED } cache)
         {
             if (phase == ClubPackActivityType.Finish) cache.ResetToNone();
-            else
+            else if (m_MemberRetry.TryRetry((float)now))
             {
+                // Asked again after a pause that grows with each failure, not every second while the server is away.
                 cache.TargetClubID = shown.club_id;
                 cache.TargetActivityID = shown.activity_id;
                 cache.NetStateCheck();

@@ -103,14 +103,6 @@ public sealed class ClubRankPrizeMediator : BaseMediator
         row.SetPrizeInfo(ClubRankPrizeLine.Of(RewardMgr(), tier, groupID), selfRank, clubInfo, tiers, tier);
     }
 
-    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        // The wheel scrolls the tiers a row at a time.
-        if (m_view?.list is not { } list) return;
-        float wheel = m_view.gameObject.world.Input.mouseScrollDelta;
-        if (wheel != 0) list.Scroll.MoveRelative(new System.Numerics.Vector2(0, -wheel * ClubRankPrizeView.Pitch));
-    }
-
     public override void OnPressEscapeKey() => OnCloseClick();
 
     public void OnCloseClick()

@@ -28,5 +28,7 @@ public sealed class ClubRankPrizeView : BaseView
         btn_Close = close;
         list = ClubRowList<ClubRankPrizeInfo>.Build(box.transform, "SubPanel", ClubRankPrizeInfo.Width + 40, ListHeight, Pitch, Pool, 10,
             new Vector2(0, -60), (parent, i) => ClubRankPrizeInfo.Create(parent, "Rank" + i, 12));
+        // The wheel over the list steps the tiers a row at a time; the list's own wheel handling is the only one.
+        list.Scroll.scrollWheelFactor = Pitch;
     }
 }

@@ -18,7 +18,7 @@ namespace Game.devtools;
 /// </summary>
 public static class ClubEventSheet
 {
-    public const string EntryName = "ClubEvent", RanksEntry = "ClubEventRanks";
+    public const string EntryName = "ClubEvent", RanksEntry = "ClubEventRanks", GuideEntry = "ClubEventGuide";
     public const string ActivityId = "ce-gallery", RoomId = "room-gallery";
     private const long Hour = 3_600_000L;
 
@@ -36,7 +36,46 @@ public static class ClubEventSheet
         return true;
     }
 
-    public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool openForm = true)
+    /// <summary>
+    /// The club's first event (sample event 1001) for a player who has caught three fish and claimed the lowest point
+    /// reward: its first quest's row carries the pointer.
+    /// </summary>
+    public static int? OpenGuide(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot)
+    {
+        int? id = Open(root, ui, contentRoot, eventId: Game.lobby.clubevent.ClubEventQuestManager.GuideEventId);
+        if (id is >= 0 && GameEntry.Equip == null) new Engine.Scene.GameObject(root.gameObject.world, "GuideHook", root.transform).AddComponent<GuideHook>();
+        return id;
+    }
+
+    /// <summary>
+    /// The gallery runs without the entity manager that hangs guide overlays: once the screen is up, its quest panel
+    /// hangs the overlay itself, and its rows are filled again so the pointer shows.
+    /// </summary>
+    private sealed class GuideHook : Engine.Scene.Behaviour
+    {
+        protected override void Update()
+        {
+            if (Facade.Instance?.RetrieveMediator(Game.lobby.clubevent.ClubEventMediator.NAME) is not Game.lobby.clubevent.ClubEventMediator { m_view.questManager: { } quests }) return;
+            Game.catalog.GuidePanel? shown = null;
+            quests.ShowGuide = model =>
+            {
+                if (model.parent is not { } parent) return;
+                if (shown == null)
+                {
+                    var overlay = Game.catalog.GuideModels.Build(parent.gameObject.world, Game.catalog.EquipCtrl.GuideEntityModelId, 1);
+                    overlay.transform.SetParent(parent, false);
+                    overlay.SetActive(true);
+                    shown = overlay.GetComponent<Game.catalog.GuidePanel>()!;
+                    shown.BindParts();
+                }
+                shown.ShowGuide(parent, new Game.catalog.GuideEntityData(model));
+            };
+            quests.SetData();
+            gameObject.Destroy();
+        }
+    }
+
+    public static int? Open(Widgets.UIRoot root, Framework.UI.UIComponent ui, string? contentRoot, bool openForm = true, int eventId = 1)
     {
         var facade = Facade.Instance;
         if (facade == null) return null;
@@ -61,34 +100,40 @@ public static class ClubEventSheet
         var data = new CCClubEventSingleData
         {
             JoinMil = now - 26 * Hour, BeforeMil = now - 2 * Hour, JoinEndMil = now + 20 * Hour, DurEndMil = now + 22 * Hour, AfterMil = now + 46 * Hour,
-            EventScheId = 1, EventId = 1, ActivityId = ActivityId, RoomId = RoomId, ClubId = ClubSheet.ClubId, CurSumScore = 240, JoinReputation = 2460,
+            EventScheId = eventId, EventId = eventId, ActivityId = ActivityId, RoomId = RoomId, ClubId = ClubSheet.ClubId, CurSumScore = 240, JoinReputation = 2460,
         };
-        data.ItemsStats.Add(new CCEventItemStats { QuestId = 1, QuestFinCount = 3, GetSumScore = 30 });
-        data.ItemsStats.Add(new CCEventItemStats { QuestId = 2, QuestFinCount = 1, GetSumScore = 20 });
+        int firstQuest = eventId == 1 ? 1 : Game.lobby.clubevent.ClubEventQuestManager.GuideQuestId;
+        data.ItemsStats.Add(new CCEventItemStats { QuestId = firstQuest, QuestFinCount = 3, GetSumScore = 30 });
+        data.ItemsStats.Add(new CCEventItemStats { QuestId = firstQuest + 1, QuestFinCount = 1, GetSumScore = 20 });
+        if (eventId != 1)
+        {
+            data.PointsRewarded.Add(100);
+            player.Caught_Fishs = 3;
+        }
         var run = new ClubEventSingleData(data, player.Tables, player.PlayerData.playerClubEventData, ClubSheet.ClubId);
-        var item = new EventTypeShowItem(0, ActivityType.ClubEvent, 1, ActivityId, 1, RoomId, run.before_mil, run.join_mil, run.join_end_mil, run.dur_end_mil, run.after_mil, 55, run.cur_sum_score, run);
+        var item = new EventTypeShowItem(0, ActivityType.ClubEvent, eventId, ActivityId, eventId, RoomId, run.before_mil, run.join_mil, run.join_end_mil, run.dur_end_mil, run.after_mil, 55, run.cur_sum_score, run);
         activities.eventTypeCount = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.ClubEvent] = new() { item } }, () => now, false, null, null);
 
         // The form opens on a later frame; its queries exist already, answered, so it finds them fresh.
         player.GetClubEventProgressTimeData(ActivityId, ClubSheet.ClubId, RoomId);
         club.GetClubClubEventRankTimeData(ActivityId, ClubSheet.ClubId, RoomId);
         club.GetClubEventRankTimeData(ActivityId, ClubSheet.ClubId, RoomId);
-        Answer(player, club);
+        Answer(player, club, firstQuest);
         if (!openForm) return 0;
         int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubEventForm, new ClubEventFormKey(ActivityId, RoomId, EnterClubEventDirection.eu_ClubChat));
         return id;
     }
 
     /// <summary>The replies of the room's three queries, as the server would send them.</summary>
-    public static void Answer(PlayerDataProxy player, ClubProxy club)
+    public static void Answer(PlayerDataProxy player, ClubProxy club, int firstQuest = 1)
     {
         var progress = new SCClubActivityEventData
         {
             Result = 0, Request = new CSClubActivityEventData { ActivityId = ActivityId, ClubId = ClubSheet.ClubId, RoomId = RoomId },
             EventData = new CCClubActivityData { CurSumScore = 240, Uids = { "p1", "p2", "p3" } },
         };
-        progress.EventData.Items.Add(new CCClubActivityItemStats { QuestId = 1, GetSumScore = 120, QuestFinCount = 12, UidNums = { new CCInt2 { Key = 1, Value = 3 }, new CCInt2 { Key = 2, Value = 6 } } });
-        progress.EventData.Items.Add(new CCClubActivityItemStats { QuestId = 2, GetSumScore = 60, QuestFinCount = 3, UidNums = { new CCInt2 { Key = 1, Value = 1 }, new CCInt2 { Key = 3, Value = 2 } } });
+        progress.EventData.Items.Add(new CCClubActivityItemStats { QuestId = firstQuest, GetSumScore = 120, QuestFinCount = 12, UidNums = { new CCInt2 { Key = 1, Value = 3 }, new CCInt2 { Key = 2, Value = 6 } } });
+        progress.EventData.Items.Add(new CCClubActivityItemStats { QuestId = firstQuest + 1, GetSumScore = 60, QuestFinCount = 3, UidNums = { new CCInt2 { Key = 1, Value = 1 }, new CCInt2 { Key = 3, Value = 2 } } });
         player.UpdateClubEventProgressData(progress);
 
         var clubs = new SCClubActivityClubRank { Result = 0, Request = new CSClubActivityClubRank { ActivityId = ActivityId, ClubId = ClubSheet.ClubId, RoomId = RoomId } };

@@ -183,6 +183,10 @@ public static class ClubRankSheet
         CardGalleryFixture.Read<DRClubReputationGroupTable>(tables, contentRoot, "ClubReputationGroupTable");
         CardGalleryFixture.AddManagers(data, new ClubEventDataMgr(), new ClubEventQuestDataMgr(), new ClubEventPointRewardsDataMgr(),
             new ClubEventRankRewardsDataMgr(), new ClubReputationGroupDataMgr());
+        // The members' flags.
+        if (data.HasData<Game.tables.player.CountryRegionDataMgr>()) return;
+        CardGalleryFixture.Read<Game.tables.player.DRCountryRegion>(tables, contentRoot, "CountryRegion");
+        CardGalleryFixture.AddManagers(data, new Game.tables.player.CountryRegionDataMgr());
     }
 
     /// <summary>Answers the pop-up's ask for the own club once it is out, and plays the show quickly so a few frames reach its end.</summary>

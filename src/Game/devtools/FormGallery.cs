@@ -106,6 +106,7 @@ public sealed class FormGallery
         .Concat(ClubPackSheet.Entries)
         .Append(ClubEventSheet.EntryName)
         .Append(ClubEventSheet.RanksEntry)
+        .Append(ClubEventSheet.GuideEntry)
         .Append(RankSheet.EntryName)
         .Append(RankSheet.FishEntry)
         .Append(RankSheet.PrizeEntry)
@@ -527,6 +528,10 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case ClubEventSheet.RanksEntry:
                 return Root != null && ClubEventSheet.OpenRanks(Root, UI, _contentRoot);
+            case ClubEventSheet.GuideEntry:
+                if (Root == null) return false;
+                OpenedSerialId = ClubEventSheet.OpenGuide(Root, UI, _contentRoot);
+                return OpenedSerialId is >= 0;
             case ClubEventSheet.EntryName:
             case nameof(UIFormId.ClubEventForm):
                 // The screen shows the room its key names and closes without one: it opens on the fixture room.

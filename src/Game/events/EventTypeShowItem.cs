@@ -70,23 +70,43 @@ public sealed class EventTypeShowItem
     public bool isEventQuestAllFinishedByLabel(int labelId) => objEventData is not EventSingleData ev || ev.isQuestAllFinishedByLabel(labelId);
 
     /// <summary>Whether the guide quest is reached; with statistics, <paramref name="finishCount"/> takes its progress.</summary>
+    /// <remarks>A club event answers from its own quest statistics, as an event does.</remarks>
     public bool getGuideQuestInfo(int questId, ref int finishCount)
     {
-        if (objEventData is not EventSingleData ev || ev.GetEventQuestById(questId) is not { } stats) return false;
-        finishCount = stats.quest_fin_count;
-        return stats.is_quest_arrive;
+        var stats = objEventData switch
+        {
+            EventSingleData ev => ev.GetEventQuestById(questId) is { } e ? (e.quest_fin_count, e.is_quest_arrive) : ((int, bool)?)null,
+            ClubEventSingleData club => club.GetClubEventQuestById(questId) is { } c ? (c.quest_fin_count, c.is_quest_arrive) : null,
+            _ => null,
+        };
+        if (stats is not var (count, arrived)) return false;
+        finishCount = count;
+        return arrived;
     }
 
-    private int? FirstMilestone() =>
-        objEventData is EventSingleData ev && ev.MilestonesDescending() is { Count: > 0 } m ? m[^1].PointRequired : null;
+    private int? FirstMilestone() => objEventData switch
+    {
+        EventSingleData ev => ev.MilestonesDescending() is { Count: > 0 } m ? m[^1].PointRequired : null,
+        ClubEventSingleData club => club.FirstMilestone(),
+        _ => null,
+    };
 
-    /// <summary>Whether the first milestone is reached and unclaimed; <paramref name="notReached"/> says the score is below it.</summary>
+    /// <summary>
+    /// Whether the first milestone is reached and unclaimed; <paramref name="notReached"/> says the score is below it.
+    /// A club event reads the club's score and the milestones the player claimed of it.
+    /// </summary>
     public bool getIsGuideCleamFirstPointReward(out bool notReached)
     {
         notReached = false;
-        if (objEventData is not EventSingleData ev || FirstMilestone() is not int p) return false;
-        notReached = ev.cur_sum_score < p;
-        return ev.cur_sum_score >= p && ev.points_rewarded?.Contains(p) != true;
+        if (FirstMilestone() is not int p) return false;
+        var (score, claimed) = objEventData switch
+        {
+            EventSingleData ev => (ev.cur_sum_score, ev.points_rewarded?.Contains(p) == true),
+            ClubEventSingleData club => (club.cur_sum_score, club.points_rewarded.Contains(p)),
+            _ => (0, true),
+        };
+        notReached = score < p;
+        return score >= p && !claimed;
     }
 
     /// <summary>Whether the score is past the first milestone.</summary>

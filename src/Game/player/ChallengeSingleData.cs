@@ -2,8 +2,8 @@ using Game.protocol;
 
 namespace Game.player;
 
-/// <summary>The player's entry in one challenge run (or, in the club challenge record, the club's).</summary>
-public sealed class ChallengeSingleData : TimedActivityEntry
+/// <summary>The player's entry in one challenge run; a club challenge's is <see cref="ClubChallengeSingleData"/>.</summary>
+public class ChallengeSingleData : TimedActivityEntry
 {
     public string cham_id = "";
     public int group_id;

@@ -150,6 +150,9 @@ public sealed class ClubEventSingleData : RankedEventEntry, IQuestLabelRecord
         return copy;
     }
 
+    /// <summary>The lowest point milestone of the event, or null when it has none.</summary>
+    public int? FirstMilestone() => MilestonesDescending() is { Count: > 0 } m ? m[^1].PointRequired : null;
+
     private bool Claimable((int Id, int PointRequired) m) => m.PointRequired <= cur_sum_score && !points_rewarded.Contains(m.PointRequired);
 
     /// <summary>

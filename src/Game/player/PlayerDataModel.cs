@@ -178,7 +178,7 @@ public sealed class PlayerDataModel
     public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now)
     {
         playerChallengeData = new PlayerChallengeData(now, tables);
-        playerClubChallengeData = new PlayerChallengeData(now, tables);
+        playerClubChallengeData = new PlayerChallengeData(now, tables, club: true);
         playerEventData = new PlayerEventData(tables);
         battlePassData = new PlayerBattlePassData(tables, neighbours);
         playerTokenData = new PlayerTokenData(now, tables);

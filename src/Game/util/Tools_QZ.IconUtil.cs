@@ -86,6 +86,27 @@ public partial class Tools_QZ
         public static void SetClubRankIcon(int cups, UISprite? frame) =>
             SetClubRankIcon(GameEntry.FindData<IClubRankIconSource>()?.ClubRankFrameOfCups(cups), frame);
 
+        /// <summary>The atlas of the country flags.</summary>
+        public const string FlagAtlas = "FlagAtlas";
+
+        /// <summary>
+        /// A country's flag on the sprite, drawn from the flag icon its country row names (the worldwide flag for a
+        /// code the table lacks); with no code the flag is taken away.
+        /// </summary>
+        public static void SetCountryFlag(string? country, UISprite? flag)
+        {
+            if (flag == null) return;
+            var picture = country == null ? null
+                : GameEntry.FindData<IUISpriteSource>()?.FindUISprite(GameEntry.FindData<ICountryFlagSource>()?.CountryFlagIcon(country) ?? "");
+            flag.gameObject.SetActive(picture != null);
+            if (picture is not { } p) return;
+            flag.atlasName = p.Atlas;
+            flag.spriteName = p.Sprite;
+        }
+
+        /// <summary>The same as <see cref="SetCountryFlag"/>.</summary>
+        public static void setABCountryFlag(string? country, UISprite? flag) => SetCountryFlag(country, flag);
+
         public static void SetGray(UISprite? spr, bool isSetGray = true)
         {
             if (spr != null) spr.color = isSetGray ? new Color(0, 0, 0, 1) : new Color(1, 1, 1, 1);

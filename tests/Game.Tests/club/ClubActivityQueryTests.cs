@@ -100,7 +100,8 @@ public sealed class ClubActivityQueryTests
             BaseDatas = { new CCUserDataBase { Id = "a", Name = "A" }, new CCUserDataBase { Id = "b", Name = "B" } },
         };
         f.Club.UpdateClubEventRank(Reply(1));
-        Assert.Equal(new[] { "a" }, whole.rankList.Select(r => r.userID));
+        // The player scored nothing: the list ends with the player's own unplaced row.
+        Assert.Equal(new[] { "a", "me" }, whole.rankList.Select(r => r.userID));
         Assert.Empty(quest.rankList);
 
         // A record from an earlier reply serves a later one; a quest list keeps those who scored nothing.
@@ -108,12 +109,12 @@ public sealed class ClubActivityQueryTests
         later.BaseDatas.Clear();
         later.BaseDatas.Add(new CCUserDataBase { Id = "c", Name = "C" });
         f.Club.UpdateClubEventRank(later);
-        Assert.Equal(new[] { ("a", 1), ("c", 1), ("b", 3) }, quest.rankList.Select(r => (r.userID, r.rank)));
+        Assert.Equal(new[] { ("a", 1), ("c", 1), ("b", 3), ("me", 0) }, quest.rankList.Select(r => (r.userID, r.rank)));
         Assert.Equal("A", quest.rankList[0].baseData.Name);
 
         var strange = Reply(3);
         f.Club.UpdateClubEventRank(strange);
-        Assert.Single(whole.rankList);
+        Assert.Equal(2, whole.rankList.Count);
     }
 
     private const int Quest = 3;
@@ -143,10 +144,10 @@ public sealed class ClubActivityQueryTests
     public static TheoryData<bool?, string> TookPartCases => new()
     {
         // A quest counted by times or amount: "b" did not take part, so its points drop to 0 and it sorts last, unplaced.
-        { false, "a:7:1:took,c:2:2:took,b:0:3:-" },
+        { false, "a:7:1:took,c:2:2:took,b:0:3:-,me:0:0:-" },
         // A MaxNumber quest, and a quest missing from the table, keep everyone's points.
-        { true, "a:7:1:took,b:4:2:-,c:2:3:took" },
-        { null, "a:7:1:took,b:4:2:-,c:2:3:took" },
+        { true, "a:7:1:took,b:4:2:-,c:2:3:took,me:0:0:-" },
+        { null, "a:7:1:took,b:4:2:-,c:2:3:took,me:0:0:-" },
     };
 
     [Theory, MemberData(nameof(TookPartCases))]
@@ -154,15 +155,16 @@ public sealed class ClubActivityQueryTests
     {
         var quest = QuestRanking(countsOnce);
         Assert.Equal(expected, string.Join(",", quest.rankList.Select(r => $"{r.userID}:{r.score}:{r.rank}:{(r.isViableForSingleRank ? "took" : "-")}")));
-        Assert.All(quest.rankList, r => Assert.True(r.isSingleRankData));
+        // The player's own row, added for want of one, carries neither flag.
+        Assert.All(quest.rankList.SkipLast(1), r => Assert.True(r.isSingleRankData));
     }
 
     [Fact]
     public void A_quest_ranking_lists_the_rest_of_the_own_club_with_no_points_once_its_member_list_is_known()
     {
         var members = f.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
-        // Before the member list is fetched only the ranked members show.
-        Assert.Equal(new[] { "a", "b", "c" }, QuestRanking(true).rankList.Select(r => r.userID));
+        // Before the member list is fetched only the ranked members show, and the player's own row after them.
+        Assert.Equal(new[] { "a", "b", "c", "me" }, QuestRanking(true).rankList.Select(r => r.userID));
 
         members.targetClubID = "c1";
         members.HandleRequest(new SCClubMember
@@ -179,7 +181,49 @@ public sealed class ClubActivityQueryTests
 
         // A member list of another club (the player moved) pads nothing.
         members.targetClubID = "c9";
-        Assert.Equal(3, QuestRanking(true).rankList.Count);
+        Assert.Equal(4, QuestRanking(true).rankList.Count);
+    }
+
+    public static TheoryData<int, int, bool> OwnRowCases => new()
+    {
+        // (ranking type, the player's score in the reply or -1 for no row, the own row is appended)
+        { 1, 9, false },
+        { 1, 0, true },
+        { 1, -1, true },
+        { 2, 9, false },
+        { 2, -1, true },
+    };
+
+    [Theory, MemberData(nameof(OwnRowCases))]
+    public void A_player_without_a_row_finds_an_unplaced_own_row_from_their_own_record_at_the_end(int type, int score, bool appended)
+    {
+        (f.Player.Name, f.Player.Country, f.Player.Trophy, f.Player.AvatarId) = ("Me", "FR", 1234, 7);
+        var q = type == 1 ? f.Club.GetClubEventRankTimeData("ce-1", "c1", "room") : f.Club.GetClubEventRankTimeData("ce-1", "c1", "room", Quest);
+        var reply = new SCClubActivityPlayerRank
+        {
+            Result = 0, Request = new CSClubActivityPlayerRank { Type = type, ActivityId = "ce-1", ClubId = "c1", RoomId = "room", QuestId = type == 2 ? Quest : 0 },
+            RankDatas = { new CCClubPlayerRankData { UserId = "a", Score = 5 } },
+            BaseDatas = { new CCUserDataBase { Id = "a" }, new CCUserDataBase { Id = "me", Name = "Server name" } },
+        };
+        if (score >= 0) reply.RankDatas.Add(new CCClubPlayerRankData { UserId = "me", Score = score });
+        f.Club.UpdateClubEventRank(reply);
+
+        var own = q.rankList[q.selfCount - 1];
+        Assert.Equal("me", own.userID);
+        Assert.Single(q.rankList, r => r.userID == "me");
+        if (appended)
+        {
+            Assert.Equal(q.rankList.Count, q.selfCount);
+            Assert.Same(own, q.selfRankInfo);
+            Assert.Equal((0, 0, false, false), (own.score, own.rank, own.isSingleRankData, own.isViableForSingleRank));
+            Assert.Equal(("Me", "FR", 1234, 7), (own.baseData.Name, own.baseData.Country, own.baseData.TrophyBk, own.baseData.AvatarId));
+        }
+        else
+        {
+            Assert.Equal(score, own.score);
+            Assert.Equal(1, own.rank);
+            // The whole event names the player's scoring row; one quest's ranking names only a row it had to add.
+            Assert.Equal(type == 1 ? own : null, q.selfRankInfo);
+        }
     }
 }
-

@@ -1,6 +1,7 @@
 using Game.events;
 using Game.player;
 using Game.protocol;
+using Game.tables.activity;
 using Game.tables.club;
 using Game.Tests.core;
 using Game.Tests.tables;
@@ -44,8 +45,67 @@ public sealed class ClubChallengeTests : IDisposable
     [MemberData(nameof(Phases))]
     public void A_club_challenge_passes_its_phases_at_its_times(long t, ActivityStateType phase)
     {
-        var record = new ChallengeSingleData(new CCChallengeSingleData { JoinMil = J, BeforeMil = B, JoinEndMil = JE, DurEndMil = DE, AfterMil = A, RoomId = "r" });
+        var record = new ClubChallengeSingleData(new CCChallengeSingleData { JoinMil = J, BeforeMil = B, JoinEndMil = JE, DurEndMil = DE, AfterMil = A, RoomId = "r" });
         Assert.Equal(phase, record.state(t));
+    }
+
+    public static TheoryData<long, ActivityStateType> UnorderedPhases => new()
+    {
+        // A start past its end (J > B): before the start it is over until the end has passed, then its result shows until A.
+        { 500, ActivityStateType.activityOver },
+        { DE - 1, ActivityStateType.activityOver },
+        { DE, ActivityStateType.showAfterFisnish },
+        { A + 1, ActivityStateType.activityOver },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnorderedPhases))]
+    public void A_club_challenge_whose_start_follows_its_end_is_never_taken_for_running(long t, ActivityStateType phase)
+    {
+        var record = new ClubChallengeSingleData(new CCChallengeSingleData { JoinMil = 9_000, BeforeMil = 8_000, JoinEndMil = JE, DurEndMil = DE, AfterMil = A });
+        Assert.Equal(phase, record.state(t));
+    }
+
+    [Fact]
+    public void A_club_challenge_reads_its_club_fields_and_keeps_what_a_later_record_leaves_out()
+    {
+        var store = new PlayerChallengeData(() => 0, () => null, club: true);
+        var first = new CCChallengeSingleData
+        {
+            JoinMil = J, BeforeMil = B, JoinEndMil = JE, DurEndMil = DE, AfterMil = A, EventId = 2, ActivityId = "cc-1", RoomId = "room", ChamId = "ch",
+            GroupId = 4, MaxScore = 70, RewardId = 9, ClubId = "club1", ConnActivityId = "ce-1", MyRank = 3,
+            FishScores = { new CCInt3 { Key = 101, Value1 = 50, Value2 = 2 } },
+        };
+        store.UpdatePlayerChallengeData(new CCChallengeData { NowDatas = { first } });
+        var entry = Assert.IsType<ClubChallengeSingleData>(Assert.Single(store.nowChallengeData!));
+        Assert.Equal(("club1", "ce-1", 3, "ch", 4, 9), (entry.club_id, entry.club_activity_id, entry.myRank, entry.cham_id, entry.group_id, entry.reward_id));
+        Assert.Equal(new FishScoreStar(101, 50, 2), Assert.Single(entry.fish_scores));
+
+        // A record without a rank or a club keeps them; its empty fish list clears the scores.
+        entry.UpdateClubChallengeSingleData(new CCChallengeSingleData { MaxScore = 90 });
+        Assert.Equal(("club1", 3, 90, "room"), (entry.club_id, entry.myRank, entry.max_score, entry.room_id));
+        Assert.Empty(entry.fish_scores);
+
+        // The player's own challenges stay plain entries.
+        var own = new PlayerChallengeData(() => 0, () => null);
+        own.UpdatePlayerChallengeData(new CCChallengeData { NowDatas = { first } });
+        Assert.IsNotType<ClubChallengeSingleData>(Assert.Single(own.nowChallengeData!));
+    }
+
+    [Fact]
+    public void The_rank_reward_map_keys_each_range_by_its_label_with_the_groups_widest_reward_count()
+    {
+        var mgr = _kit.Data.GetData<ClubChallengeRewardsDataMgr>()!;
+        var map = mgr.GetDicClubChallengeRankRewards(1);
+        Assert.Equal(new[] { "1", "2-5." }, map.Keys);
+        Assert.Equal((1, 1, 2), (map["1"].maxRank, map["1"].minRank, map["1"].maxRewardNum));
+        Assert.Equal((2, 5, 2), (map["2-5."].maxRank, map["2-5."].minRank, map["2-5."].maxRewardNum));
+        Assert.Equal(new[] { (2, 100L), (1, 5000L) }, map["1"].rewardItemList!.rewardItems.Select(r => (r.rewardType, r.rewardNum)));
+        Assert.True(map["2-5."].Contains(5) && !map["2-5."].Contains(6));
+
+        // Each call starts a new map; an unknown group gives an empty one.
+        Assert.Empty(mgr.GetDicClubChallengeRankRewards(99));
+        Assert.Empty(map);
     }
 
     [Fact]

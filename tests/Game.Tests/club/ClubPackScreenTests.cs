@@ -131,4 +131,33 @@ public sealed class ClubPackScreenTests : IDisposable
         m.OnUpdate(0, 0);
         Assert.Equal(sent, F.Sent.Count);
     }
+
+    [Fact]
+    public void A_refused_member_query_is_asked_again_after_pauses_that_grow_and_at_once_after_an_answer()
+    {
+        Packs(-Day, lastPays: false);
+        var m = Open();
+        var refused = new SCClubPack { Result = 1, ClubId = "club1", ActivityId = "cp-1" };
+        var asks = new List<int>();
+        for (int tick = 0; tick < 8; tick++)
+        {
+            int before = F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO);
+            F.Club.UpdateClubPackMemberInfo(refused);
+            Tick(m);
+            asks.Add(F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO) - before);
+        }
+        // Ticks 1.1 s apart: asked at once, then after 1 s, 2 s and 4 s.
+        Assert.Equal(new[] { 1, 1, 0, 1, 0, 0, 0, 1 }, asks);
+
+        // An answer starts the count again: the next refusal is asked again at the next tick.
+        F.Club.UpdateClubPackMemberInfo(Reply("cp-1"));
+        Tick(m);
+        var cache = F.Club.ClubPackModel.memberInfoTimeData;
+        cache.ResetToNone();
+        cache.NetStateCheck();
+        int sent = F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO);
+        F.Club.UpdateClubPackMemberInfo(refused);
+        Tick(m);
+        Assert.Equal(sent + 1, F.SentCount(Constant.CSMsg.CS_CLUB_PACK_INFO));
+    }
 }

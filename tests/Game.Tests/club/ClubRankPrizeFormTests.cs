@@ -65,4 +65,19 @@ public sealed class ClubRankPrizeFormTests
         var m = Open(w, new ClubRankPrizeFormData(0, 0, null));
         Assert.All(m.View!.list!.Rows, r => Assert.Equal(0, r.shownTier));
     }
+
+    [Fact]
+    public void The_wheel_is_the_lists_alone_a_step_away_from_it_moves_nothing()
+    {
+        using var w = new UITestWorld();
+        var m = Open(w, new ClubRankPrizeFormData(1, 2, new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Reel", Reputation = 1500 })));
+        var scroll = m.View!.list!.Scroll;
+        scroll.restrictWithinPanel = false;
+        var before = scroll.transform.localPosition;
+        w.Input.MousePosition = new System.Numerics.Vector2(2, 2);
+        w.Input.Scroll(-1);
+        w.Step(2);
+        Assert.Equal(before, scroll.transform.localPosition);
+        Assert.Equal(ClubRankPrizeView.Pitch, scroll.scrollWheelFactor);
+    }
 }

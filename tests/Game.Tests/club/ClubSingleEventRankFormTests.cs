@@ -93,17 +93,27 @@ public sealed class ClubSingleEventRankFormTests
     }
 
     [Fact]
-    public void An_empty_ranking_shows_no_rows_and_opening_without_data_closes_the_form()
+    public void A_ranking_that_names_nobody_shows_only_the_players_own_row_and_opening_without_data_closes_the_form()
     {
         using var s = new Screen();
         var m = s.Open(0);
         s.Answer();
-        Assert.Equal(0, m.ShownRows);
-        Assert.Equal(0, m.View!.list!.Content.maxIndex);
+        Assert.Equal(1, m.ShownRows);
+        Assert.Equal(1, m.View!.list!.Content.maxIndex);
+        Assert.Equal("me", s.F.Club.CurrSingleEventRankData!.rankList.Single().userID);
         m.EnableClose(true);
         m.OnOpen(null);
         s.W.Step(2);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubSingleEventRankForm));
+    }
+
+    [Fact]
+    public void The_list_draws_just_over_the_form_and_the_quest_row_over_the_list()
+    {
+        using var s = new Screen();
+        var m = s.Open(0);
+        int form = m.ngui_Form!.Panel!.depth;
+        Assert.Equal((form + 1, form + 2), (m.View!.list!.Panel.depth, m.View.itemPanel!.depth));
     }
 
     public static TheoryData<string, bool, bool, bool> HighlightCases => new()
@@ -156,5 +166,26 @@ public sealed class ClubSingleEventRankFormTests
         Assert.All(rows, r => Assert.Equal(-ClubSingleRankInfo.AnimRise, r.animRoot!.localPosition.Y, 3));
         Assert.Equal(0f, RowAlpha(m, 0));
     }
-}
 
+    [Fact]
+    public void The_member_panel_recycles_a_few_rows_over_a_long_ranking_and_the_own_row_scrolls_the_list_to_the_player()
+    {
+        using var w = new UITestWorld();
+        var f = new ClubFixture("me", "club1");
+        var panel = ClubEventRankPanel.Create(w.Root.transform, 20);
+        panel.selfRankInfo!.Player = () => f.Player;
+        var rows = Enumerable.Range(0, 60).Select(i => new ClubEventRankData
+        {
+            userID = i == 40 ? "me" : "m" + i, score = 600 - i, rank = i + 1, baseData = new CCUserDataBase { Id = i == 40 ? "me" : "m" + i, Name = "N" + i },
+        }).ToList();
+        panel.SetRankItemsInfo(rows, rows[40], 41);
+        w.Step(1);
+        Assert.Equal(ClubEventRankPanel.Pool, panel.list!.Rows.Count);
+        Assert.Equal((0, 60), (panel.list.Content.minIndex, panel.list.Content.maxIndex));
+        Assert.Equal("m0", panel.list.Rows.Single(r => r.gameObject.name == "0").rankData!.userID);
+
+        panel.onMySelfItemClick();
+        w.Step(1);
+        Assert.Contains(panel.list.Rows, r => r.gameObject.activeSelf && r.rankData?.userID == "me");
+    }
+}

@@ -68,6 +68,12 @@ public class GoldenVectorTests
         { "fish weight as float",
             () => new CCFishVs { FishId = 1, MaxScore = 2, MaxStar = 3, Weight = 1.5f }, "08 01 10 02 18 03 25 00 00 C0 3F" },
         { "empty snapshot as a field is present", () => new SCLogin { UserData = new CCUserData() }, "12 00" },
+        { "quest count with a float statistic",
+            () => new CCEventItemStats { QuestId = 101, QuestFinCount = 3, IsQuestArrive = true, StatsSum = 2.5f, GetSumScore = 30 },
+            "08 65 10 03 20 01 2D 00 00 20 40 30 1E" },
+        { "joined new events unpacked, then the last finish",
+            () => new CCNewEventData { JoinedIds = { 7, 9 }, LastFinishMil = 1000 }, "08 07 08 09 10 E8 07" },
+        { "joined new events under the activity record", () => new CCUserDataActivity { NewEvent = new CCNewEventData { JoinedIds = { 7 } } }, "C2 01 02 08 07" },
     };
 
     [Theory]
@@ -116,6 +122,7 @@ public class GoldenVectorTests
         { "unknown field of an item dropped", b => NetSerializeUtil.DeserializeSC<CCItem>(0, b), "08 03 A0 06 01", "08 03" },
         { "empty item", b => NetSerializeUtil.DeserializeSC<CCItem>(0, b), "", "" },
         { "rod data before type", b => NetSerializeUtil.DeserializeSC<CCUnimpReward>(0, b), "B2 01 00 08 05", "08 05 B2 01 00" },
+        { "joined new events packed", b => NetSerializeUtil.DeserializeSC<CCNewEventData>(0, b), "0A 02 07 09 10 01", "08 07 08 09 10 01" },
     };
 
     [Theory]

@@ -1,5 +1,9 @@
+using System.Numerics;
 using Engine.Scene;
+using Game.catalog;
 using Game.club;
+using Game.core;
+using Game.events;
 using Game.lobby.quests;
 using Game.player;
 using Game.tables.activity;
@@ -20,6 +24,91 @@ public sealed class ClubEventQuestManager : ActivityQuestManager
     public Func<string> ShownRoom = () => (Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy)?.CurrShowRoomID ?? string.Empty;
 
     public static ClubEventQuestManager Create(Transform parent, int depth) => Create<ClubEventQuestManager, ClubEventQuestItem>(parent, depth);
+
+    /// <summary>The club's first event and its first quest, where a new member is pointed at the quest.</summary>
+    public const int GuideEventId = 1001, GuideQuestId = 1001001;
+
+    /// <summary>The fish the player has caught, and the guide overlay's show and hide (the game's unless a test sets its own).</summary>
+    public Func<int> CaughtFish = () => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Caught_Fishs ?? 0;
+    public Action<GuideModel> ShowGuide = model => WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
+    public Action<Transform> HideGuide = parent => WithGuideCtrl(ctrl => ctrl.HideGuide(parent));
+
+    private static void WithGuideCtrl(Action<EquipCtrl> action)
+    {
+        var ctrl = EquipCtrl.Create();
+        try { action(ctrl); }
+        finally { Framework.ReferencePool.ReferencePool.Release(ctrl); }
+    }
+
+    /// <summary>The pointer shown over the guide quest's row, and the row widget it points into.</summary>
+    public GuideModel? ShownGuide { get; private set; }
+    private GameObject? m_GuideRow;
+
+    /// <summary>
+    /// Fills a row; the guide quest's row also gets the pointer when the player is new to the club's first event.
+    /// Only the widget that carried the pointer takes it away when it is filled with something else: the other rows
+    /// are filled after it and would otherwise remove it at once.
+    /// </summary>
+    public override void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
+    {
+        base.OnInitializeItem(go, wrapIndex, realIndex);
+        int i = Math.Abs(realIndex);
+        if (i >= activityQuestDataItems.Count || t_QuestList == null) return;
+        if (activityQuestDataItems[i].questId == GuideQuestId && go.GetComponent<ActivityQuestItem>()?.s_QuestType is { } icon)
+        {
+            var at = GuideParent.InverseTransformPoint(icon.transform.position);
+            if (isGuideEvent(GuideParent, new Vector2(at.X, at.Y), (uIScrollView?.panel?.depth ?? m_Depth) + 1))
+            {
+                m_GuideRow = go;
+                return;
+            }
+        }
+        if (m_GuideRow != null && m_GuideRow != go) return;
+        m_GuideRow = null;
+        if (ShownGuide == null) return;
+        ShownGuide = null;
+        HideGuide(GuideParent);
+    }
+
+    /// <summary>
+    /// The pointer hangs on the panel around the list, not in the list: the list clips what leaves it, and the
+    /// bubble over the first row stands above the list's top edge.
+    /// </summary>
+    private Transform GuideParent => transform;
+
+    /// <summary>
+    /// The list lays its rows out again after they were filled (its scroll is reset after a tab is chosen): the
+    /// pointer follows the quest's icon to where it now stands.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (ShownGuide is not { guideFingerData: { } finger } guide || m_GuideRow?.GetComponent<ActivityQuestItem>()?.s_QuestType is not { } icon) return;
+        var at = GuideParent.InverseTransformPoint(icon.transform.position);
+        if (Vector2.DistanceSquared(finger.Offest, new Vector2(at.X, at.Y)) < 1f) return;
+        isGuideEvent(GuideParent, new Vector2(at.X, at.Y), guide.depth - 2);
+    }
+
+    /// <summary>
+    /// Points at the guide quest while the club's first event runs (or shows its results), the player has caught two
+    /// to four fish, has claimed the lowest point reward and has not finished the quest yet.
+    /// </summary>
+    public bool isGuideEvent(Transform parent, Vector2 at, int depth)
+    {
+        var item = eventTypeShowItem;
+        if (item == null || item.event_id != GuideEventId) return false;
+        if (item.state(ServerNow()) is not (ActivityStateType.joining or ActivityStateType.duration or ActivityStateType.showAfterFisnish)) return false;
+        int caught = CaughtFish();
+        if (caught < 2 || caught > 4) return false;
+        if (item.getIsGuideCleamFirstPointReward(out bool notReached) || notReached) return false;
+        int progress = 0;
+        if (item.getGuideQuestInfo(GuideQuestId, ref progress)) return false;
+        var finger = new GuideFingerData(true, guideDirection.Bottom, at, Vector3.One, new Vector3(1.4f), true);
+        var bubble = new GuideBubbleData(at + new Vector2(0, 40), Text(LanguageVar.popup_winmorerewards), guideDirection.Top, 200, 0, 20);
+        ShownGuide = new GuideModel(parent, GuideDataType.Both, true, depth + 2, finger, bubble);
+        ShowGuide(ShownGuide);
+        return true;
+    }
 
     private ClubEventSingleData? Run => eventTypeShowItem?.objEventData as ClubEventSingleData;
 

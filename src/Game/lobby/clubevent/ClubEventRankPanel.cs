@@ -18,10 +18,11 @@ public sealed class ClubEventRankPanel : Behaviour
 
     public UIPanel? selfPanel, panel;
     public UIScrollView? scrollView;
-    /// <summary>Parent of the member rows, one row widget per member shown (made on demand, at most <see cref="MaxRows"/>).</summary>
-    public Transform? grid;
+    /// <summary>The member rows: a few row widgets recycled as the list scrolls, however many members the ranking holds.</summary>
+    public ClubRowList<ClubSingleRankInfo>? list;
+    public const int Pitch = 105, Pool = ListHeight / Pitch + 3;
+    /// <summary>A club's ranking never lists more members than a club can hold.</summary>
     public const int MaxRows = 200;
-    public readonly List<ClubSingleRankInfo> list = new();
     public ClubSingleRankInfo? selfRankInfo;
     public GameObject? gLoading;
     public Transform? btn_Close, tBackground;
@@ -45,14 +46,18 @@ public sealed class ClubEventRankPanel : Behaviour
         p.lab_Title = ClubEventArt.Text(bar.transform, "LabT_clubcompetition_memberrank", UIPalette.TextLight, 48, 680, 80, 5, new Vector2(0, 4), style: "Heading");
         p.btn_Close = ClubEventArt.Button(box.transform, "Btn_Close", "UI_common_btn_red", "X", 90, 90, 6, new Vector2(WindowWidth / 2f - 40, WindowHeight / 2f - 40), 44);
 
-        var view = ClubEventArt.Node(box.transform, "SubPanel", new Vector2(0, 60));
-        p.panel = view.AddComponent<UIPanel>();
-        p.panel.depth = depth + 1;
-        p.panel.clipping = UIPanel.Clipping.SoftClip;
-        p.panel.baseClipRegion = new Vector4(0, 0, ClubSingleRankInfo.Width + 20, ListHeight);
-        p.scrollView = view.AddComponent<UIScrollView>();
-        p.scrollView.movement = UIScrollView.Movement.Vertical;
-        p.grid = ClubEventArt.Node(view.transform, "Grid", Vector2.Zero).transform;
+        p.list = ClubRowList<ClubSingleRankInfo>.Build(box.transform, "SubPanel", ClubSingleRankInfo.Width + 20, ListHeight, Pitch, Pool, depth + 1, new Vector2(0, 60),
+            (parent, i) =>
+            {
+                var row = ClubSingleRankInfo.Create(parent, i.ToString(CultureInfo.InvariantCulture), 10, false);
+                // A widget of the row's size on the row itself, so the list measures whole rows.
+                var size = row.gameObject.AddComponent<UIWidget>();
+                (size.width, size.height, size.depth) = (ClubSingleRankInfo.Width, ClubSingleRankInfo.Height, 9);
+                return row;
+            });
+        p.panel = p.list.Panel;
+        p.scrollView = p.list.Scroll;
+        p.list.Fill = p.SetSingleRankInfo;
 
         var mine = ClubEventArt.Node(box.transform, "MyItemPanel", new Vector2(0, -WindowHeight / 2f + 110));
         mine.AddComponent<UIPanel>().depth = depth + 2;
@@ -93,20 +98,7 @@ public sealed class ClubEventRankPanel : Behaviour
         int n = Game.util.ServerBounds.Cap(rows.Count, MaxRows, "club event member ranking rows");
         m_Rows = rows.Take(n).ToList();
         m_SelfCount = selfCount;
-        while (grid != null && list.Count < n)
-        {
-            var holder = ClubEventArt.Node(grid, list.Count.ToString(CultureInfo.InvariantCulture), Vector2.Zero);
-            holder.transform.localPosition = new Vector3(0, ListHeight / 2f - 55 - list.Count * 105, 0);
-            var row = ClubSingleRankInfo.Create(holder.transform, "Rank", 10, false);
-            row.Player = selfRankInfo?.Player ?? row.Player;
-            list.Add(row);
-        }
-        for (int i = 0; i < list.Count; i++)
-        {
-            var holder = list[i].transform.parent!;
-            holder.gameObject.SetActive(i < m_Rows.Count);
-            if (i < m_Rows.Count) SetSingleRankInfo(holder.gameObject, i, i);
-        }
+        foreach (var row in list?.Rows ?? new List<ClubSingleRankInfo>()) row.Player = selfRankInfo?.Player ?? row.Player;
         ResetFirst();
         // Back to the top of the list.
         if (panel != null && scrollView != null)
@@ -114,17 +106,21 @@ public sealed class ClubEventRankPanel : Behaviour
             panel.clipOffset = m_FirstClip;
             scrollView.transform.localPosition = m_FirstPos;
         }
+        list?.Show(m_Rows.Count);
         if (selfRankInfo == null) return;
         if (self == null || selfCount < 1) selfRankInfo.SetNoData(true);
         else selfRankInfo.SetInfo(self);
     }
 
-    public void SetSingleRankInfo(GameObject item, int wrapIndex, int infoIndex)
+    /// <summary>The rows the list shows now.</summary>
+    public int ShownRows => m_Rows.Count;
+
+    /// <summary>Fills a recycled row with the member at its place; a place outside the rows leaves it as it is.</summary>
+    public void SetSingleRankInfo(ClubSingleRankInfo row, int infoIndex)
     {
         int i = Math.Abs(infoIndex);
-        item.name = i.ToString(CultureInfo.InvariantCulture);
         if (i >= m_Rows.Count) return;
-        item.GetComponentInChildren<ClubSingleRankInfo>()?.SetInfo(m_Rows[i]);
+        row.SetInfo(m_Rows[i]);
     }
 
     private Vector2 m_FirstClip;
@@ -142,8 +138,10 @@ public sealed class ClubEventRankPanel : Behaviour
     public void onMySelfItemClick()
     {
         if (panel == null || scrollView == null || m_SelfCount < 1 || !ContentFirst) return;
-        int top = Math.Clamp(m_SelfCount - 1, 0, Math.Max(0, m_Rows.Count - ListHeight / 105));
-        panel.clipOffset = m_FirstClip + new Vector2(0, -top * 105);
-        scrollView.transform.localPosition = m_FirstPos + new Vector3(0, top * 105, 0);
+        int top = Math.Clamp(m_SelfCount - 1, 0, Math.Max(0, m_Rows.Count - ListHeight / Pitch));
+        panel.clipOffset = m_FirstClip + new Vector2(0, -top * Pitch);
+        scrollView.transform.localPosition = m_FirstPos + new Vector3(0, top * Pitch, 0);
+        // The recycled rows follow the new place at once.
+        list?.Content.WrapContent();
     }
 }

@@ -130,6 +130,14 @@ public sealed class ClubSingleEventMediator : BaseMediator
         row.SetInfo(q.rankList[index]);
     }
 
+    /// <summary>The list sits just over the form and the quest row over the list, wherever the form lands among the others.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        if (m_view == null || ngui_Form?.Panel is not { } form) return;
+        if (m_view.list?.Panel is { } list) list.depth = form.depth + 1;
+        if (m_view.itemPanel is { } item) item.depth = form.depth + 2;
+    }
+
     public override void OnPressEscapeKey()
     {
         if (!isEnableClose) return;

@@ -19,6 +19,8 @@ public sealed class ClubSingleEventRankView : BaseView
     public ClubRowList<ClubSingleRankInfo>? list;
     public GameObject? gLoading;
     public Transform? btn_Close, box;
+    /// <summary>The clipping panel of the flying quest row, which draws over the list.</summary>
+    public UIPanel? itemPanel;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -36,7 +38,8 @@ public sealed class ClubSingleEventRankView : BaseView
             ClubEventArt.T("clubcompetition_memberrank");
         btn_Close = ClubEventArt.Button(box, "Btn_Close", "UI_common_btn_red", "X", 90, 90, 6, new Vector2(Width / 2f - 40, Height / 2f - 40), 44);
         var questPanel = ClubEventArt.Node(box, "QuestPanel", Vector2.Zero);
-        questPanel.AddComponent<UIPanel>().depth = 30;
+        itemPanel = questPanel.AddComponent<UIPanel>();
+        itemPanel.depth = 30;
         questItem = ActivityQuestItem.Create<ClubEventQuestItem>(questPanel.transform, "Quest", 4);
         questItem.transform.localPosition = QuestRest;
         list = ClubRowList<ClubSingleRankInfo>.Build(box, "SubPanel", ClubSingleRankInfo.Width + 20, ListHeight, Pitch, Pool, 10, new Vector2(0, -150),

@@ -24,7 +24,9 @@ public sealed class ClubSingleRankInfo : Behaviour
     public const string OwnBar = "RankIconBack_Long_Self", OtherBar = "UI_club_application_bar";
 
     public UISprite? ItemBg, s_RankBack, s_playerHeadBg;
-    public UILabel? lab_point, lab_RankIndex, lab_playerLv, lab_PlayerName, lab_Cup, lab_Country;
+    public UILabel? lab_point, lab_RankIndex, lab_playerLv, lab_PlayerName, lab_Cup;
+    /// <summary>The member's country flag, under the name.</summary>
+    public UISprite? s_playerCountry;
     public PlayerHeadShow? playerHead;
     public ClubEventRankData? rankData;
     /// <summary>This widget shows the player's own row (the sticky row); it takes no profile taps.</summary>
@@ -62,7 +64,9 @@ public sealed class ClubSingleRankInfo : Behaviour
         info.playerHead = head.AddComponent<PlayerHeadShow>();
         info.lab_playerLv = ClubEventArt.Text(t, "Lab_Level", UIPalette.TextGold, 24, 80, 30, depth + 3, new Vector2(-Width / 2f + 180, -36));
         info.lab_PlayerName = ClubEventArt.Text(t, "Lab_Name", UIPalette.TextLight, 32, 430, 44, depth + 2, new Vector2(-Width / 2f + 460, 14), UILabel.Alignment.Left);
-        info.lab_Country = ClubEventArt.Text(t, "Icon_Country", UIPalette.TextSoft, 22, 200, 30, depth + 2, new Vector2(-Width / 2f + 340, -24), UILabel.Alignment.Left);
+        // The flag stands under the name, at its start.
+        info.s_playerCountry = ClubEventArt.Sprite(t, "Icon_Country", Game.util.Tools_QZ.IconUtil.FlagAtlas, "UI_flag_ww", 40, 30, depth + 2,
+            new Vector2(-Width / 2f + 267, -24), false);
         ClubEventArt.Sprite(t, "Icon_Cup", ClubEventArt.Kit, "UI_icon_cup", 40, 40, depth + 1, new Vector2(120, 0), false);
         info.lab_Cup = ClubEventArt.Text(t, "Lab_tropy", UIPalette.TextLight, 30, 150, 44, depth + 2, new Vector2(220, 0), UILabel.Alignment.Left, "Number");
         var total = ClubEventArt.Sprite(t, "TotalPoint", ClubEventArt.Kit, "UI_common_chip", 220, 64, depth + 1, new Vector2(Width / 2f - 140, 0));
@@ -160,7 +164,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(player!.Name);
             if (lab_playerLv != null) lab_playerLv.text = "Lv." + N(player!.Lv);
             if (lab_Cup != null) lab_Cup.text = N(player!.Trophy);
-            if (lab_Country != null) lab_Country.text = UILabel.EscapeMarkup(player!.Country ?? "");
+            Game.util.Tools_QZ.IconUtil.setABCountryFlag(player!.Country ?? "", s_playerCountry);
             playerHead?.UpdateSelfAvatar();
             // In one quest's ranking the player's row is lit only when the player took part.
             Style(!(data.isSingleRankData && !data.isViableForSingleRank));
@@ -170,7 +174,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(b.Name);
             if (lab_playerLv != null) lab_playerLv.text = "Lv." + N(b.LvBk);
             if (lab_Cup != null) lab_Cup.text = N(b.TrophyBk);
-            if (lab_Country != null) lab_Country.text = UILabel.EscapeMarkup(b.Country);
+            Game.util.Tools_QZ.IconUtil.setABCountryFlag(b.Country, s_playerCountry);
             playerHead?.UpdateOtherAvatar(new UserHeadData(data.userID, b.AvatarId, b.AvatarFrameId, b.FacebookIdBk, false));
             // In one quest's ranking every member who took part is lit as well.
             Style(data.isSingleRankData && data.isViableForSingleRank);
@@ -195,14 +199,14 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(player.Name);
             if (lab_playerLv != null) lab_playerLv.text = "Lv." + N(player.Lv);
             if (lab_Cup != null) lab_Cup.text = N(player.Trophy);
-            if (lab_Country != null) lab_Country.text = UILabel.EscapeMarkup(player.Country ?? "");
+            Game.util.Tools_QZ.IconUtil.setABCountryFlag(player.Country ?? "", s_playerCountry);
             if (lab_point != null) lab_point.text = "-";
             playerHead?.UpdateSelfAvatar();
             return;
         }
         Style(false);
         foreach (var l in new[] { lab_RankIndex, lab_PlayerName, lab_playerLv, lab_Cup, lab_point }) if (l != null) l.text = "-";
-        if (lab_Country != null) lab_Country.text = "";
+        Game.util.Tools_QZ.IconUtil.setABCountryFlag(null, s_playerCountry);
         playerHead?.ShowDefaultHead();
     }
 

@@ -56,20 +56,22 @@ public class ActivityRankRewardView : Behaviour
         return -1;
     }
 
-    /// <summary>The bands of a championship's or challenge's reward group, from its own tables; none without a row.</summary>
+    /// <summary>The bands of a championship's, challenge's or club challenge's reward group, from its own tables; none without a row.</summary>
     public static List<RankRewardData> RankedBands(ActivityType type, int eventId)
     {
         if (type == ActivityType.Championship && Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(eventId) is { } c)
             return Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChampionshipRankRewardsDataMgr>()?.GetRewardsOfGroup(c.RankingRewardsGroupId) ?? new List<RankRewardData>();
         if (type == ActivityType.Challenge && Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeData(eventId) is { } l)
             return Game.catalog.CatalogLookup.Mgr<Game.tables.rank.ChallengeRewardsDataMgr>()?.GetRewardsOfGroup(l.Row.RankingRewardsGroupId) ?? new List<RankRewardData>();
+        if (type == ActivityType.ClubChallenge && Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeDataById(eventId) is { } club)
+            return Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubChallengeRewardsDataMgr>()?.GetClubChallengeRewardsInfo(club.RankingRewardsGroupId) ?? new List<RankRewardData>();
         return new List<RankRewardData>();
     }
 
     public void ShowInfo(int currentRank, EventTypeShowItem? item)
     {
         int group = item?.activityType == ActivityType.Event ? Tables.GetEventRow(item.event_id)?.RankingRewardsGroupId ?? 0 : 0;
-        bands = item?.activityType is ActivityType.Championship or ActivityType.Challenge ? RankedBands(item.activityType, item.event_id)
+        bands = item?.activityType is ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubChallenge ? RankedBands(item.activityType, item.event_id)
             : group > 0 ? Bands(group) ?? new List<RankRewardData>() : new List<RankRewardData>();
         currentBand = BandOf(bands, currentRank);
         for (int i = 0; i < rows.Count; i++)

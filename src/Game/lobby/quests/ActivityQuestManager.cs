@@ -354,7 +354,7 @@ public class ActivityQuestManager : Behaviour
     }
 
 
-    public void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
+    public virtual void OnInitializeItem(GameObject go, int wrapIndex, int realIndex)
     {
         int i = Math.Abs(realIndex);
         if (i >= activityQuestDataItems.Count || go.GetComponent<ActivityQuestItem>() is not { } row) return;

@@ -25,6 +25,28 @@ public sealed class ClubChallengeRewardsDataMgr : RankRewardsDataMgr<DRClubChall
         return data;
     }
 
+    /// <summary>The map the last <see cref="GetDicClubChallengeRankRewards"/> call returned.</summary>
+    private Dictionary<string, ActivityRankRewardItemData> dicClubChallengeRankRewards = new();
+
+    /// <summary>
+    /// The prize ranges of a reward group for the rank views, keyed by their labels ("1", "4-10."), each with its
+    /// rewards and the group's largest number of rewards in one range; empty for an unknown group. The map is the
+    /// manager's until the next call, which empties it and starts a new one.
+    /// </summary>
+    public Dictionary<string, ActivityRankRewardItemData> GetDicClubChallengeRankRewards(int groupId)
+    {
+        dicClubChallengeRankRewards.Clear();
+        dicClubChallengeRankRewards = new Dictionary<string, ActivityRankRewardItemData>(StringComparer.Ordinal);
+        if (GetClubChallengeRewardsInfo(groupId) is not { } ranges) return dicClubChallengeRankRewards;
+        int maxRewardNum = ranges.Max(r => r.Rewards.Count);
+        foreach (var range in ranges)
+        {
+            string key = RankIndexOf(range);
+            dicClubChallengeRankRewards[key] = new ActivityRankRewardItemData(range.LowestRanking, range.TopRanking, key, GetRewardItems(range), maxRewardNum);
+        }
+        return dicClubChallengeRankRewards;
+    }
+
     /// <summary>A range's label: the place alone for a range of one place, else "top-lowest." (4-10.).</summary>
     public static string RankIndexOf(RankRewardData range)
     {

@@ -1,6 +1,6 @@
 using Game.util;
 
-namespace Game.events;
+namespace Game.tables.activity;
 
 /// <summary>
 /// One reward band of a rank table: ranks <see cref="maxRank"/> (the best) through <see cref="minRank"/> (the worst),
