@@ -11,7 +11,9 @@ public sealed class JourneyTests
 {
     public static TheoryData<string> Names() => Of(JourneyBook.All.Where(j => j.BlockedBy == null));
 
-    public static TheoryData<string> BlockedNames() => Of(JourneyBook.All.Where(j => j.BlockedBy != null));
+    // A theory needs a row: with no journey blocked, one empty name stands for "none blocked", and passes.
+    public static TheoryData<string> BlockedNames() =>
+        JourneyBook.All.Any(j => j.BlockedBy != null) ? Of(JourneyBook.All.Where(j => j.BlockedBy != null)) : new TheoryData<string> { "" };
 
     private static TheoryData<string> Of(IEnumerable<Journey> journeys)
     {
@@ -46,6 +48,7 @@ public sealed class JourneyTests
     [MemberData(nameof(BlockedNames))]
     public void A_blocked_journey_still_fails_only_at_its_known_break(string name)
     {
+        if (name.Length == 0) return;
         using var rig = Rig(name);
         var run = rig.App.JourneyRun!;
         Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 5), $"the journey did not end; {run.StepsDone} steps done");

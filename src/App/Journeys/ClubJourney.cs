@@ -11,12 +11,7 @@ public static class ClubJourney
         "the lobby's Club button opens the club search with its list; an open club with room is tapped: its pop-up names it and "
         + "offers Join; the join puts the player in the club (the store's club id) and the club screen shows the club's name; "
         + "the world's club lists the player among its members",
-        Script)
-    {
-        // Right after a join the chat tab's club card stays empty (no name, "-" members and trophies): the own club's
-        // record is not fetched on a join.
-        BlockedBy = "the club screen reads: Club | X | - | -",
-    };
+        Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
