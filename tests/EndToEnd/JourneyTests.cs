@@ -28,18 +28,27 @@ public sealed class JourneyTests
 
     private static BootRig Rig(string name) =>
         // The server as the run script starts it (the tutorial and the news on), and a first lobby visit of the day:
-        // the journey meets what a new player meets over the lobby.
+        // the journey meets what a new player meets over the lobby. The server's clock follows the client's stepped
+        // clock, so that a match's countdowns on both sides run together.
         new(repeatable: true, journey: name, dailyShown: false, developer: JourneyBook.Find(name)!.NeedsDeveloper,
-            configureServer: o => { o.Tutorial = true; o.News = true; });
+            configureServer: o =>
+            {
+                o.Tutorial = true;
+                o.News = true;
+                o.ServerTimeMil = () => 1_800_000_000_000L + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);
+            });
 
     [Theory]
     [MemberData(nameof(Names))]
     public void The_journey_passes(string name)
     {
+        using var log = new LogCapture(thisThreadOnly: true);
         using var rig = Rig(name);
         var run = rig.App.JourneyRun!;
-        Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 5), $"the journey did not end; {run.StepsDone} steps done");
-        Assert.True(run.Result == 0, run.Failure);
+        // A failure says what the journey and its scripted casts did last.
+        string Last() => string.Join("\n", log.Entries.Select(e => e.text).Where(t => t.StartsWith("journey", StringComparison.Ordinal) || t.StartsWith("autoplay", StringComparison.Ordinal)).TakeLast(25));
+        Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 15), $"the journey did not end; {run.StepsDone} steps done, then {run.Current}\n{Last()}");
+        Assert.True(run.Result == 0, run.Failure + "\n" + Last());
         // The world was read from a restarted server's folder.
         Assert.NotSame(rig.Server, rig.Serving);
     }

@@ -28,6 +28,9 @@ public sealed class JourneyRunner
     /// <summary>The failing step and why, once failed.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>The step being played and what it waits for, or null between steps.</summary>
+    public string? Current => m_Current == null ? null : m_Current.What + (m_Current.Waiting is { Length: > 0 } w ? $" ({w})" : "");
+
     /// <summary>Steps done so far.</summary>
     public int StepsDone { get; private set; }
 

@@ -49,6 +49,13 @@ public static class Steps
     /// </summary>
     public static JourneyStep Cast(Action<CastSeen>? seen = null, float bound = 240f) => new Casting(seen, bound);
 
+    /// <summary>
+    /// One duel from the lobby's duel button to its result and back, played as "--autoplay --duels" plays it (single
+    /// casts first while the player is below the duel level); <paramref name="seen"/> hears the outcome and the fish
+    /// landed in the duel.
+    /// </summary>
+    public static JourneyStep Duel(Action<Autoplay>? seen = null, float bound = 300f) => new Dueling(seen, bound);
+
     /// <summary>Runs code between steps (remembering a count before an action, say).</summary>
     public static JourneyStep Do(string what, Action action) => new Expecting(what, () => { action(); return null; }, 1f);
 
@@ -158,6 +165,22 @@ public static class Steps
             if (m_Casts >= MaxCasts) throw new JourneyFailure($"{MaxCasts} casts landed no fish");
             m_Autoplay = null;
             return false;
+        }
+    }
+
+    private sealed class Dueling(Action<Autoplay>? seen, float bound) : JourneyStep("a duel played to its result, back in the lobby", bound)
+    {
+        private Autoplay? m_Autoplay;
+
+        public override bool Poll(JourneyContext c)
+        {
+            m_Autoplay ??= new Autoplay(c.Input, 1, c.Log) { Duels = true };
+            m_Autoplay.BeforeFrame(c.FrameSeconds);
+            Waiting = "the duel is still being played";
+            if (m_Autoplay.Result is null) return false;
+            if (m_Autoplay.Result is not 0) throw new JourneyFailure("the duel did not end back in the lobby (see the autoplay's lines)");
+            seen?.Invoke(m_Autoplay);
+            return true;
         }
     }
 }

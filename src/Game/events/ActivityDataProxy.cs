@@ -122,8 +122,34 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
     public bool RequestEventReward(IEnumerable<EventRequestItem> claims, Action<RequestOutcome>? done = null)
     {
         ArgumentNullException.ThrowIfNull(claims);
+        claims = claims.ToList();
+        RememberClaimedRecords(claims);
         var call = new RequestCall(Constant.CSMsg.CS_EVENT_REWARD, "event reward claim") { ResendCap = 0, EndOnConnectionLoss = true, Done = done };
         return ChannelRequests.Current.Request(call, EventRewardSerialize.SerializeCS(claims));
+    }
+
+    // The records of the rooms of the last claim sent, as they were then.
+    private readonly Dictionary<string, Game.player.EventSingleData> m_RecordsAtClaim = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The event record of a room as it stood when the last claim of it went out. The claim's reply may carry a
+    /// snapshot that no longer lists the event (the tutorial's last milestone ends it), and its notice still needs
+    /// the record to know which event it pays.
+    /// </summary>
+    public Game.player.EventSingleData? RecordAtClaim(string roomId) =>
+        roomId != null && m_RecordsAtClaim.TryGetValue(roomId, out var record) ? record : null;
+
+    private void RememberClaimedRecords(IEnumerable<EventRequestItem> claims)
+    {
+        m_RecordsAtClaim.Clear();
+        var events = (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.PlayerData.playerEventData;
+        if (events == null) return;
+        foreach (var claim in claims)
+        {
+            if (string.IsNullOrEmpty(claim.roomId)) continue;
+            var record = events.nowEventSingleData?.Find(e => e.room_id == claim.roomId) ?? events.lastEventSingleData?.Find(e => e.room_id == claim.roomId);
+            if (record != null) m_RecordsAtClaim[claim.roomId] = record;
+        }
     }
 
     // The way back of the championship and challenge container.

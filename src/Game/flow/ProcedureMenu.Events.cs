@@ -91,6 +91,8 @@ public sealed partial class ProcedureMenu
     {
         var events = Player?.PlayerData.playerEventData;
         if (events == null || string.IsNullOrEmpty(roomId)) return null;
-        return events.nowEventSingleData?.Find(e => e.room_id == roomId) ?? events.lastEventSingleData?.Find(e => e.room_id == roomId);
+        return events.nowEventSingleData?.Find(e => e.room_id == roomId) ?? events.lastEventSingleData?.Find(e => e.room_id == roomId)
+            // The reply's snapshot may have dropped an event its claim ended: the record as it was at the claim.
+            ?? (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.RecordAtClaim(roomId);
     }
 }
