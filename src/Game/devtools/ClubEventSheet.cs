@@ -102,7 +102,7 @@ public static class ClubEventSheet
             JoinMil = now - 26 * Hour, BeforeMil = now - 2 * Hour, JoinEndMil = now + 20 * Hour, DurEndMil = now + 22 * Hour, AfterMil = now + 46 * Hour,
             EventScheId = eventId, EventId = eventId, ActivityId = ActivityId, RoomId = RoomId, ClubId = ClubSheet.ClubId, CurSumScore = 240, JoinReputation = 2460,
         };
-        int firstQuest = eventId == 1 ? 1 : Game.lobby.clubevent.ClubEventQuestManager.GuideQuestId;
+        int firstQuest = eventId == 1 ? 1 : Game.lobby.clubevent.ClubEventQuestManager.ClubGuideQuestId;
         data.ItemsStats.Add(new CCEventItemStats { QuestId = firstQuest, QuestFinCount = 3, GetSumScore = 30 });
         data.ItemsStats.Add(new CCEventItemStats { QuestId = firstQuest + 1, QuestFinCount = 1, GetSumScore = 20 });
         if (eventId != 1)

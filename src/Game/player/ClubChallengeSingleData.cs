@@ -9,12 +9,9 @@ namespace Game.player;
 /// </summary>
 public sealed class ClubChallengeSingleData : ChallengeSingleData
 {
-    public string cham_id = "";
-    public int group_id;
-    public int reward_id;
+    // The challenge's own ids, reward and the player's rank are the challenge entry's fields.
     public string club_id = "";
     public string club_activity_id = "";
-    public int myRank;
 
     public ClubChallengeSingleData() { }
 

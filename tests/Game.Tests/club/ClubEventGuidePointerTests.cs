@@ -51,7 +51,7 @@ public sealed class ClubEventGuidePointerTests
                 EventScheId = eventId, EventId = eventId, ActivityId = "ce", RoomId = "r", ClubId = "c1", CurSumScore = score,
             };
             data.PointsRewarded.AddRange(claimed);
-            data.ItemsStats.Add(new CCEventItemStats { QuestId = ClubEventQuestManager.GuideQuestId, QuestFinCount = questDone ? 5 : 1, IsQuestArrive = questDone });
+            data.ItemsStats.Add(new CCEventItemStats { QuestId = ClubEventQuestManager.ClubGuideQuestId, QuestFinCount = questDone ? 5 : 1, IsQuestArrive = questDone });
             var run = new ClubEventSingleData(data, Quests.Tables, null, "c1", () => Now);
             Quests.ShowInfo(new EventTypeShowItem(0, ActivityType.ClubEvent, eventId, "ce", eventId, "r", run.before_mil, run.join_mil, run.join_end_mil,
                 run.dur_end_mil, run.after_mil, 55, run.cur_sum_score, run));

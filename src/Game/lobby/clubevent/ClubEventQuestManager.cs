@@ -26,10 +26,9 @@ public sealed class ClubEventQuestManager : ActivityQuestManager
     public static ClubEventQuestManager Create(Transform parent, int depth) => Create<ClubEventQuestManager, ClubEventQuestItem>(parent, depth);
 
     /// <summary>The club's first event and its first quest, where a new member is pointed at the quest.</summary>
-    public const int GuideEventId = 1001, GuideQuestId = 1001001;
+    public const int GuideEventId = 1001, ClubGuideQuestId = 1001001;
 
-    /// <summary>The fish the player has caught, and the guide overlay's show and hide (the game's unless a test sets its own).</summary>
-    public Func<int> CaughtFish = () => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Caught_Fishs ?? 0;
+    /// <summary>The guide overlay's show and hide (the game's unless a test sets its own); the fish caught is the panel's <see cref="ActivityQuestManager.CaughtFish"/>.</summary>
     public Action<GuideModel> ShowGuide = model => WithGuideCtrl(ctrl => ctrl.ShowGuide(model));
     public Action<Transform> HideGuide = parent => WithGuideCtrl(ctrl => ctrl.HideGuide(parent));
 
@@ -54,10 +53,10 @@ public sealed class ClubEventQuestManager : ActivityQuestManager
         base.OnInitializeItem(go, wrapIndex, realIndex);
         int i = Math.Abs(realIndex);
         if (i >= activityQuestDataItems.Count || t_QuestList == null) return;
-        if (activityQuestDataItems[i].questId == GuideQuestId && go.GetComponent<ActivityQuestItem>()?.s_QuestType is { } icon)
+        if (activityQuestDataItems[i].questId == ClubGuideQuestId && go.GetComponent<ActivityQuestItem>()?.s_QuestType is { } icon)
         {
             var at = GuideParent.InverseTransformPoint(icon.transform.position);
-            if (isGuideEvent(GuideParent, new Vector2(at.X, at.Y), (uIScrollView?.panel?.depth ?? m_Depth) + 1))
+            if (isClubGuideEvent(GuideParent, new Vector2(at.X, at.Y), (uIScrollView?.panel?.depth ?? m_Depth) + 1))
             {
                 m_GuideRow = go;
                 return;
@@ -86,14 +85,14 @@ public sealed class ClubEventQuestManager : ActivityQuestManager
         if (ShownGuide is not { guideFingerData: { } finger } guide || m_GuideRow?.GetComponent<ActivityQuestItem>()?.s_QuestType is not { } icon) return;
         var at = GuideParent.InverseTransformPoint(icon.transform.position);
         if (Vector2.DistanceSquared(finger.Offest, new Vector2(at.X, at.Y)) < 1f) return;
-        isGuideEvent(GuideParent, new Vector2(at.X, at.Y), guide.depth - 2);
+        isClubGuideEvent(GuideParent, new Vector2(at.X, at.Y), guide.depth - 2);
     }
 
     /// <summary>
     /// Points at the guide quest while the club's first event runs (or shows its results), the player has caught two
     /// to four fish, has claimed the lowest point reward and has not finished the quest yet.
     /// </summary>
-    public bool isGuideEvent(Transform parent, Vector2 at, int depth)
+    public bool isClubGuideEvent(Transform parent, Vector2 at, int depth)
     {
         var item = eventTypeShowItem;
         if (item == null || item.event_id != GuideEventId) return false;
@@ -102,7 +101,7 @@ public sealed class ClubEventQuestManager : ActivityQuestManager
         if (caught < 2 || caught > 4) return false;
         if (item.getIsGuideCleamFirstPointReward(out bool notReached) || notReached) return false;
         int progress = 0;
-        if (item.getGuideQuestInfo(GuideQuestId, ref progress)) return false;
+        if (item.getGuideQuestInfo(ClubGuideQuestId, ref progress)) return false;
         var finger = new GuideFingerData(true, guideDirection.Bottom, at, Vector3.One, new Vector3(1.4f), true);
         var bubble = new GuideBubbleData(at + new Vector2(0, 40), Text(LanguageVar.popup_winmorerewards), guideDirection.Top, 200, 0, 20);
         ShownGuide = new GuideModel(parent, GuideDataType.Both, true, depth + 2, finger, bubble);
