@@ -77,17 +77,18 @@ public sealed class FisheryScene : Behaviour
         var still = new GameObject(world, "StaticObjects", opaques.transform);
         Island(still, "Island", new Vector3(-26, 0, 70), 16f, 8f, 6f, seed: 3, trees: 7);
         Island(still, "Headland", new Vector3(38, 0, 90), 19f, 9f, 4f, seed: 5, trees: 9);
-        var jetty = Block(still, "Jetty", new Vector3(5, 0.55f, 4), new Vector3(2.6f, 0.25f, 14), new Color(0.55f, 0.38f, 0.22f));
-        for (int i = 0; i < 4; i++)
-            Block(jetty.gameObject, "Post" + i, new Vector3(i % 2 == 0 ? 3.8f : 6.2f, 0.2f, -1 + i / 2 * 9), new Vector3(0.3f, 1.6f, 0.3f), new Color(0.4f, 0.27f, 0.16f));
+        Jetty(still, new Vector3(5, 0.55f, 4), width: 2.6f, length: 14f);
         var rocks = new GameObject(world, "Rocks", still.transform);
         for (int i = 0; i < 5; i++)
-            Block(rocks, "Rock" + i, new Vector3(-10 + i * 5.5f, 0.2f, 30 + (i % 3) * 4), new Vector3(1.6f + i % 2, 1.1f, 1.4f), new Color(0.45f, 0.45f, 0.48f));
+        {
+            var rock = new GameObject(world, "Rock" + i, rocks.transform);
+            rock.transform.position = new Vector3(-10 + i * 5.5f, -0.15f, 30 + (i % 3) * 4);
+            Mesh(rock, RockMesh(0.9f + 0.5f * (i % 2), 1.0f + 0.15f * (i % 3), seed: 11 + i), new Color(0.45f, 0.45f, 0.48f));
+        }
 
         var mooring = new GameObject(world, "Mooring", transform);
         mooring.transform.position = new Vector3(-6, 0, 18);
-        var boat = Block(opaques, "Boat", new Vector3(-2, 0.35f, 18), new Vector3(1.6f, 0.6f, 4f), new Color(0.85f, 0.3f, 0.22f));
-        Block(boat.gameObject, "Cabin", new Vector3(-2, 1.0f, 17.6f), new Vector3(1.1f, 0.8f, 1.4f), new Color(0.95f, 0.95f, 0.92f));
+        var boat = Boat(opaques, new Vector3(-2, 0.35f, 18));
         var circles = boat.gameObject.AddComponent<MovingInCircles>();
         circles.pivot = mooring.transform;
         circles.speed = 6f;
@@ -237,6 +238,150 @@ public sealed class FisheryScene : Behaviour
         go.transform.position = position;
         Mesh(go, MeshFactory.Box(size), color);
         return go.transform;
+    }
+
+    /// <summary>
+    /// A jetty of planks across two stringers on round posts: the planks run across with a small gap between them
+    /// and a shade that varies a little, the posts stand in pairs from the water up under the deck.
+    /// </summary>
+    private void Jetty(GameObject parent, Vector3 centre, float width, float length)
+    {
+        var go = new GameObject(world, "Jetty", parent.transform);
+        go.transform.position = centre;
+        const float plank = 0.42f, gap = 0.06f, thickness = 0.08f;
+        int planks = (int)(length / (plank + gap));
+        var wood = new Color(0.58f, 0.4f, 0.23f);
+        for (int i = 0; i < planks; i++)
+        {
+            float shade = 0.9f + 0.2f * ((i * 37 % 11) / 10f);
+            var board = new GameObject(world, "Plank" + i, go.transform);
+            board.transform.localPosition = new Vector3(0, 0.1f, -length / 2 + (i + 0.5f) * (plank + gap));
+            Mesh(board, MeshFactory.Box(new Vector3(width, thickness, plank)), new Color(wood.r * shade, wood.g * shade, wood.b * shade));
+        }
+        var dark = new Color(0.38f, 0.26f, 0.15f);
+        foreach (float x in new[] { -width / 2 + 0.25f, width / 2 - 0.25f })
+        {
+            var stringer = new GameObject(world, "Stringer", go.transform);
+            stringer.transform.localPosition = new Vector3(x, -0.02f, 0);
+            Mesh(stringer, MeshFactory.Box(new Vector3(0.2f, 0.18f, length)), dark);
+            for (int k = 0; k < 4; k++)
+            {
+                var post = new GameObject(world, "Post", go.transform);
+                post.transform.localPosition = new Vector3(x, -1.4f, -length / 2 + 0.4f + k * (length - 0.8f) / 3f);
+                Mesh(post, MeshFactory.TaperedCylinder(1.45f, 0.14f, 0.12f, 10), dark);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A small fishing boat: a hull that narrows to its bow (its sides flaring from a narrow keel), a deck, a cabin
+    /// with its roof and a mast. Its root is what moves on the water.
+    /// </summary>
+    private Transform Boat(GameObject parent, Vector3 position)
+    {
+        var go = new GameObject(world, "Boat", parent.transform);
+        go.transform.position = position;
+        Mesh(go, HullMesh(4.2f, 1.7f, 0.7f), new Color(0.85f, 0.3f, 0.22f));
+        var deck = new GameObject(world, "Deck", go.transform);
+        deck.transform.localPosition = new Vector3(0, 0.36f, -0.25f);
+        Mesh(deck, MeshFactory.Box(new Vector3(1.45f, 0.04f, 2.9f)), new Color(0.66f, 0.5f, 0.32f));
+        var cabin = new GameObject(world, "Cabin", go.transform);
+        cabin.transform.localPosition = new Vector3(0, 0.8f, -0.6f);
+        Mesh(cabin, MeshFactory.Box(new Vector3(1.05f, 0.8f, 1.3f)), new Color(0.95f, 0.95f, 0.92f));
+        var roof = new GameObject(world, "Roof", go.transform);
+        roof.transform.localPosition = new Vector3(0, 1.24f, -0.6f);
+        Mesh(roof, MeshFactory.Box(new Vector3(1.2f, 0.08f, 1.45f)), new Color(0.2f, 0.45f, 0.7f));
+        var mast = new GameObject(world, "Mast", go.transform);
+        mast.transform.localPosition = new Vector3(0, 1.28f, -0.9f);
+        Mesh(mast, MeshFactory.TaperedCylinder(1.3f, 0.05f, 0.03f, 8), new Color(0.9f, 0.9f, 0.88f));
+        return go.transform;
+    }
+
+    /// <summary>
+    /// A rock above the water: a low dome of a few rings of points around its middle, each point pushed in or out
+    /// a little by the seed, closed by a peak; flat-shaded, so its faces read as broken stone.
+    /// </summary>
+    private static MeshData RockMesh(float radius, float height, int seed)
+    {
+        const int sides = 7, rings = 3;
+        var rnd = new RandomSource(seed);
+        var pts = new Vector3[rings, sides];
+        for (int r = 0; r < rings; r++)
+        {
+            float t = r / (float)rings;
+            float ringRadius = radius * MathF.Cos(t * MathF.PI / 2) * (r == 0 ? 1f : 0.95f);
+            float y = height * MathF.Sin(t * MathF.PI / 2) * 0.9f;
+            for (int k = 0; k < sides; k++)
+            {
+                float a = (k + (r % 2) * 0.5f) * MathF.Tau / sides;
+                float jitter = 0.8f + 0.4f * (float)rnd.NextDouble();
+                pts[r, k] = new Vector3(MathF.Cos(a) * ringRadius * jitter, y + 0.1f * (float)rnd.NextDouble(), MathF.Sin(a) * ringRadius * jitter);
+            }
+        }
+        var peak = new Vector3(0.1f * ((float)rnd.NextDouble() - 0.5f), height, 0.1f * ((float)rnd.NextDouble() - 0.5f));
+        var tris = new List<(Vector3 a, Vector3 b, Vector3 c)>();
+        for (int r = 0; r + 1 < rings; r++)
+            for (int k = 0; k < sides; k++)
+            {
+                int n = (k + 1) % sides;
+                tris.Add((pts[r, k], pts[r + 1, k], pts[r, n]));
+                tris.Add((pts[r, n], pts[r + 1, k], pts[r + 1, n]));
+            }
+        for (int k = 0; k < sides; k++) tris.Add((pts[rings - 1, k], peak, pts[rings - 1, (k + 1) % sides]));
+        return FlatMesh(tris);
+    }
+
+    /// <summary>Triangles as a flat-shaded mesh: each face its own three points and normal.</summary>
+    private static MeshData FlatMesh(List<(Vector3 a, Vector3 b, Vector3 c)> tris)
+    {
+        var verts = new Vector3[tris.Count * 3];
+        var normals = new Vector3[verts.Length];
+        var idx = new int[verts.Length];
+        for (int k = 0; k < tris.Count; k++)
+        {
+            var (a, b, c) = tris[k];
+            var n = Vector3.Cross(b - a, c - a);
+            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            verts[k * 3] = a; verts[k * 3 + 1] = b; verts[k * 3 + 2] = c;
+            normals[k * 3] = normals[k * 3 + 1] = normals[k * 3 + 2] = n;
+            idx[k * 3] = k * 3; idx[k * 3 + 1] = k * 3 + 1; idx[k * 3 + 2] = k * 3 + 2;
+        }
+        return new MeshData(verts, normals, idx);
+    }
+
+    /// <summary>
+    /// A hull along +z, bow forward: cross-sections from the square stern to the pointed bow, each a keel point
+    /// and two gunwale points; the sheer rises towards the bow. Flat-shaded (each face its own normal).
+    /// </summary>
+    private static MeshData HullMesh(float length, float beam, float depth)
+    {
+        const int sections = 8;
+        var left = new Vector3[sections + 1];
+        var right = new Vector3[sections + 1];
+        var keel = new Vector3[sections + 1];
+        for (int i = 0; i <= sections; i++)
+        {
+            float t = i / (float)sections;                       // 0 stern, 1 bow
+            float z = -length / 2 + t * length;
+            float half = beam / 2 * (t < 0.55f ? 1f : MathF.Sqrt(MathF.Max(0f, 1f - (t - 0.55f) / 0.45f)));
+            float sheer = depth / 2 + 0.18f * t * t;
+            float bottom = -depth / 2 + 0.2f * t * t;
+            left[i] = new Vector3(-half, sheer, z);
+            right[i] = new Vector3(half, sheer, z);
+            keel[i] = new Vector3(0, bottom, z);
+        }
+        var tris = new List<(Vector3 a, Vector3 b, Vector3 c)>();
+        for (int i = 0; i < sections; i++)
+        {
+            // Port side (outward to −x), starboard side (outward to +x).
+            tris.Add((left[i], keel[i], left[i + 1]));
+            tris.Add((left[i + 1], keel[i], keel[i + 1]));
+            tris.Add((right[i], right[i + 1], keel[i]));
+            tris.Add((right[i + 1], keel[i + 1], keel[i]));
+        }
+        // The transom closes the stern.
+        tris.Add((left[0], right[0], keel[0]));
+        return FlatMesh(tris);
     }
 
     /// <summary>An island with a sandy shore and a few trees on its slopes, kept below its top.</summary>
