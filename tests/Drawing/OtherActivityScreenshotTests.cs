@@ -21,8 +21,8 @@ public sealed class OtherActivityScreenshotTests
     public void The_championship_shows_its_fish_cards_beside_the_rank_list_under_its_entry_strip()
     {
         var img = Championship.Value;
-        // The second fish card is tinted by its grade (green), the first tab is the chosen one (yellow).
-        Assert.True(img.Count(290, 380, 395, 440, Green) > 1500, "the second fish card is not drawn in its grade's colour");
+        // The fish come higher grade first: the third card is tinted by its grade (green), the first tab is the chosen one (yellow).
+        Assert.True(img.Count(420, 380, 525, 440, Green) > 1500, "the third fish card is not drawn in its grade's colour");
         Assert.True(img.Count(470, 270, 630, 300, Yellow) > 1500, "the info tab is not marked");
         // The player's own row pinned under the list, and the two entry cells of the strip.
         Assert.True(img.Count(600, 595, 1100, 630, White) > 8000, "the own row is not pinned under the ranks");

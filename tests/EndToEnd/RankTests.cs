@@ -158,6 +158,33 @@ public sealed class RankTests
     }
 
     [Fact]
+    public void A_fish_boards_row_opens_that_players_card_and_the_players_row_follows_a_new_name()
+    {
+        using var h = Ready();
+        var catalog = Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()!;
+        var some = catalog.GetAllFishData()!.First(f => !f.dRFishTable.IsBossFish).dRFishTable;
+        UIExtension.OpenUIForm(GameEntry.UI!, UIFormId.FishRankForm, some.Id);
+        FishRankMediator? m = null;
+        Assert.True(h.PumpUntil(() => (m = Facade.RetrieveMediator(FishRankMediator.NAME) as FishRankMediator) is { View.page: not null }
+            && m.View!.page!.rows.Any(r => r.gameObject.activeInHierarchy && r.shown is { Mine: false })), "the fish board's rows");
+        var other = m!.View!.page!.rows.First(r => r.gameObject.activeInHierarchy && r.shown is { Mine: false });
+        string id = other.shown!.Id;
+        ScreenInput.Tap(h, other.transform);
+        Assert.True(h.PumpUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.PlayerInfoEnterForm)), "the tapped player's card");
+        // Another player's card is asked for by the row's id (a robot's without its leading "r").
+        Assert.Equal(id.StartsWith('r') ? id[1..] : id, ((Game.account.PlayerInfoProxy)Facade.RetrieveProxy(Game.account.PlayerInfoProxy.NAME)!).TargetID);
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.PlayerInfoEnterForm, true);
+
+        // A new name is shown on the player's rows at once, whatever the board's copy says.
+        h.Player.Name = "Renamed Angler";
+        Facade.SendNotification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME);
+        var page = m.View.page;
+        var mine = page.rows.Append(page.myItem!).Where(r => r.gameObject.activeInHierarchy && r.shown is { Mine: true }).ToList();
+        Assert.NotEmpty(mine);
+        Assert.All(mine, r => Assert.Equal("Renamed Angler", r.shown!.Name));
+    }
+
+    [Fact]
     public void The_leaderboards_window_shows_the_world_board_then_the_country_board_and_scrolls_to_the_own_row()
     {
         using var h = Ready();

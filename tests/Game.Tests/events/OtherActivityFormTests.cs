@@ -179,7 +179,8 @@ public sealed class OtherActivityFormTests : IDisposable
         var first = cards[0].transform.localPosition;
         Assert.Equal(new System.Numerics.Vector3(first.X + 232 * 2, first.Y, 0), cards[2].transform.localPosition);
         Assert.Equal(new System.Numerics.Vector3(first.X, first.Y - 216, 0), cards[3].transform.localPosition);
-        Assert.Equal("120", cards[0].Lab_Score!.text);
+        // The fish come higher grade first, then higher fish id: the scored fish 1001, the lowest, is the fourth card.
+        Assert.Equal(new[] { "0", "0", "0", "120" }, cards.Take(4).Select(c => c.Lab_Score!.text));
         Assert.False(cards[0].icon_NotStart!.gameObject.activeSelf);
 
         champ.ShowInfo(Entry(ActivityType.Championship, "next", ActivityStateType.showBeforeStart, fish: 4));

@@ -11,7 +11,7 @@ public sealed class QuestTextTests
     private static readonly Dictionary<string, string> Texts = new()
     {
         ["a"] = "Pike", ["b"] = "Stillwater", ["braces"] = "{QuestAmount} {TextId}",
-        ["Fish.101.Name"] = "Pike", ["Fishery01.Name"] = "Stillwater Lake",
+        ["Fish.101.Name"] = "Pike", ["Fish1001.Name"] = "Crucian Carp", ["Fishery01.Name"] = "Stillwater Lake",
         ["Quest.CatchFishAt"] = "Catch {QuestAmount} {TextId} at {TextId}", ["Quest.Weight"] = "Land a {Restrictions1} fish over {ResourceAmount} kg",
     };
 
@@ -60,7 +60,7 @@ public sealed class QuestTextTests
         var club = kit.Data.GetData<ClubEventQuestDataMgr>()!.GetClubEventQuestData(1)!;
         Assert.Equal("Quest.CatchFish", club.GetDescription(Lookup));
         var bp = kit.Data.GetData<Game.tables.battlepass.BattlePassQuestDataMgr>()!.GetQuestData(3)!;
-        Assert.Equal("Catch 20 Pike at Stillwater Lake", Game.tables.battlepass.BattlePassQuestDataMgr.GetQuestDescription(bp, Lookup));
+        Assert.Equal("Catch 20 Crucian Carp at Stillwater Lake", Game.tables.battlepass.BattlePassQuestDataMgr.GetQuestDescription(bp, Lookup));
     }
 
     [Theory]

@@ -278,12 +278,9 @@ public sealed class ChallengeInfo : ViewMsgHelper
             GameEntry.Sound?.PlayUISound(AudioClipType.Claimrewards);
             if ((int)data.state(ServerNow()) >= (int)ActivityStateType.showAfterFisnish)
             {
-                // The tapped record is what the reply's notice shows, whatever the lists hold by then.
-                if (Mvc.Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) is InteractDataProxy interact)
-                {
-                    if (showItemActivityType == ActivityType.ClubChallenge) interact.AddClubChallengeCache(data.room_id, data);
-                    else interact.AddChallengeCache(data.room_id, data);
-                }
+                // The tapped record is what the reply's notice shows, whatever the lists hold by then: kept by room in
+                // the claim cache the UI-state store's AddChallengeCache and AddClubChallengeCache fill.
+                RankClaimCache.Current.Remember(data.room_id, data);
                 view?.Notify(Constant.ViewMessage.OTHER_ACTIVITY_GET_REWARD, new GetActivityReward(showItemActivityType, new List<string> { data.room_id }));
             }
             return;

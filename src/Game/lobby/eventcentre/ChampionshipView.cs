@@ -142,7 +142,8 @@ public sealed class ChampionshipView : ViewMsgHelper
     {
         if (championshipSingleData is not { } record || !isShowCleambtn) return;
         GameEntry.Sound?.PlayUISound(AudioClipType.Claimrewards);
-        (Mvc.Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy)?.AddChampionCache(record.room_id, record);
+        // Kept by room for the reply's notice, in the claim cache the UI-state store's AddChampionCache fills.
+        RankClaimCache.Current.Remember(record.room_id, record);
         Notify(Constant.ViewMessage.OTHER_ACTIVITY_GET_REWARD, new GetActivityReward(ActivityType.Championship, new List<string> { record.room_id }));
     }
 
