@@ -165,8 +165,8 @@ public sealed class ClubChatAreaPanel : Behaviour
         a.Lab_ToBottomCount = ClubChatArt.Text(a.Btn_ToBottom, "Lab_Count", UITypeScale.Number.Name, 24, 60, 40, depth + 12, new Vector2(110, 26), UILabel.Alignment.Center, true);
         a.Btn_ToBottom.gameObject.SetActive(false);
         // The column over the list's right edge: the nearest live lure request above the view, the one below, and the newest line.
-        (a.Btn_TopGetLure, a.Lab_TopLureCount) = LureJump(t, "Btn_TopGetLure", depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 210));
-        (a.Btn_BottomGetLure, a.Lab_BottomLureCount) = LureJump(t, "Btn_BottomGetLure", depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 130));
+        (a.Btn_TopGetLure, a.Lab_TopLureCount) = LureJump(t, "Btn_TopGetLure", depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 210), up: true);
+        (a.Btn_BottomGetLure, a.Lab_BottomLureCount) = LureJump(t, "Btn_BottomGetLure", depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 130), up: false);
         a.clubChatScrollLoop.LureIndicatorsChanged = a.ShowLureJumps;
         ButtonBase.SetClickEvent(a.Btn_TopGetLure, _ => a.JumpToTopLureRequest(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(a.Btn_BottomGetLure, _ => a.JumpToBottomLureRequest(), ButtonBase.TweenType.TweenScale_Self);
@@ -191,11 +191,14 @@ public sealed class ClubChatAreaPanel : Behaviour
     public UILabel? Lab_TopLureCount, Lab_BottomLureCount, Lab_ClubMessage;
     public UISprite? S_ToggleFrontRedPoint;
 
-    private static (Transform, UILabel) LureJump(Transform parent, string name, int depth, Vector2 pos)
+    private static (Transform, UILabel) LureJump(Transform parent, string name, int depth, Vector2 pos, bool up)
     {
-        var button = ClubScreenArt.Button(parent, name, "UI_common_btn_purple", "", 120, 68, depth, pos);
-        ClubChatArt.Sprite(button, "Icon_Lure", "UI_common_lure", 44, 44, depth + 1, new Vector2(-26, 0), false);
-        var count = ClubChatArt.Text(button, "Lab_Count", UITypeScale.Number.Name, 26, 50, 36, depth + 2, new Vector2(28, 0), UILabel.Alignment.Center, true);
+        var button = ClubScreenArt.Button(parent, name, "UI_common_btn_purple", "", 150, 68, depth, pos);
+        ClubChatArt.Sprite(button, "Icon_Lure", "UI_common_lure", 44, 44, depth + 1, new Vector2(-44, 0), false);
+        // The kit's arrow points down; the jump to the requests above turns it over.
+        var arrow = ClubChatArt.Sprite(button, "Icon_Arrow", "UI_common_arrow", 30, 20, depth + 1, new Vector2(-6, 0), false);
+        if (up) arrow.transform.localScale = new Vector3(1, -1, 1);
+        var count = ClubChatArt.Text(button, "Lab_Count", UITypeScale.Number.Name, 26, 56, 36, depth + 2, new Vector2(36, 0), UILabel.Alignment.Center, true);
         button.gameObject.SetActive(false);
         return (button, count);
     }

@@ -95,19 +95,12 @@ public sealed class ClubMainMediator : BaseMediator
         if (proxy is { IsCloseMainFormSelf: true } && UI is { } ui && !isShutdown) UIExtension.SetMainFormsAlphaOnly(ui, true, false);
         if (proxy != null) proxy.IsCloseMainFormSelf = false;
         if (isShutdown) return;
-        // Opened from a profile over the lobby: the lobby comes back whole, with its menu.
-        if (Facade.Instance?.RetrieveProxy(Game.account.PlayerInfoProxy.NAME) is Game.account.PlayerInfoProxy { showInfoRange: Game.account.ShowInfoRange.AllInfo }
-            && UI is { } lobbyUi) UIExtension.SetMainFormsAlpha(lobbyUi, true);
-        // Back to the lobby's middle page, where the level-up reward and the results of the player's lure requests are checked.
-        if (MainFormsProxyOrNull() is { CurrShowPanelIndex: not 2 })
-            SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new Game.lobby.navigation.MenuBtnSelectModel(2, false, -1, -1));
+        // Back in the lobby: the level-up reward and the results of the player's lure requests are checked.
         GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(proxy?.PlayerStoreOrDefault?.LvReward ?? 0));
         SendNotification(Constant.ViewMessage.MSG_CHECK_REQUESTLURE);
         m_view?.clubChatView?.clubChatPanel?.sendPanel?.picker?.Hide();
         if (proxy != null) proxy.getClubMessageModel().HasShowDafaultChatInfo = false;
     }
-
-    private static Game.lobby.MainFormsProxy? MainFormsProxyOrNull() => Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) as Game.lobby.MainFormsProxy;
 
     public override void OnPressEscapeKey()
     {
