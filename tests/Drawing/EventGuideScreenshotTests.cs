@@ -57,7 +57,7 @@ public sealed class WelcomeEventsScreenshotTests
 }
 
 /// <summary>
-/// The second events page on the first sample event: the tab bar with the info tab selected, the header's name and
+/// The second events page on the first sample event: the tab bar with the info tab selected (blue, the others dark), the header's name and
 /// countdown, the score bar with the selected milestone's bubble holding its reward cells, and the quest list under
 /// it. Needs a display.
 /// </summary>
@@ -68,14 +68,14 @@ public sealed class EventChainPageScreenshotTests
     private static int Count(PngImage img, int cx, int cy, int hw, int hh, Func<(byte r, byte g, byte b, byte a), bool> test) =>
         img.CountAround(cx, cy, hw, hh, test);
 
-    private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 150 && p.b < 110;
-
     [DisplayFact]
     public void The_info_tab_shows_its_header_bar_bubble_and_quests()
     {
         var img = Shot.Value;
-        Assert.True(Count(img, 485, 45, 8, 8, Yellow) > 80, "the info tab is not selected");
-        Assert.True(Count(img, 594, 45, 8, 8, p => p.b > 200 && p.r < 150) > 80, "the rank tab is not drawn");
+        // The tab shown is the bright blue tab, the others dark.
+        Assert.True(Count(img, 485, 45, 8, 8, p => p.b > 200 && p.r < 150) > 80, "the info tab is not selected");
+        Assert.True(Count(img, 594, 45, 8, 8, p => p.b < 140 && p.r < 90) > 80, "the rank tab is not drawn dark");
+        Assert.True(Count(img, 594, 45, 8, 8, p => p.b > 200 && p.r < 150) < 20, "the rank tab is drawn as if selected");
         Assert.True(Count(img, 1090, 118, 60, 8, p => p.g > 200 && p.b > 140 && p.r < 90) > 40, "no countdown in the header");
         Assert.True(Count(img, 500, 236, 40, 3, p => p.g > 170 && p.r < 170 && p.b < 140) > 60, "the bar is not filled up to the reached milestone");
         Assert.True(Count(img, 470, 315, 8, 6, p => p.r > 225 && p.g > 230 && p.b > 235) > 40, "no reward bubble under the bar");

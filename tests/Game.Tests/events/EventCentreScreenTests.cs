@@ -444,14 +444,25 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.True(Page.sendRankAsk(ActivityType.Championship, "champ", false));
         Assert.False(Page.sendRankAsk(ActivityType.Challenge, "champ", false));
         Assert.Equal("Championship:champ", asked[^1]);
+        // A rename asks the shown event's ranking again while its rank tab is not the one on screen.
+        now += 3;
+        w.Facade.SendNotification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME);
+        Assert.Equal("run", asked[^1]);
+        Assert.Equal(4, asked.Count);
+        Page.View.activityInfoManager!.ShowTab(ActivitySelectShowType.Rank);
+        int before = asked.Count;
+        now += 3;
+        w.Facade.SendNotification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME);
+        Assert.Equal(before, asked.Count);
         // Leaving the page stops a waiting ask and drops new ones.
         now += 3;
         Assert.True(Page.sendRankAsk(ActivityType.Event, "run", true));
         SwitchTo(2);
         Assert.False(Page.ReAskRankRegulator.isEnable());
         now += 10;
+        int left = asked.Count;
         Assert.False(Page.sendRankAsk(ActivityType.Event, "run", true));
-        Assert.Equal(4, asked.Count);
+        Assert.Equal(left, asked.Count);
     }
     [Theory]
     [InlineData(false)]

@@ -107,6 +107,7 @@ public sealed class ActivityMediator : BaseMediator
         Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_TYPE_INFO, Constant.ViewMessage.ACTIVITY_REFRESH_LIST,
         Constant.ViewMessage.ACTIVITY_GET_REWARD, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
         Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
+        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME,
     };
 
     public override void HandleNotification(INotification notification)
@@ -163,6 +164,9 @@ public sealed class ActivityMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO:
                 if (ClubRanks.MatesReady(m_view?.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
+                break;
+            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME:
+                RankAfterRename();
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
                 ReAskRankRegulator.DisableRegulator();
@@ -227,6 +231,20 @@ public sealed class ActivityMediator : BaseMediator
                 clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
         }
         if (clubView?.gameObject.activeInHierarchy == true) ClubRanks.RecheckFailedClubs();
+    }
+
+    /// <summary>
+    /// The player renamed: a shown event's ranking, whose rows carry the old name, is asked again unless its rank
+    /// tab is the one on screen (which asks by itself when it is chosen again).
+    /// </summary>
+    public void RankAfterRename()
+    {
+        var header = m_view?.activityTypeManager;
+        if (header is not { isActiveAndEnabled: true } || GetReFreshEventItem(header.eventTypeShowItem) is not { activityType: ActivityType.Event } r) return;
+        var tab = m_view!.activityInfoManager?.activityRankView;
+        if (tab is { isActiveAndEnabled: true }) return;
+        tab?.ShowState(true);
+        sendRankAsk(r.activityType, r.roomId, true);
     }
 
     /// <summary>
