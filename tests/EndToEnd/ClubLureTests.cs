@@ -244,7 +244,10 @@ public class ClubLureTests
         Assert.True(members.GetDevoteNum(clubId, "cp-1") > 0);
         Assert.Equal(members.GetMembers(clubId, "cp-1").Sum(m => m.coin_num), members.GetDevoteNum(clubId, "cp-1"));
         Assert.Contains(clubRank.rankList, r => r.isSelf && r.clubInfo?.ClubName == "Lure Anglers");
-        Assert.All(mates.rankList, r => Assert.True(r.score > 0));
+        // Every placed member scored; a player who has not is the list's last row, unplaced.
+        Assert.All(mates.rankList.Where(r => r.rank > 0), r => Assert.True(r.score > 0));
+        Assert.All(mates.rankList.Where(r => r.rank == 0), r => Assert.Equal((h.Player.Id, 0), (r.userID, r.score)));
+        Assert.Equal(mates.rankList.Count, mates.selfCount);
         Assert.Contains(quest.rankList, r => r.userID == h.Player.Id);
     }
 }

@@ -72,4 +72,28 @@ public sealed class LocalClubEventProgressTests
         restarted.LoadShared(progress.SaveShared()!);
         Assert.Equal(20, Ask<SCClubActivityEventData>(restarted, owner, Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_DATA, ask).EventData.CurSumScore);
     }
+
+    [Fact]
+    public void A_real_clubmate_starts_from_nothing_and_counts_only_what_that_player_lands()
+    {
+        var owner = new LocalAccount { Id = "own", Name = "Owner", Coin = 99_999, Lv = 30 };
+        var mate = new LocalAccount { Id = "mate", Name = "Mate", Coin = 99_999, Lv = 30 };
+        string club = Ask<SCClubCreate>(m_Clubs, owner, Constant.CSMsg.CS_CLUB_CREATE, ClubCreateSerialize.Build("Tide Takers", 1, 0, 1, 9, "WW", "")).ClubInfo.ClubId;
+        Assert.Equal(0, Ask<SCClubApply>(m_Clubs, mate, Constant.CSMsg.CS_CLUB_APPLY, new CSClubApply { Type = (int)ClubApplyProType.eu_ApplyJoin, ClubId = club }).Result);
+        Assert.Equal(club, m_Clubs.ClubOf("mate"));
+        var progress = new LocalClubEventProgress(m_Ids, () => m_Clubs, 3);
+        var ask = ClubActivityEventDataSerialize.Build("ce-1", club, LocalClubEventProgress.Room);
+
+        // The owner asks first: the mate, a real player, has done nothing yet.
+        var first = Ask<SCClubActivityEventData>(progress, owner, Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_DATA, ask);
+        Assert.All(first.EventData.Items, i => Assert.Equal(0, i.QuestFinCount));
+        Assert.Equal(0, first.EventData.CurSumScore);
+
+        progress.CastFinished(new CSCastFinish { Uid = "mate" }, Landed(1001));
+        var after = Ask<SCClubActivityEventData>(progress, mate, Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_DATA, ask);
+        var q1 = after.EventData.Items.Single(i => i.QuestId == 1);
+        int matePlace = after.EventData.Uids.IndexOf("mate") + 1;
+        Assert.Equal((1, matePlace, 1), (q1.QuestFinCount, Assert.Single(q1.UidNums).Key, q1.UidNums[0].Value));
+        Assert.Equal(10, after.EventData.CurSumScore);
+    }
 }

@@ -92,19 +92,30 @@ public sealed class LocalClubEventProgress : ILocalMatchFeature, IStoredFeature
         return new SCClubActivityEventData { Request = cs, Result = 0, EventData = data };
     }
 
-    /// <summary>The club's quest counts in the room, made with the other members' drawn start on first use.</summary>
+    /// <summary>
+    /// The club's quest counts in the room. A sample member (one no client plays) starts from a drawn count on first
+    /// use; a real member starts from nothing and counts only what that player lands, whoever asks first.
+    /// </summary>
     private Dictionary<int, Dictionary<string, int>> CountsOf(string club, IReadOnlyList<string> members, string player)
     {
         string key = Room + "|" + club;
         if (!m_State.Counts.TryGetValue(key, out var counts)) m_State.Counts[key] = counts = new Dictionary<int, Dictionary<string, int>>();
+        HashSet<string>? samples = null;
         foreach (int quest in m_Ids.ClubEventQuestIds)
         {
             if (!counts.TryGetValue(quest, out var perMember)) counts[quest] = perMember = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (string m in members)
-                if (m != player && !perMember.ContainsKey(m)) perMember[m] = Draw("count|" + club + "|" + quest + "|" + m, 0, 4);
+            {
+                if (m == player || perMember.ContainsKey(m)) continue;
+                samples ??= SampleMembers(club);
+                if (samples.Contains(m)) perMember[m] = Draw("count|" + club + "|" + quest + "|" + m, 0, 4);
+            }
         }
         return counts;
     }
+
+    private HashSet<string> SampleMembers(string club) =>
+        m_Clubs()?.MembersOf(club).Where(m => m.Sample).Select(m => m.Uid).ToHashSet(StringComparer.Ordinal) ?? new HashSet<string>(StringComparer.Ordinal);
 
     private int ClubScoreLocked(string club, IReadOnlyList<string> members, string player) =>
         members.Sum(m => MemberScoreLocked(club, members, player, m, 0));

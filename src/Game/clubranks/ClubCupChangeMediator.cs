@@ -198,8 +198,9 @@ public sealed class ClubCupChangeMediator : BaseMediator
         }
         if (CurrentPhase == Phase.Waiting)
         {
-            // A failed ask is repeated, a few times: the pop-up never waits for the club's record for ever.
-            if (SelfQuery()?.CurrDataState == NetDataState.FAILED)
+            // A failed ask is repeated, a few times: the pop-up never waits for the club's record for ever. An ask
+            // that never went out (no session to send it on) leaves the query as it was, and counts as failed.
+            if (SelfQuery()?.CurrDataState is NetDataState.FAILED or NetDataState.NONE)
             {
                 if (++m_Retries > MaxRetries) GiveUp();
                 else CheckSelfClubData();
@@ -322,9 +323,10 @@ public sealed class ClubCupChangeMediator : BaseMediator
         Close();
     }
 
+    /// <summary>The back key closes the pop-up once its show is over, and while it still waits for the club's record.</summary>
     public override void OnPressEscapeKey()
     {
-        if (isEnableClose && CurrentPhase is Phase.Done or Phase.Leaving) OnCloseClick();
+        if (isEnableClose && CurrentPhase is Phase.Done or Phase.Leaving or Phase.Waiting) OnCloseClick();
     }
 
     public override void OnClose(bool isShutdown, object? userData)

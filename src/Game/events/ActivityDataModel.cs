@@ -16,6 +16,6 @@ public sealed class ActivityDataModel
     public long currPreuseCouponID = Game.shop.ShopBuySerialize.NoCoupon;
     public EventTypeCount? eventTypeCount;
     public EventTypeScoreUpItems? eventTypeScoreUpItems;
-    /// <summary>Per activity kind, the texts of the server's club-event messages (system message kind 3).</summary>
-    public Dictionary<ActivityType, List<string>>? clubEventTypeScoreUpItems;
+    /// <summary>The club event runs whose club score rose, named by the server's club-event messages (system message kind 3).</summary>
+    public Game.player.ClubEventTypeScoreUpItems? clubEventTypeScoreUpItems;
 }

@@ -202,7 +202,7 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
     /// <summary>The score-rise marks, kept across rebuilds; created by the first rebuild.</summary>
     public EventTypeScoreUpItems? eventTypeScoreUpItems { get => m.eventTypeScoreUpItems; set => m.eventTypeScoreUpItems = value; }
 
-    public Dictionary<ActivityType, List<string>>? clubEventTypeScoreUpItems { get => m.clubEventTypeScoreUpItems; set => m.clubEventTypeScoreUpItems = value; }
+    public Game.player.ClubEventTypeScoreUpItems? clubEventTypeScoreUpItems { get => m.clubEventTypeScoreUpItems; set => m.clubEventTypeScoreUpItems = value; }
 
     public EventTypeShowItem? HasEventForGuide() => m.eventTypeCount?.eventTypeShowItemNewGuide;
 

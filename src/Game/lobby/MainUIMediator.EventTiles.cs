@@ -103,6 +103,7 @@ public sealed partial class MainUIMediator
         foreach (var tile in v.eventTiles.Where(t => t.gameObject.activeSelf)) tile.isShowProgress(tile.eventTypeShowItem);
         foreach (var tile in v.StaticTiles.Where(t => t.gameObject.activeSelf)) tile.isShowProgress(tile.eventTypeShowItem);
         Activities?.eventTypeScoreUpItems?.ClearUps();
+        Activities?.clubEventTypeScoreUpItems?.clearDate();
     }
 
     private void BindTiles(MainUIView v)

@@ -56,11 +56,10 @@ public static class SystemMessageReactions
     public static void MarkClubEventScoreUp(string activityId)
     {
         if (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return;
-        var marks = activity.clubEventTypeScoreUpItems ??= new Dictionary<Game.util.ActivityType, List<string>>();
-        if (!marks.TryGetValue(Game.util.ActivityType.ClubEvent, out var list)) marks[Game.util.ActivityType.ClubEvent] = list = new List<string>();
-        if (list.Contains(activityId, StringComparer.Ordinal)) return;
-        if (list.Count >= ClubEventScoreUpsMax) list.RemoveAt(0);
-        list.Add(activityId);
+        var marks = activity.clubEventTypeScoreUpItems ??= new Game.player.ClubEventTypeScoreUpItems();
+        if (marks.hasEventTypeScoreUpItem(Game.util.ActivityType.ClubEvent, activityId).Length > 0) return;
+        if (marks.clubEventTypeShowItemScoreUpLists.TryGetValue(Game.util.ActivityType.ClubEvent, out var list) && list.Count >= ClubEventScoreUpsMax) list.RemoveAt(0);
+        marks.Add(Game.util.ActivityType.ClubEvent, activityId);
     }
 
     private static void HandleWindow(CCMessageWindow message)

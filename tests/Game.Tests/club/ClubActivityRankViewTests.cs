@@ -21,7 +21,9 @@ public sealed class ClubActivityRankViewTests
         public readonly List<string> Sent = new();
         public readonly ClubClubEventRankTimeData Clubs;
 
-        public Tab()
+        public Tab() : this(new[] { ("c1", 300), ("c2", 200), ("c3", 0) }) { }
+
+        public Tab((string Id, int Score)[] clubs)
         {
             F.Club.NotifyTarget = null;
             W.Facade.RegisterProxy(F.Club);
@@ -34,7 +36,7 @@ public sealed class ClubActivityRankViewTests
             Clubs = F.Club.GetClubClubEventRankTimeData("a1", "c2", "r1");
             Clubs.NetStateCheck();
             var reply = new SCClubActivityClubRank { Result = 0, Request = new CSClubActivityClubRank { ActivityId = "a1", ClubId = "c2", RoomId = "r1" } };
-            foreach (var (id, score) in new[] { ("c1", 300), ("c2", 200), ("c3", 0) })
+            foreach (var (id, score) in clubs)
             {
                 reply.RankDatas.Add(new CCClubActivityRankData { ClubId = id, Score = score });
                 reply.ClubInfos.Add(new CCClubInfo { ClubId = id, Name = "Club " + id, Reputation = 1000 });
@@ -85,5 +87,27 @@ public sealed class ClubActivityRankViewTests
         Assert.Equal(Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, t.Sent[^1]);
         Assert.True(t.View.clubRankListManager!.gameObject.activeSelf);
         Assert.False(t.View.rankListManager!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_long_club_ranking_scrolls_through_a_few_recycled_rows_and_the_own_row_brings_the_own_club_into_view()
+    {
+        var clubs = Enumerable.Range(0, 40).Select(i => (i == 25 ? "c2" : "x" + i, 1000 - i)).ToArray();
+        using var t = new Tab(clubs);
+        var list = t.View.clubRankListManager!;
+        t.View.ShowClubRankInfo(t.Clubs, false);
+        list.Tick(1f);
+        t.W.Step(1);
+        Assert.True(list.RowsShown);
+        Assert.Equal(ClubRankListManager.Pool, list.activityRankItemList.Count);
+        Assert.Equal((0, 40), (list.list!.Content.minIndex, list.list.Content.maxIndex));
+        Assert.DoesNotContain(list.activityRankItemList, r => r.gameObject.activeSelf && r.clubClubEventRankData?.clubID == "c2");
+
+        list.onMySelfItemClick();
+        t.W.Step(1);
+        Assert.Contains(list.activityRankItemList, r => r.gameObject.activeSelf && r.clubClubEventRankData?.clubID == "c2");
+
+        t.View.ChangeScrollDepth(50);
+        Assert.Equal((50, 52), (list.list.Panel.depth, list.selfPanel!.depth));
     }
 }

@@ -121,4 +121,27 @@ public sealed class ClubCupChangeFormTests
         s.W.Step(40);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubCupChangeForm));
     }
+
+    [Fact]
+    public void An_ask_that_never_goes_out_ends_the_wait_with_the_tip_and_the_back_key_closes_while_waiting()
+    {
+        using (var s = new Screen(950, null, Ladder()))
+        {
+            var query = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+            // No session: the asks are not sent, the query stays unasked.
+            s.F.Club.QuerySender = (_, _) => false;
+            query.HandleRequest(new SCClubMember { Result = 1, Type = (int)ClubMemberProOpType.eu_Search });
+            s.W.Step(ClubCupChangeMediator.MaxRetries + 3);
+            Assert.Equal(ClubCupChangeMediator.Phase.Leaving, s.M.CurrentPhase);
+            Assert.True(s.M.View!.tip!.Shown);
+        }
+
+        using (var s = new Screen(950, null, Ladder()))
+        {
+            Assert.Equal(ClubCupChangeMediator.Phase.Waiting, s.M.CurrentPhase);
+            s.M.OnPressEscapeKey();
+            s.W.Step(2);
+            Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubCupChangeForm));
+        }
+    }
 }

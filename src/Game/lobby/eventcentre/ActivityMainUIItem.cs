@@ -33,6 +33,8 @@ public sealed class ActivityMainUIItem : Behaviour
     public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
     /// <summary>The score-up records of the lobby; the event store's unless a test gives its own.</summary>
     public Func<EventTypeScoreUpItems?> ScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeScoreUpItems;
+    /// <summary>The club event runs whose club score rose, as the server's pushes named them.</summary>
+    public Func<Game.player.ClubEventTypeScoreUpItems?> ClubScoreUps = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.clubEventTypeScoreUpItems;
     private float? m_BannerAt, m_BannerEnd;
     private long m_ShownLeft = long.MinValue;
     private readonly CountdownTexts m_Times = new();
@@ -212,10 +214,21 @@ public sealed class ActivityMainUIItem : Behaviour
         if (label != null && !ReferenceEquals(label.text, text) && label.text != text) label.text = text;
     }
 
+    /// <summary>
+    /// Whether the entry's score rose: a club event without a point track by the server's push naming its run, any
+    /// other entry by the lobby's own comparison of its scores.
+    /// </summary>
+    public bool ScoreRose(EventTypeShowItem item)
+    {
+        if (item.activityType == ActivityType.ClubEvent && item.objEventData is Game.player.ClubEventSingleData { EventRow.IsPointRewards: false })
+            return ClubScoreUps()?.hasEventTypeScoreUpItem(item.activityType, item.activity_id).Length > 0;
+        return ScoreUps()?.hasEventTypeScoreUpItem(item.activityType, item.roomId) is { isUp: true };
+    }
+
     /// <summary>Starts the score-up sparkle when this entry's score rose since the lobby last showed it; the banner follows.</summary>
     public void isShowProgress(EventTypeShowItem? item)
     {
-        if (item == null || ScoreUps()?.hasEventTypeScoreUpItem(item.activityType, item.roomId) is not { isUp: true }) return;
+        if (item == null || !ScoreRose(item)) return;
         particleProgress?.gameObject.SetActive(true);
         m_BannerAt = RealNow() + ScoreUpDelay;
     }

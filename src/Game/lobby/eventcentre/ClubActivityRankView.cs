@@ -130,6 +130,9 @@ public sealed class ClubActivityRankView : Behaviour
         Send(Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST, eventTypeShowItem);
     }
 
+    /// <summary>The club list's depth (its pinned own row above it); the mate list keeps its own panels.</summary>
+    public void ChangeScrollDepth(int depth) => clubRankListManager?.ChangeScrollDepth(depth);
+
     public void Hide()
     {
         clubRankListManager?.CloseView();

@@ -11,25 +11,31 @@ using Widgets;
 namespace Game.lobby.eventcentre;
 
 /// <summary>
-/// The club tab of a club event's ranks: a page of club rows with the own club's row pinned under it, the start
-/// tip of an event not started yet, and the waiting mark until the page hands the room's club ranking in. The
-/// first hand-in shows the rows after a short wait; a later one only fills rows not shown yet.
+/// The club tab of a club event's ranks: the room's clubs in a scrolled list of a few recycled rows (every club of
+/// the ranking, however many), the own club's row pinned under it, the start tip of an event not started yet, and the
+/// waiting mark until the page hands the room's club ranking in. The first hand-in shows the rows after a short
+/// wait; a later one only fills rows not shown yet.
 /// </summary>
 public sealed class ClubRankListManager : Behaviour
 {
+    /// <summary>Rows in view at once; the list scrolls through the rest.</summary>
     public const int PageRows = 3;
+    public const int Pitch = ClubEventClubRankItem.Height + 8, Pool = PageRows + 3;
     /// <summary>Seconds the waiting mark stays before the first ranking's rows show.</summary>
     public const float ShowWaitSeconds = 0.5f;
 
-    public readonly List<ClubEventClubRankItem> activityRankItemList = new();
+    /// <summary>The recycled row widgets, in the list's order.</summary>
+    public IReadOnlyList<ClubEventClubRankItem> activityRankItemList => list?.Rows ?? (IReadOnlyList<ClubEventClubRankItem>)Array.Empty<ClubEventClubRankItem>();
+    public ClubRowList<ClubEventClubRankItem>? list;
     public ClubEventClubRankItem? self_RankItem;
+    /// <summary>The own club's pinned row draws in a panel of its own, over the list.</summary>
+    public UIPanel? selfPanel;
     public UILabel? LabT_startintips, waitingIcon;
     public GameObject? tRankItemParent;
     public ClubClubEventRankTimeData? activityRankDatas;
     public object? activityObj;
     private float m_Wait = -1f;
 
-    public int Offset { get; private set; }
     public bool RowsShown => tRankItemParent?.activeSelf == true;
     public bool Waiting => waitingIcon?.gameObject.activeSelf == true;
 
@@ -40,15 +46,22 @@ public sealed class ClubRankListManager : Behaviour
     {
         var go = new GameObject(parent.gameObject.world, "ClubRankParent", parent);
         var m = go.AddComponent<ClubRankListManager>();
-        m.tRankItemParent = new GameObject(go.world, "View", go.transform);
-        for (int i = 0; i < PageRows; i++)
-        {
-            var row = ClubEventClubRankItem.Create(m.tRankItemParent.transform, "Rank" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), depth + 2,
-                new Vector2(0, top - i * (ClubEventClubRankItem.Height + 8)), width - 80);
-            ButtonBase.SetClickEvent(row.gameObject, _ => m.onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
-            m.activityRankItemList.Add(row);
-        }
-        m.self_RankItem = ClubEventClubRankItem.Create(go.transform, "SelfRank", depth + 4, new Vector2(0, top - PageRows * (ClubEventClubRankItem.Height + 8) - 24), width - 80);
+        int height = PageRows * Pitch;
+        // The first row's centre stands at the given top, as the rows of one page did.
+        m.list = ClubRowList<ClubEventClubRankItem>.Build(go.transform, "View", (int)width - 60, height, Pitch, Pool, depth + 1,
+            new Vector2(0, top - height / 2f + Pitch / 2f), (p, i) =>
+            {
+                var row = ClubEventClubRankItem.Create(p, i.ToString(System.Globalization.CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, width - 80);
+                ButtonBase.SetClickEvent(row.gameObject, _ => m.onItemClick(row), ButtonBase.TweenType.TweenScale_Self);
+                row.gameObject.AddComponent<UIDragScrollView>();
+                return row;
+            });
+        m.list.Fill = m.OnInitializeItem;
+        m.tRankItemParent = m.list.Panel.gameObject;
+        var mine = new GameObject(go.world, "MyItemPanel", go.transform);
+        m.selfPanel = mine.AddComponent<UIPanel>();
+        m.selfPanel.depth = depth + 3;
+        m.self_RankItem = ClubEventClubRankItem.Create(mine.transform, "SelfRank", depth + 4, new Vector2(0, top - PageRows * Pitch - 24), width - 80);
         ButtonBase.SetClickEvent(m.self_RankItem.gameObject, _ => m.onMySelfItemClick(), ButtonBase.TweenType.None);
         m.LabT_startintips = UIWidgetBuilder.Label(go.transform, "LabT_activity_startintips", depth + 2, width - 200, 60, new Vector2(0, top - 100), UITypeScale.Body, UIPalette.Ink);
         m.waitingIcon = UIWidgetBuilder.Label(go.transform, "wait", depth + 2, width - 200, 60, new Vector2(0, top - 100), UITypeScale.Body, UIPalette.Ink);
@@ -112,31 +125,29 @@ public sealed class ClubRankListManager : Behaviour
         LabT_startintips?.gameObject.SetActive(false);
         waitingIcon?.gameObject.SetActive(rows.Count == 0);
         if (waitingIcon != null && rows.Count == 0) waitingIcon.text = "No ranks yet";
-        Offset = 0;
         tRankItemParent?.SetActive(true);
         self_RankItem?.gameObject.SetActive(true);
-        Draw();
-    }
-
-    public void Scroll(int by)
-    {
-        int count = activityRankDatas?.rankList.Count ?? 0;
-        Offset = Math.Clamp(Offset + by, 0, Math.Max(0, count - PageRows));
-        Draw();
-    }
-
-    private void Draw()
-    {
-        var rows = activityRankDatas?.rankList ?? new List<ClubClubEventRankData>();
-        string own = OwnClub;
-        var ownInfo = Club()?.getMyClubInfoModel();
-        for (int i = 0; i < activityRankItemList.Count; i++)
+        if (list != null)
         {
-            int index = Offset + i;
-            bool on = index < rows.Count;
-            activityRankItemList[i].SetItemActive(on);
-            if (on) activityRankItemList[i].ShowInfo(index, rows[index], own, ownInfo);
+            list.Scroll.ResetPosition();
+            list.Show(rows.Count);
         }
+    }
+
+    /// <summary>Fills a recycled row with the club at its place in the ranking.</summary>
+    public void OnInitializeItem(ClubEventClubRankItem row, int index)
+    {
+        var rows = activityRankDatas?.rankList;
+        int i = Math.Abs(index);
+        if (rows == null || i >= rows.Count) return;
+        row.ShowInfo(i, rows[i], OwnClub, Club()?.getMyClubInfoModel());
+    }
+
+    /// <summary>The list's panel at the given depth, the pinned own row two above it.</summary>
+    public void ChangeScrollDepth(int depth)
+    {
+        if (list != null) list.Panel.depth = depth;
+        if (selfPanel != null) selfPanel.depth = depth + 2;
     }
 
     /// <summary>A club row opens the club's card to look at: the own club's while the player is in it, another club's when it is known.</summary>
@@ -149,16 +160,18 @@ public sealed class ClubRankListManager : Behaviour
         else if (data.clubInfo != null) OpenClub(data.clubID);
     }
 
-    /// <summary>The pinned own row pages the list to the own club.</summary>
+    /// <summary>The pinned own row scrolls the list so that the own club's row is in view.</summary>
     public void onMySelfItemClick()
     {
         var rows = activityRankDatas?.rankList;
         string own = OwnClub;
-        if (rows == null || own.Length == 0) return;
+        if (rows == null || own.Length == 0 || list == null) return;
         int at = rows.FindIndex(r => r.clubID == own);
         if (at < 0) return;
-        Offset = 0;
-        Scroll(at - PageRows / 2);
+        int top = Math.Clamp(at - PageRows / 2, 0, Math.Max(0, rows.Count - PageRows));
+        list.Scroll.ResetPosition();
+        list.Scroll.MoveRelative(new Vector2(0, top * Pitch));
+        list.Content.WrapContent();
     }
 
     public Action<string>? OpenClubOverride;
