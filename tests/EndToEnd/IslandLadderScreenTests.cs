@@ -91,6 +91,27 @@ public class IslandLadderScreenTests
     }
 
     [Fact]
+    public void The_event_offer_node_shows_only_while_the_seasons_offer_can_be_bought()
+    {
+        using var h = Start();
+        var ladder = Open(h, Record(h));
+        var node = ladder.View!.offerInfo!;
+        Assert.False(node.gameObject.activeSelf, "the sample season has no offer");
+        var schedules = new List<int>();
+        ladder.EventOffer = schedule => { schedules.Add(schedule); return 202; };
+        ladder.UpdateOfferInfo();
+        Assert.True(node.gameObject.activeSelf);
+        Assert.Equal((202, Record(h).event_sche_id), (ladder.OfferID, schedules.Single()));
+        Assert.Equal(202, node.offerTable?.Id);
+        // Bought out (or gone): the node goes, and its tap opens nothing.
+        ladder.EventOffer = _ => -1;
+        ladder.UpdateOfferInfo();
+        Assert.False(node.gameObject.activeSelf);
+        ladder.OnOfferClick();
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.OfferPopForm));
+    }
+
+    [Fact]
     public void A_ladder_reopened_after_a_win_plays_the_passing_and_claims_the_won_level()
     {
         using var h = Start();

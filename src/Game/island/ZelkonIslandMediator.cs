@@ -90,6 +90,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
             case "MSG_NOTIFY_UPDATE":
                 if (Proxy?.CurrZelkonIslandData == null) { Close(); return; }
                 UpdateBaseInfo();
+                UpdateOfferInfo();
                 if (isWaitNewData)
                 {
                     Position(0);
@@ -137,6 +138,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
         ButtonBase.SetClickEvent(v.Btn_Info, _ => OnInfoClick());
         ButtonBase.SetClickEvent(v.Btn_Close, _ => OnPressEscapeKey());
         ButtonBase.SetClickEvent(v.Btn_Share, _ => OnSharedClick());
+        if (v.offerInfo != null) ButtonBase.SetClickEvent(v.offerInfo.gameObject, _ => OnOfferClick(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(v.Btn_Prev, _ => Page(-1));
         ButtonBase.SetClickEvent(v.Btn_Next, _ => Page(1));
         ButtonBase.SetClickEvent(v.Btn_BuyClose, _ => HideBuyWindow("UI_close"));
@@ -207,8 +209,35 @@ public sealed class ZelkonIslandMediator : BaseMediator
         }
         UpdateLinesBaseState();
         UpdateBaseInfo();
+        UpdateOfferInfo();
         nextUpdateTime = 0;
         UpdateCountdown(TimeUtil.TimeServer.GetServeTimeMil());
+    }
+
+    /// <summary>The island's event offer, −1 when there is none to buy.</summary>
+    public int OfferID { get; private set; } = -1;
+
+    /// <summary>Where the event offer of a schedule is read; tests give their own.</summary>
+    public Func<int, int> EventOffer { get; set; } = schedule => Player?.HasVailableEventOffer(schedule) ?? -1;
+
+    /// <summary>The offer node: shown with its offer while the record's season runs and the offer can still be bought.</summary>
+    public void UpdateOfferInfo()
+    {
+        var record = Proxy?.CurrZelkonIslandData;
+        OfferID = record == null ? -1 : EventOffer(record.event_sche_id);
+        bool shown = record != null && OfferID != -1 && TimeUtil.TimeServer.GetServeTimeMil() <= record.dur_end_nil;
+        if (shown) m_view?.offerInfo?.SetOfferInfo(OfferID);
+        m_view?.offerInfo?.gameObject.SetActive(shown);
+    }
+
+    /// <summary>The offer node's tap opens the offer's pop-up; nothing when the shop has no entry for it.</summary>
+    public void OnOfferClick()
+    {
+        if (Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is not Game.shop.ShopProxy shop) return;
+        var info = shop.GetShopItemInfoByID((int)Game.shop.ShopLabelType.SpecialOffers, OfferID);
+        if (info.eventID == -1 || GameEntry.UI is not { } ui) return;
+        Analytics("UI_zelkonisland_offer");
+        UIExtension.OpenUIForm(ui, UIFormId.OfferPopForm, info);
     }
 
     /// <summary>The row of nodes put so that level <paramref name="target"/> + 1 is in view, and every node drawn.</summary>

@@ -70,9 +70,25 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         return label;
     }
 
+    /// <summary>
+    /// Puts an avatar background (an ornament id; 0 is the default one) on a loss overlay, under its shade; an id
+    /// without a picture leaves the overlay plain.
+    /// </summary>
+    public static void SetFrontFrame(int decorationId, Transform? lossMark)
+    {
+        if (lossMark?.Find("Tex_FrontFrame")?.GetComponent<UITexture>() is not { } tex) return;
+        int id = decorationId == 0 ? Game.account.OrnamentOps.DefaultBackground : decorationId;
+        var decoration = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(id);
+        bool shown = decoration != null && Game.items.cards.RewardPictures.Row(decoration.Row.IconId) != null;
+        tex.gameObject.SetActive(shown);
+        if (shown) Game.items.cards.RewardPictures.SetTexture(tex, decoration!.Row.IconId, null, true, false);
+    }
+
     private static Transform Mark(Transform card, string name, string text, Color tint)
     {
         var mark = DuelArt.Sprite(card, name, "UI_common_white", DuelPlayerCard.Width, DuelPlayerCard.Height, 24, Vector3.Zero, false, tint);
+        var frame = UIWidgetBuilder.Widget<UITexture>(mark.transform, "Tex_FrontFrame", 23, DuelPlayerCard.Width, DuelPlayerCard.Height, Vector2.Zero);
+        frame.gameObject.SetActive(false);
         DuelArt.Label(mark.transform, "Lab_Mark", text, "Title", DuelPlayerCard.Width - 40, 110, 25, Vector3.Zero, UIPalette.TextGold);
         mark.gameObject.SetActive(false);
         return mark.transform;
@@ -150,11 +166,16 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
         if (model == null) return;
         var island = model.zelkonIslandGameOverDuel1v1;
         var scores = island?.zelkonIslandFishData;
-        if (FishingServices.Player is { } player) v.MyInfo?.Show(BattlePlayerInfoModel.OfPlayer(player, 0));
+        if (FishingServices.Player is { } player)
+        {
+            v.MyInfo?.Show(BattlePlayerInfoModel.OfPlayer(player, 0));
+            ZelkonIslandResultView.SetFrontFrame(player.AvatarInfoBgId, v.Icon_SelfLoss);
+        }
         if (v.lab_MyFishScore != null) v.lab_MyFishScore.text = (scores?.GetAllFishScoreByUid(Game.duel.DuelServices.OwnId) ?? 0).ToString(CultureInfo.InvariantCulture);
         if (island?.battleOppInfosModel is { Count: > 0 } opps)
         {
             v.OppInfo?.Show(opps[0]);
+            ZelkonIslandResultView.SetFrontFrame(opps[0].userSimpleInfo?.avatar_bg_Id ?? 0, v.Icon_OppLoss);
             string uid = opps[0].userSimpleInfo?.uid ?? string.Empty;
             if (v.lab_OppFishScore != null) v.lab_OppFishScore.text = (scores?.GetAllFishScoreByUid(uid) ?? 0).ToString(CultureInfo.InvariantCulture);
         }

@@ -18,6 +18,7 @@ public sealed class ZelkonIslandView : BaseView
 
     public readonly List<ZelkonIslandNode> Nodes = new();
     public readonly UISprite[] Lines = new UISprite[ZelkonIslandLadder.LineSlots];
+    public Game.lobby.eventcentre.ChallengeOfferInfo? offerInfo;
     public UILabel? Lab_Title, Lab_Time, Lab_Lines, Lab_Main, Lab_BuyLeft, Lab_BuyAllCount, Lab_Buy1Price, Lab_BuyAllPrice, Lab_Tip;
     public Transform? LevelList, Btn_Info, Btn_Close, btn_Zelkon, Btn_Retry, Btn_Share, Btn_Prev, Btn_Next, LinesGrid, ButtonPanel;
     public GameObject? BuyWindow, RetryWindow, StopPanel;
@@ -69,6 +70,11 @@ public sealed class ZelkonIslandView : BaseView
         Btn_Retry = DuelArt.Button(ButtonPanel, "Btn_Retry", T("zelkon_island_button_retry"), "UI_common_btn_blue", 340, 120, 20, new Vector3(-200, 0, 0));
         Btn_Share = DuelArt.Button(ButtonPanel, "Btn_Share", T("zelkon_island_button_share"), "UI_common_btn_blue", 420, 140, 20, new Vector3(200, 0, 0));
         Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Caption", 1400, 50, 30, new Vector3(0, -515, 0), UIPalette.TextSoft);
+        // The island's event offer, between the ladder and the bottom bar while it can be bought.
+        offerInfo = Game.lobby.eventcentre.ChallengeOfferInfo.Create(c, 10);
+        offerInfo.transform.localPosition = new Vector3(0, -250, 0);
+        offerInfo.Init();
+        offerInfo.gameObject.SetActive(false);
 
         (BuyWindow, Btn_BuyClose, Btn_BuyCancel) = Window(t, "BuyWindow", T("zelkon_island_buy_title"));
         var bw = BuyWindow.transform;
