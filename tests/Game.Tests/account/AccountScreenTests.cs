@@ -667,4 +667,19 @@ public sealed class AccountScreenTests : IDisposable
         Assert.Equal((tipId, offset), (v.LinkedBubble!.stringID, v.LinkedBubble.offset));
         Assert.Equal(tipId == "google_secure" ? UIPalette.ButtonGreen : UIPalette.Grade5, v.Icon_IsLinked!.color);
     }
+
+    [Fact]
+    public void A_linked_networks_mark_answers_a_tap_with_its_tip_and_leaves_its_button_alone()
+    {
+        m_Player.FacebookId = "fb-1";
+        var v = OpenSettings().View!;
+        var mark = v.Icon_FacebookLinked!;
+        Assert.True(mark.gameObject.activeInHierarchy);
+        Assert.False(v.Icon_GoogleLinked!.gameObject.activeInHierarchy);
+        W.Click(mark);
+        W.Step(2);
+        Assert.Equal("This Facebook account is already linked to this game account.", v.FacebookLinkedBubble!.textInfo);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.FacebookForm));
+        Assert.Equal("google_thegooglelinked", v.GoogleLinkedBubble!.stringID);
+    }
 }
