@@ -54,6 +54,7 @@ public class UITexture : UIWidget
             src = part;
         }
         if (material != null) ctx.renderer.DrawTextureMaterial(tex, src, screen, tint, material);
+        else if (transform.localEulerAngles.Z is var turned && turned != 0) ctx.renderer.DrawTexture(tex, src, screen, tint, -turned);
         else ctx.renderer.DrawTexture(tex, src, screen, tint);
     }
 }

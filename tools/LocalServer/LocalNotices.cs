@@ -15,7 +15,7 @@ namespace LocalServer;
 /// </summary>
 public sealed class LocalNotices : ILocalFeature, IStoredFeature
 {
-    private const int Refused = 1, Coin = 1, Gem = 2, PowerUp = 5, LureChest = 6, RodChest = 7, PropsChest = 8, ClaimType = 1, MaxItems = 16;
+    private const int Refused = 1, Coin = 1, Gem = 2, PowerUp = 5, LureChest = 6, RodChest = 7, PropsChest = 8, RankChest = 9, ClaimType = 1, MaxItems = 16;
 
     /// <summary>The most chests one notice lists: a row's count is table data, not a size to trust.</summary>
     private const int MaxChests = 16;
@@ -116,9 +116,9 @@ public sealed class LocalNotices : ILocalFeature, IStoredFeature
         return new[] { (Constant.CSMsg.SC_NOTICE, (IMessage)reply) };
     }
 
-    private static bool IsChest(int type) => type is LureChest or RodChest or PropsChest;
+    private static bool IsChest(int type) => type is LureChest or RodChest or PropsChest or RankChest;
 
-    /// <summary>Whether the server can pay a row's rewards (coins, gems, power-ups and lure, rod and power-up chests).</summary>
+    /// <summary>Whether the server can pay a row's rewards (coins, gems, power-ups and lure, rod, power-up and rank chests).</summary>
     private static bool Payable(NewsRow row) => !row.Rewards || (row.Items.Count > 0 && row.Items.TrueForAll(i =>
         (i.Type is Coin or Gem or PowerUp || IsChest(i.Type) && i.Amount <= MaxChests) && i.Amount > 0));
 

@@ -27,14 +27,45 @@ public sealed class ForceNotifyMediator : BaseMediator
         if (m_view.btnQuit != null) ButtonBase.SetClickEvent(m_view.btnQuit, _ => OnClick(), ButtonBase.TweenType.TweenScale_Self);
     }
 
+    /// <summary>The text the card shows: the opening's text, or the sample.</summary>
+    public string Text { get; private set; } = ForceNotifyView.SampleText;
+
+    // Set at opening: the short label's height is known once it has been laid out, in a later frame.
+    private bool m_Measure;
+
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        Text = userData is string { Length: > 0 } text ? text : ForceNotifyView.SampleText;
         if (m_view?.labShortInfo is { } label)
         {
             label.gameObject.SetActive(true);
-            label.text = ForceNotifyView.SampleText;
+            label.text = Text;
+            m_Measure = true;
         }
+        ShowScroll(false);
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (!m_Measure || m_view?.labShortInfo is not { drawnTextRect.height: > 0 } label) return;
+        m_Measure = false;
+        if (label.height <= ForceNotifyView.ShortTextHeight) return;
+        label.gameObject.SetActive(false);
+        ShowScroll(true);
+    }
+
+    /// <summary>Whether the text shows in the scroll view (too tall for the card) rather than the short label.</summary>
+    public bool Scrolls => m_view?.scrollView?.gameObject.activeSelf == true;
+
+    private void ShowScroll(bool shown)
+    {
+        if (m_view == null) return;
+        m_view.scrollView?.gameObject.SetActive(shown);
+        m_view.trsDragScrollView?.SetActive(shown);
+        if (m_view.labBelowScrollView != null) m_view.labBelowScrollView.text = shown ? Text : string.Empty;
+        if (shown) m_view.scrollView?.ResetPosition();
     }
 
     private static void OnClick() { }

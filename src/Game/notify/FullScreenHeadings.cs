@@ -29,7 +29,8 @@ public static class FullScreenHeadings
             case Constant.ViewMessage.MSG_SPIN_GETREWARD:
                 return new Heading(text("spin_reward_popup_title"), got);
             case Constant.ViewMessage.MSG_DAILY_GETREWARD:
-                string? daily = record is DailyRewardData d ? text(d.dailyType == DailyType.DailyContinue ? "popup_congratulations" : "dailylogin_reward_title") : null;
+                // The claim's body names its own title (a gift claim's or a day's).
+                string? daily = record is DailyRewardData d ? text(((IRewardListBody)d).TitleTextId) : null;
                 return new Heading(daily, got);
             case Constant.ViewMessage.RECHAGER_REWARD:
                 return new Heading(congrats, TextTemplate.Fill(text("recharge_reward_title")));

@@ -108,7 +108,7 @@ public sealed class DialogFormGMediator : BaseMediator
 
     private void SetModelCamera(bool on)
     {
-        if (Game.core.GameEntry.Camera?.GetCamera(Game.scene.CameraLayer.UIModel) is not { } camera) return;
+        if (UINeighbourStandIns.UIModelCamera() is not { } camera) return;
         if (!on)
         {
             m_modelCameraWasOn |= camera.enabled;

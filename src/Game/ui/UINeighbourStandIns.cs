@@ -33,6 +33,9 @@ public static class UINeighbourStandIns
     /// <summary>Sends the club-member request that marks the removed-from-club window as seen (request 54); the club store's when not set.</summary>
     public static Action? SendAlreadyShowRemovedWindow { get => GameEntry.RunState<UIRunState>().SendAlreadyShowRemovedWindow; set => GameEntry.RunState<UIRunState>().SendAlreadyShowRemovedWindow = value; }
 
+    /// <summary>The camera that draws 3D models inside screens, once the camera component has started; none before.</summary>
+    public static Func<Engine.Rendering.Camera?> UIModelCamera { get => GameEntry.RunState<UIRunState>().UIModelCamera; set => GameEntry.RunState<UIRunState>().UIModelCamera = value; }
+
     /// <summary>The built-in important-notification form, when start-up has created it.</summary>
     public static Func<NGuiForm?> ImportantNotificationForm { get => GameEntry.RunState<UIRunState>().ImportantNotificationForm; set => GameEntry.RunState<UIRunState>().ImportantNotificationForm = value; }
 }

@@ -57,4 +57,5 @@ public sealed class UIRunState
     // Set for a run (tests); without it the club store sends the request.
     public Action? SendAlreadyShowRemovedWindow;
     public Func<NGuiForm?> ImportantNotificationForm = () => null;
+    public Func<Engine.Rendering.Camera?> UIModelCamera = () => null;
 }

@@ -332,6 +332,44 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_player_card_opened_on_oneself_asks_nothing_its_worn_badges_lead_on_and_the_shade_closes_it()
+    {
+        var proxy = new PlayerInfoProxy("SelfCardProbe", () => 0) { PlayerData = m_Player };
+        int asked = 0;
+        proxy.SendQuery = (_, _) => asked++;
+        m_Player.EquipBadges = [7];
+        OpenPlayreInfoFormCommand.Apply(proxy, new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.self, ShowInfoRange.AllInfo, UIFormId.PlayerInfoEnterForm, "100"));
+        W.Open(UIFormId.PlayerInfoEnterForm);
+        W.Step(3);
+        var m = W.Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME);
+        m.Proxy = () => proxy;
+        m.OnOpen(null);
+        m.Step(30f);
+        Assert.Equal(0, asked);
+        var v = m.View!;
+        Assert.Equal("Old Name", v.Card!.Lab_Name!.text);
+        Assert.True(v.Btn_Profile!.activeSelf);
+        // One badge worn: only its slot takes a tap, and the tap leads to the full profile.
+        Assert.Equal([true, false, false], v.Card.BadgeSlots.Select(b => b.gameObject.GetComponent<BoxCollider>()!.enabled));
+        W.Click(v.Card.BadgeSlots[0]);
+        W.Step(3);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.PlayerInfoForm));
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.PlayerInfoEnterForm));
+
+        UIExtension.CloseUIForm(W.UI, UIFormId.PlayerInfoForm, true);
+        W.Open(UIFormId.PlayerInfoEnterForm);
+        W.Step(3);
+        // A tap on the window itself keeps the card; one on the shade beside it closes it.
+        var box = W.Root.DesignToScreen(v.transform.FindDeep("Icon_BackGround")!.gameObject.GetComponent<UIWidget>()!.GetRootRect());
+        W.Click(box.center);
+        W.Step(3);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.PlayerInfoEnterForm));
+        W.Click(new System.Numerics.Vector2(box.xMax + 40, box.center.Y));
+        W.Step(3);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.PlayerInfoEnterForm));
+    }
+
+    [Fact]
     public void Cleaning_all_caches_keeps_the_login_and_never_follows_a_link_out_of_the_data_folder()
     {
         var dev = OpenSettings().View!.DevPanel!;
@@ -666,5 +704,20 @@ public sealed class AccountScreenTests : IDisposable
         var v = OpenSettings().View!;
         Assert.Equal((tipId, offset), (v.LinkedBubble!.stringID, v.LinkedBubble.offset));
         Assert.Equal(tipId == "google_secure" ? UIPalette.ButtonGreen : UIPalette.Grade5, v.Icon_IsLinked!.color);
+    }
+
+    [Fact]
+    public void A_linked_networks_mark_answers_a_tap_with_its_tip_and_leaves_its_button_alone()
+    {
+        m_Player.FacebookId = "fb-1";
+        var v = OpenSettings().View!;
+        var mark = v.Icon_FacebookLinked!;
+        Assert.True(mark.gameObject.activeInHierarchy);
+        Assert.False(v.Icon_GoogleLinked!.gameObject.activeInHierarchy);
+        W.Click(mark);
+        W.Step(2);
+        Assert.Equal("This Facebook account is already linked to this game account.", v.FacebookLinkedBubble!.textInfo);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.FacebookForm));
+        Assert.Equal("google_thegooglelinked", v.GoogleLinkedBubble!.stringID);
     }
 }

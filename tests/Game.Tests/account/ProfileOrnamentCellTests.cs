@@ -206,4 +206,25 @@ public sealed class ProfileOrnamentCellTests
         panel.ListCanGetEmoji[1].OnBuyClick();
         Assert.Equal(["shop 8 41"], m_Log);
     }
+
+    [Theory]
+    // kind, title shown, whether the cells lean
+    [InlineData(OrnamentType.Avatar, "Avatars", false)]
+    [InlineData(OrnamentType.Avatar_Bg, "Card frames", true)]
+    [InlineData(OrnamentType.Avatar_Frame, "Avatar frames", false)]
+    public void Each_ornament_kind_titles_the_tab_and_only_card_frames_lean_in_their_cells(OrnamentType kind, string title, bool leans)
+    {
+        var (mediator, _) = Badges(new Dictionary<int, int>());
+        // Card frames first, so a kind shown after them must stand its cells up again.
+        mediator.ShowOrnaments(OrnamentType.Avatar_Bg);
+        mediator.ShowOrnaments(kind);
+        var v = mediator.View!;
+        Assert.Equal(title, v.Lab_OrnamentsName!.text);
+        var pic = v.Cells[0].Picture.transform.localRotation;
+        float degrees = 2f * MathF.Acos(Math.Clamp(pic.W, -1f, 1f)) * 180f / MathF.PI;
+        Assert.Equal(leans ? PlayerInfoMediator.CardTiltDegrees : 0f, degrees, 2);
+        // Emojis keep the title of the kind shown before them.
+        mediator.ShowOrnaments(OrnamentType.Emoji);
+        Assert.Equal(title, v.Lab_OrnamentsName.text);
+    }
 }

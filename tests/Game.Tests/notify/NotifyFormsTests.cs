@@ -70,4 +70,30 @@ public sealed class NotifyFormsTests : IDisposable
         var label = UIExtension.GetUIForm(m_World.UI, UIFormId.UIForceNotifyForm)!.transform.FindDeep("Lab_ShortInfo")!.gameObject.GetComponent<UILabel>()!;
         Assert.Equal(ForceNotifyView.SampleText, label.text);
     }
+
+    [Theory]
+    // lines of text, whether they scroll
+    [InlineData(1, false)]
+    [InlineData(40, true)]
+    public void A_forced_notice_too_tall_for_the_card_moves_into_its_scroll_view(int lines, bool scrolls)
+    {
+        string text = string.Join("\n", Enumerable.Range(1, lines).Select(i => "Line " + i));
+        m_World.Open(UIFormId.UIForceNotifyForm, text);
+        m_World.Step(3);
+        var m = m_World.Mediator<ForceNotifyMediator>(ForceNotifyView.MediatorName);
+        var form = UIExtension.GetUIForm(m_World.UI, UIFormId.UIForceNotifyForm)!.transform;
+        UILabel Label(string name) => form.FindDeep(name)!.gameObject.GetComponent<UILabel>()!;
+        Assert.Equal(scrolls, m.Scrolls);
+        Assert.Equal(!scrolls, Label("Lab_ShortInfo").gameObject.activeSelf);
+        Assert.Equal(scrolls ? text : "", Label("Lab_Info").text);
+        Assert.Equal(scrolls, form.FindDeep("DragScrollView")!.gameObject.activeSelf);
+        if (!scrolls) return;
+        // A drag on the well moves the text up, and the text lies in a clipped window.
+        var view = form.FindDeep("ActiveScrollView")!;
+        Assert.Equal(UIPanel.Clipping.SoftClip, view.gameObject.GetComponent<UIPanel>()!.clipping);
+        float start = view.localPosition.Y;
+        view.gameObject.GetComponent<UIScrollView>()!.Scroll(-3);
+        m_World.Step(20);
+        Assert.True(view.localPosition.Y > start);
+    }
 }

@@ -127,14 +127,11 @@ public sealed class DialogTests
     public void The_model_camera_is_off_while_the_dialog_shows_and_back_on_after()
     {
         using var w = new UITestWorld();
-        var previous = Game.core.GameEntry.Camera;
+        var previous = UINeighbourStandIns.UIModelCamera;
         try
         {
-            var host = new Engine.Scene.GameObject(w.World, "Cameras");
-            var cameras = host.AddComponent<Game.scene.CameraComponent>();
-            var model = new Engine.Scene.GameObject(w.World, "UIModel", host.transform).AddComponent<Engine.Rendering.Camera>();
-            cameras.RegisterCamera(Game.scene.CameraLayer.UIModel, model);
-            Game.core.GameEntry.Camera = cameras;
+            var model = new Engine.Scene.GameObject(w.World, "UIModel").AddComponent<Engine.Rendering.Camera>();
+            UINeighbourStandIns.UIModelCamera = () => model;
 
             w.Open(UIFormId.DialogFormG, new DialogParams { Mode = 1 });
             Assert.False(model.enabled);
@@ -147,7 +144,7 @@ public sealed class DialogTests
             w.Click(Widget(Dialog(w), "Btn_Confirm"));
             Assert.False(model.enabled);
         }
-        finally { Game.core.GameEntry.Camera = previous; }
+        finally { UINeighbourStandIns.UIModelCamera = previous; }
     }
 
     [Fact]

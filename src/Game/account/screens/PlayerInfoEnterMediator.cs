@@ -5,6 +5,7 @@ using Game.catalog;
 using Game.core;
 using Game.tables;
 using Game.ui;
+using Game.player;
 using Game.util;
 using Mvc;
 using Widgets;
@@ -54,6 +55,10 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
         v.InitComponent();
         if (v.Btn_Close != null) ButtonBase.SetClickEvent(v.Btn_Close, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Close(); }, ButtonBase.TweenType.TweenScale);
         if (v.Btn_Profile != null) ButtonBase.SetClickEvent(v.Btn_Profile, _ => OnProfile(), ButtonBase.TweenType.TweenScale);
+        // A worn badge leads to the full profile too; the shade around the window closes it as the back key does.
+        foreach (var slot in v.Card?.BadgeSlots ?? [])
+            ButtonBase.SetClickEvent(slot.gameObject, _ => OnProfile(), ButtonBase.TweenType.TweenScale_Self);
+        if (v.Background != null) ButtonBase.SetClickEvent(v.Background, _ => OnPressEscapeKey(), ButtonBase.TweenType.None);
         v.isInit = true;
     }
 
@@ -64,9 +69,16 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
         Asks = 0;
         m_SinceAsk = 0;
         m_GaveUp = false;
-        if (Proxy() is { } proxy && !proxy.HasFreshProfileOf(proxy.TargetID)) Ask(proxy);
+        // The own card needs no query: the player's store has it.
+        if (Proxy() is { } proxy && !IsSelf(proxy) && !proxy.HasFreshProfileOf(proxy.TargetID)) Ask(proxy);
         Show();
     }
+
+    private PlayerDataProxy? Player => Proxy()?.PlayerData ?? Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
+
+    /// <summary>Whether the card is the player's own: opened on oneself, or on one's own id.</summary>
+    private bool IsSelf(PlayerInfoProxy proxy) =>
+        proxy.infoTarget == PlayerInfoTarget.self || (Player?.Id is { Length: > 0 } own && own == proxy.TargetID);
 
     private void Ask(PlayerInfoProxy proxy)
     {
@@ -78,7 +90,7 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
     /// <summary>Steps the wait: a query without its profile after the wait, or reset by an empty reply, is asked again.</summary>
     public void Step(float seconds)
     {
-        if (m_GaveUp || Proxy() is not { } proxy || proxy.HasFreshProfileOf(proxy.TargetID)) return;
+        if (m_GaveUp || Proxy() is not { } proxy || IsSelf(proxy) || proxy.HasFreshProfileOf(proxy.TargetID)) return;
         m_SinceAsk += seconds;
         var state = proxy.NetDataState;
         bool due = state is NetDataState.NONE or NetDataState.FAILED or NetDataState.EXPIRED || m_SinceAsk >= RetrySeconds;
@@ -103,18 +115,46 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
         var v = m_view;
         var proxy = Proxy();
         if (v == null || proxy == null) return;
-        bool ready = proxy.ReceiveDataID.Length > 0 && proxy.ReceiveDataID == proxy.TargetID;
+        bool self = IsSelf(proxy) && Player != null;
+        bool ready = self || proxy.ReceiveDataID.Length > 0 && proxy.ReceiveDataID == proxy.TargetID;
         v.Card?.gameObject.SetActive(ready);
         v.Btn_Profile?.SetActive(ready);
         v.Lab_Waiting?.gameObject.SetActive(!ready);
         if (v.Lab_Waiting != null)
             v.Lab_Waiting.text = Asks >= MaxAsks && !ready ? AccountArt.T("profile_unavailable", "Profile unavailable") : AccountArt.T("profile_loading", "Loading profile...");
-        if (!ready) return;
-        var o = proxy.OtherProfile;
-        v.Card?.Head?.InitAvatar();
-        v.Card?.Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
-        v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, o.hasJoinClub ? o.fullClubInfo?.ClubName ?? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"),
-            o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
+        if (!ready)
+        {
+            SetBadgeTaps(0);
+            return;
+        }
+        List<int> badges;
+        if (self)
+        {
+            var p = Player!;
+            badges = p.EquipBadges.Take(OrnamentOps.MaxWornBadges).ToList();
+            v.Card?.Head?.InitAvatar();
+            v.Card?.Head?.UpdateSelfAvatar();
+            v.Card?.SetFrontFrame(p.AvatarInfoBgId);
+            v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, p.HasJoinClub ? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"), badges);
+        }
+        else
+        {
+            var o = proxy.OtherProfile;
+            badges = o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList();
+            v.Card?.Head?.InitAvatar();
+            v.Card?.Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
+            v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, o.hasJoinClub ? o.fullClubInfo?.ClubName ?? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"), badges);
+        }
+        SetBadgeTaps(badges.Count);
+    }
+
+    // Only the slots that show a worn badge take taps.
+    private void SetBadgeTaps(int worn)
+    {
+        var slots = m_view?.Card?.BadgeSlots;
+        if (slots == null) return;
+        for (int i = 0; i < slots.Count; i++)
+            if (slots[i].gameObject.GetComponent<BoxCollider>() is { } c) c.enabled = i < worn;
     }
 
     private void OnProfile()

@@ -357,6 +357,8 @@ public sealed class PlayerInfoMediator : BaseMediator
         LitKind(v.Btn_KindCard, kind == OrnamentType.Avatar_Bg);
         LitKind(v.Btn_KindBadge, kind == OrnamentType.Badge);
         LitKind(v.Btn_KindEmoji, kind == OrnamentType.Emoji);
+        // The title names the kind; emojis keep the title the last kind left.
+        if (v.Lab_OrnamentsName != null && OrnamentsTitle(kind) is { } title) v.Lab_OrnamentsName.text = title;
         bool emojis = kind == OrnamentType.Emoji && v.EmojiPanel != null;
         v.EmojiPanel?.gameObject.SetActive(emojis);
         if (emojis)
@@ -378,6 +380,10 @@ public sealed class PlayerInfoMediator : BaseMediator
             // A card frame is tall: it shows in card proportions.
             pic.width = kind == OrnamentType.Avatar_Bg ? CardCellWidth : CellPicture;
             pic.height = CellPicture;
+            // A card frame leans 10 degrees in its cell, as a card laid on the table; the others stand upright.
+            var tilt = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, kind == OrnamentType.Avatar_Bg ? CardTiltDegrees * MathF.PI / 180f : 0f);
+            pic.transform.localRotation = tilt;
+            sprite.transform.localRotation = tilt;
             worn.gameObject.SetActive(mine && IsWorn(p, kind, id));
             name.text = OrnamentPictures.Name(id);
             // A locked one shows faded with its lock; an owned one not looked at yet carries the new dot.
@@ -398,6 +404,18 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (v.Lab_OrnamentHint != null && !locked.Any(id => !owned.Contains(id)))
             v.Lab_OrnamentHint.text += "  " + AccountArt.T("personalinf_staytuned", "More are coming soon");
     }
+
+    public const float CardTiltDegrees = 10f;
+
+    /// <summary>The ornament tab's title for a kind; null for a kind that keeps the title shown.</summary>
+    public static string? OrnamentsTitle(OrnamentType kind) => kind switch
+    {
+        OrnamentType.Avatar => AccountArt.T("personalinf_avatar", "Avatars"),
+        OrnamentType.Avatar_Frame => AccountArt.T("personalinf_cardbackground", "Avatar frames"),
+        OrnamentType.Avatar_Bg => AccountArt.T("personalinf_frame", "Card frames"),
+        OrnamentType.Badge => AccountArt.T("personalinf_badge", "Badges"),
+        _ => null,
+    };
 
     private static void LitKind(GameObject? button, bool on)
     {

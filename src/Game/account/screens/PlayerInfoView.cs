@@ -34,6 +34,8 @@ public sealed class PlayerInfoView : BaseView
     /// <summary>Per cell: the buy button of an ornament the shop sells now.</summary>
     public readonly List<GameObject> CellBuys = new();
     public UILabel? Lab_OrnamentHint;
+    /// <summary>The ornament tab's title: the kind of ornament shown.</summary>
+    public UILabel? Lab_OrnamentsName;
     /// <summary>The emoji kind's button and page of the ornament tab.</summary>
     public GameObject? Btn_KindEmoji;
     public DragOrnamentPanel? EmojiPanel;
@@ -110,6 +112,7 @@ public sealed class PlayerInfoView : BaseView
             CellBuys.Add(buy);
         }
         Lab_OrnamentHint = AccountArt.Label(o, "Lab_OrnamentHint", 4, 1200, 50, new Vector2(390, -380), UITypeScale.Caption, UIPalette.TextSoft);
+        Lab_OrnamentsName = AccountArt.Label(o, "Lab_OrnamentsName", 4, 600, 56, new Vector2(390, -310), UITypeScale.Button, UIPalette.TextGold);
         string? contentRoot = gameObject.GetComponentInParent<UIRoot>()?.contentRoot;
         EmojiPanel = DragOrnamentPanel.Create(o, contentRoot);
         if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -40, 0);

@@ -33,7 +33,7 @@ public sealed class SettingsView : BaseView
     public AccountChoicePanel? SecuredPanel, RecoveryPanel;
     public UI_Setting_Others? Others;
     public GameObject? Btn_Credits, Btn_DevTools, Top, Bottom, ChangeWater;
-    public BubblePoint? LinkedBubble;
+    public BubblePoint? LinkedBubble, FacebookLinkedBubble, GoogleLinkedBubble;
 
     /// <summary>How much shorter the window is without the water row: the row with its gap.</summary>
     public const float WaterRowStep = 115;
@@ -77,6 +77,9 @@ public sealed class SettingsView : BaseView
         Icon_IsLinked = AccountArt.Sprite(account.transform, "Icon_IsLinked", "UI_common_lock", 70, 70, 4, new Vector2(-500, -58));
         // A tap on the lock tells what securing the account means; the refresh sets the text for the state.
         Icon_IsLinked.gameObject.AddComponent<BoxCollider>().size = new Vector2(80, 80);
+        // A linked network's mark says so on a tap; it lies over its button and takes the tap itself.
+        FacebookLinkedBubble = MarkBubble(Icon_FacebookLinked, "google_thefacebooklinked", "This Facebook account is already linked to this game account.");
+        GoogleLinkedBubble = MarkBubble(Icon_GoogleLinked, "google_thegooglelinked", "This Google account is already linked to this game account.");
         LinkedBubble = Icon_IsLinked.gameObject.AddComponent<BubblePoint>();
         LinkedBubble.bubbleDir = BubbleDir.Dir_Bottom;
         LinkedBubble.bubbleWidth = 420;
@@ -184,6 +187,17 @@ public sealed class SettingsView : BaseView
         var linked = ScreenWidgets.Sprite(b.transform, mark, 7, 60, 60, new Vector2(205, 0), "UI_zk_done", "ZelkonIsland");
         linked.gameObject.SetActive(false);
         return (b.gameObject, caption, linked);
+    }
+
+    private static BubblePoint MarkBubble(UISprite mark, string textId, string fallback)
+    {
+        mark.gameObject.AddComponent<BoxCollider>().size = new Vector2(70, 70);
+        var bubble = mark.gameObject.AddComponent<BubblePoint>();
+        bubble.bubbleDir = BubbleDir.Dir_Bottom;
+        bubble.bubbleWidth = 420;
+        bubble.SetStringID(textId);
+        bubble.SetTextExtra(id => AccountArt.T(id, fallback));
+        return bubble;
     }
 
     private static (GameObject, UILabel) WaterButton(Transform track, string name, string label, string text, float x)
