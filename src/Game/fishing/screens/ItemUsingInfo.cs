@@ -34,6 +34,9 @@ public sealed class ItemUsingInfo : Behaviour
     public UIGrid? rodBuffGrid;
 
     /// <summary>Rod perk slots at most (the perk slots a rod's highest level reaches), their icon height and spacing.</summary>
+    /// <summary>The atlas of the perk icons.</summary>
+    public const string PerkAtlas = "NewBuffAtlas";
+
     public const int RodPerkSlots = 7, RodPerkIconHeight = 24, RodPerkStep = 26, RodPerksPerLine = 4;
 
     public void Init()
@@ -138,7 +141,9 @@ public sealed class ItemUsingInfo : Behaviour
             icon.transform.parent?.gameObject.SetActive(shown);
             if (!shown) continue;
             var perk = perks[i];
-            Game.items.cards.CardArt.SetSprite(icon, Game.items.rods.RodArt.BuffAtlas, Constant.VarDics.RodPerkIcon.GetValueOrDefault(perk.proType, "UI_Icon_03"));
+            if (icon.atlasName != PerkAtlas) icon.atlas = null;
+            icon.atlasName = PerkAtlas;
+            icon.spriteName = Constant.VarDics.RodPerkIcon.GetValueOrDefault(perk.proType, "UI_Icon_03");
             Tools_QZ.AdapteIconSizeHeight(icon, RodPerkIconHeight, 0);
             var row = rows?.GetRodPerkData(perk.proType, perk.rangeType);
             string value = row != null && RodPerksMgr.IsShownAsNumber(row)
@@ -162,7 +167,7 @@ public sealed class ItemUsingInfo : Behaviour
         var world = rodBuffGrid!.gameObject.world;
         var slot = new GameObject(world, "Perk" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), rodBuffGrid.transform);
         // The strip has no room for a value under each small perk icon: the icon's light says whether it acts.
-        var icon = Game.items.cards.CardArt.Sprite(slot.transform, "Icon", Game.items.rods.RodArt.BuffAtlas, "UI_Icon_03", RodPerkIconHeight, RodPerkIconHeight, 54, System.Numerics.Vector3.Zero, false);
+        var icon = UIWidgetBuilder.Sprite(slot.transform, "Icon", PerkAtlas, "UI_Icon_03", RodPerkIconHeight, RodPerkIconHeight, 54, System.Numerics.Vector3.Zero, false);
         return (icon, null);
     }
 
