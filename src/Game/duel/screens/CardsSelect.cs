@@ -63,6 +63,9 @@ public sealed class CardsSelect : ViewMsgHelper
     private Vector3 m_From;
     private float m_FromScale = CardScale;
 
+    /// <summary>The offer's cards are still growing in or moving out to their slots.</summary>
+    public bool IsEntering => m_Popping;
+
     /// <summary>The hand-overs made so far (one per choice).</summary>
     public int HandOvers { get; private set; }
 
