@@ -577,6 +577,8 @@ public sealed class Autoplay
         if (m_Picked || m_InStep < 1f) return;
         var picker = form.transform.FindDeep("CardSelect");
         if (picker == null || !picker.gameObject.activeInHierarchy) return;
+        // A player taps a card once it stands on its slot, not while the offer's cards pop in.
+        if (picker.gameObject.GetComponent<Game.duel.screens.CardsSelect>() is { IsEntering: true }) return;
         // The card's tap area is its root; the press goes to the middle of its picture.
         var card = picker.FindDeep("Card")?.gameObject.GetComponentInChildren<Widgets.UIWidget>()?.transform;
         if (card == null || !card.gameObject.activeInHierarchy || !Click(card)) return;

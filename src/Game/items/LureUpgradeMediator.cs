@@ -629,16 +629,7 @@ public sealed class LureUpgradeMediator : BaseMediator
     /// <summary>The fish of the hinted card; −1 until a hint shows.</summary>
     public int guideFishId = -1;
 
-    /// <summary>The guide event's lure quests of its third stage, once the second stage is done and the third is not; none otherwise.</summary>
-    private List<Game.tables.events.DREventQuestTable>? GuideLureQuests(out Game.player.EventSingleData? ev)
-    {
-        ev = null;
-        var guide = (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.HasEventForGuide();
-        if (guide?.objEventData is not Game.player.EventSingleData data || Player?.Tables is not { } tables) return null;
-        if (!data.isQuestAllFinishedByLabel(2) || data.isQuestAllFinishedByLabel(3)) return null;
-        ev = data;
-        return Game.lobby.TutorialQuests.StageQuests(data, 3, tables).Where(q => !data.isQuestFished(q.Id)).ToList();
-    }
+    private static List<Game.tables.events.DREventQuestTable>? GuideLureQuests(out Game.player.EventSingleData? ev) => LureGuideFunnel.OpenThirdStageQuests(out ev);
 
     /// <summary>
     /// Shows the hint on the upgrade button while the guide event asks for a lure upgrade not yet made and this lure
@@ -688,23 +679,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         isShowGuide = false;
     }
 
-    /// <summary>The guide funnel's steps by how often each open lure quest of the third stage was done: at opening, and after a tap on the upgrade button.</summary>
-    public static readonly IReadOnlyDictionary<int, (string open, string click)> GuideSteps = new Dictionary<int, (string, string)>
-    {
-        [0] = ("24.go_upg_01", "25.upg_btn_01"),
-        [1] = ("26.go_upg_02", "27.upg_btn_02"),
-        [2] = ("28.go_upg_03", "29.upg_btn_03"),
-    };
+    public void SetFlurry() => LureGuideFunnel.Log(click: false);
 
-    private void LogGuideSteps(bool click)
-    {
-        var quests = GuideLureQuests(out var ev);
-        if (quests == null || ev == null || ev.isAllQuestFinished()) return;
-        foreach (var q in quests)
-            if (GuideSteps.TryGetValue(Game.lobby.TutorialQuests.Count(ev, q.Id), out var step)) Flurry.SetGuideData(click ? step.click : step.open);
-    }
-
-    public void SetFlurry() => LogGuideSteps(click: false);
-
-    public void SetClickFlurry() => LogGuideSteps(click: true);
+    public void SetClickFlurry() => LureGuideFunnel.Log(click: true);
 }

@@ -21,9 +21,33 @@ public sealed class CardsSelect : ViewMsgHelper
     public const float MoveSeconds = 0.35f, FlyWaitSeconds = 0.5f, FlySeconds = 0.25f, FlyHoldSeconds = 1f;
     public const float CardScale = 0.88f;
 
+    /// <summary>
+    /// The offer's entry: every card grows from nothing to <see cref="CardScale"/> in the centre (after
+    /// <see cref="PopScaleDelay"/>), then moves out to its slot, one after another (<see cref="PopDelays"/>).
+    /// </summary>
+    public const float PopScaleDelay = 0.15f, PopScaleSeconds = 0.3f, PopMoveSeconds = 0.1f, ShrinkSeconds = 0.15f;
+
     /// <summary>The slots of a two-card and a three-card offer, in the picker's units.</summary>
-    public static readonly IReadOnlyList<Vector3> twoCardPosList = [new(-240, 0, 0), new(240, 0, 0)];
-    public static readonly IReadOnlyList<Vector3> threeCardPosList = [new(0, 250, 0), new(-260, -250, 0), new(260, -250, 0)];
+    public static readonly IReadOnlyList<Vector3> twoCardPosList = [new(-200, 0, 0), new(200, 0, 0)];
+    public static readonly IReadOnlyList<Vector3> threeCardPosList = [new(0, 237, 0), new(-175, -300, 0), new(175, -300, 0)];
+
+    /// <summary>When each card of an offer of one, two or three starts to move out to its slot.</summary>
+    public static float[] PopDelays(int n) => n switch
+    {
+        3 => [0.4f, 0.5f, 0.6f],
+        2 => [0.2f, 0.3f],
+        1 => [0.2f],
+        _ => [],
+    };
+
+    /// <summary>The drawing order of the holders: the first card of an offer over the second over the third.</summary>
+    public readonly int[] HolderDepth = new int[CardCount];
+
+    private float m_PopStart;
+    private bool m_Popping;
+    private int m_PopCount;
+    private readonly float[] m_ShrinkStart = [-1f, -1f, -1f];
+    private readonly float[] m_ShrinkFrom = new float[CardCount];
 
     public readonly List<CardLureBig> cards = new();
     private readonly Transform?[] m_Holders = new Transform?[CardCount];
@@ -37,11 +61,16 @@ public sealed class CardsSelect : ViewMsgHelper
     private Motion m_Motion;
     private float m_MotionStart;
     private Vector3 m_From;
+    private float m_FromScale = CardScale;
+
+    /// <summary>The offer's cards are still growing in or moving out to their slots.</summary>
+    public bool IsEntering => m_Popping;
 
     /// <summary>The hand-overs made so far (one per choice).</summary>
     public int HandOvers { get; private set; }
 
-    private static float Now => TimerComponent.realtimeSinceStartup;
+    // The frame's real clock: the picker's motions keep their pace whatever the game's time scale.
+    private float Now => world.Time.realtimeSinceStartup;
 
     /// <summary>Builds the grid, the three holders with their big lure cards, and the flight target.</summary>
     public void Init()
@@ -54,7 +83,7 @@ public sealed class CardsSelect : ViewMsgHelper
             var holder = DuelArt.Node(grid, i == 0 ? "Cell" : "Cell " + i, Vector3.Zero).transform;
             holder.localScale = Vector3.Zero;
             var card = CardArt.BigLure(holder, "Card");
-            card.transform.localScale = new Vector3(1.6f, 1.6f, 1);
+            card.transform.localScale = m_CardScale;
             card.SetIndex(i);
             card.InitCard();
             m_Holders[i] = holder;
@@ -86,24 +115,44 @@ public sealed class CardsSelect : ViewMsgHelper
             {
                 var holder = m_Holders[i];
                 if (holder == null) continue;
+                m_ShrinkStart[i] = -1f;
                 bool used = i < n && slots.Count > 0;
                 holder.gameObject.SetActive(used);
                 if (!used) continue;
                 cards[i].SetIndex(i);
                 cards[i].SetCardInfo(model.equipfisheryId, data[i].fishId);
                 m_Slots[i] = slots[i];
-                holder.localPosition = slots[i];
-                holder.localScale = new Vector3(CardScale, CardScale, 1);
+                SetHolderDepth(i, baseDepth + 4 - i);
+                // The entry starts from nothing in the centre.
+                holder.localPosition = Vector3.Zero;
+                holder.localScale = Vector3.Zero;
+                cards[i].transform.localScale = m_CardScale;
             }
+            m_PopCount = slots.Count > 0 ? n : 0;
+            m_PopStart = Now;
+            m_Popping = m_PopCount > 0;
             return;
         }
         // A restored match whose fish is already chosen: only that card, in the centre, ready to fly.
         var chosen = data.LastOrDefault(c => c.fishId == model.equipFishId) ?? data.FirstOrDefault();
-        for (int i = 0; i < CardCount; i++) m_Holders[i]?.gameObject.SetActive(i == 0);
+        m_Popping = false;
+        for (int i = 0; i < CardCount; i++)
+        {
+            m_ShrinkStart[i] = -1f;
+            m_Holders[i]?.gameObject.SetActive(i == 0);
+            if (i > 0 && m_Holders[i] is { } other) other.localScale = Vector3.Zero;
+        }
         if (m_Holders[0] is { } first && chosen != null)
         {
             first.localPosition = Vector3.Zero;
-            first.localScale = new Vector3(CardScale, CardScale, 1);
+            SetHolderDepth(0, baseDepth + 2);
+            cards[0].transform.localScale = m_CardScale;
+            // It grows in where it stands.
+            m_Slots[0] = Vector3.Zero;
+            first.localScale = Vector3.Zero;
+            m_PopCount = 1;
+            m_PopStart = Now - PopDelays(1)[0];
+            m_Popping = true;
             cards[0].SetCardInfo(model.equipfisheryId, chosen.fishId);
             flyObj = first;
             canFlyCard = true;
@@ -119,10 +168,21 @@ public sealed class CardsSelect : ViewMsgHelper
             if (isEnable) continue;
             cards[i].HideOtherInfo();
             if (card == null) continue;
-            if (!ReferenceEquals(cards[i], card)) { if (m_Holders[i] is { } other) other.localScale = Vector3.Zero; continue; }
+            // A tap ends the entry where it stands; the cards not chosen shrink away.
+            m_Popping = false;
+            if (!ReferenceEquals(cards[i], card))
+            {
+                if (m_Holders[i] is { } other)
+                {
+                    m_ShrinkStart[i] = Now;
+                    m_ShrinkFrom[i] = other.localScale.X;
+                }
+                continue;
+            }
             flyObj = m_Holders[i];
             if (flyObj == null) continue;
             m_From = flyObj.localPosition;
+            m_FromScale = flyObj.localScale.X;
             StartMotion(Motion.ToCentre);
         }
     }
@@ -150,7 +210,48 @@ public sealed class CardsSelect : ViewMsgHelper
     public void HideCard()
     {
         m_Motion = Motion.None;
+        m_Popping = false;
+        for (int i = 0; i < CardCount; i++) m_ShrinkStart[i] = -1f;
         foreach (var h in m_Holders) if (h != null) h.localScale = Vector3.Zero;
+    }
+
+    // The card's own scale in its holder, which the entry leaves as it is.
+    private Vector3 m_CardScale = new(1.6f, 1.6f, 1);
+
+    private void SetHolderDepth(int i, int depth)
+    {
+        HolderDepth[i] = depth;
+        cards[i].ResetDepth();
+        cards[i].ChangeCardDepth(depth, true);
+    }
+
+    /// <summary>The entry at <paramref name="t"/> seconds: each holder's scale and its way out to its slot.</summary>
+    private void StepPop(float t)
+    {
+        var delays = PopDelays(m_PopCount);
+        bool done = true;
+        for (int i = 0; i < delays.Length && i < CardCount; i++)
+        {
+            if (m_Holders[i] is not { } holder) continue;
+            float grow = Math.Clamp((t - PopScaleDelay) / PopScaleSeconds, 0f, 1f);
+            float move = Math.Clamp((t - delays[i]) / PopMoveSeconds, 0f, 1f);
+            holder.localScale = new Vector3(CardScale * grow, CardScale * grow, 1);
+            holder.localPosition = Vector3.Lerp(Vector3.Zero, m_Slots[i], move);
+            done &= grow >= 1f && move >= 1f;
+        }
+        if (done) m_Popping = false;
+    }
+
+    private void StepShrink(float now)
+    {
+        for (int i = 0; i < CardCount; i++)
+        {
+            if (m_ShrinkStart[i] < 0f || m_Holders[i] is not { } holder) continue;
+            float k = Math.Clamp((now - m_ShrinkStart[i]) / ShrinkSeconds, 0f, 1f);
+            float s = m_ShrinkFrom[i] * (1f - k);
+            holder.localScale = new Vector3(s, s, 1);
+            if (k >= 1f) m_ShrinkStart[i] = -1f;
+        }
     }
 
     private void StartMotion(Motion m)
@@ -161,6 +262,8 @@ public sealed class CardsSelect : ViewMsgHelper
 
     protected override void Update()
     {
+        if (m_Popping) StepPop(Now - m_PopStart);
+        StepShrink(Now);
         if (m_Motion == Motion.None || flyObj == null) return;
         float t = Now - m_MotionStart;
         switch (m_Motion)
@@ -169,7 +272,7 @@ public sealed class CardsSelect : ViewMsgHelper
             {
                 float k = Math.Clamp(t / MoveSeconds, 0f, 1f);
                 flyObj.localPosition = Vector3.Lerp(m_From, Vector3.Zero, k);
-                float s = CardScale + (1f - CardScale) * k;
+                float s = m_FromScale + (1f - m_FromScale) * k;
                 flyObj.localScale = new Vector3(s, s, 1);
                 if (k < 1f) return;
                 m_Motion = Motion.None;

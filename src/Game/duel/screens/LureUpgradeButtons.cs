@@ -133,7 +133,16 @@ public sealed class LureUpgradeButtons
     {
         // One request until the reply refreshes the buttons, however the press arrives.
         if (hasUpgrade) return false;
-        if (LureOf(fishId) is not var (item, row) || row.UpgradeNeedCard == 0 || Player is not { } player) return false;
+        if (LureOf(fishId) is not var (item, row) || Player is not { } player) return false;
+        bool sent = UpgradeOneLevel(player, item, row);
+        // Every tap that found the lure counts in the guide event's funnel.
+        SetClickFlurry();
+        return sent;
+    }
+
+    private bool UpgradeOneLevel(PlayerDataProxy player, PlayerLureItem item, DRLureTable row)
+    {
+        if (row.UpgradeNeedCard == 0) return false;
         if (!player.HasEnoughCoin(row.UpgradeNeedCoins))
         {
             if (GameEntry.UI is { } ui) UIExtension.ShowDialogMsgInfo(ui, DialogGMsgType.eu_CoinNotEnough, null);
@@ -145,6 +154,9 @@ public sealed class LureUpgradeButtons
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_upgrade_1time", "", null);
         return true;
     }
+
+    /// <summary>The guide event's funnel step after a tap on the one-level button.</summary>
+    public static void SetClickFlurry() => Game.items.LureGuideFunnel.Log(click: true);
 
     /// <summary>As many levels as coins and cards reach (at least two), in one request; without such a level the button hides.</summary>
     public bool OnUpgradeMaxClick(int fishId)

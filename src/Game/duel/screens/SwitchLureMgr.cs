@@ -249,6 +249,30 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         isShowGuide = true;
     }
 
+    /// <summary>The guide event's funnel step after a tap on the stack's one-level upgrade.</summary>
+    public static void SetClickFlurry() => LureUpgradeButtons.SetClickFlurry();
+
+    /// <summary>
+    /// The duel-switch steps, each once: the first with the duel count it came in stored under
+    /// "LocalDuelSwitchData1", then the second under "LocalDuelSwitchData2". No screen calls it yet.
+    /// </summary>
+    public static void SetFlurry()
+    {
+        if (GameEntry.Setting is not { } settings) return;
+        int duels = FishingServices.Player?.Duel_Times ?? 0;
+        if (settings.GetInt("LocalDuelSwitchData1", -1) < 0)
+        {
+            Game.platform.Flurry.SetGuideData("34.duel_switch_01");
+            settings.SetInt("LocalDuelSwitchData1", duels);
+        }
+        else if (settings.GetInt("LocalDuelSwitchData2", -1) < 0)
+        {
+            Game.platform.Flurry.SetGuideData("41.duel_switch_02");
+            settings.SetInt("LocalDuelSwitchData2", duels);
+        }
+        settings.Save();
+    }
+
     public void HideGuide()
     {
         if (!isShowGuide) return;

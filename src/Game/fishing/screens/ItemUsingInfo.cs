@@ -29,6 +29,16 @@ public sealed class ItemUsingInfo : Behaviour
     public UISprite? icon_LicenceBuff1, icon_LicenceBuff2;
     public UILabel? lab_LicenceBuff1, lab_LicenceBuff2, lab_Rod;
 
+    /// <summary>The rod perk slots under the rod group's grid, made as the rod needs them and kept; each icon's parent is its slot.</summary>
+    public readonly List<(UISprite icon, UILabel? lab)> rodPropIcons = new();
+    public UIGrid? rodBuffGrid;
+
+    /// <summary>Rod perk slots at most (the perk slots a rod's highest level reaches), their icon height and spacing.</summary>
+    /// <summary>The atlas of the perk icons.</summary>
+    public const string PerkAtlas = "NewBuffAtlas";
+
+    public const int RodPerkSlots = 7, RodPerkIconHeight = 24, RodPerkStep = 26, RodPerksPerLine = 4;
+
     public void Init()
     {
         TopShowItemParent = ViewLookup.Child(transform, "TopParent");
@@ -52,6 +62,15 @@ public sealed class ItemUsingInfo : Behaviour
             }
             var rod = ViewLookup.Child(TopShowItemParent, "Icon_RodBuff");
             if (rod != null) lab_Rod = ViewLookup.Child(rod, "Lab_Rod", logMissing: false)?.gameObject.GetComponent<UILabel>();
+            if (rod != null && ViewLookup.Child(rod, "Grid", logMissing: false) is { } grid)
+            {
+                rodBuffGrid = grid.gameObject.GetComponent<UIGrid>() ?? grid.gameObject.AddComponent<UIGrid>();
+                rodBuffGrid.cellWidth = RodPerkStep;
+                rodBuffGrid.cellHeight = RodPerkStep;
+                rodBuffGrid.maxPerLine = RodPerksPerLine;
+                // Under the rod's level, beside its icon, in two short rows that keep clear of the licence group.
+                grid.localPosition = new System.Numerics.Vector3(-20, -32, 0);
+            }
         }
         if (SkillParent != null)
             for (int i = 0; ; i++)
@@ -91,6 +110,7 @@ public sealed class ItemUsingInfo : Behaviour
             Light((icon_LicenceBuff2!, lab_LicenceBuff2), vs, vs ? Tools_QZ.TextUtil.GetPercentString(v2) : "0%", keepLabel: true);
         }
         if (lab_Rod != null) lab_Rod.text = rod == null ? "" : Tools_QZ.TextUtil.GetLVString(rod.level);
+        ShowRodPerks(rod, fishId);
 
         if (skills && player != null)
         {
@@ -104,6 +124,53 @@ public sealed class ItemUsingInfo : Behaviour
         }
     }
 
+    /// <summary>
+    /// The rod's perks, one slot each (slots beyond them hidden): a perk for all fish is lit, one for a grade lit when
+    /// the targeted fish is of the rod's grade, one for a fish lit when it is that fish.
+    /// </summary>
+    public void ShowRodPerks(PlayerRodItem? rod, int fishId)
+    {
+        var perks = rod?.rodProperties.OrderBy(p => p.index).Take(RodPerkSlots).ToList() ?? new List<PlayerRodProperty>();
+        while (rodPropIcons.Count < perks.Count && rodBuffGrid != null) rodPropIcons.Add(MakeRodPerkSlot(rodPropIcons.Count));
+        var fish = FishingServices.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+        var rows = FishingServices.Mgr<RodPerksMgr>();
+        for (int i = 0; i < rodPropIcons.Count; i++)
+        {
+            var (icon, lab) = rodPropIcons[i];
+            bool shown = i < perks.Count;
+            icon.transform.parent?.gameObject.SetActive(shown);
+            if (!shown) continue;
+            var perk = perks[i];
+            if (icon.atlasName != PerkAtlas) icon.atlas = null;
+            icon.atlasName = PerkAtlas;
+            icon.spriteName = Constant.VarDics.RodPerkIcon.GetValueOrDefault(perk.proType, "UI_Icon_03");
+            Tools_QZ.AdapteIconSizeHeight(icon, RodPerkIconHeight, 0);
+            var row = rows?.GetRodPerkData(perk.proType, perk.rangeType);
+            string value = row != null && RodPerksMgr.IsShownAsNumber(row)
+                ? perk.perkValue.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
+                : Tools_QZ.TextUtil.GetPercentString(perk.perkValue);
+            bool? lit = perk.rangeType switch
+            {
+                1 => true,
+                2 => fish != null && fish.Rank == rod!.rank,
+                3 => fish != null && fish.Id == perk.fishId,
+                _ => null,
+            };
+            if (lit is { } on) Light((icon, lab), on, value);
+            else if (lab != null) lab.text = value;
+        }
+        rodBuffGrid?.Reposition();
+    }
+
+    private (UISprite icon, UILabel? lab) MakeRodPerkSlot(int index)
+    {
+        var world = rodBuffGrid!.gameObject.world;
+        var slot = new GameObject(world, "Perk" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), rodBuffGrid.transform);
+        // The strip has no room for a value under each small perk icon: the icon's light says whether it acts.
+        var icon = UIWidgetBuilder.Sprite(slot.transform, "Icon", PerkAtlas, "UI_Icon_03", RodPerkIconHeight, RodPerkIconHeight, 54, System.Numerics.Vector3.Zero, false);
+        return (icon, null);
+    }
+
     private static void Light((UISprite icon, UILabel? lab) slot, bool lit, string value, bool keepLabel = false)
     {
         if (slot.icon == null) return;
@@ -115,7 +182,7 @@ public sealed class ItemUsingInfo : Behaviour
 
     public void Reset()
     {
-        foreach (var (icon, lab) in powerIcons)
+        foreach (var (icon, lab) in powerIcons.Concat(rodPropIcons))
         {
             if (icon != null) icon.color = Color.black.WithAlpha(icon.alpha);
             if (lab != null) lab.enabled = false;

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.duel.screens;
+using Game.match;
+using Game.Tests.items.cards;
+
+namespace Game.Tests.duel;
+
+/// <summary>
+/// The duel's lure card picker on a 60 Hz frame clock: an offer's cards grow in the centre and move out to their
+/// slots one after another in drawing order, a tap shrinks the others away while the chosen one comes to the centre,
+/// and a restored choice grows in alone.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class CardsSelectTests : IDisposable
+{
+    private readonly CardRig m_Rig = new();
+    private readonly CardsSelect m_Picker;
+    public CardsSelectTests()
+    {
+        var go = new GameObject(m_Rig.World, "CardsSelect", m_Rig.Panel.transform);
+        m_Picker = go.AddComponent<CardsSelect>();
+        m_Picker.Init();
+    }
+
+    public void Dispose() => m_Rig.Dispose();
+
+    // Frames of a 60 Hz clock.
+    private void Seconds(float s) => m_Rig.Frames((int)MathF.Ceiling(s * 60f));
+
+    private static BattleCanChooseFishModel Offer(int n, long chosen = -1) => new()
+    {
+        equipFishId = chosen,
+        equipfisheryId = 1,
+        chooseFishCardsData = Enumerable.Range(0, n).Select(i => new BattleChooseFishCardData { fisheryId = 1, fishId = 1001 + i, hadGetCard = true }).ToList(),
+    };
+
+    private Transform Holder(int i) => m_Picker.cards[i].transform.parent!;
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_offer_grows_in_the_centre_then_moves_out_to_its_slots_one_after_another(int n)
+    {
+        m_Picker.SetCardInfo(Offer(n));
+        var slots = n == 3 ? CardsSelect.threeCardPosList : CardsSelect.twoCardPosList;
+        var delays = CardsSelect.PopDelays(n);
+        Assert.All(Enumerable.Range(0, n), i => Assert.Equal(Vector3.Zero, Holder(i).localScale));
+        Assert.Equal(n == 3, Holder(2).gameObject.activeSelf);
+        Assert.Equal(new[] { 4, 3, 2 }.Take(n), m_Picker.HolderDepth.Take(n));
+
+        // Growing, but still in the centre until the first card's move.
+        Seconds(delays[0] - 0.02f);
+        Assert.InRange(Holder(0).localScale.X, 0.05f, CardsSelect.CardScale);
+        Assert.Equal(Vector3.Zero, Holder(0).localPosition);
+
+        // The first card is out while the last still waits.
+        Seconds(delays[0] + CardsSelect.PopMoveSeconds - (delays[0] - 0.02f) + 0.02f);
+        Assert.Equal(slots[0], Holder(0).localPosition);
+        Assert.NotEqual(slots[n - 1], Holder(n - 1).localPosition);
+
+        Seconds(0.3f);
+        Assert.All(Enumerable.Range(0, n), i => Assert.Equal(slots[i], Holder(i).localPosition));
+        Assert.All(Enumerable.Range(0, n), i => Assert.Equal(CardsSelect.CardScale, Holder(i).localScale.X, 3));
+        Assert.All(Enumerable.Range(0, n), i => Assert.Equal(i, m_Picker.cards[i].index));
+    }
+
+    [Fact]
+    public void A_tap_shrinks_the_other_cards_away_and_brings_the_chosen_one_to_the_centre()
+    {
+        m_Picker.SetCardInfo(Offer(3));
+        Seconds(1f);
+        m_Picker.SetCardEnableSelect(false, m_Picker.cards[1]);
+        Seconds(CardsSelect.ShrinkSeconds / 2);
+        Assert.InRange(Holder(0).localScale.X, 0.01f, CardsSelect.CardScale - 0.01f);
+        Assert.True(Holder(0).gameObject.activeSelf, "a card not chosen shrinks rather than vanishing");
+
+        Seconds(CardsSelect.MoveSeconds);
+        Assert.Equal(0f, Holder(0).localScale.X);
+        Assert.Equal(0f, Holder(2).localScale.X);
+        Assert.Same(Holder(1), m_Picker.flyObj);
+        Assert.Equal(Vector3.Zero, Holder(1).localPosition);
+        Assert.True(m_Picker.canFlyCard);
+    }
+
+    [Fact]
+    public void A_restored_choice_grows_in_alone_in_the_centre_ready_to_fly()
+    {
+        m_Picker.SetCardInfo(Offer(3, chosen: 1002));
+        Assert.Equal(0f, Holder(0).localScale.X);
+        Assert.True(m_Picker.canFlyCard);
+        Seconds(0.6f);
+        Assert.Equal(CardsSelect.CardScale, Holder(0).localScale.X, 2);
+        Assert.Equal(Vector3.Zero, Holder(0).localPosition);
+        Assert.Equal(1002, m_Picker.cards[0].fishId);
+        Assert.False(Holder(1).gameObject.activeSelf);
+    }
+}
