@@ -7,6 +7,7 @@ public static class JourneyBook
     {
         CastJourney.Journey,
         TutorialJourney.Journey,
+        NewsJourney.Journey,
         MailJourney.Journey,
         ShopJourney.Journey,
         RankJourney.Journey,
