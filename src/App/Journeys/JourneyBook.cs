@@ -8,6 +8,7 @@ public static class JourneyBook
         CastJourney.Journey,
         TutorialJourney.Journey,
         NewsJourney.Journey,
+        DailyJourney.Journey,
         MailJourney.Journey,
         ShopJourney.Journey,
         RankJourney.Journey,
