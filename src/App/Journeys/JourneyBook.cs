@@ -9,6 +9,7 @@ public static class JourneyBook
         TutorialJourney.Journey,
         NewsJourney.Journey,
         DailyJourney.Journey,
+        BingoJourney.Journey,
         MailJourney.Journey,
         ShopJourney.Journey,
         RankJourney.Journey,
