@@ -10,6 +10,7 @@ public static class JourneyBook
         NewsJourney.Journey,
         DailyJourney.Journey,
         BingoJourney.Journey,
+        RenameJourney.Journey,
         MailJourney.Journey,
         ShopJourney.Journey,
         RankJourney.Journey,
