@@ -11,6 +11,7 @@ public static class JourneyBook
         DailyJourney.Journey,
         BingoJourney.Journey,
         RenameJourney.Journey,
+        FeedbackJourney.Journey,
         MailJourney.Journey,
         ShopJourney.Journey,
         RankJourney.Journey,
