@@ -52,6 +52,9 @@ public static class NewsJourney
             (UIFormId.DailyBonusForm, new[] { "Icon_Back" }),
             (UIFormId.OfferPopForm, new[] { "Btn_Close" }),
             (UIFormId.RateForm, new[] { "Btn_Close" }),
+            // The pass's season pop-ups go by Escape.
+            (UIFormId.BattlePassPopForm, Array.Empty<string>()),
+            (UIFormId.BattlePassForm, Array.Empty<string>()),
         };
 
         /// <summary>The activity ids of the entries claimed.</summary>
@@ -94,6 +97,12 @@ public static class NewsJourney
                 m_Quiet = 0f;
                 Waiting = $"{other} is open";
                 if (m_Pause > 0f) return false;
+                if (names.Length == 0)
+                {
+                    c.PressKey(Engine.Platform.KeyCode.Escape);
+                    m_Pause = PauseAfterTap;
+                    return false;
+                }
                 foreach (var name in names)
                     if (Shown(open.transform, name) is { } b && c.TryTap(b, out _)) { m_Pause = PauseAfterTap; break; }
                 return false;
