@@ -161,15 +161,12 @@ public sealed class Autoplay
             if (m_Step == "cancelled") ReportCancelled();
             else ReportCast(m_Step == "success");
             m_Log($"autoplay: cast {m_Done} done, back in the lobby");
-            Enter(m_Done >= m_Casts ? "settling" : "lobby");
-        }
-        // After the last cast the lobby's return checks run on: a claim they send (its wait shown) brings its notice a
-        // moment later, which is put away above before the run ends, so the run ends on a clear lobby.
-        if (m_Step == "settling")
-        {
-            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.UIWaitResponseForm)) m_InStep = 0f;
-            if (m_InStep >= SettleSeconds) Finish(0, $"autoplay: {m_Done} cast(s) played, {m_Landed} landed");
-            return;
+            if (m_Done >= m_Casts)
+            {
+                Finish(0, $"autoplay: {m_Done} cast(s) played, {m_Landed} landed");
+                return;
+            }
+            Enter("lobby");
         }
         // The lobby's cast waits for the fishery's download when one is needed: press again a little later,
         // a bounded number of times (a cast button that never starts a match is a stuck run, not a slow one).
@@ -443,9 +440,6 @@ public sealed class Autoplay
     private const float DailyLookSeconds = 0.5f;
 
     private float m_DailyShown, m_WelcomeShown;
-
-    /// <summary>Seconds the lobby must stay clear, with no claim waiting, after the last cast.</summary>
-    private const float SettleSeconds = 1.5f;
 
     /// <summary>
     /// The tutorial's welcome card (a new account's first lobby, the tutorial's end) stands over the lobby until its

@@ -85,30 +85,6 @@ public sealed class AutoplayTests
     }
 
     /// <summary>
-    /// Three casts of a new account raise its level: the lobby's return checks claim the level's reward after the last
-    /// cast, and its notice comes a moment later. The run ends on a clear lobby: that notice was put away first, and
-    /// none stands over the lobby ten seconds on.
-    /// </summary>
-    [Fact]
-    public void Three_scripted_casts_of_a_new_account_end_on_a_lobby_with_no_reward_notice_left_over_it()
-    {
-        using var rig = new BootRig(repeatable: true, autoplay: 3, dailyShown: false,
-            configureServer: o =>
-            {
-                o.Tutorial = true;
-                o.News = true;
-                o.ServerTimeMil = () => 1_800_000_000_000L + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);
-            });
-        var auto = rig.App.AutoplayRun!;
-        Assert.True(rig.RunUntil(() => auto.Result != null, 60_000), "the autoplay did not finish");
-        Assert.Equal(0, auto.Result);
-        Assert.Equal(3, auto.Landed);
-        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify), "a reward notice is open as the run ends");
-        rig.RunUntil(() => false, 600);
-        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify), "a reward notice came over the lobby after the run ended");
-    }
-
-    /// <summary>
     /// A new account of a server with the tutorial on meets the tutorial's welcome card over its first lobby: the
     /// scripted player goes past it by its Continue instead of pressing the knockout button under it again and again.
     /// </summary>
