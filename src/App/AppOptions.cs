@@ -62,6 +62,9 @@ public sealed class AppOptions
     /// <summary>Restarts the server before a journey reads its world (the suite's in-process server); null in a run.</summary>
     public Action? JourneyRestartServer { get; init; }
 
+    /// <summary>Moves the server's clock on by that many milliseconds for a journey (the suite's in-process server); null in a run.</summary>
+    public Action<long>? JourneyAdvanceServerClock { get; init; }
+
     /// <summary>The name --journey takes to list the journeys.</summary>
     public const string JourneyList = "list";
 

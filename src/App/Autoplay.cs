@@ -141,6 +141,7 @@ public sealed class Autoplay
         if (Open(ui, UIFormId.FullScreenNotify) is { } notice) { OnNotice(notice, dt); return; }
         if (Open(ui, UIFormId.OpenBagForm) is { } chest) { OnChestOpening(chest, dt); return; }
         if (Open(ui, UIFormId.OfferPopForm) is not null) { CloseOfferPop(); return; }
+        if (Open(ui, UIFormId.WelcomeForm) is { } welcome) { OnWelcome(welcome, dt); return; }
         if (Open(ui, UIFormId.DailyBonusForm) is { } daily) { OnDaily(daily, dt); return; }
         if (Open(ui, UIFormId.BattlePassPopForm) is not null) { ClosePassPop(); return; }
         if (Open(ui, UIFormId.BattlePassForm) is not null) { ClosePass(); return; }
@@ -438,7 +439,22 @@ public sealed class Autoplay
     /// <summary>How long the daily bonus is looked at before it is closed.</summary>
     private const float DailyLookSeconds = 0.5f;
 
-    private float m_DailyShown;
+    private float m_DailyShown, m_WelcomeShown;
+
+    /// <summary>
+    /// The tutorial's welcome card (a new account's first lobby, the tutorial's end) stands over the lobby until its
+    /// Continue, which shows once the greeting is typed out: pressed, as a player does, before the lobby's buttons.
+    /// </summary>
+    private void OnWelcome(NGuiForm form, float dt)
+    {
+        m_WelcomeShown += dt;
+        if (m_WelcomeShown < DailyLookSeconds || form.transform.FindDeep("Btn_Continue") is not { gameObject.activeInHierarchy: true } go) return;
+        if (Click(go))
+        {
+            m_Log("autoplay: continue past the welcome card");
+            m_WelcomeShown = 0f;
+        }
+    }
 
     private static NGuiForm? Open(Framework.UI.UIComponent ui, UIFormId id) =>
         UIExtension.GetUIForm(ui, id) is { } f && f.gameObject.activeInHierarchy ? f : null;

@@ -55,6 +55,7 @@ public sealed class ClientApp
             {
                 WorldFolder = options.JourneyWorldFolder ?? (Environment.GetEnvironmentVariable(Journeys.JourneyRunner.WorldFolderVariable) is { Length: > 0 } folder ? folder : null),
                 RestartServer = options.JourneyRestartServer,
+                AdvanceServerClock = options.JourneyAdvanceServerClock,
                 Restarts = () => Restarts,
             });
         }

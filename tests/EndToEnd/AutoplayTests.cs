@@ -84,6 +84,27 @@ public sealed class AutoplayTests
         Assert.Contains(rig.Server.Received, r => r.MsgId == Constant.CSMsg.CS_CAST && Game.protocol.CSCast.Parser.ParseFrom(r.Content).GameMode == 2);
     }
 
+    /// <summary>
+    /// A new account of a server with the tutorial on meets the tutorial's welcome card over its first lobby: the
+    /// scripted player goes past it by its Continue instead of pressing the knockout button under it again and again.
+    /// </summary>
+    [Fact]
+    public void The_knockout_autoplay_of_a_new_tutorial_account_goes_past_the_welcome_card_and_plays_its_knockout()
+    {
+        using var rig = new BootRig(repeatable: true, autoplay: 1, knockouts: true, dailyShown: false,
+            configureServer: o =>
+            {
+                o.Tutorial = true;
+                o.News = true;
+                o.ServerTimeMil = () => 1_800_000_000_000L + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);
+            });
+        var auto = rig.App.AutoplayRun!;
+        Assert.True(rig.RunUntil(() => auto.Result != null, 60_000), "the autoplay did not finish");
+        Assert.Equal(0, auto.Result);
+        Assert.Equal(1, auto.CastsDone);
+        Assert.Equal(1, rig.Server.Count(Constant.CSMsg.CS_ROOM_MATCH));
+    }
+
     [Fact]
     public void The_knockout_autoplay_enters_from_the_lobbys_button_lands_the_rounds_fish_and_ends_back_in_the_lobby()
     {

@@ -39,12 +39,13 @@ public sealed class BootRig : IDisposable
     /// <param name="pacer">What rests between the frames at the loop's cap, as a headless run that is not a repeatable one has (none when null).</param>
     /// <param name="journey">As "--journey NAME" runs: the client plays that journey; its world check reads the rig's
     /// server folder after <see cref="RestartServer"/>.</param>
+    /// <param name="advanceServerClock">What a journey calls to move the server's clock on (the test's own clock of the server).</param>
     /// <param name="outsideWorkBound">A repeatable run's bound of its wait for one piece of outside work (the client's own when null).</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
         int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false,
         TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true, bool developer = false, FramePacer? pacer = null,
-        string? journey = null)
+        string? journey = null, Action<long>? advanceServerClock = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -77,6 +78,7 @@ public sealed class BootRig : IDisposable
             UntilLobby = untilLobbyFrames != null || playersRun, Frames = untilLobbyFrames, Autoplay = autoplay, AutoplayDuels = duels, AutoplayKnockouts = knockouts,
             Developer = developer || testFish != null, TestFish = testFish,
             Journey = journey, JourneyWorldFolder = journey != null ? serverOptions.DataDir : null, JourneyRestartServer = journey != null ? RestartServer : null,
+            JourneyAdvanceServerClock = advanceServerClock,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;

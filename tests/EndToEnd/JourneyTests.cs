@@ -26,17 +26,21 @@ public sealed class JourneyTests
         return names;
     }
 
-    private static BootRig Rig(string name) =>
-        // The server as the run script starts it (the tutorial and the news on), and a first lobby visit of the day:
-        // the journey meets what a new player meets over the lobby. The server's clock follows the client's stepped
-        // clock, so that a match's countdowns on both sides run together.
-        new(repeatable: true, journey: name, dailyShown: false, developer: JourneyBook.Find(name)!.NeedsDeveloper,
+    // The server as the run script starts it (the tutorial and the news on), and a first lobby visit of the day:
+    // the journey meets what a new player meets over the lobby. The server's clock follows the client's stepped
+    // clock, so that a match's countdowns on both sides run together; a journey may move it on (to the next day).
+    private static BootRig Rig(string name)
+    {
+        long shift = 0;
+        return new(repeatable: true, journey: name, dailyShown: false, developer: JourneyBook.Find(name)!.NeedsDeveloper,
             configureServer: o =>
             {
                 o.Tutorial = true;
                 o.News = true;
-                o.ServerTimeMil = () => 1_800_000_000_000L + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);
-            });
+                o.ServerTimeMil = () => 1_800_000_000_000L + Interlocked.Read(ref shift) + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);
+            },
+            advanceServerClock: ms => Interlocked.Add(ref shift, ms));
+    }
 
     [Theory]
     [MemberData(nameof(Names))]

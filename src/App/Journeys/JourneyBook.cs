@@ -7,6 +7,11 @@ public static class JourneyBook
     {
         CastJourney.Journey,
         TutorialJourney.Journey,
+        NewsJourney.Journey,
+        DailyJourney.Journey,
+        BingoJourney.Journey,
+        RenameJourney.Journey,
+        FeedbackJourney.Journey,
         MailJourney.Journey,
         ShopJourney.Journey,
         RankJourney.Journey,

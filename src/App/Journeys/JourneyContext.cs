@@ -33,6 +33,12 @@ public sealed class JourneyContext
     /// </summary>
     public Action? RestartServer { get; init; }
 
+    /// <summary>
+    /// Moves the server's clock on by that many milliseconds (the suite's in-process server), for a journey that needs
+    /// the next day; null where the server keeps the wall clock.
+    /// </summary>
+    public Action<long>? AdvanceServerClock { get; init; }
+
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }
 

@@ -19,6 +19,9 @@ public sealed class LobbyStep : JourneyStep
 
     public LobbyStep(float bound = 90f) : base("the lobby's main page with nothing over it", bound) { }
 
+    /// <summary>A form of the pop-ups this step leaves open (the one a journey waits for); none when null.</summary>
+    public UIFormId? Leave { get; init; }
+
     // What comes up over the lobby by itself, and the button that puts it away (null: Escape).
     private static readonly (UIFormId Form, string[]? Buttons)[] PopUps =
     {
@@ -32,6 +35,8 @@ public sealed class LobbyStep : JourneyStep
         (UIFormId.NewsMuiltyContentForm, new[] { "Btn_Close" }),
         (UIFormId.RateForm, new[] { "Btn_Close" }),
         (UIFormId.WelcomeForm, new[] { "Btn_Continue" }),
+        // A new trophy season (the next day of the server's clock may begin one).
+        (UIFormId.PlayerCupSeasonChangeForm, new[] { "Icon_BackGround" }),
     };
 
     public override bool Poll(JourneyContext c)
@@ -39,7 +44,7 @@ public sealed class LobbyStep : JourneyStep
         m_Pause -= c.FrameSeconds;
         foreach (var (form, buttons) in PopUps)
         {
-            if (JourneyContext.Form(form) is not { } open) continue;
+            if (form == Leave || JourneyContext.Form(form) is not { } open) continue;
             m_Clear = 0f;
             Waiting = $"{form} is open";
             if (m_Pause > 0f) return false;

@@ -56,13 +56,26 @@ public static class Steps
     /// </summary>
     public static JourneyStep Duel(Action<Autoplay>? seen = null, float bound = 300f) => new Dueling(seen, bound);
 
+    /// <summary>Types the text as the window's character events bring it (to the text box that has the focus).</summary>
+    public static JourneyStep Type(string what, string text) => new Expecting(what, () => null, 1f) { OnFirst = c => c.Input.Type(text) };
+
     /// <summary>Runs code between steps (remembering a count before an action, say).</summary>
     public static JourneyStep Do(string what, Action action) => new Expecting(what, () => { action(); return null; }, 1f);
 
     private sealed class Expecting(string what, Func<string?> mismatch, float bound) : JourneyStep(what, bound)
     {
+        /// <summary>Done once, at the step's first frame, through the platform seam.</summary>
+        public Action<JourneyContext>? OnFirst { get; init; }
+
+        private bool m_Started;
+
         public override bool Poll(JourneyContext c)
         {
+            if (!m_Started)
+            {
+                m_Started = true;
+                OnFirst?.Invoke(c);
+            }
             Waiting = mismatch();
             return Waiting == null;
         }

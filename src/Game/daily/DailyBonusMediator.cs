@@ -125,7 +125,14 @@ public sealed class DailyBonusMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_REFRESH_DAILYBOUNS when notification.Body is RefreshDailyData body:
                 v.dailyBounsTipsPanel?.OnReply();
-                if (body.isSuccess || dailySingleData == null || Player()?.GetDailyActivityData() is not { } daily) break;
+                // A granted claim redraws from the store here: its snapshot may have come while the window was still
+                // hidden under another notice, and the snapshot's own redraw skips a hidden window.
+                if (body.isSuccess)
+                {
+                    Redraw();
+                    break;
+                }
+                if (dailySingleData == null || Player()?.GetDailyActivityData() is not { } daily) break;
                 if (daily.GetDailySingleData(dailySingleData.daily_id) is { } found)
                 {
                     dailySingleData = found;
@@ -142,7 +149,14 @@ public sealed class DailyBonusMediator : BaseMediator
 
     private void OnSnapshot()
     {
-        if (m_view == null || !m_view.gameObject.activeInHierarchy || dailySingleData == null) return;
+        if (m_view == null || !m_view.gameObject.activeInHierarchy) return;
+        Redraw();
+    }
+
+    /// <summary>The window from the store's calendar, when the store holds another record than the one shown.</summary>
+    private void Redraw()
+    {
+        if (m_view == null || dailySingleData == null) return;
         if (Player()?.GetDailyActivityData() is not { } daily) return;
         var viable = daily.GetViableDailyData();
         if (viable != null && viable.daily_id == dailySingleData.daily_id)

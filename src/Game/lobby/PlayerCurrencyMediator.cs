@@ -320,7 +320,7 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
         Constant.ViewMessage.RELE_FAKECURRNUM, Constant.ViewMessage.SET_CURRINFO_ANIM, Constant.ViewMessage.SET_CURRENCY_COIN,
         Constant.ViewMessage.SET_CURRENCY_CUP, Constant.ViewMessage.SET_UPGRADE_EXPAEFFECT, Constant.ViewMessage.SHOW_TOKEN_MSG,
         Constant.ViewMessage.SET_TOKEN_CLICK, Constant.ViewMessage.MAIN_CHEST_EXPEND, Constant.ViewMessage.SET_DUEL_FINISHED,
-        Constant.ViewMessage.MAIN_HELP_COUNT, Constant.ViewMessage.MSG_UPDATE_SHOPITEMS,
+        Constant.ViewMessage.MAIN_HELP_COUNT, Constant.ViewMessage.MSG_UPDATE_SHOPITEMS, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME,
     };
 
     public override void HandleNotification(INotification notification)
@@ -354,6 +354,8 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
                 UpdateNotify();
                 break;
             case Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE:
+            // A name change the server took shows in the bar at once.
+            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME:
                 UpdateSelfAvatar();
                 break;
             case Constant.ViewMessage.SET_CURRENCYSHOW:
