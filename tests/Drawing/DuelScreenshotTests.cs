@@ -31,7 +31,8 @@ public sealed class DuelScreenshotTests
     public void The_lure_choice_shows_three_cards_on_their_slots_and_the_countdown()
     {
         var shot = Choice.Value;
-        foreach (var (x, y) in new[] { (0f, 210f), (-260f, -290f), (260f, -290f) })
+        // The cards pop in one after another and then stand on their slots, the first above the other two.
+        foreach (var (x, y) in new[] { (0f, 237f), (-175f, -300f), (175f, -300f) })
             Assert.True(Near(shot, x, y, p => p.r + p.g + p.b > 240, 30), $"a card at ({x}, {y})");
         Assert.True(Near(shot, 0, 460, p => p.g > 200 && p.b > 150 && p.r < 100, 40), "the green countdown");
     }
@@ -122,7 +123,8 @@ public sealed class DuelScreenshotTests
     private static readonly Lazy<PngImage> Chat = new(() => AppProcess.Gallery(DuelGallerySheet.ChatEntry, 30));
     private static readonly Lazy<PngImage> Searching = new(() => AppProcess.Gallery(DuelGallerySheet.SearchingEntry, 30));
     private static readonly Lazy<PngImage> Versus = new(() => AppProcess.Gallery(DuelGallerySheet.VersusEntry, 30));
-    private static readonly Lazy<PngImage> Choice = new(() => AppProcess.Gallery(DuelGallerySheet.ChoiceEntry, 30));
+    // Past the cards' pop-in and move to their slots (0.7 s).
+    private static readonly Lazy<PngImage> Choice = new(() => AppProcess.Gallery(DuelGallerySheet.ChoiceEntry, 60));
     private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(DuelGallerySheet.FishingEntry, 30));
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(DuelGallerySheet.ResultEntry, 30));
     private static readonly Lazy<PngImage> LureStack = new(() => AppProcess.Gallery(DuelGallerySheet.LureStackEntry, 30));

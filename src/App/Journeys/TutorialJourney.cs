@@ -60,7 +60,10 @@ public static class TutorialJourney
         yield return Steps.Tap("the bottom bar's Events tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Activities"),
             () => Shown(UIFormId.MainForms, "Page_Events") != null);
         yield return Steps.Tap("the events page's Tutorial row", () => ShownLabel(Shown(UIFormId.MainForms, "Page_Events"), "Tutorial"),
-            () => Shown(UIFormId.MainForms, "Icon_ScoreStar0") != null);
+            () => Form(UIFormId.Guide_EventForm) != null || Shown(UIFormId.MainForms, "Icon_ScoreStar0") != null);
+        // With every quest reached the player is past the tutorial, so the first event shown brings the event guide up.
+        if (Form(UIFormId.Guide_EventForm) != null)
+            yield return Steps.Tap(UIFormId.Guide_EventForm, "Btn_OK", () => Form(UIFormId.Guide_EventForm) == null && Shown(UIFormId.MainForms, "Icon_ScoreStar0") != null);
         var player = Player!;
         long coins = player.Coin, gems = player.Gem;
         for (int k = 0; k < milestones.Count; k++)

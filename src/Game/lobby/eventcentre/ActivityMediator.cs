@@ -272,7 +272,7 @@ public sealed class ActivityMediator : BaseMediator
     public void GuideClick()
     {
         // The tutorial event leads a new player; its own pointers stand in for the guide.
-        if (Activities?.eventTypeCount?.eventTypeShowItemNewGuide != null) return;
+        if (EventScreens.IsInGuide()) return;
         m_view?.OpenForm(UIFormId.Guide_EventForm);
     }
 
