@@ -97,32 +97,14 @@ float[] Arpeggio(double[] notes, double noteSeconds)
 
 // Four bars of a soft chord progression that loops without a click: every note is a whole number of cycles
 // long enough to fade in and out inside its own beat.
-float[] LobbyLoop()
+float[] LobbyLoop() => ChordLoop(new[]
 {
-    double[][] chords =
-    {
-        new[] { 261.63, 329.63, 392.00 }, new[] { 220.00, 261.63, 329.63 },
-        new[] { 174.61, 220.00, 261.63 }, new[] { 196.00, 246.94, 293.66 },
-    };
-    double beat = 1.0;
-    var all = new List<float>();
-    foreach (var chord in chords)
-    {
-        int n = (int)(beat * Rate);
-        for (int i = 0; i < n; i++)
-        {
-            double t = i / (double)Rate;
-            double env = Math.Sin(Math.PI * i / n);
-            double v = 0;
-            foreach (var f in chord) v += Math.Sin(2 * Math.PI * f * t) + 0.25 * Math.Sin(4 * Math.PI * f * t);
-            all.Add((float)(v / chord.Length * env * 0.3));
-        }
-    }
-    return all.ToArray();
-}
+    new[] { 261.63, 329.63, 392.00 }, new[] { 220.00, 261.63, 329.63 },
+    new[] { 174.61, 220.00, 261.63 }, new[] { 196.00, 246.94, 293.66 },
+}, 1.0, 0.3, overtone: 0.25);
 
 // Slow chords that fade in and out, one per beat; the last beat leads back into the first, so it loops.
-float[] ChordLoop(double[][] chords, double beat, double gain)
+float[] ChordLoop(double[][] chords, double beat, double gain, double overtone = 0.2)
 {
     var all = new List<float>();
     foreach (var chord in chords)
@@ -133,7 +115,7 @@ float[] ChordLoop(double[][] chords, double beat, double gain)
             double t = i / (double)Rate;
             double env = Math.Sin(Math.PI * i / n);
             double v = 0;
-            foreach (var f in chord) v += Math.Sin(2 * Math.PI * f * t) + 0.2 * Math.Sin(4 * Math.PI * f * t);
+            foreach (var f in chord) v += Math.Sin(2 * Math.PI * f * t) + overtone * Math.Sin(4 * Math.PI * f * t);
             all.Add((float)(v / chord.Length * env * gain));
         }
     }
