@@ -162,7 +162,7 @@ public sealed class ClubSingleRankInfo : Behaviour
         if (own)
         {
             if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(player!.Name);
-            if (lab_playerLv != null) lab_playerLv.text = "Lv." + N(player!.Lv);
+            if (lab_playerLv != null) lab_playerLv.text = Game.util.Tools_QZ.TextUtil.GetLVString((int)player!.Lv);
             if (lab_Cup != null) lab_Cup.text = N(player!.Trophy);
             Game.util.Tools_QZ.IconUtil.setABCountryFlag(player!.Country ?? "", s_playerCountry);
             playerHead?.UpdateSelfAvatar();
@@ -172,7 +172,7 @@ public sealed class ClubSingleRankInfo : Behaviour
         else
         {
             if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(b.Name);
-            if (lab_playerLv != null) lab_playerLv.text = "Lv." + N(b.LvBk);
+            if (lab_playerLv != null) lab_playerLv.text = Game.util.Tools_QZ.TextUtil.GetLVString((int)b.LvBk);
             if (lab_Cup != null) lab_Cup.text = N(b.TrophyBk);
             Game.util.Tools_QZ.IconUtil.setABCountryFlag(b.Country, s_playerCountry);
             playerHead?.UpdateOtherAvatar(new UserHeadData(data.userID, b.AvatarId, b.AvatarFrameId, b.FacebookIdBk, false));
@@ -197,7 +197,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             Style(true);
             if (lab_RankIndex != null) lab_RankIndex.text = "-";
             if (lab_PlayerName != null) lab_PlayerName.text = UILabel.EscapeMarkup(player.Name);
-            if (lab_playerLv != null) lab_playerLv.text = "Lv." + N(player.Lv);
+            if (lab_playerLv != null) lab_playerLv.text = Game.util.Tools_QZ.TextUtil.GetLVString((int)player.Lv);
             if (lab_Cup != null) lab_Cup.text = N(player.Trophy);
             Game.util.Tools_QZ.IconUtil.setABCountryFlag(player.Country ?? "", s_playerCountry);
             if (lab_point != null) lab_point.text = "-";
