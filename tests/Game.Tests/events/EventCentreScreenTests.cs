@@ -406,6 +406,33 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.False(Page.IsCurrShowPanel);
         Assert.Equal(1, clubs);
     }
+    [Theory]
+    [InlineData(false, true)]    // a tutorial whose quests are not all finished: its own pointers lead, the guide stays down
+    [InlineData(true, false)]    // past the tutorial: the first event shown brings the guide up
+    public void The_event_guide_stays_down_while_the_player_is_in_the_tutorial(bool tutorialDone, bool inGuide)
+    {
+        var run = Item("run", ActivityStateType.duration);
+        var store = Store(run);
+        var tutorial = new Game.player.EventSingleData();
+        tutorial.EventIsFinishedByLabelId[1] = true;
+        tutorial.EventIsFinishedByLabelId[2] = tutorialDone;
+        store.eventTypeCount!.eventTypeShowItemNewGuide = new EventTypeShowItem { activityType = ActivityType.Event, event_id = 1005, objEventData = tutorial };
+        OpenLobby();
+        using var folder = new TempFolder();
+        var settings = new GameObject(w.World, "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        Tools_QZ.LocalShowUtil.Settings = () => settings;
+        var opened = new List<UIFormId>();
+        Page.View!.OpenForm = f => opened.Add(f);
+        SwitchTo(4);
+        var list = Page.View.activityListPanel!;
+        list.OnButtonClick(list.activityListItems.First(i => i.item == run));
+        Page.GuideClick();
+
+        Assert.Equal(inGuide, EventScreens.IsInGuide());
+        Assert.Equal(inGuide ? 0 : 2, opened.Count(f => f == UIFormId.Guide_EventForm));
+    }
+
     [Fact]
     public void An_unanswered_rank_ask_is_made_again_every_8_s_until_its_reply_and_championships_ask_their_own_ranking()
     {
