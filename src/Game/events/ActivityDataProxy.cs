@@ -20,6 +20,9 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
 
     /// <summary>An event of the list is marked for the tutorial.</summary>
     public bool HasTutorialEvent => HasEventForGuide() != null;
+
+    /// <summary>The player is in the tutorial: the guide event is held and its quests are not all finished.</summary>
+    public bool IsInGuide => HasEventForGuide()?.objEventData is EventSingleData ev && !ev.isAllQuestFinished();
     /// <summary>The most a redeem overlay buys at once.</summary>
     public const int MaxItemCount = 50;
 

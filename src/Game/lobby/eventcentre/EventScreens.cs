@@ -21,8 +21,7 @@ public static class EventScreens
     /// tutorial's own pointers lead the player then, so the event guide stays down).
     /// </summary>
     public static bool IsInGuide() =>
-        Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is Game.events.ActivityDataProxy activity
-        && activity.HasEventForGuide()?.objEventData is Game.player.EventSingleData ev && !ev.isAllQuestFinished();
+        (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.IsInGuide == true;
 
     /// <summary>The tutorial's own event.</summary>
     public const int TutorialEventId = 1001;
