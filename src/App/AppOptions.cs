@@ -6,7 +6,7 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--journey NAME|list] [--frame-cache off|layers] [--event-page first|second] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
+        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--journey NAME|list] [--frame-cache off|layers] [--event-page first|second] [--size WxH] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
         "  --headless          no window, no GL, no sound device\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --until-lobby       exit once the first frame of the lobby is drawn (launch timing)\n" +
@@ -32,6 +32,7 @@ public sealed class AppOptions
         "                      that did not change are laid from pictures) or off (every frame drawn whole)\n" +
         "  --event-page P      which of the lobby's two events pages shows: first (the default) or second (the\n" +
         "                      page whose tab area and event panel are one, with the event's own background)\n" +
+        "  --size WxH          the window's size in pixels at launch (default 1280x720; headless: the screen's size)\n" +
         "  --developer         a developer's run: the developer tools below may be used (never in a player's run)\n" +
         "                      (a language window switches language and restarts the client)\n" +
         "  --table-host URL    with --developer: take the data tables from this development table server\n" +
@@ -82,6 +83,10 @@ public sealed class AppOptions
 
     /// <summary>The lobby shows its second events page (--event-page second).</summary>
     public bool SecondEventPage { get; init; }
+
+    /// <summary>The window's size at launch (--size WxH), or the headless screen's.</summary>
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
 
     /// <summary>No window, no GL, no sound device: the null backend.</summary>
     public bool Headless { get; init; }
@@ -189,6 +194,7 @@ public sealed class AppOptions
         string? screenshot = null, dataDir = null, gallery = null, tableHost = null;
         var frameCache = Engine.Rendering.FrameCachePreset.Layers;
         bool secondEventPage = false;
+        int width = 1280, height = 720;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -262,6 +268,13 @@ public sealed class AppOptions
                     }
                     tableHost = host.TrimEnd('/');
                     break;
+                case "--size":
+                    if (!TryValue(args, ref i, out var size) || !TrySize(size, out width, out height))
+                    {
+                        error = "--size takes a width and a height in pixels, such as 1024x768 (from 320x240 to 7680x4320)";
+                        return null;
+                    }
+                    break;
                 case "--event-page":
                     if (!TryValue(args, ref i, out var page) || page is not ("first" or "second"))
                     {
@@ -314,7 +327,19 @@ public sealed class AppOptions
             TableHost = tableHost,
             TestFish = testFish,
             SecondEventPage = secondEventPage,
+            Width = width,
+            Height = height,
         };
+    }
+
+    /// <summary>"WxH" within the sizes a window can have.</summary>
+    private static bool TrySize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) && width is >= 320 and <= 7680
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && height is >= 240 and <= 4320;
     }
 
     /// <summary>A frame cache preset by its name on the command line (any case).</summary>

@@ -57,6 +57,7 @@ public sealed class ClientApp
                 RestartServer = options.JourneyRestartServer,
                 AdvanceServerClock = options.JourneyAdvanceServerClock,
                 Restarts = () => Restarts,
+                Shoot = options.Screenshot is { } shot && !platform.IsHeadless ? moment => SaveMoment(shot, moment) : null,
             });
         }
         Platform = platform;
@@ -471,6 +472,14 @@ public sealed class ClientApp
         }
         // A transfer the server holds back for longer than the bound is left to run on its own.
         return Framework.Download.HttpWork.AnyYoungerThan(bound) ? "the HTTP transfers" : null;
+    }
+
+    /// <summary>A journey's picture of a moment, saved beside the run's screenshot as "NAME-moment.png".</summary>
+    private void SaveMoment(string screenshot, string moment)
+    {
+        string path = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(screenshot)) ?? ".",
+            Path.GetFileNameWithoutExtension(screenshot) + "-" + moment + ".png");
+        if (!Platform.SaveScreenshot(path)) Log($"The journey's picture '{path}' could not be written.");
     }
 
     private int Screenshot(string path)

@@ -57,7 +57,7 @@ public static class Program
     /// run is a repeatable one, whose frames follow each other as fast as they can.
     /// </summary>
     public static NullPlatform HeadlessPlatform(AppOptions options) =>
-        new() { Pacer = options.FixedStep ? null : new FramePacer() };
+        new(options.Width, options.Height) { Pacer = options.FixedStep ? null : new FramePacer() };
 
     private static int Run(AppOptions options, bool playersLaunch, LaunchProfile? profile)
     {
@@ -69,7 +69,7 @@ public static class Program
             {
                 // A counted run (tools, tests) goes as fast as it can; a player's run waits for the display.
                 string assets = ContentRoot.Find();
-                platform = new RaylibPlatform(1280, 720, "Fishing", vsync: options.Frames == null,
+                platform = new RaylibPlatform(options.Width, options.Height, "Fishing", vsync: options.Frames == null,
                     fontPath: ContentRoot.FontPath(assets), keepLastFrame: options.Screenshot != null,
                     log: ClientApp.Log, iconPath: ContentRoot.IconPath(assets));
             }

@@ -38,7 +38,24 @@ public sealed class UIRoot : Behaviour
     /// <summary>Screen pixels per design unit.</summary>
     public float pixelScale => activeHeight <= 0 ? 1f : screenHeight / (float)activeHeight;
 
-    public int activeHeight => scalingStyle == Scaling.Flexible ? System.Math.Max(1, screenHeight) : manualHeight;
+    [SerializeField] private float _minimumAspect;
+    /// <summary>
+    /// The narrowest width-to-height the design is laid out for (0: none). On a narrower screen (4:3 where the design
+    /// is 16:9) a fixed-size root keeps the design's width instead of its height: the UI scales to the screen's width
+    /// and gains height, so what the design places side by side still fits side by side.
+    /// </summary>
+    public float minimumAspect { get => _minimumAspect; set => DrawChange.Set(this, ref _minimumAspect, value); }
+
+    public int activeHeight
+    {
+        get
+        {
+            if (scalingStyle == Scaling.Flexible) return System.Math.Max(1, screenHeight);
+            if (minimumAspect > 0 && screenWidth > 0 && screenHeight > 0 && screenWidth < minimumAspect * screenHeight)
+                return (int)MathF.Ceiling(manualHeight * minimumAspect * screenHeight / screenWidth);
+            return manualHeight;
+        }
+    }
 
     /// <summary>The visible area in design units, centred on the origin.</summary>
     public Rect designRect

@@ -8,8 +8,11 @@ namespace Drawing;
 /// </summary>
 public sealed class ClubChatScreenshotTests
 {
-    private static readonly Lazy<PngImage> Newest = new(() => AppProcess.Gallery("ClubChat", 60));
-    private static readonly Lazy<PngImage> Oldest = new(() => AppProcess.Gallery("ClubChatTop", 60));
+    // The club screen stands below the player bar's row: its pictures are read in the window's own frame.
+    private static readonly (float, float) Placed = Game.ui.BarClearance.Placement(Game.club.ClubMainView.WindowHeight, Game.club.ClubMainView.TitleAbove);
+
+    private static readonly Lazy<PngImage> Newest = new(() => AppProcess.Gallery("ClubChat", 60).InWindowFrame(Placed));
+    private static readonly Lazy<PngImage> Oldest = new(() => AppProcess.Gallery("ClubChatTop", 60).InWindowFrame(Placed));
 
     private static int S(PngImage img, int v) => v * img.Height / 720;
 

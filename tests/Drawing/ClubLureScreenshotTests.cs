@@ -7,9 +7,12 @@ namespace Drawing;
 /// </summary>
 public sealed class ClubLureScreenshotTests
 {
-    private static readonly Lazy<PngImage> Picker = new(() => AppProcess.Gallery("ClubLurePicker", 60));
-    private static readonly Lazy<PngImage> Wait = new(() => AppProcess.Gallery("ClubLureWait", 60));
-    private static readonly Lazy<PngImage> Request = new(() => AppProcess.Gallery("ClubChatTop", 60));
+    // The club screen stands below the player bar's row: its pictures are read in the window's own frame.
+    private static readonly (float, float) Placed = Game.ui.BarClearance.Placement(Game.club.ClubMainView.WindowHeight, Game.club.ClubMainView.TitleAbove);
+
+    private static readonly Lazy<PngImage> Picker = new(() => AppProcess.Gallery("ClubLurePicker", 60).InWindowFrame(Placed));
+    private static readonly Lazy<PngImage> Wait = new(() => AppProcess.Gallery("ClubLureWait", 60).InWindowFrame(Placed));
+    private static readonly Lazy<PngImage> Request = new(() => AppProcess.Gallery("ClubChatTop", 60).InWindowFrame(Placed));
 
     private static int S(PngImage img, int v) => v * img.Height / 720;
 

@@ -7,8 +7,12 @@ namespace Drawing;
 /// </summary>
 public sealed class ClubScreenScreenshotTests
 {
-    private static readonly Lazy<PngImage> Search = new(() => AppProcess.Gallery("ClubSearch", 90));
-    private static readonly Lazy<PngImage> Members = new(() => AppProcess.Gallery("ClubMembers", 90));
+    // The club screen stands below the player bar's row: its pictures are read in the window's own frame.
+    private static readonly (float, float) Placed = Game.ui.BarClearance.Placement(Game.club.ClubMainView.WindowHeight, Game.club.ClubMainView.TitleAbove);
+
+    private static readonly Lazy<PngImage> Search = new(() => AppProcess.Gallery("ClubSearch", 90).InWindowFrame(Placed));
+    private static readonly Lazy<PngImage> Members = new(() => AppProcess.Gallery("ClubMembers", 90).InWindowFrame(Placed));
+    // Another club's pop-up is a window of its own, centred over the screen.
     private static readonly Lazy<PngImage> Pop = new(() => AppProcess.Gallery("ClubPop", 90));
 
     private static bool Light((byte r, byte g, byte b) p) => p.r > 220 && p.g > 220 && p.b > 220;

@@ -13,6 +13,30 @@ public sealed class PngImage
         Rgba = rgba;
     }
 
+    /// <summary>
+    /// The picture read in the frame of a window that <see cref="Game.ui.BarClearance"/> placed below the player bar:
+    /// pixel (x, y) of the result is the pixel the window would have there were it centred at full size, so checks
+    /// written in the window's own layout (its places at 1280x720 around the centre) read where it stands now.
+    /// </summary>
+    public PngImage InWindowFrame((float Scale, float Centre) placement)
+    {
+        var rgba = new byte[Rgba.Length];
+        float cx = Width / 2f, cy = Height / 2f;
+        // Design units to pixels: 720 pixels for the layout's 1280.
+        float down = -placement.Centre * Height / 1280f;
+        for (int y = 0; y < Height; y++)
+        {
+            int sy = (int)MathF.Round(cy + (y - cy) * placement.Scale + down);
+            for (int x = 0; x < Width; x++)
+            {
+                int sx = (int)MathF.Round(cx + (x - cx) * placement.Scale);
+                if (sx < 0 || sy < 0 || sx >= Width || sy >= Height) continue;
+                Buffer.BlockCopy(Rgba, (sy * Width + sx) * 4, rgba, (y * Width + x) * 4, 4);
+            }
+        }
+        return new PngImage(Width, Height, rgba);
+    }
+
     public int Width { get; }
     public int Height { get; }
     public byte[] Rgba { get; }

@@ -12,7 +12,10 @@ public sealed class RankScreenshotTests
 {
     private const float Scale = 720f / 1280f;
 
-    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(RankSheet.EntryName, 12));
+    // The window stands below the player bar's row: its pictures are read in the window's own frame.
+    private static readonly (float, float) Placed = Game.ui.BarClearance.Placement(RankPage.BoxHeight, RankPage.TitleAbove);
+
+    private static readonly Lazy<PngImage> Shot = new(() => AppProcess.Gallery(RankSheet.EntryName, 12).InWindowFrame(Placed));
 
     private static (int X, int Y) At(float x, float y) => ((int)(640 + x * Scale), (int)(360 - y * Scale));
 
@@ -55,7 +58,7 @@ public sealed class RankScreenshotTests
         Assert.True(lastRowBottom > own + RankItem.Height / 2f, "the page runs into the own row");
     }
 
-    private static readonly Lazy<PngImage> FishShot = new(() => AppProcess.Gallery(RankSheet.FishEntry, 12));
+    private static readonly Lazy<PngImage> FishShot = new(() => AppProcess.Gallery(RankSheet.FishEntry, 12).InWindowFrame(Placed));
 
     private static bool Star((byte r, byte g, byte b, byte a) p) => p.r > 230 && p.g > 180 && p.b < 90;
 
@@ -99,7 +102,7 @@ public sealed class RankScreenshotTests
         }
     }
 
-    private static readonly Lazy<PngImage> BestCatchShot = new(() => AppProcess.Gallery(RankSheet.BestCatchEntry, 12));
+    private static readonly Lazy<PngImage> BestCatchShot = new(() => AppProcess.Gallery(RankSheet.BestCatchEntry, 12).InWindowFrame(Placed));
 
     private static bool Navy((byte r, byte g, byte b, byte a) p) => p.r < 50 && p.g < 80 && p.b is > 60 and < 160;
 

@@ -40,12 +40,13 @@ public sealed class BootRig : IDisposable
     /// <param name="journey">As "--journey NAME" runs: the client plays that journey; its world check reads the rig's
     /// server folder after <see cref="RestartServer"/>.</param>
     /// <param name="advanceServerClock">What a journey calls to move the server's clock on (the test's own clock of the server).</param>
+    /// <param name="screen">The size of the screen the UI is laid out on (1280x720 when null), as "--size WxH" runs.</param>
     /// <param name="outsideWorkBound">A repeatable run's bound of its wait for one piece of outside work (the client's own when null).</param>
     public BootRig(ResourceMode mode = ResourceMode.Package, bool versionFile = false, string[]? tables = null, string? savedSettings = null,
         Action<LocalServerOptions>? configureServer = null, bool serverUp = true, Func<string, string>? prepareData = null, bool repeatable = false, Action? configureRun = null,
         int? untilLobbyFrames = null, bool playersRun = false, int? autoplay = null, bool duels = false, bool knockouts = false,
         TimeSpan? outsideWorkBound = null, int? testFish = null, bool dailyShown = true, bool developer = false, FramePacer? pacer = null,
-        string? journey = null, Action<long>? advanceServerClock = null)
+        string? journey = null, Action<long>? advanceServerClock = null, (int Width, int Height)? screen = null)
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
@@ -69,7 +70,7 @@ public sealed class BootRig : IDisposable
         // unless a test asks for its window: it opens by itself over the lobby that most tests drive. A data folder a
         // test prepared (one that cannot be made or written, say) is left as the test made it.
         if (dailyShown && prepareData == null) TestKit.DailyShownStamp.Write(TestKit.DailyShownStamp.FileIn(DataDir), serverOptions.ServerTimeMil());
-        Platform = new NullPlatform { Pacer = pacer };
+        Platform = new NullPlatform(screen?.Width ?? 1280, screen?.Height ?? 720) { Pacer = pacer };
         // The client's reset of the registry comes first; the rig's settings go into the fresh run.
         var defaults = new AppOptions();
         App = new ClientApp(new AppOptions

@@ -29,10 +29,10 @@ public sealed class JourneyTests
     // The server as the run script starts it (the tutorial and the news on), and a first lobby visit of the day:
     // the journey meets what a new player meets over the lobby. The server's clock follows the client's stepped
     // clock, so that a match's countdowns on both sides run together; a journey may move it on (to the next day).
-    private static BootRig Rig(string name)
+    private static BootRig Rig(string name, (int, int)? screen = null)
     {
         long shift = 0;
-        return new(repeatable: true, journey: name, dailyShown: false, developer: JourneyBook.Find(name)!.NeedsDeveloper,
+        return new(repeatable: true, journey: name, dailyShown: false, developer: JourneyBook.Find(name)!.NeedsDeveloper, screen: screen,
             configureServer: o =>
             {
                 o.Tutorial = true;
@@ -55,6 +55,22 @@ public sealed class JourneyTests
         Assert.True(run.Result == 0, run.Failure + "\n" + Last());
         // The world was read from a restarted server's folder.
         Assert.NotSame(rig.Server, rig.Serving);
+    }
+
+    /// <summary>
+    /// The screens journey at a narrower (4:3) and a larger window than the 1280x720 every journey is played at: the
+    /// lobby's screens, laid out for that screen, show nothing of one form under another.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_screens_show_nothing_over_each_other_at_other_window_sizes(int width, int height)
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        using var rig = Rig(ScreensJourney.Journey.Name, (width, height));
+        var run = rig.App.JourneyRun!;
+        Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 10), $"the journey did not end; {run.StepsDone} steps done, then {run.Current}");
+        Assert.True(run.Result == 0, run.Failure);
     }
 
     /// <summary>

@@ -39,6 +39,12 @@ public sealed class JourneyContext
     /// </summary>
     public Action<long>? AdvanceServerClock { get; init; }
 
+    /// <summary>
+    /// Saves the window's last frame under a name of the moment (a run with a window and a screenshot file saves it
+    /// beside that file); null where there is no window.
+    /// </summary>
+    public Action<string>? Shoot { get; init; }
+
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }
 

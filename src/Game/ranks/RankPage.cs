@@ -14,6 +14,9 @@ namespace Game.ranks;
 public sealed class RankPage
 {
     public const int BoxWidth = 1760, BoxHeight = 1120;
+
+    /// <summary>How far the title ribbon reaches above the box.</summary>
+    public const float TitleAbove = 35;
     public const int PageRows = 6;
     public const int RowPitch = RankItem.Height + 10;
     public const float ListTop = 250;
@@ -41,6 +44,8 @@ public sealed class RankPage
         var label = ScreenWidgets.Label(ribbon.transform, "LabT_rank_title", 5, 480, 70, new Vector2(0, 3), UITypeScale.Heading, UIPalette.TextLight);
         label.text = title;
         var close = ScreenWidgets.Button(bg.transform, "Btn_Close", 8, 84, 84, new Vector2(BoxWidth / 2f - 40, BoxHeight / 2f - 40), "UI_common_btn_red", "X");
+        // The title ribbon reaches 35 above the box.
+        Game.ui.BarClearance.Place(bg.transform, BoxHeight, TitleAbove);
         var page = new RankPage();
         var list = new GameObject(parent.gameObject.world, "List", bg.transform).transform;
         for (int i = 0; i < PageRows; i++)

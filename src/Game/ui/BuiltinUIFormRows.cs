@@ -41,7 +41,7 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.StreakChestForm, "StreakChestForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.RechargeForm, "RechargeForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.BattlePassForm, "BattlePassForm", "Window", false, true, 2, 1, 0, 2));
-        Add(new UIFormRow((int)UIFormId.ClubMainForm, "ClubMainForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.ClubMainForm, "ClubMainForm", "Window", false, true, 1, 1, 0, 1));
         Add(new UIFormRow((int)UIFormId.ClubMemberPopForm, "ClubMemberPopForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ClubInfoForm, "ClubInfoForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ClubApplicationsForm, "ClubApplicationsForm", "Window", false, true, 2, 1, 0, 2));

@@ -42,6 +42,8 @@ public sealed class NGuiFormHelper : IUIFormHelper
         var root = instanceRoot.GetComponent<UIRoot>() ?? instanceRoot.AddComponent<UIRoot>();
         root.scalingStyle = UIRoot.Scaling.FixedSize;
         root.manualHeight = 1280;
+        // The forms are laid out for 16:9: a narrower window (4:3) keeps their width and gains height.
+        root.minimumAspect = 16f / 9f;
         root.contentRoot = ContentRoot;
         return root;
     }

@@ -20,6 +20,9 @@ public sealed class SettingsView : BaseView
     public const string MediatorName = "Zezezad.SettingsMediator";
     public const int BoxWidth = 1300, BoxHeight = 1160;
 
+    /// <summary>How much lower than the other windows' the close button sits in its corner (under the bar's coin counter).</summary>
+    public const float CloseDrop = 50;
+
     public GameObject? Btn_Close, Btn_ChangeName, Btn_Facebook, Btn_Google, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount, Btn_PrivacyPolicy, Btn_Service;
     internal SwitchWidgets? Sound, Vibration, Weight;
     public GameObject? Btn_LowWater, Btn_MediumWater, Btn_HighWater;
@@ -44,6 +47,8 @@ public sealed class SettingsView : BaseView
     {
         base.InitComponent();
         var (box, close) = AccountArt.Window(transform, "Icon_BackGround", BoxWidth, BoxHeight, "settings_title", "Settings");
+        // The player bar's coin counter reaches over the window's top right corner: the close button sits lower.
+        close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, BoxHeight / 2f - 40 - CloseDrop, 0);
         Box = box;
         Btn_Close = close;
         var t = box.transform;
@@ -157,7 +162,7 @@ public sealed class SettingsView : BaseView
         float h = water ? BoxHeight : BoxHeight - WaterRowStep;
         Box.height = (int)h;
         if (Box.transform.Find("S_Title") is { } ribbon) ribbon.localPosition = new Vector3(0, h / 2f - 8, 0);
-        if (Btn_Close != null) Btn_Close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, h / 2f - 40, 0);
+        if (Btn_Close != null) Btn_Close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, h / 2f - 40 - CloseDrop, 0);
         if (Btn_DevTools != null) Btn_DevTools.transform.localPosition = new Vector3(-BoxWidth / 2f + 50, h / 2f - 50, 0);
         if (Btn_Credits != null) Btn_Credits.transform.localPosition = new Vector3(-BoxWidth / 2f + 210, h / 2f - 50, 0);
     }

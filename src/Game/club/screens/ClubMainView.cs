@@ -12,7 +12,11 @@ namespace Game.club;
 public sealed class ClubMainView : BaseView
 {
     public const string MediatorName = "Zezezad.ClubMainMediator";
-    public const int WindowWidth = 1900, WindowHeight = 1140;
+    // As high as the room below the player bar leaves (its title bar reaching above): the bar shows over the club.
+    public const int WindowWidth = 1900, WindowHeight = 1100;
+
+    /// <summary>How far the title bar reaches above the box.</summary>
+    public const float TitleAbove = ClubScreenArt.TitleAbove;
 
     public ClubSearchView? clubSearchView;
     public ClubMemberView? clubMemberView;
@@ -30,6 +34,8 @@ public sealed class ClubMainView : BaseView
         if (isInit) return;
         var t = transform;
         var (box, title, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_title"), WindowWidth, WindowHeight, 1);
+        // The player bar shows over the club screen.
+        BarClearance.Place(box.transform, WindowHeight, TitleAbove);
         lab_Title = title;
         btn_Close = close;
         var tabRoot = new GameObject(gameObject.world, "Tabs", box.transform);

@@ -92,6 +92,9 @@ internal static class ClubScreenArt
         return name.Length == 0 || name == row!.TextId ? Plain(string.IsNullOrEmpty(abbreviation) ? Game.tables.club.ClubCountryDataMgr.WorldwideAbbreviation : abbreviation) : name;
     }
 
+    /// <summary>How far a window's title bar reaches above its box.</summary>
+    public const float TitleAbove = 45;
+
     /// <summary>The full-window frame of the club screens: the box and its title bar with a title and the close button.</summary>
     public static (UISprite Box, UILabel Title, Transform Close) Window(Transform parent, string title, int w, int h, int depth)
     {

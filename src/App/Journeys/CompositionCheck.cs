@@ -1,0 +1,163 @@
+using Engine.Math;
+using Engine.Scene;
+using Game.core;
+using Game.ui;
+using Widgets;
+
+namespace App.Journeys;
+
+/// <summary>
+/// Reads what the UI drew last and names what one form hides of another: a button, a title or a number of one
+/// form under a widget of another form drawn after it (the player bar over a screen's close button, a screen's panel
+/// over the bar's coins). A form drawn wholly behind a full-screen backdrop of a later form is behind on purpose and
+/// not read. It works on the widgets' rectangles and draw order, so it runs headless as well as in a window.
+/// </summary>
+public static class CompositionCheck
+{
+    /// <summary>One covered widget: its form and path, what it is, and the other form's widget over it.</summary>
+    public sealed record Fault(string Form, string Path, string What, string OverForm, string OverPath, float Covered)
+    {
+        public override string ToString() => $"{What} '{Form}:{Path}' is {Covered:P0} under '{OverForm}:{OverPath}'";
+    }
+
+    // A widget counts as hiding what it covers from this opacity on; a backdrop (a dimmer) hides from less.
+    private const float Opaque = 0.5f, BackdropAlpha = 0.3f;
+    // A widget as large as this share of the screen is a backdrop: drawn over a form, it puts that form behind.
+    private const float BackdropShare = 0.85f;
+    // The share of a target's area another form may cover before it counts (edges of rounded art meet).
+    private const float Tolerance = 0.2f;
+
+    private sealed class Drawn(UIWidget w, string form, Rect rect, int queue)
+    {
+        public readonly UIWidget Widget = w;
+        public readonly string Form = form;
+        public readonly Rect Rect = rect;
+        public readonly int Queue = queue;
+    }
+
+    /// <summary>Every fault of what the UI root drew last, largest cover first.</summary>
+    public static List<Fault> Find()
+    {
+        var faults = new List<Fault>();
+        if (GameEntry.UI?.GetUIRoot() is not UIRoot root) return faults;
+        var screen = new Rect(0, 0, root.screenWidth, root.screenHeight);
+        float screenArea = Area(screen);
+        var drawn = new List<Drawn>();
+        foreach (var w in root.gameObject.GetComponentsInChildren<UIWidget>())
+        {
+            if (w.drawCallQueue < 0 || !w.enabled || !w.gameObject.activeInHierarchy) continue;
+            var r = ScreenRect(root, w).Intersect(screen);
+            if (Area(r) <= 0) continue;
+            drawn.Add(new Drawn(w, FormOf(w.transform), r, w.drawCallQueue));
+        }
+        // The last full-screen backdrop each form drew: what is drawn before it belongs behind it.
+        var backdrops = drawn.Where(d => d.Widget.finalColor.a >= BackdropAlpha && Area(d.Rect) >= BackdropShare * screenArea).ToList();
+        var covers = drawn.Where(d => d.Widget.finalColor.a >= Opaque && Area(d.Rect) < BackdropShare * screenArea && !IsEffect(d.Widget)).ToList();
+
+        foreach (var (target, what, form, path) in Targets(root, drawn))
+        {
+            int queue = target.Max(d => d.Queue);
+            var rect = target.Select(d => d.Rect).Aggregate(Union);
+            if (backdrops.Any(b => b.Form != form && b.Queue > queue)) continue;
+            float area = Area(rect);
+            if (area <= 0) continue;
+            Drawn? worst = null;
+            float most = 0;
+            foreach (var c in covers)
+            {
+                if (c.Form == form || c.Queue <= queue || !c.Rect.Overlaps(rect)) continue;
+                float share = Area(c.Rect.Intersect(rect)) / area;
+                if (share > most) { most = share; worst = c; }
+            }
+            if (worst != null && most > Tolerance)
+                faults.Add(new Fault(form, path, what, worst.Form, PathIn(worst.Widget.transform), most));
+        }
+        faults.Sort((a, b) => b.Covered.CompareTo(a.Covered));
+        return faults;
+    }
+
+    /// <summary>The buttons (a shown collider with what it draws), the titles and the numbers a player reads.</summary>
+    private static IEnumerable<(List<Drawn> drawn, string what, string form, string path)> Targets(UIRoot root, List<Drawn> drawn)
+    {
+        var byWidget = drawn.ToDictionary(d => d.Widget);
+        foreach (var box in root.gameObject.GetComponentsInChildren<BoxCollider>())
+        {
+            if (!box.enabled || !box.gameObject.activeInHierarchy) continue;
+            // What the button draws: its own widget and the widgets below it (its art and its label).
+            var own = box.gameObject.GetComponentsInChildren<UIWidget>().Where(byWidget.ContainsKey).Select(w => byWidget[w]).ToList();
+            if (own.Count == 0) continue;
+            // A screen-wide catcher (a backdrop taking the tap that closes) is no button to read.
+            if (own.All(d => Area(d.Rect) >= BackdropShare * root.screenWidth * root.screenHeight)) continue;
+            own = own.Where(d => Area(d.Rect) < BackdropShare * root.screenWidth * root.screenHeight).ToList();
+            yield return (own, "button", own[0].Form, PathIn(box.transform));
+        }
+        foreach (var d in drawn)
+        {
+            if (d.Widget is not UILabel label || label.processedText.Trim().Length == 0) continue;
+            if (label.gameObject.GetComponentInParent<BoxCollider>() is { enabled: true }) continue;   // read with its button
+            string name = label.gameObject.name;
+            bool title = name.Contains("title", StringComparison.OrdinalIgnoreCase);
+            bool number = IsNumber(label.processedText);
+            if (title || number) yield return (new List<Drawn> { d }, title ? "title" : "number", d.Form, PathIn(label.transform));
+        }
+    }
+
+    /// <summary>
+    /// A glow or a light around a button, soft art a player sees through whatever its rectangle; or the tutorial's
+    /// pointing finger, which points over what it points at on purpose.
+    /// </summary>
+    private static bool IsEffect(UIWidget w)
+    {
+        string name = w.gameObject.name;
+        if (name.StartsWith("fx", StringComparison.OrdinalIgnoreCase) || name.StartsWith("eff", StringComparison.OrdinalIgnoreCase)) return true;
+        if (w is UISprite sprite && sprite.spriteName?.Contains("glow", StringComparison.OrdinalIgnoreCase) == true) return true;
+        for (Transform? t = w.transform; t != null; t = t.parent)
+            if (t.gameObject.name.Contains("Finger", StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    private static bool IsNumber(string text)
+    {
+        bool digit = false;
+        foreach (char ch in text.Trim())
+        {
+            if (char.IsDigit(ch)) digit = true;
+            else if (ch is not (',' or '.' or ':' or '/' or '%' or '+' or '-' or ' ' or 'x')) return false;
+        }
+        return digit;
+    }
+
+    /// <summary>The widget's rectangle on the screen, cut by the clipping panels it draws in.</summary>
+    private static Rect ScreenRect(UIRoot root, UIWidget w)
+    {
+        var r = w.GetRootRect();
+        for (Transform? t = w.panel?.transform; t != null; t = t.parent)
+            foreach (var c in t.gameObject.components)
+                if (c is UIPanel { hasClipping: true } p) r = r.Intersect(p.GetRootClipRect());
+        return root.DesignToScreen(r);
+    }
+
+    private static string FormOf(Transform t)
+    {
+        for (Transform? p = t; p != null; p = p.parent)
+            if (p.gameObject.GetComponent<NGuiForm>() is { } f) return f.Name;
+        return "(no form)";
+    }
+
+    /// <summary>The path from the widget's form down to it, at most five names.</summary>
+    private static string PathIn(Transform t)
+    {
+        var names = new List<string>();
+        for (Transform? p = t; p != null && p.gameObject.GetComponent<NGuiForm>() == null && names.Count < 5; p = p.parent) names.Add(p.gameObject.name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    private static float Area(Rect r) => r.width > 0 && r.height > 0 ? r.width * r.height : 0;
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float x = MathF.Min(a.x, b.x), y = MathF.Min(a.y, b.y);
+        return new Rect(x, y, MathF.Max(a.xMax, b.xMax) - x, MathF.Max(a.yMax, b.yMax) - y);
+    }
+}

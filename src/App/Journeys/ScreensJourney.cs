@@ -1,0 +1,99 @@
+using Engine.Platform;
+using Engine.Scene;
+using Game.ui;
+using static App.Journeys.JourneyContext;
+
+namespace App.Journeys;
+
+/// <summary>
+/// Every screen a player opens from the lobby, opened by its own button with the bars and panels that show with it,
+/// read by <see cref="CompositionCheck"/>: nothing of one form under another's widget. It reads rectangles, so the
+/// suite plays it at several window sizes.
+/// </summary>
+public static class ScreensJourney
+{
+    public static readonly Journey Journey = new("screens",
+        "each lobby page and each screen the lobby's and the player bar's buttons open (club, mailbox, leaderboards, profile, "
+        + "settings, achievements, bingo, spin wheel) shows with the player bar and the currency bar: no button, title or "
+        + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
+        Script);
+
+    // A screen: how it is named in a failure, the taps that open it from the lobby (a form and a widget each), and
+    // when it stands open.
+    private sealed record Screen(string Name, (UIFormId Form, string Widget)[] Taps, Func<bool> Open)
+    {
+        /// <summary>A page of the lobby's pager: the bottom bar's main tab goes back (Escape there asks to quit).</summary>
+        public bool Page { get; init; }
+    }
+
+    /// <summary>The pager stands on that page (its neighbours stay shown beside it).</summary>
+    private static bool OnPage(int index, string page) =>
+        Shown(UIFormId.MainForms, page) != null
+        && Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy { CurrShowPanelIndex: var at } && at == index;
+
+    private static readonly Screen[] s_screens =
+    {
+        new("the lobby's main page", Array.Empty<(UIFormId, string)>(), () => Form(UIFormId.MainForms) != null),
+        new("the shop page", new[] { (UIFormId.MainForms, "Btn_Shop") }, () => OnPage(0, "Page_Shop")) { Page = true },
+        new("the rods page", new[] { (UIFormId.MainForms, "Btn_FishRod") }, () => OnPage(1, "Page_Rods")) { Page = true },
+        new("the lures page", new[] { (UIFormId.MainForms, "Btn_Cards") }, () => OnPage(3, "Page_Lures")) { Page = true },
+        new("the events page", new[] { (UIFormId.MainForms, "Btn_Activities") }, () => OnPage(4, "Page_Events") && Shown(UIFormId.MainForms, "ActivityItem0") != null) { Page = true },
+        new("the club", new[] { (UIFormId.MainForms, "Btn_Club") }, () => Form(UIFormId.ClubMainForm) != null),
+        new("the mailbox", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Mail") }, () => Form(UIFormId.MailForm) != null),
+        new("the leaderboards", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Rank") }, () => Form(UIFormId.RankForm) != null),
+        new("the profile", new[] { (UIFormId.PlayerCurrencyForm, "HeadItem") }, () => Shown(UIFormId.PlayerInfoForm, "PlayerInfoCard") != null),
+        new("the settings", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Setting") }, () => Form(UIFormId.SettingMainForm) != null),
+        new("the achievements", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Ach") }, () => Form(UIFormId.AchForm) != null),
+        new("the bingo", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Bingo") }, () => Form(UIFormId.BingoForm) != null),
+        new("the spin wheel", new[] { (UIFormId.MainForms, "Btn_Spin") }, () => Form(UIFormId.SpinForm) != null),
+    };
+
+    // Seconds a screen is given to settle (its entrance, its lists filled from the server's replies) before it is read.
+    private const float Settle = 2f;
+
+    private static IEnumerable<JourneyStep> Script(JourneyContext c)
+    {
+        var found = new List<string>();
+        foreach (var screen in s_screens)
+        {
+            yield return new LobbyStep();
+            for (int i = 0; i < screen.Taps.Length; i++)
+            {
+                var (form, widget) = screen.Taps[i];
+                bool last = i == screen.Taps.Length - 1;
+                (UIFormId Form, string Widget)? next = last ? null : screen.Taps[i + 1];
+                yield return Steps.Tap($"'{widget}' on {form} for {screen.Name}", () => FindTap(form, widget),
+                    last ? screen.Open : () => FindTap(next!.Value.Form, next.Value.Widget) != null, bound: 20f);
+            }
+            yield return Steps.WaitFor(screen.Name + " open", screen.Open, bound: 20f);
+            float waited = 0;
+            yield return Steps.WaitFor(screen.Name + " settled", () => (waited += c.FrameSeconds) >= Settle, bound: Settle + 5f);
+            yield return Steps.Do("read " + screen.Name, () =>
+            {
+                c.Shoot?.Invoke(string.Join("-", screen.Name.Split(' ').Skip(1)).Replace("'", ""));
+                foreach (var fault in CompositionCheck.Find())
+                {
+                    found.Add($"{screen.Name}: {fault}");
+                    c.Log($"journey screens: {screen.Name}: {fault}");
+                }
+            });
+            if (screen.Page)
+                yield return Steps.Tap("the bottom bar's main tab, back to the lobby", () => FindTap(UIFormId.MainForms, "Btn_Fish"), () => !screen.Open(), bound: 10f);
+            else if (screen.Taps.Length > 0)
+                yield return Steps.Key("Escape, back to the lobby", KeyCode.Escape, () => !screen.Open(), bound: 10f);
+        }
+        yield return Steps.Expect("no screen with a button, title or number under another form", () =>
+            found.Count == 0 ? null : found.Count + " covered:\n  " + string.Join("\n  ", found));
+        // What the screens showed of the player, the bar's name and counters, is what the world keeps.
+        var player = Player!;
+        yield return Steps.World("the world's account has the name, coins and gems the bar shows", (w, id) =>
+            w.Account(id) is not { } a ? "no such account"
+            : a.Name == player.Name && a.Coin == player.Coin && a.Gem == player.Gem ? null
+            : $"the world's {a.Name}, {a.Coin} coins, {a.Gem} gems; the store's {player.Name}, {player.Coin}, {player.Gem}");
+    }
+
+    // The bottom bar's tabs sit under an anchor of the lobby; the rest are found by name.
+    private static Transform? FindTap(UIFormId form, string widget) =>
+        widget.StartsWith("Btn_", StringComparison.Ordinal) && form == UIFormId.MainForms && ShownPath(form, "Anchor_Bottom", widget) is { } tab
+            ? tab : Shown(form, widget);
+}
