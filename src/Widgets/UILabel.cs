@@ -299,7 +299,7 @@ public class UILabel : UIWidget, IColorLabel
         float size = layout.Size;
         float y = screen.y + (screen.height - layout.BlockHeight) / 2f;
         drawnTextRect = TextBox(layout, screen, y);
-        int letter = 0, letters = _applyGradient && _gradientFlow ? LetterCount(layout) : 0;
+        int letter = 0, letters = _applyGradient && _gradientFlow ? FlowLetters(layout).Count : 0;
         float seconds = letters > 0 ? world.Time.unscaledTime : 0f;
         for (int li = 0; li < layout.Lines.Count; li++)
         {
@@ -340,22 +340,32 @@ public class UILabel : UIWidget, IColorLabel
     /// <summary>A run of a flowing gradient, letter by letter, each in its own pair of colours.</summary>
     private void DrawFlowingRun(IRenderer r, string t, Vector2 at, float size, Color c, ref int letter, int letters, float seconds)
     {
-        foreach (var rune in t.EnumerateRunes())
+        var all = _flowLetters!;
+        foreach (var _ in t.EnumerateRunes())
         {
-            string one = rune.ToString();
+            if (letter >= all.Count) return;
+            string one = all[letter];
             var (top, bottom) = FlowGradient(_gradientTop, _gradientBottom, letter++, letters, seconds);
             r.DrawTextGradient(one, at, size, top * c, bottom * c, face);
             at.X += r.MeasureText(one, size, face).X;
         }
     }
 
-    private static int LetterCount(TextLayout layout)
+    // The letters of the laid-out text, one string each, kept while the text stays: a flowing name is drawn every
+    // frame, and cutting its letters anew each time was garbage.
+    private List<string>? _flowLetters;
+    private LayoutKey? _flowLettersOf;
+
+    private List<string> FlowLetters(TextLayout layout)
     {
-        int n = 0;
+        if (_flowLetters != null && _flowLettersOf is { } kept && kept.Equals(layout.Key)) return _flowLetters;
+        _flowLetters ??= new List<string>();
+        _flowLetters.Clear();
         foreach (var line in layout.Lines)
             foreach (var run in line)
-                foreach (var _ in run.Item1.EnumerateRunes()) n++;
-        return n;
+                foreach (var rune in run.Item1.EnumerateRunes()) _flowLetters.Add(rune.ToString());
+        _flowLettersOf = layout.Key;
+        return _flowLetters;
     }
 
     // The caret's line is found by counting the laid-out lines' characters (plain text: a wrapped line lost the one

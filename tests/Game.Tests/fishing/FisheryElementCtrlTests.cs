@@ -56,7 +56,7 @@ public sealed class FisheryElementCtrlTests
     }
 }
 
-/// <summary>The element entity's controller comes from the points its object carries.</summary>
+/// <summary>The fight's frame comes from the points the element's object carries.</summary>
 public sealed class FisheryElementEntityTests
 {
     [Fact]
@@ -65,13 +65,13 @@ public sealed class FisheryElementEntityTests
         var world = new Engine.Scene.World();
         var model = Game.catalog.ProceduralModels.BuildFisheryElement(world, "FisheryElement_1", 1);
         var standard = FisheryElementCtrl.CreateDefault();
-        var frame = Game.catalog.FisheryElementEntity.FromPoints(model.transform);
+        var frame = FisheryElementCtrl.FromPoints(Game.catalog.FisheryElementPoints.Read(model.transform));
         Assert.Equal(standard.FishSwimConstraints, frame.FishSwimConstraints);
         Assert.Equal((standard.FishClosestFightingPosition, standard.FishPullOutPosition), (frame.FishClosestFightingPosition, frame.FishPullOutPosition));
 
         // Placed elsewhere in the scene, the fish swims where the element is.
         model.transform.localPosition = new Vector3(10, 0, 5);
-        var moved = Game.catalog.FisheryElementEntity.FromPoints(model.transform);
+        var moved = FisheryElementCtrl.FromPoints(Game.catalog.FisheryElementPoints.Read(model.transform));
         var centre = moved.PointFromFishToWorld(Vector3.Zero);
         var expected = standard.PointFromFishToWorld(Vector3.Zero) + new Vector3(10, 0, 5);
         Assert.Equal(expected.X, centre.X, 4);
@@ -85,7 +85,7 @@ public sealed class FisheryElementEntityTests
         var world = new Engine.Scene.World();
         var bare = new Engine.Scene.GameObject(world, "Bare");
         new Engine.Scene.GameObject(world, "C0", bare.transform).transform.localPosition = new Vector3(-50, 0, 0);
-        var frame = Game.catalog.FisheryElementEntity.FromPoints(bare.transform);
+        var frame = FisheryElementCtrl.FromPoints(Game.catalog.FisheryElementPoints.Read(bare.transform));
         Assert.Equal(FisheryElementCtrl.CreateDefault().FishSwimConstraints, frame.FishSwimConstraints);
     }
 }

@@ -90,7 +90,8 @@ public sealed class FightScene : Behaviour
     /// front of the player (the one a match without a fishery uses too).
     /// </summary>
     public static FisheryElementCtrl CreateElement() =>
-        Game.core.GameEntry.Equip?.GetFisheryElement(0)?.fisheryElementCtrl ?? FisheryElementCtrl.CreateDefault();
+        Game.core.GameEntry.Equip?.GetFisheryElement(0)?.fisheryElementPoints is { } points
+            ? FisheryElementCtrl.FromPoints(points) : FisheryElementCtrl.CreateDefault();
 
     protected override void Awake()
     {
