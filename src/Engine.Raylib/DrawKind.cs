@@ -12,6 +12,7 @@ internal enum DrawKind
     TextureTriangles,
     Gradient,
     Text,
+    TextGradient,
     PushClip,
     PopClip,
     Begin3D,

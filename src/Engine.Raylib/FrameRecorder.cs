@@ -117,7 +117,7 @@ internal sealed class FrameRecorder(IDrawSink sink, Func<uint, bool> isTargetPic
     /// <summary>Calls whose pixels depend on nothing but the call (and textures, whose release drops the kept pictures).</summary>
     private bool Keepable(in DrawCommand c) => c.Kind switch
     {
-        DrawKind.Rect or DrawKind.RectLines or DrawKind.Gradient or DrawKind.Text or DrawKind.PushClip or DrawKind.PopClip => true,
+        DrawKind.Rect or DrawKind.RectLines or DrawKind.Gradient or DrawKind.Text or DrawKind.TextGradient or DrawKind.PushClip or DrawKind.PopClip => true,
         DrawKind.Texture or DrawKind.TextureSliced or DrawKind.TextureTriangles => !isTargetPicture(c.Texture.Id),
         _ => false,
     };

@@ -89,6 +89,83 @@ public sealed class RaylibFonts : IDisposable
         });
     }
 
+    /// <summary>
+    /// Draws the text with each letter shaded from <paramref name="top"/> at the top of its line to
+    /// <paramref name="bottom"/> at the line's foot: the glyph quads are laid as Raylib lays them and given a colour
+    /// per corner, so a gradient costs the same batch as plain text.
+    /// </summary>
+    public void DrawGradient(string text, Vector2 position, float size, Color top, Color bottom)
+    {
+        if (AllCovered(text))
+        {
+            DrawGlyphsGradient(text, position, size, top, bottom);
+            return;
+        }
+        var at = position;
+        ForEachRun(text, (face, run) =>
+        {
+            if (run == "\n")
+            {
+                at = new Vector2(position.X, at.Y + size + LineSpacing);
+                return;
+            }
+            at.X += face.DrawGlyphsGradient(run, at, size, top, bottom);
+        });
+    }
+
+    /// <summary>One run of this face's letters (no line break) in the gradient; the run's advance.</summary>
+    private unsafe float DrawGlyphsGradient(string run, Vector2 at, float size, Color top, Color bottom)
+    {
+        var font = Pick(size);
+        if (font.BaseSize <= 0 || font.Glyphs == null || font.Recs == null) return 0f;
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float texW = font.Texture.Width, texH = font.Texture.Height;
+        float x = at.X;
+        foreach (var rune in run.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            int index = RL.GetGlyphIndex(font, cp);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (cp != ' ' && cp != '\t')
+            {
+                float dx = x + (glyph.OffsetX - pad) * scale, dy = at.Y + (glyph.OffsetY - pad) * scale;
+                float dw = (rec.Width + 2 * pad) * scale, dh = (rec.Height + 2 * pad) * scale;
+                float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
+                float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
+                var cTop = Shade(top, bottom, (dy - at.Y) / size);
+                var cFoot = Shade(top, bottom, (dy + dh - at.Y) / size);
+                Rlgl.SetTexture(font.Texture.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Normal3f(0f, 0f, 1f);
+                Vertex(cTop, u0, v0, dx, dy);
+                Vertex(cFoot, u0, v1, dx, dy + dh);
+                Vertex(cFoot, u1, v1, dx + dw, dy + dh);
+                Vertex(cTop, u1, v0, dx + dw, dy);
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
+            x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale;
+        }
+        return x - at.X;
+
+        static void Vertex(Color c, float u, float v, float px, float py)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(px, py);
+        }
+    }
+
+    /// <summary>The gradient's colour at a height through the line, 0 its top and 1 its foot (clamped).</summary>
+    private static Color Shade(Color top, Color bottom, float t)
+    {
+        t = System.Math.Clamp(t, 0f, 1f);
+        static byte Mix(byte a, byte b, float t) => (byte)System.Math.Clamp(MathF.Round(a + (b - a) * t), 0f, 255f);
+        return new Color(Mix(top.R, bottom.R, t), Mix(top.G, bottom.G, t), Mix(top.B, bottom.B, t), Mix(top.A, bottom.A, t));
+    }
+
     public Vector2 Measure(string text, float size)
     {
         if (AllCovered(text)) return RL.MeasureTextEx(Pick(size), text, size, 0f);

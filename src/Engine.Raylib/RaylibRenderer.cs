@@ -288,7 +288,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     private uint? GroupOf(in DrawCommand c) => c.Kind switch
     {
         DrawKind.Texture or DrawKind.TextureSliced when !_flippedTextures.Contains(c.Texture.Id) => c.Texture.Id,
-        DrawKind.Text => Face(c.Face).Pick(c.F1).Texture.Id,
+        DrawKind.Text or DrawKind.TextGradient => Face(c.Face).Pick(c.F1).Texture.Id,
         DrawKind.Rect or DrawKind.RectLines => ShapesGroup,
         _ => null,
     };
@@ -353,6 +353,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
             }
             case DrawKind.Gradient: DoGradient(c.A, c.C1, c.C2); break;
             case DrawKind.Text: DoText(c.Text!, c.Point, c.F1, c.C1, c.Face); break;
+            case DrawKind.TextGradient: DoTextGradient(c.Text!, c.Point, c.F1, c.C1, c.C2, c.Face); break;
             case DrawKind.PushClip: DoPushClip(c.A); break;
             case DrawKind.PopClip: DoPopClip(); break;
             case DrawKind.Begin3D: DoBegin3D(c.Camera, c.A); break;
@@ -419,6 +420,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color, string? face) =>
         Submit(new DrawCommand(DrawKind.Text) { Text = text, Point = position, F1 = fontSize, C1 = color, Face = face });
+
+    public void DrawTextGradient(string text, Vector2 position, float fontSize, Color top, Color bottom, string? face) =>
+        Submit(new DrawCommand(DrawKind.TextGradient) { Text = text, Point = position, F1 = fontSize, C1 = top, C2 = bottom, Face = face });
 
     public void PushClip(Rect rect) => Submit(new DrawCommand(DrawKind.PushClip) { A = rect });
 
@@ -652,6 +656,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     {
         if (color.a <= 0f || string.IsNullOrEmpty(text)) return;
         Face(face).Draw(text, position, fontSize, ToRl(color));
+    }
+
+    private void DoTextGradient(string text, Vector2 position, float fontSize, Color top, Color bottom, string? face)
+    {
+        if ((top.a <= 0f && bottom.a <= 0f) || string.IsNullOrEmpty(text)) return;
+        Face(face).DrawGradient(text, position, fontSize, ToRl(top), ToRl(bottom));
     }
 
     public Vector2 MeasureText(string text, float fontSize, string? face) =>

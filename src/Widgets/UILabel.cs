@@ -12,7 +12,7 @@ namespace Widgets;
 /// here: drawn upright), each ended by "[/b]" and so on; text written by players must go through
 /// <see cref="EscapeMarkup"/> so it cannot restyle itself.
 /// </summary>
-public class UILabel : UIWidget
+public class UILabel : UIWidget, IColorLabel
 {
     public enum Overflow { ShrinkContent = 0, ClampContent = 1, ResizeFreely = 2, ResizeHeight = 3 }
     public enum Alignment { Automatic = 0, Left = 1, Center = 2, Right = 3 }
@@ -58,6 +58,78 @@ public class UILabel : UIWidget
     public Engine.Math.Color effectColor { get => _effectColor; set => DrawChange.Set(this, ref _effectColor, value); }
     [SerializeField] private float _effectDistance = 2.5f;
     public float effectDistance { get => _effectDistance; set => DrawChange.Set(this, ref _effectDistance, value); }
+
+    /// <summary>
+    /// A vertical two-colour gradient over the letters: each line shades from <see cref="gradientTop"/> at its top to
+    /// <see cref="gradientBottom"/> at its foot, both multiplied by the text's colour (a white label shows the two
+    /// colours as they are; markup colours tint them).
+    /// </summary>
+    [SerializeField] private bool _applyGradient;
+    public bool applyGradient { get => _applyGradient; set => DrawChange.Set(this, ref _applyGradient, value); }
+    [SerializeField] private Color _gradientTop = Color.white;
+    public Color gradientTop { get => _gradientTop; set => DrawChange.Set(this, ref _gradientTop, value); }
+    [SerializeField] private Color _gradientBottom = new(0.7f, 0.7f, 0.7f, 1f);
+    public Color gradientBottom { get => _gradientBottom; set => DrawChange.Set(this, ref _gradientBottom, value); }
+
+    /// <summary>
+    /// With the gradient on, its two colours move along the text all the time (<see cref="FlowGradient"/>), so the
+    /// label draws anew every frame while both are on.
+    /// </summary>
+    [SerializeField] private bool _gradientFlow;
+    public bool gradientFlow { get => _gradientFlow; set => DrawChange.Set(this, ref _gradientFlow, value); }
+
+    /// <summary>
+    /// The top and foot colours of the <paramref name="index"/>-th of <paramref name="count"/> letters of a flowing
+    /// gradient at <paramref name="seconds"/> since start-up: the foot colour mixed toward the top by
+    /// |cos(t + (n − i) / n)| for the letter's top, the top colour mixed toward the foot by |cos(t + (n − 1 − i) / n)|
+    /// for its foot. The factors step by 1/n from letter to letter, so the shading runs along the text as the clock goes.
+    /// </summary>
+    public static (Color Top, Color Bottom) FlowGradient(Color top, Color bottom, int index, int count, float seconds)
+    {
+        if (count <= 0) return (top, bottom);
+        float a = MathF.Abs(MathF.Cos(seconds + (count - index) / (float)count));
+        float b = MathF.Abs(MathF.Cos(seconds + (count - 1 - index) / (float)count));
+        return (Color.Lerp(bottom, top, a), Color.Lerp(top, bottom, b));
+    }
+
+    protected override void Update()
+    {
+        if (_applyGradient && _gradientFlow) MarkDrawChanged();
+    }
+
+    // The look the label had before a paying name style first touched it: alpha 0 and 999 mean not remembered yet.
+    private Color _rememberedColor = Color.clear;
+    private int _rememberedEffectStyle = NotRemembered;
+    private Color _rememberedEffectColor = Color.clear;
+    private const int NotRemembered = 999;
+
+    /// <summary>
+    /// Draws a player's name in its paying name style (<see cref="PayingNameColors"/>): 2 and 3 give the flowing
+    /// two-colour gradient over a white base with a soft shadow; any other value (−1: none) gives back the label's own
+    /// colour, effect style and effect colour, as they were at the first call.
+    /// </summary>
+    public void SetPayingState(int wordType)
+    {
+        if (_rememberedColor.a == 0f) _rememberedColor = color;
+        if (_rememberedEffectStyle == NotRemembered) _rememberedEffectStyle = (int)effectStyle;
+        if (_rememberedEffectColor.a == 0f) _rememberedEffectColor = effectColor;
+        if (PayingNameColors.Of(wordType) is var (top, bottom))
+        {
+            applyGradient = true;
+            gradientFlow = true;
+            gradientTop = top;
+            gradientBottom = bottom;
+            effectStyle = Effect.Shadow;
+            effectColor = PayingNameColors.PlayerInfoNameNormalShadowColor;
+            color = Color.white;
+            return;
+        }
+        applyGradient = false;
+        gradientFlow = false;
+        color = _rememberedColor;
+        effectStyle = (Effect)_rememberedEffectStyle;
+        effectColor = _rememberedEffectColor;
+    }
 
     /// <summary>Takes a step of the type scale by name: its size, its face and its shadow.</summary>
     public string? style
@@ -227,6 +299,8 @@ public class UILabel : UIWidget
         float size = layout.Size;
         float y = screen.y + (screen.height - layout.BlockHeight) / 2f;
         drawnTextRect = TextBox(layout, screen, y);
+        int letter = 0, letters = _applyGradient && _gradientFlow ? FlowLetters(layout).Count : 0;
+        float seconds = letters > 0 ? world.Time.unscaledTime : 0f;
         for (int li = 0; li < layout.Lines.Count; li++)
         {
             var runs = layout.Lines[li];
@@ -252,13 +326,46 @@ public class UILabel : UIWidget
                     else
                         foreach (var o in s_outline) r.DrawText(t, at + o * d, size, ec, face);
                 }
-                r.DrawText(t, at, size, c, face);
+                if (!_applyGradient) r.DrawText(t, at, size, c, face);
+                else if (letters == 0) r.DrawTextGradient(t, at, size, _gradientTop * c, _gradientBottom * c, face);
+                else DrawFlowingRun(r, t, at, size, c, ref letter, letters, seconds);
                 if (runStyle != TextStyle.None) DrawStyle(r, t, at, widths[ri], size, c, runStyle);
                 x += widths[ri];
             }
             y += size + key.Spacing;
         }
         if (_caretIndex >= 0) DrawCaret(r, layout, screen, scale, tint);
+    }
+
+    /// <summary>A run of a flowing gradient, letter by letter, each in its own pair of colours.</summary>
+    private void DrawFlowingRun(IRenderer r, string t, Vector2 at, float size, Color c, ref int letter, int letters, float seconds)
+    {
+        var all = _flowLetters!;
+        foreach (var _ in t.EnumerateRunes())
+        {
+            if (letter >= all.Count) return;
+            string one = all[letter];
+            var (top, bottom) = FlowGradient(_gradientTop, _gradientBottom, letter++, letters, seconds);
+            r.DrawTextGradient(one, at, size, top * c, bottom * c, face);
+            at.X += r.MeasureText(one, size, face).X;
+        }
+    }
+
+    // The letters of the laid-out text, one string each, kept while the text stays: a flowing name is drawn every
+    // frame, and cutting its letters anew each time was garbage.
+    private List<string>? _flowLetters;
+    private LayoutKey? _flowLettersOf;
+
+    private List<string> FlowLetters(TextLayout layout)
+    {
+        if (_flowLetters != null && _flowLettersOf is { } kept && kept.Equals(layout.Key)) return _flowLetters;
+        _flowLetters ??= new List<string>();
+        _flowLetters.Clear();
+        foreach (var line in layout.Lines)
+            foreach (var run in line)
+                foreach (var rune in run.Item1.EnumerateRunes()) _flowLetters.Add(rune.ToString());
+        _flowLettersOf = layout.Key;
+        return _flowLetters;
     }
 
     // The caret's line is found by counting the laid-out lines' characters (plain text: a wrapped line lost the one

@@ -99,7 +99,8 @@ public sealed class DuelScreenshotTests
         var shot = LureStack.Value;
         float bottom = -640 + 150, stackX = 560, stackY = bottom + 60;
         Assert.True(Near(shot, stackX - 250 - 60, stackY + 40 + 18, Yellow, 14), "the upgrade button left of the stack");
-        Assert.True(Near(shot, stackX + 60, stackY + 270, Light, 20), "the switch bubble over the stack");
+        // The bubble's text above the front card: its arrow at (0, 111) of the stack, the box drawn 60 to the left.
+        Assert.True(Near(shot, stackX - 75, stackY + 178, Light, 20), "the switch bubble over the stack");
         Assert.True(Near(shot, stackX, stackY, p => p.r + p.g + p.b > 300, 30), "the stack");
     }
 

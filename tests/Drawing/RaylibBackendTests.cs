@@ -143,6 +143,60 @@ public class RaylibBackendTests
     }
 
     /// <summary>
+    /// Gradient text shades its letters from the top colour to the foot colour down each line, is drawn where plain
+    /// text of the same string is drawn, and keeps inside a clip.
+    /// </summary>
+    [DisplayFact]
+    public void Gradient_text_shades_from_its_top_colour_to_its_foot_colour_where_plain_text_is_drawn()
+    {
+        var dir = Directory.CreateTempSubdirectory("fishing-gradient-");
+        var png = Path.Combine(dir.FullName, "gradient.png");
+        using (var platform = new RaylibPlatform(640, 360, "Fishing", vsync: false,
+                   fontPath: ContentRoot.FontPath(ContentRoot.Find()), keepLastFrame: true))
+        {
+            var r = platform.Renderer;
+            for (int frame = 0; frame < 2; frame++)
+            {
+                platform.BeginFrame(Color.black);
+                r.DrawText("HHHH", new Vector2(10, 20), 64, Color.white);
+                r.DrawTextGradient("HHHH", new Vector2(10, 120), 64, Color.red, Color.green, null);
+                r.PushClip(new Rect(0, 240, 640, 20));
+                r.DrawTextGradient("HHHH", new Vector2(10, 220), 64, Color.red, Color.green, null);
+                r.PopClip();
+                platform.EndFrame();
+            }
+            Assert.True(platform.SaveScreenshot(png));
+        }
+
+        var img = PngImage.Load(png);
+        var plain = Lit(img, 0, 100, c => c.r > 200 && c.g > 200);
+        var shaded = Lit(img, 100, 200, c => c.r + c.g > 200);
+        Assert.NotEmpty(plain);
+        // The same letters in the same places (lowered by 100 pixels).
+        Assert.Equal((plain.Min(p => p.x), plain.Max(p => p.x), plain.Min(p => p.y) + 100, plain.Max(p => p.y) + 100),
+            (shaded.Min(p => p.x), shaded.Max(p => p.x), shaded.Min(p => p.y), shaded.Max(p => p.y)));
+        int top = shaded.Min(p => p.y), foot = shaded.Max(p => p.y);
+        var high = shaded.Where(p => p.y <= top + 3).Select(p => Rgb(img.Pixel(p.x, p.y))).ToList();
+        var low = shaded.Where(p => p.y >= foot - 3).Select(p => Rgb(img.Pixel(p.x, p.y))).ToList();
+        Assert.All(high, c => Assert.True(c.Item1 > c.Item2, $"top {c}"));
+        Assert.All(low, c => Assert.True(c.Item2 > c.Item1, $"foot {c}"));
+        // The clipped copy shows only its band.
+        var clipped = Lit(img, 200, 360, c => c.r + c.g > 200);
+        Assert.NotEmpty(clipped);
+        Assert.All(clipped, p => Assert.InRange(p.y, 240, 259));
+        dir.Delete(true);
+
+        static List<(int x, int y)> Lit(PngImage img, int y0, int y1, Func<(int r, int g, int b), bool> lit)
+        {
+            var found = new List<(int, int)>();
+            for (int y = y0; y < y1; y++)
+                for (int x = 0; x < 400; x++)
+                    if (lit(Rgb(img.Pixel(x, y)))) found.Add((x, y));
+            return found;
+        }
+    }
+
+    /// <summary>
     /// A radial fill (textured triangles) keeps its picture whatever the batch held before it: after a rectangle,
     /// after a line and after another picture's triangles. The level badge's ring once came out as a white wedge.
     /// </summary>

@@ -35,6 +35,11 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawText(string text, Vector2 position, float fontSize, Color color) => Texts.Add((text, null));
     public void DrawText(string text, Vector2 position, float fontSize, Color color, string? face) => Texts.Add((text, face));
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+
+    /// <summary>Text drawn in a vertical gradient: the text, where, and its top and foot colours.</summary>
+    public List<(string text, Vector2 at, Color top, Color bottom)> Gradients { get; } = new();
+    public void DrawTextGradient(string text, Vector2 position, float fontSize, Color top, Color bottom, string? face) =>
+        Gradients.Add((text, position, top, bottom));
     public void PushClip(Rect rect) { }
     public void PopClip() { }
     public TextureHandle LoadTexture(string path) =>

@@ -23,6 +23,7 @@ public static class JourneyBook
         EventsJourney.Journey,
         ClubChatLineJourney.Journey,
         ScreensJourney.Journey,
+        DuelJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

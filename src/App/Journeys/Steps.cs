@@ -56,6 +56,12 @@ public static class Steps
     /// </summary>
     public static JourneyStep Duel(Action<Autoplay>? seen = null, float bound = 300f) => new Dueling(seen, bound);
 
+    /// <summary>
+    /// As <see cref="Duel(Action{Autoplay}?, float)"/>, with <paramref name="watch"/> called on every frame of the duel
+    /// (before the scripted player's own input), so a journey can note what the screens showed on the way.
+    /// </summary>
+    public static JourneyStep Duel(Action<Autoplay>? seen, Action watch, float bound = 300f) => new Dueling(seen, bound) { Watch = watch };
+
     /// <summary>Types the text as the window's character events bring it (to the text box that has the focus).</summary>
     public static JourneyStep Type(string what, string text) => new Expecting(what, () => null, 1f) { OnFirst = c => c.Input.Type(text) };
 
@@ -185,8 +191,11 @@ public static class Steps
     {
         private Autoplay? m_Autoplay;
 
+        public Action? Watch { get; init; }
+
         public override bool Poll(JourneyContext c)
         {
+            Watch?.Invoke();
             m_Autoplay ??= new Autoplay(c.Input, 1, c.Log) { Duels = true };
             m_Autoplay.BeforeFrame(c.FrameSeconds);
             Waiting = "the duel is still being played";

@@ -3,8 +3,8 @@ using Framework.Base;
 namespace Framework.FileSystem;
 
 /// <summary>
-/// Virtual file systems. Stand-in until packed file systems are needed: the client reads plain files through
-/// the resource manager, so this only registers itself.
+/// The registry's slot of the virtual file systems. The client packs no files: it reads plain files through the
+/// resource manager, so this only registers itself.
 /// </summary>
 public sealed class FileSystemComponent : GameFrameworkComponent
 {

@@ -74,7 +74,16 @@ public static class ProceduralModels
         var jetty = new GameObject(world, "Jetty", root.transform);
         jetty.transform.localPosition = new Vector3(0, 0.1f, -3f);
         AddMesh(jetty, Box(new Vector3(2f, 0.2f, 4f)), new Color(0.45f, 0.32f, 0.2f));
+        // The points of the fight's frame: the swim area's corners (near edge first) and where the fish comes
+        // closest and is pulled out, as the default swim area has them.
+        var frame = FisheryElementPoints.Standard;
+        for (int i = 0; i < FisheryElementPoints.SwimConstraintNames.Count; i++)
+            Point(FisheryElementPoints.SwimConstraintNames[i], frame.Corners[i]);
+        Point(FisheryElementPoints.ClosestFightingName, frame.ClosestFighting);
+        Point(FisheryElementPoints.PullOutName, frame.PullOut);
         return root;
+
+        void Point(string pointName, Vector3 at) => new GameObject(world, pointName, root.transform).transform.localPosition = at;
     }
 
     /// <summary>

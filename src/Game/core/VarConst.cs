@@ -104,6 +104,13 @@ public static class VarConst
         { 1, 1040001061 }, { 2, 1040001062 }, { 3, 1040001063 }, { 4, 1040001064 }, { 5, 1040001065 }, { 6, 1040001066 },
     }.AsReadOnly();
 
+    /// <summary>The paying name styles' colours; the label toolkit owns them (<see cref="Widgets.PayingNameColors"/>).</summary>
+    public static Color AdvanceTopBPColor => Widgets.PayingNameColors.AdvanceTopBPColor;
+    public static Color AdvanceBottomBPColor => Widgets.PayingNameColors.AdvanceBottomBPColor;
+    public static Color SuperTopBPColor => Widgets.PayingNameColors.SuperTopBPColor;
+    public static Color SuperBottomTopBPColor => Widgets.PayingNameColors.SuperBottomTopBPColor;
+    public static Color PlayerInfoNameNormalShadowColor => Widgets.PayingNameColors.PlayerInfoNameNormalShadowColor;
+
     public static readonly Color BattleColor_Draw = C(255, 255, 255);
     public static readonly Color BattleColor_Win = C(255, 222, 0);
     public static readonly Color BattleColor_Lose = C(220, 220, 220);
@@ -125,7 +132,6 @@ public static class VarConst
     public static readonly Color BtnTopColor = C(255, 255, 255);
     public static readonly Color BtnBottomColor = C(200, 200, 200);
     public static readonly Color BtnShadowColor = C(0, 0, 0, 128);
-    public static readonly Color PlayerInfoNameNormalShadowColor = C(0, 0, 0, 128);
     public static readonly Color lockFisheryTextColor = C(160, 160, 160);
     public static readonly Color BlueTextColor = C(52, 178, 251);
     public static readonly Color DeepBlueTextColor = C(20, 80, 160);
@@ -133,10 +139,6 @@ public static class VarConst
     public static readonly Color MaxFishColor = C(255, 214, 52);
     public static readonly Color NewFishColor = C(51, 237, 125);
     public static readonly Color Gray = C(70, 70, 70);
-    public static readonly Color AdvanceTopBPColor = C(255, 255, 255);
-    public static readonly Color AdvanceBottomBPColor = C(52, 178, 251);
-    public static readonly Color SuperTopBPColor = C(255, 255, 255);
-    public static readonly Color SuperBottomTopBPColor = C(255, 214, 52);
     public static readonly Color SpinHighLineColor = C(255, 235, 166);
     public static readonly Color ClubPurple = C(173, 100, 255);
     public static readonly Color notWhite = C(230, 230, 230);

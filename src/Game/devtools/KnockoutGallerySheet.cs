@@ -32,6 +32,8 @@ public static class KnockoutGallerySheet
     {
         Uid = "robot-ko-" + (i + 1), Name = Names[i], Lv = 3 + i, Trophy = 90 + 17 * i, AvatarId = 1 + i % 2, MaxTrophy = 200 + 31 * i,
         DuelsWon = 5 + i, FishCaught = 60 + 23 * i, IsRobot = true,
+        // The first two names in the two paying name styles.
+        WordType = i switch { 0 => 2, 1 => 3, _ => -1 }, WordEndMil = i < 2 ? long.MaxValue : 0,
     };
 
     public static int? Open(UIComponent ui, UIRoot root, string? contentRoot, string entry)

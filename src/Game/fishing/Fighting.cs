@@ -129,7 +129,7 @@ public sealed class Fighting : FishingStateBase
     }
 
     /// <summary>A landed fish whose fight was rescued counts one of the player's two rescued fights.</summary>
-    private static void SetTutorial()
+    public static void SetTutorial()
     {
         var setting = GameEntry.Setting;
         if (setting == null) return;
@@ -138,6 +138,9 @@ public sealed class Fighting : FishingStateBase
         if (record.singleGameTime > 4 || record.NoFailTime.Count > 1) return;
         string at = record.singleGameTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!record.NoFailTime.TryAdd(at, "1")) return;
+        // The first and the second rescued fight, each with the single game it came in.
+        if (record.NoFailTime.Count == 1) Game.platform.Flurry.FlurryLogGuideFailEvent("fail_guide1_" + at);
+        else if (record.NoFailTime.Count == 2) Game.platform.Flurry.FlurryLogGuideFailEvent("fail_guide2_" + at);
         setting.SetObject(key, record);
         setting.Save();
     }

@@ -18,9 +18,11 @@ public sealed class FisheryElementCtrl
 
     /// <param name="corners">C0 to C3: C0–C1 the near edge (z = 1), C2–C3 the far edge (z = −1); exactly four.</param>
     /// <summary>The swim area in front of the player: 8 wide, from 3 to 15 ahead, on the water.</summary>
-    public static FisheryElementCtrl CreateDefault() => new(
-        new[] { new Vector3(-4f, 0f, 3f), new Vector3(4f, 0f, 3f), new Vector3(-4f, 0f, 15f), new Vector3(4f, 0f, 15f) },
-        closestFighting: new Vector3(0f, 0f, 4f), pullOut: new Vector3(0f, 0f, 3f), initPosition: Vector2.Zero);
+    public static FisheryElementCtrl CreateDefault() => FromPoints(Game.catalog.FisheryElementPoints.Standard);
+
+    /// <summary>The frame of a fishery element's points.</summary>
+    public static FisheryElementCtrl FromPoints(Game.catalog.FisheryElementPoints points) =>
+        new(points.Corners, points.ClosestFighting, points.PullOut, initPosition: Vector2.Zero);
 
     public FisheryElementCtrl(IReadOnlyList<Vector3> corners, Vector3 closestFighting, Vector3 pullOut, Vector2 initPosition)
     {

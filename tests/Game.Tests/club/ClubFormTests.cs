@@ -384,8 +384,10 @@ public sealed class ClubFormTests
         var rows = v.list!.Rows.Where(r => r.gameObject.activeSelf && r.infoData != null).ToList();
         var oldRow = rows.Single(r => r.infoData!.PlayerID == "old");
         var meRow = rows.Single(r => r.infoData!.PlayerID == "me");
-        // A styled name takes its style's colour; a plain one the label's own.
-        Assert.NotEqual(meRow.lab_PlayerName!.color, oldRow.lab_PlayerName!.color);
+        // A styled name is drawn in its style's gradient; a plain one in the label's own colour.
+        Assert.True(oldRow.lab_PlayerName!.applyGradient);
+        Assert.False(meRow.lab_PlayerName!.applyGradient);
+        Assert.NotEqual(oldRow.lab_PlayerName.gradientTop, meRow.lab_PlayerName.color);
 
         s.Click(oldRow.head);
         var bubble = v.popWindow_OnLine!;

@@ -13,7 +13,6 @@ public class StandInListTests
     /// <summary>Full names of the marked types.</summary>
     private static readonly IReadOnlySet<string> Expected = new HashSet<string>(StringComparer.Ordinal)
     {
-        "Game.catalog.FisheryElementEntity",
         "Game.devtools.GalleryFacadeStandIn",
         "Game.fishing.HPBarComponent",
         "Game.ui.UINeighbourStandIns",

@@ -55,3 +55,37 @@ public sealed class FisheryElementCtrlTests
         Assert.Throws<ArgumentException>(() => new FisheryElementCtrl(Rectangle.Take(3).ToArray(), Vector3.Zero, Vector3.Zero, Vector2.Zero));
     }
 }
+
+/// <summary>The fight's frame comes from the points the element's object carries.</summary>
+public sealed class FisheryElementEntityTests
+{
+    [Fact]
+    public void The_element_models_points_make_its_frame_and_a_moved_element_moves_the_frame_with_it()
+    {
+        var world = new Engine.Scene.World();
+        var model = Game.catalog.ProceduralModels.BuildFisheryElement(world, "FisheryElement_1", 1);
+        var standard = FisheryElementCtrl.CreateDefault();
+        var frame = FisheryElementCtrl.FromPoints(Game.catalog.FisheryElementPoints.Read(model.transform));
+        Assert.Equal(standard.FishSwimConstraints, frame.FishSwimConstraints);
+        Assert.Equal((standard.FishClosestFightingPosition, standard.FishPullOutPosition), (frame.FishClosestFightingPosition, frame.FishPullOutPosition));
+
+        // Placed elsewhere in the scene, the fish swims where the element is.
+        model.transform.localPosition = new Vector3(10, 0, 5);
+        var moved = FisheryElementCtrl.FromPoints(Game.catalog.FisheryElementPoints.Read(model.transform));
+        var centre = moved.PointFromFishToWorld(Vector3.Zero);
+        var expected = standard.PointFromFishToWorld(Vector3.Zero) + new Vector3(10, 0, 5);
+        Assert.Equal(expected.X, centre.X, 4);
+        Assert.Equal(expected.Z, centre.Z, 4);
+        Assert.Equal(standard.FishPullOutPosition + new Vector3(10, 0, 5), moved.FishPullOutPosition);
+    }
+
+    [Fact]
+    public void An_element_object_without_its_four_corners_gets_the_standard_swim_area()
+    {
+        var world = new Engine.Scene.World();
+        var bare = new Engine.Scene.GameObject(world, "Bare");
+        new Engine.Scene.GameObject(world, "C0", bare.transform).transform.localPosition = new Vector3(-50, 0, 0);
+        var frame = FisheryElementCtrl.FromPoints(Game.catalog.FisheryElementPoints.Read(bare.transform));
+        Assert.Equal(FisheryElementCtrl.CreateDefault().FishSwimConstraints, frame.FishSwimConstraints);
+    }
+}

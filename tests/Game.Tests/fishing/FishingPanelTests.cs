@@ -276,4 +276,21 @@ public sealed class FishingPanelTests
         Assert.False(r.Panel.IsInstantShown);
         Assert.Equal("0", r.Panel.Lab_InstantCount.text);
     }
+
+    [Fact]
+    public void A_touch_of_the_reel_button_bursts_its_glints_and_starts_the_reel_and_a_reset_puts_both_away()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        var rod = r.Panel.animRod!;
+        var burst = rod.touchFx!;
+        Assert.Equal(FishingPanel.TouchFxName, burst.gameObject.name);
+        Assert.False(burst.IsPlaying);
+        r.M.Touch();
+        Assert.True(burst.IsPlaying && burst.gameObject.activeSelf);
+        Assert.False(rod.isWait);
+        rod.Reset();
+        Assert.False(burst.IsPlaying || burst.gameObject.activeSelf);
+        Assert.True(rod.isWait);
+    }
 }

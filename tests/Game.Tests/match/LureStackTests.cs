@@ -191,10 +191,20 @@ public sealed class LureStackTests : IDisposable
         GuideDuelGetFishData.CountCast(m_Settings, 3);
         m_Stack.CheckShowGuide();
         Assert.True(m_Stack.isShowGuide);
-        Assert.True(m_Stack.guidePanel!.activeSelf);
+        Assert.True(m_Stack.guidePanel!.gameObject.activeSelf);
+        // The bubble above the stack and the pulsing finger, drawn by the stack's own overlay.
+        var shown = m_Stack.ShownGuide!;
+        Assert.Equal(Game.catalog.GuideDataType.Both, shown.guideDataType);
+        Assert.Equal((new System.Numerics.Vector2(0, 111), Game.catalog.guideDirection.Top, 265, -60f, 22),
+            (shown.guideBubbleData!.position, shown.guideBubbleData.guideDirection, shown.guideBubbleData.textWidth, shown.guideBubbleData.Offest, shown.guideBubbleData.tipFontSiz));
+        Assert.Equal((Game.catalog.guideDirection.BottomRight, new System.Numerics.Vector3(1.4f), false),
+            (shown.guideFingerData!.guideDirection, shown.guideFingerData.scaleTo, shown.guideFingerData.showEffect));
+        Assert.True(m_Stack.guidePanel.IsShown);
+        Assert.True(m_Stack.guidePanel.guideBubble!.gameObject.activeSelf);
+        Assert.True(m_Stack.guidePanel.uiFingerClick!.isShowing());
         m_Stack.SwitchLure();
         Assert.True(acted);
-        Assert.False(m_Stack.guidePanel.activeSelf);
+        Assert.False(m_Stack.guidePanel.gameObject.activeSelf);
         Assert.Equal((1, 3), (m_Settings.GetObject<GuideSwitchData>(Constant.LocalData.LocalGuideSwitchCount)!.guideCount, 3));
 
         // Never again, in this duel or a later one; and never past the first duels.

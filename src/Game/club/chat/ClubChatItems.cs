@@ -84,15 +84,16 @@ internal static class ClubChatArt
         if (back != null) back.spriteName = s_Backs[frameId >= 1 ? (frameId - 1) % 7 : 0];
     }
 
-    /// <summary>A name as the chat draws it: escaped, gold or purple for the two highlighted styles.</summary>
+    /// <summary>A name as the chat draws it: escaped, in the paying name style when it has one.</summary>
     public static void ShowName(ClubChatTextCache texts, UILabel? label, string? name, int effectiveStyle) => ShowName(texts, label, name, effectiveStyle, UIPalette.TextLight);
 
     public static void ShowName(ClubChatTextCache texts, UILabel? label, string? name, int effectiveStyle, Engine.Math.Color plain)
     {
         if (label == null) return;
         label.text = texts.Plain(name);
-        label.color = effectiveStyle == NameStyle.Super ? UIPalette.Grade4 : effectiveStyle == NameStyle.Advanced ? UIPalette.TextGold : plain;
-        label.effectStyle = NameStyle.IsStyled(effectiveStyle) ? UILabel.Effect.Shadow : UILabel.Effect.None;
+        label.SetPayingState(effectiveStyle);
+        // The chat's own colour for plain names (the style's gradient draws over a white base).
+        if (!NameStyle.IsStyled(effectiveStyle)) label.color = plain;
     }
 
     /// <summary>A like button with its count: a star, gold once the player liked the line.</summary>

@@ -109,25 +109,8 @@ public sealed class ClubMemberOnTimePopWindow : ViewMsgHelper
     private long m_OpenedFrame = -1;
 }
 
-/// <summary>How a player's name looks by its name style: the two paid styles in their colours with a coloured outline, any other plainly.</summary>
+/// <summary>How a player's name looks by its name style: the label's paying name style for the two paid styles, its own look otherwise.</summary>
 public static class ClubNameLook
 {
-    private static readonly Engine.Math.Color AdvancedFace = UIPalette.SunnyYellow, AdvancedEdge = new(0.62f, 0.28f, 0.02f, 1f);
-    private static readonly Engine.Math.Color SuperFace = new(1f, 0.55f, 0.9f, 1f), SuperEdge = new(0.32f, 0.05f, 0.45f, 1f);
-
-    /// <summary>The kit's plain label colours: white text with its soft dark outline.</summary>
-    private static readonly Engine.Math.Color PlainFace = Engine.Math.Color.white, PlainEdge = new(0.04f, 0.1f, 0.2f, 0.55f);
-
-    public static void Apply(UILabel? label, int style)
-    {
-        if (label == null) return;
-        var (face, edge) = style switch
-        {
-            Game.protocol.NameStyle.Advanced => (AdvancedFace, AdvancedEdge),
-            Game.protocol.NameStyle.Super => (SuperFace, SuperEdge),
-            _ => (PlainFace, PlainEdge),
-        };
-        label.color = face;
-        label.effectColor = edge;
-    }
+    public static void Apply(UILabel? label, int style) => label?.SetPayingState(style);
 }

@@ -52,7 +52,11 @@ public sealed class BattleTopInfo : Behaviour
     {
         if (info == null) return;
         playerId = info.uid ?? string.Empty;
-        if (Lab_Name != null) Lab_Name.text = UILabel.EscapeMarkup(info.name);
+        if (Lab_Name != null)
+        {
+            Lab_Name.text = UILabel.EscapeMarkup(info.name);
+            Lab_Name.SetPayingState(info.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
+        }
         Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatar_bg_Id, info.facebookId, false));
     }
 

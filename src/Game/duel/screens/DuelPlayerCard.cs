@@ -51,7 +51,11 @@ public sealed class DuelPlayerCard : Behaviour
     {
         var info = model?.userSimpleInfo;
         if (info == null) return;
-        if (Lab_Name != null) Lab_Name.text = UILabel.EscapeMarkup(info.name);
+        if (Lab_Name != null)
+        {
+            Lab_Name.text = UILabel.EscapeMarkup(info.name);
+            Lab_Name.SetPayingState(info.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
+        }
         if (Lab_Level != null) Lab_Level.text = "Level " + info.level.ToString(CultureInfo.InvariantCulture);
         if (Lab_Trophy != null) Lab_Trophy.text = info.trophy.ToString(CultureInfo.InvariantCulture);
         if (Lab_Stats != null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
+using Game.catalog;
 using Game.core;
 using Game.fishing;
 using Game.items.cards;
@@ -27,6 +28,14 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
     public static readonly Vector3 MidPointPos = new(-150, 230, 0);
     public const float CardScale = 1.25f;
 
+    /// <summary>The switch guide's bubble: above the stack, its text width, its arrow's offset and its font size.</summary>
+    public static readonly Vector2 GuideBubbleAt = new(0, 111);
+    public const int GuideTextWidth = 265, GuideFontSize = 22;
+    public const float GuideBubbleOffset = -60f;
+
+    /// <summary>The switch guide's request shown last (tests read it).</summary>
+    public GuideModel? ShownGuide { get; private set; }
+
     /// <summary>The switch guide shows only in a player's first this many duels (counted from 0).</summary>
     public const int GuideDuels = 9;
 
@@ -38,8 +47,8 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
     /// <summary>The upgrade buttons of the front lure (the duel never offers the maximum).</summary>
     public LureUpgradeButtons? Upgrade;
 
-    /// <summary>The switch guide's bubble, and whether it is on screen.</summary>
-    public GameObject? guidePanel;
+    /// <summary>The switch guide's overlay (bubble and finger), and whether it is on screen.</summary>
+    public GuidePanel? guidePanel;
     public bool isShowGuide;
     private Action? showGuideAction;
 
@@ -68,19 +77,16 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         mgr.boxCollider.enabled = false;
         ButtonBase.SetClickEvent(stack, _ => mgr.SwitchLure(), ButtonBase.TweenType.None);
         mgr.Upgrade = LureUpgradeButtons.Build(root.transform, new Vector3(-250, 40, 0), offerMax, 60);
-        var guide = DuelArt.Node(root.transform, "GuideForm", new Vector3(60, 270, 0));
-        mgr.m_GuideLayer = guide.AddComponent<UIPanel>();
-        var bubble = DuelArt.Sprite(guide.transform, "Bubble", "UI_common_panel_light", 360, 90, 1, Vector3.Zero);
-        var tip = DuelArt.Label(bubble.transform, "Lab_Tip", Tools_QZ.TextUtil.GetResTextOr("popup_clickswitchlure", "Tap the cards to switch lures"),
-            "Body", 330, 70, 2, Vector3.Zero, UIPalette.Ink);
-        tip.effectStyle = UILabel.Effect.None;
-        mgr.guidePanel = guide;
-        mgr.guidePanel.SetActive(false);
+        // The guide overlay of its own (the tutorial's overlay may hang elsewhere at the same time), on the stack.
+        var guide = GuideModels.Build(root.world, "GuideForm", 14116);
+        guide.transform.SetParent(stack.transform, false);
+        mgr.guidePanel = guide.GetComponent<GuidePanel>();
+        mgr.guidePanel?.BindParts();
+        guide.SetActive(false);
         return mgr;
     }
 
     private Transform? m_Stack;
-    private UIPanel? m_GuideLayer;
 
     /// <summary>Where the cards hang (under the stack's scale).</summary>
     private Transform CardsParent => m_Stack ?? transform;
@@ -243,9 +249,17 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
         if (casts.getFishCount < 1) return;
         settings.SetObject(Constant.LocalData.LocalGuideSwitchCount, new GuideSwitchData((shown?.guideCount ?? 0) + 1, duels));
         settings.Save();
-        // Above every card, the flying one included.
-        if (m_GuideLayer != null) m_GuideLayer.depth = baseDepth + nodeList.Count + 3;
-        guidePanel?.SetActive(true);
+        // Above every card, the flying one included (each card has a panel of its own from the base depth up).
+        var bubble = new GuideBubbleData(GuideBubbleAt, Tools_QZ.TextUtil.GetResTextOr("popup_clickswitchlure", "Tap the cards to switch lures"),
+            guideDirection.Top, GuideTextWidth, GuideBubbleOffset, GuideFontSize);
+        var finger = new GuideFingerData(true, guideDirection.BottomRight, Vector2.Zero, Vector3.One, new Vector3(1.4f), false);
+        var model = new GuideModel(CardsParent, GuideDataType.Both, true, baseDepth + nodeList.Count + 3, finger, bubble);
+        if (guidePanel != null)
+        {
+            guidePanel.gameObject.SetActive(true);
+            guidePanel.ShowGuide(CardsParent, new GuideEntityData(model));
+        }
+        ShownGuide = model;
         isShowGuide = true;
     }
 
@@ -277,7 +291,7 @@ public sealed class SwitchLureMgr : Behaviour, ICastLureCard
     {
         if (!isShowGuide) return;
         isShowGuide = false;
-        guidePanel?.SetActive(false);
+        guidePanel?.gameObject.SetActive(false);
     }
 
     /// <summary>Hidden during a cast (the cards keep their order and lures), the upgrade bursts with it.</summary>

@@ -85,8 +85,13 @@ public sealed class FightScene : Behaviour
         return scene;
     }
 
-    /// <summary>The swim area in front of the player (the one a match without a fishery uses too).</summary>
-    public static FisheryElementCtrl CreateElement() => FisheryElementCtrl.CreateDefault();
+    /// <summary>
+    /// The frame of the fishery element shown by the equipment display when there is one; otherwise the swim area in
+    /// front of the player (the one a match without a fishery uses too).
+    /// </summary>
+    public static FisheryElementCtrl CreateElement() =>
+        Game.core.GameEntry.Equip?.GetFisheryElement(0)?.fisheryElementPoints is { } points
+            ? FisheryElementCtrl.FromPoints(points) : FisheryElementCtrl.CreateDefault();
 
     protected override void Awake()
     {

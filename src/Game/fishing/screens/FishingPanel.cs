@@ -51,6 +51,8 @@ public sealed class FishingPanel : Behaviour
             tStriker = ViewLookup.Child(tReel, "Btn_Striker");
         }
         Lab_InstantCount = tInstant == null ? null : ViewLookup.Child(tInstant, "Lab_InstantCount")?.gameObject.GetComponent<UILabel>();
+        if (animRod != null && tReel != null)
+            animRod.touchFx = ViewLookup.Child(tReel, TouchFxName)?.gameObject.GetComponent<ChestFx>() ?? BuildTouchFx(tReel, tStriker);
         animRod?.InitRod();
         sliderInfo?.Init();
         fishHealth?.Init();
@@ -63,6 +65,17 @@ public sealed class FishingPanel : Behaviour
         }
         fishingTipsView?.Init();
         if (type != GameMode.Null) SetModulePos(type);
+    }
+
+    public const string TouchFxName = "fx_lunpan_UI";
+
+    /// <summary>A single burst of glints around the reel button, above its icon.</summary>
+    private static ChestFx BuildTouchFx(Transform reel, Transform? button)
+    {
+        var fx = ChestFx.Build(reel, TouchFxName, "UI_common_star", new Engine.Math.Color(1f, 0.92f, 0.55f), 60f, 220f, 85, seed: 14101, sizeScale: 0.9f);
+        fx.loop = false;
+        if (button != null) fx.transform.localPosition = button.localPosition;
+        return fx;
     }
 
     public void SetModulePos(GameMode type)

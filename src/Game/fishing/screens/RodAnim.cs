@@ -19,9 +19,16 @@ public sealed class RodAnim : Behaviour
 
     private float m_IdleTime;
 
+    /// <summary>The burst "fx_lunpan_UI" of the reel group, played on a touch of the reel button.</summary>
+    public Game.ui.ChestFx? touchFx;
+
     public void InitRod() => Reset();
 
-    public void Touch() => isWait = false;
+    public void Touch()
+    {
+        touchFx?.Play();
+        isWait = false;
+    }
 
     public void Press() => isPress = true;
 
@@ -35,6 +42,7 @@ public sealed class RodAnim : Behaviour
     public void Reset()
     {
         speedFactor = 0;
+        touchFx?.Stop();
         transform.localEulerAngles = new Vector3(0, 0, -90);
         transform.localScale = Vector3.One;
         isPress = false;

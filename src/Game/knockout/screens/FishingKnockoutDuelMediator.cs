@@ -251,7 +251,11 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             m_PanelOf[card!.uid] = i;
             m_Slots.Add(new KnockoutDuelPlayerInfo(card.uid, m_Slots.Count));
             bool self = card.uid == own;
-            if (v.Lab_PanelName[i] is { } name) name.text = self ? "You" : UILabel.EscapeMarkup(card.name);
+            if (v.Lab_PanelName[i] is { } name)
+            {
+                name.text = self ? "You" : UILabel.EscapeMarkup(card.name);
+                name.SetPayingState(card.GetWordType(TimeUtil.TimeServer.GetServeTimeMil()));
+            }
             if (v.PanelBg[i] is { } bg) bg.color = self ? DuelArt.SelfColor : Color.white;
         }
     }

@@ -118,7 +118,12 @@ public sealed class FishingKnockoutResultMediator : MatchResultMediator<Knockout
             bool self = p.uid == own;
             if (v.Lab_Rank[i] is { } r) r.text = p.has_finish ? "#" + p.rank.ToString(CultureInfo.InvariantCulture) : "-";
             // Other players' names are drawn as text, whatever markup they carry.
-            if (v.Lab_Name[i] is { } name) name.text = self ? "You" : UILabel.EscapeMarkup(p.battlePlayerInfoModel?.userSimpleInfo?.name ?? p.uid);
+            if (v.Lab_Name[i] is { } name)
+            {
+                var card = p.battlePlayerInfoModel?.userSimpleInfo;
+                name.text = self ? "You" : UILabel.EscapeMarkup(card?.name ?? p.uid);
+                name.SetPayingState(card?.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()) ?? Game.protocol.NameStyle.None);
+            }
             if (v.Lab_State[i] is { } state)
                 state.text = !p.has_finish ? "Still playing" : p.rank == 1 ? "Champion" : "Out in round " + p.final_round.ToString(CultureInfo.InvariantCulture);
             if (v.RankBg[i] is { } bg) bg.color = self ? DuelArt.SelfColor : p.has_finish && p.rank == 1 ? UIPalette.TextGold : Engine.Math.Color.white;
