@@ -165,6 +165,53 @@ public sealed class NewsCarouselTests : IDisposable
         Assert.All(entries, e => Assert.True(e.isReaded));
     }
 
+    public static TheoryData<string> Closes => new() { "button", "escape", "continue" };
+
+    /// <summary>
+    /// The sample news of a new account, put away in the carousel: none of them comes up again this run when the
+    /// lobby asks after the close, the two once-a-run entries (the spring cup and the trophy chest) included.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Closes))]
+    public void The_lobby_news_put_away_in_the_carousel_do_not_come_back_this_run(string close)
+    {
+        using var tables = TableKit.WithSamples();
+        using var folder = new TempFolder();
+        var settings = new Engine.Scene.GameObject(new Engine.Scene.World(), "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        var notices = Enumerable.Range(1, 5).Select(i => new NoticeSingleData(new CCNoticeSingleData
+            { ActivityId = "nt-" + i, TableId = i, JoinMil = Now - 1000, DurEndMil = Now + 7 * 86_400_000L })).ToList();
+        m_News.Settings = () => settings;
+        m_News.Table = () => tables.Mgr<Game.tables.player.NewsDataMgr>();
+        m_News.Notices = () => notices;
+        m_News.InitDisplayNewsDatas();
+        var trophy = m_News.ShowNewsDatas!.Single(e => e.ActivityId == "nt-5");
+        Assert.Equal((0, (int)RewardType.rankChest), (trophy.NewsPopType, trophy.rewardItemDatas!.Single().rewardType));
+
+        var popUp = Assert.IsType<ShowNewsContentData>(m_News.NewsToPopUp());
+        Assert.Equal(new[] { "nt-1", "nt-2", "nt-3", "nt-4", "nt-5" }, popUp.ShowNewsDatas!.Select(e => e.ActivityId));
+        var c = OpenWith(popUp.ShowNewsDatas!, fromLobby: true);
+        if (close == "button") m_World.Click(Mediator.View!.btn_Close!.GetComponent<Widgets.UIWidget>()!);
+        else if (close == "escape") Mediator.OnPressEscapeKey();
+        else
+            for (int i = 0; i < 10 && IsOpen; i++)
+            {
+                c.OnClickTapToContinue();
+                Settle(c);
+                m_World.Step();
+            }
+        m_World.Step(4);
+        Assert.False(IsOpen);
+
+        Assert.Null(m_News.NewsToPopUp());
+        // A new run forgets what this one showed: the once-a-run entries come up again then.
+        var next = new NewsDataProxy { Settings = () => settings, Table = m_News.Table, Notices = () => notices, ServerTime = () => Now };
+        next.InitDisplayNewsDatas();
+        Assert.Equal(new[] { "nt-4", "nt-5" }, Ids(next.NewsToPopUp()));
+    }
+
+    private static string[] Ids(object? popUp) => (popUp as ShowNewsContentData)?.ShowNewsDatas?.Select(e => e.ActivityId).ToArray() ?? Array.Empty<string>();
+
     [Fact]
     public void A_claim_from_the_last_page_shows_its_rewards_and_the_page_turns_claimed()
     {
