@@ -312,4 +312,53 @@ public sealed class NewsCarouselTests : IDisposable
         var page = mediator.View!.sigNewsContentItem!;
         Assert.Equal((form + 1, form + 3), (page.bodyPanel!.depth, page.rewardPanel!.depth));
     }
+
+    public static TheoryData<int, int, bool, bool> Bodies => new()
+    {
+        // lines of body text, rewards, the body scrolls, the strip scrolls
+        { 2, 2, false, false },
+        { 40, 2, true, false },
+        { 2, 12, false, true },
+    };
+
+    /// <summary>
+    /// The entry's body and reward strip in their clipped areas: a body too long for its area scrolls there with the
+    /// strip under its text, a short one leaves the strip at the area's foot and the area to the page drag; more cells
+    /// than fit start at the strip's left and scroll sideways; each cell shows its reward's count and, claimed, the got mark.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void A_body_or_strip_too_long_for_its_area_scrolls_in_its_clip(int lines, int rewards, bool bodyScrolls, bool stripScrolls)
+    {
+        var entry = Entry(1, rewards: true);
+        entry.rewardItemDatas = Enumerable.Range(1, rewards).Select(i => new RewardItemData((int)RewardType.coin, 0, 100 * i, -1)).ToList();
+        entry.hasClaimedReward = true;
+        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { entry }));
+        m_World.Step();
+        var page = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName).View!.sigNewsContentItem!;
+        page.lab_NewsInfo!.text = string.Join("\n", Enumerable.Range(1, lines).Select(i => "Line " + i));
+        m_World.Step(3);
+
+        Assert.Equal(bodyScrolls, page.BodyScrolls);
+        Assert.Equal(Widgets.UIPanel.Clipping.SoftClip, page.bodyPanel!.clipping);
+        float foot = -NewsContentItem.BodyHeight / 2f + NewsContentItem.StripHeight / 2f;
+        float stripY = page.tReward!.transform.localPosition.Y;
+        if (bodyScrolls) Assert.True(stripY < foot, $"the strip at {stripY} is not below the text");
+        else Assert.Equal(foot, stripY);
+
+        var cells = page.rewardNodes.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(Enumerable.Range(1, rewards).Select(i => "x" + 100 * i), cells.Select(c => c.lRewardNum!.text));
+        Assert.All(cells, c => Assert.True(c.Icon_Got!.gameObject.activeSelf));
+        Assert.Equal(stripScrolls, page.rewardScroll!.enabled);
+        float left = cells.Min(c => c.transform.localPosition.X), right = cells.Max(c => c.transform.localPosition.X);
+        if (stripScrolls) Assert.Equal(-NewsContentItem.StripWidth / 2f + NewsContentItem.CellPitch / 2f, left);
+        else Assert.Equal(0f, left + right, 3);
+
+        // A body that fits takes no wheel (its view is off); one that scrolls moves up under it.
+        Assert.Equal(bodyScrolls, page.bodyScroll!.enabled);
+        if (!bodyScrolls) return;
+        float start = page.bodyScroll.transform.localPosition.Y;
+        page.bodyScroll.Scroll(-3);
+        Assert.True(page.bodyScroll.transform.localPosition.Y > start, "the wheel did not move the body");
+    }
 }
