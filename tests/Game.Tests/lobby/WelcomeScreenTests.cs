@@ -266,4 +266,25 @@ public sealed class WelcomeScreenTests : IDisposable
         Screen.OnDepthChanged(0, depth);
         Assert.Equal(depth + 2, Screen.View!.eventPanel!.depth);
     }
+
+    /// <summary>
+    /// Gems flying while the welcome screen shows land on its own bar: its gem count starts at what is still to land
+    /// and the flight counts no icon landings for a counter of the notice.
+    /// </summary>
+    [Fact]
+    public void Gems_flying_over_the_welcome_screen_roll_its_own_bar()
+    {
+        MediatorRegistry.Register(Game.notify.ResNotifyMediator.NAME, v => new Game.notify.ResNotifyMediator(v));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.ResNotifyForm, "ResNotifyForm", "Notification", false, false));
+        OpenAtTutorialEnd();
+        var gems = new ResFlyRewardItemData(new RewardItemData((int)RewardType.gem, 0, 20, -1), System.Numerics.Vector3.Zero, null, 0);
+        m_World.Open(UIFormId.ResNotifyForm, new FlyNotifyShowData(FlyNotifyShowType.eu_Reward, new List<ResFlyRewardItemData> { gems }));
+        m_World.Step(3);
+
+        var notice = m_World.Mediator<Game.notify.ResNotifyMediator>(Game.notify.ResNotifyMediator.NAME).View!;
+        var fly = Assert.Single(notice.activeFlys);
+        Assert.Null(fly.action);
+        Assert.Equal("30", Bar.lab_CashNum!.text);
+        Assert.False(notice.gemCounter!.IsPlaying, "the notice's own gem counter rolled too");
+    }
 }
