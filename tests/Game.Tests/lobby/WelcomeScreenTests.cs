@@ -164,6 +164,35 @@ public sealed class WelcomeScreenTests : IDisposable
         Assert.Equal(new[] { 2 }, m_Checks);
     }
 
+    /// <summary>
+    /// The card comes in before its text is typed, OK comes in before it takes a tap, and the bar stands shown from
+    /// the opening on.
+    /// </summary>
+    [Fact]
+    public void The_card_and_OK_play_their_show_animations_before_the_text_and_the_tap()
+    {
+        OpenAtTutorialEnd();
+        var view = Screen!.View!;
+        Assert.NotNull(view.TextShowAnim);
+        Assert.NotNull(view.OKShowAnim);
+        Assert.False(view.topAnim!.IsPlaying(), "the bar plays in instead of standing shown");
+        Assert.Equal(1f, view.topPanel!.gameObject.GetComponent<Widgets.UIWidget>()!.alpha);
+
+        // While the card comes in nothing is typed.
+        Assert.True(view.TextShowAnim!.IsPlaying());
+        Assert.False(view.lab_Title!.gameObject.activeSelf);
+        for (int frame = 0; frame < 60 && view.TextShowAnim.IsPlaying(); frame++) m_World.Step();
+        Assert.True(view.lab_Title.gameObject.activeSelf, "the title is not typed once the card stands");
+
+        // OK shows, then takes taps only once its own animation has played.
+        for (int frame = 0; frame < 1200 && !view.btn_Continue!.gameObject.activeSelf; frame++) m_World.Step();
+        Assert.True(view.OKShowAnim!.IsPlaying());
+        Assert.False(Screen.IsOkReady);
+        for (int frame = 0; frame < 60 && view.OKShowAnim.IsPlaying(); frame++) m_World.Step();
+        m_World.Step();
+        Assert.True(Screen.IsOkReady);
+    }
+
     public static TheoryData<string, string, float, bool> Cards => new()
     {
         // presentation, title, body text height, bar in its full form afterwards (it starts plain)
