@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
 using Game.core;
-using Game.items.rewards;
 using Game.lobby.eventcentre;
 using Game.notify.art;
 using Game.tables;
@@ -30,7 +29,6 @@ public sealed class NewsContentItem : ViewMsgHelper
     /// <summary>The reward strip: its clip, the cells' size and pitch, and the most cells one entry shows (table rows, bounded all the same).</summary>
     public const int StripWidth = BodyWidth - 40, StripHeight = 150, CellSize = 130, CellPitch = 150, MaxCells = 30;
 
-    private const float CellScale = CellSize / (float)RewardArt.CellSize;
 
     /// <summary>Seconds between refreshes of the age.</summary>
     public const float updateInterval = 1f;
@@ -39,7 +37,7 @@ public sealed class NewsContentItem : ViewMsgHelper
     public UITexture? tex_eventBg;
     public GameObject? tReward, btn_BottomBtn, btn_NoShowTrig, iconSelFlag, iconUnSel, noShowTrig;
     /// <summary>The reward cells made so far (the template first); cells past the shown rewards are hidden.</summary>
-    public readonly List<RewardItemInfo> rewardNodes = new();
+    public readonly List<NewsRewardCell> rewardNodes = new();
     public UIScrollView? bodyScroll, rewardScroll;
     public Transform? rewardGrid;
     public GameObject? dragBody;
@@ -95,8 +93,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         item.rewardScroll.movement = UIScrollView.Movement.Horizontal;
         item.rewardScroll.scrollWheelFactor = 40;
         item.rewardGrid = new GameObject(go.world, "Grid", rewardLayer.transform).transform;
-        var template = RewardArt.ItemInfo(item.rewardGrid, "RewardItem");
-        template.transform.localScale = new Vector3(CellScale, CellScale, 1);
+        NewsRewardCell.Create(item.rewardGrid, "RewardItem", CellSize, d + 3);
         // A drag on the body area moves a body that does not fit it; it is only there while one does not, so a body
         // that fits leaves the area to the carousel's page drag.
         var dragBody = UIWidgetBuilder.Widget<UIWidget>(info.transform, "DragBody", d + 1, BodyWidth, BodyHeight, new Vector2(0, BodyCentreY));
@@ -135,9 +132,8 @@ public sealed class NewsContentItem : ViewMsgHelper
         lab_ShowTrigKey = Find<UILabel>(t, "Lab_ShowTrigKey");
         rewardNodes.Clear();
         rewardGrid ??= t.FindDeep("Grid");
-        if (rewardGrid?.FindDeep("RewardItem")?.gameObject.GetComponent<RewardItemInfo>() is { } template)
+        if (rewardGrid?.FindDeep("RewardItem")?.gameObject.GetComponent<NewsRewardCell>() is { } template)
         {
-            template.InitComponent();
             BindCell(template);
             rewardNodes.Add(template);
         }
@@ -216,7 +212,7 @@ public sealed class NewsContentItem : ViewMsgHelper
 
     /// <summary>
     /// Fills the reward strip with one cell per reward (up to <see cref="MaxCells"/>), each showing its reward's
-    /// picture, card or chest and count, with the got mark on a claimed entry; cells that fit sit centred, more
+    /// picture and count, with the got mark on a claimed entry; cells that fit sit centred, more
     /// start at the strip's left and scroll.
     /// </summary>
     public void SetRewardsData(List<RewardItemData> rewards, bool claimed)
@@ -224,9 +220,7 @@ public sealed class NewsContentItem : ViewMsgHelper
         int count = Math.Min(rewards.Count, MaxCells);
         while (rewardNodes.Count < count && rewardGrid != null)
         {
-            var cell = RewardArt.ItemInfo(rewardGrid, "RewardItem" + rewardNodes.Count.ToString(CultureInfo.InvariantCulture));
-            cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
-            cell.InitComponent();
+            var cell = NewsRewardCell.Create(rewardGrid, "RewardItem" + rewardNodes.Count.ToString(CultureInfo.InvariantCulture), CellSize, NotifyArt.Depth + 3);
             BindCell(cell);
             rewardNodes.Add(cell);
         }
@@ -237,8 +231,7 @@ public sealed class NewsContentItem : ViewMsgHelper
             var cell = rewardNodes[i];
             cell.gameObject.SetActive(i < count);
             if (i >= count) continue;
-            cell.SetRewardItemInfo(rewards[i], true, 1f, true);
-            cell.Icon_Got?.gameObject.SetActive(claimed);
+            cell.Show(rewards[i], claimed);
             cell.transform.localPosition = new Vector3(first + CellPitch * i, 0, 0);
         }
         if (rewardScroll != null)
@@ -248,10 +241,9 @@ public sealed class NewsContentItem : ViewMsgHelper
         }
     }
 
-    /// <summary>A cell's tap says what its reward is; a drag on it moves the strip.</summary>
-    private void BindCell(RewardItemInfo cell)
+    /// <summary>A drag on a cell moves the strip.</summary>
+    private void BindCell(NewsRewardCell cell)
     {
-        ButtonBase.SetClickEvent(cell.gameObject, b => RewardTaps.Show(cell.rewardItemData, b, this), ButtonBase.TweenType.TweenScale_Self);
         if (rewardScroll != null && cell.gameObject.GetComponent<UIDragScrollView>() == null)
             cell.gameObject.AddComponent<UIDragScrollView>().scrollView = rewardScroll;
     }

@@ -349,6 +349,7 @@ public sealed class NewsCarouselTests : IDisposable
         var cells = page.rewardNodes.Where(c => c.gameObject.activeSelf).ToList();
         Assert.Equal(Enumerable.Range(1, rewards).Select(i => "x" + 100 * i), cells.Select(c => c.lRewardNum!.text));
         Assert.All(cells, c => Assert.True(c.Icon_Got!.gameObject.activeSelf));
+        Assert.All(cells, c => Assert.Equal(Game.tables.sprites.UISpriteNames.Icon_CoinResID, c.Img_RewardItme!.spriteName));
         Assert.Equal(stripScrolls, page.rewardScroll!.enabled);
         float left = cells.Min(c => c.transform.localPosition.X), right = cells.Max(c => c.transform.localPosition.X);
         if (stripScrolls) Assert.Equal(-NewsContentItem.StripWidth / 2f + NewsContentItem.CellPitch / 2f, left);

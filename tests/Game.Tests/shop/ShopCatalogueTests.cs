@@ -114,14 +114,14 @@ public sealed class ShopCatalogueTests : IDisposable
     public void The_lure_shop_refresh_delay_is_the_first_bought_up_lures_end()
     {
         Apply(SampleShop());
-        Assert.Equal(60_000, NotifyUtil.ShopLureRefreshDelay(_shop, _store.Store, Now));
-        Assert.Equal(15_000, NotifyUtil.ShopLureRefreshDelay(_shop, _store.Store, Now + 45_000));
+        Assert.Equal(60_000, ShopProxy.LureRefreshDelay(_shop, _store.Store, Now));
+        Assert.Equal(15_000, ShopProxy.LureRefreshDelay(_shop, _store.Store, Now + 45_000));
 
         var open = SampleShop();
         open.Lure.Items[1].BuyTimes = 0;
         Apply(open);
-        Assert.Equal(-1, NotifyUtil.ShopLureRefreshDelay(_shop, _store.Store, Now));
-        Assert.Equal(-1, NotifyUtil.ShopLureRefreshDelay(null, _store.Store, Now));
+        Assert.Equal(-1, ShopProxy.LureRefreshDelay(_shop, _store.Store, Now));
+        Assert.Equal(-1, ShopProxy.LureRefreshDelay(null, _store.Store, Now));
     }
 
     [Fact]
