@@ -59,8 +59,9 @@ public sealed class NotifyScreenshotTests
                 colours.Add(p.r / 32 * 64 + p.g / 32 * 8 + p.b / 32);
             }
         Assert.True(colours.Count > 8, $"the picture is flat ({colours.Count} colours)");
-        Assert.True(Count(img, 320, 405, 800, 445, White) > 200, "no body text");
-        Assert.True(Count(img, 530, 505, 570, 550, Gold) > 200, "no coin reward");
+        // The body starts right under the picture; the reward cells stand at the body area's foot.
+        Assert.True(Count(img, 320, 378, 800, 420, White) > 200, "no body text");
+        Assert.True(Count(img, 575, 492, 620, 532, Gold) > 200, "no coin reward");
         Assert.True(Count(img, 560, 580, 720, 615, Green) > 2000, "no green claim button");
     }
 
@@ -113,7 +114,7 @@ public sealed class NotifyScreenshotTests
         Assert.True(Count(img, 975, 85, 1005, 115, Red) > 200, "no close button on the page's corner");
         // The counter's chip under the page, with its "1 / 3".
         Assert.True(Count(img, 615, 655, 665, 680, White) > 40, "no counter");
-        Assert.True(Count(img, 320, 405, 800, 445, White) > 150, "no body text");
+        Assert.True(Count(img, 320, 378, 800, 420, White) > 150, "no body text");
         Assert.True(Count(img, 560, 580, 720, 615, Green) > 2000, "no green button");
         // The neighbour pages are clipped away: nothing of them beside the page.
         Assert.True(Count(img, 1030, 100, 1270, 600, p => p.b > 150) < 50, "a neighbour page shows");

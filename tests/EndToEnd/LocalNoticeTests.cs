@@ -36,7 +36,7 @@ public sealed class LocalNoticeTests : IDisposable
             uid = client.Login().UserData.AccountData.Id;
             token = server.Accounts.Find(uid)!.Token;
             var listed = client.Snapshot(uid).ActivityData.NoticeData.NowDatas;
-            Assert.Equal(new[] { ("nt-1", 1), ("nt-2", 2), ("nt-3", 3), ("nt-4", 4) }, listed.Select(n => (n.ActivityId, n.TableId)));
+            Assert.Equal(new[] { ("nt-1", 1), ("nt-2", 2), ("nt-3", 3), ("nt-4", 4), ("nt-5", 5) }, listed.Select(n => (n.ActivityId, n.TableId)));
             var account = server.Accounts.Find(uid)!;
             long coins = account.Coin, gems = account.Gem;
 
@@ -113,6 +113,23 @@ public sealed class LocalNoticeTests : IDisposable
             Assert.Equal(0, client.Login(uid, token).Result);
             Assert.True(client.Snapshot(uid).AssetsData.NoticeReward.Items.Single(n => n.ActivityId == "nt-2").Items[0].HasOpened);
         }
+    }
+
+    [Fact]
+    public void A_notice_granting_a_rank_chest_lists_it_unopened_and_it_opens_once()
+    {
+        using var server = Start();
+        using var client = new WorldWireClient(server.Port);
+        string uid = client.Login().UserData.AccountData.Id;
+        var paid = Claim(client, "nt-5");
+        Assert.Equal(0, paid.Result);
+        Assert.Equal(new[] { (9, 3001L, 1L, 9) }, Assert.Single(paid.NoticeRewards).ItemRewards.Select(i => (i.Type, i.Id, i.Num, i.ChestType)));
+        var chest = Assert.Single(paid.UserData.AssetsData.NoticeReward.Items.Single(n => n.ActivityId == "nt-5").Items);
+        Assert.Equal((9, 3001L, false), (chest.RewardItem.Type, chest.RewardItem.Id, chest.HasOpened));
+        var open = new CSChestOpen { Uid = uid, ChestOpenType = Game.protocol.chest.OpenChestType.noticeRewardChest, RoomId = "nt-5", ChestIndex = 1, ChestId = 3001 };
+        Assert.Equal(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, open, Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+        Assert.True(client.Snapshot(uid).AssetsData.NoticeReward.Items.Single(n => n.ActivityId == "nt-5").Items[0].HasOpened);
+        Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, open, Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public static class JourneyBook
         CastJourney.Journey,
         TutorialJourney.Journey,
         NewsJourney.Journey,
+        NewsCarouselJourney.Journey,
         DailyJourney.Journey,
         BingoJourney.Journey,
         RenameJourney.Journey,

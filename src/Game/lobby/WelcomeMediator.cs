@@ -86,6 +86,7 @@ public sealed class WelcomeMediator : BaseMediator
         GameEntry.RunState<WelcomeRunState>().View = m_view;
         if (m_view == null) return;
         m_view.topPanel?.ShowInfo(Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy);
+        m_view.topAnim?.ResetAniToEnd();
         UpdateLanguage(m_view);
         ResetCard();
         ResetLureAndCast();
@@ -152,7 +153,11 @@ public sealed class WelcomeMediator : BaseMediator
             }
             m_view.Icon_BackGround?.gameObject.SetActive(true);
             // The closing card brings the bar back in its full form.
-            if (data.ShowNotificationName == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END) m_view.topPanel?.SetFullForm(true);
+            if (data.ShowNotificationName == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END)
+            {
+                m_view.topPanel?.SetFullForm(true);
+                m_view.topAnim?.ResetAniToEnd();
+            }
         }
         if (data.waitTime > 0f)
         {
@@ -176,6 +181,8 @@ public sealed class WelcomeMediator : BaseMediator
             label.gameObject.SetActive(false);
         }
         m_view.btn_Continue?.gameObject.SetActive(false);
+        m_view.TextShowAnim?.ResetAniToBegin();
+        m_view.OKShowAnim?.ResetAniToBegin();
     }
 
     // The lure card and the cast button wait at the start of their show animations, not tappable.
@@ -275,6 +282,18 @@ public sealed class WelcomeMediator : BaseMediator
     {
         if (m_view == null || m_Data == null) return;
         m_view.Greeting?.gameObject.SetActive(true);
+        // The card comes in first; its text is typed once it stands.
+        if (m_view.TextShowAnim is { } anim)
+        {
+            anim.ResetAniToBegin();
+            anim.PlayAniForward(() => { if (!m_Closing) TypeTitle(); }, 0);
+        }
+        else TypeTitle();
+    }
+
+    private void TypeTitle()
+    {
+        if (m_view == null || m_Data == null) return;
         string title = Tools_QZ.TextUtil.GetResTextByID(m_Data.ShowLabtitle ?? "");
         if (!string.IsNullOrEmpty(title) && m_view.lab_Title != null) Type(m_view.lab_Title, m_view.titleTyper, title, TypeBody);
         else TypeBody();
@@ -307,7 +326,13 @@ public sealed class WelcomeMediator : BaseMediator
         if (m_view?.btn_Continue == null) return;
         if (m_view.lab_Continue != null) m_view.lab_Continue.text = Tools_QZ.TextUtil.GetResTextOr(OkTextId, "OK");
         m_view.btn_Continue.gameObject.SetActive(true);
-        IsOkReady = true;
+        // OK takes a tap once its show animation has played.
+        if (m_view.OKShowAnim is { } anim)
+        {
+            anim.ResetAniToBegin();
+            anim.PlayAniForward(() => { if (!m_Closing) IsOkReady = true; }, 0);
+        }
+        else IsOkReady = true;
     }
 
     /// <summary>OK: the card's notification, the close, and the lobby shown again. Before the card is typed out it does nothing.</summary>

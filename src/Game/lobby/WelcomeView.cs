@@ -26,6 +26,9 @@ public sealed class WelcomeView : BaseView
     public Transform? CurrLureCard, LureCardSlot, Btn_SingleFish, fx_Lighting;
     public Transform? Card_LureForm;
     public UIAnimationCtrl? LureCardAnim, CastAnim;
+
+    /// <summary>The text card's show animation, the OK button's, and the bar's (which the screen keeps at its end, shown).</summary>
+    public UIAnimationCtrl? TextShowAnim, OKShowAnim, topAnim;
     /// <summary>The event block a tutorial step shows at the top right.</summary>
     public Game.lobby.eventcentre.WelcomeGEventView? eventView;
     /// <summary>The event block's own drawing panel, kept two above the form.</summary>
@@ -59,6 +62,9 @@ public sealed class WelcomeView : BaseView
         lab_Text = Tools_QZ.GetUILabel(greeting, "Lab_Text");
         btn_Continue = Tools_QZ.CheckChild(greeting, "Btn_Continue");
         lab_Continue = Tools_QZ.GetUILabel(btn_Continue, "Lab_Continue");
+        TextShowAnim = greeting?.gameObject.GetComponent<UIAnimationCtrl>();
+        OKShowAnim = btn_Continue?.gameObject.GetComponent<UIAnimationCtrl>();
+        topAnim = topPanel?.gameObject.GetComponent<UIAnimationCtrl>();
         titleTyper = Typer(lab_Title);
         textTyper = Typer(lab_Text);
         tex_Woman = Tools_QZ.GetUITexture(t, "Tex_Woman");

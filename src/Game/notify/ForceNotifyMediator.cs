@@ -1,11 +1,18 @@
 using Engine.Scene;
+using Framework.Base;
 using Framework.Log;
 using Framework.UI;
+using Game.core;
+using Game.tables;
 using Game.ui;
+using Game.util;
 
 namespace Game.notify;
 
-/// <summary>Shows the forced-notice card with its sample text; its buttons do nothing yet.</summary>
+/// <summary>
+/// Shows the forced-notice card with its text (the opening's, or the sample); Restart starts the game again from its
+/// start-up scene, Quit ends it.
+/// </summary>
 public sealed class ForceNotifyMediator : BaseMediator
 {
     private readonly ForceNotifyView? m_view;
@@ -23,8 +30,8 @@ public sealed class ForceNotifyMediator : BaseMediator
         m_view.InitComponent();
         m_view.isInit = true;
         UpdateLanguage(m_view);
-        if (m_view.btnRestart != null) ButtonBase.SetClickEvent(m_view.btnRestart, _ => OnClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (m_view.btnQuit != null) ButtonBase.SetClickEvent(m_view.btnQuit, _ => OnClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.btnRestart != null) ButtonBase.SetClickEvent(m_view.btnRestart, _ => OnRestart(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.btnQuit != null) ButtonBase.SetClickEvent(m_view.btnQuit, _ => OnQuit(), ButtonBase.TweenType.TweenScale_Self);
     }
 
     /// <summary>The text the card shows: the opening's text, or the sample.</summary>
@@ -68,5 +75,18 @@ public sealed class ForceNotifyMediator : BaseMediator
         if (shown) m_view.scrollView?.ResetPosition();
     }
 
-    private static void OnClick() { }
+    /// <summary>Ends the run (restart or quit); the game entry's shutdown unless a test records it.</summary>
+    public Action<ShutdownType> Shutdown { get; set; } = GFGameEntry.Shutdown;
+
+    private void OnRestart()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Shutdown(ShutdownType.Restart);
+    }
+
+    private void OnQuit()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
+        Shutdown(ShutdownType.Quit);
+    }
 }

@@ -21,7 +21,14 @@ namespace Game.notify;
 /// </summary>
 public sealed class NewsContentItem : ViewMsgHelper
 {
-    public const int Width = 1300, Height = 1000, PictureHeight = 380, Cells = 5;
+    public const int Width = 1300, Height = 1000, PictureHeight = 380;
+
+    /// <summary>The body area under the picture (centre below the inner panel's middle), where the text and the strip scroll.</summary>
+    public const int BodyWidth = Width - 100, BodyHeight = 340, BodyCentreY = -200, BodyMargin = 14;
+
+    /// <summary>The reward strip: its clip, the cells' size and pitch, and the most cells one entry shows (table rows, bounded all the same).</summary>
+    public const int StripWidth = BodyWidth - 40, StripHeight = 150, CellSize = 130, CellPitch = 150, MaxCells = 30;
+
 
     /// <summary>Seconds between refreshes of the age.</summary>
     public const float updateInterval = 1f;
@@ -29,7 +36,11 @@ public sealed class NewsContentItem : ViewMsgHelper
     public UILabel? lab_eventName, lab_ReleaseTime, lab_NewsInfo, lab_btnName, lab_ShowTrigKey;
     public UITexture? tex_eventBg;
     public GameObject? tReward, btn_BottomBtn, btn_NoShowTrig, iconSelFlag, iconUnSel, noShowTrig;
-    public readonly List<GameObject> rewardNodes = new();
+    /// <summary>The reward cells made so far (the template first); cells past the shown rewards are hidden.</summary>
+    public readonly List<NewsRewardCell> rewardNodes = new();
+    public UIScrollView? bodyScroll, rewardScroll;
+    public Transform? rewardGrid;
+    public GameObject? dragBody;
 
     /// <summary>The layers of the body (with the reward strip) and of the reward cells.</summary>
     public UIPanel? bodyPanel, rewardPanel;
@@ -55,28 +66,41 @@ public sealed class NewsContentItem : ViewMsgHelper
         age.color = new Engine.Math.Color(0.05f, 0.14f, 0.28f, 0.85f);
         ScreenWidgets.Sprite(age.transform, "timeIcon", d + 4, 40, 40, new Vector2(-120, 0), "UI_common_hourglass", "Common");
         ScreenWidgets.Label(age.transform, "Lab_ReleaseTime", d + 4, 230, 44, new Vector2(20, 0), UITypeScale.Caption, UIPalette.TextLight);
-        // The body and the reward strip draw in the page's own layers (see ChangePanelDepth), clipped to the body area.
+        // The body and the reward strip draw in the page's own layers (see ChangePanelDepth), clipped to the area
+        // under the picture: a text too long for it, with the strip below the text, scrolls up and down there, and a
+        // strip of more cells than fit scrolls sideways in its own clip.
         var bodyLayer = new GameObject(go.world, "ActiveScrollView", info.transform);
+        bodyLayer.transform.localPosition = new Vector3(0, BodyCentreY, 0);
         item.bodyPanel = bodyLayer.AddComponent<UIPanel>();
         item.bodyPanel.depth = d + 2;
         item.bodyPanel.clipping = UIPanel.Clipping.SoftClip;
-        item.bodyPanel.baseClipRegion = new Vector4(0, 0, Width - 80, Height - 240);
-        var body = ScreenWidgets.Label(bodyLayer.transform, "Lab_NewsInfo", d + 2, Width - 180, 200, new Vector2(0, -130), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
-        body.overflowMethod = UILabel.Overflow.ShrinkContent;
+        item.bodyPanel.baseClipRegion = new Vector4(0, 0, BodyWidth, BodyHeight);
+        item.bodyScroll = bodyLayer.AddComponent<UIScrollView>();
+        item.bodyScroll.movement = UIScrollView.Movement.Vertical;
+        item.bodyScroll.scrollWheelFactor = 40;
+        var body = ScreenWidgets.Label(bodyLayer.transform, "Lab_NewsInfo", d + 2, BodyWidth - 80, 60, new Vector2(0, BodyHeight / 2f - BodyMargin), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        body.overflowMethod = UILabel.Overflow.ResizeHeight;
+        body.pivot = new Vector2(0.5f, 1f);
+        body.transform.localPosition = new Vector3(0, BodyHeight / 2f - BodyMargin, 0);
         var reward = new GameObject(go.world, "tReward", bodyLayer.transform);
-        reward.transform.localPosition = new Vector3(0, -(Height - 240) / 2f + 70, 0);
+        reward.transform.localPosition = new Vector3(0, -BodyHeight / 2f + StripHeight / 2f, 0);
         var rewardLayer = new GameObject(go.world, "SubPanel", reward.transform);
         item.rewardPanel = rewardLayer.AddComponent<UIPanel>();
         item.rewardPanel.depth = d + 4;
-        var grid = new GameObject(go.world, "Grid", rewardLayer.transform).transform;
-        for (int i = 0; i < Cells; i++)
-        {
-            var cell = ScreenWidgets.Sprite(grid, "RewardItem" + i.ToString(CultureInfo.InvariantCulture), d + 3, 190, 96, new Vector2((i - (Cells - 1) / 2f) * 210, 0), "UI_common_chip", "Common", sliced: true);
-            cell.color = new Engine.Math.Color(0.08f, 0.24f, 0.46f, 0.95f);
-            ScreenWidgets.Sprite(cell.transform, "Icon", d + 4, 70, 70, new Vector2(-50, 0), "UI_common_gift", "Common");
-            ScreenWidgets.Label(cell.transform, "Lab_Num", d + 4, 110, 50, new Vector2(40, 0), UITypeScale.Number, UIPalette.TextLight);
-            ScreenWidgets.Sprite(cell.transform, "Icon_Got", d + 5, 56, 56, new Vector2(60, 26), "UI_zk_progress_check", "ZelkonIsland").gameObject.SetActive(false);
-        }
+        item.rewardPanel.clipping = UIPanel.Clipping.SoftClip;
+        item.rewardPanel.baseClipRegion = new Vector4(0, 0, StripWidth, StripHeight);
+        item.rewardScroll = rewardLayer.AddComponent<UIScrollView>();
+        item.rewardScroll.movement = UIScrollView.Movement.Horizontal;
+        item.rewardScroll.scrollWheelFactor = 40;
+        item.rewardGrid = new GameObject(go.world, "Grid", rewardLayer.transform).transform;
+        NewsRewardCell.Create(item.rewardGrid, "RewardItem", CellSize, d + 3);
+        // A drag on the body area moves a body that does not fit it; it is only there while one does not, so a body
+        // that fits leaves the area to the carousel's page drag.
+        var dragBody = UIWidgetBuilder.Widget<UIWidget>(info.transform, "DragBody", d + 1, BodyWidth, BodyHeight, new Vector2(0, BodyCentreY));
+        dragBody.gameObject.AddComponent<BoxCollider>().size = new Vector2(BodyWidth, BodyHeight);
+        dragBody.gameObject.AddComponent<UIDragScrollView>().scrollView = item.bodyScroll;
+        item.dragBody = dragBody.gameObject;
+        dragBody.gameObject.SetActive(false);
         var bottom = new GameObject(go.world, "bottom", box.transform).transform;
         bottom.localPosition = new Vector3(0, -Height / 2f + 75, 0);
         NotifyArt.Button(bottom, "Btn_BottomBtn", "Lab_btnName", new Vector2(0, 0), 320, "UI_common_btn_green", text(LanguageVar.fishing_close, "OK"));
@@ -107,8 +131,12 @@ public sealed class NewsContentItem : ViewMsgHelper
         iconUnSel = t.FindDeep("IconUnSel")?.gameObject;
         lab_ShowTrigKey = Find<UILabel>(t, "Lab_ShowTrigKey");
         rewardNodes.Clear();
-        if (t.FindDeep("Grid") is { } grid)
-            for (int i = 0; i < grid.childCount; i++) rewardNodes.Add(grid.GetChild(i).gameObject);
+        rewardGrid ??= t.FindDeep("Grid");
+        if (rewardGrid?.FindDeep("RewardItem")?.gameObject.GetComponent<NewsRewardCell>() is { } template)
+        {
+            BindCell(template);
+            rewardNodes.Add(template);
+        }
         if (btn_BottomBtn != null) ButtonBase.SetClickEvent(btn_BottomBtn, _ => onClickTapToContinue(), ButtonBase.TweenType.TweenScale_Self);
         if (btn_NoShowTrig != null) ButtonBase.SetClickEvent(btn_NoShowTrig, _ => ClickNoShowNews(), ButtonBase.TweenType.TweenScale_Self);
     }
@@ -167,6 +195,7 @@ public sealed class NewsContentItem : ViewMsgHelper
                 SetToggle(!canShow);
                 break;
         }
+        bodyScroll?.ResetPosition();
         UpdateTime(force: true);
         if (lab_btnName != null) lab_btnName.text = Text(LanguageVar.fishing_close, "OK");
         if (!entry.hasReward) return;
@@ -181,26 +210,73 @@ public sealed class NewsContentItem : ViewMsgHelper
         iconUnSel?.SetActive(!marked);
     }
 
-    /// <summary>Fills the reward cells (up to five) with the rewards; a claimed entry shows its ticks.</summary>
+    /// <summary>
+    /// Fills the reward strip with one cell per reward (up to <see cref="MaxCells"/>), each showing its reward's
+    /// picture and count, with the got mark on a claimed entry; cells that fit sit centred, more
+    /// start at the strip's left and scroll.
+    /// </summary>
     public void SetRewardsData(List<RewardItemData> rewards, bool claimed)
     {
-        int count = Math.Min(rewards.Count, rewardNodes.Count);
+        int count = Math.Min(rewards.Count, MaxCells);
+        while (rewardNodes.Count < count && rewardGrid != null)
+        {
+            var cell = NewsRewardCell.Create(rewardGrid, "RewardItem" + rewardNodes.Count.ToString(CultureInfo.InvariantCulture), CellSize, NotifyArt.Depth + 3);
+            BindCell(cell);
+            rewardNodes.Add(cell);
+        }
+        bool fits = count * CellPitch <= StripWidth;
+        float first = fits ? -CellPitch * (count - 1) / 2f : -StripWidth / 2f + CellPitch / 2f;
         for (int i = 0; i < rewardNodes.Count; i++)
         {
             var cell = rewardNodes[i];
-            cell.SetActive(i < count);
+            cell.gameObject.SetActive(i < count);
             if (i >= count) continue;
-            var r = rewards[i];
-            var (atlas, sprite) = UISpriteNames.RewardIconOf(r.rewardType, r.rewardId);
-            if (Find<UISprite>(cell.transform, "Icon") is { } icon) { icon.atlasName = atlas; icon.spriteName = sprite; }
-            if (Find<UILabel>(cell.transform, "Lab_Num") is { } num) num.text = "x" + r.rewardNum.ToString(CultureInfo.InvariantCulture);
-            cell.transform.FindDeep("Icon_Got")?.gameObject.SetActive(claimed);
-            cell.transform.localPosition = new Vector3((i - (count - 1) / 2f) * 210, 0, 0);
+            cell.Show(rewards[i], claimed);
+            cell.transform.localPosition = new Vector3(first + CellPitch * i, 0, 0);
+        }
+        if (rewardScroll != null)
+        {
+            rewardScroll.enabled = !fits;
+            rewardScroll.ResetPosition();
         }
     }
 
+    /// <summary>A drag on a cell moves the strip.</summary>
+    private void BindCell(NewsRewardCell cell)
+    {
+        if (rewardScroll != null && cell.gameObject.GetComponent<UIDragScrollView>() == null)
+            cell.gameObject.AddComponent<UIDragScrollView>().scrollView = rewardScroll;
+    }
+
+    /// <summary>Space between the body text and the strip below it.</summary>
+    private const int StripGap = 16;
+
+    /// <summary>
+    /// The strip goes under the text as the text is laid out (its height is known once it was drawn): at the body
+    /// area's foot while both fit, below the text otherwise, when the body scrolls.
+    /// </summary>
+    public void LayOutBody()
+    {
+        if (lab_NewsInfo == null) return;
+        float textBottom = BodyHeight / 2f - BodyMargin - lab_NewsInfo.height;
+        float bottom = textBottom;
+        if (tReward is { activeSelf: true } strip)
+        {
+            float y = Math.Min(textBottom - StripGap - StripHeight / 2f, -BodyHeight / 2f + StripHeight / 2f);
+            if (strip.transform.localPosition.Y != y) strip.transform.localPosition = new Vector3(0, y, 0);
+            bottom = y - StripHeight / 2f;
+        }
+        bool overflows = bottom < -BodyHeight / 2f - 0.5f;
+        if (bodyScroll != null && bodyScroll.enabled != overflows) bodyScroll.enabled = overflows;
+        if (dragBody != null && dragBody.activeSelf != overflows) dragBody.SetActive(overflows);
+    }
+
+    /// <summary>Whether the body is taller than its area and scrolls.</summary>
+    public bool BodyScrolls => dragBody?.activeSelf == true;
+
     protected override void Update()
     {
+        LayOutBody();
         if (!isShowTime) return;
         m_SinceUpdate += world.Time.unscaledDeltaTime;
         UpdateTime(force: false);

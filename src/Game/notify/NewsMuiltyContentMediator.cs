@@ -68,7 +68,14 @@ public sealed class NewsMuiltyContentMediator : BaseMediator
     {
         base.OnOpen(userData);
         if (userData != null) showNewsContentData = userData as ShowNewsContentData;
-        if (showNewsContentData is { ShowNewsDatas.Count: > 0 } data && m_view != null) m_view.ShowMulDatas(data.ShowNewsDatas);
+        if (showNewsContentData is { ShowNewsDatas.Count: > 0 } data && m_view != null)
+        {
+            // The carousel shows its entries for this run as the single-entry form does each one: an entry of the
+            // once-a-run kind that the player put away must not come up again when the lobby runs its checks after
+            // this close (two of them would bring the carousel back over the lobby at every return to it).
+            foreach (var entry in data.ShowNewsDatas) newsDataProxy?.SetTodayShowedNews(entry.ActivityId);
+            m_view.ShowMulDatas(data.ShowNewsDatas);
+        }
         else CloseForm();
     }
 

@@ -20,6 +20,9 @@ public static class ResFlyRules
     /// <summary>Seconds after a flight's delay before its counter starts rolling, and the length of the roll.</summary>
     public const float RollStart = 1.0f, RollSeconds = 1.0f;
 
+    /// <summary>The most particles a reward's burst asks for (the count is the reward's, which can be any size).</summary>
+    public const int MaxParticles = 100;
+
     /// <summary>
     /// Icons per reward for a batch of <paramref name="itemCount"/> rewards: at most 5, fewer as the batch grows
     /// (8 − count), and 2 when that leaves none.

@@ -132,6 +132,15 @@ public sealed class ResNotifyFly : ViewMsgHelper
         var type = (RewardType)reward.rewardType;
         if (!ResFlyRules.HasBarCounter(reward.rewardType) || view == null) return;
         float rollDelay = delay + ResFlyRules.RollStart;
+        // Gems landing on the tutorial's welcome screen roll that screen's own bar, which stands over the lobby's.
+        if (type == RewardType.gem && WelcomeGemLabel() is { } welcome && Player is { } owner)
+        {
+            action = null;
+            var (a, b) = RollOf(owner.Gem, n, 0);
+            welcome.text = a.ToString(CultureInfo.InvariantCulture);
+            TweenNumber.StartScroll(welcome, b, a, ResFlyRules.RollSeconds, "", rollDelay);
+            return;
+        }
         if (view.BarOnScreen())
         {
             var fake = type switch
@@ -161,6 +170,12 @@ public sealed class ResNotifyFly : ViewMsgHelper
         var (from, to) = RollOf(stored, n, data.targetNum);
         counter.Play(from, to, rollDelay, ResFlyRules.RollSeconds);
     }
+
+    /// <summary>The gem count of the welcome screen's bar while that screen is open and shown; null otherwise.</summary>
+    private static UILabel? WelcomeGemLabel() =>
+        GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.WelcomeForm) is { Visible: true } form && form.gameObject.activeInHierarchy
+            ? form.transform.FindDeep("topPanel")?.FindDeep("Lab_CashNum")?.gameObject.GetComponent<UILabel>()
+            : null;
 
     /// <summary>
     /// Where a counter's roll starts and ends for a reward of <paramref name="n"/>: a negative count is not yet in the

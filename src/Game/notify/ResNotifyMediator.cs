@@ -2,8 +2,11 @@ using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
+using Game.catalog;
 using Game.core;
+using Game.level;
 using Game.lobby;
+using Game.tables;
 using Game.tables.common;
 using Game.ui;
 using Game.util;
@@ -169,9 +172,11 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         var view = m_view!;
         var type = (RewardType)item.rewardItemData.rewardType;
         var side = view.targets.FirstOrDefault(t => ReferenceEquals(t.rewardData, item));
+        var reward = item.rewardItemData;
         if (side != null)
         {
             var to = side.IconPosition;
+            if (type == RewardType.powUp) Sparkle(PowerUpFx(reward.rewardId), fly.transform.position, to, reward.rewardNum, side.icon?.transform ?? side.tex?.transform, null);
             fly.SetRewardData(item, ResFlyRules.UsesSpriteUnit((int)type) ? to : fly.transform.InverseTransformPoint(to), cap, null);
             return;
         }
@@ -179,11 +184,19 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         switch (type)
         {
             case RewardType.coin:
-                fly.SetRewardData(item, bar ? v_IconCoinToPosition : IconOf(view.coinCounter), cap, null);
+            {
+                var to = bar ? v_IconCoinToPosition : IconOf(view.coinCounter);
+                Sparkle(UIModelType.eu_Coin, fly.transform.position, to, reward.rewardNum, null, PlayCoinPickUp);
+                fly.SetRewardData(item, to, cap, null);
                 break;
+            }
             case RewardType.gem:
-                fly.SetRewardData(item, bar ? v_IconCashToPosition : IconOf(view.gemCounter), cap, null);
+            {
+                var to = bar ? v_IconCashToPosition : IconOf(view.gemCounter);
+                Sparkle(UIModelType.eu_Gem, fly.transform.position, to, reward.rewardNum, null, PlayCoinPickUp);
+                fly.SetRewardData(item, to, cap, null);
                 break;
+            }
             case RewardType.Currency:
             {
                 var to = bar && playerCurrencyMediator != null ? playerCurrencyMediator.GetTokenPosition() : IconOf(view.currencyCounter);
@@ -193,11 +206,33 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
             default:
             {
                 var first = view.targets.Count > 0 ? view.targets[0].IconPosition : view.transform.position;
+                if (type == RewardType.powUp) Sparkle(PowerUpFx(reward.rewardId), fly.transform.position, first, reward.rewardNum, null, null);
                 fly.SetRewardData(item, ResFlyRules.UsesSpriteUnit((int)type) ? first : fly.transform.InverseTransformPoint(first), cap, null);
                 break;
             }
         }
     }
+
+    /// <summary>
+    /// The particle burst beside the icons of a coin, gem or power-up flight: as many particles as the reward's count
+    /// (the effect bounds them), from the flight to the counter, following a counter that moves when one is given.
+    /// </summary>
+    private void Sparkle(UIModelType? fx, Vector3 from, Vector3 to, long count, Transform? follow, Action? onLand)
+    {
+        if (fx is not { } kind) return;
+        int n = (int)Math.Min(Math.Abs(count), ResFlyRules.MaxParticles);
+        if (n == 0) return;
+        ShowFx(kind, new UIFxEntityData(from, to, n, follow, follow != null, onLand));
+    }
+
+    /// <summary>Shows a UI effect; the UI resource component's unless a test keeps its own.</summary>
+    public Action<UIModelType, UIFxEntityData> ShowFx { get; set; } = (kind, data) => GameEntry.UIRes?.ShowUIFx(kind, data);
+
+    /// <summary>A power-up's effect (its id + 2); none for an id outside the power-up effects.</summary>
+    private static UIModelType? PowerUpFx(long powerUpId) =>
+        Enum.IsDefined(typeof(UIModelType), (int)(powerUpId + 2)) && powerUpId + 2 >= (int)UIModelType.eu_Pow_EightAdd ? (UIModelType)(int)(powerUpId + 2) : null;
+
+    private static void PlayCoinPickUp() => GameEntry.Sound?.PlayUISound((int)AudioClipType.get_coin);
 
     private static Vector3 IconOf(ResNotifyCounter? counter) =>
         counter?.img_Icon?.transform.position ?? counter?.transform.position ?? Vector3.Zero;

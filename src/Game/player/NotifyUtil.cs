@@ -5,11 +5,7 @@ public static class NotifyUtil
 {
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
-    /// <summary>
-    /// The refresh of the first lure-shop entry bought up to its limit. The shop's entry list (with the purchase
-    /// limits) belongs to the shop, which this client does not list yet, so there is no bought-up entry to find.
-    /// </summary>
-    public static long GetNextShopLureRefereshTime() => -1;
+    // The lure shop's refresh (notice 5) is the shop's to answer: ShopProxy.NextLureRefreshDelay.
 
     public static long GetChallengeRefreshTime() => Player?.GetPlayerChallengeData().GetNotifyTime() ?? -1;
     public static long GetDuelPackRefreshTime() => Player?.GetDuelChestsData().GetNotiyfTime() ?? -1;

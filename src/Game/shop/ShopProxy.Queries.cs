@@ -90,6 +90,27 @@ public sealed partial class ShopProxy
 
     public List<ShopItemInfo>? GetShopItemsInfo(int labelID) => m_Model.dicShopItems.GetValueOrDefault(labelID);
 
+    /// <summary>Milliseconds until the first bought-up lure of the shop comes back, for the lure shop's call-back notice; −1 when none.</summary>
+    public static long NextLureRefreshDelay() =>
+        LureRefreshDelay(Mvc.Facade.Instance?.RetrieveProxy(NAME) as ShopProxy, Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy,
+            Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+
+    /// <summary>
+    /// Milliseconds from <paramref name="now"/> until the first lure entry of the shop, in list order, that is bought
+    /// up comes back: its run's end in the player's shop record. −1 without a shop, a bought-up lure or its record.
+    /// An entry with no purchase limit is never bought up, whatever its count says.
+    /// </summary>
+    public static long LureRefreshDelay(ShopProxy? shop, Game.player.PlayerDataProxy? player, long now)
+    {
+        if (shop?.GetShopItemsInfo((int)ShopLabelType.Lures) is not { } lures) return -1;
+        foreach (var lure in lures)
+        {
+            if (!lure.IsSoldOut) continue;
+            return lure.shopID != null && player?.GetShopLure(lure.shopID) is { } record ? record.commonInfo.dur_end_mil - now : -1;
+        }
+        return -1;
+    }
+
     /// <summary>The first entry of the label with that row id; the not-found entry otherwise.</summary>
     public ShopItemInfo GetShopItemInfoByID(int shopLabel, int tableId)
     {

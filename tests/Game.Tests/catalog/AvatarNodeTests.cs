@@ -236,4 +236,28 @@ public sealed class AvatarNodeTests : IDisposable
         head.ShowDefaultHead();
         Assert.Null(head.playerdate);
     }
+
+    /// <summary>
+    /// The ornament page's preview on the player card: a ring goes on the card's head, an avatar in it, and the
+    /// default avatar (which may stand for the social picture) leaves the head as it is.
+    /// </summary>
+    [Fact]
+    public void The_card_previews_a_chosen_ring_and_avatar_on_its_head()
+    {
+        var card = Game.account.screens.PlayerInfoCard.Build(_form.transform, "Card", System.Numerics.Vector2.Zero);
+        card.Head!.InitAvatar();
+        var node = card.Head.avatarNodeSc!;
+        node.BackShowDefaultHead(3001);
+        Frame();
+
+        Game.account.screens.PlayerInfoMediator.Preview(card, OrnamentType.Avatar_Frame, 4003);
+        Game.account.screens.PlayerInfoMediator.Preview(card, OrnamentType.Avatar, 3002);
+        Frame(4);
+        Assert.True(Shows(node.frameSprite, "UI_avatar_ring_03.png"), "the ring is not on the head");
+        Assert.True(Shows(node.avatarTex, "UI_avatar_02.png"), "the avatar is not in the head");
+
+        Game.account.screens.PlayerInfoMediator.Preview(card, OrnamentType.Avatar, Game.account.OrnamentOps.DefaultAvatar);
+        Frame(4);
+        Assert.True(Shows(node.avatarTex, "UI_avatar_02.png"), "the default avatar replaced the head");
+    }
 }

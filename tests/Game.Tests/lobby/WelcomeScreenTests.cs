@@ -164,6 +164,35 @@ public sealed class WelcomeScreenTests : IDisposable
         Assert.Equal(new[] { 2 }, m_Checks);
     }
 
+    /// <summary>
+    /// The card comes in before its text is typed, OK comes in before it takes a tap, and the bar stands shown from
+    /// the opening on.
+    /// </summary>
+    [Fact]
+    public void The_card_and_OK_play_their_show_animations_before_the_text_and_the_tap()
+    {
+        OpenAtTutorialEnd();
+        var view = Screen!.View!;
+        Assert.NotNull(view.TextShowAnim);
+        Assert.NotNull(view.OKShowAnim);
+        Assert.False(view.topAnim!.IsPlaying(), "the bar plays in instead of standing shown");
+        Assert.Equal(1f, view.topPanel!.gameObject.GetComponent<Widgets.UIWidget>()!.alpha);
+
+        // While the card comes in nothing is typed.
+        Assert.True(view.TextShowAnim!.IsPlaying());
+        Assert.False(view.lab_Title!.gameObject.activeSelf);
+        for (int frame = 0; frame < 60 && view.TextShowAnim.IsPlaying(); frame++) m_World.Step();
+        Assert.True(view.lab_Title.gameObject.activeSelf, "the title is not typed once the card stands");
+
+        // OK shows, then takes taps only once its own animation has played.
+        for (int frame = 0; frame < 1200 && !view.btn_Continue!.gameObject.activeSelf; frame++) m_World.Step();
+        Assert.True(view.OKShowAnim!.IsPlaying());
+        Assert.False(Screen.IsOkReady);
+        for (int frame = 0; frame < 60 && view.OKShowAnim.IsPlaying(); frame++) m_World.Step();
+        m_World.Step();
+        Assert.True(Screen.IsOkReady);
+    }
+
     public static TheoryData<string, string, float, bool> Cards => new()
     {
         // presentation, title, body text height, bar in its full form afterwards (it starts plain)
@@ -265,5 +294,26 @@ public sealed class WelcomeScreenTests : IDisposable
         panel.depth = depth;
         Screen.OnDepthChanged(0, depth);
         Assert.Equal(depth + 2, Screen.View!.eventPanel!.depth);
+    }
+
+    /// <summary>
+    /// Gems flying while the welcome screen shows land on its own bar: its gem count starts at what is still to land
+    /// and the flight counts no icon landings for a counter of the notice.
+    /// </summary>
+    [Fact]
+    public void Gems_flying_over_the_welcome_screen_roll_its_own_bar()
+    {
+        MediatorRegistry.Register(Game.notify.ResNotifyMediator.NAME, v => new Game.notify.ResNotifyMediator(v));
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.ResNotifyForm, "ResNotifyForm", "Notification", false, false));
+        OpenAtTutorialEnd();
+        var gems = new ResFlyRewardItemData(new RewardItemData((int)RewardType.gem, 0, 20, -1), System.Numerics.Vector3.Zero, null, 0);
+        m_World.Open(UIFormId.ResNotifyForm, new FlyNotifyShowData(FlyNotifyShowType.eu_Reward, new List<ResFlyRewardItemData> { gems }));
+        m_World.Step(3);
+
+        var notice = m_World.Mediator<Game.notify.ResNotifyMediator>(Game.notify.ResNotifyMediator.NAME).View!;
+        var fly = Assert.Single(notice.activeFlys);
+        Assert.Null(fly.action);
+        Assert.Equal("30", Bar.lab_CashNum!.text);
+        Assert.False(notice.gemCounter!.IsPlaying, "the notice's own gem counter rolled too");
     }
 }

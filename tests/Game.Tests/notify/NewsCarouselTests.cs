@@ -165,6 +165,53 @@ public sealed class NewsCarouselTests : IDisposable
         Assert.All(entries, e => Assert.True(e.isReaded));
     }
 
+    public static TheoryData<string> Closes => new() { "button", "escape", "continue" };
+
+    /// <summary>
+    /// The sample news of a new account, put away in the carousel: none of them comes up again this run when the
+    /// lobby asks after the close, the two once-a-run entries (the spring cup and the trophy chest) included.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Closes))]
+    public void The_lobby_news_put_away_in_the_carousel_do_not_come_back_this_run(string close)
+    {
+        using var tables = TableKit.WithSamples();
+        using var folder = new TempFolder();
+        var settings = new Engine.Scene.GameObject(new Engine.Scene.World(), "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        var notices = Enumerable.Range(1, 5).Select(i => new NoticeSingleData(new CCNoticeSingleData
+            { ActivityId = "nt-" + i, TableId = i, JoinMil = Now - 1000, DurEndMil = Now + 7 * 86_400_000L })).ToList();
+        m_News.Settings = () => settings;
+        m_News.Table = () => tables.Mgr<Game.tables.player.NewsDataMgr>();
+        m_News.Notices = () => notices;
+        m_News.InitDisplayNewsDatas();
+        var trophy = m_News.ShowNewsDatas!.Single(e => e.ActivityId == "nt-5");
+        Assert.Equal((0, (int)RewardType.rankChest), (trophy.NewsPopType, trophy.rewardItemDatas!.Single().rewardType));
+
+        var popUp = Assert.IsType<ShowNewsContentData>(m_News.NewsToPopUp());
+        Assert.Equal(new[] { "nt-1", "nt-2", "nt-3", "nt-4", "nt-5" }, popUp.ShowNewsDatas!.Select(e => e.ActivityId));
+        var c = OpenWith(popUp.ShowNewsDatas!, fromLobby: true);
+        if (close == "button") m_World.Click(Mediator.View!.btn_Close!.GetComponent<Widgets.UIWidget>()!);
+        else if (close == "escape") Mediator.OnPressEscapeKey();
+        else
+            for (int i = 0; i < 10 && IsOpen; i++)
+            {
+                c.OnClickTapToContinue();
+                Settle(c);
+                m_World.Step();
+            }
+        m_World.Step(4);
+        Assert.False(IsOpen);
+
+        Assert.Null(m_News.NewsToPopUp());
+        // A new run forgets what this one showed: the once-a-run entries come up again then.
+        var next = new NewsDataProxy { Settings = () => settings, Table = m_News.Table, Notices = () => notices, ServerTime = () => Now };
+        next.InitDisplayNewsDatas();
+        Assert.Equal(new[] { "nt-4", "nt-5" }, Ids(next.NewsToPopUp()));
+    }
+
+    private static string[] Ids(object? popUp) => (popUp as ShowNewsContentData)?.ShowNewsDatas?.Select(e => e.ActivityId).ToArray() ?? Array.Empty<string>();
+
     [Fact]
     public void A_claim_from_the_last_page_shows_its_rewards_and_the_page_turns_claimed()
     {
@@ -264,5 +311,55 @@ public sealed class NewsCarouselTests : IDisposable
         int form = mediator.ngui_Form!.Panel!.depth;
         var page = mediator.View!.sigNewsContentItem!;
         Assert.Equal((form + 1, form + 3), (page.bodyPanel!.depth, page.rewardPanel!.depth));
+    }
+
+    public static TheoryData<int, int, bool, bool> Bodies => new()
+    {
+        // lines of body text, rewards, the body scrolls, the strip scrolls
+        { 2, 2, false, false },
+        { 40, 2, true, false },
+        { 2, 12, false, true },
+    };
+
+    /// <summary>
+    /// The entry's body and reward strip in their clipped areas: a body too long for its area scrolls there with the
+    /// strip under its text, a short one leaves the strip at the area's foot and the area to the page drag; more cells
+    /// than fit start at the strip's left and scroll sideways; each cell shows its reward's count and, claimed, the got mark.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void A_body_or_strip_too_long_for_its_area_scrolls_in_its_clip(int lines, int rewards, bool bodyScrolls, bool stripScrolls)
+    {
+        var entry = Entry(1, rewards: true);
+        entry.rewardItemDatas = Enumerable.Range(1, rewards).Select(i => new RewardItemData((int)RewardType.coin, 0, 100 * i, -1)).ToList();
+        entry.hasClaimedReward = true;
+        m_World.Open(UIFormId.UINewsContentForm, new ShowNewsContentData(false, new List<ShowNewsData> { entry }));
+        m_World.Step();
+        var page = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName).View!.sigNewsContentItem!;
+        page.lab_NewsInfo!.text = string.Join("\n", Enumerable.Range(1, lines).Select(i => "Line " + i));
+        m_World.Step(3);
+
+        Assert.Equal(bodyScrolls, page.BodyScrolls);
+        Assert.Equal(Widgets.UIPanel.Clipping.SoftClip, page.bodyPanel!.clipping);
+        float foot = -NewsContentItem.BodyHeight / 2f + NewsContentItem.StripHeight / 2f;
+        float stripY = page.tReward!.transform.localPosition.Y;
+        if (bodyScrolls) Assert.True(stripY < foot, $"the strip at {stripY} is not below the text");
+        else Assert.Equal(foot, stripY);
+
+        var cells = page.rewardNodes.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(Enumerable.Range(1, rewards).Select(i => "x" + 100 * i), cells.Select(c => c.lRewardNum!.text));
+        Assert.All(cells, c => Assert.True(c.Icon_Got!.gameObject.activeSelf));
+        Assert.All(cells, c => Assert.Equal(Game.tables.sprites.UISpriteNames.Icon_CoinResID, c.Img_RewardItme!.spriteName));
+        Assert.Equal(stripScrolls, page.rewardScroll!.enabled);
+        float left = cells.Min(c => c.transform.localPosition.X), right = cells.Max(c => c.transform.localPosition.X);
+        if (stripScrolls) Assert.Equal(-NewsContentItem.StripWidth / 2f + NewsContentItem.CellPitch / 2f, left);
+        else Assert.Equal(0f, left + right, 3);
+
+        // A body that fits takes no wheel (its view is off); one that scrolls moves up under it.
+        Assert.Equal(bodyScrolls, page.bodyScroll!.enabled);
+        if (!bodyScrolls) return;
+        float start = page.bodyScroll.transform.localPosition.Y;
+        page.bodyScroll.Scroll(-3);
+        Assert.True(page.bodyScroll.transform.localPosition.Y > start, "the wheel did not move the body");
     }
 }

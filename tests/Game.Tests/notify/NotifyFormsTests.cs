@@ -72,6 +72,20 @@ public sealed class NotifyFormsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Btn_Restart", Framework.Base.ShutdownType.Restart)]
+    [InlineData("Btn_Quit", Framework.Base.ShutdownType.Quit)]
+    public void The_forced_notice_restarts_or_quits_the_game_by_its_buttons(string button, Framework.Base.ShutdownType expected)
+    {
+        m_World.Open(UIFormId.UIForceNotifyForm);
+        m_World.Step();
+        var asked = new List<Framework.Base.ShutdownType>();
+        m_World.Mediator<ForceNotifyMediator>(ForceNotifyView.MediatorName).Shutdown = asked.Add;
+        m_World.Click(UIExtension.GetUIForm(m_World.UI, UIFormId.UIForceNotifyForm)!.transform.FindDeep(button)!.gameObject.GetComponent<UIWidget>()!);
+        m_World.Step(2);
+        Assert.Equal(new[] { expected }, asked);
+    }
+
+    [Theory]
     // lines of text, whether they scroll
     [InlineData(1, false)]
     [InlineData(40, true)]

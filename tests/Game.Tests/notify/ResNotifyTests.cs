@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.catalog;
 using Game.core;
 using Game.items;
 using Game.lobby;
@@ -92,6 +93,29 @@ public sealed class ResNotifyTests : IDisposable
         Hand(Fly(RewardType.gem, 0, 5));
         m_World.Step(3);
         Assert.Equal(made, View.UnitsMade);
+    }
+
+    /// <summary>
+    /// Coins, gems and power-ups burst into particles beside their icons, as many as the count (bounded), towards the
+    /// counter their icons fly to; a power-up takes its own effect and the other kinds none.
+    /// </summary>
+    [Fact]
+    public void Coins_gems_and_power_ups_burst_into_particles_towards_their_counter()
+    {
+        var shown = new List<(UIModelType Kind, UIFxEntityData Data)>();
+        m_World.Open(UIFormId.ResNotifyForm, null);
+        m_World.Step();
+        Notice.ShowFx = (kind, data) => shown.Add((kind, data));
+        Hand(Fly(RewardType.coin, 0, 30), Fly(RewardType.gem, 0, 100_000), Fly(RewardType.powUp, 3, 2), Fly(RewardType.lure, 101, 1));
+        m_World.Step(3);
+
+        var view = View;
+        Assert.Equal(new[] { UIModelType.eu_Coin, UIModelType.eu_Gem, UIModelType.eu_Pow_DpsAdd }, shown.Select(s => s.Kind));
+        Assert.Equal(new[] { 30, ResFlyRules.MaxParticles, 2 }, shown.Select(s => s.Data.showNum));
+        // No bar on screen: coins and gems burst to the notice's own counters.
+        Assert.Equal(view.coinCounter!.img_Icon!.transform.position, shown[0].Data.targetPosition);
+        Assert.Equal(view.gemCounter!.img_Icon!.transform.position, shown[1].Data.targetPosition);
+        Assert.All(shown, s => Assert.Equal(view.activeFlys[shown.IndexOf(s)].transform.position, s.Data.Position));
     }
 
     [Fact]

@@ -109,6 +109,21 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.Equal(201, shown.eventID);
     }
 
+    /// <summary>The call-back notice of the lure shop waits for the first bought-up lure's return; none without one.</summary>
+    [Fact]
+    public void The_lure_shop_refresh_delay_is_the_first_bought_up_lures_end()
+    {
+        Apply(SampleShop());
+        Assert.Equal(60_000, ShopProxy.LureRefreshDelay(_shop, _store.Store, Now));
+        Assert.Equal(15_000, ShopProxy.LureRefreshDelay(_shop, _store.Store, Now + 45_000));
+
+        var open = SampleShop();
+        open.Lure.Items[1].BuyTimes = 0;
+        Apply(open);
+        Assert.Equal(-1, ShopProxy.LureRefreshDelay(_shop, _store.Store, Now));
+        Assert.Equal(-1, ShopProxy.LureRefreshDelay(null, _store.Store, Now));
+    }
+
     [Fact]
     public void The_indexes_find_lures_by_fish_and_lure_chests_by_fishery_and_grade_while_on_sale()
     {

@@ -466,9 +466,23 @@ public sealed class PlayerInfoMediator : BaseMediator
             return;
         }
         if (IsWorn(p, OrnamentKind, id)) return;
-        // The card shows the chosen frame at once; the reply's snapshot confirms it or puts the worn one back.
-        if (OrnamentKind == OrnamentType.Avatar_Bg) m_view?.Card?.SetFrontFrame(id);
+        // The card shows the choice at once; the reply's snapshot confirms it or puts the worn one back.
+        Preview(m_view?.Card, OrnamentKind, id);
         OrnamentOps.Wear(OrnamentKind, id, owned);
+    }
+
+    /// <summary>
+    /// The card previews an ornament: a card frame on the card, a head ring on its head, an avatar in its head (the
+    /// default avatar keeps the head as it is: it may stand for the player's social picture, shown already).
+    /// </summary>
+    public static void Preview(PlayerInfoCard? card, OrnamentType kind, int id)
+    {
+        switch (kind)
+        {
+            case OrnamentType.Avatar_Bg: card?.SetFrontFrame(id); break;
+            case OrnamentType.Avatar_Frame: card?.Head?.UpdateAvatarBg(id); break;
+            case OrnamentType.Avatar when id != OrnamentOps.DefaultAvatar: card?.Head?.SetPreViewAvatar(id); break;
+        }
     }
 
     // The cell picture's side and a card frame's width in it.
