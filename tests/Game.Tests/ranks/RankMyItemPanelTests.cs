@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Scene;
-using Game.ranks;
 using Game.ui;
 using Game.Tests.core;
 using Game.Tests.ui;

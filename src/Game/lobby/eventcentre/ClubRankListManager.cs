@@ -3,7 +3,6 @@ using Engine.Scene;
 using Game.club;
 using Game.core;
 using Game.player;
-using Game.ranks;
 using Game.ui;
 using Game.util;
 using Mvc;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
-using Game.ui;
 using Widgets;
 
-namespace Game.ranks;
+namespace Game.ui;
 
 /// <summary>What a board tells its sticky own row: the 1-based place of the own row, the row height, and whether the own row is in the list at all.</summary>
 public sealed record MyRankItemParam(int MyCount, float ItemSize, bool isInRank);
