@@ -95,11 +95,22 @@ public sealed class ClubMainMediator : BaseMediator
         if (proxy is { IsCloseMainFormSelf: true } && UI is { } ui && !isShutdown) UIExtension.SetMainFormsAlphaOnly(ui, true, false);
         if (proxy != null) proxy.IsCloseMainFormSelf = false;
         if (isShutdown) return;
+        // A profile opened with everything shown hid the lobby too: the lobby comes back with its menu refreshed.
+        if (Facade.Instance?.RetrieveProxy(Game.player.IOtherProfileStore.ProxyName) is Game.player.IOtherProfileStore { ShowsAllInfo: true } && UI is { } shown)
+            UIExtension.SetMainFormsAlpha(shown, true);
+        // The player comes back to the lobby's middle page, whichever page the club screen was opened from.
+        if (Facade.Instance?.RetrieveProxy(ILobbyMiddlePage.ProxyName) is ILobbyMiddlePage { IsOnMiddlePage: false } pager) pager.ReturnToMiddlePage();
         // Back in the lobby: the level-up reward and the results of the player's lure requests are checked.
         GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(proxy?.PlayerStoreOrDefault?.LvReward ?? 0));
         SendNotification(Constant.ViewMessage.MSG_CHECK_REQUESTLURE);
         m_view?.clubChatView?.clubChatPanel?.sendPanel?.picker?.Hide();
         if (proxy != null) proxy.getClubMessageModel().HasShowDafaultChatInfo = false;
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (ngui_Form?.gameObject.GetComponent<Widgets.UIPanel>() is { } form) m_view?.OnDepthsChange(form.depth);
     }
 
     public override void OnPressEscapeKey()
