@@ -44,6 +44,7 @@ public sealed class ClubMainView : BaseView
         clueRequestTipsPanel?.transform.SetParent(tabs, false);
         clubSearchView.SetMainView(this);
         clubMemberView.clubMainView = this;
+        clubMemberView.searchPop?.SetMainView(this);
         clubChatView.mainView = this;
         base.InitComponent();
         isInit = true;
