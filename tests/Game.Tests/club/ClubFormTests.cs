@@ -492,6 +492,10 @@ public sealed class ClubFormTests
         m.ShowMembers();
         s.W.Step(2);
         s.Click(members.btn_Search);
+        // The window grows in as it opens.
+        Assert.True(pop.tSearchPanel!.localScale.X < 1f);
+        s.W.Step(3);
+        Assert.Equal(1f, pop.tSearchPanel.localScale.X, 3);
         s.Click(pop.btn_SearchClose);
         Assert.False(pop.PopUpShown);
     }

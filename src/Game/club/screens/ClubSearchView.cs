@@ -31,7 +31,9 @@ public sealed class ClubSearchView : ViewMsgHelper
 
     /// <summary>The member tab's search pop-up ("SearchPopPanel"), or none for the search tab.</summary>
     public UIPanel? searchPanel;
-    public Transform? btn_SearchClose, tIcon_Black;
+    public Transform? btn_SearchClose, tIcon_Black, tSearchPanel;
+    /// <summary>The pop-up's window grows to its size over this time as it opens.</summary>
+    public const float PopUpShowSeconds = 0.2f;
     public bool IsPopUp => searchPanel != null;
     public bool PopUpShown => searchPanel != null && searchPanel.gameObject.activeSelf;
 
@@ -101,6 +103,9 @@ public sealed class ClubSearchView : ViewMsgHelper
         v.transform.localPosition = new Vector3(0, -40, 0);
         v.searchPanel = panel;
         v.tIcon_Black = shade.transform;
+        v.tSearchPanel = window.transform;
+        var ribbon = ClubScreenArt.Sprite(window.transform, "S_Title", "UI_common_bar", 620, 96, 6, new Vector2(0, 1120 / 2f - 70));
+        ClubScreenArt.Text(ribbon.transform, "LabT_club_search", UITypeScale.Heading.Name, 44, 580, 76, 7, new Vector2(0, 4)).SetTextKey("club_search");
         v.btn_SearchClose = ClubScreenArt.Button(window.transform, "Btn_Close", "UI_common_btn_red", "X", 90, 90, 8, new Vector2(1820 / 2f - 40, 1120 / 2f - 40), 44);
         // A member looks at other clubs here: no create button, no description, no join from the card.
         v.btn_Create?.gameObject.SetActive(false);
@@ -129,6 +134,11 @@ public sealed class ClubSearchView : ViewMsgHelper
     {
         if (searchPanel == null) return;
         searchPanel.gameObject.SetActive(true);
+        if (tSearchPanel != null)
+        {
+            tSearchPanel.localScale = new Vector3(0.8f, 0.8f, 1f);
+            TweenScale.Begin(tSearchPanel.gameObject, PopUpShowSeconds, Vector3.One);
+        }
         advancedPanel?.Hide();
         if (input_SearchName != null) input_SearchName.value = string.Empty;
         int bar = BarDepth();
