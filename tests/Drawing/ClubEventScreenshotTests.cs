@@ -43,7 +43,7 @@ public sealed class ClubEventScreenshotTests
     }
 
     [DisplayFact]
-    public void The_member_ranking_lists_the_scoring_members_and_pins_the_players_own_row()
+    public void The_member_ranking_lists_the_scoring_members_and_pins_no_copy_of_the_players_row_while_it_is_in_view()
     {
         var img = Ranks.Value;
         // Five scoring members, the player's row (the second) green; the member without points is not listed.
@@ -55,10 +55,9 @@ public sealed class ClubEventScreenshotTests
         }
         int sixth = img.Count(Scale(img, 330), Scale(img, 143 + 5 * 59) - Scale(img, 20), Scale(img, 950), Scale(img, 143 + 5 * 59) + Scale(img, 20), p => p.g > 140 && p.r < 120);
         Assert.True(sixth < 50, $"no sixth row {sixth}");
-        foreach (int y in new[] { 202, 601 })
-        {
-            int green = img.Count(Scale(img, 480), Scale(img, y) - Scale(img, 18), Scale(img, 680), Scale(img, y) + Scale(img, 18), p => p.g > 120 && p.r < 110 && p.b < 90);
-            Assert.True(green > 1500, $"own row at {y}: {green}");
-        }
+        int Green(int y) => img.Count(Scale(img, 480), Scale(img, y) - Scale(img, 18), Scale(img, 680), Scale(img, y) + Scale(img, 18), p => p.g > 120 && p.r < 110 && p.b < 90);
+        Assert.True(Green(202) > 1500, $"own row in the list: {Green(202)}");
+        // Every row is in view, the player's too: no copy of it is pinned to the list's edge.
+        Assert.True(Green(601) < 100, $"a pinned own row at the bottom: {Green(601)}");
     }
 }

@@ -167,7 +167,16 @@ public static class LabelLayoutCheck
         label.panel?.ClippingChain().FirstOrDefault() is { } p ? Place(p.transform, root.transform).path : "clip";
 
     private static bool SameLayer(UIPanel? picture, UIPanel? label) =>
-        picture == label || picture != null && label != null && picture.hasClipping && picture.transform.IsChildOf(label.transform);
+        picture == label || picture != null && label != null && picture.hasClipping && picture.transform.IsChildOf(label.transform)
+            && !PanelBetween(picture, label);
+
+    /// <summary>A list's window inside a pop-up's own panel belongs to the pop-up, drawn above the label's layer.</summary>
+    private static bool PanelBetween(UIPanel picture, UIPanel label)
+    {
+        for (var t = picture.transform.parent; t != null && t != label.transform; t = t.parent)
+            if (t.gameObject.GetComponent<UIPanel>() != null) return true;
+        return false;
+    }
 
     /// <summary>The part of a label's box its glyphs fill: inside its window, its lines without their leading.</summary>
     private static Rect Glyphs(Shown s)

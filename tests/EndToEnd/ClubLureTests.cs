@@ -241,7 +241,10 @@ public class ClubLureTests
         quest.NetStateCheck();
         Assert.True(h.PumpUntil(() => members.CurrDataState == Game.util.NetDataState.SUCCESS && clubRank.rankList.Count > 0 && quest.rankList.Count == 4),
             "the three answers; " + members.CurrDataState + " " + clubRank.rankList.Count + " " + quest.rankList.Count);
-        Assert.True(members.GetDevoteNum(clubId, "cp-1") > 0);
+        // Real players only: none has devoted anything yet, so the pack lists no devoted member and a total of none.
+        Assert.Equal(0, members.GetDevoteNum(clubId, "cp-1"));
+        Assert.Empty(members.GetMembers(clubId, "cp-1"));
+        Assert.True(members.HasDecoteNum(clubId, "cp-1"));
         Assert.Equal(members.GetMembers(clubId, "cp-1").Sum(m => m.coin_num), members.GetDevoteNum(clubId, "cp-1"));
         Assert.Contains(clubRank.rankList, r => r.isSelf && r.clubInfo?.ClubName == "Lure Anglers");
         // Every placed member scored; a player who has not is the list's last row, unplaced.

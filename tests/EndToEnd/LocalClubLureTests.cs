@@ -260,4 +260,26 @@ public sealed class LocalClubLureTests
         var again = Ask<SCClubPack>(restarted, member, Constant.CSMsg.CS_CLUB_PACK_INFO, ClubPackSerailize.Serialize(club, "cp-1"));
         Assert.Equal(pack.DevotedCount, again.DevotedCount);
     }
+
+    [Fact]
+    public void A_club_pack_draws_coins_for_the_sample_members_only_a_real_player_has_devoted_none_yet_and_has_joined()
+    {
+        var me = Player("joiner", 30, 0);
+        var search = Ask<SCClubSearch>(m_Clubs, me, Constant.CSMsg.CS_CLUB_SEARCH, ClubSearchSerialize.BuildAdvance("", "", 0, 1, 50, 0, ClubSearchModel.NoReputationLimit));
+        var open = search.ClubInfos.First(c => c.Type == (int)ClubApplyType.eu_Open && c.MemberHas is > 1 && c.MemberHas < c.MemberMax && c.MinTrophy <= 0);
+        Assert.Equal(0, Ask<SCClubApply>(m_Clubs, me, Constant.CSMsg.CS_CLUB_APPLY, new CSClubApply { Type = (int)ClubApplyProType.eu_ApplyJoin, ClubId = open.ClubId }).Result);
+        var activity = new LocalClubActivity(() => m_Clubs, 7);
+
+        var pack = Ask<SCClubPack>(activity, me, Constant.CSMsg.CS_CLUB_PACK_INFO, ClubPackSerailize.Serialize(open.ClubId, "cp-1"));
+        Assert.Equal(0, pack.Result);
+        var mine = Assert.Single(pack.Items, i => i.MemberInfo.UserId == me.Id);
+        Assert.Equal((true, 0), (mine.JoinSuccess, mine.CoinNum));
+        Assert.Contains(pack.Items, i => i.MemberInfo.UserId != me.Id && i.CoinNum > 0);
+        Assert.Equal(pack.Items.Where(i => i.JoinSuccess).Sum(i => i.CoinNum), pack.DevotedCount);
+
+        var restarted = new LocalClubActivity(() => m_Clubs, 99);
+        restarted.LoadShared(activity.SaveShared()!);
+        var again = Ask<SCClubPack>(restarted, me, Constant.CSMsg.CS_CLUB_PACK_INFO, ClubPackSerailize.Serialize(open.ClubId, "cp-1"));
+        Assert.Equal(pack.Items.Select(i => (i.MemberInfo.UserId, i.CoinNum)), again.Items.Select(i => (i.MemberInfo.UserId, i.CoinNum)));
+    }
 }

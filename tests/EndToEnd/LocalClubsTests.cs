@@ -230,6 +230,32 @@ public sealed class LocalClubsTests
     }
 
     [Fact]
+    public void An_announcement_at_its_limit_with_markup_and_emoji_is_kept_as_written_one_past_it_is_refused_and_a_second_deletion_changes_nothing()
+    {
+        var owner = Player("owner");
+        Found(owner, (int)ClubApplyType.eu_Open);
+        SCClubAnnouncement Ask2(CSClubAnnouncement cs) => Ask<SCClubAnnouncement>(owner, Constant.CSMsg.CS_CLUB_ANNOUNCEMENT, cs);
+        // Markup and a two-unit emoji count as the text they are: exactly the limit in all.
+        string head = "[b]Cup[/b] [ff0000]night[-] \U0001F3A3 ";
+        string atLimit = head + new string('x', ClubRules.TextMaxLength - head.Length);
+        Assert.Equal(ClubRules.TextMaxLength, atLimit.Length);
+        var kept = Ask2(new CSClubAnnouncement { Type = 2, Announcement = atLimit });
+        Assert.Equal(0, kept.Result);
+        Assert.Equal(atLimit, Assert.Single(kept.Announcements).Announcement);
+
+        var over = Ask2(new CSClubAnnouncement { Type = 2, Announcement = atLimit + "!" });
+        Assert.NotEqual(0, over.Result);
+        Assert.Single(over.Announcements);
+        Assert.NotEqual(0, Ask2(new CSClubAnnouncement { Type = 2, Announcement = "   " }).Result);
+
+        long key = kept.Announcements[0].TimeMil;
+        Assert.Equal(0, Ask2(new CSClubAnnouncement { Type = 3, TimeMil = key }).Result);
+        var again = Ask2(new CSClubAnnouncement { Type = 3, TimeMil = key });
+        Assert.NotEqual(0, again.Result);
+        Assert.Empty(again.Announcements);
+    }
+
+    [Fact]
     public void The_sample_world_fills_more_than_one_search_page_and_searches_by_conditions()
     {
         var a = Player("a");

@@ -81,14 +81,19 @@ public sealed class LocalClubActivity : ILocalFeature, IStoredFeature
         string? club = clubs == null ? null : ClubFor(cs.ClubId, account, clubs);
         if (clubs == null || club == null || cs.ActivityId.Length == 0) { reply.Result = 1; return reply; }
         var members = clubs.MemberRecordsOf(club);
+        var samples = clubs.MembersOf(club).Where(m => m.Sample).Select(m => m.Uid).ToHashSet(StringComparer.Ordinal);
         lock (m_Lock)
         {
             var coins = Table(m_State.PackCoins, club + "|" + cs.ActivityId);
+            // Who of the sample members joined is drawn once and kept with the coins, so a restart keeps it too.
+            var joins = Table(m_State.PackCoins, club + "|" + cs.ActivityId + "|joined");
             foreach (var m in members)
             {
-                int c = Value(coins, m.UserId, "pack|" + cs.ActivityId + "|" + m.UserId, 0, 400);
-                // One member in five has not joined this pack.
-                bool joined = Draw("join|" + cs.ActivityId + "|" + m.UserId, 0, 5) != 0 || m.UserId == account?.Id;
+                // Only the sample members come with drawn coins; a real player has devoted what he devoted (none yet).
+                bool sample = samples.Contains(m.UserId);
+                int c = sample ? Value(coins, m.UserId, "pack|" + cs.ActivityId + "|" + m.UserId, 0, 400) : coins.GetValueOrDefault(m.UserId);
+                // One sample member in five has not joined this pack; a real member has.
+                bool joined = !sample || Value(joins, m.UserId, "join|" + cs.ActivityId + "|" + m.UserId, 0, 5) != 0;
                 reply.Items.Add(new CCClubPackItem { MemberInfo = m, CoinNum = joined ? c : 0, JoinSuccess = joined });
                 if (joined) reply.DevotedCount += c;
             }

@@ -166,6 +166,9 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
             snapshot.BaseData.HasJoinClub = club != null;
             if (club != null) snapshot.BaseData.ClubId = club.Id;
             else snapshot.BaseData.ClearClubId();
+            // The club pack under way is the own club's: its screen asks for the members of the club it names.
+            if (club != null && snapshot.ActivityData?.ClubPackData is { } packs)
+                foreach (var pack in packs.NowDatas) pack.ClubId = club.Id;
             if (m_World.Kicked.Contains(account.Id) && snapshot.UnimpData != null) snapshot.UnimpData.ClubBeKickout = true;
         }
     }

@@ -25,6 +25,7 @@ public static class JourneyBook
         ClubChatLineJourney.Journey,
         ScreensJourney.Journey,
         DuelJourney.Journey,
+        ClubPackJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -35,6 +35,8 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
     public PlayerInfoShowType ShowType { get; set; } = PlayerInfoShowType.Profile;
     public PlayerInfoTarget infoTarget { get; set; } = PlayerInfoTarget.none;
     public ShowInfoRange showInfoRange { get; set; } = ShowInfoRange.none;
+
+    public bool ShowsAllInfo => showInfoRange == ShowInfoRange.AllInfo;
     public OrnamentType OrnamentShowType { get; set; } = OrnamentType.Avatar;
     public List<int> allOrnamets { get; } = new();
 

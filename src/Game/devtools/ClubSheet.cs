@@ -16,10 +16,10 @@ namespace Game.devtools;
 /// </summary>
 public static class ClubSheet
 {
-    public const string SearchEntry = "ClubSearch", MembersEntry = "ClubMembers", PopEntry = "ClubPop";
+    public const string SearchEntry = "ClubSearch", MembersEntry = "ClubMembers", PopEntry = "ClubPop", SearchPopEntry = "ClubSearchPop";
     public const string SettingsEntry = "ClubSettings", AnnounceEntry = "ClubAnnounce", ApplicationsEntry = "ClubApplications", PickerEntry = "ClubBadgePicker";
     // The visitor's pop-up last: the entries after these find the player without a club, as a first run would.
-    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry, PickerEntry, PopEntry];
+    public static readonly IReadOnlyList<string> Entries = [SearchEntry, MembersEntry, SearchPopEntry, SettingsEntry, AnnounceEntry, ApplicationsEntry, PickerEntry, PopEntry];
 
     /// <summary>The club's own screens the gallery opens over the club screen, by entry.</summary>
     private static readonly System.Collections.Frozen.FrozenDictionary<string, UIFormId> OwnScreens = new Dictionary<string, UIFormId>(StringComparer.Ordinal)
@@ -44,7 +44,7 @@ public static class ClubSheet
         EnsureCountries(contentRoot);
         EnsureBadges(contentRoot);
         var (player, club) = Stores(facade);
-        bool member = entry == MembersEntry || OwnScreens.ContainsKey(entry);
+        bool member = entry == MembersEntry || entry == SearchPopEntry || OwnScreens.ContainsKey(entry);
         // Another club's visitor is none of its members, so its pop-up offers the join button.
         player.Id = entry == PopEntry ? "visitor" : "p1";
         player.HasJoinClub = member;
@@ -60,18 +60,7 @@ public static class ClubSheet
             // The member reply renews the own record; the settings screen shows a trophy minimum of its own.
             if (club.getMyClubInfoModel() is { } record) (record.Min_Cups, record.ClubJoinState) = (1200, (int)ClubApplyType.eu_Apply);
         }
-        else
-        {
-            var search = club.ClubSearchModel.searchClubsTimeData;
-            club.ClubSearchModel.ResetSearchCondition(null, null);
-            club.ClubSearchModel.UpdateSearchInfo();
-            search.ResetToNone();
-            search.NetStateCheck();
-            var reply = new SCClubSearch { Result = 0, Request = ClubSearchSerialize.BuildAdvance("", "", 0, 1, 50, 0, ClubSearchModel.NoReputationLimit) };
-            string[] names = ["Reel Masters", "Hook, Line & Sinker", "[00FF00]Green[-] Anglers", "Deep Blue", "Sunset Casters", "Pike Patrol", "Lucky Lures"];
-            for (int i = 0; i < names.Length; i++) reply.ClubInfos.Add(Info("c" + i, names[i], 1 + i % 3, 30_000 - i * 3_100, 50 - i * 6));
-            search.HandleRequest(reply);
-        }
+        else AnswerSearch(club);
         int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
         if (entry == PopEntry)
         {
@@ -82,6 +71,25 @@ public static class ClubSheet
         // The forms open over the next frames: the driver answers the pop-up's query and opens the management pop-up then.
         root.gameObject.AddComponent<Driver>().Init(club, entry);
         return id;
+    }
+
+    /// <summary>The sample clubs a search finds.</summary>
+    private static void AnswerSearch(ClubProxy club)
+    {
+        var search = club.ClubSearchModel.searchClubsTimeData;
+        club.ClubSearchModel.ResetSearchCondition(null, null);
+        club.ClubSearchModel.UpdateSearchInfo();
+        search.ResetToNone();
+        search.NetStateCheck();
+        search.HandleRequest(SearchReply());
+    }
+
+    private static SCClubSearch SearchReply()
+    {
+        var reply = new SCClubSearch { Result = 0, Request = ClubSearchSerialize.BuildAdvance("", "", 0, 1, 50, 0, ClubSearchModel.NoReputationLimit) };
+        string[] names = ["Reel Masters", "Hook, Line & Sinker", "[00FF00]Green[-] Anglers", "Deep Blue", "Sunset Casters", "Pike Patrol", "Lucky Lures"];
+        for (int i = 0; i < names.Length; i++) reply.ClubInfos.Add(Info("c" + i, names[i], 1 + i % 3, 30_000 - i * 3_100, 50 - i * 6));
+        return reply;
     }
 
     /// <summary>The facade's player and club stores (registered when missing), the club's requests taken as sent: no server, the fixture answers in place.</summary>
@@ -135,6 +143,17 @@ public static class ClubSheet
                 else if (v.list?.Rows.Any(r => r.infoData?.PlayerID == "p3" && r.gameObject.activeSelf) == true)
                 {
                     OpenMemberPopUp();
+                    m_Done = true;
+                }
+            }
+            else if (m_Entry == SearchPopEntry)
+            {
+                if (facade.RetrieveMediator(ClubMainMediator.NAME) is not ClubMainMediator m || m.View?.clubMemberView is not { searchPop: { } pop }) return;
+                if (!m.View.MembersShown) m.ShowMembers();
+                else if (!pop.PopUpShown) pop.OpenPopUp();
+                else if (m_Club.ClubSearchModel.searchClubsTimeData.CurrDataState == Game.util.NetDataState.RUNNING)
+                {
+                    m_Club.ClubSearchModel.searchClubsTimeData.HandleRequest(SearchReply());
                     m_Done = true;
                 }
             }

@@ -540,6 +540,7 @@ public sealed class FormGallery
                 return OpenedSerialId is >= 0;
             case ClubSheet.SearchEntry:
             case ClubSheet.MembersEntry:
+            case ClubSheet.SearchPopEntry:
             case ClubSheet.PopEntry:
             case ClubSheet.SettingsEntry:
             case ClubSheet.AnnounceEntry:

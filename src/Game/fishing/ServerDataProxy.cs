@@ -12,7 +12,7 @@ namespace Game.fishing;
 /// cast, and the versus-state snapshot of a reconnection. It also applies cast replies to the fight model and turns
 /// a cast-finish reply into the caught-fish list. Nothing in it is saved.
 /// </summary>
-public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore
+public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.player.IEquippedFishCache
 {
     public const string NAME = nameof(ServerDataProxy);
 

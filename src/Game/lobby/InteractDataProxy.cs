@@ -14,7 +14,7 @@ namespace Game.lobby;
 /// fishery the rod and lure pages show, the selected rod, offer and collection flags, the level before a rise).
 /// Passive: it sends nothing and keeps no timers; it lives as long as the process and is never saved.
 /// </summary>
-public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.player.IPopedStars, Game.shop.IOfferPopState, Game.flow.IOpenChestFisheryState,
+public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.player.IPopedStars, Game.player.IPlayerStoreLobby, Game.shop.IOfferPopState, Game.flow.IOpenChestFisheryState,
     Game.flow.ILobbyVisitState, navigation.IActivityJumpState
 {
     public const string NAME = "InteractDataProxy";

@@ -12,9 +12,9 @@ namespace Game.lobby;
 /// The lobby pager's store: which page is shown, each page's root and mediator, and the lobby flags the main
 /// screen and the player bar share. Writing the shown page keeps the currency bar and the 3D camera in step.
 /// </summary>
-public class MainFormsProxy : Proxy, Game.player.IDuelChestTracker, eventcentre.ILobbyPager
+public class MainFormsProxy : Proxy, Game.player.IDuelChestTracker, eventcentre.ILobbyPager, ILobbyMiddlePage
 {
-    public const string NAME = "MainFormsProxy";
+    public const string NAME = ILobbyMiddlePage.ProxyName;
 
     public readonly MainFormsModel mainFormsData = new();
 
@@ -118,6 +118,11 @@ public class MainFormsProxy : Proxy, Game.player.IDuelChestTracker, eventcentre.
             UIFormSetup.AdjustBlackCullState(ui);
         }
     }
+
+    public bool IsOnMiddlePage => CurrShowPanelIndex == (int)EuMenuBtn.eu_fish;
+
+    public void ReturnToMiddlePage() =>
+        SendNotification(Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, new navigation.MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1));
 
     public static bool InMatch => (GameEntry.GamePlay?.GameMode ?? GameMode.Null) != GameMode.Null;
 

@@ -8,4 +8,7 @@ public interface IOtherProfileStore
     public const string ProxyName = "PlayerInfoProxy";
 
     void UpdateOtherInfo(SCUpdatePlayer reply);
+
+    /// <summary>The profile was last opened with everything shown (the player's own, from the lobby's bar).</summary>
+    bool ShowsAllInfo => false;
 }

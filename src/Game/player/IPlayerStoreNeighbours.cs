@@ -3,7 +3,8 @@ namespace Game.player;
 /// <summary>
 /// What the player data store asks of the proxies and services around it: the lobby's UI-state store, the
 /// fishing-session cache, the club store, the settings proxy, analytics, the fishery catalogue's display order
-/// and the lure screen's fish list. <see cref="PlayerStoreNeighboursStandIn"/> serves until those land.
+/// and the lure screen's fish list. <see cref="PlayerStoreNeighbours"/> reaches the running game's; tests record the calls
+/// with <see cref="PlayerStoreNeighboursStandIn"/>.
 /// </summary>
 public interface IPlayerStoreNeighbours
 {

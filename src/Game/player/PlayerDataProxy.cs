@@ -23,7 +23,7 @@ public partial class PlayerDataProxy : Proxy, ISessionPlayerStore, ICatalogPlaye
     private PlayerDataModel playerData;
     private SettingStore? _settings;
     private CredentialStore? _credentials;
-    private IPlayerStoreNeighbours _neighbours = new PlayerStoreNeighboursStandIn();
+    private IPlayerStoreNeighbours _neighbours = new PlayerStoreNeighbours();
     // Lasts for the process, across ClearAllData: the over-20 power-up count is refreshed on the first update of a run.
     private bool hasFirstCheck;
 

@@ -1,31 +1,47 @@
 using System.Numerics;
 using Engine.Scene;
+using Game.club;
 using Game.ui;
 using Widgets;
 
 namespace Game.ranks;
 
 /// <summary>
-/// The leaderboard's club tab: a page of club rows over the global club ranking, moved by the wheel and the arrow
-/// keys, with its loading mark until the ranking is there.
+/// The leaderboard's club tab: every club of the global club ranking in a clipped list of a few recycled rows,
+/// dragged or wheeled through (the arrow keys step a row), with its loading mark until the ranking is there.
 /// </summary>
 public sealed class GlobalClubRankPanel : Behaviour
 {
-    public readonly List<GlobalClubRankSingleInfo> items = new();
+    public const int Pitch = RankPage.RowPitch, ViewHeight = RankPage.PageRows * Pitch, Pool = RankPage.PageRows + 3;
+
+    /// <summary>The recycled row widgets.</summary>
+    public IReadOnlyList<GlobalClubRankSingleInfo> items => list?.Rows ?? (IReadOnlyList<GlobalClubRankSingleInfo>)Array.Empty<GlobalClubRankSingleInfo>();
+    public ClubRowList<GlobalClubRankSingleInfo>? list;
     public UILabel? gLoading;
     private IReadOnlyList<GlobalClubRankSingleData> m_Rows = Array.Empty<GlobalClubRankSingleData>();
     private string m_MyClub = string.Empty;
 
-    public int Offset { get; private set; }
     public IReadOnlyList<GlobalClubRankSingleData> Rows => m_Rows;
+
+    /// <summary>The ranking's index of the row at the top of the view.</summary>
+    public int Offset => list == null ? 0 : (int)MathF.Round((list.Panel.clipOffset.Y - m_FirstClip) / -Pitch);
+
+    private float m_FirstClip;
 
     public static GlobalClubRankPanel Create(Transform parent)
     {
         var go = new GameObject(parent.gameObject.world, "GlobalClubRankPanel", parent);
         var panel = go.AddComponent<GlobalClubRankPanel>();
-        var grid = new GameObject(parent.gameObject.world, "Grid", go.transform).transform;
-        for (int i = 0; i < RankPage.PageRows; i++)
-            panel.items.Add(GlobalClubRankSingleInfo.Create(grid, "Rank" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 10, new Vector2(0, RankPage.RowY(i))));
+        // The first row's centre stands where the leaderboard's first row stands.
+        panel.list = ClubRowList<GlobalClubRankSingleInfo>.Build(go.transform, "SubPanel", GlobalClubRankSingleInfo.Width + 20, ViewHeight, Pitch, Pool, 11,
+            new Vector2(0, RankPage.RowY(0) - ViewHeight / 2f + Pitch / 2f), (p, i) =>
+            {
+                var row = GlobalClubRankSingleInfo.Create(p, "Rank" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 10, Vector2.Zero);
+                row.gameObject.AddComponent<UIDragScrollView>();
+                return row;
+            });
+        panel.list.Fill = panel.Fill;
+        panel.m_FirstClip = panel.list.Panel.clipOffset.Y;
         panel.gLoading = UIWidgetBuilder.Label(go.transform, "Loading", 12, 1200, 60, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
         panel.gLoading.text = "Loading...";
         return panel;
@@ -36,56 +52,59 @@ public sealed class GlobalClubRankPanel : Behaviour
     {
         gLoading?.gameObject.SetActive(show);
         if (gLoading != null && text != null) gLoading.text = text;
-        foreach (var item in items) item.gameObject.SetActive(!show && item.data != null);
+        list?.Panel.gameObject.SetActive(!show && m_Rows.Count > 0);
     }
 
-    /// <summary>Takes the ranking's clubs; the page starts at the top.</summary>
+    /// <summary>Takes the ranking's clubs; the list starts at the top.</summary>
     public void SetRows(IReadOnlyList<GlobalClubRankSingleData> rows, string myClubId)
     {
         m_Rows = rows;
         m_MyClub = myClubId ?? string.Empty;
-        Offset = 0;
-        Draw();
+        if (list == null) return;
+        // Above the leaderboard's own panel, wherever the form stands in its group now.
+        if (transform.parent?.gameObject.GetComponentInParent<UIPanel>() is { } host) list.Panel.depth = host.depth + 1;
+        list.Panel.gameObject.SetActive(m_Rows.Count > 0);
+        list.Scroll.ResetPosition();
+        list.Show(m_Rows.Count);
+        gLoading?.gameObject.SetActive(m_Rows.Count == 0);
+        if (gLoading != null && m_Rows.Count == 0) gLoading.text = "Nobody is ranked here yet";
     }
 
-    private int MaxOffset => Math.Max(0, m_Rows.Count - items.Count);
-
-    public void Scroll(int by)
+    private void Fill(GlobalClubRankSingleInfo row, int index)
     {
-        Offset = Math.Clamp(Offset + by, 0, MaxOffset);
-        Draw();
+        int i = Math.Abs(index);
+        if (i < m_Rows.Count) row.SetRankInfo(m_Rows[i], m_MyClub);
     }
 
-    /// <summary>Puts the own club's row in the middle of the page, when it is ranked.</summary>
+    private float MaxDown => Math.Max(0, m_Rows.Count * Pitch - ViewHeight);
+
+    /// <summary>Moves the list by whole rows, inside its ends.</summary>
+    public void Scroll(int by) => MoveTo(Offset + by);
+
+    private void MoveTo(int top)
+    {
+        if (list == null) return;
+        float down = Math.Clamp(top * (float)Pitch, 0, MaxDown);
+        float now = m_FirstClip - list.Panel.clipOffset.Y;
+        list.Scroll.MoveRelative(new Vector2(0, down - now));
+    }
+
+    /// <summary>Puts the own club's row in the middle of the view, when it is ranked.</summary>
     public void ScrollToMyItem()
     {
+        if (m_MyClub.Length == 0) return;
         for (int i = 0; i < m_Rows.Count; i++)
         {
-            if (m_Rows[i].clubID != m_MyClub || m_MyClub.Length == 0) continue;
-            Offset = Math.Clamp(i - items.Count / 2, 0, MaxOffset);
-            Draw();
+            if (m_Rows[i].clubID != m_MyClub) continue;
+            MoveTo(i - RankPage.PageRows / 2);
             return;
         }
     }
 
+    /// <summary>The arrow keys step a row (the wheel reaches the list's scroll view itself).</summary>
     public void ReadInput(Engine.Inputs.InputState input)
     {
-        float wheel = input.mouseScrollDelta;
-        if (wheel != 0) Scroll(wheel > 0 ? -1 : 1);
         if (input.GetKeyDown(Engine.Platform.KeyCode.Up)) Scroll(-1);
         if (input.GetKeyDown(Engine.Platform.KeyCode.Down)) Scroll(1);
-    }
-
-    private void Draw()
-    {
-        for (int i = 0; i < items.Count; i++)
-        {
-            int index = Offset + i;
-            bool on = index < m_Rows.Count;
-            items[i].SetRankInfo(on ? m_Rows[index] : null, m_MyClub);
-            items[i].gameObject.SetActive(on);
-        }
-        gLoading?.gameObject.SetActive(m_Rows.Count == 0);
-        if (gLoading != null && m_Rows.Count == 0) gLoading.text = "Nobody is ranked here yet";
     }
 }

@@ -6,6 +6,7 @@ using Game.protocol;
 using Game.Tests.core;
 using Game.Tests.ui;
 using Game.util;
+using Game.ui;
 
 namespace Game.Tests.club;
 
@@ -103,9 +104,17 @@ public sealed class ClubActivityRankViewTests
         Assert.Equal((0, 40), (list.list!.Content.minIndex, list.list.Content.maxIndex));
         Assert.DoesNotContain(list.activityRankItemList, r => r.gameObject.activeSelf && r.clubClubEventRankData?.clubID == "c2");
 
+        // Out of sight below the view, the own club is pinned to the list's bottom edge.
+        t.W.Step(3);
+        Assert.True(list.selfPanel!.gameObject.activeInHierarchy);
+        Assert.Equal(ItemShowType.Bottom, list.uiRankMyItemPanel!.MyItemShowType);
+
+        // A tap on the pinned row glides the list to the own club, and the pinned copy goes once its row is in view.
         list.onMySelfItemClick();
-        t.W.Step(1);
+        t.W.Step(60);
         Assert.Contains(list.activityRankItemList, r => r.gameObject.activeSelf && r.clubClubEventRankData?.clubID == "c2");
+        Assert.Equal(ItemShowType.Center, list.uiRankMyItemPanel.MyItemShowType);
+        Assert.False(list.selfPanel.gameObject.activeSelf);
 
         t.View.ChangeScrollDepth(50);
         Assert.Equal((50, 52), (list.list.Panel.depth, list.selfPanel!.depth));

@@ -442,6 +442,67 @@ public sealed class ClubFormTests
     }
 
     [Fact]
+    public void The_member_tabs_search_pop_up_searches_over_the_tab_opens_clubs_to_look_at_and_closes_one_layer_an_escape()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(2);
+        var members = m.View!.clubMemberView!;
+        var pop = members.searchPop!;
+        Assert.False(pop.PopUpShown);
+        int before = s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH);
+
+        s.Click(members.btn_Search);
+        s.W.Step(1);
+        Assert.True(pop.PopUpShown);
+        Assert.True(m.View.MembersShown);
+        Assert.False(pop.btn_Create!.gameObject.activeSelf);
+        Assert.Equal(before + 1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH));
+        Assert.True(pop.gLoading!.gameObject.activeSelf);
+
+        var reply = new SCClubSearch { Result = 0, Request = s.F.LastSent(CSClubSearch.Parser, Constant.CSMsg.CS_CLUB_SEARCH) };
+        for (int i = 0; i < 3; i++) reply.ClubInfos.Add(new CCClubInfo { ClubId = "c" + i, Name = "Club " + i, MemberMax = 50, Type = 1 });
+        s.F.Club.ClubSearchModel.searchClubsTimeData.HandleRequest(reply);
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS));
+        s.W.Step(2);
+        Assert.False(pop.gLoading.gameObject.activeSelf);
+        var row = pop.list!.Rows.First(r => r.gameObject.activeSelf && r.club != null);
+
+        // A club found from inside a club opens to look at, without a join button.
+        ClubMemberPopMediator.Run.PopShowType = ClubMemberPopSearchType.eu_normal;
+        s.Click(row.transform);
+        Assert.Equal(ClubMemberPopSearchType.eu_showOnly, ClubMemberPopMediator.Run.PopShowType);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubMemberPopForm));
+        UIExtension.CloseUIForm(s.W.UI, UIFormId.ClubMemberPopForm, true);
+        s.W.Step(ClosingFrames);
+
+        // Escape: the advanced panel, then the pop-up, then back to the chat.
+        s.Click(pop.btn_Advanced);
+        Assert.True(pop.advancedPanel!.IsShown);
+        m.OnPressEscapeKey();
+        Assert.False(pop.advancedPanel.IsShown);
+        Assert.True(pop.PopUpShown);
+        m.OnPressEscapeKey();
+        Assert.False(pop.PopUpShown);
+        Assert.True(m.View.MembersShown);
+        m.OnPressEscapeKey();
+        s.W.Step(2);
+        Assert.True(m.View.ChatShown);
+
+        // The close button and the backdrop close it too.
+        m.ShowMembers();
+        s.W.Step(2);
+        s.Click(members.btn_Search);
+        // The window grows in as it opens.
+        Assert.True(pop.tSearchPanel!.localScale.X < 1f);
+        s.W.Step(3);
+        Assert.Equal(1f, pop.tSearchPanel.localScale.X, 3);
+        s.Click(pop.btn_SearchClose);
+        Assert.False(pop.PopUpShown);
+    }
+
+    [Fact]
     public void The_chat_tab_pins_the_announcement_on_its_notice_and_the_delete_pop_up_follows_the_notifications()
     {
         using var s = new Screen(member: true);

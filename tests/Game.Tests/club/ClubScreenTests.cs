@@ -99,4 +99,51 @@ public sealed class ClubScreenTests
         // The own row does not open it.
         Assert.False(v.OnBackgroundClick(shown.Single(r => r.infoData!.PlayerID == "me")));
     }
+
+    private sealed class Pager : Mvc.Proxy, ILobbyMiddlePage
+    {
+        public Pager(bool onMiddle) : base(ILobbyMiddlePage.ProxyName) => IsOnMiddlePage = onMiddle;
+        public bool IsOnMiddlePage { get; }
+        public int Returns;
+        public void ReturnToMiddlePage() => Returns++;
+    }
+
+    private sealed class Profile : Mvc.Proxy, Game.player.IOtherProfileStore
+    {
+        public Profile(bool all) : base(Game.player.IOtherProfileStore.ProxyName) => ShowsAllInfo = all;
+        public bool ShowsAllInfo { get; }
+        public void UpdateOtherInfo(SCUpdatePlayer reply) { }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Closing_the_screen_turns_the_lobby_to_its_middle_page_and_brings_back_a_lobby_a_full_profile_hid(bool onMiddle, bool fullProfile)
+    {
+        using var s = new Screen(member: true);
+        var pager = new Pager(onMiddle);
+        s.W.Facade.RegisterProxy(pager);
+        s.W.Facade.RegisterProxy(new Profile(fullProfile));
+        // The lobby was already hidden (by the profile) when the screen opened.
+        UIExtension.IsShowMainForm = false;
+        var m = s.Open();
+        m.Close();
+        s.W.Step(3);
+        Assert.Equal(onMiddle ? 0 : 1, pager.Returns);
+        Assert.Equal(fullProfile, UIExtension.IsShowMainForm);
+    }
+
+    [Fact]
+    public void The_lure_tips_stand_above_the_tabs_after_a_depth_change_and_rise_over_the_currency_bar_when_shown()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open();
+        var form = m.ngui_Form!.gameObject.GetComponent<UIPanel>()!;
+        var tips = m.View!.clueRequestTipsPanel!;
+        m.OnDepthChanged(3, 2);
+        Assert.Equal(form.depth + ClubMainView.TipsAboveForm, tips.GetComponent<UIPanel>()!.depth);
+        tips.BarDepth = () => form.depth + 1000;
+        tips.ShowDonation(CantDonationTipsType.cantyourself);
+        Assert.Equal(form.depth + 1003, tips.GetComponent<UIPanel>()!.depth);
+    }
 }

@@ -184,8 +184,16 @@ public sealed class ClubSingleEventRankFormTests
         Assert.Equal((0, 60), (panel.list.Content.minIndex, panel.list.Content.maxIndex));
         Assert.Equal("m0", panel.list.Rows.Single(r => r.gameObject.name == "0").rankData!.userID);
 
-        panel.onMySelfItemClick();
+        // The player's row lies below the view: the own row is pinned to the list's bottom edge.
         w.Step(1);
+        Assert.Equal(Game.ui.ItemShowType.Bottom, panel.myPanel!.MyItemShowType);
+        Assert.True(panel.myPanel.uiMyPanel!.gameObject.activeSelf);
+
+        // A tap glides the list to the player, whose own copy then goes.
+        panel.onMySelfItemClick();
+        w.Step(10);
         Assert.Contains(panel.list.Rows, r => r.gameObject.activeSelf && r.rankData?.userID == "me");
+        Assert.Equal(Game.ui.ItemShowType.Center, panel.myPanel.MyItemShowType);
+        Assert.False(panel.myPanel.uiMyPanel.gameObject.activeSelf);
     }
 }

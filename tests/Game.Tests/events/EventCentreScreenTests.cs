@@ -259,6 +259,12 @@ public sealed class EventCentreScreenTests : IDisposable
         // Taken again after a later depth change, the list stays above its frame.
         Page.OnDepthChanged(2, 3);
         Assert.True(rows.depth > frame.depth, $"rows at {rows.depth} draw under their frame at {frame.depth}");
+
+        // A club event's club ranking follows too: its rows above the page, its pinned own row above its rows.
+        var clubs = Page.View!.activityInfoManager!.clubActivityRankView!.clubRankListManager!;
+        var pageFrame = clubs.gameObject.GetComponentInParent<Widgets.UIPanel>()!;
+        Assert.True(clubs.list!.Panel.depth > pageFrame.depth, $"club rows at {clubs.list.Panel.depth} draw under the page at {pageFrame.depth}");
+        Assert.Equal(clubs.list.Panel.depth + 2, clubs.selfPanel!.depth);
     }
 
     [Theory]

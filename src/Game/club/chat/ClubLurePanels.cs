@@ -573,12 +573,23 @@ public sealed class ClueRequestTipsPanel : Behaviour
         return player == null ? 0 : ClubLureRules.RemainingWaitMil(player.ClubRequestLureMil, Settings.ClubLureRequestWaitTime, context!.ServerNow());
     }
 
+    /// <summary>The currency bar's panel depth (below 0 without a bar).</summary>
+    public Func<int> BarDepth = () => GameEntry.UI is { } ui ? UIExtension.GetPlayerCurrPanelDepth(ui) : -1;
+
+    /// <summary>The tips are drawn over the currency bar, which stands over the club screen.</summary>
+    private void LiftOverBar()
+    {
+        int bar = BarDepth();
+        if (bar >= 0 && GetComponent<UIPanel>() is { } panel && panel.depth < bar + 3) panel.depth = bar + 3;
+    }
+
     /// <summary>Opens the wait panel with the time left and its gem price.</summary>
     public void ShowTimeDes()
     {
         S_Donation?.gameObject.SetActive(false);
         S_TimeDes?.gameObject.SetActive(true);
         gameObject.SetActive(true);
+        LiftOverBar();
         EReward?.gameObject.SetActive(false);
         if (S_Ok != null) S_Ok.spriteName = "UI_common_btn_green";
         long left = RemainingWait();
@@ -631,6 +642,7 @@ public sealed class ClueRequestTipsPanel : Behaviour
         S_Donation?.gameObject.SetActive(true);
         S_TimeDes?.gameObject.SetActive(false);
         gameObject.SetActive(true);
+        LiftOverBar();
         string key = ClubChatText.TipKey(why);
         if (key.Length > 0 && Lab_DonationTips != null) Lab_DonationTips.text = ClubScreenArt.T(key);
         m_TipFor = TipSeconds;
@@ -641,6 +653,7 @@ public sealed class ClueRequestTipsPanel : Behaviour
     {
         if (tips == null || EReward == null) return;
         gameObject.SetActive(true);
+        LiftOverBar();
         EReward.gameObject.SetActive(true);
         EReward.position = tips.StartPosition;
         if (lab_CoinCount != null) lab_CoinCount.text = "+" + tips.GetCoin.ToString(CultureInfo.InvariantCulture);

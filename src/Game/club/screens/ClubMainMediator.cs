@@ -80,6 +80,7 @@ public sealed class ClubMainMediator : BaseMediator
     {
         if (m_view == null || proxy == null) return;
         if (m_view.SearchShown) m_view.clubSearchView?.Retry();
+        else if (m_view.MembersShown && m_view.clubMemberView?.searchPop is { PopUpShown: true } pop) pop.Retry();
         var own = proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         if (own.CurrDataState == Game.util.NetDataState.FAILED)
         {
@@ -95,11 +96,22 @@ public sealed class ClubMainMediator : BaseMediator
         if (proxy is { IsCloseMainFormSelf: true } && UI is { } ui && !isShutdown) UIExtension.SetMainFormsAlphaOnly(ui, true, false);
         if (proxy != null) proxy.IsCloseMainFormSelf = false;
         if (isShutdown) return;
+        // A profile opened with everything shown hid the lobby too: the lobby comes back with its menu refreshed.
+        if (Facade.Instance?.RetrieveProxy(Game.player.IOtherProfileStore.ProxyName) is Game.player.IOtherProfileStore { ShowsAllInfo: true } && UI is { } shown)
+            UIExtension.SetMainFormsAlpha(shown, true);
+        // The player comes back to the lobby's middle page, whichever page the club screen was opened from.
+        if (Facade.Instance?.RetrieveProxy(ILobbyMiddlePage.ProxyName) is ILobbyMiddlePage { IsOnMiddlePage: false } pager) pager.ReturnToMiddlePage();
         // Back in the lobby: the level-up reward and the results of the player's lure requests are checked.
         GameEntry.Event?.Fire(this, Game.level.CheckLvUpgradeRewardEventArgs.Create(proxy?.PlayerStoreOrDefault?.LvReward ?? 0));
         SendNotification(Constant.ViewMessage.MSG_CHECK_REQUESTLURE);
         m_view?.clubChatView?.clubChatPanel?.sendPanel?.picker?.Hide();
         if (proxy != null) proxy.getClubMessageModel().HasShowDafaultChatInfo = false;
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (ngui_Form?.gameObject.GetComponent<Widgets.UIPanel>() is { } form) m_view?.OnDepthsChange(form.depth);
     }
 
     public override void OnPressEscapeKey()
@@ -195,6 +207,7 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBSEARCHINFOS:
                 if (m_view.SearchShown) m_view.clubSearchView?.ShowResearchInfo();
+                else if (m_view.MembersShown && m_view.clubMemberView?.searchPop is { PopUpShown: true } pop) pop.ShowResearchInfo();
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF:
                 if (m_view.MembersShown)
@@ -294,30 +307,26 @@ public sealed class ClubMainMediator : BaseMediator
         Bind(v.btn_Close, Close);
         if (v.clubSearchView is { } s)
         {
-            Bind(s.btn_Search, s.Search);
-            Bind(s.btn_Advanced, () => { if (proxy != null) s.advancedPanel?.Show(proxy.ClubSearchModel); });
+            BindSearch(s);
             Bind(s.btn_Create, () => OpenForm(UIFormId.ClubInfoForm));
             Bind(s.btn_Members, ShowMembers);
-            Bind(s.btn_Prev, () => s.TurnPage(-1));
-            Bind(s.btn_Next, () => s.TurnPage(1));
-            if (s.input_SearchName != null) s.input_SearchName.onSubmit.Add(s.Search);
-            if (s.advancedPanel is { } a)
-            {
-                foreach (var (name, button) in a.buttons) Bind(button, () => a.Press(name));
-                Bind(a.btn_Close, a.Hide);
-                Bind(a.btn_Save, () => { if (proxy != null) a.SaveClick(proxy, s.input_SearchName?.value ?? ""); });
-            }
-            if (s.list != null)
-                foreach (var row in s.list.Rows)
-                {
-                    var r = row;
-                    ButtonBase.SetClickEvent(r.gameObject, _ => OnClubInfoChildClick(r), ButtonBase.TweenType.TweenScale_Self);
-                }
         }
         if (v.clubMemberView is { } m)
         {
             Bind(m.btn_Chat, ShowChat);
-            Bind(m.btn_Search, ShowSearch);
+            if (m.searchPop is { } searchPop)
+            {
+                BindSearch(searchPop);
+                Bind(m.btn_Search, searchPop.OpenPopUp);
+                Bind(searchPop.btn_SearchClose, searchPop.OnClosePress);
+                if (searchPop.tIcon_Black != null) ButtonBase.SetClickEvent(searchPop.tIcon_Black.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); searchPop.OnClosePress(); }, ButtonBase.TweenType.None);
+                // In the pop-up the advanced panel's close button and backdrop go through the pop-up's closing.
+                if (searchPop.advancedPanel is { } a)
+                {
+                    Bind(a.btn_Close, searchPop.OnClosePress);
+                    if (a.transform.Find("Icon_Black") is { } back) ButtonBase.SetClickEvent(back.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); searchPop.OnClosePress(); }, ButtonBase.TweenType.None);
+                }
+            }
             Bind(m.btn_Leave, LeaveClick);
             Bind(m.btn_Setting, () => OpenForm(UIFormId.ClubInfoForm));
             Bind(m.btn_Invations, () => OpenForm(UIFormId.ClubApplicationsForm));
@@ -365,12 +374,36 @@ public sealed class ClubMainMediator : BaseMediator
         if (button != null) ButtonBase.SetClickEvent(button.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); handler(); });
     }
 
+    /// <summary>The search's own buttons, alike on the search tab and in the member tab's pop-up.</summary>
+    private void BindSearch(ClubSearchView s)
+    {
+        Bind(s.btn_Search, s.Search);
+        Bind(s.btn_Advanced, () => { if (proxy != null) s.advancedPanel?.Show(proxy.ClubSearchModel); });
+        Bind(s.btn_Prev, () => s.TurnPage(-1));
+        Bind(s.btn_Next, () => s.TurnPage(1));
+        if (s.input_SearchName != null) s.input_SearchName.onSubmit.Add(s.Search);
+        if (s.advancedPanel is { } a)
+        {
+            foreach (var (name, button) in a.buttons) Bind(button, () => a.Press(name));
+            Bind(a.btn_Close, a.Hide);
+            Bind(a.btn_Save, () => { if (proxy != null) a.SaveClick(proxy, s.input_SearchName?.value ?? ""); });
+        }
+        if (s.list != null)
+            foreach (var row in s.list.Rows)
+            {
+                var r = row;
+                ButtonBase.SetClickEvent(r.gameObject, _ => OnClubInfoChildClick(r, s.showType), ButtonBase.TweenType.TweenScale_Self);
+            }
+    }
+
     /// <summary>A search result tapped: the club's pop-up, with the join button only for a player without a club.</summary>
-    public void OnClubInfoChildClick(ClubListInfo row)
+    public void OnClubInfoChildClick(ClubListInfo row) => OnClubInfoChildClick(row, m_view?.clubSearchView?.showType ?? ClubMemberPopSearchType.eu_normal);
+
+    public void OnClubInfoChildClick(ClubListInfo row, ClubMemberPopSearchType showType)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (row.club?.ClubId is not { Length: > 0 } clubId || UI is not { } ui) return;
-        ClubMemberPopMediator.Run.PopShowType = m_view?.clubSearchView?.showType ?? ClubMemberPopSearchType.eu_normal;
+        ClubMemberPopMediator.Run.PopShowType = showType;
         UIExtension.OpenUIForm(ui, UIFormId.ClubMemberPopForm, clubId);
     }
 

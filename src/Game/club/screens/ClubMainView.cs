@@ -50,6 +50,7 @@ public sealed class ClubMainView : BaseView
         clueRequestTipsPanel?.transform.SetParent(tabs, false);
         clubSearchView.SetMainView(this);
         clubMemberView.clubMainView = this;
+        clubMemberView.searchPop?.SetMainView(this);
         clubChatView.mainView = this;
         base.InitComponent();
         isInit = true;
@@ -58,6 +59,17 @@ public sealed class ClubMainView : BaseView
     public bool SearchShown => clubSearchView != null && clubSearchView.gameObject.activeSelf;
     public bool MembersShown => clubMemberView != null && clubMemberView.gameObject.activeSelf;
     public bool ChatShown => clubChatView != null && clubChatView.gameObject.activeSelf;
+
+    /// <summary>
+    /// The form's panel has moved to <paramref name="depth"/> (the tabs' own panels moved with it): the lure tips
+    /// stand well above every tab, until they show and rise over the currency bar.
+    /// </summary>
+    public void OnDepthsChange(int depth)
+    {
+        if (clueRequestTipsPanel?.GetComponent<UIPanel>() is { } tips) tips.depth = depth + TipsAboveForm;
+    }
+
+    public const int TipsAboveForm = 200;
 
     /// <summary>One tab visible, the others not.</summary>
     public void Show(ClubMainPanelType tab)

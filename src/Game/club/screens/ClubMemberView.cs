@@ -25,6 +25,8 @@ public sealed class ClubMemberView : ViewMsgHelper
     public ClubRowList<ClubMemberInfo>? list;
     public ClubMemberPopWindow? popWindow_MGR;
     public ClubMemberOnTimePopWindow? popWindow_OnLine;
+    /// <summary>The search for other clubs, over the tab.</summary>
+    public ClubSearchView? searchPop;
     public bool isInit;
 
     /// <summary>The server clock the online states are read against.</summary>
@@ -83,6 +85,7 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.btn_Chat = ClubScreenArt.Button(t, "Btn_Chat", "UI_common_btn_green", ClubScreenArt.T("club_chat"), 260, 80, 8, new Vector2(-620, 455), 32);
         v.popWindow_MGR = ClubMemberPopWindow.Build(t, 60);
         v.popWindow_OnLine = ClubMemberOnTimePopWindow.Build(t, 61);
+        v.searchPop = ClubSearchView.BuildPopUp(t, 80);
         v.list.Fill = (row, i) =>
         {
             var members = v.Club?.ClubSearchModel.searchClubMembersInfoTimeData_Self.MemberInfo;
@@ -96,6 +99,7 @@ public sealed class ClubMemberView : ViewMsgHelper
     {
         popWindow_MGR?.Hide();
         popWindow_OnLine?.Hide();
+        searchPop?.HidePopUp();
         var club = Club;
         if (club == null) return;
         club.ClubSearchModel.ResetSearchCondition(null, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
@@ -212,6 +216,7 @@ public sealed class ClubMemberView : ViewMsgHelper
     /// <summary>Escape: a shown pop-up closes, else the tab goes back to the chat.</summary>
     public bool OnEscapePress()
     {
+        if (searchPop is { PopUpShown: true }) { searchPop.OnClosePress(); return false; }
         if (popWindow_OnLine is { IsShown: true }) { popWindow_OnLine.Hide(); return false; }
         if (popWindow_MGR is { IsShown: true }) { popWindow_MGR.Hide(); return false; }
         return true;

@@ -29,6 +29,17 @@ public sealed class ClubSearchView : ViewMsgHelper
     /// <summary>How the club pop-up opened from this tab lets the player join.</summary>
     public ClubMemberPopSearchType showType = ClubMemberPopSearchType.eu_normal;
 
+    /// <summary>The member tab's search pop-up ("SearchPopPanel"), or none for the search tab.</summary>
+    public UIPanel? searchPanel;
+    public Transform? btn_SearchClose, tIcon_Black, tSearchPanel;
+    /// <summary>The pop-up's window grows to its size over this time as it opens.</summary>
+    public const float PopUpShowSeconds = 0.2f;
+    public bool IsPopUp => searchPanel != null;
+    public bool PopUpShown => searchPanel != null && searchPanel.gameObject.activeSelf;
+
+    /// <summary>The currency bar's panel depth (below 0 without a bar); the pop-up stands over the bar.</summary>
+    public Func<int> BarDepth = () => Game.core.GameEntry.UI is { } ui ? UIExtension.GetPlayerCurrPanelDepth(ui) : -1;
+
     private ClubProxy? Club => mainView?.mediator?.proxy;
 
     public static ClubSearchView Build(Transform parent)
@@ -74,6 +85,78 @@ public sealed class ClubSearchView : ViewMsgHelper
         v.lab_Page = ClubScreenArt.Text(t, "Lab_Page", UITypeScale.Number.Name, 34, 260, 60, 6, new Vector2(0, -470));
         v.advancedPanel = ClubSsarchAdvancedPanel.Build(t, 70);
         return v;
+    }
+
+    /// <summary>
+    /// The member tab's search pop-up: a dark backdrop and a window over the tab with the same search, the same
+    /// conditions and result, and a close button; a result opens the club's card without a join button.
+    /// </summary>
+    public static ClubSearchView BuildPopUp(Transform parent, int depth)
+    {
+        var root = new GameObject(parent.gameObject.world, "SearchPopPanel", parent);
+        var panel = root.AddComponent<UIPanel>();
+        panel.depth = depth;
+        var shade = UIWidgetBuilder.Shade(root.transform, "Icon_Black", 0.6f);
+        var window = ClubScreenArt.Sprite(root.transform, "SearchPanel", "UI_common_box_club", 1820, 1120, 1, new Vector2(0, -20));
+        window.gameObject.AddComponent<BoxCollider>().size = new Vector2(1820, 1120);
+        var v = Build(window.transform);
+        v.transform.localPosition = new Vector3(0, -40, 0);
+        v.searchPanel = panel;
+        v.tIcon_Black = shade.transform;
+        v.tSearchPanel = window.transform;
+        var ribbon = ClubScreenArt.Sprite(window.transform, "S_Title", "UI_common_bar", 620, 96, 6, new Vector2(0, 1120 / 2f - 70));
+        ClubScreenArt.Text(ribbon.transform, "LabT_club_search", UITypeScale.Heading.Name, 44, 580, 76, 7, new Vector2(0, 4)).SetTextKey("club_search");
+        v.btn_SearchClose = ClubScreenArt.Button(window.transform, "Btn_Close", "UI_common_btn_red", "X", 90, 90, 8, new Vector2(1820 / 2f - 40, 1120 / 2f - 40), 44);
+        // A member looks at other clubs here: no create button, no description, no join from the card.
+        v.btn_Create?.gameObject.SetActive(false);
+        v.btn_Members?.gameObject.SetActive(false);
+        v.lab_Des?.gameObject.SetActive(false);
+        v.uiState = ClubUIState.eu_InClubState;
+        v.showType = ClubMemberPopSearchType.eu_showOnly;
+        v.SetDepths(depth);
+        root.SetActive(false);
+        return v;
+    }
+
+    /// <summary>The pop-up's panels from its own depth up: the results over the window, the advanced panel over both.</summary>
+    private void SetDepths(int depth)
+    {
+        if (searchPanel != null) searchPanel.depth = depth;
+        if (list != null) list.Panel.depth = depth + 1;
+        if (advancedPanel?.GetComponent<UIPanel>() is { } advanced) advanced.depth = depth + 2;
+    }
+
+    /// <summary>
+    /// Opens the pop-up over the currency bar: the advanced panel closed, the name box empty and a search with the
+    /// conditions as the member tab left them.
+    /// </summary>
+    public void OpenPopUp()
+    {
+        if (searchPanel == null) return;
+        searchPanel.gameObject.SetActive(true);
+        if (tSearchPanel != null)
+        {
+            tSearchPanel.localScale = new Vector3(0.8f, 0.8f, 1f);
+            TweenScale.Begin(tSearchPanel.gameObject, PopUpShowSeconds, Vector3.One);
+        }
+        advancedPanel?.Hide();
+        if (input_SearchName != null) input_SearchName.value = string.Empty;
+        int bar = BarDepth();
+        if (bar >= 0 && searchPanel.depth < bar + 2) SetDepths(bar + 2);
+        Search();
+    }
+
+    /// <summary>The pop-up's close button and backdrops: an open advanced panel first, else the pop-up.</summary>
+    public void OnClosePress()
+    {
+        if (advancedPanel is { IsShown: true }) advancedPanel.Hide();
+        else HidePopUp();
+    }
+
+    public void HidePopUp()
+    {
+        advancedPanel?.Hide();
+        searchPanel?.gameObject.SetActive(false);
     }
 
     public void SetMainView(ClubMainView view) => mainView = view;

@@ -24,6 +24,7 @@ public sealed class ClubEventRankPanel : Behaviour
     /// <summary>A club's ranking never lists more members than a club can hold.</summary>
     public const int MaxRows = 200;
     public ClubSingleRankInfo? selfRankInfo;
+    public UI_Rank_MyItem_Panel? myPanel;
     public GameObject? gLoading;
     public Transform? btn_Close, tBackground;
     public ClubProxy? proxy;
@@ -59,10 +60,11 @@ public sealed class ClubEventRankPanel : Behaviour
         p.scrollView = p.list.Scroll;
         p.list.Fill = p.SetSingleRankInfo;
 
-        var mine = ClubEventArt.Node(box.transform, "MyItemPanel", new Vector2(0, -WindowHeight / 2f + 110));
-        mine.AddComponent<UIPanel>().depth = depth + 2;
-        p.selfRankInfo = ClubSingleRankInfo.Create(mine.transform, "Rank", 10, true);
+        // The player's own row, pinned to the list's top or bottom edge while the player's row is scrolled out of sight.
+        p.myPanel = UI_Rank_MyItem_Panel.Create(box.transform, "MyItemPanel", depth + 2, new Vector2(0, 60 + ListHeight / 2f - Pitch / 2f));
+        p.selfRankInfo = ClubSingleRankInfo.Create(p.myPanel.MyItem!, "Rank", 10, true);
         if (p.selfRankInfo.ItemBg is { } own) UIEventListener.Get(own.gameObject).onClick = _ => p.onMySelfItemClick();
+        p.myPanel.InitPanel(p.list.Scroll, ListHeight, () => p.m_Rows.Count, p.selfRankInfo.ItemBg);
         p.gLoading = ClubEventArt.Text(box.transform, "Loading", UIPalette.TextSoft, 40, 600, 60, 8, new Vector2(0, 60)).gameObject;
         return p;
     }
@@ -89,7 +91,7 @@ public sealed class ClubEventRankPanel : Behaviour
     {
         gLoading?.SetActive(on);
         panel?.gameObject.SetActive(!on);
-        selfRankInfo?.gameObject.SetActive(!on);
+        if (on) myPanel?.Hide();
     }
 
     public void SetRankItemsInfo(IReadOnlyList<ClubEventRankData> rows, ClubEventRankData? self, int selfCount)
@@ -108,8 +110,10 @@ public sealed class ClubEventRankPanel : Behaviour
         }
         list?.Show(m_Rows.Count);
         if (selfRankInfo == null) return;
-        if (self == null || selfCount < 1) selfRankInfo.SetNoData(true);
-        else selfRankInfo.SetInfo(self);
+        bool ranked = self != null && selfCount >= 1;
+        if (!ranked) selfRankInfo.SetNoData(true);
+        else selfRankInfo.SetInfo(self!);
+        myPanel?.UpdateState(ranked ? new MyRankItemParam(selfCount, Pitch, true) : new MyRankItemParam(m_Rows.Count, Pitch, false));
     }
 
     /// <summary>The rows the list shows now.</summary>
@@ -134,14 +138,6 @@ public sealed class ClubEventRankPanel : Behaviour
         m_FirstPos = scrollView.transform.localPosition;
     }
 
-    /// <summary>Scrolls the list so that the player's row is in view.</summary>
-    public void onMySelfItemClick()
-    {
-        if (panel == null || scrollView == null || m_SelfCount < 1 || !ContentFirst) return;
-        int top = Math.Clamp(m_SelfCount - 1, 0, Math.Max(0, m_Rows.Count - ListHeight / Pitch));
-        panel.clipOffset = m_FirstClip + new Vector2(0, -top * Pitch);
-        scrollView.transform.localPosition = m_FirstPos + new Vector3(0, top * Pitch, 0);
-        // The recycled rows follow the new place at once.
-        list?.Content.WrapContent();
-    }
+    /// <summary>Glides the list until the player's row is in the middle of it.</summary>
+    public void onMySelfItemClick() => myPanel?.ScrollToMyItem();
 }

@@ -43,6 +43,9 @@ public class ActivityInfoManager : Behaviour
     /// <summary>Called when the rank tab opens for the shown entry (the page asks the list).</summary>
     public Action<EventTypeShowItem>? OnRankTab;
 
+    /// <summary>The scrolled club ranking of a club event at the given depth (its pinned own row above it).</summary>
+    public void ChangeScrollDepth(int depth) => clubActivityRankView?.ChangeScrollDepth(depth);
+
     public static ActivityInfoManager Create(Transform parent, int depth, Game.player.IPlayerTableLookup tables, Func<long> now, IEventRedeemTab? redeem = null)
     {
         var root = new GameObject(parent.gameObject.world, "Anchor_Bottom", parent);

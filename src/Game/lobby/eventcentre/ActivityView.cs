@@ -80,5 +80,10 @@ public sealed class ActivityView : BaseView
 
     public bool IsOnActivityLayer => tActivityInfo?.activeSelf == true;
 
-    public void ChangeScrollDepth(int depth) => activityListPanel?.ChangeScrollDepth(depth);
+    /// <summary>The page's scrolled lists above the page's panel: the event list and a club event's club ranking.</summary>
+    public void ChangeScrollDepth(int depth)
+    {
+        activityListPanel?.ChangeScrollDepth(depth);
+        activityInfoManager?.ChangeScrollDepth(depth);
+    }
 }

@@ -30,6 +30,9 @@ public sealed class ClubRankListManager : Behaviour
     public ClubEventClubRankItem? self_RankItem;
     /// <summary>The own club's pinned row draws in a panel of its own, over the list.</summary>
     public UIPanel? selfPanel;
+    public UI_Rank_MyItem_Panel? uiRankMyItemPanel;
+    /// <summary>The height of one row, as the pinned row is told it.</summary>
+    public float realItemSize = Pitch;
     public UILabel? LabT_startintips, waitingIcon;
     public GameObject? tRankItemParent;
     public ClubClubEventRankTimeData? activityRankDatas;
@@ -58,11 +61,12 @@ public sealed class ClubRankListManager : Behaviour
             });
         m.list.Fill = m.OnInitializeItem;
         m.tRankItemParent = m.list.Panel.gameObject;
-        var mine = new GameObject(go.world, "MyItemPanel", go.transform);
-        m.selfPanel = mine.AddComponent<UIPanel>();
-        m.selfPanel.depth = depth + 3;
-        m.self_RankItem = ClubEventClubRankItem.Create(mine.transform, "SelfRank", depth + 4, new Vector2(0, top - PageRows * Pitch - 24), width - 80);
-        ButtonBase.SetClickEvent(m.self_RankItem.gameObject, _ => m.onMySelfItemClick(), ButtonBase.TweenType.None);
+        // The own club's copy, pinned to the list's top or bottom edge while its row is scrolled out of sight.
+        m.uiRankMyItemPanel = UI_Rank_MyItem_Panel.Create(go.transform, "MyItemPanel", depth + 3, new Vector2(0, top));
+        m.selfPanel = m.uiRankMyItemPanel.uiMyPanel;
+        m.self_RankItem = ClubEventClubRankItem.Create(m.uiRankMyItemPanel.MyItem!, "SelfRank", depth + 4, Vector2.Zero, width - 80);
+        ButtonBase.SetClickEvent(m.self_RankItem.gameObject, _ => m.onMySelfItemClick(), ButtonBase.TweenType.TweenScale);
+        m.uiRankMyItemPanel.InitPanel(m.list.Scroll, height, () => m.activityRankDatas?.rankList?.Count ?? 0, m.self_RankItem.ItemBg);
         m.LabT_startintips = UIWidgetBuilder.Label(go.transform, "LabT_activity_startintips", depth + 2, width - 200, 60, new Vector2(0, top - 100), UITypeScale.Body, UIPalette.Ink);
         m.waitingIcon = UIWidgetBuilder.Label(go.transform, "wait", depth + 2, width - 200, 60, new Vector2(0, top - 100), UITypeScale.Body, UIPalette.Ink);
         m.waitingIcon.text = "Loading ranks...";
@@ -76,7 +80,8 @@ public sealed class ClubRankListManager : Behaviour
     public void ShowInfo(bool isStart, bool isNeedWaitingRankData)
     {
         tRankItemParent?.SetActive(false);
-        self_RankItem?.gameObject.SetActive(false);
+        selfPanel?.gameObject.SetActive(false);
+        uiRankMyItemPanel?.Hide();
         m_Wait = -1f;
         LabT_startintips?.gameObject.SetActive(!isStart);
         if (LabT_startintips != null && !isStart) LabT_startintips.text = Tools_QZ.TextUtil.GetResTextByID("activity_startintips");
@@ -119,20 +124,25 @@ public sealed class ClubRankListManager : Behaviour
     {
         var rows = activityRankDatas?.rankList ?? new List<ClubClubEventRankData>();
         string own = OwnClub;
-        var mine = own.Length == 0 ? null : rows.FirstOrDefault(r => r.clubID == own);
-        if (mine != null) self_RankItem?.ShowInfo(-1, mine, own, Club()?.getMyClubInfoModel());
+        int at = own.Length == 0 ? -1 : rows.FindIndex(r => r.clubID == own);
+        if (at >= 0) self_RankItem?.ShowInfo(-1, rows[at], own, Club()?.getMyClubInfoModel());
         else self_RankItem?.ShowNOInfo();
         LabT_startintips?.gameObject.SetActive(false);
         waitingIcon?.gameObject.SetActive(rows.Count == 0);
         if (waitingIcon != null && rows.Count == 0) waitingIcon.text = "No ranks yet";
         tRankItemParent?.SetActive(true);
-        self_RankItem?.gameObject.SetActive(true);
         if (list != null)
         {
             list.Scroll.ResetPosition();
             list.Show(rows.Count);
         }
+        // The pinned row is told the own club's row in the list (clubs of equal score share a number, so the
+        // number itself would point at the wrong row).
+        if (at >= 0) IsShowMyItem(at + 1);
     }
+
+    /// <summary>Tells the pinned row where the own club's row is (1-based; 0 or less: not ranked).</summary>
+    public void IsShowMyItem(int myCount) => uiRankMyItemPanel?.UpdateState(new MyRankItemParam(myCount, realItemSize, myCount > 0));
 
     /// <summary>Fills a recycled row with the club at its place in the ranking.</summary>
     public void OnInitializeItem(ClubEventClubRankItem row, int index)
@@ -160,19 +170,8 @@ public sealed class ClubRankListManager : Behaviour
         else if (data.clubInfo != null) OpenClub(data.clubID);
     }
 
-    /// <summary>The pinned own row scrolls the list so that the own club's row is in view.</summary>
-    public void onMySelfItemClick()
-    {
-        var rows = activityRankDatas?.rankList;
-        string own = OwnClub;
-        if (rows == null || own.Length == 0 || list == null) return;
-        int at = rows.FindIndex(r => r.clubID == own);
-        if (at < 0) return;
-        int top = Math.Clamp(at - PageRows / 2, 0, Math.Max(0, rows.Count - PageRows));
-        list.Scroll.ResetPosition();
-        list.Scroll.MoveRelative(new Vector2(0, top * Pitch));
-        list.Content.WrapContent();
-    }
+    /// <summary>The pinned own row glides the list until the own club's row is in the middle of the view.</summary>
+    public void onMySelfItemClick() => uiRankMyItemPanel?.ScrollToMyItem();
 
     public Action<string>? OpenClubOverride;
 

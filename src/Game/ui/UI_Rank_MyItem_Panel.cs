@@ -1,0 +1,185 @@
+using System.Numerics;
+using Engine.Math;
+using Engine.Scene;
+using Widgets;
+
+namespace Game.ui;
+
+/// <summary>What a board tells its sticky own row: the 1-based place of the own row, the row height, and whether the own row is in the list at all.</summary>
+public sealed record MyRankItemParam(int MyCount, float ItemSize, bool isInRank);
+
+/// <summary>
+/// The sticky own row of a scrolled rank list. While the own row is scrolled out of sight a copy of it stays pinned
+/// to the list's top or bottom edge (tinted by the edge); while the own row is in view, or every row fits, the
+/// copy is hidden. A tap on the copy glides the list until the own row stands in the middle of the view; the
+/// player's next press stops the glide where it is.
+/// </summary>
+/// <remarks>
+/// The widget's origin is the centre of the list's top row slot before any scrolling, so the pinned copy stands
+/// at y 0 on the top edge and at y = row height − view height on the bottom edge.
+/// </remarks>
+public sealed class UI_Rank_MyItem_Panel : Behaviour
+{
+    /// <summary>How often, in real seconds, the own row's place against the view is looked at again.</summary>
+    public const float CheckPeriod = 0.02f;
+    /// <summary>Seconds of a whole glide to the own row.</summary>
+    public const float GlideSeconds = 0.5f;
+
+    public UIPanel? uiMyPanel;
+    public Transform? MyItem;
+    public UISprite? sMyItemBg;
+    public UIScrollView? uiScrollView;
+    public UIPanel? uiScrollPanel;
+    public Color topColor = new(74 / 255f, 144 / 255f, 192 / 255f, 1f);
+    public Color bottomColor = new(40 / 255f, 88 / 255f, 128 / 255f, 1f);
+    public ItemShowType MyItemShowType = ItemShowType.Center;
+    public MyRankItemParam? myRankItemParam;
+    public bool isUpToShow;
+    public Vector3 TargetPosition, NowPosition;
+    private float t;
+    private float m_Check;
+    private bool m_Tracking;
+    private float m_ViewHeight;
+    private Func<int> m_RowCount = () => 0;
+    private Vector3 m_FirstPos;
+    private Vector2 m_FirstClip;
+
+    /// <summary>The sticky row over a list; its own panel (child "SelfPanel") is made here, the caller puts its row in it.</summary>
+    public static UI_Rank_MyItem_Panel Create(Transform parent, string name, int depth, Vector2 position)
+    {
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.transform.localPosition = new Vector3(position, 0);
+        var p = go.AddComponent<UI_Rank_MyItem_Panel>();
+        var self = new GameObject(go.world, "SelfPanel", go.transform);
+        p.uiMyPanel = self.AddComponent<UIPanel>();
+        p.uiMyPanel.depth = depth;
+        p.MyItem = self.transform;
+        return p;
+    }
+
+    /// <summary>
+    /// Watches a list: its scroll view (with its clip panel), the height of its view and how many rows it holds now.
+    /// The list's present place is taken as its top.
+    /// </summary>
+    public void InitPanel(UIScrollView scroll, float viewHeight, Func<int> rowCount, UISprite? rowBackground)
+    {
+        uiScrollView = scroll;
+        uiScrollPanel = scroll.panel;
+        m_ViewHeight = viewHeight;
+        m_RowCount = rowCount;
+        sMyItemBg = rowBackground;
+        m_FirstPos = scroll.transform.localPosition;
+        m_FirstClip = uiScrollPanel?.clipOffset ?? Vector2.Zero;
+        uiMyPanel?.gameObject.SetActive(false);
+        MyItemShowType = ItemShowType.Center;
+        myRankItemParam = null;
+        m_Tracking = false;
+        isUpToShow = false;
+    }
+
+    /// <summary>The copy hidden and left alone until the next own place: the list behind it is hidden or waiting.</summary>
+    public void Hide()
+    {
+        uiMyPanel?.gameObject.SetActive(false);
+        m_Tracking = false;
+        isUpToShow = false;
+    }
+
+    /// <summary>A new own place (none keeps the last one); the copy hides now and is placed again a moment later.</summary>
+    public void UpdateState(MyRankItemParam? param)
+    {
+        if (param != null) myRankItemParam = param;
+        if (uiScrollView == null) return;
+        if (myRankItemParam != null) MyItemShowType = Where(myRankItemParam);
+        uiMyPanel?.gameObject.SetActive(false);
+        m_Check = CheckPeriod;
+        m_Tracking = true;
+    }
+
+    /// <summary>The own row's place against the view: hidden above (Top), below or unranked (Bottom), in view or every row fitting (Center).</summary>
+    public ItemShowType Where(MyRankItemParam p)
+    {
+        if (uiScrollPanel == null || p.ItemSize <= 0) return ItemShowType.Center;
+        int n = Math.Max(0, m_RowCount());
+        if (n * p.ItemSize <= m_ViewHeight + 0.5f) return ItemShowType.Center;
+        if (!p.isInRank || p.MyCount < 1) return ItemShowType.Bottom;
+        // How far the content has been scrolled down from its top, and where the own row lies against that window.
+        float scrolled = m_FirstClip.Y - uiScrollPanel.clipOffset.Y;
+        float rowTop = (p.MyCount - 1) * p.ItemSize - scrolled;
+        if (rowTop < -0.5f) return ItemShowType.Top;
+        if (rowTop + p.ItemSize > m_ViewHeight + 0.5f) return ItemShowType.Bottom;
+        return ItemShowType.Center;
+    }
+
+    /// <summary>The copy pinned to an edge and tinted by it, or hidden.</summary>
+    public void SetPosition(ItemShowType type)
+    {
+        if (MyItem == null || uiMyPanel == null || myRankItemParam == null) return;
+        var p = MyItem.localPosition;
+        switch (type)
+        {
+            case ItemShowType.Top:
+                MyItem.localPosition = new Vector3(p.X, 0, p.Z);
+                uiMyPanel.gameObject.SetActive(true);
+                break;
+            case ItemShowType.Bottom:
+                MyItem.localPosition = new Vector3(p.X, myRankItemParam.ItemSize - m_ViewHeight, p.Z);
+                uiMyPanel.gameObject.SetActive(true);
+                break;
+            default:
+                uiMyPanel.gameObject.SetActive(false);
+                return;
+        }
+        if (sMyItemBg != null) sMyItemBg.color = type == ItemShowType.Bottom ? bottomColor : topColor;
+    }
+
+    /// <summary>Starts the glide that brings the own row to the middle of the view (only once a place is known).</summary>
+    public void ScrollToMyItem()
+    {
+        if (uiScrollView == null || myRankItemParam is not { isInRank: true, MyCount: > 0 } p) return;
+        int n = Math.Max(0, m_RowCount());
+        float range = Math.Max(0, n * p.ItemSize - m_ViewHeight);
+        float down = Math.Clamp((p.MyCount - 1) * p.ItemSize - (m_ViewHeight - p.ItemSize) / 2f, 0, range);
+        TargetPosition = m_FirstPos + new Vector3(0, down, 0);
+        uiScrollView.DisableSpring();
+        uiScrollView.currentMomentum = Vector3.Zero;
+        NowPosition = uiScrollView.transform.localPosition;
+        t = 0;
+        isUpToShow = true;
+    }
+
+    /// <summary>One step of the glide, by real seconds.</summary>
+    public void Glide(float seconds)
+    {
+        if (!isUpToShow || uiScrollView == null) return;
+        t = Math.Min(1f, t + seconds / GlideSeconds);
+        var at = Vector3.Lerp(NowPosition, TargetPosition, t);
+        if (t >= 1f || MathF.Abs(at.Y - TargetPosition.Y) < 1f)
+        {
+            at = TargetPosition;
+            isUpToShow = false;
+            t = 0;
+        }
+        uiScrollView.MoveTo(at);
+    }
+
+    /// <summary>A frame: the place check every short while, then the glide unless the player has just pressed.</summary>
+    public void Tick(float realSeconds, bool pressed)
+    {
+        if (m_Tracking && (m_Check -= realSeconds) <= 0 && myRankItemParam != null)
+        {
+            m_Check = CheckPeriod;
+            MyItemShowType = Where(myRankItemParam);
+            SetPosition(MyItemShowType);
+        }
+        if (!isUpToShow) return;
+        if (pressed || uiScrollView?.isPressed == true)
+        {
+            isUpToShow = false;
+            return;
+        }
+        Glide(realSeconds);
+    }
+
+    protected override void Update() => Tick(world.Time.unscaledDeltaTime, world.Input.GetMouseButtonDown(0));
+}
