@@ -133,6 +133,13 @@ public static class RankSheet
             CardGalleryFixture.Read<Game.tables.rank.DRRankTable>(tables, contentRoot, "RankTable");
             CardGalleryFixture.AddManagers(data, new Game.tables.rank.RankDataMgr());
         }
+        // The tiers' prize chests, in their pictures.
+        if (Game.core.GameEntry.DataTable is { } chestTables && Game.core.GameEntry.Data is { } chestData && !chestData.HasData<Game.tables.chest.ChestRankDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.chest.DRChestRankTable>(chestTables, contentRoot, "ChestRankTable");
+            CardGalleryFixture.AddManagers(chestData, new Game.tables.chest.ChestRankDataMgr());
+        }
+        RankPrizeBags.Make ??= Game.items.chests.RankPrizeBag.Create;
         var go = new GameObject(world, "RankPrizeSheet", root.transform);
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var viewObject = new GameObject(world, "View", go.transform);

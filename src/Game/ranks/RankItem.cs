@@ -28,6 +28,13 @@ public sealed class RankItem : Behaviour
     public ClubEmblem? clubEmblem;
     public IRankRodCard? rodCard;
     public readonly UISprite[] stars = new UISprite[RankRowText.StarSlots];
+    /// <summary>A tier row's prize chests: the chest, tier 1's card count and the tier's extra cards, slot by slot.</summary>
+    public const int ChestSlots = 6;
+    public const float ChestsX = 830, ChestPitch = 82, PrizeNameWidth = 400;
+    public GameObject? chestRow;
+    public readonly GameObject[] bags = new GameObject[ChestSlots];
+    public readonly IRankPrizeBag?[] cardsBag = new IRankPrizeBag?[ChestSlots];
+    public readonly UILabel?[] cardsNum = new UILabel?[ChestSlots], cardExtraNum = new UILabel?[ChestSlots];
     public GameObject? starRow;
     public RankRowData? shown;
 
@@ -80,6 +87,20 @@ public sealed class RankItem : Behaviour
             r.stars[i] = ScreenWidgets.Sprite(r.starRow.transform, i.ToString(CultureInfo.InvariantCulture), depth + 2, 26, 26,
                 new Vector2(i * StarPitch, 0), "UI_fish_star_dark", Game.collection.FishInfoCard.Atlas);
         r.starRow.SetActive(false);
+        r.chestRow = new GameObject(bg.gameObject.world, "Packs", t);
+        r.chestRow.transform.localPosition = new Vector3(left + ChestsX, 0, 0);
+        for (int i = 0; i < ChestSlots; i++)
+        {
+            var slot = new GameObject(bg.gameObject.world, i.ToString(CultureInfo.InvariantCulture), r.chestRow.transform);
+            slot.transform.localPosition = new Vector3(i * ChestPitch, 0, 0);
+            r.bags[i] = slot;
+            r.cardsBag[i] = RankPrizeBags.Make?.Invoke(slot.transform, depth + 1);
+            var cards = new GameObject(bg.gameObject.world, "Icon_Cards", slot.transform);
+            r.cardsNum[i] = ScreenWidgets.Label(cards.transform, "Lab_CardsNum", depth + 3, 50, 30, new Vector2(0, -32), UITypeScale.Caption, ink);
+            r.cardExtraNum[i] = ScreenWidgets.Label(cards.transform, "Lab_ExtraNum", depth + 3, 40, 30, new Vector2(42, -32), UITypeScale.Caption, UIPalette.ButtonGreen, UILabel.Alignment.Left);
+            slot.SetActive(false);
+        }
+        r.chestRow.SetActive(false);
         r.s_Score = ScreenWidgets.Sprite(t, "Icon_Score", depth + 1, 60, 60, new Vector2(-left - 330, 0), "UI_common_trophy", "Common");
         r.lab_Score = ScreenWidgets.Label(t, "Lab_Score", depth + 2, 240, 60, new Vector2(-left - 160, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
         return r;
@@ -107,6 +128,38 @@ public sealed class RankItem : Behaviour
         ShowHead(row);
         ShowCountryAndClub(row);
         ShowCatch(row);
+        ShowChests(row);
+    }
+
+    /// <summary>
+    /// A tier row's chests: each slot shows its chest with tier 1's card count, and "+n" beside it when this tier's
+    /// chest gives more; slots past the chests are hidden. The name makes room for them.
+    /// </summary>
+    private void ShowChests(RankRowData row)
+    {
+        var chests = row.Chests;
+        chestRow?.SetActive(chests != null);
+        if (chests == null) return;
+        for (int i = 0; i < ChestSlots; i++)
+        {
+            bool shown = i < chests.Count;
+            bags[i]?.SetActive(shown);
+            if (!shown) continue;
+            var c = chests[i];
+            cardsBag[i]?.Show(c.ChestId, c.ChestType);
+            if (cardsNum[i] is { } num) num.text = "x" + c.Cards.ToString(CultureInfo.InvariantCulture);
+            bool extra = c.ExtraCards >= 1;
+            if (cardExtraNum[i] is { } plus)
+            {
+                plus.text = extra ? "+" + c.ExtraCards.ToString(CultureInfo.InvariantCulture) : "";
+                plus.transform.parent!.localPosition = new Vector3(extra ? -21 : 0, 0, 0);
+            }
+        }
+        if (lab_Name != null)
+        {
+            lab_Name.width = (int)PrizeNameWidth;
+            lab_Name.transform.localPosition = new Vector3(-Width / 2f + (row.ShowsHead ? NameX : HeadlessNameX) + lab_Name.width / 2f, 16, 0);
+        }
     }
 
     private void ShowHead(RankRowData row)

@@ -31,6 +31,9 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     public int RodFishery { get; init; }
     public PlayerLicenceData? Licence { get; init; }
 
+    /// <summary>A tier row's prize chests with their card counts; none on the boards.</summary>
+    public IReadOnlyList<RankPrizeChest>? Chests { get; init; }
+
     /// <param name="ownClub">
     /// The player's own club from the club store (none when in no club): the player's row shows it rather than the
     /// board's copy, which may name a club the player has left or miss one just joined.
@@ -67,9 +70,9 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
         };
     }
 
-    public static RankRowData Of(SingleRankPrizeInfo tier, int targetRank, string name, string fishery) =>
+    public static RankRowData Of(SingleRankPrizeInfo tier, int targetRank, string name, string fishery, IReadOnlyList<RankPrizeChest>? chests = null) =>
         new(tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), tier.rank, tier.prizeCoinNum, name,
             fishery + "  ·  " + tier.requireTrophyNum.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " trophies", tier.rank,
             RankIndexState.NonExist, -1, tier.rank == targetRank)
-        { PlaceText = "RANK " + tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        { PlaceText = "RANK " + tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), Chests = chests };
 }
