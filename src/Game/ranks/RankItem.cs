@@ -23,7 +23,7 @@ public sealed class RankItem : Behaviour
     public const string RankAtlas = "NewRankAtlas";
 
     public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg, s_Country, tex_ClubFrame;
-    public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country;
+    public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country, lab_Weight;
     public PlayerHeadShow? playerHead;
     public ClubEmblem? clubEmblem;
     public IRankRodCard? rodCard;
@@ -47,6 +47,8 @@ public sealed class RankItem : Behaviour
     /// <summary>The score's centre and width: right of the row on other boards, between rod and stars on a fish board.</summary>
     private const float ScoreX = Width - 160, FishScoreX = 1100;
     private const int ScoreWidth = 240, FishScoreWidth = 180;
+    /// <summary>On a fish row the catch's weight sits under its points, which move up to make room.</summary>
+    private const float FishScoreY = 14, WeightY = -30;
 
     public static RankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine)
     {
@@ -103,6 +105,8 @@ public sealed class RankItem : Behaviour
         r.chestRow.SetActive(false);
         r.s_Score = ScreenWidgets.Sprite(t, "Icon_Score", depth + 1, 60, 60, new Vector2(-left - 330, 0), "UI_common_trophy", "Common");
         r.lab_Score = ScreenWidgets.Label(t, "Lab_Score", depth + 2, 240, 60, new Vector2(-left - 160, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
+        r.lab_Weight = ScreenWidgets.Label(t, "Lab_Weight", depth + 2, FishScoreWidth, 32, new Vector2(left + FishScoreX, WeightY), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Right);
+        r.lab_Weight.gameObject.SetActive(false);
         return r;
     }
 
@@ -220,8 +224,10 @@ public sealed class RankItem : Behaviour
         if (lab_Score != null)
         {
             lab_Score.width = fish ? FishScoreWidth : ScoreWidth;
-            lab_Score.transform.localPosition = new Vector3(-Width / 2f + (fish ? FishScoreX : ScoreX), 0, 0);
+            lab_Score.transform.localPosition = new Vector3(-Width / 2f + (fish ? FishScoreX : ScoreX), fish ? FishScoreY : 0, 0);
         }
+        lab_Weight?.gameObject.SetActive(fish);
+        if (fish && lab_Weight != null) lab_Weight.text = WeightConversion.GetWeightString(row.Weight ?? 0f, "0.##");
         if (lab_Name != null)
         {
             lab_Name.width = fish ? FishNameWidth : NameWidth;

@@ -26,6 +26,9 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     /// <summary>The catch's stars on a fish board (the twelve-star strip); none on other boards.</summary>
     public int? Stars { get; init; }
 
+    /// <summary>The catch's weight in kilograms on a fish board; none on other boards.</summary>
+    public float? Weight { get; init; }
+
     /// <summary>The rod of a fish board's catch and the fishery it was fished in; none hides the rod card.</summary>
     public PlayerRodItem? Rod { get; init; }
     public int RodFishery { get; init; }
@@ -63,6 +66,7 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
             Head = new UserHeadData(row.user_id, row.avatar_id, row.avatar_frame_id, row.facebook_id, false),
             Club = club,
             Stars = row.star,
+            Weight = row.weight,
             // A row without a score has no catch, so no rod to show.
             Rod = row.max_score >= 1 ? row.rodItem : null,
             RodFishery = row.rodFishery_id,

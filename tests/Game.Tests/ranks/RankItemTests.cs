@@ -96,6 +96,31 @@ public sealed class RankItemTests : IDisposable
         Assert.All(row.stars, s => Assert.Equal("UI_fish_star_dark", s.spriteName));
     }
 
+    [Theory]
+    [InlineData("Kilogram", "2.46KG")]
+    [InlineData("Pound", "5.41LBS")]
+    public void A_fish_row_shows_its_catchs_weight_in_the_chosen_unit_and_a_trophy_row_none(string unit, string weight)
+    {
+        var before = Game.util.WeightConversion.ReadWeightSetting;
+        Game.util.WeightConversion.ReadWeightSetting = () => unit;
+        try
+        {
+            var row = Row();
+            var fish = Catch(900, 5, null);
+            fish.weight = 2.456f;
+            row.Show(RankRowData.Of(fish, "me"), "UI_common_star");
+            Assert.True(row.lab_Weight!.gameObject.activeSelf);
+            Assert.Equal(weight, row.lab_Weight.text);
+            var player = new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 4700, Rank = 5 });
+            row.Show(RankRowData.Of(player, "me"), "UI_common_trophy");
+            Assert.False(row.lab_Weight.gameObject.activeSelf);
+        }
+        finally
+        {
+            Game.util.WeightConversion.ReadWeightSetting = before;
+        }
+    }
+
     [Fact]
     public void A_trophy_row_after_a_fish_row_drops_the_stars_and_the_rod()
     {
