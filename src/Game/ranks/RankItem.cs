@@ -110,6 +110,37 @@ public sealed class RankItem : Behaviour
         return r;
     }
 
+    /// <summary>The rows' entrance: each fades in and slides from the left, one after another down the list.</summary>
+    public const float AnimSeconds = 0.25f, AnimStep = 0.05f, AnimSlide = 80f;
+    private TweenAlpha? m_Fade;
+    private TweenPosition? m_Slide;
+    private Vector3? m_Rest;
+
+    /// <summary>Fades the row in and slides it to its place, after <see cref="AnimStep"/> seconds for each row above it.</summary>
+    public void ShowAnim(int index)
+    {
+        var rest = m_Rest ??= transform.localPosition;
+        m_Fade = TweenAlpha.Begin(gameObject, AnimSeconds, 1f);
+        m_Fade.from = 0f;
+        m_Slide = TweenPosition.Begin(gameObject, AnimSeconds, rest);
+        m_Slide.from = rest - new Vector3(AnimSlide, 0, 0);
+        m_Slide.method = m_Fade.method = UITweener.Method.EaseOut;
+        m_Slide.delay = m_Fade.delay = AnimStep * Math.Max(0, index);
+        m_Fade.ResetToBeginning();
+        m_Slide.ResetToBeginning();
+        m_Fade.PlayForward();
+        m_Slide.PlayForward();
+    }
+
+    /// <summary>Stops the entrance and puts the row back in its place, fully drawn.</summary>
+    public void HideAnim()
+    {
+        if (m_Fade != null) m_Fade.enabled = false;
+        if (m_Slide != null) m_Slide.enabled = false;
+        if (s_Bg != null) s_Bg.alpha = 1f;
+        if (m_Rest is { } rest) transform.localPosition = rest;
+    }
+
     public void Show(RankRowData row, string scoreSprite)
     {
         shown = row;
