@@ -58,6 +58,10 @@ public sealed class EventListEntryTests : IDisposable
         Assert.StartsWith(text, e.lab_Time!.text);
         Assert.True(dark == e.Icon_Black!.gameObject.activeSelf, name);
         Assert.Equal(counting, e.isAcitivity);
+        // The rebuild is never asked from inside the fill: it would fill this entry again while it is filled.
+        Assert.Empty(_sent);
+        e.Tick();
+        e.Tick();
         Assert.Equal(rebuild ? new[] { (Constant.ViewMessage.ACTIVITY_REFRESH_LIST, (object?)ActivityType.Event) } : Array.Empty<(string, object?)>(), _sent.ToArray());
     }
 
@@ -71,7 +75,8 @@ public sealed class EventListEntryTests : IDisposable
         Assert.Empty(_sent);
         Assert.False(e.tActivityInfoBg!.activeSelf);
         now = T + 1001;
-        e.UpdateTime();
+        e.Tick();
+        e.Tick();
         Assert.Equal(new[] { (Constant.ViewMessage.ACTIVITY_REFRESH_LIST, (object?)ActivityType.OnlyWait) }, _sent.ToArray());
     }
 
@@ -87,5 +92,14 @@ public sealed class EventListEntryTests : IDisposable
         e.ShowInfo(edge, false);
         Assert.True(e.lab_Time.enabled);
         Assert.True(e.Icon_Time.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_list_keeps_an_ended_event_until_its_shown_time_is_over()
+    {
+        EventTypeShowItem At(string room, long end, long after) => new(0, ActivityType.Event, 1, "a", 1, room, T - 1000, T - 2000, T, end, after, 1, 0, null);
+        var list = new List<EventTypeShowItem> { At("running", T + 86_400_000, T + 2 * 86_400_000L), At("ended", T - 10, T + 86_400_000), At("gone", T - 20, T) };
+        var counts = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.Event] = list }, () => T, false, null, null);
+        Assert.Equal(new[] { "running", "ended" }, ActivityListPanel.BuildEntries(counts, false, T).Select(e => e.roomId).ToArray());
     }
 }

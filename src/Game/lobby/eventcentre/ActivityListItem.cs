@@ -206,7 +206,11 @@ public class ActivityListItem : Behaviour
         s_New?.gameObject.SetActive(isNewMark);
         isAcitivity = false;
         nextUpdateTime = 0;
-        UpdateTime();
+        m_RefreshAsked = false;
+        m_PendingRefresh = null;
+        m_Filling = true;
+        try { UpdateTime(); }
+        finally { m_Filling = false; }
     }
 
     private void ShowProgress(EventTypeShowItem entry)
@@ -242,9 +246,30 @@ public class ActivityListItem : Behaviour
         return item;
     }
 
-    protected override void Update()
+    protected override void Update() => Tick();
+
+    /// <summary>The frame's work: a rebuild asked during the fill goes out now, then the countdown while it runs.</summary>
+    public void Tick()
     {
+        if (m_PendingRefresh is { } type)
+        {
+            m_PendingRefresh = null;
+            Send(Constant.ViewMessage.ACTIVITY_REFRESH_LIST, type);
+        }
         if (isAcitivity) UpdateTime();
+    }
+
+    // The rebuild refills the entries, so it is never asked from inside a fill (it would fill this entry again
+    // while it is being filled), and at most once per fill.
+    private bool m_Filling, m_RefreshAsked;
+    private ActivityType? m_PendingRefresh;
+
+    private void AskRefresh(ActivityType type)
+    {
+        if (m_RefreshAsked) return;
+        m_RefreshAsked = true;
+        if (m_Filling) m_PendingRefresh = type;
+        else Send(Constant.ViewMessage.ACTIVITY_REFRESH_LIST, type);
     }
 
     /// <summary>
@@ -262,9 +287,7 @@ public class ActivityListItem : Behaviour
             isAcitivity = true;
             if (now > e.join_end_mil)
             {
-                // Asked once: the rebuild drops the entry, and a rebuilt list fills this entry anew.
-                isAcitivity = false;
-                Send(Constant.ViewMessage.ACTIVITY_REFRESH_LIST, ActivityType.OnlyWait);
+                AskRefresh(ActivityType.OnlyWait);
             }
             return;
         }
@@ -281,7 +304,7 @@ public class ActivityListItem : Behaviour
             prefix = "";
             if (now >= e.after_mil)
             {
-                Send(Constant.ViewMessage.ACTIVITY_REFRESH_LIST, e.activityType);
+                AskRefresh(e.activityType);
                 isAcitivity = false;
             }
         }
