@@ -53,7 +53,7 @@ public class ActivityListItem : Behaviour
         _ => "UI_event_orangebar",
     };
 
-    /// <summary>Running and announced entries are drawn in full colour; ended ones greyed.</summary>
+    /// <summary>Running and announced entries are drawn in full colour; ended ones greyed (the overlay's colour for them).</summary>
     public static Color TintOf(ActivityStateType state) =>
         (int)state < (int)ActivityStateType.showAfterFisnish ? Color.white : new Color(0.62f, 0.66f, 0.72f, 1f);
 
@@ -76,8 +76,8 @@ public class ActivityListItem : Behaviour
         var info = new GameObject(bg.gameObject.world, "Icon_ActivityInfoBg", t);
         entry.tActivityInfoBg = info;
         var it = info.transform;
-        // The name and description stand on a dark backing, so the kinds' light name colours read on every bar.
-        entry.Icon_RightBlack = Sprite(it, "Icon_black1", depth + 1, Width - 300, Height - 40, new Vector2(textX - 20 + (Width - 300) / 2f, 0), "UI_common_black", sliced: true);
+        // The name stands on a dark backing, so the kinds' light name colours read on every bar.
+        entry.Icon_RightBlack = Sprite(it, "Icon_black1", depth + 1, 800, 64, new Vector2(textX - 20 + 400, 44), "UI_common_black", sliced: true);
         entry.lab_Name = Label(it, "Lab_ActivityName", depth + 2, 760, 60, new Vector2(textX + 380, 44), UITypeScale.Heading, UIPalette.TextLight, UILabel.Alignment.Left);
         entry.lab_Name.overflowMethod = UILabel.Overflow.ShrinkContent;
         entry.lab_Name.effectStyle = UILabel.Effect.Outline;
@@ -150,7 +150,8 @@ public class ActivityListItem : Behaviour
         if (icon_Bg != null)
         {
             icon_Bg.spriteName = BarOf(entry.activityType);
-            icon_Bg.color = TintOf(state);
+            // The dark overlay dulls an entry not started or ended; the bar keeps its own colour under it.
+            icon_Bg.color = Color.white;
         }
         tActivityInfoBg?.SetActive(!waiting);
         tOnlyWaitActivityBg?.SetActive(waiting);
