@@ -13,7 +13,7 @@ public sealed class OtherActivityScreenshotTests
     private static readonly Lazy<PngImage> Challenge = new(() => AppProcess.Gallery(OtherActivitySheet.ChallengeEntry, 12, fixedStep: true));
 
     private static bool Green((byte r, byte g, byte b) p) => p.g > 170 && p.r < 140 && p.b < 120;
-    private static bool Yellow((byte r, byte g, byte b) p) => p.r > 230 && p.g > 170 && p.b < 110;
+    private static bool TabBlue((byte r, byte g, byte b) p) => p.b > 200 && p.g > 140 && p.r < 140;
     private static bool White((byte r, byte g, byte b) p) => p.r > 235 && p.g > 235 && p.b > 235;
     private static bool Pink((byte r, byte g, byte b) p) => p.r > 200 && p.g < 120 && p.b > 90 && p.b < 170;
 
@@ -21,9 +21,11 @@ public sealed class OtherActivityScreenshotTests
     public void The_championship_shows_its_fish_cards_beside_the_rank_list_under_its_entry_strip()
     {
         var img = Championship.Value;
-        // The fish come higher grade first: the third card is tinted by its grade (green), the first tab is the chosen one (yellow).
+        // The fish come higher grade first: the third card is tinted by its grade (green); the first tab is the chosen
+        // one (the kit's light blue tab), the prize tab beside it dark.
         Assert.True(img.Count(420, 380, 525, 440, Green) > 1500, "the third fish card is not drawn in its grade's colour");
-        Assert.True(img.Count(470, 270, 630, 300, Yellow) > 1500, "the info tab is not marked");
+        Assert.True(img.Count(470, 270, 630, 300, TabBlue) > 1500, "the info tab is not marked");
+        Assert.True(img.Count(650, 270, 810, 300, TabBlue) < 300, "the prize tab is marked too");
         // The player's own row pinned under the list, and the two entry cells of the strip.
         Assert.True(img.Count(600, 595, 1100, 630, White) > 8000, "the own row is not pinned under the ranks");
         Assert.True(img.Count(575, 150, 705, 200, White) > 2500, "the shown championship's cell is not in the strip");

@@ -70,6 +70,7 @@ public static class StartupScene
         Game.items.chests.ChestScreens.Register();
         Game.items.rods.RodScreens.Register();
         Game.ranks.RankRodCards.Make = Game.items.rods.RankRodCard.Create;
+        Game.ranks.RankPrizeBags.Make = Game.items.chests.RankPrizeBag.Create;
         MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));
         MediatorRegistry.Register(Game.shoppage.ShowCouponInfoMediator.NAME, v => new Game.shoppage.ShowCouponInfoMediator(v));
         MediatorRegistry.Register(Game.shoppage.redeem.EventRedeemMediator.NAME, v => new Game.shoppage.redeem.EventRedeemMediator(v));

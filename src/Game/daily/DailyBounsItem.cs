@@ -51,6 +51,15 @@ public sealed class DailyBounsItem : Behaviour
     /// <summary>Where a claim or a buy-back ask goes (the screen's mediator).</summary>
     public Action<DailyType, string, int>? SendClaim;
     public Action<ReSignDailyData>? AskReSign;
+    /// <summary>Where a reward tap goes: the form manager, the facade and the sound player unless a test records them.</summary>
+    public Action<UIFormId, object?> OpenForm = (form, data) => { if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, form, data); };
+    public Action<string, object?> Notify = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
+    public Action PlayButton = () => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+    public Func<long, bool> IsFixedRod = id => CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.IsNoRandomValRod(id) == true;
+    /// <summary>The fish a lure reward catches (its catalogue row), or null for a lure the catalogue lacks.</summary>
+    public Func<long, object?> LureFish = id => RewardLookups.Lure(id) is { } lure ? CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(lure.FishId)?.dRFishTable : null;
+    public Func<long, int, RankChestInfo> RankChest = (id, rank) => Tools_QZ.GetBaseChestByRankChestInfo((int)id, rank);
+    public Func<int> DuelRank = () => RewardLookups.PlayerRank;
 
     /// <summary>
     /// The state of day <paramref name="day"/> and, for the next day, when it opens. Until a login has given the
@@ -125,6 +134,54 @@ public sealed class DailyBounsItem : Behaviour
         if (Lab_Day != null) Lab_Day.text = Tools_QZ.TextUtil.GetResTextOr("dailylogin_day", "Day");
         hasInit = true;
         if (Btn_Claim != null) ButtonBase.SetClickEvent(Btn_Claim, _ => SignInClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (rewardInfo != null)
+        {
+            // The day's reward answers a tap with its own preview instead of the cell's name bubble.
+            if (rewardInfo.bubbPoint != null) rewardInfo.bubbPoint.enabled = false;
+            ButtonBase.SetClickEvent(rewardInfo.gameObject, _ => ClickRewardItem(), ButtonBase.TweenType.TweenScale_Self);
+        }
+    }
+
+    /// <summary>
+    /// A tap on the day's reward: a lure shows its fish, a fixed-value rod its form, an ornament or coupon its form,
+    /// a chest the preview of its contents (a rank or duel chest at the player's rank); currencies and the rest of the
+    /// known kinds just click.
+    /// </summary>
+    public void ClickRewardItem()
+    {
+        if (rewardInfo?.rewardItemData is not { } reward) return;
+        long id = reward.rewardId;
+        switch ((RewardType)reward.rewardType)
+        {
+            case RewardType.coin or RewardType.gem or RewardType.license or RewardType.Currency or RewardType.SkillPoint or RewardType.tyophy or RewardType.instant_catch:
+                PlayButton();
+                break;
+            case RewardType.lure:
+                if (LureFish(id) is { } fish) OpenForm(UIFormId.FishContentForm, fish);
+                break;
+            case RewardType.rod:
+                if (IsFixedRod(id)) OpenForm(UIFormId.RodSingleForm, (int)id);
+                else PlayButton();
+                break;
+            case RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.MysteriousChest or RewardType.SkillChest or RewardType.chest_win_point_num:
+                PlayButton();
+                Notify(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo((int)id, reward.chestType, -1, null));
+                break;
+            case RewardType.rankChest or RewardType.chest_duel:
+            {
+                PlayButton();
+                int rank = DuelRank();
+                var chest = RankChest(id, rank);
+                Notify(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(chest.chestID, chest.chestType, rank, null));
+                break;
+            }
+            case RewardType.ornament:
+                OpenForm(UIFormId.ShowBadgesInfoForm, (int)id);
+                break;
+            case RewardType.Coupon:
+                OpenForm(UIFormId.ShowCouponForm, (int)id);
+                break;
+        }
     }
 
     /// <summary>Fills the cell with a day and its rewards (the first one shows).</summary>

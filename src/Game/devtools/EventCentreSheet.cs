@@ -49,7 +49,8 @@ public static class EventCentreSheet
         }
         var running = Add(0, 0, 30, "ev-room-1");
         Add(1, 2 * 3_600_000L, 0, "ev-room-2");
-        Add(2, -3 * 86_400_000L - 3_600_000L, 120, "ev-room-3");
+        // Ended half a day ago and still listed: its shown time runs a day past its end.
+        Add(2, -2 * 86_400_000L - 12 * 3_600_000L, 120, "ev-room-3");
         var counts = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.Event] = items }, () => now, false, null, lookup);
 
         var go = new GameObject(world, "EventCentreSheet", root.transform);

@@ -93,7 +93,7 @@ public static class RankSheet
             Lookup = new SampleFishLookup(), Sender = (_, _, _, _) => true,
         };
         fish.SetPanelShowData(SampleFish);
-        var reply = new SCFishRank { Result = 0, FishId = SampleFish, MyInfo = new CCFishRankInfo { UserId = "me", Name = "You", MaxScore = 240, Star = 1, Country = "NO" } };
+        var reply = new SCFishRank { Result = 0, FishId = SampleFish, MyInfo = new CCFishRankInfo { UserId = "me", Name = "You", MaxScore = 240, Star = 1, Country = "NO", Weight = 0.85f } };
         (string Id, string Name, int Score, int Stars, string Club)[] rows =
         {
             ("p1", "Marina", 1480, 12, "c1"), ("p2", "Skipper Bo", 1320, 10, ""), ("p3", "Coral", 1320, 9, "c2"), ("p4", "Finn", 990, 5, ""), ("p5", "Reel Rita", 870, 2, ""),
@@ -101,7 +101,7 @@ public static class RankSheet
         foreach (var r in rows)
             reply.Infos.Add(new CCFishRankInfo
             {
-                FishId = SampleFish, UserId = r.Id, Name = r.Name, MaxScore = r.Score, Star = r.Stars, Country = "AU", Rank = 4,
+                FishId = SampleFish, UserId = r.Id, Name = r.Name, MaxScore = r.Score, Star = r.Stars, Weight = r.Score / 400f, Country = "AU", Rank = 4,
                 HasJoinClub = r.Club.Length > 0, ClubId = r.Club, RodFisheryId = 1, RodItem = new CCRodItem { Id = 1001, Level = 1, SerialId = 7000 + r.Stars, Rank = 1 + r.Stars % 4 },
             });
         fish.UpdateFishTimeData(reply);
@@ -133,6 +133,13 @@ public static class RankSheet
             CardGalleryFixture.Read<Game.tables.rank.DRRankTable>(tables, contentRoot, "RankTable");
             CardGalleryFixture.AddManagers(data, new Game.tables.rank.RankDataMgr());
         }
+        // The tiers' prize chests, in their pictures.
+        if (Game.core.GameEntry.DataTable is { } chestTables && Game.core.GameEntry.Data is { } chestData && !chestData.HasData<Game.tables.chest.ChestRankDataMgr>())
+        {
+            CardGalleryFixture.Read<Game.tables.chest.DRChestRankTable>(chestTables, contentRoot, "ChestRankTable");
+            CardGalleryFixture.AddManagers(chestData, new Game.tables.chest.ChestRankDataMgr());
+        }
+        RankPrizeBags.Make ??= Game.items.chests.RankPrizeBag.Create;
         var go = new GameObject(world, "RankPrizeSheet", root.transform);
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var viewObject = new GameObject(world, "View", go.transform);

@@ -19,11 +19,13 @@ namespace Game.ranks;
 public sealed class FishRankCard : ViewMsgHelper
 {
     public const int Width = 800, Height = 250;
-    private const int FishSize = 150;
+    private const int FishSize = 150, HeadSize = 72;
 
     public UISprite? icon_BackGround, icon_Arrow, icon_FishFallback;
     public UILabel? lab_FishName, lab_Rank, lab_Lv, lab_Cups, lab_PlayerName, lab_SeeRank, lab_Point, lab_ClubName;
     public UITexture? tex_Fish;
+    /// <summary>The holder's head: the player's own on the player's record, the default head without a record.</summary>
+    public PlayerHeadShow? headNode;
     public FishRankData? m_FishRankData;
     public FishMaxRankData? m_FishMaxRankData;
 
@@ -46,7 +48,12 @@ public sealed class FishRankCard : ViewMsgHelper
         var ribbon = ScreenWidgets.Sprite(t, "Icon_FishNameBack", depth + 1, 520, 58, new Vector2(left + 520, 78), "UI_common_chip", "Common", sliced: true);
         ScreenWidgets.Label(ribbon.transform, "Lab_FishName", depth + 2, 490, 48, Vector2.Zero, UITypeScale.Button, UIPalette.TextLight);
         ScreenWidgets.Label(t, "Lab_1", depth + 2, 110, 56, new Vector2(left + 320, 6), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
-        ScreenWidgets.Label(t, "Lab_PlayerName", depth + 2, 350, 48, new Vector2(left + 605, 6), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        var headBg = ScreenWidgets.Sprite(t, "Icon_headbg", depth + 2, HeadSize, HeadSize, new Vector2(left + 420, 6), "UI_common_avatar", "Common");
+        var head = new GameObject(bg.gameObject.world, "Player", headBg.transform);
+        head.transform.localScale = new Vector3(HeadSize / 136f, HeadSize / 136f, 1);
+        head.AddComponent<UIWidget>().depth = depth + 3;
+        head.AddComponent<PlayerHeadShow>();
+        ScreenWidgets.Label(t, "Lab_PlayerName", depth + 2, 310, 48, new Vector2(left + 625, 6), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
         ScreenWidgets.Label(t, "Lab_LV", depth + 2, 80, 40, new Vector2(left + 305, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
         ScreenWidgets.Sprite(t, "Icon_Cups", depth + 2, 40, 40, new Vector2(left + 370, -52), "UI_common_trophy", "Common");
         ScreenWidgets.Label(t, "Lab_Cups", depth + 2, 90, 40, new Vector2(left + 440, -52), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Left);
@@ -79,6 +86,8 @@ public sealed class FishRankCard : ViewMsgHelper
         lab_Point = Find<UILabel>("Lab_Point");
         lab_ClubName = Find<UILabel>("Lab_ClubName");
         lab_SeeRank = Find<UILabel>("LabT_ranking_displayranking");
+        headNode = Find<PlayerHeadShow>("Icon_headbg/Player");
+        headNode?.InitAvatar();
         if (lab_SeeRank != null) lab_SeeRank.text = Tools_QZ.TextUtil.GetResTextOr("ranking_displayranking", "Tap to see the ranking");
     }
 
@@ -127,6 +136,7 @@ public sealed class FishRankCard : ViewMsgHelper
         SetFishInfo(data.fish_id);
         bool caught = data.max_score > 0 || data.user_id.Length > 0;
         Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo, caught);
+        ShowHead(data, caught);
     }
 
     /// <summary>The first row of a fish's board (the board window's top card); none shows the card without data.</summary>
@@ -141,6 +151,17 @@ public sealed class FishRankCard : ViewMsgHelper
         m_FishMaxRankData = null;
         if (lab_Rank != null) lab_Rank.text = "1.";
         Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo, true);
+        ShowHead(data, true);
+    }
+
+    /// <summary>The holder's head: the player's own for the player's record, the record's for another's, the default for a fish nobody holds.</summary>
+    private void ShowHead(FishCatchHolder data, bool caught)
+    {
+        if (headNode == null) return;
+        var me = Me();
+        if (!caught || data.user_id.Length == 0) headNode.ShowDefaultHead();
+        else if (me is { } m && data.user_id == m.Id) headNode.UpdateSelfAvatar();
+        else headNode.UpdateOtherAvatar(new UserHeadData(data.user_id, data.avatar_id, data.avatar_frame_id, data.facebook_id, false));
     }
 
     private void Show(string userId, string name, int lv, int trophy, int points, string country, ShortClubInfoModel? club, bool caught)
@@ -165,6 +186,7 @@ public sealed class FishRankCard : ViewMsgHelper
         m_FishMaxRankData = null;
         foreach (var l in new[] { lab_Rank, lab_Lv, lab_Cups, lab_PlayerName, lab_Point })
             if (l != null) l.text = RankRowText.NoPlace;
+        headNode?.ShowDefaultHead();
         SetClubInfo("", null);
     }
 

@@ -124,6 +124,7 @@ public sealed class FishRankMediator : BaseMediator
             card.transform.localScale = System.Numerics.Vector3.One;
             card.SetFishInfo(fishId);
         }
+        m_view?.page?.HideAnim();
         Fish()?.SetPanelShowData(fishId);
         Fill(true);
     }
@@ -132,7 +133,12 @@ public sealed class FishRankMediator : BaseMediator
 
     public override void HandleNotification(INotification notification)
     {
-        if (notification.Name == Constant.ViewMessage.MSG_HANDLEFISHRANKINFO && notification.Body is int fish && fish == m_FishId) Fill(false);
+        if (notification.Name == Constant.ViewMessage.MSG_HANDLEFISHRANKINFO && notification.Body is int fish && fish == m_FishId)
+        {
+            Fill(false);
+            // The board's rows come in one after another; a rename below only rewrites them.
+            m_view?.page?.ShowAnim();
+        }
         // A new name of the player shows at once on the player's rows.
         else if (notification.Name == Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME) Fill(false);
     }

@@ -23,11 +23,18 @@ public sealed class RankItem : Behaviour
     public const string RankAtlas = "NewRankAtlas";
 
     public UISprite? s_Bg, s_Medal, s_Mark, s_Tier, s_Score, s_HeadBg, s_Country, tex_ClubFrame;
-    public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country;
+    public UILabel? lab_No, lab_Mark, lab_Name, lab_Detail, lab_Score, lab_Country, lab_Weight;
     public PlayerHeadShow? playerHead;
     public ClubEmblem? clubEmblem;
     public IRankRodCard? rodCard;
     public readonly UISprite[] stars = new UISprite[RankRowText.StarSlots];
+    /// <summary>A tier row's prize chests: the chest, tier 1's card count and the tier's extra cards, slot by slot.</summary>
+    public const int ChestSlots = 6;
+    public const float ChestsX = 830, ChestPitch = 82, PrizeNameWidth = 400;
+    public GameObject? chestRow;
+    public readonly GameObject[] bags = new GameObject[ChestSlots];
+    public readonly IRankPrizeBag?[] cardsBag = new IRankPrizeBag?[ChestSlots];
+    public readonly UILabel?[] cardsNum = new UILabel?[ChestSlots], cardExtraNum = new UILabel?[ChestSlots];
     public GameObject? starRow;
     public RankRowData? shown;
 
@@ -40,6 +47,8 @@ public sealed class RankItem : Behaviour
     /// <summary>The score's centre and width: right of the row on other boards, between rod and stars on a fish board.</summary>
     private const float ScoreX = Width - 160, FishScoreX = 1100;
     private const int ScoreWidth = 240, FishScoreWidth = 180;
+    /// <summary>On a fish row the catch's weight sits under its points, which move up to make room.</summary>
+    private const float FishScoreY = 14, WeightY = -30;
 
     public static RankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine)
     {
@@ -80,9 +89,56 @@ public sealed class RankItem : Behaviour
             r.stars[i] = ScreenWidgets.Sprite(r.starRow.transform, i.ToString(CultureInfo.InvariantCulture), depth + 2, 26, 26,
                 new Vector2(i * StarPitch, 0), "UI_fish_star_dark", Game.collection.FishInfoCard.Atlas);
         r.starRow.SetActive(false);
+        r.chestRow = new GameObject(bg.gameObject.world, "Packs", t);
+        r.chestRow.transform.localPosition = new Vector3(left + ChestsX, 0, 0);
+        for (int i = 0; i < ChestSlots; i++)
+        {
+            var slot = new GameObject(bg.gameObject.world, i.ToString(CultureInfo.InvariantCulture), r.chestRow.transform);
+            slot.transform.localPosition = new Vector3(i * ChestPitch, 0, 0);
+            r.bags[i] = slot;
+            r.cardsBag[i] = RankPrizeBags.Make?.Invoke(slot.transform, depth + 1);
+            var cards = new GameObject(bg.gameObject.world, "Icon_Cards", slot.transform);
+            r.cardsNum[i] = ScreenWidgets.Label(cards.transform, "Lab_CardsNum", depth + 3, 50, 30, new Vector2(0, -32), UITypeScale.Caption, ink);
+            r.cardExtraNum[i] = ScreenWidgets.Label(cards.transform, "Lab_ExtraNum", depth + 3, 40, 30, new Vector2(42, -32), UITypeScale.Caption, UIPalette.ButtonGreen, UILabel.Alignment.Left);
+            slot.SetActive(false);
+        }
+        r.chestRow.SetActive(false);
         r.s_Score = ScreenWidgets.Sprite(t, "Icon_Score", depth + 1, 60, 60, new Vector2(-left - 330, 0), "UI_common_trophy", "Common");
         r.lab_Score = ScreenWidgets.Label(t, "Lab_Score", depth + 2, 240, 60, new Vector2(-left - 160, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
+        r.lab_Weight = ScreenWidgets.Label(t, "Lab_Weight", depth + 2, FishScoreWidth, 32, new Vector2(left + FishScoreX, WeightY), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Right);
+        r.lab_Weight.gameObject.SetActive(false);
         return r;
+    }
+
+    /// <summary>The rows' entrance: each fades in and slides from the left, one after another down the list.</summary>
+    public const float AnimSeconds = 0.25f, AnimStep = 0.05f, AnimSlide = 80f;
+    private TweenAlpha? m_Fade;
+    private TweenPosition? m_Slide;
+    private Vector3? m_Rest;
+
+    /// <summary>Fades the row in and slides it to its place, after <see cref="AnimStep"/> seconds for each row above it.</summary>
+    public void ShowAnim(int index)
+    {
+        var rest = m_Rest ??= transform.localPosition;
+        m_Fade = TweenAlpha.Begin(gameObject, AnimSeconds, 1f);
+        m_Fade.from = 0f;
+        m_Slide = TweenPosition.Begin(gameObject, AnimSeconds, rest);
+        m_Slide.from = rest - new Vector3(AnimSlide, 0, 0);
+        m_Slide.method = m_Fade.method = UITweener.Method.EaseOut;
+        m_Slide.delay = m_Fade.delay = AnimStep * Math.Max(0, index);
+        m_Fade.ResetToBeginning();
+        m_Slide.ResetToBeginning();
+        m_Fade.PlayForward();
+        m_Slide.PlayForward();
+    }
+
+    /// <summary>Stops the entrance and puts the row back in its place, fully drawn.</summary>
+    public void HideAnim()
+    {
+        if (m_Fade != null) m_Fade.enabled = false;
+        if (m_Slide != null) m_Slide.enabled = false;
+        if (s_Bg != null) s_Bg.alpha = 1f;
+        if (m_Rest is { } rest) transform.localPosition = rest;
     }
 
     public void Show(RankRowData row, string scoreSprite)
@@ -107,6 +163,38 @@ public sealed class RankItem : Behaviour
         ShowHead(row);
         ShowCountryAndClub(row);
         ShowCatch(row);
+        ShowChests(row);
+    }
+
+    /// <summary>
+    /// A tier row's chests: each slot shows its chest with tier 1's card count, and "+n" beside it when this tier's
+    /// chest gives more; slots past the chests are hidden. The name makes room for them.
+    /// </summary>
+    private void ShowChests(RankRowData row)
+    {
+        var chests = row.Chests;
+        chestRow?.SetActive(chests != null);
+        if (chests == null) return;
+        for (int i = 0; i < ChestSlots; i++)
+        {
+            bool shown = i < chests.Count;
+            bags[i]?.SetActive(shown);
+            if (!shown) continue;
+            var c = chests[i];
+            cardsBag[i]?.Show(c.ChestId, c.ChestType);
+            if (cardsNum[i] is { } num) num.text = "x" + c.Cards.ToString(CultureInfo.InvariantCulture);
+            bool extra = c.ExtraCards >= 1;
+            if (cardExtraNum[i] is { } plus)
+            {
+                plus.text = extra ? "+" + c.ExtraCards.ToString(CultureInfo.InvariantCulture) : "";
+                plus.transform.parent!.localPosition = new Vector3(extra ? -21 : 0, 0, 0);
+            }
+        }
+        if (lab_Name != null)
+        {
+            lab_Name.width = (int)PrizeNameWidth;
+            lab_Name.transform.localPosition = new Vector3(-Width / 2f + (row.ShowsHead ? NameX : HeadlessNameX) + lab_Name.width / 2f, 16, 0);
+        }
     }
 
     private void ShowHead(RankRowData row)
@@ -167,8 +255,10 @@ public sealed class RankItem : Behaviour
         if (lab_Score != null)
         {
             lab_Score.width = fish ? FishScoreWidth : ScoreWidth;
-            lab_Score.transform.localPosition = new Vector3(-Width / 2f + (fish ? FishScoreX : ScoreX), 0, 0);
+            lab_Score.transform.localPosition = new Vector3(-Width / 2f + (fish ? FishScoreX : ScoreX), fish ? FishScoreY : 0, 0);
         }
+        lab_Weight?.gameObject.SetActive(fish);
+        if (fish && lab_Weight != null) lab_Weight.text = WeightConversion.GetWeightString(row.Weight ?? 0f, "0.##");
         if (lab_Name != null)
         {
             lab_Name.width = fish ? FishNameWidth : NameWidth;

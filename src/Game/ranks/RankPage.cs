@@ -77,6 +77,19 @@ public sealed class RankPage
         Draw();
     }
 
+    /// <summary>The shown rows' entrance, top row first.</summary>
+    public void ShowAnim()
+    {
+        int n = 0;
+        foreach (var row in rows)
+            if (row.gameObject.activeSelf) row.ShowAnim(n++);
+    }
+
+    public void HideAnim()
+    {
+        foreach (var row in rows) row.HideAnim();
+    }
+
     private int MaxOffset => Math.Max(0, m_Rows.Count - PageRows);
 
     public void Draw()

@@ -61,7 +61,7 @@ public sealed class RankPrizeMediator : BaseMediator
         if (prizes == null || m_view?.page == null) return;
         prizes.TargetRank = targetRank;
         if (prizes.PrizeInfo.Count == 0) prizes.GetPrizeInfo();
-        var rows = prizes.PrizeInfo.Select(t => RankRowData.Of(t, targetRank, TierName(t.rank), FisheryName(t.requireFishertID))).ToList();
+        var rows = prizes.PrizeInfo.Select(t => RankRowData.Of(t, targetRank, TierName(t.rank), FisheryName(t.requireFishertID), prizes.PrizeChests(t))).ToList();
         m_view.page.Set(rows, rows.FirstOrDefault(r => r.Mine), "UI_common_coin", true);
     }
 

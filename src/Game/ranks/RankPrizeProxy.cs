@@ -19,6 +19,12 @@ public class RankPrizeProxy : Proxy
 
     public Func<int, int, RankChestInfo> ChestOf { get; set; } = Tools_QZ.GetBaseChestByRankChestInfo;
 
+    /// <summary>The lure cards a lure chest gives; the lure chest table's unless a test sets it.</summary>
+    public Func<int, int> CardsOf { get; set; } = id => CatalogLookup.Mgr<Game.tables.chest.ChestLureDataMgr>()?.GetRewardCardNum(id) ?? 0;
+
+    /// <summary>Tier 1's prize chests, slot by slot: every tier's card counts are told against them.</summary>
+    public readonly List<RankChestInfo> Rank1Chests = new();
+
     public List<SingleRankPrizeInfo> PrizeInfo => prizeData.rankPrizesInfo;
 
     public int TargetRank { get => prizeData.targetRank; set => prizeData.targetRank = value; }
@@ -27,6 +33,16 @@ public class RankPrizeProxy : Proxy
     public void GetPrizeInfo()
     {
         prizeData.rankPrizesInfo.Clear();
-        foreach (var row in Tiers()) prizeData.rankPrizesInfo.Add(new SingleRankPrizeInfo(row, ChestOf));
+        foreach (var row in Tiers())
+        {
+            var line = new SingleRankPrizeInfo(row, ChestOf);
+            prizeData.rankPrizesInfo.Add(line);
+            if (line.rank != 1) continue;
+            Rank1Chests.Clear();
+            Rank1Chests.AddRange(line.chestInfo);
+        }
     }
+
+    /// <summary>A tier's prize chests with tier 1's card counts and its own extra cards.</summary>
+    public List<RankPrizeChest> PrizeChests(SingleRankPrizeInfo tier) => tier.PrizeChests(Rank1Chests, CardsOf);
 }

@@ -19,9 +19,28 @@ public interface IRankRodCard
     void OpenInfo(PlayerRodItem rod, PlayerLicenceData? licence, bool mine);
 }
 
+/// <summary>The chest picture of a tier row's prize slot, made by the chest screens for the same reason.</summary>
+public interface IRankPrizeBag
+{
+    GameObject Root { get; }
+
+    void Show(int chestId, int chestType);
+}
+
 public sealed class RankRunState
 {
     public Func<Transform, int, IRankRodCard>? MakeRodCard;
+    public Func<Transform, int, IRankPrizeBag>? MakePrizeBag;
+}
+
+public static class RankPrizeBags
+{
+    /// <summary>Makes a prize slot's chest picture under the parent at the depth; none while the chest screens are not registered.</summary>
+    public static Func<Transform, int, IRankPrizeBag>? Make
+    {
+        get => GameEntry.RunState<RankRunState>().MakePrizeBag;
+        set => GameEntry.RunState<RankRunState>().MakePrizeBag = value;
+    }
 }
 
 public static class RankRodCards

@@ -26,10 +26,16 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     /// <summary>The catch's stars on a fish board (the twelve-star strip); none on other boards.</summary>
     public int? Stars { get; init; }
 
+    /// <summary>The catch's weight in kilograms on a fish board; none on other boards.</summary>
+    public float? Weight { get; init; }
+
     /// <summary>The rod of a fish board's catch and the fishery it was fished in; none hides the rod card.</summary>
     public PlayerRodItem? Rod { get; init; }
     public int RodFishery { get; init; }
     public PlayerLicenceData? Licence { get; init; }
+
+    /// <summary>A tier row's prize chests with their card counts; none on the boards.</summary>
+    public IReadOnlyList<RankPrizeChest>? Chests { get; init; }
 
     /// <param name="ownClub">
     /// The player's own club from the club store (none when in no club): the player's row shows it rather than the
@@ -60,6 +66,7 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
             Head = new UserHeadData(row.user_id, row.avatar_id, row.avatar_frame_id, row.facebook_id, false),
             Club = club,
             Stars = row.star,
+            Weight = row.weight,
             // A row without a score has no catch, so no rod to show.
             Rod = row.max_score >= 1 ? row.rodItem : null,
             RodFishery = row.rodFishery_id,
@@ -67,9 +74,9 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
         };
     }
 
-    public static RankRowData Of(SingleRankPrizeInfo tier, int targetRank, string name, string fishery) =>
+    public static RankRowData Of(SingleRankPrizeInfo tier, int targetRank, string name, string fishery, IReadOnlyList<RankPrizeChest>? chests = null) =>
         new(tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), tier.rank, tier.prizeCoinNum, name,
             fishery + "  ·  " + tier.requireTrophyNum.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " trophies", tier.rank,
             RankIndexState.NonExist, -1, tier.rank == targetRank)
-        { PlaceText = "RANK " + tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        { PlaceText = "RANK " + tier.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), Chests = chests };
 }

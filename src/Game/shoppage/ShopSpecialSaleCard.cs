@@ -285,6 +285,30 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (lab_Num != null) lab_Num.text = "";
     }
 
+    /// <summary>The ultra kind, the highest: a pass already of it has nothing left to buy here.</summary>
+    public const int UltraPassType = 3;
+
+    /// <summary>A pass card for a pass already ultra shows it purchased on a dark face; the face still opens the purchase form.</summary>
+    public override void SetPriceInfoByItemNum(int count)
+    {
+        base.SetPriceInfoByItemNum(count);
+        bool purchased = shopItemInfo.shopType == ShopType.BattlePass && Player?.GetNowBattlePassSingleData(shopItemInfo.eventSeID) is { bp_type: >= UltraPassType };
+        // Cards are reused for other goods: the face is tinted back unless this one is purchased.
+        if (btn_Buy != null) btn_Buy.color = purchased ? Engine.Math.Color.black : Engine.Math.Color.white;
+        if (!purchased) return;
+        icon_CostItem?.gameObject.SetActive(false);
+        if (lab_Price != null)
+        {
+            lab_Price.text = Tools_QZ.TextUtil.GetResTextOr("zelkonpass_purchased", "Purchased");
+            lab_Price.transform.localPosition = Vector3.Zero;
+        }
+    }
+
+    /// <summary>A pass card's countdown reads "Ends in" and the time left.</summary>
+    public override string GetRemaingTime(long remaingTime) => shopItemInfo.shopType == ShopType.BattlePass
+        ? Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + base.GetRemaingTime(remaingTime)
+        : base.GetRemaingTime(remaingTime);
+
     /// <summary>
     /// A chain offer opens its own screen instead of the detail view; the battle pass opens its purchase form, which
     /// offers both upgrades with their benefits (once, while it is not already opening).

@@ -172,4 +172,47 @@ public sealed class DailyBonusTests
         Assert.True(panel.Gate.ConfirmEnabled);
         Assert.Equal(2, sent.Count);
     }
+
+    public static TheoryData<string, int, long, string, int> RewardTaps => new()
+    {
+        // case, reward type, id, what the tap does ("form:NAME:DATA", "chest:ID:TYPE:RANK" or "-"), button sounds
+        { "coins", (int)Game.util.RewardType.coin, 1, "-", 1 },
+        { "a trophy", (int)Game.util.RewardType.tyophy, 1, "-", 1 },
+        { "a known lure", (int)Game.util.RewardType.lure, 7, "form:FishContentForm:fish of 7", 0 },
+        { "an unknown lure", (int)Game.util.RewardType.lure, 8, "-", 0 },
+        { "a fixed-value rod", (int)Game.util.RewardType.rod, 101, "form:RodSingleForm:101", 0 },
+        { "a rod with random values", (int)Game.util.RewardType.rod, 102, "-", 1 },
+        { "a lure chest", (int)Game.util.RewardType.lureChest, 30, "chest:30:6:-1", 1 },
+        { "a win-point chest", (int)Game.util.RewardType.chest_win_point_num, 31, "chest:31:33:-1", 1 },
+        { "a rank chest", (int)Game.util.RewardType.rankChest, 40, "chest:4000:9:5", 1 },
+        { "a duel chest", (int)Game.util.RewardType.chest_duel, 41, "chest:4100:9:5", 1 },
+        { "an ornament", (int)Game.util.RewardType.ornament, 7001, "form:ShowBadgesInfoForm:7001", 0 },
+        { "a coupon", (int)Game.util.RewardType.Coupon, 3, "form:ShowCouponForm:3", 0 },
+        { "a power-up", (int)Game.util.RewardType.powUp, 2, "-", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RewardTaps))]
+    public void A_tap_on_the_days_reward_opens_its_own_preview(string name, int type, long id, string expected, int sounds)
+    {
+        using var kit = TableKit.WithSamples();
+        var item = DailyBounsItem.Create(new GameObject(kit.World, "Strip").transform, "Day");
+        var did = new List<string>();
+        int clicks = 0;
+        item.OpenForm = (form, data) => did.Add("form:" + form + ":" + data);
+        item.Notify = (note, body) => did.Add(body is Game.util.BaseChestInfo c && note == Game.core.Constant.CmdMessage.CMD_OPEN_BAGCONTENT
+            ? FormattableString.Invariant($"chest:{c.chestId}:{c.chestType}:{c.rank}") : note);
+        item.PlayButton = () => clicks++;
+        item.IsFixedRod = rod => rod == 101;
+        item.LureFish = lure => lure == 7 ? "fish of 7" : null;
+        item.DuelRank = () => 5;
+        item.RankChest = (chest, rank) => new Game.util.RankChestInfo((int)chest * 100, (int)Game.util.RewardType.rankChest, 0, rank);
+        var reward = new Game.util.RewardItemData(type, id, 1, -1);
+        if (Game.tables.common.TableReward.IsChestKind(type) || type == (int)Game.util.RewardType.chest_win_point_num) reward.chestType = type;
+        item.rewardInfo!.rewardItemData = reward;
+
+        item.ClickRewardItem();
+        Assert.Equal(expected == "-" ? Array.Empty<string>() : new[] { expected }, did.ToArray());
+        Assert.True(sounds == clicks, name);
+    }
 }

@@ -3,6 +3,7 @@ using Game.events;
 using Game.lobby.eventcentre;
 using Game.player;
 using Game.Tests.core;
+using Game.ui;
 using Game.util;
 
 namespace Game.Tests.events;
@@ -72,5 +73,106 @@ public sealed class EventHeaderTests : IDisposable
         Assert.Equal("", h.Lab_ActivityInfo!.text);
         // The origin given first is kept through a refresh (-1).
         Assert.Equal(1, h.uiFormComefromType);
+    }
+
+    private static EventTypeShowItem At(string room, long join, long before, long end) =>
+        new(0, ActivityType.Event, 1, "a", 1, room, before, join, before + 1000, end, end + 86_400_000, 1, 0, null);
+
+    private static bool[] Framed(ActivityTypeManager h) =>
+        h.selectItems.Where(t => t.gameObject.activeSelf).Select(t => t.s_SelectIcon!.gameObject.activeSelf).ToArray();
+
+    private static string[] TileRooms(ActivityTypeManager h) =>
+        h.selectItems.Where(t => t.gameObject.activeSelf).Select(t => t.eventTypeShowItem!.roomId).ToArray();
+
+    [Fact]
+    public void Selector_tiles_show_the_kinds_other_activities_with_the_shown_one_framed_and_kept_when_it_lies_beyond_the_tiles()
+    {
+        var h = Header();
+        var lone = At("r0", T - 2000, T - 1000, T + 86_400_000);
+        h.ShowInfo(1, lone, new List<EventTypeShowItem> { lone });
+        Assert.Empty(TileRooms(h));
+
+        var five = Enumerable.Range(0, 5).Select(i => At("r" + i, T - 2000, T - 1000, T + (i + 1) * 86_400_000L)).ToList();
+        h.ShowInfo(1, five[1], five);
+        Assert.Equal(new[] { "r0", "r1", "r2" }, TileRooms(h));
+        Assert.Equal(new[] { false, true, false }, Framed(h));
+
+        // The shown activity further down the list takes the last tile, so the player always sees which one is open.
+        h.ShowInfo(-1, five[4], five);
+        Assert.Equal(new[] { "r0", "r1", "r4" }, TileRooms(h));
+        Assert.Equal(new[] { false, false, true }, Framed(h));
+    }
+
+    [Fact]
+    public void A_tile_tap_on_another_activity_plays_the_sound_asks_its_info_tab_and_takes_the_header_and_on_the_shown_one_does_nothing()
+    {
+        var h = Header();
+        var sent = new List<(string, object?)>();
+        int sounds = 0;
+        h.Send = (name, body) => sent.Add((name, body));
+        h.PlayButtonSound = () => sounds++;
+        var list = new List<EventTypeShowItem> { At("r0", T - 2000, T - 1000, T + 86_400_000), At("r1", T - 2000, T - 1000, T + 2 * 86_400_000L) };
+        h.ShowInfo(1, list[0], list);
+
+        h.OnClickBtn(h.selectItems[0].gameObject.GetComponent<ButtonBase>()!);
+        Assert.Empty(sent);
+        Assert.Equal(0, sounds);
+
+        h.OnClickBtn(h.selectItems[1].gameObject.GetComponent<ButtonBase>()!);
+        Assert.Equal(1, sounds);
+        Assert.Equal((Game.core.Constant.ViewMessage.ACTIVITY_EVENT_INFO, (object?)list[1]), Assert.Single(sent));
+        Assert.Same(list[1], h.eventTypeShowItem);
+        Assert.Equal(new[] { false, true }, Framed(h));
+    }
+
+    public static TheoryData<string, long, long, long, string, bool, bool, bool> TileClocks => new()
+    {
+        // case, join, before, end (relative to now), time text, label on, dark picture, still counting
+        { "announced", -1000, 2 * 3_600_000L, 86_400_000, "2h 0m", true, true, true },
+        { "running", -2000, -1000, 3 * 86_400_000L + 3_600_000L, "3d 1h", true, false, true },
+        { "ended", -3000, -2000, -1, "Finished", true, true, false },
+        { "not yet announced", 5000, 6000, 86_400_000, "Finished", true, true, false },
+        { "a hundred days on", -2000, -1000, 8_640_000_999L + 1, "", false, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TileClocks))]
+    public void A_tiles_countdown_runs_to_the_start_while_announced_and_to_the_end_while_running(string name, long join, long before, long end,
+        string text, bool labelOn, bool dark, bool counting)
+    {
+        var h = Header();
+        var list = new List<EventTypeShowItem> { At("r0", T - 2000, T - 1000, T + 86_400_000), At("r1", T + join, T + before, T + end) };
+        h.ShowInfo(1, list[0], list);
+        var tile = h.selectItems[1];
+        Assert.True(labelOn == tile.lab_Time!.enabled, name);
+        if (labelOn) Assert.Equal(text, tile.lab_Time.text);
+        Assert.Equal(dark ? ActivityTypeSelectItem.ActState_IconColor_Dark : Engine.Math.Color.white, tile.s_Bg!.color);
+        Assert.Equal(counting, tile.isAcitivity);
+    }
+
+    [Fact]
+    public void A_tiles_new_mark_shows_for_an_unopened_running_activity_and_is_cleared_by_selecting_it_or_by_its_end()
+    {
+        var h = Header();
+        long now = T;
+        h.ServerNow = () => now;
+        var list = new List<EventTypeShowItem> { At("r0", T - 2000, T - 1000, T + 86_400_000), At("r1", T - 2000, T - 1000, T + 5000), At("r2", T - 2000, T - 1000, T + 86_400_000) };
+        var counts = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>> { [ActivityType.Event] = list }, () => now, false, null, h.Tables);
+        foreach (var e in list) counts.StartActivities[e.roomId] = e;
+        foreach (var t in h.selectItems) t.Counts = () => counts;
+        h.ShowInfo(1, list[0], list);
+        // The shown one is opened; the others keep their marks.
+        Assert.Equal(new[] { false, true, true }, h.selectItems.Select(t => t.Icon_NewTip!.activeSelf).ToArray());
+        Assert.False(counts.StartActivities.ContainsKey("r0"));
+
+        foreach (var t in h.selectItems) t.ServerNow = () => now;
+        h.OnClickBtn(h.selectItems[2].gameObject.GetComponent<ButtonBase>()!);
+        Assert.False(h.selectItems[2].Icon_NewTip!.activeSelf);
+        Assert.False(counts.StartActivities.ContainsKey("r2"));
+
+        now = T + 5000;
+        h.selectItems[1].UpdateChestTime();
+        Assert.False(h.selectItems[1].Icon_NewTip!.activeSelf);
+        Assert.False(counts.StartActivities.ContainsKey("r1"));
     }
 }

@@ -101,4 +101,24 @@ public sealed class FishRankCardsTests : IDisposable
         panel.SetGroups(Array.Empty<FishRankMaxGroupsInfo>(), () => null, true);
         Assert.False(panel.content!.Panel.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_top_card_shows_the_holders_head_the_players_own_for_the_players_catch()
+    {
+        var card = FishRankCard.Create(w.Root.transform, "FishRankCard", 10, System.Numerics.Vector2.Zero);
+        card.Me = () => ("me", "Me now");
+        var head = card.headNode!;
+        head.OwnHead = () => new Game.catalog.PlayerBasicInfo { id = "me", avatar_id = 4, avatar_bgIcon_id = 9 };
+
+        card.SetRankInfo(new FishRankData { user_id = "p1", name = "Pike Pete", avatar_id = 7, avatar_frame_id = 3, max_score = 500 });
+        Assert.Equal(("p1", 7, 3), (head.userHeadData!.uid, head.userHeadData.avatar_id, head.userHeadData.avatarBgIconId));
+
+        // The player's own catch takes the player's head as it is now, never the board's copy of it (this world
+        // draws no avatar node, so the own head leaves no record here; another's would).
+        var own = FishRankCard.Create(w.Root.transform, "OwnCard", 10, System.Numerics.Vector2.Zero);
+        own.Me = () => ("me", "Me now");
+        own.SetRankInfo(new FishRankData { user_id = "me", name = "Old name", avatar_id = 1, max_score = 600 });
+        Assert.True(own.headNode!.userHeadData == null || own.headNode.userHeadData.avatar_id != 1);
+        Assert.Equal("Me now", own.lab_PlayerName!.text);
+    }
 }

@@ -96,6 +96,53 @@ public sealed class RankItemTests : IDisposable
         Assert.All(row.stars, s => Assert.Equal("UI_fish_star_dark", s.spriteName));
     }
 
+    [Theory]
+    [InlineData("Kilogram", "2.46KG")]
+    [InlineData("Pound", "5.41LBS")]
+    public void A_fish_row_shows_its_catchs_weight_in_the_chosen_unit_and_a_trophy_row_none(string unit, string weight)
+    {
+        var before = Game.util.WeightConversion.ReadWeightSetting;
+        Game.util.WeightConversion.ReadWeightSetting = () => unit;
+        try
+        {
+            var row = Row();
+            var fish = Catch(900, 5, null);
+            fish.weight = 2.456f;
+            row.Show(RankRowData.Of(fish, "me"), "UI_common_star");
+            Assert.True(row.lab_Weight!.gameObject.activeSelf);
+            Assert.Equal(weight, row.lab_Weight.text);
+            var player = new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 4700, Rank = 5 });
+            row.Show(RankRowData.Of(player, "me"), "UI_common_trophy");
+            Assert.False(row.lab_Weight.gameObject.activeSelf);
+        }
+        finally
+        {
+            Game.util.WeightConversion.ReadWeightSetting = before;
+        }
+    }
+
+    [Fact]
+    public void Rows_come_in_one_after_another_and_a_hidden_entrance_leaves_them_in_place()
+    {
+        var first = RankItem.Create(w.Root.transform, "Row0", 10, new System.Numerics.Vector2(0, 100), false);
+        var third = RankItem.Create(w.Root.transform, "Row2", 10, new System.Numerics.Vector2(0, -100), false);
+        first.ShowAnim(0);
+        third.ShowAnim(2);
+        Assert.Equal((0f, -RankItem.AnimSlide), (third.s_Bg!.alpha, third.transform.localPosition.X));
+
+        // One 0.1 s frame: the first row is on its way, the third still waits its 0.1 s turn.
+        w.Step();
+        Assert.InRange(first.s_Bg!.alpha, 0.01f, 0.99f);
+        Assert.Equal(0f, third.s_Bg.alpha);
+        w.Step(5);
+        Assert.Equal((1f, 0f, -100f), (third.s_Bg.alpha, third.transform.localPosition.X, third.transform.localPosition.Y));
+
+        third.ShowAnim(2);
+        third.HideAnim();
+        w.Step(5);
+        Assert.Equal((1f, 0f), (third.s_Bg.alpha, third.transform.localPosition.X));
+    }
+
     [Fact]
     public void A_trophy_row_after_a_fish_row_drops_the_stars_and_the_rod()
     {

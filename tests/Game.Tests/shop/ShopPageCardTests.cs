@@ -243,6 +243,30 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal((int)ShopLabelType.SpecialOffers, View.m_ActiveParts[0].Part.LabelID);
         Assert.False(View.dicItemParts[(int)ShopLabelType.BattlePass].gameObject.activeSelf);
     }
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public void A_pass_card_shows_the_pass_purchased_once_the_player_has_the_ultra_kind_and_counts_down_to_its_end(int bpType, bool purchased)
+    {
+        Apply(u =>
+        {
+            u.ActivityData ??= new CCUserDataActivity();
+            u.ActivityData.BattlePassData = new CCBattlePassData();
+            u.ActivityData.BattlePassData.NowDatas.Add(new CCBattlePassSingleData
+            {
+                ActivityId = "bp-1", EventScheId = 1, EventId = 1, JoinMil = m_Now - 1000, DurEndMil = m_Now + 3_600_000, AfterShowMil = m_Now + 7_200_000, BpType = bpType,
+            });
+        });
+        var pass = ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, 1, 1, "bp-1", 0, ShopBuyType.SpecialSale,
+            ActivityType.BattlePass, null, false, true, 1);
+        Catalogue.GetBattlePassShopItemInfo.Add(pass);
+        m_Shop.UpdateAllShopInfo();
+        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
+        Assert.Equal(purchased, card.btn_Buy!.color == Engine.Math.Color.black);
+        Assert.Equal(purchased, card.lab_Price!.text == Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_purchased", "Purchased"));
+        Assert.StartsWith(Game.util.Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " ", card.GetRemaingTime(3_600_000));
+    }
+
     [Fact]
     public void A_lifted_card_flies_up_raised_over_the_page_and_lands_back_in_its_place()
     {

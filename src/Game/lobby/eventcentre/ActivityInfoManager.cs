@@ -33,7 +33,16 @@ public class ActivityInfoManager : Behaviour
     public Func<EventTypeShowItem, bool> HasStarted = _ => true;
     public ActivityRankRewardView? activityRankRewardView;
     public IEventRedeemTab? eventRedeemView;
-    public GameObject? btn_Info, btn_Rank, btn_Prize, btn_Redeem, t_Info;
+    public GameObject? t_Info;
+    /// <summary>The tab buttons down the left of the tab area, one per tab of the shown entry, in the tab order.</summary>
+    public readonly List<ActivityMarkBtn> activityMarkBtns = new();
+    public ActivityMarkBtn? currentSelectBtn;
+    /// <summary>The tabs of the shown entry (their <see cref="ActivitySelectShowType"/> values), as the buttons show them.</summary>
+    public readonly List<int> tabValues = new();
+    public const int TabWidth = 240, TabHeight = 96, TabPitch = 120, MaxTabs = 4;
+    public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
+    public IPlayerTableLookup Tables = new PlayerTableLookup();
+    public Action PlayButtonSound = () => Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Button);
     /// <summary>Called when the redeem tab is chosen for the shown entry (the page opens it).</summary>
     public Action<EventTypeShowItem>? OnRedeemTab;
     /// <summary>The player's current rank in a room (-1 without one), for the prize tab's mark.</summary>
@@ -67,12 +76,16 @@ public class ActivityInfoManager : Behaviour
         m.activityRankRewardView = ActivityRankRewardView.Create(root.transform, depth);
         m.activityRankRewardView.transform.localPosition = new Vector3(60, -130, 0);
         m.activityRankRewardView.Tables = tables;
-        m.btn_Info = Button(root.transform, "Btn_Info", depth + 4, 240, 96, new Vector2(-900, 60), "UI_common_btn_blue", "Info");
-        m.btn_Rank = Button(root.transform, "Btn_Rank", depth + 4, 240, 96, new Vector2(-900, -60), "UI_common_btn_blue", "Ranks");
-        ButtonBase.SetClickEvent(m.btn_Info, _ => m.ShowTab(ActivitySelectShowType.Info), ButtonBase.TweenType.TweenScale_Self);
-        m.btn_Prize = Button(root.transform, "Btn_Prize", depth + 4, 240, 96, new Vector2(-900, -180), "UI_common_btn_blue", "Prizes");
-        ButtonBase.SetClickEvent(m.btn_Rank, _ => m.ShowTab(ActivitySelectShowType.Rank), ButtonBase.TweenType.TweenScale_Self);
-        ButtonBase.SetClickEvent(m.btn_Prize, _ => m.ShowTab(ActivitySelectShowType.Prize), ButtonBase.TweenType.TweenScale_Self);
+        m.Tables = tables;
+        for (int i = 0; i < MaxTabs; i++)
+        {
+            var tab = ActivityMarkBtn.Create(root.transform, "mark" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), depth + 4, TabWidth, TabHeight);
+            tab.transform.localPosition = new Vector3(-900, 60 - i * TabPitch, 0);
+            var captured = tab;
+            ButtonBase.SetClickEvent(tab.icon!.gameObject, _ => m.OnClickBtn(captured), ButtonBase.TweenType.TweenScale_Self);
+            tab.SetItemActive(false);
+            m.activityMarkBtns.Add(tab);
+        }
         // The redeem tab is the shop's: the page's layout holds it, and the tabs place it.
         if (redeem != null)
         {
@@ -82,8 +95,6 @@ public class ActivityInfoManager : Behaviour
             redeem.Setup(depth, now);
             redeem.TabObject.SetActive(false);
         }
-        m.btn_Redeem = Button(root.transform, "Btn_Redeem", depth + 4, 240, 96, new Vector2(-900, -300), "UI_common_btn_blue", "Shop");
-        ButtonBase.SetClickEvent(m.btn_Redeem, _ => m.ClickRedeem(), ButtonBase.TweenType.TweenScale_Self);
         m.ShowTab(ActivitySelectShowType.Info);
         return m;
     }
@@ -97,10 +108,8 @@ public class ActivityInfoManager : Behaviour
             activityEventInfo?.ShowInfo(item);
             activityQuestView?.ShowInfo(item);
         }
-        bool ranked = item?.activityType is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge;
-        btn_Rank?.SetActive(ranked || item?.activityType == ActivityType.ClubEvent);
-        btn_Prize?.SetActive(ranked);
-        btn_Redeem?.SetActive(eventRedeemView != null && RedeemGroupOf(item) >= 1);
+        // The tab bar is built when the info tab shows: opening an entry always starts there.
+        if (reset || tab == ActivitySelectShowType.Info) SetSelectItem(item);
         if (tab == ActivitySelectShowType.Redeem && item != null && RedeemGroupOf(item) >= 1) eventRedeemView?.ShowInfo(RedeemGroupOf(item), item);
         ShowTab(tab);
     }
@@ -124,9 +133,95 @@ public class ActivityInfoManager : Behaviour
         else clubActivityRankView?.Hide();
         activityRankRewardView?.gameObject.SetActive(current == ActivitySelectShowType.Prize);
         if (current == ActivitySelectShowType.Prize && eventTypeShowItem != null) activityRankRewardView?.ShowInfo(CurrentRank(eventTypeShowItem), eventTypeShowItem);
-        foreach (var (btn, on) in new[] { (btn_Info, current == ActivitySelectShowType.Info), (btn_Rank, current == ActivitySelectShowType.Rank), (btn_Prize, current == ActivitySelectShowType.Prize), (btn_Redeem, current == ActivitySelectShowType.Redeem) })
-            if (btn?.GetComponent<UISprite>() is { } s) s.spriteName = on ? "UI_common_btn_yellow" : "UI_common_btn_blue";
+        // The tab shown is highlighted; with no button of that tab the last highlighted one stays.
+        if (activityMarkBtns.Exists(b => b.gameObject.activeSelf && b.index == (int)current))
+            foreach (var b in activityMarkBtns)
+            {
+                bool on = b.gameObject.activeSelf && b.index == (int)current;
+                b.SetHighLight(on);
+                if (on) currentSelectBtn = b;
+            }
         if (current == ActivitySelectShowType.Rank && eventTypeShowItem != null) OnRankTab?.Invoke(eventTypeShowItem);
+    }
+
+    /// <summary>
+    /// The tabs of an entry, in order: an event's info, then ranks and prizes when its row ranks, then the exchange
+    /// shop when it has one (and the page holds the shop); a club event's info, and ranks and prizes when its row
+    /// ranks; a waiting entry none; other kinds info and prizes.
+    /// </summary>
+    public static List<int> TabsOf(EventTypeShowItem? item, IPlayerTableLookup tables, bool hasRedeemView)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        var tabs = new List<int>();
+        if (item == null || item.activityType == ActivityType.OnlyWait) return tabs;
+        tabs.Add((int)ActivitySelectShowType.Info);
+        bool ranking;
+        switch (item.activityType)
+        {
+            case ActivityType.Event:
+                ranking = tables.GetEventRow(item.event_id)?.IsRanking == true;
+                break;
+            case ActivityType.ClubEvent:
+                ranking = Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(item.event_id)?.Row.IsRanking == true;
+                break;
+            default:
+                tabs.Add((int)ActivitySelectShowType.Prize);
+                return tabs;
+        }
+        if (ranking)
+        {
+            tabs.Add((int)ActivitySelectShowType.Rank);
+            tabs.Add((int)ActivitySelectShowType.Prize);
+        }
+        if (hasRedeemView && RedeemGroupOf(item) >= 1) tabs.Add((int)ActivitySelectShowType.Redeem);
+        return tabs;
+    }
+
+    /// <summary>The caption of a tab, from the text table.</summary>
+    public string getBtnString(ActivitySelectShowType tab) => tab switch
+    {
+        ActivitySelectShowType.Rank => Local(Text, "activity_ranking", "Ranks"),
+        ActivitySelectShowType.Prize => Local(Text, "activity_rewards", "Prizes"),
+        ActivitySelectShowType.Redeem => Local(Text, "activity_exchange", "Shop"),
+        _ => Local(Text, "activity_info", "Info"),
+    };
+
+    /// <summary>Builds the tab buttons for the entry; a lone tab shows but cannot be tapped (there is nothing to switch to).</summary>
+    public void SetSelectItem(EventTypeShowItem? item)
+    {
+        var values = TabsOf(item, Tables, eventRedeemView != null);
+        tabValues.Clear();
+        tabValues.AddRange(values);
+        for (int i = 0; i < activityMarkBtns.Count; i++)
+        {
+            var b = activityMarkBtns[i];
+            if (i >= values.Count)
+            {
+                b.SetItemActive(false);
+                continue;
+            }
+            b.SetItemActive(true);
+            b.ShowInfo(values[i], getBtnString((ActivitySelectShowType)values[i]));
+            b.SetHighLight(false);
+            if (b.icon?.gameObject.GetComponent<BoxCollider>() is { } box) box.enabled = values.Count > 1;
+        }
+        currentSelectBtn = null;
+    }
+
+    /// <summary>A tab's tap: the button sound, then (unless it is the tab shown) that tab.</summary>
+    public void OnClickBtn(ActivityMarkBtn? tab)
+    {
+        PlayButtonSound();
+        if (tab == null || tab.index < 0 || ReferenceEquals(tab, currentSelectBtn)) return;
+        switch ((ActivitySelectShowType)tab.index)
+        {
+            case ActivitySelectShowType.Redeem:
+                ClickRedeem();
+                break;
+            case ActivitySelectShowType.Info or ActivitySelectShowType.Rank or ActivitySelectShowType.Prize:
+                ShowTab((ActivitySelectShowType)tab.index);
+                break;
+        }
     }
 
     /// <summary>The exchange group of the entry's redeem shop (its event row's redeem id); 0 without one.</summary>

@@ -89,7 +89,12 @@ public class ActivityListPanel : Behaviour
         var running = new List<EventTypeShowItem>();
         var ended = new List<EventTypeShowItem>();
         var guides = new HashSet<EventTypeShowItem>(counts.dicEventTypeShowItemFishery.Values, ReferenceEqualityComparer.Instance);
-        void File(EventTypeShowItem e) => ((int)e.state(now) < (int)ActivityStateType.showAfterFisnish ? running : ended).Add(e);
+        void File(EventTypeShowItem e)
+        {
+            // Past its shown time an entry is no longer listed (its entry asked for this rebuild).
+            if (now >= e.after_mil) return;
+            ((int)e.state(now) < (int)ActivityStateType.showAfterFisnish ? running : ended).Add(e);
+        }
         if (counts.eventTypeShowLists.TryGetValue(ActivityType.Event, out var events))
             foreach (var e in events) if (!guides.Contains(e)) File(e);
         if (hasJoinClub && counts.eventTypeShowLists.TryGetValue(ActivityType.ClubEvent, out var club))

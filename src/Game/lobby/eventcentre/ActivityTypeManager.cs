@@ -1,4 +1,6 @@
+using Game.core;
 using Game.events;
+using Game.ui;
 using Game.lobby.navigation;
 using Game.tables;
 using Game.player;
@@ -39,6 +41,16 @@ public class ActivityTypeManager : Behaviour
     public IPlayerTableLookup Tables = new PlayerTableLookup();
     /// <summary>Whether a guide event waits (the list button then stays hidden for a player sent from the lobby).</summary>
     public Func<bool> HasGuideEvent = () => false;
+    /// <summary>At most this many selector tiles: the kind's first activities, the shown one always among them.</summary>
+    public const int MaxTiles = 3;
+    /// <summary>The tiles' column, under the tab buttons left of the tab area, and the step between tiles (header coordinates).</summary>
+    public const float TilesX = -905, TilesY = -714, TileStep = 121;
+    /// <summary>The selector tiles of the other activities of the shown kind; shown only when the kind has two or more.</summary>
+    public readonly List<ActivityTypeSelectItem> selectItems = new();
+    public GameObject? tileColumn;
+    /// <summary>Sends a notification; the facade unless a test records it.</summary>
+    public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
+    public Action PlayButtonSound = () => GameEntry.Sound?.PlayUISound(AudioClipType.Button);
 
     public static ActivityTypeManager Create(Transform parent, int depth)
     {
@@ -61,6 +73,15 @@ public class ActivityTypeManager : Behaviour
         m.lab_ActivityState = Label(state.transform, "Lab_Time", depth + 1, 380, 60, new Vector2(Width / 2f - 480, 0), UITypeScale.Number, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Right);
         m.Btn_Back = Button(t, "btn_Back", depth + 2, 200, 110, new Vector2(-Width / 2f + 130, 0), "UI_common_btn_blue", "Back");
         m.Btn_List = Button(t, "btn_List", depth + 2, 220, 110, new Vector2(Width / 2f - 150, 0), "UI_common_btn_yellow", "List");
+        m.tileColumn = new GameObject(bar.gameObject.world, "SelectItems", t);
+        for (int i = 0; i < MaxTiles; i++)
+        {
+            var tile = ActivityTypeSelectItem.Create(m.tileColumn.transform, "SelectItem" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), depth + 1);
+            tile.transform.localPosition = new Vector3(TilesX, TilesY - i * TileStep, 0);
+            ButtonBase.SetClickEvent(tile.gameObject, m.OnClickBtn, ButtonBase.TweenType.TweenScale_Self);
+            tile.SetItemActive(false);
+            m.selectItems.Add(tile);
+        }
         return m;
     }
 
@@ -180,6 +201,45 @@ public class ActivityTypeManager : Behaviour
         lab_ActivityState?.gameObject.SetActive(!noCountdown);
         nextUpdateTime = 0;
         if (!noCountdown) UpdateChestTime();
+        RefreshTiles();
+    }
+
+    /// <summary>The activities the tiles show: none for a kind with a single one, else the first few, the shown one kept in the last place when it lies further down.</summary>
+    public static List<EventTypeShowItem> TileEntries(IReadOnlyList<EventTypeShowItem> sameKind, EventTypeShowItem? shown)
+    {
+        var picked = new List<EventTypeShowItem>();
+        if (sameKind.Count < 2) return picked;
+        for (int i = 0; i < sameKind.Count && picked.Count < MaxTiles; i++) picked.Add(sameKind[i]);
+        if (shown != null && !picked.Exists(p => ActivityAreaSelect.Same(p, shown)) && sameKind.FirstOrDefault(p => ActivityAreaSelect.Same(p, shown)) is { } inList)
+            picked[^1] = inList;
+        return picked;
+    }
+
+    private void RefreshTiles()
+    {
+        var entries = TileEntries(eventTypeShowItems, eventTypeShowItem);
+        for (int i = 0; i < selectItems.Count; i++)
+        {
+            var tile = selectItems[i];
+            bool used = i < entries.Count;
+            tile.SetItemActive(used);
+            if (!used) continue;
+            tile.Text = Text;
+            tile.Tables = Tables;
+            tile.ServerNow = ServerNow;
+            tile.ShowInfo(entries[i]);
+            tile.isSelect(ActivityAreaSelect.Same(entries[i], eventTypeShowItem));
+        }
+    }
+
+    /// <summary>A tile's tap: another activity of the kind takes the header, and the page shows its info tab.</summary>
+    public void OnClickBtn(ButtonBase btn)
+    {
+        var tile = btn?.gameObject.GetComponent<ActivityTypeSelectItem>();
+        if (tile?.eventTypeShowItem is not { } entry || ActivityAreaSelect.Same(entry, eventTypeShowItem)) return;
+        PlayButtonSound();
+        Send(Constant.ViewMessage.ACTIVITY_EVENT_INFO, entry);
+        RefreshShowInfo(entry);
     }
 
     protected override void Update()

@@ -21,14 +21,14 @@ public sealed class OtherActivityInfoManager : ViewMsgHelper
     public const float BarWidth = 621, TabGap = 7, TabHeight = 90;
 
     public object? showEventData;
-    public MarkBtn? selectMarkBtn;
-    public readonly List<MarkBtn> activityMarkBtns = new();
+    public ActivityMarkBtn? selectMarkBtn;
+    public readonly List<ActivityMarkBtn> activityMarkBtns = new();
     public readonly List<BoxCollider> activityMarkCollider = new();
     public Transform? btnParent;
     public ActivityRankRewardView? activityRankRewardView;
     public ChampionshipView? championShipView;
     public ChallengeView? challengeView;
-    public MarkBtn? currentSelectBtn;
+    public ActivityMarkBtn? currentSelectBtn;
     public readonly Dictionary<ActivityType, Dictionary<string, int>> ActivityMyselfRankIndex = new();
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
     public Action<string, object?>? Send;
@@ -53,18 +53,13 @@ public sealed class OtherActivityInfoManager : ViewMsgHelper
         return m;
     }
 
-    private static GameObject MakeTab(Transform parent, string name, int depth)
-    {
-        var b = Button(parent, name, depth + 6, 300, TabHeight, Vector2.Zero, "UI_common_btn_blue", "");
-        b.transform.Find("Lab")!.gameObject.name = "Lab_MarkName";
-        b.AddComponent<MarkBtn>();
-        return b;
-    }
+    private static GameObject MakeTab(Transform parent, string name, int depth) =>
+        ActivityMarkBtn.Create(parent, name, depth + 6, 300, (int)TabHeight).gameObject;
 
     public void InitCompont()
     {
         btnParent = transform.Find("markGroup");
-        selectMarkBtn = btnParent?.Find("mark")?.gameObject.GetComponent<MarkBtn>();
+        selectMarkBtn = btnParent?.Find("mark")?.gameObject.GetComponent<ActivityMarkBtn>();
         var bottom = transform.Find("EventBottom");
         activityRankRewardView = bottom?.Find("RankReward")?.gameObject.GetComponent<ActivityRankRewardView>();
         championShipView = bottom?.Find("ChampionShip")?.gameObject.GetComponent<ChampionshipView>();
@@ -100,7 +95,7 @@ public sealed class OtherActivityInfoManager : ViewMsgHelper
         foreach (var b in activityMarkBtns)
         {
             bool on = b.gameObject.activeSelf && b.index == (int)tab;
-            if (b.icon != null) b.icon.spriteName = on ? "UI_common_btn_yellow" : "UI_common_btn_blue";
+            b.SetHighLight(on);
             if (on) currentSelectBtn = b;
         }
     }
@@ -135,7 +130,7 @@ public sealed class OtherActivityInfoManager : ViewMsgHelper
         if (activityMarkBtns.Count == 0) activityMarkBtns.Add(selectMarkBtn);
         while (activityMarkBtns.Count < n)
         {
-            var b = MakeTab(btnParent, "mark" + activityMarkBtns.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), m_Depth).GetComponent<MarkBtn>()!;
+            var b = MakeTab(btnParent, "mark" + activityMarkBtns.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), m_Depth).GetComponent<ActivityMarkBtn>()!;
             activityMarkBtns.Add(b);
         }
         activityMarkCollider.Clear();
@@ -143,7 +138,7 @@ public sealed class OtherActivityInfoManager : ViewMsgHelper
         for (int i = 0; i < activityMarkBtns.Count; i++)
         {
             var b = activityMarkBtns[i];
-            if (b.gameObject.GetComponent<BoxCollider>() is { } col)
+            if (b.icon?.gameObject.GetComponent<BoxCollider>() is { } col)
             {
                 activityMarkCollider.Add(col);
                 col.enabled = n > 1;
@@ -155,11 +150,9 @@ public sealed class OtherActivityInfoManager : ViewMsgHelper
             }
             b.gameObject.SetActive(true);
             b.InitCompont();
-            if (b.icon == null) b.icon = b.gameObject.GetComponent<UISprite>();
-            if (b.icon != null) b.icon.width = width;
-            if (b.gameObject.GetComponent<BoxCollider>() is { } c) c.size = new Vector2(width, TabHeight);
+            b.SetBtnWidth(width);
             b.ShowInfo(TabIndex(i), getBtnString(i, n > 1 && i == n - 1));
-            ButtonBase.SetClickEvent(b.gameObject, _ => OnClickBtn(b), ButtonBase.TweenType.TweenScale);
+            if (b.icon != null) ButtonBase.SetClickEvent(b.icon.gameObject, _ => OnClickBtn(b), ButtonBase.TweenType.TweenScale);
             b.transform.localPosition = new Vector3(x + step * i, 0, 0);
         }
     }
@@ -180,7 +173,7 @@ public sealed class OtherActivityInfoManager : ViewMsgHelper
     }
 
     /// <summary>A tab: the info tab (1) or the prize tab (3) of the shown entry; the shown tab and other values send nothing.</summary>
-    public void OnClickBtn(MarkBtn pressed)
+    public void OnClickBtn(ActivityMarkBtn pressed)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         if (ReferenceEquals(pressed, currentSelectBtn) || pressed.index is not (1 or 3)) return;

@@ -19,5 +19,8 @@ public sealed class ChestLureDataMgr : IdRowDataMgr<DRChestLureTable>
         return null;
     }
 
+    /// <summary>The lure cards a chest gives (fixed and random); 0 for a chest that is not a lure chest.</summary>
+    public int GetRewardCardNum(int id) => _data.TryGetValue(id, out var data) ? data.CardCount : 0;
+
     public IEnumerable<ChestLureData> GetAllChestLureData() => AllRows.Select(r => _data[r.Id]);
 }

@@ -42,6 +42,9 @@ public sealed class RodDataMgr : IdRowDataMgr<DRRodTable>
     /// <summary>Ids of the rows that have a fishery and a perk: level 1 rows and each row whose predecessor is listed.</summary>
     public IReadOnlyList<long> PerkRodIds => _perkRodIds;
 
+    /// <summary>Whether a rod's perks have fixed values (it is listed level by level from level 1), so its own form can show it.</summary>
+    public bool IsNoRandomValRod(long id) => _perkRodIds.Contains(id);
+
     public IReadOnlyList<DRRodTable> GetLevelsOfRod(int rodId) =>
         _byRodId.TryGetValue(rodId, out var l) ? l : Array.Empty<DRRodTable>();
 
