@@ -71,6 +71,13 @@ public sealed class IslandMatchTests
         Assert.All(Store.ZelkonIslandFishScore.fishScoreLists, s => Assert.All(s.fishPairIntLists, p => Assert.Equal(0, p.value)));
         var matches = rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Select(r => CSRoomMatch.Parser.ParseFrom(r.Content)).ToList();
         Assert.All(matches, m => Assert.Equal((4, 0, 0), (m.GameMode, m.ParamType, m.ParamId)));
+        // The screen: the versus face gone once the opponent has turned face up, and one card per offered fish with the countdown.
+        var screen = ((ZelkonIslandMatchMediator)Mvc.Facade.Instance!.RetrieveMediator(ZelkonIslandMatchView.MediatorName)!).View!;
+        int offered = Math.Min(ZelkonIslandCardsSelect.CardCount, Store.GetBattleCanChooseFishModel!.chooseFishCardsData!.Count);
+        Assert.True(rig.Pump(() => screen.Lab_CountDown!.gameObject.activeInHierarchy, 600), "the countdown");
+        Assert.Equal(offered, Enumerable.Range(0, ZelkonIslandCardsSelect.CardCount).Count(i => screen.CardSelect!.Cell(i)!.gameObject.activeSelf));
+        Assert.False(screen.PlayerInfoCard_Oop!.Back!.gameObject.activeSelf, "the opponent turned face up before the cards");
+        Assert.False(screen.VS!.gameObject.activeInHierarchy);
     }
 
     /// <summary>The countdown runs out: the island fishing screen opens and the round waits for a cast.</summary>

@@ -135,14 +135,7 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
     public override void OnPressEscapeKey() { }
 
     /// <summary>The equipped fishery's background picture behind the result; a fishery without one keeps the plain shade.</summary>
-    public void ShowFisheryBackground(int fisheryId)
-    {
-        var tex = m_view?.tex_Glass;
-        if (tex == null || GameEntry.Data is not { } data || !data.HasData<Game.tables.ResourceUIDataMgr>()) return;
-        var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
-        if (string.IsNullOrEmpty(name) || data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name) is not { } row) return;
-        Game.util.Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, tex, () => tex.gameObject.SetActive(true));
-    }
+    public void ShowFisheryBackground(int fisheryId) => ZelkonIslandServices.SetFisheryPicture(m_view?.tex_Glass, fisheryId);
 
     /// <summary>The outcome's text, the label's colour, and the own and the opponent's score colours.</summary>
     public static (string Key, Color Label, Color Own, Color Opp)? Outcome(BattleResultType type) => type switch
