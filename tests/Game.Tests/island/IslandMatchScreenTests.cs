@@ -159,3 +159,73 @@ public sealed class IslandMatchScreenTests : IDisposable
         Assert.Equal(2, handOvers);
     }
 }
+
+/// <summary>
+/// The island result's animations on a stepped clock: the outcome's marks wait for the entrance's fourth part, a
+/// draw marks neither card, and the way out ends once, with the return button back at its start.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class IslandResultScreenTests : IDisposable
+{
+    private const double Frame = 1 / 30.0;
+
+    private readonly World m_World = new();
+    private readonly ZelkonIslandResultView m_View;
+
+    public IslandResultScreenTests()
+    {
+        Game.core.GameEntry.ResetForNewRun();
+        m_View = new GameObject(m_World, "ZelkonIslandResultForm").AddComponent<ZelkonIslandResultView>();
+        m_View.InitComponent();
+    }
+
+    public void Dispose() => Game.core.GameEntry.ResetForNewRun();
+
+    private void Run(double seconds)
+    {
+        for (double t = 0; t < seconds; t += Frame) m_World.Update(Frame);
+    }
+
+    private bool[] Marks => new[] { m_View.Icon_SelfLoss!, m_View.Icon_OppWin!, m_View.Icon_OppLoss!, m_View.Icon_SelfWin! }.Select(m => m.gameObject.activeSelf).ToArray();
+
+    public static TheoryData<BattleResultType, bool[]> Outcomes => new()
+    {
+        // own loss, opponent's win, opponent's loss, own win
+        { BattleResultType.Lose, new[] { true, true, false, false } },
+        { BattleResultType.Win, new[] { false, false, true, true } },
+        { BattleResultType.Draw, new[] { false, false, false, false } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void The_outcomes_marks_come_only_when_the_entrance_has_played(BattleResultType result, bool[] marks)
+    {
+        m_View.ShowAnim(result);
+        Run(0.1);
+        Assert.All(Marks, Assert.False);
+        Assert.Equal(0f, m_View.anim_RewardsCtrl!.transform.localScale.X, 3);
+        Run(1.0);
+        Assert.Equal(marks, Marks);
+        Assert.Equal(1f, m_View.anim_RewardsCtrl.transform.localScale.X, 3);
+        Assert.Equal(0f, m_View.btn_Return!.localPosition.X);
+        Assert.Equal(result != BattleResultType.Draw, m_View.fx_OppWin!.IsPlaying || m_View.fx_SelfWin!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_way_out_ends_once_after_its_sweep_and_a_new_showing_starts_from_the_reset()
+    {
+        m_View.ShowAnim(BattleResultType.Win);
+        Run(1.0);
+        int ended = 0;
+        m_View.PlayOutAnim(() => ended++);
+        Assert.True(m_View.IsLeaving);
+        Assert.Equal(0, ended);
+        Run(1.0);
+        Assert.Equal(1, ended);
+        Assert.False(m_View.IsLeaving);
+        Assert.Equal(0f, m_View.anim_RewardsCtrl!.transform.localScale.X, 3);
+        m_View.Reset();
+        Assert.All(Marks, Assert.False);
+        Assert.False(m_View.anim_BottomHighOut!.gameObject.activeSelf);
+    }
+}
