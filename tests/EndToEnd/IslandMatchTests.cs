@@ -61,6 +61,19 @@ public sealed class IslandMatchTests
         else Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_ZelkonIsland);
         Assert.True(rig.Pump(() => State is ZelkonIslandMatchingState), "the matching state; in " + Current?.GetType().Name);
         Assert.Equal(GameMode.ZelkonIslandGame, GameEntry.GamePlay!.GameMode);
+        // The first search sound plays through its clip, then the second takes over (the first stopped); a first
+        // sound that did not start (no serial id) starts nothing after it.
+        var search = (ZelkonIslandMatchingState)State!;
+        if (search.SearchSounds.First > 0)
+        {
+            Assert.True(rig.Pump(() => State != search || search.SearchSounds.Second > 0, 600), "the second search sound");
+            if (State == search) Assert.Equal(-1, search.SearchSounds.First);
+        }
+        else
+        {
+            rig.Pump(() => State != search, 30);
+            Assert.Equal(-1, search.SearchSounds.Second);
+        }
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandMatchForm));
         Assert.True(rig.Pump(() => State is ZelkonIslandChooseFishState, 4000), "the fish choice; state " + State);
         var opponent = Store.GetBattlePlayerInfoModels!.Single();
