@@ -102,11 +102,19 @@ public class IslandLadderScreenTests
         ladder.UpdateOfferInfo();
         Assert.True(node.gameObject.activeSelf);
         Assert.Equal((202, Record(h).event_sche_id), (ladder.OfferID, schedules.Single()));
+        // Its backdrop comes up and the level list's backdrop ends above it.
+        var listBack = ladder.View.LevelListBack!;
+        Assert.Equal(1f, ladder.View.BottomBack!.alpha);
+        Assert.Equal(ZelkonIslandView.ListBackBottom + ZelkonIslandView.OfferListLift, listBack.transform.localPosition.Y - listBack.height / 2f, 1);
+        Assert.True(listBack.transform.localPosition.Y - listBack.height / 2f > node.transform.localPosition.Y + Game.lobby.eventcentre.ChallengeOfferInfo.Height / 2f,
+            "the level list's backdrop over the offer");
         Assert.Equal(202, node.offerTable?.Id);
         // Bought out (or gone): the node goes, and its tap opens nothing.
         ladder.EventOffer = _ => -1;
         ladder.UpdateOfferInfo();
         Assert.False(node.gameObject.activeSelf);
+        Assert.Equal(ZelkonIslandView.NoOfferAlpha, ladder.View.BottomBack.alpha);
+        Assert.Equal(ZelkonIslandView.ListBackBottom, listBack.transform.localPosition.Y - listBack.height / 2f, 1);
         ladder.OnOfferClick();
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.OfferPopForm));
     }

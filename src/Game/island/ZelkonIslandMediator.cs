@@ -228,6 +228,9 @@ public sealed class ZelkonIslandMediator : BaseMediator
         bool shown = record != null && OfferID != -1 && TimeUtil.TimeServer.GetServeTimeMil() <= record.dur_end_nil;
         if (shown) m_view?.offerInfo?.SetOfferInfo(OfferID);
         m_view?.offerInfo?.gameObject.SetActive(shown);
+        // The offer's backdrop comes up with it and the level list makes room above it.
+        if (m_view?.BottomBack != null) m_view.BottomBack.alpha = shown ? 1f : ZelkonIslandView.NoOfferAlpha;
+        m_view?.SetListBackBottom(shown ? ZelkonIslandView.OfferListLift : 0);
     }
 
     /// <summary>The offer node's tap opens the offer's pop-up; nothing when the shop has no entry for it.</summary>
