@@ -135,6 +135,10 @@ public class IslandLadderScreenTests
         ladder.OnPressEscapeKey();
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm));
 
+        // The won level pops and bursts as it turns green; its sparkles go.
+        var won = ladder.View.Nodes.First(n => n.levelIndex == 1);
+        Assert.True(h.PumpUntil(() => won.fx_Pass!.IsPlaying), "the pass burst");
+        Assert.False(won.fx_Dot!.IsPlaying);
         Assert.True(h.PumpUntil(() => Record(h).rewarded_lv.Contains(1)), "the won level claimed");
         Assert.Equal(coins + 100, h.Player.Coin);
         // The reward notice is taken away as a player would; then the next level's connector fills and the passing ends.
@@ -146,6 +150,22 @@ public class IslandLadderScreenTests
         Assert.False(interact.CanPopStarRewardWindow, "the star notice had its chance");
         Assert.Equal(1f, ladder.View.Nodes.First(n => n.levelIndex == 2).LineFill);
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND));
+        // The next level to play sparkles, and the passed one does not.
+        Assert.True(h.PumpUntil(() => ladder.View.Nodes.First(n => n.levelIndex == 2).fx_Dot!.IsPlaying, 60), "the next level's sparkles");
+        Assert.False(won.fx_Dot.IsPlaying);
+    }
+
+    [Fact]
+    public void The_next_level_to_play_grows_into_place_on_opening_and_sparkles()
+    {
+        using var h = Start();
+        var ladder = Open(h, Record(h));
+        int next = Record(h).passed_lv_count + 1;
+        var node = ladder.View!.Nodes.First(n => n.levelIndex == next);
+        Assert.True(h.PumpUntil(() => node.ts is { enabled: false } && node.icon_Circle.transform.localScale.X > 1.1f, 120), "the circle's entry");
+        Assert.Equal(ZelkonIslandNode.CurrentScale, node.icon_Circle.transform.localScale.X, 3);
+        Assert.True(node.fx_Dot!.IsPlaying);
+        Assert.All(ladder.View.Nodes.Where(n => n != node && n.root.gameObject.activeSelf), n => Assert.False(n.fx_Dot!.IsPlaying));
     }
 
     [Fact]

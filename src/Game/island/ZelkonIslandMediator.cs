@@ -200,6 +200,10 @@ public sealed class ZelkonIslandMediator : BaseMediator
             if (interact != null) interact.NotGetReward = false;
             Passing.needShowFirstAnim = true;
             Position(record.passed_lv_count);
+            // The next level to play grows into place (a finished ladder has none).
+            if (proxy.CurrZelkonIslandTable is { } table && !ZelkonIslandDataMgr.IsAllLevelsPassed(table, record.passed_lv_count))
+                foreach (var node in v?.Nodes ?? new List<ZelkonIslandNode>())
+                    if (node.root.gameObject.activeSelf && node.levelIndex == record.passed_lv_count + 1) node.PlayFirstAnim();
             Passing.needShowFirstAnim = false;
             if (!GetZelkonIslandReward(record))
             {
@@ -649,7 +653,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
         switch (m_Pass)
         {
             case PassStep.NodeTurn when now >= m_PassStepEnd:
-                // The won level turns green: it now draws as passed.
+                // The won level turns green with its burst: it now draws as passed.
+                WonNode()?.PlayPassAnim();
                 Passing.nodeIsPlayAnim = false;
                 RefreshNodes();
                 Passing.nodeIsPlayAnim = true;
@@ -669,6 +674,9 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 break;
         }
     }
+
+    private ZelkonIslandNode? WonNode() =>
+        m_view?.Nodes.FirstOrDefault(n => n.root.gameObject.activeSelf && n.levelIndex == Passing.passTargetLevel);
 
     private ZelkonIslandNode? NextNode()
     {
