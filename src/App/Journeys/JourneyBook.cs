@@ -10,6 +10,7 @@ public static class JourneyBook
         NewsJourney.Journey,
         DailyJourney.Journey,
         BingoJourney.Journey,
+        BingoLineJourney.Journey,
         RenameJourney.Journey,
         FeedbackJourney.Journey,
         MailJourney.Journey,
