@@ -11,6 +11,7 @@ public static class JourneyBook
         DailyJourney.Journey,
         BingoJourney.Journey,
         BingoLineJourney.Journey,
+        IslandJourney.Journey,
         RenameJourney.Journey,
         FeedbackJourney.Journey,
         MailJourney.Journey,
