@@ -72,6 +72,14 @@ public static class IslandJourney
                 ? r.passed_lv_count == passed + 1 ? null : $"passed {passed} -> {r.passed_lv_count} after a win"
                 : r.line_left_count == lines - 1 && r.passed_lv_count == passed ? null : $"lines {lines} -> {r.line_left_count}, passed {passed} -> {r.passed_lv_count} after a {result?.battleResultType}";
         }, bound: 20f);
+        yield return Steps.Expect("the ladder's lines row: after a loss the line spent shows empty", () =>
+        {
+            if (won) return null;
+            if (Mvc.Facade.Instance?.RetrieveMediator(ZelkonIslandView.MediatorName) is not ZelkonIslandMediator { View: { } v } ladder) return "no ladder";
+            if (ladder.LostLineSlot >= 0) return "the lost line still shows full";
+            int slot = lines - 1;
+            return slot >= 0 && slot < v.Lines.Length && v.Lines[slot].spriteName == "UI_zk_life_x" ? null : $"line slot {slot} shows {(slot >= 0 && slot < v.Lines.Length ? v.Lines[slot].spriteName : "nothing")}";
+        }, bound: 5f);
         yield return Steps.World("the world's season is the store's", (w, id) =>
         {
             if (w.State(id, "island") is not { } s) return "the world keeps no island";
