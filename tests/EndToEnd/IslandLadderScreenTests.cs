@@ -144,14 +144,17 @@ public class IslandLadderScreenTests
         // The reward notice is taken away as a player would; then the next level's connector fills and the passing ends.
         if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)) UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
         Assert.True(h.PumpUntil(() => !ladder.IsPassing), "the passing ends");
+        Assert.True(ladder.View.Nodes.First(n => n.levelIndex == 2).ts!.enabled, "the next level's circle pops as the passing ends");
         Assert.False(ladder.View.StopPanel.activeSelf);
         Assert.False(interact.NotGetReward);
         Assert.True(UIExtension.IsAllowTransShop, "the shop's jumps are back once the passing ends");
         Assert.False(interact.CanPopStarRewardWindow, "the star notice had its chance");
         Assert.Equal(1f, ladder.View.Nodes.First(n => n.levelIndex == 2).LineFill);
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND));
-        // The next level to play sparkles, and the passed one does not.
-        Assert.True(h.PumpUntil(() => ladder.View.Nodes.First(n => n.levelIndex == 2).fx_Dot!.IsPlaying, 60), "the next level's sparkles");
+        // The next level to play grows to its current size and sparkles, and the passed one does not.
+        var next = ladder.View.Nodes.First(n => n.levelIndex == 2);
+        Assert.True(h.PumpUntil(() => next.ts is { enabled: false } && next.icon_Circle.transform.localScale.X > 1.1f, 120), "the next level's closing pop");
+        Assert.True(h.PumpUntil(() => next.fx_Dot!.IsPlaying, 60), "the next level's sparkles");
         Assert.False(won.fx_Dot.IsPlaying);
     }
 

@@ -713,7 +713,11 @@ public sealed class ZelkonIslandMediator : BaseMediator
         if (Interact is { } interact) interact.NotGetReward = false;
         UIExtension.IsAllowTransShop = true;
         m_view?.StopPanel?.SetActive(false);
+        // The next level grows to its current size as its connector has filled (the circle is redrawn at rest first).
+        var next = NextNode();
+        if (next != null) next.icon_Circle.transform.localScale = System.Numerics.Vector3.One;
         RefreshNodes();
+        next?.PlayFirstAnim();
         UpdateBaseInfo();
         SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
         StarNotice();
