@@ -102,11 +102,19 @@ public class IslandLadderScreenTests
         ladder.UpdateOfferInfo();
         Assert.True(node.gameObject.activeSelf);
         Assert.Equal((202, Record(h).event_sche_id), (ladder.OfferID, schedules.Single()));
+        // Its backdrop comes up and the level list's backdrop ends above it.
+        var listBack = ladder.View.LevelListBack!;
+        Assert.Equal(1f, ladder.View.BottomBack!.alpha);
+        Assert.Equal(ZelkonIslandView.ListBackBottom + ZelkonIslandView.OfferListLift, listBack.transform.localPosition.Y - listBack.height / 2f, 1);
+        Assert.True(listBack.transform.localPosition.Y - listBack.height / 2f > node.transform.localPosition.Y + Game.lobby.eventcentre.ChallengeOfferInfo.Height / 2f,
+            "the level list's backdrop over the offer");
         Assert.Equal(202, node.offerTable?.Id);
         // Bought out (or gone): the node goes, and its tap opens nothing.
         ladder.EventOffer = _ => -1;
         ladder.UpdateOfferInfo();
         Assert.False(node.gameObject.activeSelf);
+        Assert.Equal(ZelkonIslandView.NoOfferAlpha, ladder.View.BottomBack.alpha);
+        Assert.Equal(ZelkonIslandView.ListBackBottom, listBack.transform.localPosition.Y - listBack.height / 2f, 1);
         ladder.OnOfferClick();
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.OfferPopForm));
     }
@@ -127,17 +135,40 @@ public class IslandLadderScreenTests
         ladder.OnPressEscapeKey();
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandForm));
 
+        // The won level pops and bursts as it turns green; its sparkles go.
+        var won = ladder.View.Nodes.First(n => n.levelIndex == 1);
+        Assert.True(h.PumpUntil(() => won.fx_Pass!.IsPlaying), "the pass burst");
+        Assert.False(won.fx_Dot!.IsPlaying);
         Assert.True(h.PumpUntil(() => Record(h).rewarded_lv.Contains(1)), "the won level claimed");
         Assert.Equal(coins + 100, h.Player.Coin);
         // The reward notice is taken away as a player would; then the next level's connector fills and the passing ends.
         if (UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify)) UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.FullScreenNotify, true);
         Assert.True(h.PumpUntil(() => !ladder.IsPassing), "the passing ends");
+        Assert.True(ladder.View.Nodes.First(n => n.levelIndex == 2).ts!.enabled, "the next level's circle pops as the passing ends");
         Assert.False(ladder.View.StopPanel.activeSelf);
         Assert.False(interact.NotGetReward);
         Assert.True(UIExtension.IsAllowTransShop, "the shop's jumps are back once the passing ends");
         Assert.False(interact.CanPopStarRewardWindow, "the star notice had its chance");
         Assert.Equal(1f, ladder.View.Nodes.First(n => n.levelIndex == 2).LineFill);
         Assert.Equal(1, h.Server.Count(Constant.CSMsg.CS_ZELKON_ISLAND));
+        // The next level to play grows to its current size and sparkles, and the passed one does not.
+        var next = ladder.View.Nodes.First(n => n.levelIndex == 2);
+        Assert.True(h.PumpUntil(() => next.ts is { enabled: false } && next.icon_Circle.transform.localScale.X > 1.1f, 120), "the next level's closing pop");
+        Assert.True(h.PumpUntil(() => next.fx_Dot!.IsPlaying, 60), "the next level's sparkles");
+        Assert.False(won.fx_Dot.IsPlaying);
+    }
+
+    [Fact]
+    public void The_next_level_to_play_grows_into_place_on_opening_and_sparkles()
+    {
+        using var h = Start();
+        var ladder = Open(h, Record(h));
+        int next = Record(h).passed_lv_count + 1;
+        var node = ladder.View!.Nodes.First(n => n.levelIndex == next);
+        Assert.True(h.PumpUntil(() => node.ts is { enabled: false } && node.icon_Circle.transform.localScale.X > 1.1f, 120), "the circle's entry");
+        Assert.Equal(ZelkonIslandNode.CurrentScale, node.icon_Circle.transform.localScale.X, 3);
+        Assert.True(node.fx_Dot!.IsPlaying);
+        Assert.All(ladder.View.Nodes.Where(n => n != node && n.root.gameObject.activeSelf), n => Assert.False(n.fx_Dot!.IsPlaying));
     }
 
     [Fact]

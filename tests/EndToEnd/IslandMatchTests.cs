@@ -61,6 +61,19 @@ public sealed class IslandMatchTests
         else Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_ZelkonIsland);
         Assert.True(rig.Pump(() => State is ZelkonIslandMatchingState), "the matching state; in " + Current?.GetType().Name);
         Assert.Equal(GameMode.ZelkonIslandGame, GameEntry.GamePlay!.GameMode);
+        // The first search sound plays through its clip, then the second takes over (the first stopped); a first
+        // sound that did not start (no serial id) starts nothing after it.
+        var search = (ZelkonIslandMatchingState)State!;
+        if (search.SearchSounds.First > 0)
+        {
+            Assert.True(rig.Pump(() => State != search || search.SearchSounds.Second > 0, 600), "the second search sound");
+            if (State == search) Assert.Equal(-1, search.SearchSounds.First);
+        }
+        else
+        {
+            rig.Pump(() => State != search, 30);
+            Assert.Equal(-1, search.SearchSounds.Second);
+        }
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ZelkonIslandMatchForm));
         Assert.True(rig.Pump(() => State is ZelkonIslandChooseFishState, 4000), "the fish choice; state " + State);
         var opponent = Store.GetBattlePlayerInfoModels!.Single();
@@ -71,6 +84,13 @@ public sealed class IslandMatchTests
         Assert.All(Store.ZelkonIslandFishScore.fishScoreLists, s => Assert.All(s.fishPairIntLists, p => Assert.Equal(0, p.value)));
         var matches = rig.Requests(Constant.CSMsg.CS_ROOM_MATCH).Select(r => CSRoomMatch.Parser.ParseFrom(r.Content)).ToList();
         Assert.All(matches, m => Assert.Equal((4, 0, 0), (m.GameMode, m.ParamType, m.ParamId)));
+        // The screen: the versus face gone once the opponent has turned face up, and one card per offered fish with the countdown.
+        var screen = ((ZelkonIslandMatchMediator)Mvc.Facade.Instance!.RetrieveMediator(ZelkonIslandMatchView.MediatorName)!).View!;
+        int offered = Math.Min(ZelkonIslandCardsSelect.CardCount, Store.GetBattleCanChooseFishModel!.chooseFishCardsData!.Count);
+        Assert.True(rig.Pump(() => screen.Lab_CountDown!.gameObject.activeInHierarchy, 600), "the countdown");
+        Assert.Equal(offered, Enumerable.Range(0, ZelkonIslandCardsSelect.CardCount).Count(i => screen.CardSelect!.Cell(i)!.gameObject.activeSelf));
+        Assert.False(screen.PlayerInfoCard_Oop!.Back!.gameObject.activeSelf, "the opponent turned face up before the cards");
+        Assert.False(screen.VS!.gameObject.activeInHierarchy);
     }
 
     /// <summary>The countdown runs out: the island fishing screen opens and the round waits for a cast.</summary>

@@ -122,6 +122,18 @@ public class MiniGameScreenTests
     }
 
     [Fact]
+    public void The_target_strip_is_cut_at_its_window_and_drawn_under_the_preview_the_rule_and_the_blocker()
+    {
+        var (h, screen) = OpenBingo();
+        using var _h = h;
+        var v = screen.View!;
+        Assert.Equal(Widgets.UIPanel.Clipping.SoftClip, v.panel_Progress!.clipping);
+        int form = ((Game.ui.NGuiForm)UIExtension.GetUIForm(GameEntry.UI!, UIFormId.BingoForm)!).Panel!.depth;
+        Assert.Equal(new[] { form + 1, form + 2, form + 3, form + 4 },
+            new[] { v.panel_Progress.depth, v.panel_RewardWindow!.depth, v.panel_Rule!.depth, v.panel_Disable!.depth });
+    }
+
+    [Fact]
     public void A_flip_without_the_tokens_is_refused_with_the_message_and_sends_nothing()
     {
         var (h, screen) = OpenBingo();

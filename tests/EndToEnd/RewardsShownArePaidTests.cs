@@ -314,6 +314,9 @@ public sealed class RewardsShownArePaidTests
         }, s => UIExtension.GetUIForm(Ui, UIFormId.AchForm)?.transform is { } f ? ScreenInput.Shown(f, "Btn_Back", "Btn_Close", "Icon_Back") : null, UIFormId.AchForm),
 
         // One turn of the spin wheel for the price its button shows: the notice after the stop shows what it won.
+        // A bingo page's first row flipped to a line: the row's prizes and the page's reward.
+        ["bingo page"] = new(() => Lobby(), BingoPage, NoticeClaim, UIFormId.FullScreenNotify),
+
         ["spin wheel"] = new(() => Lobby(), s =>
         {
             var h = s.H;
@@ -325,6 +328,35 @@ public sealed class RewardsShownArePaidTests
             return Notice(h, "the turn's reward");
         }, NoticeClaim, UIFormId.FullScreenNotify),
     };
+
+    /// <summary>
+    /// A bingo page played to a line: the first row's cells flipped on the board (each prize cell shows what it pays
+    /// once turned), then the completed page's notice. What is shown is the row's prizes and the page's reward.
+    /// </summary>
+    private static Transform BingoPage(Session s)
+    {
+        var h = s.H;
+        var board = h.Player.GetNowBingoSingleData()!;
+        UIExtension.OpenUIForm(Ui, UIFormId.BingoForm, new Game.minigames.OpenBingoData(board.activity_id, -1));
+        Game.minigamepage.BingoMediator? screen = null;
+        Assert.True(h.PumpUntil(() => (screen = Mvc.Facade.Instance!.RetrieveMediator(Game.minigamepage.BingoMediator.NAME) as Game.minigamepage.BingoMediator)?.View?.isInit == true, 300), "the board");
+        var form = UIExtension.GetUIForm(Ui, UIFormId.BingoForm)!.transform;
+        var page = board.levelList[0];
+        var promised = new Dictionary<string, long>();
+        for (int k = 1; k <= page.Side; k++)
+        {
+            int index = k;
+            Assert.True(h.PumpUntil(() => !screen!.IsWaitFlip && !screen.IsPlayAnim), "the board free for cell " + index);
+            var cell = form.gameObject.GetComponentsInChildren<Game.minigamepage.BingoCell>().Single(c => c.gameObject.activeInHierarchy && c.bingoItem?.index == index);
+            ScreenInput.Tap(h, cell.transform);
+            Assert.True(h.PumpUntil(() => cell.bingoItem is { opend: true } && !cell.IsPlayAnim && !screen!.IsWaitFlip), "cell " + index + " turned");
+            foreach (var (kind, amount) in ShownRewards.Read(cell.transform)) promised[kind] = promised.GetValueOrDefault(kind) + amount;
+        }
+        var notice = Notice(h, "the page's reward");
+        foreach (var (kind, amount) in ShownRewards.Read(notice)) promised[kind] = promised.GetValueOrDefault(kind) + amount;
+        s.Promised = promised;
+        return notice;
+    }
 
     private static Transform? ChestButton(Transform form, string name) => form.FindDeep(name) is { } b && b.gameObject.activeInHierarchy ? b : null;
 

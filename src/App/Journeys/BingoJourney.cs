@@ -4,7 +4,7 @@ using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;
 
-/// <summary>The bingo board from the player bar: cells flipped one by one, each answered before the next (no line claim yet).</summary>
+/// <summary>The bingo board from the player bar: cells flipped one by one, each answered before the next (the line claim is the bingoline journey's).</summary>
 public static class BingoJourney
 {
     /// <summary>Cells the journey flips.</summary>

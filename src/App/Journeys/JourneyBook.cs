@@ -11,6 +11,8 @@ public static class JourneyBook
         NewsCarouselJourney.Journey,
         DailyJourney.Journey,
         BingoJourney.Journey,
+        BingoLineJourney.Journey,
+        IslandJourney.Journey,
         RenameJourney.Journey,
         FeedbackJourney.Journey,
         MailJourney.Journey,

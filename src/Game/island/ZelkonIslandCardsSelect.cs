@@ -59,6 +59,20 @@ public sealed class ZelkonIslandCardsSelect : ViewMsgHelper
     public int baseDepth;
     public bool canFlyCard;
     public Transform? flyObj;
+    /// <summary>The strip's entrance: it grows into place.</summary>
+    public UIAnimationCtrl? anim_Cards;
+
+    /// <summary>The card flight's steps: a wait, the move to the fly place (shrinking to half), a wait, the hand-over.</summary>
+    public const float FlyWaitSeconds = 0.5f, FlyMoveSeconds = 0.25f, FlyHoldSeconds = 1f, FlyScale = 0.5f;
+
+    /// <summary>Seconds of the card flight run so far; below 0 when no flight runs.</summary>
+    private float m_FlyClock = -1f;
+    private bool m_FlyMoved;
+
+    /// <summary>What the flight ends in (the hand-over to the fishing screen).</summary>
+    public Action? onFlyEnd;
+
+    public bool IsFlying => m_FlyClock >= 0f;
 
     /// <summary>The cells' places and depth offsets for one, two and three cards; other counts leave them where they are.</summary>
     public static (Vector3 Pos, int Depth)[]? Layout(int count) => count switch
@@ -73,6 +87,7 @@ public sealed class ZelkonIslandCardsSelect : ViewMsgHelper
     {
         grid = DuelArt.Node(transform, "Grid", Vector3.Zero).transform;
         flyPos = DuelArt.Node(transform, "FlyPos", new Vector3(0, -560, 0)).transform;
+        anim_Cards = IslandAnims.Scale(gameObject, 0.6f, 1f, 0.3f);
         cards.Clear();
         for (int i = 0; i < CardCount; i++)
         {
@@ -98,7 +113,10 @@ public sealed class ZelkonIslandCardsSelect : ViewMsgHelper
         }
         flyObj = null;
         canFlyCard = false;
+        m_FlyClock = -1f;
         int count = data.Count;
+        // The strip animates as one block.
+        anim_Cards?.ClearAnimationChild();
         if (model.equipFishId == -1)
         {
             for (int i = 0; i < CardCount && i < count; i++) cards[i].SetCardInfo(model.equipfisheryId, data[i].fishId, false);
@@ -148,6 +166,59 @@ public sealed class ZelkonIslandCardsSelect : ViewMsgHelper
 
     public void HideCard()
     {
-        foreach (var cell in m_Cells) cell?.gameObject.SetActive(false);
+        foreach (var cell in m_Cells)
+        {
+            if (cell == null) continue;
+            if (cell.GetComponent<TweenPosition>() is { } move) move.enabled = false;
+            if (cell.GetComponent<TweenScale>() is { } scale) scale.enabled = false;
+            cell.gameObject.SetActive(false);
+        }
+        m_FlyClock = -1f;
+    }
+
+    /// <summary>The strip grows into place; <paramref name="onEnd"/> runs when it has.</summary>
+    public void PlayEntrance(UIAnimationCtrl.AnimationInFinishListener? onEnd)
+    {
+        if (anim_Cards == null) { onEnd?.Invoke(); return; }
+        anim_Cards.ResetAniToBegin();
+        anim_Cards.PlayAniForward(onEnd, -1);
+    }
+
+    /// <summary>
+    /// The chosen card flies off to the fishing screen: after a short wait it moves to the fly place shrinking to
+    /// half, is held there a second, and the hand-over runs. Without a card to fly the hand-over runs at once; a
+    /// flight already made (or a card not ready to fly) does nothing.
+    /// </summary>
+    public void FlyCard()
+    {
+        if (flyObj == null)
+        {
+            onFlyEnd?.Invoke();
+            return;
+        }
+        if (!canFlyCard) return;
+        canFlyCard = false;
+        m_FlyClock = 0f;
+        m_FlyMoved = false;
+    }
+
+    protected override void Update()
+    {
+        if (m_FlyClock < 0f) return;
+        m_FlyClock += world.Time.unscaledDeltaTime;
+        if (!m_FlyMoved && m_FlyClock >= FlyWaitSeconds)
+        {
+            m_FlyMoved = true;
+            if (flyObj != null && flyPos != null)
+            {
+                TweenPosition.Begin(flyObj.gameObject, FlyMoveSeconds, flyPos.localPosition);
+                TweenScale.Begin(flyObj.gameObject, FlyMoveSeconds, new Vector3(FlyScale, FlyScale, 1f));
+            }
+        }
+        if (m_FlyClock >= FlyWaitSeconds + FlyMoveSeconds + FlyHoldSeconds)
+        {
+            m_FlyClock = -1f;
+            onFlyEnd?.Invoke();
+        }
     }
 }

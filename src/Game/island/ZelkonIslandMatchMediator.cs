@@ -1,30 +1,48 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
+using Game.catalog;
 using Game.core;
 using Game.fishing;
+using Game.lobby;
 using Game.match;
+using Game.player;
 using Game.tables;
+using Game.tables.activity;
 using Game.ui;
 using Game.util;
 
 namespace Game.island;
 
 /// <summary>
-/// The island matching screen: the search (the player's card, the cancel), the pairing (the title turns, the
-/// opponent's card turns over a second later) and the level's fish with the countdown to one second before the
-/// fishing part, which the fish-choice state also waits for. The opponent's name is drawn as plain text.
+/// The island matching screen: the search (the player's card, the cancel), the pairing (the title turns, the emblem
+/// pops, the success burst, the opponent's card turning over a second later, the opponent's fishery fading in over
+/// the player's) and the level's fish with the countdown to one second before the fishing part, which the
+/// fish-choice state also waits for. The opponent's name is drawn as plain text. While the tutorial's duel stage
+/// is under way a finger points at the card of the player's first own lure.
 /// </summary>
 public sealed class ZelkonIslandMatchMediator : BaseMediator
 {
     public static readonly Color CountDownColor = new(2 / 255f, 251 / 255f, 187 / 255f, 1f);
 
+    /// <summary>The pairing's two delays: the opponent turns over after the first, the success burst after the second.</summary>
+    public const float RevealSeconds = 1f, SuccessSeconds = 0.03f;
+
     private readonly ZelkonIslandMatchView? m_view;
     private readonly FlexibleRealTimeRegulator realTimeRegulatorIn = new();
+    private readonly FlexibleRealTimeRegulator realTimeRegulatorIn1 = new();
+    private ZelkonIslandProxy? zelkonIslandProxy;
     public long remainTime;
     private string lefTimeText = string.Empty;
+    private string? m_BgName;
+
+    /// <summary>A guide has shown since the form opened, and the card it points at.</summary>
+    public bool isShowGuide { get; private set; }
+    public Transform? guideParent { get; private set; }
+    public GuideModel? ShownGuide { get; private set; }
 
     public ZelkonIslandMatchMediator(GameObject? viewComponent) : base(ZelkonIslandMatchView.MediatorName, viewComponent)
     {
@@ -38,6 +56,8 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
     {
         Constant.ViewMessage.BATTLE_PLAYERS_INFO_VIEW_VISABLE,
         Constant.ViewMessage.BATTLE_FISHING_FORM_VIEW_VISABLE,
+        Constant.ViewMessage.SETTING_SET_LANGUAGE,
+        Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE,
     };
 
     public override void HandleNotification(Mvc.INotification n)
@@ -45,11 +65,18 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
         switch (n.Name)
         {
             case Constant.ViewMessage.BATTLE_PLAYERS_INFO_VIEW_VISABLE:
-                if (m_view?.Lab_Title != null) m_view.Lab_Title.text = ZelkonIslandTexts.Get("zelkon_island_match_OK");
-                realTimeRegulatorIn.ResetPeriodTime(1f);
+                realTimeRegulatorIn.ResetPeriodTime(RevealSeconds);
+                realTimeRegulatorIn1.ResetPeriodTime(SuccessSeconds);
+                ShowMatchSuccessPar();
                 break;
             case Constant.ViewMessage.BATTLE_FISHING_FORM_VIEW_VISABLE:
                 ShowChooseFish();
+                break;
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage();
+                break;
+            case Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE:
+                m_view?.CardSelect?.FlyCard();
                 break;
         }
     }
@@ -59,33 +86,67 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
+        UpdateLanguage();
+        zelkonIslandProxy = ZelkonIslandProxy.Instance;
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
+        if (m_view.CardSelect is { } strip) strip.onFlyEnd = () => ZelkonIslandServices.OpenFightingPanel(this);
     }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        zelkonIslandProxy ??= ZelkonIslandProxy.Instance;
+        if (ngui_Form?.Panel is { } panel) panel.alpha = 1f;
+        guideParent = null;
+        isShowGuide = false;
         realTimeRegulatorIn.DisableRegulator();
-        lefTimeText = ZelkonIslandTexts.Get("zelkon_island_match_left");
+        realTimeRegulatorIn1.DisableRegulator();
+        m_BgName = null;
+        m_view?.tex_FisheryBg?.gameObject.SetActive(false);
+        m_view?.tex_FisheryBg2?.gameObject.SetActive(false);
+        UpdateLanguage();
         m_view?.Reset();
-        ShowSelfInfo();
         if (userData is ZelkonIslandInfoType.ZelkonIsland_Fish) ShowChooseFish();
+        else
+        {
+            ShowSelfInfo();
+            m_view?.CardSelect?.HideCard();
+        }
+    }
+
+    public override void OnReveal()
+    {
+        base.OnReveal();
+        if (ngui_Form?.Panel is { } panel) panel.alpha = 1f;
     }
 
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
         m_view?.Reset();
+        HideGuide();
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (m_view?.CardSelect is { } strip) strip.baseDepth = (ngui_Form?.Panel?.depth ?? 0) + 1;
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (m_view == null) return;
+        m_view.TurnFaceAtHalf();
+        if (realTimeRegulatorIn1.IsTimeEnd())
+        {
+            realTimeRegulatorIn1.DisableRegulator();
+            m_view.ShowMatchSuccessPar1();
+        }
         if (realTimeRegulatorIn.IsTimeEnd())
         {
             realTimeRegulatorIn.DisableRegulator();
-            ShowOppsInfo(ZelkonIslandProxy.Instance?.GetBattlePlayerInfoModels);
+            ShowOppsInfo(zelkonIslandProxy?.GetBattlePlayerInfoModels ?? ZelkonIslandProxy.Instance?.GetBattlePlayerInfoModels);
         }
         UpdateCountdown();
     }
@@ -102,7 +163,18 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
         OnPressEscapeKey();
     }
 
-    /// <summary>The searching face with the player's own card.</summary>
+    private void UpdateLanguage() => lefTimeText = ZelkonIslandTexts.Get("zelkon_island_match_left");
+
+    /// <summary>The equipped fishery's picture behind the screen, and its name on the fishery's block.</summary>
+    private void ShowOwnFishery()
+    {
+        if (m_view == null) return;
+        int fishery = FishingServices.Player?.GetEquidFisheryID ?? 0;
+        m_BgName = ZelkonIslandServices.SetFisheryPicture(m_view.tex_FisheryBg, fishery);
+        if (m_view.Lab_FisheryName != null) m_view.Lab_FisheryName.text = fishery > 0 ? Tools_QZ.TextUtil.GetFisheryName(fishery) : string.Empty;
+    }
+
+    /// <summary>The searching face with the player's own card; the backdrop comes in.</summary>
     public void ShowSelfInfo()
     {
         if (m_view == null) return;
@@ -113,10 +185,25 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
         }
         if (m_view.Lab_Searching != null) m_view.Lab_Searching.text = ZelkonIslandTexts.Get("zelkon_island_match_matching") + "...";
         m_view.Btn_Back?.gameObject.SetActive(true);
+        ShowOwnFishery();
         if (FishingServices.Player is { } player) m_view.PlayerInfoCard_Self?.Show(BattlePlayerInfoModel.OfPlayer(player, player.GetEquidFisheryID));
+        m_view.PlayerInfoCard_Oop?.ShowBack(true);
+        m_view.Lab_Tip?.gameObject.SetActive(false);
+        m_view.Lab_CountDown?.gameObject.SetActive(false);
+        m_view.PlayComeAnim();
     }
 
-    /// <summary>The opponent turned over; a missing list is logged and changes nothing.</summary>
+    /// <summary>The pairing: the title says so and the emblem pops.</summary>
+    public void ShowMatchSuccessPar()
+    {
+        if (m_view?.Lab_Title != null) m_view.Lab_Title.text = ZelkonIslandTexts.Get("zelkon_island_match_OK");
+        m_view?.PlayMatchedAnim();
+    }
+
+    /// <summary>
+    /// The opponent turns over; a missing list is logged and changes nothing. An opponent from another fishery
+    /// brings that fishery's picture fading in over the player's.
+    /// </summary>
     public void ShowOppsInfo(List<BattlePlayerInfoModel>? players)
     {
         if (m_view == null) return;
@@ -127,25 +214,38 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
         }
         m_view.Btn_Back?.gameObject.SetActive(false);
         m_view.PlayerInfoCard_Oop?.Show(players[0]);
+        // The data is on the card; its face shows once the turn is half way.
+        m_view.PlayerInfoCard_Oop?.ShowBack(true);
+        m_view.PlayFlip();
         m_view.Lab_Searching?.gameObject.SetActive(false);
+        var opp = ZelkonIslandServices.PictureNameOf(players[0].fisheryId);
+        if (opp != null && opp != m_BgName && m_view.tex_FisheryBg2 is { } second)
+        {
+            second.mainTexture = default;
+            ZelkonIslandServices.SetFisheryPicture(second, players[0].fisheryId, () =>
+            {
+                m_view.fbg2_AnimCtrl?.ResetAniToBegin();
+                m_view.fbg2_AnimCtrl?.PlayAniForward(null, 0);
+            });
+        }
     }
 
-    /// <summary>The level's fish from the store's offer, and the countdown on.</summary>
+    /// <summary>The versus face goes and the level's fish come up with the countdown; the guide check follows their entrance.</summary>
     public void ShowChooseFish()
     {
         if (m_view?.CardSelect is not { } strip) return;
-        var offer = ZelkonIslandProxy.Instance?.GetBattleCanChooseFishModel;
-        m_view.ShowCardsFace();
+        m_view.Lab_Title?.transform.parent?.gameObject.SetActive(false);
+        if (m_BgName == null) ShowOwnFishery();
         if (m_view.Lab_Tip != null) m_view.Lab_Tip.text = ZelkonIslandTexts.Get("zelkon_island_match_tip");
-        strip.SetCardInfo(offer);
-        strip.SetCardEnableSelect(true, null);
-        UpdateCountdown();
+        strip.SetCardInfo((zelkonIslandProxy ?? ZelkonIslandProxy.Instance)?.GetBattleCanChooseFishModel);
+        m_view.AnimationInListener = showFishCard;
+        m_view.PlayCloseAnim();
     }
 
     private void UpdateCountdown()
     {
         var label = m_view?.Lab_CountDown;
-        if (label == null || !label.gameObject.activeInHierarchy || ZelkonIslandProxy.Instance is not { } store) return;
+        if (label == null || !label.gameObject.activeInHierarchy || (zelkonIslandProxy ?? ZelkonIslandProxy.Instance) is not { } store) return;
         remainTime = Math.Max(0, ZelkonIslandServices.ChoiceLeftMil(store));
         label.color = CountDownColor;
         label.text = Countdown(lefTimeText, remainTime);
@@ -154,4 +254,53 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
     /// <summary>The countdown's text: whole seconds, truncated (1999 ms reads 1 s).</summary>
     public static string Countdown(string prefix, long remainMil) =>
         prefix + " : " + (Math.Max(0, remainMil) / 1000).ToString(CultureInfo.InvariantCulture) + "s";
+
+    /// <summary>The card the guide points at: the first whose lure the player owns, else the first, within the cards there are.</summary>
+    public static int GuideCardIndex(BattleCanChooseFishModel model, int cardCount)
+    {
+        var data = model.chooseFishCardsData;
+        int index = data?.FindIndex(c => c.hadGetCard) ?? -1;
+        if (index < 0) index = 0;
+        return Math.Clamp(index, 0, Math.Max(0, cardCount - 1));
+    }
+
+    /// <summary>
+    /// After the cards' entrance: while the tutorial's third stage is done and its fourth is not, and that stage still
+    /// holds an unfinished match quest, a finger with the "pick your duel lure" tip points at the guide card.
+    /// </summary>
+    private void showFishCard()
+    {
+        var model = (zelkonIslandProxy ?? ZelkonIslandProxy.Instance)?.GetBattleCanChooseFishModel;
+        if (model == null)
+        {
+            GameFrameworkLog.Error(" 没有初始化 zelkonIslandProxy battleCanChooseFishModel 数据");
+            return;
+        }
+        if (m_view?.CardSelect is not { } strip) return;
+        if (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity) return;
+        if (activity.HasEventForGuide() is not { } tutorial || tutorial.objEventData is not EventSingleData ev) return;
+        if (!ev.isQuestAllFinishedByLabel(3) || ev.isQuestAllFinishedByLabel(4)) return;
+        if (FishingServices.Player?.Tables is not { } tables) return;
+        bool matchOpen = TutorialQuests.StageQuests(ev, 4, tables)
+            .Any(q => QuestEnumNames.Parse(q.ResourceType, EventQuestReSourceType.Null) == EventQuestReSourceType.Match && !ev.isQuestFished(q.Id));
+        if (!matchOpen) return;
+        int index = GuideCardIndex(model, strip.cards.Count);
+        if (index >= strip.cards.Count || strip.cards[index].transform is not { } card) return;
+        var bubble = new GuideBubbleData(new Vector2(0, 213), Tools_QZ.TextUtil.GetResTextByID(LanguageVar.popup_clickselectduellure), guideDirection.Top, 285, 0, 22);
+        var finger = new GuideFingerData(true, guideDirection.BottomRight, new Vector2(0, -30), new Vector3(0.8f), new Vector3(1.1f), true);
+        var guide = new GuideModel(card, GuideDataType.Both, true, (ngui_Form?.Panel?.depth ?? 0) + 3, finger, bubble) { DepthParent = this };
+        EquipCtrl.Use(ctrl => ctrl.ShowGuide(guide));
+        guideParent = card;
+        ShownGuide = guide;
+        isShowGuide = true;
+    }
+
+    public void HideGuide()
+    {
+        if (guideParent == null) return;
+        var parent = guideParent;
+        guideParent = null;
+        ShownGuide = null;
+        EquipCtrl.Use(ctrl => ctrl.HideGuide(parent));
+    }
 }

@@ -14,7 +14,8 @@ namespace Game.island;
 
 /// <summary>
 /// The island match's first state: the 1v1 search of the match core with the island's own parts: two search sounds
-/// (the second repeating every 1.5 s until the pairing), the first match's report, the match's times and cards
+/// (the first played through its clip's length, then the second repeating every 1.5 s until the pairing), the first
+/// match's report, the match's times and cards
 /// stored 4.5 s after the pairing, the way back to the ladder, and a reconnection that follows the island's room.
 /// </summary>
 public sealed class ZelkonIslandMatchingState : VersusMatchingState
@@ -23,14 +24,22 @@ public sealed class ZelkonIslandMatchingState : VersusMatchingState
     public const string FirstMatchKey = "Local_ce_pvp_day1";
 
     private readonly FlexibleRealTimeRegulator DuelMatch2TimeRegulator = new();
+    /// <summary>Runs for the first search sound's clip: the second sound starts when it ends.</summary>
+    private readonly FlexibleRealTimeRegulator SoundTimeRegulator = new();
     private int Duel1Id = -1, Duel2Id = -1;
+
+    /// <summary>The playing search sounds' serial ids (-1 when none), for the tests.</summary>
+    public (int First, int Second) SearchSounds => (Duel1Id, Duel2Id);
 
     protected override void OnEnter(Fsm<GameBase> fsm)
     {
         base.OnEnter(fsm);
+        SoundTimeRegulator.DisableRegulator();
+        DuelMatch2TimeRegulator.DisableRegulator();
+        Duel2Id = -1;
         Duel1Id = GameEntry.Sound?.PlayUISound(AudioClipType.Duelmatch1) ?? -1;
-        // The second search sound follows the first and repeats until the pairing or the cancel.
-        DuelMatch2TimeRegulator.ResetPeriodTime(SearchSoundSeconds);
+        // The clip is known once it has started: the second search sound follows when its length has run.
+        if (Duel1Id > 0) SoundTimeRegulator.ResetPeriodTime(GameEntry.Sound?.GetClipLength(Duel1Id) ?? 0f);
     }
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
@@ -38,6 +47,7 @@ public sealed class ZelkonIslandMatchingState : VersusMatchingState
         StopSound(ref Duel1Id);
         StopSound(ref Duel2Id);
         DuelMatch2TimeRegulator.DisableRegulator();
+        SoundTimeRegulator.DisableRegulator();
         base.OnLeave(fsm, isShutdown);
     }
 
@@ -49,17 +59,27 @@ public sealed class ZelkonIslandMatchingState : VersusMatchingState
 
     protected override void StepSounds()
     {
-        if (!DuelMatch2TimeRegulator.IsTimeEnd()) return;
-        StopSound(ref Duel1Id);
-        DuelMatch2TimeRegulator.ResetPeriodTime(SearchSoundSeconds);
-        int id = GameEntry.Sound?.PlayUISound(AudioClipType.Duelmatch2) ?? -1;
-        if (id > 0) Duel2Id = id;
+        if (SoundTimeRegulator.IsTimeEnd())
+        {
+            SoundTimeRegulator.DisableRegulator();
+            StopSound(ref Duel1Id);
+            DuelMatch2TimeRegulator.ResetPeriodTime(SearchSoundSeconds);
+            int id = GameEntry.Sound?.PlayUISound(AudioClipType.Duelmatch2) ?? -1;
+            if (id > 0) Duel2Id = id;
+        }
+        // The repeats go on only while the second sound's first play came back with a serial id.
+        if (DuelMatch2TimeRegulator.IsTimeEnd() && Duel2Id > 0)
+        {
+            DuelMatch2TimeRegulator.ResetPeriodTime(SearchSoundSeconds);
+            GameEntry.Sound?.PlayUISound(AudioClipType.Duelmatch2);
+        }
     }
 
     protected override void OnCancelled()
     {
         StopSound(ref Duel2Id);
         DuelMatch2TimeRegulator.DisableRegulator();
+        SoundTimeRegulator.DisableRegulator();
     }
 
     protected override void CSRoomMatch(MatchType type) => RoomMatchSerialize.Send(type, ZelkonIslandServices.Store?.GetRoomMatchRequestData);
@@ -90,6 +110,7 @@ public sealed class ZelkonIslandMatchingState : VersusMatchingState
         StopSound(ref Duel1Id);
         StopSound(ref Duel2Id);
         DuelMatch2TimeRegulator.DisableRegulator();
+        SoundTimeRegulator.DisableRegulator();
         GameEntry.Sound?.PlayUISound(AudioClipType.Matchsuccessfully);
         ShowPlayRegulator.ResetPeriodTime(ShowPlayerSeconds);
         GameEntry.Platform?.Vibrate(0.5f);

@@ -200,6 +200,10 @@ public sealed class ZelkonIslandMediator : BaseMediator
             if (interact != null) interact.NotGetReward = false;
             Passing.needShowFirstAnim = true;
             Position(record.passed_lv_count);
+            // The next level to play grows into place (a finished ladder has none).
+            if (proxy.CurrZelkonIslandTable is { } table && !ZelkonIslandDataMgr.IsAllLevelsPassed(table, record.passed_lv_count))
+                foreach (var node in v?.Nodes ?? new List<ZelkonIslandNode>())
+                    if (node.root.gameObject.activeSelf && node.levelIndex == record.passed_lv_count + 1) node.PlayFirstAnim();
             Passing.needShowFirstAnim = false;
             if (!GetZelkonIslandReward(record))
             {
@@ -228,6 +232,9 @@ public sealed class ZelkonIslandMediator : BaseMediator
         bool shown = record != null && OfferID != -1 && TimeUtil.TimeServer.GetServeTimeMil() <= record.dur_end_nil;
         if (shown) m_view?.offerInfo?.SetOfferInfo(OfferID);
         m_view?.offerInfo?.gameObject.SetActive(shown);
+        // The offer's backdrop comes up with it and the level list makes room above it.
+        if (m_view?.BottomBack != null) m_view.BottomBack.alpha = shown ? 1f : ZelkonIslandView.NoOfferAlpha;
+        m_view?.SetListBackBottom(shown ? ZelkonIslandView.OfferListLift : 0);
     }
 
     /// <summary>The offer node's tap opens the offer's pop-up; nothing when the shop has no entry for it.</summary>
@@ -646,7 +653,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
         switch (m_Pass)
         {
             case PassStep.NodeTurn when now >= m_PassStepEnd:
-                // The won level turns green: it now draws as passed.
+                // The won level turns green with its burst: it now draws as passed.
+                WonNode()?.PlayPassAnim();
                 Passing.nodeIsPlayAnim = false;
                 RefreshNodes();
                 Passing.nodeIsPlayAnim = true;
@@ -666,6 +674,9 @@ public sealed class ZelkonIslandMediator : BaseMediator
                 break;
         }
     }
+
+    private ZelkonIslandNode? WonNode() =>
+        m_view?.Nodes.FirstOrDefault(n => n.root.gameObject.activeSelf && n.levelIndex == Passing.passTargetLevel);
 
     private ZelkonIslandNode? NextNode()
     {
@@ -702,7 +713,11 @@ public sealed class ZelkonIslandMediator : BaseMediator
         if (Interact is { } interact) interact.NotGetReward = false;
         UIExtension.IsAllowTransShop = true;
         m_view?.StopPanel?.SetActive(false);
+        // The next level grows to its current size as its connector has filled (the circle is redrawn at rest first).
+        var next = NextNode();
+        if (next != null) next.icon_Circle.transform.localScale = System.Numerics.Vector3.One;
         RefreshNodes();
+        next?.PlayFirstAnim();
         UpdateBaseInfo();
         SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
         StarNotice();

@@ -36,6 +36,15 @@ public sealed class ZelkonIslandNode
     public readonly int[] currRewardType = new int[MaxRewards];
     public List<RewardItemData> rewardData = new();
     public int levelIndex;
+
+    /// <summary>The circle's scale animation (from its rest scale to the current level's larger one).</summary>
+    public UIAnimationCtrl? anim_Node;
+    public TweenScale? ts;
+
+    /// <summary>The current level's looping sparkles (round the circle, and round the reward frame until it is claimed) and the pass burst.</summary>
+    public ChestFx? fx_Dot, fx_Frame, fx_Pass;
+
+    public const float CurrentScale = 1.15f;
     /// <summary>The connector's fill, 0 to 1.</summary>
     public float LineFill { get; private set; }
     /// <summary>The state the node last drew.</summary>
@@ -55,6 +64,11 @@ public sealed class ZelkonIslandNode
         n.icon_Circle = IslandSprite(root, "Icon_Circle", "UI_zk_progress_blue", 130, 130, 12, Vector3.Zero);
         n.icon_CRight = IslandSprite(n.icon_Circle.transform, "Icon_CRight", "UI_zk_progress_check", 84, 84, 14, Vector3.Zero);
         n.lab_No = DuelArt.Label(n.icon_Circle.transform, "Lab_No", "", "Number", 120, 80, 15, Vector3.Zero);
+        n.anim_Node = IslandAnims.Scale(n.icon_Circle.gameObject, 1f, CurrentScale, 0.4f);
+        n.ts = n.icon_Circle.gameObject.GetComponent<TweenScale>();
+        n.fx_Dot = ChestFx.Build(root, "fx_Dot", "UI_common_glow", UIPalette.SkyMid, 60f, 40f, 13, 53);
+        n.fx_Pass = ChestFx.Build(root, "fx_Pass", "UI_common_star", new Color(0.5f, 1f, 0.55f, 1f), 40f, 260f, 18, 61);
+        n.fx_Pass.loop = false;
         // The stem from the circle to the reward frame, in the level's arrow colour.
         n.icon_BackArrow = DuelArt.Sprite(root, "Icon_BackArrow", "UI_common_white", 16, 60, 11, new Vector3(0, -90, 0), false);
         n.icon_RewardBack = IslandSprite(root, "Icon_RewardBack", "UI_zk_reward_bg_blue", 320, 190, 12, new Vector3(0, -210, 0));
@@ -72,6 +86,7 @@ public sealed class ZelkonIslandNode
             n.rewardRights[i] = IslandSprite(node, "Icon_Right", "UI_zk_done", 40, 40, 16, new Vector3(32, 48, 0));
             ButtonBase.SetClickEvent(node, _ => onReward(n, slot));
         }
+        n.fx_Frame = ChestFx.Build(frame, "fx_Frame", "UI_common_glow", UIPalette.SkyMid, 120f, 12f, 16, 71, 0.6f);
         n.gVS = IslandSprite(frame, "G_VS", "UI_zk_vs", 64, 64, 17, new Vector3(150, 85, 0)).gameObject;
         n.gRight = IslandSprite(frame, "G_Right", "UI_zk_done", 64, 64, 17, new Vector3(150, 85, 0)).gameObject;
         return n;
@@ -112,6 +127,7 @@ public sealed class ZelkonIslandNode
                 gVS.SetActive(false);
                 gRight.SetActive(true);
                 icon_Glow.gameObject.SetActive(false);
+                ShowFx(false, false, false);
                 break;
             default:
                 bool rewarded = State == ZelkonIslandLevelState.eu_NotPass_Reward;
@@ -128,11 +144,58 @@ public sealed class ZelkonIslandNode
                 gRight.SetActive(rewarded);
                 icon_Glow.gameObject.SetActive(IsCurrent);
                 icon_Glow.color = isTop ? UIPalette.Sun : UIPalette.SkyMid;
+                ShowFx(IsCurrent, isTop, rewarded);
                 break;
         }
-        float scale = IsCurrent && State != ZelkonIslandLevelState.eu_Pass_Reward && !needShowFirstAnim ? 1.15f : 1f;
-        icon_Circle.transform.localScale = new Vector3(scale, scale, 1);
+        // The scale is left alone while the circle's own animation runs.
+        if (ts is not { enabled: true })
+        {
+            float scale = IsCurrent && State != ZelkonIslandLevelState.eu_Pass_Reward && !needShowFirstAnim ? CurrentScale : 1f;
+            if (State == ZelkonIslandLevelState.eu_Pass_Reward && needShowFirstAnim) scale = icon_Circle.transform.localScale.X;
+            icon_Circle.transform.localScale = new Vector3(scale, scale, 1);
+        }
         SetRewardsData(rewards ?? new List<RewardItemData>(), State != ZelkonIslandLevelState.eu_NotPass_NotReward);
+    }
+
+    /// <summary>
+    /// The current level's sparkles, gold for the ladder's last level and blue for the others; the frame's only while
+    /// its reward is not yet claimed. Shown on the current level only; a running effect is not started over.
+    /// </summary>
+    public void ShowFx(bool current, bool gold, bool rewarded)
+    {
+        var tint = gold ? UIPalette.Sun : UIPalette.SkyMid;
+        Set(fx_Dot, current);
+        Set(fx_Frame, current && !rewarded);
+
+        void Set(ChestFx? fx, bool on)
+        {
+            if (fx == null) return;
+            if (!on) { if (fx.IsPlaying || fx.gameObject.activeSelf) fx.Stop(); return; }
+            if (fx.IsPlaying && fx.color == tint) return;
+            fx.color = tint;
+            if (fx.system != null) fx.system.startColor = tint;
+            fx.Play();
+        }
+    }
+
+    /// <summary>The entry animation: the next level's circle grows to its current size.</summary>
+    public void PlayFirstAnim()
+    {
+        if (anim_Node == null) return;
+        if (ts != null) { ts.method = UITweener.Method.EaseOut; ts.delay = 0.2f; }
+        anim_Node.ResetAniToBegin();
+        anim_Node.PlayAniForward(null, 0);
+    }
+
+    /// <summary>The pass: the won level's circle pops and its sparkles give way to the pass burst.</summary>
+    public void PlayPassAnim()
+    {
+        if (ts != null) { ts.method = UITweener.Method.EaseInOut; ts.delay = 0f; }
+        anim_Node?.ResetAniToEnd();
+        anim_Node?.PlayAniReverse(null, 0);
+        fx_Dot?.Stop();
+        fx_Frame?.Stop();
+        fx_Pass?.Play();
     }
 
     /// <summary>The connector's filled part, 0 to 1, grows from the previous level's side.</summary>

@@ -26,6 +26,17 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
     /// <summary>The fishery's picture behind the result, hidden until it has loaded.</summary>
     public UITexture? tex_Glass;
 
+    /// <summary>
+    /// The entrance: four parts one after another (the two halves of the backdrop, then the opponent's card, then the
+    /// player's); the result's marks and block follow the fourth.
+    /// </summary>
+    public UIAnimationCtrl? animCtrl, anim_RewardsCtrl, anim_BtnReturn, anim_BtnShare;
+    public UIAnimationCtrl? anim_TopHighIn, anim_BottomHighIn, anim_TopHighOut, anim_BottomHighOut;
+    public ChestFx? fx_OppWin, fx_SelfWin;
+
+    /// <summary>The part of the entrance whose end brings the result's marks.</summary>
+    public const int ResultPart = 3;
+
     public override string GetMediatorName() => MediatorName;
 
     public Transform? BackButton => btn_Return;
@@ -41,8 +52,20 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         tex_Glass = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Glass", 2, 1640, 1025, new Vector2(0, 10));
         tex_Glass.color = new Color(0.55f, 0.6f, 0.7f, 1f);
         tex_Glass.gameObject.SetActive(false);
+        // The backdrop: the opponent's red half, the player's blue half, each sliding in from its side; a flash
+        // sweeps outwards from the middle as the screen goes.
+        var bg = DuelArt.Node(DuelArt.Node(t, "Anchor_CenterF", Vector3.Zero).transform, "BgObj", Vector3.Zero).transform;
+        var red = new Color(DuelArt.OppColor.r, DuelArt.OppColor.g, DuelArt.OppColor.b, 0.3f);
+        var blue = new Color(DuelArt.SelfColor.r, DuelArt.SelfColor.g, DuelArt.SelfColor.b, 0.3f);
+        anim_TopHighIn = IslandAnims.Slide(DuelArt.Sprite(bg, "Icon_Back_Red", "UI_common_white", 1400, 1400, 3, new Vector3(-700, 0, 0), false, red).gameObject,
+            new Vector3(-2200, 0, 0), new Vector3(-700, 0, 0), 0.3f);
+        anim_BottomHighIn = IslandAnims.Slide(DuelArt.Sprite(bg, "Icon_Back_Blue", "UI_common_white", 1400, 1400, 3, new Vector3(700, 0, 0), false, blue).gameObject,
+            new Vector3(2200, 0, 0), new Vector3(700, 0, 0), 0.3f, 0.1f);
+        anim_TopHighOut = OutFlash(bg, "Icon_Back_High_red_out", -1, DuelArt.OppColor);
+        anim_BottomHighOut = OutFlash(bg, "Icon_Back_High_blue_out", 1, DuelArt.SelfColor);
         var c = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         var res = DuelArt.Node(t, "ResIcons", new Vector3(0, 520, 0)).transform;
+        anim_RewardsCtrl = IslandAnims.Scale(res.gameObject, 0f, 1f, 0.3f);
         Lab_Result = DuelArt.Label(res, "Lab_Result", "", "Title", 900, 130, 30, Vector3.Zero);
         OppInfo = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-560, 20, 0), DuelArt.OppColor, 10);
         MyInfo = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(560, 20, 0), DuelArt.SelfColor, 10);
@@ -57,6 +80,15 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         DuelArt.Label(club.transform, "Lab_ClubPackPointTitle", ZelkonIslandTexts.Get("zelkon_island_result_club"), "Body", 260, 60, 21, new Vector3(-40, 0, 0));
         lab_ClubPackPoint = DuelArt.Label(club.transform, "Lab_ClubPackPointNum", "0", "Number", 140, 60, 21, new Vector3(170, 0, 0), UIPalette.TextGold);
         (btn_Return, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_Return", "Continue");
+        anim_BtnReturn = IslandAnims.Scale(btn_Return.gameObject, 0f, 1f, 0.25f);
+        anim_BtnShare = IslandAnims.Scale(Btn_Share.gameObject, 0f, 1f, 0.25f);
+        fx_OppWin = ChestFx.Build(Icon_OppWin!, "fx", "UI_common_star", new Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 41);
+        fx_SelfWin = ChestFx.Build(Icon_SelfWin!, "fx", "UI_common_star", new Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 43);
+        animCtrl = gameObject.AddComponent<UIAnimationCtrl>();
+        animCtrl.AddAnimationChild(anim_TopHighIn);
+        animCtrl.AddAnimationChild(anim_BottomHighIn);
+        animCtrl.AddAnimationChild(IslandAnims.Scale(OppInfo.gameObject, 0.6f, 1f, 0.25f, 0.2f));
+        animCtrl.AddAnimationChild(IslandAnims.Scale(MyInfo.gameObject, 0.6f, 1f, 0.25f, 0.3f));
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         Reset();
         isInit = true;
@@ -84,6 +116,15 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         if (shown) Game.items.cards.RewardPictures.SetTexture(tex, decoration!.Row.IconId, null, true, false);
     }
 
+    private static UIAnimationCtrl OutFlash(Transform parent, string name, int side, Color tint)
+    {
+        var go = DuelArt.Sprite(parent, name, "UI_common_glow", 160, 1400, 5, new Vector3(side * 80, 0, 0), true, tint).gameObject;
+        IslandAnims.Fade(go, 1f, 0f, 0.4f);
+        var ctrl = IslandAnims.Slide(go, new Vector3(side * 80, 0, 0), new Vector3(side * 1400, 0, 0), 0.4f);
+        go.SetActive(false);
+        return ctrl;
+    }
+
     private static Transform Mark(Transform card, string name, string text, Color tint)
     {
         var mark = DuelArt.Sprite(card, name, "UI_common_white", DuelPlayerCard.Width, DuelPlayerCard.Height, 24, Vector3.Zero, false, tint);
@@ -94,14 +135,76 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         return mark.transform;
     }
 
-    /// <summary>Every mark and effect hidden, the share hidden, the scores back to 0.</summary>
+    /// <summary>Every mark and effect hidden, the share hidden, the scores back to 0, every animation at its start.</summary>
     public void Reset()
     {
+        foreach (var a in new[] { animCtrl, anim_TopHighIn, anim_BottomHighIn, anim_RewardsCtrl, anim_BtnReturn, anim_BtnShare }) a?.ResetAniToBegin();
+        foreach (var a in new[] { anim_TopHighOut, anim_BottomHighOut })
+        {
+            a?.ResetAniToBegin();
+            a?.gameObject.SetActive(false);
+        }
+        fx_OppWin?.Stop();
+        fx_SelfWin?.Stop();
         foreach (var mark in new[] { Icon_OppLoss, Icon_SelfLoss, Icon_OppWin, Icon_SelfWin, Btn_Share }) mark?.gameObject.SetActive(false);
         Lab_Tips?.gameObject.SetActive(false);
         if (lab_OppFishScore != null) lab_OppFishScore.text = "0";
         if (lab_MyFishScore != null) lab_MyFishScore.text = "0";
         if (lab_ClubPackPoint != null) lab_ClubPackPoint.text = "0";
+    }
+
+    /// <summary>The entrance; the result's marks follow its fourth part (<see cref="PlayResultAnim"/>).</summary>
+    public void ShowAnim(BattleResultType result)
+    {
+        if (animCtrl == null) { PlayResultAnim(result); return; }
+        animCtrl.PlayAniForward(() => PlayResultAnim(result), ResultPart);
+    }
+
+    /// <summary>
+    /// The loser's card dimmed under his avatar background, the winner's lit with its sparkles (a draw marks neither),
+    /// then the result block and the return button, alone in the middle.
+    /// </summary>
+    public void PlayResultAnim(BattleResultType result)
+    {
+        if (result == BattleResultType.Lose)
+        {
+            Icon_SelfLoss?.gameObject.SetActive(true);
+            Icon_OppWin?.gameObject.SetActive(true);
+            fx_OppWin?.Play();
+        }
+        else if (result == BattleResultType.Win)
+        {
+            Icon_OppLoss?.gameObject.SetActive(true);
+            Icon_SelfWin?.gameObject.SetActive(true);
+            fx_SelfWin?.Play();
+        }
+        anim_RewardsCtrl?.PlayAniForward(null, 0);
+        if (btn_Return != null) btn_Return.localPosition = new Vector3(0, btn_Return.localPosition.Y, btn_Return.localPosition.Z);
+        anim_BtnReturn?.PlayAniForward(null, 0);
+    }
+
+    /// <summary>Whether the way out runs (the return was pressed and the screen has not gone yet).</summary>
+    public bool IsLeaving { get; private set; }
+
+    /// <summary>The way out: the result block and both halves go back, the flashes sweep outwards; <paramref name="onEnd"/> at the lower one's end.</summary>
+    public void PlayOutAnim(Action onEnd)
+    {
+        IsLeaving = true;
+        anim_RewardsCtrl?.PlayAniReverse(null, 0);
+        anim_TopHighIn?.PlayAniReverse(null, 0);
+        anim_BottomHighIn?.PlayAniReverse(null, 0);
+        anim_TopHighOut?.gameObject.SetActive(true);
+        anim_TopHighOut?.PlayAniForward(null, 0);
+        anim_BtnReturn?.ResetAniToBegin();
+        anim_BtnShare?.ResetAniToBegin();
+        void End()
+        {
+            IsLeaving = false;
+            onEnd();
+        }
+        if (anim_BottomHighOut == null) { End(); return; }
+        anim_BottomHighOut.gameObject.SetActive(true);
+        anim_BottomHighOut.PlayAniForward(End, -1);
     }
 }
 
@@ -135,14 +238,7 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
     public override void OnPressEscapeKey() { }
 
     /// <summary>The equipped fishery's background picture behind the result; a fishery without one keeps the plain shade.</summary>
-    public void ShowFisheryBackground(int fisheryId)
-    {
-        var tex = m_view?.tex_Glass;
-        if (tex == null || GameEntry.Data is not { } data || !data.HasData<Game.tables.ResourceUIDataMgr>()) return;
-        var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
-        if (string.IsNullOrEmpty(name) || data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name) is not { } row) return;
-        Game.util.Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, tex, () => tex.gameObject.SetActive(true));
-    }
+    public void ShowFisheryBackground(int fisheryId) => ZelkonIslandServices.SetFisheryPicture(m_view?.tex_Glass, fisheryId);
 
     /// <summary>The outcome's text, the label's colour, and the own and the opponent's score colours.</summary>
     public static (string Key, Color Label, Color Own, Color Opp)? Outcome(BattleResultType type) => type switch
@@ -163,7 +259,12 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
         var v = m_view;
         if (v == null) return;
         v.Reset();
-        if (model == null) return;
+        if (model == null)
+        {
+            // Nothing to show but the way back: the entrance still brings the return button, with no marks.
+            v.ShowAnim(BattleResultType.Draw);
+            return;
+        }
         var island = model.zelkonIslandGameOverDuel1v1;
         var scores = island?.zelkonIslandFishData;
         if (FishingServices.Player is { } player)
@@ -191,10 +292,14 @@ public sealed class ZelkonIslandResultMeditor : MatchResultMediator<ZelkonIsland
             SetChip(v.lab_OppFishScore, o.Opp);
         }
         if (island != null && v.lab_ClubPackPoint != null) v.lab_ClubPackPoint.text = island.getClubPackNum.ToString(CultureInfo.InvariantCulture);
-        // The marks: the loser's card dimmed, the winner's lit; a draw marks neither.
-        v.Icon_SelfLoss?.gameObject.SetActive(model.battleResultType == BattleResultType.Lose);
-        v.Icon_OppWin?.gameObject.SetActive(model.battleResultType == BattleResultType.Lose);
-        v.Icon_OppLoss?.gameObject.SetActive(model.battleResultType == BattleResultType.Win);
-        v.Icon_SelfWin?.gameObject.SetActive(model.battleResultType == BattleResultType.Win);
+        // The marks (the loser's card dimmed, the winner's lit) come with the entrance's end.
+        v.ShowAnim(model.battleResultType);
+    }
+
+    /// <summary>The return plays the way out first; the back command goes when it has ended.</summary>
+    protected override void SendBack(Action send)
+    {
+        if (m_view is not { } v || !v.gameObject.activeInHierarchy) { send(); return; }
+        v.PlayOutAnim(send);
     }
 }

@@ -29,6 +29,31 @@ public static class ZelkonIslandServices
     /// </summary>
     public static long ChoiceLeftMil(long startMil, long durMil, long vsDurMil, long nowMil) => startMil + durMil - 1000 - vsDurMil - nowMil;
 
+    /// <summary>The name of a fishery's background picture, or null when it has none.</summary>
+    public static string? PictureNameOf(int fisheryId)
+    {
+        if (GameEntry.Data is not { } data || !data.HasData<Game.tables.ResourceUIDataMgr>()) return null;
+        var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
+        return string.IsNullOrEmpty(name) ? null : data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name)?.ResourceName;
+    }
+
+    /// <summary>
+    /// Loads a fishery's background picture onto a texture, which shows once the picture is there; a fishery without
+    /// one leaves the texture as it was. Returns the picture's name, or null.
+    /// </summary>
+    public static string? SetFisheryPicture(Widgets.UITexture? tex, int fisheryId, Action? onLoaded = null)
+    {
+        if (tex == null || GameEntry.Data is not { } data || !data.HasData<Game.tables.ResourceUIDataMgr>()) return null;
+        var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
+        if (string.IsNullOrEmpty(name) || data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name) is not { } row) return null;
+        Game.util.Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, tex, () =>
+        {
+            tex.gameObject.SetActive(true);
+            onLoaded?.Invoke();
+        });
+        return row.ResourceName;
+    }
+
     public static long ChoiceLeftMil(ZelkonIslandProxy store) =>
         ChoiceLeftMil(store.GameVsStartTimeMil, store.GameDureTime_Mil, store.VsDureTime_Mil, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
 

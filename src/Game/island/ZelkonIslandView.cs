@@ -19,6 +19,15 @@ public sealed class ZelkonIslandView : BaseView
     public readonly List<ZelkonIslandNode> Nodes = new();
     public readonly UISprite[] Lines = new UISprite[ZelkonIslandLadder.LineSlots];
     public Game.lobby.eventcentre.ChallengeOfferInfo? offerInfo;
+
+    /// <summary>The backdrop under the offer node (all but clear while no offer shows) and the level list's backdrop.</summary>
+    public UISprite? BottomBack, LevelListBack;
+
+    /// <summary>The level list backdrop's top edge and its bottom edge with no offer shown; an offer lifts the bottom by <see cref="OfferListLift"/>.</summary>
+    public const float ListBackTop = 270, ListBackBottom = -300, OfferListLift = 156;
+
+    /// <summary>The bottom backdrop's alpha while no offer shows: kept just above nothing, so its panel keeps drawing.</summary>
+    public const float NoOfferAlpha = 0.011f;
     public UILabel? Lab_Title, Lab_Time, Lab_Lines, Lab_Main, Lab_BuyLeft, Lab_BuyAllCount, Lab_Buy1Price, Lab_BuyAllPrice, Lab_Tip;
     public Transform? LevelList, Btn_Info, Btn_Close, btn_Zelkon, Btn_Retry, Btn_Share, Btn_Prev, Btn_Next, LinesGrid, ButtonPanel;
     public GameObject? BuyWindow, RetryWindow, StopPanel;
@@ -48,6 +57,8 @@ public sealed class ZelkonIslandView : BaseView
         Btn_Info = DuelArt.Button(c, "Btn_Info", "?", "UI_common_btn_blue", 100, 100, 8, new Vector3(880, 380, 0));
         Btn_Close = DuelArt.Button(c, "Btn_Close", "X", "UI_common_btn_red", 100, 100, 8, new Vector3(-880, 380, 0));
 
+        LevelListBack = DuelArt.Sprite(c, "Icon_LevelListBack", "UI_common_panel_inner", 1880, 600, 3, Vector3.Zero);
+        SetListBackBottom(0);
         var list = LevelList = DuelArt.Node(c, "LevelList", new Vector3(0, 70, 0)).transform;
         for (int i = 0; i < NodeCount; i++)
             Nodes.Add(ZelkonIslandNode.Build(list, "Node" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -71,6 +82,8 @@ public sealed class ZelkonIslandView : BaseView
         Btn_Share = DuelArt.Button(ButtonPanel, "Btn_Share", T("zelkon_island_button_share"), "UI_common_btn_blue", 420, 140, 20, new Vector3(200, 0, 0));
         Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Caption", 1400, 50, 30, new Vector3(0, -515, 0), UIPalette.TextSoft);
         // The island's event offer, between the ladder and the bottom bar while it can be bought.
+        BottomBack = DuelArt.Sprite(c, "Icon_BottomBack", "UI_common_chip", 1100, 140, 9, new Vector3(0, -250, 0));
+        BottomBack.alpha = NoOfferAlpha;
         offerInfo = Game.lobby.eventcentre.ChallengeOfferInfo.Create(c, 10);
         offerInfo.transform.localPosition = new Vector3(0, -250, 0);
         offerInfo.Init();
@@ -101,6 +114,15 @@ public sealed class ZelkonIslandView : BaseView
         StopPanel.SetActive(false);
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
+    }
+
+    /// <summary>Moves the level list backdrop's bottom edge up by <paramref name="anchor"/> from its place (its top stays).</summary>
+    public void SetListBackBottom(float anchor)
+    {
+        if (LevelListBack == null) return;
+        float bottom = ListBackBottom + anchor;
+        LevelListBack.height = (int)(ListBackTop - bottom);
+        LevelListBack.transform.localPosition = new Vector3(0, (ListBackTop + bottom) / 2f, 0);
     }
 
     private static UILabel PriceLabel(Transform parent, string name, Vector3 pos)

@@ -760,6 +760,18 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         window.SetActive(false);
     }
 
+    /// <summary>With D the form's depth: the strip at D + 1, under the preview (D + 2), the rule panel (D + 3) and the input blocker (D + 4).</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (m_view == null || ngui_Form?.Panel is not { } own) return;
+        int d = own.depth;
+        if (m_view.panel_Progress != null) m_view.panel_Progress.depth = d + 1;
+        if (m_view.panel_RewardWindow != null) m_view.panel_RewardWindow.depth = d + 2;
+        if (m_view.panel_Rule != null) m_view.panel_Rule.depth = d + 3;
+        if (m_view.panel_Disable != null) m_view.panel_Disable.depth = d + 4;
+    }
+
     public override void OnPressEscapeKey()
     {
         if (Busy) return;

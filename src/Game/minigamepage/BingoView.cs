@@ -24,6 +24,12 @@ public sealed class BingoView : BaseView
     public const string Kit = "Common";
 
     public UISprite? disablePanel;
+
+    /// <summary>The strip's clipping panel, and the panels of the overlays that must stay over it (preview, rule, blocker).</summary>
+    public UIPanel? panel_Progress, panel_RewardWindow, panel_Rule, panel_Disable;
+
+    /// <summary>The strip's visible window: as wide as a strip of five targets, tall enough for the bubbles over it.</summary>
+    public const float StripWindowWidth = 680, StripWindowHeight = 200;
     public SingleRewardObjPool? pool;
     public UISprite? tex_Background;
     public GameObject? tTimeNnode;
@@ -103,6 +109,12 @@ public sealed class BingoView : BaseView
         progress.localPosition = new Vector3(0, StripY, 0);
         tProgress = progress;
         var panel = new GameObject(world, "SliderPanel", progress).transform;
+        // A strip longer than five targets is dragged through this window and cut at its sides.
+        panel_Progress = panel.gameObject.AddComponent<UIPanel>();
+        panel_Progress.depth = 1;
+        panel_Progress.clipping = UIPanel.Clipping.SoftClip;
+        panel_Progress.clipSoftness = new Vector2(8, 0);
+        panel_Progress.baseClipRegion = new Vector4(0.5f, 10, StripWindowWidth, StripWindowHeight);
         tStrip = new GameObject(world, "Icon_Back", panel).transform;
         tStrip.localPosition = new Vector3(-268, -20, 0);
         sl_Drag = tStrip.gameObject.AddComponent<MyDrag>();
@@ -193,6 +205,8 @@ public sealed class BingoView : BaseView
         disablePanel = B.Sprite(root, "DisablePanel", Kit, "UI_common_black", 4000, 3000, 60, Vector2.Zero);
         disablePanel.color = new Engine.Math.Color(0, 0, 0, 0.01f);
         disablePanel.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
+        panel_Disable = disablePanel.gameObject.AddComponent<UIPanel>();
+        panel_Disable.depth = 4;
         disablePanel.gameObject.SetActive(false);
 
         var bingo = B.Label(root, "fx_caizhipian", 55, 600, 120, new Vector2(BoardAt.X, BoardAt.Y), UITypeScale.Title, UIPalette.SunnyYellow);
@@ -208,6 +222,8 @@ public sealed class BingoView : BaseView
         var window = new GameObject(world, "RewardsWinow", root);
         window.AddComponent<BoxCollider>().size = new Vector2(600, 240);
         gRewardWindow = window;
+        panel_RewardWindow = window.AddComponent<UIPanel>();
+        panel_RewardWindow.depth = 2;
         icon_Window = B.Sprite(window.transform, "Icon_Frame", Kit, "UI_common_box", 180, 200, 50, Vector2.Zero, true);
         lab_LevelInfo = B.Label(icon_Window.transform, "Lab_LevelInfo", 51, 560, 40, new Vector2(0, 70), UITypeScale.Caption, UIPalette.TextGold);
         for (int i = 0; i < 5; i++)
@@ -224,6 +240,8 @@ public sealed class BingoView : BaseView
 
         var rule = new GameObject(world, "RuelPanel", root);
         rule_Panel = rule;
+        panel_Rule = rule.AddComponent<UIPanel>();
+        panel_Rule.depth = 3;
         B.Shade(rule.transform, "Icon_Back", 0.6f);
         var frame = B.Sprite(rule.transform, "S_Rule", Kit, "UI_common_box", 760, 460, 71, Vector2.Zero, true).transform;
         lab_RuleTitle = B.Label(frame, "Lab_Title", 72, 700, 56, new Vector2(0, 180), UITypeScale.Heading, UIPalette.TextLight);

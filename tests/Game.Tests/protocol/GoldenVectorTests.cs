@@ -73,6 +73,15 @@ public class GoldenVectorTests
             "08 65 10 03 20 01 2D 00 00 20 40 30 1E" },
         { "joined new events unpacked, then the last finish",
             () => new CCNewEventData { JoinedIds = { 7, 9 }, LastFinishMil = 1000 }, "08 07 08 09 10 E8 07" },
+        { "spin chest list",
+            () => new CCSpinList { Items = { new CCSpin { SpinId = "abc", Items = { new CCSpinSingle { HasOpened = false, RewardItem = new CCItem { Type = 6, Id = 5 } } } } } },
+            "0A 0F 0A 03 61 62 63 12 08 08 00 12 04 08 06 10 05" },
+        { "spin chests under the assets record",
+            () => new CCUserDataAssets { Spin = new CCSpinList { Items = { new CCSpin { SpinId = "abc", Items = { new CCSpinSingle { HasOpened = false, RewardItem = new CCItem { Type = 6, Id = 5 } } } } } } },
+            "BA 02 11 0A 0F 0A 03 61 62 63 12 08 08 00 12 04 08 06 10 05" },
+        { "bingo record with an empty id", () => new CCBingo { ActivityId = "" }, "0A 00" },
+        { "empty spin list present", () => new CCUserDataAssets { Spin = new CCSpinList() }, "BA 02 00" },
+        { "empty bingo list present", () => new CCUserDataAssets { BingoReward = new CCBingoList() }, "82 03 00" },
         { "joined new events under the activity record", () => new CCUserDataActivity { NewEvent = new CCNewEventData { JoinedIds = { 7 } } }, "C2 01 02 08 07" },
     };
 

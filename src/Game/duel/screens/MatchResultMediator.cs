@@ -86,8 +86,11 @@ public abstract class MatchResultMediator<TView> : BaseMediator where TView : Ba
         m_Leaving = true;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         BeforeLeave();
-        SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)m_FormId);
+        SendBack(() => SendNotification(Constant.CmdMessage.CMD_BACKTOMENU, (int)m_FormId));
     }
+
+    /// <summary>Sends the back command; a screen with a way-out animation sends it when that has played.</summary>
+    protected virtual void SendBack(Action send) => send();
 
     /// <summary>The share: the result screen as drawn now is saved as a picture, once per showing.</summary>
     public void OnShareBtnClick()

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.island;
+
+/// <summary>
+/// The island match screens' animations, built in code: each is an animation controller over one or two tweens on
+/// the node, played forward to come in and in reverse to go out. They all run on real time, as the screens' timers do.
+/// </summary>
+public static class IslandAnims
+{
+    private static UIAnimationCtrl Ctrl(GameObject go) => go.GetComponent<UIAnimationCtrl>() ?? go.AddComponent<UIAnimationCtrl>();
+
+    private static T Tween<T>(GameObject go, float duration, float delay, UITweener.Method method) where T : UITweener, new()
+    {
+        var t = go.GetComponent<T>() ?? go.AddComponent<T>();
+        t.duration = duration;
+        t.delay = delay;
+        t.method = method;
+        t.ignoreTimeScale = true;
+        t.enabled = false;
+        return t;
+    }
+
+    /// <summary>Moves the node from one local place to another.</summary>
+    public static UIAnimationCtrl Slide(GameObject go, Vector3 from, Vector3 to, float duration, float delay = 0f)
+    {
+        var t = Tween<TweenPosition>(go, duration, delay, UITweener.Method.EaseOut);
+        t.from = from;
+        t.to = to;
+        return Ctrl(go);
+    }
+
+    /// <summary>Fades the node's widget between two alphas.</summary>
+    public static UIAnimationCtrl Fade(GameObject go, float from, float to, float duration, float delay = 0f)
+    {
+        var t = Tween<TweenAlpha>(go, duration, delay, UITweener.Method.Linear);
+        t.from = from;
+        t.to = to;
+        return Ctrl(go);
+    }
+
+    /// <summary>Scales the node between two uniform scales.</summary>
+    public static UIAnimationCtrl Scale(GameObject go, float from, float to, float duration, float delay = 0f)
+    {
+        var t = Tween<TweenScale>(go, duration, delay, UITweener.Method.EaseOut);
+        t.from = new Vector3(from, from, 1f);
+        t.to = new Vector3(to, to, 1f);
+        return Ctrl(go);
+    }
+
+    /// <summary>Turns the node about its face from one angle to another (degrees).</summary>
+    public static UIAnimationCtrl Spin(GameObject go, float fromDegrees, float toDegrees, float duration, float delay = 0f)
+    {
+        var t = Tween<TweenRotation>(go, duration, delay, UITweener.Method.EaseOut);
+        t.from = new Vector3(0, 0, fromDegrees);
+        t.to = new Vector3(0, 0, toDegrees);
+        return Ctrl(go);
+    }
+
+    /// <summary>
+    /// A card's turn: its width closes to nothing and opens again (the scale runs 1, 0, 1 across), so the face shown
+    /// can be swapped at the half-way point while the card is edge-on.
+    /// </summary>
+    public static TweenScale Flip(GameObject go, float duration)
+    {
+        var t = Tween<TweenScale>(go, duration, 0f, UITweener.Method.Linear);
+        t.from = Vector3.One;
+        t.to = new Vector3(0f, 1f, 1f);
+        t.animationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        return t;
+    }
+}
