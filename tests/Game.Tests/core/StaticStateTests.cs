@@ -46,6 +46,7 @@ public class StaticStateTests
     private static readonly Dictionary<string, string> CollectionsAllowed = new()
     {
         ["Game.core.GameEntry.s_runState"] = "the registry's run state: emptied by the reset",
+        ["Game.core.GameEntry.s_slots"] = "the registry's slots of the game's folders, one per component type: emptied by the reset",
         ["Game.protocol.ReplyResult.s_SaveRefusedChecks"] = "one compiled result check per reply type (a fixed set of message types)",
         ["Game.catalog.ProceduralModels.s_cylinders"] = "mesh cache by size; the meshes never change",
         ["Game.catalog.ProceduralModels.s_boxes"] = "mesh cache by size; the meshes never change",
