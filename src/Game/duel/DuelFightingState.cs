@@ -236,27 +236,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
     }
 
     /// <summary>The sonar's re-cast: the shown fish goes, the cast is closed as "next" and a new cast goes out (the knockout's rounds share it).</summary>
-    public static void ReCastFishRequest()
-    {
-        FishingServices.Run.Scene.HideCastFish();
-        FishingServices.Minigame.IsUseInstantCatch = false;
-        CastFinishSerialize.Send(false, CastLoseType.Next, 0f, false);
-        var proxy = FishingServices.ServerData;
-        var player = FishingServices.Player;
-        int fish = proxy?.EquipFishiD ?? 0;
-        if (fish < 1 && player != null)
-        {
-            fish = player.GetEquippedFishID(player.GetEquidFisheryID);
-            if (proxy != null) proxy.EquipFishiD = fish;
-        }
-        var body = CastSerialize.SerializeCS(CastType.Normal, fish);
-        if (body == null)
-        {
-            GameEntry.Reconnect?.ReconnectBig();
-            return;
-        }
-        FishingServices.SendRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST, body));
-    }
+    public static void ReCastFishRequest() => CastRequest.ReCast(() => FishingServices.ServerData?.EquipFishiD ?? 0);
 
     public static void CancelFishRequest()
     {
