@@ -2,6 +2,7 @@ using App;
 using Engine.Raylib;
 using Engine.Scene;
 using Game.core;
+using Game.composition;
 
 namespace Bench;
 

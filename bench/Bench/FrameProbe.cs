@@ -10,6 +10,7 @@ using Game.net;
 using Game.scene;
 using Game.ui;
 using LocalServer;
+using Game.composition;
 
 namespace Bench;
 

@@ -133,25 +133,25 @@ public sealed class ClientApp
         // One reset of the registry forgets the previous run (components, session, clocks, settings applied).
         Game.core.GameEntry.ResetForNewRun();
         // The facade lives for the process; its proxies and mediators belong to one run.
-        if (Mvc.Facade.Instance is Game.core.DudoruzUviduz facade) facade.StartNewRun();
+        if (Mvc.Facade.Instance is Game.composition.DudoruzUviduz facade) facade.StartNewRun();
         if (options.Gallery == AppOptions.ModelsGallery)
         {
             // The equipment models' gallery: the components and the models, without the boot chain.
-            Game.core.StartupScene.Build(world, options.Folders);
+            Game.composition.StartupScene.Build(world, options.Folders);
             Game.catalog.ModelGallery.Build(world);
             return;
         }
         if (options.FightGalleryLevel is { } fightLevel)
         {
             // A cast fought in a fishery, played on the frame clock: the components, the scene and the fight.
-            Game.core.StartupScene.Build(world, options.Folders);
+            Game.composition.StartupScene.Build(world, options.Folders);
             Game.fishing.presentation.FightScene.Build(world, Game.scene.FisheryScene.Build(world, fightLevel));
             return;
         }
         if (options.Gallery == AppOptions.WaterTestGallery)
         {
             // The water test behaviour in a fishery built at middle quality: it applies high as it starts.
-            Game.core.StartupScene.Build(world, options.Folders);
+            Game.composition.StartupScene.Build(world, options.Folders);
             Game.scene.FisheryScene.Build(world, Game.core.SystemPerformance.Middle);
             new GameObject(world, "Water Test").AddComponent<Game.devtools.SceneTestShowWater>().m_waterLevel = Game.core.SystemPerformance.High;
             return;
@@ -159,7 +159,7 @@ public sealed class ClientApp
         if (options.FisheryGalleryLevel is { } level)
         {
             // A fishery at one water quality: the components and the scene, without the boot chain.
-            Game.core.StartupScene.Build(world, options.Folders);
+            Game.composition.StartupScene.Build(world, options.Folders);
             var fishery = Game.scene.FisheryScene.Build(world, level);
             if (options.Gallery == AppOptions.BlurredFisheryGallery)
                 fishery.MainCamera.gameObject.AddComponent<Game.scene.CameraBlur>().Blurriness = 200f;
@@ -182,7 +182,7 @@ public sealed class ClientApp
         Game.util.Tools_QZ.TestKeysEnabled = options.Developer;
         options.ConfigureRun?.Invoke();
         Framework.UI.UIComponent? ui = null;
-        var framework = Game.core.StartupScene.Build(world, options.Folders, fw =>
+        var framework = Game.composition.StartupScene.Build(world, options.Folders, fw =>
         {
             var resource = fw.GetComponent<Framework.Resource.ResourceComponent>()!;
             resource.ContentRoot ??= Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
@@ -204,7 +204,7 @@ public sealed class ClientApp
             var localization = fw.GetComponent<Framework.Localization.LocalizationComponent>()!;
             localization.Helper ??= new Game.flow.LaunchLocalizationHelper();
             Game.flow.BootProcedures.Configure(fw.GetComponent<Framework.Procedure.ProcedureComponent>()!);
-            _ = Game.core.DudoruzUviduz.GetInstance();
+            _ = Game.composition.DudoruzUviduz.GetInstance();
         });
         if (options.Developer && options.TestFish is { } testFish)
             new GameObject(world, "Test Scene", framework.transform).AddComponent<Game.devtools.TestSceneLauncher>().FishId = testFish;

@@ -128,7 +128,7 @@ public static class Program
         // The asset manager's start lists the asset kinds.
         _ = Enum.GetValues<Game.catalog.ABRsType>();
         // The table managers of the start-up list, made by reflection in the data component's start.
-        Game.tables.DataComponent.WarmUpTypes(Game.tables.DataStartupList.CreateItems());
+        Game.tables.DataComponent.WarmUpTypes(Game.composition.DataStartupList.CreateItems());
         // The channel's reply handlers, listed and made by reflection when the connection step makes the channel
         // (a handler's constructor only sets its own fields; these throw-away ones are never registered).
         foreach (var _ in Game.net.NetworkChannelHelper.CreatePacketHandlers()) { }

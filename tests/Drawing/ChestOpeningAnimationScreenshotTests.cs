@@ -11,18 +11,6 @@ public sealed class ChestOpeningAnimationScreenshotTests
     // The chest stands 10 above the centre of the 1280x720 layout, 420 wide; its seam 25 above the centre.
     private const int CenterX = 640, CenterY = 360, SeamY = CenterY - 25;
 
-    private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var p = img.Pixel(x, y);
-                if (test((p.r, p.g, p.b))) n++;
-            }
-        return n;
-    }
-
     private static bool Wood((byte r, byte g, byte b) p) => p.r > 80 && p.g is > 35 and < 115 && p.b < 70 && p.r > p.g + 25;
 
     private static bool Crack((byte r, byte g, byte b) p) => p.r > 225 && p.g > 205 && p.b is > 70 and < 215;
@@ -33,15 +21,15 @@ public sealed class ChestOpeningAnimationScreenshotTests
     public void While_the_chest_waits_it_stands_whole_under_its_prompt_with_a_streak_of_light_over_it()
     {
         var img = Waiting.Value;
-        int wood = Count(img, CenterX - 150, CenterY - 150, CenterX + 150, CenterY + 100, Wood);
+        int wood = img.Count(CenterX - 150, CenterY - 150, CenterX + 150, CenterY + 100, Wood);
         Assert.True(wood > 30_000, $"no wooden chest in the middle ({wood} pixels)");
-        int crack = Count(img, CenterX - 160, SeamY - 25, CenterX + 160, SeamY + 25, Crack);
+        int crack = img.Count(CenterX - 160, SeamY - 25, CenterX + 160, SeamY + 25, Crack);
         Assert.True(crack < 200, $"the waiting chest is torn ({crack} pixels)");
         // The light the streak adds over the chest, against the same chest before its first streak.
-        int streak = Count(img, CenterX - 200, CenterY - 160, CenterX + 200, CenterY + 100, Light);
-        int before = Count(BeforeStreak.Value, CenterX - 200, CenterY - 160, CenterX + 200, CenterY + 100, Light);
+        int streak = img.Count(CenterX - 200, CenterY - 160, CenterX + 200, CenterY + 100, Light);
+        int before = BeforeStreak.Value.Count(CenterX - 200, CenterY - 160, CenterX + 200, CenterY + 100, Light);
         Assert.True(streak - before > 500, $"no streak of light over the chest ({streak} light pixels, {before} before it)");
-        int prompt = Count(img, CenterX - 100, CenterY + 212, CenterX + 100, CenterY + 250, Light);
+        int prompt = img.Count(CenterX - 100, CenterY + 212, CenterX + 100, CenterY + 250, Light);
         Assert.True(prompt > 600, $"no prompt under the chest ({prompt} pixels)");
     }
 
@@ -49,13 +37,13 @@ public sealed class ChestOpeningAnimationScreenshotTests
     public void A_fifth_of_a_second_into_the_tear_the_crack_burns_along_the_left_of_the_seam_only()
     {
         var img = Tearing.Value;
-        int left = Count(img, CenterX - 150, SeamY - 25, CenterX + 20, SeamY + 25, Crack);
+        int left = img.Count(CenterX - 150, SeamY - 25, CenterX + 20, SeamY + 25, Crack);
         Assert.True(left > 800, $"no crack along the left of the seam ({left} pixels)");
-        int right = Count(img, CenterX + 60, SeamY - 25, CenterX + 160, SeamY + 25, Crack);
+        int right = img.Count(CenterX + 60, SeamY - 25, CenterX + 160, SeamY + 25, Crack);
         Assert.True(right < 100, $"the crack has already run along the right of the seam ({right} pixels)");
-        int wood = Count(img, CenterX - 150, CenterY - 150, CenterX + 150, CenterY + 100, Wood);
+        int wood = img.Count(CenterX - 150, CenterY - 150, CenterX + 150, CenterY + 100, Wood);
         Assert.True(wood > 25_000, $"the chest is gone while it tears ({wood} pixels)");
-        int prompt = Count(img, CenterX - 100, CenterY + 212, CenterX + 100, CenterY + 250, Light);
+        int prompt = img.Count(CenterX - 100, CenterY + 212, CenterX + 100, CenterY + 250, Light);
         Assert.True(prompt < 100, $"the prompt stays over the torn chest ({prompt} pixels)");
     }
 

@@ -8,17 +8,8 @@ namespace Drawing;
 public sealed class DuelRewardFlyInScreenshotTests
 {
     // Gold of the trophy and coin icons; the page's middle is grey-blue.
-    private static int GoldPixels(PngImage img, int x0, int y0, int x1, int y1)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var p = img.Pixel(x, y);
-                if (p.r > 200 && p.g > 140 && p.b < 110) n++;
-            }
-        return n;
-    }
+    private static int GoldPixels(PngImage img, int x0, int y0, int x1, int y1) =>
+        img.Count(x0, y0, x1, y1, p => p.r > 200 && p.g > 140 && p.b < 110);
 
     [DisplayFact]
     public void A_moment_into_the_animation_trophies_and_coins_fly_up_from_the_middle_of_the_page()

@@ -39,14 +39,8 @@ public class FisheryScreenshotTests : IClassFixture<FisheryTierScreenshots>
         Assert.True(white > 200, $"{tier}: {white} cloud pixels");
     }
 
-    private static int GreenPixels(PngImage img, (int x0, int y0, int x1, int y1) r)
-    {
-        int n = 0;
-        for (int y = r.y0; y < r.y1; y++)
-            for (int x = r.x0; x < r.x1; x++)
-                if (img.Pixel(x, y) is var p && p.g > p.b + 8 && p.g > p.r) n++;
-        return n;
-    }
+    private static int GreenPixels(PngImage img, (int x0, int y0, int x1, int y1) r) =>
+        img.Count(r.x0, r.y0, r.x1, r.y1, p => p.g > p.b + 8 && p.g > p.r);
 
     [DisplayFact]
     public void Only_the_high_water_mirrors_the_island()

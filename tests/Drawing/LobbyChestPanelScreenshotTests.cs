@@ -8,18 +8,6 @@ namespace Drawing;
 /// </summary>
 public sealed class LobbyChestPanelScreenshotTests
 {
-    private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var p = img.Pixel(x, y);
-                if (match((p.r, p.g, p.b))) n++;
-            }
-        return n;
-    }
-
     private static bool Star((byte r, byte g, byte b) p) => p.r > 170 && p.g > 110 && p.b < 90;
     private static bool Navy((byte r, byte g, byte b) p) => p.r < 45 && p.g < 60 && p.b > p.r + 10;
     private static bool Gold((byte r, byte g, byte b) p) => p.r > 200 && p.g > 160 && p.b < 170;
@@ -27,7 +15,7 @@ public sealed class LobbyChestPanelScreenshotTests
 
     // The frame margins beside a slot's chest picture (the chest itself is yellow too): slot 1 and slot 3.
     private static int SparklesBeside(PngImage img, int slotLeft) =>
-        Count(img, slotLeft, 300, slotLeft + 20, 400, Star) + Count(img, slotLeft + 98, 300, slotLeft + 118, 400, Star);
+        img.Count(slotLeft, 300, slotLeft + 20, 400, Star) + img.Count(slotLeft + 98, 300, slotLeft + 118, 400, Star);
 
     [DisplayFact]
     public void The_ready_chests_sparkle_the_tip_points_at_slot_1_and_the_folded_panel_leaves_its_counting_toggle()
@@ -35,15 +23,15 @@ public sealed class LobbyChestPanelScreenshotTests
         var open = AppProcess.Gallery(Game.devtools.LobbyChestSheet.OpenEntry, 60, fixedStep: true);
         int ready = SparklesBeside(open, 372), waiting = SparklesBeside(open, 652);
         Assert.True(ready > 100 && waiting < 20, $"the ready slot's sparkles: {ready} star pixels beside it, {waiting} beside the waiting slot");
-        int tip = Count(open, 330, 460, 610, 510, Navy);
+        int tip = open.Count(330, 460, 610, 510, Navy);
         Assert.True(tip > 6000, $"the tip under slot 1 is not drawn ({tip} navy pixels)");
-        int text = Count(open, 360, 472, 590, 498, Gold);
+        int text = open.Count(360, 472, 590, 498, Gold);
         Assert.True(text > 150, $"the tip's text is not drawn ({text} gold pixels)");
 
         var folded = AppProcess.Gallery(Game.devtools.LobbyChestSheet.FoldedEntry, 60, fixedStep: true);
-        int slotsOpen = Count(open, 370, 300, 910, 420, Navy), slotsFolded = Count(folded, 370, 300, 910, 420, Navy);
+        int slotsOpen = open.Count(370, 300, 910, 420, Navy), slotsFolded = folded.Count(370, 300, 910, 420, Navy);
         Assert.True(slotsOpen > 20000 && slotsFolded < 500, $"the folded panel still shows its slots ({slotsFolded} navy pixels, {slotsOpen} open)");
-        int badge = Count(folded, 945, 320, 985, 356, Red);
-        Assert.True(badge > 100 && Count(open, 945, 320, 985, 356, Red) < 20, $"the folded panel's red badge ({badge} red pixels)");
+        int badge = folded.Count(945, 320, 985, 356, Red);
+        Assert.True(badge > 100 && open.Count(945, 320, 985, 356, Red) < 20, $"the folded panel's red badge ({badge} red pixels)");
     }
 }

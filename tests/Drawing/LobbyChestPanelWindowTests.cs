@@ -49,7 +49,7 @@ public sealed class LobbyChestPanelWindowTests : WindowSessionTest
         Assert.Equal(FreeChestsManager.WaitTipText, ShownBubble()!.lab_Info!.text);
         Frames(30);
         Shot("lobby-free-chest-bubble");
-        GameEntry.Bubble.CloseBubble(true);
+        GameEntry.Bubble!.CloseBubble(true);
 
         // The toggle folds the panel: the sparkles stop at once, the badge counts the ready chest.
         var toggle = view.box_ExpendChest!.gameObject.GetComponent<UISprite>()!;

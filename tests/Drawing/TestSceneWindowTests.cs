@@ -21,7 +21,7 @@ public sealed class TestSceneWindowTests : WindowSessionTest
         _client = new InProcessClient("fishing-test-scene-", scriptedInput: _input, log: _ => { }, testFish: 1004);
         Assert.True(RunUntil(() => GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.FishSuccessForm) is { } f && f.gameObject.activeInHierarchy),
             "the success screen; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
-        Assert.True(GameEntry.GamePlay!.GameMode == GameMode.TestScene, "the test scene; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name + " base " + GameEntry.GamePlay.GameBase);
+        Assert.True(GameEntry.GamePlay!.GameMode == GameMode.TestScene, "the test scene; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name + " base " + GameEntry.GamePlay!.GameBase);
         Frames(60);
         Assert.True(GameEntry.GamePlay!.GameMode == GameMode.TestScene, "still in the test scene; in " + GameEntry.Procedure?.CurrentProcedure?.GetType().Name);
         var shot = Shot("success");

@@ -8,18 +8,6 @@ namespace Drawing;
 /// </summary>
 public sealed class TutorialScreenshotTests
 {
-    private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var p = img.Pixel(x, y);
-                if (match((p.r, p.g, p.b))) n++;
-            }
-        return n;
-    }
-
     private static bool PanelBlue((byte r, byte g, byte b) p) => p.b > 170 && p.r < 110 && p.g > 100 && p.g < 190;
     private static bool White((byte r, byte g, byte b) p) => p.r > 235 && p.g > 235 && p.b > 235;
     private static bool Skin((byte r, byte g, byte b) p) => p.r > 230 && p.g > 170 && p.g < 225 && p.b < 120;
@@ -32,11 +20,11 @@ public sealed class TutorialScreenshotTests
     {
         var img = Shot.Value;
         // The bubble over the cast button's top edge, with its white text; the finger under its bottom edge.
-        int bubble = Count(img, 585, 444, 695, 474, PanelBlue);
+        int bubble = img.Count(585, 444, 695, 474, PanelBlue);
         Assert.True(bubble > 600, $"the bubble is not drawn over the cast button ({bubble} blue pixels)");
-        int text = Count(img, 595, 452, 685, 470, p => p.r > 200 && p.g > 200 && p.b > 200);
+        int text = img.Count(595, 452, 685, 470, p => p.r > 200 && p.g > 200 && p.b > 200);
         Assert.True(text > 12, $"the bubble's text ({text} light pixels)");
-        int finger = Count(img, 625, 540, 690, 600, Skin);
+        int finger = img.Count(625, 540, 690, 600, Skin);
         Assert.True(finger > 300, $"the finger is not drawn under the cast button ({finger} skin pixels)");
     }
 
@@ -44,12 +32,12 @@ public sealed class TutorialScreenshotTests
     public void The_quest_panel_and_the_tutorial_window_show_their_quests()
     {
         var img = Shot.Value;
-        int panel = Count(img, 950, 345, 1250, 445, PanelBlue);
+        int panel = img.Count(950, 345, 1250, 445, PanelBlue);
         Assert.True(panel > 12000, $"the new-player quest panel is not drawn ({panel} blue pixels)");
-        Assert.True(Count(img, 1000, 380, 1180, 405, White) > 150, "the quest text");
-        Assert.True(Count(img, 1010, 425, 1090, 442, Green) > 150, "the count bar's fill");
-        int window = Count(img, 950, 75, 1250, 145, PanelBlue);
+        Assert.True(img.Count(1000, 380, 1180, 405, White) > 150, "the quest text");
+        Assert.True(img.Count(1010, 425, 1090, 442, Green) > 150, "the count bar's fill");
+        int window = img.Count(950, 75, 1250, 145, PanelBlue);
         Assert.True(window > 8000, $"the tutorial window's title is not drawn ({window} blue pixels)");
-        Assert.True(Count(img, 960, 188, 1240, 230, White) > 3000, "the window's quest row");
+        Assert.True(img.Count(960, 188, 1240, 230, White) > 3000, "the window's quest row");
     }
 }

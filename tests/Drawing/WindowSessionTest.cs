@@ -7,6 +7,7 @@ using Game.lobby;
 using Game.player;
 using Game.ui;
 using Widgets;
+using Game.composition;
 
 namespace Drawing;
 

@@ -76,7 +76,7 @@ public sealed class BackFromCastTests
             ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, onReply);
         }
         Assert.IsType<ProcedureMenu>(GameEntry.Procedure.CurrentProcedure);
-        Assert.Null(GameEntry.GamePlay.GameBase);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FishingForm), where + ": no cast restored");
         Assert.Single(rig.Requests(Constant.CSMsg.CS_CAST));
     }

@@ -415,7 +415,7 @@ public sealed class BootTests
         Assert.True(rig.RunUntil(() => lures.IsCurrShowPanel && GameEntry.Equip?.GetFishEntity(0)?.Entity is { } f && f.gameObject.activeInHierarchy, 300), "the fish viewer");
         var viewed = GameEntry.Equip!.GetFishEntity(0)!.Entity;
         Assert.Equal("Model_Fish_" + lure.fishId.ToString(System.Globalization.CultureInfo.InvariantCulture), EquipComponent.KeyOf(viewed));
-        Assert.Same(viewed.gameObject, GameEntry.Camera.GetCameraCompont<TempFishsShowCtrl>(Game.scene.CameraLayer.RenderFish)!.currShowObj);
+        Assert.Same(viewed.gameObject, GameEntry.Camera!.GetCameraCompont<TempFishsShowCtrl>(Game.scene.CameraLayer.RenderFish)!.currShowObj);
         Assert.True(fishCamera.enabled, "the fish viewer's camera draws on the lure page");
         Assert.Same(lures.FishPicture, fishCamera.targetTexture);
         Assert.Same(lures.FishPicture, lures.View!.tex_FishPreview!.renderTexture);
@@ -461,7 +461,7 @@ public sealed class BootTests
         using var rig = new BootRig();
         var seen = new List<string>();
         var listener = new OpenFormListener(seen);
-        var facade = Game.core.DudoruzUviduz.GetInstance()!;
+        var facade = Game.composition.DudoruzUviduz.GetInstance()!;
         facade.RegisterMediator(listener);
         try
         {
@@ -480,7 +480,7 @@ public sealed class BootTests
     [Fact]
     public void A_second_client_in_the_same_process_starts_with_fresh_proxies_and_none_of_the_first_ones_mediators()
     {
-        var facade = Game.core.DudoruzUviduz.GetInstance()!;
+        var facade = Game.composition.DudoruzUviduz.GetInstance()!;
         Mvc.IProxy? firstShop;
         using (var first = new BootRig())
         {

@@ -85,7 +85,7 @@ public sealed class FishingRig : IDisposable
         if (GameEntry.GamePlay?.GameBase is { } game)
         {
             game.Shutdown();
-            GameEntry.GamePlay.GameBase = null;
+            GameEntry.GamePlay!.GameBase = null;
         }
         H.Dispose();
     }

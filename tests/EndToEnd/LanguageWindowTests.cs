@@ -24,7 +24,7 @@ public sealed class LanguageWindowTests
         Assert.Equal(new[] { Language.ChineseSimplified, Language.English }, ChangeLanguageDebuggerWindow.Choices.Select(c => c.Language));
         Assert.Equal(ChangeLanguageDebuggerWindow.Choices.Count, window!.Buttons.Count);
         Assert.Equal("English", GameEntry.Setting!.GetString(Constant.Setting.Language));
-        var frameworkBefore = Game.core.StartupScene.FrameworkObjectName;
+        var frameworkBefore = Game.composition.StartupScene.FrameworkObjectName;
 
         // Two presses before the next update restart once, into the language pressed last.
         Press(window.Buttons[1]);

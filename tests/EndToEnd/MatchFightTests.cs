@@ -93,7 +93,7 @@ public sealed class MatchFightTests
         // The match ends: the rod, line and fish are put away and the lobby's view of the fishery is at rest.
         var game = GameEntry.GamePlay!.GameBase!;
         game.Shutdown();
-        GameEntry.GamePlay.GameBase = null;
+        GameEntry.GamePlay!.GameBase = null;
         h.Step();
         Assert.False(fight.Live);
         Assert.False(fight.FishCamera.enabled);

@@ -46,7 +46,7 @@ public sealed class MatchFlowTests
             var game = GameEntry.GamePlay!.GameBase!;
             Mvc.Facade.Instance!.SendNotification(Constant.CmdMessage.CMD_BACKTOMENU);
             Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby; in " + Current?.GetType().Name);
-            Assert.Null(GameEntry.GamePlay.GameBase);
+            Assert.Null(GameEntry.GamePlay!.GameBase);
             Assert.Null(game.Fsm);
             Assert.Empty(game.FsmStates);
             Assert.Null(VsProxy.NextGameState);
@@ -79,7 +79,7 @@ public sealed class MatchFlowTests
         if (hosted == GameMode.Null)
         {
             Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
-            Assert.Null(GameEntry.GamePlay.GameBase);
+            Assert.Null(GameEntry.GamePlay!.GameBase);
             Assert.Empty(rig.Requests(Constant.CSMsg.CS_CAST));
         }
         else if (hosted is GameMode.Duel1v1 or GameMode.Knockout or GameMode.ZelkonIslandGame)
@@ -104,25 +104,25 @@ public sealed class MatchFlowTests
         h.Step();
         h.Step();
         Assert.IsType<ProcedureMain>(Current);
-        Assert.Same(game, GameEntry.GamePlay.GameBase);
+        Assert.Same(game, GameEntry.GamePlay!.GameBase);
         Assert.NotNull(game.Fsm);
 
         // Another part of the client (a restored session) asks for the lobby: the procedure shuts the mode down itself.
         GameEntry.Event.Fire(null, ChangeProcedureStateEventArgs.Create(typeof(ProcedureMenu)));
         Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
-        Assert.Null(GameEntry.GamePlay.GameBase);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
         Assert.Null(game.Fsm);
         Assert.Equal(1f, FishingServices.TimeScale);
 
         // The next match start hosts a mode of its own: the old one is not revived. Its search cancelled, the lobby is back.
         FishingRig.Fire(UI2GFEventType.StartZelkonIsland, null);
         Assert.True(h.PumpUntil(() => Current is ProcedureMain), "the match procedure");
-        Assert.IsType<Game.island.ZelkonIslandGame>(GameEntry.GamePlay.GameBase);
-        Assert.NotSame(game, GameEntry.GamePlay.GameBase);
+        Assert.IsType<Game.island.ZelkonIslandGame>(GameEntry.GamePlay!.GameBase);
+        Assert.NotSame(game, GameEntry.GamePlay!.GameBase);
         Assert.Null(game.Fsm);
         FishingRig.Fire(UI2GFEventType.SearchingBack, null);
         Assert.True(h.PumpUntil(() => Current is ProcedureMenu), "back in the lobby");
-        Assert.Null(GameEntry.GamePlay.GameBase);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
         Assert.Null(game.Fsm);
     }
 

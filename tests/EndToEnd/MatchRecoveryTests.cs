@@ -61,7 +61,7 @@ public sealed class MatchRecoveryTests
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureMenu), "the lobby");
         for (int i = 0; i < 120; i++) rig.Step();
         Assert.IsType<ProcedureMenu>(rig.Current);
-        Assert.Null(GameEntry.GamePlay.GameBase);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
     }
 
     public static TheoryData<string, int, int, bool, string?> LobbyStates => new()

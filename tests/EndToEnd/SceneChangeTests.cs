@@ -53,7 +53,7 @@ public sealed class SceneChangeTests
         // lobby screen had switched it off.
         GameEntry.Camera!.SetMainCameraActive(false);
         rig.Start();
-        Assert.Equal(CameraComponent.showCullingMask, GameEntry.Camera.GetCamera(CameraLayer.Main)!.cullingMask);
+        Assert.Equal(CameraComponent.showCullingMask, GameEntry.Camera!.GetCamera(CameraLayer.Main)!.cullingMask);
         rig.PumpToTheBite();
         Assert.Same(second, Assert.Single(Objects(world, FisheryScene.RootName)));
         Assert.Equal(new[] { SceneOf(2) }, Loaded);

@@ -74,11 +74,11 @@ public sealed class TestSceneTests
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST_FINISH));
 
         // Closing the scene goes back to the lobby, still without a cast.
-        var state = (TestSingleGameState)GameEntry.GamePlay.GameBase!.Fsm!.CurrentState!;
+        var state = (TestSingleGameState)GameEntry.GamePlay!.GameBase!.Fsm!.CurrentState!;
         state.BackOrGiveUp();
         state.CloseTestSingleScene();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "back in the lobby");
-        Assert.Null(GameEntry.GamePlay.GameBase);
+        Assert.Null(GameEntry.GamePlay!.GameBase);
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
     }
 
@@ -106,7 +106,7 @@ public sealed class TestSceneTests
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST_FINISH));
 
         // Going back puts the lobby's fishery back.
-        var state = (TestSingleGameState)GameEntry.GamePlay.GameBase!.Fsm!.CurrentState!;
+        var state = (TestSingleGameState)GameEntry.GamePlay!.GameBase!.Fsm!.CurrentState!;
         state.BackOrGiveUp();
         state.CloseTestSingleScene();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "back in the lobby");
@@ -166,7 +166,7 @@ public sealed class TestSceneTests
         Assert.Null(GameEntry.StartupWorld.FindObjectOfType<ChangeLanguageDebuggerWindow>());
         Assert.Null(GameEntry.StartupWorld.Find(nameof(ChangeLanguageDebuggerWindow)));
         Assert.NotEqual(GameMode.TestScene, GameEntry.GamePlay!.GameMode);
-        Assert.IsNotType<TestSingleGame>(GameEntry.GamePlay.GameBase);
+        Assert.IsNotType<TestSingleGame>(GameEntry.GamePlay!.GameBase);
         Assert.False(SuccessShown());
         // Nothing was landed: no success result is filed and the fishing machine never left its idle state.
         Assert.Null(Result());

@@ -82,7 +82,7 @@ public sealed class TunnelTests
             h.Tunnel.FailWithStatus = null;
             h.Tunnel.BodyOverride = null;
             h.Tunnel.Result = 0;
-            GameEntry.Http.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1)));
+            GameEntry.Http!.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1)));
             Assert.True(h.PumpUntil(() => replies == 1), "the next query");
         }
         finally

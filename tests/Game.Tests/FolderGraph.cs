@@ -32,10 +32,10 @@ public sealed class FolderGraph
 
     /// <summary>
     /// Reads the assembly at <paramref name="path"/>: its types in <paramref name="root"/>.&lt;folder&gt; and their
-    /// references to each other. The composition types may name any folder, so what they name is left out; what
-    /// others reach through them still counts. <paramref name="depth"/> is how many namespace segments name a folder.
+    /// references to each other, every type counted (the composition root too: it sits in a folder of its own at the
+    /// top). <paramref name="depth"/> is how many namespace segments name a folder.
     /// </summary>
-    public static FolderGraph Read(string path, string root, IEnumerable<Type> composition, int depth = 1)
+    public static FolderGraph Read(string path, string root, int depth = 1)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
         using var stream = File.OpenRead(path);
@@ -43,7 +43,6 @@ public sealed class FolderGraph
         var md = pe.GetMetadataReader();
         var graph = new FolderGraph();
         var owners = new Owners(md, root, depth);
-        var skip = composition.Select(t => t.FullName!).ToHashSet(StringComparer.Ordinal);
         var signatures = new SignatureTypes(owners);
         var attributeTypes = new AttributeTypes(md, owners);
 
@@ -53,7 +52,6 @@ public sealed class FolderGraph
             if (owner == null) continue;
             graph.Folders.Add(owner.Value.Folder);
             graph.Types.Add(owner.Value.Name);
-            if (skip.Contains(root + "." + owner.Value.Name)) continue;
             new TypeScan(md, pe, signatures, attributeTypes, owner.Value, graph).Run(md.GetTypeDefinition(handle));
         }
         return graph;

@@ -1,6 +1,4 @@
 using Game.core;
-using Game.tables;
-using Game.Tests.GraphFixture.low;
 
 namespace Game.Tests;
 
@@ -13,20 +11,6 @@ namespace Game.Tests;
 /// </summary>
 public class FolderGraphTests
 {
-    /// <summary>
-    /// The composition: the types that name every part to put the client together, and so may name any folder.
-    /// The start-up scene builds the components, the registry's slot table names each component's type, the facade
-    /// registers every proxy, command and form, and the data start-up list names every table manager. What other
-    /// types reach through a slot of theirs still counts as an edge to the slot's type.
-    /// </summary>
-    public static readonly Type[] CompositionTypes =
-    {
-        typeof(StartupScene),
-        typeof(GameEntry),
-        typeof(DudoruzUviduz),
-        typeof(DataStartupList),
-    };
-
     /// <summary>Edges that once closed a loop; each was cut, and none may come back.</summary>
     public static readonly TheoryData<string, string> CutEdges = new()
     {
@@ -46,7 +30,7 @@ public class FolderGraphTests
     };
 
     private static readonly Lazy<FolderGraph> s_graph = new(() =>
-        FolderGraph.Read(typeof(GameEntry).Assembly.Location, "Game", CompositionTypes));
+        FolderGraph.Read(typeof(GameEntry).Assembly.Location, "Game"));
 
     [Fact]
     public void The_folders_of_the_game_library_have_no_cycle()
@@ -56,7 +40,7 @@ public class FolderGraphTests
     }
 
     private static readonly Lazy<FolderGraph> s_subFolders = new(() =>
-        FolderGraph.Read(typeof(GameEntry).Assembly.Location, "Game", CompositionTypes, depth: 2));
+        FolderGraph.Read(typeof(GameEntry).Assembly.Location, "Game", depth: 2));
 
     /// <summary>
     /// Loops one level down not cut yet, each with why (none now). Any other loop fails the test below, and so does a
@@ -88,11 +72,44 @@ public class FolderGraphTests
     }
 
     [Fact]
-    public void Core_names_no_other_folder_outside_the_composition()
+    public void Core_names_no_other_folder()
     {
+        // The registry is in core and counted like every type: the game's slots are declared by the folders that own them.
         var graph = s_graph.Value;
+        Assert.Contains("core.GameEntry", graph.Types);
         Assert.True(graph.Edges("core").Count == 0,
             "core names: " + string.Join(" | ", graph.Edges("core").Keys.Select(to => graph.Describe("core", to))));
+    }
+
+    [Fact]
+    public void The_composition_sits_at_the_top_and_names_the_features()
+    {
+        var graph = s_graph.Value;
+        var users = graph.Folders.Where(f => graph.Edges(f).ContainsKey("composition")).ToList();
+        Assert.True(users.Count == 0, "named by: " + string.Join(" | ", users.Select(f => graph.Describe(f, "composition"))));
+        // Guards the test above: the start-up scene, the facade and the table list are read there and name the features.
+        Assert.Contains("composition.StartupScene", graph.Types);
+        Assert.Contains("composition.DudoruzUviduz", graph.Types);
+        Assert.Contains("composition.DataStartupList", graph.Types);
+        foreach (var feature in new[] { "core", "tables", "fishing", "lobby", "shoppage", "platform" })
+            Assert.True(graph.Edges("composition").ContainsKey(feature), "composition does not name " + feature);
+    }
+
+    /// <summary>The planted registry of Game.Tests.SlotFixture: one slot typed by a higher folder, one declared by its owner.</summary>
+    private static readonly Lazy<FolderGraph> s_slots = new(() =>
+        FolderGraph.Read(typeof(FolderGraphTests).Assembly.Location, "Game.Tests.SlotFixture"));
+
+    [Fact]
+    public void A_loop_through_a_slot_of_the_registry_is_found_and_a_slot_its_owner_declares_closes_none()
+    {
+        var graph = s_slots.Value;
+        Assert.Equal(new[] { "core, high" }, graph.Loops().Select(l => string.Join(", ", l)));
+        Assert.Contains(graph.Edges("core")["high"], r => r.From == "core.Entry" && r.To == "high.HighComponent" && r.Via.StartsWith("property High", StringComparison.Ordinal));
+        Assert.Contains(graph.Edges("high")["core"], r => r.From == "high.HighComponent" && r.To == "core.Entry");
+        // The owner's slot: the registry's folder does not name it, its reader names the owner, the owner the registry.
+        Assert.False(graph.Edges("core").ContainsKey("owner"), graph.Describe("core", "owner"));
+        Assert.Contains(graph.Edges("reader")["owner"], r => r.From == "reader.OwnedReader" && r.To == "owner.OwnerSlots");
+        Assert.Contains(graph.Edges("owner")["core"], r => r.From == "owner.OwnerSlots" && r.To == "core.Entry");
     }
 
     [Theory]
@@ -163,7 +180,7 @@ public class FolderGraphTests
 
     /// <summary>The fixture types in Game.Tests.GraphFixture.&lt;folder&gt;, read from this test assembly's own metadata.</summary>
     private static readonly Lazy<FolderGraph> s_fixture = new(() =>
-        FolderGraph.Read(typeof(FolderGraphTests).Assembly.Location, "Game.Tests.GraphFixture", new[] { typeof(Registry) }));
+        FolderGraph.Read(typeof(FolderGraphTests).Assembly.Location, "Game.Tests.GraphFixture"));
 
     public static TheoryData<string, string, string, string, string> FixtureEdges => new()
     {
@@ -190,19 +207,19 @@ public class FolderGraphTests
     {
         // The planted loops: siblings.panels with siblings.state, and parent's own type with parent.child.
         Assert.DoesNotContain(s_fixture.Value.Loops(), l => l.Overlaps(new[] { "siblings", "parent" }));
-        var graph = FolderGraph.Read(typeof(FolderGraphTests).Assembly.Location, "Game.Tests.GraphFixture", new[] { typeof(Registry) }, depth: 2);
+        var graph = FolderGraph.Read(typeof(FolderGraphTests).Assembly.Location, "Game.Tests.GraphFixture", depth: 2);
         Assert.Equal(new[] { "parent, parent.child", "siblings.panels, siblings.state" }, graph.Loops().Select(l => string.Join(", ", l)));
         Assert.Contains(graph.Edges("parent.child")["parent"], r => r.From == "parent.child.ChildModel" && r.To == "parent.ParentProxy");
     }
 
     [Fact]
-    public void The_reader_takes_no_edge_from_a_string_or_a_comment_nor_from_the_composition()
+    public void The_reader_takes_no_edge_from_a_string_or_a_comment_and_counts_a_registry_like_any_type()
     {
         var graph = s_fixture.Value;
         Assert.Contains("text.TextUser", graph.Types);
         Assert.Empty(graph.Edges("text"));
-        // The registry names the slot's folder in its slot table, as the composition may; its users still count.
-        Assert.False(graph.Edges("low").ContainsKey("slot"), graph.Describe("low", "slot"));
+        // The registry's slot names the slot's folder; its users count towards the registry and the slot's type both.
+        Assert.Contains(graph.Edges("low")["slot"], r => r.From == "low.Registry" && r.To == "slot.SlotComponent");
         Assert.Contains(graph.Edges("reader")["low"], r => r.From == "reader.SlotReader" && r.To == "low.Registry");
     }
 }

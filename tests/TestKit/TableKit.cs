@@ -27,7 +27,7 @@ public sealed class TableKit : IDisposable
         DataTable.LoadMode = DataTableLoadMode.Stepped;
         DataTable.EnsureDefaultHelper();
         Data = go.AddComponent<DataComponent>();
-        if (dataItems != null) Data.dataItems = dataItems;
+        Data.dataItems = dataItems ?? Game.composition.DataStartupList.CreateItems();
         GameEntry.Event = Event;
         GameEntry.DataTable = DataTable;
         GameEntry.Data = Data;

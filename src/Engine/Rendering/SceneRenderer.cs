@@ -14,16 +14,13 @@ namespace Engine.Rendering;
 /// </summary>
 public static class SceneRenderer
 {
-    [ThreadStatic] private static List<Camera>? s_order;
-    // What the cameras can draw this frame, gathered once for all of them (the lobby has four cameras, and each
-    // used to walk every object and its components), in a list kept between frames.
-    [ThreadStatic] private static List<(int layer, Renderer part)>? s_drawables;
-    // One camera's share of the drawables, sorted by queue; kept between frames as well.
-    [ThreadStatic] private static List<(Renderer part, int index)>? s_visible;
-    [ThreadStatic] private static List<ICameraCallbacks>? s_callbacks;
-    [ThreadStatic] private static Comparison<(Renderer part, int index)>? s_byQueue;
-    // What one camera's pass does with each of its opaque parts (see MovingBatches.Plan); kept between frames.
-    [ThreadStatic] private static List<int>? s_plan;
+    // Render queue, then sorting order, then the order the parts were gathered in: a total order, so the sort is stable.
+    private static readonly Comparison<(Renderer part, int index)> s_byQueue = (a, b) =>
+    {
+        int c = a.part.renderQueue.CompareTo(b.part.renderQueue);
+        if (c == 0) c = a.part.sortingOrder.CompareTo(b.part.sortingOrder);
+        return c != 0 ? c : a.index.CompareTo(b.index);
+    };
 
     public static void Render(World world, IRenderer renderer, int screenWidth, int screenHeight) =>
         Render(world, renderer, screenWidth, screenHeight, picturesOnly: false);
@@ -36,7 +33,7 @@ public static class SceneRenderer
 
     private static void Render(World world, IRenderer renderer, int screenWidth, int screenHeight, bool picturesOnly)
     {
-        var order = s_order ??= new List<Camera>();
+        var order = world.RenderScratch.Order;
         order.Clear();
         foreach (var cam in world.EnabledCameras)
         {
@@ -50,7 +47,7 @@ public static class SceneRenderer
         StaticBatch.RefreshAll(world);
         // (Frames drawn without merging, an A/B's, do not age the merged meshes.)
         if (world.RenderSettings.batchSmallParts) world.MovingBatches.BeginFrame(renderer);
-        var drawables = s_drawables ??= new List<(int, Renderer)>();
+        var drawables = world.RenderScratch.Drawables;
         drawables.Clear();
         if (order.Count > 0)
         {
@@ -103,7 +100,7 @@ public static class SceneRenderer
     /// <summary>Runs one hook of the camera's enabled behaviours; one that throws is reported and the rest still run.</summary>
     private static void RunHooks(World world, Camera cam, Hook hook)
     {
-        var callbacks = s_callbacks ??= new List<ICameraCallbacks>();
+        var callbacks = world.RenderScratch.Callbacks;
         callbacks.Clear();
         var components = cam.gameObject.components;
         for (int i = 0; i < components.Count; i++)
@@ -132,19 +129,14 @@ public static class SceneRenderer
         RunHooks(world, cam, Hook.PreCull);
         // A pre-cull hook may switch the camera off (or destroy it) for this frame.
         if (!cam.isActiveAndEnabled) return;
-        var visible = s_visible ??= new List<(Renderer, int)>();
+        var visible = world.RenderScratch.Visible;
         visible.Clear();
         for (int i = 0; i < drawables.Count; i++)
         {
             var (layer, part) = drawables[i];
             if (part.enabled && cam.SeesLayer(layer)) visible.Add((part, i));
         }
-        visible.Sort(s_byQueue ??= (a, b) =>
-        {
-            int c = a.part.renderQueue.CompareTo(b.part.renderQueue);
-            if (c == 0) c = a.part.sortingOrder.CompareTo(b.part.sortingOrder);
-            return c != 0 ? c : a.index.CompareTo(b.index);
-        });
+        visible.Sort(s_byQueue);
 
         Rect viewport;
         bool toTarget = false;
@@ -214,7 +206,7 @@ public static class SceneRenderer
             }
             // Small opaque parts of one material but for their colour are drawn as one merged mesh, where the first
             // of them stood (the parts drawn first in sorted order are opaque and write their depth in any pass).
-            var plan = s_plan ??= new List<int>();
+            var plan = world.RenderScratch.Plan;
             int planned = replacement != null || !world.RenderSettings.batchSmallParts ? 0 : opaque > 0 ? opaque : OpaquePrefix(visible, false);
             world.MovingBatches.Plan(visible, planned, plan);
             // The water costs the most per pixel and lies under the scenery: drawn after the other opaque parts,
@@ -405,18 +397,18 @@ public static class SceneRenderer
         Material? replacement, in CameraView view, Rect viewport)
     {
         int action = i < plan.Count ? plan[i] : MovingBatches.DrawItself;
-        if (action == MovingBatches.DrawItself) DrawPart(renderer, visible[i].part, replacement, view, viewport);
+        if (action == MovingBatches.DrawItself) DrawPart(world.RenderScratch, renderer, visible[i].part, replacement, view, viewport);
         else if (action >= 0) world.MovingBatches.Draw(renderer, action);
     }
 
-    private static void DrawPart(IRenderer renderer, Renderer part, Material? replacement, in CameraView view, Rect viewport)
+    private static void DrawPart(RenderScratch scratch, IRenderer renderer, Renderer part, Material? replacement, in CameraView view, Rect viewport)
     {
         if (part is MeshRenderer mr)
         {
             if (replacement != null) DrawReplaced(renderer, mr, replacement);
             else DrawMesh(renderer, mr, view, viewport);
         }
-        else if (part is LineRenderer lr) DrawLine(renderer, lr);
+        else if (part is LineRenderer lr) DrawLine(scratch, renderer, lr);
     }
 
     private static void DrawReplaced(IRenderer renderer, MeshRenderer mr, Material replacement)
@@ -491,9 +483,7 @@ public static class SceneRenderer
         ? WaterWaves.MaxHeight * MathF.Abs(material.GetFloat(WaterWaves.WaveHeightProperty)) * 1.01f + 0.01f
         : null;
 
-    [ThreadStatic] private static System.Numerics.Vector3[]? s_linePoints;
-
-    private static void DrawLine(IRenderer renderer, LineRenderer lr)
+    private static void DrawLine(RenderScratch scratch, IRenderer renderer, LineRenderer lr)
     {
         var pts = lr.Positions;
         if (pts.Length < 2) return;
@@ -501,7 +491,7 @@ public static class SceneRenderer
         var material = lr.sharedMaterial;
         if (material != null && material.mainTexture.IsValid)
         {
-            var world = s_linePoints is { } buffer && buffer.Length >= pts.Length ? buffer : s_linePoints = new System.Numerics.Vector3[System.Math.Max(pts.Length, 16)];
+            var world = scratch.LinePoints.Length >= pts.Length ? scratch.LinePoints : scratch.LinePoints = new System.Numerics.Vector3[System.Math.Max(pts.Length, 16)];
             for (int i = 0; i < pts.Length; i++) world[i] = lr.useWorldSpace ? pts[i] : System.Numerics.Vector3.Transform(pts[i], m);
             renderer.DrawTexturedLine3D(world.AsSpan(0, pts.Length), lr.startWidth, lr.endWidth, lr.startColor, lr.endColor, material);
             return;

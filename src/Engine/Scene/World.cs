@@ -73,6 +73,9 @@ public sealed class World
     /// <summary>The merged meshes of small moving parts the cameras' passes draw, kept between frames.</summary>
     internal Engine.Rendering.MovingBatches MovingBatches { get; } = new();
 
+    /// <summary>The lists the scene renderer works in for this world, kept between its frames.</summary>
+    internal Engine.Rendering.RenderScratch RenderScratch { get; } = new();
+
     /// <summary>The draw passes as they stand now: passes added or removed while drawing take effect next frame.</summary>
     internal List<IDrawPass> SnapshotDrawPasses()
     {

@@ -42,7 +42,7 @@ public sealed class FisheryDataMgr : DataBase
     public Func<int, int> RandomIndex { get; set; } = n => Random.Shared.Next(n);
 
     /// <summary>Sends a view notification without a body; the facade's by default.</summary>
-    public Action<string> Notify { get; set; } = name => DudoruzUviduz.Instance?.SendNotification(name);
+    public Action<string> Notify { get; set; } = name => Mvc.Facade.Instance?.SendNotification(name);
 
     protected override void OnLoad()
     {

@@ -134,7 +134,7 @@ public static class CardGalleryFixture
 
     public static void EnsureTables(World world, string? contentRoot)
     {
-        if (GameEntry.Data != null && GameEntry.Data.HasData<LureDataMgr>()) return;
+        if (GameEntry.Data is { } loaded && loaded.HasData<LureDataMgr>()) return;
         var go = new GameObject(world, "CardGalleryTables");
         go.SetActive(false);
         var tables = go.AddComponent<DataTableComponent>();

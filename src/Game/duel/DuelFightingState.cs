@@ -76,8 +76,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
                 if (timeRegulator.IsTimeEnd()) isTimeEnd();
                 break;
             case States.gotoEnd:
-                if (WaitOuttimeRegulator.IsTimeEnd()) WaitOuttimeRegulator.DisableRegulator();
-                if (WaitOuttimeRegulator.isEnable()) break;
+                if (!EndHoldOver(WaitOuttimeRegulator)) break;
                 LeaveForGameOver(this);
                 ChangeState<DuelGameOverState>(fsm);
                 return;
@@ -163,22 +162,11 @@ public sealed class DuelFightingState : FsmState<GameBase>
     private void OnUIEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs ui) return;
-        switch ((UI2GFEventType)ui.UI2GFEventType)
+        switch (OnRoundScreenEvent(this, (UI2GFEventType)ui.UI2GFEventType, UIFormId.BattleFishingForm, BackOrGiveUp))
         {
-            case UI2GFEventType.Back: BackOrGiveUp(); break;
-            case UI2GFEventType.DuelCast: curState = States.Cast; break;
-            case UI2GFEventType.GiveUp: DuelServices.Request(Constant.CSMsg.CS_GAME_VS_GIVE_UP, GiveUpSerialize.BuildCS()); break;
-            case UI2GFEventType.Retry:
-                RetryCast(UIFormId.BattleFishingForm);
-                curState = States.Cast;
-                break;
-            case UI2GFEventType.InstantCastFishin: SetPlayerState(typeof(PullIn)); break;
-            case UI2GFEventType.ReSonar:
-                ReCastFishRequest();
-                curState = States.Fighting;
-                break;
-            case UI2GFEventType.CancelFish: CancelFishRequest(); break;
-            case UI2GFEventType.DuelInitFishingState: curState = States.Init; break;
+            case RoundStep.Cast: curState = States.Cast; break;
+            case RoundStep.Fighting: curState = States.Fighting; break;
+            case RoundStep.Init: curState = States.Init; break;
         }
     }
 
@@ -188,6 +176,42 @@ public sealed class DuelFightingState : FsmState<GameBase>
         if (GameEntry.UI is { } panel && !UIExtension.IsLoadingOrOpenedUIForm(panel, UIFormId.FishingForm)) UIExtension.OpenUIForm(panel, UIFormId.FishingForm);
         FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_SHOWITEM, true);
         FishingServices.SetPlayerState(sender, typeof(WaitForInitFish));
+    }
+
+    /// <summary>What a round's screen event asks of a fighting state's own steps (see <see cref="OnRoundScreenEvent"/>).</summary>
+    public enum RoundStep { None, Cast, Fighting, Init }
+
+    /// <summary>
+    /// A round's screen event, handled the same way in every versus mode: the way back, the cast button, giving up, a
+    /// retry after a lost fish (the match's screen <paramref name="matchForm"/> again), the instant catch, the sonar's
+    /// re-cast (<paramref name="reCast"/> told first) and its cancel. Returns the step the state goes on with.
+    /// </summary>
+    public static RoundStep OnRoundScreenEvent(object sender, UI2GFEventType type, UIFormId matchForm, Action backOrGiveUp, Action? reCast = null)
+    {
+        switch (type)
+        {
+            case UI2GFEventType.Back: backOrGiveUp(); return RoundStep.None;
+            case UI2GFEventType.DuelCast: return RoundStep.Cast;
+            case UI2GFEventType.GiveUp: DuelServices.Request(Constant.CSMsg.CS_GAME_VS_GIVE_UP, GiveUpSerialize.BuildCS()); return RoundStep.None;
+            case UI2GFEventType.Retry:
+                RetryCast(matchForm);
+                return RoundStep.Cast;
+            case UI2GFEventType.InstantCastFishin: FishingServices.SetPlayerState(sender, typeof(PullIn)); return RoundStep.None;
+            case UI2GFEventType.ReSonar:
+                reCast?.Invoke();
+                ReCastFishRequest();
+                return RoundStep.Fighting;
+            case UI2GFEventType.CancelFish: CancelFishRequest(); return RoundStep.None;
+            case UI2GFEventType.DuelInitFishingState: return RoundStep.Init;
+            default: return RoundStep.None;
+        }
+    }
+
+    /// <summary>Whether the hold before leaving a finished round for its result is over (a hold that ran out is switched off).</summary>
+    public static bool EndHoldOver(FlexibleRealTimeRegulator hold)
+    {
+        if (hold.IsTimeEnd()) hold.DisableRegulator();
+        return !hold.isEnable();
     }
 
     /// <summary>A match round over: the fishing machine idle, and the pop-ups over the round (lure upgrade, dialogs, the fight) closed.</summary>
@@ -236,27 +260,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
     }
 
     /// <summary>The sonar's re-cast: the shown fish goes, the cast is closed as "next" and a new cast goes out (the knockout's rounds share it).</summary>
-    public static void ReCastFishRequest()
-    {
-        FishingServices.Run.Scene.HideCastFish();
-        FishingServices.Minigame.IsUseInstantCatch = false;
-        CastFinishSerialize.Send(false, CastLoseType.Next, 0f, false);
-        var proxy = FishingServices.ServerData;
-        var player = FishingServices.Player;
-        int fish = proxy?.EquipFishiD ?? 0;
-        if (fish < 1 && player != null)
-        {
-            fish = player.GetEquippedFishID(player.GetEquidFisheryID);
-            if (proxy != null) proxy.EquipFishiD = fish;
-        }
-        var body = CastSerialize.SerializeCS(CastType.Normal, fish);
-        if (body == null)
-        {
-            GameEntry.Reconnect?.ReconnectBig();
-            return;
-        }
-        FishingServices.SendRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST, body));
-    }
+    public static void ReCastFishRequest() => CastRequest.ReCast(() => FishingServices.ServerData?.EquipFishiD ?? 0);
 
     public static void CancelFishRequest()
     {

@@ -129,29 +129,8 @@ public sealed class SingleGameState : FsmState<GameBase>
     }
 
     /// <summary>The sonar's re-cast: the running cast ends with lose type Next, then a new normal cast is sent at once.</summary>
-    private void ReCastFishRequest()
-    {
-        FishingServices.Run.Scene.HideCastFish();
-        FishingServices.Minigame.IsUseInstantCatch = false;
-        CastFinishSerialize.Send(false, CastLoseType.Next, 0f, false);
-        var player = FishingServices.Player;
-        var proxy = FishingServices.ServerData;
-        int fish = player?.GetCurrEquippedFishID() ?? 0;
-        if (fish < 1 && player != null)
-        {
-            fish = player.GetEquippedFishID(player.GetEquidFisheryID);
-            if (proxy != null) proxy.EquipFishiD = fish;
-        }
-        proxy?.UpdateCsCastFinishTranId(0);
-        proxy?.UpdateCastFinishData(null);
-        var body = CastSerialize.SerializeCS(CastType.Normal, fish);
-        if (body == null)
-        {
-            GameEntry.Reconnect?.ReconnectBig();
-            return;
-        }
-        FishingServices.SendRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST, body));
-    }
+    private void ReCastFishRequest() =>
+        CastRequest.ReCast(() => FishingServices.Player?.GetCurrEquippedFishID() ?? 0, forgetFinishedCast: true);
 
     private void CancelFishRequest()
     {

@@ -71,18 +71,7 @@ public sealed class WaitForInitFish : FishingStateBase
         var player = FishingServices.Player;
         var proxy = FishingServices.ServerData;
         int fish = CastFish(GameEntry.GamePlay?.GameMode ?? GameMode.Null, player?.GetCurrEquippedFishID() ?? 0, proxy);
-        if (fish < 1 && player != null)
-        {
-            fish = player.GetEquippedFishID(player.GetEquidFisheryID);
-            if (proxy != null) proxy.EquipFishiD = fish;
-        }
-        var body = CastSerialize.SerializeCS(castType, fish);
-        if (body == null)
-        {
-            GameEntry.Reconnect?.ReconnectBig();
-            return;
-        }
-        FishingServices.SendRequest(NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST, body));
+        if (!CastRequest.Send(castType, fish)) return;
         Game.platform.Flurry.SetUITapPair("Zezezad", "cast_btn");
     }
 }

@@ -32,8 +32,8 @@ public sealed class ProcedureCheckResources : ProcedureBase
     public void OnCheckResourcesComplete(int movedCount, int removedCount, int updateCount, long updateTotalLength, long updateTotalZipLength)
     {
         var groups = GameEntry.Resource?.Groups;
-        if (groups != null && groups.HasResourceGroup(FirstGroupName) && GameEntry.DownloadResource != null)
-            GameEntry.DownloadResource.AddDownload(DownloadLevel.High, new List<string> { FirstGroupName }, OnUpdateResourcesComplete, 0f);
+        if (groups != null && groups.HasResourceGroup(FirstGroupName) && GameEntry.DownloadResource is { } downloads)
+            downloads.AddDownload(DownloadLevel.High, new List<string> { FirstGroupName }, OnUpdateResourcesComplete, 0f);
         else m_UpdateResourcesComplete = true;
     }
 

@@ -83,8 +83,7 @@ public sealed class ZelkonIslandFightingState : FsmState<GameBase>
                 if (timeRegulator.IsTimeEnd()) isTimeEnd();
                 break;
             case ZelkonIslandStates.gotoEnd:
-                if (WaitOuttimeRegulator.IsTimeEnd()) WaitOuttimeRegulator.DisableRegulator();
-                if (WaitOuttimeRegulator.isEnable()) break;
+                if (!DuelFightingState.EndHoldOver(WaitOuttimeRegulator)) break;
                 DuelFightingState.LeaveForGameOver(this);
                 ChangeState<ZelkonIslandGameOverState>(fsm);
                 return;
@@ -125,23 +124,11 @@ public sealed class ZelkonIslandFightingState : FsmState<GameBase>
     private void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs ui) return;
-        switch ((UI2GFEventType)ui.UI2GFEventType)
+        switch (DuelFightingState.OnRoundScreenEvent(this, (UI2GFEventType)ui.UI2GFEventType, UIFormId.ZelkonIslandFishingForm, BackOrGiveUp, () => isReCast = true))
         {
-            case UI2GFEventType.Back: BackOrGiveUp(); break;
-            case UI2GFEventType.DuelCast: curState = ZelkonIslandStates.Cast; break;
-            case UI2GFEventType.GiveUp: DuelServices.Request(Constant.CSMsg.CS_GAME_VS_GIVE_UP, GiveUpSerialize.BuildCS()); break;
-            case UI2GFEventType.Retry:
-                DuelFightingState.RetryCast(UIFormId.ZelkonIslandFishingForm);
-                curState = ZelkonIslandStates.Cast;
-                break;
-            case UI2GFEventType.InstantCastFishin: FishingServices.SetPlayerState(this, typeof(PullIn)); break;
-            case UI2GFEventType.ReSonar:
-                isReCast = true;
-                DuelFightingState.ReCastFishRequest();
-                curState = ZelkonIslandStates.Fighting;
-                break;
-            case UI2GFEventType.CancelFish: DuelFightingState.CancelFishRequest(); break;
-            case UI2GFEventType.DuelInitFishingState: curState = ZelkonIslandStates.Init; break;
+            case DuelFightingState.RoundStep.Cast: curState = ZelkonIslandStates.Cast; break;
+            case DuelFightingState.RoundStep.Fighting: curState = ZelkonIslandStates.Fighting; break;
+            case DuelFightingState.RoundStep.Init: curState = ZelkonIslandStates.Init; break;
         }
     }
 

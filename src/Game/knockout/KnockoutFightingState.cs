@@ -81,8 +81,7 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
                 }
                 break;
             case knockoutFightingStates.gotoEnd:
-                if (WaitOuttimeRegulator.IsTimeEnd()) WaitOuttimeRegulator.DisableRegulator();
-                if (WaitOuttimeRegulator.isEnable()) break;
+                if (!DuelFightingState.EndHoldOver(WaitOuttimeRegulator)) break;
                 DuelFightingState.LeaveForGameOver(this);
                 ChangeState<KnockoutGameOverState>(fsm);
                 break;
@@ -106,23 +105,11 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
     private void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs ui) return;
-        switch ((UI2GFEventType)ui.UI2GFEventType)
+        switch (DuelFightingState.OnRoundScreenEvent(this, (UI2GFEventType)ui.UI2GFEventType, UIFormId.FishingKnockoutDuelForm, BackOrGiveUp, () => isReCast = true))
         {
-            case UI2GFEventType.Back: BackOrGiveUp(); break;
-            case UI2GFEventType.DuelCast: curState = knockoutFightingStates.Cast; break;
-            case UI2GFEventType.GiveUp: DuelServices.Request(Constant.CSMsg.CS_GAME_VS_GIVE_UP, GiveUpSerialize.BuildCS()); break;
-            case UI2GFEventType.Retry:
-                DuelFightingState.RetryCast(UIFormId.FishingKnockoutDuelForm);
-                curState = knockoutFightingStates.Cast;
-                break;
-            case UI2GFEventType.InstantCastFishin: SetPlayerState(typeof(PullIn)); break;
-            case UI2GFEventType.ReSonar:
-                isReCast = true;
-                DuelFightingState.ReCastFishRequest();
-                curState = knockoutFightingStates.Fighting;
-                break;
-            case UI2GFEventType.CancelFish: DuelFightingState.CancelFishRequest(); break;
-            case UI2GFEventType.DuelInitFishingState: curState = knockoutFightingStates.Init; break;
+            case DuelFightingState.RoundStep.Cast: curState = knockoutFightingStates.Cast; break;
+            case DuelFightingState.RoundStep.Fighting: curState = knockoutFightingStates.Fighting; break;
+            case DuelFightingState.RoundStep.Init: curState = knockoutFightingStates.Init; break;
         }
     }
 

@@ -5,8 +5,8 @@ using Game.net;
 namespace Game.mail;
 
 /// <summary>
-/// The mailbox's requests, each put out once with no wait of the request road: the list through the HTTP tunnel, the
-/// operations and the invitation requests on the socket. A reply that never comes leaves the screens as they were.
+/// The mailbox's requests, each put out once on the request road: the list as a query through the HTTP tunnel, the
+/// operations and the invitation requests on the socket with no wait. A reply that never comes leaves the screens as they were.
 /// Tests replace the senders.
 /// </summary>
 public sealed class MailRequests
@@ -19,12 +19,10 @@ public sealed class MailRequests
     /// <summary>Puts an encoded query into the HTTP tunnel; false when it could not go out.</summary>
     public Func<int, byte[]?, bool> TunnelSender { get; set; } = SendThroughTunnel;
 
-    private static bool SendThroughTunnel(int requestId, byte[]? content)
-    {
-        if (content == null || GameEntry.Http is not { } http) return false;
-        http.SendHttpRequest(NetSerializeUtil.GetCSNetMsg(requestId, content));
-        return true;
-    }
+    // A query of the road: its wait ends by its reply, its time-out or the tunnel's failure, each logged; the list's own
+    // reply handler files what comes back.
+    private static bool SendThroughTunnel(int requestId, byte[]? content) =>
+        ChannelRequests.Current.Query(new RequestCall(requestId, "the mailbox's list"), content);
 
     private static string Uid => MailMenuReplies.Player?.Id ?? string.Empty;
 

@@ -332,7 +332,7 @@ public sealed partial class ChannelManager
                             Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, 0);
                             Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Reconnect, RestoredVersusStateTimerId);
                             // Nothing is awaited any more: no spinner stays under the dialog.
-                            if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
+                            if (GameEntry.Reconnect is { } session) session.CloseSmallConnectForm();
                             else WaitScreenState.Close();
                         }
                         return;
@@ -347,7 +347,7 @@ public sealed partial class ChannelManager
                     if (match.MatchType == 2 && match.Result == 1) CSGameVsState(false);
                     break;
                 case SCGameVsState:
-                    if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
+                    if (GameEntry.Reconnect is { } reconnecting) reconnecting.CloseSmallConnectForm();
                     else WaitScreenState.Close();
                     break;
                 case SCUpdatePlayer update:

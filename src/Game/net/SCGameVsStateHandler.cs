@@ -24,7 +24,7 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
             if (GameEntry.UI != null) GameEntry.UI.InstanceCapacity = 20;
             GameEntry.RunState<SessionRunState>().ReconnectBackoff.Reset();
         }
-        if (GameEntry.Reconnect != null) GameEntry.Reconnect.CloseSmallConnectForm();
+        if (GameEntry.Reconnect is { } reconnect) reconnect.CloseSmallConnectForm();
         else WaitScreenState.Close();
         Dispatch(sc);
         CancelRequestTimeOut();

@@ -1,5 +1,6 @@
 using Framework.Base;
 using Framework.Log;
+using Game.core;
 
 namespace Game.tables;
 
@@ -9,13 +10,13 @@ namespace Game.tables;
 /// or a type that is not a <see cref="Data"/>, is logged and leaves the registry empty. Everything else is
 /// forwarded to the registry unchanged.
 /// </summary>
-public class DataComponent : GameFrameworkComponent
+public class DataComponent : GameFrameworkComponent, IDataFinder
 {
     private readonly DataManager m_DataManager = new();
     private bool _started;
 
-    /// <summary>The start-up list; the scene (or a test) may replace it before the first update.</summary>
-    public DataItem[] dataItems = DataStartupList.CreateItems();
+    /// <summary>The start-up list, empty until the start-up scene (or a test) sets it before the first update.</summary>
+    public DataItem[] dataItems = Array.Empty<DataItem>();
 
     public int DataCount => m_DataManager.DataCount;
 

@@ -684,7 +684,7 @@ public sealed class AccountScreenTests : IDisposable
     {
         m_Settings.SetString(Constant.Setting.WaterType, nameof(SystemPerformance.High));
         GameEntry.GamePerformanceCtrl = new GameObject(W.World, "Performance").AddComponent<Game.scene.GamePerformanceCtrlComponent>();
-        GameEntry.GamePerformanceCtrl.DeviceTier = tier;
+        GameEntry.GamePerformanceCtrl!.DeviceTier = tier;
         var v = OpenSettings().View!;
         Assert.Equal((waterShown, (int)boxHeight), (v.ChangeWater!.activeSelf, v.Box!.height));
         // The rows close up around the missing one by the same step from both sides.

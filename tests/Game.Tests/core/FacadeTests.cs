@@ -3,6 +3,7 @@ using Framework.Event;
 using Framework.UI;
 using Game.core;
 using Mvc;
+using Game.composition;
 
 namespace Game.Tests.core;
 

@@ -93,7 +93,7 @@ public sealed class StartUpTests : IDisposable
             var b = root.AddComponent<BaseComponent>();
             var setting = root.AddComponent<SettingComponent>();
             root.AddComponent<BaseConfigComponent>();
-            new GameObject(world, "GameEntry").AddComponent<GameEntry>();
+            Game.composition.GameComposition.AddRegistry(new GameObject(world, "GameEntry"));
             Assert.Same(b, GameEntry.Base);
             Assert.Same(setting, GameEntry.Setting);
             Assert.NotNull(GameEntry.BuiltinData);

@@ -33,7 +33,6 @@ public class StaticStateTests
         ["Widgets.UILog"] = "the toolkit's hook into the program's log, set once by the program",
         ["Engine.Inputs.Input.Current"] = "the input of the world running now, as the engine's static input reads it",
         ["Engine.Platform.MeshData.s_nextId"] = "the next mesh id: ids stay unique across the process's worlds",
-        ["Engine.Rendering.SceneRenderer"] = "per-thread scratch lists of one draw pass, emptied by each pass",
         ["Engine.Raylib.AlsaErrors.s_done"] = "the sound library's error handler is installed once per process",
         ["Engine.Raylib.RaylibLog"] = "Raylib calls back without an object, so its log hook is process-wide like its window",
         ["Game.tables.DataRowReader.t_rowReader"] = "per-thread scratch reader of binary rows, pointed at each row in turn and let go of after it",
@@ -46,6 +45,7 @@ public class StaticStateTests
     private static readonly Dictionary<string, string> CollectionsAllowed = new()
     {
         ["Game.core.GameEntry.s_runState"] = "the registry's run state: emptied by the reset",
+        ["Game.core.GameEntry.s_slots"] = "the registry's slots of the game's folders, one per component type: emptied by the reset",
         ["Game.protocol.ReplyResult.s_SaveRefusedChecks"] = "one compiled result check per reply type (a fixed set of message types)",
         ["Game.catalog.ProceduralModels.s_cylinders"] = "mesh cache by size; the meshes never change",
         ["Game.catalog.ProceduralModels.s_boxes"] = "mesh cache by size; the meshes never change",

@@ -4,6 +4,7 @@ using Game.core;
 using Game.lobby;
 using Game.player;
 using Game.Tests.core;
+using Game.composition;
 
 namespace Game.Tests.lobby;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Framework.DataTable;
 using Game.tables;
+using Game.composition;
 
 namespace Game.Tests.tables;
 

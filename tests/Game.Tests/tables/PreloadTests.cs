@@ -2,6 +2,7 @@ using Framework.DataTable;
 using Game.tables;
 using Game.Tests.core;
 using TestKit;
+using Game.composition;
 
 namespace Game.Tests.tables;
 

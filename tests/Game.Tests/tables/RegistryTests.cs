@@ -2,6 +2,7 @@ using Framework;
 using Framework.Log;
 using Game.tables;
 using Game.Tests.core;
+using Game.composition;
 
 namespace Game.Tests.tables;
 

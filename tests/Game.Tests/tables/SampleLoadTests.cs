@@ -5,6 +5,7 @@ using Game.tables.battlepass;
 using Game.tables.club;
 using Game.tables.events;
 using Game.Tests.core;
+using Game.composition;
 
 namespace Game.Tests.tables;
 

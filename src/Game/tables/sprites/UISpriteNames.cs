@@ -390,7 +390,7 @@ public static class UISpriteNames
             case CurrencyType.Gem: return Icon_GemResID;
             case CurrencyType.Currerncy:
                 if (currentTokenCurrencyId == null) return string.Empty;
-                var currencies = GameEntry.Data != null && GameEntry.Data.HasData<CurrencyDataMgr>() ? GameEntry.Data.GetData<CurrencyDataMgr>() : null;
+                var currencies = GameEntry.Data is { } data && data.HasData<CurrencyDataMgr>() ? data.GetData<CurrencyDataMgr>() : null;
                 return currencies?.GetCurrencyData(currentTokenCurrencyId.Value)?.Icon ?? string.Empty;
             default: return string.Empty;
         }

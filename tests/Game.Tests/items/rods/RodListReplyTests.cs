@@ -12,7 +12,7 @@ public sealed class RodListReplyTests : IDisposable
 {
     private const int A = 901, B = 902;
 
-    private static Game.core.DudoruzUviduz F => FacadeHost.Facade;
+    private static Game.composition.DudoruzUviduz F => FacadeHost.Facade;
     private static PlayerDataProxy Player => (PlayerDataProxy)F.RetrieveProxy(nameof(PlayerDataProxy))!;
     private static RodFormProxy Form => (RodFormProxy)F.RetrieveProxy(RodFormProxy.NAME)!;
 

@@ -5,6 +5,7 @@ using Game.account;
 using Game.catalog;
 using Game.achievements;
 using Game.club;
+using Game.core;
 using Game.collection;
 using Game.events;
 using Game.fishing;
@@ -23,7 +24,7 @@ using Game.shop;
 using Game.ui;
 using Mvc;
 
-namespace Game.core;
+namespace Game.composition;
 
 /// <summary>
 /// The client's one facade: every proxy by name, every command bound to its notification name, and the

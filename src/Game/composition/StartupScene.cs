@@ -30,8 +30,9 @@ using Game.scene;
 using Game.tables;
 using Game.ui;
 using Game.util;
+using Game.core;
 
-namespace Game.core;
+namespace Game.composition;
 
 /// <summary>
 /// Builds the start-up scene: one persistent object carrying every framework component, one carrying the
@@ -142,7 +143,7 @@ public static class StartupScene
             _ => -1,
         };
         customs.AddComponent<BaseConfigComponent>();
-        customs.AddComponent<DataComponent>();
+        customs.AddComponent<DataComponent>().dataItems = DataStartupList.CreateItems();
         customs.AddComponent<TimerComponent>();
         customs.AddComponent<HPBarComponent>();
         customs.AddComponent<EquipComponent>();
@@ -187,7 +188,7 @@ public static class StartupScene
         customs.AddComponent<ManagerLocalNetMsgStatsComponent>();
 
         var entry = new GameObject(world, EntryObjectName, framework.transform);
-        entry.AddComponent<GameEntry>();
+        GameComposition.AddRegistry(entry);
 
         beforeWake?.Invoke(framework);
         framework.SetActive(true);
