@@ -28,10 +28,10 @@ public enum BattlePassRewardLook { Claimed, Claimable, Locked, NotReached }
 public sealed class BattlePassRewardNode : ViewMsgHelper
 {
     /// <summary>The row's pitch in the track's list and its drawn width.</summary>
-    public const int Height = 190, Width = 1080;
+    public const int Height = 160, Width = 1080;
     /// <summary>The distance between two advanced cells, centred on the group.</summary>
     public const int AdvanceStep = 170;
-    public const int CellSize = 150;
+    public const int CellSize = 140;
 
     public static readonly Color BattleLevelGreen = new(5 / 255f, 102 / 255f, 59 / 255f, 1f);
     public static readonly Color BattleLevelGrey = new(40 / 255f, 56 / 255f, 78 / 255f, 1f);
@@ -538,32 +538,32 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         rowWidget.width = Width;
         rowWidget.height = Height - 10;
         var t = go.transform;
-        // The level marker with its line up to the row above.
-        var title = CardArt.Sprite(t, "Icon_Title", Atlas, LevelNotReached, 96, 96, 8, new Vector3(-470, 0, 0), true);
-        title.gameObject.AddComponent<BoxCollider>().size = new Vector2(96, 96);
-        var line = CardArt.Sprite(title.transform, "Icon_Line", Atlas, LineNotReached, 14, Height - 96, 7, new Vector3(0, Height / 2f, 0), true);
-        line.transform.localEulerAngles = Vector3.Zero;
-        var no = CardArt.Label(title.transform, "Lab_Level", 90, 70, 40, 9, new Vector3(-4, 0, 0));
-        no.style = UITypeScale.Button.Name;
-        var plus = CardArt.Sprite(t, "Icon_Plus", CardArt.CommonAtlas, "UI_common_badge_blue", 34, 34, 10, new Vector3(-432, -36, 0), true);
-        var plusLab = CardArt.Label(plus.transform, "Lab", 30, 30, 28, 11, Vector3.Zero);
-        plusLab.text = "+";
-
         var content = new GameObject(world, "RewardNode", t);
         content.AddComponent<UIWidget>();
         var ct = content.transform;
+        // The level marker with its line up to the row above.
+        var title = CardArt.Sprite(ct, "Icon_Title", Atlas, LevelNotReached, 84, 84, 8, new Vector3(-470, 0, 0), true);
+        title.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
+        var line = CardArt.Sprite(title.transform, "Icon_Line", Atlas, LineNotReached, 14, Height - 84, 7, new Vector3(0, Height / 2f, 0), true);
+        line.transform.localEulerAngles = Vector3.Zero;
+        var no = CardArt.Label(title.transform, "Lab_Level", 90, 70, 40, 9, new Vector3(-4, 0, 0));
+        no.style = UITypeScale.Button.Name;
+        var plus = CardArt.Sprite(ct, "Icon_Plus", CardArt.CommonAtlas, "UI_common_badge_blue", 34, 34, 10, new Vector3(-434, 34, 0), true);
+        var plusLab = CardArt.Label(plus.transform, "Lab", 30, 30, 28, 11, Vector3.Zero);
+        plusLab.text = "+";
+
         var free = CardArt.Sprite(ct, "Icon_Free", Atlas, "Icon_FreeRewardBack", CellSize, CellSize, 2, new Vector3(-300, 0, 0), true);
         free.gameObject.AddComponent<BoxCollider>().size = new Vector2(CellSize, CellSize);
         ChestFx.Build(free.transform, "fx_playsaoguang", "UI_common_glow", new Color(1f, 0.9f, 0.35f, 1f), 60, 30, 12, 7000 + poolIndex);
         var freeHolder = new GameObject(world, "FreeNode", free.transform);
         freeHolder.transform.localPosition = new Vector3(0, 12, 0);
         freeHolder.AddComponent<UIWidget>().depth = 6;
-        freeHolder.AddComponent<BoxCollider>().size = new Vector2(110, 110);
-        CardArt.Label(free.transform, "Lab_Num", CellSize - 10, 40, 30, 7, new Vector3(0, -52, 0));
-        CardArt.Sprite(free.transform, "Icon_Get", Atlas, "Icon_BattlePassRewardGet", 56, 56, 9, new Vector3(52, 52, 0), false).gameObject.SetActive(false);
+        freeHolder.AddComponent<BoxCollider>().size = new Vector2(100, 100);
+        CardArt.Label(free.transform, "Lab_Num", CellSize - 10, 40, 30, 7, new Vector3(0, -48, 0));
+        CardArt.Sprite(free.transform, "Icon_Get", Atlas, "Icon_BattlePassRewardGet", 56, 56, 9, new Vector3(48, 48, 0), false).gameObject.SetActive(false);
 
-        var advance = CardArt.Sprite(ct, "Icon_Advance", CardArt.CommonAtlas, "UI_common_panel_light", 3 * AdvanceStep + 20, CellSize + 16, 1, new Vector3(120, 0, 0), true);
-        advance.gameObject.AddComponent<BoxCollider>().size = new Vector2(3 * AdvanceStep + 20, CellSize + 16);
+        var advance = CardArt.Sprite(ct, "Icon_Advance", CardArt.CommonAtlas, "UI_common_panel_light", 3 * AdvanceStep + 20, CellSize + 12, 1, new Vector3(120, 0, 0), true);
+        advance.gameObject.AddComponent<BoxCollider>().size = new Vector2(3 * AdvanceStep + 20, CellSize + 12);
         for (int n = 1; n <= 3; n++)
         {
             string s = n.ToString(CultureInfo.InvariantCulture);
@@ -573,9 +573,9 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
             var holder = new GameObject(world, "AdvanceNode" + s, cell.transform);
             holder.transform.localPosition = new Vector3(0, 12, 0);
             holder.AddComponent<UIWidget>().depth = 6;
-            holder.AddComponent<BoxCollider>().size = new Vector2(110, 110);
-            CardArt.Label(cell.transform, "Lab_Num" + s, CellSize - 10, 40, 30, 7, new Vector3(0, -52, 0));
-            CardArt.Sprite(cell.transform, "Icon_Lock", Atlas, AdvanceLockMark, 56, 56, 9, new Vector3(52, 52, 0), false);
+            holder.AddComponent<BoxCollider>().size = new Vector2(100, 100);
+            CardArt.Label(cell.transform, "Lab_Num" + s, CellSize - 10, 40, 30, 7, new Vector3(0, -48, 0));
+            CardArt.Sprite(cell.transform, "Icon_Lock", Atlas, AdvanceLockMark, 56, 56, 9, new Vector3(48, 48, 0), false);
         }
 
         // The shadow over a level not reached yet: one part on the free cell, one on each advanced cell.
@@ -591,9 +591,9 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         }
         ChestFx.Build(t, "fx_jiesuo_zelkon", "UI_common_glow", new Color(1f, 1f, 0.7f, 1f), 80, 120, 14, 7300 + poolIndex).loop = false;
         var buyNode = new GameObject(world, "BuyNode", t);
-        buyNode.transform.localPosition = new Vector3(-470, -62, 0);
+        buyNode.transform.localPosition = new Vector3(-470, -56, 0);
         var extra = new GameObject(world, "ExtraNode", t);
-        extra.transform.localPosition = new Vector3(0, 100, 0);
+        extra.transform.localPosition = new Vector3(-50, 100, 0);
         extra.SetActive(false);
 
         foreach (var w in go.GetComponentsInChildren<BoxCollider>(true))

@@ -19,7 +19,7 @@ public sealed class BattlePassRewardPanel : ViewMsgHelper
 {
     /// <summary>Rows in the list's pool: enough to cover the clipped view and one row each side.</summary>
     public const int PoolRows = 5;
-    public const int ViewWidth = 1120, ViewHeight = 470;
+    public const int ViewWidth = 1120, ViewHeight = 480;
     public const float ShadowFade = 0.25f;
 
     public BattlePassProxy? proxy;
@@ -278,7 +278,7 @@ public sealed class BattlePassRewardPanel : ViewMsgHelper
     private static void WideStreak(BattlePassExtraRewrdNode extra)
     {
         var t = extra.transform;
-        const int w = BattlePassRewardNode.Width - 40, h = BattlePassRewardNode.Height - 24;
+        const int w = BattlePassRewardNode.Width - 80, h = BattlePassRewardNode.Height - 20;
         void Place(string name, Vector3 pos, int width = 0, int height = 0)
         {
             if (Tools_QZ.CheckChild(t, name)?.gameObject.GetComponent<UIWidget>() is not { } widget) return;
