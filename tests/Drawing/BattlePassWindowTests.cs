@@ -81,7 +81,7 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => !screen.IsPlayingAnim, 900), "the bar's animation ended");
         Assert.Equal(("4", "20/500"), (view.lab_Level!.text, view.lab_Tokens!.text));
         Assert.Equal(BattlePassRewardLook.Claimable, view.RowOfLevel(3)!.FreeLook);
-        Assert.False(BattlePassRewardNode.IsPlayAnim);
+        Assert.False(BattlePassRewardNode.Unlock.IsPlayAnim);
 
         Click(view.tab_Mission!);
         Assert.True(RunUntil(() => view.missions.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");

@@ -75,7 +75,7 @@ public sealed class BattlePassMainMediator : BaseMediator
                 if (notification.Body is DRBattlePassRewardsTable claimRow) Claim(claimRow);
                 break;
             case Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH:
-                if (BattlePassRewardNode.IsPlayAnim)
+                if (BattlePassRewardNode.Unlock.IsPlayAnim)
                 {
                     PlayListAnim();
                     break;
@@ -143,7 +143,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             interact.LastPlayAnimBattlePassLevelUnlock = shown.Level;
         }
         isPlayingAnim = false;
-        BattlePassRewardNode.IsPlayAnim = false;
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
         m_JumpIndex = userData is OpenBattlePassFormData { battlePassTagType: not BattlePassTagType.eu_Mission } jump ? jump.showIndex : -1;
         // The list is placed again for the level asked for, or the player's level.
         if (m_JumpIndex >= 2) isInitScrollPanel = false;
@@ -218,11 +218,11 @@ public sealed class BattlePassMainMediator : BaseMediator
             // Levels gained since the screen last showed the pass turn one after another once the bar has filled.
             if (m_Tab != BattlePassTagType.eu_Mission && pass.topLevelTable is { } topRow && unlocked != pass.Level && unlocked <= topRow.Level && unlocked >= 0)
             {
-                BattlePassRewardNode.IsPlayAnim = true;
-                BattlePassRewardNode.TargetLevel = Math.Min(pass.Level, topRow.Level);
-                BattlePassRewardNode.CurrAnimLevel = unlocked + 1;
+                BattlePassRewardNode.Unlock.IsPlayAnim = true;
+                BattlePassRewardNode.Unlock.TargetLevel = Math.Min(pass.Level, topRow.Level);
+                BattlePassRewardNode.Unlock.CurrAnimLevel = unlocked + 1;
                 isInitScrollPanel = false;
-                m_JumpIndex = BattlePassRewardNode.CurrAnimLevel;
+                m_JumpIndex = BattlePassRewardNode.Unlock.CurrAnimLevel;
             }
             interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
             interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
@@ -295,7 +295,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (!isInitScrollPanel)
         {
             isInitScrollPanel = true;
-            int j = BattlePassRewardNode.IsPlayAnim ? BattlePassRewardNode.CurrAnimLevel : m_JumpIndex >= 2 ? m_JumpIndex : pass.currLevelTable?.Level ?? pass.Level;
+            int j = BattlePassRewardNode.Unlock.IsPlayAnim ? BattlePassRewardNode.Unlock.CurrAnimLevel : m_JumpIndex >= 2 ? m_JumpIndex : pass.currLevelTable?.Level ?? pass.Level;
             ResetSelfPos(Math.Clamp(j, 0, Math.Max(0, list.maxIndex - 1)));
         }
         else
@@ -518,17 +518,17 @@ public sealed class BattlePassMainMediator : BaseMediator
     private void PlayListAnim()
     {
         if (m_view?.trackPanel is not { content: { } list } panel) return;
-        list.SetPosDataByIndex(BattlePassRewardNode.CurrAnimLevel, false, null);
+        list.SetPosDataByIndex(BattlePassRewardNode.Unlock.CurrAnimLevel, false, null);
         panel.UpdateDynamicsInfoFast();
         list.RefreshChildData();
         foreach (var row in panel.nodes)
-            if (row.gameObject.activeInHierarchy && row.CurrRewardLevel == BattlePassRewardNode.CurrAnimLevel)
+            if (row.gameObject.activeInHierarchy && row.CurrRewardLevel == BattlePassRewardNode.Unlock.CurrAnimLevel)
             {
                 row.PlayAnim();
                 return;
             }
         // The level's row is not in the list: the animation ends here.
-        BattlePassRewardNode.IsPlayAnim = false;
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
         SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH);
     }
 

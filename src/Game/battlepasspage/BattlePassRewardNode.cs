@@ -41,9 +41,14 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
     public const string AdvanceLockMark = "Icon_BattlePassRewardLock", AdvanceClaimedMark = "Icon_BattlePassRewardGet";
     public const string Atlas = "BattlePass";
 
-    /// <summary>The level-unlock animation, shared by every row: it runs, its last level, and the level turning now.</summary>
-    public static bool IsPlayAnim;
-    public static int TargetLevel, CurrAnimLevel;
+    /// <summary>The level-unlock animation, shared by every row for one run: it runs, its last level, and the level turning now.</summary>
+    public sealed class UnlockAnimState
+    {
+        public bool IsPlayAnim;
+        public int TargetLevel, CurrAnimLevel;
+    }
+
+    public static UnlockAnimState Unlock => GameEntry.RunState<UnlockAnimState>();
 
     public SingleRewardObjPool? objPool;
     public BattlePassRewardPanel? rewardPanel;
@@ -186,9 +191,9 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         if (tLevel != null) tLevel.localScale = Vector3.One;
 
         // The level marker.
-        if (IsPlayAnim)
+        if (Unlock.IsPlayAnim)
         {
-            if (level < CurrAnimLevel)
+            if (level < Unlock.CurrAnimLevel)
             {
                 icon_Diamond?.gameObject.SetActive(false);
                 ShowShadowUnlessFading();
@@ -236,12 +241,12 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         AdvanceLook = LookOf(level, c, advanceClaimed, advanceOpen);
 
         // Glows.
-        if (IsPlayAnim && level < CurrAnimLevel)
+        if (Unlock.IsPlayAnim && level < Unlock.CurrAnimLevel)
         {
             FreeGlowRule();
             SetAdvanceFxPlay(!mark1);
         }
-        else if (IsPlayAnim)
+        else if (Unlock.IsPlayAnim)
         {
             if (fxFree is { IsPlaying: true }) StopFx(fxFree);
             if (fxAdvance[0] is { IsPlaying: true }) SetAdvanceFxPlay(false);
@@ -253,7 +258,7 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         }
 
         // The buy-level button rides on the row of the next level.
-        if (!IsPlayAnim && rewardPanel?.btn_BuyLevel is { } buy && tBuyNode != null)
+        if (!Unlock.IsPlayAnim && rewardPanel?.btn_BuyLevel is { } buy && tBuyNode != null)
         {
             if (level == c + 1)
             {
@@ -461,8 +466,8 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
     /// <summary>Starts the level-unlock sequence on this row when its level is due.</summary>
     public void PlayAnim()
     {
-        if (!IsPlayAnim || tExtraNode is { } extra && extra.gameObject.activeSelf) return;
-        if (TargetLevel >= CurrRewardLevel && gameObject.activeInHierarchy) StartCoroutine(UnlockSequence());
+        if (!Unlock.IsPlayAnim || tExtraNode is { } extra && extra.gameObject.activeSelf) return;
+        if (Unlock.TargetLevel >= CurrRewardLevel && gameObject.activeInHierarchy) StartCoroutine(UnlockSequence());
     }
 
     private IEnumerator UnlockSequence()
@@ -495,11 +500,11 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
         icon_Diamond?.gameObject.SetActive(false);
         FreeGlowRule();
         SetAdvanceFxPlay(Icon_AdvanceState[0] is { } m && !m.gameObject.activeSelf);
-        CurrAnimLevel++;
-        if (TargetLevel < CurrAnimLevel)
+        Unlock.CurrAnimLevel++;
+        if (Unlock.TargetLevel < Unlock.CurrAnimLevel)
         {
             yield return new WaitForSeconds(1f);
-            IsPlayAnim = false;
+            Unlock.IsPlayAnim = false;
             SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH);
             yield break;
         }
