@@ -22,6 +22,7 @@ public static class JourneyBook
         ClubJourney.Journey,
         EventsJourney.Journey,
         ClubChatLineJourney.Journey,
+        LureUpgradeJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
