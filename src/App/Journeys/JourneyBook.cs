@@ -23,6 +23,7 @@ public static class JourneyBook
         EventsJourney.Journey,
         ClubChatLineJourney.Journey,
         LureUpgradeJourney.Journey,
+        RodUpgradeJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
