@@ -66,6 +66,9 @@ public sealed class AppOptions
     /// <summary>Moves the server's clock on by that many milliseconds for a journey (the suite's in-process server); null in a run.</summary>
     public Action<long>? JourneyAdvanceServerClock { get; init; }
 
+    /// <summary>Hands an account's lure of a fish that many cards on the server, for a journey (the suite's in-process server); null in a run.</summary>
+    public Action<string, int, long>? JourneyGrantLureCards { get; init; }
+
     /// <summary>The name --journey takes to list the journeys.</summary>
     public const string JourneyList = "list";
 

@@ -230,7 +230,8 @@ public sealed class UIScrollView : Behaviour
         gameObject.GetComponentsInChildren(_boundsWidgets);
         foreach (var w in _boundsWidgets)
         {
-            if (w.gameObject == gameObject) continue;
+            // A particle widget's rectangle is only wide enough never to be culled: it is no part of the content's extent.
+            if (w.gameObject == gameObject || w is UIParticleWidget) continue;
             var r = w.GetRootRect();
             var lr = new Rect((r.x - po.X) / sx, (r.y - po.Y) / sy, r.width / sx, r.height / sy);
             if (!any) { x0 = lr.x; y0 = lr.y; x1 = lr.xMax; y1 = lr.yMax; any = true; }

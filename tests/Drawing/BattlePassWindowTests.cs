@@ -29,10 +29,21 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Frames(30);
         var screen = (BattlePassMainMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassMainView.MediatorName)!;
         var view = screen.View!;
-        Assert.Equal(3, view.nodes.Count(n => n.gameObject.activeSelf));
-        Assert.Equal(BattlePassRewardLook.Claimable, view.nodes[0].free.look);
-        Assert.Equal(BattlePassRewardLook.Locked, view.nodes[0].advanced.look);
-        Assert.Equal(BattlePassRewardLook.NotReached, view.nodes[2].free.look);
+        // Three levels and the streak row after the top level; the preview beside the list names the next key level.
+        var track = view.trackPanel!;
+        Assert.Equal(4, track.content!.maxIndex);
+        Assert.True(track.stageNode!.gameObject.activeSelf, "the key-level preview");
+        Assert.Equal((3, "3"), (track.stageNode.level, track.stageNode.lab_Level!.text));
+        Assert.NotNull(track.stageNode.rewardObj);
+        // The list opens on the player's level; the first level is a scroll up.
+        track.content.SetPosDataByIndex(0, false, null);
+        Frames(5);
+        var row1 = view.RowOfLevel(1)!;
+        Assert.Equal(BattlePassRewardLook.Claimable, row1.FreeLook);
+        Assert.Equal(BattlePassRewardLook.Locked, row1.AdvanceLook);
+        Assert.Equal(BattlePassRewardLook.NotReached, view.RowOfLevel(3)!.FreeLook);
+        // The buy-level button rides on the row of the next level.
+        Assert.Same(view.RowOfLevel(3)!.tBuyNode, track.btn_BuyLevel!.parent);
         // Level 3 is filled toward: 20 of level 2's 150 tokens.
         Assert.Equal(("3", "20/150"), (view.lab_Level!.text, view.lab_Tokens!.text));
         // No mission tab was opened yet on this device.
@@ -41,7 +52,7 @@ public sealed class BattlePassWindowTests : WindowSessionTest
 
         // A free reward: claimed once, its notice shown, the card turns claimed.
         long coins = Player.Coin;
-        Click(view.nodes[0].free.back);
+        Click(row1.icon_FreeBack!.gameObject.GetComponent<Widgets.UISprite>()!);
         Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.free_rewards.Contains(1), 600), "the claim's snapshot");
         Assert.True(RunUntil(() => UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.FullScreenNotify), 300), "the reward notice");
         Assert.Equal(coins + 500, Player.Coin);
@@ -49,7 +60,8 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Frames(90);
         Shot("battle-pass-claim-notice");
         DismissReward();
-        Assert.True(RunUntil(() => view.nodes[0].free.look == BattlePassRewardLook.Claimed, 120), "the card shows claimed");
+        Assert.True(RunUntil(() => view.RowOfLevel(1)?.FreeLook == BattlePassRewardLook.Claimed, 120), "the card shows claimed");
+        Assert.True(view.RowOfLevel(1)!.Icon_FreeState!.gameObject.activeSelf, "the claimed mark");
 
         // A level for gems: level 2's whole width of 150 tokens at half a gem each, the 20 gained kept on top.
         _client!.Server.Accounts.Find(Player.Id)!.Gem = 500;
@@ -68,7 +80,8 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => screen.IsPlayingAnim, 120), "the bar's animation");
         Assert.True(RunUntil(() => !screen.IsPlayingAnim, 900), "the bar's animation ended");
         Assert.Equal(("4", "20/500"), (view.lab_Level!.text, view.lab_Tokens!.text));
-        Assert.Equal(BattlePassRewardLook.Claimable, view.nodes[2].free.look);
+        Assert.Equal(BattlePassRewardLook.Claimable, view.RowOfLevel(3)!.FreeLook);
+        Assert.False(BattlePassRewardNode.Unlock.IsPlayAnim);
 
         Click(view.tab_Mission!);
         Assert.True(RunUntil(() => view.missions.Any(m => m.gameObject.activeInHierarchy), 120), "the missions");

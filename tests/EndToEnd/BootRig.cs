@@ -80,6 +80,7 @@ public sealed class BootRig : IDisposable
             Developer = developer || testFish != null, TestFish = testFish,
             Journey = journey, JourneyWorldFolder = journey != null ? serverOptions.DataDir : null, JourneyRestartServer = journey != null ? RestartServer : null,
             JourneyAdvanceServerClock = advanceServerClock,
+            JourneyGrantLureCards = journey != null ? (id, fish, cards) => Serving.Lures.Grant(id, fish, 1, cards) : null,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;

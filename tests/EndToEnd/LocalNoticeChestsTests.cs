@@ -47,4 +47,38 @@ public sealed class LocalNoticeChestsTests : IDisposable
         Assert.Equal(0, cleared.Result);
         Assert.Empty(client.Snapshot(uid).AssetsData.ChestRewards);
     }
+
+    [Fact]
+    public void A_pass_claims_chests_open_together_once_and_stay_opened_after_a_restart()
+    {
+        string uid;
+        string pass;
+        using (var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, PendingRewards = true, ServerTimeMil = () => 1_800_000_000_000 }).Start())
+        using (var client = new WorldWireClient(server.Port))
+        {
+            uid = client.Login().UserData.AccountData.Id;
+            var record = Assert.Single(client.Snapshot(uid).AssetsData.BattlePassReward.Items);
+            pass = record.ActivityId;
+            CSChestOpen Multi(string room, params int[] indexes) => new()
+            {
+                Uid = uid, ChestOpenType = OpenChestType.battlePassChest, MultiType = ChestMultiType.Multi, RoomId = room, ChestIndexs = { indexes },
+            };
+            // No slot named, a slot that is not there, another pass: nothing opens.
+            Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, OpenChestSerialize.MulChestOpenSerializeCS(uid, OpenChestType.battlePassChest, 0, pass, 0), Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+            Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, Multi(pass, 2), Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+            Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, Multi("bp-none", 1), Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+
+            var opened = client.Ask(Constant.CSMsg.CS_CHEST_OPEN, OpenChestSerialize.MulChestOpenSerializeCS(uid, OpenChestType.battlePassChest, 1, pass, 0), Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser);
+            Assert.Equal(0, opened.Result);
+            Assert.Equal(OpenChestType.battlePassChest, Assert.Single(opened.ChestRewards).OpenType);
+            Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_CHEST_OPEN, Multi(pass, 1), Constant.CSMsg.SC_CHEST_OPEN, SCChestOpen.Parser).Result);
+            Assert.Equal(0, client.Ask(Constant.CSMsg.CS_CHEST_CHOOSE, ChestChooseSerialize.ClearMulChests(uid), Constant.CSMsg.SC_CHEST_CHOOSE, SCChestChoose.Parser).Result);
+        }
+        using (var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, PendingRewards = true, ServerTimeMil = () => 1_800_000_000_000 }).Start())
+        using (var client = new WorldWireClient(server.Port))
+        {
+            client.Login();
+            Assert.True(client.Snapshot(uid).AssetsData.BattlePassReward.Items.Single(b => b.ActivityId == pass).Items[0].HasOpened);
+        }
+    }
 }

@@ -85,6 +85,10 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
                 foreach (var notice in assets.NoticeReward.Items)
                     for (int i = 0; i < notice.Items.Count; i++)
                         if (state.OpenedEventSlots.Contains((NoticeSlotKey(notice.ActivityId), i + 1))) notice.Items[i].HasOpened = true;
+            if (assets.BattlePassReward != null)
+                foreach (var pass in assets.BattlePassReward.Items)
+                    for (int i = 0; i < pass.Items.Count; i++)
+                        if (state.OpenedEventSlots.Contains((PassSlotKey(pass.ActivityId), i + 1))) pass.Items[i].HasOpened = true;
             if (assets.Mails != null)
                 foreach (var mail in assets.Mails.Items)
                     for (int i = 0; i < mail.Items.Count; i++)
@@ -339,6 +343,7 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
         if (open.ChestOpenType is OpenChestType.chestChampionship or OpenChestType.chestChallenge) return OpenRoomChests(state, account, open, reply);
         if (open.ChestOpenType == OpenChestType.noticeRewardChest) return OpenNoticeChests(state, account, open, reply, snapshot);
         if (open.ChestOpenType == OpenChestType.chestMail) return OpenMailChests(state, account, open, reply, snapshot);
+        if (open.ChestOpenType == OpenChestType.battlePassChest) return OpenPassChests(state, account, open, reply, snapshot);
         if (open.ChestOpenType != OpenChestType.chestEvent || open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0) return Refused;
         var room = snapshot().AssetsData?.Event?.Items.FirstOrDefault(r => r.RoomId == open.RoomId);
         if (room == null) return Refused;
@@ -430,6 +435,35 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             results.Add(reward);
         }
         foreach (int index in open.ChestIndexs) state.OpenedEventSlots.Add((MailSlotKey(open.MailId), index));
+        state.MultiResults.AddRange(results);
+        reply.ChestRewards.Add(results.Select(r => r.Clone()));
+        return 0;
+    }
+
+    /// <summary>The slots of a pass's claimed chests kept with the event slots, under a key no event room takes.</summary>
+    private static string PassSlotKey(string activityId) => "pass:" + activityId;
+
+    /// <summary>
+    /// Opens chests a pass claim granted together (the pass named as the room): every named slot must hold an
+    /// unopened chest this server can draw, else nothing opens. The results wait for the clear like the event chests'.
+    /// </summary>
+    private int OpenPassChests(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot)
+    {
+        if (open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0 || open.ChestIndexs.Distinct().Count() != open.ChestIndexs.Count) return Refused;
+        var pass = snapshot().AssetsData?.BattlePassReward?.Items.FirstOrDefault(b => b.ActivityId == open.RoomId);
+        if (pass == null) return Refused;
+        var results = new List<CCChestReward>();
+        foreach (int index in open.ChestIndexs)
+        {
+            if (index < 1 || index > pass.Items.Count || pass.Items[index - 1].HasOpened) return Refused;
+            var item = pass.Items[index - 1].RewardItem;
+            if (item == null || item.Type is not (LureChest or RodChest or PropsChest or RankChest)) return Refused;
+            var (type, id) = m_Tables.Concrete(item.Type, unchecked((int)item.Id));
+            var reward = Draw(type, id, account);
+            reward.OpenType = OpenChestType.battlePassChest;
+            results.Add(reward);
+        }
+        foreach (int index in open.ChestIndexs) state.OpenedEventSlots.Add((PassSlotKey(open.RoomId), index));
         state.MultiResults.AddRange(results);
         reply.ChestRewards.Add(results.Select(r => r.Clone()));
         return 0;

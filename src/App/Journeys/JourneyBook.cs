@@ -28,6 +28,8 @@ public static class JourneyBook
         ScreensJourney.Journey,
         DuelJourney.Journey,
         ClubPackJourney.Journey,
+        LureUpgradeJourney.Journey,
+        RodUpgradeJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

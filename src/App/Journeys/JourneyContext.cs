@@ -45,6 +45,12 @@ public sealed class JourneyContext
     /// </summary>
     public Action<string>? Shoot { get; init; }
 
+    /// <summary>
+    /// Gives an account's lure of a fish that many cards on the server (the suite's in-process server), for a journey
+    /// that needs what a new account lacks; null where the server runs in its own process.
+    /// </summary>
+    public Action<string, int, long>? GrantLureCards { get; init; }
+
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }
 

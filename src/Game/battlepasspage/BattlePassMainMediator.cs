@@ -48,6 +48,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH,
+        Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD,
     };
 
     /// <summary>A level-up animation of the bar runs: the header waits for its end and Escape is ignored.</summary>
@@ -69,7 +70,16 @@ public sealed class BattlePassMainMediator : BaseMediator
                 UpdateLanguage(m_view);
                 Refresh();
                 break;
+            case Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD:
+                // A cell's background: the pass decides whether anything of the row is due.
+                if (notification.Body is DRBattlePassRewardsTable claimRow) Claim(claimRow);
+                break;
             case Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH:
+                if (BattlePassRewardNode.Unlock.IsPlayAnim)
+                {
+                    PlayListAnim();
+                    break;
+                }
                 isPlayingAnim = false;
                 EnableClose(true);
                 Refresh();
@@ -91,6 +101,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_TabMission, _ => ShowTab(BattlePassTagType.eu_Mission), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => OnBuyLevelClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.unlockWindow?.btn_Buy is { } buy) ButtonBase.SetClickEvent(buy, _ => OnBuyTokenClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.trackPanel?.btn_BuyLevel is { } rowBuy) ButtonBase.SetClickEvent(rowBuy, _ => OnBuyLevelClick(), ButtonBase.TweenType.None);
         if (m_view.extraNode is { } extra)
         {
             if (extra.back != null) ButtonBase.SetClickEvent(extra.back.transform, _ => ClaimStreak(), ButtonBase.TweenType.TweenScale_Self);
@@ -120,6 +131,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (ngui_Form?.Panel is { } form)
         {
             if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
+            if (m_view.trackPanel?.topPanel is { } stage) stage.depth = form.depth + 2;
             if (m_view.unlockWindow?.panel is { } window) window.depth = form.depth + 3;
         }
         // A pass seen for the first time shows no gain (the store's neighbour that records it is not wired yet).
@@ -131,6 +143,10 @@ public sealed class BattlePassMainMediator : BaseMediator
             interact.LastPlayAnimBattlePassLevelUnlock = shown.Level;
         }
         isPlayingAnim = false;
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        m_JumpIndex = userData is OpenBattlePassFormData { battlePassTagType: not BattlePassTagType.eu_Mission } jump ? jump.showIndex : -1;
+        // The list is placed again for the level asked for, or the player's level.
+        if (m_JumpIndex >= 2) isInitScrollPanel = false;
         if (proxy.CurrBattlePassData is { } shownPass) m_view.animSlider?.Init(shownPass);
         m_view.unlockWindow?.gameObject.SetActive(false);
         proxy.CurrTagType = tab == BattlePassTagType.eu_none ? BattlePassTagType.eu_Reward : tab;
@@ -198,6 +214,16 @@ public sealed class BattlePassMainMediator : BaseMediator
             isPlayingAnim = true;
             EnableClose(false);
             int from = interact.LastPlayAnimBattlePassFormTokenNum;
+            int unlocked = interact.LastPlayAnimBattlePassLevelUnlock;
+            // Levels gained since the screen last showed the pass turn one after another once the bar has filled.
+            if (m_Tab != BattlePassTagType.eu_Mission && pass.topLevelTable is { } topRow && unlocked != pass.Level && unlocked <= topRow.Level && unlocked >= 0)
+            {
+                BattlePassRewardNode.Unlock.IsPlayAnim = true;
+                BattlePassRewardNode.Unlock.TargetLevel = Math.Min(pass.Level, topRow.Level);
+                BattlePassRewardNode.Unlock.CurrAnimLevel = unlocked + 1;
+                isInitScrollPanel = false;
+                m_JumpIndex = BattlePassRewardNode.Unlock.CurrAnimLevel;
+            }
             interact.LastPlayAnimBattlePassFormTokenNum = pass.sum_token;
             interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
             anim.Init(pass);
@@ -254,38 +280,57 @@ public sealed class BattlePassMainMediator : BaseMediator
 
     public const string SeasonTextId = "zelkonpass_sub_name_season";
 
+    /// <summary>The list has been positioned once (on the player's level, or the level asked for).</summary>
+    private bool isInitScrollPanel;
+    private int m_JumpIndex = -1;
+
     private void RefreshTrack(BattlePassProxy proxy, BattlePassSingleData pass, IReadOnlyList<DRBattlePassLevelTable> levels)
     {
-        int count = Math.Min(levels.Count, BattlePassMainView.MaxNodes);
-        for (int i = 0; i < count; i++)
+        if (m_view?.trackPanel is not { content: { } list } panel) return;
+        int count = Math.Min(proxy.CurrFreeRewardDic.Count, BattlePassMainView.MaxNodes);
+        list.onInitializeItem = SetSingleRewardData;
+        list.minIndex = 0;
+        // One more row after the top level: the streak row.
+        list.maxIndex = count + (pass.currLastRewardTable != null && count > 0 ? 1 : 0);
+        if (!isInitScrollPanel)
         {
-            int level = levels[i].Level;
-            var node = m_view!.NodeAt(i, n =>
-            {
-                ButtonBase.SetClickEvent(n.free.back.transform, _ => Claim(n.free), ButtonBase.TweenType.TweenScale_Self);
-                ButtonBase.SetClickEvent(n.advanced.back.transform, _ => Claim(n.advanced), ButtonBase.TweenType.TweenScale_Self);
-                ButtonBase.SetClickEvent(n.medal.transform, _ => OnDimoandClick(n), ButtonBase.TweenType.TweenScale_Self);
-            });
-            node.gameObject.SetActive(true);
-            node.level = level;
-            node.lab_Level.text = level.ToString(CultureInfo.InvariantCulture);
-            BattlePassRewardNode.Fill(node.free, proxy.GetFreeRewardsData(level),
-                BattlePassRewardNode.LookOf(level, pass.Level, pass.free_rewards.Contains(level), trackOpen: true));
-            BattlePassRewardNode.Fill(node.advanced, proxy.GetAdvanceRewardsData(level),
-                BattlePassRewardNode.LookOf(level, pass.Level, pass.advance_rewards.Contains(level), pass.HasAdvance));
+            isInitScrollPanel = true;
+            int j = BattlePassRewardNode.Unlock.IsPlayAnim ? BattlePassRewardNode.Unlock.CurrAnimLevel : m_JumpIndex >= 2 ? m_JumpIndex : pass.currLevelTable?.Level ?? pass.Level;
+            ResetSelfPos(Math.Clamp(j, 0, Math.Max(0, list.maxIndex - 1)));
         }
-        for (int i = count; i < m_view!.nodes.Count; i++) m_view.nodes[i].gameObject.SetActive(false);
-        if (m_view.extraNode is { } extra)
+        else
         {
-            bool streak = pass.currLastRewardTable != null && proxy.CurrBattlePassEventTable != null && count > 0;
-            extra.gameObject.SetActive(streak);
-            if (streak)
-            {
-                extra.transform.localPosition = new System.Numerics.Vector3(count * BattlePassRewardNode.Step + (BattlePassExtraRewrdNode.Width - BattlePassRewardNode.Width) / 2f, 0, 0);
-                extra.SetReward(pass.currLastRewardTable!, proxy.CurrBattlePassEventTable!);
-                extra.SetDue(pass.StreakRewardsDue);
-                extra.btn_Unlock?.gameObject.SetActive(pass.bp_type == (int)BattlePassType.eu_Normal);
-            }
+            list.RefreshChildData();
+            panel.UpdateDynamicsInfoFast();
+        }
+    }
+
+    /// <summary>Moves the list to a row at once and shows the key-level preview for it.</summary>
+    private void ResetSelfPos(int targetLevel)
+    {
+        if (m_view?.trackPanel is not { content: { } list } panel) return;
+        list.SetPosDataByIndex(targetLevel, false, null);
+        panel.UpdateDynamicsInfoFast();
+        list.RefreshChildData();
+    }
+
+    /// <summary>The list's fill: a row shows level i + 1, or the streak after the top level.</summary>
+    public void SetSingleRewardData(GameObject go, int realIndex, int infoIndex)
+    {
+        if (Proxy is not { CurrBattlePassData: { } pass } proxy || go.GetComponent<BattlePassRewardNode>() is not { } row) return;
+        int i = Math.Abs(infoIndex);
+        int count = Math.Min(proxy.CurrFreeRewardDic.Count, BattlePassMainView.MaxNodes);
+        go.name = i.ToString(CultureInfo.InvariantCulture);
+        if (i < count)
+        {
+            if (row.tLevel is { } marker && marker.gameObject.GetComponent<ButtonBase>() == null)
+                ButtonBase.SetClickEvent(marker.gameObject, _ => OnDimoandClick(row), ButtonBase.TweenType.TweenScale_Self);
+            row.SetRewardData(i + 1, proxy.GetFreeRewardsData(i + 1), proxy.GetAdvanceRewardsData(i + 1), pass);
+        }
+        else if (i == count && m_view?.trackPanel?.extraNode is { } extra)
+        {
+            row.SetExtraNode(extra, pass.currLastRewardTable, pass);
+            extra.btn_Unlock?.gameObject.SetActive(pass.bp_type == (int)BattlePassType.eu_Normal);
         }
     }
 
@@ -462,11 +507,29 @@ public sealed class BattlePassMainMediator : BaseMediator
     /// <summary>Words made from a text id when no text is loaded.</summary>
     public static string Words(string key) => BattlePassQuestText.Words(key);
 
-    private void Claim(BattlePassRewardNode.Card card)
+    private void Claim(DRBattlePassRewardsTable row)
     {
-        if (card.row == null || Proxy is not { } proxy || card.look != BattlePassRewardLook.Claimable) return;
+        if (Proxy is not { } proxy) return;
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
-        proxy.ClaimSingle(card.row, RealTime());
+        proxy.ClaimSingle(row, RealTime());
+    }
+
+    /// <summary>After the bar: the rows turn to the reached look one level after another, from the first level gained.</summary>
+    private void PlayListAnim()
+    {
+        if (m_view?.trackPanel is not { content: { } list } panel) return;
+        list.SetPosDataByIndex(BattlePassRewardNode.Unlock.CurrAnimLevel, false, null);
+        panel.UpdateDynamicsInfoFast();
+        list.RefreshChildData();
+        foreach (var row in panel.nodes)
+            if (row.gameObject.activeInHierarchy && row.CurrRewardLevel == BattlePassRewardNode.Unlock.CurrAnimLevel)
+            {
+                row.PlayAnim();
+                return;
+            }
+        // The level's row is not in the list: the animation ends here.
+        BattlePassRewardNode.Unlock.IsPlayAnim = false;
+        SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH);
     }
 
     /// <summary>Opens the pass purchase form.</summary>

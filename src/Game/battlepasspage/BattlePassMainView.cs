@@ -10,9 +10,9 @@ namespace Game.battlepasspage;
 
 /// <summary>
 /// The battle pass form's widgets: the shade, the window with the pass title and season, the level medal with the
-/// token bar, the reward and mission tabs, the reward track (free rewards above the level medals, advanced ones
-/// below) in a clipped horizontal scroll panel, the mission list, and the buy-level, claim-all and close buttons.
-/// The track's nodes and the mission rows are made on demand and kept.
+/// token bar, the reward and mission tabs, the reward track (a clipped vertical recycling list of level rows, each
+/// with its free reward and up to three advanced ones, and the next key level's reward pinned beside it), the
+/// mission list, and the buy-level, claim-all and close buttons. The mission rows are made on demand and kept.
 /// </summary>
 public sealed class BattlePassMainView : BaseView
 {
@@ -30,7 +30,14 @@ public sealed class BattlePassMainView : BaseView
     public UIPanel? panel_Track;
     public UIScrollView? scroll_Track;
     public Transform? trackContent, missionPanel, rewardPanel;
-    public readonly List<BattlePassRewardNode> nodes = new();
+    /// <summary>The reward track: its recycled level rows, pool, buy-level button, streak node and key-level preview.</summary>
+    public BattlePassRewardPanel? trackPanel;
+    /// <summary>The track's rows (the list's pool, in pool order).</summary>
+    public IReadOnlyList<BattlePassRewardNode> nodes => trackPanel?.nodes ?? (IReadOnlyList<BattlePassRewardNode>)Array.Empty<BattlePassRewardNode>();
+
+    /// <summary>The row that shows a level now, or none while it is out of view.</summary>
+    public BattlePassRewardNode? RowOfLevel(int level) =>
+        nodes.FirstOrDefault(n => n.gameObject.activeInHierarchy && n.tRewardNode is { } c && c.gameObject.activeSelf && n.level == level && n.CurrRewardLevel == level);
     public readonly List<BattlePassQuestItem> missions = new();
     public UISlider? sl_Progress;
     /// <summary>The mission tab's red dot: a mission tab the player has not opened since its missions were drawn.</summary>
@@ -146,34 +153,27 @@ public sealed class BattlePassMainView : BaseView
         rewardMissionRedPoint.color = UIPalette.ButtonRed;
         rewardMissionRedPoint.gameObject.SetActive(false);
 
-        // Reward track.
+        // Reward track: the free column, the pass's columns and the key-level preview beside them.
         var rewards = new GameObject(world, "RewardPanel", w);
         rewards.AddComponent<UIWidget>();
         rewardPanel = rewards.transform;
-        lab_FreeTrack = CardArt.Label(rewardPanel, "Lab_Free", 220, 50, 32, 4, new Vector3(-720, 130, 0));
+        CardArt.Sprite(rewardPanel, "TrackBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0), true);
+        lab_FreeTrack = CardArt.Label(rewardPanel, "Lab_Free", 200, 44, 30, 4, new Vector3(-450, 215, 0));
         lab_FreeTrack.text = "Free";
-        lab_AdvanceTrack = CardArt.Label(rewardPanel, "Lab_Advance", 220, 50, 32, 4, new Vector3(-720, -170, 0));
+        lab_AdvanceTrack = CardArt.Label(rewardPanel, "Lab_Advance", 220, 44, 30, 4, new Vector3(-30, 215, 0));
         lab_AdvanceTrack.text = "Pass";
-        // The pass purchase, beside the advanced track it opens.
-        var unlock = CardArt.Sprite(rewardPanel, "Btn_UnlockTop", CardArt.CommonAtlas, "UI_common_btn_yellow", 200, 76, 6, new Vector3(-720, -240, 0), true);
-        unlock.gameObject.AddComponent<BoxCollider>().size = new Vector2(200, 76);
-        var unlockLab = CardArt.Label(unlock.transform, "Lab", 190, 64, 32, 7, Vector3.Zero);
+        // The pass purchase, beside the advanced column it opens.
+        var unlock = CardArt.Sprite(rewardPanel, "Btn_UnlockTop", CardArt.CommonAtlas, "UI_common_btn_yellow", 180, 56, 6, new Vector3(170, 215, 0), true);
+        unlock.gameObject.AddComponent<BoxCollider>().size = new Vector2(180, 56);
+        var unlockLab = CardArt.Label(unlock.transform, "Lab", 170, 48, 28, 7, Vector3.Zero);
         unlockLab.style = UITypeScale.Button.Name;
         unlockLab.text = "Unlock";
         btn_UnlockTop = unlock.transform;
-        CardArt.Sprite(rewardPanel, "TrackBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0), true);
-        var list = new GameObject(world, "TrackPanel", rewardPanel);
-        list.transform.localPosition = new Vector3(60, -20, 0);
-        panel_Track = list.AddComponent<UIPanel>();
-        panel_Track.depth = 12;
-        panel_Track.clipping = UIPanel.Clipping.SoftClip;
-        panel_Track.baseClipRegion = new Vector4(0, 0, TrackWidth, TrackHeight);
-        scroll_Track = list.AddComponent<UIScrollView>();
-        scroll_Track.movement = UIScrollView.Movement.Horizontal;
-        var grid = new GameObject(world, "Grid", list.transform);
-        grid.transform.localPosition = new Vector3(-TrackWidth / 2f + BattlePassRewardNode.Width / 2f + 10f, 0, 0);
-        grid.AddComponent<UIWidget>();
-        trackContent = grid.transform;
+        trackPanel = BattlePassRewardPanel.Build(rewardPanel, new Vector3(60, -50, 0), 12);
+        trackPanel.Init(Mvc.Facade.Instance?.RetrieveProxy(BattlePassProxy.NAME) as BattlePassProxy);
+        panel_Track = trackPanel.scrollPanel;
+        scroll_Track = panel_Track?.gameObject.GetComponent<UIScrollView>();
+        trackContent = panel_Track != null ? Game.util.Tools_QZ.CheckChild(panel_Track.transform, "Grid") : null;
 
         // Missions.
         var m = new GameObject(world, "MissionPanel", w);
@@ -224,7 +224,7 @@ public sealed class BattlePassMainView : BaseView
         (btn_BuyLevel, lab_BuyLevel) = Button(w, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
         (btn_ClaimAll, lab_ClaimAll) = Button(w, "Btn_ClaimAll", "UI_common_btn_green", new Vector3(300, -WindowHeight / 2 + 70, 0));
         lab_ClaimAll.text = "Claim all";
-        extraNode = BattlePassExtraRewrdNode.Build(trackContent, Vector3.Zero);
+        extraNode = Game.util.Tools_QZ.CheckChild(trackPanel.transform, "BattlePassExtraNode")?.gameObject.GetComponent<BattlePassExtraRewrdNode>();
         unlockWindow = BattlePassUnlockWindow.Build(t);
         isInit = true;
     }
@@ -246,19 +246,6 @@ public sealed class BattlePassMainView : BaseView
         l.style = UITypeScale.Button.Name;
         s.gameObject.AddComponent<BoxCollider>().size = new Vector2(420, 100);
         return (s.transform, l);
-    }
-
-    /// <summary>The track node of a list position (0-based), made when the track has fewer.</summary>
-    public BattlePassRewardNode NodeAt(int index, Action<BattlePassRewardNode> onNew)
-    {
-        while (nodes.Count <= index && trackContent != null)
-        {
-            var node = BattlePassRewardNode.Build(trackContent, "Level" + nodes.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), nodes.Count);
-            DragsScroll(node.gameObject, scroll_Track);
-            nodes.Add(node);
-            onNew(node);
-        }
-        return nodes[index];
     }
 
     /// <summary>The mission row of a list position (0-based), made when the list has fewer.</summary>

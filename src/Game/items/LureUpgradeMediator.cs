@@ -119,6 +119,11 @@ public sealed class LureUpgradeMediator : BaseMediator
         isShowGuide = false;
         ResetAnim();
         m_view?.obj_Finger?.SetActive(false);
+        m_FingerSparkleLeft = -1f;
+        m_view?.Particle?.SetActive(false);
+        // The card's own effect comes back a moment after the pop-up opens.
+        m_view?.tEffect?.SetActive(false);
+        m_ShowEffectLeft = ShowEffectDelay;
         fishId = userData is int id ? id : Interact?.CurrSelectedLureFishID ?? -1;
         var fish = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         SetPanelShowType(fish is not { IsBossFish: true });
@@ -156,8 +161,23 @@ public sealed class LureUpgradeMediator : BaseMediator
         SendNotification(Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE);
     }
 
+    /// <summary>Seconds after opening at which the card's effect shows again, and real seconds the hand shows before it sparkles.</summary>
+    public const float ShowEffectDelay = 0.65f, FingerSparkleDelay = 1.65f;
+
+    private float m_ShowEffectLeft = -1f, m_FingerSparkleLeft = -1f;
+
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
+        if (m_ShowEffectLeft > 0f)
+        {
+            m_ShowEffectLeft -= elapseSeconds;
+            if (m_ShowEffectLeft <= 0f) m_view?.ShowEffect();
+        }
+        if (m_FingerSparkleLeft > 0f)
+        {
+            m_FingerSparkleLeft -= realElapseSeconds;
+            if (m_FingerSparkleLeft <= 0f) m_view?.Particle?.SetActive(true);
+        }
         StepEmptying(elapseSeconds);
         StepCardScale(elapseSeconds);
         PulseArrows(elapseSeconds);
@@ -315,8 +335,43 @@ public sealed class LureUpgradeMediator : BaseMediator
         var view = m_view;
         if (view?.obj_Finger == null) return;
         bool hide = !canPay || (GameEntry.Setting?.GetBool("LocalUpgradeFish", false) ?? true) || (Player?.Lv ?? 99) > 9;
-        view.obj_Finger.SetActive(!hide);
-        if (!hide && view.btn_Upgrade != null) view.obj_Finger.transform.localPosition = view.btn_Upgrade.localPosition + new System.Numerics.Vector3(0, 76, 0);
+        if (hide)
+        {
+            view.obj_Finger.SetActive(false);
+            m_FingerSparkleLeft = -1f;
+            view.Particle?.SetActive(false);
+            return;
+        }
+        // A hand already shown keeps its sparkle's timer.
+        if (!view.obj_Finger.activeSelf || m_FingerSparkleLeft < 0f && view.Particle is { activeSelf: false }) m_FingerSparkleLeft = FingerSparkleDelay;
+        view.obj_Finger.SetActive(true);
+        if (view.btn_Upgrade != null) view.obj_Finger.transform.localPosition = view.btn_Upgrade.localPosition + new System.Numerics.Vector3(0, 76, 0);
+    }
+
+    /// <summary>Whether the hand's sparkle shows (its timer has run out while the hand showed).</summary>
+    public bool FingerSparkleShown => m_view?.Particle is { activeSelf: true };
+
+    /// <summary>
+    /// The experience bar's effect as an upgrade's experience lands: the player bar plays its own, the bar swells
+    /// and sparkles, and returns to rest when the swell ends. Nothing while the bar is not in view.
+    /// </summary>
+    public void PlayerUpGradeExpEffect()
+    {
+        var view = m_view;
+        if (view?.icon_Exp is not { } bar || !bar.gameObject.activeInHierarchy) return;
+        SendNotification(Constant.ViewMessage.SET_UPGRADE_EXPAEFFECT);
+        ExpEffects++;
+        view.ExpUpGradeAnim?.PlayAniForward(UIAnimationType.All, PlayerAnimEnd, 0);
+        view.fx_jindujingyan?.Play();
+    }
+
+    /// <summary>How many times the experience bar's effect has played since the pop-up was made.</summary>
+    public int ExpEffects { get; private set; }
+
+    public void PlayerAnimEnd()
+    {
+        m_view?.ExpUpGradeAnim?.ResetAniToBegin();
+        m_view?.fx_jindujingyan?.Stop();
     }
 
     /// <summary>One level up: refused at the top level, with cards short or a unique fish outside its window; coins short opens the coin dialog.</summary>
@@ -502,6 +557,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         {
             PlayValues(view, from, to);
             SetExpInfo();
+            PlayerUpGradeExpEffect();
             if (view.lab_UpgradeCost != null) view.lab_UpgradeCost.text = to.UpgradeNeedCard == 0 ? "-" : CostText(to.UpgradeNeedCoins);
             float maxWeight = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(to.FishId)?.dRFishTable.MaxWeight ?? 0f;
             SetExtraInfo(to, maxWeight, isFake: true);
@@ -537,6 +593,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         m_view?.CloseAllEffect();
         m_view?.upgradeEffectBack?.SetActive(false);
         m_view?.upgradeBurst?.SetActive(false);
+        PlayerAnimEnd();
         StopEmptying();
     }
 
@@ -569,6 +626,7 @@ public sealed class LureUpgradeMediator : BaseMediator
         m_WaitingFromLevel = -1;
         if (m_view == null || Player?.GetLureItemByFishId(fishId) == null) return;
         SetExpInfo();
+        if (hasUpgrade) PlayerUpGradeExpEffect();
         SetPanelInfo(fishId, false);
     }
 

@@ -27,6 +27,13 @@ public sealed class LureUpgradeView : BaseView
     public UILabel? lab_CurrWeight, lab_CurrChance, lab_Lv, lab_Upgrade, lab_UpgradeMax;
     public GameObject? obj_Finger, tEffect;
 
+    /// <summary>The hand's sparkle, which its timer starts once the hand has shown a while.</summary>
+    public GameObject? Particle;
+
+    /// <summary>The experience bar's swell and its sparkle when an upgrade's experience lands.</summary>
+    public UIAnimationCtrl? ExpUpGradeAnim;
+    public ChestFx? fx_jindujingyan;
+
     /// <summary>The upgrade's effects over the card: the burst when the upgrade starts, the level glow at the reveal.</summary>
     public ChestFx? upgradeEffect, lv3Eff;
 
@@ -39,6 +46,9 @@ public sealed class LureUpgradeView : BaseView
 
     private static readonly Color Bright = new(0.55f, 1f, 0.45f, 1f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
+
+    /// <summary>How long the experience bar's swell takes.</summary>
+    public const float ExpSwellSeconds = 0.4f;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -84,6 +94,13 @@ public sealed class LureUpgradeView : BaseView
         icon_ChanceArrow = Tools_QZ.GetUISprite(lab_ChanceExtra?.transform, "Icon_Arrow");
         obj_Finger = transform.Find("SingClickHand")?.gameObject;
         obj_Finger?.SetActive(false);
+        Particle = obj_Finger?.transform.Find("Particle01")?.gameObject;
+        Particle?.SetActive(false);
+        if (icon_Exp != null)
+        {
+            ExpUpGradeAnim = icon_Exp.gameObject.GetComponent<UIAnimationCtrl>();
+            fx_jindujingyan = icon_Exp.transform.Find("fx_jindujingyan_2")?.gameObject.GetComponent<ChestFx>();
+        }
         card?.InitCard();
         tEffect = card?.tEffect;
         starsCtrl?.Init();
@@ -150,6 +167,16 @@ public sealed class LureUpgradeView : BaseView
         var fill = Sprite(track.transform, "Icon_Exp", "UI_common_fill_green", 412, 24, 5, Vector3.Zero, false);
         fill.type = UISprite.Type.Filled;
         fill.fillAmount = 0f;
+        // The bar swells a little as the upgrade's experience lands, with a sparkle along it.
+        var swell = fill.gameObject.AddComponent<TweenScale>();
+        swell.from = Vector3.One;
+        swell.to = new Vector3(1f, 1.35f, 1f);
+        swell.duration = ExpSwellSeconds;
+        swell.enabled = false;
+        var swellCtrl = fill.gameObject.AddComponent<UIAnimationCtrl>();
+        swellCtrl.tweenScale = swell;
+        swellCtrl.animationType = UIAnimationType.Scale;
+        ChestFx.Build(fill.transform, "fx_jindujingyan_2", "UI_common_glow", new Color(0.7f, 1f, 0.5f), 180f, 40f, 8, seed: 47, sizeScale: 0.9f);
         Label(exp.transform, "Lab_ValueExtra", "", 30, 160, 40, 5, new Vector3(220, -18, 0), Bright);
         var lv = Sprite(window.transform, "Icon_Lv", "UI_common_badge", 72, 72, 6, new Vector3(-125, 30, 0), false);
         lv.transform.SetParent(exp.transform, false);

@@ -24,13 +24,14 @@ public sealed class OfferCellPicture : Behaviour
     public Shown ShownPart { get; private set; } = Shown.Item;
 
     /// <summary>The three parts, fitted into a square of <paramref name="size"/> centred on <paramref name="position"/>, drawn from <paramref name="depth"/> up.</summary>
-    public static OfferCellPicture Create(Transform parent, int size, Vector3 position, int depth)
+    public static OfferCellPicture Create(Transform parent, int size, Vector3 position, int depth, ShopItem.OfferWidths? widths = null)
     {
         var go = new GameObject(parent.gameObject.world, "Picture", parent);
         go.transform.localPosition = position;
         var p = go.AddComponent<OfferCellPicture>();
         p.item = ShopItem.Create(go.transform, "ShopItem", size, Vector3.Zero);
         p.item.Init(null);
+        p.item.offerWidths = widths;
         p.cardlure = CardArt.SquareLure(go.transform, "SQCardLure");
         p.cardlure.transform.localScale = Vector3.One * (size / (float)CardArt.SquareSize);
         p.cardlure.InitCard();

@@ -34,6 +34,14 @@ public sealed class ShopItem : Behaviour
     public RewardItemData? data;
     public int size = BaseSize;
 
+    /// <summary>
+    /// The widths an offer's reward cell fits its pictures to (coins, gems, power-ups and event currency; coupons; the
+    /// skill ticket; ornaments; a tilted avatar background). None for a shop card's cell, whose widths follow its size.
+    /// </summary>
+    public readonly record struct OfferWidths(int Icon, int Coupon, int SkillTicket, int Ornament, int TiltedOrnament);
+
+    public OfferWidths? offerWidths;
+
     public static ShopItem Create(Transform parent, string name, int size, Vector3 position)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
@@ -88,13 +96,18 @@ public sealed class ShopItem : Behaviour
                 SetOrnamentReward(reward);
                 return;
             case RewardType.Currency:
-                ShowPicture(RewardLookups.CurrencyIcon(reward.rewardId), Width(105), reward);
+                ShowPicture(RewardLookups.CurrencyIcon(reward.rewardId), offerWidths?.Icon ?? Width(105), reward);
                 return;
             case RewardType.SkillPoint:
-                ShowPicture(RewardLookups.SkillTicketIcon(reward.rewardId), size, reward);
+                ShowPicture(RewardLookups.SkillTicketIcon(reward.rewardId), offerWidths?.SkillTicket ?? size, reward);
+                return;
+            case RewardType.Coupon when offerWidths is { } w:
+                ShowPicture(RewardLookups.CouponSmallIcon(reward.rewardId), w.Coupon, reward);
                 return;
             case RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.Coupon:
                 ShowKitPicture(reward);
+                // An offer's cell fits the icon to its width, keeping its aspect.
+                if (offerWidths is { } fit && icon_ShopItem != null && reward.rewardType != (int)RewardType.Coupon) Tools_QZ.AdapteIconSizeWidth(icon_ShopItem, fit.Icon);
                 return;
         }
     }
@@ -116,7 +129,8 @@ public sealed class ShopItem : Behaviour
         var picture = SingleRewardObjPool.OrnamentPicture(id);
         ShowKitPicture(reward);
         if (row == null || picture == OrnamentPictureKind.None || RewardPictures.Row(row.IconId) == null) return;
-        int width = Width(OrnamentWidth((OrnamentType)row.DecorationType));
+        int width = offerWidths is { } w ? ((OrnamentType)row.DecorationType == OrnamentType.Avatar_Bg ? w.TiltedOrnament : w.Ornament)
+            : Width(OrnamentWidth((OrnamentType)row.DecorationType));
         var target = picture == OrnamentPictureKind.Sprite ? icon_ShopItem?.gameObject : tex_Item?.gameObject;
         if (target == null) return;
         // The picture takes the cell's place once it has arrived; until then (or when it never does) the kit's badge shows.

@@ -16,6 +16,9 @@ public sealed class SingleOfferShopItem : Behaviour
 {
     public const int Size = 170, PictureSize = 100;
 
+    /// <summary>The picture widths: icons and coupons 80, skill tickets 100, ornaments 75 (a tilted background 100).</summary>
+    public static readonly ShopItem.OfferWidths Widths = new(Icon: 80, Coupon: 80, SkillTicket: 100, Ornament: 75, TiltedOrnament: 100);
+
     public UISprite? icon_Back;
     public OfferCellPicture? picture;
     public UILabel? lab_ItemNum;
@@ -29,7 +32,7 @@ public sealed class SingleOfferShopItem : Behaviour
         go.AddComponent<BoxCollider>().size = new Vector2(Size, Size);
         var cell = go.AddComponent<SingleOfferShopItem>();
         cell.icon_Back = CardArt.Sprite(go.transform, "Icon_Back", CardArt.CommonAtlas, "UI_common_panel_light", Size, Size, 40, Vector3.Zero, true);
-        cell.picture = OfferCellPicture.Create(go.transform, PictureSize, new Vector3(0, 14, 0), 41);
+        cell.picture = OfferCellPicture.Create(go.transform, PictureSize, new Vector3(0, 14, 0), 41, Widths);
         cell.lab_ItemNum = CardArt.Label(go.transform, "Lab_ItemNum", Size - 10, 44, 34, 70, new Vector3(0, -58, 0));
         cell.animCtrl = go.AddComponent<UIAnimationCtrl>();
         return cell;

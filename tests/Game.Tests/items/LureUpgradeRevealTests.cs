@@ -116,4 +116,61 @@ public sealed class LureUpgradeRevealTests : IDisposable
         Assert.Equal(Level(1), CardLevel);
         Assert.Equal(chanceBefore, m_View.lab_Chance.text);
     }
+
+    [Fact]
+    public void The_card_s_effect_comes_back_0_65_s_after_opening_and_the_experience_bar_plays_its_effect_at_the_reveal()
+    {
+        var effect = m_View.tEffect;
+        Assert.NotNull(effect);
+        m_Upgrade.OnOpen(Fish);
+        Assert.False(effect!.activeSelf);
+        Seconds(0.6f);
+        Assert.False(effect.activeSelf);
+        Seconds(0.1f);
+        Assert.True(effect.activeSelf, "shown again at 0.65 s");
+
+        var bar = new BarEffects();
+        m_Rig.Facade.RegisterMediator(bar);
+        m_Upgrade.OnUpgradeClick();
+        Seconds(0.4f);
+        Assert.Equal(1, m_Upgrade.Reveals);
+        Assert.Equal((1, 1), (m_Upgrade.ExpEffects, bar.Count));
+        Assert.True(m_View.fx_jindujingyan!.IsPlaying, "the bar's sparkle");
+        Seconds(LureUpgradeView.ExpSwellSeconds + 0.1f);
+        Assert.False(m_View.fx_jindujingyan.IsPlaying, "the sparkle ends with the swell");
+    }
+
+    /// <summary>Counts the player bar's cue to play its experience effect.</summary>
+    private sealed class BarEffects : Mediator
+    {
+        public int Count;
+
+        public BarEffects() : base("Tests.BarEffects") { }
+
+        public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.SET_UPGRADE_EXPAEFFECT };
+
+        public override void HandleNotification(INotification notification) => Count++;
+    }
+
+    [Fact]
+    public void The_hand_over_the_upgrade_button_sparkles_after_1_65_s_and_an_upgrade_takes_both_away()
+    {
+        // A new player's device, on which no lure was upgraded yet.
+        using var folder = new Game.Tests.core.TempFolder();
+        var settings = new GameObject(m_Rig.World, "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        GameEntry.Setting = settings;
+        m_Rig.Player.Lv = 3;
+        m_Upgrade.OnOpen(Fish);
+        Assert.True(m_View.obj_Finger!.activeSelf, "the hand shows to a new player who has not upgraded yet");
+        Assert.False(m_Upgrade.FingerSparkleShown);
+        Seconds(1.6f);
+        Assert.False(m_Upgrade.FingerSparkleShown);
+        Seconds(0.1f);
+        Assert.True(m_Upgrade.FingerSparkleShown);
+        m_Upgrade.OnUpgradeClick();
+        Assert.False(m_View.obj_Finger.activeSelf);
+        Assert.True(settings.GetBool("LocalUpgradeFish", false));
+        GameEntry.Setting = null;
+    }
 }

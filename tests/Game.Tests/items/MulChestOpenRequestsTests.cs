@@ -21,7 +21,31 @@ public sealed class MulChestOpenRequestsTests
         { OpenChestType.chestChallenge, new SCChallengeReward { Result = 0, Type = 1, ChallengeReward = { new CCChallengeReward { RoomId = "cl-1" } } }, "cl-1" },
         { OpenChestType.noticeRewardChest, new SCNotice { Result = 0, NoticeRewards = { new CCNoticeReward { Item = new CCNoticeItem { ActivityId = "nt-5" } },
             new CCNoticeReward { Item = new CCNoticeItem { ActivityId = "nt-6" } } } }, "nt-5" },
+        { OpenChestType.clubChallengeChest, new SCChallengeReward { Result = 0, Type = 2, ChallengeReward = { new CCChallengeReward { RoomId = "cc-1" } } }, "cc-1" },
+        { OpenChestType.battlePassChest, new SCBattlePass { Result = 0, Request = new CSBattlePass { Type = 1, ActivityId = "bp-1" } }, "bp-1" },
+        { OpenChestType.chestClub, new SCClubPackReward { Result = 0, ClubPackReward = { new CCClubPackReward { ActivityId = "pk-1" }, new CCClubPackReward { ActivityId = "pk-2" } } }, "pk-1" },
     };
+
+    [Fact]
+    public void An_event_claim_names_its_room_and_milestone_and_a_collection_claim_its_chest_group()
+    {
+        var ev = MulChestOpenRequests.Build("u1", OpenChestType.chestEvent, new SCEventReward { Result = 0, RewardItems = { new CCEventRewardItem { RoomId = "ev-1", RewardPoint = 80 } } }, 2)!;
+        Assert.Equal(("ev-1", 80, ChestMultiType.Multi), (ev.RoomId, ev.RewardPoint, ev.MultiType));
+        Assert.Equal(new[] { 2, 1 }, ev.ChestIndexs);
+        var coll = MulChestOpenRequests.Build("u1", OpenChestType.chestCollection, new SCCollectionReward { Result = 0, Type = 2, CollId = 5, RewardId = 1001 }, 3)!;
+        Assert.Equal((OpenChestType.chestCollection, 2, 1001, ChestMultiType.Multi), (coll.ChestOpenType, coll.CollType, coll.CollId, coll.MultiType));
+        Assert.Equal(new[] { 3, 2, 1 }, coll.ChestIndexs);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void A_start_index_of_0_or_below_builds_a_multi_open_with_no_positions(int start)
+    {
+        Assert.Empty(OpenChestSerialize.MulChestOpenSerializeCS("u1", OpenChestType.chestEvent, start, "ev-1", 0).ChestIndexs);
+        Assert.Empty(OpenChestSerialize.MulCollectChestOpenSerializeCS("u1", start, 1, 1001).ChestIndexs);
+        Assert.Empty(OpenChestSerialize.MulMailChestOpenSerializeCS("u1", start, 7).ChestIndexs);
+    }
 
     [Theory]
     [MemberData(nameof(Built))]
@@ -57,6 +81,12 @@ public sealed class MulChestOpenRequestsTests
         { OpenChestType.chestChallenge, new SCChampionshipReward { Result = 0, ChampionshipReward = { new CCChampionshipReward { RoomId = "ch-1" } } }, 2 },
         { OpenChestType.noticeRewardChest, new SCNotice { Result = 0 }, 2 },
         { OpenChestType.noticeRewardChest, "nt-5", 2 },
+        { OpenChestType.chestEvent, new SCEventReward { Result = 0 }, 2 },
+        { OpenChestType.chestEvent, new SCEventReward { Result = 0, RewardItems = { new CCEventRewardItem() } }, 2 },
+        { OpenChestType.battlePassChest, new SCBattlePass { Result = 0 }, 2 },
+        { OpenChestType.chestClub, new SCClubPackReward { Result = 0 }, 2 },
+        { OpenChestType.chestCollection, new SCCollectionReward { Result = 0, Type = 1, CollId = 5 }, 2 },
+        { OpenChestType.clubChallengeChest, new SCChallengeReward { Result = 0 }, 2 },
     };
 
     [Theory]

@@ -45,7 +45,7 @@ public sealed class ChainOfferNodeTests : IDisposable
         for (int i = 0; i < Chain.Length; i++)
         {
             var node = ChainOfferNode.Build(root.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            node.Init(proxy, null);
+            node.Init(null, proxy, null);
             node.SetNodeData(i + 1, Chain[i]);
             nodes.Add(node);
         }
@@ -89,5 +89,39 @@ public sealed class ChainOfferNodeTests : IDisposable
         Assert.False(nodes[2].gArrowNode!.activeSelf);
         // A coin step shows its price.
         Assert.Equal("500", nodes[2].lab_Price!.text);
+    }
+
+    private static Game.util.RewardItemData R(Game.util.RewardType type, long id, long num = 1) => new((int)type, id, num, -1);
+
+    [Fact]
+    public void A_refilled_node_keeps_the_display_object_of_an_unchanged_reward_swaps_a_changed_one_and_renews_an_ornament()
+    {
+        var screen = new GameObject(_world, "Screen");
+        var pool = Game.items.rewards.RewardArt.Pool(screen.transform);
+        pool.Init();
+        var node = ChainOfferNode.Build(screen.transform, "0");
+        node.Init(pool, null, null);
+
+        node.SetRewardsData(new() { R(Game.util.RewardType.coin, 0, 100), R(Game.util.RewardType.lureChest, 3001), R(Game.util.RewardType.ornament, 7001) });
+        var (coin, chest, ornament) = (node.rewardObj[0]!, node.rewardObj[1]!, node.rewardObj[2]!);
+        Assert.Equal((new System.Numerics.Vector3(0.18f, 0.18f, 0.18f), System.Numerics.Vector3.Zero), (chest.transform.localScale, chest.transform.localPosition));
+        Assert.Equal(new System.Numerics.Vector3(0, 12, 0), coin.transform.localPosition);
+        Assert.Equal(new[] { -120f, 0f, 120f }, node.rewardNodes.Take(3).Select(n => n!.localPosition.X));
+
+        // The same first reward, another second one, the ornament again, one reward fewer.
+        node.SetRewardsData(new() { R(Game.util.RewardType.coin, 0, 5), R(Game.util.RewardType.gem, 0, 3) });
+        Assert.Same(coin, node.rewardObj[0]);
+        Assert.NotSame(chest, node.rewardObj[1]);
+        Assert.Contains(chest, pool.dicUnuseRewardDic[Game.items.rewards.RewardPrefabType.eu_cardBag]);
+        Assert.Null(node.rewardObj[2]);
+        Assert.False(node.rewardNodes[2]!.gameObject.activeSelf);
+        Assert.Equal(("x5", -60f, 60f), (node.labRewardNum[0]!.text, node.rewardNodes[0]!.localPosition.X, node.rewardNodes[1]!.localPosition.X));
+
+        node.SetRewardsData(new() { R(Game.util.RewardType.ornament, 7001) });
+        var first = node.rewardObj[0];
+        node.SetRewardsData(new() { R(Game.util.RewardType.ornament, 7001) });
+        Assert.NotNull(node.rewardObj[0]);
+        Assert.Contains(first, pool.dicUnuseRewardDic.Values.SelectMany(l => l));
+        Assert.Equal(0f, node.rewardNodes[0]!.localPosition.X);
     }
 }

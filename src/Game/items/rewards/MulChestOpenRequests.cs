@@ -11,8 +11,8 @@ public static class MulChestOpenRequests
 {
     /// <summary>
     /// The request, or null when none can be built: a count below 1, a source without a multi-open form, or a
-    /// reply that is missing or of another kind than the source needs. Several sources' replies do not carry
-    /// their room, mail or collection yet; their chests are opened by the lobby's pending-chest chain instead.
+    /// reply that is missing, of another kind than the source needs, or names no room, pass, pack, mail or
+    /// collection group.
     /// </summary>
     public static CSChestOpen? Build(string uid, int openType, object? reply, int count)
     {
@@ -46,6 +46,18 @@ public static class MulChestOpenRequests
             // A notice's chests are named by the notice: the first granted notice of the claim's reply.
             case OpenChestType.noticeRewardChest when reply is SCNotice { NoticeRewards.Count: > 0 } notice:
                 return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, notice.NoticeRewards[0].Item?.ActivityId ?? "", 0);
+            // An event claim's chests are those of the first room and milestone it granted.
+            case OpenChestType.chestEvent when reply is SCEventReward { RewardItems: [{ RoomId: { Length: > 0 } room } first, ..] }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, room, first.RewardPoint);
+            case OpenChestType.clubChallengeChest when reply is SCChallengeReward { ChallengeReward: [{ RoomId: { Length: > 0 } room }, ..] }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, room, 0);
+            case OpenChestType.battlePassChest when reply is SCBattlePass { Request.ActivityId: { Length: > 0 } pass }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, pass, 0);
+            case OpenChestType.chestClub when reply is SCClubPackReward { ClubPackReward: [{ ActivityId: { Length: > 0 } pack }, ..] }:
+                return OpenChestSerialize.MulChestOpenSerializeCS(uid, openType, count, pack, 0);
+            // A collection claim names the chest group it created.
+            case OpenChestType.chestCollection when reply is SCCollectionReward { HasRewardId: true } collection:
+                return OpenChestSerialize.MulCollectChestOpenSerializeCS(uid, count, collection.Type, collection.RewardId);
             // A mail claim's chests are those of the first mail the claim named.
             case OpenChestType.chestMail when reply is SCHandleMails { RequestMailIds.Count: > 0 } mails:
                 return OpenChestSerialize.MulMailChestOpenSerializeCS(uid, count, mails.RequestMailIds[0]);

@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
 using Game.core;
+using Game.items.cards;
+using Game.items.rewards;
 using Game.player;
 using Game.shop;
 using Game.tables.common;
@@ -42,13 +44,14 @@ public sealed class ChainOfferNode : ViewMsgHelper
     public UILabel? lab_Step;
     public readonly Transform?[] rewardNodes = new Transform?[Slots];
     public readonly UILabel?[] labRewardNum = new UILabel?[Slots];
-    public readonly UISprite?[] rewardIcon = new UISprite?[Slots];
+    public readonly GameObject?[] rewardObj = new GameObject?[Slots];
     public readonly BoxCollider?[] collider = new BoxCollider?[Slots];
     public readonly int[] currRewardType = new int[Slots];
     public readonly long[] currRewardID = new long[Slots];
     public List<RewardItemData> rewardData = new();
     public int nodeIndex;
     public DRChainOfferTable? chainOfferTable;
+    public SingleRewardObjPool? objPool;
     public ShopProxy? proxy;
     public StreakChestView? m_view;
     public bool baseCheckPriceLabFlag;
@@ -61,7 +64,10 @@ public sealed class ChainOfferNode : ViewMsgHelper
     public static ChainOfferNode Build(Transform parent, string name)
     {
         var go = new GameObject(parent.gameObject.world, name, parent);
-        go.AddComponent<UIWidget>();
+        // The node's own rectangle is its step's share of the list (the card and the gap to the next), which the list aligns its first row by.
+        var own = go.AddComponent<UIWidget>();
+        own.width = Width;
+        own.height = Height + 40;
         var node = go.AddComponent<ChainOfferNode>();
         var t = go.transform;
         node.tex_nodeBack = ChainOfferArt.Sprite(t, "Tex_Back", ChainOfferArt.CommonAtlas, "UI_common_card_3", Width, Height, 2, Vector3.Zero, true);
@@ -77,7 +83,6 @@ public sealed class ChainOfferNode : ViewMsgHelper
             var slot = new GameObject(parent.gameObject.world, "RewardNode" + (i + 1), root.transform);
             slot.AddComponent<UIWidget>();
             node.rewardNodes[i] = slot.transform;
-            node.rewardIcon[i] = ChainOfferArt.Sprite(slot.transform, "Icon_Reward", ChainOfferArt.CommonAtlas, "UI_common_gift", 96, 96, 5, new Vector3(0, 22, 0), false);
             node.labRewardNum[i] = ChainOfferArt.Label(slot.transform, "Lab_Num", 120, 44, 34, 6, new Vector3(0, -56, 0));
             node.collider[i] = slot.AddComponent<BoxCollider>();
             node.collider[i]!.size = new Vector2(110, 150);
@@ -107,9 +112,10 @@ public sealed class ChainOfferNode : ViewMsgHelper
         return node;
     }
 
-    /// <summary>Takes the shop proxy and the owning view, marks every slot empty and binds the slots' taps.</summary>
-    public void Init(ShopProxy? shop, StreakChestView? view)
+    /// <summary>Takes the screen's reward pool, the shop proxy and the owning view, marks every slot empty and binds the slots' taps.</summary>
+    public void Init(SingleRewardObjPool? pool, ShopProxy? shop, StreakChestView? view)
     {
+        objPool = pool;
         proxy = shop;
         m_view = view;
         for (int i = 0; i < Slots; i++)
@@ -208,27 +214,100 @@ public sealed class ChainOfferNode : ViewMsgHelper
         if (icon_front != null) icon_front.spriteName = isEnable ? "UI_common_btn_green" : "UI_common_btn_gray";
     }
 
-    /// <summary>Fills the slots with up to four rewards, centred 120 units apart; slots beyond them are hidden.</summary>
+    /// <summary>
+    /// Fills the slots with up to four rewards, centred 120 units apart; slots beyond them are hidden. A slot that
+    /// shows the same reward again keeps its display object (an ornament always takes a fresh one); the others go
+    /// back to the screen's pool.
+    /// </summary>
     public void SetRewardsData(List<RewardItemData> rewards)
     {
+        int n = Math.Min(rewards.Count, Slots);
+        var fresh = new bool[Slots];
         for (int i = 0; i < Slots; i++)
         {
-            bool used = i < rewards.Count;
-            rewardNodes[i]?.gameObject.SetActive(used);
-            if (!used)
+            bool used = i < n;
+            if (currRewardID[i] != -1 || rewardObj[i] != null)
             {
-                currRewardType[i] = -1;
-                currRewardID[i] = -1;
-                continue;
+                bool same = used && currRewardType[i] != (int)RewardType.ornament && currRewardType[i] == rewards[i].rewardType && currRewardID[i] == rewards[i].rewardId
+                    && rewardObj[i] != null;
+                if (!same)
+                {
+                    ReleaseReward(currRewardType[i], (int)currRewardID[i], rewardObj[i]);
+                    rewardObj[i] = null;
+                    currRewardType[i] = -1;
+                    currRewardID[i] = -1;
+                    fresh[i] = used;
+                }
             }
+            else fresh[i] = used;
+            labRewardNum[i]?.gameObject.SetActive(used);
+            rewardNodes[i]?.gameObject.SetActive(used);
+        }
+        for (int i = 0; i < n; i++)
+        {
             var r = rewards[i];
+            if (fresh[i] && objPool?.GetRewardObjByType(r.rewardType, (int)r.rewardId) is { } obj && rewardNodes[i] != null)
+            {
+                obj.transform.SetParent(rewardNodes[i]!, false);
+                obj.transform.localPosition = new Vector3(0, 28, 0);
+                obj.transform.localRotation = Quaternion.Identity;
+                rewardObj[i] = obj;
+            }
+            rewardObj[i]?.SetActive(true);
             currRewardType[i] = r.rewardType;
             currRewardID[i] = r.rewardId;
-            var (atlas, sprite) = ChainOfferArt.RewardIcon(r.rewardType, r.rewardId);
-            if (rewardIcon[i] is { } icon) CardArtSprite(icon, atlas, sprite);
+            SetRewardByRewardData(r.rewardType, (int)r.rewardId, rewardObj[i]);
             if (labRewardNum[i] != null) labRewardNum[i]!.text = "x" + r.rewardNum.ToString(CultureInfo.InvariantCulture);
-            if (rewardNodes[i] != null) rewardNodes[i]!.localPosition = new Vector3(ChainOfferArt.SlotX(i, rewards.Count), 0, 0);
+            if (rewardNodes[i] != null) rewardNodes[i]!.localPosition = new Vector3(ChainOfferArt.SlotX(i, n), 0, 0);
         }
+    }
+
+    /// <summary>The widths a step's slot fits its pictures to.</summary>
+    public static readonly RewardObjFiller.Widths SlotWidths = new(Icon: 80, PowerUp: 80, Licence: 80, Currency: 80, Coupon: 80, SkillPoint: 85, Ornament: 70);
+
+    public void ReleaseReward(int type, int rewardId, GameObject? obj)
+    {
+        if (obj != null) objPool?.ReleaseRewardObj(type, rewardId, obj);
+    }
+
+    /// <summary>Places a slot's display object by kind (cards larger, chests small) and fills it.</summary>
+    public void SetRewardByRewardData(int rewardType, int rewardId, GameObject? obj)
+    {
+        if (obj == null) return;
+        var t = obj.transform;
+        switch ((RewardType)rewardType)
+        {
+            case RewardType.coin or RewardType.gem or RewardType.powUp or RewardType.Currency or RewardType.Coupon or RewardType.SkillPoint:
+                t.localScale = Vector3.One;
+                t.localPosition = new Vector3(0, 12, 0);
+                break;
+            case RewardType.lure:
+                t.localScale = new Vector3(1.3f, 1.3f, 1.3f);
+                t.localPosition = Vector3.Zero;
+                break;
+            case RewardType.rod:
+            case RewardType.license:
+                t.localScale = Vector3.One;
+                break;
+            case RewardType.ornament:
+                t.localScale = Vector3.One;
+                t.localPosition = new Vector3(0, 6, 0);
+                break;
+            case RewardType.rankChest or RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.MysteriousChest or RewardType.SkillChest:
+                t.localScale = new Vector3(0.18f, 0.18f, 0.18f);
+                t.localPosition = Vector3.Zero;
+                break;
+            default:
+                // Kinds past the step's own (trophies, win points and the like) get no picture.
+                return;
+        }
+        if ((RewardType)rewardType == RewardType.license && obj.GetComponent<UITexture>() is { } tex)
+        {
+            GameEntry.UIRes?.ReleaseMatInfo(tex);
+            RewardPictures.SetTexture(tex, RewardLookups.LicenceSmallIcon(rewardId), () => tex.MakePixelPerfect(), false, true);
+            return;
+        }
+        RewardObjFiller.Fill(obj, rewardType, rewardId, SlotWidths);
     }
 
     /// <summary>The store's local price text of a payment row's product; until the store knows it, the table's price in dollars.</summary>
@@ -241,19 +320,12 @@ public sealed class ChainOfferNode : ViewMsgHelper
         return row == null ? "-" : "$" + row.Price.ToString("0.00", CultureInfo.InvariantCulture);
     }
 
-    private static void CardArtSprite(UISprite sprite, string atlas, string name)
-    {
-        sprite.atlasName = atlas;
-        sprite.spriteName = name;
-    }
-
-    /// <summary>A tap on a reward: a bubble with the reward's name below the slot; an empty slot does nothing.</summary>
+    /// <summary>A tap on a reward: what it is (its fish, its form, its chest's content or a bubble); an empty slot does nothing.</summary>
     public void OnRewardClick(GameObject? slot)
     {
         int i = Array.FindIndex(rewardNodes, n => n != null && n.gameObject == slot);
         if (i < 0 || currRewardType[i] == -1 || currRewardID[i] == -1 || slot == null) return;
-        string name = Tools_QZ.TextUtil.GetNameByRewardData(new RewardItemData(currRewardType[i], currRewardID[i], 1, -1));
-        GameEntry.Bubble?.GetDefaultBubble(Game.catalog.BubbleDir.Dir_Bottom, name, slot.transform, Vector3.Zero, 0, 160);
+        RewardTaps.Show(new RewardItemData(currRewardType[i], currRewardID[i], 1, -1), slot.GetComponent<ButtonBase>(), this);
     }
 
     private void SetFloor(ChainSlotType slot)

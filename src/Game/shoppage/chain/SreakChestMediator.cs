@@ -31,7 +31,6 @@ public sealed class SreakChestMediator : BaseMediator
     private bool isInitScrollPanel;
     public long nowTime, leftTime;
     private float nextUpdateTime;
-    private Vector3 m_ListStart;
 
     public SreakChestMediator(GameObject? viewComponent) : base(StreakChestView.MediatorName, viewComponent)
     {
@@ -109,7 +108,17 @@ public sealed class SreakChestMediator : BaseMediator
             ButtonBase.SetClickEvent(more.btnCloseBack, _ => more.Hide(), ButtonBase.TweenType.None);
         }
         if (m_view.panel_ScrollView != null) m_view.panel_ScrollView.onClipMove += _ => UpdateJumpButtons();
-        if (m_view.scrollView != null) m_ListStart = m_view.scrollView.transform.localPosition;
+        foreach (var node in m_view.nodes)
+        {
+            node.Init(m_view.objPool, m_view.proxy, m_view);
+            BindNode(node);
+        }
+        if (m_view.stageNode is { } stage)
+        {
+            stage.Init(m_view.objPool, m_view.proxy, m_view);
+            // The stage node's step: the list springs to it.
+            ButtonBase.SetClickEvent(stage.tex_nodeBack?.transform, _ => SpringTo(stage.nodeIndex - 1, StageStrength), ButtonBase.TweenType.None);
+        }
         UpdateLanguage(m_view);
     }
 
@@ -137,11 +146,63 @@ public sealed class SreakChestMediator : BaseMediator
         if (m_view.lab_Title != null) m_view.lab_Title.text = Tools_QZ.TextUtil.GetResTextByID(first.TextNameId);
         nextUpdateTime = 0f;
         UpdateTime();
-        RefreshNodes();
         int count = proxy.CurrChainOfferTables.Count;
-        PlaceAt(Math.Clamp(record.buied_index, 0, count - 1));
+        if (m_view.wrap is { } wrap)
+        {
+            wrap.minIndex = 0;
+            wrap.maxIndex = count;
+        }
+        m_SetUp = SetUpList(Math.Clamp(record.buied_index, 0, count - 1));
+        m_SetUpFrames = 0;
+    }
+
+    private System.Collections.IEnumerator? m_SetUp;
+    private int m_SetUpFrames;
+
+    /// <summary>Frames the last set-up of the list took to place it (four the first time, two after).</summary>
+    public int SetUpFrames => m_SetUpFrames;
+
+    /// <summary>
+    /// Places the list at the step to buy over a few frames: the first time the list lays its nodes out anew and
+    /// takes its filler first; later openings only move it.
+    /// </summary>
+    private System.Collections.IEnumerator SetUpList(int target)
+    {
+        m_view?.scrollView?.DisableSpring();
+        if (m_view?.scrollView is { } sv) sv.currentMomentum = Vector3.Zero;
+        if (isInitScrollPanel)
+        {
+            PlaceAt(target);
+        }
+        else
+        {
+            yield return null;
+            m_view?.wrap?.Reset();
+            yield return null;
+            if (m_view?.wrap is { } wrap) wrap.onInitializeItem = SetSingleNode;
+            PlaceAt(target);
+        }
+        yield return null;
         UpdateJumpButtons();
         isInitScrollPanel = true;
+    }
+
+    /// <summary>The list's filler: the node at a list position shows the step there.</summary>
+    public void SetSingleNode(GameObject go, int slot, int index)
+    {
+        int i = Math.Abs(index);
+        go.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Proxy?.CurrChainOfferTables is not { } steps || i >= steps.Count || go.GetComponent<ChainOfferNode>() is not { } node) return;
+        node.SetNodeData(i + 1, steps[i]);
+        ShowStage();
+    }
+
+    /// <summary>The stage node (left out of this layout) follows the step to buy.</summary>
+    private void ShowStage()
+    {
+        if (m_view?.stageNode is not { } stage || Proxy is not { CurrChainOfferTables: { Count: > 0 } steps, CurrShowChainOfferData: { } record }) return;
+        int i = Math.Clamp(record.buied_index, 0, steps.Count - 1);
+        stage.nodeIndex = i + 1;
     }
 
     /// <summary>Whether the list has been set up once (a later opening only re-targets it).</summary>
@@ -150,6 +211,11 @@ public sealed class SreakChestMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_SetUp != null)
+        {
+            m_SetUpFrames++;
+            if (!m_SetUp.MoveNext()) m_SetUp = null;
+        }
         if (Visible) UpdateTime();
     }
 
@@ -174,22 +240,16 @@ public sealed class SreakChestMediator : BaseMediator
         if (m_view?.lab_Time != null) m_view.lab_Time.text = TimeUtil.TimeStr.FormatSecond2DH_HM_MS(leftTime / 1000);
     }
 
-    /// <summary>Redraws every step from the record on show; a record a later snapshot dropped closes the screen.</summary>
+    /// <summary>Redraws the steps in view from the record on show; a record a later snapshot dropped closes the screen.</summary>
     private bool RefreshNodes()
     {
-        if (m_view == null || Proxy is not { } proxy || proxy.CurrChainOfferTables is not { } steps) return false;
+        if (m_view == null || Proxy is not { } proxy || proxy.CurrChainOfferTables == null) return false;
         if (proxy.CurrShowChainOfferData == null)
         {
             CloseForm();
             return false;
         }
-        for (int i = 0; i < steps.Count; i++)
-        {
-            var node = m_view.NodeAt(i, BindNode);
-            node.gameObject.SetActive(true);
-            node.SetNodeData(i + 1, steps[i]);
-        }
-        for (int i = steps.Count; i < m_view.nodes.Count; i++) m_view.nodes[i].gameObject.SetActive(false);
+        if (isInitScrollPanel) m_view.wrap?.RefreshChildData();
         return true;
     }
 
@@ -269,44 +329,51 @@ public sealed class SreakChestMediator : BaseMediator
     }
 
     /// <summary>The list at a step at once: the step's node at the top of the window, limited to the list's ends.</summary>
-    private void PlaceAt(int index)
-    {
-        if (m_view?.scrollView is not { } sv) return;
-        sv.DisableSpring();
-        sv.MoveTo(m_ListStart + new Vector3(0, ListOffset(index), 0));
-    }
+    private void PlaceAt(int index) => m_view?.wrap?.SetPosDataByIndex(index, false, null);
 
     private void SpringTo(int index, float strength)
     {
-        if (m_view?.scrollView is not { } sv || Proxy?.CurrChainOfferTables is not { Count: > 0 } steps) return;
+        if (m_view?.scrollView is not { } sv || m_view.wrap is not { } wrap || Proxy?.CurrChainOfferTables is not { Count: > 0 } steps) return;
         index = Math.Clamp(index, 0, steps.Count - 1);
-        Widgets.SpringPanel.Begin(sv.gameObject, m_ListStart + new Vector3(0, ListOffset(index), 0), strength);
-    }
-
-    // How far the list moves up to bring a step to the top: never past the last step's bottom.
-    private float ListOffset(int index)
-    {
-        int count = Proxy?.CurrChainOfferTables?.Count ?? 0;
-        float contentHeight = (count - 1) * StreakChestView.NodeStep + ChainOfferNode.Height + 40f;
-        float max = Math.Max(0f, contentHeight - StreakChestView.ListHeight);
-        return Math.Clamp(index * (float)StreakChestView.NodeStep, 0f, max);
+        Widgets.SpringPanel.Begin(sv.gameObject, wrap.getRealIndexShouldSpringPOS(index, true), strength);
     }
 
     /// <summary>
-    /// The jump buttons: with the step to buy below the window's last visible step, the bottom one; with it above
-    /// the first visible one, the top one; none when it is in view or the chain is complete.
+    /// The jump buttons, measured from the window's bottom edge: with the step to buy above the topmost step over
+    /// the edge, the top one; with it below the lowest, the bottom one; none when it is in view or the chain is complete.
     /// </summary>
     public void UpdateJumpButtons()
     {
-        if (m_view == null || Proxy is not { CurrChainOfferTables: { Count: > 0 } steps } proxy || m_view.scrollView == null) return;
+        if (m_view == null || Proxy is not { CurrChainOfferTables: { Count: > 0 } steps } proxy || m_view.tBuyNotMovePoint is not { } mark) return;
         int b = proxy.CurrShowChainOfferData?.buied_index ?? 0;
-        float offset = m_view.scrollView.transform.localPosition.Y - m_ListStart.Y;
-        int first = (int)Math.Floor((offset + 1f) / StreakChestView.NodeStep);
-        int last = (int)Math.Floor((offset + StreakChestView.ListHeight - ChainOfferNode.Height + 20f) / StreakChestView.NodeStep);
-        bool complete = b >= steps.Count;
-        bool below = !complete && b > last, above = !complete && b < first;
-        m_view.btn_Bottom?.gameObject.SetActive(below);
-        m_view.btn_Top?.gameObject.SetActive(above);
+        m_view.dis = 99999f;
+        m_view.farDis = 0f;
+        m_view.nearTopNotMoveNode = m_view.nearBottomNotMoveNode = null;
+        float y = mark.position.Y;
+        foreach (var node in m_view.nodes)
+        {
+            if (!node.gameObject.activeInHierarchy || node.nodeIndex < 1) continue;
+            float d = node.transform.position.Y - y;
+            if (d <= 0) continue;
+            if (d < m_view.dis)
+            {
+                m_view.dis = d;
+                m_view.nearTopNotMoveNode = node;
+            }
+            if (d > m_view.farDis)
+            {
+                m_view.farDis = d;
+                m_view.nearBottomNotMoveNode = node;
+            }
+        }
+        bool top = false, bottom = false;
+        if (m_view.nearTopNotMoveNode is { } near && m_view.nearBottomNotMoveNode is { } far && b < steps.Count)
+        {
+            if (b + 1 >= far.nodeIndex) bottom = near.nodeIndex < b + 1;
+            else top = true;
+        }
+        m_view.btn_Top?.gameObject.SetActive(top);
+        m_view.btn_Bottom?.gameObject.SetActive(bottom);
     }
 
     /// <summary>The screen's own panels above the form's: the list + 1, the not-enough banner + 3, the more-rewards panel + 4.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Math;
 using Engine.Scene;
 using Game.items.cards;
+using Game.items.rewards;
 using Game.shop;
 using Game.tables.shop;
 using Game.ui;
@@ -11,8 +12,8 @@ namespace Game.shoppage.chain;
 
 /// <summary>
 /// The chain-offer screen's widgets: the dark backdrop, the window with the chain's title and time left, the
-/// vertical list of step nodes in a clipped scroll panel with the highlight on the step to buy, the jump buttons,
-/// the not-enough-tokens banner and the more-rewards panel. The nodes are made on demand and kept.
+/// vertical recycling list of step nodes in a clipped scroll panel with the sparkling highlight on the step to buy,
+/// the jump buttons, the not-enough-tokens banner and the more-rewards panel.
 /// </summary>
 public sealed class StreakChestView : BaseView
 {
@@ -29,7 +30,18 @@ public sealed class StreakChestView : BaseView
     public Transform? content;
     public Transform? btn_Close;
     public Transform? btn_Top, btn_Bottom;
-    public UISprite? gParticles;
+    /// <summary>The highlight on the step to buy: a blue, a purple and a gold sparkle effect, one playing at a time.</summary>
+    public GameObject? gParticles;
+    public ChestFx? particle_B, particle_P, particle_Y;
+    public SingleRewardObjPool? objPool;
+    public MyWrapContent? wrap;
+    /// <summary>The window's bottom edge the jump buttons measure the steps from, and the stage node under it (left out of the layout).</summary>
+    public Transform? tBuyNotMovePoint;
+    public ChainOfferNode? stageNode;
+    public float dis, farDis;
+    public ChainOfferNode? nearTopNotMoveNode, nearBottomNotMoveNode;
+    /// <summary>Step nodes the list recycles, however long the chain: the window shows three and a half.</summary>
+    public const int PoolNodes = 5;
     public Transform? notEnoughPanel;
     public UILabel? lab_NotEnough;
     public ChainOfferMoreRewardPanel? moreReward;
@@ -74,9 +86,34 @@ public sealed class StreakChestView : BaseView
         grid.transform.localPosition = new Vector3(0, ListHeight / 2f - ChainOfferNode.Height / 2f - 20f, 0);
         grid.AddComponent<UIWidget>();
         content = grid.transform;
-        gParticles = ChainOfferArt.Sprite(content, "HighLight", ChainOfferArt.CommonAtlas, "UI_common_glow", ChainOfferNode.Width + 60, ChainOfferNode.Height + 60, 1, Vector3.Zero, true);
-        gParticles.color = new Color(1f, 0.9f, 0.4f, 0.9f);
-        gParticles.gameObject.SetActive(false);
+        objPool = RewardArt.Pool(t);
+        objPool.Init();
+        for (int i = 0; i < PoolNodes; i++)
+        {
+            var node = ChainOfferNode.Build(content, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            node.transform.localPosition = new Vector3(0, -i * NodeStep, 0);
+            nodes.Add(node);
+        }
+        wrap = grid.AddComponent<MyWrapContent>();
+        wrap.itemSize = NodeStep;
+        wrap.minIndex = 0;
+        wrap.maxIndex = 0;
+        wrap.cullContent = false;
+
+        var high = new GameObject(world, "HighLight", list.transform);
+        high.AddComponent<UIWidget>();
+        particle_B = ChestFx.Build(high.transform, "fx_changfangxin_B_UI", "UI_common_glow", new Color(0.45f, 0.8f, 1f, 1f), 150, 90, 11, 8101, 1.4f);
+        particle_P = ChestFx.Build(high.transform, "fx_changfangxin_P_UI", "UI_common_glow", new Color(0.8f, 0.5f, 1f, 1f), 150, 90, 11, 8102, 1.4f);
+        particle_Y = ChestFx.Build(high.transform, "fx_changfangxin_Y_UI", "UI_common_glow", new Color(1f, 0.85f, 0.3f, 1f), 150, 90, 11, 8103, 1.4f);
+        gParticles = high;
+        high.SetActive(false);
+
+        // Under the window's bottom edge: the jump buttons' reference, and the stage node, which this layout leaves out.
+        var mark = new GameObject(world, "Node", w);
+        mark.transform.localPosition = new Vector3(0, ListY - ListHeight / 2f, 0);
+        tBuyNotMovePoint = mark.transform;
+        stageNode = ChainOfferNode.Build(mark.transform, "0");
+        stageNode.gameObject.SetActive(false);
 
         btn_Top = JumpButton(w, "GuideTop", new Vector3(690, 200, 0));
         btn_Bottom = JumpButton(w, "GuideBottom", new Vector3(690, -360, 0));
@@ -101,36 +138,37 @@ public sealed class StreakChestView : BaseView
         return s.transform;
     }
 
-    /// <summary>The node of the list position (0-based), made when the list has fewer; placed one step below the other.</summary>
-    public ChainOfferNode NodeAt(int index, Action<ChainOfferNode> onNew)
-    {
-        while (nodes.Count <= index && content != null)
-        {
-            var node = ChainOfferNode.Build(content, nodes.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            node.transform.localPosition = new Vector3(0, -nodes.Count * NodeStep, 0);
-            node.Init(proxy, this);
-            nodes.Add(node);
-            onNew(node);
-        }
-        return nodes[index];
-    }
-
-    /// <summary>Moves the highlight onto the node of the step to buy (a gold glow for a special step, a blue one otherwise).</summary>
+    /// <summary>
+    /// Moves the highlight onto the node of the step to buy: the blue sparkles for a normal or mystery step, the
+    /// gold ones for a special step (another slot type keeps the effect that plays).
+    /// </summary>
     public void SetHighNode(ChainOfferNode node, ChainSlotType type)
     {
         if (gParticles == null) return;
-        gParticles.gameObject.SetActive(true);
+        if (!gParticles.activeSelf) gParticles.SetActive(true);
         if (type == currHighLightType && node == currHighLightNode) return;
-        gParticles.transform.localPosition = node.transform.localPosition;
+        gParticles.transform.SetParent(node.transform, false);
+        gParticles.transform.localPosition = Vector3.Zero;
         currHighLightNode = node;
-        if (type is ChainSlotType.normal or ChainSlotType.mystery) gParticles.color = new Color(0.45f, 0.8f, 1f, 0.95f);
-        else if (type == ChainSlotType.special) gParticles.color = new Color(1f, 0.85f, 0.3f, 0.95f);
+        switch (type)
+        {
+            case ChainSlotType.normal or ChainSlotType.mystery:
+                particle_P?.Stop();
+                particle_Y?.Stop();
+                particle_B?.Play();
+                break;
+            case ChainSlotType.special:
+                particle_B?.Stop();
+                particle_P?.Stop();
+                particle_Y?.Play();
+                break;
+        }
         currHighLightType = type;
     }
 
     public void HideHighLight()
     {
-        gParticles?.gameObject.SetActive(false);
+        gParticles?.SetActive(false);
         currHighLightNode = null;
         currHighLightType = ChainSlotType.none;
     }

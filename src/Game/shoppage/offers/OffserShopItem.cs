@@ -10,6 +10,9 @@ namespace Game.shoppage.offers;
 /// <summary>A reward cell of the offer pop-up's normal layout: picture (a lure or rod as its card), name and count on a tile whose width and colour the pop-up sets.</summary>
 public sealed class OffserShopItem : Behaviour
 {
+    /// <summary>The wide cell's picture widths: icons 100, coupons and skill tickets 120, ornaments 100 (a tilted background 130).</summary>
+    public static readonly ShopItem.OfferWidths Widths = new(Icon: 100, Coupon: 120, SkillTicket: 120, Ornament: 100, TiltedOrnament: 130);
+
     public const int Height = 190, PictureSize = 84;
     public const int NameSizeLong = 12, NameSizeShort = 16, LongName = 40;
 
@@ -27,7 +30,7 @@ public sealed class OffserShopItem : Behaviour
         go.AddComponent<BoxCollider>().size = new Vector2(168, Height);
         var cell = go.AddComponent<OffserShopItem>();
         cell.icon_Back = CardArt.Sprite(go.transform, "Icon_Back", CardArt.CommonAtlas, "UI_common_panel_light", 160, Height, 20, Vector3.Zero, true);
-        cell.picture = OfferCellPicture.Create(go.transform, PictureSize, new Vector3(0, 8, 0), 21);
+        cell.picture = OfferCellPicture.Create(go.transform, PictureSize, new Vector3(0, 8, 0), 21, Widths);
         cell.lab_ItemName = CardArt.Label(go.transform, "Lab_ItemName", 150, 34, NameSizeShort * 2, 50, new Vector3(0, 64, 0));
         cell.lab_ItemName.style = "Body";
         cell.lab_ItemNum = CardArt.Label(go.transform, "Lab_ItemNum", 150, 40, 32, 50, new Vector3(0, -62, 0));

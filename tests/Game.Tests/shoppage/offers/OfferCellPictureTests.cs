@@ -73,4 +73,20 @@ public sealed class OfferCellPictureTests : IDisposable
         cell.SetRewardItem(Reward(RewardType.rod, 1001));
         Assert.Equal(1001, cell.picture.cardrod!.rodData!.Id);
     }
+
+    [Fact]
+    public void Each_cell_kind_fits_a_coin_to_its_own_width()
+    {
+        var parent = new GameObject(_clock.World, "Items").transform;
+        var single = SingleOfferShopItem.Create(parent, "0");
+        var wide = OffserShopItem.Create(parent, "1");
+        single.SetRewardItem(Reward(RewardType.coin, 0));
+        wide.SetRewardItem(Reward(RewardType.coin, 0));
+        Assert.Equal((80, 100), (single.picture!.item!.icon_ShopItem!.width, wide.picture!.item!.icon_ShopItem!.width));
+        // A shop card's own cell keeps its size-led widths.
+        var shop = ShopItem.Create(parent, "2", 170, System.Numerics.Vector3.Zero);
+        shop.Init(null);
+        shop.SetRewardItem(Reward(RewardType.coin, 0));
+        Assert.Equal(170, shop.icon_ShopItem!.width);
+    }
 }

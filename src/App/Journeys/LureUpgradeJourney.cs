@@ -1,0 +1,65 @@
+using Game.core;
+using Game.items;
+using Game.ui;
+using static App.Journeys.JourneyContext;
+
+namespace App.Journeys;
+
+/// <summary>A lure upgraded from the lobby's Lures page: its cards handed out by the server, one level bought with coins.</summary>
+public static class LureUpgradeJourney
+{
+    /// <summary>Cards handed to the lure: more than a level-1 lure needs for its next level.</summary>
+    public const long Cards = 40;
+
+    public static readonly Journey Journey = new("lureupgrade",
+        "a new account has no lure cards: the server hands the equipped lure cards (the suite's in-process server; a run "
+        + "without it stops and says so), which the next catch's snapshot brings; the bottom bar's Lures tab shows the lure, "
+        + "its upgrade button opens the upgrade pop-up and the pop-up's upgrade buys one level: the store's lure is a level "
+        + "higher with the level's cards and coins spent; after a server restart the world's lure has that level",
+        Script);
+
+    private static IEnumerable<JourneyStep> Script(JourneyContext c)
+    {
+        yield return new LobbyStep();
+        var player = Player!;
+        int fish = -1;
+        yield return Steps.Expect("the equipped fishery's lure", () =>
+        {
+            fish = player.GetFisheryLureItem(player.GetEquidFisheryID)?.fishId ?? -1;
+            return fish > 0 ? null : "no lure is equipped";
+        });
+        if (c.GrantLureCards == null)
+        {
+            yield return Steps.Do("the lure's cards", () => c.Log("journey lureupgrade: the upgrade was not played: this run cannot hand out lure cards"));
+            yield break;
+        }
+        yield return Steps.Do("the server hands the lure its cards", () => c.GrantLureCards(player.Id, fish, Cards));
+        yield return Steps.Cast();
+        yield return Steps.Expect("the catch's snapshot brings the cards", () =>
+            player.GetLureItemByFishId(fish) is { cardNum: >= Cards } ? null : $"the lure holds {player.GetLureItemByFishId(fish)?.cardNum ?? 0} cards");
+        yield return new LobbyStep();
+        int level = player.GetLureItemByFishId(fish)!.level;
+        long cards = player.GetLureItemByFishId(fish)!.cardNum, coins = player.Coin;
+        yield return Steps.Tap("the bottom bar's Lures tab", () => ShownPath(UIFormId.MainForms, "Anchor_Bottom", "Btn_Cards"), () => LurePage() != null);
+        yield return Steps.Tap("the lure page's upgrade button", () => Shown(LurePage(), "Btn_Upgrade"), () => Form(UIFormId.LureUpgradeForm) != null);
+        yield return Steps.Tap(UIFormId.LureUpgradeForm, "Btn_Upgrade", () => player.GetLureItemByFishId(fish)?.level > level, bound: 30f);
+        yield return Steps.Expect("the store's lure a level higher, its cards and coins spent", () =>
+        {
+            var item = player.GetLureItemByFishId(fish);
+            if (item == null || item.level != level + 1) return $"the lure is at level {item?.level}";
+            return item.cardNum < cards && player.Coin < coins ? null : $"cards {cards} -> {item.cardNum}, coins {coins} -> {player.Coin}";
+        });
+        yield return Steps.World("the world's lure at that level", (w, id) =>
+        {
+            if (w.State(id, "lures") is not { } state || !state.TryGetProperty("Lures", out var lures)) return "the world holds no lures";
+            foreach (var l in lures.EnumerateObject())
+                if (l.Name == fish.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                    return l.Value.GetProperty("Level").GetInt32() == level + 1 ? null : $"the world's lure is at level {l.Value.GetProperty("Level").GetInt32()}";
+            return $"the world has no lure of fish {fish}";
+        });
+    }
+
+    /// <summary>The lobby's Lures page, when it shows.</summary>
+    private static Engine.Scene.Transform? LurePage() =>
+        Form(UIFormId.MainForms)?.gameObject.GetComponentsInChildren<LureView>().FirstOrDefault(v => v.gameObject.activeInHierarchy)?.transform;
+}
