@@ -13,7 +13,8 @@ public sealed class IslandMatchScreenshotTests
     private static readonly Lazy<PngImage> Search = new(() => AppProcess.Gallery(IslandGallerySheet.SearchEntry, 30));
     private static readonly Lazy<PngImage> Match = new(() => AppProcess.Gallery(IslandGallerySheet.MatchEntry, 30));
     private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(IslandGallerySheet.FishingEntry, 30));
-    private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(IslandGallerySheet.ResultEntry, 30));
+    // The result comes in as four chained parts before its marks and buttons show: the shot waits for the entrance.
+    private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(IslandGallerySheet.ResultEntry, 180));
 
     private static bool Near(PngImage img, float dx, float dy, Func<(byte r, byte g, byte b), bool> test, int radius = 6) =>
         DesignProbe.Near(img, dx, dy, test, radius);
