@@ -51,8 +51,8 @@ public static class FrameProbe
                 return GalleryProbe(raylib, platform, rounds, screen == "gallery" ? null : screen["gallery:".Length..].Split(','));
             if (screen == "lobby")
             {
-                // FRAME_PROBE_SERVER=port: a local server in a process of its own (as a player's run has it) instead
-                // of one in this process; FRAME_PROBE_DATA=dir: the client's data folder, kept, so a second probe
+                // FRAME_PROBE_SERVER=port (the fight's too): a local server in a process of its own (as a player's
+                // run has it) instead of one in this process; FRAME_PROBE_DATA=dir: the client's data folder, kept, so a second probe
                 // finds a returning player; FRAME_PROBE_LOBBY=clear puts the lobby's pop-ups away first (as the
                 // journeys do, through the window's input), dialog then opens one dialog over it (the exit question).
                 int port;
@@ -80,9 +80,10 @@ public static class FrameProbe
             else if (screen.StartsWith("fight-", StringComparison.Ordinal))
             {
                 var level = Enum.Parse<SystemPerformance>(screen["fight-".Length..]);
-                server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(root, "server") }).Start();
-                var s = server;
-                app = new ClientApp(new AppOptions { FixedStep = true, DataDir = Path.Combine(root, "client"), ConfigureRun = () => NetBuildSettings.TcpPort = s.Port }, platform);
+                int port;
+                if (int.TryParse(Environment.GetEnvironmentVariable("FRAME_PROBE_SERVER"), NumberStyles.None, CultureInfo.InvariantCulture, out int external)) port = external;
+                else port = (server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(root, "server") }).Start()).Port;
+                app = new ClientApp(new AppOptions { FixedStep = true, DataDir = Path.Combine(root, "client"), ConfigureRun = () => NetBuildSettings.TcpPort = port }, platform);
                 ReachLobby(app);
                 hold = ReachFight(app, level);
             }
@@ -330,7 +331,12 @@ public static class FrameProbe
                 Switch(false);
                 platform.SetTargetFrameRate(cap);
                 for (int i = 0; i < cap; i++) { hold?.Invoke(); app.RunFrame(); }
-                int frames = System.Math.Max(rounds, cap * 5);
+                // FRAME_PROBE_CAP_SECONDS (5 unless set): how long the capped frames run, for a script that samples
+                // the process's threads or the GL's counters meanwhile (it starts at the line printed here).
+                int seconds = int.TryParse(Environment.GetEnvironmentVariable("FRAME_PROBE_CAP_SECONDS"), NumberStyles.None, CultureInfo.InvariantCulture, out int given) && given > 0 ? given : 5;
+                int frames = System.Math.Max(rounds, cap * seconds);
+                Console.WriteLine($"{screen}: capped frames begin");
+                Console.Out.Flush();
                 var cpuStart = Environment.CpuUsage.TotalTime;
                 sw.Restart();
                 for (int i = 0; i < frames; i++) { hold?.Invoke(); app.RunFrame(); }
