@@ -122,6 +122,8 @@ done
 
 echo "== launches: $PAIRS pairs (load $(load))" >&2
 export FISHING_SERVER_PORT="$TCP" FISHING_HTTP_PORT="$HTTP" FISHING_MAINTAIN_PORT="$MAINTAIN"
+# As the run script points a player's client at the local server's HTTP side (its version check and pictures).
+export FISHING_CHECK_VERSION_URL="http://127.0.0.1:$HTTP/version/{0}" FISHING_PICTURE_HOST="http://127.0.0.1:$HTTP"
 # Wall seconds, user + system seconds and peak memory (kB) of one whole process; what it printed goes to OUT.
 timed() {
     local out="$1"; shift
@@ -158,7 +160,7 @@ for i in $(seq 1 "$PAIRS"); do
     launch_client >/dev/null
     echo "login $i load=$(load) | warm $(login_ms)" >>"$LOG"
 done
-unset FISHING_SERVER_PORT FISHING_HTTP_PORT FISHING_MAINTAIN_PORT
+unset FISHING_SERVER_PORT FISHING_HTTP_PORT FISHING_MAINTAIN_PORT FISHING_CHECK_VERSION_URL FISHING_PICTURE_HOST
 
 GALLERY="${ANCHORS_GALLERY:-}"
 if [ "$GALLERY" != "none" ]; then
