@@ -38,7 +38,8 @@ PUBLISH=(-c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true
 CLIENT=src/App/bin/Release/run/App.dll
 ANCHOR=bench/Anchor/bin/Release/run/Anchor.dll
 BENCH_DLL=bench/Bench/bin/Release/net10.0/Bench.dll
-SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
+SERVER_DLL=tools/LocalServer/bin/Release/run/LocalServer.dll
+BUILT_SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
 ROW_WRITER_DLL=tools/RowFileWriter/bin/Release/net10.0/RowFileWriter.dll
 
 if [ "${ANCHORS_NO_BUILD:-0}" != "1" ]; then
@@ -46,7 +47,11 @@ if [ "${ANCHORS_NO_BUILD:-0}" != "1" ]; then
     dotnet build Fishing.sln -c Release -v q -nologo >/dev/null
     dotnet publish src/App "${PUBLISH[@]}" -o src/App/bin/Release/run >/dev/null
     dotnet publish bench/Anchor "${PUBLISH[@]}" -o bench/Anchor/bin/Release/run >/dev/null
+    # The local server as the run script publishes it.
+    dotnet publish tools/LocalServer -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+        -o tools/LocalServer/bin/Release/run -v q --nologo >/dev/null
 fi
+if [ ! -f "$SERVER_DLL" ] || [ "$BUILT_SERVER_DLL" -nt "$SERVER_DLL" ]; then SERVER_DLL="$BUILT_SERVER_DLL"; fi
 for f in "$CLIENT" "$ANCHOR" "$BENCH_DLL" "$SERVER_DLL" "$ROW_WRITER_DLL"; do [ -f "$f" ] || { echo "anchors: no $f (build and publish first)" >&2; exit 1; }; done
 
 WORK=$(mktemp -d /tmp/anchors.XXXXXX)
@@ -58,18 +63,25 @@ s=[socket.socket() for _ in range(3)]
 for x in s: x.bind(("127.0.0.1",0))
 print(*[x.getsockname()[1] for x in s])
 for x in s: x.close()')
-dotnet "$SERVER_DLL" --port "$TCP" --http-port "$HTTP" --maintain-port "$MAINTAIN" --data-dir "$WORK/server" \
-    --resource-dir Assets/ServerResources >"$WORK/server.out" 2>&1 &
-SERVER_PID=$!
+start_server() {
+    : >"$WORK/server.out"
+    dotnet "$SERVER_DLL" --port "$TCP" --http-port "$HTTP" --maintain-port "$MAINTAIN" --data-dir "$WORK/server" \
+        --resource-dir Assets/ServerResources >"$WORK/server.out" 2>&1 &
+    SERVER_PID=$!
+    for _ in $(seq 1 1500); do grep -q '^Local game server ready' "$WORK/server.out" && return; sleep 0.02; done
+    echo "anchors: the local server did not start" >&2; cat "$WORK/server.out" >&2; exit 1
+}
+SERVER_PID=
 finish() {
-    kill "$SERVER_PID" "$XVFB_PID" 2>/dev/null || true
+    [ -n "$SERVER_PID" ] && kill "$SERVER_PID" 2>/dev/null || true
+    kill "$XVFB_PID" 2>/dev/null || true
     wait 2>/dev/null || true
     if [ -n "${ANCHORS_KEEP:-}" ]; then mkdir -p "$ANCHORS_KEEP" && cp -r "$WORK"/. "$ANCHORS_KEEP"/; fi
     rm -rf "$WORK"
 }
 trap finish EXIT
-for _ in $(seq 1 1500); do grep -q '^Local game server ready' "$WORK/server.out" && break; sleep 0.02; done
-grep -q '^Local game server ready' "$WORK/server.out" || { echo "anchors: the local server did not start" >&2; cat "$WORK/server.out" >&2; exit 1; }
+# The local server runs in a process of its own throughout, as in a player's run; the probes reach it by its port.
+start_server
 export DISPLAY=":$DISPLAY_NUMBER"
 LOG="$WORK/measured.txt"
 : >"$LOG"
@@ -81,27 +93,37 @@ run() {
     if ! "$@" >"$WORK/run.out" 2>&1; then echo "anchors: '$*' failed:" >&2; tail -n 20 "$WORK/run.out" >&2; exit 1; fi
     sed "s/^/$tag load=$(load) | /" "$WORK/run.out" >>"$LOG"
 }
-probe() { env FRAME_PROBE_BLOCK=$BLOCK "$@"; }
-client_lobby() { run "lobby $1" probe FRAME_PROBE_AB=ui FRAME_PROBE_CAP=$CAP ${2:+FRAME_PROBE_SCENE=$2} dotnet "$BENCH_DLL" --frame-probe lobby "$ROUNDS"; }
+probe() { env FRAME_PROBE_BLOCK=$BLOCK FRAME_PROBE_SERVER="$TCP" "$@"; }
+# The lobby of one returning player (its data folder kept from run to run) whose pop-ups are put away: with nothing
+# open, and under one dialog (the exit question); each against the water anchor in its own turn.
+lobby_probe() { probe FRAME_PROBE_DATA="$WORK/probe-client" FRAME_PROBE_LOBBY="$1" "${@:2}"; }
+client_lobby() { run "lobby $1" lobby_probe clear FRAME_PROBE_AB=ui FRAME_PROBE_CAP=$CAP ${2:+FRAME_PROBE_SCENE=$2} dotnet "$BENCH_DLL" --frame-probe lobby "$ROUNDS"; }
+client_dialog() { run "dialog $1" lobby_probe dialog FRAME_PROBE_CAP=$CAP dotnet "$BENCH_DLL" --frame-probe lobby "$ROUNDS"; }
 client_fight() { run "fight $1" probe ${2:+FRAME_PROBE_SCENE=$2} dotnet "$BENCH_DLL" --frame-probe fight-Low "$ROUNDS"; }
-anchor_lobby() { run "lobby $1" dotnet "$ANCHOR" lobby "$WORK/lobby-scene" "$ROUNDS" $BLOCK $CAP; }
+anchor_lobby() { run "${2:-lobby} $1" dotnet "$ANCHOR" lobby "$WORK/lobby-scene" "$ROUNDS" $BLOCK $CAP; }
 anchor_fight() { run "fight $1" dotnet "$ANCHOR" fight "$WORK/fight-scene" "$ROUNDS" $BLOCK; }
 
 echo "== frames: $TURNS turns each of the client and its anchor (load $(load))" >&2
-# The first client run of each screen writes the scene the anchor draws, so it goes first; then the order alternates.
+# Set-up, not measured: the probe's player is made and its first pop-ups put away, and the scenes the anchors draw
+# are written; then the order alternates turn by turn.
+if [ "$TURNS" -gt 0 ]; then
+    lobby_probe clear FRAME_PROBE_SCENE="$WORK/lobby-scene" dotnet "$BENCH_DLL" --frame-probe lobby 5 >"$WORK/setup.out" 2>&1 \
+        || { echo "anchors: the lobby's set-up failed:" >&2; tail -n 20 "$WORK/setup.out" >&2; exit 1; }
+    probe FRAME_PROBE_SCENE="$WORK/fight-scene" dotnet "$BENCH_DLL" --frame-probe fight-Low 5 >"$WORK/setup.out" 2>&1 \
+        || { echo "anchors: the fight's set-up failed:" >&2; tail -n 20 "$WORK/setup.out" >&2; exit 1; }
+fi
 for t in $(seq 1 "$TURNS"); do
-    if [ "$t" = 1 ]; then
-        client_lobby 1 "$WORK/lobby-scene"; anchor_lobby 1
-        client_fight 1 "$WORK/fight-scene"; anchor_fight 1
-    elif [ $((t % 2)) = 0 ]; then
-        anchor_lobby "$t"; client_lobby "$t"; anchor_fight "$t"; client_fight "$t"
+    if [ $((t % 2)) = 0 ]; then
+        anchor_lobby "$t"; client_lobby "$t"; anchor_lobby "$t" dialog; client_dialog "$t"; anchor_fight "$t"; client_fight "$t"
     else
-        client_lobby "$t"; anchor_lobby "$t"; client_fight "$t"; anchor_fight "$t"
+        client_lobby "$t"; anchor_lobby "$t"; client_dialog "$t"; anchor_lobby "$t" dialog; client_fight "$t"; anchor_fight "$t"
     fi
 done
 
 echo "== launches: $PAIRS pairs (load $(load))" >&2
 export FISHING_SERVER_PORT="$TCP" FISHING_HTTP_PORT="$HTTP" FISHING_MAINTAIN_PORT="$MAINTAIN"
+# As the run script points a player's client at the local server's HTTP side (its version check and pictures).
+export FISHING_CHECK_VERSION_URL="http://127.0.0.1:$HTTP/version/{0}" FISHING_PICTURE_HOST="http://127.0.0.1:$HTTP"
 # Wall seconds, user + system seconds and peak memory (kB) of one whole process; what it printed goes to OUT.
 timed() {
     local out="$1"; shift
@@ -120,15 +142,43 @@ for i in $(seq 1 "$PAIRS"); do
     # The client's own count: the lobby drawn after so many frames and milliseconds of the process.
     grep -h 'The lobby was drawn' "$WORK/client.out" | sed "s/^/said $i load=$(load) | /" >>"$LOG" || true
 done
-unset FISHING_SERVER_PORT FISHING_HTTP_PORT FISHING_MAINTAIN_PORT
+# A returning player's login round trip on a server just started (its first login after the start, which paid
+# for the server's first use of its code) and on the same server again, from the client's own log.
+echo "== logins: $PAIRS restarts of the local server (load $(load))" >&2
+login_ms() {
+    python3 - "$WORK/client/current.log" <<'PY'
+import re, sys, datetime
+t = [datetime.datetime.strptime(m.group(1), "%Y-%m-%d %H:%M:%S.%f") for m in (re.match(r"\[([^\]]+)\]\[\w+\]Login (request sent|reply received)", l) for l in open(sys.argv[1])) if m]
+print(" ".join("%.1f" % ((b - a).total_seconds() * 1000) for a, b in zip(t[0::2], t[1::2])))
+PY
+}
+for i in $(seq 1 "$PAIRS"); do
+    kill "$SERVER_PID"; wait "$SERVER_PID" 2>/dev/null || true
+    start_server
+    launch_client >/dev/null
+    echo "login $i load=$(load) | cold $(login_ms)" >>"$LOG"
+    launch_client >/dev/null
+    echo "login $i load=$(load) | warm $(login_ms)" >>"$LOG"
+done
+unset FISHING_SERVER_PORT FISHING_HTTP_PORT FISHING_MAINTAIN_PORT FISHING_CHECK_VERSION_URL FISHING_PICTURE_HOST
 
 GALLERY="${ANCHORS_GALLERY:-}"
 if [ "$GALLERY" != "none" ]; then
     echo "== gallery forms (load $(load))" >&2
-    # The lobby's frame just before and just after, under the load the forms meet, is what each form is read against.
-    run "globby 1" probe dotnet "$BENCH_DLL" --frame-probe lobby $((ROUNDS / 2))
-    run "gallery 1" probe dotnet "$BENCH_DLL" --frame-probe "gallery${GALLERY:+:$GALLERY}" $((ROUNDS / 5 > 10 ? ROUNDS / 5 : 10))
-    run "globby 2" probe dotnet "$BENCH_DLL" --frame-probe lobby $((ROUNDS / 2))
+    # The forms go in groups (ANCHORS_GROUP, default 8), with the lobby (nothing open) measured before the first
+    # group and after each: a form is read against the lobby's frames just before and just after its own group, under the same load.
+    if [ -n "$GALLERY" ]; then ENTRIES="$GALLERY"; else
+        ENTRIES=$(dotnet "$BENCH_DLL" --gallery-names | paste -sd, -); fi
+    IFS=, read -r -a ENTRY_LIST <<<"$ENTRIES"
+    g=0
+    run "globby $g" lobby_probe clear dotnet "$BENCH_DLL" --frame-probe lobby $((ROUNDS / 2))
+    GROUP="${ANCHORS_GROUP:-8}"
+    for ((k = 0; k < ${#ENTRY_LIST[@]}; k += GROUP)); do
+        group=$(IFS=,; echo "${ENTRY_LIST[*]:k:GROUP}")
+        run "gallery $g" probe dotnet "$BENCH_DLL" --frame-probe "gallery:$group" $((ROUNDS / 5 > 10 ? ROUNDS / 5 : 10))
+        g=$((g + 1))
+        run "globby $g" lobby_probe clear dotnet "$BENCH_DLL" --frame-probe lobby $((ROUNDS / 2))
+    done
 fi
 echo "== waits inside a process: preload, decode, unpack (load $(load))" >&2
 dotnet "$ROW_WRITER_DLL" --scale 100 "$WORK/tables100" >/dev/null
@@ -149,7 +199,7 @@ def num(pattern, line):
     m = re.search(pattern, line)
     return float(m.group(1)) if m else None
 turn = {}   # (screen, turn) -> figures
-loads, launches, gallery, said = [], [], [], []
+loads, launches, gallery, said, logins = [], [], [], [], {"cold": [], "warm": []}
 waits = {}  # (kind, what) -> [(figure, ...)] a run
 for line in open(log):
     head, _, text = line.partition(" | ")
@@ -158,6 +208,9 @@ for line in open(log):
     fig = turn.setdefault((name, t), {})
     if name == "launch":
         launches.append(list(map(float, text.split())))
+    elif name == "login":
+        kind, *ms = text.split()
+        if ms: logins[kind].append(float(ms[0]))
     elif name.startswith("preload") and re.match(r"\s+(raw read|stepped|threaded)\s", text):
         m = re.match(r"\s+(raw read|stepped|threaded)\s+([\d.]+) ms\s+([\d.]+) us a row\s+([\d.]+)x the raw read\s+allocated\s+\d+ KiB = ([\d.]+)x", text)
         waits.setdefault((name, m.group(1)), []).append(tuple(map(float, m.group(2, 3, 4, 5))))
@@ -173,8 +226,8 @@ for line in open(log):
         said.append(num(r"after \d+ frames, ([\d.]+) ms", text))
     elif text.startswith("gallery "):
         m = re.match(r"gallery (\S+): frame ([\d.]+) ms, empty ([\d.]+) ms, ratio ([\d.]+); processor time ([\d.]+) vs ([\d.]+) ms", text)
-        if m: gallery.append((m.group(1), float(m.group(4)), float(m.group(5)) / float(m.group(6))))
-        else: gallery.append((text.split(":")[0][8:], None, None))
+        if m: gallery.append((m.group(1), float(m.group(4)), float(m.group(5)) / float(m.group(6)), int(t)))
+        else: gallery.append((text.split(":")[0][8:], None, None, int(t)))
     elif text.startswith("anchor "):
         if " at a cap " in text: fig["anchor_cap_cpu"] = num(r"processor time ([\d.]+)", text)
         else:
@@ -195,21 +248,33 @@ def turns_of(screen): return [f for (s, _), f in sorted(turn.items()) if s == sc
 def ratios(screen, a, b): return [f[a] / f[b] for f in turns_of(screen) if f.get(a) and f.get(b)]
 def medof(screen, key): return med([f[key] for f in turns_of(screen) if f.get(key)])
 def cell(rs): return "%.2fx (%s)" % (med(rs), ", ".join("%.2f" % r for r in rs)) if rs else "n/a"
+# A ratio whose anchor turns spread by more than a third (the slowest over the quickest) says more of the machine's
+# load than of the client: it is marked.
+def steady(screen, key):
+    xs = [f[key] for f in turns_of(screen) if f.get(key)]
+    if len(xs) < 2: return ""
+    spread = max(xs) / min(xs) - 1
+    return "; anchor turns %.2f to %.2f ms (%+.0f%%)%s" % (min(xs), max(xs), 100 * spread, " **unsteady**" if spread > 1 / 3 else "")
 
 rows = []
 def row(what, target, wall, cpu, figures):
     rows.append((what, target, wall, cpu, figures))
-L, F = "lobby", "fight"
+L, D, F = "lobby", "dialog", "fight"
 if turns_of(L) and turns_of(F):
-  row("idle lobby frame / lobby water anchor", "1.3x", cell(ratios(L, "frame", "anchor")), cell(ratios(L, "cpu", "anchor_cpu")),
-    "%.2f / %.2f ms; cpu %.2f / %.2f ms" % (medof(L, "frame"), medof(L, "anchor"), medof(L, "cpu"), medof(L, "anchor_cpu")))
+  row("idle lobby frame, nothing open, uncapped / lobby water anchor", "1.3x", cell(ratios(L, "frame", "anchor")), cell(ratios(L, "cpu", "anchor_cpu")),
+    "%.2f / %.2f ms; cpu %.2f / %.2f ms%s" % (medof(L, "frame"), medof(L, "anchor"), medof(L, "cpu"), medof(L, "anchor_cpu"), steady(L, "anchor")))
+  if turns_of(D):
+    row("idle lobby frame under one dialog, uncapped / lobby water anchor", "", cell(ratios(D, "frame", "anchor")), cell(ratios(D, "cpu", "anchor_cpu")),
+      "%.2f / %.2f ms; cpu %.2f / %.2f ms%s" % (medof(D, "frame"), medof(D, "anchor"), medof(D, "cpu"), medof(D, "anchor_cpu"), steady(D, "anchor")))
+    row("idle lobby under one dialog at the %s fps cap / water anchor at the cap (processor time a frame)" % cap, "", "", cell(ratios(D, "cap_cpu", "anchor_cap_cpu")),
+      "cpu %.2f / %.2f ms a frame%s" % (medof(D, "cap_cpu"), medof(D, "anchor_cap_cpu"), steady(D, "anchor_cap_cpu")))
   row("low fight frame / fight sky+water anchor", "1.3x", cell(ratios(F, "frame", "anchor")), cell(ratios(F, "cpu", "anchor_cpu")),
-    "%.2f / %.2f ms; cpu %.2f / %.2f ms" % (medof(F, "frame"), medof(F, "anchor"), medof(F, "cpu"), medof(F, "anchor_cpu")))
+    "%.2f / %.2f ms; cpu %.2f / %.2f ms%s" % (medof(F, "frame"), medof(F, "anchor"), medof(F, "cpu"), medof(F, "anchor_cpu"), steady(F, "anchor")))
   row("lobby / lobby without its UI layer (same process)", "", cell(ratios(L, "frame", "noui")), cell(ratios(L, "cpu", "noui_cpu")),
     "%.2f / %.2f ms; cpu %.2f / %.2f ms" % (medof(L, "frame"), medof(L, "noui"), medof(L, "cpu"), medof(L, "noui_cpu")))
   row("lobby without its UI layer / lobby water anchor", "", cell(ratios(L, "noui", "anchor")), cell(ratios(L, "noui_cpu", "anchor_cpu")), "")
-  row("idle lobby at the %s fps cap / water anchor at the cap (processor time a frame)" % cap, "1.2x", "", cell(ratios(L, "cap_cpu", "anchor_cap_cpu")),
-    "cpu %.2f / %.2f ms a frame" % (medof(L, "cap_cpu"), medof(L, "anchor_cap_cpu")))
+  row("idle lobby, nothing open, at the %s fps cap / water anchor at the cap (processor time a frame)" % cap, "1.2x", "", cell(ratios(L, "cap_cpu", "anchor_cap_cpu")),
+    "cpu %.2f / %.2f ms a frame%s" % (medof(L, "cap_cpu"), medof(L, "anchor_cap_cpu"), steady(L, "anchor_cap_cpu")))
 if launches:
     wall = [a[0] / a[3] for a in launches]; cpu = [a[1] / a[4] for a in launches]; mem = [a[2] / a[5] for a in launches]
     row("launch to the first lobby frame / minimal window", "2x wall, 3x cpu", cell(wall), cell(cpu),
@@ -217,6 +282,10 @@ if launches:
             med([a[0] for a in launches]), med([a[3] for a in launches]), med([a[1] for a in launches]), med([a[4] for a in launches]),
             med([a[2] for a in launches]) / 1024, med([a[5] for a in launches]) / 1024, med(mem),
             "%.0f" % med([x for x in said if x]) if any(said) else "n/a"))
+for kind, what in (("cold", "the first after the server started"), ("warm", "again on the same server")):
+    if logins[kind]:
+        xs = logins[kind]
+        row("login round trip of a returning account, %s (the client's log, request to reply)" % what, "under 50 ms", "%.1f ms (%s)" % (med(xs), ", ".join("%.0f" % x for x in xs)), "", "%d launches" % len(xs))
 for size, label in (("preload1", "sample tables"), ("preload100", "100 times the sample tables' rows")):
     if not waits.get((size, "raw read")): continue
     raw = waits[(size, "raw read")]
@@ -242,20 +311,29 @@ print("| what | target | wall time | processor time | figures (client / anchor, 
 print("|---|---|---|---|---|")
 for r in rows: print("| %s | %s | %s | %s | %s |" % r)
 if gallery:
-    around = "globby" if turns_of("globby") else L
-    lobby = med(ratios(around, "frame", "empty")); lobby_cpu = med(ratios(around, "cpu", "empty_cpu"))
+    # Each group of forms is read against the lobby's runs just before and just after it (nothing open, the same
+    # returning player), each as its ratio to an empty frame of its own process; a group whose two lobby runs differ
+    # by more than a third is marked unsteady.
+    around = {int(t): f for (s, t), f in turn.items() if s == "globby" and f.get("frame") and f.get("empty")}
+    def lobby_of(g):
+        xs = [around[k] for k in (g, g + 1) if k in around]
+        w = [x["frame"] / x["empty"] for x in xs]; c = [x["cpu"] / x["empty_cpu"] for x in xs]
+        return statistics.mean(w), statistics.mean(c), (max(w) / min(w) - 1 > 1 / 3)
     print()
-    print("Gallery forms against the idle lobby (each frame's ratio to an empty frame of its own process, over the lobby's %.2fx wall / %.2fx cpu in the runs just before and after the forms'); target: none over 1.5x" % (lobby, lobby_cpu))
+    print("Gallery forms against the idle lobby with nothing open (each frame's ratio to an empty frame of its own process, over the lobby's own ratio in the runs just before and after the form's group); target: none over 1.5x")
     print()
-    print("| form | wall | processor time |")
-    print("|---|---|---|")
+    print("| form | wall | processor time | the lobby around it (wall, cpu) |")
+    print("|---|---|---|---|")
     shown = [g for g in gallery if g[1] is not None]
-    for name, w, c in sorted(shown, key=lambda g: -g[1]):
-        flag = lambda r: " **over 1.5x**" if r > 1.5 else ""
-        print("| %s | %.2fx%s | %.2fx%s |" % (name, w / lobby, flag(w / lobby), c / lobby_cpu, flag(c / lobby_cpu)))
-    over = [g for g in shown if g[1] / lobby > 1.5]
+    flag = lambda r: " **over 1.5x**" if r > 1.5 else ""
+    rel = []
+    for name, w, c, g in shown:
+        lw, lc, unsteady = lobby_of(g)
+        rel.append((name, w / lw, c / lc, lw, lc, unsteady))
+    for name, w, c, lw, lc, unsteady in sorted(rel, key=lambda r: -r[1]):
+        print("| %s | %.2fx%s | %.2fx%s | %.2fx, %.2fx%s |" % (name, w, flag(w), c, flag(c), lw, lc, " **unsteady**" if unsteady else ""))
     print()
     unshown = [g[0] for g in gallery if g[1] is None]
-    print("%d forms timed, %d over 1.5x the lobby by wall time, %d by processor time; %d entries the gallery does not show (no row in the form table, or not a form: the raw output says which)" % (
-        len(shown), len(over), len([g for g in shown if g[2] / lobby_cpu > 1.5]), len(unshown)))
+    print("%d forms timed, %d over 1.5x the lobby by wall time, %d by processor time (%d of them in an unsteady group); %d entries the gallery does not show (no row in the form table, or not a form: the raw output says which)" % (
+        len(rel), len([r for r in rel if r[1] > 1.5]), len([r for r in rel if r[2] > 1.5]), len([r for r in rel if r[5]]), len(unshown)))
 EOF

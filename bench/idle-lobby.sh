@@ -3,8 +3,10 @@
 # player's run, a returning player, the local server in its own process, on a private Xvfb display; against the
 # water anchor (bench/Anchor, plain Raylib-cs drawing the lobby's water alone) at the same cap. By turns:
 #   - the client's lobby 15 s after its launch, with whatever pop-up the lobby opened by itself (a returning
-#     player made here has the day's chain of notices, gifts and chests still to see: the screenshot says which;
-#     the lobby with nothing open is measured by clicking them away by hand, see bench/RESULTS.md);
+#     player made here has the day's chain of notices, gifts and chests still to see: the screenshot says which);
+#   - the lobby with nothing open and the lobby under one dialog (the exit question), at the same cap: the frame
+#     probe's client (bench/Bench, the same game code in a window of the same size) on the same local server, its
+#     pop-ups put away through the window's input as the journeys do (FRAME_PROBE_LOBBY=clear|dialog);
 #   - the anchor at the cap.
 # Each prints the processor time of the whole process and of each group of its threads (cores, wakeups a second),
 # and software GL's own counters of what was drawn (fragments a frame as screens of the window, primitives),
@@ -23,7 +25,8 @@ CAP=60
 CLIENT=src/App/bin/Release/run/App.dll
 ANCHOR=bench/Anchor/bin/Release/run/Anchor.dll
 BENCH_DLL=bench/Bench/bin/Release/net10.0/Bench.dll
-SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
+SERVER_DLL=tools/LocalServer/bin/Release/run/LocalServer.dll
+[ -f "$SERVER_DLL" ] && [ ! tools/LocalServer/bin/Release/net10.0/LocalServer.dll -nt "$SERVER_DLL" ] || SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
 for f in "$CLIENT" "$ANCHOR" "$BENCH_DLL" "$SERVER_DLL"; do [ -f "$f" ] || { echo "idle-lobby: no $f (build and publish first)" >&2; exit 1; }; done
 TOOLS=bench/tools
 WORK=$(mktemp -d /tmp/idle-lobby.XXXXXX)
@@ -63,6 +66,8 @@ mkdir -p "$WORK/scene"
 FRAME_PROBE_BLOCK=8 FRAME_PROBE_SCENE="$WORK/scene" dotnet "$BENCH_DLL" --frame-probe lobby 5 >/dev/null 2>&1
 # The first launch makes the account, the second finds the first one's compile profile.
 for _ in 1 2; do timeout 90 dotnet "$CLIENT" --until-lobby --data-dir "$WORK/client" >/dev/null 2>&1; done
+# The probe's own returning player, its first pop-ups put away once.
+FRAME_PROBE_SERVER="$TCP" FRAME_PROBE_DATA="$WORK/probe-client" FRAME_PROBE_LOBBY=clear dotnet "$BENCH_DLL" --frame-probe lobby 5 >/dev/null 2>&1
 
 # Measures the running client for SECS: its threads, and its GL counters over the same seconds.
 measure() {
@@ -73,8 +78,24 @@ measure() {
     { echo "$tag load=$(load)"; cat "$WORK/threads.txt"; python3 "$TOOLS/gl-counters.py" "$WORK/hud" "$from" $((from + secs)); } | sed "s/^/$tag | /" >>"$LOG"
 }
 
+# The probe's lobby in a state ($2: clear or dialog), capped at CAP for SECS + 2 s; measured once its capped frames begin.
+probe_state() {
+    local tag="$1" state="$2" started
+    started=$(date +%s)
+    hud "$WORK/hud" env FRAME_PROBE_SERVER="$TCP" FRAME_PROBE_DATA="$WORK/probe-client" FRAME_PROBE_LOBBY="$state" \
+        FRAME_PROBE_CAP=$CAP FRAME_PROBE_CAP_SECONDS=$((SECS + 2)) dotnet "$BENCH_DLL" --frame-probe lobby 2 >"$WORK/probe.out" 2>&1 &
+    CLIENT_PID=$!
+    for _ in $(seq 1 6000); do grep -q "capped frames begin" "$WORK/probe.out" && break; kill -0 "$CLIENT_PID" 2>/dev/null || break; sleep 0.05; done
+    sleep 1
+    measure "$tag" "$started"
+    wait "$CLIENT_PID" 2>/dev/null || true; CLIENT_PID=
+    grep -h "at a cap" "$WORK/probe.out" | sed "s/^/$tag | /" >>"$LOG"
+}
+
 for t in $(seq 1 "$TURNS"); do
     echo "== turn $t (load $(load))" >&2
+    probe_state "clear-$t" clear
+    probe_state "dialog-$t" dialog
     started=$(date +%s)
     hud "$WORK/hud" dotnet "$CLIENT" --data-dir "$WORK/client" >"$WORK/client.out" 2>&1 &
     CLIENT_PID=$!

@@ -7,7 +7,11 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
+# The local server is published ahead-of-time compiled too (framework-dependent, about 15 s): a returning
+# player's first login after the server started waited 0.2 to 0.5 s for the JIT (with its warm-up in the
+# background as well, 15 to 40 ms). Without that publish the plain build runs, as for the client below.
+SERVER_DLL=tools/LocalServer/bin/Release/run/LocalServer.dll
+BUILT_SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
 # The client is published ahead-of-time compiled (ReadyToRun): most of a launch's time was the JIT compiling the
 # start-up code. The publish carries its own runtime, compiled with the client into one composite image, so the
 # framework's generic code over the client's own types is compiled ahead too (a launch took about a fifth less
@@ -47,7 +51,8 @@ if [ "${FISHING_NO_BUILD:-0}" != "1" ] && needs_build; then
     build_step "publishing the client" "the first time takes a minute or two" \
         dotnet publish src/App -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true \
             -p:PublishReadyToRunComposite=true -o src/App/bin/Release/run -v q --nologo
-    build_step "building the local server" "" dotnet build tools/LocalServer -c Release -v q --nologo
+    build_step "publishing the local server" "" dotnet publish tools/LocalServer -c Release -r linux-x64 \
+        --self-contained false -p:PublishReadyToRun=true -o tools/LocalServer/bin/Release/run -v q --nologo
     touch "$STAMP"
 fi
 
@@ -64,6 +69,7 @@ MAINTAIN_PORT="${FISHING_MAINTAIN_PORT:-$FREE_MAINTAIN}"
 SERVER_DATA="${FISHING_SERVER_DATA:-${XDG_CONFIG_HOME:-$HOME/.config}/Fishing-local-server}"
 RESOURCES="${FISHING_SERVER_RESOURCES:-Assets/ServerResources}"
 
+if [ ! -f "$SERVER_DLL" ] || [ "$BUILT_SERVER_DLL" -nt "$SERVER_DLL" ]; then SERVER_DLL="$BUILT_SERVER_DLL"; fi
 SERVER_OUT=$(mktemp)
 SERVER_ERR=$(mktemp)
 dotnet "$SERVER_DLL" --port "$TCP_PORT" --http-port "$HTTP_PORT" --maintain-port "$MAINTAIN_PORT" \

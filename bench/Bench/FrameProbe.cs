@@ -52,10 +52,20 @@ public static class FrameProbe
                 return GalleryProbe(raylib, platform, rounds, screen == "gallery" ? null : screen["gallery:".Length..].Split(','));
             if (screen == "lobby")
             {
-                server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(root, "server") }).Start();
-                var s = server;
-                app = new ClientApp(new AppOptions { FixedStep = true, DataDir = Path.Combine(root, "client"), ConfigureRun = () => NetBuildSettings.TcpPort = s.Port }, platform);
+                // FRAME_PROBE_SERVER=port (the fight's too): a local server in a process of its own (as a player's
+                // run has it) instead of one in this process; FRAME_PROBE_DATA=dir: the client's data folder, kept, so a second probe
+                // finds a returning player; FRAME_PROBE_LOBBY=clear puts the lobby's pop-ups away first (as the
+                // journeys do, through the window's input), dialog then opens one dialog over it (the exit question).
+                int port;
+                if (int.TryParse(Environment.GetEnvironmentVariable("FRAME_PROBE_SERVER"), NumberStyles.None, CultureInfo.InvariantCulture, out int external)) port = external;
+                else port = (server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(root, "server") }).Start()).Port;
+                string clientDir = Environment.GetEnvironmentVariable("FRAME_PROBE_DATA") is { Length: > 0 } kept ? kept : Path.Combine(root, "client");
+                string state = Environment.GetEnvironmentVariable("FRAME_PROBE_LOBBY") ?? "";
+                if (state is not ("" or "clear" or "dialog")) throw new ArgumentException($"FRAME_PROBE_LOBBY takes clear or dialog, not '{state}'");
+                var played = state == "" ? null : new AutoplayPlatform(platform);
+                app = new ClientApp(new AppOptions { FixedStep = true, DataDir = clientDir, ConfigureRun = () => NetBuildSettings.TcpPort = port }, played ?? (IPlatform)platform);
                 ReachLobby(app);
+                if (played != null) SettleLobby(app, played, state == "dialog");
             }
             else if (screen.StartsWith("fishery-", StringComparison.Ordinal))
             {
@@ -71,9 +81,10 @@ public static class FrameProbe
             else if (screen.StartsWith("fight-", StringComparison.Ordinal))
             {
                 var level = Enum.Parse<SystemPerformance>(screen["fight-".Length..]);
-                server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(root, "server") }).Start();
-                var s = server;
-                app = new ClientApp(new AppOptions { FixedStep = true, DataDir = Path.Combine(root, "client"), ConfigureRun = () => NetBuildSettings.TcpPort = s.Port }, platform);
+                int port;
+                if (int.TryParse(Environment.GetEnvironmentVariable("FRAME_PROBE_SERVER"), NumberStyles.None, CultureInfo.InvariantCulture, out int external)) port = external;
+                else port = (server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(root, "server") }).Start()).Port;
+                app = new ClientApp(new AppOptions { FixedStep = true, DataDir = Path.Combine(root, "client"), ConfigureRun = () => NetBuildSettings.TcpPort = port }, platform);
                 ReachLobby(app);
                 hold = ReachFight(app, level);
             }
@@ -321,7 +332,12 @@ public static class FrameProbe
                 Switch(false);
                 platform.SetTargetFrameRate(cap);
                 for (int i = 0; i < cap; i++) { hold?.Invoke(); app.RunFrame(); }
-                int frames = System.Math.Max(rounds, cap * 5);
+                // FRAME_PROBE_CAP_SECONDS (5 unless set): how long the capped frames run, for a script that samples
+                // the process's threads or the GL's counters meanwhile (it starts at the line printed here).
+                int seconds = int.TryParse(Environment.GetEnvironmentVariable("FRAME_PROBE_CAP_SECONDS"), NumberStyles.None, CultureInfo.InvariantCulture, out int given) && given > 0 ? given : 5;
+                int frames = System.Math.Max(rounds, cap * seconds);
+                Console.WriteLine($"{screen}: capped frames begin");
+                Console.Out.Flush();
                 var cpuStart = Environment.CpuUsage.TotalTime;
                 sw.Restart();
                 for (int i = 0; i < frames; i++) { hold?.Invoke(); app.RunFrame(); }
@@ -433,6 +449,35 @@ public static class FrameProbe
             Thread.Yield();
         }
         throw new InvalidOperationException("The client did not reach the lobby.");
+    }
+
+    /// <summary>
+    /// The lobby with nothing over it (what came up by itself put away as a player does), and with
+    /// <paramref name="dialog"/> the exit question opened over it by Escape; then two seconds of frames, so what
+    /// opened or closed has settled before the measured frames.
+    /// </summary>
+    private static void SettleLobby(ClientApp app, AutoplayPlatform played, bool dialog)
+    {
+        var context = new App.Journeys.JourneyContext(played.Simulated, line => Console.Error.WriteLine(line));
+        IEnumerable<App.Journeys.JourneyStep> Script(App.Journeys.JourneyContext c)
+        {
+            yield return new App.Journeys.LobbyStep();
+            if (dialog)
+                yield return App.Journeys.Steps.Key("the exit question over the lobby", Engine.Platform.KeyCode.Escape,
+                    () => App.Journeys.JourneyContext.Form(UIFormId.ExitForm) != null);
+        }
+        var runner = new App.Journeys.JourneyRunner(new App.Journeys.Journey("probe-lobby", "the lobby settled for the probe", Script), context);
+        for (int i = 0; i < 20_000 && runner.Result == null; i++)
+        {
+            runner.BeforeFrame(1f / 60f);
+            app.RunFrame();
+        }
+        if (runner.Result != 0) throw new InvalidOperationException("The lobby did not settle: " + (runner.Failure ?? runner.Current));
+        for (int i = 0; i < 120; i++)
+        {
+            runner.BeforeFrame(1f / 60f);
+            app.RunFrame();
+        }
     }
 
     /// <summary>

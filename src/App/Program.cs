@@ -106,6 +106,9 @@ public static class Program
             bool reachedLobby = false;
             app.Launched += () => reachedLobby = ClientApp.LobbyShown();
             int exitCode = app.Run();
+            // The log's ordinary lines wait in its buffer for a timer; neither the quick end below nor the runtime's
+            // own teardown writes them, so the run's last second of log was lost without this.
+            (Game.core.GameEntry.Base?.LogHelper as Framework.Base.FileLogHelper)?.Flush();
             // The run's own work is done (the settings written). A profile that would only say again what this
             // build's stored one says is not written, and then what is left (the window's and the runtime's teardown)
             // is the system's to do when the process ends.

@@ -332,6 +332,49 @@ public sealed class LocalGameServer : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Builds, once, what a returning player's login builds (the snapshot of a stored account, its reply's bytes,
+    /// every stored feature's state of that account as a commit writes it) and then takes that account and the
+    /// features back to what the world's file holds, so nothing of it stays. A fresh process pays the first use of
+    /// that code (the message descriptors, the snapshot's and the writers' code) here instead of in the first
+    /// player's login, which waited 0.2 to 0.5 s for it. The stand-alone server runs it in the background once it
+    /// listens; a test's server never does (it would move the seeded features' draws). Nothing is sent.
+    /// </summary>
+    public void WarmUp()
+    {
+        lock (m_WorldLock)
+        {
+            if (m_World == null || m_HeldPushes != null) return;
+            var account = m_Accounts.All().FirstOrDefault();
+            if (account == null) return;
+            // Whatever the login would push is held and dropped; it counts as logged in on no connection.
+            m_HeldPushes = new();
+            try
+            {
+                var request = CSLogin.Parser.ParseFrom(new CSLogin { Uid = account.Id, Token = account.Token }.ToByteArray());
+                var reply = BoundEcho(Login(request, WarmUpConnection));
+                _ = reply.IsInitialized();
+                _ = reply.ToByteArray();
+                foreach (var feature in StoredFeatures)
+                {
+                    _ = feature.SaveState(account.Id);
+                    _ = feature.SaveShared();
+                }
+            }
+            finally
+            {
+                m_LoggedIn.TryRemove(WarmUpConnection, out _);
+                m_HeldPushes = null;
+                var touched = m_Accounts.TakeTouched();
+                if (!touched.Contains(account)) touched.Add(account);
+                RestoreTouched(touched);
+            }
+        }
+    }
+
+    // No session has this id (they count up from 1).
+    private const int WarmUpConnection = -1;
+
     /// <summary>Stops listening, drops the connections, writes every account and closes the world's file (its lock too).</summary>
     public void Stop()
     {

@@ -131,6 +131,13 @@ public static class Program
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{ReadyLine} on 127.0.0.1:{server.Port} (HTTP {boot.HttpPort}, maintenance {tunnel.Port}), data in {options.DataDir}"));
                 output.Flush();
+                // The first login's code is made ready while the client starts, which takes longer than this.
+                var warm = new Thread(() =>
+                {
+                    try { server.WarmUp(); }
+                    catch (Exception e) { error.WriteLine($"local server: the warm-up failed ({e.GetType().Name}: {e.Message}); the first login pays for it"); }
+                }) { IsBackground = true, Name = "warm-up" };
+                warm.Start();
                 stop.WaitOne();
             }
         }

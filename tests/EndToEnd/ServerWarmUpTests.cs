@@ -1,0 +1,92 @@
+using Game.core;
+using Game.protocol;
+using LocalServer;
+using Microsoft.Data.Sqlite;
+
+namespace EndToEnd;
+
+/// <summary>
+/// The stand-alone server's warm-up builds a stored player's login once and keeps nothing of it: the world's file,
+/// the players' snapshots and who is logged in are as before, also when the warm-up falls on a new server day (whose
+/// first login changes the player's day state), and an empty world gains no account.
+/// </summary>
+public sealed class ServerWarmUpTests : IDisposable
+{
+    private const long Start = 1_800_000_000_000;
+    private readonly string m_Data = Path.Combine(Path.GetTempPath(), "fishing-warm-up-" + Guid.NewGuid().ToString("N"));
+    private long m_Now = Start;
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        if (Directory.Exists(m_Data)) Directory.Delete(m_Data, true);
+    }
+
+    private LocalGameServer StartServer() =>
+        new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = m_Data, ServerTimeMil = () => m_Now }).Start();
+
+    /// <summary>Every row of the world's file, read beside the running server.</summary>
+    private string Rows()
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(m_Data, WorldDatabase.FileName), Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        db.Open();
+        var text = new System.Text.StringBuilder();
+        foreach (string sql in new[] { "SELECT * FROM accounts ORDER BY id", "SELECT * FROM feature_state ORDER BY account_id, feature", "SELECT * FROM server_state ORDER BY feature" })
+        {
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = sql;
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+                for (int i = 0; i < r.FieldCount; i++)
+                    text.Append(r.GetValue(i) is byte[] b ? Convert.ToHexString(b) : r.GetValue(i)?.ToString()).Append('|');
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(25L * 3600 * 1000)]
+    public void TheWarmUpLeavesThePlayersAndTheFileAsTheyWere(long laterMil)
+    {
+        using var server = StartServer();
+        using var first = new WorldWireClient(server.Port);
+        var login = first.Login();
+        Assert.Equal(0, login.Result);
+        string id = login.UserData.AccountData.Id;
+        // A played account: a cast landed, so its coins, statistics and quests differ from a new one's.
+        int fishery = login.UserData.AssetsData.Fishery.EquipId;
+        Assert.Equal(0, first.Ask(Constant.CSMsg.CS_CAST, new CSCast { Uid = id, FisheryId = fishery, CastType = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST, SCCast.Parser).Result);
+        Assert.Equal(0, first.Ask(Constant.CSMsg.CS_CAST_FINISH, new CSCastFinish { Uid = id, IsSuccess = true, Combo = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST_FINISH, SCCastFinish.Parser).Result);
+        using var second = new WorldWireClient(server.Port);
+        Assert.Equal(0, second.Login().Result);
+
+        m_Now += laterMil;
+        string rows = Rows();
+        int loggedIn = server.LoggedInCount;
+        var coins = server.Accounts.All().ToDictionary(a => a.Id, a => (a.Coin, a.Gem, a.Lv, a.Exp));
+
+        server.WarmUp();
+
+        Assert.Equal(rows, Rows());
+        Assert.Equal(loggedIn, server.LoggedInCount);
+        Assert.Equal(coins, server.Accounts.All().ToDictionary(a => a.Id, a => (a.Coin, a.Gem, a.Lv, a.Exp)));
+        // The connections stay the players' own: each is still answered as its account.
+        Assert.Equal(id, first.Snapshot(id).AccountData.Id);
+    }
+
+    [Fact]
+    public void AnEmptyWorldGainsNoAccount()
+    {
+        using var server = StartServer();
+        string rows = Rows();
+
+        server.WarmUp();
+
+        Assert.Empty(server.Accounts.All());
+        Assert.Equal(rows, Rows());
+        using var client = new WorldWireClient(server.Port);
+        Assert.Equal(0, client.Login().Result);
+        Assert.Single(server.Accounts.All());
+    }
+}
