@@ -76,16 +76,10 @@ public sealed class RaylibFonts : IDisposable
             RL.DrawTextEx(Pick(size), text, position, size, 0f, color);
             return;
         }
-        var at = position;
-        ForEachRun(text, (face, run) =>
+        DrawRuns(text, position, size, (face, run, at) =>
         {
-            if (run == "\n")
-            {
-                at = new Vector2(position.X, at.Y + size + LineSpacing);
-                return;
-            }
             RL.DrawTextEx(face.Pick(size), run, at, size, 0f, color);
-            at.X += RL.MeasureTextEx(face.Pick(size), run, size, 0f).X;
+            return RL.MeasureTextEx(face.Pick(size), run, size, 0f).X;
         });
     }
 
@@ -101,6 +95,15 @@ public sealed class RaylibFonts : IDisposable
             DrawGlyphsGradient(text, position, size, top, bottom);
             return;
         }
+        DrawRuns(text, position, size, (face, run, at) => face.DrawGlyphsGradient(run, at, size, top, bottom));
+    }
+
+    /// <summary>
+    /// Draws the text run by run in the faces that hold its letters, a line break starting the next line: each run
+    /// drawn at its place by <paramref name="drawRun"/>, which answers the run's width.
+    /// </summary>
+    private void DrawRuns(string text, Vector2 position, float size, Func<RaylibFonts, string, Vector2, float> drawRun)
+    {
         var at = position;
         ForEachRun(text, (face, run) =>
         {
@@ -109,7 +112,7 @@ public sealed class RaylibFonts : IDisposable
                 at = new Vector2(position.X, at.Y + size + LineSpacing);
                 return;
             }
-            at.X += face.DrawGlyphsGradient(run, at, size, top, bottom);
+            at.X += drawRun(face, run, at);
         });
     }
 

@@ -57,7 +57,7 @@ public static class CompositionCheck
         foreach (var (target, what, form, path) in Targets(root, drawn))
         {
             int queue = target.Max(d => d.Queue);
-            var rect = target.Select(d => d.Rect).Aggregate(Union);
+            var rect = target.Select(d => d.Rect).Aggregate((a, b) => a.Union(b));
             if (backdrops.Any(b => b.Form != form && b.Queue > queue)) continue;
             float area = Area(rect);
             if (area <= 0) continue;
@@ -80,15 +80,15 @@ public static class CompositionCheck
     private static IEnumerable<(List<Drawn> drawn, string what, string form, string path)> Targets(UIRoot root, List<Drawn> drawn)
     {
         var byWidget = drawn.ToDictionary(d => d.Widget);
+        float backdrop = BackdropShare * root.screenWidth * root.screenHeight;
         foreach (var box in root.gameObject.GetComponentsInChildren<BoxCollider>())
         {
             if (!box.enabled || !box.gameObject.activeInHierarchy) continue;
             // What the button draws: its own widget and the widgets below it (its art and its label).
-            var own = box.gameObject.GetComponentsInChildren<UIWidget>().Where(byWidget.ContainsKey).Select(w => byWidget[w]).ToList();
-            if (own.Count == 0) continue;
             // A screen-wide catcher (a backdrop taking the tap that closes) is no button to read.
-            if (own.All(d => Area(d.Rect) >= BackdropShare * root.screenWidth * root.screenHeight)) continue;
-            own = own.Where(d => Area(d.Rect) < BackdropShare * root.screenWidth * root.screenHeight).ToList();
+            var own = box.gameObject.GetComponentsInChildren<UIWidget>().Where(byWidget.ContainsKey).Select(w => byWidget[w])
+                .Where(d => Area(d.Rect) < backdrop).ToList();
+            if (own.Count == 0) continue;
             yield return (own, "button", own[0].Form, PathIn(box.transform));
         }
         foreach (var d in drawn)
@@ -154,10 +154,4 @@ public static class CompositionCheck
     }
 
     private static float Area(Rect r) => r.width > 0 && r.height > 0 ? r.width * r.height : 0;
-
-    private static Rect Union(Rect a, Rect b)
-    {
-        float x = MathF.Min(a.x, b.x), y = MathF.Min(a.y, b.y);
-        return new Rect(x, y, MathF.Max(a.xMax, b.xMax) - x, MathF.Max(a.yMax, b.yMax) - y);
-    }
 }
