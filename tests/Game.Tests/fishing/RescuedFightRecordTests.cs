@@ -5,6 +5,7 @@ using Game.Tests.platform;
 namespace Game.Tests.fishing;
 
 /// <summary>The beginner phase's record of rescued fights: at most two, in different single games among the first five, each logged once.</summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class RescuedFightRecordTests
 {
     private static void Games(PlatformKit kit, int played, params string[] rescuedIn)

@@ -8,7 +8,7 @@ using Game.util;
 namespace Game.Tests.platform;
 
 /// <summary>The purchase manager between the store and the server: registration, certification requests, confirmations.</summary>
-[Collection("RegistryCollection")]
+[Collection(Game.Tests.core.RegistryCollection.Name)]
 public class DealMgrTests
 {
     [Fact]
@@ -24,6 +24,7 @@ public class DealMgrTests
     public void A_reported_purchase_goes_to_the_server_with_its_receipt()
     {
         using var kit = new PlatformKit();
+        using var facade = PlayerP1();
         DealMgr.CertifyPurchase("", "pkg", "t", "d", "u");
         Assert.Empty(kit.Sent.Sent);
 

@@ -11,6 +11,8 @@ namespace Game.Tests.platform;
 /// <summary>A run with the settings store in a temporary folder and the platform component on its desktop bridge.</summary>
 public sealed class PlatformKit : IDisposable
 {
+    private static int s_runsOpen;
+    private readonly bool _ownsRun;
     private readonly TempFolder _folder = new();
     public readonly World World;
     public readonly SettingComponent Setting;
@@ -25,6 +27,14 @@ public sealed class PlatformKit : IDisposable
     {
         if (world == null)
         {
+            // Two kits that each start a run share the registry's statics; a test class that makes one belongs
+            // in the registry collection, which runs its tests one at a time.
+            if (Interlocked.Increment(ref s_runsOpen) > 1)
+            {
+                Interlocked.Decrement(ref s_runsOpen);
+                throw new InvalidOperationException("Another test's run is open: put this test class in [Collection(RegistryCollection.Name)].");
+            }
+            _ownsRun = true;
             GameEntry.ResetForNewRun();
             world = new World { Platform = new NullPlatform(1280, 720) };
             world.Random.Reset(5);
@@ -76,5 +86,6 @@ public sealed class PlatformKit : IDisposable
     {
         GameEntry.ResetForNewRun();
         _folder.Dispose();
+        if (_ownsRun) Interlocked.Decrement(ref s_runsOpen);
     }
 }
