@@ -12,13 +12,23 @@ internal sealed unsafe class XScreen : IDisposable
     private const int ZPixmap = 2;
     private readonly IntPtr _display;
 
+    private const int OpenAttempts = 20, OpenRetryMs = 250;
+
     private XScreen(IntPtr display) { _display = display; }
 
     /// <summary>The display of DISPLAY; fails the test when it cannot be opened.</summary>
     public static XScreen Open()
     {
+        // The virtual screen is shared with every window the other test projects open at the same time; on a busy
+        // machine it can turn a connection away for a moment (too many clients at once), so a few more attempts
+        // are made before the test fails.
         var display = XOpenDisplay(IntPtr.Zero);
-        Assert.True(display != IntPtr.Zero, "the X display could not be opened");
+        for (int attempt = 1; display == IntPtr.Zero && attempt < OpenAttempts; attempt++)
+        {
+            Thread.Sleep(OpenRetryMs);
+            display = XOpenDisplay(IntPtr.Zero);
+        }
+        Assert.True(display != IntPtr.Zero, $"the X display could not be opened ({OpenAttempts} attempts)");
         // Keys go to the window under the pointer, as on a desktop: a fresh virtual screen may have no focus at all,
         // and then it drops every key.
         XSetInputFocus(display, PointerRoot, RevertToPointerRoot, 0);

@@ -95,6 +95,12 @@ public sealed class BootRig : IDisposable
                 configureRun?.Invoke();
             },
         }, Platform);
+        // Seeded, as every test is: the world's draws and the fight's (its moves, and the line's splashes, which
+        // play at drawn moments) are the same on every run.
+        App.World.Random.Reset(5);
+        var fishing = GameEntry.RunState<Game.fishing.FishingRunState>();
+        fishing.Gameplay = new Engine.Math.RandomSource(5);
+        fishing.Cosmetic = new Engine.Math.RandomSource(6);
         App.RunFrame();
     }
 

@@ -282,7 +282,15 @@ public sealed class IdleFrameAllocationTests
     private static void AwaitBeatReply(long queued)
     {
         if (queued <= 0 || ChannelManager.ChannelMain.HeartTransId != queued) return;
-        HangGuard.Until(static () => ChannelManager.ChannelMain.NetworkChannel is not { } c || c.ReceivePacketCount > 0
-            || ChannelManager.ChannelMain.HeartTransId <= 0, "the heartbeat's reply to arrive");
+        HangGuard.Until(s_BeatAnswered, "the heartbeat's reply to arrive");
     }
+
+    // The beat's frame may still be queued behind a write the socket had not finished at the frame's send (a busy
+    // machine): it goes out here, as the next frame would send it.
+    private static readonly Func<bool> s_BeatAnswered = static () =>
+    {
+        if (ChannelManager.ChannelMain.NetworkChannel is not { } c) return true;
+        c.FlushSend();
+        return c.ReceivePacketCount > 0 || ChannelManager.ChannelMain.HeartTransId <= 0;
+    };
 }

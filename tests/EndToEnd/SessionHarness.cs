@@ -96,8 +96,14 @@ public sealed class SessionHarness : IDisposable
     /// Waits without stepping the frame clock until the condition holds (bytes arriving on loopback). It spins and
     /// yields instead of sleeping in fixed slices; its bound (<see cref="TestKit.HangGuard.Bound"/>) only keeps a
     /// broken run from hanging and never feeds the test's timing, which comes from the stepped clock alone.
+    /// Frames queued while the socket was still writing an earlier send go out meanwhile, as the next frame would
+    /// send them: on a busy machine that write can outlast the frame that queued them.
     /// </summary>
-    public bool WaitWithoutStepping(Func<bool> condition) => TestKit.HangGuard.TryUntil(condition);
+    public bool WaitWithoutStepping(Func<bool> condition) => TestKit.HangGuard.TryUntil(() =>
+    {
+        ChannelManager.ChannelMain.NetworkChannel?.FlushSend();
+        return condition();
+    });
 
     /// <summary>
     /// Makes sure everything the client has sent so far has reached the server: it sends a request the server
@@ -109,7 +115,11 @@ public sealed class SessionHarness : IDisposable
         ChannelManager.ChannelMain.NetworkChannelHelper!.SendMessage(NetSerializeUtil.GetCSNetMsg(BarrierRequestId, Array.Empty<byte>()));
         // One frame flushes it; the wait does not step the clock, so the test's timing is kept.
         Step();
-        Assert.True(WaitWithoutStepping(() => Server.Count(BarrierRequestId) > before), "barrier");
+        if (!WaitWithoutStepping(() => Server.Count(BarrierRequestId) > before))
+        {
+            var c = ChannelManager.ChannelMain.NetworkChannel;
+            Assert.Fail($"barrier: connected {c?.Connected} sendPending {c?.SendPending} sent {c?.SentBytes} recv {c?.ReceivedBytes} quiet {LoopbackTraffic.Quiet(Server, c)} count {Server.Count(BarrierRequestId)} before {before} sessions {Server.SessionCount} listening {Server.Listening} received {Server.Received.Count}");
+        }
     }
 
     /// <summary>

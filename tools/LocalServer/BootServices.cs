@@ -107,7 +107,9 @@ public sealed class BootServices : IDisposable
     public void Dispose()
     {
         m_Stop?.Cancel();
-        try { m_Listener?.Stop(); m_Listener?.Close(); } catch (ObjectDisposedException) { }
+        // Close alone: after a Stop the listener's close looks its port up again and may bind it anew, which fails
+        // once another process has taken the freed port (the listener is closed either way).
+        try { m_Listener?.Close(); } catch (Exception e) when (e is ObjectDisposedException or System.Net.HttpListenerException) { }
     }
 
     public SCVersionResourceCheck VersionReply()

@@ -20,6 +20,12 @@ public interface INetworkChannel
     bool SendPending { get; }
 
     /// <summary>
+    /// Writes the frames queued since the last update to the socket now, unless an earlier write is still going (main
+    /// thread). Every update does it; a caller that waits on the server without running updates calls it meanwhile.
+    /// </summary>
+    void FlushSend();
+
+    /// <summary>
     /// Bytes of the current connection handed to the socket to write (counted when the send starts), 0 when not
     /// connected. With <see cref="ReceivedBytes"/> it lets a peer on loopback tell when nothing is in flight.
     /// </summary>

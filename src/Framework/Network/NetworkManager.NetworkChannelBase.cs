@@ -68,6 +68,8 @@ public sealed partial class NetworkManager
 
         public virtual bool SendPending => false;
 
+        public virtual void FlushSend() { }
+
         protected void ConnectStarted() => Interlocked.Increment(ref m_ConnectsPending);
 
         protected void ConnectEnded() => Interlocked.Decrement(ref m_ConnectsPending);

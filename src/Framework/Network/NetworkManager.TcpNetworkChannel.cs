@@ -41,6 +41,11 @@ public sealed partial class NetworkManager
 
         public override bool SendPending => m_TcpNetwork is { Active: true } n && n.SendPending;
 
+        public override void FlushSend()
+        {
+            if (m_TcpNetwork is { Active: true } network) network.Flush();
+        }
+
         private bool IsCurTcp(TcpNetwork network) => ReferenceEquals(m_TcpNetwork, network);
 
         public override void Connect(IPAddress ipAddress, int port, object? userData)
@@ -299,19 +304,37 @@ public sealed partial class NetworkManager
                 if (length == 0) return;
                 stream.Position = 0;
                 Interlocked.Add(ref SentBytes, length);
-                _ = SendAsync(stream.GetBuffer(), length);
+                var args = m_SendArgs;
+                if (args == null)
+                {
+                    args = m_SendArgs = new SocketAsyncEventArgs(unsafeSuppressExecutionContextFlow: true);
+                    args.Completed += (_, done) => { if (SendStepDone(done)) ContinueSend(); };
+                }
+                m_SendOffset = 0;
+                m_SendLength = length;
+                args.SetBuffer(stream.GetBuffer(), 0, length);
+                ContinueSend();
             }
 
-            private async Task SendAsync(byte[] buffer, int length)
+            // One set of send arguments serves every write of the connection (one write at a time): a write the
+            // socket cannot take at once waits in the socket's own completion, so neither kind of write makes garbage
+            // on the main thread (an awaited send boxed its state there each time it had to wait).
+            private SocketAsyncEventArgs? m_SendArgs;
+            private int m_SendOffset, m_SendLength;
+
+            // Writes what is left of the send buffer: on the caller's thread while the socket takes the bytes at once,
+            // on the socket's completion thread once it had to wait.
+            private void ContinueSend()
             {
                 var socket = Socket!;
-                int offset = 0;
-                while (offset < length)
+                var args = m_SendArgs!;
+                while (true)
                 {
-                    int sent;
+                    args.SetBuffer(m_SendOffset, m_SendLength - m_SendOffset);
+                    bool pending;
                     try
                     {
-                        sent = await socket.SendAsync(buffer.AsMemory(offset, length - offset), SocketFlags.None).ConfigureAwait(false);
+                        pending = socket.SendAsync(args);
                     }
                     catch (Exception ex)
                     {
@@ -320,17 +343,34 @@ public sealed partial class NetworkManager
                         m_Channel.ReportError(NetworkErrorCode.SendError, (ex as SocketException)?.SocketErrorCode ?? SocketError.Success, ex.Message);
                         return;
                     }
-                    offset += sent;
-                    if (!IsCurrent) return;
+                    if (pending || !SendStepDone(args)) return;
                 }
+            }
+
+            // One write of the send ended; true when bytes are left to write. The buffer is free again once all
+            // of it went out.
+            private bool SendStepDone(SocketAsyncEventArgs args)
+            {
+                if (!IsCurrent) return false;
+                if (args.SocketError != SocketError.Success)
+                {
+                    m_Active = false;
+                    m_Channel.ReportError(NetworkErrorCode.SendError, args.SocketError, new SocketException((int)args.SocketError).Message);
+                    return false;
+                }
+                m_SendOffset += args.BytesTransferred;
+                if (m_SendOffset < m_SendLength) return true;
                 Interlocked.Increment(ref SentPacketCount);
                 lock (m_SendState) m_SendState.Reset();
+                return false;
             }
 
             public void Close()
             {
                 m_Active = false;
                 CloseSocket();
+                // A write still under way ends with the closed socket's error, which the connection no longer hears.
+                m_SendArgs?.Dispose();
                 SentPacketCount = 0;
                 ReceivedPacketCount = 0;
                 SendPacketPool.Clear();

@@ -233,6 +233,33 @@ public sealed class ChannelFramingTests : IDisposable
         Assert.Equal(expected, got);
     }
 
+    /// <summary>
+    /// A send larger than the socket takes at once finishes on the socket's completion while the peer reads; a
+    /// frame queued meanwhile waits for that write and then goes out on a flush, without an update.
+    /// </summary>
+    [Fact]
+    public void A_send_the_socket_cannot_take_at_once_goes_out_whole_and_a_frame_queued_meanwhile_follows_on_a_flush()
+    {
+        var big = NetSerializeUtil.GetCSNetMsg(1, Enumerable.Range(0, 24 << 20).Select(i => (byte)i).ToArray());
+        var small = NetSerializeUtil.GetCSNetMsg(2, new byte[] { 7 });
+        m_Channel.Send(big);
+        m_Manager.Update(0f, 0f);
+        Assert.True(m_Channel.SendPending, "24 MB went into the socket at once (more than both ends' buffers hold)");
+        m_Channel.Send(small);
+        m_Channel.FlushSend();
+
+        var expected = PackUtil.PackWithLength(big).Concat(PackUtil.PackWithLength(small)).ToArray();
+        var got = new byte[expected.Length];
+        m_Peer!.ReceiveTimeout = (int)HangGuard.Bound.TotalMilliseconds;
+        int read = 0;
+        while (read < PackUtil.PackWithLength(big).Length) read += m_Peer.Receive(got, read, got.Length - read, SocketFlags.None);
+        Assert.True(WaitUntil(() => !m_Channel.SendPending), "the large write never ended");
+        m_Channel.FlushSend();
+        while (read < got.Length) read += m_Peer.Receive(got, read, got.Length - read, SocketFlags.None);
+        Assert.Equal(expected, got);
+        Assert.Empty(m_Errors);
+    }
+
     /// <summary>The game's frame codec with a recording handler in place of the session's handlers.</summary>
     private sealed class RecordingHelper : INetworkChannelHelper
     {

@@ -42,6 +42,7 @@ public sealed class RecordingChannel : INetworkChannel
         ConnectPending = true;
     }
     public bool SendPending => false;
+    public void FlushSend() { }
     public ServiceType ServiceType => ServiceType.Tcp;
     public Framework.Network.AddressFamily AddressFamily => Framework.Network.AddressFamily.IPv4;
     public int SendPacketCount => 0;
