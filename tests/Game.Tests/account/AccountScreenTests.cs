@@ -237,6 +237,50 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_code_request_on_its_way_counts_dots_on_its_button_holds_its_field_and_frees_itself_after_ten_seconds()
+    {
+        var panel = OpenSettings().View!.CodePanel!;
+        double now = 50;
+        panel.RealClock = () => now;
+        int asked = 0;
+        panel.SendCodeRequest = (_, _, _, _) => { asked++; return true; };
+        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        var label = panel.Btn_SendPhone!.GetComponentInChildren<UILabel>()!;
+        Assert.Equal("Send SMS", label.text);
+        panel.PhoneInput!.value = "5550123";
+        panel.OnSendPhone();
+        Assert.Equal(1, asked);
+        Assert.False(panel.PhoneInput.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(panel.Btn_SendPhone.GetComponent<BoxCollider>()!.enabled);
+        var seen = new List<string> { label.text };
+        for (int i = 0; i < 4; i++)
+        {
+            panel.Tick(0.8f);
+            seen.Add(label.text);
+        }
+        Assert.Equal(["Send SMS .", "Send SMS . .", "Send SMS . . .", "Send SMS .", "Send SMS . ."], seen);
+        panel.OnSendPhone();
+        Assert.Equal(1, asked);
+
+        // No answer in ten seconds of real time: the button and the field work again.
+        now += 10.01;
+        panel.Tick(0.1f);
+        Assert.False(panel.IsSending);
+        Assert.Equal("Send SMS", label.text);
+        Assert.True(panel.PhoneInput.GetComponent<BoxCollider>()!.enabled && panel.Btn_SendPhone.GetComponent<BoxCollider>()!.enabled);
+
+        // The e-mail step counts the same way, and the code's arrival ends it.
+        panel.Show(SettingType.SecureAccount);
+        var mail = panel.Btn_SendEmail!.GetComponentInChildren<UILabel>()!;
+        panel.EmailInput!.value = "pike@example.com";
+        panel.OnSendEmail();
+        Assert.Equal("Send E-Mail .", mail.text);
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        Assert.Equal(("Send E-Mail", 0), (mail.text, panel.sendingTextState));
+        Assert.True(panel.EmailInput.GetComponent<BoxCollider>()!.enabled);
+    }
+
+    [Fact]
     public void Leaving_the_code_step_asks_through_the_exit_hint_and_its_exit_closes_the_step()
     {
         var m = OpenSettings();
