@@ -43,6 +43,7 @@ public sealed class AccountScreenFlowTests
         var panel = settings!.View!.ReportPanel!;
         panel.Show();
         panel.EmailInput!.value = "pike@example.com";
+        panel.TitleInput!.value = "Frozen fish";
         panel.TextInput!.value = "The fish froze.";
         panel.OnSend();
         Assert.True(panel.IsSending);
@@ -50,7 +51,7 @@ public sealed class AccountScreenFlowTests
         panel.OnSend();
         Assert.True(rig.RunUntil(() => panel.Lab_Hint!.text == ReportIssuePanel.SentText), "the report was not answered");
         var mail = Assert.Single(rig.Server.Feature<LocalMail>()!.FeedbackOf(Player.Id));
-        Assert.Equal((2, FeedbackMailReportSender.ReportTitle, "pike@example.com"), (mail.Type, mail.Title, mail.Email));
+        Assert.Equal((2, "Frozen fish", FeedbackMailReportSender.ReportTitle, "pike@example.com"), (mail.Type, mail.Title, mail.Topic, mail.Email));
         Assert.Equal("The fish froze.", mail.Content);
     }
 

@@ -74,4 +74,33 @@ public sealed class MvcDemoTests
         Assert.Equal(exitCode, process.ExitCode);
         Assert.Contains(expected, await stdout + await stderr);
     }
+    [Fact]
+    public void The_window_lays_twelve_items_apart_inside_the_panel_and_a_click_presses_only_a_button_on_screen()
+    {
+        var cells = Enumerable.Range(0, 12).Select(DemoWindowLayout.Item).Append(DemoWindowLayout.PlayButton).Append(DemoWindowLayout.Counters).ToList();
+        var panel = DemoWindowLayout.Panel;
+        Assert.All(cells, c => Assert.True(c.X >= panel.X && c.Y >= panel.Y && c.X + c.W <= panel.X + panel.W && c.Y + c.H <= panel.Y + panel.H, $"{c} leaves the panel"));
+        for (int a = 0; a < cells.Count; a++)
+            for (int b = a + 1; b < cells.Count; b++)
+                Assert.False(Overlap(cells[a], cells[b]), $"{cells[a]} and {cells[b]} overlap");
+        Assert.False(Overlap(panel, DemoWindowLayout.Tip), "the tip covers the panel");
+
+        var play = Centre(DemoWindowLayout.PlayButton);
+        var back = Centre(DemoWindowLayout.BackButton);
+        Assert.Equal(
+            new string?[] { "play", "play", null, "back", null, null },
+            new[]
+            {
+                DemoWindowLayout.ButtonAt(play, panelShown: true, tipShown: false),
+                DemoWindowLayout.ButtonAt(play, panelShown: true, tipShown: true),
+                DemoWindowLayout.ButtonAt(back, panelShown: true, tipShown: false),
+                DemoWindowLayout.ButtonAt(back, panelShown: true, tipShown: true),
+                DemoWindowLayout.ButtonAt(play, panelShown: false, tipShown: false),
+                DemoWindowLayout.ButtonAt(Centre(DemoWindowLayout.Item(0)), panelShown: true, tipShown: true),
+            });
+    }
+
+    private static System.Numerics.Vector2 Centre(DemoRect r) => new(r.X + r.W / 2, r.Y + r.H / 2);
+
+    private static bool Overlap(DemoRect a, DemoRect b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 }

@@ -6,12 +6,12 @@ namespace App.Journeys;
 /// <summary>The settings' report of an issue: a reply address and a report typed into their boxes and sent as a feedback mail.</summary>
 public static class FeedbackJourney
 {
-    public const string Email = "angler@example.com", Report = "The float sinks before the bite. Zürich, 12:05.";
+    public const string Email = "angler@example.com", Title = "Float sinks", Report = "The float sinks before the bite. Zürich, 12:05.";
 
     public static readonly Journey Journey = new("feedback",
-        "the gear menu's settings open on Feedback, whose Contact us opens the report form; the address box and the report box "
-        + "each take the focus by a tap and the typed text; Send says the report was sent once the server took it; the world keeps a feedback mail "
-        + "with the typed address and report",
+        "the gear menu's settings open on Feedback, whose Contact us opens the report form; Send on the empty form marks all three "
+        + "fields; the address, title and report boxes each take the focus by a tap (putting its tip away) and the typed text; Send says the "
+        + "report was sent once the server took it; the world keeps a feedback mail with the typed address, title and report",
         Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -22,9 +22,12 @@ public static class FeedbackJourney
         yield return Steps.Tap(UIFormId.SettingMainForm, "Btn_Feedback", () => Shown(UIFormId.SettingMainForm, "UI_Setting_Contact_Tips") != null);
         yield return Steps.Tap("Contact us", () => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_Contact_Tips"), "B_ContactUs"),
             () => Shown(UIFormId.SettingMainForm, "UI_Setting_ReportIssue") != null);
-        foreach (var (box, text) in new[] { ("Lab_Email", Email), ("Lab_Report", Report) })
+        yield return Steps.Tap("Send on the empty form", () => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportIssue"), "Btn_SendEmail"),
+            () => Tips().All(t => t != null));
+        foreach (var (box, text, tip) in new[] { ("Lab_Email", Email, "L_Email"), ("Lab_Title", Title, "L_Title"), ("Lab_Report", Report, "L_Content") })
         {
-            yield return Steps.Tap($"the box {box}", () => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportIssue"), box), () => Box(box) is { isSelected: true });
+            yield return Steps.Tap($"the box {box}", () => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportIssue"), box),
+                () => Box(box) is { isSelected: true } && Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportIssue"), tip) == null);
             yield return Steps.Type($"'{text}' typed", text);
             yield return Steps.Expect($"the box {box} holds the typed text", () => Box(box)?.value == text ? null : $"it holds '{Box(box)?.value}'");
         }
@@ -34,8 +37,9 @@ public static class FeedbackJourney
         yield return Steps.World("the world's feedback mail", (w, id) =>
         {
             if (w.State(id, "mail") is not { } mail || !mail.TryGetProperty("Feedback", out var list)) return "the world keeps no feedback";
-            return list.EnumerateArray().Any(f => f.GetProperty("Content").GetString() == Report && f.GetProperty("Email").GetString() == Email) ? null
-                : $"the world keeps {list.GetArrayLength()} feedback mails, none with the typed address and report";
+            return list.EnumerateArray().Any(f => f.GetProperty("Content").GetString() == Report && f.GetProperty("Email").GetString() == Email
+                    && f.GetProperty("Title").GetString() == Title) ? null
+                : $"the world keeps {list.GetArrayLength()} feedback mails, none with the typed address, title and report";
         });
     }
 
@@ -43,6 +47,9 @@ public static class FeedbackJourney
     private static bool Sent() => Hint() == Game.account.screens.ReportIssuePanel.SentText;
 
     private static string? Hint() => Text(Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportIssue"), "Lab_Hint"));
+
+    private static Engine.Scene.Transform?[] Tips() =>
+        new[] { "L_Email", "L_Title", "L_Content" }.Select(t => Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportIssue"), t)).ToArray();
 
     private static UIInputEx? Box(string name) =>
         Shown(Shown(UIFormId.SettingMainForm, "UI_Setting_ReportIssue"), name)?.gameObject.GetComponent<UIInputEx>();

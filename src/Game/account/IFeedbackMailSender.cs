@@ -4,7 +4,7 @@ namespace Game.account;
 public interface IFeedbackMailSender
 {
     /// <summary>Sends the report; <paramref name="done"/> hears once whether it was taken. False when it could not go out.</summary>
-    bool SendReport(string email, string text, Action<bool> done);
+    bool SendReport(string email, string title, string text, Action<bool> done);
 }
 
 /// <summary>
@@ -13,9 +13,9 @@ public interface IFeedbackMailSender
 /// </summary>
 public sealed class FeedbackMailReportSender : IFeedbackMailSender
 {
-    /// <summary>The title and topic the operators sort reports by; English whatever the display language.</summary>
+    /// <summary>The topic the operators sort reports by; English whatever the display language. The title is the player's.</summary>
     public const string ReportTitle = "Report an issue";
 
-    public bool SendReport(string email, string text, Action<bool> done) =>
-        Game.mail.FeedbackMailSender.Current.Send(Game.mail.MailFeedbackType.Feedback, ReportTitle, ReportTitle, text, email, done);
+    public bool SendReport(string email, string title, string text, Action<bool> done) =>
+        Game.mail.FeedbackMailSender.Current.Send(Game.mail.MailFeedbackType.Feedback, title, ReportTitle, text, email, done);
 }

@@ -253,7 +253,7 @@ public sealed class EquipCtrl : IReference
     public void ShowGuide(GuideModel guideModel)
     {
         var equip = EquipOrNull;
-        if (equip == null) return;
+        if (equip == null || !TargetUsable(guideModel)) return;
         var panel = equip.GetGuideEntity(GuideEntityModelId, guideModel.parent);
         var data = new GuideEntityData(guideModel) { ModelId = GuideEntityModelId };
         if (panel == null)
@@ -263,6 +263,32 @@ public sealed class EquipCtrl : IReference
         }
         if (guideModel.parent != null) panel.OnAttached(panel, guideModel.parent, data);
         panel.RefreshShowItem();
+    }
+
+    /// <summary>The guide steps already said to be skipped or waiting, by target and step, for this run.</summary>
+    private sealed class GuideSkips
+    {
+        public readonly HashSet<string> Said = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// A guide for a target that is gone is skipped; one for a hidden target hangs on it unseen and shows if the
+    /// target does. Either way nothing waits on a tap that cannot come, and each step is said once in the log
+    /// rather than every time its screen asks again.
+    /// </summary>
+    private static bool TargetUsable(GuideModel model)
+    {
+        var target = model.parent;
+        bool gone = target == null || target.gameObject.IsDestroyed;
+        if (!gone && target!.gameObject.activeInHierarchy) return true;
+        string name = gone ? target?.name ?? "(none)" : target!.name;
+        string step = model.guideBubbleData?.showTipString ?? model.guideDataType.ToString();
+        if (GameEntry.RunState<GuideSkips>().Said.Add((gone ? "gone|" : "hidden|") + name + "|" + step))
+        {
+            if (gone) Framework.Log.GameFrameworkLog.Warning("Tutorial guide '{0}' skipped: its target {1} is gone.", step, name);
+            else Framework.Log.GameFrameworkLog.Warning("Tutorial guide '{0}' not shown: its target {1} is hidden; it shows if the target does.", step, name);
+        }
+        return !gone;
     }
 
     public void LoadGuidSuccess(Entity entity)

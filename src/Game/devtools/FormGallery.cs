@@ -449,6 +449,7 @@ public sealed class FormGallery
             case ProfileGallerySheet.ExitHintEntry:
             case ProfileGallerySheet.WrongCodeEntry:
             case ProfileGallerySheet.SendEmailInfoEntry:
+            case ProfileGallerySheet.ReportIssueEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

@@ -21,10 +21,10 @@ public static class ProfileGallerySheet
         CardsEntry = "ProfileCards",
         NameWaitingEntry = "ChangeNameWaiting", NameFailedEntry = "ChangeNameFailed", NameSuccessEntry = "ChangeNameSuccess",
         CreditsEntry = "SettingsCredits", ContactTipsEntry = "SettingsContactTips", ExitHintEntry = "SettingsExitHint", WrongCodeEntry = "SettingsWrongCode",
-        SendEmailInfoEntry = "SettingsSendEmailInfo";
+        SendEmailInfoEntry = "SettingsSendEmailInfo", ReportIssueEntry = "SettingsReportIssue";
     public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry,
         BadgeListEntry, EmojiEntry, CatalogueEntry, CardsEntry, NameWaitingEntry, NameFailedEntry, NameSuccessEntry,
-        CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry];
+        CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry, ReportIssueEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
@@ -42,7 +42,7 @@ public static class ProfileGallerySheet
         NameWaitingEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Waiting) != null,
         NameFailedEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Failed) != null,
         NameSuccessEntry => BuildChangeName(root, contentRoot, ChangeNameView.Step.Success) != null,
-        CreditsEntry or ContactTipsEntry or ExitHintEntry or WrongCodeEntry or SendEmailInfoEntry => BuildSettingPopUp(root, contentRoot, entry) != null,
+        CreditsEntry or ContactTipsEntry or ExitHintEntry or WrongCodeEntry or SendEmailInfoEntry or ReportIssueEntry => BuildSettingPopUp(root, contentRoot, entry) != null,
         _ => false,
     };
 
@@ -177,6 +177,13 @@ public static class ProfileGallerySheet
             case ExitHintEntry: others.ShowExitHintPanel(); break;
             case WrongCodeEntry: others.ShowSettingWrongCodePanel(null); break;
             case SendEmailInfoEntry: others.ShowSettingSendEmailInfoPanel(); break;
+            case ReportIssueEntry when mediator.View.ReportPanel is { } report:
+                // A typed address the form refuses and no title: two of the three tips show.
+                report.Show();
+                report.EmailInput!.value = "angler-1@example.com";
+                report.TextInput!.value = "The float sinks before the bite.";
+                report.OnSend();
+                break;
         }
         return mediator;
     }

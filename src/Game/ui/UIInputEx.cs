@@ -46,6 +46,8 @@ public sealed class UIInputEx : Behaviour, IUISelectable
     public Color selectionColor = new(1f, 0.8745098f, 0.5529412f, 0.5f);
     public readonly List<Action> onSubmit = new();
     public readonly List<Action> onChange = new();
+    /// <summary>Hears the field take (true) or lose (false) the focus.</summary>
+    public readonly List<Action<bool>> onSelectChanged = new();
     /// <summary>Run when typed or pasted text was refused in part or whole, so the form can say why.</summary>
     public readonly List<Action<Refusal>> onRefused = new();
     private Refusal? mRefused;
@@ -256,6 +258,7 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
         }
         UpdateLabel();
         if (isSelectedNow) ShowCaret();
+        foreach (var heard in onSelectChanged) heard(isSelectedNow);
     }
 
     /// <summary>The caret blinks at this pace while the field has the focus (shown, hidden, each this long).</summary>

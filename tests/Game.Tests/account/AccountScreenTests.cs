@@ -237,6 +237,50 @@ public sealed class AccountScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_code_request_on_its_way_counts_dots_on_its_button_holds_its_field_and_frees_itself_after_ten_seconds()
+    {
+        var panel = OpenSettings().View!.CodePanel!;
+        double now = 50;
+        panel.RealClock = () => now;
+        int asked = 0;
+        panel.SendCodeRequest = (_, _, _, _) => { asked++; return true; };
+        panel.Show(SettingType.SecureAccount, AccountType.Phone);
+        var label = panel.Btn_SendPhone!.GetComponentInChildren<UILabel>()!;
+        Assert.Equal("Send SMS", label.text);
+        panel.PhoneInput!.value = "5550123";
+        panel.OnSendPhone();
+        Assert.Equal(1, asked);
+        Assert.False(panel.PhoneInput.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(panel.Btn_SendPhone.GetComponent<BoxCollider>()!.enabled);
+        var seen = new List<string> { label.text };
+        for (int i = 0; i < 4; i++)
+        {
+            panel.Tick(0.8f);
+            seen.Add(label.text);
+        }
+        Assert.Equal(["Send SMS .", "Send SMS . .", "Send SMS . . .", "Send SMS .", "Send SMS . ."], seen);
+        panel.OnSendPhone();
+        Assert.Equal(1, asked);
+
+        // No answer in ten seconds of real time: the button and the field work again.
+        now += 10.01;
+        panel.Tick(0.1f);
+        Assert.False(panel.IsSending);
+        Assert.Equal("Send SMS", label.text);
+        Assert.True(panel.PhoneInput.GetComponent<BoxCollider>()!.enabled && panel.Btn_SendPhone.GetComponent<BoxCollider>()!.enabled);
+
+        // The e-mail step counts the same way, and the code's arrival ends it.
+        panel.Show(SettingType.SecureAccount);
+        var mail = panel.Btn_SendEmail!.GetComponentInChildren<UILabel>()!;
+        panel.EmailInput!.value = "pike@example.com";
+        panel.OnSendEmail();
+        Assert.Equal("Send E-Mail .", mail.text);
+        panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
+        Assert.Equal(("Send E-Mail", 0), (mail.text, panel.sendingTextState));
+        Assert.True(panel.EmailInput.GetComponent<BoxCollider>()!.enabled);
+    }
+
+    [Fact]
     public void Leaving_the_code_step_asks_through_the_exit_hint_and_its_exit_closes_the_step()
     {
         var m = OpenSettings();
@@ -274,8 +318,10 @@ public sealed class AccountScreenTests : IDisposable
     private sealed class Mail(bool taken) : IFeedbackMailSender
     {
         public Action<bool>? Pending;
-        public bool SendReport(string email, string text, Action<bool> done)
+        public string? Title;
+        public bool SendReport(string email, string title, string text, Action<bool> done)
         {
+            Title = title;
             if (taken) Pending = done;
             else done(false);
             return true;
@@ -288,6 +334,7 @@ public sealed class AccountScreenTests : IDisposable
         var panel = OpenSettings().View!.ReportPanel!;
         panel.Show();
         panel.EmailInput!.value = "pike@example.com";
+        panel.TitleInput!.value = "Frozen fish";
         panel.TextInput!.value = "The fish froze.";
         panel.OnSend();
         // Without a connection the mail cannot go out: the panel says so at once.
@@ -300,6 +347,87 @@ public sealed class AccountScreenTests : IDisposable
         Assert.True(panel.IsSending);
         mail.Pending!(true);
         Assert.Equal(ReportIssuePanel.SentText, panel.Lab_Hint.text);
+        Assert.Equal("Frozen fish", mail.Title);
+    }
+
+    private static bool Tip(UILabel? tip) => tip!.gameObject.activeSelf;
+
+    [Fact]
+    public void A_report_marks_each_faulty_field_with_its_own_tip_and_a_touch_on_the_field_puts_its_tip_away()
+    {
+        var panel = OpenSettings().View!.ReportPanel!;
+        var mail = new Mail(true);
+        panel.Sender = mail;
+        panel.Show();
+        // An empty form: all three tips at once, nothing sent.
+        panel.OnSend();
+        Assert.Equal((true, true, true), (Tip(panel.lEmailAddressTip), Tip(panel.ltitleTip), Tip(panel.lContentTip)));
+        Assert.Null(mail.Pending);
+
+        // Selecting the title hides the title's tip only.
+        panel.TitleInput!.isSelected = true;
+        Assert.Equal((true, false, true), (Tip(panel.lEmailAddressTip), Tip(panel.ltitleTip), Tip(panel.lContentTip)));
+        panel.TitleInput.isSelected = false;
+
+        // A good address and title with an empty text: only the text's tip, though the others passed.
+        panel.EmailInput!.value = "pike@example.com";
+        panel.TitleInput.value = "Frozen fish";
+        panel.OnSend();
+        Assert.Equal((false, false, true), (Tip(panel.lEmailAddressTip), Tip(panel.ltitleTip), Tip(panel.lContentTip)));
+        Assert.False(panel.IsSending);
+
+        // An address the strict rule refuses (a hyphen) is marked even when the loose one would pass it.
+        panel.EmailInput.value = "pike-1@example.com";
+        panel.TextInput!.value = "The fish froze.";
+        panel.OnSend();
+        Assert.Equal((true, false, false), (Tip(panel.lEmailAddressTip), Tip(panel.ltitleTip), Tip(panel.lContentTip)));
+        Assert.Null(mail.Pending);
+
+        // Opening the form again starts it empty with every tip away.
+        panel.Show();
+        Assert.Equal((false, false, false), (Tip(panel.lEmailAddressTip), Tip(panel.ltitleTip), Tip(panel.lContentTip)));
+        Assert.Equal(("", "", ""), (panel.EmailInput.value, panel.TitleInput.value, panel.TextInput.value));
+    }
+
+    [Fact]
+    public void A_report_on_its_way_counts_dots_on_the_send_button_holds_the_address_and_frees_itself_after_ten_seconds()
+    {
+        var panel = OpenSettings().View!.ReportPanel!;
+        double now = 100;
+        panel.RealClock = () => now;
+        var mail = new Mail(true);
+        panel.Sender = mail;
+        panel.Show();
+        Assert.Equal("Send", panel.sendMsgLabel!.text);
+        (panel.EmailInput!.value, panel.TitleInput!.value, panel.TextInput!.value) = ("pike@example.com", "Frozen fish", "The fish froze.");
+        panel.OnSend();
+        Assert.True(panel.IsSending);
+        Assert.False(panel.EmailInput.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(panel.Btn_Send!.GetComponent<BoxCollider>()!.enabled);
+        var seen = new List<string> { panel.sendMsgLabel.text };
+        for (int i = 0; i < 4; i++)
+        {
+            panel.Tick(0.5f);
+            panel.Tick(0.3f);
+            seen.Add(panel.sendMsgLabel.text);
+        }
+        Assert.Equal(["Send .", "Send . .", "Send . . .", "Send .", "Send . ."], seen);
+
+        // A second press while it waits sends nothing more.
+        var first = mail.Pending;
+        panel.OnSend();
+        Assert.Same(first, mail.Pending);
+
+        // No answer within ten seconds of real time: the button works again (the mail's own wait answers later).
+        now += 9.9;
+        panel.Tick(0.1f);
+        Assert.True(panel.IsSending);
+        now += 0.2;
+        panel.Tick(0.1f);
+        Assert.False(panel.IsSending);
+        Assert.Equal("Send", panel.sendMsgLabel.text);
+        Assert.True(panel.EmailInput.GetComponent<BoxCollider>()!.enabled);
+        Assert.True(panel.Btn_Send.GetComponent<BoxCollider>()!.enabled);
     }
 
     [Fact]

@@ -49,6 +49,28 @@ public sealed class OrnamentAndInputRulesTests
     public void An_address_needs_one_at_and_a_dot(string? text, bool ok) => Assert.Equal(ok, AccountInputRules.IsEmail(text));
 
     [Theory]
+    [InlineData("a@b.c", true)]
+    [InlineData("pike_7@example.co.uk", true)]
+    [InlineData("Jürgen@Straße.de", true)]
+    [InlineData("a@bc", false)]
+    [InlineData("a@b.", false)]
+    [InlineData("a@.bc", false)]
+    [InlineData("_a@b.c", false)]
+    [InlineData(".a@b.c", false)]
+    [InlineData("a.@b.c", false)]
+    [InlineData("a..b@c.d", false)]
+    [InlineData("a._.b@c.d", false)]
+    [InlineData("a-b@c.d", false)]
+    [InlineData("a+b@c.d", false)]
+    [InlineData("a b@c.d", false)]
+    [InlineData("a@b@c.d", false)]
+    [InlineData("@b.c", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void The_report_form_takes_only_plain_addresses(string? text, bool ok) =>
+        Assert.Equal(ok, Game.account.screens.ReportIssuePanel.CheckEmailValid(text));
+
+    [Theory]
     [InlineData("1234567", true)]
     [InlineData("123456789012345", true)]
     [InlineData("123456", false)]

@@ -131,4 +131,26 @@ public sealed class GuideOverlayTests : IDisposable
         Assert.False(panel.IsShown);
         Assert.Null(panel.parentTransform);
     }
+    [Fact]
+    public void A_guide_for_a_hidden_target_waits_unseen_and_one_for_a_gone_target_is_skipped_each_said_once()
+    {
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        var bubble = new GuideBubbleData(new Vector2(0, 40), "Tap to upgrade", guideDirection.Top, 160, 0, 22);
+        var hidden = Target("Btn_Upgrade");
+        hidden.gameObject.SetActive(false);
+        var panel = Show(new GuideModel(hidden, GuideDataType.Both, true, 5, Finger(guideDirection.Top), bubble));
+        m_Ctrl.ShowGuide(new GuideModel(hidden, GuideDataType.Both, true, 5, Finger(guideDirection.Top), bubble));
+        Assert.False(panel.IsShown);
+        Assert.Single(log.Entries, e => e.text.Contains("Btn_Upgrade", StringComparison.Ordinal) && e.text.Contains("hidden", StringComparison.Ordinal));
+        // The target shows: so does its guide, with nothing asked again.
+        hidden.gameObject.SetActive(true);
+        Assert.True(panel.IsShown);
+
+        // No target at all: nothing is made, and the step is said once however often its screen asks.
+        m_Ctrl.HideGuide(hidden);
+        for (int i = 0; i < 3; i++) m_Ctrl.ShowGuide(new GuideModel(null, GuideDataType.onlyFingerClick, true, 5, Finger(guideDirection.Top), null));
+        m_Kit.Frame();
+        Assert.False(panel.IsShown);
+        Assert.Single(log.Entries, e => e.text.Contains("skipped", StringComparison.Ordinal) && e.text.Contains("gone", StringComparison.Ordinal));
+    }
 }

@@ -51,6 +51,40 @@ public class PendingChestTests
         Assert.Equal(chests, list.Select(c => c.reward_Item!.rewardId));
     }
 
+    private static CCNoticeSingle NoticeSlot(int type, long id, bool opened) =>
+        new() { HasOpened = opened, RewardItem = new CCItem { Type = type, Id = id, Num = 1 } };
+
+    [Fact]
+    public void A_notice_hands_back_its_chests_and_the_first_unopened_entry_even_when_that_entry_is_no_chest()
+    {
+        using var f = new StoreFixture();
+        f.Apply(Snap.Assets(a => a.NoticeReward = new CCNoticeList
+        {
+            Items =
+            {
+                new CCNotice { ActivityId = "all-opened", Items = { NoticeSlot(LureChest, 7, true) } },
+                new CCNotice { ActivityId = "nt-1", Items = { NoticeSlot(LureChest, 11, true), NoticeSlot(Coin, 500, false) } },
+                new CCNotice { ActivityId = "no-list" },
+            },
+        }));
+        var notices = f.Store.GetNoticeChests();
+        int at = -7;
+        Assert.True(notices.hasNotOpenChest(out var found, ref at));
+        var (group, chests) = found.Single();
+        Assert.Equal(("nt-1", 1), (group.key, at));
+        Assert.Equal(new long[] { 11 }, chests.Select(c => c.reward_Item!.rewardId));
+
+        // A notice whose entries are all opened, or that has none, answers nothing and leaves the index alone.
+        f.Apply(Snap.Assets(a => a.NoticeReward = new CCNoticeList
+        {
+            Items = { new CCNotice { ActivityId = "all-opened", Items = { NoticeSlot(LureChest, 7, true) } }, new CCNotice { ActivityId = "no-list" } },
+        }));
+        at = -7;
+        Assert.False(f.Store.GetNoticeChests().hasNotOpenChest(out found, ref at));
+        Assert.Equal(-7, at);
+        Assert.Empty(found);
+    }
+
     [Fact]
     public void Of_two_rooms_with_unopened_slots_only_the_first_is_reported()
     {

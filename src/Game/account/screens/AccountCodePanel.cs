@@ -61,7 +61,7 @@ public sealed class AccountCodePanel : Behaviour
     private void OnRequestEnded(RequestOutcome outcome)
     {
         if (outcome.End is RequestEnd.Success or RequestEnd.Refused) return;
-        IsSending = false;
+        EndSending();
         SetHint(SettingTips.Hint_TimeOut);
         FreeTryAgain();
     }
@@ -78,6 +78,7 @@ public sealed class AccountCodePanel : Behaviour
         var panel = root.AddComponent<UIPanel>();
         panel.depth = 20;
         var p = root.AddComponent<AccountCodePanel>();
+        p.RealClock = () => root.world.Time.realtimeSinceStartupAsDouble;
         UIWidgetBuilder.Shade(root.transform, "Icon_Shade", 0.6f);
         var box = AccountArt.Sprite(root.transform, "Icon_Background", "UI_common_box", 1000, 640, 1, Vector2.Zero);
         var t = box.transform;
@@ -89,13 +90,13 @@ public sealed class AccountCodePanel : Behaviour
 
         p.EmailStep = new GameObject(root.world, "E_EmailStep", t);
         p.EmailInput = AccountArt.Input(p.EmailStep.transform, "Lab_Input", "name@example.com", 64, 760, 96, 3, new Vector2(0, 30));
-        p.Btn_SendEmail = AccountArt.Button(p.EmailStep.transform, "Btn_SendEmail", "UI_common_btn_green", AccountArt.T("settings_sendcode", "Send code"), 420, 100, 4, new Vector2(0, -140));
+        p.Btn_SendEmail = AccountArt.Button(p.EmailStep.transform, "Btn_SendEmail", "UI_common_btn_green", SendEmailCaption, 420, 100, 4, new Vector2(0, -140));
 
         p.PhoneStep = new GameObject(root.world, "E_PhoneStep", t);
         p.PhoneInput = AccountArt.Input(p.PhoneStep.transform, "E_Num", "0123456789", AccountInputRules.PhoneMax, 760, 96, 3, new Vector2(0, -50));
         p.PhoneInput.keyboardType = UIInputEx.KeyboardType.NumberPad;
         p.PhoneInput.onValidate = AccountInputRules.PhoneChar;
-        p.Btn_SendPhone = AccountArt.Button(p.PhoneStep.transform, "B_Send SMS", "UI_common_btn_green", AccountArt.T("settings_sendsms", "Send SMS"), 420, 100, 4, new Vector2(0, -170));
+        p.Btn_SendPhone = AccountArt.Button(p.PhoneStep.transform, "B_Send SMS", "UI_common_btn_green", SendSmsCaption, 420, 100, 4, new Vector2(0, -170));
         // Built last so its drop-down list lies over the number field and the button.
         p.CountryList = PhoneRegionList.Build(p.PhoneStep.transform, new Vector2(0, 55), 3);
 
@@ -126,7 +127,7 @@ public sealed class AccountCodePanel : Behaviour
         settingType = type;
         accountType = account == AccountType.Phone ? AccountType.Phone : AccountType.Email;
         gameObject.SetActive(true);
-        IsSending = false;
+        EndSending();
         Address = string.Empty;
         if (EmailInput != null) EmailInput.value = string.Empty;
         if (CodeInput != null) CodeInput.value = string.Empty;
@@ -181,6 +182,7 @@ public sealed class AccountCodePanel : Behaviour
         Address = typed;
         SetHint(string.Empty);
         IsSending = SendCodeRequest(AccountType.Email, typed, settingType == SettingType.SecureAccount, OnRequestEnded);
+        if (IsSending) SetSendingState(Btn_SendEmail, EmailInput, SendEmailCaption, UIPalette.Grade5);
     }
 
     /// <summary>The device's country, else the first of the table (the table's own rule); the list starts folded.</summary>
@@ -204,6 +206,7 @@ public sealed class AccountCodePanel : Behaviour
         Address = AccountInputRules.FullPhone(dial, digits);
         SetHint(string.Empty);
         IsSending = SendCodeRequest(AccountType.Phone, Address, settingType == SettingType.SecureAccount, OnRequestEnded);
+        if (IsSending) SetSendingState(Btn_SendPhone, PhoneInput, SendSmsCaption, Engine.Math.Color.black);
     }
 
     /// <summary>The code is on its way: the code step shows the address it went to.</summary>
@@ -212,7 +215,7 @@ public sealed class AccountCodePanel : Behaviour
         // A code for the other identity kind, or (phone) for the other flow, is not this step's.
         if (reply.Item.Type != (int)accountType) return;
         if (accountType == AccountType.Phone && reply.IsLink != (settingType == SettingType.SecureAccount)) return;
-        IsSending = false;
+        EndSending();
         if (reply.Item.HasId) Address = reply.Item.Id;
         EmailStep?.SetActive(false);
         PhoneStep?.SetActive(false);
@@ -236,9 +239,81 @@ public sealed class AccountCodePanel : Behaviour
                 : ((int)time).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
     }
 
+    /// <summary>The two code buttons' own texts; while a code request waits each counts one to three spaced dots after it.</summary>
+    public const string SendEmailCaption = "Send E-Mail", SendSmsCaption = "Send SMS";
+    public const float DotStepSeconds = 0.8f, SendingLimitSeconds = 10f;
+
+    /// <summary>0 when no code request waits, else 1 to 3: the dots after the waiting button's text.</summary>
+    public int sendingTextState { get; private set; }
+    private float sendingTime;
+    private GameObject? m_SendingButton;
+    private UIInputEx? m_SendingInput;
+    private string m_SendingCaption = string.Empty;
+    private Engine.Math.Color m_SendingTint;
+    private FlexibleRealTimeRegulator? m_SendingLimit;
+
+    /// <summary>Seconds of real time, unaffected by the game's time scale; the sending limit runs on it.</summary>
+    public Func<double> RealClock = () => 0d;
+
+    /// <summary>
+    /// A code request waits: its address can no longer be changed, its button is tinted and takes no press, and its
+    /// text counts dots. After <see cref="SendingLimitSeconds"/> of real time without an answer it is usable again.
+    /// </summary>
+    private void SetSendingState(GameObject? button, UIInputEx? input, string caption, Engine.Math.Color tint)
+    {
+        (m_SendingButton, m_SendingInput, m_SendingCaption, m_SendingTint) = (button, input, caption, tint);
+        if (input?.GetComponent<BoxCollider>() is { } field) field.enabled = false;
+        TintSending(button, tint, false);
+        m_SendingLimit ??= new FlexibleRealTimeRegulator(() => RealClock());
+        m_SendingLimit.ResetPeriodTime(SendingLimitSeconds);
+        sendingTime = 0f;
+        SetSendingText(1);
+    }
+
+    private void EndSending()
+    {
+        IsSending = false;
+        if (m_SendingButton == null) return;
+        if (m_SendingInput?.GetComponent<BoxCollider>() is { } field) field.enabled = true;
+        TintSending(m_SendingButton, Engine.Math.Color.white, true);
+        if (m_SendingLimit != null) m_SendingLimit.enable = false;
+        SetSendingText(0);
+        (m_SendingButton, m_SendingInput) = (null, null);
+    }
+
+    private void SetSendingText(int state)
+    {
+        sendingTextState = state;
+        if (m_SendingButton?.GetComponentInChildren<UILabel>() is { } label)
+            label.text = m_SendingCaption + state switch { 1 => " .", 2 => " . .", 3 => " . . .", _ => string.Empty };
+    }
+
+    private static void TintSending(GameObject? button, Engine.Math.Color tint, bool enabled)
+    {
+        if (button?.GetComponent<BoxCollider>() is { } box) box.enabled = enabled;
+        if (button?.GetComponent<UISprite>() is { } sprite) sprite.color = tint;
+    }
+
+    /// <summary>One frame of a waiting code request: a dot more every <see cref="DotStepSeconds"/>, free again at the limit.</summary>
+    private void TickSending(float deltaSeconds)
+    {
+        if (m_SendingButton == null) return;
+        if (m_SendingLimit?.IsTimeEnd() == true)
+        {
+            EndSending();
+            return;
+        }
+        TintSending(m_SendingButton, m_SendingTint, false);
+        sendingTime += deltaSeconds;
+        if (sendingTime < DotStepSeconds) return;
+        sendingTime = 0f;
+        SetSendingText(sendingTextState >= 3 ? 1 : sendingTextState + 1);
+    }
+
     /// <summary>Counts the new-code wait down on the game clock.</summary>
     public void Tick(float deltaSeconds)
     {
+        TickSending(deltaSeconds);
         if (!isTry || time <= 0f) return;
         time -= deltaSeconds;
         if (time <= 0f)
@@ -290,14 +365,14 @@ public sealed class AccountCodePanel : Behaviour
     /// <summary>A reply came (or the wait ended): the buttons work again.</summary>
     public void OnReceiveResp()
     {
-        IsSending = false;
+        EndSending();
         FreeTryAgain();
     }
 
     /// <summary>The address is secured: the panel says so.</summary>
     public void ShowSuccess(string address)
     {
-        IsSending = false;
+        EndSending();
         EmailStep?.SetActive(false);
         PhoneStep?.SetActive(false);
         CodeStep?.SetActive(false);
