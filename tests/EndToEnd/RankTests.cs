@@ -199,7 +199,10 @@ public sealed class RankTests
 
         m.ScrollToMyItem();
         int mine = m.Rows.ToList().FindIndex(r => r.Mine);
+        Assert.True(h.PumpUntil(() => !page.Gliding), "the glide to the own row");
         Assert.InRange(mine, page.Offset, page.Offset + RankPage.PageRows - 1);
+        // The recycled row widget at the own row's place shows the own row.
+        Assert.Contains(page.rows, r => r.gameObject.activeSelf && r.shown is { Mine: true });
 
         m.ShowTab(RankPanelType.GlobalRank, CupRankType.Local);
         Assert.True(h.PumpUntil(() => m.Rows.Count > 0 && m.Rows.Count < LocalRanks.BoardRows), "the country board's rows");

@@ -56,18 +56,21 @@ public static class RankJourney
         if (name != player.Name) return $"the own row's name '{name}', the store's '{player.Name}'";
         if (score?.Replace(",", "") != player.Trophy.ToString(CultureInfo.InvariantCulture)) return $"the own row's trophies '{score}', the store's {player.Trophy}";
         if (!int.TryParse(place, NumberStyles.None, CultureInfo.InvariantCulture, out int no) || no < 1) return $"the own row's place '{place}'";
-        var rows = Enumerable.Range(0, 6).Select(i => Shown(UIFormId.RankForm, "Rank" + i)).Count(r => Text(Shown(r, "Lab_Name")) is { Length: > 0 });
+        // The list's recycled rows under its clip panel, those the view shows.
+        var list = Shown(UIFormId.RankForm, "SubPanel");
+        int rows = list == null ? 0 : ShownBelow(list).Count(t => t.gameObject.name == "Lab_Name" && Text(t) is { Length: > 0 } && IsInsideClip(t));
         return rows > 0 ? null : "no board row with a name";
     });
 
-    /// <summary>A row of the list (not the pinned own row) that shows the player's name.</summary>
+    /// <summary>A row of the list (not the pinned own row) that shows the player's name, once the list has glided to it.</summary>
     private static Transform? ListedOwnRow()
     {
         var form = Form(UIFormId.RankForm)?.transform;
         if (form == null) return null;
         string name = Player!.Name;
-        return ShownBelow(form).FirstOrDefault(t => t.gameObject.name == "Lab_Name" && Text(t) == name
-            && !t.IsChildOf(Shown(UIFormId.RankForm, "UI_Rank_MyItem_Panel") ?? t) && IsInsideClip(t));
+        // A row of the list itself: neither the pinned own row nor the copy stuck to the list's edge.
+        var list = Shown(UIFormId.RankForm, "SubPanel");
+        return list == null ? null : ShownBelow(list).FirstOrDefault(t => t.gameObject.name == "Lab_Name" && Text(t) == name && IsInsideClip(t));
     }
 
     private static bool IsInsideClip(Transform t)

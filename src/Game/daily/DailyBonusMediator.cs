@@ -236,7 +236,7 @@ public sealed class DailyBonusMediator : BaseMediator
                 dicAllShowRewardItemDatas[row.LogInDay] = list;
             }
             var sign = DailyBonusRules.DayToSignOnShow(d, schedule, days.Count, now, dayMil);
-            FillCells(d, sign ?? (int)Math.Max(1, d.CurrentDay(schedule.SignType, now, dayMil)));
+            FillCells(d, DailyBonusRules.ShowPosition(d, schedule, now, dayMil) + 1);
             if (sign is { } day)
             {
                 // The day's own Claim waits with it: a second sign of the day would only be refused, and said as expired.
@@ -289,6 +289,10 @@ public sealed class DailyBonusMediator : BaseMediator
         if (d == null || m_view == null) return;
         dailySingleData = d;
         if (r == null) return;
+        // A granted sign moves the strip on to the day after the one signed.
+        if (r.dailyType == DailyType.DailySign && r.isSuccess && dicAllShowRewardItemDatas.Count > 0
+            && DailyBonusRules.PositionAfterSign(d, Rows(d).Schedule, Now(), DayMil()) is { } position)
+            FillCells(d, position + 1);
         if (r.dailyType is DailyType.DailyReSign or DailyType.DailySign)
             foreach (var cell in m_view.dailyBounsItemList)
                 if (cell.gameObject.activeSelf) cell.ShowState(d, true);

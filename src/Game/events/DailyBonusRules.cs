@@ -25,6 +25,31 @@ public static class DailyBonusRules
         return d.rewarded_days.Contains((int)(e + 1)) ? null : (int)(e + 1);
     }
 
+    /// <summary>
+    /// The strip's position (0 = the first day) centred on showing: the open day, or the day after it once the open
+    /// day is signed; a calendar that continues from the last claim centres the day after the next one to sign.
+    /// </summary>
+    public static int ShowPosition(DailySingleData d, DRDailyLogInScheduleTable schedule, long now, long dayMil)
+    {
+        if (schedule.SignType == (int)DailySignType.SignDayToContinue) return d.HighestSignedDay + 1;
+        long e = dayMil > 0 ? Math.Max(0, (now - d.day_start_mil) / dayMil) : 0;
+        int open = (int)Math.Min(e, int.MaxValue - 1);
+        return d.rewarded_days.Contains(open + 1) ? open + 1 : open;
+    }
+
+    /// <summary>
+    /// After a granted sign, the position the strip moves on to (the day after the one just signed), or null to stay:
+    /// a calendar without its schedule row counts from day 1.
+    /// </summary>
+    public static int? PositionAfterSign(DailySingleData d, DRDailyLogInScheduleTable? schedule, long now, long dayMil)
+    {
+        int k;
+        if (schedule == null) k = 1;
+        else if (schedule.SignType == (int)DailySignType.SignDayToContinue) k = d.HighestSignedDay >= 2 ? d.HighestSignedDay : 1;
+        else k = (int)Math.Clamp(dayMil > 0 ? (now - d.day_start_mil) / dayMil : 0, 0, int.MaxValue - 1);
+        return d.rewarded_days.Contains(k + 1) ? k + 1 : null;
+    }
+
     /// <summary>The start of the current bonus day as the stamp stores it; null when no day length is known.</summary>
     public static long? DayStamp(DailySingleData d, DRDailyLogInScheduleTable schedule, long now, long dayMil)
     {

@@ -119,7 +119,9 @@ public sealed class RankItem : Behaviour
     /// <summary>Fades the row in and slides it to its place, after <see cref="AnimStep"/> seconds for each row above it.</summary>
     public void ShowAnim(int index)
     {
-        var rest = m_Rest ??= transform.localPosition;
+        // A recycled row's place is wherever the list put it now: it slides in to that place.
+        if (m_Slide is not { enabled: true }) m_Rest = transform.localPosition;
+        var rest = m_Rest ?? transform.localPosition;
         m_Fade = TweenAlpha.Begin(gameObject, AnimSeconds, 1f);
         m_Fade.from = 0f;
         m_Slide = TweenPosition.Begin(gameObject, AnimSeconds, rest);
@@ -135,10 +137,10 @@ public sealed class RankItem : Behaviour
     /// <summary>Stops the entrance and puts the row back in its place, fully drawn.</summary>
     public void HideAnim()
     {
+        if (m_Slide is { enabled: true } && m_Rest is { } rest) transform.localPosition = rest;
         if (m_Fade != null) m_Fade.enabled = false;
         if (m_Slide != null) m_Slide.enabled = false;
         if (s_Bg != null) s_Bg.alpha = 1f;
-        if (m_Rest is { } rest) transform.localPosition = rest;
     }
 
     public void Show(RankRowData row, string scoreSprite)

@@ -1,4 +1,8 @@
 using Engine.Scene;
+using Game.club;
+using Game.core;
+using Game.tables;
+using Game.util;
 using Game.lobby.eventcentre;
 using System.Numerics;
 using Game.ui;
@@ -7,9 +11,11 @@ using Widgets;
 namespace Game.ranks;
 
 /// <summary>
-/// A page of leaderboard rows over a whole board, with the player's own row pinned below it: the wheel and the
-/// arrow keys move the page, a tap on the own row brings the player's row into it. The leaderboards window and
-/// the fish board window share it, and the frame they are drawn in.
+/// A board's rows in a clipped list of a few recycled row widgets, dragged (with momentum and a spring at the
+/// ends) or wheeled through, the arrow keys stepping a row, and the player's own row pinned below it. While the
+/// player's row is scrolled out of sight a copy of it sticks to the list's top or bottom edge; a tap on the pinned
+/// own row or on the copy glides the list until the player's row stands in the middle. The leaderboards window,
+/// the fish board window and the tier prize window share it, and the frame they are drawn in.
 /// </summary>
 public sealed class RankPage
 {
@@ -17,24 +23,40 @@ public sealed class RankPage
 
     /// <summary>How far the title ribbon reaches above the box.</summary>
     public const float TitleAbove = 35;
+    /// <summary>Rows the view shows at once.</summary>
     public const int PageRows = 6;
     public const int RowPitch = RankItem.Height + 10;
+    public const int ViewHeight = PageRows * RowPitch;
+    /// <summary>
+    /// Row widgets made: the rows that fit in the view and two more, made odd, so a row is always ready on either
+    /// side of the view when the list wraps.
+    /// </summary>
+    public const int Pool = PageRows % 2 == 0 ? PageRows + 3 : PageRows + 2;
     public const float ListTop = 250;
     private const int BgDepth = 2;
 
+    /// <summary>The recycled row widgets (each shows the row of its place in the list).</summary>
     public readonly List<RankItem> rows = new();
+    /// <summary>The player's own row, pinned below the list.</summary>
     public RankItem? myItem;
+    /// <summary>The copy of the own row that sticks to the list's edge while the row itself is out of sight.</summary>
+    public RankItem? stickyItem;
+    public UI_Rank_MyItem_Panel? myPanel;
+    public ClubRowList<RankItem>? list;
     public UILabel? Lab_Empty;
+    private UISprite? m_Bg;
     private List<RankRowData> m_Rows = new();
     private RankRowData? m_Mine;
     private string m_ScoreSprite = "UI_common_trophy";
+    private float m_FirstClip;
 
-    public int Offset { get; private set; }
+    /// <summary>The board's index of the row at the top of the view.</summary>
+    public int Offset => list == null ? 0 : Math.Max(0, (int)MathF.Round((m_FirstClip - list.Panel.clipOffset.Y) / RowPitch));
     public IReadOnlyList<RankRowData> Rows => m_Rows;
 
     public static float RowY(int i) => ListTop - i * RowPitch;
 
-    /// <summary>The window: shade, box, title ribbon and close button; the page's rows and own row inside it.</summary>
+    /// <summary>The window: shade, box, title ribbon and close button; the list, its sticky copy and the own row inside it.</summary>
     public static (UISprite Bg, UILabel Title, GameObject Close, RankPage Page) Build(Transform parent, string title)
     {
         var center = new GameObject(parent.gameObject.world, "Anchor_Center", parent).transform;
@@ -46,10 +68,30 @@ public sealed class RankPage
         var close = ScreenWidgets.Button(bg.transform, "Btn_Close", 8, 84, 84, new Vector2(BoxWidth / 2f - 40, BoxHeight / 2f - 40), "UI_common_btn_red", "X");
         // The title ribbon reaches 35 above the box.
         Game.ui.BarClearance.Place(bg.transform, BoxHeight, TitleAbove);
-        var page = new RankPage();
-        var list = new GameObject(parent.gameObject.world, "List", bg.transform).transform;
-        for (int i = 0; i < PageRows; i++)
-            page.rows.Add(RankItem.Create(list, "Rank" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 10, new Vector2(0, RowY(i)), false));
+        var page = new RankPage { m_Bg = bg };
+        // The first row's centre stands at RowY(0), the view reaching PageRows rows down from there.
+        page.list = ClubRowList<RankItem>.Build(bg.transform, "SubPanel", RankItem.Width + 20, ViewHeight, RowPitch, Pool, BgDepth + 1,
+            new Vector2(0, RowY(0) - ViewHeight / 2f + RowPitch / 2f), (p, i) =>
+            {
+                var row = RankItem.Create(p, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 10, Vector2.Zero, false);
+                row.gameObject.AddComponent<UIDragScrollView>();
+                page.rows.Add(row);
+                return row;
+            });
+        page.list.Fill = page.Fill;
+        page.m_FirstClip = page.list.Panel.clipOffset.Y;
+        // A drag that starts on a row undoes the press feedback it interrupted.
+        page.list.Scroll.onDragStarted = () =>
+        {
+            foreach (var row in page.rows) row.transform.localScale = Vector3.One;
+        };
+        page.myPanel = UI_Rank_MyItem_Panel.Create(bg.transform, "MyItemPanel", BgDepth + 2, new Vector2(0, RowY(0)));
+        // Light text on the light panel, which takes the edge's tint whole.
+        page.stickyItem = RankItem.Create(page.myPanel.MyItem!, "SelfRank", 10, Vector2.Zero, false);
+        if (page.stickyItem.s_Bg != null) page.stickyItem.s_Bg.spriteName = "UI_common_panel_light";
+        page.stickyItem.gameObject.AddComponent<BoxCollider>();
+        ButtonBase.SetClickEvent(page.stickyItem.gameObject, _ => page.ScrollToMyItem(), ButtonBase.TweenType.None);
+        page.myPanel.InitPanel(page.list.Scroll, ViewHeight, () => page.m_Rows.Count, page.stickyItem.s_Bg);
         page.myItem = RankItem.Create(bg.transform, "UI_Rank_MyItem_Panel", 14, new Vector2(0, -BoxHeight / 2f + 80), true);
         page.myItem.gameObject.AddComponent<BoxCollider>();
         page.Lab_Empty = ScreenWidgets.Label(bg.transform, "Lab_Empty", 12, 1200, 60, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
@@ -58,31 +100,59 @@ public sealed class RankPage
         return (bg, label, close, page);
     }
 
-    /// <summary>Hides the page's rows, own row and empty text while another tab shows rows of its own.</summary>
+    /// <summary>Hides the list, own rows and empty text while another tab shows rows of its own.</summary>
     public void SetHidden(bool hidden)
     {
         m_Hidden = hidden;
         Draw();
+        if (!hidden) Track();
     }
 
     private bool m_Hidden;
 
-    /// <summary>Takes a board's rows and the own row; the page stays where it was, inside the new board.</summary>
+    /// <summary>
+    /// Takes a board's rows and the own row: from the top of the list (<paramref name="reset"/>), or where the list
+    /// stood, inside the new board.
+    /// </summary>
     public void Set(List<RankRowData> rows, RankRowData? mine, string scoreSprite, bool reset)
     {
+        int keep = Offset;
         m_Rows = rows;
         m_Mine = mine;
         m_ScoreSprite = scoreSprite;
-        Offset = reset ? 0 : Math.Clamp(Offset, 0, MaxOffset);
+        if (list != null)
+        {
+            // Over the window's own panel, wherever the form stands in its group now.
+            if (m_Bg?.gameObject.GetComponentInParent<UIPanel>() is { } host)
+            {
+                list.Panel.depth = host.depth + 1;
+                if (myPanel?.uiMyPanel != null) myPanel.uiMyPanel.depth = host.depth + 2;
+            }
+            list.Scroll.currentMomentum = Vector3.Zero;
+            if (reset || list.Content.MChildren.Count == 0)
+            {
+                list.Scroll.ResetPosition();
+                list.Show(m_Rows.Count);
+            }
+            else
+            {
+                // A refresh of the board on show: the rows stay where the player left them, inside the new ends.
+                list.Content.minIndex = 0;
+                list.Content.maxIndex = m_Rows.Count;
+                list.Content.WrapContent();
+                MoveTo(keep);
+            }
+        }
         Draw();
+        Track();
     }
 
     /// <summary>The shown rows' entrance, top row first.</summary>
     public void ShowAnim()
     {
         int n = 0;
-        foreach (var row in rows)
-            if (row.gameObject.activeSelf) row.ShowAnim(n++);
+        foreach (var row in rows.OrderByDescending(r => r.transform.localPosition.Y))
+            if (row.gameObject.activeSelf && InView(row)) row.ShowAnim(n++);
     }
 
     public void HideAnim()
@@ -90,43 +160,78 @@ public sealed class RankPage
         foreach (var row in rows) row.HideAnim();
     }
 
-    private int MaxOffset => Math.Max(0, m_Rows.Count - PageRows);
+    private bool InView(RankItem row)
+    {
+        if (list == null) return true;
+        // Content y of the row against the top of the view, both measured from the list's first row.
+        float down = m_FirstClip - list.Panel.clipOffset.Y;
+        float rowDown = -row.transform.localPosition.Y;
+        return rowDown > down - RowPitch / 2f && rowDown < down + ViewHeight - RowPitch / 2f;
+    }
+
+    private float MaxDown => Math.Max(0, m_Rows.Count * RowPitch - ViewHeight);
+
+    private void Fill(RankItem row, int index)
+    {
+        int i = Math.Abs(index);
+        if (i < m_Rows.Count) row.Show(m_Rows[i], m_ScoreSprite);
+    }
 
     public void Draw()
     {
-        for (int i = 0; i < rows.Count; i++)
-        {
-            int index = Offset + i;
-            bool on = !m_Hidden && index < m_Rows.Count;
-            rows[i].gameObject.SetActive(on);
-            if (on) rows[i].Show(m_Rows[index], m_ScoreSprite);
-        }
+        list?.Panel.gameObject.SetActive(!m_Hidden && m_Rows.Count > 0);
+        if (!m_Hidden && m_Rows.Count > 0) list?.Refill();
         myItem?.gameObject.SetActive(!m_Hidden && m_Mine != null);
-        if (m_Mine != null) myItem!.Show(m_Mine, m_ScoreSprite);
+        if (m_Mine != null)
+        {
+            myItem!.Show(m_Mine, m_ScoreSprite);
+            stickyItem?.Show(m_Mine, m_ScoreSprite);
+        }
+        if (m_Hidden || m_Mine == null) myPanel?.Hide();
         Lab_Empty?.gameObject.SetActive(!m_Hidden && m_Rows.Count == 0);
     }
 
+    /// <summary>Where the own row stands in the list: its 1-based place, or past the end when the player has no row in it.</summary>
+    private void Track()
+    {
+        if (myPanel == null || m_Hidden || m_Mine == null) return;
+        int mine = MineIndex();
+        myPanel.UpdateState(mine >= 0 ? new MyRankItemParam(mine + 1, RowPitch, true) : new MyRankItemParam(m_Rows.Count + 1, RowPitch, false));
+    }
+
+    private int MineIndex()
+    {
+        for (int i = 0; i < m_Rows.Count; i++)
+            if (m_Rows[i].Mine) return i;
+        return -1;
+    }
+
+    /// <summary>Glides the list until the player's row stands in the middle of the view (when the player has a row in it).</summary>
     public void ScrollToMyItem()
     {
-        int mine = -1;
-        for (int i = 0; i < m_Rows.Count; i++)
-            if (m_Rows[i].Mine) { mine = i; break; }
-        if (mine < 0) return;
-        Offset = Math.Clamp(mine - PageRows / 2, 0, MaxOffset);
-        Draw();
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (MineIndex() < 0) return;
+        Track();
+        myPanel?.ScrollToMyItem();
     }
 
-    public void Scroll(int by)
+    /// <summary>Whether the glide to the own row is still under way.</summary>
+    public bool Gliding => myPanel?.isUpToShow == true;
+
+    /// <summary>Moves the list by whole rows, inside its ends.</summary>
+    public void Scroll(int by) => MoveTo(Offset + by);
+
+    private void MoveTo(int top)
     {
-        Offset = Math.Clamp(Offset + by, 0, MaxOffset);
-        Draw();
+        if (list == null) return;
+        float down = Math.Clamp(top * (float)RowPitch, 0, MaxDown);
+        float now = m_FirstClip - list.Panel.clipOffset.Y;
+        list.Scroll.MoveRelative(new Vector2(0, down - now));
     }
 
-    /// <summary>The wheel and the up and down keys of this frame.</summary>
+    /// <summary>The up and down keys of this frame step a row (the wheel reaches the list's scroll view itself).</summary>
     public void ReadInput(Engine.Inputs.InputState input)
     {
-        float wheel = input.mouseScrollDelta;
-        if (wheel != 0) Scroll(wheel > 0 ? -1 : 1);
         if (input.GetKeyDown(Engine.Platform.KeyCode.Up)) Scroll(-1);
         if (input.GetKeyDown(Engine.Platform.KeyCode.Down)) Scroll(1);
     }

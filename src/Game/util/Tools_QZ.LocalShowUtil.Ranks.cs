@@ -58,9 +58,9 @@ public partial class Tools_QZ
         {
             string key = RankKey(_type);
             var list = Get<List<LocalRankDataCache>>(key);
-            if (list == null) return null;
             long today = ServerTimeMil() / MillisecondsPerDay;
-            var earlier = list.FirstOrDefault(s => s.dayOff < today);
+            // Without a list (or an earlier day in it) the first snapshot ever stored still marks the changes.
+            var earlier = list?.FirstOrDefault(s => s.dayOff < today);
             if (earlier?.rankDic != null) return earlier.rankDic;
             return Get<LocalRankDataCache>(key + "Oldest")?.rankDic;
         }

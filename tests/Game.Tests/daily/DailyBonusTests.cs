@@ -80,6 +80,31 @@ public sealed class DailyBonusTests
         Assert.Equal(3, DailyBonusRules.DayToSignOnShow(Calendar(2, new[] { 1, 2 }), cont, 3, LastClaim + D, D));
     }
 
+    // Campaign, days signed, now, the strip's position on showing (0 = day 1), and the position after a granted sign (-1: it stays).
+    public static TheoryData<int, int[], long, int, int> Positions => new()
+    {
+        { 1, new[] { 1 }, Start + 2 * D, 2, -1 },           // day 3 open and unsigned: day 3 centred, sign not yet granted
+        { 1, new[] { 1, 3 }, Start + 2 * D, 3, 3 },         // day 3 signed: the day after it, and a sign moves on to it
+        { 1, new int[0], Start, 0, -1 },                    // the first day
+        { 1, new[] { 1 }, Start - D, 1, 1 },                // before the calendar's first day: day 1 counts as open
+        { 2, new[] { 1, 2 }, LastClaim + D, 3, -1 },        // continuing: the day after the next one to sign
+        { 2, new[] { 1, 2, 3 }, LastClaim, 4, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Positions))]
+    public void The_strip_centres_the_open_day_or_the_next_and_moves_on_after_a_granted_sign(int tableId, int[] signed, long now, int shown, int after)
+    {
+        using var kit = FeatureTables.Load(true);
+        kit.Data.LoadAllData();
+        var campaign = Campaign(kit, tableId);
+        var d = Calendar(tableId, signed);
+        Assert.Equal(shown, DailyBonusRules.ShowPosition(d, campaign, now, D));
+        Assert.Equal(after < 0 ? null : after, DailyBonusRules.PositionAfterSign(d, campaign, now, D));
+        // Without its schedule row the strip counts from day 1.
+        Assert.Equal(signed.Contains(2) ? 2 : null, DailyBonusRules.PositionAfterSign(d, null, now, D));
+    }
+
     [Fact]
     public void The_window_opens_by_itself_once_per_bonus_day_and_reads_a_bad_stamp_as_absent()
     {

@@ -93,5 +93,10 @@ public sealed class SampleSetTests
             .SelectMany(d => new[] { d.TextNameId, d.TextDescribeId }).Where(id => id.Length > 0)
             .Concat(new[] { Game.core.LanguageVar.emoji_name_0, Game.core.LanguageVar.avatar_name_0, Game.core.LanguageVar.frame_name_1, Game.core.LanguageVar.bg_name });
         Assert.All(ornamentTexts, id => Assert.Contains(id, texts));
+
+        // The sample events' and club events' names and descriptions, long and short: the events list shows the short one under the name.
+        var eventTexts = Rows<Game.tables.events.DREventTable>("EventTable").SelectMany(e => new[] { e.NameId, e.DescribeId, e.ShortDescribeId })
+            .Concat(Rows<Game.tables.club.DRClubEventTable>("ClubEventTable").SelectMany(e => new[] { e.NameId, e.DescribeId, e.ShortDescribeId }));
+        Assert.All(eventTexts, id => Assert.Contains(id, texts));
     }
 }

@@ -163,6 +163,9 @@ public sealed class LocalShowUtilTests : IDisposable
         L.SetLastVliabelRankData(LocalRankDataType.Global, new() { ["a"] = 9 });
         Assert.Equal(4, _s.GetObject<List<LocalRankDataCache>>("LocalLastWorldRankData")![0].rankDic["a"]);
         Assert.Null(L.GetLastVliableRankData(LocalRankDataType.Club));
+        // Without the list the first snapshot ever stored still marks the changes.
+        _s.RemoveSetting("LocalLastWorldRankData");
+        Assert.Equal(1, L.GetLastVliableRankData(LocalRankDataType.Global)!["a"]);
     }
 
     [Fact]
