@@ -15,7 +15,8 @@ public static class DuelJourney
     public static readonly Journey Journey = new("duel",
         "single casts up to the duel level, then the lobby's duel button, a lure card, the duel's casts and the result's way back, "
         + $"up to {MaxDuels} duels until one is won; the won result shows its chest among the rewards; the store holds one duel chest "
-        + "more than before that duel; the world's duel chest slots are the store's",
+        + "more than before that duel; the world's duel chest slots are the store's; at a settled moment of the fight and of the "
+        + "result no button, title or number of one form lies under a widget of another",
         Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -24,16 +25,23 @@ public static class DuelJourney
         var player = Player!;
         int duels = 0, chestsBefore = 0;
         bool won = false, chestShown = false;
+        var covered = new SortedSet<string>(StringComparer.Ordinal);
         while (!won && duels < MaxDuels)
         {
             duels++;
+            var fight = new SettledRead(c, "fight", FightSettle, covered);
+            var result = new SettledRead(c, "result", ResultSettle, covered);
             yield return Steps.Do("the duel chests before the duel", () => chestsBefore = Chests(player.GetDuelChestsData()));
             yield return Steps.Duel(a => won = a.DuelResults.Won > 0, () =>
             {
                 if (Form(UIFormId.BattleResultForm) != null && Shown(UIFormId.BattleResultForm, "CardBag") != null) chestShown = true;
+                fight.Watch(Form(UIFormId.BattleFishingForm) != null && Shown(UIFormId.FishingForm, "SliderInfo") != null);
+                result.Watch(Form(UIFormId.BattleResultForm) != null, Shown(UIFormId.BattleResultForm, "Btn_Return") != null);
             });
             yield return new LobbyStep();
         }
+        yield return Steps.Expect("no button, title or number of the duel's fight or result under another form", () =>
+            covered.Count == 0 ? null : covered.Count + " covered:\n  " + string.Join("\n  ", covered));
         yield return Steps.Expect($"a duel won within {MaxDuels} duels", () => won ? null : $"{duels} duels played, none won");
         yield return Steps.Expect("the won duel's result showed its chest among the rewards", () => chestShown ? null : "the result showed no chest");
         yield return Steps.Expect("the store holds the won duel's chest in a slot", () =>
@@ -52,6 +60,31 @@ public static class DuelJourney
             var held = Enumerable.Range(1, 4).Select(i => (int?)store.GetDuelChestByIndex(i)?.chestid).ToArray();
             return kept.SequenceEqual(held) ? null : $"the world's slots hold [{string.Join(", ", kept)}], the store's [{string.Join(", ", held)}]";
         });
+    }
+
+    // Seconds the fight's panel and the result stand shown before they are read: the fight's slider and the result's
+    // entrance (its rewards flying to the bar, its wait spinner) are in flight before that. The autoplay leaves the
+    // result by its way back two seconds in, so the result is read just before, with its way back shown.
+    private const float FightSettle = 1.5f, ResultSettle = 1.9f;
+
+    /// <summary>
+    /// Reads the composition once a moment (the fight, the result) has stood for its settling time, once per duel;
+    /// with a window the moment is also saved as a picture (the last duel's stays).
+    /// </summary>
+    private sealed class SettledRead(JourneyContext c, string moment, float settle, SortedSet<string> covered)
+    {
+        private float m_Shown;
+        private bool m_Read;
+
+        public void Watch(bool shown, bool ready = true)
+        {
+            m_Shown = shown ? m_Shown + c.FrameSeconds : 0;
+            if (m_Read || m_Shown < settle || !ready) return;
+            m_Read = true;
+            c.Shoot?.Invoke("duel-" + moment);
+            foreach (var fault in CompositionCheck.Find())
+                if (covered.Add($"the duel's {moment}: {fault}")) c.Log($"journey duel: the {moment}: {fault}");
+        }
     }
 
     private static int Chests(PlayerDuelChestsData d) => Enumerable.Range(1, 4).Count(i => d.GetDuelChestByIndex(i) != null);
