@@ -29,8 +29,8 @@ public static class DuelJourney
         while (!won && duels < MaxDuels)
         {
             duels++;
-            var fight = new SettledRead(c, "fight", FightSettle, covered);
-            var result = new SettledRead(c, "result", ResultSettle, covered);
+            var fight = new CompositionCheck.Moment(c, "duel", "fight", FightSettle, covered);
+            var result = new CompositionCheck.Moment(c, "duel", "result", ResultSettle, covered);
             yield return Steps.Do("the duel chests before the duel", () => chestsBefore = Chests(player.GetDuelChestsData()));
             yield return Steps.Duel(a => won = a.DuelResults.Won > 0, () =>
             {
@@ -65,27 +65,7 @@ public static class DuelJourney
     // Seconds the fight's panel and the result stand shown before they are read: the fight's slider and the result's
     // entrance (its rewards flying to the bar, its wait spinner) are in flight before that. The autoplay leaves the
     // result by its way back two seconds in, so the result is read just before, with its way back shown.
-    private const float FightSettle = 1.5f, ResultSettle = 1.9f;
-
-    /// <summary>
-    /// Reads the composition once a moment (the fight, the result) has stood for its settling time, once per duel;
-    /// with a window the moment is also saved as a picture (the last duel's stays).
-    /// </summary>
-    private sealed class SettledRead(JourneyContext c, string moment, float settle, SortedSet<string> covered)
-    {
-        private float m_Shown;
-        private bool m_Read;
-
-        public void Watch(bool shown, bool ready = true)
-        {
-            m_Shown = shown ? m_Shown + c.FrameSeconds : 0;
-            if (m_Read || m_Shown < settle || !ready) return;
-            m_Read = true;
-            c.Shoot?.Invoke("duel-" + moment);
-            foreach (var fault in CompositionCheck.Find())
-                if (covered.Add($"the duel's {moment}: {fault}")) c.Log($"journey duel: the {moment}: {fault}");
-        }
-    }
+    public const float FightSettle = 1.5f, ResultSettle = 1.9f;
 
     private static int Chests(PlayerDuelChestsData d) => Enumerable.Range(1, 4).Count(i => d.GetDuelChestByIndex(i) != null);
 }

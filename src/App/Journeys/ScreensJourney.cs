@@ -14,7 +14,7 @@ public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
         "each lobby page and each screen the lobby's and the player bar's buttons open (club, mailbox, leaderboards, profile, "
-        + "settings, achievements, bingo, spin wheel) shows with the player bar and the currency bar: no button, title or "
+        + "settings, achievements, bingo, spin wheel, the lobby's offer, the shop's lures tab) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
 
@@ -35,6 +35,8 @@ public static class ScreensJourney
     {
         new("the lobby's main page", Array.Empty<(UIFormId, string)>(), () => Form(UIFormId.MainForms) != null),
         new("the shop page", new[] { (UIFormId.MainForms, "Btn_Shop") }, () => OnPage(0, "Page_Shop")) { Page = true },
+        new("the shop's lures tab", new[] { (UIFormId.MainForms, "Btn_Shop"), (UIFormId.MainForms, "Tab" + (int)Game.shop.ShopLabelType.Lures) },
+            () => OnPage(0, "Page_Shop")) { Page = true },
         new("the rods page", new[] { (UIFormId.MainForms, "Btn_FishRod") }, () => OnPage(1, "Page_Rods")) { Page = true },
         new("the lures page", new[] { (UIFormId.MainForms, "Btn_Cards") }, () => OnPage(3, "Page_Lures")) { Page = true },
         new("the events page", new[] { (UIFormId.MainForms, "Btn_Activities") }, () => OnPage(4, "Page_Events") && Shown(UIFormId.MainForms, "ActivityItem0") != null) { Page = true },
@@ -46,6 +48,7 @@ public static class ScreensJourney
         new("the achievements", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Ach") }, () => Form(UIFormId.AchForm) != null),
         new("the bingo", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Bingo") }, () => Form(UIFormId.BingoForm) != null),
         new("the spin wheel", new[] { (UIFormId.MainForms, "Btn_Spin") }, () => Form(UIFormId.SpinForm) != null),
+        new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null),
     };
 
     // Seconds a screen is given to settle (its entrance, its lists filled from the server's replies) before it is read.
