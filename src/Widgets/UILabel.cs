@@ -184,10 +184,13 @@ public class UILabel : UIWidget, IColorLabel
         return plain.Replace("[", "[[]");
     }
 
-    /// <summary>The text with its colour tags, colour ends and style tags removed; other brackets stay.</summary>
+    /// <summary>
+    /// The text with its colour tags, colour ends and style tags removed, and the angle-bracket style tags of other
+    /// rich-text kits a player may paste ("&lt;b&gt;", "&lt;/i&gt;", "&lt;color=#FF0000&gt;", "&lt;/color&gt;"); other brackets stay.
+    /// </summary>
     public static string WithoutTags(string text)
     {
-        if (text.IndexOf('[') < 0) return text;
+        if (text.IndexOf('[') < 0 && text.IndexOf('<') < 0) return text;
         var sb = new StringBuilder(text.Length);
         for (int i = 0; i < text.Length; i++)
         {
@@ -197,6 +200,7 @@ public class UILabel : UIWidget, IColorLabel
                 if (StyleTag(text, i).Length is > 0 and var length) { i += length - 1; continue; }
                 if (text.Length - i >= 8 && text[i + 7] == ']' && Color.TryParseHex(text.AsSpan(i + 1, 6), out _)) { i += 7; continue; }
             }
+            if (text[i] == '<' && AngleTag(text, i) is > 0 and var angle) { i += angle - 1; continue; }
             sb.Append(text[i]);
         }
         return sb.ToString();
@@ -264,6 +268,27 @@ public class UILabel : UIWidget, IColorLabel
             runs.Add((sb.ToString(), cur, style));
             sb.Clear();
         }
+    }
+
+    /// <summary>
+    /// The length of the angle-bracket style tag at <paramref name="i"/>: "&lt;b&gt;", "&lt;i&gt;", "&lt;u&gt;", "&lt;s&gt;" and their ends, or
+    /// "&lt;color=...&gt;" (a hex colour, with or without "#") and "&lt;/color&gt;", in either case; 0 for anything else ("a&lt;b", "&lt;3").
+    /// </summary>
+    private static int AngleTag(string text, int i)
+    {
+        int close = text.IndexOf('>', i + 1);
+        if (close < 0 || close - i > 20) return 0;
+        var inner = text.AsSpan(i + 1, close - i - 1);
+        if (inner.Length > 0 && inner[0] == '/') inner = inner[1..];
+        if (inner.Length == 1 && char.ToLowerInvariant(inner[0]) is 'b' or 'i' or 'u' or 's') return close - i + 1;
+        if (inner.Equals("color", StringComparison.OrdinalIgnoreCase) && text[i + 1] == '/') return close - i + 1;
+        if (text[i + 1] != '/' && inner.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
+        {
+            var hex = inner["color=".Length..];
+            if (hex.Length > 0 && hex[0] == '#') hex = hex[1..];
+            if (Color.TryParseHex(hex, out _)) return close - i + 1;
+        }
+        return 0;
     }
 
     /// <summary>The style tag at <paramref name="i"/> ("[b]" ... "[/s]"): its style, whether it opens, its length; length 0 for none.</summary>

@@ -1,3 +1,4 @@
+using Game.duel.screens;
 using Game.devtools;
 
 namespace Drawing;
@@ -43,9 +44,9 @@ public sealed class DuelScreenshotTests
         var shot = Fishing.Value;
         // Player 140 against 95: the opponent's red share is the left 40 %, the player's blue the rest.
         float share = DuelGallerySheet.OppScore / (float)(DuelGallerySheet.OppScore + DuelGallerySheet.SelfScore);
-        float split = -450 + 900 * share;
-        // The top group (330 high) hangs from the top edge; its bars sit 40 above its centre, the lead bar 130 below them.
-        float barsY = 640 - 330 / 2f + 40, barY = barsY - 130;
+        float split = -420 + 840 * share;
+        // The score board's two rows hang from the top edge: the bars above the fight's slider, the lead bar below it.
+        float barsY = 640 - FishingBattleView.TopRowY, barY = 640 - FishingBattleView.PointsRowY;
         Assert.True(Near(shot, split - 60, barY, Red, 3), "red left of the split");
         Assert.True(Near(shot, split + 60, barY, Blue, 3), "blue right of the split");
         Assert.True(Near(shot, 0, -640 + 300 - 150 - 20, Green, 20), "the cast button at the bottom");
@@ -57,11 +58,12 @@ public sealed class DuelScreenshotTests
     {
         // The duel form alone (the gallery's form entry), between casts: its give-up button shows.
         var shot = Form.Value;
-        float barsY = 640 - 330 / 2f + 40;
-        // The opponent's head sits 80 units in from the bar's left end (the bar is 760 wide at -560).
+        float barsY = 640 - FishingBattleView.TopRowY;
+        // The opponent's head (100 across) sits 80 units in from the bar's left end (the bar is 760 wide at -560).
         float headX = -560 - 760 / 2f + 80;
-        Assert.False(Near(shot, headX - 40, barsY, Red, 3), "the give-up button covers the opponent's head");
-        Assert.True(Near(shot, -1000, barsY - 135, Red, 6), "the give-up button under the bar's left end");
+        Assert.False(Near(shot, headX - 25, barsY, Red, 3), "the give-up button covers the opponent's head");
+        // The top group (330 high) hangs from the top edge; the button sits 95 below its middle.
+        Assert.True(Near(shot, -1000, 640 - 330 / 2f - 95, Red, 6), "the give-up button under the bar's left end");
     }
 
     [DisplayFact]

@@ -50,12 +50,12 @@ public sealed class IslandMatchScreenshotTests
     public void The_island_fishing_screen_shows_both_bars_three_lure_points_a_side_and_no_give_up_button()
     {
         var shot = Fishing.Value;
-        float barsY = 640 - 330 / 2f + 40, pointsY = barsY - 230;
+        float barsY = 640 - Game.duel.screens.FishingBattleView.TopRowY, pointsY = 640 - Game.duel.screens.FishingBattleView.PointsRowY;
         Assert.True(Near(shot, -560, barsY, Red, 10), "the opponent's bar at the top left");
         Assert.True(Near(shot, 560, barsY, Blue, 10), "the player's bar at the top right");
-        foreach (float x in new[] { -760f, -540f, -320f, 320f, 540f, 760f })
+        foreach (float x in new[] { -1000f, -780f, -560f, 560f, 780f, 1000f })
             Assert.True(Near(shot, x - 66, pointsY, p => p.r > 130 && p.b > 180 && p.g < 140, 14), $"a lure point at {x}");
-        Assert.False(Near(shot, -1000, barsY - 135, Red, 6), "no give-up button under the opponent's bar");
+        Assert.False(Near(shot, -1000, 640 - 330 / 2f - 95, Red, 6), "no give-up button under the opponent's bar");
         Assert.True(Near(shot, 0, -640 + 300 - 150 - 20, Green, 20), "the cast button at the bottom");
     }
 

@@ -50,6 +50,13 @@ public sealed class LabelMarkupTests
     [InlineData("[ZZZZZZ]not hex", "[ZZZZZZ]not hex")]
     [InlineData("[[]", "[[]")]
     [InlineData("[FF0000", "[FF0000")]
+    [InlineData("Bass<b>Boss</b>", "BassBoss")]
+    [InlineData("<color=#FF0000>Red</color> Pike", "Red Pike")]
+    [InlineData("<COLOR=ff0000cc>Red</color><I>Pike</I>", "RedPike")]
+    [InlineData("<b></b>", "<b></b>")]
+    [InlineData("a<b and c>d", "a<b and c>d")]
+    [InlineData("<3 fishing <bb>", "<3 fishing <bb>")]
+    [InlineData("<color=red>x</color", "<color=red>x</color")]
     public void Another_players_text_drops_its_tags_and_shows_the_rest_as_written_in_one_colour(string playerText, string shown)
     {
         var runs = UILabel.Parse(UILabel.EscapeMarkup(playerText), Color.white);

@@ -153,5 +153,27 @@ public static class CompositionCheck
         return string.Join("/", names);
     }
 
+    /// <summary>
+    /// A moment of a match (its fight, its result) read once it has stood shown for its settling time and is ready,
+    /// once per match: what is still in flight before that (the slider coming in, rewards flying to the bar, the wait
+    /// spinner) is no fault. The faults go into <paramref name="covered"/> and the log; with a window the moment is
+    /// also saved as a picture named by the journey and the moment (the last match's stays).
+    /// </summary>
+    public sealed class Moment(App.Journeys.JourneyContext c, string journey, string moment, float settle, SortedSet<string> covered)
+    {
+        private float m_Shown;
+        private bool m_Read;
+
+        public void Watch(bool shown, bool ready = true)
+        {
+            m_Shown = shown ? m_Shown + c.FrameSeconds : 0;
+            if (m_Read || m_Shown < settle || !ready) return;
+            m_Read = true;
+            c.Shoot?.Invoke(journey + "-" + moment);
+            foreach (var fault in Find())
+                if (covered.Add($"the {journey}'s {moment}: {fault}")) c.Log($"journey {journey}: the {moment}: {fault}");
+        }
+    }
+
     private static float Area(Rect r) => r.width > 0 && r.height > 0 ? r.width * r.height : 0;
 }

@@ -15,7 +15,8 @@ public static class DuelJourney
     public static readonly Journey Journey = new("duel",
         "single casts up to the duel level, then the lobby's duel button, a lure card, the duel's casts and the result's way back, "
         + $"up to {MaxDuels} duels until one is won; the won result shows its chest among the rewards; the store holds one duel chest "
-        + "more than before that duel; the world's duel chest slots are the store's",
+        + "more than before that duel; the world's duel chest slots are the store's; at a settled moment of the fight and of the "
+        + "result no button, title or number of one form lies under a widget of another",
         Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -24,16 +25,23 @@ public static class DuelJourney
         var player = Player!;
         int duels = 0, chestsBefore = 0;
         bool won = false, chestShown = false;
+        var covered = new SortedSet<string>(StringComparer.Ordinal);
         while (!won && duels < MaxDuels)
         {
             duels++;
+            var fight = new CompositionCheck.Moment(c, "duel", "fight", FightSettle, covered);
+            var result = new CompositionCheck.Moment(c, "duel", "result", ResultSettle, covered);
             yield return Steps.Do("the duel chests before the duel", () => chestsBefore = Chests(player.GetDuelChestsData()));
             yield return Steps.Duel(a => won = a.DuelResults.Won > 0, () =>
             {
                 if (Form(UIFormId.BattleResultForm) != null && Shown(UIFormId.BattleResultForm, "CardBag") != null) chestShown = true;
+                fight.Watch(Form(UIFormId.BattleFishingForm) != null && Shown(UIFormId.FishingForm, "SliderInfo") != null);
+                result.Watch(Form(UIFormId.BattleResultForm) != null, Shown(UIFormId.BattleResultForm, "Btn_Return") != null);
             });
             yield return new LobbyStep();
         }
+        yield return Steps.Expect("no button, title or number of the duel's fight or result under another form", () =>
+            covered.Count == 0 ? null : covered.Count + " covered:\n  " + string.Join("\n  ", covered));
         yield return Steps.Expect($"a duel won within {MaxDuels} duels", () => won ? null : $"{duels} duels played, none won");
         yield return Steps.Expect("the won duel's result showed its chest among the rewards", () => chestShown ? null : "the result showed no chest");
         yield return Steps.Expect("the store holds the won duel's chest in a slot", () =>
@@ -53,6 +61,11 @@ public static class DuelJourney
             return kept.SequenceEqual(held) ? null : $"the world's slots hold [{string.Join(", ", kept)}], the store's [{string.Join(", ", held)}]";
         });
     }
+
+    // Seconds the fight's panel and the result stand shown before they are read: the fight's slider and the result's
+    // entrance (its rewards flying to the bar, its wait spinner) are in flight before that. The autoplay leaves the
+    // result by its way back two seconds in, so the result is read just before, with its way back shown.
+    public const float FightSettle = 1.5f, ResultSettle = 1.9f;
 
     private static int Chests(PlayerDuelChestsData d) => Enumerable.Range(1, 4).Count(i => d.GetDuelChestByIndex(i) != null);
 }

@@ -27,6 +27,7 @@ public static class JourneyBook
         ClubChatLineJourney.Journey,
         ScreensJourney.Journey,
         DuelJourney.Journey,
+        KnockoutJourney.Journey,
         ClubPackJourney.Journey,
         LureUpgradeJourney.Journey,
         RodUpgradeJourney.Journey,

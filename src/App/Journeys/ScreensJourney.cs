@@ -14,7 +14,7 @@ public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
         "each lobby page and each screen the lobby's and the player bar's buttons open (club, mailbox, leaderboards, profile, "
-        + "settings, achievements, bingo, spin wheel) shows with the player bar and the currency bar: no button, title or "
+        + "settings, achievements, bingo, spin wheel, the lobby's offer, the shop's lures tab, the settings' change-name pop-up) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
 
@@ -24,6 +24,9 @@ public static class ScreensJourney
     {
         /// <summary>A page of the lobby's pager: the bottom bar's main tab goes back (Escape there asks to quit).</summary>
         public bool Page { get; init; }
+
+        /// <summary>For a pop-up opened from within a screen: that screen stands open, and a second Escape closes it.</summary>
+        public Func<bool>? Under { get; init; }
     }
 
     /// <summary>The pager stands on that page (its neighbours stay shown beside it).</summary>
@@ -35,6 +38,8 @@ public static class ScreensJourney
     {
         new("the lobby's main page", Array.Empty<(UIFormId, string)>(), () => Form(UIFormId.MainForms) != null),
         new("the shop page", new[] { (UIFormId.MainForms, "Btn_Shop") }, () => OnPage(0, "Page_Shop")) { Page = true },
+        new("the shop's lures tab", new[] { (UIFormId.MainForms, "Btn_Shop"), (UIFormId.MainForms, "Tab" + (int)Game.shop.ShopLabelType.Lures) },
+            () => OnPage(0, "Page_Shop")) { Page = true },
         new("the rods page", new[] { (UIFormId.MainForms, "Btn_FishRod") }, () => OnPage(1, "Page_Rods")) { Page = true },
         new("the lures page", new[] { (UIFormId.MainForms, "Btn_Cards") }, () => OnPage(3, "Page_Lures")) { Page = true },
         new("the events page", new[] { (UIFormId.MainForms, "Btn_Activities") }, () => OnPage(4, "Page_Events") && Shown(UIFormId.MainForms, "ActivityItem0") != null) { Page = true },
@@ -46,6 +51,10 @@ public static class ScreensJourney
         new("the achievements", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Ach") }, () => Form(UIFormId.AchForm) != null),
         new("the bingo", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Bingo") }, () => Form(UIFormId.BingoForm) != null),
         new("the spin wheel", new[] { (UIFormId.MainForms, "Btn_Spin") }, () => Form(UIFormId.SpinForm) != null),
+        new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null),
+        new("the settings' change-name pop-up",
+            new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Setting"), (UIFormId.SettingMainForm, "Btn_ChangeName") },
+            () => Shown(UIFormId.ChangeNameForm, "E_InprtBox") != null) { Under = () => Form(UIFormId.SettingMainForm) != null },
     };
 
     // Seconds a screen is given to settle (its entrance, its lists filled from the server's replies) before it is read.
@@ -80,7 +89,12 @@ public static class ScreensJourney
             if (screen.Page)
                 yield return Steps.Tap("the bottom bar's main tab, back to the lobby", () => FindTap(UIFormId.MainForms, "Btn_Fish"), () => !screen.Open(), bound: 10f);
             else if (screen.Taps.Length > 0)
-                yield return Steps.Key("Escape, back to the lobby", KeyCode.Escape, () => !screen.Open(), bound: 10f);
+            {
+                yield return Steps.Key(screen.Under == null ? "Escape, back to the lobby" : "Escape, back to the screen under it", KeyCode.Escape,
+                    () => !screen.Open(), bound: 10f);
+                if (screen.Under is { } under)
+                    yield return Steps.Key("Escape, back to the lobby", KeyCode.Escape, () => !under(), bound: 10f);
+            }
         }
         yield return Steps.Expect("no screen with a button, title or number under another form", () =>
             found.Count == 0 ? null : found.Count + " covered:\n  " + string.Join("\n  ", found));

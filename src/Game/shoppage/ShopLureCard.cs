@@ -30,6 +30,8 @@ public sealed class ShopLureCard : ShopCard
     {
         var card = Build<ShopLureCard>(parent, name, Width, Height, "UI_common_card_3");
         (card.cardLure, card.icon_CardFrame) = AddLurePicture(card);
+        // The lure card inside names its fish: a name of the shop card's own stood over it, the fish's name twice.
+        card.lab_Name?.gameObject.SetActive(false);
         return card;
     }
 
@@ -68,7 +70,7 @@ public sealed class ShopLureCard : ShopCard
 
     protected override void ShowFace(ShopItemInfo info)
     {
-        if (info.extraInfo is int fish && ShowLureFish(fish, cardLure, icon_CardFrame, lab_Name) is { } data) fishData = data;
+        if (info.extraInfo is int fish && ShowLureFish(fish, cardLure, icon_CardFrame, null) is { } data) fishData = data;
     }
 
     /// <summary>Always shown, also for one card: the lure format of the amount.</summary>
@@ -77,7 +79,9 @@ public sealed class ShopLureCard : ShopCard
         if (lab_Num != null) lab_Num.text = LureAmountText(amount);
     }
 
-    protected override bool ShowsTimeNode => !isShowInSecondCard;
+    // A lure card counts its sale's end (and asks for fresh shop data at it) but never shows the time: its pill stood
+    // behind the lure card's name, its text covered; the lure tab's heading tells when the lures refresh.
+    protected override bool ShowsTimeNode => false;
 
     public override string GetRemaingTime(long remaingTime) => TimeUtil.TimeStr.FormatSecond2HMS(remaingTime / 1000);
 }

@@ -14,7 +14,7 @@ namespace Game.duel.screens;
 /// </summary>
 public sealed class BattleTopInfo : Behaviour
 {
-    public const int Width = 760, Height = 150;
+    public const int Width = 760, Height = 120;
 
     public UILabel? Lab_Name, Lab_Score, Lab_Bubble;
     public UISprite? Bubble;
@@ -27,15 +27,16 @@ public sealed class BattleTopInfo : Behaviour
         var bar = root.AddComponent<BattleTopInfo>();
         DuelArt.Sprite(root.transform, "Bg", "UI_common_btn", Width, Height, 10, Vector3.Zero, true, side);
         float hx = headOnLeft ? -Width / 2f + 80 : Width / 2f - 80;
-        DuelArt.Sprite(root.transform, "Icon_DefaultHead", "UI_common_avatar", 120, 120, 11, new Vector3(hx, 0, 0), false);
+        DuelArt.Sprite(root.transform, "Icon_DefaultHead", "UI_common_avatar", 100, 100, 11, new Vector3(hx, 0, 0), false);
         var head = DuelArt.Node(root.transform, "Head", new Vector3(hx, 0, 0));
-        head.transform.localScale = new Vector3(0.9f, 0.9f, 1);
+        head.transform.localScale = new Vector3(0.75f, 0.75f, 1);
         head.AddComponent<UIWidget>().depth = 12;
         bar.Head = head.AddComponent<PlayerHeadShow>();
         float tx = headOnLeft ? 60 : -60;
-        bar.Lab_Name = DuelArt.Label(root.transform, "Lab_Name", "", "Body", 440, 50, 14, new Vector3(tx, 34, 0));
-        bar.Lab_Score = DuelArt.Label(root.transform, "Lab_Score", "0", "Number", 440, 64, 14, new Vector3(tx, -26, 0), UIPalette.TextGold);
-        bar.Bubble = DuelArt.Sprite(root.transform, "Bubble", "UI_common_panel_light", 440, 80, 30, new Vector3(tx, -Height / 2f - 250, 0));
+        bar.Lab_Name = DuelArt.Label(root.transform, "Lab_Name", "", "Body", 440, 44, 14, new Vector3(tx, 26, 0));
+        bar.Lab_Score = DuelArt.Label(root.transform, "Lab_Score", "0", "Number", 440, 52, 14, new Vector3(tx, -26, 0), UIPalette.TextGold);
+        // Below both rows of the score board (the lure points and the lead bar), over the open water.
+        bar.Bubble = DuelArt.Sprite(root.transform, "Bubble", "UI_common_panel_light", 440, 80, 30, new Vector3(tx, -Height / 2f - 320, 0));
         bar.Lab_Bubble = DuelArt.Label(bar.Bubble.transform, "Lab_Bubble", "", "Body", 410, 60, 31, Vector3.Zero, UIPalette.Ink);
         bar.Lab_Bubble.effectStyle = UILabel.Effect.None;
         bar.Bubble_Icon = DuelArt.Sprite(bar.Bubble.transform, "ChatIcon", "UI_common_white", EmojiSide, EmojiSide, 31, Vector3.Zero, false);

@@ -137,6 +137,7 @@ public class FishingBattleMediator : BaseMediator
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipChoose);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_UPGRADE, OnEquipUpgrade);
         showTimeEnd = showNoScore = false;
+        HideBanners();
         m_ShownChoice = null;
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         m_view?.ShowBetweenCasts(true);
@@ -187,6 +188,7 @@ public class FishingBattleMediator : BaseMediator
         m_view.E_Chat?.Tick();
         m_view.SwitchLure?.Tick(realElapseSeconds);
         if (m_view.OppoCaughtInfoWindow is { } window && window.gameObject.activeSelf && now >= m_CatchWindowUntil) window.gameObject.SetActive(false);
+        if (now >= m_BannerUntil) HideBanners();
         UpdateLeftTime();
         UpdateScores();
     }
@@ -206,14 +208,33 @@ public class FishingBattleMediator : BaseMediator
         if (left == 0 && !showTimeEnd)
         {
             showTimeEnd = true;
-            m_view.Lab_TimeEndTipStr?.gameObject.SetActive(true);
+            ShowBanner(m_view.Lab_TimeEndTipStr);
         }
         bool noScore = left > 0 && left <= 30 && store.RoundFishScore?.GetAllFishScoreByUid(DuelServices.OwnId) is null or 0;
         if (noScore && !showNoScore)
         {
             showNoScore = true;
-            m_view.Lab_NoScoreTipStr?.gameObject.SetActive(true);
+            ShowBanner(m_view.Lab_NoScoreTipStr);
         }
+    }
+
+    /// <summary>How long a banner (time's up, no score yet) stands before it goes; a later duel on the same screen starts without it.</summary>
+    public const float BannerSeconds = 2.5f;
+
+    private float m_BannerUntil = float.MaxValue;
+
+    private void ShowBanner(UILabel? banner)
+    {
+        if (banner == null) return;
+        banner.gameObject.SetActive(true);
+        m_BannerUntil = TimerComponent.realtimeSinceStartup + BannerSeconds;
+    }
+
+    private void HideBanners()
+    {
+        m_view?.Lab_TimeEndTipStr?.gameObject.SetActive(false);
+        m_view?.Lab_NoScoreTipStr?.gameObject.SetActive(false);
+        m_BannerUntil = float.MaxValue;
     }
 
     /// <summary>Totals, the lead bar and the lure points, redrawn only when a total changed.</summary>

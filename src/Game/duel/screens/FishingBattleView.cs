@@ -24,6 +24,12 @@ public class FishingBattleView : BaseView
 
     public override string GetMediatorName() => MediatorName;
 
+    /// <summary>The middles of the score board's two rows, in units below the top edge.</summary>
+    public const int TopRowY = 72, PointsRowY = 355;
+
+    // The outermost lure point's middle, from the screen's middle: three points a side still leave the lead bar room.
+    private const int PointsOuterX = 1000;
+
     /// <summary>Lure points per side: one per lure card of the round.</summary>
     protected virtual int LurePointCount => 2;
 
@@ -39,26 +45,29 @@ public class FishingBattleView : BaseView
         var info = DuelArt.Anchored(transform, "Panel_BattleInfo", 0, 0, 0, 0, 2000, 1280).transform;
         Panel_BattleInfo = info;
         var top = DuelArt.Anchored(info, "Anchor_Top", 0, 0, 0, null, 2000, 330).transform;
-        var topInfo = DuelArt.Node(top, "TopInfo", new Vector3(0, 40, 0)).transform;
+        // Two rows, clear of the fight's tension slider, which stands between them while a cast is fought (from
+        // 139 to 311 below the top edge): the bars and the seconds left above it, the lure points and the lead bar
+        // below it, so both totals, the clock and the points stay readable through the fight.
+        var topInfo = DuelArt.Node(top, "TopInfo", new Vector3(0, 330 / 2f - TopRowY, 0)).transform;
         PlayerInfo_L = BattleTopInfo.Build(topInfo, "PlayerInfo_L", new Vector3(-560, 0, 0), DuelArt.OppColor, headOnLeft: true);
         PlayerInfo_R = BattleTopInfo.Build(topInfo, "PlayerInfo_R", new Vector3(560, 0, 0), DuelArt.SelfColor, headOnLeft: false);
-        var clock = DuelArt.Sprite(topInfo, "Icon_Time", "UI_common_badge", 180, 180, 20, Vector3.Zero, false);
-        Lab_Time = DuelArt.Label(clock.transform, "Lab_Time", "", "Number", 170, 80, 22, Vector3.Zero);
-        var progress = DuelArt.Node(topInfo, "BattleProgress", new Vector3(0, -130, 0)).transform;
+        var clock = DuelArt.Sprite(topInfo, "Icon_Time", "UI_common_badge", BattleTopInfo.Height, BattleTopInfo.Height, 20, Vector3.Zero, false);
+        Lab_Time = DuelArt.Label(clock.transform, "Lab_Time", "", "Number", 110, 56, 22, Vector3.Zero);
+        var progress = DuelArt.Node(topInfo, "BattleProgress", new Vector3(0, TopRowY - PointsRowY, 0)).transform;
         // The player's share is the blue right part: the opponent's red share is filled from the left over it.
-        DuelArt.Sprite(progress, "Track", "UI_common_white", 900, 36, 18, Vector3.Zero, false, DuelArt.SelfColor);
-        Icon_Progress = DuelArt.Sprite(progress, "Icon_Progress", "UI_common_white", 900, 36, 19, Vector3.Zero, false, DuelArt.OppColor);
+        DuelArt.Sprite(progress, "Track", "UI_common_white", 840, 36, 18, Vector3.Zero, false, DuelArt.SelfColor);
+        Icon_Progress = DuelArt.Sprite(progress, "Icon_Progress", "UI_common_white", 840, 36, 19, Vector3.Zero, false, DuelArt.OppColor);
         Icon_Progress.type = UISprite.Type.Filled;
         Icon_Progress.fillAmount = 0.5f;
-        DuelArt.Sprite(progress, "Frame", "UI_common_track", 924, 60, 17, Vector3.Zero, true);
+        DuelArt.Sprite(progress, "Frame", "UI_common_track", 864, 60, 17, Vector3.Zero, true);
         int points = LurePointCount;
         LurePoints_L = new UILabel?[points];
         LurePoints_R = new UILabel?[points];
-        // The points of each side start under its bar's outer end and run inwards.
+        // The points of each side start at the screen's outer edge and run inwards, outside the lead bar.
         for (int i = 0; i < points; i++)
         {
-            LurePoints_L[i] = LurePoint(topInfo, "LurePoint_L" + (i + 1), new Vector3(-760 + i * 220, -230, 0));
-            LurePoints_R[i] = LurePoint(topInfo, "LurePoint_R" + (i + 1), new Vector3(760 - (points - 1 - i) * 220, -230, 0));
+            LurePoints_L[i] = LurePoint(topInfo, "LurePoint_L" + (i + 1), new Vector3(-PointsOuterX + i * 220, TopRowY - PointsRowY, 0));
+            LurePoints_R[i] = LurePoint(topInfo, "LurePoint_R" + (i + 1), new Vector3(PointsOuterX - (points - 1 - i) * 220, TopRowY - PointsRowY, 0));
         }
         // Under the left end of the opponent's bar, between it and the lure points: beside the bar it covered the head.
         if (HasGiveUp) Btn_Back = DuelArt.Button(top, "Btn_Back", "Give up", "UI_common_btn_red", 240, 96, 40, new Vector3(-1000, -95, 0));

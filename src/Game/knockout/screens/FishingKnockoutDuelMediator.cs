@@ -303,7 +303,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             int i = m_PanelOf[slot.playerId];
             if (v.PanelBg[i] is not { } bg) continue;
             float y = KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * p - (p >= Promoted ? KnockoutFishingView.LineGap : 0);
-            bg.transform.localPosition = new Vector3(0, y, 0);
+            bg.transform.localPosition = new Vector3(KnockoutFishingView.SlotX, y, 0);
             bg.alpha = slot.state == knockoutplayerState.disuse ? 0.5f : 1f;
             if (v.Lab_PanelScore[i] is { } pts)
             {
@@ -317,8 +317,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             }
         }
         if (v.Icon_Splite != null)
-            v.Icon_Splite.transform.localPosition = new Vector3(0, KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * Promoted
-                + KnockoutFishingView.SlotStep / 2 - KnockoutFishingView.LineGap / 2, 0);
+            v.Icon_Splite.transform.localPosition = new Vector3(KnockoutFishingView.SlotX, KnockoutFishingView.SlotTop - KnockoutFishingView.SlotStep * Promoted
+                + KnockoutFishingView.SlotStep / 2 - KnockoutFishingView.LineGap / 2 - KnockoutFishingView.LineBelowMiddle, 0);
     }
 
     /// <summary>A chat item of the room: another player's goes to the panel (the player's own echo is the panel's).</summary>

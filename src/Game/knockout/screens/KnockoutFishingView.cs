@@ -34,6 +34,18 @@ public sealed class KnockoutFishingView : BaseView
     /// <summary>The score board's slots: the first slot's place, the step between slots, the gap under the qualification line.</summary>
     public const float SlotTop = 420, SlotStep = 112, LineGap = 60;
 
+    /// <summary>
+    /// The slots' width and the middle of a slot in its column: they hug the screen's left edge, from 20 to 380 in,
+    /// clear of the fight's tension slider, which reaches 748 either side of the middle while a cast is fought.
+    /// </summary>
+    public const float SlotWidth = 360, SlotX = -80;
+
+    /// <summary>
+    /// How far the qualification line sits below the middle of the gap between the promoted slots and the others:
+    /// its label (40 high) stands just above it, so both fit the gap without touching a slot.
+    /// </summary>
+    public const float LineBelowMiddle = 26;
+
     /// <summary>The largest side of an emoji picture in a slot's bubble.</summary>
     public const int EmojiSide = 74;
 
@@ -51,15 +63,15 @@ public sealed class KnockoutFishingView : BaseView
         var t = transform;
         var left = DuelArt.Anchored(t, "Anchor_TopL", 0, null, 0, 0, 560, 1280).transform;
         PlayerInfosParent = left;
-        Icon_Splite = DuelArt.Sprite(left, "Icon_Splite", "UI_common_white", 480, 8, 9, new Vector3(0, SlotTop + SlotStep / 2, 0), false, new Engine.Math.Color(0.3f, 0.85f, 0.45f, 1f));
-        DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", "Qualification zone", "Body", 420, 40, 10, new Vector3(0, 28, 0), UIPalette.TextGold);
+        Icon_Splite = DuelArt.Sprite(left, "Icon_Splite", "UI_common_white", (int)SlotWidth, 8, 9, new Vector3(SlotX, SlotTop + SlotStep / 2 - LineBelowMiddle, 0), false, new Engine.Math.Color(0.3f, 0.85f, 0.45f, 1f));
+        DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", "Qualification zone", "Body", (int)SlotWidth - 20, 40, 10, new Vector3(0, 26, 0), UIPalette.TextGold);
         for (int i = 0; i < Panels; i++)
         {
-            PanelBg[i] = DuelArt.Sprite(left, "PlayerInfo" + i, "UI_common_chip", 480, 96, 10, new Vector3(0, SlotTop - SlotStep * i, 0));
+            PanelBg[i] = DuelArt.Sprite(left, "PlayerInfo" + i, "UI_common_chip", (int)SlotWidth, 96, 10, new Vector3(SlotX, SlotTop - SlotStep * i, 0));
             var slot = PanelBg[i]!.transform;
-            Lab_PanelName[i] = DuelArt.Label(slot, "Lab_PlayerName", "", "Body", 300, 50, 12, new Vector3(-70, 0, 0));
-            Lab_PanelScore[i] = DuelArt.Label(slot, "Lab_FishScore", "0", "Number", 140, 56, 12, new Vector3(160, 0, 0), UIPalette.TextGold);
-            Bubble[i] = DuelArt.Sprite(slot, "ChatBg", "UI_common_panel_light", 300, 80, 40, new Vector3(420, 0, 0));
+            Lab_PanelName[i] = DuelArt.Label(slot, "Lab_PlayerName", "", "Body", 220, 50, 12, new Vector3(-55, 0, 0));
+            Lab_PanelScore[i] = DuelArt.Label(slot, "Lab_FishScore", "0", "Number", 110, 56, 12, new Vector3(115, 0, 0), UIPalette.TextGold);
+            Bubble[i] = DuelArt.Sprite(slot, "ChatBg", "UI_common_panel_light", 300, 80, 40, new Vector3(SlotWidth / 2 + 20 + 150, 0, 0));
             Lab_Bubble[i] = DuelArt.Label(Bubble[i]!.transform, "ChatLab", "", "Body", 280, 60, 41, Vector3.Zero, UIPalette.Ink);
             Lab_Bubble[i]!.effectStyle = UILabel.Effect.None;
             Bubble_Icon[i] = DuelArt.Sprite(Bubble[i]!.transform, "ChatIcon", "UI_common_white", EmojiSide, EmojiSide, 41, Vector3.Zero, false);
@@ -71,9 +83,11 @@ public sealed class KnockoutFishingView : BaseView
             Bubble[i]!.gameObject.SetActive(false);
         }
         var top = DuelArt.Anchored(t, "Anchor_Top", 0, 0, 0, null, 2000, 240).transform;
-        var bar = DuelArt.Sprite(top, "TopBar", "UI_common_chip", 900, 150, 10, new Vector3(0, 20, 0));
-        Lab_Round = DuelArt.Label(bar.transform, "Lab_Round", "", "Heading", 860, 60, 12, new Vector3(0, 28, 0), UIPalette.TextGold);
-        Lab_Time = DuelArt.Label(bar.transform, "Lab_Time", "", "Number", 400, 56, 12, new Vector3(0, -34, 0));
+        // From 8 to 132 below the top edge, above the fight's tension slider (from 139 down), so the round and its
+        // seconds left stay readable through a cast.
+        var bar = DuelArt.Sprite(top, "TopBar", "UI_common_chip", 900, 124, 10, new Vector3(0, 240 / 2f - 70, 0));
+        Lab_Round = DuelArt.Label(bar.transform, "Lab_Round", "", "Heading", 860, 56, 12, new Vector3(0, 28, 0), UIPalette.TextGold);
+        Lab_Time = DuelArt.Label(bar.transform, "Lab_Time", "", "Number", 400, 48, 12, new Vector3(0, -30, 0));
         Banner = DuelArt.Panel(t, "KnockoutRoundInfoPanel", 1100, 360, 30, new Vector3(0, 120, 0)).transform;
         Lab_BannerTitle = DuelArt.Label(Banner, "Lab_Title", "", "Title", 1000, 130, 34, new Vector3(0, 60, 0), UIPalette.TextGold);
         Lab_BannerFish = DuelArt.Label(Banner, "Lab_FishName", "", "Heading", 1000, 70, 34, new Vector3(0, -80, 0));

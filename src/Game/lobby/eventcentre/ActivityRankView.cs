@@ -102,7 +102,7 @@ public class ActivityRankItem : Behaviour
         s_Medal?.gameObject.SetActive(medal);
         if (s_Medal != null && medal) s_Medal.color = row.rank switch { 1 => UIPalette.Grade5, 2 => UIPalette.Grade1, _ => UIPalette.SandDark };
         if (lab_Rank != null) lab_Rank.text = row.rank > 0 ? row.rank.ToString(CultureInfo.InvariantCulture) : "-";
-        if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.name) ? "Angler" : row.name;
+        if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.name) ? "Angler" : UILabel.EscapeMarkup(row.name);
         if (lab_Score != null) lab_Score.text = row.sumScore.ToString("N0", CultureInfo.InvariantCulture);
     }
 }
