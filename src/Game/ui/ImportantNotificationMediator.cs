@@ -171,6 +171,10 @@ public sealed class ImportantNotificationMediator : BaseMediator
     private void ShowMaintainState(LocalServerMaintainData? m, bool animated)
     {
         if (m == null || m_view == null) return;
+        // The banners' own widgets draw nothing (their art slides on an inner widget), so nothing drawn lays them
+        // out at the top by their anchors: do it on every refresh, which also follows a resized window.
+        m_view.NotificationLeftTime?.gameObject.GetComponent<UIWidget>()?.UpdateAnchors();
+        m_view.NotificationCountDownTime?.gameObject.GetComponent<UIWidget>()?.UpdateAnchors();
         switch (m.GetLocalServerMaintainState(out int left))
         {
             case LocalServerMaintainState.WarningState:
@@ -255,8 +259,9 @@ public sealed class ImportantNotificationMediator : BaseMediator
         if (v.NotificationLeftTime?.gameObject.GetComponent<UIWidget>() is { anchor: { } a })
         {
             layoutLeftTimeTop ??= a.top ?? 0f;
-            a.top = LeftTimeTopInset(layoutLeftTimeTop.Value, GameEntry.Camera?.viewPortRectY ?? 0f, UINeighbourStandIns.ViewPortRectH,
+            a.top = LeftTimeTopInset(layoutLeftTimeTop.Value, UINeighbourStandIns.ViewPortRectY, UINeighbourStandIns.ViewPortRectH,
                 ViewHeight(v), v.Anchor_Top?.localScale.Y ?? 1f);
+            v.NotificationLeftTime.gameObject.GetComponent<UIWidget>()!.UpdateAnchors();
         }
         v.NotiLeftTimeAnim?.ResetAniToBegin();
     }
