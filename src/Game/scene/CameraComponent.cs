@@ -51,6 +51,7 @@ public class CameraComponent : GameFrameworkComponent
         viewPortRectH = platform?.GetCameraViewportSH() ?? 1f;
         IsShowCameraBlue = false;
         UINeighbourStandIns.ViewPortRectH = viewPortRectH;
+        UINeighbourStandIns.ViewPortRectY = viewPortRectY;
         UINeighbourStandIns.UIModelCamera = () => GetCamera(CameraLayer.UIModel);
         if (!RegisterChildCameras()) return;
         if (viewPortRectH != 1f && GetCamera(CameraLayer.RenderFish)?.GetComponent<TweenPosition>() is { } tween)

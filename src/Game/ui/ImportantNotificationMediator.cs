@@ -77,9 +77,12 @@ public sealed class ImportantNotificationMediator : BaseMediator
         if (d == null) return;
         _userData = d;
         ResetView();
+        m_view?.animationCtrl?.PlayAniForward(null, 0);
         waitRestartTime.DisableRegulator();
         notificationParamsParams = d as NotificationParams;
-        ShowNotificationPanel();
+        m_view?.NotiLeftTimeAnim?.ResetAniToBegin();
+        m_view?.NotiCountDownTimeAnim?.ResetAniToBegin();
+        ShowNotificationPanel(false);
         EnableClose(true);
     }
 
@@ -87,13 +90,15 @@ public sealed class ImportantNotificationMediator : BaseMediator
     {
         if (m_view == null) return;
         SetActive(m_view.NotificationCountDownTime, false);
+        m_view.NotiLeftTimeAnim?.ResetAniToBegin();
+        m_view.NotiCountDownTimeAnim?.ResetAniToBegin();
         SetActive(m_view.NotificationLeftTime, false);
         SetActive(m_view.NotificationInfo, false);
         CountdownSeconds = -1;
     }
 
     /// <summary>Draws the shown notice: the banner of a warning, or the card of every other kind.</summary>
-    private void ShowNotificationPanel()
+    private void ShowNotificationPanel(bool animated)
     {
         var p = notificationParamsParams;
         if (p == null || m_view == null) return;
@@ -106,7 +111,7 @@ public sealed class ImportantNotificationMediator : BaseMediator
                 SetText(m_view.Lab_leftTimeTitle, p.Title);
                 SetText(m_view.Lab_cdTimeTitle, p.Title);
             }
-            ShowMaintainState(p.LocalServerMaintain);
+            ShowMaintainState(p.LocalServerMaintain, animated);
             SetBackground(false);
             return;
         }
@@ -163,20 +168,22 @@ public sealed class ImportantNotificationMediator : BaseMediator
     }
 
     /// <summary>The warning banner follows the timetable: time left, then the countdown, then the restart card.</summary>
-    private void ShowMaintainState(LocalServerMaintainData? m)
+    private void ShowMaintainState(LocalServerMaintainData? m, bool animated)
     {
         if (m == null || m_view == null) return;
+        // The banners' own widgets draw nothing (their art slides on an inner widget), so nothing drawn lays them
+        // out at the top by their anchors: do it on every refresh, which also follows a resized window.
+        m_view.NotificationLeftTime?.gameObject.GetComponent<UIWidget>()?.UpdateAnchors();
+        m_view.NotificationCountDownTime?.gameObject.GetComponent<UIWidget>()?.UpdateAnchors();
         switch (m.GetLocalServerMaintainState(out int left))
         {
             case LocalServerMaintainState.WarningState:
-                SetActive(m_view.NotificationCountDownTime, false);
-                SetActive(m_view.NotificationLeftTime, true);
+                if (!IsShown(m_view.NotificationLeftTime)) ShowCountDown(animated, toCountdown: false);
                 CountdownSeconds = -1;
                 SetText(m_view.Lab_leftTime, m.GetWarningLeftTimeString());
                 break;
             case LocalServerMaintainState.CountdownState:
-                SetActive(m_view.NotificationLeftTime, false);
-                SetActive(m_view.NotificationCountDownTime, true);
+                if (!IsShown(m_view.NotificationCountDownTime)) ShowCountDown(animated, toCountdown: true);
                 CountdownSeconds = left;
                 SetText(m_view.Lab_cdTime, left.ToString(CultureInfo.InvariantCulture));
                 break;
@@ -186,7 +193,7 @@ public sealed class ImportantNotificationMediator : BaseMediator
                 (GameEntry.Http?.Notices as ImportantNotifications)?.ShowsInstead(notificationParamsParams);
                 ImportantNotifications.SetState(LocalServerMaintainState.Maintaining);
                 GameFrameworkLog.Info("Maintenance has begun: the client restarts.");
-                ShowNotificationPanel();
+                ShowNotificationPanel(true);
                 // The card stays while maintenance runs: the check is asked again after the card's wait.
                 GameEntry.Http?.ReSendMaintain(4f);
                 GameEntry.Reconnect?.ReconnectBig();
@@ -212,9 +219,71 @@ public sealed class ImportantNotificationMediator : BaseMediator
             float now = TimerComponent.realtimeSinceStartup;
             if (now <= nextUpdateTime) return;
             nextUpdateTime = now + updateInterval;
-            ShowMaintainState(p.LocalServerMaintain);
+            ShowMaintainState(p.LocalServerMaintain, true);
         }
     }
+
+    /// <summary>Whether the left-time banner shows (it stays shown while it slides away).</summary>
+    public bool IsLeftTimeShown => IsShown(m_view?.NotificationLeftTime);
+
+    /// <summary>Whether the countdown banner shows.</summary>
+    public bool IsCountdownShown => IsShown(m_view?.NotificationCountDownTime);
+
+    /// <summary>
+    /// Switches between the two banners. Animated, the left-time banner slides up out of sight (and is hidden once
+    /// it is gone) while the countdown banner slides in; otherwise the countdown banner stands in place at once.
+    /// </summary>
+    private void ShowCountDown(bool animated, bool toCountdown)
+    {
+        var v = m_view;
+        if (notificationParamsParams == null || v == null) return;
+        if (toCountdown)
+        {
+            SetActive(v.NotificationCountDownTime, true);
+            if (animated)
+            {
+                if (v.NotiLeftTimeAnim != null) v.NotiLeftTimeAnim.PlayAniForward(() => SetActive(v.NotificationLeftTime, false), -1);
+                else SetActive(v.NotificationLeftTime, false);
+                v.NotiCountDownTimeAnim?.PlayAniForward(null, 0);
+            }
+            else
+            {
+                SetActive(v.NotificationLeftTime, false);
+                v.NotiCountDownTimeAnim?.ResetAniToEnd();
+                v.NotiLeftTimeAnim?.ResetAniToBegin();
+            }
+            return;
+        }
+        SetActive(v.NotificationCountDownTime, false);
+        SetActive(v.NotificationLeftTime, true);
+        if (v.NotificationLeftTime?.gameObject.GetComponent<UIWidget>() is { anchor: { } a })
+        {
+            layoutLeftTimeTop ??= a.top ?? 0f;
+            a.top = LeftTimeTopInset(layoutLeftTimeTop.Value, UINeighbourStandIns.ViewPortRectY, UINeighbourStandIns.ViewPortRectH,
+                ViewHeight(v), v.Anchor_Top?.localScale.Y ?? 1f);
+            v.NotificationLeftTime.gameObject.GetComponent<UIWidget>()!.UpdateAnchors();
+        }
+        v.NotiLeftTimeAnim?.ResetAniToBegin();
+    }
+
+    private float? layoutLeftTimeTop;
+
+    /// <summary>
+    /// How far below the top of the view the left-time banner stands. On a full-height game view that is the
+    /// layout's own inset; when the game view is reduced, the banner moves down past the band the reduced view
+    /// leaves above it, plus 20 units of the top anchor's scale, so it sits over the game and not over the bar.
+    /// </summary>
+    public static float LeftTimeTopInset(float layoutInset, float viewportBottom, float viewportHeight, float viewHeight, float topScale)
+    {
+        if (viewportHeight == 1f) return layoutInset;
+        float band = Math.Clamp(1f - viewportBottom - viewportHeight, 0f, 1f) * viewHeight;
+        return layoutInset + MathF.Abs(band + 20f * topScale);
+    }
+
+    private static float ViewHeight(ImportantNotificationView v) =>
+        v.gameObject.GetComponent<UIWidget>() is { } w ? w.localRect.height : 1280f;
+
+    private static bool IsShown(Transform? t) => t != null && t.gameObject.activeSelf;
 
     /// <summary>The card's sure button (also what a test presses).</summary>
     public void OnClickSure()

@@ -11,9 +11,11 @@ public sealed class ImportantNotificationView : BaseView
 {
     public Transform? Anchor_Top;
     public Transform? NotificationLeftTime;
+    public UIAnimationCtrl? NotiLeftTimeAnim;
     public UILabel? Lab_leftTime;
     public UILabel? Lab_leftTimeTitle;
     public Transform? NotificationCountDownTime;
+    public UIAnimationCtrl? NotiCountDownTimeAnim;
     public UILabel? Lab_cdTime;
     public UILabel? Lab_cdTimeTitle;
     public Transform? NotificationInfo;
@@ -28,6 +30,7 @@ public sealed class ImportantNotificationView : BaseView
     public UILabel? Lab_Other;
     public UILabel? _titleText;
     public UILabel? _messageText;
+    public UIAnimationCtrl? animationCtrl;
     public UISprite? s_BG;
     public BoxCollider? boxCollider;
 
@@ -40,6 +43,9 @@ public sealed class ImportantNotificationView : BaseView
         // The banners hang from the top of the whole view (the layout anchors them there).
         NotificationLeftTime = ViewLookup.Child(transform, "ReStartLeftTime");
         NotificationCountDownTime = ViewLookup.Child(transform, "CountdownTime");
+        // Each banner slides on an inner widget: the banner itself keeps its place at the top by its anchor.
+        NotiLeftTimeAnim = NotificationLeftTime == null ? null : ViewLookup.Get<UIAnimationCtrl>(NotificationLeftTime, "Slide");
+        NotiCountDownTimeAnim = NotificationCountDownTime == null ? null : ViewLookup.Get<UIAnimationCtrl>(NotificationCountDownTime, "Slide");
         if (NotificationLeftTime != null)
         {
             Lab_leftTime = ViewLookup.Get<UILabel>(NotificationLeftTime, "Lab_Time");
@@ -66,6 +72,7 @@ public sealed class ImportantNotificationView : BaseView
             _titleText = ViewLookup.Get<UILabel>(NotificationInfo, "Lab_Title");
             _messageText = ViewLookup.Get<UILabel>(NotificationInfo, "Lab_Message");
         }
+        animationCtrl = ViewLookup.Child(transform, "Anchor_Center", logMissing: false)?.gameObject.GetComponent<UIAnimationCtrl>();
         s_BG = ViewLookup.Get<UISprite>(transform, "background");
         boxCollider = s_BG?.gameObject.GetComponent<BoxCollider>();
         isInit = true;

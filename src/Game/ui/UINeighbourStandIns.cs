@@ -18,6 +18,9 @@ public static class UINeighbourStandIns
     /// <summary>Fraction of the screen height the game camera covers; exactly 1 means no adaptation.</summary>
     public static float ViewPortRectH { get => GameEntry.RunState<UIRunState>().ViewPortRectH; set => GameEntry.RunState<UIRunState>().ViewPortRectH = value; }
 
+    /// <summary>How far above the screen's bottom the reduced game camera stands, as a fraction of the screen height.</summary>
+    public static float ViewPortRectY { get => GameEntry.RunState<UIRunState>().ViewPortRectY; set => GameEntry.RunState<UIRunState>().ViewPortRectY = value; }
+
     /// <summary>The camera's dark backdrop for a form: (form identifier, <see cref="BlackShowMode"/>).</summary>
     public static Action<int, int>? SetBlackCullState { get => GameEntry.RunState<UIRunState>().SetBlackCullState; set => GameEntry.RunState<UIRunState>().SetBlackCullState = value; }
 

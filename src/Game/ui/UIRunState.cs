@@ -49,6 +49,7 @@ public sealed class UIRunState
     public IUILocalization Localization = new GameUILocalization();
     public Func<bool>? IsFingerPressingHideUI;
     public float ViewPortRectH = 1f;
+    public float ViewPortRectY;
     public Action<int, int>? SetBlackCullState;
     public Func<bool> IsShowingGuide = () => false;
     public Func<(bool running, int step)> IsGuideingAndGetStep = () => (false, 8);

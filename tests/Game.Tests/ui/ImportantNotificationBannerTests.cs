@@ -1,0 +1,126 @@
+using System.Numerics;
+using Game.core;
+using Game.net;
+using Game.Tests.core;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.ui;
+
+/// <summary>
+/// The maintenance banners of the notice form on a stepped clock: the warning's time-left banner gives way to the
+/// countdown banner by sliding out while the countdown slides in; a notice opened in the countdown shows it in
+/// place at once; on a reduced game view the time-left banner stands lower.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ImportantNotificationBannerTests : IDisposable
+{
+    private const long T = 1_767_225_600_000L;
+    private static readonly Vector3 Hidden = new(0, 240, 0);
+
+    private readonly UITestWorld _w = new();
+
+    public void Dispose()
+    {
+        UINeighbourStandIns.ViewPortRectH = 1f;
+        _w.Dispose();
+    }
+
+    private static void SetRealTime(double seconds) => GameEntry.RunState<ClockRunState>().RealTime = seconds;
+
+    /// <summary>Read at real time 100 s: the countdown starts <paramref name="countdownIn"/> ms later, maintenance 60 s later.</summary>
+    private static NotificationParams Warning(long countdownIn) => new()
+    {
+        notificationDataType = ShowNotificationDataType.WaitTimeRestart,
+        Title = "Maintenance",
+        LocalServerMaintain = new LocalServerMaintainData
+        {
+            isEnable = true, content = "Planned maintenance", createTime = T - 3_600_000, warningTime = T - 1_000,
+            countdownTime = T + countdownIn, startTime = T + 60_000, endTime = T + 3_600_000,
+            currentServerTime = T, currentLocalRecodeTime = 100f,
+        },
+    };
+
+    private ImportantNotificationMediator Open(NotificationParams p)
+    {
+        SetRealTime(100.0);
+        UIExtension.OpenBuiltinForm(_w.UI, ImportantNotifications.FormId, p);
+        _w.Step(2);
+        return _w.Mediator<ImportantNotificationMediator>(ImportantNotificationMediator.NAME);
+    }
+
+    private static Vector3 Slide(UIAnimationCtrl? anim) => Assert.IsType<UIAnimationCtrl>(anim).transform.localPosition;
+
+    [Fact]
+    public void The_warning_banner_slides_out_as_the_countdown_slides_in_and_is_hidden_once_it_is_gone()
+    {
+        var m = Open(Warning(countdownIn: 5_000));
+        var v = m.View!;
+        Assert.True(m.IsLeftTimeShown);
+        Assert.False(m.IsCountdownShown);
+        Assert.Equal(Vector3.Zero, Slide(v.NotiLeftTimeAnim));
+        Assert.Equal(-1, m.CountdownSeconds);
+
+        SetRealTime(106.0);
+        _w.Step();
+        // Both banners show while they pass each other.
+        Assert.True(m.IsCountdownShown);
+        Assert.True(m.IsLeftTimeShown);
+        Assert.Equal(54, m.CountdownSeconds);
+        Assert.Equal("54", v.Lab_cdTime!.text);
+        _w.Step();
+        float leftY = Slide(v.NotiLeftTimeAnim).Y, cdY = Slide(v.NotiCountDownTimeAnim).Y;
+        Assert.InRange(leftY, 1f, Hidden.Y - 1f);
+        Assert.InRange(cdY, 1f, Hidden.Y - 1f);
+
+        _w.Step(5);
+        Assert.False(m.IsLeftTimeShown);
+        Assert.True(m.IsCountdownShown);
+        Assert.Equal(Vector3.Zero, Slide(v.NotiCountDownTimeAnim));
+
+        // Later refreshes of the countdown do not play the slide again.
+        SetRealTime(108.0);
+        _w.Step();
+        Assert.Equal(52, m.CountdownSeconds);
+        Assert.Equal(Vector3.Zero, Slide(v.NotiCountDownTimeAnim));
+    }
+
+    [Fact]
+    public void A_notice_opened_in_the_countdown_shows_the_countdown_in_place_at_once_and_reopening_in_the_warning_brings_the_time_left_back()
+    {
+        var m = Open(Warning(countdownIn: -1_000));
+        var v = m.View!;
+        Assert.True(m.IsCountdownShown);
+        Assert.False(m.IsLeftTimeShown);
+        Assert.Equal(Vector3.Zero, Slide(v.NotiCountDownTimeAnim));
+        Assert.Equal(60, m.CountdownSeconds);
+
+        UIExtension.OpenBuiltinForm(_w.UI, ImportantNotifications.FormId, Warning(countdownIn: 30_000));
+        _w.Step(2);
+        Assert.True(m.IsLeftTimeShown);
+        Assert.False(m.IsCountdownShown);
+        Assert.Equal(Vector3.Zero, Slide(v.NotiLeftTimeAnim));
+        Assert.Equal(-1, m.CountdownSeconds);
+    }
+
+    [Theory]
+    // layout inset, viewport bottom, viewport height, view height, top scale, expected inset
+    [InlineData(60f, 0f, 1f, 1280f, 1f, 60f)]
+    [InlineData(60f, 0f, 0.8f, 1280f, 1f, 60f + 256f + 20f)]
+    [InlineData(60f, 0.2f, 0.8f, 1280f, 1f, 60f + 20f)]
+    [InlineData(60f, 0.1f, 0.8f, 1000f, 0.5f, 60f + 100f + 10f)]
+    public void The_time_left_banner_moves_down_only_on_a_reduced_game_view(float inset, float bottom, float height, float view, float scale, float expected)
+    {
+        Assert.Equal(expected, ImportantNotificationMediator.LeftTimeTopInset(inset, bottom, height, view, scale), 3);
+    }
+
+    [Fact]
+    public void On_a_reduced_game_view_the_open_warning_banner_stands_lower_than_the_layout_puts_it()
+    {
+        UINeighbourStandIns.ViewPortRectH = 0.8f;
+        var m = Open(Warning(countdownIn: 30_000));
+        var banner = m.View!.NotificationLeftTime!.gameObject.GetComponent<Widgets.UIWidget>()!;
+        Assert.True(m.IsLeftTimeShown);
+        Assert.True(banner.anchor!.top > 60f + 20f, $"top inset {banner.anchor.top}");
+    }
+}
