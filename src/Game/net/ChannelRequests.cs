@@ -39,6 +39,16 @@ public sealed class ChannelRequests
 
     public static ChannelRequests Current => GameEntry.RunState<ChannelRequests>();
 
+    /// <summary>The road of the running client as a store holds it: every call goes to the run's road of the moment.</summary>
+    public static IRequestRoad Live { get; } = new LiveRoad();
+
+    private sealed class LiveRoad : IRequestRoad
+    {
+        public bool Send(int requestId, byte[]? content) => ChannelRequests.Send(requestId, content);
+
+        public bool Request(RequestCall call, byte[]? content) => Current.Request(call, content);
+    }
+
     /// <summary>Waits not ended yet.</summary>
     public int PendingCount => m_Pending.Count;
 
