@@ -25,8 +25,8 @@ public sealed class AchMediator : BaseMediator
     private readonly AchView? m_view;
     private AchFormProxy? proxy;
 
-    /// <summary>Where claims go; tests replace it.</summary>
-    public Action<int> SendClaim = id => ChannelRequests.Send(Constant.CSMsg.CS_ACHIEVEMENT_REWARD, AchievementRewardSerialize.SerializeCS(id));
+    /// <summary>Where the claims go out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
     /// <summary>The flights handed to the counters on the last granted reply.</summary>
     public readonly List<ResFlyRewardItemData> LastFlights = new();
@@ -102,7 +102,7 @@ public sealed class AchMediator : BaseMediator
     public void SendAchRewardMessage(int achiID)
     {
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_achievement_claim", "reward_id", achiID.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SendClaim(achiID);
+        Road.Send(Constant.CSMsg.CS_ACHIEVEMENT_REWARD, AchievementRewardSerialize.SerializeCS(achiID));
     }
 
     /// <summary>Reply 232 (its snapshot already applied): the rows refill in place and granted rewards fly from their rows.</summary>

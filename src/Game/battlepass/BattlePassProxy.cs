@@ -33,8 +33,8 @@ public sealed class BattlePassProxy : Proxy
     /// <summary>The pass tables; the loaded managers by default.</summary>
     public Func<DataComponent?> Tables { get; set; } = () => GameEntry.Data;
 
-    /// <summary>Sends an encoded request 69 and waits for its reply; the channel's request road by default.</summary>
-    public Func<RequestCall, byte[]?, bool> Send { get; set; } = (call, content) => ChannelRequests.Current.Request(call, content);
+    /// <summary>Where request 69 goes out with its wait for the reply.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
     public BattlePassModel Model => m_Model;
 
@@ -194,7 +194,7 @@ public sealed class BattlePassProxy : Proxy
             },
         };
         m_Wait = call;
-        if (Send(call, content)) return true;
+        if (Road.Request(call, content)) return true;
         m_Wait = null;
         return false;
     }

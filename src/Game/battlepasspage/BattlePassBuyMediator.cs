@@ -52,8 +52,8 @@ public sealed class BattlePassBuyMediator : BaseMediator
     /// <summary>The server clock in milliseconds.</summary>
     public Func<long> ServerTimeMil { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
 
-    /// <summary>Sends a free option's shop-buy request; the purchase wait of request 26 by default.</summary>
-    public Func<CSShopBuy, bool> SendBuy { get; set; } = request => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
+    /// <summary>Sends a free option's shop-buy request with the purchase wait of request 26.</summary>
+    private static bool SendBuy(CSShopBuy request) => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
 
     /// <summary>Starts a store purchase; the lobby's purchase event by default.</summary>
     public Action<PurchaseRequestInfo> FirePurchaseRequest { get; set; } = info =>

@@ -58,11 +58,8 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStore
     /// <summary>The device clock the queries age on, in ms.</summary>
     public Func<long> DeviceClock { get; set; } = TimeUtil.TimeLocal.GetLocalTimeMil;
 
-    /// <summary>Puts an encoded one-shot request on the main channel; false when it could not go out.</summary>
-    public Func<int, byte[]?, bool> Sender { get; set; } = ChannelRequests.Send;
-
-    /// <summary>Puts a query's request on the request road with its wait; false when it could not go out.</summary>
-    public Func<RequestCall, byte[], bool> QuerySender { get; set; } = (call, content) => ChannelRequests.Current.Request(call, content);
+    /// <summary>Where the one-shot requests and the queries (with their waits) go out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
     /// <summary>Whether a form is loading or open.</summary>
     public Func<UIFormId, bool> FormUp { get; set; } = id => GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, id);
@@ -84,7 +81,7 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStore
         if (GameEntry.Setting != null) Tools_QZ.LocalShowUtil.SetClubAnnounceLatestTime(clubId, time);
     };
 
-    internal bool Send(int requestId, byte[]? content) => content != null && Sender(requestId, content);
+    internal bool Send(int requestId, byte[]? content) => content != null && Road.Send(requestId, content);
 
     internal bool IsFormUp(UIFormId id) => FormUp(id);
 

@@ -66,7 +66,7 @@ public abstract class ClubTimeData : AbsTimeData
                 if (outcome.End is RequestEnd.Lost or RequestEnd.TimedOut && netStateEvent.m_NetDataState == NetDataState.RUNNING) netStateEvent.Handle_Failed();
             },
         };
-        if (!clubProxy.QuerySender(call, content)) return;
+        if (!clubProxy.Road.Request(call, content)) return;
         m_Call = call;
         netStateEvent.Handle_Request();
     }

@@ -368,7 +368,7 @@ public sealed class ClubPackMediator : BaseMediator
         double now = Now();
         if (now - m_LastPlayerInfoAsk < PlayerInfoAskSeconds) return;
         m_LastPlayerInfoAsk = now;
-        if (UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } content) proxy?.Sender(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
+        if (UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } content) proxy?.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
     }
 
     public void SetSingleClubMemberInfo(ClubPackMemberInfo row, int wrapIndex, int realIndex)
@@ -385,7 +385,7 @@ public sealed class ClubPackMediator : BaseMediator
         if (player == null || proxy == null) return false;
         var ids = player.GetClubPackAutoRewardIDs(false);
         if (ids.Count == 0) return false;
-        return proxy.Sender(Constant.CSMsg.CS_CLUB_PACK_REWARD, ClubPackRewardSerailize.Serazlize(player.Id, ids));
+        return proxy.Send(Constant.CSMsg.CS_CLUB_PACK_REWARD, ClubPackRewardSerailize.Serazlize(player.Id, ids));
     }
 
     public void OnOpenPackClick()

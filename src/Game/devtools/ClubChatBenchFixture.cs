@@ -15,7 +15,7 @@ public static class ClubChatBenchFixture
 
     public static (ClubChatAreaPanel Area, ClubProxy Club) Build(UIRoot root, int records = Records)
     {
-        var club = new ClubProxy { Sender = (_, _) => true, QuerySender = (_, _) => true, FormUp = _ => false };
+        var club = new ClubProxy { Road = QuietRoad.Instance, FormUp = _ => false };
         var chat = club.getClubMessageModel();
         chat.ReadSetting = _ => null;
         chat.WriteSetting = (_, _) => { };

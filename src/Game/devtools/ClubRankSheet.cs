@@ -50,7 +50,7 @@ public static class ClubRankSheet
         viewObject.AddComponent<Game.ranks.RankView>();
         var ranks = RankSheet.Fixture();
         var board = ranks.GlobalClubRankData;
-        board.Sender = (_, _) => true;
+        board.Road = QuietRoad.Instance;
         board.LoadSavedPlaces = () => new Dictionary<string, long> { ["c1"] = 1, ["c2"] = 4, ["c3"] = 2, ["c4"] = 4 };
         board.SavePlaces = _ => { };
         board.NetStateCheck();

@@ -106,8 +106,7 @@ public static class ClubSheet
             facade.RegisterProxy(club);
         }
         club.PlayerStore = player;
-        club.Sender = (_, _) => true;
-        club.QuerySender = (_, _) => true;
+        club.Road = QuietRoad.Instance;
         club.FormUp = _ => false;
         return (player, club);
     }

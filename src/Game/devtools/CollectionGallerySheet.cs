@@ -100,7 +100,7 @@ public static class CollectionGallerySheet
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var viewObject = new GameObject(root.gameObject.world, "View", go.transform);
         viewObject.AddComponent<AchView>();
-        var mediator = new AchMediator(viewObject) { SendClaim = _ => { } };
+        var mediator = new AchMediator(viewObject) { Road = QuietRoad.Instance };
         mediator.OnInit(null, null);
         mediator.OnOpenComplete();
         return mediator;

@@ -95,7 +95,7 @@ public static class MiniGameSheet
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var view = new GameObject(root.gameObject.world, "View", go.transform);
         view.AddComponent<BingoView>();
-        var mediator = new BingoMediator(view) { Now = () => Now, Player = () => player, Send = (_, _) => true, CloseForm = () => { } };
+        var mediator = new BingoMediator(view) { Now = () => Now, Player = () => player, Road = QuietRoad.Instance, CloseForm = () => { } };
         mediator.proxy = new BingoProxy { Now = () => Now, FindActivity = player.GetBingoSingleDataByID };
         mediator.OnInit(null, null);
         mediator.OnOpen(new OpenBingoData("bg-1", -1));
@@ -112,7 +112,7 @@ public static class MiniGameSheet
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var view = new GameObject(root.gameObject.world, "View", go.transform);
         view.AddComponent<SpinView>();
-        var mediator = new SpinMediaotr(view) { Now = () => Now, Player = () => player, Send = (_, _) => true, CloseForm = () => { } };
+        var mediator = new SpinMediaotr(view) { Now = () => Now, Player = () => player, Road = QuietRoad.Instance, CloseForm = () => { } };
         mediator.proxy = new SpinProxy();
         mediator.OnInit(null, null);
         mediator.OnOpen("sp-1");

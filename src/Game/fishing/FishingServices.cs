@@ -48,12 +48,6 @@ public static class FishingServices
         if (ev != null && ev.Check(id, handler)) ev.Unsubscribe(id, handler);
     }
 
-    /// <summary>
-    /// Sends a cast or cast-finish request on the request road's plain send; false without the main channel. The casts'
-    /// waits stay with the fishing states, which restore a cast from the versus state after a reconnection.
-    /// </summary>
-    public static bool SendRequest(NetMessage msg) => ChannelRequests.Send(msg);
-
     /// <summary>The engine's time scale (slow motion of a remarkable catch).</summary>
     public static void SetTimeScale(float scale)
     {

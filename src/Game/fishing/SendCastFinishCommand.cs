@@ -23,10 +23,8 @@ public sealed class SendCastFinishCommand : SimpleCommand
             GameFrameworkLog.Error("CMD_SEND_CAST_FINISH without a cast-finish request; nothing sent.");
             return;
         }
-        var bytes = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CAST_FINISH, request);
-        if (bytes == null) return;
-        var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_CAST_FINISH, bytes);
-        proxy.UpdateCsCastFinishTranId(msg.headerBase.TransId);
-        FishingServices.SendRequest(msg);
+        // The mark is set whether or not the frame went out, as the versus state decides a lost cast after a reconnection.
+        ChannelRequests.Send(Constant.CSMsg.CS_CAST_FINISH, request, out var frame);
+        if (frame != null) proxy.UpdateCsCastFinishTranId(frame.headerBase.TransId);
     }
 }

@@ -159,8 +159,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
             sends++;
             return false;
         }
-        if (ChannelManager.ChannelMain.LogingTransId > 0)
-            ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Login, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
+        ChannelManager.ChannelMain.CancelLoginWait();
         m_Trouble.Show(ServerTroubleDialog.NoAnswer(what), () => m_RetryFromConnect = true);
         return true;
     }
@@ -310,8 +309,7 @@ public sealed class ProcedureCheckVersionLogin : ProcedureBase
         if (s != null && s.HasSetting(Constant.LocalData.LocalNewGuideData)) { s.RemoveSetting(Constant.LocalData.LocalNewGuideData); s.Save(); }
         if (reply.HasCurTime)
         {
-            float roundTrip = ChannelManager.ChannelMain.Scheduler?.GetTransIdDeltaTime(TimeUtil.SchedulerType.Login, unchecked((int)ChannelManager.ChannelMain.LogingTransId)) ?? TimeUtil.SchedulerManager.NoTimer;
-            TimeUtil.TimeServer.SetServeTime(reply.CurTime, roundTrip);
+            TimeUtil.TimeServer.SetServeTime(reply.CurTime, ChannelManager.ChannelMain.LoginRoundTrip);
             if (s != null && !s.HasSetting("Local_ce_login_time_Day1"))
             {
                 s.SetString("Local_ce_login_time_Day1", reply.CurTime.ToString(CultureInfo.InvariantCulture));

@@ -37,8 +37,8 @@ public sealed class ClubInvivationMailItem : ViewMsgHelper
     /// <summary>Whether the player is in a club; the player store's unless a test sets one.</summary>
     public Func<bool> InClub { get; set; } = () => MailMenuReplies.InClubId() != null;
 
-    /// <summary>Where accepts and refusals go; tests replace it.</summary>
-    public Func<bool, string, bool> SendAnswer { get; set; } = (accept, club) => MailRequests.Current.SendInviteAnswer(accept, club);
+    /// <summary>Where accepts and refusals go.</summary>
+    private static bool SendAnswer(bool accept, string club) => MailRequests.Current.SendInviteAnswer(accept, club);
 
     public static ClubInvivationMailItem Build(Transform parent, string name)
     {

@@ -13,8 +13,8 @@ public sealed class MailRequests
 {
     public static MailRequests Current => GameEntry.RunState<MailRequests>();
 
-    /// <summary>Puts an encoded request on the main channel; false when it could not go out.</summary>
-    public Func<int, byte[]?, bool> Sender { get; set; } = ChannelRequests.Send;
+    /// <summary>Where the plain requests go out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
     /// <summary>Puts an encoded query into the HTTP tunnel; false when it could not go out.</summary>
     public Func<int, byte[]?, bool> TunnelSender { get; set; } = SendThroughTunnel;
@@ -29,16 +29,16 @@ public sealed class MailRequests
     public bool SendGetMails() => TunnelSender(Constant.CSMsg.CS_GET_MAILS, GetMailsSerialize.SerializeCS(Uid));
 
     public bool SendHandle(MailHandleType type, long mailId) =>
-        Sender(Constant.CSMsg.CS_HANDLE_MAILS, HandleMailsSerialize.SerializeCS(Uid, type, new[] { mailId }));
+        Road.Send(Constant.CSMsg.CS_HANDLE_MAILS, HandleMailsSerialize.SerializeCS(Uid, type, new[] { mailId }));
 
-    public bool SendInviteList() => Sender(Constant.CSMsg.CS_CLUB_INVITE, ClubInviteSerialize.GetInviteList_SerailizeCS());
+    public bool SendInviteList() => Road.Send(Constant.CSMsg.CS_CLUB_INVITE, ClubInviteSerialize.GetInviteList_SerailizeCS());
 
     public bool SendInviteAnswer(bool accept, string clubId) =>
-        Sender(Constant.CSMsg.CS_CLUB_INVITE, ClubInviteSerialize.InviteOpera_SerailizeCS(accept, new[] { clubId }));
+        Road.Send(Constant.CSMsg.CS_CLUB_INVITE, ClubInviteSerialize.InviteOpera_SerailizeCS(accept, new[] { clubId }));
 
     public bool SendFeedback(MailFeedbackType type, string content, string title, string topic, string email) =>
-        Sender(Constant.CSMsg.CS_MAIL_FEEDBACK, MailFeedbackSerialize.SerializeCS((int)type, content, title, topic, email));
+        Road.Send(Constant.CSMsg.CS_MAIL_FEEDBACK, MailFeedbackSerialize.SerializeCS((int)type, content, title, topic, email));
 
     public bool SendRateReward(int stars, bool getReward) =>
-        Sender(Constant.CSMsg.CS_RATE_REWARD, RateRewardSerialize.SerializeCS(Uid, stars, getReward));
+        Road.Send(Constant.CSMsg.CS_RATE_REWARD, RateRewardSerialize.SerializeCS(Uid, stars, getReward));
 }

@@ -36,8 +36,8 @@ public sealed class PassiveMailPanel : ViewMsgHelper
         foreach (var row in passiveMailItems) row.Now = clock;
     }
 
-    /// <summary>Where the read request goes; tests replace it.</summary>
-    public Func<MailHandleType, long, bool> SendHandle { get; set; } = (type, id) => MailRequests.Current.SendHandle(type, id);
+    /// <summary>Where the read request goes.</summary>
+    private static bool SendHandle(MailHandleType type, long id) => MailRequests.Current.SendHandle(type, id);
 
     public static PassiveMailPanel Build(Transform parent)
     {

@@ -23,8 +23,8 @@ public sealed class RateSelectStarPanel : ViewMsgHelper
     public readonly List<UISprite> slightStats = new();
     public int rateStar;
 
-    /// <summary>Where the rating report goes; tests replace it.</summary>
-    public Func<int, bool, bool> SendRate { get; set; } = (stars, get) => MailRequests.Current.SendRateReward(stars, get);
+    /// <summary>Where the rating report goes.</summary>
+    private static bool SendRate(int stars, bool get) => MailRequests.Current.SendRateReward(stars, get);
 
     /// <summary>The store's rating page; the platform bridge's unless a test sets one.</summary>
     public Action OpenStore { get; set; } = () => GameEntry.Platform?.Rating();

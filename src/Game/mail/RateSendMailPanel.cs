@@ -25,8 +25,8 @@ public sealed class RateSendMailPanel : ViewMsgHelper
     /// <summary>Whether a text holds a word of the dirty-word table; the table's unless a test sets one.</summary>
     public Func<string, bool> IsDirty { get; set; } = StringCtrl.IsDirty;
 
-    /// <summary>Where the rating mail goes; the run's sender unless a test sets one.</summary>
-    public Func<string, bool> SendMail { get; set; } = text => FeedbackMailSender.Current.Send(MailFeedbackType.Rate, string.Empty, string.Empty, text, string.Empty, null);
+    /// <summary>Where the rating mail goes: the run's sender.</summary>
+    private static bool SendMail(string text) => FeedbackMailSender.Current.Send(MailFeedbackType.Rate, string.Empty, string.Empty, text, string.Empty, null);
 
     public static RateSendMailPanel Build(Transform parent)
     {

@@ -51,7 +51,10 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
     public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
     public Func<float> RealTime = () => TimerComponent.realtimeSinceStartup;
     public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-    public Func<int, byte[]?, bool> Send = ChannelRequests.Send;
+    /// <summary>Where the requests go out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
+
+    private bool Send(int requestId, byte[]? content) => Road.Send(requestId, content);
     public Action CloseForm = () => { if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.BingoForm, false); };
     public Action<OpenBingoData> Reopen;
     public Random Random = new();

@@ -46,7 +46,10 @@ public sealed class SpinMediaotr : BaseMediator, ISpinScreen
     public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
     public Func<int, DRSpinTable?> FindRow = id => CatalogLookup.Mgr<SpinDataMgr>()?.GetSpinData(id);
     public Func<int, SpinRewardData?> FindRewards = id => CatalogLookup.Mgr<SpinDataMgr>()?.GetSpinRewardData(id);
-    public Func<int, byte[]?, bool> Send = ChannelRequests.Send;
+    /// <summary>Where the requests go out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
+
+    private bool Send(int requestId, byte[]? content) => Road.Send(requestId, content);
     public Action CloseForm = () => { if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.SpinForm, false); };
 
     public SpinMediaotr(object? viewComponent) : base(NAME, viewComponent)

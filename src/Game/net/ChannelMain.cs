@@ -31,8 +31,8 @@ public sealed partial class ChannelManager
         public const int ReloginResendCap = 2;
 
         /// <summary>
-        /// How often a session request other than the login (the loading pictures) goes out again without a reply;
-        /// then its wait ends with one log line, and nothing awaits it any more.
+        /// How often a session request goes out again on its connection without a reply: the loading pictures (then
+        /// nothing awaits them any more), and the start-up's login (then the start-up's own give-up acts).
         /// </summary>
         public const int RequestResendCap = 3;
 
@@ -162,42 +162,37 @@ public sealed partial class ChannelManager
             _ = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = _LogMsg ?? NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOGIN, LoginSerialize.SerializeCS());
             Run.LoginConnection = Run.ConnectionSerial;
+            // One login is awaited at a time: a new one (or the same one again) replaces the wait of the one before.
+            var road = ChannelRequests.Current;
+            road.Cancel(Run.LoginCall);
             ChannelRequests.Send(msg);
             GameEntry.managerLocalNetMsgStatsComponent?.CountLoginSent();
-            if (LogingTransId > 0) ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Login, unchecked((int)LogingTransId));
             LogingTransId = msg.headerBase.TransId;
-            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.Login, unchecked((int)LogingTransId), RequestTimeOutSeconds, CSTimeOut, msg));
+            // A login that did not go out still times out, so its resend rule (and the restoring's new connection) acts.
+            Run.LoginCall = new RequestCall(Constant.CSMsg.CS_LOGIN, "the login's reply")
+            {
+                TimeOutSeconds = RequestTimeOutSeconds,
+                // The login reply's default handling (a refused re-login, the restored session) needs it unsubscribed.
+                EndedByReplyHandler = true,
+                Done = outcome =>
+                {
+                    if (outcome.End == RequestEnd.TimedOut) LoginTimedOut(msg);
+                },
+            };
+            road.Await(Run.LoginCall, msg);
             // Only the id and size: the content carries the login token.
             GameFrameworkLog.Info("Login request sent: transaction {0}, {1} bytes.", msg.headerBase.TransId, msg.content.Length);
             return msg;
         }
 
-        /// <summary>
-        /// A request whose reply did not come in time goes out again unchanged, up to <see cref="RequestResendCap"/>
-        /// times (the login has its own rule, <see cref="LoginTimedOut"/>). The session's own
-        /// requests (login, loading pictures) keep this wait rather than a request wait of <see cref="ChannelRequests"/>:
-        /// the login's round trip is read off its timer, and the start-up procedures bound the attempts themselves.
-        /// </summary>
-        public static void CSTimeOut(object? userdata)
-        {
-            if (userdata is not NetMessage msg) return;
-            if (msg.headerBase.MsgId == Constant.CSMsg.CS_LOGIN)
-            {
-                LoginTimedOut(msg);
-                return;
-            }
-            int id = msg.headerBase.MsgId;
-            int resent = Run.RequestResends.GetValueOrDefault(id);
-            if (resent >= RequestResendCap)
-            {
-                Run.RequestResends.Remove(id);
-                GameFrameworkLog.Warning("Request {0} unanswered after {1} resends; no longer awaited.", id, resent);
-                return;
-            }
-            Run.RequestResends[id] = resent + 1;
-            if (Run.ChannelHelper != null) ChannelRequests.Send(msg);
-            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, id, RequestTimeOutSeconds, CSTimeOut, msg));
-        }
+        /// <summary>Seconds from the last login send to its reply, taken as the reply came in; the largest float when no login waited for it.</summary>
+        public static float LoginRoundTrip => Run.LoginRoundTrip;
+
+        /// <summary>A login reply came: its round trip is taken before anyone hears the reply (which ends the login's wait).</summary>
+        internal static void OnLoginReplyArrived() => Run.LoginRoundTrip = ChannelRequests.Current.SecondsSinceSent(Run.LoginCall);
+
+        /// <summary>Ends the login's wait with nothing more sent (its reply came, or the start-up gave up on it).</summary>
+        public static void CancelLoginWait() => ChannelRequests.Current.Cancel(Run.LoginCall);
 
         /// <summary>
         /// A login without a reply in time. While a lost session is restored it goes out again on its connection, a
@@ -267,15 +262,29 @@ public sealed partial class ChannelManager
             ReconnectData.SetState(ReconnectState.StartDisconnect);
         }
 
+        /// <summary>
+        /// Asks for the loading pictures. A reply that does not come in time is asked for again, unchanged, up to
+        /// <see cref="RequestResendCap"/> times; then the wait ends with one log line, and nothing awaits it any more.
+        /// A new ask starts its count afresh.
+        /// </summary>
         public static NetMessage SendLoadingTex()
         {
             _ = Run.ChannelHelper ?? throw new GameFrameworkException("m_NetworkChannelHelper==null.");
             var msg = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_LOADING_TEX, LoadingTexSerialize.SerializeCS(1));
-            Run.RequestResends.Remove(Constant.CSMsg.CS_LOADING_TEX);
+            var road = ChannelRequests.Current;
+            road.Cancel(Run.LoadingPicturesCall);
             ChannelRequests.Send(msg);
-            ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_LOADING_TEX, RequestTimeOutSeconds, CSTimeOut, msg));
+            Run.LoadingPicturesCall = new RequestCall(Constant.CSMsg.CS_LOADING_TEX, "the loading pictures")
+            {
+                TimeOutSeconds = RequestTimeOutSeconds,
+                TimeOutResendCap = RequestResendCap,
+            };
+            road.Await(Run.LoadingPicturesCall, msg);
             return msg;
         }
+
+        /// <summary>The loading pictures' reply came: their wait ends before the reply is read (whatever it holds, it answered).</summary>
+        internal static void OnLoadingPicturesAnswered() => ChannelRequests.Current.Cancel(Run.LoadingPicturesCall);
 
         public static NetMessage CSGameVsState(bool isNeed_CastData)
         {

@@ -25,6 +25,11 @@ public sealed class ChannelRequests
         public NetMessage? Frame;
         public required int Number;
         public int Resends;
+        public int TimeOutResends;
+        /// <summary>When the frame last went out (or its wait started), on the scheduler's clock.</summary>
+        public double SentAt;
+        /// <summary>A kept request: no reply and no time-out end it, only its caller (or its resend cap).</summary>
+        public bool CallerEnds;
     }
 
     private readonly List<Pending> m_Pending = new();
@@ -33,6 +38,16 @@ public sealed class ChannelRequests
     private int m_NextNumber;
 
     public static ChannelRequests Current => GameEntry.RunState<ChannelRequests>();
+
+    /// <summary>The road of the running client as a store holds it: every call goes to the run's road of the moment.</summary>
+    public static IRequestRoad Live { get; } = new LiveRoad();
+
+    private sealed class LiveRoad : IRequestRoad
+    {
+        public bool Send(int requestId, byte[]? content) => ChannelRequests.Send(requestId, content);
+
+        public bool Request(RequestCall call, byte[]? content) => Current.Request(call, content);
+    }
 
     /// <summary>Waits not ended yet.</summary>
     public int PendingCount => m_Pending.Count;
@@ -56,6 +71,24 @@ public sealed class ChannelRequests
     /// <summary>Sends an encoded request with no wait; false without content (it was refused by the encoder) or channel.</summary>
     public static bool Send(int requestId, byte[]? content) =>
         content != null && Send(NetSerializeUtil.GetCSNetMsg(requestId, content));
+
+    /// <summary>
+    /// Sends a request with no wait and hands back the frame built for it (null when the encoder refused the
+    /// message), for a caller that matches its reply by the frame's transaction id or keeps the frame to send it
+    /// again; true when it went out.
+    /// </summary>
+    public static bool Send(int requestId, IMessage message, out NetMessage? frame)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        return Send(requestId, ProtocolCodec.SerializeCS(requestId, message), out frame);
+    }
+
+    /// <summary>Sends an encoded request with no wait and hands back its frame (null without content); true when it went out.</summary>
+    public static bool Send(int requestId, byte[]? content, out NetMessage? frame)
+    {
+        frame = content == null ? null : NetSerializeUtil.GetCSNetMsg(requestId, content);
+        return frame != null && Send(frame);
+    }
 
     /// <summary>Sends a framed request with no wait; false when the main channel is not set up or closed.</summary>
     public static bool Send(NetMessage frame)
@@ -97,6 +130,65 @@ public sealed class ChannelRequests
     }
 
     /// <summary>
+    /// Waits for the reply of a frame the caller put out itself (or tried to: a frame that did not go out is still
+    /// sent again on its time-out when the call allows resends), matched and resent as a request of this road.
+    /// </summary>
+    public void Await(RequestCall call, NetMessage frame)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        ArgumentNullException.ThrowIfNull(frame);
+        Begin(call, frame);
+    }
+
+    /// <summary>
+    /// Keeps a frame the caller sent, for a request whose end the caller sees in later data rather than in a reply:
+    /// no reply and no time-out end it; <see cref="Resend"/> sends it again up to the call's resend cap, and
+    /// <see cref="Cancel(RequestCall)"/> ends it. It is not resent after a restored session on its own.
+    /// </summary>
+    public void Keep(RequestCall call, NetMessage frame)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        ArgumentNullException.ThrowIfNull(frame);
+        m_Pending.Add(new Pending { Call = call, Frame = frame, Number = unchecked(++m_NextNumber), CallerEnds = true, SentAt = Now });
+    }
+
+    /// <summary>The frame of a call still waiting; null once it ended.</summary>
+    public NetMessage? FrameOf(RequestCall? call) => call == null ? null : m_Pending.Find(p => ReferenceEquals(p.Call, call))?.Frame;
+
+    /// <summary>
+    /// Sends a kept request again, unchanged. One resent as often as its cap allows ends as lost instead; nothing
+    /// goes out (and nothing is counted) while the main channel is not set up. False when nothing went out.
+    /// </summary>
+    public bool Resend(RequestCall call)
+    {
+        var p = m_Pending.Find(p => ReferenceEquals(p.Call, call) && p.CallerEnds);
+        if (p?.Frame == null) return false;
+        if (p.Resends >= p.Call.ResendCap)
+        {
+            Remove(p);
+            GameFrameworkLog.Warning("Request {0} ({1}) lost: resent {2} times without its end.", p.Call.RequestId, p.Call.What, p.Resends);
+            End(p, new RequestOutcome(RequestEnd.Lost, null, null));
+            return false;
+        }
+        if (ChannelManager.ChannelMain.NetworkChannelHelper == null) return false;
+        p.Resends++;
+        p.SentAt = Now;
+        return Send(p.Frame);
+    }
+
+    /// <summary>
+    /// Seconds since the waiting call's frame last went out, on the scheduler's clock (a reply's round trip, read
+    /// before the reply ends the wait); <see cref="TimeUtil.SchedulerManager.NoTimer"/> when it does not wait.
+    /// </summary>
+    public float SecondsSinceSent(RequestCall? call)
+    {
+        var p = call == null ? null : m_Pending.Find(p => ReferenceEquals(p.Call, call));
+        return p == null ? TimeUtil.SchedulerManager.NoTimer : (float)(Now - p.SentAt);
+    }
+
+    private static double Now => TimerComponent.realtimeSinceStartupAsDouble;
+
+    /// <summary>
     /// Sends a query through the HTTP tunnel and waits for its reply, which the tunnel hands to the channel like one
     /// from the socket. It is never resent; a tunnel failure (HTTP error, bad body, refused envelope) ends it as
     /// lost at once. False (and no wait) when it could not go out.
@@ -116,7 +208,7 @@ public sealed class ChannelRequests
     /// <summary>The tunnel failed a query: its oldest wait ends as lost.</summary>
     public void OnQueryFailed(int requestId, string why)
     {
-        var pending = m_Pending.Find(p => p.Call.RequestId == requestId && p.Frame == null);
+        var pending = m_Pending.Find(p => p.Call.RequestId == requestId && p.Frame == null && !p.CallerEnds);
         if (pending == null) return;
         Remove(pending);
         GameFrameworkLog.Warning("Query {0} ({1}) failed: {2}.", requestId, pending.Call.What, why);
@@ -125,7 +217,8 @@ public sealed class ChannelRequests
 
     private void Begin(RequestCall call, NetMessage? frame)
     {
-        Subscribe(call.ReplyIdOrDefault);
+        if (call.EndedByReplyHandler) SubscribeSession();
+        else Subscribe(call.ReplyIdOrDefault);
         var pending = new Pending { Call = call, Frame = frame, Number = unchecked(++m_NextNumber) };
         m_Pending.Add(pending);
         StartTimeOut(pending);
@@ -172,7 +265,7 @@ public sealed class ChannelRequests
     }
 
     private static bool AnswersFrame(Pending p, int replyId, long transId) =>
-        p.Call.ReplyIdOrDefault == replyId && (!p.Call.MatchTransId || p.Frame == null || transId == p.Frame.headerBase.TransId);
+        !p.CallerEnds && !p.Call.EndedByReplyHandler && p.Call.ReplyIdOrDefault == replyId && (!p.Call.MatchTransId || p.Frame == null || transId == p.Frame.headerBase.TransId);
 
     /// <summary>
     /// A reply of a subscribed id that did not parse: the oldest wait it may answer ends as refused, with no result
@@ -195,7 +288,7 @@ public sealed class ChannelRequests
     {
         foreach (var p in m_Pending.ToArray())
         {
-            if (p.Call.ResendCap <= 0 || p.Frame == null) continue;
+            if (p.Call.ResendCap <= 0 || p.Frame == null || p.CallerEnds) continue;
             if (p.Resends >= p.Call.ResendCap)
             {
                 Remove(p);
@@ -223,13 +316,26 @@ public sealed class ChannelRequests
     private void OnTimeOut(object? userdata)
     {
         if (userdata is not Pending p || !m_Pending.Contains(p)) return;
+        if (p.Frame != null && p.TimeOutResends < p.Call.TimeOutResendCap)
+        {
+            p.TimeOutResends++;
+            Send(p.Frame);
+            StartTimeOut(p);
+            return;
+        }
         Remove(p);
-        GameFrameworkLog.Warning("Request {0} ({1}) had no reply within {2} s.", p.Call.RequestId, p.Call.What, p.Call.TimeOutSeconds);
+        if (p.TimeOutResends > 0)
+            GameFrameworkLog.Warning("Request {0} ({1}) had no reply within {2} s after {3} resends; no longer awaited.", p.Call.RequestId, p.Call.What, p.Call.TimeOutSeconds, p.TimeOutResends);
+        else
+            GameFrameworkLog.Warning("Request {0} ({1}) had no reply within {2} s.", p.Call.RequestId, p.Call.What, p.Call.TimeOutSeconds);
         End(p, new RequestOutcome(RequestEnd.TimedOut, null, null));
     }
 
-    private void StartTimeOut(Pending p) =>
+    private void StartTimeOut(Pending p)
+    {
+        p.SentAt = Now;
         ChannelManager.ChannelMain.Scheduler?.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.ChannelRequest, p.Number, p.Call.TimeOutSeconds, OnTimeOut, p));
+    }
 
     private void Remove(Pending p)
     {
@@ -247,6 +353,11 @@ public sealed class ChannelRequests
     private void Subscribe(int replyId)
     {
         if (m_SubscribedReplies.Add(replyId)) ChannelManager.ChannelMain.RegisterSCMsgHandle1(replyId, OnReplyEvent);
+        SubscribeSession();
+    }
+
+    private void SubscribeSession()
+    {
         var events = GameEntry.Event;
         if (events == null || ReferenceEquals(events, m_Events)) return;
         m_Events = events;

@@ -35,6 +35,18 @@ public sealed class RequestCall
     /// </summary>
     public int ResendCap { get; init; }
 
+    /// <summary>
+    /// How many times the request goes out again, unchanged, when its reply does not come in time; each resend starts
+    /// the time-out again, and the wait ends as timed out once they are spent. 0 never (the default).
+    /// </summary>
+    public int TimeOutResendCap { get; init; }
+
+    /// <summary>
+    /// The reply's own packet handler ends the wait (by a cancel) and the road does not listen for the reply: for a
+    /// reply whose session-wide default handling runs only while nobody subscribes its id (the login's).
+    /// </summary>
+    public bool EndedByReplyHandler { get; init; }
+
     /// <summary>The reply's frame carries the request's transaction id, and a reply of another id is not this one's.</summary>
     public bool MatchTransId { get; init; }
 

@@ -16,7 +16,7 @@ public sealed class SCLoadingTexHandler : PacketHandlerBase
         var sc = Parse<SCLoadingTex>(packet);
         if (sc == null) return;
         // The resends end first: whatever the reply holds, it answered the request.
-        CancelRequestTimeOut();
+        ChannelManager.ChannelMain.OnLoadingPicturesAnswered();
         SCLoadingTexData.StoreReply(sc, GameEntry.Setting);
         Dispatch(sc);
     }

@@ -6,7 +6,7 @@ namespace Game.net;
 
 /// <summary>
 /// The login reply: keeps the tunnel code, hands the reply to its subscriber (or the default handling) and
-/// only then cancels the login's time-out, so a subscriber can still read the round trip from it.
+/// only then ends the login's wait; the round trip is taken first, for the subscriber that sets the server clock.
 /// </summary>
 public sealed class SCLoginHandler : PacketHandlerBase
 {
@@ -14,6 +14,7 @@ public sealed class SCLoginHandler : PacketHandlerBase
 
     public override void Handle(object sender, NetMessage packet)
     {
+        ChannelManager.ChannelMain.OnLoginReplyArrived();
         var sc = Parse<SCLogin>(packet);
         if (sc == null) return;
         // The result only: the reply carries the tunnel code and the token.
@@ -28,7 +29,7 @@ public sealed class SCLoginHandler : PacketHandlerBase
         }
         if (sc.HasDailyOneDayMil) ChannelManager.ChannelMain.DailyOneDayMil = sc.DailyOneDayMil;
         Dispatch(sc);
-        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.Login, unchecked((int)ChannelManager.ChannelMain.LogingTransId));
+        ChannelManager.ChannelMain.CancelLoginWait();
         ChannelManager.ChannelMain.LogingTransId = -1;
     }
 }

@@ -23,8 +23,11 @@ public sealed class SessionRunState
     public int ConnectionSerial;
     public int LoginConnection = -1;
     public int LoginResends;
-    /// <summary>Resends so far of each session request (by message id) still awaiting its reply.</summary>
-    public readonly Dictionary<int, int> RequestResends = new();
+    /// <summary>The request road's waits of the login and of the loading pictures sent last; ended ones are left as they are.</summary>
+    public RequestCall? LoginCall;
+    public RequestCall? LoadingPicturesCall;
+    /// <summary>Seconds from the last login send to its reply; the largest float until a reply came to a waiting login.</summary>
+    public float LoginRoundTrip = TimeUtil.SchedulerManager.NoTimer;
     public long HeartTransId = -1;
     public long HeartRequestTime = -1;
     public bool IsReLogin;

@@ -14,8 +14,8 @@ public sealed class GlobalClubRankData : AbsTimeData
 
     public readonly List<GlobalClubRankSingleData> rankInfoList = new();
 
-    /// <summary>Puts an encoded request on the main channel; false when it could not go out.</summary>
-    public Func<int, byte[]?, bool> Sender { get; set; } = Game.net.ChannelRequests.Send;
+    /// <summary>Where the request goes out.</summary>
+    public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
 
     /// <summary>The player's id for the request.</summary>
     public Func<string> PlayerId { get; set; } = () => (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Id ?? string.Empty;
@@ -44,7 +44,7 @@ public sealed class GlobalClubRankData : AbsTimeData
     {
         rankInfoList.Clear();
         if (CurrDataState == NetDataState.RUNNING) return;
-        if (Sender(Constant.CSMsg.CS_CLUB_RANK, GlobalClubRankSerialize.Serialize(PlayerId()))) netStateEvent.Handle_Request();
+        if (Road.Send(Constant.CSMsg.CS_CLUB_RANK, GlobalClubRankSerialize.Serialize(PlayerId()))) netStateEvent.Handle_Request();
     }
 
     public override void HandleRequest(object data)

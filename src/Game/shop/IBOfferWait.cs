@@ -10,8 +10,9 @@ namespace Game.shop;
 /// The one pending start request of an ice-breaking offer that every check and every offer node shares: set after a
 /// start request goes out, sent again at each rebuild of the catalogue's offers while the offer is still dormant,
 /// dropped once it runs or is gone. It sits with the catalogue, which drives it, so the catalogue does not reach up to
-/// the offer nodes; the nodes read and set it through their own class-level names. This wait stays off the request
-/// road's waits: it ends by the offer's state in the player's snapshot and resends at catalogue rebuilds, not by a reply.
+/// the offer nodes; the nodes read and set it through their own class-level names. The request road keeps the frame
+/// and counts the resends (<see cref="ChannelRequests.Keep"/>): this wait ends by the offer's state in the player's
+/// snapshot, not by a reply or a time-out.
 /// </summary>
 public static class IBOfferWait
 {
@@ -27,22 +28,33 @@ public static class IBOfferWait
     public static string WaitActivityID => Wait.WaitActivityID;
 
     /// <summary>The pending start request, kept to be sent again unchanged; none when nothing is pending.</summary>
-    public static NetMessage? WaitNetMessage => Wait.WaitNetMessage;
+    public static NetMessage? WaitNetMessage => ChannelRequests.Current.FrameOf(Wait.Call);
 
     public static void Set(string activityID, NetMessage netMessage)
     {
         var wait = Wait;
+        var road = ChannelRequests.Current;
+        road.Cancel(wait.Call);
         wait.WaitActivityID = activityID;
-        wait.WaitNetMessage = netMessage;
-        wait.Resends = 0;
+        wait.Call = new RequestCall(Constant.CSMsg.CS_IB_REQUEST, "the offer's start")
+        {
+            ResendCap = MaxResends,
+            Done = outcome =>
+            {
+                if (outcome.End != RequestEnd.Lost) return;
+                GameFrameworkLog.Error("The start of offer {0} was sent {1} times without the offer starting; it is given up.", activityID, MaxResends + 1);
+                Clear();
+            },
+        };
+        road.Keep(wait.Call, netMessage);
     }
 
     public static void Clear()
     {
         var wait = Wait;
+        ChannelRequests.Current.Cancel(wait.Call);
         wait.WaitActivityID = string.Empty;
-        wait.WaitNetMessage = null;
-        wait.Resends = 0;
+        wait.Call = null;
     }
 
     /// <summary>
@@ -52,7 +64,7 @@ public static class IBOfferWait
     public static void AfterRebuild(PlayerDataProxy? player)
     {
         var wait = Wait;
-        if (wait.WaitNetMessage == null) return;
+        if (wait.Call == null || WaitNetMessage == null) return;
         ShopOfferData? offer = null;
         if (player != null)
             foreach (var o in player.GetShopOfferData())
@@ -66,14 +78,6 @@ public static class IBOfferWait
             Clear();
             return;
         }
-        if (wait.Resends >= MaxResends)
-        {
-            GameFrameworkLog.Error("The start of offer {0} was sent {1} times without the offer starting; it is given up.", wait.WaitActivityID, MaxResends + 1);
-            Clear();
-            return;
-        }
-        if (ChannelManager.ChannelMain.NetworkChannelHelper == null) return;
-        wait.Resends++;
-        ChannelRequests.Send(wait.WaitNetMessage);
+        ChannelRequests.Current.Resend(wait.Call);
     }
 }

@@ -22,12 +22,5 @@ public static partial class TimeUtil
 
         /// <summary>Time-out of a request awaited through <see cref="Game.net.ChannelRequests"/>; id = the wait's own number.</summary>
         ChannelRequest = 6,
-
-        /// <summary>
-        /// The login's time-out and resend; id = the login's transaction id. Kept apart from the requests' message
-        /// ids, which every reply cancels: a reply whose message id equalled the login's transaction number used to
-        /// cancel the login's wait.
-        /// </summary>
-        Login = 7,
     }
 }

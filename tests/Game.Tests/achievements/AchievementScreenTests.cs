@@ -18,12 +18,15 @@ public sealed class AchievementScreenTests : IDisposable
 {
     private readonly CardRig m_Rig = new();
     private readonly AchMediator m_List;
-    private readonly List<int> m_Claims = new();
+    private readonly Game.Tests.net.RoadFake m_Road = new();
+
+    // The achievements each claim that went out names.
+    private List<int> m_Claims => m_Road.Sent.SelectMany(s => CSAchievementReward.Parser.ParseFrom(s.Content).AchiIds).ToList();
 
     public AchievementScreenTests()
     {
         m_List = CollectionGallerySheet.BuildAchievements(m_Rig.Root, ResourceComponent.FindContentRoot(AppContext.BaseDirectory))!;
-        m_List.SendClaim = m_Claims.Add;
+        m_List.Road = m_Road;
         // As its form does: the list hears the rows' claims through the facade.
         Mvc.Facade.Instance!.RegisterMediator(m_List);
         m_Rig.Frames(3);

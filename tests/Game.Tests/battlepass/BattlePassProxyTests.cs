@@ -19,7 +19,10 @@ public sealed class BattlePassProxyTests
         public readonly TableKit Kit = TableKit.WithSamples();
         public readonly PlayerDataProxy Store;
         public readonly BattlePassProxy Proxy = new();
-        public readonly List<(RequestCall Call, CSBattlePass Request)> Sent = new();
+        public readonly Game.Tests.net.RoadFake Road = new();
+
+        /// <summary>Each request 69 with its wait, in order.</summary>
+        public List<(RequestCall Call, CSBattlePass Request)> Sent => Road.Calls.Zip(Road.Sent, (c, s) => (c, CSBattlePass.Parser.ParseFrom(s.Content))).ToList();
 
         public Rig(int tokens, int bpType = 1, long gems = 0, params int[] freeClaimed)
         {
@@ -30,11 +33,7 @@ public sealed class BattlePassProxyTests
             Store.Gem = gems;
             Proxy.Store = () => Store;
             Proxy.Tables = () => Kit.Data;
-            Proxy.Send = (call, content) =>
-            {
-                Sent.Add((call, CSBattlePass.Parser.ParseFrom(content)));
-                return true;
-            };
+            Proxy.Road = Road;
             Assert.True(Proxy.SetShownPass(Store.GetNowBattlePassSingleData()));
         }
 

@@ -98,11 +98,11 @@ public sealed class ClubChatListTests
     public void Near_the_oldest_record_the_older_page_is_asked_once()
     {
         var (area, club) = ClubChatBenchFixture.Build(m_Root, 40);
-        var sent = new List<byte[]>();
-        club.Sender = (_, content) => { sent.Add(content!); return true; };
+        var road = new Game.Tests.net.RoadFake();
+        club.Road = road;
         var list = area.clubChatScrollLoop!;
         Scroll(list, -80f, 200, Frame);
-        var older = Assert.Single(sent);
+        var older = Assert.Single(road.Sent).Content;
         var cs = CSClubMessage.Parser.ParseFrom(older);
         Assert.Equal((1, 2), (cs.Type, cs.MessageSearchType));
         Assert.Equal(list.ClubChatKeys[0], cs.TimeMil);

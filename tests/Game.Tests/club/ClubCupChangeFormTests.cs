@@ -129,7 +129,7 @@ public sealed class ClubCupChangeFormTests
         {
             var query = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
             // No session: the asks are not sent, the query stays unasked.
-            s.F.Club.QuerySender = (_, _) => false;
+            s.F.Road.RefusesRequests = true;
             query.HandleRequest(new SCClubMember { Result = 1, Type = (int)ClubMemberProOpType.eu_Search });
             s.W.Step(ClubCupChangeMediator.MaxRetries + 3);
             Assert.Equal(ClubCupChangeMediator.Phase.Leaving, s.M.CurrentPhase);

@@ -9,7 +9,7 @@ namespace Game.Tests.club;
 
 /// <summary>
 /// One club store on its own recording facade, with a player store, a device clock the test steps, a seeded
-/// shuffle and a sender that records each request instead of putting it on a channel.
+/// shuffle and the road fake that records each request instead of putting it on a channel.
 /// </summary>
 public sealed class ClubFixture
 {
@@ -19,9 +19,10 @@ public sealed class ClubFixture
     public RecordingFacade Facade { get; } = new();
     public PlayerDataProxy Player { get; }
     public ClubProxy Club { get; }
-    public List<(int Id, byte[] Content)> Sent { get; } = new();
+    public Game.Tests.net.RoadFake Road { get; } = new();
+    public List<(int Id, byte[] Content)> Sent => Road.Sent;
     /// <summary>The waits the queries put on the request road, in order.</summary>
-    public List<Game.net.RequestCall> Calls { get; } = new();
+    public List<Game.net.RequestCall> Calls => Road.Calls;
     public HashSet<UIFormId> FormsUp { get; } = new();
     public Dictionary<string, long> SeenAnnounce { get; } = new();
 
@@ -32,8 +33,7 @@ public sealed class ClubFixture
         Club = new ClubProxy
         {
             DeviceClock = () => Now,
-            Sender = (id, content) => { Sent.Add((id, content!)); return true; },
-            QuerySender = (call, content) => { Sent.Add((call.RequestId, content)); Calls.Add(call); return true; },
+            Road = Road,
             FormUp = id => FormsUp.Contains(id),
             Random = new Random(7),
             PlayerStore = Player,

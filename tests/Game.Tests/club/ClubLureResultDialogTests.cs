@@ -88,8 +88,9 @@ public sealed class ClubLureResultDialogTests
     public void Confirming_the_removal_notice_sends_the_seen_request_through_the_club_store()
     {
         using var w = new UITestWorld();
-        var sent = new List<(int Id, byte[] Content)>();
-        var club = new ClubProxy { FormUp = _ => false, Sender = (id, c) => { sent.Add((id, c!)); return true; } };
+        var road = new Game.Tests.net.RoadFake();
+        var sent = road.Sent;
+        var club = new ClubProxy { FormUp = _ => false, Road = road };
         w.Facade.RegisterProxy(club);
         UIExtension.ShowClubDialogMsgInfo(w.UI, DialogGClubMsgType.eu_YouWereRemoved, "Pike Club");
         w.Step(2);

@@ -19,7 +19,7 @@ public sealed class ClubReplyHandlerTests : IDisposable
 {
     private readonly CardFacade m_Facade = new();
     private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME) { Neighbours = new PlayerStoreNeighboursStandIn() };
-    private readonly ClubProxy m_Club = new() { FormUp = _ => false, Sender = (_, _) => true, QuerySender = (_, _) => true };
+    private readonly ClubProxy m_Club = new() { FormUp = _ => false, Road = new Game.Tests.net.RoadFake() };
 
     public ClubReplyHandlerTests()
     {

@@ -98,10 +98,15 @@ public sealed class LoadingPictureReplyTests : IDisposable
         Assert.Equal(2, _dispatched.Count);
     }
 
-    private bool ResendTimerRuns() => _clock.Scheduler.PendingCount > 0;
+    private bool ResendTimerRuns() => _clock.Scheduler.PendingCount > 0 || ChannelRequests.Current.IsWaiting(Constant.CSMsg.CS_LOADING_TEX);
 
-    private void StartResendTimer() =>
-        _clock.Scheduler.StartTimer(new TimeUtil.Scheduler(TimeUtil.SchedulerType.CSRequest, Constant.CSMsg.CS_LOADING_TEX, 5f, _ => { }, null));
+    // The request itself, so its wait on the request road (and the time-out that resends it) is the one the reply must end.
+    private void StartResendTimer()
+    {
+        new RecordingChannel("ChannelMain").UseAsRunChannel();
+        ChannelManager.ChannelMain.SendLoadingTex();
+        Assert.True(ResendTimerRuns());
+    }
 
     public static TheoryData<float, float> NonFinitePlaces => new()
     {

@@ -16,14 +16,15 @@ public sealed class GlobalClubRankTests
         public long Clock = 1_000_000;
         public Dictionary<string, long>? Saved;
         public Dictionary<string, long>? Today;
-        public int Sent;
+        public readonly Game.Tests.net.RoadFake Road = new();
+        public int Sent => Road.Count(Game.core.Constant.CSMsg.CS_CLUB_RANK);
         public readonly GlobalClubRankData Data;
 
         public Rig()
         {
             Data = new GlobalClubRankData(() => Clock)
             {
-                Sender = (_, _) => { Sent++; return true; },
+                Road = Road,
                 PlayerId = () => "me",
                 LoadSavedPlaces = () => Saved,
                 SavePlaces = places => Today = places,

@@ -46,9 +46,8 @@ public static class IBOfferStart
         string activityId = found.offer.commonInfo.activity_id ?? string.Empty;
         var content = IBOfferSerialize.SerializeCS(activityId, param);
         if (content == null || ChannelManager.ChannelMain.NetworkChannelHelper == null) return false;
-        var message = NetSerializeUtil.GetCSNetMsg(Constant.CSMsg.CS_IB_REQUEST, content);
-        ChannelRequests.Send(message);
-        if (keepPending) IBOfferNode.AddWiatResponseIBOffer(activityId, message);
+        ChannelRequests.Send(Constant.CSMsg.CS_IB_REQUEST, content, out var message);
+        if (keepPending && message != null) IBOfferNode.AddWiatResponseIBOffer(activityId, message);
         GameFrameworkLog.Info("SEND START IBOFFER {0}", kind);
         return true;
     }

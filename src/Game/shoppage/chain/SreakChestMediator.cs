@@ -55,8 +55,8 @@ public sealed class SreakChestMediator : BaseMediator
     public Action<PurchaseRequestInfo> FirePurchaseRequest { get; set; } = info =>
         GameEntry.Event?.Fire(null, UI2GFEventArgs.Create(UI2GFEventType.PurchaseRequest, info));
 
-    /// <summary>Where request 26 goes; the main channel with the purchase wait.</summary>
-    public Func<Game.protocol.CSShopBuy, bool> SendBuy { get; set; } = request => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
+    /// <summary>Where request 26 goes: the main channel with the purchase wait.</summary>
+    private static bool SendBuy(Game.protocol.CSShopBuy request) => PurchaseWait.Send(Constant.CSMsg.CS_SHOP_BUY, ShopBuySerialize.SerializeCS(request));
 
     /// <summary>The not-enough dialog of coins or gems.</summary>
     public Action<DialogGMsgType> ShowNotEnough { get; set; } = type =>
