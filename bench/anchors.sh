@@ -51,7 +51,14 @@ if [ "${ANCHORS_NO_BUILD:-0}" != "1" ]; then
     dotnet publish tools/LocalServer -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
         -o tools/LocalServer/bin/Release/run -v q --nologo >/dev/null
 fi
-if [ ! -f "$SERVER_DLL" ] || [ "$BUILT_SERVER_DLL" -nt "$SERVER_DLL" ]; then SERVER_DLL="$BUILT_SERVER_DLL"; fi
+# A server built again after its publish is published again (as the run script does) rather than run as built:
+# the plain build's first login after a start waits for its JIT and its warm-up (up to a quarter of a second on a
+# loaded machine), which is no player's login. The run's output says which server ran.
+if [ ! -f "$SERVER_DLL" ] || [ "$BUILT_SERVER_DLL" -nt "$SERVER_DLL" ]; then
+    echo "== publishing the local server (its build is newer than its publish)" >&2
+    dotnet publish tools/LocalServer -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+        -o tools/LocalServer/bin/Release/run -v q --nologo >/dev/null && touch "$SERVER_DLL" || SERVER_DLL="$BUILT_SERVER_DLL"
+fi
 for f in "$CLIENT" "$ANCHOR" "$BENCH_DLL" "$SERVER_DLL" "$ROW_WRITER_DLL"; do [ -f "$f" ] || { echo "anchors: no $f (build and publish first)" >&2; exit 1; }; done
 
 WORK=$(mktemp -d /tmp/anchors.XXXXXX)
@@ -85,6 +92,7 @@ start_server
 export DISPLAY=":$DISPLAY_NUMBER"
 LOG="$WORK/measured.txt"
 : >"$LOG"
+echo "== the local server: $SERVER_DLL" >&2
 load() { cut -d' ' -f1 /proc/loadavg; }
 
 # One measured process; its lines go to the log, tagged with the measurement and the turn. A failed run stops all.

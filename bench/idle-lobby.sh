@@ -26,7 +26,11 @@ CLIENT=src/App/bin/Release/run/App.dll
 ANCHOR=bench/Anchor/bin/Release/run/Anchor.dll
 BENCH_DLL=bench/Bench/bin/Release/net10.0/Bench.dll
 SERVER_DLL=tools/LocalServer/bin/Release/run/LocalServer.dll
-[ -f "$SERVER_DLL" ] && [ ! tools/LocalServer/bin/Release/net10.0/LocalServer.dll -nt "$SERVER_DLL" ] || SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
+# A server built again after its publish is published again, as in anchors.sh.
+if [ ! -f "$SERVER_DLL" ] || [ tools/LocalServer/bin/Release/net10.0/LocalServer.dll -nt "$SERVER_DLL" ]; then
+    dotnet publish tools/LocalServer -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+        -o tools/LocalServer/bin/Release/run -v q --nologo >/dev/null && touch "$SERVER_DLL" || SERVER_DLL=tools/LocalServer/bin/Release/net10.0/LocalServer.dll
+fi
 for f in "$CLIENT" "$ANCHOR" "$BENCH_DLL" "$SERVER_DLL"; do [ -f "$f" ] || { echo "idle-lobby: no $f (build and publish first)" >&2; exit 1; }; done
 TOOLS=bench/tools
 WORK=$(mktemp -d /tmp/idle-lobby.XXXXXX)

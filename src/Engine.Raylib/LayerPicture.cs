@@ -68,7 +68,8 @@ internal sealed unsafe class LayerPicture : IDisposable
         if (_picture.Id == 0 || _picture.Texture.Width != width || _picture.Texture.Height != height)
         {
             if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
-            _picture = RL.LoadRenderTexture(width, height);
+            _picture = LoadFinePicture(width, height);
+            if (_picture.Id == 0) _picture = RL.LoadRenderTexture(width, height);
             if (_picture.Id == 0) return false;
         }
         if (_layShader.Id == 0)
@@ -86,6 +87,61 @@ internal sealed unsafe class LayerPicture : IDisposable
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         _drawing = true;
         return true;
+    }
+
+    /// <summary>
+    /// A picture of half floats, or none where the GL has no such target. A layer's calls blend into it at a finer
+    /// step than the screen's eight bits, and it is rounded to eight bits once, when it is read back: in a picture
+    /// of eight bits each call's blend would round again (a label's outline is several calls over each other), and
+    /// a laid label would be a few steps off the same label drawn on the screen.
+    /// </summary>
+    private static RenderTexture2D LoadFinePicture(int width, int height)
+    {
+        uint frame = Rlgl.LoadFramebuffer();
+        if (frame == 0) return default;
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR16G16B16A16, 1);
+        if (texture != 0)
+        {
+            Rlgl.FramebufferAttach(frame, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (Rlgl.FramebufferComplete(frame))
+                return new RenderTexture2D
+                {
+                    Id = frame,
+                    Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR16G16B16A16 },
+                };
+            Rlgl.UnloadTexture(texture);
+        }
+        Rlgl.UnloadFramebuffer(frame);
+        return default;
+    }
+
+    // Each half float's value from 0 to 1 as eight bits, rounded (below 0 as 0, above 1 and not-a-number as 255);
+    // made with the first picture, so that a frame that reads one back allocates nothing.
+    private static readonly byte[] s_halfToByte = HalfToByte();
+
+    // Makes the table when the first picture is made, not at the first read-back.
+    static LayerPicture() { }
+
+    private static byte[] HalfToByte()
+    {
+        var table = new byte[65536];
+        for (int bits = 0; bits < 65536; bits++)
+        {
+            float v = (float)BitConverter.UInt16BitsToHalf((ushort)bits);
+            table[bits] = float.IsNaN(v) ? (byte)255 : (byte)System.Math.Clamp(MathF.Round(v * 255f, MidpointRounding.AwayFromZero), 0f, 255f);
+        }
+        return table;
+    }
+
+    /// <summary>Rounds an image of half floats to eight bits a channel in its own buffer (each pixel's bytes written at or before where they were read).</summary>
+    private static void RoundToBytes(ref Image image)
+    {
+        var table = s_halfToByte;
+        var halves = (ushort*)image.Data;
+        var bytes = (byte*)image.Data;
+        long channels = (long)image.Width * image.Height * 4;
+        for (long i = 0; i < channels; i++) bytes[i] = table[halves[i]];
+        image.Format = PixelFormat.UncompressedR8G8B8A8;
     }
 
     /// <summary>Ends the picture's drawing, reads it back once to sort its tiles, and lays it.</summary>
@@ -256,6 +312,7 @@ internal sealed unsafe class LayerPicture : IDisposable
         var image = RL.LoadImageFromTexture(_picture.Texture);
         try
         {
+            if (image.Data != null && image.Format == PixelFormat.UncompressedR16G16B16A16) RoundToBytes(ref image);
             if (image.Data == null || image.Width != _width || image.Height != _height || image.Format != PixelFormat.UncompressedR8G8B8A8)
             {
                 Array.Fill(_tiles, Partly);

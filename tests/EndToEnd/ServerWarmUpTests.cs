@@ -6,9 +6,10 @@ using Microsoft.Data.Sqlite;
 namespace EndToEnd;
 
 /// <summary>
-/// The stand-alone server's warm-up builds a stored player's login once and keeps nothing of it: the world's file,
-/// the players' snapshots and who is logged in are as before, also when the warm-up falls on a new server day (whose
-/// first login changes the player's day state), and an empty world gains no account.
+/// The stand-alone server's warm-up builds a stored player's login once and keeps nothing of it: the world's file
+/// (also as the server's last write leaves it), the players' snapshots and who is logged in are as before, also
+/// when the warm-up falls on a new server day and when the player asked for the account's deletion (which a login
+/// cancels), and an empty world gains no account.
 /// </summary>
 public sealed class ServerWarmUpTests : IDisposable
 {
@@ -59,7 +60,12 @@ public sealed class ServerWarmUpTests : IDisposable
         Assert.Equal(0, first.Ask(Constant.CSMsg.CS_CAST, new CSCast { Uid = id, FisheryId = fishery, CastType = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST, SCCast.Parser).Result);
         Assert.Equal(0, first.Ask(Constant.CSMsg.CS_CAST_FINISH, new CSCastFinish { Uid = id, IsSuccess = true, Combo = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST_FINISH, SCCastFinish.Parser).Result);
         using var second = new WorldWireClient(server.Port);
-        Assert.Equal(0, second.Login().Result);
+        var secondLogin = second.Login();
+        Assert.Equal(0, secondLogin.Result);
+        // Both asked for their accounts' deletion: a login within the deletion period cancels it, so a warm-up
+        // that kept what its login changed would have taken the player back.
+        foreach (var (client, player) in new[] { (first, id), (second, secondLogin.UserData.AccountData.Id) })
+            Assert.Equal(0, client.Ask(Constant.CSMsg.CS_DELETE_ACCOUNT, new CSAccountDelete { Id = player }, Constant.CSMsg.SC_DELETE_ACCOUNT, SCAccountDelete.Parser).Result);
 
         m_Now += laterMil;
         string rows = Rows();
@@ -73,6 +79,10 @@ public sealed class ServerWarmUpTests : IDisposable
         Assert.Equal(coins, server.Accounts.All().ToDictionary(a => a.Id, a => (a.Coin, a.Gem, a.Lv, a.Exp)));
         // The connections stay the players' own: each is still answered as its account.
         Assert.Equal(id, first.Snapshot(id).AccountData.Id);
+        // Nor is anything of the warm-up's login held in memory to be written later: the last write finds the
+        // players as the file had them.
+        server.Stop();
+        Assert.Equal(rows, Rows());
     }
 
     [Fact]

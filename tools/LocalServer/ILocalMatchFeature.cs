@@ -17,4 +17,10 @@ public interface ILocalMatchFeature : ILocalFeature
 
     /// <summary>Pushes what is due at the server time given (opponent catches, the game-over).</summary>
     void Tick(long nowMil);
+
+    /// <summary>
+    /// Whether a tick may push anything now or later (a search or a match under way): while no feature has one, the
+    /// server's tick loop rests until a request or a test wakes it.
+    /// </summary>
+    bool Running { get; }
 }

@@ -133,6 +133,8 @@ public sealed class LocalAchievements : ILocalMatchFeature, IStoredFeature
 
     public void Tick(long nowMil) { }
 
+    public bool Running => false;
+
     public string StoredName => "achievements";
 
     public byte[]? SaveState(string accountId)

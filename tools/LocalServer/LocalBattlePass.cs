@@ -151,6 +151,8 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
 
     public void Tick(long nowMil) { }
 
+    public bool Running => false;
+
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
     {
         if (request.MsgId != Constant.CSMsg.CS_BATTLE_PASS) return null;

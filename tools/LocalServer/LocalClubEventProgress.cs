@@ -191,6 +191,8 @@ public sealed class LocalClubEventProgress : ILocalMatchFeature, IStoredFeature
 
     public void Tick(long nowMil) { }
 
+    public bool Running => false;
+
     private int Draw(string text, int min, int max) => SeededDraw.Between(m_Seed, text, min, max);
 
     public string StoredName => "club-event-progress";

@@ -290,6 +290,14 @@ public sealed class LocalDuel : ILocalMatchFeature
         }
     }
 
+    public bool Running
+    {
+        get
+        {
+            lock (m_Lock) return m_Searching.Any || m_Rooms.Values.Any(r => r.RoomState is 1 or 2);
+        }
+    }
+
     public void Tick(long nowMil)
     {
         var pushes = new List<(string, int, IMessage)>();

@@ -204,6 +204,8 @@ public sealed class LocalGameServer : IDisposable
             }
         }
         foreach (var (account, msgId, bytes) in pushes) SendPush(account, msgId, bytes);
+        // A request may have started a search or a match: a resting tick loop looks again now.
+        if (m_TickResting) WakeTick();
         return (result, Outcome.Committed);
     }
 
@@ -480,19 +482,29 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>
     /// Lets the match features push what falls due: they read the server clock, so a test's stepped clock decides
-    /// when a push is due and this loop only looks often.
+    /// when a push is due and this loop only looks often. While no feature has a search or a match under way a tick
+    /// pushes nothing, and the loop rests: it looks again when a request was handled (it may have started one), when
+    /// a test asks for a tick, and once a second all the same.
     /// </summary>
     private async Task TickLoopAsync(CancellationToken stop)
     {
         while (!stop.IsCancellationRequested)
         {
+            // Resting is marked before the features are asked, so a request that starts a match after the asking
+            // finds the mark and wakes the loop.
+            m_TickResting = true;
+            if (m_Features.OfType<ILocalMatchFeature>().Any(f => f.Running)) m_TickResting = false;
             try
             {
-                await m_TickWake.WaitAsync(5, stop).ConfigureAwait(false);
+                await m_TickWake.WaitAsync(m_TickResting ? RestingLookMil : TickLookMil, stop).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
                 return;
+            }
+            finally
+            {
+                m_TickResting = false;
             }
             Interlocked.Increment(ref m_TicksStarted);
             long now = m_Options.ServerTimeMil();
@@ -519,6 +531,8 @@ public sealed class LocalGameServer : IDisposable
     // Signals for a test on loopback (see LoopbackTraffic): the match features' ticks begun and ended, a wake that
     // ticks at once, and the session of a client's connection.
     private readonly SemaphoreSlim m_TickWake = new(0);
+    private const int TickLookMil = 5, RestingLookMil = 1000;
+    private volatile bool m_TickResting;
     private long m_TicksStarted;
     private long m_TicksEnded;
 

@@ -241,6 +241,14 @@ public sealed class LocalIslandMatch : ILocalMatchFeature
         }
     }
 
+    public bool Running
+    {
+        get
+        {
+            lock (m_Lock) return m_Searching.Any || m_Rooms.Values.Any(r => r.Over == null);
+        }
+    }
+
     public void Tick(long nowMil)
     {
         var pushes = new List<(string, int, IMessage)>();

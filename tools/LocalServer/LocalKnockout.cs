@@ -240,6 +240,14 @@ public sealed class LocalKnockout : ILocalMatchFeature
         }
     }
 
+    public bool Running
+    {
+        get
+        {
+            lock (m_Lock) return m_Queues.Count > 0 || m_Rooms.Values.Any(r => r.Over == null);
+        }
+    }
+
     public void Tick(long nowMil)
     {
         var pushes = new List<(string, int, IMessage)>();

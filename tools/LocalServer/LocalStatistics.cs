@@ -44,6 +44,8 @@ public sealed class LocalStatistics : ILocalMatchFeature, IStoredFeature
 
     public void Tick(long nowMil) { }
 
+    public bool Running => false;
+
     private Numbers Of(string accountId)
     {
         if (!m_Numbers.TryGetValue(accountId, out var n)) m_Numbers[accountId] = n = new Numbers();

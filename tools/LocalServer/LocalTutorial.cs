@@ -157,6 +157,8 @@ public sealed class LocalTutorial : ILocalMatchFeature, IStoredFeature
 
     public void Tick(long nowMil) { }
 
+    public bool Running => false;
+
     public string StoredName => "tutorial";
 
     private sealed record StoredTutorial(Dictionary<int, int> Counts, long StartMil);

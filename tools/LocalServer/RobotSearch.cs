@@ -17,6 +17,9 @@ internal sealed class RobotSearch
 
     public bool IsSearching(string accountId) => m_Since.ContainsKey(accountId);
 
+    /// <summary>Whether anyone searches (an offered search too, until it is confirmed or cancelled).</summary>
+    public bool Any => m_Since.Count > 0;
+
     /// <summary>The searches whose time has passed, each offered once (an offered search waits for its confirmation); <paramref name="held"/> skips a player for now.</summary>
     public List<string> DueOffers(long nowMil, long searchMil, Func<string, bool> held)
     {

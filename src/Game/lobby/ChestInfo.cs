@@ -35,6 +35,8 @@ public abstract class ChestInfo : ViewMsgHelper
     public bool PulseOn { get; private set; }
 
     private float m_Pulse;
+    // The clock at the pulse's last step; none while it has not stepped since it was switched on.
+    private double m_PulseAt = double.NaN;
 
     public virtual void SetEffectState(bool isShow) { }
 
@@ -46,6 +48,7 @@ public abstract class ChestInfo : ViewMsgHelper
     /// </summary>
     protected void ApplyEffect(bool isShow, UISprite? picture)
     {
+        if (!PulseOn) m_PulseAt = double.NaN;
         PulseOn = isShow;
         if (isShow)
         {
@@ -56,10 +59,14 @@ public abstract class ChestInfo : ViewMsgHelper
         if (picture != null) picture.transform.localScale = Vector3.One;
     }
 
-    /// <summary>The pulse's next step, once a frame while it runs.</summary>
+    /// <summary>The pulse's next step while it runs, by the time since its last step (a frame that draws the widget twice moves it once).</summary>
     protected void StepPulse(UISprite? picture)
     {
-        if (PulseOn) DuelChestItem.Pulse(picture, ref m_Pulse);
+        if (!PulseOn) return;
+        double now = gameObject.world.Time.realtimeSinceStartupAsDouble;
+        float seconds = double.IsNaN(m_PulseAt) ? 0f : (float)(now - m_PulseAt);
+        m_PulseAt = now;
+        DuelChestItem.Pulse(picture, ref m_Pulse, seconds);
     }
 
     /// <summary>
@@ -87,6 +94,18 @@ public abstract class ChestInfo : ViewMsgHelper
     /// </summary>
     protected static ChestFx ReadyFx(Transform parent, string name, int seed) =>
         ChestFx.Build(parent, name, "UI_common_star", UIPalette.SunnyYellow, 40, 50, 2 + DuelChestItem.DepthLift, seed, 0.8f);
+
+    /// <summary>
+    /// Gives a chest widget's object <paramref name="go"/> a panel of its own at its page's depth, so that it draws
+    /// just after the page's own widgets and is hit in the same order as before. A ready chest pulses and sparkles
+    /// every frame: in a panel of its own, only it is drawn again each frame while the rest of the page stays a kept
+    /// picture (the page's widgets over the chest rows are its neighbours, none of them over a chest).
+    /// </summary>
+    internal static void DrawApart(GameObject go)
+    {
+        var page = go.transform.parent?.gameObject.GetComponentInParent<UIPanel>();
+        go.AddComponent<UIPanel>().depth = page?.depth ?? 0;
+    }
 
     protected static void EnableBubble(BubblePoint? bubble, bool on)
     {

@@ -61,6 +61,7 @@ public sealed class DuelChestItem : ChestInfo
     {
         var go = new GameObject(parent.gameObject.world, "DuelChest" + slot.ToString(CultureInfo.InvariantCulture), parent);
         go.transform.localPosition = pos;
+        DrawApart(go);
         var item = go.AddComponent<DuelChestItem>();
         item.index = slot;
         item.tboxBg = Sprite(go.transform, "Img_BackGround", CommonAtlas, "UI_common_panel_inner", 112, 112, 1, Vector3.Zero, true);
@@ -118,11 +119,18 @@ public sealed class DuelChestItem : ChestInfo
         return (Mvc.Facade.Instance?.RetrieveProxy("OpenBagProxy") as IChestOpening)?.OpenChest(openType, 1, chestId, chestType, rowIndex) == true;
     }
 
-    /// <summary>The ready chest's slow beat, one step per frame.</summary>
-    internal static void Pulse(UISprite? chest, ref float phase)
+    /// <summary>How fast the ready chest's beat turns, in radians a second: one beat in about 1.3 s.</summary>
+    internal const float PulseRadiansPerSecond = 4.8f;
+
+    /// <summary>
+    /// The ready chest's slow beat, stepped by <paramref name="seconds"/>: a tween timed by the clock, so it beats
+    /// at the same pace at any frame rate.
+    /// </summary>
+    internal static void Pulse(UISprite? chest, ref float phase, float seconds)
     {
         if (chest == null) return;
-        phase += 0.08f;
+        // Kept within one turn, so that a long session keeps the float's precision.
+        phase = (phase + PulseRadiansPerSecond * seconds) % (2 * MathF.PI);
         float s = 1f + 0.06f * MathF.Sin(phase);
         chest.transform.localScale = new Vector3(s, s, 1);
     }

@@ -67,6 +67,7 @@ public abstract class RowChestsWidget<TChests> : ChestInfo where TChests : class
     {
         var content = Layout720.Content(parent, name);
         content.localPosition = position * Layout720.Scale;
+        DrawApart(content.gameObject);
         var w = content.gameObject.AddComponent<T>();
         w.InitComponent();
         return w;

@@ -129,7 +129,8 @@ public sealed class LobbyChestPanelTests : IDisposable
         m_Now = 10_001;
         row.ShowInfo();
         Assert.Equal((DuelSlotLook.Ready, true, true, false), (slot.Look, slot.fx.IsPlaying, slot.PulseOn, slot.lOpenTips.gameObject.activeSelf));
-        row.ShowInfo();
+        // A frame's time later the pulse has moved the picture (the frame's update draws the row again).
+        m_Kit.World.Update(1 / 60.0);
         Assert.NotEqual(1f, slot.chest!.transform.localScale.X);
 
         // Opened: the slot empties, the sparkles stop and the picture is back at its size.
@@ -137,6 +138,25 @@ public sealed class LobbyChestPanelTests : IDisposable
         slots.chestDuelSingle1 = null;
         row.ShowInfo();
         Assert.Equal((DuelSlotLook.Empty, false, false, 1f), (slot.Look, slot.fx.IsPlaying, slot.PulseOn, slot.chest.transform.localScale.X));
+    }
+
+    /// <summary>The ready chest's pulse is timed by the clock: half a second of frames at 30 or at 60 a second leaves the picture at the same size.</summary>
+    [Fact]
+    public void A_ready_chest_pulses_at_the_same_pace_at_any_frame_rate()
+    {
+        float ScaleAfterHalfASecond(int framesASecond)
+        {
+            var (row, _) = Row(Started(1_000, 10_000));
+            m_Now = 20_000;
+            row.ShowInfo();
+            for (int i = 0; i < framesASecond / 2; i++) m_Kit.World.Update(1.0 / framesASecond);
+            float scale = row.duelChestItems[0].chest!.transform.localScale.X;
+            row.gameObject.transform.parent!.gameObject.Destroy();
+            return scale;
+        }
+        float at30 = ScaleAfterHalfASecond(30), at60 = ScaleAfterHalfASecond(60);
+        Assert.NotEqual(1f, at30);
+        Assert.Equal(at30, at60, 3);
     }
 
     [Fact]
