@@ -30,6 +30,7 @@ public static class JourneyBook
         ClubPackJourney.Journey,
         LureUpgradeJourney.Journey,
         RodUpgradeJourney.Journey,
+        KnockoutJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -62,6 +62,14 @@ public static class Steps
     /// </summary>
     public static JourneyStep Duel(Action<Autoplay>? seen, Action watch, float bound = 300f) => new Dueling(seen, bound) { Watch = watch };
 
+    /// <summary>
+    /// One knockout from the lobby's knockout button through its rounds to its result and back, played as "--autoplay
+    /// --knockouts" plays it; <paramref name="watch"/> is called on every frame first (a journey moves the server's
+    /// clock from there), <paramref name="seen"/> hears the outcome.
+    /// </summary>
+    public static JourneyStep Knockout(Action<Autoplay>? seen, Action watch, float bound = 600f) =>
+        new Dueling(seen, bound, knockouts: true) { Watch = watch };
+
     /// <summary>Types the text as the window's character events bring it (to the text box that has the focus).</summary>
     public static JourneyStep Type(string what, string text) => new Expecting(what, () => null, 1f) { OnFirst = c => c.Input.Type(text) };
 
@@ -187,7 +195,8 @@ public static class Steps
         }
     }
 
-    private sealed class Dueling(Action<Autoplay>? seen, float bound) : JourneyStep("a duel played to its result, back in the lobby", bound)
+    private sealed class Dueling(Action<Autoplay>? seen, float bound, bool knockouts = false)
+        : JourneyStep(knockouts ? "a knockout played to its result, back in the lobby" : "a duel played to its result, back in the lobby", bound)
     {
         private Autoplay? m_Autoplay;
 
@@ -196,11 +205,12 @@ public static class Steps
         public override bool Poll(JourneyContext c)
         {
             Watch?.Invoke();
-            m_Autoplay ??= new Autoplay(c.Input, 1, c.Log) { Duels = true };
+            m_Autoplay ??= new Autoplay(c.Input, 1, c.Log) { Duels = !knockouts, Knockouts = knockouts };
             m_Autoplay.BeforeFrame(c.FrameSeconds);
-            Waiting = "the duel is still being played";
+            string match = knockouts ? "knockout" : "duel";
+            Waiting = $"the {match} is still being played";
             if (m_Autoplay.Result is null) return false;
-            if (m_Autoplay.Result is not 0) throw new JourneyFailure("the duel did not end back in the lobby (see the autoplay's lines)");
+            if (m_Autoplay.Result is not 0) throw new JourneyFailure($"the {match} did not end back in the lobby (see the autoplay's lines)");
             seen?.Invoke(m_Autoplay);
             return true;
         }
