@@ -57,6 +57,7 @@ public sealed class ClientApp
                 RestartServer = options.JourneyRestartServer,
                 AdvanceServerClock = options.JourneyAdvanceServerClock,
                 GrantLureCards = options.JourneyGrantLureCards,
+                GrantPurse = options.JourneyGrantPurse,
                 Restarts = () => Restarts,
                 Shoot = options.Screenshot is { } shot && !platform.IsHeadless ? moment => SaveMoment(shot, moment) : null,
             });

@@ -81,6 +81,7 @@ public sealed class BootRig : IDisposable
             Journey = journey, JourneyWorldFolder = journey != null ? serverOptions.DataDir : null, JourneyRestartServer = journey != null ? RestartServer : null,
             JourneyAdvanceServerClock = advanceServerClock,
             JourneyGrantLureCards = journey != null ? (id, fish, cards) => Serving.Lures.Grant(id, fish, 1, cards) : null,
+            JourneyGrantPurse = journey != null ? GrantPurse : null,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;
@@ -99,6 +100,14 @@ public sealed class BootRig : IDisposable
     }
 
     public LocalGameServer Server { get; }
+
+    /// <summary>Adds coins and gems to an account of the serving server (between frames, while the server is idle).</summary>
+    private void GrantPurse(string accountId, long coins, long gems)
+    {
+        var account = Serving.Accounts.Find(accountId) ?? throw new InvalidOperationException($"no account '{accountId}' on the server");
+        account.Coin += coins;
+        account.Gem += gems;
+    }
 
     private readonly LocalServerOptions m_ServerOptions;
     private LocalGameServer? m_Restarted;

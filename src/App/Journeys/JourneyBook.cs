@@ -31,6 +31,8 @@ public static class JourneyBook
         LureUpgradeJourney.Journey,
         RodUpgradeJourney.Journey,
         KnockoutJourney.Journey,
+        LevelUpJourney.Journey,
+        BattlePassJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

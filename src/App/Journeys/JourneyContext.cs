@@ -51,6 +51,13 @@ public sealed class JourneyContext
     /// </summary>
     public Action<string, int, long>? GrantLureCards { get; init; }
 
+    /// <summary>
+    /// Adds coins and gems to an account on the server (the suite's in-process server), for a journey whose purchase a
+    /// new account cannot afford; the next snapshot the server sends brings them. Null where the server runs in its
+    /// own process.
+    /// </summary>
+    public Action<string, long, long>? GrantPurse { get; init; }
+
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }
 

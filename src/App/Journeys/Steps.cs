@@ -47,7 +47,11 @@ public static class Steps
     /// One single cast from the lobby's button to a landed fish, its claim and back, played as the autoplay plays it
     /// (a broken line casts again, a few times at most); <paramref name="seen"/> hears what the result showed.
     /// </summary>
-    public static JourneyStep Cast(Action<CastSeen>? seen = null, float bound = 240f) => new Casting(seen, bound);
+    /// <param name="noticesLeft">A reward notice that comes up over the lobby after the landed cast (the level-up's) is
+    /// left open for the journey instead of being claimed by the scripted player.</param>
+    /// <param name="watch">Called on every frame of the cast first, so a journey can note what the store held on the way.</param>
+    public static JourneyStep Cast(Action<CastSeen>? seen = null, float bound = 240f, bool noticesLeft = false, Action? watch = null) =>
+        new Casting(seen, bound) { NoticesLeft = noticesLeft, Watch = watch };
 
     /// <summary>
     /// One duel from the lobby's duel button to its result and back, played as "--autoplay --duels" plays it (single
@@ -166,12 +170,23 @@ public static class Steps
         private int m_Casts;
         private readonly CastSeen m_Seen = new();
 
+        public bool NoticesLeft { get; init; }
+
+        public Action? Watch { get; init; }
+
         public override bool Poll(JourneyContext c)
         {
+            Watch?.Invoke();
             if (m_Autoplay == null)
             {
                 m_Autoplay = new Autoplay(c.Input, 1, c.Log);
                 m_Casts++;
+            }
+            if (NoticesLeft && m_Autoplay.Landed == 1 && ClientApp.LobbyShown() && JourneyContext.Form(UIFormId.FullScreenNotify) != null)
+            {
+                c.Log("journey: the cast is back in the lobby under a reward notice, left for the journey");
+                seen?.Invoke(m_Seen);
+                return true;
             }
             m_Autoplay.BeforeFrame(c.FrameSeconds);
             if (JourneyContext.Form(UIFormId.FishSuccessForm) is { } success)
