@@ -101,12 +101,13 @@ public sealed class BootRig : IDisposable
 
     public LocalGameServer Server { get; }
 
-    /// <summary>Adds coins and gems to an account of the serving server (between frames, while the server is idle).</summary>
-    private void GrantPurse(string accountId, long coins, long gems)
+    /// <summary>Adds coins and gems to an account of the serving server and raises its level to at least <paramref name="level"/> (between frames, while the server is idle).</summary>
+    private void GrantPurse(string accountId, long coins, long gems, int level)
     {
         var account = Serving.Accounts.Find(accountId) ?? throw new InvalidOperationException($"no account '{accountId}' on the server");
         account.Coin += coins;
         account.Gem += gems;
+        account.Lv = Math.Max(account.Lv, level);
     }
 
     private readonly LocalServerOptions m_ServerOptions;

@@ -60,7 +60,7 @@ public static class BattlePassJourney
         });
 
         // A mission from its go button; a run that can hand out gems gives them now, for the level bought after.
-        if (c.GrantPurse is { } grant) yield return Steps.Do("the server hands the player gems for a level", () => grant(player.Id, 0, GrantedGems));
+        if (c.GrantPurse is { } grant) yield return Steps.Do("the server hands the player gems for a level", () => grant(player.Id, 0, GrantedGems, 0));
         yield return Steps.Tap(UIFormId.BattlePassForm, "Tab_Mission", () => Rows().Any());
         yield return Steps.Expect("the catch-any mission with its go button", () => Mission() != null ? null
             : $"the missions shown: {string.Join(", ", Rows().Select(r => $"{r.quest?.Id} {r.quest?.QuestDescribeId} go {r.btn_Go.gameObject.activeInHierarchy}"))}");

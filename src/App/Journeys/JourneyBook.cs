@@ -33,6 +33,7 @@ public static class JourneyBook
         KnockoutJourney.Journey,
         LevelUpJourney.Journey,
         BattlePassJourney.Journey,
+        ClubCreateJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -52,11 +52,12 @@ public sealed class JourneyContext
     public Action<string, int, long>? GrantLureCards { get; init; }
 
     /// <summary>
-    /// Adds coins and gems to an account on the server (the suite's in-process server), for a journey whose purchase a
-    /// new account cannot afford; the next snapshot the server sends brings them. Null where the server runs in its
-    /// own process.
+    /// Adds coins and gems to an account on the server and raises its level to at least the one given (the suite's
+    /// in-process server), for a journey whose purchase or feature a new account cannot reach; the next snapshot the
+    /// server sends brings them, and the level's rewards wait to be claimed as a level reached by casts. Null where
+    /// the server runs in its own process.
     /// </summary>
-    public Action<string, long, long>? GrantPurse { get; init; }
+    public Action<string, long, long, int>? GrantPurse { get; init; }
 
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }
