@@ -34,6 +34,7 @@ public static class JourneyBook
         LevelUpJourney.Journey,
         BattlePassJourney.Journey,
         ClubCreateJourney.Journey,
+        CollectionJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
