@@ -35,6 +35,7 @@ public static class JourneyBook
         BattlePassJourney.Journey,
         ClubCreateJourney.Journey,
         CollectionJourney.Journey,
+        RankedTilesJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
