@@ -80,6 +80,11 @@ public static class BattlePassJourney
         yield return new LobbyStep();
 
         // A level bought with gems.
+        if (c.GrantPurse == null && player.Gem < GrantedGems)
+        {
+            yield return Steps.Do("the gems for a level", () => c.Log("journey battlepass: the level purchase was not played: this run cannot hand out gems"));
+            yield break;
+        }
         yield return OpenPass();
         int level = 0;
         long price = 0;
