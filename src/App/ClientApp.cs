@@ -58,6 +58,7 @@ public sealed class ClientApp
                 AdvanceServerClock = options.JourneyAdvanceServerClock,
                 GrantLureCards = options.JourneyGrantLureCards,
                 GrantPurse = options.JourneyGrantPurse,
+                SecondPlayer = options.JourneySecondPlayer,
                 Restarts = () => Restarts,
                 Shoot = options.Screenshot is { } shot && !platform.IsHeadless ? moment => SaveMoment(shot, moment) : null,
             });

@@ -82,6 +82,7 @@ public sealed class BootRig : IDisposable
             JourneyAdvanceServerClock = advanceServerClock,
             JourneyGrantLureCards = journey != null ? (id, fish, cards) => Serving.Lures.Grant(id, fish, 1, cards) : null,
             JourneyGrantPurse = journey != null ? GrantPurse : null,
+            JourneySecondPlayer = journey != null ? () => m_Peer ??= new WirePeer(Serving.Port) : null,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;
@@ -100,6 +101,8 @@ public sealed class BootRig : IDisposable
     }
 
     public LocalGameServer Server { get; }
+
+    private WirePeer? m_Peer;
 
     /// <summary>Adds coins and gems to an account of the serving server and raises its level to at least <paramref name="level"/> (between frames, while the server is idle).</summary>
     private void GrantPurse(string accountId, long coins, long gems, int level)
@@ -231,6 +234,7 @@ public sealed class BootRig : IDisposable
     public void Dispose()
     {
         foreach (var o in App.World.Objects.ToArray()) o.Destroy();
+        m_Peer?.Dispose();
         Tunnel.Dispose();
         Boot.Dispose();
         Server.Stop();

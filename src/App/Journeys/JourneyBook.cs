@@ -36,6 +36,7 @@ public static class JourneyBook
         ClubCreateJourney.Journey,
         CollectionJourney.Journey,
         RankedTilesJourney.Journey,
+        ClubChatTwoJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -59,6 +59,9 @@ public sealed class JourneyContext
     /// </summary>
     public Action<string, long, long, int>? GrantPurse { get; init; }
 
+    /// <summary>Starts a second player with a new account on the server (the suite's in-process server); null where the run has none.</summary>
+    public Func<IJourneyPeer>? SecondPlayer { get; init; }
+
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }
 
