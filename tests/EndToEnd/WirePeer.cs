@@ -31,6 +31,18 @@ public sealed class WirePeer : IJourneyPeer, IDisposable
         return reply.Result == (int)SCClubMessageResultType.OK ? null : $"the line was answered {(SCClubMessageResultType)reply.Result}";
     }
 
+    public string? RequestLure(int fishId)
+    {
+        var reply = Message(new CSClubMessage { Type = (int)ClubChatRequestDataType.RequestLures, FishId = fishId });
+        return reply.Result == (int)SCClubMessageResultType.OK ? null : $"the request was answered {(SCClubMessageResultType)reply.Result}";
+    }
+
+    public IReadOnlyDictionary<string, int> Donations()
+    {
+        var reply = Message(new CSClubMessage { Type = (int)ClubChatRequestDataType.MyRequestLuresData });
+        return reply.Messages?.LureRequests.LastOrDefault()?.Donations.ToDictionary(d => d.Key, d => d.Value) ?? new Dictionary<string, int>();
+    }
+
     public IReadOnlyList<(string Uid, string Words)> ChatLines()
     {
         var reply = Message(new CSClubMessage { Type = (int)ClubChatRequestDataType.All, MessageSearchType = 1 });
@@ -40,7 +52,7 @@ public sealed class WirePeer : IJourneyPeer, IDisposable
     // The answer to this request, not a push of another member's line (pushes carry no echo of this request).
     private SCClubMessage Message(CSClubMessage cs) =>
         m_Wire.Ask(Constant.CSMsg.CS_CLUB_MESSAGE, cs, Constant.CSMsg.SC_CLUB_MESSAGE, SCClubMessage.Parser,
-            r => r.Request is { } echo && echo.Type == cs.Type && echo.Word == cs.Word && echo.MessageSearchType == cs.MessageSearchType);
+            r => r.Request is { } echo && echo.Type == cs.Type && echo.Word == cs.Word && echo.MessageSearchType == cs.MessageSearchType && echo.FishId == cs.FishId);
 
     public void Dispose() => m_Wire.Dispose();
 }

@@ -37,6 +37,7 @@ public static class JourneyBook
         CollectionJourney.Journey,
         RankedTilesJourney.Journey,
         ClubChatTwoJourney.Journey,
+        ClubLureJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -16,6 +16,12 @@ public interface IJourneyPeer
     /// <summary>Says a line in the club's chat; null once the server took it, else what it answered.</summary>
     string? Say(string text);
 
+    /// <summary>Asks the club for cards of the lure of a fish; null once the server took the request, else what it answered.</summary>
+    string? RequestLure(int fishId);
+
+    /// <summary>The donations to the second player's own open lure request, by donor id; empty when it has none.</summary>
+    IReadOnlyDictionary<string, int> Donations();
+
     /// <summary>The club chat's latest text lines as the server gives them to the second player: sender id and words.</summary>
     IReadOnlyList<(string Uid, string Words)> ChatLines();
 }
