@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Scene;
@@ -14,11 +15,11 @@ public static partial class ShownRewards
     public const string Coins = "coins", Gems = "gems";
 
     /// <summary>The currency pictures the reward cells use, by the currency they stand for.</summary>
-    private static readonly Dictionary<string, string> s_Kinds = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> s_Kinds = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["UI_coins_00"] = Coins, ["UI_common_coin"] = Coins,
         ["UI_gems_00"] = Gems, ["UI_common_gem"] = Gems,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>How far up from a picture its cell may reach for its amount.</summary>
     private const int CellDepth = 4;
