@@ -69,6 +69,12 @@ public sealed class AppOptions
     /// <summary>Hands an account's lure of a fish that many cards on the server, for a journey (the suite's in-process server); null in a run.</summary>
     public Action<string, int, long>? JourneyGrantLureCards { get; init; }
 
+    /// <summary>Adds coins and gems to an account on the server and raises its level to at least the one given, for a journey (the suite's in-process server); null in a run.</summary>
+    public Action<string, long, long, int>? JourneyGrantPurse { get; init; }
+
+    /// <summary>Starts a second player on the journey's server (the suite's in-process server); null in a run.</summary>
+    public Func<Journeys.IJourneyPeer>? JourneySecondPlayer { get; init; }
+
     /// <summary>The name --journey takes to list the journeys.</summary>
     public const string JourneyList = "list";
 

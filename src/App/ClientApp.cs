@@ -57,6 +57,8 @@ public sealed class ClientApp
                 RestartServer = options.JourneyRestartServer,
                 AdvanceServerClock = options.JourneyAdvanceServerClock,
                 GrantLureCards = options.JourneyGrantLureCards,
+                GrantPurse = options.JourneyGrantPurse,
+                SecondPlayer = options.JourneySecondPlayer,
                 Restarts = () => Restarts,
                 Shoot = options.Screenshot is { } shot && !platform.IsHeadless ? moment => SaveMoment(shot, moment) : null,
             });

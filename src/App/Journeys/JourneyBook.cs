@@ -27,10 +27,17 @@ public static class JourneyBook
         ClubChatLineJourney.Journey,
         ScreensJourney.Journey,
         DuelJourney.Journey,
-        KnockoutJourney.Journey,
         ClubPackJourney.Journey,
         LureUpgradeJourney.Journey,
         RodUpgradeJourney.Journey,
+        KnockoutJourney.Journey,
+        LevelUpJourney.Journey,
+        BattlePassJourney.Journey,
+        ClubCreateJourney.Journey,
+        CollectionJourney.Journey,
+        RankedTilesJourney.Journey,
+        ClubChatTwoJourney.Journey,
+        ClubLureJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

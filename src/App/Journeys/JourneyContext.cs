@@ -51,6 +51,17 @@ public sealed class JourneyContext
     /// </summary>
     public Action<string, int, long>? GrantLureCards { get; init; }
 
+    /// <summary>
+    /// Adds coins and gems to an account on the server and raises its level to at least the one given (the suite's
+    /// in-process server), for a journey whose purchase or feature a new account cannot reach; the next snapshot the
+    /// server sends brings them, and the level's rewards wait to be claimed as a level reached by casts. Null where
+    /// the server runs in its own process.
+    /// </summary>
+    public Action<string, long, long, int>? GrantPurse { get; init; }
+
+    /// <summary>Starts a second player with a new account on the server (the suite's in-process server); null where the run has none.</summary>
+    public Func<IJourneyPeer>? SecondPlayer { get; init; }
+
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }
 

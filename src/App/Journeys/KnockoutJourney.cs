@@ -1,39 +1,161 @@
+using System.Globalization;
+using Game.match;
 using Game.ui;
+using Widgets;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;
 
-/// <summary>A knockout played from the lobby to its result and back, its fight and its result read for one form over another.</summary>
+/// <summary>
+/// A knockout won from the lobby's knockout button: each round fished until the player leads it, the champion's
+/// screen, and its rewards paid in the store and in the world.
+/// </summary>
 public static class KnockoutJourney
 {
+    /// <summary>Knockouts the journey may play before one is won.</summary>
+    public const int MaxKnockouts = 2;
+
+    /// <summary>
+    /// Milliseconds the server's clock is moved on at a round's start: past the latest moment a robot lands its catch
+    /// of the round, so that the table shows every score the player has to beat.
+    /// </summary>
+    public const long RobotsLandMil = 30_000;
+
+    /// <summary>Milliseconds the clock is moved on once the player leads the round: past any round's end.</summary>
+    public const long RoundEndMil = 200_000;
+
+    /// <summary>Frame seconds after the start's move before the table counts as having every robot's catch.</summary>
+    private const float RobotsSettleSeconds = 4f;
+
     public static readonly Journey Journey = new("knockout",
-        "the lobby's knockout button, the rounds' casts and the result's way back; at a settled moment of a round's fight "
-        + "and of the result no button, title or number of one form lies under a widget of another; the world's account "
-        + "has the coins and gems the store holds after it",
+        "the lobby's knockout button, each round's casts from the round screen until the player's round score leads the table "
+        + "(the suite's rig moves the server's clock on: to the robots' catches at a round's start, to the round's end once the "
+        + $"player leads; a run without it plays the rounds out), up to {MaxKnockouts} knockouts until one is won; the result "
+        + "reads \"CHAMPION!\" with its rewards; the store's coins and gems rise from the game-over push by the coins and gems shown, once; the "
+        + "equipped lure is the one before the knockout; at a settled moment of a round's fight and of the result no button, title "
+        + "or number of one form lies under a widget of another; the restarted server's world has the store's coins and gems",
         Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
         yield return new LobbyStep();
         var player = Player!;
+        int fishery = player.GetEquidFisheryID;
+        int lure = player.GetFisheryLureItem(fishery)?.fishId ?? -1;
+        long coins = 0, gems = 0;
+        int knockouts = 0;
+        bool won = false;
+        string? title = null;
+        List<(string Icon, long Num)> shown = new();
         var covered = new SortedSet<string>(StringComparer.Ordinal);
         var fight = new CompositionCheck.Moment(c, "knockout", "fight", DuelJourney.FightSettle, covered);
         var result = new CompositionCheck.Moment(c, "knockout", "result", DuelJourney.ResultSettle, covered);
         bool fought = false;
-        yield return Steps.Knockout(() =>
+        while (!won && knockouts < MaxKnockouts)
         {
-            bool fighting = Form(UIFormId.FishingKnockoutDuelForm) != null && Shown(UIFormId.FishingForm, "SliderInfo") != null;
-            fought |= fighting;
-            fight.Watch(fighting);
-            result.Watch(Form(UIFormId.FishingKnockoutResultForm) != null, Shown(UIFormId.FishingKnockoutResultForm, "Btn_OK") != null);
-        });
-        yield return new LobbyStep();
+            knockouts++;
+            var pacer = new RoundPacer(c);
+            object? before = null;
+            bool over = false;
+            yield return Steps.Do("the result before the knockout", () => before = Result());
+            yield return Steps.Knockout(a => won = a.DuelResults.Won > 0, () =>
+            {
+                pacer.Frame();
+                bool fighting = Form(UIFormId.FishingKnockoutDuelForm) != null && Shown(UIFormId.FishingForm, "SliderInfo") != null;
+                fought |= fighting;
+                fight.Watch(fighting);
+                result.Watch(Form(UIFormId.FishingKnockoutResultForm) != null, Shown(UIFormId.FishingKnockoutResultForm, "Btn_OK") != null);
+                // The coins and gems up to the game-over push (the rounds' catches pay theirs before it), to compare
+                // the rewards the result shows with.
+                // (the store forgets the result again once the lobby is back).
+                over |= !ReferenceEquals(Result(), before);
+                if (!over) (coins, gems) = (player.Coin, player.Gem);
+                if (Form(UIFormId.FishingKnockoutResultForm) is { } result && Text(Shown(result.transform, "Lab_Result")) is { Length: > 0 } t)
+                {
+                    title = t;
+                    shown = Rewards(result.transform);
+                }
+            });
+            yield return new LobbyStep();
+        }
         yield return Steps.Expect("a round's fight was played on the knockout screen", () => fought ? null : "no cast of the knockout came to its fight");
         yield return Steps.Expect("no button, title or number of the knockout's fight or result under another form", () =>
             covered.Count == 0 ? null : covered.Count + " covered:\n  " + string.Join("\n  ", covered));
-        yield return Steps.World("the world's account has the coins and gems the store holds", (w, id) =>
-            w.Account(id) is not { } a ? "no such account"
-            : a.Coin == player.Coin && a.Gem == player.Gem ? null
-            : $"the world's {a.Coin} coins, {a.Gem} gems; the store's {player.Coin}, {player.Gem}");
+        yield return Steps.Expect($"a knockout won within {MaxKnockouts} knockouts", () => won ? null : $"{knockouts} knockouts played, none won");
+        yield return Steps.Expect("the result read \"CHAMPION!\" with its rewards", () =>
+            title != "CHAMPION!" ? $"the result read '{title}'" : shown.Count == 0 ? "the champion's result showed no reward" : null);
+        yield return Steps.Expect("the store's coins and gems up by the coins and gems shown, once, from before the game-over", () =>
+        {
+            long coinsShown = shown.Where(r => r.Icon == "UI_common_coin").Sum(r => r.Num), gemsShown = shown.Where(r => r.Icon == "UI_common_gem").Sum(r => r.Num);
+            if (coinsShown + gemsShown == 0) return $"the rewards shown hold no coins or gems: [{string.Join(", ", shown)}]";
+            return player.Coin == coins + coinsShown && player.Gem == gems + gemsShown ? null
+                : $"coins {coins} -> {player.Coin} (shown +{coinsShown}), gems {gems} -> {player.Gem} (shown +{gemsShown})";
+        });
+        yield return Steps.Expect("the lure equipped before the knockout", () =>
+        {
+            int now = player.GetFisheryLureItem(fishery)?.fishId ?? -1;
+            return now == lure ? null : $"the lure of fish {lure} was equipped before the knockout, {now} after";
+        });
+        yield return Steps.World("the world's coins and gems are the store's", (w, id) =>
+        {
+            if (w.Account(id) is not { } a) return "no such account";
+            return a.Coin == player.Coin && a.Gem == player.Gem ? null : $"the world has {a.Coin} coins and {a.Gem} gems, the store {player.Coin} and {player.Gem}";
+        });
+    }
+
+    /// <summary>The last match result the store holds (a new one comes with each game-over push).</summary>
+    private static object? Result() => (Mvc.Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.GetBattleGameResultModel;
+
+    /// <summary>The result's reward cells as shown: the icon's sprite and the number after its "+".</summary>
+    private static List<(string Icon, long Num)> Rewards(Engine.Scene.Transform result)
+    {
+        var list = new List<(string, long)>();
+        for (int i = 0; i < 8 && Shown(result, "Reward" + i) is { } cell; i++)
+        {
+            string icon = Shown(cell, "Icon")?.gameObject.GetComponent<UISprite>()?.spriteName ?? "";
+            string num = Text(Shown(cell, "Lab_Num"))?.TrimStart('+') ?? "";
+            list.Add((icon, long.TryParse(num, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1));
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// Moves the server's clock through the rounds as the rig allows: once at a round's start so that the robots land
+    /// their catches, and once the player's round score leads every other player's, to the round's end. Without a
+    /// clock to move the rounds run their own time.
+    /// </summary>
+    private sealed class RoundPacer(JourneyContext c)
+    {
+        private int m_Round, m_Ended;
+        private float m_SinceStart;
+
+        public void Frame()
+        {
+            if (c.AdvanceServerClock is not { } advance) return;
+            if (Form(UIFormId.FishingKnockoutDuelForm) == null) return;
+            if (Mvc.Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) is not KnockoutProxy store || store.knockoutCurrentRound <= 0) return;
+            int round = store.knockoutCurrentRound;
+            if (round != m_Round)
+            {
+                m_Round = round;
+                m_SinceStart = 0f;
+                advance(RobotsLandMil);
+                c.Log($"journey: round {round} began: the server's clock moved on {RobotsLandMil / 1000} s for the robots' catches");
+                return;
+            }
+            m_SinceStart += c.FrameSeconds;
+            if (m_Ended == round || m_SinceStart < RobotsSettleSeconds) return;
+            // Between casts only: a round that ends in a cast leaves its fish to the next.
+            if (Form(UIFormId.FishingForm) != null || Form(UIFormId.FishSuccessForm) != null || Form(UIFormId.FishBrokeForm) != null) return;
+            string own = Player?.Id ?? "";
+            var table = store.duelKnockoutData;
+            if (table?.DicFishScores == null) return;
+            int mine = table.GetAllFishScoreByUid(own);
+            int best = table.DicFishScores.Keys.Where(uid => uid != own).Select(table.GetAllFishScoreByUid).DefaultIfEmpty(0).Max();
+            if (mine <= best) return;
+            m_Ended = round;
+            advance(RoundEndMil);
+            c.Log($"journey: round {round} led {mine} to {best}: the server's clock moved on to the round's end");
+        }
     }
 }

@@ -47,7 +47,11 @@ public static class Steps
     /// One single cast from the lobby's button to a landed fish, its claim and back, played as the autoplay plays it
     /// (a broken line casts again, a few times at most); <paramref name="seen"/> hears what the result showed.
     /// </summary>
-    public static JourneyStep Cast(Action<CastSeen>? seen = null, float bound = 240f) => new Casting(seen, bound);
+    /// <param name="noticesLeft">A reward notice that comes up over the lobby after the landed cast (the level-up's) is
+    /// left open for the journey instead of being claimed by the scripted player.</param>
+    /// <param name="watch">Called on every frame of the cast first, so a journey can note what the store held on the way.</param>
+    public static JourneyStep Cast(Action<CastSeen>? seen = null, float bound = 240f, bool noticesLeft = false, Action? watch = null) =>
+        new Casting(seen, bound) { NoticesLeft = noticesLeft, Watch = watch };
 
     /// <summary>
     /// One duel from the lobby's duel button to its result and back, played as "--autoplay --duels" plays it (single
@@ -63,10 +67,12 @@ public static class Steps
     public static JourneyStep Duel(Action<Autoplay>? seen, Action watch, float bound = 300f) => new Dueling(seen, bound) { Watch = watch };
 
     /// <summary>
-    /// One knockout from the lobby's knockout button to its result and back, played as "--autoplay --knockouts" plays
-    /// it, with <paramref name="watch"/> called on every frame of it (before the scripted player's own input).
+    /// One knockout from the lobby's knockout button through its rounds to its result and back, played as "--autoplay
+    /// --knockouts" plays it; <paramref name="watch"/> is called on every frame first (a journey moves the server's
+    /// clock from there), <paramref name="seen"/> hears the outcome.
     /// </summary>
-    public static JourneyStep Knockout(Action watch, float bound = 900f) => new Dueling(null, bound, knockouts: true) { Watch = watch };
+    public static JourneyStep Knockout(Action<Autoplay>? seen, Action watch, float bound = 600f) =>
+        new Dueling(seen, bound, knockouts: true) { Watch = watch };
 
     /// <summary>Types the text as the window's character events bring it (to the text box that has the focus).</summary>
     public static JourneyStep Type(string what, string text) => new Expecting(what, () => null, 1f) { OnFirst = c => c.Input.Type(text) };
@@ -164,12 +170,23 @@ public static class Steps
         private int m_Casts;
         private readonly CastSeen m_Seen = new();
 
+        public bool NoticesLeft { get; init; }
+
+        public Action? Watch { get; init; }
+
         public override bool Poll(JourneyContext c)
         {
+            Watch?.Invoke();
             if (m_Autoplay == null)
             {
                 m_Autoplay = new Autoplay(c.Input, 1, c.Log);
                 m_Casts++;
+            }
+            if (NoticesLeft && m_Autoplay.Landed == 1 && ClientApp.LobbyShown() && JourneyContext.Form(UIFormId.FullScreenNotify) != null)
+            {
+                c.Log("journey: the cast is back in the lobby under a reward notice, left for the journey");
+                seen?.Invoke(m_Seen);
+                return true;
             }
             m_Autoplay.BeforeFrame(c.FrameSeconds);
             if (JourneyContext.Form(UIFormId.FishSuccessForm) is { } success)
@@ -194,7 +211,7 @@ public static class Steps
     }
 
     private sealed class Dueling(Action<Autoplay>? seen, float bound, bool knockouts = false)
-        : JourneyStep((knockouts ? "a knockout" : "a duel") + " played to its result, back in the lobby", bound)
+        : JourneyStep(knockouts ? "a knockout played to its result, back in the lobby" : "a duel played to its result, back in the lobby", bound)
     {
         private Autoplay? m_Autoplay;
 
@@ -205,9 +222,10 @@ public static class Steps
             Watch?.Invoke();
             m_Autoplay ??= new Autoplay(c.Input, 1, c.Log) { Duels = !knockouts, Knockouts = knockouts };
             m_Autoplay.BeforeFrame(c.FrameSeconds);
-            Waiting = knockouts ? "the knockout is still being played" : "the duel is still being played";
+            string match = knockouts ? "knockout" : "duel";
+            Waiting = $"the {match} is still being played";
             if (m_Autoplay.Result is null) return false;
-            if (m_Autoplay.Result is not 0) throw new JourneyFailure((knockouts ? "the knockout" : "the duel") + " did not end back in the lobby (see the autoplay's lines)");
+            if (m_Autoplay.Result is not 0) throw new JourneyFailure($"the {match} did not end back in the lobby (see the autoplay's lines)");
             seen?.Invoke(m_Autoplay);
             return true;
         }

@@ -24,7 +24,8 @@ public static class TutorialJourney
         + "its end and shows the tutorial window no more",
         Script);
 
-    private static IEnumerable<JourneyStep> Script(JourneyContext c)
+    /// <summary>The tutorial's steps, which a journey of what a player meets after it plays first.</summary>
+    internal static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
         yield return new LobbyStep();
         yield return Steps.Expect("the tutorial window with the first stage's rows", () =>

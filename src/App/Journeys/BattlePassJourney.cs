@@ -1,0 +1,165 @@
+using Game.battlepasspage;
+using Game.player;
+using Game.ui;
+using static App.Journeys.JourneyContext;
+
+namespace App.Journeys;
+
+/// <summary>The battle pass from the player bar: a level's claim, a level bought with gems, claim-all, and a mission played from its go button.</summary>
+public static class BattlePassJourney
+{
+    /// <summary>The mission the journey plays: one fish of any kind, which a single cast does.</summary>
+    public const string CatchAnyMission = "Quest.Tutorial.CatchAny";
+
+    public static readonly Journey Journey = new("battlepass",
+        "the player bar's pass button opens the pass on its track; a tap on the first shown reached level's free reward claims "
+        + "it: the notice's coins and gems are the store's rise and the store records the level claimed; Claim all claims the "
+        + "other reached levels, paid as its notice shows; the Missions tab's catch-any mission's go button closes the pass on "
+        + "the lobby, a cast lands a fish and the store's pass has the mission done and its tokens; the pass opened again, the "
+        + "level-up button's window buys the next level for the gems it names (the suite's server hands the player the gems "
+        + "first): the store's gems fall by them and the pass is a level higher; the restarted server's world has every "
+        + "reached level claimed, the bought tokens and the store's coins and gems",
+        Script);
+
+    private static IEnumerable<JourneyStep> Script(JourneyContext c)
+    {
+        yield return new LobbyStep();
+        var player = Player!;
+        yield return OpenPass();
+        string activity = Pass()!.activity_id;
+        c.Shoot?.Invoke("battlepass-track");
+
+        // A single level's claim: the first reached level shown with its free reward due.
+        long coins = player.Coin, gems = player.Gem;
+        Dictionary<string, long> shown = new();
+        int claimed = 0;
+        yield return Steps.Tap("a reached level's free reward", () =>
+        {
+            var node = DueNodes().FirstOrDefault(n => At(Shown(n.transform, "Icon_Free") ?? n.transform, out _, out _));
+            claimed = node?.CurrRewardLevel ?? 0;
+            return node == null ? null : Shown(node.transform, "Icon_Free");
+        }, () => Form(UIFormId.FullScreenNotify) != null);
+        yield return ReadNotice(r => shown = r);
+        yield return CloseNotice();
+        yield return Steps.Expect("the level's reward paid as shown and recorded claimed", () =>
+            Pass()?.free_rewards.Contains(claimed) != true ? $"level {claimed} is not recorded claimed" : Paid(player, coins, gems, shown));
+
+        // Claim all: the rest of the reached levels.
+        coins = player.Coin;
+        gems = player.Gem;
+        yield return Steps.Expect("a reward due for Claim all", () => Pass()?.hasCanClaimReward() is { Count: > 0 } ? null : "nothing is due");
+        yield return Steps.Tap(UIFormId.BattlePassForm, "Btn_ClaimAll", () => Form(UIFormId.FullScreenNotify) != null);
+        yield return ReadNotice(r => shown = r);
+        yield return CloseNotice();
+        yield return Steps.Expect("every reached level claimed and paid as shown", () =>
+        {
+            var p = Pass();
+            if (p?.hasCanClaimReward() is { Count: > 0 } left) return $"{left.Count} rewards still due";
+            var missing = Enumerable.Range(1, p?.Level ?? 0).Where(l => p!.free_rewards.Contains(l) != true).ToList();
+            return missing.Count > 0 ? $"levels [{string.Join(", ", missing)}] are not recorded claimed" : Paid(player, coins, gems, shown);
+        });
+
+        // A mission from its go button; a run that can hand out gems gives them now, for the level bought after.
+        if (c.GrantPurse is { } grant) yield return Steps.Do("the server hands the player gems for a level", () => grant(player.Id, 0, GrantedGems, 0));
+        yield return Steps.Tap(UIFormId.BattlePassForm, "Tab_Mission", () => Rows().Any());
+        yield return Steps.Expect("the catch-any mission with its go button", () => Mission() != null ? null
+            : $"the missions shown: {string.Join(", ", Rows().Select(r => $"{r.quest?.Id} {r.quest?.QuestDescribeId} go {r.btn_Go.gameObject.activeInHierarchy}"))}");
+        var quest = Mission()!.quest!;
+        int tokens = Pass()!.sum_token;
+        yield return Steps.Tap("the catch-any mission's go button", () => Mission()?.btn_Go?.transform, () => Form(UIFormId.BattlePassForm) == null);
+        yield return new LobbyStep();
+        yield return Steps.Cast();
+        yield return Steps.Expect("the mission done and its tokens on the pass", () =>
+        {
+            var p = Pass();
+            if (p == null) return "the store holds no pass";
+            var stats = p.dicItemsStates.GetValueOrDefault(quest.Id);
+            if (stats == null || stats.quest_fin_count < quest.QuestAmount) return $"the mission's count is {stats?.quest_fin_count ?? 0} of {quest.QuestAmount}";
+            return p.sum_token == tokens + quest.QuestPointAmount ? null : $"tokens {tokens} -> {p.sum_token}, the mission gives {quest.QuestPointAmount}";
+        });
+        yield return new LobbyStep();
+
+        // A level bought with gems.
+        if (c.GrantPurse == null && player.Gem < GrantedGems)
+        {
+            yield return Steps.Do("the gems for a level", () => c.Log("journey battlepass: the level purchase was not played: this run cannot hand out gems"));
+            yield break;
+        }
+        yield return OpenPass();
+        int level = 0;
+        long price = 0;
+        yield return Steps.Do("the pass's level and the gems", () => (level, gems) = (Pass()!.Level, player.Gem));
+        yield return Steps.Tap(UIFormId.BattlePassForm, "Btn_BuyLevel", () => Shown(UIFormId.BattlePassForm, "BattlePassUnlockWindow") != null);
+        yield return Steps.Expect("the window's gem price, within the player's gems", () =>
+        {
+            string text = Text(Shown(UIFormId.BattlePassForm, "Lab_Price")) ?? "";
+            price = long.TryParse(text.Replace(",", "", StringComparison.Ordinal), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var p) ? p : -1;
+            if (price <= 0) return $"the price reads '{text}'";
+            return price <= gems ? null : $"the level costs {price} gems, the player has {gems}";
+        });
+        yield return Steps.Tap("the window's buy button", () => Shown(UIFormId.BattlePassForm, "Btn_Buy"), () => Pass()?.Level > level, bound: 20f);
+        yield return Steps.Expect("the store's gems down by the price and the pass a level higher", () =>
+            player.Gem == gems - price ? null : $"gems {gems} -> {player.Gem}, the price {price}");
+        yield return Steps.World("the world's claimed levels, bought tokens, coins and gems", (w, id) =>
+        {
+            if (w.Account(id) is not { } a) return "no such account";
+            if (a.Coin != player.Coin || a.Gem != player.Gem) return $"the world has {a.Coin} coins and {a.Gem} gems, the store {player.Coin} and {player.Gem}";
+            if (w.State(id, "battlepass") is not { } state || !state.TryGetProperty("Passes", out var passes)) return "the world keeps no pass";
+            foreach (var p in passes.EnumerateArray())
+            {
+                if (p.GetProperty("ActivityId").GetString() != activity) continue;
+                var free = p.GetProperty("Free").EnumerateArray().Select(e => e.GetInt32()).ToList();
+                if (Enumerable.Range(1, level).Any(l => !free.Contains(l))) return $"the world's claimed levels are [{string.Join(", ", free)}], the pass was at {level}";
+                return p.GetProperty("BoughtTokens").GetInt32() > 0 ? null : "the world has no bought tokens";
+            }
+            return $"the world has no pass '{activity}'";
+        });
+    }
+
+    /// <summary>Gems handed to the player where the run can: more than the next level of the pass costs.</summary>
+    public const long GrantedGems = 500;
+
+    private static JourneyStep OpenPass() =>
+        Steps.Tap("the player bar's pass button", () => Shown(UIFormId.PlayerCurrencyForm, "Btn_BattlePass"),
+            () => Form(UIFormId.BattlePassForm)?.gameObject.GetComponentsInChildren<BattlePassRewardNode>().Any(n => n.gameObject.activeInHierarchy) == true, bound: 20f);
+
+    /// <summary>The track's shown rows of reached levels whose free reward is not claimed yet, lowest first.</summary>
+    private static IEnumerable<BattlePassRewardNode> DueNodes()
+    {
+        var pass = Pass();
+        if (pass == null || Form(UIFormId.BattlePassForm) is not { } form) return Enumerable.Empty<BattlePassRewardNode>();
+        return form.gameObject.GetComponentsInChildren<BattlePassRewardNode>()
+            .Where(n => n.gameObject.activeInHierarchy && n.CurrRewardLevel >= 1 && n.CurrRewardLevel <= pass.Level && !pass.free_rewards.Contains(n.CurrRewardLevel))
+            .OrderBy(n => n.CurrRewardLevel);
+    }
+
+    private static BattlePassSingleData? Pass() =>
+        (Mvc.Facade.Instance?.RetrieveProxy(Game.battlepass.BattlePassProxy.NAME) as Game.battlepass.BattlePassProxy)?.CurrBattlePassData;
+
+    /// <summary>The shown row of the catch-any mission with its go button.</summary>
+    private static BattlePassQuestItem? Mission() =>
+        Rows().FirstOrDefault(r => r.quest?.QuestDescribeId == CatchAnyMission && r.btn_Go.gameObject.activeInHierarchy);
+
+    private static IEnumerable<BattlePassQuestItem> Rows() =>
+        Form(UIFormId.BattlePassForm)?.gameObject.GetComponentInChildren<BattlePassMainView>()?.missions.Where(r => r.gameObject.activeInHierarchy && r.quest != null)
+        ?? Enumerable.Empty<BattlePassQuestItem>();
+
+    private static JourneyStep ReadNotice(Action<Dictionary<string, long>> read) => Steps.Expect("the notice's coins and gems", () =>
+    {
+        if (Form(UIFormId.FullScreenNotify) is not { } notice) return "no notice";
+        var shown = ShownRewards.Read(notice.transform);
+        read(shown);
+        return shown.Count > 0 ? null : "the notice shows no coins or gems";
+    });
+
+    private static JourneyStep CloseNotice() => Steps.Tap("the notice's claim", () =>
+        Form(UIFormId.FullScreenNotify) is { } f ? new[] { "Btn_Claim", "Btn_Close", "Close" }.Select(n => Shown(f.transform, n)).FirstOrDefault(b => b != null) : null,
+        () => Form(UIFormId.FullScreenNotify) == null, bound: 20f);
+
+    private static string? Paid(PlayerDataProxy player, long coins, long gems, Dictionary<string, long> shown)
+    {
+        long coinsShown = shown.GetValueOrDefault(ShownRewards.Coins), gemsShown = shown.GetValueOrDefault(ShownRewards.Gems);
+        return player.Coin == coins + coinsShown && player.Gem == gems + gemsShown ? null
+            : $"coins {coins} -> {player.Coin} (shown +{coinsShown}), gems {gems} -> {player.Gem} (shown +{gemsShown})";
+    }
+}

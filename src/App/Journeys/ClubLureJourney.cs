@@ -1,0 +1,99 @@
+using Game.club;
+using Game.ui;
+using static App.Journeys.JourneyContext;
+
+namespace App.Journeys;
+
+/// <summary>A second player's lure request in the club's chat, and the window's player's donation to it.</summary>
+public static class ClubLureJourney
+{
+    /// <summary>Cards handed to the player's lure so that it has some to give.</summary>
+    public const long Cards = 10;
+
+    public static readonly Journey Journey = new("clublure",
+        "the suite's server hands the equipped lure cards (the next cast's snapshot brings them; a run without the suite's "
+        + "server stops and says so); the player joins an open club from the lobby's Club button and a second player on the "
+        + "same server joins it too and asks the club for cards of that lure; the request shows in the window's chat with its "
+        + "Donate button, whose tap gives one card: the store's lure holds one card fewer, and the second player's request "
+        + "counts the player's donation; the restarted server's world has the lure with the store's cards",
+        Script);
+
+    private static IEnumerable<JourneyStep> Script(JourneyContext c)
+    {
+        yield return new LobbyStep();
+        var player = Player!;
+        if (c.GrantLureCards == null || c.SecondPlayer == null)
+        {
+            yield return Steps.Do("the lure's cards and a second player", () => c.Log("journey clublure: the donation was not played: this run cannot hand out lure cards or start a second player"));
+            yield break;
+        }
+        int fish = -1;
+        yield return Steps.Expect("the equipped fishery's lure", () =>
+        {
+            fish = player.GetFisheryLureItem(player.GetEquidFisheryID)?.fishId ?? -1;
+            return fish > 0 ? null : "no lure is equipped";
+        });
+        yield return Steps.Do("the server hands the lure its cards", () => c.GrantLureCards(player.Id, fish, Cards));
+        yield return Steps.Cast();
+        yield return new LobbyStep();
+        yield return Steps.Expect("the catch's snapshot brings the cards", () =>
+            player.GetLureItemByFishId(fish) is { cardNum: >= Cards } ? null : $"the lure holds {player.GetLureItemByFishId(fish)?.cardNum ?? 0} cards");
+
+        yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => Rows().Any(), bound: 20f);
+        string id = "";
+        yield return Steps.Expect("an open club with room for two in the list", () =>
+        {
+            var club = Rows().Select(r => r.club).FirstOrDefault(x => x is { ApplyType: (int)ClubApplyType.eu_Open }
+                && x.currentMember + 2 <= x.MemberMax && x.Min_Cups <= player.Trophy);
+            id = club?.ClubId ?? "";
+            return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
+        }, bound: 5f);
+        yield return Steps.Tap("the open club's row", () => Rows().FirstOrDefault(r => r.club!.ClubId == id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
+            () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null);
+        yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub && ChatView() != null, bound: 15f);
+        IJourneyPeer? peer = null;
+        yield return Steps.Expect("a second player joins the club", () => (peer = c.SecondPlayer()).JoinClub(id), bound: 5f);
+        yield return Steps.Expect("the second player asks for the lure's cards", () => peer!.RequestLure(fish), bound: 5f);
+
+        long cards = 0;
+        yield return Steps.Expect("the request in the window's chat with its Donate button", () =>
+        {
+            cards = player.GetLureItemByFishId(fish)?.cardNum ?? 0;
+            return Request(peer!.Id) is { } r ? Shown(r.transform, "B_Donate") != null ? null : "the request shows no Donate" : "the chat shows no request of the second player";
+        }, bound: 15f);
+        c.Shoot?.Invoke("clublure-request");
+        yield return Steps.Tap("the request's Donate", () => Request(peer!.Id) is { } r ? Shown(r.transform, "B_Donate") : null,
+            () => player.GetLureItemByFishId(fish)?.cardNum < cards, bound: 15f);
+        yield return Steps.Expect("one card given: the store's lure one card fewer, the second player's request counts it", () =>
+        {
+            long now = player.GetLureItemByFishId(fish)?.cardNum ?? 0;
+            if (now != cards - 1) return $"the lure held {cards} cards, now {now}";
+            var given = peer!.Donations();
+            return given.TryGetValue(player.Id, out int n) && n == 1 ? null
+                : $"the second player's request counts [{string.Join(", ", given.Select(d => $"{d.Key}: {d.Value}"))}]";
+        }, bound: 10f);
+        yield return Steps.World("the world's lure holds the store's cards", (w, pid) =>
+        {
+            if (w.State(pid, "lures") is not { } state || !state.TryGetProperty("Lures", out var lures)) return "the world holds no lures";
+            foreach (var l in lures.EnumerateObject())
+                if (l.Name == fish.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                {
+                    long kept = l.Value.GetProperty("Cards").GetInt64(), held = player.GetLureItemByFishId(fish)?.cardNum ?? -1;
+                    return kept == held ? null : $"the world's lure holds {kept} cards, the store's {held}";
+                }
+            return $"the world has no lure of fish {fish}";
+        });
+    }
+
+    /// <summary>The chat's shown lure request of a sender.</summary>
+    private static Game.club.ClubChatRequestLure? Request(string sender) =>
+        ChatView()?.gameObject.GetComponentsInChildren<Game.club.ClubChatRequestLure>()
+            .FirstOrDefault(r => r.gameObject.activeInHierarchy && r.clubRequestLureData?.sendPlayerId == sender);
+
+    private static ClubChatView? ChatView() =>
+        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubChatView>() is { } v && v.gameObject.activeInHierarchy ? v : null;
+
+    private static IEnumerable<ClubListInfo> Rows() =>
+        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentsInChildren<ClubListInfo>()
+            .Where(r => r.gameObject.activeInHierarchy && r.club != null) ?? Enumerable.Empty<ClubListInfo>();
+}

@@ -1,0 +1,58 @@
+using App.Journeys;
+using Game.club;
+using Game.core;
+using Game.protocol;
+
+namespace EndToEnd;
+
+/// <summary>A journey's second player: a new account on its own session of frames to the rig's server.</summary>
+public sealed class WirePeer : IJourneyPeer, IDisposable
+{
+    private readonly WorldWireClient m_Wire;
+
+    public WirePeer(int port)
+    {
+        m_Wire = new WorldWireClient(port);
+        Id = m_Wire.Login().UserData.AccountData.Id;
+    }
+
+    public string Id { get; }
+
+    public string? JoinClub(string clubId)
+    {
+        var cs = new CSClubApply { Type = (int)ClubApplyProType.eu_ApplyJoin, ClubId = clubId };
+        var reply = m_Wire.Ask(Constant.CSMsg.CS_CLUB_APPLY, cs, Constant.CSMsg.SC_CLUB_APPLY, SCClubApply.Parser);
+        return reply.Result == (int)ClubApplyResType.eu_OK ? null : $"the join was answered {(ClubApplyResType)reply.Result}";
+    }
+
+    public string? Say(string text)
+    {
+        var reply = Message(new CSClubMessage { Type = (int)ClubChatRequestDataType.Word, Word = text });
+        return reply.Result == (int)SCClubMessageResultType.OK ? null : $"the line was answered {(SCClubMessageResultType)reply.Result}";
+    }
+
+    public string? RequestLure(int fishId)
+    {
+        var reply = Message(new CSClubMessage { Type = (int)ClubChatRequestDataType.RequestLures, FishId = fishId });
+        return reply.Result == (int)SCClubMessageResultType.OK ? null : $"the request was answered {(SCClubMessageResultType)reply.Result}";
+    }
+
+    public IReadOnlyDictionary<string, int> Donations()
+    {
+        var reply = Message(new CSClubMessage { Type = (int)ClubChatRequestDataType.MyRequestLuresData });
+        return reply.Messages?.LureRequests.LastOrDefault()?.Donations.ToDictionary(d => d.Key, d => d.Value) ?? new Dictionary<string, int>();
+    }
+
+    public IReadOnlyList<(string Uid, string Words)> ChatLines()
+    {
+        var reply = Message(new CSClubMessage { Type = (int)ClubChatRequestDataType.All, MessageSearchType = 1 });
+        return reply.Messages?.Words.Select(w => (w.MyUid, w.Words)).ToList() ?? new List<(string, string)>();
+    }
+
+    // The answer to this request, not a push of another member's line (pushes carry no echo of this request).
+    private SCClubMessage Message(CSClubMessage cs) =>
+        m_Wire.Ask(Constant.CSMsg.CS_CLUB_MESSAGE, cs, Constant.CSMsg.SC_CLUB_MESSAGE, SCClubMessage.Parser,
+            r => r.Request is { } echo && echo.Type == cs.Type && echo.Word == cs.Word && echo.MessageSearchType == cs.MessageSearchType && echo.FishId == cs.FishId);
+
+    public void Dispose() => m_Wire.Dispose();
+}
