@@ -49,7 +49,7 @@ public static class KnockoutJourney
         List<(string Icon, long Num)> shown = new();
         var covered = new SortedSet<string>(StringComparer.Ordinal);
         var fight = new CompositionCheck.Moment(c, "knockout", "fight", DuelJourney.FightSettle, covered);
-        var result = new CompositionCheck.Moment(c, "knockout", "result", DuelJourney.ResultSettle, covered);
+        var resultRead = new CompositionCheck.Moment(c, "knockout", "result", DuelJourney.ResultSettle, covered);
         bool fought = false;
         while (!won && knockouts < MaxKnockouts)
         {
@@ -64,7 +64,7 @@ public static class KnockoutJourney
                 bool fighting = Form(UIFormId.FishingKnockoutDuelForm) != null && Shown(UIFormId.FishingForm, "SliderInfo") != null;
                 fought |= fighting;
                 fight.Watch(fighting);
-                result.Watch(Form(UIFormId.FishingKnockoutResultForm) != null, Shown(UIFormId.FishingKnockoutResultForm, "Btn_OK") != null);
+                resultRead.Watch(Form(UIFormId.FishingKnockoutResultForm) != null, Shown(UIFormId.FishingKnockoutResultForm, "Btn_OK") != null);
                 // The coins and gems up to the game-over push (the rounds' catches pay theirs before it), to compare
                 // the rewards the result shows with.
                 // (the store forgets the result again once the lobby is back).
