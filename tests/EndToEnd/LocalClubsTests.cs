@@ -88,6 +88,28 @@ public sealed class LocalClubsTests
     }
 
     [Fact]
+    public void The_club_packs_of_this_week_and_of_last_week_name_the_players_own_club()
+    {
+        var a = Player("packs");
+        var s = Snapshot(a);
+        s.ActivityData = new CCUserDataActivity { ClubPackData = new CCClubPackData
+        {
+            LastDatas = { new CCClubPackSingleData { ActivityId = "cp-0", ClubId = PlayerSnapshotParts.ClubId, HasReward = true } },
+            NowDatas = { new CCClubPackSingleData { ActivityId = "cp-1", ClubId = PlayerSnapshotParts.ClubId } },
+        } };
+        // Without a club the packs are left as they came.
+        m_Clubs.Apply(s, a);
+        Assert.All(s.ActivityData.ClubPackData.LastDatas.Concat(s.ActivityData.ClubPackData.NowDatas), p => Assert.Equal(PlayerSnapshotParts.ClubId, p.ClubId));
+
+        // Founded after the sample's club: its id is not the sample's.
+        Found(Player("before"), (int)ClubApplyType.eu_Open);
+        string own = Found(a, (int)ClubApplyType.eu_Open);
+        Assert.NotEqual(PlayerSnapshotParts.ClubId, own);
+        m_Clubs.Apply(s, a);
+        Assert.All(s.ActivityData.ClubPackData.LastDatas.Concat(s.ActivityData.ClubPackData.NowDatas), p => Assert.Equal(own, p.ClubId));
+    }
+
+    [Fact]
     public void Joining_follows_the_clubs_rule_trophy_minimum_and_room()
     {
         string open = Found(Player("o1"), (int)ClubApplyType.eu_Open, minTrophy: 300);

@@ -15,7 +15,7 @@ public sealed class LocalLevelChestsTests
 {
     private const int LureChest = 6, ChestId = PlayerSnapshotParts.PendingChestId;
 
-    private readonly LocalChests m_Chests = new(null, () => 0, 7);
+    private readonly LocalChests m_Chests = new(null, () => 0, 7, new LocalPendingRewards(false));
     private readonly LocalLevelChests m_Levels;
     private readonly LocalAccount m_Account = new() { Id = "42" };
 

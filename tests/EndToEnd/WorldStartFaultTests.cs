@@ -79,7 +79,7 @@ public sealed class WorldStartFaultTests : IDisposable
 
     public static TheoryData<string, string> Damages => new()
     {
-        { "newer", "has schema version 2, newer than this server's 1" },
+        { "newer", $"has schema version {WorldDatabase.SchemaVersion + 1}, newer than this server's {WorldDatabase.SchemaVersion}" },
         { "truncated", "is damaged" },
         { "overwritten", "is damaged" },
         { "a feature's state", "holds a chests state this server cannot read" },
@@ -97,7 +97,7 @@ public sealed class WorldStartFaultTests : IDisposable
         switch (damage)
         {
             case "newer":
-                using (var c = Raw(DbPath)) Execute(c, "PRAGMA user_version = 2");
+                using (var c = Raw(DbPath)) Execute(c, "PRAGMA user_version = " + (WorldDatabase.SchemaVersion + 1));
                 break;
             case "truncated":
             {

@@ -32,8 +32,6 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
         /// <summary>What the pending chest always gives was paid as it opened (a chest opened alone): its choice pays the picks only.</summary>
         public bool PendingPaid;
         public readonly List<CCChestReward> MultiResults = new();
-        /// <summary>Event-room chests opened by a multi-open: room id and 1-based slot.</summary>
-        public readonly HashSet<(string Room, int Index)> OpenedEventSlots = new();
         /// <summary>Shop and knockout chests opened by a multi-open, by chest source: the queue's first ones.</summary>
         public readonly Dictionary<int, int> OpenedQueued = new();
     }
@@ -42,10 +40,13 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
     private readonly Func<long> m_Now;
     private readonly Random m_Random;
     private readonly ChestTables m_Tables;
+    private readonly IOpenedChestSlots m_Slots;
 
-    public LocalChests(string? tablesDir, Func<long> now, int seed)
+    /// <param name="slots">Where the slots opened together are marked: the same record the slots opened alone are in.</param>
+    public LocalChests(string? tablesDir, Func<long> now, int seed, IOpenedChestSlots slots)
     {
         m_Now = now;
+        m_Slots = slots;
         m_Random = new Random(seed);
         m_Tables = ChestTables.Load(tablesDir);
     }
@@ -77,22 +78,23 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             if (state.Pending != null) assets.ChestReward = state.Pending.Clone();
             assets.ChestRewards.Clear();
             assets.ChestRewards.Add(state.MultiResults.Select(r => r.Clone()));
+            string id = account.Id;
             if (assets.Event != null)
                 foreach (var room in assets.Event.Items)
                     for (int i = 0; i < room.Items.Count; i++)
-                        if (state.OpenedEventSlots.Contains((room.RoomId, i + 1))) room.Items[i].HasOpened = true;
+                        if (m_Slots.IsOpened(id, EventSlots, room.RoomId, i + 1)) room.Items[i].HasOpened = true;
             if (assets.NoticeReward != null)
                 foreach (var notice in assets.NoticeReward.Items)
                     for (int i = 0; i < notice.Items.Count; i++)
-                        if (state.OpenedEventSlots.Contains((NoticeSlotKey(notice.ActivityId), i + 1))) notice.Items[i].HasOpened = true;
+                        if (m_Slots.IsOpened(id, NoticeSlots, notice.ActivityId, i + 1)) notice.Items[i].HasOpened = true;
             if (assets.BattlePassReward != null)
                 foreach (var pass in assets.BattlePassReward.Items)
                     for (int i = 0; i < pass.Items.Count; i++)
-                        if (state.OpenedEventSlots.Contains((PassSlotKey(pass.ActivityId), i + 1))) pass.Items[i].HasOpened = true;
+                        if (m_Slots.IsOpened(id, PassSlots, pass.ActivityId, i + 1)) pass.Items[i].HasOpened = true;
             if (assets.Mails != null)
                 foreach (var mail in assets.Mails.Items)
                     for (int i = 0; i < mail.Items.Count; i++)
-                        if (state.OpenedEventSlots.Contains((MailSlotKey(mail.MailId), i + 1))) mail.Items[i].HasOpened = true;
+                        if (m_Slots.IsOpened(id, MailSlots, MailKey(mail.MailId), i + 1)) mail.Items[i].HasOpened = true;
             foreach (var (source, opened) in state.OpenedQueued)
                 if (QueueOf(assets, source) is { } queue)
                     for (int i = 0; i < opened && queue.Items.Count > 0; i++) queue.Items.RemoveAt(0);
@@ -358,7 +360,7 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             reward.OpenType = OpenChestType.chestEvent;
             results.Add(reward);
         }
-        foreach (int index in open.ChestIndexs) state.OpenedEventSlots.Add((open.RoomId, index));
+        m_Slots.MarkOpened(account.Id, EventSlots, open.RoomId, open.ChestIndexs);
         state.MultiResults.AddRange(results);
         reply.ChestRewards.Add(results.Select(r => r.Clone()));
         return 0;
@@ -382,8 +384,8 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
         return 0;
     }
 
-    /// <summary>The slots of a notice's chests kept with the event slots, under a key no event room takes.</summary>
-    private static string NoticeSlotKey(string activityId) => "notice:" + activityId;
+    /// <summary>The opened slots' sources, named by their assets fields (as the slots opened alone are).</summary>
+    public const string EventSlots = "event", NoticeSlots = "notice_reward", PassSlots = "battle_pass_reward", MailSlots = "mails";
 
     /// <summary>
     /// Opens chests of one notice together (the notice named as the room): every named slot must hold an unopened
@@ -405,14 +407,13 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             reward.OpenType = OpenChestType.noticeRewardChest;
             results.Add(reward);
         }
-        foreach (int index in open.ChestIndexs) state.OpenedEventSlots.Add((NoticeSlotKey(open.RoomId), index));
+        m_Slots.MarkOpened(account.Id, NoticeSlots, open.RoomId, open.ChestIndexs);
         state.MultiResults.AddRange(results);
         reply.ChestRewards.Add(results.Select(r => r.Clone()));
         return 0;
     }
 
-    /// <summary>The slots of a mail's chests kept with the event slots, under a key no event room takes.</summary>
-    private static string MailSlotKey(long mailId) => "mail:" + mailId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string MailKey(long mailId) => mailId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Opens chests of one claimed mail together: every named slot must hold an unopened chest this server can
@@ -434,14 +435,11 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             reward.OpenType = OpenChestType.chestMail;
             results.Add(reward);
         }
-        foreach (int index in open.ChestIndexs) state.OpenedEventSlots.Add((MailSlotKey(open.MailId), index));
+        m_Slots.MarkOpened(account.Id, MailSlots, MailKey(open.MailId), open.ChestIndexs);
         state.MultiResults.AddRange(results);
         reply.ChestRewards.Add(results.Select(r => r.Clone()));
         return 0;
     }
-
-    /// <summary>The slots of a pass's claimed chests kept with the event slots, under a key no event room takes.</summary>
-    private static string PassSlotKey(string activityId) => "pass:" + activityId;
 
     /// <summary>
     /// Opens chests a pass claim granted together (the pass named as the room): every named slot must hold an
@@ -463,7 +461,7 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             reward.OpenType = OpenChestType.battlePassChest;
             results.Add(reward);
         }
-        foreach (int index in open.ChestIndexs) state.OpenedEventSlots.Add((PassSlotKey(open.RoomId), index));
+        m_Slots.MarkOpened(account.Id, PassSlots, open.RoomId, open.ChestIndexs);
         state.MultiResults.AddRange(results);
         reply.ChestRewards.Add(results.Select(r => r.Clone()));
         return 0;
@@ -712,19 +710,16 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
 
     public string StoredName => "chests";
 
-    private sealed record StoredSlot(string Room, int Index);
-
+    // The slots opened together are in the pending chests' record since schema version 2 (the world's migration moved them there).
     private sealed record StoredChests(byte[]? Duel, byte[]? Time, byte[]? Point, int UnseededPoints, byte[]? Pending, List<byte[]> MultiResults,
-        List<StoredSlot> OpenedEventSlots, Dictionary<int, int> OpenedQueued, bool PendingPaid = false);
+        Dictionary<int, int> OpenedQueued, bool PendingPaid = false);
 
     public byte[]? SaveState(string accountId)
     {
         if (!m_States.TryGetValue(accountId, out var s)) return null;
         lock (s)
             return StoredState.Encode(new StoredChests(StoredState.Bytes(s.Duel), StoredState.Bytes(s.Time), StoredState.Bytes(s.Point), s.UnseededPoints,
-                StoredState.Bytes(s.Pending), StoredState.AllBytes(s.MultiResults),
-                s.OpenedEventSlots.OrderBy(o => o.Room, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Room, o.Index)).ToList(),
-                new(s.OpenedQueued), s.PendingPaid));
+                StoredState.Bytes(s.Pending), StoredState.AllBytes(s.MultiResults), new(s.OpenedQueued), s.PendingPaid));
     }
 
     public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
@@ -739,7 +734,6 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
             Pending = StoredState.Message(CCChestReward.Parser, s.Pending), PendingPaid = s.PendingPaid,
         };
         t.MultiResults.AddRange(StoredState.AllMessages(CCChestReward.Parser, s.MultiResults));
-        foreach (var o in s.OpenedEventSlots) t.OpenedEventSlots.Add((o.Room, o.Index));
         foreach (var (k, v) in s.OpenedQueued) t.OpenedQueued[k] = v;
         m_States[accountId] = t;
     }

@@ -166,9 +166,10 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
             snapshot.BaseData.HasJoinClub = club != null;
             if (club != null) snapshot.BaseData.ClubId = club.Id;
             else snapshot.BaseData.ClearClubId();
-            // The club pack under way is the own club's: its screen asks for the members of the club it names.
+            // The club packs are the own club's: the screen asks for the members of the club a pack names, and the
+            // lobby claims last week's reward only for a pack of the club the player is in.
             if (club != null && snapshot.ActivityData?.ClubPackData is { } packs)
-                foreach (var pack in packs.NowDatas) pack.ClubId = club.Id;
+                foreach (var pack in packs.NowDatas.Concat(packs.LastDatas)) pack.ClubId = club.Id;
             if (m_World.Kicked.Contains(account.Id) && snapshot.UnimpData != null) snapshot.UnimpData.ClubBeKickout = true;
         }
     }

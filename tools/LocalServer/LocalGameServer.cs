@@ -81,7 +81,7 @@ public sealed class LocalGameServer : IDisposable
                 new LocalNotices(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_PowerUps, options.News),
                 // Before the chests: the chests its claimed mails granted join the mail chests that the chest feature opens.
                 new LocalMail(() => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find),
-                new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed),
+                new LocalChests(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, PendingRewards),
                 (Lures = LocalLures.Load(options.TablesDir)),
                 new LocalRods(options.TablesDir, options.Seed),
                 LocalSkills.Load(options.TablesDir),
@@ -95,7 +95,7 @@ public sealed class LocalGameServer : IDisposable
                 // Last: its snapshot part overrides the start statistics, and it counts a cast after the rooms scored it.
                 new LocalStatistics(() => m_Options.ServerTimeMil(), options.DayMil),
                 new LocalClubs(options.TablesDir, () => m_Options.ServerTimeMil(), options.Seed, id => m_LoggedIn.Values.Contains(id)),
-                new LocalRanks(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed, m_SampleIds, m_Accounts.Find, Snapshot),
+                new LocalRanks(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, options.Seed, m_SampleIds, m_Accounts.Find, Snapshot, PendingRewards),
                 new LocalClubChat(() => m_Options.ServerTimeMil(), () => m_Features?.OfType<LocalClubs>().FirstOrDefault(), m_Accounts.Find, Snapshot, PushTo, options.TablesDir,
                     () => m_Features?.OfType<LocalIsland>().FirstOrDefault()),
                 // After the statistics: a fishery's stars follow its fish's best catches.
@@ -127,7 +127,6 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalTutorial>()!.ClaimedPoints = Feature<LocalEvents>()!.ClaimedPointsOf;
             // The ranked rooms' reward chests open with the chest feature, one at a time through the pending chests.
             Feature<LocalChests>()!.RoomChests = Feature<LocalRanks>()!.RoomChests;
-            Feature<LocalRanks>()!.OpenedAlone = PendingRewards.IsOpened;
             Feature<LocalNotices>()!.OpenedAlone = PendingRewards.IsOpened;
             Feature<LocalMail>()!.OpenedAlone = PendingRewards.IsOpened;
             // The boards' sample players have profiles too.

@@ -19,7 +19,7 @@ namespace LocalServer;
 /// for an account a test revealed them to): left in every account they would keep the lobby busy opening chests
 /// in every test that only wants to reach it.
 /// </summary>
-public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature
+public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpenedChestSlots
 {
     private const int Refused = 1;
 
@@ -69,7 +69,10 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature
         /// <summary>The account's pending chests (and its finished wheel's prize) show although the sample's are left out.</summary>
         public bool Revealed;
         public bool SpinClaimed;
-        /// <summary>Opened slots of the record sources: assets field, group key, 1-based slot.</summary>
+        /// <summary>
+        /// Opened slots of the record sources (assets field, group key, 1-based slot), whichever way they opened:
+        /// alone here, or together through the chest and rank features.
+        /// </summary>
         public readonly HashSet<(string Field, string Key, int Index)> Opened = new();
         /// <summary>How many chests were taken off the end of each list source.</summary>
         public readonly Dictionary<string, int> TakenFromEnd = new(StringComparer.Ordinal);
@@ -98,11 +101,17 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature
 
     private State Of(string accountId) => m_States.GetOrAdd(accountId, _ => new State());
 
-    /// <summary>Whether the account opened slot <paramref name="index"/> (1-based) of a record source's group: for features that add their own slots to a source after this one laid its marks.</summary>
     public bool IsOpened(string accountId, string field, string key, int index)
     {
         if (!m_States.TryGetValue(accountId, out var state)) return false;
         lock (state) return state.Opened.Contains((field, key, index));
+    }
+
+    public void MarkOpened(string accountId, string field, string key, IEnumerable<int> indexes)
+    {
+        var state = Of(accountId);
+        lock (state)
+            foreach (int index in indexes) state.Opened.Add((field, key, index));
     }
 
     public IReadOnlyList<(int MsgId, IMessage Message)>? Answer(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)

@@ -45,8 +45,6 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         public readonly HashSet<string> ClaimedChallenges = new(StringComparer.Ordinal);
         /// <summary>The chests each claimed room granted, one slot per chest, by reward room field and room id.</summary>
         public readonly Dictionary<(string Field, string Room), List<CCItem>> Chests = new();
-        /// <summary>The slots opened together: reward room field, room id, 1-based slot.</summary>
-        public readonly HashSet<(string Field, string Room, int Index)> Opened = new();
     }
 
     private readonly ConcurrentDictionary<string, State> m_States = new(StringComparer.Ordinal);
@@ -60,8 +58,8 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
     private readonly Func<string, LocalAccount?> m_FindAccount;
     private readonly Func<LocalAccount, CCUserData> m_Snapshot;
 
-    /// <summary>Which reward room slots were opened one at a time (by the pending chests), laid over the rooms here.</summary>
-    public Func<string, string, string, int, bool> OpenedAlone { get; set; } = (_, _, _, _) => false;
+    /// <summary>Which reward room slots were opened, alone or together: laid over the rooms here.</summary>
+    private readonly IOpenedChestSlots m_Slots;
     /// <summary>
     /// A board's sample player as another player's profile. Their ids start with the robots' "r", which the client
     /// leaves off when it asks for a profile; badges and statistics come from the sample's seed.
@@ -79,9 +77,10 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
     }
 
     public LocalRanks(string? tablesDir, Func<long> now, long dayMil, int seed, SampleIds ids, Func<string, LocalAccount?> findAccount,
-        Func<LocalAccount, CCUserData> snapshot)
+        Func<LocalAccount, CCUserData> snapshot, IOpenedChestSlots slots)
     {
         m_Now = now;
+        m_Slots = slots;
         m_DayMil = dayMil;
         m_Ids = ids;
         m_FindAccount = findAccount;
@@ -395,19 +394,14 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
             var picked = new List<CCItem>();
             foreach (int index in open.ChestIndexs.Distinct())
             {
-                if (index < 1 || index > slots.Count || IsOpened(state, account.Id, field, open.RoomId, index)) return null;
+                if (index < 1 || index > slots.Count || m_Slots.IsOpened(account.Id, field, open.RoomId, index)) return null;
                 picked.Add(slots[index - 1].Clone());
             }
             var indexes = open.ChestIndexs.Distinct().ToList();
-            return (picked, () =>
-            {
-                lock (state) foreach (int index in indexes) state.Opened.Add((field, open.RoomId, index));
-            });
+            string room = open.RoomId, id = account.Id;
+            return (picked, () => m_Slots.MarkOpened(id, field, room, indexes));
         }
     }
-
-    private bool IsOpened(State state, string accountId, string field, string room, int index) =>
-        state.Opened.Contains((field, room, index)) || OpenedAlone(accountId, field, room, index);
 
     /// <summary>
     /// Adds the ended championship and challenge, their rewards due until claimed, and the announced ones of the
@@ -467,7 +461,7 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
     {
         foreach (var ((field, room), slots) in state.Chests.OrderBy(r => r.Key.Field, StringComparer.Ordinal).ThenBy(r => r.Key.Room, StringComparer.Ordinal))
         {
-            var opened = Enumerable.Range(1, slots.Count).Select(i => IsOpened(state, accountId, field, room, i)).ToList();
+            var opened = Enumerable.Range(1, slots.Count).Select(i => m_Slots.IsOpened(accountId, field, room, i)).ToList();
             if (opened.All(o => o)) continue;
             if (field == ChampionshipRooms)
                 (assets.Championship ??= new CCChampionshipList()).Items.Add(new CCChampionship
@@ -485,17 +479,15 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
     public string StoredName => "ranks";
 
     private sealed record StoredRoom(string Field, string Room, List<byte[]> Chests);
-    private sealed record StoredSlot(string Field, string Room, int Index);
-
-    private sealed record StoredRanks(List<string> ClaimedChampionships, List<string> ClaimedChallenges, List<StoredRoom>? Rooms = null, List<StoredSlot>? Opened = null);
+    // The rooms' opened slots are in the pending chests' record since schema version 2 (the world's migration moved them there).
+    private sealed record StoredRanks(List<string> ClaimedChampionships, List<string> ClaimedChallenges, List<StoredRoom>? Rooms = null);
 
     public byte[]? SaveState(string accountId)
     {
         if (!m_States.TryGetValue(accountId, out var s)) return null;
         lock (s)
             return StoredState.Encode(new StoredRanks(s.ClaimedChampionships.Order(StringComparer.Ordinal).ToList(), s.ClaimedChallenges.Order(StringComparer.Ordinal).ToList(),
-                s.Chests.OrderBy(r => r.Key.Field, StringComparer.Ordinal).ThenBy(r => r.Key.Room, StringComparer.Ordinal).Select(r => new StoredRoom(r.Key.Field, r.Key.Room, StoredState.AllBytes(r.Value))).ToList(),
-                s.Opened.OrderBy(o => o.Field, StringComparer.Ordinal).ThenBy(o => o.Room, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Field, o.Room, o.Index)).ToList()));
+                s.Chests.OrderBy(r => r.Key.Field, StringComparer.Ordinal).ThenBy(r => r.Key.Room, StringComparer.Ordinal).Select(r => new StoredRoom(r.Key.Field, r.Key.Room, StoredState.AllBytes(r.Value))).ToList()));
     }
 
     public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
@@ -508,7 +500,6 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         t.ClaimedChallenges.UnionWith(s.ClaimedChallenges);
         // Records kept before the reward rooms were kept have none.
         foreach (var r in s.Rooms ?? new List<StoredRoom>()) t.Chests[(r.Field, r.Room)] = StoredState.AllMessages(CCItem.Parser, r.Chests).ToList();
-        foreach (var o in s.Opened ?? new List<StoredSlot>()) t.Opened.Add((o.Field, o.Room, o.Index));
         m_States[accountId] = t;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
 namespace LocalServer;
@@ -19,7 +20,7 @@ public sealed class WorldDatabase : IDisposable
     public const string ImportedSuffix = ".imported";
 
     /// <summary>The schema version this server writes; <see cref="MigrationFrom"/> takes a file from each older one up.</summary>
-    public const int SchemaVersion = 1;
+    public const int SchemaVersion = 2;
 
     /// <summary>The statements that take a file from <paramref name="version"/> to the next.</summary>
     private static string[] MigrationFrom(long version) => version switch
@@ -34,6 +35,8 @@ public sealed class WorldDatabase : IDisposable
                 + "PRIMARY KEY (account_id, feature))",
             "CREATE TABLE server_state (feature TEXT PRIMARY KEY, state BLOB NOT NULL)",
         },
+        // 1 -> 2: no table changes; the opened chest slots move into one record (see MoveOpenedSlots).
+        1 => Array.Empty<string>(),
         _ => throw new InvalidOperationException($"no migration from schema version {version}"),
     };
 
@@ -232,10 +235,78 @@ public sealed class WorldDatabase : IDisposable
         {
             using var tx = m_Connection.BeginTransaction();
             foreach (string sql in MigrationFrom(version)) Execute(sql, tx);
+            if (version == 1) MoveOpenedSlots(tx);
             // PRAGMA takes no parameters; the value is this program's own constant.
             Execute("PRAGMA user_version = " + (version + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), tx);
             tx.Commit();
         }
+    }
+
+    /// <summary>
+    /// Up to version 1 three features each kept the chest slots they had opened: the pending chests (slots opened
+    /// alone, as assets field, group key and slot), the chest feature (event, notice, mail and pass slots opened
+    /// together, as one key with a prefix for the last three) and the rank feature (ranked room slots opened
+    /// together). From version 2 the pending chests' record is the only one: every account's slots move there, the
+    /// other two records lose theirs, and an account without a pending record gets one.
+    /// </summary>
+    private void MoveOpenedSlots(SqliteTransaction tx)
+    {
+        var rows = new Dictionary<(string Account, string Feature), JsonObject>();
+        using (var cmd = Command("SELECT account_id, feature, state FROM feature_state WHERE feature IN ('pending_rewards', 'chests', 'ranks')", tx))
+        using (var r = cmd.ExecuteReader())
+            while (r.Read())
+            {
+                JsonObject? state;
+                try { state = JsonNode.Parse((byte[])r.GetValue(2)) as JsonObject; }
+                catch (JsonException) { state = null; }
+                rows[(r.GetString(0), r.GetString(1))] = state
+                    ?? throw new WorldStartException($"the world database '{Path}' holds a {r.GetString(1)} state this server cannot read; it was left as it is");
+            }
+        foreach (string account in rows.Keys.Select(k => k.Account).Distinct(StringComparer.Ordinal).ToList())
+        {
+            var moved = new List<(string Field, string Key, int Index)>();
+            if (rows.TryGetValue((account, "chests"), out var chests))
+            {
+                foreach (var slot in Slots(chests, "OpenedEventSlots"))
+                {
+                    string room = (string?)slot["Room"] ?? "";
+                    int index = (int?)slot["Index"] ?? 0;
+                    moved.Add(room switch
+                    {
+                        _ when room.StartsWith("notice:", StringComparison.Ordinal) => ("notice_reward", room["notice:".Length..], index),
+                        _ when room.StartsWith("mail:", StringComparison.Ordinal) => ("mails", room["mail:".Length..], index),
+                        _ when room.StartsWith("pass:", StringComparison.Ordinal) => ("battle_pass_reward", room["pass:".Length..], index),
+                        _ => ("event", room, index),
+                    });
+                }
+                chests.Remove("OpenedEventSlots");
+            }
+            if (rows.TryGetValue((account, "ranks"), out var ranks))
+            {
+                foreach (var slot in Slots(ranks, "Opened"))
+                    moved.Add(((string?)slot["Field"] ?? "", (string?)slot["Room"] ?? "", (int?)slot["Index"] ?? 0));
+                ranks.Remove("Opened");
+            }
+            if (moved.Count == 0) continue;
+            if (!rows.TryGetValue((account, "pending_rewards"), out var pending))
+                rows[(account, "pending_rewards")] = pending = new JsonObject { ["Revealed"] = false, ["SpinClaimed"] = false, ["Opened"] = new JsonArray(), ["TakenFromEnd"] = new JsonObject() };
+            if (pending["Opened"] is not JsonArray opened) pending["Opened"] = opened = new JsonArray();
+            var have = opened.OfType<JsonObject>().Select(o => ((string?)o["Field"], (string?)o["Key"], (int?)o["Index"])).ToHashSet();
+            foreach (var (field, key, index) in moved)
+                if (have.Add((field, key, index))) opened.Add(new JsonObject { ["Field"] = field, ["Key"] = key, ["Index"] = index });
+        }
+        foreach (var ((account, feature), state) in rows)
+        {
+            using var cmd = Command("INSERT INTO feature_state (account_id, feature, state) VALUES ($a, $f, $s) "
+                + "ON CONFLICT (account_id, feature) DO UPDATE SET state = excluded.state", tx);
+            cmd.Parameters.AddWithValue("$a", account);
+            cmd.Parameters.AddWithValue("$f", feature);
+            cmd.Parameters.AddWithValue("$s", System.Text.Encoding.UTF8.GetBytes(state.ToJsonString()));
+            cmd.ExecuteNonQuery();
+        }
+
+        static IEnumerable<JsonObject> Slots(JsonObject record, string name) =>
+            record[name] is JsonArray slots ? slots.OfType<JsonObject>().ToList() : Enumerable.Empty<JsonObject>();
     }
 
     private void Read()

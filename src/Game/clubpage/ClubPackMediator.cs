@@ -43,6 +43,16 @@ public sealed class ClubPackMediator : BaseMediator
     private double m_LastPlayerInfoAsk = double.NegativeInfinity;
     private readonly QueryRetryPause m_MemberRetry = new();
 
+    /// <summary>
+    /// Seconds the screen waits for the answer to its claim (the request goes out again within them): then it says
+    /// the claim failed and offers the reward again, instead of a hidden button until the screen is opened again.
+    /// </summary>
+    public const double ClaimReplySeconds = (ChannelManager.ChannelMain.RequestResendCap + 1) * (double)ChannelManager.ChannelMain.RequestTimeOutSeconds;
+    private double m_ClaimSentAt = double.NaN;
+
+    /// <summary>Whether a claim from this screen waits for its answer.</summary>
+    public bool ClaimWaiting => !double.IsNaN(m_ClaimSentAt);
+
     /// <summary>The server clock (ms) and the real time since start-up (s) the countdown is gated by.</summary>
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
     public Func<double>? RealTime;
@@ -87,6 +97,7 @@ public sealed class ClubPackMediator : BaseMediator
         EnableClose(true);
         lastType = ClubPackActivityType.DefaultState;
         nextUpdateTime = 0;
+        m_ClaimSentAt = double.NaN;
         // Opening always asks the server, unless a reward waits (its pack's list decides) or a request runs.
         if (Model is { LastCanGetRewardClubPackData: null } && Cache is { } cache && cache.CurrDataState != NetDataState.RUNNING) cache.ResetToNone();
         DataCheck();
@@ -120,8 +131,11 @@ public sealed class ClubPackMediator : BaseMediator
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 m_view?.GetAllStaticLabs();
                 break;
-            case Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER:
             case Constant.ViewMessage.MSG_UPDATE_CLUBPACKDATA:
+                // The claim's answer carries the packs: whatever it says, the screen shows it.
+                m_ClaimSentAt = double.NaN;
+                goto case Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER;
+            case Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER:
                 DataCheck();
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
@@ -304,6 +318,13 @@ public sealed class ClubPackMediator : BaseMediator
         double now = Now();
         if (now < nextUpdateTime) return;
         nextUpdateTime = now + updateInterval;
+        if (ClaimWaiting && now - m_ClaimSentAt >= ClaimReplySeconds)
+        {
+            GameFrameworkLog.Warning("No answer to the club pack claim within {0} s: the screen offers it again.", ClaimReplySeconds);
+            m_ClaimSentAt = double.NaN;
+            if (GameEntry.UI is { } ui) UIExtension.ShowClubDialogMsgInfo(ui, DialogGClubMsgType.eu_RequestFailed, null);
+            SetTopInfo();
+        }
         timeServer = ServerNow();
         var phase = shown.state(timeServer);
         if (Cache is { } members && members.CurrDataState == NetDataState.SUCCESS) m_MemberRetry.Reset();
@@ -390,7 +411,8 @@ public sealed class ClubPackMediator : BaseMediator
 
     public void OnOpenPackClick()
     {
-        SendGetReward();
+        if (ClaimWaiting) return;
+        if (SendGetReward()) m_ClaimSentAt = Now();
         m_view?.btn_OpenPack?.gameObject.SetActive(false);
         GameEntry.Sound?.PlaySound((int)AudioClipType.Button);
     }

@@ -34,12 +34,20 @@ public sealed class DialogFormGMediator : BaseMediator
     // questions the start-up cannot go on without (update, quit).
     private readonly bool m_builtIn;
 
+    // The club dialog: its back key closes it without running any button's action, its cancel button sounds as
+    // an exit, and its message moves up to make room for a second line.
+    private readonly bool m_club;
+
+    /// <summary>The club dialog's message heights: with one line, and with a second line under it.</summary>
+    public const float OneMessageHeight = 45f, TwoMessageHeight = 25f;
+
     public DialogFormGMediator(GameObject? viewComponent) : this(NAME, viewComponent) { }
 
     /// <summary>The same dialog under another name (the club dialog is one form of its own; the built-in one another).</summary>
     public DialogFormGMediator(string mediatorName, GameObject? viewComponent) : base(mediatorName, viewComponent)
     {
         m_builtIn = mediatorName == BUILTIN_NAME;
+        m_club = mediatorName == CLUB_NAME;
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<DialogFormGView>();
     }
@@ -52,10 +60,10 @@ public sealed class DialogFormGMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        if (m_view.Btn_Confirm != null) ButtonBase.SetClickEvent(m_view.Btn_Confirm.gameObject, _ => { PlayClick(); Choose(p => p.OnClickConfirm); });
-        if (m_view.Btn_Cancel != null) ButtonBase.SetClickEvent(m_view.Btn_Cancel.gameObject, _ => { PlayClick(); Choose(p => p.OnClickCancel); });
-        if (m_view.Btn_Other != null) ButtonBase.SetClickEvent(m_view.Btn_Other.gameObject, _ => { PlayClick(); Choose(p => p.OnClickOther); });
-        if (m_view.clubRequestLureDialogPanel?.OkButton is { } ok) ButtonBase.SetClickEvent(ok.gameObject, _ => { PlayClick(); OnBtnOKClick(); });
+        if (m_view.Btn_Confirm != null) ButtonBase.SetClickEvent(m_view.Btn_Confirm.gameObject, _ => { PlayClick(AudioClipType.Button); Choose(p => p.OnClickConfirm); });
+        if (m_view.Btn_Cancel != null) ButtonBase.SetClickEvent(m_view.Btn_Cancel.gameObject, _ => { PlayClick(AudioClipType.Button_exit); Choose(p => p.OnClickCancel); });
+        if (m_view.Btn_Other != null) ButtonBase.SetClickEvent(m_view.Btn_Other.gameObject, _ => { PlayClick(AudioClipType.Button); Choose(p => p.OnClickOther); });
+        if (m_view.clubRequestLureDialogPanel?.OkButton is { } ok) ButtonBase.SetClickEvent(ok.gameObject, _ => { PlayClick(AudioClipType.Button); OnBtnOKClick(); });
     }
 
     /// <summary>The lure request results show now (one at a time, from the club store's queue).</summary>
@@ -140,7 +148,7 @@ public sealed class DialogFormGMediator : BaseMediator
         if (m_builtIn) return;
         if (!ShowsLureResults)
         {
-            Choose(p => p.Mode > 1 ? p.OnClickCancel : null);
+            Choose(p => p.Mode > 1 && !m_club ? p.OnClickCancel : null);
             return;
         }
         if (!isEnableClose) return;
@@ -166,7 +174,14 @@ public sealed class DialogFormGMediator : BaseMediator
         SetText(m_view.Lab_Title, p.Title);
         m_sinceRefresh = m_sinceShown = 0;
         SetText(m_view.Lab_Message, MessageNow(p));
-        if (m_view.Lab_Message2 != null) m_view.Lab_Message2.text = (p as DialogParamsClub)?.Message2 ?? "";
+        string second = (p as DialogParamsClub)?.Message2 ?? "";
+        if (m_view.Lab_Message2 != null)
+        {
+            m_view.Lab_Message2.text = second;
+            if (m_club) m_view.Lab_Message2.gameObject.SetActive(second.Length > 0);
+        }
+        if (m_club && m_view.Lab_Message != null)
+            m_view.Lab_Message.transform.localPosition = m_view.Lab_Message.transform.localPosition with { Y = second.Length > 0 ? TwoMessageHeight : OneMessageHeight };
         SetText(m_view.Lab_Confirm, p.ConfirmText);
         SetText(m_view.Lab_Cancel, p.CancelText);
         SetText(m_view.Lab_Other, p.OtherText);
@@ -242,8 +257,8 @@ public sealed class DialogFormGMediator : BaseMediator
         if (label != null && !string.IsNullOrEmpty(text)) label.text = text;
     }
 
-    // Buttons are silent themselves; each handler plays the click.
-    private static void PlayClick() => Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Switch);
+    // Buttons are silent themselves; each handler plays the click (the club dialog's own sounds, else the general one).
+    private void PlayClick(AudioClipType clubSound) => Game.core.GameEntry.Sound?.PlayUISound(m_club ? clubSound : AudioClipType.Switch);
 
     private void Choose(Func<DialogParams, Action<object?>?> pick)
     {

@@ -109,6 +109,43 @@ public sealed class ClubPackScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_without_an_answer_is_said_to_have_failed_and_offered_again_and_the_screen_closes()
+    {
+        Packs(Day, lastPays: true);
+        var m = Open();
+        F.Club.UpdateClubPackMemberInfo(Reply("cp-0"));
+        var open = m.m_view!.btn_OpenPack!;
+        W.Click(open.gameObject.GetComponent<UIWidget>()!);
+        Assert.True(m.ClaimWaiting);
+        Assert.False(open.gameObject.activeSelf);
+
+        // While it waits, nothing is claimed twice and nothing is said.
+        while (m_Real < 10 + ClubPackMediator.ClaimReplySeconds - 2) Tick(m);
+        Assert.Equal(1, F.SentCount(Constant.CSMsg.CS_CLUB_PACK_REWARD));
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.DialogFormG_Club));
+
+        Tick(m);
+        Tick(m);
+        W.Step(2);
+        Assert.False(m.ClaimWaiting);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.DialogFormG_Club), "the failed claim is told");
+        Assert.True(open.gameObject.activeSelf, "the reward is offered again");
+        var dialog = UIExtension.GetUIForm(W.UI, UIFormId.DialogFormG_Club)!;
+        W.Click(dialog.transform.FindDeep("Btn_Confirm")!.gameObject.GetComponent<UIWidget>()!);
+        W.Step(2);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.DialogFormG_Club));
+        W.Click(open.gameObject.GetComponent<UIWidget>()!);
+        Assert.Equal(2, F.SentCount(Constant.CSMsg.CS_CLUB_PACK_REWARD));
+
+        // An answer ends the wait; the screen still closes.
+        F.Club.Notify(Constant.ViewMessage.MSG_UPDATE_CLUBPACKDATA, null);
+        Assert.False(m.ClaimWaiting);
+        m.OnPressEscapeKey();
+        W.Step(2);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.ClubPackForm));
+    }
+
+    [Fact]
     public void The_new_pack_starting_while_open_claims_the_last_reward_and_asks_for_its_members()
     {
         Packs(2_000, lastPays: true);

@@ -253,6 +253,31 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void The_club_dialog_makes_room_for_a_second_line_only_when_there_is_one_and_its_back_key_runs_no_action()
+    {
+        using var w = new UITestWorld();
+        int cancelled = 0;
+        var two = new DialogParamsClub { Mode = 2, Title = "T", Message = "First", Message2 = "Pike Club", OnClickCancel = _ => cancelled++ };
+        w.Open(UIFormId.DialogFormG_Club, new ShowClubDialogParams(ShowClubDialogDataType.Normal, two));
+        w.Step(2);
+        var message = Widget(Dialog(w, UIFormId.DialogFormG_Club), "Lab_Message");
+        var second = Dialog(w, UIFormId.DialogFormG_Club).transform.FindDeep("Lab_Message2")!;
+        Assert.Equal(DialogFormGMediator.TwoMessageHeight, message.transform.localPosition.Y);
+        Assert.True(second.gameObject.activeSelf);
+        Assert.Equal("Pike Club", second.gameObject.GetComponent<UILabel>()!.text);
+
+        w.Input.PressKey(Engine.Platform.KeyCode.Escape);
+        w.Step(2);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG_Club));
+        Assert.Equal(0, cancelled);
+
+        UIExtension.ShowClubDialogMsgInfo(w.UI, DialogGClubMsgType.eu_CclubFull, null);
+        w.Step(2);
+        Assert.Equal(DialogFormGMediator.OneMessageHeight, Widget(Dialog(w, UIFormId.DialogFormG_Club), "Lab_Message").transform.localPosition.Y);
+        Assert.False(Dialog(w, UIFormId.DialogFormG_Club).transform.FindDeep("Lab_Message2")!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Each_confirm_of_a_removal_message_sends_the_seen_request_once()
     {
         using var w = new UITestWorld();
