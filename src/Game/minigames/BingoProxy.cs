@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.catalog;
 using Game.player;
 using Game.tables.luck;
@@ -95,7 +96,11 @@ public sealed class BingoProxy : Proxy
         if (model.currTable is { } shown && shown.Id == tableID) return true;
         var table = FindTable(tableID);
         model.currTable = table;
-        if (table == null) return false;
+        if (table == null)
+        {
+            GameFrameworkLog.Error("NO SUCH BINGO BY ID: {0}", tableID);
+            return false;
+        }
         model.currLevelReward = Rewards(table.LevelRewardTypes, table.LevelRewardIds, table.LevelRewardCounts, table.Levels);
         model.currUnlimitedLevelReward = table.UnlimitedLevel == (int)BingoUnlimitedType.Unlimited
             ? Rewards(table.UnlmitedLevelRewardTypes, table.UnlmitedLevelRewardIds, table.UnlmitedLevelRewardCounts, table.UnlmitedLevelRewardIds.Count)

@@ -74,7 +74,7 @@ public sealed class SpinProxy : Proxy
                 GameFrameworkLog.Warning("Spin result {0} names segment {1} of a {2}-segment wheel (or no item): left out.", i, entry.SpinIndex, segments);
                 continue;
             }
-            var reward = new RewardItemData(entry.ItemRewards[0]) { rewardNum = entry.ItemRewards.Sum(item => item.Num) };
+            var reward = new RewardItemData(entry.ItemRewards[0]) { rewardNum = SumOfCounts(entry.ItemRewards) };
             m.resRewardItems.Add(reward);
             m.resIndexList.Add(segment);
         }
@@ -86,6 +86,20 @@ public sealed class SpinProxy : Proxy
             if (rares != null && s < rares.Count && rares[s] == JackpotRare) m.jackPotIndex.Add(p);
         }
         Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_SPIN_CHECK_NEXTREWARD);
+    }
+
+    /// <summary>
+    /// The counts of a stop's items added up; a sum past the 64-bit range stays at its end instead of throwing
+    /// (a checked sum would fail the whole reply on two huge counts).
+    /// </summary>
+    public static long SumOfCounts(IEnumerable<CCItem> items)
+    {
+        long sum = 0;
+        foreach (var item in items)
+            sum = item.Num > 0 && sum > long.MaxValue - item.Num ? long.MaxValue
+                : item.Num < 0 && sum < long.MinValue - item.Num ? long.MinValue
+                : sum + item.Num;
+        return sum;
     }
 
     /// <summary>Takes the next queued segment (0-based); −1 when none is left.</summary>

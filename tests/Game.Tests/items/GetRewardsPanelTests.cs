@@ -39,6 +39,23 @@ public sealed class GetRewardsPanelTests : NoticePanelTests
     public void The_background_grows_by_a_row_up_to_three_extra_rows(int rewards, int height, int gridY) =>
         Assert.Equal((height, gridY), GetRewardsPanel.Layout(rewards));
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(16)]
+    public void The_second_title_lies_inside_the_background_and_clear_of_the_first_row(int rewards)
+    {
+        var panel = Open(Enumerable.Range(0, rewards).Select(i => R(RewardType.coin, 0, 10 + i)).ToArray());
+        float top = panel.BackgroundWidget!.height / 2f;
+        float second = panel.lab_SecondTitle!.transform.localPosition.Y, half = panel.lab_SecondTitle.height / 2f;
+        float firstRowTop = panel.grid!.transform.localPosition.Y + panel.grid.cellHeight / 2f;
+        Assert.True(second + half <= top, $"the second title reaches {second + half} over the top edge {top}");
+        Assert.True(second - half >= firstRowTop, $"the second title comes down to {second - half} over the first row's top {firstRowTop}");
+        float bar = panel.titleBar!.localPosition.Y, barHalf = panel.titleBar.gameObject.GetComponent<Widgets.UIWidget>()!.height / 2f;
+        Assert.InRange(top, bar - barHalf, bar + barHalf);
+    }
+
     [Fact]
     public void The_claim_flies_the_currencies_once_each_kind_and_then_hands_the_other_items_to_the_one_by_one_show()
     {

@@ -1,6 +1,7 @@
 using Game.minigames;
 using Game.player;
 using Game.protocol;
+using Game.tables.activity;
 using Game.tables.luck;
 using Game.Tests.core;
 using Game.Tests.tables;
@@ -109,5 +110,23 @@ public sealed class BingoBoardTests
         Assert.True(proxy.SetTableInfo(1));
         Assert.Same(levels, proxy.CurrLevelRewardData);
         Assert.Null(proxy.GetPageReward(0));
+    }
+
+    [Fact]
+    public void Pages_past_the_board_s_levels_take_the_unlimited_rewards_in_a_cycle()
+    {
+        string Replace(string text)
+        {
+            foreach (var (column, value) in new[] { ("UnlmitedLevelRewardTypes", "1,2"), ("UnlmitedLevelRewardIds", "0,0"), ("UnlmitedLevelRewardCounts", "300,40") })
+                text = FeatureTables.WithCell(text, 1, column, value);
+            return text;
+        }
+        using var kit = FeatureTables.Load(false, (n, t) => Replace(t), new[] { "BingoTable" });
+        var bingo = new BingoDataMgr();
+        bingo.Load();
+        var board = bingo.GetBingoData(1)!;
+        Assert.Equal(4, board.Levels);
+        var rewards = Enumerable.Range(5, 4).Select(level => BingoDataMgr.GetLevelReward(board, level)).ToList();
+        Assert.Equal(new RewardItem?[] { new RewardItem(1, 0, 300), new RewardItem(2, 0, 40), new RewardItem(1, 0, 300), new RewardItem(2, 0, 40) }, rewards);
     }
 }

@@ -8,6 +8,29 @@ namespace Game.Tests.minigames;
 /// <summary>What each feature request sets and leaves out: only a flip says whether it is free, only a spin its kind, only a claim its count.</summary>
 public sealed class FeatureRequestBuilderTests
 {
+    public static TheoryData<string, Func<byte[]?>, string> ExactRequests => new()
+    {
+        { "free flip of cell 5 on page 2", () => BingoSerialize.FlipCell("abc", true, new[] { BingoSerialize.GetBingoItem(2, 5) }), "08 01 10 01 1A 03 61 62 63 22 04 08 02 10 05" },
+        { "paid flip writes its false flag", () => BingoSerialize.FlipCell("abc", false, new[] { BingoSerialize.GetBingoItem(2, 5) }), "08 01 10 00 1A 03 61 62 63 22 04 08 02 10 05" },
+        { "two cell prizes claimed", () => BingoSerialize.CellReward("abc", new[] { BingoSerialize.GetBingoItem(1, 5), BingoSerialize.GetBingoItem(2, 3) }),
+            "08 02 1A 03 61 62 63 22 04 08 01 10 05 22 04 08 02 10 03" },
+        { "page 2 claimed, its no-cell index in ten bytes", () => BingoSerialize.LevelReward("abc", new[] { BingoSerialize.GetBingoItem(2, -1) }),
+            "08 03 1A 03 61 62 63 22 0D 08 02 10 FF FF FF FF FF FF FF FF FF 01" },
+        { "target level 3 claimed", () => BingoSerialize.TargetReward("abc", new[] { BingoSerialize.GetTargetRewardCCBingoItem(3) }), "08 04 1A 03 61 62 63 22 02 18 03" },
+        { "one spin", () => SpinSerialize.Spin(SpinType.eu_Single, "abc"), "08 01 12 03 61 62 63 18 01" },
+        { "five spins", () => SpinSerialize.Spin(SpinType.eu_Mult, "abc"), "08 01 12 03 61 62 63 18 02" },
+        { "three accumulated rewards claimed", () => SpinSerialize.GetSpinAccReward("abc", 3), "08 02 12 03 61 62 63 20 03" },
+        { "one notice claimed", () => Game.notify.NoticeRewardSerialize.SerializeCS(Game.notify.NoticeRewardSerialize.ClaimType, new[] { new Game.notify.NoticeItem("abc") }),
+            "08 01 12 05 0A 03 61 62 63" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExactRequests))]
+    public void Mini_game_and_notice_requests_encode_to_the_exact_bytes(string name, Func<byte[]?> make, string hex)
+    {
+        Assert.True(Game.Tests.protocol.Hex.Of(make()!) == hex, name);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]

@@ -105,4 +105,15 @@ public sealed class SpinWheelTests
         Assert.Equal(new[] { 0 }, proxy.JackPotIndex);
         Assert.Equal(7, proxy.GetResIndex());
     }
+
+    [Fact]
+    public void A_stop_whose_counts_overflow_keeps_the_largest_count_instead_of_failing_the_reply()
+    {
+        var proxy = Proxy(4, jackpotSegment: 3);
+        var reply = new SCSpin { Result = 0, Request = new CSSpin { Type = 1, SpinId = "sp", SpinType = 1 } };
+        reply.SpinRewards.Add(new CCSpinReward { SpinIndex = 2, ItemRewards = { new CCItem { Type = 1, Num = long.MaxValue }, new CCItem { Type = 1, Num = long.MaxValue } } });
+        proxy.SetSpinRewardData(reply);
+        Assert.Equal(long.MaxValue, Assert.Single(proxy.ResRewardItemData).rewardNum);
+        Assert.Equal(1, proxy.GetResIndex());
+    }
 }

@@ -21,6 +21,12 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
 
     public const int PerLine = 4, MaxExtraRows = 3, BaseHeight = 517, RowHeight = 150, BaseGridY = 40, GridRowStep = 70;
 
+    /// <summary>
+    /// Where the heading and the buttons sit against the background's edges: the title bar straddles the top edge,
+    /// the second title lies inside under it, the buttons straddle the bottom edge.
+    /// </summary>
+    public const float TitleBarFromTop = -3.5f, MainTitleFromTop = 0.5f, SecondTitleFromTop = -83.5f, ButtonsFromBottom = 3.5f;
+
     private static readonly System.Collections.Frozen.FrozenSet<string> Events = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
     {
         Constant.ViewMessage.MAIL_REWARD, Constant.ViewMessage.RATE_GET_REWARD, Constant.ViewMessage.SHOP_REWARD,
@@ -33,6 +39,7 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
     public UIPanel? panel;
     public UIWidget? BackgroundWidget;
     public UIAnimationCtrl? BackgroundAnim;
+    public Transform? titleBar;
 
     /// <summary>The real clock the fly wait runs on; tests step their own.</summary>
     public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
@@ -53,6 +60,7 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
         panel = scrollView?.gameObject.GetComponent<UIPanel>();
         BackgroundWidget = Tools_QZ.GetComponent<UIWidget>(transform, "Icon_RewardBackground");
         BackgroundAnim = BackgroundWidget?.gameObject.GetComponent<UIAnimationCtrl>();
+        titleBar = Tools_QZ.CheckChild(transform, "TitleBar");
     }
 
     /// <summary>The rewards a notice shows (the event data itself, or the list of its source's record).</summary>
@@ -90,11 +98,27 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
         return (BaseHeight + RowHeight * k, BaseGridY + GridRowStep * k);
     }
 
+    /// <summary>
+    /// The heights of the heading and the buttons for a background of that height: they follow its edges, so the
+    /// second title never sits on the top edge of a short background nor over the first row of a tall one.
+    /// </summary>
+    public static (float TitleBarY, float MainTitleY, float SecondTitleY, float ButtonsY) Heading(int height)
+    {
+        float top = height / 2f;
+        return (top + TitleBarFromTop, top + MainTitleFromTop, top + SecondTitleFromTop, -top + ButtonsFromBottom);
+    }
+
     private void setAnimShow(int count)
     {
         var (height, gridY) = Layout(count);
         if (BackgroundWidget != null) BackgroundWidget.height = height;
         if (grid != null) grid.transform.localPosition = grid.transform.localPosition with { Y = gridY };
+        var (barY, mainY, secondY, buttonsY) = Heading(height);
+        if (titleBar != null) titleBar.localPosition = titleBar.localPosition with { Y = barY };
+        if (lab_MainTitle != null) lab_MainTitle.transform.localPosition = lab_MainTitle.transform.localPosition with { Y = mainY };
+        if (lab_SecondTitle != null) lab_SecondTitle.transform.localPosition = lab_SecondTitle.transform.localPosition with { Y = secondY };
+        if (btn_Close != null) btn_Close.localPosition = btn_Close.localPosition with { Y = buttonsY };
+        if (btn_Quick != null) btn_Quick.localPosition = btn_Quick.localPosition with { Y = buttonsY };
         if (panel != null) panel.baseClipRegion = panel.baseClipRegion with { W = height - 260 };
         if (BackgroundAnim == null) { ShowRewardList(); return; }
         BackgroundAnim.ResetAniToBegin();

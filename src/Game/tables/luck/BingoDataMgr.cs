@@ -37,7 +37,7 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
 
     /// <summary>
     /// The reward for finishing a level (from 1): from the level reward lists up to the board's levels, then from
-    /// the lists of unlimited play when the board goes on; null when there is none.
+    /// the lists of unlimited play, in a cycle, when the board goes on; null when there is none.
     /// </summary>
     public static RewardItem? GetLevelReward(DRBingoTable board, int level)
     {
@@ -51,7 +51,7 @@ public sealed class BingoDataMgr : RowsDataMgr<DRBingoTable>
         }
         if (board.UnlimitedLevel != (int)BingoUnlimitedType.Unlimited) return null;
         var items = RewardLists.FromColumns(board.UnlmitedLevelRewardTypes, board.UnlmitedLevelRewardIds, board.UnlmitedLevelRewardCounts);
-        return items.Count > 0 ? items[0] : null;
+        return items.Count > 0 ? items[(level - board.Levels - 1) % items.Count] : null;
     }
 
     /// <summary>Whether a flip is free at a server time, by the board's free rule and the record's free-flip start.</summary>
