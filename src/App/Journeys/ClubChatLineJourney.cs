@@ -1,6 +1,7 @@
 using Game.club;
 using Game.ui;
 using static App.Journeys.JourneyContext;
+using static App.Journeys.ClubJoin;
 
 namespace App.Journeys;
 
@@ -19,18 +20,8 @@ public static class ClubChatLineJourney
     {
         yield return new LobbyStep();
         var player = Player!;
-        yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => Rows().Any(), bound: 20f);
         string id = "";
-        yield return Steps.Expect("an open club with room in the list", () =>
-        {
-            var club = Rows().Select(r => r.club).FirstOrDefault(x => x is { ApplyType: (int)ClubApplyType.eu_Open }
-                && x.currentMember < x.MemberMax && x.Min_Cups <= player.Trophy);
-            id = club?.ClubId ?? "";
-            return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
-        }, bound: 5f);
-        yield return Steps.Tap("the open club's row", () => Rows().FirstOrDefault(r => r.club!.ClubId == id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
-            () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null);
-        yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub && ChatView() != null, bound: 15f);
+        foreach (var step in ClubJoin.OpenClub("an open club with room in the list", x => x.currentMember < x.MemberMax, chosenId => id = chosenId)) yield return step;
         yield return Steps.Tap("the chat's text box", () => ChatView() is { } v ? Shown(v.transform, "B_Message") : null,
             () => ChatView()?.clubChatPanel?.sendPanel?.input is { isSelected: true });
         yield return Steps.Do("type the line", () => c.Input.Type(Line));
@@ -58,8 +49,6 @@ public static class ClubChatLineJourney
         });
     }
 
-    private static ClubChatView? ChatView() =>
-        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubChatView>() is { } v && v.gameObject.activeInHierarchy ? v : null;
 
     private static ClubChatData? OwnLine() =>
         Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) is ClubProxy club && club.getClubMessageModel().ClubChatDatas is { } all
@@ -67,7 +56,4 @@ public static class ClubChatLineJourney
                 && w.ShowChatString1 == Line && w.sendPlayerId == Player?.Id)
             : null;
 
-    private static IEnumerable<ClubListInfo> Rows() =>
-        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentsInChildren<ClubListInfo>()
-            .Where(r => r.gameObject.activeInHierarchy && r.club != null) ?? Enumerable.Empty<ClubListInfo>();
 }

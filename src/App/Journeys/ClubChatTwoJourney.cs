@@ -1,6 +1,7 @@
 using Game.club;
 using Game.ui;
 using static App.Journeys.JourneyContext;
+using static App.Journeys.ClubJoin;
 
 namespace App.Journeys;
 
@@ -22,18 +23,8 @@ public static class ClubChatTwoJourney
     {
         yield return new LobbyStep();
         var player = Player!;
-        yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => Rows().Any(), bound: 20f);
         string id = "";
-        yield return Steps.Expect("an open club with room for two in the list", () =>
-        {
-            var club = Rows().Select(r => r.club).FirstOrDefault(x => x is { ApplyType: (int)ClubApplyType.eu_Open }
-                && x.currentMember + 2 <= x.MemberMax && x.Min_Cups <= player.Trophy);
-            id = club?.ClubId ?? "";
-            return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
-        }, bound: 5f);
-        yield return Steps.Tap("the open club's row", () => Rows().FirstOrDefault(r => r.club!.ClubId == id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
-            () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null);
-        yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub && ChatView() != null, bound: 15f);
+        foreach (var step in ClubJoin.OpenClub("an open club with room for two in the list", x => x.currentMember + 2 <= x.MemberMax, chosenId => id = chosenId)) yield return step;
         if (c.SecondPlayer == null)
         {
             yield return Steps.Do("the second player", () => c.Log("journey clubchat-two: the second player's part was not played: this run has no second player"));
@@ -86,8 +77,6 @@ public static class ClubChatTwoJourney
         });
     }
 
-    private static ClubChatView? ChatView() =>
-        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubChatView>() is { } v && v.gameObject.activeInHierarchy ? v : null;
 
     /// <summary>The client's store holds a text line of that sender.</summary>
     private static bool StoreLine(string text, string sender) =>
@@ -95,7 +84,4 @@ public static class ClubChatTwoJourney
         && all.Values.Any(d => d.chatDataType == ClubChatDataType.Word && d.clubBasicChatData is ClubNormalWordData w
             && w.ShowChatString1 == text && w.sendPlayerId == sender);
 
-    private static IEnumerable<ClubListInfo> Rows() =>
-        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentsInChildren<ClubListInfo>()
-            .Where(r => r.gameObject.activeInHierarchy && r.club != null) ?? Enumerable.Empty<ClubListInfo>();
 }

@@ -1,6 +1,7 @@
 using Game.club;
 using Game.ui;
 using static App.Journeys.JourneyContext;
+using static App.Journeys.ClubJoin;
 
 namespace App.Journeys;
 
@@ -39,18 +40,8 @@ public static class ClubLureJourney
         yield return Steps.Expect("the catch's snapshot brings the cards", () =>
             player.GetLureItemByFishId(fish) is { cardNum: >= Cards } ? null : $"the lure holds {player.GetLureItemByFishId(fish)?.cardNum ?? 0} cards");
 
-        yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => Rows().Any(), bound: 20f);
         string id = "";
-        yield return Steps.Expect("an open club with room for two in the list", () =>
-        {
-            var club = Rows().Select(r => r.club).FirstOrDefault(x => x is { ApplyType: (int)ClubApplyType.eu_Open }
-                && x.currentMember + 2 <= x.MemberMax && x.Min_Cups <= player.Trophy);
-            id = club?.ClubId ?? "";
-            return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
-        }, bound: 5f);
-        yield return Steps.Tap("the open club's row", () => Rows().FirstOrDefault(r => r.club!.ClubId == id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
-            () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null);
-        yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub && ChatView() != null, bound: 15f);
+        foreach (var step in ClubJoin.OpenClub("an open club with room for two in the list", x => x.currentMember + 2 <= x.MemberMax, chosenId => id = chosenId)) yield return step;
         IJourneyPeer? peer = null;
         yield return Steps.Expect("a second player joins the club", () => (peer = c.SecondPlayer()).JoinClub(id), bound: 5f);
         yield return Steps.Expect("the second player asks for the lure's cards", () => peer!.RequestLure(fish), bound: 5f);
@@ -90,10 +81,5 @@ public static class ClubLureJourney
         ChatView()?.gameObject.GetComponentsInChildren<Game.club.ClubChatRequestLure>()
             .FirstOrDefault(r => r.gameObject.activeInHierarchy && r.clubRequestLureData?.sendPlayerId == sender);
 
-    private static ClubChatView? ChatView() =>
-        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubChatView>() is { } v && v.gameObject.activeInHierarchy ? v : null;
 
-    private static IEnumerable<ClubListInfo> Rows() =>
-        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentsInChildren<ClubListInfo>()
-            .Where(r => r.gameObject.activeInHierarchy && r.club != null) ?? Enumerable.Empty<ClubListInfo>();
 }

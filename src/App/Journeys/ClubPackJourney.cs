@@ -2,6 +2,7 @@ using Game.club;
 using Game.clubpage;
 using Game.ui;
 using static App.Journeys.JourneyContext;
+using static App.Journeys.ClubJoin;
 
 namespace App.Journeys;
 
@@ -17,18 +18,7 @@ public static class ClubPackJourney
     {
         yield return new LobbyStep();
         var player = Player!;
-        yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => Rows().Any(), bound: 20f);
-        string id = "";
-        yield return Steps.Expect("an open club with room in the list", () =>
-        {
-            var club = Rows().Select(r => r.club).FirstOrDefault(x => x is { ApplyType: (int)ClubApplyType.eu_Open }
-                && x.currentMember > 1 && x.currentMember < x.MemberMax && x.Min_Cups <= player.Trophy);
-            id = club?.ClubId ?? "";
-            return id.Length > 0 ? null : $"none among {Rows().Count()} rows";
-        }, bound: 5f);
-        yield return Steps.Tap("the open club's row", () => Rows().FirstOrDefault(r => r.club!.ClubId == id) is { } r ? Shown(r.transform, "Lab_ClubName") : null,
-            () => Shown(UIFormId.ClubMemberPopForm, "Btn_Join") != null);
-        yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub && ChatView() != null, bound: 15f);
+        foreach (var step in ClubJoin.OpenClub("an open club with room in the list", x => x.currentMember > 1 && x.currentMember < x.MemberMax)) yield return step;
         yield return Steps.Tap("the chat's club pack box", () => ChatView() is { } v ? Shown(v.transform, "E_ClubPack") : null,
             () => Form(UIFormId.ClubPackForm) != null, bound: 10f);
         string mateId = "";
@@ -65,14 +55,9 @@ public static class ClubPackJourney
         });
     }
 
-    private static ClubChatView? ChatView() =>
-        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubChatView>() is { } v && v.gameObject.activeInHierarchy ? v : null;
 
     private static IEnumerable<ClubPackMemberInfo> PackRows() =>
         Form(UIFormId.ClubPackForm)?.gameObject.GetComponentsInChildren<ClubPackMemberInfo>()
             .Where(r => r.gameObject.activeInHierarchy && r.info != null) ?? Enumerable.Empty<ClubPackMemberInfo>();
 
-    private static IEnumerable<ClubListInfo> Rows() =>
-        Form(UIFormId.ClubMainForm)?.gameObject.GetComponentsInChildren<ClubListInfo>()
-            .Where(r => r.gameObject.activeInHierarchy && r.club != null) ?? Enumerable.Empty<ClubListInfo>();
 }
