@@ -15,21 +15,21 @@ public static class AccountRequests
     public const int ResendCap = 2;
     public const float TimeOutSeconds = 10f;
 
-    public static bool Link(AccountType type, string id, string token, Action<RequestOutcome>? done) =>
-        Request(Constant.CSMsg.CS_ACCOUNT_LINK, "account link", AccountLinkSerialize.SerializeCS((int)type, id, token), done);
+    public static bool Link(AccountType type, string id, string token, Action<RequestOutcome>? done, IRequestRoad? road = null) =>
+        Request(road, Constant.CSMsg.CS_ACCOUNT_LINK, "account link", AccountLinkSerialize.SerializeCS((int)type, id, token), done);
 
-    public static bool Restore(AccountType type, string id, string token, Action<RequestOutcome>? done) =>
-        Request(Constant.CSMsg.CS_ACCOUNT_RESTORE, "account restore", AccountRestoreSerialize.SerializeCS((int)type, id, token), done);
+    public static bool Restore(AccountType type, string id, string token, Action<RequestOutcome>? done, IRequestRoad? road = null) =>
+        Request(road, Constant.CSMsg.CS_ACCOUNT_RESTORE, "account restore", AccountRestoreSerialize.SerializeCS((int)type, id, token), done);
 
     /// <summary>Asks the server to send a confirmation code to an e-mail address or phone number (no token travels).</summary>
-    public static bool GetCode(AccountType type, string id, bool isLink, Action<RequestOutcome>? done) =>
-        Request(Constant.CSMsg.CS_ACCOUNT_GET_THIRD_TOKEN, "confirmation code", AccountGetThirdTokenSerialize.SerializeCS((int)type, id, string.Empty, isLink), done);
+    public static bool GetCode(AccountType type, string id, bool isLink, Action<RequestOutcome>? done, IRequestRoad? road = null) =>
+        Request(road, Constant.CSMsg.CS_ACCOUNT_GET_THIRD_TOKEN, "confirmation code", AccountGetThirdTokenSerialize.SerializeCS((int)type, id, string.Empty, isLink), done);
 
-    public static bool Delete(string playerId, Action<RequestOutcome>? done) =>
-        Request(Constant.CSMsg.CS_DELETE_ACCOUNT, "account deletion", ProtocolCodec.SerializeCS(Constant.CSMsg.CS_DELETE_ACCOUNT, new CSAccountDelete { Id = playerId }), done);
+    public static bool Delete(string playerId, Action<RequestOutcome>? done, IRequestRoad? road = null) =>
+        Request(road, Constant.CSMsg.CS_DELETE_ACCOUNT, "account deletion", ProtocolCodec.SerializeCS(Constant.CSMsg.CS_DELETE_ACCOUNT, new CSAccountDelete { Id = playerId }), done);
 
-    private static bool Request(int id, string what, byte[]? content, Action<RequestOutcome>? done) =>
-        ChannelRequests.Current.Request(new RequestCall(id, what)
+    private static bool Request(IRequestRoad? road, int id, string what, byte[]? content, Action<RequestOutcome>? done) =>
+        (road ?? ChannelRequests.Live).Request(new RequestCall(id, what)
         {
             TimeOutSeconds = TimeOutSeconds,
             ResendCap = ResendCap,

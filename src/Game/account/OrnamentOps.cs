@@ -22,16 +22,16 @@ public static class OrnamentOps
         _ => id,
     };
 
-    /// <summary>The run's hook for request 49 (tests and the gallery record it).</summary>
+    /// <summary>The run's road for request 49 (tests and the gallery hand it their own).</summary>
     public static State Hooks => GameEntry.RunState<State>();
 
     public sealed class State
     {
         /// <summary>Where request 49 goes.</summary>
-        public Action<byte[]?> Send = bytes => ChannelRequests.Send(Constant.CSMsg.CS_ORNMENT_OPERATE, bytes);
+        public IRequestRoad Road { get; set; } = ChannelRequests.Live;
     }
 
-    private static void Send(byte[]? bytes) => Hooks.Send(bytes);
+    private static void Send(byte[]? bytes) => Hooks.Road.Send(Constant.CSMsg.CS_ORNMENT_OPERATE, bytes);
 
     public static void Wear(OrnamentType kind, int id, IEnumerable<int>? owned) =>
         Send(OrnmentOperateSerialize.SerializeCS((int)kind, WireId(kind, id), owned));

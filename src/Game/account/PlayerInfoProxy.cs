@@ -23,8 +23,8 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
     private PlayerDataProxy? m_PlayerData;
     public readonly NetDataStateEvent GetPlayerInfoDataNetState;
 
-    /// <summary>How the query goes out (request bytes, whether the main channel serves it); tests record it.</summary>
-    public Action<byte[], bool> SendQuery = DefaultSend;
+    /// <summary>Where the profile queries go out: the own one on the socket, another player's through the tunnel.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
     public PlayerInfoProxy(string proxyName = NAME, Func<long>? deviceClockMil = null) : base(proxyName)
     {
@@ -88,10 +88,10 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
         GetPlayerInfoDataNetState.Handle_Request();
     }
 
-    private static void DefaultSend(byte[] bytes, bool mainChannel)
+    private void SendQuery(byte[] bytes, bool mainChannel)
     {
-        if (mainChannel) ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, bytes);
-        else ChannelRequests.Current.Query(new RequestCall(Constant.CSMsg.CS_GET_PLAYER_INFO, "another player's profile") { TimeOutSeconds = WaitMil / 1000f }, bytes);
+        if (mainChannel) Road.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, bytes);
+        else Road.Query(new RequestCall(Constant.CSMsg.CS_GET_PLAYER_INFO, "another player's profile") { TimeOutSeconds = WaitMil / 1000f }, bytes);
     }
 
     /// <summary>A profile reply: a late one for an earlier target is ignored; one without a profile resets the query.</summary>

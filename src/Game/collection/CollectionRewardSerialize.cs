@@ -15,9 +15,11 @@ public static class CollectionRewardSerialize
 
     /// <summary>The encoded claim of the logged-in player; null when there is no player store.</summary>
     public static byte[]? SerializeCS(CollectionRewardType rewardType, int collectID, int starAmount) =>
-        Game.events.EventRewardSerialize.PlayerId() is { } uid
-            ? ProtocolCodec.SerializeCS(Constant.CSMsg.CS_COLLECTION_REWARD, Build(uid, rewardType, collectID, starAmount))
-            : null;
+        SerializeCS(Game.events.EventRewardSerialize.PlayerId(), rewardType, collectID, starAmount);
+
+    /// <summary>The encoded claim of player <paramref name="uid"/>; null without one.</summary>
+    public static byte[]? SerializeCS(string? uid, CollectionRewardType rewardType, int collectID, int starAmount) =>
+        uid != null ? ProtocolCodec.SerializeCS(Constant.CSMsg.CS_COLLECTION_REWARD, Build(uid, rewardType, collectID, starAmount)) : null;
 
     /// <summary>Sends the claim on the main channel; false when it could not go out.</summary>
     public static bool Send(CollectionRewardType rewardType, int collectID, int starAmount) =>

@@ -39,7 +39,11 @@ public sealed class FishCollectionMediator : BaseMediator
 
     /// <summary>The player's records and where claims go; tests replace them.</summary>
     public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-    public Action<CollectionRewardType, int, int> SendClaim = (type, id, stars) => CollectionRewardSerialize.Send(type, id, stars);
+    /// <summary>Where the claims go out.</summary>
+    public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
+
+    private void SendClaim(CollectionRewardType type, int id, int stars) =>
+        Road.Send(Constant.CSMsg.CS_COLLECTION_REWARD, CollectionRewardSerialize.SerializeCS(Player()?.Id, type, id, stars));
 
     public FishCollectionMediator(object? viewComponent) : base(NAME, viewComponent)
     {

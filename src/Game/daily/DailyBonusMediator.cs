@@ -35,7 +35,7 @@ public sealed class DailyBonusMediator : BaseMediator
     public Func<long> Now = TimeUtil.TimeServer.GetServeTimeMil;
     public Func<long> DayMil = () => Game.net.ChannelManager.ChannelMain.DailyOneDayMil;
     public Func<PlayerDataProxy?> Player = () => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-    public Action<int, Google.Protobuf.IMessage> Send = (id, m) => Game.net.ChannelRequests.Send(id, m);
+    public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
 
     public DailyBonusMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -371,11 +371,11 @@ public sealed class DailyBonusMediator : BaseMediator
     /// <summary>Asks for the player's own data (request 20): an ended calendar leaves, and the next one comes with it.</summary>
     public void UpdatePlayerInfo()
     {
-        if (Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } content) Game.net.ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
+        if (Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } content) Road.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
     }
 
     public void SendGetDailyRewardClick(DailyType type, string dailyId, int day) =>
-        Send(Constant.CSMsg.CS_DAILY, DailySerialize.Build(type, dailyId, new[] { day }));
+        Road.Send(Constant.CSMsg.CS_DAILY, Game.protocol.ProtocolCodec.SerializeCS(Constant.CSMsg.CS_DAILY, DailySerialize.Build(type, dailyId, new[] { day })));
 
     private void WriteEndTime()
     {

@@ -84,7 +84,7 @@ public static class CollectionGallerySheet
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var viewObject = new GameObject(root.gameObject.world, "View", go.transform);
         viewObject.AddComponent<FishCollectionView>();
-        var mediator = new FishCollectionMediator(viewObject) { Player = () => player, SendClaim = (_, _, _) => { } };
+        var mediator = new FishCollectionMediator(viewObject) { Player = () => player, Road = QuietRoad.Instance };
         mediator.OnInit(null, null);
         if (Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) is InteractDataProxy interact) interact.CurrShowFisheryID_COLLECTION = -1;
         (Facade.Instance?.RetrieveProxy(FishCollectionProxy.NAME) as FishCollectionProxy)?.UpdateAlreadyShowStarNum(1, player.GetUnlockStarsNum(1));

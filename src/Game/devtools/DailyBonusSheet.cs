@@ -38,7 +38,7 @@ public static class DailyBonusSheet
             Now = () => Now,
             DayMil = () => DayMil,
             Player = () => null,
-            Send = (_, _) => { },
+            Road = QuietRoad.Instance,
         };
         mediator.OnInit(null, null);
         mediator.ShowInfo(Fixture());

@@ -46,7 +46,6 @@ public static class MailGallerySheet
         CardGalleryFixture.EnsureTables(root.gameObject.world, contentRoot);
         CardGalleryFixture.EnsurePlayer();
         MailRequests.Current.Road = QuietRoad.Instance;
-        MailRequests.Current.TunnelSender = (_, _) => true;
         var go = new GameObject(root.gameObject.world, name, root.transform);
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         return go;

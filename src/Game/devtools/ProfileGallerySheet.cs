@@ -85,13 +85,12 @@ public static class ProfileGallerySheet
     public static PlayerInfoMediator? BuildProfile(UIRoot root, string? contentRoot, PlayerInfoShowType tab)
     {
         var player = Player(root, contentRoot);
-        var proxy = new PlayerInfoProxy("GalleryPlayerInfoProxy") { PlayerData = player, SendQuery = (_, _) => { } };
+        var proxy = new PlayerInfoProxy("GalleryPlayerInfoProxy") { PlayerData = player, Road = QuietRoad.Instance };
         OpenPlayreInfoFormCommand.Apply(proxy, new OpenPlayerInfoEnums(tab, PlayerInfoTarget.self, ShowInfoRange.AllInfo, 0, player.Id));
         var viewObject = new GameObject(root.gameObject.world, "View", Sheet(root, "ProfileSheet").transform);
         viewObject.AddComponent<PlayerInfoView>();
         var mediator = new PlayerInfoMediator(viewObject) { Proxy = () => proxy };
-        var sent = new List<byte[]?>();
-        OrnamentOps.Hooks.Send = sent.Add;
+        OrnamentOps.Hooks.Road = QuietRoad.Instance;
         mediator.OnInit(null, null);
         mediator.OnOpen(null);
         if (tab == PlayerInfoShowType.Ornament) mediator.ShowOrnaments(Game.util.OrnamentType.Avatar_Frame);
@@ -269,7 +268,7 @@ public static class ProfileGallerySheet
         player.googleId = "g-gallery";
         var viewObject = new GameObject(root.gameObject.world, "View", Sheet(root, "LinkFormSheet").transform);
         viewObject.AddComponent<FacebookView>();
-        var mediator = new FacebookMediator(viewObject) { SendRestore = (_, _, _, _) => false, SendLink = (_, _, _, _) => false };
+        var mediator = new FacebookMediator(viewObject) { Road = QuietRoad.Instance };
         mediator.OnInit(null, null);
         mediator.OnOpen(new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty));
         return mediator;

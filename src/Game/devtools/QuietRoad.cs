@@ -10,4 +10,8 @@ public sealed class QuietRoad : IRequestRoad
     public bool Send(int requestId, byte[]? content) => content != null;
 
     public bool Request(RequestCall call, byte[]? content) => content != null;
+
+    public bool Query(RequestCall call, byte[]? content) => content != null;
+
+    public void Cancel(RequestCall? call) { }
 }

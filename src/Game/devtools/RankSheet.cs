@@ -52,7 +52,7 @@ public static class RankSheet
         var ranks = new RankProxy(RankProxy.NAME, () => 0)
         {
             Player = () => me, FindClub = FindSampleClub, StoreClubs = _ => { }, LoadSnapshot = _ => last, SaveSnapshot = (_, _) => { },
-            ServerNowMil = () => Now, Sender = (_, _, _, _) => true,
+            ServerNowMil = () => Now, Road = QuietRoad.Instance,
         };
         var reply = new SCGlobalRank { Result = 0, Type = 1, MyIndex = 14, LastUpdateMil = Now - 86_400_000, UpdateDurMil = 4 * 86_400_000L + 3_600_000 };
         reply.MyInfo = new CCGlobalRankInfo { UserId = "me", Name = "You", Trophy = 1200, Lv = 18, Rank = 2, Country = "NO" };
@@ -90,7 +90,7 @@ public static class RankSheet
         var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
         {
             Player = () => new RankPlayer("me", "You", 18, 1200, 2, "NO", "", false, 0, 0), FindClub = FindSampleClub, StoreClubs = _ => { },
-            Lookup = new SampleFishLookup(), Sender = (_, _, _, _) => true,
+            Lookup = new SampleFishLookup(), Road = QuietRoad.Instance,
         };
         fish.SetPanelShowData(SampleFish);
         var reply = new SCFishRank { Result = 0, FishId = SampleFish, MyInfo = new CCFishRankInfo { UserId = "me", Name = "You", MaxScore = 240, Star = 1, Country = "NO", Weight = 0.85f } };

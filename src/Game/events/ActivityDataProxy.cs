@@ -106,7 +106,7 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
     /// Asks for an event room's rank list through the tunnel (request 30); the reply is cached by the lobby's
     /// handler. Nothing is sent for an empty room. The wait ends by the reply, the tunnel's failure or its time-out.
     /// </summary>
-    public bool RequestEventRank(string roomId, Action<RequestOutcome>? done = null)
+    public bool RequestEventRank(string roomId, Action<RequestOutcome>? done = null, IRequestRoad? road = null)
     {
         if (string.IsNullOrEmpty(roomId)) return false;
         var call = new RequestCall(Constant.CSMsg.CS_EVENT_RANK, "event rank list of room " + roomId)
@@ -114,7 +114,7 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
             Answers = reply => reply is Game.protocol.SCEventRank rank && rank.RoomId == roomId,
             Done = done,
         };
-        return ChannelRequests.Current.Query(call, EventRankSerialize.SerializeCS(roomId, false));
+        return (road ?? ChannelRequests.Live).Query(call, EventRankSerialize.SerializeCS(roomId, false));
     }
 
     /// <summary>

@@ -38,26 +38,26 @@ public static class RankedActivityRequests
         return claim;
     }
 
-    public static bool AskChampionshipRank(string roomId, bool isJuetRank)
+    public static bool AskChampionshipRank(string roomId, bool isJuetRank, IRequestRoad? road = null)
     {
         if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
         var content = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CHAMPIONSHIP_RANK, ChampionshipRank(PlayerId, roomId, isJuetRank));
-        return RankQueries.Send(Constant.CSMsg.CS_CHAMPIONSHIP_RANK, content, "championship rank of room " + roomId);
+        return RankQueries.Send(road ?? ChannelRequests.Live, Constant.CSMsg.CS_CHAMPIONSHIP_RANK, content, "championship rank of room " + roomId);
     }
 
-    public static bool AskChallengeRank(string roomId, bool isJuetRank, bool isClubRank)
+    public static bool AskChallengeRank(string roomId, bool isJuetRank, bool isClubRank, IRequestRoad? road = null)
     {
         if (string.IsNullOrEmpty(roomId) || PlayerId.Length == 0) return false;
         var content = ProtocolCodec.SerializeCS(Constant.CSMsg.CS_CHALLENGE_RANK, ChallengeRank(PlayerId, roomId, isJuetRank, isClubRank));
-        return RankQueries.Send(Constant.CSMsg.CS_CHALLENGE_RANK, content, (isClubRank ? "club challenge" : "challenge") + " rank of room " + roomId);
+        return RankQueries.Send(road ?? ChannelRequests.Live, Constant.CSMsg.CS_CHALLENGE_RANK, content, (isClubRank ? "club challenge" : "challenge") + " rank of room " + roomId);
     }
 
     /// <summary>The rank ask of a room of a ranked kind: 21 for a championship, 24 for a challenge or club challenge; nothing for another kind.</summary>
-    public static bool AskRank(ActivityType type, string roomId) => type switch
+    public static bool AskRank(ActivityType type, string roomId, IRequestRoad? road = null) => type switch
     {
-        ActivityType.Championship => AskChampionshipRank(roomId, false),
-        ActivityType.Challenge => AskChallengeRank(roomId, false, false),
-        ActivityType.ClubChallenge => AskChallengeRank(roomId, false, true),
+        ActivityType.Championship => AskChampionshipRank(roomId, false, road),
+        ActivityType.Challenge => AskChallengeRank(roomId, false, false, road),
+        ActivityType.ClubChallenge => AskChallengeRank(roomId, false, true, road),
         _ => false,
     };
 

@@ -18,8 +18,8 @@ public sealed class FeedbackMailSender
     /// <summary>A mail waits for its reply.</summary>
     public bool IsPending => m_Pending != null;
 
-    /// <summary>The request road; the client's unless a test sets one.</summary>
-    public Func<ChannelRequests> Requests { get; set; } = () => ChannelRequests.Current;
+    /// <summary>Where the mails go out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
     /// <summary>
     /// Sends a mail of <paramref name="kind"/>; <paramref name="done"/> hears once whether it was accepted (never when
@@ -41,7 +41,7 @@ public sealed class FeedbackMailSender
             },
         };
         m_Pending = call;
-        if (Requests().Request(call, MailFeedbackSerialize.SerializeCS((int)kind, content, title, topic, email))) return true;
+        if (Road.Request(call, MailFeedbackSerialize.SerializeCS((int)kind, content, title, topic, email))) return true;
         m_Pending = null;
         return false;
     }
@@ -50,7 +50,7 @@ public sealed class FeedbackMailSender
     public void Forget()
     {
         if (m_Pending == null) return;
-        Requests().Cancel(m_Pending);
+        Road.Cancel(m_Pending);
         m_Pending = null;
     }
 }

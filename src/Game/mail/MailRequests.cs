@@ -7,26 +7,20 @@ namespace Game.mail;
 /// <summary>
 /// The mailbox's requests, each put out once on the request road: the list as a query through the HTTP tunnel, the
 /// operations and the invitation requests on the socket with no wait. A reply that never comes leaves the screens as they were.
-/// Tests replace the senders.
+/// Tests hand it a road of their own.
 /// </summary>
 public sealed class MailRequests
 {
     public static MailRequests Current => GameEntry.RunState<MailRequests>();
 
-    /// <summary>Where the plain requests go out.</summary>
+    /// <summary>Where the requests go out, the list's query included.</summary>
     public IRequestRoad Road { get; set; } = ChannelRequests.Live;
-
-    /// <summary>Puts an encoded query into the HTTP tunnel; false when it could not go out.</summary>
-    public Func<int, byte[]?, bool> TunnelSender { get; set; } = SendThroughTunnel;
-
-    // A query of the road: its wait ends by its reply, its time-out or the tunnel's failure, each logged; the list's own
-    // reply handler files what comes back.
-    private static bool SendThroughTunnel(int requestId, byte[]? content) =>
-        ChannelRequests.Current.Query(new RequestCall(requestId, "the mailbox's list"), content);
 
     private static string Uid => MailMenuReplies.Player?.Id ?? string.Empty;
 
-    public bool SendGetMails() => TunnelSender(Constant.CSMsg.CS_GET_MAILS, GetMailsSerialize.SerializeCS(Uid));
+    // A query of the road: its wait ends by its reply, its time-out or the tunnel's failure, each logged; the list's own
+    // reply handler files what comes back.
+    public bool SendGetMails() => Road.Query(new RequestCall(Constant.CSMsg.CS_GET_MAILS, "the mailbox's list"), GetMailsSerialize.SerializeCS(Uid));
 
     public bool SendHandle(MailHandleType type, long mailId) =>
         Road.Send(Constant.CSMsg.CS_HANDLE_MAILS, HandleMailsSerialize.SerializeCS(Uid, type, new[] { mailId }));

@@ -47,6 +47,10 @@ public sealed class ChannelRequests
         public bool Send(int requestId, byte[]? content) => ChannelRequests.Send(requestId, content);
 
         public bool Request(RequestCall call, byte[]? content) => Current.Request(call, content);
+
+        public bool Query(RequestCall call, byte[]? content) => Current.Query(call, content);
+
+        public void Cancel(RequestCall? call) => Current.Cancel(call);
     }
 
     /// <summary>Waits not ended yet.</summary>

@@ -11,9 +11,14 @@ public static class RankQueries
     /// <summary>How long a board's query may wait for its reply, in seconds (the boards' failure window).</summary>
     public const float WaitSeconds = 15f;
 
-    /// <summary>Sends one board query; false (and no wait) when it could not go out.</summary>
-    public static bool Send(int requestId, byte[]? content, string what, Action? failed = null)
+    /// <summary>Sends one board query on the running client's road; false (and no wait) when it could not go out.</summary>
+    public static bool Send(int requestId, byte[]? content, string what, Action? failed = null) =>
+        Send(ChannelRequests.Live, requestId, content, what, failed);
+
+    /// <summary>Sends one board query on <paramref name="road"/>; false (and no wait) when it could not go out.</summary>
+    public static bool Send(IRequestRoad road, int requestId, byte[]? content, string what, Action? failed = null)
     {
+        ArgumentNullException.ThrowIfNull(road);
         if (content == null) return false;
         var call = new RequestCall(requestId, what)
         {
@@ -23,6 +28,6 @@ public static class RankQueries
                 if (outcome.End is RequestEnd.Lost or RequestEnd.TimedOut) failed?.Invoke();
             },
         };
-        return ChannelRequests.Current.Query(call, content);
+        return road.Query(call, content);
     }
 }

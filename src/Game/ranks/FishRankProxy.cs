@@ -20,8 +20,11 @@ public class FishRankProxy : Proxy
     public FishRankProxy(string proxyName, Func<long>? deviceClockMil) : base(proxyName) => m_DeviceClockMil = deviceClockMil;
 
     public Func<RankPlayer?> Player { get; set; } = RankPlayer.Current;
-    /// <summary>Puts a board's query on the tunnel: request id, content, what it is for, what runs when it fails.</summary>
-    public Func<int, byte[]?, string, Action?, bool> Sender { get; set; } = RankQueries.Send;
+    /// <summary>Where the boards' queries go out (through the tunnel).</summary>
+    public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
+
+    /// <summary>Puts a board's query on the road: request id, content, what it is for, what runs when it fails.</summary>
+    internal bool Sender(int requestId, byte[]? content, string what, Action? failed) => RankQueries.Send(Road, requestId, content, what, failed);
     public Func<string, FullClubInfo?> FindClub { get; set; } = RankClubs.Find;
     public Action<IEnumerable<CCClubInfo>> StoreClubs { get; set; } = RankClubs.Store;
     public IFishBoardLookup Lookup { get; set; } = CatalogFishBoardLookup.Instance;

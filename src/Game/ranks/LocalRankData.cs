@@ -44,7 +44,7 @@ public sealed class LocalRankData : AbsTimeData
         if (CurrDataState == NetDataState.RUNNING) return;
         var player = Owner?.Player() ?? RankPlayer.Current();
         var content = player == null ? null : GlobalRankInfoSerialize.SerializeCS(player.Id, GlobalRankInfoSerialize.CountryType);
-        if ((Owner?.Sender ?? RankQueries.Send)(Constant.CSMsg.CS_GLOBAL_RANK, content, "country trophy board", Failed)) netStateEvent.Handle_Request();
+        if (RankQueries.Send(Owner?.Road ?? ChannelRequests.Live, Constant.CSMsg.CS_GLOBAL_RANK, content, "country trophy board", Failed)) netStateEvent.Handle_Request();
     }
 
     private void Failed()

@@ -8,6 +8,7 @@ using Game.net;
 using Game.player;
 using Game.protocol;
 using Game.Tests.core;
+using Game.Tests.net;
 using Game.Tests.ui;
 using Game.ui;
 
@@ -26,7 +27,10 @@ public sealed class AccountLinkFormTests : IDisposable
     private readonly SettingComponent m_Settings;
     private readonly PlayerDataProxy m_Player = new(nameof(PlayerDataProxy)) { Id = "100", Name = "Guest" };
     private readonly SettingDataProxy m_SettingData = new();
-    private readonly List<(string Kind, AccountType Type, string Id, string Token)> m_Sent = new();
+    private readonly RoadFake m_Road = new();
+
+    // The links and restores that went out.
+    private List<(string Kind, AccountType Type, string Id, string Token)> m_Sent => AccountRequestsSeen.LinksAndRestores(m_Road);
 
     public AccountLinkFormTests()
     {
@@ -56,9 +60,7 @@ public sealed class AccountLinkFormTests : IDisposable
         W.Open(UIFormId.FacebookForm, new ThirdAccountSet(AccountType.Facebook, setting, string.Empty));
         W.Step(3);
         var m = W.Mediator<FacebookMediator>(FacebookMediator.NAME);
-        m.SendRestore = (t, id, token, _) => { m_Sent.Add(("restore", t, id, token)); return true; };
-        m.SendLink = (t, id, token, _) => { m_Sent.Add(("link", t, id, token)); return true; };
-        m.View!.loginTips!.SendLink = item => m.SendLink((AccountType)item.Type, item.Id, item.Token, _ => { });
+        m.Road = m_Road;
         return m;
     }
 
@@ -304,8 +306,8 @@ public sealed class AccountLinkFormTests : IDisposable
         W.Open(UIFormId.SettingMainForm);
         W.Step(3);
         var panel = W.Mediator<SettingsMediator>(SettingsMediator.NAME).View!.CodePanel!;
-        var codes = new List<(AccountType, string, bool)>();
-        panel.SendCodeRequest = (t, a, link, _) => { codes.Add((t, a, link)); return true; };
+        var road = new RoadFake();
+        panel.Road = road;
         panel.Show(SettingType.SecureAccount, type);
         // A code for the other flow is not this pop-up's.
         panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, false));
@@ -316,12 +318,12 @@ public sealed class AccountLinkFormTests : IDisposable
         panel.Tick(1f);
         Assert.Equal(wait - 1 + "s", panel.lReTryTime.text);
         panel.OnTryAgain();
-        Assert.Empty(codes);
+        Assert.Empty(AccountRequestsSeen.Codes(road));
         panel.Tick(wait - 1);
         Assert.False(panel.isTry);
         panel.OnTryAgain();
         panel.OnTryAgain();
-        Assert.Equal([(type, address, true)], codes);
+        Assert.Equal([(type, address, true)], AccountRequestsSeen.Codes(road));
         // The wait starts again only when the new code is on its way.
         Assert.False(panel.isTry);
         panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem((int)type, true, address, "", ""), 0, true));

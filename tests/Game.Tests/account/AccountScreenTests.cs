@@ -8,6 +8,7 @@ using Game.net;
 using Game.player;
 using Game.protocol;
 using Game.Tests.core;
+using Game.Tests.net;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
@@ -76,18 +77,24 @@ public sealed class AccountScreenTests : IDisposable
         Assert.NotNull(m.View);
     }
 
+    // The name changes that went out: the player id and the new name of each.
+    private static List<(string, string)> NameChanges(RoadFake road) =>
+        road.Sent.Where(s => s.Id == Constant.CSMsg.CS_CHANGE_NAME).Select(s => CSChangeName.Parser.ParseFrom(s.Content)).Select(c => (c.Uid, c.NewName)).ToList();
+
+    private static List<string> NewNames(RoadFake road) => NameChanges(road).Select(c => c.Item2).ToList();
+
     [Fact]
     public void A_name_change_reply_renames_everywhere_and_a_refusal_shows_the_tip()
     {
         W.Open(UIFormId.ChangeNameForm);
         W.Step(3);
         var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
-        var sent = new List<(string, string)>();
-        m.SendChangeName = (id, n) => sent.Add((id, n));
+        var road = new RoadFake();
+        m.Road = road;
         Assert.Equal("Old Name", m.View!.S_InputBox!.value);
         m.View.S_InputBox.value = "  New Pike ";
         m.OnSend();
-        Assert.Equal([("100", "New Pike")], sent);
+        Assert.Equal([("100", "New Pike")], NameChanges(road));
 
         m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = 1, NewName = "New Pike" }));
         Assert.True(m.View.L_Describe!.gameObject.activeSelf);
@@ -120,13 +127,13 @@ public sealed class AccountScreenTests : IDisposable
         W.Open(UIFormId.ChangeNameForm);
         W.Step(3);
         var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
-        var sent = new List<string>();
-        m.SendChangeName = (_, n) => sent.Add(n);
+        var road = new RoadFake();
+        m.Road = road;
         Assert.Equal(ChangeNameView.Step.Confirm, m.View!.Shown);
         m.View.S_InputBox!.value = typed;
         W.Click(m.View.B_Send!.GetComponent<UIWidget>()!);
         W.Step(2);
-        if (sent.Count > 0)
+        if (NewNames(road).Count > 0)
         {
             Assert.Equal(ChangeNameView.Step.Waiting, m.View.Shown);
             if (result is { } r) m.OnChangeName(null, new SCMessage(Constant.CSMsg.SC_CHANGE_NAME, new SCChangeName { Result = r, NewName = typed }));
@@ -155,12 +162,12 @@ public sealed class AccountScreenTests : IDisposable
             W.Open(UIFormId.ChangeNameForm);
             W.Step(3);
             var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
-            var sent = new List<string>();
-            m.SendChangeName = (_, n) => sent.Add(n);
+            var road = new RoadFake();
+            m.Road = road;
             W.Click(pick(m.View!)!.GetComponent<UIWidget>()!);
             W.Step(3);
             Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
-            Assert.Empty(sent);
+            Assert.Empty(NewNames(road));
             Assert.Equal("Old Name", m_Player.Name);
         }
     }
@@ -180,9 +187,9 @@ public sealed class AccountScreenTests : IDisposable
         W.Open(UIFormId.DeleteAccountForm);
         W.Step(3);
         var m = W.Mediator<DeleteAccountMediator>(DeleteAccountMediator.NAME);
-        var sent = new List<string>();
+        var road = new RoadFake();
         int restarts = 0;
-        m.SendDelete = (id, _) => { sent.Add(id); return true; };
+        m.Road = road;
         m.ClearInfoAndRestart = () => restarts++;
         m.View!.Input!.value = "delete";
         m.OnDeleteClick();
@@ -192,7 +199,7 @@ public sealed class AccountScreenTests : IDisposable
         Assert.True(m.View.PopWindow.activeSelf);
         m.OnWindowOkClick();
         m.OnWindowOkClick();
-        Assert.Equal(["100"], sent);
+        Assert.Equal(["100"], AccountRequestsSeen.Deletions(road));
         // A refusal keeps the confirmation; the yes shows the notice.
         m.OnDeleteAccount(null, new SCMessage(Constant.CSMsg.SC_DELETE_ACCOUNT, new SCAccountDelete { Result = 3 }));
         Assert.Equal(DeleteAccountMediator.PopWindowType.eu_DeleteCheck, m.currWindowType);
@@ -208,10 +215,8 @@ public sealed class AccountScreenTests : IDisposable
     {
         var m = OpenSettings();
         var panel = m.View!.CodePanel!;
-        var codes = new List<(AccountType, string, bool)>();
-        var proofs = new List<(SettingType, AccountType, string, string)>();
-        panel.SendCodeRequest = (t, a, link, _) => { codes.Add((t, a, link)); return true; };
-        panel.SendProof = (s, t, a, c, _) => { proofs.Add((s, t, a, c)); return true; };
+        var road = new RoadFake();
+        panel.Road = road;
         panel.OwnAddress = () => "me@example.com";
         panel.Show(SettingType.SecureAccount);
         panel.EmailInput!.value = "no-at-sign.com";
@@ -223,17 +228,17 @@ public sealed class AccountScreenTests : IDisposable
         panel.EmailInput.value = "pike@example.com";
         panel.OnSendEmail();
         panel.OnSendEmail();
-        Assert.Equal([(AccountType.Email, "pike@example.com", true)], codes);
+        Assert.Equal([(AccountType.Email, "pike@example.com", true)], AccountRequestsSeen.Codes(road));
 
         panel.OnCodeSent(new GetThirdTokenResponse(0, new ThirdAccountItem(3, true, "pike@example.com", "", ""), 0, true));
         Assert.True(panel.CodeStep!.activeSelf);
         panel.CodeInput!.value = "12345";
         panel.OnSendCode();
         Assert.Equal(SettingTips.WrongCode, panel.Lab_Hint.text);
-        Assert.Empty(proofs);
+        Assert.Empty(AccountRequestsSeen.Proofs(road));
         panel.CodeInput.value = "123456";
         panel.OnSendCode();
-        Assert.Equal([(SettingType.SecureAccount, AccountType.Email, "pike@example.com", "123456")], proofs);
+        Assert.Equal([(SettingType.SecureAccount, AccountType.Email, "pike@example.com", "123456")], AccountRequestsSeen.Proofs(road));
     }
 
     [Fact]
@@ -242,14 +247,14 @@ public sealed class AccountScreenTests : IDisposable
         var panel = OpenSettings().View!.CodePanel!;
         double now = 50;
         panel.RealClock = () => now;
-        int asked = 0;
-        panel.SendCodeRequest = (_, _, _, _) => { asked++; return true; };
+        var road = new RoadFake();
+        panel.Road = road;
         panel.Show(SettingType.SecureAccount, AccountType.Phone);
         var label = panel.Btn_SendPhone!.GetComponentInChildren<UILabel>()!;
         Assert.Equal("Send SMS", label.text);
         panel.PhoneInput!.value = "5550123";
         panel.OnSendPhone();
-        Assert.Equal(1, asked);
+        Assert.Single(road.Sent);
         Assert.False(panel.PhoneInput.GetComponent<BoxCollider>()!.enabled);
         Assert.False(panel.Btn_SendPhone.GetComponent<BoxCollider>()!.enabled);
         var seen = new List<string> { label.text };
@@ -260,7 +265,7 @@ public sealed class AccountScreenTests : IDisposable
         }
         Assert.Equal(["Send SMS .", "Send SMS . .", "Send SMS . . .", "Send SMS .", "Send SMS . ."], seen);
         panel.OnSendPhone();
-        Assert.Equal(1, asked);
+        Assert.Single(road.Sent);
 
         // No answer in ten seconds of real time: the button and the field work again.
         now += 10.01;
@@ -286,7 +291,7 @@ public sealed class AccountScreenTests : IDisposable
         var m = OpenSettings();
         var v = m.View!;
         var panel = v.CodePanel!;
-        panel.SendCodeRequest = (_, _, _, _) => true;
+        panel.Road = new RoadFake();
         panel.Show(SettingType.SecureAccount);
         // The address step closes at once.
         W.Click(panel.Btn_Close!.GetComponent<UIWidget>()!);
@@ -435,21 +440,21 @@ public sealed class AccountScreenTests : IDisposable
     {
         long now = 0;
         var proxy = new PlayerInfoProxy("CardProbe", () => now) { PlayerData = m_Player };
-        int asked = 0;
-        proxy.SendQuery = (_, _) => asked++;
+        var road = new Game.Tests.net.RoadFake();
+        proxy.Road = road;
         OpenPlayreInfoFormCommand.Apply(proxy, OpenPlayreInfoFormCommand.ForId("200", "100"));
         W.Open(UIFormId.PlayerInfoEnterForm);
         W.Step(3);
         var m = W.Mediator<PlayerInfoEnterMediator>(PlayerInfoEnterMediator.NAME);
         m.Proxy = () => proxy;
         m.OnOpen(null);
-        int first = asked;
+        int first = road.Sent.Count;
         now += 10_000;
         m.Step(10f);
-        Assert.Equal(first, asked);
+        Assert.Equal(first, road.Sent.Count);
         now += 5_001;
         m.Step(5.1f);
-        Assert.Equal(first + 1, asked);
+        Assert.Equal(first + 1, road.Sent.Count);
         for (int i = 0; i < 40; i++)
         {
             now += 16_000;
@@ -463,8 +468,8 @@ public sealed class AccountScreenTests : IDisposable
     public void The_player_card_opened_on_oneself_asks_nothing_its_worn_badges_lead_on_and_the_shade_closes_it()
     {
         var proxy = new PlayerInfoProxy("SelfCardProbe", () => 0) { PlayerData = m_Player };
-        int asked = 0;
-        proxy.SendQuery = (_, _) => asked++;
+        var road = new Game.Tests.net.RoadFake();
+        proxy.Road = road;
         m_Player.EquipBadges = [7];
         OpenPlayreInfoFormCommand.Apply(proxy, new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.self, ShowInfoRange.AllInfo, UIFormId.PlayerInfoEnterForm, "100"));
         W.Open(UIFormId.PlayerInfoEnterForm);
@@ -473,7 +478,7 @@ public sealed class AccountScreenTests : IDisposable
         m.Proxy = () => proxy;
         m.OnOpen(null);
         m.Step(30f);
-        Assert.Equal(0, asked);
+        Assert.Empty(road.Sent);
         var v = m.View!;
         Assert.Equal("Old Name", v.Card!.Lab_Name!.text);
         Assert.True(v.Btn_Profile!.activeSelf);

@@ -35,7 +35,7 @@ public sealed class EarnableOrnamentsTests
         _ = FacadeHost.Facade;
         var player = new Game.player.PlayerDataProxy("EarnableProbeStore") { Id = "100" };
         player.AllBadges = [6001];
-        var proxy = new PlayerInfoProxy("EarnableProbe") { PlayerData = player, SendQuery = (_, _) => { } };
+        var proxy = new PlayerInfoProxy("EarnableProbe") { PlayerData = player, Road = new Game.Tests.net.RoadFake() };
         proxy.Catalogue = type => type switch
         {
             OrnamentType.Badge => [(6001, false), (6002, false), (6003, false), (6009, true)],

@@ -32,7 +32,7 @@ public sealed class OrnamentDragPanelTests
         m_Root.contentRoot = ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
     }
 
-    private void Record() => OrnamentOps.Hooks.Send = b => m_Sent.Add(CSOrnmentOperate.Parser.ParseFrom(b));
+    private void Record() => OrnamentOps.Hooks.Road = new Game.Tests.net.RoadFake { Heard = (_, b) => m_Sent.Add(CSOrnmentOperate.Parser.ParseFrom(b)) };
 
     private void Frame(Action<SimulatedInput>? input = null)
     {
@@ -221,7 +221,7 @@ public sealed class OrnamentDragPanelTests
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
         Record();
         var own = mediator.Proxy()!;
-        var other = new PlayerInfoProxy("OtherBadgesProbe") { PlayerData = own.PlayerData, SendQuery = (_, _) => { } };
+        var other = new PlayerInfoProxy("OtherBadgesProbe") { PlayerData = own.PlayerData, Road = new Game.Tests.net.RoadFake() };
         OpenPlayreInfoFormCommand.Apply(other, new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, PlayerInfoTarget.other, ShowInfoRange.PSOnly, 0, "777"));
         var profile = new CCPlayerProfile { BaseData = new CCUserDataBase { Id = "777", Name = "Pike", EquipBadges = new CCListInt { Array = { 6003 } } } };
         profile.OwnBadges = new CCListInt { Array = { 6001, 6003, 6004, 6005 } };

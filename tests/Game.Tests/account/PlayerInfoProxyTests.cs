@@ -12,13 +12,16 @@ namespace Game.Tests.account;
 public sealed class PlayerInfoProxyTests
 {
     private long m_Now = 1_000_000;
-    private readonly List<byte[]> m_Sent = new();
+    private readonly Game.Tests.net.RoadFake m_Road = new();
+
+    // The profile queries that went out, their content.
+    private List<byte[]> m_Sent => m_Road.Sent.Select(s => s.Content).ToList();
 
     private PlayerInfoProxy Proxy()
     {
         _ = FacadeHost.Facade;
         var player = new Game.player.PlayerDataProxy("ProfileProbeStore") { Id = "100" };
-        return new PlayerInfoProxy("ProfileProbe", () => m_Now) { PlayerData = player, SendQuery = (b, _) => m_Sent.Add(b) };
+        return new PlayerInfoProxy("ProfileProbe", () => m_Now) { PlayerData = player, Road = m_Road };
     }
 
     private static SCUpdatePlayer Reply(string id, int? invite = null)

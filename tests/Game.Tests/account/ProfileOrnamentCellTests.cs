@@ -46,7 +46,7 @@ public sealed class ProfileOrnamentCellTests
         mediator.ShopPage = () => shop;
         mediator.OpenForm = (id, data) => m_Log.Add($"form {id} {data}");
         mediator.ShowBubble = (text, at, raise, shift, width) => m_Log.Add($"bubble {text} {at.gameObject.name} {raise} {shift} {width}");
-        OrnamentOps.Hooks.Send = _ => m_Log.Add("sent");
+        OrnamentOps.Hooks.Road = new Game.Tests.net.RoadFake { Heard = (_, _) => m_Log.Add("sent") };
         mediator.ShowOrnaments(OrnamentType.Badge);
         return (mediator, shop);
     }
@@ -125,7 +125,7 @@ public sealed class ProfileOrnamentCellTests
     {
         var mediator = ProfileGallerySheet.BuildCards(m_Root, m_Root.contentRoot)!;
         var sent = new List<Game.protocol.CSOrnmentOperate>();
-        OrnamentOps.Hooks.Send = b => sent.Add(Game.protocol.CSOrnmentOperate.Parser.ParseFrom(b));
+        OrnamentOps.Hooks.Road = new Game.Tests.net.RoadFake { Heard = (_, b) => sent.Add(Game.protocol.CSOrnmentOperate.Parser.ParseFrom(b)) };
         mediator.ShowBubble = (text, _, _, _, _) => m_Log.Add("bubble " + text);
         return (mediator, sent);
     }

@@ -22,7 +22,7 @@ public sealed class ProgressFishCountTests
             vs.Fishs.Add(new CCFishVs { FishId = fish, MaxScore = 100, MaxStar = 1, Weight = 1f });
         player.UpdatePlayerData(new CCUserData { VsData = vs }, false, false, false);
 
-        var proxy = new PlayerInfoProxy("ProgressProbe") { PlayerData = player, SendQuery = (_, _) => { } };
+        var proxy = new PlayerInfoProxy("ProgressProbe") { PlayerData = player, Road = new Game.Tests.net.RoadFake() };
         proxy.UpdateProgressInfo();
         // Fishery 1: two ordinary fish (1004 is its boss); fishery 2: one.
         Assert.Equal(2, proxy.Profile.ProgressInfos[1].fishDesNum);

@@ -20,12 +20,17 @@ public sealed class CollectionBookScreenTests : IDisposable
 {
     private readonly CardRig m_Rig = new();
     private readonly FishCollectionMediator m_Book;
-    private readonly List<(CollectionRewardType Type, int Id, int Stars)> m_Claims = new();
+    private readonly Game.Tests.net.RoadFake m_Road = new();
+
+    // What each claim that went out names.
+    private List<(CollectionRewardType Type, int Id, int Stars)> m_Claims => m_Road.Sent
+        .Select(s => Game.protocol.CSCollectionReward.Parser.ParseFrom(s.Content))
+        .Select(c => ((CollectionRewardType)c.Type, c.CollId, c.RewardStar)).ToList();
 
     public CollectionBookScreenTests()
     {
         m_Book = CollectionGallerySheet.BuildBook(m_Rig.Root, ResourceComponent.FindContentRoot(AppContext.BaseDirectory))!;
-        m_Book.SendClaim = (type, id, stars) => m_Claims.Add((type, id, stars));
+        m_Book.Road = m_Road;
         m_Rig.Frames(3);
     }
 

@@ -204,6 +204,33 @@ public sealed class EventCentreScreenTests : IDisposable
     private InteractDataProxy Interact => (InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!;
     private ActivityMediator Page => w.Mediator<ActivityMediator>(ActivityMediator.NAME);
 
+    /// <summary>
+    /// The page's rank asks from here on, as they went out: the event room for an event's ask, kind and room for a
+    /// championship's or challenge's (the asks name a player, so one logs in).
+    /// </summary>
+    private IReadOnlyList<string> RecordRankAsks()
+    {
+        if (!w.Facade.HasProxy(PlayerDataProxy.NAME)) w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "p1" });
+        var road = new Game.Tests.net.RoadFake();
+        Page.Road = road;
+        return new RankAsks(road);
+    }
+
+    private sealed class RankAsks(Game.Tests.net.RoadFake road) : IReadOnlyList<string>
+    {
+        private List<string> Now => road.Sent.Select(s => s.Id switch
+        {
+            Constant.CSMsg.CS_EVENT_RANK => CSEventRank.Parser.ParseFrom(s.Content).RoomId,
+            Constant.CSMsg.CS_CHAMPIONSHIP_RANK => "Championship:" + CSChampionshipRank.Parser.ParseFrom(s.Content).RoomId,
+            _ => (CSChallengeRank.Parser.ParseFrom(s.Content) is { IsClubRank: true } ? "ClubChallenge:" : "Challenge:") + CSChallengeRank.Parser.ParseFrom(s.Content).RoomId,
+        }).ToList();
+
+        public string this[int index] => Now[index];
+        public int Count => Now.Count;
+        public IEnumerator<string> GetEnumerator() => Now.GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
     private void OpenLobby()
     {
         w.Open(UIFormId.MainForms);
@@ -325,9 +352,8 @@ public sealed class EventCentreScreenTests : IDisposable
         OpenLobby();
         SwitchTo(4);
         float now = 100;
-        var asked = new List<string>();
         Page.RealNow = () => now;
-        Page.SendRankAsk = (_, room) => { asked.Add(room); return true; };
+        var asked = RecordRankAsks();
 
         Assert.True(Page.AskRank(run, false));
         now += ActivityMediator.RankAskSpacingSeconds - 1;
@@ -448,10 +474,8 @@ public sealed class EventCentreScreenTests : IDisposable
         OpenLobby();
         SwitchTo(4);
         float now = 100;
-        var asked = new List<string>();
         Page.RealNow = () => now;
-        Page.SendRankAsk = (_, room) => { asked.Add(room); return true; };
-        Page.SendRankedAsk = (type, room) => { asked.Add(type + ":" + room); return true; };
+        var asked = RecordRankAsks();
         var list = Page.View!.activityListPanel!;
         list.OnButtonClick(list.activityListItems[0]);
         Assert.True(Page.AskRank(run, false));

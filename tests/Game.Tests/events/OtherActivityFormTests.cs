@@ -26,10 +26,17 @@ public sealed class OtherActivityFormTests : IDisposable
     private readonly InteractDataProxy interact = new();
     private readonly RecordingPacing pacing = new();
     private double clock = 100;
-    private readonly List<(ActivityType Type, string Room)> asks = new();
+    private readonly Game.Tests.net.RoadFake road = new();
+
+    // The kind and room of each rank ask that went out.
+    private List<(ActivityType Type, string Room)> asks => road.Sent.Select(s => s.Id == Constant.CSMsg.CS_CHAMPIONSHIP_RANK
+        ? (ActivityType.Championship, CSChampionshipRank.Parser.ParseFrom(s.Content).RoomId)
+        : CSChallengeRank.Parser.ParseFrom(s.Content) is var c ? (c.IsClubRank ? ActivityType.ClubChallenge : ActivityType.Challenge, c.RoomId) : default).ToList();
 
     public OtherActivityFormTests()
     {
+        // The asks name the player.
+        w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "p1" });
         w.Facade.RegisterProxy(store);
         w.Facade.RegisterProxy(interact);
         w.Facade.RegisterProxy(pacing);
@@ -76,11 +83,7 @@ public sealed class OtherActivityFormTests : IDisposable
         var go = new GameObject(w.World, "OtherActivityView", w.Root.transform);
         go.AddComponent<OtherActivityView>();
         var m = new OtherActivityMediator(go, () => clock) { ServerNow = () => T };
-        m.SendRankAsk = (type, room) =>
-        {
-            asks.Add((type, room));
-            return true;
-        };
+        m.Road = road;
         w.Facade.RegisterMediator(m);
         m.OnInit(null, null);
         var tabs = m.View!.activityInfoManager!;
@@ -203,7 +206,6 @@ public sealed class OtherActivityFormTests : IDisposable
         missing.transform.SetParent(w.Root.transform, false);
         strip.Init();
         Assert.Equal(new[] { "0", "1", "3" }, strip.items.Select(c => c.gameObject.name));
-        strip.AskPrice = _ => { };
         strip.SetOfferInfo(-5);
         Assert.All(strip.items, c => Assert.False(c.gameObject.activeSelf));
         Assert.Null(strip.offerTable);

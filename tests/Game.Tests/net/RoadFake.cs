@@ -9,7 +9,7 @@ namespace Game.Tests.net;
 /// </summary>
 public sealed class RoadFake : IRequestRoad
 {
-    /// <summary>Every request that went out, plain sends and waited ones, in order.</summary>
+    /// <summary>Every request that went out, plain sends, waited ones and queries, in order.</summary>
     public List<(int Id, byte[] Content)> Sent { get; } = new();
 
     /// <summary>The waits put on the road, in order.</summary>
@@ -21,10 +21,22 @@ public sealed class RoadFake : IRequestRoad
     /// <summary>Waited requests do not go out (false, nothing recorded).</summary>
     public bool RefusesRequests { get; set; }
 
+    /// <summary>Queries do not go into the tunnel (false, nothing recorded).</summary>
+    public bool RefusesQueries { get; set; }
+
+    /// <summary>The waits of the queries among <see cref="Calls"/>.</summary>
+    public List<RequestCall> Queries { get; } = new();
+
+    /// <summary>Hears each request as it is recorded, for a test that logs it among other events.</summary>
+    public Action<int, byte[]>? Heard { get; set; }
+
+    /// <summary>The waits a caller ended itself, in order.</summary>
+    public List<RequestCall> Cancelled { get; } = new();
+
     public bool Send(int requestId, byte[]? content)
     {
         if (content == null || RefusesSends) return false;
-        Sent.Add((requestId, content));
+        Record(requestId, content);
         return true;
     }
 
@@ -32,9 +44,32 @@ public sealed class RoadFake : IRequestRoad
     {
         ArgumentNullException.ThrowIfNull(call);
         if (content == null || RefusesRequests) return false;
-        Sent.Add((call.RequestId, content));
+        Record(call.RequestId, content);
         Calls.Add(call);
         return true;
+    }
+
+    public bool Query(RequestCall call, byte[]? content)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        if (content == null || RefusesQueries) return false;
+        Record(call.RequestId, content);
+        Calls.Add(call);
+        Queries.Add(call);
+        return true;
+    }
+
+    public void Cancel(RequestCall? call)
+    {
+        if (call == null || !Calls.Remove(call)) return;
+        Queries.Remove(call);
+        Cancelled.Add(call);
+    }
+
+    private void Record(int id, byte[] content)
+    {
+        Sent.Add((id, content));
+        Heard?.Invoke(id, content);
     }
 
     public int Count(int id) => Sent.Count(s => s.Id == id);
@@ -47,6 +82,7 @@ public sealed class RoadFake : IRequestRoad
     {
         var call = Calls.First(c => c.RequestId == requestId);
         Calls.Remove(call);
+        Queries.Remove(call);
         call.Done?.Invoke(outcome);
     }
 }

@@ -34,14 +34,11 @@ public sealed class FishBoardTests
 
     private static (FishRankProxy Fish, RankProxy Ranks, List<int> Sent) Rig()
     {
+        var road = new Game.Tests.net.RoadFake();
         var sent = new List<int>();
-        bool Send(int id, byte[]? content, string what, Action? failed)
-        {
-            sent.Add(id);
-            return true;
-        }
-        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0) { Player = () => Me, FindClub = _ => null, StoreClubs = _ => { }, Lookup = new Lookup(), Sender = Send };
-        var ranks = new RankProxy(RankProxy.NAME, () => 0) { Player = () => Me, FindClub = _ => null, StoreClubs = _ => { }, FishLookup = new Lookup(), Sender = Send };
+        road.Heard = (id, _) => sent.Add(id);
+        var fish = new FishRankProxy(FishRankProxy.NAME, () => 0) { Player = () => Me, FindClub = _ => null, StoreClubs = _ => { }, Lookup = new Lookup(), Road = road };
+        var ranks = new RankProxy(RankProxy.NAME, () => 0) { Player = () => Me, FindClub = _ => null, StoreClubs = _ => { }, FishLookup = new Lookup(), Road = road };
         return (fish, ranks, sent);
     }
 

@@ -24,7 +24,7 @@ public sealed class FishRankAreaSelectTests : IDisposable
 {
     private readonly TableKit m_Kit = new();
     private readonly UITestWorld w;
-    private readonly RankProxy ranks = new(RankProxy.NAME, () => 0) { Sender = (_, _, _, _) => true };
+    private readonly RankProxy ranks = new(RankProxy.NAME, () => 0) { Road = new Game.Tests.net.RoadFake() };
     private readonly List<(string Name, object? Body)> sent = new();
     private FisheryDataMgr? m_Mgr;
 

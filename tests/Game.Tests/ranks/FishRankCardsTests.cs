@@ -28,7 +28,7 @@ public sealed class FishRankCardsTests : IDisposable
     /// <summary>The unique fish's board answered with one record per score, fish ids from 501 on.</summary>
     private static RankProxy Board(params int[] scores)
     {
-        var ranks = new RankProxy(RankProxy.NAME, () => 0) { Sender = (_, _, _, _) => true, FindClub = _ => null, StoreClubs = _ => { } };
+        var ranks = new RankProxy(RankProxy.NAME, () => 0) { Road = new Game.Tests.net.RoadFake(), FindClub = _ => null, StoreClubs = _ => { } };
         ranks.SetCurrShowFishMaxScoreData(VarConst.UniqueFishRankID);
         var reply = new SCFishsMaxScore { Result = 0, Type = FishsMaxScoreSerialize.UniqueFishType };
         for (int i = 0; i < scores.Length; i++)

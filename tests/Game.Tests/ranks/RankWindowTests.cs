@@ -19,7 +19,10 @@ public sealed class RankWindowTests : IDisposable
     private readonly UITestWorld w = new();
     private readonly RankProxy ranks = RankSheet.Fixture();
     private readonly List<string> notified = new();
-    private int asked;
+    private readonly Game.Tests.net.RoadFake road = new();
+
+    // The board queries that went out.
+    private int asked => road.Sent.Count;
 
     public void Dispose()
     {
@@ -31,7 +34,7 @@ public sealed class RankWindowTests : IDisposable
     {
         var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
         view.AddComponent<RankView>();
-        ranks.Sender = (_, _, _, _) => { asked++; return true; };
+        ranks.Road = road;
         var m = new RankMediator(view) { Ranks = () => ranks, Player = () => null, Fisheries = () => new Dictionary<int, Game.player.PlayerFisheryItem>(), Notify = notified.Add };
         m.OnInit(null, null);
         return m;
@@ -121,7 +124,10 @@ public sealed class FishBoardWindowTests : IDisposable
 {
     private const int Fish = 101;
     private readonly UITestWorld w = new();
-    private int asked;
+    private readonly Game.Tests.net.RoadFake road = new();
+
+    // The board queries that went out.
+    private int asked => road.Sent.Count;
 
     public void Dispose()
     {
@@ -147,7 +153,8 @@ public sealed class FishBoardWindowTests : IDisposable
     {
         var fish = new FishRankProxy(FishRankProxy.NAME, () => 0)
         {
-            Player = () => null, FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Sender = (_, _, _, _) => { asked++; return true; },
+            // The board's query names the player.
+            Player = () => new RankPlayer("me", "Me", 12, 700, 3, "NO", "", false, 0, 0), FindClub = _ => null, StoreClubs = _ => { }, Lookup = new OneFish(), Road = road,
         };
         var view = new GameObject(w.Root.gameObject.world, "View", w.Root.transform);
         view.AddComponent<FishRankView>();

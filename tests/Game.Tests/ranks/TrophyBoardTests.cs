@@ -18,7 +18,10 @@ public sealed class TrophyBoardTests
         public long ServerNow = 5_000;
         public Dictionary<string, long>? Last;
         public readonly Dictionary<LocalRankDataType, Dictionary<string, long>> Saved = new();
-        public readonly List<(int Id, byte[]? Content, Action? Failed)> Sent = new();
+        public readonly Game.Tests.net.RoadFake Road = new();
+
+        /// <summary>The board queries that went out.</summary>
+        public List<(int Id, byte[] Content)> Sent => Road.Sent;
         public RankPlayer Me = new("me", "Me", 12, 700, 3, "NO", "", false, 0, 0);
         public readonly RankProxy Proxy;
 
@@ -32,11 +35,7 @@ public sealed class TrophyBoardTests
                 LoadSnapshot = _ => Last,
                 SaveSnapshot = (type, map) => Saved[type] = map,
                 ServerNowMil = () => ServerNow,
-                Sender = (id, content, _, failed) =>
-                {
-                    Sent.Add((id, content, failed));
-                    return true;
-                },
+                Road = Road,
             };
         }
     }
@@ -172,7 +171,8 @@ public sealed class TrophyBoardTests
         rig.Clock += 1;
         country.NetStateCheck();
         Assert.Equal(3, rig.Sent.Count);
-        rig.Sent[^1].Failed!();
+        // The tunnel fails the last query: its wait ends as lost.
+        rig.Road.Calls[^1].Done!(new Game.net.RequestOutcome(Game.net.RequestEnd.Lost, null, null));
         Assert.Equal(NetDataState.FAILED, country.CurrDataState);
     }
 

@@ -51,11 +51,16 @@ public sealed class AccountCodePanel : Behaviour
     public Func<CountryPhoneDataMgr?> CountryTable = () => CatalogLookup.Mgr<CountryPhoneDataMgr>();
     public Func<string?> DeviceCountry = () => GameEntry.Platform?.Country;
 
-    /// <summary>Where the requests go; the account requests unless a test records them.</summary>
-    public Func<AccountType, string, bool, Action<RequestOutcome>, bool> SendCodeRequest = AccountRequests.GetCode;
-    public Func<SettingType, AccountType, string, string, Action<RequestOutcome>, bool> SendProof = (setting, type, id, code, done) => setting == SettingType.SecureAccount
-        ? AccountRequests.Link(type, id, code, done)
-        : AccountRequests.Restore(type, id, code, done);
+    /// <summary>Where the account requests go out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
+
+    private bool SendCodeRequest(AccountType type, string id, bool isLink, Action<RequestOutcome> done) =>
+        AccountRequests.GetCode(type, id, isLink, done, Road);
+
+    // The code proves the address: securing the account links it, recovering restores the account it secures.
+    private bool SendProof(SettingType setting, AccountType type, string id, string code, Action<RequestOutcome> done) => setting == SettingType.SecureAccount
+        ? AccountRequests.Link(type, id, code, done, Road)
+        : AccountRequests.Restore(type, id, code, done, Road);
 
     /// <summary>A wait that ended without a reply (time-out, lost connection, resends used up) frees the buttons and says so.</summary>
     private void OnRequestEnded(RequestOutcome outcome)

@@ -26,29 +26,31 @@ public sealed class ChangeNameMediator : BaseMediator
     /// <summary>The tip of a name change that got no answer in time.</summary>
     public const string NoReplyTip = "settings_changename_noreply";
 
-    /// <summary>
-    /// Where request 38 goes; tests record it. It waits for reply 238 on the request's time-out: a wait that ends
-    /// with no reply (time-out or lost connection) shows the failed panel, the reply itself is taken by its handler.
-    /// </summary>
-    public Action<string, string> SendChangeName;
+    /// <summary>Where request 38 goes out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
     private string m_Pending = string.Empty;
+    private RequestCall? m_Call;
 
     public ChangeNameMediator(object? viewComponent) : base(NAME, viewComponent)
     {
         m_view = (viewComponent as GameObject)?.GetComponent<ChangeNameView>();
         if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
-        SendChangeName = (id, name) =>
+    }
+
+    /// <summary>
+    /// Request 38 waits for reply 238 on the request's time-out, one at a time: a wait that ends with no reply
+    /// (time-out or lost connection) shows the failed panel, the reply itself is taken by its handler.
+    /// </summary>
+    private void SendChangeName(string id, string name)
+    {
+        Road.Cancel(m_Call);
+        var call = m_Call = new RequestCall(Constant.CSMsg.CS_CHANGE_NAME, "the name change")
         {
-            var requests = ChannelRequests.Current;
-            requests.Cancel(Constant.CSMsg.CS_CHANGE_NAME);
-            var call = new RequestCall(Constant.CSMsg.CS_CHANGE_NAME, "the name change")
-            {
-                EndOnConnectionLoss = true,
-                Done = outcome => { if (outcome.End is RequestEnd.TimedOut or RequestEnd.Lost) OnNoReply(); },
-            };
-            if (!requests.Request(call, ChangeNameRules.SerializeCS(id, name))) OnNoReply();
+            EndOnConnectionLoss = true,
+            Done = outcome => { if (outcome.End is RequestEnd.TimedOut or RequestEnd.Lost) OnNoReply(); },
         };
+        if (!Road.Request(call, ChangeNameRules.SerializeCS(id, name))) OnNoReply();
     }
 
     public ChangeNameView? View => m_view;

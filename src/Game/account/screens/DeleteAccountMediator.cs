@@ -31,7 +31,8 @@ public sealed class DeleteAccountMediator : BaseMediator
     public bool IsWaiting { get; private set; }
 
     /// <summary>Where request 71 goes; the account requests unless a test records it.</summary>
-    public Func<string, Action<RequestOutcome>, bool> SendDelete = AccountRequests.Delete;
+    /// <summary>Where the deletion request goes out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
     /// <summary>The restart after the notice; the account switch unless a test records it.</summary>
     public Action ClearInfoAndRestart = () => AccountSwitch.Switch(AccountSwitch.Kind.Deleted, null, null);
@@ -132,11 +133,11 @@ public sealed class DeleteAccountMediator : BaseMediator
         }
         if (IsWaiting) return;
         GameFrameworkLog.Error("DELETE ACCOUNT");
-        IsWaiting = SendDelete(Player?.Id ?? string.Empty, o =>
+        IsWaiting = AccountRequests.Delete(Player?.Id ?? string.Empty, o =>
         {
             // A wait that ended without a usable reply leaves the confirmation up to try again.
             if (o.End is not RequestEnd.Success and not RequestEnd.Refused) IsWaiting = false;
-        });
+        }, Road);
     }
 
     /// <summary>Reply 271: 0 shows the finish notice (the login is already forgotten); anything else keeps the confirmation.</summary>

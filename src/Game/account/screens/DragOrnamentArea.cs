@@ -33,9 +33,6 @@ public abstract class DragOrnamentArea : ViewMsgHelper
     /// <summary>The profile data: the seen record and the new ids; the facade's unless a host gives one.</summary>
     public Func<PlayerInfoProxy?> Proxy = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerInfoProxy.NAME) as PlayerInfoProxy;
 
-    /// <summary>Where a changed order goes: request 49 unless a host records it.</summary>
-    public Action<Game.util.OrnamentType, List<int>, List<int>> SendArrangement = OrnamentOps.Arrange;
-
     /// <summary>The kind of ornament arranged here.</summary>
     protected abstract Game.util.OrnamentType Kind { get; }
 
@@ -244,7 +241,7 @@ public abstract class DragOrnamentArea : ViewMsgHelper
             if (c.transform != dragged) c.SetPlayAnim(false, 0);
         }
         Layout(ShownCellCount);
-        if (drop.Send) SendArrangement(Kind, drop.Shown, drop.Own);
+        if (drop.Send) OrnamentOps.Arrange(Kind, drop.Shown, drop.Own);
         AfterDrop();
     }
 

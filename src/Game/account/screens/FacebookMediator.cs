@@ -131,9 +131,12 @@ public sealed class FacebookMediator : BaseMediator
     /// <summary>The platform's sign-in for a network; its answer is (id, token, name), absent texts without a bridge.</summary>
     public Action<AccountType, Action<string?, string?, string?>> SignIn = DefaultSignIn;
 
-    /// <summary>Where requests 28 and 27 go; the account requests (time-out and capped resends) unless a test records them.</summary>
-    public Func<AccountType, string, string, Action<RequestOutcome>, bool> SendRestore = AccountRequests.Restore;
-    public Func<AccountType, string, string, Action<RequestOutcome>, bool> SendLink = AccountRequests.Link;
+    /// <summary>Where requests 28 and 27 go out (the account requests' time-out and capped resends).</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
+
+    private bool SendRestore(AccountType type, string id, string token, Action<RequestOutcome> done) => AccountRequests.Restore(type, id, token, done, Road);
+
+    private bool SendLink(AccountType type, string id, string token, Action<RequestOutcome> done) => AccountRequests.Link(type, id, token, done, Road);
 
     public FacebookMediator(object? viewComponent) : base(NAME, viewComponent)
     {

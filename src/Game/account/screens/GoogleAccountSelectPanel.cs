@@ -39,8 +39,8 @@ public sealed class GoogleAccountSelectPanel : Behaviour
     /// <summary>How the switch to the previous account is made; the account switch unless a test records it.</summary>
     public Action<PlayerBasicInfo> SwitchTo = previous => AccountSwitch.Switch(AccountSwitch.Kind.Previous, previous.id, previous.token);
 
-    /// <summary>Where the link request goes; the account requests unless a test records it.</summary>
-    public Func<AccountType, string, string, Action<RequestOutcome>, bool> SendLink = AccountRequests.Link;
+    /// <summary>Where the link request goes out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
 
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;
 
@@ -149,7 +149,7 @@ public sealed class GoogleAccountSelectPanel : Behaviour
     public bool Link(string googleId, string googleToken)
     {
         if (originalAccountInfo is not { } previous) return false;
-        return SendLink(AccountType.Google, previous.account.social_google_id, googleToken, _ => { });
+        return AccountRequests.Link(AccountType.Google, previous.account.social_google_id, googleToken, _ => { }, Road);
     }
 
     public void KeyEscapeClicked()

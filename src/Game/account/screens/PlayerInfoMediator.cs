@@ -148,12 +148,15 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// <summary>Whether the badge list shows in place of the tabs.</summary>
     public bool IsBadgeListShown => m_view?.BadgeList != null && m_view.BadgeList.gameObject.activeSelf;
 
+    /// <summary>Where the ask for the player's own data goes out.</summary>
+    public IRequestRoad Road { get; set; } = ChannelRequests.Live;
+
     /// <summary>Asks the server for the player's own data again (a refused ornament change is repaired from it).</summary>
-    public Action RequestOwnData = () =>
+    private void RequestOwnData()
     {
         var bytes = UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false);
-        if (bytes != null) ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, bytes);
-    };
+        if (bytes != null) Road.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, bytes);
+    }
 
     private void OnOrnamentReply(object? sender, SCMessage message)
     {

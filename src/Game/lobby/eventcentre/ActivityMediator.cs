@@ -38,10 +38,8 @@ public sealed class ActivityMediator : BaseMediator
     /// <summary>The real-time clock of the rank spacing; the game's unless a test steps its own.</summary>
     public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
-    /// <summary>Sends a rank ask for a room; the event store's tunnel query unless a test counts them.</summary>
-    public Func<ActivityDataProxy, string, bool> SendRankAsk = (store, room) => store.RequestEventRank(room);
-    /// <summary>Sends a championship's or challenge's rank ask; the tunnel query unless a test counts them.</summary>
-    public Func<ActivityType, string, bool> SendRankedAsk = RankedActivityRequests.AskRank;
+    /// <summary>Where the rank asks (tunnel queries) go out.</summary>
+    public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
     /// <summary>
     /// The re-ask timers of the player rankings and of the club rankings: an ask that wants its answer starts one,
     /// its reply stops it, and when it runs out the page asks again (while it shows the activity).
@@ -262,8 +260,8 @@ public sealed class ActivityMediator : BaseMediator
         if (string.IsNullOrEmpty(roomId)) return false;
         return type switch
         {
-            ActivityType.Event => Activities is { } store && SendRankAsk(store, roomId),
-            ActivityType.Championship or ActivityType.Challenge => SendRankedAsk(type, roomId),
+            ActivityType.Event => Activities is { } store && store.RequestEventRank(roomId, null, Road),
+            ActivityType.Championship or ActivityType.Challenge => RankedActivityRequests.AskRank(type, roomId, Road),
             _ => false,
         };
     }

@@ -27,9 +27,8 @@ public sealed class ChallengeOfferInfo : ViewMsgHelper
     public int price;
     public bool checkPriceLabFlag;
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
-    /// <summary>The store's local price text of a payment row (null while unknown), and its ask.</summary>
+    /// <summary>The store's local price text of a payment row (null while unknown).</summary>
     public Func<int, string?> LocalPrice = OfferLocalPrice.Text;
-    public Action<int> AskPrice = OfferLocalPrice.Ask;
 
     public static ChallengeOfferInfo Create(Transform parent, int depth)
     {
@@ -85,7 +84,7 @@ public sealed class ChallengeOfferInfo : ViewMsgHelper
         price = offerTable.Price;
         checkPriceLabFlag = true;
         if (lab_Price != null) lab_Price.text = "";
-        AskPrice(price);
+        OfferLocalPrice.Ask(price);
         CheckUpdatePriceLabel();
     }
 

@@ -30,8 +30,8 @@ public sealed class EventMediator : BaseMediator
     public float sendRankRealTimeStartup = float.NegativeInfinity;
     public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
-    /// <summary>Sends a rank ask for a room; the event store's tunnel query unless a test counts them.</summary>
-    public Func<ActivityDataProxy, string, bool> SendRankAsk = (store, room) => store.RequestEventRank(room);
+    /// <summary>Where the rank asks (tunnel queries) go out.</summary>
+    public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
 
     public EventMediator(object? viewComponent) : base(NAME, viewComponent)
     {
@@ -183,7 +183,7 @@ public sealed class EventMediator : BaseMediator
         if (cached != null) Tabs?.activityRankView?.ShowInfo(cached);
         float now = RealNow();
         if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, false, item.activityType, now, sendRankRealTimeStartup)) return false;
-        if (!SendRankAsk(store, item.roomId)) return false;
+        if (!store.RequestEventRank(item.roomId, null, Road)) return false;
         sendRankRealTimeStartup = now;
         return true;
     }

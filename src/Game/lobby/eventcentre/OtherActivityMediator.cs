@@ -38,8 +38,10 @@ public sealed class OtherActivityMediator : BaseMediator
     public float refreRankDataTime = 10;
     public int reAsks, clubReAsks;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
-    /// <summary>Sends a rank ask of a kind's room (over the tunnel); counted by tests.</summary>
-    public Func<ActivityType, string, bool> SendRankAsk = RankedActivityRequests.AskRank;
+    /// <summary>Where the rank asks (tunnel queries) go out.</summary>
+    public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
+
+    private bool SendRankAsk(ActivityType type, string roomId) => RankedActivityRequests.AskRank(type, roomId, Road);
 
     public OtherActivityMediator(object? viewComponent) : this(viewComponent, null) { }
 

@@ -9,9 +9,9 @@ public static class RechargeClaim
     /// <summary>Seconds a claim control stays locked after a claim, unless the reply's refresh comes first.</summary>
     public const float LockSeconds = 3f;
 
-    public static bool Send(string activityId, IReadOnlyList<int> steps)
+    public static bool Send(string activityId, IReadOnlyList<int> steps, IRequestRoad? road = null)
     {
         var content = AccRechargeSerialize.SerializeCS(AccRechargeSerialize.ClaimType, activityId, AccRechargeSerialize.Steps(steps));
-        return ChannelRequests.Send(Constant.CSMsg.CS_ACC_RECHARGE, content);
+        return (road ?? ChannelRequests.Live).Send(Constant.CSMsg.CS_ACC_RECHARGE, content);
     }
 }

@@ -38,8 +38,10 @@ public sealed class RechargeMediator : BaseMediator
 
     public Func<float> RealTime { get; set; } = () => TimerComponent.realtimeSinceStartup;
 
-    /// <summary>Where claims go; request 75 on the main channel.</summary>
-    public Func<string, IReadOnlyList<int>, bool> SendClaim { get; set; } = RechargeClaim.Send;
+    /// <summary>Where the claims (request 75) go out.</summary>
+    public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
+
+    private bool SendClaim(string activityId, IReadOnlyList<int> steps) => RechargeClaim.Send(activityId, steps, Road);
 
     /// <summary>Where the top-up button leads: the shop, moved to its gems.</summary>
     public Action<ShopPosInfo> OpenShop { get; set; } = pos => Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SHOPTRANSLATE, pos);

@@ -157,7 +157,7 @@ public sealed class RechargeRewardItem : ViewMsgHelper
         if (btn_Claim != null) btn_Claim.spriteName = "UI_common_btn_gray";
         if (claimCollider != null) claimCollider.enabled = false;
         waitTime = realTime() + RechargeClaim.LockSeconds;
-        return (sendClaim ?? RechargeClaim.Send)(accRecharge.activity_id, new[] { currentStep });
+        return sendClaim != null ? sendClaim(accRecharge.activity_id, new[] { currentStep }) : RechargeClaim.Send(accRecharge.activity_id, new[] { currentStep });
     }
 
     private static void GameEntry_Sound() => Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
