@@ -18,7 +18,6 @@ public sealed class SCAccountLinkHandler : PacketHandlerBase
         var facade = Mvc.Facade.Instance;
         Store(sc, facade?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy, facade?.RetrieveProxy(SettingDataProxy.NAME) as SettingDataProxy);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 
     /// <summary>
@@ -50,7 +49,6 @@ public sealed class SCAccountRestoreHandler : PacketHandlerBase
         if (sc == null) return;
         AccountReplySlots.Current.RestoreResponse = Record(sc);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 
     public static RestoreAccountResponse Record(SCAccountRestore sc)
@@ -79,7 +77,6 @@ public sealed class SCAccountGetThirdTokenHandler : PacketHandlerBase
         if (sc == null) return;
         AccountReplySlots.Current.ThirdTokenResponse = new GetThirdTokenResponse(sc.HasResult ? sc.Result : -1, ThirdAccountItem.From(sc.Item), sc.ValidEt, sc.IsLink);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 }
 
@@ -96,7 +93,6 @@ public sealed class SCAccountDeleteHandler : PacketHandlerBase
         // not log in to it again.
         if (sc.HasResult && sc.Result == ReplyResult.Success) AccountSwitch.ForgetIdentity();
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 }
 

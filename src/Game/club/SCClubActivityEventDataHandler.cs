@@ -16,6 +16,5 @@ public sealed class SCClubActivityEventDataHandler : PacketHandlerBase
         if (sc == null) return;
         (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.UpdateClubEventProgressData(sc);
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 }

@@ -20,6 +20,5 @@ public sealed class SCCastFinishHandler : PacketHandlerBase
         if (proxy != null && proxy.CsCastFinishTransId != 0 && proxy.CsCastFinishTransId == packet.headerBase.TransId)
             proxy.UpdateCsCastFinishTranId(0);
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 }

@@ -35,7 +35,6 @@ public sealed class SCCastHandler : PacketHandlerBase
         }
         if (any) Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_use_props");
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 
     /// <summary>A cast more than a day after the first login goes to both services once per install.</summary>

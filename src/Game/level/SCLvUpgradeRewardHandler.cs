@@ -21,7 +21,6 @@ public sealed class SCLvUpgradeRewardHandler : PacketHandlerBase
         if (sc.UserData != null)
             (Mvc.Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(sc.UserData, false, false, false);
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 
     /// <summary>The reply as a record: one entry per rewarded level, in reply order.</summary>

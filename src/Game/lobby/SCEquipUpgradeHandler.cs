@@ -43,6 +43,5 @@ public sealed class SCEquipUpgradeHandler : PacketHandlerBase
                 Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CHECK_NETMSG_IBOFFER,
                     new Game.shop.offers.IBOfferCheckData(Game.shop.offers.IBOfferType.LicenceOffer, sc.Normal.EquipId));
         }
-        CancelRequestTimeOut();
     }
 }

@@ -28,7 +28,6 @@ public sealed class SCSellCardHandler : PacketHandlerBase
             (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(sc.UserData, false, false, false);
         GameEntry.Reconnect?.Screens?.CloseWaitForm();
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 
     private static void FlyCoins(SCSellCard sc)

@@ -15,6 +15,5 @@ public sealed class SCGetMailsHandler : PacketHandlerBase
         if (sc == null) return;
         MailDataStore.Current.setMailItemData(new MailItemModel(sc.Exitems));
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 }

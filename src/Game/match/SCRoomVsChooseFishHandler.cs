@@ -29,7 +29,6 @@ public sealed class SCRoomVsChooseFishHandler : PacketHandlerBase
             if (fisheries.GetFisheryItem(sc.EquipFisheryId) is { } item) item.fishId = sc.EquipFishId;
         }
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 
     /// <summary>What the confirmation writes into the battle store.</summary>

@@ -7,9 +7,9 @@ using Mvc;
 namespace Game.net;
 
 /// <summary>
-/// Base of the handler of one server message id: parse the content into the reply's type, pass it to the
-/// subscribers of the id, then cancel the request's time-out. A content that does not parse is dropped
-/// (the codec logs it by id and size).
+/// Base of the handler of one server message id: parse the content into the reply's type and pass it to the
+/// subscribers of the id (the request road, among them, ends the wait it answers). A content that does not parse
+/// is dropped (the codec logs it by id and size).
 /// </summary>
 public abstract class PacketHandlerBase : IPacketHandler
 {
@@ -26,13 +26,12 @@ public abstract class PacketHandlerBase : IPacketHandler
 
     /// <summary>
     /// The reply parsed as <typeparamref name="T"/>; null when it does not parse. A reply that does not parse still
-    /// ends its request's wait (as refused) and its resend timer: it came, and asking again would bring the same.
+    /// ends its request's wait (as refused): it came, and asking again would bring the same.
     /// </summary>
     protected T? Parse<T>(NetMessage packet) where T : class, IMessage<T>, new()
     {
         var sc = NetSerializeUtil.DeserializeSC<T>(Id, packet.content);
         if (sc != null) return sc;
-        CancelRequestTimeOut();
         ChannelRequests.Current.OnUnreadableReply(Id, packet.headerBase.TransId);
         return null;
     }
@@ -42,13 +41,9 @@ public abstract class PacketHandlerBase : IPacketHandler
     /// <summary>Passes a message made once and dispatched again (a kept reply's) to the subscribers of the id.</summary>
     protected void Dispatch(SCMessage message) => ChannelManager.ChannelMain.HandleSCMsg(this, message);
 
-    /// <summary>Cancels the time-out of the request this reply answers (keyed by the request's message id).</summary>
-    protected void CancelRequestTimeOut() =>
-        ChannelManager.ChannelMain.Scheduler?.RemoveTimer(TimeUtil.SchedulerType.CSRequest, Id - 200);
-
     /// <summary>
     /// The handler of a reply that carries the player's snapshot: parse, apply the snapshot to the player data
-    /// store when the reply has one (before any subscriber sees the reply), dispatch, cancel.
+    /// store when the reply has one (before any subscriber sees the reply), dispatch.
     /// </summary>
     /// <param name="afterSnapshot">What the reply changes in the stores once its snapshot is in, before any subscriber sees it.</param>
     protected void HandleSnapshotFamily<T>(NetMessage packet, Func<T, CCUserData?> snapshot, Action<T>? afterSnapshot = null) where T : class, IMessage<T>, new()
@@ -59,15 +54,13 @@ public abstract class PacketHandlerBase : IPacketHandler
             (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(userData, false, false, false);
         afterSnapshot?.Invoke(sc);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 
-    /// <summary>The whole plain handler: parse, dispatch, cancel.</summary>
+    /// <summary>The whole plain handler: parse, dispatch.</summary>
     protected void HandleFamily<T>(NetMessage packet) where T : class, IMessage<T>, new()
     {
         var sc = Parse<T>(packet);
         if (sc == null) return;
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 }

@@ -27,7 +27,6 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
         if (GameEntry.Reconnect is { } reconnect) reconnect.CloseSmallConnectForm();
         else WaitScreenState.Close();
         Dispatch(sc);
-        CancelRequestTimeOut();
         // A restored session, not the first answer of the start-up: the modes resume from this reply.
         bool restored = was is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall
             || (was == ReconnectState.ConnectingBig && GameEntry.Reconnect is { isReconnect: true });

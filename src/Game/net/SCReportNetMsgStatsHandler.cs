@@ -15,6 +15,5 @@ public sealed class SCReportNetMsgStatsHandler : PacketHandlerBase
         // Only result 0 confirms: any other answer leaves the report pending, to go out again.
         if (sc.Result == 0) GameEntry.managerLocalNetMsgStatsComponent?.ConfirmReport();
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 }

@@ -14,6 +14,5 @@ public sealed class SCServerMaintainHandler : PacketHandlerBase
         var message = sc == null ? null : new SCMessage(Id, sc);
         GameEntry.Http?.onScServerMaintain(this, message);
         if (message != null) ChannelManager.ChannelMain.HandleSCMsg(this, message);
-        CancelRequestTimeOut();
     }
 }

@@ -16,6 +16,5 @@ public sealed class SCChampionshipRankHandler : PacketHandlerBase
         // The rows find their clubs in the club store: a granted list brings its cards first.
         if (ReplyResult.IsSuccess(sc.HasResult, sc.Result)) RankClubs.Store(sc.ClubInfos);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 }

@@ -15,6 +15,5 @@ public sealed class SCFishMaxScoreHandle : PacketHandlerBase
         if (sc == null) return;
         (Mvc.Facade.Instance?.RetrieveProxy(RankProxy.NAME) as RankProxy)?.UpdateFishMaxTimeData(sc);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 }

@@ -15,6 +15,5 @@ public sealed class SCFishRankHandler : PacketHandlerBase
         if (sc == null) return;
         (Mvc.Facade.Instance?.RetrieveProxy(FishRankProxy.NAME) as FishRankProxy)?.UpdateFishTimeData(sc);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 }

@@ -19,6 +19,5 @@ public sealed class SCGloablRankInfoHandler : PacketHandlerBase
             else if (sc.Type == GlobalRankInfoSerialize.WorldType) ranks.UpdateGlobalRankData(sc);
         }
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 }

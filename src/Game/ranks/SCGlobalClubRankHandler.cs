@@ -15,6 +15,5 @@ public sealed class SCGlobalClubRankHandler : PacketHandlerBase
         if (sc == null) return;
         (Mvc.Facade.Instance?.RetrieveProxy(nameof(RankProxy)) as RankProxy)?.GlobalClubRankData.HandleRequest(sc);
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 }

@@ -16,6 +16,5 @@ public sealed class SCClubMessageHandle : PacketHandlerBase
         bool handOn = ClubReplies.Club?.ChatReplies.Handle(sc) ?? false;
         if (!handOn) return;
         Dispatch(new SCMessage(Id, sc) { TransId = packet.headerBase.TransId });
-        CancelRequestTimeOut();
     }
 }

@@ -24,6 +24,5 @@ public sealed class SCChestChooseHandler : PacketHandlerBase
         if (sc.Result == 0 && sc.HasMultiType && sc.MultiType == ChestMultiType.Multi)
             Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CLEAR_MULCHEST);
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 }

@@ -20,6 +20,5 @@ public sealed class SCLicenceLotteryHandler : PacketHandlerBase
         if (sc.UserData != null)
             (Facade.Instance?.RetrieveProxy(ISessionPlayerStore.ProxyName) as ISessionPlayerStore)?.UpdatePlayerData(sc.UserData, false, false, false);
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 }

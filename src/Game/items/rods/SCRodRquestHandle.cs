@@ -25,7 +25,6 @@ public sealed class SCRodRquestHandle : PacketHandlerBase
         if (sc == null) return;
         if (RodRequestRules.IsApplicable(sc)) Apply(sc, Facade.Instance);
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 
     /// <summary>Files the reply's rods and sends the notifications of its echoed type.</summary>

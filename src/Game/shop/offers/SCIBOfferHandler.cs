@@ -37,6 +37,5 @@ public sealed class SCIBOfferHandler : PacketHandlerBase
             }
         }
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 }

@@ -57,7 +57,6 @@ public sealed class SCAccRechargeHandle : PacketHandlerBase
         Notify(Constant.ViewMessage.MSG_RECHAGER_REFRESH, RefreshBody(player?.GetAccRechargeSingleDataByActivityID(activityId), ServerTime()));
         Notify(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS, null);
         Dispatch(sc);
-        CancelRequestTimeOut();
     }
 
     /// <summary>The track to redraw after a claim: the track while it is shown or still has a step to claim; else none (the screen closes).</summary>
