@@ -24,7 +24,7 @@ namespace Game.island;
 /// fish-choice state also waits for. The opponent's name is drawn as plain text. While the tutorial's duel stage
 /// is under way a finger points at the card of the player's first own lure.
 /// </summary>
-public sealed class ZelkonIslandMatchMediator : BaseMediator
+public sealed class ZelkonIslandMatchMediator : Game.duel.screens.VersusPlayersMediator
 {
     public static readonly Color CountDownColor = new(2 / 255f, 251 / 255f, 187 / 255f, 1f);
 
@@ -52,33 +52,27 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
 
     public ZelkonIslandMatchView? View => m_view;
 
-    public override IList<string> ListNotificationInterests() => new[]
-    {
-        Constant.ViewMessage.BATTLE_PLAYERS_INFO_VIEW_VISABLE,
-        Constant.ViewMessage.BATTLE_FISHING_FORM_VIEW_VISABLE,
-        Constant.ViewMessage.SETTING_SET_LANGUAGE,
-        Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE,
-    };
+    protected override Game.duel.screens.DuelPlayerCard? SelfCard => m_view?.PlayerInfoCard_Self;
+    protected override Game.duel.screens.DuelPlayerCard? OpponentCard => m_view?.PlayerInfoCard_Oop;
+    protected override Transform? BackButton => m_view?.Btn_Back;
+    protected override Widgets.UILabel? SearchingLabel => m_view?.Lab_Searching;
+
+    protected override void FlyCard() => m_view?.CardSelect?.FlyCard();
+
+    public override IList<string> ListNotificationInterests() => [.. base.ListNotificationInterests(), Constant.ViewMessage.SETTING_SET_LANGUAGE];
 
     public override void HandleNotification(Mvc.INotification n)
     {
-        switch (n.Name)
-        {
-            case Constant.ViewMessage.BATTLE_PLAYERS_INFO_VIEW_VISABLE:
-                realTimeRegulatorIn.ResetPeriodTime(RevealSeconds);
-                realTimeRegulatorIn1.ResetPeriodTime(SuccessSeconds);
-                ShowMatchSuccessPar();
-                break;
-            case Constant.ViewMessage.BATTLE_FISHING_FORM_VIEW_VISABLE:
-                ShowChooseFish();
-                break;
-            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
-                UpdateLanguage();
-                break;
-            case Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE:
-                m_view?.CardSelect?.FlyCard();
-                break;
-        }
+        if (n.Name == Constant.ViewMessage.SETTING_SET_LANGUAGE) UpdateLanguage();
+        else base.HandleNotification(n);
+    }
+
+    // The opponent turns over after the first delay, the success burst after the second; the title says so at once.
+    protected override void OnPaired()
+    {
+        realTimeRegulatorIn.ResetPeriodTime(RevealSeconds);
+        realTimeRegulatorIn1.ResetPeriodTime(SuccessSeconds);
+        ShowMatchSuccessPar();
     }
 
     public override void OnInit(UIForm? uiForm, object? userData)
@@ -151,18 +145,6 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
         UpdateCountdown();
     }
 
-    /// <summary>The escape key cancels the search while the back button shows; from the pairing on it does nothing.</summary>
-    public override void OnPressEscapeKey()
-    {
-        if (m_view?.Btn_Back is { } back && back.gameObject.activeInHierarchy) FishingServices.FireUI(this, UI2GFEventType.SearchingBack);
-    }
-
-    private void Back()
-    {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        OnPressEscapeKey();
-    }
-
     private void UpdateLanguage() => lefTimeText = ZelkonIslandTexts.Get("zelkon_island_match_left");
 
     /// <summary>The equipped fishery's picture behind the screen, and its name on the fishery's block.</summary>
@@ -186,7 +168,7 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
         if (m_view.Lab_Searching != null) m_view.Lab_Searching.text = ZelkonIslandTexts.Get("zelkon_island_match_matching") + "...";
         m_view.Btn_Back?.gameObject.SetActive(true);
         ShowOwnFishery();
-        if (FishingServices.Player is { } player) m_view.PlayerInfoCard_Self?.Show(BattlePlayerInfoModel.OfPlayer(player, player.GetEquidFisheryID));
+        ShowSelfCard();
         m_view.PlayerInfoCard_Oop?.ShowBack(true);
         m_view.Lab_Tip?.gameObject.SetActive(false);
         m_view.Lab_CountDown?.gameObject.SetActive(false);
@@ -206,23 +188,16 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
     /// </summary>
     public void ShowOppsInfo(List<BattlePlayerInfoModel>? players)
     {
-        if (m_view == null) return;
-        if (players is not { Count: > 0 })
-        {
-            GameFrameworkLog.Error(" BattleChooseFishModel is null! Can't show card info  ");
-            return;
-        }
+        if (m_view == null || ShowOpponentCard(players) is not { } opponent) return;
         m_view.Btn_Back?.gameObject.SetActive(false);
-        m_view.PlayerInfoCard_Oop?.Show(players[0]);
         // The data is on the card; its face shows once the turn is half way.
         m_view.PlayerInfoCard_Oop?.ShowBack(true);
         m_view.PlayFlip();
-        m_view.Lab_Searching?.gameObject.SetActive(false);
-        var opp = ZelkonIslandServices.PictureNameOf(players[0].fisheryId);
+        var opp = ZelkonIslandServices.PictureNameOf(opponent.fisheryId);
         if (opp != null && opp != m_BgName && m_view.tex_FisheryBg2 is { } second)
         {
             second.mainTexture = default;
-            ZelkonIslandServices.SetFisheryPicture(second, players[0].fisheryId, () =>
+            ZelkonIslandServices.SetFisheryPicture(second, opponent.fisheryId, () =>
             {
                 m_view.fbg2_AnimCtrl?.ResetAniToBegin();
                 m_view.fbg2_AnimCtrl?.PlayAniForward(null, 0);
@@ -231,7 +206,7 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
     }
 
     /// <summary>The versus face goes and the level's fish come up with the countdown; the guide check follows their entrance.</summary>
-    public void ShowChooseFish()
+    public override void ShowChooseFish()
     {
         if (m_view?.CardSelect is not { } strip) return;
         m_view.Lab_Title?.transform.parent?.gameObject.SetActive(false);
@@ -250,10 +225,6 @@ public sealed class ZelkonIslandMatchMediator : BaseMediator
         label.color = CountDownColor;
         label.text = Countdown(lefTimeText, remainTime);
     }
-
-    /// <summary>The countdown's text: whole seconds, truncated (1999 ms reads 1 s).</summary>
-    public static string Countdown(string prefix, long remainMil) =>
-        prefix + " : " + (Math.Max(0, remainMil) / 1000).ToString(CultureInfo.InvariantCulture) + "s";
 
     /// <summary>The card the guide points at: the first whose lure the player owns, else the first, within the cards there are.</summary>
     public static int GuideCardIndex(BattleCanChooseFishModel model, int cardCount)

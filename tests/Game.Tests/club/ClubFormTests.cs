@@ -442,6 +442,48 @@ public sealed class ClubFormTests
     }
 
     [Fact]
+    public void The_member_tab_and_another_clubs_pop_up_show_a_record_s_header_alike_each_with_its_own_join_rule_and_dashes_while_loading()
+    {
+        using var s = new Screen(member: true);
+        var record = new FullClubInfo(new CCClubInfo
+        {
+            ClubId = "c9", Name = "[ff0000]Pike Lords", Description = "Dawn [b]casts", Type = (int)ClubApplyType.eu_Open, MinTrophy = 800,
+            AvatarId = 1003, AvatarFrameId = 2004, Country = "WW", MemberHas = 7, MemberMax = 40, Reputation = 1234,
+        })
+        { ClubJoinState = (int)ClubApplyType.eu_Forbid };
+        string[] Header(UILabel?[] labels) => labels.Select(l => l!.text).ToArray();
+        string[] Expected(int joinRule) =>
+        [
+            UILabel.EscapeMarkup("[ff0000]Pike Lords"), UILabel.EscapeMarkup("Dawn [b]casts"), "1234", ClubScreenArt.T(ClubMemberRules.JoinRuleKey(joinRule)),
+            ClubScreenArt.CountryName("WW"), "800", "7/40",
+        ];
+
+        // The own club's tab reads the join rule its settings keep.
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(2);
+        var tab = m.View!.clubMemberView!;
+        UILabel?[] tabLabels = [tab.lab_ClubName, tab.lab_ClubDes, tab.lab_Cups, tab.lab_OpenType, tab.lab_Country, tab.lab_Cups2, tab.lab_Members];
+        tab.Loading(true);
+        Assert.All(Header(tabLabels), t => Assert.Equal(ClubMemberView.Dashes, t));
+        s.F.Club.SetMyClubInfoModel(record);
+        tab.SetTopInfo();
+        Assert.Equal(Expected((int)ClubApplyType.eu_Forbid), Header(tabLabels));
+        Assert.Equal((ClubEmblem.HeadSprite(1003), ClubEmblem.BackSprite(2004)), (tab.emblem!.Head.spriteName, tab.emblem.Back.spriteName));
+
+        // Another club's pop-up reads the join rule the search found, and dashes until its members come.
+        var pop = s.Open<ClubMemberPopMediator>(UIFormId.ClubMemberPopForm, ClubMemberPopMediator.NAME);
+        pop.OnOpen("c9");
+        var v = pop.m_view!;
+        UILabel?[] popLabels = [v.lab_ClubName, v.lab_Des, v.lab_Cups, v.lab_OpenType, v.lab_Country, v.lab_Cups2, v.lab_Members];
+        Assert.All(Header(popLabels), t => Assert.Equal(ClubMemberView.Dashes, t));
+        s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData.clubInfo = record;
+        pop.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH));
+        Assert.Equal(Expected((int)ClubApplyType.eu_Open), Header(popLabels));
+        Assert.Equal((ClubEmblem.HeadSprite(1003), ClubEmblem.BackSprite(2004)), (v.emblem!.Head.spriteName, v.emblem.Back.spriteName));
+    }
+
+    [Fact]
     public void The_member_tabs_search_pop_up_searches_over_the_tab_opens_clubs_to_look_at_and_closes_one_layer_an_escape()
     {
         using var s = new Screen(member: true);

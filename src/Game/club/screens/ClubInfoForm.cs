@@ -168,11 +168,7 @@ public sealed class ClubInfoPanel : ViewMsgHelper
     }
 
     /// <summary>A country's name by its row; the code stands in when the dictionary lacks the name.</summary>
-    public static string CountryText(DRClubCountryTable row)
-    {
-        string name = ClubScreenArt.T(row.TextId);
-        return name.Length == 0 || name == row.TextId ? ClubScreenArt.Plain(row.PlayerCountryAbbreviation) : name;
-    }
+    public static string CountryText(DRClubCountryTable row) => ClubScreenArt.CountryName(row, row.PlayerCountryAbbreviation);
 
     /// <summary>The country code sent for the chosen row; worldwide for an unknown row.</summary>
     public string CountryCode => Game.catalog.CatalogLookup.Mgr<ClubCountryDataMgr>()?.GetClubCountryData(Country)?.PlayerCountryAbbreviation

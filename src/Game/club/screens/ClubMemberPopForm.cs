@@ -169,9 +169,7 @@ public sealed class ClubMemberPopMediator : BaseMediator
         if (m_view == null) return;
         m_view.lab_Loading?.gameObject.SetActive(show);
         m_view.list?.Panel.gameObject.SetActive(!show);
-        if (show)
-            foreach (var l in new[] { m_view.lab_ClubName, m_view.lab_Des, m_view.lab_Cups, m_view.lab_OpenType, m_view.lab_Country, m_view.lab_Cups2, m_view.lab_Members })
-                if (l != null) l.text = ClubMemberView.Dashes;
+        if (show) ClubScreenArt.ShowHeaderLoading(Header(m_view));
         m_view.btn_Join?.gameObject.SetActive(!show && JoinShown);
         m_view.lab_AlreadyApply?.gameObject.SetActive(!show && Viewed?.HasApplying == true && proxy?.PlayerHasJoinClub != true);
     }
@@ -180,15 +178,12 @@ public sealed class ClubMemberPopMediator : BaseMediator
     {
         var info = Viewed?.clubInfo;
         if (m_view == null || info == null) return;
-        m_view.emblem?.Show(info.ClubIcon, info.ClubFrameIcon);
-        Set(m_view.lab_ClubName, ClubScreenArt.Plain(info.ClubName));
-        Set(m_view.lab_Des, ClubScreenArt.Plain(info.Desctiption));
-        Set(m_view.lab_Cups, info.Reputation.ToString(CultureInfo.InvariantCulture));
-        Set(m_view.lab_OpenType, ClubScreenArt.T(ClubMemberRules.JoinRuleKey(info.ApplyType)));
-        Set(m_view.lab_Country, ClubScreenArt.CountryName(info.Country));
-        Set(m_view.lab_Cups2, info.Min_Cups.ToString(CultureInfo.InvariantCulture));
-        Set(m_view.lab_Members, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.currentMember, info.MemberMax));
+        // Another club's record words its join rule as the search found it.
+        ClubScreenArt.ShowHeader(Header(m_view), info, info.ApplyType);
     }
+
+    private static ClubHeaderLabels Header(ClubMemberPopView v) =>
+        new(v.emblem, v.lab_ClubName, v.lab_Des, v.lab_Cups, v.lab_OpenType, v.lab_Country, v.lab_Cups2, v.lab_Members);
 
     /// <summary>Join or apply: once per tap (the button goes away at once); too few trophies shows the club's dialog.</summary>
     public void OnJoinClick()
@@ -228,11 +223,6 @@ public sealed class ClubMemberPopMediator : BaseMediator
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         ngui_Form?.Close(-1);
-    }
-
-    private static void Set(UILabel? l, string text)
-    {
-        if (l != null) l.text = text;
     }
 }
 

@@ -126,8 +126,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         list?.Panel.gameObject.SetActive(!show);
         if (btn_Leave != null) ButtonBase.SetButtonEnable(btn_Leave, !show);
         if (!show) return;
-        foreach (var l in new[] { lab_ClubName, lab_ClubDes, lab_Cups, lab_OpenType, lab_Country, lab_Donateions, lab_Cups2, lab_Members })
-            if (l != null) l.text = Dashes;
+        ClubScreenArt.ShowHeaderLoading(Header);
+        Set(lab_Donateions, Dashes);
         btn_Setting?.gameObject.SetActive(false);
         btn_Invations?.gameObject.SetActive(false);
         btn_Rename?.gameObject.SetActive(false);
@@ -166,15 +166,9 @@ public sealed class ClubMemberView : ViewMsgHelper
         var club = Club;
         var info = club?.getMyClubInfoModel();
         if (club == null || info == null) return;
-        emblem?.Show(info.ClubIcon, info.ClubFrameIcon);
-        Set(lab_ClubName, ClubScreenArt.Plain(info.ClubName));
-        Set(lab_ClubDes, ClubScreenArt.Plain(info.Desctiption));
-        Set(lab_Cups, info.Reputation.ToString(CultureInfo.InvariantCulture));
-        Set(lab_OpenType, ClubScreenArt.T(ClubMemberRules.JoinRuleKey(info.ClubJoinState)));
-        Set(lab_Country, ClubScreenArt.CountryName(info.Country));
+        // The own club's record words its join rule as its settings keep it.
+        ClubScreenArt.ShowHeader(Header, info, info.ClubJoinState);
         Set(lab_Donateions, info.DonationCount.ToString(CultureInfo.InvariantCulture));
-        Set(lab_Cups2, info.Min_Cups.ToString(CultureInfo.InvariantCulture));
-        Set(lab_Members, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.currentMember, info.MemberMax));
         btn_Setting?.gameObject.SetActive(ClubMemberRules.ShowsSettings(club.MemberType));
         btn_Invations?.gameObject.SetActive(ClubMemberRules.ShowsApplications(club.MemberType));
         btn_Rename?.gameObject.SetActive(ClubMemberRules.ShowsRename(club.MemberType));
@@ -221,6 +215,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         if (popWindow_MGR is { IsShown: true }) { popWindow_MGR.Hide(); return false; }
         return true;
     }
+
+    private ClubHeaderLabels Header => new(emblem, lab_ClubName, lab_ClubDes, lab_Cups, lab_OpenType, lab_Country, lab_Cups2, lab_Members);
 
     private static void Set(UILabel? l, string text)
     {

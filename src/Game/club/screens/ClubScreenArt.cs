@@ -85,11 +85,44 @@ internal static class ClubScreenArt
     /// <summary>The localised name of a club country by its abbreviation; worldwide for none.</summary>
     public static string CountryName(string? abbreviation)
     {
-        var mgr = Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>();
-        var row = mgr?.GetClubCountryOfAbbreviation(string.IsNullOrEmpty(abbreviation) ? Game.tables.club.ClubCountryDataMgr.WorldwideAbbreviation : abbreviation);
-        string name = row == null ? string.Empty : T(row.TextId);
-        // A country whose name the dictionary lacks shows its code rather than the text key.
-        return name.Length == 0 || name == row!.TextId ? Plain(string.IsNullOrEmpty(abbreviation) ? Game.tables.club.ClubCountryDataMgr.WorldwideAbbreviation : abbreviation) : name;
+        string code = string.IsNullOrEmpty(abbreviation) ? Game.tables.club.ClubCountryDataMgr.WorldwideAbbreviation : abbreviation;
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>()?.GetClubCountryOfAbbreviation(code);
+        return row == null ? Plain(code) : CountryName(row, code);
+    }
+
+    /// <summary>The localised name of a club country's row; <paramref name="code"/> when the dictionary lacks the name (rather than its text key).</summary>
+    public static string CountryName(Game.tables.club.DRClubCountryTable row, string code)
+    {
+        string name = T(row.TextId);
+        return name.Length == 0 || name == row.TextId ? Plain(code) : name;
+    }
+
+    /// <summary>
+    /// A club record's header as the member tab and another club's pop-up show it: the emblem, name, description,
+    /// reputation, join rule (<paramref name="joinRule"/>, as the record at hand words it), country, trophy minimum and
+    /// members.
+    /// </summary>
+    public static void ShowHeader(in ClubHeaderLabels l, FullClubInfo info, int joinRule)
+    {
+        l.Emblem?.Show(info.ClubIcon, info.ClubFrameIcon);
+        Set(l.Name, Plain(info.ClubName));
+        Set(l.Description, Plain(info.Desctiption));
+        Set(l.Reputation, info.Reputation.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(l.JoinRule, T(ClubMemberRules.JoinRuleKey(joinRule)));
+        Set(l.Country, CountryName(info.Country));
+        Set(l.TrophiesNeeded, info.Min_Cups.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(l.Members, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", info.currentMember, info.MemberMax));
+    }
+
+    /// <summary>A header while its record loads: dashes in every label.</summary>
+    public static void ShowHeaderLoading(in ClubHeaderLabels l)
+    {
+        foreach (var label in new[] { l.Name, l.Description, l.Reputation, l.JoinRule, l.Country, l.TrophiesNeeded, l.Members }) Set(label, ClubMemberView.Dashes);
+    }
+
+    private static void Set(UILabel? l, string text)
+    {
+        if (l != null) l.text = text;
     }
 
     /// <summary>How far a window's title bar reaches above its box.</summary>
@@ -178,3 +211,7 @@ public sealed class ClubTip
         if (m_Left <= 0) Reset();
     }
 }
+
+/// <summary>The labels of a club record's header (see <see cref="ClubScreenArt.ShowHeader"/>).</summary>
+internal readonly record struct ClubHeaderLabels(ClubEmblem? Emblem, UILabel? Name, UILabel? Description, UILabel? Reputation, UILabel? JoinRule,
+    UILabel? Country, UILabel? TrophiesNeeded, UILabel? Members);

@@ -20,7 +20,7 @@ namespace Game.duel.screens;
 /// cancel), the pairing (the opponent's card turned over, the fishery's name) and the lure choice (the picker and
 /// the countdown to the server's deadline). A tapped card is the player's pick; the picker locks on it.
 /// </summary>
-public sealed class BattlePlayersInfoMediator : BaseMediator
+public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
 {
     public const int WarnBelowMil = 6000;
     public static readonly Color TimeColor = new(2 / 255f, 251 / 255f, 187 / 255f, 1f), TimeWarnColor = new(1f, 57 / 255f, 72 / 255f, 1f);
@@ -38,29 +38,15 @@ public sealed class BattlePlayersInfoMediator : BaseMediator
 
     public BattlePlayersInfoView? View => m_view;
 
-    public override IList<string> ListNotificationInterests() => new[]
-    {
-        Constant.ViewMessage.BATTLE_PLAYERS_INFO_VIEW_VISABLE,
-        Constant.ViewMessage.BATTLE_FISHING_FORM_VIEW_VISABLE,
-        Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE,
-    };
+    protected override DuelPlayerCard? SelfCard => m_view?.PlayerInfoCard_Self;
+    protected override DuelPlayerCard? OpponentCard => m_view?.PlayerInfoCard_Oop;
+    protected override Transform? BackButton => m_view?.Btn_Back;
+    protected override Widgets.UILabel? SearchingLabel => m_view?.Lab_Searching;
 
-    public override void HandleNotification(INotification n)
-    {
-        switch (n.Name)
-        {
-            case Constant.ViewMessage.BATTLE_PLAYERS_INFO_VIEW_VISABLE:
-                // The opponent is turned over a second after the pairing is announced.
-                realTimeRegulatorIn.ResetPeriodTime(1f);
-                break;
-            case Constant.ViewMessage.BATTLE_FISHING_FORM_VIEW_VISABLE:
-                ShowChooseFish();
-                break;
-            case Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE:
-                m_view?.CardSelect?.FlyCard();
-                break;
-        }
-    }
+    protected override void FlyCard() => m_view?.CardSelect?.FlyCard();
+
+    // The opponent is turned over a second after the pairing is announced.
+    protected override void OnPaired() => realTimeRegulatorIn.ResetPeriodTime(1f);
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -115,49 +101,30 @@ public sealed class BattlePlayersInfoMediator : BaseMediator
         UpdateCountdown();
     }
 
-    public override void OnPressEscapeKey()
-    {
-        if (m_view?.Btn_Back is { } back && back.gameObject.activeInHierarchy) FishingServices.FireUI(this, UI2GFEventType.SearchingBack);
-    }
-
-    private void Back()
-    {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        OnPressEscapeKey();
-    }
-
-    /// <summary>The player's own card, from the player store.</summary>
+    /// <summary>The searching face with the player's own card, from the player store.</summary>
     public void ShowSelfInfo()
     {
-        var player = FishingServices.Player;
         m_view?.ShowSearchFace();
-        if (player == null || m_view?.PlayerInfoCard_Self == null) return;
-        m_view.PlayerInfoCard_Self.Show(BattlePlayerInfoModel.OfPlayer(player, player.GetEquidFisheryID));
+        ShowSelfCard();
     }
 
-    /// <summary>The opponent turned over, with the fishery's name; a missing list is logged and changes nothing.</summary>
+    /// <summary>The opponent turned over, with the fishery's name; a missing list is logged and changes nothing but the cancel, which goes.</summary>
     public void ShowPlayerInfo(List<BattlePlayerInfoModel>? players)
     {
         if (m_view == null) return;
         m_view.Btn_Back?.gameObject.SetActive(false);
-        if (players == null || players.Count == 0)
-        {
-            GameFrameworkLog.Error(" BattleChooseFishModel is null! Can't show card info  ");
-            return;
-        }
-        m_view.PlayerInfoCard_Oop?.Show(players[0]);
+        if (ShowOpponentCard(players) is not { } opponent) return;
         if (m_view.Lab_Fishery != null)
         {
             m_view.Lab_Fishery.gameObject.SetActive(true);
-            m_view.Lab_Fishery.text = FisheryName(players[0].fisheryId);
+            m_view.Lab_Fishery.text = FisheryName(opponent.fisheryId);
         }
-        m_view.Lab_Searching?.gameObject.SetActive(false);
     }
 
     public static string FisheryName(int fisheryId) => Tools_QZ.TextUtil.GetFisheryName(fisheryId);
 
     /// <summary>The lure-choice face: the store's offer on the picker, tapping allowed, the countdown on.</summary>
-    public void ShowChooseFish()
+    public override void ShowChooseFish()
     {
         battlePlayerProxy = DuelServices.Store;
         if (m_view?.CardSelect is not { } picker) return;
@@ -186,5 +153,5 @@ public sealed class BattlePlayersInfoMediator : BaseMediator
     }
 
     public static (string Text, Color Color) Countdown(long remainMil) =>
-        (BattlePlayersInfoView.TimeLeftText + " : " + (remainMil / 1000).ToString(CultureInfo.InvariantCulture) + "s", remainMil > WarnBelowMil - 1 ? TimeColor : TimeWarnColor);
+        (Countdown(BattlePlayersInfoView.TimeLeftText, remainMil), remainMil > WarnBelowMil - 1 ? TimeColor : TimeWarnColor);
 }

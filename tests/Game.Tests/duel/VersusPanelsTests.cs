@@ -1,0 +1,95 @@
+using Engine.Scene;
+using Game.duel.screens;
+using Game.island;
+using Game.match;
+using Game.player;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+
+namespace Game.Tests.duel;
+
+/// <summary>
+/// The duel's and the island's matching panels headless, through the steps they share: the player's own card, the
+/// cancel of the search by escape while its button shows and not once the opponent is there, the opponent's card
+/// from the pairing's list, and a missing list that turns no card (the duel's cancel still goes, the island's stays).
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class VersusPanelsTests : IDisposable
+{
+    private readonly UITestWorld w = new();
+    private readonly List<int> m_Events = new();
+
+    public VersusPanelsTests()
+    {
+        w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "me", Name = "Pike" });
+        w.Events.Subscribe(UI2GFEventArgs.EventId, (_, e) => m_Events.Add(((UI2GFEventArgs)e).UI2GFEventType));
+    }
+
+    public void Dispose() => w.Dispose();
+
+    /// <summary>A panel opened on its search: its mediator, its cards, its cancel and its "searching" line, and how it shows the opponent.</summary>
+    private sealed record Panel(BaseMediator Mediator, DuelPlayerCard Self, DuelPlayerCard Opponent, Transform Back, Widgets.UILabel Searching, Action<List<BattlePlayerInfoModel>?> ShowOpponent);
+
+    private Panel Open(string kind)
+    {
+        var go = new GameObject(w.World, kind, w.Root.transform);
+        if (kind == "duel")
+        {
+            go.AddComponent<BattlePlayersInfoView>();
+            var m = new BattlePlayersInfoMediator(go);
+            m.OnInit(null, null);
+            m.OnOpen(null);
+            var v = m.View!;
+            return new Panel(m, v.PlayerInfoCard_Self!, v.PlayerInfoCard_Oop!, v.Btn_Back!, v.Lab_Searching!, m.ShowPlayerInfo);
+        }
+        go.AddComponent<ZelkonIslandMatchView>();
+        var island = new ZelkonIslandMatchMediator(go);
+        island.OnInit(null, null);
+        island.OnOpen(null);
+        var iv = island.View!;
+        return new Panel(island, iv.PlayerInfoCard_Self!, iv.PlayerInfoCard_Oop!, iv.Btn_Back!, iv.Lab_Searching!, island.ShowOppsInfo);
+    }
+
+    private static List<BattlePlayerInfoModel> Opponent(string name) =>
+        [new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp", name = name }, 0, 0, 0, false, 2)];
+
+    private int Cancels => m_Events.Count(e => e == (int)UI2GFEventType.SearchingBack);
+
+    [Theory]
+    [InlineData("duel")]
+    [InlineData("island")]
+    public void The_search_shows_the_own_card_escape_cancels_it_once_and_the_paired_opponent_ends_the_cancel(string kind)
+    {
+        var p = Open(kind);
+        Assert.Equal("Pike", p.Self.Lab_Name!.text);
+        Assert.True(p.Back.gameObject.activeInHierarchy);
+        p.Mediator.OnPressEscapeKey();
+        w.Step();
+        Assert.Equal(1, Cancels);
+
+        p.ShowOpponent(Opponent("[ff0000]Carp"));
+        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Carp"), p.Opponent.Lab_Name!.text);
+        Assert.False(p.Searching.gameObject.activeSelf);
+        Assert.False(p.Back.gameObject.activeSelf);
+        p.Mediator.OnPressEscapeKey();
+        w.Step();
+        Assert.Equal(1, Cancels);
+    }
+
+    [Theory]
+    [InlineData("duel", false)]
+    [InlineData("island", true)]
+    public void A_missing_pairing_list_turns_no_card(string kind, bool cancelStays)
+    {
+        var p = Open(kind);
+        bool searching = p.Searching.gameObject.activeSelf;
+        foreach (var missing in new List<BattlePlayerInfoModel>?[] { null, [] })
+        {
+            p.ShowOpponent(missing);
+            Assert.Equal(string.Empty, p.Opponent.Lab_Name!.text);
+            Assert.Equal(searching, p.Searching.gameObject.activeSelf);
+            Assert.Equal(cancelStays, p.Back.gameObject.activeSelf);
+        }
+    }
+}
