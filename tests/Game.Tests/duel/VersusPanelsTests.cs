@@ -12,7 +12,8 @@ namespace Game.Tests.duel;
 /// <summary>
 /// The duel's and the island's matching panels headless, through the steps they share: the player's own card, the
 /// cancel of the search by escape while its button shows and not once the opponent is there, the opponent's card
-/// from the pairing's list, and a missing list that turns no card (the duel's cancel still goes, the island's stays).
+/// from the pairing's list, and a missing list that turns no card (the duel's cancel still goes, the island's stays);
+/// and the fighting screens' hand-on of a room's chat item.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class VersusPanelsTests : IDisposable
@@ -91,5 +92,21 @@ public sealed class VersusPanelsTests : IDisposable
             Assert.Equal(searching, p.Searching.gameObject.activeSelf);
             Assert.Equal(cancelStays, p.Back.gameObject.activeSelf);
         }
+    }
+
+    [Fact]
+    public void A_rooms_chat_item_from_another_player_reaches_the_panel_and_the_players_own_echo_or_another_reply_does_not()
+    {
+        var panel = ChatPanel.Build(w.Root.transform, "E_Chat", System.Numerics.Vector3.Zero, 40);
+        List<string> Shown() => w.Facade.Sent.Where(n => n.Name == Game.core.Constant.ViewMessage.FISHING_SHOW_CHAT)
+            .Select(n => ((ChatShowInfoData)n.Body!).ChatPlayerId).ToList();
+        var chat = Game.core.Constant.CSMsg.SC_CHAT;
+
+        VersusFightSteps.HandOnChat(new Game.net.SCMessage(chat, new Game.protocol.SCChatResponse { UserId = "me", ChatId = 3 }), panel, false);
+        VersusFightSteps.HandOnChat(new Game.net.SCMessage(chat, new Game.protocol.SCGameVsState()), panel, false);
+        VersusFightSteps.HandOnChat(new Game.net.SCMessage(chat, new Game.protocol.SCChatResponse { UserId = "opp", ChatId = 3 }), null, false);
+        Assert.Empty(Shown());
+        VersusFightSteps.HandOnChat(new Game.net.SCMessage(chat, new Game.protocol.SCChatResponse { UserId = "opp", ChatId = 3 }), panel, false);
+        Assert.Equal(["opp"], Shown());
     }
 }

@@ -288,10 +288,8 @@ public class FishingBattleMediator : BaseMediator
 
     private void Cast()
     {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         m_view?.ShowBetweenCasts(false);
-        FishingServices.FireUI(this, UI2GFEventType.DuelCast);
-        if (FishingServices.Player is { } player) DuelCastAnalytics.Cast(CastEventName, player.Duel_Times, player.GetCurrEquippedFishID());
+        VersusFightSteps.Cast(this, CastEventName);
     }
 
     /// <summary>The give-up button asks first; a confirmed give-up goes to the mode, which sends it.</summary>
@@ -306,16 +304,8 @@ public class FishingBattleMediator : BaseMediator
         });
     }
 
-    /// <summary>
-    /// A chat item of the room: the player's own echo comes from the panel, so a reply with the player's id is not
-    /// shown again; another player's goes to the panel, which drops it while muted.
-    /// </summary>
-    private void OnChat(object? sender, SCMessage message)
-    {
-        if (message.scObject is not SCChatResponse chat || m_view?.E_Chat == null) return;
-        if (chat.UserId == DuelServices.OwnId) return;
-        m_view.E_Chat.HandleChatResopnse(chat.UserId, chat.ChatId, false, battlePlayerProxy?.IsRobotMatch == true);
-    }
+    /// <summary>A chat item of the room, to the panel (the bot's chat is made on the device).</summary>
+    private void OnChat(object? sender, SCMessage message) => VersusFightSteps.HandOnChat(message, m_view?.E_Chat, battlePlayerProxy?.IsRobotMatch == true);
 
     /// <summary>
     /// The bubble on the sender's bar: by the sender's id; an item made on the device (no id) is the player's own

@@ -195,10 +195,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
 
     private void Cast()
     {
-        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         m_view?.BetweenCasts?.gameObject.SetActive(false);
-        FishingServices.FireUI(this, UI2GFEventType.DuelCast);
-        if (FishingServices.Player is { } player) Game.duel.screens.DuelCastAnalytics.Cast("UI_knockout_cast", player.Duel_Times, player.GetCurrEquippedFishID());
+        Game.duel.screens.VersusFightSteps.Cast(this, "UI_knockout_cast");
     }
 
     /// <summary>
@@ -321,12 +319,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 + KnockoutFishingView.SlotStep / 2 - KnockoutFishingView.LineGap / 2 - KnockoutFishingView.LineBelowMiddle, 0);
     }
 
-    /// <summary>A chat item of the room: another player's goes to the panel (the player's own echo is the panel's).</summary>
-    private void OnChat(object? sender, SCMessage message)
-    {
-        if (message.scObject is not SCChatResponse chat || m_view?.E_Chat == null || chat.UserId == DuelServices.OwnId) return;
-        m_view.E_Chat.HandleChatResopnse(chat.UserId, chat.ChatId, false, false);
-    }
+    /// <summary>A chat item of the room, to the panel (a knockout has no bot that chats).</summary>
+    private void OnChat(object? sender, SCMessage message) => Game.duel.screens.VersusFightSteps.HandOnChat(message, m_view?.E_Chat, false);
 
     /// <summary>The bubble on the sender's slot (the player's own for an item made on the device); other senders are ignored with a log line.</summary>
     private void ShowChat(ChatShowInfoData chat)
