@@ -239,4 +239,36 @@ public class LifeCycleTests
         Assert.Equal(new[] { "c.OnDisable", "c.OnDestroy", "p.OnDisable", "p.OnDestroy" }, log);
         Assert.True(c.IsDestroyed);
     }
+
+    private sealed class Counted : Behaviour
+    {
+        public int Starts;
+
+        protected override void Start() => Starts++;
+    }
+
+    [Fact]
+    public void A_pooled_object_switched_on_for_the_first_time_starts_without_garbage()
+    {
+        // A pooled effect (a splash: a ring and its drops) is made once, hidden at once, and first switched on in the
+        // middle of a fight, whose frames make no garbage: its behaviours' first starts must not make any either.
+        var world = new World();
+        var effect = new GameObject(world, "splash");
+        for (int i = 0; i < 6; i++) effect.AddComponent(new Counted());
+        effect.SetActive(false);
+        for (int i = 0; i < 3; i++) { world.Update(0.1); world.LateUpdate(); }
+        effect.SetActive(false);
+        effect.SetActive(true);
+        effect.SetActive(false);
+        for (int i = 0; i < 3; i++) { world.Update(0.1); world.LateUpdate(); }
+
+        effect.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Update(0.1);
+        world.LateUpdate();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(effect.GetComponents<Counted>(), b => Assert.Equal(1, b.Starts));
+        Assert.Equal(0, allocated);
+    }
 }

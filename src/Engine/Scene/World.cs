@@ -142,8 +142,8 @@ public sealed class World
         if (b.Awoken) return;
         b.Awoken = true;
         _behaviours.Add(b);
-        Guard(b.Awake);
-        if (!b.IsDestroyed && b.enabled && b.gameObject.activeInHierarchy) Guard(b.OnEnable);
+        GuardStep(b, LifeStep.Awake);
+        if (!b.IsDestroyed && b.enabled && b.gameObject.activeInHierarchy) GuardStep(b, LifeStep.OnEnable);
         if (!b.IsDestroyed)
         {
             _toStart.Add(b);
@@ -323,7 +323,7 @@ public sealed class World
                     if (!b.isActiveAndEnabled) { _toStart.Add(b); continue; }
                     b.Started = true;
                     anyRan = true;
-                    Guard(b.Start);
+                    GuardStep(b, LifeStep.Start);
                 }
                 if (!anyRan) break;
             }
@@ -366,6 +366,25 @@ public sealed class World
         {
             if (late) b.LateUpdate();
             else b.Update();
+        }
+        catch (Exception e) { ReportException(e); }
+    }
+
+    private enum LifeStep { Awake, OnEnable, Start }
+
+    // A step of a behaviour's life cycle, called without a delegate: a method group made into an Action is a new
+    // object each time, so the first start of a pooled effect's renderers (a splash switched on mid-fight) made
+    // garbage in a frame that otherwise makes none.
+    private void GuardStep(Behaviour b, LifeStep step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case LifeStep.Awake: b.Awake(); break;
+                case LifeStep.OnEnable: b.OnEnable(); break;
+                default: b.Start(); break;
+            }
         }
         catch (Exception e) { ReportException(e); }
     }
