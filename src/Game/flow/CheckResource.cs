@@ -10,7 +10,7 @@ namespace Game.flow;
 /// name the local server's resource folder uses); names that the version list does not define are dropped by
 /// the download manager as present.
 /// </summary>
-public static class CheckResource
+public static partial class CheckResource
 {
     /// <summary>
     /// Whether a sound's resource group is on the device. When it is not, one high-priority download of that
@@ -19,12 +19,15 @@ public static class CheckResource
     /// </summary>
     public static bool CheckSoundClipIsloaded(string resourceGroupId, ResourceGroupsBatchCallback? callBack = null)
     {
-        var downloads = GameEntry.DownloadResource;
-        if (downloads == null || downloads.GetResourceGroupIsReady(resourceGroupId)) return true;
-        downloads.AddDownload(DownloadLevel.High, new List<string> { resourceGroupId },
-            callBack ?? ((ok, _) => { if (!ok) GameFrameworkLog.Error("Update resources complete with errors."); }),
-            Game.util.TimerComponent.realtimeSinceStartup);
+        if (CheckIsLoadedResource(resourceGroupId)) return true;
+        Queue!.AddDownload(DownloadLevel.High, new List<string> { resourceGroupId }, callBack ?? OnDownloadClipComplete, 0f);
         return false;
+    }
+
+    /// <summary>The default end of a sound's group download: only a failure is told (in the log).</summary>
+    public static void OnDownloadClipComplete(bool result, List<string>? groupNames)
+    {
+        if (!result) GameFrameworkLog.Error("Update resources complete with errors.");
     }
 
     public static string FisheryGroupName(int fisheryId) => "Fishery" + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture);
