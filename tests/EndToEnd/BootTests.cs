@@ -15,6 +15,35 @@ namespace EndToEnd;
 public sealed class BootTests
 {
     [Fact]
+    public void The_first_screen_shows_the_scene_element_the_rod_and_the_lure_on_it_before_the_lobby()
+    {
+        using var rig = new BootRig();
+        ProcedureOpenUI? firstScreen = null;
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (rig.Current is ProcedureOpenUI p) firstScreen = p;
+            return rig.ReachedLobby();
+        }), "lobby; stuck in " + rig.Current?.GetType().Name);
+        Assert.NotNull(firstScreen);
+        Assert.True(firstScreen!.EquipmentPresent);
+
+        var equip = GameEntry.Equip!;
+        // The element in use carries the fight's points; the scene draws its own water, so the element adds none.
+        var element = equip.GetFisheryElement(0);
+        Assert.NotNull(element);
+        Assert.NotNull(element!.fisheryElementPoints);
+        Assert.Null(element.CachedTransform.Find(ProceduralModels.WaterName));
+        var rod = equip.GetRodEntity(0, EntityGroupName.Rod);
+        Assert.NotNull(rod);
+        Assert.True(rod!.gameObject.activeSelf);
+        var lure = equip.GetLureEntity(EntityGroupName.Lure);
+        Assert.NotNull(lure);
+        Assert.Same(rod.GetLureParent(), lure!.CachedTransform.parent);
+        // Nothing was left waiting for a group.
+        Assert.Empty(GameEntry.RunState<CheckResourceRunState>().dicDownLoadEntityData);
+    }
+
+    [Fact]
     public void From_an_empty_data_folder_the_launch_reaches_the_lobby()
     {
         using var rig = new BootRig();
