@@ -295,17 +295,17 @@ public sealed class BootTests
     {
         using var rig = new BootRig(ResourceMode.Updatable);
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby");
-        Assert.False(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
+        Assert.False(rig.Groups.GetResourceGroup("Fishery02")!.Ready);
 
         var ui = GameEntry.UI!;
         var results = new List<bool>();
-        UIExtension.OpenUIForm(ui, UIFormId.WaitDownloadForm, new WaitDownLoadInfo(2, new List<string> { "Fishery2" }, (r, _) => results.Add(r)));
+        UIExtension.OpenUIForm(ui, UIFormId.WaitDownloadForm, new WaitDownLoadInfo(2, new List<string> { "Fishery02" }, (r, _) => results.Add(r)));
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.WaitDownloadForm)), "wait form open");
         Assert.True(rig.RunUntil(() => results.Count > 0 && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.WaitDownloadForm)), "wait form done");
         for (int i = 0; i < 60; i++) rig.Step();
 
         Assert.Equal(new[] { true }, results);
-        Assert.True(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
+        Assert.True(rig.Groups.GetResourceGroup("Fishery02")!.Ready);
         Assert.Equal(new string('g', 3000), File.ReadAllText(GameEntry.Resource!.GetAssetPath(BootRig.SecondFisheryGroupFile)!));
     }
 

@@ -21,6 +21,9 @@ public sealed class CheckResourceRunState
 
     /// <summary>The group queue the checks use; the download component when not set.</summary>
     public IResourceGroupQueue? Queue;
+
+    /// <summary>The fisheries' group records of the last login, by fishery id.</summary>
+    public Dictionary<int, LocalEquipData> DicFisheryResource = new();
 }
 
 /// <summary>
