@@ -272,19 +272,94 @@ public static partial class CheckResource
     }
 
     /// <summary>
-    /// The low-priority background list: the unlocked fisheries with their bag pictures, then the next locked
-    /// fishery. Asking for it also starts the next loading picture's download.
+    /// The activity pictures missing: the big ones of events, championships and challenges into
+    /// <paramref name="ActivityBigDownload"/> (the caller's list), the club ones into a new
+    /// <paramref name="ActivitySmallDownload"/>.
+    /// </summary>
+    public static void CheckActivityResource(out List<string> ActivitySmallDownload, List<string>? ActivityAtlas, List<string> ActivityBigDownload)
+    {
+        ActivitySmallDownload = new List<string>();
+        if (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity
+            || activity.eventTypeCount is not { } counts) return;
+        var ui = Mgr<ResourceUIDataMgr>();
+        foreach (var list in counts.eventTypeShowLists.Values)
+            foreach (var item in list)
+            {
+                (string? picture, List<string> into) = item.activityType switch
+                {
+                    ActivityType.Event => (Mgr<Game.tables.events.EventDataMgr>()?.GetEventData(item.event_id)?.BigIconId, ActivityBigDownload),
+                    ActivityType.Championship => (Mgr<Game.tables.rank.ChampionshipDataMgr>()?.GetChampionshipData(item.event_id)?.BigIconId, ActivityBigDownload),
+                    ActivityType.Challenge => (Mgr<Game.tables.rank.ChallengeDataMgr>()?.GetChallengeData(item.event_id)?.BigIconId, ActivityBigDownload),
+                    ActivityType.ClubEvent => (Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(item.event_id)?.Row.BigIconId, ActivitySmallDownload),
+                    ActivityType.ClubChallenge => (Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeData(item.event_id)?.Row.BigIconId, ActivitySmallDownload),
+                    _ => (null, ActivitySmallDownload),
+                };
+                AddUIGroup(ui, picture, into);
+            }
+    }
+
+    /// <summary>A UI picture's group, when its row exists and the group is missing and not listed yet.</summary>
+    private static void AddUIGroup(ResourceUIDataMgr? ui, string? pictureId, List<string> into)
+    {
+        if (string.IsNullOrEmpty(pictureId) || ui?.GetResourceUIData(pictureId) is not { } row) return;
+        if (string.IsNullOrEmpty(row.ResourceName) || IsReady(row.ResourceName) || into.Contains(row.ResourceName)) return;
+        into.Add(row.ResourceName);
+    }
+
+    /// <summary>
+    /// The low-priority background list, in order: the player's avatar, its background and frame; the big activity
+    /// pictures; the unlocked fisheries with their bag pictures; the ornaments of the current events and shop
+    /// offers; the offers' pictures; the next locked fishery; the club activity pictures. Asking for it also starts
+    /// the next loading picture's download. A name may come twice: the download merges repeats.
     /// </summary>
     public static List<string> getBackGroundDownResource()
     {
-        var list = getAllUnLockFisheryResource(out var bags);
+        var list = new List<string>();
+        var player = Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy;
+        var ui = Mgr<ResourceUIDataMgr>();
+        var decorations = Mgr<Game.tables.player.PlayerDecorationDataMgr>();
+        string? DecorationIcon(long id) => decorations?.GetDecorationData((int)id)?.Row.IconId;
+
+        var avatars = new List<string>();
+        if (player != null)
+            foreach (int id in new[] { player.AvatarId, player.AvatarInfoBgId, player.AvatarFrameId }) AddUIGroup(ui, DecorationIcon(id), avatars);
+        list.AddRange(avatars);
+
+        CheckActivityResource(out var small, null, list);
+        list.AddRange(getAllUnLockFisheryResource(out var bags));
         list.AddRange(bags);
-        if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) is Game.player.PlayerDataProxy player)
+
+        if (player != null)
         {
+            var ornaments = new List<string>();
+            var pointRewards = Mgr<Game.tables.events.EventPointRewardsDataMgr>();
+            var rankRewards = Mgr<Game.tables.events.EventRankRewardsDataMgr>();
+            foreach (var e in player.NowEventData ?? new())
+            {
+                if (e.EventRow is not { } row) continue;
+                foreach (var id in pointRewards?.GetOrnamentIdsOfGroup(row.PointRewardsGroupId) ?? Array.Empty<long>()) AddUIGroup(ui, DecorationIcon(id), ornaments);
+                if (row.IsRanking)
+                    foreach (var id in rankRewards?.GetOrnamentIdsOfGroup(row.RankingRewardsGroupId) ?? Array.Empty<long>()) AddUIGroup(ui, DecorationIcon(id), ornaments);
+            }
+            var offers = Mgr<Game.tables.shop.ShopOffsersDataMgr>();
+            foreach (var offer in player.GetShopOfferData())
+                foreach (var id in offers?.GetOrnamentIds(offer.commonInfo.event_id) ?? Array.Empty<int>()) AddUIGroup(ui, DecorationIcon(id), ornaments);
+            list.AddRange(ornaments);
+
+            var offerPictures = new List<string>();
+            foreach (var offer in player.GetShopOfferData())
+                if (offers?.GetShopOfferData(offer.commonInfo.event_id) is { } row)
+                {
+                    AddUIGroup(ui, row.MaininterfaceIconId, offerPictures);
+                    AddUIGroup(ui, row.SpecialIconId, offerPictures);
+                }
+            list.AddRange(offerPictures);
+
             int max = Mgr<FisheryDataMgr>()?.GetMaxFisheryId() ?? 1;
             int next = Math.Clamp(player.GetFisheryData().lockNextFisheryID, 1, Math.Max(1, max));
             list.AddRange(getNextLockFisheryResource(next));
         }
+        list.AddRange(small);
         GameEntry.LoadTexture?.DownloadNextLoadingTex();
         return list;
     }

@@ -76,4 +76,24 @@ public sealed class ResourceGroupListTests : IDisposable
         Assert.Contains("Fishery01", CheckResource.getNextLockFisheryResource(1));
         Assert.Null(CheckResource.PreloadResource(null));
     }
+
+    [Fact]
+    public void The_background_list_takes_fishery_one_first_then_the_others_then_the_next_locked_fishery()
+    {
+        CheckResource.PreloadResource(Login(1));
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME);
+        facade.RegisterProxy(player);
+        var fisheries = player.GetFisheryData();
+        fisheries.playerUnlockFisheryIds.AddRange(new[] { 2, 1 });
+        fisheries.lockNextFisheryID = 2;
+
+        var list = CheckResource.getBackGroundDownResource();
+        Assert.Contains("Fishery01", list);
+        Assert.True(list.IndexOf("Fishery01") < list.IndexOf("Fishery02"), string.Join(",", list));
+        // The next locked fishery's groups come again after the unlocked ones (the download merges repeats).
+        Assert.Equal(CheckResource.getNextLockFisheryResource(2), list.Skip(list.Count - CheckResource.getNextLockFisheryResource(2).Count));
+        // The store's own list keeps its order.
+        Assert.Equal(new[] { 2, 1 }, fisheries.playerUnlockFisheryIds);
+    }
 }
