@@ -13,8 +13,8 @@ namespace Game.flow;
 /// background downloads of what the player will need later, hides the rods a duel left in the scene, and runs the
 /// match recovery check: when the server still holds a running match, the recovery takes the player back into it
 /// and this step stays current until the recovery's procedure change arrives; otherwise it hands over to the
-/// lobby inside its own entry, so the lobby's entry runs before the launch form goes. On the way it asks for the
-/// mail list and the club invitations, the help desk's unread count, and lets the lobby ask for the ranks again.
+/// lobby inside its own entry, so the lobby's entry runs before the launch form goes. The first lobby requests of
+/// the mail, club and rank features are sent by those features.
 /// </summary>
 public sealed class ProcedureChangeScene : ProcedureBase
 {
@@ -36,8 +36,6 @@ public sealed class ProcedureChangeScene : ProcedureBase
         // Every start-up and every full restart ends here: the frame rate measured from now on goes to the server.
         GameEntry.GamePerformanceCtrl?.StartFPS();
         QueueBackgroundDownloads();
-        // The mail list (over the tunnel), and the club invitations when the player is in no club.
-        (Mvc.Facade.Instance?.RetrieveProxy(ProcedureOpenUI.MailStoreName) as ILobbyVisitFeature)?.OnFirstLobby();
         // The help desk's unread count (the desktop has no help desk and says so in the log).
         GameEntry.Platform?.GetHelpShiftMsgCnt();
         // The search request of a match the restart cut short is forgotten with the duel rods.

@@ -21,7 +21,7 @@ namespace Game.flow;
 /// </summary>
 public sealed class ProcedureOpenUI : ProcedureBase
 {
-    /// <summary>The mailbox's store in the facade: the scene change after a login asks for the mail list.</summary>
+    /// <summary>The mailbox's store in the facade: the first lobby after a login asks for the mail list.</summary>
     public const string MailStoreName = "MailProxy";
 
     public enum PLoginStates { Logining = 0, CSGameState = 1, OpenUI = 2, OpeningUI = 3, WaitLoadingEnd = 4, Finished = 5 }
@@ -97,6 +97,7 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 break;
             case PLoginStates.OpenUI:
                 (Mvc.Facade.Instance?.RetrieveProxy(ProcedureMenu.ClubStoreName) as ILobbyVisitFeature)?.OnFirstLobby();
+                (Mvc.Facade.Instance?.RetrieveProxy(MailStoreName) as ILobbyVisitFeature)?.OnFirstLobby();
                 // The fishing machine waits in its idle state from here on: a match restored on arrival in the lobby
                 // then finds the cast it resumes with still in place (the idle state's entry drops a cast's data).
                 GameEntry.GamePlay?.Modes?.StartFishing();
