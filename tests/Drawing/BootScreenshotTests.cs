@@ -21,8 +21,8 @@ public sealed class BootScreenshotTests
         public Rig()
         {
             string resources = Path.Combine(Dir.FullName, "resources");
-            Directory.CreateDirectory(Path.Combine(resources, "Fishery1", "Assets", "Scenes"));
-            File.WriteAllText(Path.Combine(resources, "Fishery1", "Assets", "Scenes", "Fishery1.txt"), new string('s', 300_000));
+            Directory.CreateDirectory(Path.Combine(resources, "Fishery01", "Assets", "Scenes"));
+            File.WriteAllText(Path.Combine(resources, "Fishery01", "Assets", "Scenes", "Fishery1.txt"), new string('s', 300_000));
             Server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = Path.Combine(Dir.FullName, "server") }).Start();
             Boot = new BootServices(Server, 0, resources).Start();
         }

@@ -12,7 +12,7 @@ namespace EndToEnd;
 
 /// <summary>
 /// The whole client, headless, on a stepped frame clock, from an empty data folder, against an in-process
-/// local server with its boot services and a resource folder of two groups ("1" and "Fishery1").
+/// local server with its boot services and a resource folder of three groups ("1", "Fishery01" and "Fishery02", the scene groups the tables name).
 /// </summary>
 public sealed class BootRig : IDisposable
 {
@@ -50,8 +50,8 @@ public sealed class BootRig : IDisposable
     {
         string resources = Path.Combine(m_Root, "server-resources");
         Write(Path.Combine(resources, "1", FirstGroupFile), "first group\n");
-        Write(Path.Combine(resources, "Fishery1", FisheryGroupFile), new string('f', 5000));
-        Write(Path.Combine(resources, "Fishery2", SecondFisheryGroupFile), new string('g', 3000));
+        Write(Path.Combine(resources, "Fishery01", FisheryGroupFile), new string('f', 5000));
+        Write(Path.Combine(resources, "Fishery02", SecondFisheryGroupFile), new string('g', 3000));
 
         // The rig reads the frames the server received.
         var serverOptions = new LocalServerOptions { Port = 0, RecordReceived = true, DataDir = Path.Combine(m_Root, "server") };

@@ -15,6 +15,35 @@ namespace EndToEnd;
 public sealed class BootTests
 {
     [Fact]
+    public void The_first_screen_shows_the_scene_element_the_rod_and_the_lure_on_it_before_the_lobby()
+    {
+        using var rig = new BootRig();
+        ProcedureOpenUI? firstScreen = null;
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (rig.Current is ProcedureOpenUI p) firstScreen = p;
+            return rig.ReachedLobby();
+        }), "lobby; stuck in " + rig.Current?.GetType().Name);
+        Assert.NotNull(firstScreen);
+        Assert.True(firstScreen!.EquipmentPresent);
+
+        var equip = GameEntry.Equip!;
+        // The element in use carries the fight's points; the scene draws its own water, so the element adds none.
+        var element = equip.GetFisheryElement(0);
+        Assert.NotNull(element);
+        Assert.NotNull(element!.fisheryElementPoints);
+        Assert.Null(element.CachedTransform.Find(ProceduralModels.WaterName));
+        var rod = equip.GetRodEntity(0, EntityGroupName.Rod);
+        Assert.NotNull(rod);
+        Assert.True(rod!.gameObject.activeSelf);
+        var lure = equip.GetLureEntity(EntityGroupName.Lure);
+        Assert.NotNull(lure);
+        Assert.Same(rod.GetLureParent(), lure!.CachedTransform.parent);
+        // Nothing was left waiting for a group.
+        Assert.Empty(GameEntry.RunState<CheckResourceRunState>().dicDownLoadEntityData);
+    }
+
+    [Fact]
     public void From_an_empty_data_folder_the_launch_reaches_the_lobby()
     {
         using var rig = new BootRig();
@@ -266,17 +295,17 @@ public sealed class BootTests
     {
         using var rig = new BootRig(ResourceMode.Updatable);
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby");
-        Assert.False(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
+        Assert.False(rig.Groups.GetResourceGroup("Fishery02")!.Ready);
 
         var ui = GameEntry.UI!;
         var results = new List<bool>();
-        UIExtension.OpenUIForm(ui, UIFormId.WaitDownloadForm, new WaitDownLoadInfo(2, new List<string> { "Fishery2" }, (r, _) => results.Add(r)));
+        UIExtension.OpenUIForm(ui, UIFormId.WaitDownloadForm, new WaitDownLoadInfo(2, new List<string> { "Fishery02" }, (r, _) => results.Add(r)));
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(ui, UIFormId.WaitDownloadForm)), "wait form open");
         Assert.True(rig.RunUntil(() => results.Count > 0 && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.WaitDownloadForm)), "wait form done");
         for (int i = 0; i < 60; i++) rig.Step();
 
         Assert.Equal(new[] { true }, results);
-        Assert.True(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
+        Assert.True(rig.Groups.GetResourceGroup("Fishery02")!.Ready);
         Assert.Equal(new string('g', 3000), File.ReadAllText(GameEntry.Resource!.GetAssetPath(BootRig.SecondFisheryGroupFile)!));
     }
 

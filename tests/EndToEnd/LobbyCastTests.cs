@@ -20,7 +20,7 @@ public sealed class LobbyCastTests
         Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
         var main = (MainUIMediator)Mvc.Facade.Instance!.RetrieveMediator(MainUIMediator.NAME)!;
         Assert.True(rig.RunUntil(() => main.IsCurrShowPanel, 120), "main page");
-        Assert.False(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
+        Assert.False(rig.Groups.GetResourceGroup("Fishery02")!.Ready);
 
         // The player's equipped fishery is one whose group is not on the device; its file waits at the server until the gate opens.
         var player = (Game.player.PlayerDataProxy)Mvc.Facade.Instance.RetrieveProxy("PlayerDataProxy")!;
@@ -48,8 +48,8 @@ public sealed class LobbyCastTests
         Assert.IsType<ProcedureMenu>(rig.Current);
 
         gate.Set();
-        Assert.True(rig.RunUntil(() => rig.Current is ProcedureMain, 2000), $"the match after the download; in {rig.Current?.GetType().Name}, downloading {main.IsDownloadingFishery}, ready {rig.Groups.GetResourceGroup("Fishery2")!.Ready}, failed {GameEntry.DownloadResource!.FailedGroup}, tip {main.View.lab_DownLoadTips.text}, shown {main.IsCurrShowPanel} {UIExtension.IsShowMainForm}");
-        Assert.True(rig.Groups.GetResourceGroup("Fishery2")!.Ready);
+        Assert.True(rig.RunUntil(() => rig.Current is ProcedureMain, 2000), $"the match after the download; in {rig.Current?.GetType().Name}, downloading {main.IsDownloadingFishery}, ready {rig.Groups.GetResourceGroup("Fishery02")!.Ready}, failed {GameEntry.DownloadResource!.FailedGroup}, tip {main.View.lab_DownLoadTips.text}, shown {main.IsCurrShowPanel} {UIExtension.IsShowMainForm}");
+        Assert.True(rig.Groups.GetResourceGroup("Fishery02")!.Ready);
         Assert.False(main.IsDownloadingFishery);
         Assert.False(main.View.DownloadTip.activeSelf);
         Assert.False(main.View.s_Progress.activeSelf);

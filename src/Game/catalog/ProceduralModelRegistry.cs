@@ -25,7 +25,7 @@ public sealed class ProceduralModelRegistry : IEntityAssetLoader
         r.RegisterPrefix("Fish/", FishModels.BuildEntity);
         r.RegisterPrefix("Rod/", ProceduralModels.BuildRod);
         r.RegisterPrefix("Lure/", LureModels.BuildEntity);
-        r.RegisterPrefix("Scene/", ProceduralModels.BuildFisheryElement);
+        r.RegisterPrefix("Scene/", ProceduralModels.BuildSceneElement);
         r.RegisterPrefix("FisheryElement", ProceduralModels.BuildFisheryElement);
         r.RegisterPrefix("Particle/", ProceduralModels.BuildParticle);
         r.RegisterPrefix("UIFx/", ProceduralModels.BuildCoinFlight);

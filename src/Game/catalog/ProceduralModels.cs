@@ -64,16 +64,26 @@ public static class ProceduralModels
         return root;
     }
 
-    /// <summary>A fishery element: a water plane and a jetty on it.</summary>
+    /// <summary>A fishery element on its own (the model viewer): a water plane and a jetty on it, with the fight's points.</summary>
     public static GameObject BuildFisheryElement(World world, string name, int seed)
     {
-        var root = new GameObject(world, name);
+        var root = BuildSceneElement(world, name, seed);
         var water = new GameObject(world, WaterName, root.transform);
         water.layer = (int)EntityLayerType.Water;
         AddMesh(water, Plane(), Tint(seed, new Color(0.06f, 0.3f, 0.5f), new Color(0.05f, 0.4f, 0.45f)));
         var jetty = new GameObject(world, "Jetty", root.transform);
         jetty.transform.localPosition = new Vector3(0, 0.1f, -3f);
         AddMesh(jetty, Box(new Vector3(2f, 0.2f, 4f)), new Color(0.45f, 0.32f, 0.2f));
+        return root;
+    }
+
+    /// <summary>
+    /// The element a fishery scene shows: only the fight's points, since the scene itself draws the water and the
+    /// shore (a second water plane would lie over the scene's own).
+    /// </summary>
+    public static GameObject BuildSceneElement(World world, string name, int seed)
+    {
+        var root = new GameObject(world, name);
         // The points of the fight's frame: the swim area's corners (near edge first) and where the fish comes
         // closest and is pulled out, as the default swim area has them.
         var frame = FisheryElementPoints.Standard;

@@ -33,6 +33,8 @@ public sealed class MatchModes : IMatchModes
         if (machine != null && machine.CurrentState == null) machine.StartFsm();
     }
 
+    public void OnRodShown() => GameEntry.fishingFSMCtrl?.StartFsm();
+
     public void CloseFishing() => GameEntry.fishingFSMCtrl?.Close();
 
     public void SetFightFishery(int fisheryId) => FishingServices.Minigame.FisheryId = fisheryId;

@@ -168,7 +168,8 @@ public sealed class ChangeScene : IReference
             if (entity.Logic is not Rod rod) return;
             if (equip.GetLureEntity(EntityGroupName.Lure) is { } lure) AttachLure(rod, lure);
             else if (Player?.GetFisheryLureItem(fisheryId) is { } item)
-                EquipCtrl.Use(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
+                CheckResource.CheckLureResourece(CheckResource.SetEntityDownloadData(item.fishId, item.level, EntityGroupName.Lure, null, null),
+                    CheckResource.OnDownloadEntityComplete);
             return;
         }
         int id = equip.GetEntityIdByEquipId<Rod>(modelId, 0, EntityGroupName.Rod);
@@ -176,7 +177,8 @@ public sealed class ChangeScene : IReference
         if (manager != null && (manager.HasEntity(id) || manager.IsLoadingEntity(id))) return;
         var data = new RodEntityData { ModelId = modelId, RodId = rodItem.id };
         keys.CurrentRodId = modelId;
-        EquipCtrl.Use(ctrl => ctrl.ShowRodEntity<Rod>(modelId, EntityGroupName.Rod, null, data, true));
+        CheckResource.CheckRodResourece(CheckResource.SetEntityDownloadData(fisheryId, rodItem.id, EntityGroupName.Rod, null, data),
+            CheckResource.OnDownloadEntityComplete);
     }
 
     /// <summary>
@@ -217,7 +219,8 @@ public sealed class ChangeScene : IReference
             if (shown.Logic is Lure lure && equip.GetRodEntity(0, EntityGroupName.Rod) is { } rod) AttachLure(rod, lure);
             return;
         }
-        EquipCtrl.Use(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
+        CheckResource.CheckLureResourece(CheckResource.SetEntityDownloadData(item.fishId, item.level, EntityGroupName.Lure, EquipCtrl.showSuccessShow<Lure>, null),
+            CheckResource.OnDownloadEntityComplete);
     }
 
     private static PlayerDataProxy? Player => Mvc.Facade.Instance?.RetrieveProxy(nameof(PlayerDataProxy)) as PlayerDataProxy;

@@ -5,12 +5,10 @@ using Game.protocol;
 namespace Game.flow;
 
 /// <summary>
-/// Which resource groups the player needs. Until the fishery, fish, rod and lure catalogues are loaded by the
-/// start-up list, a fishery's groups are the fixed group "0" and the fishery's own group "Fishery{id}" (the
-/// name the local server's resource folder uses); names that the version list does not define are dropped by
-/// the download manager as present.
+/// The resource checks: whether a sound's group is on the device, and whether a fishery scene can load now
+/// (group names that the version list does not define count as present).
 /// </summary>
-public static class CheckResource
+public static partial class CheckResource
 {
     /// <summary>
     /// Whether a sound's resource group is on the device. When it is not, one high-priority download of that
@@ -19,36 +17,15 @@ public static class CheckResource
     /// </summary>
     public static bool CheckSoundClipIsloaded(string resourceGroupId, ResourceGroupsBatchCallback? callBack = null)
     {
-        var downloads = GameEntry.DownloadResource;
-        if (downloads == null || downloads.GetResourceGroupIsReady(resourceGroupId)) return true;
-        downloads.AddDownload(DownloadLevel.High, new List<string> { resourceGroupId },
-            callBack ?? ((ok, _) => { if (!ok) GameFrameworkLog.Error("Update resources complete with errors."); }),
-            Game.util.TimerComponent.realtimeSinceStartup);
+        if (CheckIsLoadedResource(resourceGroupId)) return true;
+        Queue!.AddDownload(DownloadLevel.High, new List<string> { resourceGroupId }, callBack ?? OnDownloadClipComplete, 0f);
         return false;
     }
 
-    public static string FisheryGroupName(int fisheryId) => "Fishery" + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>The not-ready groups of the equipped fishery of a login reply, or none.</summary>
-    public static List<string>? PreloadResource(SCLogin? loginData)
+    /// <summary>The default end of a sound's group download: only a failure is told (in the log).</summary>
+    public static void OnDownloadClipComplete(bool result, List<string>? groupNames)
     {
-        var fishery = loginData?.UserData?.AssetsData?.Fishery;
-        if (fishery == null) return null;
-        var dr = GameEntry.DownloadResource;
-        var list = new List<string>();
-        foreach (var name in new[] { "0", FisheryGroupName(fishery.EquipId) })
-            if (dr == null || !dr.GetResourceGroupIsReady(name)) list.Add(name);
-        return list.Count == 0 ? null : list;
-    }
-
-    /// <summary>The not-ready groups of one fishery ("0" first), empty when all are present.</summary>
-    public static List<string> getNextLockFisheryResource(int fisheryId)
-    {
-        var dr = GameEntry.DownloadResource;
-        var list = new List<string>();
-        foreach (var name in new[] { "0", FisheryGroupName(fisheryId) })
-            if (dr != null && !dr.GetResourceGroupIsReady(name)) list.Add(name);
-        return list;
+        if (!result) GameFrameworkLog.Error("Update resources complete with errors.");
     }
 
     /// <summary>
@@ -64,21 +41,5 @@ public static class CheckResource
         if (missing.Count == 0) return true;
         if (GameEntry.UI is { } ui) Game.ui.UIExtension.OpenUIForm(ui, Game.ui.UIFormId.WaitDownloadForm, new WaitDownLoadInfo(id, missing, callBack));
         return false;
-    }
-
-    /// <summary>
-    /// The low-priority background list. Until the decoration, activity and offer catalogues are read here it
-    /// holds the groups of the player's unlocked fisheries. Asking for it also starts the next loading picture's download.
-    /// </summary>
-    public static List<string> getBackGroundDownResource()
-    {
-        var list = new List<string>();
-        if (Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) is not Game.player.PlayerDataProxy player) return list;
-        foreach (var fisheryId in player.GetFisheryData().getAllUnlockFisheryIds().OrderBy(i => i))
-            foreach (var name in getNextLockFisheryResource(fisheryId))
-                if (!list.Contains(name)) list.Add(name);
-        // The fisheries' loading pictures the server listed come down with the background groups, one after another.
-        GameEntry.LoadTexture?.DownloadNextLoadingTex();
-        return list;
     }
 }

@@ -14,7 +14,7 @@ namespace Game.flow;
 /// A group whose resources fail after their bounded retries is not tried again on its own: an error dialog
 /// with a retry button is shown, and the button starts it again.
 /// </summary>
-public class DownloadResourceComponent : GameFrameworkComponent
+public class DownloadResourceComponent : GameFrameworkComponent, IResourceGroupQueue
 {
     public const string RetryDialogTitle = "DOWNLOAD FAILED";
     public const string RetryButton = "Retry";

@@ -15,6 +15,12 @@ public interface IMatchModes
     /// <summary>Starts the fishing machine; it leaves its idle state once the equipped rod is shown.</summary>
     void StartFishing();
 
+    /// <summary>
+    /// The equipped rod has been shown: the fishing machine starts, or enters the state asked for while the rod
+    /// was not on screen.
+    /// </summary>
+    void OnRodShown();
+
     /// <summary>Closes the fishing machine (a full restart starts it again from the first screen).</summary>
     void CloseFishing();
 

@@ -7,7 +7,7 @@ namespace Game.flow;
 /// Replies that a feature handles while the lobby procedure runs: the feature names its handler once at start-up,
 /// and the lobby subscribes each on entering and drops it on leaving, without knowing the feature.
 /// </summary>
-public sealed class MenuReplySubscribers
+public class MenuReplySubscribers
 {
     private readonly List<(int ReplyId, EventHandler<SCMessage> Handler)> m_Handlers = new();
 
@@ -29,4 +29,10 @@ public sealed class MenuReplySubscribers
     {
         foreach (var (id, handler) in m_Handlers) ChannelManager.ChannelMain.UnregisterSCMsgHandle1(id, handler);
     }
+}
+
+/// <summary>The same for the replies a feature handles while a match runs (the match procedure subscribes them).</summary>
+public sealed class MatchReplySubscribers : MenuReplySubscribers
+{
+    public static new MatchReplySubscribers Current => GameEntry.RunState<MatchReplySubscribers>();
 }

@@ -2,6 +2,8 @@ using Framework.Event;
 using Framework.Fsm;
 using Framework.Log;
 using Framework.Procedure;
+using Framework.Entity;
+using Game.catalog;
 using Game.core;
 using Game.match;
 using Game.ui;
@@ -43,6 +45,10 @@ public sealed class ProcedureMain : ProcedureBase
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnMatchShopBuyMessage);
         Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMenu.SCMessageChallengeReward);
+        Game.net.ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMenu.SCMessageChampionshipReward);
+        MatchReplySubscribers.Current.SubscribeAll();
+        ProcedureEvents.Subscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
         ProcedureEvents.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         if (visit != null) visit.CanPopStarRewardWindow = true;
         waitGameVsDataRoomInitTime.DisableRegulator();
@@ -111,6 +117,10 @@ public sealed class ProcedureMain : ProcedureBase
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, SCMessageGameVsState);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_SHOP_BUY, Game.shop.DealMgr.OnMatchShopBuyMessage);
         Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_PURCHASE_REQUEST, Game.shop.DealMgr.OnPurchaseRequestMessage);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHALLENGE_REWARD, ProcedureMenu.SCMessageChallengeReward);
+        Game.net.ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CHAMPIONSHIP_REWARD, ProcedureMenu.SCMessageChampionshipReward);
+        MatchReplySubscribers.Current.UnsubscribeAll();
+        ProcedureEvents.Unsubscribe(ShowEntitySuccessEventArgs.EventId, onLoadEntityFinish);
         ProcedureEvents.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
     }
 
@@ -157,5 +167,38 @@ public sealed class ProcedureMain : ProcedureBase
     }
 
     public void ChangeProceduceState(object? sender, GameEventArgs e) => ProcedureEvents.ChangeProcedure(m_ProcedureOwner, this, e);
+
+    /// <summary>
+    /// An entity has been shown during the match. The equipped rod (the one the fishing state names) gets its run
+    /// data, the fishing machine goes on to the state it was asked for, and the lure goes onto the rod, or the
+    /// equipped fishery's lure is asked for when none is shown; a lure shown later goes onto the rod shown.
+    /// </summary>
+    public void onLoadEntityFinish(object? sender, GameEventArgs e)
+    {
+        if (e is not ShowEntitySuccessEventArgs shown || shown.Entity is not { } entity || GameEntry.Equip is not { } equip) return;
+        switch (entity.Logic)
+        {
+            case Rod:
+            {
+                var rod = equip.GetRodEntity(0, EntityGroupName.Rod);
+                if (rod == null || rod.Entity.Id != entity.Id || EquipComponent.KeyOf(entity) != equip.CurrentServerRodId()) return;
+                rod.SetRodRunData(shown.UserData);
+                GameEntry.GamePlay?.Modes?.OnRodShown();
+                if (equip.GetLureEntity(EntityGroupName.Lure) is { } lure)
+                {
+                    ChangeScene.AttachLure(rod, lure);
+                    return;
+                }
+                var player = Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.player.PlayerDataProxy)) as Game.player.PlayerDataProxy;
+                if (player?.GetFisheryLureItem(player.GetEquidFisheryID) is not { } item) return;
+                CheckResource.CheckLureResourece(CheckResource.SetEntityDownloadData(item.fishId, item.level, EntityGroupName.Lure, null, null),
+                    CheckResource.OnDownloadEntityComplete);
+                return;
+            }
+            case Lure shownLure when equip.GetRodEntity(0, EntityGroupName.Rod) is { } rod:
+                ChangeScene.AttachLure(rod, shownLure);
+                return;
+        }
+    }
 
 }

@@ -73,7 +73,11 @@ public sealed partial class ProcedureMenu
         keys.CurrentRodModelId = modelId;
         if (entity == null)
         {
-            EquipCtrl.Use(ctrl => ctrl.ShowRodModelEntity<Rod>(modelId, EntityGroupName.RodModel, e => EquipCtrl.ShowLoaded<Rod>(equip, e), data, false));
+            // The model rod's own fishery: a zero rod's id there names the model row shown.
+            int modelFishery = Tools_QZ.GetModelRodDataByPlayerRodItem(rod) is { } modelRow
+                ? CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.GetRodData(modelRow.Id)?.FisheryId ?? 0 : 0;
+            CheckResource.CheckRodResourece(CheckResource.SetEntityDownloadData(modelFishery, rod.id, EntityGroupName.RodModel,
+                e => EquipCtrl.ShowLoaded<Rod>(equip, e), data), CheckResource.OnDownloadEntityComplete);
             return;
         }
         equip.SetEntityVisable<Rod>(entity, true, EntityGroupName.RodModel, data);
@@ -113,7 +117,8 @@ public sealed partial class ProcedureMenu
         keys.CurrentFishId = modelId;
         var entity = equip.GetEntity<Fish>(modelId, 0, EntityGroupName.Fish);
         if (entity == null)
-            EquipCtrl.Use(ctrl => ctrl.ShowFishEntity<Fish>(modelId, EntityGroupName.Fish, e => ShowViewedFish(equip, e), data, false));
+            CheckResource.CheckFishResourece(CheckResource.SetEntityDownloadData(fishRow.FisheryId, fishId, EntityGroupName.Fish,
+                e => ShowViewedFish(equip, e), data), CheckResource.OnDownloadEntityComplete);
         else
         {
             equip.SetEntityVisable<Fish>(entity, true, EntityGroupName.Fish, data);
@@ -127,7 +132,8 @@ public sealed partial class ProcedureMenu
         if (particle == null)
         {
             // It is attached when it has been shown (the entity-shown handler).
-            EquipCtrl.Use(ctrl => ctrl.ShowEntity<OtherParticle>(fishRow.FisheryId, fishId, EntityGroupName.OtherParticle, null, null));
+            CheckResource.CheckOthersParticleResourece(CheckResource.SetEntityDownloadData(fishRow.FisheryId, fishId, EntityGroupName.OtherParticle, null, null),
+                CheckResource.OnDownloadEntityComplete);
             return;
         }
         if (entity == null)
@@ -230,7 +236,8 @@ public sealed partial class ProcedureMenu
                 }
                 return false;
             }
-            EquipCtrl.Use(ctrl => ctrl.ShowRodEntity<Rod>(equippedModel, EntityGroupName.Rod, null, data, true));
+            CheckResource.CheckRodResourece(CheckResource.SetEntityDownloadData(fishery, rodItem.id, EntityGroupName.Rod, null, data),
+                CheckResource.OnDownloadEntityComplete);
             return false;
         }
         if (EquipComponent.KeyOf(entity) == equip.CurrentServerRodId() && displayed is { } running) running.SetRodRunData(userData);
@@ -251,6 +258,7 @@ public sealed partial class ProcedureMenu
         // The scene's lure is the one the lure lookups find, and the one a later lure change hides.
         equip.ModelKeys.CurrentLureId = CatalogLookup.Mgr<LureTableResourceIdDataMgr>()?.GetLureModelId(item.fishId, item.level)
             ?? LureTableResourceIdDataMgr.DefaultLureModelId;
-        EquipCtrl.Use(ctrl => ctrl.ShowEntity<Lure>(item.fishId, item.level, EntityGroupName.Lure, null, null));
+        CheckResource.CheckLureResourece(CheckResource.SetEntityDownloadData(item.fishId, item.level, EntityGroupName.Lure, null, null),
+            CheckResource.OnDownloadEntityComplete);
     }
 }

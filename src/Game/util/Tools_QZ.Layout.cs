@@ -16,6 +16,50 @@ public partial class Tools_QZ
         [31] = "9ACD32", [32] = "90EE90", [33] = "7B68EE", [34] = "A0522D", [35] = "FAA460",
     }.ToFrozenDictionary();
 
+    /// <summary>
+    /// Grows a list of entry views to <paramref name="showCount"/> from a template, the template's own component
+    /// first; copies are named after the template with their index. Nothing (null) for a count below 1; a list
+    /// already long enough comes back as it is (lists never shrink).
+    /// </summary>
+    public static List<T>? InitShowList<T>(int showCount, GameObject tObj, List<T>? tList, Transform? parent = null) where T : class
+    {
+        if (showCount < 1) return null;
+        if (tList == null || tList.Count == 0)
+        {
+            tList = new List<T>();
+            if (tObj.GetComponent<T>() is { } own) tList.Add(own);
+        }
+        return GrowShowList(showCount, tObj, tList, parent);
+    }
+
+    /// <summary>
+    /// The same with copies only: the template is hidden and never an entry, and the copies are numbered from 0.
+    /// </summary>
+    public static List<T>? InitShowListNotAddOldItem<T>(int showCount, GameObject tObj, List<T>? tList, Transform? parent = null) where T : class
+    {
+        if (showCount < 1) return null;
+        if (tList == null || tList.Count == 0)
+        {
+            tList = new List<T>();
+            if (tObj.activeInHierarchy) tObj.SetActive(false);
+        }
+        return GrowShowList(showCount, tObj, tList, parent);
+    }
+
+    // Copies go under the parent given, or under none; they keep the template's place in the world.
+    private static List<T> GrowShowList<T>(int showCount, GameObject tObj, List<T> tList, Transform? parent) where T : class
+    {
+        for (int i = tList.Count; i < showCount; i++)
+        {
+            var copy = GameObject.Instantiate(tObj, parent);
+            copy.transform.position = tObj.transform.position;
+            copy.transform.localScale = Vector3.One;
+            copy.name = tObj.name + i.ToString(CultureInfo.InvariantCulture);
+            if (copy.GetComponent<T>() is { } entry) tList.Add(entry);
+        }
+        return tList;
+    }
+
     /// <summary>Places entries 1.. in lines from the start position; entry 0 is the anchor and is not moved.</summary>
     public static void setAssetListDistanceOfLine<T>(List<T>? tTransObj, Vector3 StartPosition, ItemShowDirection showDirection,
         int everyLineCount, float lineWidth, Vector2 Distance) where T : Component

@@ -41,6 +41,24 @@ public partial class Tools_QZ
             return string.IsNullOrEmpty(text) || text == ID ? fallback : text;
         }
 
+        /// <summary>A label's text from the text table, line breaks kept; nothing without a label.</summary>
+        public static void SetLabelText(Widgets.UILabel? lab, string ID, bool withBBCode = true)
+        {
+            if (lab == null) return;
+            lab.text = GetResTextByID(ID, withBBCode);
+        }
+
+        /// <summary>A label's text: the localised name of a grade. A missing label is an error of the caller's layout.</summary>
+        public static void SetText(Widgets.UILabel? label, Constant.Enums.GradeType type)
+        {
+            if (label == null)
+            {
+                Framework.Log.GameFrameworkLog.Error("Lab is Null");
+                return;
+            }
+            label.text = Constant.VarDics.GetGradeText(type);
+        }
+
         public static string StrReplace(string strOrigin) => StrReplace(strOrigin, "/r", "\n");
 
         public static string StrReplace(string? strOrigin, string oldValue, string newValue) =>

@@ -22,7 +22,8 @@ public sealed class EquipKit : IDisposable
     public readonly EquipComponent Equip;
     public readonly ResourceModelDataMgr Keys;
 
-    public EquipKit()
+    /// <param name="extraModelRows">More model rows (<see cref="CatalogRows.Row"/> of id, key, group, asset, animation).</param>
+    public EquipKit(params string[] extraModelRows)
     {
         Tables.World.Platform = Platform;
         var go = new GameObject(Tables.World, "Entities");
@@ -32,7 +33,8 @@ public sealed class EquipKit : IDisposable
         Tables.TextTable<DRResourceModelTable>(CatalogRows.Table(
             CatalogRows.Model(1, "Model_Fish_1", "Fish_1"), CatalogRows.Model(2, "Model_Fish_2", "Fish_1"),
             CatalogRows.Model(3, "Lure_Fishery1_Model1", "Lure_01"), CatalogRows.Model(4, "Model_Rod_1", "Rod_01"),
-            CatalogRows.Model(5, "GuideForm", "GuideForm"), CatalogRows.Model(6, "Model_Fish_1001", "Fish_1001")));
+            CatalogRows.Model(5, "GuideForm", "GuideForm"), CatalogRows.Model(6, "Model_Fish_1001", "Fish_1001"))
+            + string.Concat(extraModelRows.Select(r => r + "\n")));
         Keys = new ResourceModelDataMgr();
         Keys.Load();
         Tables.Data.AddData(Keys);

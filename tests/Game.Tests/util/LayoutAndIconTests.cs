@@ -17,6 +17,33 @@ public sealed class LayoutAndIconTests
     private static Vector2 XY(Transform t) => new(t.localPosition.X, t.localPosition.Y);
 
     [Fact]
+    public void A_list_grows_from_its_template_and_never_shrinks_and_the_copies_only_form_hides_the_template()
+    {
+        var parent = new GameObject(_world, "Grid").transform;
+        var template = new GameObject(_world, "Row", parent);
+        template.AddComponent<UISprite>();
+        template.transform.position = new Vector3(4, 5, 0);
+        template.transform.localScale = new Vector3(2, 2, 2);
+
+        Assert.Null(Tools_QZ.InitShowList<UISprite>(0, template, null, parent));
+        var list = Tools_QZ.InitShowList<UISprite>(3, template, null, parent)!;
+        Assert.Equal(new[] { "Row", "Row1", "Row2" }, list.Select(e => e.gameObject.name));
+        Assert.All(list.Skip(1), e =>
+        {
+            Assert.Same(parent, e.transform.parent);
+            Assert.Equal(new Vector3(4, 5, 0), e.transform.position);
+            Assert.Equal(Vector3.One, e.transform.localScale);
+        });
+        Assert.Same(list, Tools_QZ.InitShowList(2, template, list, parent));
+        Assert.Equal(3, list.Count);
+
+        var copies = Tools_QZ.InitShowListNotAddOldItem<UISprite>(3, template, null, parent)!;
+        Assert.Equal(new[] { "Row0", "Row1", "Row2" }, copies.Select(e => e.gameObject.name));
+        Assert.False(template.activeSelf);
+        Assert.DoesNotContain(copies, e => e.gameObject == template);
+    }
+
+    [Fact]
     public void Lines_from_an_anchor_leave_entry_0_and_wrap_every_line()
     {
         var list = Entries(5);

@@ -13,7 +13,8 @@ public sealed class TextLookupTests : IDisposable
     private readonly InMemoryTextSource _table = new InMemoryTextSource()
         .Add("hello", "Hello", "\u4f60\u597d")
         .Add("lines", "A/rB", "\u7532/r\u4e59")
-        .Add("blank", "", "");
+        .Add("blank", "", "")
+        .Add("fishRank_name_rare", "Rare", "\u7a00\u6709");
 
     public TextLookupTests() => Tools_QZ.TextUtil.TextSource = _table;
 
@@ -40,6 +41,22 @@ public sealed class TextLookupTests : IDisposable
     [InlineData("x/ry/r", "x\ny\n")]
     public void StrReplace(string? text, string expected) =>
         Assert.Equal(expected, text == null ? Tools_QZ.TextUtil.StrReplace(null, "/r", "\n") : Tools_QZ.TextUtil.StrReplace(text));
+
+    [Fact]
+    public void Labels_take_a_text_or_a_grade_name_and_a_missing_grade_label_is_logged()
+    {
+        var world = new World();
+        var label = new GameObject(world, "Lab").AddComponent<Widgets.UILabel>();
+        Tools_QZ.TextUtil.SetLabelText(label, "lines");
+        Assert.Equal("A\nB", label.text);
+        Tools_QZ.TextUtil.SetLabelText(null, "lines");
+
+        Tools_QZ.TextUtil.SetText(label, Constant.Enums.GradeType.Grade_rare);
+        Assert.Equal("Rare", label.text);
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        Tools_QZ.TextUtil.SetText(null, Constant.Enums.GradeType.Grade_rare);
+        Assert.True(log.Has(Framework.Log.LogLevel.Error, "Lab is Null"));
+    }
 
     [Fact]
     public void DirectChildrenAreTestedBeforeAnySubtree()

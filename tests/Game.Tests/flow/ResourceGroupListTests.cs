@@ -1,0 +1,99 @@
+using Game.core;
+using Game.flow;
+using Game.protocol;
+using Game.Tests.core;
+using TestKit;
+
+namespace Game.Tests.flow;
+
+/// <summary>
+/// The groups a login finds missing, read from the sample tables: one record per fishery, the equipped fishery's
+/// download list with group "0" first, and the lists the scene check and the lobby read.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ResourceGroupListTests : IDisposable
+{
+    private sealed class Groups(params string[] missing) : IResourceGroupQueue
+    {
+        public readonly HashSet<string> Missing = new(missing);
+
+        public bool GetResourceGroupIsReady(string resouceGroupName) => !Missing.Contains(resouceGroupName);
+
+        public long AddDownload(DownloadLevel downloadLevel, List<string>? downloadGroups, ResourceGroupsBatchCallback? downloadCallback, float requestTime) => -1;
+    }
+
+    private readonly TableKit _kit = TableKit.WithSamples();
+    private readonly Groups _groups = new("0", "Fishery01", "Fishery02", "Base");
+
+    public ResourceGroupListTests() => GameEntry.RunState<CheckResourceRunState>().Queue = _groups;
+
+    public void Dispose() => _kit.Dispose();
+
+    private static SCLogin Login(int equippedFishery) => new()
+    {
+        Result = 0,
+        UserData = new CCUserData { AssetsData = new CCUserDataAssets { Fishery = new CCFisheryData { EquipId = equippedFishery } } },
+    };
+
+    [Fact]
+    public void A_login_keeps_a_record_per_fishery_and_the_equipped_one_downloads_group_zero_first_each_group_once()
+    {
+        var list = CheckResource.PreloadResource(Login(1));
+        Assert.NotNull(list);
+        Assert.Equal("0", list![0]);
+        Assert.Contains("Fishery01", list);
+        Assert.Equal(list.Count, list.Distinct().Count());
+        Assert.DoesNotContain("Fishery02", list);
+
+        Assert.True(CheckResource.DicFisheryResource.ContainsKey(1));
+        Assert.True(CheckResource.DicFisheryResource.ContainsKey(2));
+        // The scene group of a fishery comes from its scene row; the other fishery's list names its own.
+        Assert.Equal(new[] { "Fishery01" }, CheckResource.DicFisheryResource[1].equipedFisheryId);
+        Assert.Equal("Fishery02", CheckResource.FisheryGroupName(2));
+        var second = CheckResource.getNextLockFisheryResource(2);
+        Assert.Contains("Fishery02", second);
+        Assert.DoesNotContain("0", second);
+        // A fishery with no record has nothing to fetch; the unlocked list of given fisheries joins theirs in order.
+        Assert.Empty(CheckResource.getNextLockFisheryResource(99));
+        Assert.Equal(CheckResource.getUnLockFisheryResourceByIds(new[] { 2 }).Distinct(), CheckResource.getUnLockFisheryResourceByIds(new[] { 99, 2 }).Distinct());
+
+        // Once a group has come it is no longer named by the readers.
+        _groups.Missing.Remove("Fishery02");
+        Assert.DoesNotContain("Fishery02", CheckResource.getNextLockFisheryResource(2));
+    }
+
+    [Fact]
+    public void Nothing_is_fetched_when_every_group_is_present_or_the_equipped_fishery_has_no_rows()
+    {
+        _groups.Missing.Clear();
+        Assert.Null(CheckResource.PreloadResource(Login(1)));
+        Assert.Empty(CheckResource.getNextLockFisheryResource(1));
+        Assert.True(CheckResource.CheckSceneResourece((_, _) => Assert.Fail("no wait form")));
+
+        _groups.Missing.UnionWith(new[] { "0", "Fishery01" });
+        Assert.Null(CheckResource.PreloadResource(Login(99)));
+        // The other fisheries' records are kept all the same.
+        Assert.Contains("Fishery01", CheckResource.getNextLockFisheryResource(1));
+        Assert.Null(CheckResource.PreloadResource(null));
+    }
+
+    [Fact]
+    public void The_background_list_takes_fishery_one_first_then_the_others_then_the_next_locked_fishery()
+    {
+        CheckResource.PreloadResource(Login(1));
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME);
+        facade.RegisterProxy(player);
+        var fisheries = player.GetFisheryData();
+        fisheries.playerUnlockFisheryIds.AddRange(new[] { 2, 1 });
+        fisheries.lockNextFisheryID = 2;
+
+        var list = CheckResource.getBackGroundDownResource();
+        Assert.Contains("Fishery01", list);
+        Assert.True(list.IndexOf("Fishery01") < list.IndexOf("Fishery02"), string.Join(",", list));
+        // The next locked fishery's groups come again after the unlocked ones (the download merges repeats).
+        Assert.Equal(CheckResource.getNextLockFisheryResource(2), list.Skip(list.Count - CheckResource.getNextLockFisheryResource(2).Count));
+        // The store's own list keeps its order.
+        Assert.Equal(new[] { 2, 1 }, fisheries.playerUnlockFisheryIds);
+    }
+}
