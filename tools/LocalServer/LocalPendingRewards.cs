@@ -104,13 +104,25 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
     public bool IsOpened(string accountId, string field, string key, int index)
     {
         if (!m_States.TryGetValue(accountId, out var state)) return false;
-        lock (state) return state.Opened.Contains((field, key, index));
+        lock (state.Opened) return state.Opened.Contains((field, key, index));
+    }
+
+    // The opened slots take a lock of their own, held for nothing else: the chest and rank features ask for them
+    // while they hold their own locks, and this feature holds its account lock while the chest feature draws.
+    private static bool IsOpened(State state, (string, string, int) slot)
+    {
+        lock (state.Opened) return state.Opened.Contains(slot);
+    }
+
+    private static List<(string Field, string Key, int Index)> OpenedSlots(State state)
+    {
+        lock (state.Opened) return state.Opened.ToList();
     }
 
     public void MarkOpened(string accountId, string field, string key, IEnumerable<int> indexes)
     {
         var state = Of(accountId);
-        lock (state)
+        lock (state.Opened)
             foreach (int index in indexes) state.Opened.Add((field, key, index));
     }
 
@@ -128,7 +140,8 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
         {
             var assets = snapshot().AssetsData;
             // The slot is taken only once its content is drawn: a refused draw leaves the chest pending.
-            var opened = new HashSet<(string, string, int)>(state.Opened);
+            HashSet<(string, string, int)> opened;
+            lock (state.Opened) opened = new HashSet<(string, string, int)>(state.Opened);
             var taken = new Dictionary<string, int>(state.TakenFromEnd, StringComparer.Ordinal);
             CCItem? chest = assets == null ? null : record ? TakeRecordSlot(assets, open, state) : TakeListEnd(assets, open, state);
             if (chest != null)
@@ -142,8 +155,11 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
                 }
                 else
                 {
-                    state.Opened.Clear();
-                    state.Opened.UnionWith(opened);
+                    lock (state.Opened)
+                    {
+                        state.Opened.Clear();
+                        state.Opened.UnionWith(opened);
+                    }
                     state.TakenFromEnd.Clear();
                     foreach (var (k, v) in taken) state.TakenFromEnd[k] = v;
                 }
@@ -175,7 +191,7 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
             var fields = slot.Descriptor;
             if (fields.FindFieldByName("has_opened").Accessor.GetValue(slot) is true) return null;
             if (fields.FindFieldByName("reward_item").Accessor.GetValue(slot) is not CCItem item || (int)item.Id != open.ChestId) return null;
-            state.Opened.Add((field, key, open.ChestIndex));
+            lock (state.Opened) state.Opened.Add((field, key, open.ChestIndex));
             return item;
         }
         return null;
@@ -233,7 +249,7 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
             foreach (var (field, keyField) in s_Records.Values.Distinct())
                 foreach (var (key, slots) in Groups(assets, field, keyField))
                     for (int i = 0; i < slots.Count; i++)
-                        if (state.Opened.Contains((field, key, i + 1))) slots[i].Descriptor.FindFieldByName("has_opened").Accessor.SetValue(slots[i], true);
+                        if (IsOpened(state, (field, key, i + 1))) slots[i].Descriptor.FindFieldByName("has_opened").Accessor.SetValue(slots[i], true);
             foreach (var (field, taken) in state.TakenFromEnd)
                 if (Field(assets, field) is CCItemList2 items)
                     for (int i = 0; i < taken && items.Items.Count > 0; i++) items.Items.RemoveAt(items.Items.Count - 1);
@@ -279,7 +295,7 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
         if (!m_States.TryGetValue(accountId, out var s)) return null;
         lock (s)
             return StoredState.Encode(new StoredPending(s.Revealed, s.SpinClaimed,
-                s.Opened.OrderBy(o => o.Field, StringComparer.Ordinal).ThenBy(o => o.Key, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Field, o.Key, o.Index)).ToList(),
+                OpenedSlots(s).OrderBy(o => o.Field, StringComparer.Ordinal).ThenBy(o => o.Key, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Field, o.Key, o.Index)).ToList(),
                 new(s.TakenFromEnd)));
     }
 
