@@ -38,6 +38,7 @@ public static class JourneyBook
         RankedTilesJourney.Journey,
         ClubChatTwoJourney.Journey,
         ClubLureJourney.Journey,
+        ClubLikeJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
