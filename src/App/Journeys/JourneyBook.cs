@@ -39,6 +39,7 @@ public static class JourneyBook
         ClubChatTwoJourney.Journey,
         ClubLureJourney.Journey,
         ClubLikeJourney.Journey,
+        ClubEventJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));
