@@ -417,7 +417,8 @@ public sealed class ClubChatCommonInfo : Behaviour
     {
         ClubChatDataType.Club_Join or ClubChatDataType.Club_AgreeJoin or ClubChatDataType.Club_PositionUp or ClubChatDataType.Club_PositionDown => ("UI_club_messagebar_g", UIPalette.ButtonGreen),
         ClubChatDataType.Club_Leave or ClubChatDataType.Club_RemovePlayer => ("UI_club_messagebar_r", UIPalette.ButtonRed),
-        ClubChatDataType.System_UnClockFishery or ClubChatDataType.System_ActivityRank or ClubChatDataType.System_Club_EventRank => ("UI_club_messagebar_p", UIPalette.Grade4),
+        // A club's own rank stands out; a member's fishery or contest place is a blue line, as the shared results are.
+        ClubChatDataType.System_Club_EventRank => ("UI_club_messagebar_p", UIPalette.Grade4),
         _ => ("UI_club_messagebar_b", UIPalette.ButtonBlue),
     };
 
@@ -438,7 +439,7 @@ public sealed class ClubChatCommonInfo : Behaviour
                     ClubChatDataType.Club_RemovePlayer => (F("club_message_5", n.ShowChatString1, n.ShowChatString2), "UI_club_messagebar_r", red),
                     ClubChatDataType.Club_PositionUp => (F("club_message_3", n.ShowChatString2, n.ShowChatString1), "UI_club_messagebar_g", green),
                     ClubChatDataType.Club_PositionDown => (F("club_message_4", n.ShowChatString2, n.ShowChatString1), "UI_club_messagebar_g", green),
-                    ClubChatDataType.System_UnClockFishery => (F("club_message_8", n.ShowChatString1, Tools_QZ.TextUtil.GetFisheryName(n.InfoId)), "UI_club_messagebar_p", UIPalette.Grade4),
+                    ClubChatDataType.System_UnClockFishery => (F("club_message_8", n.ShowChatString1, Tools_QZ.TextUtil.GetFisheryName(n.InfoId)), "UI_club_messagebar_b", blue),
                     ClubChatDataType.Share_Knockout => (F("club_message_7", n.ShowChatString1), "UI_club_messagebar_b", blue),
                     ClubChatDataType.Share_ZelkonIsland => (F("club_message_13", n.ShowChatString1), "UI_club_messagebar_b", blue),
                     _ => (string.Empty, "UI_club_messagebar_b", blue),
@@ -446,10 +447,10 @@ public sealed class ClubChatCommonInfo : Behaviour
             case ClubMsSysActivityRank a:
                 return a.eventType switch
                 {
-                    1 => (F("club_message_11", a.name, a.rank, EventName(a.eventId)), "UI_club_messagebar_p", UIPalette.Grade4),
-                    2 => (F("club_message_9", a.name, a.rank), "UI_club_messagebar_p", UIPalette.Grade4),
-                    3 => (F("club_message_10", a.name, a.rank), "UI_club_messagebar_p", UIPalette.Grade4),
-                    _ => (string.Empty, "UI_club_messagebar_p", UIPalette.Grade4),
+                    1 => (F("club_message_11", a.name, a.rank, EventName(a.eventId)), "UI_club_messagebar_b", blue),
+                    2 => (F("club_message_9", a.name, a.rank), "UI_club_messagebar_b", blue),
+                    3 => (F("club_message_10", a.name, a.rank), "UI_club_messagebar_b", blue),
+                    _ => (string.Empty, "UI_club_messagebar_b", blue),
                 };
             case ClubMsSysClubRank c:
                 return (F("club_message_12", c.point, c.rank), "UI_club_messagebar_p", UIPalette.Grade4);
