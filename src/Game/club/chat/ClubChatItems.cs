@@ -137,7 +137,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
     public UITexture? Tex_Emoji;
     public UILabel? Lab_Name, Lab_Role, Lab_ChatInfo, Lab_Time;
     public ClubChatContext? context;
-    private float m_PressedFor = -1f;
+    private float m_PressedFor = -1f, m_AgeRefresh = -1f;
 
     public static ClubChatWordAndEmoji Build(Transform parent, string name, bool self)
     {
@@ -148,6 +148,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         var t = go.transform;
         float side = self ? 1 : -1;
         (item.Icon_HeadBg, item.Icon_Head) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (Width / 2f - 50), -44));
+        item.Icon_HeadBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(HeadSize, HeadSize);
+        ButtonBase.SetClickEvent(item.Icon_HeadBg.transform, _ => item.OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
         var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
         item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (Width / 2f - 260), -14), align);
         item.Lab_Role = ClubChatArt.Text(t, "Lab_Role", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (Width / 2f - 520), -14), align);
@@ -191,7 +193,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             ClubChatArt.ShowName(ctx.Texts, Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
         }
         if (Lab_Role != null) Lab_Role.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
-        if (Lab_Time != null) Lab_Time.text = ctx.Texts.Age(ctx.ServerNow(), data.realTime);
+        ShowAge();
 
         bool emoji = record.chatDataType == ClubChatDataType.Emoji;
         Bubble?.gameObject.SetActive(!emoji);
@@ -242,10 +244,36 @@ public sealed class ClubChatWordAndEmoji : Behaviour
     {
         clubChatDataShow = null;
         m_PressedFor = -1f;
+        m_AgeRefresh = -1f;
+    }
+
+    /// <summary>The line's age, and when it next reads another whole minute.</summary>
+    private void ShowAge()
+    {
+        m_AgeRefresh = -1f;
+        if (context == null || clubChatDataShow?.clubBasicChatData is not ClubNormalWordData data) return;
+        long now = context.ServerNow();
+        if (Lab_Time != null) Lab_Time.text = context.Texts.Age(now, data.realTime);
+        long age = Math.Max(0, ClubLureRules.AgeSeconds(data.realTime, now));
+        m_AgeRefresh = 60 - age % 60;
+    }
+
+    /// <summary>A tap on the sender's head opens the sender's profile (the player's own for the player's lines).</summary>
+    public void OnHeadClick()
+    {
+        if (Game.core.GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, Game.util.AudioClipType.Button);
+        if (context == null || clubChatDataShow?.clubBasicChatData is not ClubNormalWordData { sendPlayerId.Length: > 0 } data) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
+        context.Notify(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, data.sendPlayerId);
     }
 
     protected override void Update()
     {
+        if (m_AgeRefresh >= 0f)
+        {
+            m_AgeRefresh -= world.Time.unscaledDeltaTime;
+            if (m_AgeRefresh < 0f) ShowAge();
+        }
         if (m_PressedFor < 0f || clubChatDataShow is not { chatDataType: ClubChatDataType.Word } record || context == null) return;
         m_PressedFor += world.Time.unscaledDeltaTime;
         if (m_PressedFor < LongPressSeconds) return;
