@@ -2,7 +2,7 @@ namespace Drawing;
 
 /// <summary>
 /// The club chat tab in a real window over the gallery's chat of every line kind. The newest lines: the shared
-/// duel card with both totals, the others' text and emoji on the left, the player's own long text wrapped in a
+/// duel card with both totals (the opponent's on the left, the sharer's on the right), the others' text and emoji on the left, the player's own long text wrapped in a
 /// pale blue bubble on the right. The oldest lines: the green membership bars, the lure request card with its
 /// progress, the likeable blue and purple lines and the to-bottom indicator of a list scrolled up.
 /// </summary>
@@ -30,8 +30,9 @@ public sealed class ClubChatScreenshotTests
     {
         var img = Newest.Value;
         Assert.True(Count(img, 340, 255, 940, 325, White) > 8000, "no shared duel card");
-        Assert.True(Count(img, 555, 262, 600, 284, Green) > 20, "no winner's total");
-        Assert.True(Count(img, 682, 262, 722, 284, Red) > 20, "no opponent's total");
+        // The opponent on the left, the member who shared the won duel on the right.
+        Assert.True(Count(img, 682, 262, 722, 284, Green) > 20, "no winner's total on the right");
+        Assert.True(Count(img, 555, 262, 600, 284, Red) > 20, "no opponent's total on the left");
         Assert.True(Count(img, 670, 480, 1030, 540, PaleBlue) > 5000, "no own bubble on the right");
         Assert.True(Count(img, 245, 366, 405, 388, p => p.r > 210 && p.g > 210 && p.b > 210) > 1200, "no text bubble on the left");
         Assert.True(Count(img, 243, 413, 283, 453, Yellow) > 300, "no emoji");

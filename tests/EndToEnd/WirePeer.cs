@@ -43,6 +43,20 @@ public sealed class WirePeer : IJourneyPeer, IDisposable
         return reply.Messages?.LureRequests.LastOrDefault()?.Donations.ToDictionary(d => d.Key, d => d.Value) ?? new Dictionary<string, int>();
     }
 
+    public string? ShareKnockout(out long key)
+    {
+        var reply = Message(new CSClubMessage { Type = (int)ClubChatRequestDataType.Share_Knockout });
+        key = reply.Messages?.Knockouts.LastOrDefault()?.TimeMil ?? 0;
+        if (reply.Result != (int)SCClubMessageResultType.OK) return $"the share was answered {(SCClubMessageResultType)reply.Result}";
+        return key > 0 ? null : "the share's answer carries no line";
+    }
+
+    public IReadOnlyList<string>? LikesOf(long key)
+    {
+        var reply = Message(new CSClubMessage { Type = (int)ClubChatRequestDataType.All, MessageSearchType = 1 });
+        return reply.Messages?.Knockouts.FirstOrDefault(k => k.TimeMil == key)?.GoodUids.ToList();
+    }
+
     public IReadOnlyList<(string Uid, string Words)> ChatLines()
     {
         var reply = Message(new CSClubMessage { Type = (int)ClubChatRequestDataType.All, MessageSearchType = 1 });

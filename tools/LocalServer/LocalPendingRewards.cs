@@ -67,8 +67,8 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
     private sealed class State
     {
         /// <summary>The account's pending chests (and its finished wheel's prize) show although the sample's are left out.</summary>
-        public bool Revealed;
-        public bool SpinClaimed;
+        public volatile bool Revealed;
+        public volatile bool SpinClaimed;
         /// <summary>
         /// Opened slots of the record sources (assets field, group key, 1-based slot), whichever way they opened:
         /// alone here, or together through the chest and rank features.
@@ -104,13 +104,31 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
     public bool IsOpened(string accountId, string field, string key, int index)
     {
         if (!m_States.TryGetValue(accountId, out var state)) return false;
-        lock (state) return state.Opened.Contains((field, key, index));
+        lock (state.Opened) return state.Opened.Contains((field, key, index));
+    }
+
+    // The opened slots (and the lists' taken counts) take locks of their own, held for nothing else: the chest and
+    // rank features ask for them, and build snapshots, while they hold their own locks, and this feature holds its
+    // account lock while the chest feature draws.
+    private static bool IsOpened(State state, (string, string, int) slot)
+    {
+        lock (state.Opened) return state.Opened.Contains(slot);
+    }
+
+    private static Dictionary<string, int> TakenCounts(State state)
+    {
+        lock (state.TakenFromEnd) return new Dictionary<string, int>(state.TakenFromEnd, StringComparer.Ordinal);
+    }
+
+    private static List<(string Field, string Key, int Index)> OpenedSlots(State state)
+    {
+        lock (state.Opened) return state.Opened.ToList();
     }
 
     public void MarkOpened(string accountId, string field, string key, IEnumerable<int> indexes)
     {
         var state = Of(accountId);
-        lock (state)
+        lock (state.Opened)
             foreach (int index in indexes) state.Opened.Add((field, key, index));
     }
 
@@ -128,8 +146,10 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
         {
             var assets = snapshot().AssetsData;
             // The slot is taken only once its content is drawn: a refused draw leaves the chest pending.
-            var opened = new HashSet<(string, string, int)>(state.Opened);
-            var taken = new Dictionary<string, int>(state.TakenFromEnd, StringComparer.Ordinal);
+            HashSet<(string, string, int)> opened;
+            lock (state.Opened) opened = new HashSet<(string, string, int)>(state.Opened);
+            Dictionary<string, int> taken;
+            lock (state.TakenFromEnd) taken = new Dictionary<string, int>(state.TakenFromEnd, StringComparer.Ordinal);
             CCItem? chest = assets == null ? null : record ? TakeRecordSlot(assets, open, state) : TakeListEnd(assets, open, state);
             if (chest != null)
             {
@@ -142,10 +162,16 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
                 }
                 else
                 {
-                    state.Opened.Clear();
-                    state.Opened.UnionWith(opened);
-                    state.TakenFromEnd.Clear();
-                    foreach (var (k, v) in taken) state.TakenFromEnd[k] = v;
+                    lock (state.Opened)
+                    {
+                        state.Opened.Clear();
+                        state.Opened.UnionWith(opened);
+                    }
+                    lock (state.TakenFromEnd)
+                    {
+                        state.TakenFromEnd.Clear();
+                        foreach (var (k, v) in taken) state.TakenFromEnd[k] = v;
+                    }
                 }
             }
         }
@@ -175,7 +201,7 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
             var fields = slot.Descriptor;
             if (fields.FindFieldByName("has_opened").Accessor.GetValue(slot) is true) return null;
             if (fields.FindFieldByName("reward_item").Accessor.GetValue(slot) is not CCItem item || (int)item.Id != open.ChestId) return null;
-            state.Opened.Add((field, key, open.ChestIndex));
+            lock (state.Opened) state.Opened.Add((field, key, open.ChestIndex));
             return item;
         }
         return null;
@@ -188,7 +214,7 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
         // The lobby opens the last chest, naming the list's length as its position.
         if (open.ChestIndex != items.Items.Count || (int)items.Items[^1].Id != open.ChestId) return null;
         var item = items.Items[^1];
-        state.TakenFromEnd[field] = state.TakenFromEnd.GetValueOrDefault(field) + 1;
+        lock (state.TakenFromEnd) state.TakenFromEnd[field] = state.TakenFromEnd.GetValueOrDefault(field) + 1;
         return item;
     }
 
@@ -212,32 +238,33 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
         return new[] { ((int)Constant.CSMsg.SC_SPIN, (IMessage)reply) };
     }
 
+    // A snapshot is laid over without the account's lock: the chest feature builds snapshots under its own lock,
+    // which an open here takes while it holds the account's.
     public void Apply(CCUserData snapshot, LocalAccount account)
     {
         if (snapshot.AssetsData is not { } assets) return;
         var state = Of(account.Id);
-        lock (state)
+        bool revealed = state.Revealed, shown = m_KeepSample || revealed;
+        foreach (var field in s_Records.Values.Select(r => r.Field).Concat(s_Lists.Values).Append("achievement"))
+            if (!shown || (m_Sources != null && !m_Sources.Contains(field))) Clear(assets, field);
+        if (!shown)
         {
-            bool shown = m_KeepSample || state.Revealed;
-            foreach (var field in s_Records.Values.Select(r => r.Field).Concat(s_Lists.Values).Append("achievement"))
-                if (!shown || (m_Sources != null && !m_Sources.Contains(field))) Clear(assets, field);
-            if (!shown)
-            {
-                // Last week's club pack reward is claimed by the lobby on its own as well.
-                if (snapshot.ActivityData?.ClubPackData is { } packs)
-                    foreach (var pack in packs.LastDatas) pack.HasReward = false;
-                return;
-            }
-            if (state.Revealed && snapshot.ActivityData?.SpinData is { } spins)
-                spins.LastDatas.Add(new CCSpinSingleData { SpinId = FinishedSpinId, SpinTableId = spins.NowDatas.FirstOrDefault()?.SpinTableId ?? 1, AccRewardTimes = state.SpinClaimed ? 0 : 1 });
-            foreach (var (field, keyField) in s_Records.Values.Distinct())
-                foreach (var (key, slots) in Groups(assets, field, keyField))
-                    for (int i = 0; i < slots.Count; i++)
-                        if (state.Opened.Contains((field, key, i + 1))) slots[i].Descriptor.FindFieldByName("has_opened").Accessor.SetValue(slots[i], true);
-            foreach (var (field, taken) in state.TakenFromEnd)
-                if (Field(assets, field) is CCItemList2 items)
-                    for (int i = 0; i < taken && items.Items.Count > 0; i++) items.Items.RemoveAt(items.Items.Count - 1);
+            // Last week's club pack reward is claimed by the lobby on its own as well.
+            if (snapshot.ActivityData?.ClubPackData is { } packs)
+                foreach (var pack in packs.LastDatas) pack.HasReward = false;
+            return;
         }
+        if (revealed && snapshot.ActivityData?.SpinData is { } spins)
+            spins.LastDatas.Add(new CCSpinSingleData { SpinId = FinishedSpinId, SpinTableId = spins.NowDatas.FirstOrDefault()?.SpinTableId ?? 1, AccRewardTimes = state.SpinClaimed ? 0 : 1 });
+        foreach (var (field, keyField) in s_Records.Values.Distinct())
+            foreach (var (key, slots) in Groups(assets, field, keyField))
+                for (int i = 0; i < slots.Count; i++)
+                    if (IsOpened(state, (field, key, i + 1))) slots[i].Descriptor.FindFieldByName("has_opened").Accessor.SetValue(slots[i], true);
+        List<KeyValuePair<string, int>> takenFromEnd;
+        lock (state.TakenFromEnd) takenFromEnd = state.TakenFromEnd.ToList();
+        foreach (var (field, taken) in takenFromEnd)
+            if (Field(assets, field) is CCItemList2 items)
+                for (int i = 0; i < taken && items.Items.Count > 0; i++) items.Items.RemoveAt(items.Items.Count - 1);
     }
 
     private static IMessage? Field(CCUserDataAssets assets, string name) =>
@@ -279,8 +306,8 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
         if (!m_States.TryGetValue(accountId, out var s)) return null;
         lock (s)
             return StoredState.Encode(new StoredPending(s.Revealed, s.SpinClaimed,
-                s.Opened.OrderBy(o => o.Field, StringComparer.Ordinal).ThenBy(o => o.Key, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Field, o.Key, o.Index)).ToList(),
-                new(s.TakenFromEnd)));
+                OpenedSlots(s).OrderBy(o => o.Field, StringComparer.Ordinal).ThenBy(o => o.Key, StringComparer.Ordinal).ThenBy(o => o.Index).Select(o => new StoredSlot(o.Field, o.Key, o.Index)).ToList(),
+                TakenCounts(s)));
     }
 
     public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);

@@ -38,6 +38,8 @@ public static class JourneyBook
         RankedTilesJourney.Journey,
         ClubChatTwoJourney.Journey,
         ClubLureJourney.Journey,
+        ClubLikeJourney.Journey,
+        ClubEventJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

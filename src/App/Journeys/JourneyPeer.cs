@@ -22,6 +22,15 @@ public interface IJourneyPeer
     /// <summary>The donations to the second player's own open lure request, by donor id; empty when it has none.</summary>
     IReadOnlyDictionary<string, int> Donations();
 
+    /// <summary>
+    /// Shares a won knockout into the club's chat, as the knockout's result screen does; null once the server took it
+    /// (<paramref name="key"/> is then the shared line's key), else what it answered.
+    /// </summary>
+    string? ShareKnockout(out long key);
+
+    /// <summary>The players who liked the club chat's line of that key, as the server's latest page gives them to the second player; null when the page has no such line.</summary>
+    IReadOnlyList<string>? LikesOf(long key);
+
     /// <summary>The club chat's latest text lines as the server gives them to the second player: sender id and words.</summary>
     IReadOnlyList<(string Uid, string Words)> ChatLines();
 }

@@ -82,4 +82,26 @@ public sealed class ClubChatRulesTests
         var comment = new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData("a", 701, 700, "gg", string.Empty, 0, null));
         Assert.Equal((500L, 700L), (ClubChatRules.DeleteKey(text), ClubChatRules.DeleteKey(comment)));
     }
+
+    [Theory]
+    [InlineData(ClubChatDataType.Club_Join, "UI_club_messagebar_g")]
+    [InlineData(ClubChatDataType.Club_AgreeJoin, "UI_club_messagebar_g")]
+    [InlineData(ClubChatDataType.Club_PositionUp, "UI_club_messagebar_g")]
+    [InlineData(ClubChatDataType.Club_PositionDown, "UI_club_messagebar_g")]
+    [InlineData(ClubChatDataType.Club_Leave, "UI_club_messagebar_r")]
+    [InlineData(ClubChatDataType.Club_RemovePlayer, "UI_club_messagebar_r")]
+    [InlineData(ClubChatDataType.Share_Knockout, "UI_club_messagebar_b")]
+    [InlineData(ClubChatDataType.Share_ZelkonIsland, "UI_club_messagebar_b")]
+    [InlineData(ClubChatDataType.System_UnClockFishery, "UI_club_messagebar_b")]
+    [InlineData(ClubChatDataType.System_ActivityRank, "UI_club_messagebar_b")]
+    [InlineData(ClubChatDataType.System_Club_EventRank, "UI_club_messagebar_p")]
+    public void Each_system_line_has_the_bar_of_its_kind_and_its_text_keeps_that_colour(ClubChatDataType kind, string bar)
+    {
+        var record = new ClubChatData(kind, new ClubNormalChatData());
+        var (sprite, colour) = ClubChatCommonInfo.BarOf(record);
+        Assert.Equal(bar, sprite);
+        var (_, describedBar, describedColour) = ClubChatCommonInfo.Describe(record);
+        if (record.clubBasicChatData is ClubNormalChatData && kind is not ClubChatDataType.System_ActivityRank and not ClubChatDataType.System_Club_EventRank)
+            Assert.Equal((bar, colour), (describedBar, describedColour));
+    }
 }

@@ -271,6 +271,34 @@ public sealed class ClubFormTests
         Assert.False(m.m_view.content.Panel.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void An_unanswered_list_says_so_offers_to_ask_again_and_the_screen_still_closes()
+    {
+        using var s = new Screen(member: true, role: (int)ClubMemberType.eu_Vice_Minister);
+        var m = s.Open<ClubApplicationsMediator>(UIFormId.ClubApplicationsForm, ClubApplicationsMediator.NAME);
+        Assert.True(m.IsLoading);
+        s.W.Step(2);
+        Assert.False(m.ShowsNoReply, "a running ask is waited for");
+        // No answer within the ask's wait: the loading text gives way to the note and its Retry.
+        s.F.Now += ApplyTimeData.WaitMil + 1;
+        s.W.Step(2);
+        Assert.True(m.ShowsNoReply);
+        Assert.False(m.IsLoading);
+        Assert.False(m.m_view!.lab_NoData!.gameObject.activeSelf, "no reply is not an empty list");
+        int asked = s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY);
+        s.Click(m.m_view.btn_Retry);
+        Assert.Equal(asked + 1, s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY));
+        Assert.True(m.IsLoading);
+        Assert.False(m.ShowsNoReply);
+        s.F.Club.ClubApplyModel.applyTimeData.HandleRequest(Applications(("a", "Ann", ClubFixture.T)));
+        s.W.Step(3);
+        Assert.False(m.ShowsNoReply);
+        Assert.False(m.IsLoading);
+        m.OnPressEscapeKey();
+        s.W.Step(2);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubApplicationsForm));
+    }
+
     private static SCClubAnnouncement Board(int count)
     {
         var reply = new SCClubAnnouncement { Type = 1, Result = 0 };

@@ -24,6 +24,8 @@ public sealed class ClubChatContext
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
     /// <summary>The officer's long press on a text: its key and the row pressed.</summary>
     public Action<long, Transform>? AskDelete;
+    /// <summary>The own club's record, when it is known.</summary>
+    public Func<ShortClubInfoModel?> OwnClub = () => null;
     /// <summary>The player store (level, lures, gems, last lure request).</summary>
     public Func<Game.player.PlayerDataProxy?> Player = () => null;
     /// <summary>Where the items announce (tips, rewards, redraws): the club store's facade.</summary>
@@ -137,7 +139,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
     public UITexture? Tex_Emoji;
     public UILabel? Lab_Name, Lab_Role, Lab_ChatInfo, Lab_Time;
     public ClubChatContext? context;
-    private float m_PressedFor = -1f;
+    private float m_PressedFor = -1f, m_AgeRefresh = -1f;
 
     public static ClubChatWordAndEmoji Build(Transform parent, string name, bool self)
     {
@@ -148,6 +150,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         var t = go.transform;
         float side = self ? 1 : -1;
         (item.Icon_HeadBg, item.Icon_Head) = ClubChatArt.Head(t, HeadSize, 6, new Vector2(side * (Width / 2f - 50), -44));
+        item.Icon_HeadBg.gameObject.AddComponent<BoxCollider>().size = new Vector2(HeadSize, HeadSize);
+        ButtonBase.SetClickEvent(item.Icon_HeadBg.transform, _ => item.OnHeadClick(), ButtonBase.TweenType.TweenScale_Self);
         var align = self ? UILabel.Alignment.Right : UILabel.Alignment.Left;
         item.Lab_Name = ClubChatArt.Text(t, "Lab_Name", UITypeScale.Body.Name, 26, 300, 32, 7, new Vector2(side * (Width / 2f - 260), -14), align);
         item.Lab_Role = ClubChatArt.Text(t, "Lab_Role", UITypeScale.Caption.Name, 22, 200, 28, 7, new Vector2(side * (Width / 2f - 520), -14), align);
@@ -191,7 +195,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
             ClubChatArt.ShowName(ctx.Texts, Lab_Name, card?.name, card?.GetWordType(ctx.ServerNow()) ?? NameStyle.None);
         }
         if (Lab_Role != null) Lab_Role.text = known ? ClubChatArt.RoleText(ctx.RoleOf(data.sendPlayerId)) : string.Empty;
-        if (Lab_Time != null) Lab_Time.text = ctx.Texts.Age(ctx.ServerNow(), data.realTime);
+        ShowAge();
 
         bool emoji = record.chatDataType == ClubChatDataType.Emoji;
         Bubble?.gameObject.SetActive(!emoji);
@@ -242,10 +246,36 @@ public sealed class ClubChatWordAndEmoji : Behaviour
     {
         clubChatDataShow = null;
         m_PressedFor = -1f;
+        m_AgeRefresh = -1f;
+    }
+
+    /// <summary>The line's age, and when it next reads another whole minute.</summary>
+    private void ShowAge()
+    {
+        m_AgeRefresh = -1f;
+        if (context == null || clubChatDataShow?.clubBasicChatData is not ClubNormalWordData data) return;
+        long now = context.ServerNow();
+        if (Lab_Time != null) Lab_Time.text = context.Texts.Age(now, data.realTime);
+        long age = Math.Max(0, ClubLureRules.AgeSeconds(data.realTime, now));
+        m_AgeRefresh = 60 - age % 60;
+    }
+
+    /// <summary>A tap on the sender's head opens the sender's profile (the player's own for the player's lines).</summary>
+    public void OnHeadClick()
+    {
+        if (Game.core.GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, Game.util.AudioClipType.Button);
+        if (context == null || clubChatDataShow?.clubBasicChatData is not ClubNormalWordData { sendPlayerId.Length: > 0 } data) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
+        context.Notify(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, data.sendPlayerId);
     }
 
     protected override void Update()
     {
+        if (m_AgeRefresh >= 0f)
+        {
+            m_AgeRefresh -= world.Time.unscaledDeltaTime;
+            if (m_AgeRefresh < 0f) ShowAge();
+        }
         if (m_PressedFor < 0f || clubChatDataShow is not { chatDataType: ClubChatDataType.Word } record || context == null) return;
         m_PressedFor += world.Time.unscaledDeltaTime;
         if (m_PressedFor < LongPressSeconds) return;
@@ -272,19 +302,26 @@ public static class ClubChatRules
         record.clubBasicChatData is ClubNormalWordData word ? word.realTime : record.Key;
 }
 
-/// <summary>A shared duel: both players with head, name, flag and trophies, the first two fish with both scores, the totals, likes and age.</summary>
+/// <summary>
+/// A shared duel: the opponent on the left, the member who shared it on the right, each with head, name, flag,
+/// trophies and club, the first two fish with each side's score, the totals, likes and the share's age.
+/// </summary>
 public sealed class ClubChatSharePlayerItem : Behaviour
 {
     public const int Width = 1100, Height = 200;
+    /// <summary>The sides: the opponent's panel, then the sharer's.</summary>
+    public const int Opponent = 0, Sharer = 1;
 
     public ClubChatData? data;
     public ClubChatContext? context;
-    public readonly UISprite?[] Icon_HeadBg = new UISprite?[2], Icon_Fish = new UISprite?[2];
-    public readonly UILabel?[] Lab_Name = new UILabel?[2], Lab_Country = new UILabel?[2], Lab_Cups = new UILabel?[2], Lab_Total = new UILabel?[2];
-    public readonly UILabel?[] Lab_MyScore = new UILabel?[2], Lab_OppScore = new UILabel?[2];
-    public UILabel? Lab_Title, Lab_Time, Lab_IdentifyCount, Lab_OppClub;
+    public readonly UISprite?[] Icon_HeadBg = new UISprite?[2], Icon_Fish = new UISprite?[2], S_Country = new UISprite?[2], S_ClubFrame = new UISprite?[2];
+    public readonly UILabel?[] Lab_Name = new UILabel?[2], Lab_Cups = new UILabel?[2], Lab_Total = new UILabel?[2], Lab_Club = new UILabel?[2];
+    /// <summary>Each fish's scores: the opponent's left of the fish, the sharer's right of it.</summary>
+    public readonly UILabel?[] Lab_OppScore = new UILabel?[2], Lab_SharerScore = new UILabel?[2];
+    public UILabel? Lab_Title, Lab_Time, Lab_IdentifyCount;
     public UISprite? Icon_Identify;
     public Transform? btn_Identify;
+    private float m_AgeRefresh = -1f;
 
     public static ClubChatSharePlayerItem Build(Transform parent, string name)
     {
@@ -299,26 +336,27 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         ClubChatArt.Sprite(t, "Icon_VS", "UI_zk_vs", 70, 70, 7, new Vector2(0, 10), false, "ZelkonIsland");
         for (int s = 0; s < 2; s++)
         {
-            float x = s == 0 ? -1 : 1;
+            float x = s == Opponent ? -1 : 1;
             (item.Icon_HeadBg[s], _) = ClubChatArt.Head(t, 84, 6, new Vector2(x * 420, 20));
-            var align = s == 0 ? UILabel.Alignment.Left : UILabel.Alignment.Right;
+            var align = s == Opponent ? UILabel.Alignment.Left : UILabel.Alignment.Right;
             item.Lab_Name[s] = ClubChatArt.Text(t, "Lab_Name" + s, UITypeScale.Body.Name, 26, 260, 32, 7, new Vector2(x * 235, 40), align);
-            item.Lab_Country[s] = ClubChatArt.Text(t, "Lab_Country" + s, UITypeScale.Caption.Name, 20, 260, 26, 7, new Vector2(x * 235, 10), align);
-            item.Lab_Country[s]!.color = UIPalette.TextSoft;
+            item.S_Country[s] = ClubChatArt.Sprite(t, "S_Country" + s, "UI_common_white", 36, 24, 7, new Vector2(x * 345, 10), false, Tools_QZ.IconUtil.FlagAtlas);
             ClubChatArt.Sprite(t, "Icon_Cup" + s, "UI_common_trophy", 30, 30, 7, new Vector2(x * 355, -22), false);
             item.Lab_Cups[s] = ClubChatArt.Text(t, "Lab_Cups" + s, UITypeScale.Number.Name, 24, 120, 30, 7, new Vector2(x * 280, -22), UILabel.Alignment.Center);
             item.Lab_Cups[s]!.color = UIPalette.Ink;
-            item.Lab_Total[s] = ClubChatArt.Text(t, "Lab_Total" + s, UITypeScale.Number.Name, 34, 160, 40, 7, new Vector2(x * 110, 10), UILabel.Alignment.Center, true);
-            item.Lab_Total[s]!.color = s == 0 ? UIPalette.ButtonGreen : UIPalette.ButtonRed;
+            item.S_ClubFrame[s] = ClubChatArt.Sprite(t, "S_ClubFrame" + s, "UI_common_white", 28, 28, 7, new Vector2(x * 355, -52), false);
+            item.Lab_Club[s] = ClubChatArt.Text(t, "Lab_ClubName" + s, UITypeScale.Caption.Name, 20, 200, 26, 7, new Vector2(x * 240, -52), align);
+            item.Lab_Club[s]!.color = UIPalette.ButtonBlue;
+            item.Lab_Total[s] = ClubChatArt.Text(t, "Lab_TotalScore" + s, UITypeScale.Number.Name, 34, 160, 40, 7, new Vector2(x * 110, 10), UILabel.Alignment.Center, true);
+            // The one who shared it won: the sharer's total in green, the opponent's in red.
+            item.Lab_Total[s]!.color = s == Sharer ? UIPalette.ButtonGreen : UIPalette.ButtonRed;
             item.Icon_Fish[s] = ClubChatArt.Sprite(t, "Icon_Fish" + s, "UI_common_fish", 48, 48, 7, new Vector2(-120 + s * 240, -62), false);
-            item.Lab_MyScore[s] = ClubChatArt.Text(t, "Lab_MyScore" + s, UITypeScale.Number.Name, 22, 110, 28, 7, new Vector2(-120 + s * 240 - 80, -62), UILabel.Alignment.Right);
-            item.Lab_OppScore[s] = ClubChatArt.Text(t, "Lab_OppScore" + s, UITypeScale.Number.Name, 22, 110, 28, 7, new Vector2(-120 + s * 240 + 80, -62), UILabel.Alignment.Left);
-            item.Lab_MyScore[s]!.color = item.Lab_OppScore[s]!.color = UIPalette.Ink;
+            item.Lab_OppScore[s] = ClubChatArt.Text(t, "Lab_OppScore" + s, UITypeScale.Number.Name, 22, 110, 28, 7, new Vector2(-120 + s * 240 - 80, -62), UILabel.Alignment.Right);
+            item.Lab_SharerScore[s] = ClubChatArt.Text(t, "Lab_SharerScore" + s, UITypeScale.Number.Name, 22, 110, 28, 7, new Vector2(-120 + s * 240 + 80, -62), UILabel.Alignment.Left);
+            item.Lab_OppScore[s]!.color = item.Lab_SharerScore[s]!.color = UIPalette.Ink;
         }
-        item.Lab_OppClub = ClubChatArt.Text(t, "Lab_OppClub", UITypeScale.Caption.Name, 20, 260, 26, 7, new Vector2(235, -50), UILabel.Alignment.Right);
-        item.Lab_OppClub.color = UIPalette.ButtonBlue;
-        (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(t, 8, new Vector2(420, -70));
-        item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, new Vector2(-400, -75));
+        (item.btn_Identify, item.Icon_Identify, item.Lab_IdentifyCount) = ClubChatArt.Like(t, 8, new Vector2(420, -78));
+        item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, new Vector2(-400, -80));
         item.Lab_Time.color = UIPalette.TextSoft;
         ButtonBase.SetClickEvent(item.btn_Identify, _ => item.OnIdentifyClick(), ButtonBase.TweenType.TweenScale_Self);
         return item;
@@ -329,33 +367,60 @@ public sealed class ClubChatSharePlayerItem : Behaviour
     public void SetChatInfo(ClubChatData record)
     {
         data = record;
+        m_AgeRefresh = -1f;
         var ctx = context;
         if (record.clubBasicChatData is not ClubShareMsVs vs || ctx == null) return;
         long now = ctx.ServerNow();
-        var sharer = ctx.CardOf(vs.sendPlayerId);
-        ShowSide(0, sharer?.name, sharer?.GetWordType(now) ?? NameStyle.None, sharer?.country, sharer?.trophy ?? 0, sharer?.avatarFrameId ?? 0, ClubShareMsVs.Total(vs.myScores));
         var opp = vs.clubChatPlayerInfo;
-        ShowSide(1, opp.name, opp.GetWordType(now), opp.country, opp.trophy, opp.avatarFrameID, ClubShareMsVs.Total(vs.oppScores));
-        if (Lab_OppClub != null) Lab_OppClub.text = opp.hasJoinClub ? ctx.Texts.Plain(opp.clubName) : string.Empty;
+        ShowSide(Opponent, opp.name, opp.GetWordType(now), opp.country, opp.trophy, opp.avatarFrameID, ClubShareMsVs.Total(vs.oppScores),
+            opp.hasJoinClub ? opp.clubName : null, opp.clubReuptation);
+        // The sharer is in the club when the own club's list holds him (the player always is): the own club shows.
+        var sharer = ctx.CardOf(vs.sendPlayerId);
+        bool mine = string.Equals(vs.sendPlayerId, ctx.PlayerId(), StringComparison.Ordinal);
+        var club = mine || ctx.RoleOf(vs.sendPlayerId) > 0 ? ctx.OwnClub() : null;
+        ShowSide(Sharer, sharer?.name, sharer?.GetWordType(now) ?? NameStyle.None, sharer?.country, sharer?.trophy ?? 0, sharer?.avatarFrameId ?? 0,
+            ClubShareMsVs.Total(vs.myScores), club?.ClubName, club?.Reputation ?? 0);
         for (int i = 0; i < 2; i++)
         {
             int fish = i < vs.fishIds.Count ? vs.fishIds[i] : 0;
             Icon_Fish[i]?.gameObject.SetActive(fish > 0);
             if (Icon_Fish[i] is { } icon && fish > 0) icon.spriteName = ctx.Texts.FishSprite(fish);
-            if (Lab_MyScore[i] != null) Lab_MyScore[i]!.text = fish > 0 && i < vs.myScores.Count ? ctx.Texts.Number(vs.myScores[i]) : string.Empty;
-            if (Lab_OppScore[i] != null) Lab_OppScore[i]!.text = fish > 0 && i < vs.oppScores.Count ? ctx.Texts.Number(vs.oppScores[i]) : string.Empty;
+            if (Lab_SharerScore[i] != null) Lab_SharerScore[i]!.text = fish > 0 ? ctx.Texts.Number(i < vs.myScores.Count ? vs.myScores[i] : 0) : string.Empty;
+            if (Lab_OppScore[i] != null) Lab_OppScore[i]!.text = fish > 0 ? ctx.Texts.Number(i < vs.oppScores.Count ? vs.oppScores[i] : 0) : string.Empty;
         }
         ClubChatArt.ShowLike(ctx.Texts, Icon_Identify, Lab_IdentifyCount, vs, ctx.PlayerId());
-        if (Lab_Time != null) Lab_Time.text = ctx.Texts.Age(now, vs.sendTime);
+        ShowAge();
     }
 
-    private void ShowSide(int s, string? name, int style, string? country, int trophy, int frame, long total)
+    private void ShowSide(int s, string? name, int style, string? country, int trophy, int frame, long total, string? clubName, int reputation)
     {
-        ClubChatArt.ShowName(context!.Texts, Lab_Name[s], name, style, UIPalette.Ink);
-        if (Lab_Country[s] != null) Lab_Country[s]!.text = string.IsNullOrEmpty(country) ? string.Empty : context!.Texts.Country(country);
-        if (Lab_Cups[s] != null) Lab_Cups[s]!.text = context!.Texts.Number(trophy);
-        if (Lab_Total[s] != null) Lab_Total[s]!.text = context!.Texts.Number(total);
+        var texts = context!.Texts;
+        ClubChatArt.ShowName(texts, Lab_Name[s], name, style, UIPalette.Ink);
+        Tools_QZ.IconUtil.SetCountryFlag(string.IsNullOrEmpty(country) ? null : country, S_Country[s]);
+        if (Lab_Cups[s] != null) Lab_Cups[s]!.text = texts.Number(trophy);
+        if (Lab_Total[s] != null) Lab_Total[s]!.text = texts.Number(total);
         ClubChatArt.ShowHead(Icon_HeadBg[s], frame);
+        bool inClub = clubName != null;
+        S_ClubFrame[s]?.gameObject.SetActive(inClub);
+        if (inClub) Tools_QZ.IconUtil.SetClubRankIcon(reputation, S_ClubFrame[s]);
+        if (Lab_Club[s] != null) Lab_Club[s]!.text = inClub ? texts.Plain(clubName) : string.Empty;
+    }
+
+    /// <summary>The share's age, and when it next reads another whole minute.</summary>
+    private void ShowAge()
+    {
+        m_AgeRefresh = -1f;
+        if (context == null || data?.clubBasicChatData is not ClubShareMsVs vs) return;
+        long now = context.ServerNow();
+        if (Lab_Time != null) Lab_Time.text = context.Texts.Age(now, vs.sendTime);
+        m_AgeRefresh = 60 - Math.Max(0, ClubLureRules.AgeSeconds(vs.sendTime, now)) % 60;
+    }
+
+    protected override void Update()
+    {
+        if (m_AgeRefresh < 0f) return;
+        m_AgeRefresh -= world.Time.unscaledDeltaTime;
+        if (m_AgeRefresh < 0f) ShowAge();
     }
 
     public void OnIdentifyClick()
@@ -363,7 +428,11 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         if (ClubChatArt.Liked(data, context)) SetChatInfo(data!);
     }
 
-    public void ClearData() => data = null;
+    public void ClearData()
+    {
+        data = null;
+        m_AgeRefresh = -1f;
+    }
 }
 
 /// <summary>A system line or a shared knockout or island result: one coloured bar with its text, and likes where the line takes them.</summary>
@@ -417,7 +486,8 @@ public sealed class ClubChatCommonInfo : Behaviour
     {
         ClubChatDataType.Club_Join or ClubChatDataType.Club_AgreeJoin or ClubChatDataType.Club_PositionUp or ClubChatDataType.Club_PositionDown => ("UI_club_messagebar_g", UIPalette.ButtonGreen),
         ClubChatDataType.Club_Leave or ClubChatDataType.Club_RemovePlayer => ("UI_club_messagebar_r", UIPalette.ButtonRed),
-        ClubChatDataType.System_UnClockFishery or ClubChatDataType.System_ActivityRank or ClubChatDataType.System_Club_EventRank => ("UI_club_messagebar_p", UIPalette.Grade4),
+        // A club's own rank stands out; a member's fishery or contest place is a blue line, as the shared results are.
+        ClubChatDataType.System_Club_EventRank => ("UI_club_messagebar_p", UIPalette.Grade4),
         _ => ("UI_club_messagebar_b", UIPalette.ButtonBlue),
     };
 
@@ -438,7 +508,7 @@ public sealed class ClubChatCommonInfo : Behaviour
                     ClubChatDataType.Club_RemovePlayer => (F("club_message_5", n.ShowChatString1, n.ShowChatString2), "UI_club_messagebar_r", red),
                     ClubChatDataType.Club_PositionUp => (F("club_message_3", n.ShowChatString2, n.ShowChatString1), "UI_club_messagebar_g", green),
                     ClubChatDataType.Club_PositionDown => (F("club_message_4", n.ShowChatString2, n.ShowChatString1), "UI_club_messagebar_g", green),
-                    ClubChatDataType.System_UnClockFishery => (F("club_message_8", n.ShowChatString1, Tools_QZ.TextUtil.GetFisheryName(n.InfoId)), "UI_club_messagebar_p", UIPalette.Grade4),
+                    ClubChatDataType.System_UnClockFishery => (F("club_message_8", n.ShowChatString1, Tools_QZ.TextUtil.GetFisheryName(n.InfoId)), "UI_club_messagebar_b", blue),
                     ClubChatDataType.Share_Knockout => (F("club_message_7", n.ShowChatString1), "UI_club_messagebar_b", blue),
                     ClubChatDataType.Share_ZelkonIsland => (F("club_message_13", n.ShowChatString1), "UI_club_messagebar_b", blue),
                     _ => (string.Empty, "UI_club_messagebar_b", blue),
@@ -446,10 +516,10 @@ public sealed class ClubChatCommonInfo : Behaviour
             case ClubMsSysActivityRank a:
                 return a.eventType switch
                 {
-                    1 => (F("club_message_11", a.name, a.rank, EventName(a.eventId)), "UI_club_messagebar_p", UIPalette.Grade4),
-                    2 => (F("club_message_9", a.name, a.rank), "UI_club_messagebar_p", UIPalette.Grade4),
-                    3 => (F("club_message_10", a.name, a.rank), "UI_club_messagebar_p", UIPalette.Grade4),
-                    _ => (string.Empty, "UI_club_messagebar_p", UIPalette.Grade4),
+                    1 => (F("club_message_11", a.name, a.rank, EventName(a.eventId)), "UI_club_messagebar_b", blue),
+                    2 => (F("club_message_9", a.name, a.rank), "UI_club_messagebar_b", blue),
+                    3 => (F("club_message_10", a.name, a.rank), "UI_club_messagebar_b", blue),
+                    _ => (string.Empty, "UI_club_messagebar_b", blue),
                 };
             case ClubMsSysClubRank c:
                 return (F("club_message_12", c.point, c.rank), "UI_club_messagebar_p", UIPalette.Grade4);

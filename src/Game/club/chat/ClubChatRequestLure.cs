@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
@@ -52,10 +51,13 @@ public sealed class ClubChatRequestLure : Behaviour
         card.gameObject.AddComponent<UIDragScrollView>();
         var item = card.gameObject.AddComponent<ClubChatRequestLure>();
         var t = card.transform;
-        item.Lab_Name = ClubChatArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 26, 600, 34, 7, new Vector2(-110, 48));
+        item.Lab_Name = ClubChatArt.Text(t, "Lab_PlayerName", UITypeScale.Body.Name, 26, 600, 34, 7, new Vector2(-110, 52));
         item.Lab_Name.color = UIPalette.Ink;
         item.Icon_Lure = ClubLurePicture.Build(t, "Icon_Lurebg", 7, new Vector2(-370, -10));
-        item.Lab_LureName = ClubChatArt.Text(t, "Lab_LureName", UITypeScale.Heading.Name, 28, 420, 36, 7, new Vector2(-110, 6));
+        var asking = ClubChatArt.Text(t, "LabT_club_donation_isrequesting", UITypeScale.Caption.Name, 22, 420, 26, 7, new Vector2(-110, 26));
+        asking.color = Soft;
+        asking.text = ClubScreenArt.T("club_donation_isrequesting");
+        item.Lab_LureName = ClubChatArt.Text(t, "Lab_LureName", UITypeScale.Heading.Name, 28, 420, 36, 7, new Vector2(-110, -2));
         item.Lab_LureName.color = UIPalette.Ink;
         var have = ClubChatArt.Text(t, "LabT_club_donation_youhave", UITypeScale.Caption.Name, 22, 170, 28, 7, new Vector2(185, 18));
         have.color = Soft;
@@ -64,6 +66,9 @@ public sealed class ClubChatRequestLure : Behaviour
         item.Lab_SelfLureInfo.color = UIPalette.Ink;
         ClubChatArt.Sprite(t, "CollectProgress", "UI_common_track", BarWidth, 28, 6, new Vector2(-40, -44));
         item.Fill = ClubChatArt.Sprite(t, "Fill", "UI_common_fill_green", BarWidth, 24, 7, new Vector2(-40, -44));
+        var received = ClubChatArt.Text(t, "LabT_club_donation_luresreceived", UITypeScale.Caption.Name, 20, 200, 26, 8, new Vector2(-220, -44));
+        received.color = UIPalette.TextLight;
+        received.text = ClubScreenArt.T("club_donation_luresreceived");
         item.Lab_Progress = ClubChatArt.Text(t, "Lab_QuestProgress", UITypeScale.Number.Name, 24, 200, 30, 8, new Vector2(-40, -44), UILabel.Alignment.Center, true);
         item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 200, 26, 7, new Vector2(330, 58), UILabel.Alignment.Right);
         item.Lab_Time.color = Soft;
@@ -106,7 +111,7 @@ public sealed class ClubChatRequestLure : Behaviour
         string viewer = ctx.PlayerId();
         var requester = ctx.CardOf(lure.sendPlayerId);
         if (Lab_Name != null)
-            Lab_Name.text = ctx.Texts.Line(lure, requester?.name, static name => string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T("club_chat_asksforlures"), ClubScreenArt.Plain(name)));
+            Lab_Name.text = ctx.Texts.Line(lure, requester?.name, static name => ClubScreenArt.Plain(name));
         if (Lab_LureName != null) Lab_LureName.text = ctx.Texts.LureName(lure.fishId);
 
         // The lure: its picture and frame, the viewer's own stock (none held counts as level 0 with no card).

@@ -186,15 +186,15 @@ public sealed class ClubChatTextCache
         if (Count > 2 * records + 256) { m_Shown.Clear(); m_Lines.Clear(); }
     }
 
-    /// <summary>A line's age as the chat shows it: now, minutes, hours or days (each text made once).</summary>
+    /// <summary>A line's age as the chat shows it, "… ago" in minutes, hours and minutes, or days and hours (each text made once).</summary>
     public string Age(long nowMil, long timeMil)
     {
-        long minutes = Math.Max(0, (nowMil - timeMil) / 60_000);
-        var (key, value, unit) = minutes < 1 ? ("club_chat_now", 0L, 0) : minutes < 60 ? ("club_chat_minutes", minutes, 1)
-            : minutes < 1440 ? ("club_chat_hours", minutes / 60, 2) : ("club_chat_days", minutes / 1440, 3);
-        long cacheKey = value * 4 + unit;
+        long t = Math.Max(0, (nowMil - timeMil) / 1000);
+        // Keyed by what the text shows: whole minutes (at least one) within the hour, hours and minutes within the
+        // day, days and hours beyond.
+        long cacheKey = t >= 86_400 ? t / 3600 * 4 + 3 : t >= 3600 ? t / 60 * 4 + 2 : Math.Max(1, t / 60) * 4 + 1;
         if (m_Ages.TryGetValue(cacheKey, out var text)) return text;
-        text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Tools_QZ.TextUtil.GetResTextByID(key), value);
+        text = TimeUtil.TimeStr.FormatSecond2DH_HMin_Min(t, out _);
         if (m_Ages.Count < CacheCap) m_Ages[cacheKey] = text;
         return text;
     }

@@ -69,9 +69,9 @@ public sealed class ClubApplicationsView : BaseView
     public const string MediatorName = "Zezezad.ClubApplicationsMediator";
     public const int ListHeight = 700, PoolSize = 9;
 
-    public Transform? btn_Close, tFullback;
+    public Transform? btn_Close, tFullback, btn_Retry;
     public ClubRowList<ClubApplicationInfo>? content;
-    public UILabel? gLoading, lab_NoData;
+    public UILabel? gLoading, lab_NoData, lab_NoReply;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -92,8 +92,15 @@ public sealed class ClubApplicationsView : BaseView
         lab_NoData = ClubScreenArt.Text(b, "LabT_club_application_empty", UITypeScale.Body.Name, 34, 1000, 60, 8, new Vector2(0, -40));
         lab_NoData.text = ClubScreenArt.T("club_application_empty");
         lab_NoData.color = UIPalette.TextSoft;
+        // An ask the server never answered says so, with a way to ask again.
+        lab_NoReply = ClubScreenArt.Text(b, "Lab_NoReply", UITypeScale.Body.Name, 34, 1000, 60, 8, new Vector2(0, 20));
+        lab_NoReply.text = ClubScreenArt.T("club_requesttimeout");
+        lab_NoReply.color = UIPalette.TextSoft;
+        btn_Retry = ClubScreenArt.Button(b, "Btn_Retry", "UI_common_btn_yellow", ClubScreenArt.T("club_retry"), 260, 84, 8, new Vector2(0, -100));
         gLoading.gameObject.SetActive(false);
         lab_NoData.gameObject.SetActive(false);
+        lab_NoReply.gameObject.SetActive(false);
+        btn_Retry.gameObject.SetActive(false);
         base.InitComponent();
         isInit = true;
     }
@@ -141,6 +148,7 @@ public sealed class ClubApplicationsMediator : BaseMediator
         };
         ButtonBase.SetClickEvent(v.btn_Close!.gameObject, _ => OnCloseClick());
         ButtonBase.SetClickEvent(v.tFullback!.gameObject, _ => OnCloseClick(), ButtonBase.TweenType.None);
+        ButtonBase.SetClickEvent(v.btn_Retry!.gameObject, _ => AskAgain());
         foreach (var row in v.content.Rows)
         {
             var r = row;
@@ -183,12 +191,40 @@ public sealed class ClubApplicationsMediator : BaseMediator
     public void Loading(bool show)
     {
         if (m_view == null) return;
+        ShowNoReply(false);
         m_view.gLoading?.gameObject.SetActive(show);
         m_view.content?.Panel.gameObject.SetActive(!show);
         m_view.lab_NoData?.gameObject.SetActive(!show && (clubProxy?.GetApplyCount() ?? 0) == 0);
     }
 
     public bool IsLoading => m_view?.gLoading?.gameObject.activeSelf == true;
+
+    public bool ShowsNoReply => m_view?.btn_Retry?.gameObject.activeSelf == true;
+
+    private void ShowNoReply(bool show)
+    {
+        m_view?.lab_NoReply?.gameObject.SetActive(show);
+        m_view?.btn_Retry?.gameObject.SetActive(show);
+    }
+
+    /// <summary>The list's ask failed (no answer in time, or the connection dropped) while the screen waited for it.</summary>
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (!IsLoading || Cache?.CurrDataState != NetDataState.FAILED || m_view == null) return;
+        m_view.gLoading?.gameObject.SetActive(false);
+        m_view.content?.Panel.gameObject.SetActive(false);
+        m_view.lab_NoData?.gameObject.SetActive(false);
+        ShowNoReply(true);
+    }
+
+    /// <summary>Asks for the list afresh, unless an ask is on its way.</summary>
+    public void AskAgain()
+    {
+        if (Cache is not { } cache || cache.CurrDataState == NetDataState.RUNNING) return;
+        cache.ResetToNone();
+        cache.NetStateCheck();
+        Loading(true);
+    }
 
     public void SetApplyInfo()
     {
@@ -240,10 +276,7 @@ public sealed class ClubApplicationsMediator : BaseMediator
                 SetApplyInfo();
                 break;
             case Constant.ViewMessage.MSG_FORCE_GETNEWINFO:
-                if (Cache is not { } cache || cache.CurrDataState == NetDataState.RUNNING) break;
-                cache.ResetToNone();
-                cache.NetStateCheck();
-                Loading(true);
+                AskAgain();
                 break;
         }
     }

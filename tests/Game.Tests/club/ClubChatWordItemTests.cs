@@ -1,0 +1,87 @@
+using Engine.Platform;
+using Engine.Scene;
+using Game.club;
+using Game.core;
+using Widgets;
+
+namespace Game.Tests.club;
+
+/// <summary>
+/// A member's text line in the chat: its age reads whole minutes ("… ago"), at least one, and moves on by itself
+/// at each next whole minute while the line is shown; a tap on the sender's head asks for the sender's profile.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class ClubChatWordItemTests : IDisposable
+{
+    private readonly Game.core.IResourceTextSource m_Texts = Game.util.Tools_QZ.TextUtil.TextSource;
+    private const long Sent = 1_800_000_000_000;
+    private readonly NullPlatform m_Platform = new(1280, 720);
+    private readonly World m_World;
+    private readonly UIRoot m_Root;
+    private long m_Now, m_Start, m_Frames;
+
+    public ClubChatWordItemTests()
+    {
+        m_World = new World { Platform = m_Platform };
+        m_Root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
+        Game.util.Tools_QZ.TextUtil.TextSource = new Game.core.InMemoryTextSource()
+            .Add("club_min", "{0} min").Add("club_hmin", "{0} h {1} min").Add("club_dh", "{0} d {1} h").Add("club_ago", "ago");
+    }
+
+    public void Dispose() => Game.util.Tools_QZ.TextUtil.TextSource = m_Texts;
+
+    // One frame of 1/60 s, the server clock moving with it.
+    private void Frame()
+    {
+        m_Now = m_Start + ++m_Frames * 1000 / 60;
+        m_Platform.BeginFrame(Engine.Math.Color.black);
+        m_World.Update(1.0 / 60.0);
+        m_World.LateUpdate();
+        m_Platform.EndFrame();
+    }
+
+    private (ClubChatWordAndEmoji Item, List<(string Name, object? Body)> Sent) Line(long ageSeconds, string sender = "p2")
+    {
+        m_Now = m_Start = Sent + ageSeconds * 1000;
+        m_Frames = 0;
+        var notified = new List<(string, object?)>();
+        var ctx = new ClubChatContext { ServerNow = () => m_Now, PlayerId = () => "p1", Notify = (n, b) => notified.Add((n, b)) };
+        var item = ClubChatWordAndEmoji.Build(m_Root.transform, "Word", false);
+        item.Init(ctx);
+        item.SetChatInfo(new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData(sender, Sent, Sent, "hi", "", 0, null)), false, 0);
+        return (item, notified);
+    }
+
+    [Theory]
+    [InlineData(0, "1 min ago")]
+    [InlineData(59, "1 min ago")]
+    [InlineData(130, "2 min ago")]
+    [InlineData(3600 + 120, "1 h 2 min ago")]
+    [InlineData(86_400 + 7200 + 59, "1 d 2 h ago")]
+    [InlineData(-30, "1 min ago")]
+    public void The_age_reads_as_its_units_show_it(long age, string text) => Assert.Equal(text, Line(age).Item.Lab_Time!.text);
+
+    [Fact]
+    public void A_shown_line_reads_the_next_minute_when_it_is_reached()
+    {
+        var (item, _) = Line(130);
+        string twoMinutes = item.Lab_Time!.text;
+        // 50 s to the third minute: a little before it the text stands, a little after it has moved on.
+        for (int i = 0; i < 48 * 60; i++) Frame();
+        Assert.Equal(twoMinutes, item.Lab_Time.text);
+        for (int i = 0; i < 4 * 60; i++) Frame();
+        Assert.Equal("3 min ago", item.Lab_Time.text);
+        Assert.Equal("2 min ago", twoMinutes);
+    }
+
+    [Fact]
+    public void A_tap_on_the_head_asks_for_the_senders_profile_and_a_line_without_sender_asks_nothing()
+    {
+        var (item, sent) = Line(10);
+        item.OnHeadClick();
+        Assert.Equal((Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, (object?)"p2"), Assert.Single(sent));
+        var (orphan, none) = Line(10, sender: "");
+        orphan.OnHeadClick();
+        Assert.Empty(none);
+    }
+}
