@@ -91,7 +91,7 @@ public static class KnockoutJourney
             long coinsShown = shown.Where(r => r.Icon == UISpriteNames.Icon_CoinResID).Sum(r => r.Num), gemsShown = shown.Where(r => r.Icon == UISpriteNames.Icon_GemResID).Sum(r => r.Num);
             if (coinsShown + gemsShown == 0) return $"the rewards shown hold no coins or gems: [{string.Join(", ", shown)}]";
             return player.Coin == coins + coinsShown && player.Gem == gems + gemsShown ? null
-                : $"coins {coins} -> {player.Coin} (shown +{coinsShown}), gems {gems} -> {player.Gem} (shown +{gemsShown})";
+                : $"coins {coins} -> {player.Coin} (shown +{coinsShown}), gems {gems} -> {player.Gem} (shown +{gemsShown}); shown: [{string.Join(", ", shown)}]";
         });
         yield return Steps.Expect("the lure equipped before the knockout", () =>
         {
