@@ -68,9 +68,73 @@ public sealed class MatchResultScreenTests : IDisposable
         return mediator;
     }
 
-    [Fact]
-    public void A_won_duel_is_shared_once_per_showing_as_a_picture_and_a_lost_one_offers_no_share()
+    private (Game.club.ClubProxy Club, Game.Tests.net.RoadFake Road) JoinClub(bool infoLoaded = true)
     {
+        var road = new Game.Tests.net.RoadFake();
+        var club = new Game.club.ClubProxy { Road = road };
+        m_Rig.Facade.RegisterProxy(club);
+        m_Rig.Player.HasJoinClub = true;
+        if (infoLoaded) club.SetMyClubInfoModel(new Game.club.FullClubInfo());
+        return (club, road);
+    }
+
+    [Fact]
+    public void A_won_duel_is_shared_in_the_club_chat_with_its_message_once_and_only_by_a_player_whose_club_is_known()
+    {
+        // In a club whose info is not loaded yet: no share, the way back in the middle.
+        var (_, road) = JoinClub(infoLoaded: false);
+        var unknown = OpenDuelResult(BattleResultType.Win);
+        Assert.False(unknown.View!.Btn_Share!.gameObject.activeSelf);
+        Assert.Equal(0f, unknown.View.Btn_Return!.localPosition.X);
+        m_Rig.Facade.RemoveProxy(Game.club.ClubProxy.NAME);
+
+        (_, road) = JoinClub();
+        Game.util.StringCtrl.DirtyWords = new FixedDirtyWords("bad");
+        var won = OpenDuelResult(BattleResultType.Win);
+        var v = won.View!;
+        Assert.True(v.Btn_Share!.gameObject.activeSelf);
+        Assert.Equal(150f * BattleResultView.Unit, v.Btn_Return!.localPosition.X, 3);
+        won.OnPressEscapeKey();
+        Assert.False(v.E_SharePanel!.gameObject.activeSelf);
+        ScreenInputTap(v.Btn_Share);
+        Assert.True(v.E_SharePanel.gameObject.activeSelf);
+
+        // Cyrillic letters or a listed word: a tip, nothing sent.
+        var tips = new List<string>();
+        foreach (var text in new[] { "привет bad", "a bad duel" })
+        {
+            v.inputaMessage!.value = text;
+            Assert.False(won.SendShare());
+            tips.Add(v.Lab_ShareTips!.text);
+        }
+        // Cyrillic letters win over the word list; each refusal says its own reason.
+        Assert.All(tips, t => Assert.False(string.IsNullOrEmpty(t)));
+        Assert.NotEqual(tips[0], tips[1]);
+        Assert.Empty(road.Sent);
+
+        v.inputaMessage!.value = "gg";
+        Assert.True(won.SendShare());
+        var sent = Game.protocol.CSClubMessage.Parser.ParseFrom(Assert.Single(road.Sent).Content);
+        Assert.Equal((int)Game.club.ClubChatRequestDataType.Share_Duel, sent.Type);
+        Assert.False(v.E_SharePanel.gameObject.activeSelf);
+        Assert.False(v.Btn_Share.gameObject.activeSelf);
+        Assert.Equal(0f, v.Btn_Return.localPosition.X);
+
+        var lost = OpenDuelResult(BattleResultType.Lose);
+        Assert.False(lost.View!.Btn_Share!.gameObject.activeSelf);
+    }
+
+    private sealed class FixedDirtyWords(string word) : Game.util.IDirtyWordSource
+    {
+        public string isEquipOneDirtyWordsCounts(string w) => string.Equals(w, word, StringComparison.OrdinalIgnoreCase) ? w : string.Empty;
+    }
+
+    private static void ScreenInputTap(Engine.Scene.Transform button) => button.gameObject.GetComponent<Game.ui.ButtonBase>()!.OnClickBtn(button.gameObject);
+
+    [Fact]
+    public void The_duel_results_picture_share_saves_once_per_showing_and_says_where()
+    {
+        JoinClub();
         var won = OpenDuelResult(BattleResultType.Win);
         Assert.True(won.View!.Btn_Share!.gameObject.activeSelf);
         won.OnShareBtnClick();
