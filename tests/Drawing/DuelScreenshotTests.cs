@@ -71,7 +71,8 @@ public sealed class DuelScreenshotTests
     {
         var shot = Result.Value;
         Assert.True(Near(shot, 0, 540, p => p.r > 230 && p.g > 190 && p.b < 60, 30), "the gold VICTORY title");
-        Assert.True(Near(shot, 0, -640 + 120 + 10, Green, 20), "the continue button");
+        // Beside the share button (a club member's win): the way back at 150 of the layout's units.
+        Assert.True(Near(shot, 150 * Game.duel.screens.BattleResultView.Unit, -640 + 120 + 10, Green, 20), "the continue button");
         Assert.True(Near(shot, 640, -320, Gold, 30), "the winner's gold score chip");
     }
 
@@ -110,7 +111,7 @@ public sealed class DuelScreenshotTests
     public void The_won_result_offers_the_share_beside_its_continue_button()
     {
         var shot = Result.Value;
-        Assert.True(Near(shot, 460, -640 + 120 + 10, Blue, 20), "the blue share button");
+        Assert.True(Near(shot, -150 * Game.duel.screens.BattleResultView.Unit, -640 + 120 + 10, Blue, 20), "the blue share button");
     }
 
     [DisplayFact]

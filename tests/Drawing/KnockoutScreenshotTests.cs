@@ -19,6 +19,7 @@ public sealed class KnockoutScreenshotTests
     private static bool Green((byte r, byte g, byte b) p) => p.g > 160 && p.r < 150 && p.b < 120;
     private static bool Gold((byte r, byte g, byte b) p) => p.r > 220 && p.g > 180 && p.r - p.b > 80;
     private static bool Light((byte r, byte g, byte b) p) => p.r > 200 && p.g > 200 && p.b > 200;
+    private static bool Blue((byte r, byte g, byte b) p) => p.b > 180 && p.r < 120;
 
     [DisplayFact]
     public void The_matching_screen_shows_eight_seats_of_which_the_taken_ones_are_marked_ready()
@@ -47,10 +48,13 @@ public sealed class KnockoutScreenshotTests
     public void The_result_shows_the_outcome_the_reward_and_the_ok_button()
     {
         var shot = Result.Value;
-        Assert.True(Near(shot, 0, 590, Gold, 30), "the gold outcome line");
-        Assert.True(Near(shot, -700, 100, Light, 20), "the reward cell");
-        Assert.False(Near(shot, -340, 100, Light, 20), "no second reward cell");
-        Assert.True(Near(shot, 0, -640 + 130, Green, 20), "the OK button");
+        Assert.True(Near(shot, 0, 420, Gold, 30), "the gold outcome line");
+        // One reward, its cell alone in the middle of the reward row; the second place's OK and Result side by side.
+        Assert.True(Near(shot, 0, 60, Light, 20), "the reward cell");
+        Assert.False(Near(shot, Game.knockout.screens.EP_EpResultPnael.CellPitch, 60, Light, 20), "no second reward cell");
+        float u = Game.knockout.screens.KnockoutResultView.Unit;
+        Assert.True(Near(shot, 140 * u, -360, Green, 20), "the OK button");
+        Assert.True(Near(shot, -140 * u, -360, Blue, 20), "the Result button");
     }
 
     [DisplayFact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.match;
+using Game.tables.sprites;
 using Game.ui;
 using Widgets;
 using static App.Journeys.JourneyContext;
@@ -82,14 +83,15 @@ public static class KnockoutJourney
         yield return Steps.Expect("no button, title or number of the knockout's fight or result under another form", () =>
             covered.Count == 0 ? null : covered.Count + " covered:\n  " + string.Join("\n  ", covered));
         yield return Steps.Expect($"a knockout won within {MaxKnockouts} knockouts", () => won ? null : $"{knockouts} knockouts played, none won");
-        yield return Steps.Expect("the result read \"CHAMPION!\" with its rewards", () =>
-            title != "CHAMPION!" ? $"the result read '{title}'" : shown.Count == 0 ? "the champion's result showed no reward" : null);
+        string great = Game.util.Tools_QZ.TextUtil.GetResTextByID("knockout_greatknockout");
+        yield return Steps.Expect($"the result read \"{great}\" with its rewards", () =>
+            title != great ? $"the result read '{title}'" : shown.Count == 0 ? "the champion's result showed no reward" : null);
         yield return Steps.Expect("the store's coins and gems up by the coins and gems shown, once, from before the game-over", () =>
         {
-            long coinsShown = shown.Where(r => r.Icon == "UI_common_coin").Sum(r => r.Num), gemsShown = shown.Where(r => r.Icon == "UI_common_gem").Sum(r => r.Num);
+            long coinsShown = shown.Where(r => r.Icon == UISpriteNames.Icon_CoinResID).Sum(r => r.Num), gemsShown = shown.Where(r => r.Icon == UISpriteNames.Icon_GemResID).Sum(r => r.Num);
             if (coinsShown + gemsShown == 0) return $"the rewards shown hold no coins or gems: [{string.Join(", ", shown)}]";
             return player.Coin == coins + coinsShown && player.Gem == gems + gemsShown ? null
-                : $"coins {coins} -> {player.Coin} (shown +{coinsShown}), gems {gems} -> {player.Gem} (shown +{gemsShown})";
+                : $"coins {coins} -> {player.Coin} (shown +{coinsShown}), gems {gems} -> {player.Gem} (shown +{gemsShown}); shown: [{string.Join(", ", shown)}]";
         });
         yield return Steps.Expect("the lure equipped before the knockout", () =>
         {
@@ -106,14 +108,15 @@ public static class KnockoutJourney
     /// <summary>The last match result the store holds (a new one comes with each game-over push).</summary>
     private static object? Result() => (Mvc.Facade.Instance?.RetrieveProxy(BattlePlayerProxy.NAME) as BattlePlayerProxy)?.GetBattleGameResultModel;
 
-    /// <summary>The result's reward cells as shown: the icon's sprite and the number after its "+".</summary>
+    /// <summary>The result's reward cells as shown ("0", "1", ... in the reward row): the icon's sprite and the number after its "x ".</summary>
     private static List<(string Icon, long Num)> Rewards(Engine.Scene.Transform result)
     {
         var list = new List<(string, long)>();
-        for (int i = 0; i < 8 && Shown(result, "Reward" + i) is { } cell; i++)
+        var row = Shown(result, "RewardsList");
+        for (int i = 0; row != null && i < 16 && row.Find(i.ToString(CultureInfo.InvariantCulture)) is { } cell && cell.gameObject.activeInHierarchy; i++)
         {
-            string icon = Shown(cell, "Icon")?.gameObject.GetComponent<UISprite>()?.spriteName ?? "";
-            string num = Text(Shown(cell, "Lab_Num"))?.TrimStart('+') ?? "";
+            string icon = Shown(cell, "Img_RewardItme")?.gameObject.GetComponent<UISprite>()?.spriteName ?? "";
+            string num = Text(Shown(cell, "Lab_RewardItemNum"))?.Replace("x ", "", StringComparison.Ordinal) ?? "";
             list.Add((icon, long.TryParse(num, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1));
         }
         return list;

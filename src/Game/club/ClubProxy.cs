@@ -50,6 +50,16 @@ public partial class ClubProxy : Proxy, Game.flow.ILobbyVisitFeature, IClubStore
 
     public void OnMenuLeave() => LobbyReplies.Unsubscribe();
 
+    /// <summary>Back from a knockout win shared with the club, the lobby opens the club screen (once per share).</summary>
+    public bool TakeMenuEntry()
+    {
+        var chat = getClubMessageModel();
+        if (!chat.KnockoutFinishGotoClub) return false;
+        chat.KnockoutFinishGotoClub = false;
+        if (GameEntry.UI is { } ui) UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
+        return true;
+    }
+
     /// <summary>The removed-from-club notice, once confirmed, tells the server it was seen (request 54 type 5).</summary>
     public void SendRemovedNoticeSeen() => Send(Constant.CSMsg.CS_CLUB_MEMBER, ClubMemberSerialize.AlreadyShowRemovedWindow());
 

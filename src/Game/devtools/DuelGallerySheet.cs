@@ -94,6 +94,13 @@ public static class DuelGallerySheet
                     () => Facade.Instance?.RetrieveMediator(Game.duel.screens.FishingBattleView.MediatorName) is Game.duel.screens.FishingBattleMediator { View.E_Chat: { } chat } && chat.OpenPicker());
                 return UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
             case ResultEntry:
+                // A club member's win (the club's info loaded), so the share shows beside the way back.
+                {
+                    var (_, club) = ClubSheet.Stores(facade);
+                    player.HasJoinClub = true;
+                    player.ClubId = ClubSheet.ClubId;
+                    club.SetMyClubInfoModel(new Game.club.FullClubInfo(ClubSheet.Info(ClubSheet.ClubId, "Reel Masters", 1, 24_600, 6)));
+                }
                 var over = new SCRoomVsGameOver
                 {
                     Result = 1, GameMode = 2,

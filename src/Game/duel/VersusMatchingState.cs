@@ -134,7 +134,7 @@ public abstract class VersusMatchingState : FsmState<GameBase>
         if (!is_match_success) scRoomMatch = reply;
         switch ((MatchType)reply.MatchType)
         {
-            case MatchType.NormalMatch when reply.Result == 0:
+            case MatchType.NormalMatch when reply.Result == (int)RoomMatchReason.room_match_ok:
                 is_match_success = true;
                 FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE, reply.FisheryId);
                 curState = States.ShowingPlayerInfo;
@@ -144,12 +144,12 @@ public abstract class VersusMatchingState : FsmState<GameBase>
                 if (EnterAnimTimeRegulator.isEnable() && !EnterAnimTimeRegulator.IsTimeEnd()) return;
                 Announce();
                 break;
-            case MatchType.CancelMatch when reply.Result == 0:
+            case MatchType.CancelMatch when reply.Result == (int)RoomMatchReason.room_match_ok:
                 OnCancelled();
                 timeRegulator.DisableRegulator();
                 curState = States.GotoBack;
                 break;
-            case MatchType.NormalMatch or MatchType.CancelMatch when reply.Result == 1:
+            case MatchType.NormalMatch or MatchType.CancelMatch when reply.Result == (int)RoomMatchReason.room_match_is_fighting:
                 timeRegulator.DisableRegulator();
                 DuelServices.AskVersusState(false);
                 break;
@@ -157,11 +157,11 @@ public abstract class VersusMatchingState : FsmState<GameBase>
                 timeRegulator.DisableRegulator();
                 curState = States.GotoBack;
                 break;
-            case MatchType.IsMatching when reply.Result == 1:
+            case MatchType.IsMatching when reply.Result == (int)RoomMatchReason.room_match_is_fighting:
                 DuelServices.AskVersusState(false);
                 timeRegulator.DisableRegulator();
                 break;
-            case MatchType.IsMatching when reply.Result != 0:
+            case MatchType.IsMatching when reply.Result != (int)RoomMatchReason.room_match_ok:
                 CSRoomMatch(MatchType.NormalMatch);
                 break;
             case MatchType.MatchConfirm:

@@ -7,4 +7,7 @@ public enum FishingTipsType
     FishingEndTips = 1,
     InstantCatch = 2,
     BossAndInstant = 3,
+    /// <summary>The match screens' own tips: the panel's overlay shows nothing for them.</summary>
+    TimeEnd = 4,
+    NoScore = 5,
 }

@@ -11,4 +11,10 @@ public interface ILobbyVisitFeature
     void OnMenuEnter();
 
     void OnMenuLeave();
+
+    /// <summary>
+    /// Takes the lobby elsewhere on this menu entry instead of its pending-reward checks (the club screen after a
+    /// shared knockout win); true when it did.
+    /// </summary>
+    bool TakeMenuEntry() => false;
 }

@@ -83,6 +83,10 @@ public sealed partial class ProcedureMenu : ProcedureBase
         // A step guide of the platform, then a match the server still runs, takes over before any lobby step.
         if (CheckGuide()) return;
         if (MatchRecovery.CheckIsNeedRecoverGameState(false)) m_Restoring = true;
+        else if ((Mvc.Facade.Instance?.RetrieveProxy(ClubStoreName) as ILobbyVisitFeature)?.TakeMenuEntry() == true)
+        {
+            // The club screen opened in the lobby's place; closing it runs the pending-reward checks.
+        }
         else
         {
             // Otherwise store purchases left waiting (the client stopped, the connection dropped) are handed in

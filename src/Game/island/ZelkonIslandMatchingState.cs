@@ -146,7 +146,7 @@ public sealed class ZelkonIslandMatchingState : VersusMatchingState
                 if (!ZelkonIslandServices.ResumesInFight(left))
                 {
                     // Without a stored matching reply the snapshot just applied holds the times and the cards.
-                    if (scRoomMatch is { Result: 0, MatchType: (int)MatchType.NormalMatch } found) GoToChoice(m_ProcedureOwner, found);
+                    if (scRoomMatch is { Result: (int)RoomMatchReason.room_match_ok, MatchType: (int)MatchType.NormalMatch } found) GoToChoice(m_ProcedureOwner, found);
                     else m_ProcedureOwner.ChangeState<ZelkonIslandChooseFishState>();
                     break;
                 }

@@ -29,7 +29,7 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
     public const float ShowPlayerSeconds = 1f;
     public const float CancelWaitSeconds = 5f;
     public const float CancelRepeatSeconds = 10f;
-    public const int KnockoutParamType = 2;
+    public const int KnockoutParamType = (int)RoomMatchJumpFromType.Knockout;
     /// <summary>How long the rounds wait for the matching screen's animation to end before they start without it.</summary>
     public const float StartFallbackSeconds = 10f;
 
@@ -142,11 +142,11 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
     {
         switch ((MatchType)reply.MatchType)
         {
-            case MatchType.NormalMatch when reply.Result == 1:
-            case MatchType.CancelMatch when reply.Result == 1:
+            case MatchType.NormalMatch when reply.Result == (int)RoomMatchReason.room_match_is_fighting:
+            case MatchType.CancelMatch when reply.Result == (int)RoomMatchReason.room_match_is_fighting:
                 DuelServices.AskVersusState(false);
                 break;
-            case MatchType.NormalMatch when reply.Result != 0:
+            case MatchType.NormalMatch when reply.Result != (int)RoomMatchReason.room_match_ok:
                 curState = KnockoutStates.GotoBack;
                 break;
             case MatchType.NormalMatch:
@@ -156,10 +156,10 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
                 waitCancelBacktimeRegulator.DisableRegulator();
                 if (curState != KnockoutStates.GotoBack) curState = KnockoutStates.GotoBack;
                 break;
-            case MatchType.IsMatching when reply.Result == 1:
+            case MatchType.IsMatching when reply.Result == (int)RoomMatchReason.room_match_is_fighting:
                 if (curState == KnockoutStates.WaitingMatchResponse || !notify) DuelServices.AskVersusState(false);
                 break;
-            case MatchType.IsMatching when reply.Result != 0:
+            case MatchType.IsMatching when reply.Result != (int)RoomMatchReason.room_match_ok:
                 CSKnockoutMatch(MatchType.NormalMatch);
                 break;
             case MatchType.IsMatching:
@@ -263,7 +263,7 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
             {
                 if (!reply.IsInMatching || reply.MatchState is not { } state || is_match_confirmed) return;
                 scRoomMatch = state;
-                if ((MatchType)state.MatchType == MatchType.NormalMatch && state.Result == 0)
+                if ((MatchType)state.MatchType == MatchType.NormalMatch && state.Result == (int)RoomMatchReason.room_match_ok)
                 {
                     UpdateWaitingFigures(state, false);
                     if (GameEntry.UI is { } ui)

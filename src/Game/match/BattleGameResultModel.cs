@@ -27,7 +27,7 @@ public sealed class BattleGameResultModel
         battleResultType = (BattleResultType)over.Result;
         gameMode = over.GameMode;
         if (over.Duel1V1Datas != null) roomVSGameOverDuel1v1 = new RoomVSGameOverDuel1v1(over.Duel1V1Datas);
-        if (over.KnockoutDatas != null) roomVSGameOverKnockout = new RoomVSGameOverKnockout(over.KnockoutDatas);
+        if (over.KnockoutDatas != null) roomVSGameOverKnockout = new RoomVSGameOverKnockout(over.KnockoutDatas, Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy);
         if (over.ZelkonislandDatas != null) zelkonIslandGameOverDuel1v1 = new ZelkonIslandGameOverDuel1v1(over.ZelkonislandDatas);
     }
 }

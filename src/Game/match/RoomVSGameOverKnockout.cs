@@ -11,13 +11,14 @@ public sealed class RoomVSGameOverKnockout
 
     public RoomVSGameOverKnockout() { }
 
-    public RoomVSGameOverKnockout(SCRoomVSGameOverKnockout? message)
+    /// <summary>The record of a push; the player's own entry without a card of its own gets the store's card (<paramref name="own"/>).</summary>
+    public RoomVSGameOverKnockout(SCRoomVSGameOverKnockout? message, Game.player.PlayerDataProxy? own = null)
     {
         if (message == null) return;
         paramId = message.ParamId;
         roundFinished = message.RoundFinished;
         // A stable sort: entries the order leaves equal keep the message's order, so the list never reshuffles between opens.
-        playerInfos = message.PlayerInfos.Select(p => new RoomVSGameOverKnockoutPlayer(p)).OrderBy(p => p, Comparer<RoomVSGameOverKnockoutPlayer>.Create(Compare)).ToList();
+        playerInfos = message.PlayerInfos.Select(p => new RoomVSGameOverKnockoutPlayer(p, own)).OrderBy(p => p, Comparer<RoomVSGameOverKnockoutPlayer>.Create(Compare)).ToList();
     }
 
     /// <summary>Unfinished before finished; finished by ascending place; otherwise equal (a total order).</summary>

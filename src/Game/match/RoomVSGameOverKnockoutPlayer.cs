@@ -15,10 +15,15 @@ public sealed class RoomVSGameOverKnockoutPlayer
 
     public RoomVSGameOverKnockoutPlayer() { }
 
-    public RoomVSGameOverKnockoutPlayer(SCRoomVSGameOverKnockoutPlayer p)
+    /// <summary>
+    /// An entry of the push. The server may leave the player's own card out: the store's card stands in for it
+    /// (<paramref name="own"/>); another player without a card has none.
+    /// </summary>
+    public RoomVSGameOverKnockoutPlayer(SCRoomVSGameOverKnockoutPlayer p, Game.player.PlayerDataProxy? own = null)
     {
         uid = p.Uid;
         if (p.UserInfo != null) battlePlayerInfoModel = BattlePlayerInfoModel.From(p.UserInfo, 0);
+        else if (own != null && !string.IsNullOrEmpty(own.Id) && p.Uid == own.Id) battlePlayerInfoModel = BattlePlayerInfoModel.OfPlayer(own, 0);
         has_finish = p.HasFinish;
         rank = p.Rank;
         final_round = p.FinalRound;

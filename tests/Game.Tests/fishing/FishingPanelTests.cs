@@ -293,4 +293,37 @@ public sealed class FishingPanelTests
         Assert.False(burst.IsPlaying || burst.gameObject.activeSelf);
         Assert.True(rod.isWait);
     }
+
+    private static float Angle(float z) => ((z % 360f) + 360f) % 360f;
+
+    [Fact]
+    public void The_reel_ring_follows_its_click_curve_rests_in_its_first_pose_after_a_reset_and_the_idle_breath_stops_at_a_touch()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        var rod = r.Panel.animRod!;
+        var ring = rod.ReelRoatation!;
+        Assert.Equal("ReelAnim", ring.gameObject.name);
+        Assert.Equal("ShakeAnim", ring.parent!.gameObject.name);
+        rod.startClickCurveRotation = new System.Numerics.Vector3(0, 0, 10);
+        rod.maxClickCurveRotation = new System.Numerics.Vector3(0, 0, -50);
+        rod.clickCurve = Engine.Animation.AnimationCurve.Linear(0, 0, 1, 1);
+        rod.clickCurveTime = 0.5f;
+        rod.isAnimFinish = false;
+        rod.PlayCameraFov(0.25f);
+        Assert.Equal(Angle(-20f), Angle(ring.localEulerAngles.Z), 1);
+        Assert.False(rod.isAnimFinish);
+        rod.PlayCameraFov(0.5f);
+        Assert.Equal(Angle(-50f), Angle(ring.localEulerAngles.Z), 1);
+        Assert.True(rod.isAnimFinish);
+
+        rod.Reset();
+        Assert.Equal(Angle(10f), Angle(ring.localEulerAngles.Z), 1);
+        Assert.Equal(Angle(-90f), Angle(rod.transform.localEulerAngles.Z), 1);
+        rod.UpdateRodAnimState(1 / 60f);
+        Assert.True(rod.tr_oldAnim!.IsPlaying(), "the idle breath plays while the reel waits");
+        r.M.Touch();
+        rod.UpdateRodAnimState(1 / 60f);
+        Assert.False(rod.tr_oldAnim.IsPlaying());
+    }
 }

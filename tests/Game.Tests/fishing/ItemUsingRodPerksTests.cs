@@ -63,4 +63,46 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         m_Strip.ShowRodPerks(null, 1002);
         Assert.All(m_Strip.rodPropIcons, s => Assert.False(s.icon.transform.parent!.gameObject.activeSelf));
     }
+
+    [Fact]
+    public void The_skill_row_shows_each_slots_skill_of_the_fish_s_fishery_as_its_levels_value_the_last_value_past_the_list()
+    {
+        var skillRow = new GameObject(m_Rig.World, "Skill", m_Strip.transform);
+        for (int i = 0; i < 7; i++)
+        {
+            var slot = new GameObject(m_Rig.World, "SkillIcon" + i, skillRow.transform);
+            slot.AddComponent<Widgets.UISprite>();
+            new GameObject(m_Rig.World, "Lab", slot.transform).AddComponent<Widgets.UILabel>();
+        }
+        m_Strip.Init();
+        var player = m_Rig.Player;
+        player.Lv = 10;
+        int fishId = player.GetCurrEquippedFishID();
+        var fish = Game.fishing.FishingServices.Mgr<Game.catalog.FishDataMgr>()!.GetFishData(fishId)!.dRFishTable;
+        var record = new Game.protocol.CCSkillItem { FisheryId = fish.FisheryId, SkillSum = 0 };
+        record.Singles.Add(new Game.protocol.CCSkillSingle { Type = 1, Level = 9 });   // past its three values
+        record.Singles.Add(new Game.protocol.CCSkillSingle { Type = 3, Level = 1 });
+        player.PlayerData.skillData[fish.FisheryId] = new PlayerSkillsData(record);
+        m_Strip.ShowItemInfo(player, null, false);
+        var labels = m_Strip.SkillIcons.Select(s => s.lab!).ToList();
+        Assert.Equal("6%", labels[0].text);
+        Assert.Equal("2%", labels[2].text);
+        Assert.Equal(new[] { true, false, true, false, false, false, false }, labels.Select(l => l.enabled));
+        Assert.Equal(ItemUsingInfo.DimAlpha, m_Strip.SkillIcons[1].icon.alpha, 3);
+        Assert.Equal(1f, m_Strip.SkillIcons[0].icon.alpha, 3);
+    }
+
+    [Theory]
+    [InlineData(0, 1001, 1)]
+    [InlineData(3, 1001, 5)]
+    [InlineData(4, 1002, 10)]  // the weight skill of the fish's grade (grade 2)
+    [InlineData(4, 0, null)]   // no fish, no grade: no weight skill
+    [InlineData(5, 1002, 1002)] // the fish's own skill
+    [InlineData(6, 1001, 19)]
+    [InlineData(7, 1001, null)]
+    public void Each_skill_slot_stands_for_its_skill(int slot, int fishId, int? type)
+    {
+        var fish = fishId == 0 ? null : Game.fishing.FishingServices.Mgr<Game.catalog.FishDataMgr>()!.GetFishData(fishId)!.dRFishTable;
+        Assert.Equal(type, ItemUsingInfo.SkillTypeOfSlot(slot, fish));
+    }
 }

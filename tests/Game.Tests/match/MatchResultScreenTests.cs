@@ -68,9 +68,73 @@ public sealed class MatchResultScreenTests : IDisposable
         return mediator;
     }
 
-    [Fact]
-    public void A_won_duel_is_shared_once_per_showing_as_a_picture_and_a_lost_one_offers_no_share()
+    private (Game.club.ClubProxy Club, Game.Tests.net.RoadFake Road) JoinClub(bool infoLoaded = true)
     {
+        var road = new Game.Tests.net.RoadFake();
+        var club = new Game.club.ClubProxy { Road = road };
+        m_Rig.Facade.RegisterProxy(club);
+        m_Rig.Player.HasJoinClub = true;
+        if (infoLoaded) club.SetMyClubInfoModel(new Game.club.FullClubInfo());
+        return (club, road);
+    }
+
+    [Fact]
+    public void A_won_duel_is_shared_in_the_club_chat_with_its_message_once_and_only_by_a_player_whose_club_is_known()
+    {
+        // In a club whose info is not loaded yet: no share, the way back in the middle.
+        var (_, road) = JoinClub(infoLoaded: false);
+        var unknown = OpenDuelResult(BattleResultType.Win);
+        Assert.False(unknown.View!.Btn_Share!.gameObject.activeSelf);
+        Assert.Equal(0f, unknown.View.Btn_Return!.localPosition.X);
+        m_Rig.Facade.RemoveProxy(Game.club.ClubProxy.NAME);
+
+        (_, road) = JoinClub();
+        Game.util.StringCtrl.DirtyWords = new FixedDirtyWords("bad");
+        var won = OpenDuelResult(BattleResultType.Win);
+        var v = won.View!;
+        Assert.True(v.Btn_Share!.gameObject.activeSelf);
+        Assert.Equal(150f * BattleResultView.Unit, v.Btn_Return!.localPosition.X, 3);
+        won.OnPressEscapeKey();
+        Assert.False(v.E_SharePanel!.gameObject.activeSelf);
+        ScreenInputTap(v.Btn_Share);
+        Assert.True(v.E_SharePanel.gameObject.activeSelf);
+
+        // Cyrillic letters or a listed word: a tip, nothing sent.
+        var tips = new List<string>();
+        foreach (var text in new[] { "привет bad", "a bad duel" })
+        {
+            v.inputaMessage!.value = text;
+            Assert.False(won.SendShare());
+            tips.Add(v.Lab_ShareTips!.text);
+        }
+        // Cyrillic letters win over the word list; each refusal says its own reason.
+        Assert.All(tips, t => Assert.False(string.IsNullOrEmpty(t)));
+        Assert.NotEqual(tips[0], tips[1]);
+        Assert.Empty(road.Sent);
+
+        v.inputaMessage!.value = "gg";
+        Assert.True(won.SendShare());
+        var sent = Game.protocol.CSClubMessage.Parser.ParseFrom(Assert.Single(road.Sent).Content);
+        Assert.Equal((int)Game.club.ClubChatRequestDataType.Share_Duel, sent.Type);
+        Assert.False(v.E_SharePanel.gameObject.activeSelf);
+        Assert.False(v.Btn_Share.gameObject.activeSelf);
+        Assert.Equal(0f, v.Btn_Return.localPosition.X);
+
+        var lost = OpenDuelResult(BattleResultType.Lose);
+        Assert.False(lost.View!.Btn_Share!.gameObject.activeSelf);
+    }
+
+    private sealed class FixedDirtyWords(string word) : Game.util.IDirtyWordSource
+    {
+        public string isEquipOneDirtyWordsCounts(string w) => string.Equals(w, word, StringComparison.OrdinalIgnoreCase) ? w : string.Empty;
+    }
+
+    private static void ScreenInputTap(Engine.Scene.Transform button) => button.gameObject.GetComponent<Game.ui.ButtonBase>()!.OnClickBtn(button.gameObject);
+
+    [Fact]
+    public void The_duel_results_picture_share_saves_once_per_showing_and_says_where()
+    {
+        JoinClub();
         var won = OpenDuelResult(BattleResultType.Win);
         Assert.True(won.View!.Btn_Share!.gameObject.activeSelf);
         won.OnShareBtnClick();
@@ -102,14 +166,155 @@ public sealed class MatchResultScreenTests : IDisposable
         bar.Show(new UserSimpleInfo("robot-1", 3, name, string.Empty, 1, 0, string.Empty, 10, 0, null, -1, -1));
         Assert.Equal(Widgets.UILabel.EscapeMarkup(name), bar.Lab_Name!.text);
 
+        var record = new SCRoomVSGameOverKnockout();
+        record.PlayerInfos.Add(new SCRoomVSGameOverKnockoutPlayer { Uid = "robot-1", HasFinish = true, Rank = 1, UserInfo = new CCUserSimpleInfo { Uid = "robot-1", Name = name } });
+        var mediator = OpenKnockoutResult(record);
+        mediator.OnResultClick();
+        Assert.Equal(Widgets.UILabel.EscapeMarkup(name), mediator.View!.rankPanel!.cards[0]!.Lab_Name!.text);
+    }
+
+    private FishingKnockoutResultMediator OpenKnockoutResult(SCRoomVSGameOverKnockout record, bool inClub = false)
+    {
+        m_Rig.Player.HasJoinClub = inClub;
         var view = new GameObject(m_Rig.World, "FishingKnockoutResultForm", m_Rig.Panel.transform);
         view.AddComponent<KnockoutResultView>();
         var mediator = new FishingKnockoutResultMediator(view);
+        m_Rig.Facade.RegisterMediator(mediator);
         mediator.OnInit(null, null);
+        mediator.OnOpen(new BattleGameResultModel { battleResultType = BattleResultType.Win, roomVSGameOverKnockout = new RoomVSGameOverKnockout(record, m_Rig.Player) });
+        return mediator;
+    }
+
+    private static SCRoomVSGameOverKnockoutPlayer Entry(string uid, bool finished, int rank, int round, params (RewardType Type, long Num)[] rewards)
+    {
+        var e = new SCRoomVSGameOverKnockoutPlayer { Uid = uid, HasFinish = finished, Rank = rank, FinalRound = round };
+        foreach (var (type, num) in rewards) e.Rewards.Add(new CCItem { Type = (int)type, Id = 1, Num = num });
+        return e;
+    }
+
+    private static string T(string id) => Tools_QZ.TextUtil.GetResTextByID(id);
+
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, true)]
+    [InlineData(4, true, false)]
+    public void The_knockout_outcome_its_texts_and_the_button_row_follow_the_place_the_rewards_and_the_club(int rank, bool inClub, bool rewarded)
+    {
+        ResourceTexts.TextSource = new InMemoryTextSource().Add("knockout_youwere", "You were number {0}").Add("knockout_greatknockout", "Great knockout!");
         var record = new SCRoomVSGameOverKnockout();
-        record.PlayerInfos.Add(new SCRoomVSGameOverKnockoutPlayer { Uid = "robot-1", HasFinish = true, Rank = 1, UserInfo = new CCUserSimpleInfo { Uid = "robot-1", Name = name } });
-        mediator.Show(new RoomVSGameOverKnockout(record), m_Rig.Player.Id);
-        Assert.Equal(Widgets.UILabel.EscapeMarkup(name), mediator.View!.Lab_Name[0]!.text);
+        record.PlayerInfos.Add(rewarded
+            ? Entry(m_Rig.Player.Id, true, rank, 3, (RewardType.coin, 100), (RewardType.coin, 50))
+            : Entry(m_Rig.Player.Id, true, rank, 1));
+        var panel = OpenKnockoutResult(record, inClub).View!.resultPanel!;
+        float u = KnockoutResultView.Unit;
+        var gold = Constant.VarDics.shopColorDic[Constant.Enums.ShopColor.eu_Gold];
+        var red = Constant.VarDics.shopColorDic[Constant.Enums.ShopColor.eu_Red];
+        if (rewarded)
+        {
+            Assert.Equal(T("knockout_greatknockout"), panel.lab_Title!.text);
+            Assert.Equal(gold, panel.lab_Title.color);
+            Assert.Equal(T("knockout_great"), panel.lab_OK!.text);
+            Assert.False(panel.lab_NoRewards!.gameObject.activeSelf);
+            // Two coin rewards: two cells with their own amounts, popping in 0.15 s apart.
+            var cells = panel.rewardsList.Where(c => c.gameObject.activeSelf).ToList();
+            Assert.Equal(new[] { "x 100", "x 50" }, cells.Select(c => c.lRewardNum!.text));
+            Assert.Equal(new[] { 0f, 0.15f }, cells.Select(c => c.GetComponent<Widgets.TweenScale>()!.delay));
+        }
+        else
+        {
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, T("knockout_youwere"), 4), panel.lab_Title!.text);
+            Assert.Contains("4", panel.lab_Title.text);
+            Assert.Equal(red, panel.lab_Title.color);
+            Assert.Equal(T("rate_ok"), panel.lab_OK!.text);
+            Assert.True(panel.lab_NoRewards!.gameObject.activeSelf);
+            Assert.False(panel.rewardsParent!.gameObject.activeSelf);
+        }
+        bool share = rank == 1 && inClub;
+        Assert.Equal(share, panel.btn_Share!.gameObject.activeSelf);
+        Assert.Equal(share ? 0f : 140f * u, panel.btn_Great!.localPosition.X, 3);
+        Assert.Equal(share ? -220f * u : -140f * u, panel.btn_Result!.localPosition.X, 3);
+        int n = rewarded ? 2 : 0;
+        Assert.Equal(n * 0.15f, panel.btn_Result.GetComponent<Widgets.TweenScale>()!.delay, 3);
+        Assert.Equal((n + 1) * 0.15f, panel.btn_Great.GetComponent<Widgets.TweenScale>()!.delay, 3);
+        if (share) Assert.Equal((n + 2) * 0.15f, panel.btn_Share.GetComponent<Widgets.TweenScale>()!.delay, 3);
+    }
+
+    [Fact]
+    public void The_rank_list_puts_players_still_in_first_with_the_promotion_of_the_players_own_round_and_frames_the_own_slot()
+    {
+        var record = new SCRoomVSGameOverKnockout();
+        record.PlayerInfos.Add(Entry("robot-3", true, 3, 2));
+        record.PlayerInfos.Add(Entry("robot-x", false, 0, 3));
+        record.PlayerInfos.Add(Entry(m_Rig.Player.Id, true, 1, 2));
+        var mediator = OpenKnockoutResult(record);
+        mediator.OnResultClick();
+        var rank = mediator.View!.rankPanel!;
+        Assert.True(rank.gameObject.activeSelf);
+        Assert.False(mediator.View.resultPanel!.gameObject.activeSelf);
+        // The unfinished player's line tells the round the player was promoted to in the player's own last round.
+        Assert.Equal(new[] { T("knockout_promotedto_2"), T("knockout_1stplace"), T("knockout_3rdplace") }, rank.labs.Take(3).Select(l => l!.text));
+        Assert.All(rank.labs.Skip(3), l => Assert.False(l!.gameObject.activeSelf));
+        var gold = Constant.VarDics.shopColorDic[Constant.Enums.ShopColor.eu_Gold];
+        var blue = Constant.VarDics.shopColorDic[Constant.Enums.ShopColor.eu_Blue];
+        Assert.Equal(new[] { blue, gold, blue }, rank.labs.Take(3).Select(l => l!.color));
+        Assert.Same(rank.cards[1]!.transform.parent, rank.Icon_SelfFrame!.parent);
+        Assert.True(rank.Icon_SelfFrame.gameObject.activeSelf);
+        // The player's own card stands in when the push carries none.
+        Assert.Equal(m_Rig.Player.Name, rank.cards[1]!.Lab_Name!.text);
+
+        // Esc goes back to the result panel; there it does nothing.
+        var sent = m_Rig.Facade.Sent;
+        int before = sent.Count;
+        mediator.OnPressEscapeKey();
+        Assert.False(rank.gameObject.activeSelf);
+        Assert.True(mediator.View.resultPanel.gameObject.activeSelf);
+        mediator.OnPressEscapeKey();
+        Assert.DoesNotContain(sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU);
+    }
+
+    [Fact]
+    public void A_champions_share_goes_to_the_club_chat_once_holds_the_buttons_until_answered_or_30_seconds_and_an_answer_leaves()
+    {
+        var road = new Game.Tests.net.RoadFake();
+        var club = new Game.club.ClubProxy { Road = road };
+        m_Rig.Facade.RegisterProxy(club);
+        var record = new SCRoomVSGameOverKnockout();
+        record.PlayerInfos.Add(Entry(m_Rig.Player.Id, true, 1, 3, (RewardType.coin, 300)));
+        record.PlayerInfos.Add(Entry("robot-2", true, 2, 3));
+        var mediator = OpenKnockoutResult(record, inClub: true);
+        var sent = m_Rig.Facade.Sent;
+        int before = sent.Count;
+        mediator.OnShareBtnClick();
+        mediator.OnShareBtnClick();
+        var share = Game.protocol.CSClubMessage.Parser.ParseFrom(Assert.Single(road.Sent).Content);
+        Assert.Equal((int)Game.club.ClubChatRequestDataType.Share_Knockout, share.Type);
+        Assert.Contains(sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI && n.Body is FishingKnockoutResultMediator.ShareWaitMs);
+        Assert.False(mediator.View!.resultPanel!.btn_Share!.GetComponent<Widgets.BoxCollider>()!.enabled);
+
+        // While the share waits, OK and Result do nothing; an open rank list still closes with Esc.
+        mediator.OnBackClick();
+        mediator.OnResultClick();
+        Assert.False(mediator.View.rankPanel!.gameObject.activeSelf);
+        Assert.DoesNotContain(sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU);
+
+        // No answer in 30 s: the buttons work again, and the share stays used.
+        mediator.OnUpdate(29f, 29f);
+        Assert.False(mediator.isCanClick);
+        mediator.OnUpdate(1.5f, 1.5f);
+        Assert.True(mediator.isCanClick);
+        mediator.OnShareBtnClick();
+        Assert.Single(road.Sent);
+
+        // The club's answer (on a later showing's share) leaves the screen with the rewards' flight.
+        mediator.OnOpen(new BattleGameResultModel { battleResultType = BattleResultType.Win, roomVSGameOverKnockout = new RoomVSGameOverKnockout(record, m_Rig.Player) });
+        mediator.OnShareBtnClick();
+        Assert.Equal(2, road.Sent.Count);
+        before = sent.Count;
+        club.getClubMessageModel().KnockoutFinishGotoClub = true;
+        mediator.OnUpdate(0.1f, 0.1f);
+        mediator.OnUpdate(0.1f, 0.1f);
+        Assert.Equal(new[] { Constant.CmdMessage.CMD_SHOW_RESNOTIFY, Constant.CmdMessage.CMD_BACKTOMENU },
+            sent.Skip(before).Select(n => n.Name).Where(n => n != Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI));
     }
 
     [Theory]
@@ -143,21 +348,16 @@ public sealed class MatchResultScreenTests : IDisposable
     [Fact]
     public void Leaving_the_knockout_result_sends_its_flights_once_and_then_the_way_back()
     {
-        var view = new GameObject(m_Rig.World, "FishingKnockoutResultForm", m_Rig.Panel.transform);
-        view.AddComponent<KnockoutResultView>();
-        var mediator = new FishingKnockoutResultMediator(view);
-        mediator.OnInit(null, null);
         var record = new SCRoomVSGameOverKnockout();
         var own = new SCRoomVSGameOverKnockoutPlayer { Uid = m_Rig.Player.Id, HasFinish = true, Rank = 1, FinalRound = 3 };
         own.Rewards.Add(new CCItem { Type = (int)RewardType.coin, Id = 1, Num = 300 });
         record.PlayerInfos.Add(own);
-        mediator.OnOpen(new BattleGameResultModel { battleResultType = BattleResultType.Win, roomVSGameOverKnockout = new RoomVSGameOverKnockout(record) });
-        Assert.True(mediator.View!.Btn_Share!.gameObject.activeSelf, "the champion may share");
-        m_Rig.Facade.RegisterMediator(mediator);
+        var mediator = OpenKnockoutResult(record, inClub: true);
+        Assert.True(mediator.View!.resultPanel!.btn_Share!.gameObject.activeSelf, "the champion in a club may share");
         var sent = m_Rig.Facade.Sent;
         int before = sent.Count;
-        mediator.OnPressEscapeKey();
-        mediator.OnPressEscapeKey();
+        mediator.OnBackClick();
+        mediator.OnBackClick();
         var names = sent.Skip(before).Select(n => n.Name).ToList();
         Assert.Equal(new[] { Constant.CmdMessage.CMD_SHOW_RESNOTIFY, Constant.CmdMessage.CMD_BACKTOMENU }, names);
     }

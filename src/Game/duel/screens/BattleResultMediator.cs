@@ -13,9 +13,10 @@ using Widgets;
 namespace Game.duel.screens;
 
 /// <summary>
-/// The duel result: the outcome in its colour, both players' totals, the streak, the rewards and the duel chest. Its
-/// way back (the button, or Esc) closes the screen, whose command returns the player to the lobby; a won duel can be
-/// shared as a picture.
+/// The duel result: the outcome in its colour, both players' totals, the win streak from two wins on, the rewards and
+/// the duel chest. Its way back closes the screen, whose command returns the player to the lobby. A player in a club
+/// (its info loaded) who won can share the duel in the club's chat with a message of their own, once; Esc closes the
+/// share panel and otherwise does nothing.
 /// </summary>
 public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
 {
@@ -35,14 +36,118 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         if (duels < 2) Game.platform.Flurry.SetGuideData("36.settlement_btn_01");
         else if (duels == 2) Game.platform.Flurry.SetGuideData("43.settlement_btn_02");
         Game.platform.Flurry.SetUITapPair("Duel", "settlement_btn");
-        Opened(res?.battleResultType ?? BattleResultType.Draw, res?.battleResultType == BattleResultType.Win);
+        Opened(res?.battleResultType ?? BattleResultType.Draw, CanShare(res));
+        m_view?.E_SharePanel?.gameObject.SetActive(false);
+        PlaceReturn();
+    }
+
+    private static Game.club.ClubProxy? Club => Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy;
+
+    /// <summary>A won duel of a player in a club whose info the club store holds.</summary>
+    public static bool CanShare(BattleGameResultModel? model) =>
+        model?.battleResultType == BattleResultType.Win && FishingServices.Player?.HasJoinClub == true && Club?.getMyClubInfoModel() != null;
+
+    /// <summary>The way back beside the share button while it shows, else in the middle.</summary>
+    private void PlaceReturn()
+    {
+        if (m_view?.Btn_Return is not { } back) return;
+        bool share = m_view.Btn_Share?.gameObject.activeSelf == true;
+        back.localPosition = back.localPosition with { X = share ? 150 * BattleResultView.Unit : 0f };
+    }
+
+    /// <summary>Esc closes the share panel; with the panel closed it does nothing.</summary>
+    public override void OnPressEscapeKey()
+    {
+        if (m_view?.E_SharePanel is { } panel && panel.gameObject.activeSelf) panel.gameObject.SetActive(false);
+    }
+
+    protected override void OnShareClicked()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        ShowSharePanelDate(res);
+        m_view?.E_SharePanel?.gameObject.SetActive(true);
+    }
+
+    public override void OnInit(UIForm? uiForm, object? userData)
+    {
+        bool first = m_view is { isInit: false };
+        base.OnInit(uiForm, userData);
+        if (!first || m_view == null) return;
+        ButtonBase.SetClickEvent(m_view.B_Close, _ =>
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            m_view.E_SharePanel?.gameObject.SetActive(false);
+        });
+        ButtonBase.SetClickEvent(m_view.Btn_Send, _ =>
+        {
+            GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+            SendShare();
+        }, ButtonBase.TweenType.TweenScale_Self);
+        if (m_view.inputaMessage is { } input)
+        {
+            input.defaultText = Text("club_typemessage", "Type a message...");
+            input.onChange.Add(() => SetShareTip(string.Empty));
+            input.onSubmit.Add(() =>
+            {
+                if (input.value.Length > 0 && StringCtrl.hasCyrillicCode(input.value)) SetShareTip(Text("feedback_18", "Please use Latin letters only."));
+            });
+        }
+    }
+
+    private void SetShareTip(string text)
+    {
+        if (m_view?.Lab_ShareTips != null) m_view.Lab_ShareTips.text = text;
+    }
+
+    private static string Text(string id, string english) => Tools_QZ.TextUtil.GetResTextOr(id, english);
+
+    /// <summary>
+    /// The chat line the share will make: both players' catches of the duel, fish by fish; without the opponent's
+    /// scores the preview keeps what it showed.
+    /// </summary>
+    public void ShowSharePanelDate(BattleGameResultModel? model)
+    {
+        SetShareTip(string.Empty);
+        if (m_view?.inputaMessage is { } input) input.value = string.Empty;
+        var duel = model?.roomVSGameOverDuel1v1;
+        if (duel == null || m_view?.Lab_SharePreview is not { } preview) return;
+        string own = FishingServices.Player?.Id ?? string.Empty;
+        var opp = duel.battleOppInfosModel.FirstOrDefault()?.userSimpleInfo;
+        var theirs = opp == null ? null : duel.duelFishData.DicFishScores.GetValueOrDefault(opp.uid);
+        if (opp == null || theirs == null || theirs.fishPairIntLists.Count == 0) return;
+        int self = duel.duelFishData.GetAllFishScoreByUid(own), other = duel.duelFishData.GetAllFishScoreByUid(opp.uid);
+        preview.text = UILabel.EscapeMarkup(FishingServices.Player?.Name ?? string.Empty) + "  " + self.ToString(CultureInfo.InvariantCulture)
+            + " : " + other.ToString(CultureInfo.InvariantCulture) + "  " + UILabel.EscapeMarkup(opp.name);
+    }
+
+    /// <summary>The typed message is checked (Latin letters only, no word of the dirty-word list) and the share goes to the club's chat.</summary>
+    public bool SendShare()
+    {
+        if (m_view?.E_SharePanel == null) return false;
+        string text = m_view.inputaMessage?.value ?? string.Empty;
+        if (StringCtrl.hasCyrillicCode(text))
+        {
+            SetShareTip(Text("feedback_18", "Please use Latin letters only."));
+            return false;
+        }
+        if (StringCtrl.IsDirty(text))
+        {
+            SetShareTip(Text("club_inappropriate", "That text has words that are not allowed."));
+            return false;
+        }
+        var request = new Game.club.ClubMessageRequestData(Game.club.ClubChatRequestDataType.Share_Duel, 3, TimeUtil.TimeServer.GetServeTimeMil(), text, -1);
+        if (Club?.getClubMessageModel().SendClubMessage(request) != true) Framework.Log.GameFrameworkLog.Warning("The duel share could not be sent.");
+        m_view.E_SharePanel.gameObject.SetActive(false);
+        m_view.Btn_Share?.gameObject.SetActive(false);
+        PlaceReturn();
+        return true;
     }
 
     public static (string Text, Color Color) Title(BattleResultType type) => type switch
     {
-        BattleResultType.Win => ("VICTORY!", WinColor),
-        BattleResultType.Lose => ("DEFEAT", LoseColor),
-        _ => ("DRAW", DrawColor),
+        BattleResultType.Win => (Text("duel_result_win", "VICTORY!"), WinColor),
+        BattleResultType.Lose => (Text("duel_result_lose", "DEFEAT"), LoseColor),
+        _ => (Text("duel_result_draw", "DRAW"), DrawColor),
     };
 
     public void Show(BattleGameResultModel? model)
@@ -62,17 +167,40 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         int other = opp?.userSimpleInfo == null ? 0 : duel!.duelFishData.GetAllFishScoreByUid(opp.userSimpleInfo.uid);
         SetScore(v.Lab_SelfFishScore, self, type == BattleResultType.Win ? WinColor : type == BattleResultType.Lose ? LoseColor : DrawColor);
         SetScore(v.Lab_OppFishScore, other, type == BattleResultType.Lose ? WinColor : type == BattleResultType.Win ? LoseColor : DrawColor);
-        if (v.Lab_Coin != null) v.Lab_Coin.text = Signed(duel?.getCoinsNum ?? 0, false);
-        if (v.Lab_Cup != null) v.Lab_Cup.text = Signed(duel?.cupChange ?? 0, true);
-        if (v.Lab_DuelPoint != null) v.Lab_DuelPoint.text = Signed(duel?.getDuelNum ?? 0, false);
-        v.Reward_ClubPackPoint?.gameObject.SetActive((duel?.getClubPackNum ?? 0) > 0);
-        if (v.Lab_ClubPackPointNum != null) v.Lab_ClubPackPointNum.text = Signed(duel?.getClubPackNum ?? 0, false);
-        v.CardBag?.gameObject.SetActive(duel?.duelChestItem != null);
-        // The win streak is the store's run of wins in a row (this win included), not the count of all duels won.
-        int streak = type == BattleResultType.Win ? Math.Max(1, player?.Con_Win_Lose ?? 1) : 0;
+        // The win streak is the store's run of wins in a row (this win included), shown from two wins on.
+        int streak = type == BattleResultType.Win && (player?.Con_Win_Lose ?? 0) >= 2 ? Math.Clamp(player!.Con_Win_Lose, 0, 999) : 0;
         v.Icon_StreakWin?.gameObject.SetActive(streak > 0);
-        if (v.Lab_StreakWin != null) v.Lab_StreakWin.text = "Wins: " + streak.ToString(CultureInfo.InvariantCulture);
+        if (v.Lab_StreakWin != null) v.Lab_StreakWin.text = streak > 0 ? "Wins: " + streak.ToString(CultureInfo.InvariantCulture) : string.Empty;
+        // Without a duel part the counters and the chest stay as they were.
+        if (duel == null) return;
+        if (v.Lab_Coin != null) v.Lab_Coin.text = duel.getCoinsNum.ToString(CultureInfo.InvariantCulture);
+        if (v.Lab_Cup != null) v.Lab_Cup.text = duel.cupChange.ToString(CultureInfo.InvariantCulture);
+        if (v.Lab_DuelPoint != null) v.Lab_DuelPoint.text = duel.getDuelNum.ToString(CultureInfo.InvariantCulture);
+        if (v.Lab_ClubPackPointNum != null) v.Lab_ClubPackPointNum.text = duel.getClubPackNum.ToString(CultureInfo.InvariantCulture);
+        bool pack = ClubPackRunning(player, TimeUtil.TimeServer.GetServeTimeMil());
+        v.Reward_ClubPackPoint?.gameObject.SetActive(pack);
+        float u = BattleResultView.Unit;
+        Place(v.Reward_Cup, pack ? -20 : 60);
+        Place(v.Reward_Coin, pack ? 60 : 140);
+        Place(v.Reward_DuelPoint, pack ? 140 : 220);
+        Place(v.Reward_ClubPackPoint, 220);
+        // The duel chest at the player's rank, when the duel chest table knows it; without one the row moves left into its place.
+        var chest = duel.duelChestItem is { } item ? Game.items.cards.RewardLookups.ResolveDuelChest(item.rewardId) : default;
+        bool hasChest = duel.duelChestItem != null && chest.chestID != 0;
+        v.CardBag?.gameObject.SetActive(hasChest);
+        if (hasChest) v.chestBag?.SetBagInfo(chest.chestID, (ChestType)chest.chestType, 0, null);
+        if (v.RewardList != null) v.RewardList.localPosition = v.RewardList.localPosition with { X = hasChest ? 0f : (pack ? -100 : -140) * u };
+
+        void Place(Transform? cell, float x)
+        {
+            if (cell != null) cell.localPosition = cell.localPosition with { X = x * u };
+        }
     }
+
+    /// <summary>The player's club pack runs: in a club, with a first current pack joined and in its running phase.</summary>
+    public static bool ClubPackRunning(Game.player.PlayerDataProxy? player, long now) =>
+        player is { HasJoinClub: true } && player.PlayerData.clubPackData.nowClubPackData.FirstOrDefault() is { join_Success: true } first
+        && first.state(now) == Game.player.ClubPackActivityType.Processiong;
 
     private static void SetScore(UILabel? label, int score, Color color)
     {

@@ -55,7 +55,7 @@ public abstract class MatchResultMediator<TView> : BaseMediator where TView : Ba
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
         ButtonBase.SetClickEvent(m_view.BackButton, _ => Return());
-        ButtonBase.SetClickEvent(ShareButton, _ => OnShareBtnClick(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(ShareButton, _ => OnShareClicked(), ButtonBase.TweenType.TweenScale_Self);
     }
 
     /// <summary>A new showing: the way back open again, the share button shown for a won match only, the outcome's sound.</summary>
@@ -91,6 +91,9 @@ public abstract class MatchResultMediator<TView> : BaseMediator where TView : Ba
 
     /// <summary>Sends the back command; a screen with a way-out animation sends it when that has played.</summary>
     protected virtual void SendBack(Action send) => send();
+
+    /// <summary>What a tap on the share button does: the picture share unless a screen shares its own way.</summary>
+    protected virtual void OnShareClicked() => OnShareBtnClick();
 
     /// <summary>The share: the result screen as drawn now is saved as a picture, once per showing.</summary>
     public void OnShareBtnClick()

@@ -52,7 +52,10 @@ public sealed class FishingPanel : Behaviour
         }
         Lab_InstantCount = tInstant == null ? null : ViewLookup.Child(tInstant, "Lab_InstantCount")?.gameObject.GetComponent<UILabel>();
         if (animRod != null && tReel != null)
+        {
             animRod.touchFx = ViewLookup.Child(tReel, TouchFxName)?.gameObject.GetComponent<ChestFx>() ?? BuildTouchFx(tReel, tStriker);
+            animRod.BuildAnimations(tReel, tStriker);
+        }
         animRod?.InitRod();
         sliderInfo?.Init();
         fishHealth?.Init();

@@ -7,11 +7,12 @@ namespace Game.fishing.screens;
 
 /// <summary>
 /// The tip overlay of the fishing panel: the boss badge, the instant-catch badge (alone or one above the other) on a
-/// tinted band, or an encouragement text while a landed fish is pulled out. Each tip shows for a while and hides.
+/// tinted band, or an encouragement text while a landed fish is pulled out. Each tip plays its animation once (a pop
+/// that then holds) and hides at its end; a two-badge tip's badges stay until the overlay is hidden.
 /// </summary>
 public sealed class FishingTipsView : Behaviour
 {
-    /// <summary>Seconds a badge or the encouragement text stays.</summary>
+    /// <summary>Seconds a badge, the band or the encouragement text plays.</summary>
     public const float TipSeconds = 1.6f;
 
     public Transform? bossBadge, instantBadge, tTipAnim, Tex_tipsBg;
@@ -19,8 +20,8 @@ public sealed class FishingTipsView : Behaviour
     public UISprite? tex_Left, tex_Right;
     public FishingTipsModel? fishingTipsModel;
 
-    private float m_BadgeLeft = -1f, m_BandLeft = -1f;
-    private int m_PendingEnds;
+    public TweenPosition? bossTweenPosition, instantTweenPosition;
+    public UIAnimationCtrl? bossAnimationCtrl, instantAnimationCtrl, lTipStrAnimationCtrl, anim_tipsBgCtrl;
 
     public void Init()
     {
@@ -35,10 +36,41 @@ public sealed class FishingTipsView : Behaviour
             tex_Left = ViewLookup.Get<UISprite>(Tex_tipsBg, "Tex_Left");
             tex_Right = ViewLookup.Get<UISprite>(Tex_tipsBg, "Tex_Right");
         }
+        (bossTweenPosition, bossAnimationCtrl) = BadgeAnim(bossBadge);
+        (instantTweenPosition, instantAnimationCtrl) = BadgeAnim(instantBadge);
+        lTipStrAnimationCtrl = lTipStr == null ? null : Pop(lTipStr.gameObject, new System.Numerics.Vector3(0.3f, 0.3f, 1f)).ctrl;
+        anim_tipsBgCtrl = Tex_tipsBg == null ? null : Pop(Tex_tipsBg.gameObject, new System.Numerics.Vector3(1f, 0f, 1f)).ctrl;
         Hide(bossBadge);
         Hide(instantBadge);
         Hide(tTipAnim);
         Hide(Tex_tipsBg);
+    }
+
+    // A pop from the given scale past full size, then held there for the rest of the run.
+    private static readonly Engine.Animation.AnimationCurve PopCurve = new(
+        new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.1f, 1.12f), new Engine.Animation.Keyframe(0.16f, 1f), new Engine.Animation.Keyframe(1f, 1f));
+
+    private static (TweenScale scale, UIAnimationCtrl ctrl) Pop(GameObject go, System.Numerics.Vector3 from)
+    {
+        var scale = go.GetComponent<TweenScale>() ?? go.AddComponent<TweenScale>();
+        scale.from = from;
+        scale.to = System.Numerics.Vector3.One;
+        scale.duration = TipSeconds;
+        scale.animationCurve = PopCurve;
+        scale.ignoreTimeScale = false;
+        scale.enabled = false;
+        return (scale, go.GetComponent<UIAnimationCtrl>() ?? go.AddComponent<UIAnimationCtrl>());
+    }
+
+    private static (TweenPosition?, UIAnimationCtrl?) BadgeAnim(Transform? badge)
+    {
+        if (badge == null) return (null, null);
+        var move = badge.gameObject.GetComponent<TweenPosition>() ?? badge.gameObject.AddComponent<TweenPosition>();
+        move.from = move.to = badge.localPosition;
+        move.duration = TipSeconds;
+        move.ignoreTimeScale = false;
+        move.enabled = false;
+        return (move, Pop(badge.gameObject, new System.Numerics.Vector3(0.3f, 0.3f, 1f)).ctrl);
     }
 
     public void SetTipsShow(FishingTipsModel? model)
@@ -51,34 +83,39 @@ public sealed class FishingTipsView : Behaviour
         switch (model.fishingTipsType)
         {
             case FishingTipsType.BossFish:
-                ShowBadge(bossBadge, 0f, 1);
+                ShowBadge(bossBadge, bossTweenPosition, bossAnimationCtrl, 0f);
                 Band(boss);
                 break;
             case FishingTipsType.InstantCatch:
-                ShowBadge(instantBadge, 0f, 1);
+                ShowBadge(instantBadge, instantTweenPosition, instantAnimationCtrl, 0f);
                 Band(Color.FromBytes(1, 253, 191));
                 break;
             case FishingTipsType.BossAndInstant:
-                ShowBadge(bossBadge, 100f, 2);
-                ShowBadge(instantBadge, -100f, 2);
+                ShowBadge(bossBadge, bossTweenPosition, bossAnimationCtrl, 100f);
+                if (tex_Left != null) tex_Left.color = boss;
+                if (tex_Right != null) tex_Right.color = boss;
+                ShowBadge(instantBadge, instantTweenPosition, instantAnimationCtrl, -100f);
                 Band(boss);
                 break;
             case FishingTipsType.FishingEndTips:
                 if (tTipAnim != null) tTipAnim.gameObject.SetActive(true);
                 if (lTipStr != null) lTipStr.text = Game.util.Tools_QZ.TextUtil.GetResTextByID(Game.core.LanguageVar.getRangeEncourage);
-                m_PendingEnds = 1;
-                m_BadgeLeft = TipSeconds;
+                lTipStrAnimationCtrl?.PlayAniForward(UIAnimationType.All, animPlayingEnd, -1);
                 break;
         }
     }
 
-    private void ShowBadge(Transform? badge, float y, int ends)
+    private void ShowBadge(Transform? badge, TweenPosition? move, UIAnimationCtrl? anim, float y)
     {
         if (badge == null) return;
+        if (move != null)
+        {
+            move.from = move.from with { Y = y };
+            move.to = move.to with { Y = y };
+        }
         badge.localPosition = badge.localPosition with { Y = y };
         badge.gameObject.SetActive(true);
-        m_PendingEnds = ends;
-        m_BadgeLeft = TipSeconds;
+        anim?.PlayAniForward(UIAnimationType.All, animPlayingEnd, -1);
     }
 
     private void Band(Color tint)
@@ -86,47 +123,54 @@ public sealed class FishingTipsView : Behaviour
         if (tex_Left != null) tex_Left.color = tint;
         if (tex_Right != null) tex_Right.color = tint;
         if (Tex_tipsBg != null) Tex_tipsBg.gameObject.SetActive(true);
-        m_BandLeft = TipSeconds;
+        anim_tipsBgCtrl?.PlayAniForward(UIAnimationType.All, animTipBgPlayingEnd, -1);
     }
 
-    protected override void Update()
-    {
-        float dt = world.Time.deltaTime;
-        if (m_BandLeft >= 0f && (m_BandLeft -= dt) < 0f) animTipBgPlayingEnd();
-        if (m_BadgeLeft >= 0f && (m_BadgeLeft -= dt) < 0f)
-        {
-            // Each badge of the tip reports its end, so a tip of two badges runs its action twice.
-            int ends = m_PendingEnds;
-            m_PendingEnds = 0;
-            for (int i = 0; i < ends; i++) animPlayingEnd();
-        }
-    }
-
+    /// <summary>A badge's or the encouragement text's animation ended: a single badge or the text hides, and the tip's action runs.</summary>
     public void animPlayingEnd()
     {
         switch (fishingTipsModel?.fishingTipsType)
         {
-            case FishingTipsType.InstantCatch: Hide(instantBadge); break;
-            case FishingTipsType.FishingEndTips: Hide(tTipAnim); break;
-            case FishingTipsType.BossFish: Hide(bossBadge); break;
+            case FishingTipsType.InstantCatch:
+                Hide(instantBadge);
+                Rewind(instantAnimationCtrl);
+                break;
+            case FishingTipsType.FishingEndTips:
+                Rewind(lTipStrAnimationCtrl);
+                Hide(tTipAnim);
+                break;
+            case FishingTipsType.BossFish:
+                Rewind(bossAnimationCtrl);
+                Hide(bossBadge);
+                break;
         }
         fishingTipsModel?.action?.Invoke();
     }
 
     public void animTipBgPlayingEnd()
     {
-        m_BandLeft = -1f;
         Hide(Tex_tipsBg);
+        Rewind(anim_tipsBgCtrl);
     }
 
     public void ResetAllAnim()
     {
         animTipBgPlayingEnd();
-        m_BadgeLeft = -1f;
-        m_PendingEnds = 0;
+        Rewind(bossAnimationCtrl);
         Hide(bossBadge);
+        Rewind(lTipStrAnimationCtrl);
         Hide(tTipAnim);
         Hide(instantBadge);
+        Rewind(instantAnimationCtrl);
+    }
+
+    /// <summary>Posed at its start, children too, and put back to its beginning (its finish listener dropped).</summary>
+    private static void Rewind(UIAnimationCtrl? anim)
+    {
+        if (anim == null) return;
+        anim.setAniSample(0, true);
+        anim.ResetAniToBegin();
+        anim.AnimationInListener = null;
     }
 
     private static void Hide(Transform? t)

@@ -112,16 +112,51 @@ public sealed class ItemUsingInfo : Behaviour
         if (lab_Rod != null) lab_Rod.text = rod == null ? "" : Tools_QZ.TextUtil.GetLVString(rod.level);
         ShowRodPerks(rod, fishId);
 
-        if (skills && player != null)
+        if (skills && player != null && SkillIcons.Count > 0)
         {
-            int fishery = player.GetEquidFisheryID;
-            int[] types = { 1, 2, 3, 5 };
+            var fish = FishingServices.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
+            int fishery = fish?.FisheryId ?? player.GetEquidFisheryID;
+            var table = FishingServices.Mgr<SkillsDataMgr>();
             for (int i = 0; i < SkillIcons.Count; i++)
             {
-                var skill = i < types.Length ? player.GetSkillItem(fishery, types[i]) : null;
-                Light(SkillIcons[i], skill != null, skill == null ? "" : Tools_QZ.TextUtil.GetLVString(skill.level));
+                int? type = SkillTypeOfSlot(i, fish);
+                var skill = type is { } t ? player.GetSkillItem(fishery, t) : null;
+                string value = skill != null && table?.GetSkillDataByAttr(skill.type) is { UpgradeValue.Count: > 0 } row
+                    ? Tools_QZ.TextUtil.GetPercentString(row.UpgradeValue[Math.Clamp(skill.level - 1, 0, row.UpgradeValue.Count - 1)])
+                    : "";
+                // The fish's own skill keeps its colour: only its alpha and value say whether it acts.
+                if (i == FishSkillSlot) LightAlpha(SkillIcons[i], skill != null, value);
+                else Light(SkillIcons[i], skill != null, value);
             }
         }
+    }
+
+    /// <summary>The slot of the skill of the targeted fish itself.</summary>
+    public const int FishSkillSlot = 5;
+
+    /// <summary>
+    /// The skill a slot of the skill row shows: gold, luck, sonar accuracy, instant combo, the weight skill of the
+    /// targeted fish's grade, the fish's own skill, the match weight skill; none past those (or for an unknown grade).
+    /// </summary>
+    public static int? SkillTypeOfSlot(int slot, Game.tables.fish.DRFishTable? fish) => slot switch
+    {
+        0 => 1,
+        1 => 2,
+        2 => 3,
+        3 => 5,
+        4 => fish?.Rank is >= 1 and <= 5 ? 8 + fish.Rank : null,
+        FishSkillSlot => fish?.Id,
+        6 => 19,
+        _ => null,
+    };
+
+    private static void LightAlpha((UISprite icon, UILabel? lab) slot, bool lit, string value)
+    {
+        if (slot.icon == null) return;
+        slot.icon.alpha = lit ? 1f : DimAlpha;
+        if (slot.lab == null) return;
+        slot.lab.text = value;
+        slot.lab.enabled = lit;
     }
 
     /// <summary>

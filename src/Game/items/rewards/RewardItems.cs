@@ -54,7 +54,7 @@ public class RewardItems : Behaviour
         rewardType = (RewardType)_rewardItemData.rewardType;
         if (lRewardNum != null)
         {
-            lRewardNum.text = "x" + _rewardItemData.rewardNum.ToString(CultureInfo.InvariantCulture);
+            lRewardNum.text = AmountText(_rewardItemData.rewardNum);
             lRewardNum.gameObject.SetActive(true);
         }
         chestCardsBag?.gameObject.SetActive(false);
@@ -66,9 +66,9 @@ public class RewardItems : Behaviour
         int id = (int)_rewardItemData.rewardId;
         switch (rewardType)
         {
-            case RewardType.coin: Sprite(RewardIcons.IconOf(1, 0), CoinWidth); break;
-            case RewardType.gem: Sprite(RewardIcons.IconOf(2, 0), GemWidth); break;
-            case RewardType.powUp: Sprite(RewardIcons.IconOf(5, id), PowerUpWidth); break;
+            case RewardType.coin: Sprite(RewardIcons.IconOf(1, 0), WidthOf(RewardType.coin, CoinWidth)); break;
+            case RewardType.gem: Sprite(RewardIcons.IconOf(2, 0), WidthOf(RewardType.gem, GemWidth)); break;
+            case RewardType.powUp: Sprite(RewardIcons.IconOf(5, id), WidthOf(RewardType.powUp, PowerUpWidth)); break;
             case RewardType.lure:
             {
                 var lure = RewardLookups.Lure(id);
@@ -115,10 +115,10 @@ public class RewardItems : Behaviour
                 break;
             }
             case RewardType.ornament: SetOrnamentReward(_rewardItemData); break;
-            case RewardType.Currency: Texture(RewardLookups.CurrencyIcon(id), CurrencyWidth); break;
-            case RewardType.Coupon: Texture(RewardLookups.CouponSmallIcon(id), CouponWidth); break;
+            case RewardType.Currency: Texture(RewardLookups.CurrencyIcon(id), WidthOf(RewardType.Currency, CurrencyWidth)); break;
+            case RewardType.Coupon: Texture(RewardLookups.CouponSmallIcon(id), WidthOf(RewardType.Coupon, CouponWidth)); break;
             case RewardType.SkillPoint:
-                if (RewardLookups.SkillPointIcon(id, SkillPointWidth) is { } ticket && showRewardObj != null)
+                if (RewardLookups.SkillPointIcon(id, WidthOf(RewardType.SkillPoint, SkillPointWidth)) is { } ticket && showRewardObj != null)
                 {
                     showRewardObj.gameObject.SetActive(true);
                     showRewardObj.SetItemIcon(ticket, false);
@@ -128,6 +128,12 @@ public class RewardItems : Behaviour
             default: Sprite(RewardIcons.IconOf(_rewardItemData.rewardType, id), CoinWidth); break;
         }
     }
+
+    /// <summary>The count's text: "x" and the amount here; a screen's own cell may space it.</summary>
+    protected virtual string AmountText(long amount) => "x" + amount.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The width a kind's picture is fitted to; a screen's own cell may size its pictures differently.</summary>
+    protected virtual int WidthOf(RewardType kind, int width) => width;
 
     private static void Fit(UIWidget? w, int width) => UISpriteNames.SetIconBestPixel(w, width, UIWidget.AspectRatioSource.BasedOnWidth);
 

@@ -7,26 +7,21 @@ using Widgets;
 namespace Game.knockout.screens;
 
 /// <summary>
-/// The knockout result's widgets, from the art kit: the player's outcome (the congratulation or the place), the
-/// player's rewards, the place list of the whole tournament (eight rows, the player's own framed) and the OK button.
+/// The knockout result's widgets, from the art kit: the result panel (the outcome, the player's rewards, the Result,
+/// OK and Share buttons) and the rank panel (every player of the tournament with a place or promotion line), one
+/// shown at a time.
 /// </summary>
-public sealed class KnockoutResultView : BaseView, IMatchResultView
+public sealed class KnockoutResultView : BaseView
 {
-    public const string MediatorName = "Zezezad.FishingKnockoutResultMediator";
-    public const int Rows = 8, RewardCells = 4;
+    public const string MediatorName = "Zezezad.EP_ResultMediator";
 
-    public UILabel? Lab_Result, Lab_Place, Lab_RewardsTitle, Lab_NoRewards;
-    public readonly Transform?[] RankRow = new Transform?[Rows], RewardCell = new Transform?[RewardCells];
-    public readonly UILabel?[] Lab_Rank = new UILabel?[Rows], Lab_Name = new UILabel?[Rows], Lab_State = new UILabel?[Rows], Lab_Reward = new UILabel?[RewardCells];
-    public readonly UISprite?[] RankBg = new UISprite?[Rows], RewardIcon = new UISprite?[RewardCells];
-    public Transform? Btn_OK, Btn_Share;
-    public UILabel? Lab_Tips;
+    /// <summary>Screen units per unit of the button positions and the pop-in layout (the layout was drawn at a smaller scale).</summary>
+    public const float Unit = 1.8f;
+
+    public EP_EpResultPnael? resultPanel;
+    public EP_EpResultRankPanel? rankPanel;
 
     public override string GetMediatorName() => MediatorName;
-
-    public Transform? BackButton => Btn_OK;
-    public Transform? ShareButton => Btn_Share;
-    public UILabel? ShareTip => Lab_Tips;
 
     public override void InitComponent()
     {
@@ -34,31 +29,46 @@ public sealed class KnockoutResultView : BaseView, IMatchResultView
         var t = transform;
         DuelArt.Shade(t, 0.7f, 1);
         var c = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
-        Lab_Result = DuelArt.Label(c, "Lab_Result", "", "Title", 1400, 130, 30, new Vector3(0, 590, 0), UIPalette.TextGold);
-        Lab_Place = DuelArt.Label(c, "Lab_Place", "", "Heading", 1200, 70, 30, new Vector3(0, 480, 0));
-        var left = DuelArt.Panel(c, "ResultPanel", 860, 820, 10, new Vector3(-520, -20, 0)).transform;
-        Lab_RewardsTitle = DuelArt.Label(left, "Lab_RewardsTitle", "Your rewards", "Heading", 700, 70, 16, new Vector3(0, 330, 0), UIPalette.TextGold);
-        for (int i = 0; i < RewardCells; i++)
-        {
-            var cell = DuelArt.Sprite(left, "Reward" + i, "UI_common_panel_light", 340, 250, 14, new Vector3(-180 + 360 * (i % 2), 120 - 280 * (i / 2), 0)).transform;
-            RewardCell[i] = cell;
-            RewardIcon[i] = DuelArt.Sprite(cell, "Icon", "UI_common_coin", 120, 120, 16, new Vector3(0, 30, 0), false);
-            Lab_Reward[i] = DuelArt.Label(cell, "Lab_Num", "", "Number", 300, 60, 18, new Vector3(0, -80, 0));
-        }
-        Lab_NoRewards = DuelArt.Label(left, "Lab_NoRewards", "No rewards this time", "Body", 700, 60, 16, new Vector3(0, 0, 0), UIPalette.TextSoft);
-        var right = DuelArt.Panel(c, "RankPanel", 1000, 820, 10, new Vector3(470, -20, 0)).transform;
-        DuelArt.Label(right, "Lab_RankTitle", "Final standings", "Heading", 800, 70, 16, new Vector3(0, 330, 0), UIPalette.TextGold);
-        for (int i = 0; i < Rows; i++)
-        {
-            RankBg[i] = DuelArt.Sprite(right, "Rank" + i, "UI_common_chip", 900, 72, 14, new Vector3(0, 240 - 80 * i, 0));
-            var row = RankBg[i]!.transform;
-            RankRow[i] = row;
-            Lab_Rank[i] = DuelArt.Label(row, "Lab_Rank", "", "Number", 100, 56, 16, new Vector3(-380, 0, 0), UIPalette.TextGold);
-            Lab_Name[i] = DuelArt.Label(row, "Lab_Name", "", "Body", 460, 56, 16, new Vector3(-60, 0, 0));
-            Lab_State[i] = DuelArt.Label(row, "Lab_State", "", "Caption", 260, 50, 16, new Vector3(310, 0, 0), UIPalette.TextSoft);
-        }
-        (Btn_OK, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_OK", "OK");
+        rankPanel = EP_EpResultRankPanel.Build(c);
+        resultPanel = EP_EpResultPnael.Build(c);
+        rankPanel.Init();
+        resultPanel.Init();
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
+    }
+
+    /// <summary>A node's pop-in: it grows from nothing to its size on real time, after the delay its place gives it.</summary>
+    public static UIAnimationCtrl PopIn(GameObject go, float duration = 0.25f)
+    {
+        var tween = go.GetComponent<TweenScale>() ?? go.AddComponent<TweenScale>();
+        tween.from = new Vector3(0f, 0f, 1f);
+        tween.to = Vector3.One;
+        tween.duration = duration;
+        tween.method = UITweener.Method.EaseOut;
+        tween.ignoreTimeScale = true;
+        tween.enabled = false;
+        return go.GetComponent<UIAnimationCtrl>() ?? go.AddComponent<UIAnimationCtrl>();
+    }
+
+    /// <summary>Plays a pop-in after a delay, from nothing (so the node does not show at full size while it waits).</summary>
+    public static void PlayPopIn(UIAnimationCtrl? anim, float delay)
+    {
+        if (anim == null) return;
+        if (anim.GetComponent<TweenScale>() is { } tween)
+        {
+            tween.delay = delay;
+            anim.transform.localScale = tween.from;
+        }
+        anim.PlayAniForward(UIAnimationType.All, null, 0);
+    }
+
+    /// <summary>A pill button with its label named as the screen binds it.</summary>
+    internal static (Transform Button, UILabel Label) Button(Transform parent, string name, string labelName, string text, string pill, Vector3 pos)
+    {
+        const int w = 340, h = 120;
+        var bg = DuelArt.Sprite(parent, name, pill, w, h, 40, pos);
+        var label = DuelArt.Label(bg.transform, labelName, text, "Button", w - 30, h - 16, 42, Vector3.Zero);
+        bg.gameObject.AddComponent<BoxCollider>().size = new Vector2(w, h);
+        return (bg.transform, label);
     }
 }
