@@ -795,7 +795,8 @@ partial class CSLvUpgradeReward : IRequiredFields
 partial class SCLvUpgradeReward : IRequiredFields
 {
     bool IRequiredFields.HasRequiredFields() =>
-        RequiredFieldCheck.Complete(UserData);
+        HasResult
+        && RequiredFieldCheck.Complete(UserData);
 }
 
 partial class CCLvUpgradeReward : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }

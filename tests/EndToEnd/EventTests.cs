@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Game.core;
 using Game.events;
 using Game.net;
@@ -43,7 +44,22 @@ public sealed class EventTests
     {
         using var h = Ready();
         var now = Now(h);
-        // Label 1's two quests are reached, label 2's one is not: the labels, scores and counts follow the statistics.
+        // Label 1's first quest is reached and its catch quest is one fish short: the label is not finished yet.
+        Assert.Equal(new[] { 1 }, now.FinishedEvent);
+        Assert.False(now.isQuestAllFinishedByLabel(1));
+        Assert.Equal(10, now.getScoreByQuestLabelId(1));
+        Assert.Equal(1, now.getGroupCompleteQuestCount(1));
+
+        // A landed fish reaches it: label 1's two quests are reached, label 2's are not, and the labels, scores and
+        // counts follow the statistics of the snapshot the cast's end brings.
+        string self = h.Player.Id;
+        int finishes = h.Server.Count(Constant.CSMsg.CS_CAST_FINISH);
+        Assert.True(ChannelRequests.Send(Constant.CSMsg.CS_CAST, new Game.protocol.CSCast { Uid = self, FisheryId = 1, CastType = 1, GameMode = 1 }.ToByteArray()));
+        Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_CAST) > 0), "the cast");
+        h.Settle();
+        Assert.True(ChannelRequests.Send(Constant.CSMsg.CS_CAST_FINISH, new Game.protocol.CSCastFinish { Uid = self, IsSuccess = true, Combo = 1, GameMode = 1 }.ToByteArray()));
+        Assert.True(h.PumpUntil(() => Now(h).FinishedEvent.Count == 2), "the catch quest reached");
+        now = Now(h);
         Assert.Equal(new[] { 1, 2 }, now.FinishedEvent);
         Assert.True(now.isQuestAllFinishedByLabel(1));
         Assert.False(now.isQuestAllFinishedByLabel(2));

@@ -52,4 +52,90 @@ public sealed class LocalEventsTests : IDisposable
         claim.Items[0].RewardPoints[0] = 30;
         Assert.NotEqual(0, client.Ask(Constant.CSMsg.CS_EVENT_REWARD, claim, Constant.CSMsg.SC_EVENT_REWARD, SCEventReward.Parser).Result);
     }
+
+    private const int CatchQuest = 2, CatchQuestPoints = 20, FirstFish = 1001;
+
+    /// <summary>
+    /// The sample tables with the current event's catch quest (one fish short at the start) changed by <paramref name="edit"/>
+    /// on its label's rows: the columns named take the values given.
+    /// </summary>
+    private string Tables(params (string, string)[] edit)
+    {
+        string dir = Path.Combine(m_Data, "tables");
+        Directory.CreateDirectory(dir);
+        foreach (var file in Directory.GetFiles(TestKit.TableKit.SampleFolder, "*.txt")) File.Copy(file, Path.Combine(dir, Path.GetFileName(file)));
+        string path = Path.Combine(dir, "EventQuestTable.txt");
+        var lines = File.ReadAllLines(path);
+        var names = lines[1].Split('\t');
+        for (int i = 3; i < lines.Length; i++)
+        {
+            var cells = lines[i].Split('\t');
+            if (cells[Array.IndexOf(names, "QuestGroupId")] != "1" || cells[Array.IndexOf(names, "LabelId")] != "1") continue;
+            foreach (var (column, value) in edit) cells[Array.IndexOf(names, column)] = value;
+            lines[i] = string.Join('\t', cells);
+        }
+        File.WriteAllLines(path, lines);
+        return dir;
+    }
+
+    private static CCEventSingleData Now(CCUserData snapshot) => snapshot.ActivityData.EventData.NowDatas.Single(e => e.RoomId == LocalEvents.NowRoomId);
+
+    private static SCCastFinish Land(WorldWireClient client, string uid)
+    {
+        var cast = client.Ask(Constant.CSMsg.CS_CAST, new CSCast { Uid = uid, FisheryId = 1, CastType = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST, SCCast.Parser);
+        Assert.Equal(FirstFish, Assert.Single(cast.Fishs).FishId);
+        return client.Ask(Constant.CSMsg.CS_CAST_FINISH, new CSCastFinish { Uid = uid, IsSuccess = true, Combo = 1, GameMode = 1 }, Constant.CSMsg.SC_CAST_FINISH, SCCastFinish.Parser);
+    }
+
+    public static TheoryData<string, (string, string)[], bool> Catches() => new()
+    {
+        { "the sample quest: the fishery's first fish, open from the start", Array.Empty<(string, string)>(), true },
+        { "another fish named", new[] { ("Restrictions1Value", "1002") }, false },
+        { "another fishery named", new[] { ("FisheryId", "2") }, false },
+        { "the label opens a year after the event's start", new[] { ("StartTime", "31536000") }, false },
+        { "the label's window ended a second after the start", new[] { ("DurationTime", "1") }, false },
+        { "the label waits for more points than the event has", new[] { ("PointRequired", "500") }, false },
+        { "the label waits for more reached quests than there are", new[] { ("QuestRequired", "9") }, false },
+    };
+
+    /// <summary>
+    /// A landed fish reaches the current event's catch quest one fish short only where the quest's row names it and its
+    /// label is open: the quest is then reached with its points, the event's score rises by them, and a second fish
+    /// counts no more; elsewhere the quest and the score stay as they were. The count is kept over a restart.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Catches))]
+    public void A_landed_fish_counts_for_an_open_catch_quest_that_names_it(string what, (string, string)[] edit, bool counts)
+    {
+        var options = new LocalServerOptions { Port = 0, DataDir = m_Data, TablesDir = Tables(edit), ServerTimeMil = () => 1_800_000_000_000 };
+        string uid, token;
+        int before;
+        using (var server = new LocalGameServer(options).Start())
+        {
+            using var client = new WorldWireClient(server.Port);
+            var account = client.Login().UserData.AccountData;
+            (uid, token) = (account.Id, account.Token);
+            var start = Now(client.Snapshot(uid));
+            var quest = start.ItemsStats.Single(s => s.QuestId == CatchQuest);
+            Assert.False(quest.IsQuestArrive);
+            before = start.CurSumScore;
+
+            var landed = Now(Land(client, uid).UserData);
+            var stats = landed.ItemsStats.Single(s => s.QuestId == CatchQuest);
+            Assert.True(counts == stats.IsQuestArrive, what);
+            Assert.Equal(counts ? quest.QuestFinCount + 1 : quest.QuestFinCount, stats.QuestFinCount);
+            Assert.Equal(counts ? CatchQuestPoints : 0, stats.GetSumScore);
+            Assert.Equal(counts ? before + CatchQuestPoints : before, landed.CurSumScore);
+            Assert.Equal(counts, landed.StateData.LabelStates.Single(l => l.LabelId == 1).FinshedIds.Contains(CatchQuest));
+
+            // A reached quest counts no further fish.
+            Assert.Equal(landed.CurSumScore, Now(Land(client, uid).UserData).CurSumScore);
+        }
+        using (var server = new LocalGameServer(options).Start())
+        {
+            using var client = new WorldWireClient(server.Port);
+            Assert.Equal(0, client.Login(uid, token).Result);
+            Assert.Equal(counts ? before + CatchQuestPoints : before, Now(client.Snapshot(uid)).CurSumScore);
+        }
+    }
 }

@@ -38,6 +38,29 @@ public sealed class LocalFishMissionTests
         Assert.Equal(expected, Pass(pass).ItemsStats.Select(s => s.QuestFinCount));
     }
 
+    /// <summary>A new player's pass starts with its first mission done at its target (a count past it would read so, as 999/5) and the others at 0.</summary>
+    [Fact]
+    public void A_new_players_first_mission_starts_done_at_its_target()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "fishing-missions-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var server = new LocalGameServer(new LocalServerOptions { Port = 0, DataDir = data, ServerTimeMil = () => 1_800_000_000_000 }).Start();
+            using var client = new WorldWireClient(server.Port);
+            var pass = client.Login().UserData.ActivityData.BattlePassData.NowDatas[0];
+            var first = TestKit.TableKit.SampleText("BattlePassQuestTable").Split('\n').Select(l => l.Split('\t'))
+                .First(c => c.Length > 2 && c[1] == pass.ItemsStats[0].QuestId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var names = TestKit.TableKit.SampleText("BattlePassQuestTable").Split('\n')[1].Split('\t');
+            int amount = int.Parse(first[Array.IndexOf(names, "QuestAmount")], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(amount, pass.ItemsStats[0].QuestFinCount);
+            Assert.All(pass.ItemsStats.Skip(1), s => Assert.Equal(0, s.QuestFinCount));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
     [Fact]
     public void Mission_tokens_are_paid_once_at_the_target_and_the_counts_outlive_a_restart()
     {

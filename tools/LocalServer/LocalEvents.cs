@@ -12,8 +12,11 @@ namespace LocalServer;
 /// player's own events: a milestone the score has not reached, one already claimed, a rank reward not due or an
 /// unknown room refuse the whole claim with result 1. What a player claimed is kept in the world database; granted
 /// chests join the snapshot's event chest groups, which the chest feature opens (request 17, event chests).
+/// A landed fish counts for each catch quest of the player's current event that its row names (<see cref="FishQuestRule"/>)
+/// while the event runs, the quest's window is open, its label is unlocked and the quest is not reached yet; a quest
+/// that reaches its amount is reached and adds its points to the event's score. The counts are kept with the claims.
 /// </summary>
-public sealed class LocalEvents : ILocalFeature, IStoredFeature
+public sealed class LocalEvents : ILocalMatchFeature, IStoredFeature
 {
     public const string NowRoomId = "ev-room-1", LastRoomId = "ev-room-0";
     /// <summary>The player's place in the ended event, which decides its rank reward.</summary>
@@ -42,11 +45,15 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
         /// <summary>Redeem purchases by room and exchange row, and the event tokens they cost.</summary>
         public readonly Dictionary<string, int> Redeemed = new(StringComparer.Ordinal);
         public long TokensSpent;
+        /// <summary>Landed fish counted by room and quest (the same keys as the redeem purchases).</summary>
+        public readonly Dictionary<string, int> QuestCatches = new(StringComparer.Ordinal);
     }
 
     private sealed record EventRow(int QuestGroupId, int PointRewardsGroupId, int RankingRewardsGroupId, int RedeemId);
     private sealed record ExchangeRow(int Id, int GroupId, int StartTime, int DurationTime, int Currency, List<int> Prices, bool IsLimit, int Limit, List<CCItem> Items);
-    private sealed record QuestRow(int Id, int QuestGroupId, int LabelId, int QuestPointAmount, int QuestAmount);
+    /// <summary>A quest row; <paramref name="CatchRule"/> is the fish a catch quest counts, null for another kind.</summary>
+    private sealed record QuestRow(int Id, int QuestGroupId, int LabelId, int QuestPointAmount, int QuestAmount, int StartTime, int DurationTime,
+        int PointRequired, int QuestRequired, List<int> LabelIdRequired, FishQuestRule? CatchRule);
     private sealed record Milestone(int Id, int GroupId, int PointRequired, List<CCItem> Items);
     private sealed record RankBand(int GroupId, int Top, int Lowest, List<CCItem> Items);
 
@@ -60,9 +67,13 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
     private readonly long m_DayMil;
     private readonly Func<string, LocalAccount?> m_FindAccount;
     private readonly Func<LocalAccount, CCUserData> m_Snapshot;
+    private readonly LocalCastTables? m_Fish;
 
-    public LocalEvents(string? tablesDir, Func<long> now, long dayMil, Func<string, LocalAccount?> findAccount, Func<LocalAccount, CCUserData> snapshot)
+    /// <param name="fish">The fish table, for the fishery of a landed fish; without it a quest naming a fishery counts nothing.</param>
+    public LocalEvents(string? tablesDir, Func<long> now, long dayMil, Func<string, LocalAccount?> findAccount, Func<LocalAccount, CCUserData> snapshot,
+        LocalCastTables? fish = null)
     {
+        m_Fish = fish;
         m_Now = now;
         m_DayMil = dayMil;
         m_FindAccount = findAccount;
@@ -77,7 +88,9 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
             SampleCells.Ints(r[c["Price"]]), SampleCells.Bool(r[c["IsLimitExchange"]]), SampleCells.Int(r[c["ExchangeTimes"]]),
             Items(r[c["RewardsType"]], r[c["RewardsId"]], r[c["RewardsAmount"]])));
         SampleCells.Each(tablesDir, "EventQuestTable", (c, r) => m_Quests.Add(new QuestRow(SampleCells.Int(r[c["Id"]]), SampleCells.Int(r[c["QuestGroupId"]]),
-            SampleCells.Int(r[c["LabelId"]]), SampleCells.Int(r[c["QuestPointAmount"]]), SampleCells.Int(r[c["QuestAmount"]]))));
+            SampleCells.Int(r[c["LabelId"]]), SampleCells.Int(r[c["QuestPointAmount"]]), SampleCells.Int(r[c["QuestAmount"]]),
+            SampleCells.Int(r[c["StartTime"]]), SampleCells.Int(r[c["DurationTime"]]), SampleCells.Int(r[c["PointRequired"]]), SampleCells.Int(r[c["QuestRequired"]]),
+            SampleCells.Ints(r[c["LabelIdRequired"]]), r[c["ResourceType"]].Trim() == "Fish" ? FishQuestRule.FromRow(c, r) : null)));
         SampleCells.Each(tablesDir, "EventPointRewardsTable", (c, r) => m_Milestones.Add(new Milestone(SampleCells.Int(r[c["Id"]]), SampleCells.Int(r[c["RewardsGroupId"]]),
             SampleCells.Int(r[c["PointRequired"]]), Items(r[c["RewardsType"]], r[c["RewardsId"]], r[c["RewardsAmount"]]))));
         SampleCells.Each(tablesDir, "EventRankingRewardsTable", (c, r) => m_RankBands.Add(new RankBand(SampleCells.Int(r[c["RewardsGroupId"]]),
@@ -109,7 +122,8 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
         m_States.TryGetValue(account.Id, out var state);
         if (events.NowDatas.FirstOrDefault(e => e.RoomId == NowRoomId) is { } now)
         {
-            FillQuests(now);
+            if (state == null) FillQuests(now, null);
+            else lock (state) FillQuests(now, state);
             AddLastEvent(events, now);
         }
         if (state == null) return;
@@ -138,35 +152,92 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
         }
     }
 
-    // The current event's quests: the first two of each label reached, the rest on their way; the scores add up to
-    // the event's score, and the label states and the redeem counts travel as the server sends them.
-    private void FillQuests(CCEventSingleData now)
+    /// <summary>How far the sample event starts a quest: the first of the first label reached, the rest one short.</summary>
+    private static int StartCount(QuestRow quest, int label, int indexInLabel) =>
+        label == 1 && indexInLabel == 0 ? quest.QuestAmount : Math.Max(0, quest.QuestAmount - 1);
+
+    // The current event's quests from the sample start and the fish the player landed since; the quests reached since
+    // add their points to the event's score, and the label states and the redeem counts travel as the server sends them.
+    private void FillQuests(CCEventSingleData now, State? counted)
     {
         if (now.ItemsStats.Count > 0 || !m_Events.TryGetValue(now.EventId, out var row)) return;
         var quests = m_Quests.Where(q => q.QuestGroupId == row.QuestGroupId).ToList();
-        int sum = 0;
+        int sum = 0, earned = 0;
         var state = new CCEventState();
         foreach (var byLabel in quests.GroupBy(q => q.LabelId))
         {
             var label = new CCEventLabelState { LabelId = byLabel.Key };
             foreach (var (quest, i) in byLabel.Select((q, i) => (q, i)))
             {
-                bool reached = byLabel.Key == 1 && i < 2;
+                int start = StartCount(quest, byLabel.Key, i);
+                int caught = counted?.QuestCatches.GetValueOrDefault(RoomRow(now.RoomId, quest.Id)) ?? 0;
+                int count = (int)Math.Min((long)start + caught, quest.QuestAmount);
+                bool reached = count >= quest.QuestAmount;
                 int score = reached ? quest.QuestPointAmount : 0;
                 sum += score;
-                now.ItemsStats.Add(new CCEventItemStats
-                {
-                    QuestId = quest.Id, QuestFinCount = reached ? quest.QuestAmount : Math.Max(0, quest.QuestAmount - 1), IsQuestArrive = reached, GetSumScore = score,
-                });
+                if (reached && start < quest.QuestAmount) earned += score;
+                now.ItemsStats.Add(new CCEventItemStats { QuestId = quest.Id, QuestFinCount = count, IsQuestArrive = reached, GetSumScore = score });
                 label.SumScore += score;
                 if (reached) label.FinshedIds.Add(quest.Id);
             }
             label.IsFinished = label.FinshedIds.Count == byLabel.Count();
             state.LabelStates.Add(label);
         }
-        now.CurSumScore = Math.Max(now.CurSumScore, sum);
+        now.CurSumScore = Math.Max(now.CurSumScore, sum - earned) + earned;
         now.StateData = state;
         now.ShopData = new CCEventShopData { Items = { new CCEventShopSingle { TableId = 1, BuyTimes = 1 } } };
+    }
+
+    public void FillVersusState(string accountId, SCGameVsState state) { }
+
+    public void Tick(long nowMil) { }
+
+    public bool Running => false;
+
+    /// <summary>A landed fish counts for the open catch quests of the player's current event that name it.</summary>
+    public void CastFinished(CSCastFinish finish, SCCastFinish reply)
+    {
+        if (reply.Fishs.Count == 0 || string.IsNullOrEmpty(finish.Uid) || m_FindAccount(finish.Uid) is not { } account) return;
+        if (m_Snapshot(account).ActivityData?.EventData?.NowDatas.FirstOrDefault(e => e.RoomId == NowRoomId) is not { } now
+            || !m_Events.TryGetValue(now.EventId, out var ev)) return;
+        long t = m_Now();
+        // Catches count from the event's start to its end.
+        if (t < now.BeforeMil || t > now.DurEndMil) return;
+        var stats = now.ItemsStats.Where(s => s.QuestId != 0).GroupBy(s => s.QuestId).ToDictionary(g => g.Key, g => g.First());
+        var quests = m_Quests.Where(q => q.QuestGroupId == ev.QuestGroupId).ToList();
+        var state = Of(account.Id);
+        lock (state)
+            foreach (var quest in quests)
+            {
+                if (quest.CatchRule is not { } rule || stats.GetValueOrDefault(quest.Id)?.IsQuestArrive == true) continue;
+                // A label's window and requirement are its first row's.
+                var first = quests.First(q => q.LabelId == quest.LabelId);
+                if (!InWindow(first, now.BeforeMil, t) || !Unlocked(first, quests, stats, now.CurSumScore)) continue;
+                int fits = reply.Fishs.Count(f => rule.Counts(f.FishId, m_Fish?.Find(f.FishId)?.FisheryId ?? 0, f.Weight, f.Score, f.Star));
+                if (fits == 0) continue;
+                string key = RoomRow(now.RoomId, quest.Id);
+                state.QuestCatches[key] = (int)Math.Min((long)state.QuestCatches.GetValueOrDefault(key) + fits, quest.QuestAmount);
+            }
+    }
+
+    // A quest's window runs from the event's start plus its start time for its duration (both in seconds).
+    private static bool InWindow(QuestRow quest, long eventStart, long t)
+    {
+        long from = eventStart + quest.StartTime * 1000L;
+        return t >= from && t < from + quest.DurationTime * 1000L;
+    }
+
+    // A label opens on its first quest's requirement: points (over the whole event or the labels named), else a count of
+    // reached quests, else the labels named all reached; none opens it.
+    private static bool Unlocked(QuestRow first, List<QuestRow> quests, Dictionary<int, CCEventItemStats> stats, int score)
+    {
+        bool overLabels = first.LabelIdRequired.Count > 0 && first.LabelIdRequired[0] >= 1;
+        var over = overLabels ? quests.Where(q => first.LabelIdRequired.Contains(q.LabelId)).ToList() : quests;
+        bool Reached(QuestRow q) => stats.GetValueOrDefault(q.Id)?.IsQuestArrive == true;
+        if (first.PointRequired >= 1)
+            return (overLabels ? over.Sum(q => Reached(q) ? stats[q.Id].GetSumScore : 0) : score) >= first.PointRequired;
+        if (first.QuestRequired >= 1) return over.Count(Reached) >= first.QuestRequired;
+        return !overLabels || over.All(Reached);
     }
 
     // An earlier run of the same event that ended a day ago and is still shown: its rank reward waits to be claimed.
@@ -372,7 +443,7 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
     public string StoredName => "events";
 
     private sealed record StoredEvents(Dictionary<string, List<int>> ClaimedPoints, List<string> ClaimedRanks, List<byte[]> ChestGroups,
-        Dictionary<string, int>? Redeemed = null, long TokensSpent = 0);
+        Dictionary<string, int>? Redeemed = null, long TokensSpent = 0, Dictionary<string, int>? QuestCatches = null);
 
     public byte[]? SaveState(string accountId)
     {
@@ -380,7 +451,7 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
         lock (s)
             return StoredState.Encode(new StoredEvents(s.ClaimedPoints.ToDictionary(p => p.Key, p => p.Value.ToList(), StringComparer.Ordinal),
                 s.ClaimedRanks.Order(StringComparer.Ordinal).ToList(), StoredState.AllBytes(s.ChestGroups),
-                new Dictionary<string, int>(s.Redeemed, StringComparer.Ordinal), s.TokensSpent));
+                new Dictionary<string, int>(s.Redeemed, StringComparer.Ordinal), s.TokensSpent, new Dictionary<string, int>(s.QuestCatches, StringComparer.Ordinal)));
     }
 
     public void ForgetState(string accountId) => m_States.TryRemove(accountId, out _);
@@ -394,6 +465,7 @@ public sealed class LocalEvents : ILocalFeature, IStoredFeature
         t.ChestGroups.AddRange(StoredState.AllMessages(CCEvent.Parser, s.ChestGroups));
         if (s.Redeemed != null) foreach (var (k, v) in s.Redeemed) t.Redeemed[k] = v;
         t.TokensSpent = s.TokensSpent;
+        if (s.QuestCatches != null) foreach (var (k, v) in s.QuestCatches) t.QuestCatches[k] = v;
         m_States[accountId] = t;
     }
 }

@@ -76,7 +76,7 @@ public sealed class LocalGameServer : IDisposable
                 LocalShop.Load(options.TablesDir, () => m_Options.ServerTimeMil(), () => Lures, m_PowerUps).WithSkills(() => m_Features?.OfType<LocalSkills>().FirstOrDefault()),
                 new LocalLevelChests(() => m_Features?.OfType<LocalChests>().FirstOrDefault()),
                 // Before the chests: its granted chests join the event chest groups that the chest feature opens.
-                new LocalEvents(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find, Snapshot),
+                new LocalEvents(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_Accounts.Find, Snapshot, m_CastTables),
                 // Before the chests: the chests its notices granted join the notice reward list that the chest feature opens.
                 new LocalNotices(options.TablesDir, () => m_Options.ServerTimeMil(), options.DayMil, m_PowerUps, options.News),
                 // Before the chests: the chests its claimed mails granted join the mail chests that the chest feature opens.

@@ -284,9 +284,9 @@ public static class PlayerSnapshotParts
             // The missions were drawn at the start of the day, of the week and of the season.
             DailyGenMil = dayStart, WeeklyGenMil = dayStart, SeasonGenMil = dayStart,
         };
-        // The first quest is done whatever its target; the others have not started.
+        // The first quest is done, at its target; the others have not started.
         for (int i = 0; i < ids.BattlePassQuestIds.Count; i++)
-            pass.ItemsStats.Add(new CCEventItemStats { QuestId = ids.BattlePassQuestIds[i], QuestFinCount = i == 0 ? 999 : 0 });
+            pass.ItemsStats.Add(new CCEventItemStats { QuestId = ids.BattlePassQuestIds[i], QuestFinCount = i == 0 ? ids.FirstBattlePassQuestAmount : 0 });
         activity.BattlePassData = new CCBattlePassData { NowDatas = { pass } };
         activity.TokenData = new CCTokenData
         {

@@ -39,6 +39,9 @@ public sealed class SampleIds
     public int AchievementGroupId { get; private set; } = 4;
     /// <summary>The battle pass quests of the first event's quest group (at most <see cref="MaxBattlePassQuests"/>).</summary>
     public List<int> BattlePassQuestIds { get; } = new();
+
+    /// <summary>The target of the first pass mission, which the sample pass starts reached.</summary>
+    public int FirstBattlePassQuestAmount { get; private set; } = 1;
     public const int MaxBattlePassQuests = 12;
     /// <summary>The first rows (at most three) of the shop's offer, lure, chest and goods tables.</summary>
     public List<int> ShopOfferIds { get; } = new();
@@ -91,7 +94,11 @@ public sealed class SampleIds
             BattlePassEventId = Int(first[passes.Columns["Id"]]);
             int group = Int(first[passes.Columns["QuestGroupId"]]);
             if (Rows(dir, "BattlePassQuestTable") is { } quests)
-                BattlePassQuestIds.AddRange(quests.Rows.Where(q => Int(q[quests.Columns["QuestGroupId"]]) == group).Select(q => Int(q[quests.Columns["Id"]])).Take(MaxBattlePassQuests));
+            {
+                var missions = quests.Rows.Where(q => Int(q[quests.Columns["QuestGroupId"]]) == group).Take(MaxBattlePassQuests).ToList();
+                BattlePassQuestIds.AddRange(missions.Select(q => Int(q[quests.Columns["Id"]])));
+                if (missions.Count > 0) FirstBattlePassQuestAmount = Math.Max(1, Int(missions[0][quests.Columns["QuestAmount"]]));
+            }
         }
         if (Rows(dir, "CurrencyTable") is { } currencies)
         {

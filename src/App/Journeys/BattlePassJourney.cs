@@ -64,6 +64,7 @@ public static class BattlePassJourney
         yield return Steps.Tap(UIFormId.BattlePassForm, "Tab_Mission", () => Rows().Any());
         yield return Steps.Expect("the catch-any mission with its go button", () => Mission() != null ? null
             : $"the missions shown: {string.Join(", ", Rows().Select(r => $"{r.quest?.Id} {r.quest?.QuestDescribeId} go {r.btn_Go.gameObject.activeInHierarchy}"))}");
+        c.Shoot?.Invoke("battlepass-missions");
         var quest = Mission()!.quest!;
         int tokens = Pass()!.sum_token;
         yield return Steps.Tap("the catch-any mission's go button", () => Mission()?.btn_Go?.transform, () => Form(UIFormId.BattlePassForm) == null);

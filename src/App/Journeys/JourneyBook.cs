@@ -24,6 +24,7 @@ public static class JourneyBook
         LanguageJourney.Journey,
         ClubJourney.Journey,
         EventsJourney.Journey,
+        EventQuestJourney.Journey,
         ClubChatLineJourney.Journey,
         ScreensJourney.Journey,
         DuelJourney.Journey,

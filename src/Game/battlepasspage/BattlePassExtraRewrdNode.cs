@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.items.cards;
+using Game.tables;
 using Game.tables.battlepass;
 using Game.ui;
 using Game.util;
@@ -66,23 +67,46 @@ public sealed class BattlePassExtraRewrdNode : ViewMsgHelper
         back = ViewLookup.Child(t, "Icon_Back")?.gameObject.GetComponent<UISprite>();
     }
 
-    /// <summary>Shows the streak reward: "x" and the first amount, its icon, its name and description.</summary>
+    /// <summary>The width the streak reward's icon is fitted to.</summary>
+    public const int IconWidth = 100;
+
+    /// <summary>
+    /// Shows the streak reward: "x" and the first amount, the pass's own streak icon (fitted to its width) and its
+    /// own name and description. A pass whose row names no icon or text the tables have shows the reward kind's
+    /// icon and the generic name and description instead.
+    /// </summary>
     public void SetReward(DRBattlePassRewardsTable streak, DRBattlePassEventTable passEvent)
     {
+        ArgumentNullException.ThrowIfNull(streak);
+        ArgumentNullException.ThrowIfNull(passEvent);
         row = streak;
         var rewards = BattlePassRewardsDataMgr.GetRewardItems(streak);
         int amount = streak.RewardsAmount.Count > 0 ? streak.RewardsAmount[0] : 0;
         if (lab_Num != null) lab_Num.text = "x" + amount.ToString(CultureInfo.InvariantCulture);
-        if (icon_Item != null && rewards.Count > 0)
+        if (icon_Item != null)
         {
-            var (atlas, sprite) = Game.shoppage.chain.ChainOfferArt.RewardIcon(rewards[0].Type, rewards[0].Id);
-            CardArt.SetSprite(icon_Item, atlas, sprite);
+            var picture = UIResourcePictures.Row(passEvent.StreakRewardsIcon);
+            if (picture != null && UIResourcePictures.IsAtlasSprite(picture))
+            {
+                var icon = icon_Item;
+                Tools_QZ.IconUtil.SetAtlas(picture.UIAtlas, icon, picture.UISpriteName, () => Tools_QZ.AdapteIconSizeWidth(icon, IconWidth));
+            }
+            else if (rewards.Count > 0)
+            {
+                var (atlas, sprite) = Game.shoppage.chain.ChainOfferArt.RewardIcon(rewards[0].Type, rewards[0].Id);
+                CardArt.SetSprite(icon_Item, atlas, sprite);
+            }
         }
-        if (lab_Title != null) lab_Title.text = Tools_QZ.TextUtil.GetResTextOr("zelkonpass_streakreward", "Streak reward");
+        if (lab_Title != null) lab_Title.text = OwnText(passEvent.StreakRewardsName) ?? Tools_QZ.TextUtil.GetResTextOr("zelkonpass_streakreward", "Streak reward");
         if (lab_TitleDes != null)
-            lab_TitleDes.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("zelkonpass_streakreward_describe", "Every {0} tokens past the top level"),
-                streak.SortId.ToString(CultureInfo.InvariantCulture));
+            lab_TitleDes.text = OwnText(passEvent.StreakRewardsDescribe)
+                ?? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("zelkonpass_streakreward_describe", "Every {0} tokens past the top level"),
+                    streak.SortId.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The text of a text id the pass's row names; null when the row names none or the tables lack it.</summary>
+    private static string? OwnText(string? id) =>
+        string.IsNullOrEmpty(id) || Tools_QZ.TextUtil.GetResTextOr(id, "") is not { Length: > 0 } text ? null : text;
 
     /// <summary>The number of streak rewards due ("x" and the count) and the glow while any is due.</summary>
     public void SetDue(int due)

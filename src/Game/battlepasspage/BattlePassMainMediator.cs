@@ -400,7 +400,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             var item = m_view.MissionAt(shown++, row => ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self));
             item.gameObject.SetActive(true);
             item.quest = quest;
-            item.Fill(Describe(quest), stats?.quest_fin_count ?? 0, quest.QuestAmount, quest.QuestPointAmount, BattlePassMissionTabs.IsComplete(quest, stats));
+            item.Fill(Describe(quest), stats, m_MissionTimeEnd, Bonus(pass, MissionLabel), TargetOpen);
         }
         for (int i = shown; i < m_view.missions.Count; i++) m_view.missions[i].gameObject.SetActive(false);
         // Another tab's rows start from their top.
@@ -461,6 +461,11 @@ public sealed class BattlePassMainMediator : BaseMediator
         {
             m_MissionTimeEnd = true;
             label.color = VarConst.ActTimeColor_Finish;
+            // The tab's period is over: its rows are drawn once more as ended.
+            if (Proxy?.CurrBattlePassData is { } ended)
+                foreach (var row in m_view.missions)
+                    if (row.gameObject.activeSelf && row.quest is { } quest)
+                        row.Fill(Describe(quest), ended.GetBattlePassQuestById(quest.Id), true, Bonus(ended, MissionLabel), TargetOpen);
         }
         else label.color = VarConst.ActTimeColor_EndIn;
     }
@@ -482,6 +487,39 @@ public sealed class BattlePassMainMediator : BaseMediator
     /// A mission's go button: the pass closes and the player is taken where the mission is done; the page reached
     /// brings the player back to the pass on the mission tab by its back key.
     /// </summary>
+    /// <summary>The bonus the ultra pass adds to a tab's missions, as a fraction of their points; none without it.</summary>
+    public static float? Bonus(BattlePassSingleData pass, int label)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        int at = pass.extra_quest_labels.IndexOf(label);
+        return at >= 0 && at < pass.extra_quest_muls.Count ? pass.extra_quest_muls[at] : null;
+    }
+
+    /// <summary>Whether the place a mission of that kind leads to is there now (a closed one darkens the go button).</summary>
+    public bool TargetOpen(Game.tables.activity.ActivityQuestType kind)
+    {
+        long now = ServerTimeMil();
+        var lists = (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
+        bool Listed(ActivityType type) => lists?.eventTypeShowLists.TryGetValue(type, out var list) == true && list != null;
+        switch (kind)
+        {
+            case Game.tables.activity.ActivityQuestType.Championship: return Listed(ActivityType.Championship);
+            case Game.tables.activity.ActivityQuestType.Challenge: return Listed(ActivityType.Challenge);
+            case Game.tables.activity.ActivityQuestType.ClubChallenge: return Listed(ActivityType.ClubChallenge);
+            case Game.tables.activity.ActivityQuestType.Knockout:
+            {
+                var player = Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+                if (player?.getfirstKnockoutSingle() is { } k && player.Tables.GetEventsScheduleDataById(k.event_sche_id) != null
+                    && now > k.before_mil && k.dur_end_mil - now >= 1000) return true;
+                return lists?.showKnockout is { } ko && ko.endTime - now >= 1000;
+            }
+            case Game.tables.activity.ActivityQuestType.ZelkonIsland:
+                Interact?.UpdateVliableZelkonIslandSingleData();
+                return Interact?.CurrVliableZelkonIslandData is { } island && now < island.dur_end_nil;
+            default: return true;
+        }
+    }
+
     public void GoTo(BattlePassQuestItem row)
     {
         if (row.quest is not { } quest || Proxy?.CurrBattlePassData is not { } pass) return;

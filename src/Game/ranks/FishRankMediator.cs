@@ -21,6 +21,9 @@ public sealed class FishRankMediator : BaseMediator
 
     private readonly FishRankView? m_view;
     private float m_Since;
+    /// <summary>Seconds between two asks of a board that reads failed, and how many such asks a showing makes.</summary>
+    public const float RetrySeconds = 3f;
+    public const int MaxRetries = 5;
     private int m_Retries;
     private int m_FishId;
 
@@ -167,7 +170,7 @@ public sealed class FishRankMediator : BaseMediator
         }
         if (page.Lab_Empty != null)
             page.Lab_Empty.text = board == null ? "This fish has no board"
-                : board.CurrDataState == NetDataState.FAILED && m_Retries >= RankMediator.MaxRetries ? "The board could not be loaded. Please try again later."
+                : board.CurrDataState == NetDataState.FAILED && m_Retries >= MaxRetries ? "The board could not be loaded. Please try again later."
                 : board.CurrDataState is NetDataState.SUCCESS or NetDataState.EXPIRED ? "Nobody has caught this fish yet" : "Loading...";
     }
 
@@ -176,9 +179,9 @@ public sealed class FishRankMediator : BaseMediator
         if (m_view == null) return;
         m_view.page?.ReadInput(m_view.gameObject.world.Input);
         m_Since += realElapseSeconds;
-        if (m_Since < RankMediator.RetrySeconds) return;
+        if (m_Since < RetrySeconds) return;
         m_Since = 0;
-        if (Fish()?.CurrShowTimeData is { CurrDataState: NetDataState.FAILED or NetDataState.EXPIRED } board && m_Retries < RankMediator.MaxRetries)
+        if (Fish()?.CurrShowTimeData is { CurrDataState: NetDataState.FAILED or NetDataState.EXPIRED } board && m_Retries < MaxRetries)
         {
             m_Retries++;
             board.NetStateCheck();

@@ -14,19 +14,18 @@ namespace Game.ranks;
 
 /// <summary>
 /// The leaderboards window: asks the board of the chosen tab (announced at once while fresh), fills a page of
-/// rows and the pinned own row, counts the season down and asks again when a board reads failed or expired, a
-/// few times at most. The wheel and the arrow keys move through the board; a tap on the own row scrolls to it.
+/// rows and the pinned own row, counts the season down and, once a second while it shows, asks again for a board
+/// that reads failed or expired, and for the world board once its season has ended. The wheel and the arrow keys
+/// move through the board; a tap on the own row scrolls to it.
 /// </summary>
 public sealed class RankMediator : BaseMediator
 {
     public const string NAME = RankView.MediatorName;
-    /// <summary>Seconds between two asks of a board that reads failed, and how many such asks a showing makes.</summary>
-    public const float RetrySeconds = 3f;
-    public const int MaxRetries = 5;
+    /// <summary>Seconds between two looks at the board on show (its countdown, and whether to ask for it again).</summary>
+    public const float RefreshSeconds = 1f;
 
     private readonly RankView? m_view;
     private float m_Since;
-    private int m_Retries;
     private bool m_Reset;
 
     public Func<RankProxy?> Ranks = () => Facade.Instance?.RetrieveProxy(RankProxy.NAME) as RankProxy;
@@ -157,7 +156,6 @@ public sealed class RankMediator : BaseMediator
         ranks.CurrRankPanelType = tab;
         if (board is { } b) ranks.CurrCupRankType = b;
         m_view.MarkTabs(tab, ranks.CurrCupRankType);
-        m_Retries = 0;
         m_Since = 0;
         m_Reset = true;
         m_view.page?.Set(new List<RankRowData>(), null, ScoreSprite(tab), true);
@@ -180,7 +178,6 @@ public sealed class RankMediator : BaseMediator
     {
         var ranks = Ranks();
         if (ranks == null || m_view == null || fisheryID < 1 || fisheryID == ranks.CurrFishRankShowFisheryID) return;
-        m_Retries = 0;
         m_Since = 0;
         m_Reset = true;
         m_view.page?.Set(new List<RankRowData>(), null, ScoreSprite(RankPanelType.FishRank), true);
@@ -281,7 +278,6 @@ public sealed class RankMediator : BaseMediator
         empty.text = state switch
         {
             NetDataState.RUNNING or NetDataState.NONE => "Loading...",
-            NetDataState.FAILED when m_Retries >= MaxRetries => "The leaderboard could not be loaded. Please try again later.",
             NetDataState.FAILED => "Loading...",
             _ => "Nobody is ranked here yet",
         };
@@ -335,14 +331,18 @@ public sealed class RankMediator : BaseMediator
             if (input.GetKeyDown(Engine.Platform.KeyCode.Right)) strip.Step(1);
         }
         m_Since += realElapseSeconds;
-        if (m_Since < RetrySeconds) return;
+        if (m_Since < RefreshSeconds) return;
         m_Since = 0;
-        // A board that failed or expired is asked again, a few times per showing.
-        if (State(ranks) is NetDataState.FAILED or NetDataState.EXPIRED && m_Retries < MaxRetries)
-        {
-            m_Retries++;
-            Ask(ranks);
-        }
+        // A board that failed (no reply in time, a refused country board) or expired is asked again every second for
+        // as long as the window shows it: one request at a time, so an outage costs one ask a second and the board
+        // comes back by itself once the server answers. The club board is asked the same way, so that it never loads
+        // without end either.
+        var state = State(ranks);
+        if (state is NetDataState.FAILED or NetDataState.EXPIRED) Ask(ranks);
+        // Past the season's end the world board is asked for until a reply moves the end on.
+        else if (ranks.CurrRankPanelType == RankPanelType.GlobalRank && ranks.CurrCupRankType != CupRankType.Local && state != NetDataState.RUNNING
+                 && ranks.GlobalRankData.lastUpdateMil > 0 && ranks.GlobalRemaingTimeMil() == 0)
+            ranks.RequestGlobalRankData();
         Draw();
     }
 

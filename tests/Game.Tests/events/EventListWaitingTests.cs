@@ -17,7 +17,7 @@ namespace Game.Tests.events;
 /// The events list's waiting entries (one per list-function row a unique-fish schedule of the player brings up,
 /// after the tutorial event's entry), and where a tap on an entry leads: a waiting entry to the lure page at its
 /// fish with the way back to the events page, a club reputation group's event to its own screen, any other entry
-/// to the events page's info. The sample list-function rows: row 1 for schedule 2 (levels 1 to 9, fish 105), row 2
+/// to the events page's info. The sample list-function rows: row 1 for schedule 2 (levels 1 to 9, fish 1003), row 2
 /// for schedules 2 and 9 (levels 10 and up, made 1 and up here), both open through 2026; club event schedule 1 is a
 /// club reputation group's.
 /// </summary>
@@ -112,7 +112,7 @@ public sealed class EventListWaitingTests : IDisposable
         var (name, body) = Assert.Single(sent);
         Assert.Equal(Constant.ViewMessage.MENU_SWITCHPANEL, name);
         var lure = Assert.IsType<MenuBtnSelectModel>(body);
-        Assert.Equal(((int)EuMenuBtn.eu_lure, 105), (lure.euMenuBtn, lure.selectId));
+        Assert.Equal(((int)EuMenuBtn.eu_lure, 1003), (lure.euMenuBtn, lure.selectId));
         Assert.NotNull(lureBack);
         lureBack!();
         Assert.Equal((int)EuMenuBtn.eu_activities, Assert.IsType<MenuBtnSelectModel>(sent[^1].Body).euMenuBtn);

@@ -102,6 +102,50 @@ public sealed class RankWindowTests : IDisposable
         Assert.Equal("", slots[2].Name.text);
     }
 
+    /// <summary>
+    /// A world board whose asks fail is asked again once a second for as long as the window shows it (well past a
+    /// handful of asks), never while an ask is under way; once answered it is not asked again until its season ends,
+    /// and from then on every second until a reply moves the end on.
+    /// </summary>
+    [Fact]
+    public void A_failing_or_ended_world_board_is_asked_again_every_second_while_the_window_shows()
+    {
+        Action? fail = null;
+        var m = Window();
+        ranks.Sender = (_, _, _, onFail) => { asked++; fail = onFail; return true; };
+        m.OnOpen(null);
+        long now = ranks.GlobalRankData.lastUpdateMil + 1000;
+        ranks.ServerNowMil = () => now;
+        ranks.GlobalRankData.update_dur_mil = 60_000;
+        Assert.True(ranks.RequestGlobalRankData());
+        int before = asked;
+        for (int second = 1; second <= 12; second++)
+        {
+            fail!();
+            Assert.Equal(NetDataState.FAILED, ranks.GlobalRankNetDataState);
+            m.OnUpdate(0.5f, 0.5f);
+            Assert.Equal(before + second - 1, asked);
+            m.OnUpdate(0.5f, 0.5f);
+            Assert.Equal(before + second, asked);
+            // The ask under way is not doubled.
+            m.OnUpdate(1f, 1f);
+            Assert.Equal(before + second, asked);
+        }
+
+        // Answered, the board is left alone while its season runs; past its end it is asked for every second.
+        ranks.UpdateGlobalRankData(new Game.protocol.SCGlobalRank { Result = 0 });
+        Assert.Equal(NetDataState.SUCCESS, ranks.GlobalRankNetDataState);
+        int answered = asked;
+        for (int i = 0; i < 3; i++) m.OnUpdate(1f, 1f);
+        Assert.Equal(answered, asked);
+        now += 3_600_000;
+        m.OnUpdate(1f, 1f);
+        Assert.Equal(answered + 1, asked);
+        ranks.UpdateGlobalRankData(new Game.protocol.SCGlobalRank { Result = 0 });
+        m.OnUpdate(1f, 1f);
+        Assert.Equal(answered + 2, asked);
+    }
+
     [Fact]
     public void A_rename_asks_for_the_world_board_again_while_the_trophy_tab_shows()
     {

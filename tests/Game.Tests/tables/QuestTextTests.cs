@@ -55,7 +55,7 @@ public sealed class QuestTextTests
         using var kit = FeatureTables.Load(false);
         kit.Data.LoadAllData();
         var eventQuests = kit.Data.GetData<EventQuestDataMgr>()!;
-        Assert.Equal("Catch 10 Pike at Stillwater Lake", EventQuestDataMgr.GetQuestDescription(eventQuests.GetQuestData(2)!, Lookup));
+        Assert.Equal("Catch 10 Crucian Carp at Stillwater Lake", EventQuestDataMgr.GetQuestDescription(eventQuests.GetQuestData(2)!, Lookup));
         Assert.Equal("Land a RankId fish over 5 kg", EventQuestDataMgr.GetQuestDescription(eventQuests.GetQuestData(3)!, Lookup));
         var club = kit.Data.GetData<ClubEventQuestDataMgr>()!.GetClubEventQuestData(1)!;
         Assert.Equal("Quest.CatchFish", club.GetDescription(Lookup));

@@ -66,9 +66,9 @@ public sealed class EventTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 0, 86_400, true)]
-    [InlineData(1, 86_399, 86_400, true)]
-    [InlineData(1, 86_400, 86_400, false)]
+    [InlineData(1, 0, 172_800, true)]
+    [InlineData(1, 172_799, 172_800, true)]
+    [InlineData(1, 172_800, 172_800, false)]
     [InlineData(2, 86_399, 259_200, false)]
     [InlineData(2, 86_400, 259_200, true)]
     [InlineData(2, 259_200, 259_200, false)]

@@ -1,0 +1,66 @@
+using Game.battlepasspage;
+using Game.player;
+using Game.tables.activity;
+using Game.tables.battlepass;
+using Game.Tests.core;
+using TestKit;
+
+namespace Game.Tests.battlepasspage;
+
+/// <summary>
+/// A pass mission row's rules: its points with the ultra pass's bonus, which kinds of mission have a go button and
+/// how it looks in each state, and its progress, which is not capped.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class BattlePassMissionRowTests
+{
+    [Theory]
+    [InlineData(30, null, "x30")]
+    [InlineData(25, 0.5f, "x25 [01FDBF]+13[-]")]   // 12.5 rounds up
+    [InlineData(30, 1.5f, "x30 [01FDBF]+45[-]")]
+    [InlineData(30, 0f, "x30 [01FDBF]+0[-]")]
+    public void The_points_carry_the_ultra_bonus_rounded_half_up(int points, float? bonus, string text) =>
+        Assert.Equal(text, BattlePassQuestItem.PointsText(points, bonus));
+
+    [Theory]
+    [InlineData("Duel", true, "UI_event_Btn_vs", 35, "UI_Btn_orange")]
+    [InlineData("Knockout", true, "UI_event_Btn_Knockout", 40, "UI_Btn_orange")]
+    [InlineData("ZelkonIsland", true, "UI_zk_logo_white", 45, "UI_Btn_orange")]
+    [InlineData("MainPage", true, "UI_event_Btn_goto", 35, "UI_Btn_green")]
+    [InlineData("Mastery", true, "UI_event_Btn_goto", 35, "UI_Btn_green")]
+    [InlineData("Power", false, "", 0, "")]
+    [InlineData("Bingo", false, "", 0, "")]
+    [InlineData("NoJump", false, "", 0, "")]
+    public void Each_kind_of_mission_has_its_go_button_or_none(string jump, bool shown, string icon, int width, string back)
+    {
+        Assert.True(QuestEnumNames.TryParse<ActivityQuestType>(jump, out var kind));
+        Assert.Equal((shown, icon, width, back), BattlePassQuestItem.Face(kind));
+        Assert.Equal(shown, BattlePassQuestItem.HasGoTo(jump));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("Nowhere", false)]
+    public void A_mission_leading_nowhere_has_no_go_button(string jump, bool shown) => Assert.Equal(shown, BattlePassQuestItem.HasGoTo(jump));
+
+    [Theory]
+    // shown, ended, complete, open -> button, done mark, dark, takes taps
+    [InlineData(true, false, true, true, false, true, true, false)]    // complete: the mark, no button
+    [InlineData(true, true, true, true, false, true, true, false)]     // complete after the period: still the mark
+    [InlineData(true, true, false, true, true, false, true, false)]    // ended: a dark button that takes no tap
+    [InlineData(true, false, false, true, true, false, false, true)]   // running, the place there
+    [InlineData(true, false, false, false, true, false, true, true)]   // running, the place not there: dark, still taps
+    [InlineData(false, false, true, true, false, false, false, false)] // no go-to: neither button nor mark
+    public void The_go_button_looks_as_the_missions_state(bool shown, bool ended, bool complete, bool open, bool button, bool done, bool dark, bool taps) =>
+        Assert.Equal((button, done, dark, taps), BattlePassQuestItem.JumpLook(shown, ended, complete, open));
+
+    [Fact]
+    public void The_progress_is_the_count_over_the_amount_and_is_not_capped()
+    {
+        using var kit = TableKit.WithSamples();
+        var quest = kit.Data.GetData<BattlePassQuestDataMgr>()!.GetQuestData(1)!;
+        var stats = new BattlePassItemStats(new Game.protocol.CCEventItemStats { QuestId = 1, QuestFinCount = quest.QuestAmount + 2 });
+        Assert.Equal((quest.QuestAmount + 2, quest.QuestAmount), BattlePassQuestItem.Progress(quest, stats));
+        Assert.Equal((0, quest.QuestAmount), BattlePassQuestItem.Progress(quest, null));
+    }
+}
