@@ -110,9 +110,9 @@ public sealed class RankWindowTests : IDisposable
     [Fact]
     public void A_failing_or_ended_world_board_is_asked_again_every_second_while_the_window_shows()
     {
-        Action? fail = null;
+        // The last query's wait ends as lost through the road, as a failed tunnel ends it.
+        void fail() => road.Calls[^1].Done!(new Game.net.RequestOutcome(Game.net.RequestEnd.Lost, null, null));
         var m = Window();
-        ranks.Sender = (_, _, _, onFail) => { asked++; fail = onFail; return true; };
         m.OnOpen(null);
         long now = ranks.GlobalRankData.lastUpdateMil + 1000;
         ranks.ServerNowMil = () => now;
@@ -121,7 +121,7 @@ public sealed class RankWindowTests : IDisposable
         int before = asked;
         for (int second = 1; second <= 12; second++)
         {
-            fail!();
+            fail();
             Assert.Equal(NetDataState.FAILED, ranks.GlobalRankNetDataState);
             m.OnUpdate(0.5f, 0.5f);
             Assert.Equal(before + second - 1, asked);
