@@ -34,6 +34,7 @@ public sealed class AutoplayPlatform : IPlatform
     public void EndFrame() => m_Inner.EndFrame();
     public void ShowPendingFrame() => m_Inner.ShowPendingFrame();
     public bool SaveScreenshot(string path) => m_Inner.SaveScreenshot(path);
+    public bool SaveScreenshot(string path, Engine.Math.Rect area) => m_Inner.SaveScreenshot(path, area);
     public void SetTargetFrameRate(int framesPerSecond) => m_Inner.SetTargetFrameRate(framesPerSecond);
 
     public void IdleFrame()

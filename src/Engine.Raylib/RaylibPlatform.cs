@@ -286,10 +286,23 @@ public sealed class RaylibPlatform : IPlatform
         _pending = true;
     }
 
-    /// <summary>Writes the last finished frame as PNG; false when frames are not kept or the file cannot be written.</summary>
-    public bool SaveScreenshot(string path)
+    /// <summary>Writes a rectangle of the last finished frame as PNG, cut to the frame; false outside it or as the whole frame's.</summary>
+    public bool SaveScreenshot(string path, Engine.Math.Rect area)
     {
         if (!_hasLastFrame) return false;
+        float x0 = MathF.Max(0, MathF.Floor(area.x)), y0 = MathF.Max(0, MathF.Floor(area.y));
+        float x1 = MathF.Min(_lastFrame.Width, MathF.Floor(area.xMax)), y1 = MathF.Min(_lastFrame.Height, MathF.Floor(area.yMax));
+        if (x1 <= x0 || y1 <= y0) return false;
+        var part = RL.ImageFromImage(_lastFrame, new Rectangle(x0, y0, x1 - x0, y1 - y0));
+        try { return Export(part, path); }
+        finally { RL.UnloadImage(part); }
+    }
+
+    /// <summary>Writes the last finished frame as PNG; false when frames are not kept or the file cannot be written.</summary>
+    public bool SaveScreenshot(string path) => _hasLastFrame && Export(_lastFrame, path);
+
+    private static bool Export(Image image, string path)
+    {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         try
@@ -301,7 +314,7 @@ public sealed class RaylibPlatform : IPlatform
             // A folder that cannot be made (a file in its way, no right to write there) is a screenshot not written.
             return false;
         }
-        return RL.ExportImage(_lastFrame, full);
+        return RL.ExportImage(image, full);
     }
 
     public void Dispose()

@@ -131,6 +131,11 @@ public class UILabel : UIWidget, IColorLabel
         effectColor = _rememberedEffectColor;
     }
 
+    /// <summary>The style the whole text takes beside its markup's (bold for a language drawn bold, say); none by default.</summary>
+    public TextStyle fontStyle { get => _fontStyle; set => DrawChange.Set(this, ref _fontStyle, value); }
+
+    [SerializeField] private TextStyle _fontStyle;
+
     /// <summary>Takes a step of the type scale by name: its size, its face and its shadow.</summary>
     public string? style
     {
@@ -339,8 +344,9 @@ public class UILabel : UIWidget, IColorLabel
             };
             for (int ri = 0; ri < runs.Count; ri++)
             {
-                var (t, col, runStyle) = runs[ri];
+                var (t, col, markupStyle) = runs[ri];
                 if (t.Length == 0) continue;
+                var runStyle = markupStyle | _fontStyle;
                 var c = col.WithAlpha(tint.a);
                 var at = new Vector2(x, y);
                 if (effectStyle != Effect.None)

@@ -22,6 +22,13 @@ public sealed class UIParticleWidget : UIWidget
     [SerializeField] private ParticleSystem? _system;
     public ParticleSystem? system { get => _system; set => DrawChange.Set(this, ref _system, value); }
 
+    /// <summary>
+    /// A clipping panel whose region also cuts these particles, for effects shown over a scrolling or clipped list
+    /// they do not belong to; none: only the panels above this widget clip them.
+    /// </summary>
+    [SerializeField] private UIPanel? _clipArea;
+    public UIPanel? clipArea { get => _clipArea; set => DrawChange.Set(this, ref _clipArea, value); }
+
     private UIAtlas? _atlas;
 
     public override bool HasContent => true;
@@ -46,7 +53,26 @@ public sealed class UIParticleWidget : UIWidget
         bool art = data != null && tex.IsValid;
         var root = ctx.root;
         if (!Matrix4x4.Invert(root.transform.localToWorldMatrix, out var toRoot)) return;
-        foreach (ref readonly var p in system.Live)
+        Rect? cut = CutRect(root);
+        if (cut is { IsEmpty: true }) return;
+        if (cut != null) ctx.renderer.PushClip(cut.Value);
+        try { FillParticles(ctx, root, toRoot, tint, art, tex, data); }
+        finally { if (cut != null) ctx.renderer.PopClip(); }
+    }
+
+    // The clip area's region with the clipping panels this widget draws in (a pushed clip replaces the panel's).
+    private Rect? CutRect(UIRoot root)
+    {
+        if (clipArea is not { hasClipping: true } area || area.gameObject.IsDestroyed) return null;
+        var r = area.GetRootClipRect();
+        if (panel is { } own)
+            foreach (var p in own.ClippingChain()) r = r.Intersect(p.GetRootClipRect());
+        return r.IsEmpty ? r : root.DesignToScreen(r);
+    }
+
+    private void FillParticles(UIDrawContext ctx, UIRoot root, Matrix4x4 toRoot, Color tint, bool art, Engine.Platform.TextureHandle tex, UISpriteData? data)
+    {
+        foreach (ref readonly var p in system!.Live)
         {
             var at = Vector3.Transform(p.position, toRoot);
             float size = p.startSize;

@@ -76,6 +76,11 @@ public sealed class LabelMarkupTests
         l.text = "[b]Big[/b] catch";
         rig.Frame();
         Assert.Equal(new[] { "Big", "Big", " catch" }, rig.Platform.NullRenderer.TextsDrawn);
+        // The label's own bold takes every run, with or without bold markup of its own.
+        l.fontStyle = UILabel.TextStyle.Bold;
+        rig.Frame();
+        Assert.Equal(new[] { "Big", "Big", " catch", " catch" }, rig.Platform.NullRenderer.TextsDrawn);
+        l.fontStyle = UILabel.TextStyle.None;
         l.text = "";
         rig.Frame();
         Assert.Empty(rig.Platform.NullRenderer.TextsDrawn);

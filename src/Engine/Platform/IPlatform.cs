@@ -36,6 +36,12 @@ public interface IPlatform : IDisposable
     /// <summary>Writes the last finished frame as a PNG file; false when there is nothing to capture.</summary>
     bool SaveScreenshot(string path);
 
+    /// <summary>
+    /// Writes a rectangle of the last finished frame (screen pixels, from the top left; cut to the frame) as a PNG
+    /// file; false when there is nothing to capture or the rectangle lies outside the frame.
+    /// </summary>
+    bool SaveScreenshot(string path, Engine.Math.Rect area) => false;
+
     /// <summary>The window is minimised: nothing drawn could be seen, so the loop draws nothing.</summary>
     bool IsMinimized => false;
 

@@ -75,7 +75,14 @@ public sealed class NullRenderer : IRenderer
     /// <summary>A fixed-pitch estimate: half the font size per character, one font size per line.</summary>
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
 
-    public void PushClip(Rect rect) => _clipDepth++;
+    /// <summary>The clip rectangles pushed, in order (tests read which regions cut what was drawn).</summary>
+    public List<Rect> ClipsPushed { get; } = new();
+
+    public void PushClip(Rect rect)
+    {
+        _clipDepth++;
+        if (ClipsPushed.Count < 4096) ClipsPushed.Add(rect);
+    }
     public void PopClip() => _clipDepth = System.Math.Max(0, _clipDepth - 1);
 
     public TextureHandle LoadTexture(string path) =>

@@ -25,6 +25,9 @@ public sealed class UIResIconLoader : IUIIconLoader
     public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) =>
         _res.SetUIMat(new MatRow(resourceName, path), new SetTexInfo { Tex = tex, OnSetTexEnd = onSet, ClearTexOnLoading = clearOnLoading }, alwaysDoOnFinish);
 
+    public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) =>
+        _res.SetShader(shaderName, new SetShaderInfo { Mat = mat, OnSetShader = onSet });
+
     /// <summary>Lets go of the widget's texture and of its material, each with its use.</summary>
     public void ReleaseTexInfo(UITexture tex)
     {

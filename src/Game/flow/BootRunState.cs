@@ -15,6 +15,7 @@ public sealed class BootRunState
 {
     public string? LaunchHint;
     public bool LaunchFormPending;
+    public int LaunchFormOpenings;
     public int ChangeSceneEntered;
 
     public long DownloadSerialId;

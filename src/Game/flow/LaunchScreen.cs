@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Game.core;
 using Game.ui;
 
@@ -21,6 +22,7 @@ public static class LaunchScreen
     /// </summary>
     public static void Open()
     {
+        GameEntry.RunState<BootRunState>().LaunchFormOpenings++;
         var ui = GameEntry.UI;
         if (ui == null) return;
         if (ui.GetUIRoot() == null) { s_Pending = true; return; }
@@ -33,6 +35,35 @@ public static class LaunchScreen
     public static void OpenPending()
     {
         if (s_Pending) Open();
+    }
+
+    /// <summary>How long the launch form stays over the first screen when a full reconnection brought the client there.</summary>
+    public const float ReconnectHoldSeconds = 2f;
+
+    /// <summary>
+    /// Takes the launch form away at the scene change. After a full reconnection it stays
+    /// <see cref="ReconnectHoldSeconds"/> longer (real time) over the first screen, which is still rebuilding the lost
+    /// session's state; the held close is dropped when the launch form was opened again meanwhile (another restart).
+    /// </summary>
+    public static void DestroyLaunchForm() => DestroyLaunchForm(GameEntry.Reconnect?.isReconnect == true);
+
+    internal static void DestroyLaunchForm(bool reconnecting)
+    {
+        var ui = GameEntry.UI;
+        if (ui == null || !s_Pending && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.LaunchForm)) return;
+        var host = GameEntry.BuiltinData;
+        if (!reconnecting || host == null || !host.gameObject.activeInHierarchy)
+        {
+            Close();
+            return;
+        }
+        host.StartCoroutine(CloseAfterHold(GameEntry.RunState<BootRunState>().LaunchFormOpenings));
+    }
+
+    private static System.Collections.IEnumerator CloseAfterHold(int opening)
+    {
+        yield return new WaitForSecondsRealtime(ReconnectHoldSeconds);
+        if (GameEntry.RunState<BootRunState>().LaunchFormOpenings == opening) Close();
     }
 
     public static void Close()

@@ -45,7 +45,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
         GameFrameworkLog.Info("Boot finished; the scene change takes over.");
         if (!MatchRecovery.CheckIsNeedRecoverGameState(false) && fsm.GetState(typeof(ProcedureMenu)) != null)
             ChangeState<ProcedureMenu>(fsm);
-        LaunchScreen.Close();
+        LaunchScreen.DestroyLaunchForm();
     }
 
     protected override void OnLeave(Fsm<ProcedureComponent> fsm, bool isShutdown) =>

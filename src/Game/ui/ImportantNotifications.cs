@@ -30,6 +30,9 @@ public sealed class ImportantNotifications : IImportantNotices
     /// <summary>The notice the form shows now, or null when none is up.</summary>
     public NotificationParams? Current => m_Open == null ? null : m_Showing ?? m_Open as NotificationParams;
 
+    /// <summary>The notice form while it is open, or null.</summary>
+    public NGuiForm? getImportantNotificationForm => GameEntry.UI is { } ui ? UIExtension.GetUIForm(ui, FormId) : null;
+
     /// <summary>The notices raised in this run, in order, the latest <see cref="MaxShownKept"/> (the log and the tests read it).</summary>
     public List<NotificationParams> Shown { get; } = new();
 

@@ -67,9 +67,19 @@ public sealed class SimpleDialog
                 ShowUpdateData = d.BanData,
             };
             d.m_Shown = p;
-            d.m_Serial = UIExtension.OpenUIForm(ui, d.FormId, p);
+            d.m_Serial = d.BuiltIn ? GenerateDialogForm(p) : UIExtension.OpenUIForm(ui, d.FormId, p);
         }
         return d;
+    }
+
+    /// <summary>
+    /// Opens the built-in dialog form with these parameters: it opens also while a full restart has the form
+    /// manager refusing other forms (the start-up's update and login dialogs); one already shown takes the new ones.
+    /// </summary>
+    public static int? GenerateDialogForm(DialogParams userData)
+    {
+        var ui = Game.core.GameEntry.UI;
+        return ui == null ? null : UIExtension.OpenBuiltinForm(ui, (int)UIFormId.DialogForm, userData);
     }
 
     // What the dialog form was given for this dialog; the form's own buttons close it themselves.

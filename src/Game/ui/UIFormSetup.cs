@@ -90,6 +90,10 @@ public static class UIFormSetup
         AdjustBlackCullState(ui);
     }
 
+    /// <summary>The panel depth of the open currency bar, for effects placed against it; 0 while it is closed.</summary>
+    public static int GetPlayerCurrencyDepth() =>
+        Game.core.GameEntry.UI is { } ui && UIExtension.GetUIForm(ui, UIFormId.PlayerCurrencyForm)?.Panel is { } panel ? panel.depth : 0;
+
     public static void AdjustBlackCullState(UIComponent ui)
     {
         var top = ui.GetTopUIForm(ui.m_IgnoreBlackFormGroups);

@@ -15,6 +15,9 @@ public interface IUIIconLoader
     /// <summary>Puts the material at <paramref name="path"/> (of resource group <paramref name="resourceName"/>) on the widget.</summary>
     void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading);
 
+    /// <summary>Gives <paramref name="mat"/> the shader of that name, then calls <paramref name="onSet"/>.</summary>
+    void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet);
+
     /// <summary>Releases what the widget shows.</summary>
     void ReleaseTexInfo(UITexture tex);
 }

@@ -24,4 +24,14 @@ public sealed class ScreenTool
         yield return null;
         if (ScreenShotFile(fileName)) callBack?.Invoke();
     }
+
+    /// <summary>
+    /// A routine like <see cref="ScreenShotTex"/> that saves only the screen rectangle <paramref name="rect"/> (screen
+    /// pixels from the top left); the callback runs only when the picture was written.
+    /// </summary>
+    public IEnumerator ScreenCapture(Engine.Math.Rect rect, string fileName, CallBack? callBack)
+    {
+        yield return null;
+        if (Platform?.SaveScreenshot(fileName, rect) == true) callBack?.Invoke();
+    }
 }

@@ -44,6 +44,17 @@ public partial class Tools_QZ
             Loader.SetUIMat(row.ResourceName, row.Path, tex, OnSetMatFinish == null ? null : _ => OnSetMatFinish(), alwaysDoOnFinish, clearOnLoading);
         }
 
+        /// <summary>Gives the material the shader of that name through the loader; an empty name or no material is logged and skipped.</summary>
+        public static void SetShader(string? shaderName, Engine.Rendering.Material? mat, Action? OnSetShader = null)
+        {
+            if (string.IsNullOrEmpty(shaderName) || mat == null)
+            {
+                Framework.Log.GameFrameworkLog.Error("Load Shader Info Error");
+                return;
+            }
+            Loader.SetShader(shaderName, mat, OnSetShader);
+        }
+
         /// <summary>
         /// The trophy rank's emblem on the sprite, then sized once the sprite is set: fitted to
         /// <paramref name="widthAdapte"/> when that is not 0, else at its native size and scaled by

@@ -116,6 +116,14 @@ public partial class Tools_QZ
 
         public static string GetSkillTokenName(int fisheryId) => T("skill_token");
 
+        /// <summary>A club role's localised name; the empty text for a role without one.</summary>
+        public static string GetMemberTypeName(Game.club.ClubMemberType type) =>
+            Game.core.Constant.VarDics.ClubMemberStrDic.TryGetValue((int)type, out var key) ? T(key) : "";
+
+        /// <summary>A club entry policy's localised name; the empty text for a policy without one.</summary>
+        public static string GetClubOpenTypeName(Game.club.ClubApplyType type) =>
+            Game.core.Constant.VarDics.ClubApplyTypeDic.TryGetValue((int)type, out var key) ? T(key) : "";
+
         /// <summary>Chest name by reward kind; a rank chest goes through the player's rank; other kinds are "NULL".</summary>
         public static string GetChestName(int chestId, RewardType chestType, bool noLineChange = false)
         {

@@ -42,10 +42,13 @@ public partial class Tools_QZ
         }
 
         /// <summary>A label's text from the text table, line breaks kept; nothing without a label.</summary>
+        /// <remarks>An English text is drawn bold, any other language plain.</remarks>
         public static void SetLabelText(Widgets.UILabel? lab, string ID, bool withBBCode = true)
         {
             if (lab == null) return;
             lab.text = GetResTextByID(ID, withBBCode);
+            bool english = (GameEntry.Localization?.Language ?? Framework.Localization.Language.English) == Framework.Localization.Language.English;
+            lab.fontStyle = english ? Widgets.UILabel.TextStyle.Bold : Widgets.UILabel.TextStyle.None;
         }
 
         /// <summary>A label's text: the localised name of a grade. A missing label is an error of the caller's layout.</summary>

@@ -51,6 +51,13 @@ public sealed class UIIconLoader : IUIIconLoader
         onSet?.Invoke(tex.gameObject);
     }
 
+    /// <summary>Our shaders are the renderer's own, by name: there is nothing to load, so the name is set at once.</summary>
+    public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet)
+    {
+        mat.shader = shaderName;
+        onSet?.Invoke();
+    }
+
     public void ReleaseTexInfo(UITexture tex)
     {
         tex.texturePath = null;

@@ -369,4 +369,23 @@ public sealed class DialogTests
         // A later dialog must get a mediator of its own, not find a dead form's one under its name.
         Assert.False(w.Facade.HasMediator(name));
     }
+
+    [Fact]
+    public void The_built_in_dialog_opens_while_the_manager_refuses_other_forms_and_a_second_call_takes_the_new_data()
+    {
+        using var w = new UITestWorld();
+        w.UI.InstanceCapacity = 0;   // a full restart under way
+        Assert.Equal(-1, UIExtension.OpenUIForm(w.UI, UIFormId.DialogFormG, new DialogParams { Title = "general" }));
+        string ran = "";
+        SimpleDialog.GenerateDialogForm(new DialogParams { Mode = 1, Title = "old", OnClickConfirm = _ => ran = "old" });
+        w.Step(2);
+        SimpleDialog.GenerateDialogForm(new DialogParams { Mode = 1, Title = "new", OnClickConfirm = _ => ran = "new" });
+        w.Step();
+        var dialog = Dialog(w, UIFormId.DialogForm);
+        Assert.Single(w.UI.GetUIForms(dialog.UIForm.UIFormAssetName));
+        Assert.Equal("new", dialog.transform.FindDeep("Lab_Title")!.gameObject.GetComponent<UILabel>()!.text);
+        w.Click(Widget(dialog, "Btn_Confirm"));
+        Assert.Equal("new", ran);
+        Assert.False(UIExtension.HasUIForm(w.UI, UIFormId.DialogFormG));
+    }
 }

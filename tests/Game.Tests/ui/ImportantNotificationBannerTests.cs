@@ -123,4 +123,22 @@ public sealed class ImportantNotificationBannerTests : IDisposable
         Assert.True(m.IsLeftTimeShown);
         Assert.True(banner.anchor!.top > 60f + 20f, $"top inset {banner.anchor.top}");
     }
+
+    [Fact]
+    public void The_notice_form_is_found_while_a_notice_shows_and_a_close_of_another_kind_leaves_it_up()
+    {
+        var notices = new ImportantNotifications();
+        Assert.Null(notices.getImportantNotificationForm);
+        SetRealTime(100.0);
+        notices.GenerateImportantNotificationForm(Warning(countdownIn: 30_000));
+        _w.Step(2);
+        var form = notices.getImportantNotificationForm;
+        Assert.NotNull(form);
+        notices.DestroyImportantNotificationForm(ShowNotificationDataType.TipsOtherLogin);
+        _w.Step();
+        Assert.Same(form, notices.getImportantNotificationForm);
+        notices.DestroyImportantNotificationForm(ShowNotificationDataType.WaitTimeRestart);
+        _w.Step(2);
+        Assert.Null(notices.getImportantNotificationForm);
+    }
 }

@@ -114,6 +114,20 @@ public sealed class NamesTests : IDisposable
         Assert.Equal("???", TU.GetCurrencyName(1));
     }
 
+    [Theory]
+    [InlineData(1, "Member", 1, "Open")]
+    [InlineData(4, "Leader", 3, "club_invisible")]   // a key without a text shows the key
+    [InlineData(0, "", 0, "")]
+    [InlineData(5, "", 4, "")]
+    public void Club_roles_and_entry_policies_are_named_by_their_keys(int role, string roleName, int policy, string policyName)
+    {
+        _t.Texts["club_position_member"] = "Member";
+        _t.Texts["club_position_minister"] = "Leader";
+        _t.Texts["club_open"] = "Open";
+        Assert.Equal(roleName, TU.GetMemberTypeName((Game.club.ClubMemberType)role));
+        Assert.Equal(policyName, TU.GetClubOpenTypeName((Game.club.ClubApplyType)policy));
+    }
+
     [Fact]
     public void Chest_placeholders_fill_from_the_row_or_the_reward_parameter()
     {

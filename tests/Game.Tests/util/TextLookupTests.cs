@@ -94,4 +94,26 @@ public sealed class TextLookupTests : IDisposable
         Assert.Null(Tools_QZ.GetUILabel(root.transform, "Lab_Missing"));
         Assert.Null(Tools_QZ.GetUITexture(null, "Tex_Bg"));
     }
+
+    [Theory]
+    [InlineData(Framework.Localization.Language.English, "Hello", Widgets.UILabel.TextStyle.Bold)]
+    [InlineData(Framework.Localization.Language.ChineseSimplified, "\u4f60\u597d", Widgets.UILabel.TextStyle.None)]
+    public void A_label_set_from_the_table_is_bold_in_english_and_plain_in_any_other_language(
+        Framework.Localization.Language language, string text, Widgets.UILabel.TextStyle style)
+    {
+        var world = new World();
+        var localization = new GameObject(world, "Localization").AddComponent<Framework.Localization.LocalizationComponent>();
+        localization.Language = language;
+        GameEntry.Localization = localization;
+        _table.CurrentLanguage = language.ToString();
+        try
+        {
+            var label = new GameObject(world, "Lab").AddComponent<Widgets.UILabel>();
+            label.fontStyle = Widgets.UILabel.TextStyle.Italic;   // whatever it had is replaced
+            Tools_QZ.TextUtil.SetLabelText(label, "hello");
+            Assert.Equal((text, style), (label.text, label.fontStyle));
+            Tools_QZ.TextUtil.SetLabelText(null, "hello");
+        }
+        finally { GameEntry.Localization = null; }
+    }
 }

@@ -74,9 +74,7 @@ public class RodPerkProp : Behaviour
         SetLockState(false);
         prop = perk;
         var row = CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(perk.proType, perk.rangeType);
-        string grade = rod == null ? "" : Constant.VarDics.GetGradeText((GradeType)rod.rank);
-        string? fish = perk.rangeType == 3 && perk.fishId > 0 ? Tools_QZ.TextUtil.GetFishName(perk.fishId) : null;
-        Show(row, perk.proType, perk.perkValue, row == null ? "" : RodPerksMgr.GetPerkNameText(row, t => Tools_QZ.TextUtil.GetResTextByID(t), grade, fish));
+        Show(row, perk.proType, perk.perkValue, RodPerkText.GetRodPropString(row, perk, rod));
     }
 
     /// <summary>
@@ -92,9 +90,7 @@ public class RodPerkProp : Behaviour
         }
         SetLockState(false);
         var row = rodRow.PerkId.Count > 0 ? CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(rodRow.PerkId[0]) : null;
-        string grade = rodRow.PerkRank.Count > 0 ? Constant.VarDics.GetGradeText((GradeType)rodRow.PerkRank[0]) : "";
-        string? fish = rodRow.FishId > 0 ? Tools_QZ.TextUtil.GetFishName(rodRow.FishId) : null;
-        Show(row, row?.PerksType ?? 0, rodRow.PerkValue, row == null ? "" : RodPerksMgr.GetPerkNameText(row, t => Tools_QZ.TextUtil.GetResTextByID(t), grade, fish));
+        Show(row, row?.PerksType ?? 0, rodRow.PerkValue, RodPerkText.GetRodPropString(row, rodRow));
     }
 
     /// <summary>Shows a value the slot does not hold yet (a drawn value of the re-roll), keeping the perk it shows.</summary>

@@ -10,6 +10,9 @@ public sealed class ClubUIDataMgr : RowsDataMgr<DRClubUITable>
 
     public DRClubUITable? GetClubUIData(int id) => FindRow(id);
 
+    /// <summary>The UI resource entry id of a badge piece, or none without the row.</summary>
+    public string? GetUIResourcesID(int id) => FindRow(id)?.IconId;
+
     public IReadOnlyList<int> GetIdsOfType(int uiTypeId) => ListOf(_idsOfType, uiTypeId);
 
     public int HeadCount => GetIdsOfType((int)ClubHeadUIType.eu_Head).Count;

@@ -26,12 +26,19 @@ public sealed class RodPerksMgr : IdRowDataMgr<DRRodPerksTable>
     /// The perk's name: for fish of a grade its {0} takes the grade's text, for one fish the fish's name (or the
     /// text "rod_perks_fish" when none is named); for all fish it is used as it stands.
     /// </summary>
-    public static string GetPerkNameText(DRRodPerksTable perk, Func<string, string> text, string gradeText, string? fishName) => perk.RangeType switch
+    public static string GetPerkNameText(DRRodPerksTable perk, Func<string, string> text, string gradeText, string? fishName) =>
+        GetPerkNameText(perk.TextNameId, perk.RangeType, text, gradeText, fishName);
+
+    /// <summary>
+    /// The same with the range given apart from the row (an owned rod's perk carries its own). An all-fish text keeps
+    /// a stray placeholder as written, and its doubled braces read as one, as a composite format would.
+    /// </summary>
+    public static string GetPerkNameText(string textId, int rangeType, Func<string, string> text, string gradeText, string? fishName) => rangeType switch
     {
-        2 => TextTemplate.Fill(text(perk.TextNameId), gradeText),
-        3 => TextTemplate.Fill(text(perk.TextNameId), fishName ?? text("rod_perks_fish")),
-        1 => TextTemplate.Fill(text(perk.TextNameId)),
-        _ => text(perk.TextNameId),
+        2 => TextTemplate.Fill(text(textId), gradeText),
+        3 => TextTemplate.Fill(text(textId), fishName ?? text("rod_perks_fish")),
+        1 => TextTemplate.Fill(text(textId)).Replace("{{", "{", StringComparison.Ordinal).Replace("}}", "}", StringComparison.Ordinal),
+        _ => text(textId),
     };
 
     /// <summary>The perk's progress bar: value / <c>AddMax</c>, full at 1; 0 when <c>AddMax</c> is not above 0.</summary>

@@ -1,0 +1,78 @@
+using Engine.Scene;
+using Game.tables;
+using Game.tables.club;
+using Game.tables.equip;
+using Game.tables.player;
+using Game.tables.shop;
+using Game.util;
+using Widgets;
+
+namespace Game.catalog;
+
+/// <summary>
+/// The UI resource entry of each kind of content (currency, coupon, power-up, ornament, club badge piece) and the
+/// icon setters that take an entry, a fishery's skills ticket or a spin segment's rarity. They sit with the
+/// catalogue, above the toolbox's icon requests, because they read the content tables. Each lookup answers none
+/// when its table is not loaded or lacks the row; each setter then leaves the widget as it was and calls nothing.
+/// </summary>
+public static class IconEntries
+{
+    public static DRResourceUITable? GetResourceUIData(string? stringid) => UIResourcePictures.Row(stringid);
+
+    public static DRResourceUITable? GetCurrencyUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CurrencyDataMgr>()?.GetCurrencyData(id)?.Icon);
+
+    public static DRResourceUITable? GetCouponUIResData(int id) => GetResourceUIData(CatalogLookup.Mgr<CouponDataMgr>()?.GetCouponData(id)?.Icon);
+
+    public static DRResourceUITable? GetPropIconResourceData(FishPowerUpType powerType, bool isBigIcon = false) =>
+        CatalogLookup.Mgr<PowerUpDataMgr>()?.GetPowerUpData(powerType) is { } row ? GetResourceUIData(isBigIcon ? row.BigIconId : row.IconId) : null;
+
+    public static DRResourceUITable? GetOrnamentUIDataByID(int id) =>
+        GetResourceUIData(CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(id)?.Row.IconId);
+
+    public static DRResourceUITable? GetClubUIDataByID(int id) => GetResourceUIData(CatalogLookup.Mgr<ClubUIDataMgr>()?.GetUIResourcesID(id));
+
+    /// <summary>The entry's sprite of its atlas on the sprite widget; nothing for an entry that names no sprite.</summary>
+    public static void SetAtlas(DRResourceUITable? resUIData, UISprite? sprite, Action? onSetSpriteEvent = null)
+    {
+        if (resUIData == null || string.IsNullOrEmpty(resUIData.UISpriteName)) return;
+        Tools_QZ.IconUtil.SetAtlas(resUIData.UIAtlas, sprite, resUIData.UISpriteName, onSetSpriteEvent);
+    }
+
+    /// <summary>The same, its completion given the sprite's scene object.</summary>
+    public static void SetAtlas_One(DRResourceUITable? resUIData, UISprite? sprite, Action<GameObject>? onSetSpriteEvent = null)
+    {
+        if (resUIData == null || string.IsNullOrEmpty(resUIData.UISpriteName)) return;
+        Tools_QZ.IconUtil.SetAtlas_One(resUIData.UIAtlas, sprite, resUIData.UISpriteName, onSetSpriteEvent);
+    }
+
+    /// <summary>
+    /// The entry's texture loaded into the widget. Our UI table names a texture by its path and leaves the sprite
+    /// column empty (that column marks an atlas sprite, whose path is its atlas), so the entry's path decides; an
+    /// atlas sprite's entry is refused (it goes on a sprite widget).
+    /// </summary>
+    public static void SetTex(DRResourceUITable? resUIData, UITexture? tex, Action? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true) =>
+        SetTex_One(resUIData, tex, OnSetTexFinish == null ? null : _ => OnSetTexFinish(), alwaysDoOnFinish, clearOnLoading);
+
+    /// <summary>The same, its completion given the texture's scene object.</summary>
+    public static void SetTex_One(DRResourceUITable? resUIData, UITexture? tex, Action<GameObject>? OnSetTexFinish = null, bool alwaysDoOnFinish = false, bool clearOnLoading = true)
+    {
+        if (resUIData == null || tex == null || string.IsNullOrEmpty(resUIData.Path) || string.IsNullOrEmpty(resUIData.ResourceName)) return;
+        if (UIResourcePictures.IsAtlasSprite(resUIData))
+        {
+            Framework.Log.GameFrameworkLog.Warning("UI resource '{0}' is sprite '{1}' of atlas '{2}', not a texture; it needs a sprite to show on.", resUIData.AssetName, resUIData.UISpriteName, resUIData.UIAtlas);
+            return;
+        }
+        Tools_QZ.IconUtil.Loader.SetUITex(resUIData.ResourceName, resUIData.Path, tex, OnSetTexFinish, alwaysDoOnFinish, clearOnLoading);
+    }
+
+    /// <summary>The skills ticket of a fishery; nothing for a fishery without a resource row or ticket.</summary>
+    public static void SetSkillsTicketTex(int fisheryID, UITexture? tex, Action? action = null)
+    {
+        var icon = CatalogLookup.Mgr<FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(fisheryID)?.drFisheryTableResourceId.SkillsTicketIcon;
+        SetTex(GetResourceUIData(icon), tex, action);
+    }
+
+    /// <summary>The back of a spin-wheel segment of that rarity.</summary>
+    public static void SetSpinBackTex(int rare, UITexture? tex) =>
+        SetTex(GetResourceUIData("UI_wheel_part_" + rare.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_1"), tex);
+}

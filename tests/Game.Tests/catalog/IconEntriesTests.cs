@@ -1,0 +1,142 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Game.catalog;
+using Game.core;
+using Game.tables;
+using Game.tables.equip;
+using Game.Tests.core;
+using Game.util;
+using TestKit;
+using Widgets;
+
+namespace Game.Tests.catalog;
+
+/// <summary>
+/// The UI resource entry of each kind of content, and the setters that hand an entry to the icon loader: a texture
+/// entry loads its path, an atlas entry goes on a sprite, and a missing or unfit entry leaves the widget alone and
+/// calls no completion. The shader setter refuses an empty name or no material with its error.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class IconEntriesTests : IDisposable
+{
+    private static string UIRows() => File.ReadAllText(Path.Combine(TableKit.SampleFolder, "ResourceUITable.txt")).TrimEnd('\n') + "\n" +
+        "\t9001\t\t\tBase\tCoupon_ItemNum\t0\t\tUI_coupon_item.png\n" +
+        "\t9002\t\t\tBase\tEmoji_Smile\tEmoji\tUI_emoji_smile\tEmoji\n" +
+        "\t9003\t\t\tClub\tClubHead01\t0\t\tUI_club_head_01.png\n" +
+        "\t9004\t\t\tBase\tUI_wheel_part_3_1\t0\t\tUI_wheel_part_3_1.png\n";
+
+    private readonly TableKit _kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["ResourceUITable"] = UIRows() });
+    private readonly IUIIconLoader _before = Tools_QZ.IconUtil.Loader;
+    private readonly RecordingLoader _loader = new();
+    private readonly World _world = new();
+
+    public IconEntriesTests()
+    {
+        GameEntry.Data = _kit.Data;
+        GameEntry.DataTable = _kit.DataTable;
+        Tools_QZ.IconUtil.Loader = _loader;
+    }
+
+    public void Dispose()
+    {
+        Tools_QZ.IconUtil.Loader = _before;
+        GameEntry.ResetForNewRun();
+        _kit.Dispose();
+    }
+
+    [Fact]
+    public void Each_kind_of_content_finds_its_entry_and_a_missing_row_finds_none()
+    {
+        Assert.Equal("Token_Spring", IconEntries.GetCurrencyUIResData(9001)?.AssetName);
+        Assert.Equal("Coupon_ItemNum", IconEntries.GetCouponUIResData(1)?.AssetName);
+        Assert.Equal("Icon_Exp", IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd)?.AssetName);
+        Assert.Equal("Icon_Exp", IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd, isBigIcon: true)?.AssetName);
+        Assert.Equal("Emoji_Smile", IconEntries.GetOrnamentUIDataByID(1001)?.AssetName);
+        Assert.Equal("ClubHead01", IconEntries.GetClubUIDataByID(1)?.AssetName);
+        Assert.Null(IconEntries.GetCurrencyUIResData(1));
+        Assert.Null(IconEntries.GetCouponUIResData(999));
+        Assert.Null(IconEntries.GetPropIconResourceData((FishPowerUpType)99));
+        Assert.Null(IconEntries.GetOrnamentUIDataByID(1));
+        Assert.Null(IconEntries.GetClubUIDataByID(999));
+        Assert.Null(IconEntries.GetResourceUIData(""));
+    }
+
+    [Fact]
+    public void A_texture_entry_loads_its_path_and_an_unfit_entry_leaves_the_widget_alone()
+    {
+        var tex = new GameObject(_world, "Tex").AddComponent<UITexture>();
+        int done = 0;
+        GameObject? doneOn = null;
+        IconEntries.SetTex(IconEntries.GetCurrencyUIResData(9001), tex, () => done++, alwaysDoOnFinish: true, clearOnLoading: false);
+        Assert.Equal(("Base", "UI_token_spring.png", true, false), _loader.Textures.Single());
+        Assert.Equal(1, done);
+
+        IconEntries.SetTex_One(IconEntries.GetCouponUIResData(1), tex, go => doneOn = go);
+        Assert.Same(tex.gameObject, doneOn);
+
+        _loader.Textures.Clear();
+        IconEntries.SetTex(null, tex, () => done++);
+        IconEntries.SetTex(IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd), tex, () => done++);   // an atlas sprite
+        IconEntries.SetTex(IconEntries.GetCurrencyUIResData(9001), null, () => done++);
+        IconEntries.SetSpinBackTex(9, tex);
+        Assert.Empty(_loader.Textures);
+        Assert.Equal(1, done);
+
+        IconEntries.SetSpinBackTex(3, tex);
+        Assert.Equal("UI_wheel_part_3_1.png", _loader.Textures.Single().path);
+    }
+
+    [Fact]
+    public void An_atlas_entry_goes_on_a_sprite_and_an_entry_without_a_sprite_name_does_nothing()
+    {
+        var sprite = new GameObject(_world, "Icon").AddComponent<UISprite>();
+        int done = 0;
+        IconEntries.SetAtlas(IconEntries.GetOrnamentUIDataByID(1001), sprite, () => done++);
+        IconEntries.SetAtlas_One(IconEntries.GetPropIconResourceData(FishPowerUpType.WeightAdd), sprite, _ => done++);
+        IconEntries.SetAtlas(IconEntries.GetCurrencyUIResData(9001), sprite, () => done++);
+        IconEntries.SetAtlas(null, sprite, () => done++);
+        Assert.Equal(new (string, string?)[] { ("Emoji", "UI_emoji_smile"), ("Common", "UI_icon_exp") }, _loader.Atlases);
+        Assert.Equal(2, done);
+    }
+
+    [Fact]
+    public void A_shader_goes_to_the_material_and_a_bad_request_is_logged()
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        var mat = new Material();
+        Tools_QZ.IconUtil.SetShader("", mat);
+        Tools_QZ.IconUtil.SetShader("Gray", null);
+        Assert.Empty(_loader.Shaders);
+        Assert.Equal(2, log.Errors.Count(e => e == "Load Shader Info Error"));
+
+        int done = 0;
+        Tools_QZ.IconUtil.Loader = new UIIconLoader();
+        Tools_QZ.IconUtil.SetShader(UIMaterialShaders.Gray, mat, () => done++);
+        Assert.Equal((UIMaterialShaders.Gray, 1), (mat.shader, done));
+    }
+
+    private sealed class RecordingLoader : IUIIconLoader
+    {
+        public readonly List<(string group, string path, bool always, bool clear)> Textures = new();
+        public readonly List<(string atlas, string? sprite)> Atlases = new();
+        public readonly List<string> Shaders = new();
+
+        public void SetUIAtlas(string atlasName, UISprite sprite, string? spriteName, Action<GameObject>? onSet)
+        {
+            Atlases.Add((atlasName, spriteName));
+            onSet?.Invoke(sprite.gameObject);
+        }
+
+        public void SetUITex(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+        {
+            Textures.Add((resourceName, path, alwaysDoOnFinish, clearOnLoading));
+            onSet?.Invoke(tex.gameObject);
+        }
+
+        public void SetUIMat(string resourceName, string path, UITexture tex, Action<GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
+
+        public void SetShader(string shaderName, Material mat, Action? onSet) => Shaders.Add(shaderName);
+
+        public void ReleaseTexInfo(UITexture tex) { }
+    }
+}
