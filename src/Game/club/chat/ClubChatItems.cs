@@ -341,7 +341,12 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         {
             int fish = i < vs.fishIds.Count ? vs.fishIds[i] : 0;
             Icon_Fish[i]?.gameObject.SetActive(fish > 0);
-            if (Icon_Fish[i] is { } icon && fish > 0) icon.spriteName = ctx.Texts.FishSprite(fish);
+            if (Icon_Fish[i] is { } icon && fish > 0)
+            {
+                // The fish's own picture, the one its cards show; the kit's fish for a fish the catalogue lacks.
+                var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fish)?.dRFishTable;
+                (icon.atlasName, icon.spriteName) = row == null ? (FishPictures.FallbackAtlas, "UI_common_fish") : FishPictures.Of(row);
+            }
             if (Lab_MyScore[i] != null) Lab_MyScore[i]!.text = fish > 0 && i < vs.myScores.Count ? ctx.Texts.Number(vs.myScores[i]) : string.Empty;
             if (Lab_OppScore[i] != null) Lab_OppScore[i]!.text = fish > 0 && i < vs.oppScores.Count ? ctx.Texts.Number(vs.oppScores[i]) : string.Empty;
         }
