@@ -151,7 +151,9 @@ public sealed class BootScreenshotTests
                 bool apart = b.xMax <= rect.x || b.x >= rect.xMax || b.yMax <= rect.y || b.y >= rect.yMax;
                 Assert.True(apart, $"the {name} card at {rect} overlaps the bar's {button} at {b}");
             }
-            var middle = new Engine.Math.Rect(rect.x + rect.width * 0.4f, rect.y + rect.height * 0.45f, rect.width * 0.2f, rect.height * 0.2f);
+            // The middle around the card's picture, which stands a little above the card's centre (its back is of the
+            // slot back's family: the picture is what differs).
+            var middle = new Engine.Math.Rect(rect.x + rect.width * 0.4f, rect.y + rect.height * 0.35f, rect.width * 0.2f, rect.height * 0.2f);
             double covered = Enumerable.Range(1, 7).Min(g => ArtCheck.Covered(lobby, "NewItemAtlas", UISpriteNames.GetSQCardRodBackSpriteName(g),
                 rect, scale, middle));
             Assert.True(covered >= least, $"{name} card: the item card covers only {covered:P1} of the slot's middle");

@@ -75,16 +75,17 @@ public sealed class CardGalleryScreenshotTests
     [DisplayFact]
     public void The_locked_lure_s_picture_is_greyed_where_a_held_lure_s_is_in_colour()
     {
-        // The fish picture on the held grade-5 card and on the locked grade-6 card beside it.
-        var held = CardGallerySheet.CentreOf(CardGallerySheet.LureRowY, CardGallerySheet.LureScale, CardGallerySheet.LureStep, 4, 7);
+        // The fish picture on the held grade-4 card (the perch, whose red fins stay saturated; the grade-5 card's
+        // sturgeon is grey of its own) and on the locked grade-6 card.
+        var held = CardGallerySheet.CentreOf(CardGallerySheet.LureRowY, CardGallerySheet.LureScale, CardGallerySheet.LureStep, 3, 7);
         var locked = CardGallerySheet.CentreOf(CardGallerySheet.LureRowY, CardGallerySheet.LureScale, CardGallerySheet.LureStep, 5, 7);
         double Saturation((double r, double g, double b) c)
         {
             double max = Math.Max(c.r, Math.Max(c.g, c.b)), min = Math.Min(c.r, Math.Min(c.g, c.b));
             return max <= 0 ? 0 : (max - min) / max;
         }
-        // Points on the fish's left half, clear of the lock the locked card shows over the picture's middle.
-        var points = new (float dx, float dy)[] { (-45, -10), (-45, 0), (-38, -10), (-38, 0), (-38, 10) };
+        // Points on the fish's tail, clear of the lock the locked card shows over the picture's middle.
+        var points = new (float dx, float dy)[] { (-40, -6), (-40, -2), (-36, -6), (-36, -2), (-38, -4) };
         double inColour = points.Average(p => Saturation(Mean(Shot.Value, held.X + p.dx * CardGallerySheet.LureScale, held.Y + (24 + p.dy) * CardGallerySheet.LureScale, 1)));
         double greyed = points.Average(p => Saturation(Mean(Shot.Value, locked.X + p.dx * CardGallerySheet.LureScale, locked.Y + (24 + p.dy) * CardGallerySheet.LureScale, 1)));
         Assert.True(inColour > 0.35, $"the held lure's picture is not in colour (saturation {inColour:0.00})");

@@ -27,7 +27,8 @@ public sealed class ChestOpeningScreenshotTests
         return n;
     }
 
-    // The sky blue of a lure card's picture (the kit's fish and water icons) and of an epic card's floor.
+    // The saturated colours of a lure card: its fish's picture in the fish's own colours and a graded card's floor
+    // (the dark backdrop and its soft glow stay below them).
     private static int Pictured(PngImage img, int cx, int cy, int half)
     {
         int n = 0;
@@ -35,7 +36,8 @@ public sealed class ChestOpeningScreenshotTests
             for (int x = cx - half; x < cx + half; x++)
             {
                 var p = img.Pixel(x, y);
-                if (p.b > 200 && p.r < 100 && p.g > 100) n++;
+                int max = Math.Max(p.r, Math.Max(p.g, p.b)), min = Math.Min(p.r, Math.Min(p.g, p.b));
+                if (max > 90 && max - min > 0.35 * max) n++;
             }
         return n;
     }
@@ -140,7 +142,12 @@ public sealed class ChestOpeningScreenshotTests
         // The front card turned up 20 above the centre; the two face-down cards behind it up and to the right,
         // darker the further back; over the card's top edge the red new-lure tag and over that the green upgrade
         // tag; the count under the card.
-        Assert.True(Pictured(img, CenterX, CenterY - 20, 70) > 1500, "no front card");
+        // The front card shows its lure's fish, the catfish, in its own dusky brown.
+        int catfish = 0;
+        for (int y = CenterY - 90; y < CenterY - 20; y++)
+            for (int x = CenterX - 70; x < CenterX + 70; x++)
+                if (img.Pixel(x, y) is var p && p.r > 50 && p.r < 200 && p.r > p.g + 6 && p.g > p.b + 6 && p.r - p.b is > 20 and < 70) catfish++;
+        Assert.True(catfish > 1200, $"no front card: {catfish} pixels of its catfish");
         int middle = Count(img, CenterX + 120, CenterY - 40, 12, 30, p => p.g > 90 && p.g > p.r + 30 && p.g > p.b + 20);
         int last = Count(img, CenterX + 185, CenterY - 60, 8, 30, p => p.g > 50 && p.g > p.r + 20 && p.g > p.b + 10);
         Assert.True(middle > 400, $"no face-down card behind the front one ({middle})");

@@ -15,9 +15,10 @@ public sealed class ClubLureResultScreenshotTests
     {
         var img = Shot.Value;
         int cx = img.Width / 2, cy = img.Height / 2;
-        // The fish picture is blue and yellow on the purple card, left of the centre and above it.
-        int fish = img.Count(cx - 170, cy - 90, cx - 70, cy - 10, p => p.b > 180 && p.r < 80 || p.r > 200 && p.g > 160 && p.b < 90);
-        Assert.True(fish > 800, $"fish picture pixels {fish}");
+        // The lure's fish, the perch, in its own olive green on the purple card, left of the centre and above it (the
+        // card's frame is a greener, darker green).
+        int fish = img.Count(cx - 170, cy - 90, cx - 70, cy - 10, p => p.g > 110 && p.r > 100 && p.g > p.r + 10 && p.b < p.r - 30);
+        Assert.True(fish > 400, $"fish picture pixels {fish}");
         // Three donor rows of light text on the right panel, each row its own band, the fourth band empty.
         for (int row = 0; row < 4; row++)
         {

@@ -54,6 +54,7 @@ public sealed class ClubLureScreenshotTests
         var img = Request.Value;
         Assert.True(Count(img, 796, 368, 872, 404, Green) > 1200, "no green donate button");
         Assert.True(Count(img, 695, 377, 740, 390, p => p.r < 90 && p.g < 90 && p.b < 110) > 30, "no own card count");
-        Assert.True(Count(img, 408, 360, 456, 408, p => p.b > 180 && p.r < 120) > 100, "no lure picture");
+        // The asked-for lure's fish, the perch, in its own olive green (its card's frame is a darker, purer green).
+        Assert.True(Count(img, 408, 360, 456, 408, p => p.g > 110 && p.r > 100 && p.g > p.r + 10 && p.b < p.r - 30) > 100, "no lure picture");
     }
 }

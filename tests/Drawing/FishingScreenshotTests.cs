@@ -13,7 +13,7 @@ public class FishingScreenshotTests
     private const string Slider = "View/FishingPanel/Panel_Fishing/Anchor_Top/SliderInfo";
 
     /// <summary>The layout with its anchored corner groups placed, as the screen places them each frame.</summary>
-    private static LayoutProbe Probe(string form)
+    internal static LayoutProbe Probe(string form)
     {
         var p = new LayoutProbe(form);
         Settle(p.Node(""));
@@ -80,7 +80,7 @@ public class FishingScreenshotTests
         var early = Early.Value;
         var done = Done.Value;
         var layout = Probe("FishSuccessForm");
-        // The caught fish is a common one: its picture on the common background, with the common sign under it.
+        // The caught fish is a common one, the carp: its golden picture on the common background, with the common sign under it.
         const string badge = "View/CardHolder/Icon_BackGround/FishSuccessInfo/FishGrade";
         ArtCheck.Drawn(done, layout, badge + "/Icon_Back", 0.4);
         ArtCheck.Drawn(done, layout, badge + "/Icon_Text", 0.5);
@@ -88,8 +88,8 @@ public class FishingScreenshotTests
         int fish = 0;
         for (int y = (int)back.y; y < (int)back.yMax; y++)
             for (int x = (int)back.x; x < (int)back.xMax; x++)
-                if (done.Pixel(x, y) is var p && p.b > 180 && p.r < 90 && p.g > 120) fish++;
-        Assert.True(fish > 300, $"only {fish} pixels of the blue fish on the badge");
+                if (done.Pixel(x, y) is var p && p.r > 190 && p.g > 90 && p.g < 200 && p.b < 110 && p.r > p.g + 40) fish++;
+        Assert.True(fish > 300, $"only {fish} pixels of the golden carp on the badge");
         // Opened on the held stars (9 of them, the window centred there), the column's top third is dark; once
         // the stars up to 14 are lit and the column has followed them, it is gold.
         var column = layout.Screen("View/StarsNode/Back");

@@ -39,6 +39,9 @@ public sealed class RewardSummaryScreenshotTests
 
     private static bool Cyan(Color32Like c) => c.B > 200 && c.G > 150 && c.R < 140;
 
+    /// <summary>The carp's own golden orange, the colour its picture and its model wear.</summary>
+    private static bool CarpGold(Color32Like c) => c.R > 190 && c.G > 90 && c.G < 200 && c.B < 110 && c.R > c.G + 40;
+
     private static bool White(Color32Like c) => c.R > 235 && c.G > 235 && c.B > 235;
 
     /// <summary>Where the page's cells stand: five to a line, 190 units apart, centred; the plain line's middle and the first chest line's.</summary>
@@ -144,7 +147,7 @@ public sealed class RewardSummaryScreenshotTests
         // Three to a line, 240 units apart, the first line 110 units up: the coins, the gems, the lure's card.
         double coins = Share(Boss.Value, -240, 110, 14, Gold);
         Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");
-        double lure = Share(Boss.Value, 240, 110, 14, Cyan);
+        double lure = Share(Boss.Value, 240, 110, 14, CarpGold);
         Assert.True(lure > 0.05, $"no lure card third ({lure:P0})");
         // Every count on one line under its cell, the lure card's "x3" too (it once stood beside the card, out of line).
         foreach (var x in new[] { -240f, 0f, 240f })

@@ -115,7 +115,8 @@ public class FullSnapshotTests
         // A new player's calendar begins today with nothing signed.
         Assert.Equal((0, 0), (store.GetDailyActivityData().GetViableDailyData()?.maxSignDay, store.GetDailyActivityData().GetViableDailyData()?.rewarded_days.Count));
         Assert.Equal("bg-1", store.GetNowBingoSingleData()?.activity_id);
-        Assert.Equal(5, store.GetAchiItem(4)?.ResourceNum);
+        // The fish achievement is listed and counts from none, as the profile's fish caught does.
+        Assert.Equal(0, store.GetAchiItem(4)?.ResourceNum);
         Assert.True(store.GetSpinChest().IsExistChest("sp-1", 1, PlayerSnapshotParts.PendingChestId));
         Assert.True(store.GetDailyChest().IsExistChest("dl-1", 1, PlayerSnapshotParts.PendingChestId));
         Assert.True(store.GetBingoChest().IsExistChest("bg-1", 1, PlayerSnapshotParts.PendingChestId));

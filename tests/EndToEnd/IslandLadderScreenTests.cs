@@ -205,7 +205,8 @@ public class IslandLadderScreenTests
         h.Advance(3f);
         h.Settle();
         Assert.Equal(before + 1, h.Server.Count(Constant.CSMsg.CS_GET_PLAYER_INFO));
-        Assert.StartsWith("Ends in", ladder.View!.Lab_Time!.text);
+        // The countdown is the ladder's refresh, not the season's end that the lobby's tile counts to.
+        Assert.StartsWith("Refresh in", ladder.View!.Lab_Time!.text);
     }
 
     [Fact]

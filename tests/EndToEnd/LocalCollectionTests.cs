@@ -72,9 +72,9 @@ public sealed class LocalCollectionTests : IDisposable
         {
             uid = client.Login().UserData.AccountData.Id;
             token = server.Accounts.Find(uid)!.Token;
-            // The sample group is at 5 of the first achievement's 10.
+            // The sample group is at 0 of the first achievement's 10.
             Assert.Equal(1, Achieve(client, uid, 4001).Result);
-            server.Feature<LocalAchievements>()!.AddProgress(uid, FishGroup, 50);
+            server.Feature<LocalAchievements>()!.AddProgress(uid, FishGroup, 55);
             long gems = server.Accounts.Find(uid)!.Gem;
             // Not the second before the first, and a claim with one refused id pays nothing.
             Assert.Equal(1, Achieve(client, uid, 4002).Result);

@@ -210,6 +210,9 @@ public sealed class ShapePainter
                     canvas.DrawPath(path, s);
                 break;
             }
+            case "fish":
+                Fish(canvas, body, art, colors[0], shadow > 0);
+                break;
             default:
                 throw new FormatException($"'{entry.Names[0]}': unknown shape '{shape}'.");
         }
@@ -217,6 +220,104 @@ public sealed class ShapePainter
         if (Str(art, "icon") is { } icon) DrawIcon(canvas, entry, art, icon, shape == "none" ? full : body);
         canvas.Flush();
         return bmp;
+    }
+
+    /// <summary>
+    /// A fish seen from its side, head to the right, in the proportions of its 3D model: "depth" (half the body's
+    /// height against its length, as the model's), "snout" (0 a pointed snout, 1 a blunt one), "tail" and "fork" (the
+    /// tail's size and how deep its fork cuts), "dorsal" (the back fin's height) and "fin" (the fins' colour); the
+    /// body shades from its back to a lighter belly, so a card's picture and the model read as one fish.
+    /// </summary>
+    private static void Fish(SKCanvas canvas, SKRect area, JsonElement art, SKColor color, bool shadow)
+    {
+        float depth = Num(art, "depth", 0.3f), snout = Num(art, "snout", 0.3f), tail = Num(art, "tail", 0.4f);
+        float fork = Num(art, "fork", 0.4f), dorsal = Num(art, "dorsal", 0.2f);
+        var fin = Str(art, "fin") is { } f ? Parse(f) : Darken(color, 0.2f);
+        // A margin all round, so a frame drawn over the picture's edge does not cut the tail or the snout.
+        area = Inset(area, Math.Min(area.Width, area.Height) * 0.07f);
+        // The model's lengths: a head half of 0.55 and a back half of 0.6, the tail beyond them.
+        const float head = 0.55f, back = 0.6f;
+        float total = head + back + tail * 0.8f;
+        float unit = Math.Min(area.Width / total, area.Height / (2 * depth + 2 * dorsal + 0.1f));
+        float cy = area.MidY + dorsal * unit * 0.35f;
+        float snoutX = area.MidX + total * unit / 2, rootX = snoutX - (head + back) * unit;
+        float r = depth * unit;
+        float Radius(float x)
+        {
+            float along = (snoutX - x) / unit;
+            if (along <= head) return r * MathF.Pow(MathF.Sin(MathF.PI / 2 * (snout + (1 - snout) * along / head)), 0.8f);
+            float t = Math.Clamp((along - head) / back, 0, 1);
+            return r * 0.16f + (r - r * 0.16f) * MathF.Cos(MathF.PI / 2 * t);
+        }
+
+        using var outline = new SKPaint { Color = Darken(color, 0.5f).WithAlpha(220), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(2, unit * 0.025f), StrokeJoin = SKStrokeJoin.Round };
+        SKPath Polygon(params SKPoint[] points)
+        {
+            using var pb = new SKPathBuilder();
+            pb.MoveTo(points[0]);
+            foreach (var pt in points.Skip(1)) pb.LineTo(pt);
+            pb.Close();
+            return pb.Detach();
+        }
+        void Draw(SKPath path, SKPaint fill)
+        {
+            canvas.DrawPath(path, fill);
+            canvas.DrawPath(path, outline);
+        }
+
+        // The tail: from the narrow root to two lobes, the fork cut between them.
+        float rootR = r * 0.16f, tailLength = tail * 0.8f * unit, lobe = tail * unit * 0.55f;
+        using (var path = Polygon(new(rootX + unit * 0.02f, cy - rootR), new(rootX - tailLength, cy - lobe),
+                   new(rootX - tailLength * (1 - fork * 0.7f), cy), new(rootX - tailLength, cy + lobe), new(rootX + unit * 0.02f, cy + rootR)))
+        using (var p = Fill(fin)) Draw(path, p);
+        // The dorsal fin rises over the widest part of the back, the belly fin hangs below it.
+        float finX = snoutX - head * unit * 1.05f;
+        using (var path = Polygon(new(finX + unit * 0.22f, cy - Radius(finX + unit * 0.22f) + 1), new(finX - unit * 0.05f, cy - Radius(finX) - dorsal * unit),
+                   new(finX - unit * 0.35f, cy - Radius(finX - unit * 0.35f) + 1)))
+        using (var p = Fill(fin)) Draw(path, p);
+        using (var path = Polygon(new(finX + unit * 0.05f, cy + Radius(finX + unit * 0.05f) - 1), new(finX - unit * 0.12f, cy + Radius(finX) + unit * 0.1f),
+                   new(finX - unit * 0.22f, cy + Radius(finX - unit * 0.22f) - 1)))
+        using (var p = Fill(fin)) Draw(path, p);
+
+        // The body: the lathe's profile above and below the line through the fish.
+        var top = new List<SKPoint>();
+        var bottom = new List<SKPoint>();
+        for (int i = 0; i <= 40; i++)
+        {
+            float x = snoutX - (head + back) * unit * i / 40f;
+            float rr = Math.Max(0.5f, Radius(x));
+            top.Add(new SKPoint(x, cy - rr));
+            bottom.Add(new SKPoint(x, cy + rr * 0.92f));
+        }
+        bottom.Reverse();
+        var bodyRect = new SKRect(rootX, cy - r, snoutX, cy + r);
+        using (var path = Polygon([.. top, .. bottom]))
+        {
+            if (shadow)
+                using (var sp = new SKPaint { Color = Parse("Shadow").WithAlpha(90), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, unit * 0.04f) })
+                {
+                    canvas.Save();
+                    canvas.Translate(0, unit * 0.04f);
+                    canvas.DrawPath(path, sp);
+                    canvas.Restore();
+                }
+            using var p = Fill(Vertical(bodyRect, new[] { Darken(color, 0.18f), color, Lighten(color, 0.45f) }));
+            Draw(path, p);
+        }
+        // The gill line and the eye.
+        float gillX = snoutX - head * unit * 0.55f;
+        using (var gill = new SKPaint { Color = Darken(color, 0.35f).WithAlpha(170), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1.5f, unit * 0.02f), StrokeCap = SKStrokeCap.Round })
+        using (var pb = new SKPathBuilder())
+        {
+            float gr = Radius(gillX) * 0.7f;
+            pb.MoveTo(gillX + unit * 0.03f, cy - gr);
+            pb.QuadTo(gillX - unit * 0.06f, cy, gillX + unit * 0.03f, cy + gr);
+            using var path = pb.Detach();
+            canvas.DrawPath(path, gill);
+        }
+        float eyeX = snoutX - head * unit * 0.3f, eyeY = cy - Radius(eyeX) * 0.3f, eyeR = Math.Max(2, unit * 0.055f);
+        using (var white = Fill(SKColors.White)) canvas.DrawCircle(eyeX, eyeY, eyeR, white);
+        using (var pupil = Fill(new SKColor(16, 16, 20))) canvas.DrawCircle(eyeX + eyeR * 0.2f, eyeY, eyeR * 0.6f, pupil);
     }
 
     private void DrawIcon(SKCanvas canvas, AtlasListEntry entry, JsonElement art, string icon, SKRect area)

@@ -121,13 +121,15 @@ public static class PlayerSnapshotParts
 
     /// <summary>
     /// A week-long spin wheel, daily sign-in calendar (from today, nothing signed) and bingo board from the sample rows, the
-    /// first achievement group under way, and one unopened chest each from the wheel, the calendar, the bingo
+    /// first achievement group listed (nothing counted yet), and one unopened chest each from the wheel, the calendar, the bingo
     /// board and a fish collection milestone.
     /// </summary>
     private static void MiniGames(CCUserDataActivity activity, CCUserDataAssets assets, long dayStart, long dayMil, SampleIds ids)
     {
         static CCItem Chest() => new() { Type = LureChest, Id = PendingChestId, Num = 1 };
-        activity.AchiData = new CCAchievementData { Items = { new CCAchievementItem { AchiGroupId = ids.AchievementGroupId, ResourceNum = 5 } } };
+        // The fish group counts the account's landed fish (added as they land), so it starts where the profile's count of
+        // fish caught does: at none.
+        activity.AchiData = new CCAchievementData { Items = { new CCAchievementItem { AchiGroupId = ids.AchievementGroupId, ResourceNum = 0 } } };
         activity.SpinData = new CCSpinData { NowDatas = { new CCSpinSingleData { SpinId = SpinId, SpinTableId = ids.SpinId, StartMil = dayStart, DurMil = 7 * dayMil, DrawedSumTimeOne = 1, AccRewardTimes = 1 } } };
         // A new player's calendar begins on the day it is first seen, nothing signed: a signed day is one the player was paid for.
         var calendar = new CCDailySingleData { DailyId = DailyId, DailyTableId = ids.DailyScheduleId, StartMil = dayStart, DurMil = 7 * dayMil, DayStartMil = dayStart, LastRewardStartMil = dayStart - dayMil };

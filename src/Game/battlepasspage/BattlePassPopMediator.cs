@@ -69,7 +69,7 @@ public sealed class BattlePassPopMediator : BaseMediator
         if (m_view.lab_Num != null) m_view.lab_Num.text = "x" + firstLevel.ToString(inv);
         if (m_view.lab_Season != null)
             m_view.lab_Season.text = ev.SeasonId < 1
-                ? Tools_QZ.TextUtil.GetResTextOr(FirstSeasonTextId, "The Zelkon Pass is here")
+                ? Tools_QZ.TextUtil.GetResTextOr(FirstSeasonTextId, "Zelkon Pass")
                 : TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(BattlePassMainMediator.SeasonTextId, "Season {0}"), ev.SeasonId.ToString(inv));
     }
 

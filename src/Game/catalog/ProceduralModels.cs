@@ -42,8 +42,34 @@ public static class ProceduralModels
         var color = Tint(seed, new Color(0.85f, 0.4f, 0.12f), new Color(0.35f, 0.6f, 0.95f));
         float seg = RodLength / (RodBoneCount + 1);
         float r0 = 0.07f, rTip = 0.012f;
+        var metal = new Color(0.72f, 0.74f, 0.78f);
+        var dark = new Color(0.12f, 0.1f, 0.09f);
+        // The grip: cork along the handle, a dark butt cap under it and a metal reel seat above it, the reel hanging
+        // from the seat on its foot: a body, a spool across the rod and a crank with its knob.
         var handle = new GameObject(world, "Handle", root.transform);
-        AddMesh(handle, Cylinder(seg, r0 * 1.4f, r0, 10), new Color(0.12f, 0.1f, 0.09f));
+        AddMesh(handle, Cylinder(seg, r0 * 1.4f, r0 * 1.1f, 12), new Color(0.78f, 0.6f, 0.4f));
+        var cap = new GameObject(world, "ButtCap", root.transform);
+        cap.transform.localPosition = new Vector3(0, -0.05f, 0);
+        AddMesh(cap, Cylinder(0.06f, r0 * 1.5f, r0 * 1.45f, 12), dark);
+        var seat = new GameObject(world, "ReelSeat", root.transform);
+        seat.transform.localPosition = new Vector3(0, seg * 0.92f, 0);
+        AddMesh(seat, Cylinder(seg * 0.32f, r0 * 1.2f, r0 * 1.15f, 12), metal);
+        var reel = new GameObject(world, "Reel", root.transform);
+        reel.transform.localPosition = new Vector3(-(r0 * 1.2f + 0.19f), seg * 1.08f, 0);
+        var foot = new GameObject(world, "ReelFoot", reel.transform);
+        foot.transform.localPosition = new Vector3(0.11f, 0, 0);
+        AddMesh(foot, Box(new Vector3(0.15f, 0.07f, 0.05f)), metal);
+        var body = new GameObject(world, "ReelBody", reel.transform);
+        AddMesh(body, Box(new Vector3(0.15f, 0.19f, 0.15f)), dark);
+        var spool = new GameObject(world, "Spool", reel.transform);
+        spool.transform.localPosition = new Vector3(-0.03f, 0.095f, 0);
+        AddMesh(spool, Cylinder(0.1f, 0.11f, 0.11f, 14), color);
+        var crank = new GameObject(world, "Crank", reel.transform);
+        crank.transform.localPosition = new Vector3(0, 0, 0.09f);
+        AddMesh(crank, Box(new Vector3(0.04f, 0.19f, 0.03f)), metal);
+        var knob = new GameObject(world, "Knob", crank.transform);
+        knob.transform.localPosition = new Vector3(0, -0.1f, 0.035f);
+        AddMesh(knob, Box(new Vector3(0.06f, 0.06f, 0.07f)), dark);
         var parent = root.transform;
         float y = seg;
         for (int i = 1; i <= RodBoneCount; i++)
@@ -54,6 +80,15 @@ public static class ProceduralModels
             float b = r0 + (rTip - r0) * i / RodBoneCount;
             var blank = new GameObject(world, "Blank", bone.transform);
             AddMesh(blank, Cylinder(seg, a, b, 8), color);
+            // A line guide at the foot of each section, its ring standing off the blank on the reel's side, bound
+            // on with a dark wrap.
+            var wrap = new GameObject(world, "Wrap", bone.transform);
+            wrap.transform.localPosition = new Vector3(0, seg * 0.1f, 0);
+            AddMesh(wrap, Cylinder(seg * 0.08f, a * 1.3f, a * 1.3f, 8), dark);
+            float ring = MathF.Max(0.018f, 0.05f - 0.006f * i);
+            var guide = new GameObject(world, "Guide", bone.transform);
+            guide.transform.localPosition = new Vector3(-(a + ring + 0.01f), seg * 0.12f, 0);
+            AddMesh(guide, Cylinder(0.015f, ring, ring, 12), metal);
             parent = bone.transform;
             y += seg;
         }
@@ -73,7 +108,7 @@ public static class ProceduralModels
         AddMesh(water, Plane(), Tint(seed, new Color(0.06f, 0.3f, 0.5f), new Color(0.05f, 0.4f, 0.45f)));
         var jetty = new GameObject(world, "Jetty", root.transform);
         jetty.transform.localPosition = new Vector3(0, 0.1f, -3f);
-        AddMesh(jetty, Box(new Vector3(2f, 0.2f, 4f)), new Color(0.45f, 0.32f, 0.2f));
+        BuildJetty(world, jetty.transform, width: 2f, length: 4f);
         return root;
     }
 
@@ -94,6 +129,37 @@ public static class ProceduralModels
         return root;
 
         void Point(string pointName, Vector3 at) => new GameObject(world, pointName, root.transform).transform.localPosition = at;
+    }
+
+    /// <summary>
+    /// A jetty's deck of planks across two stringers, its posts standing in pairs from the water up under it; the
+    /// planks' shades vary a little, as weathered boards do.
+    /// </summary>
+    private static void BuildJetty(World world, Transform parent, float width, float length)
+    {
+        var wood = new Color(0.5f, 0.36f, 0.22f);
+        var dark = new Color(0.3f, 0.21f, 0.13f);
+        const float plank = 0.36f, gap = 0.05f;
+        int planks = Math.Max(1, (int)(length / (plank + gap)));
+        for (int i = 0; i < planks; i++)
+        {
+            float shade = 0.9f + 0.1f * ((i * 7) % 3) / 2f;
+            var board = new GameObject(world, "Plank", parent);
+            board.transform.localPosition = new Vector3(0, 0.06f, -length / 2 + (i + 0.5f) * (plank + gap));
+            AddMesh(board, Box(new Vector3(width, 0.07f, plank)), new Color(wood.r * shade, wood.g * shade, wood.b * shade));
+        }
+        foreach (float x in new[] { -width / 2 + 0.2f, width / 2 - 0.2f })
+        {
+            var stringer = new GameObject(world, "Stringer", parent);
+            stringer.transform.localPosition = new Vector3(x, -0.04f, 0);
+            AddMesh(stringer, Box(new Vector3(0.12f, 0.12f, length)), dark);
+            for (int k = 0; k < 2; k++)
+            {
+                var post = new GameObject(world, "Post", parent);
+                post.transform.localPosition = new Vector3(x, -1.42f, -length / 2 + 0.3f + k * (length - 0.6f));
+                AddMesh(post, Cylinder(1.3f, 0.11f, 0.1f, 10), dark);
+            }
+        }
     }
 
     /// <summary>

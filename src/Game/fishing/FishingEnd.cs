@@ -119,7 +119,7 @@ public sealed class FishingEnd : FishingStateBase
         }
 
         var player = FishingServices.Player;
-        int id = player?.GetCurrEquippedFishID() ?? 0, star = 1;
+        int id = LostFish(FishingServices.HostedGameMode, player?.GetCurrEquippedFishID() ?? 0, Server), star = 1;
         float weight = 1f;
         if (reply.Fishs.Count > 0) isResetRank(reply.Fishs);
         var first = Server?.SortedCastFinishFishList is { Count: > 0 } sorted ? sorted[0] : reply.Fishs.Count > 0 ? reply.Fishs[0] : null;
@@ -151,6 +151,13 @@ public sealed class FishingEnd : FishingStateBase
         Send(Constant.ViewMessage.FIHSING_VIEW_FISHING_RESULT, l);
         return machine?.CurrentState == this;
     }
+
+    /// <summary>
+    /// The fish a reply without fish names as lost: the equipped lure's in a single cast; in a match the card in play
+    /// chose the cast's fish (the session learnt it at the cast), and the lobby's lure of the fishery may be another.
+    /// </summary>
+    public static int LostFish(GameMode mode, int equipped, ServerDataProxy? server) =>
+        mode != GameMode.Single && server is { EquipFishiD: >= 1 } ? server.EquipFishiD : equipped;
 
     /// <summary>
     /// Marks the championship, challenge and club challenge boards for fresh ranks when the cast caught one of the

@@ -411,7 +411,9 @@ public sealed class ZelkonIslandMediator : BaseMediator
         var proxy = Proxy;
         if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row) return;
         long left = Math.Max(0, (record.next_refresh_mil - serverNow) / 1000);
-        if (m_view?.Lab_Time != null) m_view.Lab_Time.text = ZelkonIslandTexts.Get("activity_endin") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
+        // The ladder counts to its next refresh, not to the season's end the lobby's tile counts to, so it says so in
+        // its own words instead of the events' "Ends in".
+        if (m_view?.Lab_Time != null) m_view.Lab_Time.text = ZelkonIslandTexts.Get(ZelkonIslandTexts.RefreshInId) + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
         if (record.next_refresh_mil == 0 || serverNow <= record.next_refresh_mil) return;
         // On to the first period end after now; fresh data is asked for once per period, even when the data that
         // comes back still names a passed refresh.

@@ -132,10 +132,22 @@ public static partial class MainUICheckReward
     public static bool HasNewsDisplay()
     {
         if (GameEntry.UI is null || LoadingOrOpen(UIFormId.UINewsContentForm) || LoadingOrOpen(UIFormId.NewsMuiltyContentForm)) return false;
+        var activity = Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy;
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        // The guide event, or the new-player tutorial that stands for it where the guide event is not held.
+        if (TutorialHoldsNews(activity?.eventTypeCount?.eventTypeShowItemGuide, now) || TutorialHoldsNews(activity?.HasEventForGuide(), now)) return false;
         if (Mvc.Facade.Instance?.RetrieveProxy(INewsPopUps.ProxyName) is not INewsPopUps store || store.NewsToPopUp() is not { } news) return false;
         var form = NewsFormFor(store.EntriesOf(news));
         return FormBuilt(form) && OpenNotice(form, news);
     }
+
+    /// <summary>
+    /// Whether the tutorial keeps the news back: its guide event is joining or running and its quests are not all
+    /// finished (a new player meets the news once the tutorial is done, not over its first casts).
+    /// </summary>
+    public static bool TutorialHoldsNews(Game.events.EventTypeShowItem? guide, long serverNow) =>
+        guide?.objEventData is EventSingleData ev && !ev.isAllQuestFinished()
+        && ev.state(serverNow) is ActivityStateType.joining or ActivityStateType.duration;
 
     /// <summary>The form that shows news popping up: the carousel for two entries or more, the news form otherwise.</summary>
     public static UIFormId NewsFormFor(int entries) => entries >= 2 ? UIFormId.NewsMuiltyContentForm : UIFormId.UINewsContentForm;

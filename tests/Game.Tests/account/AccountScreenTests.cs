@@ -853,4 +853,12 @@ public sealed class AccountScreenTests : IDisposable
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(W.UI, UIFormId.FacebookForm));
         Assert.Equal("google_thegooglelinked", v.GoogleLinkedBubble!.stringID);
     }
+    [Theory]
+    [InlineData(false, "Pike Club", "No club")]
+    [InlineData(true, "Pike Club", "Pike Club")]                   // the club's own name, not a bare "member"
+    [InlineData(true, null, "Club member")]                        // a member whose club is not known yet
+    [InlineData(true, "  ", "Club member")]
+    [InlineData(true, "[FF0000]Red[-] Pike", "Red Pike")]           // a player's text: drawn without its tags
+    public void The_profile_cards_club_line_names_the_club(bool joined, string? club, string expected) =>
+        Assert.Equal(expected, PlayerInfoMediator.ClubLine(joined, club));
 }

@@ -56,7 +56,7 @@ public sealed class BattlePassPopTests : IDisposable
     [Theory]
     [InlineData("1", "Season 1")]
     [InlineData("3", "Season 3")]
-    [InlineData("0", "The Zelkon Pass is here")]
+    [InlineData("0", "Zelkon Pass")]
     public void The_pop_up_shows_the_season_and_the_first_levels_tokens(string seasonId, string seasonLine)
     {
         var pop = Open(seasonId);

@@ -2,6 +2,7 @@ using Engine.Scene;
 using Framework.Setting;
 using Game.core;
 using Game.fishing;
+using Game.flow;
 using Game.player;
 using Game.protocol;
 using Game.util;
@@ -75,5 +76,17 @@ public sealed class CastSuccessListTests : IDisposable
 
         m_Server.CastFinishData = new SCCastFinish { Result = 0 };
         Assert.Empty(FishingEnd.GetSuccessInfo(m_Server));
+    }
+    [Theory]
+    [InlineData(GameMode.Single, 1002, 1002)]            // a single cast: the lobby's lure
+    [InlineData(GameMode.ZelkonIslandGame, 1002, 1001)]  // a match: the card in play, not the lobby's lure
+    [InlineData(GameMode.Duel1v1, 1002, 1001)]
+    [InlineData(GameMode.Knockout, 1002, 1001)]
+    public void A_lost_fish_the_reply_does_not_name_is_the_one_cast(GameMode mode, int equipped, int expected)
+    {
+        m_Server.EquipFishiD = 1001;
+        Assert.Equal(expected, FishingEnd.LostFish(mode, equipped, m_Server));
+        m_Server.EquipFishiD = -1;   // no cast learnt yet: the lobby's lure stands in
+        Assert.Equal(equipped, FishingEnd.LostFish(mode, equipped, m_Server));
     }
 }

@@ -256,7 +256,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Card?.Head?.InitAvatar();
             v.Card?.Head?.UpdateSelfAvatar();
             v.Card?.SetFrontFrame(p.AvatarInfoBgId);
-            v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, p.HasJoinClub ? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"), WornBadges(p));
+            v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, ClubLine(p.HasJoinClub, (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel()?.ClubName), WornBadges(p));
             FillStats(proxy.Profile.StatsInfoDic);
             proxy.ProgressInfos = proxy.Profile.ProgressInfos;
         }
@@ -266,7 +266,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Card?.Head?.InitAvatar();
             v.Card?.Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
             v.Card?.SetFrontFrame(o.avatarInfoBgId);
-            v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, o.hasJoinClub ? o.fullClubInfo?.ClubName ?? AccountArt.T("profile_in_club", "Club member") : AccountArt.T("profile_no_club", "No club"),
+            v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, ClubLine(o.hasJoinClub, o.fullClubInfo?.ClubName),
                 o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
             FillStats(o.StatsInfoDic);
             proxy.ProgressInfos = o.singleProgressInfos;
@@ -589,6 +589,14 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     public override void OnPressEscapeKey() => Close();
+
+    /// <summary>
+    /// The card's club line: the club's own name (a player's text, its markup escaped), "Club member" while a member
+    /// whose club is not known yet, or "No club".
+    /// </summary>
+    public static string ClubLine(bool joined, string? clubName) =>
+        !joined ? AccountArt.T("profile_no_club", "No club")
+        : string.IsNullOrWhiteSpace(clubName) ? AccountArt.T("profile_in_club", "Club member") : Widgets.UILabel.EscapeMarkup(clubName);
 }
 
 /// <summary>The profile screen's form; it only forwards its life cycle.</summary>

@@ -384,7 +384,12 @@ public sealed class ClubChatSharePlayerItem : Behaviour
         {
             int fish = i < vs.fishIds.Count ? vs.fishIds[i] : 0;
             Icon_Fish[i]?.gameObject.SetActive(fish > 0);
-            if (Icon_Fish[i] is { } icon && fish > 0) icon.spriteName = ctx.Texts.FishSprite(fish);
+            if (Icon_Fish[i] is { } icon && fish > 0)
+            {
+                // The fish's own picture, the one its cards show; the kit's fish for a fish the catalogue lacks.
+                var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fish)?.dRFishTable;
+                (icon.atlasName, icon.spriteName) = row == null ? (FishPictures.FallbackAtlas, "UI_common_fish") : FishPictures.Of(row);
+            }
             if (Lab_SharerScore[i] != null) Lab_SharerScore[i]!.text = fish > 0 ? ctx.Texts.Number(i < vs.myScores.Count ? vs.myScores[i] : 0) : string.Empty;
             if (Lab_OppScore[i] != null) Lab_OppScore[i]!.text = fish > 0 ? ctx.Texts.Number(i < vs.oppScores.Count ? vs.oppScores[i] : 0) : string.Empty;
         }

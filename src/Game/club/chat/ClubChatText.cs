@@ -236,10 +236,8 @@ public sealed class ClubChatTextCache
         return text;
     }
 
-    private readonly Dictionary<int, string> m_FishSprites = new(), m_LureNames = new();
+    private readonly Dictionary<int, string> m_LureNames = new();
     private readonly Dictionary<string, string> m_Countries = new(StringComparer.Ordinal);
-
-    public string FishSprite(int fish) => Once(m_FishSprites, fish, static f => "UI_fish_" + f.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public string LureName(int fishId) => Once(m_LureNames, fishId, static f => Tools_QZ.TextUtil.GetLureName(f));
 
