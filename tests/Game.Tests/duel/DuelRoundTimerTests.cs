@@ -5,13 +5,15 @@ using Game.match;
 using Game.player;
 using Game.Tests.core;
 using Game.Tests.ui;
+using Game.core;
 using Game.util;
 
 namespace Game.Tests.duel;
 
 /// <summary>
 /// The duel screen's round timer on a stepped server clock: the count it shows, its colour in the last ten
-/// seconds, the give-up button between casts only, and the time-up banner once per start time.
+/// seconds, the give-up button between casts only, and the time-up banner once per start time; and the colours of
+/// who leads, on the totals and on each lure slot.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class DuelRoundTimerTests : IDisposable
@@ -99,5 +101,25 @@ public sealed class DuelRoundTimerTests : IDisposable
         At(180_000L);
         Assert.False(m_Mediator.showTimeEnd);
         Assert.Equal("178", View.Lab_Time!.text);
+    }
+
+    [Fact]
+    public void The_leader_is_coloured_on_the_totals_and_on_each_lure_slot_and_a_tie_in_the_draw_colour()
+    {
+        At(1_000L);
+        var self = View.PlayerInfo_R!.Lab_Score!;
+        var other = View.PlayerInfo_L!.Lab_Score!;
+        Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (self.color, other.color));
+
+        m_Store.BattleDuelFishScore = new DuelFishData(new List<FishScores>
+        {
+            new("me", new List<FishPairInt> { new() { id = 7, value = 120 } }),
+        });
+        At(2_000L);
+        Assert.Equal("120", self.text);
+        Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (self.color, other.color));
+        // Slot 1: 120 against nothing; slot 2: nothing on either side.
+        Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (View.LurePoints_R[0]!.color, View.LurePoints_L[0]!.color));
+        Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (View.LurePoints_R[1]!.color, View.LurePoints_L[1]!.color));
     }
 }

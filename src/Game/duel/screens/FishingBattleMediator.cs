@@ -280,8 +280,27 @@ public class FishingBattleMediator : BaseMediator
         m_view.PlayerInfo_R?.SetScore(self);
         m_view.PlayerInfo_L?.SetScore(other);
         if (m_view.Icon_Progress != null) m_view.Icon_Progress.fillAmount = 1f - LeadShare(self, other);
-        ShowLurePoints(m_view.LurePoints_R, table?.GetAllFishScoreListsByUid(own));
-        ShowLurePoints(m_view.LurePoints_L, table?.GetAllFishScoreListsByUid(opp));
+        SetLeadColours(m_view.PlayerInfo_R?.Lab_Score, m_view.PlayerInfo_L?.Lab_Score, self, other);
+        var ownScores = table?.GetAllFishScoreListsByUid(own);
+        var oppScores = table?.GetAllFishScoreListsByUid(opp);
+        ShowLurePoints(m_view.LurePoints_R, ownScores);
+        ShowLurePoints(m_view.LurePoints_L, oppScores);
+        int slots = Math.Min(m_view.LurePoints_R.Length, m_view.LurePoints_L.Length);
+        for (int i = 0; i < slots; i++)
+            SetLeadColours(m_view.LurePoints_R[i], m_view.LurePoints_L[i], SlotScore(ownScores, i), SlotScore(oppScores, i));
+    }
+
+    private static int SlotScore(FishScores? scores, int slot) =>
+        scores != null && slot < scores.fishPairIntLists.Count ? scores.fishPairIntLists[slot].value : 0;
+
+    /// <summary>Who leads on a pair of numbers: the leader's in the win colour, the other's in the lose colour, a tie both in the draw colour.</summary>
+    public static void SetLeadColours(UILabel? self, UILabel? other, int selfScore, int otherScore)
+    {
+        var (mine, theirs) = selfScore == otherScore ? (VarConst.BattleColor_Draw, VarConst.BattleColor_Draw)
+            : selfScore > otherScore ? (VarConst.BattleColor_Win, VarConst.BattleColor_Lose)
+            : (VarConst.BattleColor_Lose, VarConst.BattleColor_Win);
+        if (self != null) self.color = mine;
+        if (other != null) other.color = theirs;
     }
 
     /// <summary>The player's share of the two totals; half and half before anyone has scored.</summary>
