@@ -25,6 +25,7 @@ public sealed class PullIn : FishingStateBase
     protected override void OnEnter(Fsm<FishingFSMComponent> fsm)
     {
         base.OnEnter(fsm);
+        Server?.UpdateOldFisheryStarsNum(FishingServices.Player);
         SubscribeReconnect();
         Send(Constant.ViewMessage.FSIHING_VIEW_FISHING_SHOWMODULE, new ShowFishingModuleInfo(FishingModuleType.en_fightUIHide, false, false));
         var s = FishingServices.Settings;

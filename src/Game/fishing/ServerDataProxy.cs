@@ -52,6 +52,15 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
     public int OldFisheryShowStar { get; set; }
 
     /// <summary>
+    /// Takes the equipped fishery's unlocked stars before the landed catch is applied, so that the catch screen's star
+    /// track runs from where the player stood.
+    /// </summary>
+    public void UpdateOldFisheryStarsNum(Game.player.PlayerDataProxy? player)
+    {
+        if (player != null) OldFisheryShowStar = player.GetUnlockStarsNum(player.GetEquidFisheryID);
+    }
+
+    /// <summary>
     /// The model id of the rod to show: the rod equipped in the equipped fishery for the cast's fish (the equipped
     /// fish when none was set), through its model row; empty without a player, a rod or a resource row.
     /// </summary>

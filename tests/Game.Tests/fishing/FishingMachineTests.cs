@@ -190,4 +190,25 @@ public sealed class FishingMachineTests : IDisposable
         Frame(2);
         Assert.IsType<Fighting>(m_Machine.CurrentState);
     }
+    [Fact]
+    public void Reeling_in_takes_the_fisherys_stars_before_the_catch_is_applied()
+    {
+        using var facade = new Game.Tests.ui.UITestFacade();
+        var server = new ServerDataProxy(ServerDataProxy.NAME);
+        var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME);
+        facade.RegisterProxy(server);
+        facade.RegisterProxy(player);
+        int fishery = player.GetEquidFisheryID;
+        player.PlayerData.playerFisheryVsData.dicfisheryVsDatas[fishery] = new Game.player.FisheryVsData { fisheryId = fishery, all_Star = 4 };
+
+        Assert.Equal(0, server.OldFisheryShowStar);
+        Ask(typeof(PullIn));
+        Frame(); // without a fishery element the fish is already at the pull-out point: the lift follows at once
+        Assert.IsType<PullOut>(m_Machine.CurrentState);
+        Assert.Equal(4, server.OldFisheryShowStar);
+        // The catch raises the stars; the kept count is still the one from before it.
+        player.PlayerData.playerFisheryVsData.dicfisheryVsDatas[fishery].all_Star = 6;
+        Frame();
+        Assert.Equal(4, server.OldFisheryShowStar);
+    }
 }

@@ -58,7 +58,8 @@ public class BadInputTests
         Assert.Null(mgr.GetForceChart(7));
         Assert.Null(mgr.GetForceChart(404));
         Assert.Equal(new[] { new FishForcePoint(0, 10), new FishForcePoint(1, 10), new FishForcePoint(3, 20) }, mgr.GetForceChart(8));
-        Assert.Empty(kit.Errors);
+        // Only the fish without any row is an error; a short chart is a warning.
+        Assert.Equal(new[] { "dicFishAggressionData not FishId::404" }, kit.Errors);
     }
 
     [Fact]

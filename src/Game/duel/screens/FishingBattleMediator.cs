@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Math;
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
@@ -193,29 +194,57 @@ public class FishingBattleMediator : BaseMediator
         UpdateScores();
     }
 
-    /// <summary>The seconds left on the server clock; the give-up button from the quit threshold on; the banners once.</summary>
+    /// <summary>The whole seconds the timer showed last; a fall below it in the last ten seconds ticks.</summary>
+    public int timeSoundRecord;
+
+    /// <summary>Label colours of the timer: the last ten seconds red, before them the duel's mint.</summary>
+    public static readonly Color TimerRed = new(255f / 256f, 28f / 256f, 28f / 256f, 255f / 256f);
+    public static readonly Color TimerNormal = new(0f, 253f / 256f, 191f / 256f, 255f / 256f);
+
+    /// <summary>
+    /// The seconds left on the server clock: a round of L seconds shows L − 1 in its first second and counts down
+    /// once per whole second. From the quit threshold on the give-up button is offered between casts, and the
+    /// time-up banner fires once at 0; a new start time (left above the threshold again) re-arms it. The last ten
+    /// seconds are red and tick, the tick at 0 being the final one.
+    /// </summary>
     private void UpdateLeftTime()
     {
         var store = battlePlayerProxy;
         if (m_view == null || store == null || store.GameVsStartEquipFisheryId <= 0) return;
         int match = RoundSeconds(store);
+        // Whole seconds of server time, truncated toward zero, so the count only takes whole values.
         float elapsed = (TimeUtil.TimeServer.GetServeTimeMil() - store.GameVsStartTimeMil) / 1000;
-        int left = (int)Math.Clamp(match - elapsed, 0f, Math.Max(0, match));
-        if (left == m_ShownLeft) return;
-        m_ShownLeft = left;
-        if (m_view.Lab_Time != null) m_view.Lab_Time.text = left.ToString(CultureInfo.InvariantCulture);
-        m_view.Btn_Back?.gameObject.SetActive(left <= FishingServices.Settings.DuelShowQuitButtonTime && left > 0);
-        if (left == 0 && !showTimeEnd)
+        float left = (match - 1) - elapsed;
+        if (left <= FishingServices.Settings.DuelShowQuitButtonTime)
         {
-            showTimeEnd = true;
-            ShowBanner(m_view.Lab_TimeEndTipStr);
+            if (m_view.Btn_Back is { } back && !back.gameObject.activeInHierarchy && !m_view.isCast) back.gameObject.SetActive(true);
+            if (left <= 0f && !showTimeEnd)
+            {
+                showTimeEnd = true;
+                ShowBanner(m_view.Lab_TimeEndTipStr);
+            }
         }
-        bool noScore = left > 0 && left <= 30 && store.RoundFishScore?.GetAllFishScoreByUid(DuelServices.OwnId) is null or 0;
+        else
+        {
+            showTimeEnd = showNoScore = false;
+            if (m_view.Btn_Back is { } back && back.gameObject.activeInHierarchy) back.gameObject.SetActive(false);
+        }
+        int shown = (int)Math.Clamp(left, 0f, Math.Max(0, match - 1));
+        bool noScore = shown > 0 && shown <= 30 && store.RoundFishScore?.GetAllFishScoreByUid(DuelServices.OwnId) is null or 0;
         if (noScore && !showNoScore)
         {
             showNoScore = true;
             ShowBanner(m_view.Lab_NoScoreTipStr);
         }
+        if (m_view.Lab_Time is { } label)
+        {
+            if (shown != m_ShownLeft) label.text = shown.ToString(CultureInfo.InvariantCulture);
+            label.color = shown < 10 ? TimerRed : TimerNormal;
+        }
+        if (shown < 10 && shown < timeSoundRecord)
+            GameEntry.Sound?.PlayUISound(shown == 0 ? AudioClipType.Countdown_2 : AudioClipType.Countdown_1);
+        m_ShownLeft = shown;
+        timeSoundRecord = shown;
     }
 
     /// <summary>How long a banner (time's up, no score yet) stands before it goes; a later duel on the same screen starts without it.</summary>
@@ -251,8 +280,27 @@ public class FishingBattleMediator : BaseMediator
         m_view.PlayerInfo_R?.SetScore(self);
         m_view.PlayerInfo_L?.SetScore(other);
         if (m_view.Icon_Progress != null) m_view.Icon_Progress.fillAmount = 1f - LeadShare(self, other);
-        ShowLurePoints(m_view.LurePoints_R, table?.GetAllFishScoreListsByUid(own));
-        ShowLurePoints(m_view.LurePoints_L, table?.GetAllFishScoreListsByUid(opp));
+        SetLeadColours(m_view.PlayerInfo_R?.Lab_Score, m_view.PlayerInfo_L?.Lab_Score, self, other);
+        var ownScores = table?.GetAllFishScoreListsByUid(own);
+        var oppScores = table?.GetAllFishScoreListsByUid(opp);
+        ShowLurePoints(m_view.LurePoints_R, ownScores);
+        ShowLurePoints(m_view.LurePoints_L, oppScores);
+        int slots = Math.Min(m_view.LurePoints_R.Length, m_view.LurePoints_L.Length);
+        for (int i = 0; i < slots; i++)
+            SetLeadColours(m_view.LurePoints_R[i], m_view.LurePoints_L[i], SlotScore(ownScores, i), SlotScore(oppScores, i));
+    }
+
+    private static int SlotScore(FishScores? scores, int slot) =>
+        scores != null && slot < scores.fishPairIntLists.Count ? scores.fishPairIntLists[slot].value : 0;
+
+    /// <summary>Who leads on a pair of numbers: the leader's in the win colour, the other's in the lose colour, a tie both in the draw colour.</summary>
+    public static void SetLeadColours(UILabel? self, UILabel? other, int selfScore, int otherScore)
+    {
+        var (mine, theirs) = selfScore == otherScore ? (VarConst.BattleColor_Draw, VarConst.BattleColor_Draw)
+            : selfScore > otherScore ? (VarConst.BattleColor_Win, VarConst.BattleColor_Lose)
+            : (VarConst.BattleColor_Lose, VarConst.BattleColor_Win);
+        if (self != null) self.color = mine;
+        if (other != null) other.color = theirs;
     }
 
     /// <summary>The player's share of the two totals; half and half before anyone has scored.</summary>

@@ -97,10 +97,16 @@ public class FishingBattleView : BaseView
         return DuelArt.Label(chip.transform, "Lab_Point", "0", "Body", 120, 50, 18, new Vector3(24, 0, 0), UIPalette.TextGold);
     }
 
+    /// <summary>A cast was started from this screen and the between-casts layout has not come back yet.</summary>
+    public bool isCast { get; private set; }
+
     /// <summary>Between casts the duel overlay's buttons show; during a cast only the score board stays.</summary>
     public void ShowBetweenCasts(bool between)
     {
+        isCast = !between;
         Btn_Cast?.gameObject.SetActive(between);
+        // The give-up button comes back from the round timer, never with the layout itself.
+        if (!between) Btn_Back?.gameObject.SetActive(false);
         E_Chat?.SetState(between);
         if (SwitchLure is not { } stack) return;
         if (!between)

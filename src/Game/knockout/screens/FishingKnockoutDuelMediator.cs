@@ -45,6 +45,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     private readonly float[] m_BubbleUntil = new float[KnockoutFishingView.Panels];
     private List<UserSimpleInfo>? m_BoardPlayers;
     private long m_ShownLeft = -1;
+
+    /// <summary>The whole seconds the timer showed last; 0 until the first frame, so a late opening does not tick.</summary>
+    public long timeSoundRecord;
     private (int Fishery, int Fish) m_ShownLure = (-1, -1);
 
     public FishingKnockoutDuelMediator(GameObject? viewComponent) : base(KnockoutFishingView.MediatorName, viewComponent)
@@ -184,9 +187,13 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (Store is { } store && m_view.Lab_Time is { } time)
         {
             long left = Math.Max(0, (store.knockoutRoundEndtMil - TimeUtil.TimeServer.GetServeTimeMil()) / 1000);
+            // The last ten seconds tick once per whole second, the tick at 0 being the final one.
+            if (left < 10 && left < timeSoundRecord)
+                GameEntry.Sound?.PlayUISound(left == 0 ? AudioClipType.Countdown_2 : AudioClipType.Countdown_1);
+            timeSoundRecord = left;
             if (left == m_ShownLeft) return;
             m_ShownLeft = left;
-            time.text = string.Create(CultureInfo.InvariantCulture, $"{left / 60}:{left % 60:00}");
+            time.text = left.ToString(CultureInfo.InvariantCulture);
             time.color = left < 10 ? TimeEndColor : TimeColor;
         }
     }

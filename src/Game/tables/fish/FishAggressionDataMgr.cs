@@ -37,7 +37,11 @@ public sealed class FishAggressionDataMgr : DataBase
     /// </summary>
     public IReadOnlyList<FishForcePoint>? GetForceChart(int fishId)
     {
-        var rows = GetAggressionRows(fishId);
+        if (!_charts.TryGetValue(fishId, out var rows))
+        {
+            GameFrameworkLog.Error("dicFishAggressionData not FishId::" + fishId);
+            return null;
+        }
         if (rows.Count < 2)
         {
             GameFrameworkLog.Warning("Fish '{0}' has {1} force points; the fight needs two.", fishId, rows.Count);

@@ -1,0 +1,125 @@
+using Engine.Math;
+using Engine.Scene;
+using Game.duel.screens;
+using Game.match;
+using Game.player;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.core;
+using Game.util;
+
+namespace Game.Tests.duel;
+
+/// <summary>
+/// The duel screen's round timer on a stepped server clock: the count it shows, its colour in the last ten
+/// seconds, the give-up button between casts only, and the time-up banner once per start time; and the colours of
+/// who leads, on the totals and on each lure slot.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class DuelRoundTimerTests : IDisposable
+{
+    private const long Start = 1_767_000_000_000L;
+    private readonly UITestWorld w = new();
+    private double m_Now = 100.0;
+    private readonly BattlePlayerProxy m_Store = new(BattlePlayerProxy.NAME);
+    private readonly Timed m_Mediator;
+
+    /// <summary>The duel screen with a round of 180 s, the length of the fishery row left out of the fixture.</summary>
+    private sealed class Timed : FishingBattleMediator
+    {
+        public Timed(GameObject go) : base(go) { }
+        protected override int RoundSeconds(IVersusRoundStore store) => 180;
+    }
+
+    public DuelRoundTimerTests()
+    {
+        TimeUtil.RealtimeSource = () => m_Now;
+        TimeUtil.TimeServer.SetServeTime(Start, 0f);
+        w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "me", Name = "Pike" });
+        m_Store.GameVsStartEquipFisheryId = 1;
+        m_Store.GameVsStartTimeMil = Start;
+        w.Facade.RegisterProxy(m_Store);
+        var go = new GameObject(w.World, "BattleFishingForm", w.Root.transform);
+        go.AddComponent<FishingBattleView>();
+        m_Mediator = new Timed(go);
+        m_Mediator.OnInit(null, null);
+        m_Mediator.OnOpen(null);
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private FishingBattleView View => m_Mediator.View!;
+
+    /// <summary>The screen's frame at a server time of the round, in milliseconds after its start.</summary>
+    private void At(long mil)
+    {
+        m_Now = 100.0 + mil / 1000.0;
+        m_Mediator.OnUpdate(0.1f, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(0L, "179", false)]
+    [InlineData(999L, "179", false)]
+    [InlineData(169_000L, "10", false)]
+    [InlineData(170_000L, "9", true)]
+    [InlineData(179_000L, "0", true)]
+    [InlineData(10_000_000L, "0", true)]
+    public void The_count_starts_a_second_short_and_turns_red_for_the_last_nine(long mil, string shown, bool red)
+    {
+        At(mil);
+        Assert.Equal(shown, View.Lab_Time!.text);
+        Assert.Equal(red ? FishingBattleMediator.TimerRed : FishingBattleMediator.TimerNormal, View.Lab_Time.color);
+    }
+
+    [Fact]
+    public void The_give_up_button_comes_from_the_quit_threshold_between_casts_only()
+    {
+        var back = View.Btn_Back!.gameObject;
+        At(100_000L); // 79 left, above the 60 s threshold
+        Assert.False(back.activeSelf);
+        At(120_000L); // 59 left
+        Assert.True(back.activeSelf);
+        View.ShowBetweenCasts(false);
+        At(121_000L);
+        Assert.False(back.activeSelf);
+        View.ShowBetweenCasts(true);
+        At(122_000L);
+        Assert.True(back.activeSelf);
+    }
+
+    [Fact]
+    public void Time_up_fires_once_at_zero_and_again_only_after_a_new_start()
+    {
+        var banner = View.Lab_TimeEndTipStr!.gameObject;
+        At(178_000L);
+        Assert.False(m_Mediator.showTimeEnd);
+        At(179_000L);
+        Assert.True(m_Mediator.showTimeEnd);
+        Assert.True(banner.activeSelf);
+        m_Store.GameVsStartTimeMil = Start + 179_000L; // a new round: the count is back above the threshold
+        At(179_500L);
+        At(180_000L);
+        Assert.False(m_Mediator.showTimeEnd);
+        Assert.Equal("178", View.Lab_Time!.text);
+    }
+
+    [Fact]
+    public void The_leader_is_coloured_on_the_totals_and_on_each_lure_slot_and_a_tie_in_the_draw_colour()
+    {
+        At(1_000L);
+        var self = View.PlayerInfo_R!.Lab_Score!;
+        var other = View.PlayerInfo_L!.Lab_Score!;
+        Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (self.color, other.color));
+
+        m_Store.BattleDuelFishScore = new DuelFishData(new List<FishScores>
+        {
+            new("me", new List<FishPairInt> { new() { id = 7, value = 120 } }),
+        });
+        At(2_000L);
+        Assert.Equal("120", self.text);
+        Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (self.color, other.color));
+        // Slot 1: 120 against nothing; slot 2: nothing on either side.
+        Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (View.LurePoints_R[0]!.color, View.LurePoints_L[0]!.color));
+        Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (View.LurePoints_R[1]!.color, View.LurePoints_L[1]!.color));
+    }
+}
