@@ -437,6 +437,26 @@ public sealed class ClubFormTests
     /// <summary>Frames of the test world's step that outlast the closing of a club window.</summary>
     private static readonly int ClosingFrames = (int)Math.Ceiling(ClubTapOutsideClose.CloseSeconds / Game.Tests.ui.UITestWorld.Frame) + 1;
 
+    [Theory]
+    [InlineData(false, "DE", new[] { 1001, 1003, 1002 })]
+    [InlineData(true, "DE", new[] { 1001, 1003, 1002 })]
+    [InlineData(false, "ZZ", new[] { 1001, 1002, 1003 })]
+    public void Opening_the_search_or_member_tab_offers_the_players_own_country_second(bool member, string country, int[] expected)
+    {
+        using var s = new Screen(member);
+        using var kit = Game.Tests.tables.FeatureTables.Load(false);
+        kit.Data.LoadAllData();
+        var countries = kit.Data.GetData<Game.tables.club.ClubCountryDataMgr>()!;
+        s.F.Player.Country = country;
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        if (member)
+        {
+            m.ShowMembers();
+            s.W.Step(2);
+        }
+        Assert.Equal(expected, countries.SelectableCountries.Select(r => r.Id).Take(3).ToArray());
+    }
+
     [Fact]
     public void A_search_refuses_a_cyrillic_name_and_the_same_conditions_again_turn_to_the_next_page()
     {

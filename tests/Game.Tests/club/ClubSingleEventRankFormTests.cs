@@ -181,6 +181,9 @@ public sealed class ClubSingleEventRankFormTests
         panel.SetRankItemsInfo(rows, rows[40], 41);
         w.Step(1);
         Assert.Equal(ClubEventRankPanel.Pool, panel.list!.Rows.Count);
+        // Over a form moved to depth 50 the pinned own row still lies above the list, the list above the panel.
+        panel.SetDepth(50);
+        Assert.Equal((54, 55, 56), (panel.selfPanel!.depth, panel.panel!.depth, panel.myPanel!.uiMyPanel!.depth));
         Assert.Equal((0, 60), (panel.list.Content.minIndex, panel.list.Content.maxIndex));
         Assert.Equal("m0", panel.list.Rows.Single(r => r.gameObject.name == "0").rankData!.userID);
 

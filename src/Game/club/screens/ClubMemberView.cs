@@ -102,7 +102,7 @@ public sealed class ClubMemberView : ViewMsgHelper
         searchPop?.HidePopUp();
         var club = Club;
         if (club == null) return;
-        club.ClubSearchModel.ResetSearchCondition(null, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
+        club.ClubSearchModel.ResetSearchCondition(club.PlayerStoreOrDefault?.Country, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
         var own = club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         if (own.NeedUpdate)
         {

@@ -166,7 +166,7 @@ public sealed class ClubSearchView : ViewMsgHelper
     {
         var club = Club;
         if (club == null) return;
-        club.ClubSearchModel.ResetSearchCondition(null, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
+        club.ClubSearchModel.ResetSearchCondition(club.PlayerStoreOrDefault?.Country, Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubCountryDataMgr>());
         advancedPanel?.Hide();
         if (input_SearchName != null) input_SearchName.value = string.Empty;
         bool inClub = club.PlayerHasJoinClub;

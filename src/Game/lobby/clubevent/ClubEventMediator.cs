@@ -157,12 +157,7 @@ public sealed class ClubEventMediator : BaseMediator
 
     public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
     {
-        if (m_view?.rankPanel is { } p)
-        {
-            int depth = (ngui_Form?.OriginalDepth ?? 0) + depthInUIGroup;
-            if (p.selfPanel != null) p.selfPanel.depth = depth + 4;
-            if (p.panel != null) p.panel.depth = depth + 5;
-        }
+        m_view?.rankPanel?.SetDepth((ngui_Form?.OriginalDepth ?? 0) + depthInUIGroup);
     }
 
     /// <summary>A query that failed is asked again while the session is up, at once the first time and then after a pause that grows with each failure.</summary>

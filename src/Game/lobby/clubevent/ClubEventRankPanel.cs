@@ -139,5 +139,16 @@ public sealed class ClubEventRankPanel : Behaviour
     }
 
     /// <summary>Glides the list until the player's row is in the middle of it.</summary>
+    /// <summary>
+    /// Lays the panel over a form at <paramref name="formDepth"/>: the panel, its list above it, and the pinned own
+    /// row above the list, so the pinned row is never drawn under the rows it stands for.
+    /// </summary>
+    public void SetDepth(int formDepth)
+    {
+        if (selfPanel != null) selfPanel.depth = formDepth + 4;
+        if (panel != null) panel.depth = formDepth + 5;
+        if (myPanel?.uiMyPanel != null) myPanel.uiMyPanel.depth = formDepth + 6;
+    }
+
     public void onMySelfItemClick() => myPanel?.ScrollToMyItem();
 }
