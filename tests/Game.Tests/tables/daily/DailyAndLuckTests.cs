@@ -129,6 +129,14 @@ public sealed class DailyAndLuckTests : IDisposable
         Assert.Equal(30, Mgr<BingoScheDataMgr>().GetBingoScheData(1)!.ShowPriority);
     }
 
+    [Fact]
+    public void An_unknown_bingo_schedule_is_logged_and_answers_null()
+    {
+        using var log = new LogCapture();
+        Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheData(4242));
+        Assert.True(log.Has(LogLevel.Error, "NO SUCH DRBingoScheduleTable SUCH AS 4242"), string.Join(" | ", log.Entries.Select(l => l.text)));
+    }
+
     [Theory]
     [InlineData("TargetLevelRewardTypes", "3_1", "2 target levels but 1 target rewards")]
     [InlineData("TargetLevelRewardIds", "1001_0", "2 reward kinds but 1 item ids")]
