@@ -91,6 +91,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
         .Append(RewardSummarySheet.CollectPanelEntry)
+        .Append(RewardSummarySheet.BingoPagePanelEntry)
         .Concat(RewardSummarySheet.KindEntries.Select(k => k.Entry))
         .Append(CollectBannerSheet.EntryName)
         .Append(EventQuestSheet.EntryName)
@@ -458,6 +459,7 @@ public sealed class FormGallery
             case RewardSummarySheet.BossPanelEntry:
             case RewardSummarySheet.SpecialPanelEntry:
             case RewardSummarySheet.CollectPanelEntry:
+            case RewardSummarySheet.BingoPagePanelEntry:
                 return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot, entry);
             case CardExtrasSheet.EntryName:
                 if (Root == null) return false;
