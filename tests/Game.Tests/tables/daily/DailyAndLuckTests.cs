@@ -130,11 +130,12 @@ public sealed class DailyAndLuckTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_bingo_schedule_is_logged_and_answers_null()
+    public void An_unknown_bingo_schedule_is_logged_once_and_answers_null()
     {
         using var log = new LogCapture();
         Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheData(4242));
-        Assert.True(log.Has(LogLevel.Error, "NO SUCH DRBingoScheduleTable SUCH AS 4242"), string.Join(" | ", log.Entries.Select(l => l.text)));
+        Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheData(4242));
+        Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO SUCH DRBingoScheduleTable SUCH AS 4242", StringComparison.Ordinal));
     }
 
     [Theory]
