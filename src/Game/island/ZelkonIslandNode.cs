@@ -379,7 +379,12 @@ public sealed class IslandFx
     /// <summary>Stops and hides one colour's dot and frame sparkles.</summary>
     public void StopSet(bool gold)
     {
-        foreach (var fx in gold ? new[] { DotGold, FrameGold } : new[] { DotBlue, FrameBlue })
-            if (fx.IsPlaying || fx.gameObject.activeSelf) fx.Stop();
+        Stop(gold ? DotGold : DotBlue);
+        Stop(gold ? FrameGold : FrameBlue);
+    }
+
+    private static void Stop(ChestFx fx)
+    {
+        if (fx.IsPlaying || fx.gameObject.activeSelf) fx.Stop();
     }
 }
