@@ -22,6 +22,9 @@ internal sealed class RaylibUIMaterials : IDisposable
         Load(UIMaterialShaders.LidTear, UIMaterialShaderSource.LidTear, log);
         Load(UIMaterialShaders.Blur, UIMaterialShaderSource.Blur, log);
         Load(UIMaterialShaders.TransparentOnlyGray, UIMaterialShaderSource.TransparentOnlyGray, log);
+        Load(UIMaterialShaders.Glass, UIMaterialShaderSource.Glass, log);
+        Load(UIMaterialShaders.Brightness, UIMaterialShaderSource.Brightness, log);
+        Load(UIMaterialShaders.AngleSlider, UIMaterialShaderSource.AngleSlider, log);
     }
 
     private void Load(string name, string fragment, Action<string> log)
@@ -64,6 +67,21 @@ internal sealed class RaylibUIMaterials : IDisposable
             Set(shader, "_Blurriness", material.GetFloat(UIMaterialShaders.BlurrinessProperty));
             Set(shader, "_Factor", material.GetFloat(UIMaterialShaders.FactorProperty));
             Set(shader, "_ScreenResolution", material.GetVector(UIMaterialShaders.ScreenResolutionProperty));
+        }
+        else if (material.shader == UIMaterialShaders.Glass)
+        {
+            Set(shader, "_UVRect", uvRect);
+            Set(shader, "_blurSizeXY", material.GetFloat(UIMaterialShaders.BlurSizeXYProperty));
+        }
+        else if (material.shader == UIMaterialShaders.Brightness)
+            Set(shader, "_Brightnress", material.HasProperty(UIMaterialShaders.BrightnessProperty) ? material.GetFloat(UIMaterialShaders.BrightnessProperty) : 1f);
+        else if (material.shader == UIMaterialShaders.AngleSlider)
+        {
+            Set(shader, "_UVRect", uvRect);
+            Set(shader, "_CurAngle", material.GetFloat(UIMaterialShaders.CurAngleProperty));
+            Set(shader, "_TopAlpha", material.GetFloat(UIMaterialShaders.TopAlphaProperty));
+            Set(shader, "_TopWidth", material.GetFloat(UIMaterialShaders.TopWidthProperty));
+            Set(shader, "_MainTop_Offset", material.GetVector(UIMaterialShaders.MainTopOffsetProperty));
         }
         return true;
     }

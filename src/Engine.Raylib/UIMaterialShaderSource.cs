@@ -138,4 +138,57 @@ internal static class UIMaterialShaderSource
             finalColor = vec4(rgb, c.a);
         }
         """;
+
+    // Twenty-five taps on a 5 x 5 grid spread over _blurSizeXY texels of the texture each way (texel from the
+    // texture's own size), kept inside the drawn part so an atlas neighbour never bleeds in.
+    public const string Glass = Head + """
+        uniform vec4 _UVRect;
+        uniform float _blurSizeXY;
+        void main()
+        {
+            vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
+            vec2 spread = texel * max(_blurSizeXY, 0.0) * 0.5;
+            vec2 lo = _UVRect.xy + texel * 0.5;
+            vec2 hi = _UVRect.xy + _UVRect.zw - texel * 0.5;
+            vec4 sum = vec4(0.0);
+            for (int y = -2; y <= 2; y++)
+            for (int x = -2; x <= 2; x++)
+                sum += texture(texture0, clamp(fragTexCoord + spread * vec2(x, y), lo, hi));
+            vec4 c = (sum / 25.0) * fragColor * colDiffuse;
+            // The frost: a little lighter, as glass over the picture.
+            finalColor = vec4(mix(c.rgb, vec3(1.0), 0.08), c.a);
+        }
+        """;
+
+    public const string Brightness = Head + """
+        uniform float _Brightnress;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            finalColor = vec4(clamp(c.rgb * _Brightnress, 0.0, 1.0), c.a);
+        }
+        """;
+
+    // Angles from straight up, clockwise positive, about the drawn part's centre; the sweep's edge is softened over
+    // a degree. The band is a share _TopWidth of the width starting at the offset, repeating across.
+    public const string AngleSlider = Head + """
+        uniform vec4 _UVRect;
+        uniform float _CurAngle;
+        uniform float _TopAlpha;
+        uniform float _TopWidth;
+        uniform vec4 _MainTop_Offset;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec2 p = (fragTexCoord - _UVRect.xy) / _UVRect.zw;
+            vec2 d = vec2(p.x - 0.5, 0.5 - p.y);
+            float a = degrees(atan(d.x, d.y));
+            float lit = clamp((_CurAngle - a) + 0.5, 0.0, 1.0);
+            vec3 rgb = c.rgb * mix(0.35, 1.0, lit);
+            float w = max(_TopWidth, 0.0001);
+            float band = fract((p.x - _MainTop_Offset.x) / w);
+            float top = (1.0 - abs(band * 2.0 - 1.0)) * clamp(_TopAlpha, 0.0, 1.0) * lit;
+            finalColor = vec4(mix(rgb, vec3(1.0, 0.97, 0.8), top), c.a);
+        }
+        """;
 }

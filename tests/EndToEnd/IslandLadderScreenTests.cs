@@ -138,7 +138,7 @@ public class IslandLadderScreenTests
         // The won level pops and bursts as it turns green; its sparkles go.
         var won = ladder.View.Nodes.First(n => n.levelIndex == 1);
         Assert.True(h.PumpUntil(() => won.fx_Pass!.IsPlaying), "the pass burst");
-        Assert.False(won.fx_Dot!.IsPlaying);
+        Assert.False(won.fx_Dot?.IsPlaying ?? false);
         Assert.True(h.PumpUntil(() => Record(h).rewarded_lv.Contains(1)), "the won level claimed");
         Assert.Equal(coins + 100, h.Player.Coin);
         // The reward notice is taken away as a player would; then the next level's connector fills and the passing ends.
@@ -154,8 +154,10 @@ public class IslandLadderScreenTests
         // The next level to play grows to its current size and sparkles, and the passed one does not.
         var next = ladder.View.Nodes.First(n => n.levelIndex == 2);
         Assert.True(h.PumpUntil(() => next.ts is { enabled: false } && next.icon_Circle.transform.localScale.X > 1.1f, 120), "the next level's closing pop");
-        Assert.True(h.PumpUntil(() => next.fx_Dot!.IsPlaying, 60), "the next level's sparkles");
-        Assert.False(won.fx_Dot.IsPlaying);
+        Assert.True(h.PumpUntil(() => next.fx_Dot?.IsPlaying == true, 60), "the next level's sparkles");
+        // One set of sparkles, moved from the won level to the next one.
+        Assert.Same(next, ladder.View.Fx!.Holder);
+        Assert.Null(won.fx_Dot);
     }
 
     [Fact]
@@ -168,7 +170,8 @@ public class IslandLadderScreenTests
         Assert.True(h.PumpUntil(() => node.ts is { enabled: false } && node.icon_Circle.transform.localScale.X > 1.1f, 120), "the circle's entry");
         Assert.Equal(ZelkonIslandNode.CurrentScale, node.icon_Circle.transform.localScale.X, 3);
         Assert.True(node.fx_Dot!.IsPlaying);
-        Assert.All(ladder.View.Nodes.Where(n => n != node && n.root.gameObject.activeSelf), n => Assert.False(n.fx_Dot!.IsPlaying));
+        Assert.Same(node.icon_Circle.transform, node.fx_Dot.transform.parent);
+        Assert.All(ladder.View.Nodes.Where(n => n != node && n.root.gameObject.activeSelf), n => Assert.Null(n.fx_Dot));
     }
 
     [Fact]

@@ -44,6 +44,32 @@ public static class UIMaterialShaders
     public const string FactorProperty = "_Factor";
     public const string ScreenResolutionProperty = "_ScreenResolution";
 
+    /// <summary>Frosted glass: the picture blurred over <see cref="BlurSizeXYProperty"/> of its own texels each way.</summary>
+    public const string Glass = "UI/Glass";
+
+    public const string BlurSizeXYProperty = "_blurSizeXY";
+
+    /// <summary>The picture's colour times <see cref="BrightnessProperty"/> (1 as it is, 0 black), its alpha kept.</summary>
+    public const string Brightness = "UI/Brightness";
+
+    /// <summary>The property's name as the material has it, spelling and all.</summary>
+    public const string BrightnessProperty = "_Brightnress";
+
+    /// <summary>
+    /// An arc gauge over the picture: the part of it anticlockwise of the ray from its centre at
+    /// <see cref="CurAngleProperty"/> degrees (0 straight up, clockwise positive) is lit and the rest dimmed, and light bands of
+    /// <see cref="TopWidthProperty"/> (a share of the picture's width, repeating across) from the horizontal offset
+    /// <see cref="MainTopOffsetProperty"/>.x are laid over the lit part at <see cref="TopAlphaProperty"/>.
+    /// </summary>
+    public const string AngleSlider = "UI/AngleSlider";
+
+    public const string CurAngleProperty = "_CurAngle";
+    public const string TopAlphaProperty = "_TopAlpha";
+    public const string TopWidthProperty = "_TopWidth";
+
+    /// <summary>The top layer's texture offset (x, y; z and w unused).</summary>
+    public const string MainTopOffsetProperty = "_MainTop_Offset";
+
     public const string TintColorProperty = "_TintColor";
     public const string ProgressProperty = "_Progress";
     public const string SoftnessProperty = "_Softness";

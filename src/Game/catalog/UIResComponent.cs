@@ -649,7 +649,7 @@ public class UIResComponent : GameFrameworkComponent
     }
 
     private static bool IsRendererShader(string name) => name is UIMaterialShaders.Gray or UIMaterialShaders.Tint or UIMaterialShaders.Wipe or UIMaterialShaders.RoundMask or UIMaterialShaders.LidTear
-        or UIMaterialShaders.TransparentOnlyGray
+        or UIMaterialShaders.TransparentOnlyGray or UIMaterialShaders.Glass or UIMaterialShaders.Brightness or UIMaterialShaders.AngleSlider
         or SceneShaderNames.Unlit or SceneShaderNames.WaterLow or SceneShaderNames.WaterMiddle or SceneShaderNames.WaterHigh or SceneShaderNames.Sky
         or "Standard";
 

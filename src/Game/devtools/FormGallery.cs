@@ -91,6 +91,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.BossPanelEntry)
         .Append(RewardSummarySheet.SpecialPanelEntry)
         .Append(RewardSummarySheet.CollectPanelEntry)
+        .Append(RewardSummarySheet.BingoPagePanelEntry)
         .Concat(RewardSummarySheet.KindEntries.Select(k => k.Entry))
         .Append(CollectBannerSheet.EntryName)
         .Append(EventQuestSheet.EntryName)
@@ -130,6 +131,7 @@ public sealed class FormGallery
         .Append(BubbleTipSheet.EntryName)
         .Append(TestParticleSheet.EntryName)
         .Append(GuiExampleSheet.EntryName)
+        .Concat(TestBehaviourSheet.Entries)
         .Concat(Enum.GetNames<UIFormId>().Where(n => n != nameof(UIFormId.Undefined)))
         .Distinct(StringComparer.Ordinal).ToArray();
 
@@ -407,6 +409,12 @@ public sealed class FormGallery
                 return Root != null && TestParticleSheet.Build(Root).particleSys != null;
             case GuiExampleSheet.EntryName:
                 return Root != null && GuiExampleSheet.Build(Root).liquidMaterial.Length > 0;
+            case TestBehaviourSheet.GlassEntry:
+            case TestBehaviourSheet.BrightnessEntry:
+            case TestBehaviourSheet.SliderEntry:
+            case TestBehaviourSheet.CameraEntry:
+            case TestBehaviourSheet.AssetEntry:
+                return Root != null && TestBehaviourSheet.Build(Root, entry) != null;
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;
             case RankSheet.EntryName:
@@ -458,6 +466,7 @@ public sealed class FormGallery
             case RewardSummarySheet.BossPanelEntry:
             case RewardSummarySheet.SpecialPanelEntry:
             case RewardSummarySheet.CollectPanelEntry:
+            case RewardSummarySheet.BingoPagePanelEntry:
                 return Root != null && RewardSummarySheet.OpenPanel(Root, UI, _contentRoot, entry);
             case CardExtrasSheet.EntryName:
                 if (Root == null) return false;

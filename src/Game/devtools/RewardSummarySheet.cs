@@ -31,6 +31,9 @@ public static class RewardSummarySheet
 
     public const string CollectPanelEntry = "CollectRewardsPanel";
 
+    /// <summary>The bingo's notice of a finished page's reward (page 3: coins, tokens and a lure chest).</summary>
+    public const string BingoPagePanelEntry = "BingoPageRewardsPanel";
+
     /// <summary>
     /// The one-by-one show opening on a reward whose sample picture names an atlas or file the kit does not have: a
     /// licence, a skill ticket, a badge; each shows the kit picture of its kind in its place.
@@ -58,6 +61,8 @@ public static class RewardSummarySheet
         {
             BossPanelEntry => new FullNotifyData(Constant.ViewMessage.BOSS_REWARD, Boss(), null),
             CollectPanelEntry => new FullNotifyData(Constant.ViewMessage.MSG_GETREWARD_COLLECT, Collect(), null),
+            BingoPagePanelEntry => new FullNotifyData(Constant.ViewMessage.MSG_BINGO_GETREWARDUI,
+                new Game.minigames.BingoRewardData(new List<RewardItemData> { new(1, 0, 500, -1), new(12, 9001, 5, -1), new(6, 101, 1, 6) }, 3, 3), null),
             SpecialPanelEntry => new FullNotifyData(Constant.ViewMessage.SPECIALIMAGE_REWARD,
                 new SpecialRewardsData(ShowSpecialRewardsImgType.SpriteType, "BattlePass", "UI_icon_battlepass_1", "Battle Pass", 250, 217), null),
             _ => new FullNotifyData(Constant.ViewMessage.SHOP_REWARD, Purchase(), null),

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.duel.screens;
+using Game.items.cards;
+using Game.items.rewards;
 using Game.player;
 using Game.tables.sprites;
 using Game.ui;
@@ -30,7 +32,11 @@ public sealed class ZelkonIslandNode
     public GameObject gVS = null!, gRight = null!;
     public readonly UILabel[] labRewardNum = new UILabel[MaxRewards];
     public readonly UISprite[] rewardRights = new UISprite[MaxRewards];
-    public readonly UISprite[] rewardObj = new UISprite[MaxRewards];
+    /// <summary>The pooled picture each slot shows, or null.</summary>
+    public readonly GameObject?[] rewardObj = new GameObject?[MaxRewards];
+    public Game.items.rewards.SingleRewardObjPool? objPool;
+    /// <summary>The pool kind each slot's picture was taken as, to hand it back as that.</summary>
+    public readonly RewardPrefabType[] currKind = new RewardPrefabType[MaxRewards];
     public readonly Transform[] rewardNodes = new Transform[MaxRewards];
     public readonly long[] currRewardID = { -1, -1, -1 };
     public readonly int[] currRewardType = new int[MaxRewards];
@@ -41,8 +47,13 @@ public sealed class ZelkonIslandNode
     public UIAnimationCtrl? anim_Node;
     public TweenScale? ts;
 
-    /// <summary>The current level's looping sparkles (round the circle, and round the reward frame until it is claimed) and the pass burst.</summary>
-    public ChestFx? fx_Dot, fx_Frame, fx_Pass;
+    /// <summary>The ladder's shared effects: the current level's sparkles and the pass burst, moved to the node that shows them.</summary>
+    public readonly IslandFx fx;
+
+    /// <summary>The dot and frame sparkles while this node holds them, else null; the pass burst of the ladder.</summary>
+    public ChestFx? fx_Dot => fx.Holder == this ? fx.Dot : null;
+    public ChestFx? fx_Frame => fx.Holder == this ? fx.Frame : null;
+    public ChestFx fx_Pass => fx.Pass;
 
     public const float CurrentScale = 1.15f;
     /// <summary>The connector's fill, 0 to 1.</summary>
@@ -51,13 +62,17 @@ public sealed class ZelkonIslandNode
     public ZelkonIslandLevelState State { get; private set; }
     public bool IsCurrent { get; private set; }
 
-    private ZelkonIslandNode(Transform root) => this.root = root;
+    private ZelkonIslandNode(Transform root, IslandFx fx)
+    {
+        this.root = root;
+        this.fx = fx;
+    }
 
     /// <summary>Builds a node's widgets under <paramref name="parent"/>; reward taps go to <paramref name="onReward"/>.</summary>
-    public static ZelkonIslandNode Build(Transform parent, string name, Vector3 pos, Action<ZelkonIslandNode, int> onReward)
+    public static ZelkonIslandNode Build(Transform parent, string name, Vector3 pos, Action<ZelkonIslandNode, int> onReward, IslandFx fx)
     {
         var root = DuelArt.Node(parent, name, pos).transform;
-        var n = new ZelkonIslandNode(root);
+        var n = new ZelkonIslandNode(root, fx);
         n.icon_Line = IslandSprite(root, "Icon_Line", "Icon_NoLine", LineWidth, 18, 10, new Vector3(-LineWidth / 2f - 60, 0, 0));
         n.Icon_PassLine = IslandSprite(root, "Icon_PassLine", "Icon_HasLine", LineWidth, 18, 11, new Vector3(-LineWidth / 2f - 60, 0, 0));
         n.icon_Glow = DuelArt.Sprite(root, "Fx_Dot", "UI_common_glow", 220, 220, 11, Vector3.Zero, false, UIPalette.Sun);
@@ -66,9 +81,6 @@ public sealed class ZelkonIslandNode
         n.lab_No = DuelArt.Label(n.icon_Circle.transform, "Lab_No", "", "Number", 120, 80, 15, Vector3.Zero);
         n.anim_Node = IslandAnims.Scale(n.icon_Circle.gameObject, 1f, CurrentScale, 0.4f);
         n.ts = n.icon_Circle.gameObject.GetComponent<TweenScale>();
-        n.fx_Dot = ChestFx.Build(root, "fx_Dot", "UI_common_glow", UIPalette.SkyMid, 60f, 40f, 13, 53);
-        n.fx_Pass = ChestFx.Build(root, "fx_Pass", "UI_common_star", new Color(0.5f, 1f, 0.55f, 1f), 40f, 260f, 18, 61);
-        n.fx_Pass.loop = false;
         // The stem from the circle to the reward frame, in the level's arrow colour.
         n.icon_BackArrow = DuelArt.Sprite(root, "Icon_BackArrow", "UI_common_white", 16, 60, 11, new Vector3(0, -90, 0), false);
         n.icon_RewardBack = IslandSprite(root, "Icon_RewardBack", "UI_zk_reward_bg_blue", 320, 190, 12, new Vector3(0, -210, 0));
@@ -80,13 +92,11 @@ public sealed class ZelkonIslandNode
             var box = node.gameObject.AddComponent<BoxCollider>();
             box.size = new System.Numerics.Vector2(96, 140);
             n.rewardNodes[i] = node;
-            n.rewardObj[i] = DuelArt.Sprite(node, "Icon_Reward", "UI_common_gift", 76, 76, 14, new Vector3(0, 20, 0), false);
-            n.labRewardNum[i] = DuelArt.Label(node, "Lab_RewardNum", "", "Body", 110, 44, 15, new Vector3(0, -42, 0), UIPalette.Ink);
+            n.labRewardNum[i] = DuelArt.Label(node, "Lab_RewardNum", "", "Body", 110, 44, 20, new Vector3(0, -42, 0), UIPalette.Ink);
             n.labRewardNum[i].effectStyle = UILabel.Effect.None;
-            n.rewardRights[i] = IslandSprite(node, "Icon_Right", "UI_zk_done", 40, 40, 16, new Vector3(32, 48, 0));
+            n.rewardRights[i] = IslandSprite(node, "Icon_Right", "UI_zk_done", 40, 40, 21, new Vector3(32, 48, 0));
             ButtonBase.SetClickEvent(node, _ => onReward(n, slot));
         }
-        n.fx_Frame = ChestFx.Build(frame, "fx_Frame", "UI_common_glow", UIPalette.SkyMid, 120f, 12f, 16, 71, 0.6f);
         n.gVS = IslandSprite(frame, "G_VS", "UI_zk_vs", 64, 64, 17, new Vector3(150, 85, 0)).gameObject;
         n.gRight = IslandSprite(frame, "G_Right", "UI_zk_done", 64, 64, 17, new Vector3(150, 85, 0)).gameObject;
         return n;
@@ -127,7 +137,7 @@ public sealed class ZelkonIslandNode
                 gVS.SetActive(false);
                 gRight.SetActive(true);
                 icon_Glow.gameObject.SetActive(false);
-                ShowFx(false, false, false);
+                HideFx();
                 break;
             default:
                 bool rewarded = State == ZelkonIslandLevelState.eu_NotPass_Reward;
@@ -144,7 +154,8 @@ public sealed class ZelkonIslandNode
                 gRight.SetActive(rewarded);
                 icon_Glow.gameObject.SetActive(IsCurrent);
                 icon_Glow.color = isTop ? UIPalette.Sun : UIPalette.SkyMid;
-                ShowFx(IsCurrent, isTop, rewarded);
+                if (IsCurrent) ShowFx(isTop, rewarded);
+                else HideFx();
                 break;
         }
         // The scale is left alone while the circle's own animation runs.
@@ -158,24 +169,35 @@ public sealed class ZelkonIslandNode
     }
 
     /// <summary>
-    /// The current level's sparkles, gold for the ladder's last level and blue for the others; the frame's only while
-    /// its reward is not yet claimed. Shown on the current level only; a running effect is not started over.
+    /// Gives this node the current level's sparkles, gold for the ladder's last level and blue for the others: the
+    /// other colour's set stops, the set moves here from the node that held it, the dot sparkles round the circle and
+    /// the frame's round the reward frame only while its reward is not yet claimed. A running effect is not started over.
     /// </summary>
-    public void ShowFx(bool current, bool gold, bool rewarded)
+    public void ShowFx(bool isGold, bool isRewarded)
     {
-        var tint = gold ? UIPalette.Sun : UIPalette.SkyMid;
-        Set(fx_Dot, current);
-        Set(fx_Frame, current && !rewarded);
-
-        void Set(ChestFx? fx, bool on)
+        fx.StopSet(!isGold);
+        var dot = isGold ? fx.DotGold : fx.DotBlue;
+        var frame = isGold ? fx.FrameGold : fx.FrameBlue;
+        if (fx.Holder != this || fx.HolderGold != isGold)
         {
-            if (fx == null) return;
-            if (!on) { if (fx.IsPlaying || fx.gameObject.activeSelf) fx.Stop(); return; }
-            if (fx.IsPlaying && fx.color == tint) return;
-            fx.color = tint;
-            if (fx.system != null) fx.system.startColor = tint;
-            fx.Play();
+            dot.transform.SetParent(icon_Circle.transform, false);
+            dot.transform.localPosition = new Vector3(-1, 5, 0);
+            frame.transform.SetParent(icon_RewardBack.transform, false);
+            frame.transform.localPosition = isGold ? new Vector3(0, 6, 0) : new Vector3(-1.38f, 5.7f, 0);
+            fx.Holder = this;
+            fx.HolderGold = isGold;
         }
+        if (!dot.IsPlaying) dot.Play();
+        if (isRewarded) { if (frame.IsPlaying || frame.gameObject.activeSelf) frame.Stop(); }
+        else if (!frame.IsPlaying) frame.Play();
+    }
+
+    /// <summary>Stops the sparkles when this node holds them; a node that does not leaves them where they are.</summary>
+    public void HideFx()
+    {
+        if (fx.Holder != this) return;
+        fx.StopSet(true);
+        fx.StopSet(false);
     }
 
     /// <summary>The entry animation: the next level's circle grows to its current size.</summary>
@@ -193,9 +215,14 @@ public sealed class ZelkonIslandNode
         if (ts != null) { ts.method = UITweener.Method.EaseInOut; ts.delay = 0f; }
         anim_Node?.ResetAniToEnd();
         anim_Node?.PlayAniReverse(null, 0);
-        fx_Dot?.Stop();
-        fx_Frame?.Stop();
-        fx_Pass?.Play();
+        fx.Pass.transform.SetParent(icon_Circle.transform, false);
+        fx.Pass.transform.localPosition = new Vector3(0, 6, 0);
+        if (fx.Holder == this)
+        {
+            fx.StopSet(true);
+            fx.StopSet(false);
+        }
+        fx.Pass.Play();
     }
 
     /// <summary>The connector's filled part, 0 to 1, grows from the previous level's side.</summary>
@@ -208,40 +235,156 @@ public sealed class ZelkonIslandNode
         Icon_PassLine.gameObject.SetActive(levelIndex > 1 && LineFill > 0f);
     }
 
-    /// <summary>Up to three rewards, 100 apart and centred; a tick on each when the level's reward is taken.</summary>
+    /// <summary>The widths the slots fit their pictures to.</summary>
+    public static readonly RewardObjFiller.Widths SlotWidths = new(Icon: 75, PowerUp: 80, Licence: 75, Currency: 75, Coupon: 80, SkillPoint: 75, Ornament: 70);
+
+    /// <summary>
+    /// Up to three rewards, 100 apart and centred; a tick on each when the level's reward is taken. A slot keeps its
+    /// pooled picture while it shows the same reward; a changed or emptied slot, and any slot that showed an ornament
+    /// (whose picture was sized for that ornament), hands its picture back to the pool and takes a new one.
+    /// </summary>
     public void SetRewardsData(List<RewardItemData> rewards, bool ticks)
     {
-        rewardData = rewards;
         int n = Math.Min(MaxRewards, rewards.Count);
-        float half = (n * RewardPitch - RewardPitch) / 2f;
+        Span<bool> fresh = stackalloc bool[MaxRewards];
         for (int i = 0; i < MaxRewards; i++)
         {
-            bool shown = i < n;
-            rewardNodes[i].gameObject.SetActive(shown);
-            if (!shown)
+            bool stale = currRewardID[i] != -1
+                && (currRewardType[i] == (int)RewardType.ornament || i >= n || currRewardType[i] != rewards[i].rewardType || currRewardID[i] != rewards[i].rewardId);
+            if (stale)
             {
+                ReleaseReward(currKind[i], rewardObj[i]);
+                rewardObj[i] = null;
                 currRewardID[i] = -1;
-                continue;
             }
-            var r = rewards[i];
-            currRewardID[i] = r.rewardId;
+            fresh[i] = i < n && (stale || currRewardID[i] == -1 || rewardObj[i] == null);
+            rewardNodes[i].gameObject.SetActive(i < n);
+        }
+        var shown = new List<RewardItemData>(rewards.Count);
+        float half = (n * RewardPitch - RewardPitch) / 2;
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            var r = Tools_QZ.ResetOrnamentToGem(rewards[i]);
+            shown.Add(r);
+            if (i >= n) continue;
+            if (fresh[i] && objPool != null)
+            {
+                currKind[i] = KindOf(r);
+                rewardObj[i] = objPool.GetRewardObj(currKind[i]);
+                if (rewardObj[i] is { } obj)
+                {
+                    obj.transform.SetParent(rewardNodes[i], false);
+                    obj.transform.localPosition = new Vector3(0, 28, 0);
+                    obj.transform.localRotation = Quaternion.Identity;
+                    RaiseOverFrame(obj);
+                }
+            }
             currRewardType[i] = r.rewardType;
-            rewardObj[i].spriteName = RewardSprite(r.rewardType);
+            currRewardID[i] = r.rewardId;
+            if (rewardObj[i] is { } pic)
+            {
+                pic.SetActive(true);
+                if (currKind[i] == RewardPrefabType.eu_icon && SingleRewardObjPool.KindOf(r.rewardType, (int)r.rewardId) == RewardPrefabType.eu_tex)
+                    KitPicture(r, pic);
+                else SetRewardByRewardData(r.rewardType, r.rewardId, pic);
+            }
             labRewardNum[i].text = "x" + r.rewardNum.ToString(CultureInfo.InvariantCulture);
             rewardRights[i].gameObject.SetActive(ticks);
             float x = n == 1 ? 0 : -half + 2 * half * i / (n - 1);
             rewardNodes[i].localPosition = new Vector3(x, 0, 0);
         }
+        rewardData = shown;
     }
 
-    /// <summary>The kit's picture of a reward kind.</summary>
-    public static string RewardSprite(int rewardType) => (RewardType)rewardType switch
+    /// <summary>A slot's picture by reward kind: chests small and raised, coupons lower, everything else at scale 1.</summary>
+    public static void SetRewardByRewardData(int rewardType, long rewardId, GameObject pic)
     {
-        RewardType.coin => "UI_common_coin",
-        RewardType.gem => "UI_common_gem",
-        RewardType.lure => "UI_common_lure",
-        RewardType.rod => "UI_common_rod",
-        RewardType.Currency => "UI_common_star",
-        _ => "UI_common_gift",
-    };
+        var data = new RewardItemData(rewardType, rewardId, 1, -1);
+        bool chest = data.IsChest() || (RewardType)rewardType == RewardType.rankChest;
+        float scale = chest ? 0.15f : 1f;
+        pic.transform.localScale = new Vector3(scale, scale, scale);
+        if (chest) pic.transform.localPosition = new Vector3(0, 32, 0);
+        else if ((RewardType)rewardType == RewardType.Coupon) pic.transform.localPosition = new Vector3(0, 12, 0);
+        RewardObjFiller.Fill(pic, rewardType, rewardId, SlotWidths);
+    }
+
+    /// <summary>The pool's pictures are drawn from depth 1 up; in a slot they go over the reward frame (12) and under the counts and ticks (20, 21).</summary>
+    public const int PictureDepthShift = 12;
+
+    /// <summary>Lifts a pooled picture's widgets over the frame once: the ladder's pool serves its slots only, so a lifted picture stays lifted.</summary>
+    public static void RaiseOverFrame(GameObject pic)
+    {
+        foreach (var w in pic.GetComponentsInChildren<UIWidget>(true))
+            if (w.depth <= PictureDepthShift) w.depth += PictureDepthShift;
+    }
+
+    /// <summary>Hands a slot's picture back to the pool as the kind it was taken as (nothing for an empty slot).</summary>
+    public void ReleaseReward(RewardPrefabType kind, GameObject? pic)
+    {
+        if (pic != null) objPool?.ReleaseRewardObj(kind, pic);
+    }
+
+    /// <summary>
+    /// The pool's kind for a reward; a licence, currency or coupon whose picture the tables do not name takes the
+    /// sprite icon instead of the texture, which would draw an empty box.
+    /// </summary>
+    public static RewardPrefabType KindOf(RewardItemData r)
+    {
+        var kind = SingleRewardObjPool.KindOf(r.rewardType, (int)r.rewardId);
+        if (kind != RewardPrefabType.eu_tex || (RewardType)r.rewardType == RewardType.ornament) return kind;
+        string? res = (RewardType)r.rewardType switch
+        {
+            RewardType.license => RewardLookups.LicenceSmallIcon(r.rewardId),
+            RewardType.Currency => RewardLookups.CurrencyIcon(r.rewardId),
+            _ => RewardLookups.CouponSmallIcon(r.rewardId),
+        };
+        return Game.tables.UIResourcePictures.Row(res) == null ? RewardPrefabType.eu_icon : kind;
+    }
+
+    private static void KitPicture(RewardItemData r, GameObject pic)
+    {
+        pic.transform.localScale = Vector3.One;
+        if (pic.GetComponent<UISprite>() is not { } sprite) return;
+        // A token without its own picture shows the kit's star, as the bingo's token does until its picture loads.
+        var (atlas, name) = (RewardType)r.rewardType == RewardType.Currency ? (RewardIcons.CommonAtlas, "UI_common_star") : RewardPictures.KitPictureOf(r);
+        RewardPictures.SetSprite(sprite, atlas, name, () => UISpriteNames.SetIconBestPixel(sprite, SlotWidths.Icon, UIWidget.AspectRatioSource.BasedOnWidth));
+    }
+}
+
+/// <summary>
+/// The ladder's one set of level effects: the current level's dot and frame sparkles in blue and in gold, held by one
+/// node at a time and moved to the next when it becomes the current level, and the pass burst of the level just won.
+/// </summary>
+public sealed class IslandFx
+{
+    public readonly ChestFx DotBlue, FrameBlue, DotGold, FrameGold, Pass;
+
+    /// <summary>The node that holds the sparkles now, and in which colour.</summary>
+    public ZelkonIslandNode? Holder;
+    public bool HolderGold;
+
+    public ChestFx? Dot => Holder == null ? null : HolderGold ? DotGold : DotBlue;
+    public ChestFx? Frame => Holder == null ? null : HolderGold ? FrameGold : FrameBlue;
+
+    public IslandFx(Transform parent)
+    {
+        DotBlue = ChestFx.Build(parent, "fx_DotBlue", "UI_common_glow", UIPalette.SkyMid, 60f, 40f, 13, 53);
+        DotGold = ChestFx.Build(parent, "fx_DotGold", "UI_common_glow", UIPalette.Sun, 60f, 40f, 13, 59);
+        FrameBlue = ChestFx.Build(parent, "fx_FrameBlue", "UI_common_glow", UIPalette.SkyMid, 120f, 12f, 16, 71, 0.6f);
+        FrameGold = ChestFx.Build(parent, "fx_FrameGold", "UI_common_glow", UIPalette.Sun, 120f, 12f, 16, 73, 0.6f);
+        Pass = ChestFx.Build(parent, "fx_Pass", "UI_common_star", new Color(0.5f, 1f, 0.55f, 1f), 40f, 260f, 18, 61);
+        Pass.loop = false;
+    }
+
+    /// <summary>Stops and hides one colour's dot and frame sparkles.</summary>
+    public void StopSet(bool gold)
+    {
+        Stop(gold ? DotGold : DotBlue);
+        Stop(gold ? FrameGold : FrameBlue);
+    }
+
+    private static void Stop(ChestFx fx)
+    {
+        if (fx.IsPlaying || fx.gameObject.activeSelf) fx.Stop();
+    }
 }

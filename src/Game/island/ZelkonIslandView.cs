@@ -17,6 +17,10 @@ public sealed class ZelkonIslandView : BaseView
     public const int NodeCount = 5, NodePitch = 360;
 
     public readonly List<ZelkonIslandNode> Nodes = new();
+    /// <summary>The level effects the nodes share.</summary>
+    public IslandFx? Fx;
+    /// <summary>The pool of reward pictures the nodes' slots take theirs from.</summary>
+    public Game.items.rewards.SingleRewardObjPool? RewardPool;
     public readonly UISprite[] Lines = new UISprite[ZelkonIslandLadder.LineSlots];
     public Game.lobby.eventcentre.ChallengeOfferInfo? offerInfo;
 
@@ -60,9 +64,16 @@ public sealed class ZelkonIslandView : BaseView
         LevelListBack = DuelArt.Sprite(c, "Icon_LevelListBack", "UI_common_panel_inner", 1880, 600, 3, Vector3.Zero);
         SetListBackBottom(0);
         var list = LevelList = DuelArt.Node(c, "LevelList", new Vector3(0, 70, 0)).transform;
+        Fx = new IslandFx(list);
+        RewardPool = Game.items.rewards.RewardArt.Pool(list);
+        RewardPool.Init();
         for (int i = 0; i < NodeCount; i++)
-            Nodes.Add(ZelkonIslandNode.Build(list, "Node" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector3((i - NodeCount / 2) * NodePitch, 0, 0), (n, slot) => OnReward?.Invoke(n, slot)));
+        {
+            var node = ZelkonIslandNode.Build(list, "Node" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector3((i - NodeCount / 2) * NodePitch, 0, 0), (n, slot) => OnReward?.Invoke(n, slot), Fx);
+            node.objPool = RewardPool;
+            Nodes.Add(node);
+        }
         Btn_Prev = DuelArt.Button(c, "Btn_Prev", "<", "UI_common_btn_blue", 90, 130, 20, new Vector3(-960, 70, 0));
         Btn_Next = DuelArt.Button(c, "Btn_Next", ">", "UI_common_btn_blue", 90, 130, 20, new Vector3(960, 70, 0));
 

@@ -124,6 +124,22 @@ public sealed class JumpFormTests : IDisposable
             Assert.Contains("\t" + JumpPlaces.KindTextId(kind) + "\t", texts);
     }
 
+    [Theory]
+    [InlineData(12, 5, 4)]     // the token is paid at the second target, page 4 (not position 1)
+    [InlineData(3, 1001, 2)]   // a chest of the first target
+    [InlineData(3, 5, -1)]     // the token's id under another reward type
+    [InlineData(12, 6, -1)]
+    public void A_bingo_place_names_the_page_of_the_first_target_that_gives_the_good(int rewardType, int rewardId, int page)
+    {
+        var targets = new List<Game.tables.luck.BingoTargetReward>
+        {
+            new(2, new List<Game.tables.activity.RewardItem> { new(3, 1001, 1), new(1, 0, 500) }),
+            new(4, new List<Game.tables.activity.RewardItem> { new(12, 5, 20) }),
+            new(6, new List<Game.tables.activity.RewardItem> { new(12, 5, 40) }),
+        };
+        Assert.Equal(page, StoreJumpPlaces.FirstTargetLevel(targets, rewardType, rewardId));
+    }
+
     [Fact]
     public void The_top_up_track_bingo_island_knockouts_and_championships_take_their_places_in_the_order()
     {

@@ -36,8 +36,9 @@ public static class RewardTaps
                     UIExtension.OpenUIForm(ui, UIFormId.FishContentForm, fish);
                 break;
             case RewardType.rod:
-                // The rod catalogue does not list its fixed-value rods yet: every rod answers with its name.
-                Tip(btn, name, null);
+                // A fixed-value rod has one set of values to show; any other rod's values are drawn when it is won.
+                if (IsFixedRod(reward.rewardId)) { if (ui != null) UIExtension.OpenUIForm(ui, UIFormId.RodSingleForm, (int)reward.rewardId); }
+                else Tip(btn, name, null);
                 break;
             case RewardType.powUp:
             case RewardType.Currency:
@@ -73,6 +74,9 @@ public static class RewardTaps
                 break;
         }
     }
+
+    /// <summary>Whether a rod is one of the fixed-value rods, whose own form a tap opens.</summary>
+    public static bool IsFixedRod(long rodId) => CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.IsNoRandomValRod(rodId) == true;
 
     private static void Send(ViewMsgHelper? sender, BaseChestInfo chest)
     {

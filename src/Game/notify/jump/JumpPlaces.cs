@@ -141,15 +141,19 @@ public sealed class StoreJumpPlaces : IJumpPlaceSource
     {
         if (m_Player?.NowBingoSingleDatas is not { } boards || Mgr<Game.tables.luck.BingoDataMgr>() is not { } table) yield break;
         foreach (var board in boards)
-        {
-            var targets = table.GetTargetRewards(board.table_id);
-            for (int i = 0; i < targets.Count; i++)
-            {
-                if (!Gives(targets[i].Items, rewardType, rewardId)) continue;
-                yield return (board, i);
-                break;
-            }
-        }
+            if (FirstTargetLevel(table.GetTargetRewards(board.table_id), rewardType, rewardId) is int level and >= 0)
+                yield return (board, level);
+    }
+
+    /// <summary>
+    /// The page of the first target (in the board's target order) whose rewards give the good, or −1: the bingo
+    /// screen opens at that page's target node, so it is the page number and not the target's position.
+    /// </summary>
+    public static int FirstTargetLevel(IReadOnlyList<Game.tables.luck.BingoTargetReward> targets, int rewardType, int rewardId)
+    {
+        foreach (var target in targets)
+            if (Gives(target.Items, rewardType, rewardId)) return target.Level;
+        return -1;
     }
 
     public ZelkonIslandSingleData? Island(int rewardType, int rewardId)

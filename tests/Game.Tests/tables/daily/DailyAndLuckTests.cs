@@ -129,6 +129,15 @@ public sealed class DailyAndLuckTests : IDisposable
         Assert.Equal(30, Mgr<BingoScheDataMgr>().GetBingoScheData(1)!.ShowPriority);
     }
 
+    [Fact]
+    public void An_unknown_bingo_schedule_is_logged_once_and_answers_null()
+    {
+        using var log = new LogCapture();
+        Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheData(4242));
+        Assert.Null(Mgr<BingoScheDataMgr>().GetBingoScheData(4242));
+        Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO SUCH DRBingoScheduleTable SUCH AS 4242", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("TargetLevelRewardTypes", "3_1", "2 target levels but 1 target rewards")]
     [InlineData("TargetLevelRewardIds", "1001_0", "2 reward kinds but 1 item ids")]
