@@ -36,8 +36,12 @@ public static class RewardTaps
                     UIExtension.OpenUIForm(ui, UIFormId.FishContentForm, fish);
                 break;
             case RewardType.rod:
-                // The rod catalogue does not list its fixed-value rods yet: every rod answers with its name.
-                Tip(btn, name, null);
+                // A rod of fixed values has a form of its own to show them; another rod's values are drawn, so its name is all there is to say.
+                if (CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.IsNoRandomValRod(reward.rewardId) == true)
+                {
+                    if (ui != null) UIExtension.OpenUIForm(ui, UIFormId.RodSingleForm, (int)reward.rewardId);
+                }
+                else Tip(btn, name, null);
                 break;
             case RewardType.powUp:
             case RewardType.Currency:
