@@ -339,10 +339,22 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
     /// </summary>
     public Func<LocalAccount, CSChestOpen, (IReadOnlyList<CCItem> Chests, Action Opened)?>? RoomChests { get; set; }
 
+    /// <summary>The same for the chest groups the collection's claims made (their results wait here for the clear as well).</summary>
+    public Func<LocalAccount, CSChestOpen, (IReadOnlyList<CCItem> Chests, Action Opened)?>? CollectionChests { get; set; }
+
     private int OpenMany(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot)
     {
         if (open.ChestOpenType is OpenChestType.chestShop or OpenChestType.chestKnockout) return OpenQueued(state, account, open, reply, snapshot);
-        if (open.ChestOpenType is OpenChestType.chestChampionship or OpenChestType.chestChallenge) return OpenRoomChests(state, account, open, reply);
+        if (open.ChestOpenType is OpenChestType.chestChampionship or OpenChestType.chestChallenge) return OpenRoomChests(state, account, open, reply, RoomChests?.Invoke(account, open));
+        // A club challenge's chests are a claimed room's or, for a room no claim made, the snapshot's own record; a
+        // collection's are a claim's group or the snapshot's; a club pack's are the snapshot's.
+        if (open.ChestOpenType == OpenChestType.clubChallengeChest)
+            return RoomChests?.Invoke(account, open) is { } claimedRoom ? OpenRoomChests(state, account, open, reply, claimedRoom)
+                : OpenRecordChests(state, account, open, reply, snapshot, ClubChallengeSlots, "room_id", open.RoomId);
+        if (open.ChestOpenType == OpenChestType.chestCollection)
+            return CollectionChests?.Invoke(account, open) is { } group ? OpenRoomChests(state, account, open, reply, group)
+                : OpenRecordChests(state, account, open, reply, snapshot, CollectionSlots, "type/id", CollectionKey(open.CollType, open.CollId));
+        if (open.ChestOpenType == OpenChestType.chestClub) return OpenRecordChests(state, account, open, reply, snapshot, ClubPackSlots, "activity_id", open.RoomId);
         if (open.ChestOpenType == OpenChestType.noticeRewardChest) return OpenNoticeChests(state, account, open, reply, snapshot);
         if (open.ChestOpenType == OpenChestType.chestMail) return OpenMailChests(state, account, open, reply, snapshot);
         if (open.ChestOpenType == OpenChestType.battlePassChest) return OpenPassChests(state, account, open, reply, snapshot);
@@ -366,9 +378,9 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
         return 0;
     }
 
-    private int OpenRoomChests(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply)
+    private int OpenRoomChests(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply, (IReadOnlyList<CCItem> Chests, Action Opened)? chests)
     {
-        if (open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0 || RoomChests?.Invoke(account, open) is not { } room) return Refused;
+        if (open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0 || chests is not { } room) return Refused;
         var results = new List<CCChestReward>();
         foreach (var item in room.Chests)
         {
@@ -385,7 +397,43 @@ public sealed class LocalChests : ILocalFeature, IStoredFeature
     }
 
     /// <summary>The opened slots' sources, named by their assets fields (as the slots opened alone are).</summary>
-    public const string EventSlots = "event", NoticeSlots = "notice_reward", PassSlots = "battle_pass_reward", MailSlots = "mails";
+    public const string EventSlots = "event", NoticeSlots = "notice_reward", PassSlots = "battle_pass_reward", MailSlots = "mails",
+        ClubPackSlots = "club_pack", ClubChallengeSlots = "club_challenge", CollectionSlots = "collections";
+
+    /// <summary>A collection group's key among the opened slots: its claim type and id.</summary>
+    private static string CollectionKey(int type, long id) =>
+        type.ToString(CultureInfo.InvariantCulture) + "/" + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Opens chests of one group of a snapshot record (a club pack's, a club challenge room's, a collection
+    /// group's) together: every named slot must hold an unopened chest this server can draw, each named once,
+    /// else nothing opens. The slots are marked where the slots opened alone are; the results wait for the clear.
+    /// </summary>
+    private int OpenRecordChests(State state, LocalAccount account, CSChestOpen open, SCChestOpen reply, Func<CCUserData> snapshot,
+        string field, string keyField, string key)
+    {
+        if (open.ChestIndexs.Count == 0 || state.MultiResults.Count > 0 || open.ChestIndexs.Distinct().Count() != open.ChestIndexs.Count) return Refused;
+        if (snapshot().AssetsData is not { } assets) return Refused;
+        var slots = LocalPendingRewards.Groups(assets, field, keyField).Where(g => g.Key == key).Select(g => g.Slots).FirstOrDefault();
+        if (slots == null) return Refused;
+        var results = new List<CCChestReward>();
+        foreach (int index in open.ChestIndexs)
+        {
+            if (index < 1 || index > slots.Count) return Refused;
+            var slot = slots[index - 1];
+            if (slot.Descriptor.FindFieldByName("has_opened").Accessor.GetValue(slot) is true) return Refused;
+            if (slot.Descriptor.FindFieldByName("reward_item").Accessor.GetValue(slot) is not CCItem item
+                || item.Type is not (LureChest or RodChest or PropsChest or RankChest)) return Refused;
+            var (type, id) = m_Tables.Concrete(item.Type, unchecked((int)item.Id));
+            var reward = Draw(type, id, account);
+            reward.OpenType = open.ChestOpenType;
+            results.Add(reward);
+        }
+        m_Slots.MarkOpened(account.Id, field, key, open.ChestIndexs);
+        state.MultiResults.AddRange(results);
+        reply.ChestRewards.Add(results.Select(r => r.Clone()));
+        return 0;
+    }
 
     /// <summary>
     /// Opens chests of one notice together (the notice named as the room): every named slot must hold an unopened

@@ -130,7 +130,8 @@ public sealed class LocalCollection : ILocalFeature, IStoredFeature
     {
         if (request.MsgId != Constant.CSMsg.CS_CHEST_OPEN || account == null) return null;
         var open = CSChestOpen.Parser.ParseFrom(request.Content);
-        if (open.ChestOpenType != OpenChestType.chestCollection || open.CollId < FirstChestGroup) return null;
+        // Several chests of a group opened together are the chest feature's (it keeps their results until the clear).
+        if (open.ChestOpenType != OpenChestType.chestCollection || open.CollId < FirstChestGroup || open.MultiType == ChestMultiType.Multi) return null;
         var reply = new SCChestOpen { Result = Refused, ChestOpenType = open.ChestOpenType };
         var state = Of(account.Id);
         lock (state)
@@ -156,6 +157,38 @@ public sealed class LocalCollection : ILocalFeature, IStoredFeature
         }
         reply.UserData = snapshot();
         return new[] { ((int)Constant.CSMsg.SC_CHEST_OPEN, (IMessage)reply) };
+    }
+
+    /// <summary>
+    /// The unopened chests of one of this feature's chest groups at the slots a multi-open names, with what marks
+    /// them opened (a group wholly opened is gone); null for another group, another player's request, or a slot
+    /// that holds no unopened chest.
+    /// </summary>
+    public (IReadOnlyList<CCItem> Chests, Action Opened)? GroupChests(LocalAccount account, CSChestOpen open)
+    {
+        if (open.ChestOpenType != OpenChestType.chestCollection || open.CollId < FirstChestGroup || open.Uid != account.Id || open.ChestIndexs.Count == 0) return null;
+        var state = Of(account.Id);
+        lock (state)
+        {
+            var group = state.Chests.FirstOrDefault(g => g.Type == open.CollType && g.Id == open.CollId);
+            var indexes = open.ChestIndexs.Distinct().ToList();
+            if (group == null || indexes.Count != open.ChestIndexs.Count) return null;
+            var picked = new List<CCItem>();
+            foreach (int index in indexes)
+            {
+                if (index < 1 || index > group.Items.Count || group.Items[index - 1].Opened) return null;
+                var chest = group.Items[index - 1];
+                picked.Add(new CCItem { Type = chest.Type, Id = chest.Id, Num = 1 });
+            }
+            return (picked, () =>
+            {
+                lock (state)
+                {
+                    foreach (int index in indexes) group.Items[index - 1] = group.Items[index - 1] with { Opened = true };
+                    state.Chests.RemoveAll(g => g.Items.All(i => i.Opened));
+                }
+            });
+        }
     }
 
     public void Apply(CCUserData snapshot, LocalAccount account)

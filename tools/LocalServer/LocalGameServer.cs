@@ -127,6 +127,7 @@ public sealed class LocalGameServer : IDisposable
             Feature<LocalTutorial>()!.ClaimedPoints = Feature<LocalEvents>()!.ClaimedPointsOf;
             // The ranked rooms' reward chests open with the chest feature, one at a time through the pending chests.
             Feature<LocalChests>()!.RoomChests = Feature<LocalRanks>()!.RoomChests;
+            Feature<LocalChests>()!.CollectionChests = collection.GroupChests;
             Feature<LocalNotices>()!.OpenedAlone = PendingRewards.IsOpened;
             Feature<LocalMail>()!.OpenedAlone = PendingRewards.IsOpened;
             // The boards' sample players have profiles too.

@@ -278,7 +278,7 @@ public sealed class LocalPendingRewards : ILocalFeature, IStoredFeature, IOpened
     }
 
     /// <summary>Each group of a record source with its key (as text) and its slots.</summary>
-    private static IEnumerable<(string Key, IList<IMessage> Slots)> Groups(CCUserDataAssets assets, string field, string keyField)
+    internal static IEnumerable<(string Key, IList<IMessage> Slots)> Groups(CCUserDataAssets assets, string field, string keyField)
     {
         if (Field(assets, field) is not { } list) yield break;
         var groups = (System.Collections.IList)list.Descriptor.FindFieldByName("items").Accessor.GetValue(list);

@@ -25,7 +25,7 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
     public const int BoardRows = 30;
     private const int Refused = 1, Coin = 1, Gem = 2, LureChest = 6, RodChest = 7, PropsChest = 8, RankChest = 9, SamplePlayers = 45, UniqueGrade = 6;
     /// <summary>The assets fields of the reward rooms, as the pending chests name them.</summary>
-    public const string ChampionshipRooms = "championship", ChallengeRooms = "challenge";
+    public const string ChampionshipRooms = "championship", ChallengeRooms = "challenge", ClubChallengeRooms = "club_challenge";
     private const int WorldBoard = 1, CountryBoard = 2, FisheryBoard = 1, UniqueBoard = 2, ListedBoard = 3;
 
     private static readonly string[] Names =
@@ -359,10 +359,10 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         {
             var claimed = challenge ? state.ClaimedChallenges : state.ClaimedChampionships;
             if (!claimed.Add(roomId)) return null;
-            // The reward's chests wait in a reward room of the claimed room; a club challenge's are the club's to keep.
+            // The reward's chests wait in a reward room of the claimed room (a club challenge's among the club challenge rooms).
             var chests = band.Items.Where(i => IsChest(i.Type)).SelectMany(i => Enumerable.Range(0, (int)Math.Clamp(i.Num, 0, 20))
                 .Select(_ => new CCItem { Type = i.Type, Id = i.Id, Num = 1 })).ToList();
-            if (chests.Count > 0 && !club) state.Chests[(challenge ? ChallengeRooms : ChampionshipRooms, roomId)] = chests;
+            if (chests.Count > 0) state.Chests[(club ? ClubChallengeRooms : challenge ? ChallengeRooms : ChampionshipRooms, roomId)] = chests;
         }
         foreach (var item in band.Items)
         {
@@ -384,6 +384,7 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
         {
             Game.protocol.chest.OpenChestType.chestChampionship => ChampionshipRooms,
             Game.protocol.chest.OpenChestType.chestChallenge => ChallengeRooms,
+            Game.protocol.chest.OpenChestType.clubChallengeChest => ClubChallengeRooms,
             _ => null,
         };
         if (field == null || open.Uid != account.Id || open.ChestIndexs.Count == 0) return null;
@@ -469,7 +470,7 @@ public sealed class LocalRanks : ILocalFeature, IStoredFeature
                     RoomId = room, Items = { slots.Select((c, i) => new CCChampionshipSingle { HasOpened = opened[i], RewardItem = c.Clone() }) },
                 });
             else
-                (assets.Challenge ??= new CCChallengeList()).Items.Add(new CCChallenge
+                (field == ClubChallengeRooms ? assets.ClubChallenge ??= new CCChallengeList() : assets.Challenge ??= new CCChallengeList()).Items.Add(new CCChallenge
                 {
                     RoomId = room, Items = { slots.Select((c, i) => new CCChallengeSingle { HasOpened = opened[i], RewardItem = c.Clone() }) },
                 });

@@ -94,6 +94,7 @@ public sealed class FormGallery
         .Append(RewardSummarySheet.BingoPagePanelEntry)
         .Concat(RewardSummarySheet.KindEntries.Select(k => k.Entry))
         .Append(CollectBannerSheet.EntryName)
+        .Append(ActivityBannerSheet.EntryName)
         .Append(EventQuestSheet.EntryName)
         .Concat(EventCentreSheet.Entries)
         .Append(DailyBonusSheet.EntryName)
@@ -374,6 +375,8 @@ public sealed class FormGallery
                 return true;
             case CollectBannerSheet.EntryName:
                 return Root != null && CollectBannerSheet.Open(Root, UI, _contentRoot);
+            case ActivityBannerSheet.EntryName:
+                return Root != null && ActivityBannerSheet.Open(Root, UI, _contentRoot);
             case EventQuestSheet.EntryName:
                 return Root != null && EventQuestSheet.Build(Root, _contentRoot) != null;
             case EventCentreSheet.ListEntry:

@@ -76,6 +76,7 @@ public class StaticStateTests
         ["Game.catalog.RenderFormCommand"] = "Host: the run's model form host",
         ["Game.ranks.RankRodCards"] = "Make: the run's maker of the fish board rows' rod cards",
         ["Game.ranks.RankPrizeBags"] = "Make: the run's maker of the tier prize rows' chest pictures",
+        ["Game.shop.offers.OfferCellPictures"] = "MakeMainCell: the run's maker of the lobby offer cells' pictures",
         ["Game.flow.BootBuildSettings"] = "the run's build settings, set by the launch",
         ["Game.flow.ProcedureLaunch"] = "PerformanceTier: the run's performance tier",
         ["Game.net.ChannelManager+ChannelMain"] = "the session's transactions and flags",

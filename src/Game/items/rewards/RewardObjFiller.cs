@@ -16,7 +16,8 @@ namespace Game.items.rewards;
 public static class RewardObjFiller
 {
     /// <summary>The widths one kind of cell fits its pictures to.</summary>
-    public readonly record struct Widths(int Icon, int PowerUp, int Licence, int Currency, int Coupon, int SkillPoint, int Ornament);
+    /// <param name="OrnamentAlwaysDone">Whether an ornament's texture load reports its end even when the picture was already there.</param>
+    public readonly record struct Widths(int Icon, int PowerUp, int Licence, int Currency, int Coupon, int SkillPoint, int Ornament, bool OrnamentAlwaysDone = true);
 
     public static void Fill(GameObject? obj, int rewardType, long rewardId, Widths widths)
     {
@@ -71,7 +72,7 @@ public static class RewardObjFiller
                 }
                 return;
             case RewardType.ornament:
-                Ornament(obj, (int)rewardId, widths.Ornament);
+                Ornament(obj, (int)rewardId, widths.Ornament, widths.OrnamentAlwaysDone);
                 return;
             default:
             {
@@ -91,7 +92,7 @@ public static class RewardObjFiller
     }
 
     /// <summary>An ornament's picture by the ornament rule, sized to <paramref name="width"/> when it arrives (a background turned by 10 degrees).</summary>
-    public static void Ornament(GameObject obj, int ornamentId, int width)
+    public static void Ornament(GameObject obj, int ornamentId, int width, bool alwaysDoOnFinish = true)
     {
         var row = SingleRewardObjPool.Ornament(ornamentId);
         if (row == null) return;
@@ -106,7 +107,7 @@ public static class RewardObjFiller
                 {
                     tex.transform.localEulerAngles = kind == OrnamentType.Avatar_Bg ? new Vector3(0, 0, 10) : Vector3.Zero;
                     Tools_QZ.AdapteIconSizeWidth(tex, width);
-                }, true, true);
+                }, alwaysDoOnFinish, true);
                 break;
             default:
                 // A word, or an ornament with no picture: the generic reward icon.

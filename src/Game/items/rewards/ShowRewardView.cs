@@ -6,7 +6,7 @@ using Widgets;
 namespace Game.items.rewards;
 
 /// <summary>
-/// The reward summary's panels: the start panel, the single-reward panel of the one-by-one show, the result page
+/// The reward summary's panels: the start panel with its activity and collection banners, the single-reward panel of the one-by-one show, the result page
 /// with its scroll view, and the full-screen background that takes the player's taps.
 /// </summary>
 public sealed class ShowRewardView : BaseView
@@ -14,6 +14,7 @@ public sealed class ShowRewardView : BaseView
     public GameObject? gRewardStartPanel;
     public UIAnimationCtrl? rewardStartAnimCtrl;
     public ShowRewardCollectPanel? collectPanel;
+    public ShowRewrdActivityPanel? activityPanel;
     public ShowRewardPanel? showRewardPanel;
     public GameObject? gResPanel;
     public ShowRewardResPanel? resPanel;
@@ -31,6 +32,8 @@ public sealed class ShowRewardView : BaseView
         rewardStartAnimCtrl = gRewardStartPanel?.GetComponent<UIAnimationCtrl>();
         collectPanel = Tools_QZ.GetComponent<ShowRewardCollectPanel>(gRewardStartPanel?.transform, "CollectRewardsPanel");
         collectPanel?.Init();
+        activityPanel = Tools_QZ.GetComponent<ShowRewrdActivityPanel>(gRewardStartPanel?.transform, "ActivityRewardsPanel");
+        activityPanel?.Init();
         showRewardPanel = Tools_QZ.GetComponent<ShowRewardPanel>(root, "ShowRewardPanel");
         showRewardPanel?.Init();
         gResPanel = Tools_QZ.CheckChild(root, "ResPanel")?.gameObject;

@@ -7,14 +7,16 @@ using Widgets;
 namespace Game.shop.offers;
 
 /// <summary>
-/// A small reward cell of the lobby's offer button: the reward's picture and its count. It carries its own
+/// A small reward cell of the lobby's offer button: the reward's picture by its kind and its count. It carries its own
 /// animation controller, whose position tween the button points at the cell's place when it unfolds.
 /// </summary>
 public sealed class MainOfferShopItem : Behaviour
 {
-    public const int Size = 80;
+    public const int Size = 80, PictureSize = 64;
 
     public UISprite? icon_ShopItem;
+    /// <summary>The reward's picture by its kind, when the shop screens are composed; else the sprite stands for every kind.</summary>
+    public IOfferCellPicture? picture;
     public UILabel? lab_ItemNum;
     public UIAnimationCtrl? animCtrl;
     public TweenPosition? tweenPosition;
@@ -32,6 +34,11 @@ public sealed class MainOfferShopItem : Behaviour
         (icon.atlasName, icon.spriteName, icon.width, icon.height, icon.depth) = (OfferRewardArt.CommonAtlas, "UI_common_gift", 64, 64, 44);
         icon.transform.localPosition = new Vector3(0, 8, 0);
         cell.icon_ShopItem = icon;
+        if (OfferCellPictures.MakeMainCell is { } make)
+        {
+            cell.picture = make(go.transform, PictureSize, icon.transform.localPosition, icon.depth);
+            icon.gameObject.SetActive(false);
+        }
         var num = new GameObject(world, "Lab_ItemNum", go.transform).AddComponent<UILabel>();
         (num.style, num.fontSize, num.width, num.height, num.depth) = ("Number", 24, Size, 30, 45);
         num.effectStyle = UILabel.Effect.Outline;
@@ -48,8 +55,12 @@ public sealed class MainOfferShopItem : Behaviour
     public void SetRewardItem(RewardItemData reward)
     {
         data = reward;
-        var (atlas, sprite) = OfferRewardArt.PictureOf(reward);
-        OfferRewardArt.SetSprite(icon_ShopItem, atlas, sprite);
+        if (picture != null) picture.SetReward(reward);
+        else
+        {
+            var (atlas, sprite) = OfferRewardArt.PictureOf(reward);
+            OfferRewardArt.SetSprite(icon_ShopItem, atlas, sprite);
+        }
         if (lab_ItemNum != null) lab_ItemNum.text = OfferRewardArt.CountOf(reward);
     }
 }

@@ -120,4 +120,33 @@ public sealed class MainOfferNodeTests : IDisposable
         _node.OnOfferClick();
         Assert.Null(_node.offerTable);
     }
+
+    [Fact]
+    public void With_the_shop_screens_composed_each_cell_shows_its_reward_by_kind_and_a_new_kind_replaces_the_last()
+    {
+        Game.shop.offers.OfferCellPictures.MakeMainCell = Game.shoppage.OfferCellPicture.CreateMainCell;
+        var node = new GameObject(_clock.World, "OfferNode2").AddComponent<MainOfferNode>();
+        node.Init();
+        var cell = node.items[0];
+        var picture = Assert.IsType<Game.shoppage.OfferCellPicture>(cell.picture);
+        Assert.False(cell.icon_ShopItem!.gameObject.activeSelf);
+
+        cell.SetRewardItem(new RewardItemData((int)RewardType.coin, 0, 100, 0));
+        Assert.Equal((Game.shoppage.OfferCellPicture.Shown.Item, Game.shoppage.ShopItem.Shown.Icon), (picture.ShownPart, picture.item!.ShownWidget));
+        string? coinSprite = picture.item.icon_ShopItem!.spriteName;
+        // The cell's own widths: an offer cell's coins are fitted to 80.
+        Assert.Equal(80, picture.item.icon_ShopItem.width);
+
+        cell.SetRewardItem(new RewardItemData((int)RewardType.lure, 1001, 2, 0));
+        Assert.Equal(Game.shoppage.OfferCellPicture.Shown.Lure, picture.ShownPart);
+        cell.SetRewardItem(new RewardItemData((int)RewardType.rod, 1, 1, 0));
+        Assert.Equal(Game.shoppage.OfferCellPicture.Shown.Rod, picture.ShownPart);
+        cell.SetRewardItem(new RewardItemData((int)RewardType.lureChest, 101, 1, 0));
+        Assert.Equal((Game.shoppage.OfferCellPicture.Shown.Item, Game.shoppage.ShopItem.Shown.Bag), (picture.ShownPart, picture.item.ShownWidget));
+        cell.SetRewardItem(new RewardItemData((int)RewardType.Coupon, 1, 0, 0));
+        Assert.Equal(Game.shoppage.OfferCellPicture.Shown.Item, picture.ShownPart);
+        Assert.NotEqual(coinSprite, picture.item.icon_ShopItem.spriteName);
+        Assert.Equal("x0", cell.lab_ItemNum!.text);
+    }
 }
+

@@ -1,0 +1,240 @@
+using Engine.Scene;
+using Game.notify;
+using Game.ui;
+using Game.util;
+using Widgets;
+
+namespace Game.items.rewards;
+
+/// <summary>
+/// The reward summary's start-panel banner for a timed activity's rank or points reward: the background comes in,
+/// the activity's big picture pops in with a light burst, the confetti follows 0.1 s later, and the titles name the
+/// activity and the rank or the points. Shown with its rank block, the banner moves out half a second after the
+/// pop-in and brings the block in. The summary's start state moves on at once, so nothing in the flow shows the
+/// banner yet; the gallery does. The eight rank rows keep what the layout shows.
+/// </summary>
+public sealed class ShowRewrdActivityPanel : ViewMsgHelper
+{
+    public const float FragmentsDelay = 0.1f, WaitCloseDelay = 0.5f;
+    public const int RankRows = 8;
+
+    /// <summary>The title gradients, top over bottom: gold for a rank, pink for points (labels draw the top colour).</summary>
+    public static readonly Engine.Math.Color glodTop = new(255 / 255f, 209 / 255f, 21 / 255f, 1f), glodBottom = new(162 / 255f, 102 / 255f, 0f, 1f);
+    public static readonly Engine.Math.Color pinkTop = new(218 / 255f, 167 / 255f, 174 / 255f, 1f), pinkBottom = new(227 / 255f, 48 / 255f, 226 / 255f, 1f);
+
+    public UILabel? lab_MainTitle, lab_SecondTitle, lab_Rank;
+    public UIWidget? tex_RewarcTypeIcon, Tex_SmallTypeIcon;
+    public UISprite? Icon_ActivitytBg;
+    public TweenPosition? tpTopAnim;
+    public UIAnimationCtrl? RewardTypeIconAnim, MoveUpAnim, ComeInAnim, LightScale, rankAnimCtrl;
+    public GameObject? FragmentsPartic, LightPartic;
+    public readonly FlexibleRealTimeRegulator timeRegulator, waitCloseTimeRegulator;
+    public readonly List<GameObject> rankItems = new();
+    public Transform? btn_skip;
+    public bool isShowRank;
+
+    /// <summary>The big and small pictures the last layout asked for (null: none asked).</summary>
+    public string? BigPicture { get; private set; }
+    public string? SmallPicture { get; private set; }
+
+    /// <summary>The real clock of the timers: the world's unless a test steps its own.</summary>
+    public Func<double>? RealTime { get; set; }
+
+    /// <summary>The activity tables the titles read; the game's unless a test hands in its own.</summary>
+    public ActivityHeadings.IRows Rows { get; set; } = TableActivityHeadingRows.Instance;
+
+    public ShowRewrdActivityPanel()
+    {
+        timeRegulator = new FlexibleRealTimeRegulator(Now);
+        waitCloseTimeRegulator = new FlexibleRealTimeRegulator(Now);
+    }
+
+    private double Now() => RealTime?.Invoke() ?? gameObject.world.Time.realtimeSinceStartupAsDouble;
+
+    public void Init()
+    {
+        var root = transform;
+        var top = Tools_QZ.CheckChild(root, "TopAnim");
+        MoveUpAnim = top?.gameObject.GetComponent<UIAnimationCtrl>();
+        tpTopAnim = top?.gameObject.GetComponent<TweenPosition>();
+        lab_MainTitle = Tools_QZ.GetUILabel(top, "Lab_MainTitle");
+        lab_SecondTitle = Tools_QZ.GetUILabel(top, "Lab_SecondTitle");
+        tex_RewarcTypeIcon = Tools_QZ.GetComponent<UIWidget>(Tools_QZ.CheckChild(top, "ImagePosition"), "Tex_RewardTypeIcon");
+        RewardTypeIconAnim = tex_RewarcTypeIcon?.gameObject.GetComponent<UIAnimationCtrl>();
+        lab_Rank = Tools_QZ.GetUILabel(tex_RewarcTypeIcon?.transform, "Lab_Rank");
+        Icon_ActivitytBg = Tools_QZ.GetComponent<UISprite>(tex_RewarcTypeIcon?.transform, "Icon_ActivitytBg");
+        Tex_SmallTypeIcon = Tools_QZ.GetComponent<UIWidget>(top, "Tex_SmallTypeIcon");
+        var bg = Tools_QZ.CheckChild(root, "BgAnim");
+        ComeInAnim = bg?.gameObject.GetComponent<UIAnimationCtrl>();
+        FragmentsPartic = Tools_QZ.CheckChild(bg, "fx_caizhipian")?.gameObject;
+        LightPartic = Tools_QZ.CheckChild(bg, "fx_beijing_wupin")?.gameObject;
+        LightScale = LightPartic?.GetComponent<UIAnimationCtrl>();
+        btn_skip = Tools_QZ.CheckChild(root, "Icon_Skip");
+        timeRegulator.DisableRegulator();
+        waitCloseTimeRegulator.DisableRegulator();
+        var rank = Tools_QZ.CheckChild(root, "RankInfo");
+        rankAnimCtrl = rank?.gameObject.GetComponent<UIAnimationCtrl>();
+        rankItems.Clear();
+        for (int i = 1; i <= RankRows; i++)
+            if (Tools_QZ.CheckChild(rank, "Rank" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } row) rankItems.Add(row.gameObject);
+    }
+
+    public void ShowAnim(bool _isShowRank)
+    {
+        isShowRank = _isShowRank;
+        ResetData();
+        SetAnimShow();
+    }
+
+    public void ResetData()
+    {
+        timeRegulator.DisableRegulator();
+        waitCloseTimeRegulator.DisableRegulator();
+        ComeInAnim?.ResetAniToBegin();
+        RewardTypeIconAnim?.ResetAniToBegin();
+        MoveUpAnim?.ResetAniToBegin();
+        LightScale?.ResetAniToBegin();
+        rankAnimCtrl?.ResetAniToBegin();
+        tex_RewarcTypeIcon?.gameObject.SetActive(false);
+        FragmentsPartic?.SetActive(false);
+        LightPartic?.SetActive(false);
+    }
+
+    public void SetAnimShow()
+    {
+        if (ComeInAnim == null)
+        {
+            ShowRewardList();
+            return;
+        }
+        ComeInAnim.ResetAniToBegin();
+        ComeInAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
+    }
+
+    public void ShowRewardList()
+    {
+        tex_RewarcTypeIcon?.gameObject.SetActive(true);
+        RewardTypeIconAnim?.PlayAniForward(UIAnimationType.All, null, -1);
+        LightPartic?.SetActive(true);
+        LightScale?.ResetAniToBegin();
+        LightScale?.PlayAniForward(UIAnimationType.All, null, -1);
+        timeRegulator.ResetPeriodTime(FragmentsDelay);
+        if (isShowRank) waitCloseTimeRegulator.ResetPeriodTime(WaitCloseDelay);
+    }
+
+    protected override void Update()
+    {
+        if (timeRegulator.IsTimeEnd())
+        {
+            timeRegulator.DisableRegulator();
+            FragmentsPartic?.SetActive(true);
+        }
+        if (waitCloseTimeRegulator.IsTimeEnd())
+        {
+            waitCloseTimeRegulator.DisableRegulator();
+            PlayBackAnim();
+        }
+    }
+
+    public void PlayBackAnim()
+    {
+        if (ComeInAnim == null)
+        {
+            PlayBackIconAnim();
+            return;
+        }
+        ComeInAnim.PlayAniReverse(UIAnimationType.All, PlayBackIconAnim, -1);
+    }
+
+    public void PlayBackIconAnim()
+    {
+        MoveUpAnim?.PlayAniForward(UIAnimationType.All, null, -1);
+        LightScale?.PlayAniReverse(UIAnimationType.All, null, -1);
+        rankAnimCtrl?.PlayAniForward(UIAnimationType.All, null, -1);
+    }
+
+    /// <summary>The banner's rank is the one its record holds (a club event's, the club's place); the tables are the given ones.</summary>
+    private sealed class RecordRanks(ActivityHeadings.IRows tables) : ActivityHeadings.IRows
+    {
+        public ActivityHeadings.ActivityRow? Row(ActivityHeadings.Source source, int eventId) => tables.Row(source, eventId);
+
+        public string? PointIcon(ActivityHeadings.Source source, int groupId, int point) => tables.PointIcon(source, groupId, point);
+
+        public int Rank(ActivityHeadings.Source source, object record) => record switch
+        {
+            Game.player.EventSingleData e => e.myRank,
+            Game.player.ChallengeSingleData c => c.myRank,
+            Game.player.ChampionshipSingleData c => c.myRank,
+            Game.player.ClubEventSingleData c => c.club_rank,
+            _ => tables.Rank(source, record),
+        };
+    }
+
+    /// <summary>The box a rank kind's big picture is fitted into once loaded: the club challenge's banner is the smaller one.</summary>
+    public static (int Width, int Height) BigSize(ActivityHeadings.Source source) =>
+        source == ActivityHeadings.Source.ClubChallenge ? (471, 180) : (517, 215);
+
+    /// <summary>The rank rows are set up but never filled: they keep what the layout shows.</summary>
+    public void SetRankInfo() { }
+
+    /// <summary>
+    /// Titles and pictures for the notification that announced the reward, the activity's record and the points of
+    /// a points reward (−1 for none): a rank kind's line with its rank and the activity's big picture, a points
+    /// kind's pink title with the points row's picture; another notification changes nothing.
+    /// </summary>
+    public void SetLayoutShow(string RewardMessage, object? rewardInfoData, int point)
+    {
+        if (ActivityHeadings.KindOf(RewardMessage) is not { } kind) return;
+        var heading = ActivityHeadings.Of(RewardMessage, rewardInfoData, point, new RecordRanks(Rows), id => Tools_QZ.TextUtil.GetResTextByID(id));
+        if (heading == null) return;
+        if (lab_MainTitle != null)
+        {
+            lab_MainTitle.text = heading.Main;
+            lab_MainTitle.color = heading.Pink ? pinkTop : glodTop;
+        }
+        if (lab_SecondTitle != null)
+        {
+            lab_SecondTitle.gameObject.SetActive(heading.Second != null);
+            if (heading.Second != null) lab_SecondTitle.text = heading.Second;
+        }
+        bool rankKind = kind.Style == ActivityHeadings.Style.RankWithType;
+        if (lab_Rank != null)
+        {
+            lab_Rank.gameObject.SetActive(rankKind && heading.Rank != null);
+            if (heading.Rank != null) lab_Rank.text = heading.Rank;
+        }
+        // The backing glow comes on once the big picture of a rank kind's row is there.
+        Icon_ActivitytBg?.gameObject.SetActive(heading.BackgroundAfterLoad && heading.BigPicture != null);
+        if (tex_RewarcTypeIcon != null)
+        {
+            var p = tex_RewarcTypeIcon.transform.localPosition;
+            tex_RewarcTypeIcon.transform.localPosition = new System.Numerics.Vector3(p.X, heading.BigY, p.Z);
+        }
+        BigPicture = heading.BigShown ? heading.BigPicture : null;
+        if (!heading.BigShown) tex_RewarcTypeIcon?.gameObject.SetActive(false);
+        else if (heading.BigPicture != null && tex_RewarcTypeIcon is UISprite big && Game.tables.UIResourcePictures.Row(heading.BigPicture) is { UISpriteName.Length: > 0 } row)
+            Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, big, row.UISpriteName, () =>
+            {
+                if (heading.BigNativeSize)
+                {
+                    big.MakePixelPerfect();
+                    return;
+                }
+                // Fitted into the banner's box with its own aspect: a square emblem of this art kit stands in its middle.
+                var (w, h) = BigSize(kind.Source);
+                big.MakePixelPerfect();
+                if (big.width <= 0 || big.height <= 0) return;
+                float scale = Math.Min((float)w / big.width, (float)h / big.height);
+                (big.width, big.height) = ((int)(big.width * scale), (int)(big.height * scale));
+            });
+        // The challenge's small icon keeps its shown state; the other rank kinds show theirs, the event kinds hide it.
+        SmallPicture = heading.SmallPicture;
+        if (Tex_SmallTypeIcon != null)
+        {
+            if (kind.Source != ActivityHeadings.Source.Challenge) Tex_SmallTypeIcon.gameObject.SetActive(heading.SmallPicture != null);
+            if (heading.SmallPicture != null && Tex_SmallTypeIcon is UISprite small && Game.tables.UIResourcePictures.Row(heading.SmallPicture) is { UISpriteName.Length: > 0 } srow)
+                Tools_QZ.IconUtil.SetAtlas(srow.UIAtlas, small, srow.UISpriteName, () => Tools_QZ.AdapteIconSizeWidth(small, ActivityHeadings.SmallWidth));
+        }
+        if (tpTopAnim != null) tpTopAnim.to = new System.Numerics.Vector3(tpTopAnim.to.X, heading.TopY, tpTopAnim.to.Z);
+    }
+}
