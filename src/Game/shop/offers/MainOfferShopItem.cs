@@ -34,13 +34,16 @@ public sealed class MainOfferShopItem : Behaviour
         (icon.atlasName, icon.spriteName, icon.width, icon.height, icon.depth) = (OfferRewardArt.CommonAtlas, "UI_common_gift", 64, 64, 44);
         icon.transform.localPosition = new Vector3(0, 8, 0);
         cell.icon_ShopItem = icon;
+        int countDepth = 45;
         if (OfferCellPictures.MakeMainCell is { } make)
         {
             cell.picture = make(go.transform, PictureSize, icon.transform.localPosition, icon.depth);
             icon.gameObject.SetActive(false);
+            // The count stays readable over every part of the picture (a chest bag's or a card's layers lie above its base).
+            foreach (var w in cell.picture.Root.GetComponentsInChildren<UIWidget>(true)) countDepth = Math.Max(countDepth, w.depth + 1);
         }
         var num = new GameObject(world, "Lab_ItemNum", go.transform).AddComponent<UILabel>();
-        (num.style, num.fontSize, num.width, num.height, num.depth) = ("Number", 24, Size, 30, 45);
+        (num.style, num.fontSize, num.width, num.height, num.depth) = ("Number", 24, Size, 30, countDepth);
         num.effectStyle = UILabel.Effect.Outline;
         num.transform.localPosition = new Vector3(0, -26, 0);
         cell.lab_ItemNum = num;
