@@ -22,6 +22,7 @@ public class SoundComponent : GameFrameworkComponent
     private readonly Dictionary<string, string?> _files = new(StringComparer.Ordinal);
     private readonly Stack<SoundAgent> _free = new();
     private int _serial;
+    private int _agentTotal;
     private IAudioDevice? _device;
     private string? _contentRoot;
     private bool _loggedNoDevice;
@@ -55,6 +56,12 @@ public class SoundComponent : GameFrameworkComponent
     {
         if (string.IsNullOrEmpty(soundGroupName) || soundAgentHelperCount < 1 || _groups.ContainsKey(soundGroupName)) return false;
         _groups[soundGroupName] = new SoundGroup(this, soundGroupName, soundAgentHelperCount);
+        // A group never plays more sounds at once than it has agents, so its agents are made now: the first time a
+        // fight's splashes overlap more than before, a play must not make an agent (and grow the lists) mid-frame.
+        _agentTotal += soundAgentHelperCount;
+        _agents.EnsureCapacity(_agentTotal);
+        _free.EnsureCapacity(_agentTotal);
+        for (int i = 0; i < soundAgentHelperCount; i++) _free.Push(new SoundAgent());
         return true;
     }
 

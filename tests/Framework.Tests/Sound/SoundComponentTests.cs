@@ -94,6 +94,30 @@ public sealed class SoundComponentTests : IDisposable
         Assert.Equal(new[] { high, third }, _sound.GetPlayingSerialIds("UISound"));
     }
 
+    /// <summary>
+    /// The fight plays a splash sound each time the fish jumps; the first time more of them overlap than ever before,
+    /// the play once made a new agent mid-frame (88 bytes in a fight's frame). Every agent of a group is made with it.
+    /// </summary>
+    [Fact]
+    public void Sounds_overlapping_up_to_every_agent_of_their_groups_make_no_garbage()
+    {
+        // A device that records nothing: the recording one's own lists would count.
+        _sound.Audio = new Engine.Platform.NullAudioDevice();
+        var p = new PlaySoundParams();
+        // Warm: the clip's file, handle and length are looked up once.
+        _sound.PlaySound("Assets/Audios/click", "UISound", 0, p);
+        _sound.PlaySound("Assets/Audios/click", "Music", 0, p);
+        _sound.StopAllSounds();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 2; i++) _sound.PlaySound("Assets/Audios/click", "UISound", 0, p);
+        _sound.PlaySound("Assets/Audios/click", "Music", 0, p);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, _sound.GetPlayingSerialIds("UISound").Length);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Clip_length_comes_from_the_wav_header_and_is_asked_in_the_sound_s_group()
     {
