@@ -212,9 +212,14 @@ public class ClubLureTests
         long coins = h.Player.Coin;
 
         Assert.True(card.OnDonateClick());
+        Assert.True(h.PumpUntil(() => h.Player.GetLureItemByFishId(Fish)?.cardNum == 2 && h.Player.Coin == coins + 200), "the card given and the coins paid");
+        // The reply's coins wait in the bar's counters while the reward flies to them, and only a few frames.
+        var bar = Game.lobby.InteractDataProxy.BarState;
+        Assert.False(bar.IsAllowSetCurrencyNum, "the counters followed the donation's coins at once");
+        for (int i = 0; i < Game.ui.CurrencyCounterHold.CounterHoldFrames + 1; i++) h.Step();
+        Assert.True(bar.IsAllowSetCurrencyNum, "the counters stayed frozen");
         Assert.True(h.PumpUntil(() => tips.RewardShown), "the reward display");
         Assert.Equal("+200", tips.lab_CoinCount!.text);
-        Assert.True(h.PumpUntil(() => h.Player.GetLureItemByFishId(Fish)?.cardNum == 2 && h.Player.Coin == coins + 200), "the card given and the coins paid");
         // The display leaves by itself, and nothing of it stays over the chat.
         Assert.True(h.PumpUntil(() => !tips.RewardShown && !tips.gameObject.activeSelf, 600), "the display went away");
         for (int i = 0; i < 120; i++) h.Step();

@@ -63,9 +63,6 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     }
     public const int PANELINDEX = (int)MainFormPanels.MainPanel_Lure;
 
-    // Frames the coin counter holds its shown value after a sale's coins start to fly.
-    private const int CounterHoldFrames = 4;
-
     public bool IsCurrShowPanel;
     private readonly LureView? m_view;
     private LureFormProxy? lureFormProxy;
@@ -624,19 +621,4 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     public UIWidget? SaleButton(bool all) =>
         (all ? m_view?.frame?.btn_SaleAll : m_view?.frame?.btn_Sale)?.gameObject.GetComponent<UIWidget>();
 
-    public void ReleaseCurrencyCounterSoon()
-    {
-        if (m_view == null || !m_view.gameObject.activeInHierarchy)
-        {
-            if (Interact is { } i) i.IsAllowSetCurrencyNum = true;
-            return;
-        }
-        m_view.StartCoroutine(ReleaseCounter());
-    }
-
-    private IEnumerator ReleaseCounter()
-    {
-        for (int i = 0; i < CounterHoldFrames; i++) yield return null;
-        if (Interact is { } interact) interact.IsAllowSetCurrencyNum = true;
-    }
 }

@@ -9,7 +9,4 @@ public interface ILureSaleButtons
 
     /// <summary>The sell-all button (<paramref name="all"/>) or the sell-one button; null when the page has none.</summary>
     UIWidget? SaleButton(bool all);
-
-    /// <summary>Lets the coin counter show totals again a few frames after a fly started.</summary>
-    void ReleaseCurrencyCounterSoon();
 }

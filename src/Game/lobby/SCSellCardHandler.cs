@@ -35,12 +35,8 @@ public sealed class SCSellCardHandler : PacketHandlerBase
         var page = Facade.Instance?.RetrieveMediator(ILureSaleButtons.MediatorName) as ILureSaleButtons;
         var button = page?.SaleButton(sc.SellNum > 1);
         if (button == null || !button.gameObject.activeInHierarchy) return;
-        if (Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) is InteractDataProxy interact)
-        {
-            // The coin counter holds its shown value while the coins fly; the fly hands the new total over.
-            interact.IsAllowSetCurrencyNum = false;
-            page!.ReleaseCurrencyCounterSoon();
-        }
+        // The coin counter holds its shown value while the coins fly; the fly hands the new total over.
+        Game.ui.CurrencyCounterHold.Hold();
         // A lure id beyond the int32 range names no lure, so it prices as none.
         int lureId = sc.EquipId is >= int.MinValue and <= int.MaxValue ? (int)sc.EquipId : -1;
         long coins = CatalogLookup.Mgr<LureDataMgr>()?.GetSellCoinNumByLureID(lureId, sc.SellNum) ?? 0;

@@ -199,6 +199,8 @@ public sealed class ClubChatReplies
                     Chat.KnockoutFinishGotoClub = true;
                     break;
                 case ClubChatRequestDataType.Donation:
+                    // The donation's reward flies to the counters: they keep their shown amounts until it lands.
+                    Game.ui.CurrencyCounterHold.Hold();
                     Apply(sc.UserData);
                     break;
                 case ClubChatRequestDataType.MyRequestLuresData:
