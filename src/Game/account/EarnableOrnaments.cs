@@ -52,7 +52,7 @@ public static class EarnableOrnaments
         var clubRanks = CatalogLookup.Mgr<ClubEventRankRewardsDataMgr>();
         foreach (var ev in p.NowClubEventData ?? new List<ClubEventSingleData>())
         {
-            var row = clubEvents?.GetClubEventData(ev.event_id)?.Row;
+            var row = clubEvents?.GetClubEventDataById(ev.event_id)?.Row;
             if (row == null) continue;
             yield return clubPoints?.GetOrnamentIdsOfGroup(row.PointRewardsGroupId);
             if (row.IsRanking) yield return clubRanks?.GetOrnamentIdsOfGroup(row.RankingRewardsGroupId);

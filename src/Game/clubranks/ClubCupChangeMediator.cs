@@ -44,7 +44,7 @@ public sealed class ClubCupChangeMediator : BaseMediator
 
     public Func<ClubProxy?> Club = () => Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
     public Func<ClubReputationGroupDataMgr?> Tiers = () => CatalogLookup.Mgr<ClubReputationGroupDataMgr>();
-    public Func<int, DRClubEventTable?> EventRow = id => CatalogLookup.Mgr<ClubEventDataMgr>()?.GetClubEventData(id)?.Row;
+    public Func<int, DRClubEventTable?> EventRow = id => CatalogLookup.Mgr<ClubEventDataMgr>()?.GetClubEventDataById(id)?.Row;
     /// <summary>Plays a UI sound by id (the sound component's, when there is one).</summary>
     public Action<int> PlaySound = id => GameEntry.Sound?.PlayUISound(id);
 

@@ -29,7 +29,7 @@ public static partial class MainUICheckReward
             if (list == null) continue;
             foreach (var room in list)
             {
-                int group = events?.GetClubEventData(room.event_id)?.Row.PointRewardsGroupId ?? 0;
+                int group = events?.GetClubEventDataById(room.event_id)?.Row.PointRewardsGroupId ?? 0;
                 if (ClubEventClaimOf(room, now, points?.GetClubEventPointRewardListInfo(group)) is not { } claim) continue;
                 string key = ClaimKey(claim);
                 if (RewardClaims.Current.IsWaiting) return true;

@@ -176,7 +176,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         ActivityType.Championship => Mgr<ChampionshipDataMgr>()?.GetChampionshipData(eventId)?.Row.ShowWeight,
         ActivityType.Challenge => Mgr<ChallengeDataMgr>()?.GetChallengeData(eventId)?.Row.ShowWeight,
         ActivityType.ClubChallenge => Mgr<Game.tables.club.ClubChallengeDataMgr>()?.GetClubChallengeData(eventId)?.Row.ShowWeight,
-        ActivityType.ClubEvent => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.ShowWeight,
+        ActivityType.ClubEvent => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row.ShowWeight,
         _ => null,
     };
 
@@ -191,7 +191,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     }
 
     public PlayerClubQuestRow? GetClubEventQuestRow(int questId) =>
-        Mgr<Game.tables.club.ClubEventQuestDataMgr>()?.GetClubEventQuestData(questId) is { } quest
+        Mgr<Game.tables.club.ClubEventQuestDataMgr>()?.GetClubEventQuestDataById(questId) is { } quest
             ? new PlayerClubQuestRow(quest.Id, quest.Row.QuestGroupId, quest.Row.LabelId, quest.Row.QuestAmount, quest.Row.QuestPointAmount,
                 quest.CompleteType == Game.tables.activity.QuestCompleteType.MaxNumber)
             : null;
@@ -204,10 +204,10 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         return labels.Select(l => (l, (IReadOnlyList<int>)mgr.GetQuestsOfLabel(questGroupId, l).Select(q => q.Id).ToList())).ToList();
     }
 
-    public Game.tables.club.DRClubEventTable? GetClubEventRow(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row;
+    public Game.tables.club.DRClubEventTable? GetClubEventRow(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row;
 
     public IReadOnlyList<Game.tables.club.DRClubEventQuestTable>? GetClubEventQuestRows(int questGroupId) =>
-        Mgr<Game.tables.club.ClubEventQuestDataMgr>() is { } mgr ? RowsOf(mgr.GetQuestIdsOfGroup(questGroupId), id => mgr.GetClubEventQuestData(id)?.Row) : null;
+        Mgr<Game.tables.club.ClubEventQuestDataMgr>() is { } mgr ? RowsOf(mgr.GetQuestIdsOfGroup(questGroupId), id => mgr.GetClubEventQuestDataById(id)?.Row) : null;
 
     public IReadOnlyList<QuestLabel>? GetClubEventQuestLabels(int questGroupId)
     {
@@ -236,7 +236,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         return RowsOf(mgr.GetRewardIdsOfGroup(row.PointRewardsGroupId), mgr.GetPointRewardsData)?.ToList() ?? new List<Game.tables.club.DRClubEventPointRewardsTable>();
     }
 
-    public bool IsClubEventPointRewards(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.IsPointRewards ?? false;
+    public bool IsClubEventPointRewards(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row.IsPointRewards ?? false;
 
     public PlayerSpinRow? GetSpinRow(int spinTableId)
     {

@@ -156,7 +156,7 @@ public sealed class ToolboxTables : IToolboxTables
     public object? GetQuestRow(QuestKind kind, int questId) => kind switch
     {
         QuestKind.Event => Mgr<EventQuestDataMgr>()?.GetQuestData(questId),
-        QuestKind.ClubEvent => Mgr<ClubEventQuestDataMgr>()?.GetClubEventQuestData(questId)?.Row,
+        QuestKind.ClubEvent => Mgr<ClubEventQuestDataMgr>()?.GetClubEventQuestDataById(questId)?.Row,
         QuestKind.BattlePass => Mgr<BattlePassQuestDataMgr>()?.GetQuestData(questId),
         _ => null,
     };

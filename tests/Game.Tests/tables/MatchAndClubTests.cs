@@ -177,8 +177,8 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Equal((2, 2), (ui.HeadCount, ui.BackCount));
         Assert.Equal(new[] { 5 }, ui.GetIdsOfType(3));
 
-        Assert.True(Mgr<ClubEventDataMgr>().GetClubEventData(1)!.HasRedeem);
-        Assert.False(Mgr<ClubEventDataMgr>().GetClubEventData(2)!.HasRedeem);
+        Assert.True(Mgr<ClubEventDataMgr>().GetClubEventDataById(1)!.HasRedeem);
+        Assert.False(Mgr<ClubEventDataMgr>().GetClubEventDataById(2)!.HasRedeem);
         Assert.True(Mgr<ClubEventScheduleDataMgr>().IsClubReputationGroup(1));
         Assert.False(Mgr<ClubEventScheduleDataMgr>().IsClubReputationGroup(9));
         Assert.Equal(2, Mgr<ClubChallengeDataMgr>().GetClubChallengeData(1)!.FisheryId);
@@ -225,10 +225,26 @@ public sealed class MatchAndClubTests : IDisposable
         Assert.Equal(new[] { 1001001, 1001002 }, q.GetQuestsOfLabel(1001, 1).Select(r => r.Id));
         Assert.Equal(new[] { 3, 4 }, q.GetQuestsOfLabel(1, 2).Select(r => r.Id));
         Assert.Equal(1_000 + 7_200_000, q.GetLabelEndMilliseconds(1, 2, 1_000));
-        Assert.Equal(ActivityQuestType.NoJump, q.GetClubEventQuestData(5)!.JumpTarget);
-        Assert.Equal(QuestCompleteType.MaxNumber, q.GetClubEventQuestData(2)!.CompleteType);
-        Assert.Equal(EventQuestSourceType.Knockout, q.GetClubEventQuestData(3)!.Source);
-        Assert.Equal(EventQuestReSourceType.Fish, q.GetClubEventQuestData(1)!.ResourceType);
+        Assert.Equal(ActivityQuestType.NoJump, q.GetClubEventQuestDataById(5)!.JumpTarget);
+        Assert.Equal(QuestCompleteType.MaxNumber, q.GetClubEventQuestDataById(2)!.CompleteType);
+        Assert.Equal(EventQuestSourceType.Knockout, q.GetClubEventQuestDataById(3)!.Source);
+        Assert.Equal(EventQuestReSourceType.Fish, q.GetClubEventQuestDataById(1)!.ResourceType);
+    }
+
+    /// <summary>The event screen and the lobby tiles look a room's event and quests up on every redraw.</summary>
+    [Fact]
+    public void An_unknown_club_event_or_quest_is_logged_once_and_answers_null()
+    {
+        using var log = new LogCapture();
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Null(Mgr<ClubEventDataMgr>().GetClubEventDataById(4242));
+            Assert.Null(Mgr<ClubEventQuestDataMgr>().GetClubEventQuestDataById(4343));
+            Assert.Null(Mgr<ClubEventScheduleDataMgr>().GetClubEventScheduleDataById(4444));
+        }
+        Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO Such ClubEventData ID AS 4242", StringComparison.Ordinal));
+        Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO Such ClubEventQuestData ID AS 4343", StringComparison.Ordinal));
+        Assert.Equal(2, log.Entries.Count(e => e.level == LogLevel.Error));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class QuestTextTests
         var eventQuests = kit.Data.GetData<EventQuestDataMgr>()!;
         Assert.Equal("Catch 10 Crucian Carp at Stillwater Lake", EventQuestDataMgr.GetQuestDescription(eventQuests.GetQuestData(2)!, Lookup));
         Assert.Equal("Land a RankId fish over 5 kg", EventQuestDataMgr.GetQuestDescription(eventQuests.GetQuestData(3)!, Lookup));
-        var club = kit.Data.GetData<ClubEventQuestDataMgr>()!.GetClubEventQuestData(1)!;
+        var club = kit.Data.GetData<ClubEventQuestDataMgr>()!.GetClubEventQuestDataById(1)!;
         Assert.Equal("Quest.CatchFish", club.GetDescription(Lookup));
         var bp = kit.Data.GetData<Game.tables.battlepass.BattlePassQuestDataMgr>()!.GetQuestData(3)!;
         Assert.Equal("Catch 20 Crucian Carp at Stillwater Lake", Game.tables.battlepass.BattlePassQuestDataMgr.GetQuestDescription(bp, Lookup));

@@ -254,7 +254,7 @@ public sealed class ClubEventMediator : BaseMediator
 
     private int RewardsGroupId => CatalogRow()?.RankingRewardsGroupId ?? 0;
 
-    private DRClubEventTable? CatalogRow() => Game.catalog.CatalogLookup.Mgr<ClubEventDataMgr>()?.GetClubEventData(clubProxy?.CurrShowEventID ?? 0)?.Row;
+    private DRClubEventTable? CatalogRow() => Game.catalog.CatalogLookup.Mgr<ClubEventDataMgr>()?.GetClubEventDataById(clubProxy?.CurrShowEventID ?? 0)?.Row;
 
     /// <summary>The quest rows take the new progress, unless the first club ranking is still awaited.</summary>
     public void CheckRefreshEventData()

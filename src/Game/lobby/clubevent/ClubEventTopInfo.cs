@@ -115,7 +115,7 @@ public sealed class ClubEventTopInfo : Behaviour
     public void SetTopBaseInfo(ClubEventSingleData run)
     {
         if (clubProxy?.getMyClubInfoModel() is { } mine) UpdateSelfRankBaseInfo(mine);
-        if (CatalogLookup.Mgr<ClubEventDataMgr>()?.GetClubEventData(run.event_id)?.Row is { } row)
+        if (CatalogLookup.Mgr<ClubEventDataMgr>()?.GetClubEventDataById(run.event_id)?.Row is { } row)
         {
             if (lab_ActName != null) lab_ActName.text = ClubEventArt.T(row.NameId);
             if (lab_ActDes != null) lab_ActDes.text = ClubEventArt.T(row.DescribeId);

@@ -162,7 +162,7 @@ public class ActivityInfoManager : Behaviour
                 ranking = tables.GetEventRow(item.event_id)?.IsRanking == true;
                 break;
             case ActivityType.ClubEvent:
-                ranking = Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(item.event_id)?.Row.IsRanking == true;
+                ranking = Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(item.event_id)?.Row.IsRanking == true;
                 break;
             default:
                 tabs.Add((int)ActivitySelectShowType.Prize);

@@ -190,7 +190,7 @@ public class ActivityListItem : Behaviour
             string shortId = entry.activityType switch
             {
                 ActivityType.Event => Tables.GetEventRow(eventId)?.ShortDescribeId ?? "",
-                ActivityType.ClubEvent => Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventData(eventId)?.Row.ShortDescribeId ?? "",
+                ActivityType.ClubEvent => Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row.ShortDescribeId ?? "",
                 _ => describe,
             };
             if (lab_ActivityInfo != null) lab_ActivityInfo.text = shortId.Length > 0 ? Local(Text, shortId, "") : "";

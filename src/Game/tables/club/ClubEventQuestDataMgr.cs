@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.activity;
 using Game.tables.common;
 
@@ -14,7 +15,16 @@ public sealed class ClubEventQuestDataMgr : RowsDataMgr<DRClubEventQuestTable>
     private readonly Dictionary<int, List<int>> _idsOfGroup = new();
     private readonly Dictionary<int, List<(int label, List<DRClubEventQuestTable> rows)>> _labelsOfGroup = new();
 
-    public ClubEventQuestData? GetClubEventQuestData(int id) => _data.TryGetValue(id, out var d) ? d : null;
+    // Quest rows are asked for each redraw of the event's lists: an id without a row is logged the first time only.
+    private readonly HashSet<int> m_Logged = new();
+
+    /// <summary>The quest of an id; null before the load, and null (logged once per id) for an id without a row.</summary>
+    public ClubEventQuestData? GetClubEventQuestDataById(int id)
+    {
+        if (_data.TryGetValue(id, out var d)) return d;
+        if (Count > 0 && m_Logged.Add(id)) GameFrameworkLog.Error("NO Such ClubEventQuestData ID AS {0}", id);
+        return null;
+    }
 
     public IReadOnlyList<int> QuestGroupIds => _groupIds;
 
@@ -73,6 +83,7 @@ public sealed class ClubEventQuestDataMgr : RowsDataMgr<DRClubEventQuestTable>
     protected override void ClearIndexes()
     {
         _data.Clear();
+        m_Logged.Clear();
         _groupIds.Clear();
         _idsOfGroup.Clear();
         _labelsOfGroup.Clear();

@@ -8,10 +8,10 @@ public sealed class ClubEventScheduleDataMgr : RowsDataMgr<DRClubEventScheduleTa
     private readonly Dictionary<int, ClubEventScheduleData> _data = new();
 
     /// <summary>The record of an id, or null.</summary>
-    public ClubEventScheduleData? GetClubEventScheduleData(int id) => _data.TryGetValue(id, out var d) ? d : null;
+    public ClubEventScheduleData? GetClubEventScheduleDataById(int id) => _data.TryGetValue(id, out var d) ? d : null;
 
     /// <summary>Whether a schedule entry is ranked within club reputation tiers (false for an unknown entry).</summary>
-    public bool IsClubReputationGroup(int id) => GetClubEventScheduleData(id)?.IsClubReputationGroup ?? false;
+    public bool IsClubReputationGroup(int id) => GetClubEventScheduleDataById(id)?.IsClubReputationGroup ?? false;
 
     protected override void BuildIndexes(IReadOnlyList<DRClubEventScheduleTable> rows)
     {
