@@ -35,17 +35,22 @@ public sealed class ClubChatWordItemTests : IDisposable
     {
         m_Now = m_Start + ++m_Frames * 1000 / 60;
         m_Platform.BeginFrame(Engine.Math.Color.black);
+        m_Root.ProcessInput(m_Platform.SimulatedInput);
         m_World.Update(1.0 / 60.0);
         m_World.LateUpdate();
         m_Platform.EndFrame();
     }
 
-    private (ClubChatWordAndEmoji Item, List<(string Name, object? Body)> Sent) Line(long ageSeconds, string sender = "p2")
+    private (ClubChatWordAndEmoji Item, List<(string Name, object? Body)> Sent) Line(long ageSeconds, string sender = "p2", int ownRole = 1, List<long>? deletes = null)
     {
         m_Now = m_Start = Sent + ageSeconds * 1000;
         m_Frames = 0;
         var notified = new List<(string, object?)>();
-        var ctx = new ClubChatContext { ServerNow = () => m_Now, PlayerId = () => "p1", Notify = (n, b) => notified.Add((n, b)) };
+        var ctx = new ClubChatContext
+        {
+            ServerNow = () => m_Now, PlayerId = () => "p1", Notify = (n, b) => notified.Add((n, b)), OwnRole = () => ownRole,
+            AskDelete = (key, _) => deletes?.Add(key),
+        };
         var item = ClubChatWordAndEmoji.Build(m_Root.transform, "Word", false);
         item.Init(ctx);
         item.SetChatInfo(new ClubChatData(ClubChatDataType.Word, new ClubNormalWordData(sender, Sent, Sent, "hi", "", 0, null)), false, 0);
@@ -83,5 +88,48 @@ public sealed class ClubChatWordItemTests : IDisposable
         var (orphan, none) = Line(10, sender: "");
         orphan.OnHeadClick();
         Assert.Empty(none);
+    }
+
+    // A press held on the line's bubble for the frames given, the pointer moved down by the given step each frame.
+    private void Hold(ClubChatWordAndEmoji item, int frames, float stepDown)
+    {
+        m_World.Update(1.0 / 60.0);
+        var r = m_Root.DesignToScreen(item.Bubble!.GetRootRect());
+        var at = new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2);
+        m_Platform.SimulatedInput.MousePosition = at;
+        m_Platform.SimulatedInput.PressMouse();
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+            at.Y += stepDown;
+            m_Platform.SimulatedInput.MousePosition = at;
+        }
+        m_Platform.SimulatedInput.ReleaseMouse();
+        Frame();
+    }
+
+    public static TheoryData<int, float, int, bool> Presses => new()
+    {
+        // own role, pointer step down per frame, frames held, delete asked
+        { 4, 0f, 70, true },
+        { 3, 0f, 70, true },
+        { 2, 0f, 70, false },
+        { 4, 0f, 50, false },
+        // A vertical drag scrolls the list: the press is no longer a long one.
+        { 4, 3f, 70, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void An_officers_long_press_asks_to_delete_the_line_unless_the_press_drags(int role, float stepDown, int frames, bool asked)
+    {
+        var deletes = new List<long>();
+        var (item, sent) = Line(10, ownRole: role, deletes: deletes);
+        Hold(item, frames, stepDown);
+        Assert.Equal(asked ? new[] { Sent } : Array.Empty<long>(), deletes);
+        // The drag also closes a delete pop-up left open on another line, once.
+        int closes = sent.Count(n => n.Name == Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS && n.Body == null);
+        Assert.Equal(stepDown > 0 ? 1 : 0, closes);
+        Assert.False(item.isDrag);
     }
 }

@@ -133,6 +133,9 @@ public sealed class ClubChatWordAndEmoji : Behaviour
     public const float LongPressSeconds = 1f;
 
     public bool isMyself;
+
+    /// <summary>A vertical drag is under way: no long press until the press ends.</summary>
+    public bool isDrag;
     public ClubChatData? clubChatDataShow;
     public int rowIndex;
     public UISprite? Icon_HeadBg, Icon_Head, Bubble, Icon_Emoji;
@@ -172,11 +175,21 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         item.Lab_Time = ClubChatArt.Text(t, "Lab_Time", UITypeScale.Caption.Name, 20, 160, 26, 7, Vector2.Zero, self ? UILabel.Alignment.Right : UILabel.Alignment.Left);
         item.Lab_Time.color = UIPalette.TextSoft;
         ButtonBase.SetTouchEvent(item.Bubble.transform, _ => item.m_PressedFor = 0f);
-        ButtonBase.SetLeaveEvent(item.Bubble.transform, _ => item.m_PressedFor = -1f);
+        ButtonBase.SetLeaveEvent(item.Bubble.transform, _ => { item.m_PressedFor = -1f; item.isDrag = false; });
+        ButtonBase.SetDragEvent(item.Bubble.gameObject, (_, _, dy) => item.OnBubbleDrag(dy), ButtonBase.TweenType.None);
         return item;
     }
 
     public void Init(ClubChatContext ctx) => context = ctx;
+
+    /// <summary>A vertical drag on a line scrolls the list: the press no longer counts as a long one, and an open delete pop-up closes.</summary>
+    public void OnBubbleDrag(float deltaY)
+    {
+        if (isDrag || Math.Abs(deltaY) <= 1f) return;
+        isDrag = true;
+        m_PressedFor = -1f;
+        context?.Notify(Game.core.Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, null);
+    }
 
     public void SetChatInfo(ClubChatData record, bool myself, int index)
     {
