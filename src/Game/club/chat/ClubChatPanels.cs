@@ -153,7 +153,7 @@ public sealed class ClubChatAreaPanel : Behaviour
         var a = go.AddComponent<ClubChatAreaPanel>();
         var t = go.transform;
         ClubChatArt.Sprite(t, "ChatBg", "UI_common_panel_inner_club", Width + 40, Height + 90, 2, new Vector2(0, 30));
-        a.Btn_AllChatShow = ClubScreenArt.Button(t, "Btn_AllChatShow", "UI_common_btn_blue", ClubScreenArt.T("club_chat_all"), 220, 64, 4, new Vector2(-Width / 2f + 120, Height / 2f + 38), 28);
+        a.Btn_AllChatShow = ClubScreenArt.Button(t, "Btn_AllChatShow", "UI_common_btn_blue", ClubScreenArt.T("club_all"), 220, 64, 4, new Vector2(-Width / 2f + 120, Height / 2f + 38), 28);
         a.Btn_HideSystemMessage = ClubScreenArt.Button(t, "Btn_HideSystemMessage", "UI_common_btn_gray", ClubScreenArt.T("club_chat"), 220, 64, 4, new Vector2(-Width / 2f + 350, Height / 2f + 38), 28);
         a.clubChatScrollLoop = ClubChatScrollLoop.Build(t, Width, Height, depth, Vector2.Zero);
         // What stands over the list draws in a panel of its own above the list's.
