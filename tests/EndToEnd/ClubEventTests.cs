@@ -158,4 +158,24 @@ public class ClubEventTests
         for (int i = 0; i < 30; i++) h.Step();
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.ClubRankPrizeForm), "the league prizes window stays open");
     }
+
+    [Fact]
+    public void The_member_ranking_slides_in_over_the_screen_and_its_backdrop_closes_it()
+    {
+        long device = 1_000_000;
+        var (h, _) = OpenRoom(() => device);
+        using var __ = h;
+        var mediator = (ClubEventMediator)Mvc.Facade.Instance!.RetrieveMediator(ClubEventMediator.NAME)!;
+        var panel = mediator.m_view!.rankPanel!;
+        Assert.False(panel.gameObject.activeSelf);
+
+        mediator.OnPlayerRankClick();
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.True(panel.tWindow!.localPosition.X > 0f, "the window starts right of its place");
+        Assert.True(h.StepUntil(() => panel.tWindow.localPosition.X == 0f, 60), "the window slid to its place");
+        Assert.Equal(0.6f, panel.tBackground!.GetComponent<Widgets.UIWidget>()!.alpha, 3);
+
+        Widgets.UIEventListener.Get(panel.tBackground.gameObject).onClick!(panel.tBackground.gameObject);
+        Assert.False(panel.gameObject.activeSelf);
+    }
 }

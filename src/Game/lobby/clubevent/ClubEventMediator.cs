@@ -73,21 +73,21 @@ public sealed class ClubEventMediator : BaseMediator
     {
         var top = m_view?.topInfo;
         if (top == null) return;
-        Click(top.btn_Info, OnEmptyEventRankPrizeClick);
-        Click(top.btn_Rank, OnPlayerRankClick);
-        Click(top.btn_Close, OnCloseClick);
+        Click(top.btn_Info, OnEmptyEventRankPrizeClick, ButtonBase.TweenType.TweenScale_Self);
+        Click(top.btn_Rank, OnPlayerRankClick, ButtonBase.TweenType.TweenScale_Self);
+        Click(top.btn_Close, OnCloseClick, ButtonBase.TweenType.TweenScale_Self);
         if (m_view!.rankPanel is { } panel)
         {
-            Click(panel.btn_Close, OnRankPanelCloseClick);
-            Click(panel.tBackground, OnRankPanelCloseClick);
+            Click(panel.btn_Close, OnRankPanelCloseClick, ButtonBase.TweenType.TweenScale_Self);
+            Click(panel.tBackground, OnRankPanelCloseClick, ButtonBase.TweenType.None);
         }
         foreach (var card in top.clubInfos)
             if (card?.icon_Ranking is { } strip) Widgets.UIEventListener.Get(strip.gameObject).onClick = _ => OnEventRankPrizeClick(card);
     }
 
-    private static void Click(Transform? button, Action action)
+    private static void Click(Transform? button, Action action, ButtonBase.TweenType feedback)
     {
-        if (button != null) Widgets.UIEventListener.Get(button.gameObject).onClick = _ => action();
+        if (button != null) ButtonBase.SetClickEvent(button.gameObject, _ => action(), feedback);
     }
 
     public override void OnOpen(object? userData)
@@ -284,6 +284,7 @@ public sealed class ClubEventMediator : BaseMediator
         if (showItem?.objEventData is not ClubEventSingleData run || run.state(ServerNow()) < ActivityStateType.joining || m_view?.rankPanel is not { } panel) return;
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button, 0f, null);
         panel.gameObject.SetActive(true);
+        panel.PlayOpen();
         panel.OnShow(run.activity_id, Player?.ClubId ?? "", run.room_id);
     }
 

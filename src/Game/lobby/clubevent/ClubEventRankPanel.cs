@@ -42,6 +42,7 @@ public sealed class ClubEventRankPanel : Behaviour
         var shade = UIWidgetBuilder.Shade(root.transform, "Icon_FullBackGround", 0.6f);
         p.tBackground = shade.transform;
         var box = ClubEventArt.Sprite(root.transform, "Window", ClubEventArt.Kit, "UI_common_box_club", WindowWidth, WindowHeight, 2, Vector2.Zero);
+        p.tWindow = box.transform;
         box.gameObject.AddComponent<BoxCollider>().size = new Vector2(WindowWidth, WindowHeight);
         var bar = ClubEventArt.Sprite(box.transform, "TitleBar", ClubEventArt.Kit, "UI_common_bar", 720, 100, 4, new Vector2(0, WindowHeight / 2f - 10));
         p.lab_Title = ClubEventArt.Text(bar.transform, "LabT_clubcompetition_memberrank", UIPalette.TextLight, 48, 680, 80, 5, new Vector2(0, 4), style: "Heading");
@@ -67,6 +68,28 @@ public sealed class ClubEventRankPanel : Behaviour
         p.myPanel.InitPanel(p.list.Scroll, ListHeight, () => p.m_Rows.Count, p.selfRankInfo.ItemBg);
         p.gLoading = ClubEventArt.Text(box.transform, "Loading", UIPalette.TextSoft, 40, 600, 60, 8, new Vector2(0, 60)).gameObject;
         return p;
+    }
+
+    /// <summary>The window of the ranking, which slides in from the right when the panel opens.</summary>
+    public Transform? tWindow;
+
+    /// <summary>Seconds the window takes to slide in, and how far right of its place it starts.</summary>
+    public const float OpenSeconds = 0.25f, OpenFrom = 900f;
+
+    /// <summary>The opening: the shade fades in while the window slides in from the right to its place.</summary>
+    public void PlayOpen()
+    {
+        if (tWindow != null)
+        {
+            tWindow.localPosition = new System.Numerics.Vector3(OpenFrom, 0, 0);
+            TweenPosition.Begin(tWindow.gameObject, OpenSeconds, System.Numerics.Vector3.Zero);
+        }
+        if (tBackground?.GetComponent<UIWidget>() is { } shade)
+        {
+            float alpha = shade.alpha;
+            shade.alpha = 0f;
+            TweenAlpha.Begin(shade.gameObject, OpenSeconds, alpha);
+        }
     }
 
     public void Init(ClubProxy? clubProxy)
