@@ -227,14 +227,13 @@ public static class QuestLureChoice
             var list = s.LureList(c.F);
             if (list == null) c.X = FirstOfGrade(s, c.F, Boss);
             else if (list.Count == 0) return;
-            else if (c.Q) c.X = s.Order(list, c.F, true)[0];
-            else if (c.Stars.Count == 0) c.X = s.BossLure(c.F) ?? -1;
-            else c.X = s.Order(list, c.F, false)[0];
+            else c.X = c.Q || c.Stars.Count > 0 ? s.Order(list, c.F, c.Q)[0] : list[0];
             return;
         }
         int equipped = s.EquippedFisheryId;
         if (s.LureList(equipped) is not { Count: > 0 } own) return;
-        c.X = c.Q || c.Stars.Count > 0 ? s.Order(own, equipped, c.Q)[0] : s.EquippedFish;
+        // Nothing to order by: the first of the fishery's lures as the player's record lists them.
+        c.X = c.Q || c.Stars.Count > 0 ? s.Order(own, equipped, c.Q)[0] : own[0];
     }
 
     private static void ByLevel(Criteria c, IQuestJumpHost s)
