@@ -616,6 +616,14 @@ public sealed class ClubFormTests
         Assert.Equal(700, area.deletePop.deleteTime);
         s.W.Facade.SendNotification(Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, null);
         Assert.False(area.deletePop.IsShown);
+        // A tap anywhere but on its button closes it (its backdrop takes the tap), and a switch of the filter does too:
+        // the line it was opened on may not be listed any more.
+        s.W.Facade.SendNotification(Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, new ClubDeleteChatData(row, 0, 700));
+        s.Click(area.Btn_HideSystemMessage);
+        Assert.False(area.deletePop.IsShown);
+        s.W.Facade.SendNotification(Constant.ViewMessage.MSG_SHOW_DELETE_CHAT_POPWINDOWS, new ClubDeleteChatData(row, 0, 700));
+        area.SwitchFilter(false);
+        Assert.False(area.deletePop.IsShown);
     }
 
     public static TheoryData<bool, ClubMainPanelType, ClubMainPanelType, ClubMainPanelType> Switches => new()

@@ -240,6 +240,8 @@ public sealed class ClubChatAreaPanel : Behaviour
     public void SwitchFilter(bool showAll)
     {
         isShowAllChat = showAll;
+        // The line a delete pop-up was opened on may not be listed under the other filter.
+        deletePop?.Hide();
         if (Btn_AllChatShow?.gameObject.GetComponent<UISprite>() is { } all) all.spriteName = showAll ? "UI_common_btn_blue" : "UI_common_btn_gray";
         if (Btn_HideSystemMessage?.gameObject.GetComponent<UISprite>() is { } people) people.spriteName = showAll ? "UI_common_btn_gray" : "UI_common_btn_blue";
         clubChatScrollLoop?.ShowData(showAll);
@@ -286,6 +288,7 @@ public sealed class ClubChatAreaPanel : Behaviour
     public void DeleteWordBtnClickFun()
     {
         if (deletePop == null) return;
+        if (Game.core.GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, Game.util.AudioClipType.Button);
         var ctx = Context;
         // The held key was checked when the pop-up opened (a text, or the duel a comment belongs to); the role may
         // have changed since.
