@@ -159,7 +159,7 @@ public sealed class ClubChatAreaPanel : Behaviour
         // What stands over the list draws in a panel of its own above the list's.
         t = ClubChatArt.OverPanel(t, "E_Over", depth + 5);
         a.Lab_NoMessage = ClubChatArt.Text(t, "Lab_NoMessage", UITypeScale.Heading.Name, 36, 900, 50, depth + 10, Vector2.Zero, UILabel.Alignment.Center, true);
-        a.Lab_NoMessage.text = ClubScreenArt.T("club_chat_empty");
+        a.Lab_NoMessage.text = ClubScreenArt.T(Game.core.LanguageVar.club_nomessage);
         a.Lab_NoMessage.gameObject.SetActive(false);
         a.Btn_ToBottom = ClubScreenArt.Button(t, "Btn_ToBottom", "UI_common_btn_yellow", ClubScreenArt.T("club_chat_newest"), 240, 64, depth + 10, new Vector2(Width / 2f - 150, -Height / 2f + 50), 26);
         a.Lab_ToBottomCount = ClubChatArt.Text(a.Btn_ToBottom, "Lab_Count", UITypeScale.Number.Name, 24, 60, 40, depth + 12, new Vector2(110, 26), UILabel.Alignment.Center, true);
