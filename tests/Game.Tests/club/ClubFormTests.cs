@@ -626,6 +626,41 @@ public sealed class ClubFormTests
         Assert.False(area.deletePop.IsShown);
     }
 
+    public static TheoryData<long, string> LureWaits => new()
+    {
+        // milliseconds of the wait left -> the request button's caption (whole seconds cut toward zero)
+        { 3_601_500, "WAIT 1h 0min" },
+        { 61_999, "WAIT 1min 1s" },
+        { 999, "WAIT 0min 0s" },
+        { 0, "ASK" },
+        { -5_000, "ASK" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LureWaits))]
+    public void The_lure_request_button_counts_the_wait_down_in_whole_seconds(long leftMil, string caption)
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        s.W.Step(2);
+        var send = m.View!.clubChatView!.clubChatPanel!.sendPanel!;
+        long now = ClubFixture.T;
+        send.context!.ServerNow = () => now;
+        send.context.Player = () => s.F.Player;
+        var texts = Game.util.Tools_QZ.TextUtil.TextSource;
+        Game.util.Tools_QZ.TextUtil.TextSource = new InMemoryTextSource().Add("club_donation_waitingtime", "WAIT").Add("club_donation_requestlures", "ASK");
+        try
+        {
+            s.F.Player.ClubRequestLureMil = now + leftMil - 14_400_000L;
+            send.ShowRequestButtonState();
+            Assert.Equal(caption, send.B_RequestLuers!.gameObject.GetComponentInChildren<UILabel>()!.text);
+        }
+        finally
+        {
+            Game.util.Tools_QZ.TextUtil.TextSource = texts;
+        }
+    }
+
     public static TheoryData<bool, ClubMainPanelType, ClubMainPanelType, ClubMainPanelType> Switches => new()
     {
         // member, tab shown first, tab asked, tab shown after

@@ -421,13 +421,14 @@ public sealed class ClubChatSelfSendPanel : Behaviour
     public void ShowRequestButtonState()
     {
         long left = RemainingLureWait();
-        long second = left > 0 ? (left + 999) / 1000 : -1;
+        // The whole seconds left, cut toward zero: the last second of the wait reads 0 s.
+        long second = left > 0 ? left / 1000 : -1;
         if (second == m_ShownWaitSecond) return;
         m_ShownWaitSecond = second;
-        ClubScreenArt.SetButtonText(B_RequestLuers, second > 0
-            ? ClubScreenArt.T("club_donation_waitingtime") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(second)
+        ClubScreenArt.SetButtonText(B_RequestLuers, second >= 0
+            ? ClubScreenArt.T("club_donation_waitingtime") + " " + TimeUtil.TimeStr.FormatSecond2DH_HMin_MinS(second)
             : ClubScreenArt.T("club_donation_requestlures"));
-        if (B_RequestLuers?.gameObject.GetComponent<UISprite>() is { } face) face.spriteName = second > 0 ? "UI_common_btn_gray" : "UI_common_btn_purple";
+        if (B_RequestLuers?.gameObject.GetComponent<UISprite>() is { } face) face.spriteName = second >= 0 ? "UI_common_btn_gray" : "UI_common_btn_purple";
     }
 
     public bool EmojiShown => E_EmojiPanel != null && E_EmojiPanel.gameObject.activeSelf;
