@@ -360,7 +360,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
         p.input.characterLimit = 0;
         p.input.isLineMulti = false;
         p.input.onReturnKey = UIInputEx.OnReturnKey.Submit;
-        p.input.defaultText = ClubScreenArt.T("club_chat_placeholder");
+        p.input.defaultText = ClubScreenArt.T("club_typemessage");
         p.Btn_Send = ClubScreenArt.Button(t, "Btn_Send", "UI_common_btn_green", ClubScreenArt.T("club_chat_send"), 180, 76, depth + 2, new Vector2(490, 0), 30);
         p.B_RequestLuers = ClubScreenArt.Button(t, "B_RequestLuers", "UI_common_btn_purple", ClubScreenArt.T("club_donation_requestlures"), 230, 76, depth + 2, new Vector2(725, 0), 24);
         p.Lab_Tips = ClubChatArt.Text(t, "Lab_DonationTips", UITypeScale.Body.Name, 26, 900, 36, depth + 6, new Vector2(-70, 74), UILabel.Alignment.Center, true);
