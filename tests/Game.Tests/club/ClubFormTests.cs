@@ -42,9 +42,9 @@ public sealed class ClubFormTests
             Country = "WW", Description = "Evening anglers", MemberHas = 3, MemberMax = 50,
         };
 
-        public T Open<T>(UIFormId id, string name) where T : class
+        public T Open<T>(UIFormId id, string name, object? userData = null) where T : class
         {
-            W.Open(id);
+            W.Open(id, userData);
             W.Step(2);
             return W.Mediator<T>(name);
         }
@@ -520,7 +520,7 @@ public sealed class ClubFormTests
         Assert.Equal((ClubEmblem.HeadSprite(1003), ClubEmblem.BackSprite(2004)), (tab.emblem!.Head.spriteName, tab.emblem.Back.spriteName));
 
         // Another club's pop-up reads the join rule the search found, and dashes until its members come.
-        var pop = s.Open<ClubMemberPopMediator>(UIFormId.ClubMemberPopForm, ClubMemberPopMediator.NAME);
+        var pop = s.Open<ClubMemberPopMediator>(UIFormId.ClubMemberPopForm, ClubMemberPopMediator.NAME, "c9");
         pop.OnOpen("c9");
         var v = pop.m_view!;
         UILabel?[] popLabels = [v.lab_ClubName, v.lab_Des, v.lab_Cups, v.lab_OpenType, v.lab_Country, v.lab_Cups2, v.lab_Members];
@@ -529,6 +529,63 @@ public sealed class ClubFormTests
         pop.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH));
         Assert.Equal(Expected((int)ClubApplyType.eu_Open), Header(popLabels));
         Assert.Equal((ClubEmblem.HeadSprite(1003), ClubEmblem.BackSprite(2004)), (v.emblem!.Head.spriteName, v.emblem.Back.spriteName));
+    }
+
+    [Fact]
+    public void The_club_pop_up_reuses_a_fresh_answer_asks_again_when_stale_or_failed_and_closes_on_an_accepted_application()
+    {
+        using var s = new Screen(member: false);
+        ClubMemberPopMediator.Run.PopShowType = ClubMemberPopSearchType.eu_normal;
+        var members = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData;
+        void Answer(string clubId)
+        {
+            var reply = new SCClubMember { Result = 0, Type = (int)ClubMemberProOpType.eu_Search, ClubId = clubId, ClubInfo = ClubFixture.Info(clubId, type: (int)ClubApplyType.eu_Apply, members: 2) };
+            reply.MemberInfos.Add(ClubFixture.Member("boss", 900, role: (int)ClubMemberType.eu_Minister));
+            members.HandleRequest(reply);
+        }
+
+        // Opened without a club, the pop-up goes away at once.
+        s.W.Open(UIFormId.ClubMemberPopForm);
+        s.W.Step(ClosingFrames);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubMemberPopForm));
+
+        var pop = s.Open<ClubMemberPopMediator>(UIFormId.ClubMemberPopForm, ClubMemberPopMediator.NAME, "c7");
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER));
+        Answer("c7");
+        pop.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH));
+        Assert.Equal("c7", pop.m_view!.lab_ClubName!.text);
+
+        // Within five seconds the same club shows at once, without a request; past them it asks again behind dashes.
+        s.F.Now += 4000;
+        pop.OnOpen("c7");
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER));
+        Assert.Equal("c7", pop.m_view.lab_ClubName.text);
+        Assert.True(pop.JoinShown);
+        s.F.Now += 2000;
+        pop.OnOpen("c7");
+        Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER));
+        Assert.Equal(ClubMemberView.Dashes, pop.m_view.lab_ClubName.text);
+
+        // A request left unanswered for its whole wait is sent again.
+        s.F.Now += SearchClubMembersInfoTimeData.WaitMil + 1;
+        pop.OnUpdate(Game.Tests.ui.UITestWorld.Frame, Game.Tests.ui.UITestWorld.Frame);
+        Assert.Equal(3, s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER));
+        pop.OnUpdate(Game.Tests.ui.UITestWorld.Frame, Game.Tests.ui.UITestWorld.Frame);
+        Assert.Equal(3, s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER));
+        Answer("c7");
+        pop.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH));
+
+        // Applied, then accepted while the pop-up waits: a player snapshot with the club closes it; without one it stays.
+        s.F.Player.Trophy = 1000;
+        pop.OnJoinClick();
+        Assert.True(pop.m_view.lab_AlreadyApply!.gameObject.activeSelf);
+        pop.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_NOTIFY_UPDATE));
+        s.W.Step(ClosingFrames);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubMemberPopForm));
+        s.F.JoinClub("c7");
+        pop.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_NOTIFY_UPDATE));
+        s.W.Step(ClosingFrames);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubMemberPopForm));
     }
 
     [Fact]

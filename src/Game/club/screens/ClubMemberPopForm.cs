@@ -129,26 +129,58 @@ public sealed class ClubMemberPopMediator : BaseMediator
         base.OnOpen(userData);
         proxy = Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy;
         ClubId = userData as string ?? string.Empty;
-        if (proxy == null || ClubId.Length == 0) return;
-        Loading(true);
-        // A pop-up opened for another club forgets the previous one's members.
+        // Nothing to show without a club: the pop-up goes away rather than sit on dashes.
+        if (ClubId.Length == 0) { ngui_Form?.Close(-1); return; }
+        if (proxy == null) return;
         var viewed = proxy.ClubSearchModel.searchClubMembersInfoTimeData;
-        if (!string.Equals(proxy.ClubSearchModel.SingleSearchClubID, ClubId, StringComparison.Ordinal)) viewed.MemberInfo.Clear();
-        proxy.ClubSearchModel.SingleSearchClubID = ClubId;
-        viewed.ResetToNone();
-        viewed.NetStateCheck();
+        bool sameClub = string.Equals(proxy.ClubSearchModel.SingleSearchClubID, ClubId, StringComparison.Ordinal);
+        if (sameClub && viewed.CurrDataState == NetDataState.SUCCESS && viewed.clubInfo?.ClubId == ClubId)
+        {
+            // The same club answered moments ago: show it again without asking.
+            UpdatePanelInfo();
+        }
+        else
+        {
+            // A pop-up opened for another club forgets the previous one's members.
+            if (!sameClub) viewed.MemberInfo.Clear();
+            proxy.ClubSearchModel.SingleSearchClubID = ClubId;
+            viewed.ResetToNone();
+            viewed.NetStateCheck();
+            Loading(true);
+        }
         EnableClose(true);
     }
 
-    public override IList<string> ListNotificationInterests() => new[] { Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH };
+    public override IList<string> ListNotificationInterests() =>
+        new[] { Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH, Constant.ViewMessage.MSG_NOTIFY_UPDATE };
 
     public override void HandleNotification(INotification n)
     {
+        if (n.Name == Constant.ViewMessage.MSG_NOTIFY_UPDATE)
+        {
+            // The application was accepted while the pop-up waited on it: there is nothing left to apply for.
+            if (proxy?.PlayerHasJoinClub == true && m_view?.lab_AlreadyApply?.gameObject.activeSelf == true) OnPressEscapeKey();
+            return;
+        }
         if (n.Name != Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH || Viewed is not { } viewed) return;
         if (viewed.clubInfo?.ClubId != ClubId) return;
+        UpdatePanelInfo();
+    }
+
+    private void UpdatePanelInfo()
+    {
         SetTopInfo();
+        if (Viewed is not { } viewed) return;
         m_view?.list?.Show(Math.Min(viewed.MemberInfo.Count, ClubRules.MemberMax * 2));
         Loading(false);
+    }
+
+    /// <summary>A member query that went unanswered for its whole wait is asked again, with the dashes back up meanwhile.</summary>
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (ClubId.Length == 0 || Viewed is not { CurrDataState: NetDataState.FAILED } viewed) return;
+        Loading(true);
+        viewed.NetStateCheck();
     }
 
     /// <summary>Whether the join button shows for the club at hand.</summary>
