@@ -72,6 +72,24 @@ public sealed class ClubScreenTests
     }
 
     [Fact]
+    public void Escape_on_a_members_search_tab_closes_the_advanced_panel_first_then_goes_to_the_members()
+    {
+        using var s = new Screen(member: true);
+        var m = s.Open();
+        m.ShowSearch();
+        s.W.Step(2);
+        var search = m.View!.clubSearchView!;
+        search.advancedPanel!.Show(s.F.Club.ClubSearchModel);
+        m.OnPressEscapeKey();
+        s.W.Step(2);
+        Assert.False(search.advancedPanel.IsShown);
+        Assert.True(m.View.SearchShown);
+        m.OnPressEscapeKey();
+        s.W.Step(2);
+        Assert.True(m.View.MembersShown);
+    }
+
+    [Fact]
     public void Rows_show_their_own_members_and_an_officers_pop_up_sends_the_role_changes()
     {
         using var s = new Screen(member: true);

@@ -119,8 +119,11 @@ public sealed class ClubMainMediator : BaseMediator
         if (m_view == null) return;
         if (m_view.SearchShown)
         {
-            if (m_view.clubSearchView!.OnEscapePress()) Close();
-            else if (proxy?.PlayerHasJoinClub == true) ShowMembers();
+            var search = m_view.clubSearchView!;
+            // An open advanced panel takes the whole press: it closes and the tab stays.
+            bool advancedOpen = search.advancedPanel is { IsShown: true };
+            if (search.OnEscapePress()) Close();
+            else if (!advancedOpen && proxy?.PlayerHasJoinClub == true) ShowMembers();
         }
         else if (m_view.MembersShown)
         {
