@@ -95,6 +95,23 @@ public sealed class ClubChatListTests
     }
 
     [Fact]
+    public void The_to_bottom_button_shows_only_while_the_newest_record_is_wholly_below_the_view()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root, 60);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        float newestTop = -list.ChildRealPosition[list.MaxIndex - 1];
+        // Scrolled up a little, the newest row still peeks in at the bottom.
+        list.SetScroll(newestTop - list.ViewHeight + 10);
+        Frame();
+        Assert.False(list.IsAtBottom);
+        Assert.False(area.Btn_ToBottom!.gameObject.activeSelf);
+        list.SetScroll(newestTop - list.ViewHeight - 10);
+        Frame();
+        Assert.True(area.Btn_ToBottom.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Near_the_oldest_record_the_older_page_is_asked_once()
     {
         var (area, club) = ClubChatBenchFixture.Build(m_Root, 40);

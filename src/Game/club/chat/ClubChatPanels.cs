@@ -300,7 +300,7 @@ public sealed class ClubChatAreaPanel : Behaviour
     protected override void Update()
     {
         if (clubChatScrollLoop == null || Btn_ToBottom == null) return;
-        bool show = clubChatScrollLoop.MaxIndex > 0 && !clubChatScrollLoop.IsAtBottom;
+        bool show = clubChatScrollLoop.NewestBelowView;
         if (Btn_ToBottom.gameObject.activeSelf != show) Btn_ToBottom.gameObject.SetActive(show);
         if (show && Lab_ToBottomCount != null)
         {

@@ -274,6 +274,12 @@ public sealed class ClubChatScrollLoop : Behaviour
 
     public bool IsAtBottom => ScrollY >= MaxScroll - 4f;
 
+    /// <summary>
+    /// The newest record lies wholly below the view (its top at or under the bottom edge). A chat of one record
+    /// never counts: there is nothing newer to go down to.
+    /// </summary>
+    public bool NewestBelowView => MaxIndex > 1 && MaxIndex <= ChildRealPosition.Count && -ChildRealPosition[MaxIndex - 1] >= ScrollY + ViewHeight - 0.1f;
+
     public void SetScroll(float s)
     {
         if (mPanel == null || scrollView == null) return;
