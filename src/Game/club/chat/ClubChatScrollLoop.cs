@@ -535,6 +535,8 @@ public sealed class ClubChatScrollLoop : Behaviour
         if (oldest == lastTime) return false;
         if (!(isShowAllChat ? chat.IsCanGetOldChat : chat.IsCanGetPeopleOldChat)) return false;
         lastTime = oldest;
+        // Logged so a chat that keeps paging back can be read off the log, one line per page asked for.
+        Framework.Log.GameFrameworkLog.Warning("Club chat: asking for the {0} page older than {1}.", isShowAllChat ? "all-lines" : "members'", oldest);
         return chat.RequestOlder(!isShowAllChat);
     }
 }
