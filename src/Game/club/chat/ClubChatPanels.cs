@@ -65,15 +65,59 @@ public sealed class ClubChatTopPanel : Behaviour
     public static ClubActivityPhase Phase(long startMil, long endMil, long nowMil) =>
         nowMil < startMil ? ClubActivityPhase.NotStarted : nowMil < endMil ? ClubActivityPhase.Running : ClubActivityPhase.Over;
 
+    /// <summary>Beyond this many seconds left the event box shows no countdown (a hundred days).</summary>
+    public const long HiddenBeyondSeconds = 8_640_000;
+
+    private FullClubInfo? m_Club;
+    private PlayerClubPackSingleData? m_Pack;
+    private ClubEventSingleData? m_Event;
+    private long m_ShownSecond = long.MinValue;
+
+    /// <summary>The server clock (ms) the boxes count down by; without one they show what they were last given.</summary>
+    public Func<long>? Clock;
+
+    /// <summary>The boxes' countdowns move on once a whole second has passed.</summary>
+    protected override void Update()
+    {
+        if (Clock == null || (m_Pack == null && m_Event == null)) return;
+        long now = Clock();
+        if (Math.DivRem(now, 1000).Quotient == m_ShownSecond) return;
+        ShowInfo(m_Club, m_Pack, m_Event, now);
+    }
+
     public void ShowInfo(FullClubInfo? club, PlayerClubPackSingleData? pack, ClubEventSingleData? clubEvent, long nowMil)
     {
+        (m_Club, m_Pack, m_Event, m_ShownSecond) = (club, pack, clubEvent, Math.DivRem(nowMil, 1000).Quotient);
         if (Lab_ClubName != null) Lab_ClubName.text = ClubScreenArt.Plain(club?.ClubName);
         if (Lab_ClubPeople != null) Lab_ClubPeople.text = club == null ? "-" : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", club.currentMember, club.MemberMax);
         if (Lab_ClubTropy != null) Lab_ClubTropy.text = club == null ? "-" : club.Reputation.ToString(CultureInfo.InvariantCulture);
         if (club != null) emblem?.Show(club.ClubIcon, club.ClubFrameIcon);
 
         ShowBox(pack == null ? null : (pack.join_end_mil, pack.dur_end_mil), S_PackIcon, S_PackLock, Lab_PackState, Lab_PackTime, nowMil);
-        ShowBox(clubEvent == null ? null : (clubEvent.join_mil, clubEvent.dur_end_mil), S_EventIcon, S_EventLock, Lab_EventState, Lab_EventTime, nowMil);
+        ShowEventBox(clubEvent, nowMil);
+    }
+
+    /// <summary>
+    /// The event box: before the event's start it counts down to the start, then to its end; more than a hundred
+    /// days away no countdown shows, and once the end has come it reads finished.
+    /// </summary>
+    private void ShowEventBox(ClubEventSingleData? e, long now)
+    {
+        if (e == null)
+        {
+            ShowBox(null, S_EventIcon, S_EventLock, Lab_EventState, Lab_EventTime, now);
+            return;
+        }
+        S_EventLock?.gameObject.SetActive(false);
+        if (S_EventIcon != null) S_EventIcon.color = Engine.Math.Color.white;
+        bool beforeStart = e.join_mil <= now && now < e.before_mil;
+        long seconds = ((beforeStart ? e.before_mil : e.dur_end_mil) - now) / 1000;
+        bool finished = !beforeStart && seconds <= 0;
+        if (Lab_EventState != null) Lab_EventState.text = ClubScreenArt.T(beforeStart ? "club_notstarted" : finished ? "club_over" : "club_running");
+        if (Lab_EventTime != null)
+            Lab_EventTime.text = finished ? ClubScreenArt.T("activity_finished")
+                : seconds > HiddenBeyondSeconds ? string.Empty
+                : TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0, seconds));
     }
 
     private static void ShowBox((long Start, long End)? span, UISprite? icon, UISprite? lockIcon, UILabel? state, UILabel? time, long now)

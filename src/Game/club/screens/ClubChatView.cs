@@ -183,6 +183,7 @@ public sealed class ClubChatPanel : Behaviour
         var events = player?.NowClubEventData;
         var shown = events is { Count: > 0 } ? events[0] : null;
         long now = club.getClubMessageModel().ServerClock();
+        if (topPanel != null) { var chat = club.getClubMessageModel(); topPanel.Clock = () => chat.ServerClock(); }
         topPanel?.ShowInfo(club.getMyClubInfoModel(), club.ClubPackModel.CurrShowClubPackData, shown, now);
         if (topPanel?.E_ClubEvent is { } box) UIEventListener.Get(box.gameObject).onClick = _ => OpenClubEvent(shown, club.getClubMessageModel().ServerClock());
     }
