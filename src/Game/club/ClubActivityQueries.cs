@@ -332,7 +332,7 @@ public sealed class ClubEventRankTimeData : ClubTimeData
         foreach (var r in reply.RankDatas)
         {
             if (!single && r.Score <= 0) continue;
-            if (!bases.TryGetValue(r.UserId, out var baseData)) continue;
+            if (ClubEventRank.GetUserDataBaseByID(bases, r.UserId) is not { } baseData) continue;
             listed.Add(r.UserId);
             bool tookPart = progress?.IsExistPlayerIDInIDs(questID, r.UserId) ?? false;
             int score = single && !tookPart && !countsOnce ? 0 : r.Score;

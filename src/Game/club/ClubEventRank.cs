@@ -15,6 +15,14 @@ public sealed class ClubEventRank
     public int currShowEventID;
     public EnterClubEventDirection enterDir;
 
+    /// <summary>A player's base record from the ranking replies; a row naming a player no reply described is logged.</summary>
+    public static Game.protocol.CCUserDataBase? GetUserDataBaseByID(IReadOnlyDictionary<string, Game.protocol.CCUserDataBase> records, string id)
+    {
+        if (records.TryGetValue(id, out var record)) return record;
+        Framework.Log.GameFrameworkLog.Error("NO SUCH USERDATEBASE ID:{0}", id);
+        return null;
+    }
+
     /// <summary>Forgets the screen's member and club selections (the player's club changed); the room shown stays.</summary>
     public void Clear()
     {
