@@ -61,6 +61,25 @@ public sealed class BattleTopInfo : Behaviour
         Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatar_bg_Id, info.facebookId, false));
     }
 
+    /// <summary>The largest total this bar has been given since its reset.</summary>
+    public int maxPoint;
+
+    /// <summary>No player, a total of 0 in the draw colour.</summary>
+    public void Reset()
+    {
+        playerId = string.Empty;
+        maxPoint = 0;
+        SetScore(0);
+        if (Lab_Score != null) Lab_Score.color = Game.core.VarConst.BattleColor_Draw;
+    }
+
+    /// <summary>A total for the side: the bar keeps and shows the largest it has been given.</summary>
+    public void UpdatePoint(int point, bool isForce)
+    {
+        maxPoint = Math.Max(maxPoint, point);
+        SetScore(maxPoint);
+    }
+
     public void SetScore(int score)
     {
         if (Lab_Score != null) Lab_Score.text = score.ToString(CultureInfo.InvariantCulture);
