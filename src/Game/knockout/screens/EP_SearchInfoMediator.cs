@@ -234,8 +234,7 @@ public sealed class EP_SearchInfoMediator : BaseMediator
             bool shown = i < rewards.Count;
             v.RewardRow[i]?.gameObject.SetActive(shown);
             if (!shown) continue;
-            if (v.Lab_RewardRank[i] is { } rank) rank.text = rewards[i].Ranking.ToString(CultureInfo.InvariantCulture);
-            if (v.Lab_RewardText[i] is { } text) text.text = RewardText(rewards[i].Rewards);
+            v.RewardsInfo[i]?.SetRewardsInfo(rewards[i]);
         }
     }
 

@@ -19,7 +19,10 @@ public sealed class EP_SearchInfoView : BaseView
     public Transform? infoPanel, playersPanel, fisheryPanel, Btn_Close;
     public readonly UILabel?[] Lab_RoundName = new UILabel?[RoundRows], Lab_RoundPlayers = new UILabel?[RoundRows];
     public readonly Transform?[] RoundRow = new Transform?[RoundRows], RewardRow = new Transform?[RewardRows];
-    public readonly UILabel?[] Lab_RewardRank = new UILabel?[RewardRows], Lab_RewardText = new UILabel?[RewardRows];
+    public readonly UILabel?[] Lab_RewardRank = new UILabel?[RewardRows];
+
+    /// <summary>The reward rows, one per place: medal, number and the place's reward cells.</summary>
+    public readonly EP_RewardsInfo?[] RewardsInfo = new EP_RewardsInfo?[RewardRows];
     public readonly UISprite?[] Seat = new UISprite?[Seats], SeatDone = new UISprite?[Seats];
     public readonly UILabel?[] SeatLoading = new UILabel?[Seats], Lab_Player = new UILabel?[Seats];
     public readonly DuelPlayerCard?[] PlayerCard = new DuelPlayerCard?[Seats];
@@ -60,12 +63,9 @@ public sealed class EP_SearchInfoView : BaseView
         DuelArt.Label(rewards, "Lab_RewardsTitle", "Rewards", "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
         for (int i = 0; i < RewardRows; i++)
         {
-            var row = DuelArt.Sprite(rewards, "Reward" + i, "UI_common_chip", 490, 130, 14, new Vector3(0, 170 - 150 * i, 0)).transform;
-            RewardRow[i] = row;
-            DuelArt.Sprite(row, "Icon_Medal", "UI_common_star", 80, 80, 16, new Vector3(-180, 0, 0), false);
-            Lab_RewardRank[i] = DuelArt.Label(row, "Lab_Rank", "", "Number", 80, 50, 18, new Vector3(-180, 0, 0), UIPalette.Ink);
-            Lab_RewardRank[i]!.effectStyle = UILabel.Effect.None;
-            Lab_RewardText[i] = DuelArt.Label(row, "Lab_Rewards", "", "Body", 330, 60, 16, new Vector3(50, 0, 0), UIPalette.TextGold);
+            RewardsInfo[i] = EP_RewardsInfo.Build(rewards, "Reward" + i, new Vector3(0, 170 - 150 * i, 0));
+            RewardRow[i] = RewardsInfo[i]!.transform;
+            Lab_RewardRank[i] = RewardsInfo[i]!.lab_Rank;
         }
         var seats = DuelArt.Panel(infoPanel, "SeatBox", 900, 760, 10, new Vector3(0, 20, 0)).transform;
         Lab_PlayersCheck = DuelArt.Label(seats, "Lab_PlayersCheck", "", "Heading", 900, 70, 16, new Vector3(0, 300, 0));
