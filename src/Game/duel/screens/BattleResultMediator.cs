@@ -80,28 +80,8 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         return row.ResourceName;
     }
 
-    /// <summary>
-    /// A lost frame shows the avatar background of its player: the ornament's own picture (with the material its
-    /// decoration row names, or none), else the card's plain front.
-    /// </summary>
-    public static void SetFrontFrame(int frameId, UITexture? tex)
-    {
-        if (tex == null) return;
-        var entry = Game.catalog.IconEntries.GetOrnamentUIDataByID(frameId);
-        if (entry != null)
-        {
-            string mat = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData(frameId)?.Row.ExtraMat ?? string.Empty;
-            if (string.IsNullOrEmpty(mat)) GameEntry.UIRes?.ReleaseMatInfo(tex);
-            else Tools_QZ.IconUtil.SetMat(Tools_QZ.IconUtil.GetUIMatResourceData(mat), tex);
-        }
-        else
-        {
-            GameEntry.UIRes?.ReleaseMatInfo(tex);
-            entry = Game.catalog.IconEntries.GetResourceUIData(Game.tables.sprites.UISpriteNames.PlayerInfoCard_Base_Front);
-        }
-        tex.gameObject.SetActive(entry != null);
-        if (entry != null) Tools_QZ.IconUtil.SetTex(0, entry.ResourceName, entry.Path, tex);
-    }
+    /// <summary>A lost frame shows the avatar background of its player, by the cards' frame rule.</summary>
+    public static void SetFrontFrame(int frameId, UITexture? tex) => DuelPlayerCard.SetFrontFrame(frameId, tex);
 
     /// <summary>The return plays the exit animation first; the back command goes when it has ended.</summary>
     protected override void SendBack(Action send)
@@ -271,7 +251,7 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
             v.PlayerInfoCard_Self?.Show(BattlePlayerInfoModel.OfPlayer(player, 0));
             SetFrontFrame(player.AvatarInfoBgId, v.Tex_SelfLoseFrame);
         }
-        v.PlayerInfoCard_Oop?.Show(opp);
+        if (opp != null) v.PlayerInfoCard_Oop?.Show(opp);
         if (opp?.userSimpleInfo != null) SetFrontFrame(opp.userSimpleInfo.avatar_bg_Id, v.Tex_OppLoseFrame);
         int self = duel?.duelFishData.GetAllFishScoreByUid(own) ?? 0;
         int other = opp?.userSimpleInfo == null ? 0 : duel!.duelFishData.GetAllFishScoreByUid(opp.userSimpleInfo.uid);
