@@ -22,6 +22,10 @@ public sealed class KnockoutFishingView : BaseView
     public readonly UITexture?[] Bubble_Tex = new UITexture?[Panels];
     public UISprite? Icon_Splite;
     public UILabel? Lab_Round, Lab_Time, Lab_BannerTitle, Lab_BannerFish;
+
+    /// <summary>The time-up banner in the middle of the screen, with its animation, and the seconds' countdown pulse.</summary>
+    public UILabel? LabT_knockout_timeup;
+    public UIAnimationCtrl? anim_TimeUp, anim_TimePulse;
     public Transform? Banner, Btn_Cast, BetweenCasts, PlayerInfosParent;
     public ChatPanel? E_Chat;
 
@@ -88,6 +92,14 @@ public sealed class KnockoutFishingView : BaseView
         var bar = DuelArt.Sprite(top, "TopBar", "UI_common_chip", 900, 124, 10, new Vector3(0, 240 / 2f - 70, 0));
         Lab_Round = DuelArt.Label(bar.transform, "Lab_Round", "", "Heading", 860, 56, 12, new Vector3(0, 28, 0), UIPalette.TextGold);
         Lab_Time = DuelArt.Label(bar.transform, "Lab_Time", "", "Number", 400, 48, 12, new Vector3(0, -30, 0));
+        // The seconds swell and settle at each tick of the last ten.
+        anim_TimePulse = Game.duel.screens.ResultAnims.Scale(Lab_Time.gameObject, 1.4f, 1f, 0.3f);
+        var centre = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
+        LabT_knockout_timeup = DuelArt.Label(centre, "LabT_knockout_timeup", "", "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
+        // In with a pop, then a fade that ends the banner.
+        Game.duel.screens.ResultAnims.Scale(LabT_knockout_timeup.gameObject, 0.4f, 1f, 0.25f);
+        anim_TimeUp = Game.duel.screens.ResultAnims.Fade(LabT_knockout_timeup.gameObject, 1f, 0f, 0.5f, 1.6f);
+        LabT_knockout_timeup.gameObject.SetActive(false);
         Banner = DuelArt.Panel(t, "KnockoutRoundInfoPanel", 1100, 360, 30, new Vector3(0, 120, 0)).transform;
         Lab_BannerTitle = DuelArt.Label(Banner, "Lab_Title", "", "Title", 1000, 130, 34, new Vector3(0, 60, 0), UIPalette.TextGold);
         Lab_BannerFish = DuelArt.Label(Banner, "Lab_FishName", "", "Heading", 1000, 70, 34, new Vector3(0, -80, 0));
