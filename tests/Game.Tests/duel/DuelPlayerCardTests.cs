@@ -29,4 +29,26 @@ public sealed class DuelPlayerCardTests
         Assert.All(new[] { card.Lab_Name, card.Lab_Level, card.Lab_Trophy, card.Lab_Stats, card.Lab_Club }, l => Assert.Equal(string.Empty, l!.text));
         Assert.All(card.Tex_Badge.Concat<Widgets.UIWidget?>(card.Icon_Badge), b => Assert.False(b!.gameObject.activeSelf));
     }
+
+    [Fact]
+    public void A_bar_shows_level_and_trophies_keeps_its_best_total_and_a_reset_forgets_the_player()
+    {
+        using var w = new UITestWorld();
+        var bar = BattleTopInfo.Build(w.Root.transform, "PlayerInfo_L", System.Numerics.Vector3.Zero, DuelArt.OppColor, headOnLeft: true);
+        bar.Show(new UserSimpleInfo { uid = "opp", name = "Rival", level = 7, trophy = 164 });
+        Assert.Equal("164", bar.Lab_CupNum!.text);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(7), bar.Lab_LV!.text);
+        Assert.True(bar.isIdEquip("opp"));
+        foreach (var (given, shown) in new[] { (55, "55"), (40, "55") })
+        {
+            bar.UpdatePoint(given, true);
+            Assert.Equal(shown, bar.Lab_Score!.text);
+        }
+        bar.Reset();
+        Assert.Equal(("0", 0), (bar.Lab_Score!.text, bar.MaxScore));
+        Assert.False(bar.isIdEquip("opp"));
+        Assert.False(bar.isIdEquip(""));
+        bar.UpdatePoint(10, true);
+        Assert.Equal("10", bar.Lab_Score.text);
+    }
 }

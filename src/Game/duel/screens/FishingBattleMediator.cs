@@ -385,7 +385,7 @@ public class FishingBattleMediator : BaseMediator
     public void UpdatePointShowState()
     {
         if (m_view == null) return;
-        int lo = m_view.PlayerInfo_L?.maxPoint ?? 0, lp = m_view.PlayerInfo_R?.maxPoint ?? 0;
+        int lo = m_view.PlayerInfo_L?.MaxScore ?? 0, lp = m_view.PlayerInfo_R?.MaxScore ?? 0;
         SetLeadColours(m_view.PlayerInfo_R?.Lab_Score, m_view.PlayerInfo_L?.Lab_Score, lp, lo);
         if (m_view.Icon_Progress is { } bar)
         {
