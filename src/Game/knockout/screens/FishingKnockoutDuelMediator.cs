@@ -30,7 +30,7 @@ namespace Game.knockout.screens;
 /// </summary>
 public sealed class FishingKnockoutDuelMediator : BaseMediator
 {
-    public const float BannerSeconds = 2.5f, BubbleSeconds = 3f;
+    public const float BubbleSeconds = 3f;
 
     /// <summary>The score colours of the standings; a player already out is also dimmed to half.</summary>
     public static readonly Color PromotedColor = new(44f / 256, 239f / 256, 118f / 256, 1f), FailColor = new(255f / 256, 0f, 0f, 1f);
@@ -39,7 +39,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 1f), TimeColor = new(0f, 253f / 256, 191f / 256, 1f);
 
     private readonly KnockoutFishingView? m_view;
-    private float m_BannerLeft;
     private readonly List<KnockoutDuelPlayerInfo> m_Slots = new();
     private readonly Dictionary<string, int> m_PanelOf = new(StringComparer.Ordinal);
     private readonly float[] m_BubbleUntil = new float[KnockoutFishingView.Panels];
@@ -184,11 +183,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (m_view == null) return;
-        if (m_BannerLeft > 0f)
-        {
-            m_BannerLeft -= realElapseSeconds;
-            if (m_BannerLeft <= 0f) m_view.Banner?.gameObject.SetActive(false);
-        }
         float now = TimerComponent.realtimeSinceStartup;
         for (int i = 0; i < KnockoutFishingView.Panels; i++)
             if (m_view.Bubble[i] is { } bubble && bubble.gameObject.activeSelf && now >= m_BubbleUntil[i]) bubble.gameObject.SetActive(false);
@@ -282,19 +276,15 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     }
 
     /// <summary>
-    /// The banner of a round: its title (the last round is the final) and its target fish; it hides itself after a
-    /// few seconds. The board starts the round at 0 with the order it had.
+    /// The banner of a round: its title, the promoted heading from round 2 on and its target fish, whose picture flies
+    /// to the round line before the banner goes. The board starts the round at 0 with the order it had.
     /// </summary>
     public void ShowRoundInfo(KnockoutRoundInfo info)
     {
         var v = m_view;
         if (v == null) return;
-        var table = Table();
-        bool final = table != null && info.finish_round >= table.NumberOfRound;
-        if (v.Lab_BannerTitle != null) v.Lab_BannerTitle.text = final ? "Final round" : "Round " + info.finish_round.ToString(CultureInfo.InvariantCulture);
-        if (v.Lab_BannerFish != null) v.Lab_BannerFish.text = info.next_fish_id > 0 ? "Target: " + Tools_QZ.TextUtil.GetFishName(info.next_fish_id) : "";
-        v.Banner?.gameObject.SetActive(true);
-        m_BannerLeft = BannerSeconds;
+        v.RoundPanel?.SetFishMovePosition(v.Tex_Fish?.transform);
+        v.RoundPanel?.ShowRoundInfo(info.finish_round, info.next_fish_id);
         showTimeEnd = false;
         EndTime = Store?.knockoutRoundEndtMil ?? EndTime;
         ResetBoard();
@@ -355,6 +345,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (v.Lab_Round != null)
             v.Lab_Round.text = (table != null && round >= table.NumberOfRound ? "Final round" : "Round " + round.ToString(CultureInfo.InvariantCulture))
                 + (store.GameVsStartEquipFishId > 0 ? "  ·  " + Tools_QZ.TextUtil.GetFishName(store.GameVsStartEquipFishId) : "");
+        if (v.Tex_Fish != null && FishingServices.Mgr<FishDataMgr>()?.GetFishData(store.GameVsStartEquipFishId)?.dRFishTable is { } fish)
+            (v.Tex_Fish.atlasName, v.Tex_Fish.spriteName) = FishPictures.Large(fish);
         SetLuresInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1, store.GameVsStartEquipFishId);
         var scores = store.duelKnockoutData;
         if (scores == null) return;
