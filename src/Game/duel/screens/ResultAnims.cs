@@ -11,7 +11,15 @@ namespace Game.duel.screens;
 /// </summary>
 public static class ResultAnims
 {
-    private static UIAnimationCtrl Ctrl(GameObject go) => go.GetComponent<UIAnimationCtrl>() ?? go.AddComponent<UIAnimationCtrl>();
+    /// <summary>The node's controller, told of every tween the node now has (a controller finds its tweens once, when it is made).</summary>
+    private static UIAnimationCtrl Ctrl(GameObject go)
+    {
+        var ctrl = go.GetComponent<UIAnimationCtrl>() ?? go.AddComponent<UIAnimationCtrl>();
+        ctrl.tweenAlpha = go.GetComponent<TweenAlpha>();
+        ctrl.tweenScale = go.GetComponent<TweenScale>();
+        ctrl.tweenPosition = go.GetComponent<TweenPosition>();
+        return ctrl;
+    }
 
     private static T Tween<T>(GameObject go, float duration, float delay, UITweener.Method method) where T : UITweener, new()
     {
