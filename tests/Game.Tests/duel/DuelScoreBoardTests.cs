@@ -110,7 +110,7 @@ public sealed class DuelScoreBoardTests : IDisposable
         w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, new BattleGetFishDataModel { playerType = PlayerType.Duel1V1_Opp, ResultType = 1 });
         Assert.False(m_Store.IsOppFishing);
         Assert.True(View.oppFishingTips!.IsShown);
-        Assert.Equal(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.fishing_failure, "Your opponent lost a fish"), View.oppFishingTips.lab_Tips!.text);
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.fishing_failure, "Your opponent lost a fish"), View.oppFishingTips.Lab_FishingTips!.text);
         Assert.False(View.caughtWindow!.gameObject.activeSelf);
         Assert.Equal("0", View.PlayerInfo_L!.Lab_Score!.text);
 

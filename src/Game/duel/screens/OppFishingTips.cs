@@ -9,7 +9,7 @@ namespace Game.duel.screens;
 public sealed class OppFishingTips : Behaviour
 {
     public const int Width = 560, Height = 80;
-    public UILabel? lab_Tips;
+    public UILabel? Lab_FishingTips;
     public UIAnimationCtrl? anim;
 
     /// <summary>Whether the tip is shown (sliding in or in).</summary>
@@ -19,7 +19,7 @@ public sealed class OppFishingTips : Behaviour
     {
         var bg = DuelArt.Sprite(parent, name, "UI_common_chip", Width, Height, 46, pos);
         var tips = bg.gameObject.AddComponent<OppFishingTips>();
-        tips.lab_Tips = DuelArt.Label(bg.transform, "Lab_Tips", "", "Body", Width - 40, Height - 16, 48, Vector3.Zero);
+        tips.Lab_FishingTips = DuelArt.Label(bg.transform, "Lab_FishingTips", "", "Body", Width - 40, Height - 16, 48, Vector3.Zero);
         tips.anim = ResultAnims.Slide(bg.gameObject, pos - new Vector3(Width + 400, 0, 0), pos, 0.25f);
         tips.Reset();
         return tips;
@@ -29,13 +29,18 @@ public sealed class OppFishingTips : Behaviour
     {
         anim?.ResetAniToBegin();
         IsShown = false;
-        if (lab_Tips != null) lab_Tips.text = string.Empty;
+        if (Lab_FishingTips != null) Lab_FishingTips.text = string.Empty;
+    }
+
+    public void setTipsInfo(string tipStr)
+    {
+        if (Lab_FishingTips != null) Lab_FishingTips.text = tipStr;
     }
 
     /// <summary>Slides in with the text, or out.</summary>
     public void Show(bool show, string? text = null)
     {
-        if (show && text != null && lab_Tips != null) lab_Tips.text = text;
+        if (show && text != null) setTipsInfo(text);
         if (show == IsShown) return;
         IsShown = show;
         if (show) anim?.PlayAniForward(null, -1);

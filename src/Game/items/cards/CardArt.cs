@@ -256,7 +256,29 @@ public static class CardArt
         icons.AddComponent<UIGrid>().cellWidth = 40;
         Sprite(icons.transform, "Icon_Champion", CommonAtlas, "UI_common_trophy", 34, 34, 15, Vector3.Zero, false).gameObject.SetActive(false);
         Sprite(icons.transform, "Icon_Challenge", CommonUIAtlas, "UI_Mark_Star", 34, 34, 15, Vector3.Zero, false).gameObject.SetActive(false);
-        Sprite(info.transform, "Icon_LicenceBg", CommonAtlas, "UI_common_fishery", 34, 34, 15, new Vector3(60, CardHeight + 44, 0), false).gameObject.SetActive(false);
+        var licence = Sprite(info.transform, "Icon_LicenceBg", CommonAtlas, "UI_common_fishery", 34, 34, 15, new Vector3(60, CardHeight + 44, 0), false);
+        licence.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(44, 44);
+        // A tap anywhere off the pop-up closes it: a wide transparent catcher under it.
+        var catcher = Sprite(licence.transform, "Icon_PopBg", CommonAtlas, "UI_common_black", 4000, 3000, 40, Vector3.Zero, false);
+        catcher.alpha = 0.01f;
+        catcher.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(4000, 3000);
+        catcher.gameObject.SetActive(false);
+        var pop = new GameObject(card.gameObject.world, "PopWindow", licence.transform);
+        pop.transform.localPosition = new Vector3(0, 120, 0);
+        Sprite(pop.transform, "Icon_Background", CommonAtlas, "UI_common_panel_light", 260, 150, 41, Vector3.Zero, true);
+        var prop = new GameObject(card.gameObject.world, "LicenceProp", pop.transform);
+        Label(prop.transform, "Lab_Title", "", 22, 240, 30, 42, new Vector3(0, 48, 0), new Engine.Math.Color(0.1f, 0.17f, 0.27f, 1f));
+        for (int i = 0; i < 3; i++)
+            Label(prop.transform, "Lab_Value" + i, "", 20, 240, 28, 42, new Vector3(0, 14 - 32 * i, 0), new Engine.Math.Color(0.1f, 0.17f, 0.27f, 1f));
+        var scale = pop.AddComponent<Widgets.TweenScale>();
+        scale.from = new Vector3(0f, 0f, 1);
+        scale.to = Vector3.One;
+        scale.duration = 0.18f;
+        scale.ignoreTimeScale = true;
+        scale.enabled = false;
+        pop.AddComponent<Game.ui.UIAnimationCtrl>();
+        pop.SetActive(false);
+        licence.gameObject.SetActive(false);
         return card;
     }
 
