@@ -77,6 +77,10 @@ public static class CardArt
         Sprite(back.transform, "fx_Normal", CommonAtlas, "UI_common_glow", CardWidth + 40, CardHeight + 40, 0, Vector3.Zero, false);
         Sprite(back.transform, "fx_High", CommonAtlas, "UI_common_glow", CardWidth + 56, CardHeight + 56, 0, Vector3.Zero, false).color = new Engine.Math.Color(1f, 0.85f, 0.3f, 1f);
         back.SetActive(false);
+        // The grade's own sparkles, behind the card so they rise around its edges: gold for a legendary lure, red for
+        // a special one.
+        Game.ui.ChestFx.Build(effect.transform, "fx_chuanshuo_jin_UI", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.3f), CardWidth * 0.62f, 24f, 0, 71, 0.6f).gameObject.SetActive(false);
+        Game.ui.ChestFx.Build(effect.transform, "fx_chuanshuo_hong_UI", "UI_common_star", new Engine.Math.Color(1f, 0.35f, 0.35f), CardWidth * 0.62f, 24f, 0, 73, 0.6f).gameObject.SetActive(false);
         new GameObject(go.world, "Upgrade", effect.transform).SetActive(false);
         Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_common_fish", 112, 112, 3, new Vector3(0, 24, 0), false);
         Sprite(card.transform, "Tex_Fishery", CommonAtlas, "UI_common_fish", 112, 112, 4, new Vector3(0, 24, 0), false);

@@ -366,4 +366,23 @@ public sealed class CardDrawTests : IDisposable
         big.SetCardInfo(1, 1002);
         Assert.False(big.PopWindow.activeSelf);
     }
+
+    // A legendary lure sparkles gold and a special one red, whether or not its upgrade is ready; other grades neither.
+    [Theory]
+    [InlineData(GradeType.Grade_legendary, true, false)]
+    [InlineData(GradeType.Grade_special, false, true)]
+    [InlineData(GradeType.Grade_epic, false, false)]
+    public void A_lure_cards_grade_sparkles_follow_its_grade(GradeType grade, bool gold, bool red)
+    {
+        var card = LureFormCard();
+        card.grade = grade;
+        foreach (bool ready in new[] { true, false })
+        {
+            card.SetUpgradeEffect(ready);
+            Assert.Equal((gold, red), (card.fxJin!.IsPlaying, card.fxHong!.IsPlaying));
+        }
+        card.grade = GradeType.Grade_common;
+        card.SetUpgradeEffect(false);
+        Assert.Equal((false, false), (card.fxJin!.IsPlaying, card.fxHong!.IsPlaying));
+    }
 }
