@@ -129,7 +129,8 @@ public sealed class DuelScreenshotTests
     private static readonly Lazy<PngImage> Versus = new(() => AppProcess.Gallery(DuelGallerySheet.VersusEntry, 30));
     // Past the cards' pop-in and move to their slots (0.7 s).
     private static readonly Lazy<PngImage> Choice = new(() => AppProcess.Gallery(DuelGallerySheet.ChoiceEntry, 60));
-    private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(DuelGallerySheet.FishingEntry, 30));
+    // The lead bar slides to the scores' split over half a second from the screen's opening.
+    private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(DuelGallerySheet.FishingEntry, 60));
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(DuelGallerySheet.ResultEntry, 30));
     private static readonly Lazy<PngImage> LureStack = new(() => AppProcess.Gallery(DuelGallerySheet.LureStackEntry, 30));
 }

@@ -12,7 +12,7 @@ public sealed class IslandMatchScreenshotTests
 {
     private static readonly Lazy<PngImage> Search = new(() => AppProcess.Gallery(IslandGallerySheet.SearchEntry, 30));
     private static readonly Lazy<PngImage> Match = new(() => AppProcess.Gallery(IslandGallerySheet.MatchEntry, 30));
-    private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(IslandGallerySheet.FishingEntry, 30));
+    private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(IslandGallerySheet.FishingEntry, 60));
     // The result comes in as four chained parts before its marks and buttons show: the shot waits for the entrance.
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(IslandGallerySheet.ResultEntry, 180));
 
@@ -53,8 +53,9 @@ public sealed class IslandMatchScreenshotTests
         float barsY = 640 - Game.duel.screens.FishingBattleView.TopRowY, pointsY = 640 - Game.duel.screens.FishingBattleView.PointsRowY;
         Assert.True(Near(shot, -560, barsY, Red, 10), "the opponent's bar at the top left");
         Assert.True(Near(shot, 560, barsY, Blue, 10), "the player's bar at the top right");
+        // Each lure point's dark chip beside its fish picture.
         foreach (float x in new[] { -1000f, -780f, -560f, 560f, 780f, 1000f })
-            Assert.True(Near(shot, x - 66, pointsY, p => p.r > 130 && p.b > 180 && p.g < 140, 14), $"a lure point at {x}");
+            Assert.True(Near(shot, x + 80, pointsY, p => p.b > 50 && p.b > p.r + 30 && p.r < 60, 14), $"a lure point at {x}");
         Assert.False(Near(shot, -1000, 640 - 330 / 2f - 95, Red, 6), "no give-up button under the opponent's bar");
         Assert.True(Near(shot, 0, -640 + 300 - 150 - 20, Green, 20), "the cast button at the bottom");
     }

@@ -87,6 +87,7 @@ public sealed class KnockoutScreenshotTests
 
     private static readonly Lazy<PngImage> Fishing = new(() => AppProcess.Gallery(KnockoutGallerySheet.FishingEntry, 30));
     private static readonly Lazy<PngImage> Matching = new(() => AppProcess.Gallery(KnockoutGallerySheet.MatchingEntry, 30));
-    private static readonly Lazy<PngImage> Players = new(() => AppProcess.Gallery(KnockoutGallerySheet.PlayersEntry, 30));
+    // The cards pop in one after another, the eighth about a second in.
+    private static readonly Lazy<PngImage> Players = new(() => AppProcess.Gallery(KnockoutGallerySheet.PlayersEntry, 120));
     private static readonly Lazy<PngImage> Result = new(() => AppProcess.Gallery(KnockoutGallerySheet.ResultEntry, 30));
 }

@@ -65,6 +65,8 @@ public static class DuelGallerySheet
                 store.SetBattleCanChooseFishModel(new BattleCanChooseFishModel(-1, 1, new List<int> { 1001, 1002, 1003 }, false));
                 return UIExtension.OpenUIForm(ui, UIFormId.BattlePlayerInfoForm, BattleInfoType.BattleInfo_Fish);
             case FishingEntry:
+                // The round's two lures: the lure points and the totals follow the scores of their fish.
+                store.SetBattleChooseFishModel(BattleChooseFishModel.GetBattleChooseFishModel(1001, 1, new List<int> { 1001, 1002 }));
                 return UIExtension.OpenUIForm(ui, UIFormId.BattleFishingForm, null);
             case LureStackEntry:
                 // Three lures, the front one ready for an upgrade the coins pay for, and the player's first duel with

@@ -634,6 +634,7 @@ public sealed class FormGallery
             case KnockoutGallerySheet.PlayersEntry:
             case KnockoutGallerySheet.FishingEntry:
             case KnockoutGallerySheet.ResultEntry:
+            case KnockoutGallerySheet.RoundBannerEntry:
                 if (Root == null) return false;
                 OpenedSerialId = KnockoutGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

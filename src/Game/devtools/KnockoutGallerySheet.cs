@@ -22,7 +22,10 @@ public static class KnockoutGallerySheet
 
     public const string MatchingEntry = "KnockoutMatching", PlayersEntry = "KnockoutPlayers", FishingEntry = "KnockoutFishing", ResultEntry = "KnockoutResult";
 
-    public static readonly IReadOnlyList<string> Entries = [MatchingEntry, PlayersEntry, FishingEntry, ResultEntry];
+    /// <summary>The fishing screen as round 2 begins: its banner with the promoted heading, before the fish has flown.</summary>
+    public const string RoundBannerEntry = "KnockoutRoundBanner";
+
+    public static readonly IReadOnlyList<string> Entries = [MatchingEntry, PlayersEntry, FishingEntry, ResultEntry, RoundBannerEntry];
 
     public const int Tournament = 2, ReadySeats = 5;
 
@@ -68,11 +71,14 @@ public static class KnockoutGallerySheet
             case PlayersEntry:
                 return UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutMatchForm, new OpenKnockSearchInfo(Tournament, false, KnockInfoType.BattleInfo_ShowInfo));
             case FishingEntry:
+            case RoundBannerEntry:
                 // Round 1 of 2, a minute in: the player leads; of the four places, the last is tied three ways, so
                 // five stand above the line; two robots have not scored. A robot's chat line is in its bubble.
                 store.setKnockoutStartData(new KnockoutStartData(3, Tournament, cards.Select(UserSimpleInfo.From).ToList(), 1001, now - 60_000, now + 120_000));
                 store.duelKnockoutData = new DuelKnockoutData(cards.Select((c, i) => new FishScores(c.Uid, new List<FishPairInt> { new(1001, FishingPoints[i]) })).ToList());
-                store.ShowRoundInfoAction = null;
+                store.ShowRoundInfoAction = entry == RoundBannerEntry
+                    ? () => Facade.Instance?.SendNotification(Game.core.Constant.ViewMessage.KNOCKOUT_ROUND_FORM_VIEW_VISABLE, new KnockoutRoundInfo(2, 1001))
+                    : null;
                 // Cards and coins enough for two more levels of the round's lure: both upgrade buttons show.
                 player.GetLureItemByFishId(1001)!.cardNum = 20;
                 player.Coin = 5000;

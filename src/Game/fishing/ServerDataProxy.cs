@@ -418,6 +418,13 @@ public class ServerDataProxy : Proxy, Game.level.ILvUpgradeRewardStore, Game.pla
         if (!own)
         {
             GameFrameworkLog.Info("Cast reply of another player ({0}); this player's cast is unchanged.", castRes.FishingUid);
+            // The duel's opponent is fishing: his tip says so.
+            if (Mvc.Facade.Instance?.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) is Game.match.BattlePlayerProxy battle && !isRecover)
+            {
+                battle.IsOppFishing = true;
+                FishingServices.Send(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS,
+                    Game.util.Tools_QZ.TextUtil.GetResTextOr(Game.core.LanguageVar.fishing_duel_fishing, "Your opponent is fishing..."));
+            }
             return;
         }
         if (castRes.Fishs.Count == 0) return;

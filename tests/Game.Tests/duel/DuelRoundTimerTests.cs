@@ -111,6 +111,9 @@ public sealed class DuelRoundTimerTests : IDisposable
         var other = View.PlayerInfo_L!.Lab_Score!;
         Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (self.color, other.color));
 
+        // The round's two lures target fish 7 and 8; the score board keys each lure point by its fish.
+        m_Store.SetBattleChooseFishModel(new BattleChooseFishModel(7, 1, new List<BattleChooseFishCardData> { Card(7), Card(8) }, false));
+        m_Mediator.Refresh();
         m_Store.BattleDuelFishScore = new DuelFishData(new List<FishScores>
         {
             new("me", new List<FishPairInt> { new() { id = 7, value = 120 } }),
@@ -121,5 +124,13 @@ public sealed class DuelRoundTimerTests : IDisposable
         // Slot 1: 120 against nothing; slot 2: nothing on either side.
         Assert.Equal((VarConst.BattleColor_Win, VarConst.BattleColor_Lose), (View.LurePoints_R[0]!.color, View.LurePoints_L[0]!.color));
         Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (View.LurePoints_R[1]!.color, View.LurePoints_L[1]!.color));
+    }
+
+    /// <summary>A lure card of the round whose lure targets the fish.</summary>
+    internal static BattleChooseFishCardData Card(int fishId)
+    {
+        var lure = new Game.tables.equip.DRLureTable();
+        typeof(Game.tables.equip.DRLureTable).GetProperty(nameof(lure.FishId))!.SetValue(lure, fishId);
+        return new BattleChooseFishCardData(1, fishId, true, lure, null);
     }
 }

@@ -105,4 +105,39 @@ public sealed class ItemUsingRodPerksTests : IDisposable
         var fish = fishId == 0 ? null : Game.fishing.FishingServices.Mgr<Game.catalog.FishDataMgr>()!.GetFishData(fishId)!.dRFishTable;
         Assert.Equal(type, ItemUsingInfo.SkillTypeOfSlot(slot, fish));
     }
+
+    [Fact]
+    public void The_power_ups_of_the_boost_list_are_lit_with_their_effect_the_rod_shows_as_its_card_and_the_entry_plays_when_asked()
+    {
+        var top = m_Strip.transform.Find("TopParent")!;
+        var group = new GameObject(m_Rig.World, "Icon_PowerUp", top);
+        for (int k = 1; k <= 2; k++)
+        {
+            var slot = new GameObject(m_Rig.World, "Power" + k, group.transform);
+            slot.AddComponent<Widgets.UISprite>();
+            new GameObject(m_Rig.World, "Lab", slot.transform).AddComponent<Widgets.UILabel>();
+        }
+        m_Strip.powerIcons.Clear();
+        m_Strip.Init();
+        var boosts = new List<Game.fishing.BuffItemData>
+        {
+            new(Game.tables.sprites.PowerUpShowType.ShowBuffEffect, Game.tables.equip.FishPowerUpType.CatchChanceAdd, "15%", "Chance"),
+            // Past the strip's two icons, and a count entry: both left out.
+            new(Game.tables.sprites.PowerUpShowType.ShowBuffEffect, Game.tables.equip.FishPowerUpType.DoubleFish, "", "Double"),
+            new(Game.tables.sprites.PowerUpShowType.ShowBuffCount, Game.tables.equip.FishPowerUpType.WeightAdd, "x3", "Weight"),
+        };
+        var rod = Rod();
+        m_Strip.ShowItemInfo(m_Rig.Player, boosts, rod, isResetAnim: true);
+        Assert.Equal(new[] { false, true }, m_Strip.powerIcons.Select(p => p.icon.color.r > 0.5f));
+        Assert.Equal("15%", m_Strip.powerIcons[1].lab!.text);
+        Assert.True(m_Strip.powerIcons[1].lab!.enabled);
+        Assert.False(m_Strip.powerIcons[0].lab!.enabled);
+        var card = m_Strip.rodCard!;
+        Assert.True(card.gameObject.activeSelf);
+        Assert.Equal(Game.tables.sprites.UISpriteNames.GetSQCardRodRankBackSpriteName((Game.core.Constant.Enums.GradeType)rod.rank), card.icon_Grade!.spriteName);
+        Assert.NotNull(m_Strip.anim_ItemSelected);
+        Assert.True(m_Strip.anim_ItemSelected!.IsPlaying());
+        m_Strip.ShowItemInfo(m_Rig.Player, boosts, null, isResetAnim: false);
+        Assert.False(card.gameObject.activeSelf);
+    }
 }

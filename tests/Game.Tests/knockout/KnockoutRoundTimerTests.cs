@@ -1,4 +1,5 @@
 using Engine.Math;
+using Game.core;
 using Game.match;
 using Game.knockout.screens;
 using Game.Tests.core;
@@ -17,12 +18,13 @@ public sealed class KnockoutRoundTimerTests : IDisposable
     private readonly UITestWorld w = new();
     private double m_Now = 100.0;
     private readonly UILabel m_Time;
+    private readonly KnockoutProxy m_Store = new() { knockoutRoundEndtMil = End };
 
     public KnockoutRoundTimerTests()
     {
         TimeUtil.RealtimeSource = () => m_Now;
         TimeUtil.TimeServer.SetServeTime(End - 60_000L, 0f);
-        w.Facade.RegisterProxy(new KnockoutProxy { knockoutRoundEndtMil = End });
+        w.Facade.RegisterProxy(m_Store);
         KnockoutScreens.RegisterForms();
         w.Open(UIFormId.FishingKnockoutDuelForm);
         w.Step(2);
@@ -45,5 +47,76 @@ public sealed class KnockoutRoundTimerTests : IDisposable
         w.Step();
         Assert.Equal(shown, m_Time.text);
         Assert.Equal(red ? FishingKnockoutDuelMediator.TimeEndColor : FishingKnockoutDuelMediator.TimeColor, m_Time.color);
+    }
+
+    private FishingKnockoutDuelMediator Mediator => (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(KnockoutFishingView.MediatorName)!;
+
+    private void At(long leftMil)
+    {
+        m_Now = 100.0 + (60_000L - leftMil) / 1000.0;
+        w.Step();
+    }
+
+    [Fact]
+    public void A_round_announced_before_the_end_takes_over_the_timer_once_the_end_has_passed()
+    {
+        At(5_000L);
+        // The next round is announced early: the timer keeps counting to this round's end.
+        m_Store.setknockoutRoundData(new Game.match.KnockoutRoundData(3, 1, 1, null, 0, End, End + 90_000L));
+        At(4_000L);
+        Assert.Equal("4", m_Time.text);
+        Assert.Equal(End, Mediator.EndTime);
+        At(-1L);
+        Assert.Equal(End + 90_000L, Mediator.EndTime);
+        At(-2_000L);
+        Assert.Equal("88", m_Time.text);
+    }
+
+    public static TheoryData<string, bool, int?, bool> TimeUpCases => new()
+    {
+        // state, a cast result being sent, the kept result's code, time-up due
+        { "idle", false, null, false },
+        { "landing", false, null, false },
+        { "fighting", false, null, true },
+        { "fighting", true, null, false },
+        { "ended", false, 0, false },
+        { "ended", false, 3, true },
+        { "ended", false, null, true },
+        { "none", false, null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimeUpCases))]
+    public void The_time_up_banner_is_due_only_for_a_cast_still_open_with_no_catch_on_its_way(string state, bool sending, int? result, bool due)
+    {
+        Framework.Fsm.FsmState<Game.fishing.FishingFSMComponent>? s = state switch
+        {
+            "idle" => new Game.fishing.WaitForAction(),
+            "landing" => new Game.fishing.PullOut(),
+            "fighting" => new Game.fishing.Fighting(),
+            "ended" => new Game.fishing.FishingEnd(),
+            _ => null,
+        };
+        var server = new Game.fishing.ServerDataProxy(Game.fishing.ServerDataProxy.NAME);
+        if (sending) server.setCastFishingRequestData(new Game.protocol.CSCastFinish());
+        if (result is { } code) server.CastFinishData = new Game.protocol.SCCastFinish { Result = code };
+        Assert.Equal(due, FishingKnockoutDuelMediator.TimeUpDue(s, server));
+    }
+
+    [Fact]
+    public void The_time_up_banner_shows_its_text_and_goes_when_its_animation_has_played()
+    {
+        var form = UIExtension.GetUIForm(w.UI, UIFormId.FishingKnockoutDuelForm)!;
+        var banner = form.transform.FindDeep("LabT_knockout_timeup")!.gameObject;
+        Assert.False(banner.activeSelf);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.FishingEndTips, "", null));
+        Assert.False(banner.activeSelf);
+        bool ended = false;
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new Game.fishing.FishingTipsModel(Game.fishing.FishingTipsType.NoScore, "", () => ended = true));
+        Assert.True(banner.activeSelf);
+        Assert.False(string.IsNullOrEmpty(banner.GetComponent<UILabel>()!.text));
+        for (int i = 0; i < 30; i++) { m_Now += 0.1; w.Step(); }
+        Assert.False(banner.activeSelf);
+        Assert.True(ended);
     }
 }

@@ -58,13 +58,15 @@ public sealed class MatchResultScreenTests : IDisposable
         public void Dispose() => m_Inner.Dispose();
     }
 
-    private BattleResultMediator OpenDuelResult(BattleResultType outcome)
+    /// <summary>A duel result opened with the record, its main and result animations played out (one second of frames).</summary>
+    private BattleResultMediator OpenDuelResult(BattleResultType outcome, BattleGameResultModel? record = null, bool played = true)
     {
         var view = new GameObject(m_Rig.World, "BattleResultForm", m_Rig.Panel.transform);
         view.AddComponent<BattleResultView>();
         var mediator = new BattleResultMediator(view) { ShareFolder = Path.Combine(m_Folder.Path, ResultShare.FolderName) };
         mediator.OnInit(null, null);
-        mediator.OnOpen(new BattleGameResultModel { battleResultType = outcome });
+        mediator.OnOpen(record ?? new BattleGameResultModel { battleResultType = outcome });
+        if (played) m_Rig.Frames(60);
         return mediator;
     }
 
@@ -149,6 +151,7 @@ public sealed class MatchResultScreenTests : IDisposable
         // A new showing may share again; a picture that cannot be written says so and leaves no file behind.
         m_Window.Fails = true;
         won.OnOpen(new BattleGameResultModel { battleResultType = BattleResultType.Win });
+        m_Rig.Frames(60);
         Assert.True(LureUpgradeButtons.IsEnabled(won.View.Btn_Share));
         won.OnShareBtnClick();
         Assert.Null(won.SharedFile);
@@ -360,5 +363,108 @@ public sealed class MatchResultScreenTests : IDisposable
         mediator.OnBackClick();
         var names = sent.Skip(before).Select(n => n.Name).ToList();
         Assert.Equal(new[] { Constant.CmdMessage.CMD_SHOW_RESNOTIFY, Constant.CmdMessage.CMD_BACKTOMENU }, names);
+    }
+    public static TheoryData<BattleResultType, bool[]> DuelOutcomes => new()
+    {
+        // own lost frame, opponent's win glow, opponent's lost frame, own win glow
+        { BattleResultType.Lose, new[] { true, true, false, false } },
+        { BattleResultType.Win, new[] { false, false, true, true } },
+        { BattleResultType.Draw, new[] { false, false, false, false } },
+    };
+
+    [Theory]
+    [MemberData(nameof(DuelOutcomes))]
+    public void The_duel_results_frames_and_effects_come_with_the_main_animations_fourth_part_and_the_scores_take_the_outcomes_colours(
+        BattleResultType outcome, bool[] marks)
+    {
+        m_Rig.Player.Con_Win_Lose = 1;
+        var mediator = OpenDuelResult(outcome, new BattleGameResultModel { battleResultType = outcome, roomVSGameOverDuel1v1 = new RoomVSGameOverDuel1v1() }, played: false);
+        var v = mediator.View!;
+        bool[] Marks() => new[] { v.Icon_SelfLose!, v.Icon_OppWin!, v.Icon_OppLose!, v.Icon_SelfWin! }.Select(m => m.gameObject.activeSelf).ToArray();
+        m_Rig.Frames(2);
+        Assert.All(Marks(), Assert.False);
+        Assert.Equal(0f, v.Btn_Return!.localScale.X, 3);
+        m_Rig.Frames(60);
+        Assert.Equal(marks, Marks());
+        Assert.Equal(outcome != BattleResultType.Draw, v.fx_pipei_kuang_red!.IsPlaying || v.fx_pipei_kuang_blue!.IsPlaying);
+        Assert.Equal(1f, v.Btn_Return.localScale.X, 3);
+        // A single win is no streak.
+        Assert.False(v.Icon_StreakWin!.gameObject.activeSelf);
+        var (own, opp) = BattleResultMediator.ScoreColors(outcome);
+        Assert.Equal(own, v.Lab_SelfFishScore!.transform.parent!.GetComponent<Widgets.UISprite>()!.color);
+        Assert.Equal(opp, v.Lab_OppFishScore!.transform.parent!.GetComponent<Widgets.UISprite>()!.color);
+        if (outcome == BattleResultType.Draw) Assert.Equal((VarConst.BattleColor_Draw, VarConst.BattleColor_Draw), (own, opp));
+
+        // The way back plays the exit first: the back command goes once, when the lower flash has swept out.
+        int before = m_Rig.Facade.Sent.Count;
+        ScreenInputTap(v.Btn_Return);
+        ScreenInputTap(v.Btn_Return);
+        Assert.True(v.IsLeaving);
+        Assert.DoesNotContain(m_Rig.Facade.Sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU);
+        m_Rig.Frames(60);
+        Assert.Single(m_Rig.Facade.Sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_BACKTOMENU);
+        Assert.False(v.IsLeaving);
+    }
+
+    [Fact]
+    public void A_long_win_streak_shows_999_and_a_record_without_a_duel_part_leaves_the_counters_as_they_were()
+    {
+        m_Rig.Player.Con_Win_Lose = 1500;
+        var won = OpenDuelResult(BattleResultType.Win, new BattleGameResultModel { battleResultType = BattleResultType.Win });
+        var v = won.View!;
+        Assert.True(v.Icon_StreakWin!.gameObject.activeSelf);
+        Assert.Contains("999", v.Lab_StreakWin!.text);
+        Assert.DoesNotContain("1500", v.Lab_StreakWin.text);
+        Assert.Equal(string.Empty, v.Lab_Coin!.text);
+        // The record is gone from the screen's store: the screen keeps its own.
+        Assert.Null(won.ShowSharePanelDate(null));
+    }
+
+    [Fact]
+    public void Only_one_info_bubble_is_open_at_a_time_and_a_press_elsewhere_closes_it()
+    {
+        var v = OpenDuelResult(BattleResultType.Win).View!;
+        var bubbles = new[] { v.Bubble_Cup!, v.Bubble_DuelPoint!, v.Bubble_ClubPoint! };
+        bool[] Open() => bubbles.Select(b => b.transform.localScale.X > 0.5f).ToArray();
+        Assert.Equal(new[] { false, false, false }, Open());
+        ScreenInputTap(v.Icon_CupInfo!);
+        m_Rig.Frames(30);
+        Assert.Equal(new[] { true, false, false }, Open());
+        ScreenInputTap(v.Icon_DuelPointInfo!);
+        // The other bubble closes at once, without its closing animation.
+        Assert.Equal(0f, v.Bubble_Cup!.transform.localScale.X, 3);
+        m_Rig.Frames(30);
+        Assert.Equal(new[] { false, true, false }, Open());
+    }
+
+    private static FishScores Scores(string uid, params (int Fish, int Score)[] pairs) =>
+        new(uid, pairs.Select(p => new FishPairInt(p.Fish, p.Score)).ToList());
+
+    [Fact]
+    public void The_share_preview_pairs_each_of_the_opponents_fish_with_the_players_score_of_that_fish_and_keeps_its_line_without_his_scores()
+    {
+        JoinClub();
+        var opp = new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp-1", name = "[ff0000]Rival", trophy = 120 }, 0, 0, 0, false, 0);
+        var duel = new RoomVSGameOverDuel1v1 { battleOppInfosModel = { opp } };
+        // The player's record lists the fish in another order than the opponent's, and lacks one of them.
+        duel.duelFishData = new DuelFishData(new List<FishScores> { Scores(m_Rig.Player.Id, (20, 700), (10, 300)), Scores("opp-1", (10, 400), (20, 650), (30, 90)) });
+        var model = new BattleGameResultModel { battleResultType = BattleResultType.Win, roomVSGameOverDuel1v1 = duel };
+        var won = OpenDuelResult(BattleResultType.Win, model);
+        var line = won.ShowSharePanelDate(model);
+        var vs = Assert.IsType<Game.club.ClubShareMsVs>(line!.clubBasicChatData);
+        Assert.Equal(Game.club.ClubChatDataType.Share_Duel, line.chatDataType);
+        Assert.Equal(new[] { 10, 20, 30 }, vs.fishIds);
+        Assert.Equal(new[] { 300, 700, 0 }, vs.myScores);
+        Assert.Equal(new[] { 400, 650, 90 }, vs.oppScores);
+        Assert.Equal(m_Rig.Player.Id, vs.sendPlayerId);
+        var item = won.View!.shareItem!;
+        Assert.Same(line, item.data);
+        Assert.Equal("1000", item.Lab_Total[Game.club.ClubChatSharePlayerItem.Sharer]!.text.Replace(",", ""));
+        Assert.Equal("1140", item.Lab_Total[Game.club.ClubChatSharePlayerItem.Opponent]!.text.Replace(",", ""));
+
+        // Without the opponent's scores the preview keeps the line it showed.
+        duel.duelFishData = new DuelFishData(new List<FishScores> { Scores(m_Rig.Player.Id, (20, 700)) });
+        Assert.Null(won.ShowSharePanelDate(model));
+        Assert.Same(line, item.data);
     }
 }

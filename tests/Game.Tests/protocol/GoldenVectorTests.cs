@@ -82,6 +82,14 @@ public class GoldenVectorTests
         { "bingo record with an empty id", () => new CCBingo { ActivityId = "" }, "0A 00" },
         { "empty spin list present", () => new CCUserDataAssets { Spin = new CCSpinList() }, "BA 02 00" },
         { "empty bingo list present", () => new CCUserDataAssets { BingoReward = new CCBingoList() }, "82 03 00" },
+        { "cast request with every power-up off writes all twelve fields in order",
+            () => new CSCast { CastType = 1, Uid = "1", GameMode = 1, FisheryId = 1, LureId = 1, RodSerId = 1, UsePowerWeightAdd = false, UsePowerCatchChanceAdd = false,
+                UsePowerDpsAdd = false, UsePowerSonar = false, UsePowerBiggerFishAdd = false, UsePowerDoubleFish = false },
+            "08 01 12 01 31 18 01 20 01 28 01 30 01 38 00 40 00 48 00 50 00 58 00 60 00" },
+        { "rod serial past 32 bits", () => new CSCast { RodSerId = 4_294_967_296L }, "30 80 80 80 80 10" },
+        { "empty uid is written", () => new CSCast { Uid = "" }, "12 00" },
+        { "spawned fish: its diagnostics block before the rod ratio",
+            () => new SCCastFish { FishScoreRodRatio = 1f, TEMPForTestMap = new SCCastForTest { TEMPIsBadLuck = true } }, "42 03 A8 01 01 4D 00 00 80 3F" },
         { "joined new events under the activity record", () => new CCUserDataActivity { NewEvent = new CCNewEventData { JoinedIds = { 7 } } }, "C2 01 02 08 07" },
     };
 
@@ -110,6 +118,9 @@ public class GoldenVectorTests
         { "fields in any order", Constant.CSMsg.SC_GAME_VS_STATE, "38 01 08 02", "08 02 38 01" },
         { "success with nothing else", Constant.CSMsg.SC_ZELKON_ISLAND, "08 00", "08 00" },
         { "empty envelope reply", Constant.CSMsg.SC_HTTP, "", "" },
+        { "cast reply with only its type and result", Constant.CSMsg.SC_CAST, "08 01 10 00", "08 01 10 00" },
+        { "cast fish with a diagnostics block reads as the fish alone", Constant.CSMsg.SC_CAST,
+            "08 01 10 00 6A 0C 08 07 42 03 A8 01 01 4D 00 00 80 3F", "08 01 10 00 6A 0C 08 07 42 03 A8 01 01 4D 00 00 80 3F" },
     };
 
     [Theory]

@@ -44,4 +44,14 @@ public sealed class IncompleteRecordDropTests
         // The reply's own required field is no record to drop: the message fails as before.
         Assert.Null(ProtocolCodec.DeserializeSC<SCClubPack>(Game.core.Constant.CSMsg.SC_CLUB_PACK_INFO, Bytes(new SCClubPack { ClubId = "c1" })));
     }
+
+    [Fact]
+    public void A_cast_reply_without_its_result_is_not_handled()
+    {
+        var noResult = new SCCast { CastType = 1, FishingUid = "me" };
+        Assert.Null(ProtocolCodec.DeserializeSC<SCCast>(Game.core.Constant.CSMsg.SC_CAST, Bytes(noResult)));
+        var bare = ProtocolCodec.DeserializeSC<SCCast>(Game.core.Constant.CSMsg.SC_CAST, Bytes(new SCCast { CastType = 1, Result = 0 }));
+        Assert.NotNull(bare);
+        Assert.Equal((0, false, "", 0), (bare!.GameMode, bare.UsePowerSonar, bare.FishingUid, bare.Fishs.Count));
+    }
 }

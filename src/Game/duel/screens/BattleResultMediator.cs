@@ -31,14 +31,73 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
     {
         base.OnOpen(userData);
         res = userData as BattleGameResultModel;
-        Show(res);
+        var type = res?.battleResultType ?? BattleResultType.Draw;
+        // A draw has no settlement sound; the share button waits for the result animation.
+        Opened(type, false, playSound: res != null && type != BattleResultType.Draw);
+        ShowPlayerInfo(res);
+        ShowRodBackground(FishingServices.Player?.GetEquidFisheryID ?? 0);
         int duels = (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.Duel_Times ?? 0;
         if (duels < 2) Game.platform.Flurry.SetGuideData("36.settlement_btn_01");
         else if (duels == 2) Game.platform.Flurry.SetGuideData("43.settlement_btn_02");
         Game.platform.Flurry.SetUITapPair("Duel", "settlement_btn");
-        Opened(res?.battleResultType ?? BattleResultType.Draw, CanShare(res));
         m_view?.E_SharePanel?.gameObject.SetActive(false);
+        m_view?.Btn_Share?.gameObject.SetActive(false);
+    }
+
+    /// <summary>Everything back to the start of a showing, the cards and counters set, and the main animation started.</summary>
+    public void ShowPlayerInfo(BattleGameResultModel? model)
+    {
+        if (m_view is not { } v) return;
+        v.ResetAnims();
+        if (model == null) return;
+        Show(model);
+        var type = model.battleResultType;
+        v.PlayMainAnim(() => PlayResultAnim(type));
+    }
+
+    /// <summary>
+    /// The result animation: the loser's lost frame and the winner's effect, the rewards, then the buttons; the share
+    /// is offered to a club member (club info loaded) who won, with the way back moved beside it.
+    /// </summary>
+    public void PlayResultAnim(BattleResultType type)
+    {
+        if (m_view is not { } v) return;
+        v.PlayResultMarks(type);
+        bool share = CanShare(res) && type == BattleResultType.Win;
+        v.Btn_Share?.gameObject.SetActive(share);
+        if (share) v.anim_BtnShare?.PlayAniForward(null, 0);
         PlaceReturn();
+        v.anim_BtnReturn?.PlayAniForward(null, 0);
+    }
+
+    /// <summary>The equipped fishery's rod background behind the result; a fishery without one keeps the plain shade.</summary>
+    public string? ShowRodBackground(int fisheryId)
+    {
+        if (m_view?.Icon_Glass is not { } tex || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return null;
+        var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
+        if (string.IsNullOrEmpty(name) || data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name) is not { } row) return null;
+        Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, tex, () => tex.gameObject.SetActive(true));
+        return row.ResourceName;
+    }
+
+    /// <summary>A lost frame shows the avatar background of its player, by the cards' frame rule.</summary>
+    public static void SetFrontFrame(int frameId, UITexture? tex) => DuelPlayerCard.SetFrontFrame(frameId, tex);
+
+    /// <summary>The return plays the exit animation first; the back command goes when it has ended.</summary>
+    protected override void SendBack(Action send)
+    {
+        if (m_view is not { } v || !v.gameObject.activeInHierarchy) { send(); return; }
+        v.PlayOutAnim(send);
+    }
+
+    /// <summary>An info icon's bubble opens; the other two close at once.</summary>
+    public void ShowInfoBubble(Game.catalog.SingleUIBubble? bubble)
+    {
+        if (m_view is not { } v) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        foreach (var b in new[] { v.Bubble_Cup, v.Bubble_DuelPoint, v.Bubble_ClubPoint })
+            if (b != null && !ReferenceEquals(b, bubble)) b.Hide(true);
+        bubble?.Show();
     }
 
     private static Game.club.ClubProxy? Club => Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy;
@@ -78,6 +137,9 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
             GameEntry.Sound?.PlayUISound(AudioClipType.Button);
             m_view.E_SharePanel?.gameObject.SetActive(false);
         });
+        ButtonBase.SetClickEvent(m_view.Icon_CupInfo, _ => ShowInfoBubble(m_view.Bubble_Cup), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.Icon_DuelPointInfo, _ => ShowInfoBubble(m_view.Bubble_DuelPoint), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.Icon_ClubPointInfo, _ => ShowInfoBubble(m_view.Bubble_ClubPoint), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.Btn_Send, _ =>
         {
             GameEntry.Sound?.PlayUISound(AudioClipType.Button);
@@ -102,22 +164,46 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
     private static string Text(string id, string english) => Tools_QZ.TextUtil.GetResTextOr(id, english);
 
     /// <summary>
-    /// The chat line the share will make: both players' catches of the duel, fish by fish; without the opponent's
-    /// scores the preview keeps what it showed.
+    /// The chat line the share will make: the opponent's card, both players' catches fish by fish and their totals;
+    /// without an opponent or his scores the preview keeps what it showed.
     /// </summary>
-    public void ShowSharePanelDate(BattleGameResultModel? model)
+    public Game.club.ClubChatData? ShowSharePanelDate(BattleGameResultModel? model)
     {
         SetShareTip(string.Empty);
         if (m_view?.inputaMessage is { } input) input.value = string.Empty;
         var duel = model?.roomVSGameOverDuel1v1;
-        if (duel == null || m_view?.Lab_SharePreview is not { } preview) return;
-        string own = FishingServices.Player?.Id ?? string.Empty;
+        if (duel == null) return null;
+        var player = FishingServices.Player;
+        string own = player?.Id ?? string.Empty;
+        var mine = duel.duelFishData.GetAllFishScoreListsByUid(own);
         var opp = duel.battleOppInfosModel.FirstOrDefault()?.userSimpleInfo;
-        var theirs = opp == null ? null : duel.duelFishData.DicFishScores.GetValueOrDefault(opp.uid);
-        if (opp == null || theirs == null || theirs.fishPairIntLists.Count == 0) return;
-        int self = duel.duelFishData.GetAllFishScoreByUid(own), other = duel.duelFishData.GetAllFishScoreByUid(opp.uid);
-        preview.text = UILabel.EscapeMarkup(FishingServices.Player?.Name ?? string.Empty) + "  " + self.ToString(CultureInfo.InvariantCulture)
-            + " : " + other.ToString(CultureInfo.InvariantCulture) + "  " + UILabel.EscapeMarkup(opp.name);
+        var theirs = opp == null ? null : duel.duelFishData.GetAllFishScoreListsByUid(opp.uid);
+        if (opp == null || theirs == null) return null;
+        var fishIds = theirs.GetAllFishIds();
+        // The player's score of each of the opponent's fish, so the pairs the line shows are the same fish.
+        var myScores = fishIds.Select(id => mine?.GetFishPairIntByFishId(id)?.value ?? 0).ToList();
+        var oppScores = theirs.fishPairIntLists.Select(p => p.value).ToList();
+        var card = new Game.club.ClubChatOppPlayerInfo(opp.uid, opp.name, opp.level, opp.trophy, opp.facebookId, opp.country, opp.avatarId, opp.avatarFrameId,
+            opp.hasJoinClub, opp.clubId, opp.clubName, opp.clubAvatarId, opp.clubAvatarBgId, opp.clubReputation, opp.word_type, opp.word_end_mil);
+        var vs = new Game.club.ClubShareMsVs(own, TimeUtil.TimeServer.GetServeTimeMil(), card, fishIds, myScores, oppScores, string.Empty, null);
+        var line = new Game.club.ClubChatData(Game.club.ClubChatDataType.Share_Duel, vs);
+        if (m_view?.shareItem is { } item)
+        {
+            var club = Club;
+            item.Init(new Game.club.ClubChatContext
+            {
+                PlayerId = () => own,
+                OwnCard = () => player == null ? null : new Game.club.ClubPlayerInfo
+                {
+                    uid = player.Id, name = player.Name, trophy = player.Trophy, avatarId = player.AvatarId, avatarFrameId = player.AvatarFrameId,
+                    country = player.Country, wordType = player.Word_Type, wordEndMil = player.Word_End_Mil,
+                },
+                OwnClub = () => club?.getMyClubInfoModel(),
+                Player = () => player,
+            });
+            item.SetChatInfo(line);
+        }
+        return line;
     }
 
     /// <summary>The typed message is checked (Latin letters only, no word of the dirty-word list) and the share goes to the club's chat.</summary>
@@ -161,12 +247,17 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         string own = player?.Id ?? string.Empty;
         var opp = duel?.battleOppInfosModel.FirstOrDefault();
         if (player != null)
+        {
             v.PlayerInfoCard_Self?.Show(BattlePlayerInfoModel.OfPlayer(player, 0));
-        v.PlayerInfoCard_Oop?.Show(opp);
+            SetFrontFrame(player.AvatarInfoBgId, v.Tex_SelfLoseFrame);
+        }
+        if (opp != null) v.PlayerInfoCard_Oop?.Show(opp);
+        if (opp?.userSimpleInfo != null) SetFrontFrame(opp.userSimpleInfo.avatar_bg_Id, v.Tex_OppLoseFrame);
         int self = duel?.duelFishData.GetAllFishScoreByUid(own) ?? 0;
         int other = opp?.userSimpleInfo == null ? 0 : duel!.duelFishData.GetAllFishScoreByUid(opp.userSimpleInfo.uid);
-        SetScore(v.Lab_SelfFishScore, self, type == BattleResultType.Win ? WinColor : type == BattleResultType.Lose ? LoseColor : DrawColor);
-        SetScore(v.Lab_OppFishScore, other, type == BattleResultType.Lose ? WinColor : type == BattleResultType.Win ? LoseColor : DrawColor);
+        var (ownColor, oppColor) = ScoreColors(type);
+        SetScore(v.Lab_SelfFishScore, self, ownColor);
+        SetScore(v.Lab_OppFishScore, other, oppColor);
         // The win streak is the store's run of wins in a row (this win included), shown from two wins on.
         int streak = type == BattleResultType.Win && (player?.Con_Win_Lose ?? 0) >= 2 ? Math.Clamp(player!.Con_Win_Lose, 0, 999) : 0;
         v.Icon_StreakWin?.gameObject.SetActive(streak > 0);
@@ -196,6 +287,14 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
             if (cell != null) cell.localPosition = cell.localPosition with { X = x * u };
         }
     }
+
+    /// <summary>The player's and the opponent's score colours of an outcome.</summary>
+    public static (Color Own, Color Opp) ScoreColors(BattleResultType type) => type switch
+    {
+        BattleResultType.Win => (VarConst.BattleColor_Win, VarConst.BattleColor_Lose),
+        BattleResultType.Lose => (VarConst.BattleColor_Lose, VarConst.BattleColor_Win),
+        _ => (VarConst.BattleColor_Draw, VarConst.BattleColor_Draw),
+    };
 
     /// <summary>The player's club pack runs: in a club, with a first current pack joined and in its running phase.</summary>
     public static bool ClubPackRunning(Game.player.PlayerDataProxy? player, long now) =>

@@ -2,13 +2,17 @@ using System.Numerics;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
+using Anim = Game.duel.screens.ResultAnims;
 
 namespace Game.duel.screens;
 
 /// <summary>
 /// The duel result's widgets, built from the art kit: the outcome title, both players' cards with their totals (the
 /// opponent on the left), the win-streak badge, the reward counters (coins, trophies, duel points, club points), the
-/// duel chest, and the return button.
+/// duel chest with the info icons of the trophy, duel-point and club-point counters, and the return button. It comes in
+/// by its main animation (the two halves of the backdrop, then the opponent's card, then the player's); the loser's
+/// lost frame, the winner's effect, the rewards and the buttons follow its fourth part, and it goes out by its exit
+/// animation.
 /// </summary>
 public sealed class BattleResultView : BaseView, IMatchResultView
 {
@@ -26,7 +30,29 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     /// <summary>The share panel: its shade, close and send buttons, the preview of the chat line, the message and its tip line.</summary>
     public Transform? E_SharePanel, B_Close, Btn_Send, DuelResultShareItem;
     public UIInputEx? inputaMessage;
-    public UILabel? Lab_ShareTips, Lab_SharePreview;
+    public UILabel? Lab_ShareTips;
+
+    /// <summary>The equipped fishery's rod background behind the result, hidden until its picture has loaded.</summary>
+    public UITexture? Icon_Glass;
+
+    /// <summary>The main animation and its parts; the backdrop's halves coming in and the flashes going out; the rewards and the two buttons.</summary>
+    public UIAnimationCtrl? animCtrl, anim_RewardsCtrl, anim_BtnReturn, anim_BtnShare;
+    public UIAnimationCtrl? anim_TopHighIn, anim_BottomHighIn, anim_TopHighOut, anim_BottomHighOut;
+
+    /// <summary>The lost frames over the loser's card (with the avatar background drawn in them) and the winner's effects.</summary>
+    public Transform? Icon_OppLose, Icon_SelfLose, Icon_OppWin, Icon_SelfWin;
+    public UITexture? Tex_OppLoseFrame, Tex_SelfLoseFrame;
+    public ChestFx? fx_pipei_kuang_red, fx_pipei_kuang_blue;
+
+    /// <summary>The info icons beside the trophy, duel-point and club-point counters, each with its bubble.</summary>
+    public Transform? Icon_CupInfo, Icon_DuelPointInfo, Icon_ClubPointInfo;
+    public Game.catalog.SingleUIBubble? Bubble_Cup, Bubble_DuelPoint, Bubble_ClubPoint;
+
+    /// <summary>The share's preview: the chat line the club will see.</summary>
+    public Game.club.ClubChatSharePlayerItem? shareItem;
+
+    /// <summary>The part of the main animation whose end brings the result animation.</summary>
+    public const int ResultPart = 3;
 
     /// <summary>Screen units per unit of the reward row's and the buttons' positions (the layout was drawn at a smaller scale).</summary>
     public const float Unit = 1.8f;
@@ -42,6 +68,10 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         base.InitComponent();
         var t = transform;
         DuelArt.Shade(t, 0.6f, 1);
+        Icon_Glass = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Glass", 2, 1640, 1025, new System.Numerics.Vector2(0, 10));
+        Icon_Glass.color = new Engine.Math.Color(0.55f, 0.6f, 0.7f, 1f);
+        Icon_Glass.gameObject.SetActive(false);
+        BuildBackdrop(t);
         var c = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         Lab_Result = DuelArt.Label(c, "Lab_Result", "", "Title", 900, 130, 30, new Vector3(0, 540, 0));
         Icon_StreakWin = DuelArt.Sprite(c, "Icon_StreakWin", "UI_common_chip", 300, 64, 30, new Vector3(0, 440, 0)).transform;
@@ -50,6 +80,12 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         PlayerInfoCard_Self = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(640, 40, 0), DuelArt.SelfColor, 10);
         Lab_OppFishScore = ScoreChip(c, "Lab_OppFishScore", new Vector3(-640, -320, 0));
         Lab_SelfFishScore = ScoreChip(c, "Lab_SelfFishScore", new Vector3(640, -320, 0));
+        (Icon_OppLose, Tex_OppLoseFrame) = LostFrame(PlayerInfoCard_Oop.transform, "Icon_OppLose");
+        (Icon_SelfLose, Tex_SelfLoseFrame) = LostFrame(PlayerInfoCard_Self.transform, "Icon_SelfLose");
+        Icon_OppWin = WinGlow(PlayerInfoCard_Oop.transform, "Icon_OppWin");
+        Icon_SelfWin = WinGlow(PlayerInfoCard_Self.transform, "Icon_SelfWin");
+        fx_pipei_kuang_red = ChestFx.Build(Icon_OppWin, "fx_pipei_kuang_red", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 41);
+        fx_pipei_kuang_blue = ChestFx.Build(Icon_SelfWin, "fx_pipei_kuang_blue", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 43);
         var rewards = DuelArt.Panel(c, "Icon_RewardBg", 760, 470, 12, new Vector3(0, 40, 0)).transform;
         Lab_RewardsTitle = DuelArt.Label(rewards, "Lab_RewardsTitle", "Rewards", "Heading", 600, 70, 16, new Vector3(0, 180, 0), UIPalette.TextGold);
         // One row of counters (placed by the mediator) after the duel chest, which the row makes room for.
@@ -61,9 +97,20 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         (Reward_ClubPackPoint, Lab_ClubPackPointNum) = RewardCell(list, "Reward_ClubPackPoint", "UI_common_badge_blue", new Vector3(220 * Unit, 0, 0));
         chestBag = Game.items.cards.CardArt.Bag(list, "CardBag", new Vector3(-60 * Unit, 10, 0), 150);
         CardBag = chestBag.transform;
+        anim_RewardsCtrl = Anim.Scale(rewards.gameObject, 0f, 1f, 0.2f);
+        (Icon_CupInfo, Bubble_Cup) = InfoIcon(Reward_Cup, "Icon_CupInfo", "Trophies move you up the duel ranks: a win adds them, a loss takes them away.");
+        (Icon_DuelPointInfo, Bubble_DuelPoint) = InfoIcon(Reward_DuelPoint, "Icon_DuelPointInfo", "Duel points fill your win-point chest: win duels to open it.");
+        (Icon_ClubPointInfo, Bubble_ClubPoint) = InfoIcon(Reward_ClubPackPoint, "Icon_ClubPointInfo", "Club pack points count for your club's pack while it runs.");
         (Btn_Return, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_Return", "Continue");
         Btn_Share.localPosition = Btn_Share.localPosition with { X = -150 * Unit };
+        anim_BtnReturn = Anim.Scale(Btn_Return.gameObject, 0f, 1f, 0.15f);
+        anim_BtnShare = Anim.Scale(Btn_Share.gameObject, 0f, 1f, 0.15f);
         BuildSharePanel(c);
+        animCtrl = gameObject.AddComponent<UIAnimationCtrl>();
+        animCtrl.AddAnimationChild(anim_TopHighIn!);
+        animCtrl.AddAnimationChild(anim_BottomHighIn!);
+        animCtrl.AddAnimationChild(Anim.Scale(PlayerInfoCard_Oop.gameObject, 0.6f, 1f, 0.15f, 0.05f));
+        animCtrl.AddAnimationChild(Anim.Scale(PlayerInfoCard_Self.gameObject, 0.6f, 1f, 0.15f, 0.1f));
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
     }
@@ -81,15 +128,145 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         DuelArt.Label(close, "Lab_Close", "X", "Button", 70, 70, 59, Vector3.Zero);
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(90, 90);
         B_Close = close;
-        var item = DuelArt.Sprite(box, "DuelResultShareItem", "UI_common_chip", 1000, 200, 54, new Vector3(0, 120, 0)).transform;
+        var item = DuelArt.Node(box, "DuelResultShareItem", new Vector3(0, 120, 0)).transform;
         DuelResultShareItem = item;
-        Lab_SharePreview = DuelArt.Label(item, "Lab_Preview", "", "Body", 940, 170, 56, Vector3.Zero);
+        shareItem = Game.club.ClubChatSharePlayerItem.Build(item, "ShareItem");
+        // A preview, not a chat row: it neither scrolls nor takes likes.
+        foreach (var box2 in shareItem.gameObject.GetComponentsInChildren<BoxCollider>(true)) box2.enabled = false;
         var field = DuelArt.Node(box, "inputaMessage", new Vector3(0, -60, 0)).transform;
         inputaMessage = Game.club.ClubScreenArt.Input(field, "Btn_Input", 1000, 110, 56, Vector2.Zero, 60, string.Empty);
         inputaMessage.label!.gameObject.name = "Lab_inputaMessage";
         Lab_ShareTips = DuelArt.Label(box, "Lab_Tips", "", "Caption", 1000, 50, 56, new Vector3(0, -150, 0), UIPalette.Danger);
         Btn_Send = DuelArt.Button(box, "Btn_Send", "Send", "UI_common_btn_green", 360, 120, 56, new Vector3(0, -260, 0));
         panel.gameObject.SetActive(false);
+    }
+
+    /// <summary>The backdrop: the opponent's red half and the player's blue half slide in; a flash sweeps outwards from the middle as the screen goes.</summary>
+    private void BuildBackdrop(Transform t)
+    {
+        var bg = DuelArt.Node(DuelArt.Node(t, "Anchor_CenterF", Vector3.Zero).transform, "BgObj", Vector3.Zero).transform;
+        var red = new Engine.Math.Color(DuelArt.OppColor.r, DuelArt.OppColor.g, DuelArt.OppColor.b, 0.3f);
+        var blue = new Engine.Math.Color(DuelArt.SelfColor.r, DuelArt.SelfColor.g, DuelArt.SelfColor.b, 0.3f);
+        anim_TopHighIn = Anim.Slide(DuelArt.Sprite(bg, "Icon_Back_Red", "UI_common_white", 1400, 1400, 3, new Vector3(-700, 0, 0), false, red).gameObject,
+            new Vector3(-2200, 0, 0), new Vector3(-700, 0, 0), 0.15f);
+        anim_BottomHighIn = Anim.Slide(DuelArt.Sprite(bg, "Icon_Back_Blue", "UI_common_white", 1400, 1400, 3, new Vector3(700, 0, 0), false, blue).gameObject,
+            new Vector3(2200, 0, 0), new Vector3(700, 0, 0), 0.15f, 0.05f);
+        anim_TopHighOut = OutFlash(bg, "Icon_Back_High_red_out", -1, DuelArt.OppColor);
+        anim_BottomHighOut = OutFlash(bg, "Icon_Back_High_blue_out", 1, DuelArt.SelfColor);
+    }
+
+    private static UIAnimationCtrl OutFlash(Transform parent, string name, int side, Engine.Math.Color tint)
+    {
+        var go = DuelArt.Sprite(parent, name, "UI_common_glow", 160, 1400, 5, new Vector3(side * 80, 0, 0), true, tint).gameObject;
+        Anim.Fade(go, 1f, 0f, 0.3f);
+        var ctrl = Anim.Slide(go, new Vector3(side * 80, 0, 0), new Vector3(side * 1400, 0, 0), 0.3f);
+        go.SetActive(false);
+        return ctrl;
+    }
+
+    /// <summary>The loser's card dimmed under a frame that shows his avatar background.</summary>
+    private static (Transform, UITexture) LostFrame(Transform card, string name)
+    {
+        var mark = DuelArt.Sprite(card, name, "UI_common_white", DuelPlayerCard.Width, DuelPlayerCard.Height, 24, Vector3.Zero, false,
+            new Engine.Math.Color(0.2f, 0.2f, 0.25f, 0.8f));
+        var frame = UIWidgetBuilder.Widget<UITexture>(mark.transform, "Tex_FrontFrame", 23, DuelPlayerCard.Width, DuelPlayerCard.Height, System.Numerics.Vector2.Zero);
+        frame.gameObject.SetActive(false);
+        DuelArt.Label(mark.transform, "Lab_Mark", "DEFEATED", "Title", DuelPlayerCard.Width - 40, 110, 25, Vector3.Zero, UIPalette.TextGold);
+        mark.gameObject.SetActive(false);
+        return (mark.transform, frame);
+    }
+
+    /// <summary>The winner's card lit by a warm glow, its sparkles playing over it.</summary>
+    private static Transform WinGlow(Transform card, string name)
+    {
+        var glow = DuelArt.Sprite(card, name, "UI_common_glow", DuelPlayerCard.Width + 80, DuelPlayerCard.Height + 80, 9, Vector3.Zero, true,
+            new Engine.Math.Color(1f, 0.85f, 0.2f, 0.6f));
+        glow.gameObject.SetActive(false);
+        return glow.transform;
+    }
+
+    /// <summary>A small "i" at a counter's corner and its bubble above the counter, closed until the icon is tapped.</summary>
+    private static (Transform, Game.catalog.SingleUIBubble) InfoIcon(Transform cell, string name, string text)
+    {
+        var icon = DuelArt.Sprite(cell, name, "UI_common_badge_blue", 52, 52, 19, new Vector3(70, 70, 0), false);
+        DuelArt.Label(icon.transform, "Lab_Info", "i", "Button", 40, 44, 20, Vector3.Zero);
+        icon.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(64, 64);
+        var bubble = DuelArt.Sprite(cell, "TipBubble", "UI_common_panel_light", 520, 150, 60, new Vector3(0, 200, 0));
+        var label = DuelArt.Label(bubble.transform, "Lab_Tip", text, "Caption", 480, 120, 61, Vector3.Zero, UIPalette.Ink);
+        label.effectStyle = UILabel.Effect.None;
+        Anim.Scale(bubble.gameObject, 0f, 1f, 0.15f);
+        var tip = bubble.gameObject.AddComponent<Game.catalog.SingleUIBubble>();
+        tip.animCtrl = bubble.gameObject.GetComponent<UIAnimationCtrl>();
+        bubble.transform.localScale = new Vector3(0, 0, 1);
+        return (icon.transform, tip);
+    }
+
+    /// <summary>Every animation at its start, the lost frames, the effects, the share panel and the share button hidden.</summary>
+    public void ResetAnims()
+    {
+        foreach (var a in new[] { animCtrl, anim_TopHighIn, anim_BottomHighIn, anim_RewardsCtrl, anim_BtnReturn, anim_BtnShare }) a?.ResetAniToBegin();
+        foreach (var a in new[] { anim_TopHighOut, anim_BottomHighOut })
+        {
+            a?.ResetAniToBegin();
+            a?.gameObject.SetActive(false);
+        }
+        fx_pipei_kuang_red?.Stop();
+        fx_pipei_kuang_blue?.Stop();
+        foreach (var b in new[] { Bubble_Cup, Bubble_DuelPoint, Bubble_ClubPoint }) b?.Hide(true);
+        foreach (var mark in new[] { Icon_OppLose, Icon_SelfLose, Icon_OppWin, Icon_SelfWin, E_SharePanel, Btn_Share }) mark?.gameObject.SetActive(false);
+        if (inputaMessage != null) inputaMessage.value = string.Empty;
+    }
+
+    /// <summary>The main animation; the result animation follows the end of its fourth part.</summary>
+    public void PlayMainAnim(Action onResult)
+    {
+        if (animCtrl == null) { onResult(); return; }
+        animCtrl.PlayAniForward(() => onResult(), ResultPart);
+    }
+
+    /// <summary>The loser's lost frame and the winner's effect (a draw shows neither), then the rewards.</summary>
+    public void PlayResultMarks(Game.match.BattleResultType result)
+    {
+        if (result == Game.match.BattleResultType.Lose)
+        {
+            Icon_SelfLose?.gameObject.SetActive(true);
+            Icon_OppWin?.gameObject.SetActive(true);
+            fx_pipei_kuang_red?.Play();
+        }
+        else if (result == Game.match.BattleResultType.Win)
+        {
+            Icon_OppLose?.gameObject.SetActive(true);
+            Icon_SelfWin?.gameObject.SetActive(true);
+            fx_pipei_kuang_blue?.Play();
+        }
+        anim_RewardsCtrl?.PlayAniForward(null, 0);
+    }
+
+    /// <summary>Whether the exit animation runs (the return was pressed and the screen has not gone yet).</summary>
+    public bool IsLeaving { get; private set; }
+
+    /// <summary>
+    /// The exit: the rewards and both halves go back, the flashes sweep outwards, the buttons go; <paramref name="onEnd"/>
+    /// at the lower flash's end.
+    /// </summary>
+    public void PlayOutAnim(Action onEnd)
+    {
+        IsLeaving = true;
+        anim_RewardsCtrl?.PlayAniReverse(null, 0);
+        anim_TopHighIn?.PlayAniReverse(null, 0);
+        anim_BottomHighIn?.PlayAniReverse(null, 0);
+        anim_TopHighOut?.gameObject.SetActive(true);
+        anim_TopHighOut?.PlayAniForward(null, 0);
+        anim_BtnReturn?.ResetAniToBegin();
+        anim_BtnShare?.ResetAniToBegin();
+        void End()
+        {
+            IsLeaving = false;
+            onEnd();
+        }
+        if (anim_BottomHighOut == null) { End(); return; }
+        anim_BottomHighOut.gameObject.SetActive(true);
+        anim_BottomHighOut.PlayAniForward(End, -1);
     }
 
     private static UILabel ScoreChip(Transform parent, string name, Vector3 pos)

@@ -9,14 +9,16 @@ using Widgets;
 namespace Game.duel.screens;
 
 /// <summary>
-/// One player's bar at the top of the duel screen: the head, the name (escaped), the total score and a chat bubble;
+/// One player's bar at the top of the duel screen: the head with the level, the name (escaped) in its style, the
+/// trophies, the country's flag, the total score and a chat bubble;
 /// half a second after an opponent's bubble it tells its screen, which then brings back its opponent-is-fishing tip.
 /// </summary>
 public sealed class BattleTopInfo : Behaviour
 {
     public const int Width = 760, Height = 120;
 
-    public UILabel? Lab_Name, Lab_Score, Lab_Bubble;
+    public UILabel? Lab_Name, Lab_Score, Lab_Bubble, Lab_LV, Lab_CupNum, Lab_GuildName;
+    public UISprite? Icon_CupBack, Tex_Country;
     public UISprite? Bubble;
     public PlayerHeadShow? Head;
     public float bubbleUntil;
@@ -32,9 +34,19 @@ public sealed class BattleTopInfo : Behaviour
         head.transform.localScale = new Vector3(0.75f, 0.75f, 1);
         head.AddComponent<UIWidget>().depth = 12;
         bar.Head = head.AddComponent<PlayerHeadShow>();
-        float tx = headOnLeft ? 60 : -60;
-        bar.Lab_Name = DuelArt.Label(root.transform, "Lab_Name", "", "Body", 440, 44, 14, new Vector3(tx, 26, 0));
-        bar.Lab_Score = DuelArt.Label(root.transform, "Lab_Score", "0", "Number", 440, 52, 14, new Vector3(tx, -26, 0), UIPalette.TextGold);
+        float tx = headOnLeft ? 20 : -20;
+        bar.Lab_Name = DuelArt.Label(root.transform, "Lab_Name", "", "Body", 360, 44, 14, new Vector3(tx, 26, 0));
+        bar.Lab_Score = DuelArt.Label(root.transform, "Lab_Score", "0", "Number", 360, 52, 14, new Vector3(tx, -26, 0), UIPalette.TextGold);
+        // The level on a chip under the head, the flag at the head's corner, the trophies at the bar's far end.
+        var lv = DuelArt.Sprite(root.transform, "Icon_LV", "UI_common_chip", 84, 34, 13, new Vector3(hx, -44, 0));
+        bar.Lab_LV = DuelArt.Label(lv.transform, "Lab_LV", "", "Caption", 80, 30, 14, Vector3.Zero);
+        bar.Tex_Country = DuelArt.Sprite(root.transform, "Tex_Country", "UI_common_white", 36, 24, 14, new Vector3(hx + (headOnLeft ? 40 : -40), 38, 0), false);
+        bar.Tex_Country.atlasName = Game.util.Tools_QZ.IconUtil.FlagAtlas;
+        bar.Tex_Country.gameObject.SetActive(false);
+        float cx = headOnLeft ? Width / 2f - 125 : -Width / 2f + 125;
+        bar.Icon_CupBack = DuelArt.Sprite(root.transform, "Icon_CupBack", "UI_common_trophy", 44, 44, 14, new Vector3(cx - 45, 0, 0), false);
+        bar.Lab_CupNum = DuelArt.Label(root.transform, "Lab_CupNum", "", "Number", 90, 44, 14, new Vector3(cx + 20, 0, 0));
+        bar.Lab_GuildName = DuelArt.Label(root.transform, "Lab_GuildName", "", "Caption", 10, 10, 14, Vector3.Zero);
         // Below both rows of the score board (the lure points and the lead bar), over the open water.
         bar.Bubble = DuelArt.Sprite(root.transform, "Bubble", "UI_common_panel_light", 440, 80, 30, new Vector3(tx, -Height / 2f - 320, 0));
         bar.Lab_Bubble = DuelArt.Label(bar.Bubble.transform, "Lab_Bubble", "", "Body", 410, 60, 31, Vector3.Zero, UIPalette.Ink);
@@ -51,14 +63,44 @@ public sealed class BattleTopInfo : Behaviour
 
     public void Show(UserSimpleInfo? info)
     {
-        if (info == null) return;
+        if (info == null)
+        {
+            Framework.Log.GameFrameworkLog.Warning(" BattleChooseFishModel is null! Can't show card info  ");
+            return;
+        }
         playerId = info.uid ?? string.Empty;
+        if (Lab_LV != null) Lab_LV.text = Game.util.Tools_QZ.TextUtil.GetLVString(info.level);
+        if (Lab_CupNum != null) Lab_CupNum.text = info.trophy.ToString(CultureInfo.InvariantCulture);
+        if (Lab_GuildName != null) Lab_GuildName.text = string.Empty;
+        bool flag = !string.IsNullOrEmpty(info.country);
+        Tex_Country?.gameObject.SetActive(flag);
+        if (flag) Game.util.Tools_QZ.IconUtil.SetCountryFlag(info.country, Tex_Country);
         if (Lab_Name != null)
         {
             Lab_Name.text = UILabel.EscapeMarkup(info.name);
             Lab_Name.SetPayingState(info.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         }
         Head?.UpdateOtherAvatar(new UserHeadData(info.uid, info.avatarId, info.avatar_bg_Id, info.facebookId, false));
+    }
+
+    /// <summary>The largest total this bar has been given since its reset.</summary>
+    public int MaxScore;
+
+    /// <summary>No player, a total of 0 in the draw colour.</summary>
+    public void Reset()
+    {
+        resShowFishingTime = -1f;
+        playerId = string.Empty;
+        MaxScore = 0;
+        SetScore(0);
+        if (Lab_Score != null) Lab_Score.color = Game.core.VarConst.BattleColor_Draw;
+    }
+
+    /// <summary>A total for the side: the bar keeps and shows the largest it has been given.</summary>
+    public void UpdatePoint(int point, bool isForce)
+    {
+        MaxScore = Math.Max(MaxScore, point);
+        SetScore(MaxScore);
     }
 
     public void SetScore(int score)

@@ -25,12 +25,9 @@ namespace Game.duel.screens;
 /// </summary>
 public class FishingBattleMediator : BaseMediator
 {
-    public const float CatchWindowSeconds = 3f;
-
     private readonly FishingBattleView? m_view;
     private IVersusRoundStore? battlePlayerProxy;
     private int m_ShownSelf = -1, m_ShownOpp = -1, m_ShownLeft = -1;
-    private float m_CatchWindowUntil;
     private BattleChooseFishModel? m_ShownChoice;
     public bool showTimeEnd, showNoScore;
 
@@ -68,6 +65,8 @@ public class FishingBattleMediator : BaseMediator
         Constant.ViewMessage.MSG_UI_RECONNECT,
         Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW,
         Constant.ViewMessage.FISHING_SHOW_CHAT,
+        Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS,
+        Constant.ViewMessage.FISHING_CHAT_FINISH,
     };
 
     public override void HandleNotification(INotification n)
@@ -93,6 +92,14 @@ public class FishingBattleMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
                 Refresh();
+                break;
+            case Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS:
+                ShowOppFishingTipsPanel(true, n.Body as string);
+                break;
+            case Constant.ViewMessage.FISHING_CHAT_FINISH:
+                // The opponent's tip comes back once a bubble has ended, while he fishes.
+                if (battlePlayerProxy?.IsOppFishing == true)
+                    SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS, Text(Game.core.LanguageVar.fishing_duel_fishing, "Your opponent is fishing..."));
                 break;
         }
     }
@@ -164,17 +171,70 @@ public class FishingBattleMediator : BaseMediator
         if (m_view == null || battlePlayerProxy == null) return;
         // The round's casts take the lure of the stack's front card.
         battlePlayerProxy.RoundSwitchLure = m_view.SwitchLure;
+        ResetBattleState();
         m_view.PlayerInfo_L?.Show(battlePlayerProxy.Opponent?.userSimpleInfo);
         var player = FishingServices.Player;
         if (player != null)
             m_view.PlayerInfo_R?.Show(UserSimpleInfo.OfPlayer(player));
         m_ShownSelf = m_ShownOpp = m_ShownLeft = -1;
-        UpdateScores();
-        // The stack of the match's lure cards, the round's lure in front, unless it already shows this choice.
-        if (m_view.SwitchLure is { } stack && !ReferenceEquals(m_ShownChoice, battlePlayerProxy.GetBattleChooseFishModel))
+        ShowCardInfo();
+        if (m_view.caughtWindow is { } window)
         {
-            m_ShownChoice = battlePlayerProxy.GetBattleChooseFishModel;
-            if (m_ShownChoice != null) stack.SetLuresInfo(m_ShownChoice, 60);
+            var store = battlePlayerProxy;
+            window.IsOppFishing = () => store.IsOppFishing;
+            window.SendOppFishingTip = text => SendNotification(Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_OPP_FISHINGSTATE_TIPS, text);
+        }
+        UpdateScores();
+    }
+
+    /// <summary>
+    /// Both bars back to no player and 0, every lure point reset, the catch window and the opponent's tip put away,
+    /// and the lead bar at half and half.
+    /// </summary>
+    public void ResetBattleState()
+    {
+        if (m_view == null) return;
+        m_view.PlayerInfo_L?.Reset();
+        m_view.PlayerInfo_R?.Reset();
+        foreach (var p in m_view.lureInfoDic_L.Concat(m_view.lureInfoDic_R)) p?.Reset();
+        m_view.caughtWindow?.Reset();
+        m_view.OppoCaughtInfoWindow?.gameObject.SetActive(false);
+        m_view.oppFishingTips?.Reset();
+        m_LeadT = -1f;
+        if (m_view.Icon_Progress != null) m_view.Icon_Progress.fillAmount = 0.5f;
+    }
+
+    /// <summary>
+    /// The match's lure cards on both sides' lure points in the same order (the opponent's first), and the lure stack
+    /// with the round's lure in front unless it already shows this choice.
+    /// </summary>
+    public void ShowCardInfo()
+    {
+        var model = battlePlayerProxy?.GetBattleChooseFishModel;
+        if (m_view == null || model?.chooseFishCardsData is not { } cards)
+        {
+            GameFrameworkLog.Warning(" BattleChooseFishModel is null! Can't show card info  ");
+            return;
+        }
+        SetLureInfo(m_view.lureInfoDic_L, cards);
+        SetLureInfo(m_view.lureInfoDic_R, cards);
+        if (m_view.SwitchLure is { } stack && !ReferenceEquals(m_ShownChoice, model))
+        {
+            m_ShownChoice = model;
+            stack.SetLuresInfo(model, 60);
+        }
+    }
+
+    /// <summary>Lure point k takes card k's lure; a point past the cards is reset and hidden.</summary>
+    protected virtual void SetLureInfo(LurePointInfo?[] points, IReadOnlyList<BattleChooseFishCardData> cards)
+    {
+        for (int i = 0; i < points.Length; i++)
+        {
+            if (points[i] is not { } point) continue;
+            bool has = i < cards.Count;
+            if (has) point.SetLureInfo(cards[i].lureData);
+            else point.Reset();
+            point.gameObject.SetActive(has);
         }
     }
 
@@ -188,7 +248,7 @@ public class FishingBattleMediator : BaseMediator
         if (m_view.PlayerInfo_R?.UpdateBubble(now) == true) SendNotification(Constant.ViewMessage.FISHING_CHAT_FINISH);
         m_view.E_Chat?.Tick();
         m_view.SwitchLure?.Tick(realElapseSeconds);
-        if (m_view.OppoCaughtInfoWindow is { } window && window.gameObject.activeSelf && now >= m_CatchWindowUntil) window.gameObject.SetActive(false);
+        SlideLead(realElapseSeconds);
         if (now >= m_BannerUntil) HideBanners();
         UpdateLeftTime();
         UpdateScores();
@@ -266,7 +326,17 @@ public class FishingBattleMediator : BaseMediator
         m_BannerUntil = float.MaxValue;
     }
 
-    /// <summary>Totals, the lead bar and the lure points, redrawn only when a total changed.</summary>
+    /// <summary>The lead bar's slide: from, to, and the seconds it has run (−1 when still).</summary>
+    private float m_LeadFrom, m_LeadTo, m_LeadT = -1f;
+
+    /// <summary>How long the lead bar takes to slide to a new share.</summary>
+    public const float LeadSlideSeconds = 0.5f;
+
+    /// <summary>
+    /// The round's scores on both sides whenever the store's table changed (each cast result, a restore): each lure
+    /// point takes its fish's score when it beats the point's best, the bars take the sums of their points' bests,
+    /// and the lead colours and the lead bar follow.
+    /// </summary>
     private void UpdateScores()
     {
         var store = battlePlayerProxy;
@@ -277,21 +347,75 @@ public class FishingBattleMediator : BaseMediator
         if (self == m_ShownSelf && other == m_ShownOpp) return;
         m_ShownSelf = self;
         m_ShownOpp = other;
-        m_view.PlayerInfo_R?.SetScore(self);
-        m_view.PlayerInfo_L?.SetScore(other);
-        if (m_view.Icon_Progress != null) m_view.Icon_Progress.fillAmount = 1f - LeadShare(self, other);
-        SetLeadColours(m_view.PlayerInfo_R?.Lab_Score, m_view.PlayerInfo_L?.Lab_Score, self, other);
-        var ownScores = table?.GetAllFishScoreListsByUid(own);
-        var oppScores = table?.GetAllFishScoreListsByUid(opp);
-        ShowLurePoints(m_view.LurePoints_R, ownScores);
-        ShowLurePoints(m_view.LurePoints_L, oppScores);
-        int slots = Math.Min(m_view.LurePoints_R.Length, m_view.LurePoints_L.Length);
-        for (int i = 0; i < slots; i++)
-            SetLeadColours(m_view.LurePoints_R[i], m_view.LurePoints_L[i], SlotScore(ownScores, i), SlotScore(oppScores, i));
+        if (table?.GetAllFishScoreListsByUid(own) is { } ownScores) UPdataSelfLureInfo(ownScores, false);
+        if (table?.GetAllFishScoreListsByUid(opp) is { } oppScores) UPdataOppLureInfo(oppScores, false);
+        UpdatePointShowState();
     }
 
-    private static int SlotScore(FishScores? scores, int slot) =>
-        scores != null && slot < scores.fishPairIntLists.Count ? scores.fishPairIntLists[slot].value : 0;
+    public void UPdataSelfLureInfo(FishScores? scores, bool isForce)
+    {
+        if (scores == null)
+        {
+            GameFrameworkLog.Warning(" fishScores is Null !");
+            return;
+        }
+        m_view?.PlayerInfo_R?.UpdatePoint(UpdateSide(m_view.lureInfoDic_R, scores, isForce), true);
+    }
+
+    public void UPdataOppLureInfo(FishScores? scores, bool isForce)
+    {
+        if (scores == null || scores.fishPairIntLists.Count == 0) GameFrameworkLog.Warning("Update fishScores   is Error！！！！！");
+        m_view?.PlayerInfo_L?.UpdatePoint(scores == null ? 0 : UpdateSide(m_view.lureInfoDic_L, scores, isForce), true);
+    }
+
+    /// <summary>Each lure point takes its own fish's score when that beats its best; the side's total is the sum of the points' bests.</summary>
+    public static int UpdateSide(LurePointInfo?[] points, FishScores scores, bool isForce)
+    {
+        int total = 0;
+        foreach (var point in points)
+        {
+            if (point == null) continue;
+            if (scores.GetFishPairIntByFishId(point.FishId) is { } pair && pair.value > point.MaxScore) point.UpdatePoint(pair.value, isForce);
+            total += point.MaxScore;
+        }
+        return total;
+    }
+
+    /// <summary>Who leads: the totals' colours, the lead bar sliding to the player's share, and each lure slot's pair coloured by its bests.</summary>
+    public void UpdatePointShowState()
+    {
+        if (m_view == null) return;
+        int lo = m_view.PlayerInfo_L?.MaxScore ?? 0, lp = m_view.PlayerInfo_R?.MaxScore ?? 0;
+        SetLeadColours(m_view.PlayerInfo_R?.Lab_Score, m_view.PlayerInfo_L?.Lab_Score, lp, lo);
+        if (m_view.Icon_Progress is { } bar)
+        {
+            if (lo == lp)
+            {
+                m_LeadT = -1f;
+                bar.fillAmount = 0.5f;
+            }
+            else
+            {
+                // The red fill is the opponent's share, from the left.
+                m_LeadFrom = bar.fillAmount;
+                m_LeadTo = 1f - Math.Clamp(LeadShare(lp, lo), 0f, 1f);
+                m_LeadT = 0f;
+            }
+        }
+        int slots = Math.Min(m_view.lureInfoDic_R.Length, m_view.lureInfoDic_L.Length);
+        for (int i = 0; i < slots; i++)
+            SetLeadColours(m_view.lureInfoDic_R[i]?.Lab_TotalPoints, m_view.lureInfoDic_L[i]?.Lab_TotalPoints,
+                m_view.lureInfoDic_R[i]?.MaxScore ?? 0, m_view.lureInfoDic_L[i]?.MaxScore ?? 0);
+    }
+
+    /// <summary>The lead bar's slide, at a uniform speed over half a second of real time.</summary>
+    private void SlideLead(float dt)
+    {
+        if (m_LeadT < 0f || m_view?.Icon_Progress is not { } bar) return;
+        m_LeadT = Math.Min(LeadSlideSeconds, m_LeadT + dt);
+        bar.fillAmount = m_LeadFrom + (m_LeadTo - m_LeadFrom) * (m_LeadT / LeadSlideSeconds);
+        if (m_LeadT >= LeadSlideSeconds) m_LeadT = -1f;
+    }
 
     /// <summary>Who leads on a pair of numbers: the leader's in the win colour, the other's in the lose colour, a tie both in the draw colour.</summary>
     public static void SetLeadColours(UILabel? self, UILabel? other, int selfScore, int otherScore)
@@ -306,32 +430,52 @@ public class FishingBattleMediator : BaseMediator
     /// <summary>The player's share of the two totals; half and half before anyone has scored.</summary>
     public static float LeadShare(int self, int other) => self + other <= 0 ? 0.5f : self / (float)(self + other);
 
-    private static void ShowLurePoints(UILabel?[] points, FishScores? scores)
-    {
-        for (int i = 0; i < points.Length; i++)
-        {
-            if (points[i] is not { } label) continue;
-            var pair = scores != null && i < scores.fishPairIntLists.Count ? scores.fishPairIntLists[i] : null;
-            label.transform.parent?.gameObject.SetActive(pair != null);
-            if (pair != null) label.text = pair.value.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    private static string Text(string id, string english) => Tools_QZ.TextUtil.GetResTextOr(id, english);
 
+    /// <summary>
+    /// A cast result of either player: a give-up changes nothing; the opponent's lost fish shows his tip; his catch
+    /// goes to the catch window; either side's scores follow from the round's table.
+    /// </summary>
     private void OnCatch(BattleGetFishDataModel record)
     {
-        UpdateScores();
-        if (record.playerType != PlayerType.Duel1V1_Opp || m_view?.OppoCaughtInfoWindow is not { } window || m_view.Lab_OppCatch == null) return;
-        var fish = record.finishFishs is { Count: > 0 } list ? list[0] : null;
-        string who = UILabel.EscapeMarkup(battlePlayerProxy?.Opponent?.userSimpleInfo?.name);
-        m_view.Lab_OppCatch.text = record.ResultType == 0 && fish != null
-            ? who + " caught a fish: " + fish.score.ToString(CultureInfo.InvariantCulture) + " pts"
-            : who + " lost a fish";
+        if (record.isGiveUp) return;
+        if (record.playerType == PlayerType.Duel1V1_Opp)
+        {
+            if (battlePlayerProxy != null) battlePlayerProxy.IsOppFishing = false;
+            if (record.ResultType > 0)
+            {
+                ShowOppFishingTipsPanel(true, Text(Game.core.LanguageVar.fishing_failure, "Your opponent lost a fish"));
+                return;
+            }
+            UpdateScores();
+            ShowOppoFishingWindow(battlePlayerProxy?.GetOneBattleOppFishModel(true) ?? record);
+            return;
+        }
+        if (record.playerType == PlayerType.Self && record.ResultType <= 0) UpdateScores();
+    }
+
+    /// <summary>The opponent's catch: the bot's cue, then the window slides in with it and the opponent's tip goes.</summary>
+    public void ShowOppoFishingWindow(BattleGetFishDataModel? model)
+    {
+        if (model?.playerType != PlayerType.Duel1V1_Opp || m_view?.caughtWindow is not { } window) return;
         window.gameObject.SetActive(true);
-        m_CatchWindowUntil = TimerComponent.realtimeSinceStartup + CatchWindowSeconds;
-        // The bot's cues: its first catch, or the release of an answer waiting for the catch window.
-        if (m_view.E_Chat is not { } chat) return;
-        if (chat.CheckShowAISendChat()) chat.setAIToResponseChat(true);
-        else if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) chat.PlayAIChat(1);
+        if (m_view.E_Chat is { } chat)
+        {
+            if (chat.CheckShowAISendChat()) chat.setAIToResponseChat(true);
+            else if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) chat.PlayAIChat(1);
+        }
+        window.Show(true);
+        ShowOppFishingTipsPanel(false, null);
+        window.SetWindowInfo(model);
+    }
+
+    /// <summary>The opponent's tip in or out; held back while the catch window has a catch to show.</summary>
+    public void ShowOppFishingTipsPanel(bool show, string? text)
+    {
+        if (m_view?.oppFishingTips is not { } tips || m_view.caughtWindow?.battleGetFishDataModel != null) return;
+        tips.Show(show, text);
+        if (battlePlayerProxy == null) return;
+        battlePlayerProxy.IsShowOppFishing = show && battlePlayerProxy.IsOppFishing;
     }
 
     private void Cast()

@@ -15,12 +15,18 @@ public class FishingBattleView : BaseView
     public const string MediatorName = "Zezezad.FishingBattleMediator";
 
     public BattleTopInfo? PlayerInfo_L, PlayerInfo_R;
-    public UILabel? Lab_Time, Lab_TimeEndTipStr, Lab_NoScoreTipStr, Lab_OppCatch;
+    public UILabel? Lab_Time, Lab_TimeEndTipStr, Lab_NoScoreTipStr;
     public UISprite? Icon_Progress, OppoCaughtInfoWindow;
     public Transform? Btn_Cast, Btn_Back, Panel_BattleInfo;
     public ChatPanel? E_Chat;
     public SwitchLureMgr? SwitchLure;
+    /// <summary>Each side's lure points by slot (slot k at index k − 1), and their score labels.</summary>
+    public LurePointInfo?[] lureInfoDic_L = new LurePointInfo?[2], lureInfoDic_R = new LurePointInfo?[2];
     public UILabel?[] LurePoints_L = new UILabel?[2], LurePoints_R = new UILabel?[2];
+
+    /// <summary>The opponent's catch window (on the "OppoCaughtInfoWindow" object) and his fishing tip.</summary>
+    public CaughtInfoWindow? caughtWindow;
+    public OppFishingTips? oppFishingTips;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -63,17 +69,24 @@ public class FishingBattleView : BaseView
         int points = LurePointCount;
         LurePoints_L = new UILabel?[points];
         LurePoints_R = new UILabel?[points];
+        lureInfoDic_L = new LurePointInfo?[points];
+        lureInfoDic_R = new LurePointInfo?[points];
         // The points of each side start at the screen's outer edge and run inwards, outside the lead bar.
         for (int i = 0; i < points; i++)
         {
-            LurePoints_L[i] = LurePoint(topInfo, "LurePoint_L" + (i + 1), new Vector3(-PointsOuterX + i * 220, TopRowY - PointsRowY, 0));
-            LurePoints_R[i] = LurePoint(topInfo, "LurePoint_R" + (i + 1), new Vector3(PointsOuterX - (points - 1 - i) * 220, TopRowY - PointsRowY, 0));
+            var left = DuelArt.Node(topInfo, "Anchor_TopL" + (i + 1), Vector3.Zero).transform;
+            var right = DuelArt.Node(topInfo, "Anchor_TopR" + (i + 1), Vector3.Zero).transform;
+            lureInfoDic_L[i] = LurePointInfo.Build(left, "LurePoint_" + (i + 1), new Vector3(-PointsOuterX + i * 220, TopRowY - PointsRowY, 0));
+            lureInfoDic_R[i] = LurePointInfo.Build(right, "LurePoint_" + (i + 1), new Vector3(PointsOuterX - (points - 1 - i) * 220, TopRowY - PointsRowY, 0));
+            LurePoints_L[i] = lureInfoDic_L[i]!.Lab_TotalPoints;
+            LurePoints_R[i] = lureInfoDic_R[i]!.Lab_TotalPoints;
         }
         // Under the left end of the opponent's bar, between it and the lure points: beside the bar it covered the head.
         if (HasGiveUp) Btn_Back = DuelArt.Button(top, "Btn_Back", "Give up", "UI_common_btn_red", 240, 96, 40, new Vector3(-1000, -95, 0));
-        OppoCaughtInfoWindow = DuelArt.Panel(info, "OppoCaughtInfoWindow", 620, 150, 50, new Vector3(-700, 120, 0));
-        Lab_OppCatch = DuelArt.Label(OppoCaughtInfoWindow.transform, "Lab_OppCatch", "", "Body", 560, 110, 53, Vector3.Zero);
-        OppoCaughtInfoWindow.gameObject.SetActive(false);
+        caughtWindow = CaughtInfoWindow.Build(info, "OppoCaughtInfoWindow", new Vector3(-700, 120, 0));
+        OppoCaughtInfoWindow = caughtWindow.gameObject.GetComponent<UISprite>();
+        OppoCaughtInfoWindow!.gameObject.SetActive(false);
+        oppFishingTips = OppFishingTips.Build(info, "OppFishingTips", new Vector3(-700, -20, 0));
         var bottom = DuelArt.Anchored(info, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         // The power-up bar stands over the middle of the screen's bottom edge (its buttons from 168 up): the cast
         // button sits below it, so neither covers the other.
@@ -88,13 +101,6 @@ public class FishingBattleView : BaseView
         Lab_NoScoreTipStr.gameObject.SetActive(false);
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
-    }
-
-    private static UILabel LurePoint(Transform parent, string name, Vector3 pos)
-    {
-        var chip = DuelArt.Sprite(parent, name, "UI_common_chip", 200, 64, 16, pos);
-        DuelArt.Sprite(chip.transform, "Icon_Lure", "UI_common_lure", 46, 46, 17, new Vector3(-66, 0, 0), false);
-        return DuelArt.Label(chip.transform, "Lab_Point", "0", "Body", 120, 50, 18, new Vector3(24, 0, 0), UIPalette.TextGold);
     }
 
     /// <summary>A cast was started from this screen and the between-casts layout has not come back yet.</summary>

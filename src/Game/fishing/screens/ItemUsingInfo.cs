@@ -11,9 +11,9 @@ namespace Game.fishing.screens;
 
 /// <summary>
 /// The boost strip shown between casts: the power-ups in use, the equipped rod, the licence's two perks and the
-/// fishery skills, each lit when it acts on the fish the equipped lure targets and dimmed when not. The power-up
-/// catalogue's list of the player's boosts is not built yet, so the strip reads the player store itself: a power-up
-/// is lit while it is switched on and some are left.
+/// fishery skills, each lit when it acts on the fish the equipped lure targets and dimmed when not. The power-ups come
+/// from the list of the player's boosts (a power-up switched on is lit with its effect); the rod shows as its card
+/// with its perks under it. The strip plays its entry when it comes up.
 /// </summary>
 public sealed class ItemUsingInfo : Behaviour
 {
@@ -37,7 +37,16 @@ public sealed class ItemUsingInfo : Behaviour
     /// <summary>The atlas of the perk icons.</summary>
     public const string PerkAtlas = "NewBuffAtlas";
 
-    public const int RodPerkSlots = 7, RodPerkIconHeight = 24, RodPerkStep = 26, RodPerksPerLine = 4;
+    public const int RodPerkSlots = 7, RodPerkIconHeight = 58, RodPerkStep = 62, RodPerksPerLine = 7;
+
+    /// <summary>The card of the rod bound to the equipped lure, in the rod group.</summary>
+    public StripRodCard? rodCard;
+
+    /// <summary>The rod group's plain icon, shown while no rod is bound to the lure.</summary>
+    private UISprite? rodIcon;
+
+    /// <summary>The strip's entry: it grows and fades in.</summary>
+    public UIAnimationCtrl? anim_ItemSelected;
 
     public void Init()
     {
@@ -68,8 +77,20 @@ public sealed class ItemUsingInfo : Behaviour
                 rodBuffGrid.cellWidth = RodPerkStep;
                 rodBuffGrid.cellHeight = RodPerkStep;
                 rodBuffGrid.maxPerLine = RodPerksPerLine;
-                // Under the rod's level, beside its icon, in two short rows that keep clear of the licence group.
-                grid.localPosition = new System.Numerics.Vector3(-20, -32, 0);
+                // One row under the rod's card, from the group's left edge, above the strip's lower edge.
+                grid.localPosition = new System.Numerics.Vector3(-100, -92, 0);
+            }
+            if (rod != null)
+            {
+                rodCard = ViewLookup.Child(rod, "SQCardRod", logMissing: false)?.gameObject.GetComponent<StripRodCard>();
+                if (rodCard == null)
+                {
+                    // The rod's card stands where the group's plain rod icon stood.
+                    var icon = ViewLookup.Child(rod, "Icon", logMissing: false);
+                    rodCard = StripRodCard.Build(rod, "SQCardRod", icon?.localPosition ?? new System.Numerics.Vector3(-70, 0, 0), 52);
+                    rodIcon = icon?.gameObject.GetComponent<UISprite>();
+                }
+                rodCard.gameObject.SetActive(false);
             }
         }
         if (SkillParent != null)
@@ -81,21 +102,42 @@ public sealed class ItemUsingInfo : Behaviour
             }
     }
 
-    /// <summary>Fills the strip from the player store; <paramref name="rod"/> is the rod bound to the equipped lure.</summary>
+    /// <summary>The entry: the strip grows a little and fades in, on real time.</summary>
+    private void MakeEntryAnim()
+    {
+        if (anim_ItemSelected != null) return;
+        var scale = gameObject.GetComponent<TweenScale>() ?? gameObject.AddComponent<TweenScale>();
+        scale.from = new System.Numerics.Vector3(0.85f, 0.85f, 1f);
+        scale.to = System.Numerics.Vector3.One;
+        scale.duration = 0.2f;
+        scale.method = UITweener.Method.EaseOut;
+        scale.ignoreTimeScale = true;
+        scale.enabled = false;
+        anim_ItemSelected = gameObject.GetComponent<UIAnimationCtrl>() ?? gameObject.AddComponent<UIAnimationCtrl>();
+    }
+
+    /// <summary>Fills the strip for a player: the player's boosts as the boost list gives them, <paramref name="rod"/> the rod bound to the equipped lure.</summary>
     public void ShowItemInfo(PlayerDataProxy? player, PlayerRodItem? rod, bool isResetAnim)
+    {
+        var boosts = new List<Game.fishing.BuffItemData>();
+        if (player != null) GetMySelfAllPowUpData.getPowUpBuffData(player.GetPowerUpData().playerPowerUpItems, boosts);
+        ShowItemInfo(player, boosts, rod, isResetAnim);
+    }
+
+    /// <summary>Fills the strip: the power-ups of the boost list lit with their effect, the rod's card and perks, the licence and the skills.</summary>
+    public void ShowItemInfo(PlayerDataProxy? player, IReadOnlyList<Game.fishing.BuffItemData>? boosts, PlayerRodItem? rod, bool isResetAnim)
     {
         int level = player?.Lv ?? 1;
         bool skills = level >= SkillLevel;
         if (TopShowItemParent != null) TopShowItemParent.localPosition = TopShowItemParent.localPosition with { Y = skills ? 0 : -130 };
         SkillParent?.gameObject.SetActive(skills);
 
-        var powerUps = FishingServices.Mgr<PowerUpDataMgr>();
-        for (int k = 1; k <= powerIcons.Count; k++)
+        foreach (var slot in powerIcons) Light(slot, false, slot.lab?.text ?? string.Empty);
+        foreach (var boost in boosts ?? Array.Empty<Game.fishing.BuffItemData>())
         {
-            var item = player?.GetPowerUpItem(k);
-            bool lit = item is { isUsing: true, num: > 0 };
-            string value = powerUps?.GetPowerUpData((FishPowerUpType)k) is { } row ? PowerUpDataMgr.GetShowValueText(row) : "x" + (item?.num ?? 0);
-            Light(powerIcons[k - 1], lit, value);
+            int k = (int)boost.fishPowerUpType;
+            if (boost.powerUpShowType != Game.tables.sprites.PowerUpShowType.ShowBuffEffect || k < 1 || k > powerIcons.Count) continue;
+            Light(powerIcons[k - 1], true, boost.buffValue);
         }
 
         int fishId = player?.GetCurrEquippedFishID() ?? 0;
@@ -110,6 +152,8 @@ public sealed class ItemUsingInfo : Behaviour
             Light((icon_LicenceBuff2!, lab_LicenceBuff2), vs, vs ? Tools_QZ.TextUtil.GetPercentString(v2) : "0%", keepLabel: true);
         }
         if (lab_Rod != null) lab_Rod.text = rod == null ? "" : Tools_QZ.TextUtil.GetLVString(rod.level);
+        rodCard?.SetRodInfo(rod);
+        if (rodIcon != null) rodIcon.enabled = rod == null;
         ShowRodPerks(rod, fishId);
 
         if (skills && player != null && SkillIcons.Count > 0)
@@ -128,6 +172,12 @@ public sealed class ItemUsingInfo : Behaviour
                 if (i == FishSkillSlot) LightAlpha(SkillIcons[i], skill != null, value);
                 else Light(SkillIcons[i], skill != null, value);
             }
+        }
+        if (isResetAnim)
+        {
+            MakeEntryAnim();
+            anim_ItemSelected!.ResetAniToBegin();
+            anim_ItemSelected.PlayAniForward(null, -1);
         }
     }
 
@@ -227,5 +277,6 @@ public sealed class ItemUsingInfo : Behaviour
             if (icon != null) icon.color = Color.black;
             if (lab != null) lab.text = "0%";
         }
+        anim_ItemSelected?.ResetAniToBegin();
     }
 }

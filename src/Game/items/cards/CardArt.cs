@@ -77,6 +77,10 @@ public static class CardArt
         Sprite(back.transform, "fx_Normal", CommonAtlas, "UI_common_glow", CardWidth + 40, CardHeight + 40, 0, Vector3.Zero, false);
         Sprite(back.transform, "fx_High", CommonAtlas, "UI_common_glow", CardWidth + 56, CardHeight + 56, 0, Vector3.Zero, false).color = new Engine.Math.Color(1f, 0.85f, 0.3f, 1f);
         back.SetActive(false);
+        // The grade's own sparkles, behind the card so they rise around its edges: gold for a legendary lure, red for
+        // a special one.
+        Game.ui.ChestFx.Build(effect.transform, "fx_chuanshuo_jin_UI", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.3f), CardWidth * 0.62f, 24f, 0, 71, 0.6f).gameObject.SetActive(false);
+        Game.ui.ChestFx.Build(effect.transform, "fx_chuanshuo_hong_UI", "UI_common_star", new Engine.Math.Color(1f, 0.35f, 0.35f), CardWidth * 0.62f, 24f, 0, 73, 0.6f).gameObject.SetActive(false);
         new GameObject(go.world, "Upgrade", effect.transform).SetActive(false);
         Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_common_fish", 112, 112, 3, new Vector3(0, 24, 0), false);
         Sprite(card.transform, "Tex_Fishery", CommonAtlas, "UI_common_fish", 112, 112, 4, new Vector3(0, 24, 0), false);
@@ -256,7 +260,29 @@ public static class CardArt
         icons.AddComponent<UIGrid>().cellWidth = 40;
         Sprite(icons.transform, "Icon_Champion", CommonAtlas, "UI_common_trophy", 34, 34, 15, Vector3.Zero, false).gameObject.SetActive(false);
         Sprite(icons.transform, "Icon_Challenge", CommonUIAtlas, "UI_Mark_Star", 34, 34, 15, Vector3.Zero, false).gameObject.SetActive(false);
-        Sprite(info.transform, "Icon_LicenceBg", CommonAtlas, "UI_common_fishery", 34, 34, 15, new Vector3(60, CardHeight + 44, 0), false).gameObject.SetActive(false);
+        var licence = Sprite(info.transform, "Icon_LicenceBg", CommonAtlas, "UI_common_fishery", 34, 34, 15, new Vector3(60, CardHeight + 44, 0), false);
+        licence.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(44, 44);
+        // A tap anywhere off the pop-up closes it: a wide transparent catcher under it.
+        var catcher = Sprite(licence.transform, "Icon_PopBg", CommonAtlas, "UI_common_black", 4000, 3000, 40, Vector3.Zero, false);
+        catcher.alpha = 0.01f;
+        catcher.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(4000, 3000);
+        catcher.gameObject.SetActive(false);
+        var pop = new GameObject(card.gameObject.world, "PopWindow", licence.transform);
+        pop.transform.localPosition = new Vector3(0, 120, 0);
+        Sprite(pop.transform, "Icon_Background", CommonAtlas, "UI_common_panel_light", 260, 150, 41, Vector3.Zero, true);
+        var prop = new GameObject(card.gameObject.world, "LicenceProp", pop.transform);
+        Label(prop.transform, "Lab_Title", "", 22, 240, 30, 42, new Vector3(0, 48, 0), new Engine.Math.Color(0.1f, 0.17f, 0.27f, 1f));
+        for (int i = 0; i < 3; i++)
+            Label(prop.transform, "Lab_Value" + i, "", 20, 240, 28, 42, new Vector3(0, 14 - 32 * i, 0), new Engine.Math.Color(0.1f, 0.17f, 0.27f, 1f));
+        var scale = pop.AddComponent<Widgets.TweenScale>();
+        scale.from = new Vector3(0f, 0f, 1);
+        scale.to = Vector3.One;
+        scale.duration = 0.18f;
+        scale.ignoreTimeScale = true;
+        scale.enabled = false;
+        pop.AddComponent<Game.ui.UIAnimationCtrl>();
+        pop.SetActive(false);
+        licence.gameObject.SetActive(false);
         return card;
     }
 

@@ -30,6 +30,9 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
     public UISprite? icon_Equip, icon_Title, icon_Frame, sl_Progress, icon_Progress, icon_State, tex_Fishery;
     public GameObject? tUpgradeInfo, tBlackMask, tState, tArrow, tEffect, tUpgradeLight, tBackParticles;
     public UISprite? BackEffectNormal, BackEffectHigh;
+
+    /// <summary>The sparkles of a legendary lure (gold) and of a special one (red).</summary>
+    public Game.ui.ChestFx? fxJin, fxHong;
     public BoxCollider? boxCollider;
     public CardState currCardState = CardState.Card_Locked;
     public CardSizeType cardSizeType;
@@ -73,6 +76,8 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         tBackParticles = tEffect?.transform.Find("CardBack")?.gameObject;
         BackEffectNormal = Tools_QZ.GetUISprite(tBackParticles?.transform, "fx_Normal");
         BackEffectHigh = Tools_QZ.GetUISprite(tBackParticles?.transform, "fx_High");
+        fxJin = tEffect?.transform.Find("fx_chuanshuo_jin_UI")?.GetComponent<Game.ui.ChestFx>();
+        fxHong = tEffect?.transform.Find("fx_chuanshuo_hong_UI")?.GetComponent<Game.ui.ChestFx>();
         tState?.SetActive(false);
         icon_State = tState?.GetComponent<UISprite>();
         boxCollider = gameObject.GetComponent<BoxCollider>();
@@ -323,6 +328,16 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
             BackEffectNormal?.gameObject.SetActive(false);
             BackEffectHigh?.gameObject.SetActive(false);
         }
+        // Whatever the upgrade's state, a legendary lure sparkles gold and a special one red.
+        if (fxJin != null) ShowFx(fxJin, grade == GradeType.Grade_legendary);
+        if (fxHong != null) ShowFx(fxHong, grade == GradeType.Grade_special);
+    }
+
+    private static void ShowFx(Game.ui.ChestFx fx, bool on)
+    {
+        if (on == fx.IsPlaying) return;
+        if (on) fx.Play();
+        else fx.Stop();
     }
 
     /// <summary>The lure picture: its own fish's, from the fish's resource row (<see cref="CardArt.FishPicture"/>).</summary>

@@ -11,11 +11,18 @@ namespace Game.items.cards;
 
 /// <summary>
 /// The big lure card of the lure choice before a duel or an island match: the lure card with the player's best
-/// result with the fish (stars and best score) and the icons of the running competitions that count the fish.
+/// result with the fish (stars and best score) and the icons of the running competitions that count the fish; the
+/// licence icon, when the fishery's licence has a weight perk for the fish, opens a pop-up with that perk's bonuses.
 /// </summary>
 public class CardLureBig : CardLure
 {
     public GameObject? t_ActiviIcons, t_IconPoint, t_StarsParent, gChamp, gChallenge, gLicence;
+
+    /// <summary>The licence pop-up, its background, its animation, its perk lines and the catcher that closes it.</summary>
+    public GameObject? PopWindow, Icon_TipsBackground, Icon_PopBg;
+    public Game.ui.UIAnimationCtrl? PopAnimationCtrl;
+    public UILabel? lab_LicenceTitle;
+    public readonly UILabel?[] lab_LicenceValues = new UILabel?[3];
     public UILabel? lab_Point;
     public readonly List<GameObject> LureStars = new();
     public int index;
@@ -28,6 +35,16 @@ public class CardLureBig : CardLure
         gChamp = Tools_QZ.CheckChild(t_ActiviIcons?.transform, "Icon_Champion")?.gameObject;
         gChallenge = Tools_QZ.CheckChild(t_ActiviIcons?.transform, "Icon_Challenge")?.gameObject;
         gLicence = Tools_QZ.CheckChild(info, "Icon_LicenceBg")?.gameObject;
+        PopWindow = Tools_QZ.CheckChild(gLicence?.transform, "PopWindow")?.gameObject;
+        Icon_TipsBackground = Tools_QZ.CheckChild(PopWindow?.transform, "Icon_Background")?.gameObject;
+        PopAnimationCtrl = PopWindow?.GetComponent<Game.ui.UIAnimationCtrl>();
+        var prop = Tools_QZ.CheckChild(PopWindow?.transform, "LicenceProp");
+        lab_LicenceTitle = Tools_QZ.GetUILabel(prop, "Lab_Title");
+        for (int i = 0; i < lab_LicenceValues.Length; i++) lab_LicenceValues[i] = Tools_QZ.GetUILabel(prop, "Lab_Value" + i);
+        Icon_PopBg = Tools_QZ.CheckChild(gLicence?.transform, "Icon_PopBg")?.gameObject;
+        Icon_PopBg?.SetActive(false);
+        ButtonBase.SetClickEvent(gLicence?.transform, _ => OnClickBtn(), ButtonBase.TweenType.TweenScale);
+        ButtonBase.SetClickEvent(Icon_PopBg?.transform, _ => OnCloseBtn(), ButtonBase.TweenType.TweenScale);
         t_IconPoint = Tools_QZ.CheckChild(info, "Icon_Point")?.gameObject;
         lab_Point = Tools_QZ.GetUILabel(t_IconPoint?.transform, "Lab_Point");
         t_StarsParent = Tools_QZ.CheckChild(info, "E_Star")?.gameObject;
@@ -67,6 +84,10 @@ public class CardLureBig : CardLure
     /// <summary>Stars and best score of the player's record with the card's fish (none without a record), and the competition icons.</summary>
     private void ShowBest()
     {
+        getLicence();
+        PopAnimationCtrl?.ResetAniToBegin();
+        PopWindow?.SetActive(false);
+        Icon_PopBg?.SetActive(false);
         t_StarsParent?.SetActive(true);
         t_ActiviIcons?.SetActive(true);
         t_IconPoint?.SetActive(true);
@@ -77,14 +98,63 @@ public class CardLureBig : CardLure
         int stars = record?.max_star ?? 0, best = record?.max_score ?? 0;
         for (int i = 0; i < LureStars.Count; i++) LureStars[i].SetActive(i < stars);
         if (lab_Point != null) lab_Point.text = best.ToString(CultureInfo.InvariantCulture);
+        SetActiviIcon(player, fish);
+    }
+
+    /// <summary>The competition icons of the card's fish: the licence's, the championship's and a challenge's (or a club challenge's).</summary>
+    public void SetActiviIcon(PlayerDataProxy? player, int fish)
+    {
         gLicence?.SetActive(false);
         gChallenge?.SetActive(false);
         gChamp?.SetActive(false);
         if (player == null || fish == 0) return;
+        int fishery = fishData?.dRFishTable.FisheryId ?? 0;
+        gLicence?.SetActive(player.IncludeFishInLicence(fish, fishery));
         int score = 0;
         gChamp?.SetActive(player.IsIncludeFishInChampion(fish, ref score));
         bool challenge = player.IsIncludeFishInChallenge(fish, ref score) || player.IsIncludeFishInClubChallenge(fish, ref score);
         gChallenge?.SetActive(challenge);
         t_ActiviIcons?.GetComponent<UIGrid>()?.Reposition();
+    }
+
+    /// <summary>
+    /// The licence perk of the card's fish in its fishery's licence, for the pop-up: its bonuses line by line. The
+    /// pop-up of a card right of the first opens to the left, clear of the screen's edge.
+    /// </summary>
+    public PlayerLicenceItem? getLicence()
+    {
+        var player = PlayerData as PlayerDataProxy;
+        int fish = fishData?.dRFishTable.Id ?? 0, fishery = fishData?.dRFishTable.FisheryId ?? 0;
+        var slot = fish == 0 ? null : player?.GetLicenceData(fishery)?.GetLicenceItem(fish);
+        if (slot == null)
+        {
+            gLicence?.SetActive(false);
+            return null;
+        }
+        if (index > 0 && Icon_TipsBackground != null) Icon_TipsBackground.transform.localPosition = Icon_TipsBackground.transform.localPosition with { X = -120 };
+        gLicence?.SetActive(true);
+        if (lab_LicenceTitle != null) lab_LicenceTitle.text = Tools_QZ.TextUtil.GetFishName(fish);
+        var lines = new[] { ("Weight", slot.weightAdd), ("Catch chance", slot.catchChanceAdd), ("Damage", slot.dpsAdd) };
+        for (int i = 0; i < lab_LicenceValues.Length; i++)
+            if (lab_LicenceValues[i] is { } l) l.text = lines[i].Item2 > 0 ? lines[i].Item1 + " +" + Tools_QZ.TextUtil.GetPercentString(lines[i].Item2) : string.Empty;
+        return slot;
+    }
+
+    /// <summary>The licence icon's tap: the pop-up and its catcher come up.</summary>
+    public void OnClickBtn()
+    {
+        Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Promptwindow);
+        PopWindow?.SetActive(true);
+        Icon_PopBg?.SetActive(true);
+        PopAnimationCtrl?.ResetAniToBegin();
+        PopAnimationCtrl?.PlayAniForward(Game.ui.UIAnimationType.All, null, 0);
+    }
+
+    /// <summary>A tap off the pop-up: it plays its way out (it stays up until the card is drawn again).</summary>
+    public void OnCloseBtn()
+    {
+        Game.core.GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        Icon_PopBg?.SetActive(false);
+        PopAnimationCtrl?.PlayAniReverse(Game.ui.UIAnimationType.All, null, 0);
     }
 }

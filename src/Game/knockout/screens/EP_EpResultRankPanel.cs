@@ -23,7 +23,10 @@ public sealed class EP_EpResultRankPanel : ViewMsgHelper
     public static readonly Engine.Math.Color OwnColor = new(1f / 255f, 253f / 255f, 191f / 255f, 1f);
 
     public readonly UILabel?[] labs = new UILabel?[Slots];
-    public readonly KnockoutRankCard?[] cards = new KnockoutRankCard?[Slots];
+    public readonly DuelPlayerCard?[] cards = new DuelPlayerCard?[Slots];
+
+    /// <summary>The cards' scale in the eight slots.</summary>
+    public const float CardScale = 0.55f;
     public Transform? btn_Close, Icon_SelfFrame;
 
     public static EP_EpResultRankPanel Build(Transform parent)
@@ -32,12 +35,13 @@ public sealed class EP_EpResultRankPanel : ViewMsgHelper
         DuelArt.Panel(t, "Window", 1980, 900, 10, new Vector3(0, -10, 0));
         for (int i = 0; i < Slots; i++)
         {
-            var slot = DuelArt.Node(t, i.ToString(CultureInfo.InvariantCulture), new Vector3(-690 + 460 * (i % 4), 200 - 390 * (i / 4), 0)).transform;
-            DuelArt.Label(slot, "Lab_PlayerNo", "", "Heading", 420, 60, 18, new Vector3(0, 140, 0));
-            KnockoutRankCard.Build(slot, "PlayerInfoCard", new Vector3(0, -20, 0));
+            var slot = DuelArt.Node(t, i.ToString(CultureInfo.InvariantCulture), new Vector3(-690 + 460 * (i % 4), 215 - 430 * (i / 4), 0)).transform;
+            DuelArt.Label(slot, "Lab_PlayerNo", "", "Heading", 420, 60, 18, new Vector3(0, 180, 0));
+            var card = DuelPlayerCard.Build(slot, "PlayerInfoCard", new Vector3(0, -30, 0), DuelArt.SelfColor, 14);
+            card.transform.localScale = new Vector3(CardScale, CardScale, 1);
         }
-        DuelArt.Sprite(t, "Icon_SelfFrame", "UI_common_glow", KnockoutRankCard.Width + 40, KnockoutRankCard.Height + 40, 13, Vector3.Zero, true, DuelArt.SelfColor)
-            .gameObject.SetActive(false);
+        DuelArt.Sprite(t, "Icon_SelfFrame", "UI_common_glow", (int)(DuelPlayerCard.Width * CardScale) + 40, (int)(DuelPlayerCard.Height * CardScale) + 40, 13, Vector3.Zero,
+            true, DuelArt.SelfColor).gameObject.SetActive(false);
         var close = DuelArt.Sprite(t, "Btn_Close", "UI_common_btn_red", 100, 100, 40, new Vector3(950, 430, 0)).transform;
         DuelArt.Label(close, "Lab_Close", "X", "Button", 80, 80, 42, Vector3.Zero);
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(100, 100);
@@ -53,7 +57,7 @@ public sealed class EP_EpResultRankPanel : ViewMsgHelper
         {
             var slot = t.Find(i.ToString(CultureInfo.InvariantCulture));
             labs[i] = slot?.Find("Lab_PlayerNo")?.gameObject.GetComponent<UILabel>();
-            cards[i] = slot?.Find("PlayerInfoCard")?.gameObject.GetComponent<KnockoutRankCard>();
+            cards[i] = slot?.Find("PlayerInfoCard")?.gameObject.GetComponent<DuelPlayerCard>();
         }
         btn_Close = t.Find("Btn_Close");
         Icon_SelfFrame = t.Find("Icon_SelfFrame");
@@ -102,41 +106,7 @@ public sealed class EP_EpResultRankPanel : ViewMsgHelper
                     : LanguageVar.dicKnockoutPromotedRoundNo.GetValueOrDefault(ownRound);
                 if (id != null) lab.text = Tools_QZ.TextUtil.GetResTextByID(id);
             }
-            cards[i]?.SetPlayerInfo(p.battlePlayerInfoModel);
+            cards[i]?.Show(p.battlePlayerInfoModel);
         }
-    }
-}
-
-/// <summary>A player's card on the knockout rank list: the name as written (never as markup), level and trophies.</summary>
-public sealed class KnockoutRankCard : Behaviour
-{
-    public const int Width = 420, Height = 240;
-
-    public UILabel? Lab_Name, Lab_Level, Lab_Trophy;
-
-    public static KnockoutRankCard Build(Transform parent, string name, Vector3 pos)
-    {
-        var bg = DuelArt.Sprite(parent, name, "UI_common_panel_light", Width, Height, 14, pos);
-        var card = bg.gameObject.AddComponent<KnockoutRankCard>();
-        var t = bg.transform;
-        DuelArt.Sprite(t, "Icon_Avatar", "UI_common_avatar", 110, 110, 16, new Vector3(-140, 40, 0), false);
-        card.Lab_Name = DuelArt.Label(t, "Lab_Name", "", "Body", 250, 56, 16, new Vector3(60, 50, 0));
-        card.Lab_Level = DuelArt.Label(t, "Lab_Level", "", "Caption", 250, 44, 16, new Vector3(60, -5, 0), UIPalette.TextSoft);
-        DuelArt.Sprite(t, "Icon_Trophy", "UI_common_trophy", 56, 56, 16, new Vector3(-60, -70, 0), false);
-        card.Lab_Trophy = DuelArt.Label(t, "Lab_Trophy", "", "Number", 200, 50, 16, new Vector3(60, -70, 0), UIPalette.TextGold);
-        return card;
-    }
-
-    /// <summary>Shows a player's card; none clears it.</summary>
-    public void SetPlayerInfo(BattlePlayerInfoModel? model)
-    {
-        var info = model?.userSimpleInfo;
-        if (Lab_Name != null)
-        {
-            Lab_Name.text = UILabel.EscapeMarkup(info?.name ?? string.Empty);
-            Lab_Name.SetPayingState(info?.GetWordType(TimeUtil.TimeServer.GetServeTimeMil()) ?? Game.protocol.NameStyle.None);
-        }
-        if (Lab_Level != null) Lab_Level.text = info == null ? string.Empty : Tools_QZ.TextUtil.GetLVString(info.level);
-        if (Lab_Trophy != null) Lab_Trophy.text = info == null ? string.Empty : info.trophy.ToString(CultureInfo.InvariantCulture);
     }
 }

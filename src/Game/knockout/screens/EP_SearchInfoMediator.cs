@@ -26,13 +26,11 @@ namespace Game.knockout.screens;
 public sealed class EP_SearchInfoMediator : BaseMediator
 {
     /// <summary>How long the players and the fishery are shown before the next step (the panels' entrance animations).</summary>
-    public const float PlayersSeconds = 2.5f, FisherySeconds = 1.8f;
 
     public static readonly Color FinalRoundColor = new(241 / 255f, 59 / 255f, 103 / 255f, 1f), RoundColor = new(1 / 255f, 253 / 255f, 191 / 255f, 1f);
 
     private readonly EP_SearchInfoView? m_view;
     private DRKnockoutTable? table;
-    private float m_PanelSeconds = -1f;
     private bool m_Started;
 
     public EP_SearchInfoMediator(GameObject? viewComponent) : base(EP_SearchInfoView.MediatorName, viewComponent)
@@ -56,7 +54,6 @@ public sealed class EP_SearchInfoMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        m_PanelSeconds = -1f;
         m_Started = false;
         if (userData is not OpenKnockSearchInfo info)
         {
@@ -115,18 +112,18 @@ public sealed class EP_SearchInfoMediator : BaseMediator
         var v = m_view;
         if (v == null) return;
         if (v.infoPanel?.gameObject.activeSelf == true && table != null) UpdateTimes(table);
-        if (m_PanelSeconds < 0f) return;
-        m_PanelSeconds -= realElapseSeconds;
-        if (m_PanelSeconds > 0f) return;
-        m_PanelSeconds = -1f;
-        // Each panel's show ends the step: the players lead to the fishery, the fishery starts the tournament.
-        if (v.playersPanel?.gameObject.activeSelf == true) SendNotification(Constant.ViewMessage.MSG_UPDATE_KNOCKOUT_SHOWFISHERY);
-        else if (v.fisheryPanel?.gameObject.activeSelf == true && !m_Started)
+        // The title, come in at the middle, goes up to its place.
+        if (m_TitleMove >= 0f && v.Lab_PlayersTitle is { } title)
         {
-            m_Started = true;
-            FishingServices.FireUI(this, UI2GFEventType.StartKnockout);
+            m_TitleMove = Math.Min(TitleMoveSeconds, m_TitleMove + realElapseSeconds);
+            title.transform.localPosition = System.Numerics.Vector3.Lerp(System.Numerics.Vector3.Zero, EP_SearchInfoView.TitlePlace, m_TitleMove / TitleMoveSeconds);
+            if (m_TitleMove >= TitleMoveSeconds) m_TitleMove = -1f;
         }
     }
+
+    /// <summary>How long the players title takes from the middle to its place; −1 while it stands.</summary>
+    public const float TitleMoveSeconds = 0.25f;
+    private float m_TitleMove = -1f;
 
     /// <summary>The close only works while the room is not full (the button is hidden then): it cancels the queue.</summary>
     public override void OnPressEscapeKey()
@@ -234,8 +231,7 @@ public sealed class EP_SearchInfoMediator : BaseMediator
             bool shown = i < rewards.Count;
             v.RewardRow[i]?.gameObject.SetActive(shown);
             if (!shown) continue;
-            if (v.Lab_RewardRank[i] is { } rank) rank.text = rewards[i].Ranking.ToString(CultureInfo.InvariantCulture);
-            if (v.Lab_RewardText[i] is { } text) text.text = RewardText(rewards[i].Rewards);
+            v.RewardsInfo[i]?.SetRewardsInfo(rewards[i]);
         }
     }
 
@@ -253,27 +249,41 @@ public sealed class EP_SearchInfoMediator : BaseMediator
         _ => "items",
     };
 
-    /// <summary>The players panel: every player's card with its number, the player's own card framed.</summary>
+    /// <summary>
+    /// The players panel: every player's card with its number, popping in one after another (the last one held
+    /// longer), the player's own card framed; when the last card has come in, the fishery follows.
+    /// </summary>
     public void ShowPlayers()
     {
         var v = m_view;
         if (v == null) return;
         v.ShowOnly(v.playersPanel);
+        v.playersAnim?.ResetAniToBegin();
         var players = DuelServices.Store?.GetBattlePlayerInfoModels ?? new List<BattlePlayerInfoModel>();
         if (players.Count > EP_SearchInfoView.Seats)
             GameFrameworkLog.Warning("The knockout names {0} players; the screen shows {1}.", players.Count, EP_SearchInfoView.Seats);
+        int n = Math.Min(players.Count, EP_SearchInfoView.Seats);
         string own = DuelServices.OwnId;
         v.Icon_SelfFrame?.gameObject.SetActive(false);
         for (int i = 0; i < EP_SearchInfoView.Seats; i++)
         {
-            bool shown = i < players.Count;
+            bool shown = i < n;
             v.PlayerCard[i]?.transform.parent?.gameObject.SetActive(shown);
+            if (v.seatAnims[i]?.gameObject.GetComponent<TweenScale>() is { } pop)
+            {
+                bool last = i == n - 1;
+                pop.duration = last ? EP_SearchInfoView.LastDuratime : EP_SearchInfoView.NormalDuratime;
+                // The last card pops in as fast as the others, then holds the panel.
+                pop.animationCurve = last
+                    ? new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.083f, 1f), new Engine.Animation.Keyframe(1f, 1f))
+                    : null;
+            }
             if (!shown) continue;
             v.PlayerCard[i]!.Show(players[i]);
             bool self = players[i].userSimpleInfo?.uid == own;
             if (v.Lab_Player[i] is { } label)
             {
-                label.text = self ? "You" : "Player " + (i + 1).ToString(CultureInfo.InvariantCulture);
+                label.text = PlayerLabel(i);
                 label.color = self ? RoundColor : Color.white;
             }
             if (self && v.Icon_SelfFrame != null)
@@ -284,16 +294,46 @@ public sealed class EP_SearchInfoMediator : BaseMediator
                 v.Icon_SelfFrame.gameObject.SetActive(true);
             }
         }
-        m_PanelSeconds = PlayersSeconds;
+        if (v.Lab_PlayersTitle is { } title)
+        {
+            title.transform.localPosition = System.Numerics.Vector3.Zero;
+            m_TitleMove = -1f;
+            v.titleAnim?.ResetAniToBegin();
+            v.titleAnim?.PlayAniForward(() => m_TitleMove = 0f, -1);
+        }
+        void Next() => SendNotification(Constant.ViewMessage.MSG_UPDATE_KNOCKOUT_SHOWFISHERY);
+        if (v.playersAnim == null || n == 0) Next();
+        else v.playersAnim.PlayAniForward(Next, n - 1);
     }
 
-    /// <summary>The first round's fishery; when its show ends, the tournament begins.</summary>
+    /// <summary>A seat's label: "Player" and its number.</summary>
+    public static string PlayerLabel(int seat)
+    {
+        string format = Tools_QZ.TextUtil.GetResTextOr(LanguageVar.knockout_player, "Player {0}");
+        return TextTemplate.Fill(format, (seat + 1).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The first round's fishery with its lure picture; when its show has played, the tournament begins.</summary>
     public void ShowFishery(int fisheryId)
     {
         var v = m_view;
         if (v == null) return;
         v.ShowOnly(v.fisheryPanel);
-        if (fisheryId > 0 && v.Lab_FisheryName != null) v.Lab_FisheryName.text = Tools_QZ.TextUtil.GetFisheryName(fisheryId, true);
-        m_PanelSeconds = FisherySeconds;
+        v.fisheryAnim?.ResetAniToBegin();
+        if (fisheryId > 0)
+        {
+            if (v.Lab_FisheryName != null) v.Lab_FisheryName.text = Tools_QZ.TextUtil.GetFisheryName(fisheryId, true);
+            var res = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.LureIconId;
+            if (v.Tex_Fishery != null && !string.IsNullOrEmpty(res) && Game.items.cards.RewardPictures.Row(res) != null)
+                Game.items.cards.RewardPictures.SetSprite(v.Tex_Fishery, res);
+        }
+        void Start()
+        {
+            if (m_Started) return;
+            m_Started = true;
+            FishingServices.FireUI(this, UI2GFEventType.StartKnockout);
+        }
+        if (v.fisheryAnim == null) Start();
+        else v.fisheryAnim.PlayAniForward(Start, -1);
     }
 }

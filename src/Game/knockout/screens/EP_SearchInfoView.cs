@@ -19,12 +19,28 @@ public sealed class EP_SearchInfoView : BaseView
     public Transform? infoPanel, playersPanel, fisheryPanel, Btn_Close;
     public readonly UILabel?[] Lab_RoundName = new UILabel?[RoundRows], Lab_RoundPlayers = new UILabel?[RoundRows];
     public readonly Transform?[] RoundRow = new Transform?[RoundRows], RewardRow = new Transform?[RewardRows];
-    public readonly UILabel?[] Lab_RewardRank = new UILabel?[RewardRows], Lab_RewardText = new UILabel?[RewardRows];
+    public readonly UILabel?[] Lab_RewardRank = new UILabel?[RewardRows];
+
+    /// <summary>The reward rows, one per place: medal, number and the place's reward cells.</summary>
+    public readonly EP_RewardsInfo?[] RewardsInfo = new EP_RewardsInfo?[RewardRows];
     public readonly UISprite?[] Seat = new UISprite?[Seats], SeatDone = new UISprite?[Seats];
     public readonly UILabel?[] SeatLoading = new UILabel?[Seats], Lab_Player = new UILabel?[Seats];
     public readonly DuelPlayerCard?[] PlayerCard = new DuelPlayerCard?[Seats];
     public UILabel? Lab_Title, Lab_PlayersCheck, Lab_ElapsedTime, Lab_EstimatedTime, Lab_RemaingTime, Lab_PlayersTitle, Lab_FisheryName, Lab_FisheryRound;
     public UISprite? Icon_SelfFrame, Tex_Fishery;
+
+    /// <summary>
+    /// The players panel's entrance (a child per seat, each card popping in after the one before, the last one held
+    /// longer) and its title's; the fishery panel's.
+    /// </summary>
+    public UIAnimationCtrl? playersAnim, titleAnim, fisheryAnim;
+    public readonly UIAnimationCtrl?[] seatAnims = new UIAnimationCtrl?[Seats];
+
+    /// <summary>A card's pop-in, the last card's (which holds the panel before the fishery follows), and the step between two cards.</summary>
+    public const float NormalDuratime = 0.15f, LastDuratime = 1.8f, SeatStep = 0.15f, SeatScale = 0.62f;
+
+    /// <summary>The players title's place once it has come in at the middle.</summary>
+    public static readonly Vector3 TitlePlace = new(0, 470, 0);
 
     public override string GetMediatorName() => MediatorName;
 
@@ -60,12 +76,9 @@ public sealed class EP_SearchInfoView : BaseView
         DuelArt.Label(rewards, "Lab_RewardsTitle", "Rewards", "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
         for (int i = 0; i < RewardRows; i++)
         {
-            var row = DuelArt.Sprite(rewards, "Reward" + i, "UI_common_chip", 490, 130, 14, new Vector3(0, 170 - 150 * i, 0)).transform;
-            RewardRow[i] = row;
-            DuelArt.Sprite(row, "Icon_Medal", "UI_common_star", 80, 80, 16, new Vector3(-180, 0, 0), false);
-            Lab_RewardRank[i] = DuelArt.Label(row, "Lab_Rank", "", "Number", 80, 50, 18, new Vector3(-180, 0, 0), UIPalette.Ink);
-            Lab_RewardRank[i]!.effectStyle = UILabel.Effect.None;
-            Lab_RewardText[i] = DuelArt.Label(row, "Lab_Rewards", "", "Body", 330, 60, 16, new Vector3(50, 0, 0), UIPalette.TextGold);
+            RewardsInfo[i] = EP_RewardsInfo.Build(rewards, "Reward" + i, new Vector3(0, 170 - 150 * i, 0));
+            RewardRow[i] = RewardsInfo[i]!.transform;
+            Lab_RewardRank[i] = RewardsInfo[i]!.lab_Rank;
         }
         var seats = DuelArt.Panel(infoPanel, "SeatBox", 900, 760, 10, new Vector3(0, 20, 0)).transform;
         Lab_PlayersCheck = DuelArt.Label(seats, "Lab_PlayersCheck", "", "Heading", 900, 70, 16, new Vector3(0, 300, 0));
@@ -87,14 +100,19 @@ public sealed class EP_SearchInfoView : BaseView
     private void BuildPlayers(Transform root)
     {
         playersPanel = DuelArt.Node(root, "PlayerInfosPanel", Vector3.Zero).transform;
-        Lab_PlayersTitle = DuelArt.Label(playersPanel, "Lab_Title", "Your opponents", "Heading", 900, 70, 30, new Vector3(0, 470, 0), UIPalette.TextGold);
+        Lab_PlayersTitle = DuelArt.Label(playersPanel, "LabT_knockout_knockoutstart",
+            Game.util.Tools_QZ.TextUtil.GetResTextOr("knockout_knockoutstart", "The knockout begins!"), "Title", 1200, 110, 30, TitlePlace, UIPalette.TextGold);
+        titleAnim = Game.duel.screens.ResultAnims.Scale(Lab_PlayersTitle.gameObject, 0f, 1f, 0.3f);
         for (int i = 0; i < Seats; i++)
         {
             var slot = DuelArt.Node(playersPanel, "Player" + i, new Vector3(-840 + 560 * (i % 4), 170 - 430 * (i / 4), 0)).transform;
-            slot.localScale = new Vector3(0.62f, 0.62f, 1);
+            slot.localScale = new Vector3(SeatScale, SeatScale, 1);
+            seatAnims[i] = Game.duel.screens.ResultAnims.Scale(slot.gameObject, 0f, SeatScale, NormalDuratime, SeatStep * i);
             PlayerCard[i] = DuelPlayerCard.Build(slot, "PlayerInfoCard", Vector3.Zero, DuelArt.OppColor, 10);
             Lab_Player[i] = DuelArt.Label(slot, "Lab_Player", "", "Heading", 500, 70, 20, new Vector3(0, -360, 0));
         }
+        playersAnim = playersPanel.gameObject.AddComponent<UIAnimationCtrl>();
+        foreach (var a in seatAnims) playersAnim.AddAnimationChild(a!);
         Icon_SelfFrame = DuelArt.Sprite(playersPanel, "Icon_SelfFrame", "UI_common_box", DuelPlayerCard.Width + 40, DuelPlayerCard.Height + 40, 9, Vector3.Zero, true, DuelArt.SelfColor);
     }
 
@@ -105,6 +123,12 @@ public sealed class EP_SearchInfoView : BaseView
         Lab_FisheryRound = DuelArt.Label(box, "Lab_Round", "Round 1", "Heading", 900, 70, 16, new Vector3(0, 220, 0), UIPalette.TextGold);
         Tex_Fishery = DuelArt.Sprite(box, "Tex_Fishery", "UI_common_fishery", 300, 260, 14, new Vector3(0, 10, 0), false);
         Lab_FisheryName = DuelArt.Label(box, "Lab_FisheryName", "", "Title", 1000, 110, 16, new Vector3(0, -200, 0));
+        // It pops in and stands a moment: the tournament begins when it has played.
+        Game.duel.screens.ResultAnims.Scale(box.gameObject, 0.5f, 1f, 0.3f);
+        fisheryAnim = Game.duel.screens.ResultAnims.Fade(box.gameObject, 0f, 1f, 0.3f);
+        var hold = box.gameObject.GetComponent<TweenAlpha>()!;
+        hold.duration = 1.8f;
+        hold.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.17f, 1f), new Engine.Animation.Keyframe(1f, 1f));
     }
 
     /// <summary>Shows one panel of the three.</summary>

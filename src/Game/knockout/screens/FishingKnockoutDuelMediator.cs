@@ -30,7 +30,7 @@ namespace Game.knockout.screens;
 /// </summary>
 public sealed class FishingKnockoutDuelMediator : BaseMediator
 {
-    public const float BannerSeconds = 2.5f, BubbleSeconds = 3f;
+    public const float BubbleSeconds = 3f;
 
     /// <summary>The score colours of the standings; a player already out is also dimmed to half.</summary>
     public static readonly Color PromotedColor = new(44f / 256, 239f / 256, 118f / 256, 1f), FailColor = new(255f / 256, 0f, 0f, 1f);
@@ -39,7 +39,6 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     public static readonly Color TimeEndColor = new(255f / 256, 28f / 256, 28f / 256, 1f), TimeColor = new(0f, 253f / 256, 191f / 256, 1f);
 
     private readonly KnockoutFishingView? m_view;
-    private float m_BannerLeft;
     private readonly List<KnockoutDuelPlayerInfo> m_Slots = new();
     private readonly Dictionary<string, int> m_PanelOf = new(StringComparer.Ordinal);
     private readonly float[] m_BubbleUntil = new float[KnockoutFishingView.Panels];
@@ -73,7 +72,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     {
         Constant.ViewMessage.KNOCKOUT_ROUND_FORM_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_FISHINGBATTLE_INFO, Constant.ViewMessage.FISHING_VIEW_SHOWITEM,
         Constant.ViewMessage.FISHING_VIEW_VISABLE, Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW, Constant.ViewMessage.MSG_UI_RECONNECT,
-        Constant.ViewMessage.FISHING_SHOW_CHAT,
+        Constant.ViewMessage.FISHING_SHOW_CHAT, Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW,
     };
 
     public override void HandleNotification(INotification n)
@@ -98,7 +97,12 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UI_RECONNECT:
                 ResetBoard();
+                ResetTimeUp();
+                EndTime = Store?.knockoutRoundEndtMil ?? 0;
                 Refresh();
+                break;
+            case Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW when n.Body is FishingTipsModel { fishingTipsType: FishingTipsType.NoScore } tip:
+                SetTipsShow(tip);
                 break;
             case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
                 ShowChat(chat);
@@ -143,6 +147,9 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_BoardPlayers = null;
         m_ShownLeft = -1;
         m_ShownLure = (-1, -1);
+        ResetTimeUp();
+        showTimeEnd = false;
+        EndTime = Store?.knockoutRoundEndtMil ?? 0;
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         ShowBetweenCasts();
         m_view?.E_Chat?.Show();
@@ -163,6 +170,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_Slots.Clear();
         m_PanelOf.Clear();
         m_BoardPlayers = null;
+        ResetTimeUp();
     }
 
     private void ShowBetweenCasts()
@@ -175,27 +183,88 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (m_view == null) return;
-        if (m_BannerLeft > 0f)
-        {
-            m_BannerLeft -= realElapseSeconds;
-            if (m_BannerLeft <= 0f) m_view.Banner?.gameObject.SetActive(false);
-        }
         float now = TimerComponent.realtimeSinceStartup;
         for (int i = 0; i < KnockoutFishingView.Panels; i++)
             if (m_view.Bubble[i] is { } bubble && bubble.gameObject.activeSelf && now >= m_BubbleUntil[i]) bubble.gameObject.SetActive(false);
         m_view.E_Chat?.Tick();
-        if (Store is { } store && m_view.Lab_Time is { } time)
+        UpdateLeftTime();
+    }
+
+    /// <summary>The server time in milliseconds at which the round shown ends.</summary>
+    public long EndTime;
+
+    /// <summary>The time-up banner has fired in this round.</summary>
+    public bool showTimeEnd;
+
+    private FishingTipsModel? m_TipsModel;
+
+    /// <summary>
+    /// The seconds left against the server clock. Once the round's end has passed, an announced next round takes
+    /// over the timer and the round line at once; and the time-up banner fires once when the player's cast is still
+    /// open with no catch on its way (not idle, not landing, no cast result being sent, no successful result kept).
+    /// </summary>
+    private void UpdateLeftTime()
+    {
+        if (Store is not { } store || m_view?.Lab_Time is not { } time) return;
+        long remaining = EndTime - TimeUtil.TimeServer.GetServeTimeMil();
+        if (remaining < 0)
         {
-            long left = Math.Max(0, (store.knockoutRoundEndtMil - TimeUtil.TimeServer.GetServeTimeMil()) / 1000);
-            // The last ten seconds tick once per whole second, the tick at 0 being the final one.
-            if (left < 10 && left < timeSoundRecord)
-                GameEntry.Sound?.PlayUISound(left == 0 ? AudioClipType.Countdown_2 : AudioClipType.Countdown_1);
-            timeSoundRecord = left;
-            if (left == m_ShownLeft) return;
-            m_ShownLeft = left;
-            time.text = left.ToString(CultureInfo.InvariantCulture);
-            time.color = left < 10 ? TimeEndColor : TimeColor;
+            if (store.getknockoutRoundData != null && store.knockoutRoundEndtMil != EndTime)
+            {
+                EndTime = store.knockoutRoundEndtMil;
+                Refresh();
+            }
+            if (!showTimeEnd && TimeUpDue(GameEntry.fishingFSMCtrl?.CurrentState, FishingServices.ServerData))
+            {
+                showTimeEnd = true;
+                SendNotification(Constant.ViewMessage.FISHING_TIPS_VIEW_SHOW, new FishingTipsModel(FishingTipsType.NoScore, "", null));
+            }
         }
+        long left = Math.Max(0, remaining / 1000);
+        // The last ten seconds tick once per whole second with a pulse, the tick at 0 being the final one.
+        if (left < 10 && left < timeSoundRecord)
+        {
+            GameEntry.Sound?.PlayUISound(left == 0 ? AudioClipType.Countdown_2 : AudioClipType.Countdown_1);
+            m_view.anim_TimePulse?.ResetAniToBegin();
+            m_view.anim_TimePulse?.PlayAniForward(null, -1);
+        }
+        timeSoundRecord = left;
+        if (left == m_ShownLeft) return;
+        m_ShownLeft = left;
+        time.text = left.ToString(CultureInfo.InvariantCulture);
+        time.color = left < 10 ? TimeEndColor : TimeColor;
+    }
+
+    /// <summary>Whether the round's end catches the player's cast open: casting, waiting for a bite, fighting or pulling in, or ended without a successful result, and no result on its way.</summary>
+    public static bool TimeUpDue(Framework.Fsm.FsmState<FishingFSMComponent>? state, ServerDataProxy? server)
+    {
+        if (server?.getCastFishingRequestData() != null) return false;
+        if (state is null or WaitForAction or PullOut) return false;
+        return state is not FishingEnd || server?.CastFinishData is not { Result: 0 };
+    }
+
+    /// <summary>The time-up banner: shown with its text, gone when its animation ends, then the tip's action.</summary>
+    public void SetTipsShow(FishingTipsModel? model)
+    {
+        if (model == null || m_view?.LabT_knockout_timeup is not { } banner) return;
+        m_TipsModel = model;
+        if (model.fishingTipsType != FishingTipsType.NoScore) return;
+        banner.text = Tools_QZ.TextUtil.GetResTextOr(LanguageVar.knockout_timeup, "Time's up!");
+        banner.gameObject.SetActive(true);
+        m_view.anim_TimeUp?.ResetAniToBegin();
+        m_view.anim_TimeUp?.PlayAniForward(() =>
+        {
+            if (m_TipsModel?.fishingTipsType == FishingTipsType.NoScore) ResetTimeUp();
+            m_TipsModel?.action?.Invoke();
+        }, -1);
+    }
+
+    /// <summary>The time-up banner put back at its start and hidden.</summary>
+    private void ResetTimeUp()
+    {
+        if (m_view?.LabT_knockout_timeup is not { } banner) return;
+        m_view.anim_TimeUp?.ResetAniToBegin();
+        banner.gameObject.SetActive(false);
     }
 
     public override void OnPressEscapeKey() { }
@@ -207,19 +276,17 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
     }
 
     /// <summary>
-    /// The banner of a round: its title (the last round is the final) and its target fish; it hides itself after a
-    /// few seconds. The board starts the round at 0 with the order it had.
+    /// The banner of a round: its title, the promoted heading from round 2 on and its target fish, whose picture flies
+    /// to the round line before the banner goes. The board starts the round at 0 with the order it had.
     /// </summary>
     public void ShowRoundInfo(KnockoutRoundInfo info)
     {
         var v = m_view;
         if (v == null) return;
-        var table = Table();
-        bool final = table != null && info.finish_round >= table.NumberOfRound;
-        if (v.Lab_BannerTitle != null) v.Lab_BannerTitle.text = final ? "Final round" : "Round " + info.finish_round.ToString(CultureInfo.InvariantCulture);
-        if (v.Lab_BannerFish != null) v.Lab_BannerFish.text = info.next_fish_id > 0 ? "Target: " + Tools_QZ.TextUtil.GetFishName(info.next_fish_id) : "";
-        v.Banner?.gameObject.SetActive(true);
-        m_BannerLeft = BannerSeconds;
+        v.RoundPanel?.SetFishMovePosition(v.Tex_Fish?.transform);
+        v.RoundPanel?.ShowRoundInfo(info.finish_round, info.next_fish_id);
+        showTimeEnd = false;
+        EndTime = Store?.knockoutRoundEndtMil ?? EndTime;
         ResetBoard();
         Refresh();
     }
@@ -278,6 +345,8 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         if (v.Lab_Round != null)
             v.Lab_Round.text = (table != null && round >= table.NumberOfRound ? "Final round" : "Round " + round.ToString(CultureInfo.InvariantCulture))
                 + (store.GameVsStartEquipFishId > 0 ? "  ·  " + Tools_QZ.TextUtil.GetFishName(store.GameVsStartEquipFishId) : "");
+        if (v.Tex_Fish != null && FishingServices.Mgr<FishDataMgr>()?.GetFishData(store.GameVsStartEquipFishId)?.dRFishTable is { } fish)
+            (v.Tex_Fish.atlasName, v.Tex_Fish.spriteName) = FishPictures.Large(fish);
         SetLuresInfo(DuelServices.Store?.GameVsStartEquipFisheryId ?? -1, store.GameVsStartEquipFishId);
         var scores = store.duelKnockoutData;
         if (scores == null) return;

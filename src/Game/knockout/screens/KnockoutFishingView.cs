@@ -21,8 +21,16 @@ public sealed class KnockoutFishingView : BaseView
     public readonly UILabel?[] Lab_PanelName = new UILabel?[Panels], Lab_PanelScore = new UILabel?[Panels], Lab_Bubble = new UILabel?[Panels];
     public readonly UITexture?[] Bubble_Tex = new UITexture?[Panels];
     public UISprite? Icon_Splite;
-    public UILabel? Lab_Round, Lab_Time, Lab_BannerTitle, Lab_BannerFish;
-    public Transform? Banner, Btn_Cast, BetweenCasts, PlayerInfosParent;
+    public UILabel? Lab_Round, Lab_Time;
+
+    /// <summary>The round's banner, and the round line's picture of the round's fish (where the banner's fish flies to).</summary>
+    public KnockoutRoundInfoPanel? RoundPanel;
+    public UISprite? Tex_Fish;
+
+    /// <summary>The time-up banner in the middle of the screen, with its animation, and the seconds' countdown pulse.</summary>
+    public UILabel? LabT_knockout_timeup;
+    public UIAnimationCtrl? anim_TimeUp, anim_TimePulse;
+    public Transform? Btn_Cast, BetweenCasts, PlayerInfosParent;
     public ChatPanel? E_Chat;
 
     /// <summary>The lure card of the round's target fish, beside the cast button.</summary>
@@ -86,12 +94,19 @@ public sealed class KnockoutFishingView : BaseView
         // From 8 to 132 below the top edge, above the fight's tension slider (from 139 down), so the round and its
         // seconds left stay readable through a cast.
         var bar = DuelArt.Sprite(top, "TopBar", "UI_common_chip", 900, 124, 10, new Vector3(0, 240 / 2f - 70, 0));
-        Lab_Round = DuelArt.Label(bar.transform, "Lab_Round", "", "Heading", 860, 56, 12, new Vector3(0, 28, 0), UIPalette.TextGold);
+        Lab_Round = DuelArt.Label(bar.transform, "Lab_Round", "", "Heading", 700, 56, 12, new Vector3(50, 28, 0), UIPalette.TextGold);
+        Tex_Fish = DuelArt.Sprite(bar.transform, "Tex_Fish", "UI_common_fish", 110, 80, 12, new Vector3(-370, 0, 0), false);
         Lab_Time = DuelArt.Label(bar.transform, "Lab_Time", "", "Number", 400, 48, 12, new Vector3(0, -30, 0));
-        Banner = DuelArt.Panel(t, "KnockoutRoundInfoPanel", 1100, 360, 30, new Vector3(0, 120, 0)).transform;
-        Lab_BannerTitle = DuelArt.Label(Banner, "Lab_Title", "", "Title", 1000, 130, 34, new Vector3(0, 60, 0), UIPalette.TextGold);
-        Lab_BannerFish = DuelArt.Label(Banner, "Lab_FishName", "", "Heading", 1000, 70, 34, new Vector3(0, -80, 0));
-        Banner.gameObject.SetActive(false);
+        // The seconds swell and settle at each tick of the last ten.
+        anim_TimePulse = Game.duel.screens.ResultAnims.Scale(Lab_Time.gameObject, 1.4f, 1f, 0.3f);
+        var centre = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
+        LabT_knockout_timeup = DuelArt.Label(centre, "LabT_knockout_timeup", "", "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
+        // In with a pop, then a fade that ends the banner.
+        Game.duel.screens.ResultAnims.Scale(LabT_knockout_timeup.gameObject, 0.4f, 1f, 0.25f);
+        anim_TimeUp = Game.duel.screens.ResultAnims.Fade(LabT_knockout_timeup.gameObject, 1f, 0f, 0.5f, 1.6f);
+        LabT_knockout_timeup.gameObject.SetActive(false);
+        RoundPanel = KnockoutRoundInfoPanel.Build(t);
+        RoundPanel.SetFishMovePosition(Tex_Fish.transform);
         var bottom = DuelArt.Anchored(t, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         BetweenCasts = DuelArt.Node(bottom, "BetweenCasts", Vector3.Zero).transform;
         // Below the power-up bar, as in the duel.

@@ -337,4 +337,52 @@ public sealed class CardDrawTests : IDisposable
         card.SetRewardItem(new RewardItemData { rewardType = 17, rewardId = 1, rewardNum = 3 });
         Assert.True(card.cardLure.gameObject.activeSelf);
     }
+
+    // The big card's licence icon shows where the fishery's licence has a weight perk for the card's fish; its tap
+    // brings the pop-up with the perk's bonuses and a catcher that closes it; a redraw puts the pop-up away.
+    [Fact]
+    public void The_big_cards_licence_icon_follows_the_licence_and_its_pop_up_opens_and_closes()
+    {
+        var record = new Game.protocol.CCLicenceData { FisheryId = 1, CurLevel = 2 };
+        record.Properties.Add(new Game.protocol.CCLicenceItem { Index = 1, State = 3, FishId = 1002, PerksType = 1, WeightAdd = 0.15f });
+        var licence = new Game.player.PlayerLicenceData();
+        licence.UpdateLicenceData(record);
+        m_Rig.Player.PlayerData.licenceData[1] = licence;
+        var big = Bound(CardArt.BigLure(m_Rig.Panel.transform, "Big"));
+        big.SetCardInfo(1, 1001);
+        Assert.False(big.gLicence!.activeSelf);
+        big.SetIndex(1);
+        big.SetCardInfo(1, 1002);
+        Assert.True(big.gLicence.activeSelf);
+        Assert.False(big.PopWindow!.activeSelf);
+        Assert.Contains("15%", big.lab_LicenceValues[0]!.text);
+        Assert.Equal(string.Empty, big.lab_LicenceValues[1]!.text);
+        Assert.Equal(-120f, big.Icon_TipsBackground!.transform.localPosition.X);
+        big.OnClickBtn();
+        Assert.True(big.PopWindow.activeSelf);
+        Assert.True(big.Icon_PopBg!.activeSelf);
+        big.OnCloseBtn();
+        Assert.False(big.Icon_PopBg.activeSelf);
+        big.SetCardInfo(1, 1002);
+        Assert.False(big.PopWindow.activeSelf);
+    }
+
+    // A legendary lure sparkles gold and a special one red, whether or not its upgrade is ready; other grades neither.
+    [Theory]
+    [InlineData(GradeType.Grade_legendary, true, false)]
+    [InlineData(GradeType.Grade_special, false, true)]
+    [InlineData(GradeType.Grade_epic, false, false)]
+    public void A_lure_cards_grade_sparkles_follow_its_grade(GradeType grade, bool gold, bool red)
+    {
+        var card = LureFormCard();
+        card.grade = grade;
+        foreach (bool ready in new[] { true, false })
+        {
+            card.SetUpgradeEffect(ready);
+            Assert.Equal((gold, red), (card.fxJin!.IsPlaying, card.fxHong!.IsPlaying));
+        }
+        card.grade = GradeType.Grade_common;
+        card.SetUpgradeEffect(false);
+        Assert.Equal((false, false), (card.fxJin!.IsPlaying, card.fxHong!.IsPlaying));
+    }
 }

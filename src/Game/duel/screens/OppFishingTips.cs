@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.ui;
+using Widgets;
+
+namespace Game.duel.screens;
+
+/// <summary>The tip under the opponent's bar that says what the opponent is doing (fishing, a lost fish); it slides in and out.</summary>
+public sealed class OppFishingTips : Behaviour
+{
+    public const int Width = 560, Height = 80;
+    public UILabel? Lab_FishingTips;
+    public UIAnimationCtrl? anim;
+
+    /// <summary>Whether the tip is shown (sliding in or in).</summary>
+    public bool IsShown { get; private set; }
+
+    public static OppFishingTips Build(Transform parent, string name, Vector3 pos)
+    {
+        var bg = DuelArt.Sprite(parent, name, "UI_common_chip", Width, Height, 46, pos);
+        var tips = bg.gameObject.AddComponent<OppFishingTips>();
+        tips.Lab_FishingTips = DuelArt.Label(bg.transform, "Lab_FishingTips", "", "Body", Width - 40, Height - 16, 48, Vector3.Zero);
+        tips.anim = ResultAnims.Slide(bg.gameObject, pos - new Vector3(Width + 400, 0, 0), pos, 0.25f);
+        tips.Reset();
+        return tips;
+    }
+
+    public void Reset()
+    {
+        anim?.ResetAniToBegin();
+        IsShown = false;
+        if (Lab_FishingTips != null) Lab_FishingTips.text = string.Empty;
+    }
+
+    public void setTipsInfo(string tipStr)
+    {
+        if (Lab_FishingTips != null) Lab_FishingTips.text = tipStr;
+    }
+
+    /// <summary>Slides in with the text, or out.</summary>
+    public void Show(bool show, string? text = null)
+    {
+        if (show && text != null) setTipsInfo(text);
+        if (show == IsShown) return;
+        IsShown = show;
+        if (show) anim?.PlayAniForward(null, -1);
+        else anim?.PlayAniReverse(null, -1);
+    }
+}

@@ -1,0 +1,54 @@
+using Game.duel.screens;
+using Game.match;
+using Game.Tests.core;
+using Game.Tests.ui;
+
+namespace Game.Tests.duel;
+
+/// <summary>The match screens' player card: the club and flag only where the player has them, names as text, and no player clears it.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class DuelPlayerCardTests
+{
+    [Fact]
+    public void The_card_shows_a_club_only_for_a_member_escapes_other_players_texts_and_clears_without_a_player()
+    {
+        using var w = new UITestWorld();
+        var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
+        var member = new UserSimpleInfo { uid = "a", name = "[ff0000]Red", trophy = 321, level = 9, hasJoinClub = true, clubName = "[b]Reel[/b]", country = "" };
+        card.Show(new BattlePlayerInfoModel(member, 1, 2, 3, false, 0));
+        Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Red"), card.Lab_Name!.text);
+        Assert.Equal(Widgets.UILabel.EscapeMarkup("[b]Reel[/b]"), card.Lab_Club!.text);
+        Assert.Equal("321", card.Lab_Trophy!.text);
+        Assert.False(card.S_Country!.gameObject.activeSelf);
+
+        var loner = new UserSimpleInfo { uid = "b", name = "Solo", hasJoinClub = false, clubName = "stale" };
+        card.Show(new BattlePlayerInfoModel(loner, 0, 0, 0, false, 0));
+        Assert.Equal(string.Empty, card.Lab_Club.text);
+
+        card.Show(null);
+        Assert.All(new[] { card.Lab_Name, card.Lab_Level, card.Lab_Trophy, card.Lab_Stats, card.Lab_Club }, l => Assert.Equal(string.Empty, l!.text));
+        Assert.All(card.Tex_Badge.Concat<Widgets.UIWidget?>(card.Icon_Badge), b => Assert.False(b!.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void A_bar_shows_level_and_trophies_keeps_its_best_total_and_a_reset_forgets_the_player()
+    {
+        using var w = new UITestWorld();
+        var bar = BattleTopInfo.Build(w.Root.transform, "PlayerInfo_L", System.Numerics.Vector3.Zero, DuelArt.OppColor, headOnLeft: true);
+        bar.Show(new UserSimpleInfo { uid = "opp", name = "Rival", level = 7, trophy = 164 });
+        Assert.Equal("164", bar.Lab_CupNum!.text);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(7), bar.Lab_LV!.text);
+        Assert.True(bar.isIdEquip("opp"));
+        foreach (var (given, shown) in new[] { (55, "55"), (40, "55") })
+        {
+            bar.UpdatePoint(given, true);
+            Assert.Equal(shown, bar.Lab_Score!.text);
+        }
+        bar.Reset();
+        Assert.Equal(("0", 0), (bar.Lab_Score!.text, bar.MaxScore));
+        Assert.False(bar.isIdEquip("opp"));
+        Assert.False(bar.isIdEquip(""));
+        bar.UpdatePoint(10, true);
+        Assert.Equal("10", bar.Lab_Score.text);
+    }
+}
