@@ -242,7 +242,7 @@ public sealed class ChestStateMediator : BaseMediator
         if (cell == null) return;
         cell.gameObject.SetActive(true);
         cell.transform.localPosition = new Vector3(x, 0, 0);
-        cell.SetRewardItemInfo((int)line.rewardType, line.minCount, line.maxCount, line.rank, 1f);
+        cell.SetRewardItemInfoWithoutAdapte(line, true);
     }
 
     private static string Duration(long ms) => TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0, ms / 1000));
