@@ -334,6 +334,37 @@ public sealed class ShowRewardFormTests : IDisposable
         Assert.Contains(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.SHOW_BUFF_ANIM);
     }
 
+    /// <summary>
+    /// The island ladder waiting on the screen behind to show its next level goes on when the summary closes, and
+    /// the lobby's pending-reward checks wait for it; without the island screen (or without a waiting ladder) the
+    /// checks run.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Closing_over_a_waiting_island_ladder_lets_it_show_its_next_level_first(bool islandOpen, bool ladderWaits, bool island)
+    {
+        m_World.Rows.Add(new UIFormRow((int)UIFormId.ZelkonIslandForm, "ZelkonIslandForm", "Window", false, true));
+        if (islandOpen) UIExtension.OpenUIForm(m_World.UI, UIFormId.ZelkonIslandForm, null);
+        int checks = 0;
+        m_Proxy.CheckLvUpgradeReward = _ => checks++;
+        RewardHandOff.Current.IslandPassing = () => ladderWaits;
+        try
+        {
+            Quick(Constant.ViewMessage.MAIL_REWARD, null, R(RewardType.coin, 0, 1), R(RewardType.gem, 0, 2));
+            Mediator.OnCloseClick(null);
+            m_World.Step(6);
+        }
+        finally
+        {
+            RewardHandOff.Current.IslandPassing = null;
+        }
+        Assert.False(FormOpen);
+        Assert.Equal(island, m_World.Facade.Sent.Any(n => n.Name == Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM));
+        Assert.Equal(island ? 0 : 1, checks);
+    }
+
     [Fact]
     public void A_second_summary_while_one_is_open_is_dropped()
     {
