@@ -87,6 +87,7 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         panel.scaleAnimCtrl?.ResetAniToBegin();
         if (panel.lab_num != null) { panel.lab_num.text = ""; panel.lab_num.gameObject.SetActive(false); }
         m_PendingTexture = null;
+        panel.SetFlyInEnd((RewardType)reward.rewardType);
         ShownAs = Display(reward);
         currState = AnimState.eu_FlyState;
         if (panel.posAnimCtrl != null) panel.posAnimCtrl.PlayAniForward(UIAnimationType.All, FlyInEnded, -1);
@@ -212,13 +213,26 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         currState = AnimState.eu_WaitScaleAnimState;
     }
 
-    /// <summary>A lure shows its upgrade button when the player can now upgrade it; other kinds show no extra information.</summary>
+    /// <summary>
+    /// The details under a shown reward: a lure its upgrade button when the player can now upgrade it, a licence its
+    /// normal licence against the pro one, a rod its perk rows popping in; other kinds none.
+    /// </summary>
     private void CheckShowOtherInfo(RewardItemData reward)
     {
         if (panel?.tOtherInfo == null) return;
-        bool lure = reward.rewardType == (int)RewardType.lure;
-        panel.tOtherInfo.gameObject.SetActive(lure);
-        panel.btn_Upgrade?.gameObject.SetActive(lure && CanUpgrade(reward));
+        var kind = (RewardType)reward.rewardType;
+        bool shown = kind is RewardType.lure or RewardType.license or RewardType.rod;
+        panel.tOtherInfo.gameObject.SetActive(shown);
+        panel.btn_Upgrade?.gameObject.SetActive(kind == RewardType.lure && CanUpgrade(reward));
+        panel.licenseInfos?.gameObject.SetActive(kind == RewardType.license);
+        panel.rodInfos?.gameObject.SetActive(kind == RewardType.rod);
+        if (kind == RewardType.license) panel.licenseInfos?.SetLicenceInfo((int)reward.rewardId);
+        if (kind == RewardType.rod && panel.rodInfos != null)
+        {
+            panel.rodInfos.Reset();
+            panel.rodInfos.SetRodPropInfos(reward.rewardId);
+            panel.rodInfos.ShowRodPropInfo(true, null);
+        }
     }
 
     private bool CanUpgrade(RewardItemData reward)
