@@ -58,6 +58,9 @@ public sealed class ChestStateView : Game.ui.BaseView
     public UISprite? icon_mulSelect;
     /// <summary>A rod chest's guaranteed lines: one rod card per level under "RodCards", each with its "Lab_RodNum" count.</summary>
     public Transform? tBottomRodInfo;
+    /// <summary>A props chest's lines: plain reward cells under "PropRewardInfo", each reading "x" and its count.</summary>
+    public Transform? tPropRewardInfo;
+    public readonly List<RewardItemInfo> rewardList = new();
     public readonly List<SQCardRod> RodList = new();
     public const float RodCardScale = 0.72f;
     /// <summary>The width the trophy rank's emblem is fitted to.</summary>
@@ -117,6 +120,7 @@ public sealed class ChestStateView : Game.ui.BaseView
         // The window lays the lines out in rows itself.
         rewardRow.SetPositionBySelf = false;
         tBottomRodInfo = new GameObject(root.gameObject.world, "RodCards", rewardInfo).transform;
+        tPropRewardInfo = new GameObject(root.gameObject.world, "PropRewardInfo", rewardInfo).transform;
 
         var state = new GameObject(root.gameObject.world, "StateInfo", icon_Background.transform).transform;
         tTimeInfo = new GameObject(root.gameObject.world, "TimeInfo", state).transform;
@@ -228,6 +232,30 @@ public sealed class ChestStateView : Game.ui.BaseView
         tBottomInfo.height = (int)(104 + LineRowStep * (rows - 1));
         tBottomInfo.transform.localPosition = new Vector3(0, y + 44 - tBottomInfo.height / 2f, 0);
     }
+
+    /// <summary>
+    /// A props chest's lines (its coins and gems first): one plain reward cell per line in rows of
+    /// <see cref="LinesPerRow"/> like <see cref="SetLines"/>, each with "x" and the line's count (or its range);
+    /// cells beyond the list hidden, and none at all for a chest without lines.
+    /// </summary>
+    public void SetPropLines(IReadOnlyList<ChestRewardItemModel>? items, float y)
+    {
+        if (tPropRewardInfo == null) return;
+        int n = items?.Count ?? 0;
+        tPropRewardInfo.gameObject.SetActive(n > 0);
+        if (n == 0) return;
+        tPropRewardInfo.localPosition = new Vector3(0, y, 0);
+        BagContentView.Fill(rewardList, tPropRewardInfo, n, (grid, name) => ChestArt.Cell(grid, name, Vector3.Zero, PropCellScale), (cell, i) =>
+        {
+            cell.SetRewardItemInfo(items![i], true, 1f);
+            var at = BagContentView.GridPlace(i, n, ChestRewardItem.Step, LinesPerRow);
+            cell.transform.localPosition = new Vector3(at.X, -(i / LinesPerRow) * LineRowStep, 0);
+        });
+        SetWell(n, y);
+    }
+
+    /// <summary>The props cells stand at the guaranteed lines' size.</summary>
+    public const float PropCellScale = 0.8f;
 
     /// <summary>
     /// The guaranteed lines under their caption, every one of them: rows of <see cref="LinesPerRow"/> cells 85
