@@ -10,9 +10,9 @@ using Google.Protobuf;
 namespace Game.Tests.lobby;
 
 /// <summary>
-/// Reply 205 through its handler: a refused choice leaves the player's state as it was, a lure choice applies its
+/// Replies 205 and 242 through their handlers: a refused choice leaves the player's state as it was, a lure choice applies its
 /// snapshot with the lobby redrawn, a power-up switch applies its snapshot as a change of power-ups alone; every
-/// reply still reaches the screens.
+/// reply still reaches the screens; the new-mark reply applies its snapshot once the store holds a first one.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class EquipChooseReplyTests : IDisposable
@@ -50,5 +50,20 @@ public sealed class EquipChooseReplyTests : IDisposable
         Assert.Equal(redrawn, m_Store.Facade.Names.Contains(Constant.ViewMessage.REFRESH_MAIN_UI));
         var seen = Assert.Single(m_Seen);
         Assert.Equal((equipType, 4, true), (seen.EquipType, seen.EquipId, seen.Equipped));
+    }
+
+    /// <summary>Reply 242 applies its snapshot once the store holds a first one, whatever its result; before that, nothing.</summary>
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 7, true)]
+    [InlineData(false, 0, false)]
+    public void The_new_mark_reply_applies_its_snapshot_once_the_store_holds_one(bool storeFilled, int result, bool applied)
+    {
+        if (storeFilled) m_Store.Apply(new CCUserData { AccountData = new CCUserDataAccount { Id = "p1" } });
+        int before = m_Store.Facade.Names.Count(n => n == Constant.ViewMessage.MSG_NOTIFY_UPDATE);
+        var reply = new SCCancelEquipNew { Result = result, UserData = new CCUserData { VsData = new CCUserDataVs { Trophy = 9 } } };
+        byte[] bytes = reply.ToByteArray();
+        new Game.items.cards.SCCancelEquipNewHandler().Handle(this, new NetMessage(new SCPacketHeader { MsgId = Constant.CSMsg.SC_CANCEL_EQUIP_NEW, TransId = 1, PacketLength = 12 + bytes.Length }, bytes));
+        Assert.Equal(applied, m_Store.Facade.Names.Count(n => n == Constant.ViewMessage.MSG_NOTIFY_UPDATE) > before);
     }
 }
