@@ -30,7 +30,15 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
     public const float NextDelay = 0.1f;
 
     /// <summary>Widths the pictures are fitted to.</summary>
-    public const int IconWidth = 220, LicenceWidth = 300, CurrencyWidth = 150, SkillWidth = 300, OrnamentWidth = 200;
+    public const int IconWidth = 220, LicenceWidth = 300, CurrencyWidth = 75, SkillWidth = 300, OrnamentWidth = 200, EmojiWidth = 185, AvatarBgWidth = 400;
+
+    /// <summary>The width an ornament's picture is fitted to: an emoji 185, an avatar background 400, the others 200.</summary>
+    public static int OrnamentWidthOf(int ornamentId) => (OrnamentType?)SingleRewardObjPool.Ornament(ornamentId)?.DecorationType switch
+    {
+        OrnamentType.Emoji => EmojiWidth,
+        OrnamentType.Avatar_Bg => AvatarBgWidth,
+        _ => OrnamentWidth,
+    };
 
     /// <summary>The kinds that fly to a counter of the player bar when they are taken.</summary>
     private static readonly System.Collections.Frozen.FrozenSet<int> FlyKinds = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
@@ -125,12 +133,14 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
             case RewardType.ornament when p.tex_Reward != null && SingleRewardObjPool.OrnamentPicture((int)reward.rewardId) == OrnamentPictureKind.Texture:
                 // The kit's badge shows until the ornament's own picture has arrived.
                 ShowKit(reward);
-                RewardObjFiller.Ornament(p.tex_Reward.gameObject, (int)reward.rewardId, OrnamentWidth);
+                RewardObjFiller.Ornament(p.tex_Reward.gameObject, (int)reward.rewardId, OrnamentWidthOf((int)reward.rewardId));
+                // An avatar, frame, background or badge draws with the material its row names, or none.
+                RewardObjFiller.SetOrnamentMaterial(p.tex_Reward.gameObject, (int)reward.rewardId);
                 m_PendingTexture = reward;
                 shown = RewardShowType.eu_Spirte;
                 break;
             case RewardType.ornament when p.icon_Reward != null && SingleRewardObjPool.OrnamentPicture((int)reward.rewardId) == OrnamentPictureKind.Sprite:
-                RewardObjFiller.Ornament(p.icon_Reward.gameObject, (int)reward.rewardId, OrnamentWidth);
+                RewardObjFiller.Ornament(p.icon_Reward.gameObject, (int)reward.rewardId, OrnamentWidthOf((int)reward.rewardId));
                 shown = RewardShowType.eu_Spirte;
                 break;
             default:
