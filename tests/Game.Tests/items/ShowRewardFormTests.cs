@@ -382,6 +382,8 @@ public sealed class ShowRewardFormTests : IDisposable
     {
         m_World.Rows.Add(new UIFormRow((int)UIFormId.ZelkonIslandForm, "ZelkonIslandForm", "Window", false, true));
         if (islandOpen) UIExtension.OpenUIForm(m_World.UI, UIFormId.ZelkonIslandForm, null);
+        // The island screen (with its own mediator, where one is registered) is up before the ladder's state is set.
+        m_World.Step(3);
         int checks = 0;
         m_Proxy.CheckLvUpgradeReward = _ => checks++;
         RewardHandOff.Current.IslandPassing = () => ladderWaits;
