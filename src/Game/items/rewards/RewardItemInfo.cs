@@ -352,25 +352,10 @@ public class RewardItemInfo : Behaviour
                     () => UISpriteNames.SetIconBestPixel(sRewardIcon, UnfittedRankCardWidth, UIWidget.AspectRatioSource.BasedOnWidth));
                 break;
             case RewardType.Currency:
-                if (tex_Item == null) break;
-                if (RewardPictures.Row(RewardLookups.CurrencyIcon(rewardId)) == null)
-                {
-                    ShowGeneric();
-                    break;
-                }
-                tex_Item.gameObject.SetActive(true);
-                RewardPictures.SetTexture(tex_Item, RewardLookups.CurrencyIcon(rewardId), null, false, true);
+                ShowTextureInPlace(RewardLookups.CurrencyIcon(rewardId), null);
                 break;
             case RewardType.Coupon:
-                if (tex_Item == null) break;
-                if (RewardPictures.Row(RewardLookups.CouponSmallIcon(rewardId)) == null)
-                {
-                    ShowGeneric();
-                    break;
-                }
-                tex_Item.gameObject.SetActive(true);
-                RewardPictures.SetTexture(tex_Item, RewardLookups.CouponSmallIcon(rewardId),
-                    () => UISpriteNames.SetIconBestPixel(tex_Item, CouponWidth, UIWidget.AspectRatioSource.BasedOnWidth), false, true);
+                ShowTextureInPlace(RewardLookups.CouponSmallIcon(rewardId), CouponWidth);
                 break;
             default:
             {
@@ -382,6 +367,20 @@ public class RewardItemInfo : Behaviour
             }
         }
         OnFinish?.Invoke();
+    }
+
+    /// <summary>The texture icon where it stands, fitted to <paramref name="width"/> when one is given; the generic icon without a picture row.</summary>
+    private void ShowTextureInPlace(string? resId, int? width)
+    {
+        if (tex_Item == null) return;
+        if (RewardPictures.Row(resId) == null)
+        {
+            ShowGeneric();
+            return;
+        }
+        tex_Item.gameObject.SetActive(true);
+        Action? fit = width is { } w ? () => UISpriteNames.SetIconBestPixel(tex_Item, w, UIWidget.AspectRatioSource.BasedOnWidth) : null;
+        RewardPictures.SetTexture(tex_Item, resId, fit, false, true);
     }
 
     /// <summary>Switches the tap bubble by kind: off for lure cards, chests, ornaments and coupons.</summary>
