@@ -370,22 +370,17 @@ public sealed class ShowRewardFormTests : IDisposable
     }
 
     /// <summary>
-    /// The island ladder waiting on the screen behind to show its next level goes on when the summary closes, and
-    /// the lobby's pending-reward checks wait for it; without the island screen (or without a waiting ladder) the
-    /// checks run.
+    /// The island ladder waiting on its screen behind to show its next level goes on when the summary closes, and
+    /// the lobby's pending-reward checks wait for it; without a waiting ladder the checks run.
     /// </summary>
     [Theory]
-    [InlineData(true, true, true)]
-    [InlineData(true, false, false)]
-    [InlineData(false, true, false)]
-    public void Closing_over_a_waiting_island_ladder_lets_it_show_its_next_level_first(bool islandOpen, bool ladderWaits, bool island)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_over_a_waiting_island_ladder_lets_it_show_its_next_level_first(bool ladderWaits)
     {
-        m_World.Rows.Add(new UIFormRow((int)UIFormId.ZelkonIslandForm, "ZelkonIslandForm", "Window", false, true));
-        if (islandOpen) UIExtension.OpenUIForm(m_World.UI, UIFormId.ZelkonIslandForm, null);
-        // The island screen (with its own mediator, where one is registered) is up before the ladder's state is set.
-        m_World.Step(3);
         int checks = 0;
         m_Proxy.CheckLvUpgradeReward = _ => checks++;
+        // The island screen says whether it is up with its ladder passing a won level.
         RewardHandOff.Current.IslandPassing = () => ladderWaits;
         try
         {
@@ -398,8 +393,8 @@ public sealed class ShowRewardFormTests : IDisposable
             RewardHandOff.Current.IslandPassing = null;
         }
         Assert.False(FormOpen);
-        Assert.Equal(island, m_World.Facade.Sent.Any(n => n.Name == Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM));
-        Assert.Equal(island ? 0 : 1, checks);
+        Assert.Equal(ladderWaits, m_World.Facade.Sent.Any(n => n.Name == Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM));
+        Assert.Equal(ladderWaits ? 0 : 1, checks);
     }
 
     [Fact]

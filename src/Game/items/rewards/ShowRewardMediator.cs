@@ -290,8 +290,9 @@ public sealed class ShowRewardMediator : BaseMediator
         var store = Proxy;
         if (UI is { } ui)
         {
-            // The island ladder waiting to show its next level goes on first; the lobby's checks follow its own close.
-            if (RewardsPanelClaims.IslandWaitsForNextLevel() && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ZelkonIslandForm))
+            // The island ladder waiting on its screen to show its next level goes on first; the lobby's checks follow
+            // its own close.
+            if (RewardsPanelClaims.IslandWaitsForNextLevel())
                 SendNotification(Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM);
             else if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm)) store?.CheckLvUpgradeReward?.Invoke(Player?.LvReward ?? 0);
             if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.StreakChestForm)) SendNotification(Constant.ViewMessage.MSG_CHAINOFFER_RESET);
