@@ -234,4 +234,25 @@ public sealed class LocalRodsTests
         Assert.All(fetched.TempRodDatas, t => Assert.Equal((Fishery, true), (t.FisheryId, t.RodItem.IsNew)));
         Assert.Equal(before.Concat(serials), Snapshot().AssetsData.Rods.Single().Items.Select(r => r.SerialId));
     }
+
+    /// <summary>
+    /// The player has seen a chest's new rods: the marks of the rods named go, the others keep theirs, and the reply
+    /// carries the snapshot without them; a lure request changes no rod and still answers.
+    /// </summary>
+    [Fact]
+    public void Seen_rods_lose_their_new_marks_and_the_others_keep_theirs()
+    {
+        var serials = m_Rods.IssueRods(m_Account, new RodGrant(Fishery, 1, 1, 2)).ToArray();
+        Ask<SCRodRequest>(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.TargetIds(serials));
+        bool IsNew(long serial) => m_Rods.RodsOf(m_Account, Fishery).Single(r => r.SerialId == serial).IsNew;
+
+        var lure = Ask<SCCancelEquipNew>(Constant.CSMsg.CS_CANCEL_EQUIP_NEW, CancelEquipNewSerialize.Create(3, Fishery, new[] { serials[0] }));
+        Assert.Equal(0, lure.Result);
+        Assert.True(IsNew(serials[0]));
+
+        var seen = Ask<SCCancelEquipNew>(Constant.CSMsg.CS_CANCEL_EQUIP_NEW, CancelEquipNewSerialize.Create(LocalRods.RodEquipType, Fishery, new[] { serials[0] }));
+        Assert.Equal(0, seen.Result);
+        Assert.Equal((false, true), (IsNew(serials[0]), IsNew(serials[1])));
+        Assert.False(seen.UserData.AssetsData.Rods.Single().Items.Single(r => r.SerialId == serials[0]).IsNew);
+    }
 }

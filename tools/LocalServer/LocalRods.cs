@@ -101,6 +101,16 @@ public sealed class LocalRods : ILocalFeature, IStoredFeature
                 if (account != null) reply.UserData = snapshot();
                 return One(Constant.CSMsg.SC_ROD_LOTTERY, reply);
             }
+            case Constant.CSMsg.CS_CANCEL_EQUIP_NEW:
+            {
+                // The player has seen these rods: their new marks go. Lures carry no mark here, so a lure request only
+                // answers with the snapshot.
+                var seen = CSCancelEquipNew.Parser.ParseFrom(request.Content);
+                if (account != null && seen.EquipType == RodEquipType) ClearNewMarks(account, seen.EquipIds);
+                var reply = new SCCancelEquipNew { Result = account == null ? 1 : 0 };
+                if (account != null) reply.UserData = snapshot();
+                return One(Constant.CSMsg.SC_CANCEL_EQUIP_NEW, reply);
+            }
             case Constant.CSMsg.CS_LICENCE_LOTTERY:
             {
                 var draw = CSLicenceLottery.Parser.ParseFrom(request.Content);
@@ -152,6 +162,18 @@ public sealed class LocalRods : ILocalFeature, IStoredFeature
     }
 
     private static IReadOnlyList<(int, IMessage)> One(int id, IMessage message) => new[] { (id, message) };
+
+    /// <summary>The equip type of rods in the new-mark request.</summary>
+    public const int RodEquipType = 2;
+
+    private void ClearNewMarks(LocalAccount account, IEnumerable<long> serials)
+    {
+        var seen = serials.ToHashSet();
+        lock (m_Lock)
+            foreach (var rods in HeldOf(account).Rods.Values)
+                foreach (var rod in rods)
+                    if (rod.IsNew && seen.Contains(rod.SerialId)) rod.IsNew = false;
+    }
 
     private SCRodRequest RodList(CSRodRequest request, LocalAccount? account)
     {

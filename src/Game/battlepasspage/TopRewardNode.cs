@@ -116,18 +116,7 @@ public sealed class TopRewardNode : Behaviour
         // Kinds past the node's own (trophies, duel chests, win points) get no picture.
         if (rewardType < 1 || rewardType > 16) return;
         RewardObjFiller.Fill(obj, rewardType, rewardId, NodeWidths);
-        if (type == RewardType.ornament) SetOrnamentMaterial(obj, rewardId);
-    }
-
-    /// <summary>
-    /// An avatar, frame, background or badge ornament is drawn with its own material when its row names one (a
-    /// glow or a tint the picture alone lacks); without one the texture gives up any material it had from before.
-    /// </summary>
-    public static void SetOrnamentMaterial(GameObject obj, int ornamentId)
-    {
-        if (SingleRewardObjPool.Ornament(ornamentId) is not { DecorationType: >= 3 and <= 6 } row || obj.GetComponent<UITexture>() is not { } tex) return;
-        if (string.IsNullOrEmpty(row.ExtraMat)) GameEntry.UIRes?.ReleaseMatInfo(tex);
-        else Tools_QZ.IconUtil.SetMat(Tools_QZ.IconUtil.GetUIMatResourceData(row.ExtraMat), tex);
+        if (type == RewardType.ornament) RewardObjFiller.SetOrnamentMaterial(obj, rewardId);
     }
 
     /// <summary>The back icon: the list springs to where the level's row shows.</summary>

@@ -36,13 +36,15 @@ public static class RewardSummarySheet
 
     /// <summary>
     /// The one-by-one show opening on a reward whose sample picture names an atlas or file the kit does not have: a
-    /// licence, a skill ticket, a badge; each shows the kit picture of its kind in its place.
+    /// licence (with its normal-against-pro rows), a skill ticket, a badge; each shows the kit picture of its kind in
+    /// its place. And a level-3 rod of the player's, with its perk rows.
     /// </summary>
     public static readonly IReadOnlyList<(string Entry, RewardItemData Reward)> KindEntries =
     [
         ("RewardOneByOneLicence", new RewardItemData((int)RewardType.license, 1, 1, 0)),
         ("RewardOneByOneTicket", new RewardItemData((int)RewardType.SkillPoint, 1, 10, 0)),
         ("RewardOneByOneBadge", new RewardItemData((int)RewardType.ornament, 6001, 1, 0)),
+        ("RewardOneByOneRod", new RewardItemData((int)RewardType.rod, ChestGallerySheet.GalleryRodSerial, 1, 0)),
     ];
 
     /// <summary>A fishery's collection milestone of 15 stars: coins, gems and cards of a lure.</summary>

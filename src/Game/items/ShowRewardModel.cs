@@ -13,6 +13,8 @@ public sealed class ShowRewardModel
     public List<ShowRewardBagReward> rewardItemBagData = new();
     /// <summary>Position in <see cref="needShowRewardItemData"/> during the one-by-one show; -1 before the first.</summary>
     public int currShowIndex = -1;
+    /// <summary>The open request of a single-chest summary; null for every other source.</summary>
+    public OpenBagInfoCache? chestMsgCache;
     /// <summary>The source's server reply, which the multi-open request reads; null when none.</summary>
     public object? scRewardObj;
     /// <summary>Rod serial ids found in opened rod chests, without duplicates.</summary>

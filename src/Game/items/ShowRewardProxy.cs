@@ -87,6 +87,9 @@ public class ShowRewardProxy : Proxy
     public List<RewardItemData> NeedShowRewardItemData => m.needShowRewardItemData;
     public IReadOnlyList<long> NeedUpdateRodSerialIDs => m.needUpdateRodSerialIDs;
 
+    /// <summary>The open request of a single-chest summary; null for every other source.</summary>
+    public OpenBagInfoCache? OpenBagInfoCache { get => m.chestMsgCache; set => m.chestMsgCache = value; }
+
     public object? GetCurrSCRewardShowData() => m.scRewardObj;
 
     public void ClearCurrScRewardShowData() => m.scRewardObj = null;
@@ -104,6 +107,7 @@ public class ShowRewardProxy : Proxy
         HasChest = false;
         m.rewardItemBagData.Clear();
         m.rewardItemResData.Clear();
+        m.chestMsgCache = null;
         CurrNetState = ShowRewardNetState.Normal;
         if (showDataObject is not FullNotifyData data) return true;
         RewardViewMsg = data.eventName;
@@ -111,7 +115,18 @@ public class ShowRewardProxy : Proxy
         m.scRewardObj = data.scRewardObj;
 
         List<RewardItemData> list;
-        if (!Sources.TryGetValue(RewardViewMsg, out var source)) list = new List<RewardItemData>();
+        if (RewardViewMsg == V.MSG_OPEN_SINGLE_CHEST)
+        {
+            // One chest opened on its own: its open request is kept, and the summary holds that one lure chest.
+            if (data.eventData is not OpenBagInfoCache single)
+            {
+                GameFrameworkLog.Error("The reward summary of '{0}' has no chest request ({1}).", RewardViewMsg, data.eventData?.GetType().Name ?? "null");
+                return false;
+            }
+            m.chestMsgCache = single;
+            list = new List<RewardItemData> { new((int)RewardType.lureChest, single.chest_id, 1, -1) };
+        }
+        else if (!Sources.TryGetValue(RewardViewMsg, out var source)) list = new List<RewardItemData>();
         else
         {
             // An activity's rank or points reward hands its record with the list; the other sources hand the list itself.
@@ -151,6 +166,7 @@ public class ShowRewardProxy : Proxy
         HasChest = false;
         m.rewardItemBagData.Clear();
         m.rewardItemResData.Clear();
+        m.chestMsgCache = null;
         CurrNetState = ShowRewardNetState.Normal;
         m.needShowRewardItemData = rewardItemData;
         CurrShowType = ShowRewardType.Normal;

@@ -28,4 +28,18 @@ public sealed class OrnamentRuleTests
         Assert.Equal(RewardPrefabType.eu_tex, SingleRewardObjPool.KindOf(11, 3001));
         Assert.Equal(RewardPrefabType.eu_icon, SingleRewardObjPool.KindOf(11, 2001));
     }
+
+    // The one-by-one show fits an emoji to 185, an avatar background to 400 and the other ornaments (and one the
+    // catalogue does not know) to 200.
+    [Theory]
+    [InlineData(1001, ShowRewardState.EmojiWidth)]
+    [InlineData(5001, ShowRewardState.AvatarBgWidth)]
+    [InlineData(3001, ShowRewardState.OrnamentWidth)]
+    [InlineData(4001, ShowRewardState.OrnamentWidth)]
+    [InlineData(424242, ShowRewardState.OrnamentWidth)]
+    public void The_one_by_one_show_fits_an_ornament_by_its_decoration_type(int ornamentId, int width)
+    {
+        using var kit = TableKit.WithSamples();
+        Assert.Equal(width, ShowRewardState.OrnamentWidthOf(ornamentId));
+    }
 }

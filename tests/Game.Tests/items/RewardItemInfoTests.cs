@@ -90,4 +90,40 @@ public sealed class RewardItemInfoTests
         cell.SetRewardItemInfo(new RewardItemData(kind, 1, 1, 0), true, 1f, false);
         Assert.Equal(on, cell.bubbPoint!.enabled);
     }
+
+    public static TheoryData<int, int, int, int, string, int, string> ChestLines => new()
+    {
+        // kind, grade, min, max: the sprite shown, its width, the count; the layout's sprite is 64 wide
+        { 1, -1, 200, 500, "UI_coins_00", 64, "200 - 500" },
+        { 2, -1, 5, 5, "UI_gems_00", 64, "x5" },
+        { 3, 4, 2, 0, Game.tables.sprites.UISpriteNames.GetRankCardSpriteName(4), RewardItemInfo.UnfittedRankCardWidth, "x2" },
+        { 3, 9, 1, 0, Game.tables.sprites.UISpriteNames.GetRankCardSpriteName(6), RewardItemInfo.UnfittedRankCardWidth, "x1" },
+    };
+
+    /// <summary>
+    /// The chest window's and the content preview's coin and gem cells keep the size their layout gives the picture
+    /// and set no bubble text, where the fitted form sizes a coin to 75 and names it; a lure line there is its
+    /// grade's rank card (grades past the last one show the last one's).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChestLines))]
+    public void A_chest_line_without_fitting_keeps_the_layouts_size_and_sets_no_bubble_text(int kind, int grade, int min, int max, string sprite, int width, string count)
+    {
+        var line = new Game.tables.chest.ChestRewardItemModel((RewardType)kind, min, max, grade, null);
+        var cell = Cell();
+        cell.SetRewardItemInfoWithoutAdapte(line, true);
+        Assert.True(cell.sRewardIcon!.gameObject.activeSelf);
+        Assert.Equal((sprite, width), (cell.sRewardIcon.spriteName, cell.sRewardIcon.width));
+        Assert.Equal(count, cell.lRewardNum!.text);
+        Assert.Equal("", cell.bubbPoint!.stringID);
+
+        var fitted = Cell();
+        fitted.SetRewardItemInfo(line, true, 1f);
+        Assert.Equal(count, fitted.lRewardNum!.text);
+        if (kind == 1)
+        {
+            Assert.Equal(RewardItemInfo.CoinWidth, fitted.sRewardIcon!.width);
+            Assert.NotEqual("", fitted.bubbPoint!.stringID);
+        }
+    }
 }

@@ -304,6 +304,41 @@ public sealed class ShowRewardFormTests : IDisposable
         Assert.False(FormOpen);
     }
 
+    /// <summary>
+    /// Under a shown rod its perk rows come in, under a licence the normal licence against the pro one, each with
+    /// the reward raised to leave them room; neither offers the lure upgrade; a coin shows no details, and the details
+    /// go with the shrink-away of their reward.
+    /// </summary>
+    [Fact]
+    public void A_rod_shows_its_perk_rows_and_a_licence_its_pro_comparison_under_the_raised_reward()
+    {
+        m_World.Facade.SendNotification(Constant.CmdMessage.CMD_SET_SHOWNORMALREWARD,
+            new List<RewardItemData> { R(RewardType.rod, 13, 1), R(RewardType.license, 1, 1), R(RewardType.coin, 0, 5) });
+        m_World.Step(2);
+        var panel = Mediator.View!.showRewardPanel!;
+        (bool Block, bool Rods, bool Licence, bool Upgrade, float Y) Details()
+        {
+            m_World.Step(6);
+            return (panel.tOtherInfo!.gameObject.activeSelf, panel.rodInfos!.gameObject.activeSelf, panel.licenseInfos!.gameObject.activeSelf,
+                panel.btn_Upgrade!.gameObject.activeInHierarchy, panel.tAnimNode!.localPosition.Y);
+        }
+        void Next()
+        {
+            Mediator.ClickBack(null);
+            m_World.Step();
+            Assert.False(panel.tOtherInfo!.gameObject.activeSelf);   // the details go with the shrink-away
+            m_World.Step(8);
+        }
+
+        Assert.Equal((true, true, false, false, ShowRewardPanel.RodRestY), Details());
+        Assert.Equal(ShowRewardState.RewardShowType.eu_Rod, Assert.IsType<ShowRewardState>(State).ShownAs);
+        Next();
+        Assert.Equal((true, false, true, false, ShowRewardPanel.LicenceRestY), Details());
+        Assert.Equal("1x", panel.licenseInfos!.basicLabs[2].text);   // the normal licence's point multiplier
+        Next();
+        Assert.Equal((false, false, false, false, ShowRewardPanel.RestY), Details());
+    }
+
     [Fact]
     public void With_fast_rewards_the_whole_show_runs_without_taps()
     {
@@ -332,6 +367,34 @@ public sealed class ShowRewardFormTests : IDisposable
         Assert.Equal(lobbyShown, UIExtension.IsShowMainForm);
         Assert.False(m_Proxy.IsCloseMainFormSelf);
         Assert.Contains(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.SHOW_BUFF_ANIM);
+    }
+
+    /// <summary>
+    /// The island ladder waiting on its screen behind to show its next level goes on when the summary closes, and
+    /// the lobby's pending-reward checks wait for it; without a waiting ladder the checks run.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_over_a_waiting_island_ladder_lets_it_show_its_next_level_first(bool ladderWaits)
+    {
+        int checks = 0;
+        m_Proxy.CheckLvUpgradeReward = _ => checks++;
+        // The island screen says whether it is up with its ladder passing a won level.
+        RewardHandOff.Current.IslandPassing = () => ladderWaits;
+        try
+        {
+            Quick(Constant.ViewMessage.MAIL_REWARD, null, R(RewardType.coin, 0, 1), R(RewardType.gem, 0, 2));
+            Mediator.OnCloseClick(null);
+            m_World.Step(6);
+        }
+        finally
+        {
+            RewardHandOff.Current.IslandPassing = null;
+        }
+        Assert.False(FormOpen);
+        Assert.Equal(ladderWaits, m_World.Facade.Sent.Any(n => n.Name == Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM));
+        Assert.Equal(ladderWaits ? 0 : 1, checks);
     }
 
     [Fact]

@@ -109,6 +109,32 @@ public sealed class ShowRewardProxyTests
         Assert.Empty(store.RewardItemResData);
     }
 
+    /// <summary>
+    /// A chest opened on its own is summed up as that one lure chest with its open request kept; the next summary of
+    /// another source, or a one-by-one show, drops the request; a single-chest notice without a request is refused.
+    /// </summary>
+    [Fact]
+    public void A_single_chest_summary_keeps_its_open_request_until_the_next_summary()
+    {
+        var store = new ShowRewardProxy();
+        var request = new OpenBagInfoCache(OpenChestType.chestDuel, 2, 1203, null);
+
+        Assert.True(store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MSG_OPEN_SINGLE_CHEST, request, null)));
+        Assert.Same(request, store.OpenBagInfoCache);
+        Assert.Equal("6:1203x1", Line(store.RewardItemResData));
+        Assert.Equal(-1, store.RewardItemResData[0].chestType);
+        Assert.Equal((1, true), (store.ChestCount, store.HasChest));
+
+        store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MAIL_REWARD, new List<RewardItemData>(), null));
+        Assert.Null(store.OpenBagInfoCache);
+        store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MSG_OPEN_SINGLE_CHEST, request, null));
+        store.SetShowNormalInfo(new List<RewardItemData>());
+        Assert.Null(store.OpenBagInfoCache);
+
+        Assert.False(store.SetShowInfo(new FullNotifyData(Constant.ViewMessage.MSG_OPEN_SINGLE_CHEST, new List<RewardItemData>(), null)));
+        Assert.Null(store.OpenBagInfoCache);
+    }
+
     private static PlayerChestRewardData Chest(int chestType, params CCItem[] items)
     {
         var reward = new CCChestReward { Has = true, ChestType = chestType, ChestId = 100 + chestType };

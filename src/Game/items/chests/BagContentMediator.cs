@@ -236,7 +236,7 @@ public sealed class BagContentMediator : BaseMediator
                 BagContentView.Fill(v.rewardList, v.propRewardInfo!, lines.Count, (grid, name) => ChestArt.Cell(grid, name, default, 1f), (cell, i) =>
                 {
                     cell.transform.localPosition = BagContentView.GridPlace(i, lines.Count, cellWidth, 4);
-                    cell.SetRewardItemInfo((int)lines[i].rewardType, lines[i].minCount, lines[i].maxCount, lines[i].rank, 1f);
+                    cell.SetRewardItemInfo(lines[i], true, 1f);
                 });
                 break;
             case ChestType.RodChest:
@@ -365,7 +365,7 @@ public sealed class BagContentMediator : BaseMediator
     private static void Cell(Game.items.rewards.RewardItemInfo? cell, ChestRewardItemModel line)
     {
         if (cell == null) return;
-        cell.SetRewardItemInfo((int)line.rewardType, line.minCount, line.maxCount, line.rank, 1f);
+        cell.SetRewardItemInfoWithoutAdapte(line, true);
     }
 
     /// <summary>The buy block of a shop preview: quantity 1, the quantity buttons unless it sells a shop chest, the price and its currency.</summary>

@@ -176,7 +176,8 @@ public sealed class ChestStateMediator : BaseMediator
             ChestArt.Show(m_view.obj_Line, false);
             m_view.lab_BottomInfo?.gameObject.SetActive(hasLines);
             m_view.PlaceCaption(m_view.PropsCaptionY);
-            m_view.SetLines(lines, m_view.PropsLinesY);
+            m_view.SetLines(null, 0);
+            m_view.SetPropLines(lines, m_view.PropsLinesY);
             m_view.SetRodCards(null, 0);
         }
         else
@@ -188,6 +189,7 @@ public sealed class ChestStateMediator : BaseMediator
             bool rods = type == ChestType.RodChest;
             m_view.SetLines(rods ? null : lines, m_view.LinesY);
             m_view.SetRodCards(rods ? lines : null, m_view.LinesY);
+            m_view.SetPropLines(null, 0);
         }
         ChestArt.Show(m_view.tBottomInfo, hasLines && type != ChestType.PropsChest);
         if (type == ChestType.LureChest)
@@ -242,7 +244,7 @@ public sealed class ChestStateMediator : BaseMediator
         if (cell == null) return;
         cell.gameObject.SetActive(true);
         cell.transform.localPosition = new Vector3(x, 0, 0);
-        cell.SetRewardItemInfo((int)line.rewardType, line.minCount, line.maxCount, line.rank, 1f);
+        cell.SetRewardItemInfoWithoutAdapte(line, true);
     }
 
     private static string Duration(long ms) => TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0, ms / 1000));

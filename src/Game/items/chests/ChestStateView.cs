@@ -58,6 +58,9 @@ public sealed class ChestStateView : Game.ui.BaseView
     public UISprite? icon_mulSelect;
     /// <summary>A rod chest's guaranteed lines: one rod card per level under "RodCards", each with its "Lab_RodNum" count.</summary>
     public Transform? tBottomRodInfo;
+    /// <summary>A props chest's lines: plain reward cells under "PropRewardInfo", each reading "x" and its count.</summary>
+    public Transform? tPropRewardInfo;
+    public readonly List<RewardItemInfo> rewardList = new();
     public readonly List<SQCardRod> RodList = new();
     public const float RodCardScale = 0.72f;
     /// <summary>The width the trophy rank's emblem is fitted to.</summary>
@@ -117,6 +120,7 @@ public sealed class ChestStateView : Game.ui.BaseView
         // The window lays the lines out in rows itself.
         rewardRow.SetPositionBySelf = false;
         tBottomRodInfo = new GameObject(root.gameObject.world, "RodCards", rewardInfo).transform;
+        tPropRewardInfo = new GameObject(root.gameObject.world, "PropRewardInfo", rewardInfo).transform;
 
         var state = new GameObject(root.gameObject.world, "StateInfo", icon_Background.transform).transform;
         tTimeInfo = new GameObject(root.gameObject.world, "TimeInfo", state).transform;
@@ -196,18 +200,26 @@ public sealed class ChestStateView : Game.ui.BaseView
     /// A rod chest's lines: one rod card per line in rows of <see cref="LinesPerRow"/> like <see cref="SetLines"/>,
     /// each drawn for its level and reading "x" and the line's count; cards beyond the list hidden.
     /// </summary>
-    public void SetRodCards(IReadOnlyList<ChestRewardItemModel>? items, float y)
+    public void SetRodCards(IReadOnlyList<ChestRewardItemModel>? items, float y) =>
+        SetGridLines(tBottomRodInfo, RodList, items, y, RodCell, DrawRodLine);
+
+    /// <summary>
+    /// One cell per line under <paramref name="block"/> in rows of <see cref="LinesPerRow"/> cells 85 apart, each row
+    /// centred, the first at <paramref name="y"/>, with the well behind them; the block hidden without lines.
+    /// </summary>
+    private void SetGridLines<T>(Transform? block, List<T> cells, IReadOnlyList<ChestRewardItemModel>? items, float y,
+        Func<Transform, string, T> make, Action<T, ChestRewardItemModel> draw) where T : Component
     {
-        if (tBottomRodInfo == null) return;
+        if (block == null) return;
         int n = items?.Count ?? 0;
-        tBottomRodInfo.gameObject.SetActive(n > 0);
+        block.gameObject.SetActive(n > 0);
         if (n == 0) return;
-        tBottomRodInfo.localPosition = new Vector3(0, y, 0);
-        BagContentView.Fill(RodList, tBottomRodInfo, n, RodCell, (card, i) =>
+        block.localPosition = new Vector3(0, y, 0);
+        BagContentView.Fill(cells, block, n, make, (cell, i) =>
         {
-            DrawRodLine(card, items![i]);
+            draw(cell, items![i]);
             var at = BagContentView.GridPlace(i, n, ChestRewardItem.Step, LinesPerRow);
-            card.transform.localPosition = new Vector3(at.X, -(i / LinesPerRow) * LineRowStep, 0);
+            cell.transform.localPosition = new Vector3(at.X, -(i / LinesPerRow) * LineRowStep, 0);
         });
         SetWell(n, y);
     }
@@ -228,6 +240,18 @@ public sealed class ChestStateView : Game.ui.BaseView
         tBottomInfo.height = (int)(104 + LineRowStep * (rows - 1));
         tBottomInfo.transform.localPosition = new Vector3(0, y + 44 - tBottomInfo.height / 2f, 0);
     }
+
+    /// <summary>
+    /// A props chest's lines (its coins and gems first): one plain reward cell per line in rows of
+    /// <see cref="LinesPerRow"/> like <see cref="SetLines"/>, each with "x" and the line's count (or its range);
+    /// cells beyond the list hidden, and none at all for a chest without lines.
+    /// </summary>
+    public void SetPropLines(IReadOnlyList<ChestRewardItemModel>? items, float y) =>
+        SetGridLines(tPropRewardInfo, rewardList, items, y, (grid, name) => ChestArt.Cell(grid, name, Vector3.Zero, PropCellScale),
+            (cell, line) => cell.SetRewardItemInfo(line, true, 1f));
+
+    /// <summary>The props cells stand at the guaranteed lines' size.</summary>
+    public const float PropCellScale = 0.8f;
 
     /// <summary>
     /// The guaranteed lines under their caption, every one of them: rows of <see cref="LinesPerRow"/> cells 85

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
 using Game.items.cards;
+using Game.tables.chest;
 using Game.tables.sprites;
 using Game.util;
 using Widgets;
@@ -20,6 +21,9 @@ public class RewardItemInfo : Behaviour
     /// <summary>Widths pictures are fitted to when they arrive.</summary>
     public const int CoinWidth = 75, GemWidth = 65, PowerUpWidth = 60, LureWidth = 60, LureRankWidth = 60, RodRankWidth = 45,
         CurrencyWidth = 55, CouponWidth = 80, SkillPointWidth = 75;
+
+    /// <summary>The rank card's width in a cell that keeps its layout's sizes.</summary>
+    public const int UnfittedRankCardWidth = 35;
 
     public const string RankCardAtlas = "NewEventShopIconAtlas";
 
@@ -98,6 +102,30 @@ public class RewardItemInfo : Behaviour
         if (lRewardNum != null) lRewardNum.text = CountText(minNum, maxNum);
     }
 
+    /// <summary>A chest's content line: its kind with its count range; a lure or rod line shows as its grade's rank card.</summary>
+    public void SetRewardItemInfo(ChestRewardItemModel chestRewardItemModel, bool showChestCount, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(chestRewardItemModel);
+        isShowChestCount = showChestCount;
+        rewardType = chestRewardItemModel.rewardType;
+        SetRewardItemInfo((int)chestRewardItemModel.rewardType, chestRewardItemModel.minCount, chestRewardItemModel.maxCount, chestRewardItemModel.rank, scale);
+    }
+
+    /// <summary>
+    /// A chest's content line in a cell whose pictures keep the layout's size (the chest window's and the content
+    /// preview's coin and gem cells): no fitting and no bubble texts.
+    /// </summary>
+    public void SetRewardItemInfoWithoutAdapte(ChestRewardItemModel chestRewardItemModel, bool showChestCount)
+    {
+        ArgumentNullException.ThrowIfNull(chestRewardItemModel);
+        isShowChestCount = showChestCount;
+        rewardType = chestRewardItemModel.rewardType;
+        int type = (int)chestRewardItemModel.rewardType;
+        SetCardByRewardInfoWithOutAdapte(type, chestRewardItemModel.rank, null);
+        setBubbPointInfo(type);
+        if (lRewardNum != null) lRewardNum.text = CountText(chestRewardItemModel.minCount, chestRewardItemModel.maxCount);
+    }
+
     /// <summary>"2 - 5" for a range, else "x" and the count, in plain digits.</summary>
     public static string CountText(long minNum, long maxNum) => minNum < maxNum
         ? minNum.ToString(CultureInfo.InvariantCulture) + " - " + maxNum.ToString(CultureInfo.InvariantCulture)
@@ -119,9 +147,11 @@ public class RewardItemInfo : Behaviour
         lRewardNum?.gameObject.SetActive(true);
     }
 
+    private bool m_NoBubbleTexts;
+
     private void Bubble(BubbleType type, string? first, RewardItemData? forDescription = null)
     {
-        if (bubbPoint == null) return;
+        if (bubbPoint == null || m_NoBubbleTexts) return;
         bubbPoint.bubbleType = type;
         bubbPoint.SetStringID(first ?? "");
         bubbPoint.SetTextExtra(s => s);
@@ -282,6 +312,75 @@ public class RewardItemInfo : Behaviour
             }
         }
         OnFinish?.Invoke();
+    }
+
+    /// <summary>
+    /// As <see cref="SetCardByRewardInfo"/>, but the pictures keep the size the cell's layout gives them and no
+    /// bubble text is set: coins, gems and power-ups unfitted, lure and card-less rod lines as their grade's rank
+    /// card at 35 wide, the currency picture where the texture stands. The coupon picture alone is still fitted.
+    /// </summary>
+    public void SetCardByRewardInfoWithOutAdapte(int type, int rewardId, Action? OnFinish)
+    {
+        float? texY = tex_Item?.transform.localPosition.Y;
+        HideAll();
+        // The texture keeps the height it had, not the one it was set up at.
+        if (tex_Item != null && texY is { } y) tex_Item.transform.localPosition = new Vector3(tex_Item.transform.localPosition.X, y, 0);
+        switch ((RewardType)type)
+        {
+            case RewardType.coin:
+            case RewardType.gem:
+            case RewardType.powUp:
+            {
+                var (atlas, sprite) = RewardIcons.IconOf(type, rewardId);
+                if (sRewardIcon == null) break;
+                sRewardIcon.gameObject.SetActive(true);
+                RewardPictures.SetSprite(sRewardIcon, atlas, sprite);
+                break;
+            }
+            case RewardType.rod when cardRod != null:
+            {
+                var rod = RewardLookups.Rod(rewardId);
+                cardRod.gameObject.SetActive(true);
+                cardRod.SetRodInfo(rewardId, rod == null || rod.FisheryId == 0 ? -1 : rod.FisheryId, -1);
+                break;
+            }
+            case RewardType.lure:
+            case RewardType.rod:
+                if (sRewardIcon == null) break;
+                sRewardIcon.gameObject.SetActive(true);
+                RewardPictures.SetSprite(sRewardIcon, RankCardAtlas, UISpriteNames.GetRankCardSpriteName(rewardId),
+                    () => UISpriteNames.SetIconBestPixel(sRewardIcon, UnfittedRankCardWidth, UIWidget.AspectRatioSource.BasedOnWidth));
+                break;
+            case RewardType.Currency:
+                ShowTextureInPlace(RewardLookups.CurrencyIcon(rewardId), null);
+                break;
+            case RewardType.Coupon:
+                ShowTextureInPlace(RewardLookups.CouponSmallIcon(rewardId), CouponWidth);
+                break;
+            default:
+            {
+                // Chests, licences, ornaments, skill points and duel chests show as in the fitted form, without its bubble texts.
+                m_NoBubbleTexts = true;
+                try { SetCardByRewardInfo(type, rewardId, 1f, null); }
+                finally { m_NoBubbleTexts = false; }
+                break;
+            }
+        }
+        OnFinish?.Invoke();
+    }
+
+    /// <summary>The texture icon where it stands, fitted to <paramref name="width"/> when one is given; the generic icon without a picture row.</summary>
+    private void ShowTextureInPlace(string? resId, int? width)
+    {
+        if (tex_Item == null) return;
+        if (RewardPictures.Row(resId) == null)
+        {
+            ShowGeneric();
+            return;
+        }
+        tex_Item.gameObject.SetActive(true);
+        Action? fit = width is { } w ? () => UISpriteNames.SetIconBestPixel(tex_Item, w, UIWidget.AspectRatioSource.BasedOnWidth) : null;
+        RewardPictures.SetTexture(tex_Item, resId, fit, false, true);
     }
 
     /// <summary>Switches the tap bubble by kind: off for lure cards, chests, ornaments and coupons.</summary>

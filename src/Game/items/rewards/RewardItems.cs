@@ -75,7 +75,12 @@ public class RewardItems : Behaviour
                 if (cardLure != null)
                 {
                     cardLure.gameObject.SetActive(true);
-                    if (lure != null) cardLure.SetCardInfo(lure.FisheryId, lure.FishId);
+                    if (lure != null)
+                    {
+                        cardLure.SetCardInfo(lure.FisheryId, lure.FishId);
+                        // The list's cards are small: the fish keeps its shape at the list's width.
+                        if (cardLure.icon_Fish != null) Tools_QZ.AdapteIconSizeWidth(cardLure.icon_Fish, LureWidth);
+                    }
                 }
                 else if (lure != null && RewardPictures.Row(RewardLookups.LureFishIcon(lure)) != null)
                 {

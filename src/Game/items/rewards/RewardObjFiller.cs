@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
+using Game.core;
 using Game.items.cards;
 using Game.tables.sprites;
 using Game.util;
@@ -83,6 +84,17 @@ public static class RewardObjFiller
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// An avatar, frame, background or badge ornament is drawn with its own material when its row names one (a
+    /// glow or a tint the picture alone lacks); without one the texture gives up any material it had from before.
+    /// </summary>
+    public static void SetOrnamentMaterial(GameObject obj, int ornamentId)
+    {
+        if (SingleRewardObjPool.Ornament(ornamentId) is not { DecorationType: >= 3 and <= 6 } row || obj.GetComponent<UITexture>() is not { } tex) return;
+        if (string.IsNullOrEmpty(row.ExtraMat)) GameEntry.UIRes?.ReleaseMatInfo(tex);
+        else Tools_QZ.IconUtil.SetMat(Tools_QZ.IconUtil.GetUIMatResourceData(row.ExtraMat), tex);
     }
 
     private static void Texture(GameObject obj, string? resId, int width)

@@ -11,31 +11,19 @@ namespace Game.items.rewards;
 /// its stars. The summary's start state moves on at once, so nothing in the flow shows the banner yet; the
 /// gallery does. The star is the kit's gold star for both kinds (the named star pictures have no resource rows).
 /// </summary>
-public sealed class ShowRewardCollectPanel : ViewMsgHelper
+public sealed class ShowRewardCollectPanel : RewardBannerPanel
 {
-    public const float FragmentsDelay = 0.1f, WaitCloseDelay = 0.5f;
-
-    public UILabel? lab_MainTitle, lab_SecondTitle, lab_StarNum;
+    public UILabel? lab_StarNum;
     public UIWidget? tex_Star;
-    public UIAnimationCtrl? RewardTypeIconAnim, MoveUpAnim, ComeInAnim, LightScale;
-    public GameObject? FragmentsPartic, LightPartic;
-    public Transform? btn_skip;
-    public readonly FlexibleRealTimeRegulator timeRegulator, waitCloseTimeRegulator;
     public CollectRewardData? collectRewrdData;
 
     /// <summary>The name of the star picture the last layout asked for ("InScript_FishCollectStar" or "InScript_FisheryCollectStar").</summary>
     public string? StarPicture { get; private set; }
 
-    /// <summary>The real clock of the timers: the world's unless a test steps its own.</summary>
-    public Func<double>? RealTime { get; set; }
+    protected override UIWidget? BigIcon => tex_Star;
 
-    public ShowRewardCollectPanel()
-    {
-        timeRegulator = new FlexibleRealTimeRegulator(Now);
-        waitCloseTimeRegulator = new FlexibleRealTimeRegulator(Now);
-    }
-
-    private double Now() => RealTime?.Invoke() ?? gameObject.world.Time.realtimeSinceStartupAsDouble;
+    // Armed, but nothing acts on it when it ends: the collection banner does not move out.
+    protected override bool ArmsWaitClose => true;
 
     public void Init()
     {
@@ -52,55 +40,6 @@ public sealed class ShowRewardCollectPanel : ViewMsgHelper
         collectRewrdData = _collectRewardData;
         ResetData();
         SetAnimShow();
-    }
-
-    public void ResetData()
-    {
-        timeRegulator.DisableRegulator();
-        waitCloseTimeRegulator.DisableRegulator();
-        ComeInAnim?.ResetAniToBegin();
-        RewardTypeIconAnim?.ResetAniToBegin();
-        MoveUpAnim?.ResetAniToBegin();
-        LightScale?.ResetAniToBegin();
-        tex_Star?.gameObject.SetActive(false);
-        FragmentsPartic?.SetActive(false);
-        LightPartic?.SetActive(false);
-    }
-
-    public void SetAnimShow()
-    {
-        if (ComeInAnim == null)
-        {
-            ShowRewardList();
-            return;
-        }
-        ComeInAnim.ResetAniToBegin();
-        ComeInAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
-    }
-
-    public void ShowRewardList()
-    {
-        tex_Star?.gameObject.SetActive(true);
-        RewardTypeIconAnim?.PlayAniForward(UIAnimationType.All, null, -1);
-        LightPartic?.SetActive(true);
-        LightScale?.ResetAniToBegin();
-        LightScale?.PlayAniForward(UIAnimationType.All, null, -1);
-        timeRegulator.ResetPeriodTime(FragmentsDelay);
-        // Armed, but nothing acts on it when it ends: the collection banner does not move out.
-        waitCloseTimeRegulator.ResetPeriodTime(WaitCloseDelay);
-    }
-
-    protected override void Update()
-    {
-        if (!timeRegulator.IsTimeEnd()) return;
-        timeRegulator.DisableRegulator();
-        FragmentsPartic?.SetActive(true);
-    }
-
-    public void PlayBackIconAnim()
-    {
-        MoveUpAnim?.PlayAniForward(UIAnimationType.All, null, -1);
-        LightScale?.PlayAniReverse(UIAnimationType.All, null, -1);
     }
 
     /// <summary>

@@ -133,6 +133,14 @@ public sealed class ShowRewardMediator : BaseMediator
         Subscribe(true);
         InitFsm();
         StartShow();
+        EnableModelCamera();
+    }
+
+    // The cards' 3D fish and rods are drawn by the UI model camera: a dialog that closed over another screen may
+    // have left it off.
+    private static void EnableModelCamera()
+    {
+        if (UINeighbourStandIns.UIModelCamera() is { } camera) camera.enabled = true;
     }
 
     private void InitFsm()
@@ -270,6 +278,7 @@ public sealed class ShowRewardMediator : BaseMediator
 
     public override void OnClose(bool isShutdown, object? userData)
     {
+        EnableModelCamera();
         Subscribe(false);
         if (showRewardFsm != null)
         {
@@ -281,7 +290,11 @@ public sealed class ShowRewardMediator : BaseMediator
         var store = Proxy;
         if (UI is { } ui)
         {
-            if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm)) store?.CheckLvUpgradeReward?.Invoke(Player?.LvReward ?? 0);
+            // The island ladder waiting on its screen to show its next level goes on first; the lobby's checks follow
+            // its own close.
+            if (RewardsPanelClaims.IslandWaitsForNextLevel())
+                SendNotification(Constant.ViewMessage.MSG_ZELKONISLAND_SHOWNEXTLEVELANIM);
+            else if (!UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm)) store?.CheckLvUpgradeReward?.Invoke(Player?.LvReward ?? 0);
             if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.StreakChestForm)) SendNotification(Constant.ViewMessage.MSG_CHAINOFFER_RESET);
         }
         SendNotification(Constant.ViewMessage.SHOW_BUFF_ANIM);

@@ -33,6 +33,7 @@ public sealed class ShowRewardPanel : Behaviour
     {
         var root = transform;
         BuildCards(root);
+        BuildOtherInfo(root);
         icon_Reward = Tools_QZ.GetUISprite(root, "Icon_Reward");
         tex_Reward = Tools_QZ.GetUITexture(root, "Tex_Reward");
         lureCard = Tools_QZ.GetComponent<CardLure>(root, "Card_Lure_OpenBag");
@@ -68,6 +69,65 @@ public sealed class ShowRewardPanel : Behaviour
         lureCard?.gameObject.SetActive(shown == ShowRewardState.RewardShowType.eu_Lure);
         rodCard?.gameObject.SetActive(shown == ShowRewardState.RewardShowType.eu_Rod);
         coupon?.gameObject.SetActive(shown == ShowRewardState.RewardShowType.eu_Coupon);
+    }
+
+    /// <summary>Where the rod's perk rows and the licence rows stand, right of the reward; where the lure upgrade button stands, under it.</summary>
+    public static readonly System.Numerics.Vector3 RodPropAt = new(0, -20, 0), LicencePropsAt = new(0, -10, 0), UpgradeAt = new(0, -320, 0);
+
+    /// <summary>Where the reward comes to rest; a rod and a licence rise higher, to leave room for their details under them.</summary>
+    public const float RestY = 40f, RodRestY = 190f, LicenceRestY = 150f;
+
+    /// <summary>The height the reward flies in to: the fly-in's end when the layout gives it one, else the node's place.</summary>
+    public void SetFlyInEnd(RewardType kind)
+    {
+        if (tAnimNode == null) return;
+        float y = kind switch { RewardType.rod => RodRestY, RewardType.license => LicenceRestY, _ => RestY };
+        if (tAnimNode.gameObject.GetComponent<TweenPosition>() is { } fly) fly.to = new System.Numerics.Vector3(fly.to.X, y, fly.to.Z);
+        else tAnimNode.localPosition = new System.Numerics.Vector3(tAnimNode.localPosition.X, y, tAnimNode.localPosition.Z);
+    }
+
+    public const float RodPropScale = 0.8f, RodPropPopSeconds = 0.2f;
+    public const int DetailDepth = 20, LicenceRowsWidth = 700;
+
+    /// <summary>
+    /// The layout carries no detail block: the rod's perk rows, the licence's normal-against-pro rows and the lure
+    /// upgrade button come from the rod kit, hidden until a reward asks for them and with the block when it goes.
+    /// </summary>
+    private static void BuildOtherInfo(Transform root)
+    {
+        if (Tools_QZ.CheckChild(root, "OtherInfo") != null) return;
+        var world = root.gameObject.world;
+        var info = new GameObject(world, "OtherInfo", root);
+        info.SetActive(false);
+        var rods = new GameObject(world, "RodProp", info.transform);
+        rods.transform.localPosition = RodPropAt;
+        rods.transform.localScale = new System.Numerics.Vector3(RodPropScale, RodPropScale, 1f);
+        for (int i = 1; i <= Game.items.rods.RodInfos.Slots; i++)
+        {
+            var row = Game.items.rods.RodArt.PerkSlot(rods.transform, "RodProp" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new System.Numerics.Vector3(0, -(i - 1) * Game.items.rods.RodArt.PerkStep, 0), DetailDepth);
+            // The rows pop in one after another (each row's delay is set by the rows themselves).
+            var pop = row.gameObject.AddComponent<TweenScale>();
+            pop.from = new System.Numerics.Vector3(0f, 0f, 1f);
+            pop.to = System.Numerics.Vector3.One;
+            pop.duration = RodPropPopSeconds;
+            pop.ignoreTimeScale = false;
+            pop.enabled = false;
+        }
+        rods.AddComponent<Game.items.rods.RodInfos>();
+        var licence = new GameObject(world, "LicenceProps", info.transform);
+        licence.transform.localPosition = LicencePropsAt;
+        var grow = licence.AddComponent<TweenScale>();
+        grow.from = new System.Numerics.Vector3(0.85f, 0.85f, 1f);
+        grow.to = System.Numerics.Vector3.One;
+        grow.duration = 0.25f;
+        grow.method = UITweener.Method.EaseOut;
+        grow.enabled = false;
+        licence.AddComponent<UIAnimationCtrl>();
+        Game.items.rods.RodPopArt.CompareRows(licence.transform, System.Numerics.Vector3.Zero, LicenceRowsWidth);
+        licence.AddComponent<Game.items.rods.LicenseInfos>();
+        var button = Game.items.rods.RodArt.Button(info.transform, "Btn_Upgrade", "LabT_cards_upgrade", Tools_QZ.TextUtil.GetResTextByID("cards_upgrade"), "green", 320, 96, UpgradeAt, DetailDepth);
+        button.gameObject.SetActive(false);
     }
 
     /// <summary>Scale of the kit's cards on the panel.</summary>

@@ -30,7 +30,15 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
     public const float NextDelay = 0.1f;
 
     /// <summary>Widths the pictures are fitted to.</summary>
-    public const int IconWidth = 220, LicenceWidth = 300, CurrencyWidth = 150, SkillWidth = 300, OrnamentWidth = 200;
+    public const int IconWidth = 220, LicenceWidth = 300, CurrencyWidth = 75, SkillWidth = 300, OrnamentWidth = 200, EmojiWidth = 185, AvatarBgWidth = 400;
+
+    /// <summary>The width an ornament's picture is fitted to: an emoji 185, an avatar background 400, the others 200.</summary>
+    public static int OrnamentWidthOf(int ornamentId) => (OrnamentType?)SingleRewardObjPool.Ornament(ornamentId)?.DecorationType switch
+    {
+        OrnamentType.Emoji => EmojiWidth,
+        OrnamentType.Avatar_Bg => AvatarBgWidth,
+        _ => OrnamentWidth,
+    };
 
     /// <summary>The kinds that fly to a counter of the player bar when they are taken.</summary>
     private static readonly System.Collections.Frozen.FrozenSet<int> FlyKinds = System.Collections.Frozen.FrozenSet.ToFrozenSet(new[]
@@ -87,6 +95,7 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         panel.scaleAnimCtrl?.ResetAniToBegin();
         if (panel.lab_num != null) { panel.lab_num.text = ""; panel.lab_num.gameObject.SetActive(false); }
         m_PendingTexture = null;
+        panel.SetFlyInEnd((RewardType)reward.rewardType);
         ShownAs = Display(reward);
         currState = AnimState.eu_FlyState;
         if (panel.posAnimCtrl != null) panel.posAnimCtrl.PlayAniForward(UIAnimationType.All, FlyInEnded, -1);
@@ -124,12 +133,14 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
             case RewardType.ornament when p.tex_Reward != null && SingleRewardObjPool.OrnamentPicture((int)reward.rewardId) == OrnamentPictureKind.Texture:
                 // The kit's badge shows until the ornament's own picture has arrived.
                 ShowKit(reward);
-                RewardObjFiller.Ornament(p.tex_Reward.gameObject, (int)reward.rewardId, OrnamentWidth);
+                RewardObjFiller.Ornament(p.tex_Reward.gameObject, (int)reward.rewardId, OrnamentWidthOf((int)reward.rewardId));
+                // An avatar, frame, background or badge draws with the material its row names, or none.
+                RewardObjFiller.SetOrnamentMaterial(p.tex_Reward.gameObject, (int)reward.rewardId);
                 m_PendingTexture = reward;
                 shown = RewardShowType.eu_Spirte;
                 break;
             case RewardType.ornament when p.icon_Reward != null && SingleRewardObjPool.OrnamentPicture((int)reward.rewardId) == OrnamentPictureKind.Sprite:
-                RewardObjFiller.Ornament(p.icon_Reward.gameObject, (int)reward.rewardId, OrnamentWidth);
+                RewardObjFiller.Ornament(p.icon_Reward.gameObject, (int)reward.rewardId, OrnamentWidthOf((int)reward.rewardId));
                 shown = RewardShowType.eu_Spirte;
                 break;
             default:
@@ -212,13 +223,26 @@ public sealed class ShowRewardState : FsmState<ShowRewardMediator>
         currState = AnimState.eu_WaitScaleAnimState;
     }
 
-    /// <summary>A lure shows its upgrade button when the player can now upgrade it; other kinds show no extra information.</summary>
+    /// <summary>
+    /// The details under a shown reward: a lure its upgrade button when the player can now upgrade it, a licence its
+    /// normal licence against the pro one, a rod its perk rows popping in; other kinds none.
+    /// </summary>
     private void CheckShowOtherInfo(RewardItemData reward)
     {
         if (panel?.tOtherInfo == null) return;
-        bool lure = reward.rewardType == (int)RewardType.lure;
-        panel.tOtherInfo.gameObject.SetActive(lure);
-        panel.btn_Upgrade?.gameObject.SetActive(lure && CanUpgrade(reward));
+        var kind = (RewardType)reward.rewardType;
+        bool shown = kind is RewardType.lure or RewardType.license or RewardType.rod;
+        panel.tOtherInfo.gameObject.SetActive(shown);
+        panel.btn_Upgrade?.gameObject.SetActive(kind == RewardType.lure && CanUpgrade(reward));
+        panel.licenseInfos?.gameObject.SetActive(kind == RewardType.license);
+        panel.rodInfos?.gameObject.SetActive(kind == RewardType.rod);
+        if (kind == RewardType.license) panel.licenseInfos?.SetLicenceInfo((int)reward.rewardId);
+        if (kind == RewardType.rod && panel.rodInfos != null)
+        {
+            panel.rodInfos.Reset();
+            panel.rodInfos.SetRodPropInfos(reward.rewardId);
+            panel.rodInfos.ShowRodPropInfo(true, null);
+        }
     }
 
     private bool CanUpgrade(RewardItemData reward)

@@ -13,43 +13,37 @@ namespace Game.items.rewards;
 /// pop-in and brings the block in. The summary's start state moves on at once, so nothing in the flow shows the
 /// banner yet; the gallery does. The eight rank rows keep what the layout shows.
 /// </summary>
-public sealed class ShowRewrdActivityPanel : ViewMsgHelper
+public sealed class ShowRewrdActivityPanel : RewardBannerPanel
 {
-    public const float FragmentsDelay = 0.1f, WaitCloseDelay = 0.5f;
     public const int RankRows = 8;
 
     /// <summary>The title gradients, top over bottom: gold for a rank, pink for points (labels draw the top colour).</summary>
     public static readonly Engine.Math.Color glodTop = new(255 / 255f, 209 / 255f, 21 / 255f, 1f), glodBottom = new(162 / 255f, 102 / 255f, 0f, 1f);
     public static readonly Engine.Math.Color pinkTop = new(218 / 255f, 167 / 255f, 174 / 255f, 1f), pinkBottom = new(227 / 255f, 48 / 255f, 226 / 255f, 1f);
 
-    public UILabel? lab_MainTitle, lab_SecondTitle, lab_Rank;
+    public UILabel? lab_Rank;
     public UIWidget? tex_RewarcTypeIcon, Tex_SmallTypeIcon;
     public UISprite? Icon_ActivitytBg;
     public TweenPosition? tpTopAnim;
-    public UIAnimationCtrl? RewardTypeIconAnim, MoveUpAnim, ComeInAnim, LightScale, rankAnimCtrl;
-    public GameObject? FragmentsPartic, LightPartic;
-    public readonly FlexibleRealTimeRegulator timeRegulator, waitCloseTimeRegulator;
+    public UIAnimationCtrl? rankAnimCtrl;
     public readonly List<GameObject> rankItems = new();
-    public Transform? btn_skip;
     public bool isShowRank;
 
     /// <summary>The big and small pictures the last layout asked for (null: none asked).</summary>
     public string? BigPicture { get; private set; }
     public string? SmallPicture { get; private set; }
 
-    /// <summary>The real clock of the timers: the world's unless a test steps its own.</summary>
-    public Func<double>? RealTime { get; set; }
-
     /// <summary>The activity tables the titles read; the game's unless a test hands in its own.</summary>
     public ActivityHeadings.IRows Rows { get; set; } = TableActivityHeadingRows.Instance;
 
-    public ShowRewrdActivityPanel()
-    {
-        timeRegulator = new FlexibleRealTimeRegulator(Now);
-        waitCloseTimeRegulator = new FlexibleRealTimeRegulator(Now);
-    }
+    protected override UIWidget? BigIcon => tex_RewarcTypeIcon;
 
-    private double Now() => RealTime?.Invoke() ?? gameObject.world.Time.realtimeSinceStartupAsDouble;
+    // Only a banner shown with its rank block moves out, to bring the block in.
+    protected override bool ArmsWaitClose => isShowRank;
+
+    protected override void OnWaitCloseEnd() => PlayBackAnim();
+
+    protected override void ResetOwnAnims() => rankAnimCtrl?.ResetAniToBegin();
 
     public void Init()
     {
@@ -86,56 +80,6 @@ public sealed class ShowRewrdActivityPanel : ViewMsgHelper
         SetAnimShow();
     }
 
-    public void ResetData()
-    {
-        timeRegulator.DisableRegulator();
-        waitCloseTimeRegulator.DisableRegulator();
-        ComeInAnim?.ResetAniToBegin();
-        RewardTypeIconAnim?.ResetAniToBegin();
-        MoveUpAnim?.ResetAniToBegin();
-        LightScale?.ResetAniToBegin();
-        rankAnimCtrl?.ResetAniToBegin();
-        tex_RewarcTypeIcon?.gameObject.SetActive(false);
-        FragmentsPartic?.SetActive(false);
-        LightPartic?.SetActive(false);
-    }
-
-    public void SetAnimShow()
-    {
-        if (ComeInAnim == null)
-        {
-            ShowRewardList();
-            return;
-        }
-        ComeInAnim.ResetAniToBegin();
-        ComeInAnim.PlayAniForward(UIAnimationType.All, ShowRewardList, -1);
-    }
-
-    public void ShowRewardList()
-    {
-        tex_RewarcTypeIcon?.gameObject.SetActive(true);
-        RewardTypeIconAnim?.PlayAniForward(UIAnimationType.All, null, -1);
-        LightPartic?.SetActive(true);
-        LightScale?.ResetAniToBegin();
-        LightScale?.PlayAniForward(UIAnimationType.All, null, -1);
-        timeRegulator.ResetPeriodTime(FragmentsDelay);
-        if (isShowRank) waitCloseTimeRegulator.ResetPeriodTime(WaitCloseDelay);
-    }
-
-    protected override void Update()
-    {
-        if (timeRegulator.IsTimeEnd())
-        {
-            timeRegulator.DisableRegulator();
-            FragmentsPartic?.SetActive(true);
-        }
-        if (waitCloseTimeRegulator.IsTimeEnd())
-        {
-            waitCloseTimeRegulator.DisableRegulator();
-            PlayBackAnim();
-        }
-    }
-
     public void PlayBackAnim()
     {
         if (ComeInAnim == null)
@@ -146,10 +90,10 @@ public sealed class ShowRewrdActivityPanel : ViewMsgHelper
         ComeInAnim.PlayAniReverse(UIAnimationType.All, PlayBackIconAnim, -1);
     }
 
-    public void PlayBackIconAnim()
+    /// <summary>As every banner's, and the rank block comes in.</summary>
+    public override void PlayBackIconAnim()
     {
-        MoveUpAnim?.PlayAniForward(UIAnimationType.All, null, -1);
-        LightScale?.PlayAniReverse(UIAnimationType.All, null, -1);
+        base.PlayBackIconAnim();
         rankAnimCtrl?.PlayAniForward(UIAnimationType.All, null, -1);
     }
 

@@ -145,7 +145,10 @@ public static class Tool_RewardItem
             return;
         }
         if (rewardType == (int)RewardType.powUp) rewardObj.transform.localPosition = new Vector3(entry.setPosition.X, 15, 0);
+        // A texture kept from an ornament with its own material would tint the licence.
+        if (rewardType == (int)RewardType.license && rewardObj.GetComponent<Widgets.UITexture>() is { } licence) Game.core.GameEntry.UIRes?.ReleaseMatInfo(licence);
         RewardObjFiller.Fill(rewardObj, rewardType, rewardId, Widths(entry.textureSize));
+        if (rewardType == (int)RewardType.ornament) RewardObjFiller.SetOrnamentMaterial(rewardObj, rewardId);
     }
 
     private static RewardObjFiller.Widths Widths(int size) => new(size, size, size, size, size, size, defaultDicIconSize[OrnamentType.Avatar]);

@@ -78,13 +78,15 @@ public sealed class ChestWindowLayoutTests : IDisposable
 
     private static bool Shown(Component? c) => c != null && c.gameObject.activeSelf;
 
-    // The lines shown: reward cells for a lure or props chest, rod cards for a rod chest (never both).
+    // The lines shown: rank cells for a lure chest, plain reward cells for a props chest, rod cards for a rod chest
+    // (only one kind at a time).
     private static List<Vector2Pos> Lines(ChestStateView v)
     {
         var cells = v.rewardRow!.gameObject.activeSelf ? v.rewardRow.rewardItemInfoList.Where(c => c.gameObject.activeSelf).Select(c => c.transform).ToList() : new();
+        var props = v.tPropRewardInfo!.gameObject.activeSelf ? v.rewardList.Where(c => c.gameObject.activeSelf).Select(c => c.transform).ToList() : new();
         var rods = v.tBottomRodInfo!.gameObject.activeSelf ? v.RodList.Where(c => c.gameObject.activeSelf).Select(c => c.transform).ToList() : new();
-        Assert.True(cells.Count == 0 || rods.Count == 0);
-        return cells.Concat(rods).Select(t => new Vector2Pos(t.localPosition.X, t.localPosition.Y)).ToList();
+        Assert.True(new[] { cells.Count, props.Count, rods.Count }.Count(n => n > 0) <= 1);
+        return cells.Concat(props).Concat(rods).Select(t => new Vector2Pos(t.localPosition.X, t.localPosition.Y)).ToList();
     }
 
     public readonly record struct Vector2Pos(float X, float Y);
@@ -110,7 +112,11 @@ public sealed class ChestWindowLayoutTests : IDisposable
         Assert.All(cells.Take(4), c => Assert.Equal(cells[0].Y, c.Y));
         if (lines > 4) Assert.Equal(cells[0].Y - ChestStateView.LineRowStep, cells[4].Y);
         if (lines > 0) Assert.Equal(0f, cells.Take(Math.Min(4, lines)).Average(c => c.X), 3);
-        if (type == 8) Assert.False(Shown(v.tCurrencyItem));
+        if (type != 8) return;
+        Assert.False(Shown(v.tCurrencyItem));
+        // A props chest's lines are plain reward cells: each count reads "x" and the amount.
+        Assert.All(v.rewardList.Where(c => c.gameObject.activeSelf), c => Assert.StartsWith("x", c.lRewardNum!.text));
+        Assert.False(Shown(v.rewardRow));
     }
 
     // A rod chest's lines are rod cards, one per level with rods, each drawn for its level and reading "x" and the
