@@ -135,8 +135,10 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
                 }
                 break;
             case Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED:
-            case Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE:
                 // The upgrade's reply has already refreshed the page through the lure records.
+                break;
+            case Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE:
+                ShowGuideCard();
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
@@ -197,6 +199,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         if (m_Subscribed) ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipReply);
         m_Subscribed = false;
         CloseFishModel();
+        CloseAllGuide();
         guideParent = null;
     }
 
@@ -360,6 +363,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         }
         m_view.frame?.UpdateState();
         CardRefresh(UpdateScrollView);
+        ShowGuideCard();
     }
 
     private void CardRefresh(bool UpdateScrollView)
@@ -424,6 +428,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         if (centred == null || centred.transform.childCount == 0) return;
         var card = centred.transform.GetChild(0).gameObject.GetComponent<CardLure>();
         if (card != null) ShowLureInfos(card, false);
+        ShowGuideCard();
     }
 
     /// <summary>A momentum scroll that reaches the end cards settles the list on them.</summary>
