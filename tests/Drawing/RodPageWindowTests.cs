@@ -8,6 +8,7 @@ using Game.lobby;
 using Game.player;
 using Game.ui;
 using Game.skills;
+using Game.util;
 using Widgets;
 
 namespace Drawing;
@@ -162,9 +163,17 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Click(view.btn_Licence!.gameObject);
         Frames(10);
         Assert.True(view.LicencePanelHolder!.activeSelf, "the licence tab shows");
-        Assert.Equal(3, view.LicencePanel!.props.Count(p => p.gameObject.activeSelf));
-        Shot("licence");
-        Click(view.LicencePanel!.props[0].gameObject);
+        var rows = view.LicencePanel!.Rows;
+        // Twelve slot rows: the licence's two opened slots to draw, the rest locked; the fourth (a pro slot) asks for
+        // the pro licence while the licence is normal.
+        Assert.Equal(12, rows.Count);
+        Assert.Equal(new[] { 1, 2 }, rows.Where(r => !r.IsLocked).Select(r => r.Index));
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("licence_needprolicence"), rows[3].lab_LockText!.text);
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("licence_needhigherlevel"), rows[2].lab_LockText!.text);
+        Assert.Equal("LV.2", view.LicencePanel.lab_LV!.text);
+        Assert.Equal("1x", view.LicencePanel.lab_ExpP!.text);
+        Assert.True(Busy(Shot("licence"), rows[0].btn_Draw!.GetComponent<UISprite>()!) > 0.05, "the first slot's draw button is drawn");
+        Click(rows[0].btn_Draw!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) != null, 300), "draw window");
         Frames(10);
         var draw = Mediator<DrawMediator>(DrawMediator.NAME);
@@ -179,7 +188,7 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) == null, 300), "draw window closed");
         long before = Player.PlayerData.gem;
         // The pro licence button opens the offer page over the perks, without the tabs; its buy button buys.
-        Click(view.LicencePanel!.btn_ProLicence!);
+        Click(view.LicencePanel!.btn_Upgrade!);
         Frames(20);
         var offer = view.LicenceUpgradePanel!;
         Assert.True(offer.gameObject.activeSelf && !view.LicencePanel.gameObject.activeSelf && !view.gTabs!.activeSelf, "the offer page replaces the perks");
@@ -192,8 +201,10 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Frames(5);
         Assert.Equal(before - 300, Player.PlayerData.gem);
         Assert.True(!offer.gameObject.activeSelf && view.LicencePanel.gameObject.activeSelf && view.gTabs!.activeSelf, "the page returns to the perks after the purchase");
-        Assert.Equal(5, view.LicencePanel.props.Count(p => p.gameObject.activeSelf));
-        Assert.True(view.LicencePanel.lab_ProOwned!.gameObject.activeSelf && !view.LicencePanel.btn_ProLicence!.activeSelf, "the tab says the pro licence is held");
+        Assert.True(view.LicencePanel.gProFrame!.activeSelf && !view.LicencePanel.btn_Upgrade!.activeSelf, "the tab shows the pro frame and no offer button");
+        Assert.Equal("2x", view.LicencePanel.lab_ExpP!.text);
+        // The pro slot now waits only for the licence level.
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("licence_needhigherlevel"), rows[3].lab_LockText!.text);
 
         // What the page logged on the way: the install's once-only taps, and the first-time events in the desktop's analytics file.
         var taps = GameEntry.Setting!.GetObject<Game.platform.OnceFlurryData>(Constant.LocalData.LocalFlurryUITapEventData)!;

@@ -45,7 +45,7 @@ public sealed class LicenceProp : Behaviour
         bool versus = info.type == 2;
         icon_Fish?.gameObject.SetActive(!versus);
         icon_VS?.gameObject.SetActive(versus);
-        if (lab_FishName != null) lab_FishName.text = versus ? Tools_QZ.TextUtil.GetResTextByID("licence_vs") : Tools_QZ.TextUtil.GetFishName(info.fishId);
+        if (lab_FishName != null) lab_FishName.text = versus ? Tools_QZ.TextUtil.GetResTextByID("licence_competitionbonus") : Tools_QZ.TextUtil.GetFishName(info.fishId);
         Value(0, "licence_weight", info.weight_add);
         Value(1, "licence_chance", info.chance_add);
         Value(2, "licence_speed", info.dps_add);
@@ -55,8 +55,8 @@ public sealed class LicenceProp : Behaviour
     public void SetPropInfo(int fishId, float weightAdd, float chanceAdd, float dpsAdd) =>
         SetPropInfo(new LicencePropInfo(0, licencePropType, weightAdd, chanceAdd, dpsAdd, licencePropType == 2 ? 0 : fishId));
 
-    /// <summary>The empty perk: a slot opened but never drawn.</summary>
-    public void SetEmptyInfo() => SetEmpty("licence_empty");
+    /// <summary>The no-bonus look: a slot opened but never drawn, or a perk whose additions are all 0.</summary>
+    public void SetEmptyInfo() => SetEmpty("licence_nobonus");
 
     /// <summary>Whether a perk is no perk at all: none, or every addition 0.</summary>
     public static bool IsEmpty(LicencePropInfo? info) => info == null || (info.weight_add == 0f && info.chance_add == 0f && info.dps_add == 0f);

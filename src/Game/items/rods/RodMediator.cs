@@ -140,8 +140,8 @@ public sealed partial class RodMediator : BaseMediator
             Bind(m_view.RodPanel?.btn_DrawPerk, _ => OnDrawPerkClick());
             Bind(m_view.RodPanel?.btn_RodPerkInfo, _ => OnRodPerkInfoClick());
             Bind(m_view.RodPanel?.btn_Assign, _ => OnAssignBtnClick());
-            Bind(m_view.LicencePanel?.btn_ProLicence, _ => OnLicenceUpgradeClick(true));
-            Bind(m_view.LicencePanel?.licenceCard?.gameObject, _ => OnLicenceUpgradeClick(false));
+            Bind(m_view.LicencePanel?.btn_Upgrade, _ => OnLicenceUpgradeClick(true));
+            Bind(m_view.LicencePanel?.cardLicence?.gameObject, _ => OnLicenceUpgradeClick(false));
             Bind(m_view.LicenceUpgradePanel?.btn_UpgradeCost, _ => OnBuyProLicenceBtnClick());
             Bind(m_view.LicenceUpgradePanel?.btn_Leave, _ => LeaveFun());
             if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
