@@ -31,6 +31,27 @@ public sealed class LicenceProp : Behaviour
         lab_FishName = Tools_QZ.GetComponent<UILabel>(transform, "Lab_FishName");
         lab_State = Tools_QZ.GetComponent<UILabel>(transform, "Lab_State");
         for (int i = 0; i < 3; i++) lab_Values[i] = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Value" + i);
+        foreach (var point in gameObject.GetComponentsInChildren<Game.catalog.BubblePoint>(true)) point.SetTextExtra(GetPropInfoByID);
+    }
+
+    /// <summary>
+    /// A bonus tooltip: the highest bonus of that kind a perk of the widget's kind can draw (the versus perk's or the
+    /// fish perk's), in percent; any other id, or a widget of neither kind, has no text.
+    /// </summary>
+    public string GetPropInfoByID(string id)
+    {
+        string key = id + "_1";
+        var perks = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>();
+        if (perks == null || licencePropType is not (1 or 2)) return string.Empty;
+        var max = licencePropType == 2 ? perks.MaxVsPerk : perks.MaxFishPerk;
+        float? value = key switch
+        {
+            "popup_increaseweight_1" => max.weight,
+            "popup_increasechance_1" => max.catchChance,
+            "popup_increasespeed_1" => max.dps,
+            _ => null,
+        };
+        return value is { } v ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID(key), v.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)) : string.Empty;
     }
 
     /// <summary>Shows a perk: a fish perk (kind 1) with its fish, a versus perk (kind 2) with the versus mark.</summary>

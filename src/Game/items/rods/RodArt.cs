@@ -350,6 +350,9 @@ public static class RodArt
         {
             var v = Text(prop.transform, "Lab_Value" + i, "", 125, 30, 18, new Vector3(-75 + i * 125, 0, 0), d + 1, "Number");
             v.color = UIPalette.TextGold;
+            // A tap on a bonus tells the most a perk of this kind can give.
+            v.gameObject.AddComponent<BoxCollider>().size = new Vector2(125, 30);
+            v.gameObject.AddComponent<Game.catalog.BubblePoint>().SetStringID(new[] { "popup_increaseweight", "popup_increasechance", "popup_increasespeed" }[i]);
         }
         var state = Text(prop.transform, "Lab_State", "", 190, 36, 24, new Vector3(-245, 0, 0), d + 2, "Heading");
         state.alignment = UILabel.Alignment.Left;

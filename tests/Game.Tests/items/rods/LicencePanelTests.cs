@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.core;
 using Game.items.rods;
 using Game.lobby;
 using Game.player;
@@ -17,11 +18,15 @@ namespace Game.Tests.items.rods;
 [Collection(Game.Tests.core.RegistryCollection.Name)]
 public sealed class LicencePanelTests : IDisposable
 {
+    // The whole sample set (the card rig reads only the equipment's own tables, not the licence perks).
+    private readonly TestKit.TableKit m_Kit = TestKit.TableKit.WithSamples();
     private readonly CardRig m_Rig = new();
     private readonly LicencePanel m_Panel;
 
     public LicencePanelTests()
     {
+        GameEntry.Data = m_Kit.Data;
+        GameEntry.DataTable = m_Kit.DataTable;
         m_Rig.Facade.RegisterProxy(new InteractDataProxy { CurrShowFisheryID = 1 });
         var view = new GameObject(m_Rig.World, "RodForm", m_Rig.Panel.transform);
         RodArt.RodPage(view.transform);
@@ -30,7 +35,11 @@ public sealed class LicencePanelTests : IDisposable
         m_Panel.Init();
     }
 
-    public void Dispose() => m_Rig.Dispose();
+    public void Dispose()
+    {
+        m_Rig.Dispose();
+        m_Kit.Dispose();
+    }
 
     /// <summary>A licence of fishery 1 with the given slots (index, state, values), stored as the player's.</summary>
     private PlayerLicenceData Licence(int level, long score, bool pro, params (int index, int state, float weight)[] slots)
@@ -98,5 +107,20 @@ public sealed class LicencePanelTests : IDisposable
         m_Panel.SetLicencePanelInfo(Licence(level, score, false));
         Assert.Equal(fill, m_Panel.sl_Exp!.fillAmount, 3);
         Assert.Equal(text ?? T("licence_maximum"), m_Panel.lab_Exp!.text);
+    }
+
+    [Fact]
+    public void A_bonus_tooltip_names_the_most_a_perk_of_the_slots_kind_can_give_and_other_ids_nothing()
+    {
+        m_Panel.SetLicencePanelInfo(Licence(2, 1500, false, (1, PlayerLicenceItem.StateUnlockRewarded, 0.02f), (2, PlayerLicenceItem.StateUnlockUnreward, 0f)));
+        var perks = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>()!;
+        string Expect(string key, float v) => TextTemplate.Fill(T(key), v.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
+        // Slot 1 opens a fish perk, slot 2 a versus perk (their level rows' kinds).
+        var fish = m_Panel.Rows[0].licenceProp!;
+        var versus = m_Panel.Rows[1].licenceProp!;
+        Assert.Equal((1, 2), (fish.licencePropType, versus.licencePropType));
+        Assert.Equal(Expect("popup_increaseweight_1", perks.MaxFishPerk.weight), fish.GetPropInfoByID("popup_increaseweight"));
+        Assert.Equal(Expect("popup_increasespeed_1", perks.MaxVsPerk.dps), versus.GetPropInfoByID("popup_increasespeed"));
+        Assert.Equal("", fish.GetPropInfoByID("popup_other"));
     }
 }
