@@ -155,6 +155,8 @@ public sealed class RodPageWindowTests : WindowSessionTest
         float drawn = Player.GetRodItem(main.serialId)!.rodProperties.OrderBy(p => p.index).First().perkValue;
         Assert.Equal(1, _client.Server.Count(Constant.CSMsg.CS_ROD_LOTTERY));
         Assert.InRange(drawn, 0.01f, 0.2f);
+        // The drawn value counts up and its bubble jumps; the window closes only once that has played.
+        Assert.True(RunUntil(() => !Mediator<RodPropDrawMediator>(RodPropDrawMediator.NAME).IsShowingOutcome, 300), "the outcome has played");
         Shot("reroll");
         Click(reroll.btn_Back!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodPropDrawForm) == null, 300), "re-roll window closed");

@@ -682,7 +682,6 @@ public static class RodArt
             l.color = UIPalette.TextGold;
         }
         CardArt.Sprite(results.transform, "Icon_Frame", CardArt.CommonAtlas, "UI_common_glow", 300, 150, 15, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
-        Button(results.transform, "Btn_ResOK", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 320, 96, new Vector3(0, -330, 0), 17);
         results.SetActive(false);
     }
 
