@@ -454,13 +454,28 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         var fish = card.fishData?.dRFishTable;
         var player = Player;
         bool boss = fish?.IsBossFish ?? (card.fishId % 1000 == 1 && CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(card.fishId) == null);
-        if (view.frame != null) view.frame.CurrShowFishID = card.fishId;
+        if (view.frame != null && view.frame.CurrShowFishID == card.fishId)
+        {
+            if (!boss) view.recordPointAnimCtrl?.ResetAniToEnd();
+        }
+        else
+        {
+            view.animCtrl?.PlayAniForward(null, -1);
+            // The grade line moves only when the grade changes.
+            var shown = view.frame == null ? null : CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(view.frame.CurrShowFishID)?.dRFishTable;
+            if (shown != null && fish != null && shown.Rank == fish.Rank) view.gradeAnimCtrl?.ResetAniToEnd();
+            else view.gradeAnimCtrl?.PlayAniForward(null, -1);
+            if (view.frame != null) view.frame.CurrShowFishID = card.fishId;
+            if (!boss) view.recordPointAnimCtrl?.PlayAniForward(null, -1);
+        }
         ShowRecord(card.fishId);
         card.CardChecked();
         if (fish != null && fish.IsBossFish)
         {
             int fishery = fish.FisheryId;
             if (view.icon_Fishery != null) view.icon_Fishery.alpha = 1f;
+            view.icon_Fishery?.gameObject.SetActive(true);
+            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_fishery", "fishery_id", fishery);
             bool unlocked = player?.IsFisheryUnlock(fishery) ?? false;
             if (view.LabT_cards_generallure != null)
             {
@@ -470,7 +485,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             if (view.lab_LockFisheryTip != null)
             {
                 view.lab_LockFisheryTip.gameObject.SetActive(!unlocked);
-                int level = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fishery)?.dRFisheryTable.UnlockLevel ?? 1;
+                // A fishery in its special season opens at its seasonal level.
+                var fisheryData = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fishery);
+                int level = fisheryData == null ? 1 : fisheryData.IsInSpecial ? fisheryData.dRFisheryTable.SeasonalUnlockLevelMin : fisheryData.dRFisheryTable.UnlockLevel;
                 view.lab_LockFisheryTip.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_describe_fisheryunlock"), level);
             }
             if (view.lab_FishName != null) view.lab_FishName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fishery, true));
@@ -481,6 +498,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         else
         {
             if (view.icon_Fishery != null) view.icon_Fishery.alpha = 0f;
+            view.icon_Fishery?.gameObject.SetActive(false);
+            view.btn_Rank?.gameObject.SetActive(true);
+            if (card.lureData != null) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure", "lure_id", card.lureData.Id);
             view.gRecord?.SetActive(true);
             view.LabT_cards_generallure?.gameObject.SetActive(false);
             view.lab_LockFisheryTip?.gameObject.SetActive(false);
