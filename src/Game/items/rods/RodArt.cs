@@ -126,8 +126,14 @@ public static class RodArt
     public const float SkillsY = 92f, SkillsScale = 0.54f;
 
     /// <summary>The rod page's tree under its view: tabs, the rods panel, the licence panel, and the lock pictures.</summary>
+    /// <summary>The two layers of the fishery's background picture, below every widget of the page, covering the screen.</summary>
+    public const int BackWidth = 2700, BackHeight = 1400, BackDepthBottom = -12, BackDepthTop = -11;
+
     public static void RodPage(Transform view)
     {
+        var back = Node(view, "Adapte_FullBack", Vector3.Zero);
+        foreach (var (name, depth) in new[] { ("Icon_BackGround1", BackDepthTop), ("Icon_BackGround2", BackDepthBottom) })
+            CardArt.Texture(back.transform, name, BackWidth, BackHeight, depth, Vector3.Zero).gameObject.SetActive(false);
         var tabs = Node(view, "Tabs", new Vector3(0, TabsY, 0));
         Tab(tabs.transform, "Btn_Rods", "LabT_rod_rods", "rod_rods", new Vector3(-165, 0, 0));
         Tab(tabs.transform, "Btn_Licence", "LabT_rod_licence", "rod_licence", new Vector3(165, 0, 0));

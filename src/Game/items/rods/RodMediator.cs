@@ -110,7 +110,11 @@ public sealed partial class RodMediator : BaseMediator
                 OnLicenceBtnClick();
                 break;
             case Constant.ViewMessage.CLICK_AREABTN:
-                if (notification.Body is int fid) OnFisheryChosen(fid);
+                if (notification.Body is int fid)
+                {
+                    OnFisheryChosen(fid);
+                    if (IsCurrShowPanel) ShowFisheryBack(fid);
+                }
                 break;
             case "MSG_NOTIFY_UPDATE":
                 UpdateNotify();
@@ -223,6 +227,35 @@ public sealed partial class RodMediator : BaseMediator
     /// A fishery was chosen on the strip: the page's data follow it (rods, licence, skills), and on the rods tab its
     /// rods are asked for.
     /// </summary>
+    /// <summary>How long the next fishery's background fades in over the one before.</summary>
+    public const float BackFadeSeconds = 0.5f;
+
+    /// <summary>
+    /// The shown fishery's background: its picture loads into the layer not shown (cleared meanwhile) and, once
+    /// there, fades in over the picture before, which then becomes the layer the next picture loads into.
+    /// </summary>
+    public void ShowFisheryBack(int fisheryId)
+    {
+        if (m_view?.currTopTex is not { } top || m_view.currBottomTex is not { } bottom) return;
+        if (Game.island.ZelkonIslandServices.PictureNameOf(fisheryId) == null) return;
+        bottom.depth = RodArt.BackDepthBottom;
+        top.mainTexture = default;
+        Game.island.ZelkonIslandServices.SetFisheryPicture(top, fisheryId, ExChangeRodFormBack);
+    }
+
+    /// <summary>The picture just loaded becomes the one shown, fading in above the one before.</summary>
+    public void ExChangeRodFormBack()
+    {
+        if (m_view?.currTopTex is not { } loaded || m_view.currBottomTex is not { } before) return;
+        before.alpha = 1f;
+        m_view.currTopTex = before;
+        m_view.currBottomTex = loaded;
+        loaded.alpha = 0f;
+        loaded.depth = RodArt.BackDepthTop;
+        loaded.gameObject.SetActive(true);
+        Widgets.TweenAlpha.Begin(loaded.gameObject, BackFadeSeconds, 1f);
+    }
+
     private void OnFisheryChosen(int fisheryId)
     {
         var player = Player;
