@@ -185,6 +185,22 @@ public sealed class RodPageWindowTests : WindowSessionTest
         var drawShot = Shot("draw");
         Assert.True(Busy(drawShot, draw.View.drawPanel!.drawMachine!.CentreCell!.GetComponentInChildren<UISprite>()!) > 0.05, "the drawn perk is shown");
 
+        // A multiple draw on the same slot: its results come in the choice list's column, one entry each.
+        Click(draw.View.btn_Mulit!);
+        Assert.True(RunUntil(() => draw.View.choosePanel!.activeSelf, 900), "the choice list shows");
+        Frames(10);
+        var entries = draw.View.chooseList!.props.Where(p => p.gameObject.activeSelf).ToList();
+        Assert.Equal(5, entries.Count);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, entries.Select(e => e.NetMessageIndex).Order());
+        Assert.True(Busy(Shot("choose"), entries[0].icon_Back!) > 0.02, "the first entry is drawn");
+        // Picking one asks whether to replace the slot's perk; keeping it ends the draw.
+        Click(entries[0].btn_Choose!);
+        Assert.True(RunUntil(() => draw.View.btn_No!.activeInHierarchy, 600), "the replace question");
+        Frames(30);
+        Click(draw.View.btn_No!);
+        Assert.True(RunUntil(() => !draw.View.questionPanel!.activeSelf || draw.View.btn_Once!.activeInHierarchy, 600), "the draw ends");
+        Frames(20);
+
         // The pro licence, bought with gems: its two slots join the tab.
         Click(draw.View.btn_Back!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) == null, 300), "draw window closed");

@@ -338,32 +338,37 @@ public static class RodArt
     /// The template of a slot row: the stripe, the perk's background, the perk (its fish or the versus mark, its name
     /// and three bonuses), the lock with its reason, and the draw button.
     /// </summary>
+    /// <summary>A licence perk as a row: the fish (or versus mark, or no-bonus mark), its name and its three bonuses.</summary>
+    private static LicenceProp LicenceRowProp(Transform parent, int d)
+    {
+        var prop = Node(parent, "LicenceProp", Vector3.Zero);
+        CardArt.Sprite(prop.transform, "Icon_Fish", CardArt.CommonAtlas, "UI_common_fish", 70, 70, d + 1, new Vector3(-385, 0, 0), false);
+        CardArt.Sprite(prop.transform, "Icon_VS", CardArt.CommonAtlas, "UI_common_trophy", 66, 66, d + 1, new Vector3(-385, 0, 0), false).gameObject.SetActive(false);
+        CardArt.Sprite(prop.transform, "Icon_Null", CardArt.CommonAtlas, "UI_common_gift", 56, 56, d + 1, new Vector3(-385, 0, 0), false).gameObject.SetActive(false);
+        var fish = Text(prop.transform, "Lab_FishName", "", 170, 36, 24, new Vector3(-255, 0, 0), d + 1);
+        fish.alignment = UILabel.Alignment.Left;
+        fish.color = UIPalette.TextLight;
+        for (int i = 0; i < 3; i++)
+        {
+            var v = Text(prop.transform, "Lab_Value" + i, "", 130, 30, 18, new Vector3(-95 + i * 135, 0, 0), d + 1, "Number");
+            v.color = UIPalette.TextGold;
+            // A tap on a bonus tells the most a perk of this kind can give.
+            v.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 30);
+            v.gameObject.AddComponent<Game.catalog.BubblePoint>().SetStringID(new[] { "popup_increaseweight", "popup_increasechance", "popup_increasespeed" }[i]);
+        }
+        var state = Text(prop.transform, "Lab_State", "", 190, 36, 24, new Vector3(-245, 0, 0), d + 2, "Heading");
+        state.alignment = UILabel.Alignment.Left;
+        state.gameObject.SetActive(false);
+        return prop.AddComponent<LicenceProp>();
+    }
+
     private static void LicenceSlotRow(Transform parent, string name)
     {
         var row = Node(parent, name, Vector3.Zero);
         CardArt.Sprite(row.transform, "Iocn_Back", CardArt.CommonAtlas, "UI_common_panel_inner", SlotListWidth - 12, SlotRowHeight - 6, 4, Vector3.Zero, true).color = new Color(0.85f, 0.92f, 1f, 0.55f);
         CardArt.Sprite(row.transform, "Icon_PropBack", CardArt.CommonAtlas, "UI_common_panel_inner", 600, SlotRowHeight - 16, 5, new Vector3(-120, 0, 0), true).color = new Color(1f, 0.97f, 0.85f, 0.9f);
         int d = 6;
-        var prop = Node(row.transform, "LicenceProp", Vector3.Zero);
-        CardArt.Sprite(prop.transform, "Icon_Fish", CardArt.CommonAtlas, "UI_common_fish", 70, 70, d + 1, new Vector3(-385, 0, 0), false);
-        CardArt.Sprite(prop.transform, "Icon_VS", CardArt.CommonAtlas, "UI_common_trophy", 66, 66, d + 1, new Vector3(-385, 0, 0), false).gameObject.SetActive(false);
-        CardArt.Sprite(prop.transform, "Icon_Null", CardArt.CommonAtlas, "UI_common_gift", 56, 56, d + 1, new Vector3(-385, 0, 0), false).gameObject.SetActive(false);
-        var fish = Text(prop.transform, "Lab_FishName", "", 190, 36, 24, new Vector3(-245, 0, 0), d + 1);
-        fish.alignment = UILabel.Alignment.Left;
-        fish.color = UIPalette.Ink;
-        fish.effectStyle = UILabel.Effect.None;
-        for (int i = 0; i < 3; i++)
-        {
-            var v = Text(prop.transform, "Lab_Value" + i, "", 125, 30, 18, new Vector3(-75 + i * 125, 0, 0), d + 1, "Number");
-            v.color = UIPalette.TextGold;
-            // A tap on a bonus tells the most a perk of this kind can give.
-            v.gameObject.AddComponent<BoxCollider>().size = new Vector2(125, 30);
-            v.gameObject.AddComponent<Game.catalog.BubblePoint>().SetStringID(new[] { "popup_increaseweight", "popup_increasechance", "popup_increasespeed" }[i]);
-        }
-        var state = Text(prop.transform, "Lab_State", "", 190, 36, 24, new Vector3(-245, 0, 0), d + 2, "Heading");
-        state.alignment = UILabel.Alignment.Left;
-        state.gameObject.SetActive(false);
-        prop.AddComponent<LicenceProp>();
+        LicenceRowProp(row.transform, d);
         var locked = Node(row.transform, "Icon_Lock", new Vector3(10, 0, 0));
         CardArt.Sprite(locked.transform, "Icon_LockMark", CardArt.CommonAtlas, "UI_common_lock", 44, 44, d + 2, Vector3.Zero, false);
         var reason = Text(locked.transform, "Lab_LockText", "", 230, 70, 20, new Vector3(145, 0, 0), d + 2);
@@ -704,6 +709,9 @@ public static class RodArt
 
     public const int DrawStripCells = 5, DrawStripHeight = 520;
 
+    /// <summary>The choice list's column: its clip and the pitch of its entries.</summary>
+    public const int ChooseWidth = 1160, ChooseHeight = 600, ChoosePitch = 110;
+
     /// <summary>
     /// The licence perk draw window: the slot's present perk, the rolling strip of candidate perks, the draw
     /// buttons, the choice list of a multiple draw and the keep-or-replace panel.
@@ -736,15 +744,34 @@ public static class RodArt
         hand.color = UIPalette.SunnyYellow;
 
         var choose = Node(window.transform, "ChooseLicencePropPanel", Vector3.Zero);
+        choose.AddComponent<UIPanel>();
         Panel(choose.transform, "Back", 1560, 800, new Vector3(0, -20, 0), 14).color = new Color(0.08f, 0.2f, 0.4f, 0.97f);
         var chooseTitle = Text(choose.transform, "LabT_licence_choose", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_choose"), 1200, 60, 40, new Vector3(0, 330, 0), 16, "Heading");
         chooseTitle.color = UIPalette.TextGold;
-        for (int i = 0; i < 5; i++)
-        {
-            var entry = Node(choose.transform, "Choose" + i, new Vector3((i - 2) * 290, 40, 0));
-            LicenceTile(entry.transform, "LicenceProp", new Vector3(0, 40, 0), 16);
-            Button(entry.transform, "Btn_Choose", "LabT_licence_pick", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_pick"), "green", 200, 76, new Vector3(0, -130, 0), 18);
-        }
+        // The results in a clipped column of recycled entries; the first entry is the template of the others.
+        var column = Node(choose.transform, "ScrollView", new Vector3(0, -30, 0));
+        var columnClip = column.AddComponent<UIPanel>();
+        columnClip.clipping = UIPanel.Clipping.SoftClip;
+        columnClip.baseClipRegion = new System.Numerics.Vector4(0, 0, ChooseWidth, ChooseHeight);
+        column.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+        var columnGrid = Node(column.transform, "Grid", new Vector3(0, ChooseHeight / 2f - ChoosePitch / 2f, 0));
+        var wrap = columnGrid.AddComponent<MyWrapContent>();
+        wrap.itemSize = ChoosePitch;
+        var cell = Node(columnGrid.transform, "0", Vector3.Zero);
+        // The entry's full size, so the column is measured by whole entries when the scroll view holds it.
+        var size = cell.AddComponent<UIWidget>();
+        size.width = ChooseWidth - 20;
+        size.height = ChoosePitch;
+        cell.AddComponent<BoxCollider>().size = new Vector2(ChooseWidth - 20, ChoosePitch - 10);
+        cell.AddComponent<UIDragScrollView>();
+        CardArt.Sprite(cell.transform, "Icon_PropBack", CardArt.CommonAtlas, "UI_common_panel_inner", ChooseWidth - 20, ChoosePitch - 12, 2, Vector3.Zero, true).color = new Color(1f, 0.97f, 0.85f, 0.95f);
+        LicenceRowProp(cell.transform, 2).transform.localPosition = new Vector3(-90, 0, 0);
+        var point = Node(cell.transform, "ConfirmP", new Vector3(400, 0, 0));
+        var use = Text(point.transform, "Lab_UseIt", "", 130, 36, 22, new Vector3(-160, 0, 0), 5);
+        use.color = UIPalette.TextSoft;
+        Button(point.transform, "Btn_Choose", "LabT_licence_pick", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_pick"), "green", 180, 70, Vector3.Zero, 5);
+        cell.AddComponent<ChooseLicenceProp>();
+        choose.AddComponent<ChooseLicencePropPanel>();
         choose.SetActive(false);
 
         // The keep-or-replace panel beside the strip: the new perk flies in from the strip to the top place, the old
