@@ -445,6 +445,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     }
 
     /// <summary>The details of the selected card: name, grade, description, record, values, rod, buttons and preview.</summary>
+    /// <summary>How long the fishery card's picture takes to fade in.</summary>
+    public const float FisheryFadeSeconds = 0.25f;
+
     public void ShowLureInfos(CardLure card, bool sameCard)
     {
         var view = m_view;
@@ -473,8 +476,12 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         if (fish != null && fish.IsBossFish)
         {
             int fishery = fish.FisheryId;
-            if (view.icon_Fishery != null) view.icon_Fishery.alpha = 1f;
-            view.icon_Fishery?.gameObject.SetActive(true);
+            // The fishery's picture fades in over a quarter second.
+            if (view.icon_Fishery != null)
+            {
+                view.icon_Fishery.gameObject.SetActive(true);
+                Widgets.TweenAlpha.Begin(view.icon_Fishery.gameObject, FisheryFadeSeconds, 1f);
+            }
             Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_fishery", "fishery_id", fishery);
             bool unlocked = player?.IsFisheryUnlock(fishery) ?? false;
             if (view.LabT_cards_generallure != null)

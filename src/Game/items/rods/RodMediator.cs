@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Scene;
 using Framework.UI;
+using Game.catalog;
 using Game.core;
 using Game.items.cards;
 using Game.lobby.navigation;
@@ -237,10 +238,12 @@ public sealed partial class RodMediator : BaseMediator
     public void ShowFisheryBack(int fisheryId)
     {
         if (m_view?.currTopTex is not { } top || m_view.currBottomTex is not { } bottom) return;
-        if (Game.island.ZelkonIslandServices.PictureNameOf(fisheryId) == null) return;
+        if (GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return;
+        var name = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
+        if (string.IsNullOrEmpty(name) || data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name) is not { } row) return;
         bottom.depth = RodArt.BackDepthBottom;
         top.mainTexture = default;
-        Game.island.ZelkonIslandServices.SetFisheryPicture(top, fisheryId, ExChangeRodFormBack);
+        Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, top, ExChangeRodFormBack);
     }
 
     /// <summary>The picture just loaded becomes the one shown, fading in above the one before.</summary>
