@@ -8,6 +8,7 @@ using Game.lobby;
 using Game.player;
 using Game.ui;
 using Game.skills;
+using Game.util;
 using Widgets;
 
 namespace Drawing;
@@ -154,6 +155,8 @@ public sealed class RodPageWindowTests : WindowSessionTest
         float drawn = Player.GetRodItem(main.serialId)!.rodProperties.OrderBy(p => p.index).First().perkValue;
         Assert.Equal(1, _client.Server.Count(Constant.CSMsg.CS_ROD_LOTTERY));
         Assert.InRange(drawn, 0.01f, 0.2f);
+        // The drawn value counts up and its bubble jumps; the window closes only once that has played.
+        Assert.True(RunUntil(() => !Mediator<RodPropDrawMediator>(RodPropDrawMediator.NAME).IsShowingOutcome, 300), "the outcome has played");
         Shot("reroll");
         Click(reroll.btn_Back!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.RodPropDrawForm) == null, 300), "re-roll window closed");
@@ -162,9 +165,17 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Click(view.btn_Licence!.gameObject);
         Frames(10);
         Assert.True(view.LicencePanelHolder!.activeSelf, "the licence tab shows");
-        Assert.Equal(3, view.LicencePanel!.props.Count(p => p.gameObject.activeSelf));
-        Shot("licence");
-        Click(view.LicencePanel!.props[0].gameObject);
+        var rows = view.LicencePanel!.Rows;
+        // Twelve slot rows: the licence's two opened slots to draw, the rest locked; the fourth (a pro slot) asks for
+        // the pro licence while the licence is normal.
+        Assert.Equal(12, rows.Count);
+        Assert.Equal(new[] { 1, 2 }, rows.Where(r => !r.IsLocked).Select(r => r.Index));
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("licence_needprolicence"), rows[3].lab_LockText!.text);
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("licence_needhigherlevel"), rows[2].lab_LockText!.text);
+        Assert.Equal("LV.2", view.LicencePanel.lab_LV!.text);
+        Assert.Equal("1x", view.LicencePanel.lab_ExpP!.text);
+        Assert.True(Busy(Shot("licence"), rows[0].btn_Draw!.GetComponent<UISprite>()!) > 0.05, "the first slot's draw button is drawn");
+        Click(rows[0].btn_Draw!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) != null, 300), "draw window");
         Frames(10);
         var draw = Mediator<DrawMediator>(DrawMediator.NAME);
@@ -174,12 +185,28 @@ public sealed class RodPageWindowTests : WindowSessionTest
         var drawShot = Shot("draw");
         Assert.True(Busy(drawShot, draw.View.drawPanel!.drawMachine!.CentreCell!.GetComponentInChildren<UISprite>()!) > 0.05, "the drawn perk is shown");
 
+        // A multiple draw on the same slot: its results come in the choice list's column, one entry each.
+        Click(draw.View.btn_Mulit!);
+        Assert.True(RunUntil(() => draw.View.choosePanel!.activeSelf, 900), "the choice list shows");
+        Frames(10);
+        var entries = draw.View.chooseList!.props.Where(p => p.gameObject.activeSelf).ToList();
+        Assert.Equal(5, entries.Count);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, entries.Select(e => e.NetMessageIndex).Order());
+        Assert.True(Busy(Shot("choose"), entries[0].icon_Back!) > 0.02, "the first entry is drawn");
+        // Picking one asks whether to replace the slot's perk; keeping it ends the draw.
+        Click(entries[0].btn_Choose!);
+        Assert.True(RunUntil(() => draw.View.btn_No!.activeInHierarchy, 600), "the replace question");
+        Frames(30);
+        Click(draw.View.btn_No!);
+        Assert.True(RunUntil(() => !draw.View.questionPanel!.activeSelf || draw.View.btn_Once!.activeInHierarchy, 600), "the draw ends");
+        Frames(20);
+
         // The pro licence, bought with gems: its two slots join the tab.
         Click(draw.View.btn_Back!);
         Assert.True(RunUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DrawForm) == null, 300), "draw window closed");
         long before = Player.PlayerData.gem;
         // The pro licence button opens the offer page over the perks, without the tabs; its buy button buys.
-        Click(view.LicencePanel!.btn_ProLicence!);
+        Click(view.LicencePanel!.btn_Upgrade!);
         Frames(20);
         var offer = view.LicenceUpgradePanel!;
         Assert.True(offer.gameObject.activeSelf && !view.LicencePanel.gameObject.activeSelf && !view.gTabs!.activeSelf, "the offer page replaces the perks");
@@ -192,8 +219,10 @@ public sealed class RodPageWindowTests : WindowSessionTest
         Frames(5);
         Assert.Equal(before - 300, Player.PlayerData.gem);
         Assert.True(!offer.gameObject.activeSelf && view.LicencePanel.gameObject.activeSelf && view.gTabs!.activeSelf, "the page returns to the perks after the purchase");
-        Assert.Equal(5, view.LicencePanel.props.Count(p => p.gameObject.activeSelf));
-        Assert.True(view.LicencePanel.lab_ProOwned!.gameObject.activeSelf && !view.LicencePanel.btn_ProLicence!.activeSelf, "the tab says the pro licence is held");
+        Assert.True(view.LicencePanel.gProFrame!.activeSelf && !view.LicencePanel.btn_Upgrade!.activeSelf, "the tab shows the pro frame and no offer button");
+        Assert.Equal("2x", view.LicencePanel.lab_ExpP!.text);
+        // The pro slot now waits only for the licence level.
+        Assert.Equal(Tools_QZ.TextUtil.GetResTextByID("licence_needhigherlevel"), rows[3].lab_LockText!.text);
 
         // What the page logged on the way: the install's once-only taps, and the first-time events in the desktop's analytics file.
         var taps = GameEntry.Setting!.GetObject<Game.platform.OnceFlurryData>(Constant.LocalData.LocalFlurryUITapEventData)!;

@@ -132,8 +132,10 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
                 }
                 break;
             case Constant.ViewMessage.MSG_LURE_UPGRAGE_FINISHED:
-            case Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE:
                 // The upgrade's reply has already refreshed the page through the lure records.
+                break;
+            case Constant.ViewMessage.MSG_LURE_UPGRAGE_CLOSE:
+                ShowGuideCard();
                 break;
             case Constant.ViewMessage.SETTING_SET_LANGUAGE:
                 UpdateLanguage(m_view);
@@ -194,6 +196,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         if (m_Subscribed) ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_EQUIP_CHOOSE, OnEquipReply);
         m_Subscribed = false;
         CloseFishModel();
+        CloseAllGuide();
         guideParent = null;
     }
 
@@ -357,6 +360,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         }
         m_view.frame?.UpdateState();
         CardRefresh(UpdateScrollView);
+        ShowGuideCard();
     }
 
     private void CardRefresh(bool UpdateScrollView)
@@ -421,6 +425,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         if (centred == null || centred.transform.childCount == 0) return;
         var card = centred.transform.GetChild(0).gameObject.GetComponent<CardLure>();
         if (card != null) ShowLureInfos(card, false);
+        ShowGuideCard();
     }
 
     /// <summary>A momentum scroll that reaches the end cards settles the list on them.</summary>
@@ -437,6 +442,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
     }
 
     /// <summary>The details of the selected card: name, grade, description, record, values, rod, buttons and preview.</summary>
+    /// <summary>How long the fishery card's picture takes to fade in.</summary>
+    public const float FisheryFadeSeconds = 0.25f;
+
     public void ShowLureInfos(CardLure card, bool sameCard)
     {
         var view = m_view;
@@ -446,13 +454,32 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         var fish = card.fishData?.dRFishTable;
         var player = Player;
         bool boss = fish?.IsBossFish ?? (card.fishId % 1000 == 1 && CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(card.fishId) == null);
-        if (view.frame != null) view.frame.CurrShowFishID = card.fishId;
+        if (view.frame != null && view.frame.CurrShowFishID == card.fishId)
+        {
+            if (!boss) view.recordPointAnimCtrl?.ResetAniToEnd();
+        }
+        else
+        {
+            view.animCtrl?.PlayAniForward(null, -1);
+            // The grade line moves only when the grade changes.
+            var shown = view.frame == null ? null : CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(view.frame.CurrShowFishID)?.dRFishTable;
+            if (shown != null && fish != null && shown.Rank == fish.Rank) view.gradeAnimCtrl?.ResetAniToEnd();
+            else view.gradeAnimCtrl?.PlayAniForward(null, -1);
+            if (view.frame != null) view.frame.CurrShowFishID = card.fishId;
+            if (!boss) view.recordPointAnimCtrl?.PlayAniForward(null, -1);
+        }
         ShowRecord(card.fishId);
         card.CardChecked();
         if (fish != null && fish.IsBossFish)
         {
             int fishery = fish.FisheryId;
-            if (view.icon_Fishery != null) view.icon_Fishery.alpha = 1f;
+            // The fishery's picture fades in over a quarter second.
+            if (view.icon_Fishery != null)
+            {
+                view.icon_Fishery.gameObject.SetActive(true);
+                Widgets.TweenAlpha.Begin(view.icon_Fishery.gameObject, FisheryFadeSeconds, 1f);
+            }
+            Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure_fishery", "fishery_id", fishery);
             bool unlocked = player?.IsFisheryUnlock(fishery) ?? false;
             if (view.LabT_cards_generallure != null)
             {
@@ -462,7 +489,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             if (view.lab_LockFisheryTip != null)
             {
                 view.lab_LockFisheryTip.gameObject.SetActive(!unlocked);
-                int level = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fishery)?.dRFisheryTable.UnlockLevel ?? 1;
+                // A fishery in its special season opens at its seasonal level.
+                var fisheryData = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fishery);
+                int level = fisheryData == null ? 1 : fisheryData.IsInSpecial ? fisheryData.dRFisheryTable.SeasonalUnlockLevelMin : fisheryData.dRFisheryTable.UnlockLevel;
                 view.lab_LockFisheryTip.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID("cards_describe_fisheryunlock"), level);
             }
             if (view.lab_FishName != null) view.lab_FishName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fishery, true));
@@ -473,6 +502,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         else
         {
             if (view.icon_Fishery != null) view.icon_Fishery.alpha = 0f;
+            view.icon_Fishery?.gameObject.SetActive(false);
+            view.btn_Rank?.gameObject.SetActive(true);
+            if (card.lureData != null) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_lure", "lure_id", card.lureData.Id);
             view.gRecord?.SetActive(true);
             view.LabT_cards_generallure?.gameObject.SetActive(false);
             view.lab_LockFisheryTip?.gameObject.SetActive(false);

@@ -138,6 +138,7 @@ public sealed partial class BuffUIMediator : BaseMediator
                 if (notification.Body is bool animate) isShowAnim = animate;
                 RefreshBtn(isShowAnim);
                 if (isShowAnim) timeRegulator.ResetPeriodTime(AnimWaitSeconds);
+                ShowBTypeGuide();
                 break;
             case Constant.ViewMessage.SHOW_BUFF_ANIM:
                 if (IsShown) ShowBuffAnim();
@@ -329,6 +330,7 @@ public sealed partial class BuffUIMediator : BaseMediator
         }
         button?.OnButtonStateChange(sc.Equipped);
         SetDoubleIcon();
+        CheckGuide(sc.Equipped);
     }
 
     /// <summary>The double-fish markers on the five other buttons follow the double-fish power-up's state.</summary>

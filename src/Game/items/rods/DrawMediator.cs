@@ -90,10 +90,10 @@ public sealed class DrawMediator : BaseMediator
         if (m_view.btn_Mulit != null) ButtonBase.SetClickEvent(m_view.btn_Mulit, _ => OnDraw(2));
         if (m_view.btn_Yes != null) ButtonBase.SetClickEvent(m_view.btn_Yes, _ => OnDecide(true));
         if (m_view.btn_No != null) ButtonBase.SetClickEvent(m_view.btn_No, _ => OnDecide(false));
-        foreach (var (_, prop, button) in m_view.choices)
+        foreach (var entry in m_view.chooseList?.props ?? new List<ChooseLicenceProp>())
         {
-            var tile = prop;
-            ButtonBase.SetClickEvent(button, _ => OnChooseEntry(tile));
+            var chosen = entry;
+            if (entry.btn_Choose != null) ButtonBase.SetClickEvent(entry.btn_Choose, _ => OnChooseEntry(chosen));
         }
         m_view.isInit = true;
     }
@@ -314,29 +314,19 @@ public sealed class DrawMediator : BaseMediator
         m_view.replacePanel?.SetReplaceInfo(old, offered);
     }
 
-    /// <summary>The results of a multiple draw to pick from, at most the list's five entries.</summary>
+    /// <summary>The results of a multiple draw to pick from, in a column that scrolls for any number of them.</summary>
     private void ShowChoosePanel()
     {
         if (m_view == null || proxy == null) return;
         ShowStripCentre(CurrentPerk());
         m_view.choosePanel?.SetActive(true);
-        var results = proxy.CurrMulitResult;
-        for (int i = 0; i < m_view.choices.Count; i++)
-        {
-            var (entry, prop, _) = m_view.choices[i];
-            entry.SetActive(i < results.Count);
-            if (i < results.Count)
-            {
-                prop.SetPropInfo(results[i]);
-                prop.SlotIndex = results[i].NetMessageIndex;
-            }
-        }
+        m_view.chooseList?.SetPropsInfo(proxy.CurrMulitResult);
     }
 
-    private void OnChooseEntry(LicenceProp tile)
+    private void OnChooseEntry(ChooseLicenceProp entry)
     {
         if (proxy == null) return;
-        var chosen = proxy.CurrMulitResult.FirstOrDefault(r => r.NetMessageIndex == tile.SlotIndex);
+        var chosen = proxy.CurrMulitResult.FirstOrDefault(r => r.NetMessageIndex == entry.NetMessageIndex);
         if (chosen == null) return;
         proxy.ChooseIndex = chosen.NetMessageIndex;
         proxy.MulChoosedRes = chosen;

@@ -14,14 +14,14 @@ namespace Game.items.rods;
 public sealed class DrawView : BaseView
 {
     public const string MediatorName = "Zezezad.DrawMediator";
-    public const int ChoiceEntries = 5;
 
     public GameObject? btn_Back, tPlayBtn, btn_Once, btn_Mulit, guideHand, choosePanel, questionPanel, btn_Yes, btn_No;
     public UILabel? lab_SinglePrice, lab_SingleTimes, lab_MuiltPrice, lab_MuiltTimes, lab_Slot;
     public UISprite? icon_SingleGem;
     public DrawPanel? drawPanel;
     public QuestionPanel? replacePanel;
-    public readonly List<(GameObject entry, LicenceProp prop, GameObject button)> choices = new();
+    /// <summary>The multiple draw's choice list.</summary>
+    public ChooseLicencePropPanel? chooseList;
 
     public override string GetMediatorName() => MediatorName;
 
@@ -43,15 +43,8 @@ public sealed class DrawView : BaseView
         drawPanel = Tools_QZ.GetComponent<DrawPanel>(transform, "Draw");
         drawPanel?.Init();
         choosePanel = Tools_QZ.CheckChild(transform, "ChooseLicencePropPanel")?.gameObject;
-        for (int i = 0; i < ChoiceEntries; i++)
-        {
-            var entry = Tools_QZ.CheckChild(choosePanel?.transform, "Choose" + i.ToString(CultureInfo.InvariantCulture));
-            var prop = Tools_QZ.GetComponent<LicenceProp>(entry, "LicenceProp");
-            var button = Tools_QZ.CheckChild(entry, "Btn_Choose");
-            if (entry == null || prop == null || button == null) continue;
-            prop.Init();
-            choices.Add((entry.gameObject, prop, button.gameObject));
-        }
+        chooseList = choosePanel?.GetComponent<ChooseLicencePropPanel>();
+        chooseList?.Init();
         replacePanel = Tools_QZ.GetComponent<QuestionPanel>(transform, "ReplaceQuestion");
         replacePanel?.Init();
         questionPanel = replacePanel?.gameObject;
@@ -69,7 +62,7 @@ public sealed class DrawView : BaseView
         for (var t = transform; form == null && t != null; t = t.parent) form = t.gameObject.GetComponent<UIPanel>();
         if (form == null) return;
         if (drawPanel?.drawMachine?.gameObject.GetComponent<UIPanel>() is { } strip) strip.depth = form.depth + 2;
-        if (choosePanel != null) (choosePanel.GetComponent<UIPanel>() ?? choosePanel.AddComponent<UIPanel>()).depth = form.depth + 4;
+        chooseList?.SetDepth(form.depth);
         if (questionPanel?.GetComponent<UIPanel>() is { } question) question.depth = form.depth + 4;
     }
 }

@@ -31,6 +31,27 @@ public sealed class LicenceProp : Behaviour
         lab_FishName = Tools_QZ.GetComponent<UILabel>(transform, "Lab_FishName");
         lab_State = Tools_QZ.GetComponent<UILabel>(transform, "Lab_State");
         for (int i = 0; i < 3; i++) lab_Values[i] = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Value" + i);
+        foreach (var point in gameObject.GetComponentsInChildren<Game.catalog.BubblePoint>(true)) point.SetTextExtra(GetPropInfoByID);
+    }
+
+    /// <summary>
+    /// A bonus tooltip: the highest bonus of that kind a perk of the widget's kind can draw (the versus perk's or the
+    /// fish perk's), in percent; any other id, or a widget of neither kind, has no text.
+    /// </summary>
+    public string GetPropInfoByID(string id)
+    {
+        string key = id + "_1";
+        var perks = Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LicensePerkDataMgr>();
+        if (perks == null || licencePropType is not (1 or 2)) return string.Empty;
+        var max = licencePropType == 2 ? perks.MaxVsPerk : perks.MaxFishPerk;
+        float? value = key switch
+        {
+            "popup_increaseweight_1" => max.weight,
+            "popup_increasechance_1" => max.catchChance,
+            "popup_increasespeed_1" => max.dps,
+            _ => null,
+        };
+        return value is { } v ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextByID(key), v.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)) : string.Empty;
     }
 
     /// <summary>Shows a perk: a fish perk (kind 1) with its fish, a versus perk (kind 2) with the versus mark.</summary>
@@ -45,7 +66,7 @@ public sealed class LicenceProp : Behaviour
         bool versus = info.type == 2;
         icon_Fish?.gameObject.SetActive(!versus);
         icon_VS?.gameObject.SetActive(versus);
-        if (lab_FishName != null) lab_FishName.text = versus ? Tools_QZ.TextUtil.GetResTextByID("licence_vs") : Tools_QZ.TextUtil.GetFishName(info.fishId);
+        if (lab_FishName != null) lab_FishName.text = versus ? Tools_QZ.TextUtil.GetResTextByID("licence_competitionbonus") : Tools_QZ.TextUtil.GetFishName(info.fishId);
         Value(0, "licence_weight", info.weight_add);
         Value(1, "licence_chance", info.chance_add);
         Value(2, "licence_speed", info.dps_add);
@@ -55,8 +76,8 @@ public sealed class LicenceProp : Behaviour
     public void SetPropInfo(int fishId, float weightAdd, float chanceAdd, float dpsAdd) =>
         SetPropInfo(new LicencePropInfo(0, licencePropType, weightAdd, chanceAdd, dpsAdd, licencePropType == 2 ? 0 : fishId));
 
-    /// <summary>The empty perk: a slot opened but never drawn.</summary>
-    public void SetEmptyInfo() => SetEmpty("licence_empty");
+    /// <summary>The no-bonus look: a slot opened but never drawn, or a perk whose additions are all 0.</summary>
+    public void SetEmptyInfo() => SetEmpty("licence_nobonus");
 
     /// <summary>Whether a perk is no perk at all: none, or every addition 0.</summary>
     public static bool IsEmpty(LicencePropInfo? info) => info == null || (info.weight_add == 0f && info.chance_add == 0f && info.dps_add == 0f);

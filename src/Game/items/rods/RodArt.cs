@@ -126,8 +126,14 @@ public static class RodArt
     public const float SkillsY = 92f, SkillsScale = 0.54f;
 
     /// <summary>The rod page's tree under its view: tabs, the rods panel, the licence panel, and the lock pictures.</summary>
+    /// <summary>The two layers of the fishery's background picture, below every widget of the page, covering the screen.</summary>
+    public const int BackWidth = 2700, BackHeight = 1400, BackDepthBottom = -12, BackDepthTop = -11;
+
     public static void RodPage(Transform view)
     {
+        var back = Node(view, "Adapte_FullBack", Vector3.Zero);
+        foreach (var (name, depth) in new[] { ("Icon_BackGround1", BackDepthTop), ("Icon_BackGround2", BackDepthBottom) })
+            CardArt.Texture(back.transform, name, BackWidth, BackHeight, depth, Vector3.Zero).gameObject.SetActive(false);
         var tabs = Node(view, "Tabs", new Vector3(0, TabsY, 0));
         Tab(tabs.transform, "Btn_Rods", "LabT_rod_rods", "rod_rods", new Vector3(-165, 0, 0));
         Tab(tabs.transform, "Btn_Licence", "LabT_rod_licence", "rod_licence", new Vector3(165, 0, 0));
@@ -258,6 +264,10 @@ public static class RodArt
 
     public const float CardX = -620f, SlotsX = 440f;
 
+    /// <summary>Columns of the licence tab: the card, the level's bonuses, the slot list.</summary>
+    public const float BonusX = -60f, SlotListX = 600f;
+    public const int SlotListWidth = 880, SlotListHeight = 500, SlotRowHeight = 96;
+
     private static void LicencePanelTree(Transform view)
     {
         var holder = Node(view, "LicencePanel", Vector3.Zero);
@@ -265,31 +275,109 @@ public static class RodArt
         // Below the licence card (whose sprites start at depth 1).
         var back = Panel(props.transform, "Back", 2140, ListHeight + 30, new Vector3(0, ContentY, 0), 0);
         back.color = new Color(1f, 1f, 1f, 0.95f);
-        var card = CardArt.Licence(props.transform, "LicenceCard");
-        card.transform.localPosition = new Vector3(CardX, ContentY + 90, 0);
-        card.transform.localScale = new Vector3(1.6f, 1.6f, 1);
-        var lv = Text(props.transform, "Lab_LicenceLevel", "", 600, 44, 32, new Vector3(CardX, ContentY - 140, 0), 5, "Heading");
+        var name = Text(props.transform, "Lab_FisheryName", "", 600, 48, 32, new Vector3(CardX, ContentY + 262, 0), 5, "Heading");
+        name.color = UIPalette.Ink;
+        name.effectStyle = UILabel.Effect.None;
+        // The pro licence's frame, behind the card.
+        var proFrame = Panel(props.transform, "Icon_ProBack", (int)(CardArt.LicenceWidth * 1.4f) + 36, (int)(CardArt.LicenceHeight * 1.4f) + 36, new Vector3(CardX, ContentY + 80, 0), 1, "UI_common_panel_inner");
+        proFrame.color = new Color(1f, 0.8f, 0.25f, 1f);
+        proFrame.gameObject.SetActive(false);
+        var card = CardArt.Licence(props.transform, "CardLicence");
+        card.transform.localPosition = new Vector3(CardX, ContentY + 80, 0);
+        card.transform.localScale = new Vector3(1.4f, 1.4f, 1);
+        ChestFx.Build(card.transform, "fx_gaojizhizhao", "UI_common_star", new Color(1f, 0.88f, 0.35f), 60f, 240f, 12, 61, 1.4f).gameObject.SetActive(false);
+        var lv = Text(props.transform, "Lab_LV", "", 300, 44, 32, new Vector3(CardX, ContentY - 115, 0), 5, "Heading");
         lv.color = UIPalette.Ink;
         lv.effectStyle = UILabel.Effect.None;
-        CardArt.Sprite(props.transform, "Icon_Track", CardArt.CommonAtlas, "UI_common_track", 560, 30, 5, new Vector3(CardX, ContentY - 190, 0), true);
-        var fill = CardArt.Sprite(props.transform, "Icon_Exp", CardArt.CommonAtlas, "UI_common_fill_green", 552, 24, 6, new Vector3(CardX, ContentY - 190, 0), false);
+        CardArt.Sprite(props.transform, "Icon_Track", CardArt.CommonAtlas, "UI_common_track", 520, 30, 5, new Vector3(CardX, ContentY - 165, 0), true);
+        var fill = CardArt.Sprite(props.transform, "UpgradeProgress", CardArt.CommonAtlas, "UI_common_fill_green", 512, 24, 6, new Vector3(CardX, ContentY - 165, 0), false);
         fill.type = UISprite.Type.Filled;
-        Text(props.transform, "Lab_Exp", "", 540, 28, 22, new Vector3(CardX, ContentY - 190, 0), 7, "Number");
-        var slotsTitle = Text(props.transform, "LabT_licence_perks", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_perks"), 1100, 50, 34, new Vector3(SlotsX, ContentY + ListHeight / 2f - 40, 0), 5, "Heading");
-        slotsTitle.color = UIPalette.Ink;
-        slotsTitle.effectStyle = UILabel.Effect.None;
-        var grid = Node(props.transform, "PropGrid", new Vector3(SlotsX, ContentY + 30, 0));
-        for (int i = 1; i <= 5; i++)
-            LicenceTile(grid.transform, "LicenceProp" + i, new Vector3((i - 3) * (LicenceTileWidth + 26), 0, 0), 6);
-        var pro = Button(props.transform, "Btn_ProLicence", "Lab_ProLicence", "", "yellow", 560, 96, new Vector3(SlotsX, ContentY - 190, 0), 7);
-        CardArt.Sprite(pro.transform, "Icon_Gem", CardArt.CommonAtlas, "UI_common_gem", 50, 50, 9, new Vector3(-230, 0, 0), false);
-        var proMark = Text(props.transform, "Lab_ProOwned", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_pro_owned"), 560, 60, 34, new Vector3(SlotsX, ContentY - 190, 0), 7, "Heading");
-        proMark.color = UIPalette.TextGold;
-        proMark.gameObject.SetActive(false);
-        var hand = CardArt.Sprite(props.transform, "SingClickHand", CardArt.CommonAtlas, "UI_common_arrow", 64, 64, 12, new Vector3(SlotsX - 2 * (LicenceTileWidth + 26), ContentY + 170, 0), false);
-        hand.color = UIPalette.SunnyYellow;
-        hand.gameObject.SetActive(false);
+        Text(fill.transform, "Lab_Value", "", 500, 28, 22, Vector3.Zero, 7, "Number");
+        Button(props.transform, "Btn_Upgrade", "Lab_ProLicence", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_pro_title"), "yellow", 520, 86, new Vector3(CardX, ContentY - 250, 0), 7);
+
+        // The level's bonuses: catch chance, reel speed, the points multiplier and the slots of the grade.
+        var bonus = Node(props.transform, "LicenceProps", new Vector3(BonusX, ContentY + 20, 0));
+        Panel(bonus.transform, "Back", 380, 520, Vector3.Zero, 2, "UI_common_panel_inner").color = new Color(1f, 1f, 1f, 0.9f);
+        var rows = new (string icon, string atlas, string sprite, string caption, string value)[]
+        {
+            ("Icon_Chance", BuffAtlas, "UI_icon_chance", "licence_chance", "Lab_ChanceValue"),
+            ("Icon_Damage", BuffAtlas, "UI_icon_stopwatch", "licence_speed", "Lab_DpsValue"),
+            ("Icon_Exp", CardArt.CommonAtlas, "UI_common_star", "licence_points", "Lab_ExpValue"),
+            ("Icon_Props", CardArt.CommonAtlas, "UI_common_gift", "licence_slots", "Lab_Props"),
+        };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = 180 - i * 120;
+            var r = rows[i];
+            CardArt.Sprite(bonus.transform, r.icon, r.atlas, r.sprite, 64, 64, 4, new Vector3(-140, y, 0), false);
+            var caption = Text(bonus.transform, "LabT_" + r.caption, Game.util.Tools_QZ.TextUtil.GetResTextByID(r.caption), 190, 40, 24, new Vector3(0, y, 0), 4);
+            caption.alignment = UILabel.Alignment.Left;
+            caption.color = UIPalette.Ink;
+            caption.effectStyle = UILabel.Effect.None;
+            var value = Text(bonus.transform, r.value, "", 90, 44, 30, new Vector3(140, y, 0), 4, "Number");
+            value.color = UIPalette.TextGold;
+        }
+
+        var count = Text(props.transform, "Lab_Bounses", "", SlotListWidth, 50, 30, new Vector3(SlotListX, ContentY + 262, 0), 5, "Heading");
+        count.color = UIPalette.Ink;
+        count.effectStyle = UILabel.Effect.None;
+        var (list, grid) = ScrollGrid(props.transform, "Scroll View", SlotListWidth, SlotListHeight, new Vector3(SlotListX, ContentY - 10, 0), 3, 1, SlotRowHeight);
+        grid.cellWidth = SlotListWidth;
+        grid.transform.localPosition = new Vector3(0, SlotListHeight / 2f - SlotRowHeight / 2f - 4, 0);
+        LicenceSlotRow(list.transform, "Cell");
+        var hand = Node(props.transform, "SingClickHand", Vector3.Zero);
+        // Left of the button it points at, turned to point right: the rows above and below keep their buttons clear.
+        var arrow = CardArt.Sprite(hand.transform, "Icon_Hand", CardArt.CommonAtlas, "UI_common_arrow", 56, 56, 14, new Vector3(-100, 0, 0), false);
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        arrow.color = UIPalette.SunnyYellow;
+        hand.SetActive(false);
         LicenceUpgradeTree(holder.transform);
+    }
+
+    /// <summary>
+    /// The template of a slot row: the stripe, the perk's background, the perk (its fish or the versus mark, its name
+    /// and three bonuses), the lock with its reason, and the draw button.
+    /// </summary>
+    /// <summary>A licence perk as a row: the fish (or versus mark, or no-bonus mark), its name and its three bonuses.</summary>
+    private static LicenceProp LicenceRowProp(Transform parent, int d)
+    {
+        var prop = Node(parent, "LicenceProp", Vector3.Zero);
+        CardArt.Sprite(prop.transform, "Icon_Fish", CardArt.CommonAtlas, "UI_common_fish", 70, 70, d + 1, new Vector3(-385, 0, 0), false);
+        CardArt.Sprite(prop.transform, "Icon_VS", CardArt.CommonAtlas, "UI_common_trophy", 66, 66, d + 1, new Vector3(-385, 0, 0), false).gameObject.SetActive(false);
+        CardArt.Sprite(prop.transform, "Icon_Null", CardArt.CommonAtlas, "UI_common_gift", 56, 56, d + 1, new Vector3(-385, 0, 0), false).gameObject.SetActive(false);
+        var fish = Text(prop.transform, "Lab_FishName", "", 170, 36, 24, new Vector3(-255, 0, 0), d + 1);
+        fish.alignment = UILabel.Alignment.Left;
+        fish.color = UIPalette.TextLight;
+        for (int i = 0; i < 3; i++)
+        {
+            var v = Text(prop.transform, "Lab_Value" + i, "", 130, 30, 18, new Vector3(-95 + i * 135, 0, 0), d + 1, "Number");
+            v.color = UIPalette.TextGold;
+            // A tap on a bonus tells the most a perk of this kind can give.
+            v.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 30);
+            v.gameObject.AddComponent<Game.catalog.BubblePoint>().SetStringID(new[] { "popup_increaseweight", "popup_increasechance", "popup_increasespeed" }[i]);
+        }
+        var state = Text(prop.transform, "Lab_State", "", 190, 36, 24, new Vector3(-245, 0, 0), d + 2, "Heading");
+        state.alignment = UILabel.Alignment.Left;
+        state.gameObject.SetActive(false);
+        return prop.AddComponent<LicenceProp>();
+    }
+
+    private static void LicenceSlotRow(Transform parent, string name)
+    {
+        var row = Node(parent, name, Vector3.Zero);
+        CardArt.Sprite(row.transform, "Iocn_Back", CardArt.CommonAtlas, "UI_common_panel_inner", SlotListWidth - 12, SlotRowHeight - 6, 4, Vector3.Zero, true).color = new Color(0.85f, 0.92f, 1f, 0.55f);
+        CardArt.Sprite(row.transform, "Icon_PropBack", CardArt.CommonAtlas, "UI_common_panel_inner", 600, SlotRowHeight - 16, 5, new Vector3(-120, 0, 0), true).color = new Color(1f, 0.97f, 0.85f, 0.9f);
+        int d = 6;
+        LicenceRowProp(row.transform, d);
+        var locked = Node(row.transform, "Icon_Lock", new Vector3(10, 0, 0));
+        CardArt.Sprite(locked.transform, "Icon_LockMark", CardArt.CommonAtlas, "UI_common_lock", 44, 44, d + 2, Vector3.Zero, false);
+        var reason = Text(locked.transform, "Lab_LockText", "", 230, 70, 20, new Vector3(145, 0, 0), d + 2);
+        reason.alignment = UILabel.Alignment.Left;
+        reason.color = UIPalette.Ink;
+        reason.effectStyle = UILabel.Effect.None;
+        locked.SetActive(false);
+        Button(row.transform, "Btn_Draw", "Lab_Draw", "", "green", 140, 66, new Vector3(355, 0, 0), d + 2);
+        row.AddComponent<SingleLicenceProp>();
     }
 
     public const float CompareX = 380f, CompareStep = 92f;
@@ -605,7 +693,6 @@ public static class RodArt
             l.color = UIPalette.TextGold;
         }
         CardArt.Sprite(results.transform, "Icon_Frame", CardArt.CommonAtlas, "UI_common_glow", 300, 150, 15, Vector3.Zero, true).color = new Color(1f, 0.85f, 0.3f, 1f);
-        Button(results.transform, "Btn_ResOK", "LabT_common_ok", Game.util.Tools_QZ.TextUtil.GetResTextByID("common_ok"), "green", 320, 96, new Vector3(0, -330, 0), 17);
         results.SetActive(false);
     }
 
@@ -621,6 +708,9 @@ public static class RodArt
     }
 
     public const int DrawStripCells = 5, DrawStripHeight = 520;
+
+    /// <summary>The choice list's column: its clip and the pitch of its entries.</summary>
+    public const int ChooseWidth = 1160, ChooseHeight = 600, ChoosePitch = 110;
 
     /// <summary>
     /// The licence perk draw window: the slot's present perk, the rolling strip of candidate perks, the draw
@@ -654,15 +744,34 @@ public static class RodArt
         hand.color = UIPalette.SunnyYellow;
 
         var choose = Node(window.transform, "ChooseLicencePropPanel", Vector3.Zero);
+        choose.AddComponent<UIPanel>();
         Panel(choose.transform, "Back", 1560, 800, new Vector3(0, -20, 0), 14).color = new Color(0.08f, 0.2f, 0.4f, 0.97f);
         var chooseTitle = Text(choose.transform, "LabT_licence_choose", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_choose"), 1200, 60, 40, new Vector3(0, 330, 0), 16, "Heading");
         chooseTitle.color = UIPalette.TextGold;
-        for (int i = 0; i < 5; i++)
-        {
-            var entry = Node(choose.transform, "Choose" + i, new Vector3((i - 2) * 290, 40, 0));
-            LicenceTile(entry.transform, "LicenceProp", new Vector3(0, 40, 0), 16);
-            Button(entry.transform, "Btn_Choose", "LabT_licence_pick", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_pick"), "green", 200, 76, new Vector3(0, -130, 0), 18);
-        }
+        // The results in a clipped column of recycled entries; the first entry is the template of the others.
+        var column = Node(choose.transform, "ScrollView", new Vector3(0, -30, 0));
+        var columnClip = column.AddComponent<UIPanel>();
+        columnClip.clipping = UIPanel.Clipping.SoftClip;
+        columnClip.baseClipRegion = new System.Numerics.Vector4(0, 0, ChooseWidth, ChooseHeight);
+        column.AddComponent<UIScrollView>().movement = UIScrollView.Movement.Vertical;
+        var columnGrid = Node(column.transform, "Grid", new Vector3(0, ChooseHeight / 2f - ChoosePitch / 2f, 0));
+        var wrap = columnGrid.AddComponent<MyWrapContent>();
+        wrap.itemSize = ChoosePitch;
+        var cell = Node(columnGrid.transform, "0", Vector3.Zero);
+        // The entry's full size, so the column is measured by whole entries when the scroll view holds it.
+        var size = cell.AddComponent<UIWidget>();
+        size.width = ChooseWidth - 20;
+        size.height = ChoosePitch;
+        cell.AddComponent<BoxCollider>().size = new Vector2(ChooseWidth - 20, ChoosePitch - 10);
+        cell.AddComponent<UIDragScrollView>();
+        CardArt.Sprite(cell.transform, "Icon_PropBack", CardArt.CommonAtlas, "UI_common_panel_inner", ChooseWidth - 20, ChoosePitch - 12, 2, Vector3.Zero, true).color = new Color(1f, 0.97f, 0.85f, 0.95f);
+        LicenceRowProp(cell.transform, 2).transform.localPosition = new Vector3(-90, 0, 0);
+        var point = Node(cell.transform, "ConfirmP", new Vector3(400, 0, 0));
+        var use = Text(point.transform, "Lab_UseIt", "", 130, 36, 22, new Vector3(-160, 0, 0), 5);
+        use.color = UIPalette.TextSoft;
+        Button(point.transform, "Btn_Choose", "LabT_licence_pick", Game.util.Tools_QZ.TextUtil.GetResTextByID("licence_pick"), "green", 180, 70, Vector3.Zero, 5);
+        cell.AddComponent<ChooseLicenceProp>();
+        choose.AddComponent<ChooseLicencePropPanel>();
         choose.SetActive(false);
 
         // The keep-or-replace panel beside the strip: the new perk flies in from the strip to the top place, the old

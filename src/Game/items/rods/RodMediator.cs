@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Scene;
 using Framework.UI;
+using Game.catalog;
 using Game.core;
 using Game.items.cards;
 using Game.lobby.navigation;
@@ -110,7 +111,11 @@ public sealed partial class RodMediator : BaseMediator
                 OnLicenceBtnClick();
                 break;
             case Constant.ViewMessage.CLICK_AREABTN:
-                if (notification.Body is int fid) OnFisheryChosen(fid);
+                if (notification.Body is int fid)
+                {
+                    OnFisheryChosen(fid);
+                    if (IsCurrShowPanel) ShowFisheryBack(fid);
+                }
                 break;
             case "MSG_NOTIFY_UPDATE":
                 UpdateNotify();
@@ -140,8 +145,8 @@ public sealed partial class RodMediator : BaseMediator
             Bind(m_view.RodPanel?.btn_DrawPerk, _ => OnDrawPerkClick());
             Bind(m_view.RodPanel?.btn_RodPerkInfo, _ => OnRodPerkInfoClick());
             Bind(m_view.RodPanel?.btn_Assign, _ => OnAssignBtnClick());
-            Bind(m_view.LicencePanel?.btn_ProLicence, _ => OnLicenceUpgradeClick(true));
-            Bind(m_view.LicencePanel?.licenceCard?.gameObject, _ => OnLicenceUpgradeClick(false));
+            Bind(m_view.LicencePanel?.btn_Upgrade, _ => OnLicenceUpgradeClick(true));
+            Bind(m_view.LicencePanel?.cardLicence?.gameObject, _ => OnLicenceUpgradeClick(false));
             Bind(m_view.LicenceUpgradePanel?.btn_UpgradeCost, _ => OnBuyProLicenceBtnClick());
             Bind(m_view.LicenceUpgradePanel?.btn_Leave, _ => LeaveFun());
             if (m_view.transform.parent != null && Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy pager)
@@ -223,6 +228,37 @@ public sealed partial class RodMediator : BaseMediator
     /// A fishery was chosen on the strip: the page's data follow it (rods, licence, skills), and on the rods tab its
     /// rods are asked for.
     /// </summary>
+    /// <summary>How long the next fishery's background fades in over the one before.</summary>
+    public const float BackFadeSeconds = 0.5f;
+
+    /// <summary>
+    /// The shown fishery's background: its picture loads into the layer not shown (cleared meanwhile) and, once
+    /// there, fades in over the picture before, which then becomes the layer the next picture loads into.
+    /// </summary>
+    public void ShowFisheryBack(int fisheryId)
+    {
+        if (m_view?.currTopTex is not { } top || m_view.currBottomTex is not { } bottom) return;
+        if (GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return;
+        var name = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
+        if (string.IsNullOrEmpty(name) || data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name) is not { } row) return;
+        bottom.depth = RodArt.BackDepthBottom;
+        top.mainTexture = default;
+        Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, top, ExChangeRodFormBack);
+    }
+
+    /// <summary>The picture just loaded becomes the one shown, fading in above the one before.</summary>
+    public void ExChangeRodFormBack()
+    {
+        if (m_view?.currTopTex is not { } loaded || m_view.currBottomTex is not { } before) return;
+        before.alpha = 1f;
+        m_view.currTopTex = before;
+        m_view.currBottomTex = loaded;
+        loaded.alpha = 0f;
+        loaded.depth = RodArt.BackDepthTop;
+        loaded.gameObject.SetActive(true);
+        Widgets.TweenAlpha.Begin(loaded.gameObject, BackFadeSeconds, 1f);
+    }
+
     private void OnFisheryChosen(int fisheryId)
     {
         var player = Player;

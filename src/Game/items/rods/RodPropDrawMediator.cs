@@ -63,7 +63,6 @@ public sealed class RodPropDrawMediator : BaseMediator
             if (m_view.btn_Back != null) ButtonBase.SetClickEvent(m_view.btn_Back, _ => OnClose());
             if (m_view.btn_Single != null) ButtonBase.SetClickEvent(m_view.btn_Single, _ => Draw(RodLotteryType.Single));
             if (m_view.btn_Muilt != null) ButtonBase.SetClickEvent(m_view.btn_Muilt, _ => Draw(RodLotteryType.Mulit));
-            if (m_view.btn_ResOK != null) ButtonBase.SetClickEvent(m_view.btn_ResOK, _ => HideResults());
             for (int i = 0; i < m_view.perksList.Count; i++)
             {
                 int slot = i;
@@ -78,6 +77,7 @@ public sealed class RodPropDrawMediator : BaseMediator
     {
         base.OnOpen(userData);
         ChannelRequests.Current.Cancel(m_Draw);
+        m_Outcome.Clear();
         if (proxy != null)
         {
             proxy.CanDraw = true;
@@ -200,75 +200,237 @@ public sealed class RodPropDrawMediator : BaseMediator
         EnableClose(false);
     }
 
-    /// <summary>No reply: the draw is given up and the fishery's rods asked for again, so the perks show as the server holds them.</summary>
+    /// <summary>No reply: the draw is given up, the window closes and the fishery's rods are asked for again, so the perks show as the server holds them.</summary>
     private void GiveUpDraw()
     {
         if (proxy != null) proxy.CanDraw = true;
         EnableClose(true);
+        OnClose();
         int fishery = Interact?.CurrShowFisheryID ?? -1;
         if (fishery > 0)
             ChannelRequests.Send(Constant.CSMsg.CS_ROD_REQUEST, RodRequestSerialize.ForFishery(RodRequestType.FisheryAllRods, fishery));
     }
 
-    /// <summary>The reply for the shown rod: the perks as the snapshot holds them, the drawn value shown, the values of a multiple draw in the grid.</summary>
+    /// <summary>
+    /// The reply for the shown rod. A refusal shows the rod as the snapshot holds it at once; a success plays the
+    /// outcome (a multiple draw's grid first, then the best value) and the window stays busy until it has played.
+    /// </summary>
     private void GetDrawMessage(object? sender, SCMessage message)
     {
         if (message.scObject is not SCRodLottery sc || proxy == null || m_view == null) return;
         if (!RodLotteryRules.IsForRod(sc, proxy.currDrawRodItem?.serialId ?? -1)) return;
-        proxy.CanDraw = true;
         EnableClose(true);
         if (!proxy.SetDrawData(sc))
         {
             Framework.Log.GameFrameworkLog.Warning("rod perk draw refused: {0}", sc.Result);
             SetRodPropInfo();
+            proxy.CanDraw = true;
             return;
         }
-        float before = proxy.BeforePerkValue;
-        int index = proxy.CurrClickPropIndex;
-        SetRodPropInfo();
-        SelectSlot(index);
-        proxy.BeforePerkValue = before;
-        ShowOutcome(proxy.SingleRes, before);
-        if (proxy.MuiltRes.Count > 0) ShowResults(proxy.MuiltRes, before);
-        GameEntry.Sound?.PlayUISound(proxy.SingleRes > before ? AudioClipType.Roddrawperks3 : AudioClipType.Roddrawperks1);
+        // A reply when no draw is out (its wait already given up) only shows the rod as it now is.
+        if (proxy.CanDraw)
+        {
+            Refresh(force: false);
+            return;
+        }
+        if (sc.LotteryId == RodLotteryType.Mulit) SetMulDrawRes(proxy.MuiltRes, proxy.BeforePerkValue, GridFinished);
+        else PlayResAnim();
     }
 
-    private void ShowOutcome(float value, float before)
+    /// <summary>Seconds between two result cells' entries, and how long a cell takes to pop in.</summary>
+    public const float CellDelay = 0.1f, CellSeconds = 0.2f;
+
+    /// <summary>The value's count-up, the wait before the slots show the new value, the bubble's jump and the value's pulse.</summary>
+    public const float CountSeconds = 0.7f, RefreshDelay = 0.41f, BubbleSeconds = 0.45f, PulseSeconds = 0.4f;
+
+    /// <summary>How far the bubble jumps: higher for a better value.</summary>
+    public const float BetterRise = -60f, NotBetterRise = -90f;
+
+    /// <summary>The result cells' and the bubble's colours: better than before, the same, worse.</summary>
+    public static readonly Engine.Math.Color CellBetter = new(0.35f, 0.85f, 0.4f, 1f), CellSame = new(0.62f, 0.66f, 0.72f, 1f), CellWorse = new(0.92f, 0.35f, 0.32f, 1f);
+
+    private readonly TimedParts m_Outcome = new();
+    private System.Numerics.Vector3 m_BubbleHome;
+    private bool m_BubbleHomeKept;
+
+    /// <summary>Whether the outcome of a draw is still playing.</summary>
+    public bool IsShowingOutcome => m_Outcome.Count > 0;
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (m_view?.lab_Val == null || m_view.prop == null) return;
-        m_view.prop.ShowValue(value);
-        m_view.lab_Val.text = m_view.prop.lab_PropValue?.text ?? "";
-        m_view.lab_Val.color = value > before ? RodArt.Better : value < before ? RodArt.Worse : UIPalette.TextLight;
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        m_Outcome.Step(elapseSeconds);
     }
 
-    /// <summary>Every value of a multiple draw, ascending, the best one framed; at most the grid's twenty cells.</summary>
-    private void ShowResults(IReadOnlyList<float> values, float before)
+    /// <summary>A value as the grid and the large label show it: above 1 a plain number, else a percentage with one decimal.</summary>
+    public static string CellText(float value) =>
+        value > 1f ? value.ToString(CultureInfo.InvariantCulture) : string.Format(CultureInfo.InvariantCulture, "{0}%", (value * 100f).ToString("0.0", CultureInfo.InvariantCulture));
+
+    /// <summary>The colour of a value against the perk's value before the draw.</summary>
+    public static Engine.Math.Color CellColour(float value, float before) => value > before ? CellBetter : value < before ? CellWorse : CellSame;
+
+    /// <summary>
+    /// The multiple draw's grid: every value in ascending order, coloured against the old value, the best framed when
+    /// it beats it; the cells pop in one after another with a tick each and a flourish after the last, then
+    /// <paramref name="finished"/> runs. Cells beyond the values stay hidden.
+    /// </summary>
+    public void SetMulDrawRes(IReadOnlyList<float> res, float befVal, Action finished)
     {
-        if (m_view?.gResWindow == null || m_view.prop == null) return;
-        m_view.gResWindow.SetActive(true);
-        int n = Math.Min(values.Count, m_view.lab_Ress.Count);
+        if (m_view?.gResWindow == null) return;
+        m_view.tFrame?.gameObject.SetActive(false);
+        int n = Math.Min(res.Count, m_view.lab_Ress.Count);
         for (int i = 0; i < m_view.lab_Ress.Count; i++)
         {
-            bool shown = i < n;
-            if (i < m_view.icon_Ress.Count) m_view.icon_Ress[i].gameObject.SetActive(shown);
-            if (!shown) continue;
-            m_view.prop.ShowValue(values[i]);
-            m_view.lab_Ress[i].text = m_view.prop.lab_PropValue?.text ?? "";
-            m_view.lab_Ress[i].color = values[i] > before ? RodArt.Better : values[i] < before ? RodArt.Worse : UIPalette.TextLight;
+            var label = m_view.lab_Ress[i];
+            var cell = i < m_view.icon_Ress.Count ? m_view.icon_Ress[i] : null;
+            cell?.gameObject.SetActive(i < n);
+            if (i >= n || cell == null) continue;
+            cell.transform.localScale = System.Numerics.Vector3.Zero;
+            label.text = CellText(res[i]);
+            cell.color = CellColour(res[i], befVal);
+            if (i == res.Count - 1 && res[i] > befVal && m_view.tFrame is { } frame)
+            {
+                frame.transform.SetParent(cell.transform, false);
+                frame.transform.localPosition = System.Numerics.Vector3.Zero;
+                frame.transform.localScale = System.Numerics.Vector3.One;
+                frame.gameObject.SetActive(true);
+            }
+            float delay = (i + 1) * CellDelay;
+            var pop = cell.transform;
+            m_Outcome.Play(delay, CellSeconds, t =>
+            {
+                float s = t < 0.7f ? t / 0.7f * 1.12f : 1.12f - 0.12f * (t - 0.7f) / 0.3f;
+                pop.localScale = new System.Numerics.Vector3(s, s, 1);
+            }, i == n - 1 ? finished : null);
+            m_Outcome.After(delay, () => GameEntry.Sound?.PlayUISound(AudioClipType.yuganshengji_4));
+            if (i == ResultCellCount - 1) m_Outcome.After(delay + 0.3f, () => GameEntry.Sound?.PlayUISound(AudioClipType.Roddrawperks3));
         }
-        if (n > 0 && m_view.tFrame != null && n - 1 < m_view.icon_Ress.Count)
-            m_view.tFrame.transform.localPosition = m_view.icon_Ress[n - 1].transform.localPosition;
-        m_view.prop.ShowValue(values[^1]);
+        m_view.gResWindow.SetActive(true);
+        if (n == 0) finished();
+    }
+
+    private const int ResultCellCount = RodPropDrawView.ResultCells;
+
+    private void GridFinished()
+    {
+        HideResults();
+        PlayResAnim();
+    }
+
+    /// <summary>
+    /// The drawn value counts up from 0, then a better value sends the bubble up green and the slots show the new
+    /// value a moment later; an equal or worse one sends it less far, grey or red, the value pulses and the slots follow.
+    /// The window takes a new draw once it has played.
+    /// </summary>
+    public void PlayResAnim()
+    {
+        if (m_view == null || proxy == null) return;
+        var perk = proxy.currDrawRodItem?.rodProperties.OrderBy(p => p.index).ElementAtOrDefault(proxy.CurrClickPropIndex);
+        var row = perk == null ? null : CatalogLookup.Mgr<RodPerksMgr>()?.GetRodPerkData(perk.proType, perk.rangeType);
+        bool plain = (row?.AddUnit ?? 0f) > 1f;
+        float value = proxy.SingleRes, before = proxy.BeforePerkValue;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Roddrawperks4);
+        var label = m_view.lab_Val;
+        if (label != null) label.color = UIPalette.TextLight;
+        m_Outcome.Play(0f, CountSeconds, t =>
+        {
+            if (label == null) return;
+            float shown = value * t;
+            label.text = plain ? MathF.Round(shown).ToString(CultureInfo.InvariantCulture) : Tools_QZ.TextUtil.GetPercentString(shown);
+        }, () =>
+        {
+            if (value > before) Better();
+            else NotBetter(value < before);
+        });
+    }
+
+    private void Better()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Roddrawperks2);
+        m_Outcome.After(RefreshDelay, () => Refresh(force: true));
+        SetBubble(CellBetter);
+        JumpBubble(BetterRise, pulse: true, () =>
+        {
+            SetBubble(CellSame);
+            if (proxy != null) proxy.CanDraw = true;
+        });
+    }
+
+    private void NotBetter(bool worse)
+    {
+        m_Outcome.After(0.1f, () => GameEntry.Sound?.PlayUISound(AudioClipType.Roddrawperks1));
+        SetBubble(worse ? CellWorse : CellSame);
+        JumpBubble(NotBetterRise, pulse: false, null);
+        var label = m_view?.lab_Val?.transform;
+        m_Outcome.Play(0f, PulseSeconds, t =>
+        {
+            if (label == null) return;
+            float s = 1f + 0.25f * MathF.Sin(MathF.PI * t);
+            label.localScale = new System.Numerics.Vector3(s, s, 1);
+        }, () =>
+        {
+            SetBubble(CellSame);
+            if (label != null) label.localScale = System.Numerics.Vector3.One;
+            if (proxy != null) proxy.CanDraw = true;
+            Refresh(force: false);
+        });
+    }
+
+    private void SetBubble(Engine.Math.Color colour)
+    {
+        if (m_view?.icon_BubbleBack is { } bubble) bubble.color = colour;
+    }
+
+    // The bubble rises by rise (negative: the curve's way up and back) and comes home; a better value also swells it.
+    private void JumpBubble(float rise, bool pulse, Action? done)
+    {
+        if (m_view?.icon_BubbleBack is not { } bubble)
+        {
+            done?.Invoke();
+            return;
+        }
+        var t0 = bubble.transform;
+        if (!m_BubbleHomeKept)
+        {
+            m_BubbleHome = t0.localPosition;
+            m_BubbleHomeKept = true;
+        }
+        var home = m_BubbleHome;
+        t0.localPosition = home;
+        t0.localScale = System.Numerics.Vector3.One;
+        m_Outcome.Play(0f, BubbleSeconds, t =>
+        {
+            // Up and back: the offset peaks half-way.
+            t0.localPosition = home + new System.Numerics.Vector3(0, -rise * MathF.Sin(MathF.PI * t), 0);
+            float s = pulse ? 1f + 0.2f * MathF.Sin(MathF.PI * t) : 1f;
+            t0.localScale = new System.Numerics.Vector3(s, s, 1);
+        }, done);
+    }
+
+    /// <summary>The slots and the large row from the rod as the store holds it; forced, it shows although a draw is still playing.</summary>
+    private void Refresh(bool force)
+    {
+        if (proxy == null || (!force && !proxy.CanDraw)) return;
+        SetRodPropInfo();
+        SelectSlot(proxy.CurrClickPropIndex);
     }
 
     private void HideResults() => m_view?.gResWindow?.SetActive(false);
 
+    /// <summary>The close button: its sound always; it closes only while no draw is out or playing.</summary>
     private void OnClose()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit);
-        if (!isEnableClose) return;
+        if (!isEnableClose || proxy?.CanDraw == false) return;
+        EnableClose(false);
         ngui_Form?.Close(false, -1);
     }
 
-    public override void OnPressEscapeKey() => OnClose();
+    /// <summary>Escape closes as the button does, silently, and never over the result grid.</summary>
+    public override void OnPressEscapeKey()
+    {
+        if (m_view?.gResWindow?.activeSelf == true || !isEnableClose || proxy?.CanDraw == false) return;
+        EnableClose(false);
+        ngui_Form?.Close(false, -1);
+    }
 }

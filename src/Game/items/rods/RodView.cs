@@ -17,6 +17,9 @@ public sealed class RodView : BaseView
 
     public RodPanel? RodPanel;
     public GameObject? LicencePanelHolder;
+
+    /// <summary>The fishery's background picture in two layers: the one shown and the one the next picture loads into.</summary>
+    public UITexture? tex_RodFormBack, tex_RodFormBack2, currTopTex, currBottomTex;
     public LicencePanel? LicencePanel;
     public LicenceUpgradePanel? LicenceUpgradePanel;
     public GameObject? gTabs;
@@ -41,6 +44,11 @@ public sealed class RodView : BaseView
         LicencePanel = props?.gameObject.GetComponent<LicencePanel>() ?? props?.gameObject.AddComponent<LicencePanel>();
         LicenceUpgradePanel = Tools_QZ.CheckChild(transform, "LicenceUpgradePanel")?.gameObject.GetComponent<LicenceUpgradePanel>();
         gTabs = Tools_QZ.CheckChild(transform, "Tabs")?.gameObject;
+        var fullBack = Tools_QZ.CheckChild(transform, "Adapte_FullBack");
+        tex_RodFormBack = Tools_QZ.GetComponent<UITexture>(fullBack, "Icon_BackGround1");
+        tex_RodFormBack2 = Tools_QZ.GetComponent<UITexture>(fullBack, "Icon_BackGround2");
+        currTopTex = tex_RodFormBack;
+        currBottomTex = tex_RodFormBack2;
         btn_Licence = Tools_QZ.GetComponent<UISprite>(transform, "Btn_Licence");
         btn_Rods = Tools_QZ.GetComponent<UISprite>(transform, "Btn_Rods");
         btn_Skills = Tools_QZ.GetComponent<UISprite>(transform, "Btn_Skills");

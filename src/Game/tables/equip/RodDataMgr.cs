@@ -36,6 +36,42 @@ public sealed class RodDataMgr : IdRowDataMgr<DRRodTable>
 
     public DRRodTable? GetRodData(long id) => _byId.GetValueOrDefault(id);
 
+    /// <summary>The level rows of a rod kind in table order; null for a kind the table lacks.</summary>
+    public IReadOnlyList<DRRodTable>? GetRodPerks(int rodId) => _byRodId.TryGetValue(rodId, out var l) ? l : null;
+
+    /// <summary>Every perk id the kind's level rows list, each once, in order of first appearance; null for an unknown kind.</summary>
+    public IReadOnlyList<int>? GetAllPerks(int rodId)
+    {
+        if (!_byRodId.TryGetValue(rodId, out var levels)) return null;
+        var ids = new List<int>();
+        foreach (var row in levels)
+            foreach (int id in row.PerkId)
+                if (!ids.Contains(id)) ids.Add(id);
+        return ids;
+    }
+
+    /// <summary>Whether the row is a rod of no fishery (a zero rod); false for an unknown row.</summary>
+    public bool IsZeroRodData(long id) => _byId.TryGetValue(id, out var row) && row.FisheryId == 0;
+
+    /// <summary>
+    /// The rows of levels 1 up to the row's own level of its kind, ending with the row, and the kind's level count;
+    /// null (logged) for an unknown row. The lower levels are the ids just below the row's.
+    /// </summary>
+    public List<DRRodTable>? GetListRodDataByID(long id, out int maxLevel)
+    {
+        maxLevel = 0;
+        if (!_byId.TryGetValue(id, out var row))
+        {
+            Framework.Log.GameFrameworkLog.Error("NO RODDATA SUCH ID:" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return null;
+        }
+        maxLevel = GetMaxLevel(row.RodId);
+        var list = new List<DRRodTable>();
+        for (long lower = id - row.RodLevel + 1; lower <= id; lower++)
+            if (_byId.TryGetValue(lower, out var level)) list.Add(level);
+        return list;
+    }
+
     /// <summary>The rows with <c>FisheryId</c> 0.</summary>
     public IReadOnlyCollection<DRRodTable> UnboundRods => _unbound.Values;
 

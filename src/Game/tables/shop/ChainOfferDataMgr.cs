@@ -26,9 +26,14 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
             if (!_chainsOfCurrency.TryGetValue(currency, out var groups)) _chainsOfCurrency[currency] = groups = new List<int>();
             if (!groups.Contains(row.GroupID)) groups.Add(row.GroupID);
         }
-        if (!_ornaments.TryGetValue(row.GroupID, out var ornaments)) _ornaments[row.GroupID] = ornaments = new List<int>();
-        foreach (int id in TableRewards.IdsOfKind(rewards, TableRewards.Ornament))
-            if (!ornaments.Contains(id)) ornaments.Add(id);
+        // Every ornament reward of the chain in step order, repeats kept: a chain that gives one ornament twice
+        // lists it twice. A chain without ornaments gets no entry at all.
+        foreach (var reward in rewards)
+        {
+            if (reward.RewardType != TableRewards.Ornament) continue;
+            if (!_ornaments.TryGetValue(row.GroupID, out var ornaments)) _ornaments[row.GroupID] = ornaments = new List<int>();
+            ornaments.Add(reward.Id);
+        }
     }
 
     protected override void ClearIndexes()
@@ -104,9 +109,9 @@ public sealed class ChainOfferDataMgr : IdRowDataMgr<DRChainOfferTable>
 
     public IReadOnlyList<int> GetOrnamentIds(int groupId) => GetOrnamentsByGroudID(groupId) ?? Array.Empty<int>();
 
-    /// <summary>The ornaments a chain gives; null (quietly) when it gives none or is unknown.</summary>
+    /// <summary>The ornaments a chain gives, in step order with repeats; null (quietly) when it gives none or is unknown.</summary>
     public IReadOnlyList<int>? GetOrnamentsByGroudID(int GroupID) =>
-        _ornaments.TryGetValue(GroupID, out var l) && l.Count > 0 ? l : null;
+        _ornaments.TryGetValue(GroupID, out var l) ? l : null;
 
     /// <summary>With <paramref name="bought"/> steps bought: the step b + 1 is buyable, earlier ones bought, later ones locked.</summary>
     public static ChainOfferStepState GetStepState(int posType, int bought) =>

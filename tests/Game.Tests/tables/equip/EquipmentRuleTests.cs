@@ -57,6 +57,24 @@ public class EquipmentRuleTests
     }
 
     [Fact]
+    public void A_rods_lower_levels_its_perks_and_whether_it_is_a_zero_rod_come_from_its_kind()
+    {
+        using var kit = TableKit.WithSamples();
+        var rods = kit.Mgr<RodDataMgr>();
+        Assert.Equal(new long[] { 1001, 1002, 1003 }, rods.GetListRodDataByID(1003, out int max)!.Select(r => (long)r.Id));
+        Assert.Equal(3, max);
+        Assert.Equal(new long[] { 2001 }, rods.GetListRodDataByID(2001, out _)!.Select(r => (long)r.Id));
+        Assert.Null(rods.GetListRodDataByID(9999, out int none));
+        Assert.Equal(0, none);
+        Assert.True(kit.Logged(LogLevel.Error, "NO RODDATA SUCH ID:9999"));
+        Assert.Equal(new[] { 1, 2 }, rods.GetAllPerks(1));
+        Assert.Null(rods.GetAllPerks(77));
+        Assert.Equal(3, rods.GetRodPerks(3)!.Count);
+        Assert.Null(rods.GetRodPerks(77));
+        Assert.Equal((true, false, false), (rods.IsZeroRodData(3002), rods.IsZeroRodData(1002), rods.IsZeroRodData(9999)));
+    }
+
+    [Fact]
     public void Rod_ids_follow_the_level_and_fishery_arithmetic()
     {
         using var kit = TableKit.WithSamples();

@@ -48,4 +48,22 @@ public sealed class ChainOfferLookupTests
         Assert.Null(chains.getChainRewardDataByChainID(79));
         Assert.True(kit.Logged(LogLevel.Warning, "NO SUCH DRChainOfferTable REWARD BY ID: 79"));
     }
+
+    [Fact]
+    public void A_chains_ornaments_keep_repeats_in_step_order_its_currency_chains_do_not_and_a_chain_without_ornaments_has_none()
+    {
+        // Chain 1 gains a fourth step that gives ornament 3002 again with 3001 and event currency 9001 again; chain 2
+        // gives only coins.
+        string text = TableKit.SampleText("ChainOfferTable").TrimEnd('\r', '\n') + "\n"
+            + "\t4\t\tChain.Spring\t1\t4\t0\t0\t0\t0.0\t11,12,11\t3002,9001,3001\t1,5,1\t2\t10\t0\t10\t0\tBg_Lobby\tBg_Lobby\n"
+            + "\t5\t\tChain.Other\t2\t1\t0\t0\t0\t0.0\t1,2,3\t0,0,0\t100,5,1\t2\t10\t0\t10\t0\tBg_Lobby\tBg_Lobby\n";
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["ChainOfferTable"] = text });
+        var chains = kit.Mgr<ChainOfferDataMgr>();
+        Assert.Equal(new[] { 3002, 3002, 3001 }, chains.GetOrnamentsByGroudID(1));
+        Assert.Null(chains.GetOrnamentsByGroudID(2));
+        Assert.Equal(new[] { 1 }, chains.GetChainOfferIDsByTokens(9001));
+        var rewards = chains.getChainRewardDataByChainID(5)!;
+        Assert.Equal(new[] { 1, 2, 3 }, rewards.Select(r => r.RewardType));
+        Assert.Empty(chains.GetCurrenyBuyChainOfferData(2));
+    }
 }

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.core;
+using Game.items.rods;
+using Game.Tests.items.cards;
+using Widgets;
+using static Game.core.Constant.Enums;
+
+namespace Game.Tests.items.rods;
+
+/// <summary>
+/// The slot machine and prize list widgets over small trees made here, on a stepped clock: a full draw from
+/// rolling to the prize report, the reveal not started twice, the reel items' text, the prize bar's arrow and
+/// the running pair of lamps wrapping round.
+/// </summary>
+[Collection(Game.Tests.core.RegistryCollection.Name)]
+public sealed class SlotMachineTests : IDisposable
+{
+    private readonly CardRig m_Rig = new();
+
+    public void Dispose() => m_Rig.Dispose();
+
+    private GameObject Node(Transform parent, string name) => new(m_Rig.World, name, parent);
+
+    private T Sprite<T>(Transform parent, string name) where T : UIWidget, new() => Node(parent, name).AddComponent<T>();
+
+    private ItemGrade Item(Transform parent, string name)
+    {
+        var go = Node(parent, name);
+        Sprite<UISprite>(go.transform, "Icon_Item");
+        Sprite<UISprite>(go.transform, "Icon_Back");
+        Sprite<UILabel>(go.transform, "Lab_Val");
+        var item = go.AddComponent<ItemGrade>();
+        item.Init();
+        return item;
+    }
+
+    private SlotMachine Machine()
+    {
+        var go = Node(m_Rig.Panel.transform, "Slot");
+        for (int r = 1; r <= 3; r++)
+        {
+            var line = Node(go.transform, "SlotLine" + r);
+            var grid = Node(line.transform, "Grid");
+            for (int i = 0; i < 4; i++) Item(grid.transform, "Item" + i);
+            line.AddComponent<SlotLine>().realPrizeType = r;
+        }
+        var machine = go.AddComponent<SlotMachine>();
+        machine.Init();
+        return machine;
+    }
+
+    private int Notices(string name) => m_Rig.Facade.Sent.Count(n => n.Name == name);
+
+    private static void Run(SlotMachine m, float seconds)
+    {
+        for (float t = 0; t < seconds; t += 1f / 60f) m.Step(1f / 60f, 0);
+    }
+
+    [Fact]
+    public void A_draw_rolls_stops_each_reel_on_its_value_with_a_notice_then_reports_the_prize_and_rests()
+    {
+        var m = Machine();
+        // Reels far enough apart that a second stop's wait ends while the first reveal still runs.
+        m.stopDelay = 1.5f;
+        m.SetMachineState(SlotState.eu_Rolling);
+        Assert.All(m.slotList, l => Assert.Equal(SlotState.eu_Rolling, l.currState));
+        var before = m.slotList[0].items[0].transform.localPosition.Y;
+        Run(m, 0.1f);
+        Assert.NotEqual(before, m.slotList[0].items[0].transform.localPosition.Y);
+
+        m.StopSloting(new[] { 0.05f, 0.12f, 0.2f });
+        Run(m, SlotMachine.StopWait - 0.05f);
+        Assert.Equal(0, Notices(Constant.ViewMessage.MSG_FINISH_SINGLE_SLOT));
+        // A second stop while the reveal is under way starts no second reveal.
+        Run(m, 0.1f);
+        Assert.Equal(SlotState.eu_ShowingRes, m.currState);
+        m.StopSloting(new[] { 0.05f, 0.12f, 0.2f });
+        Run(m, m.stopDelay * 2 + 0.05f);
+        Assert.Equal(3, Notices(Constant.ViewMessage.MSG_FINISH_SINGLE_SLOT));
+        Assert.Equal(new[] { "5.0%", "12.0%", "20.0%" }, m.slotList.Select(l => l.CentreItem!.lab_ValuePercent!.text));
+        Assert.All(m.slotList, l => Assert.Equal(SlotState.eu_Stop, l.currState));
+        Run(m, m.LightingDelay + 0.05f);
+        Assert.Equal(SlotState.eu_Res, m.currState);
+        Assert.Equal(0, Notices(Constant.ViewMessage.MSG_FINISH_SLOTING));
+        Run(m, m.PrizeTime + SlotMachine.StopWait);
+        Assert.Equal(1, Notices(Constant.ViewMessage.MSG_FINISH_SLOTING));
+        Assert.Equal(3, Notices(Constant.ViewMessage.MSG_FINISH_SINGLE_SLOT));
+        Assert.Equal(SlotState.eu_Stop, m.currState);
+    }
+
+    [Fact]
+    public void A_forced_stop_announces_every_reel_at_once_and_a_reel_without_random_items_keeps_them_while_rolling()
+    {
+        var m = Machine();
+        m.slotList[1].IsRandom = false;
+        m.slotList[1].items.ForEach(i => i.SetItemState(GradeType.Grade_rare, 2, 0.5f));
+        m.SetMachineState(SlotState.eu_Rolling);
+        Run(m, 1f);
+        Assert.All(m.slotList[1].items, i => Assert.Equal("50.0%", i.lab_ValuePercent!.text));
+        m.ForceStop(0.01f, 0.02f, 0.03f);
+        Assert.Equal(3, Notices(Constant.ViewMessage.MSG_FINISH_SINGLE_SLOT));
+        Assert.Equal("3.0%", m.slotList[2].CentreItem!.lab_ValuePercent!.text);
+        Assert.Equal(SlotState.none, m.currState);
+        // Asking for the state it is in does nothing.
+        m.SetMachineState(SlotState.none);
+        Assert.Equal(SlotState.none, m.currState);
+    }
+
+    [Fact]
+    public void An_item_shows_its_kind_grade_and_value_to_one_decimal()
+    {
+        var item = Item(m_Rig.Panel.transform, "Item");
+        item.SetItemState(GradeType.Grade_epic, 2, 0.123f);
+        Assert.Equal(("12.3%", "UI_icon_chance", "UI_MarkBC_Epic"), (item.lab_ValuePercent!.text, item.icon_Item!.spriteName, item.icon_Back!.spriteName));
+    }
+
+    [Theory]
+    [InlineData(0.10f, 0f)]
+    [InlineData(0.20f, 150f)]
+    [InlineData(0.05f, -150f)]
+    public void The_prize_bar_shows_its_range_and_moves_its_arrow_to_the_value_clamped_to_it(float value, float x)
+    {
+        var go = Node(m_Rig.Panel.transform, "PrizeInfo1");
+        Sprite<UILabel>(go.transform, "Lab_Min");
+        Sprite<UILabel>(go.transform, "Lab_Max");
+        Sprite<UISprite>(go.transform, "Icon_Arrow");
+        var prop = Sprite<UISprite>(go.transform, "Icon_Prop");
+        Sprite<UISprite>(prop.transform, "Icon");
+        var range = go.AddComponent<PropRange>();
+        range.Init();
+        range.SetRangeInfo(0.05f, 0.15f);
+        Assert.Equal(("5%", "15%"), (range.lab_Min!.text, range.lab_Max!.text));
+        range.SetArrowPos(value);
+        Assert.Equal(0f, range.icon_Arrow!.transform.localPosition.X);
+        for (int i = 0; i < 40; i++) range.Step(1f / 60f);
+        Assert.Equal(x, range.icon_Arrow.transform.localPosition.X, 2);
+        // No value: at the left end at once, the bar greyed.
+        range.SetArrowPos(0f);
+        Assert.Equal(-PropRange.SideValue, range.icon_Arrow.transform.localPosition.X);
+        Assert.NotEqual(Engine.Math.Color.white, range.icon_Back!.color);
+    }
+
+    [Fact]
+    public void The_running_pair_of_lamps_wraps_from_the_last_lamp_to_the_first()
+    {
+        var go = Node(m_Rig.Panel.transform, "Lamps");
+        for (int i = 0; i < 8; i++) Sprite<UISprite>(go.transform, "Lamp" + i);
+        var lamps = go.AddComponent<LightsController>();
+        Assert.Equal(8, lamps.lights.Count);
+        lamps.SetState(LightingType.eu_Sginle);
+        lamps.SetLightingIndex(7);
+        Assert.Equal((LightsController.onStr, LightsController.onStr), (lamps.lights[7].spriteName, lamps.lights[0].spriteName));
+        lamps.SetLightingIndex(8);
+        Assert.Equal(new[] { 0, 1 }, Enumerable.Range(0, 8).Where(i => lamps.lights[i].spriteName == LightsController.onStr));
+        // The flash show ends on the real clock and the pair runs again.
+        lamps.RealClock = () => 10;
+        lamps.SetState(LightingType.eu_AllLighting);
+        Assert.All(lamps.lights, l => Assert.Equal(LightsController.onStr, l.spriteName));
+        lamps.Step(1f / 60f, 10 + lamps.allLightKeepTime + 0.01);
+        Assert.Equal(LightingType.eu_Sginle, lamps.lightType);
+    }
+}
