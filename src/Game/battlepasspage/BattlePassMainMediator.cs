@@ -506,18 +506,30 @@ public sealed class BattlePassMainMediator : BaseMediator
             case Game.tables.activity.ActivityQuestType.Championship: return Listed(ActivityType.Championship);
             case Game.tables.activity.ActivityQuestType.Challenge: return Listed(ActivityType.Challenge);
             case Game.tables.activity.ActivityQuestType.ClubChallenge: return Listed(ActivityType.ClubChallenge);
-            case Game.tables.activity.ActivityQuestType.Knockout:
-            {
-                var player = Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-                if (player?.getfirstKnockoutSingle() is { } k && player.Tables.GetEventsScheduleDataById(k.event_sche_id) != null
-                    && now > k.before_mil && k.dur_end_mil - now >= 1000) return true;
-                return lists?.showKnockout is { } ko && ko.endTime - now >= 1000;
-            }
+            case Game.tables.activity.ActivityQuestType.Knockout: return CurrentKnockoutId(now) > 0;
             case Game.tables.activity.ActivityQuestType.ZelkonIsland:
                 Interact?.UpdateVliableZelkonIslandSingleData();
                 return Interact?.CurrVliableZelkonIslandData is { } island && now < island.dur_end_nil;
             default: return true;
         }
+    }
+
+    /// <summary>
+    /// The knockout a mission's go button enters now: the player's first knockout while its schedule is known, it has
+    /// begun and a second of it is left; else the overview's knockout on offer with a second left; else none (0).
+    /// </summary>
+    public static int CurrentKnockoutId(KnockoutSingleData? first, Func<int, bool> scheduled, Game.match.ShowKnockout? offered, long now)
+    {
+        ArgumentNullException.ThrowIfNull(scheduled);
+        if (first != null && scheduled(first.event_sche_id) && now > first.before_mil && first.dur_end_mil - now >= 1000) return first.event_id;
+        return offered != null && offered.endTime - now >= 1000 ? offered.knockoutId : 0;
+    }
+
+    private int CurrentKnockoutId(long now)
+    {
+        var player = Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+        var lists = (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
+        return CurrentKnockoutId(player?.getfirstKnockoutSingle(), id => player?.Tables.GetEventsScheduleDataById(id) != null, lists?.showKnockout, now);
     }
 
     public void GoTo(BattlePassQuestItem row)
@@ -527,7 +539,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         var host = JumpHost(row.btn_Go.transform);
         Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
         {
-            Row = Game.lobby.quests.SaveActivityQuestData.Of(quest), EventItem = null, Host = host, KnockoutId = quest.KnockoutId,
+            Row = Game.lobby.quests.SaveActivityQuestData.Of(quest), EventItem = null, Host = host, KnockoutId = CurrentKnockoutId(ServerTimeMil()),
             MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass,
             Leave = CloseForm,
             ReturnRecord = pass,
