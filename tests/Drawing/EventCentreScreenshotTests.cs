@@ -44,7 +44,7 @@ public sealed class EventCentreScreenshotTests
         var img = Page.Value;
         Assert.True(Count(img, 390, 190, 590, 200, Green) > 800, "the score bar has no fill");
         Assert.True(Count(img, 880, 190, 1080, 200, Green) < 50, "the score bar is filled past the score");
-        Assert.True(Count(img, 480, 340, 700, 375, White) > 2000, "the first quest row is not drawn");
+        Assert.True(Count(img, 480, 372, 700, 407, White) > 2000, "the first quest row is not drawn");
     }
 
     [DisplayFact]

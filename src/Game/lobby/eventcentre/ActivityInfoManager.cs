@@ -62,9 +62,10 @@ public class ActivityInfoManager : Behaviour
         var info = new GameObject(root.world, "Info", root.transform);
         m.t_Info = info;
         m.activityEventInfo = ActivityEventInfo.Create(info.transform, depth);
-        m.activityEventInfo.transform.localPosition = new Vector3(0, 255, 0);
+        m.activityEventInfo.transform.localPosition = new Vector3(0, 340 - ActivityEventInfo.Height / 2f, 0);
+        m.activityEventInfo.Tables = tables;
         m.activityQuestView = ActivityQuestManager.Create<EventQuestManager, EventQuestItem>(info.transform, depth);
-        m.activityQuestView.transform.localPosition = new Vector3(60, -130, 0);
+        m.activityQuestView.transform.localPosition = new Vector3(60, -190, 0);
         m.activityQuestView.transform.localScale = new Vector3(QuestScale, QuestScale, 1);
         m.activityQuestView.Tables = tables;
         m.activityQuestView.ServerNow = now;
