@@ -130,8 +130,16 @@ public sealed class EventScoreBarPanelTests : IDisposable
         m_Bar.ShowInfo(new EventTypeShowItem(0, ActivityType.Event, 8, "a-x", 999, "room-x", 0, 0, 0, 1, 1, 1, 5, stray));
         Assert.Equal("90", m_Bar.Lab_Score!.text);
         Assert.Equal(3, Icons().Length);
+        // A milestone group the table lacks is logged by its lookup.
+        Assert.Null(m_Tables.GetEventPointRewardRows(4242));
+        Assert.True(m_Kit.Logged(Framework.Log.LogLevel.Error, "NO Such PointRewardList groupId is 4242"));
+
+        // A waiting entry has no record: the last event's bar goes.
+        m_Bar.ShowInfo(new EventTypeShowItem(1, ActivityType.OnlyWait, 8, "a-w", 1, "", 0, 0, 0, 1, 1, 1, 0, null));
+        Assert.False(m_Bar.gameObject.activeSelf);
 
         m_Bar.ShowInfo(Event(90, 30));
+        Assert.True(m_Bar.gameObject.activeSelf);
         m_Bar.RefreshShowInfo(new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>(), () => 1000, false, null, m_Tables));
         Assert.Null(m_Bar.eventTypeShowItem);
         Assert.Equal("90", m_Bar.Lab_Score.text);

@@ -159,6 +159,8 @@ public class ActivityEventInfo : Behaviour
     public void ShowInfo(object? showData)
     {
         eventTypeShowItem = showData as EventTypeShowItem;
+        // An entry without an event or club event record (a waiting entry) has no bar: the last event's must not show over it.
+        if (eventTypeShowItem != null && eventTypeShowItem.objEventData is not (EventSingleData or ClubEventSingleData)) gameObject.SetActive(false);
         if (eventTypeShowItem?.objEventData is { } data)
         {
             eventSingleData = data;
