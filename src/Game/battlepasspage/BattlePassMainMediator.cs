@@ -409,8 +409,8 @@ public sealed class BattlePassMainMediator : BaseMediator
     }
 
     /// <summary>
-    /// Brings the device's new-mark record up to the pass event, marks the opened tab as seen until its period ends,
-    /// shows the other tabs' marks, and saves the record when it changed.
+    /// Brings the device's new-mark record up to the pass event, marks the opened tab (label above 0) as seen until
+    /// its period ends, shows the tabs' marks, and saves the record when it changed.
     /// </summary>
     private void MarkMissionTabs(BattlePassSingleData pass, int opened)
     {
@@ -421,7 +421,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         var labelIds = m_view!.missionTabs.Where(t => t.index > 0).Select(t => t.index).ToList();
         Game.lobby.BattlePassRedDotRule.CountNewQuestTabs(stored, pass.event_id, labelIds, now, out var record, out bool changed);
         string key = opened.ToString(CultureInfo.InvariantCulture);
-        if (record.isQuestRefresh(key, now))
+        if (opened > 0 && record.isQuestRefresh(key, now))
         {
             record.battlePassLableClickData[key] = BattlePassMissionTabs.EndTime(pass, opened);
             changed = true;
@@ -478,6 +478,8 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (now < m_NextMissionTick) return;
         m_NextMissionTick = now + 1f;
         UpdateMissionTime();
+        // A tab whose period ran out while the screen shows gets its new mark back (the opened tab is not marked again).
+        if (!m_MissionTimeEnd && m_view != null && Proxy?.CurrBattlePassData is { } pass) MarkMissionTabs(pass, 0);
     }
 
     /// <summary>The host the go-to of a mission row works through; the lobby's by default, a test's own otherwise.</summary>
