@@ -71,6 +71,8 @@ public sealed class QuestJumpTests
         public IReadOnlyList<int>? KnockoutFisheries(int knockoutId, out bool hasRow) { hasRow = true; return new[] { 1 }; }
         public object? Token(int tableId) => tableId == 9001 ? "token" : null;
         public object? OpenIsland(long now) => Island;
+        public Action? IslandBack;
+        public void SetIslandCloseAction(Action back) { IslandBack = back; Log.Add("island back"); }
         public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId) => chestId == 5 ? ("bg-1", 2) : null;
         // Lure searches keyed by (fishery, grade, level), −1 for any; a fishery with a lure record orders a list by reversing it.
         public readonly Dictionary<(int F, int G, int L), List<int>> Upgradable = new(), Owned = new();
@@ -183,6 +185,23 @@ public sealed class QuestJumpTests
             back();
             Assert.Equal(new[] { "back to the pass" }, host.Log);
         }
+    }
+
+    [Fact]
+    public void A_pass_missions_island_target_reopens_the_pass_when_the_island_is_left()
+    {
+        var host = new Host { Island = "island" };
+        var j = new QuestJump.Jump
+        {
+            Row = new SaveActivityQuestData { Id = 7, JumpToPosition = "ZelkonIsland" }, EventItem = null, Host = host,
+            Leave = () => host.Log.Add("leave"), ReturnTo = () => host.Log.Add("back to the pass"),
+        };
+        QuestJump.OnClick(j);
+        Assert.Equal("leave|open ZelkonIslandForm|island back|sound", string.Join("|", host.Log));
+        host.IslandBack!();
+        Assert.Equal("back to the pass", host.Log[^1]);
+        // An event's list is a lobby page: the island leaves it no way back.
+        Assert.Null(Run("ZelkonIsland", setUp: h => h.Island = "island").Host.IslandBack);
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public interface IQuestJumpHost : IQuestPerkSearch, IQuestLureSearch
     object? Token(int tableId);
     /// <summary>The island running now and whether it is still open.</summary>
     object? OpenIsland(long now);
+    /// <summary>What leaving the island form by its back key runs once (a list on a form of its own reopens it).</summary>
+    void SetIslandCloseAction(Action back) { }
     /// <summary>The row id of the label's shop entry selling that chest, or −1.</summary>
     int ShopItemOfChest(int label, int chestType, int chestId);
     /// <summary>The row id of the label's entry on sale that yields a lure of the fish, or −1.</summary>

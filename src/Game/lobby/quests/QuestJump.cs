@@ -277,6 +277,8 @@ public static class QuestJump
         }
         j.Leave?.Invoke();
         j.Host.OpenForm(UIFormId.ZelkonIslandForm, island);
+        // A list on a form of its own (the pass) opens again when the player leaves the island by its back key.
+        if (j.ReturnTo is { } back) j.Host.SetIslandCloseAction(back);
         return true;
     }
 

@@ -102,6 +102,8 @@ public sealed class QuestJumpHost : IQuestJumpHost
         return interact.CurrVliableZelkonIslandData is { } island && now < island.dur_end_nil ? island : null;
     }
 
+    public void SetIslandCloseAction(Action back) => (F?.RetrieveProxy(Game.island.ZelkonIslandProxy.NAME) as Game.island.ZelkonIslandProxy)?.setCloseAction(back);
+
     public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId)
     {
         if (Player is not { } p) return null;
