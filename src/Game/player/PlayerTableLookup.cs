@@ -304,6 +304,9 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public DREventListFunction? GetEventListEntryOfSchedule(int scheduleId) => Mgr<EventListFunctionDataMgr>()?.GetEntryOfSchedule(scheduleId);
 
+    public bool HasClubEventSchedule(int clubEventScheduleId) =>
+        Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.GetClubEventScheduleData(clubEventScheduleId) != null;
+
     public bool IsClubReputationGroup(int clubEventScheduleId) =>
         Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.IsClubReputationGroup(clubEventScheduleId) ?? false;
 
