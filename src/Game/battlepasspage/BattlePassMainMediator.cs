@@ -542,7 +542,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
         {
             Row = Game.lobby.quests.SaveActivityQuestData.Of(quest), EventItem = null, Host = host, KnockoutId = CurrentKnockoutId(ServerTimeMil()),
-            MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass,
+            MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true,
             Leave = CloseForm,
             ReturnRecord = pass,
             ReturnTo = () =>

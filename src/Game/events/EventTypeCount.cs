@@ -218,6 +218,15 @@ public sealed class EventTypeCount
         return offers[0].Offer;
     }
 
+    /// <summary>The first running entry whose event still pays that token (kind, id; any of the kind below 1) above its score, or null.</summary>
+    public EventTypeShowItem? getTokenRewardEventTypeShowItem(int tokenType, int tokenId)
+    {
+        if (_tables == null) return null;
+        foreach (var item in eventShowingLists)
+            if (_tables.GetEventRow(item.event_id) is { } row && _tables.EventPaysTokenAbove(tokenType, row.PointRewardsGroupId, item.maxScore, tokenId)) return item;
+        return null;
+    }
+
     /// <summary>The first entry of the same kind and room, or null.</summary>
     public EventTypeShowItem? getCurrentEventTypeShowItem(EventTypeShowItem? item) =>
         item == null ? null : hasEventTypeShowItem(item.activityType, item.roomId);

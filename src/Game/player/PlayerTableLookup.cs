@@ -304,6 +304,9 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public DREventListFunction? GetEventListEntryOfSchedule(int scheduleId) => Mgr<EventListFunctionDataMgr>()?.GetEntryOfSchedule(scheduleId);
 
+    public bool EventPaysTokenAbove(int tokenType, int groupId, long score, int tokenId) =>
+        Mgr<EventPointRewardsDataMgr>()?.GetTokensRewardByGroudID(tokenType, groupId, score, tokenId, GetCurrencyType) == true;
+
     public bool HasClubEventSchedule(int clubEventScheduleId) =>
         Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.GetClubEventScheduleData(clubEventScheduleId) != null;
 

@@ -102,6 +102,15 @@ public sealed class QuestJumpHost : IQuestJumpHost
         return interact.CurrVliableZelkonIslandData is { } island && now < island.dur_end_nil ? island : null;
     }
 
+    public bool TokenShopEntry(int tokenType, int tokenId, out int item)
+    {
+        item = 0;
+        var info = new ShopItemInfo();
+        if (ShopData is not { } shop || !shop.GetTokenShopItemInfoDic(tokenType, ref info, tokenId)) return false;
+        item = info.eventID;
+        return true;
+    }
+
     public void SetIslandCloseAction(Action back) => (F?.RetrieveProxy(Game.island.ZelkonIslandProxy.NAME) as Game.island.ZelkonIslandProxy)?.setCloseAction(back);
 
     public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId)
