@@ -390,7 +390,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         foreach (int id in ids)
         {
             if (rows.Count >= BattlePassMainView.MaxMissions) break;
-            if (quests.GetQuestData(id) is { } quest && !rows.Contains(quest)) rows.Add(quest);
+            if (quests.GetBattlePassQuestDataById(id) is { } quest && !rows.Contains(quest)) rows.Add(quest);
         }
         var ordered = BattlePassMissionTabs.Order(rows, q => BattlePassMissionTabs.IsComplete(q, pass.GetBattlePassQuestById(q.Id)));
         int shown = 0;
@@ -483,7 +483,16 @@ public sealed class BattlePassMainMediator : BaseMediator
     }
 
     /// <summary>The host the go-to of a mission row works through; the lobby's by default, a test's own otherwise.</summary>
-    public Func<Transform, Game.lobby.quests.IQuestJumpHost> JumpHost { get; set; } = button => new Game.lobby.quests.QuestJumpHost(button);
+    public Func<Transform, Game.lobby.quests.IQuestJumpHost> JumpHost { get; set; } = button => new PassJumpHost(button);
+
+    /// <summary>The lobby's jump host, whose island target reopens the pass when the player leaves the island.</summary>
+    private sealed class PassJumpHost : Game.lobby.quests.QuestJumpHost
+    {
+        public PassJumpHost(Transform button) : base(button) { }
+
+        public override void SetIslandCloseAction(Action back) =>
+            (Facade.Instance?.RetrieveProxy(Game.island.ZelkonIslandProxy.NAME) as Game.island.ZelkonIslandProxy)?.setCloseAction(back);
+    }
 
     /// <summary>
     /// A mission's go button: the pass closes and the player is taken where the mission is done; the page reached

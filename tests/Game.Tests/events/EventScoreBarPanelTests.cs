@@ -31,6 +31,7 @@ public sealed class EventScoreBarPanelTests : IDisposable
     public EventScoreBarPanelTests()
     {
         m_Tables = new PlayerTableLookup(() => m_Kit.Data);
+        RewardArt.FillCellSlot();
         var root = new GameObject(m_Kit.World, "Page");
         m_Bar = ActivityEventInfo.Create(root.transform, 10);
         m_Bar.Tables = m_Tables;
@@ -63,7 +64,7 @@ public sealed class EventScoreBarPanelTests : IDisposable
         m_Bar.pointItems.Where(i => i.gameObject.activeSelf).Select(i => (i.state, i.IsBouncing)).ToArray();
 
     private (int type, long id, long num, int chest, bool got)[] Cells() =>
-        m_Bar.rewardItemInfos.Where(c => c.gameObject.activeSelf)
+        m_Bar.rewardItemInfos.Where(c => c.gameObject.activeSelf).Cast<RewardItemInfo>()
             .Select(c => (c.rewardItemData!.rewardType, c.rewardItemData.rewardId, c.rewardItemData.rewardNum, c.rewardItemData.chestType, c.Icon_Got!.gameObject.activeSelf)).ToArray();
 
     [Fact]
@@ -190,10 +191,10 @@ public sealed class EventScoreBarPanelTests : IDisposable
         m_Bar.PlayerRank = () => 2;
         m_Bar.RankChest = (chest, rank) => chest == 3001 && rank == 2 ? new RankChestInfo(41, 8, 0, 0) : new RankChestInfo(0, 0, 0, 0);
         m_Bar.DuelChest = duel => duel == 1 ? new RankChestInfo(51, 7, 0, 0) : new RankChestInfo(0, 0, 0, 0);
-        var cell = RewardArt.ItemInfo(m_Bar.transform, "Cell");
-        cell.rewardItemData = new RewardItemData(type, id, 1, ActivityEventInfo.ChestTypeOf(type));
+        m_Bar.shownRewards.Clear();
+        m_Bar.shownRewards.Add(new RewardItemData(type, id, 1, ActivityEventInfo.ChestTypeOf(type)));
 
-        m_Bar.OnClickReward(cell);
+        m_Bar.OnClickReward(0);
 
         var done = new List<string>();
         if (m_Clicks > 0) done.Add("click");
@@ -207,8 +208,9 @@ public sealed class EventScoreBarPanelTests : IDisposable
     [Fact]
     public void A_tap_on_a_cell_without_a_reward_does_nothing()
     {
-        m_Bar.OnClickReward(RewardArt.ItemInfo(m_Bar.transform, "Empty"));
-        m_Bar.OnClickReward(null);
+        m_Bar.ShowInfo(Event(90, 30));
+        m_Bar.OnClickReward(2);
+        m_Bar.OnClickReward(-1);
         Assert.Empty(m_Sent);
         Assert.Empty(m_Opened);
         Assert.Equal(0, m_Clicks);

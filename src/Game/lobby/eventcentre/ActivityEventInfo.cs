@@ -9,8 +9,6 @@ using Engine.Scene;
 using Game.tables.events;
 using Game.tables.activity;
 using Game.tables.sprites;
-using Game.items.rewards;
-using Game.items.cards;
 using Game.ui;
 using Widgets;
 using static Game.lobby.eventcentre.ScreenWidgets;
@@ -40,7 +38,11 @@ public class ActivityEventInfo : Behaviour
     public UISprite? ScoreFill, icon_RewardBack, icon_RewardBackArrow;
     public GameObject? StarsParent, t_RewardParent;
     public readonly List<ActivityPointItem> pointItems = new();
-    public readonly List<RewardItemInfo> rewardItemInfos = new();
+    /// <summary>The reward cells (the reward widgets' cells, see <see cref="RewardCellSlot"/>), pooled.</summary>
+    public readonly List<Behaviour> rewardItemInfos = new();
+    /// <summary>The rewards the shown cells carry, in cell order, and whether they are marked got.</summary>
+    public readonly List<RewardItemData> shownRewards = new();
+    public bool rewardsGot;
     public int CurrentScore;
     public int selected;
     public EventTypeShowItem? eventTypeShowItem;
@@ -59,12 +61,16 @@ public class ActivityEventInfo : Behaviour
     /// <summary>Records the once-per-install step of the player's first event score.</summary>
     public Action<string> FirstStep = Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData;
     /// <summary>What a reward cell's tap looks up: the lure, its fish's row, fixed-value rods, the player's rank and chests.</summary>
-    public Func<long, Game.tables.equip.DRLureTable?> LureOf = RewardLookups.Lure;
+    public Func<long, Game.tables.equip.DRLureTable?> LureOf = id => Game.catalog.CatalogLookup.Mgr<Game.tables.equip.LureDataMgr>()?.GetLureData((int)id);
     public Func<int, object?> FishOf = fishId => GameEntry.Data is { } d && d.HasData<Game.catalog.FishDataMgr>() ? d.GetData<Game.catalog.FishDataMgr>()?.GetFishData(fishId)?.dRFishTable : null;
-    public Func<long, bool> IsFixedRod = RewardTaps.IsFixedRod;
-    public Func<int> PlayerRank = () => RewardLookups.PlayerRank;
+    public Func<long, bool> IsFixedRod = id => Game.catalog.CatalogLookup.Mgr<Game.tables.equip.RodDataMgr>()?.IsNoRandomValRod(id) == true;
+    public Func<int> PlayerRank = () => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.GetRankByCups() ?? 1;
     public Func<int, int, RankChestInfo> RankChest = Tools_QZ.GetBaseChestByRankChestInfo;
-    public Func<long, RankChestInfo> DuelChest = RewardLookups.ResolveDuelChest;
+    /// <summary>The chest of a duel chest row at the player's rank; chest 0 without the row.</summary>
+    public Func<long, RankChestInfo> DuelChest = id =>
+        Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestDuelMgr>()?.GetChestDuelData((int)id) is { } row
+            ? Tools_QZ.GetBaseChestByRankChestInfo(row.ChestRankId, (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.GetRankByCups() ?? 1)
+            : new RankChestInfo(0, 0, 0, 0);
     private int m_Depth;
 
     public enum MilestoneState { Locked, Reached, Claimed }
@@ -322,14 +328,16 @@ public class ActivityEventInfo : Behaviour
         }
         if (Lab_RewardTips != null) Lab_RewardTips.text = row.PointRequired.ToString(CultureInfo.InvariantCulture) + " " + Local(Text, "activity_pts", "pts");
         var rewards = RewardsOf(row);
-        bool got = Claimed?.Contains(row.PointRequired) == true;
-        while (rewardItemInfos.Count < rewards.Count && t_RewardParent != null)
+        rewardsGot = Claimed?.Contains(row.PointRequired) == true;
+        shownRewards.Clear();
+        shownRewards.AddRange(rewards);
+        while (rewardItemInfos.Count < rewards.Count && t_RewardParent != null && GameEntry.Slot<RewardCellSlot>()?.Make is { } make)
         {
-            var cell = RewardArt.ItemInfo(t_RewardParent.transform, "Reward" + rewardItemInfos.Count.ToString(CultureInfo.InvariantCulture));
+            int at = rewardItemInfos.Count;
+            var cell = make(t_RewardParent.transform, "Reward" + at.ToString(CultureInfo.InvariantCulture));
             // The cell's own depths start at 1: lift them over the bubble.
             foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += m_Depth + 2;
-            var captured = cell;
-            Game.ui.ButtonBase.SetClickEvent(cell.gameObject, _ => OnClickReward(captured), Game.ui.ButtonBase.TweenType.TweenScale_Self);
+            Game.ui.ButtonBase.SetClickEvent(cell.gameObject, _ => OnClickReward(at), Game.ui.ButtonBase.TweenType.TweenScale_Self);
             rewardItemInfos.Add(cell);
         }
         for (int i = 0; i < rewardItemInfos.Count; i++)
@@ -338,9 +346,7 @@ public class ActivityEventInfo : Behaviour
             bool used = i < rewards.Count;
             cell.gameObject.SetActive(used);
             if (!used) continue;
-            cell.InitComponent();
-            cell.SetRewardItemInfo(rewards[i], true, CellScale, false);
-            cell.Icon_Got?.gameObject.SetActive(got);
+            GameEntry.Slot<RewardCellSlot>()?.Fill(cell, rewards[i], rewardsGot);
             cell.transform.localPosition = new Vector3((i - (rewards.Count - 1) / 2f) * RewardPitch * CellScale, 0, 0);
             cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
         }
@@ -350,9 +356,10 @@ public class ActivityEventInfo : Behaviour
     /// A reward cell's tap: a lure opens its fish, a fixed-value rod its form, a badge or coupon its form; a chest
     /// shows its contents (a rank or duel chest the one at the player's rank); plain amounts only click.
     /// </summary>
-    public void OnClickReward(RewardItemInfo? cell)
+    public void OnClickReward(int index)
     {
-        if (cell?.rewardItemData is not { } r) return;
+        if (index < 0 || index >= shownRewards.Count) return;
+        var r = shownRewards[index];
         int id = unchecked((int)r.rewardId);
         switch ((RewardType)r.rewardType)
         {

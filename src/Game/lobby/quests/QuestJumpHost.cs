@@ -21,7 +21,7 @@ namespace Game.lobby.quests;
 /// sound and the tip bubble over the jump button. This desktop edition ships every fishery's resources, so a
 /// match never waits for a download.
 /// </summary>
-public sealed class QuestJumpHost : IQuestJumpHost
+public class QuestJumpHost : IQuestJumpHost
 {
     private readonly Transform? m_Button;
 
@@ -111,7 +111,8 @@ public sealed class QuestJumpHost : IQuestJumpHost
         return true;
     }
 
-    public void SetIslandCloseAction(Action back) => (F?.RetrieveProxy(Game.island.ZelkonIslandProxy.NAME) as Game.island.ZelkonIslandProxy)?.setCloseAction(back);
+    /// <summary>The lobby's own lists leave the island no way back; a list on a form of its own sets one.</summary>
+    public virtual void SetIslandCloseAction(Action back) { }
 
     public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId)
     {
