@@ -13,10 +13,10 @@ public sealed class RewardCellSlot
     /// <summary>Makes a cell under the parent with the name; its widget depths start at 1.</summary>
     public readonly Func<Transform, string, Behaviour> Make;
 
-    /// <summary>Shows a reward on a cell made by <see cref="Make"/>, its got mark on or off.</summary>
-    public readonly Action<Behaviour, RewardItemData, bool> Fill;
+    /// <summary>Shows a reward on a cell made by <see cref="Make"/>: its got mark on or off, its count white or black.</summary>
+    public readonly Action<Behaviour, RewardItemData, bool, bool> Fill;
 
-    public RewardCellSlot(Func<Transform, string, Behaviour> make, Action<Behaviour, RewardItemData, bool> fill)
+    public RewardCellSlot(Func<Transform, string, Behaviour> make, Action<Behaviour, RewardItemData, bool, bool> fill)
     {
         Make = make ?? throw new ArgumentNullException(nameof(make));
         Fill = fill ?? throw new ArgumentNullException(nameof(fill));

@@ -38,8 +38,9 @@ public sealed class EventScoreBarPanelTests : IDisposable
         m_Bar.Text = id => id;
         m_Bar.FirstStep = _ => { };
         m_Bar.Send = (name, body) => m_Sent.Add((name, body));
-        m_Bar.OpenForm = (form, data) => m_Opened.Add((form, data));
-        m_Bar.PlayButtonSound = () => m_Clicks++;
+        m_Bar.Taps.Send = (name, body) => m_Sent.Add((name, body));
+        m_Bar.Taps.OpenForm = (form, data) => m_Opened.Add((form, data));
+        m_Bar.Taps.PlayButtonSound = () => m_Clicks++;
     }
 
     public void Dispose() => m_Kit.Dispose();
@@ -185,12 +186,12 @@ public sealed class EventScoreBarPanelTests : IDisposable
     [MemberData(nameof(Taps))]
     public void A_reward_cell_tap_does_what_its_kind_says(int type, long id, string expected)
     {
-        m_Bar.LureOf = lure => lure == 1001001 ? m_Kit.Mgr<Game.tables.equip.LureDataMgr>().GetLureData(1001001) : null;
-        m_Bar.FishOf = fish => "fish " + fish;
-        m_Bar.IsFixedRod = rod => rod == 7;
-        m_Bar.PlayerRank = () => 2;
-        m_Bar.RankChest = (chest, rank) => chest == 3001 && rank == 2 ? new RankChestInfo(41, 8, 0, 0) : new RankChestInfo(0, 0, 0, 0);
-        m_Bar.DuelChest = duel => duel == 1 ? new RankChestInfo(51, 7, 0, 0) : new RankChestInfo(0, 0, 0, 0);
+        m_Bar.Taps.LureOf = lure => lure == 1001001 ? m_Kit.Mgr<Game.tables.equip.LureDataMgr>().GetLureData(1001001) : null;
+        m_Bar.Taps.FishOf = fish => "fish " + fish;
+        m_Bar.Taps.IsFixedRod = rod => rod == 7;
+        m_Bar.Taps.PlayerRank = () => 2;
+        m_Bar.Taps.RankChest = (chest, rank) => chest == 3001 && rank == 2 ? new RankChestInfo(41, 8, 0, 0) : new RankChestInfo(0, 0, 0, 0);
+        m_Bar.Taps.DuelChest = duel => duel == 1 ? new RankChestInfo(51, 7, 0, 0) : new RankChestInfo(0, 0, 0, 0);
         m_Bar.shownRewards.Clear();
         m_Bar.shownRewards.Add(new RewardItemData(type, id, 1, ActivityEventInfo.ChestTypeOf(type)));
 

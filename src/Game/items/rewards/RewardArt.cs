@@ -17,11 +17,11 @@ public static class RewardArt
     /// <summary>Hands the reward item cell to the screens below this folder (<see cref="Game.ui.RewardCellSlot"/>).</summary>
     public static void FillCellSlot() => Game.core.GameEntry.SetSlot(new Game.ui.RewardCellSlot(
         (parent, name) => ItemInfo(parent, name),
-        (cell, reward, got) =>
+        (cell, reward, got, whiteCount) =>
         {
             if (cell is not RewardItemInfo info) return;
             info.InitComponent();
-            info.SetRewardItemInfo(reward, true, 1f, false);
+            info.SetRewardItemInfo(reward, true, 1f, whiteCount);
             info.Icon_Got?.gameObject.SetActive(got);
         }));
 
