@@ -150,6 +150,34 @@ public sealed class EventScoreBarPanelTests : IDisposable
     }
 
     [Theory]
+    // rank, score -> medal, width, place
+    [InlineData(1, 900, "UI_event_prize_1", 110, "1")]
+    [InlineData(3, 10, "UI_event_prize_3", 110, "3")]
+    [InlineData(4, 10, "UI_event_prize_4", 95, "4")]
+    [InlineData(1, 0, "UI_event_prize_4", 95, "---")]     // no points, no place
+    [InlineData(-1, 50, "UI_event_prize_4", 95, "---")]   // not ranked
+    public void A_rank_row_shows_its_medal_and_place(int rank, int score, string medal, int width, string place) =>
+        Assert.Equal((medal, width, place), ActivityRankItem.PlaceOf(new ActivityRankItemData { rank = rank, sumScore = score }));
+
+    [Fact]
+    public void The_rank_tab_of_an_event_not_started_tells_so_and_asks_no_ranks()
+    {
+        var tabs = ActivityInfoManager.Create(new GameObject(m_Kit.World, "Tabs").transform, 10, m_Tables, () => 1000);
+        var asked = new List<string>();
+        tabs.OnRankTab = item => asked.Add(item.roomId);
+        tabs.activityRankView!.NotStartedText = () => "not started";
+        var item = Event(0);
+        tabs.HasStarted = _ => false;
+        tabs.ShowInfo(ActivitySelectShowType.Rank, item, true);
+        Assert.Empty(asked);
+        Assert.Equal("not started", tabs.activityRankView.lab_Empty!.text);
+
+        tabs.HasStarted = _ => true;
+        tabs.ShowTab(ActivitySelectShowType.Rank);
+        Assert.Equal(new[] { "room-1" }, asked);
+    }
+
+    [Theory]
     // k, n, bar width, club -> x (icons never pass the edge of 317 the bar is laid out with here)
     [InlineData(2, 3, 634f, false, 317f)]
     [InlineData(2, 3, 634f, true, 317f)]

@@ -130,6 +130,12 @@ public class ActivityInfoManager : Behaviour
         t_Info?.SetActive(current == ActivitySelectShowType.Info);
         bool club = eventTypeShowItem?.activityType == ActivityType.ClubEvent;
         activityRankView?.gameObject.SetActive(current == ActivitySelectShowType.Rank && !club);
+        // Before an event starts its rank tab tells so and asks nothing.
+        if (current == ActivitySelectShowType.Rank && !club && eventTypeShowItem != null && !HasStarted(eventTypeShowItem))
+        {
+            activityRankView?.ShowState(false);
+            return;
+        }
         if (current == ActivitySelectShowType.Rank && club && eventTypeShowItem != null) clubActivityRankView?.ShowInfo(eventTypeShowItem, HasStarted(eventTypeShowItem));
         else clubActivityRankView?.Hide();
         activityRankRewardView?.gameObject.SetActive(current == ActivitySelectShowType.Prize);
