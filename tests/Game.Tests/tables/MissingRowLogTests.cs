@@ -8,7 +8,7 @@ using TestKit;
 namespace Game.Tests.tables;
 
 /// <summary>
-/// The pass, daily bonus, collection and achievement tables log a lookup of a row or group they lack, each with its
+/// The pass, daily bonus, collection, achievement and event exchange tables log a lookup of a row or group they lack, each with its
 /// own line, and answer nothing.
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -34,6 +34,7 @@ public sealed class MissingRowLogTests
         { "fish reward", "No FishRewards Such AS ID 987654" },
         { "fish rewards of a fish", "No FishRewards Such AS FISH ID 987654" },
         { "fish of a fishery", "No FishID Such AS ID +id:987654" },
+        { "event exchange", "NO Such EventExchangeData ID AS 987654" },
     };
 
     private static object? Look(TableKit kit, string what, int id) => what switch
@@ -53,6 +54,7 @@ public sealed class MissingRowLogTests
         "fishery milestones" => kit.Mgr<CollectionStarsRewardsDataMgr>().GetStarRewardsByFisheryID(id).FirstOrDefault(),
         "fish reward" => kit.Mgr<CollectionFishRewardsDataMgr>().GetCollectionFishReward(id),
         "fish rewards of a fish" => kit.Mgr<CollectionFishRewardsDataMgr>().GetMilestonesOfFish(id).FirstOrDefault(),
+        "event exchange" => kit.Mgr<Game.tables.events.EventExchangeMgr>().GetExchangeData(id),
         "fish of a fishery" => kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIdsOfFishery(id) is { Count: > 0 } l ? l[0] : null,
         _ => throw new ArgumentOutOfRangeException(nameof(what)),
     };
