@@ -159,6 +159,36 @@ public sealed class EventScoreBarPanelTests : IDisposable
     public void A_rank_row_shows_its_medal_and_place(int rank, int score, string medal, int width, string place) =>
         Assert.Equal((medal, width, place), ActivityRankItem.PlaceOf(new ActivityRankItemData { rank = rank, sumScore = score }));
 
+    [Theory]
+    // band text, the player's band, the player's rank -> medal (null: left as it was)
+    [InlineData("1", false, -1, "UI_event_prize_1")]
+    [InlineData("3", true, 3, "UI_event_prize_3")]
+    [InlineData("2-10", false, -1, "UI_event_prize_4")]
+    [InlineData("2-10", true, 2, "UI_event_prize_4")]
+    [InlineData("2-10", true, 7, "UI_event_prize_5")]   // the player's band past the top three
+    [InlineData("12", false, -1, "UI_event_prize_4")]
+    [InlineData("top", false, -1, null)]
+    public void A_prize_band_shows_its_medal(string band, bool current, int rank, string? medal) =>
+        Assert.Equal(medal, ActivityRankRewardItem.MedalOf(band, current, rank));
+
+    [Fact]
+    public void The_prize_tab_shows_each_bands_reward_cells_in_columns_and_their_taps()
+    {
+        var view = ActivityRankRewardView.Create(new GameObject(m_Kit.World, "Prizes").transform, 10);
+        view.Tables = m_Tables;
+        view.Bands = group => m_Kit.Mgr<Game.tables.events.EventRankRewardsDataMgr>().GetRewardsOfGroup(group);
+        view.Taps.OpenForm = (form, data) => m_Opened.Add((form, data));
+        view.ShowInfo(7, Event(0));
+        Assert.Equal(1, view.currentBand);
+        var first = view.rows[0];
+        Assert.Equal(new[] { (2, 0L, 200L), (11, 7002L, 1L) }, first.shownRewards.Select(r => (r.rewardType, r.rewardId, r.rewardNum)));
+        // The one-reward bands start at the same column as the first band's first cell.
+        Assert.Equal(first.rewardItemInfos[0].transform.localPosition.X, view.rows[1].rewardItemInfos[0].transform.localPosition.X);
+        Assert.Equal("UI_event_prize_5", view.rows[1].s_RankIndexBg!.spriteName);
+        first.OnClickReward(1);
+        Assert.Equal((UIFormId.ShowBadgesInfoForm, (object)7002), m_Opened.Single());
+    }
+
     [Fact]
     public void The_rank_tab_of_an_event_not_started_tells_so_and_asks_no_ranks()
     {
