@@ -71,12 +71,17 @@ public sealed class EventCentreExtrasScreenshotTests
         Assert.True(img.Count(690, 310, 860, 410, Yellow) > 4000, "the challenge tile is not drawn");
     }
 
+    // The plain place badge of a band past the top three: a dark disc, darker than its row.
+    private static bool PlainBadge((byte r, byte g, byte b) p) => Math.Abs(p.r - 34) < 10 && Math.Abs(p.g - 74) < 10 && Math.Abs(p.b - 119) < 10;
+
     [DisplayFact]
     public void The_rank_reward_form_draws_one_badge_per_band()
     {
         var img = RankRewards.Value;
-        foreach (int y in new[] { 232, 290, 349 })
-            Assert.True(img.Count(240, y, 330, y + 16, Yellow) > 600, $"the band at y {y} has no badge");
-        Assert.True(img.Count(240, 400, 330, 420, Yellow) < 50, "a fourth band is drawn");
+        // The first place has its gold medal, the ranges their plain badges.
+        Assert.True(img.Count(232, 232, 270, 248, Yellow) > 300, "the first band has no medal");
+        foreach (int y in new[] { 290, 349 })
+            Assert.True(img.Count(232, y, 270, y + 16, PlainBadge) > 400, $"the band at y {y} has no badge");
+        Assert.True(img.Count(232, 400, 270, 420, p => Yellow(p) || PlainBadge(p)) < 50, "a fourth band is drawn");
     }
 }

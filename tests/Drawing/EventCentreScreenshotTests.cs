@@ -44,7 +44,7 @@ public sealed class EventCentreScreenshotTests
         var img = Page.Value;
         Assert.True(Count(img, 390, 190, 590, 200, Green) > 800, "the score bar has no fill");
         Assert.True(Count(img, 880, 190, 1080, 200, Green) < 50, "the score bar is filled past the score");
-        Assert.True(Count(img, 480, 340, 700, 375, White) > 2000, "the first quest row is not drawn");
+        Assert.True(Count(img, 480, 372, 700, 407, White) > 2000, "the first quest row is not drawn");
     }
 
     [DisplayFact]
@@ -59,8 +59,9 @@ public sealed class EventCentreScreenshotTests
     public void The_prize_tab_marks_the_band_of_the_players_rank_in_light()
     {
         var img = Prizes.Value;
-        // The player stands second: the "2-10" band (the second row) is light, the first is not.
-        Assert.True(Count(img, 500, 345, 900, 375, White) > 6000, "the player's band is not light");
-        Assert.True(Count(img, 500, 290, 900, 318, White) < 2000, "the first band is drawn light");
+        // The player stands second: the "2-10" band (the second row) is light, the first is not (sampled between
+        // the band's text and its reward cells, which are light on every row).
+        Assert.True(Count(img, 420, 345, 620, 375, White) > 4000, "the player's band is not light");
+        Assert.True(Count(img, 420, 290, 620, 318, White) < 1000, "the first band is drawn light");
     }
 }

@@ -390,7 +390,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         foreach (int id in ids)
         {
             if (rows.Count >= BattlePassMainView.MaxMissions) break;
-            if (quests.GetQuestData(id) is { } quest && !rows.Contains(quest)) rows.Add(quest);
+            if (quests.GetBattlePassQuestDataById(id) is { } quest && !rows.Contains(quest)) rows.Add(quest);
         }
         var ordered = BattlePassMissionTabs.Order(rows, q => BattlePassMissionTabs.IsComplete(q, pass.GetBattlePassQuestById(q.Id)));
         int shown = 0;
@@ -409,8 +409,8 @@ public sealed class BattlePassMainMediator : BaseMediator
     }
 
     /// <summary>
-    /// Brings the device's new-mark record up to the pass event, marks the opened tab as seen until its period ends,
-    /// shows the other tabs' marks, and saves the record when it changed.
+    /// Brings the device's new-mark record up to the pass event, marks the opened tab (label above 0) as seen until
+    /// its period ends, shows the tabs' marks, and saves the record when it changed.
     /// </summary>
     private void MarkMissionTabs(BattlePassSingleData pass, int opened)
     {
@@ -421,7 +421,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         var labelIds = m_view!.missionTabs.Where(t => t.index > 0).Select(t => t.index).ToList();
         Game.lobby.BattlePassRedDotRule.CountNewQuestTabs(stored, pass.event_id, labelIds, now, out var record, out bool changed);
         string key = opened.ToString(CultureInfo.InvariantCulture);
-        if (record.isQuestRefresh(key, now))
+        if (opened > 0 && record.isQuestRefresh(key, now))
         {
             record.battlePassLableClickData[key] = BattlePassMissionTabs.EndTime(pass, opened);
             changed = true;
@@ -478,10 +478,21 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (now < m_NextMissionTick) return;
         m_NextMissionTick = now + 1f;
         UpdateMissionTime();
+        // A tab whose period ran out while the screen shows gets its new mark back (the opened tab is not marked again).
+        if (!m_MissionTimeEnd && m_view != null && Proxy?.CurrBattlePassData is { } pass) MarkMissionTabs(pass, 0);
     }
 
     /// <summary>The host the go-to of a mission row works through; the lobby's by default, a test's own otherwise.</summary>
-    public Func<Transform, Game.lobby.quests.IQuestJumpHost> JumpHost { get; set; } = button => new Game.lobby.quests.QuestJumpHost(button);
+    public Func<Transform, Game.lobby.quests.IQuestJumpHost> JumpHost { get; set; } = button => new PassJumpHost(button);
+
+    /// <summary>The lobby's jump host, whose island target reopens the pass when the player leaves the island.</summary>
+    private sealed class PassJumpHost : Game.lobby.quests.QuestJumpHost
+    {
+        public PassJumpHost(Transform button) : base(button) { }
+
+        public override void SetIslandCloseAction(Action back) =>
+            (Facade.Instance?.RetrieveProxy(Game.island.ZelkonIslandProxy.NAME) as Game.island.ZelkonIslandProxy)?.setCloseAction(back);
+    }
 
     /// <summary>
     /// A mission's go button: the pass closes and the player is taken where the mission is done; the page reached
@@ -506,18 +517,30 @@ public sealed class BattlePassMainMediator : BaseMediator
             case Game.tables.activity.ActivityQuestType.Championship: return Listed(ActivityType.Championship);
             case Game.tables.activity.ActivityQuestType.Challenge: return Listed(ActivityType.Challenge);
             case Game.tables.activity.ActivityQuestType.ClubChallenge: return Listed(ActivityType.ClubChallenge);
-            case Game.tables.activity.ActivityQuestType.Knockout:
-            {
-                var player = Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
-                if (player?.getfirstKnockoutSingle() is { } k && player.Tables.GetEventsScheduleDataById(k.event_sche_id) != null
-                    && now > k.before_mil && k.dur_end_mil - now >= 1000) return true;
-                return lists?.showKnockout is { } ko && ko.endTime - now >= 1000;
-            }
+            case Game.tables.activity.ActivityQuestType.Knockout: return CurrentKnockoutId(now) > 0;
             case Game.tables.activity.ActivityQuestType.ZelkonIsland:
                 Interact?.UpdateVliableZelkonIslandSingleData();
                 return Interact?.CurrVliableZelkonIslandData is { } island && now < island.dur_end_nil;
             default: return true;
         }
+    }
+
+    /// <summary>
+    /// The knockout a mission's go button enters now: the player's first knockout while its schedule is known, it has
+    /// begun and a second of it is left; else the overview's knockout on offer with a second left; else none (0).
+    /// </summary>
+    public static int CurrentKnockoutId(KnockoutSingleData? first, Func<int, bool> scheduled, Game.match.ShowKnockout? offered, long now)
+    {
+        ArgumentNullException.ThrowIfNull(scheduled);
+        if (first != null && scheduled(first.event_sche_id) && now > first.before_mil && first.dur_end_mil - now >= 1000) return first.event_id;
+        return offered != null && offered.endTime - now >= 1000 ? offered.knockoutId : 0;
+    }
+
+    private int CurrentKnockoutId(long now)
+    {
+        var player = Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+        var lists = (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.eventTypeCount;
+        return CurrentKnockoutId(player?.getfirstKnockoutSingle(), id => player?.Tables.GetEventsScheduleDataById(id) != null, lists?.showKnockout, now);
     }
 
     public void GoTo(BattlePassQuestItem row)
@@ -527,8 +550,8 @@ public sealed class BattlePassMainMediator : BaseMediator
         var host = JumpHost(row.btn_Go.transform);
         Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
         {
-            Row = Game.lobby.quests.SaveActivityQuestData.Of(quest), EventItem = null, Host = host, KnockoutId = quest.KnockoutId,
-            MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass,
+            Row = Game.lobby.quests.SaveActivityQuestData.Of(quest), EventItem = null, Host = host, KnockoutId = CurrentKnockoutId(ServerTimeMil()),
+            MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true,
             Leave = CloseForm,
             ReturnRecord = pass,
             ReturnTo = () =>

@@ -53,6 +53,7 @@ public static class GameComposition
         GameEntry.Bubble = GFGameEntry.GetComponent<BubbleComponent>();
         GameEntry.DownloadResource = GFGameEntry.GetComponent<DownloadResourceComponent>();
         GameEntry.managerLocalNetMsgStatsComponent = GFGameEntry.GetComponent<ManagerLocalNetMsgStatsComponent>();
+        Game.items.rewards.RewardArt.FillCellSlot();
         // A facade made before this scene (or by an earlier one) announces this scene's form openings.
         if (Mvc.Facade.Instance is DudoruzUviduz facade) facade.ConnectFormEvents(GameEntry.Event);
     }

@@ -286,6 +286,8 @@ public sealed class FormGallery
 
     private bool OpenEntry(string entry)
     {
+        // The gallery shows forms without the composed game: hand the reward cells to the screens below them as it does.
+        Game.items.rewards.RewardArt.FillCellSlot();
         switch (entry)
         {
             case "DialogFormG":

@@ -165,32 +165,66 @@ public sealed class EventTypeCount
 
     /// <summary>
     /// The knockout on offer: of the running events whose knockout quest's window is open with a second left, the
-    /// one with the heaviest event row (then the lowest id).
+    /// one with the heaviest event row (then the lowest id); when no event offers one, the same over a club member's
+    /// running club events.
     /// </summary>
     public void CheckShowKnockoutID()
     {
         showKnockout = null;
         long t = _now();
-        if (!eventTypeShowLists.TryGetValue(ActivityType.Event, out var events)) return;
-        var candidates = new List<(int Id, int Weight)>();
-        var filed = new Dictionary<int, ShowKnockout>();
-        foreach (var item in events)
+        if (eventTypeShowLists.TryGetValue(ActivityType.Event, out var events))
         {
-            if ((int)item.state(t) > (int)ActivityStateType.duration || item.objEventData is not EventSingleData ev) continue;
-            if (ev.getKnockoutQuestData() is not { } quests) continue;
-            foreach (var quest in quests.Values)
+            var offers = new List<(int Id, int Weight, ShowKnockout Offer)>();
+            foreach (var item in events)
             {
-                long start = item.before_mil + quest.StartTime * 1000L;
-                long end = start + quest.DurationTime * 1000L;
-                if (end - t < ShowKnockout.ClosingMil || t <= start) continue;
-                if (!candidates.Exists(c => c.Id == ev.event_id))
-                    candidates.Add((ev.event_id, _tables?.GetEventRow(ev.event_id)?.ShowWeight ?? item.show_wight));
-                filed.TryAdd(ev.event_id, new ShowKnockout(ActivityType.Event, ev.activity_id, ev.event_id, quest.KnockoutId, end));
+                if ((int)item.state(t) > (int)ActivityStateType.duration || item.objEventData is not EventSingleData ev) continue;
+                if (ev.getKnockoutQuestData() is not { } quests) continue;
+                foreach (var quest in quests.Values)
+                    Offer(offers, item, t, quest.StartTime, quest.DurationTime, quest.KnockoutId, ActivityType.Event, ev.activity_id, ev.event_id,
+                        _tables?.GetEventRow(ev.event_id)?.ShowWeight ?? item.show_wight);
             }
+            showKnockout = First(offers);
+            if (showKnockout != null) return;
         }
-        if (candidates.Count == 0) return;
-        candidates.Sort((a, b) => a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : a.Id.CompareTo(b.Id));
-        showKnockout = filed.GetValueOrDefault(candidates[0].Id);
+        if (!_hasJoinClub || !eventTypeShowLists.TryGetValue(ActivityType.ClubEvent, out var clubEvents)) return;
+        var clubOffers = new List<(int Id, int Weight, ShowKnockout Offer)>();
+        foreach (var item in clubEvents)
+        {
+            if ((int)item.state(t) > (int)ActivityStateType.duration || item.objEventData is not ClubEventSingleData club) continue;
+            if (_tables?.HasClubEventSchedule(item.event_sche_id) != true || club.getKnockoutClubEventQuestData() is not { } quests) continue;
+            foreach (var quest in quests.Values)
+                Offer(clubOffers, item, t, quest.StartTime, quest.DurationTime, quest.KnockoutId, ActivityType.ClubEvent, club.activity_id, club.event_id,
+                    _tables.GetClubEventRow(club.event_id)?.ShowWeight ?? item.show_wight);
+        }
+        showKnockout = First(clubOffers);
+    }
+
+    // A knockout quest's window, from the activity's start: offered once it has begun and while a second of it is left;
+    // an activity keeps the first knockout it offers.
+    private static void Offer(List<(int Id, int Weight, ShowKnockout Offer)> offers, EventTypeShowItem item, long t, int startTime, int durationTime,
+        int knockoutId, ActivityType type, string activityId, int eventId, int weight)
+    {
+        long start = item.before_mil + startTime * 1000L;
+        long end = start + durationTime * 1000L;
+        if (end - t < ShowKnockout.ClosingMil || t <= start || offers.Exists(o => o.Id == eventId)) return;
+        offers.Add((eventId, weight, new ShowKnockout(type, activityId, eventId, knockoutId, end)));
+    }
+
+    // The offer of the heaviest activity row, then the lowest row id.
+    private static ShowKnockout? First(List<(int Id, int Weight, ShowKnockout Offer)> offers)
+    {
+        if (offers.Count == 0) return null;
+        offers.Sort((a, b) => a.Weight != b.Weight ? b.Weight.CompareTo(a.Weight) : a.Id.CompareTo(b.Id));
+        return offers[0].Offer;
+    }
+
+    /// <summary>The first running entry whose event still pays that token (kind, id; any of the kind below 1) above its score, or null.</summary>
+    public EventTypeShowItem? getTokenRewardEventTypeShowItem(int tokenType, int tokenId)
+    {
+        if (_tables == null) return null;
+        foreach (var item in eventShowingLists)
+            if (_tables.GetEventRow(item.event_id) is { } row && _tables.EventPaysTokenAbove(tokenType, row.PointRewardsGroupId, item.maxScore, tokenId)) return item;
+        return null;
     }
 
     /// <summary>The first entry of the same kind and room, or null.</summary>

@@ -154,6 +154,12 @@ public interface IPlayerTableLookup
     /// <summary>Whether the club event schedule is one of a club reputation group (its own club event screen), false when unknown.</summary>
     bool IsClubReputationGroup(int clubEventScheduleId) => false;
 
+    /// <summary>Whether an event milestone group still pays that token (kind, id; any of the kind below 1) above the score.</summary>
+    bool EventPaysTokenAbove(int tokenType, int groupId, long score, int tokenId) => false;
+
+    /// <summary>Whether the club event schedule table has that row.</summary>
+    bool HasClubEventSchedule(int clubEventScheduleId) => false;
+
     /// <summary>An event quest row, or null (the miss is logged).</summary>
     Game.tables.events.DREventQuestTable? GetEventQuestRow(int questId) => null;
 

@@ -233,7 +233,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public IReadOnlyList<Game.tables.club.DRClubEventPointRewardsTable>? GetClubEventPointRewardRows(int eventId)
     {
         if (GetClubEventRow(eventId) is not { } row || Mgr<Game.tables.club.ClubEventPointRewardsDataMgr>() is not { } mgr) return null;
-        return RowsOf(mgr.GetRewardIdsOfGroup(row.PointRewardsGroupId), mgr.GetPointRewardsData)?.ToList() ?? new List<Game.tables.club.DRClubEventPointRewardsTable>();
+        return RowsOf(PointRewardIds(mgr.GetRewardIdsOfGroup(row.PointRewardsGroupId), row.PointRewardsGroupId), mgr.GetPointRewardsData)?.ToList() ?? new List<Game.tables.club.DRClubEventPointRewardsTable>();
     }
 
     public bool IsClubEventPointRewards(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row.IsPointRewards ?? false;
@@ -304,6 +304,12 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
 
     public DREventListFunction? GetEventListEntryOfSchedule(int scheduleId) => Mgr<EventListFunctionDataMgr>()?.GetEntryOfSchedule(scheduleId);
 
+    public bool EventPaysTokenAbove(int tokenType, int groupId, long score, int tokenId) =>
+        Mgr<EventPointRewardsDataMgr>()?.GetTokensRewardByGroudID(tokenType, groupId, score, tokenId, GetCurrencyType) == true;
+
+    public bool HasClubEventSchedule(int clubEventScheduleId) =>
+        Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.GetClubEventScheduleData(clubEventScheduleId) != null;
+
     public bool IsClubReputationGroup(int clubEventScheduleId) =>
         Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.IsClubReputationGroup(clubEventScheduleId) ?? false;
 
@@ -321,7 +327,14 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         Mgr<EventQuestDataMgr>() is { } mgr ? RowsOf(mgr.GetQuestIdsOfGroup(questGroupId), mgr.GetQuestData) : null;
 
     public IReadOnlyList<DREventPointRewardsTable>? GetEventPointRewardRows(int groupId) =>
-        Mgr<EventPointRewardsDataMgr>() is { } mgr ? RowsOf(mgr.GetRewardIdsOfGroup(groupId), mgr.GetPointRewardsData) : null;
+        Mgr<EventPointRewardsDataMgr>() is { } mgr ? RowsOf(PointRewardIds(mgr.GetRewardIdsOfGroup(groupId), groupId), mgr.GetPointRewardsData) : null;
+
+    /// <summary>A milestone group's ids; a group without any is a table fault, logged.</summary>
+    private static IReadOnlyList<int> PointRewardIds(IReadOnlyList<int> ids, int groupId)
+    {
+        if (ids.Count == 0) GameFrameworkLog.Error("NO Such PointRewardList groupId is {0}", groupId);
+        return ids;
+    }
 
     /// <summary>The rows of the ids that have one, in the ids' order; null for no ids.</summary>
     private static List<T>? RowsOf<T>(IReadOnlyList<int> ids, Func<int, T?> row) where T : class

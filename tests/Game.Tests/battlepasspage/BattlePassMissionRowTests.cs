@@ -54,6 +54,23 @@ public sealed class BattlePassMissionRowTests
     public void The_go_button_looks_as_the_missions_state(bool shown, bool ended, bool complete, bool open, bool button, bool done, bool dark, bool taps) =>
         Assert.Equal((button, done, dark, taps), BattlePassQuestItem.JumpLook(shown, ended, complete, open));
 
+    [Theory]
+    // first knockout: schedule known, begins, ends (null: none); offered knockout ends (null: none) -> id entered
+    [InlineData(true, 500L, 5000L, 9000L, 77)]      // the player's own knockout, running
+    [InlineData(false, 500L, 5000L, 9000L, 12)]     // its schedule unknown: the one on offer
+    [InlineData(true, 1000L, 5000L, 9000L, 12)]     // not begun yet (now is its start)
+    [InlineData(true, 500L, 1999L, 9000L, 12)]      // less than a second left
+    [InlineData(true, 500L, 2000L, null, 77)]       // exactly a second left
+    [InlineData(null, 0L, 0L, 1999L, 0)]            // the offer closes within a second: none
+    [InlineData(null, 0L, 0L, null, 0)]             // nothing at all
+    public void The_knockout_go_button_enters_the_current_knockout_not_the_missions_row(bool? scheduled, long begins, long ends, long? offerEnds, int id)
+    {
+        const long now = 1000;
+        var first = scheduled == null ? null : new KnockoutSingleData { event_sche_id = 5, event_id = 77, before_mil = begins, dur_end_mil = ends };
+        var offered = offerEnds is { } e ? new Game.match.ShowKnockout(Game.util.ActivityType.Event, "a", 3, 12, e) : null;
+        Assert.Equal(id, BattlePassMainMediator.CurrentKnockoutId(first, sche => scheduled == true && sche == 5, offered, now));
+    }
+
     [Fact]
     public void The_progress_is_the_count_over_the_amount_and_is_not_capped()
     {

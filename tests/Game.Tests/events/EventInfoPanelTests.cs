@@ -24,6 +24,8 @@ public sealed class EventInfoPanelTests : IDisposable
     private EventInfoManager Panel()
     {
         var lookup = new PlayerTableLookup(() => _kit.Data);
+        // The bubble's reward cells are the reward widgets', as the composition hands them in.
+        Game.items.rewards.RewardArt.FillCellSlot();
         var m = EventInfoManager.Create(new GameObject(_kit.World, "root").transform, 10, lookup, () => T);
         m.RealNow = () => 5f;
         m.Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
@@ -64,6 +66,22 @@ public sealed class EventInfoPanelTests : IDisposable
     private void Open()
     {
         for (int i = 0; i < 30; i++) _kit.World.Update(1.0 / 30);
+    }
+
+    [Fact]
+    public void The_bubble_shows_the_milestones_reward_cells_with_white_counts_and_their_got_marks()
+    {
+        var m = Panel();
+        m.ShowInfo(ClubEvent(350, 100));
+        m.ClickPointItem(0);
+        var cells = m.rewardItemInfos.Where(c => c.gameObject.activeSelf).Cast<Game.items.rewards.RewardItemInfo>().ToList();
+        Assert.Equal(new[] { (1, 0L, 2000L) }, cells.Select(c => (c.rewardItemData!.rewardType, c.rewardItemData.rewardId, c.rewardItemData.rewardNum)));
+        Assert.True(cells[0].Icon_Got!.gameObject.activeSelf);
+        Assert.Equal(Engine.Math.Color.white, cells[0].lRewardNum!.color);
+        m.ClickPointItem(1);
+        cells = m.rewardItemInfos.Where(c => c.gameObject.activeSelf).Cast<Game.items.rewards.RewardItemInfo>().ToList();
+        Assert.Equal(2, cells.Count);
+        Assert.All(cells, c => Assert.False(c.Icon_Got!.gameObject.activeSelf));
     }
 
     [Theory]

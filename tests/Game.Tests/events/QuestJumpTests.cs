@@ -71,6 +71,11 @@ public sealed class QuestJumpTests
         public IReadOnlyList<int>? KnockoutFisheries(int knockoutId, out bool hasRow) { hasRow = true; return new[] { 1 }; }
         public object? Token(int tableId) => tableId == 9001 ? "token" : null;
         public object? OpenIsland(long now) => Island;
+        public Action? IslandBack;
+        /// <summary>The token kinds the shop sells, with the entry of each.</summary>
+        public Dictionary<int, int> TokenShop = new();
+        public bool TokenShopEntry(int tokenType, int tokenId, out int item) => TokenShop.TryGetValue(tokenType, out item);
+        public void SetIslandCloseAction(Action back) { IslandBack = back; Log.Add("island back"); }
         public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId) => chestId == 5 ? ("bg-1", 2) : null;
         // Lure searches keyed by (fishery, grade, level), −1 for any; a fishery with a lure record orders a list by reversing it.
         public readonly Dictionary<(int F, int G, int L), List<int>> Upgradable = new(), Owned = new();
@@ -183,6 +188,45 @@ public sealed class QuestJumpTests
             back();
             Assert.Equal(new[] { "back to the pass" }, host.Log);
         }
+    }
+
+    [Fact]
+    public void A_pass_missions_island_target_reopens_the_pass_when_the_island_is_left()
+    {
+        var host = new Host { Island = "island" };
+        var j = new QuestJump.Jump
+        {
+            Row = new SaveActivityQuestData { Id = 7, JumpToPosition = "ZelkonIsland" }, EventItem = null, Host = host,
+            Leave = () => host.Log.Add("leave"), ReturnTo = () => host.Log.Add("back to the pass"),
+        };
+        QuestJump.OnClick(j);
+        Assert.Equal("leave|open ZelkonIslandForm|island back|sound", string.Join("|", host.Log));
+        host.IslandBack!();
+        Assert.Equal("back to the pass", host.Log[^1]);
+        // An event's list is a lobby page: the island leaves it no way back.
+        Assert.Null(Run("ZelkonIsland", setUp: h => h.Island = "island").Host.IslandBack);
+    }
+
+    [Theory]
+    // first restriction, the token kinds the shop sells -> effects
+    [InlineData("GeneralId", 1, "CMD_SHOPTRANSLATE(1,12)|leave|sound")]
+    [InlineData("BingoId", 2, "CMD_SHOPTRANSLATE(1,12)|leave|sound")]
+    [InlineData("BingoId", 1, "CMD_SHOPTRANSLATE(1,-1)|leave|sound")]    // no shop of that kind and no event: the shop's first tab
+    [InlineData("FishId", 0, "CMD_SHOPTRANSLATE(1,12)|leave|sound")]     // another restriction asks for kind 0
+    public void A_pass_token_mission_opens_the_tokens_shop_entry(string restriction, int soldKind, string effects)
+    {
+        var host = new Host();
+        host.TokenShop[soldKind] = 12;
+        var j = new QuestJump.Jump
+        {
+            Row = new SaveActivityQuestData { Id = 7, JumpToPosition = "Shop_token", Restrictions1 = restriction, Restrictions1Value = new() { 501 } },
+            EventItem = null, Host = host, TokenFromShop = true, Leave = () => host.Log.Add("leave"), ReturnTo = () => host.Log.Add("back to the pass"),
+        };
+        QuestJump.OnClick(j);
+        Assert.Equal(effects, string.Join("|", host.Log));
+        host.Log.Clear();
+        host.Escapes[QuestJump.ShopMediator]();
+        Assert.Equal(new[] { "back to the pass" }, host.Log);
     }
 
     [Fact]

@@ -14,6 +14,17 @@ public static class RewardArt
 {
     public const int CellSize = 96;
 
+    /// <summary>Hands the reward item cell to the screens below this folder (<see cref="Game.ui.RewardCellSlot"/>).</summary>
+    public static void FillCellSlot() => Game.core.GameEntry.SetSlot(new Game.ui.RewardCellSlot(
+        (parent, name) => ItemInfo(parent, name),
+        (cell, reward, got, whiteCount) =>
+        {
+            if (cell is not RewardItemInfo info) return;
+            info.InitComponent();
+            info.SetRewardItemInfo(reward, true, 1f, whiteCount);
+            info.Icon_Got?.gameObject.SetActive(got);
+        }));
+
     /// <summary>A reward item cell: backing, picture kinds, count and got mark, the layered icon and its tap bubble.</summary>
     public static RewardItemInfo ItemInfo(Transform parent, string name) => ItemInfo<RewardItemInfo>(parent, name);
 

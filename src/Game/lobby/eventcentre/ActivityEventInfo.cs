@@ -7,35 +7,58 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.tables.events;
+using Game.tables.activity;
+using Game.tables.sprites;
+using Game.ui;
 using Widgets;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;
 
 /// <summary>
-/// The score bar of an event: the score, a bar with one icon per point milestone (reached, claimed or still
-/// locked) and, under it, the selected milestone's target and rewards. It shows state only; reached milestones are
-/// claimed by the lobby's reward checks.
+/// The score bar of an event or a club event: the score, a bar with one icon per point milestone (claimable ones
+/// bounce, claimed ones are dark) and, in a bubble under it, the selected milestone's target and reward cells. It
+/// shows state only; reached milestones are claimed by the lobby's reward checks (or the bubble's claim button).
 /// </summary>
 public class ActivityEventInfo : Behaviour
 {
-    public const int Width = 1900, Height = 170, BarWidth = 1300;
+    public const int Width = 1900, Height = 230, BarWidth = 1300;
+    /// <summary>The outermost x a milestone icon sits at: the bar's end in this layout.</summary>
+    public const float IconEdge = BarWidth / 2f;
     /// <summary>The most milestone icons drawn; a longer group shows its first ones.</summary>
     public const int MaxMilestones = 20;
+    /// <summary>The most reward cells of one milestone, and how far apart their centres are.</summary>
+    public const int MaxRewardCells = 6, RewardPitch = 100;
+    /// <summary>The reward cells are drawn a little larger than the kit's cell.</summary>
+    public const float CellScale = 1.12f;
+    /// <summary>The event whose points never count as the player's first event score (the tutorial's).</summary>
+    public const int TutorialEventId = 1001;
 
-    public UILabel? Lab_Score, Lab_pts, Lab_RewardTips, Lab_Rewards;
-    public UISprite? ScoreFill;
-    public GameObject? StarsParent;
+    public UILabel? Lab_Score, Lab_pts, Lab_RewardTips;
+    public UISprite? ScoreFill, icon_RewardBack, icon_RewardBackArrow;
+    public GameObject? StarsParent, t_RewardParent;
     public readonly List<ActivityPointItem> pointItems = new();
+    /// <summary>The reward cells (the reward widgets' cells, see <see cref="RewardCellSlot"/>), pooled.</summary>
+    public readonly List<Behaviour> rewardItemInfos = new();
+    /// <summary>The rewards the shown cells carry, in cell order, and whether they are marked got.</summary>
+    public readonly List<RewardItemData> shownRewards = new();
+    public bool rewardsGot;
     public int CurrentScore;
     public int selected;
     public EventTypeShowItem? eventTypeShowItem;
-    public List<DREventPointRewardsTable> milestones = new();
+    /// <summary>The shown record: an <see cref="EventSingleData"/> or a <see cref="ClubEventSingleData"/>.</summary>
+    public object? eventSingleData;
+    public List<DRPointRewardsRow> milestones = new();
     public Func<string, string> Text = id => Tools_QZ.TextUtil.GetResTextByID(id);
+    public IPlayerTableLookup Tables = new PlayerTableLookup();
     /// <summary>The claim button of a reached, unclaimed milestone.</summary>
     public GameObject? btn_Claim;
     /// <summary>Where a claim goes; the page mediator's notification unless a test listens.</summary>
     public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
+    /// <summary>What a reward cell's tap does (its hooks are the game's unless a test sets them).</summary>
+    public readonly MilestoneRewardTaps Taps = new();
+    /// <summary>Records the once-per-install step of the player's first event score.</summary>
+    public Action<string> FirstStep = Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData;
     private int m_Depth;
 
     public enum MilestoneState { Locked, Reached, Claimed }
@@ -49,16 +72,20 @@ public class ActivityEventInfo : Behaviour
         m.Lab_Score = Label(t, "Lab_Score", depth + 2, 240, 80, new Vector2(-Width / 2f + 170, 18), UITypeScale.Title, UIPalette.TextGold);
         m.Lab_pts = Label(t, "Lab_pts", depth + 2, 240, 40, new Vector2(-Width / 2f + 170, -50), UITypeScale.Caption, UIPalette.TextSoft);
         var bar = new GameObject(frame.gameObject.world, "tScoreProgress", t);
-        bar.transform.localPosition = new Vector3(180, 36, 0);
+        bar.transform.localPosition = new Vector3(180, 66, 0);
         m.StarsParent = bar;
         Sprite(bar.transform, "ScoreSlider", depth + 1, BarWidth, 36, Vector2.Zero, "UI_common_track", sliced: true);
         m.ScoreFill = Sprite(bar.transform, "Fill", depth + 2, BarWidth - 8, 28, Vector2.Zero, "UI_common_fill_green");
         m.ScoreFill.type = UISprite.Type.Filled;
         m.ScoreFill.fillDirection = UISprite.FillDirection.Horizontal;
-        var state = Sprite(t, "RewardState", depth + 1, BarWidth, 66, new Vector2(180, -44), "UI_common_panel_light", sliced: true);
-        m.Lab_RewardTips = Label(state.transform, "Lab_TargetPoints", depth + 2, 360, 60, new Vector2(-BarWidth / 2f + 200, 0), UITypeScale.Button, UIPalette.Ink, UILabel.Alignment.Left);
-        m.Lab_Rewards = Label(state.transform, "Lab_Rewards", depth + 2, 600, 60, new Vector2(80, 0), UITypeScale.Body, UIPalette.Ink, UILabel.Alignment.Left);
-        m.btn_Claim = Button(state.transform, "Btn_Claim", depth + 3, 220, 76, new Vector2(BarWidth / 2f - 120, 0), "UI_common_btn_green", "Claim");
+        var state = Sprite(t, "RewardState", depth + 1, BarWidth, 120, new Vector2(180, -44), "UI_popup_Bg", "NewCommonAtlas", sliced: true);
+        m.icon_RewardBack = state;
+        m.icon_RewardBackArrow = Sprite(bar.transform, "Icon_Arrow", depth + 2, 48, 32, new Vector2(0, -40), "UI_popup_arrow", "NewCommonAtlas");
+        m.Lab_RewardTips = Label(state.transform, "Lab_TargetPoints", depth + 2, 300, 60, new Vector2(-BarWidth / 2f + 170, 0), UITypeScale.Button, UIPalette.TextGold, UILabel.Alignment.Left);
+        var list = new GameObject(frame.gameObject.world, "tRewardList", state.transform);
+        list.transform.localPosition = new Vector3(20, 0, 0);
+        m.t_RewardParent = list;
+        m.btn_Claim = Button(state.transform, "Btn_Claim", depth + 3, 220, 76, new Vector2(BarWidth / 2f - 130, 0), "UI_common_btn_green", "Claim");
         Game.ui.ButtonBase.SetClickEvent(m.btn_Claim, _ => m.OnClickClaim());
         return m;
     }
@@ -82,6 +109,19 @@ public class ActivityEventInfo : Behaviour
         return 1f;
     }
 
+    /// <summary>
+    /// Where milestone <paramref name="k"/> of <paramref name="n"/> sits on a bar <paramref name="w"/> wide: an event's
+    /// icons are packed to the right so that the last sits at the edge, a club event's spread from the bar's centre;
+    /// neither goes past the edge.
+    /// </summary>
+    public static float IconX(int k, int n, float w, bool club, float edge = IconEdge)
+    {
+        if (n <= 0) return 0f;
+        float along = (k + 1) / (float)n * w;
+        float x = club ? along - w / 2f : along - w / 2f - (w / 2f - edge);
+        return Math.Clamp(x, -edge, edge);
+    }
+
     /// <summary>The milestone shown under the bar: the first not yet claimed, or the last when all are.</summary>
     public static int SelectedIndex(IReadOnlyList<int> targets, ICollection<int>? claimed)
     {
@@ -93,29 +133,100 @@ public class ActivityEventInfo : Behaviour
     public static MilestoneState StateOf(int target, int score, ICollection<int>? claimed) =>
         claimed?.Contains(target) == true ? MilestoneState.Claimed : score >= target ? MilestoneState.Reached : MilestoneState.Locked;
 
+    /// <summary>The chest kind a reward of this type names (a chest reward's own type), else 0.</summary>
+    public static int ChestTypeOf(int rewardType) => (RewardType)rewardType switch
+    {
+        RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.MysteriousChest or RewardType.SkillChest => rewardType,
+        _ => 0,
+    };
+
+    /// <summary>The reward records of a milestone row, one per reward (the shortest of its three lists decides, at most the cells there are).</summary>
+    public static List<RewardItemData> RewardsOf(DRPointRewardsRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        int n = Math.Min(Math.Min(row.RewardsType.Count, row.RewardsId.Count), Math.Min(row.RewardsAmount.Count, MaxRewardCells));
+        var list = new List<RewardItemData>(n);
+        for (int i = 0; i < n; i++) list.Add(new RewardItemData(row.RewardsType[i], row.RewardsId[i], row.RewardsAmount[i], ChestTypeOf(row.RewardsType[i])));
+        return list;
+    }
+
     public void ShowInfo(object? showData)
     {
         eventTypeShowItem = showData as EventTypeShowItem;
-        SetData();
+        // An entry without an event or club event record (a waiting entry) has no bar: the last event's must not show over it.
+        if (eventTypeShowItem != null && eventTypeShowItem.objEventData is not (EventSingleData or ClubEventSingleData)) gameObject.SetActive(false);
+        if (eventTypeShowItem?.objEventData is { } data)
+        {
+            eventSingleData = data;
+            SetData();
+        }
     }
 
+    /// <summary>Fresh data: the same entry's new record redraws the panel; an entry no longer listed is forgotten and the panel left as it is.</summary>
     public void RefreshShowInfo(EventTypeCount? counts)
     {
         eventTypeShowItem = counts?.getCurrentEventTypeShowItem(eventTypeShowItem);
-        SetData();
+        if (eventTypeShowItem?.objEventData is { } data)
+        {
+            eventSingleData = data;
+            SetData();
+        }
+    }
+
+    /// <summary>Whether the shown record is a club event's.</summary>
+    public bool IsClub => eventSingleData is ClubEventSingleData;
+
+    private List<int>? Claimed => (eventSingleData as EventSingleData)?.points_rewarded ?? (eventSingleData as ClubEventSingleData)?.points_rewarded;
+
+    /// <summary>The shown record's milestones in target order (ties by row id); null when its event row or milestone group is missing.</summary>
+    private List<DRPointRewardsRow>? MilestonesOf(object? record)
+    {
+        switch (record)
+        {
+            case EventSingleData ev:
+            {
+                if (ev.EventRow == null) return null;
+                var rows = ev.MilestonesDescending();
+                if (rows.Count == 0) return null;
+                rows.Reverse();
+                return rows.Cast<DRPointRewardsRow>().ToList();
+            }
+            case ClubEventSingleData club:
+            {
+                var rows = Tables.GetClubEventPointRewardRows(club.event_id);
+                if (rows == null || rows.Count == 0) return null;
+                return rows.OrderBy(r => r.PointRequired).ThenBy(r => r.Id).Cast<DRPointRewardsRow>().ToList();
+            }
+            default: return null;
+        }
     }
 
     public void SetData()
     {
-        var ev = eventTypeShowItem?.objEventData as EventSingleData;
-        gameObject.SetActive(ev != null);
-        if (ev == null) return;
-        CurrentScore = ev.cur_sum_score;
-        milestones = ev.MilestonesDescending();
-        milestones.Reverse();
+        var record = eventSingleData;
+        int score = record switch
+        {
+            EventSingleData ev => ev.cur_sum_score,
+            ClubEventSingleData club => (int)Math.Clamp(club.cur_sum_score, int.MinValue, int.MaxValue),
+            _ => CurrentScore,
+        };
+        if (record is not (EventSingleData or ClubEventSingleData))
+        {
+            // Other kinds have no milestones here: only the score labels follow.
+            WriteScore();
+            return;
+        }
+        // A missing event row or milestone group leaves the panel as it was.
+        if (MilestonesOf(record) is not { } rows) return;
+        gameObject.SetActive(true);
+        CurrentScore = score;
+        if (record is EventSingleData first && first.event_id != TutorialEventId && CurrentScore > 0) FirstStep("ce_first_get_event_score");
+        milestones = rows;
         if (milestones.Count > MaxMilestones) milestones.RemoveRange(MaxMilestones, milestones.Count - MaxMilestones);
         var targets = milestones.Select(r => r.PointRequired).ToList();
-        selected = SelectedIndex(targets, ev.points_rewarded);
+        var claimed = Claimed;
+        selected = SelectedIndex(targets, claimed);
+        SetBubbleLook(IsClub);
         if (ScoreFill != null) ScoreFill.fillAmount = FillOf(CurrentScore, targets);
         while (pointItems.Count < milestones.Count && StarsParent != null)
         {
@@ -128,26 +239,49 @@ public class ActivityEventInfo : Behaviour
             bool used = k < milestones.Count;
             icon.gameObject.SetActive(used);
             if (!used) continue;
-            icon.transform.localPosition = new Vector3(-BarWidth / 2f + BarWidth * (k + 1) / (float)milestones.Count, 0, 0);
-            icon.Show(StateOf(targets[k], CurrentScore, ev.points_rewarded), k == selected);
+            icon.InitData(k, ClickPointItem);
+            icon.transform.localPosition = new Vector3(IconX(k, milestones.Count, BarWidth, IsClub), 0, 0);
+            icon.Show(StateOf(targets[k], CurrentScore, claimed), k == selected);
         }
+        WriteScore();
+        ShowReward(selected);
+    }
+
+    private void WriteScore()
+    {
         if (Lab_Score != null) Lab_Score.text = CurrentScore.ToString(CultureInfo.InvariantCulture);
         if (Lab_pts != null) Lab_pts.text = Local(Text, "activity_pts", "pts");
-        ShowReward(selected);
+    }
+
+    /// <summary>The bubble of an event is the common popup; a club event's is the club's, its arrow turned over.</summary>
+    private void SetBubbleLook(bool club)
+    {
+        var kind = club ? ActivityType.ClubEvent : ActivityType.Event;
+        string atlas = club ? "Club" : "NewCommonAtlas";
+        if (icon_RewardBack != null)
+        {
+            icon_RewardBack.atlasName = atlas;
+            icon_RewardBack.spriteName = UISpriteNames.ActivityListBorderBack[kind];
+        }
+        if (icon_RewardBackArrow != null)
+        {
+            icon_RewardBackArrow.atlasName = atlas;
+            icon_RewardBackArrow.spriteName = UISpriteNames.ActivityListBorderArrow[kind];
+            icon_RewardBackArrow.transform.localScale = new Vector3(1, club ? -1 : 1, 1);
+        }
     }
 
     public void ClickPointItem(int index)
     {
-        if (index < 0 || index >= milestones.Count) return;
+        if (eventTypeShowItem == null || index < 0 || index >= milestones.Count) return;
         selected = index;
-        for (int k = 0; k < pointItems.Count && k < milestones.Count; k++) pointItems[k].setIsSelectItem(k == index);
         ShowReward(index);
     }
 
     /// <summary>The claim of the selected milestone when it is reached and not claimed yet, else null.</summary>
     public EventRequestItem? SelectedClaim()
     {
-        if (eventTypeShowItem?.objEventData is not EventSingleData ev || selected < 0 || selected >= milestones.Count) return null;
+        if (eventTypeShowItem?.objEventData is not EventSingleData ev || !ReferenceEquals(ev, eventSingleData) || selected < 0 || selected >= milestones.Count) return null;
         int target = milestones[selected].PointRequired;
         return StateOf(target, ev.cur_sum_score, ev.points_rewarded) == MilestoneState.Reached
             ? new EventRequestItem(eventTypeShowItem.roomId, EventRewardType.PointReward, new List<int> { target })
@@ -163,31 +297,68 @@ public class ActivityEventInfo : Behaviour
         Send(Constant.ViewMessage.ACTIVITY_GET_REWARD, new GetActivityReward(ActivityType.Event, new List<EventRequestItem> { claim }));
     }
 
+    /// <summary>The bubble of milestone <paramref name="index"/>: the arrow under its icon, its glow, its target and its reward cells.</summary>
     private void ShowReward(int index)
     {
         btn_Claim?.SetActive(SelectedClaim() != null);
-        if (index >= milestones.Count)
+        for (int k = 0; k < pointItems.Count && k < milestones.Count; k++) pointItems[k].setIsSelectItem(k == index);
+        if (index < 0 || index >= milestones.Count)
         {
             if (Lab_RewardTips != null) Lab_RewardTips.text = "";
-            if (Lab_Rewards != null) Lab_Rewards.text = "";
+            foreach (var cell in rewardItemInfos) cell.gameObject.SetActive(false);
             return;
         }
         var row = milestones[index];
-        if (Lab_RewardTips != null) Lab_RewardTips.text = row.PointRequired.ToString(CultureInfo.InvariantCulture) + " " + Local(Text, "activity_pts", "pts");
-        if (Lab_Rewards != null)
+        if (icon_RewardBackArrow != null && index < pointItems.Count)
         {
-            int n = Math.Min(row.RewardsAmount.Count, 6);
-            var parts = new List<string>(n);
-            for (int i = 0; i < n; i++) parts.Add("x" + row.RewardsAmount[i].ToString(CultureInfo.InvariantCulture));
-            Lab_Rewards.text = string.Join("   ", parts);
+            var at = icon_RewardBackArrow.transform.localPosition;
+            icon_RewardBackArrow.transform.localPosition = new Vector3(Math.Clamp(pointItems[index].transform.localPosition.X, -(IconEdge - 1), IconEdge - 1), at.Y, at.Z);
         }
+        if (Lab_RewardTips != null) Lab_RewardTips.text = row.PointRequired.ToString(CultureInfo.InvariantCulture) + " " + Local(Text, "activity_pts", "pts");
+        var rewards = RewardsOf(row);
+        rewardsGot = Claimed?.Contains(row.PointRequired) == true;
+        shownRewards.Clear();
+        shownRewards.AddRange(rewards);
+        while (rewardItemInfos.Count < rewards.Count && t_RewardParent != null && GameEntry.Slot<RewardCellSlot>()?.Make is { } make)
+        {
+            int at = rewardItemInfos.Count;
+            var cell = make(t_RewardParent.transform, "Reward" + at.ToString(CultureInfo.InvariantCulture));
+            // The cell's own depths start at 1: lift them over the bubble.
+            foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += m_Depth + 2;
+            Game.ui.ButtonBase.SetClickEvent(cell.gameObject, _ => OnClickReward(at), Game.ui.ButtonBase.TweenType.TweenScale_Self);
+            rewardItemInfos.Add(cell);
+        }
+        for (int i = 0; i < rewardItemInfos.Count; i++)
+        {
+            var cell = rewardItemInfos[i];
+            bool used = i < rewards.Count;
+            cell.gameObject.SetActive(used);
+            if (!used) continue;
+            GameEntry.Slot<RewardCellSlot>()?.Fill(cell, rewards[i], rewardsGot, false);
+            cell.transform.localPosition = new Vector3((i - (rewards.Count - 1) / 2f) * RewardPitch * CellScale, 0, 0);
+            cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
+        }
+    }
+
+    /// <summary>A reward cell's tap, by the reward the cell shows.</summary>
+    public void OnClickReward(int index)
+    {
+        if (index >= 0 && index < shownRewards.Count) Taps.Tap(shownRewards[index]);
     }
 }
 
-/// <summary>One milestone icon on the score bar: a star, lit when reached, ticked when claimed, framed when selected.</summary>
+/// <summary>
+/// One milestone icon on the score bar: its picture (the row's icon when the UI resources have it, else a star),
+/// bouncing while it can be claimed, dark once claimed, with a glow behind it while selected.
+/// </summary>
 public class ActivityPointItem : Behaviour
 {
+    /// <summary>How high a claimable icon bounces, how long one way takes, and how much it swells.</summary>
+    public const float BounceHeight = 10f, BounceSeconds = 0.4f, BounceScale = 1.1f;
+
     public UISprite? Icon_ScoreStar, Icon_ScoreStarBg, Icon_Got;
+    public TweenPosition? tweenPosition;
+    public TweenScale? tweenScale;
     public int m_currentIndex;
     public Action<int>? clickAction;
     public ActivityEventInfo.MilestoneState state;
@@ -200,6 +371,19 @@ public class ActivityPointItem : Behaviour
         item.Icon_ScoreStar = star;
         item.Icon_ScoreStarBg = Sprite(star.transform, "Icon_Border", depth, 120, 120, Vector2.Zero, "UI_common_glow");
         item.Icon_Got = Sprite(star.transform, "Icon_Got", depth + 2, 48, 48, new Vector2(26, -26), "UI_common_badge");
+        item.Icon_Got.gameObject.SetActive(false);
+        item.tweenPosition = star.gameObject.AddComponent<TweenPosition>();
+        item.tweenPosition.duration = BounceSeconds;
+        item.tweenPosition.style = UITweener.Style.PingPong;
+        item.tweenPosition.method = UITweener.Method.EaseInOut;
+        item.tweenPosition.enabled = false;
+        item.tweenScale = star.gameObject.AddComponent<TweenScale>();
+        item.tweenScale.from = Vector3.One;
+        item.tweenScale.to = new Vector3(BounceScale, BounceScale, 1);
+        item.tweenScale.duration = BounceSeconds;
+        item.tweenScale.style = UITweener.Style.PingPong;
+        item.tweenScale.method = UITweener.Method.EaseInOut;
+        item.tweenScale.enabled = false;
         item.InitData(index, onClick);
         Game.ui.ButtonBase.SetClickEvent(star.gameObject, _ => item.OnClickBtn(), Game.ui.ButtonBase.TweenType.TweenScale_Self);
         return item;
@@ -217,12 +401,50 @@ public class ActivityPointItem : Behaviour
         clickAction?.Invoke(m_currentIndex);
     }
 
+    /// <summary>Draws the milestone: claimable (bouncing), claimed (dark) or locked (still); the glow when selected.</summary>
     public void Show(ActivityEventInfo.MilestoneState s, bool isSelected)
     {
         state = s;
-        if (Icon_ScoreStar != null) Icon_ScoreStar.color = s == ActivityEventInfo.MilestoneState.Locked ? new Engine.Math.Color(0.45f, 0.5f, 0.58f, 1f) : Engine.Math.Color.white;
-        Icon_Got?.gameObject.SetActive(s == ActivityEventInfo.MilestoneState.Claimed);
+        if (Icon_ScoreStar != null) Icon_ScoreStar.color = s == ActivityEventInfo.MilestoneState.Claimed ? Engine.Math.Color.black : Engine.Math.Color.white;
+        SetAnim(s == ActivityEventInfo.MilestoneState.Reached);
         setIsSelectItem(isSelected);
+    }
+
+    /// <summary>Whether the icon bounces now.</summary>
+    public bool IsBouncing => tweenPosition?.enabled == true;
+
+    /// <summary>
+    /// Starts or stops the bounce. It moves only up and down from where the bar placed the icon; stopped, the icon
+    /// rests there at its own size.
+    /// </summary>
+    public void SetAnim(bool isShow)
+    {
+        var rest = new Vector3(transform.localPosition.X, 0, transform.localPosition.Z);
+        if (tweenPosition != null)
+        {
+            tweenPosition.from = rest;
+            tweenPosition.to = rest + new Vector3(0, BounceHeight, 0);
+            tweenPosition.enabled = isShow;
+            if (isShow)
+            {
+                tweenPosition.ResetToBeginning();
+                tweenPosition.PlayForward();
+            }
+        }
+        if (tweenScale != null)
+        {
+            tweenScale.enabled = isShow;
+            if (isShow)
+            {
+                tweenScale.ResetToBeginning();
+                tweenScale.PlayForward();
+            }
+        }
+        if (!isShow)
+        {
+            transform.localPosition = rest;
+            transform.localScale = Vector3.One;
+        }
     }
 
     public void setIsSelectItem(bool isShow) => Icon_ScoreStarBg?.gameObject.SetActive(isShow);

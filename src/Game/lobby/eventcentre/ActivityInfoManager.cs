@@ -62,9 +62,10 @@ public class ActivityInfoManager : Behaviour
         var info = new GameObject(root.world, "Info", root.transform);
         m.t_Info = info;
         m.activityEventInfo = ActivityEventInfo.Create(info.transform, depth);
-        m.activityEventInfo.transform.localPosition = new Vector3(0, 255, 0);
+        m.activityEventInfo.transform.localPosition = new Vector3(0, 340 - ActivityEventInfo.Height / 2f, 0);
+        m.activityEventInfo.Tables = tables;
         m.activityQuestView = ActivityQuestManager.Create<EventQuestManager, EventQuestItem>(info.transform, depth);
-        m.activityQuestView.transform.localPosition = new Vector3(60, -130, 0);
+        m.activityQuestView.transform.localPosition = new Vector3(60, -190, 0);
         m.activityQuestView.transform.localScale = new Vector3(QuestScale, QuestScale, 1);
         m.activityQuestView.Tables = tables;
         m.activityQuestView.ServerNow = now;
@@ -129,6 +130,12 @@ public class ActivityInfoManager : Behaviour
         t_Info?.SetActive(current == ActivitySelectShowType.Info);
         bool club = eventTypeShowItem?.activityType == ActivityType.ClubEvent;
         activityRankView?.gameObject.SetActive(current == ActivitySelectShowType.Rank && !club);
+        // Before an event starts its rank tab tells so and asks nothing.
+        if (current == ActivitySelectShowType.Rank && !club && eventTypeShowItem != null && !HasStarted(eventTypeShowItem))
+        {
+            activityRankView?.ShowState(false);
+            return;
+        }
         if (current == ActivitySelectShowType.Rank && club && eventTypeShowItem != null) clubActivityRankView?.ShowInfo(eventTypeShowItem, HasStarted(eventTypeShowItem));
         else clubActivityRankView?.Hide();
         activityRankRewardView?.gameObject.SetActive(current == ActivitySelectShowType.Prize);

@@ -92,7 +92,13 @@ public sealed class ActivityMediator : BaseMediator
         if (m_view.activityInfoManager is { } tabs)
         {
             tabs.OnRankTab = item => AskRank(item, false);
-            tabs.HasStarted = item => item.objEventData is not ClubEventSingleData e || e.state(ServerNow()) is not (ActivityStateType.showBeforeStart or ActivityStateType.notStart);
+            // An entry has started once its state is past the announcement (a club room's before its first instant too).
+            tabs.HasStarted = item => item.objEventData switch
+            {
+                ClubEventSingleData e => e.state(ServerNow()) is not (ActivityStateType.showBeforeStart or ActivityStateType.notStart),
+                EventSingleData e => (int)e.state(ServerNow()) > (int)ActivityStateType.showBeforeStart,
+                _ => true,
+            };
             tabs.CurrentRank = item => Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
         }
         if (m_view.activityListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);

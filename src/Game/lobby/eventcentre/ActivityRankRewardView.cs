@@ -74,31 +74,48 @@ public class ActivityRankRewardView : Behaviour
         bands = item?.activityType is ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubChallenge ? RankedBands(item.activityType, item.event_id)
             : group > 0 ? Bands(group) ?? new List<RankRewardData>() : new List<RankRewardData>();
         currentBand = BandOf(bands, currentRank);
+        // Every row lays its cells out for the group's largest band, so that the rewards line up in columns.
+        int widest = Math.Min(MaxRewards, bands.Count == 0 ? 0 : bands.Max(b => b.Rewards.Count));
         for (int i = 0; i < rows.Count; i++)
         {
             bool used = i < bands.Count;
             rows[i].gameObject.SetActive(used);
-            if (used) rows[i].Show(bands[i], i == currentBand);
+            if (used) rows[i].Show(bands[i], i == currentBand, currentRank, widest, Taps.Tap);
         }
     }
+
+    /// <summary>What a reward cell's tap does (its hooks are the game's unless a test sets them).</summary>
+    public readonly MilestoneRewardTaps Taps = new();
 }
 
-/// <summary>One prize band: its ranks, its rewards and, for the player's band, a light back.</summary>
+/// <summary>One prize band: its medal and ranks, its reward cells and, for the player's band, a light back.</summary>
 public class ActivityRankRewardItem : Behaviour
 {
+    /// <summary>How far apart the reward cells' centres are, and how large a cell is drawn in a row.</summary>
+    public const float CellPitch = 100f, CellScale = 0.9f;
+
     public UISprite? s_Bg, s_RankIndexBg;
     public UILabel? lab_RankIndex, lab_Rewards;
+    public GameObject? rewardParent;
+    /// <summary>The reward cells (the reward widgets' cells), pooled, and the rewards they show.</summary>
+    public readonly List<Behaviour> rewardItemInfos = new();
+    public readonly List<RewardItemData> shownRewards = new();
     public bool isCurrent;
+    private Action<RewardItemData>? m_Tap;
+    private int m_Depth;
 
     public static ActivityRankRewardItem Create(Transform parent, string name, int depth, Vector2 at)
     {
         float w = ActivityRankRewardView.Width - 80, left = -w / 2f;
         var bg = Sprite(parent, name, depth, w, ActivityRankRewardView.RowHeight, at, "UI_common_panel_inner", sliced: true);
         var r = bg.gameObject.AddComponent<ActivityRankRewardItem>();
+        r.m_Depth = depth;
         r.s_Bg = bg;
-        r.s_RankIndexBg = Sprite(bg.transform, "Icon_Bg", depth + 1, 200, 72, new Vector2(left + 130, 0), "UI_common_btn_yellow", sliced: true);
-        r.lab_RankIndex = Label(r.s_RankIndexBg.transform, "Lab_RankIndex", depth + 2, 180, 60, Vector2.Zero, UITypeScale.Number, UIPalette.TextLight);
+        r.s_RankIndexBg = Sprite(bg.transform, "Icon_Bg", depth + 1, 80, 80, new Vector2(left + 70, 0), "UI_event_prize_4", "NewRankAtlas");
+        r.lab_RankIndex = Label(bg.transform, "Lab_RankIndex", depth + 2, 220, 60, new Vector2(left + 230, 0), UITypeScale.Number, UIPalette.TextLight);
         r.lab_Rewards = Label(bg.transform, "Lab_Rewards", depth + 2, 1000, 60, new Vector2(left + 800, 0), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        r.rewardParent = new GameObject(bg.gameObject.world, "RewardList", bg.transform);
+        r.rewardParent.transform.localPosition = new Vector3(left + 780, 0, 0);
         return r;
     }
 
@@ -119,15 +136,71 @@ public class ActivityRankRewardItem : Behaviour
         return string.Join("    ", parts);
     }
 
-    public void Show(RankRewardData band, bool current)
+    /// <summary>
+    /// A band's medal: a single place's own medal (the top three), the plain one for a range or a lower place; the
+    /// player's band past the top three the player's medal. Null for a band text that is neither, which keeps the medal.
+    /// </summary>
+    public static string? MedalOf(string bandText, bool current, int currentRank)
+    {
+        ArgumentNullException.ThrowIfNull(bandText);
+        int? place = bandText.Contains('-', StringComparison.Ordinal) ? 4
+            : int.TryParse(bandText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) ? r : null;
+        if (place == null) return null;
+        if (current && currentRank > 3) return Game.tables.sprites.UISpriteNames.Icon_RankNoramlMySelf;
+        int shown = current && bandText.Contains('-', StringComparison.Ordinal) ? -1 : place.Value;
+        return Game.tables.sprites.UISpriteNames.GetRankNoSprite(shown).sprite;
+    }
+
+    public void Show(RankRewardData band, bool current, int currentRank = -1, int widest = 0, Action<RewardItemData>? tap = null)
     {
         isCurrent = current;
+        m_Tap = tap;
+        string text = ActivityRankRewardView.BandText(band.TopRanking, band.LowestRanking);
         if (s_Bg != null) s_Bg.spriteName = current ? "UI_common_panel_light" : "UI_common_panel_inner";
-        if (lab_RankIndex != null) lab_RankIndex.text = ActivityRankRewardView.BandText(band.TopRanking, band.LowestRanking);
+        if (s_RankIndexBg != null && MedalOf(text, current, currentRank) is { } medal) s_RankIndexBg.spriteName = medal;
+        if (lab_RankIndex != null)
+        {
+            lab_RankIndex.text = text;
+            lab_RankIndex.color = current ? UIPalette.Ink : UIPalette.TextLight;
+        }
+        var cells = GameEntry.Slot<Game.ui.RewardCellSlot>();
+        int n = Math.Min(band.Rewards.Count, ActivityRankRewardView.MaxRewards);
+        shownRewards.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            var item = band.Rewards[i];
+            shownRewards.Add(new RewardItemData(item.Type, item.Id, item.Amount, ActivityEventInfo.ChestTypeOf(item.Type)));
+        }
+        // Without the reward widgets' cells the rewards are written out.
         if (lab_Rewards != null)
         {
+            lab_Rewards.gameObject.SetActive(cells == null);
             lab_Rewards.text = RewardsText(band.Rewards);
             lab_Rewards.color = current ? UIPalette.Ink : UIPalette.TextLight;
         }
+        while (cells != null && rewardParent != null && rewardItemInfos.Count < n)
+        {
+            int at = rewardItemInfos.Count;
+            var cell = cells.Make(rewardParent.transform, "Reward");
+            foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += m_Depth + 2;
+            Game.ui.ButtonBase.SetClickEvent(cell.gameObject, _ => OnClickReward(at), Game.ui.ButtonBase.TweenType.TweenScale_Self);
+            rewardItemInfos.Add(cell);
+        }
+        int columns = Math.Max(widest, n);
+        for (int i = 0; i < rewardItemInfos.Count; i++)
+        {
+            var cell = rewardItemInfos[i];
+            cell.gameObject.SetActive(i < n);
+            if (i >= n) continue;
+            cell.transform.localPosition = new Vector3(-CellPitch / 2f * (columns - 1) + CellPitch * i, 0, 0);
+            cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
+            cells!.Fill(cell, shownRewards[i], false, current);
+        }
+    }
+
+    /// <summary>A reward cell's tap, by the reward the cell shows.</summary>
+    public void OnClickReward(int index)
+    {
+        if (index >= 0 && index < shownRewards.Count) m_Tap?.Invoke(shownRewards[index]);
     }
 }

@@ -44,7 +44,10 @@ public class ActivityRankView : Behaviour
     }
 
     /// <summary>The wording of a list still on its way, of a list with no rows, and of an activity not started yet.</summary>
-    public string LoadingText = "Loading ranks...", EmptyText = "No ranks yet", NotStartedText = "Ranks open when it starts";
+    public string LoadingText = "Loading ranks...", EmptyText = "No ranks yet";
+
+    /// <summary>The tip of an activity not started yet.</summary>
+    public Func<string> NotStartedText = () => Tools_QZ.TextUtil.GetResTextOr("activity_startintips", "This event has not started yet");
 
     /// <summary>The rows a list fills: at most <see cref="MaxRows"/>, in the list's order.</summary>
     public static int RowsShown(ActivityRankData? data) => RowsShown(data, MaxRows);
@@ -55,7 +58,7 @@ public class ActivityRankView : Behaviour
     public void ShowState(bool started)
     {
         ShowInfo(null);
-        if (lab_Empty != null) lab_Empty.text = started ? LoadingText : NotStartedText;
+        if (lab_Empty != null) lab_Empty.text = started ? LoadingText : NotStartedText();
     }
 
     public void ShowInfo(ActivityRankData? data)
@@ -89,19 +92,38 @@ public class ActivityRankItem : Behaviour
         float left = -(listWidth - 80) / 2f;
         r.s_Bg = bg;
         r.s_Medal = Sprite(t, "Icon_Medal", depth + 1, 80, 80, new Vector2(left + 80, 0), "UI_common_trophy");
-        r.lab_Rank = Label(t, "Lab_Rank", depth + 2, 120, 60, new Vector2(left + 80, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextLight);
+        // The place sits on its medal, light on every row.
+        r.lab_Rank = Label(t, "Lab_Rank", depth + 2, 120, 60, new Vector2(left + 80, 0), UITypeScale.Number, UIPalette.TextLight);
         float nameWidth = Math.Min(900, listWidth - 560);
         r.lab_Name = Label(t, "Lab_Name", depth + 2, nameWidth, 60, new Vector2(left + 210 + nameWidth / 2f, 0), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
         r.lab_Score = Label(t, "Lab_Score", depth + 2, 300, 60, new Vector2(-left - 200, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
         return r;
     }
 
+    /// <summary>
+    /// The place of a row as shown: a player without points has no place ("---", the plain medal); the top three
+    /// their medals; every other place the plain medal. The medal's width comes with it.
+    /// </summary>
+    public static (string Medal, int Width, string Place) PlaceOf(ActivityRankItemData row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        bool placed = row.rank != -1 && row.sumScore >= 1;
+        var (medal, width) = Game.tables.sprites.UISpriteNames.GetRankNoSprite(row.sumScore < 1 ? -1 : row.rank);
+        return (medal, width, placed ? row.rank.ToString(CultureInfo.InvariantCulture) : "---");
+    }
+
     public void Show(ActivityRankItemData row)
     {
-        bool medal = row.rank is >= 1 and <= 3;
-        s_Medal?.gameObject.SetActive(medal);
-        if (s_Medal != null && medal) s_Medal.color = row.rank switch { 1 => UIPalette.Grade5, 2 => UIPalette.Grade1, _ => UIPalette.SandDark };
-        if (lab_Rank != null) lab_Rank.text = row.rank > 0 ? row.rank.ToString(CultureInfo.InvariantCulture) : "-";
+        var (medal, width, place) = PlaceOf(row);
+        if (s_Medal != null)
+        {
+            s_Medal.gameObject.SetActive(true);
+            s_Medal.atlasName = "NewRankAtlas";
+            s_Medal.spriteName = medal;
+            s_Medal.color = Engine.Math.Color.white;
+            s_Medal.width = s_Medal.height = width * 80 / 110;
+        }
+        if (lab_Rank != null) lab_Rank.text = place;
         if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.name) ? "Angler" : UILabel.EscapeMarkup(row.name);
         if (lab_Score != null) lab_Score.text = row.sumScore.ToString("N0", CultureInfo.InvariantCulture);
     }

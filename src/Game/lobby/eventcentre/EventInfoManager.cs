@@ -36,7 +36,8 @@ public class EventInfoManager : ViewMsgHelper
     public UIPanel? progressPanel;
     public UIScrollView? progressScroll;
     public readonly List<EventPointRewardItem> pointRewardItemLists = new();
-    public readonly List<GameObject> rewardItemInfos = new();
+    /// <summary>The bubble's reward cells (the reward widgets' cells), pooled.</summary>
+    public readonly List<Behaviour> rewardItemInfos = new();
     public EventQuestManager? eventQuestManager;
     public EventTypeShowItem? eventTypeShowItem;
     public EventSingleData? eventSingleData;
@@ -349,16 +350,28 @@ public class EventInfoManager : ViewMsgHelper
         }
         var row = milestones[index];
         if (Lab_RewardTips != null) Lab_RewardTips.text = row.PointRequired.ToString(CultureInfo.InvariantCulture) + " " + Local(Text, "activity_pts", "pts");
-        int n = Math.Min(Math.Min(row.RewardsType.Count, row.RewardsId.Count), Math.Min(row.RewardsAmount.Count, MaxRewardCells));
-        while (rewardItemInfos.Count < n && t_RewardParent != null) rewardItemInfos.Add(RewardCell(t_RewardParent.transform, m_Depth + 12));
+        var rewards = ActivityEventInfo.RewardsOf(row);
+        int n = Math.Min(rewards.Count, MaxRewardCells);
+        bool got = Claimed?.Contains(row.PointRequired) == true;
+        shownRewards.Clear();
+        shownRewards.AddRange(rewards.Take(n));
+        var cells = GameEntry.Slot<Game.ui.RewardCellSlot>();
+        while (rewardItemInfos.Count < n && t_RewardParent != null && cells != null)
+        {
+            int at = rewardItemInfos.Count;
+            var cell = cells.Make(t_RewardParent.transform, "Reward");
+            // The cell's own depths start at 1: lift them over the bubble.
+            foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += m_Depth + 11;
+            ButtonBase.SetClickEvent(cell.gameObject, _ => OnClickReward(at), ButtonBase.TweenType.TweenScale_Self);
+            rewardItemInfos.Add(cell);
+        }
         for (int k = 0; k < rewardItemInfos.Count; k++)
         {
             var cell = rewardItemInfos[k];
-            cell.SetActive(k < n);
+            cell.gameObject.SetActive(k < n);
             if (k >= n) continue;
             cell.transform.localPosition = new Vector3((k - (n - 1) / 2f) * 100, 0, 0);
-            if (cell.transform.Find("Icon")?.gameObject.GetComponent<UISprite>() is { } icon) icon.spriteName = RewardSprite(row.RewardsType[k]);
-            if (cell.transform.Find("Lab_RewardItemNum")?.gameObject.GetComponent<UILabel>() is { } count) count.text = "x" + row.RewardsAmount[k].ToString("N0", CultureInfo.InvariantCulture);
+            cells?.Fill(cell, rewards[k], got, true);
         }
         for (int k = 0; k < pointRewardItemLists.Count; k++) pointRewardItemLists[k].setIsSelectItem(k == index);
         if (ShowRewardAnim != null && index < pointRewardItemLists.Count)
@@ -370,22 +383,17 @@ public class EventInfoManager : ViewMsgHelper
         IsShowRewardAnim(true, n);
     }
 
-    // A reward of the bubble: the kit's picture of its kind over its count.
-    private static GameObject RewardCell(Transform parent, int depth)
-    {
-        var back = Sprite(parent, "Reward", depth, 92, 92, Vector2.Zero, "UI_common_panel_inner", sliced: true);
-        Sprite(back.transform, "Icon", depth + 1, 60, 60, new Vector2(0, 10), "UI_common_gift");
-        Label(back.transform, "Lab_RewardItemNum", depth + 2, 90, 28, new Vector2(0, -32), UITypeScale.Caption, UIPalette.TextLight);
-        return back.gameObject;
-    }
+    /// <summary>The rewards the bubble's cells show, in cell order.</summary>
+    public readonly List<RewardItemData> shownRewards = new();
 
-    /// <summary>The kit's picture of a reward kind.</summary>
-    public static string RewardSprite(int rewardType) => (RewardType)rewardType switch
+    /// <summary>What a reward cell's tap does (its hooks are the game's unless a test sets them).</summary>
+    public readonly MilestoneRewardTaps Taps = new();
+
+    /// <summary>A reward cell's tap, by the reward the cell shows; the bubble stays open.</summary>
+    public void OnClickReward(int index)
     {
-        RewardType.coin => "UI_common_coin", RewardType.gem => "UI_common_gem", RewardType.lure => "UI_common_lure",
-        RewardType.rankChest or RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest => "UI_chest_rank_01",
-        _ => "UI_common_gift",
-    };
+        if (index >= 0 && index < shownRewards.Count) Taps.Tap(shownRewards[index]);
+    }
 
     /// <summary>Opens the bubble as wide as its rewards need (kept within the bar's room), or closes it.</summary>
     public void IsShowRewardAnim(bool isShow, int rewardCount)

@@ -41,6 +41,13 @@ public interface IQuestJumpHost : IQuestPerkSearch, IQuestLureSearch
     object? Token(int tableId);
     /// <summary>The island running now and whether it is still open.</summary>
     object? OpenIsland(long now);
+    /// <summary>
+    /// Whether the shop sells tokens of that kind; <paramref name="item"/> is then the row id of the first entry of the
+    /// token (of the kind's first token below id 1), or 0 when there is none.
+    /// </summary>
+    bool TokenShopEntry(int tokenType, int tokenId, out int item) { item = 0; return false; }
+    /// <summary>What leaving the island form by its back key runs once (a list on a form of its own reopens it).</summary>
+    void SetIslandCloseAction(Action back) { }
     /// <summary>The row id of the label's shop entry selling that chest, or −1.</summary>
     int ShopItemOfChest(int label, int chestType, int chestId);
     /// <summary>The row id of the label's entry on sale that yields a lure of the fish, or −1.</summary>

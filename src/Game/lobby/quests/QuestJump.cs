@@ -55,6 +55,8 @@ public static class QuestJump
         public object? ReturnRecord;
         /// <summary>The match kind of a duel quest when no event item names one.</summary>
         public int? MatchFrom;
+        /// <summary>A token quest looks for the token in the shop, then in a running event that pays it (the pass's missions), not in the jump form.</summary>
+        public bool TokenFromShop;
     }
 
     /// <summary>
@@ -277,14 +279,33 @@ public static class QuestJump
         }
         j.Leave?.Invoke();
         j.Host.OpenForm(UIFormId.ZelkonIslandForm, island);
+        // A list on a form of its own (the pass) opens again when the player leaves the island by its back key.
+        if (j.ReturnTo is { } back) j.Host.SetIslandCloseAction(back);
         return true;
     }
 
     private static bool Token(Jump j)
     {
+        if (j.TokenFromShop) return TokenShopOrEvent(j);
         if (j.Row.Restrictions1Value.Count > 0 && j.Host.Token((int)j.Row.Restrictions1Value[0]) is { } token)
             j.Host.OpenForm(UIFormId.JumpForm, JumpFormData.Token(token));
         return true;
+    }
+
+    // The token's shop entry; else the running event that still pays it, shown on the events page; else the shop's first tab.
+    private static bool TokenShopOrEvent(Jump j)
+    {
+        int type = j.R1 switch { EventQuestLimiteType.GeneralId => 1, EventQuestLimiteType.BingoId => 2, _ => 0 };
+        int id = j.Row.Restrictions1Value.Count > 0 ? (int)j.Row.Restrictions1Value[0] : 0;
+        if (j.Host.TokenShopEntry(type, id, out int item)) return Shop(j, (int)ShopLabelType.SpecialOffers, item);
+        if (j.Host.Overview?.getTokenRewardEventTypeShowItem(type, id) is { } entry)
+        {
+            j.Host.StoreActivityShowPanelData(new ActivityShowPanelData(Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromActivityForm, entry));
+            j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(EventsPage, false, -1, -1));
+            j.Leave?.Invoke();
+            return true;
+        }
+        return Shop(j, (int)ShopLabelType.SpecialOffers);
     }
 
     private static bool Bingo(Jump j)

@@ -21,7 +21,7 @@ namespace Game.lobby.quests;
 /// sound and the tip bubble over the jump button. This desktop edition ships every fishery's resources, so a
 /// match never waits for a download.
 /// </summary>
-public sealed class QuestJumpHost : IQuestJumpHost
+public class QuestJumpHost : IQuestJumpHost
 {
     private readonly Transform? m_Button;
 
@@ -101,6 +101,18 @@ public sealed class QuestJumpHost : IQuestJumpHost
         interact.UpdateVliableZelkonIslandSingleData();
         return interact.CurrVliableZelkonIslandData is { } island && now < island.dur_end_nil ? island : null;
     }
+
+    public bool TokenShopEntry(int tokenType, int tokenId, out int item)
+    {
+        item = 0;
+        var info = new ShopItemInfo();
+        if (ShopData is not { } shop || !shop.GetTokenShopItemInfoDic(tokenType, ref info, tokenId)) return false;
+        item = info.eventID;
+        return true;
+    }
+
+    /// <summary>The lobby's own lists leave the island no way back; a list on a form of its own sets one.</summary>
+    public virtual void SetIslandCloseAction(Action back) { }
 
     public (string ActivityId, int Level)? BingoOfChest(int chestType, int chestId)
     {

@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.activity;
 
 namespace Game.tables.battlepass;
@@ -8,6 +9,14 @@ namespace Game.tables.battlepass;
 /// </summary>
 public sealed class BattlePassQuestDataMgr : QuestGroupsDataMgr<DRBattlePassQuestTable>
 {
+    /// <summary>The mission of an id (the server's generated ids name them); a miss is logged.</summary>
+    public DRBattlePassQuestTable? GetBattlePassQuestDataById(int id)
+    {
+        var row = GetQuestData(id);
+        if (row == null) GameFrameworkLog.Error("NO Such BattlePassQuest ID AS {0}", id);
+        return row;
+    }
+
     /// <summary>The description of a quest with its placeholders filled (see <see cref="QuestTextFiller"/>).</summary>
     public static string GetQuestDescription(DRBattlePassQuestTable quest, Func<string, string> lookupText) =>
         QuestTextFiller.Fill(lookupText(quest.QuestDescribeId), quest, quest.TextId, lookupText);

@@ -1,3 +1,4 @@
+using Framework.Log;
 using System.Globalization;
 using Game.tables.activity;
 
@@ -8,7 +9,13 @@ public sealed class BattlePassResourceDataMgr : RowsDataMgr<DRBattlePassResource
 {
     private readonly Dictionary<int, List<DRBattlePassResourceTable>> _ofType = new();
 
-    public IReadOnlyList<DRBattlePassResourceTable> GetResourcesOfType(int bpType) => ListOf(_ofType, bpType);
+    /// <summary>The perk lines of a pass type; a type without any is logged.</summary>
+    public IReadOnlyList<DRBattlePassResourceTable> GetResourcesOfType(int bpType)
+    {
+        var lines = ListOf(_ofType, bpType);
+        if (lines.Count == 0) GameFrameworkLog.Error("NO BATTLEPASSADDITEMS SUCH AS ID :" + bpType.ToString(CultureInfo.InvariantCulture));
+        return lines;
+    }
 
     /// <summary>
     /// The main text of a perk line: every "{0}" of the text is replaced with the line's value. The text is not

@@ -18,7 +18,12 @@ public sealed class BattlePassRewardsDataMgr : RowsDataMgr<DRBattlePassRewardsTa
     public DRBattlePassRewardsTable? GetRewardsData(int id) => FindRow(id);
 
     /// <summary>The streak reward of a group, or null.</summary>
-    public DRBattlePassRewardsTable? GetStreakReward(int groupId) => _streakOfGroup.TryGetValue(groupId, out var r) ? r : null;
+    public DRBattlePassRewardsTable? GetStreakReward(int groupId)
+    {
+        if (_streakOfGroup.TryGetValue(groupId, out var r)) return r;
+        GameFrameworkLog.Error("NO LAST REWARD SUCH AS GROUPID ：" + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return null;
+    }
 
     /// <summary>The reward of a level in a group (free or advanced track), or null.</summary>
     public DRBattlePassRewardsTable? GetReward(int groupId, int level) => _byLevel.TryGetValue((groupId, level), out var r) ? r : null;

@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.activity;
 
 namespace Game.tables.battlepass;
@@ -5,7 +6,13 @@ namespace Game.tables.battlepass;
 /// <summary>Battle-pass schedules by id.</summary>
 public sealed class BattlePassScheduleDataMgr : RowsDataMgr<DRBattlePassScheduleTable>
 {
-    public DRBattlePassScheduleTable? GetScheduleData(int id) => FindRow(id);
+    /// <summary>The schedule of an id; a miss is logged.</summary>
+    public DRBattlePassScheduleTable? GetScheduleData(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) GameFrameworkLog.Error("NO Such BattlePass ID AS {0}", id);
+        return row;
+    }
 
     /// <summary>The pass event of a schedule the server names, or null for an unknown schedule.</summary>
     public int? GetBPEventId(int scheduleId) => FindRow(scheduleId)?.BPEventId;

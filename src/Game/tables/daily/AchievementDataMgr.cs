@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.activity;
 
 namespace Game.tables.daily;
@@ -8,12 +9,22 @@ public sealed class AchievementDataMgr : RowsDataMgr<DRAchievementTable>
     private readonly Dictionary<int, AchievementGroup> _groups = new();
     private readonly List<int> _groupIds = new();
 
-    public DRAchievementTable? GetAchievementData(int id) => FindRow(id);
+    public DRAchievementTable? GetAchievementData(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) GameFrameworkLog.Error("NO Such DrAchievement ID AS {0}", id);
+        return row;
+    }
 
     /// <summary>The achievement ids, ascending.</summary>
     public IReadOnlyList<int> GroupIds => _groupIds;
 
-    public AchievementGroup? GetGroup(int groupId) => _groups.TryGetValue(groupId, out var g) ? g : null;
+    public AchievementGroup? GetGroup(int groupId)
+    {
+        if (_groups.TryGetValue(groupId, out var g)) return g;
+        GameFrameworkLog.Error("NO GROUPID WITH ACHS :" + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return null;
+    }
 
     /// <summary>
     /// The step shown for an achievement: its first when nothing was rewarded (or the rewarded id is not one of

@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.activity;
 
 namespace Game.tables.daily;
@@ -8,13 +9,28 @@ public sealed class DailyLogInRewardsDataMgr : RowsDataMgr<DRDailyLogInRewardsTa
     private readonly Dictionary<int, List<DRDailyLogInRewardsTable>> _ofGroup = new();
     private readonly Dictionary<int, List<RewardItem>> _rewards = new();
 
-    public DRDailyLogInRewardsTable? GetRewardsData(int id) => FindRow(id);
+    public DRDailyLogInRewardsTable? GetRewardsData(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) GameFrameworkLog.Error("NO SUCH DRDailyLogInRewardsTable SUCH AS " + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return row;
+    }
 
     /// <summary>The rows of a group ascending by day (file order among equal days).</summary>
-    public IReadOnlyList<DRDailyLogInRewardsTable> GetRewardsOfGroup(int groupId) => ListOf(_ofGroup, groupId);
+    public IReadOnlyList<DRDailyLogInRewardsTable> GetRewardsOfGroup(int groupId)
+    {
+        var rows = ListOf(_ofGroup, groupId);
+        if (rows.Count == 0) GameFrameworkLog.Error("NO SUCH List<DRDailyLogInRewardsTable> of  groupId: " + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return rows;
+    }
 
     /// <summary>The reward records of a row id; empty for an unknown id.</summary>
-    public IReadOnlyList<RewardItem> GetRewardItems(int id) => _rewards.TryGetValue(id, out var r) ? r : Array.Empty<RewardItem>();
+    public IReadOnlyList<RewardItem> GetRewardItems(int id)
+    {
+        if (_rewards.TryGetValue(id, out var r)) return r;
+        GameFrameworkLog.Error("No RewardsInfo ID:" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return Array.Empty<RewardItem>();
+    }
 
     protected override void BuildIndexes(IReadOnlyList<DRDailyLogInRewardsTable> rows)
     {

@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.activity;
 
 namespace Game.tables.daily;
@@ -5,7 +6,12 @@ namespace Game.tables.daily;
 /// <summary>Daily sign-in campaigns by id, with the rules for the current day, late signing and continuous-sign-in gifts.</summary>
 public sealed class DailyLogInScheduleDataMgr : RowsDataMgr<DRDailyLogInScheduleTable>
 {
-    public DRDailyLogInScheduleTable? GetScheduleData(int id) => FindRow(id);
+    public DRDailyLogInScheduleTable? GetScheduleData(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) GameFrameworkLog.Error("NO SUCH DRDailyLogInScheduleTable SUCH AS " + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return row;
+    }
 
     /// <summary>
     /// The campaign's current day, counted from 0. Every-day campaigns count whole days from the record's day

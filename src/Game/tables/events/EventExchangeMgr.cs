@@ -8,7 +8,12 @@ public sealed class EventExchangeMgr : RowsDataMgr<DREventExchangeTable>
 {
     private readonly Dictionary<int, List<DREventExchangeTable>> _ofGroup = new();
 
-    public DREventExchangeTable? GetExchangeData(int id) => FindRow(id);
+    public DREventExchangeTable? GetExchangeData(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) Framework.Log.GameFrameworkLog.Error("NO Such EventExchangeData ID AS {0}", id);
+        return row;
+    }
 
     /// <summary>The entries of a redeem shop, ascending by sort position (file order among equal positions).</summary>
     public IReadOnlyList<DREventExchangeTable> GetExchangesOfGroup(int groupId) => ListOf(_ofGroup, groupId);

@@ -47,6 +47,40 @@ public sealed class EventPointRewardsDataMgr : RowsDataMgr<DREventPointRewardsTa
         return byCurrency.TryGetValue(currencyId, out var result) ? result : new SortedDictionary<int, int>();
     }
 
+    // Token kind → token id (in the order the table first names them) → group → the highest score at which the group pays it.
+    private Dictionary<int, Dictionary<int, Dictionary<int, int>>>? _tokenIndex;
+
+    /// <summary>
+    /// Whether a group still pays a token above <paramref name="maxPoints"/>: its last milestone paying the token
+    /// (any token of the kind, the first the table names that the group pays, for an id below 1) needs more. Tokens
+    /// without a currency row (<paramref name="kindOf"/> answers null) are left out; the index is built once.
+    /// </summary>
+    public bool GetTokensRewardByGroudID(int tokenType, int groupId, long maxPoints, int tokenId, Func<int, int?> kindOf)
+    {
+        ArgumentNullException.ThrowIfNull(kindOf);
+        if (_tokenIndex == null)
+        {
+            _tokenIndex = new Dictionary<int, Dictionary<int, Dictionary<int, int>>>();
+            foreach (var row in Rows)
+                foreach (var item in RewardLists.Of(row))
+                {
+                    if (item.Type != RewardItem.CurrencyType || kindOf((int)item.Id) is not int kind) continue;
+                    if (!_tokenIndex.TryGetValue(kind, out var byId)) _tokenIndex[kind] = byId = new Dictionary<int, Dictionary<int, int>>();
+                    if (!byId.TryGetValue((int)item.Id, out var byGroup)) byId[(int)item.Id] = byGroup = new Dictionary<int, int>();
+                    byGroup[row.RewardsGroupId] = Math.Max(byGroup.GetValueOrDefault(row.RewardsGroupId, int.MinValue), row.PointRequired);
+                }
+        }
+        if (!_tokenIndex.TryGetValue(tokenType, out var tokens)) return false;
+        int? highest = null;
+        if (tokenId < 1)
+        {
+            foreach (var byGroup in tokens.Values)
+                if (byGroup.TryGetValue(groupId, out int h)) { highest = h; break; }
+        }
+        else if (tokens.TryGetValue(tokenId, out var byGroup) && byGroup.TryGetValue(groupId, out int h)) highest = h;
+        return highest is int top && maxPoints < top;
+    }
+
     protected override void BuildIndexes(IReadOnlyList<DREventPointRewardsTable> rows)
     {
         foreach (var row in rows)
@@ -62,5 +96,6 @@ public sealed class EventPointRewardsDataMgr : RowsDataMgr<DREventPointRewardsTa
         _idsOfGroup.Clear();
         _ornamentsOfGroup.Clear();
         _currencyOfGroup.Clear();
+        _tokenIndex = null;
     }
 }

@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.common;
 
 namespace Game.tables.fish;
@@ -36,13 +37,26 @@ public sealed class CollectionFishRewardsDataMgr : IdRowDataMgr<DRCollectionFish
         _ofFish.Clear();
     }
 
-    public DRCollectionFishRewardsTable? GetCollectionFishReward(int id) => FindRow(id);
+    public DRCollectionFishRewardsTable? GetCollectionFishReward(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) GameFrameworkLog.Error("No FishRewards Such AS ID " + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return row;
+    }
 
-    public IReadOnlyList<int> GetFishIdsOfFishery(int fisheryId) =>
-        _fishOfFishery.TryGetValue(fisheryId, out var l) ? l : Array.Empty<int>();
+    public IReadOnlyList<int> GetFishIdsOfFishery(int fisheryId)
+    {
+        if (_fishOfFishery.TryGetValue(fisheryId, out var l)) return l;
+        GameFrameworkLog.Error("No FishID Such AS ID +id:" + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return Array.Empty<int>();
+    }
 
-    public IReadOnlyList<DRCollectionFishRewardsTable> GetMilestonesOfFish(int fishId) =>
-        _ofFish.TryGetValue(fishId, out var l) ? l : Array.Empty<DRCollectionFishRewardsTable>();
+    public IReadOnlyList<DRCollectionFishRewardsTable> GetMilestonesOfFish(int fishId)
+    {
+        if (_ofFish.TryGetValue(fishId, out var l)) return l;
+        GameFrameworkLog.Error("No FishRewards Such AS FISH ID " + fishId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return Array.Empty<DRCollectionFishRewardsTable>();
+    }
 
     /// <summary>The first milestone the player can claim: reached by the best size step and above the highest claimed.</summary>
     public DRCollectionFishRewardsTable? GetClaimableMilestone(int fishId, int bestSizeStep, int highestClaimedStars)

@@ -1,3 +1,4 @@
+using Framework.Log;
 using System.Globalization;
 using Framework;
 using Game.tables.common;
@@ -34,18 +35,32 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
         _ofFishery.Clear();
     }
 
-    public DRCollectionStarRewardsTable? GetMilestone(int id) => FindRow(id);
+    public DRCollectionStarRewardsTable? GetMilestone(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) GameFrameworkLog.Error("NO SUCH STARREWARDTABLE SUCH AS ID: " + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return row;
+    }
 
     public DRCollectionStarRewardsTable? GetMilestone(int fisheryId, int stars) => _byStars.GetValueOrDefault((fisheryId, stars));
 
     public IReadOnlyList<TableReward> GetRewards(int id) => _rewards.TryGetValue(id, out var l) ? l : Array.Empty<TableReward>();
 
     /// <summary>The stars a fishery's collection can reach; 0 for a fishery without milestones.</summary>
-    public int GetTotalStars(int fisheryId) => _totalStars.GetValueOrDefault(fisheryId);
+    public int GetTotalStars(int fisheryId)
+    {
+        if (_totalStars.TryGetValue(fisheryId, out int stars)) return stars;
+        GameFrameworkLog.Error("NO MaxStarsInfo FisheryID :" + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return 0;
+    }
 
     /// <summary>The milestones of a fishery in file order; empty for a fishery without milestones.</summary>
-    public IReadOnlyList<DRCollectionStarRewardsTable> GetStarRewardsByFisheryID(int fisheryId) =>
-        _ofFishery.TryGetValue(fisheryId, out var l) ? l : Array.Empty<DRCollectionStarRewardsTable>();
+    public IReadOnlyList<DRCollectionStarRewardsTable> GetStarRewardsByFisheryID(int fisheryId)
+    {
+        if (_ofFishery.TryGetValue(fisheryId, out var l)) return l;
+        GameFrameworkLog.Error("NO StarsCollectionRewardsInfo FisheryID :" + fisheryId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return Array.Empty<DRCollectionStarRewardsTable>();
+    }
 
     /// <summary>
     /// The stars of a fishery's next milestone not claimed yet, walking its milestones by stars; -1 when every

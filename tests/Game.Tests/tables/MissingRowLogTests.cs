@@ -1,0 +1,70 @@
+using Framework.Log;
+using Game.tables.battlepass;
+using Game.tables.daily;
+using Game.tables.fish;
+using Game.Tests.core;
+using TestKit;
+
+namespace Game.Tests.tables;
+
+/// <summary>
+/// The pass, daily bonus, collection, achievement and event exchange tables log a lookup of a row or group they lack, each with its
+/// own line, and answer nothing.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class MissingRowLogTests
+{
+    private const int Missing = 987654;
+
+    public static TheoryData<string, string> Lookups() => new()
+    {
+        { "pass schedule", "NO Such BattlePass ID AS 987654" },
+        { "pass streak reward", "NO LAST REWARD SUCH AS GROUPID ：987654" },
+        { "pass perk lines", "NO BATTLEPASSADDITEMS SUCH AS ID :987654" },
+        { "pass mission", "NO Such BattlePassQuest ID AS 987654" },
+        { "daily schedule", "NO SUCH DRDailyLogInScheduleTable SUCH AS 987654" },
+        { "daily reward", "NO SUCH DRDailyLogInRewardsTable SUCH AS 987654" },
+        { "daily reward items", "No RewardsInfo ID:987654" },
+        { "daily group", "NO SUCH List<DRDailyLogInRewardsTable> of  groupId: 987654" },
+        { "achievement", "NO Such DrAchievement ID AS 987654" },
+        { "achievement group", "NO GROUPID WITH ACHS :987654" },
+        { "star milestone", "NO SUCH STARREWARDTABLE SUCH AS ID: 987654" },
+        { "fishery stars", "NO MaxStarsInfo FisheryID :987654" },
+        { "fishery milestones", "NO StarsCollectionRewardsInfo FisheryID :987654" },
+        { "fish reward", "No FishRewards Such AS ID 987654" },
+        { "fish rewards of a fish", "No FishRewards Such AS FISH ID 987654" },
+        { "fish of a fishery", "No FishID Such AS ID +id:987654" },
+        { "event exchange", "NO Such EventExchangeData ID AS 987654" },
+    };
+
+    private static object? Look(TableKit kit, string what, int id) => what switch
+    {
+        "pass schedule" => kit.Mgr<BattlePassScheduleDataMgr>().GetScheduleData(id),
+        "pass streak reward" => kit.Mgr<BattlePassRewardsDataMgr>().GetStreakReward(id),
+        "pass perk lines" => kit.Mgr<BattlePassResourceDataMgr>().GetResourcesOfType(id).FirstOrDefault(),
+        "pass mission" => kit.Mgr<BattlePassQuestDataMgr>().GetBattlePassQuestDataById(id),
+        "daily schedule" => kit.Mgr<DailyLogInScheduleDataMgr>().GetScheduleData(id),
+        "daily reward" => kit.Mgr<DailyLogInRewardsDataMgr>().GetRewardsData(id),
+        "daily reward items" => kit.Mgr<DailyLogInRewardsDataMgr>().GetRewardItems(id) is { Count: > 0 } items ? items[0] : null,
+        "daily group" => kit.Mgr<DailyLogInRewardsDataMgr>().GetRewardsOfGroup(id).FirstOrDefault(),
+        "achievement" => kit.Mgr<AchievementDataMgr>().GetAchievementData(id),
+        "achievement group" => kit.Mgr<AchievementDataMgr>().GetGroup(id),
+        "star milestone" => kit.Mgr<CollectionStarsRewardsDataMgr>().GetMilestone(id),
+        "fishery stars" => kit.Mgr<CollectionStarsRewardsDataMgr>().GetTotalStars(id) is int n and > 0 ? n : null,
+        "fishery milestones" => kit.Mgr<CollectionStarsRewardsDataMgr>().GetStarRewardsByFisheryID(id).FirstOrDefault(),
+        "fish reward" => kit.Mgr<CollectionFishRewardsDataMgr>().GetCollectionFishReward(id),
+        "fish rewards of a fish" => kit.Mgr<CollectionFishRewardsDataMgr>().GetMilestonesOfFish(id).FirstOrDefault(),
+        "event exchange" => kit.Mgr<Game.tables.events.EventExchangeMgr>().GetExchangeData(id),
+        "fish of a fishery" => kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIdsOfFishery(id) is { Count: > 0 } l ? l[0] : null,
+        _ => throw new ArgumentOutOfRangeException(nameof(what)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Lookups))]
+    public void A_missing_row_is_logged_and_answers_nothing(string what, string line)
+    {
+        using var kit = TableKit.WithSamples();
+        Assert.Null(Look(kit, what, Missing));
+        Assert.True(kit.Logged(LogLevel.Error, line), what + ": no \"" + line + "\"");
+    }
+}
