@@ -23,6 +23,9 @@ public sealed class PlayerInfoCard : Behaviour
     /// <summary>The card frame shown (the default one's id in place of 0).</summary>
     public int FrontFrameId { get; private set; }
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
+    /// <summary>The club invitation of another player without a club, beside the club line.</summary>
+    public GameObject? Btn_Invite;
+    public UILabel? Lab_InviteState;
     public readonly List<UISprite> BadgeSlots = new();
     public readonly List<UITexture> BadgePictures = new();
     public readonly List<UISprite> BadgeSprites = new();
@@ -43,6 +46,9 @@ public sealed class PlayerInfoCard : Behaviour
         card.Lab_Trophy = AccountArt.Label(t, "Lab_Trophy", 6, 200, 56, new Vector2(200, -20), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
         card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, -80), UITypeScale.Caption, UIPalette.TextSoft);
         card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 44, new Vector2(0, -130), UITypeScale.Caption, UIPalette.TextSoft);
+        card.Btn_Invite = AccountArt.Button(t, "Btn_Invite", "UI_common_btn_green", AccountArt.T("invite_button", "Invite"), 230, 56, 7, new Vector2(InviteX, -130));
+        card.Lab_InviteState = card.Btn_Invite.GetComponentInChildren<UILabel>();
+        card.Btn_Invite.SetActive(false);
         AccountArt.Label(t, "LabT_badges", 6, 560, 44, new Vector2(0, -200), UITypeScale.Caption, UIPalette.TextGold).text = AccountArt.T("profile_badges", "Badges");
         for (int i = 0; i < OrnamentOps.MaxWornBadges; i++)
         {
@@ -59,6 +65,31 @@ public sealed class PlayerInfoCard : Behaviour
         }
         return card;
     }
+
+    /// <summary>Where the invitation button stands, and where the club line moves while it shows.</summary>
+    public const float InviteX = 150, ClubLineBesideInviteX = -130;
+
+    /// <summary>
+    /// The invitation button's state: shown enabled while the player may be invited (1), shown disabled with its
+    /// "sent" caption once invited (2), else hidden; the club line moves aside while it shows.
+    /// </summary>
+    public void ShowInvite(bool shown, bool enabled, string caption)
+    {
+        if (Btn_Invite == null) return;
+        Btn_Invite.SetActive(shown);
+        if (Btn_Invite.GetComponent<BoxCollider>() is { } box) box.enabled = enabled;
+        if (Btn_Invite.GetComponent<UISprite>() is { } sprite) sprite.spriteName = enabled ? "UI_common_btn_green" : "UI_common_btn_gray";
+        if (Lab_InviteState != null) Lab_InviteState.text = caption;
+        if (Lab_Club != null)
+        {
+            Lab_Club.transform.localPosition = new Vector3(shown ? ClubLineBesideInviteX : 0, Lab_Club.transform.localPosition.Y, 0);
+            Lab_Club.width = shown ? 300 : 560;
+        }
+    }
+
+    /// <summary>Whether the invitation button shows and takes a press (tests read it).</summary>
+    public (bool Shown, bool Enabled) InviteState =>
+        Btn_Invite == null ? (false, false) : (Btn_Invite.activeSelf, Btn_Invite.GetComponent<BoxCollider>()?.enabled == true);
 
     /// <summary>Shows a card frame by ornament id (0 stands for the default one); an id without a picture leaves the card bare.</summary>
     public void SetFrontFrame(int decorationId)

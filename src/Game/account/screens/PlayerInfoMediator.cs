@@ -49,7 +49,7 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     public override IList<string> ListNotificationInterests() =>
         [Constant.ViewMessage.MSG_GETTargetPlayerInfo, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.REFRESH_MAIN_UI,
-            Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE];
+            Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE, Constant.ViewMessage.PLAYERINFO_INVITE_RES, Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF];
 
     public override void HandleNotification(INotification notification)
     {
@@ -57,6 +57,12 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             case Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE:
                 RefreshRedPoints();
+                break;
+            case Constant.ViewMessage.PLAYERINFO_INVITE_RES when !IsSelf && notification.Body is Game.protocol.SCClubInvite reply:
+                InviteAnswered(reply);
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF when !IsSelf:
+                ShowInvite();
                 break;
             case Constant.ViewMessage.MSG_GETTargetPlayerInfo when !IsSelf:
             case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when IsSelf:
@@ -82,6 +88,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Btn_KindBadge, () => ShowOrnaments(OrnamentType.Badge));
         Bind(v.Btn_KindEmoji, () => ShowOrnaments(OrnamentType.Emoji));
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Card?.Btn_Invite, OnInvite);
         if (v.BadgeList != null)
         {
             v.BadgeList.Proxy = () => Proxy();
@@ -259,6 +266,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, ClubLine(p.HasJoinClub, (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel()?.ClubName), WornBadges(p));
             FillStats(proxy.Profile.StatsInfoDic);
             proxy.ProgressInfos = proxy.Profile.ProgressInfos;
+            v.Card?.ShowInvite(false, false, string.Empty);
         }
         else if (!self)
         {
@@ -270,6 +278,7 @@ public sealed class PlayerInfoMediator : BaseMediator
                 o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
             FillStats(o.StatsInfoDic);
             proxy.ProgressInfos = o.singleProgressInfos;
+            ShowInvite();
         }
         FillProgress(proxy);
         if (Shown == PlayerInfoShowType.Ornament) ShowOrnaments(OrnamentKind);
@@ -326,18 +335,91 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     private void FillProgress(PlayerInfoProxy proxy)
     {
-        if (m_view == null) return;
+        var v = m_view;
+        if (v == null) return;
         var ids = proxy.ProgressShowFisheryIDs;
-        for (int i = 0; i < m_view.ProgressItems.Count; i++)
+        if (v.ProgressClip != null) v.ProgressClip.depth = (v.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
+        for (int i = 0; i < ids.Count; i++)
         {
-            var (row, name, info) = m_view.ProgressItems[i];
-            bool has = i < ids.Count && proxy.ProgressInfos.TryGetValue(ids[i], out _);
-            row.SetActive(has);
-            if (!has) continue;
-            var record = proxy.ProgressInfos[ids[i]];
-            name.text = AccountArt.T("Fishery" + record.fisheryID.ToString("00", CultureInfo.InvariantCulture) + ".Name", "Fishery " + record.fisheryID.ToString(CultureInfo.InvariantCulture));
-            info.text = string.Format(CultureInfo.InvariantCulture, "Stars {0}   Bosses {1}   Fish {2}", record.collectStarNums, record.bossDefNum, record.fishDesNum);
+            var row = v.ProgressRow(i);
+            row.Row.SetActive(true);
+            int fishery = ids[i];
+            string name = Tools_QZ.TextUtil.GetFisheryName(fishery, true);
+            if (proxy.ProgressInfos.TryGetValue(fishery, out var record))
+            {
+                if (MaxStars(fishery) == 0 && m_NoStarsLogged.Add(fishery)) GameFrameworkLog.Warning("NO MaxStarsInfo FisheryID :{0}", fishery);
+                row.ShowRecord(name, ProgressLine(record));
+            }
+            else row.ShowLocked(name, UnlockLevel(fishery));
         }
+        for (int i = ids.Count; i < v.ProgressItems.Count; i++) v.ProgressItems[i].Row.SetActive(false);
+        v.ProgressScroll?.ResetPosition();
+    }
+
+    /// <summary>
+    /// The invitation button of a shown player: hidden while the player is in a club; otherwise by the invitation
+    /// state the profile came with: 1 may be invited, 2 already invited (caption "sent", no press), any other hidden.
+    /// </summary>
+    public static (bool Shown, bool Enabled, string TextId) InviteButton(bool inClub, int inviteState) =>
+        inClub ? (false, false, LanguageVar.invite_button) : inviteState switch
+        {
+            2 => (true, false, LanguageVar.invite_sent),
+            1 => (true, true, LanguageVar.invite_button),
+            _ => (false, false, LanguageVar.invite_button),
+        };
+
+    private static string InviteText(string id) => id == LanguageVar.invite_sent ? AccountArt.T("invite_sent", "Invited") : AccountArt.T("invite_button", "Invite");
+
+    private void ShowInvite()
+    {
+        if (IsSelf || Proxy() is not { } proxy || m_view?.Card is not { } card) return;
+        var o = proxy.OtherProfile;
+        var (shown, enabled, text) = InviteButton(o.fullClubInfo != null || o.hasJoinClub, o.InviteState);
+        card.ShowInvite(shown, enabled, InviteText(text));
+    }
+
+    /// <summary>Invites the shown player to the own club (request 66); the button takes no second press while the answer is out.</summary>
+    public void OnInvite()
+    {
+        if (IsSelf || Proxy() is not { } proxy || m_view?.Card is not { } card || card.InviteState != (true, true)) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var bytes = Game.club.ClubInviteSerialize.Invite_SerailizeCS(proxy.OtherProfile.playerID);
+        if (bytes == null || !Road.Send(Constant.CSMsg.CS_CLUB_INVITE, bytes)) return;
+        card.ShowInvite(true, false, InviteText(LanguageVar.invite_button));
+    }
+
+    /// <summary>The invitation's answer for the player shown: refused hides the button, taken marks the player invited.</summary>
+    public void InviteAnswered(Game.protocol.SCClubInvite reply)
+    {
+        if (Proxy() is not { } proxy || m_view?.Card is not { } card || reply.Request is not { } request || request.TargetUid != proxy.TargetID) return;
+        if (reply.Result != 0)
+        {
+            card.ShowInvite(false, false, InviteText(LanguageVar.invite_button));
+            return;
+        }
+        if (proxy.OtherProfile.playerID == request.TargetUid) proxy.OtherProfile.InviteState = 2;
+        card.ShowInvite(true, false, InviteText(LanguageVar.invite_sent));
+    }
+
+    /// <summary>A record's counts against its fishery's totals: boss fish, collection fish and collection stars.</summary>
+    public static FisheryProgressLine ProgressLine(ProgressInfo record)
+    {
+        int bosses = CatalogLookup.Mgr<FishDataMgr>()?.GetBossFishsNum(record.fisheryID) ?? 0;
+        int fish = CatalogLookup.Mgr<Game.tables.fish.CollectionFishRewardsDataMgr>()?.GetFishIdsOfFishery(record.fisheryID).Count ?? 0;
+        return FisheryProgressLine.Of(record.bossDefNum, record.fishDesNum, record.collectStarNums, bosses, fish, MaxStars(record.fisheryID));
+    }
+
+    private static int MaxStars(int fisheryId) => CatalogLookup.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetTotalStars(fisheryId) ?? 0;
+
+    // A fishery the collection tables give no stars is said once while the screen lives, not at every fill.
+    private readonly HashSet<int> m_NoStarsLogged = new();
+
+    /// <summary>The level that unlocks a fishery: its seasonal least level while it is in its special period.</summary>
+    private static int UnlockLevel(int fisheryId)
+    {
+        var data = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fisheryId);
+        if (data == null) return 0;
+        return data.IsInSpecial && data.dRFisheryTable.SeasonalUnlockLevelMin > 0 ? data.dRFisheryTable.SeasonalUnlockLevelMin : data.dRFisheryTable.UnlockLevel;
     }
 
     /// <summary>The ornament page of a kind: the owned ones (the worn ones marked, the new ones dotted), then the locked ones.</summary>

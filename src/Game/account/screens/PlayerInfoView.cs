@@ -24,7 +24,11 @@ public sealed class PlayerInfoView : BaseView
     public PlayerInfoCard? Card;
     public UILabel? Lab_Loading;
     public readonly List<(UILabel Caption, UILabel Value)> Stats = new();
-    public readonly List<(GameObject Row, UILabel Name, UILabel Info)> ProgressItems = new();
+    /// <summary>The progress tab's rows, one per fishery of the catalogue, made as the list needs them; they scroll in a clipped view.</summary>
+    public readonly List<ProfileProgressRow> ProgressItems = new();
+    public UIScrollView? ProgressScroll;
+    public UIPanel? ProgressClip;
+    public Transform? ProgressContent;
     public GameObject? Btn_KindFrame, Btn_KindBadge, Btn_KindAvatar;
     /// <summary>The card frames' kind button.</summary>
     public GameObject? Btn_KindCard;
@@ -73,14 +77,19 @@ public sealed class PlayerInfoView : BaseView
         }
 
         ProgressPanel = new GameObject(gameObject.world, "ProgressPanel", t);
-        for (int i = 0; i < ProgressRows; i++)
-        {
-            var row = AccountArt.Sprite(ProgressPanel.transform, "Progress" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner", 1120, 130, 3, new Vector2(370, 320 - i * 145));
-            AccountArt.Sprite(row.transform, "Icon_Fishery", "UI_common_fishery", 90, 90, 4, new Vector2(-490, 0)).type = UISprite.Type.Simple;
-            var name = AccountArt.Label(row.transform, "Lab_Name", 4, 420, 60, new Vector2(-200, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
-            var info = AccountArt.Label(row.transform, "Lab_Info", 4, 560, 60, new Vector2(260, 0), UITypeScale.Body, UIPalette.TextGold, UILabel.Alignment.Left);
-            ProgressItems.Add((row.gameObject, name, info));
-        }
+        var area = new GameObject(gameObject.world, "SubPanel", ProgressPanel.transform);
+        area.transform.localPosition = new Vector3(ProgressX, ProgressTop - ProgressRows * ProgressPitch / 2f + ProgressPitch / 2f, 0);
+        ProgressClip = area.AddComponent<UIPanel>();
+        ProgressClip.clipping = UIPanel.Clipping.SoftClip;
+        ProgressClip.baseClipRegion = new Vector4(0, 0, ProfileProgressRow.Width + 20, ProgressRows * ProgressPitch);
+        ProgressScroll = area.AddComponent<UIScrollView>();
+        ProgressScroll.movement = UIScrollView.Movement.Vertical;
+        ProgressScroll.scrollWheelFactor = ProgressPitch;
+        ProgressContent = new GameObject(gameObject.world, "Grid", area.transform).transform;
+        // A drag anywhere on the list's area moves it, also between and past the rows.
+        var drag = UIWidgetBuilder.Widget<UIWidget>(area.transform, "DragArea", 2, ProfileProgressRow.Width, ProgressRows * ProgressPitch, Vector2.Zero);
+        drag.gameObject.AddComponent<BoxCollider>().size = new Vector2(ProfileProgressRow.Width, ProgressRows * ProgressPitch);
+        drag.gameObject.AddComponent<UIDragScrollView>().scrollView = ProgressScroll;
 
         OrnamentPanel = new GameObject(gameObject.world, "OrnamentPanel", t);
         var o = OrnamentPanel.transform;
@@ -123,6 +132,24 @@ public sealed class PlayerInfoView : BaseView
     }
 
     private const int KindWidth = 210, KindPitch = 225;
+
+    /// <summary>The progress list's place: its centre x, the first row's centre y and the row pitch.</summary>
+    public const float ProgressX = 370, ProgressTop = 320, ProgressPitch = 145;
+
+    /// <summary>The progress row of a place in the list, made when first needed.</summary>
+    public ProfileProgressRow ProgressRow(int index)
+    {
+        while (ProgressItems.Count <= index && ProgressContent != null)
+        {
+            int i = ProgressItems.Count;
+            var row = ProfileProgressRow.Build(ProgressContent, "Progress" + i.ToString(CultureInfo.InvariantCulture), 3,
+                new Vector2(0, (ProgressRows - 1) * ProgressPitch / 2f - i * ProgressPitch));
+            if (ProgressScroll != null) row.Row.AddComponent<BoxCollider>().size = new Vector2(ProfileProgressRow.Width, ProfileProgressRow.Height);
+            if (ProgressScroll != null) row.Row.AddComponent<UIDragScrollView>().scrollView = ProgressScroll;
+            ProgressItems.Add(row);
+        }
+        return ProgressItems[index];
+    }
 
     // The kind buttons in a row over the cells, left to right.
     private static GameObject KindButton(Transform page, string name, string caption, int place) =>
