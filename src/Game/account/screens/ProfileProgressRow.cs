@@ -13,7 +13,7 @@ namespace Game.account.screens;
 /// </summary>
 public sealed class ProfileProgressRow
 {
-    public const int Width = 1120, Height = 130, CountWidth = 210;
+    public const int Width = 1120, Height = 130, CountWidth = 180, CountGap = 8;
 
     public GameObject Row = null!, Normal = null!, Locked = null!;
     public UISprite Icon_Fishery = null!, Fill = null!;
@@ -37,9 +37,9 @@ public sealed class ProfileProgressRow
 
         r.Normal = new GameObject(row.gameObject.world, "Normal", t);
         var n = r.Normal.transform;
-        r.Lab_FisheryName = AccountArt.Label(n, "Lab_FisheryName", depth + 1, 380, 50, new Vector2(-240, 28), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        r.Lab_FisheryName = AccountArt.Label(n, "Lab_FisheryName", depth + 1, 380, 50, new Vector2(-230, 28), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
         var bar = new GameObject(row.gameObject.world, "SL_TotalProgress", n).transform;
-        bar.localPosition = new Vector3(-240, -30, 0);
+        bar.localPosition = new Vector3(-230, -30, 0);
         AccountArt.Sprite(bar, "Track", "UI_common_track", 380, 36, depth + 1, Vector2.Zero);
         r.Fill = ScreenWidgets.Sprite(bar, "Fill", depth + 2, 372, 28, Vector2.Zero, "UI_common_fill_green", AccountArt.Atlas, sliced: false);
         r.Fill.type = UISprite.Type.Filled;
@@ -48,7 +48,7 @@ public sealed class ProfileProgressRow
         for (int i = 0; i < CountTitles.Length; i++)
         {
             var cell = AccountArt.Sprite(n, CountTitles[i].Id, "UI_common_panel_light", CountWidth, 110, depth + 1, new Vector2(insetX(i), 0));
-            var title = AccountArt.Label(cell.transform, "Lab_Info", depth + 2, CountWidth - 10, 40, new Vector2(0, 27), UITypeScale.Caption, UIPalette.Ink);
+            var title = AccountArt.Label(cell.transform, "Lab_Info", depth + 2, CountWidth - 12, 40, new Vector2(0, 27), UITypeScale.Caption, UIPalette.Ink);
             title.text = AccountArt.T(CountTitles[i].Id, CountTitles[i].Text);
             var value = AccountArt.Label(cell.transform, "Lab_Record", depth + 2, CountWidth - 10, 50, new Vector2(0, -20), UITypeScale.Number, UIPalette.Ink);
             r.Counts.Add((cell, title, value));
@@ -62,7 +62,8 @@ public sealed class ProfileProgressRow
         r.Locked.SetActive(false);
         return r;
 
-        static float insetX(int i) => 25 + i * (CountWidth + 15);
+        // The counts stand in a row from just right of the bar to the row's right edge.
+        static float insetX(int i) => 80 + i * (CountWidth + CountGap);
     }
 
     /// <summary>A fishery with a record: its name, the overall bar and the three counts, a complete count lit green.</summary>
