@@ -107,6 +107,23 @@ public sealed class ProfileTabsTests
         Assert.Equal((false, false), card.InviteState);
     }
 
+    [Theory]
+    [InlineData(1001, 140, 3, "140", "3", true)]
+    // An id at or below 1000 names no catalogue fish: the empty best fish.
+    [InlineData(1000, 140, 3, "0", "0", false)]
+    [InlineData(0, 0, 0, "0", "0", false)]
+    public void The_best_fish_shows_its_record_or_the_empty_fish(int fishId, int score, int stars, string points, string starText, bool named)
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        mediator.FillBestFish(new Game.player.FishVsData { fish_id = fishId, max_score = score, max_star = stars });
+        var v = mediator.View!;
+        Assert.Equal((points, starText), (v.Lab_Point!.text, v.Lab_Stars!.text));
+        Assert.Equal(named ? Game.util.Tools_QZ.TextUtil.GetFishName(fishId) : "--", v.Lab_FishName!.text);
+        Assert.Equal(named, v.Tex_Fish!.gameObject.activeSelf);
+        mediator.FillBestFish(null);
+        Assert.Equal(("--", "0"), (v.Lab_FishName.text, v.Lab_Point.text));
+    }
+
     [Fact]
     public void The_own_profile_offers_no_invitation()
     {

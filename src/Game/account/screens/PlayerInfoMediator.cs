@@ -89,6 +89,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Btn_KindEmoji, () => ShowOrnaments(OrnamentType.Emoji));
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Card?.Btn_Invite, OnInvite);
+        Bind(v.Icon_RankPrize, OpenRankPrizes, ButtonBase.TweenType.TweenScale_Self);
         if (v.BadgeList != null)
         {
             v.BadgeList.Proxy = () => Proxy();
@@ -265,6 +266,8 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Card?.SetFrontFrame(p.AvatarInfoBgId);
             v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, ClubLine(p.HasJoinClub, (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel()?.ClubName), WornBadges(p));
             FillStats(proxy.Profile.StatsInfoDic);
+            FillBestFish(p.playerFishVsData?.MaxScoreFish);
+            FillRank(p.GetRankByCups(), p.Trophy, p.Legend_Trophy);
             proxy.ProgressInfos = proxy.Profile.ProgressInfos;
             v.Card?.ShowInvite(false, false, string.Empty);
         }
@@ -277,6 +280,8 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, ClubLine(o.hasJoinClub, o.fullClubInfo?.ClubName),
                 o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
             FillStats(o.StatsInfoDic);
+            FillBestFish(o.vsData);
+            FillRank(o.currRank, o.cups, o.legendCups);
             proxy.ProgressInfos = o.singleProgressInfos;
             ShowInvite();
         }
@@ -330,7 +335,67 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         if (m_view == null) return;
         for (int i = 0; i < m_view.Stats.Count; i++)
-            m_view.Stats[i].Value.text = stats.TryGetValue((StatsInfoType)(i + 1), out var s) ? s : "-";
+        {
+            var type = (StatsInfoType)(i + 1);
+            // Each title is read again at every fill, so a change of language shows on the next one.
+            m_view.Stats[i].Caption.text = LanguageVar.StatsStr.TryGetValue((Game.core.StatsInfoType)(int)type, out var id) ? AccountArt.T(id, PlayerInfoView.StatCaption(type)) : PlayerInfoView.StatCaption(type);
+            m_view.Stats[i].Value.text = stats.TryGetValue(type, out var s) ? s : "-";
+        }
+    }
+
+    /// <summary>The fish ids at or below this are no catalogue fish: such a record shows the empty best fish.</summary>
+    public const int NoBestFishId = 1000;
+
+    /// <summary>
+    /// The best fish: its picture, name, grade, best stars and points; without a record (or with an id that names
+    /// no fish) the name reads "--", the points 0 and the grade common, with no stars.
+    /// </summary>
+    public void FillBestFish(FishVsData? record)
+    {
+        var v = m_view;
+        if (v == null) return;
+        var fish = record != null && record.fish_id > NoBestFishId ? CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(record.fish_id)?.dRFishTable : null;
+        int grade = fish?.Rank ?? (int)Constant.Enums.GradeType.Grade_common;
+        if (v.Tex_Fish != null)
+        {
+            if (fish != null)
+            {
+                var (atlas, sprite) = FishPictures.Large(fish);
+                Tools_QZ.IconUtil.SetAtlas(atlas, v.Tex_Fish, sprite);
+            }
+            v.Tex_Fish.gameObject.SetActive(fish != null);
+        }
+        if (v.Lab_FishName != null) v.Lab_FishName.text = fish != null ? Tools_QZ.TextUtil.GetFishName(fish.Id) : "--";
+        if (v.Icon_Grade != null)
+        {
+            var g = (Constant.Enums.GradeType)Math.Clamp(grade, 0, 7);
+            v.Icon_Grade.text = Constant.VarDics.GradeText.TryGetValue(g, out var id) ? Tools_QZ.TextUtil.GetResTextByID(id) : string.Empty;
+            v.Icon_Grade.color = UIPalette.Grade(grade);
+        }
+        if (v.Lab_Stars != null) v.Lab_Stars.text = fish != null ? Math.Max(0, record!.max_star).ToString(CultureInfo.InvariantCulture) : "0";
+        if (v.Lab_Point != null) v.Lab_Point.text = (fish != null ? Math.Max(0, record!.max_score) : 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The trophy rank: its emblem and name, the trophies and legend trophies.</summary>
+    public void FillRank(int rank, int cups, int legendCups)
+    {
+        var v = m_view;
+        if (v == null) return;
+        m_ShownRank = rank;
+        Tools_QZ.IconUtil.SetRankIcon(rank, v.Icon_Rank, 150);
+        var row = CatalogLookup.Mgr<Game.tables.rank.RankDataMgr>()?.GetRankData(rank);
+        if (v.Lab_Rank != null) v.Lab_Rank.text = row != null ? Tools_QZ.TextUtil.GetResTextByID(row.NameId) : string.Empty;
+        if (v.Lab_CupNum != null) v.Lab_CupNum.text = cups.ToString(CultureInfo.InvariantCulture);
+        if (v.Lab_LegendCupNum != null) v.Lab_LegendCupNum.text = legendCups > 0 ? "+" + legendCups.ToString(CultureInfo.InvariantCulture) : string.Empty;
+    }
+
+    private int m_ShownRank = 1;
+
+    /// <summary>The rank prize button: the prizes of the rank shown.</summary>
+    private void OpenRankPrizes()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        OpenForm(UIFormId.RankPrizeForm, m_ShownRank);
     }
 
     private void FillProgress(PlayerInfoProxy proxy)

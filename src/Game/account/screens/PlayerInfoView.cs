@@ -24,6 +24,13 @@ public sealed class PlayerInfoView : BaseView
     public PlayerInfoCard? Card;
     public UILabel? Lab_Loading;
     public readonly List<(UILabel Caption, UILabel Value)> Stats = new();
+    /// <summary>The best fish: picture, name, grade, stars and points.</summary>
+    public UISprite? Tex_Fish;
+    public UILabel? Lab_FishName, Icon_Grade, Lab_Stars, Lab_Point;
+    /// <summary>The trophy rank: its emblem and name, trophies, legend trophies, and the button to its prizes.</summary>
+    public UISprite? Icon_Rank;
+    public UILabel? Lab_Rank, Lab_CupNum, Lab_LegendCupNum;
+    public GameObject? Icon_RankPrize;
     /// <summary>The progress tab's rows, one per fishery of the catalogue, made as the list needs them; they scroll in a clipped view.</summary>
     public readonly List<ProfileProgressRow> ProgressItems = new();
     public UIScrollView? ProgressScroll;
@@ -68,13 +75,36 @@ public sealed class PlayerInfoView : BaseView
         for (int i = 0; i < ProfileInfo.PROFILESTATSCOUNT; i++)
         {
             int col = i % 3, row = i / 3;
-            var cell = AccountArt.Sprite(ProfilePanel.transform, "Stat" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner", 360, 150, 3,
-                new Vector2(-10 + col * 380, 300 - row * 165));
-            var caption = AccountArt.Label(cell.transform, "Lab_Caption", 4, 340, 50, new Vector2(0, 36), UITypeScale.Caption, UIPalette.TextSoft);
+            var cell = AccountArt.Sprite(ProfilePanel.transform, "Stat" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner", 360, 120, 3,
+                new Vector2(-10 + col * 380, 300 - row * 130));
+            var caption = AccountArt.Label(cell.transform, "Lab_Caption", 4, 340, 44, new Vector2(0, 28), UITypeScale.Caption, UIPalette.TextSoft);
             caption.text = StatCaption((StatsInfoType)(i + 1));
-            var value = AccountArt.Label(cell.transform, "Lab_Value", 4, 340, 60, new Vector2(0, -26), UITypeScale.Number, UIPalette.TextLight);
+            var value = AccountArt.Label(cell.transform, "Lab_Value", 4, 340, 56, new Vector2(0, -22), UITypeScale.Number, UIPalette.TextLight);
             Stats.Add((caption, value));
         }
+
+        // Below the statistics: the best fish, and the trophy rank with its prizes.
+        var best = AccountArt.Sprite(ProfilePanel.transform, "PlayerBestFishInfo", "UI_common_panel_inner", 550, 200, 3, new Vector2(85, -410));
+        Tex_Fish = AccountArt.Sprite(best.transform, "Tex_Fish", "UI_common_fish", 150, 150, 4, new Vector2(-180, 0));
+        Tex_Fish.type = UISprite.Type.Simple;
+        Lab_FishName = AccountArt.Label(best.transform, "Lab_FishName", 4, 360, 50, new Vector2(90, 50), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        Icon_Grade = AccountArt.Label(best.transform, "Icon_Grade", 4, 360, 40, new Vector2(90, 5), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Left);
+        var star = AccountArt.Sprite(best.transform, "Icon_Star", "UI_common_star", 44, 44, 4, new Vector2(-68, -50));
+        star.type = UISprite.Type.Simple;
+        Lab_Stars = AccountArt.Label(best.transform, "Stars", 4, 110, 44, new Vector2(5, -50), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
+        Lab_Point = AccountArt.Label(best.transform, "Lab_Point", 4, 200, 44, new Vector2(170, -50), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+
+        var cups = AccountArt.Sprite(ProfilePanel.transform, "PlayerCupsInfo", "UI_common_panel_inner", 550, 200, 3, new Vector2(655, -410));
+        Icon_Rank = AccountArt.Sprite(cups.transform, "Icon_Rank", "UI_common_trophy", 150, 150, 4, new Vector2(-180, 0));
+        Icon_Rank.type = UISprite.Type.Simple;
+        Lab_Rank = AccountArt.Label(cups.transform, "Lab_Rank", 4, 330, 50, new Vector2(75, 50), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        var cup = AccountArt.Sprite(cups.transform, "Icon_Cup", "UI_common_trophy", 44, 44, 4, new Vector2(-68, -40));
+        cup.type = UISprite.Type.Simple;
+        Lab_CupNum = AccountArt.Label(cups.transform, "Lab_CupNum", 4, 150, 44, new Vector2(30, -40), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+        Lab_LegendCupNum = AccountArt.Label(cups.transform, "Lab_LegendCupNum", 4, 150, 44, new Vector2(150, -40), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
+        Icon_RankPrize = AccountArt.Sprite(cups.transform, "Icon_RankPrize", "UI_common_gift", 84, 84, 5, new Vector2(225, 40)).gameObject;
+        Icon_RankPrize.GetComponent<UISprite>()!.type = UISprite.Type.Simple;
+        Icon_RankPrize.AddComponent<BoxCollider>().size = new Vector2(84, 84);
 
         ProgressPanel = new GameObject(gameObject.world, "ProgressPanel", t);
         var area = new GameObject(gameObject.world, "SubPanel", ProgressPanel.transform);
