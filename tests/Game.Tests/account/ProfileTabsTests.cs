@@ -7,6 +7,7 @@ using Game.core;
 using Game.club;
 using Game.devtools;
 using Game.protocol;
+using Game.ui;
 using Game.Tests.core;
 using Game.Tests.net;
 using Widgets;
@@ -122,6 +123,42 @@ public sealed class ProfileTabsTests
         Assert.Equal(named, v.Tex_Fish!.gameObject.activeSelf);
         mediator.FillBestFish(null);
         Assert.Equal(("--", "0"), (v.Lab_FishName.text, v.Lab_Point.text));
+    }
+
+    [Fact]
+    public void The_own_account_mark_opens_its_pop_up_whose_buttons_lead_to_the_link_form_and_a_press_elsewhere_closes_it()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var opened = new List<(UIFormId, object?)>();
+        mediator.OpenForm = (id, data) => opened.Add((id, data));
+        var card = mediator.View!.Card!;
+        Assert.True(card.Icon_AccountState!.gameObject.activeSelf);
+        Assert.False(mediator.IsAccountPanelShown);
+
+        // The gallery's player has linked no network: the pop-up says so and offers both ways.
+        mediator.ShowAccountPanel();
+        Assert.True(mediator.IsAccountPanelShown);
+        Assert.True(card.Btn_Secure!.activeSelf && card.Btn_Recover!.activeSelf);
+        // A press on one of its buttons keeps it; the click then opens the link form to secure the account.
+        mediator.PopupPressed(card.Btn_Secure.GetComponentInChildren<UILabel>()!.gameObject);
+        Assert.True(mediator.IsAccountPanelShown);
+        mediator.PopupPressed(null);
+        mediator.PopupPressed(mediator.View.Btn_TabProgress);
+        Assert.False(mediator.IsAccountPanelShown);
+
+        mediator.ShowAccountPanel();
+        ButtonBase.Get(card.Btn_Recover!).OnClickBtn(card.Btn_Recover!);
+        Assert.False(mediator.IsAccountPanelShown);
+        var (form, data) = Assert.Single(opened);
+        Assert.Equal(UIFormId.FacebookForm, form);
+        Assert.Equal(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty), data);
+    }
+
+    [Fact]
+    public void Another_players_profile_shows_no_account_mark()
+    {
+        var (mediator, _) = OtherProfile(0, false);
+        Assert.False(mediator.View!.Card!.Icon_AccountState!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -23,6 +23,10 @@ public sealed class PlayerInfoCard : Behaviour
     /// <summary>The card frame shown (the default one's id in place of 0).</summary>
     public int FrontFrameId { get; private set; }
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
+    /// <summary>The own account's security mark beside the id, and the pop-up a press on it opens.</summary>
+    public UISprite? Icon_AccountState;
+    public GameObject? AccountPanel, Btn_Secure, Btn_Recover;
+    public UILabel? Lab_AccountState;
     /// <summary>The club invitation of another player without a club, beside the club line.</summary>
     public GameObject? Btn_Invite;
     public UILabel? Lab_InviteState;
@@ -46,6 +50,17 @@ public sealed class PlayerInfoCard : Behaviour
         card.Lab_Trophy = AccountArt.Label(t, "Lab_Trophy", 6, 200, 56, new Vector2(200, -20), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
         card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, -80), UITypeScale.Caption, UIPalette.TextSoft);
         card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 44, new Vector2(0, -130), UITypeScale.Caption, UIPalette.TextSoft);
+        card.Lab_Club.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 44);
+        card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", "UI_common_lock", 48, 48, 7, new Vector2(170, -80));
+        card.Icon_AccountState.type = UISprite.Type.Simple;
+        card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
+        card.Icon_AccountState.gameObject.SetActive(false);
+        var panel = AccountArt.Sprite(t, "AccountPanel", "UI_common_panel_light", 540, 230, 12, new Vector2(0, -170));
+        card.AccountPanel = panel.gameObject;
+        card.Lab_AccountState = AccountArt.Label(panel.transform, "Lab_AccountState", 13, 500, 50, new Vector2(0, 50), UITypeScale.Body, UIPalette.Ink);
+        card.Btn_Secure = AccountArt.Button(panel.transform, "Btn_Secure", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 250, 70, 13, new Vector2(-128, -45));
+        card.Btn_Recover = AccountArt.Button(panel.transform, "Btn_Recover", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 250, 70, 13, new Vector2(128, -45));
+        card.AccountPanel.SetActive(false);
         card.Btn_Invite = AccountArt.Button(t, "Btn_Invite", "UI_common_btn_green", AccountArt.T("invite_button", "Invite"), 230, 56, 7, new Vector2(InviteX, -130));
         card.Lab_InviteState = card.Btn_Invite.GetComponentInChildren<UILabel>();
         card.Btn_Invite.SetActive(false);

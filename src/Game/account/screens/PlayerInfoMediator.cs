@@ -90,6 +90,10 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Card?.Btn_Invite, OnInvite);
         Bind(v.Icon_RankPrize, OpenRankPrizes, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Card?.Lab_Club?.gameObject, OpenClub, ButtonBase.TweenType.None);
+        Bind(v.Card?.Icon_AccountState?.gameObject, ShowAccountPanel);
+        Bind(v.Card?.Btn_Secure, () => LinkAccount(Game.account.SettingType.SecureAccount));
+        Bind(v.Card?.Btn_Recover, () => LinkAccount(Game.account.SettingType.Recover));
         if (v.BadgeList != null)
         {
             v.BadgeList.Proxy = () => Proxy();
@@ -267,6 +271,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, ClubLine(p.HasJoinClub, (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel()?.ClubName), WornBadges(p));
             FillStats(proxy.Profile.StatsInfoDic);
             FillBestFish(p.playerFishVsData?.MaxScoreFish);
+            ShowAccountState();
             FillRank(p.GetRankByCups(), p.Trophy, p.Legend_Trophy);
             proxy.ProgressInfos = proxy.Profile.ProgressInfos;
             v.Card?.ShowInvite(false, false, string.Empty);
@@ -281,6 +286,7 @@ public sealed class PlayerInfoMediator : BaseMediator
                 o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
             FillStats(o.StatsInfoDic);
             FillBestFish(o.vsData);
+            HideAccountState();
             FillRank(o.currRank, o.cups, o.legendCups);
             proxy.ProgressInfos = o.singleProgressInfos;
             ShowInvite();
@@ -390,6 +396,87 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     private int m_ShownRank = 1;
+
+    /// <summary>Whether the own account counts as secured here: linked to Facebook or to Google.</summary>
+    private bool AccountLinked => Player is { } p && (Game.catalog.UserAccount.IsFinishBind(p.FacebookId) || Game.catalog.UserAccount.IsFinishBind(p.googleId));
+
+    /// <summary>The own profile's security mark: green while the account is linked, else the warning colour; the pop-up closed.</summary>
+    public void ShowAccountState()
+    {
+        if (m_view?.Card is not { } card || card.Icon_AccountState == null) return;
+        card.Icon_AccountState.gameObject.SetActive(true);
+        card.Icon_AccountState.color = AccountLinked ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        card.AccountPanel?.SetActive(false);
+    }
+
+    private void HideAccountState()
+    {
+        if (m_view?.Card is not { } card) return;
+        card.Icon_AccountState?.gameObject.SetActive(false);
+        card.AccountPanel?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The security pop-up: linked, it says the account is secured; not linked, it says so and offers to secure
+    /// or recover the account through the link form.
+    /// </summary>
+    public void ShowAccountPanel()
+    {
+        if (!IsSelf || m_view?.Card is not { } card || card.AccountPanel == null) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        bool linked = AccountLinked;
+        card.AccountPanel.SetActive(true);
+        if (card.Lab_AccountState != null)
+        {
+            card.Lab_AccountState.text = linked ? AccountArt.T("google_securedacc", "Your account is secured") : AccountArt.T("google_unsecuredacc", "Your account is not secured");
+            card.Lab_AccountState.transform.localPosition = new System.Numerics.Vector3(0, linked ? 0 : 50, 0);
+        }
+        card.Btn_Secure?.SetActive(!linked);
+        card.Btn_Recover?.SetActive(!linked);
+        m_PopupPress = null;
+    }
+
+    /// <summary>Whether the security pop-up shows (tests read it).</summary>
+    public bool IsAccountPanelShown => m_view?.Card?.AccountPanel?.activeSelf == true;
+
+    private void LinkAccount(Game.account.SettingType setting)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        m_view?.Card?.AccountPanel?.SetActive(false);
+        OpenForm(UIFormId.FacebookForm, new Game.account.ThirdAccountSet(Game.account.AccountType.Facebook, setting, string.Empty));
+    }
+
+    // The press last seen while the pop-up shows: a new press anywhere but on its two buttons puts it away.
+    private GameObject? m_PopupPress;
+
+    /// <summary>A press begun on the UI while the security pop-up shows: one on anything but its buttons closes it.</summary>
+    public void PopupPressed(GameObject? pressed)
+    {
+        var card = m_view?.Card;
+        if (card?.AccountPanel is not { activeSelf: true } panel || pressed == null || pressed == m_PopupPress) { m_PopupPress = pressed; return; }
+        m_PopupPress = pressed;
+        if (IsUnder(pressed, card.Btn_Secure) || IsUnder(pressed, card.Btn_Recover)) return;
+        panel.SetActive(false);
+
+        static bool IsUnder(GameObject go, GameObject? button)
+        {
+            for (var t = go.transform; t != null; t = t.parent)
+                if (button != null && t.gameObject == button) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The club of the player shown, in the club's pop-up, read only; nothing for a player in no club.</summary>
+    private void OpenClub()
+    {
+        if (Proxy() is not { } proxy || proxy.showInfoRange is ShowInfoRange.PSOnly_UnClub or ShowInfoRange.AllInfo_UnClub) return;
+        string? club = IsSelf
+            ? (Player is { HasJoinClub: true } p ? p.ClubId : null)
+            : proxy.OtherProfile is { hasJoinClub: true } o ? (o.fullClubInfo?.ClubId is { Length: > 0 } id ? id : o.clubID) : null;
+        if (string.IsNullOrEmpty(club)) return;
+        Game.club.ClubMemberPopMediator.Run.PopShowType = Game.club.ClubMemberPopSearchType.eu_showOnly;
+        OpenForm(UIFormId.ClubMemberPopForm, club);
+    }
 
     /// <summary>The rank prize button: the prizes of the rank shown.</summary>
     private void OpenRankPrizes()
@@ -736,6 +823,13 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     public override void OnPressEscapeKey() => Close();
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (m_view?.Card?.AccountPanel is { activeSelf: true })
+            PopupPressed(m_view.gameObject.GetComponentInParent<UIRoot>()?.GetComponent<UICamera>()?.pressedObject);
+    }
 
     /// <summary>
     /// The card's club line: the club's own name (a player's text, its markup escaped), "Club member" while a member

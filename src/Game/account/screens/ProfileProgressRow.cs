@@ -21,10 +21,10 @@ public sealed class ProfileProgressRow
     public readonly List<(UISprite Cell, UILabel Title, UILabel Value)> Counts = new();
 
     /// <summary>The counts' titles, in order: bosses defeated, fish discovered, collection.</summary>
-    public static readonly (string Id, string Text)[] CountTitles =
-    [
+    public static readonly IReadOnlyList<(string Id, string Text)> CountTitles = Array.AsReadOnly(new[]
+    {
         ("personalinf_bossdefeated", "Bosses defeated"), ("personalinf_discoveredfish", "Fish discovered"), ("personalinf_collections", "Collection"),
-    ];
+    });
 
     public static ProfileProgressRow Build(Transform parent, string name, int depth, Vector2 at)
     {
@@ -45,7 +45,7 @@ public sealed class ProfileProgressRow
         r.Fill.type = UISprite.Type.Filled;
         r.Fill.fillDirection = UISprite.FillDirection.Horizontal;
         r.Lab_Percent = AccountArt.Label(bar, "Lab_Percent", depth + 3, 200, 36, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
-        for (int i = 0; i < CountTitles.Length; i++)
+        for (int i = 0; i < CountTitles.Count; i++)
         {
             var cell = AccountArt.Sprite(n, CountTitles[i].Id, "UI_common_panel_light", CountWidth, 110, depth + 1, new Vector2(insetX(i), 0));
             var title = AccountArt.Label(cell.transform, "Lab_Info", depth + 2, CountWidth - 12, 40, new Vector2(0, 27), UITypeScale.Caption, UIPalette.Ink);
