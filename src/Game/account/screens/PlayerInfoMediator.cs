@@ -49,7 +49,8 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     public override IList<string> ListNotificationInterests() =>
         [Constant.ViewMessage.MSG_GETTargetPlayerInfo, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.REFRESH_MAIN_UI,
-            Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE, Constant.ViewMessage.PLAYERINFO_INVITE_RES, Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF];
+            Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE, Constant.ViewMessage.PLAYERINFO_INVITE_RES, Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF,
+            Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE];
 
     public override void HandleNotification(INotification notification)
     {
@@ -63,6 +64,9 @@ public sealed class PlayerInfoMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF when !IsSelf:
                 ShowInvite();
+                break;
+            case Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE when IsSelf:
+                ShowAccountState();
                 break;
             case Constant.ViewMessage.MSG_GETTargetPlayerInfo when !IsSelf:
             case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when IsSelf:
