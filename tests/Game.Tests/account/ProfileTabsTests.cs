@@ -161,6 +161,33 @@ public sealed class ProfileTabsTests
         Assert.False(mediator.View!.Card!.Icon_AccountState!.gameObject.activeSelf);
     }
 
+    private sealed class RewardCheckListener : Mvc.Mediator
+    {
+        public int Heard;
+        public RewardCheckListener() : base("Tests.ProfileRewardCheck") { }
+        public override IList<string> ListNotificationInterests() => [Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD];
+        public override void HandleNotification(Mvc.INotification n) => Heard++;
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Closing_the_own_profile_lets_the_lobby_check_its_rewards_once_and_another_players_does_not(bool own, int checks)
+    {
+        var mediator = own ? ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)! : OtherProfile(0, false).Mediator;
+        var listener = new RewardCheckListener();
+        FacadeHost.Facade.RegisterMediator(listener);
+        try
+        {
+            mediator.EnableClose(true);
+            mediator.OnPressEscapeKey();
+            mediator.OnClose(false, null);
+            mediator.OnClose(false, null);
+            Assert.Equal(checks, listener.Heard);
+        }
+        finally { FacadeHost.Facade.RemoveMediator(listener.MediatorName); }
+    }
+
     [Fact]
     public void The_own_profile_offers_no_invitation()
     {

@@ -159,7 +159,13 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ORNMENT_OPERATE, OnOrnamentReply);
+        // The player closed the own profile: the lobby looks for the rewards that waited behind it.
+        if (m_SelfClose && !isShutdown) SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
+        m_SelfClose = false;
     }
+
+    // Set when the player closes the own profile, so its closing lets the lobby check its pending rewards once.
+    private bool m_SelfClose;
 
     /// <summary>Whether the badge list shows in place of the tabs.</summary>
     public bool IsBadgeListShown => m_view?.BadgeList != null && m_view.BadgeList.gameObject.activeSelf;
@@ -822,6 +828,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             return;
         }
         if (!isEnableClose) return;
+        m_SelfClose = IsSelf;
         EnableClose(false);
         if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.PlayerInfoForm, false);
     }
