@@ -189,6 +189,31 @@ public sealed class ProfileTabsTests
     }
 
     [Fact]
+    public void A_tap_on_the_head_brings_the_id_in_and_the_next_press_sends_it_away()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var elsewhere = mediator.View!.Btn_TabProgress!;
+        Assert.False(mediator.IsIdShown);
+
+        mediator.OnHeadClick();
+        Assert.True(mediator.IsIdShown);
+        // A press while it comes in does not send it away; one after it stands does, once it has gone.
+        mediator.StepIdReveal(PlayerInfoMediator.IdRevealSeconds / 2, elsewhere);
+        mediator.StepIdReveal(PlayerInfoMediator.IdRevealSeconds, null);
+        Assert.True(mediator.IsIdShown);
+        mediator.StepIdReveal(0.016f, elsewhere);
+        mediator.StepIdReveal(0.016f, elsewhere);
+        Assert.True(mediator.IsIdShown);
+        mediator.StepIdReveal(PlayerInfoMediator.IdRevealSeconds, elsewhere);
+        Assert.False(mediator.IsIdShown);
+
+        // Showing the profile tab again starts with the id hidden.
+        mediator.OnHeadClick();
+        mediator.ShowTab(PlayerInfoShowType.Profile);
+        Assert.False(mediator.IsIdShown);
+    }
+
+    [Fact]
     public void The_own_profile_offers_no_invitation()
     {
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;

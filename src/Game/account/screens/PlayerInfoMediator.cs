@@ -95,6 +95,11 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Card?.Btn_Invite, OnInvite);
         Bind(v.Icon_RankPrize, OpenRankPrizes, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Card?.Lab_Club?.gameObject, OpenClub, ButtonBase.TweenType.None);
+        if (v.Card?.Head is { } head)
+        {
+            head.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(220, 220);
+            Bind(head.gameObject, OnHeadClick, ButtonBase.TweenType.TweenScale_Self);
+        }
         Bind(v.Card?.Icon_AccountState?.gameObject, ShowAccountPanel);
         Bind(v.Card?.Btn_Secure, () => LinkAccount(Game.account.SettingType.SecureAccount));
         Bind(v.Card?.Btn_Recover, () => LinkAccount(Game.account.SettingType.Recover));
@@ -242,7 +247,60 @@ public sealed class PlayerInfoMediator : BaseMediator
         Lit(v.Tab_Profile, tab == PlayerInfoShowType.Profile);
         Lit(v.Tab_Progress, tab == PlayerInfoShowType.Progress);
         Lit(v.Tab_Ornament, tab == PlayerInfoShowType.Ornament);
+        if (tab == PlayerInfoShowType.Profile) ResetIdReveal();
         Refresh();
+    }
+
+    /// <summary>How long the id takes to come in or go.</summary>
+    public const float IdRevealSeconds = 0.2f;
+
+    // The id under the name shows on a tap on the head and goes with the next press anywhere.
+    private bool m_IdShown;
+    private float m_IdAnim = -1f;
+    private bool m_IdGoing;
+    private GameObject? m_IdPress;
+
+    /// <summary>Whether the id shows on the card (tests read it).</summary>
+    public bool IsIdShown => m_view?.Card?.Lab_Id?.gameObject.activeSelf == true;
+
+    /// <summary>A tap on the head while the id is hidden brings it in.</summary>
+    public void OnHeadClick()
+    {
+        if (m_IdShown || m_view?.Card?.Lab_Id is not { } id) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        (m_IdShown, m_IdGoing, m_IdAnim) = (true, false, 0f);
+        id.gameObject.SetActive(true);
+        id.transform.localScale = new System.Numerics.Vector3(0.01f, 1f, 1f);
+    }
+
+    /// <summary>Steps the id's coming in or going, and a new press while it shows and stands still sends it away.</summary>
+    public void StepIdReveal(float seconds, GameObject? pressed)
+    {
+        var id = m_view?.Card?.Lab_Id;
+        bool newPress = pressed != null && pressed != m_IdPress;
+        m_IdPress = pressed;
+        if (id == null) return;
+        if (m_IdAnim >= 0f)
+        {
+            m_IdAnim += Math.Max(0f, seconds);
+            float t = Math.Min(1f, m_IdAnim / IdRevealSeconds);
+            id.transform.localScale = new System.Numerics.Vector3(Math.Max(0.01f, m_IdGoing ? 1f - t : t), 1f, 1f);
+            if (t < 1f) return;
+            m_IdAnim = -1f;
+            if (m_IdGoing) ResetIdReveal();
+            return;
+        }
+        if (m_IdShown && newPress) (m_IdGoing, m_IdAnim) = (true, 0f);
+    }
+
+    private void ResetIdReveal()
+    {
+        (m_IdShown, m_IdGoing, m_IdAnim) = (false, false, -1f);
+        if (m_view?.Card?.Lab_Id is { } id)
+        {
+            id.gameObject.SetActive(false);
+            id.transform.localScale = System.Numerics.Vector3.One;
+        }
     }
 
     private static void Lit(UISprite? tab, bool on)
@@ -838,8 +896,9 @@ public sealed class PlayerInfoMediator : BaseMediator
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (m_view?.Card?.AccountPanel is { activeSelf: true })
-            PopupPressed(m_view.gameObject.GetComponentInParent<UIRoot>()?.GetComponent<UICamera>()?.pressedObject);
+        var pressed = m_view?.gameObject.GetComponentInParent<UIRoot>()?.GetComponent<UICamera>()?.pressedObject;
+        if (m_view?.Card?.AccountPanel is { activeSelf: true }) PopupPressed(pressed);
+        StepIdReveal(realElapseSeconds, pressed);
     }
 
     /// <summary>
