@@ -108,6 +108,8 @@ public static class ProfileGallerySheet
         var mediator = BuildProfile(root, contentRoot, PlayerInfoShowType.Profile);
         if (mediator?.Proxy() is not { } proxy) return mediator;
         proxy.infoTarget = PlayerInfoTarget.other;
+        proxy.showInfoRange = ShowInfoRange.PSOnly;
+        mediator.View?.Btn_TabOrnament?.SetActive(false);
         proxy.TargetID = proxy.ReceiveDataID = "200417";
         var other = proxy.OtherProfile;
         (other.playerID, other.nickName, other.currLvevl, other.cups, other.InviteState) = ("200417", "Lake Ranger", 12, 860, 1);

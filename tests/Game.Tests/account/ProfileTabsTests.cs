@@ -214,6 +214,20 @@ public sealed class ProfileTabsTests
     }
 
     [Fact]
+    public void A_players_club_shows_its_emblem_before_the_club_line_and_no_invitation()
+    {
+        var (mediator, proxy) = OtherProfile(1, true);
+        var card = mediator.View!.Card!;
+        Assert.False(card.ClubEmblem!.Back.gameObject.activeSelf, "no club record yet");
+        proxy.OtherProfile.fullClubInfo = new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Reel Masters", AvatarId = 2, AvatarFrameId = 3 });
+        mediator.Refresh();
+        Assert.True(card.ClubEmblem.Back.gameObject.activeSelf);
+        Assert.Equal((ClubEmblem.HeadSprite(2), ClubEmblem.BackSprite(3)), (card.ClubEmblem.Head.spriteName, card.ClubEmblem.Back.spriteName));
+        Assert.Equal((false, false), card.InviteState);
+        Assert.True(card.Lab_Club!.transform.localPosition.X > 0, "the club line stands clear of the emblem");
+    }
+
+    [Fact]
     public void The_own_profile_offers_no_invitation()
     {
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;

@@ -23,6 +23,8 @@ public sealed class PlayerInfoCard : Behaviour
     /// <summary>The card frame shown (the default one's id in place of 0).</summary>
     public int FrontFrameId { get; private set; }
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
+    /// <summary>The club's emblem before the club line, shown while the player shown is in a club.</summary>
+    public Game.club.ClubEmblem? ClubEmblem;
     /// <summary>The own account's security mark beside the id, and the pop-up a press on it opens.</summary>
     public UISprite? Icon_AccountState;
     public GameObject? AccountPanel, Btn_Secure, Btn_Recover;
@@ -51,6 +53,8 @@ public sealed class PlayerInfoCard : Behaviour
         card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, -80), UITypeScale.Caption, UIPalette.TextSoft);
         card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 44, new Vector2(0, -130), UITypeScale.Caption, UIPalette.TextSoft);
         card.Lab_Club.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 44);
+        card.ClubEmblem = Game.club.ClubEmblem.Build(t, 56, 7, new Vector2(EmblemX, -130));
+        card.ClubEmblem.Back.gameObject.SetActive(false);
         card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", "UI_common_lock", 48, 48, 7, new Vector2(170, -80));
         card.Icon_AccountState.type = UISprite.Type.Simple;
         card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
@@ -81,6 +85,20 @@ public sealed class PlayerInfoCard : Behaviour
         return card;
     }
 
+    /// <summary>Where the club's emblem stands before the club line.</summary>
+    public const float EmblemX = -190;
+
+    /// <summary>The club's emblem from its record (emblem and background ids); none hides it and centres the club line again.</summary>
+    public void ShowClub(Game.club.FullClubInfo? club)
+    {
+        if (ClubEmblem == null) return;
+        ClubEmblem.Back.gameObject.SetActive(club != null);
+        if (club != null) ClubEmblem.Show(club.ClubIcon, club.ClubFrameIcon);
+        if (Lab_Club == null || Btn_Invite?.activeSelf == true) return;
+        Lab_Club.transform.localPosition = new Vector3(club != null ? 30 : 0, Lab_Club.transform.localPosition.Y, 0);
+        Lab_Club.width = club != null ? 400 : 560;
+    }
+
     /// <summary>Where the invitation button stands, and where the club line moves while it shows.</summary>
     public const float InviteX = 150, ClubLineBesideInviteX = -130;
 
@@ -97,8 +115,9 @@ public sealed class PlayerInfoCard : Behaviour
         if (Lab_InviteState != null) Lab_InviteState.text = caption;
         if (Lab_Club != null)
         {
-            Lab_Club.transform.localPosition = new Vector3(shown ? ClubLineBesideInviteX : 0, Lab_Club.transform.localPosition.Y, 0);
-            Lab_Club.width = shown ? 300 : 560;
+            bool emblem = ClubEmblem?.Back.gameObject.activeSelf == true;
+            Lab_Club.transform.localPosition = new Vector3(shown ? ClubLineBesideInviteX : emblem ? 30 : 0, Lab_Club.transform.localPosition.Y, 0);
+            Lab_Club.width = shown ? 300 : emblem ? 400 : 560;
         }
     }
 

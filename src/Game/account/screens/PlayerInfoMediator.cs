@@ -340,6 +340,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             FillStats(proxy.Profile.StatsInfoDic);
             FillBestFish(p.playerFishVsData?.MaxScoreFish);
             ShowAccountState();
+            v.Card?.ShowClub(p.HasJoinClub ? (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() : null);
             FillRank(p.GetRankByCups(), p.Trophy, p.Legend_Trophy);
             proxy.ProgressInfos = proxy.Profile.ProgressInfos;
             v.Card?.ShowInvite(false, false, string.Empty);
@@ -355,6 +356,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             FillStats(o.StatsInfoDic);
             FillBestFish(o.vsData);
             HideAccountState();
+            v.Card?.ShowClub(o.hasJoinClub ? o.fullClubInfo : null);
             FillRank(o.currRank, o.cups, o.legendCups);
             proxy.ProgressInfos = o.singleProgressInfos;
             ShowInvite();
