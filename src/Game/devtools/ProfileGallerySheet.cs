@@ -110,6 +110,7 @@ public static class ProfileGallerySheet
         proxy.infoTarget = PlayerInfoTarget.other;
         proxy.showInfoRange = ShowInfoRange.PSOnly;
         mediator.View?.Btn_TabOrnament?.SetActive(false);
+        mediator.View?.LayTabs(false);
         proxy.TargetID = proxy.ReceiveDataID = "200417";
         var other = proxy.OtherProfile;
         (other.playerID, other.nickName, other.currLvevl, other.cups, other.InviteState) = ("200417", "Lake Ranger", 12, 860, 1);

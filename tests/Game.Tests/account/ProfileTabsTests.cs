@@ -228,6 +228,26 @@ public sealed class ProfileTabsTests
     }
 
     [Fact]
+    public void Another_players_profile_has_two_tabs_sharing_the_bar_and_the_own_has_three()
+    {
+        var own = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!.View!;
+        Assert.True(own.Btn_TabOrnament!.activeSelf);
+        float three = PlayerInfoView.TabWidthOf(own.Btn_TabProfile!);
+
+        var (mediator, proxy) = OtherProfile(0, false);
+        proxy.showInfoRange = ShowInfoRange.PSOnly;
+        // Opened again, as the form is on another player.
+        mediator.OnClose(false, null);
+        mediator.OnOpen(null);
+        var v = mediator.View!;
+        Assert.False(v.Btn_TabOrnament!.activeSelf);
+        float two = PlayerInfoView.TabWidthOf(v.Btn_TabProfile!);
+        Assert.Equal(two, PlayerInfoView.TabWidthOf(v.Btn_TabProgress!));
+        Assert.True(two > 1.4f * three, $"two tabs {two} wide against three of {three}");
+        Assert.True(v.Btn_TabProgress!.transform.localPosition.X - v.Btn_TabProfile!.transform.localPosition.X > two, "the tabs do not overlap");
+    }
+
+    [Fact]
     public void The_own_profile_offers_no_invitation()
     {
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;

@@ -157,6 +157,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         else if (proxy != null && !proxy.HasFreshProfileOf(proxy.TargetID) && proxy.NetDataState != NetDataState.RUNNING)
             proxy.SendPlayerInfoRequest();
         m_view?.Btn_TabOrnament?.SetActive(OffersOrnaments);
+        m_view?.LayTabs(OffersOrnaments);
         ShowTab(proxy?.ShowType is PlayerInfoShowType.Ornament && OffersOrnaments ? PlayerInfoShowType.Ornament : proxy?.ShowType == PlayerInfoShowType.Progress ? PlayerInfoShowType.Progress : PlayerInfoShowType.Profile);
     }
 

@@ -195,11 +195,35 @@ public sealed class PlayerInfoView : BaseView
         return (dot.gameObject, count);
     }
 
+    private const float TabWidth = 380, TabGap = 40, TabsLeft = 250 - 420 - TabWidth / 2;
+
     private static (GameObject, UISprite) Tab(Transform box, string name, string caption, float x)
     {
-        var b = AccountArt.Button(box, name, "UI_common_tab", caption, 380, 90, 4, new Vector2(x + 250, 440));
+        var b = AccountArt.Button(box, name, "UI_common_tab", caption, TabWidth, 90, 4, new Vector2(x + 250, 440));
         return (b, b.GetComponent<UISprite>()!);
     }
+
+    /// <summary>
+    /// Lays the tab bar: three tabs with the ornament tab, or the profile and progress tabs sharing the whole bar
+    /// when there is none (another player's profile), so no gap stands where the third one was.
+    /// </summary>
+    public void LayTabs(bool withOrnaments)
+    {
+        int n = withOrnaments ? 3 : 2;
+        float span = 3 * TabWidth + 2 * TabGap, width = (span - (n - 1) * TabGap) / n;
+        var tabs = new[] { Btn_TabProfile, Btn_TabProgress, Btn_TabOrnament };
+        for (int i = 0; i < n; i++)
+        {
+            if (tabs[i] is not { } tab) continue;
+            tab.transform.localPosition = new Vector3(TabsLeft + width / 2 + i * (width + TabGap), 440, 0);
+            if (tab.GetComponent<UISprite>() is { } sprite) sprite.width = (int)width;
+            if (tab.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(width, box.size.Y);
+            if (tab.GetComponentInChildren<UILabel>() is { } label) label.width = (int)width - 20;
+        }
+    }
+
+    /// <summary>A tab's width as laid (tests read it).</summary>
+    public static float TabWidthOf(GameObject tab) => tab.GetComponent<UISprite>()?.width ?? 0;
 
     public static string StatCaption(StatsInfoType type) => type switch
     {
