@@ -194,6 +194,9 @@ public sealed class ProfileTabsTests
         var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
         var elsewhere = mediator.View!.Btn_TabProgress!;
         Assert.False(mediator.IsIdShown);
+        // The enlarged head goes back to its own size after a press, not to 1.
+        var head = mediator.View.Card!.Head!.gameObject;
+        Assert.Equal(head.transform.localScale, ButtonBase.Get(head).oldScale);
 
         mediator.OnHeadClick();
         Assert.True(mediator.IsIdShown);

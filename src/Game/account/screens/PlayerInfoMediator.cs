@@ -99,6 +99,9 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             head.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(220, 220);
             Bind(head.gameObject, OnHeadClick, ButtonBase.TweenType.TweenScale_Self);
+            // The head stands enlarged on the card: its press shrinks it a little from that size and gives it back.
+            var scale = head.transform.localScale;
+            ButtonBase.Get(head.gameObject).SetTweenScaleValue(scale, scale * 0.92f);
         }
         Bind(v.Card?.Icon_AccountState?.gameObject, ShowAccountPanel);
         Bind(v.Card?.Btn_Secure, () => LinkAccount(Game.account.SettingType.SecureAccount));
