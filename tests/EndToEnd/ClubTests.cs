@@ -60,6 +60,10 @@ public class ClubTests
 
         public CCUserData Snapshot() => m_Wire.Snapshot(Id);
 
+        /// <summary>Another player's profile as this player sees it (request 20 for that player's id).</summary>
+        public SCUpdatePlayer Profile(string playerId) => m_Wire.Ask(Constant.CSMsg.CS_GET_PLAYER_INFO,
+            new CSUpdatePlayer { MyUid = Id, RequestUid = playerId }, Constant.CSMsg.SC_GET_PLAYER_INFO, SCUpdatePlayer.Parser);
+
         public SCClubMember Seen() => m_Wire.Ask(Constant.CSMsg.CS_CLUB_MEMBER,
             CSClubMember.Parser.ParseFrom(ClubMemberSerialize.AlreadyShowRemovedWindow()), Constant.CSMsg.SC_CLUB_MEMBER, SCClubMember.Parser);
 
@@ -139,17 +143,23 @@ public class ClubTests
         Assert.True(second.Snapshot().BaseData.HasJoinClub);
         Assert.Equal(2, OwnMembers(h).Count);
 
-        // A third player is invited and takes the invitation.
+        // A third player is invited and takes the invitation. A member's look at the third's profile offers the
+        // invitation until the club has sent one, and no longer once the third is in a club; the third, in none,
+        // is offered nothing on a member's profile.
         using var third = new OtherPlayer(h);
+        Assert.Equal(1, second.Profile(third.Id).InviteState);
+        Assert.Equal(0, third.Profile(second.Id).InviteState);
         // The lobby asks for the player's own invitations too: the wait is for this request, not for any of them.
         int asked = h.Server.Count(Constant.CSMsg.CS_CLUB_INVITE);
         Send(Constant.CSMsg.CS_CLUB_INVITE, ClubInviteSerialize.Invite_SerailizeCS(third.Id));
         Assert.True(h.PumpUntil(() => h.Server.Count(Constant.CSMsg.CS_CLUB_INVITE) > asked), "the invitation");
         h.Settle();
+        Assert.Equal(2, second.Profile(third.Id).InviteState);
         var invitations = third.Invites(ClubInviteType.eu_GetList);
         Assert.Equal(clubId, Assert.Single(invitations.InviteItems).SenderClubId);
         Assert.Equal(0, third.Invites(ClubInviteType.eu_Accept, clubId).Result);
         Assert.Equal(clubId, third.Snapshot().BaseData.ClubId);
+        Assert.Equal(0, second.Profile(third.Id).InviteState);
         Assert.Equal(3, OwnMembers(h).Count);
 
         // The officer promotes the second player and removes the third, whose next snapshot says so.

@@ -134,6 +134,16 @@ public sealed class TestSceneTests
     }
 
     [Fact]
+    public void A_model_the_test_scene_cannot_show_is_logged_with_its_reason()
+    {
+        using var rig = new BootRig(testFish: 1001);
+        Assert.True(rig.RunUntil(() => GameEntry.GamePlay?.GameMode == GameMode.TestScene), "the test scene");
+        using var log = new LogCapture();
+        GameEntry.Event!.Fire(this, Framework.Entity.ShowEntityFailureEventArgs.Create(77, "Fish/Missing", "Fish", "no such asset", null));
+        Assert.True(rig.RunUntil(() => log.Entries.Any(e => e.text.Contains("Show entity failure with error message 'no such asset'.", StringComparison.Ordinal))), "the log line");
+    }
+
+    [Fact]
     public void A_fish_the_catalogue_lacks_is_refused_the_fail_callback_runs_and_nothing_is_landed()
     {
         int fails = 0;

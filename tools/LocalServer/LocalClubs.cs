@@ -106,6 +106,19 @@ public sealed class LocalClubs : ILocalFeature, IStoredFeature
         lock (m_Lock) return FindClubOf(accountId)?.Id;
     }
 
+    /// <summary>
+    /// Whether the asker may invite the player whose profile they look at: 0 when the asker is in no club or the
+    /// player is in one (or is the asker), 2 when the asker's club has invited the player already, else 1.
+    /// </summary>
+    public int InviteStateFor(string askerId, string targetId)
+    {
+        lock (m_Lock)
+        {
+            if (askerId == targetId || FindClubOf(askerId) is not { } own || FindClubOf(targetId) != null) return 0;
+            return m_World.Invites.Exists(i => i.TargetUid == targetId && i.ClubId == own.Id) ? 2 : 1;
+        }
+    }
+
     /// <summary>The account's role in its club, 0 outside any.</summary>
     public int RoleOf(string accountId)
     {

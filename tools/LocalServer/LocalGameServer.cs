@@ -971,7 +971,13 @@ public sealed class LocalGameServer : IDisposable
         var account = m_Accounts.Find(request.MyUid);
         if (account == null) return Array.Empty<(int, IMessage)>();
         if (request.RequestUid != request.MyUid)
-            return Feature<LocalProfiles>() is { } profiles ? new[] { ((int)Constant.CSMsg.SC_GET_PLAYER_INFO, (IMessage)profiles.Profile(request)) } : Array.Empty<(int, IMessage)>();
+        {
+            if (Feature<LocalProfiles>() is not { } profiles) return Array.Empty<(int, IMessage)>();
+            var profile = profiles.Profile(request);
+            // Whether the asker's club may invite the player shown (the profile's invitation button).
+            if (profile.ProfileData != null && Feature<LocalClubs>() is { } clubs) profile.InviteState = clubs.InviteStateFor(account.Id, request.RequestUid ?? string.Empty);
+            return new[] { ((int)Constant.CSMsg.SC_GET_PLAYER_INFO, (IMessage)profile) };
+        }
         return new[] { ((int)Constant.CSMsg.SC_GET_PLAYER_INFO, (IMessage)new SCUpdatePlayer { RequestUid = account.Id, UserData = Snapshot(account) }) };
     }
 

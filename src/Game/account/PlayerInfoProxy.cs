@@ -58,18 +58,31 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
     public Dictionary<int, ProgressInfo> ProgressInfos
     {
         get => infoData.progressInfos;
-        set => SetProgressInfos(value, CatalogLookup.Mgr<FisheryDataMgr>()?.GetRealSortedFisheryDatas() ?? new List<int>());
+        set => SetProgressInfos(value, FisheryNum > 0 ? CatalogLookup.Mgr<FisheryDataMgr>()!.GetRealSortedFisheryDatas() : new List<int>());
     }
+
+    /// <summary>How many fisheries the catalogue's display list holds (those whose release time has passed join it first).</summary>
+    public int FisheryNum => CatalogLookup.Mgr<FisheryDataMgr>()?.FisheryCount() ?? 0;
 
     public List<int> ProgressShowFisheryIDs { get => infoData.realShowProgressFisheryIDs; set => infoData.realShowProgressFisheryIDs = value ?? new(); }
 
+    /// <summary>
+    /// Keeps the records shown and orders the catalogue's fisheries for the progress tab: those with a record in
+    /// catalogue order, then those without (shown locked) by ascending id. A record of a fishery the catalogue does
+    /// not list has no row.
+    /// </summary>
     public void SetProgressInfos(Dictionary<int, ProgressInfo> infos, IReadOnlyList<int> catalogueOrder)
     {
         infoData.progressInfos = infos ?? new();
         var order = new List<int>();
+        var others = new List<int>();
         foreach (int id in catalogueOrder)
-            if (infoData.progressInfos.ContainsKey(id) && !order.Contains(id)) order.Add(id);
-        order.AddRange(infoData.progressInfos.Keys.Where(k => !order.Contains(k)).OrderBy(k => k));
+        {
+            if (order.Contains(id) || others.Contains(id)) continue;
+            (infoData.progressInfos.ContainsKey(id) ? order : others).Add(id);
+        }
+        others.Sort();
+        order.AddRange(others);
         infoData.realShowProgressFisheryIDs = order;
     }
 

@@ -463,6 +463,8 @@ public sealed class FormGallery
             case ProfileGallerySheet.WrongCodeEntry:
             case ProfileGallerySheet.SendEmailInfoEntry:
             case ProfileGallerySheet.ReportIssueEntry:
+            case ProfileGallerySheet.ProgressEntry:
+            case ProfileGallerySheet.OtherEntry:
                 return Root != null && ProfileGallerySheet.Build(Root, _contentRoot, entry);
             case RewardSummarySheet.SummaryEntry:
             case RewardSummarySheet.OneByOneEntry:

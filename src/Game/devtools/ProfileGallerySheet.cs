@@ -21,15 +21,17 @@ public static class ProfileGallerySheet
         CardsEntry = "ProfileCards",
         NameWaitingEntry = "ChangeNameWaiting", NameFailedEntry = "ChangeNameFailed", NameSuccessEntry = "ChangeNameSuccess",
         CreditsEntry = "SettingsCredits", ContactTipsEntry = "SettingsContactTips", ExitHintEntry = "SettingsExitHint", WrongCodeEntry = "SettingsWrongCode",
-        SendEmailInfoEntry = "SettingsSendEmailInfo", ReportIssueEntry = "SettingsReportIssue";
+        SendEmailInfoEntry = "SettingsSendEmailInfo", ReportIssueEntry = "SettingsReportIssue", ProgressEntry = "ProfileProgress", OtherEntry = "ProfileOther";
     public static readonly IReadOnlyList<string> Entries = [ProfileEntry, OrnamentEntry, SettingsEntry, LinkFormEntry, CountryListEntry, AccountSelectEntry, DevToolsEntry,
         BadgeListEntry, EmojiEntry, CatalogueEntry, CardsEntry, NameWaitingEntry, NameFailedEntry, NameSuccessEntry,
-        CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry, ReportIssueEntry];
+        CreditsEntry, ContactTipsEntry, ExitHintEntry, WrongCodeEntry, SendEmailInfoEntry, ReportIssueEntry, ProgressEntry, OtherEntry];
 
     public static bool Build(UIRoot root, string? contentRoot, string entry) => entry switch
     {
         ProfileEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Profile) != null,
         OrnamentEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Ornament) != null,
+        ProgressEntry => BuildProfile(root, contentRoot, PlayerInfoShowType.Progress) != null,
+        OtherEntry => BuildOtherProfile(root, contentRoot) != null,
         BadgeListEntry => BuildBadgeList(root, contentRoot) != null,
         EmojiEntry => BuildEmojis(root, contentRoot) != null,
         CardsEntry => BuildCards(root, contentRoot) != null,
@@ -94,6 +96,27 @@ public static class ProfileGallerySheet
         mediator.OnInit(null, null);
         mediator.OnOpen(null);
         if (tab == PlayerInfoShowType.Ornament) mediator.ShowOrnaments(Game.util.OrnamentType.Avatar_Frame);
+        return mediator;
+    }
+
+    /// <summary>
+    /// Another player's profile as received: a player without a club whom the own club may invite, with the
+    /// progress of the second fishery (the first shows locked).
+    /// </summary>
+    public static PlayerInfoMediator? BuildOtherProfile(UIRoot root, string? contentRoot)
+    {
+        var mediator = BuildProfile(root, contentRoot, PlayerInfoShowType.Profile);
+        if (mediator?.Proxy() is not { } proxy) return mediator;
+        proxy.infoTarget = PlayerInfoTarget.other;
+        proxy.showInfoRange = ShowInfoRange.PSOnly;
+        mediator.View?.Btn_TabOrnament?.SetActive(false);
+        mediator.View?.LayTabs(false);
+        proxy.TargetID = proxy.ReceiveDataID = "200417";
+        var other = proxy.OtherProfile;
+        (other.playerID, other.nickName, other.currLvevl, other.cups, other.InviteState) = ("200417", "Lake Ranger", 12, 860, 1);
+        other.singleProgressInfos.Clear();
+        other.singleProgressInfos[2] = new ProgressInfo { fisheryID = 2, bossDefNum = 1, fishDesNum = 3, collectStarNums = 4 };
+        mediator.Refresh();
         return mediator;
     }
 

@@ -52,7 +52,15 @@ public sealed class TestSingleGameState : FsmState<GameBase>
             UIExtension.SetPanelAlpha(ui, UIFormId.PlayerCurrencyForm, false);
         }
         FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        FishingServices.Subscribe(Framework.Entity.ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
         if (CastOnEnter) Cast();
+    }
+
+    /// <summary>A fish, boss or effect the test scene asked for could not be shown: the developer reads why in the log.</summary>
+    public void OnShowEntityFailure(object? sender, GameEventArgs e)
+    {
+        if (e is Framework.Entity.ShowEntityFailureEventArgs failure)
+            GameFrameworkLog.Error("Show entity failure with error message '{0}'.", failure.ErrorMessage);
     }
 
     protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
@@ -70,8 +78,11 @@ public sealed class TestSingleGameState : FsmState<GameBase>
         }
     }
 
-    protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown) =>
+    protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
+    {
         FishingServices.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        FishingServices.Unsubscribe(Framework.Entity.ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
+    }
 
     private void Cast()
     {

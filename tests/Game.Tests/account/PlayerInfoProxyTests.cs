@@ -78,13 +78,18 @@ public sealed class PlayerInfoProxyTests
     public void A_robot_id_loses_its_leading_r_only_for_another_player(PlayerInfoTarget target, string id, string stored) =>
         Assert.Equal(stored, new OpenPlayerInfoEnums(PlayerInfoShowType.Profile, target, ShowInfoRange.PSOnly, UIFormId.PlayerInfoEnterForm, id).playerId);
 
-    [Fact]
-    public void Progress_lists_fisheries_in_catalogue_order_then_the_rest_ascending()
+    [Theory]
+    // The player's fisheries in catalogue order, then the catalogue's others (shown locked) by ascending id; the
+    // records of fisheries the catalogue does not list (9, 2) get no row.
+    [InlineData(new[] { 9, 2, 5, 1 }, new[] { 7, 5, 1, 3 }, new[] { 5, 1, 3, 7 })]
+    [InlineData(new int[0], new[] { 2, 1 }, new[] { 1, 2 })]
+    [InlineData(new[] { 2, 1 }, new[] { 2, 1, 2 }, new[] { 2, 1 })]
+    public void Progress_lists_the_players_fisheries_in_catalogue_order_then_the_locked_ones_ascending(int[] records, int[] catalogue, int[] shown)
     {
         var proxy = Proxy();
-        var infos = new[] { 9, 2, 5, 1 }.ToDictionary(i => i, i => new ProgressInfo { fisheryID = i });
-        proxy.SetProgressInfos(infos, [3, 5, 1, 7]);
-        Assert.Equal([5, 1, 2, 9], proxy.ProgressShowFisheryIDs);
+        var infos = records.ToDictionary(i => i, i => new ProgressInfo { fisheryID = i });
+        proxy.SetProgressInfos(infos, catalogue);
+        Assert.Equal(shown, proxy.ProgressShowFisheryIDs);
     }
 
     [Theory]

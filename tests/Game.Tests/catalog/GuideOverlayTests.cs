@@ -78,16 +78,33 @@ public sealed class GuideOverlayTests : IDisposable
         b.lab_tips!.height = 60;
         b.s_Direction!.width = 30;
         b.s_Direction.height = 20;
-        m_Ctrl.ShowGuide(new GuideModel(target, GuideDataType.onlyBubbleTip, true, 5, null, new GuideBubbleData(new Vector2(5, 40), "Tap here", side, 200, 3, 25)));
+        m_Ctrl.ShowGuide(new GuideModel(target, GuideDataType.onlyBubbleTip, true, 5, null, new GuideBubbleData(new Vector2(5, 40), "Tap here", side, 200, 3, 26)));
         Assert.Equal(100, b.BubbleHeight);
         Assert.Equal(new Vector3(bubble, 0), b.transform.localPosition);
         Assert.Equal(new Vector3(text, 0), b.lab_tips.transform.localPosition);
         Assert.Equal(new Vector3(arrow, 0), b.s_Direction.transform.localPosition);
         Assert.Equal(arrowTurn, Normalised(b.s_Direction.transform.localEulerAngles.Z) is -180f ? 180f : Normalised(b.s_Direction.transform.localEulerAngles.Z), 1);
-        Assert.Equal(("Tap here", 200, 25), (b.lab_tips.text, b.lab_tips.width, b.lab_tips.fontSize));
+        Assert.Equal(("Tap here", 200, 26), (b.lab_tips.text, b.lab_tips.width, b.lab_tips.fontSize));
         // Another side leaves every part where it was.
         m_Ctrl.ShowGuide(new GuideModel(target, GuideDataType.onlyBubbleTip, true, 5, null, new GuideBubbleData(new Vector2(90, 90), "Other", guideDirection.TopLeft, 200, 3, 25)));
         Assert.Equal(new Vector3(bubble, 0), b.transform.localPosition);
+    }
+
+    [Theory]
+    [InlineData(160, 22, 189, 26)]
+    [InlineData(200, 20, 260, 26)]
+    [InlineData(200, 26, 200, 26)]
+    [InlineData(265, 30, 265, 30)]
+    public void A_bubble_text_smaller_than_the_kits_caption_is_raised_to_it_with_its_width(int width, int size, int shownWidth, int shownSize)
+    {
+        var target = Target("Button");
+        var panel = Show(new GuideModel(target, GuideDataType.onlyBubbleTip, true, 5, null, null));
+        var b = panel.guideBubble!;
+        b.lab_tips!.height = 60;
+        m_Ctrl.ShowGuide(new GuideModel(target, GuideDataType.onlyBubbleTip, true, 5, null, new GuideBubbleData(new Vector2(0, 40), "Tap here to cast", guideDirection.Top, width, 0, size)));
+        Assert.Equal((shownWidth, shownSize), (b.lab_tips.width, b.lab_tips.fontSize));
+        // The box is laid around the text as drawn, not as asked.
+        Assert.Equal(shownWidth + GuideBubble.TextPadding, b.s_Bg!.width);
     }
 
     [Fact]

@@ -23,6 +23,15 @@ public sealed class PlayerInfoCard : Behaviour
     /// <summary>The card frame shown (the default one's id in place of 0).</summary>
     public int FrontFrameId { get; private set; }
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
+    /// <summary>The club's emblem before the club line, shown while the player shown is in a club.</summary>
+    public Game.club.ClubEmblem? ClubEmblem;
+    /// <summary>The own account's security mark beside the id, and the pop-up a press on it opens.</summary>
+    public UISprite? Icon_AccountState;
+    public GameObject? AccountPanel, Btn_Secure, Btn_Recover;
+    public UILabel? Lab_AccountState;
+    /// <summary>The club invitation of another player without a club, beside the club line.</summary>
+    public GameObject? Btn_Invite;
+    public UILabel? Lab_InviteState;
     public readonly List<UISprite> BadgeSlots = new();
     public readonly List<UITexture> BadgePictures = new();
     public readonly List<UISprite> BadgeSprites = new();
@@ -43,6 +52,22 @@ public sealed class PlayerInfoCard : Behaviour
         card.Lab_Trophy = AccountArt.Label(t, "Lab_Trophy", 6, 200, 56, new Vector2(200, -20), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
         card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, -80), UITypeScale.Caption, UIPalette.TextSoft);
         card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 44, new Vector2(0, -130), UITypeScale.Caption, UIPalette.TextSoft);
+        card.Lab_Club.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 44);
+        card.ClubEmblem = Game.club.ClubEmblem.Build(t, 56, 7, new Vector2(EmblemX, -130));
+        card.ClubEmblem.Back.gameObject.SetActive(false);
+        card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", "UI_common_lock", 48, 48, 7, new Vector2(170, -80));
+        card.Icon_AccountState.type = UISprite.Type.Simple;
+        card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
+        card.Icon_AccountState.gameObject.SetActive(false);
+        var panel = AccountArt.Sprite(t, "AccountPanel", "UI_common_panel_light", 540, 230, 12, new Vector2(0, -170));
+        card.AccountPanel = panel.gameObject;
+        card.Lab_AccountState = AccountArt.Label(panel.transform, "Lab_AccountState", 13, 500, 50, new Vector2(0, 50), UITypeScale.Body, UIPalette.Ink);
+        card.Btn_Secure = AccountArt.Button(panel.transform, "Btn_Secure", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 250, 70, 13, new Vector2(-128, -45));
+        card.Btn_Recover = AccountArt.Button(panel.transform, "Btn_Recover", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 250, 70, 13, new Vector2(128, -45));
+        card.AccountPanel.SetActive(false);
+        card.Btn_Invite = AccountArt.Button(t, "Btn_Invite", "UI_common_btn_green", AccountArt.T("invite_button", "Invite"), 230, 56, 7, new Vector2(InviteX, -130));
+        card.Lab_InviteState = card.Btn_Invite.GetComponentInChildren<UILabel>();
+        card.Btn_Invite.SetActive(false);
         AccountArt.Label(t, "LabT_badges", 6, 560, 44, new Vector2(0, -200), UITypeScale.Caption, UIPalette.TextGold).text = AccountArt.T("profile_badges", "Badges");
         for (int i = 0; i < OrnamentOps.MaxWornBadges; i++)
         {
@@ -59,6 +84,46 @@ public sealed class PlayerInfoCard : Behaviour
         }
         return card;
     }
+
+    /// <summary>Where the club's emblem stands before the club line.</summary>
+    public const float EmblemX = -190;
+
+    /// <summary>The club's emblem from its record (emblem and background ids); none hides it and centres the club line again.</summary>
+    public void ShowClub(Game.club.FullClubInfo? club)
+    {
+        if (ClubEmblem == null) return;
+        ClubEmblem.Back.gameObject.SetActive(club != null);
+        if (club != null) ClubEmblem.Show(club.ClubIcon, club.ClubFrameIcon);
+        if (Lab_Club == null || Btn_Invite?.activeSelf == true) return;
+        Lab_Club.transform.localPosition = new Vector3(club != null ? 30 : 0, Lab_Club.transform.localPosition.Y, 0);
+        Lab_Club.width = club != null ? 400 : 560;
+    }
+
+    /// <summary>Where the invitation button stands, and where the club line moves while it shows.</summary>
+    public const float InviteX = 150, ClubLineBesideInviteX = -130;
+
+    /// <summary>
+    /// The invitation button's state: shown enabled while the player may be invited (1), shown disabled with its
+    /// "sent" caption once invited (2), else hidden; the club line moves aside while it shows.
+    /// </summary>
+    public void ShowInvite(bool shown, bool enabled, string caption)
+    {
+        if (Btn_Invite == null) return;
+        Btn_Invite.SetActive(shown);
+        if (Btn_Invite.GetComponent<BoxCollider>() is { } box) box.enabled = enabled;
+        if (Btn_Invite.GetComponent<UISprite>() is { } sprite) sprite.spriteName = enabled ? "UI_common_btn_green" : "UI_common_btn_gray";
+        if (Lab_InviteState != null) Lab_InviteState.text = caption;
+        if (Lab_Club != null)
+        {
+            bool emblem = ClubEmblem?.Back.gameObject.activeSelf == true;
+            Lab_Club.transform.localPosition = new Vector3(shown ? ClubLineBesideInviteX : emblem ? 30 : 0, Lab_Club.transform.localPosition.Y, 0);
+            Lab_Club.width = shown ? 300 : emblem ? 400 : 560;
+        }
+    }
+
+    /// <summary>Whether the invitation button shows and takes a press (tests read it).</summary>
+    public (bool Shown, bool Enabled) InviteState =>
+        Btn_Invite == null ? (false, false) : (Btn_Invite.activeSelf, Btn_Invite.GetComponent<BoxCollider>()?.enabled == true);
 
     /// <summary>Shows a card frame by ornament id (0 stands for the default one); an id without a picture leaves the card bare.</summary>
     public void SetFrontFrame(int decorationId)

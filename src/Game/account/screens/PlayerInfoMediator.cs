@@ -49,7 +49,8 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     public override IList<string> ListNotificationInterests() =>
         [Constant.ViewMessage.MSG_GETTargetPlayerInfo, Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME, Constant.ViewMessage.REFRESH_MAIN_UI,
-            Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE];
+            Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE, Constant.ViewMessage.PLAYERINFO_INVITE_RES, Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF,
+            Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE];
 
     public override void HandleNotification(INotification notification)
     {
@@ -57,6 +58,15 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             case Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE:
                 RefreshRedPoints();
+                break;
+            case Constant.ViewMessage.PLAYERINFO_INVITE_RES when !IsSelf && notification.Body is Game.protocol.SCClubInvite reply:
+                InviteAnswered(reply);
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_CLUBFULLINFO_SELF when !IsSelf:
+                ShowInvite();
+                break;
+            case Constant.ViewMessage.SETTINGFORM_ACCOUNT_UPDATE when IsSelf:
+                ShowAccountState();
                 break;
             case Constant.ViewMessage.MSG_GETTargetPlayerInfo when !IsSelf:
             case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME when IsSelf:
@@ -82,6 +92,20 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Btn_KindBadge, () => ShowOrnaments(OrnamentType.Badge));
         Bind(v.Btn_KindEmoji, () => ShowOrnaments(OrnamentType.Emoji));
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Card?.Btn_Invite, OnInvite);
+        Bind(v.Icon_RankPrize, OpenRankPrizes, ButtonBase.TweenType.TweenScale_Self);
+        Bind(v.Card?.Lab_Club?.gameObject, OpenClub, ButtonBase.TweenType.None);
+        if (v.Card?.Head is { } head)
+        {
+            head.gameObject.AddComponent<BoxCollider>().size = new System.Numerics.Vector2(220, 220);
+            Bind(head.gameObject, OnHeadClick, ButtonBase.TweenType.TweenScale_Self);
+            // The head stands enlarged on the card: its press shrinks it a little from that size and gives it back.
+            var scale = head.transform.localScale;
+            ButtonBase.Get(head.gameObject).SetTweenScaleValue(scale, scale * 0.92f);
+        }
+        Bind(v.Card?.Icon_AccountState?.gameObject, ShowAccountPanel);
+        Bind(v.Card?.Btn_Secure, () => LinkAccount(Game.account.SettingType.SecureAccount));
+        Bind(v.Card?.Btn_Recover, () => LinkAccount(Game.account.SettingType.Recover));
         if (v.BadgeList != null)
         {
             v.BadgeList.Proxy = () => Proxy();
@@ -136,6 +160,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         else if (proxy != null && !proxy.HasFreshProfileOf(proxy.TargetID) && proxy.NetDataState != NetDataState.RUNNING)
             proxy.SendPlayerInfoRequest();
         m_view?.Btn_TabOrnament?.SetActive(OffersOrnaments);
+        m_view?.LayTabs(OffersOrnaments);
         ShowTab(proxy?.ShowType is PlayerInfoShowType.Ornament && OffersOrnaments ? PlayerInfoShowType.Ornament : proxy?.ShowType == PlayerInfoShowType.Progress ? PlayerInfoShowType.Progress : PlayerInfoShowType.Profile);
     }
 
@@ -143,7 +168,13 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         base.OnClose(isShutdown, userData);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ORNMENT_OPERATE, OnOrnamentReply);
+        // The player closed the own profile: the lobby looks for the rewards that waited behind it.
+        if (m_SelfClose && !isShutdown) SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
+        m_SelfClose = false;
     }
+
+    // Set when the player closes the own profile, so its closing lets the lobby check its pending rewards once.
+    private bool m_SelfClose;
 
     /// <summary>Whether the badge list shows in place of the tabs.</summary>
     public bool IsBadgeListShown => m_view?.BadgeList != null && m_view.BadgeList.gameObject.activeSelf;
@@ -220,7 +251,60 @@ public sealed class PlayerInfoMediator : BaseMediator
         Lit(v.Tab_Profile, tab == PlayerInfoShowType.Profile);
         Lit(v.Tab_Progress, tab == PlayerInfoShowType.Progress);
         Lit(v.Tab_Ornament, tab == PlayerInfoShowType.Ornament);
+        if (tab == PlayerInfoShowType.Profile) ResetIdReveal();
         Refresh();
+    }
+
+    /// <summary>How long the id takes to come in or go.</summary>
+    public const float IdRevealSeconds = 0.2f;
+
+    // The id under the name shows on a tap on the head and goes with the next press anywhere.
+    private bool m_IdShown;
+    private float m_IdAnim = -1f;
+    private bool m_IdGoing;
+    private GameObject? m_IdPress;
+
+    /// <summary>Whether the id shows on the card (tests read it).</summary>
+    public bool IsIdShown => m_view?.Card?.Lab_Id?.gameObject.activeSelf == true;
+
+    /// <summary>A tap on the head while the id is hidden brings it in.</summary>
+    public void OnHeadClick()
+    {
+        if (m_IdShown || m_view?.Card?.Lab_Id is not { } id) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        (m_IdShown, m_IdGoing, m_IdAnim) = (true, false, 0f);
+        id.gameObject.SetActive(true);
+        id.transform.localScale = new System.Numerics.Vector3(0.01f, 1f, 1f);
+    }
+
+    /// <summary>Steps the id's coming in or going, and a new press while it shows and stands still sends it away.</summary>
+    public void StepIdReveal(float seconds, GameObject? pressed)
+    {
+        var id = m_view?.Card?.Lab_Id;
+        bool newPress = pressed != null && pressed != m_IdPress;
+        m_IdPress = pressed;
+        if (id == null) return;
+        if (m_IdAnim >= 0f)
+        {
+            m_IdAnim += Math.Max(0f, seconds);
+            float t = Math.Min(1f, m_IdAnim / IdRevealSeconds);
+            id.transform.localScale = new System.Numerics.Vector3(Math.Max(0.01f, m_IdGoing ? 1f - t : t), 1f, 1f);
+            if (t < 1f) return;
+            m_IdAnim = -1f;
+            if (m_IdGoing) ResetIdReveal();
+            return;
+        }
+        if (m_IdShown && newPress) (m_IdGoing, m_IdAnim) = (true, 0f);
+    }
+
+    private void ResetIdReveal()
+    {
+        (m_IdShown, m_IdGoing, m_IdAnim) = (false, false, -1f);
+        if (m_view?.Card?.Lab_Id is { } id)
+        {
+            id.gameObject.SetActive(false);
+            id.transform.localScale = System.Numerics.Vector3.One;
+        }
     }
 
     private static void Lit(UISprite? tab, bool on)
@@ -258,7 +342,12 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Card?.SetFrontFrame(p.AvatarInfoBgId);
             v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, ClubLine(p.HasJoinClub, (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel()?.ClubName), WornBadges(p));
             FillStats(proxy.Profile.StatsInfoDic);
+            FillBestFish(p.playerFishVsData?.MaxScoreFish);
+            ShowAccountState();
+            v.Card?.ShowClub(p.HasJoinClub ? (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() : null);
+            FillRank(p.GetRankByCups(), p.Trophy, p.Legend_Trophy);
             proxy.ProgressInfos = proxy.Profile.ProgressInfos;
+            v.Card?.ShowInvite(false, false, string.Empty);
         }
         else if (!self)
         {
@@ -269,7 +358,12 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, ClubLine(o.hasJoinClub, o.fullClubInfo?.ClubName),
                 o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
             FillStats(o.StatsInfoDic);
+            FillBestFish(o.vsData);
+            HideAccountState();
+            v.Card?.ShowClub(o.hasJoinClub ? o.fullClubInfo : null);
+            FillRank(o.currRank, o.cups, o.legendCups);
             proxy.ProgressInfos = o.singleProgressInfos;
+            ShowInvite();
         }
         FillProgress(proxy);
         if (Shown == PlayerInfoShowType.Ornament) ShowOrnaments(OrnamentKind);
@@ -321,23 +415,237 @@ public sealed class PlayerInfoMediator : BaseMediator
     {
         if (m_view == null) return;
         for (int i = 0; i < m_view.Stats.Count; i++)
-            m_view.Stats[i].Value.text = stats.TryGetValue((StatsInfoType)(i + 1), out var s) ? s : "-";
+        {
+            var type = (StatsInfoType)(i + 1);
+            // Each title is read again at every fill, so a change of language shows on the next one.
+            m_view.Stats[i].Caption.text = LanguageVar.StatsStr.TryGetValue((Game.core.StatsInfoType)(int)type, out var id) ? AccountArt.T(id, PlayerInfoView.StatCaption(type)) : PlayerInfoView.StatCaption(type);
+            m_view.Stats[i].Value.text = stats.TryGetValue(type, out var s) ? s : "-";
+        }
+    }
+
+    /// <summary>The fish ids at or below this are no catalogue fish: such a record shows the empty best fish.</summary>
+    public const int NoBestFishId = 1000;
+
+    /// <summary>
+    /// The best fish: its picture, name, grade, best stars and points; without a record (or with an id that names
+    /// no fish) the name reads "--", the points 0 and the grade common, with no stars.
+    /// </summary>
+    public void FillBestFish(FishVsData? record)
+    {
+        var v = m_view;
+        if (v == null) return;
+        var fish = record != null && record.fish_id > NoBestFishId ? CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(record.fish_id)?.dRFishTable : null;
+        int grade = fish?.Rank ?? (int)Constant.Enums.GradeType.Grade_common;
+        if (v.Tex_Fish != null)
+        {
+            if (fish != null)
+            {
+                var (atlas, sprite) = FishPictures.Large(fish);
+                Tools_QZ.IconUtil.SetAtlas(atlas, v.Tex_Fish, sprite);
+            }
+            v.Tex_Fish.gameObject.SetActive(fish != null);
+        }
+        if (v.Lab_FishName != null) v.Lab_FishName.text = fish != null ? Tools_QZ.TextUtil.GetFishName(fish.Id) : "--";
+        if (v.Icon_Grade != null)
+        {
+            var g = (Constant.Enums.GradeType)Math.Clamp(grade, 0, 7);
+            v.Icon_Grade.text = Constant.VarDics.GradeText.TryGetValue(g, out var id) ? Tools_QZ.TextUtil.GetResTextByID(id) : string.Empty;
+            v.Icon_Grade.color = UIPalette.Grade(grade);
+        }
+        if (v.Lab_Stars != null) v.Lab_Stars.text = fish != null ? Math.Max(0, record!.max_star).ToString(CultureInfo.InvariantCulture) : "0";
+        if (v.Lab_Point != null) v.Lab_Point.text = (fish != null ? Math.Max(0, record!.max_score) : 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The trophy rank: its emblem and name, the trophies and legend trophies.</summary>
+    public void FillRank(int rank, int cups, int legendCups)
+    {
+        var v = m_view;
+        if (v == null) return;
+        m_ShownRank = rank;
+        Tools_QZ.IconUtil.SetRankIcon(rank, v.Icon_Rank, 150);
+        var row = CatalogLookup.Mgr<Game.tables.rank.RankDataMgr>()?.GetRankData(rank);
+        if (v.Lab_Rank != null) v.Lab_Rank.text = row != null ? Tools_QZ.TextUtil.GetResTextByID(row.NameId) : string.Empty;
+        if (v.Lab_CupNum != null) v.Lab_CupNum.text = cups.ToString(CultureInfo.InvariantCulture);
+        if (v.Lab_LegendCupNum != null) v.Lab_LegendCupNum.text = legendCups > 0 ? "+" + legendCups.ToString(CultureInfo.InvariantCulture) : string.Empty;
+    }
+
+    private int m_ShownRank = 1;
+
+    /// <summary>Whether the own account counts as secured here: linked to Facebook or to Google.</summary>
+    private bool AccountLinked => Player is { } p && (Game.catalog.UserAccount.IsFinishBind(p.FacebookId) || Game.catalog.UserAccount.IsFinishBind(p.googleId));
+
+    /// <summary>The own profile's security mark: green while the account is linked, else the warning colour; the pop-up closed.</summary>
+    public void ShowAccountState()
+    {
+        if (m_view?.Card is not { } card || card.Icon_AccountState == null) return;
+        card.Icon_AccountState.gameObject.SetActive(true);
+        card.Icon_AccountState.color = AccountLinked ? UIPalette.ButtonGreen : UIPalette.Grade5;
+        card.AccountPanel?.SetActive(false);
+    }
+
+    private void HideAccountState()
+    {
+        if (m_view?.Card is not { } card) return;
+        card.Icon_AccountState?.gameObject.SetActive(false);
+        card.AccountPanel?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The security pop-up: linked, it says the account is secured; not linked, it says so and offers to secure
+    /// or recover the account through the link form.
+    /// </summary>
+    public void ShowAccountPanel()
+    {
+        if (!IsSelf || m_view?.Card is not { } card || card.AccountPanel == null) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        bool linked = AccountLinked;
+        card.AccountPanel.SetActive(true);
+        if (card.Lab_AccountState != null)
+        {
+            card.Lab_AccountState.text = linked ? AccountArt.T("google_securedacc", "Your account is secured") : AccountArt.T("google_unsecuredacc", "Your account is not secured");
+            card.Lab_AccountState.transform.localPosition = new System.Numerics.Vector3(0, linked ? 0 : 50, 0);
+        }
+        card.Btn_Secure?.SetActive(!linked);
+        card.Btn_Recover?.SetActive(!linked);
+        m_PopupPress = null;
+    }
+
+    /// <summary>Whether the security pop-up shows (tests read it).</summary>
+    public bool IsAccountPanelShown => m_view?.Card?.AccountPanel?.activeSelf == true;
+
+    private void LinkAccount(Game.account.SettingType setting)
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        m_view?.Card?.AccountPanel?.SetActive(false);
+        OpenForm(UIFormId.FacebookForm, new Game.account.ThirdAccountSet(Game.account.AccountType.Facebook, setting, string.Empty));
+    }
+
+    // The press last seen while the pop-up shows: a new press anywhere but on its two buttons puts it away.
+    private GameObject? m_PopupPress;
+
+    /// <summary>A press begun on the UI while the security pop-up shows: one on anything but its buttons closes it.</summary>
+    public void PopupPressed(GameObject? pressed)
+    {
+        var card = m_view?.Card;
+        if (card?.AccountPanel is not { activeSelf: true } panel || pressed == null || pressed == m_PopupPress) { m_PopupPress = pressed; return; }
+        m_PopupPress = pressed;
+        if (IsUnder(pressed, card.Btn_Secure) || IsUnder(pressed, card.Btn_Recover)) return;
+        panel.SetActive(false);
+
+        static bool IsUnder(GameObject go, GameObject? button)
+        {
+            for (var t = go.transform; t != null; t = t.parent)
+                if (button != null && t.gameObject == button) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The club of the player shown, in the club's pop-up, read only; nothing for a player in no club.</summary>
+    private void OpenClub()
+    {
+        if (Proxy() is not { } proxy || proxy.showInfoRange is ShowInfoRange.PSOnly_UnClub or ShowInfoRange.AllInfo_UnClub) return;
+        string? club = IsSelf
+            ? (Player is { HasJoinClub: true } p ? p.ClubId : null)
+            : proxy.OtherProfile is { hasJoinClub: true } o ? (o.fullClubInfo?.ClubId is { Length: > 0 } id ? id : o.clubID) : null;
+        if (string.IsNullOrEmpty(club)) return;
+        Game.club.ClubMemberPopMediator.Run.PopShowType = Game.club.ClubMemberPopSearchType.eu_showOnly;
+        OpenForm(UIFormId.ClubMemberPopForm, club);
+    }
+
+    /// <summary>The rank prize button: the prizes of the rank shown.</summary>
+    private void OpenRankPrizes()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        OpenForm(UIFormId.RankPrizeForm, m_ShownRank);
     }
 
     private void FillProgress(PlayerInfoProxy proxy)
     {
-        if (m_view == null) return;
+        var v = m_view;
+        if (v == null) return;
         var ids = proxy.ProgressShowFisheryIDs;
-        for (int i = 0; i < m_view.ProgressItems.Count; i++)
+        if (v.ProgressClip != null) v.ProgressClip.depth = (v.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
+        for (int i = 0; i < ids.Count; i++)
         {
-            var (row, name, info) = m_view.ProgressItems[i];
-            bool has = i < ids.Count && proxy.ProgressInfos.TryGetValue(ids[i], out _);
-            row.SetActive(has);
-            if (!has) continue;
-            var record = proxy.ProgressInfos[ids[i]];
-            name.text = AccountArt.T("Fishery" + record.fisheryID.ToString("00", CultureInfo.InvariantCulture) + ".Name", "Fishery " + record.fisheryID.ToString(CultureInfo.InvariantCulture));
-            info.text = string.Format(CultureInfo.InvariantCulture, "Stars {0}   Bosses {1}   Fish {2}", record.collectStarNums, record.bossDefNum, record.fishDesNum);
+            var row = v.ProgressRow(i);
+            row.Row.SetActive(true);
+            int fishery = ids[i];
+            string name = Tools_QZ.TextUtil.GetFisheryName(fishery, true);
+            if (proxy.ProgressInfos.TryGetValue(fishery, out var record))
+            {
+                if (MaxStars(fishery) == 0 && m_NoStarsLogged.Add(fishery)) GameFrameworkLog.Warning("NO MaxStarsInfo FisheryID :{0}", fishery);
+                row.ShowRecord(name, ProgressLine(record));
+            }
+            else row.ShowLocked(name, UnlockLevel(fishery));
         }
+        for (int i = ids.Count; i < v.ProgressItems.Count; i++) v.ProgressItems[i].Row.SetActive(false);
+        v.ProgressScroll?.ResetPosition();
+    }
+
+    /// <summary>
+    /// The invitation button of a shown player: hidden while the player is in a club; otherwise by the invitation
+    /// state the profile came with: 1 may be invited, 2 already invited (caption "sent", no press), any other hidden.
+    /// </summary>
+    public static (bool Shown, bool Enabled, string TextId) InviteButton(bool inClub, int inviteState) =>
+        inClub ? (false, false, LanguageVar.invite_button) : inviteState switch
+        {
+            2 => (true, false, LanguageVar.invite_sent),
+            1 => (true, true, LanguageVar.invite_button),
+            _ => (false, false, LanguageVar.invite_button),
+        };
+
+    private static string InviteText(string id) => id == LanguageVar.invite_sent ? AccountArt.T("invite_sent", "Invited") : AccountArt.T("invite_button", "Invite");
+
+    private void ShowInvite()
+    {
+        if (IsSelf || Proxy() is not { } proxy || m_view?.Card is not { } card) return;
+        var o = proxy.OtherProfile;
+        var (shown, enabled, text) = InviteButton(o.fullClubInfo != null || o.hasJoinClub, o.InviteState);
+        card.ShowInvite(shown, enabled, InviteText(text));
+    }
+
+    /// <summary>Invites the shown player to the own club (request 66); the button takes no second press while the answer is out.</summary>
+    public void OnInvite()
+    {
+        if (IsSelf || Proxy() is not { } proxy || m_view?.Card is not { } card || card.InviteState != (true, true)) return;
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        var bytes = Game.club.ClubInviteSerialize.Invite_SerailizeCS(proxy.OtherProfile.playerID);
+        if (bytes == null || !Road.Send(Constant.CSMsg.CS_CLUB_INVITE, bytes)) return;
+        card.ShowInvite(true, false, InviteText(LanguageVar.invite_button));
+    }
+
+    /// <summary>The invitation's answer for the player shown: refused hides the button, taken marks the player invited.</summary>
+    public void InviteAnswered(Game.protocol.SCClubInvite reply)
+    {
+        if (Proxy() is not { } proxy || m_view?.Card is not { } card || reply.Request is not { } request || request.TargetUid != proxy.TargetID) return;
+        if (reply.Result != 0)
+        {
+            card.ShowInvite(false, false, InviteText(LanguageVar.invite_button));
+            return;
+        }
+        if (proxy.OtherProfile.playerID == request.TargetUid) proxy.OtherProfile.InviteState = 2;
+        card.ShowInvite(true, false, InviteText(LanguageVar.invite_sent));
+    }
+
+    /// <summary>A record's counts against its fishery's totals: boss fish, collection fish and collection stars.</summary>
+    public static FisheryProgressLine ProgressLine(ProgressInfo record)
+    {
+        int bosses = CatalogLookup.Mgr<FishDataMgr>()?.GetBossFishsNum(record.fisheryID) ?? 0;
+        int fish = CatalogLookup.Mgr<Game.tables.fish.CollectionFishRewardsDataMgr>()?.GetFishIdsOfFishery(record.fisheryID).Count ?? 0;
+        return FisheryProgressLine.Of(record.bossDefNum, record.fishDesNum, record.collectStarNums, bosses, fish, MaxStars(record.fisheryID));
+    }
+
+    private static int MaxStars(int fisheryId) => CatalogLookup.Mgr<Game.tables.fish.CollectionStarsRewardsDataMgr>()?.GetTotalStars(fisheryId) ?? 0;
+
+    // A fishery the collection tables give no stars is said once while the screen lives, not at every fill.
+    private readonly HashSet<int> m_NoStarsLogged = new();
+
+    /// <summary>The level that unlocks a fishery: its seasonal least level while it is in its special period.</summary>
+    private static int UnlockLevel(int fisheryId)
+    {
+        var data = CatalogLookup.Mgr<FisheryDataMgr>()?.GetFisheryData(fisheryId);
+        if (data == null) return 0;
+        return data.IsInSpecial && data.dRFisheryTable.SeasonalUnlockLevelMin > 0 ? data.dRFisheryTable.SeasonalUnlockLevelMin : data.dRFisheryTable.UnlockLevel;
     }
 
     /// <summary>The ornament page of a kind: the owned ones (the worn ones marked, the new ones dotted), then the locked ones.</summary>
@@ -584,11 +892,20 @@ public sealed class PlayerInfoMediator : BaseMediator
             return;
         }
         if (!isEnableClose) return;
+        m_SelfClose = IsSelf;
         EnableClose(false);
         if (GameEntry.UI is { } ui) UIExtension.CloseUIForm(ui, UIFormId.PlayerInfoForm, false);
     }
 
     public override void OnPressEscapeKey() => Close();
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        var pressed = m_view?.gameObject.GetComponentInParent<UIRoot>()?.GetComponent<UICamera>()?.pressedObject;
+        if (m_view?.Card?.AccountPanel is { activeSelf: true }) PopupPressed(pressed);
+        StepIdReveal(realElapseSeconds, pressed);
+    }
 
     /// <summary>
     /// The card's club line: the club's own name (a player's text, its markup escaped), "Club member" while a member

@@ -24,7 +24,18 @@ public sealed class PlayerInfoView : BaseView
     public PlayerInfoCard? Card;
     public UILabel? Lab_Loading;
     public readonly List<(UILabel Caption, UILabel Value)> Stats = new();
-    public readonly List<(GameObject Row, UILabel Name, UILabel Info)> ProgressItems = new();
+    /// <summary>The best fish: picture, name, grade, stars and points.</summary>
+    public UISprite? Tex_Fish;
+    public UILabel? Lab_FishName, Icon_Grade, Lab_Stars, Lab_Point;
+    /// <summary>The trophy rank: its emblem and name, trophies, legend trophies, and the button to its prizes.</summary>
+    public UISprite? Icon_Rank;
+    public UILabel? Lab_Rank, Lab_CupNum, Lab_LegendCupNum;
+    public GameObject? Icon_RankPrize;
+    /// <summary>The progress tab's rows, one per fishery of the catalogue, made as the list needs them; they scroll in a clipped view.</summary>
+    public readonly List<ProfileProgressRow> ProgressItems = new();
+    public UIScrollView? ProgressScroll;
+    public UIPanel? ProgressClip;
+    public Transform? ProgressContent;
     public GameObject? Btn_KindFrame, Btn_KindBadge, Btn_KindAvatar;
     /// <summary>The card frames' kind button.</summary>
     public GameObject? Btn_KindCard;
@@ -64,23 +75,51 @@ public sealed class PlayerInfoView : BaseView
         for (int i = 0; i < ProfileInfo.PROFILESTATSCOUNT; i++)
         {
             int col = i % 3, row = i / 3;
-            var cell = AccountArt.Sprite(ProfilePanel.transform, "Stat" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner", 360, 150, 3,
-                new Vector2(-10 + col * 380, 300 - row * 165));
-            var caption = AccountArt.Label(cell.transform, "Lab_Caption", 4, 340, 50, new Vector2(0, 36), UITypeScale.Caption, UIPalette.TextSoft);
+            var cell = AccountArt.Sprite(ProfilePanel.transform, "Stat" + (i + 1).ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner", 360, 120, 3,
+                new Vector2(-10 + col * 380, 300 - row * 130));
+            var caption = AccountArt.Label(cell.transform, "Lab_Caption", 4, 340, 44, new Vector2(0, 28), UITypeScale.Caption, UIPalette.TextSoft);
             caption.text = StatCaption((StatsInfoType)(i + 1));
-            var value = AccountArt.Label(cell.transform, "Lab_Value", 4, 340, 60, new Vector2(0, -26), UITypeScale.Number, UIPalette.TextLight);
+            var value = AccountArt.Label(cell.transform, "Lab_Value", 4, 340, 56, new Vector2(0, -22), UITypeScale.Number, UIPalette.TextLight);
             Stats.Add((caption, value));
         }
 
+        // Below the statistics: the best fish, and the trophy rank with its prizes.
+        var best = AccountArt.Sprite(ProfilePanel.transform, "PlayerBestFishInfo", "UI_common_panel_inner", 550, 200, 3, new Vector2(85, -410));
+        Tex_Fish = AccountArt.Sprite(best.transform, "Tex_Fish", "UI_common_fish", 150, 150, 4, new Vector2(-180, 0));
+        Tex_Fish.type = UISprite.Type.Simple;
+        Lab_FishName = AccountArt.Label(best.transform, "Lab_FishName", 4, 360, 50, new Vector2(90, 50), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        Icon_Grade = AccountArt.Label(best.transform, "Icon_Grade", 4, 360, 40, new Vector2(90, 5), UITypeScale.Caption, UIPalette.TextGold, UILabel.Alignment.Left);
+        var star = AccountArt.Sprite(best.transform, "Icon_Star", "UI_common_star", 44, 44, 4, new Vector2(-68, -50));
+        star.type = UISprite.Type.Simple;
+        Lab_Stars = AccountArt.Label(best.transform, "Stars", 4, 110, 44, new Vector2(5, -50), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
+        Lab_Point = AccountArt.Label(best.transform, "Lab_Point", 4, 200, 44, new Vector2(170, -50), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+
+        var cups = AccountArt.Sprite(ProfilePanel.transform, "PlayerCupsInfo", "UI_common_panel_inner", 550, 200, 3, new Vector2(655, -410));
+        Icon_Rank = AccountArt.Sprite(cups.transform, "Icon_Rank", "UI_common_trophy", 150, 150, 4, new Vector2(-180, 0));
+        Icon_Rank.type = UISprite.Type.Simple;
+        Lab_Rank = AccountArt.Label(cups.transform, "Lab_Rank", 4, 330, 50, new Vector2(75, 50), UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        var cup = AccountArt.Sprite(cups.transform, "Icon_Cup", "UI_common_trophy", 44, 44, 4, new Vector2(-68, -40));
+        cup.type = UISprite.Type.Simple;
+        Lab_CupNum = AccountArt.Label(cups.transform, "Lab_CupNum", 4, 150, 44, new Vector2(30, -40), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+        Lab_LegendCupNum = AccountArt.Label(cups.transform, "Lab_LegendCupNum", 4, 150, 44, new Vector2(150, -40), UITypeScale.Number, UIPalette.TextGold, UILabel.Alignment.Left);
+        Icon_RankPrize = AccountArt.Sprite(cups.transform, "Icon_RankPrize", "UI_common_gift", 84, 84, 5, new Vector2(225, 40)).gameObject;
+        Icon_RankPrize.GetComponent<UISprite>()!.type = UISprite.Type.Simple;
+        Icon_RankPrize.AddComponent<BoxCollider>().size = new Vector2(84, 84);
+
         ProgressPanel = new GameObject(gameObject.world, "ProgressPanel", t);
-        for (int i = 0; i < ProgressRows; i++)
-        {
-            var row = AccountArt.Sprite(ProgressPanel.transform, "Progress" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_inner", 1120, 130, 3, new Vector2(370, 320 - i * 145));
-            AccountArt.Sprite(row.transform, "Icon_Fishery", "UI_common_fishery", 90, 90, 4, new Vector2(-490, 0)).type = UISprite.Type.Simple;
-            var name = AccountArt.Label(row.transform, "Lab_Name", 4, 420, 60, new Vector2(-200, 0), UITypeScale.Button, UIPalette.TextLight, UILabel.Alignment.Left);
-            var info = AccountArt.Label(row.transform, "Lab_Info", 4, 560, 60, new Vector2(260, 0), UITypeScale.Body, UIPalette.TextGold, UILabel.Alignment.Left);
-            ProgressItems.Add((row.gameObject, name, info));
-        }
+        var area = new GameObject(gameObject.world, "SubPanel", ProgressPanel.transform);
+        area.transform.localPosition = new Vector3(ProgressX, ProgressTop - ProgressRows * ProgressPitch / 2f + ProgressPitch / 2f, 0);
+        ProgressClip = area.AddComponent<UIPanel>();
+        ProgressClip.clipping = UIPanel.Clipping.SoftClip;
+        ProgressClip.baseClipRegion = new Vector4(0, 0, ProfileProgressRow.Width + 20, ProgressRows * ProgressPitch);
+        ProgressScroll = area.AddComponent<UIScrollView>();
+        ProgressScroll.movement = UIScrollView.Movement.Vertical;
+        ProgressScroll.scrollWheelFactor = ProgressPitch;
+        ProgressContent = new GameObject(gameObject.world, "Grid", area.transform).transform;
+        // A drag anywhere on the list's area moves it, also between and past the rows.
+        var drag = UIWidgetBuilder.Widget<UIWidget>(area.transform, "DragArea", 2, ProfileProgressRow.Width, ProgressRows * ProgressPitch, Vector2.Zero);
+        drag.gameObject.AddComponent<BoxCollider>().size = new Vector2(ProfileProgressRow.Width, ProgressRows * ProgressPitch);
+        drag.gameObject.AddComponent<UIDragScrollView>().scrollView = ProgressScroll;
 
         OrnamentPanel = new GameObject(gameObject.world, "OrnamentPanel", t);
         var o = OrnamentPanel.transform;
@@ -124,6 +163,24 @@ public sealed class PlayerInfoView : BaseView
 
     private const int KindWidth = 210, KindPitch = 225;
 
+    /// <summary>The progress list's place: its centre x, the first row's centre y and the row pitch.</summary>
+    public const float ProgressX = 370, ProgressTop = 320, ProgressPitch = 145;
+
+    /// <summary>The progress row of a place in the list, made when first needed.</summary>
+    public ProfileProgressRow ProgressRow(int index)
+    {
+        while (ProgressItems.Count <= index && ProgressContent != null)
+        {
+            int i = ProgressItems.Count;
+            var row = ProfileProgressRow.Build(ProgressContent, "Progress" + i.ToString(CultureInfo.InvariantCulture), 3,
+                new Vector2(0, (ProgressRows - 1) * ProgressPitch / 2f - i * ProgressPitch));
+            if (ProgressScroll != null) row.Row.AddComponent<BoxCollider>().size = new Vector2(ProfileProgressRow.Width, ProfileProgressRow.Height);
+            if (ProgressScroll != null) row.Row.AddComponent<UIDragScrollView>().scrollView = ProgressScroll;
+            ProgressItems.Add(row);
+        }
+        return ProgressItems[index];
+    }
+
     // The kind buttons in a row over the cells, left to right.
     private static GameObject KindButton(Transform page, string name, string caption, int place) =>
         AccountArt.Button(page, name, "UI_common_btn_blue", caption, KindWidth, 90, 4, new Vector2(-90 + place * KindPitch, 320));
@@ -138,11 +195,35 @@ public sealed class PlayerInfoView : BaseView
         return (dot.gameObject, count);
     }
 
+    private const float TabWidth = 380, TabGap = 40, TabsLeft = 250 - 420 - TabWidth / 2;
+
     private static (GameObject, UISprite) Tab(Transform box, string name, string caption, float x)
     {
-        var b = AccountArt.Button(box, name, "UI_common_tab", caption, 380, 90, 4, new Vector2(x + 250, 440));
+        var b = AccountArt.Button(box, name, "UI_common_tab", caption, TabWidth, 90, 4, new Vector2(x + 250, 440));
         return (b, b.GetComponent<UISprite>()!);
     }
+
+    /// <summary>
+    /// Lays the tab bar: three tabs with the ornament tab, or the profile and progress tabs sharing the whole bar
+    /// when there is none (another player's profile), so no gap stands where the third one was.
+    /// </summary>
+    public void LayTabs(bool withOrnaments)
+    {
+        int n = withOrnaments ? 3 : 2;
+        float span = 3 * TabWidth + 2 * TabGap, width = (span - (n - 1) * TabGap) / n;
+        var tabs = new[] { Btn_TabProfile, Btn_TabProgress, Btn_TabOrnament };
+        for (int i = 0; i < n; i++)
+        {
+            if (tabs[i] is not { } tab) continue;
+            tab.transform.localPosition = new Vector3(TabsLeft + width / 2 + i * (width + TabGap), 440, 0);
+            if (tab.GetComponent<UISprite>() is { } sprite) sprite.width = (int)width;
+            if (tab.GetComponent<BoxCollider>() is { } box) box.size = new Vector2(width, box.size.Y);
+            if (tab.GetComponentInChildren<UILabel>() is { } label) label.width = (int)width - 20;
+        }
+    }
+
+    /// <summary>A tab's width as laid (tests read it).</summary>
+    public static float TabWidthOf(GameObject tab) => tab.GetComponent<UISprite>()?.width ?? 0;
 
     public static string StatCaption(StatsInfoType type) => type switch
     {

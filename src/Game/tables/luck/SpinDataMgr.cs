@@ -1,3 +1,4 @@
+using Framework.Log;
 using Game.tables.activity;
 using Game.tables.common;
 
@@ -8,9 +9,31 @@ public sealed class SpinDataMgr : RowsDataMgr<DRSpinTable>
 {
     private readonly Dictionary<int, SpinRewardData> _rewards = new();
 
-    public DRSpinTable? GetSpinData(int id) => FindRow(id);
+    // The snapshot names each wheel's row, and the lobby's button, the sort and the jump list ask for it again and
+    // again: an id the shipped tables lack is logged the first time only, once for the row and once for its rewards.
+    private readonly HashSet<int> m_LoggedRows = new(), m_LoggedRewards = new();
 
-    public SpinRewardData? GetSpinRewardData(int id) => _rewards.TryGetValue(id, out var d) ? d : null;
+    /// <summary>The wheel's row, or null (logged once per id) when the shipped tables lack it.</summary>
+    public DRSpinTable? GetSpinData(int id)
+    {
+        var row = FindRow(id);
+        if (row == null && m_LoggedRows.Add(id)) GameFrameworkLog.Error("NO SUCH DRSPINTABLE SUCH AS {0}", id);
+        return row;
+    }
+
+    /// <summary>The wheel's segments and accumulated reward, or null (logged once per id) when the shipped tables lack the wheel.</summary>
+    public SpinRewardData? GetSpinRewardData(int id)
+    {
+        if (_rewards.TryGetValue(id, out var d)) return d;
+        if (m_LoggedRewards.Add(id)) GameFrameworkLog.Error("NO SUCH SPINREWARDDATA SUCH AS {0}", id);
+        return null;
+    }
+
+    /// <summary>Whether a segment of the wheel pays that event token; false for a wheel the tables lack.</summary>
+    public bool HasTokenInRewardData(int spinID, int tokenID) => GetSpinRewardData(spinID)?.HasTargetToken(tokenID) ?? false;
+
+    /// <summary>Whether a segment of the wheel pays exactly that reward kind and id; false for a wheel the tables lack.</summary>
+    public bool HasRewardDataByTD(int spinID, int rewardType, int rewardID) => GetSpinRewardData(spinID)?.HasReward(rewardType, rewardID) ?? false;
 
     /// <summary>The price of the next spin after <paramref name="spinsDone"/> earlier ones of its kind: entry n, the last entry beyond the list.</summary>
     public static int GetSpinCost(IReadOnlyList<int> costs, int spinsDone)
@@ -38,5 +61,10 @@ public sealed class SpinDataMgr : RowsDataMgr<DRSpinTable>
         foreach (var row in rows) _rewards[row.Id] = new SpinRewardData(row);
     }
 
-    protected override void ClearIndexes() => _rewards.Clear();
+    protected override void ClearIndexes()
+    {
+        _rewards.Clear();
+        m_LoggedRows.Clear();
+        m_LoggedRewards.Clear();
+    }
 }

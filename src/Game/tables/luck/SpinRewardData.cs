@@ -25,4 +25,10 @@ public sealed class SpinRewardData
 
     /// <summary>The accumulated reward, or null when the wheel has none.</summary>
     public RewardItem? AccumulatedReward { get; }
+
+    /// <summary>Whether a segment pays that event token (reward kind 12).</summary>
+    public bool HasTargetToken(int tokenID) => HasReward(Game.tables.common.TableRewards.Currency, tokenID);
+
+    /// <summary>Whether a segment pays exactly that reward kind and id.</summary>
+    public bool HasReward(int rewardType, int rewardID) => Sections.Any(s => s.Reward.Type == rewardType && s.Reward.Id == (long)rewardID);
 }

@@ -22,6 +22,9 @@ public sealed class DirtyNameDataMgr : IdRowDataMgr<DRDirtyWordsTable>, IDirtyWo
 
     public IReadOnlyList<string> DirtyNames => _words;
 
+    /// <summary>The forbidden words, each once, in file order (empty before the table loads and after it unloads).</summary>
+    public IReadOnlyList<string> GetAllDirtyWords() => _words;
+
     /// <summary>Whether a word, turned to lower case, equals a forbidden word (whole words only, no patterns).</summary>
     public bool IsDirtyWord(string word) => !string.IsNullOrEmpty(word) && _set.Contains(word.ToLowerInvariant());
 
@@ -34,6 +37,19 @@ public sealed class DirtyNameDataMgr : IdRowDataMgr<DRDirtyWordsTable>, IDirtyWo
         if (string.IsNullOrEmpty(word) || _set.Count == 0) return "";
         string lower = word.ToLowerInvariant();
         return _set.Contains(lower) ? lower : "";
+    }
+
+    /// <summary>
+    /// The first listed word found anywhere in <paramref name="text"/> once lowered (a word with a suffix counts), or
+    /// the empty text; clean before the table loads and after it unloads.
+    /// </summary>
+    public string isEquipOneDirtyWords(string text)
+    {
+        if (string.IsNullOrEmpty(text) || _words.Count == 0) return "";
+        string lower = text.ToLowerInvariant();
+        foreach (var word in _words)
+            if (word.Length > 0 && lower.Contains(word, StringComparison.Ordinal)) return word;
+        return "";
     }
 
     /// <summary>Whether a name or message holds a forbidden word between spaces.</summary>

@@ -107,6 +107,27 @@ public sealed class DailyAndLuckTests : IDisposable
     }
 
     [Fact]
+    public void A_wheel_answers_which_rewards_its_segments_pay_and_an_unknown_wheel_is_logged_once()
+    {
+        var spin = Mgr<SpinDataMgr>();
+        // Wheel 1 pays the lure chest 3001 on a segment; 3002 is only its accumulated reward, which is no segment.
+        Assert.True(spin.HasRewardDataByTD(1, 6, 3001));
+        Assert.False(spin.HasRewardDataByTD(1, 6, 3002));
+        Assert.False(spin.HasRewardDataByTD(1, 1, 3001));
+        Assert.False(spin.HasTokenInRewardData(1, 3001));
+        using var log = new LogCapture();
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Null(spin.GetSpinData(4242));
+            Assert.Null(spin.GetSpinRewardData(4242));
+            Assert.False(spin.HasRewardDataByTD(4242, 6, 3001));
+            Assert.False(spin.HasTokenInRewardData(4242, 9001));
+        }
+        Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO SUCH DRSPINTABLE SUCH AS 4242", StringComparison.Ordinal));
+        Assert.Single(log.Entries, e => e.level == LogLevel.Error && e.text.Contains("NO SUCH SPINREWARDDATA SUCH AS 4242", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Bingo_target_rewards_are_unpacked_per_target_level()
     {
         var bingo = Mgr<BingoDataMgr>();

@@ -140,6 +140,27 @@ public class PlayerRuleTests
         Assert.Equal(dirty, kit.Mgr<DirtyNameDataMgr>().ContainsDirtyWord(text));
     }
 
+    [Theory]
+    [InlineData("BadWord", "badword", "badword")]
+    [InlineData("badwords", "", "badword")]
+    [InlineData("my rudeword", "", "rudeword")]
+    [InlineData("rude word", "", "")]
+    [InlineData("", "", "")]
+    public void The_whole_word_check_wants_the_whole_text_and_the_substring_check_any_part(string text, string whole, string part)
+    {
+        using var kit = TableKit.WithSamples();
+        var words = kit.Mgr<DirtyNameDataMgr>();
+        Assert.Equal((whole, part), (words.isEquipOneDirtyWordsCounts(text), words.isEquipOneDirtyWords(text)));
+        Assert.Equal(new[] { "badword", "rudeword" }, words.GetAllDirtyWords());
+    }
+
+    [Fact]
+    public void Every_text_is_clean_to_a_word_list_that_has_not_loaded()
+    {
+        var words = new DirtyNameDataMgr();
+        Assert.Equal(("", ""), (words.isEquipOneDirtyWordsCounts("badword"), words.isEquipOneDirtyWords("badword")));
+    }
+
     [Fact]
     public void News_shows_line_breaks_rewards_and_its_picture()
     {

@@ -1,0 +1,284 @@
+using Engine.Platform;
+using Engine.Scene;
+using Framework.Resource;
+using Game.account;
+using Game.account.screens;
+using Game.core;
+using Game.club;
+using Game.devtools;
+using Game.protocol;
+using Game.ui;
+using Game.Tests.core;
+using Game.Tests.net;
+using Widgets;
+
+namespace Game.Tests.account;
+
+/// <summary>
+/// The profile's progress rows (counts against the fishery's totals, the overall bar, locked fisheries with their
+/// level) and another player's club invitation (its button by the profile's state, the request and its answer).
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ProfileTabsTests
+{
+    private readonly UIRoot m_Root;
+
+    public ProfileTabsTests()
+    {
+        _ = FacadeHost.Facade;
+        var world = new World { Platform = new NullPlatform(1280, 720) };
+        m_Root = new GameObject(world, "UI Root").AddComponent<UIRoot>();
+        m_Root.contentRoot = ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
+    }
+
+    public static TheoryData<int[], int[], string[], bool[], string> Lines => new()
+    {
+        // defeated, discovered, stars | bosses, fish, max stars -> texts, full, bar
+        { [7, 10, 15], [10, 20, 30], ["7/10", "10/20", "50%"], [false, false, false], "56%" },
+        { [12, 20, 30], [10, 20, 30], ["10/10", "20/20", "100%"], [true, true, true], "100%" },
+        // An excess still counts in the bar, up to three whole shares.
+        { [20, 0, 0], [10, 20, 30], ["10/10", "0/20", "0%"], [true, false, false], "66%" },
+        { [0, 0, 1], [3, 9, 3], ["0/3", "0/9", "33.3%"], [false, false, false], "11%" },
+        { [0, 0, 2], [3, 9, 3], ["0/3", "0/9", "66.7%"], [false, false, false], "22%" },
+        // A fishery the tables give no stars adds nothing to the bar; a count below 0 reads as 0.
+        { [1, -4, 5], [1, 4, 0], ["1/1", "0/4", "0%"], [true, false, false], "33%" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void A_progress_row_reads_each_count_against_its_total_and_averages_the_shares(int[] counts, int[] totals, string[] texts, bool[] full, string bar)
+    {
+        var line = FisheryProgressLine.Of(counts[0], counts[1], counts[2], totals[0], totals[1], totals[2]);
+        Assert.Equal(texts, new[] { line.Bosses.Text, line.Fish.Text, line.Collection.Text });
+        Assert.Equal(full, new[] { line.Bosses.Full, line.Fish.Full, line.Collection.Full });
+        Assert.Equal(bar, line.TotalText);
+        Assert.InRange(line.Total, 0f, 1f);
+    }
+
+    /// <summary>The gallery's profile turned to another player's, held as received.</summary>
+    private (PlayerInfoMediator Mediator, PlayerInfoProxy Proxy) OtherProfile(int inviteState, bool inClub)
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var proxy = mediator.Proxy()!;
+        proxy.infoTarget = PlayerInfoTarget.other;
+        proxy.TargetID = proxy.ReceiveDataID = "200";
+        var other = proxy.OtherProfile;
+        (other.playerID, other.nickName, other.InviteState, other.hasJoinClub) = ("200", "Other", inviteState, inClub);
+        mediator.Refresh();
+        return (mediator, proxy);
+    }
+
+    [Theory]
+    [InlineData(1, false, true, true, "Invite")]
+    [InlineData(2, false, true, false, "Invited")]
+    [InlineData(0, false, false, false, null)]
+    [InlineData(1, true, false, false, null)]
+    public void Another_players_invitation_shows_by_the_profiles_state(int inviteState, bool inClub, bool shown, bool enabled, string? caption)
+    {
+        var (mediator, _) = OtherProfile(inviteState, inClub);
+        var card = mediator.View!.Card!;
+        Assert.Equal((shown, enabled), card.InviteState);
+        if (caption != null) Assert.Equal(caption, card.Lab_InviteState!.text);
+    }
+
+    [Fact]
+    public void An_invitation_goes_out_once_and_its_answer_for_the_player_shown_marks_them_invited_or_hides_the_button()
+    {
+        var (mediator, proxy) = OtherProfile(1, false);
+        var road = new RoadFake();
+        mediator.Road = road;
+        var card = mediator.View!.Card!;
+
+        mediator.OnInvite();
+        mediator.OnInvite();
+        var sent = Assert.Single(road.Sent);
+        Assert.Equal(Constant.CSMsg.CS_CLUB_INVITE, sent.Id);
+        var request = CSClubInvite.Parser.ParseFrom(sent.Content);
+        Assert.Equal(((int)ClubInviteType.eu_Invite, "200"), (request.Type, request.TargetUid));
+        Assert.Equal((true, false), card.InviteState);
+
+        // An answer about someone else changes nothing here.
+        mediator.InviteAnswered(new SCClubInvite { Result = 0, Request = new CSClubInvite { Type = request.Type, TargetUid = "300" } });
+        Assert.Equal(1, proxy.OtherProfile.InviteState);
+
+        mediator.InviteAnswered(new SCClubInvite { Result = 0, Request = request });
+        Assert.Equal((2, (true, false), "Invited"), (proxy.OtherProfile.InviteState, card.InviteState, card.Lab_InviteState!.text));
+
+        mediator.InviteAnswered(new SCClubInvite { Result = (int)ClubInviteResType.eu_AleardyInClub, Request = request });
+        Assert.Equal((false, false), card.InviteState);
+    }
+
+    [Theory]
+    [InlineData(1001, 140, 3, "140", "3", true)]
+    // An id at or below 1000 names no catalogue fish: the empty best fish.
+    [InlineData(1000, 140, 3, "0", "0", false)]
+    [InlineData(0, 0, 0, "0", "0", false)]
+    public void The_best_fish_shows_its_record_or_the_empty_fish(int fishId, int score, int stars, string points, string starText, bool named)
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        mediator.FillBestFish(new Game.player.FishVsData { fish_id = fishId, max_score = score, max_star = stars });
+        var v = mediator.View!;
+        Assert.Equal((points, starText), (v.Lab_Point!.text, v.Lab_Stars!.text));
+        Assert.Equal(named ? Game.util.Tools_QZ.TextUtil.GetFishName(fishId) : "--", v.Lab_FishName!.text);
+        Assert.Equal(named, v.Tex_Fish!.gameObject.activeSelf);
+        mediator.FillBestFish(null);
+        Assert.Equal(("--", "0"), (v.Lab_FishName.text, v.Lab_Point.text));
+    }
+
+    [Fact]
+    public void The_own_account_mark_opens_its_pop_up_whose_buttons_lead_to_the_link_form_and_a_press_elsewhere_closes_it()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var opened = new List<(UIFormId, object?)>();
+        mediator.OpenForm = (id, data) => opened.Add((id, data));
+        var card = mediator.View!.Card!;
+        Assert.True(card.Icon_AccountState!.gameObject.activeSelf);
+        Assert.False(mediator.IsAccountPanelShown);
+
+        // The gallery's player has linked no network: the pop-up says so and offers both ways.
+        mediator.ShowAccountPanel();
+        Assert.True(mediator.IsAccountPanelShown);
+        Assert.True(card.Btn_Secure!.activeSelf && card.Btn_Recover!.activeSelf);
+        // A press on one of its buttons keeps it; the click then opens the link form to secure the account.
+        mediator.PopupPressed(card.Btn_Secure.GetComponentInChildren<UILabel>()!.gameObject);
+        Assert.True(mediator.IsAccountPanelShown);
+        mediator.PopupPressed(null);
+        mediator.PopupPressed(mediator.View.Btn_TabProgress);
+        Assert.False(mediator.IsAccountPanelShown);
+
+        mediator.ShowAccountPanel();
+        ButtonBase.Get(card.Btn_Recover!).OnClickBtn(card.Btn_Recover!);
+        Assert.False(mediator.IsAccountPanelShown);
+        var (form, data) = Assert.Single(opened);
+        Assert.Equal(UIFormId.FacebookForm, form);
+        Assert.Equal(new ThirdAccountSet(AccountType.Facebook, SettingType.Recover, string.Empty), data);
+    }
+
+    [Fact]
+    public void Another_players_profile_shows_no_account_mark()
+    {
+        var (mediator, _) = OtherProfile(0, false);
+        Assert.False(mediator.View!.Card!.Icon_AccountState!.gameObject.activeSelf);
+    }
+
+    private sealed class RewardCheckListener : Mvc.Mediator
+    {
+        public int Heard;
+        public RewardCheckListener() : base("Tests.ProfileRewardCheck") { }
+        public override IList<string> ListNotificationInterests() => [Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD];
+        public override void HandleNotification(Mvc.INotification n) => Heard++;
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Closing_the_own_profile_lets_the_lobby_check_its_rewards_once_and_another_players_does_not(bool own, int checks)
+    {
+        var mediator = own ? ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)! : OtherProfile(0, false).Mediator;
+        var listener = new RewardCheckListener();
+        FacadeHost.Facade.RegisterMediator(listener);
+        try
+        {
+            mediator.EnableClose(true);
+            mediator.OnPressEscapeKey();
+            mediator.OnClose(false, null);
+            mediator.OnClose(false, null);
+            Assert.Equal(checks, listener.Heard);
+        }
+        finally { FacadeHost.Facade.RemoveMediator(listener.MediatorName); }
+    }
+
+    [Fact]
+    public void A_tap_on_the_head_brings_the_id_in_and_the_next_press_sends_it_away()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        var elsewhere = mediator.View!.Btn_TabProgress!;
+        Assert.False(mediator.IsIdShown);
+        // The enlarged head goes back to its own size after a press, not to 1.
+        var head = mediator.View.Card!.Head!.gameObject;
+        Assert.Equal(head.transform.localScale, ButtonBase.Get(head).oldScale);
+
+        mediator.OnHeadClick();
+        Assert.True(mediator.IsIdShown);
+        // A press while it comes in does not send it away; one after it stands does, once it has gone.
+        mediator.StepIdReveal(PlayerInfoMediator.IdRevealSeconds / 2, elsewhere);
+        mediator.StepIdReveal(PlayerInfoMediator.IdRevealSeconds, null);
+        Assert.True(mediator.IsIdShown);
+        mediator.StepIdReveal(0.016f, elsewhere);
+        mediator.StepIdReveal(0.016f, elsewhere);
+        Assert.True(mediator.IsIdShown);
+        mediator.StepIdReveal(PlayerInfoMediator.IdRevealSeconds, elsewhere);
+        Assert.False(mediator.IsIdShown);
+
+        // Showing the profile tab again starts with the id hidden.
+        mediator.OnHeadClick();
+        mediator.ShowTab(PlayerInfoShowType.Profile);
+        Assert.False(mediator.IsIdShown);
+    }
+
+    [Fact]
+    public void A_players_club_shows_its_emblem_before_the_club_line_and_no_invitation()
+    {
+        var (mediator, proxy) = OtherProfile(1, true);
+        var card = mediator.View!.Card!;
+        Assert.False(card.ClubEmblem!.Back.gameObject.activeSelf, "no club record yet");
+        proxy.OtherProfile.fullClubInfo = new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Reel Masters", AvatarId = 2, AvatarFrameId = 3 });
+        mediator.Refresh();
+        Assert.True(card.ClubEmblem.Back.gameObject.activeSelf);
+        Assert.Equal((ClubEmblem.HeadSprite(2), ClubEmblem.BackSprite(3)), (card.ClubEmblem.Head.spriteName, card.ClubEmblem.Back.spriteName));
+        Assert.Equal((false, false), card.InviteState);
+        Assert.True(card.Lab_Club!.transform.localPosition.X > 0, "the club line stands clear of the emblem");
+    }
+
+    [Fact]
+    public void Another_players_profile_has_two_tabs_sharing_the_bar_and_the_own_has_three()
+    {
+        var own = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!.View!;
+        Assert.True(own.Btn_TabOrnament!.activeSelf);
+        float three = PlayerInfoView.TabWidthOf(own.Btn_TabProfile!);
+
+        var (mediator, proxy) = OtherProfile(0, false);
+        proxy.showInfoRange = ShowInfoRange.PSOnly;
+        // Opened again, as the form is on another player.
+        mediator.OnClose(false, null);
+        mediator.OnOpen(null);
+        var v = mediator.View!;
+        Assert.False(v.Btn_TabOrnament!.activeSelf);
+        float two = PlayerInfoView.TabWidthOf(v.Btn_TabProfile!);
+        Assert.Equal(two, PlayerInfoView.TabWidthOf(v.Btn_TabProgress!));
+        Assert.True(two > 1.4f * three, $"two tabs {two} wide against three of {three}");
+        Assert.True(v.Btn_TabProgress!.transform.localPosition.X - v.Btn_TabProfile!.transform.localPosition.X > two, "the tabs do not overlap");
+    }
+
+    [Fact]
+    public void The_own_profile_offers_no_invitation()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        Assert.Equal((false, false), mediator.View!.Card!.InviteState);
+    }
+
+    [Fact]
+    public void The_progress_tab_lists_the_players_fisheries_then_the_others_locked_with_their_level()
+    {
+        var (mediator, proxy) = OtherProfile(0, false);
+        // The sample fisheries join the display list once their release time has passed.
+        var fisheries = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()!;
+        var clock = fisheries.ServerClock;
+        fisheries.ServerClock = () => new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        try { ProgressRows(mediator, proxy); }
+        finally { fisheries.ServerClock = clock; }
+    }
+
+    private static void ProgressRows(PlayerInfoMediator mediator, PlayerInfoProxy proxy)
+    {
+        proxy.OtherProfile.singleProgressInfos.Clear();
+        proxy.OtherProfile.singleProgressInfos[2] = new ProgressInfo { fisheryID = 2, bossDefNum = 1, fishDesNum = 1, collectStarNums = 0 };
+        mediator.ShowTab(PlayerInfoShowType.Progress);
+        var rows = mediator.View!.ProgressItems.Where(r => r.Row.activeSelf).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.True(rows[0].Normal.activeSelf && !rows[0].Locked.activeSelf);
+        Assert.StartsWith("2", rows[0].Lab_FisheryName.text, StringComparison.Ordinal);
+        Assert.True(rows[1].Locked.activeSelf && !rows[1].Normal.activeSelf);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(1), rows[1].Lab_LV.text);
+    }
+}
