@@ -308,7 +308,7 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
         Mgr<EventPointRewardsDataMgr>()?.GetTokensRewardByGroudID(tokenType, groupId, score, tokenId, GetCurrencyType) == true;
 
     public bool HasClubEventSchedule(int clubEventScheduleId) =>
-        Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.GetClubEventScheduleData(clubEventScheduleId) != null;
+        Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.GetClubEventScheduleDataById(clubEventScheduleId) != null;
 
     public bool IsClubReputationGroup(int clubEventScheduleId) =>
         Mgr<Game.tables.club.ClubEventScheduleDataMgr>()?.IsClubReputationGroup(clubEventScheduleId) ?? false;
