@@ -45,22 +45,23 @@ public sealed class JourneyContext
     /// </summary>
     public Action<string>? Shoot { get; init; }
 
-    /// <summary>
-    /// Gives an account's lure of a fish that many cards on the server (the suite's in-process server), for a journey
-    /// that needs what a new account lacks; null where the server runs in its own process.
-    /// </summary>
-    public Action<string, int, long>? GrantLureCards { get; init; }
+    /// <summary>The local server's game port a second player connects to: the run's own, read when the second player starts.</summary>
+    public Func<int> ServerPort { get; init; } = () => Game.net.NetBuildSettings.TcpPort;
+
+    private WirePeer? m_Peer;
 
     /// <summary>
-    /// Adds coins and gems to an account on the server and raises its level to at least the one given (the suite's
-    /// in-process server), for a journey whose purchase or feature a new account cannot reach; the next snapshot the
-    /// server sends brings them, and the level's rewards wait to be claimed as a level reached by casts. Null where
-    /// the server runs in its own process.
+    /// The second player: a new account on a session of its own to the journey's server on loopback, started at the
+    /// first call (a journey of two players); its session ends with the journey.
     /// </summary>
-    public Action<string, long, long, int>? GrantPurse { get; init; }
+    public IJourneyPeer SecondPlayer() => m_Peer ??= new WirePeer(ServerPort());
 
-    /// <summary>Starts a second player with a new account on the server (the suite's in-process server); null where the run has none.</summary>
-    public Func<IJourneyPeer>? SecondPlayer { get; init; }
+    /// <summary>Ends what the journey started beside the window (the second player's session).</summary>
+    internal void End()
+    {
+        m_Peer?.Dispose();
+        m_Peer = null;
+    }
 
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }

@@ -54,6 +54,7 @@ public sealed class JourneyRunner
                 if (!m_Steps.MoveNext())
                 {
                     Result = 0;
+                    m_Context.End();
                     m_Context.Log($"journey {m_Journey.Name}: passed ({StepsDone} steps)");
                     return;
                 }
@@ -75,11 +76,17 @@ public sealed class JourneyRunner
         {
             Fail(m_Current == null ? e.Message : $"{m_Current.What}: {e.Message}");
         }
+        // The second player's session: refused, cut or silent past its read bound.
+        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or InvalidOperationException)
+        {
+            Fail($"{m_Current?.What}: the second player's session failed ({e.GetType().Name}: {e.Message})");
+        }
     }
 
     private void Fail(string why)
     {
         Result = 1;
+        m_Context.End();
         Failure = $"step {StepsDone + 1}: {why}";
         m_Context.Input.ReleaseMouse();
         m_Context.Log($"journey {m_Journey.Name}: failed at {Failure}");
