@@ -122,7 +122,7 @@ public static class Steps
             if (!c.TryTap(target, out var why)) { Waiting = why; return false; }
             m_Taps++;
             m_SinceTap = 0f;
-            c.Log($"journey: tap {JourneyContext.PathOf(target)}");
+            c.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"journey: tap {JourneyContext.PathOf(target)} at ({c.Input.MousePosition.X:F0}, {c.Input.MousePosition.Y:F0})"));
             return until == null;
         }
     }
