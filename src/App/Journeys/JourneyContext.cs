@@ -63,6 +63,34 @@ public sealed class JourneyContext
         m_Peer = null;
     }
 
+    /// <summary>
+    /// What the reward notices put away on the journey's behalf (by the lobby step and the scripted casts and matches)
+    /// showed, summed by kind (coins, gems) over the run: a journey that counts the store's coins across them takes
+    /// out what those notices paid (a level reached on the way).
+    /// </summary>
+    public Dictionary<string, long> PutAway { get; } = new(StringComparer.Ordinal);
+
+    private Transform? m_NoticeCounted;
+    private string? m_NoticeCountedText;
+
+    /// <summary>
+    /// Adds what a reward notice showed as it is tapped away to <see cref="PutAway"/>: once for what one opening of the
+    /// notice shows, however many taps its opening animation takes (a notice of several entries counts each entry).
+    /// </summary>
+    public void NotePutAway(Transform notice, Dictionary<string, long> shown)
+    {
+        string text = ShownRewards.Text(shown);
+        if (notice == m_NoticeCounted && text == m_NoticeCountedText) return;
+        (m_NoticeCounted, m_NoticeCountedText) = (notice, text);
+        foreach (var (kind, amount) in shown) PutAway[kind] = PutAway.GetValueOrDefault(kind) + amount;
+    }
+
+    /// <summary>Once the counted notice is put away, its next opening counts again.</summary>
+    internal void EachFrame()
+    {
+        if (m_NoticeCounted != null && (m_NoticeCounted.gameObject.IsDestroyed || !m_NoticeCounted.gameObject.activeInHierarchy)) m_NoticeCounted = null;
+    }
+
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }
 

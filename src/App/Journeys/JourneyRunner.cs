@@ -38,6 +38,7 @@ public sealed class JourneyRunner
     {
         if (Result != null) return;
         m_Context.FrameSeconds = dt;
+        m_Context.EachFrame();
         if (m_Context.ReleasePending || m_Context.KeysHeld.Count > 0)
         {
             if (m_Context.ReleasePending) m_Context.Input.ReleaseMouse();

@@ -43,7 +43,9 @@ public static class KnockoutJourney
         var player = Player!;
         int fishery = player.GetEquidFisheryID;
         int lure = player.GetFisheryLureItem(fishery)?.fishId ?? -1;
-        long coins = 0, gems = 0;
+        // The store before the game-over push, at the result (the push paid what it shows), and what the reward
+        // notices put away in the lobby afterwards had shown by then (a level the knockout's casts reached pays there).
+        long coins = 0, gems = 0, coinsAtResult = 0, gemsAtResult = 0, coinsPutAway = 0, gemsPutAway = 0;
         int knockouts = 0;
         bool won = false;
         string? title = null;
@@ -75,6 +77,8 @@ public static class KnockoutJourney
                 {
                     title = t;
                     shown = Rewards(result.transform);
+                    (coinsAtResult, gemsAtResult) = (player.Coin, player.Gem);
+                    (coinsPutAway, gemsPutAway) = (c.PutAway.GetValueOrDefault(ShownRewards.Coins), c.PutAway.GetValueOrDefault(ShownRewards.Gems));
                 }
             });
             yield return new LobbyStep();
@@ -90,8 +94,12 @@ public static class KnockoutJourney
         {
             long coinsShown = shown.Where(r => r.Icon == UISpriteNames.Icon_CoinResID).Sum(r => r.Num), gemsShown = shown.Where(r => r.Icon == UISpriteNames.Icon_GemResID).Sum(r => r.Num);
             if (coinsShown + gemsShown == 0) return $"the rewards shown hold no coins or gems: [{string.Join(", ", shown)}]";
-            return player.Coin == coins + coinsShown && player.Gem == gems + gemsShown ? null
-                : $"coins {coins} -> {player.Coin} (shown +{coinsShown}), gems {gems} -> {player.Gem} (shown +{gemsShown}); shown: [{string.Join(", ", shown)}]";
+            if (coinsAtResult != coins + coinsShown || gemsAtResult != gems + gemsShown)
+                return $"at the result: coins {coins} -> {coinsAtResult} (shown +{coinsShown}), gems {gems} -> {gemsAtResult} (shown +{gemsShown}); shown: [{string.Join(", ", shown)}]";
+            // Back in the lobby nothing more came of the knockout: only what the notices put away there showed.
+            long coinsNotices = c.PutAway.GetValueOrDefault(ShownRewards.Coins) - coinsPutAway, gemsNotices = c.PutAway.GetValueOrDefault(ShownRewards.Gems) - gemsPutAway;
+            return player.Coin == coinsAtResult + coinsNotices && player.Gem == gemsAtResult + gemsNotices ? null
+                : $"after the result: coins {coinsAtResult} -> {player.Coin} (the lobby's notices showed +{coinsNotices}), gems {gemsAtResult} -> {player.Gem} (the notices showed +{gemsNotices})";
         });
         yield return Steps.Expect("the lure equipped before the knockout", () =>
         {
