@@ -63,6 +63,7 @@ public sealed class GameObject
     internal void OnParentChanged(bool wasActive)
     {
         world.StartsMayRun();
+        world.HierarchyChanged();
         bool now = activeInHierarchy;
         if (now != wasActive) PropagateActive(now);
     }
@@ -108,6 +109,7 @@ public sealed class GameObject
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         _components.Add(component);
+        world.HierarchyChanged();
         transform.changeCounter?.Bump();
         component.OnAttached();
         if (component is Behaviour b && activeInHierarchy) world.AwakeBehaviour(b);

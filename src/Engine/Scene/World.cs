@@ -343,6 +343,14 @@ public sealed class World
     // parent, a behaviour enabled or newly waiting), and the count at the last pass that left only waiting ones.
     private long _startChances, _startsTriedAt = -1;
 
+    /// <summary>
+    /// Counts the moves of objects to another parent and the components added: what an object found by walking up
+    /// its parents (a widget's panel) holds until this changes.
+    /// </summary>
+    public long HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Something changed that may let a behaviour waiting for its start begin (see <see cref="RunStarts"/>).</summary>
     internal void StartsMayRun() => _startChances++;
 
