@@ -28,6 +28,7 @@ public static class ClubLikeJourney
 
         yield return Steps.Expect("the shared line in the window's chat with its like button", () =>
             Row(key) is { } r ? Shown(r.transform, "Btn_Identify") != null ? null : "the line shows no like button" : $"the chat shows no line {key}", bound: 15f);
+        yield return ClubJoin.InView("the shared line's like button in the chat's view", () => Row(key) is { } r ? Shown(r.transform, "Btn_Identify") : null);
         c.Shoot?.Invoke("clublike-shared");
         yield return Steps.Tap("the line's like", () => Row(key) is { } r ? Shown(r.transform, "Btn_Identify") : null,
             () => Stored(key)?.IsLikedBy(player.Id) == true, bound: 10f);

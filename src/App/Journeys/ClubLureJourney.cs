@@ -47,6 +47,7 @@ public static class ClubLureJourney
             cards = player.GetLureItemByFishId(fish)?.cardNum ?? 0;
             return Request(peer!.Id) is { } r ? Shown(r.transform, "B_Donate") != null ? null : "the request shows no Donate" : "the chat shows no request of the second player";
         }, bound: 15f);
+        yield return ClubJoin.InView("the request's Donate in the chat's view", () => Request(peer!.Id) is { } r ? Shown(r.transform, "B_Donate") : null);
         c.Shoot?.Invoke("clublure-request");
         yield return Steps.Tap("the request's Donate", () => Request(peer!.Id) is { } r ? Shown(r.transform, "B_Donate") : null,
             () => player.GetLureItemByFishId(fish)?.cardNum < cards, bound: 15f);
