@@ -101,8 +101,8 @@ public class UIWidget : Behaviour
 
     /// <summary>
     /// The panel that draws this widget: the nearest panel on this object or above it, found again after any object
-    /// of the world moved to another parent or got a component (a recycled row moved from a store under the form's
-    /// panel into a clipped list is clipped by the list, though the form's panel is above it still).
+    /// of the world moved to another parent or a panel came or went (a recycled row moved from a store under the
+    /// form's panel into a clipped list is clipped by the list, though the form's panel is above it still).
     /// </summary>
     public UIPanel? panel
     {

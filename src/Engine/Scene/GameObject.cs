@@ -109,7 +109,6 @@ public sealed class GameObject
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         _components.Add(component);
-        world.HierarchyChanged();
         transform.changeCounter?.Bump();
         component.OnAttached();
         if (component is Behaviour b && activeInHierarchy) world.AwakeBehaviour(b);

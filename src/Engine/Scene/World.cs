@@ -344,12 +344,14 @@ public sealed class World
     private long _startChances, _startsTriedAt = -1;
 
     /// <summary>
-    /// Counts the moves of objects to another parent and the components added: what an object found by walking up
-    /// its parents (a widget's panel) holds until this changes.
+    /// Counts the moves of objects to another parent (and what a component that others find by walking up their
+    /// parents marks, as a panel coming or going does): what was found by such a walk (a widget's panel) holds until
+    /// this changes.
     /// </summary>
     public long HierarchyVersion { get; private set; }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    /// <summary>Says that what a walk up the parents finds may have changed (see <see cref="HierarchyVersion"/>).</summary>
+    public void HierarchyChanged() => HierarchyVersion++;
 
     /// <summary>Something changed that may let a behaviour waiting for its start begin (see <see cref="RunStarts"/>).</summary>
     internal void StartsMayRun() => _startChances++;
