@@ -17,9 +17,9 @@ public sealed record Journey(string Name, string Checks, Func<JourneyContext, IE
     public bool NeedsDeveloper { get; init; }
 
     /// <summary>
-    /// The journey plays what the tutorial holds back from a new player (the news): the suite's server gives its
-    /// account no tutorial, as for a player past it. Against a server that gives the tutorial it stops where the
-    /// held-back screen would come.
+    /// The journey plays what the tutorial holds back from a new player (the news): the journey's server (the suite's,
+    /// and run.sh's through <see cref="ServerOptions"/>) gives its account no tutorial, as for a player past it.
+    /// Against a server that gives the tutorial it stops where the held-back screen would come.
     /// </summary>
     public bool PastTutorial { get; init; }
 
