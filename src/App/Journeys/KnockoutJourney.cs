@@ -58,9 +58,15 @@ public static class KnockoutJourney
         {
             knockouts++;
             var pacer = new RoundPacer(c);
-            object? before = null;
+            object? before = null, finish = null;
             bool over = false;
-            yield return Steps.Do("the result before the knockout", () => before = Result());
+            long seenCoins = 0, seenGems = 0;
+            yield return Steps.Do("the result before the knockout", () =>
+            {
+                before = Result();
+                finish = Game.fishing.FishingServices.ServerData?.CastFinishData;
+                (coins, gems) = (seenCoins, seenGems) = (player.Coin, player.Gem);
+            });
             yield return Steps.Knockout(a => won = a.DuelResults.Won > 0, () =>
             {
                 pacer.Frame();
@@ -68,11 +74,16 @@ public static class KnockoutJourney
                 fought |= fighting;
                 fight.Watch(fighting);
                 resultRead.Watch(Form(UIFormId.FishingKnockoutResultForm) != null, Shown(UIFormId.FishingKnockoutResultForm, "Btn_OK") != null);
-                // The coins and gems up to the game-over push (the rounds' catches pay theirs before it), to compare
-                // the rewards the result shows with.
+                // The coins and gems without the game-over push's, to compare the rewards the result shows with: up
+                // to the push every change is the rounds' catches'; after it only a cast's end moves them (on the real
+                // clock the last round may end during a cast, whose catch is paid after the push).
                 // (the store forgets the result again once the lobby is back).
                 over |= !ReferenceEquals(Result(), before);
-                if (!over) (coins, gems) = (player.Coin, player.Gem);
+                var lastFinish = Game.fishing.FishingServices.ServerData?.CastFinishData;
+                bool castEnded = lastFinish != null && !ReferenceEquals(lastFinish, finish);
+                finish = lastFinish;
+                if (!over || castEnded) (coins, gems) = (coins + player.Coin - seenCoins, gems + player.Gem - seenGems);
+                (seenCoins, seenGems) = (player.Coin, player.Gem);
                 if (Form(UIFormId.FishingKnockoutResultForm) is { } result && Text(Shown(result.transform, "Lab_Result")) is { Length: > 0 } t)
                 {
                     title = t;
@@ -90,7 +101,7 @@ public static class KnockoutJourney
         string great = Game.util.Tools_QZ.TextUtil.GetResTextByID("knockout_greatknockout");
         yield return Steps.Expect($"the result read \"{great}\" with its rewards", () =>
             title != great ? $"the result read '{title}'" : shown.Count == 0 ? "the champion's result showed no reward" : null);
-        yield return Steps.Expect("the store's coins and gems up by the coins and gems shown, once, from before the game-over", () =>
+        yield return Steps.Expect("the store's coins and gems up by the coins and gems shown, once, besides the catches' pay", () =>
         {
             long coinsShown = shown.Where(r => r.Icon == UISpriteNames.Icon_CoinResID).Sum(r => r.Num), gemsShown = shown.Where(r => r.Icon == UISpriteNames.Icon_GemResID).Sum(r => r.Num);
             if (coinsShown + gemsShown == 0) return $"the rewards shown hold no coins or gems: [{string.Join(", ", shown)}]";
