@@ -65,6 +65,31 @@ for x in s: x.close()')
 TCP_PORT="${FISHING_SERVER_PORT:-$FREE_TCP}"
 HTTP_PORT="${FISHING_HTTP_PORT:-$FREE_HTTP}"
 MAINTAIN_PORT="${FISHING_MAINTAIN_PORT:-$FREE_MAINTAIN}"
+# Unpublished, or built again since the publish (a run without the build step): the newer program runs.
+if [ ! -f "$CLIENT_DLL" ] || [ "$BUILT_CLIENT_DLL" -nt "$CLIENT_DLL" ]; then CLIENT_DLL="$BUILT_CLIENT_DLL"; fi
+
+# A journey (--journey NAME) plays against a server started for it: a world of its own (its new account, as the
+# journey's client data folder is its own too) and the start options that journey asks of the server (no tutorial
+# for a journey past it; what its new account starts with), which the client names.
+JOURNEY=""
+args=("$@")
+for ((i = 0; i + 1 < ${#args[@]}; i++)); do
+    if [ "${args[i]}" = "--journey" ]; then JOURNEY="${args[i + 1]}"; fi
+done
+JOURNEY_SERVER=()
+if [ -n "$JOURNEY" ] && [ "$JOURNEY" != "list" ]; then
+    if ! journey_options=$(dotnet "$CLIENT_DLL" --journey-server "$JOURNEY"); then
+        echo "run.sh: no journey is named '$JOURNEY' (--journey list names them)." >&2
+        exit 64
+    fi
+    mapfile -t JOURNEY_SERVER <<<"$journey_options"
+    [ -n "${JOURNEY_SERVER[*]}" ] || JOURNEY_SERVER=()
+    if [ -z "${FISHING_SERVER_DATA:-}" ]; then
+        FISHING_SERVER_DATA=$(mktemp -d "${TMPDIR:-/tmp}/fishing-journey-server-XXXXXXXX")
+        echo "run.sh: the journey's server keeps its world in $FISHING_SERVER_DATA"
+    fi
+fi
+
 # Beside the client's own data, so the saved account and the server's world database live and go together.
 SERVER_DATA="${FISHING_SERVER_DATA:-${XDG_CONFIG_HOME:-$HOME/.config}/Fishing-local-server}"
 RESOURCES="${FISHING_SERVER_RESOURCES:-Assets/ServerResources}"
@@ -73,7 +98,7 @@ if [ ! -f "$SERVER_DLL" ] || [ "$BUILT_SERVER_DLL" -nt "$SERVER_DLL" ]; then SER
 SERVER_OUT=$(mktemp)
 SERVER_ERR=$(mktemp)
 dotnet "$SERVER_DLL" --port "$TCP_PORT" --http-port "$HTTP_PORT" --maintain-port "$MAINTAIN_PORT" \
-    --data-dir "$SERVER_DATA" --resource-dir "$RESOURCES" >"$SERVER_OUT" 2>"$SERVER_ERR" &
+    --data-dir "$SERVER_DATA" --resource-dir "$RESOURCES" "${JOURNEY_SERVER[@]}" >"$SERVER_OUT" 2>"$SERVER_ERR" &
 SERVER_PID=$!
 trap 'kill "$SERVER_PID" 2>/dev/null || true; wait "$SERVER_PID" 2>/dev/null || true; rm -f "$SERVER_OUT" "$SERVER_ERR"' EXIT
 
@@ -105,6 +130,4 @@ export FISHING_MAINTAIN_PORT="$MAINTAIN_PORT"
 export FISHING_CHECK_VERSION_URL="http://127.0.0.1:$HTTP_PORT/version/{0}"
 # The local server answers the head photos of its accounts' linked social ids too.
 export FISHING_PICTURE_HOST="http://127.0.0.1:$HTTP_PORT"
-# Unpublished, or built again since the publish (a run without the build step): the newer program runs.
-if [ ! -f "$CLIENT_DLL" ] || [ "$BUILT_CLIENT_DLL" -nt "$CLIENT_DLL" ]; then CLIENT_DLL="$BUILT_CLIENT_DLL"; fi
 dotnet "$CLIENT_DLL" "$@"

@@ -6,7 +6,7 @@ namespace App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--journey NAME|list] [--frame-cache off|layers] [--event-page first|second] [--size WxH] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
+        "usage: App [--headless] [--frames N] [--until-lobby] [--screenshot FILE] [--data-dir DIR] [--fixed-step] [--gallery ENTRY] [--autoplay [N]] [--duels] [--knockouts] [--journey NAME|list] [--journey-server NAME] [--frame-cache off|layers] [--event-page first|second] [--size WxH] [--developer [--table-host URL] [--test-fish ID]] [--help]\n" +
         "  --headless          no window, no GL, no sound device\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --until-lobby       exit once the first frame of the lobby is drawn (launch timing)\n" +
@@ -28,6 +28,7 @@ public sealed class AppOptions
         "                      screen, the client's store and the server's world; exits 0 when it passes, 6 with\n" +
         "                      the failing step named otherwise; list names them (a fresh account each run unless\n" +
         "                      --data-dir is given)\n" +
+        "  --journey-server NAME  print the local server's start options that journey needs, one a line\n" +
         "  --frame-cache P     what the window keeps from frame to frame: layers (the default: UI panels\n" +
         "                      that did not change are laid from pictures) or off (every frame drawn whole)\n" +
         "  --event-page P      which of the lobby's two events pages shows: first (the default) or second (the\n" +
@@ -66,14 +67,11 @@ public sealed class AppOptions
     /// <summary>Moves the server's clock on by that many milliseconds for a journey (the suite's in-process server); null in a run.</summary>
     public Action<long>? JourneyAdvanceServerClock { get; init; }
 
-    /// <summary>Hands an account's lure of a fish that many cards on the server, for a journey (the suite's in-process server); null in a run.</summary>
-    public Action<string, int, long>? JourneyGrantLureCards { get; init; }
-
-    /// <summary>Adds coins and gems to an account on the server and raises its level to at least the one given, for a journey (the suite's in-process server); null in a run.</summary>
-    public Action<string, long, long, int>? JourneyGrantPurse { get; init; }
-
-    /// <summary>Starts a second player on the journey's server (the suite's in-process server); null in a run.</summary>
-    public Func<Journeys.IJourneyPeer>? JourneySecondPlayer { get; init; }
+    /// <summary>
+    /// The journey whose local server's start options to print, one a line, and exit (--journey-server NAME): the run
+    /// script starts its server with them for a "--journey NAME" run.
+    /// </summary>
+    public string? JourneyServer { get; init; }
 
     /// <summary>The name --journey takes to list the journeys.</summary>
     public const string JourneyList = "list";
@@ -199,7 +197,7 @@ public sealed class AppOptions
         error = null;
         bool headless = false, fixedStep = false, help = false, untilLobby = false, duels = false, knockouts = false, developer = false;
         int? frames = null, autoplay = null, testFish = null;
-        string? journey = null;
+        string? journey = null, journeyServer = null;
         string? screenshot = null, dataDir = null, gallery = null, tableHost = null;
         var frameCache = Engine.Rendering.FrameCachePreset.Layers;
         bool secondEventPage = false;
@@ -258,6 +256,14 @@ public sealed class AppOptions
                         return null;
                     }
                     journey = journeyName;
+                    break;
+                case "--journey-server":
+                    if (!TryValue(args, ref i, out var serverOf) || Journeys.JourneyBook.Find(serverOf) == null)
+                    {
+                        error = $"--journey-server needs a journey's name; the journeys: {string.Join(", ", Journeys.JourneyBook.All.Select(j => j.Name))}";
+                        return null;
+                    }
+                    journeyServer = Journeys.JourneyBook.Find(serverOf)!.Name;
                     break;
                 case "--test-fish":
                     if (!TryValue(args, ref i, out var fishText) ||
@@ -332,6 +338,7 @@ public sealed class AppOptions
             FrameCache = frameCache,
             AutoplayKnockouts = knockouts,
             Journey = journey,
+            JourneyServer = journeyServer,
             Developer = developer,
             TableHost = tableHost,
             TestFish = testFish,

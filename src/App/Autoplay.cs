@@ -208,13 +208,19 @@ public sealed class Autoplay
         foreach (var (name, line) in NoticeButtons)
         {
             var button = form.transform.FindDeep(name);
-            if (button == null || !button.gameObject.activeInHierarchy || !Click(button)) continue;
+            if (button == null || !button.gameObject.activeInHierarchy) continue;
+            var shown = Journeys.ShownRewards.Read(form.transform);
+            if (!Click(button)) continue;
+            NoticePutAway?.Invoke(form.transform, shown);
             m_Log(line);
             // The claim animates before the next entry or the close: do not press again at once.
             m_NoticeWait = 1f;
             return;
         }
     }
+
+    /// <summary>Told what a reward notice showed (its coins and gems by kind) as the scripted player taps it away.</summary>
+    public Action<Engine.Scene.Transform, Dictionary<string, long>>? NoticePutAway { get; init; }
 
     private static readonly (string Button, string Line)[] NoticeButtons =
     {

@@ -56,9 +56,6 @@ public sealed class ClientApp
                 WorldFolder = options.JourneyWorldFolder ?? (Environment.GetEnvironmentVariable(Journeys.JourneyRunner.WorldFolderVariable) is { Length: > 0 } folder ? folder : null),
                 RestartServer = options.JourneyRestartServer,
                 AdvanceServerClock = options.JourneyAdvanceServerClock,
-                GrantLureCards = options.JourneyGrantLureCards,
-                GrantPurse = options.JourneyGrantPurse,
-                SecondPlayer = options.JourneySecondPlayer,
                 Restarts = () => Restarts,
                 Shoot = options.Screenshot is { } shot && !platform.IsHeadless ? moment => SaveMoment(shot, moment) : null,
             });

@@ -22,6 +22,11 @@ public static class Program
             Console.Out.WriteLine(AppOptions.Usage);
             return ClientApp.ExitOk;
         }
+        if (options.JourneyServer is { } serverOf)
+        {
+            foreach (string option in App.Journeys.JourneyBook.Find(serverOf)!.ServerOptions()) Console.Out.WriteLine(option);
+            return ClientApp.ExitOk;
+        }
         if (options.Journey == AppOptions.JourneyList)
         {
             foreach (var j in App.Journeys.JourneyBook.All)

@@ -92,12 +92,18 @@ public class UIPanel : Behaviour
     internal readonly ChangeCounter drawChanges = new();
 
     /// <inheritdoc />
-    protected override void OnAttached() => transform.OwnChangeCounter(drawChanges);
+    protected override void OnAttached()
+    {
+        transform.OwnChangeCounter(drawChanges);
+        // The widgets below find their nearest panel again.
+        gameObject.world.HierarchyChanged();
+    }
 
     /// <inheritdoc />
     protected override void OnDetached()
     {
         if (!gameObject.IsDestroyed && ReferenceEquals(transform.changeCounter, drawChanges)) transform.OwnChangeCounter(null);
+        gameObject.world.HierarchyChanged();
     }
 
     /// <summary>The clip region relative to the UI root, in design units.</summary>

@@ -99,15 +99,26 @@ public class UIWidget : Behaviour
         if (keepAspectRatio == AspectRatioSource.BasedOnHeight) width = (int)MathF.Round(value * aspectRatio);
     }
 
-    /// <summary>The panel that draws this widget: the nearest panel on this object or above it.</summary>
+    /// <summary>
+    /// The panel that draws this widget: the nearest panel on this object or above it, found again after any object
+    /// of the world moved to another parent or a panel came or went (a recycled row moved from a store under the
+    /// form's panel into a clipped list is clipped by the list, though the form's panel is above it still).
+    /// </summary>
     public UIPanel? panel
     {
         get
         {
-            if (_panel == null || _panel.IsDestroyed || !transform.IsChildOf(_panel.transform)) _panel = gameObject.GetComponentInParent<UIPanel>();
+            long version = gameObject.world.HierarchyVersion;
+            if (_panel == null || _panel.IsDestroyed || version != _panelVersion)
+            {
+                _panel = gameObject.GetComponentInParent<UIPanel>();
+                _panelVersion = version;
+            }
             return _panel;
         }
     }
+
+    private long _panelVersion = -1;
 
     /// <summary>The rectangle in this object's local space (x right, y up).</summary>
     public Rect localRect => new(-pivot.X * width, -pivot.Y * height, width, height);

@@ -80,9 +80,6 @@ public sealed class BootRig : IDisposable
             Developer = developer || testFish != null, TestFish = testFish,
             Journey = journey, JourneyWorldFolder = journey != null ? serverOptions.DataDir : null, JourneyRestartServer = journey != null ? RestartServer : null,
             JourneyAdvanceServerClock = advanceServerClock,
-            JourneyGrantLureCards = journey != null ? (id, fish, cards) => Serving.Lures.Grant(id, fish, 1, cards) : null,
-            JourneyGrantPurse = journey != null ? GrantPurse : null,
-            JourneySecondPlayer = journey != null ? () => m_Peer ??= new WirePeer(Serving.Port) : null,
             ConfigureRun = () =>
             {
                 BootBuildSettings.ResourceMode = mode;
@@ -107,17 +104,6 @@ public sealed class BootRig : IDisposable
     }
 
     public LocalGameServer Server { get; }
-
-    private WirePeer? m_Peer;
-
-    /// <summary>Adds coins and gems to an account of the serving server and raises its level to at least <paramref name="level"/> (between frames, while the server is idle).</summary>
-    private void GrantPurse(string accountId, long coins, long gems, int level)
-    {
-        var account = Serving.Accounts.Find(accountId) ?? throw new InvalidOperationException($"no account '{accountId}' on the server");
-        account.Coin += coins;
-        account.Gem += gems;
-        account.Lv = Math.Max(account.Lv, level);
-    }
 
     private readonly LocalServerOptions m_ServerOptions;
     private LocalGameServer? m_Restarted;
@@ -240,7 +226,6 @@ public sealed class BootRig : IDisposable
     public void Dispose()
     {
         foreach (var o in App.World.Objects.ToArray()) o.Destroy();
-        m_Peer?.Dispose();
         Tunnel.Dispose();
         Boot.Dispose();
         Server.Stop();

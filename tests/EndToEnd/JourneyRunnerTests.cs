@@ -76,4 +76,50 @@ public sealed class JourneyRunnerTests
         Assert.Equal(0, runner.Result);
         Assert.True(sawDown && sawUpAfter);
     }
+
+    /// <summary>
+    /// What the reward notices put away showed is counted once per opening, however many taps its animation takes; a
+    /// new entry of the same notice and the notice's next opening count again.
+    /// </summary>
+    [Fact]
+    public void A_put_away_notice_counts_once_per_opening_and_entry()
+    {
+        var world = new Engine.Scene.World();
+        var notice = new Engine.Scene.GameObject(world, "FullScreenNotify");
+        var coins = (Func<long, Dictionary<string, long>>)(n => new Dictionary<string, long> { [ShownRewards.Coins] = n });
+        var context = new JourneyContext(new SimulatedInput(), _ => { });
+        var runner = new JourneyRunner(new Journey("notices", "nothing", c => new[]
+        {
+            // Three taps of one opening, then its second entry.
+            Steps.Do("taps of the day's reward", () => { c.NotePutAway(notice.transform, coins(500)); c.NotePutAway(notice.transform, coins(500)); }),
+            Steps.Do("a third tap", () => c.NotePutAway(notice.transform, coins(500))),
+            Steps.Do("the next entry", () => c.NotePutAway(notice.transform, coins(200))),
+            Steps.Do("the notice put away", () => notice.SetActive(false)),
+            Steps.Do("the notice opened again with the same reward", () => { notice.SetActive(true); }),
+            Steps.Do("its tap", () => c.NotePutAway(notice.transform, coins(200))),
+        }), context);
+        for (int i = 0; i < 20 && runner.Result == null; i++) runner.BeforeFrame(Frame);
+        Assert.Equal(0, runner.Result);
+        Assert.Equal(900, context.PutAway[ShownRewards.Coins]);
+    }
+
+    /// <summary>A second player whose server does not answer fails the step that asked for it, named, and the journey ends.</summary>
+    [Fact]
+    public void A_second_player_without_a_server_fails_its_step()
+    {
+        int closed;
+        using (var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0))
+        {
+            probe.Start();
+            closed = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+        }
+        var runner = new JourneyRunner(new Journey("peer", "nothing", c => new[]
+        {
+            Steps.Expect("a second player joins the club", () => c.SecondPlayer().JoinClub("1")),
+        }), new JourneyContext(new SimulatedInput(), _ => { }) { ServerPort = () => closed });
+        runner.BeforeFrame(Frame);
+        Assert.Equal(1, runner.Result);
+        Assert.Contains("a second player joins the club: the second player's session failed", runner.Failure);
+    }
 }

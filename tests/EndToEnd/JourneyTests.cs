@@ -26,7 +26,8 @@ public sealed class JourneyTests
         return names;
     }
 
-    // The server as the run script starts it (the tutorial and the news on; the tutorial off for a journey past it), and a first lobby visit of the day:
+    // The server as the run script starts it for the journey (the tutorial and the news on, then the journey's own
+    // start options: no tutorial for a journey past it, its new account's seed), and a first lobby visit of the day:
     // the journey meets what a new player meets over the lobby. The server's clock follows the client's stepped
     // clock, so that a match's countdowns on both sides run together; a journey may move it on (to the next day).
     private static BootRig Rig(string name, (int, int)? screen = null)
@@ -35,8 +36,10 @@ public sealed class JourneyTests
         return new(repeatable: true, journey: name, dailyShown: false, developer: JourneyBook.Find(name)!.NeedsDeveloper, screen: screen,
             configureServer: o =>
             {
-                o.Tutorial = !JourneyBook.Find(name)!.PastTutorial;
+                o.Tutorial = true;
                 o.News = true;
+                if (LocalServer.Program.ApplyJourneyOptions(JourneyBook.Find(name)!.ServerOptions(), o) is { } wrong)
+                    throw new InvalidOperationException($"the journey's server options are refused: {wrong}");
                 o.ServerTimeMil = () => 1_800_000_000_000L + Interlocked.Read(ref shift) + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);
             },
             advanceServerClock: ms => Interlocked.Add(ref shift, ms));

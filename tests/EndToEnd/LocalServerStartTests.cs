@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Game.protocol;
 using LocalServer;
 
 namespace EndToEnd;
@@ -43,6 +44,15 @@ public class LocalServerStartTests : IDisposable
     [InlineData("--port", "--port needs a value")]
     [InlineData("--seed 3", "unknown option '--seed'")]
     [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--seed-new-accounts", "--seed-new-accounts needs a value")]
+    [InlineData("--seed-new-accounts coins=-5", "'coins=-5' is not a name and a whole number")]
+    [InlineData("--seed-new-accounts coins", "'coins' is not a name and a whole number")]
+    [InlineData("--seed-new-accounts gold=5", "unknown part 'gold'")]
+    [InlineData("--seed-new-accounts coins=5,coins=6", "'coins' is given twice")]
+    [InlineData("--seed-new-accounts level=101", "level is at most 100")]
+    [InlineData("--seed-new-accounts gems=99999999999999999999", "'gems=99999999999999999999' is not a name and a whole number")]
+    [InlineData("--seed-new-accounts lure-cards=1000001", "lure-cards is at most 1000000")]
+    [InlineData("--seed-new-accounts ,", "the seed names nothing")]
     public void A_bad_option_is_one_line_and_status_2(string args, string expected)
     {
         var (status, output, error) = Run(args.Split(' '));
@@ -93,6 +103,44 @@ public class LocalServerStartTests : IDisposable
         Assert.Equal(0, status);
         Assert.Equal("", error);
         Assert.StartsWith(LocalServer.Program.ReadyLine + " on 127.0.0.1:", output);
+    }
+
+    /// <summary>
+    /// A journey's start options: the server says at start what every new account gets; an account made by a login
+    /// over the wire gets it once, in its first snapshot, and an account that logs in again gets nothing more.
+    /// </summary>
+    [Fact]
+    public void A_seeded_server_says_so_and_gives_each_new_account_its_seed_once()
+    {
+        var (status, output, _) = Run("--port", "0", "--http-port", "0", "--maintain-port", "0", "--data-dir", Path.Combine(m_Root, "said"),
+            "--no-tutorial", "--seed-new-accounts", "coins=250,gems=40,level=5,lure-cards=12");
+        Assert.Equal(0, status);
+        Assert.Contains("no account gets the tutorial", output);
+        Assert.Contains("every new account is seeded for a journey: +250 coins, +40 gems, level 5 at least, +12 cards of the equipped lure", output);
+
+        var options = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "seeded") };
+        Assert.Null(LocalServer.Program.ApplyJourneyOptions(new[] { "--seed-new-accounts", "coins=250,gems=40,level=5,lure-cards=12" }, options));
+        var plain = new LocalServerOptions { Port = 0, DataDir = Path.Combine(m_Root, "plain") };
+        using var seeded = new LocalGameServer(options).Start();
+        using var unseeded = new LocalGameServer(plain).Start();
+        CCUserData First(LocalGameServer server, out string uid, out string token)
+        {
+            using var wire = new WorldWireClient(server.Port);
+            var login = wire.Login();
+            (uid, token) = (login.UserData.AccountData.Id, login.UserData.AccountData.Token);
+            return login.UserData;
+        }
+        var start = First(unseeded, out _, out _);
+        var given = First(seeded, out string id, out string token);
+        static long Cards(CCUserData d) => d.AssetsData.Lures.SelectMany(l => l.Items).Select(i => i.CardNum).DefaultIfEmpty(0).Max();
+        Assert.Equal((start.AssetsData.Coin + 250, start.AssetsData.Gem + 40, 5, 12L),
+            (given.AssetsData.Coin, given.AssetsData.Gem, given.AssetsData.Lv, Cards(given)));
+        // The cards are on the lure the snapshot shows equipped in the equipped fishery.
+        var fishery = given.AssetsData.Fishery.Items.First(f => f.Id == given.AssetsData.Fishery.EquipId);
+        Assert.Equal(12L, given.AssetsData.Lures.SelectMany(l => l.Items).Single(i => i.FishId == fishery.FishId).CardNum);
+        using var again = new WorldWireClient(seeded.Port);
+        var back = again.Login(id, token).UserData;
+        Assert.Equal((given.AssetsData.Coin, given.AssetsData.Gem, 12L), (back.AssetsData.Coin, back.AssetsData.Gem, Cards(back)));
     }
 
     [Fact]

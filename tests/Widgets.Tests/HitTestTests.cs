@@ -84,6 +84,42 @@ public sealed class HitTestTests
         Assert.Equal(0, panel.transform.localPosition.Y);
     }
 
+    /// <summary>
+    /// A recycled row's button, built in a hidden store under the form's panel and then moved into a clipped list (as
+    /// a chat's rows are): where the list's window hides it, a press there reaches what lies under it (a text box
+    /// below the list), not the hidden button; once the row is moved into the window the button takes the press.
+    /// Moved back to the store, it belongs to the form's panel again.
+    /// </summary>
+    [Fact]
+    public void A_button_moved_into_a_clipped_list_is_clipped_by_the_list()
+    {
+        var rig = new WidgetRig();
+        var form = rig.Panel("Form", 1);
+        var box = Touchable(rig, "TextBox", form, 0);
+        box.transform.localPosition = new Vector3(0, -300, 0);
+        var store = new GameObject(rig.World, "Store", form.transform);
+        store.SetActive(false);
+        var list = rig.Panel("List", 2, form.transform);
+        list.clipping = UIPanel.Clipping.SoftClip;
+        list.baseClipRegion = new Vector4(0, 0, 400, 400);
+        var like = rig.Add<UISprite>("Like", store.transform, 100, 100);
+        like.gameObject.AddComponent<BoxCollider>();
+        Assert.Same(form, like.panel);
+
+        // Bound to a row just below the list's window, over the text box.
+        like.transform.SetParent(list.transform, false);
+        like.transform.localPosition = new Vector3(0, -300, 0);
+        var underBox = new Vector2(360, 940);
+        Assert.Same(list, like.panel);
+        Assert.Same(box, rig.Root.uiCamera.Raycast(rig.Root, underBox));
+
+        like.transform.localPosition = Vector3.Zero;
+        Assert.Same(like.gameObject, rig.Root.uiCamera.Raycast(rig.Root, new Vector2(360, 640)));
+
+        like.transform.SetParent(store.transform, false);
+        Assert.Same(form, like.panel);
+    }
+
     /// <summary>A clipped list of six rows with gaps between them, and a button of a form above it over its lower half.</summary>
     [Theory]
     [InlineData("over a row", 360, 540, -1f, 40f)]

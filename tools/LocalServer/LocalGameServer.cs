@@ -941,7 +941,11 @@ public sealed class LocalGameServer : IDisposable
     private SCLogin Login(CSLogin login, int connectionId)
     {
         LocalAccount? account;
-        if (login.Uid == "nil" || login.Uid.Length == 0) account = m_Accounts.Create();
+        if (login.Uid == "nil" || login.Uid.Length == 0)
+        {
+            account = m_Accounts.Create();
+            if (m_Options.NewAccountSeed is { } seed) Seed(account, seed);
+        }
         else
         {
             account = m_Accounts.Find(login.Uid);
@@ -958,6 +962,20 @@ public sealed class LocalGameServer : IDisposable
             DailyOneDayMil = m_Options.DayMil,
             UserData = Snapshot(account),
         };
+    }
+
+    /// <summary>
+    /// Gives a new account what the server's start option names, before its first snapshot: the currencies added,
+    /// the level raised (its rewards left to be claimed) and the cards put on the lure the snapshot shows equipped.
+    /// </summary>
+    private void Seed(LocalAccount account, NewAccountSeed seed)
+    {
+        account.Coin += seed.Coins;
+        account.Gem += seed.Gems;
+        account.Lv = Math.Max(account.Lv, seed.Level);
+        if (seed.LureCards > 0 && account.Fisheries.FirstOrDefault(f => f.Unlocked) is { LureFishIds: [var fish, ..] })
+            Lures.Grant(account.Id, fish, 1, seed.LureCards);
+        Console.Out.WriteLine($"local server: new account {account.Id} seeded with {seed}");
     }
 
     /// <summary>The whole snapshot the server sends a player at login: equipment, versus, statistics, chests and activities.</summary>

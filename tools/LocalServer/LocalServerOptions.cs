@@ -59,6 +59,12 @@ public sealed class LocalServerOptions
     /// <summary>The confirmation code the server "sends" to every e-mail address and phone number (it sends none; tests and a local player type it).</summary>
     public string ConfirmationCode { get; set; } = "123456";
 
+    /// <summary>
+    /// What every account made while the server runs starts with beyond the start kit, for a run of one feature that
+    /// a new account cannot reach (a start option only; null, as a player's server runs, adds nothing).
+    /// </summary>
+    public NewAccountSeed? NewAccountSeed { get; set; }
+
     /// <summary>How long a deleted account waits before it is gone; within it a recovery cancels the deletion.</summary>
     public long DeletionPeriodMil { get; set; } = 7 * 86_400_000L;
 }

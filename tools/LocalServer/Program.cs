@@ -17,7 +17,7 @@ public static class Program
     /// <summary>How a line of <c>--report-traffic</c> begins: then the client's port, the bytes handled and the bytes written.</summary>
     public const string TrafficLine = "traffic";
 
-    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--maintain-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR] [--report-traffic]";
+    public const string Usage = "usage: LocalServer [--port N] [--http-port N] [--maintain-port N] [--data-dir DIR] [--tables-dir DIR] [--resource-dir DIR] [--report-traffic] [--no-tutorial] [--seed-new-accounts " + NewAccountSeed.Form + "]";
 
     public static int Main(string[] args)
     {
@@ -48,6 +48,11 @@ public static class Program
                     lock (output) output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                         $"{TrafficLine} {client.Port} {session.HandledBytes} {session.WrittenBytes}"));
                 };
+                continue;
+            }
+            if (name is JourneyTutorialOff or JourneySeedOption)
+            {
+                if (ApplyJourneyOption(args, ref i, options) is { } wrong) return Fail(error, wrong);
                 continue;
             }
             if (name is not ("--port" or "--http-port" or "--maintain-port" or "--data-dir" or "--tables-dir" or "--resource-dir"))
@@ -128,6 +133,8 @@ public static class Program
             using (tunnel)
             using (boot)
             {
+                if (!options.Tutorial) output.WriteLine("Local game server: no account gets the tutorial (a journey past it)");
+                if (options.NewAccountSeed is { } seed) output.WriteLine($"Local game server: every new account is seeded for a journey: {seed}");
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{ReadyLine} on 127.0.0.1:{server.Port} (HTTP {boot.HttpPort}, maintenance {tunnel.Port}), data in {options.DataDir}"));
                 output.Flush();
@@ -142,6 +149,41 @@ public static class Program
             }
         }
         return 0;
+    }
+
+    /// <summary>The start option of a journey played past the tutorial: no account gets it.</summary>
+    public const string JourneyTutorialOff = "--no-tutorial";
+
+    /// <summary>The start option of a journey whose feature a new account cannot reach: what every new account starts with.</summary>
+    public const string JourneySeedOption = "--seed-new-accounts";
+
+    /// <summary>
+    /// Applies the journeys' start options (<see cref="JourneyTutorialOff"/>, <see cref="JourneySeedOption"/> and its
+    /// value) to the options; the in-process servers of the tests take a journey's options through this too, so both
+    /// start the same server. Null when every argument was one of them, else what was wrong.
+    /// </summary>
+    public static string? ApplyJourneyOptions(IReadOnlyList<string> args, LocalServerOptions options)
+    {
+        for (int i = 0; i < args.Count; i++)
+            if (ApplyJourneyOption(args, ref i, options) is { } wrong) return wrong;
+        return null;
+    }
+
+    private static string? ApplyJourneyOption(IReadOnlyList<string> args, ref int i, LocalServerOptions options)
+    {
+        switch (args[i])
+        {
+            case JourneyTutorialOff:
+                options.Tutorial = false;
+                return null;
+            case JourneySeedOption:
+                if (i + 1 >= args.Count) return $"{JourneySeedOption} needs a value ({NewAccountSeed.Form})";
+                if (NewAccountSeed.Parse(args[++i], out var why) is not { } seed) return $"{JourneySeedOption}: {why}";
+                options.NewAccountSeed = seed;
+                return null;
+            default:
+                return $"'{args[i]}' is not a journey's option";
+        }
     }
 
     private static bool TryParsePort(string text, out int port) =>

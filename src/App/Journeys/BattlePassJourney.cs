@@ -16,10 +16,13 @@ public static class BattlePassJourney
         + "it: the notice's coins and gems are the store's rise and the store records the level claimed; Claim all claims the "
         + "other reached levels, paid as its notice shows; the Missions tab's catch-any mission's go button closes the pass on "
         + "the lobby, a cast lands a fish and the store's pass has the mission done and its tokens; the pass opened again, the "
-        + "level-up button's window buys the next level for the gems it names (the suite's server hands the player the gems "
-        + "first): the store's gems fall by them and the pass is a level higher; the restarted server's world has every "
+        + "level-up button's window buys the next level for the gems it names (the journey's server starts the account with "
+        + "the gems): the store's gems fall by them and the pass is a level higher; the restarted server's world has every "
         + "reached level claimed, the bought tokens and the store's coins and gems",
-        Script);
+        Script)
+    {
+        Seed = new JourneySeed(Gems: GrantedGems),
+    };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
@@ -59,8 +62,7 @@ public static class BattlePassJourney
             return missing.Count > 0 ? $"levels [{string.Join(", ", missing)}] are not recorded claimed" : Paid(player, coins, gems, shown);
         });
 
-        // A mission from its go button; a run that can hand out gems gives them now, for the level bought after.
-        if (c.GrantPurse is { } grant) yield return Steps.Do("the server hands the player gems for a level", () => grant(player.Id, 0, GrantedGems, 0));
+        // A mission from its go button.
         yield return Steps.Tap(UIFormId.BattlePassForm, "Tab_Mission", () => Rows().Any());
         yield return Steps.Expect("the catch-any mission with its go button", () => Mission() != null ? null
             : $"the missions shown: {string.Join(", ", Rows().Select(r => $"{r.quest?.Id} {r.quest?.QuestDescribeId} go {r.btn_Go.gameObject.activeInHierarchy}"))}");
@@ -81,11 +83,6 @@ public static class BattlePassJourney
         yield return new LobbyStep();
 
         // A level bought with gems.
-        if (c.GrantPurse == null && player.Gem < GrantedGems)
-        {
-            yield return Steps.Do("the gems for a level", () => c.Log("journey battlepass: the level purchase was not played: this run cannot hand out gems"));
-            yield break;
-        }
         yield return OpenPass();
         int level = 0;
         long price = 0;
@@ -117,7 +114,7 @@ public static class BattlePassJourney
         });
     }
 
-    /// <summary>Gems handed to the player where the run can: more than the next level of the pass costs.</summary>
+    /// <summary>Gems the journey's account starts with beyond a new account's: more than the next level of the pass costs.</summary>
     public const long GrantedGems = 500;
 
     private static JourneyStep OpenPass() =>

@@ -12,8 +12,8 @@ public static class ClubChatTwoJourney
     private const string Answer = "On my way with the perch rod.";
 
     public static readonly Journey Journey = new("clubchat-two",
-        "the lobby's Club button, an open club with room joined from its pop-up; a second player on the same server (the suite's "
-        + "rig; a run without one stops here and says so) joins that club; the player taps the chat's text box, types a line "
+        "the lobby's Club button, an open club with room joined from its pop-up; a second player on the same server (a session of "
+        + "its own on loopback) joins that club; the player taps the chat's text box, types a line "
         + "and taps Send: the second player's chat holds the line under the player; the second player says a line: it shows in "
         + "the window's chat and the client's store holds it under the second player; the restarted server's world keeps both "
         + "lines in the club's room under their senders",
@@ -25,11 +25,6 @@ public static class ClubChatTwoJourney
         var player = Player!;
         string id = "";
         foreach (var step in ClubJoin.OpenClub("an open club with room for two in the list", x => x.currentMember + 2 <= x.MemberMax, chosenId => id = chosenId)) yield return step;
-        if (c.SecondPlayer == null)
-        {
-            yield return Steps.Do("the second player", () => c.Log("journey clubchat-two: the second player's part was not played: this run has no second player"));
-            yield break;
-        }
         IJourneyPeer? peer = null;
         yield return Steps.Expect("a second player joins the club", () =>
         {

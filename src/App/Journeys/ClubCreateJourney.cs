@@ -11,26 +11,20 @@ public static class ClubCreateJourney
     private const string Description = "We fish where the mist lies.";
 
     public static readonly Journey Journey = new("clubcreate",
-        "a new account cannot found a club: the suite's server raises it to the founding level and hands it the founding coins, "
-        + "which the next cast's snapshot brings (the level's notices claimed in the lobby); the lobby's Club button, the search's "
+        "a new account cannot found a club: the journey's server starts it at the founding level with the founding coins, "
+        + "which the login's snapshot brings (the level's notices claimed in the lobby); the lobby's Club button, the search's "
         + "Create, a click in the name box, the name typed, Tab to the description, the description typed and Create: the player "
         + "is in the club on its chat tab, the store's club has the typed name and description and the founding cost is spent; "
         + "the restarted server's world keeps the club with that name and description and the player as its member",
-        Script);
+        Script)
+    {
+        Seed = new JourneySeed(Coins: ClubRules.CreateCoinPrice, Level: ClubRules.CreateMinLv),
+    };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
         yield return new LobbyStep();
         var player = Player!;
-        if (c.GrantPurse == null)
-        {
-            yield return Steps.Do("the founding level", () => c.Log("journey clubcreate: the club was not founded: this run cannot raise the player to the founding level"));
-            yield break;
-        }
-        yield return Steps.Do("the server raises the player to the founding level with the founding coins",
-            () => c.GrantPurse(player.Id, ClubRules.CreateCoinPrice, 0, ClubRules.CreateMinLv));
-        yield return Steps.Cast();
-        yield return new LobbyStep();
         yield return Steps.Expect("the store at the founding level with the founding coins", () =>
             player.Lv >= ClubRules.CreateMinLv && player.Coin >= ClubRules.CreateCoinPrice ? null : $"level {player.Lv}, {player.Coin} coins");
         long coins = player.Coin;

@@ -30,6 +30,54 @@ public static class ClubJoin
         yield return Steps.Tap(UIFormId.ClubMemberPopForm, "Btn_Join", () => player.HasJoinClub && ChatView() != null, bound: 15f);
     }
 
+    /// <summary>
+    /// Waits until a button of a chat row can be touched: a line that came while the chat was not at its newest lies
+    /// below the view, and the chat's Newest button (shown then) brings it in, as a player taps it.
+    /// </summary>
+    public static JourneyStep InView(string what, Func<Engine.Scene.Transform?> button, float bound = 15f) => new RowInView(what, button, bound);
+
+    private sealed class RowInView(string what, Func<Engine.Scene.Transform?> button, float bound) : JourneyStep(what, bound)
+    {
+        /// <summary>Seconds after a tap on Newest before it is tapped again (the chat glides to its end meanwhile).</summary>
+        private const float NewestAgain = 2f;
+
+        private float m_SinceNewest = NewestAgain;
+
+        public override bool Poll(JourneyContext c)
+        {
+            m_SinceNewest += c.FrameSeconds;
+            if (button() is not { } target) { Waiting = "the row or its button is not shown"; return false; }
+            string why = "the button is not wholly inside the chat's view";
+            if (InsideItsView(target) && At(target, out _, out why)) return true;
+            Waiting = why;
+            if (m_SinceNewest >= NewestAgain && ChatView() is { } v && Shown(v.transform, "Btn_ToBottom") is { } newest && c.TryTap(newest, out _))
+            {
+                m_SinceNewest = 0f;
+                c.Log("journey: the row is below the chat's view: tap Newest");
+            }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Whether the widget lies wholly inside the window of every clipping panel above it, its faded edges left out:
+    /// what a player sees whole and taps, rather than a row in the fade at the chat's edge.
+    /// </summary>
+    private static bool InsideItsView(Engine.Scene.Transform target)
+    {
+        var w = target.gameObject.GetComponent<Widgets.UIWidget>() ?? target.gameObject.GetComponentInChildren<Widgets.UIWidget>();
+        if (w?.panel is not { } panel) return false;
+        var rect = w.GetRootRect();
+        foreach (var clip in panel.ClippingChain())
+        {
+            var r = clip.GetRootClipRect();
+            var soft = clip.clipSoftness;
+            var inner = new Engine.Math.Rect(r.x + soft.X, r.y + soft.Y, MathF.Max(0, r.width - 2 * soft.X), MathF.Max(0, r.height - 2 * soft.Y));
+            if (!inner.Covers(rect)) return false;
+        }
+        return true;
+    }
+
     /// <summary>The club screen's chat, while it shows.</summary>
     public static ClubChatView? ChatView() =>
         Form(UIFormId.ClubMainForm)?.gameObject.GetComponentInChildren<ClubChatView>() is { } v && v.gameObject.activeInHierarchy ? v : null;

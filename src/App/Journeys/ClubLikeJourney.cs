@@ -8,8 +8,8 @@ namespace App.Journeys;
 public static class ClubLikeJourney
 {
     public static readonly Journey Journey = new("clublike",
-        "the lobby's Club button, an open club with room joined from its pop-up; a second player on the same server (the "
-        + "suite's rig; a run without one stops here and says so) joins that club and shares a won knockout, as the knockout's "
+        "the lobby's Club button, an open club with room joined from its pop-up; a second player on the same server (a session "
+        + "of its own on loopback) joins that club and shares a won knockout, as the knockout's "
         + "result screen does; the line shows in the window's chat with its like button, whose tap likes it: the row counts "
         + "one like, the client's store holds the line liked by the player, and the second player's chat holds the player's "
         + "like; the restarted server's world keeps the like on the club room's line",
@@ -21,11 +21,6 @@ public static class ClubLikeJourney
         var player = Player!;
         string id = "";
         foreach (var step in ClubJoin.OpenClub("an open club with room for two in the list", x => x.currentMember + 2 <= x.MemberMax, chosenId => id = chosenId)) yield return step;
-        if (c.SecondPlayer == null)
-        {
-            yield return Steps.Do("the second player", () => c.Log("journey clublike: the like was not played: this run has no second player"));
-            yield break;
-        }
         IJourneyPeer? peer = null;
         yield return Steps.Expect("a second player joins the club", () => (peer = c.SecondPlayer()).JoinClub(id), bound: 5f);
         long key = 0;
@@ -33,6 +28,7 @@ public static class ClubLikeJourney
 
         yield return Steps.Expect("the shared line in the window's chat with its like button", () =>
             Row(key) is { } r ? Shown(r.transform, "Btn_Identify") != null ? null : "the line shows no like button" : $"the chat shows no line {key}", bound: 15f);
+        yield return ClubJoin.InView("the shared line's like button in the chat's view", () => Row(key) is { } r ? Shown(r.transform, "Btn_Identify") : null);
         c.Shoot?.Invoke("clublike-shared");
         yield return Steps.Tap("the line's like", () => Row(key) is { } r ? Shown(r.transform, "Btn_Identify") : null,
             () => Stored(key)?.IsLikedBy(player.Id) == true, bound: 10f);

@@ -12,32 +12,27 @@ public static class ClubLureJourney
     public const long Cards = 10;
 
     public static readonly Journey Journey = new("clublure",
-        "the suite's server hands the equipped lure cards (the next cast's snapshot brings them; a run without the suite's "
-        + "server stops and says so); the player joins an open club from the lobby's Club button and a second player on the "
+        "the journey's server starts the new account with cards of the equipped lure, which the login's snapshot brings; "
+        + "the player joins an open club from the lobby's Club button and a second player on the "
         + "same server joins it too and asks the club for cards of that lure; the request shows in the window's chat with its "
         + "Donate button, whose tap gives one card: the store's lure holds one card fewer, and the second player's request "
         + "counts the player's donation; the restarted server's world has the lure with the store's cards",
-        Script);
+        Script)
+    {
+        Seed = new JourneySeed(LureCards: Cards),
+    };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
         yield return new LobbyStep();
         var player = Player!;
-        if (c.GrantLureCards == null || c.SecondPlayer == null)
-        {
-            yield return Steps.Do("the lure's cards and a second player", () => c.Log("journey clublure: the donation was not played: this run cannot hand out lure cards or start a second player"));
-            yield break;
-        }
         int fish = -1;
         yield return Steps.Expect("the equipped fishery's lure", () =>
         {
             fish = player.GetFisheryLureItem(player.GetEquidFisheryID)?.fishId ?? -1;
             return fish > 0 ? null : "no lure is equipped";
         });
-        yield return Steps.Do("the server hands the lure its cards", () => c.GrantLureCards(player.Id, fish, Cards));
-        yield return Steps.Cast();
-        yield return new LobbyStep();
-        yield return Steps.Expect("the catch's snapshot brings the cards", () =>
+        yield return Steps.Expect("the login's snapshot brings the cards", () =>
             player.GetLureItemByFishId(fish) is { cardNum: >= Cards } ? null : $"the lure holds {player.GetLureItemByFishId(fish)?.cardNum ?? 0} cards");
 
         string id = "";
@@ -52,6 +47,7 @@ public static class ClubLureJourney
             cards = player.GetLureItemByFishId(fish)?.cardNum ?? 0;
             return Request(peer!.Id) is { } r ? Shown(r.transform, "B_Donate") != null ? null : "the request shows no Donate" : "the chat shows no request of the second player";
         }, bound: 15f);
+        yield return ClubJoin.InView("the request's Donate in the chat's view", () => Request(peer!.Id) is { } r ? Shown(r.transform, "B_Donate") : null);
         c.Shoot?.Invoke("clublure-request");
         yield return Steps.Tap("the request's Donate", () => Request(peer!.Id) is { } r ? Shown(r.transform, "B_Donate") : null,
             () => player.GetLureItemByFishId(fish)?.cardNum < cards, bound: 15f);

@@ -17,9 +17,37 @@ public sealed record Journey(string Name, string Checks, Func<JourneyContext, IE
     public bool NeedsDeveloper { get; init; }
 
     /// <summary>
-    /// The journey plays what the tutorial holds back from a new player (the news): the suite's server gives its
-    /// account no tutorial, as for a player past it. Against a server that gives the tutorial it stops where the
-    /// held-back screen would come.
+    /// The journey plays what the tutorial holds back from a new player (the news): the journey's server (the suite's,
+    /// and run.sh's through <see cref="ServerOptions"/>) gives its account no tutorial, as for a player past it.
+    /// Against a server that gives the tutorial it stops where the held-back screen would come.
     /// </summary>
     public bool PastTutorial { get; init; }
+
+    /// <summary>What the journey's new account starts with on the server beyond a new account's start kit; null for nothing.</summary>
+    public JourneySeed? Seed { get; init; }
+
+    /// <summary>
+    /// The local server's start options this journey needs: no tutorial for a journey past it, the seed of every new
+    /// account. The run script starts its server with them ("--journey-server NAME" prints them) and the suite's
+    /// in-process server takes the same ones, so a journey meets one server either way. Only a start option of the
+    /// server gives anything: no request of the game's gives a client what it did not earn.
+    /// </summary>
+    public IReadOnlyList<string> ServerOptions()
+    {
+        var options = new List<string>();
+        if (PastTutorial) options.Add("--no-tutorial");
+        if (Seed is { } seed)
+        {
+            options.Add("--seed-new-accounts");
+            options.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"coins={seed.Coins},gems={seed.Gems},level={seed.Level},lure-cards={seed.LureCards}"));
+        }
+        return options;
+    }
 }
+
+/// <summary>
+/// What a journey's account needs that a new account lacks: coins and gems added, a level reached (its rewards left
+/// to be claimed as a level reached by casts) and cards of the equipped lure.
+/// </summary>
+public sealed record JourneySeed(long Coins = 0, long Gems = 0, int Level = 0, long LureCards = 0);

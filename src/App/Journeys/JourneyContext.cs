@@ -45,22 +45,51 @@ public sealed class JourneyContext
     /// </summary>
     public Action<string>? Shoot { get; init; }
 
-    /// <summary>
-    /// Gives an account's lure of a fish that many cards on the server (the suite's in-process server), for a journey
-    /// that needs what a new account lacks; null where the server runs in its own process.
-    /// </summary>
-    public Action<string, int, long>? GrantLureCards { get; init; }
+    /// <summary>The local server's game port a second player connects to: the run's own, read when the second player starts.</summary>
+    public Func<int> ServerPort { get; init; } = () => Game.net.NetBuildSettings.TcpPort;
+
+    private WirePeer? m_Peer;
 
     /// <summary>
-    /// Adds coins and gems to an account on the server and raises its level to at least the one given (the suite's
-    /// in-process server), for a journey whose purchase or feature a new account cannot reach; the next snapshot the
-    /// server sends brings them, and the level's rewards wait to be claimed as a level reached by casts. Null where
-    /// the server runs in its own process.
+    /// The second player: a new account on a session of its own to the journey's server on loopback, started at the
+    /// first call (a journey of two players); its session ends with the journey.
     /// </summary>
-    public Action<string, long, long, int>? GrantPurse { get; init; }
+    public IJourneyPeer SecondPlayer() => m_Peer ??= new WirePeer(ServerPort());
 
-    /// <summary>Starts a second player with a new account on the server (the suite's in-process server); null where the run has none.</summary>
-    public Func<IJourneyPeer>? SecondPlayer { get; init; }
+    /// <summary>Ends what the journey started beside the window (the second player's session).</summary>
+    internal void End()
+    {
+        m_Peer?.Dispose();
+        m_Peer = null;
+    }
+
+    /// <summary>
+    /// What the reward notices put away on the journey's behalf (by the lobby step and the scripted casts and matches)
+    /// showed, summed by kind (coins, gems) over the run: a journey that counts the store's coins across them takes
+    /// out what those notices paid (a level reached on the way).
+    /// </summary>
+    public Dictionary<string, long> PutAway { get; } = new(StringComparer.Ordinal);
+
+    private Transform? m_NoticeCounted;
+    private string? m_NoticeCountedText;
+
+    /// <summary>
+    /// Adds what a reward notice showed as it is tapped away to <see cref="PutAway"/>: once for what one opening of the
+    /// notice shows, however many taps its opening animation takes (a notice of several entries counts each entry).
+    /// </summary>
+    public void NotePutAway(Transform notice, Dictionary<string, long> shown)
+    {
+        string text = ShownRewards.Text(shown);
+        if (notice == m_NoticeCounted && text == m_NoticeCountedText) return;
+        (m_NoticeCounted, m_NoticeCountedText) = (notice, text);
+        foreach (var (kind, amount) in shown) PutAway[kind] = PutAway.GetValueOrDefault(kind) + amount;
+    }
+
+    /// <summary>Once the counted notice is put away, its next opening counts again.</summary>
+    internal void EachFrame()
+    {
+        if (m_NoticeCounted != null && (m_NoticeCounted.gameObject.IsDestroyed || !m_NoticeCounted.gameObject.activeInHierarchy)) m_NoticeCounted = null;
+    }
 
     /// <summary>The frame time of the frame being played.</summary>
     public float FrameSeconds { get; internal set; }

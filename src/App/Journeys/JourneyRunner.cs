@@ -38,6 +38,7 @@ public sealed class JourneyRunner
     {
         if (Result != null) return;
         m_Context.FrameSeconds = dt;
+        m_Context.EachFrame();
         if (m_Context.ReleasePending || m_Context.KeysHeld.Count > 0)
         {
             if (m_Context.ReleasePending) m_Context.Input.ReleaseMouse();
@@ -54,6 +55,7 @@ public sealed class JourneyRunner
                 if (!m_Steps.MoveNext())
                 {
                     Result = 0;
+                    m_Context.End();
                     m_Context.Log($"journey {m_Journey.Name}: passed ({StepsDone} steps)");
                     return;
                 }
@@ -75,11 +77,17 @@ public sealed class JourneyRunner
         {
             Fail(m_Current == null ? e.Message : $"{m_Current.What}: {e.Message}");
         }
+        // The second player's session: refused, cut or silent past its read bound.
+        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or InvalidOperationException)
+        {
+            Fail($"{m_Current?.What}: the second player's session failed ({e.GetType().Name}: {e.Message})");
+        }
     }
 
     private void Fail(string why)
     {
         Result = 1;
+        m_Context.End();
         Failure = $"step {StepsDone + 1}: {why}";
         m_Context.Input.ReleaseMouse();
         m_Context.Log($"journey {m_Journey.Name}: failed at {Failure}");

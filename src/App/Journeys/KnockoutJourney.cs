@@ -43,7 +43,9 @@ public static class KnockoutJourney
         var player = Player!;
         int fishery = player.GetEquidFisheryID;
         int lure = player.GetFisheryLureItem(fishery)?.fishId ?? -1;
-        long coins = 0, gems = 0;
+        // The store before the game-over push, at the result (the push paid what it shows), and what the reward
+        // notices put away in the lobby afterwards had shown by then (a level the knockout's casts reached pays there).
+        long coins = 0, gems = 0, coinsAtResult = 0, gemsAtResult = 0, coinsPutAway = 0, gemsPutAway = 0;
         int knockouts = 0;
         bool won = false;
         string? title = null;
@@ -56,9 +58,15 @@ public static class KnockoutJourney
         {
             knockouts++;
             var pacer = new RoundPacer(c);
-            object? before = null;
+            object? before = null, finish = null;
             bool over = false;
-            yield return Steps.Do("the result before the knockout", () => before = Result());
+            long seenCoins = 0, seenGems = 0;
+            yield return Steps.Do("the result before the knockout", () =>
+            {
+                before = Result();
+                finish = Game.fishing.FishingServices.ServerData?.CastFinishData;
+                (coins, gems) = (seenCoins, seenGems) = (player.Coin, player.Gem);
+            });
             yield return Steps.Knockout(a => won = a.DuelResults.Won > 0, () =>
             {
                 pacer.Frame();
@@ -66,15 +74,22 @@ public static class KnockoutJourney
                 fought |= fighting;
                 fight.Watch(fighting);
                 resultRead.Watch(Form(UIFormId.FishingKnockoutResultForm) != null, Shown(UIFormId.FishingKnockoutResultForm, "Btn_OK") != null);
-                // The coins and gems up to the game-over push (the rounds' catches pay theirs before it), to compare
-                // the rewards the result shows with.
+                // The coins and gems without the game-over push's, to compare the rewards the result shows with: up
+                // to the push every change is the rounds' catches'; after it only a cast's end moves them (on the real
+                // clock the last round may end during a cast, whose catch is paid after the push).
                 // (the store forgets the result again once the lobby is back).
                 over |= !ReferenceEquals(Result(), before);
-                if (!over) (coins, gems) = (player.Coin, player.Gem);
+                var lastFinish = Game.fishing.FishingServices.ServerData?.CastFinishData;
+                bool castEnded = lastFinish != null && !ReferenceEquals(lastFinish, finish);
+                finish = lastFinish;
+                if (!over || castEnded) (coins, gems) = (coins + player.Coin - seenCoins, gems + player.Gem - seenGems);
+                (seenCoins, seenGems) = (player.Coin, player.Gem);
                 if (Form(UIFormId.FishingKnockoutResultForm) is { } result && Text(Shown(result.transform, "Lab_Result")) is { Length: > 0 } t)
                 {
                     title = t;
                     shown = Rewards(result.transform);
+                    (coinsAtResult, gemsAtResult) = (player.Coin, player.Gem);
+                    (coinsPutAway, gemsPutAway) = (c.PutAway.GetValueOrDefault(ShownRewards.Coins), c.PutAway.GetValueOrDefault(ShownRewards.Gems));
                 }
             });
             yield return new LobbyStep();
@@ -86,12 +101,16 @@ public static class KnockoutJourney
         string great = Game.util.Tools_QZ.TextUtil.GetResTextByID("knockout_greatknockout");
         yield return Steps.Expect($"the result read \"{great}\" with its rewards", () =>
             title != great ? $"the result read '{title}'" : shown.Count == 0 ? "the champion's result showed no reward" : null);
-        yield return Steps.Expect("the store's coins and gems up by the coins and gems shown, once, from before the game-over", () =>
+        yield return Steps.Expect("the store's coins and gems up by the coins and gems shown, once, besides the catches' pay", () =>
         {
             long coinsShown = shown.Where(r => r.Icon == UISpriteNames.Icon_CoinResID).Sum(r => r.Num), gemsShown = shown.Where(r => r.Icon == UISpriteNames.Icon_GemResID).Sum(r => r.Num);
             if (coinsShown + gemsShown == 0) return $"the rewards shown hold no coins or gems: [{string.Join(", ", shown)}]";
-            return player.Coin == coins + coinsShown && player.Gem == gems + gemsShown ? null
-                : $"coins {coins} -> {player.Coin} (shown +{coinsShown}), gems {gems} -> {player.Gem} (shown +{gemsShown}); shown: [{string.Join(", ", shown)}]";
+            if (coinsAtResult != coins + coinsShown || gemsAtResult != gems + gemsShown)
+                return $"at the result: coins {coins} -> {coinsAtResult} (shown +{coinsShown}), gems {gems} -> {gemsAtResult} (shown +{gemsShown}); shown: [{string.Join(", ", shown)}]";
+            // Back in the lobby nothing more came of the knockout: only what the notices put away there showed.
+            long coinsNotices = c.PutAway.GetValueOrDefault(ShownRewards.Coins) - coinsPutAway, gemsNotices = c.PutAway.GetValueOrDefault(ShownRewards.Gems) - gemsPutAway;
+            return player.Coin == coinsAtResult + coinsNotices && player.Gem == gemsAtResult + gemsNotices ? null
+                : $"after the result: coins {coinsAtResult} -> {player.Coin} (the lobby's notices showed +{coinsNotices}), gems {gemsAtResult} -> {player.Gem} (the notices showed +{gemsNotices})";
         });
         yield return Steps.Expect("the lure equipped before the knockout", () =>
         {

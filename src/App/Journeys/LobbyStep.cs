@@ -60,7 +60,10 @@ public sealed class LobbyStep : JourneyStep
             foreach (var name in buttons)
             {
                 if (JourneyContext.Shown(open.transform, name) is not { } button || !c.TryTap(button, out _)) continue;
-                c.Log($"journey: put {form} away by {name}");
+                // What a put-away reward showed, so that a journey's count of coins or gems can be read against it.
+                var shown = ShownRewards.Read(open.transform);
+                c.NotePutAway(open.transform, shown);
+                c.Log($"journey: put {form} away by {name}" + (shown.Count > 0 ? $" (it showed {ShownRewards.Text(shown)})" : ""));
                 m_Pause = PauseAfterTap;
                 return false;
             }

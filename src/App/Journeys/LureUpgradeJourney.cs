@@ -5,18 +5,21 @@ using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;
 
-/// <summary>A lure upgraded from the lobby's Lures page: its cards handed out by the server, one level bought with coins.</summary>
+/// <summary>A lure upgraded from the lobby's Lures page: its cards given to the new account by the journey's server, one level bought with coins.</summary>
 public static class LureUpgradeJourney
 {
     /// <summary>Cards handed to the lure: more than a level-1 lure needs for its next level.</summary>
     public const long Cards = 40;
 
     public static readonly Journey Journey = new("lureupgrade",
-        "a new account has no lure cards: the server hands the equipped lure cards (the suite's in-process server; a run "
-        + "without it stops and says so), which the next catch's snapshot brings; the bottom bar's Lures tab shows the lure, "
+        "a new account has no lure cards: the journey's server starts the account with cards of the equipped lure, which "
+        + "the login's snapshot brings; the bottom bar's Lures tab shows the lure, "
         + "its upgrade button opens the upgrade pop-up and the pop-up's upgrade buys one level: the store's lure is a level "
         + "higher with the level's cards and coins spent; after a server restart the world's lure has that level",
-        Script);
+        Script)
+    {
+        Seed = new JourneySeed(LureCards: Cards),
+    };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
@@ -28,14 +31,7 @@ public static class LureUpgradeJourney
             fish = player.GetFisheryLureItem(player.GetEquidFisheryID)?.fishId ?? -1;
             return fish > 0 ? null : "no lure is equipped";
         });
-        if (c.GrantLureCards == null)
-        {
-            yield return Steps.Do("the lure's cards", () => c.Log("journey lureupgrade: the upgrade was not played: this run cannot hand out lure cards"));
-            yield break;
-        }
-        yield return Steps.Do("the server hands the lure its cards", () => c.GrantLureCards(player.Id, fish, Cards));
-        yield return Steps.Cast();
-        yield return Steps.Expect("the catch's snapshot brings the cards", () =>
+        yield return Steps.Expect("the login's snapshot brings the cards", () =>
             player.GetLureItemByFishId(fish) is { cardNum: >= Cards } ? null : $"the lure holds {player.GetLureItemByFishId(fish)?.cardNum ?? 0} cards");
         yield return new LobbyStep();
         int level = player.GetLureItemByFishId(fish)!.level;

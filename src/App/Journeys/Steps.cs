@@ -122,7 +122,7 @@ public static class Steps
             if (!c.TryTap(target, out var why)) { Waiting = why; return false; }
             m_Taps++;
             m_SinceTap = 0f;
-            c.Log($"journey: tap {JourneyContext.PathOf(target)}");
+            c.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"journey: tap {JourneyContext.PathOf(target)} at ({c.Input.MousePosition.X:F0}, {c.Input.MousePosition.Y:F0})"));
             return until == null;
         }
     }
@@ -179,7 +179,7 @@ public static class Steps
             Watch?.Invoke();
             if (m_Autoplay == null)
             {
-                m_Autoplay = new Autoplay(c.Input, 1, c.Log);
+                m_Autoplay = new Autoplay(c.Input, 1, c.Log) { NoticePutAway = c.NotePutAway };
                 m_Casts++;
             }
             if (NoticesLeft && m_Autoplay.Landed == 1 && ClientApp.LobbyShown() && JourneyContext.Form(UIFormId.FullScreenNotify) != null)
@@ -220,7 +220,7 @@ public static class Steps
         public override bool Poll(JourneyContext c)
         {
             Watch?.Invoke();
-            m_Autoplay ??= new Autoplay(c.Input, 1, c.Log) { Duels = !knockouts, Knockouts = knockouts };
+            m_Autoplay ??= new Autoplay(c.Input, 1, c.Log) { Duels = !knockouts, Knockouts = knockouts, NoticePutAway = c.NotePutAway };
             m_Autoplay.BeforeFrame(c.FrameSeconds);
             string match = knockouts ? "knockout" : "duel";
             Waiting = $"the {match} is still being played";

@@ -63,6 +63,7 @@ public sealed class GameObject
     internal void OnParentChanged(bool wasActive)
     {
         world.StartsMayRun();
+        world.HierarchyChanged();
         bool now = activeInHierarchy;
         if (now != wasActive) PropagateActive(now);
     }

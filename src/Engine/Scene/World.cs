@@ -343,6 +343,16 @@ public sealed class World
     // parent, a behaviour enabled or newly waiting), and the count at the last pass that left only waiting ones.
     private long _startChances, _startsTriedAt = -1;
 
+    /// <summary>
+    /// Counts the moves of objects to another parent (and what a component that others find by walking up their
+    /// parents marks, as a panel coming or going does): what was found by such a walk (a widget's panel) holds until
+    /// this changes.
+    /// </summary>
+    public long HierarchyVersion { get; private set; }
+
+    /// <summary>Says that what a walk up the parents finds may have changed (see <see cref="HierarchyVersion"/>).</summary>
+    public void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Something changed that may let a behaviour waiting for its start begin (see <see cref="RunStarts"/>).</summary>
     internal void StartsMayRun() => _startChances++;
 

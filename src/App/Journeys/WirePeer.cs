@@ -1,18 +1,20 @@
-using App.Journeys;
 using Game.club;
 using Game.core;
 using Game.protocol;
 
-namespace EndToEnd;
+namespace App.Journeys;
 
-/// <summary>A journey's second player: a new account on its own session of frames to the rig's server.</summary>
+/// <summary>A journey's second player: a new account on a session of its own to the journey's server on loopback.</summary>
 public sealed class WirePeer : IJourneyPeer, IDisposable
 {
-    private readonly WorldWireClient m_Wire;
+    /// <summary>How long the second player waits for one frame of the server's before its request fails.</summary>
+    public static readonly TimeSpan ReadBound = TimeSpan.FromSeconds(15);
+
+    private readonly WireSession m_Wire;
 
     public WirePeer(int port)
     {
-        m_Wire = new WorldWireClient(port);
+        m_Wire = new WireSession(port, ReadBound);
         Id = m_Wire.Login().UserData.AccountData.Id;
     }
 
