@@ -73,6 +73,24 @@ public sealed class ShopLureCard : ShopCard
         if (info.extraInfo is int fish && ShowLureFish(fish, cardLure, icon_CardFrame, null) is { } data) fishData = data;
     }
 
+    /// <summary>The lure's name: the card's own name label stays hidden, the lure card inside names it.</summary>
+    public override string DetailTitle => fishData is { } f ? UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(f.dRFishTable.Id)) : string.Empty;
+
+    /// <summary>The lure's fish as the lure page describes it, and the fishery it fishes in.</summary>
+    public override string DetailText
+    {
+        get
+        {
+            if (fishData is not { } f) return string.Empty;
+            var lines = new List<string>(2);
+            if (CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(f.dRFishTable.Id)?.dRFishTableResourceId is { TextDescribeId.Length: > 0 } res)
+                lines.Add(Tools_QZ.TextUtil.GetResTextByID(res.TextDescribeId));
+            string fishery = Tools_QZ.TextUtil.GetFisheryName(f.dRFishTable.FisheryId);
+            if (fishery.Length > 0) lines.Add(fishery);
+            return UILabel.EscapeMarkup(string.Join("\n", lines));
+        }
+    }
+
     /// <summary>Always shown, also for one card: the lure format of the amount.</summary>
     protected override void ShowAmount(long amount)
     {
