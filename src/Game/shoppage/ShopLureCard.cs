@@ -64,7 +64,8 @@ public sealed class ShopLureCard : ShopCard
     }
 
     /// <summary>The lure format of an amount of lure cards.</summary>
-    internal static string LureAmountText(long amount) => "[BFBFBF]LURES:[-] [04F1B5]" + amount.ToString(CultureInfo.InvariantCulture) + "[-]";
+    internal static string LureAmountText(long amount) =>
+        "[BFBFBF]" + UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextOr("ui_shop_lures_amount", "LURES:")) + "[-] [04F1B5]" + amount.ToString(CultureInfo.InvariantCulture) + "[-]";
 
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 

@@ -330,7 +330,8 @@ public sealed class ShopView : BaseView
     /// <summary>A label's heading: its text row's text, or the shop's own name for it when the text table has none.</summary>
     public static string LabelName(int label)
     {
-        string? textId = CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelData(label)?.ResourceTextId;
+        // The pass's label has no row of the label table: its text id is the shop's own.
+        string? textId = label == (int)ShopLabelType.BattlePass ? "Shop.BattlePass" : CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelData(label)?.ResourceTextId;
         string text = string.IsNullOrEmpty(textId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(textId!, false);
         if (text.Length > 0 && text != textId) return text;
         return (ShopLabelType)label switch

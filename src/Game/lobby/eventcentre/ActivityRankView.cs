@@ -44,7 +44,8 @@ public class ActivityRankView : Behaviour
     }
 
     /// <summary>The wording of a list still on its way, of a list with no rows, and of an activity not started yet.</summary>
-    public string LoadingText = "Loading ranks...", EmptyText = "No ranks yet", NotStartedText = "Ranks open when it starts";
+    public string LoadingText = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_loading", "Loading ranks..."), EmptyText = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_empty", "No ranks yet"),
+        NotStartedText = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_not_started", "Ranks open when it starts");
 
     /// <summary>The rows a list fills: at most <see cref="MaxRows"/>, in the list's order.</summary>
     public static int RowsShown(ActivityRankData? data) => RowsShown(data, MaxRows);
