@@ -14,7 +14,7 @@ public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
         "each lobby page and each screen the lobby's and the player bar's buttons open (club, mailbox, leaderboards, profile, "
-        + "settings, achievements, bingo, the pass, the daily bonus, the top-up rewards, the fish collection, the island ladder, spin wheel, the lobby's offer, the shop's lures tab, the settings' change-name pop-up) shows with the player bar and the currency bar: no button, title or "
+        + "settings, achievements, bingo, the pass, the daily bonus, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the lobby's offer, the shop's lures tab, the settings' change-name pop-up) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
 
@@ -64,6 +64,8 @@ public static class ScreensJourney
                 ? new[] { "Btn_OK", "Btn_Close", "Btn_Continue" }.Select(n => Shown(g.transform, n)).FirstOrDefault(b => b != null) : null,
         },
         new("the island ladder", new[] { (UIFormId.MainForms, "ZelkonIsland") }, () => Shown(UIFormId.ZelkonIslandForm, "btn_Zelkon") != null),
+        // A new player's first duel chest waits in its slot, locked: its slot opens the chest's window.
+        new("the duel chest's window", new[] { (UIFormId.MainForms, "DuelChest1/Img_BackGround") }, () => Form(UIFormId.ChestStateForm) != null),
         new("the spin wheel", new[] { (UIFormId.MainForms, "Btn_Spin") }, () => Form(UIFormId.SpinForm) != null),
         new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null),
         new("the settings' change-name pop-up",
@@ -123,7 +125,9 @@ public static class ScreensJourney
     }
 
     // The bottom bar's tabs sit under an anchor of the lobby; the rest are found by name.
+    // A widget named by its path ("DuelChest1/Img_BackGround") is found along it.
     private static Transform? FindTap(UIFormId form, string widget) =>
-        widget.StartsWith("Btn_", StringComparison.Ordinal) && form == UIFormId.MainForms && ShownPath(form, "Anchor_Bottom", widget) is { } tab
+        widget.Contains('/', StringComparison.Ordinal) ? ShownPath(form, widget.Split('/'))
+        : widget.StartsWith("Btn_", StringComparison.Ordinal) && form == UIFormId.MainForms && ShownPath(form, "Anchor_Bottom", widget) is { } tab
             ? tab : Shown(form, widget);
 }
