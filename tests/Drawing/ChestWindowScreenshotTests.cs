@@ -9,6 +9,17 @@ public sealed class ChestWindowScreenshotTests
 {
     private const int CenterX = 640, CenterY = 360;
 
+    // The window stands below the screen's middle and a little smaller than its own units.
+    private const float Drop = Game.items.chests.ChestStateView.WindowDrop, Scale = Game.items.chests.ChestStateView.WindowScale;
+
+    /// <summary>The screen pixel of a point of the window given in its own units from its centre (y downwards).</summary>
+    private static (int X, int Y) In(float x, float y) => (CenterX + (int)MathF.Round(x * Scale), CenterY + (int)MathF.Round(Drop + y * Scale));
+
+    /// <summary>A square's half side and a pixel count of the window's own units, as drawn at its scale.</summary>
+    private static int Sized(float units) => (int)MathF.Round(units * Scale);
+
+    private static int Area(float pixels) => (int)MathF.Round(pixels * Scale * Scale);
+
     private static int Count(PngImage img, int cx, int cy, int half, Func<(byte r, byte g, byte b), bool> kind)
     {
         int n = 0;
@@ -32,12 +43,20 @@ public sealed class ChestWindowScreenshotTests
         var img = Props.Value;
         // The 594-high window: its first row of four 3 below the centre, 85 apart; the second of three a row lower.
         foreach (int x in new[] { -127, -42, 43, 128 })
-            Assert.True(Count(img, CenterX + x, CenterY + 3, 22, Cell) > 800, $"no cell at {x} in the first row");
+        {
+            var (px, py) = In(x, 3);
+            Assert.True(Count(img, px, py, Sized(22), Cell) > Area(800), $"no cell at {x} in the first row");
+        }
         foreach (int x in new[] { -85, 0, 85 })
-            Assert.True(Count(img, CenterX + x, CenterY + 108, 22, Cell) > 800, $"no cell at {x} in the second row");
-        Assert.True(Count(img, CenterX + 130, CenterY + 108, 8, Cell) < 10, "an eighth cell is drawn for seven lines");
+        {
+            var (px, py) = In(x, 108);
+            Assert.True(Count(img, px, py, Sized(22), Cell) > Area(800), $"no cell at {x} in the second row");
+        }
+        var (ex, ey) = In(130, 108);
+        Assert.True(Count(img, ex, ey, Sized(8), Cell) < 10, "an eighth cell is drawn for seven lines");
         // The window's edge: 297 above and below the centre, not the taller window of five lines or more.
-        Assert.True(Count(img, CenterX, CenterY - 340, 10, White) < 20, "the window reaches above its middle height");
+        var (tx, ty) = In(0, -340);
+        Assert.True(Count(img, tx, ty, Sized(10), White) < 20, "the window reaches above its middle height");
     }
 
     [DisplayFact]
@@ -45,8 +64,9 @@ public sealed class ChestWindowScreenshotTests
     {
         var img = Choose.Value;
         // The mark 84 left of the chest and 16 above its middle (the chest 169 above the window's centre).
-        int gold = Count(img, CenterX - 84, CenterY - 185, 30, p => p.r > 200 && p.g > 120 && p.g < 220 && p.b < 90);
-        Assert.True(gold > 600, $"no gold choice mark ({gold} pixels)");
+        var (mx, my) = In(-84, -185);
+        int gold = Count(img, mx, my, Sized(30), p => p.r > 200 && p.g > 120 && p.g < 220 && p.b < 90);
+        Assert.True(gold > Area(600), $"no gold choice mark ({gold} pixels)");
     }
 
     private static readonly Lazy<PngImage> Props = new(() => AppProcess.Gallery(Game.devtools.ChestGallerySheet.WindowPropsEntry, 90));

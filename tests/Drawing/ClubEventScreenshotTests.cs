@@ -13,32 +13,36 @@ public sealed class ClubEventScreenshotTests
 
     private static bool Light((byte r, byte g, byte b) p) => p.r > 220 && p.g > 220 && p.b > 220;
 
+    // The screen's header and quests stand this much (of 720) below the bars' band over the screen's top edge.
+    private static readonly int Drop = (int)MathF.Round(Game.lobby.clubevent.ClubEventTopInfo.BarsClearance * 720f / 1280f);
+
     [DisplayFact]
     public void The_screen_shows_the_title_the_leading_clubs_and_the_quests_with_their_go_buttons()
     {
         var img = Screen.Value;
-        int yellow = img.Count(Scale(img, 440), Scale(img, 10), Scale(img, 840), Scale(img, 50), p => p.r > 220 && p.g > 160 && p.b < 120);
+        int yellow = img.Count(Scale(img, 440), Scale(img, 10 + Drop), Scale(img, 840), Scale(img, 50 + Drop), p => p.r > 220 && p.g > 160 && p.b < 120);
         Assert.True(yellow > 5000, $"title bar {yellow}");
         // Five club cards across the header, each with its name: light on another club's card, dark on the own club's (the second).
         for (int card = 0; card < 5; card++)
         {
             int cx = Scale(img, 896 + (card - 2) * 130);
-            Func<(byte r, byte g, byte b), bool> ink = card == 1 ? p => p.r < 90 && p.g < 90 && p.b < 110 : Light;
-            int name = img.Count(cx - Scale(img, 50), Scale(img, 120), cx + Scale(img, 50), Scale(img, 138), ink);
+            // Another club's name is light ink, blended at its edges with the card's translucent floor over the sky.
+            Func<(byte r, byte g, byte b), bool> ink = card == 1 ? p => p.r < 90 && p.g < 90 && p.b < 110 : p => p.r > 190 && p.g > 190 && p.b > 190;
+            int name = img.Count(cx - Scale(img, 50), Scale(img, 120 + Drop), cx + Scale(img, 50), Scale(img, 138 + Drop), ink);
             Assert.True(name > 8, $"club card {card}: {name} name pixels");
         }
         // Two quest rows: light rows with a description in dark text, and a go button on the right.
-        foreach (int y in new[] { 337, 421 })
+        foreach (int y in new[] { 337 + Drop, 421 + Drop })
         {
             int row = img.Count(Scale(img, 230), Scale(img, y - 14), Scale(img, 1050), Scale(img, y + 14), Light);
             Assert.True(row > 8000, $"quest row at {y}: {row}");
             int ink = img.Count(Scale(img, 342), Scale(img, y - 10), Scale(img, 560), Scale(img, y + 10), p => p.r < 90 && p.g < 90 && p.b < 110);
             Assert.True(ink > 150, $"quest text at {y}: {ink}");
         }
-        int go = img.Count(Scale(img, 930), Scale(img, 335), Scale(img, 1030), Scale(img, 375), p => p.g > 170 && p.r < 160 && p.b < 120);
+        int go = img.Count(Scale(img, 930), Scale(img, 335 + Drop), Scale(img, 1030), Scale(img, 375 + Drop), p => p.g > 170 && p.r < 160 && p.b < 120);
         Assert.True(go > 1500, $"go button {go}");
         // The club bar of the first quest is filled a little in gold.
-        int gold = img.Count(Scale(img, 578), Scale(img, 362), Scale(img, 700), Scale(img, 380), p => p.r > 220 && p.g > 140 && p.b < 90);
+        int gold = img.Count(Scale(img, 578), Scale(img, 362 + Drop), Scale(img, 700), Scale(img, 380 + Drop), p => p.r > 220 && p.g > 140 && p.b < 90);
         Assert.True(gold > 40, $"club progress {gold}");
     }
 

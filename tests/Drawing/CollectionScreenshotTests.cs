@@ -20,6 +20,9 @@ public sealed class CollectionScreenshotTests
     /// <summary>The screen pixel of a point of a view laid out in its own units (scaled by <paramref name="k"/> about the centre).</summary>
     private static (int X, int Y) At(float x, float y, float k = FishCollectionView.Scale) => ((int)(640 + x * k * Scale), (int)(360 - y * k * Scale));
 
+    // A point of the book, which stands a little smaller and lower in its frame.
+    private static (int X, int Y) BookAt(float x, float y) => At(x * FishCollectionView.BoxScale, y * FishCollectionView.BoxScale - FishCollectionView.BoxDrop);
+
     private static int Count(PngImage img, (int X, int Y) c, int half, Func<(byte r, byte g, byte b, byte a), bool> test) =>
         img.CountAround(c.X, c.Y, half, test);
 
@@ -37,20 +40,20 @@ public sealed class CollectionScreenshotTests
         var img = Book.Value;
         var fish = FishCollectionView.FishBlockAt;
         float top = FishCollectionView.FishListHeight / 2f - FishCollectionView.CardPitch / 2f;
-        Assert.True(Count(img, At(fish.X - 150, FishCollectionView.BoxHeight / 2f - 32), 6, Yellow) > 80, "no title ribbon");
+        Assert.True(Count(img, BookAt(fish.X - 150, FishCollectionView.BoxHeight / 2f - 32), 6, Yellow) > 80, "no title ribbon");
         // The first two cards (claimable steps) are lit with a green claim; the third (out of reach) is dark blue with a grey one.
         for (int row = 0; row < 2; row++)
         {
             float y = fish.Y + top - row * FishCollectionView.CardPitch;
-            Assert.True(Count(img, At(fish.X + 130, y), 4, Light) > 30, $"card {row} is not lit");
-            Assert.True(Count(img, At(fish.X + FishInfoCard.Width / 2f - 90, y + 26), 4, Greenish) > 30, $"card {row} has no green claim");
+            Assert.True(Count(img, BookAt(fish.X + 130, y), 4, Light) > 30, $"card {row} is not lit");
+            Assert.True(Count(img, BookAt(fish.X + FishInfoCard.Width / 2f - 90, y + 26), 4, Greenish) > 30, $"card {row} has no green claim");
         }
         float third = fish.Y + top - 2 * FishCollectionView.CardPitch;
-        Assert.True(Count(img, At(fish.X + 130, third), 4, PanelBlue) > 30, "the third card is lit");
-        Assert.True(Count(img, At(fish.X + FishInfoCard.Width / 2f - 90, third + 26), 4, Greenish) < 5, "the third card claims");
+        Assert.True(Count(img, BookAt(fish.X + 130, third), 4, PanelBlue) > 30, "the third card is lit");
+        Assert.True(Count(img, BookAt(fish.X + FishInfoCard.Width / 2f - 90, third + 26), 4, Greenish) < 5, "the third card claims");
         // The star track's lowest stars are lit gold.
         var stars = FishCollectionView.StarBlockAt;
-        Assert.True(Count(img, At(stars.X - DiffItem.RowWidth / 2f + 40, stars.Y - LoopDiffSize.ViewHeight / 2f + 20), 5, Yellow) > 15, "no lit star at the track's start");
+        Assert.True(Count(img, BookAt(stars.X - DiffItem.RowWidth / 2f + 40, stars.Y - LoopDiffSize.ViewHeight / 2f + 20), 5, Yellow) > 15, "no lit star at the track's start");
     }
 
     [DisplayFact]

@@ -56,26 +56,30 @@ public sealed class OfferScreenshotTests
     // The cells of a three-step track, centred 260 apart in the list 40 above the window's centre.
     private static float CellX(int i) => (i - 1) * RechargePanel.CellStep;
 
-    private const float CellY = -10 + 40;
+    private const float CellY = 40;
+
+    /// <summary>A point of the window in its own units, as the screen has it: the window stands lower and a little smaller.</summary>
+    private static (byte r, byte g, byte b, byte a) In(PngImage img, float x, float y) =>
+        At(img, x * RechargePanel.WindowScale, RechargePanel.WindowY + y * RechargePanel.WindowScale);
 
     [DisplayFact]
     public void The_claimed_step_is_grey_the_reached_one_green_and_the_current_one_selected()
     {
-        var claimed = At(Track.Value, CellX(0) - 60, CellY - 100);
+        var claimed = In(Track.Value, CellX(0) - 60, CellY - 100);
         Assert.True(Math.Abs(claimed.r - claimed.g) < 25 && Math.Abs(claimed.g - claimed.b) < 30 && claimed.r > 100, "claimed button " + claimed);
-        Assert.True(Green(At(Track.Value, CellX(1) - 60, CellY - 100)), "claim button " + At(Track.Value, CellX(1) - 60, CellY - 100));
+        Assert.True(Green(In(Track.Value, CellX(1) - 60, CellY - 100)), "claim button " + In(Track.Value, CellX(1) - 60, CellY - 100));
         // Goal 3, the current step, is selected: its card turns gold.
-        var selected = At(Track.Value, CellX(2) - 90, CellY + 120);
+        var selected = In(Track.Value, CellX(2) - 90, CellY + 120);
         Assert.True(selected.r > 200 && selected.g > 120 && selected.b < 100, "selected cell " + selected);
     }
 
     [DisplayFact]
     public void While_the_run_counts_the_bottom_button_is_the_green_top_up_button()
     {
-        var button = At(Track.Value, 150, -10 - 485 + 30);
+        var button = In(Track.Value, 150, -485 + 30);
         Assert.True(Green(button), "top-up button " + button);
         // The close button shows (red) at the top right.
-        var close = At(Track.Value, 790 - 30, -10 + 530);
+        var close = In(Track.Value, 790 - 30, 530);
         Assert.True(close.r > 180 && close.g < 120, "close button " + close);
     }
 

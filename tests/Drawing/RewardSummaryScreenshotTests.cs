@@ -130,12 +130,19 @@ public sealed class RewardSummaryScreenshotTests
     public void The_notices_rewards_panel_draws_its_cards_and_both_claims()
     {
         var layout = new LayoutProbe("FullScreenNotify");
+        // The heading and the buttons follow the background's edges, as tall as one line of cards needs.
+        var (height, gridY) = Game.items.rewards.GetRewardsPanel.Layout(4);
+        var (barY, _, _, buttonsY) = Game.items.rewards.GetRewardsPanel.Heading(height);
+        var bar = layout.Node("NoticeView/GetRewardsPanel/TitleBar");
+        bar.localPosition = bar.localPosition with { Y = barY };
+        var quick = layout.Node("NoticeView/GetRewardsPanel/Btn_QuickClaim");
+        quick.localPosition = quick.localPosition with { Y = buttonsY };
         ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/TitleBar", 0.6);
         ArtCheck.Drawn(Panel.Value, layout, "NoticeView/GetRewardsPanel/Btn_QuickClaim/Icon", 0.6);
-        // Four rewards in one line, 220 units apart, the line 110 units up: the coins first, the gems second.
-        double coins = Share(Panel.Value, -330, 110, 14, Gold);
+        // Four rewards in one line, 220 units apart, at the grid's height: the coins first, the gems second.
+        double coins = Share(Panel.Value, -330, gridY, 14, Gold);
         Assert.True(coins > 0.3, $"no coin card first ({coins:P0})");
-        double gems = Share(Panel.Value, -110, 110, 10, Cyan);
+        double gems = Share(Panel.Value, -110, gridY, 10, Cyan);
         Assert.True(gems > 0.08, $"no gem card second ({gems:P0})");
     }
 

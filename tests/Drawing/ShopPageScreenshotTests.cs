@@ -82,7 +82,7 @@ public sealed class ShopPageScreenshotTests
     public void The_detail_view_darkens_the_page_behind_the_lifted_card_and_its_buy_button()
     {
         // The buy button of the detail box stays bright green; the page's tabs behind go dark.
-        var buy = At(Detail.Value, Screen(360 - 150, -130));
+        var buy = At(Detail.Value, Screen(360 - 150, -170));
         Assert.True(buy.g > 160 && buy.r < 160, "detail buy button " + buy);
         var tab = At(Detail.Value, Tab(5, 6));
         Assert.True(tab.r < 60 && tab.g < 60 && tab.b < 80, "darkened tab " + tab);

@@ -77,6 +77,29 @@ public sealed class JourneyTests
     }
 
     /// <summary>
+    /// The match journeys at the same two other window sizes: the single cast's fight and catch, the duel's, the
+    /// knockout's and the island's screens and results, each read for one form's widgets under another's.
+    /// </summary>
+    [Theory]
+    [InlineData("cast", 1024, 768)]
+    [InlineData("cast", 1920, 1080)]
+    [InlineData("duel", 1024, 768)]
+    [InlineData("duel", 1920, 1080)]
+    [InlineData("knockout", 1024, 768)]
+    [InlineData("knockout", 1920, 1080)]
+    [InlineData("island", 1024, 768)]
+    [InlineData("island", 1920, 1080)]
+    public void The_match_screens_show_nothing_over_each_other_at_other_window_sizes(string name, int width, int height)
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        using var rig = Rig(name, (width, height));
+        var run = rig.App.JourneyRun!;
+        string Last() => string.Join("\n", log.Entries.Select(e => e.text).Where(t => t.StartsWith("journey", StringComparison.Ordinal)).TakeLast(25));
+        Assert.True(rig.RunUntil(() => run.Result != null, 60 * 60 * 15), $"the journey did not end; {run.StepsDone} steps done, then {run.Current}\n{Last()}");
+        Assert.True(run.Result == 0, run.Failure + "\n" + Last());
+    }
+
+    /// <summary>
     /// A journey a known break stops fails at that break and nowhere else; once the break is mended this fails, and
     /// the journey's BlockedBy is to be dropped so that it runs with the others.
     /// </summary>

@@ -20,7 +20,8 @@ public static class IslandJourney
         "the lobby's island button opens the ladder; Play starts the level's match: the matching screen turns the opponent "
         + $"face up and shows one card per offered fish with the countdown within {MatchBound:F0} s; the round opens, the "
         + "server's clock moves past its end and the result shows the outcome with both scores; Continue brings the "
-        + "ladder back, where the store's record has the level passed (a win) or a line spent (otherwise); the world's season is the store's",
+        + "ladder back, where the store's record has the level passed (a win) or a line spent (otherwise); the matching screen and the "
+        + "result show no button, title or number under another form; the world's season is the store's",
         Script);
 
     private static ZelkonIslandSingleData? Record() => Player?.GetNowZelkonIslandData();
@@ -48,6 +49,8 @@ public static class IslandJourney
             int shown = Enumerable.Range(0, ZelkonIslandCardsSelect.CardCount).Count(i => v.CardSelect?.Cell(i)?.gameObject.activeSelf == true);
             return offered > 0 && shown == offered ? null : $"{shown} cards shown for {offered} offered fish";
         }, bound: MatchBound);
+        var covered = new List<string>();
+        yield return Read(c, "matching screen", covered);
         yield return Steps.WaitFor("the round's fishing screen", () => Form(UIFormId.ZelkonIslandFishingForm) != null, bound: 20f);
         if (c.AdvanceServerClock is { } advance)
             yield return Steps.Do("the server's clock past the round's end", () => advance(RoundSkipMil));
@@ -62,6 +65,11 @@ public static class IslandJourney
             return Text(UIFormId.ZelkonIslandResultForm, "Lab_SelfFishScore") is { Length: > 0 } && Text(UIFormId.ZelkonIslandResultForm, "Lab_OppFishScore") is { Length: > 0 }
                 ? null : "a score is missing";
         }, bound: 200f);
+        float shown = 0;
+        yield return Steps.WaitFor("the result settled", () => (shown += c.FrameSeconds) >= DuelJourney.ResultSettle, bound: DuelJourney.ResultSettle + 5f);
+        yield return Read(c, "result", covered);
+        yield return Steps.Expect("no button, title or number of the island match or its result under another form", () =>
+            covered.Count == 0 ? null : covered.Count + " covered:\n  " + string.Join("\n  ", covered));
         yield return Steps.Tap(UIFormId.ZelkonIslandResultForm, "Btn_Return", () => Form(UIFormId.ZelkonIslandForm) != null && Form(UIFormId.ZelkonIslandResultForm) == null, bound: 20f);
         bool won = false;
         yield return Steps.Expect("the ladder's record: the level passed on a win, a line spent otherwise", () =>
@@ -103,4 +111,15 @@ public static class IslandJourney
         }
         return null;
     }
+
+    /// <summary>What the island screen shows now, read for covered buttons, titles and numbers (and saved as a picture with a window).</summary>
+    private static JourneyStep Read(JourneyContext c, string moment, List<string> covered) => Steps.Do("read the island's " + moment, () =>
+    {
+        c.Shoot?.Invoke("island-" + moment.Replace(' ', '-'));
+        foreach (var fault in CompositionCheck.Find())
+        {
+            covered.Add($"the island's {moment}: {fault}");
+            c.Log($"journey island: the {moment}: {fault}");
+        }
+    });
 }

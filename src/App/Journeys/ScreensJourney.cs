@@ -14,7 +14,7 @@ public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
         "each lobby page and each screen the lobby's and the player bar's buttons open (club, mailbox, leaderboards, profile, "
-        + "settings, achievements, bingo, spin wheel, the lobby's offer, the shop's lures tab, the settings' change-name pop-up) shows with the player bar and the currency bar: no button, title or "
+        + "settings, achievements, bingo, the pass, the daily bonus, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the lobby's offer, the shop's lures tab, the settings' change-name pop-up) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
 
@@ -27,6 +27,9 @@ public static class ScreensJourney
 
         /// <summary>For a pop-up opened from within a screen: that screen stands open, and a second Escape closes it.</summary>
         public Func<bool>? Under { get; init; }
+
+        /// <summary>A first-time guide's button over the screen as it opens, put away as a player does before the screen is read.</summary>
+        public Func<Transform?>? Guide { get; init; }
     }
 
     /// <summary>The pager stands on that page (its neighbours stay shown beside it).</summary>
@@ -50,6 +53,19 @@ public static class ScreensJourney
         new("the settings", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Setting") }, () => Form(UIFormId.SettingMainForm) != null),
         new("the achievements", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Ach") }, () => Form(UIFormId.AchForm) != null),
         new("the bingo", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Bingo") }, () => Form(UIFormId.BingoForm) != null),
+        new("the pass", new[] { (UIFormId.PlayerCurrencyForm, "Btn_BattlePass") },
+            () => Form(UIFormId.BattlePassForm)?.gameObject.GetComponentsInChildren<Game.battlepasspage.BattlePassRewardNode>().Any(n => n.gameObject.activeInHierarchy) == true),
+        new("the daily bonus", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Daily") }, () => Form(UIFormId.DailyBonusForm) != null),
+        new("the top-up rewards", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Recharge") }, () => Form(UIFormId.RechargeForm) != null),
+        new("the fish collection", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Collection") },
+            () => Shown(UIFormId.FishCollectionForm, "FishsGrid") != null && Form(UIFormId.Guide_FishCollectionForm) == null)
+        {
+            Guide = () => Form(UIFormId.Guide_FishCollectionForm) is { } g
+                ? new[] { "Btn_OK", "Btn_Close", "Btn_Continue" }.Select(n => Shown(g.transform, n)).FirstOrDefault(b => b != null) : null,
+        },
+        new("the island ladder", new[] { (UIFormId.MainForms, "ZelkonIsland") }, () => Shown(UIFormId.ZelkonIslandForm, "btn_Zelkon") != null),
+        // A new player's first duel chest waits in its slot, locked: its slot opens the chest's window.
+        new("the duel chest's window", new[] { (UIFormId.MainForms, "DuelChest1/Img_BackGround") }, () => Form(UIFormId.ChestStateForm) != null),
         new("the spin wheel", new[] { (UIFormId.MainForms, "Btn_Spin") }, () => Form(UIFormId.SpinForm) != null),
         new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null),
         new("the settings' change-name pop-up",
@@ -72,8 +88,10 @@ public static class ScreensJourney
                 bool last = i == screen.Taps.Length - 1;
                 (UIFormId Form, string Widget)? next = last ? null : screen.Taps[i + 1];
                 yield return Steps.Tap($"'{widget}' on {form} for {screen.Name}", () => FindTap(form, widget),
-                    last ? screen.Open : () => FindTap(next!.Value.Form, next.Value.Widget) != null, bound: 20f);
+                    last ? () => screen.Open() || screen.Guide?.Invoke() != null : () => FindTap(next!.Value.Form, next.Value.Widget) != null, bound: 20f);
             }
+            if (screen.Guide is { } guide && guide() != null)
+                yield return Steps.Tap("the guide over " + screen.Name, guide, () => guide() == null, bound: 10f);
             yield return Steps.WaitFor(screen.Name + " open", screen.Open, bound: 20f);
             float waited = 0;
             yield return Steps.WaitFor(screen.Name + " settled", () => (waited += c.FrameSeconds) >= Settle, bound: Settle + 5f);
@@ -107,7 +125,9 @@ public static class ScreensJourney
     }
 
     // The bottom bar's tabs sit under an anchor of the lobby; the rest are found by name.
+    // A widget named by its path ("DuelChest1/Img_BackGround") is found along it.
     private static Transform? FindTap(UIFormId form, string widget) =>
-        widget.StartsWith("Btn_", StringComparison.Ordinal) && form == UIFormId.MainForms && ShownPath(form, "Anchor_Bottom", widget) is { } tab
+        widget.Contains('/', StringComparison.Ordinal) ? ShownPath(form, widget.Split('/'))
+        : widget.StartsWith("Btn_", StringComparison.Ordinal) && form == UIFormId.MainForms && ShownPath(form, "Anchor_Bottom", widget) is { } tab
             ? tab : Shown(form, widget);
 }

@@ -30,7 +30,7 @@ public sealed class BattlePassMarkBtn : MarkBtn
         lab.style = UITypeScale.Button.Name;
         var dot = CardArt.Sprite(bg.transform, "Icon_New", CardArt.CommonAtlas, "UI_common_badge", 60, 30, 7, new Vector3(120, 26, 0), true);
         dot.color = UIPalette.ButtonRed;
-        CardArt.Label(dot.transform, "Lab_New", 56, 26, 20, 8, Vector3.Zero).text = "NEW";
+        CardArt.Label(dot.transform, "Lab_New", 56, 26, 20, 8, Vector3.Zero).text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_card_new", "NEW");
         var tab = go.AddComponent<BattlePassMarkBtn>();
         tab.InitCompont();
         return tab;

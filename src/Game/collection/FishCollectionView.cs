@@ -26,6 +26,9 @@ public sealed class FishCollectionView : BaseView
     /// <summary>The book's units to the screen's design units.</summary>
     public const float Scale = 1.6f;
 
+    /// <summary>The book's scale in its frame and how far below the frame's middle it stands, in the screen's own units.</summary>
+    public const float BoxScale = 0.92f, BoxDrop = 28f;
+
     /// <summary>How far the blocks slide out when the fishery changes.</summary>
     public const float SlideOut = 60f;
 
@@ -50,6 +53,10 @@ public sealed class FishCollectionView : BaseView
         inTime = 0.5f;
         var world = gameObject.world;
         var (box, close) = CollectionArt.Window(transform, BoxWidth, BoxHeight, "collections_title", "Fish Collection", FishBlockAt.X, BoxHeight / 2f - 32, 0.6f);
+        // The book is as wide as the screen: a little smaller and lower, its close and guide buttons stay clear of the
+        // currency bar over the screen's top edge.
+        box.transform.localScale = new Vector3(BoxScale, BoxScale, 1f);
+        box.transform.localPosition = new Vector3(0, -BoxDrop, 0);
         btn_Close = close;
 
         var total = CardArt.Sprite(box.transform, "S_Total", "Common", "UI_common_chip", 250, 64, 4, new Vector3(new Vector2(StarBlockAt.X - 40, BoxHeight / 2f - 32), 0), true);

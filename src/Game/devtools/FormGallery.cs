@@ -182,6 +182,7 @@ public sealed class FormGallery
         Game.shoppage.OfferScreens.RegisterForms();
         Game.battlepasspage.BattlePassScreens.RegisterForms();
         Game.lobby.eventcentre.EventScreens.RegisterForms();
+        Game.mail.MailScreens.Register();
         var ui = GFGameEntry.GetComponent<UIComponent>();
         if (ui == null)
         {
@@ -439,6 +440,7 @@ public sealed class FormGallery
             case MailGallerySheet.InboxEntry:
             case MailGallerySheet.OpenEntry:
             case MailGallerySheet.FeedbackEntry:
+            case MailGallerySheet.RateStarsEntry:
                 return Root != null && MailGallerySheet.Build(Root, _contentRoot, entry);
             case MiniGameSheet.BingoEntry:
             case MiniGameSheet.SpinEntry:

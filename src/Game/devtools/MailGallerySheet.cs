@@ -9,13 +9,14 @@ namespace Game.devtools;
 
 /// <summary>
 /// The gallery's mailbox screens over fixture mails: the inbox (an unread mail with rewards, a read one, a claimed
-/// one, one whose title carries markup), the welcome mail open with its picture and rewards, and the feedback form.
+/// one, one whose title carries markup), the welcome mail open with its picture and rewards, the feedback form, and
+/// the rate form with three of its five stars chosen.
 /// Nothing is sent.
 /// </summary>
 public static class MailGallerySheet
 {
-    public const string InboxEntry = "MailInbox", OpenEntry = "MailOpen", FeedbackEntry = "MailFeedback";
-    public static readonly IReadOnlyList<string> Entries = [InboxEntry, OpenEntry, FeedbackEntry];
+    public const string InboxEntry = "MailInbox", OpenEntry = "MailOpen", FeedbackEntry = "MailFeedback", RateStarsEntry = "RateStars";
+    public static readonly IReadOnlyList<string> Entries = [InboxEntry, OpenEntry, FeedbackEntry, RateStarsEntry];
 
     /// <summary>The fixture clock: every age and time left is counted from it.</summary>
     public const long Now = 1_800_000_000_000;
@@ -25,6 +26,7 @@ public static class MailGallerySheet
         InboxEntry => BuildMail(root, contentRoot, open: false) != null,
         OpenEntry => BuildMail(root, contentRoot, open: true) != null,
         FeedbackEntry => BuildFeedback(root, contentRoot) != null,
+        RateStarsEntry => BuildRateStars(root, contentRoot) != null,
         _ => false,
     };
 
@@ -90,6 +92,19 @@ public static class MailGallerySheet
         p.SelectTopic[0].OnPress();
         p.InputContent!.value = "After a big strike the reel button stopped answering until I went back to the lobby.";
         p.InputMailAddress!.value = "angler@example.org";
+        return mediator;
+    }
+
+    /// <summary>The rate form's star panel after the player tapped the third star: three lit, the rate button up.</summary>
+    public static RateMediator? BuildRateStars(UIRoot root, string? contentRoot)
+    {
+        var go = Sheet(root, contentRoot, "RateSheet");
+        var viewObject = new GameObject(root.gameObject.world, "View", go.transform);
+        viewObject.AddComponent<RateView>();
+        var mediator = new RateMediator(viewObject);
+        mediator.OnInit(null, null);
+        mediator.View!.ShowStars();
+        mediator.View.rateSelectStarPanel!.OnStarClick(3);
         return mediator;
     }
 }

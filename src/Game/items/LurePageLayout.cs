@@ -41,7 +41,7 @@ public static class LurePageLayout
         Sprite(hand.transform, "Icon_Hand", Atlas, "UI_common_arrow", 56, 56, 40, Vector3.Zero, false).transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
         var bubble = Sprite(hand.transform, "Icon_Bubble", Atlas, "UI_common_chip", 260, 56, 40, new Vector3(60, 62, 0), true);
         bubble.color = new Color(0.95f, 0.45f, 0.2f, 1f);
-        Label(bubble.transform, "Lab_Tips", "Upgrade your lure!", 24, 240, 50, 41, Vector3.Zero, Color.white);
+        Label(bubble.transform, "Lab_Tips", T("ui_lure_upgrade_tip", "Upgrade your lure!"), 24, 240, 50, 41, Vector3.Zero, Color.white);
         hand.SetActive(false);
         Node(world, view, "fx_sibaobj", Vector3.Zero);
         Node(world, view, "LureIBOffer", new Vector3(-1000, 440, 0)).SetActive(false);
@@ -79,23 +79,23 @@ public static class LurePageLayout
         frame.AddComponent<UIPanel>().depth = 14;
         frame.AddComponent<UpgradeFrame>();
         var equip = Button(frame.transform, "Btn_Equip", "UI_common_btn_green", 300, 104, new Vector3(-170, 0, 0));
-        Label(equip.transform, "Lab_Equip", "EQUIP", 40, 260, 70, 22, Vector3.Zero, Color.white);
+        Label(equip.transform, "Lab_Equip", T("ui_lure_equip", "EQUIP"), 40, 260, 70, 22, Vector3.Zero, Color.white);
         var go = Button(frame.transform, "Btn_GoFish", "UI_common_btn_blue", 300, 104, new Vector3(-170, 0, 0));
-        Label(go.transform, "Lab_GoFish", "GO FISHING", 34, 270, 70, 22, Vector3.Zero, Color.white);
+        Label(go.transform, "Lab_GoFish", T("ui_lure_go_fishing", "GO FISHING"), 34, 270, 70, 22, Vector3.Zero, Color.white);
         var up = Button(frame.transform, "Btn_Upgrade", "UI_common_btn_yellow", 300, 104, new Vector3(170, 0, 0));
-        Label(up.transform, "Lab_Upgrade", "UPGRADE", 30, 260, 40, 22, new Vector3(0, 20, 0), Color.white);
+        Label(up.transform, "Lab_Upgrade", T("ui_lure_upgrade", "UPGRADE"), 30, 260, 40, 22, new Vector3(0, 20, 0), Color.white);
         Sprite(up.transform, "Icon_UpgradeCost", Atlas, "UI_common_coin", 36, 36, 22, new Vector3(-52, -22, 0), false);
         Label(up.transform, "Lab_UpgradeCost", "", 28, 150, 36, 22, new Vector3(20, -22, 0), Color.white);
         var sale = Button(frame.transform, "Btn_Sale", "UI_common_btn_purple", 300, 104, new Vector3(170, 0, 0));
-        Label(sale.transform, "Lab_Sale", "SELL 1", 30, 260, 40, 22, new Vector3(0, 20, 0), Color.white);
+        Label(sale.transform, "Lab_Sale", T("ui_lure_sell_one", "SELL 1"), 30, 260, 40, 22, new Vector3(0, 20, 0), Color.white);
         Sprite(sale.transform, "Icon_Coin", Atlas, "UI_common_coin", 36, 36, 22, new Vector3(-52, -22, 0), false);
         Label(sale.transform, "Lab_SinglePrice", "", 28, 150, 36, 22, new Vector3(20, -22, 0), Color.white);
         var all = Button(frame.transform, "Btn_SaleAll", "UI_common_btn_red", 300, 104, new Vector3(500, 0, 0));
-        Label(all.transform, "Lab_SaleAll", "SELL ALL", 30, 260, 40, 22, new Vector3(0, 20, 0), Color.white);
+        Label(all.transform, "Lab_SaleAll", T("ui_lure_sell_all", "SELL ALL"), 30, 260, 40, 22, new Vector3(0, 20, 0), Color.white);
         Sprite(all.transform, "Icon_Coin", Atlas, "UI_common_coin", 36, 36, 22, new Vector3(-52, -22, 0), false);
         Label(all.transform, "Lab_MulPrice", "", 28, 150, 36, 22, new Vector3(20, -22, 0), Color.white);
         var get = Button(frame.transform, "Btn_Get", "UI_common_btn_blue", 300, 104, new Vector3(0, 0, 0));
-        Label(get.transform, "Lab_Get", "GET IT", 38, 260, 70, 22, Vector3.Zero, Color.white);
+        Label(get.transform, "Lab_Get", T("ui_lure_get_it", "GET IT"), 38, 260, 70, 22, Vector3.Zero, Color.white);
     }
 
     private static void Details(World world, Transform view)
@@ -126,7 +126,7 @@ public static class LurePageLayout
         // Between the selected card's "Equipped" chip and the action buttons, clear of both.
         var protect = Sprite(view, "LabT_cards_fisherypro", Atlas, "UI_common_chip", 620, 46, 16, new Vector3(0, 26, 0), true);
         protect.color = new Color(0.85f, 0.35f, 0.2f, 0.95f);
-        Label(protect.transform, "Lab_Protect", "Fishery protection: catch more lures here!", 24, 600, 44, 17, Vector3.Zero, Color.white);
+        Label(protect.transform, "Lab_Protect", T("cards_fisherypro", "Fishery protection: catch more lures here!"), 24, 600, 44, 17, Vector3.Zero, Color.white);
         protect.gameObject.SetActive(false);
     }
 
@@ -139,7 +139,7 @@ public static class LurePageLayout
         var record = Sprite(centre.transform, "Record", Atlas, "UI_common_panel_inner", 500, 170, 3, new Vector3(0, 395, 0), true);
         record.color = new Color(0.1f, 0.3f, 0.5f, 0.85f);
         record.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
-        Label(record.transform, "Lab_Best", "BEST CATCH", 24, 300, 34, 4, new Vector3(0, 58, 0), Cream);
+        Label(record.transform, "Lab_Best", T("ui_lure_best_catch", "BEST CATCH"), 24, 300, 34, 4, new Vector3(0, 58, 0), Cream);
         var stars = Node(world, record.transform, "Stars", new Vector3(0, 16, 0));
         var star = Node(world, stars.transform, "Star", Vector3.Zero);
         Sprite(star.transform, "Icon_Back", StarAtlas, "UI_fish_star_dark", 34, 34, 4, Vector3.Zero, false);
@@ -149,23 +149,23 @@ public static class LurePageLayout
         var points = Label(record.transform, "Lab_Num", "0", 40, 260, 50, 5, new Vector3(-80, -44, 0), Color.white);
         points.gameObject.AddComponent<Game.ui.UIAnimationCtrl>();
         var rank = Button(record.transform, "Btn_Rank", "UI_common_btn_blue", 150, 56, new Vector3(160, -44, 0));
-        Label(rank.transform, "Lab_Rank", "RANK", 26, 130, 40, 22, Vector3.Zero, Color.white);
+        Label(rank.transform, "Lab_Rank", T("ui_lure_rank", "RANK"), 26, 130, 40, 22, Vector3.Zero, Color.white);
 
         var props = Node(world, centre.transform, "Props", new Vector3(0, 170, 0));
         props.AddComponent<Game.ui.UIAnimationCtrl>();
         var node = Node(world, props.transform, "PropNode", Vector3.Zero);
         node.AddComponent<Game.ui.UIAnimationCtrl>();
-        PropRow(node.transform, "1", "HEALTH", "UI_common_gear", new Vector3(0, 70, 0), false);
-        PropRow(node.transform, "2", "WEIGHT", "UI_common_fish", new Vector3(0, 0, 0), true);
-        PropRow(node.transform, "3", "CHANCE", "UI_common_star", new Vector3(0, -70, 0), true);
+        PropRow(node.transform, "1", T("ui_lure_health", "HEALTH"), "UI_common_gear", new Vector3(0, 70, 0), false);
+        PropRow(node.transform, "2", T("ui_lure_weight", "WEIGHT"), "UI_common_fish", new Vector3(0, 0, 0), true);
+        PropRow(node.transform, "3", T("ui_lure_chance", "CHANCE"), "UI_common_star", new Vector3(0, -70, 0), true);
         var exp = Label(props.transform, "Lab_Exp", "", 24, 480, 36, 5, new Vector3(0, -128, 0), Ink);
         exp.effectStyle = UILabel.Effect.None;
 
         var rodHolder = Node(world, centre.transform, "RodCard", new Vector3(-150, -75, 0));
         rodHolder.AddComponent<Game.ui.UIAnimationCtrl>();
         CardArt.SquareRod(rodHolder.transform, "SQCardRod").transform.localScale = new Vector3(1.05f, 1.05f, 1f);
-        Label(centre.transform, "Lab_RodTitle", "BOUND ROD", 26, 280, 40, 5, new Vector3(80, -55, 0), Ink).effectStyle = UILabel.Effect.None;
-        Label(centre.transform, "Lab_RodHint", "the rod this lure is fished with", 20, 300, 34, 5, new Vector3(80, -95, 0), Ink).effectStyle = UILabel.Effect.None;
+        Label(centre.transform, "Lab_RodTitle", T("ui_lure_bound_rod", "BOUND ROD"), 26, 280, 40, 5, new Vector3(80, -55, 0), Ink).effectStyle = UILabel.Effect.None;
+        Label(centre.transform, "Lab_RodHint", T("ui_lure_bound_rod_hint", "the rod this lure is fished with"), 20, 300, 34, 5, new Vector3(80, -95, 0), Ink).effectStyle = UILabel.Effect.None;
     }
 
     private static void PropRow(Transform parent, string name, string title, string icon, Vector3 pos, bool extra)
@@ -194,6 +194,9 @@ public static class LurePageLayout
 
     private static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced) =>
         CardArt.Sprite(parent, name, atlas, sprite, w, h, depth, pos, sliced);
+
+    // The page's own captions in the player's language; the English stands when the text table is not loaded.
+    private static string T(string id, string english) => Game.util.Tools_QZ.TextUtil.GetResTextOr(id, english);
 
     private static UILabel Label(Transform parent, string name, string text, int size, int w, int h, int depth, Vector3 pos, Color color) =>
         CardArt.Label(parent, name, text, size, w, h, depth, pos, color);

@@ -158,7 +158,7 @@ public sealed class LureUpgradeView : BaseView
 
         var props = Node(world, window.transform, "Props", new Vector3(250, 110, 0));
         props.AddComponent<UIAnimationCtrl>();
-        ValueRow(world, props.transform, "Prop_Weight", "WEIGHT", "UI_common_fish", "Lab_CurrWeight", new Vector3(0, 180, 0));
+        ValueRow(world, props.transform, "Prop_Weight", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_lure_weight", "WEIGHT"), "UI_common_fish", "Lab_CurrWeight", new Vector3(0, 180, 0));
         ValueRow(world, props.transform, "Prop_Chance", "CATCH CHANCE", "UI_common_star", "Lab_CurrChance", new Vector3(0, 50, 0));
         var exp = Sprite(props.transform, "Prop_Exp", "UI_common_panel_inner", 620, 110, 3, new Vector3(0, -80, 0), true);
         exp.color = new Color(0.16f, 0.42f, 0.66f, 0.95f);
@@ -184,7 +184,7 @@ public sealed class LureUpgradeView : BaseView
         Label(lv.transform, "Lab_LV", "1", 30, 64, 40, 7, Vector3.Zero, Color.white);
 
         var up = Button(window.transform, "Btn_Upgrade", "UI_common_btn_green", 340, 112, new Vector3(250, -300, 0));
-        Label(up.transform, "Lab_Caption", "UPGRADE", 34, 300, 44, 22, new Vector3(0, 22, 0), Color.white);
+        Label(up.transform, "Lab_Caption", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_lure_upgrade", "UPGRADE"), 34, 300, 44, 22, new Vector3(0, 22, 0), Color.white);
         Sprite(up.transform, "Icon_UpgradeCost", "UI_common_coin", 40, 40, 22, new Vector3(-50, -24, 0), false);
         Label(up.transform, "Lab_UpgradeCost", "", 30, 160, 40, 22, new Vector3(24, -24, 0), Color.white);
         var max = Button(window.transform, "Btn_UpgradeMax", "UI_common_btn_yellow", 340, 112, new Vector3(250, -300, 0));

@@ -107,7 +107,7 @@ public class AreaBtn : ViewMsgHelper
         {
             bool show = !unlocked && !seasonal;
             lab_unlcokLV.gameObject.SetActive(show);
-            if (show) lab_unlcokLV.text = UIServices.Localization.TryGetString("cards_requirelevel", out var text) ? text : RequireLevelText;
+            if (show) lab_unlcokLV.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_requirelevel", RequireLevelText);
         }
         if (!unlocked) gRedPoint?.SetActive(false);
     }

@@ -110,7 +110,7 @@ public sealed class FishRankMediator : BaseMediator
     {
         if (m_view?.Lab_Fish != null) m_view.Lab_Fish.text = FishName(fishId);
         m_view?.page?.Set(new List<RankRowData>(), null, "UI_common_star", true);
-        if (m_view?.page?.Lab_Empty != null) m_view.page.Lab_Empty.text = "Loading...";
+        if (m_view?.page?.Lab_Empty != null) m_view.page.Lab_Empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
     }
 
     /// <summary>Shows a fish's board: the cached one at once, else it is asked for; an unknown fish shows none.</summary>
@@ -169,9 +169,9 @@ public sealed class FishRankMediator : BaseMediator
             else top.SetNoData();
         }
         if (page.Lab_Empty != null)
-            page.Lab_Empty.text = board == null ? "This fish has no board"
-                : board.CurrDataState == NetDataState.FAILED && m_Retries >= MaxRetries ? "The board could not be loaded. Please try again later."
-                : board.CurrDataState is NetDataState.SUCCESS or NetDataState.EXPIRED ? "Nobody has caught this fish yet" : "Loading...";
+            page.Lab_Empty.text = board == null ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_no_board", "This fish has no board")
+                : board.CurrDataState == NetDataState.FAILED && m_Retries >= MaxRetries ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_load_failed", "The board could not be loaded. Please try again later.")
+                : board.CurrDataState is NetDataState.SUCCESS or NetDataState.EXPIRED ? Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_fish_uncaught", "Nobody has caught this fish yet") : Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)

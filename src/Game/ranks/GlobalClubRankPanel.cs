@@ -43,7 +43,7 @@ public sealed class GlobalClubRankPanel : Behaviour
         panel.list.Fill = panel.Fill;
         panel.m_FirstClip = panel.list.Panel.clipOffset.Y;
         panel.gLoading = UIWidgetBuilder.Label(go.transform, "Loading", 12, 1200, 60, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
-        panel.gLoading.text = "Loading...";
+        panel.gLoading.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
         return panel;
     }
 
@@ -67,7 +67,7 @@ public sealed class GlobalClubRankPanel : Behaviour
         list.Scroll.ResetPosition();
         list.Show(m_Rows.Count);
         gLoading?.gameObject.SetActive(m_Rows.Count == 0);
-        if (gLoading != null && m_Rows.Count == 0) gLoading.text = "Nobody is ranked here yet";
+        if (gLoading != null && m_Rows.Count == 0) gLoading.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_nobody", "Nobody is ranked here yet");
     }
 
     private void Fill(GlobalClubRankSingleInfo row, int index)

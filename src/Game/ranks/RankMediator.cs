@@ -277,9 +277,9 @@ public sealed class RankMediator : BaseMediator
         var state = State(ranks);
         empty.text = state switch
         {
-            NetDataState.RUNNING or NetDataState.NONE => "Loading...",
-            NetDataState.FAILED => "Loading...",
-            _ => "Nobody is ranked here yet",
+            NetDataState.RUNNING or NetDataState.NONE => Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading..."),
+            NetDataState.FAILED => Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading..."),
+            _ => Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_nobody", "Nobody is ranked here yet"),
         };
         if (ranks.CurrRankPanelType == RankPanelType.ClubRank && state is not (NetDataState.SUCCESS or NetDataState.EXPIRED))
             m_view.clubPanel?.Loading(true, empty.text);

@@ -95,7 +95,7 @@ public sealed class RankPage
         page.myItem = RankItem.Create(bg.transform, "UI_Rank_MyItem_Panel", 14, new Vector2(0, -BoxHeight / 2f + 80), true);
         page.myItem.gameObject.AddComponent<BoxCollider>();
         page.Lab_Empty = ScreenWidgets.Label(bg.transform, "Lab_Empty", 12, 1200, 60, Vector2.Zero, UITypeScale.Body, UIPalette.TextLight);
-        page.Lab_Empty.text = "Loading...";
+        page.Lab_Empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_loading", "Loading...");
         ButtonBase.SetClickEvent(page.myItem.gameObject, _ => page.ScrollToMyItem(), ButtonBase.TweenType.None);
         return (bg, label, close, page);
     }

@@ -22,6 +22,6 @@ public sealed class RankPrizeView : BaseView
         Lab_Title = title;
         btn_Back = close;
         page = p;
-        if (page.Lab_Empty != null) page.Lab_Empty.text = "No tiers";
+        if (page.Lab_Empty != null) page.Lab_Empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_no_tiers", "No tiers");
     }
 }

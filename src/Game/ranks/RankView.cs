@@ -39,17 +39,17 @@ public sealed class RankView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        var (bg, title, close, p) = RankPage.Build(transform, "Leaderboards");
+        var (bg, title, close, p) = RankPage.Build(transform, Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_title", "Leaderboards"));
         S_Bg = bg;
         Lab_Title = title;
         btn_Close = close;
         page = p;
         float tabY = BoxHeight / 2f - 110;
-        btn_Trophy = ScreenWidgets.Button(bg.transform, "Btn_Trophy", 6, 300, 84, new Vector2(-BoxWidth / 2f + 200, tabY), "UI_common_btn_blue", "Trophies");
-        btn_Fish = ScreenWidgets.Button(bg.transform, "Btn_Fish", 6, 300, 84, new Vector2(-BoxWidth / 2f + 520, tabY), "UI_common_btn_blue", "Best catch");
-        btn_Club = ScreenWidgets.Button(bg.transform, "Btn_Club", 6, 300, 84, new Vector2(-BoxWidth / 2f + 840, tabY), "UI_common_btn_blue", "Clubs");
-        btn_World = ScreenWidgets.Button(bg.transform, "Btn_World", 6, 220, 72, new Vector2(BoxWidth / 2f - 400, tabY), "UI_common_btn_green", "World");
-        btn_Country = ScreenWidgets.Button(bg.transform, "Btn_Country", 6, 220, 72, new Vector2(BoxWidth / 2f - 160, tabY), "UI_common_btn_gray", "Country");
+        btn_Trophy = ScreenWidgets.Button(bg.transform, "Btn_Trophy", 6, 300, 84, new Vector2(-BoxWidth / 2f + 200, tabY), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_duelranking", "Trophies"));
+        btn_Fish = ScreenWidgets.Button(bg.transform, "Btn_Fish", 6, 300, 84, new Vector2(-BoxWidth / 2f + 520, tabY), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_fishranking", "Best catch"));
+        btn_Club = ScreenWidgets.Button(bg.transform, "Btn_Club", 6, 300, 84, new Vector2(-BoxWidth / 2f + 840, tabY), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("clubcompetition_clubrank", "Clubs"));
+        btn_World = ScreenWidgets.Button(bg.transform, "Btn_World", 6, 220, 72, new Vector2(BoxWidth / 2f - 400, tabY), "UI_common_btn_green", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_world", "World"));
+        btn_Country = ScreenWidgets.Button(bg.transform, "Btn_Country", 6, 220, 72, new Vector2(BoxWidth / 2f - 160, tabY), "UI_common_btn_gray", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_country", "Country"));
         Lab_Countdown = ScreenWidgets.Label(bg.transform, "Lab_Countdown", 6, 300, 44, new Vector2(-BoxWidth / 2f + 190, LastSeasonY), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
         Lab_LastSeason = ScreenWidgets.Label(bg.transform, "Lab_LastSeason", 6, 200, 40, new Vector2(-BoxWidth / 2f + 450, LastSeasonY), UITypeScale.Caption, UIPalette.TextSoft, UILabel.Alignment.Right);
         Lab_LastSeason.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ranking_lastseason", "Last season:");

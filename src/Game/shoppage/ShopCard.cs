@@ -178,6 +178,15 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>What the card kind shows of the entry: picture, name, amount.</summary>
     protected abstract void ShowFace(ShopItemInfo info);
 
+    /// <summary>The detail view's title for the entry: the card's own name where it shows one.</summary>
+    public virtual string DetailTitle => lab_Name is { } name && name.gameObject.activeSelf ? name.text : string.Empty;
+
+    /// <summary>
+    /// What the detail view says of the entry under its title (already escaped for markup): what it is and what it
+    /// gives. Every reward of the entry by name and amount unless the kind knows better; empty when nothing is known.
+    /// </summary>
+    public virtual string DetailText => ShopRewards.RewardLines(shopItemInfo);
+
     /// <summary>The amount of one unit of the entry's first reward (0 when it shows none).</summary>
     protected virtual long UnitAmount => ShopRewards.FirstReward(shopItemInfo).Amount;
 

@@ -61,7 +61,7 @@ public sealed class ShopItemCard : ShopCard
         btn_Info?.gameObject.SetActive(info.shopBuyType == ShopBuyType.PowerUp);
         if (lab_LeftNum != null)
             lab_LeftNum.text = info.shopBuyType == ShopBuyType.PowerUp
-                ? "Owned: " + (Player?.GetPowerUpItem(id)?.num ?? 0).ToString(CultureInfo.InvariantCulture) : "";
+                ? Game.util.TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_props_owned", "Owned: {0}"), (Player?.GetPowerUpItem(id)?.num ?? 0).ToString(CultureInfo.InvariantCulture)) : "";
     }
 
     /// <summary>The information button: a power-up's bubble tells what it does; other kinds only click.</summary>

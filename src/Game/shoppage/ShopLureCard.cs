@@ -64,13 +64,32 @@ public sealed class ShopLureCard : ShopCard
     }
 
     /// <summary>The lure format of an amount of lure cards.</summary>
-    internal static string LureAmountText(long amount) => "[BFBFBF]LURES:[-] [04F1B5]" + amount.ToString(CultureInfo.InvariantCulture) + "[-]";
+    internal static string LureAmountText(long amount) =>
+        "[BFBFBF]" + UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextOr("ui_shop_lures_amount", "LURES:")) + "[-] [04F1B5]" + amount.ToString(CultureInfo.InvariantCulture) + "[-]";
 
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
     protected override void ShowFace(ShopItemInfo info)
     {
         if (info.extraInfo is int fish && ShowLureFish(fish, cardLure, icon_CardFrame, null) is { } data) fishData = data;
+    }
+
+    /// <summary>The lure's name: the card's own name label stays hidden, the lure card inside names it.</summary>
+    public override string DetailTitle => fishData is { } f ? UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFishName(f.dRFishTable.Id)) : string.Empty;
+
+    /// <summary>The lure's fish as the lure page describes it, and the fishery it fishes in.</summary>
+    public override string DetailText
+    {
+        get
+        {
+            if (fishData is not { } f) return string.Empty;
+            var lines = new List<string>(2);
+            if (CatalogLookup.Mgr<FishTableResourceIdDataMgr>()?.GetFishTableResourceIdData(f.dRFishTable.Id)?.dRFishTableResourceId is { TextDescribeId.Length: > 0 } res)
+                lines.Add(Tools_QZ.TextUtil.GetResTextByID(res.TextDescribeId));
+            string fishery = Tools_QZ.TextUtil.GetFisheryName(f.dRFishTable.FisheryId);
+            if (fishery.Length > 0) lines.Add(fishery);
+            return UILabel.EscapeMarkup(string.Join("\n", lines));
+        }
     }
 
     /// <summary>Always shown, also for one card: the lure format of the amount.</summary>

@@ -260,7 +260,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
         card.OnDisplayInSceondFloor(m_view.secondViewPos);
         m_view.ShowSingleOffer(card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical } picture ? picture : null);
-        if (m_view.lab_Title != null) m_view.lab_Title.text = card.lab_Name?.text ?? "";
+        if (m_view.lab_Title != null) m_view.lab_Title.text = card.DetailTitle;
+        if (m_view.lab_Detail != null) m_view.lab_Detail.text = card.DetailText;
         // Counts apply to coins and power-ups only.
         m_view.countButtons?.gameObject.SetActive(card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
         m_view.secondPanel?.gameObject.SetActive(true);

@@ -41,6 +41,24 @@ public static class ShopRewards
         }
     }
 
+    /// <summary>
+    /// The rewards of an entry one to a line, "amount name" (the name alone for one of a kind), with the description
+    /// of a single reward that has one; escaped for markup. Empty for an entry without a known reward.
+    /// </summary>
+    public static string RewardLines(ShopItemInfo info)
+    {
+        var rewards = AllRewards(info);
+        var lines = new List<string>(rewards.Count + 1);
+        foreach (var r in rewards)
+        {
+            string name = Tools_QZ.TextUtil.GetNameByRewardData(r);
+            if (name.Length == 0 || name == "---") continue;
+            lines.Add(r.rewardNum > 1 ? r.rewardNum.ToString("N0", CultureInfo.InvariantCulture) + " " + name : name);
+        }
+        if (rewards.Count == 1 && Tools_QZ.TextUtil.GetDesByRewardData(rewards[0]) is { Length: > 0 } des && des != "---") lines.Add(des);
+        return Widgets.UILabel.EscapeMarkup(string.Join("\n", lines));
+    }
+
     /// <summary>Every reward of an offer entry, in its row's order; the first reward alone for other entries.</summary>
     public static List<RewardItemData> AllRewards(ShopItemInfo info)
     {

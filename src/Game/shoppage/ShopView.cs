@@ -42,6 +42,9 @@ public sealed class ShopView : BaseView
     public UILabel? lab_Count;
     public UILabel? lab_Coupon;
     public UILabel? lab_Title;
+
+    /// <summary>What the lifted entry is and gives, under the title.</summary>
+    public UILabel? lab_Detail;
     public Transform? countButtons;
     public UISprite? btn_SecondBuy;
     public UILabel? lab_SecondPrice;
@@ -114,10 +117,15 @@ public sealed class ShopView : BaseView
 
         var panel = CardArt.Sprite(second.transform, "DetailBox", CardArt.CommonAtlas, "UI_common_box", 560, 520, 2, new Vector3(360, 0, 0), true);
         detailBox = panel;
-        lab_Title = CardArt.Label(panel.transform, "Lab_Title", 520, 70, 44, 5, new Vector3(0, 200, 0));
+        lab_Title = CardArt.Label(panel.transform, "Lab_Title", 520, 70, 44, 5, new Vector3(0, 212, 0));
         lab_Title.style = UITypeScale.Heading.Name;
+        lab_Detail = CardArt.Label(panel.transform, "Lab_Detail", 500, 104, 28, 5, new Vector3(0, 130, 0));
+        lab_Detail.style = UITypeScale.Body.Name;
+        lab_Detail.effectStyle = UILabel.Effect.None;
+        lab_Detail.color = UIPalette.TextLight;
+        lab_Detail.maxLines = 3;
         var counts = new GameObject(world, "CountButtons", panel.transform);
-        counts.transform.localPosition = new Vector3(0, 90, 0);
+        counts.transform.localPosition = new Vector3(0, 30, 0);
         countButtons = counts.transform;
         var des = CardArt.Sprite(counts.transform, "Btn_Des", CardArt.CommonAtlas, "UI_common_btn_blue", 100, 90, 4, new Vector3(-170, 0, 0), true);
         CardArt.Label(des.transform, "Lab", 80, 70, 54, 5, Vector3.Zero).text = "-";
@@ -129,9 +137,9 @@ public sealed class ShopView : BaseView
         ButtonBase.SetClickEvent(ins.gameObject, _ => SendNotification(Game.core.Constant.ViewMessage.CLICK_INS_ITEMS), ButtonBase.TweenType.TweenScale_Self);
         lab_Count = CardArt.Label(counts.transform, "Lab_Count", 200, 80, 60, 5, Vector3.Zero);
         lab_Count.text = "1";
-        lab_Coupon = CardArt.Label(panel.transform, "Lab_Coupon", 500, 60, 34, 5, new Vector3(0, -10, 0));
+        lab_Coupon = CardArt.Label(panel.transform, "Lab_Coupon", 500, 60, 34, 5, new Vector3(0, -55, 0));
         lab_Coupon.color = UIPalette.TextGold;
-        btn_SecondBuy = CardArt.Sprite(panel.transform, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", 400, 110, 4, new Vector3(0, -130, 0), true);
+        btn_SecondBuy = CardArt.Sprite(panel.transform, "Btn_Buy", CardArt.CommonAtlas, "UI_common_btn_green", 400, 110, 4, new Vector3(0, -170, 0), true);
         btn_SecondBuy.gameObject.AddComponent<BoxCollider>();
         lab_SecondPrice = CardArt.Label(btn_SecondBuy.transform, "Lab_Price", 380, 90, 46, 5, Vector3.Zero);
         ButtonBase.SetClickEvent(btn_SecondBuy.gameObject, _ => SendNotification(Game.core.Constant.ViewMessage.MSG_BUYITEM), ButtonBase.TweenType.TweenScale_Self);
@@ -322,7 +330,8 @@ public sealed class ShopView : BaseView
     /// <summary>A label's heading: its text row's text, or the shop's own name for it when the text table has none.</summary>
     public static string LabelName(int label)
     {
-        string? textId = CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelData(label)?.ResourceTextId;
+        // The pass's label has no row of the label table: its text id is the shop's own.
+        string? textId = label == (int)ShopLabelType.BattlePass ? "Shop.BattlePass" : CatalogLookup.Mgr<ShopLabelsDataMgr>()?.GetShopLabelData(label)?.ResourceTextId;
         string text = string.IsNullOrEmpty(textId) ? string.Empty : Tools_QZ.TextUtil.GetResTextByID(textId!, false);
         if (text.Length > 0 && text != textId) return text;
         return (ShopLabelType)label switch

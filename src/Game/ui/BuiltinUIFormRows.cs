@@ -56,6 +56,7 @@ public sealed class BuiltinUIFormRows : IUIFormRowLookup
         Add(new UIFormRow((int)UIFormId.Guide_EventForm, "Guide_EventForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.BattlePassPopForm, "BattlePassPopForm", "Window", false, true, 2, 1, 0, 2));
         Add(new UIFormRow((int)UIFormId.ClubEventForm, "ClubEventForm", "Window", false, true, 2, 1, 0, 2));
+        Add(new UIFormRow((int)UIFormId.RateForm, "RateForm", "Window", false, true, 2, 1, 0, 2));
     }
 
     public void Add(UIFormRow row) => _rows[row.Id] = row;

@@ -168,6 +168,28 @@ public sealed class ClubSingleEventRankFormTests
     }
 
     [Fact]
+    public void A_member_ranking_without_rows_says_so_and_the_next_filled_one_takes_the_line_away()
+    {
+        using var w = new UITestWorld();
+        var f = new ClubFixture("me", "club1");
+        var panel = ClubEventRankPanel.Create(w.Root.transform, 20);
+        panel.selfRankInfo!.Player = () => f.Player;
+        var line = panel.gLoading!.GetComponent<Widgets.UILabel>()!;
+        panel.Loading(false);
+        panel.SetRankItemsInfo(new List<ClubEventRankData>(), null, 0);
+        Assert.True(panel.gLoading.activeSelf);
+        Assert.Equal(ClubEventRankPanel.EmptyText, line.text);
+
+        // Asked again: the line waits; a ranking with a row hides it.
+        panel.Loading(true);
+        Assert.NotEqual(ClubEventRankPanel.EmptyText, line.text);
+        panel.Loading(false);
+        var row = new ClubEventRankData { userID = "m1", score = 10, rank = 1, baseData = new CCUserDataBase { Id = "m1", Name = "N1" } };
+        panel.SetRankItemsInfo(new List<ClubEventRankData> { row }, null, 0);
+        Assert.False(panel.gLoading.activeSelf);
+    }
+
+    [Fact]
     public void The_member_panel_recycles_a_few_rows_over_a_long_ranking_and_the_own_row_scrolls_the_list_to_the_player()
     {
         using var w = new UITestWorld();

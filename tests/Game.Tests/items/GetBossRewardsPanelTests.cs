@@ -28,12 +28,14 @@ public sealed class GetBossRewardsPanelTests : NoticePanelTests
     }
 
     [Theory]
+    [InlineData(0, 517, 40)]
     [InlineData(2, 517, 40)]
-    [InlineData(3, 687, 110)]
-    [InlineData(5, 687, 110)]
-    [InlineData(6, 857, 180)]
-    [InlineData(9, 1027, 250)]
-    public void The_background_grows_by_a_row_for_every_three_rewards(int rewards, int height, int gridY) =>
+    [InlineData(3, 517, 40)]       // one full row
+    [InlineData(4, 687, 110)]
+    [InlineData(6, 687, 110)]
+    [InlineData(7, 857, 180)]
+    [InlineData(10, 1027, 250)]
+    public void The_background_grows_by_each_row_of_three_after_the_first(int rewards, int height, int gridY) =>
         Assert.Equal((height, gridY), GetBossRewardsPanel.Layout(rewards));
 
     [Fact]

@@ -300,6 +300,39 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(depth, card.lab_Price.depth);
     }
 
+    [Theory]
+    // A lure names its fish and tells of it and its fishery; a power-up says what it does; gems and an offer list
+    // what they give by amount and name.
+    [InlineData(ShopLabelType.Lures, "lure-1", 1001, new[] { "Fish1001.Desc", "@fishery" })]
+    [InlineData(ShopLabelType.Power, "item-2", 0, new[] { "@power" })]
+    [InlineData(ShopLabelType.Gems, "item-3", 0, new[] { "@amount" })]
+    [InlineData(ShopLabelType.SpecialOffers, "offer-202", 0, new[] { "@amount" })]
+    public void The_detail_view_names_the_lifted_entry_and_says_what_it_gives(ShopLabelType label, string shopId, int fish, string[] lines)
+    {
+        var card = Card(label, shopId);
+        Lift(card);
+        Assert.Same(card, m_Shop.Lifted);
+        Assert.True(View.lab_Title!.text.Length > 0, "a title");
+        if (fish != 0) Assert.Equal(Tools_QZ.TextUtil.GetFishName(fish), View.lab_Title.text);
+        string detail = View.lab_Detail!.text;
+        var shown = detail.Split('\n');
+        foreach (string line in lines)
+        {
+            if (line == "@power") Assert.Contains(Tools_QZ.TextUtil.GetPowerItemDes(ShopRewards.FirstReward(card.shopItemInfo).Id), shown);
+            else if (line == "@amount")
+                Assert.All(ShopRewards.AllRewards(card.shopItemInfo), r => Assert.Contains(shown, l => l.EndsWith(Tools_QZ.TextUtil.GetNameByRewardData(r), StringComparison.Ordinal)));
+            else if (line == "@fishery") Assert.Contains(Tools_QZ.TextUtil.GetFisheryName(fish / 1000), shown);
+            else Assert.Contains(Tools_QZ.TextUtil.GetResTextByID(line), shown);
+        }
+        Assert.DoesNotContain("---", detail);
+
+        // Back in the list and another lifted: the view shows the new entry's words, none of the old.
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        var other = Card(ShopLabelType.Coins, "item-4");
+        Lift(other);
+        Assert.NotEqual(detail, View.lab_Detail.text);
+    }
+
     [Fact]
     public void Offers_show_their_vip_points_power_ups_their_information_button_and_other_cards_neither()
     {

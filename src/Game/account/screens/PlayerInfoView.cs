@@ -225,7 +225,11 @@ public sealed class PlayerInfoView : BaseView
     /// <summary>A tab's width as laid (tests read it).</summary>
     public static float TabWidthOf(GameObject tab) => tab.GetComponent<UISprite>()?.width ?? 0;
 
-    public static string StatCaption(StatsInfoType type) => type switch
+    /// <summary>A statistic's title in the player's language: its text id's text, the English below without the table.</summary>
+    public static string StatCaption(StatsInfoType type) =>
+        Game.core.LanguageVar.StatsStr.TryGetValue((Game.core.StatsInfoType)(int)type, out var id) ? Game.util.Tools_QZ.TextUtil.GetResTextOr(id, EnglishCaption(type)) : EnglishCaption(type);
+
+    private static string EnglishCaption(StatsInfoType type) => type switch
     {
         StatsInfoType.max_Cup => "Highest trophies",
         StatsInfoType.caught_Fishs => "Fish caught",

@@ -308,7 +308,7 @@ public sealed class SettingsMediator : BaseMediator
         {
             var platform = GameEntry.Platform;
             int ab = platform?.GetABVersionType() ?? 0;
-            v.L_Num.text = "Version " + VersionText(platform?.GetClientVersionName() ?? string.Empty, GameEntry.Base?.ServerType ?? ServerType.NormalServer,
+            v.L_Num.text = AccountArt.T("ui_settings_version", "Version") + " " + VersionText(platform?.GetClientVersionName() ?? string.Empty, GameEntry.Base?.ServerType ?? ServerType.NormalServer,
                 ab, Game.platform.PlatformComponent.LocalVersionAB(ab, platform?.IsUseLocalVersionType == true),
                 GameEntry.Resource?.Groups.ResourceMode ?? Framework.Resource.ResourceMode.Package);
         }

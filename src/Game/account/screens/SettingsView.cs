@@ -55,8 +55,8 @@ public sealed class SettingsView : BaseView
         // The switches sit in "Top", the rows below them in "Bottom": the device tier's layout moves the two.
         var top = (Top = new GameObject(gameObject.world, "Top", t)).transform;
         var bottom = (Bottom = new GameObject(gameObject.world, "Bottom", t)).transform;
-        Sound = AccountArt.Switch(top, "Sound", AccountArt.T("settings_sound", "Sound"), "OFF", "ON", new Vector2(0, 430), 3);
-        Vibration = AccountArt.Switch(top, "Vibration", AccountArt.T("settings_vibration", "Vibration"), "OFF", "ON", new Vector2(0, 315), 3);
+        Sound = AccountArt.Switch(top, "Sound", AccountArt.T("settings_sound", "Sound"), AccountArt.T("ui_switch_off", "OFF"), AccountArt.T("ui_switch_on", "ON"), new Vector2(0, 430), 3);
+        Vibration = AccountArt.Switch(top, "Vibration", AccountArt.T("settings_vibration", "Vibration"), AccountArt.T("ui_switch_off", "OFF"), AccountArt.T("ui_switch_on", "ON"), new Vector2(0, 315), 3);
         Weight = AccountArt.Switch(top, "Weight", AccountArt.T("settings_weight", "Weight unit"), "LBS", "KG", new Vector2(0, 200), 3);
 
         var water = AccountArt.Sprite(top, "ChangeWater", "UI_common_panel_inner", 1100, 110, 3, new Vector2(0, 85));

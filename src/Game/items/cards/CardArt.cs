@@ -104,7 +104,7 @@ public static class CardArt
         mask.gameObject.SetActive(false);
         // The "NEW" tag on the card's top edge, above the name bar rather than on the name.
         var state = Sprite(card.transform, "Icon_State", CommonUIAtlas, "Icon_FlyTipNewLure_1", 64, 28, 13, new Vector3(-40, 110, 0), true);
-        Label(state.transform, "Lab_New", 60, 24, 16, 14, Vector3.Zero).text = "NEW";
+        Label(state.transform, "Lab_New", 60, 24, 16, 14, Vector3.Zero).text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_card_new", "NEW");
         state.gameObject.SetActive(false);
         Sprite(card.transform, "Icon_Upgrade", CommonUIAtlas, "Icon_CanUpgradeLure", 40, 40, 11, new Vector3(52, -58, 0), false).gameObject.SetActive(false);
         var equip = Sprite(card.transform, "Icon_Equip", CommonAtlas, "UI_common_chip", CardWidth - 40, 26, 11, new Vector3(0, -110, 0), true);

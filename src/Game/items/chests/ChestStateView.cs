@@ -27,6 +27,9 @@ public sealed class ChestStateView : Game.ui.BaseView
     /// </summary>
     public const int HeightNoLines = 448, HeightFewLines = 594, HeightManyLines = 700;
 
+    /// <summary>How far below the screen's middle the window stands, and its scale.</summary>
+    public const float WindowDrop = 40f, WindowScale = 0.88f;
+
     public const float CellWidth = 135f, LineStep = 85f, LineRowStep = 105f;
 
     public override string GetMediatorName() => MediatorName;
@@ -78,6 +81,10 @@ public sealed class ChestStateView : Game.ui.BaseView
         Game.ui.ButtonBase.SetClickEvent(fullBack, _ => OnCloseClick?.Invoke(), Game.ui.ButtonBase.TweenType.None);
         icon_Background = ChestArt.Sprite(root, "Icon_Background", "UI_common_box", 660, HeightFewLines, 1, Vector3.Zero, true);
         icon_Background.gameObject.AddComponent<BoxCollider>().size = new Vector2(660, HeightFewLines);
+        // A little smaller and below the middle: even the tallest window keeps its close button clear of the currency
+        // bar over the screen's top edge.
+        icon_Background.transform.localPosition = new Vector3(0, -WindowDrop, 0);
+        icon_Background.transform.localScale = new Vector3(WindowScale, WindowScale, 1f);
 
         var info = new GameObject(root.gameObject.world, "ChestInfo", icon_Background.transform).transform;
         lab_BagName = ChestArt.Label(icon_Background.transform, "Lab_BagName", "", 520, 50, 36, 10, Vector3.Zero, "Title", UIPalette.TextGold);

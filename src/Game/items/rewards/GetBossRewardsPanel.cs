@@ -82,10 +82,10 @@ public sealed class GetBossRewardsPanel : ViewMsgHelper, IFullScreenRewardsPanel
 
     public void Hide() => Reset();
 
-    /// <summary>The background grows by a row for every three rewards, with no upper limit.</summary>
+    /// <summary>The background grows by each row of three after the first, with no upper limit (a full row adds nothing).</summary>
     public static (int Height, int GridY) Layout(int count)
     {
-        int k = count / PerRow;
+        int k = GetRewardsPanel.ExtraRows(count, PerRow);
         return (BaseHeight + RowHeight * k, BaseGridY + GridRowStep * k);
     }
 

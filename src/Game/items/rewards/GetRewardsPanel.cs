@@ -91,12 +91,19 @@ public sealed class GetRewardsPanel : RewardCardsPanel, IFullScreenRewardsPanel
     protected override void Fly(RewardItemData reward, RewardCardNode node, long targetNum) =>
         RewardsPanelClaims.JoinFly(flyRewardList, reward, node.transform, targetNum);
 
-    /// <summary>The background grows by a row up to three extra rows; beyond, the scroll view takes the rest.</summary>
+    /// <summary>
+    /// The background grows by each row after the first, up to three extra rows; beyond, the scroll view takes the
+    /// rest. A full row of four adds nothing: it is still one row, and a row's height with no cards in it left the
+    /// panel mostly empty.
+    /// </summary>
     public static (int Height, int GridY) Layout(int count)
     {
-        int k = Math.Min(count / PerLine, MaxExtraRows);
+        int k = Math.Min(ExtraRows(count, PerLine), MaxExtraRows);
         return (BaseHeight + RowHeight * k, BaseGridY + GridRowStep * k);
     }
+
+    /// <summary>The rows of a grid of <paramref name="perRow"/> after its first: none for an empty grid or one row.</summary>
+    public static int ExtraRows(int count, int perRow) => count <= 0 ? 0 : (count - 1) / perRow;
 
     /// <summary>
     /// The heights of the heading and the buttons for a background of that height: they follow its edges, so the

@@ -23,7 +23,7 @@ public sealed class ClubEventQuestManager : ActivityQuestManager
     public Func<ClubEventProgressTimeData?> Progress = () => (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.CurrShowClubEventProgressTimeData;
     public Func<string> ShownRoom = () => (Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy)?.CurrShowRoomID ?? string.Empty;
 
-    public static ClubEventQuestManager Create(Transform parent, int depth) => Create<ClubEventQuestManager, ClubEventQuestItem>(parent, depth);
+    public static ClubEventQuestManager Create(Transform parent, int depth, int height = PanelHeight) => Create<ClubEventQuestManager, ClubEventQuestItem>(parent, depth, height);
 
     /// <summary>The club's first event and its first quest, where a new member is pointed at the quest.</summary>
     public const int GuideEventId = 1001, ClubGuideQuestId = 1001001;

@@ -25,6 +25,9 @@ public sealed class ClubEventRankPanel : Behaviour
     public const int MaxRows = 200;
     public ClubSingleRankInfo? selfRankInfo;
     public UI_Rank_MyItem_Panel? myPanel;
+    /// <summary>The line of a ranking without rows.</summary>
+    public const string EmptyTextId = "ui_clubevent_rank_empty", EmptyText = "No member has points yet";
+
     public GameObject? gLoading;
     public Transform? btn_Close, tBackground;
     public ClubProxy? proxy;
@@ -112,6 +115,7 @@ public sealed class ClubEventRankPanel : Behaviour
 
     public void Loading(bool on)
     {
+        if (on && gLoading?.GetComponent<UILabel>() is { } wait) wait.text = ClubEventArt.T("clubcompetition_loading");
         gLoading?.SetActive(on);
         panel?.gameObject.SetActive(!on);
         if (on) myPanel?.Hide();
@@ -132,6 +136,12 @@ public sealed class ClubEventRankPanel : Behaviour
             scrollView.transform.localPosition = m_FirstPos;
         }
         list?.Show(m_Rows.Count);
+        // A ranking no member has scored in yet says so, where the rows would stand.
+        if (gLoading?.GetComponent<UILabel>() is { } line)
+        {
+            if (m_Rows.Count == 0) line.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(EmptyTextId, EmptyText);
+            gLoading.SetActive(m_Rows.Count == 0);
+        }
         if (selfRankInfo == null) return;
         bool ranked = self != null && selfCount >= 1;
         if (!ranked) selfRankInfo.SetNoData(true);

@@ -17,7 +17,10 @@ namespace Game.lobby.clubevent;
 /// </summary>
 public sealed class ClubEventTopInfo : Behaviour
 {
-    public const int TopY = 585, BlockY = 405;
+    /// <summary>How far the header stands below the screen's top band, where the player bar and the currency bar show.</summary>
+    public const int BarsClearance = 115;
+
+    public const int TopY = 585 - BarsClearance, BlockY = 405 - BarsClearance;
 
     public Transform? btn_Close, btn_Info, btn_Rank;
     public UILabel? lab_RankName, lab_CupNums, lab_ActName, lab_ActDes, lab_Time, Lab_ScoreTitle, lab_Point, lab_playerName, lab_topPoint, lab_ClubScore;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.club;
+using Game.lobby.quests;
 using Game.ui;
 using Widgets;
 
@@ -13,8 +14,13 @@ namespace Game.lobby.clubevent;
 public sealed class ClubEventView : BaseView
 {
     public const string MediatorName = "Zezezad.ClubEventMediator";
-    /// <summary>The quest panel's lower rest (header shown) and upper rest (over the header) heights.</summary>
-    public const float ListLow = -192, ListHigh = 80;
+    /// <summary>
+    /// The quest panel's height, and its lower rest (header shown) and upper rest (over the header) heights: the
+    /// panel reaches the screen's foot and its top stays under the header, which keeps below the player bar and the
+    /// currency bar that show with the screen.
+    /// </summary>
+    public const int ListHeight = ActivityQuestManager.PanelHeight - (int)ClubEventTopInfo.BarsClearance;
+    public const float ListLow = -192 - ClubEventTopInfo.BarsClearance / 2f, ListHigh = 80 - ClubEventTopInfo.BarsClearance / 2f;
     /// <summary>The title bar rises this much as the quest list slides up, so the list's top never cuts it.</summary>
     public const float TitleLift = 14;
 
@@ -35,7 +41,7 @@ public sealed class ClubEventView : BaseView
         moveTarget = topInfo.cupInfos?.transform;
         var listRoot = ClubEventArt.Node(t, "QuestListRoot", new Vector2(0, ListLow));
         listRoot.AddComponent<UIPanel>().depth = 30;
-        questManager = ClubEventQuestManager.Create(listRoot.transform, 31);
+        questManager = ClubEventQuestManager.Create(listRoot.transform, 31, ListHeight);
         var dragArea = ClubEventArt.Node(t, "DragSprite", Vector2.Zero);
         drag = dragArea.AddComponent<DragTest>();
         drag.range = new Vector2(ListLow, ListHigh);

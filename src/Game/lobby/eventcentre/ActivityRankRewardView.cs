@@ -127,9 +127,10 @@ public class ActivityRankRewardItem : Behaviour
         {
             var kind = (RewardType)rewards[i].Type switch
             {
-                RewardType.coin => "Coins", RewardType.gem => "Gems", RewardType.lure => "Lures", RewardType.rod => "Rod",
-                RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest => "Chest",
-                _ => "Items",
+                RewardType.coin => Tools_QZ.TextUtil.GetResTextOr("fishing_coins", "Coins"), RewardType.gem => Tools_QZ.TextUtil.GetResTextOr("fishing_gems", "Gems"),
+                RewardType.lure => Tools_QZ.TextUtil.GetResTextOr("ui_lures", "Lures"), RewardType.rod => Tools_QZ.TextUtil.GetResTextOr("ui_rod", "Rod"),
+                RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.rankChest => Tools_QZ.TextUtil.GetResTextOr("ui_chest", "Chest"),
+                _ => Tools_QZ.TextUtil.GetResTextOr("ui_items", "Items"),
             };
             parts.Add(kind + " x" + rewards[i].Amount.ToString("N0", CultureInfo.InvariantCulture));
         }

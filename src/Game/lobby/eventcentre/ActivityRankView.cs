@@ -44,7 +44,7 @@ public class ActivityRankView : Behaviour
     }
 
     /// <summary>The wording of a list still on its way, of a list with no rows, and of an activity not started yet.</summary>
-    public string LoadingText = "Loading ranks...", EmptyText = "No ranks yet";
+    public string LoadingText = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_loading", "Loading ranks..."), EmptyText = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_empty", "No ranks yet");
 
     /// <summary>The tip of an activity not started yet.</summary>
     public Func<string> NotStartedText = () => Tools_QZ.TextUtil.GetResTextOr("activity_startintips", "This event has not started yet");

@@ -71,7 +71,7 @@ public class ActivityTypeManager : Behaviour
         m.Lab_ActivityInfo = Label(state.transform, "Lab_ActivityInfo", depth + 1, 840, 48, new Vector2(-50, -50), UITypeScale.Body, UIPalette.TextSoft, UILabel.Alignment.Left);
         m.Lab_ActivityInfo.overflowMethod = UILabel.Overflow.ShrinkContent;
         m.lab_ActivityState = Label(state.transform, "Lab_Time", depth + 1, 380, 60, new Vector2(Width / 2f - 480, 0), UITypeScale.Number, ActivityCountdown.ActTimeColor_EndIn, UILabel.Alignment.Right);
-        m.Btn_Back = Button(t, "btn_Back", depth + 2, 200, 110, new Vector2(-Width / 2f + 130, 0), "UI_common_btn_blue", "Back");
+        m.Btn_Back = Button(t, "btn_Back", depth + 2, 200, 110, new Vector2(-Width / 2f + 130, 0), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("common_back", "Back"));
         m.Btn_List = Button(t, "btn_List", depth + 2, 220, 110, new Vector2(Width / 2f - 150, 0), "UI_common_btn_yellow", "List");
         m.tileColumn = new GameObject(bar.gameObject.world, "SelectItems", t);
         for (int i = 0; i < MaxTiles; i++)

@@ -53,7 +53,7 @@ public sealed class ActivityView : BaseView
         activityListPanel.transform.localPosition = new Vector3(0, 35, 0);
         activityListPanel.Tables = Tables;
         activityListPanel.ServerNow = ServerNow;
-        btn_Back = Button(tActivityList.transform, "Btn_Close", ScreenDepth + 6, 200, 110, new Vector2(-930, 420), "UI_common_btn_blue", "Back");
+        btn_Back = Button(tActivityList.transform, "Btn_Close", ScreenDepth + 6, 200, 110, new Vector2(-930, 420), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("common_back", "Back"));
         activityTypeManager = ActivityTypeManager.Create(tActivityInfo.transform, ScreenDepth);
         activityTypeManager.transform.localPosition = new Vector3(0, 410, 0);
         activityTypeManager.Tables = Tables;

@@ -69,7 +69,7 @@ public sealed class ClubRankListManager : Behaviour
         m.uiRankMyItemPanel.InitPanel(m.list.Scroll, height, () => m.activityRankDatas?.rankList?.Count ?? 0, m.self_RankItem.ItemBg);
         m.LabT_startintips = UIWidgetBuilder.Label(go.transform, "LabT_activity_startintips", depth + 2, width - 200, 60, new Vector2(0, top - 100), UITypeScale.Body, UIPalette.Ink);
         m.waitingIcon = UIWidgetBuilder.Label(go.transform, "wait", depth + 2, width - 200, 60, new Vector2(0, top - 100), UITypeScale.Body, UIPalette.Ink);
-        m.waitingIcon.text = "Loading ranks...";
+        m.waitingIcon.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_loading", "Loading ranks...");
         m.ShowInfo(true, true);
         return m;
     }
@@ -129,7 +129,7 @@ public sealed class ClubRankListManager : Behaviour
         else self_RankItem?.ShowNOInfo();
         LabT_startintips?.gameObject.SetActive(false);
         waitingIcon?.gameObject.SetActive(rows.Count == 0);
-        if (waitingIcon != null && rows.Count == 0) waitingIcon.text = "No ranks yet";
+        if (waitingIcon != null && rows.Count == 0) waitingIcon.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_empty", "No ranks yet");
         tRankItemParent?.SetActive(true);
         if (list != null)
         {

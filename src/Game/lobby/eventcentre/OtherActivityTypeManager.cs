@@ -31,7 +31,7 @@ public sealed class OtherActivityTypeManager : Behaviour
         var root = new GameObject(parent.gameObject.world, "Anchor_Top", parent);
         var m = root.AddComponent<OtherActivityTypeManager>();
         var listBg = new GameObject(root.world, "ActivityListBg", root.transform);
-        Button(listBg.transform, "btn_Back", depth + 6, 200, 100, new Vector2(-820, 430), "UI_common_btn_blue", "Back");
+        Button(listBg.transform, "btn_Back", depth + 6, 200, 100, new Vector2(-820, 430), "UI_common_btn_blue", Game.util.Tools_QZ.TextUtil.GetResTextOr("common_back", "Back"));
         var title = Sprite(root.transform, "Activity_Title", depth + 2, 760, 110, new Vector2(0, 430), "UI_event_bluebar", "NewMainAtlas", sliced: true);
         Label(title.transform, "Lab_EventTitle", depth + 3, 700, 80, new Vector2(0, 4), UITypeScale.Title, UIPalette.TextLight);
         var back = Sprite(root.transform, "Icon_EventGrpupBack", depth, 1560, 230, new Vector2(0, 285), "UI_common_panel_inner", sliced: true);

@@ -78,13 +78,14 @@ public class ActivityQuestManager : Behaviour
     protected int m_Depth;
 
     /// <summary>Builds the panel's widgets under <paramref name="parent"/>, rows of type <typeparamref name="TRow"/>.</summary>
-    public static TManager Create<TManager, TRow>(Transform parent, int depth) where TManager : ActivityQuestManager, new() where TRow : ActivityQuestItem, new()
+    /// <summary>The quest panel under <paramref name="parent"/>; a screen with less room below its header gives it a lower <paramref name="height"/>.</summary>
+    public static TManager Create<TManager, TRow>(Transform parent, int depth, int height = PanelHeight) where TManager : ActivityQuestManager, new() where TRow : ActivityQuestItem, new()
     {
-        var frame = Sprite(parent, "QuestList", depth, PanelWidth, PanelHeight, Vector2.Zero, KitAtlas, "UI_common_box");
+        var frame = Sprite(parent, "QuestList", depth, PanelWidth, height, Vector2.Zero, KitAtlas, "UI_common_box");
         var m = frame.gameObject.AddComponent<TManager>();
         m.m_Depth = depth;
         var t = frame.transform;
-        var title = Sprite(t, "t_QuestTitle", depth + 1, PanelWidth - 60, 96, new Vector2(0, PanelHeight / 2f - 70), KitAtlas, "UI_common_panel_inner");
+        var title = Sprite(t, "t_QuestTitle", depth + 1, PanelWidth - 60, 96, new Vector2(0, height / 2f - 70), KitAtlas, "UI_common_panel_inner");
         m.lab_Time = Label(title.transform, "Lab_Time", depth + 2, 600, 60, new Vector2(PanelWidth / 2f - 360, 0), UITypeScale.Heading, ActTimeColor_EndIn, UILabel.Alignment.Right);
         var stripAnchor = new GameObject(frame.gameObject.world, "MarksAnchor", title.transform).transform;
         stripAnchor.localPosition = new Vector3(StripX, 0, 0);
@@ -107,7 +108,7 @@ public class ActivityQuestManager : Behaviour
 
         var view = new GameObject(frame.gameObject.world, "t_QuestList", t);
         m.t_QuestList = view;
-        float listHeight = PanelHeight - 220;
+        float listHeight = height - 220;
         view.transform.localPosition = new Vector3(0, -70, 0);
         var panel = view.AddComponent<UIPanel>();
         panel.depth = depth + 3;

@@ -34,8 +34,8 @@ public static class OfferRewardArt
             RewardType.coin => Text("fishing_coins", "Coins"),
             RewardType.gem => Text("fishing_gems", "Gems"),
             RewardType.powUp => Tools_QZ.TextUtil.GetPowerItemName((int)reward.rewardId),
-            RewardType.lure => Tools_QZ.TextUtil.GetFishName((int)(reward.rewardId / 1000)) + " lure",
-            _ when reward.IsChest() => "Chest",
+            RewardType.lure => TextTemplate.Fill(Text("ui_lure_of", "{0} lure"), Tools_QZ.TextUtil.GetFishName((int)(reward.rewardId / 1000))),
+            _ when reward.IsChest() => Text("ui_chest", "Chest"),
             _ => string.Empty,
         };
         return name;

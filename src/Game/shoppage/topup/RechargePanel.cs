@@ -43,13 +43,19 @@ public sealed class RechargePanel : ViewMsgHelper
     public Func<string, IReadOnlyList<int>, bool>? SendClaim;
     public Func<string, AccRechargeSingleData?>? Reread;
 
+    /// <summary>The window's height in the screen and its scale.</summary>
+    public const float WindowY = -50f, WindowScale = 0.9f;
+
     public static RechargePanel Build(Transform parent)
     {
         var world = parent.gameObject.world;
         var go = new GameObject(world, "RechargePanel", parent);
         go.AddComponent<UIWidget>();
         var p = go.AddComponent<RechargePanel>();
-        var self = ChainOfferArt.Sprite(go.transform, "Adapter_Self", ChainOfferArt.CommonAtlas, "UI_common_box", 1720, 1120, 1, new Vector3(0, -10, 0), true);
+        // A little smaller and lower than the screen's middle: its title and close button stay clear of the player
+        // bar and the currency bar over the screen's top edge.
+        var self = ChainOfferArt.Sprite(go.transform, "Adapter_Self", ChainOfferArt.CommonAtlas, "UI_common_box", 1720, 1120, 1, new Vector3(0, WindowY, 0), true);
+        self.transform.localScale = new Vector3(WindowScale, WindowScale, 1f);
         self.gameObject.AddComponent<BoxCollider>().size = new Vector2(1720, 1120);
         var s = self.transform;
         var titleBar = ChainOfferArt.Sprite(s, "Anchor_Top", ChainOfferArt.CommonAtlas, "UI_common_bar", 900, 120, 3, new Vector3(0, 545, 0), true);
