@@ -418,7 +418,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             var type = (StatsInfoType)(i + 1);
             // Each title is read again at every fill, so a change of language shows on the next one.
-            m_view.Stats[i].Caption.text = LanguageVar.StatsStr.TryGetValue((Game.core.StatsInfoType)(int)type, out var id) ? AccountArt.T(id, PlayerInfoView.StatCaption(type)) : PlayerInfoView.StatCaption(type);
+            m_view.Stats[i].Caption.text = PlayerInfoView.StatCaption(type);
             m_view.Stats[i].Value.text = stats.TryGetValue(type, out var s) ? s : "-";
         }
     }
