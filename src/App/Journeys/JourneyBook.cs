@@ -26,6 +26,7 @@ public static class JourneyBook
         EventsJourney.Journey,
         ClubChatLineJourney.Journey,
         ScreensJourney.Journey,
+        FirstLaunchJourney.Journey,
         DuelJourney.Journey,
         ClubPackJourney.Journey,
         LureUpgradeJourney.Journey,
