@@ -17,7 +17,7 @@ public static class FirstLaunchJourney
         Script);
 
     /// <summary>What a new player in the tutorial may meet over the lobby before the first cast, at most once each but the notices.</summary>
-    public static readonly UIFormId[] Allowed = { UIFormId.WelcomeForm, UIFormId.FullScreenNotify, UIFormId.BattlePassPopForm };
+    public static readonly IReadOnlyList<UIFormId> Allowed = new[] { UIFormId.WelcomeForm, UIFormId.FullScreenNotify, UIFormId.BattlePassPopForm };
 
     /// <summary>The most pop-ups the first lobby may bring (the welcome, the login's reward notice and the pass's season).</summary>
     public const int MaxPopUps = 3;

@@ -27,6 +27,8 @@ public sealed class LobbyStep : JourneyStep
     {
         (UIFormId.FullScreenNotify, new[] { "Btn_Claim", "Close", "Btn_Close" }),
         (UIFormId.OpenBagForm, new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" }),
+        // The summary of the chests just opened (a club's packs, say): a tap on it goes on.
+        (UIFormId.ShowRewardForm, new[] { "Icon_BackGround" }),
         (UIFormId.DailyBonusForm, new[] { "Icon_Back" }),
         (UIFormId.OfferPopForm, new[] { "Btn_Close" }),
         (UIFormId.BattlePassPopForm, null),
