@@ -69,7 +69,8 @@ public sealed class ClubEventTopInfo : Behaviour
         var ot = own.transform;
         ClubEventArt.Sprite(ot, "Icon_InfoBack", ClubEventArt.Kit, "UI_common_panel_inner_club", 860, 300, depth, new Vector2(-670, BlockY));
         top.tex_ActIcon = ClubEventArt.Sprite(ot, "Icon_ClubMath", ClubEventArt.Kit, "UI_common_trophy", 96, 96, depth + 1, new Vector2(-1035, BlockY + 85), false);
-        top.lab_ActDes = ClubEventArt.Text(ot, "Lab_ClubMathInfo", UIPalette.TextSoft, 26, 480, 40, depth + 1, new Vector2(-735, BlockY + 108), UILabel.Alignment.Left);
+        // Low enough in the block to clear the player bar's experience track above it.
+        top.lab_ActDes = ClubEventArt.Text(ot, "Lab_ClubMathInfo", UIPalette.TextSoft, 26, 480, 40, depth + 1, new Vector2(-735, BlockY + 96), UILabel.Alignment.Left);
         top.lab_Time = ClubEventArt.Text(ot, "Lab_Time", UIPalette.TextLight, 32, 300, 44, depth + 1, new Vector2(-825, BlockY + 62), UILabel.Alignment.Left, "Number");
         top.btn_Rank = ClubEventArt.Button(ot, "Icon_rank", "UI_common_btn_yellow", "", 200, 76, depth + 2, new Vector2(-360, BlockY + 85), 26);
         // The prizes sit in the block beside the time left, clear of the player bar's name plate over the screen's corner.
