@@ -165,7 +165,7 @@ public sealed class RodUpgradeMediator : BaseMediator
         hand.transform.localPosition = new System.Numerics.Vector3(0, isFullMats ? 90 : -110, 0);
         var turn = isFullMats ? System.Numerics.Quaternion.Identity : System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI);
         hand.transform.localRotation = turn;
-        // The bubble keeps upright and to the right of the arrow whichever way the arrow points.
+        // The bubble keeps upright beside the arrow whichever way the arrow points (left of it below the slots).
         if (Tools_QZ.CheckChild(hand.transform, "Icon_Bubble") is { } bubble)
         {
             bubble.localRotation = turn;
