@@ -13,8 +13,8 @@ namespace App.Journeys;
 public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
-        "each lobby page and each screen the lobby's and the player bar's buttons open (club, mailbox, leaderboards, profile, "
-        + "settings, achievements, bingo, spin wheel, the lobby's offer, the shop's lures tab, the settings' change-name pop-up) shows with the player bar and the currency bar: no button, title or "
+        "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, mailbox, leaderboards, profile, "
+        + "settings, achievements, bingo, spin wheel, the lobby's offer, the shop's lures tab, the settings' change-name pop-up, and once a club is joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
 
@@ -27,6 +27,15 @@ public static class ScreensJourney
 
         /// <summary>For a pop-up opened from within a screen: that screen stands open, and a second Escape closes it.</summary>
         public Func<bool>? Under { get; init; }
+
+        /// <summary>What the account needs before the screen can open (a club joined), played once from the lobby.</summary>
+        public Func<IEnumerable<JourneyStep>>? Before { get; init; }
+
+        /// <summary>A screen opened from a page of the pager: once it is closed the bottom bar's main tab goes back.</summary>
+        public bool OverPage { get; init; }
+
+        /// <summary>For a screen that comes up by itself: the widget a player taps to put it away.</summary>
+        public (UIFormId Form, string Widget)? Close { get; init; }
     }
 
     /// <summary>The pager stands on that page (its neighbours stay shown beside it).</summary>
@@ -41,6 +50,8 @@ public static class ScreensJourney
         new("the shop's lures tab", new[] { (UIFormId.MainForms, "Btn_Shop"), (UIFormId.MainForms, "Tab" + (int)Game.shop.ShopLabelType.Lures) },
             () => OnPage(0, "Page_Shop")) { Page = true },
         new("the rods page", new[] { (UIFormId.MainForms, "Btn_FishRod") }, () => OnPage(1, "Page_Rods")) { Page = true },
+        new("the rod merge", new[] { (UIFormId.MainForms, "Btn_FishRod"), (UIFormId.MainForms, "Page_Rods/Btn_Upgrade") }, () => Form(UIFormId.RodUpgradeForm) != null)
+            { OverPage = true },
         new("the lures page", new[] { (UIFormId.MainForms, "Btn_Cards") }, () => OnPage(3, "Page_Lures")) { Page = true },
         new("the events page", new[] { (UIFormId.MainForms, "Btn_Activities") }, () => OnPage(4, "Page_Events") && Shown(UIFormId.MainForms, "ActivityItem0") != null) { Page = true },
         new("the club", new[] { (UIFormId.MainForms, "Btn_Club") }, () => Form(UIFormId.ClubMainForm) != null),
@@ -55,6 +66,15 @@ public static class ScreensJourney
         new("the settings' change-name pop-up",
             new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Setting"), (UIFormId.SettingMainForm, "Btn_ChangeName") },
             () => Shown(UIFormId.ChangeNameForm, "E_InprtBox") != null) { Under = () => Form(UIFormId.SettingMainForm) != null },
+        // A club joined (last: the club screen above is read as a new player meets it) brings its welcome rewards, which
+        // the lobby shows in the reward summary; then the club's running event, opened from its box over the club's chat.
+        new("the club's reward summary", Array.Empty<(UIFormId, string)>(), () => Shown(UIFormId.ShowRewardForm, "Icon_BackGround") != null)
+        {
+            Before = () => ClubJoin.OpenClub("an open club with room in the list", x => x.currentMember < x.MemberMax)
+                .Append(Steps.Key("Escape, the club closed", KeyCode.Escape, () => Form(UIFormId.ClubMainForm) == null, bound: 10f)),
+            Close = (UIFormId.ShowRewardForm, "Icon_BackGround"),
+        },
+        new("the club event", new[] { (UIFormId.MainForms, "Btn_Club"), (UIFormId.ClubMainForm, "E_ClubEvent") }, () => Form(UIFormId.ClubEventForm) != null),
     };
 
     // Seconds a screen is given to settle (its entrance, its lists filled from the server's replies) before it is read.
@@ -66,6 +86,12 @@ public static class ScreensJourney
         foreach (var screen in s_screens)
         {
             yield return new LobbyStep();
+            if (screen.Before is { } before)
+            {
+                foreach (var step in before()) yield return step;
+                // Back in the lobby, what it owes for the step (a chest opened) comes up as a player meets it.
+                yield return new LobbyStep { Leave = UIFormId.ShowRewardForm };
+            }
             for (int i = 0; i < screen.Taps.Length; i++)
             {
                 var (form, widget) = screen.Taps[i];
@@ -86,7 +112,9 @@ public static class ScreensJourney
                     c.Log($"journey screens: {screen.Name}: {fault}");
                 }
             });
-            if (screen.Page)
+            if (screen.Close is { } close)
+                yield return Steps.Tap($"'{close.Widget}', {screen.Name} put away", () => Shown(close.Form, close.Widget), () => !screen.Open(), bound: 10f);
+            else if (screen.Page)
                 yield return Steps.Tap("the bottom bar's main tab, back to the lobby", () => FindTap(UIFormId.MainForms, "Btn_Fish"), () => !screen.Open(), bound: 10f);
             else if (screen.Taps.Length > 0)
             {
@@ -94,6 +122,9 @@ public static class ScreensJourney
                     () => !screen.Open(), bound: 10f);
                 if (screen.Under is { } under)
                     yield return Steps.Key("Escape, back to the lobby", KeyCode.Escape, () => !under(), bound: 10f);
+                if (screen.OverPage)
+                    yield return Steps.Tap("the bottom bar's main tab, back to the lobby", () => FindTap(UIFormId.MainForms, "Btn_Fish"),
+                        () => Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy { CurrShowPanelIndex: 2 }, bound: 10f);
             }
         }
         yield return Steps.Expect("no screen with a button, title or number under another form", () =>
@@ -108,6 +139,7 @@ public static class ScreensJourney
 
     // The bottom bar's tabs sit under an anchor of the lobby; the rest are found by name.
     private static Transform? FindTap(UIFormId form, string widget) =>
-        widget.StartsWith("Btn_", StringComparison.Ordinal) && form == UIFormId.MainForms && ShownPath(form, "Anchor_Bottom", widget) is { } tab
+        widget.Contains('/') ? ShownPath(form, widget.Split('/'))
+        : widget.StartsWith("Btn_", StringComparison.Ordinal) && form == UIFormId.MainForms && ShownPath(form, "Anchor_Bottom", widget) is { } tab
             ? tab : Shown(form, widget);
 }
