@@ -26,7 +26,7 @@ public sealed class JourneyTests
         return names;
     }
 
-    // The server as the run script starts it (the tutorial and the news on; the tutorial off for a journey past it), and a first lobby visit of the day:
+    // The server as the run script starts it (the tutorial and the news on), and a first lobby visit of the day:
     // the journey meets what a new player meets over the lobby. The server's clock follows the client's stepped
     // clock, so that a match's countdowns on both sides run together; a journey may move it on (to the next day).
     private static BootRig Rig(string name, (int, int)? screen = null)
@@ -35,7 +35,7 @@ public sealed class JourneyTests
         return new(repeatable: true, journey: name, dailyShown: false, developer: JourneyBook.Find(name)!.NeedsDeveloper, screen: screen,
             configureServer: o =>
             {
-                o.Tutorial = !JourneyBook.Find(name)!.PastTutorial;
+                o.Tutorial = true;
                 o.News = true;
                 o.ServerTimeMil = () => 1_800_000_000_000L + Interlocked.Read(ref shift) + (long)(Game.util.TimerComponent.realtimeSinceStartupAsDouble * 1000);
             },

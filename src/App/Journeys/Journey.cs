@@ -15,11 +15,4 @@ public sealed record Journey(string Name, string Checks, Func<JourneyContext, IE
 
     /// <summary>The journey plays a developer's tool: it runs only in a "--developer" run.</summary>
     public bool NeedsDeveloper { get; init; }
-
-    /// <summary>
-    /// The journey plays what the tutorial holds back from a new player (the news): the suite's server gives its
-    /// account no tutorial, as for a player past it. Against a server that gives the tutorial it stops where the
-    /// held-back screen would come.
-    /// </summary>
-    public bool PastTutorial { get; init; }
 }

@@ -14,10 +14,7 @@ public static class NewsCarouselJourney
         "the news over a new account's lobby, once its tutorial quests are done, come up together in the carousel, its counter at 1 of all of them; its close "
         + "button puts it away and the store's record holds every entry read; the lobby stays clear of news, and after a cast "
         + "and the way back neither news form comes up again; the world keeps no entry claimed",
-        Script)
-    {
-        PastTutorial = true,
-    };
+        Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {

@@ -12,10 +12,7 @@ public static class NewsJourney
         "the news shown over a new account's lobby once its tutorial quests are done is read one entry at a time: an entry with a gift shows its cells and Claim, "
         + "whose tap shows the reward notice and pays the store the cells' coins, gems and power-ups once (also once the "
         + "notice is closed); the others close by OK; the world keeps each claimed entry and the store's coins and gems",
-        Script)
-    {
-        PastTutorial = true,
-    };
+        Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
