@@ -189,4 +189,34 @@ public sealed class ResNotifyTests : IDisposable
         m_World.Step(40);
         Assert.False(NoticeOpen);
     }
+
+    /// <summary>
+    /// The notice lies over the lobby while it plays, so the checks that open only over the lobby hold back: its own
+    /// close, once everything has landed, asks the lobby's checks again, once; a close from outside (a match starting)
+    /// asks nothing, and neither does a later close check of the closed notice.
+    /// </summary>
+    [Fact]
+    public void Its_own_close_asks_the_lobbys_checks_once_and_a_close_from_outside_does_not()
+    {
+        int checks = 0;
+        m_World.Events.Subscribe(Game.level.CheckLvUpgradeRewardEventArgs.EventId, (_, _) => checks++);
+        Hand(Fly(RewardType.coin, 0, 50));
+        m_World.Step(3);
+        Assert.True(NoticeOpen);
+        Assert.Equal(0, checks);
+        var notice = Notice;
+        m_World.Step(40);
+        Assert.False(NoticeOpen);
+        Assert.Equal(1, checks);
+        notice.CheckCanCloseThisFormOrNot();
+        m_World.Step(2);
+        Assert.Equal(1, checks);
+
+        Hand(Fly(RewardType.coin, 0, 50));
+        m_World.Step(3);
+        UIExtension.CloseUIForm(m_World.UI, UIFormId.ResNotifyForm, true);
+        m_World.Step(40);
+        Assert.False(NoticeOpen);
+        Assert.Equal(1, checks);
+    }
 }
