@@ -13,7 +13,7 @@ public static class FirstLaunchJourney
         "a new account's first lobby, before its first cast: the pop-ups come up one at a time (never two shown at once), and "
         + "the tutorial holds back the news, the daily bonus and the offers: the player meets the tutorial's welcome, the "
         + "reward notices the lobby claims for it and the pass's season pop-up, no more; the first cast then plays; after it "
-        + "the tutorial still holds the news and the daily bonus back; the world keeps no news gift claimed and the tutorial under way",
+        + "the tutorial still holds the news and the daily bonus back and the featured offer's button off the main page; the world keeps no news gift claimed and the tutorial under way",
         Script);
 
     /// <summary>What a new player in the tutorial may meet over the lobby before the first cast, at most once each but the notices.</summary>
@@ -42,6 +42,9 @@ public static class FirstLaunchJourney
         yield return Steps.Expect("after the first cast the tutorial still holds the news and the daily bonus back", () =>
             after.Seen.FirstOrDefault(f => f is UIFormId.UINewsContentForm or UIFormId.NewsMuiltyContentForm or UIFormId.DailyBonusForm or UIFormId.OfferPopForm) is var held
             && held != default ? $"{held} came up: {string.Join(", ", after.Seen)}" : null);
+        // The first catch is made, but the tutorial still runs: the lobby's featured offer button stays off the main page.
+        yield return Steps.Expect("the lobby's featured offer stays off the main page while the tutorial runs", () =>
+            Shown(UIFormId.MainForms, "Offer") == null ? null : "the offer button shows");
         // Nothing held back was claimed behind the player's back: no news gift is taken, and the tutorial is under way.
         yield return Steps.World("the world's news gifts unclaimed and its tutorial under way", (w, id) =>
         {

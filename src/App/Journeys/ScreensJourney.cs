@@ -14,7 +14,7 @@ public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
         "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, mailbox, leaderboards, profile, "
-        + "settings, achievements, bingo, spin wheel, the lobby's offer, the shop's lures tab, the settings' change-name pop-up, and once a club is joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
+        + "settings, achievements, bingo, spin wheel, the shop's lures tab, the settings' change-name pop-up, once the tutorial's quests are played the lobby's offer, and once a club is joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
 
@@ -29,7 +29,7 @@ public static class ScreensJourney
         public Func<bool>? Under { get; init; }
 
         /// <summary>What the account needs before the screen can open (a club joined), played once from the lobby.</summary>
-        public Func<IEnumerable<JourneyStep>>? Before { get; init; }
+        public Func<JourneyContext, IEnumerable<JourneyStep>>? Before { get; init; }
 
         /// <summary>A screen opened from a page of the pager: once it is closed the bottom bar's main tab goes back.</summary>
         public bool OverPage { get; init; }
@@ -62,15 +62,17 @@ public static class ScreensJourney
         new("the achievements", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Ach") }, () => Form(UIFormId.AchForm) != null),
         new("the bingo", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Bingo") }, () => Form(UIFormId.BingoForm) != null),
         new("the spin wheel", new[] { (UIFormId.MainForms, "Btn_Spin") }, () => Form(UIFormId.SpinForm) != null),
-        new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null),
         new("the settings' change-name pop-up",
             new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Setting"), (UIFormId.SettingMainForm, "Btn_ChangeName") },
             () => Shown(UIFormId.ChangeNameForm, "E_InprtBox") != null) { Under = () => Form(UIFormId.SettingMainForm) != null },
+        // The featured offer stays off the lobby while the tutorial runs: its quests are played first (late, so that the
+        // screens above are read as a new player meets them).
+        new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null) { Before = TutorialJourney.QuestsDone },
         // A club joined (last: the club screen above is read as a new player meets it) brings its welcome rewards, which
         // the lobby shows in the reward summary; then the club's running event, opened from its box over the club's chat.
         new("the club's reward summary", Array.Empty<(UIFormId, string)>(), () => Shown(UIFormId.ShowRewardForm, "Icon_BackGround") != null)
         {
-            Before = () => ClubJoin.OpenClub("an open club with room in the list", x => x.currentMember < x.MemberMax)
+            Before = _ => ClubJoin.OpenClub("an open club with room in the list", x => x.currentMember < x.MemberMax)
                 .Append(Steps.Key("Escape, the club closed", KeyCode.Escape, () => Form(UIFormId.ClubMainForm) == null, bound: 10f)),
             Close = (UIFormId.ShowRewardForm, "Icon_BackGround"),
         },
@@ -88,7 +90,7 @@ public static class ScreensJourney
             yield return new LobbyStep();
             if (screen.Before is { } before)
             {
-                foreach (var step in before()) yield return step;
+                foreach (var step in before(c)) yield return step;
                 // Back in the lobby, what it owes for the step (a chest opened) comes up as a player meets it.
                 yield return new LobbyStep { Leave = UIFormId.ShowRewardForm };
             }
