@@ -18,10 +18,10 @@ public static class EventScreens
 
     /// <summary>
     /// The player is in the tutorial: the activity store holds a guide event whose quests are not all finished (the
-    /// tutorial's own pointers lead the player then, so the event guide stays down). The lobby's one look at it,
-    /// which also records the first look of the run.
+    /// tutorial's own pointers lead the player then, so the event guide stays down).
     /// </summary>
-    public static bool IsInGuide() => Game.lobby.MainUICheckReward.IsInGuide();
+    public static bool IsInGuide() =>
+        (Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.IsInGuide == true;
 
     /// <summary>The tutorial's own event.</summary>
     public const int TutorialEventId = 1001;
