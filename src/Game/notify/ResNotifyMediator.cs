@@ -358,7 +358,9 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         form.Close(true, -1);
         // While the notice played over the lobby, the lobby was not on top: the return checks that open only over
         // the lobby (the daily bonus, an offer, the pass's season) held back, and nothing else would ask again before
-        // the next return. Its own close asks now; a close by a match's start does not come here.
+        // the next return. Its own close asks now when it leaves the lobby on top (a screen still over the lobby asks
+        // when it closes); a close by a match's start does not come here.
+        if (GameEntry.UI is not { } ui || !UIExtension.IsTopMainForms(ui)) return;
         GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create((Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.LvReward ?? 0));
     }
 
