@@ -14,7 +14,7 @@ public static class DailyJourney
     public const long NextDayMil = 25 * 3_600_000L;
 
     public static readonly Journey Journey = new("daily",
-        "after a new account's first catch the lobby opens the daily bonus by itself: day 1's cell shows its reward and the "
+        "once a new account's tutorial quests are done the lobby opens the daily bonus by itself: day 1's cell shows its reward and the "
         + "window signs it; the store is paid the cell's coins or gems once and the cell shows Signed; a day later (the suite "
         + "moves the server's clock; a run without that stops after day 1 and says so) the next catch's lobby opens it again, "
         + "day 2 is signed and paid as its cell says, day 1 still Signed; the world's coins and gems are the store's",
@@ -22,6 +22,8 @@ public static class DailyJourney
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
+        // The lobby holds this back while a new player is in the tutorial: its quests are played first.
+        foreach (var step in TutorialJourney.QuestsDone(c)) yield return step;
         foreach (var step in SignDay(c, 1)) yield return step;
         if (c.AdvanceServerClock == null)
         {

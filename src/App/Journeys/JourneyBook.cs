@@ -27,6 +27,7 @@ public static class JourneyBook
         EventQuestJourney.Journey,
         ClubChatLineJourney.Journey,
         ScreensJourney.Journey,
+        FirstLaunchJourney.Journey,
         DuelJourney.Journey,
         ClubPackJourney.Journey,
         LureUpgradeJourney.Journey,

@@ -11,16 +11,15 @@ namespace App.Journeys;
 public static class NewsCarouselJourney
 {
     public static readonly Journey Journey = new("news-carousel",
-        "the news over a new account's lobby come up together in the carousel, its counter at 1 of all of them; its close "
+        "the news over a new account's lobby, once its tutorial quests are done, come up together in the carousel, its counter at 1 of all of them; its close "
         + "button puts it away and the store's record holds every entry read; the lobby stays clear of news, and after a cast "
         + "and the way back neither news form comes up again; the world keeps no entry claimed",
-        Script)
-    {
-        PastTutorial = true,
-    };
+        Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
+        // The lobby holds this back while a new player is in the tutorial: its quests are played first.
+        foreach (var step in TutorialJourney.QuestsDone(c)) yield return step;
         yield return new UntilCarousel();
         var news = Mvc.Facade.Instance?.RetrieveProxy(NewsDataProxy.NAME) as NewsDataProxy;
         int entries = 0;

@@ -9,16 +9,15 @@ namespace App.Journeys;
 public static class NewsJourney
 {
     public static readonly Journey Journey = new("news",
-        "the news shown over a new account's lobby is read one entry at a time: an entry with a gift shows its cells and Claim, "
+        "the news shown over a new account's lobby once its tutorial quests are done is read one entry at a time: an entry with a gift shows its cells and Claim, "
         + "whose tap shows the reward notice and pays the store the cells' coins, gems and power-ups once (also once the "
         + "notice is closed); the others close by OK; the world keeps each claimed entry and the store's coins and gems",
-        Script)
-    {
-        PastTutorial = true,
-    };
+        Script);
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
+        // The lobby holds this back while a new player is in the tutorial: its quests are played first.
+        foreach (var step in TutorialJourney.QuestsDone(c)) yield return step;
         var walk = new NewsWalk();
         yield return walk;
         yield return new LobbyStep();

@@ -13,8 +13,8 @@ namespace App.Journeys;
 public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
-        "each lobby page and each screen the lobby's and the player bar's buttons open (club, mailbox, leaderboards, profile, "
-        + "settings, achievements, bingo, the pass, the daily bonus, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the lobby's offer, the shop's lures tab, the settings' change-name pop-up) shows with the player bar and the currency bar: no button, title or "
+        "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, mailbox, leaderboards, profile, "
+        + "settings, achievements, bingo, the pass, the daily bonus, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the shop's lures tab, the settings' change-name pop-up, once the tutorial's quests are played the lobby's offer, and once a club is joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
 
@@ -30,6 +30,15 @@ public static class ScreensJourney
 
         /// <summary>A first-time guide's button over the screen as it opens, put away as a player does before the screen is read.</summary>
         public Func<Transform?>? Guide { get; init; }
+
+        /// <summary>What the account needs before the screen can open (a club joined), played once from the lobby.</summary>
+        public Func<JourneyContext, IEnumerable<JourneyStep>>? Before { get; init; }
+
+        /// <summary>A screen opened from a page of the pager: once it is closed the bottom bar's main tab goes back.</summary>
+        public bool OverPage { get; init; }
+
+        /// <summary>For a screen that comes up by itself: the widget a player taps to put it away.</summary>
+        public (UIFormId Form, string Widget)? Close { get; init; }
     }
 
     /// <summary>The pager stands on that page (its neighbours stay shown beside it).</summary>
@@ -44,6 +53,8 @@ public static class ScreensJourney
         new("the shop's lures tab", new[] { (UIFormId.MainForms, "Btn_Shop"), (UIFormId.MainForms, "Tab" + (int)Game.shop.ShopLabelType.Lures) },
             () => OnPage(0, "Page_Shop")) { Page = true },
         new("the rods page", new[] { (UIFormId.MainForms, "Btn_FishRod") }, () => OnPage(1, "Page_Rods")) { Page = true },
+        new("the rod merge", new[] { (UIFormId.MainForms, "Btn_FishRod"), (UIFormId.MainForms, "Page_Rods/Btn_Upgrade") }, () => Form(UIFormId.RodUpgradeForm) != null)
+            { OverPage = true },
         new("the lures page", new[] { (UIFormId.MainForms, "Btn_Cards") }, () => OnPage(3, "Page_Lures")) { Page = true },
         new("the events page", new[] { (UIFormId.MainForms, "Btn_Activities") }, () => OnPage(4, "Page_Events") && Shown(UIFormId.MainForms, "ActivityItem0") != null) { Page = true },
         new("the club", new[] { (UIFormId.MainForms, "Btn_Club") }, () => Form(UIFormId.ClubMainForm) != null),
@@ -67,10 +78,21 @@ public static class ScreensJourney
         // A new player's first duel chest waits in its slot, locked: its slot opens the chest's window.
         new("the duel chest's window", new[] { (UIFormId.MainForms, "DuelChest1/Img_BackGround") }, () => Form(UIFormId.ChestStateForm) != null),
         new("the spin wheel", new[] { (UIFormId.MainForms, "Btn_Spin") }, () => Form(UIFormId.SpinForm) != null),
-        new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null),
         new("the settings' change-name pop-up",
             new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Setting"), (UIFormId.SettingMainForm, "Btn_ChangeName") },
             () => Shown(UIFormId.ChangeNameForm, "E_InprtBox") != null) { Under = () => Form(UIFormId.SettingMainForm) != null },
+        // The featured offer stays off the lobby while the tutorial runs: its quests are played first (late, so that the
+        // screens above are read as a new player meets them).
+        new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null) { Before = TutorialJourney.QuestsDone },
+        // A club joined (last: the club screen above is read as a new player meets it) brings its welcome rewards, which
+        // the lobby shows in the reward summary; then the club's running event, opened from its box over the club's chat.
+        new("the club's reward summary", Array.Empty<(UIFormId, string)>(), () => Shown(UIFormId.ShowRewardForm, "Icon_BackGround") != null)
+        {
+            Before = _ => ClubJoin.OpenClub("an open club with room in the list", x => x.currentMember < x.MemberMax)
+                .Append(Steps.Key("Escape, the club closed", KeyCode.Escape, () => Form(UIFormId.ClubMainForm) == null, bound: 10f)),
+            Close = (UIFormId.ShowRewardForm, "Icon_BackGround"),
+        },
+        new("the club event", new[] { (UIFormId.MainForms, "Btn_Club"), (UIFormId.ClubMainForm, "E_ClubEvent") }, () => Form(UIFormId.ClubEventForm) != null),
     };
 
     // Seconds a screen is given to settle (its entrance, its lists filled from the server's replies) before it is read.
@@ -82,6 +104,12 @@ public static class ScreensJourney
         foreach (var screen in s_screens)
         {
             yield return new LobbyStep();
+            if (screen.Before is { } before)
+            {
+                foreach (var step in before(c)) yield return step;
+                // Back in the lobby, what it owes for the step (a chest opened) comes up as a player meets it.
+                yield return new LobbyStep { Leave = UIFormId.ShowRewardForm };
+            }
             for (int i = 0; i < screen.Taps.Length; i++)
             {
                 var (form, widget) = screen.Taps[i];
@@ -104,7 +132,9 @@ public static class ScreensJourney
                     c.Log($"journey screens: {screen.Name}: {fault}");
                 }
             });
-            if (screen.Page)
+            if (screen.Close is { } close)
+                yield return Steps.Tap($"'{close.Widget}', {screen.Name} put away", () => Shown(close.Form, close.Widget), () => !screen.Open(), bound: 10f);
+            else if (screen.Page)
                 yield return Steps.Tap("the bottom bar's main tab, back to the lobby", () => FindTap(UIFormId.MainForms, "Btn_Fish"), () => !screen.Open(), bound: 10f);
             else if (screen.Taps.Length > 0)
             {
@@ -112,6 +142,9 @@ public static class ScreensJourney
                     () => !screen.Open(), bound: 10f);
                 if (screen.Under is { } under)
                     yield return Steps.Key("Escape, back to the lobby", KeyCode.Escape, () => !under(), bound: 10f);
+                if (screen.OverPage)
+                    yield return Steps.Tap("the bottom bar's main tab, back to the lobby", () => FindTap(UIFormId.MainForms, "Btn_Fish"),
+                        () => Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.MainFormsProxy.NAME) is Game.lobby.MainFormsProxy { CurrShowPanelIndex: 2 }, bound: 10f);
             }
         }
         yield return Steps.Expect("no screen with a button, title or number under another form", () =>

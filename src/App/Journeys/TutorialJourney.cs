@@ -27,24 +27,7 @@ public static class TutorialJourney
     /// <summary>The tutorial's steps, which a journey of what a player meets after it plays first.</summary>
     internal static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
-        yield return new LobbyStep();
-        yield return Steps.Expect("the tutorial window with the first stage's rows", () =>
-        {
-            if (Event() is not { } ev) return "the store holds no tutorial event";
-            var window = Shown(UIFormId.MainForms, MainUIGuideEventPopWindow.WindowName);
-            if (window == null) return "the tutorial window is not shown";
-            int rows = window.gameObject.GetComponent<MainUIGuideEventPopWindow>()?.ShownRows.Count() ?? 0;
-            return rows > 0 ? null : "the window shows no quest row";
-        });
-        int casts = 0;
-        while (!CastStagesDone() && casts < MaxCasts)
-        {
-            casts++;
-            yield return Steps.Cast();
-            yield return new LobbyStep();
-        }
-        yield return Steps.Expect($"the casts' stages done within {MaxCasts} casts", () => CastStagesDone() ? null : Progress());
-        yield return Steps.Duel();
+        foreach (var step in QuestsDone(c)) yield return step;
         yield return new LobbyStep();
         int points = 0;
         yield return Steps.Expect("the store's tutorial event: every quest reached, with its points", () =>
@@ -106,6 +89,32 @@ public static class TutorialJourney
             if (milestones.FirstOrDefault(m => !claimed.Contains(m.PointRequired)) is { } missing) return $"the world has not the {missing.PointRequired}-point milestone claimed";
             return w.Account(id) is { } a && a.Coin == player.Coin && a.Gem == player.Gem ? null : "the world's coins and gems are not the store's";
         });
+    }
+
+    /// <summary>
+    /// The tutorial's quests played to their targets, its casts and then its duel, ending as the duel hands back to the
+    /// lobby: a journey of what the lobby holds back for a new player (the news, the daily bonus) meets it there.
+    /// </summary>
+    internal static IEnumerable<JourneyStep> QuestsDone(JourneyContext c)
+    {
+        yield return new LobbyStep();
+        yield return Steps.Expect("the tutorial window with the first stage's rows", () =>
+        {
+            if (Event() is not { } ev) return "the store holds no tutorial event";
+            var window = Shown(UIFormId.MainForms, MainUIGuideEventPopWindow.WindowName);
+            if (window == null) return "the tutorial window is not shown";
+            int rows = window.gameObject.GetComponent<MainUIGuideEventPopWindow>()?.ShownRows.Count() ?? 0;
+            return rows > 0 ? null : "the window shows no quest row";
+        });
+        int casts = 0;
+        while (!CastStagesDone() && casts < MaxCasts)
+        {
+            casts++;
+            yield return Steps.Cast();
+            yield return new LobbyStep();
+        }
+        yield return Steps.Expect($"the casts' stages done within {MaxCasts} casts", () => CastStagesDone() ? null : Progress());
+        yield return Steps.Duel();
     }
 
     /// <summary>The milestones the store has claimed: its tutorial event anew (a reply replaces the record), else the one held.</summary>

@@ -8,7 +8,8 @@ using Game.util;
 namespace Game.lobby;
 
 // The daily bonus opens by itself once per bonus day: on the first return to the lobby of a day, after the player's
-// first catch, while the day's sign-in is open. The window stamps the day when it shows, so it does not come back.
+// first catch, while the day's sign-in is open, with nothing over the lobby and the tutorial done. The window stamps
+// the day when it shows, so it does not come back.
 public static partial class MainUICheckReward
 {
     public static bool NeedToOpenDailyBonusForm(PlayerDataProxy player)
@@ -22,6 +23,8 @@ public static partial class MainUICheckReward
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         if (!DailyBonusRules.ShouldAutoOpen(daily, schedule, dayRows, player.playerFishVsData.HasFishingFirst(), stamp, now, Game.net.ChannelManager.ChannelMain.DailyOneDayMil))
             return false;
+        // Only straight over the lobby, and not over a new player's tutorial: the bonus waits for its end.
+        if (GameEntry.UI is not { } ui || ui.GetTopUIForm(true) is { } top && top.UIFormId != (int)UIFormId.MainForms || IsInGuide()) return false;
         return OpenNotice(UIFormId.DailyBonusForm, daily);
     }
 }

@@ -65,6 +65,23 @@ public static partial class MainUICheckReward
     }
 
     /// <summary>
+    /// The player is in the tutorial: its event is held and not all its quests are finished. The notices a new
+    /// player would meet over the tutorial (the news, the daily bonus, the featured offer) wait while it holds. The
+    /// first look of a run also records whether this start came without a tutorial under way, which the featured
+    /// offer needs (a tutorial finished during this start does not bring the offer up over the lobby at once).
+    /// </summary>
+    public static bool IsInGuide()
+    {
+        var events = Mvc.Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy;
+        if (Interact is { IsCheckFinishGuideState: false } interact)
+        {
+            interact.IsCheckFinishGuideState = true;
+            interact.FinishGuideWithoutThisStart = events?.HasTutorialEvent != true;
+        }
+        return events?.IsInGuide == true;
+    }
+
+    /// <summary>
     /// A setting that holds a decimal millisecond time; a value that does not parse counts as absent (it cannot
     /// say when the notice was shown, and failing the whole chain over it would hold every later item back).
     /// </summary>
@@ -83,7 +100,7 @@ public static partial class MainUICheckReward
     public static bool IsFirstToOpenOfferPopForm(PlayerDataProxy player)
     {
         if (GameEntry.UI is not { } ui || Interact is not { } interact || GameEntry.Setting is not { } settings) return false;
-        if (!player.playerFishVsData.HasFishingFirst() || !UIExtension.IsTopMainForms(ui) || UINeighbourStandIns.IsShowingGuide()) return false;
+        if (!player.playerFishVsData.HasFishingFirst() || !UIExtension.IsTopMainForms(ui) || UINeighbourStandIns.IsShowingGuide() || IsInGuide()) return false;
         if (settings.GetBool(Constant.Setting.IsStartGameFirst, true) || !interact.FinishGuideWithoutThisStart) return false;
         if (Mvc.Facade.Instance?.RetrieveProxy(Game.shop.ShopProxy.NAME) is not Game.shop.ShopProxy shop || !shop.GetValiableShowOffer(out var info)) return false;
         if (interact.ShowedOfferID.Contains(info.eventID)) return false;
@@ -127,7 +144,7 @@ public static partial class MainUICheckReward
 
     /// <summary>
     /// News waits to pop up: one entry opens in the news form, several at once in the news carousel (either close
-    /// runs the chain again).
+    /// runs the chain again). A new player's news wait until the tutorial is done.
     /// </summary>
     public static bool HasNewsDisplay()
     {

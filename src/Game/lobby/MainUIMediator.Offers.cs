@@ -13,10 +13,10 @@ public sealed partial class MainUIMediator
     private ShopProxy? Shop => Facade.Instance?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
 
     /// <summary>
-    /// The featured offer button: hidden before the player's first catch, while a guide runs, or when the shop has no
-    /// offer to feature; the same offer as last shown only takes the fresh entry (so an offer whose end hid the
-    /// button stays hidden until the page is shown again, instead of ending and asking the server every refresh),
-    /// another is shown anew.
+    /// The featured offer button: hidden before the player's first catch, while a guide or the tutorial runs, or when
+    /// the shop has no offer to feature; the same offer as last shown only takes the fresh entry (so an offer whose
+    /// end hid the button stays hidden until the page is shown again, instead of ending and asking the server every
+    /// refresh), another is shown anew.
     /// </summary>
     public void SetOfferState()
     {
@@ -24,7 +24,7 @@ public sealed partial class MainUIMediator
         var player = Player;
         if (node == null || player == null) return;
         ShopItemInfo info = default;
-        bool show = player.playerFishVsData.HasFishingFirst() && !UINeighbourStandIns.IsShowingGuide()
+        bool show = player.playerFishVsData.HasFishingFirst() && !UINeighbourStandIns.IsShowingGuide() && !MainUICheckReward.IsInGuide()
             && Shop is { } shop && shop.GetValiableShowOffer(out info);
         if (!show)
         {

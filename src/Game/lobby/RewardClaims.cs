@@ -107,6 +107,8 @@ public sealed class RewardClaims
         // A screen without a layout never opens: its load fails, and waiting for its close would stop the chain.
         foreach (var id in new[] { UIFormId.FullScreenNotify, UIFormId.ShowRewardForm, UIFormId.OpenBagForm })
             if (UIExtension.IsLoadingOrOpenedUIForm(ui, id) && MainUICheckReward.FormBuilt(id)) return false;
+        // A pop-up a check just asked for is still loading and not on top yet: it shows, and its close asks again.
+        if (UIExtension.IsLoadingFormOutside(ui, ui.m_IgnoreEscapeGroups)) return false;
         return ui.GetTopUIForm(true) is not { } top || top.UIFormId == (int)UIFormId.MainForms;
     }
 

@@ -171,6 +171,16 @@ public static class UIExtension
         return form?.Logic as NGuiForm;
     }
 
+    /// <summary>Whether a form of a group other than those named is loading (asked for, not shown yet).</summary>
+    public static bool IsLoadingFormOutside(UIComponent uiComponent, IList<string> groups)
+    {
+        if (uiComponent.GetAllLoadingUIFormSerialIds().Length == 0) return false;
+        foreach (var id in Enum.GetValues<UIFormId>())
+            if (Row((int)id) is { } row && !groups.Contains(row.UIGroupName) && uiComponent.IsLoadingUIForm(GetUIFormAsset((int)id, row.AssetName)))
+                return true;
+        return false;
+    }
+
     public static bool IsLoadingOrOpenedUIForm(UIComponent uiComponent, UIFormId uiFormId)
     {
         var row = Row((int)uiFormId);

@@ -15,14 +15,21 @@ internal static class AccountArt
 
     public static string T(string id, string fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback);
 
-    /// <summary>A shaded window: box, title ribbon and close button; returns the box and the close button.</summary>
-    public static (UISprite Box, GameObject Close) Window(Transform view, string name, int width, int height, string titleId, string fallback)
+    /// <summary>
+    /// A shaded window: box, title ribbon and close button; returns the box and the close button. A window whose top
+    /// edge reaches the player bar's row takes a narrower ribbon, which keeps clear of the bar's counters.
+    /// </summary>
+    public static (UISprite Box, GameObject Close) Window(Transform view, string name, int width, int height, string titleId, string fallback) =>
+        Window(view, name, width, height, 560, titleId, fallback);
+
+    /// <summary>The window with a title ribbon of that width.</summary>
+    public static (UISprite Box, GameObject Close) Window(Transform view, string name, int width, int height, int ribbonWidth, string titleId, string fallback)
     {
         var center = new GameObject(view.gameObject.world, "Anchor_Center", view).transform;
         UIWidgetBuilder.Shade(center, "Icon_Shade", 0.7f);
         var box = Sprite(center, name, "UI_common_box", width, height, 1, Vector2.Zero);
-        var ribbon = Sprite(box.transform, "S_Title", "UI_common_btn_yellow", 560, 96, 4, new Vector2(0, height / 2f - 8));
-        Label(ribbon.transform, "LabT_" + titleId, 5, 520, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = T(titleId, fallback);
+        var ribbon = Sprite(box.transform, "S_Title", "UI_common_btn_yellow", ribbonWidth, 96, 4, new Vector2(0, height / 2f - 8));
+        Label(ribbon.transform, "LabT_" + titleId, 5, ribbonWidth - 40, 70, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = T(titleId, fallback);
         var close = Sprite(box.transform, "Btn_Close", "UI_common_btn_red", 84, 84, 6, new Vector2(width / 2f - 40, height / 2f - 40));
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(84, 84);
         Label(close.transform, "Lab_X", 7, 60, 60, new Vector2(0, 2), UITypeScale.Heading, UIPalette.TextLight).text = "X";

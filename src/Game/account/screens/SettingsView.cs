@@ -23,6 +23,9 @@ public sealed class SettingsView : BaseView
     /// <summary>How much lower than the other windows' the close button sits in its corner (under the bar's coin counter).</summary>
     public const float CloseDrop = 50;
 
+    /// <summary>The title ribbon's width: the box's top reaches the bar's row, and the coin counter begins just right of a full ribbon.</summary>
+    public const int TitleWidth = 480;
+
     public GameObject? Btn_Close, Btn_ChangeName, Btn_Facebook, Btn_Google, Btn_LinkAccount, Btn_RecoverAccount, Btn_Feedback, Lab_DeleteAccount, Btn_PrivacyPolicy, Btn_Service;
     internal SwitchWidgets? Sound, Vibration, Weight;
     public GameObject? Btn_LowWater, Btn_MediumWater, Btn_HighWater;
@@ -46,7 +49,7 @@ public sealed class SettingsView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        var (box, close) = AccountArt.Window(transform, "Icon_BackGround", BoxWidth, BoxHeight, "settings_title", "Settings");
+        var (box, close) = AccountArt.Window(transform, "Icon_BackGround", BoxWidth, BoxHeight, TitleWidth, "settings_title", "Settings");
         // The player bar's coin counter reaches over the window's top right corner: the close button sits lower.
         close.transform.localPosition = new Vector3(BoxWidth / 2f - 40, BoxHeight / 2f - 40 - CloseDrop, 0);
         Box = box;

@@ -471,9 +471,10 @@ public static class RodArt
     /// <summary>A window over a shade: the frame, its title and its close button.</summary>
     public static GameObject Window(Transform view, string titleId, int w, int h)
     {
-        var shade = CardArt.Sprite(view, "Shade", CardArt.CommonAtlas, "UI_common_black", 2400, 1400, 0, Vector3.Zero, true);
+        // As large as the kit's shade: it covers a 4:3 screen too, whose layout is taller than the 16:9 one.
+        var shade = CardArt.Sprite(view, "Shade", CardArt.CommonAtlas, "UI_common_black", 4000, 3000, 0, Vector3.Zero, true);
         shade.color = new Color(0f, 0.04f, 0.1f, 0.72f);
-        shade.gameObject.AddComponent<BoxCollider>().size = new Vector2(2400, 1400);
+        shade.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
         var window = Node(view, "Window", Vector3.Zero);
         Panel(window.transform, "Frame", w, h, Vector3.Zero, 1);
         var bar = CardArt.Sprite(window.transform, "TitleBar", CardArt.CommonAtlas, "UI_common_bar", Math.Min(w - 200, 760), 100, 3, new Vector3(0, h / 2f - 10, 0), true);

@@ -160,7 +160,17 @@ public sealed class RodUpgradeMediator : BaseMediator
             : m_view.materials.FirstOrDefault(m => m.gameObject.activeSelf && !m.hasMaterial)?.transform;
         if (target == null) return;
         hand.transform.SetParent(target, false);
-        hand.transform.localPosition = new System.Numerics.Vector3(0, isFullMats ? 90 : 100, 0);
+        // Over the upgrade button the tip points down at it; at a material slot it points up from below the row, so
+        // that its bubble does not lie on the materials' caption above the slots.
+        hand.transform.localPosition = new System.Numerics.Vector3(0, isFullMats ? 90 : -110, 0);
+        var turn = isFullMats ? System.Numerics.Quaternion.Identity : System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI);
+        hand.transform.localRotation = turn;
+        // The bubble keeps upright beside the arrow whichever way the arrow points (left of it below the slots).
+        if (Tools_QZ.CheckChild(hand.transform, "Icon_Bubble") is { } bubble)
+        {
+            bubble.localRotation = turn;
+            bubble.localPosition = new System.Numerics.Vector3(isFullMats ? 260 : -260, 0, 0);
+        }
         if (m_view.lab_GuideText != null)
             m_view.lab_GuideText.text = Tools_QZ.TextUtil.GetResTextByID(isFullMats ? "popup_clickupgraderod" : "popup_clickenterchooserods");
     }

@@ -65,7 +65,6 @@ public sealed class ClubEventTopInfo : Behaviour
         top.lab_StripClub = ClubEventArt.Text(st, "Lab_ClubScore", UIPalette.TextLight, 32, 170, 40, depth + 3, new Vector2(395, -16), style: "Number");
         top.lab_StripTitle.effectStyle = top.lab_StripClubTitle.effectStyle = UILabel.Effect.None;
         top.btn_Close = ClubEventArt.Button(t, "btn_Back", "UI_common_btn_red", "X", 96, 96, depth + 2, new Vector2(1070, TopY), 48);
-        top.btn_Info = ClubEventArt.Button(t, "btn_ClubRank", "UI_common_btn_blue", "", 230, 84, depth + 2, new Vector2(-980, TopY), 30);
 
         var own = ClubEventArt.Node(t, "OwnBlock", Vector2.Zero);
         top.ownBlock = own.AddComponent<UIPanel>();
@@ -73,9 +72,12 @@ public sealed class ClubEventTopInfo : Behaviour
         var ot = own.transform;
         ClubEventArt.Sprite(ot, "Icon_InfoBack", ClubEventArt.Kit, "UI_common_panel_inner_club", 860, 300, depth, new Vector2(-670, BlockY));
         top.tex_ActIcon = ClubEventArt.Sprite(ot, "Icon_ClubMath", ClubEventArt.Kit, "UI_common_trophy", 96, 96, depth + 1, new Vector2(-1035, BlockY + 85), false);
-        top.lab_ActDes = ClubEventArt.Text(ot, "Lab_ClubMathInfo", UIPalette.TextSoft, 26, 480, 40, depth + 1, new Vector2(-735, BlockY + 108), UILabel.Alignment.Left);
-        top.lab_Time = ClubEventArt.Text(ot, "Lab_Time", UIPalette.TextLight, 32, 480, 44, depth + 1, new Vector2(-735, BlockY + 62), UILabel.Alignment.Left, "Number");
+        // Low enough in the block to clear the player bar's experience track above it.
+        top.lab_ActDes = ClubEventArt.Text(ot, "Lab_ClubMathInfo", UIPalette.TextSoft, 26, 480, 40, depth + 1, new Vector2(-735, BlockY + 96), UILabel.Alignment.Left);
+        top.lab_Time = ClubEventArt.Text(ot, "Lab_Time", UIPalette.TextLight, 32, 300, 44, depth + 1, new Vector2(-825, BlockY + 62), UILabel.Alignment.Left, "Number");
         top.btn_Rank = ClubEventArt.Button(ot, "Icon_rank", "UI_common_btn_yellow", "", 200, 76, depth + 2, new Vector2(-360, BlockY + 85), 26);
+        // The prizes sit in the block beside the time left, clear of the player bar's name plate over the screen's corner.
+        top.btn_Info = ClubEventArt.Button(ot, "btn_ClubRank", "UI_common_btn_blue", "", 200, 70, depth + 2, new Vector2(-620, BlockY + 50), 26);
         top.ownEmblem = ClubEmblem.Build(ot, 90, depth + 1, new Vector2(-1035, BlockY - 60));
         top.lab_RankName = ClubEventArt.Text(ot, "Lab_ClubRank", UIPalette.TextGold, 28, 170, 40, depth + 1, new Vector2(-900, BlockY - 36), UILabel.Alignment.Left);
         ClubEventArt.Sprite(ot, "Icon_Cup", ClubEventArt.Kit, "UI_icon_cup", 32, 32, depth + 1, new Vector2(-968, BlockY - 84), false);
