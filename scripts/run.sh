@@ -69,8 +69,8 @@ MAINTAIN_PORT="${FISHING_MAINTAIN_PORT:-$FREE_MAINTAIN}"
 if [ ! -f "$CLIENT_DLL" ] || [ "$BUILT_CLIENT_DLL" -nt "$CLIENT_DLL" ]; then CLIENT_DLL="$BUILT_CLIENT_DLL"; fi
 
 # A journey (--journey NAME) plays against a server started for it: a world of its own (its new account, as the
-# journey's client data folder is its own too) and the start options that journey asks of the server (no tutorial
-# for a journey past it; what its new account starts with), which the client names.
+# journey's client data folder is its own too) and the start options that journey asks of the server (what its new
+# account starts with), which the client names.
 JOURNEY=""
 args=("$@")
 for ((i = 0; i + 1 < ${#args[@]}; i++)); do

@@ -27,7 +27,7 @@ public sealed class JourneyTests
     }
 
     // The server as the run script starts it for the journey (the tutorial and the news on, then the journey's own
-    // start options: no tutorial for a journey past it, its new account's seed), and a first lobby visit of the day:
+    // start options: its new account's seed), and a first lobby visit of the day:
     // the journey meets what a new player meets over the lobby. The server's clock follows the client's stepped
     // clock, so that a match's countdowns on both sides run together; a journey may move it on (to the next day).
     private static BootRig Rig(string name, (int, int)? screen = null)

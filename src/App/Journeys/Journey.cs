@@ -16,26 +16,17 @@ public sealed record Journey(string Name, string Checks, Func<JourneyContext, IE
     /// <summary>The journey plays a developer's tool: it runs only in a "--developer" run.</summary>
     public bool NeedsDeveloper { get; init; }
 
-    /// <summary>
-    /// The journey plays what the tutorial holds back from a new player (the news): the journey's server (the suite's,
-    /// and run.sh's through <see cref="ServerOptions"/>) gives its account no tutorial, as for a player past it.
-    /// Against a server that gives the tutorial it stops where the held-back screen would come.
-    /// </summary>
-    public bool PastTutorial { get; init; }
-
     /// <summary>What the journey's new account starts with on the server beyond a new account's start kit; null for nothing.</summary>
     public JourneySeed? Seed { get; init; }
 
     /// <summary>
-    /// The local server's start options this journey needs: no tutorial for a journey past it, the seed of every new
-    /// account. The run script starts its server with them ("--journey-server NAME" prints them) and the suite's
-    /// in-process server takes the same ones, so a journey meets one server either way. Only a start option of the
+    /// The local server's start options this journey needs: the seed of every new account. The run script starts its
+    /// server with them ("--journey-server NAME" prints them) and the suite's in-process server takes the same ones, so a journey meets one server either way. Only a start option of the
     /// server gives anything: no request of the game's gives a client what it did not earn.
     /// </summary>
     public IReadOnlyList<string> ServerOptions()
     {
         var options = new List<string>();
-        if (PastTutorial) options.Add("--no-tutorial");
         if (Seed is { } seed)
         {
             options.Add("--seed-new-accounts");
