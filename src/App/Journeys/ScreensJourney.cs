@@ -14,7 +14,7 @@ public static class ScreensJourney
 {
     public static readonly Journey Journey = new("screens",
         "each lobby page and each screen the lobby's and the player bar's buttons open (the rod merge, club, mailbox, leaderboards, profile, "
-        + "settings, achievements, bingo, the pass, the daily bonus, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the shop's lures tab, the settings' change-name pop-up, once the tutorial's quests are played the lobby's offer, and once a club is joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
+        + "settings, achievements, bingo, the pass, the top-up rewards, the fish collection, the island ladder, the duel chest's window, spin wheel, the shop's lures tab, the settings' change-name pop-up, once the tutorial's quests are played the lobby's offer and the daily bonus, and once a club is joined the reward summary of its welcome and the club's event) shows with the player bar and the currency bar: no button, title or "
         + "number of one form lies under a widget of another form drawn over it; the faults of every screen are listed together",
         Script);
 
@@ -66,7 +66,6 @@ public static class ScreensJourney
         new("the bingo", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Bingo") }, () => Form(UIFormId.BingoForm) != null),
         new("the pass", new[] { (UIFormId.PlayerCurrencyForm, "Btn_BattlePass") },
             () => Form(UIFormId.BattlePassForm)?.gameObject.GetComponentsInChildren<Game.battlepasspage.BattlePassRewardNode>().Any(n => n.gameObject.activeInHierarchy) == true),
-        new("the daily bonus", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Daily") }, () => Form(UIFormId.DailyBonusForm) != null),
         new("the top-up rewards", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Recharge") }, () => Form(UIFormId.RechargeForm) != null),
         new("the fish collection", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Set"), (UIFormId.PlayerCurrencyForm, "Btn_Collection") },
             () => Shown(UIFormId.FishCollectionForm, "FishsGrid") != null && Form(UIFormId.Guide_FishCollectionForm) == null)
@@ -84,6 +83,13 @@ public static class ScreensJourney
         // The featured offer stays off the lobby while the tutorial runs: its quests are played first (late, so that the
         // screens above are read as a new player meets them).
         new("the lobby's offer", new[] { (UIFormId.MainForms, "Offer") }, () => Form(UIFormId.OfferPopForm) != null) { Before = TutorialJourney.QuestsDone },
+        // The daily bonus waits for the tutorial's end too: once the quests are played the lobby has brought it up and signed
+        // the day, so the button opens the calendar as a returning player sees it; a sign-in notice still over it is put away.
+        new("the daily bonus", new[] { (UIFormId.PlayerCurrencyForm, "Btn_Daily") },
+            () => Form(UIFormId.DailyBonusForm) != null && Form(UIFormId.FullScreenNotify) == null)
+        {
+            Guide = () => Form(UIFormId.FullScreenNotify) is { } notice ? Shown(notice.transform, "Btn_Close") : null,
+        },
         // A club joined (last: the club screen above is read as a new player meets it) brings its welcome rewards, which
         // the lobby shows in the reward summary; then the club's running event, opened from its box over the club's chat.
         new("the club's reward summary", Array.Empty<(UIFormId, string)>(), () => Shown(UIFormId.ShowRewardForm, "Icon_BackGround") != null)

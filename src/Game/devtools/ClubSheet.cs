@@ -46,6 +46,8 @@ public static class ClubSheet
         var (player, club) = Stores(facade);
         bool member = entry == MembersEntry || entry == SearchPopEntry || OwnScreens.ContainsKey(entry);
         // Another club's visitor is none of its members, so its pop-up offers the join button.
+        // The pop-up by its form's name is the visitor's pop-up too: it closes without a club to show.
+        if (entry == nameof(UIFormId.ClubMemberPopForm)) entry = PopEntry;
         player.Id = entry == PopEntry ? "visitor" : "p1";
         player.HasJoinClub = member;
         player.ClubId = member ? ClubId : "";

@@ -561,6 +561,7 @@ public sealed class FormGallery
             case ClubSheet.MembersEntry:
             case ClubSheet.SearchPopEntry:
             case ClubSheet.PopEntry:
+            case nameof(UIFormId.ClubMemberPopForm):
             case ClubSheet.SettingsEntry:
             case ClubSheet.AnnounceEntry:
             case ClubSheet.ApplicationsEntry:
