@@ -241,13 +241,14 @@ public sealed class RaylibFonts : IDisposable
 
     /// <summary>
     /// The letters a fallback face rasterises: those of its glyph list (one text of every letter the tables and
-    /// layouts use beyond the main fonts', written beside the font), or none when the list is missing.
+    /// layouts use beyond the main fonts', written beside the font) and of <paramref name="extraText"/>; none when
+    /// neither has a letter.
     /// </summary>
-    public static int[] CodepointsOf(string listPath)
+    public static int[] CodepointsOf(string listPath, string? extraText = null)
     {
-        if (!File.Exists(listPath)) return Array.Empty<int>();
         var set = new SortedSet<int>();
-        foreach (var rune in File.ReadAllText(listPath).EnumerateRunes())
+        string list = File.Exists(listPath) ? File.ReadAllText(listPath) : "";
+        foreach (var rune in (list + extraText).EnumerateRunes())
             if (rune.Value > 0x20) set.Add(rune.Value);
         return set.ToArray();
     }

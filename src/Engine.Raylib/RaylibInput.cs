@@ -135,6 +135,8 @@ public sealed class RaylibInput : IInputSource, IDisposable
         KeyCode.V => KeyboardKey.V,
         KeyCode.LeftControl => KeyboardKey.LeftControl,
         KeyCode.RightControl => KeyboardKey.RightControl,
+        KeyCode.P => KeyboardKey.P,
+        KeyCode.B => KeyboardKey.B,
         _ => KeyboardKey.Null,
     };
 }

@@ -29,9 +29,11 @@ public sealed class RaylibPlatform : IPlatform
     /// <param name="log">Where the backend reports problems (a missing device or font).</param>
     /// <param name="iconPath">PNG shown as the window's icon; none when it cannot be read.</param>
     /// <param name="scriptedInput">Input a test plays in place of the keyboard and mouse, while the window draws for real.</param>
+    /// <param name="extraFallbackText">Letters the program shows beyond the text tables' (a tool's own texts): the
+    /// fallback face loads them too.</param>
     public RaylibPlatform(int width = 1280, int height = 720, string title = "Fishing", bool vsync = true,
         string? fontPath = null, bool keepLastFrame = false, Action<string>? log = null, string? displayFontPath = null,
-        string? iconPath = null, SimulatedInput? scriptedInput = null)
+        string? iconPath = null, SimulatedInput? scriptedInput = null, string? extraFallbackText = null)
     {
         _scriptedInput = scriptedInput;
         log ??= Console.Error.WriteLine;
@@ -59,7 +61,7 @@ public sealed class RaylibPlatform : IPlatform
         _keepLastFrame = keepLastFrame;
         displayFontPath ??= fontPath == null ? null : Path.Combine(Path.GetDirectoryName(fontPath) ?? "", DisplayFontFile);
         string? fallbackFontPath = fontPath == null ? null : Path.Combine(Path.GetDirectoryName(fontPath) ?? "", FallbackFontFile);
-        _renderer = new RaylibRenderer(fontPath, log, displayFontPath, fallbackFontPath);
+        _renderer = new RaylibRenderer(fontPath, log, displayFontPath, fallbackFontPath, extraFallbackText);
         _audio = new RaylibAudioDevice(log);
     }
 

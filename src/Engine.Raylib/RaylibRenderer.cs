@@ -70,13 +70,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     /// <param name="displayFontPath">The rounded face of titles, buttons and numbers; the body font stands in without it.</param>
     /// <param name="fallbackFontPath">The face of the letters both others lack (Chinese), with its glyph list beside
     /// it; loaded the first time a text needs it.</param>
-    public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null, string? fallbackFontPath = null)
+    /// <param name="extraFallbackText">Letters a program shows beyond the text tables' (a tool's own texts), given to
+    /// the fallback face with its glyph list.</param>
+    public RaylibRenderer(string? fontPath, Action<string> log, string? displayFontPath = null, string? fallbackFontPath = null,
+        string? extraFallbackText = null)
     {
         _recorder = new FrameRecorder(this, IsTargetPicture);
         _fonts = new RaylibFonts(fontPath, log);
         if (displayFontPath != null && File.Exists(displayFontPath)) _displayFonts = new RaylibFonts(displayFontPath, log);
         else if (displayFontPath != null) log($"Display font '{displayFontPath}' is missing; titles use the body font.");
-        _fallbackFonts = new Lazy<RaylibFonts?>(() => LoadFallback(fallbackFontPath, log), LazyThreadSafetyMode.None);
+        _fallbackFonts = new Lazy<RaylibFonts?>(() => LoadFallback(fallbackFontPath, log, extraFallbackText), LazyThreadSafetyMode.None);
         _fonts.Fallback = _fallbackFonts;
         if (_displayFonts != null) _displayFonts.Fallback = _fallbackFonts;
         _lit = RL.LoadMaterialDefault();
@@ -670,14 +673,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     /// <summary>The glyph list of a fallback face: the letters the text tables and layouts need of it.</summary>
     public const string FallbackGlyphsFile = "FallbackGlyphs.txt";
 
-    private static RaylibFonts? LoadFallback(string? path, Action<string> log)
+    private static RaylibFonts? LoadFallback(string? path, Action<string> log, string? extraText)
     {
         if (path == null || !File.Exists(path))
         {
             log($"Fallback font '{path}' is missing; letters the main fonts lack are shown as replacement marks.");
             return null;
         }
-        var glyphs = RaylibFonts.CodepointsOf(Path.Combine(Path.GetDirectoryName(path) ?? "", FallbackGlyphsFile));
+        var glyphs = RaylibFonts.CodepointsOf(Path.Combine(Path.GetDirectoryName(path) ?? "", FallbackGlyphsFile), extraText);
         return glyphs.Length == 0 ? null : new RaylibFonts(path, log, glyphs);
     }
 

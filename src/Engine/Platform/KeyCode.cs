@@ -11,4 +11,6 @@ public enum KeyCode
     Alpha1, Alpha2, Alpha3, Alpha4, Alpha5,
     // The editing keys of a text field, added after the rest so the values above stay as they were.
     Home, End, V, LeftControl, RightControl,
+    // The keys of the tools' windows (the MVC demo's Play and Back).
+    P, B,
 }
