@@ -136,7 +136,8 @@ public sealed class OpenBagView : Game.ui.BaseView
         newShowCardsPanel = NewShowCardsPanel.Build(root, new Vector3(0, 20, 0), cardsPool);
         // A tap on a card picks it in a choice group (1-based) and is a tap on the screen otherwise (0).
         newShowCardsPanel.OnCardTap = i => OnPick?.Invoke(i);
-        lab_Choose = ChestArt.Label(root, "Lab_Choose", "Choose one", 600, 50, 38, 30, new Vector3(0, 282, 0), "Title", UIPalette.TextLight);
+        lab_Choose = ChestArt.Label(root, "LabT_fishing_chooseyourlure", Tools_QZ.TextUtil.GetResTextOr("fishing_chooseyourlure", "Choose your lure"),
+            600, 50, 38, 30, new Vector3(0, 282, 0), "Title", UIPalette.TextLight);
 
         resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
         ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
