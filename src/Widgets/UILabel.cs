@@ -32,6 +32,16 @@ public class UILabel : UIWidget, IColorLabel
     public Alignment alignment { get => _alignment; set => DrawChange.Set(this, ref _alignment, value); }
     [SerializeField] private bool _supportEncoding = true;
     public bool supportEncoding { get => _supportEncoding; set => DrawChange.Set(this, ref _supportEncoding, value); }
+
+    /// <summary>
+    /// Without <see cref="supportEncoding"/> a text's tags style nothing and are not drawn either (a player's name
+    /// or a server's text shows as its plain words, a text of tags alone as written); a text field's own label sets
+    /// this to draw every character typed, tags included.
+    /// </summary>
+    [SerializeField] private bool _drawsTags;
+    public bool drawsTags { get => _drawsTags; set => DrawChange.Set(this, ref _drawsTags, value); }
+    // The last text drawn without its tags, kept so a label whose text did not change strips nothing again.
+    private string? _untaggedOf, _untagged;
     [SerializeField] private int _spacingY = 4;
     public int spacingY { get => _spacingY; set => DrawChange.Set(this, ref _spacingY, value); }
 
@@ -311,14 +321,27 @@ public class UILabel : UIWidget, IColorLabel
     }
 
     /// <summary>The text as it is drawn: without markup when encoding is on, as written otherwise.</summary>
-    public string processedText => supportEncoding ? StripMarkup(_text) : _text;
+    public string processedText => supportEncoding ? StripMarkup(_text) : ShownAsWritten();
+
+    /// <summary>The text of a label without encoding as it is drawn: its tags dropped unless it draws them, or it is tags alone.</summary>
+    private string ShownAsWritten()
+    {
+        if (_drawsTags || _text.AsSpan().IndexOfAny('[', '<') < 0) return _text;
+        if (!ReferenceEquals(_untaggedOf, _text))
+        {
+            string plain = WithoutTags(_text);
+            _untagged = string.IsNullOrWhiteSpace(plain) ? _text : plain;
+            _untaggedOf = _text;
+        }
+        return _untagged!;
+    }
 
     public override void OnFill(UIDrawContext ctx, Engine.Math.Rect screen, Color tint)
     {
         var r = ctx.renderer;
         // Text grows with the scale of the objects above the label, as its rectangle does.
         float scale = ctx.pixelScale * MathF.Abs(UIRoot.GetRootSpace(transform).scale.Y);
-        var key = new LayoutKey(_text, supportEncoding, tint, fontSize * scale, face, screen.width, screen.height,
+        var key = new LayoutKey(supportEncoding ? _text : ShownAsWritten(), supportEncoding, tint, fontSize * scale, face, screen.width, screen.height,
             overflowMethod, spacingY * scale, r, maxLines);
         // The markup is parsed and the text measured only when something the layout depends on changed.
         if (_layout == null || !_layout.Key.Equals(key))

@@ -120,4 +120,27 @@ public sealed class LabelMarkupTests
         rig.Frame();
         Assert.Equal(new[] { "Refused!", "Your ID:42", "end" }, rig.Platform.NullRenderer.TextsDrawn);
     }
+
+    // A label without encoding styles nothing: a name or a server's text is drawn as its plain words (its tags
+    // neither restyle it nor show as text), a text of tags alone as written; a text field's own label draws
+    // every character typed.
+    [Theory]
+    [InlineData("Captain [FF0000]Marlin", false, "Captain Marlin")]
+    [InlineData("[FF0000]Red[-] Pike", false, "Red Pike")]
+    [InlineData("Bass<b>Boss</b>", false, "BassBoss")]
+    [InlineData("[FF0000][-]", false, "[FF0000][-]")]
+    [InlineData("[ZZZZZZ]not hex", false, "[ZZZZZZ]not hex")]
+    [InlineData("[FF0000", false, "[FF0000")]
+    [InlineData("Captain [FF0000]Marlin", true, "Captain [FF0000]Marlin")]
+    public void A_label_without_encoding_draws_a_text_without_its_tags_unless_it_draws_what_was_typed(string text, bool drawsTags, string drawn)
+    {
+        var rig = new WidgetRig();
+        var l = rig.Add<UILabel>("Lab_Name", w: 900, h: 60);
+        l.supportEncoding = false;
+        l.drawsTags = drawsTags;
+        l.text = text;
+        rig.Frame();
+        Assert.Equal(new[] { drawn }, rig.Platform.NullRenderer.TextsDrawn);
+        Assert.Equal(drawn, l.processedText);
+    }
 }

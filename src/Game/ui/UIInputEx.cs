@@ -127,6 +127,8 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
         mDefaultText = label.text;
         mDefaultColor = label.color;
         label.supportEncoding = false;
+        // The field shows what the player typed, brackets and all.
+        label.drawsTags = true;
         UpdateLabel();
     }
 
