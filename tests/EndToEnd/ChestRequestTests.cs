@@ -43,6 +43,9 @@ public class ChestRequestTests
     // 2026-01-01 00:00:00 UTC.
     private const long Epoch = 1_767_225_600_000L;
 
+    // How far the client's estimate of the server's clock may trail it on loopback.
+    private const long ClockSkewMil = 500;
+
     [Fact]
     public void A_duel_chest_is_unlocked_opened_for_gems_and_acknowledged_and_refusals_change_nothing()
     {
@@ -100,7 +103,9 @@ public class ChestRequestTests
         Assert.Equal(0, started.Result);
         var two = store.GetDuelChestsData().GetDuelChestByIndex(2)!;
         Assert.True(two.hasUnloc);
-        Assert.InRange(two.LeftMil(TimeUtil.TimeServer.GetServeTimeMil()), 1, two.durMil);
+        // The client's server clock is the login's server time plus the time since, so it can trail the server's by
+        // the replies' travel over loopback: a timer just started may read a few milliseconds over its length.
+        Assert.InRange(two.LeftMil(TimeUtil.TimeServer.GetServeTimeMil()), 1, two.durMil + ClockSkewMil);
     }
 
     [Fact]
