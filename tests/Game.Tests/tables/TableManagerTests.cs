@@ -83,4 +83,12 @@ public sealed class TableManagerTests : IDisposable
         Assert.Null(chests.GetChestLayoutByID(5));
         Assert.True(log.Has(LogLevel.Error, "NO Such drResourceChestUITable ID AS 5"));
     }
+
+    [Fact]
+    public void The_text_table_alone_marks_its_preload_in_the_error_log()
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        _kit.Data.PreLoadAllData();
+        Assert.Equal(new[] { "Load" }, log.Errors);
+    }
 }
