@@ -1,8 +1,8 @@
 namespace Game.net;
 
 /// <summary>
-/// The device-information request builder. The server takes no device-information message, so it builds none:
-/// the body is empty, and nothing sends it.
+/// The device-information request builder. The device's information travels in the login request's device-info
+/// field, so this builder makes no message of its own: the body is empty, and nothing sends it.
 /// </summary>
 public static class DeviceInfoSerialize
 {
