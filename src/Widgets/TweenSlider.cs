@@ -4,8 +4,10 @@ namespace Widgets;
 
 /// <summary>
 /// Moves a slider's value from a start to an end in real time after a delay: at a fixed speed (fractions per
-/// second) or over a fixed duration. <see cref="OnStart"/> runs once when the value starts moving and
-/// <see cref="OnFinish"/> when it reaches the end; the tween then disables itself.
+/// second) or over a fixed duration. Until the delay has passed the slider keeps the value it shows.
+/// <see cref="OnStart"/> runs once when the value starts moving (and is then let go, so a later start does not
+/// run it again unless it is set anew) and <see cref="OnFinish"/> when it reaches the end; the tween then
+/// disables itself. A speed of 0 or less ends at once rather than never.
 /// </summary>
 public sealed class TweenSlider : Behaviour
 {
@@ -19,7 +21,7 @@ public sealed class TweenSlider : Behaviour
 
     /// <summary>
     /// Makes or reuses the slider's tween and starts it, both ends kept within 0 to 1. Null for a null slider; a
-    /// negative end sets the slider to 0 and starts nothing.
+    /// negative end sets the slider to 0 and starts nothing; a negative start is the value the slider shows now.
     /// </summary>
     public static TweenSlider? StartScroll(UISlider? slider, float end, float start, TweenSliderType type, float duration, float speed, float delay)
     {
@@ -29,6 +31,7 @@ public sealed class TweenSlider : Behaviour
             slider.value = 0f;
             return null;
         }
+        if (start < 0f) start = slider.value;
         var tween = slider.gameObject.GetComponent<TweenSlider>() ?? slider.gameObject.AddComponent<TweenSlider>();
         tween.ScrollBegin(slider, type, duration, speed, start, end, delay);
         return tween;
@@ -46,7 +49,6 @@ public sealed class TweenSlider : Behaviour
         delay = Math.Max(0f, wait);
         m_Elapsed = 0f;
         m_Started = false;
-        if (slider != null) slider.value = from;
         enabled = true;
     }
 
@@ -66,7 +68,9 @@ public sealed class TweenSlider : Behaviour
         if (!m_Started)
         {
             m_Started = true;
-            OnStart?.Invoke();
+            var started = OnStart;
+            OnStart = null;
+            started?.Invoke();
         }
         float moving = m_Elapsed - delay, total = MoveSeconds;
         if (moving < total)

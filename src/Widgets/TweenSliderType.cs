@@ -4,5 +4,5 @@ namespace Widgets;
 public enum TweenSliderType
 {
     UniformSpeed = 0,
-    Duration = 1,
+    UniformTime = 1,
 }

@@ -183,6 +183,28 @@ public class UILabel : UIWidget, IColorLabel
     [SerializeField] private int _caretIndex = -1;
     public int caretIndex { get => _caretIndex; set => DrawChange.Set(this, ref _caretIndex, value); }
 
+    /// <summary>
+    /// How many leading characters of <paramref name="line"/> must be left out for the rest to fit the label's width
+    /// on one line at its font size; 0 when all of it fits or when no renderer can measure it.
+    /// </summary>
+    public int CalculateOffsetToFit(string line)
+    {
+        if (string.IsNullOrEmpty(line) || world?.Platform?.Renderer is not { } r) return 0;
+        bool Fits(int drop) => r.MeasureText(line.Substring(drop), fontSize, face).X <= width;
+        if (Fits(0)) return 0;
+        // The fewest leading characters to leave out: the rest only narrows as more go.
+        int lo = 1, hi = line.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (Fits(mid)) hi = mid;
+            else lo = mid + 1;
+        }
+        // Never split a character made of two code units.
+        if (lo < line.Length && char.IsLowSurrogate(line[lo])) lo++;
+        return lo;
+    }
+
     [SerializeField] private Color _caretColor = new(0.1f, 0.1f, 0.1f, 0.9f);
     public Color caretColor { get => _caretColor; set => DrawChange.Set(this, ref _caretColor, value); }
 

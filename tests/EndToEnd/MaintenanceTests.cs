@@ -100,7 +100,7 @@ public sealed class MaintenanceTests
         Assert.Null(Shown);
         Assert.Equal(LocalServerMaintainState.None, GameEntry.BuiltinData.localServerMaintainState);
         Assert.True(ChannelManager.ChannelMain.connect_enable);
-        Assert.True(GameEntry.Reconnect!.isReconnect, "the restart");
+        Assert.True(GameEntry.Reconnect!.isRestoring && ReconnectComponent.isReconnect, "the restart");
     }
 
     [Fact]

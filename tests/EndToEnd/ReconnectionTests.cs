@@ -102,7 +102,7 @@ public sealed class ReconnectionTests
             Assert.True(h.PumpUntil(() => restored.Count == 1));
             Assert.IsType<SCGameVsState>(restored[0]);
             Assert.False(WaitScreenShows());
-            Assert.False(GameEntry.Reconnect!.isReconnect, "a small reconnection is no restart");
+            Assert.False(GameEntry.Reconnect!.isRestoring || ReconnectComponent.isReconnect, "a small reconnection is no restart");
             Assert.True(ChannelManager.ChannelMain.NetworkChannel!.Connected);
         }
         finally
@@ -132,7 +132,7 @@ public sealed class ReconnectionTests
         for (int i = 0; i < 7000 && ReconnectData.State == ReconnectState.ConnectingSmall; i++) rig.Step();
         Assert.Equal(ReconnectState.ConnectingBig, ReconnectData.State);
         Assert.InRange(Game.util.TimerComponent.realtimeSinceStartup - lostAt, 60f, 60.1f);
-        Assert.True(GameEntry.Reconnect!.isReconnect);
+        Assert.True(GameEntry.Reconnect!.isRestoring && ReconnectComponent.isReconnect);
         Assert.True(rig.RunUntil(() => rig.Current is ProcedureConnectServer, 10), "the restart reaches the server connection; in " + rig.Current?.GetType().Name);
         // The lost session's lobby is gone with it: its fishery scene, its sky and the fishing machine.
         Assert.Empty(GameEntry.Scene!.LoadedSceneAssetNames);
@@ -183,11 +183,14 @@ public sealed class ReconnectionTests
         // restart's connection besides.
         Assert.Equal(2, again.Count(Constant.CSMsg.CS_LOGIN));
         Assert.Single(GameEntry.Scene!.LoadedSceneAssetNames);
-        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.LaunchForm), "the scene change closed the launch form");
+        // After a full restart the launch form stays over the first screen a little longer (real time), then goes.
+        Assert.True(rig.RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.LaunchForm)), "the scene change closed the launch form");
         Assert.NotNull(GameEntry.fishingFSMCtrl!.CurrentState);
 
         // The restart is over: a later pass through the server connection with no server asks the player again.
-        Assert.False(GameEntry.Reconnect!.isReconnect);
+        Assert.False(GameEntry.Reconnect!.isRestoring);
+        // That a full restart happened stays known for the rest of the run.
+        Assert.True(ReconnectComponent.isReconnect);
         again.Stop();
         GameEntry.Procedure!.ChangeState<ProcedureConnectServer>();
         Assert.True(rig.RunUntil(() => SimpleDialog.Open.Any(d => d.Title == ServerTroubleDialog.Title), 3000), "the trouble dialog; in " + rig.Current?.GetType().Name);

@@ -75,4 +75,53 @@ public sealed class TweenTests
         rig.Frame(); rig.Frame(); rig.Frame();
         Assert.Equal((300, 0f), (w.width, w.transform.localEulerAngles.Z));
     }
+
+    public static IEnumerable<object[]> SliderMoves => new[]
+    {
+        // type, start, end, duration, speed, delay, value after 0.1 s, 0.3 s and 0.6 s of real time
+        new object[] { TweenSliderType.UniformTime, 0.2f, 0.8f, 0.4f, 0f, 0f, 0.35f, 0.65f, 0.8f },
+        new object[] { TweenSliderType.UniformSpeed, 0.9f, 0.1f, 0f, 2f, 0f, 0.7f, 0.3f, 0.1f },
+        // A negative start is the value the slider shows; during the delay that value stays.
+        new object[] { TweenSliderType.UniformTime, -1f, 1f, 0.2f, 0f, 0.2f, 0.6f, 0.8f, 1f },
+        // No speed: the move ends at once instead of never.
+        new object[] { TweenSliderType.UniformSpeed, 0.2f, 0.7f, 0f, 0f, 0f, 0.7f, 0.7f, 0.7f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SliderMoves))]
+    public void A_slider_tween_moves_by_time_or_by_speed_after_its_delay_and_starts_and_finishes_once(
+        TweenSliderType type, float start, float end, float duration, float speed, float delay, float at1, float at3, float at6)
+    {
+        var rig = new WidgetRig();
+        var slider = rig.Add<UISprite>("Bar").gameObject.AddComponent<UISlider>();
+        slider.value = 0.6f;
+        var tween = TweenSlider.StartScroll(slider, end, start, type, duration, speed, delay)!;
+        int started = 0, finished = 0;
+        tween.OnStart = () => started++;
+        tween.OnFinish = () => finished++;
+
+        tween.Step(0.1f);
+        Assert.Equal(at1, slider.value, 3);
+        tween.Step(0.2f);
+        Assert.Equal(at3, slider.value, 3);
+        tween.Step(0.3f);
+        tween.Step(0.3f);
+        Assert.Equal((at6, 1, 1, false), (slider.value, started, finished, tween.enabled));
+
+        // Begun again without setting its start callback anew: the old one is not run a second time.
+        tween.ScrollBegin(slider, type, duration, speed, 0f, 0.5f, 0f);
+        tween.Step(1f);
+        Assert.Equal((0.5f, 1, 2), (slider.value, started, finished));
+    }
+
+    [Fact]
+    public void A_slider_tween_to_a_negative_end_empties_the_slider_and_starts_nothing()
+    {
+        var rig = new WidgetRig();
+        var slider = rig.Add<UISprite>("Bar").gameObject.AddComponent<UISlider>();
+        slider.value = 0.6f;
+        Assert.Null(TweenSlider.StartScroll(slider, -0.5f, 0.2f, TweenSliderType.UniformTime, 1f, 0f, 0f));
+        Assert.Equal(0f, slider.value);
+        Assert.Null(slider.gameObject.GetComponent<TweenSlider>());
+    }
 }

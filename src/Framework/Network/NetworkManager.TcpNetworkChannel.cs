@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
 using Framework.Log;
 
 namespace Framework.Network;
@@ -12,13 +14,19 @@ public sealed partial class NetworkManager
     /// are recognised and change nothing. Socket completions only fill the receive queue under its lock and
     /// report errors; dispatch, the one-buffer flush and the heartbeat run in <see cref="Update"/> on the main thread.
     /// </summary>
-    private sealed class TcpNetworkChannel : NetworkChannelBase
+    private class TcpNetworkChannel : NetworkChannelBase
     {
         private volatile TcpNetwork? m_TcpNetwork;
 
         public TcpNetworkChannel(string? name, INetworkChannelHelper networkChannelHelper) : base(name, networkChannelHelper) { }
 
         public override ServiceType ServiceType => ServiceType.Tcp;
+
+        /// <summary>The TLS settings of a secure channel's connections; none for plain TCP.</summary>
+        protected virtual SslClientAuthenticationOptions? TlsOptions(string serverHostName) => null;
+
+        // The host name a secure connection's handshake names as its target (the certificate must be for it).
+        private string? m_ServerHostName;
 
         public override bool Connected => m_TcpNetwork is { } n && n.Active;
 
@@ -48,6 +56,12 @@ public sealed partial class NetworkManager
 
         private bool IsCurTcp(TcpNetwork network) => ReferenceEquals(m_TcpNetwork, network);
 
+        public override void Connect(string serverHostName, IPAddress ipAddress, int port, object? userData)
+        {
+            m_ServerHostName = serverHostName;
+            Connect(ipAddress, port, userData);
+        }
+
         public override void Connect(IPAddress ipAddress, int port, object? userData)
         {
             if (m_TcpNetwork != null) Close();
@@ -62,7 +76,7 @@ public sealed partial class NetworkManager
                     return;
             }
 
-            var network = new TcpNetwork(this);
+            var network = new TcpNetwork(this, TlsOptions(m_ServerHostName ?? string.Empty));
             m_TcpNetwork = network;
             try
             {
@@ -118,11 +132,18 @@ public sealed partial class NetworkManager
             private readonly ReceiveState m_ReceiveState = new();
             private volatile bool m_Active;
 
-            public TcpNetwork(TcpNetworkChannel channel)
+            public TcpNetwork(TcpNetworkChannel channel, SslClientAuthenticationOptions? tlsOptions)
             {
                 m_Channel = channel;
+                m_TlsOptions = tlsOptions;
                 m_ReceiveState.PrepareForPacketHeader(channel.m_NetworkChannelHelper.PacketHeaderLength);
             }
+
+            // A secure connection reads and writes through its TLS stream once the handshake is done; a plain one
+            // has neither and uses the socket itself.
+            private readonly SslClientAuthenticationOptions? m_TlsOptions;
+            private SslStream? m_Tls;
+            private readonly CancellationTokenSource m_Closing = new();
 
             public int SentPacketCount;
             public int ReceivedPacketCount;
@@ -158,12 +179,14 @@ public sealed partial class NetworkManager
                     if (IsCurrent)
                     {
                         m_Active = false;
-                        m_Channel.ReportError(NetworkErrorCode.ConnectError, (ex as SocketException)?.SocketErrorCode ?? SocketError.Success, ex.Message);
+                        m_Channel.ReportError(NetworkErrorCode.ConnectError, (ex as SocketException)?.SocketErrorCode ?? SocketError.Success,
+                            m_TlsOptions != null ? " m_TlsNetwork.m_TcpClient.EndConnect error" : ex.Message);
                     }
                     m_Channel.ConnectEnded();
                     return;
                 }
                 if (!IsCurrent) { m_Channel.ConnectEnded(); return; }
+                if (m_TlsOptions != null && !await HandshakeAsync(socket).ConfigureAwait(false)) { m_Channel.ConnectEnded(); return; }
                 SentPacketCount = 0;
                 ReceivedPacketCount = 0;
                 lock (m_SendState) m_SendState.Reset();
@@ -175,6 +198,50 @@ public sealed partial class NetworkManager
                 m_Channel.NetworkChannelConnected?.Invoke(m_Channel, userData);
                 m_Channel.ConnectEnded();
                 _ = ReceiveLoopAsync();
+            }
+
+            /// <summary>
+            /// The TLS client handshake over the connected socket, naming the server's host as its target. The server's
+            /// certificate is taken only when its chain and name check out; a failed or refused handshake closes the
+            /// connection and is a connect error. The handshake ends within its bound, or when the channel closes.
+            /// </summary>
+            private async Task<bool> HandshakeAsync(Socket socket)
+            {
+                SslStream tls;
+                try
+                {
+                    tls = new SslStream(new NetworkStream(socket, ownsSocket: false), leaveInnerStreamOpen: false);
+                }
+                catch (Exception)
+                {
+                    if (IsCurrent)
+                    {
+                        m_Active = false;
+                        CloseSocket();
+                        m_Channel.ReportError(NetworkErrorCode.SocketError, SocketError.Success, "Initialize network channel failure.");
+                    }
+                    return false;
+                }
+                try
+                {
+                    using var bound = CancellationTokenSource.CreateLinkedTokenSource(m_Closing.Token);
+                    bound.CancelAfter(TlsHandshakeBound);
+                    await tls.AuthenticateAsClientAsync(m_TlsOptions!, bound.Token).ConfigureAwait(false);
+                }
+                catch (Exception ex)
+                {
+                    tls.Dispose();
+                    if (IsCurrent)
+                    {
+                        m_Active = false;
+                        CloseSocket();
+                        m_Channel.ReportError(NetworkErrorCode.ConnectError, SocketError.Success, ex.Message);
+                    }
+                    return false;
+                }
+                if (!IsCurrent) { tls.Dispose(); return false; }
+                m_Tls = tls;
+                return true;
             }
 
             // Reads as much as the socket has into one pooled buffer and frames every whole header and content in
@@ -245,7 +312,9 @@ public sealed partial class NetworkManager
                         int received;
                         try
                         {
-                            received = await socket.ReceiveAsync(buffer.AsMemory(end), SocketFlags.None).ConfigureAwait(false);
+                            received = m_Tls != null
+                                ? await m_Tls.ReadAsync(buffer.AsMemory(end)).ConfigureAwait(false)
+                                : await socket.ReceiveAsync(buffer.AsMemory(end), SocketFlags.None).ConfigureAwait(false);
                         }
                         catch (Exception ex)
                         {
@@ -261,7 +330,8 @@ public sealed partial class NetworkManager
                             // sent on the dead socket (a heartbeat would otherwise go out on it seconds later).
                             m_Active = false;
                             CloseSocket();
-                            m_Channel.ReportError(NetworkErrorCode.ReceiveError, SocketError.NoData, "socket.EndReceive return <= 0");
+                            m_Channel.ReportError(NetworkErrorCode.ReceiveError, SocketError.NoData,
+                                m_Tls != null ? "TlsStream.EndReceive return <= 0" : "socket.EndReceive return <= 0");
                             return;
                         }
                         end += received;
@@ -304,6 +374,11 @@ public sealed partial class NetworkManager
                 if (length == 0) return;
                 stream.Position = 0;
                 Interlocked.Add(ref SentBytes, length);
+                if (m_Tls != null)
+                {
+                    _ = WriteTlsAsync(m_Tls, stream.GetBuffer(), length);
+                    return;
+                }
                 var args = m_SendArgs;
                 if (args == null)
                 {
@@ -365,9 +440,30 @@ public sealed partial class NetworkManager
                 return false;
             }
 
+            // A secure connection's one write at a time: the buffer is free again once the stream took all of it.
+            private async Task WriteTlsAsync(SslStream tls, byte[] buffer, int length)
+            {
+                try
+                {
+                    await tls.WriteAsync(buffer.AsMemory(0, length)).ConfigureAwait(false);
+                }
+                catch (Exception ex)
+                {
+                    if (!IsCurrent) return;
+                    m_Active = false;
+                    m_Channel.ReportError(NetworkErrorCode.SendError, (ex.InnerException as SocketException)?.SocketErrorCode ?? SocketError.Success, ex.Message);
+                    return;
+                }
+                if (!IsCurrent) return;
+                Interlocked.Increment(ref SentPacketCount);
+                lock (m_SendState) m_SendState.Reset();
+            }
+
             public void Close()
             {
                 m_Active = false;
+                m_Closing.Cancel();
+                m_Tls?.Dispose();
                 CloseSocket();
                 // A write still under way ends with the closed socket's error, which the connection no longer hears.
                 m_SendArgs?.Dispose();

@@ -22,6 +22,12 @@ public sealed partial class NetworkManager : INetworkManager
     /// </summary>
     public const int MaxReceiveQueue = 10_000;
 
+    /// <summary>
+    /// Longest a secure connection's handshake may take after its socket connected: a server that accepts and then
+    /// says nothing is a connect error (whose reaction connects anew), not a session that waits for ever.
+    /// </summary>
+    public static readonly TimeSpan TlsHandshakeBound = TimeSpan.FromSeconds(15);
+
     private readonly Dictionary<string, NetworkChannelBase> m_NetworkChannels = new(StringComparer.Ordinal);
     private readonly List<NetworkChannelBase> m_UpdatePass = new();
     private bool m_Updating;
@@ -121,6 +127,7 @@ public sealed partial class NetworkManager : INetworkManager
         NetworkChannelBase channel = serviceType switch
         {
             ServiceType.Tcp => new TcpNetworkChannel(name, networkChannelHelper),
+            ServiceType.TcpTls => new TcpTlsNetworkChannel(this, name, networkChannelHelper),
             _ => throw new GameFrameworkException($"Not supported service type '{serviceType}'."),
         };
         channel.NetworkChannelConnected = OnNetworkChannelConnected;

@@ -42,7 +42,13 @@ public sealed class BubblePoint : Behaviour
     {
         if (!enabled) return;
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Promptwindow, 0f, null);
-        textInfo = bubbleClickEvent != null ? bubbleClickEvent(stringID) : Tools_QZ.TextUtil.GetResTextByID(stringID, true, false);
+        if (bubbleClickEvent != null) textInfo = bubbleClickEvent(stringID);
+        else
+        {
+            textInfo = Tools_QZ.TextUtil.GetResTextByID(stringID, true, false);
+            // The achievements' tip is counted for the A/B tests (the list decides whether it goes anywhere).
+            if (stringID == "achievement_popup") Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_achievement_popinfo", "", null);
+        }
         int depth = isChangePanelOver && GameEntry.UI is { } ui ? System.Math.Max(0, UIExtension.GetPlayerCurrPanelDepth(ui)) : 2;
         GameEntry.Bubble?.GetBubbleInfo(this, depth);
     }

@@ -41,11 +41,11 @@ public static class LaunchScreen
     public const float ReconnectHoldSeconds = 2f;
 
     /// <summary>
-    /// Takes the launch form away at the scene change. After a full reconnection it stays
+    /// Takes the launch form away at the scene change. Once a full reconnection has happened in this run it stays
     /// <see cref="ReconnectHoldSeconds"/> longer (real time) over the first screen, which is still rebuilding the lost
     /// session's state; the held close is dropped when the launch form was opened again meanwhile (another restart).
     /// </summary>
-    public static void DestroyLaunchForm() => DestroyLaunchForm(GameEntry.Reconnect?.isReconnect == true);
+    public static void DestroyLaunchForm() => DestroyLaunchForm(Game.net.ReconnectComponent.isReconnect);
 
     internal static void DestroyLaunchForm(bool reconnecting)
     {

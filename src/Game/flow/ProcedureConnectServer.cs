@@ -67,7 +67,7 @@ public sealed class ProcedureConnectServer : ProcedureBase
         Game.util.IRankPacing.Current?.ResetData();
         // The restart of a lost session says that it waits for the server; the launch screen shows nothing else
         // until the server is back.
-        LaunchNotifications.UpdateLaunchHint(GameEntry.Reconnect is { isReconnect: true } ? ReconnectHintKey : ConnectHintKey);
+        LaunchNotifications.UpdateLaunchHint(GameEntry.Reconnect is { isRestoring: true } ? ReconnectHintKey : ConnectHintKey);
         Game.platform.Flurry.FlurryGameLogin_LogoutEvent("login_loading");
         GameEntry.Setting?.SetBool(Constant.Setting.IsLuanchEnter, false);
         // Already connected (a second pass over a live channel): go on at once.
@@ -107,7 +107,7 @@ public sealed class ProcedureConnectServer : ProcedureBase
             m_TryingSeconds += realElapseSeconds;
             // The restart of a lost session waits for the server's return without a dialog: the channel's own
             // attempts go on, backing off (a few a minute at most), so the player finds the lobby again by itself.
-            bool restartOfLostSession = GameEntry.Reconnect is { isReconnect: true };
+            bool restartOfLostSession = GameEntry.Reconnect is { isRestoring: true };
             if (!restartOfLostSession && (m_FailedAttempts >= MaxConnectAttempts || m_TryingSeconds > GiveUpSeconds))
             {
                 m_Trouble.Show(ServerTroubleDialog.Unreachable(m_LastError), () => { ResetAttempts(); curState = PConnectServerStates.ConnectRequest; });

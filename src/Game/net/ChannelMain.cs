@@ -79,8 +79,11 @@ public sealed partial class ChannelManager
             run.SCEvenPool ??= new SCMessageEventPool(HandleDefault);
         }
 
-        /// <summary>The desktop platform never asks for TLS.</summary>
-        public static bool EnableTcpTls() => false;
+        /// <summary>
+        /// TLS when the platform bridge asks for it and the server type offers it; the desktop bridge never asks,
+        /// so the session is plain TCP here.
+        /// </summary>
+        public static bool EnableTcpTls() => GameEntry.Platform?.IsUseTcpTls() == true && IsServerTypeSupportTcpTls();
 
         public static bool IsServerTypeSupportTcpTls() =>
             NetBuildSettings.serverType is ServerType.NormalServer or ServerType.TestServer_B;

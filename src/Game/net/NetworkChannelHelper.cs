@@ -241,7 +241,7 @@ public sealed class NetworkChannelHelper : INetworkChannelHelper
     /// </summary>
     internal static float NextReconnectDelay()
     {
-        if (ReconnectData.State == ReconnectState.ConnectingBig && GameEntry.Reconnect is not { isReconnect: true }) return ReconnectBackoff.FirstDelaySeconds;
+        if (ReconnectData.State == ReconnectState.ConnectingBig && GameEntry.Reconnect is not { isRestoring: true }) return ReconnectBackoff.FirstDelaySeconds;
         return GameEntry.RunState<SessionRunState>().ReconnectBackoff.NextDelay(TimerComponent.realtimeSinceStartup);
     }
 

@@ -18,14 +18,20 @@ public class ReconnectComponent : GameFrameworkComponent
     public float ConnectBigTime = 60f;
 
     /// <summary>
+    /// False until the first big reconnection of the run, true from then on: a launch form closed at a scene change
+    /// after that stays a little longer over the first screen.
+    /// </summary>
+    public static bool isReconnect => GameEntry.RunState<SessionRunState>().HadFullRestart;
+
+    /// <summary>
     /// True from a big reconnection until the versus state of the restored session arrives: the restart's pass
     /// through the server connection waits for the server without asking the player, and a later pass (an account
     /// switch, say) asks again.
     /// </summary>
-    public bool isReconnect { get; private set; }
+    public bool isRestoring { get; private set; }
 
     /// <summary>The restored session's versus state has arrived: the restart is over.</summary>
-    public void EndReconnect() => isReconnect = false;
+    public void EndRestoring() => isRestoring = false;
 
     /// <summary>Set by a big reconnection; the teardown runs at the next step and clears it.</summary>
     public bool isWaitAllAgentDone { get; private set; }
@@ -112,7 +118,8 @@ public class ReconnectComponent : GameFrameworkComponent
     /// <summary>The full restart: callable from anywhere; the teardown follows at the next step.</summary>
     public void ReconnectBig()
     {
-        isReconnect = true;
+        isRestoring = true;
+        GameEntry.RunState<SessionRunState>().HadFullRestart = true;
         GameFrameworkLog.Info("Big reconnection started.");
         Screens?.UnlockAllForms();
         // Closed forms are not kept for reuse; the versus-state reply that ends the restart sets 20 again.

@@ -22,7 +22,7 @@ public static class ReconnectData
     /// covers the screens meanwhile, so nothing the player must answer in time may run on.
     /// </summary>
     public static bool IsRestoring =>
-        State is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall || GameEntry.Reconnect is { isReconnect: true };
+        State is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall || GameEntry.Reconnect is { isRestoring: true };
 
     /// <summary>
     /// A wait that gave up on its reply asks for the session to be restored: a small reconnection starts, unless the

@@ -29,8 +29,8 @@ public sealed class SCGameVsStateHandler : PacketHandlerBase
         Dispatch(sc);
         // A restored session, not the first answer of the start-up: the modes resume from this reply.
         bool restored = was is ReconnectState.StartDisconnect or ReconnectState.ConnectingSmall
-            || (was == ReconnectState.ConnectingBig && GameEntry.Reconnect is { isReconnect: true });
+            || (was == ReconnectState.ConnectingBig && GameEntry.Reconnect is { isRestoring: true });
         if (restored) GameEntry.Event?.Fire(this, ReconnectSuccessEventArgs.Create(sc));
-        if (was == ReconnectState.ConnectingBig) GameEntry.Reconnect?.EndReconnect();
+        if (was == ReconnectState.ConnectingBig) GameEntry.Reconnect?.EndRestoring();
     }
 }

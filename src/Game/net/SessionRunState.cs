@@ -43,6 +43,8 @@ public sealed class SessionRunState
     public int TcpPort = ChannelManager.ChannelMain.TcpPort;
 
     public ReconnectState ReconnectState = ReconnectState.ConnectingBig;
+    /// <summary>Whether a full restart has happened in this run (never cleared).</summary>
+    public bool HadFullRestart;
     public float StartDisconnectTime = TimerComponent.realtimeSinceStartup;
     public readonly ReconnectBackoff ReconnectBackoff = new();
 

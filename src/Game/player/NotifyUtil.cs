@@ -8,6 +8,7 @@ public static class NotifyUtil
     // The lure shop's refresh (notice 5) is the shop's to answer: ShopProxy.NextLureRefreshDelay.
 
     public static long GetChallengeRefreshTime() => Player?.GetPlayerChallengeData().GetNotifyTime() ?? -1;
+    public static long GetChampionRefreshTime() => Player?.GetPlayerChampionshipData().GetNotifyTime() ?? -1;
     public static long GetDuelPackRefreshTime() => Player?.GetDuelChestsData().GetNotiyfTime() ?? -1;
     public static long GetFreePackRefreshTime() => Player?.GetTimeChestData().GetNotiyfTime() ?? -1;
     public static long GetClubPackRefreshTime() => Player?.GetClubPackData().GetNotifyTime() ?? -1;

@@ -178,6 +178,7 @@ public sealed class PlayerDataModel
     public PlayerDataModel(Func<IPlayerStoreNeighbours?> neighbours, Func<IPlayerTableLookup?> tables, Func<Framework.Setting.SettingStore?> settings, Func<long> now)
     {
         playerChallengeData = new PlayerChallengeData(now, tables);
+        playerChampionshipData = new PlayerChampionshipData(now);
         playerClubChallengeData = new PlayerChallengeData(now, tables, club: true);
         playerEventData = new PlayerEventData(tables);
         battlePassData = new PlayerBattlePassData(tables, neighbours);

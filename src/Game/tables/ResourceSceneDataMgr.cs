@@ -8,6 +8,9 @@ public sealed class ResourceSceneDataMgr : KeyedRowDataMgr<DRResourceSceneTable>
     /// <summary>The row of that key, or null for an unknown key.</summary>
     public DRResourceSceneTable? GetResourceSceneData(string key) => Find(key);
 
+    /// <summary>The scene id of a fish in a fishery: fishery id × 1000000 + fish id, computed in int32.</summary>
+    public static long GeResourceSceneId(int fisheryId, int fishId) => unchecked(fisheryId * 1000000 + fishId);
+
     /// <summary>One row per key.</summary>
     public IReadOnlyList<DRResourceSceneTable> GetAllResourceSceneData() => Rows;
 }

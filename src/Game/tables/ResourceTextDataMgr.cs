@@ -22,6 +22,9 @@ public sealed class ResourceTextDataMgr : KeyedRowDataMgr<DRResourceTextTable>, 
 
     protected override string KeyOf(DRResourceTextTable row) => row.TextIndex;
 
+    // Of all the table managers, the text table alone marks the registry's preload phase, in the error log.
+    protected override void OnPreload() => Framework.Log.GameFrameworkLog.Error("Load");
+
     public bool IsEnglish => CurrentLanguage() == LanguageEnglish;
 
     public DRResourceTextTable? GetResourceTextData(string key) => Find(key);

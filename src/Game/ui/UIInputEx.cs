@@ -108,6 +108,12 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
     }
 
     private int mCaret;
+
+    // A focused field whose label clamps its text shows it from this character on, so the caret stays in view; the
+    // label's alignment then pins the text to the side it grows from, and goes back to the layout's when it fits.
+    private int mDrawStart;
+    private UILabel.Alignment mAlignment;
+    private bool mPinned;
     private double mCaretShownAt;
 
     public int cursorPosition { get => value.Length; set { } }
@@ -408,7 +414,35 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
     private void ShowCaret()
     {
         mCaretShownAt = world.Time.realtimeSinceStartupAsDouble;
-        if (label != null && selection == this) label.caretIndex = System.Math.Clamp(mCaret, 0, mValue.Length);
+        if (label == null || selection != this) return;
+        if (ClampsShownText) UpdateLabel();
+        label.caretIndex = ShownCaret;
+    }
+
+    // Only a one-line field scrolls its text sideways; a field of several lines wraps and its label clamps the rest.
+    private bool ClampsShownText => label is { overflowMethod: UILabel.Overflow.ClampContent } && !isLineMulti && isSelected;
+
+    // The caret's place in the label's text, which leaves out the characters before the draw start.
+    private int ShownCaret => System.Math.Max(0, System.Math.Clamp(mCaret, 0, mValue.Length) - mDrawStart);
+
+    /// <summary>Gives the label back the alignment it had when the field was set up, once a pin changed it.</summary>
+    public void RestoreLabelPivot()
+    {
+        if (label == null || !mPinned) return;
+        mPinned = false;
+        label.alignment = mAlignment;
+    }
+
+    public void SetPivotToLeft() => Pin(UILabel.Alignment.Left);
+
+    public void SetPivotToRight() => Pin(UILabel.Alignment.Right);
+
+    private void Pin(UILabel.Alignment side)
+    {
+        if (label == null) return;
+        if (!mPinned) mAlignment = label.alignment;
+        mPinned = true;
+        label.alignment = side;
     }
 
     private void BlinkCaret()
@@ -416,7 +450,7 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
         if (label == null) return;
         double since = world.Time.realtimeSinceStartupAsDouble - mCaretShownAt;
         bool on = since < 0 || ((long)(since / CaretBlinkSeconds) & 1) == 0;
-        label.caretIndex = on ? System.Math.Clamp(mCaret, 0, mValue.Length) : -1;
+        label.caretIndex = on ? ShownCaret : -1;
     }
 
     public void UpdateLabel()
@@ -429,9 +463,38 @@ public static Func<Framework.Setting.SettingComponent?> Preferences { get => Gam
         if (empty)
         {
             label.text = focused ? "" : mDefaultText;
+            mDrawStart = 0;
+            RestoreLabelPivot();
             return;
         }
         string shown = inputType == InputType.Password ? new string(MaskChar(), mValue.Length) : mValue;
+        if (ClampsShownText)
+        {
+            int hidden = label.CalculateOffsetToFit(shown);
+            if (hidden == 0)
+            {
+                mDrawStart = 0;
+                RestoreLabelPivot();
+            }
+            else
+            {
+                int at = System.Math.Clamp(mCaret, 0, shown.Length);
+                if (at < mDrawStart) { mDrawStart = at; SetPivotToLeft(); }
+                else if (hidden < mDrawStart) { mDrawStart = hidden; SetPivotToLeft(); }
+                else
+                {
+                    int needed = label.CalculateOffsetToFit(shown.Substring(0, at));
+                    if (needed > mDrawStart) { mDrawStart = needed; SetPivotToRight(); }
+                }
+            }
+            mDrawStart = System.Math.Clamp(mDrawStart, 0, shown.Length);
+            shown = shown.Substring(mDrawStart);
+        }
+        else
+        {
+            mDrawStart = 0;
+            RestoreLabelPivot();
+        }
         label.text = shown;
     }
 

@@ -22,6 +22,8 @@ public sealed class UIWrapContentExNew : RecyclingWrapList
     public int TotalScrollView;
     public List<int> currentRealIndex = new();
     public Dictionary<GameObject, int> CacheObject2Index = new();
+    /// <summary>Item objects by real index, kept by a screen that wants them; the wrap steps neither fill nor read it.</summary>
+    public Dictionary<int, GameObject> ShowItemRealIndex = new();
 
     private Vector3 _initPanelLocalPos => _link.InitialLocalPos;
 

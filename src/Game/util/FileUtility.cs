@@ -108,6 +108,24 @@ public static class FileUtility
 
         public static List<string> ParseStringList(string str) => str.Split('_').ToList();
 
+        /// <summary>
+        /// Copies into <paramref name="destination"/> every public property value of <paramref name="source"/> whose
+        /// name and type agree with a settable public property of the destination; returns the destination.
+        /// </summary>
+        public static TDest MapperToModel<TDest, TSource>(TDest destination, TSource source) where TDest : class where TSource : class
+        {
+            ArgumentNullException.ThrowIfNull(destination);
+            ArgumentNullException.ThrowIfNull(source);
+            foreach (var from in source.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (!from.CanRead || from.GetIndexParameters().Length != 0) continue;
+                var to = destination.GetType().GetProperty(from.Name, BindingFlags.Public | BindingFlags.Instance);
+                if (to == null || to.GetSetMethod() == null || to.GetIndexParameters().Length != 0 || to.PropertyType != from.PropertyType) continue;
+                to.SetValue(destination, from.GetValue(source));
+            }
+            return destination;
+        }
+
         private static Dictionary<string, MemberInfo> MembersOf(Type t)
         {
             lock (s_members)

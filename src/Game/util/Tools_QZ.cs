@@ -55,6 +55,20 @@ public partial class Tools_QZ
         foreach (var child in TF.children) GetAllComponent(child, allComponent);
     }
 
+    /// <summary>
+    /// A copy of the template's scene object at the world origin with no rotation, made a child of
+    /// <paramref name="parent"/> (keeping that place); the copy's <typeparamref name="T"/>, or null without a template.
+    /// </summary>
+    public static T? CreateIns<T>(T? t, Transform? parent) where T : Component
+    {
+        if (t == null) return null;
+        var go = GameObject.Instantiate(t.gameObject);
+        go.transform.position = System.Numerics.Vector3.Zero;
+        go.transform.rotation = System.Numerics.Quaternion.Identity;
+        if (parent != null) go.transform.SetParent(parent, true);
+        return go.GetComponent<T>();
+    }
+
     /// <summary>The device's current region, as the standard library reports it.</summary>
     public static RegionInfo GetCountry() => RegionInfo.CurrentRegion;
 }

@@ -57,6 +57,25 @@ public sealed class LaunchFormCloseTests : IDisposable
     }
 
     [Fact]
+    public void Once_a_full_reconnection_has_happened_a_later_close_still_holds_after_the_restart_is_over()
+    {
+        var reconnect = new GameObject(_w.World, "Reconnect").AddComponent<Game.net.ReconnectComponent>();
+        GameEntry.Reconnect = reconnect;
+        Assert.False(Game.net.ReconnectComponent.isReconnect);
+        reconnect.ReconnectBig();
+        // The restored session's versus state came: the restart is over, the run remembers it happened.
+        Game.net.ReconnectData.SetState(Game.net.ReconnectState.Normal);
+        reconnect.EndRestoring();
+        Assert.True(Game.net.ReconnectComponent.isReconnect);
+
+        LaunchScreen.DestroyLaunchForm();
+        _w.Step(HoldFrames - 2);
+        Assert.True(Shown);
+        _w.Step(4);
+        Assert.False(Shown);
+    }
+
+    [Fact]
     public void A_held_close_is_dropped_when_another_restart_opens_the_launch_form_again()
     {
         LaunchScreen.DestroyLaunchForm(reconnecting: true);

@@ -54,6 +54,21 @@ public class ActivityEntryTests
     }
 
     [Theory]
+    // ends of the current championships relative to now -> ms until the earliest end, an ended one included
+    [InlineData(new long[] { 7_200_000, 300_000 }, 300_000)]
+    [InlineData(new long[] { -60_000, 300_000 }, -60_000)]
+    [InlineData(new long[0], -1)]
+    public void The_next_championship_end_is_the_earliest_current_end_even_once_passed(long[] ends, long expected)
+    {
+        using var f = new StoreFixture();
+        long now = f.Clock.NowMil;
+        var data = new CCChampionshipData();
+        data.NowDatas.Add(ends.Select(e => new CCChampionshipSingleData { DurEndMil = now + e }));
+        f.Apply(new CCUserData { ActivityData = new CCUserDataActivity { ChampionshipData = data } });
+        Assert.Equal(expected, f.Store.GetPlayerChampionshipData().GetNotifyTime());
+    }
+
+    [Theory]
     // now relative to the entry's times -> counts
     [InlineData(999, false)]
     [InlineData(1500, false)]

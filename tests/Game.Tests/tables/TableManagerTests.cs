@@ -53,6 +53,15 @@ public sealed class TableManagerTests : IDisposable
         Assert.Equal("Materials/M", _kit.Data.GetData<UIMatDataMgr>()!.GetResourceMatData("Mat")!.Path);
     }
 
+    [Fact]
+    public void Model_and_scene_ids_put_the_fishery_in_the_millions_and_wrap_as_int32()
+    {
+        Assert.Equal(3_000_012L, ResourceModelDataMgr.GetResourceModelId(3, 12));
+        Assert.Equal(12_001_005L, ResourceSceneDataMgr.GeResourceSceneId(12, 1005));
+        // Computed in int32 before it is widened: fishery 3000 wraps as the original arithmetic does.
+        Assert.Equal((long)unchecked(3000 * 1000000 + 1), ResourceSceneDataMgr.GeResourceSceneId(3000, 1));
+    }
+
     [Theory]
     [InlineData(14, "Hello", "Hi")]
     [InlineData(8, "Hello", "你好")]
@@ -73,5 +82,13 @@ public sealed class TableManagerTests : IDisposable
         using var log = new LogCapture();
         Assert.Null(chests.GetChestLayoutByID(5));
         Assert.True(log.Has(LogLevel.Error, "NO Such drResourceChestUITable ID AS 5"));
+    }
+
+    [Fact]
+    public void The_text_table_alone_marks_its_preload_in_the_error_log()
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        _kit.Data.PreLoadAllData();
+        Assert.Equal(new[] { "Load" }, log.Errors);
     }
 }

@@ -120,6 +120,54 @@ public sealed class UIInputExTypingTests : IDisposable
     }
 
     [Fact]
+    public void A_focused_field_whose_label_clamps_shows_the_part_of_a_long_text_around_the_caret()
+    {
+        // 560 wide at 28 points: the test renderer measures 14 per character, so 40 fit.
+        var label = _a.label!;
+        _a.isLineMulti = false;
+        label.overflowMethod = UILabel.Overflow.ClampContent;
+        label.alignment = UILabel.Alignment.Center;
+        Click(CentreOf(_a.gameObject));
+        string text = string.Concat(Enumerable.Repeat("abcdefghij", 5));
+        Input.TypeText(text);
+        Step();
+        // The caret at the end: the first ten are left out and the text is pinned to the right.
+        Assert.Equal((text[10..], 40, UILabel.Alignment.Right), (label.text, label.caretIndex, label.alignment));
+
+        // Home: the caret goes before the shown part, which starts at it, pinned to the left.
+        Tap(KeyCode.Home);
+        Assert.Equal((text, 0, UILabel.Alignment.Left), (label.text, label.caretIndex, label.alignment));
+        // A move inside the shown part keeps it; End brings the tail back.
+        Tap(KeyCode.Right);
+        Assert.Equal((text, 1), (label.text, label.caretIndex));
+        Tap(KeyCode.End);
+        Assert.Equal((text[10..], 40, UILabel.Alignment.Right), (label.text, label.caretIndex, label.alignment));
+
+        // Once the text fits again, all of it shows with the label's own alignment.
+        for (int i = 0; i < 10; i++) Tap(KeyCode.Backspace);
+        Assert.Equal((text[..40], 40, UILabel.Alignment.Center), (label.text, label.caretIndex, label.alignment));
+
+        // Without the focus nothing is left out.
+        Input.TypeText("klm");
+        Step();
+        Click(new Vector2(5, 5));
+        Assert.Equal((text[..40] + "klm", UILabel.Alignment.Center), (label.text, label.alignment));
+    }
+
+    [Theory]
+    [InlineData(false, UILabel.Overflow.ShrinkContent)]   // the label shrinks the text to fit
+    [InlineData(true, UILabel.Overflow.ClampContent)]     // several lines: the label wraps and clamps
+    public void A_field_that_does_not_scroll_shows_all_of_a_long_text_while_focused(bool lines, UILabel.Overflow overflow)
+    {
+        (_b.isLineMulti, _b.label!.overflowMethod) = (lines, overflow);
+        Click(CentreOf(_b.gameObject));
+        string text = new('x', 60);
+        Input.TypeText(text);
+        Step();
+        Assert.Equal((text, 60), (_b.label.text, _b.label.caretIndex));
+    }
+
+    [Fact]
     public void Typing_reaches_only_the_focused_field_and_tab_moves_on_to_the_next()
     {
         Input.TypeText("lost");

@@ -221,4 +221,25 @@ public sealed class FileHelperTests : IDisposable
         Assert.Empty(FileUtility.Parse.ParseObjects(typeof(Row), values, 0, 0));
         Assert.Throws<FormatException>(() => FileUtility.Parse.ParseObjects(typeof(Row), new[] { "id", "seven" }, 0, 1));
     }
+
+    public sealed class Source
+    {
+        public int id { get; set; } = 9;
+        public string name { get; set; } = "from";
+        public long count { get; set; } = 3;
+    }
+
+    public sealed class Target
+    {
+        public int id { get; set; }
+        public string name { get; private set; } = "kept";
+        public int count { get; set; } = 1;
+    }
+
+    [Fact]
+    public void The_model_mapper_copies_only_properties_of_the_same_name_and_type_that_can_be_set()
+    {
+        var target = FileUtility.Parse.MapperToModel(new Target(), new Source());
+        Assert.Equal((9, "kept", 1), (target.id, target.name, target.count));
+    }
 }

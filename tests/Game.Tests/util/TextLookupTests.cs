@@ -77,6 +77,29 @@ public sealed class TextLookupTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_template_sits_at_the_world_origin_unrotated_under_its_parent_and_answers_its_own_component()
+    {
+        var world = new World();
+        var parent = new GameObject(world, "parent");
+        parent.transform.position = new System.Numerics.Vector3(5, 6, 0);
+        var template = new GameObject(world, "template");
+        template.transform.position = new System.Numerics.Vector3(40, 30, 0);
+        template.transform.rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, 1f);
+        var label = template.AddComponent<Widgets.UILabel>();
+
+        var copy = Tools_QZ.CreateIns(label, parent.transform);
+        Assert.NotNull(copy);
+        Assert.NotSame(label, copy);
+        Assert.Same(parent.transform, copy!.transform.parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, copy.transform.position);
+        Assert.Equal(new System.Numerics.Vector3(-5, -6, 0), copy.transform.localPosition);
+        Assert.Equal(System.Numerics.Quaternion.Identity, copy.transform.rotation);
+        // The template stays where it was; no template, no copy.
+        Assert.Equal(new System.Numerics.Vector3(40, 30, 0), template.transform.position);
+        Assert.Null(Tools_QZ.CreateIns<Widgets.UILabel>(null, parent.transform));
+    }
+
+    [Fact]
     public void Typed_widget_lookups_answer_the_widget_of_the_first_node_of_that_name_or_nothing()
     {
         var world = new World();
