@@ -23,13 +23,8 @@ public sealed class IceBreakingStartTests
     private static BootRig Lobby()
     {
         var rig = new BootRig();
-        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
-        // The lobby's arrival requests (the mail list, the club invitations) are answered before a test starts an
-        // offer: a snapshot that comes in while a start is pending rebuilds the offers, which sends the start again.
-        Assert.True(rig.RunUntil(() => rig.Server.TunnelCount(Constant.CSMsg.CS_GET_MAILS) > 0 && rig.Server.Count(Constant.CSMsg.CS_CLUB_INVITE) > 0, 60),
-            "the lobby's arrival requests");
-        // Five more frames, each with what the server answered delivered, so the replies are handled.
-        _ = rig.RunUntil(() => false, 5);
+        // Settled: a snapshot that came in while a start is pending would rebuild the offers and send the start again.
+        Assert.True(rig.RunUntilLobbySettled(), "lobby settled; stuck in " + rig.Current?.GetType().Name);
         return rig;
     }
 
