@@ -217,6 +217,21 @@ public sealed class BootRig : IDisposable
 
     public bool ReachedLobby() => Current is ProcedureMenu;
 
+    /// <summary>
+    /// Runs until the lobby is up and the requests its arrival sends (the mail list through the tunnel, the club
+    /// invitations on the socket for a player in no club) are answered and handled. Their replies bring snapshots
+    /// that would undo a test's own change of the player's records, or rebuild what it waits on.
+    /// </summary>
+    public bool RunUntilLobbySettled()
+    {
+        if (!RunUntil(ReachedLobby)) return false;
+        bool inClub = (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.HasJoinClub == true;
+        if (!RunUntil(() => Server.TunnelCount(Constant.CSMsg.CS_GET_MAILS) > 0 && (inClub || Server.Count(Constant.CSMsg.CS_CLUB_INVITE) > 0), 60)) return false;
+        // A few more frames, each with what the server answered delivered, so the replies are handled.
+        _ = RunUntil(() => false, 5);
+        return true;
+    }
+
     private static void Write(string path, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -48,7 +48,18 @@ public sealed class BootTests
     {
         using var rig = new BootRig();
         Assert.True(rig.RunUntil(() => UIExtension.HasUIForm(GameEntry.UI!, UIFormId.LaunchForm)), "launch form");
-        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        // The mail list (through the tunnel) and the club invitations are asked at the scene change, not while the
+        // first screen still loads.
+        int mailAskedDuringFirstScreen = 0;
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (rig.Current is ProcedureOpenUI)
+                mailAskedDuringFirstScreen += rig.Server.TunnelCount(Constant.CSMsg.CS_GET_MAILS) + rig.Server.Count(Constant.CSMsg.CS_CLUB_INVITE);
+            return rig.ReachedLobby();
+        }), "lobby; stuck in " + rig.Current?.GetType().Name);
+        Assert.Equal(0, mailAskedDuringFirstScreen);
+        Assert.True(rig.RunUntil(() => rig.Server.TunnelCount(Constant.CSMsg.CS_GET_MAILS) == 1 && rig.Server.Count(Constant.CSMsg.CS_CLUB_INVITE) == 1, 20),
+            "mail list and invitations asked once");
 
         // The login, then the first screen's second login.
         Assert.True(rig.Server.Count(Constant.CSMsg.CS_LOGIN) >= 2);

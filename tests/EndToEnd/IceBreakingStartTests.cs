@@ -23,7 +23,8 @@ public sealed class IceBreakingStartTests
     private static BootRig Lobby()
     {
         var rig = new BootRig();
-        Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+        // Settled: a snapshot that came in while a start is pending would rebuild the offers and send the start again.
+        Assert.True(rig.RunUntilLobbySettled(), "lobby settled; stuck in " + rig.Current?.GetType().Name);
         return rig;
     }
 

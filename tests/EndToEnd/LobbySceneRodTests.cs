@@ -45,7 +45,8 @@ public sealed class LobbySceneRodTests
         GameEntry.Event!.Subscribe(UI2GFEventArgs.EventId, onReady);
         try
         {
-            Assert.True(rig.RunUntil(rig.ReachedLobby), "lobby; stuck in " + rig.Current?.GetType().Name);
+            // Settled: the arrival replies' snapshots would give the rod changed below its old kind back.
+            Assert.True(rig.RunUntilLobbySettled(), "lobby settled; stuck in " + rig.Current?.GetType().Name);
             string equipped = ChangeScene.SceneRodModelId(EquippedRod)!;
             Assert.True(rig.RunUntil(() => SceneRod() == equipped, 600), "the equipped rod in the scene; shown " + SceneRod() + ", equipped " + equipped);
             Assert.Equal(equipped, Equip.ModelKeys.CurrentRodId);

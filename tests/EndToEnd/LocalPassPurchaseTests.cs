@@ -40,6 +40,7 @@ public sealed class LocalPassPurchaseTests : IDisposable
     {
         var snapshot = new CCUserData
         {
+            BaseData = new CCUserDataBase { Id = _account.Id },
             ActivityData = new CCUserDataActivity
             {
                 BattlePassData = new CCBattlePassData { NowDatas = { new CCBattlePassSingleData { ActivityId = "1_1", EventScheId = 1, EventId = 1, BpType = 1, DurEndMil = long.MaxValue / 2 } } },
@@ -57,6 +58,8 @@ public sealed class LocalPassPurchaseTests : IDisposable
     public void A_free_kind_is_granted_once_and_only_for_a_row_of_the_pass()
     {
         Assert.Equal(new[] { 1, 2 }, Snapshot().ActivityData.BattlePassData.NowDatas[0].Offers.Select(o => o.TableId));
+        // The normal kind gives no name style.
+        Assert.False(Snapshot().BaseData.HasWordType);
         Assert.NotEqual(0, Buy("3").Result);
         Assert.NotEqual(0, Buy("x1").Result);
         // The ultra kind has a price: it is sold through the store, not by a plain shop buy.
@@ -66,6 +69,8 @@ public sealed class LocalPassPurchaseTests : IDisposable
         Assert.Equal((0, 5, 1, "1"), (bought.Result, bought.ShopBuyType, bought.EventId, bought.ShopBuyId));
         var pass = bought.UserData.ActivityData.BattlePassData.NowDatas[0];
         Assert.Equal(2, pass.BpType);
+        // The advanced kind's name style, until the pass ends.
+        Assert.Equal((2, pass.DurEndMil), (bought.UserData.BaseData.WordType, bought.UserData.BaseData.WordEndMil));
         Assert.Equal(1, pass.Offers.Single(o => o.TableId == 1).BuyTimes);
         Assert.Equal((100L, 100L), (_account.Coin, _account.Gem));
 

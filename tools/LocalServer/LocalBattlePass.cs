@@ -131,6 +131,23 @@ public sealed class LocalBattlePass : ILocalMatchFeature, IStoredFeature
                     if (before < quest.Amount && stats.QuestFinCount >= quest.Amount) pass.SumToken += quest.Points;
                 }
             }
+        ApplyNameStyle(snapshot, data);
+    }
+
+    /// <summary>
+    /// The holder of a current pass of a paying kind (advanced 2, ultra 3) has that kind's name style until the pass
+    /// ends; the higher kind wins. Only a snapshot that carries its base part gets it: a base part made up here would
+    /// have no club id, which the client reads as leaving the club.
+    /// </summary>
+    private static void ApplyNameStyle(CCUserData snapshot, CCBattlePassData data)
+    {
+        if (snapshot.BaseData is not { } baseData) return;
+        CCBattlePassSingleData? paying = null;
+        foreach (var pass in data.NowDatas)
+            if (pass.BpType >= 2 && (paying == null || pass.BpType > paying.BpType)) paying = pass;
+        if (paying == null) return;
+        baseData.WordType = paying.BpType;
+        baseData.WordEndMil = paying.DurEndMil;
     }
 
     public void FillVersusState(string accountId, SCGameVsState state) { }

@@ -14,7 +14,7 @@ namespace Game.devtools;
 /// <summary>
 /// The gallery's club event screen over fixture data: sample club event 1 two hours into its run for the player's
 /// club, the first label's quests on their way (the player's and the club's counts), five clubs in the room (one
-/// with markup in its name) and the club's members ranked.
+/// with markup in its name) and the club's members ranked (one with a paying name style).
 /// </summary>
 public static class ClubEventSheet
 {
@@ -152,7 +152,9 @@ public static class ClubEventSheet
         foreach (var m in people)
         {
             members.RankDatas.Add(new CCClubPlayerRankData { UserId = m.Id, Score = m.Score });
-            members.BaseDatas.Add(new CCUserDataBase { Id = m.Id, Name = m.Name, LvBk = 12, TrophyBk = 1500 + m.Score, Country = "US" });
+            // One member holds the super pass's name style, so the sheet shows a paying name among plain ones.
+            members.BaseDatas.Add(new CCUserDataBase { Id = m.Id, Name = m.Name, LvBk = 12, TrophyBk = 1500 + m.Score, Country = "US",
+                WordType = m.Id == "p3" ? NameStyle.Super : 0, WordEndMil = m.Id == "p3" ? long.MaxValue : 0 });
         }
         club.UpdateClubEventRank(members);
     }

@@ -13,8 +13,8 @@ namespace Game.flow;
 /// background downloads of what the player will need later, hides the rods a duel left in the scene, and runs the
 /// match recovery check: when the server still holds a running match, the recovery takes the player back into it
 /// and this step stays current until the recovery's procedure change arrives; otherwise it hands over to the
-/// lobby inside its own entry, so the lobby's entry runs before the launch form goes. The first lobby requests of
-/// the mail, club and rank features are sent by those features.
+/// lobby inside its own entry, so the lobby's entry runs before the launch form goes. It asks for the mail list and
+/// the club invitations; the club and rank features send their own first lobby requests.
 /// </summary>
 public sealed class ProcedureChangeScene : ProcedureBase
 {
@@ -36,6 +36,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
         // Every start-up and every full restart ends here: the frame rate measured from now on goes to the server.
         GameEntry.GamePerformanceCtrl?.StartFPS();
         QueueBackgroundDownloads();
+        // The mail list, and the club invitations for a player in no club, asked here, where every start-up and full
+        // restart passes just before the lobby's entry, whose handlers take the replies.
+        (Mvc.Facade.Instance?.RetrieveProxy(ProcedureOpenUI.MailStoreName) as ILobbyVisitFeature)?.OnFirstLobby();
         // The help desk's unread count (the desktop has no help desk and says so in the log).
         GameEntry.Platform?.GetHelpShiftMsgCnt();
         // The search request of a match the restart cut short is forgotten with the duel rods.

@@ -97,7 +97,6 @@ public sealed class ProcedureOpenUI : ProcedureBase
                 break;
             case PLoginStates.OpenUI:
                 (Mvc.Facade.Instance?.RetrieveProxy(ProcedureMenu.ClubStoreName) as ILobbyVisitFeature)?.OnFirstLobby();
-                (Mvc.Facade.Instance?.RetrieveProxy(MailStoreName) as ILobbyVisitFeature)?.OnFirstLobby();
                 // The fishing machine waits in its idle state from here on: a match restored on arrival in the lobby
                 // then finds the cast it resumes with still in place (the idle state's entry drops a cast's data).
                 GameEntry.GamePlay?.Modes?.StartFishing();

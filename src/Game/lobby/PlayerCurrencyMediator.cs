@@ -450,6 +450,8 @@ public sealed partial class PlayerCurrencyMediator : BaseMediator
 
     private void UpdateSelfAvatar()
     {
-        if (m_view?.Lab_Name != null && Player is { } p) m_view.Lab_Name.text = UILabel.EscapeMarkup(p.Name);
+        if (m_view?.Lab_Name == null || Player is not { } p) return;
+        m_view.Lab_Name.text = UILabel.EscapeMarkup(p.Name);
+        m_view.Lab_Name.SetPayingState(p.GetWordType());
     }
 }

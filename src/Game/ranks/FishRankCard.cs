@@ -135,7 +135,7 @@ public sealed class FishRankCard : ViewMsgHelper
         if (lab_Rank != null) lab_Rank.text = data.no == -1 ? RankRowText.NoPlace : data.no.ToString(CultureInfo.InvariantCulture) + ".";
         SetFishInfo(data.fish_id);
         bool caught = data.max_score > 0 || data.user_id.Length > 0;
-        Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo, caught);
+        Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo, caught, data.GetWordType());
         ShowHead(data, caught);
     }
 
@@ -150,7 +150,7 @@ public sealed class FishRankCard : ViewMsgHelper
         m_FishRankData = data;
         m_FishMaxRankData = null;
         if (lab_Rank != null) lab_Rank.text = "1.";
-        Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo, true);
+        Show(data.user_id, data.name, data.lv, data.trophy, data.max_score, data.country, data.clubInfo, true, data.GetWordType());
         ShowHead(data, true);
     }
 
@@ -164,8 +164,9 @@ public sealed class FishRankCard : ViewMsgHelper
         else headNode.UpdateOtherAvatar(new UserHeadData(data.user_id, data.avatar_id, data.avatar_frame_id, data.facebook_id, false));
     }
 
-    private void Show(string userId, string name, int lv, int trophy, int points, string country, ShortClubInfoModel? club, bool caught)
+    private void Show(string userId, string name, int lv, int trophy, int points, string country, ShortClubInfoModel? club, bool caught, int wordType)
     {
+        lab_PlayerName?.SetPayingState(caught ? wordType : Game.protocol.NameStyle.None);
         var me = Me();
         bool mine = me is { } m && userId.Length > 0 && userId == m.Id;
         string shownName = mine ? me!.Value.Name : name;
@@ -186,6 +187,7 @@ public sealed class FishRankCard : ViewMsgHelper
         m_FishMaxRankData = null;
         foreach (var l in new[] { lab_Rank, lab_Lv, lab_Cups, lab_PlayerName, lab_Point })
             if (l != null) l.text = RankRowText.NoPlace;
+        lab_PlayerName?.SetPayingState(Game.protocol.NameStyle.None);
         headNode?.ShowDefaultHead();
         SetClubInfo("", null);
     }

@@ -159,6 +159,7 @@ public sealed class RankItem : Behaviour
         if (s_Tier != null && row.Tier is >= 1 and <= 10) s_Tier.spriteName = "UI_TuBiao_DuanWei_" + row.Tier.ToString("00", CultureInfo.InvariantCulture);
         // Names and clubs are other players' text: drawn without markup.
         if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.Name) ? "Angler" : row.Name;
+        lab_Name?.SetPayingState(Game.protocol.NameStyle.Effective(row.WordType, row.WordEndMil, TimeUtil.TimeServer.GetServeTimeMil()));
         if (lab_Detail != null) lab_Detail.text = row.Detail;
         if (s_Score != null) s_Score.spriteName = scoreSprite;
         if (lab_Score != null) lab_Score.text = row.Score > 0 ? row.Score.ToString("N0", CultureInfo.InvariantCulture) : "0";

@@ -23,6 +23,10 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
     /// <summary>The player's club, whose badge and reputation frame the row shows; none shows no badge.</summary>
     public ShortClubInfoModel? Club { get; init; }
 
+    /// <summary>The player's paying name style and until when it holds (server ms); -1 draws the name plainly.</summary>
+    public int WordType { get; init; } = -1;
+    public long WordEndMil { get; init; }
+
     /// <summary>The catch's stars on a fish board (the twelve-star strip); none on other boards.</summary>
     public int? Stars { get; init; }
 
@@ -51,6 +55,8 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
             ShowsHead = true,
             Head = new UserHeadData(row.id, row.avatarID, row.avatarBgID, row.faceboodID, false),
             Club = club,
+            WordType = row.word_type,
+            WordEndMil = row.word_end_mil,
         };
     }
 
@@ -65,6 +71,8 @@ public sealed record RankRowData(string Id, int No, int Score, string Name, stri
             ShowsHead = true,
             Head = new UserHeadData(row.user_id, row.avatar_id, row.avatar_frame_id, row.facebook_id, false),
             Club = club,
+            WordType = row.word_type,
+            WordEndMil = row.word_end_mil,
             Stars = row.star,
             Weight = row.weight,
             // A row without a score has no catch, so no rod to show.

@@ -86,6 +86,7 @@ public sealed class RankView : BaseView
             medal.enabled = row != null;
             if (row != null) medal.spriteName = "UI_event_prize_" + Math.Clamp(RankRowText.Medal(row.No, row.trophy) is > 0 and var m ? m : 4, 1, 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
             name.text = row == null ? "" : string.IsNullOrEmpty(row.name) ? "Angler" : row.name;
+            name.SetPayingState(row?.GetWordType() ?? Game.protocol.NameStyle.None);
             point.text = row == null ? "-" : row.trophy.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
             if (i < lastSeasonCountry.Count)
             {

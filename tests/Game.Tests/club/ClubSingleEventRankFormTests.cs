@@ -9,6 +9,7 @@ using Game.Tests.core;
 using Game.Tests.ui;
 using Game.ui;
 using Game.util;
+using Widgets;
 
 namespace Game.Tests.club;
 
@@ -137,6 +138,32 @@ public sealed class ClubSingleEventRankFormTests
         row.SetInfo(new ClubEventRankData { userID = id, score = 5, rank = 1, isSingleRankData = single, isViableForSingleRank = tookPart, baseData = new CCUserDataBase { Id = id } });
         Assert.Equal(lit ? ClubSingleRankInfo.OwnBar : ClubSingleRankInfo.OtherBar, row.ItemBg!.spriteName);
         Assert.Equal(lit ? Widgets.UIPalette.Ink : Widgets.UIPalette.TextLight, row.lab_PlayerName!.color);
+    }
+
+    [Fact]
+    public void A_paying_members_name_is_drawn_in_its_style_and_a_reused_row_gives_the_next_plain_name_the_rows_own_look()
+    {
+        using var w = new UITestWorld();
+        var f = new ClubFixture("me", "club1");
+        var row = ClubSingleRankInfo.Create(new Engine.Scene.GameObject(w.World, "List").transform, "0", 10, false);
+        row.Player = () => f.Player;
+        ClubEventRankData Other(string id, int style, long end) =>
+            new() { userID = id, score = 5, rank = 1, baseData = new CCUserDataBase { Id = id, WordType = style, WordEndMil = end } };
+
+        row.SetInfo(Other("a", 3, long.MaxValue));
+        var name = row.lab_PlayerName!;
+        Assert.True(name.applyGradient && name.gradientFlow);
+        Assert.Equal((Engine.Math.Color.white, UILabel.Effect.Shadow), (name.color, name.effectStyle));
+
+        // An ended style and a style value outside 2 and 3 both draw the name as the row draws it.
+        foreach (var plain in new[] { Other("b", 2, 1), Other("c", 4, long.MaxValue) })
+        {
+            row.SetInfo(plain);
+            Assert.False(name.applyGradient || name.gradientFlow);
+            Assert.Equal((Widgets.UIPalette.TextLight, UILabel.Effect.Outline), (name.color, name.effectStyle));
+        }
+        row.SetNoData(false);
+        Assert.False(name.applyGradient);
     }
 
     /// <summary>The alpha of what the row widget named <paramref name="place"/> draws.</summary>

@@ -157,6 +157,21 @@ public sealed class RankItemTests : IDisposable
     }
 
     [Fact]
+    public void A_reused_row_draws_each_players_name_in_the_style_in_force_and_a_plain_one_in_the_rows_own_look()
+    {
+        var row = Row();
+        var plainLook = (row.lab_Name!.color, row.lab_Name.effectStyle);
+        var paying = new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "p2", Name = "Finn", Trophy = 4700, Rank = 5, WordType = 3, WordEndMil = long.MaxValue });
+        row.Show(RankRowData.Of(paying, "me"), "UI_common_trophy");
+        Assert.True(row.lab_Name.applyGradient && row.lab_Name.gradientFlow);
+        // A style value other than 2 and 3 draws plainly, exactly as the row drew before.
+        var ended = new GlobalRankInfoItem(new CCGlobalRankInfo { UserId = "p3", Name = "Ada", Trophy = 4600, Rank = 6, WordType = 1, WordEndMil = long.MaxValue });
+        row.Show(RankRowData.Of(ended, "me"), "UI_common_trophy");
+        Assert.False(row.lab_Name.applyGradient);
+        Assert.Equal(plainLook, (row.lab_Name.color, row.lab_Name.effectStyle));
+    }
+
+    [Fact]
     public void A_tier_row_shows_no_head_country_or_club()
     {
         var row = Row();

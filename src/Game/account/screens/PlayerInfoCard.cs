@@ -136,10 +136,14 @@ public sealed class PlayerInfoCard : Behaviour
         if (shown) Game.items.cards.RewardPictures.SetTexture(Tex_FrontFrame, decoration!.Row.IconId, null, true, false);
     }
 
-    /// <summary>Fills the card with a player's data; the worn badges show in order, empty slots stay faint.</summary>
-    public void Show(string name, string id, int level, int trophy, string club, IReadOnlyList<int> badges)
+    /// <summary>
+    /// Fills the card with a player's data; the worn badges show in order, empty slots stay faint. The name takes the
+    /// player's paying name style in force (<paramref name="wordType"/>, -1 for none).
+    /// </summary>
+    public void Show(string name, string id, int level, int trophy, string club, IReadOnlyList<int> badges, int wordType = -1)
     {
         if (Lab_Name != null) Lab_Name.text = name;
+        Lab_Name?.SetPayingState(wordType);
         if (Lab_Level != null) Lab_Level.text = Tools_QZ.TextUtil.GetLVString(level);
         if (Lab_Trophy != null) Lab_Trophy.text = trophy.ToString(CultureInfo.InvariantCulture);
         if (Lab_Id != null) Lab_Id.text = "ID: " + id;

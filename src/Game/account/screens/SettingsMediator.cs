@@ -296,6 +296,7 @@ public sealed class SettingsMediator : BaseMediator
         ShowWater(ReadWater());
         var p = Player;
         if (v.Lab_PlayerName != null) v.Lab_PlayerName.text = p?.Name ?? string.Empty;
+        v.Lab_PlayerName?.SetPayingState(p?.GetWordType() ?? Game.protocol.NameStyle.None);
         if (v.L_IdNum != null) v.L_IdNum.text = "ID: " + (p?.Id ?? string.Empty);
         // Only a Facebook or Google link counts as secured here; Apple, e-mail and phone links show on their own panels.
         bool secured = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId));

@@ -183,6 +183,7 @@ public sealed class ClubEventTopInfo : Behaviour
         {
             if (lab_topPoint != null) lab_topPoint.text = "0";
             if (lab_playerName != null) lab_playerName.text = "";
+            lab_playerName?.SetPayingState(Game.protocol.NameStyle.None);
             ShowTopHead(false);
             return;
         }
@@ -190,6 +191,7 @@ public sealed class ClubEventTopInfo : Behaviour
         var player = Player();
         bool own = player != null && best.userID == player.Id;
         if (lab_playerName != null) lab_playerName.text = UILabel.EscapeMarkup(own ? player!.Name : best.baseData.Name);
+        lab_playerName?.SetPayingState(own ? player!.GetWordType() : Game.protocol.NameStyle.Effective(best.baseData, Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         ShowTopHead(true);
         if (own) topHead?.UpdateSelfAvatar();
         else topHead?.UpdateOtherAvatar(new UserHeadData(best.userID, best.baseData.AvatarId, best.baseData.AvatarFrameId, best.baseData.FacebookIdBk, false));

@@ -139,6 +139,15 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (UIPalette.TextLight, UILabel.Effect.Outline);
     }
 
+    // The row's own look (lit or not) comes from Style and changes as rows are reused, so a plain name only drops the
+    // paying gradient instead of restoring the look the label had when a paying name first reached it.
+    private void NameLook(int style)
+    {
+        if (lab_PlayerName == null) return;
+        if (Game.protocol.NameStyle.IsStyled(style)) lab_PlayerName.SetPayingState(style);
+        else (lab_PlayerName.applyGradient, lab_PlayerName.gradientFlow) = (false, false);
+    }
+
     private void Badge(int place)
     {
         if (s_RankBack == null) return;
@@ -168,6 +177,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             playerHead?.UpdateSelfAvatar();
             // In one quest's ranking the player's row is lit only when the player took part.
             Style(!(data.isSingleRankData && !data.isViableForSingleRank));
+            NameLook(player!.GetWordType());
         }
         else
         {
@@ -178,6 +188,7 @@ public sealed class ClubSingleRankInfo : Behaviour
             playerHead?.UpdateOtherAvatar(new UserHeadData(data.userID, b.AvatarId, b.AvatarFrameId, b.FacebookIdBk, false));
             // In one quest's ranking every member who took part is lit as well.
             Style(data.isSingleRankData && data.isViableForSingleRank);
+            NameLook(Game.protocol.NameStyle.Effective(b, Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         }
         if (lab_point != null) lab_point.text = N(data.score);
         // A member without points has no place yet.
@@ -201,11 +212,13 @@ public sealed class ClubSingleRankInfo : Behaviour
             if (lab_Cup != null) lab_Cup.text = N(player.Trophy);
             Game.util.Tools_QZ.IconUtil.setABCountryFlag(player.Country ?? "", s_playerCountry);
             if (lab_point != null) lab_point.text = "-";
+            NameLook(player.GetWordType());
             playerHead?.UpdateSelfAvatar();
             return;
         }
         Style(false);
         foreach (var l in new[] { lab_RankIndex, lab_PlayerName, lab_playerLv, lab_Cup, lab_point }) if (l != null) l.text = "-";
+        NameLook(Game.protocol.NameStyle.None);
         Game.util.Tools_QZ.IconUtil.setABCountryFlag(null, s_playerCountry);
         playerHead?.ShowDefaultHead();
     }

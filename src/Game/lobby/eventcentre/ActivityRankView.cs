@@ -125,6 +125,7 @@ public class ActivityRankItem : Behaviour
         }
         if (lab_Rank != null) lab_Rank.text = place;
         if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.name) ? "Angler" : UILabel.EscapeMarkup(row.name);
+        lab_Name?.SetPayingState(row.GetWordType());
         if (lab_Score != null) lab_Score.text = row.sumScore.ToString("N0", CultureInfo.InvariantCulture);
     }
 }

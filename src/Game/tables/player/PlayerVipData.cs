@@ -1,4 +1,7 @@
 namespace Game.tables.player;
 
-/// <summary>One VIP level and the points at which it ends.</summary>
-public sealed record PlayerVipData(int VipLevel, int UpgradePoints, DRPlayerVipTable Row);
+/// <summary>One VIP level (its row's id) and the points at which the next level begins (its row's upgrade points).</summary>
+public sealed record PlayerVipData(int vipLv, int VipUpgradePoint, DRPlayerVipTable dRPlayerVipTable)
+{
+    public PlayerVipData(DRPlayerVipTable row) : this(row.Id, row.UpgradeNeedVp, row) { }
+}

@@ -8,29 +8,40 @@ public class PlayerRuleTests
 {
     private const string VipRows = "\t1\t\t100\t60\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n\t2\t\t300\t70\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n\t3\t\t300\t80\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n";
 
+    private const string TwoRisingRows = "\t1\t\t100\t60\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n\t2\t\t300\t70\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n";
+
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(-5, 0)]
-    [InlineData(50, 1)]
-    [InlineData(99, 1)]
-    [InlineData(100, 2)]
-    [InlineData(299, 2)]
-    [InlineData(300, 3)]
-    [InlineData(1000, 3)]
-    public void Vip_level_follows_the_points(long points, int level)
+    [InlineData(VipRows, 0, 0)]
+    [InlineData(VipRows, -5, 0)]
+    [InlineData(VipRows, 1, 1)]
+    [InlineData(VipRows, 99, 1)]
+    [InlineData(VipRows, 100, 2)]
+    [InlineData(VipRows, 299, 2)]
+    [InlineData(VipRows, 300, 3)]
+    [InlineData(VipRows, 5000, 3)]
+    // A last level that still raises the threshold covers nothing past it.
+    [InlineData(TwoRisingRows, 299, 2)]
+    [InlineData(TwoRisingRows, 300, 0)]
+    [InlineData(TwoRisingRows, 100_000, 0)]
+    public void Vip_level_follows_the_points(string rows, long points, int level)
     {
-        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["PlayerVipTable"] = VipRows });
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["PlayerVipTable"] = rows });
         Assert.Equal(level, kit.Mgr<PlayerVipMgr>().GetVipLevel(points));
     }
 
     [Fact]
-    public void Coin_catches_default_to_50_for_a_vip_level_without_a_row()
+    public void Coin_catches_default_to_50_for_a_vip_level_without_a_row_and_a_level_pays_its_rows_rewards_entry_by_entry()
     {
-        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["PlayerVipTable"] = VipRows });
+        const string rows = "\t1\t\t100\t60\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n\t2\t\t300\t70\t0\t0\t0\t0\td\tTrue\t2,1\t0,101\t20,1\n\t3\t\t300\t80\t0\t0\t0\t0\td\tFalse\t1\t0\t1\n";
+        using var kit = TableKit.WithSamples(replace: new Dictionary<string, string> { ["PlayerVipTable"] = rows });
         var vip = kit.Mgr<PlayerVipMgr>();
         Assert.Equal(70, vip.GetCoinCatches(2));
         Assert.Equal(50, vip.GetCoinCatches(0));
-        Assert.Equal(new[] { 1, 2, 3 }, vip.SortedLevels.Select(v => v.VipLevel));
+        Assert.Null(vip.GetPlayerVipDataByID(0));
+        Assert.Equal(new[] { (1, 100), (2, 300), (3, 300) }, vip.SortedLevels.Select(v => (v.vipLv, v.VipUpgradePoint)));
+        // 100 points reach level 2: one reward per entry of its reward types.
+        Assert.Equal(new[] { (2, 0L, 20L), (1, 101L, 1L) }, vip.GetVipRewardByVipLv(100)!.rewardItems.Select(r => (r.rewardType, r.rewardId, r.rewardNum)));
+        Assert.Null(vip.GetVipRewardByVipLv(0));
     }
 
     private static DRPlayerDecorationTable Badge(string textIds, string eventName = "Event.Name") =>
