@@ -50,6 +50,8 @@ public sealed class ShopItemCard : ShopCard
         return card;
     }
 
+    protected override bool HasCardFacePrice => true;
+
     protected override void ShowFace(ShopItemInfo info)
     {
         var (type, id, amount) = ShopRewards.FirstReward(info);

@@ -10,6 +10,7 @@ using Game.Tests.items.cards;
 using Game.util;
 using Mvc;
 using Widgets;
+using TestKit;
 
 namespace Game.Tests.shop;
 
@@ -378,5 +379,79 @@ public sealed class ShopPageCardTests : IDisposable
         // A lure or a rod has no picture here: the cell keeps what it showed.
         cell.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1, rewardNum = 1, chestType = -1 });
         Assert.Equal(widget, cell.ShownWidget);
+    }
+
+    private static bool Active(GameObject? go) => go != null && go.activeSelf;
+
+    private static bool BuyShown(ShopCard card) => card.btn_Buy!.transform.parent!.gameObject.activeSelf;
+
+    [Fact]
+    public void A_limited_item_tells_its_purchases_left_in_the_detail_view_and_a_sold_out_one_keeps_its_buy_button_for_it()
+    {
+        var card = Card(ShopLabelType.Power, "item-2");
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitBuyTime = true, limitBuyTimes = 3, buyTimes = 0 });
+        // In the list: the price on the card's face, no buy button, no purchases left.
+        Assert.True(Active(card.gCardPrice));
+        Assert.Equal("60", card.lab_CardPrice!.text);
+        Assert.False(BuyShown(card));
+        Assert.False(Active(card.gLimitBuyTimeNode));
+
+        Lift(card);
+        Assert.True(BuyShown(card));
+        Assert.False(Active(card.gCardPrice));
+        Assert.True(Active(card.gLimitBuyTimeNode));
+        Assert.Equal(("Left", "X3"), (card.lab_LeftTimeText!.text, card.lab_LeftTimeNum!.text));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.False(BuyShown(card));
+        Assert.False(Active(card.gLimitBuyTimeNode));
+
+        // Bought up: the sold-out mark in the list; the detail view shows the buy button again, and a tap sends nothing.
+        card.SetShopItemInfo(card.shopItemInfo with { buyTimes = 3 });
+        Assert.True(card.icon_SoldOut!.gameObject.activeSelf);
+        Assert.Equal("SOLD OUT", card.lab_SaleOut!.text);
+        Assert.False(BuyShown(card));
+        Lift(card);
+        Assert.True(BuyShown(card));
+        m_Rig.Facade.Sent.Clear();
+        card.OnBuyClick();
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name is Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
+
+        // A purchase count the server could not give is logged and changes nothing shown.
+        using var log = new LogCapture();
+        card.SetShopItemInfo(card.shopItemInfo with { buyTimes = -1 });
+        Assert.Contains("Error: BuyTimeError IDitem-2", log.Lines);
+        Assert.True(card.icon_SoldOut.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_cards_face_keeps_the_entrys_own_price_while_the_buy_button_counts_the_coupon_and_lures_sell_out_without_a_number()
+    {
+        // The fixture's running lure coupon takes 25 % off on the detail view's button only.
+        var lure = Card(ShopLabelType.Lures, "lure-1");
+        Assert.Equal("2,000", lure.lab_CardPrice!.text);
+        Lift(lure);
+        Assert.Equal(1_500L, lure.ShownPrice);
+        Assert.Equal("2,000", lure.lab_CardPrice.text);
+        Assert.False(Active(lure.gLimitBuyTimeNode));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+
+        // The limited lure with a purchase left shows the caption alone in the detail view; at its limit it is sold out.
+        var limited = Card(ShopLabelType.Lures, "lure-2");
+        limited.SetShopItemInfo(limited.shopItemInfo with { buyTimes = 1 });
+        Lift(limited);
+        Assert.True(Active(limited.gLimitBuyTimeNode));
+        Assert.Equal(("Left", ""), (limited.lab_LeftTimeText!.text, limited.lab_LeftTimeNum!.text));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        using var log = new LogCapture();
+        limited.SetShopItemInfo(limited.shopItemInfo with { buyTimes = 3 });
+        Assert.True(limited.icon_SoldOut!.gameObject.activeSelf);
+        Assert.False(BuyShown(limited));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("BuyTimeError", StringComparison.Ordinal));
+
+        // A free entry reads "Free" on its face, with no currency icon.
+        var chest = Card(ShopLabelType.Packs, "item-5");
+        chest.SetShopItemInfo(chest.shopItemInfo with { price = 0 });
+        Assert.Equal("Free", chest.lab_CardPrice!.text);
+        Assert.False(chest.icon_CardCostItem!.gameObject.activeSelf);
     }
 }
