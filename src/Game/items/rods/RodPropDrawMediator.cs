@@ -120,7 +120,7 @@ public sealed class RodPropDrawMediator : BaseMediator
         var rod = proxy?.currDrawRodItem;
         var perks = rod?.rodProperties.OrderBy(p => p.index).ToList() ?? new List<PlayerRodProperty>();
         var rows = CatalogLookup.Mgr<RodDataMgr>();
-        int levels = rod != null && rows?.GetRodData(rod.id) is { } row ? rows.GetMaxLevel(row.RodId) : 0;
+        int levels = rod != null && rows?.GetRodData(rod.id) is { } row ? rows.GetKindLevelCount(row.RodId) : 0;
         for (int i = 0; i < m_view.perksList.Count; i++)
         {
             var slot = m_view.perksList[i];
