@@ -139,6 +139,11 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
                     Proxy?.UpdateAllShopInfoData();
                     UpdateAllShopInfo();
                 }
+                CheckAchievements();
+                // A purchase reward not shown yet shows now, unless a reward notice or a chest opening is on screen.
+                if (GameEntry.UI is { } ui && Player is { } player
+                    && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify) && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm))
+                    MainUICheckReward.HasNotShowShopRewardCache(player);
                 break;
         }
     }
@@ -161,9 +166,46 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
             m_view.SetDepth(panel.depth);
         }
         if (m_Lifted != null) CloseSecondFloor();
+        Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop");
         UpdateAllShopInfo();
         CheckPendingMove();
         Game.shop.offers.IBOfferTriggers.OnShopShown();
+        if (GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)) CheckAchievements();
+    }
+
+    /// <summary>The achievements whose claimable steps the shop announces: purchases and spending.</summary>
+    public static readonly IReadOnlyList<int> ShopAchievementGroups = Array.AsReadOnly(new[] { 8, 9, 10 });
+
+    private void CheckAchievements() => SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, ShopAchievementGroups.ToArray());
+
+    /// <summary>
+    /// The escape key on the shop page: a lifted card goes back first; otherwise the offers count as seen and the page
+    /// leaves, through the escape action another screen set on it or to the lobby's main page.
+    /// </summary>
+    public override void OnPressEscapeKey()
+    {
+        if (!IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
+        if (m_Lifted != null)
+        {
+            CloseSecondFloor(true);
+            return;
+        }
+        MarkOffersSeen();
+        if (OnEscapeActionCall != null)
+        {
+            CallEscapeAcion();
+            return;
+        }
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1));
+    }
+
+    /// <summary>Every shop offer of the player counts as seen: its end and row id, the key the special-sale cards read for their new mark.</summary>
+    private void MarkOffersSeen()
+    {
+        var offers = Player?.GetShopOfferData();
+        if (offers == null || offers.Count == 0) return;
+        var keys = offers.Select(o => o.commonInfo.dur_end_mil.ToString(CultureInfo.InvariantCulture) + o.commonInfo.event_id.ToString(CultureInfo.InvariantCulture)).ToList();
+        if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.ShowedShopOffer(keys);
     }
 
     private void Hide()
@@ -254,6 +296,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (m_view?.secondViewPos == null || Proxy is not { } p) return;
         if (card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer }) return;
         if (m_Lifted != null) CloseSecondFloor(true);
+        if (card.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Dollor)
+            Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
         m_Lifted = card;
         p.CurrShowCardOnSecondFloor = card;
         p.CountReadyToBuy = 1;

@@ -454,4 +454,61 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal("Free", chest.lab_CardPrice!.text);
         Assert.False(chest.icon_CardCostItem!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Escape_puts_a_lifted_card_back_first_then_marks_the_offers_seen_and_leaves_by_the_set_action_or_to_the_main_page()
+    {
+        Game.ui.UIExtension.IsShowMainForm = true;
+        using var folder = new TempFolder();
+        var settings = new GameObject(m_Rig.World, "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        Tools_QZ.LocalShowUtil.Settings = () => settings;
+        try
+        {
+            var card = Card(ShopLabelType.Gems, "item-3");
+            Lift(card);
+            m_Rig.Facade.Sent.Clear();
+            m_Shop.OnPressEscapeKey();
+            Assert.Null(m_Shop.Lifted);
+            Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+
+            // Nothing lifted: the offers count as seen (end and row id), and the page goes to the main page.
+            m_Shop.OnPressEscapeKey();
+            var back = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+            Assert.Equal(2, ((Game.lobby.navigation.MenuBtnSelectModel)back.Body!).euMenuBtn);
+            var offer = m_Rig.Player.GetShopOfferData()[0].commonInfo;
+            Assert.True(Tools_QZ.LocalShowUtil.HasShowedShopOffer(offer.dur_end_mil.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + offer.event_id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+            // An escape action another screen set runs instead, once.
+            int ran = 0;
+            m_Shop.SetOnEscapeActionCall(() => ran++);
+            m_Rig.Facade.Sent.Clear();
+            m_Shop.OnPressEscapeKey();
+            m_Shop.OnPressEscapeKey();
+            Assert.Equal(1, ran);
+            Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+        }
+        finally
+        {
+            Tools_QZ.LocalShowUtil.Settings = () => Game.core.GameEntry.Setting;
+        }
+    }
+
+    [Fact]
+    public void Fresh_shop_data_announces_the_purchase_achievements()
+    {
+        m_Rig.Facade.Sent.Clear();
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
+        var check = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW);
+        Assert.Equal(new[] { 8, 9, 10 }, (int[])check.Body!);
+    }
+
+    [Theory]
+    [InlineData(1, "UI_purchase_coin")]
+    [InlineData(2, "UI_purchase_gem")]
+    [InlineData(3, "UI_purchase_cash")]
+    [InlineData(4, "UI_purchase_currency")]
+    [InlineData(0, null)]
+    public void A_buy_press_is_tagged_by_the_entrys_currency(int currency, string? tap) => Assert.Equal(tap, ShopBuyFlow.PurchaseTap(currency));
 }
