@@ -281,10 +281,30 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         }
     }
 
+    private double m_RealTime;
+    private double nextCheckTime;
+
+    /// <summary>
+    /// While the page is current: the label under the check point follows a drag; at most once a real second the
+    /// player's coupons are asked whether one reached its end, which re-sorts them and rebuilds the page (and the
+    /// lifted card's coupons row); the coupons row's countdown.
+    /// </summary>
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (IsCurrShowPanel && m_Lifted == null && m_view?.scrollView is { isPressed: true }) CheckLabelHighlight();
-        if (IsCurrShowPanel && m_Lifted != null) UpdateCouponsTime();
+        if (!IsCurrShowPanel) return;
+        m_RealTime += realElapseSeconds;
+        if (m_Lifted == null && m_view?.scrollView is { isPressed: true }) CheckLabelHighlight();
+        if (m_RealTime >= nextCheckTime && Player is { } player)
+        {
+            nextCheckTime = m_RealTime + 1.0;
+            if (player.GetCouponsRefreshState())
+            {
+                player.SortCouponData();
+                UpdateAllShopInfo();
+                if (m_Lifted != null) UpdateCouponsInfo();
+            }
+        }
+        if (m_Lifted != null) UpdateCouponsTime();
     }
 
     /// <summary>

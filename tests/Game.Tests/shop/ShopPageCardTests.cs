@@ -511,4 +511,29 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData(4, "UI_purchase_currency")]
     [InlineData(0, null)]
     public void A_buy_press_is_tagged_by_the_entrys_currency(int currency, string? tap) => Assert.Equal(tap, ShopBuyFlow.PurchaseTap(currency));
+
+    [Fact]
+    public void A_coupon_reaching_its_end_while_the_page_shows_rebuilds_it_within_a_second_without_its_tag()
+    {
+        var clock = new Game.Tests.player.TestServerClock { NowMil = m_Now };
+        var before = m_Rig.Player.ServerClock;
+        m_Rig.Player.ServerClock = clock;
+        try
+        {
+            Apply(s =>
+            {
+                s.ActivityData.CouponData.NowDatas.Clear();
+                s.ActivityData.CouponData.NowDatas.Add(Coupon(100, 2, m_Now + 1_000, m_Now + 3_600_000));
+            });
+            Assert.True(Card(ShopLabelType.Lures, "lure-1").icon_CouponInfo!.gameObject.activeSelf);
+
+            clock.NowMil = m_Now + 2_000;
+            m_Shop.OnUpdate(0.016f, 1.1f);
+            Assert.False(Card(ShopLabelType.Lures, "lure-1").icon_CouponInfo!.gameObject.activeSelf);
+        }
+        finally
+        {
+            m_Rig.Player.ServerClock = before;
+        }
+    }
 }
