@@ -328,7 +328,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (m_view.lab_Detail != null) m_view.lab_Detail.text = card.DetailText;
         // Counts apply to coins and power-ups only.
         m_view.countButtons?.gameObject.SetActive(card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
-        m_view.secondPanel?.gameObject.SetActive(true);
+        FadeDetailView(true);
         lastLeftTime = -1;
         m_view.SetCouponsInfo(card, false, p, Player, Now);
         if (p.CurrPreuseCouponID == ShopBuySerialize.NoCoupon) card.SetCouponInfo(null);
@@ -438,7 +438,33 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         }
         if (m_view?.lab_Coupon != null) m_view.lab_Coupon.text = "";
         m_view?.ShowSingleOffer(null);
-        m_view?.secondPanel?.gameObject.SetActive(false);
+        FadeDetailView(false);
+    }
+
+    /// <summary>How long the detail view's dark background takes to fade in or out.</summary>
+    public const float DetailFadeSeconds = 0.1f;
+
+    // The detail view fades in over its tenth of a second; fading out, it leaves the screen once clear, unless a card
+    // was lifted again meanwhile.
+    private void FadeDetailView(bool show)
+    {
+        var panel = m_view?.secondPanel;
+        if (panel == null) return;
+        var go = panel.gameObject;
+        if (show)
+        {
+            if (!go.activeSelf) panel.alpha = 0f;
+            go.SetActive(true);
+            TweenAlpha.Begin(go, DetailFadeSeconds, 1f).onFinished.Clear();
+            return;
+        }
+        if (!go.activeSelf) return;
+        var fade = TweenAlpha.Begin(go, DetailFadeSeconds, 0f);
+        fade.onFinished.Clear();
+        fade.AddOnFinished(() =>
+        {
+            if (m_Lifted == null) go.SetActive(false);
+        });
     }
 
     /// <summary>

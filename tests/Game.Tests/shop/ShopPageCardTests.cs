@@ -536,4 +536,29 @@ public sealed class ShopPageCardTests : IDisposable
             m_Rig.Player.ServerClock = before;
         }
     }
+
+    [Fact]
+    public void The_detail_view_fades_in_over_a_tenth_of_a_second_and_leaves_once_faded_out()
+    {
+        var panel = View.secondPanel!;
+        Lift(Card(ShopLabelType.Gems, "item-3"));
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.True(panel.alpha < 0.5f);
+        m_Rig.Frames(9);
+        Assert.Equal(1f, panel.alpha, 3);
+
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.True(panel.gameObject.activeSelf);
+        m_Rig.Frames(9);
+        Assert.False(panel.gameObject.activeSelf);
+
+        // Lifted again while it fades out: it stays and comes back.
+        Lift(Card(ShopLabelType.Gems, "item-3"));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        m_Rig.Frames(2);
+        Lift(Card(ShopLabelType.Coins, "item-4"));
+        m_Rig.Frames(12);
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(1f, panel.alpha, 3);
+    }
 }
