@@ -230,12 +230,18 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         var order = LabelOrder(items.Keys.Where(l => l != (int)ShopLabelType.BattlePass));
         if (items.ContainsKey((int)ShopLabelType.BattlePass)) order.Insert(0, (int)ShopLabelType.BattlePass);
         var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
-        m_view.SetLabels(shown, label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
+        m_view.SetLabels(shown.Where(l => ShowsLabelTab(l, Player?.Lv ?? 0)).ToList(), label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
         m_view.SetItemsInfo(items, shown);
         // New tabs come unlit: the current label is lit again, even when it is the label at the list's top already.
         m_view.SetHighLight(p.CurrShopLabelID);
         CheckLabelHighlight();
     }
+
+    /// <summary>The level from which the skill-token tab shows in the bar (its part shows in the list at any level).</summary>
+    public const int TokensTabLevel = 10;
+
+    /// <summary>Whether a label with entries has its tab in the bar: the skill-token tab waits for level 10.</summary>
+    public static bool ShowsLabelTab(int label, int playerLevel) => label != (int)ShopLabelType.Tokens || playerLevel >= TokensTabLevel;
 
     private static List<int> LabelOrder(IEnumerable<int> labels)
     {

@@ -561,4 +561,11 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(panel.gameObject.activeSelf);
         Assert.Equal(1f, panel.alpha, 3);
     }
+
+    [Theory]
+    [InlineData((int)ShopLabelType.Tokens, 9, false)]
+    [InlineData((int)ShopLabelType.Tokens, 10, true)]
+    [InlineData((int)ShopLabelType.Coins, 1, true)]
+    public void The_skill_token_tab_waits_for_level_ten(int label, int level, bool shown) =>
+        Assert.Equal(shown, ShopMediator.ShowsLabelTab(label, level));
 }
