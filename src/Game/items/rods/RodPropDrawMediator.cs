@@ -427,6 +427,13 @@ public sealed class RodPropDrawMediator : BaseMediator
     }
 
     /// <summary>Escape closes as the button does, silently, and never over the result grid.</summary>
+    /// <summary>The multiple draw's result grid stays two above the form, over every widget of the window.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (m_view?.gResWindow?.GetComponent<UIPanel>() is { } grid) grid.depth = (ngui_Form?.Panel?.depth ?? uiGroupDepth) + 2;
+    }
+
     public override void OnPressEscapeKey()
     {
         if (m_view?.gResWindow?.activeSelf == true || !isEnableClose || proxy?.CanDraw == false) return;
