@@ -568,4 +568,17 @@ public sealed class ShopPageCardTests : IDisposable
     [InlineData((int)ShopLabelType.Coins, 1, true)]
     public void The_skill_token_tab_waits_for_level_ten(int label, int level, bool shown) =>
         Assert.Equal(shown, ShopMediator.ShowsLabelTab(label, level));
+
+    [Theory]
+    [InlineData(ShopLabelType.Coins, "item-4", true)]
+    [InlineData(ShopLabelType.Gems, "item-3", true)]
+    [InlineData(ShopLabelType.Power, "item-2", false)]
+    [InlineData(ShopLabelType.Packs, "chest-1", false)]
+    public void Currency_amounts_read_in_the_shops_gold_and_power_ups_and_chests_in_white(ShopLabelType label, string shopId, bool gold)
+    {
+        var amount = Card(label, shopId).lab_Num!.color;
+        Assert.Equal(gold ? Game.core.VarConst.ShopItemNumTexColorG : Engine.Math.Color.white, amount);
+        Assert.Equal((249, 209, 68), ((int)Math.Round(Game.core.VarConst.ShopItemNumTexColorG.r * 255), (int)Math.Round(Game.core.VarConst.ShopItemNumTexColorG.g * 255),
+            (int)Math.Round(Game.core.VarConst.ShopItemNumTexColorG.b * 255)));
+    }
 }
