@@ -44,6 +44,8 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     public UILabel? lab_RemainTime;
     public UISprite? icon_CouponInfo;
     public UILabel? lab_CouponInfo;
+    /// <summary>The coupon's own small picture, the tag of a card in the list (the percent tag shows in the detail view).</summary>
+    public UITexture? tex_CounponInfo;
     public bool isShowInSecondCard;
     public Transform? firstFloorTrans;
     public GameObject? gVipInfo;
@@ -132,6 +134,11 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         card.icon_CouponInfo.color = new Color(0.93f, 0.27f, 0.25f, 1f);
         card.lab_CouponInfo = CardArt.Label(card.icon_CouponInfo.transform, "Lab_CouponInfo", 110, 44, 28, 10, Vector3.Zero);
         card.icon_CouponInfo.gameObject.SetActive(false);
+        card.tex_CounponInfo = new GameObject(world, "Tex_CouponInfo", go.transform).AddComponent<UITexture>();
+        card.tex_CounponInfo.width = card.tex_CounponInfo.height = CouponPictureSize;
+        card.tex_CounponInfo.depth = 9;
+        card.tex_CounponInfo.transform.localPosition = card.icon_CouponInfo.transform.localPosition;
+        card.tex_CounponInfo.gameObject.SetActive(false);
         // The VIP points a purchase gives, a small gold tag on the line above the purchases left.
         var vip = new GameObject(world, "VipInfo", go.transform);
         vip.transform.localPosition = new Vector3(0, -55, 0);
@@ -443,8 +450,28 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             ShopPurchase.CouponPriceOff => "-" + Game.items.cards.CouponArt.Percent(row.Discount) + "%",
             _ => null,
         };
-        icon_CouponInfo?.gameObject.SetActive(text != null);
         if (lab_CouponInfo != null) lab_CouponInfo.text = text ?? "";
+        // Cards with a face price wear the coupon's picture in the list and its percent tag in the detail view.
+        bool picture = HasCardFacePrice && !isShowInSecondCard && row != null;
+        icon_CouponInfo?.gameObject.SetActive(text != null && !picture);
+        if (tex_CounponInfo == null) return;
+        tex_CounponInfo.gameObject.SetActive(picture && text != null);
+        if (picture && text != null && row != null && tex_CounponInfo.gameObject.activeSelf)
+        {
+            var tex = tex_CounponInfo;
+            Game.items.cards.RewardPictures.SetTexture(tex, Game.items.cards.RewardLookups.CouponSmallIcon(row.Id), () => FitCouponPicture(tex));
+        }
+    }
+
+    /// <summary>The side of the coupon picture a card in the list wears as its tag.</summary>
+    public const int CouponPictureSize = 64;
+
+    private static void FitCouponPicture(UITexture tex)
+    {
+        var t = tex.mainTexture;
+        if (!t.IsValid || t.Width <= 0 || t.Height <= 0) return;
+        tex.width = CouponPictureSize;
+        tex.height = Math.Max(1, (int)Math.Round(CouponPictureSize * (double)t.Height / t.Width));
     }
 
     /// <summary>The row's price and amount again (after a coupon change).</summary>
@@ -473,6 +500,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         {
             ShowBuyButton(true);
             gLimitBuyTimeNode?.SetActive(shopItemInfo.isLimitBuyTime);
+            ShowCouponTag();
         }
         SetPriceInfoByItemNum(1);
     }

@@ -525,10 +525,11 @@ public sealed class ShopPageCardTests : IDisposable
                 s.ActivityData.CouponData.NowDatas.Clear();
                 s.ActivityData.CouponData.NowDatas.Add(Coupon(100, 2, m_Now + 1_000, m_Now + 3_600_000));
             });
-            Assert.True(Card(ShopLabelType.Lures, "lure-1").icon_CouponInfo!.gameObject.activeSelf);
+            Assert.True(Card(ShopLabelType.Lures, "lure-1").tex_CounponInfo!.gameObject.activeSelf);
 
             clock.NowMil = m_Now + 2_000;
             m_Shop.OnUpdate(0.016f, 1.1f);
+            Assert.False(Card(ShopLabelType.Lures, "lure-1").tex_CounponInfo!.gameObject.activeSelf);
             Assert.False(Card(ShopLabelType.Lures, "lure-1").icon_CouponInfo!.gameObject.activeSelf);
         }
         finally
@@ -580,5 +581,21 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(gold ? Game.core.VarConst.ShopItemNumTexColorG : Engine.Math.Color.white, amount);
         Assert.Equal((249, 209, 68), ((int)Math.Round(Game.core.VarConst.ShopItemNumTexColorG.r * 255), (int)Math.Round(Game.core.VarConst.ShopItemNumTexColorG.g * 255),
             (int)Math.Round(Game.core.VarConst.ShopItemNumTexColorG.b * 255)));
+    }
+
+    [Fact]
+    public void A_card_wears_its_coupons_picture_in_the_list_and_the_percent_tag_in_the_detail_view()
+    {
+        // The fixture's running 25 % lure coupon.
+        var lure = Card(ShopLabelType.Lures, "lure-1");
+        Assert.True(lure.tex_CounponInfo!.gameObject.activeSelf);
+        Assert.False(lure.icon_CouponInfo!.gameObject.activeSelf);
+        Lift(lure);
+        Assert.True(lure.icon_CouponInfo.gameObject.activeSelf);
+        Assert.Equal("-25%", lure.lab_CouponInfo!.text);
+        Assert.False(lure.tex_CounponInfo.gameObject.activeSelf);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.True(lure.tex_CounponInfo.gameObject.activeSelf);
+        Assert.False(lure.icon_CouponInfo.gameObject.activeSelf);
     }
 }
