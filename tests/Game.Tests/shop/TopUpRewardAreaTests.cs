@@ -71,7 +71,7 @@ public sealed class TopUpRewardAreaTests : IDisposable
             return cell;
         }).ToList();
         var variants = m_Panel.particleChild;
-        Assert.Equal(RechargePanel.HighlightVariants.Length, variants.Count);
+        Assert.Equal(RechargePanel.HighlightVariants.Count, variants.Count);
 
         m_Panel.OnSelectItem(cells[1]);
         Assert.Same(cells[1].btn_item!.transform, variants[1].transform.parent);

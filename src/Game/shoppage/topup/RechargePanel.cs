@@ -99,7 +99,7 @@ public sealed class RechargePanel : ViewMsgHelper
         // The selected cell's highlight: one variant per step look, picked by the number that ends the step's icon name.
         var fx = new GameObject(world, "fx_box_xuanzhong_UI", s);
         p.particleSystem = fx.transform;
-        for (int i = 1; i <= HighlightVariants.Length; i++)
+        for (int i = 1; i <= HighlightVariants.Count; i++)
         {
             var glow = ChainOfferArt.Sprite(fx.transform, "fx_box_" + i.ToString(CultureInfo.InvariantCulture), ChainOfferArt.CommonAtlas, "UI_common_glow",
                 RechargeRewardItem.Width + 60, RechargeRewardItem.Height + 60, 1, Vector3.Zero, true);
@@ -222,10 +222,10 @@ public sealed class RechargePanel : ViewMsgHelper
     }
 
     /// <summary>The tints of the highlight's variants, by the number at the end of a step's icon name (1 first).</summary>
-    public static readonly Color[] HighlightVariants =
+    public static readonly IReadOnlyList<Color> HighlightVariants = Array.AsReadOnly(new Color[]
     {
         new(1f, 0.85f, 0.3f, 0.9f), new(0.45f, 0.85f, 1f, 0.9f), new(0.8f, 0.5f, 1f, 0.9f),
-    };
+    });
 
     /// <summary>The highlight's root and its variants ("fx_box_1", "fx_box_2", ...), in number order.</summary>
     public Transform? particleSystem;
