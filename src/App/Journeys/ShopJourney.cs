@@ -23,7 +23,7 @@ public static class ShopJourney
             () => Shown(UIFormId.MainForms, "Page_Shop") != null);
         yield return Steps.Tap("the shop's Lures tab", () => ShownLabel(Shown(UIFormId.MainForms, "Page_Shop"), "Lures"));
         ShopLureCard? card = null;
-        yield return Steps.Tap("the buy button of the lure card sold for gems", () => (card = GemCard())?.btn_Buy?.transform,
+        yield return Steps.Tap("the lure card sold for gems", () => (card = GemCard())?.transform,
             () => card is { isShowInSecondCard: true });
         long price = 0;
         string shopId = "";

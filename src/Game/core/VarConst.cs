@@ -135,7 +135,7 @@ public static class VarConst
     public static readonly Color lockFisheryTextColor = C(160, 160, 160);
     public static readonly Color BlueTextColor = C(52, 178, 251);
     public static readonly Color DeepBlueTextColor = C(20, 80, 160);
-    public static readonly Color ShopItemNumTexColorG = C(51, 237, 125);
+    public static readonly Color ShopItemNumTexColorG = C(249, 209, 68);
     public static readonly Color MaxFishColor = C(255, 214, 52);
     public static readonly Color NewFishColor = C(51, 237, 125);
     public static readonly Color Gray = C(70, 70, 70);

@@ -496,7 +496,8 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
             }
             if (view.lab_FishName != null) view.lab_FishName.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetFisheryName(fishery, true));
             if (view.lab_FishDes != null) view.lab_FishDes.text = FisheryDescription(fishery);
-            SetGrade((int)GradeType.Grade_boss);
+            // The fishery card is the fishery's general lure: it wears the plain grade line, not the boss's.
+            SetGrade((int)GradeType.Grade_basic);
             view.gRecord?.SetActive(false);
         }
         else

@@ -18,6 +18,7 @@ public static class ShopBuyFlow
     public static ShopBuyOutcome Buy(ShopItemInfo info, int count, ref long couponId, PlayerDataProxy? player, Action closeSecondFloor,
         Action<string, object?> send, object sender)
     {
+        if (PurchaseTap(info.currencyType) is { } tap) Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData(tap, "", null);
         long now = player?.ServerClock.GetServeTimeMil() ?? CatalogTime.ServerNow();
         var outcome = ShopPurchase.Decide(info, count, ref couponId, player, now, out var request, out var money);
         switch (outcome)
@@ -43,6 +44,16 @@ public static class ShopBuyFlow
         }
         return outcome;
     }
+
+    /// <summary>The analytics tag of a buy press by the entry's currency (coins, gems, real money, event tokens); none for others.</summary>
+    public static string? PurchaseTap(int currencyType) => currencyType switch
+    {
+        1 => "UI_purchase_coin",
+        2 => "UI_purchase_gem",
+        3 => "UI_purchase_cash",
+        4 => "UI_purchase_currency",
+        _ => null,
+    };
 
     /// <summary>Whether the lifted card stays on the second floor after the outcome (the not-enough outcomes put it back).</summary>
     public static bool KeepsSecondFloor(ShopBuyOutcome outcome) =>

@@ -33,11 +33,19 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     public UISprite? icon_CostItem;
     public UISprite? btn_Buy;
     public UILabel? lab_LeftTimeNum;
+    public UILabel? lab_LeftTimeText;
+    public GameObject? gLimitBuyTimeNode;
     public UISprite? icon_SoldOut;
+    public UILabel? lab_SaleOut;
+    public GameObject? gCardPrice;
+    public UISprite? icon_CardCostItem;
+    public UILabel? lab_CardPrice;
     public GameObject? gLimitTimeNode;
     public UILabel? lab_RemainTime;
     public UISprite? icon_CouponInfo;
     public UILabel? lab_CouponInfo;
+    /// <summary>The coupon's own small picture, the tag of a card in the list (the percent tag shows in the detail view).</summary>
+    public UITexture? tex_CounponInfo;
     public bool isShowInSecondCard;
     public Transform? firstFloorTrans;
     public GameObject? gVipInfo;
@@ -102,8 +110,20 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         card.lab_Price = CardArt.Label(card.btn_Buy.transform, "Lab_Price", 170, 60, 36, 7, new Vector3(22, 0, 0));
         var limit = new GameObject(world, "LimitBuyTimes", go.transform);
         limit.transform.localPosition = new Vector3(0, -height / 2f + 103, 0);
+        card.gLimitBuyTimeNode = limit;
         card.lab_LeftTimeNum = CardArt.Label(limit.transform, "Lab_LeftTimeNum", width - 40, 34, 24, 6, Vector3.Zero);
         card.lab_LeftTimeNum.color = UIPalette.TextSoft;
+        // The caption of the purchases left; the cards with a price on their face put the number beside it.
+        card.lab_LeftTimeText = CardArt.Label(limit.transform, "LabT_fishing_left", 120, 34, 24, 6, new Vector3(-40, 0, 0));
+        card.lab_LeftTimeText.color = UIPalette.TextSoft;
+        card.lab_LeftTimeText.gameObject.SetActive(false);
+        // The price on the card's face in the list, where the buy button stands in the detail view.
+        var face = new GameObject(world, "CardPrice", go.transform);
+        face.transform.localPosition = buy.transform.localPosition;
+        card.gCardPrice = face;
+        card.icon_CardCostItem = CardArt.Sprite(face.transform, "Icon_CardCostItem", CardArt.CommonAtlas, "UI_coins_00", 43, 43, 7, new Vector3(-60, 0, 0), false);
+        card.lab_CardPrice = CardArt.Label(face.transform, "Lab_CardPrice", 200, 50, 34, 7, Vector3.Zero);
+        face.SetActive(false);
         var time = CardArt.Sprite(go.transform, "LeftTime", CardArt.CommonAtlas, "UI_common_bar", width - 60, 40, 7, new Vector3(0, height / 2f - 78, 0), true);
         time.color = new Color(0f, 0f, 0f, 0.55f);
         card.lab_RemainTime = CardArt.Label(time.transform, "Lab_TimeInfo", width - 70, 34, 24, 8, Vector3.Zero);
@@ -114,6 +134,11 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         card.icon_CouponInfo.color = new Color(0.93f, 0.27f, 0.25f, 1f);
         card.lab_CouponInfo = CardArt.Label(card.icon_CouponInfo.transform, "Lab_CouponInfo", 110, 44, 28, 10, Vector3.Zero);
         card.icon_CouponInfo.gameObject.SetActive(false);
+        card.tex_CounponInfo = new GameObject(world, "Tex_CouponInfo", go.transform).AddComponent<UITexture>();
+        card.tex_CounponInfo.width = card.tex_CounponInfo.height = CouponPictureSize;
+        card.tex_CounponInfo.depth = 9;
+        card.tex_CounponInfo.transform.localPosition = card.icon_CouponInfo.transform.localPosition;
+        card.tex_CounponInfo.gameObject.SetActive(false);
         // The VIP points a purchase gives, a small gold tag on the line above the purchases left.
         var vip = new GameObject(world, "VipInfo", go.transform);
         vip.transform.localPosition = new Vector3(0, -55, 0);
@@ -122,15 +147,20 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         card.icon_VipPoint.color = new Color(0.98f, 0.78f, 0.22f, 1f);
         card.lab_VipPoint = CardArt.Label(vip.transform, "Lab_Vip", 140, 36, 24, 8, Vector3.Zero);
         vip.SetActive(false);
-        card.icon_SoldOut = CardArt.Sprite(go.transform, "Icon_SoldOut", CardArt.CommonAtlas, "UI_common_badge", 220, 70, 11, new Vector3(0, 55, 0), true);
-        var sold = CardArt.Label(card.icon_SoldOut.transform, "LabT_shop_soldout", 200, 50, 30, 12, Vector3.Zero);
-        sold.text = ShopRewards.Text("shop_soldout", "SOLD OUT");
+        card.icon_SoldOut = CardArt.Sprite(go.transform, "SaleOut", CardArt.CommonAtlas, "UI_common_badge", 220, 70, 11, new Vector3(0, 55, 0), true);
+        card.lab_SaleOut = CardArt.Label(card.icon_SoldOut.transform, "Lab_SaleOut", 200, 50, 30, 12, Vector3.Zero);
+        card.lab_SaleOut.text = ShopRewards.Text("shop_soldout", "SOLD OUT");
         card.icon_SoldOut.gameObject.SetActive(false);
         // The card lifts itself on a tap; its buy button also buys once it is lifted.
         ButtonBase.SetClickEvent(go, _ => card.OnCardClick(), ButtonBase.TweenType.None);
         card.btn_Buy.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 50, 78);
         card.btn_Buy.gameObject.AddComponent<UIDragScrollView>();
         ButtonBase.SetClickEvent(card.btn_Buy.gameObject, _ => card.OnBuyClick(), ButtonBase.TweenType.TweenScale_Self);
+        if (card.HasCardFacePrice)
+        {
+            card.ShowBuyButton(false);
+            limit.SetActive(false);
+        }
         return card;
     }
 
@@ -216,8 +246,9 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             (int)CurrencyType.Currerncy => "UI_common_chip",
             _ => null,
         };
+        if (HasCardFacePrice) SetCardFacePrice(info, currencyIcon);
         if (dollar) lab_Price.text = StorePrice(info);
-        else if (ShownPrice == 0) lab_Price.text = "Free";
+        else if (ShownPrice == 0) lab_Price.text = ShopRewards.Text("licence_free", "Free");
         else if (ShownPrice < 0) lab_Price.text = "-";
         else lab_Price.text = ShownPrice.ToString("N0", CultureInfo.InvariantCulture);
         bool withIcon = currencyIcon != null && ShownPrice > 0;
@@ -249,15 +280,96 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (VipPoint >= 1 && lab_VipPoint != null) lab_VipPoint.text = "VIP +" + VipPoint.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Cards that show their price on their face in the list and their buy button only in the detail view (the
+    /// shop page's item and lure cards); the other kinds keep the buy button in the list.
+    /// </summary>
+    protected virtual bool HasCardFacePrice => false;
+
+    /// <summary>The number beside the purchases-left caption: "X" and the purchases left; none where the kind writes none.</summary>
+    protected virtual string? PurchasesLeftNumber(ShopItemInfo info) =>
+        "X" + (info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether a limited entry whose purchase count is unknown (-1) is logged and left as it was.</summary>
+    protected virtual bool ChecksBuyTimeError => true;
+
+    /// <summary>Shows or hides the buy button; the card-face price stands in its place in the list.</summary>
+    protected void ShowBuyButton(bool shown)
+    {
+        btn_Buy?.transform.parent?.gameObject.SetActive(shown);
+        gCardPrice?.SetActive(!isShowInSecondCard);
+    }
+
     /// <summary>The purchases left of a limited entry, or its sold-out mark.</summary>
     protected virtual void SetLimitBuyTimeInfo()
     {
         var info = shopItemInfo;
+        if (HasCardFacePrice)
+        {
+            SetFacePriceLimitBuyTimeInfo(info);
+            return;
+        }
         bool soldOut = info.IsSoldOut;
         icon_SoldOut?.gameObject.SetActive(soldOut);
         if (lab_LeftTimeNum != null)
             lab_LeftTimeNum.text = info.isLimitBuyTime && !soldOut
                 ? ShopRewards.Text("fishing_left", "Left") + ": " + Math.Max(0, info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture) : "";
+    }
+
+    // The purchases left show in the detail view only; a sold-out entry hides its buy button until the detail view
+    // shows it again (its taps then send nothing). A purchase count the server could not give (-1) is logged and
+    // leaves the card as it was.
+    private void SetFacePriceLimitBuyTimeInfo(ShopItemInfo info)
+    {
+        if (!info.isLimitBuyTime)
+        {
+            icon_SoldOut?.gameObject.SetActive(false);
+            gLimitBuyTimeNode?.SetActive(false);
+            ShowBuyButton(isShowInSecondCard);
+            return;
+        }
+        gLimitBuyTimeNode?.SetActive(isShowInSecondCard);
+        if (info.buyTimes == -1 && ChecksBuyTimeError)
+        {
+            Framework.Log.GameFrameworkLog.Error("BuyTimeError ID" + info.shopID);
+            return;
+        }
+        if (lab_LeftTimeText != null)
+        {
+            lab_LeftTimeText.gameObject.SetActive(true);
+            lab_LeftTimeText.text = ShopRewards.Text("fishing_left", "Left");
+        }
+        if (info.buyTimes < info.limitBuyTimes)
+        {
+            icon_SoldOut?.gameObject.SetActive(false);
+            ShowBuyButton(isShowInSecondCard);
+            string? number = PurchasesLeftNumber(info);
+            if (lab_LeftTimeNum != null) lab_LeftTimeNum.text = number ?? "";
+            if (lab_LeftTimeNum != null) lab_LeftTimeNum.transform.localPosition = new Vector3(number == null ? 0 : 30, 0, 0);
+            if (lab_LeftTimeText != null) lab_LeftTimeText.transform.localPosition = new Vector3(number == null ? 0 : -25, 0, 0);
+            return;
+        }
+        icon_SoldOut?.gameObject.SetActive(true);
+        if (lab_SaleOut != null) lab_SaleOut.text = ShopRewards.Text("shop_soldout", "SOLD OUT");
+        ShowBuyButton(false);
+        gLimitBuyTimeNode?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The card-face price: the entry's own price (a coupon's cut shows on the buy button only), "Free" at 0, the
+    /// store's text for real money.
+    /// </summary>
+    private void SetCardFacePrice(ShopItemInfo info, string? currencyIcon)
+    {
+        if (lab_CardPrice == null || icon_CardCostItem == null) return;
+        bool dollar = info.currencyType == (int)CurrencyType.Dollor;
+        bool withIcon = !dollar && info.price != 0 && currencyIcon != null;
+        if (dollar) lab_CardPrice.text = StorePrice(info);
+        else if (info.price == 0) lab_CardPrice.text = ShopRewards.Text("licence_free", "Free");
+        else lab_CardPrice.text = info.price.ToString("N0", CultureInfo.InvariantCulture);
+        icon_CardCostItem.gameObject.SetActive(withIcon);
+        if (withIcon) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
+        lab_CardPrice.transform.localPosition = new Vector3(withIcon ? 26 : 0, 0, 0);
     }
 
     /// <summary>A timed entry counts down to the end of its sale as the player's shop record holds it.</summary>
@@ -338,8 +450,28 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             ShopPurchase.CouponPriceOff => "-" + Game.items.cards.CouponArt.Percent(row.Discount) + "%",
             _ => null,
         };
-        icon_CouponInfo?.gameObject.SetActive(text != null);
         if (lab_CouponInfo != null) lab_CouponInfo.text = text ?? "";
+        // Cards with a face price wear the coupon's picture in the list and its percent tag in the detail view.
+        bool picture = HasCardFacePrice && !isShowInSecondCard && row != null;
+        icon_CouponInfo?.gameObject.SetActive(text != null && !picture);
+        if (tex_CounponInfo == null) return;
+        tex_CounponInfo.gameObject.SetActive(picture && text != null);
+        if (picture && text != null && row != null && tex_CounponInfo.gameObject.activeSelf)
+        {
+            var tex = tex_CounponInfo;
+            Game.items.cards.RewardPictures.SetTexture(tex, Game.items.cards.RewardLookups.CouponSmallIcon(row.Id), () => FitCouponPicture(tex));
+        }
+    }
+
+    /// <summary>The side of the coupon picture a card in the list wears as its tag.</summary>
+    public const int CouponPictureSize = 64;
+
+    private static void FitCouponPicture(UITexture tex)
+    {
+        var t = tex.mainTexture;
+        if (!t.IsValid || t.Width <= 0 || t.Height <= 0) return;
+        tex.width = CouponPictureSize;
+        tex.height = Math.Max(1, (int)Math.Round(CouponPictureSize * (double)t.Height / t.Width));
     }
 
     /// <summary>The row's price and amount again (after a coupon change).</summary>
@@ -364,6 +496,12 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         FlyTo(target, Vector3.Zero, false);
         ChangeCardDepth(SecondFloorDepth);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);
+        if (HasCardFacePrice)
+        {
+            ShowBuyButton(true);
+            gLimitBuyTimeNode?.SetActive(shopItemInfo.isLimitBuyTime);
+            ShowCouponTag();
+        }
         SetPriceInfoByItemNum(1);
     }
 
@@ -379,6 +517,11 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         else ResetDepth();
         SetDefaultCouponInfo();
         SetPriceInfoByItemNum(1);
+        if (HasCardFacePrice)
+        {
+            ShowBuyButton(false);
+            gLimitBuyTimeNode?.SetActive(false);
+        }
     }
 
     // The card changes parent where it is on screen, then tweens to its place and to its parent's scale.

@@ -50,6 +50,8 @@ public sealed class ShopItemCard : ShopCard
         return card;
     }
 
+    protected override bool HasCardFacePrice => true;
+
     protected override void ShowFace(ShopItemInfo info)
     {
         var (type, id, amount) = ShopRewards.FirstReward(info);
@@ -58,11 +60,16 @@ public sealed class ShopItemCard : ShopCard
         lab_SecondName?.gameObject.SetActive(false);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(NameOf(info, type, id, lab_SecondName));
         if (lab_SecondName is { } second && second.gameObject.activeSelf) second.text = UILabel.EscapeMarkup(second.text);
+        // Currency, skill-token and ornament amounts read in the shop's gold; power-ups and chests in white.
+        if (lab_Num != null) lab_Num.color = GoldAmount(info.shopBuyType) ? VarConst.ShopItemNumTexColorG : Engine.Math.Color.white;
         btn_Info?.gameObject.SetActive(info.shopBuyType == ShopBuyType.PowerUp);
         if (lab_LeftNum != null)
             lab_LeftNum.text = info.shopBuyType == ShopBuyType.PowerUp
                 ? Game.util.TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr("shop_props_owned", "Owned: {0}"), (Player?.GetPowerUpItem(id)?.num ?? 0).ToString(CultureInfo.InvariantCulture)) : "";
     }
+
+    /// <summary>Whether the card's amount reads in the shop's gold: coins, gems, skill tokens and ornaments.</summary>
+    public static bool GoldAmount(ShopBuyType type) => type is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket or ShopBuyType.Ornament;
 
     /// <summary>The information button: a power-up's bubble tells what it does; other kinds only click.</summary>
     public void OnInfoClick()

@@ -69,6 +69,13 @@ public sealed class ShopLureCard : ShopCard
 
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
+    protected override bool HasCardFacePrice => true;
+
+    // A limited lure entry shows only the purchases-left caption in the detail view, no number; it sells out at its limit.
+    protected override string? PurchasesLeftNumber(ShopItemInfo info) => null;
+
+    protected override bool ChecksBuyTimeError => false;
+
     protected override void ShowFace(ShopItemInfo info)
     {
         if (info.extraInfo is int fish && ShowLureFish(fish, cardLure, icon_CardFrame, null) is { } data) fishData = data;

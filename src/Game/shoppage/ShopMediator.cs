@@ -139,6 +139,11 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
                     Proxy?.UpdateAllShopInfoData();
                     UpdateAllShopInfo();
                 }
+                CheckAchievements();
+                // A purchase reward not shown yet shows now, unless a reward notice or a chest opening is on screen.
+                if (GameEntry.UI is { } ui && Player is { } player
+                    && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.FullScreenNotify) && !UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.OpenBagForm))
+                    MainUICheckReward.HasNotShowShopRewardCache(player);
                 break;
         }
     }
@@ -161,9 +166,46 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
             m_view.SetDepth(panel.depth);
         }
         if (m_Lifted != null) CloseSecondFloor();
+        Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop");
         UpdateAllShopInfo();
         CheckPendingMove();
         Game.shop.offers.IBOfferTriggers.OnShopShown();
+        if (GameEntry.UI is { } ui && UIExtension.IsTopMainFormsIgnore(ui)) CheckAchievements();
+    }
+
+    /// <summary>The achievements whose claimable steps the shop announces: purchases and spending.</summary>
+    public static readonly IReadOnlyList<int> ShopAchievementGroups = Array.AsReadOnly(new[] { 8, 9, 10 });
+
+    private void CheckAchievements() => SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, ShopAchievementGroups.ToArray());
+
+    /// <summary>
+    /// The escape key on the shop page: a lifted card goes back first; otherwise the offers count as seen and the page
+    /// leaves, through the escape action another screen set on it or to the lobby's main page.
+    /// </summary>
+    public override void OnPressEscapeKey()
+    {
+        if (!IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
+        if (m_Lifted != null)
+        {
+            CloseSecondFloor(true);
+            return;
+        }
+        MarkOffersSeen();
+        if (OnEscapeActionCall != null)
+        {
+            CallEscapeAcion();
+            return;
+        }
+        SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1));
+    }
+
+    /// <summary>Every shop offer of the player counts as seen: its end and row id, the key the special-sale cards read for their new mark.</summary>
+    private void MarkOffersSeen()
+    {
+        var offers = Player?.GetShopOfferData();
+        if (offers == null || offers.Count == 0) return;
+        var keys = offers.Select(o => o.commonInfo.dur_end_mil.ToString(CultureInfo.InvariantCulture) + o.commonInfo.event_id.ToString(CultureInfo.InvariantCulture)).ToList();
+        if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.ShowedShopOffer(keys);
     }
 
     private void Hide()
@@ -188,12 +230,18 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         var order = LabelOrder(items.Keys.Where(l => l != (int)ShopLabelType.BattlePass));
         if (items.ContainsKey((int)ShopLabelType.BattlePass)) order.Insert(0, (int)ShopLabelType.BattlePass);
         var shown = order.Where(l => items.TryGetValue(l, out var list) && list.Count > 0).ToList();
-        m_view.SetLabels(shown, label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
+        m_view.SetLabels(shown.Where(l => ShowsLabelTab(l, Player?.Lv ?? 0)).ToList(), label => SendNotification(Constant.ViewMessage.CLICK_SHOPLABEL, new ShopPosInfo(label, -1)));
         m_view.SetItemsInfo(items, shown);
         // New tabs come unlit: the current label is lit again, even when it is the label at the list's top already.
         m_view.SetHighLight(p.CurrShopLabelID);
         CheckLabelHighlight();
     }
+
+    /// <summary>The level from which the skill-token tab shows in the bar (its part shows in the list at any level).</summary>
+    public const int TokensTabLevel = 10;
+
+    /// <summary>Whether a label with entries has its tab in the bar: the skill-token tab waits for level 10.</summary>
+    public static bool ShowsLabelTab(int label, int playerLevel) => label != (int)ShopLabelType.Tokens || playerLevel >= TokensTabLevel;
 
     private static List<int> LabelOrder(IEnumerable<int> labels)
     {
@@ -239,10 +287,30 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         }
     }
 
+    private double m_RealTime;
+    private double nextCheckTime;
+
+    /// <summary>
+    /// While the page is current: the label under the check point follows a drag; at most once a real second the
+    /// player's coupons are asked whether one reached its end, which re-sorts them and rebuilds the page (and the
+    /// lifted card's coupons row); the coupons row's countdown.
+    /// </summary>
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (IsCurrShowPanel && m_Lifted == null && m_view?.scrollView is { isPressed: true }) CheckLabelHighlight();
-        if (IsCurrShowPanel && m_Lifted != null) UpdateCouponsTime();
+        if (!IsCurrShowPanel) return;
+        m_RealTime += realElapseSeconds;
+        if (m_Lifted == null && m_view?.scrollView is { isPressed: true }) CheckLabelHighlight();
+        if (m_RealTime >= nextCheckTime && Player is { } player)
+        {
+            nextCheckTime = m_RealTime + 1.0;
+            if (player.GetCouponsRefreshState())
+            {
+                player.SortCouponData();
+                UpdateAllShopInfo();
+                if (m_Lifted != null) UpdateCouponsInfo();
+            }
+        }
+        if (m_Lifted != null) UpdateCouponsTime();
     }
 
     /// <summary>
@@ -254,6 +322,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (m_view?.secondViewPos == null || Proxy is not { } p) return;
         if (card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.ChainOffer }) return;
         if (m_Lifted != null) CloseSecondFloor(true);
+        if (card.shopItemInfo.currencyType == (int)Game.tables.common.CurrencyType.Dollor)
+            Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
         m_Lifted = card;
         p.CurrShowCardOnSecondFloor = card;
         p.CountReadyToBuy = 1;
@@ -264,7 +334,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (m_view.lab_Detail != null) m_view.lab_Detail.text = card.DetailText;
         // Counts apply to coins and power-ups only.
         m_view.countButtons?.gameObject.SetActive(card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
-        m_view.secondPanel?.gameObject.SetActive(true);
+        FadeDetailView(true);
         lastLeftTime = -1;
         m_view.SetCouponsInfo(card, false, p, Player, Now);
         if (p.CurrPreuseCouponID == ShopBuySerialize.NoCoupon) card.SetCouponInfo(null);
@@ -374,7 +444,33 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         }
         if (m_view?.lab_Coupon != null) m_view.lab_Coupon.text = "";
         m_view?.ShowSingleOffer(null);
-        m_view?.secondPanel?.gameObject.SetActive(false);
+        FadeDetailView(false);
+    }
+
+    /// <summary>How long the detail view's dark background takes to fade in or out.</summary>
+    public const float DetailFadeSeconds = 0.1f;
+
+    // The detail view fades in over its tenth of a second; fading out, it leaves the screen once clear, unless a card
+    // was lifted again meanwhile.
+    private void FadeDetailView(bool show)
+    {
+        var panel = m_view?.secondPanel;
+        if (panel == null) return;
+        var go = panel.gameObject;
+        if (show)
+        {
+            if (!go.activeSelf) panel.alpha = 0f;
+            go.SetActive(true);
+            TweenAlpha.Begin(go, DetailFadeSeconds, 1f).onFinished.Clear();
+            return;
+        }
+        if (!go.activeSelf) return;
+        var fade = TweenAlpha.Begin(go, DetailFadeSeconds, 0f);
+        fade.onFinished.Clear();
+        fade.AddOnFinished(() =>
+        {
+            if (m_Lifted == null) go.SetActive(false);
+        });
     }
 
     /// <summary>

@@ -57,15 +57,15 @@ public sealed class MainScreenAnalyticsTests : IDisposable
     };
 
     [Theory]
-    [InlineData("cast", "UI_home_cast", null)]
-    [InlineData("shop", "UI_home_shop", "shop_btn")]
-    [InlineData("event", "UI_home_event", "event_btn_1")]
-    [InlineData("rod", "UI_home_rod", "rod_btn")]
-    public void Each_button_logs_its_event_and_its_main_screen_tap_every_time_and_once(string button, string abEvent, string? mainTap)
+    [InlineData("cast", "UI_home_cast", null, null)]
+    [InlineData("shop", "UI_home_shop", "shop_btn", "ce_first_view_shop")]   // the shop page shown logs its first view once
+    [InlineData("event", "UI_home_event", "event_btn_1", null)]
+    [InlineData("rod", "UI_home_rod", "rod_btn", null)]
+    public void Each_button_logs_its_event_and_its_main_screen_tap_every_time_and_once(string button, string abEvent, string? mainTap, string? firstView)
     {
         s_Buttons[button](Main);
         s_Buttons[button](Main);
-        Assert.Equal(new[] { abEvent, abEvent }, m_Analytics.Firebase());
+        Assert.Equal(firstView == null ? new[] { abEvent, abEvent } : new[] { abEvent, firstView, abEvent }, m_Analytics.Firebase());
         var taps = m_Analytics.Flurry.Where(f => f.Category == "MAIN_UI").Select(f => f.Type + "/" + f.Value);
         var expected = mainTap == null ? Array.Empty<string>() : new[] { "TAP_repeatedly/" + mainTap, "TAP_once/" + mainTap, "TAP_repeatedly/" + mainTap };
         Assert.Equal(expected, taps);

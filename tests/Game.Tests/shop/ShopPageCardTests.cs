@@ -10,6 +10,7 @@ using Game.Tests.items.cards;
 using Game.util;
 using Mvc;
 using Widgets;
+using TestKit;
 
 namespace Game.Tests.shop;
 
@@ -378,5 +379,223 @@ public sealed class ShopPageCardTests : IDisposable
         // A lure or a rod has no picture here: the cell keeps what it showed.
         cell.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1, rewardNum = 1, chestType = -1 });
         Assert.Equal(widget, cell.ShownWidget);
+    }
+
+    private static bool Active(GameObject? go) => go != null && go.activeSelf;
+
+    private static bool BuyShown(ShopCard card) => card.btn_Buy!.transform.parent!.gameObject.activeSelf;
+
+    [Fact]
+    public void A_limited_item_tells_its_purchases_left_in_the_detail_view_and_a_sold_out_one_keeps_its_buy_button_for_it()
+    {
+        var card = Card(ShopLabelType.Power, "item-2");
+        card.SetShopItemInfo(card.shopItemInfo with { isLimitBuyTime = true, limitBuyTimes = 3, buyTimes = 0 });
+        // In the list: the price on the card's face, no buy button, no purchases left.
+        Assert.True(Active(card.gCardPrice));
+        Assert.Equal("60", card.lab_CardPrice!.text);
+        Assert.False(BuyShown(card));
+        Assert.False(Active(card.gLimitBuyTimeNode));
+
+        Lift(card);
+        Assert.True(BuyShown(card));
+        Assert.False(Active(card.gCardPrice));
+        Assert.True(Active(card.gLimitBuyTimeNode));
+        Assert.Equal(("Left", "X3"), (card.lab_LeftTimeText!.text, card.lab_LeftTimeNum!.text));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.False(BuyShown(card));
+        Assert.False(Active(card.gLimitBuyTimeNode));
+
+        // Bought up: the sold-out mark in the list; the detail view shows the buy button again, and a tap sends nothing.
+        card.SetShopItemInfo(card.shopItemInfo with { buyTimes = 3 });
+        Assert.True(card.icon_SoldOut!.gameObject.activeSelf);
+        Assert.Equal("SOLD OUT", card.lab_SaleOut!.text);
+        Assert.False(BuyShown(card));
+        Lift(card);
+        Assert.True(BuyShown(card));
+        m_Rig.Facade.Sent.Clear();
+        card.OnBuyClick();
+        Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name is Constant.ViewMessage.MSG_BUYITEM or Constant.ViewMessage.MSG_BUYITEM_DOLLOR);
+
+        // A purchase count the server could not give is logged and changes nothing shown.
+        using var log = new LogCapture();
+        card.SetShopItemInfo(card.shopItemInfo with { buyTimes = -1 });
+        Assert.Contains("Error: BuyTimeError IDitem-2", log.Lines);
+        Assert.True(card.icon_SoldOut.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_cards_face_keeps_the_entrys_own_price_while_the_buy_button_counts_the_coupon_and_lures_sell_out_without_a_number()
+    {
+        // The fixture's running lure coupon takes 25 % off on the detail view's button only.
+        var lure = Card(ShopLabelType.Lures, "lure-1");
+        Assert.Equal("2,000", lure.lab_CardPrice!.text);
+        Lift(lure);
+        Assert.Equal(1_500L, lure.ShownPrice);
+        Assert.Equal("2,000", lure.lab_CardPrice.text);
+        Assert.False(Active(lure.gLimitBuyTimeNode));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+
+        // The limited lure with a purchase left shows the caption alone in the detail view; at its limit it is sold out.
+        var limited = Card(ShopLabelType.Lures, "lure-2");
+        limited.SetShopItemInfo(limited.shopItemInfo with { buyTimes = 1 });
+        Lift(limited);
+        Assert.True(Active(limited.gLimitBuyTimeNode));
+        Assert.Equal(("Left", ""), (limited.lab_LeftTimeText!.text, limited.lab_LeftTimeNum!.text));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        using var log = new LogCapture();
+        limited.SetShopItemInfo(limited.shopItemInfo with { buyTimes = 3 });
+        Assert.True(limited.icon_SoldOut!.gameObject.activeSelf);
+        Assert.False(BuyShown(limited));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("BuyTimeError", StringComparison.Ordinal));
+
+        // A free entry reads "Free" on its face, with no currency icon.
+        var chest = Card(ShopLabelType.Packs, "item-5");
+        chest.SetShopItemInfo(chest.shopItemInfo with { price = 0 });
+        Assert.Equal("Free", chest.lab_CardPrice!.text);
+        Assert.False(chest.icon_CardCostItem!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Escape_puts_a_lifted_card_back_first_then_marks_the_offers_seen_and_leaves_by_the_set_action_or_to_the_main_page()
+    {
+        Game.ui.UIExtension.IsShowMainForm = true;
+        using var folder = new TempFolder();
+        var settings = new GameObject(m_Rig.World, "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        settings.Open(folder.Path);
+        Tools_QZ.LocalShowUtil.Settings = () => settings;
+        try
+        {
+            var card = Card(ShopLabelType.Gems, "item-3");
+            Lift(card);
+            m_Rig.Facade.Sent.Clear();
+            m_Shop.OnPressEscapeKey();
+            Assert.Null(m_Shop.Lifted);
+            Assert.DoesNotContain(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+
+            // Nothing lifted: the offers count as seen (end and row id), and the page goes to the main page.
+            m_Shop.OnPressEscapeKey();
+            var back = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+            Assert.Equal(2, ((Game.lobby.navigation.MenuBtnSelectModel)back.Body!).euMenuBtn);
+            var offer = m_Rig.Player.GetShopOfferData()[0].commonInfo;
+            Assert.True(Tools_QZ.LocalShowUtil.HasShowedShopOffer(offer.dur_end_mil.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + offer.event_id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+            // An escape action another screen set runs instead, once.
+            int ran = 0;
+            m_Shop.SetOnEscapeActionCall(() => ran++);
+            m_Rig.Facade.Sent.Clear();
+            m_Shop.OnPressEscapeKey();
+            m_Shop.OnPressEscapeKey();
+            Assert.Equal(1, ran);
+            Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MENU_SWITCHPANEL);
+        }
+        finally
+        {
+            Tools_QZ.LocalShowUtil.Settings = () => Game.core.GameEntry.Setting;
+        }
+    }
+
+    [Fact]
+    public void Fresh_shop_data_announces_the_purchase_achievements()
+    {
+        m_Rig.Facade.Sent.Clear();
+        Facade.Instance!.SendNotification(Constant.ViewMessage.MSG_UPDATE_SHOPITEMS);
+        var check = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW);
+        Assert.Equal(new[] { 8, 9, 10 }, (int[])check.Body!);
+    }
+
+    [Theory]
+    [InlineData(1, "UI_purchase_coin")]
+    [InlineData(2, "UI_purchase_gem")]
+    [InlineData(3, "UI_purchase_cash")]
+    [InlineData(4, "UI_purchase_currency")]
+    [InlineData(0, null)]
+    public void A_buy_press_is_tagged_by_the_entrys_currency(int currency, string? tap) => Assert.Equal(tap, ShopBuyFlow.PurchaseTap(currency));
+
+    [Fact]
+    public void A_coupon_reaching_its_end_while_the_page_shows_rebuilds_it_within_a_second_without_its_tag()
+    {
+        var clock = new Game.Tests.player.TestServerClock { NowMil = m_Now };
+        var before = m_Rig.Player.ServerClock;
+        m_Rig.Player.ServerClock = clock;
+        try
+        {
+            Apply(s =>
+            {
+                s.ActivityData.CouponData.NowDatas.Clear();
+                s.ActivityData.CouponData.NowDatas.Add(Coupon(100, 2, m_Now + 1_000, m_Now + 3_600_000));
+            });
+            Assert.True(Card(ShopLabelType.Lures, "lure-1").tex_CounponInfo!.gameObject.activeSelf);
+
+            clock.NowMil = m_Now + 2_000;
+            m_Shop.OnUpdate(0.016f, 1.1f);
+            Assert.False(Card(ShopLabelType.Lures, "lure-1").tex_CounponInfo!.gameObject.activeSelf);
+            Assert.False(Card(ShopLabelType.Lures, "lure-1").icon_CouponInfo!.gameObject.activeSelf);
+        }
+        finally
+        {
+            m_Rig.Player.ServerClock = before;
+        }
+    }
+
+    [Fact]
+    public void The_detail_view_fades_in_over_a_tenth_of_a_second_and_leaves_once_faded_out()
+    {
+        var panel = View.secondPanel!;
+        Lift(Card(ShopLabelType.Gems, "item-3"));
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.True(panel.alpha < 0.5f);
+        m_Rig.Frames(9);
+        Assert.Equal(1f, panel.alpha, 3);
+
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.True(panel.gameObject.activeSelf);
+        m_Rig.Frames(9);
+        Assert.False(panel.gameObject.activeSelf);
+
+        // Lifted again while it fades out: it stays and comes back.
+        Lift(Card(ShopLabelType.Gems, "item-3"));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        m_Rig.Frames(2);
+        Lift(Card(ShopLabelType.Coins, "item-4"));
+        m_Rig.Frames(12);
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(1f, panel.alpha, 3);
+    }
+
+    [Theory]
+    [InlineData((int)ShopLabelType.Tokens, 9, false)]
+    [InlineData((int)ShopLabelType.Tokens, 10, true)]
+    [InlineData((int)ShopLabelType.Coins, 1, true)]
+    public void The_skill_token_tab_waits_for_level_ten(int label, int level, bool shown) =>
+        Assert.Equal(shown, ShopMediator.ShowsLabelTab(label, level));
+
+    [Theory]
+    [InlineData(ShopLabelType.Coins, "item-4", true)]
+    [InlineData(ShopLabelType.Gems, "item-3", true)]
+    [InlineData(ShopLabelType.Power, "item-2", false)]
+    [InlineData(ShopLabelType.Packs, "chest-1", false)]
+    public void Currency_amounts_read_in_the_shops_gold_and_power_ups_and_chests_in_white(ShopLabelType label, string shopId, bool gold)
+    {
+        var amount = Card(label, shopId).lab_Num!.color;
+        Assert.Equal(gold ? Game.core.VarConst.ShopItemNumTexColorG : Engine.Math.Color.white, amount);
+        Assert.Equal((249, 209, 68), ((int)Math.Round(Game.core.VarConst.ShopItemNumTexColorG.r * 255), (int)Math.Round(Game.core.VarConst.ShopItemNumTexColorG.g * 255),
+            (int)Math.Round(Game.core.VarConst.ShopItemNumTexColorG.b * 255)));
+    }
+
+    [Fact]
+    public void A_card_wears_its_coupons_picture_in_the_list_and_the_percent_tag_in_the_detail_view()
+    {
+        // The fixture's running 25 % lure coupon.
+        var lure = Card(ShopLabelType.Lures, "lure-1");
+        Assert.True(lure.tex_CounponInfo!.gameObject.activeSelf);
+        Assert.False(lure.icon_CouponInfo!.gameObject.activeSelf);
+        Lift(lure);
+        Assert.True(lure.icon_CouponInfo.gameObject.activeSelf);
+        Assert.Equal("-25%", lure.lab_CouponInfo!.text);
+        Assert.False(lure.tex_CounponInfo.gameObject.activeSelf);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.True(lure.tex_CounponInfo.gameObject.activeSelf);
+        Assert.False(lure.icon_CouponInfo.gameObject.activeSelf);
     }
 }

@@ -59,7 +59,7 @@ public class FeatureSampleSetTests
         Assert.Equal("Element_Boat_01", kit.Mgr<FisheryElementDataMgr>().CurrentEquipId);
         Assert.Equal(new[] { 1001, 1002, 1003, 1004 }, kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIdsOfFishery(1));
         Assert.Equal(36, kit.Mgr<CollectionStarsRewardsDataMgr>().GetTotalStars(1));
-        Assert.Equal(3, kit.Mgr<RodDataMgr>().GetMaxLevel(1));
+        Assert.Equal(3, kit.Mgr<RodDataMgr>().GetKindLevelCount(1));
         Assert.Equal(3, kit.Mgr<RodTableResourceIdDataMgr>().GetLevelResources(2).Count);
         Assert.Equal(3, kit.Mgr<RodPerksMgr>().GetRodPerkData(2, 1)!.Id);
         Assert.Equal(180, kit.Mgr<RodPerksPriceDataMgr>().GetRodPerkPrice(2)!.Price);

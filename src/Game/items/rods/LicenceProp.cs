@@ -22,6 +22,14 @@ public sealed class LicenceProp : Behaviour
     /// <summary>The kind of perk the widget shows a drawn value as: 1 a fish perk, 2 the versus bonus.</summary>
     public int licencePropType = 1;
 
+    /// <summary>Set when <see cref="Init"/> found the widget incomplete; the widget then ignores every later call.</summary>
+    public bool Error;
+
+    /// <summary>The colour of a bonus line whose value is 0: the caption alone, greyed.</summary>
+    public static readonly Engine.Math.Color ZeroValueColor = new(0.55f, 0.55f, 0.58f, 1f);
+
+    private readonly Engine.Math.Color[] m_ValueColors = { Engine.Math.Color.white, Engine.Math.Color.white, Engine.Math.Color.white };
+
     public void Init()
     {
         icon_Fish = Tools_QZ.GetComponent<UISprite>(transform, "Icon_Fish");
@@ -31,6 +39,8 @@ public sealed class LicenceProp : Behaviour
         lab_FishName = Tools_QZ.GetComponent<UILabel>(transform, "Lab_FishName");
         lab_State = Tools_QZ.GetComponent<UILabel>(transform, "Lab_State");
         for (int i = 0; i < 3; i++) lab_Values[i] = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Value" + i);
+        Error = lab_FishName == null || lab_Values.Any(l => l == null);
+        for (int i = 0; i < 3; i++) m_ValueColors[i] = lab_Values[i]?.color ?? Engine.Math.Color.white;
         foreach (var point in gameObject.GetComponentsInChildren<Game.catalog.BubblePoint>(true)) point.SetTextExtra(GetPropInfoByID);
     }
 
@@ -57,6 +67,7 @@ public sealed class LicenceProp : Behaviour
     /// <summary>Shows a perk: a fish perk (kind 1) with its fish, a versus perk (kind 2) with the versus mark.</summary>
     public void SetPropInfo(LicencePropInfo? info)
     {
+        if (Error) return;
         if (info == null)
         {
             SetEmpty("licence_empty");
@@ -73,11 +84,18 @@ public sealed class LicenceProp : Behaviour
     }
 
     /// <summary>Shows a perk of the widget's own kind with these values: a versus widget ignores the fish.</summary>
-    public void SetPropInfo(int fishId, float weightAdd, float chanceAdd, float dpsAdd) =>
+    public void SetPropInfo(int fishId, float weightAdd, float chanceAdd, float dpsAdd)
+    {
+        if (Error) return;
         SetPropInfo(new LicencePropInfo(0, licencePropType, weightAdd, chanceAdd, dpsAdd, licencePropType == 2 ? 0 : fishId));
+    }
 
     /// <summary>The no-bonus look: a slot opened but never drawn, or a perk whose additions are all 0.</summary>
-    public void SetEmptyInfo() => SetEmpty("licence_nobonus");
+    public void SetEmptyInfo()
+    {
+        if (Error) return;
+        SetEmpty("licence_nobonus");
+    }
 
     /// <summary>Whether a perk is no perk at all: none, or every addition 0.</summary>
     public static bool IsEmpty(LicencePropInfo? info) => info == null || (info.weight_add == 0f && info.chance_add == 0f && info.dps_add == 0f);
@@ -85,6 +103,7 @@ public sealed class LicenceProp : Behaviour
     /// <summary>Shows a slot of the player's licence by its state: locked, opened and empty, or holding a perk.</summary>
     public void SetPropInfo(PlayerLicenceItem? slot)
     {
+        if (Error) return;
         if (slot == null || slot.state == PlayerLicenceItem.StateLocked)
         {
             Show(false);
@@ -132,9 +151,21 @@ public sealed class LicenceProp : Behaviour
         if (perk && icon_Back != null) icon_Back.color = new Engine.Math.Color(1f, 1f, 1f, 0.95f);
     }
 
+    /// <summary>
+    /// One bonus line: a value above 0 as "+" and its percent with one decimal; 0 or less as the caption alone,
+    /// greyed (the line of a bonus the perk does not give).
+    /// </summary>
     private void Value(int i, string textId, float fraction)
     {
         if (lab_Values[i] is not { } l) return;
-        l.text = Tools_QZ.TextUtil.GetResTextByID(textId) + " +" + Tools_QZ.TextUtil.GetPercentString(fraction);
+        string caption = Tools_QZ.TextUtil.GetResTextByID(textId);
+        if (fraction <= 0f)
+        {
+            l.text = caption;
+            l.color = ZeroValueColor;
+            return;
+        }
+        l.text = caption + " +" + TextTemplate.Fill("{0}%", (fraction * 100f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+        l.color = m_ValueColors[i];
     }
 }

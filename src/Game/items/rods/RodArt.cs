@@ -683,6 +683,8 @@ public static class RodArt
         DrawPrice(multi.transform, "Lab_MuiltCost", "Lab_MuiltTime");
 
         var results = Node(window.transform, "DrawResultPanel", new Vector3(0, 0, 0));
+        // The result grid draws on its own panel over the whole window (the mediator keeps it two above the form).
+        results.AddComponent<UIPanel>().depth = 2;
         var shade = Panel(results.transform, "Back", 1560, 780, new Vector3(0, -20, 0), 14);
         shade.color = new Color(0.08f, 0.2f, 0.4f, 0.97f);
         var grid = Node(results.transform, "Grid", new Vector3(0, 0, 0));

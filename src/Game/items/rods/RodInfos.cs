@@ -47,7 +47,7 @@ public sealed class RodInfos : ViewMsgHelper
         var rod = (PlayerData as PlayerDataProxy)?.GetRodItem(serialId);
         if (rod == null) return;
         var row = CatalogLookup.Mgr<RodDataMgr>()?.GetRodData(rod.id);
-        int maxLevel = row == null ? 0 : CatalogLookup.Mgr<RodDataMgr>()!.GetMaxLevel(row.RodId);
+        int maxLevel = row == null ? 0 : CatalogLookup.Mgr<RodDataMgr>()!.GetKindLevelCount(row.RodId);
         int filled = Math.Min(rod.rodProperties.Count, props.Count);
         for (int i = 0; i < filled; i++)
         {

@@ -243,7 +243,7 @@ public sealed class RodPanel : ViewMsgHelper
             return;
         }
         var perks = rod.rodProperties.OrderBy(p => p.index).Take(PerkSlots).ToList();
-        int levels = CatalogLookup.Mgr<RodDataMgr>()?.GetRodData(rod.id) is { } row ? CatalogLookup.Mgr<RodDataMgr>()!.GetMaxLevel(row.RodId) : perks.Count;
+        int levels = CatalogLookup.Mgr<RodDataMgr>()?.GetRodData(rod.id) is { } row ? CatalogLookup.Mgr<RodDataMgr>()!.GetKindLevelCount(row.RodId) : perks.Count;
         for (int i = 0; i < perksList.Count; i++)
         {
             var slot = perksList[i];

@@ -120,7 +120,7 @@ public sealed class RodPropDrawMediator : BaseMediator
         var rod = proxy?.currDrawRodItem;
         var perks = rod?.rodProperties.OrderBy(p => p.index).ToList() ?? new List<PlayerRodProperty>();
         var rows = CatalogLookup.Mgr<RodDataMgr>();
-        int levels = rod != null && rows?.GetRodData(rod.id) is { } row ? rows.GetMaxLevel(row.RodId) : 0;
+        int levels = rod != null && rows?.GetRodData(rod.id) is { } row ? rows.GetKindLevelCount(row.RodId) : 0;
         for (int i = 0; i < m_view.perksList.Count; i++)
         {
             var slot = m_view.perksList[i];
@@ -427,6 +427,13 @@ public sealed class RodPropDrawMediator : BaseMediator
     }
 
     /// <summary>Escape closes as the button does, silently, and never over the result grid.</summary>
+    /// <summary>The multiple draw's result grid stays two above the form, over every widget of the window.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (m_view?.gResWindow?.GetComponent<UIPanel>() is { } grid) grid.depth = (ngui_Form?.Panel?.depth ?? uiGroupDepth) + 2;
+    }
+
     public override void OnPressEscapeKey()
     {
         if (m_view?.gResWindow?.activeSelf == true || !isEnableClose || proxy?.CanDraw == false) return;

@@ -69,7 +69,7 @@ public sealed class RodSingleView : BaseView
         cardRod?.SetRodInfo(rod);
         var rods = CatalogLookup.Mgr<RodDataMgr>();
         var row = rods?.GetRodData(rod.id);
-        int maxLevel = row == null ? 0 : rods!.GetMaxLevel(row.RodId);
+        int maxLevel = row == null ? 0 : rods!.GetKindLevelCount(row.RodId);
         int filled = Math.Min(rod.rodProperties.Count, perksList.Count);
         for (int i = 0; i < filled; i++)
         {

@@ -280,7 +280,7 @@ public sealed class UpgradeAnimPanel : ViewMsgHelper
         if (rod == null) return;
         // The slots its highest level reaches: one per row of the rod's family.
         var rows = CatalogLookup.Mgr<RodDataMgr>();
-        int slots = rows?.GetRodData(rod.id) is { } row ? rows.GetMaxLevel(row.RodId) : 0;
+        int slots = rows?.GetRodData(rod.id) is { } row ? rows.GetKindLevelCount(row.RodId) : 0;
         var perks = rod.rodProperties.OrderBy(p => p.index).Take(PerkSlots).ToList();
         gLab_NewRod?.SetActive(true);
         ResetArrow(icon_Arrow1);

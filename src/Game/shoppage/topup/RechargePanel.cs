@@ -95,14 +95,17 @@ public sealed class RechargePanel : ViewMsgHelper
 
         var area = ChainOfferArt.Sprite(s, "RewardArea", ChainOfferArt.CommonAtlas, "UI_common_panel_inner", 1500, 200, 3, new Vector3(0, -250, 0), true);
         p.tShowRewardArea = area.transform;
-        for (int i = 0; i < RewardSlots; i++)
+        for (int i = 0; i < RewardSlots; i++) p.AddRewardNode();
+        // The selected cell's highlight: one variant per step look, picked by the number that ends the step's icon name.
+        var fx = new GameObject(world, "fx_box_xuanzhong_UI", s);
+        p.particleSystem = fx.transform;
+        for (int i = 1; i <= HighlightVariants.Count; i++)
         {
-            var node = new GameObject(world, "RewardItem" + i, area.transform);
-            node.AddComponent<UIWidget>();
-            var icon = ChainOfferArt.Sprite(node.transform, "Icon_Reward", ChainOfferArt.CommonAtlas, "UI_common_gift", 100, 100, 5, new Vector3(0, 20, 0), false);
-            var num = ChainOfferArt.Label(node.transform, "Lab_Num", 160, 44, 32, 6, new Vector3(0, -60, 0));
-            node.SetActive(false);
-            p.rewardNodes.Add((node, icon, num));
+            var glow = ChainOfferArt.Sprite(fx.transform, "fx_box_" + i.ToString(CultureInfo.InvariantCulture), ChainOfferArt.CommonAtlas, "UI_common_glow",
+                RechargeRewardItem.Width + 60, RechargeRewardItem.Height + 60, 1, Vector3.Zero, true);
+            glow.color = HighlightVariants[i - 1];
+            glow.gameObject.SetActive(false);
+            p.particleChild.Add(glow.gameObject);
         }
 
         var infoBack = ChainOfferArt.Sprite(s, "InfoBack", ChainOfferArt.CommonAtlas, "UI_common_panel_light", 1100, 66, 3, new Vector3(0, -395, 0), true);
@@ -218,20 +221,93 @@ public sealed class RechargePanel : ViewMsgHelper
         }
     }
 
-    /// <summary>A cell selected: its step's rewards in the reward area, and the other cells drop their selection.</summary>
+    /// <summary>The tints of the highlight's variants, by the number at the end of a step's icon name (1 first).</summary>
+    public static readonly IReadOnlyList<Color> HighlightVariants = Array.AsReadOnly(new Color[]
+    {
+        new(1f, 0.85f, 0.3f, 0.9f), new(0.45f, 0.85f, 1f, 0.9f), new(0.8f, 0.5f, 1f, 0.9f),
+    });
+
+    /// <summary>The highlight's root and its variants ("fx_box_1", "fx_box_2", ...), in number order.</summary>
+    public Transform? particleSystem;
+    public readonly List<GameObject> particleChild = new();
+
+    /// <summary>The most reward nodes the area lays out: a step's list past it shows its first ones.</summary>
+    public const int MaxRewardNodes = 24;
+
+    /// <summary>Room of the reward area for its nodes, and the spacing while they fit.</summary>
+    public const float RewardAreaWidth = 1440f, RewardSpacing = 220f;
+
+    private void AddRewardNode()
+    {
+        if (tShowRewardArea == null) return;
+        var node = new GameObject(gameObject.world, "RewardItem" + rewardNodes.Count.ToString(CultureInfo.InvariantCulture), tShowRewardArea);
+        node.AddComponent<UIWidget>();
+        var icon = ChainOfferArt.Sprite(node.transform, "Icon_Reward", ChainOfferArt.CommonAtlas, "UI_common_gift", 100, 100, 5, new Vector3(0, 20, 0), false);
+        var num = ChainOfferArt.Label(node.transform, "Lab_Num", 160, 44, 32, 6, new Vector3(0, -60, 0));
+        node.SetActive(false);
+        rewardNodes.Add((node, icon, num));
+    }
+
+    /// <summary>
+    /// A cell selected: its step's rewards in the reward area, the highlight of the number its icon name ends with
+    /// (none when the name ends with no number), and the other cells drop their selection.
+    /// </summary>
     public void OnSelectItem(RechargeRewardItem cell)
     {
         var record = accRechargeSingleData;
         var row = record?.GetStepRow(cell.currentStep);
-        if (row != null) SetRewardsData(CatalogLookup.Mgr<RechargeDataMgr>()?.GetRewards(row.Id).Select(r => new RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList());
+        if (row != null)
+        {
+            SetRewardsData(CatalogLookup.Mgr<RechargeDataMgr>()?.GetRewards(row.Id).Select(r => new RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList());
+            if (IconNumber(row.Icon) is int k && cell.btn_item != null) ShowHighlight(cell.btn_item.transform, k);
+        }
         foreach (var c in rechargeRewardItemList) c.ResetAnim(cell.currentStep);
     }
 
-    /// <summary>The reward area: one node per reward, centred; a null list changes nothing.</summary>
+    /// <summary>The number after the last "_" of an icon name, or none when it is not a number.</summary>
+    public static int? IconNumber(string? icon)
+    {
+        if (string.IsNullOrEmpty(icon)) return null;
+        string last = icon[(icon.LastIndexOf('_') + 1)..];
+        return int.TryParse(last, NumberStyles.Integer, CultureInfo.InvariantCulture, out int k) ? k : null;
+    }
+
+    /// <summary>
+    /// Variant <paramref name="k"/> (from 1) goes under the selected cell's picture and shows; every other variant
+    /// goes back under the highlight's root, hidden. A number below 1 or past the variants hides them all.
+    /// </summary>
+    public void ShowHighlight(Transform parent, int k)
+    {
+        for (int p = 0; p < particleChild.Count; p++)
+        {
+            var variant = particleChild[p];
+            if (p == k - 1)
+            {
+                variant.transform.SetParent(parent, false);
+                variant.transform.localPosition = Vector3.Zero;
+                variant.transform.localScale = Vector3.One;
+                variant.SetActive(true);
+            }
+            else
+            {
+                if (particleSystem != null) variant.transform.SetParent(particleSystem, false);
+                variant.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The reward area: one node per reward (made as needed, up to <see cref="MaxRewardNodes"/>), centred, closer
+    /// together when they would not fit; a null list changes nothing, an empty one clears the area.
+    /// </summary>
     public void SetRewardsData(List<RewardItemData>? rewards)
     {
         if (rewards == null) return;
-        int n = Math.Min(rewards.Count, rewardNodes.Count);
+        int n = Math.Min(rewards.Count, MaxRewardNodes);
+        while (rewardNodes.Count < n && tShowRewardArea != null) AddRewardNode();
+        n = Math.Min(n, rewardNodes.Count);
+        float spacing = n <= 1 ? RewardSpacing : Math.Min(RewardSpacing, RewardAreaWidth / n);
+        float scale = Math.Min(1f, spacing / RewardSpacing);
         for (int i = 0; i < rewardNodes.Count; i++)
         {
             var (node, icon, num) = rewardNodes[i];
@@ -241,7 +317,8 @@ public sealed class RechargePanel : ViewMsgHelper
             icon.atlasName = atlas;
             icon.spriteName = sprite;
             num.text = "x" + rewards[i].rewardNum.ToString(CultureInfo.InvariantCulture);
-            node.transform.localPosition = new Vector3((i - (n - 1) / 2f) * 220f, 0, 0);
+            node.transform.localPosition = new Vector3((i - (n - 1) / 2f) * spacing, 0, 0);
+            node.transform.localScale = new Vector3(scale, scale, 1f);
         }
     }
 

@@ -65,7 +65,7 @@ public sealed class RodDataMgr : IdRowDataMgr<DRRodTable>
             Framework.Log.GameFrameworkLog.Error("NO RODDATA SUCH ID:" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return null;
         }
-        maxLevel = GetMaxLevel(row.RodId);
+        maxLevel = GetKindLevelCount(row.RodId);
         var list = new List<DRRodTable>();
         for (long lower = id - row.RodLevel + 1; lower <= id; lower++)
             if (_byId.TryGetValue(lower, out var level)) list.Add(level);
@@ -84,8 +84,28 @@ public sealed class RodDataMgr : IdRowDataMgr<DRRodTable>
     public IReadOnlyList<DRRodTable> GetLevelsOfRod(int rodId) =>
         _byRodId.TryGetValue(rodId, out var l) ? l : Array.Empty<DRRodTable>();
 
-    /// <summary>The rod's highest level: the number of rows with its <c>RodId</c>.</summary>
-    public int GetMaxLevel(int rodId) => GetLevelsOfRod(rodId).Count;
+    /// <summary>A rod kind's highest level: the number of rows with its <c>RodId</c>.</summary>
+    public int GetKindLevelCount(int rodId) => GetLevelsOfRod(rodId).Count;
+
+    /// <summary>
+    /// The number of level rows of the row's kind (the perk slots a rod of that kind can have); 0 before a load, and
+    /// 0 with a log line for a row not in the table or a kind without level rows.
+    /// </summary>
+    public int GetMaxLevel(long id)
+    {
+        if (_byId.Count == 0) return 0;
+        if (!_byId.TryGetValue(id, out var row))
+        {
+            Framework.Log.GameFrameworkLog.Error("NO ID SUCH AS :" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return 0;
+        }
+        if (!_byRodId.TryGetValue(row.RodId, out var levels))
+        {
+            Framework.Log.GameFrameworkLog.Error("NO ROD ID SUCH AS :" + row.RodId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return 0;
+        }
+        return levels.Count;
+    }
 
     /// <summary>The id of the level-1 row of the rod of this row.</summary>
     public static long GetLevelOneId(DRRodTable row) => (long)row.Id - row.RodLevel + 1;

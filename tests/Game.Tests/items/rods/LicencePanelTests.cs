@@ -68,6 +68,14 @@ public sealed class LicencePanelTests : IDisposable
         Assert.Equal(new[] { false, false, true, true, true }, rows.Take(5).Select(r => r.IsLocked));
         // The drawn perk shows its values, the opened slot the no-bonus look, and only open slots take a tap.
         Assert.Contains("3.5%", rows[0].licenceProp!.lab_Values[0]!.text);
+        // A bonus the perk does not give reads as its caption alone, greyed; one it gives has its own colour again.
+        var prop = rows[0].licenceProp!;
+        var given = prop.lab_Values[1]!.color;
+        prop.SetPropInfo(1001, 0.035f, 0f, -0.01f);
+        Assert.Equal((T("licence_chance"), LicenceProp.ZeroValueColor), (prop.lab_Values[1]!.text, prop.lab_Values[1]!.color));
+        Assert.Equal(T("licence_speed"), prop.lab_Values[2]!.text);
+        prop.SetPropInfo(1001, 0.035f, 0.035f, 0.035f);
+        Assert.Equal(given, prop.lab_Values[1]!.color);
         Assert.Equal(T("licence_nobonus"), rows[1].licenceProp!.lab_State!.text);
         Assert.True(rows[1].btn_Draw!.GetComponent<BoxCollider>()!.enabled);
         Assert.False(rows[2].btn_Draw!.GetComponent<BoxCollider>()!.enabled);
@@ -122,5 +130,18 @@ public sealed class LicencePanelTests : IDisposable
         Assert.Equal(Expect("popup_increaseweight_1", perks.MaxFishPerk.weight), fish.GetPropInfoByID("popup_increaseweight"));
         Assert.Equal(Expect("popup_increasespeed_1", perks.MaxVsPerk.dps), versus.GetPropInfoByID("popup_increasespeed"));
         Assert.Equal("", fish.GetPropInfoByID("popup_other"));
+    }
+
+    [Fact]
+    public void A_perk_widget_without_its_labels_says_so_and_ignores_every_later_call()
+    {
+        var bare = new GameObject(m_Rig.World, "Bare", m_Rig.Panel.transform).AddComponent<LicenceProp>();
+        bare.Init();
+        Assert.True(bare.Error);
+        bare.SetPropInfo(new LicencePropInfo(0, 1, 0.05f, 0f, 0f, 1001));
+        bare.SetEmptyInfo();
+        bare.SetPropInfo((PlayerLicenceItem?)null);
+        bare.SetPropInfo(1001, 0.1f, 0.1f, 0.1f);
+        Assert.All(bare.lab_Values, Assert.Null);
     }
 }

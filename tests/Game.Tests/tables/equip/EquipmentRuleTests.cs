@@ -67,6 +67,9 @@ public class EquipmentRuleTests
         Assert.Null(rods.GetListRodDataByID(9999, out int none));
         Assert.Equal(0, none);
         Assert.True(kit.Logged(LogLevel.Error, "NO RODDATA SUCH ID:9999"));
+        // A row's slot count is its kind's level count; a row not in the table answers 0 and says so.
+        Assert.Equal((3, 3, 0), (rods.GetMaxLevel(1001), rods.GetMaxLevel(3002), rods.GetMaxLevel(9999)));
+        Assert.True(kit.Logged(LogLevel.Error, "NO ID SUCH AS :9999"));
         Assert.Equal(new[] { 1, 2 }, rods.GetAllPerks(1));
         Assert.Null(rods.GetAllPerks(77));
         Assert.Equal(3, rods.GetRodPerks(3)!.Count);
@@ -80,7 +83,7 @@ public class EquipmentRuleTests
         using var kit = TableKit.WithSamples();
         var rods = kit.Mgr<RodDataMgr>();
         Assert.Equal(1001, RodDataMgr.GetLevelOneId(rods.GetRodData(1003)!));
-        Assert.Equal(3, rods.GetMaxLevel(3));
+        Assert.Equal(3, rods.GetKindLevelCount(3));
         var unbound = rods.GetRodData(3001)!;
         Assert.False(RodDataMgr.HasPerk(unbound));          // PerkValue 0, whatever PerkId holds
         Assert.Equal(2_003_001L, RodDataMgr.GetIdInFishery(unbound, 2));

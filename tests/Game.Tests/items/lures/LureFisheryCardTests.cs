@@ -1,0 +1,62 @@
+using Engine.Scene;
+using Game.core;
+using Game.items;
+using Game.lobby;
+using Game.Tests.core;
+using Game.Tests.items.cards;
+using Game.ui;
+using static Game.core.Constant.Enums;
+
+namespace Game.Tests.items.lures;
+
+/// <summary>
+/// The lure page's details for the fishery card (the boss lure) against an ordinary card, over the gallery player:
+/// the fishery card names the fishery and wears the plain grade line; a fish card names the fish in its own grade.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class LureFisheryCardTests : IDisposable
+{
+    private readonly CardRig _rig = new();
+    private readonly LureMediator _page;
+    private readonly LureView _view;
+
+    public LureFisheryCardTests()
+    {
+        _rig.Facade.RegisterProxy(new InteractDataProxy());
+        _rig.Facade.RegisterProxy(new LureFormProxy());
+        var go = new GameObject(_rig.World, "View", _rig.Panel.transform);
+        _view = go.AddComponent<LureView>();
+        _page = new LureMediator(go);
+        _rig.Facade.RegisterMediator(_page);
+        _page.OnInit(null, null);
+        _page.OnOpen(null);
+        _page.IsCurrShowPanel = true;
+        UIExtension.IsShowMainForm = true;
+    }
+
+    public void Dispose()
+    {
+        _page.OnClose(false, null);
+        _rig.Dispose();
+    }
+
+    [Fact]
+    public void The_fishery_card_wears_the_plain_grade_line_and_a_fish_card_its_own()
+    {
+        _page.UpdatePanelInfo(true);
+        var cards = _view.gameObject.GetComponentsInChildren<Game.items.cards.CardLure>(true).Where(c => c.fishData != null).ToList();
+        var boss = cards.First(c => c.fishData!.dRFishTable.IsBossFish);
+        var fish = cards.First(c => !c.fishData!.dRFishTable.IsBossFish && c.fishData.dRFishTable.Rank != (int)GradeType.Grade_basic);
+
+        _page.ShowLureInfos(fish, false);
+        string fishGrade = Constant.VarDics.GetGradeText((GradeType)fish.fishData!.dRFishTable.Rank);
+        Assert.Equal(fishGrade, _view.lab_Grade!.text);
+        var fishColour = _view.icon_GradeLine!.color;
+
+        _page.ShowLureInfos(boss, false);
+        Assert.Equal(Constant.VarDics.GetGradeText(GradeType.Grade_basic), _view.lab_Grade.text);
+        Assert.NotEqual(Constant.VarDics.GetGradeText(GradeType.Grade_boss), _view.lab_Grade.text);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetFisheryName(boss.fishData!.dRFishTable.FisheryId, true), _view.lab_FishName!.text);
+        Assert.NotEqual(fishColour, _view.icon_GradeLine.color);
+    }
+}

@@ -1,0 +1,92 @@
+using Game.util;
+using Game.player;
+using Game.protocol;
+using Game.shoppage.topup;
+using Game.Tests.core;
+using Game.Tests.items.cards;
+using Game.Tests.player;
+
+namespace Game.Tests.shop;
+
+/// <summary>
+/// The top-up screen's reward area and selection highlight: a step's rewards laid out one node each up to the
+/// area's bound and inside its width, and the highlight variant named by the number that ends a step's icon.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class TopUpRewardAreaTests : IDisposable
+{
+    private readonly CardRig m_Rig = new();
+    private readonly RechargePanel m_Panel;
+
+    public TopUpRewardAreaTests() => m_Panel = RechargePanel.Build(m_Rig.Panel.transform);
+
+    public void Dispose() => m_Rig.Dispose();
+
+    private static List<RewardItemData> Rewards(int count) =>
+        Enumerable.Range(1, count).Select(i => new RewardItemData(1, 0, i * 100, -1)).ToList();
+
+    private IEnumerable<Engine.Scene.GameObject> Shown => m_Panel.rewardNodes.Select(n => n.Node).Where(n => n.activeSelf);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(40)]
+    public void A_steps_rewards_each_get_a_node_up_to_the_bound_all_inside_the_area(int count)
+    {
+        m_Panel.SetRewardsData(Rewards(3));
+        m_Panel.SetRewardsData(Rewards(count));
+        var shown = Shown.ToList();
+        Assert.Equal(Math.Min(count, RechargePanel.MaxRewardNodes), shown.Count);
+        Assert.All(shown, n => Assert.InRange(Math.Abs(n.transform.localPosition.X), 0f, RechargePanel.RewardAreaWidth / 2f));
+        if (count > 0) Assert.Equal("x100", shown[0].transform.Find("Lab_Num")!.gameObject.GetComponent<Widgets.UILabel>()!.text);
+
+        // No list keeps what the area shows.
+        m_Panel.SetRewardsData(null);
+        Assert.Equal(shown.Count, Shown.Count());
+    }
+
+    [Theory]
+    [InlineData("recharge_reward_pack_2", 2)]
+    [InlineData("pack_0", 0)]
+    [InlineData("Icon_Gem", null)]
+    [InlineData("7", 7)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void A_steps_highlight_is_the_number_that_ends_its_icon_name(string? icon, int? number) =>
+        Assert.Equal(number, RechargePanel.IconNumber(icon));
+
+    [Fact]
+    public void Selecting_a_step_lights_its_variant_on_the_cell_and_puts_the_others_back_hidden()
+    {
+        var tables = new FakePlayerTables();
+        tables.RechargeSchedules[1] = new PlayerRechargeSchedule(1, 10, 1, Enumerable.Range(1, 4)
+            .Select(s => new PlayerRechargeStepRow(10 + s, s, 100 * s, 0, s == 4 ? "Icon_Gem" : "recharge_reward_pack_" + s)).ToList());
+        var record = new AccRechargeSingleData(new CCAccRechargeSingleData { ActivityId = "t", EventScheId = 1, JoinMil = 1000, DurEndMil = 100_000, AfterShowMil = 200_000 }, tables);
+        m_Panel.accRechargeSingleData = record;
+        var cells = Enumerable.Range(1, 4).Select(n =>
+        {
+            var cell = RechargeRewardItem.Build(m_Panel.tRewardParent!, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            cell.ShowItemInfo(record, n, 4);
+            return cell;
+        }).ToList();
+        var variants = m_Panel.particleChild;
+        Assert.Equal(RechargePanel.HighlightVariants.Count, variants.Count);
+
+        m_Panel.OnSelectItem(cells[1]);
+        Assert.Same(cells[1].btn_item!.transform, variants[1].transform.parent);
+        Assert.True(variants[1].activeSelf);
+        Assert.All(new[] { variants[0], variants[2] }, v => Assert.False(v.activeSelf));
+
+        m_Panel.OnSelectItem(cells[2]);
+        Assert.Same(cells[2].btn_item!.transform, variants[2].transform.parent);
+        Assert.Same(m_Panel.particleSystem, variants[1].transform.parent);
+        Assert.False(variants[1].activeSelf);
+
+        // An icon name without a number leaves the highlight where it is; a number past the variants hides them all.
+        m_Panel.OnSelectItem(cells[3]);
+        Assert.True(variants[2].activeSelf);
+        m_Panel.ShowHighlight(cells[0].btn_item!.transform, 9);
+        Assert.All(variants, v => Assert.False(v.activeSelf));
+    }
+}
