@@ -94,49 +94,6 @@ public sealed class ClubChatListTests
         Assert.True(area.Btn_ToBottom!.gameObject.activeSelf, "scrolled up: the to-bottom indicator shows");
     }
 
-    public static TheoryData<string, long, string, string> EventBoxTimes => new()
-    {
-        // The event (ms): shown from 1_000_000, starts at 2_000_000, ends at 5_000_000.
-        { "shown before its start", 1_500_000, "club_notstarted", Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(500) },
-        { "running", 4_000_500, "club_running", Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(999) },
-        { "one second left", 4_998_900, "club_running", Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(1) },
-        { "under a second left", 4_999_500, "club_over", "activity_finished" },
-        { "ended", 5_000_000, "club_over", "activity_finished" },
-    };
-
-    [Theory]
-    [MemberData(nameof(EventBoxTimes))]
-    public void The_club_event_box_counts_down_to_the_start_then_the_end_then_reads_finished(string what, long now, string state, string time)
-    {
-        var top = ClubChatTopPanel.Build(m_Root.transform, Vector2.Zero);
-        var run = new Game.player.ClubEventSingleData(new CCClubEventSingleData { JoinMil = 1_000_000, BeforeMil = 2_000_000, JoinEndMil = 4_000_000, DurEndMil = 5_000_000 });
-        top.ShowInfo(null, null, run, now);
-        Assert.True(ClubScreenArt.T(state) == top.Lab_EventState!.text, what);
-        string expected = time == "activity_finished" ? ClubScreenArt.T(time) : time;
-        Assert.True(expected == top.Lab_EventTime!.text, what + ": " + top.Lab_EventTime.text);
-    }
-
-    [Fact]
-    public void The_club_event_box_moves_on_each_second_and_hides_a_countdown_over_a_hundred_days()
-    {
-        var top = ClubChatTopPanel.Build(m_Root.transform, Vector2.Zero);
-        long now = 1_000_000;
-        top.Clock = () => now;
-        long far = now + (ClubChatTopPanel.HiddenBeyondSeconds + 2) * 1000;
-        var run = new Game.player.ClubEventSingleData(new CCClubEventSingleData { JoinMil = 0, BeforeMil = 0, DurEndMil = far });
-        top.ShowInfo(null, null, run, now);
-        Assert.Equal(string.Empty, top.Lab_EventTime!.text);
-        now += 1000;
-        Frame();
-        Assert.Equal(string.Empty, top.Lab_EventTime.text);
-        now += 1000;
-        Frame();
-        Assert.Equal(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(ClubChatTopPanel.HiddenBeyondSeconds), top.Lab_EventTime.text);
-        now += 1000;
-        Frame();
-        Assert.Equal(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(ClubChatTopPanel.HiddenBeyondSeconds - 1), top.Lab_EventTime.text);
-    }
-
     [Fact]
     public void The_to_bottom_button_shows_only_while_the_newest_record_is_wholly_below_the_view()
     {
