@@ -216,4 +216,103 @@ public sealed class ClubChatListTests
         long scrolling = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(scrolling <= rest + 1024, $"scrolling allocated {scrolling} bytes against {rest} at rest");
     }
+    public static TheoryData<ClubChatShowDataType[], ClubChatShowDataType> Merges => new()
+    {
+        { new[] { ClubChatShowDataType.Delete, ClubChatShowDataType.AddToEnd }, ClubChatShowDataType.Delete },
+        { new[] { ClubChatShowDataType.AddToEnd, ClubChatShowDataType.Delete, ClubChatShowDataType.ResetDataToLast }, ClubChatShowDataType.ResetDataToLast },
+        { new[] { ClubChatShowDataType.Delete, ClubChatShowDataType.AddToTop }, ClubChatShowDataType.AddToTop },
+        { new[] { ClubChatShowDataType.Refresh, ClubChatShowDataType.AddToEnd }, ClubChatShowDataType.AddToEnd },
+        { new[] { ClubChatShowDataType.Refresh }, ClubChatShowDataType.Refresh },
+        { Array.Empty<ClubChatShowDataType>(), ClubChatShowDataType.Refresh },
+    };
+
+    [Theory]
+    [MemberData(nameof(Merges))]
+    public void Updates_asked_while_cards_disappear_are_applied_once_as_the_strongest(ClubChatShowDataType[] asked, ClubChatShowDataType applied) =>
+        Assert.Equal(applied, ClubChatScrollLoop.Strongest(asked));
+
+    /// <summary>The chat at its newest records with the lure request row in view marked for removal; the list on a stepped real clock.</summary>
+    private (ClubChatScrollLoop List, ClubMessageInfo Chat, ClubChatItem Row, long Key, Func<double, int> Frames) MarkedLureInView()
+    {
+        var (area, club) = ClubChatBenchFixture.Build(m_Root, 60);
+        var list = area.clubChatScrollLoop!;
+        double real = 100;
+        list.RealTime = () => real;
+        Frame();
+        var row = list.showClubChatItems.Last(r => r.index >= 0 && r.clubChatData?.chatDataType == ClubChatDataType.RequestLures);
+        long key = row.clubChatData!.Key;
+        var chat = club.getClubMessageModel();
+        chat.SetDeleteItemData(key);
+        int frames(double seconds)
+        {
+            real += seconds;
+            Frame();
+            return list.MaxIndex;
+        }
+        return (list, chat, row, key, frames);
+    }
+
+    [Fact]
+    public void A_marked_lure_request_in_view_disappears_for_a_fifth_of_a_second_before_its_record_goes()
+    {
+        var (list, chat, row, key, frames) = MarkedLureInView();
+        var card = (ClubChatRequestLure)row.ChildItem!;
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        Assert.True(list.IsWaitingForVanish);
+        Assert.Equal(RequestLureAnimType.VanishAnim, card.requestLureAnimType);
+        Assert.Equal(60, frames(0.1));
+        Assert.True(card.gameObject.GetComponent<UIWidget>()!.alpha < 1f, "the card fades while it disappears");
+        Assert.NotNull(chat.GetChatData(key, false));
+        Assert.Equal(59, frames(0.11));
+        Assert.False(list.IsWaitingForVanish);
+        Assert.Null(chat.GetChatData(key, false));
+        Assert.Empty(list.needDeleteItemkey);
+    }
+
+    [Fact]
+    public void New_records_during_the_wait_restart_it_and_one_deletion_is_applied_after_it()
+    {
+        var (list, chat, _, key, frames) = MarkedLureInView();
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        frames(0.15);
+        list.ShowData(true, ClubChatShowDataType.AddToEnd);
+        Assert.Equal(60, frames(0.1));
+        Assert.NotNull(chat.GetChatData(key, false));
+        Assert.Equal(59, frames(0.11));
+        Assert.Null(chat.GetChatData(key, false));
+        Assert.Empty(list.waitingUpdateType);
+    }
+
+    [Fact]
+    public void A_reset_during_the_wait_keeps_the_marked_record_for_the_next_deletion()
+    {
+        var (list, chat, _, key, frames) = MarkedLureInView();
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        list.ShowData(true, ClubChatShowDataType.ResetDataToLast);
+        Assert.Equal(60, frames(0.25));
+        Assert.True(list.IsAtBottom);
+        Assert.NotNull(chat.GetChatData(key, false));
+        Assert.Equal(new[] { key }, list.needDeleteItemkey);
+
+        chat.ClearDeleteItemData();
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        Assert.Null(chat.GetChatData(key, false));
+        Assert.Equal(59, list.MaxIndex);
+    }
+
+    [Fact]
+    public void A_marked_record_no_row_shows_goes_at_once()
+    {
+        var (area, club) = ClubChatBenchFixture.Build(m_Root, 60);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        var chat = club.getClubMessageModel();
+        long oldest = list.ClubChatKeys[0];
+        Assert.DoesNotContain(list.showClubChatItems, r => r.index >= 0 && r.clubChatData?.Key == oldest);
+        chat.SetDeleteItemData(oldest);
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        Assert.False(list.IsWaitingForVanish);
+        Assert.Null(chat.GetChatData(oldest, false));
+        Assert.Equal(59, list.MaxIndex);
+    }
 }

@@ -71,6 +71,19 @@ public sealed class ClubChatItem : Behaviour
         showIsMyself = false;
         gameObject.SetActive(false);
     }
+
+    private ClubChatRequestLure? LureCard => showChatDataType == ClubChatDataType.RequestLures ? ChildItem as ClubChatRequestLure : null;
+
+    /// <summary>A lure request row's card appears (new requests); nothing for other rows.</summary>
+    public void playShowAnim() => LureCard?.playShowAnim();
+
+    /// <summary>A lure request row's card disappears (its record is about to go); nothing for other rows.</summary>
+    public void playVanishAnim() => LureCard?.playVanishAnim();
+
+    public void SetItemAnim(RequestLureAnimType type)
+    {
+        if (LureCard is { } card) card.requestLureAnimType = type;
+    }
 }
 
 /// <summary>
@@ -291,6 +304,8 @@ public sealed class ClubChatScrollLoop : Behaviour
     /// <summary>A full redraw of the chosen view from its newest record.</summary>
     public void ShowData(bool showAll)
     {
+        // A full redraw stops an update waiting for disappearing cards; the types it collected wait for the next one.
+        m_VanishEnd = double.NaN;
         isShowAllChat = showAll;
         lastTime = 0;
         CancelJump();
@@ -302,20 +317,99 @@ public sealed class ClubChatScrollLoop : Behaviour
         BindVisible(force: true);
     }
 
-    /// <summary>A redraw after the model changed, keeping the view where the player left it unless told to go to the newest.</summary>
+    /// <summary>Real seconds the marked lure request cards in view take to disappear before the update is applied.</summary>
+    public const double VanishWaitSeconds = ClubChatRequestLure.AnimSeconds;
+
+    /// <summary>Update types asked while marked lure request cards disappeared; the strongest is applied once the wait ends.</summary>
+    public readonly List<ClubChatShowDataType> waitingUpdateType = new();
+
+    /// <summary>Keys of marked records that rows showed when an update came; removed by the next deletion update.</summary>
+    public readonly List<long> needDeleteItemkey = new();
+
+    /// <summary>Rows whose marked lure request card plays its disappearance.</summary>
+    public readonly List<ClubChatItem> VanishRequestItems = new();
+
+    /// <summary>Real seconds since start-up: the world's clock unless a test sets its own.</summary>
+    public Func<double>? RealTime;
+
+    private double m_VanishEnd = double.NaN;
+
+    /// <summary>True while marked lure request cards disappear and the update waits for them.</summary>
+    public bool IsWaitingForVanish => !double.IsNaN(m_VanishEnd);
+
+    private double RealNow() => RealTime?.Invoke() ?? world.Time.realtimeSinceStartupAsDouble;
+
+    /// <summary>
+    /// A redraw after the model changed, keeping the view where the player left it unless told to go to the newest.
+    /// Marked lure requests in view first play their disappearance; an update asked meanwhile starts the wait again,
+    /// and the strongest of the types asked is applied once, when the wait ends.
+    /// </summary>
     public void ShowData(bool showAll, ClubChatShowDataType how)
     {
         isShowAllChat = showAll;
         var chat = context.Chat();
-        if (how == ClubChatShowDataType.Delete && chat?.GetDeleteItemData() is { Count: > 0 } marks)
-        {
-            foreach (long key in marks)
+        if (chat?.GetDeleteItemData() is { Count: > 0 } shownMarks)
+            foreach (var row in showClubChatItems)
             {
-                string sender = chat.GetChatData(key, false)?.clubBasicChatData.sendPlayerId ?? chat.GetChatData(key, true)?.clubBasicChatData.sendPlayerId ?? string.Empty;
+                if (row.index < 0 || !row.gameObject.activeSelf || row.clubChatData is not { } shown || !shownMarks.Contains(shown.Key)) continue;
+                if (shown.chatDataType == ClubChatDataType.RequestLures && !VanishRequestItems.Contains(row)) VanishRequestItems.Add(row);
+                if (!needDeleteItemkey.Contains(shown.Key)) needDeleteItemkey.Add(shown.Key);
+            }
+        if (VanishRequestItems.Count > 0)
+        {
+            foreach (var row in VanishRequestItems)
+            {
+                row.SetItemAnim(RequestLureAnimType.VanishAnim);
+                row.playVanishAnim();
+            }
+            VanishRequestItems.Clear();
+            if (!waitingUpdateType.Contains(how)) waitingUpdateType.Add(how);
+            m_VanishEnd = RealNow() + VanishWaitSeconds;
+            return;
+        }
+        m_VanishEnd = double.NaN;
+        ApplyUpdate(how);
+    }
+
+    /// <summary>The strongest of the types asked during a wait: a reset, then an older page, a deletion, new records; else a refresh.</summary>
+    public static ClubChatShowDataType Strongest(IReadOnlyCollection<ClubChatShowDataType> types)
+    {
+        foreach (var t in s_Strength)
+            if (types.Contains(t)) return t;
+        return ClubChatShowDataType.Refresh;
+    }
+
+    private static readonly ClubChatShowDataType[] s_Strength =
+        { ClubChatShowDataType.ResetDataToLast, ClubChatShowDataType.AddToTop, ClubChatShowDataType.Delete, ClubChatShowDataType.AddToEnd };
+
+    private void ResumeAfterVanish()
+    {
+        if (!IsWaitingForVanish || RealNow() < m_VanishEnd) return;
+        m_VanishEnd = double.NaN;
+        var how = Strongest(waitingUpdateType);
+        waitingUpdateType.Clear();
+        ApplyUpdate(how);
+    }
+
+    private void ApplyUpdate(ClubChatShowDataType how)
+    {
+        var chat = context.Chat();
+        if (how == ClubChatShowDataType.Delete && chat != null)
+        {
+            // Every marked record goes, also one no row showed (kept, it would leave a deleted line in the chat), and
+            // those a reset took over during an earlier wait.
+            if (chat.GetDeleteItemData() is { } marks)
+                foreach (long key in marks)
+                    if (!needDeleteItemkey.Contains(key)) needDeleteItemkey.Add(key);
+            foreach (long key in needDeleteItemkey)
+            {
+                if ((chat.GetChatData(key, false) ?? chat.GetChatData(key, true)) is not { } record) continue;
+                string sender = record.clubBasicChatData.sendPlayerId ?? string.Empty;
                 chat.RemoveChatData(key);
                 if (chat.allplayerRequestLureData != null && chat.allplayerRequestLureData.TryGetValue(sender, out var held) && held.sendTime == key)
                     chat.RemoveRequestChatDataByTimeEnd(sender);
             }
+            needDeleteItemkey.Clear();
             chat.ClearDeleteItemData();
         }
         // The player's drag does not coast on over a redraw, nor a jump glide on towards where its record was.
@@ -386,6 +480,7 @@ public sealed class ClubChatScrollLoop : Behaviour
             if (row.index >= 0 && (row.index < first || row.index > last)) row.ClearData();
         if (first < 0) return;
         string me = context.PlayerId();
+        var added = context.Chat()?.GetAddItemData();
         for (int i = first; i <= last; i++)
         {
             if (IsBound(i)) continue;
@@ -399,6 +494,12 @@ public sealed class ClubChatScrollLoop : Behaviour
             row.SetWidth(AllChildItemArea[i]);
             row.SetChatInfo(record, item, own);
             row.transform.localPosition = new Vector3(0, ChildRealPosition[i], 0);
+            // A lure request that just came in appears; one bound again as the player scrolls shows at once.
+            if (added != null && added.Contains(record.Key))
+            {
+                row.SetItemAnim(RequestLureAnimType.ShowAnim);
+                row.playShowAnim();
+            }
         }
     }
 
@@ -426,6 +527,7 @@ public sealed class ClubChatScrollLoop : Behaviour
 
     protected override void Update()
     {
+        ResumeAfterVanish();
         if (MaxIndex == 0) return;
         if (moveToTarget) Glide(world.Time.deltaTime);
         BindVisible(force: false);
