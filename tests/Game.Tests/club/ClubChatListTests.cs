@@ -216,6 +216,27 @@ public sealed class ClubChatListTests
         long scrolling = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(scrolling <= rest + 1024, $"scrolling allocated {scrolling} bytes against {rest} at rest");
     }
+    [Fact]
+    public void Bound_rows_are_named_with_their_index_and_hold_their_item_under_its_kinds_holder_spares_under_the_stores()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root, 60);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        var bound = list.showClubChatItems.Where(r => r.index >= 0).ToList();
+        Assert.NotEmpty(bound);
+        foreach (var row in bound)
+        {
+            Assert.Equal(row.index.ToString(System.Globalization.CultureInfo.InvariantCulture), row.gameObject.name);
+            Assert.Same(row.HolderOf(row.ChildItem!), row.ChildItem!.transform.parent);
+        }
+        var lure = bound.First(r => r.ChildItem is ClubChatRequestLure);
+        Assert.Equal("Donation", lure.ChildItem!.transform.parent!.gameObject.name);
+        var card = lure.ChildItem;
+        lure.ClearData();
+        Assert.Same(list.RequestLureChatParent, card.transform.parent);
+        Assert.False(card.gameObject.activeSelf);
+    }
+
     public static TheoryData<ClubChatShowDataType[], ClubChatShowDataType> Merges => new()
     {
         { new[] { ClubChatShowDataType.Delete, ClubChatShowDataType.AddToEnd }, ClubChatShowDataType.Delete },

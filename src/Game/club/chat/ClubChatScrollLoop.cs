@@ -18,8 +18,38 @@ public sealed class ClubChatItem : Behaviour
     public bool showIsMyself;
     public ClubChatScrollLoop? parent;
     public Behaviour? ChildItem;
+    /// <summary>Where the row's item hangs, one holder per kind of item.</summary>
+    public Transform? PlayerParent, SystemChatParent, ShareParent, DonationParent;
 
-    public void Init(ClubChatScrollLoop list) => parent = list;
+    public void Init(ClubChatScrollLoop list)
+    {
+        parent = list;
+        PlayerParent = Holder("PlayerChat");
+        SystemChatParent = Holder("SystemChat");
+        ShareParent = Holder("Share");
+        DonationParent = Holder("Donation");
+    }
+
+    private Transform Holder(string name) => new GameObject(gameObject.world, name, transform).transform;
+
+    /// <summary>The holder of the row for an item widget, or the row itself for a kind it has none for.</summary>
+    public Transform HolderOf(Behaviour item) => item switch
+    {
+        ClubChatWordAndEmoji => PlayerParent,
+        ClubChatRequestLure => DonationParent,
+        ClubChatSharePlayerItem => ShareParent,
+        ClubChatCommonInfo => SystemChatParent,
+        _ => null,
+    } ?? transform;
+
+    // Rows are named with the index they show; the names are made once per index, so scrolling back makes none.
+    private static readonly List<string> s_IndexNames = new();
+
+    private static string IndexName(int index)
+    {
+        while (s_IndexNames.Count <= index) s_IndexNames.Add(s_IndexNames.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return s_IndexNames[index];
+    }
 
     public void SetWidth(int height) => width = height;
 
@@ -31,8 +61,9 @@ public sealed class ClubChatItem : Behaviour
         showIsMyself = isMyself;
         ChildItem = item;
         clubChatData = record;
+        if (index >= 0) gameObject.name = IndexName(index);
         showChatDataType = record.chatDataType;
-        item.transform.SetParent(transform, false);
+        item.transform.SetParent(HolderOf(item), false);
         item.transform.localPosition = Vector3.Zero;
         item.gameObject.SetActive(true);
         switch (item)
@@ -101,6 +132,8 @@ public sealed class ClubChatScrollLoop : Behaviour
     public UIPanel? mPanel;
     public UIScrollView? scrollView;
     public Transform? Content, ItemParent;
+    /// <summary>The item store's holders of the spare item widgets, one per kind.</summary>
+    public Transform? WordAndEmojiChatParent, CommonPlayerChatParent, ShareDuelChatParent, RequestLureChatParent;
     public UIWidget? TopItem, EmptyItem;
     public readonly List<ClubChatItem> showClubChatItems = new();
     public ClubChatContext context = new();
@@ -154,6 +187,10 @@ public sealed class ClubChatScrollLoop : Behaviour
         var store = new GameObject(world, "ItemParent", parent);
         store.SetActive(false);
         list.ItemParent = store.transform;
+        list.WordAndEmojiChatParent = new GameObject(world, "PlayerChat", store.transform).transform;
+        list.CommonPlayerChatParent = new GameObject(world, "SystemChat", store.transform).transform;
+        list.ShareDuelChatParent = new GameObject(world, "ShareDuel", store.transform).transform;
+        list.RequestLureChatParent = new GameObject(world, "Donation", store.transform).transform;
         // Enough slots for a view full of the lowest rows, with the margins.
         int rows = (int)((height + 2 * Margin) / ClubChatText.SystemRow) + 4;
         for (int i = 0; i < rows; i++)
@@ -180,23 +217,23 @@ public sealed class ClubChatScrollLoop : Behaviour
                 if (current is ClubChatWordAndEmoji w && showIsMySelf == isSelf && w.isMyself == isSelf) return w;
                 var pool = isSelf ? MySelfWordAndEmojiItemList : OtherWordAndEmojiItemList;
                 if (pool.Count > 0) return Take(pool);
-                var made = ClubChatWordAndEmoji.Build(ItemParent!, isSelf ? "PlayerSelf" : "PlayerItem", isSelf);
+                var made = ClubChatWordAndEmoji.Build(WordAndEmojiChatParent!, isSelf ? "PlayerSelf" : "PlayerItem", isSelf);
                 made.Init(context);
                 return made;
             case ClubChatDataType.RequestLures:
-                return current as ClubChatRequestLure ?? TakeOrMake(clubChatRequestLureItemList, static (t, ctx) => Made(ClubChatRequestLure.Build(t, "SendRequestLuersItem"), ctx));
+                return current as ClubChatRequestLure ?? TakeOrMake(clubChatRequestLureItemList, RequestLureChatParent, static (t, ctx) => Made(ClubChatRequestLure.Build(t, "SendRequestLuersItem"), ctx));
             case ClubChatDataType.Share_Duel:
-                return current as ClubChatSharePlayerItem ?? TakeOrMake(clubChatShareDuelItemList, static (t, ctx) => Made(ClubChatSharePlayerItem.Build(t, "DuelResultShareItem"), ctx));
+                return current as ClubChatSharePlayerItem ?? TakeOrMake(clubChatShareDuelItemList, ShareDuelChatParent, static (t, ctx) => Made(ClubChatSharePlayerItem.Build(t, "DuelResultShareItem"), ctx));
             case ClubChatDataType.Share_Knockout:
             case >= ClubChatDataType.Club_RemovePlayer and <= ClubChatDataType.Share_ZelkonIsland:
-                return current as ClubChatCommonInfo ?? TakeOrMake(clubChatCommonInfoItemList, static (t, ctx) => Made(ClubChatCommonInfo.Build(t, "SystemInfoItem"), ctx));
+                return current as ClubChatCommonInfo ?? TakeOrMake(clubChatCommonInfoItemList, CommonPlayerChatParent, static (t, ctx) => Made(ClubChatCommonInfo.Build(t, "SystemInfoItem"), ctx));
             default:
                 return null;
         }
     }
 
-    /// <summary>The oldest spare of a pool, or a new item made under the item store.</summary>
-    private T TakeOrMake<T>(List<T> pool, Func<Transform, ClubChatContext, T> make) => pool.Count > 0 ? Take(pool) : make(ItemParent!, context);
+    /// <summary>The oldest spare of a pool, or a new item made under its kind's holder in the item store.</summary>
+    private T TakeOrMake<T>(List<T> pool, Transform? holder, Func<Transform, ClubChatContext, T> make) => pool.Count > 0 ? Take(pool) : make((holder ?? ItemParent)!, context);
 
     private static T Made<T>(T item, ClubChatContext ctx) where T : Behaviour
     {
@@ -220,7 +257,15 @@ public sealed class ClubChatScrollLoop : Behaviour
     public void Release(Behaviour item)
     {
         if (item == null || ItemParent == null) return;
-        item.transform.SetParent(ItemParent, false);
+        var holder = item switch
+        {
+            ClubChatWordAndEmoji => WordAndEmojiChatParent,
+            ClubChatRequestLure => RequestLureChatParent,
+            ClubChatSharePlayerItem => ShareDuelChatParent,
+            ClubChatCommonInfo => CommonPlayerChatParent,
+            _ => null,
+        };
+        item.transform.SetParent(holder ?? ItemParent, false);
         item.transform.localPosition = Vector3.Zero;
         item.gameObject.SetActive(false);
         switch (item)
