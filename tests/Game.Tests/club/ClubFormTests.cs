@@ -531,6 +531,31 @@ public sealed class ClubFormTests
         Assert.Equal((ClubEmblem.HeadSprite(1003), ClubEmblem.BackSprite(2004)), (v.emblem!.Head.spriteName, v.emblem.Back.spriteName));
     }
 
+    public static TheoryData<string, string?, int> Descriptions => new()
+    {
+        { "none", null, ClubMemberPopView.DesFontLarge },
+        { "five full lines", new string('a', 5 * ClubMemberPopView.DesCharsPerLine), ClubMemberPopView.DesFontLarge },
+        { "a character into the sixth line", new string('a', 5 * ClubMemberPopView.DesCharsPerLine + 1), ClubMemberPopView.DesFontSmall },
+        { "six short lines of their own", "a\nb\nc\nd\ne\nf", ClubMemberPopView.DesFontSmall },
+        { "five short lines of their own", "a\nb\nc\nd\ne", ClubMemberPopView.DesFontLarge },
+    };
+
+    [Theory]
+    [MemberData(nameof(Descriptions))]
+    public void A_clubs_description_of_six_lines_or_more_takes_the_small_font(string what, string? text, int size) =>
+        Assert.True(size == ClubMemberPopView.DescriptionFontSize(text), what);
+
+    [Fact]
+    public void The_club_pop_up_puts_its_list_over_the_form_and_the_last_online_bubble_over_the_list()
+    {
+        using var s = new Screen(member: false);
+        var pop = s.Open<ClubMemberPopMediator>(UIFormId.ClubMemberPopForm, ClubMemberPopMediator.NAME, "c7");
+        var v = pop.m_view!;
+        pop.OnDepthChanged(2, 3);
+        int form = pop.ngui_Form!.gameObject.GetComponent<UIPanel>()!.depth;
+        Assert.Equal((form + 1, form + 2), (v.list!.Panel.depth, v.popWindow_OnLine!.panel!.depth));
+    }
+
     [Fact]
     public void The_club_pop_up_reuses_a_fresh_answer_asks_again_when_stale_or_failed_and_closes_on_an_accepted_application()
     {
