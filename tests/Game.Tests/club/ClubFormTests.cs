@@ -465,11 +465,14 @@ public sealed class ClubFormTests
         var search = m.View!.clubSearchView!;
         Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH));
         var cache = s.F.Club.ClubSearchModel.searchClubsTimeData;
+        // While the search loads its results panel is all but transparent, so no old page flashes up; the new page turns it opaque.
+        Assert.Equal(ClubSearchView.LoadingAlpha, search.list!.Panel.alpha);
         var reply = new SCClubSearch { Result = 0, Request = s.F.LastSent(CSClubSearch.Parser, Constant.CSMsg.CS_CLUB_SEARCH) };
         for (int i = 0; i < 120; i++) reply.ClubInfos.Add(new CCClubInfo { ClubId = "c" + i, Name = "Club " + i, MemberMax = 50, Type = 1 });
         cache.HandleRequest(reply);
         s.W.Step(2);
         Assert.Equal(3, cache.Pages);
+        Assert.Equal(1f, search.list.Panel.alpha);
 
         // Unchanged conditions: each press shows the next page, the first again after the last, and asks nothing.
         int first = cache.ShowIndex;
