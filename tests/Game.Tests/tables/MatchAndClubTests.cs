@@ -125,8 +125,8 @@ public sealed class MatchAndClubTests : IDisposable
     public void Club_countries_answer_by_each_player_country_and_fall_back_to_the_worldwide_row()
     {
         var c = Mgr<ClubCountryDataMgr>();
-        Assert.All(new[] { 1003, 1004, 1005 }, pc => Assert.Equal(1003, c.GetClubCountryOfPlayerCountry(pc)!.Id));
-        Assert.Equal(1001, c.GetClubCountryOfPlayerCountry(4242)!.Id);
+        Assert.All(new[] { 1003, 1004, 1005 }, pc => Assert.Equal(1003, c.GetClubCountryTable(pc)!.Id));
+        Assert.Equal(1001, c.GetClubCountryTable(4242)!.Id);
         Assert.Equal(1002, c.GetClubCountryOfAbbreviation("US")!.Id);
         Assert.Equal(1001, c.GetClubCountryOfAbbreviation("us")!.Id);
         Assert.Equal(1001, c.GetClubCountryOfAbbreviation(null)!.Id);
@@ -175,7 +175,13 @@ public sealed class MatchAndClubTests : IDisposable
 
         var ui = Mgr<ClubUIDataMgr>();
         Assert.Equal((2, 2), (ui.HeadCount, ui.BackCount));
-        Assert.Equal(new[] { 5 }, ui.GetIdsOfType(3));
+        Assert.Equal(new[] { 5 }, ui.GetIDsByTypeID(3));
+        using (var log = new LogCapture())
+        {
+            Assert.Empty(ui.GetIDsByTypeID(9));
+            Assert.Null(ui.GetDataByID(4242));
+            Assert.True(log.Has(Framework.Log.LogLevel.Error, "NO SUCH CLUBUI TYPE: 9") && log.Has(Framework.Log.LogLevel.Error, "NO SUCH ID :4242"));
+        }
 
         Assert.True(Mgr<ClubEventDataMgr>().GetClubEventDataById(1)!.HasRedeem);
         Assert.False(Mgr<ClubEventDataMgr>().GetClubEventDataById(2)!.HasRedeem);
