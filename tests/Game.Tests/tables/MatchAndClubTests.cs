@@ -226,10 +226,10 @@ public sealed class MatchAndClubTests : IDisposable
     {
         var q = Mgr<ClubEventQuestDataMgr>();
         Assert.Equal(new[] { 1, 2, 1001 }, q.QuestGroupIds);
-        Assert.Equal(new[] { 1, 2 }, q.GetLabelIdsOfGroup(1));
+        Assert.Equal(new[] { 1, 2 }, q.GetClubEventQuestLabelIdsByGroupId(1));
         // The club's first event opens on the quest its new members are pointed at.
-        Assert.Equal(new[] { 1001001, 1001002 }, q.GetQuestsOfLabel(1001, 1).Select(r => r.Id));
-        Assert.Equal(new[] { 3, 4 }, q.GetQuestsOfLabel(1, 2).Select(r => r.Id));
+        Assert.Equal(new[] { 1001001, 1001002 }, q.GetClubEventQuestListInfoByLabelId(1001, 1).Select(r => r.Id));
+        Assert.Equal(new[] { 3, 4 }, q.GetClubEventQuestListInfoByLabelId(1, 2).Select(r => r.Id));
         Assert.Equal(1_000 + 7_200_000, q.GetLabelEndMilliseconds(1, 2, 1_000));
         Assert.Equal(ActivityQuestType.NoJump, q.GetClubEventQuestDataById(5)!.JumpTarget);
         Assert.Equal(QuestCompleteType.MaxNumber, q.GetClubEventQuestDataById(2)!.CompleteType);
