@@ -36,9 +36,10 @@ public static class ClubPromoteJourney
             return peer.JoinClub(id);
         }, bound: 5f);
 
-        // The member list was answered as the club was founded; the member tab asks again once it is due (10 s), as
-        // a player coming to the tab a little later finds the new member.
-        yield return Steps.WaitFor("the member list due again", () => club.ClubSearchModel.searchClubMembersInfoTimeData_Self.NeedUpdate, bound: 20f);
+        // The member list was answered as the club was founded; the member tab asks again once it is due (10 s of the
+        // device's real clock: a suite's fast frames reach them only after many more frames than a window's, hence the
+        // wide bound), as a player coming to the tab a little later finds the new member.
+        yield return Steps.WaitFor("the member list due again", () => club.ClubSearchModel.searchClubMembersInfoTimeData_Self.NeedUpdate, bound: 1200f);
         yield return Steps.Tap("the chat's club card", () => ChatView()?.btn_Members, () => Members() != null);
         yield return Steps.Tap("the second player's row", () => PeerRow(peer!.Id) is { } row ? Shown(row.transform, "Lab_PlayerName") ?? row.transform : null,
             () => Members()?.popWindow_MGR is { IsShown: true } pop && pop.infoData?.PlayerID == peer!.Id, bound: 30f);
