@@ -42,14 +42,6 @@ public sealed class ClubChatItem : Behaviour
         _ => null,
     } ?? transform;
 
-    // Rows are named with the index they show; the names are made once per index, so scrolling back makes none.
-    private static readonly List<string> s_IndexNames = new();
-
-    private static string IndexName(int index)
-    {
-        while (s_IndexNames.Count <= index) s_IndexNames.Add(s_IndexNames.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return s_IndexNames[index];
-    }
 
     public void SetWidth(int height) => width = height;
 
@@ -61,7 +53,7 @@ public sealed class ClubChatItem : Behaviour
         showIsMyself = isMyself;
         ChildItem = item;
         clubChatData = record;
-        if (index >= 0) gameObject.name = IndexName(index);
+        if (index >= 0 && parent != null) gameObject.name = parent.IndexName(index);
         showChatDataType = record.chatDataType;
         item.transform.SetParent(HolderOf(item), false);
         item.transform.localPosition = Vector3.Zero;
@@ -278,6 +270,16 @@ public sealed class ClubChatScrollLoop : Behaviour
             case ClubChatSharePlayerItem d: d.ClearData(); clubChatShareDuelItemList.Add(d); break;
             case ClubChatCommonInfo c: c.ClearData(); clubChatCommonInfoItemList.Add(c); break;
         }
+    }
+
+    // Rows are named with the index they show; the names are made once per index, so scrolling back makes none.
+    private readonly List<string> m_IndexNames = new();
+
+    /// <summary>The name of a row showing that record index.</summary>
+    public string IndexName(int index)
+    {
+        while (m_IndexNames.Count <= index) m_IndexNames.Add(m_IndexNames.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return m_IndexNames[index];
     }
 
     /// <summary>Item widgets made so far, in use or spare (the bench reads it).</summary>
