@@ -154,9 +154,9 @@ public sealed class ClubChatTopPanel : Behaviour
 
     private bool PlayerInClub => m_Club?.PlayerHasJoinClub == true;
 
+    /// <summary>The chest picture is made ready by its maker; the event countdown runs and no application is marked.</summary>
     public void Init()
     {
-        ClubPackBag?.gameObject.SetActive(ClubPackBag != null);
         isEventTimeVisable = false;
         ApplyCount?.gameObject.SetActive(false);
     }
