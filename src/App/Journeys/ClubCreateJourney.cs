@@ -28,16 +28,7 @@ public static class ClubCreateJourney
         yield return Steps.Expect("the store at the founding level with the founding coins", () =>
             player.Lv >= ClubRules.CreateMinLv && player.Coin >= ClubRules.CreateCoinPrice ? null : $"level {player.Lv}, {player.Coin} coins");
         long coins = player.Coin;
-        yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => Search()?.btn_Create is { } b && b.gameObject.activeInHierarchy, bound: 20f);
-        yield return Steps.Tap("the search's Create", () => Search()?.btn_Create, () => Panel() != null);
-        yield return Steps.Tap("the name box", () => Panel()?.input_Name?.transform, () => Panel()?.input_Name is { isSelected: true });
-        yield return Steps.Type("type the name", Name);
-        yield return Steps.WaitFor("the name in its box", () => Panel()?.input_Name?.value == Name, bound: 5f);
-        yield return Steps.Key("Tab to the description", Engine.Platform.KeyCode.Tab, () => Panel()?.input_Des is { isSelected: true });
-        yield return Steps.Type("type the description", Description);
-        yield return Steps.WaitFor("the description in its box", () => Panel()?.input_Des?.value == Description, bound: 5f);
-        yield return Steps.Tap("Create", () => Panel()?.btn_Create?.transform,
-            () => player.HasJoinClub && Form(UIFormId.ClubInfoForm) == null, bound: 20f);
+        foreach (var step in Found(Name, Description)) yield return step;
         yield return Steps.Expect("the store's club with the typed name and description, the cost spent", () =>
         {
             var own = (Mvc.Facade.Instance?.RetrieveProxy(ClubProxy.NAME) as ClubProxy)?.getMyClubInfoModel();
@@ -58,6 +49,25 @@ public static class ClubCreateJourney
             }
             return $"the world has no club named '{Name}'";
         });
+    }
+
+    /// <summary>
+    /// The lobby's Club button, the search's Create, the name and the description typed (Tab between them) and Create,
+    /// until the player is in the new club with its form closed.
+    /// </summary>
+    public static IEnumerable<JourneyStep> Found(string name, string description)
+    {
+        var player = Player!;
+        yield return Steps.Tap(UIFormId.MainForms, "Btn_Club", () => Search()?.btn_Create is { } b && b.gameObject.activeInHierarchy, bound: 20f);
+        yield return Steps.Tap("the search's Create", () => Search()?.btn_Create, () => Panel() != null);
+        yield return Steps.Tap("the name box", () => Panel()?.input_Name?.transform, () => Panel()?.input_Name is { isSelected: true });
+        yield return Steps.Type("type the name", name);
+        yield return Steps.WaitFor("the name in its box", () => Panel()?.input_Name?.value == name, bound: 5f);
+        yield return Steps.Key("Tab to the description", Engine.Platform.KeyCode.Tab, () => Panel()?.input_Des is { isSelected: true });
+        yield return Steps.Type("type the description", description);
+        yield return Steps.WaitFor("the description in its box", () => Panel()?.input_Des?.value == description, bound: 5f);
+        yield return Steps.Tap("Create", () => Panel()?.btn_Create?.transform,
+            () => player.HasJoinClub && Form(UIFormId.ClubInfoForm) == null, bound: 20f);
     }
 
     private static ClubSearchView? Search() =>

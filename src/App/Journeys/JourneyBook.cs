@@ -42,6 +42,7 @@ public static class JourneyBook
         ClubLureJourney.Journey,
         ClubLikeJourney.Journey,
         ClubEventJourney.Journey,
+        ClubPromoteJourney.Journey,
     };
 
     public static Journey? Find(string name) => All.FirstOrDefault(j => string.Equals(j.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -33,4 +33,7 @@ public interface IJourneyPeer
 
     /// <summary>The club chat's latest text lines as the server gives them to the second player: sender id and words.</summary>
     IReadOnlyList<(string Uid, string Words)> ChatLines();
+
+    /// <summary>The second player's role in the club as the server's member list gives it to the second player; null when not listed.</summary>
+    int? RoleIn(string clubId);
 }

@@ -65,6 +65,14 @@ public sealed class WirePeer : IJourneyPeer, IDisposable
         return reply.Messages?.Words.Select(w => (w.MyUid, w.Words)).ToList() ?? new List<(string, string)>();
     }
 
+    public int? RoleIn(string clubId)
+    {
+        var cs = new CSClubMember { Type = (int)ClubMemberProOpType.eu_Search, ClubId = clubId };
+        var reply = m_Wire.Ask(Constant.CSMsg.CS_CLUB_MEMBER, cs, Constant.CSMsg.SC_CLUB_MEMBER, SCClubMember.Parser,
+            r => r.Type == (int)ClubMemberProOpType.eu_Search);
+        return reply.MemberInfos.FirstOrDefault(m => m.UserId == Id)?.MemberType;
+    }
+
     // The answer to this request, not a push of another member's line (pushes carry no echo of this request).
     private SCClubMessage Message(CSClubMessage cs) =>
         m_Wire.Ask(Constant.CSMsg.CS_CLUB_MESSAGE, cs, Constant.CSMsg.SC_CLUB_MESSAGE, SCClubMessage.Parser,

@@ -29,7 +29,7 @@ public sealed class ClubPackMediator : BaseMediator
     /// <summary>Members the list shows at most, however many the query holds.</summary>
     public const int MembersShownMax = ClubPackMembersTimeData.MembersMax;
     /// <summary>Seconds between two asks for the player's own data while no current pack is known.</summary>
-    public const double PlayerInfoAskSeconds = 30;
+    public const double PlayerInfoAskSeconds = ClubPackModel.PlayerInfoAskSeconds;
     public const string NoValue = "---";
 
     public readonly ClubPackView? m_view;
@@ -40,7 +40,6 @@ public sealed class ClubPackMediator : BaseMediator
     public double nextUpdateTime;
     public float updateInterval = 1f;
     public ClubPackActivityType lastType = ClubPackActivityType.DefaultState;
-    private double m_LastPlayerInfoAsk = double.NegativeInfinity;
     private readonly QueryRetryPause m_MemberRetry = new();
 
     /// <summary>
@@ -386,9 +385,8 @@ public sealed class ClubPackMediator : BaseMediator
     public void UpdatePlayerInfo()
     {
         if (Model is { } model) model.CurrShowClubPackData = null;
-        double now = Now();
-        if (now - m_LastPlayerInfoAsk < PlayerInfoAskSeconds) return;
-        m_LastPlayerInfoAsk = now;
+        // The pacing is the club store's, shared with the chat's pack box, so the two never ask twice in a row.
+        if (Model is not { } paced || !paced.MayAskPlayerInfo(Now())) return;
         if (UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } content) proxy?.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
     }
 

@@ -54,6 +54,7 @@ public static class GameComposition
         GameEntry.DownloadResource = GFGameEntry.GetComponent<DownloadResourceComponent>();
         GameEntry.managerLocalNetMsgStatsComponent = GFGameEntry.GetComponent<ManagerLocalNetMsgStatsComponent>();
         Game.items.rewards.RewardArt.FillCellSlot();
+        Game.items.cards.CardArt.FillChestSlot();
         // A facade made before this scene (or by an earlier one) announces this scene's form openings.
         if (Mvc.Facade.Instance is DudoruzUviduz facade) facade.ConnectFormEvents(GameEntry.Event);
     }

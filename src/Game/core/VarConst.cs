@@ -123,9 +123,10 @@ public static class VarConst
     public static readonly Color BattleLevelBackGrey = C(90, 90, 90);
     public static readonly Color licencePanel_NOB = C(160, 160, 160);
     public static readonly Color licencePanel_DrawB = C(255, 255, 255);
-    public static readonly Color ActTimeColor_Start = C(51, 237, 125);
-    public static readonly Color ActTimeColor_EndIn = C(255, 214, 52);
-    public static readonly Color ActTimeColor_Finish = C(255, 75, 51);
+    // The countdown colours of every timed activity label: starts in, ends in, finished.
+    public static readonly Color ActTimeColor_Start = C(249, 209, 70);
+    public static readonly Color ActTimeColor_EndIn = C(1, 253, 191);
+    public static readonly Color ActTimeColor_Finish = C(179, 179, 179);
     public static readonly Color EP_FinalRound = C(255, 214, 52);
     public static readonly Color ActState_IconColor_Dark = C(120, 120, 120);
     public static readonly Color ActState_TimeColor_Dark = C(120, 120, 120);

@@ -3,6 +3,7 @@ using Game.club;
 using Game.player;
 using Game.protocol;
 using Game.ui;
+using Game.util;
 using Mvc;
 
 namespace Game.devtools;
@@ -52,6 +53,8 @@ public static class ClubChatSheet
         members.NetStateCheck();
         members.HandleRequest(ClubSheet.MemberReply(null));
 
+        ShowTopBoxes(root.gameObject.world, contentRoot, facade, player, club);
+
         var chat = club.getClubMessageModel();
         chat.ServerClock = () => Now;
         chat.ReadSetting = _ => null;
@@ -61,6 +64,42 @@ public static class ClubChatSheet
         int? id = UIExtension.OpenUIForm(ui, UIFormId.ClubMainForm);
         root.gameObject.AddComponent<Driver>().Init(entry);
         return id;
+    }
+
+    /// <summary>
+    /// The top bar's boxes: a running club pack of the fixture pack screen (its members' answer given at once) and
+    /// a running club event listed by the event centre, both counted down on the chat's fixed clock.
+    /// </summary>
+    private static void ShowTopBoxes(World world, string? contentRoot, Facade facade, PlayerDataProxy player, ClubProxy club)
+    {
+        ClubRankSheet.EnsureTables(world, contentRoot);
+        ClubPackSheet.EnsurePackTables(contentRoot);
+        var packs = new CCClubPackData();
+        packs.NowDatas.Add(new CCClubPackSingleData
+        {
+            JoinMil = Now - 3 * 86_400_000L, BeforeMil = Now - 3 * 86_400_000L, JoinEndMil = Now - 86_400_000L, DurEndMil = Now + 2 * 86_400_000L + 5_400_000L,
+            AfterMil = Now + 3 * 86_400_000L, JoinSuccess = true, EventScheId = 1, ActivityId = ClubPackSheet.ActivityId, ClubId = ClubSheet.ClubId, DevotedCount = ClubPackSheet.Total,
+        });
+        player.GetClubPackData().UpdatePlayerClubPackData(packs);
+        club.UpdateClubPackShowData(player.GetNowClubPackData(), null);
+        var cache = club.ClubPackModel.memberInfoTimeData;
+        cache.SetSearchMemberInfo(ClubSheet.ClubId, ClubPackSheet.ActivityId);
+        cache.ResetToNone();
+        cache.NetStateCheck();
+        club.UpdateClubPackMemberInfo(ClubPackSheet.Reply());
+
+        if (facade.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activities)
+        {
+            activities = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME);
+            facade.RegisterProxy(activities);
+        }
+        var run = new ClubEventSingleData(new CCClubEventSingleData
+        {
+            JoinMil = Now - 26 * 3_600_000L, BeforeMil = Now - 2 * 3_600_000L, JoinEndMil = Now + 20 * 3_600_000L, DurEndMil = Now + 22 * 3_600_000L + 750_000L,
+            AfterMil = Now + 46 * 3_600_000L, EventScheId = 1, EventId = 1, ActivityId = "clubevent-chat", RoomId = "room-chat", ClubId = ClubSheet.ClubId,
+        });
+        var item = new Game.events.EventTypeShowItem(0, ActivityType.ClubEvent, 1, run.activity_id, 1, run.room_id, run.before_mil, run.join_mil, run.join_end_mil, run.dur_end_mil, run.after_mil, 55, 0, run);
+        activities.eventTypeCount = new Game.events.EventTypeCount(new Dictionary<ActivityType, List<Game.events.EventTypeShowItem>> { [ActivityType.ClubEvent] = new() { item } }, () => Now, true, null, null);
     }
 
     /// <summary>A latest page of every kind, oldest first in time.</summary>

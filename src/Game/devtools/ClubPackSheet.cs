@@ -64,7 +64,7 @@ public static class ClubPackSheet
     }
 
     /// <summary>The pack's schedule and level tables, which the screen reads the level and chest from.</summary>
-    private static void EnsurePackTables(string? contentRoot)
+    public static void EnsurePackTables(string? contentRoot)
     {
         if (Game.core.GameEntry.DataTable is not { } tables || Game.core.GameEntry.Data is not { } data || data.HasData<ClubPackRewardsDataMgr>()) return;
         CardGalleryFixture.Read<DRClubPackScheduleTable>(tables, contentRoot, "ClubPackScheduleTable");

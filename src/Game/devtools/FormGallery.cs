@@ -289,6 +289,7 @@ public sealed class FormGallery
     {
         // The gallery shows forms without the composed game: hand the reward cells to the screens below them as it does.
         Game.items.rewards.RewardArt.FillCellSlot();
+        Game.items.cards.CardArt.FillChestSlot();
         switch (entry)
         {
             case "DialogFormG":

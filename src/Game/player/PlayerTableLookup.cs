@@ -199,9 +199,9 @@ public sealed class PlayerTableLookup : IPlayerTableLookup
     public IReadOnlyList<(int LabelId, IReadOnlyList<int> QuestIds)>? GetClubEventLabelIds(int questGroupId)
     {
         var mgr = Mgr<Game.tables.club.ClubEventQuestDataMgr>();
-        var labels = mgr?.GetLabelIdsOfGroup(questGroupId);
+        var labels = mgr?.GetClubEventQuestLabelIdsByGroupId(questGroupId);
         if (mgr == null || labels == null || labels.Count == 0) return null;
-        return labels.Select(l => (l, (IReadOnlyList<int>)mgr.GetQuestsOfLabel(questGroupId, l).Select(q => q.Id).ToList())).ToList();
+        return labels.Select(l => (l, (IReadOnlyList<int>)mgr.GetClubEventQuestListInfoByLabelId(questGroupId, l).Select(q => q.Id).ToList())).ToList();
     }
 
     public Game.tables.club.DRClubEventTable? GetClubEventRow(int eventId) => Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId)?.Row;

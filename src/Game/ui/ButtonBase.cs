@@ -162,12 +162,18 @@ public sealed class ButtonBase : Behaviour
     public static void ReleaseButton(Transform t) => ReleaseButton(t.gameObject);
 
     /// <summary>A disabled button takes no touches at all and shows grey.</summary>
+    /// <summary>
+    /// The tint of a disabled button's face. The sprite tint multiplies the picture, so the icon helper's black
+    /// "grey" would paint the button black; a mid grey dims it so it reads as greyed out.
+    /// </summary>
+    public static readonly Color DisabledTint = new(0.5f, 0.5f, 0.5f, 1f);
+
     public static void SetButtonEnable(GameObject go, bool enabled)
     {
         var c = go.GetComponent<BoxCollider>();
         if (c != null) c.enabled = enabled;
         var s = go.GetComponentInChildren<UISprite>(true);
-        if (s != null) s.color = enabled ? Color.white : Color.black;
+        if (s != null) s.color = enabled ? Color.white : DisabledTint;
     }
 
     public static void SetButtonEnable(Transform t, bool enabled) => SetButtonEnable(t.gameObject, enabled);

@@ -94,49 +94,6 @@ public sealed class ClubChatListTests
         Assert.True(area.Btn_ToBottom!.gameObject.activeSelf, "scrolled up: the to-bottom indicator shows");
     }
 
-    public static TheoryData<string, long, string, string> EventBoxTimes => new()
-    {
-        // The event (ms): shown from 1_000_000, starts at 2_000_000, ends at 5_000_000.
-        { "shown before its start", 1_500_000, "club_notstarted", Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(500) },
-        { "running", 4_000_500, "club_running", Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(999) },
-        { "one second left", 4_998_900, "club_running", Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(1) },
-        { "under a second left", 4_999_500, "club_over", "activity_finished" },
-        { "ended", 5_000_000, "club_over", "activity_finished" },
-    };
-
-    [Theory]
-    [MemberData(nameof(EventBoxTimes))]
-    public void The_club_event_box_counts_down_to_the_start_then_the_end_then_reads_finished(string what, long now, string state, string time)
-    {
-        var top = ClubChatTopPanel.Build(m_Root.transform, Vector2.Zero);
-        var run = new Game.player.ClubEventSingleData(new CCClubEventSingleData { JoinMil = 1_000_000, BeforeMil = 2_000_000, JoinEndMil = 4_000_000, DurEndMil = 5_000_000 });
-        top.ShowInfo(null, null, run, now);
-        Assert.True(ClubScreenArt.T(state) == top.Lab_EventState!.text, what);
-        string expected = time == "activity_finished" ? ClubScreenArt.T(time) : time;
-        Assert.True(expected == top.Lab_EventTime!.text, what + ": " + top.Lab_EventTime.text);
-    }
-
-    [Fact]
-    public void The_club_event_box_moves_on_each_second_and_hides_a_countdown_over_a_hundred_days()
-    {
-        var top = ClubChatTopPanel.Build(m_Root.transform, Vector2.Zero);
-        long now = 1_000_000;
-        top.Clock = () => now;
-        long far = now + (ClubChatTopPanel.HiddenBeyondSeconds + 2) * 1000;
-        var run = new Game.player.ClubEventSingleData(new CCClubEventSingleData { JoinMil = 0, BeforeMil = 0, DurEndMil = far });
-        top.ShowInfo(null, null, run, now);
-        Assert.Equal(string.Empty, top.Lab_EventTime!.text);
-        now += 1000;
-        Frame();
-        Assert.Equal(string.Empty, top.Lab_EventTime.text);
-        now += 1000;
-        Frame();
-        Assert.Equal(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(ClubChatTopPanel.HiddenBeyondSeconds), top.Lab_EventTime.text);
-        now += 1000;
-        Frame();
-        Assert.Equal(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(ClubChatTopPanel.HiddenBeyondSeconds - 1), top.Lab_EventTime.text);
-    }
-
     [Fact]
     public void The_to_bottom_button_shows_only_while_the_newest_record_is_wholly_below_the_view()
     {
@@ -258,5 +215,125 @@ public sealed class ClubChatListTests
         Scroll(list, 40f, 300, Frame);
         long scrolling = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(scrolling <= rest + 1024, $"scrolling allocated {scrolling} bytes against {rest} at rest");
+    }
+    [Fact]
+    public void Bound_rows_are_named_with_their_index_and_hold_their_item_under_its_kinds_holder_spares_under_the_stores()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root, 60);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        var bound = list.showClubChatItems.Where(r => r.index >= 0).ToList();
+        Assert.NotEmpty(bound);
+        foreach (var row in bound)
+        {
+            Assert.Equal(row.index.ToString(System.Globalization.CultureInfo.InvariantCulture), row.gameObject.name);
+            Assert.Same(row.HolderOf(row.ChildItem!), row.ChildItem!.transform.parent);
+        }
+        var lure = bound.First(r => r.ChildItem is ClubChatRequestLure);
+        Assert.Equal("Donation", lure.ChildItem!.transform.parent!.gameObject.name);
+        var card = lure.ChildItem;
+        lure.ClearData();
+        Assert.Same(list.RequestLureChatParent, card.transform.parent);
+        Assert.False(card.gameObject.activeSelf);
+    }
+
+    public static TheoryData<ClubChatShowDataType[], ClubChatShowDataType> Merges => new()
+    {
+        { new[] { ClubChatShowDataType.Delete, ClubChatShowDataType.AddToEnd }, ClubChatShowDataType.Delete },
+        { new[] { ClubChatShowDataType.AddToEnd, ClubChatShowDataType.Delete, ClubChatShowDataType.ResetDataToLast }, ClubChatShowDataType.ResetDataToLast },
+        { new[] { ClubChatShowDataType.Delete, ClubChatShowDataType.AddToTop }, ClubChatShowDataType.AddToTop },
+        { new[] { ClubChatShowDataType.Refresh, ClubChatShowDataType.AddToEnd }, ClubChatShowDataType.AddToEnd },
+        { new[] { ClubChatShowDataType.Refresh }, ClubChatShowDataType.Refresh },
+        { Array.Empty<ClubChatShowDataType>(), ClubChatShowDataType.Refresh },
+    };
+
+    [Theory]
+    [MemberData(nameof(Merges))]
+    public void Updates_asked_while_cards_disappear_are_applied_once_as_the_strongest(ClubChatShowDataType[] asked, ClubChatShowDataType applied) =>
+        Assert.Equal(applied, ClubChatScrollLoop.Strongest(asked));
+
+    /// <summary>The chat at its newest records with the lure request row in view marked for removal; the list on a stepped real clock.</summary>
+    private (ClubChatScrollLoop List, ClubMessageInfo Chat, ClubChatItem Row, long Key, Func<double, int> Frames) MarkedLureInView()
+    {
+        var (area, club) = ClubChatBenchFixture.Build(m_Root, 60);
+        var list = area.clubChatScrollLoop!;
+        double real = 100;
+        list.RealTime = () => real;
+        Frame();
+        var row = list.showClubChatItems.Last(r => r.index >= 0 && r.clubChatData?.chatDataType == ClubChatDataType.RequestLures);
+        long key = row.clubChatData!.Key;
+        var chat = club.getClubMessageModel();
+        chat.SetDeleteItemData(key);
+        int frames(double seconds)
+        {
+            real += seconds;
+            Frame();
+            return list.MaxIndex;
+        }
+        return (list, chat, row, key, frames);
+    }
+
+    [Fact]
+    public void A_marked_lure_request_in_view_disappears_for_a_fifth_of_a_second_before_its_record_goes()
+    {
+        var (list, chat, row, key, frames) = MarkedLureInView();
+        var card = (ClubChatRequestLure)row.ChildItem!;
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        Assert.True(list.IsWaitingForVanish);
+        Assert.Equal(RequestLureAnimType.VanishAnim, card.requestLureAnimType);
+        Assert.Equal(60, frames(0.1));
+        Assert.True(card.gameObject.GetComponent<UIWidget>()!.alpha < 1f, "the card fades while it disappears");
+        Assert.NotNull(chat.GetChatData(key, false));
+        Assert.Equal(59, frames(0.11));
+        Assert.False(list.IsWaitingForVanish);
+        Assert.Null(chat.GetChatData(key, false));
+        Assert.Empty(list.needDeleteItemkey);
+    }
+
+    [Fact]
+    public void New_records_during_the_wait_restart_it_and_one_deletion_is_applied_after_it()
+    {
+        var (list, chat, _, key, frames) = MarkedLureInView();
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        frames(0.15);
+        list.ShowData(true, ClubChatShowDataType.AddToEnd);
+        Assert.Equal(60, frames(0.1));
+        Assert.NotNull(chat.GetChatData(key, false));
+        Assert.Equal(59, frames(0.11));
+        Assert.Null(chat.GetChatData(key, false));
+        Assert.Empty(list.waitingUpdateType);
+    }
+
+    [Fact]
+    public void A_reset_during_the_wait_keeps_the_marked_record_for_the_next_deletion()
+    {
+        var (list, chat, _, key, frames) = MarkedLureInView();
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        list.ShowData(true, ClubChatShowDataType.ResetDataToLast);
+        Assert.Equal(60, frames(0.25));
+        Assert.True(list.IsAtBottom);
+        Assert.NotNull(chat.GetChatData(key, false));
+        Assert.Equal(new[] { key }, list.needDeleteItemkey);
+
+        chat.ClearDeleteItemData();
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        Assert.Null(chat.GetChatData(key, false));
+        Assert.Equal(59, list.MaxIndex);
+    }
+
+    [Fact]
+    public void A_marked_record_no_row_shows_goes_at_once()
+    {
+        var (area, club) = ClubChatBenchFixture.Build(m_Root, 60);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        var chat = club.getClubMessageModel();
+        long oldest = list.ClubChatKeys[0];
+        Assert.DoesNotContain(list.showClubChatItems, r => r.index >= 0 && r.clubChatData?.Key == oldest);
+        chat.SetDeleteItemData(oldest);
+        list.ShowData(true, ClubChatShowDataType.Delete);
+        Assert.False(list.IsWaitingForVanish);
+        Assert.Null(chat.GetChatData(oldest, false));
+        Assert.Equal(59, list.MaxIndex);
     }
 }

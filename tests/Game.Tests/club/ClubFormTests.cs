@@ -465,11 +465,14 @@ public sealed class ClubFormTests
         var search = m.View!.clubSearchView!;
         Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_SEARCH));
         var cache = s.F.Club.ClubSearchModel.searchClubsTimeData;
+        // While the search loads its results panel is all but transparent, so no old page flashes up; the new page turns it opaque.
+        Assert.Equal(ClubSearchView.LoadingAlpha, search.list!.Panel.alpha);
         var reply = new SCClubSearch { Result = 0, Request = s.F.LastSent(CSClubSearch.Parser, Constant.CSMsg.CS_CLUB_SEARCH) };
         for (int i = 0; i < 120; i++) reply.ClubInfos.Add(new CCClubInfo { ClubId = "c" + i, Name = "Club " + i, MemberMax = 50, Type = 1 });
         cache.HandleRequest(reply);
         s.W.Step(2);
         Assert.Equal(3, cache.Pages);
+        Assert.Equal(1f, search.list.Panel.alpha);
 
         // Unchanged conditions: each press shows the next page, the first again after the last, and asks nothing.
         int first = cache.ShowIndex;
@@ -529,6 +532,31 @@ public sealed class ClubFormTests
         pop.HandleNotification(new Mvc.Notification(Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH));
         Assert.Equal(Expected((int)ClubApplyType.eu_Open), Header(popLabels));
         Assert.Equal((ClubEmblem.HeadSprite(1003), ClubEmblem.BackSprite(2004)), (v.emblem!.Head.spriteName, v.emblem.Back.spriteName));
+    }
+
+    public static TheoryData<string, string?, int> Descriptions => new()
+    {
+        { "none", null, ClubMemberPopView.DesFontLarge },
+        { "five full lines", new string('a', 5 * ClubMemberPopView.DesCharsPerLine), ClubMemberPopView.DesFontLarge },
+        { "a character into the sixth line", new string('a', 5 * ClubMemberPopView.DesCharsPerLine + 1), ClubMemberPopView.DesFontSmall },
+        { "six short lines of their own", "a\nb\nc\nd\ne\nf", ClubMemberPopView.DesFontSmall },
+        { "five short lines of their own", "a\nb\nc\nd\ne", ClubMemberPopView.DesFontLarge },
+    };
+
+    [Theory]
+    [MemberData(nameof(Descriptions))]
+    public void A_clubs_description_of_six_lines_or_more_takes_the_small_font(string what, string? text, int size) =>
+        Assert.True(size == ClubMemberPopView.DescriptionFontSize(text), what);
+
+    [Fact]
+    public void The_club_pop_up_puts_its_list_over_the_form_and_the_last_online_bubble_over_the_list()
+    {
+        using var s = new Screen(member: false);
+        var pop = s.Open<ClubMemberPopMediator>(UIFormId.ClubMemberPopForm, ClubMemberPopMediator.NAME, "c7");
+        var v = pop.m_view!;
+        pop.OnDepthChanged(2, 3);
+        int form = pop.ngui_Form!.gameObject.GetComponent<UIPanel>()!.depth;
+        Assert.Equal((form + 1, form + 2), (v.list!.Panel.depth, v.popWindow_OnLine!.panel!.depth));
     }
 
     [Fact]

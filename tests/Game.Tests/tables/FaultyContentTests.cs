@@ -39,9 +39,9 @@ public sealed class FaultyContentTests
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithoutRows(t, 1001), new[] { "ClubCountryTable" });
         var countries = new ClubCountryDataMgr();
         countries.Load();
-        Assert.Null(countries.GetClubCountryOfPlayerCountry(4242));
+        Assert.Null(countries.GetClubCountryTable(4242));
         Assert.Null(countries.GetClubCountryOfAbbreviation("ZZ"));
-        Assert.Equal(1002, countries.GetClubCountryOfPlayerCountry(1002)!.Id);
+        Assert.Equal(1002, countries.GetClubCountryTable(1002)!.Id);
         Assert.True(log.Has(LogLevel.Warning, "player country 1001"));
         Assert.True(log.Has(LogLevel.Warning, "abbreviation 'WW'"));
     }
@@ -53,7 +53,7 @@ public sealed class FaultyContentTests
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1002, "PlayerCountryId", "1002,1004"), new[] { "ClubCountryTable" });
         var countries = new ClubCountryDataMgr();
         countries.Load();
-        Assert.Equal(1003, countries.GetClubCountryOfPlayerCountry(1004)!.Id);
+        Assert.Equal(1003, countries.GetClubCountryTable(1004)!.Id);
         Assert.True(log.Has(LogLevel.Warning, "Player country '1004'"));
     }
 

@@ -125,8 +125,8 @@ public sealed class MatchAndClubTests : IDisposable
     public void Club_countries_answer_by_each_player_country_and_fall_back_to_the_worldwide_row()
     {
         var c = Mgr<ClubCountryDataMgr>();
-        Assert.All(new[] { 1003, 1004, 1005 }, pc => Assert.Equal(1003, c.GetClubCountryOfPlayerCountry(pc)!.Id));
-        Assert.Equal(1001, c.GetClubCountryOfPlayerCountry(4242)!.Id);
+        Assert.All(new[] { 1003, 1004, 1005 }, pc => Assert.Equal(1003, c.GetClubCountryTable(pc)!.Id));
+        Assert.Equal(1001, c.GetClubCountryTable(4242)!.Id);
         Assert.Equal(1002, c.GetClubCountryOfAbbreviation("US")!.Id);
         Assert.Equal(1001, c.GetClubCountryOfAbbreviation("us")!.Id);
         Assert.Equal(1001, c.GetClubCountryOfAbbreviation(null)!.Id);
@@ -175,7 +175,13 @@ public sealed class MatchAndClubTests : IDisposable
 
         var ui = Mgr<ClubUIDataMgr>();
         Assert.Equal((2, 2), (ui.HeadCount, ui.BackCount));
-        Assert.Equal(new[] { 5 }, ui.GetIdsOfType(3));
+        Assert.Equal(new[] { 5 }, ui.GetIDsByTypeID(3));
+        using (var log = new LogCapture())
+        {
+            Assert.Empty(ui.GetIDsByTypeID(9));
+            Assert.Null(ui.GetDataByID(4242));
+            Assert.True(log.Has(Framework.Log.LogLevel.Error, "NO SUCH CLUBUI TYPE: 9") && log.Has(Framework.Log.LogLevel.Error, "NO SUCH ID :4242"));
+        }
 
         Assert.True(Mgr<ClubEventDataMgr>().GetClubEventDataById(1)!.HasRedeem);
         Assert.False(Mgr<ClubEventDataMgr>().GetClubEventDataById(2)!.HasRedeem);
@@ -220,10 +226,10 @@ public sealed class MatchAndClubTests : IDisposable
     {
         var q = Mgr<ClubEventQuestDataMgr>();
         Assert.Equal(new[] { 1, 2, 1001 }, q.QuestGroupIds);
-        Assert.Equal(new[] { 1, 2 }, q.GetLabelIdsOfGroup(1));
+        Assert.Equal(new[] { 1, 2 }, q.GetClubEventQuestLabelIdsByGroupId(1));
         // The club's first event opens on the quest its new members are pointed at.
-        Assert.Equal(new[] { 1001001, 1001002 }, q.GetQuestsOfLabel(1001, 1).Select(r => r.Id));
-        Assert.Equal(new[] { 3, 4 }, q.GetQuestsOfLabel(1, 2).Select(r => r.Id));
+        Assert.Equal(new[] { 1001001, 1001002 }, q.GetClubEventQuestListInfoByLabelId(1001, 1).Select(r => r.Id));
+        Assert.Equal(new[] { 3, 4 }, q.GetClubEventQuestListInfoByLabelId(1, 2).Select(r => r.Id));
         Assert.Equal(1_000 + 7_200_000, q.GetLabelEndMilliseconds(1, 2, 1_000));
         Assert.Equal(ActivityQuestType.NoJump, q.GetClubEventQuestDataById(5)!.JumpTarget);
         Assert.Equal(QuestCompleteType.MaxNumber, q.GetClubEventQuestDataById(2)!.CompleteType);

@@ -134,7 +134,8 @@ public sealed class ButtonBaseTests
         ButtonBase.SetButtonEnable(rig.Button, false);
         rig.Press();
         rig.Release();
-        Assert.Equal((0, Engine.Math.Color.black), (clicks, rig.Icon.color));
+        // Greyed, not painted black: the tint multiplies the button's picture.
+        Assert.Equal((0, ButtonBase.DisabledTint), (clicks, rig.Icon.color));
         ButtonBase.SetButtonEnable(rig.Button, true);
         rig.Press();
         rig.Release();

@@ -3,7 +3,12 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.core;
+using Game.events;
+using Game.net;
 using Game.player;
+using Game.tables;
+using Game.tables.club;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -14,15 +19,30 @@ namespace Game.club;
 public enum ClubActivityPhase { NotStarted, Running, Over }
 
 /// <summary>
-/// The chat tab's top bar: the own club's card (a tap leads to the members), the club pack box and the club
-/// event box from the player store. A box whose data the store lacks shows its lock.
+/// The chat tab's top bar: the own club's card (a tap leads to the members), the club pack box (level, progress and
+/// countdown of the pack the club store shows, or the open-pack look while a finished pack's reward waits) and the
+/// club event box (the first club event the event centre lists, with its countdown; a tap opens it).
 /// </summary>
 public sealed class ClubChatTopPanel : Behaviour
 {
     public Transform? E_ClubInfo, E_ClubPack, E_ClubEvent;
     public ClubEmblem? emblem;
-    public UILabel? Lab_ClubName, Lab_ClubPeople, Lab_ClubTropy, Lab_PackState, Lab_PackTime, Lab_EventState, Lab_EventTime;
-    public UISprite? S_PackLock, S_EventLock, S_PackIcon, S_EventIcon;
+    public UISprite? S_ClubRankIcon, ApplyCount;
+    public UILabel? Lab_ClubName, Lab_ClubPeople, Lab_ClubTropy, Lab_OnlineCount;
+
+    public Transform? S_ClubPackBg;
+    public UILabel? Lab_ClubPackName, Lab_OpenPack, Lab_PackProgress, Lab_PackLv, Lab_StartTime;
+    public Behaviour? ClubPackBag;
+    public UISlider? ClubPackProgress;
+    public UISprite? icon_Lock;
+
+    public UISprite? S_EventNameBg, S_ClubEvent, S_ToBeContine;
+    public UITexture? S_ClubEventTex;
+    public UILabel? Lab_ClubEventName, Lab_EndTime;
+    public BoxCollider? clubEventBoxCollider;
+
+    /// <summary>The box widths and height (units); the card takes the rest of the bar.</summary>
+    public const int CardWidth = 760, BoxWidth = 420, Height = 130, ProgressWidth = 250;
 
     public static ClubChatTopPanel Build(Transform parent, Vector2 pos)
     {
@@ -31,34 +51,74 @@ public sealed class ClubChatTopPanel : Behaviour
         go.transform.localPosition = new Vector3(pos, 0);
         var p = go.AddComponent<ClubChatTopPanel>();
         var t = go.transform;
-        var card = ClubChatArt.Sprite(t, "E_ClubInfo", "UI_common_panel_inner_club", 760, 130, 3, new Vector2(-480, 0));
-        card.gameObject.AddComponent<BoxCollider>().size = new Vector2(760, 130);
+
+        var card = ClubChatArt.Sprite(t, "E_ClubInfo", "UI_common_panel_inner_club", CardWidth, Height, 3, new Vector2(-480, 0));
+        card.gameObject.AddComponent<BoxCollider>().size = new Vector2(CardWidth, Height);
         p.E_ClubInfo = card.transform;
-        p.emblem = ClubEmblem.Build(card.transform, 104, 5, new Vector2(-300, 0));
-        p.Lab_ClubName = ClubChatArt.Text(card.transform, "Lab_ClubName", UITypeScale.Heading.Name, 38, 520, 50, 6, new Vector2(60, 30), UILabel.Alignment.Left, true);
-        ClubChatArt.Sprite(card.transform, "Icon_People", "UI_common_avatar", 36, 36, 6, new Vector2(-180, -30), false);
-        p.Lab_ClubPeople = ClubChatArt.Text(card.transform, "Lab_ClubPeople", UITypeScale.Number.Name, 28, 160, 36, 6, new Vector2(-70, -30), UILabel.Alignment.Left, true);
-        ClubChatArt.Sprite(card.transform, "Icon_Tropy", "UI_common_trophy", 36, 36, 6, new Vector2(60, -30), false);
-        p.Lab_ClubTropy = ClubChatArt.Text(card.transform, "Lab_ClubTropy", UITypeScale.Number.Name, 28, 200, 36, 6, new Vector2(180, -30), UILabel.Alignment.Left, true);
-        (p.E_ClubPack, p.S_PackIcon, p.S_PackLock, p.Lab_PackState, p.Lab_PackTime) = Box(t, "E_ClubPack", "UI_common_gift", "club_pack", new Vector2(160, 0));
-        (p.E_ClubEvent, p.S_EventIcon, p.S_EventLock, p.Lab_EventState, p.Lab_EventTime) = Box(t, "E_ClubEvent", "UI_common_trophy", "club_event", new Vector2(630, 0));
+        var bg = Container(card.transform, "S_ClubInfoBg");
+        p.emblem = ClubEmblem.Build(bg, 104, 5, new Vector2(-300, 0));
+        p.S_ClubRankIcon = UIWidgetBuilder.Sprite(bg, "S_ClubFrame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 128, 128, 8, new Vector2(-300, 0), true);
+        p.S_ClubRankIcon.gameObject.SetActive(false);
+        p.Lab_ClubName = ClubChatArt.Text(bg, "Lab_ClubName", UITypeScale.Heading.Name, 38, 520, 50, 6, new Vector2(60, 30), UILabel.Alignment.Left, true);
+        ClubChatArt.Sprite(bg, "Icon_People", "UI_common_avatar", 36, 36, 6, new Vector2(-200, -30), false);
+        p.Lab_ClubPeople = ClubChatArt.Text(bg, "Lab_ClubPeople", UITypeScale.Number.Name, 28, 130, 36, 6, new Vector2(-105, -30), UILabel.Alignment.Left, true);
+        ClubChatArt.Sprite(bg, "Icon_Tropy", "UI_common_trophy", 36, 36, 6, new Vector2(-10, -30), false);
+        p.Lab_ClubTropy = ClubChatArt.Text(bg, "Lab_ClubTropy", UITypeScale.Number.Name, 28, 150, 36, 6, new Vector2(85, -30), UILabel.Alignment.Left, true);
+        ClubChatArt.Sprite(bg, "Icon_Online", "UI_club_icon_dot_g", 24, 24, 6, new Vector2(180, -30), false, "NewMainAtlas");
+        p.Lab_OnlineCount = ClubChatArt.Text(bg, "Lab_OnlineCount", UITypeScale.Number.Name, 28, 150, 36, 6, new Vector2(270, -30), UILabel.Alignment.Left, true);
+        p.ApplyCount = ClubChatArt.Sprite(bg, "ApplyCount", "UI_common_dot_red", 34, 34, 9, new Vector2(CardWidth / 2f - 16, Height / 2f - 16), false);
+        p.ApplyCount.gameObject.SetActive(false);
+
+        var pack = ClubChatArt.Sprite(t, "E_ClubPack", "UI_common_panel_inner_club", BoxWidth, Height, 3, new Vector2(160, 0));
+        pack.gameObject.AddComponent<BoxCollider>().size = new Vector2(BoxWidth, Height);
+        p.E_ClubPack = pack.transform;
+        var pb = p.S_ClubPackBg = Container(pack.transform, "S_ClubPackBg");
+        p.Lab_ClubPackName = ClubChatArt.Text(pb, "LabT_club_clubpack_title", UITypeScale.Heading.Name, 28, 260, 36, 6, new Vector2(60, 40), UILabel.Alignment.Left, true);
+        p.Lab_ClubPackName.SetTextKey("club_clubpack_title");
+        p.Lab_OpenPack = ClubChatArt.Text(pb, "LabT_club_clubpack_openpack", UITypeScale.Heading.Name, 28, 260, 36, 6, new Vector2(60, 40), UILabel.Alignment.Left, true);
+        p.Lab_OpenPack.SetTextKey("club_clubpack_openpack");
+        p.Lab_OpenPack.color = UIPalette.TextGold;
+        p.Lab_OpenPack.gameObject.SetActive(false);
+        var bagHolder = new GameObject(go.world, "CardBag", pb);
+        bagHolder.transform.localPosition = new Vector3(-140, 0, 0);
+        p.ClubPackBag = GameEntrySlot<ChestPictureSlot>()?.Make(bagHolder.transform, "Bag", 104);
+        p.Lab_PackLv = ClubChatArt.Text(pb, "Lab_PackLv", UITypeScale.Number.Name, 22, 260, 28, 6, new Vector2(60, 9), UILabel.Alignment.Left, true);
+        p.Lab_PackLv.color = UIPalette.TextGold;
+        var track = ClubChatArt.Sprite(pb, "CollectProgress", "UI_common_track", ProgressWidth, 26, 5, new Vector2(65, -20));
+        var fill = ClubChatArt.Sprite(track.transform, "Fill", "UI_common_fill", ProgressWidth - 6, 20, 6, Vector2.Zero);
+        fill.type = UISprite.Type.Filled;
+        fill.fillDirection = UISprite.FillDirection.Horizontal;
+        p.ClubPackProgress = track.gameObject.AddComponent<UISlider>();
+        p.ClubPackProgress.foregroundWidget = fill;
+        p.Lab_PackProgress = ClubChatArt.Text(track.transform, "Lab_PackProgress", UITypeScale.Number.Name, 18, ProgressWidth - 20, 24, 7, Vector2.Zero, UILabel.Alignment.Center, true);
+        p.Lab_StartTime = ClubChatArt.Text(pb, "Lab_StartTime", UITypeScale.Number.Name, 20, 260, 26, 6, new Vector2(60, -47), UILabel.Alignment.Left, true);
+        p.Lab_StartTime.color = UIPalette.TextLight;
+        p.icon_Lock = ClubChatArt.Sprite(pb, "Icon_Lock", "UI_common_lock", 56, 56, 9, new Vector2(-140, 0), false);
+
+        var ev = ClubChatArt.Sprite(t, "E_ClubEvent", "UI_common_panel_inner_club", BoxWidth, Height, 3, new Vector2(630, 0));
+        p.clubEventBoxCollider = ev.gameObject.AddComponent<BoxCollider>();
+        p.clubEventBoxCollider.size = new Vector2(BoxWidth, Height);
+        p.E_ClubEvent = ev.transform;
+        p.S_ClubEvent = ClubChatArt.Sprite(ev.transform, "S_ClubEvent", UISpriteNames.ClubChatNoEventTextureId, 176, 88, 5, new Vector2(-110, 0), false, "NewMainAtlas");
+        p.S_ClubEventTex = UIWidgetBuilder.Widget<UITexture>(ev.transform, "S_ClubEventTex", 5, 176, 88, new Vector2(-110, 0));
+        p.S_ClubEventTex.gameObject.SetActive(false);
+        p.S_ToBeContine = ClubChatArt.Sprite(p.S_ClubEvent.transform, "S_ToBeContine", "UI_common_chip", 170, 30, 7, new Vector2(0, -36));
+        p.S_ToBeContine.color = new Engine.Math.Color(0f, 0f, 0f, 0.6f);
+        ClubChatArt.Text(p.S_ToBeContine.transform, "LabT_club_event_tobecontinue", UITypeScale.Body.Name, 18, 160, 26, 8, Vector2.Zero, UILabel.Alignment.Center).SetTextKey("club_event_tobecontinue");
+        p.S_EventNameBg = ClubChatArt.Sprite(ev.transform, "S_EventNameBg", "UI_common_white", 210, 110, 4, new Vector2(95, 0));
+        p.S_EventNameBg.color = new Engine.Math.Color(0f, 0f, 0f, 0f);
+        p.Lab_ClubEventName = ClubChatArt.Text(p.S_EventNameBg.transform, "Lab_ClubEventName", UITypeScale.Heading.Name, 24, 210, 60, 6, new Vector2(0, 20), UILabel.Alignment.Left, true);
+        p.Lab_ClubEventName.overflowMethod = UILabel.Overflow.ShrinkContent;
+        p.Lab_EndTime = ClubChatArt.Text(p.S_EventNameBg.transform, "Lab_EndTime", UITypeScale.Number.Name, 20, 210, 28, 6, new Vector2(0, -30), UILabel.Alignment.Left, true);
+        p.Init();
         return p;
     }
 
-    private static (Transform, UISprite, UISprite, UILabel, UILabel) Box(Transform parent, string name, string icon, string titleKey, Vector2 pos)
+    private static Transform Container(Transform parent, string name)
     {
-        var box = ClubChatArt.Sprite(parent, name, "UI_common_panel_inner_club", 420, 130, 3, pos);
-        box.gameObject.AddComponent<BoxCollider>().size = new Vector2(420, 130);
-        var b = box.transform;
-        var pic = ClubChatArt.Sprite(b, "Icon", icon, 96, 96, 5, new Vector2(-130, 0), false);
-        var title = ClubChatArt.Text(b, "LabT_Title", UITypeScale.Heading.Name, 30, 250, 40, 6, new Vector2(50, 38), UILabel.Alignment.Left, true);
-        title.SetTextKey(titleKey);
-        var state = ClubChatArt.Text(b, "Lab_State", UITypeScale.Body.Name, 24, 250, 32, 6, new Vector2(50, -2), UILabel.Alignment.Left);
-        state.color = UIPalette.TextLight;
-        var time = ClubChatArt.Text(b, "Lab_Time", UITypeScale.Number.Name, 26, 250, 32, 6, new Vector2(50, -40), UILabel.Alignment.Left, true);
-        time.color = UIPalette.TextGold;
-        var lockIcon = ClubChatArt.Sprite(b, "S_Lock", "UI_common_lock", 60, 60, 7, new Vector2(-130, 0), false);
-        return (b, pic, lockIcon, state, time);
+        var go = new GameObject(parent.gameObject.world, name, parent);
+        go.AddComponent<UIWidget>();
+        return go.transform;
     }
 
     /// <summary>A timed activity's phase: before its start it has not started, whatever else it carries.</summary>
@@ -68,79 +128,304 @@ public sealed class ClubChatTopPanel : Behaviour
     /// <summary>Beyond this many seconds left the event box shows no countdown (a hundred days).</summary>
     public const long HiddenBeyondSeconds = 8_640_000;
 
-    private FullClubInfo? m_Club;
-    private PlayerClubPackSingleData? m_Pack;
-    private ClubEventSingleData? m_Event;
-    private long m_ShownSecond = long.MinValue;
+    private EventTypeShowItem? clubEventSingleData;
+    private bool isEventTimeVisable;
+    private double nextUpdateTime;
+    private const double updateInterval = 1;
+    private ClubPackActivityType lastType = ClubPackActivityType.DefaultState;
+    private ClubProxy? m_Club;
 
-    /// <summary>The server clock (ms) the boxes count down by; without one they show what they were last given.</summary>
-    public Func<long>? Clock;
+    /// <summary>The server clock (ms) the boxes count down by.</summary>
+    public Func<long> Clock = TimeUtil.TimeServer.GetServeTimeMil;
 
-    /// <summary>The boxes' countdowns move on once a whole second has passed.</summary>
-    protected override void Update()
+    /// <summary>Real seconds since start-up, for the pack's once-a-second tick: the world's clock unless a test sets its own.</summary>
+    public Func<double>? RealTime;
+
+    /// <summary>The event centre's overview; the facade's event proxy unless a test gives its own.</summary>
+    public Func<EventTypeCount?> EventCounts = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount;
+
+    /// <summary>The club event the box shows, or none.</summary>
+    public EventTypeShowItem? currentClubEventSingleData => clubEventSingleData;
+
+    /// <summary>The club store whose pack the box shows and whose road the two requests take.</summary>
+    public void Bind(ClubProxy club) => m_Club = club;
+
+    private double RealNow() => RealTime?.Invoke() ?? gameObject.world.Time.realtimeSinceStartupAsDouble;
+
+    private bool PlayerInClub => m_Club?.PlayerHasJoinClub == true;
+
+    /// <summary>The chest picture is made ready by its maker; the event countdown runs and no application is marked.</summary>
+    public void Init()
     {
-        if (Clock == null || (m_Pack == null && m_Event == null)) return;
-        long now = Clock();
-        if (Math.DivRem(now, 1000).Quotient == m_ShownSecond) return;
-        ShowInfo(m_Club, m_Pack, m_Event, now);
+        isEventTimeVisable = false;
+        ApplyCount?.gameObject.SetActive(false);
     }
 
-    public void ShowInfo(FullClubInfo? club, PlayerClubPackSingleData? pack, ClubEventSingleData? clubEvent, long nowMil)
-    {
-        (m_Club, m_Pack, m_Event, m_ShownSecond) = (club, pack, clubEvent, Math.DivRem(nowMil, 1000).Quotient);
-        if (Lab_ClubName != null) Lab_ClubName.text = ClubScreenArt.Plain(club?.ClubName);
-        if (Lab_ClubPeople != null) Lab_ClubPeople.text = club == null ? "-" : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", club.currentMember, club.MemberMax);
-        if (Lab_ClubTropy != null) Lab_ClubTropy.text = club == null ? "-" : club.Reputation.ToString(CultureInfo.InvariantCulture);
-        if (club != null) emblem?.Show(club.ClubIcon, club.ClubFrameIcon);
+    // --- Club card ---
 
-        ShowBox(pack == null ? null : (pack.join_end_mil, pack.dur_end_mil), S_PackIcon, S_PackLock, Lab_PackState, Lab_PackTime, nowMil);
-        ShowEventBox(clubEvent, nowMil);
+    public void ShowClubInfo(FullClubInfo? fullClubInfo, int applyCount)
+    {
+        if (fullClubInfo == null) return;
+        if (Lab_ClubName != null) Lab_ClubName.text = ClubScreenArt.Plain(fullClubInfo.ClubName);
+        Tools_QZ.IconUtil.SetClubRankIcon(fullClubInfo.Reputation, S_ClubRankIcon);
+        emblem?.Show(fullClubInfo.ClubIcon, fullClubInfo.ClubFrameIcon);
+        if (Lab_ClubPeople != null) Lab_ClubPeople.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", fullClubInfo.currentMember, fullClubInfo.MemberMax);
+        if (Lab_ClubTropy != null) Lab_ClubTropy.text = fullClubInfo.Reputation.ToString(CultureInfo.InvariantCulture);
+        if (Lab_OnlineCount != null) Lab_OnlineCount.text = fullClubInfo.ClubOnlinePeople.ToString(CultureInfo.InvariantCulture);
+        ApplyCount?.gameObject.SetActive(applyCount > 0);
+    }
+
+    // --- Club event box ---
+
+    /// <summary>The club events the event centre lists, in its order, or none before its overview or outside a club.</summary>
+    private List<EventTypeShowItem>? ClubEventList()
+    {
+        if (EventCounts() is not { } counts || !PlayerInClub) return null;
+        return counts.eventTypeShowLists.TryGetValue(ActivityType.ClubEvent, out var list) && list is { Count: > 0 } ? list : null;
+    }
+
+    public void ShowClubEventInfo()
+    {
+        clubEventSingleData = null;
+        if (ClubEventList() is { } list)
+        {
+            ShowEvent(list[0]);
+            return;
+        }
+        S_EventNameBg?.gameObject.SetActive(false);
+        if (clubEventBoxCollider != null) clubEventBoxCollider.enabled = false;
+        S_ToBeContine?.gameObject.SetActive(true);
+        UIResourcePictures.Show(S_ClubEvent, S_ClubEventTex, UISpriteNames.ClubChatNoEventTextureId);
+    }
+
+    private void ShowEvent(EventTypeShowItem item)
+    {
+        clubEventSingleData = item;
+        S_ToBeContine?.gameObject.SetActive(false);
+        S_EventNameBg?.gameObject.SetActive(true);
+        if (clubEventBoxCollider != null) clubEventBoxCollider.enabled = true;
+        var row = CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(item.event_id)?.Row;
+        if (Lab_ClubEventName != null) Lab_ClubEventName.text = row == null ? string.Empty : ClubScreenArt.T(row.NameId);
+        if (row != null) UIResourcePictures.Show(S_ClubEvent, S_ClubEventTex, row.ChatIconId);
+        isEventTimeVisable = false;
+        UpdateClubEventTime();
     }
 
     /// <summary>
-    /// The event box: before the event's start it counts down to the start, then to its end; more than a hundred
-    /// days away no countdown shows, and once the end has come it reads finished.
+    /// The event countdown: to the start while the event is shown before it, then to its end; more than a hundred
+    /// days away it hides, and once no whole second is left before the end it reads finished and the box moves on.
     /// </summary>
-    private void ShowEventBox(ClubEventSingleData? e, long now)
+    public void UpdateClubEventTime()
     {
-        if (e == null)
+        var label = Lab_EndTime;
+        if (label == null) return;
+        label.color = VarConst.ActTimeColor_EndIn;
+        if (clubEventSingleData is not { } e) return;
+        long now = Clock();
+        bool beforeStart = e.join_mil <= now && now < e.before_mil;
+        long target = beforeStart ? e.before_mil : e.dur_end_mil;
+        if (beforeStart) label.color = VarConst.ActTimeColor_Start;
+        long seconds = (target - now) / 1000;
+        if (seconds > HiddenBeyondSeconds)
         {
-            ShowBox(null, S_EventIcon, S_EventLock, Lab_EventState, Lab_EventTime, now);
+            label.gameObject.SetActive(false);
             return;
         }
-        S_EventLock?.gameObject.SetActive(false);
-        if (S_EventIcon != null) S_EventIcon.color = Engine.Math.Color.white;
-        bool beforeStart = e.join_mil <= now && now < e.before_mil;
-        long seconds = ((beforeStart ? e.before_mil : e.dur_end_mil) - now) / 1000;
-        bool finished = !beforeStart && seconds <= 0;
-        if (Lab_EventState != null) Lab_EventState.text = ClubScreenArt.T(beforeStart ? "club_notstarted" : finished ? "club_over" : "club_running");
-        if (Lab_EventTime != null)
-            Lab_EventTime.text = finished ? ClubScreenArt.T("activity_finished")
-                : seconds > HiddenBeyondSeconds ? string.Empty
-                : TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0, seconds));
+        label.gameObject.SetActive(true);
+        label.text = ClubScreenArt.T(beforeStart ? "activity_startin" : "activity_endin") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(seconds);
+        if (beforeStart || seconds > 0) return;
+        label.text = ClubScreenArt.T("activity_finished");
+        label.color = VarConst.ActTimeColor_Finish;
+        // The countdown stops here, unless the box moves on to another event, whose countdown then runs.
+        isEventTimeVisable = true;
+        ShowClubEventState();
     }
 
-    private static void ShowBox((long Start, long End)? span, UISprite? icon, UISprite? lockIcon, UILabel? state, UILabel? time, long now)
+    /// <summary>When the shown event has not passed into its after-end showing, the next listed club event takes the box.</summary>
+    public void ShowClubEventState()
     {
-        lockIcon?.gameObject.SetActive(span == null);
-        if (icon != null) icon.color = span == null ? new Engine.Math.Color(0.5f, 0.5f, 0.55f, 1f) : Engine.Math.Color.white;
-        if (span is not { } s)
+        if (ClubEventList() is not { } list || clubEventSingleData is not { } shown) return;
+        foreach (var item in list)
         {
-            if (state != null) state.text = ClubScreenArt.T("club_locked");
-            if (time != null) time.text = string.Empty;
+            if (ReferenceEquals(item, shown) || item.activity_id == shown.activity_id && item.roomId == shown.roomId) continue;
+            if (shown.state(Clock()) >= ActivityStateType.showAfterFisnish) return;
+            ShowEvent(item);
             return;
         }
-        var phase = Phase(s.Start, s.End, now);
-        if (state != null)
-            state.text = ClubScreenArt.T(phase switch { ClubActivityPhase.NotStarted => "club_notstarted", ClubActivityPhase.Running => "club_running", _ => "club_over" });
-        if (time != null)
-            time.text = phase switch
-            {
-                ClubActivityPhase.NotStarted => TimeUtil.TimeStr.FormatSecond2DH_HM_MS((s.Start - now) / 1000),
-                ClubActivityPhase.Running => TimeUtil.TimeStr.FormatSecond2DH_HM_MS((s.End - now) / 1000),
-                _ => string.Empty,
-            };
     }
+
+    // --- Club pack box ---
+
+    private ClubPackModel? PackModel => m_Club?.ClubPackModel;
+
+    private void NoPackPlaceholders()
+    {
+        if (Lab_StartTime != null) Lab_StartTime.text = "---";
+        if (Lab_PackProgress != null) Lab_PackProgress.text = "---";
+        if (ClubPackProgress != null) ClubPackProgress.value = 0;
+        icon_Lock?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The last finished pack of the player's club whose reward still waits: the box then offers to open it.</summary>
+    private bool OpenPackMode()
+    {
+        var last = PackModel?.LastCanGetRewardClubPackData;
+        var player = m_Club?.PlayerStoreOrDefault;
+        return last != null && player != null && last.club_id == player.ClubId && player.GetLastTopCanGetReward(player.ClubId) != null;
+    }
+
+    public void ShowClubPackInfo() => FillPack(false);
+
+    public void UpdateClubPackInfo() => FillPack(true);
+
+    private void FillPack(bool onChange)
+    {
+        var model = PackModel;
+        if (model?.CurrShowClubPackData is not { } pack)
+        {
+            if (!onChange) NoPackPlaceholders();
+            return;
+        }
+        if (OpenPackMode())
+        {
+            Lab_OpenPack?.gameObject.SetActive(true);
+            Lab_ClubPackName?.gameObject.SetActive(false);
+            ClubPackBag?.gameObject.SetActive(true);
+            return;
+        }
+        Lab_ClubPackName?.gameObject.SetActive(true);
+        Lab_OpenPack?.gameObject.SetActive(false);
+        var cache = model.memberInfoTimeData;
+        if (onChange)
+        {
+            if (!cache.HasDecoteNum(pack.club_id, pack.activity_id))
+            {
+                if (Lab_StartTime != null) Lab_StartTime.text = string.Empty;
+                icon_Lock?.gameObject.SetActive(true);
+                AskMembers(cache, pack);
+                return;
+            }
+        }
+        else if (cache.NeedUpdate(pack))
+        {
+            NoPackPlaceholders();
+            AskMembers(cache, pack);
+            return;
+        }
+        else if (cache.CurrDataState != NetDataState.SUCCESS) return;
+
+        ShowLevel(pack, cache.GetDevoteNum(pack.club_id, pack.activity_id));
+        if (!onChange) SendGetReward();
+        long now = Clock();
+        switch (pack.state(now))
+        {
+            case ClubPackActivityType.Processiong:
+                icon_Lock?.gameObject.SetActive(false);
+                ShowPackTime("activity_endin", pack.dur_end_mil, now);
+                if (!onChange) model.LastCanGetRewardClubPackData = null;
+                break;
+            case ClubPackActivityType.BeforeStart:
+                icon_Lock?.gameObject.SetActive(true);
+                ShowPackTime("activity_startin", pack.join_end_mil, now);
+                break;
+            default:
+                if (Lab_StartTime != null) Lab_StartTime.text = string.Empty;
+                UpdatePlayerInfo();
+                icon_Lock?.gameObject.SetActive(false);
+                break;
+        }
+    }
+
+    private static void AskMembers(ClubPackMembersTimeData cache, PlayerClubPackSingleData pack)
+    {
+        cache.SetSearchMemberInfo(pack.club_id, pack.activity_id);
+        cache.ResetToNone();
+        cache.NetStateCheck();
+    }
+
+    /// <summary>Level, chest and progress of the level the club's devoted coins are filling.</summary>
+    private void ShowLevel(PlayerClubPackSingleData pack, int devoted)
+    {
+        if (CatalogLookup.Mgr<ClubPackScheduleDataMgr>()?.GetScheduleTableByID(pack.event_sche_id) is not { } schedule) return;
+        var rewards = CatalogLookup.Mgr<ClubPackRewardsDataMgr>();
+        if (rewards?.GetRewardsByCoinNumber(devoted, schedule.PackRewardsGroupId) is not { } row) return;
+        if (ClubPackBag != null) GameEntrySlot<ChestPictureSlot>()?.Show(ClubPackBag, row.ChestLureId, ChestType.LureChest);
+        var (filled, span) = rewards.GetLevelProgress(row, devoted);
+        if (Lab_PackLv != null) Lab_PackLv.text = ClubScreenArt.T("club_clubpack_level").Replace("{0}", row.ClubPackLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (ClubPackProgress != null) ClubPackProgress.value = span == 0 ? 0f : filled / (float)span;
+        if (Lab_PackProgress != null) Lab_PackProgress.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", filled, span);
+    }
+
+    private void ShowPackTime(string prefix, long target, long now)
+    {
+        if (Lab_StartTime == null) return;
+        Lab_StartTime.enabled = true;
+        Lab_StartTime.text = ClubScreenArt.T(prefix) + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS((target - now) / 1000);
+    }
+
+    /// <summary>The once-a-second pack tick, and the event countdown (each frame without a pack, with the tick with one).</summary>
+    protected override void Update()
+    {
+        if (PackModel?.CurrShowClubPackData is { } pack)
+        {
+            double real = RealNow();
+            if (real <= nextUpdateTime) return;
+            nextUpdateTime = real + updateInterval;
+            long now = Clock();
+            switch (pack.state(now))
+            {
+                case ClubPackActivityType.Processiong:
+                    icon_Lock?.gameObject.SetActive(false);
+                    ShowPackTime("activity_endin", pack.dur_end_mil, now);
+                    if (lastType == ClubPackActivityType.BeforeStart) SendGetReward();
+                    lastType = ClubPackActivityType.Processiong;
+                    break;
+                case ClubPackActivityType.BeforeStart:
+                    icon_Lock?.gameObject.SetActive(true);
+                    ShowPackTime("activity_startin", pack.join_end_mil, now);
+                    lastType = ClubPackActivityType.BeforeStart;
+                    break;
+                default:
+                    lastType = ClubPackActivityType.DefaultState;
+                    if (Lab_StartTime is { enabled: true } time)
+                    {
+                        time.text = string.Empty;
+                        UpdatePlayerInfo();
+                        time.enabled = false;
+                    }
+                    icon_Lock?.gameObject.SetActive(false);
+                    break;
+            }
+        }
+        if (!isEventTimeVisable && PlayerInClub) UpdateClubEventTime();
+    }
+
+    /// <summary>
+    /// Drops the shown pack and asks for the player's own data, whose snapshot brings the next pack. A server that
+    /// keeps listing the pack as current is asked at most once per <see cref="ClubPackModel.PlayerInfoAskSeconds"/>.
+    /// </summary>
+    public void UpdatePlayerInfo()
+    {
+        if (PackModel is not { } model || m_Club is not { } club) return;
+        model.CurrShowClubPackData = null;
+        if (!model.MayAskPlayerInfo(RealNow())) return;
+        if (UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false) is { } content) club.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, content);
+    }
+
+    /// <summary>Claims the earlier packs' rewards that are due for an automatic claim (request 60); true when the claim went out.</summary>
+    public bool SendGetReward()
+    {
+        if (m_Club is not { } club || club.PlayerStoreOrDefault is not { } player) return false;
+        var ids = player.GetClubPackAutoRewardIDs(true);
+        if (ids.Count == 0) return false;
+        return club.Send(Constant.CSMsg.CS_CLUB_PACK_REWARD, ClubPackRewardSerailize.Serazlize(player.Id, ids));
+    }
+
+    private static T? GameEntrySlot<T>() where T : class => GameEntry.Slot<T>();
+
+    public void setClubIconSize() { }
+    public void setClubIconBgSize() { }
+    public void setClubRankIconSize() { }
 }
 
 /// <summary>The officer's pop-up over a pressed text: delete it, or tap elsewhere to close.</summary>

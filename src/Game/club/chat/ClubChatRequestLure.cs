@@ -84,6 +84,47 @@ public sealed class ClubChatRequestLure : Behaviour
 
     public void Init(ClubChatContext ctx) => context = ctx;
 
+    // --- Appearing and disappearing: the card grows in from a little smaller, or shrinks away, fading. ---
+
+    /// <summary>How long the card takes to appear or to disappear (the list waits this long before removing it).</summary>
+    public const float AnimSeconds = 0.2f;
+    private const float AnimSmallScale = 0.85f;
+
+    /// <summary>Which of its animations the list last asked the card to play.</summary>
+    public RequestLureAnimType requestLureAnimType;
+
+    private TweenScale? m_Scale;
+    private TweenAlpha? m_Alpha;
+
+    /// <summary>The card shown fully: neither animation runs.</summary>
+    public void ResetAnims()
+    {
+        if (m_Scale != null) m_Scale.enabled = false;
+        if (m_Alpha != null) m_Alpha.enabled = false;
+        transform.localScale = Vector3.One;
+        if (GetComponent<UIWidget>() is { } w) w.alpha = 1f;
+    }
+
+    public void playShowAnim() => PlayAnim(AnimSmallScale, 0f, 1f, 1f);
+
+    public void playVanishAnim() => PlayAnim(1f, 1f, AnimSmallScale, 0f);
+
+    private void PlayAnim(float fromScale, float fromAlpha, float toScale, float toAlpha)
+    {
+        ResetAnims();
+        m_Scale ??= gameObject.AddComponent<TweenScale>();
+        m_Alpha ??= gameObject.AddComponent<TweenAlpha>();
+        (m_Scale.from, m_Scale.to) = (new Vector3(fromScale, fromScale, 1f), new Vector3(toScale, toScale, 1f));
+        (m_Alpha.from, m_Alpha.to) = (fromAlpha, toAlpha);
+        foreach (UITweener t in new UITweener[] { m_Scale, m_Alpha })
+        {
+            t.duration = AnimSeconds;
+            t.ignoreTimeScale = true;
+            t.Play(true);
+            t.ResetToBeginning();
+        }
+    }
+
     private static SettingData Settings => CatalogLookup.Mgr<SettingDataMgr>()?.settingData ?? s_Defaults;
     private static readonly SettingData s_Defaults = new();
 
@@ -94,6 +135,7 @@ public sealed class ClubChatRequestLure : Behaviour
         if (record == null || ReferenceEquals(record, data) || context == null) return;
         var previous = clubRequestLureData;
         data = record;
+        ResetAnims();
         if (record.clubBasicChatData is not ClubRequestLureData lure)
         {
             clubRequestLureData = null;
@@ -263,6 +305,7 @@ public sealed class ClubChatRequestLure : Behaviour
     {
         data = null;
         clubRequestLureData = null;
+        ResetAnims();
         isMyClick = false;
         isShowTime = false;
         m_DonationLock = -1f;
@@ -270,6 +313,9 @@ public sealed class ClubChatRequestLure : Behaviour
         MyDonation = 0;
     }
 }
+
+/// <summary>The animation the chat list last asked a lure request card to play.</summary>
+public enum RequestLureAnimType { Null = 0, ShowAnim = 1, VanishAnim = 2 }
 
 /// <summary>What the donation reward display shows and where: the card's position, the coins and the experience earned.</summary>
 public sealed class ClueRequestRewardTips

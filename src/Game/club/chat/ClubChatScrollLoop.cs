@@ -18,8 +18,30 @@ public sealed class ClubChatItem : Behaviour
     public bool showIsMyself;
     public ClubChatScrollLoop? parent;
     public Behaviour? ChildItem;
+    /// <summary>Where the row's item hangs, one holder per kind of item.</summary>
+    public Transform? PlayerParent, SystemChatParent, ShareParent, DonationParent;
 
-    public void Init(ClubChatScrollLoop list) => parent = list;
+    public void Init(ClubChatScrollLoop list)
+    {
+        parent = list;
+        PlayerParent = Holder("PlayerChat");
+        SystemChatParent = Holder("SystemChat");
+        ShareParent = Holder("Share");
+        DonationParent = Holder("Donation");
+    }
+
+    private Transform Holder(string name) => new GameObject(gameObject.world, name, transform).transform;
+
+    /// <summary>The holder of the row for an item widget, or the row itself for a kind it has none for.</summary>
+    public Transform HolderOf(Behaviour item) => item switch
+    {
+        ClubChatWordAndEmoji => PlayerParent,
+        ClubChatRequestLure => DonationParent,
+        ClubChatSharePlayerItem => ShareParent,
+        ClubChatCommonInfo => SystemChatParent,
+        _ => null,
+    } ?? transform;
+
 
     public void SetWidth(int height) => width = height;
 
@@ -31,8 +53,9 @@ public sealed class ClubChatItem : Behaviour
         showIsMyself = isMyself;
         ChildItem = item;
         clubChatData = record;
+        if (index >= 0 && parent != null) gameObject.name = parent.IndexName(index);
         showChatDataType = record.chatDataType;
-        item.transform.SetParent(transform, false);
+        item.transform.SetParent(HolderOf(item), false);
         item.transform.localPosition = Vector3.Zero;
         item.gameObject.SetActive(true);
         switch (item)
@@ -71,6 +94,19 @@ public sealed class ClubChatItem : Behaviour
         showIsMyself = false;
         gameObject.SetActive(false);
     }
+
+    private ClubChatRequestLure? LureCard => showChatDataType == ClubChatDataType.RequestLures ? ChildItem as ClubChatRequestLure : null;
+
+    /// <summary>A lure request row's card appears (new requests); nothing for other rows.</summary>
+    public void playShowAnim() => LureCard?.playShowAnim();
+
+    /// <summary>A lure request row's card disappears (its record is about to go); nothing for other rows.</summary>
+    public void playVanishAnim() => LureCard?.playVanishAnim();
+
+    public void SetItemAnim(RequestLureAnimType type)
+    {
+        if (LureCard is { } card) card.requestLureAnimType = type;
+    }
 }
 
 /// <summary>
@@ -88,6 +124,8 @@ public sealed class ClubChatScrollLoop : Behaviour
     public UIPanel? mPanel;
     public UIScrollView? scrollView;
     public Transform? Content, ItemParent;
+    /// <summary>The item store's holders of the spare item widgets, one per kind.</summary>
+    public Transform? WordAndEmojiChatParent, CommonPlayerChatParent, ShareDuelChatParent, RequestLureChatParent;
     public UIWidget? TopItem, EmptyItem;
     public readonly List<ClubChatItem> showClubChatItems = new();
     public ClubChatContext context = new();
@@ -141,6 +179,10 @@ public sealed class ClubChatScrollLoop : Behaviour
         var store = new GameObject(world, "ItemParent", parent);
         store.SetActive(false);
         list.ItemParent = store.transform;
+        list.WordAndEmojiChatParent = new GameObject(world, "PlayerChat", store.transform).transform;
+        list.CommonPlayerChatParent = new GameObject(world, "SystemChat", store.transform).transform;
+        list.ShareDuelChatParent = new GameObject(world, "ShareDuel", store.transform).transform;
+        list.RequestLureChatParent = new GameObject(world, "Donation", store.transform).transform;
         // Enough slots for a view full of the lowest rows, with the margins.
         int rows = (int)((height + 2 * Margin) / ClubChatText.SystemRow) + 4;
         for (int i = 0; i < rows; i++)
@@ -167,23 +209,23 @@ public sealed class ClubChatScrollLoop : Behaviour
                 if (current is ClubChatWordAndEmoji w && showIsMySelf == isSelf && w.isMyself == isSelf) return w;
                 var pool = isSelf ? MySelfWordAndEmojiItemList : OtherWordAndEmojiItemList;
                 if (pool.Count > 0) return Take(pool);
-                var made = ClubChatWordAndEmoji.Build(ItemParent!, isSelf ? "PlayerSelf" : "PlayerItem", isSelf);
+                var made = ClubChatWordAndEmoji.Build(WordAndEmojiChatParent!, isSelf ? "PlayerSelf" : "PlayerItem", isSelf);
                 made.Init(context);
                 return made;
             case ClubChatDataType.RequestLures:
-                return current as ClubChatRequestLure ?? TakeOrMake(clubChatRequestLureItemList, static (t, ctx) => Made(ClubChatRequestLure.Build(t, "SendRequestLuersItem"), ctx));
+                return current as ClubChatRequestLure ?? TakeOrMake(clubChatRequestLureItemList, RequestLureChatParent, static (t, ctx) => Made(ClubChatRequestLure.Build(t, "SendRequestLuersItem"), ctx));
             case ClubChatDataType.Share_Duel:
-                return current as ClubChatSharePlayerItem ?? TakeOrMake(clubChatShareDuelItemList, static (t, ctx) => Made(ClubChatSharePlayerItem.Build(t, "DuelResultShareItem"), ctx));
+                return current as ClubChatSharePlayerItem ?? TakeOrMake(clubChatShareDuelItemList, ShareDuelChatParent, static (t, ctx) => Made(ClubChatSharePlayerItem.Build(t, "DuelResultShareItem"), ctx));
             case ClubChatDataType.Share_Knockout:
             case >= ClubChatDataType.Club_RemovePlayer and <= ClubChatDataType.Share_ZelkonIsland:
-                return current as ClubChatCommonInfo ?? TakeOrMake(clubChatCommonInfoItemList, static (t, ctx) => Made(ClubChatCommonInfo.Build(t, "SystemInfoItem"), ctx));
+                return current as ClubChatCommonInfo ?? TakeOrMake(clubChatCommonInfoItemList, CommonPlayerChatParent, static (t, ctx) => Made(ClubChatCommonInfo.Build(t, "SystemInfoItem"), ctx));
             default:
                 return null;
         }
     }
 
-    /// <summary>The oldest spare of a pool, or a new item made under the item store.</summary>
-    private T TakeOrMake<T>(List<T> pool, Func<Transform, ClubChatContext, T> make) => pool.Count > 0 ? Take(pool) : make(ItemParent!, context);
+    /// <summary>The oldest spare of a pool, or a new item made under its kind's holder in the item store.</summary>
+    private T TakeOrMake<T>(List<T> pool, Transform? holder, Func<Transform, ClubChatContext, T> make) => pool.Count > 0 ? Take(pool) : make((holder ?? ItemParent)!, context);
 
     private static T Made<T>(T item, ClubChatContext ctx) where T : Behaviour
     {
@@ -207,7 +249,15 @@ public sealed class ClubChatScrollLoop : Behaviour
     public void Release(Behaviour item)
     {
         if (item == null || ItemParent == null) return;
-        item.transform.SetParent(ItemParent, false);
+        var holder = item switch
+        {
+            ClubChatWordAndEmoji => WordAndEmojiChatParent,
+            ClubChatRequestLure => RequestLureChatParent,
+            ClubChatSharePlayerItem => ShareDuelChatParent,
+            ClubChatCommonInfo => CommonPlayerChatParent,
+            _ => null,
+        };
+        item.transform.SetParent(holder ?? ItemParent, false);
         item.transform.localPosition = Vector3.Zero;
         item.gameObject.SetActive(false);
         switch (item)
@@ -220,6 +270,16 @@ public sealed class ClubChatScrollLoop : Behaviour
             case ClubChatSharePlayerItem d: d.ClearData(); clubChatShareDuelItemList.Add(d); break;
             case ClubChatCommonInfo c: c.ClearData(); clubChatCommonInfoItemList.Add(c); break;
         }
+    }
+
+    // Rows are named with the index they show; the names are made once per index, so scrolling back makes none.
+    private readonly List<string> m_IndexNames = new();
+
+    /// <summary>The name of a row showing that record index.</summary>
+    public string IndexName(int index)
+    {
+        while (m_IndexNames.Count <= index) m_IndexNames.Add(m_IndexNames.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return m_IndexNames[index];
     }
 
     /// <summary>Item widgets made so far, in use or spare (the bench reads it).</summary>
@@ -291,6 +351,8 @@ public sealed class ClubChatScrollLoop : Behaviour
     /// <summary>A full redraw of the chosen view from its newest record.</summary>
     public void ShowData(bool showAll)
     {
+        // A full redraw stops an update waiting for disappearing cards; the types it collected wait for the next one.
+        m_VanishEnd = double.NaN;
         isShowAllChat = showAll;
         lastTime = 0;
         CancelJump();
@@ -302,20 +364,99 @@ public sealed class ClubChatScrollLoop : Behaviour
         BindVisible(force: true);
     }
 
-    /// <summary>A redraw after the model changed, keeping the view where the player left it unless told to go to the newest.</summary>
+    /// <summary>Real seconds the marked lure request cards in view take to disappear before the update is applied.</summary>
+    public const double VanishWaitSeconds = ClubChatRequestLure.AnimSeconds;
+
+    /// <summary>Update types asked while marked lure request cards disappeared; the strongest is applied once the wait ends.</summary>
+    public readonly List<ClubChatShowDataType> waitingUpdateType = new();
+
+    /// <summary>Keys of marked records that rows showed when an update came; removed by the next deletion update.</summary>
+    public readonly List<long> needDeleteItemkey = new();
+
+    /// <summary>Rows whose marked lure request card plays its disappearance.</summary>
+    public readonly List<ClubChatItem> VanishRequestItems = new();
+
+    /// <summary>Real seconds since start-up: the world's clock unless a test sets its own.</summary>
+    public Func<double>? RealTime;
+
+    private double m_VanishEnd = double.NaN;
+
+    /// <summary>True while marked lure request cards disappear and the update waits for them.</summary>
+    public bool IsWaitingForVanish => !double.IsNaN(m_VanishEnd);
+
+    private double RealNow() => RealTime?.Invoke() ?? world.Time.realtimeSinceStartupAsDouble;
+
+    /// <summary>
+    /// A redraw after the model changed, keeping the view where the player left it unless told to go to the newest.
+    /// Marked lure requests in view first play their disappearance; an update asked meanwhile starts the wait again,
+    /// and the strongest of the types asked is applied once, when the wait ends.
+    /// </summary>
     public void ShowData(bool showAll, ClubChatShowDataType how)
     {
         isShowAllChat = showAll;
         var chat = context.Chat();
-        if (how == ClubChatShowDataType.Delete && chat?.GetDeleteItemData() is { Count: > 0 } marks)
-        {
-            foreach (long key in marks)
+        if (chat?.GetDeleteItemData() is { Count: > 0 } shownMarks)
+            foreach (var row in showClubChatItems)
             {
-                string sender = chat.GetChatData(key, false)?.clubBasicChatData.sendPlayerId ?? chat.GetChatData(key, true)?.clubBasicChatData.sendPlayerId ?? string.Empty;
+                if (row.index < 0 || !row.gameObject.activeSelf || row.clubChatData is not { } shown || !shownMarks.Contains(shown.Key)) continue;
+                if (shown.chatDataType == ClubChatDataType.RequestLures && !VanishRequestItems.Contains(row)) VanishRequestItems.Add(row);
+                if (!needDeleteItemkey.Contains(shown.Key)) needDeleteItemkey.Add(shown.Key);
+            }
+        if (VanishRequestItems.Count > 0)
+        {
+            foreach (var row in VanishRequestItems)
+            {
+                row.SetItemAnim(RequestLureAnimType.VanishAnim);
+                row.playVanishAnim();
+            }
+            VanishRequestItems.Clear();
+            if (!waitingUpdateType.Contains(how)) waitingUpdateType.Add(how);
+            m_VanishEnd = RealNow() + VanishWaitSeconds;
+            return;
+        }
+        m_VanishEnd = double.NaN;
+        ApplyUpdate(how);
+    }
+
+    /// <summary>The strongest of the types asked during a wait: a reset, then an older page, a deletion, new records; else a refresh.</summary>
+    public static ClubChatShowDataType Strongest(IReadOnlyCollection<ClubChatShowDataType> types)
+    {
+        foreach (var t in s_Strength)
+            if (types.Contains(t)) return t;
+        return ClubChatShowDataType.Refresh;
+    }
+
+    private static readonly ClubChatShowDataType[] s_Strength =
+        { ClubChatShowDataType.ResetDataToLast, ClubChatShowDataType.AddToTop, ClubChatShowDataType.Delete, ClubChatShowDataType.AddToEnd };
+
+    private void ResumeAfterVanish()
+    {
+        if (!IsWaitingForVanish || RealNow() < m_VanishEnd) return;
+        m_VanishEnd = double.NaN;
+        var how = Strongest(waitingUpdateType);
+        waitingUpdateType.Clear();
+        ApplyUpdate(how);
+    }
+
+    private void ApplyUpdate(ClubChatShowDataType how)
+    {
+        var chat = context.Chat();
+        if (how == ClubChatShowDataType.Delete && chat != null)
+        {
+            // Every marked record goes, also one no row showed (kept, it would leave a deleted line in the chat), and
+            // those a reset took over during an earlier wait.
+            if (chat.GetDeleteItemData() is { } marks)
+                foreach (long key in marks)
+                    if (!needDeleteItemkey.Contains(key)) needDeleteItemkey.Add(key);
+            foreach (long key in needDeleteItemkey)
+            {
+                if ((chat.GetChatData(key, false) ?? chat.GetChatData(key, true)) is not { } record) continue;
+                string sender = record.clubBasicChatData.sendPlayerId ?? string.Empty;
                 chat.RemoveChatData(key);
                 if (chat.allplayerRequestLureData != null && chat.allplayerRequestLureData.TryGetValue(sender, out var held) && held.sendTime == key)
                     chat.RemoveRequestChatDataByTimeEnd(sender);
             }
+            needDeleteItemkey.Clear();
             chat.ClearDeleteItemData();
         }
         // The player's drag does not coast on over a redraw, nor a jump glide on towards where its record was.
@@ -386,6 +527,7 @@ public sealed class ClubChatScrollLoop : Behaviour
             if (row.index >= 0 && (row.index < first || row.index > last)) row.ClearData();
         if (first < 0) return;
         string me = context.PlayerId();
+        var added = context.Chat()?.GetAddItemData();
         for (int i = first; i <= last; i++)
         {
             if (IsBound(i)) continue;
@@ -399,6 +541,12 @@ public sealed class ClubChatScrollLoop : Behaviour
             row.SetWidth(AllChildItemArea[i]);
             row.SetChatInfo(record, item, own);
             row.transform.localPosition = new Vector3(0, ChildRealPosition[i], 0);
+            // A lure request that just came in appears; one bound again as the player scrolls shows at once.
+            if (added != null && added.Contains(record.Key))
+            {
+                row.SetItemAnim(RequestLureAnimType.ShowAnim);
+                row.playShowAnim();
+            }
         }
     }
 
@@ -426,6 +574,7 @@ public sealed class ClubChatScrollLoop : Behaviour
 
     protected override void Update()
     {
+        ResumeAfterVanish();
         if (MaxIndex == 0) return;
         if (moveToTarget) Glide(world.Time.deltaTime);
         BindVisible(force: false);

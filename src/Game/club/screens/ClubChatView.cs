@@ -76,13 +76,21 @@ public sealed class ClubChatView : ViewMsgHelper
         panel.area?.SwitchFilter(panel.area.isShowAllChat);
     }
 
-    /// <summary>The top bar's club card and boxes again (the own club, its members or its pack changed).</summary>
+    /// <summary>The top bar's club card again (the own club, its members or its applications changed).</summary>
     public void ShowClubInfo()
+    {
+        var club = Club;
+        if (club == null || clubChatPanel?.topPanel is not { } top) return;
+        top.ShowClubInfo(club.getMyClubInfoModel(), club.GetApplyCount());
+    }
+
+    /// <summary>The top bar's club pack box again (the club pack data or its members' devotions changed).</summary>
+    public void UpdateClubPackInfo()
     {
         var club = Club;
         if (club == null || clubChatPanel == null) return;
         clubChatPanel.Bind(club);
-        clubChatPanel.ShowTop(club, Player);
+        clubChatPanel.ShowTop(club, Player, false);
     }
 
     /// <summary>The message area's pinned announcement from the announcements cache.</summary>
@@ -173,19 +181,31 @@ public sealed class ClubChatPanel : Behaviour
         }
     }
 
-    public void ShowTop(ClubProxy club, PlayerDataProxy? player)
+    /// <summary>
+    /// The top bar as the tab shows: the own club's card with its pending applications, the club event box and the
+    /// club pack box (<paramref name="packFromScratch"/>; a change notification refills the pack box only).
+    /// </summary>
+    public void ShowTop(ClubProxy club, PlayerDataProxy? player, bool packFromScratch = true)
     {
         m_OwnCard = player == null ? null : new ClubPlayerInfo
         {
             uid = player.Id, name = player.Name, trophy = player.Trophy, avatarId = player.AvatarId, avatarFrameId = player.AvatarFrameId,
             country = player.Country, wordType = player.Word_Type, wordEndMil = player.Word_End_Mil,
         };
-        var events = player?.NowClubEventData;
-        var shown = events is { Count: > 0 } ? events[0] : null;
-        long now = club.getClubMessageModel().ServerClock();
-        if (topPanel != null) { var chat = club.getClubMessageModel(); topPanel.Clock = () => chat.ServerClock(); }
-        topPanel?.ShowInfo(club.getMyClubInfoModel(), club.ClubPackModel.CurrShowClubPackData, shown, now);
-        if (topPanel?.E_ClubEvent is { } box) UIEventListener.Get(box.gameObject).onClick = _ => OpenClubEvent(shown, club.getClubMessageModel().ServerClock());
+        if (topPanel is not { } top) return;
+        var chat = club.getClubMessageModel();
+        top.Clock = chat.ServerClock;
+        top.Bind(club);
+        top.ShowClubInfo(club.getMyClubInfoModel(), club.GetApplyCount());
+        if (!packFromScratch)
+        {
+            top.UpdateClubPackInfo();
+            return;
+        }
+        top.ShowClubEventInfo();
+        top.ShowClubPackInfo();
+        if (top.E_ClubEvent is { } box)
+            UIEventListener.Get(box.gameObject).onClick = _ => OpenClubEvent(top.currentClubEventSingleData?.objEventData as ClubEventSingleData, chat.ServerClock());
     }
 
     /// <summary>

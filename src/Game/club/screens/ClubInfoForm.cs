@@ -265,7 +265,7 @@ public sealed class ClubHeadSelectPanel : ViewMsgHelper
 
     private static IReadOnlyList<int> Ids(ClubHeadUIType type, int fallback)
     {
-        var ids = Game.catalog.CatalogLookup.Mgr<ClubUIDataMgr>()?.GetIdsOfType((int)type);
+        var ids = Game.catalog.CatalogLookup.Mgr<ClubUIDataMgr>()?.GetIDsByTypeID((int)type);
         return ids is { Count: > 0 } ? ids : new[] { fallback };
     }
 

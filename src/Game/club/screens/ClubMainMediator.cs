@@ -251,6 +251,8 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_APPLYINFOS:
                 m_view.clubMemberView?.UpdateRedPoint();
+                // The chat's club card marks pending applications too.
+                if (m_view.ChatShown) chatView?.ShowClubInfo();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_SUCCESS:
                 chatView?.OnLureWaitSkipped();
@@ -260,7 +262,7 @@ public sealed class ClubMainMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBPACKMEMBER:
             case Constant.ViewMessage.MSG_UPDATE_CLUBPACKDATA:
-                if (m_view.ChatShown) chatView?.ShowClubInfo();
+                if (m_view.ChatShown) chatView?.UpdateClubPackInfo();
                 break;
             case Constant.ViewMessage.MSG_CLUB_REQUESTLURE_FAIL:
                 if (m_view.ChatShown && n.Body is CantDonationTipsType refused) chatView?.ShowLureRefusal(refused, true);

@@ -32,6 +32,23 @@ public sealed class ClubMemberPopView : BaseView
 
     public override string GetMediatorName() => MediatorName;
 
+    /// <summary>The description's width and its two font sizes: a description of six lines or more takes the small one.</summary>
+    public const int DesWidth = 600, DesFontLarge = 26, DesFontSmall = 20, SmallFromLines = 6;
+
+    /// <summary>Characters a description line holds at the large size (the body font is about half an em wide).</summary>
+    public const int DesCharsPerLine = DesWidth * 2 / DesFontLarge - 2;
+
+    /// <summary>The lines a description takes at the large size: each of its own lines, wrapped at the label's width.</summary>
+    public static int DescriptionLines(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return 0;
+        int lines = 0;
+        foreach (var part in text.Split('\n')) lines += Math.Max(1, (part.Length + DesCharsPerLine - 1) / DesCharsPerLine);
+        return lines;
+    }
+
+    public static int DescriptionFontSize(string? text) => DescriptionLines(text) < SmallFromLines ? DesFontLarge : DesFontSmall;
+
     public override void InitComponent()
     {
         if (isInit) return;
@@ -42,13 +59,13 @@ public sealed class ClubMemberPopView : BaseView
         var b = box.transform;
         emblem = ClubEmblem.Build(b, 150, 5, new Vector2(-620, 340));
         lab_ClubName = ClubScreenArt.Text(b, "Lab_ClubName", UITypeScale.Heading.Name, 44, 600, 60, 6, new Vector2(-230, 380), UILabel.Alignment.Left);
-        lab_Des = ClubScreenArt.Text(b, "Lab_Des", UITypeScale.Body.Name, 26, 600, 70, 6, new Vector2(-230, 310), UILabel.Alignment.Left);
-        lab_Des.maxLines = 2;
+        lab_Des = ClubScreenArt.Text(b, "Lab_Des", UITypeScale.Body.Name, DesFontLarge, DesWidth, 120, 6, new Vector2(-230, 285), UILabel.Alignment.Left);
+        lab_Des.maxLines = 8;
         float x = 150, y = 390;
         foreach (var (name, key) in new[] { ("Lab_Type", "club_jointype"), ("Lab_CCountry", "club_country"), ("Lab_Cups", "club_reputation"),
                      ("Lab_Cups2", "club_trophiesneeded"), ("Lab_Members", "club_members") })
         {
-            ClubScreenArt.Text(b, "LabT_" + name, UITypeScale.Caption.Name, 26, 260, 40, 6, new Vector2(x + 130, y), UILabel.Alignment.Left).text = ClubScreenArt.T(key);
+            ClubScreenArt.Text(b, "LabT_" + name, UITypeScale.Caption.Name, 26, 260, 40, 6, new Vector2(x + 130, y), UILabel.Alignment.Left).SetTextKey(key);
             var value = ClubScreenArt.Text(b, name, UITypeScale.Number.Name, 28, 220, 40, 6, new Vector2(x + 420, y), UILabel.Alignment.Right);
             value.color = UIPalette.TextGold;
             switch (name)
@@ -64,10 +81,10 @@ public sealed class ClubMemberPopView : BaseView
         ClubScreenArt.Sprite(b, "ListFrame", "UI_common_panel_inner_club", ClubMemberInfo.Width + 40, ListHeight + 20, 3, new Vector2(0, -125));
         list = ClubRowList<ClubMemberInfo>.Build(b, "SubPanel", ClubMemberInfo.Width, ListHeight, ClubMemberInfo.Height, 8, 20, new Vector2(0, -125), ClubMemberInfo.Build);
         lab_Loading = ClubScreenArt.Text(b, "Loading", UITypeScale.Heading.Name, 40, 600, 60, 8, new Vector2(0, -125));
-        lab_Loading.text = ClubScreenArt.T("club_loading");
+        lab_Loading.SetTextKey("club_loading");
         btn_Join = ClubScreenArt.Button(b, "Btn_Join", "UI_common_btn_green", ClubScreenArt.T("club_join"), 320, 90, 8, new Vector2(0, -470));
         lab_AlreadyApply = ClubScreenArt.Text(b, "LabT_club_application_popup3", UITypeScale.Body.Name, 32, 800, 50, 8, new Vector2(0, -470));
-        lab_AlreadyApply.text = ClubScreenArt.T("club_application_popup3");
+        lab_AlreadyApply.SetTextKey("club_application_popup3");
         popWindow_OnLine = ClubMemberOnTimePopWindow.Build(b, 40);
         btn_Join.gameObject.SetActive(false);
         lab_AlreadyApply.gameObject.SetActive(false);
@@ -152,10 +169,23 @@ public sealed class ClubMemberPopMediator : BaseMediator
     }
 
     public override IList<string> ListNotificationInterests() =>
-        new[] { Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH, Constant.ViewMessage.MSG_NOTIFY_UPDATE };
+        new[] { Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_UPDATE_CLUBMEMBERSEARCH, Constant.ViewMessage.MSG_NOTIFY_UPDATE };
+
+    /// <summary>The member list's panel just over the form's, the last-online bubble over the list.</summary>
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        int depth = ngui_Form?.gameObject.GetComponent<UIPanel>()?.depth ?? 0;
+        if (m_view?.list?.Panel is { } list) list.depth = depth + 1;
+        if (m_view?.popWindow_OnLine?.panel is { } bubble) bubble.depth = depth + 2;
+    }
 
     public override void HandleNotification(INotification n)
     {
+        if (n.Name == Constant.ViewMessage.SETTING_SET_LANGUAGE)
+        {
+            UpdateLanguage(m_view);
+            return;
+        }
         if (n.Name == Constant.ViewMessage.MSG_NOTIFY_UPDATE)
         {
             // The application was accepted while the pop-up waited on it: there is nothing left to apply for.
@@ -212,6 +242,7 @@ public sealed class ClubMemberPopMediator : BaseMediator
         if (m_view == null || info == null) return;
         // Another club's record words its join rule as the search found it.
         ClubScreenArt.ShowHeader(Header(m_view), info, info.ApplyType);
+        if (m_view.lab_Des is { } des) des.fontSize = ClubMemberPopView.DescriptionFontSize(info.Desctiption);
     }
 
     private static ClubHeaderLabels Header(ClubMemberPopView v) =>

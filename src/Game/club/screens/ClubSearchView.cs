@@ -212,12 +212,20 @@ public sealed class ClubSearchView : ViewMsgHelper
         }
     }
 
+    /// <summary>
+    /// The loading look: the indicator instead of the results, whose panel turns nearly transparent as loading
+    /// starts so that the old page never flashes up before the new one is laid out (it turns opaque with the new page).
+    /// </summary>
     public void Loading(bool show)
     {
         gLoading?.gameObject.SetActive(show);
         list?.Panel.gameObject.SetActive(!show);
+        if (show && list != null) list.Panel.alpha = LoadingAlpha;
         lab_Empty?.gameObject.SetActive(false);
     }
+
+    /// <summary>The results panel's alpha while a search loads.</summary>
+    public const float LoadingAlpha = 0.01f;
 
     /// <summary>The result's current page.</summary>
     public void ShowResearchInfo()
@@ -234,6 +242,7 @@ public sealed class ClubSearchView : ViewMsgHelper
             lab_Empty.text = ClubScreenArt.T("club_noresult");
         }
         list?.Show(count);
+        if (list != null) list.Panel.alpha = 1f;
         if (lab_Page != null) lab_Page.text = pages > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", index + 1, pages) : "";
         if (btn_Prev != null) ButtonBase.SetButtonEnable(btn_Prev, ClubPages.PreviousOn(index, pages));
         if (btn_Next != null) ButtonBase.SetButtonEnable(btn_Next, ClubPages.NextOn(index, pages));

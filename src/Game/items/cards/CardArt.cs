@@ -286,6 +286,16 @@ public static class CardArt
         return card;
     }
 
+    /// <summary>Hands the chest bag to the screens below this folder (<see cref="Game.ui.ChestPictureSlot"/>).</summary>
+    public static void FillChestSlot() => Game.core.GameEntry.SetSlot(new Game.ui.ChestPictureSlot(
+        (parent, name, size) =>
+        {
+            var bag = Bag(parent, name, Vector3.Zero, size);
+            bag.Init();
+            return bag;
+        },
+        (picture, chestId, type) => (picture as CardsBag)?.SetBagInfo(chestId, type, 0, null)));
+
     /// <summary>
     /// A chest bag: the full picture and, beside it, the parts layout (grade backdrop, fishery picture, and the fish
     /// or rod on top), laid out in its own box and scaled to the bag's size.

@@ -14,9 +14,9 @@ public static class ActivityCountdown
 {
     /// <summary>Beyond this many seconds left no countdown is shown.</summary>
     public const long HiddenBeyondSeconds = 8_640_000;
-    public static Color ActTimeColor_Start => Game.lobby.quests.ActivityQuestManager.ActTimeColor_Start;
-    public static Color ActTimeColor_EndIn => Game.lobby.quests.ActivityQuestManager.ActTimeColor_EndIn;
-    public static Color ActTimeColor_Finish => Game.lobby.quests.ActivityQuestManager.ActTimeColor_Finish;
+    public static Color ActTimeColor_Start => Game.core.VarConst.ActTimeColor_Start;
+    public static Color ActTimeColor_EndIn => Game.core.VarConst.ActTimeColor_EndIn;
+    public static Color ActTimeColor_Finish => Game.core.VarConst.ActTimeColor_Finish;
 
     public enum Phase { Hidden, StartsIn, EndsIn, Finished }
 

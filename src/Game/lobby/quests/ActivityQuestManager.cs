@@ -30,9 +30,9 @@ public class ActivityQuestManager : Behaviour
     public const int CentredTabs = 5;
     /// <summary>Labels shown as tabs; an event that lists more shows the first ones.</summary>
     public const int MaxTabs = 12;
-    public static readonly Color ActTimeColor_Start = new(249 / 255f, 209 / 255f, 70 / 255f, 1f);
-    public static readonly Color ActTimeColor_Finish = new(179 / 255f, 179 / 255f, 179 / 255f, 1f);
-    public static readonly Color ActTimeColor_EndIn = new(1 / 255f, 253 / 255f, 191 / 255f, 1f);
+    public static Color ActTimeColor_Start => Game.core.VarConst.ActTimeColor_Start;
+    public static Color ActTimeColor_Finish => Game.core.VarConst.ActTimeColor_Finish;
+    public static Color ActTimeColor_EndIn => Game.core.VarConst.ActTimeColor_EndIn;
 
     public UILabel? lab_Time, lab_startintips;
     public Transform? t_QuestTopMarks;

@@ -25,7 +25,7 @@ public sealed class ClubCountryDataMgr : RowsDataMgr<DRClubCountryTable>
     public DRClubCountryTable? GetClubCountryData(int id) => FindRow(id);
 
     /// <summary>The club country of a player country, else that of player country 1001; null when neither is listed.</summary>
-    public DRClubCountryTable? GetClubCountryOfPlayerCountry(int playerCountryId) =>
+    public DRClubCountryTable? GetClubCountryTable(int playerCountryId) =>
         _byPlayerCountry.TryGetValue(playerCountryId, out var row) ? row
         : _byPlayerCountry.TryGetValue(FallbackPlayerCountryId, out var fallback) ? fallback : null;
 

@@ -31,11 +31,11 @@ public sealed class ClubEventQuestDataMgr : RowsDataMgr<DRClubEventQuestTable>
     public IReadOnlyList<int> GetQuestIdsOfGroup(int questGroupId) => ListOf(_idsOfGroup, questGroupId);
 
     /// <summary>The label numbers of a group in order of first appearance.</summary>
-    public List<int> GetLabelIdsOfGroup(int questGroupId) =>
+    public List<int> GetClubEventQuestLabelIdsByGroupId(int questGroupId) =>
         _labelsOfGroup.TryGetValue(questGroupId, out var labels) ? labels.ConvertAll(l => l.label) : new List<int>();
 
     /// <summary>The quests of a label in file order; empty for an unknown label.</summary>
-    public IReadOnlyList<DRClubEventQuestTable> GetQuestsOfLabel(int questGroupId, int labelId)
+    public IReadOnlyList<DRClubEventQuestTable> GetClubEventQuestListInfoByLabelId(int questGroupId, int labelId)
     {
         if (_labelsOfGroup.TryGetValue(questGroupId, out var labels))
             foreach (var l in labels) if (l.label == labelId) return l.rows;
@@ -45,7 +45,7 @@ public sealed class ClubEventQuestDataMgr : RowsDataMgr<DRClubEventQuestTable>
     /// <summary>A label's quests end StartTime + DurationTime seconds after the event's start; null for an unknown label.</summary>
     public long? GetLabelEndMilliseconds(int questGroupId, int labelId, long eventStartMilliseconds)
     {
-        var rows = GetQuestsOfLabel(questGroupId, labelId);
+        var rows = GetClubEventQuestListInfoByLabelId(questGroupId, labelId);
         if (rows.Count == 0) return null;
         return TableTime.AddSeconds(eventStartMilliseconds, (long)rows[0].StartTime + rows[0].DurationTime);
     }

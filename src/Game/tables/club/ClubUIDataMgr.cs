@@ -8,16 +8,28 @@ public sealed class ClubUIDataMgr : RowsDataMgr<DRClubUITable>
 {
     private readonly Dictionary<int, List<int>> _idsOfType = new();
 
-    public DRClubUITable? GetClubUIData(int id) => FindRow(id);
+    /// <summary>The badge piece of an id; a missing id is logged.</summary>
+    public DRClubUITable? GetDataByID(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) GameFrameworkLog.Error("NO SUCH ID :" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return row;
+    }
 
     /// <summary>The UI resource entry id of a badge piece, or none without the row.</summary>
     public string? GetUIResourcesID(int id) => FindRow(id)?.IconId;
 
-    public IReadOnlyList<int> GetIdsOfType(int uiTypeId) => ListOf(_idsOfType, uiTypeId);
+    /// <summary>The piece ids of a kind in file order; a kind without pieces is logged and gives none.</summary>
+    public IReadOnlyList<int> GetIDsByTypeID(int uiTypeId)
+    {
+        var ids = ListOf(_idsOfType, uiTypeId);
+        if (ids.Count == 0) GameFrameworkLog.Error("NO SUCH CLUBUI TYPE: " + uiTypeId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return ids;
+    }
 
-    public int HeadCount => GetIdsOfType((int)ClubHeadUIType.eu_Head).Count;
+    public int HeadCount => ListOf(_idsOfType, (int)ClubHeadUIType.eu_Head).Count;
 
-    public int BackCount => GetIdsOfType((int)ClubHeadUIType.eu_Back).Count;
+    public int BackCount => ListOf(_idsOfType, (int)ClubHeadUIType.eu_Back).Count;
 
     protected override void BuildIndexes(IReadOnlyList<DRClubUITable> rows)
     {

@@ -1,0 +1,24 @@
+using Engine.Scene;
+using Game.util;
+
+namespace Game.ui;
+
+/// <summary>
+/// The chest picture (the cards' bag) for screens that lie below the card widgets' folder: the card widgets hand in
+/// how a picture is made and shown when the game is composed, kept in the registry's slot
+/// (<c>GameEntry.Slot&lt;ChestPictureSlot&gt;()</c>). Without it a screen shows no chest.
+/// </summary>
+public sealed class ChestPictureSlot
+{
+    /// <summary>Makes a chest picture of the size (units) under the parent with the name.</summary>
+    public readonly Func<Transform, string, int, Behaviour> Make;
+
+    /// <summary>Shows a chest of a table and kind on a picture made by <see cref="Make"/>.</summary>
+    public readonly Action<Behaviour, int, ChestType> Show;
+
+    public ChestPictureSlot(Func<Transform, string, int, Behaviour> make, Action<Behaviour, int, ChestType> show)
+    {
+        Make = make ?? throw new ArgumentNullException(nameof(make));
+        Show = show ?? throw new ArgumentNullException(nameof(show));
+    }
+}
