@@ -160,6 +160,9 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
                 // The fish discovered: the fishery's ordinary fish the player has a catch record of.
                 fishDesNum = p.GetNormalFishsNum(item.id),
                 collectStarNums = p.GetUnlockStarsNum(item.id),
+                licenceItem = p.GetLicenceData(item.id),
+                // The rod is the one the fishery's boss lure is bound to; a fishery without a boss lure shows none.
+                rodItem = p.GetFisheryBossLureItem(item.id) is { } lure ? p.GetRodItem(lure.rodSerialId) : null,
             };
         }
     }
