@@ -10,7 +10,7 @@ public sealed class ProgressInfo
     public int fisheryID;
     /// <summary>The player's licence of the fishery; none when they hold none (the row then shows no licence card).</summary>
     public Game.player.PlayerLicenceData? licenceItem;
-    /// <summary>The rod shown for the fishery (the own: the one the fishery's boss lure is bound to); none when there is none.</summary>
+    /// <summary>The rod shown for the fishery (the own: the one the fishery's boss lure is bound to, else the rod of the lure equipped there); none when there is none.</summary>
     public Game.player.PlayerRodItem? rodItem;
     public int bossDefNum, fishDesNum, collectStarNums;
     /// <summary>Other players only.</summary>

@@ -68,7 +68,9 @@ public sealed class ProfileProgressRow
         r.SQCardRod = CardArt.SquareRod(Holder(n, "RodHolder", RodX, RodScale), "SQCardRod");
         r.SQCardRod.InitCard();
         Lift(r.SQCardRod, depth + 1);
-        r.SQCardRod.gameObject.AddComponent<BoxCollider>().size = new Vector2(CardArt.SquareSize, CardArt.SquareSize);
+        // The card's own collider answers a tap over the row's: a widget of the card's depth on it ranks it above the row.
+        var hit = r.SQCardRod.gameObject.AddComponent<UIWidget>();
+        (hit.width, hit.height, hit.depth) = (CardArt.SquareSize, CardArt.SquareSize, depth + 2);
 
         r.Locked = new GameObject(row.gameObject.world, "Locked", t);
         var l = r.Locked.transform;
