@@ -33,8 +33,11 @@ take language --journey language --developer --screenshot "$WORK/language.png"
 take chest --gallery ChestResultLong --frames 240 --data-dir "$WORK/gallery" --screenshot "$WORK/chest-result.png"
 
 missing=()
+# Kept small: without the alpha channel and with the strongest compression, where ImageMagick is installed.
 keep() {
-    if [ -f "$WORK/$1" ]; then cp "$WORK/$1" "$OUT/$2"; else missing+=("$2"); fi
+    if [ ! -f "$WORK/$1" ]; then missing+=("$2"); return; fi
+    if command -v convert >/dev/null; then convert "$WORK/$1" -strip -alpha off -define png:compression-level=9 "$OUT/$2"
+    else cp "$WORK/$1" "$OUT/$2"; fi
 }
 keep screens-club.png club.png
 keep screens-mailbox.png mailbox.png
