@@ -59,25 +59,26 @@ public sealed class ChestOpeningScreenshotTests
     // Pixels of a box that differ from the well's colour of their line (taken right of the cells, at x 1100): what a cell draws there.
     private static int Marked(PngImage img, int cx, int cy, int half) => img.UnlikeLine(cx, cy, half, 1100, 24);
 
-    // The result list's rows on screen: four cells 230 apart, centred; the first row stands 259 pixels from the top
-    // and a lure chest's rows 210 apart; the list rose to its last row, 110 short of a whole row.
-    private const int ColumnStep = 230, FirstRowY = 259, RowStep = 210, LastRowShort = 110;
+    // The result list's rows on screen: four cells 230 apart, centred; the first row stands 227 pixels from the top
+    // and a lure chest's rows 210 apart; the window shows two whole rows, and the list rose to its last row one row
+    // short, so the row before the last stands in the first row's place.
+    private const int ColumnStep = 230, FirstRowY = 227, RowStep = 210;
 
-    private static int RowY(int row, int lastRow) => FirstRowY + (row - lastRow) * RowStep + (lastRow > 0 ? LastRowShort : 0);
+    private static int RowY(int row, int lastRow) => FirstRowY + (row - Math.Max(lastRow - 1, 0)) * RowStep;
 
     [DisplayFact]
     public void At_the_result_every_reward_fills_the_panels_rows_with_the_claim_button_under_them()
     {
         var img = Result.Value;
-        // Five rewards (coins, gems, two lure cards and the picked lure): four in the first row, now half risen out
-        // of the window under the header, and the picked lure alone in the middle of the second.
+        // Five rewards (coins, gems, two lure cards and the picked lure): four in the first row and the picked lure
+        // alone in the middle of the second, both rows whole in the window.
         for (int i = 0; i < 4; i++)
             Assert.True(Marked(img, CenterX + (int)((i - 1.5f) * ColumnStep), RowY(0, 1) + 50, 20) > 400, $"no reward cell at {i + 1} of the first row");
         Assert.True(Marked(img, CenterX, RowY(1, 1), 40) > 2500, "no reward cell in the second row");
         foreach (int x in new[] { CenterX - ColumnStep, CenterX + ColumnStep })
             Assert.True(Marked(img, x, RowY(1, 1), 40) < 50, $"a second cell is drawn in the second row at x {x}");
         int green = 0;
-        for (int y = CenterY + 200; y < CenterY + 232; y++)
+        for (int y = CenterY + 230; y < CenterY + 262; y++)
             for (int x = CenterX - 100; x < CenterX + 100; x++)
             {
                 var p = img.Pixel(x, y);
@@ -90,8 +91,7 @@ public sealed class ChestOpeningScreenshotTests
     public void A_result_of_fourteen_rewards_shows_its_last_row_under_the_foot_of_the_row_before_it()
     {
         var img = LongResult.Value;
-        // Four rows: the last two cells centred in the fourth row, the third row's four cells half risen out of the
-        // window above them.
+        // Four rows: the last two cells centred in the fourth row, the third row's four cells whole above them.
         foreach (int x in new[] { CenterX - ColumnStep / 2, CenterX + ColumnStep / 2 })
             Assert.True(Marked(img, x, RowY(3, 3), 40) > 2500, $"no reward cell of the last row at x {x}");
         foreach (int x in new[] { CenterX - 3 * ColumnStep / 2, CenterX + 3 * ColumnStep / 2 })
@@ -108,22 +108,23 @@ public sealed class ChestOpeningScreenshotTests
     public void At_the_result_the_header_shows_the_chests_picture_its_name_and_its_card_count()
     {
         var img = Result.Value;
-        // The panel's top band, 135 pixels from the top: the gold name in the middle, the white "X 7" (3 + 2 lure
+        // The panel's top band, 108 pixels from the top: the gold name in the middle, the white "X 7" (3 + 2 lure
         // cards and the picked lure's 2) at the right end, the chest's picture on the top left corner.
-        Assert.True(Count(img, CenterX, 135, 200, 20, p => p.r > 200 && p.g > 170 && p.b < 140) > 800, "no chest name in the header");
-        Assert.True(Count(img, CenterX + 410, 135, 40, 20, p => p.r > 220 && p.g > 220 && p.b > 220) > 150, "no card count at the header's right");
-        Assert.True(Count(img, CenterX - 400, 125, 50, 50, p => p.r > 180 && p.b < 90) > 1500, "no chest picture at the header's left");
-        Assert.True(Count(img, CenterX, 135, 200, 20, p => p.r > 220 && p.g > 220 && p.b > 220) < 400, "the plain title is still drawn");
+        Assert.True(Count(img, CenterX, 108, 200, 20, p => p.r > 200 && p.g > 170 && p.b < 140) > 800, "no chest name in the header");
+        Assert.True(Count(img, CenterX + 410, 108, 40, 20, p => p.r > 220 && p.g > 220 && p.b > 220) > 150, "no card count at the header's right");
+        Assert.True(Count(img, CenterX - 400, 98, 50, 50, p => p.r > 180 && p.b < 90) > 1500, "no chest picture at the header's left");
+        Assert.True(Count(img, CenterX, 108, 200, 20, p => p.r > 220 && p.g > 220 && p.b > 220) < 400, "the plain title is still drawn");
     }
 
     [DisplayFact]
     public void While_the_long_result_scrolls_no_part_of_the_row_leaving_the_window_shows_over_the_wells_edge()
     {
         var img = LongResultScrolling.Value;
-        // The well's top edge and the band over it run from 168 to 180 pixels from the top; the row scrolling out
-        // of the window under them must leave every line one colour, as it is right of the cells.
+        // The well's top edge and the band over it run from 143 to 153 pixels from the top (the window starts at
+        // 154); the row scrolling out of the window under them must leave every line one colour, as it is right of
+        // the cells.
         int marked = 0;
-        for (int y = 168; y < 181; y++)
+        for (int y = 143; y < 154; y++)
         {
             var reference = img.Pixel(1100, y);
             for (int x = 240; x < 1080; x++)

@@ -11,11 +11,6 @@ public static class KnownLayoutFaults
     // Keyed by the start of a fault's key: one entry stands for the same fault of every cell of a list.
     private static readonly Dictionary<string, string> s_known = new(StringComparer.Ordinal)
     {
-        ["CutByClip OpenBagForm:OpenBagView/Content/ResultNode/SubPanel/Grid/"] =
-            "the long chest result follows its cells row by row, and its last rise is OpenBoxResultPanel.LastRowOffset short of a"
-            + " whole row, so the row above keeps its lower part cut at the list's top",
-        ["CoveredBySprite OpenBagForm:OpenBagView/Content/ResultNode/SubPanel/Grid/"] =
-            "the long chest result's rows are closer than a lure card with its upgrade button: a card's button reaches the area name of the card below",
     };
 
     private static string? Known(LabelLayoutCheck.Fault f) => s_known.FirstOrDefault(k => f.Key.StartsWith(k.Key, StringComparison.Ordinal)).Value;

@@ -385,7 +385,15 @@ public sealed class LocalProfiles : ILocalFeature, IStoredFeature
         profile.BaseData.Name = other.Name;
         profile.BaseData.LvBk = other.Lv;
         foreach (var f in other.Fisheries.Where(f => f.Unlocked))
-            profile.FisherysProgress.Add(new CCProfileProgressFishery { FisheryId = f.FisheryId });
+        {
+            var line = new CCProfileProgressFishery { FisheryId = f.FisheryId };
+            // The fishery's licence (its level and pro mark, not its slots) and the first rod held there.
+            if (snapshot.AssetsData?.Licences.FirstOrDefault(l => l.FisheryId == f.FisheryId) is { } licence)
+                line.LicenData = new CCLicenceData { FisheryId = licence.FisheryId, CurLevel = licence.CurLevel, IsProfessional = licence.IsProfessional };
+            if (snapshot.AssetsData?.Rods.FirstOrDefault(r => r.FisheryId == f.FisheryId)?.Items.FirstOrDefault() is { } rod)
+                line.RodData = rod.Clone();
+            profile.FisherysProgress.Add(line);
+        }
         reply.ProfileData = profile;
         return reply;
     }

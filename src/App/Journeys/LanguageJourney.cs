@@ -35,6 +35,7 @@ public static class LanguageJourney
                 if (chinese ? han == 0 : han > 0) return $"{han} of the lobby's labels read in Chinese";
                 return Player?.Id == id ? null : $"the account {Player?.Id}, not {id}";
             });
+            c.Shoot?.Invoke((chinese ? "chinese" : "english") + "-lobby");
         }
         yield return Steps.World("the world holds the account under the lobby's name", (w, pid) =>
             w.Account(pid) is not { } a ? "no such account" : a.Name == Player!.Name ? null : $"the world's name '{a.Name}', the lobby's '{Player!.Name}'");

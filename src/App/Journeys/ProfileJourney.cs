@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Platform;
 using Engine.Scene;
 using Game.ui;
 using static App.Journeys.JourneyContext;
@@ -11,7 +12,8 @@ public static class ProfileJourney
     public static readonly Journey Journey = new("profile",
         "the player bar's head opens the own profile's card; its ornament tab lists avatars, frames and badges; for each kind an "
         + "owned one not worn is tapped: the cell is marked worn and the store wears it (the avatar id, the frame id, the badge "
-        + "among the shown badges); the world's profile record holds the same avatar, frame and badges",
+        + "among the shown badges); the progress tab's first fishery row shows the licence and rod cards the store holds for it, "
+        + "and its rod card opens the rod's card; the world's profile record holds the same avatar, frame and badges",
         Script);
 
     // Each kind: its tab button, what the store wears of it (as text, to tell a change), and the world record's field.
@@ -40,6 +42,26 @@ public static class ProfileJourney
             }, bound: 5f);
             yield return Steps.Tap($"the cell '{chosen}'", () => Cell(chosen), () => Shown(Cell(chosen), "Icon_Worn") != null);
             yield return Steps.Expect($"the store wears '{chosen}'", () => worn() != before ? null : $"the store still wears {before}");
+        }
+        yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabProgress", () => Shown(UIFormId.PlayerInfoForm, "Progress0") != null);
+        bool hasRod = false;
+        yield return Steps.Expect("the first fishery row's licence and rod cards as the store holds them", () =>
+        {
+            var row = Shown(UIFormId.PlayerInfoForm, "Progress0");
+            c.Shoot?.Invoke("profile-progress");
+            if (Mvc.Facade.Instance?.RetrieveProxy(Game.account.PlayerInfoProxy.NAME) is not Game.account.PlayerInfoProxy { ProgressShowFisheryIDs: [var fishery, ..] })
+                return "no fishery listed";
+            bool licence = player.GetLicenceData(fishery) != null;
+            hasRod = Game.account.PlayerInfoProxy.ProgressRod(player, fishery) != null;
+            bool shownLicence = Shown(row, "CardLicence") != null, shownRod = Shown(row, "SQCardRod") != null;
+            return (shownLicence, shownRod) == (licence, hasRod) ? null
+                : $"fishery {fishery}: licence card {shownLicence} for a licence {licence}, rod card {shownRod} for a rod {hasRod}";
+        });
+        if (hasRod)
+        {
+            yield return Steps.Tap("the first row's rod card", () => Shown(Shown(UIFormId.PlayerInfoForm, "Progress0"), "SQCardRod"),
+                () => Form(UIFormId.RodInfoPopForm) != null);
+            yield return Steps.Key("Escape, the rod's card closed", KeyCode.Escape, () => Form(UIFormId.RodInfoPopForm) == null, bound: 10f);
         }
         yield return Steps.World("the world's profile record wears the same", (w, id) =>
         {

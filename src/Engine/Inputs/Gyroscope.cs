@@ -4,9 +4,10 @@ namespace Engine.Inputs;
 
 /// <summary>
 /// A desktop stand-in for the device gyroscope: while enabled, the arrow keys tilt the attitude
-/// (Left/Right about the vertical, Up/Down about the horizontal) at <see cref="DegreesPerSecond"/>.
+/// (Left/Right about the vertical, Up/Down about the horizontal) at <see cref="DegreesPerSecond"/>. A desktop has no
+/// gyroscope of its own: untouched, the attitude stays identity.
 /// </summary>
-public sealed class Gyroscope
+public sealed class Gyroscope : IGyroscope
 {
     public bool enabled { get; set; }
 

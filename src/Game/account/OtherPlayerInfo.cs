@@ -85,14 +85,21 @@ public sealed class OtherPlayerInfo
                 word_type = word_type,
                 word_end_mil = word_end_mil,
                 fisheryID = p.FisheryId,
-                licenceLevel = p.LicenData?.CurLevel ?? 0,
-                rodId = p.RodData?.Id ?? 0,
-                rodLevel = p.RodData?.Level ?? 0,
+                licenceItem = LicenceOf(p.LicenData),
+                rodItem = p.RodData is { } rod ? new Game.player.PlayerRodItem(rod) : null,
                 bossDefNum = p.BossFishCount,
                 fishDesNum = p.FishCollectCount,
                 collectStarNums = p.CollectionStars,
             };
         }
+    }
+
+    private static Game.player.PlayerLicenceData? LicenceOf(Game.protocol.CCLicenceData? record)
+    {
+        if (record == null) return null;
+        var licence = new Game.player.PlayerLicenceData();
+        licence.UpdateLicenceData(record);
+        return licence;
     }
 
     public void UpdateStasInfo(int type)

@@ -160,9 +160,18 @@ public sealed class PlayerInfoProxy : Proxy, IOtherProfileStore
                 // The fish discovered: the fishery's ordinary fish the player has a catch record of.
                 fishDesNum = p.GetNormalFishsNum(item.id),
                 collectStarNums = p.GetUnlockStarsNum(item.id),
+                licenceItem = p.GetLicenceData(item.id),
+                rodItem = ProgressRod(p, item.id),
             };
         }
     }
+
+    /// <summary>
+    /// The rod a progress row shows for one of the player's fisheries: the one the fishery's boss lure is bound to; a
+    /// fishery without a boss lure (a new player's) shows the rod of the lure equipped there.
+    /// </summary>
+    public static Game.player.PlayerRodItem? ProgressRod(PlayerDataProxy p, int fisheryId) =>
+        (p.GetFisheryBossLureItem(fisheryId) is { } lure ? p.GetRodItem(lure.rodSerialId) : null) ?? p.GetEquippedRod(fisheryId);
 
     /// <summary>The seen-ornament record's key of a kind; none for phrases.</summary>
     public static string? SeenKey(OrnamentType type) => type switch

@@ -8,8 +8,10 @@ public sealed class ProgressInfo
     public string PlayerName = string.Empty;
     public string PlayerID = string.Empty;
     public int fisheryID;
-    /// <summary>The licence level and rod (id and level) shown; 0 when none.</summary>
-    public int licenceLevel, rodId, rodLevel;
+    /// <summary>The player's licence of the fishery; none when they hold none (the row then shows no licence card).</summary>
+    public Game.player.PlayerLicenceData? licenceItem;
+    /// <summary>The rod shown for the fishery (the own: the one the fishery's boss lure is bound to, else the rod of the lure equipped there); none when there is none.</summary>
+    public Game.player.PlayerRodItem? rodItem;
     public int bossDefNum, fishDesNum, collectStarNums;
     /// <summary>Other players only.</summary>
     public UserHeadData? userHeadData;

@@ -421,6 +421,7 @@ public sealed class FormGallery
             case TestBehaviourSheet.SliderEntry:
             case TestBehaviourSheet.CameraEntry:
             case TestBehaviourSheet.AssetEntry:
+            case TestBehaviourSheet.GyroEntry:
                 return Root != null && TestBehaviourSheet.Build(Root, entry) != null;
             case DailyBonusSheet.EntryName:
                 return Root != null && DailyBonusSheet.Build(Root, _contentRoot) != null;

@@ -68,6 +68,7 @@ public static class ProfileGallerySheet
                 OwnAvatarBgs = new CCListInt { Array = { 5001, 5002, 5003 } },
                 OwnBadges = new CCListInt { Array = { 6001, 6002, 6003, 6004, 6005 } },
                 OwnEmojis = new CCListInt { Array = { 1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 1009, 1010 } },
+                Licences = { new CCLicenceData { FisheryId = 1, CurLevel = 3, IsProfessional = true } },
             },
         };
         player.UpdatePlayerData(snapshot, false, false, false);
@@ -115,7 +116,13 @@ public static class ProfileGallerySheet
         var other = proxy.OtherProfile;
         (other.playerID, other.nickName, other.currLvevl, other.cups, other.InviteState) = ("200417", "Lake Ranger", 12, 860, 1);
         other.singleProgressInfos.Clear();
-        other.singleProgressInfos[2] = new ProgressInfo { fisheryID = 2, bossDefNum = 1, fishDesNum = 3, collectStarNums = 4 };
+        var licence = new PlayerLicenceData();
+        licence.UpdateLicenceData(new CCLicenceData { FisheryId = 2, CurLevel = 2 });
+        other.singleProgressInfos[2] = new ProgressInfo
+        {
+            fisheryID = 2, PlayerID = other.playerID, PlayerName = other.nickName, bossDefNum = 1, fishDesNum = 3, collectStarNums = 4,
+            licenceItem = licence, rodItem = new PlayerRodItem { id = 2001, level = 1, serialId = 9, rank = 2 },
+        };
         mediator.Refresh();
         return mediator;
     }

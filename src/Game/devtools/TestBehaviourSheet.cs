@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Inputs;
 using Engine.Math;
 using Engine.Platform;
 using Engine.Rendering;
@@ -14,14 +15,15 @@ namespace Game.devtools;
 /// <summary>
 /// The gallery's screens of the developer's material and camera test behaviours: frosted glass, brightness and the
 /// arc slider over a picture drawn here in code, each with sliders for its values; the camera conversion with its
-/// two cameras; and the custom asset component's load and unload of one asset, with what it holds.
+/// two cameras; the custom asset component's load and unload of one asset, with what it holds; and the gyroscope
+/// look of a camera, with the attitude it follows.
 /// </summary>
 public static class TestBehaviourSheet
 {
     public const string GlassEntry = nameof(TestGlass), BrightnessEntry = nameof(BrightTestNess), SliderEntry = nameof(TestSetSlider),
-        CameraEntry = nameof(TestCancel), AssetEntry = nameof(TestCustomAssetComponent);
+        CameraEntry = nameof(TestCancel), AssetEntry = nameof(TestCustomAssetComponent), GyroEntry = nameof(GyroDemo);
 
-    public static readonly IReadOnlyList<string> Entries = [GlassEntry, BrightnessEntry, SliderEntry, CameraEntry, AssetEntry];
+    public static readonly IReadOnlyList<string> Entries = [GlassEntry, BrightnessEntry, SliderEntry, CameraEntry, AssetEntry, GyroEntry];
 
     public const int PictureWidth = 480, PictureHeight = 270;
     public const float ShownWidth = 1120, ShownHeight = 630, SliderWidth = 420, ColumnStep = 560;
@@ -34,6 +36,7 @@ public static class TestBehaviourSheet
         SliderEntry => Slider(root),
         CameraEntry => Cameras(root),
         AssetEntry => Asset(root),
+        GyroEntry => Gyro(root),
         _ => null,
     };
 
@@ -173,6 +176,49 @@ public static class TestBehaviourSheet
         }
 
         private static string Show(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.00}, {v.Y:0.00}, {v.Z:0.00})");
+    }
+
+    /// <summary>
+    /// A camera turned by the gyroscope look, with what it reads: the attitude, the camera's turn and its parent's. The
+    /// desktop's gyroscope is the arrow keys' stand-in.
+    /// </summary>
+    public static GyroDemo Gyro(UIRoot root, IGyroscope? gyro = null)
+    {
+        var (sheet, _) = Sheet(root, GyroEntry, "Gyroscope look");
+        var world = root.gameObject.world;
+        var stage = new GameObject(world, "GyroStage");
+        stage.transform.position = new Vector3(0, -400, 0);
+        var cam = new GameObject(world, "GyroCam", stage.transform).AddComponent<Camera>();
+        cam.enabled = false;
+        var demo = cam.gameObject.AddComponent<GyroDemo>();
+        demo.gyro = gyro;
+        var box = UIWidgetBuilder.Sprite(sheet.transform, "Icon_Background", "Common", "UI_common_box", 1300, 520, 1, new Vector2(0, 20), sliced: true);
+        var lines = new UILabel[4];
+        for (int i = 0; i < lines.Length; i++)
+            lines[i] = ScreenWidgets.Label(box.transform, "Lab_Line" + i.ToString(CultureInfo.InvariantCulture), 3, 1220, 60, new Vector2(0, 170 - i * 110),
+                UITypeScale.Body, UIPalette.TextLight, UILabel.Alignment.Left);
+        lines[3].text = "The arrow keys tilt the desktop's stand-in gyroscope.";
+        sheet.AddComponent<GyroReadout>().Init(demo, lines);
+        return demo;
+    }
+
+    private sealed class GyroReadout : Behaviour
+    {
+        private GyroDemo? m_Demo;
+        private UILabel[] m_Lines = [];
+
+        public void Init(GyroDemo demo, UILabel[] lines) => (m_Demo, m_Lines) = (demo, lines);
+
+        protected override void LateUpdate()
+        {
+            if (m_Demo == null || m_Lines.Length < 3) return;
+            var q = m_Demo.quatMap;
+            m_Lines[0].text = "Gyroscope attitude: " + string.Create(CultureInfo.InvariantCulture, $"({q.X:0.00}, {q.Y:0.00}, {q.Z:0.00}, {q.W:0.00})");
+            m_Lines[1].text = "Camera turn: " + Degrees(m_Demo.transform.localEulerAngles);
+            m_Lines[2].text = "Camera parent's turn: " + (m_Demo.camParent is { } p ? Degrees(p.transform.eulerAngles) : "none yet");
+        }
+
+        private static string Degrees(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0}, {v.Y:0}, {v.Z:0}) degrees");
     }
 
     /// <summary>The asset component's load and unload buttons, with the serial ids kept and the component's use of each name.</summary>

@@ -87,7 +87,7 @@ public sealed class ZelkonIslandCardsSelect : ViewMsgHelper
     {
         grid = DuelArt.Node(transform, "Grid", Vector3.Zero).transform;
         flyPos = DuelArt.Node(transform, "FlyPos", new Vector3(0, -560, 0)).transform;
-        anim_Cards = IslandAnims.Scale(gameObject, 0.6f, 1f, 0.3f);
+        anim_Cards = ResultAnims.Scale(gameObject, 0.6f, 1f, 0.3f);
         cards.Clear();
         for (int i = 0; i < CardCount; i++)
         {

@@ -51,7 +51,7 @@ public sealed class ZelkonIslandMatchView : BaseView
         tex_FisheryBg.gameObject.SetActive(false);
         tex_FisheryBg2 = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Glass2", 3, 1920, 1080, Vector2.Zero);
         tex_FisheryBg2.color = new Color(0.55f, 0.6f, 0.7f, 1f);
-        fbg2_AnimCtrl = IslandAnims.Fade(tex_FisheryBg2.gameObject, 0f, 1f, 0.6f);
+        fbg2_AnimCtrl = ResultAnims.Fade(tex_FisheryBg2.gameObject, 0f, 1f, 0.6f);
         tex_FisheryBg2.gameObject.SetActive(false);
 
         // The backdrop: the opponent's red half on the left, the player's blue half on the right, each sliding in
@@ -60,18 +60,18 @@ public sealed class ZelkonIslandMatchView : BaseView
         var f = Anchor_CenterF;
         var red = new Color(DuelArt.OppColor.r, DuelArt.OppColor.g, DuelArt.OppColor.b, 0.35f);
         var blue = new Color(DuelArt.SelfColor.r, DuelArt.SelfColor.g, DuelArt.SelfColor.b, 0.35f);
-        anim_BottomIn = IslandAnims.Slide(DuelArt.Sprite(f, "Icon_Back_Red", "UI_common_white", 1400, 1400, 4, new Vector3(-700, 0, 0), false, red).gameObject,
+        anim_BottomIn = ResultAnims.Slide(DuelArt.Sprite(f, "Icon_Back_Red", "UI_common_white", 1400, 1400, 4, new Vector3(-700, 0, 0), false, red).gameObject,
             new Vector3(-2200, 0, 0), new Vector3(-700, 0, 0), 0.35f);
-        anim_TopIn = IslandAnims.Slide(DuelArt.Sprite(f, "Icon_Back_Blue", "UI_common_white", 1400, 1400, 4, new Vector3(700, 0, 0), false, blue).gameObject,
+        anim_TopIn = ResultAnims.Slide(DuelArt.Sprite(f, "Icon_Back_Blue", "UI_common_white", 1400, 1400, 4, new Vector3(700, 0, 0), false, blue).gameObject,
             new Vector3(2200, 0, 0), new Vector3(700, 0, 0), 0.35f);
-        anim_TopHighIn = IslandAnims.Fade(DuelArt.Sprite(f, "Icon_Back_High_red", "UI_common_glow", 120, 1400, 5, new Vector3(-60, 0, 0), true, DuelArt.OppColor).gameObject, 0f, 1f, 0.25f, 0.2f);
-        anim_BottomHighIn = IslandAnims.Fade(DuelArt.Sprite(f, "Icon_Back_High_Blue", "UI_common_glow", 120, 1400, 5, new Vector3(60, 0, 0), true, DuelArt.SelfColor).gameObject, 0f, 1f, 0.25f, 0.2f);
+        anim_TopHighIn = ResultAnims.Fade(DuelArt.Sprite(f, "Icon_Back_High_red", "UI_common_glow", 120, 1400, 5, new Vector3(-60, 0, 0), true, DuelArt.OppColor).gameObject, 0f, 1f, 0.25f, 0.2f);
+        anim_BottomHighIn = ResultAnims.Fade(DuelArt.Sprite(f, "Icon_Back_High_Blue", "UI_common_glow", 120, 1400, 5, new Vector3(60, 0, 0), true, DuelArt.SelfColor).gameObject, 0f, 1f, 0.25f, 0.2f);
         var redOut = DuelArt.Sprite(f, "Icon_Back_High_red_out", "UI_common_glow", 160, 1400, 6, new Vector3(-80, 0, 0), true, DuelArt.OppColor).gameObject;
-        anim_TopHighOut = IslandAnims.Slide(redOut, new Vector3(-80, 0, 0), new Vector3(-1400, 0, 0), 0.4f);
-        IslandAnims.Fade(redOut, 1f, 0f, 0.4f);
+        anim_TopHighOut = ResultAnims.Slide(redOut, new Vector3(-80, 0, 0), new Vector3(-1400, 0, 0), 0.4f);
+        ResultAnims.Fade(redOut, 1f, 0f, 0.4f);
         var blueOut = DuelArt.Sprite(f, "Icon_Back_High_blue_out", "UI_common_glow", 160, 1400, 6, new Vector3(80, 0, 0), true, DuelArt.SelfColor).gameObject;
-        anim_BottomHighOut = IslandAnims.Slide(blueOut, new Vector3(80, 0, 0), new Vector3(1400, 0, 0), 0.4f);
-        IslandAnims.Fade(blueOut, 1f, 0f, 0.4f);
+        anim_BottomHighOut = ResultAnims.Slide(blueOut, new Vector3(80, 0, 0), new Vector3(1400, 0, 0), 0.4f);
+        ResultAnims.Fade(blueOut, 1f, 0f, 0.4f);
         particle_VS = ChestFx.Build(f, "fx_jinchangtexiao", "UI_common_glow", new Color(1f, 0.9f, 0.5f), 90f, 120f, 19, 31, 1.6f);
         particle_MatchSuccess = ChestFx.Build(f, "fx_tuichangtexiao", "UI_common_star", new Color(1f, 0.85f, 0.35f), 60f, 420f, 23, 37, 1.4f);
         particle_MatchSuccess.loop = false;
@@ -83,19 +83,19 @@ public sealed class ZelkonIslandMatchView : BaseView
         Lab_Title.effectStyle = UILabel.Effect.None;
         var info = DuelArt.Sprite(c, "FisheryInfo", "UI_common_chip", 640, 76, 18, new Vector3(0, 400, 0));
         Lab_FisheryName = DuelArt.Label(info.transform, "Lab_FisheryName", "", "Heading", 600, 66, 19, Vector3.Zero, UIPalette.TextLight);
-        fisheryInfoAnim_Ctrl = IslandAnims.Scale(info.gameObject, 0f, 1f, 0.25f);
+        fisheryInfoAnim_Ctrl = ResultAnims.Scale(info.gameObject, 0f, 1f, 0.25f);
         PlayerInfoCard_Oop = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-560, 0, 0), DuelArt.OppColor, 10);
-        tr = IslandAnims.Flip(PlayerInfoCard_Oop.gameObject, FlipSeconds);
+        tr = ResultAnims.Flip(PlayerInfoCard_Oop.gameObject, FlipSeconds);
         PlayerInfoCard_Self = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(560, 0, 0), DuelArt.SelfColor, 10);
         // The versus emblem, nested so that its going, its pop and its turn do not fight over one node.
         VS = DuelArt.Node(c, "VS_FarParent", Vector3.Zero).transform;
-        IconVsOutAnimCtrl = IslandAnims.Scale(VS.gameObject, 1f, 0f, 0.25f);
+        IconVsOutAnimCtrl = ResultAnims.Scale(VS.gameObject, 1f, 0f, 0.25f);
         var near = DuelArt.Node(VS, "VS_NearParent", Vector3.Zero).transform;
         var vs = DuelArt.Sprite(near, "Icon_vs", "UI_common_badge", 220, 220, 20, Vector3.Zero, false);
-        IconVsScaleAnimCtrl = IslandAnims.Scale(vs.gameObject, 1.8f, 1f, 0.3f);
+        IconVsScaleAnimCtrl = ResultAnims.Scale(vs.gameObject, 1.8f, 1f, 0.3f);
         Icon_V = DuelArt.Label(vs.transform, "Icon_V", "VS", "Title", 200, 120, 22, Vector3.Zero, UIPalette.TextGold).transform;
-        IconVsRotationAnimCtrl = IslandAnims.Spin(Icon_V.gameObject, -180f, 0f, 0.4f);
-        IslandAnims.Scale(Icon_V.gameObject, 0.2f, 1f, 0.4f);
+        IconVsRotationAnimCtrl = ResultAnims.Spin(Icon_V.gameObject, -180f, 0f, 0.4f);
+        ResultAnims.Scale(Icon_V.gameObject, 0.2f, 1f, 0.4f);
         Lab_Searching = DuelArt.Label(c, "Lab_Searching", "", "Heading", 900, 70, 20, new Vector3(0, -420, 0));
         Btn_Back = DuelArt.Button(c, "Btn_Back", "Cancel", "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
         Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Heading", 900, 70, 20, new Vector3(0, 560, 0), UIPalette.TextGold);

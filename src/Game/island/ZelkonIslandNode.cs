@@ -79,7 +79,7 @@ public sealed class ZelkonIslandNode
         n.icon_Circle = IslandSprite(root, "Icon_Circle", "UI_zk_progress_blue", 130, 130, 12, Vector3.Zero);
         n.icon_CRight = IslandSprite(n.icon_Circle.transform, "Icon_CRight", "UI_zk_progress_check", 84, 84, 14, Vector3.Zero);
         n.lab_No = DuelArt.Label(n.icon_Circle.transform, "Lab_No", "", "Number", 120, 80, 15, Vector3.Zero);
-        n.anim_Node = IslandAnims.Scale(n.icon_Circle.gameObject, 1f, CurrentScale, 0.4f);
+        n.anim_Node = ResultAnims.Scale(n.icon_Circle.gameObject, 1f, CurrentScale, 0.4f);
         n.ts = n.icon_Circle.gameObject.GetComponent<TweenScale>();
         // The stem from the circle to the reward frame, in the level's arrow colour.
         n.icon_BackArrow = DuelArt.Sprite(root, "Icon_BackArrow", "UI_common_white", 16, 60, 11, new Vector3(0, -90, 0), false);

@@ -57,15 +57,15 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         var bg = DuelArt.Node(DuelArt.Node(t, "Anchor_CenterF", Vector3.Zero).transform, "BgObj", Vector3.Zero).transform;
         var red = new Color(DuelArt.OppColor.r, DuelArt.OppColor.g, DuelArt.OppColor.b, 0.3f);
         var blue = new Color(DuelArt.SelfColor.r, DuelArt.SelfColor.g, DuelArt.SelfColor.b, 0.3f);
-        anim_TopHighIn = IslandAnims.Slide(DuelArt.Sprite(bg, "Icon_Back_Red", "UI_common_white", 1400, 1400, 3, new Vector3(-700, 0, 0), false, red).gameObject,
+        anim_TopHighIn = ResultAnims.Slide(DuelArt.Sprite(bg, "Icon_Back_Red", "UI_common_white", 1400, 1400, 3, new Vector3(-700, 0, 0), false, red).gameObject,
             new Vector3(-2200, 0, 0), new Vector3(-700, 0, 0), 0.3f);
-        anim_BottomHighIn = IslandAnims.Slide(DuelArt.Sprite(bg, "Icon_Back_Blue", "UI_common_white", 1400, 1400, 3, new Vector3(700, 0, 0), false, blue).gameObject,
+        anim_BottomHighIn = ResultAnims.Slide(DuelArt.Sprite(bg, "Icon_Back_Blue", "UI_common_white", 1400, 1400, 3, new Vector3(700, 0, 0), false, blue).gameObject,
             new Vector3(2200, 0, 0), new Vector3(700, 0, 0), 0.3f, 0.1f);
         anim_TopHighOut = OutFlash(bg, "Icon_Back_High_red_out", -1, DuelArt.OppColor);
         anim_BottomHighOut = OutFlash(bg, "Icon_Back_High_blue_out", 1, DuelArt.SelfColor);
         var c = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         var res = DuelArt.Node(t, "ResIcons", new Vector3(0, 520, 0)).transform;
-        anim_RewardsCtrl = IslandAnims.Scale(res.gameObject, 0f, 1f, 0.3f);
+        anim_RewardsCtrl = ResultAnims.Scale(res.gameObject, 0f, 1f, 0.3f);
         Lab_Result = DuelArt.Label(res, "Lab_Result", "", "Title", 900, 130, 30, Vector3.Zero);
         OppInfo = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-560, 20, 0), DuelArt.OppColor, 10);
         MyInfo = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(560, 20, 0), DuelArt.SelfColor, 10);
@@ -80,15 +80,15 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
         DuelArt.Label(club.transform, "Lab_ClubPackPointTitle", ZelkonIslandTexts.Get("zelkon_island_result_club"), "Body", 260, 60, 21, new Vector3(-40, 0, 0));
         lab_ClubPackPoint = DuelArt.Label(club.transform, "Lab_ClubPackPointNum", "0", "Number", 140, 60, 21, new Vector3(170, 0, 0), UIPalette.TextGold);
         (btn_Return, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_Return", "Continue");
-        anim_BtnReturn = IslandAnims.Scale(btn_Return.gameObject, 0f, 1f, 0.25f);
-        anim_BtnShare = IslandAnims.Scale(Btn_Share.gameObject, 0f, 1f, 0.25f);
+        anim_BtnReturn = ResultAnims.Scale(btn_Return.gameObject, 0f, 1f, 0.25f);
+        anim_BtnShare = ResultAnims.Scale(Btn_Share.gameObject, 0f, 1f, 0.25f);
         fx_OppWin = ChestFx.Build(Icon_OppWin!, "fx", "UI_common_star", new Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 41);
         fx_SelfWin = ChestFx.Build(Icon_SelfWin!, "fx", "UI_common_star", new Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 43);
         animCtrl = gameObject.AddComponent<UIAnimationCtrl>();
         animCtrl.AddAnimationChild(anim_TopHighIn);
         animCtrl.AddAnimationChild(anim_BottomHighIn);
-        animCtrl.AddAnimationChild(IslandAnims.Scale(OppInfo.gameObject, 0.6f, 1f, 0.25f, 0.2f));
-        animCtrl.AddAnimationChild(IslandAnims.Scale(MyInfo.gameObject, 0.6f, 1f, 0.25f, 0.3f));
+        animCtrl.AddAnimationChild(ResultAnims.Scale(OppInfo.gameObject, 0.6f, 1f, 0.25f, 0.2f));
+        animCtrl.AddAnimationChild(ResultAnims.Scale(MyInfo.gameObject, 0.6f, 1f, 0.25f, 0.3f));
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         Reset();
         isInit = true;
@@ -119,8 +119,8 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
     private static UIAnimationCtrl OutFlash(Transform parent, string name, int side, Color tint)
     {
         var go = DuelArt.Sprite(parent, name, "UI_common_glow", 160, 1400, 5, new Vector3(side * 80, 0, 0), true, tint).gameObject;
-        IslandAnims.Fade(go, 1f, 0f, 0.4f);
-        var ctrl = IslandAnims.Slide(go, new Vector3(side * 80, 0, 0), new Vector3(side * 1400, 0, 0), 0.4f);
+        ResultAnims.Fade(go, 1f, 0f, 0.4f);
+        var ctrl = ResultAnims.Slide(go, new Vector3(side * 80, 0, 0), new Vector3(side * 1400, 0, 0), 0.4f);
         go.SetActive(false);
         return ctrl;
     }
@@ -190,21 +190,11 @@ public sealed class ZelkonIslandResultView : BaseView, IMatchResultView
     public void PlayOutAnim(Action onEnd)
     {
         IsLeaving = true;
-        anim_RewardsCtrl?.PlayAniReverse(null, 0);
-        anim_TopHighIn?.PlayAniReverse(null, 0);
-        anim_BottomHighIn?.PlayAniReverse(null, 0);
-        anim_TopHighOut?.gameObject.SetActive(true);
-        anim_TopHighOut?.PlayAniForward(null, 0);
-        anim_BtnReturn?.ResetAniToBegin();
-        anim_BtnShare?.ResetAniToBegin();
-        void End()
+        ResultAnims.PlayOut(anim_RewardsCtrl, anim_TopHighIn, anim_BottomHighIn, anim_TopHighOut, anim_BottomHighOut, anim_BtnReturn, anim_BtnShare, () =>
         {
             IsLeaving = false;
             onEnd();
-        }
-        if (anim_BottomHighOut == null) { End(); return; }
-        anim_BottomHighOut.gameObject.SetActive(true);
-        anim_BottomHighOut.PlayAniForward(End, -1);
+        });
     }
 }
 

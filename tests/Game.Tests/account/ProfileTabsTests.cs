@@ -230,6 +230,31 @@ public sealed class ProfileTabsTests
         Assert.True(card.Lab_Club!.transform.localPosition.X > 0, "the club line stands clear of the emblem");
     }
 
+    // The club's reputation tier draws its frame around the emblem (the sample tiers: bronze from 0, silver from 1000);
+    // no club, no frame.
+    [Theory]
+    [InlineData(999, "ClubRankBronze")]
+    [InlineData(1000, "ClubRankSilver")]
+    [InlineData(-1, null)]
+    public void A_players_club_wears_the_frame_of_its_reputation_tier_around_the_emblem(int reputation, string? frame)
+    {
+        var (mediator, proxy) = OtherProfile(1, true);
+        var card = mediator.View!.Card!;
+        using (Game.Tests.tables.FeatureTables.Load(false, null, new[] { "ClubReputationGroupTable" }))
+        {
+            var tiers = new Game.tables.club.ClubReputationGroupDataMgr();
+            tiers.Load();
+            card.RankFrameOf = cups => ((Game.util.IClubRankIconSource)tiers).ClubRankFrameOfCups(cups);
+        }
+        proxy.OtherProfile.fullClubInfo = reputation < 0 ? null
+            : new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Reel Masters", AvatarId = 2, AvatarFrameId = 3, Reputation = reputation });
+        proxy.OtherProfile.hasJoinClub = reputation >= 0;
+        mediator.Refresh();
+        Assert.Equal(frame != null, card.Tex_Frame!.gameObject.activeSelf);
+        if (frame != null) Assert.Equal(frame, card.Tex_Frame.spriteName);
+        Assert.Equal(card.ClubEmblem!.Back.transform.localPosition, card.Tex_Frame.transform.localPosition);
+    }
+
     [Fact]
     public void Another_players_profile_has_two_tabs_sharing_the_bar_and_the_own_has_three()
     {
@@ -266,6 +291,47 @@ public sealed class ProfileTabsTests
         var clock = fisheries.ServerClock;
         fisheries.ServerClock = () => new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
         try { ProgressRows(mediator, proxy); }
+        finally { fisheries.ServerClock = clock; }
+    }
+
+    [Fact]
+    public void A_progress_row_shows_the_records_licence_and_rod_and_its_rod_card_opens_the_rod_as_another_players()
+    {
+        var (mediator, proxy) = OtherProfile(0, false);
+        var opened = new List<(UIFormId Form, object? Data)>();
+        mediator.OpenForm = (id, data) => opened.Add((id, data));
+        var fisheries = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()!;
+        var clock = fisheries.ServerClock;
+        fisheries.ServerClock = () => new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        try
+        {
+            var infos = proxy.OtherProfile.singleProgressInfos;
+            infos.Clear();
+            var licence = new Game.player.PlayerLicenceData();
+            licence.UpdateLicenceData(new CCLicenceData { FisheryId = 1, CurLevel = 4, IsProfessional = true });
+            var rod = new Game.player.PlayerRodItem { id = 1001, level = 2, serialId = 77 };
+            infos[1] = new ProgressInfo { fisheryID = 1, PlayerID = "200", PlayerName = "Other", licenceItem = licence, rodItem = rod };
+            // A fishery reached without a licence or a rod: its picture in the licence's place, no rod card.
+            infos[2] = new ProgressInfo { fisheryID = 2, PlayerID = "200", PlayerName = "Other" };
+            mediator.ShowTab(PlayerInfoShowType.Progress);
+            var rows = mediator.View!.ProgressItems.Where(r => r.Row.activeSelf).ToList();
+
+            var first = rows.Single(r => r.Record?.fisheryID == 1);
+            Assert.True(first.CardLicence.gameObject.activeInHierarchy && first.ShowsProLicence);
+            Assert.False(first.Icon_Fishery.gameObject.activeSelf);
+            Assert.Equal(("Other", "ID:200", "4"), (first.CardLicence.lab_PlayerName!.text, first.CardLicence.lab_ID!.text, first.CardLicence.lab_LV!.text));
+            Assert.True(first.SQCardRod.gameObject.activeInHierarchy);
+
+            var bare = rows.Single(r => r.Record?.fisheryID == 2);
+            Assert.False(bare.CardLicence.gameObject.activeInHierarchy || bare.SQCardRod.gameObject.activeInHierarchy);
+            Assert.True(bare.Icon_Fishery.gameObject.activeSelf);
+
+            ButtonBase.Get(first.SQCardRod.gameObject).OnClickBtn(first.SQCardRod.gameObject);
+            var (form, data) = Assert.Single(opened);
+            Assert.Equal(UIFormId.RodInfoPopForm, form);
+            var pop = Assert.IsType<Game.items.RodPopInfoData>(data);
+            Assert.Equal((rod, licence, Game.items.PlayerInfoTarget.other, false), (pop.rodItem, pop.licenceData, pop.infoTarget, pop.showChangeRodBtn));
+        }
         finally { fisheries.ServerClock = clock; }
     }
 

@@ -148,4 +148,60 @@ public sealed class TestBehaviourTests
         Assert.Equal(new[] { 1, 2 }, fake.Unloads);
         Assert.Equal(new[] { 3 }, test.assetHandlerDict["Other"]);
     }
+
+    private sealed class FakeGyro : Engine.Inputs.IGyroscope
+    {
+        public bool enabled { get; set; }
+        public Quaternion attitude { get; set; } = Quaternion.Identity;
+    }
+
+    // How far apart two rotations are, in degrees (the sign of a quaternion does not matter).
+    private static float AngleBetween(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 0f, 1f)) * 180f / MathF.PI;
+
+    [Fact]
+    public void The_gyroscope_look_hangs_the_camera_under_its_parent_and_turns_it_a_fifth_of_the_way_to_the_attitude_each_frame()
+    {
+        var (world, root) = Make();
+        var gyro = new FakeGyro { attitude = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2) };
+        var demo = TestBehaviourSheet.Gyro(root, gyro);
+        var at = demo.transform.position;
+        Frame(world);
+        Assert.True(gyro.enabled, "the look switches the gyroscope on");
+        Assert.Same(demo.camParent!.transform, demo.transform.parent);
+        Assert.Equal(at, demo.camParent.transform.position);
+        Assert.True(AngleBetween(Transform.FromEuler(GyroDemo.ParentEuler), demo.camParent.transform.rotation) < 0.01f);
+        var target = gyro.attitude * GyroDemo.ScreenTurn;
+        // The first frame's turn: a fifth of the way from where it stood (no turn) to the attitude with the screen turned over.
+        float whole = AngleBetween(Quaternion.Identity, target);
+        Assert.Equal(whole * 0.8f, AngleBetween(demo.transform.localRotation, target), 1);
+        for (int i = 0; i < 120; i++) Frame(world);
+        Assert.True(AngleBetween(demo.transform.localRotation, target) < 0.01f, "it comes to the attitude");
+        // The device turns back: the camera follows it there.
+        gyro.attitude = Quaternion.Identity;
+        for (int i = 0; i < 120; i++) Frame(world);
+        Assert.True(AngleBetween(demo.transform.localRotation, GyroDemo.ScreenTurn) < 0.01f);
+    }
+
+    [Fact]
+    public void A_locked_gyroscope_look_keeps_only_the_turn_about_the_vertical_and_the_desktops_gyroscope_stays_still()
+    {
+        var (world, root) = Make();
+        var gyro = new FakeGyro { attitude = Quaternion.CreateFromYawPitchRoll(0.6f, 0.4f, 0.2f) };
+        var demo = TestBehaviourSheet.Gyro(root, gyro);
+        Frame(world);
+        demo.isLock = true;
+        for (int i = 0; i < 30; i++) Frame(world);
+        var e = demo.transform.eulerAngles;
+        // Angles come back in [0, 360): a hair below zero reads as nearly 360.
+        Assert.True(MathF.Min(e.X, 360f - e.X) < 0.05f && MathF.Min(e.Z, 360f - e.Z) < 0.05f, $"turned {e}");
+        Assert.False(MathF.Min(e.Y, 360f - e.Y) < 1f, "the turn about the vertical stays");
+
+        // Without a gyroscope handed in the look reads the window's; untouched, its attitude stays identity.
+        var (desk, deskRoot) = Make();
+        var plain = TestBehaviourSheet.Gyro(deskRoot);
+        for (int i = 0; i < 60; i++) Frame(desk);
+        Assert.Same(desk.Input.gyro, plain.gyro);
+        Assert.Equal(Quaternion.Identity, plain.quatMap);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
+using Game.core;
 using Game.tables.player;
 using Game.ui;
 using Game.util;
@@ -25,6 +26,11 @@ public sealed class PlayerInfoCard : Behaviour
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
     /// <summary>The club's emblem before the club line, shown while the player shown is in a club.</summary>
     public Game.club.ClubEmblem? ClubEmblem;
+    /// <summary>The frame of the club's reputation tier around the emblem; hidden without a club or a tier.</summary>
+    public UISprite? Tex_Frame;
+
+    /// <summary>The frame sprite of a reputation's tier (none below every tier); the club tables' by default.</summary>
+    public Func<int, string?> RankFrameOf = reputation => GameEntry.FindData<IClubRankIconSource>()?.ClubRankFrameOfCups(reputation);
     /// <summary>The own account's security mark beside the id, and the pop-up a press on it opens.</summary>
     public UISprite? Icon_AccountState;
     public GameObject? AccountPanel, Btn_Secure, Btn_Recover;
@@ -55,6 +61,8 @@ public sealed class PlayerInfoCard : Behaviour
         card.Lab_Club.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 44);
         card.ClubEmblem = Game.club.ClubEmblem.Build(t, 56, 7, new Vector2(EmblemX, -130));
         card.ClubEmblem.Back.gameObject.SetActive(false);
+        card.Tex_Frame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 78, 78, 9, new Vector2(EmblemX, -130), true);
+        card.Tex_Frame.gameObject.SetActive(false);
         card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", "UI_common_lock", 48, 48, 7, new Vector2(170, -80));
         card.Icon_AccountState.type = UISprite.Type.Simple;
         card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
@@ -94,6 +102,8 @@ public sealed class PlayerInfoCard : Behaviour
         if (ClubEmblem == null) return;
         ClubEmblem.Back.gameObject.SetActive(club != null);
         if (club != null) ClubEmblem.Show(club.ClubIcon, club.ClubFrameIcon);
+        if (club != null) Tools_QZ.IconUtil.SetClubRankIcon(RankFrameOf(club.Reputation), Tex_Frame);
+        else Tex_Frame?.gameObject.SetActive(false);
         if (Lab_Club == null || Btn_Invite?.activeSelf == true) return;
         Lab_Club.transform.localPosition = new Vector3(club != null ? 30 : 0, Lab_Club.transform.localPosition.Y, 0);
         Lab_Club.width = club != null ? 400 : 560;

@@ -575,11 +575,24 @@ public sealed class PlayerInfoMediator : BaseMediator
             {
                 if (MaxStars(fishery) == 0 && m_NoStarsLogged.Add(fishery)) GameFrameworkLog.Warning("NO MaxStarsInfo FisheryID :{0}", fishery);
                 row.ShowRecord(name, ProgressLine(record));
+                row.ShowCards(record, Player?.Id, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+                Bind(row.SQCardRod.gameObject, () => OpenRod(row.Record));
             }
             else row.ShowLocked(name, UnlockLevel(fishery));
         }
         for (int i = ids.Count; i < v.ProgressItems.Count; i++) v.ProgressItems[i].Row.SetActive(false);
         v.ProgressScroll?.ResetPosition();
+    }
+
+    /// <summary>
+    /// A progress row's rod card: the rod's card with the row's licence, as the player's own rod on their own profile
+    /// and as another player's on theirs, without the change-rod button.
+    /// </summary>
+    public void OpenRod(ProgressInfo? record)
+    {
+        if (record?.rodItem is not { } rod) return;
+        bool mine = Player is { } p && p.Id == record.PlayerID;
+        OpenForm(UIFormId.RodInfoPopForm, new Game.items.RodPopInfoData(rod, record.licenceItem, mine ? Game.items.PlayerInfoTarget.self : Game.items.PlayerInfoTarget.other, false));
     }
 
     /// <summary>

@@ -176,6 +176,8 @@ public sealed class PlayerInfoView : BaseView
                 new Vector2(0, (ProgressRows - 1) * ProgressPitch / 2f - i * ProgressPitch));
             if (ProgressScroll != null) row.Row.AddComponent<BoxCollider>().size = new Vector2(ProfileProgressRow.Width, ProfileProgressRow.Height);
             if (ProgressScroll != null) row.Row.AddComponent<UIDragScrollView>().scrollView = ProgressScroll;
+            // A drag that starts on the rod card moves the list too.
+            if (ProgressScroll != null) row.SQCardRod.gameObject.AddComponent<UIDragScrollView>().scrollView = ProgressScroll;
             ProgressItems.Add(row);
         }
         return ProgressItems[index];

@@ -252,21 +252,11 @@ public sealed class BattleResultView : BaseView, IMatchResultView
     public void PlayOutAnim(Action onEnd)
     {
         IsLeaving = true;
-        anim_RewardsCtrl?.PlayAniReverse(null, 0);
-        anim_TopHighIn?.PlayAniReverse(null, 0);
-        anim_BottomHighIn?.PlayAniReverse(null, 0);
-        anim_TopHighOut?.gameObject.SetActive(true);
-        anim_TopHighOut?.PlayAniForward(null, 0);
-        anim_BtnReturn?.ResetAniToBegin();
-        anim_BtnShare?.ResetAniToBegin();
-        void End()
+        ResultAnims.PlayOut(anim_RewardsCtrl, anim_TopHighIn, anim_BottomHighIn, anim_TopHighOut, anim_BottomHighOut, anim_BtnReturn, anim_BtnShare, () =>
         {
             IsLeaving = false;
             onEnd();
-        }
-        if (anim_BottomHighOut == null) { End(); return; }
-        anim_BottomHighOut.gameObject.SetActive(true);
-        anim_BottomHighOut.PlayAniForward(End, -1);
+        });
     }
 
     private static UILabel ScoreChip(Transform parent, string name, Vector3 pos)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Scene;
 using Game.ui;
 using Widgets;
@@ -6,8 +7,9 @@ using Widgets;
 namespace Game.duel.screens;
 
 /// <summary>
-/// The duel result's animations, built in code: each is an animation controller over one tween on the node, played
-/// forward to come in and in reverse to go out, on real time as the screen's timers are.
+/// The match screens' animations (the duel's and the knockout's result, the island match and its result), built in
+/// code: each is an animation controller over the tweens on the node, played forward to come in and in reverse to go
+/// out, on real time as the screens' timers are.
 /// </summary>
 public static class ResultAnims
 {
@@ -18,6 +20,7 @@ public static class ResultAnims
         ctrl.tweenAlpha = go.GetComponent<TweenAlpha>();
         ctrl.tweenScale = go.GetComponent<TweenScale>();
         ctrl.tweenPosition = go.GetComponent<TweenPosition>();
+        ctrl.tweenRotation = go.GetComponent<TweenRotation>();
         return ctrl;
     }
 
@@ -57,5 +60,46 @@ public static class ResultAnims
         t.from = new Vector3(from, from, 1f);
         t.to = new Vector3(to, to, 1f);
         return Ctrl(go);
+    }
+
+    /// <summary>Turns the node about its face from one angle to another (degrees).</summary>
+    public static UIAnimationCtrl Spin(GameObject go, float fromDegrees, float toDegrees, float duration, float delay = 0f)
+    {
+        var t = Tween<TweenRotation>(go, duration, delay, UITweener.Method.EaseOut);
+        t.from = new Vector3(0, 0, fromDegrees);
+        t.to = new Vector3(0, 0, toDegrees);
+        return Ctrl(go);
+    }
+
+    /// <summary>
+    /// A card's turn: its width closes to nothing and opens again (the scale runs 1, 0, 1 across), so the face shown
+    /// can be swapped at the half-way point while the card is edge-on.
+    /// </summary>
+    public static TweenScale Flip(GameObject go, float duration)
+    {
+        var t = Tween<TweenScale>(go, duration, 0f, UITweener.Method.Linear);
+        t.from = Vector3.One;
+        t.to = new Vector3(0f, 1f, 1f);
+        t.animationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        return t;
+    }
+
+    /// <summary>
+    /// A match result's way out: the result block and both halves go back, the buttons go, and the two flashes
+    /// sweep outwards; <paramref name="onEnd"/> at the lower flash's end (at once without one).
+    /// </summary>
+    public static void PlayOut(UIAnimationCtrl? rewards, UIAnimationCtrl? topIn, UIAnimationCtrl? bottomIn, UIAnimationCtrl? topOut,
+        UIAnimationCtrl? bottomOut, UIAnimationCtrl? btnReturn, UIAnimationCtrl? btnShare, Action onEnd)
+    {
+        rewards?.PlayAniReverse(null, 0);
+        topIn?.PlayAniReverse(null, 0);
+        bottomIn?.PlayAniReverse(null, 0);
+        topOut?.gameObject.SetActive(true);
+        topOut?.PlayAniForward(null, 0);
+        btnReturn?.ResetAniToBegin();
+        btnShare?.ResetAniToBegin();
+        if (bottomOut == null) { onEnd(); return; }
+        bottomOut.gameObject.SetActive(true);
+        bottomOut.PlayAniForward(() => onEnd(), -1);
     }
 }

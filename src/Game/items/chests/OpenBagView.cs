@@ -23,18 +23,26 @@ public sealed class OpenBagView : Game.ui.BaseView
 
     /// <summary>
     /// The result list: rows of four cards as high as the chest's cards (<see cref="OpenBoxResultPanel.RowStep"/>)
-    /// in a clipped window; the cells pop in 0.1 s apart and, as the first cell of each further row has popped in,
-    /// the list rises to show that row (the last row a little less, so the list stops at its foot); the player drags or
-    /// scrolls through a longer list. The window lies inside the panel's well, so a row scrolled out of it leaves
-    /// nothing over the header.
+    /// in a clipped window two whole rows high (a lure card with its count and upgrade button under it, twice, with
+    /// the gap between them); the cells pop in 0.1 s apart and, as the first cell of each further row has popped in,
+    /// the list rises to show that row (the last row one row less, so the list stops at its foot with the row before
+    /// it whole above it); the player drags or scrolls through a longer list. The window lies inside the panel's well,
+    /// so a row scrolled out of it leaves nothing over the header.
     /// </summary>
-    public const float ResultClipWidth = 1000f, ResultClipHeight = 344f, ResultClipY = 6f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f;
+    public const float ResultClipWidth = 1000f, ResultClipHeight = 404f, ResultClipY = 4f, ResultPopStep = 0.1f, ResultPopSeconds = 0.2f;
+
+    /// <summary>Rows the result's window shows whole: a row is in sight at the window's top, the next under it.</summary>
+    public const int ResultRowsInSight = 2;
+
+    /// <summary>The result's panel (its header band over the well that holds the list, the claim button under the list).</summary>
+    public const int ResultPanelWidth = 1060, ResultPanelHeight = 630;
+    public const float ResultPanelY = -20f, ResultHeaderY = 252f, ResultButtonY = -246f;
 
     /// <summary>How long the claim button takes to grow in once the server has confirmed the chest.</summary>
     public const float CloseInSeconds = 0.25f;
 
-    /// <summary>Where the first row's cells stand in the list's window: at its top, the next row showing under it.</summary>
-    public const float ResultFirstRowY = 95f;
+    /// <summary>Where the first row's cells stand in the list's window: the card's top just under the window's top, the next row whole under it.</summary>
+    public const float ResultFirstRowY = 129f;
     private static readonly Vector3 ChestHome = new(0, 10, 0);
 
     /// <summary>Where the plain reward's count stands, how far below it starts and how fast it rises there.</summary>
@@ -140,9 +148,9 @@ public sealed class OpenBagView : Game.ui.BaseView
             600, 50, 38, 30, new Vector3(0, 282, 0), "Title", UIPalette.TextLight);
 
         resultNode = new GameObject(root.gameObject.world, "ResultNode", root).transform;
-        ChestArt.Panel(resultNode, "ResultPanel", 1060, 560, 10, new Vector3(0, -10, 0));
+        ChestArt.Panel(resultNode, "ResultPanel", ResultPanelWidth, ResultPanelHeight, 10, new Vector3(0, ResultPanelY, 0));
         // The header in the panel's top band, over its well.
-        openBoxResPanel = OpenBoxResultPanel.Build(resultNode, new Vector3(0, 226, 0), 1060, 15);
+        openBoxResPanel = OpenBoxResultPanel.Build(resultNode, new Vector3(0, ResultHeaderY, 0), ResultPanelWidth, 15);
         var sub = new GameObject(root.gameObject.world, "SubPanel", resultNode);
         sub.transform.localPosition = new Vector3(0, ResultClipY, 0);
         resultScrollPanel = sub.AddComponent<UIPanel>();
@@ -160,8 +168,8 @@ public sealed class OpenBagView : Game.ui.BaseView
         cell.gameObject.SetActive(false);
         openBoxResPanel.cell = cell.gameObject;
         openBoxResPanel.Init(cardsPool);
-        btn_Close = ChestArt.Button(resultNode, "Btn_Close", "green", Tools_QZ.TextUtil.GetResTextByID("fishing_claim"), 260, 84, 20, new Vector3(0, -216, 0), () => OnClose?.Invoke()).Button;
-        lab_Waiting = ChestArt.Label(resultNode, "Lab_Waiting", "Confirming...", 400, 40, 28, 20, new Vector3(0, -216, 0), "Body", UIPalette.TextSoft);
+        btn_Close = ChestArt.Button(resultNode, "Btn_Close", "green", Tools_QZ.TextUtil.GetResTextByID("fishing_claim"), 260, 84, 20, new Vector3(0, ResultButtonY, 0), () => OnClose?.Invoke()).Button;
+        lab_Waiting = ChestArt.Label(resultNode, "Lab_Waiting", "Confirming...", 400, 40, 28, 20, new Vector3(0, ResultButtonY, 0), "Body", UIPalette.TextSoft);
 
         btn_Skip = ChestArt.Button(root, "Btn_Skip", "gray", "Skip", 150, 64, 50, new Vector3(540, 230, 0), () => OnSkip?.Invoke()).Button;
 
@@ -414,14 +422,15 @@ public sealed class OpenBagView : Game.ui.BaseView
     /// <summary>
     /// The list's rise once cell <paramref name="index"/> of <paramref name="count"/> has popped in, or null: the
     /// first cell of every row after the first brings its row up to the first row's place, and the last row rises
-    /// <see cref="OpenBoxResultPanel.LastRowOffset"/> units less.
+    /// one row less, so it stops at the window's foot with the row before it whole above it. (A rise short of a whole
+    /// row left the row above cut across at the window's top, its name and grade unreadable.)
     /// </summary>
     public static float? FollowRise(int index, int count, float rowStep)
     {
         const int per = OpenBoxResultPanel.ColumnsPerRow;
         if (index < per || index % per != 0 || index >= count) return null;
-        float rise = index / per * rowStep;
-        return index + per < count ? rise : rise - OpenBoxResultPanel.LastRowOffset * OpenBoxResultPanel.RowUnit;
+        int row = index / per;
+        return (index + per < count ? row : row - (ResultRowsInSight - 1)) * rowStep;
     }
 
     private void DrawResult(OpenBagFlow flow, OpenBagProxy store)

@@ -22,9 +22,6 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
     /// <summary>Cells in a row of the grid; the list follows the cells row by row.</summary>
     public const int ColumnsPerRow = 4;
 
-    /// <summary>Units the list rises less when it follows its last row: it stops with that row at the window's foot and the row before it still in sight.</summary>
-    public const float LastRowOffset = 160f;
-
     /// <summary>Screen pixels per unit of row height: the rows of a chest that is not a lure chest stand 200 apart.</summary>
     public const float RowUnit = 200f / CellHeight;
 

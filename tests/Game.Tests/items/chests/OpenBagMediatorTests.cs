@@ -130,10 +130,11 @@ public sealed class OpenBagMediatorTests : IDisposable
         Assert.Equal(14, cells.Count);
         Assert.Equal(new long[] { 1_001_001, 1_001_014 }, new[] { cells[0], cells[13] }.Select(c => c.rewardData!.rewardId));
         Assert.All(cells, c => Assert.Equal(OpenBoxResultPanel.RowUnit, c.transform.localScale.X, 3));
-        // Four to a row: the fourth row (cells 12 and 13) rose nearly to the first row's place, the list stopping at its foot.
+        // Four to a row: the list stops at its foot with the fourth row (cells 12 and 13) in the second row's place
+        // and the third row whole in the first row's place, never a row cut across at the window's top.
         float rowStep = view.openBoxResPanel.RowStep;
         Assert.Equal(-3 * rowStep, cells[12].transform.localPosition.Y - cells[0].transform.localPosition.Y, 2);
-        Assert.Equal(start.Y + 3 * rowStep - OpenBoxResultPanel.LastRowOffset * OpenBoxResultPanel.RowUnit, scroll.transform.localPosition.Y, 0);
+        Assert.Equal(start.Y + 2 * rowStep, scroll.transform.localPosition.Y, 0);
         var panel = view.resultScrollPanel!;
         float lastRowY = scroll.transform.localPosition.Y + view.resultGrid!.localPosition.Y + cells[13].transform.localPosition.Y;
         Assert.InRange(lastRowY - start.Y, -OpenBagView.ResultClipHeight / 2f, OpenBagView.ResultClipHeight / 2f);
@@ -141,12 +142,14 @@ public sealed class OpenBagMediatorTests : IDisposable
     }
 
     // The list's rise as cell i of n has popped in (rows of 160 for a short sum): none in the first row or
-    // inside a row; a row's first cell brings it up; the last row rises 160 units less.
+    // inside a row; a row's first cell brings it up; the last row rises one whole row less (the window shows two
+    // rows), so two rows stay at their place and the list always rests on a whole row.
     [Theory]
     [InlineData(4, new[] { 3 }, new float[] { -1 })]
-    [InlineData(5, new[] { 1, 4 }, new float[] { -1, 160 - OpenBoxResultPanel.LastRowOffset * OpenBoxResultPanel.RowUnit })]
-    [InlineData(9, new[] { 4, 5, 8 }, new float[] { 160, -1, 320 - OpenBoxResultPanel.LastRowOffset * OpenBoxResultPanel.RowUnit })]
-    [InlineData(12, new[] { 8, 12 }, new float[] { 320 - OpenBoxResultPanel.LastRowOffset * OpenBoxResultPanel.RowUnit, -1 })]
+    [InlineData(5, new[] { 1, 4 }, new float[] { -1, 0 })]
+    [InlineData(9, new[] { 4, 5, 8 }, new float[] { 160, -1, 160 })]
+    [InlineData(12, new[] { 8, 12 }, new float[] { 160, -1 })]
+    [InlineData(13, new[] { 8, 12 }, new float[] { 320, 320 })]
     public void The_list_rises_at_the_first_cell_of_each_further_row_and_further_at_the_last(int count, int[] cells, float[] rises)
     {
         for (int k = 0; k < cells.Length; k++)
