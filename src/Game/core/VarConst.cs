@@ -112,13 +112,13 @@ public static class VarConst
     public static Color PlayerInfoNameNormalShadowColor => Widgets.PayingNameColors.PlayerInfoNameNormalShadowColor;
 
     public static readonly Color BattleColor_Draw = C(255, 255, 255);
-    public static readonly Color BattleColor_Win = C(255, 222, 0);
+    public static readonly Color BattleColor_Win = C(248, 255, 71); // F8FF47: the table's green above full scale shows as full green
     public static readonly Color BattleColor_Lose = C(220, 220, 220);
     public static readonly Color TexGreyColor = C(191, 191, 191);
     public static readonly Color TexGreyColor2 = C(120, 120, 120);
     public static readonly Color YellowText = C(255, 253, 75);
     public static readonly Color BattleLevelGreen = C(51, 237, 125);
-    public static readonly Color BattleLevelGrey = C(160, 160, 160);
+    public static readonly Color BattleLevelGrey = C(40, 56, 78);
     public static readonly Color BattleLevelGold = C(255, 214, 52);
     public static readonly Color BattleLevelBackGrey = C(90, 90, 90);
     public static readonly Color licencePanel_NOB = C(160, 160, 160);
@@ -128,7 +128,7 @@ public static class VarConst
     public static readonly Color ActTimeColor_EndIn = C(1, 253, 191);
     public static readonly Color ActTimeColor_Finish = C(179, 179, 179);
     public static readonly Color EP_FinalRound = C(255, 214, 52);
-    public static readonly Color ActState_IconColor_Dark = C(120, 120, 120);
+    public static readonly Color ActState_IconColor_Dark = C(80, 80, 80);
     public static readonly Color ActState_TimeColor_Dark = C(120, 120, 120);
     public static readonly Color BtnTopColor = C(255, 255, 255);
     public static readonly Color BtnBottomColor = C(200, 200, 200);
@@ -137,17 +137,17 @@ public static class VarConst
     public static readonly Color BlueTextColor = C(52, 178, 251);
     public static readonly Color DeepBlueTextColor = C(20, 80, 160);
     public static readonly Color ShopItemNumTexColorG = C(249, 209, 68);
-    public static readonly Color MaxFishColor = C(255, 214, 52);
-    public static readonly Color NewFishColor = C(51, 237, 125);
+    public static readonly Color MaxFishColor = C(249, 209, 70);
+    public static readonly Color NewFishColor = C(50, 50, 50);
     public static readonly Color Gray = C(70, 70, 70);
     public static readonly Color SpinHighLineColor = C(255, 235, 166);
     public static readonly Color ClubPurple = C(173, 100, 255);
-    public static readonly Color notWhite = C(230, 230, 230);
-    public static readonly Color notRed = C(255, 75, 51);
-    public static readonly Color notGreen = C(51, 237, 125);
+    public static readonly Color notWhite = C(226, 226, 226);
+    public static readonly Color notRed = C(132, 17, 25);
+    public static readonly Color notGreen = C(27, 255, 72); // its green above full scale shows as full green
     public static readonly Color SpinDarkTextColor = C(72, 93, 139);
-    public static readonly Color ChainOfferArrowBlue = C(52, 178, 251);
-    public static readonly Color ChainOfferArrowGreen = C(51, 237, 125);
+    public static readonly Color ChainOfferArrowBlue = C(125, 165, 255);
+    public static readonly Color ChainOfferArrowGreen = C(125, 255, 150);
     public static readonly Color SkillUnlockColor = C(51, 237, 125);
     public static readonly Color SkillLockColor = C(152, 162, 190);
 

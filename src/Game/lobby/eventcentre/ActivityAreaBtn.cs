@@ -22,7 +22,7 @@ public sealed class ActivityAreaBtn : ViewMsgHelper
     public const int Width = 250, Height = 150;
     /// <summary>The picture's height in the cell, and the countdown bar's middle and height, which stays inside the cell.</summary>
     public const float IconY = 16, TimeBarY = -Height / 2f + 28, TimeBarHeight = 42;
-    public static readonly Color ActState_IconColor_Dark = new(80 / 255f, 80 / 255f, 80 / 255f, 1f);
+    public static readonly Color ActState_IconColor_Dark = Game.core.VarConst.ActState_IconColor_Dark;
 
     public EventTypeShowItem? eventTypeShowItem;
     public UITexture? icon_Btn;
