@@ -33,8 +33,8 @@ public sealed class BattlePassRewardNode : ViewMsgHelper
     public const int AdvanceStep = 170;
     public const int CellSize = 140;
 
-    public static readonly Color BattleLevelGreen = new(5 / 255f, 102 / 255f, 59 / 255f, 1f);
-    public static readonly Color BattleLevelGrey = new(40 / 255f, 56 / 255f, 78 / 255f, 1f);
+    public static readonly Color BattleLevelGreen = Game.core.VarConst.BattleLevelGreen;
+    public static readonly Color BattleLevelGrey = Game.core.VarConst.BattleLevelGrey;
     // The kit's pictures of the level marker's two looks and of the advanced marks (locked, claimed).
     public const string LevelReached = "Icon_BattleLevelGreen", LineReached = "Icon_BattleLineGreen";
     public const string LevelNotReached = "Icon_BattleLevelGrey", LineNotReached = "Icon_BattleLineGrey";

@@ -28,8 +28,8 @@ public sealed class FishInfoCard : ViewMsgHelper
     /// <summary>Where the claim hint stands: beside the reward, under the card's top edge.</summary>
     public const float HintX = 60, HintY = 26;
 
-    public static readonly Color MaxFishColor = new(249 / 255f, 209 / 255f, 70 / 255f, 1f);
-    public static readonly Color NewFishColor = new(50 / 255f, 50 / 255f, 50 / 255f, 1f);
+    public static readonly Color MaxFishColor = Game.core.VarConst.MaxFishColor;
+    public static readonly Color NewFishColor = Game.core.VarConst.NewFishColor;
 
     public UISprite? icon_Background, tex_Fish, icon_Reward, btn_Cliam, icon_Arrow;
     public UILabel? lab_FishName, lab_info, lab_RewardNum;

@@ -117,7 +117,7 @@ public static class VarConst
     public static readonly Color TexGreyColor = C(191, 191, 191);
     public static readonly Color TexGreyColor2 = C(120, 120, 120);
     public static readonly Color YellowText = C(255, 253, 75);
-    public static readonly Color BattleLevelGreen = C(51, 237, 125);
+    public static readonly Color BattleLevelGreen = C(5, 102, 59);
     public static readonly Color BattleLevelGrey = C(40, 56, 78);
     public static readonly Color BattleLevelGold = C(255, 214, 52);
     public static readonly Color BattleLevelBackGrey = C(90, 90, 90);
