@@ -56,7 +56,7 @@ public sealed class InstantCatchCountTests
     [Theory]
     [InlineData(true, new[] { 1001, 1002 }, new[] { 1001, 1002 })]
     [InlineData(false, new[] { 1001, 1002 }, null)]
-    [InlineData(true, new[] { 1001, 1004 }, null)]   // a boss on the line: no sonar list
+    [InlineData(true, new[] { 1004, 1001 }, null)]   // a boss on the line (listed first, so it is the fight's fish): no sonar list
     [InlineData(true, new int[0], null)]
     public void The_strike_window_tells_the_screen_the_sonar_list_of_a_sonar_cast_without_a_boss(bool sonar, int[] fish, int[]? listed)
     {
