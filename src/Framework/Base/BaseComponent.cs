@@ -20,6 +20,9 @@ public class BaseComponent : GameFrameworkComponent
     /// <summary>The server the build talks to; local by default so a fresh checkout runs against the local server.</summary>
     public ServerType ServerType { get; set; } = ServerType.LocalServer;
 
+    /// <summary>A developer's build: developer overrides in the scene (the fight's swim area) take effect. Off in a player's build.</summary>
+    public bool IsDebug { get; set; }
+
     /// <summary>A development setting: the client runs outside its native host, and the platform works without a bridge.</summary>
     public bool IsOutApp { get; set; }
 

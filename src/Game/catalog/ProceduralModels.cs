@@ -126,6 +126,12 @@ public static class ProceduralModels
             Point(FisheryElementPoints.SwimConstraintNames[i], frame.Corners[i]);
         Point(FisheryElementPoints.ClosestFightingName, frame.ClosestFighting);
         Point(FisheryElementPoints.PullOutName, frame.PullOut);
+        Point(FisheryElementPoints.PulledOutName, frame.PulledOut);
+        Point(FisheryElementPoints.CatchName, frame.Catch);
+        Point(FisheryElementPoints.ReelInName, frame.ReelIn);
+        var path = new GameObject(world, FisheryElementPoints.PulledOutMovePointsName, root.transform).transform;
+        for (int i = 0; i < frame.PulledOutMovePoints.Count; i++)
+            new GameObject(world, "P" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), path).transform.localPosition = frame.PulledOutMovePoints[i];
         return root;
 
         void Point(string pointName, Vector3 at) => new GameObject(world, pointName, root.transform).transform.localPosition = at;

@@ -31,6 +31,17 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
         }
     }
 
+    /// <summary>The scene's instance when there is one; unlike <see cref="Instance"/>, never creates it.</summary>
+    public static T? Existing
+    {
+        get
+        {
+            if (s_instance != null && !s_instance.IsDestroyed) return s_instance;
+            var found = GameEntry.StartupWorld?.FindObjectsOfType<T>();
+            return found is { Count: > 0 } ? found[0] : null;
+        }
+    }
+
     public virtual void InitSingleton() { }
 
     protected override void Awake()

@@ -40,6 +40,12 @@ public sealed class FightStep
     public float HighWarning => tuning.HighWarning;
 
     /// <summary>
+    /// The developer's swim area (lower and upper x, lower and upper z) that takes the place of the fishery's for each
+    /// new leg; none outside a developer's build.
+    /// </summary>
+    public Func<(System.Numerics.Vector2 X, System.Numerics.Vector2 Z)?>? AreaOverride { get; set; }
+
+    /// <summary>
     /// Starts a fight. The break timer and its marker start at zero: a fight never inherits the last fight's time
     /// in danger, so a new fight cannot break in its first frame for a tension it never had.
     /// </summary>
@@ -190,8 +196,14 @@ public sealed class FightStep
             : FightTuning.MinFishSpeed;
         startX = m.FishPosition.X;
         startZ = m.FishPosition.Z;
-        targetZ = tuning.AreaZMin + (tuning.AreaZMax - tuning.AreaZMin) * (float)random.NextDouble();
-        targetX = tuning.AreaXMin + (tuning.AreaXMax - tuning.AreaXMin) * (float)random.NextDouble();
+        float xMin = tuning.AreaXMin, xMax = tuning.AreaXMax, zMin = tuning.AreaZMin, zMax = tuning.AreaZMax;
+        if (AreaOverride?.Invoke() is var (x, z))
+        {
+            (xMin, xMax) = (x.X, x.Y);
+            (zMin, zMax) = (z.X, z.Y);
+        }
+        targetZ = zMin + (zMax - zMin) * (float)random.NextDouble();
+        targetX = xMin + (xMax - xMin) * (float)random.NextDouble();
         float dz = targetZ - startZ, dx = targetX - startX;
         distance = MathF.Sqrt(dz * dz + dx * dx);
         if (!float.IsFinite(distance)) distance = 0f;

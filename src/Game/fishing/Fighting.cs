@@ -36,6 +36,8 @@ public sealed class Fighting : FishingStateBase
         var tuning = area is { } a
             ? FightTuning.From(settings, a.X, a.Y, a.Z, a.W)
             : FightTuning.From(settings, -1f, 1f, -1f, 1f);
+        // The scene is searched for the override in a developer's build only.
+        step.AreaOverride ??= () => GameEntry.Base?.IsDebug == true ? FightingSizeSet.DeveloperArea(true, FightingSizeSet.Existing) : null;
         step.Begin(m, tuning, FishingServices.Run.Gameplay);
         splashes.BeginFight();
         fightLineTime = FightLinePeriod;

@@ -22,7 +22,13 @@ public sealed class FisheryElementCtrl
 
     /// <summary>The frame of a fishery element's points.</summary>
     public static FisheryElementCtrl FromPoints(Game.catalog.FisheryElementPoints points) =>
-        new(points.Corners, points.ClosestFighting, points.PullOut, initPosition: Vector2.Zero);
+        new(points.Corners, points.ClosestFighting, points.PullOut, initPosition: Vector2.Zero)
+        {
+            FishPulledOutPosition = points.PulledOut,
+            FishPulledOutMovePoints = points.PulledOutMovePoints,
+            FishCatchPosition = points.Catch,
+            FishReelInPosition = points.ReelIn,
+        };
 
     public FisheryElementCtrl(IReadOnlyList<Vector3> corners, Vector3 closestFighting, Vector3 pullOut, Vector2 initPosition)
     {
@@ -44,6 +50,19 @@ public sealed class FisheryElementCtrl
 
     /// <summary>Its x is the fish-space x of the fish when a cast is set up.</summary>
     public Vector2 InitPosition { get; }
+
+    /// <summary>World position where the lifted fish ends.</summary>
+    public Vector3 FishPulledOutPosition { get; init; } = Game.catalog.FisheryElementPoints.Standard.PulledOut;
+
+    /// <summary>World positions of the lift's path points, in order.</summary>
+    public IReadOnlyList<Vector3> FishPulledOutMovePoints { get; init; } = Game.catalog.FisheryElementPoints.Standard.PulledOutMovePoints;
+
+    /// <summary>The lift's timing over its length (0 to 1 in time and in progress): eased in and out.</summary>
+    public Engine.Animation.AnimationCurve PulloutAnimCurve { get; init; } = new(new Engine.Animation.Keyframe(0f, 0f, 0f, 0f), new Engine.Animation.Keyframe(1f, 1f, 0f, 0f));
+
+    /// <summary>World positions of the catch point and the reel-in point.</summary>
+    public Vector3 FishCatchPosition { get; init; } = Game.catalog.FisheryElementPoints.Standard.Catch;
+    public Vector3 FishReelInPosition { get; init; } = Game.catalog.FisheryElementPoints.Standard.ReelIn;
 
     /// <summary>Told of every particle played (kind, world point); the scene's element plays the effect.</summary>
     public Action<FishParticType, Vector3>? ParticlePlayed { get; set; }

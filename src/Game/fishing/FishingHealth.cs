@@ -25,18 +25,27 @@ public sealed class FishingHealth : Behaviour
     }
 
     /// <summary>Seconds a damage number rises and fades.</summary>
-    public const float DamageTextSeconds = 0.8f;
+    public const float DamageTextSeconds = HealthTextItem.Seconds;
+
+    /// <summary>The damage numbers' pool: its name, and how many free widgets it keeps.</summary>
+    public const string HealthPoolName = "HealthPool";
+    public const int HealthPoolCapacity = 6;
 
     public Transform? tMark;
     public UISprite? icon_Top;
     public UISprite? icon_Fish;
-    public UILabel? Template;
+    /// <summary>The layout's damage number every new one is copied from; it stays hidden itself.</summary>
+    public HealthTextItem? Template;
     public FishState state;
     public bool isReset = true;
 
-    /// <summary>Damage numbers on screen, with their age; finished ones go back to the free list.</summary>
-    public readonly List<(UILabel label, float age)> m_ActiviteList = new();
-    private readonly Stack<UILabel> m_Pool = new();
+    /// <summary>The pool of damage-number widgets: a single-spawn pool keeping at most six free.</summary>
+    public Framework.ObjectPool.ObjectPool<HealthTextObj>? HealthInstancePool;
+
+    /// <summary>Damage numbers on screen; each goes back to the pool when its rise ends.</summary>
+    public readonly List<HealthTextItem> m_ActiviteList = new();
+    private readonly Dictionary<HealthTextItem, HealthTextObj> m_Objects = new();
+    private Transform? m_Parent;
     private Vector3 m_Home;
     private int m_Spread;
 
@@ -48,15 +57,17 @@ public sealed class FishingHealth : Behaviour
             icon_Top = ViewLookup.Get<UISprite>(tMark, "Icon_Top");
             icon_Fish = ViewLookup.Get<UISprite>(tMark, "Icon_Fish");
         }
-        // The layout holds a few damage-number labels; they are reused in turn.
-        foreach (var t in ViewLookup.AllWithPrefix(transform, "Lab_HealthDownSpeed"))
+        m_Parent = ViewLookup.Child(transform, "t_HealthParent");
+        if (m_Parent != null && ViewLookup.Get<UILabel>(m_Parent, "Lab_HealthDownSpeed") is { } label)
         {
-            if (t.gameObject.GetComponent<UILabel>() is not { } label) continue;
-            Template ??= label;
+            Template = label.gameObject.GetComponent<HealthTextItem>() ?? label.gameObject.AddComponent<HealthTextItem>();
+            Template.lab_downSpeed = label;
             label.gameObject.SetActive(false);
-            m_Pool.Push(label);
+            m_Home = label.transform.localPosition;
         }
-        if (Template != null) m_Home = Template.transform.localPosition;
+        // The pool is the marker's own: one shared by name between the fishing screens would hand one screen's
+        // widgets to another, and keep the widgets of a screen that was destroyed.
+        HealthInstancePool ??= new Framework.ObjectPool.ObjectPool<HealthTextObj>(HealthPoolName, HealthPoolCapacity, o => o.Release(false));
     }
 
     public void SetFishHealthInfo(float currFishHealthInfo, float fishHealthTotal, bool isShowDown, float downSpeed,
@@ -109,25 +120,40 @@ public sealed class FishingHealth : Behaviour
 
     public void ShowHealthDownText(string text)
     {
-        var label = GetActiveHealthItem();
-        if (label == null) return;
-        label.gameObject.SetActive(true);
-        label.text = text;
+        var item = GetActiveHealthItem();
+        if (item == null) return;
+        item.gameObject.SetActive(true);
+        m_ActiviteList.Add(item);
         // Each number starts a little aside of the last, so quick ticks do not print over one another.
         m_Spread = (m_Spread + 1) % 5;
-        label.transform.localPosition = m_Home + new Vector3((m_Spread - 2) * 36f, 0, 0);
-        label.alpha = 1f;
-        m_ActiviteList.Add((label, 0f));
+        item.transform.localPosition = m_Home + new Vector3((m_Spread - 2) * 36f, 0, 0);
+        item.ShowSPeedDown(text, OnDamageTextEnd);
     }
 
-    /// <summary>A free damage number; with none free, the oldest one on screen starts again.</summary>
-    public UILabel? GetActiveHealthItem()
+    private void OnDamageTextEnd(HealthTextItem item)
     {
-        if (m_Pool.Count > 0) return m_Pool.Pop();
-        if (m_ActiviteList.Count == 0) return null;
-        var oldest = m_ActiviteList[0].label;
-        m_ActiviteList.RemoveAt(0);
-        return oldest;
+        item.gameObject.SetActive(false);
+        m_ActiviteList.Remove(item);
+        if (m_Objects.TryGetValue(item, out var obj)) HealthInstancePool?.Unspawn(obj);
+    }
+
+    /// <summary>
+    /// A damage-number widget from the pool; with none free, a new copy of the template under the health bar, in
+    /// the pool as in use. None without a template. A tick comes at most once per fight step and a number lives
+    /// under a second, so the widgets in use stay few.
+    /// </summary>
+    public HealthTextItem? GetActiveHealthItem()
+    {
+        if (HealthInstancePool?.Spawn() is { } free) return free.Target;
+        if (Template == null || HealthInstancePool == null) return null;
+        var go = GameObject.Instantiate(Template.gameObject, m_Parent ?? Template.transform.parent);
+        go.transform.localScale = Vector3.One;
+        var item = go.GetComponent<HealthTextItem>() ?? go.AddComponent<HealthTextItem>();
+        item.lab_downSpeed = go.GetComponent<UILabel>();
+        var obj = HealthTextObj.Create(item);
+        m_Objects[item] = obj;
+        HealthInstancePool.Register(obj, true);
+        return item;
     }
 
     /// <summary>The marker follows the fish: its world point seen by the fight camera, turned into a point of the screen's layout.</summary>
@@ -150,36 +176,20 @@ public sealed class FishingHealth : Behaviour
         tMark.localPosition = new Vector3(Math.Clamp(local.X, -900f, 900f), Math.Clamp(local.Y - 40f, -420f, 380f), 0);
     }
 
-    protected override void Update()
-    {
-        float dt = world.Time.deltaTime;
-        for (int i = m_ActiviteList.Count - 1; i >= 0; i--)
-        {
-            var (label, age) = m_ActiviteList[i];
-            age += dt;
-            if (age >= DamageTextSeconds)
-            {
-                label.gameObject.SetActive(false);
-                m_ActiviteList.RemoveAt(i);
-                m_Pool.Push(label);
-                continue;
-            }
-            m_ActiviteList[i] = (label, age);
-            var p = label.transform.localPosition;
-            label.transform.localPosition = new Vector3(p.X, m_Home.Y + 90f * age / DamageTextSeconds, 0);
-            label.alpha = 1f - age / DamageTextSeconds;
-        }
-    }
-
+    /// <summary>Full health, the next state applied whatever it is, and every damage number back in the pool, whose free widgets go.</summary>
     public void Reset()
     {
         SetHealthColor(1, 1);
         isReset = true;
-        foreach (var (label, _) in m_ActiviteList)
+        foreach (var item in m_ActiviteList)
         {
-            label.gameObject.SetActive(false);
-            m_Pool.Push(label);
+            item.Stop();
+            item.gameObject.SetActive(false);
+            if (m_Objects.TryGetValue(item, out var obj)) HealthInstancePool?.Unspawn(obj);
         }
         m_ActiviteList.Clear();
+        HealthInstancePool?.ReleaseAllUnused();
+        // Released widgets are destroyed: forget them.
+        foreach (var gone in m_Objects.Keys.Where(k => k.IsDestroyed).ToList()) m_Objects.Remove(gone);
     }
 }

@@ -84,8 +84,23 @@ public sealed class WaitForFighting : FishingStateBase
             scene.Vibrate();
             component.IsWaitFightingVibrate = true;
         }
+        // The screen that opened after the cast reply (a match's) learns of the strike button and the sonar list now.
+        Send(Constant.ViewMessage.FISHING_VIEW_SHOWSONAR, StrikeButtonInfo(cast));
         FishingServices.Run.Scene.GetFisheryElement()?.PlayerPartic(FishParticType.ShowGetFish, Vector3.Zero);
         Send(Constant.ViewMessage.FISHING_VIEW_SHOW_FISHING, InstantCatchesLeft(cast));
+    }
+
+    /// <summary>
+    /// What the strike button shows: with the sonar power-up and no boss on the line, the sonar list of the cast's
+    /// fish in reply order; otherwise the button alone.
+    /// </summary>
+    public static ShowStrikeBtnInfo StrikeButtonInfo(SCCast cast)
+    {
+        var fishes = FishingServices.Mgr<Game.catalog.FishDataMgr>();
+        bool isBoss = ServerDataProxy.isBossTipsShowInfo(cast, FishingServices.Player?.GetCurrEquippedFishID() ?? 0, id => fishes?.isBossFish(id) ?? false, out _);
+        var mode = (Game.flow.GameMode)cast.GameMode;
+        if (isBoss || !cast.UsePowerSonar || cast.Fishs.Count == 0) return new ShowStrikeBtnInfo(mode, false, null);
+        return new ShowStrikeBtnInfo(mode, true, cast.Fishs.Select(f => new CastFishInfo(f.FishId, f.FishScoreMin, f.FishScoreMax, f.FishStar)).ToList());
     }
 
     /// <summary>

@@ -65,12 +65,19 @@ public sealed class WaitForInitFish : FishingStateBase
         return fish;
     }
 
+    /// <summary>The tutorial's cast steps of the second stage's three lures, by fish.</summary>
+    public static readonly IReadOnlyDictionary<int, string> GoCastSteps = new Dictionary<int, string>
+    {
+        [1101] = "18.go_cast_1101", [1102] = "20.go_cast_1102", [1103] = "22.go_cast_1103",
+    };
+
     /// <summary>Sends the cast request for the player's current fish; one that cannot be built starts a full reconnection.</summary>
     public static void toCastRequest(CastType castType)
     {
         var player = FishingServices.Player;
         var proxy = FishingServices.ServerData;
         int fish = CastFish(GameEntry.GamePlay?.GameMode ?? GameMode.Null, player?.GetCurrEquippedFishID() ?? 0, proxy);
+        if (Game.lobby.TutorialQuests.SecondStageFishStep(fish, GoCastSteps) is { } step) Game.platform.Flurry.SetGuideData(step);
         if (!CastRequest.Send(castType, fish)) return;
         Game.platform.Flurry.SetUITapPair("Zezezad", "cast_btn");
     }

@@ -57,6 +57,47 @@ public static class TutorialQuests
     public static DREventQuestTable? FirstOpenQuest(EventSingleData ev, int label, IPlayerTableLookup tables) =>
         StageQuests(ev, label, tables).FirstOrDefault(q => ev.GetEventQuestById(q.Id) is not { is_quest_arrive: true });
 
+    /// <summary>
+    /// The fish the stage's quests not yet reached name: every value of each fish-naming restriction, quest by quest
+    /// in table order. <paramref name="anyReached"/> is set when a quest of the stage is reached.
+    /// </summary>
+    public static List<int> GuideFish(EventSingleData ev, int label, IPlayerTableLookup tables, out bool anyReached)
+    {
+        anyReached = false;
+        var fish = new List<int>();
+        foreach (var q in StageQuests(ev, label, tables))
+        {
+            if (ev.isQuestFished(q.Id))
+            {
+                anyReached = true;
+                continue;
+            }
+            if (NamesFish(QuestEnumNames.Parse(q.Restrictions1, EventQuestLimiteType.Unlimited))) fish.AddRange(q.Restrictions1Value.Select(v => (int)v));
+            if (NamesFish(QuestEnumNames.Parse(q.Restrictions2, EventQuestLimiteType.Unlimited))) fish.AddRange(q.Restrictions2Value.Select(v => (int)v));
+        }
+        return fish;
+    }
+
+    /// <summary>
+    /// The tutorial step of a lure of the second stage, by its fish: only while the guide event runs with its first
+    /// stage done and its second not, and a quest of the second stage still asks for that fish; null otherwise.
+    /// </summary>
+    public static string? SecondStageFishStep(int fishId, IReadOnlyDictionary<int, string> steps)
+    {
+        if (!steps.ContainsKey(fishId)) return null;
+        var guide = (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.HasEventForGuide();
+        var tables = (Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy)?.Tables;
+        return SecondStageFishStep(guide?.objEventData as EventSingleData, tables, fishId, steps);
+    }
+
+    /// <summary>The step of <see cref="SecondStageFishStep(int, IReadOnlyDictionary{int, string})"/> for a given guide event.</summary>
+    public static string? SecondStageFishStep(EventSingleData? ev, IPlayerTableLookup? tables, int fishId, IReadOnlyDictionary<int, string> steps)
+    {
+        if (!steps.TryGetValue(fishId, out var step) || ev == null || tables == null || ev.isAllQuestFinished()) return null;
+        if (!ev.isQuestAllFinishedByLabel(1) || ev.isQuestAllFinishedByLabel(2)) return null;
+        return GuideFish(ev, 2, tables, out _).Contains(fishId) ? step : null;
+    }
+
     /// <summary>The quest's count; 0 without statistics.</summary>
     public static int Count(EventSingleData ev, int questId) => ev.GetEventQuestById(questId)?.quest_fin_count ?? 0;
 

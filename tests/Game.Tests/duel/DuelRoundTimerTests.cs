@@ -31,8 +31,14 @@ public sealed class DuelRoundTimerTests : IDisposable
         protected override int RoundSeconds(IVersusRoundStore store) => 180;
     }
 
+    private readonly TempFolder m_Folder = new();
+    private readonly Framework.Setting.SettingComponent m_Settings;
+
     public DuelRoundTimerTests()
     {
+        m_Settings = new GameObject(new World(), "Setting").AddComponent<Framework.Setting.SettingComponent>();
+        m_Settings.Open(m_Folder.Path);
+        GameEntry.Setting = m_Settings;
         TimeUtil.RealtimeSource = () => m_Now;
         TimeUtil.TimeServer.SetServeTime(Start, 0f);
         w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "me", Name = "Pike" });
@@ -42,11 +48,18 @@ public sealed class DuelRoundTimerTests : IDisposable
         var go = new GameObject(w.World, "BattleFishingForm", w.Root.transform);
         go.AddComponent<FishingBattleView>();
         m_Mediator = new Timed(go);
+        w.Facade.RegisterMediator(m_Mediator);
         m_Mediator.OnInit(null, null);
         m_Mediator.OnOpen(null);
     }
 
-    public void Dispose() => w.Dispose();
+    public void Dispose()
+    {
+        w.Dispose();
+        GameEntry.Setting = null;
+        GameEntry.Base = null;
+        m_Folder.Dispose();
+    }
 
     private FishingBattleView View => m_Mediator.View!;
 
@@ -101,6 +114,64 @@ public sealed class DuelRoundTimerTests : IDisposable
         At(180_000L);
         Assert.False(m_Mediator.showTimeEnd);
         Assert.Equal("178", View.Lab_Time!.text);
+    }
+
+    [Fact]
+    public void The_no_score_banner_fires_once_a_second_after_time_up_whatever_the_score()
+    {
+        var timeUp = View.Lab_TimeEndTipStr!.gameObject;
+        var noScore = View.Lab_NoScoreTipStr!.gameObject;
+        // Without a score at 30 s left: no banner yet (the round is still on).
+        At(149_000L);
+        Assert.False(noScore.activeSelf);
+        m_Store.BattleDuelFishScore = new DuelFishData(new List<FishScores> { new("me", new List<FishPairInt> { new(7, 90) }) });
+        At(179_000L);   // left 0
+        Assert.True(timeUp.activeSelf);
+        Assert.False(m_Mediator.showNoScore);
+        At(180_000L);   // left −1: a fish landed now scores nothing, even for a player who has scored
+        Assert.True(m_Mediator.showNoScore);
+        Assert.True(noScore.activeSelf);
+        Assert.Equal("Fish caught now score no points", View.Lab_NoScoreTipStr.text);
+        noScore.SetActive(false);
+        At(182_000L);
+        Assert.False(noScore.activeSelf);   // once per round
+    }
+
+    // (count of own cast results in the duel, tip shown once already) → the tip shows
+    [Theory]
+    [InlineData(2, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(-1, false, false)]   // no record
+    [InlineData(3, true, false)]
+    public void The_catch_more_tip_shows_once_per_installation_from_the_second_cast_result(int count, bool shownBefore, bool shows)
+    {
+        if (count >= 0) m_Settings.SetObject(Constant.LocalData.LocalGuideDuelFish, new GuideDuelGetFishData(count, 0));
+        m_Settings.SetBool(Constant.LocalData.LocalGuideDuelCatchFishTip, shownBefore);
+        var tip = View.moreCatchFishTips!;
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_VISABLE, true);
+        Assert.Equal(shows, tip.activeSelf);
+        Assert.Equal(shows || shownBefore, m_Settings.GetBool(Constant.LocalData.LocalGuideDuelCatchFishTip, false));
+        View.ShowBetweenCasts(false);   // the cast puts it away
+        Assert.False(tip.activeSelf);
+        w.Facade.SendNotification(Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW);
+        Assert.False(tip.activeSelf);   // never a second time
+    }
+
+    [Fact]
+    public void The_end_game_button_follows_the_cast_button_off_the_normal_server_only()
+    {
+        var end = View.Btn_EndGame!.gameObject;
+        View.ShowBetweenCasts(true);
+        Assert.False(end.activeSelf);   // no base component: the normal server
+        GameEntry.Base = new GameObject(w.World, "Base").AddComponent<Framework.Base.BaseComponent>();
+        GameEntry.Base.ServerType = Framework.Base.ServerType.NormalServer;
+        View.ShowBetweenCasts(true);
+        Assert.False(end.activeSelf);
+        GameEntry.Base.ServerType = Framework.Base.ServerType.LocalServer;
+        View.ShowBetweenCasts(true);
+        Assert.True(end.activeSelf);
+        View.ShowBetweenCasts(false);
+        Assert.False(end.activeSelf);
     }
 
     [Fact]

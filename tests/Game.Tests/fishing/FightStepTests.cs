@@ -184,4 +184,35 @@ public sealed class FightStepTests
         fight.Reel(m, isStrike: true);
         Assert.False(fight.IsWiatGuide);
     }
+
+    // (debug build, the scene has the override) → the legs' targets are drawn from the override's ranges
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void A_developer_swim_area_replaces_the_fisherys_in_a_developer_build_only(bool debug, bool inScene, bool overridden)
+    {
+        var set = inScene ? new Engine.Scene.GameObject(new Engine.Scene.World(), "Set").AddComponent<FightingSizeSet>() : null;
+        if (set != null)
+        {
+            Assert.Equal((new System.Numerics.Vector2(-1, 1), new System.Numerics.Vector2(-1, 1)), (set.GetVector2X(), set.GetVector2Z()));
+            set.moveSizeX = new System.Numerics.Vector2(5f, 6f);
+            set.moveSizeZ = new System.Numerics.Vector2(-8f, -7f);
+        }
+        var m = new FishingData();
+        m.ResetForCast(new Game.tables.SettingData(), false, new RandomSource(1));
+        m.SetUpFish(new FishAggressionModel(new[] { new FishAggressionData(0, 0f), new FishAggressionData(10, 0f) }), 0f, 0.05f, false, 10f, 1000f, 100f);
+        m.Update(MinigameStatus.FIGHTING);
+        var fight = new FightStep { AreaOverride = () => FightingSizeSet.DeveloperArea(debug, set) };
+        fight.Begin(m, FightTuning.Default, new RandomSource(7));
+        // Swim the legs out: every position the fish reaches lies inside the override's box (or the fishery's).
+        bool inBox = true;
+        for (int i = 0; i < 3000; i++)
+        {
+            fight.Frame(m, Dt, false, out _, out _);
+            var p = m.FishPosition;
+            if (i > 2000) inBox &= p.X is >= 5f and <= 6f && p.Z is >= -8f and <= -7f;
+        }
+        Assert.Equal(overridden, inBox);
+    }
 }

@@ -77,6 +77,26 @@ public sealed class FisheryElementEntityTests
         Assert.Equal(expected.X, centre.X, 4);
         Assert.Equal(expected.Z, centre.Z, 4);
         Assert.Equal(standard.FishPullOutPosition + new Vector3(10, 0, 5), moved.FishPullOutPosition);
+        // The lift's points are the element's too, and move with it.
+        var offset = new Vector3(10, 0, 5);
+        Assert.Equal(
+            (standard.FishPulledOutPosition + offset, standard.FishCatchPosition + offset, standard.FishReelInPosition + offset),
+            (moved.FishPulledOutPosition, moved.FishCatchPosition, moved.FishReelInPosition));
+        Assert.Equal(standard.FishPulledOutMovePoints.Select(p => p + offset), moved.FishPulledOutMovePoints);
+        Assert.Equal(2, moved.FishPulledOutMovePoints.Count);
+        Assert.Equal((0f, 1f), (moved.PulloutAnimCurve.Evaluate(0f), moved.PulloutAnimCurve.Evaluate(1f)));
+    }
+
+    [Fact]
+    public void A_lift_path_holder_without_points_keeps_the_standard_path_and_its_points_come_in_order()
+    {
+        var world = new Engine.Scene.World();
+        var model = Game.catalog.ProceduralModels.BuildFisheryElement(world, "FisheryElement_1", 1);
+        var holder = model.transform.Find(Game.catalog.FisheryElementPoints.PulledOutMovePointsName)!;
+        foreach (var child in Enumerable.Range(0, holder.childCount).Select(holder.GetChild).ToList()) child.gameObject.Destroy();
+        Assert.Equal(Game.catalog.FisheryElementPoints.Standard.PulledOutMovePoints, Game.catalog.FisheryElementPoints.Read(model.transform).PulledOutMovePoints);
+        for (int i = 0; i < 3; i++) new Engine.Scene.GameObject(world, "P" + i, holder).transform.localPosition = new Vector3(0, i, 0);
+        Assert.Equal(new[] { 0f, 1f, 2f }, Game.catalog.FisheryElementPoints.Read(model.transform).PulledOutMovePoints.Select(p => p.Y));
     }
 
     [Fact]

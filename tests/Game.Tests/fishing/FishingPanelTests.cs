@@ -229,9 +229,37 @@ public sealed class FishingPanelTests
         r.ShowFight();
         r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData { energySliderValue = 0.5f, isShowSpeed = true, healthDownSpeed = damage, fishHealthTotal = 1, currFishHealth = 1 });
         var shown = Assert.Single(r.Panel.fishHealth!.m_ActiviteList);
-        Assert.Equal(text, shown.label.text);
+        Assert.Equal(text, shown.lab_downSpeed!.text);
         r.W.Step(10);   // a damage number rises and goes back to the free list
         Assert.Empty(r.Panel.fishHealth.m_ActiviteList);
+    }
+
+    [Fact]
+    public void Damage_numbers_are_copies_of_the_template_reused_through_the_pool_and_released_between_casts()
+    {
+        using var r = new FishingScreenRig();
+        r.ShowFight();
+        var health = r.Panel.fishHealth!;
+        var pool = health.HealthInstancePool!;
+        Assert.Equal(FishingHealth.HealthPoolName, pool.Name);
+        void Tick() => r.Send(Constant.ViewMessage.FISHING_VIEW_FISHING_INFO, new FishingRealTimeData { energySliderValue = 0.5f, isShowSpeed = true, healthDownSpeed = 5, fishHealthTotal = 1, currFishHealth = 1 });
+        Tick();
+        Tick();   // none free: a second copy is made
+        Assert.Equal((2, 0), (pool.SpawnedCount, pool.CanSpawnCount));
+        Assert.DoesNotContain(health.Template!, health.m_ActiviteList);
+        Assert.False(health.Template!.gameObject.activeSelf);
+        var first = health.m_ActiviteList[0];
+        r.W.Step(10);
+        Assert.Equal((0, 2), (pool.SpawnedCount, pool.CanSpawnCount));
+        Tick();   // a free one is reused, none made
+        Assert.Same(Assert.Single(health.m_ActiviteList).transform.parent, first.transform.parent);
+        Assert.Equal(2, pool.Count);
+        health.Reset();   // between casts: all back, the free ones released
+        Assert.Empty(health.m_ActiviteList);
+        Assert.Equal(0, pool.Count);
+        Assert.True(first.IsDestroyed);
+        Tick();   // the next fight makes them again from the template
+        Assert.Equal(1, pool.SpawnedCount);
     }
 
     // Module, IsShow, IsBoss, then slider, health, reel, sonar, tips after the rule (all shown before), and whether the boss mark is set.

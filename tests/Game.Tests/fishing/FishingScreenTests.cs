@@ -170,6 +170,29 @@ public sealed class FishingScreenTests
         Assert.Equal("[" + colour + "]" + bound + "[-]", SonarItemInfo.ShowLabColorByRecordScore(record, bound, listed, Game.flow.GameMode.Single));
     }
 
+    // In a duel a bound is coloured against the player's best on that fish in the match; without one it stays white.
+    [Theory]
+    [InlineData(1001, "[DCDCDC]10[-] - [F8FF47]20[-]")]
+    [InlineData(1002, "[FFFFFF]10[-] - [FFFFFF]20[-]")]   // no score on this fish yet
+    public void In_a_match_a_sonar_bound_is_coloured_against_the_players_best_on_the_fish(int fish, string text)
+    {
+        using var w = new Game.Tests.ui.UITestWorld();
+        var player = new Game.player.PlayerDataProxy(Game.player.PlayerDataProxy.NAME) { Id = "me" };
+        var duel = new Game.match.BattlePlayerProxy(Game.match.BattlePlayerProxy.NAME)
+        {
+            BattleDuelFishScore = new Game.match.DuelFishData(new List<Game.match.FishScores>
+            {
+                new("me", new List<Game.match.FishPairInt> { new(1001, 15) }),
+                new("opp", new List<Game.match.FishPairInt> { new(1002, 99) }),
+            }),
+        };
+        w.Facade.RegisterProxy(player);
+        w.Facade.RegisterProxy(duel);
+        var info = new CastFishInfo(fish, 10, 20, 2);
+        Assert.Equal(text, SonarItemInfo.PointText(info, Game.flow.GameMode.Duel1v1, player));
+        Assert.Equal("[FFFFFF]10[-] - [FFFFFF]20[-]", SonarItemInfo.PointText(info, Game.flow.GameMode.Knockout, player));   // no knockout table
+    }
+
     [Fact]
     public void A_re_cast_goes_out_once_until_its_reply_and_a_release_blocks_the_re_cast_and_keeps_the_reel_hidden()
     {

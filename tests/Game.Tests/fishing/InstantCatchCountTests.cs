@@ -51,4 +51,21 @@ public sealed class InstantCatchCountTests
         Assert.Equal(rose, ServerDataProxy.InstantCatchRose(before, fishery, 1));
         Assert.False(ServerDataProxy.InstantCatchRose(0, null, 1));
     }
+
+    // (sonar used, fish of the reply) → the strike button's sonar list (null: the button alone)
+    [Theory]
+    [InlineData(true, new[] { 1001, 1002 }, new[] { 1001, 1002 })]
+    [InlineData(false, new[] { 1001, 1002 }, null)]
+    [InlineData(true, new[] { 1004, 1001 }, null)]   // a boss on the line (listed first, so it is the fight's fish): no sonar list
+    [InlineData(true, new int[0], null)]
+    public void The_strike_window_tells_the_screen_the_sonar_list_of_a_sonar_cast_without_a_boss(bool sonar, int[] fish, int[]? listed)
+    {
+        using var kit = TestKit.TableKit.WithSamples();
+        var cast = new SCCast { GameMode = 2, UsePowerSonar = sonar };
+        foreach (var id in fish) cast.Fishs.Add(new SCCastFish { FishId = id, FishScoreMin = 10, FishScoreMax = 20, FishStar = 2 });
+        var info = WaitForFighting.StrikeButtonInfo(cast);
+        Assert.Equal(Game.flow.GameMode.Duel1v1, info.gameMode);
+        Assert.Equal(listed != null, info.useSonar);
+        Assert.Equal(listed, info.castFishInfos?.Select(c => c.fishId).ToArray());
+    }
 }

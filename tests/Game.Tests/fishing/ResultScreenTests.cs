@@ -226,14 +226,30 @@ public sealed class ResultScreenTests : IDisposable
         Assert.Single(W.UI.GetUIForms(UIExtension.GetUIFormAsset((int)UIFormId.Guide_BiggerFishForm, "Guide_BiggerFishForm")));
         W.Step(3);
         var pop = UIExtension.GetUIForm(W.UI, UIFormId.Guide_BiggerFishForm)!;
+        AssertBiggerFishPictures(pop);
         W.Click(pop.transform.FindDeep("Btn_OK")!.gameObject.GetComponent<UIWidget>()!);
         W.Step(5);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.Guide_BiggerFishForm));
         W.Open(UIFormId.Guide_BiggerFishForm);
+        W.Step(3);
+        AssertBiggerFishPictures(UIExtension.GetUIForm(W.UI, UIFormId.Guide_BiggerFishForm)!);   // the same pictures again
         W.Input.PressKey(KeyCode.Escape);
         W.Step(5);
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.Guide_BiggerFishForm));
         Assert.True(UIExtension.HasUIForm(W.UI, UIFormId.FishSuccessForm));   // Esc does not leave the catch screen
+    }
+
+    /// <summary>The pop-up's pictures come from the UI resource table and the card-front tables, not the layout's placeholders.</summary>
+    private static void AssertBiggerFishPictures(NGuiForm pop)
+    {
+        string Shown(string name)
+        {
+            var s = pop.transform.FindDeep(name)!.gameObject.GetComponent<UISprite>()!;
+            return s.atlas?.name + "/" + s.spriteName;
+        }
+        Assert.Equal(
+            new[] { "NewFishAtlas/UI_fish_1003", "NewFishAtlas/UI_fish_1003", "NewCommonAtlas/licenceBack", "Common/UI_common_card_1", "NewItemAtlas/UI_Rod_Bg_gray" },
+            new[] { "Tex_Fishery", "Tex_Fish", "Icon_Licence", "Tex_Card", "Tex_CardRod" }.Select(Shown).ToArray());
     }
 
     private FishBrokeMediator OpenBroke(long gems)

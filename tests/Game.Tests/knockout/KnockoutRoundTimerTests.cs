@@ -58,6 +58,20 @@ public sealed class KnockoutRoundTimerTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_player_list_leaves_the_board_as_it_is_and_is_said_once()
+    {
+        m_Store.getAllKnockoutPlayerInfo = new List<UserSimpleInfo> { new() { uid = "me" }, new() { uid = "b" } };
+        Mediator.Refresh();
+        Assert.Equal(2, Mediator.Slots.Count);
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        m_Store.getAllKnockoutPlayerInfo = null;
+        Mediator.Refresh();
+        Mediator.Refresh();
+        Assert.Equal(2, Mediator.Slots.Count);
+        Assert.Single(log.Entries, e => e.text.Contains("battlePlayerModels  get is null"));
+    }
+
+    [Fact]
     public void A_round_announced_before_the_end_takes_over_the_timer_once_the_end_has_passed()
     {
         At(5_000L);

@@ -77,6 +77,26 @@ public sealed class TutorialPanelTests : IDisposable
         Assert.True(panel.IsGoEnabled);
     }
 
+    // quest statistics → the fish the second stage still asks for, whether one of its quests is reached, and the cast step of fish 1002
+    public static TheoryData<(int, int, bool)[], int[], bool, string?> SecondStage => new()
+    {
+        { Array.Empty<(int, int, bool)>(), new[] { 1002 }, false, null },                        // the first stage is not done
+        { new[] { (1010001, 2, true) }, new[] { 1002 }, false, "go:1002" },
+        { new[] { (1010001, 2, true), (1010003, 2, true) }, Array.Empty<int>(), true, null },    // its quest of fish 1002 is reached
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondStage))]
+    public void The_second_stages_lure_steps_follow_the_fish_its_open_quests_ask_for((int, int, bool)[] stats, int[] fish, bool reached, string? step)
+    {
+        var ev = Event(1010, stats);
+        Assert.Equal(fish, TutorialQuests.GuideFish(ev, 2, m_Tables, out bool anyReached));
+        Assert.Equal(reached, anyReached);
+        var steps = new Dictionary<int, string> { [1002] = "go:1002", [1001] = "go:1001" };
+        Assert.Equal(step, TutorialQuests.SecondStageFishStep(ev, m_Tables, 1002, steps));
+        Assert.Null(TutorialQuests.SecondStageFishStep(ev, m_Tables, 1001, steps));   // a fish no open quest asks for
+    }
+
     public static TheoryData<int, int, bool> Completion => new()
     {
         { 0, 3, false }, { 2, 3, false }, { 3, 3, true }, { 5, 3, true }, { 6, 3, false }, { 1, 0, false }, { 0, 0, false },

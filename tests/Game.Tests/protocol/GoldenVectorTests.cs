@@ -91,6 +91,11 @@ public class GoldenVectorTests
         { "spawned fish: its diagnostics block before the rod ratio",
             () => new SCCastFish { FishScoreRodRatio = 1f, TEMPForTestMap = new SCCastForTest { TEMPIsBadLuck = true } }, "42 03 A8 01 01 4D 00 00 80 3F" },
         { "joined new events under the activity record", () => new CCUserDataActivity { NewEvent = new CCNewEventData { JoinedIds = { 7 } } }, "C2 01 02 08 07" },
+        { "a given-up cast's finish still writes its failure and its zero combo",
+            () => new CSCastFinish { Uid = "1", IsSuccess = false, Combo = 0f, UseInstantCatch = false, GameMode = 2, LoseType = 2 },
+            "0A 01 31 10 00 1D 00 00 00 00 20 00 28 02 38 02" },
+        { "caught fish with its weight and licence bonus",
+            () => new SCCastFinishFish { FishId = 1001, Score = 5, Weight = 1.5f, LicenceVsAdd = 0.05f }, "08 E9 07 10 05 25 00 00 C0 3F 35 CD CC 4C 3D" },
     };
 
     [Theory]
@@ -102,6 +107,14 @@ public class GoldenVectorTests
 
         var decoded = message.Descriptor.Parser.ParseFrom(Hex.Bytes(hex));
         Assert.True(ProtoEquality.PresenceEquals(message, decoded), name);
+    }
+
+    [Fact]
+    public void A_cast_finish_reply_with_only_its_result_reads_empty_everywhere_else()
+    {
+        var reply = (SCCastFinish)NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_CAST_FINISH, Hex.Bytes("08 01"))!;
+        Assert.Equal((1, "", 0, true, 0), (reply.Result, reply.FishingUid, reply.Fishs.Count, reply.UserData is null, reply.Duel1V1Data?.UidFishScores.Count ?? 0));
+        Assert.Null(NetSerializeUtil.DeserializeSC(Constant.CSMsg.SC_CAST_FINISH, Hex.Bytes("10 01 1A 01 61")));   // no result: no message
     }
 
     public static TheoryData<string, int, string, string> Reencodings => new()
@@ -119,6 +132,8 @@ public class GoldenVectorTests
         { "success with nothing else", Constant.CSMsg.SC_ZELKON_ISLAND, "08 00", "08 00" },
         { "empty envelope reply", Constant.CSMsg.SC_HTTP, "", "" },
         { "cast reply with only its type and result", Constant.CSMsg.SC_CAST, "08 01 10 00", "08 01 10 00" },
+        { "cast finish reply with only its result", Constant.CSMsg.SC_CAST_FINISH, "08 00", "08 00" },
+        { "cast finish reply with a field 12 skipped", Constant.CSMsg.SC_CAST_FINISH, "08 00 62 02 08 01 10 05", "08 00 10 05" },
         { "cast fish with a diagnostics block reads as the fish alone", Constant.CSMsg.SC_CAST,
             "08 01 10 00 6A 0C 08 07 42 03 A8 01 01 4D 00 00 80 3F", "08 01 10 00 6A 0C 08 07 42 03 A8 01 01 4D 00 00 80 3F" },
     };
@@ -143,6 +158,8 @@ public class GoldenVectorTests
         { "empty item", b => NetSerializeUtil.DeserializeSC<CCItem>(0, b), "", "" },
         { "rod data before type", b => NetSerializeUtil.DeserializeSC<CCUnimpReward>(0, b), "B2 01 00 08 05", "08 05 B2 01 00" },
         { "joined new events packed", b => NetSerializeUtil.DeserializeSC<CCNewEventData>(0, b), "0A 02 07 09 10 01", "08 07 08 09 10 01" },
+        { "cast finish request with a field 6 skipped", b => NetSerializeUtil.DeserializeSC<CSCastFinish>(0, b),
+            "0A 01 31 10 01 1D 00 00 00 00 28 01 30 07", "0A 01 31 10 01 1D 00 00 00 00 28 01" },
     };
 
     [Theory]

@@ -16,6 +16,7 @@ public class ProtoTextTests
             "id: \"a\\\"b\\'\\\\\\t\\n\\001\\303\\251\"\n" },
         { "match type alone", () => new SCRoomMatch { MatchType = 1 }, "match_type: 1\n" },
         { "empty cast finish record", () => new SCCastFinishDuel1v1(), "" },
+        { "empty cast finish reply", () => new SCCastFinish(), "" },
         { "float in invariant form", () => new CCLoadingItem { X = 1.5f }, "x: 1.5\n" },
         { "field named with capitals", () => new SCGameVsStateDuel1v1 { ScRoomVsGameOver = new SCRoomVsGameOver { Result = 0 } },
             "scRoomVsGameOver {\nresult: 0\n}\n" },

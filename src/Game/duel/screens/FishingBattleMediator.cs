@@ -83,9 +83,11 @@ public class FishingBattleMediator : BaseMediator
                 // The bot's cue of a screen change while it has exactly one catch.
                 if (battlePlayerProxy?.GetBattleOppFishModels is { Count: 1 }) m_view?.E_Chat?.PlayAIChat(0);
                 m_view?.ShowBetweenCasts(true);
+                ShowCatchMoreTip();
                 break;
             case Constant.ViewMessage.FISHING_VIEW_RETRY_SHOW:
                 m_view?.ShowBetweenCasts(true);
+                ShowCatchMoreTip();
                 break;
             case Constant.ViewMessage.FISHING_SHOW_CHAT when n.Body is ChatShowInfoData chat:
                 ShowChat(chat);
@@ -111,6 +113,7 @@ public class FishingBattleMediator : BaseMediator
         m_view.InitComponent();
         ButtonBase.SetClickEvent(m_view.Btn_Cast, _ => Cast());
         ButtonBase.SetClickEvent(m_view.Btn_Back, _ => Back());
+        ButtonBase.SetClickEvent(m_view.Btn_EndGame, _ => EndGame(), ButtonBase.TweenType.TweenScale_Self);
         BindUpgradeButtons(m_view.SwitchLure);
     }
 
@@ -149,8 +152,34 @@ public class FishingBattleMediator : BaseMediator
         m_ShownChoice = null;
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         m_view?.ShowBetweenCasts(true);
+        // The tip is only for between the casts of a duel under way; a screen just shown starts without it.
+        m_view?.moreCatchFishTips?.SetActive(false);
+        m_view?.TimeLeftAnim?.ResetAniToBegin();
         m_view?.E_Chat?.Show();
         Refresh();
+    }
+
+    /// <summary>
+    /// Once per installation, between the casts of one of the first duels in which the player already has two cast
+    /// results: the tip that only each lure's best catch counts.
+    /// </summary>
+    public void ShowCatchMoreTip()
+    {
+        if (m_view?.moreCatchFishTips is not { } tip || GameEntry.Setting is not { } settings) return;
+        if (Game.player.GuideDuelGetFishData.Load(settings) is not { getFishCount: > 1 }) return;
+        if (settings.GetBool(Constant.LocalData.LocalGuideDuelCatchFishTip, false)) return;
+        settings.SetBool(Constant.LocalData.LocalGuideDuelCatchFishTip, true);
+        settings.Save();
+        if (m_view.lab_moreCatchTips != null)
+            m_view.lab_moreCatchTips.text = Text(Game.core.LanguageVar.popup_clickhighestscore, "Only each lure's best catch counts: cast again to beat it!");
+        tip.SetActive(true);
+    }
+
+    /// <summary>The developer's end of the match: the give-up request of type 2 at once, with no reply awaited.</summary>
+    private void EndGame()
+    {
+        GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        DuelServices.Request(MessageIds.CS_GAME_VS_GIVE_UP, Game.duel.GiveUpSerialize.BuildCS(2));
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -264,7 +293,8 @@ public class FishingBattleMediator : BaseMediator
     /// <summary>
     /// The seconds left on the server clock: a round of L seconds shows L − 1 in its first second and counts down
     /// once per whole second. From the quit threshold on the give-up button is offered between casts, and the
-    /// time-up banner fires once at 0; a new start time (left above the threshold again) re-arms it. The last ten
+    /// time-up banner fires once at 0 and the no-score banner once a second later; a new start time (left above the
+    /// threshold again) re-arms them. The last ten
     /// seconds are red and tick, the tick at 0 being the final one.
     /// </summary>
     private void UpdateLeftTime()
@@ -281,7 +311,13 @@ public class FishingBattleMediator : BaseMediator
             if (left <= 0f && !showTimeEnd)
             {
                 showTimeEnd = true;
-                ShowBanner(m_view.Lab_TimeEndTipStr);
+                ShowBanner(m_view.Lab_TimeEndTipStr, Game.core.LanguageVar.fishing_duel_finish, "Time's up!");
+            }
+            // One second after time's up: a fish still on the line scores nothing any more.
+            if (left <= -0.8f && !showNoScore)
+            {
+                showNoScore = true;
+                ShowBanner(m_view.Lab_NoScoreTipStr, Game.core.LanguageVar.fishing_fish_no_score, "Fish caught now score no points");
             }
         }
         else
@@ -290,19 +326,17 @@ public class FishingBattleMediator : BaseMediator
             if (m_view.Btn_Back is { } back && back.gameObject.activeInHierarchy) back.gameObject.SetActive(false);
         }
         int shown = (int)Math.Clamp(left, 0f, Math.Max(0, match - 1));
-        bool noScore = shown > 0 && shown <= 30 && store.RoundFishScore?.GetAllFishScoreByUid(DuelServices.OwnId) is null or 0;
-        if (noScore && !showNoScore)
-        {
-            showNoScore = true;
-            ShowBanner(m_view.Lab_NoScoreTipStr);
-        }
         if (m_view.Lab_Time is { } label)
         {
             if (shown != m_ShownLeft) label.text = shown.ToString(CultureInfo.InvariantCulture);
             label.color = shown < 10 ? TimerRed : TimerNormal;
         }
         if (shown < 10 && shown < timeSoundRecord)
+        {
             GameEntry.Sound?.PlayUISound(shown == 0 ? AudioClipType.Countdown_2 : AudioClipType.Countdown_1);
+            m_view.TimeLeftAnim?.ResetAniToBegin();
+            m_view.TimeLeftAnim?.PlayAniForward(null, -1);
+        }
         m_ShownLeft = shown;
         timeSoundRecord = shown;
     }
@@ -312,9 +346,10 @@ public class FishingBattleMediator : BaseMediator
 
     private float m_BannerUntil = float.MaxValue;
 
-    private void ShowBanner(UILabel? banner)
+    private void ShowBanner(UILabel? banner, string textId, string english)
     {
         if (banner == null) return;
+        banner.text = Text(textId, english);
         banner.gameObject.SetActive(true);
         m_BannerUntil = TimerComponent.realtimeSinceStartup + BannerSeconds;
     }

@@ -16,6 +16,12 @@ public class FishingBattleView : BaseView
 
     public BattleTopInfo? PlayerInfo_L, PlayerInfo_R;
     public UILabel? Lab_Time, Lab_TimeEndTipStr, Lab_NoScoreTipStr;
+    /// <summary>The seconds' pulse, played on each second of the last ten.</summary>
+    public UIAnimationCtrl? TimeLeftAnim;
+    /// <summary>The developer's end-game button (shown off the normal server only) and the once-only catch-more tip.</summary>
+    public Transform? Btn_EndGame;
+    public GameObject? moreCatchFishTips;
+    public UILabel? lab_moreCatchTips;
     public UISprite? Icon_Progress, OppoCaughtInfoWindow;
     public Transform? Btn_Cast, Btn_Back, Panel_BattleInfo;
     public ChatPanel? E_Chat;
@@ -45,6 +51,9 @@ public class FishingBattleView : BaseView
     /// <summary>Whether the lure stack offers the upgrade to the maximum beside the one-level upgrade.</summary>
     protected virtual bool OffersUpgradeMax => false;
 
+    /// <summary>Whether the screen has the developer's end-game button and the catch-more tip (the island's has neither).</summary>
+    protected virtual bool HasDuelExtras => true;
+
     public override void InitComponent()
     {
         base.InitComponent();
@@ -59,6 +68,7 @@ public class FishingBattleView : BaseView
         PlayerInfo_R = BattleTopInfo.Build(topInfo, "PlayerInfo_R", new Vector3(560, 0, 0), DuelArt.SelfColor, headOnLeft: false);
         var clock = DuelArt.Sprite(topInfo, "Icon_Time", "UI_common_badge", BattleTopInfo.Height, BattleTopInfo.Height, 20, Vector3.Zero, false);
         Lab_Time = DuelArt.Label(clock.transform, "Lab_Time", "", "Number", 110, 56, 22, Vector3.Zero);
+        TimeLeftAnim = ResultAnims.Scale(Lab_Time.gameObject, 1.4f, 1f, 0.3f);
         var progress = DuelArt.Node(topInfo, "BattleProgress", new Vector3(0, TopRowY - PointsRowY, 0)).transform;
         // The player's share is the blue right part: the opponent's red share is filled from the left over it.
         DuelArt.Sprite(progress, "Track", "UI_common_white", 840, 36, 18, Vector3.Zero, false, DuelArt.SelfColor);
@@ -83,6 +93,19 @@ public class FishingBattleView : BaseView
         }
         // Under the left end of the opponent's bar, between it and the lure points: beside the bar it covered the head.
         if (HasGiveUp) Btn_Back = DuelArt.Button(top, "Btn_Back", "Give up", "UI_common_btn_red", 240, 96, 40, new Vector3(-1000, -95, 0));
+        if (HasDuelExtras)
+        {
+            // Mirrors the give-up button under the player's bar; a developer's button, never on the normal server.
+            Btn_EndGame = DuelArt.Button(top, "Btn_EndGame", "End game", "UI_common_btn_blue", 240, 96, 40, new Vector3(1000, -95, 0));
+            Btn_EndGame.gameObject.SetActive(false);
+            // Under the player's lure points, which it is about.
+            var anchorR = DuelArt.Node(topInfo, "Anchor_TopR", Vector3.Zero).transform;
+            var tip = DuelArt.Panel(anchorR, "moreCatchFishTips", 600, 150, 30, new Vector3(PointsOuterX - 340, TopRowY - PointsRowY - 180, 0));
+            lab_moreCatchTips = DuelArt.Label(tip.transform, "lab_moreCatchTips", "", "Body", 540, 110, 32, Vector3.Zero);
+            lab_moreCatchTips.maxLines = 2;
+            moreCatchFishTips = tip.gameObject;
+            moreCatchFishTips.SetActive(false);
+        }
         caughtWindow = CaughtInfoWindow.Build(info, "OppoCaughtInfoWindow", new Vector3(-700, 120, 0));
         OppoCaughtInfoWindow = caughtWindow.gameObject.GetComponent<UISprite>();
         OppoCaughtInfoWindow!.gameObject.SetActive(false);
@@ -96,12 +119,16 @@ public class FishingBattleView : BaseView
         SwitchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0), OffersUpgradeMax);
         var centre = DuelArt.Node(info, "Anchor_Center", Vector3.Zero).transform;
         Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", "Time's up!", "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
-        Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", "No score yet — cast now!", "Heading", 1200, 90, 70, new Vector3(0, -60, 0));
+        Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", "Fish caught now score no points", "Heading", 1200, 90, 70, new Vector3(0, -60, 0));
         Lab_TimeEndTipStr.gameObject.SetActive(false);
         Lab_NoScoreTipStr.gameObject.SetActive(false);
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
     }
+
+    /// <summary>The end-game button follows the cast button only off the normal server.</summary>
+    public static bool ShowsEndGame() =>
+        (Game.core.GameEntry.Base?.ServerType ?? Framework.Base.ServerType.NormalServer) != Framework.Base.ServerType.NormalServer;
 
     /// <summary>A cast was started from this screen and the between-casts layout has not come back yet.</summary>
     public bool isCast { get; private set; }
@@ -111,6 +138,8 @@ public class FishingBattleView : BaseView
     {
         isCast = !between;
         Btn_Cast?.gameObject.SetActive(between);
+        Btn_EndGame?.gameObject.SetActive(between && ShowsEndGame());
+        if (!between) moreCatchFishTips?.SetActive(false);
         // The give-up button comes back from the round timer, never with the layout itself.
         if (!between) Btn_Back?.gameObject.SetActive(false);
         E_Chat?.SetState(between);

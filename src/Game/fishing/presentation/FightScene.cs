@@ -129,13 +129,24 @@ public sealed class FightScene : Behaviour
         Fish.SetupFish(fishId);
     }
 
-    /// <summary>The landed fish shown becomes another fish of the catch, in the same place and pose.</summary>
+    /// <summary>
+    /// The landed fish shown becomes another fish of the catch, in the same place and pose. A fish drawn by the model
+    /// already shown leaves it as it is (only the card changes), so paging between two such fish never re-dresses it.
+    /// </summary>
     public void SwitchShownFish(int fishId)
     {
-        if (fishId == Fish.FishId) return;
+        if (fishId == Fish.FishId || SameModel(fishId, Fish.FishId)) return;
         var row = CatalogLookup.Mgr<FishDataMgr>()?.GetFishData(fishId)?.dRFishTable;
         FightFishModel.Dress(Fish.gameObject, fishId, row);
         Fish.Redress(fishId, row);
+    }
+
+    /// <summary>Whether two fish are drawn by one model of the fish resource table (never for a fish without a model).</summary>
+    public static bool SameModel(int fishA, int fishB)
+    {
+        var resources = CatalogLookup.Mgr<FishTableResourceIdDataMgr>();
+        string? a = resources?.GetFishTableResourceIdData(fishA)?.dRFishTableResourceId.ModelId;
+        return !string.IsNullOrEmpty(a) && a == resources!.GetFishTableResourceIdData(fishB)?.dRFishTableResourceId.ModelId;
     }
 
     public void HideFish()

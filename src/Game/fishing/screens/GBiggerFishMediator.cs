@@ -1,7 +1,10 @@
 using Engine.Scene;
 using Framework.Log;
 using Framework.UI;
+using Game.core;
+using Game.tables;
 using Game.ui;
+using Game.util;
 
 namespace Game.fishing.screens;
 
@@ -29,10 +32,23 @@ public sealed class GBiggerFishMediator : BaseMediator
         UpdateLanguage(m_view);
     }
 
+    /// <summary>The pictures the pop-up shows, by their UI resource ids: the fish on the card, the big fish, the licence.</summary>
+    public const string FishPicture = "lure_fish_1003", LicencePicture = "UI_license_1";
+
+    /// <summary>The common grade's card front in the art kit (the lure cards' floor of that grade), and the atlases of the two card fronts.</summary>
+    private const string CommonCardFront = "UI_common_card_1", CommonAtlas = "Common", ItemAtlas = "NewItemAtlas";
+
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
         EnableClose(true);
+        if (m_view == null) return;
+        // Each opening loads the same pictures; a missing row leaves the layout's own picture.
+        UIResourcePictures.Show(m_view.tex_CardFish, null, FishPicture);
+        UIResourcePictures.Show(m_view.tex_BigFish, null, FishPicture);
+        UIResourcePictures.Show(m_view.tex_Licence, null, LicencePicture);
+        Tools_QZ.IconUtil.SetAtlas(CommonAtlas, m_view.tex_Card, CommonCardFront);
+        if (Constant.VarDics.RodCardsFront.TryGetValue(1, out var rodFront)) Tools_QZ.IconUtil.SetAtlas(ItemAtlas, m_view.tex_CardRod, rodFront);
     }
 
     public override void OnPressEscapeKey() => Close();

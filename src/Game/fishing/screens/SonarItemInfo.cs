@@ -42,7 +42,37 @@ public sealed class SonarItemInfo : Behaviour
             var (record, listed) = ScoreToBeat(info.fishId, player);
             return ShowLabColorByRecordScore(record, info.fishScoreMin, listed, mode) + " - " + ShowLabColorByRecordScore(record, info.fishScoreMax, listed, mode);
         }
-        return Tag(Level, info.fishScoreMin) + " - " + Tag(Level, info.fishScoreMax);
+        int? best = MatchBest(info.fishId, mode, player?.Id);
+        return ShowLabColor(best, info.fishScoreMin) + " - " + ShowLabColor(best, info.fishScoreMax);
+    }
+
+    /// <summary>
+    /// The player's best score on the fish in the running match (the duel's, the knockout round's or the island's
+    /// table), or none outside a match, without a table or without an entry for the fish.
+    /// </summary>
+    public static int? MatchBest(int fishId, GameMode mode, string? uid)
+    {
+        if (string.IsNullOrEmpty(uid) || Mvc.Facade.Instance is not { } facade) return null;
+        var pair = mode switch
+        {
+            GameMode.Duel1v1 => (facade.RetrieveProxy(Game.match.BattlePlayerProxy.NAME) as Game.match.BattlePlayerProxy)?.BattleDuelFishScore?.GetFishPairIntByUidByFishiD(uid, fishId),
+            GameMode.Knockout => (facade.RetrieveProxy(Game.match.KnockoutProxy.NAME) as Game.match.KnockoutProxy)?.duelKnockoutData?.GetFishPairIntByUidByFishiD(uid, fishId),
+            GameMode.ZelkonIslandGame => (facade.RetrieveProxy(Game.match.IVersusRoundStore.IslandStoreName) as Game.match.IVersusRoundStore)?.RoundFishScore?.GetFishPairIntByUidByFishiD(uid, fishId),
+            _ => null,
+        };
+        return pair?.value;
+    }
+
+    /// <summary>A bound against the player's best on the fish in the match: below it grey, above it yellow, equal or without one white.</summary>
+    public static string ShowLabColor(int? matchBest, int score)
+    {
+        var c = Level;
+        if (matchBest is { } best)
+        {
+            if (score < best) c = Lower;
+            else if (score > best) c = Higher;
+        }
+        return Tag(c, score);
     }
 
     /// <summary>

@@ -332,14 +332,25 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         }
     }
 
+    private bool m_MissingPlayersLogged;
+
     /// <summary>The board from the store: the round's totals, the order, the standings and the qualification line.</summary>
     public void Refresh()
     {
         var v = m_view;
         var store = Store;
         if (v == null || store == null) return;
-        var players = store.getAllKnockoutPlayerInfo ?? new List<UserSimpleInfo>();
-        if (!ReferenceEquals(players, m_BoardPlayers)) BuildBoard(players);
+        // Without the match's players the board stays as it is (said once until a list comes).
+        if (store.getAllKnockoutPlayerInfo is not { } players)
+        {
+            if (!m_MissingPlayersLogged) GameFrameworkLog.Warning("battlePlayerModels  get is null！ :::");
+            m_MissingPlayersLogged = true;
+        }
+        else
+        {
+            m_MissingPlayersLogged = false;
+            if (!ReferenceEquals(players, m_BoardPlayers)) BuildBoard(players);
+        }
         var table = Table();
         int round = store.knockoutCurrentRound;
         if (v.Lab_Round != null)

@@ -48,8 +48,12 @@ public abstract class RankedGuideMediator : BaseMediator
         base.OnOpen(userData);
         if (Tools_QZ.LocalShowUtil.Settings() != null) Tools_QZ.LocalShowUtil.SetShowGuideFormState((int)m_Form);
         EnableClose(true);
-        foreach (var (tex, res) in Pictures()) UIResourcePictures.SetTexture(tex, res);
+        foreach (var (tex, res) in Pictures()) UIResourcePictures.Show(FallbackIcon(tex), tex, res);
     }
+
+    /// <summary>The icon drawn behind a picture until it loads; a picture the tables give as an atlas sprite goes on it.</summary>
+    private static UISprite? FallbackIcon(UITexture? tex) =>
+        tex?.transform.parent?.Find(tex.name + "_Back")?.Find("Icon")?.gameObject.GetComponent<UISprite>();
 
     public override void OnPressEscapeKey()
     {

@@ -1,0 +1,33 @@
+using Game.fishing.presentation;
+using Game.scene;
+using Game.Tests.core;
+using Game.Tests.scene;
+using TestKit;
+
+namespace Game.Tests.fishing.presentation;
+
+/// <summary>Paging a catch's fish moves the landed model to the page's fish, unless one model draws both.</summary>
+[Collection(RegistryCollection.Name)]
+public sealed class FightSceneShownFishTests
+{
+    [Fact]
+    public void The_landed_model_follows_the_page_but_a_fish_of_the_same_model_leaves_it_alone()
+    {
+        // Fish 1002 is drawn by 1001's model in this table; 1003 keeps its own.
+        string rows = TableKit.SampleText("FishTableResourceId").Replace("Model_Fish_1002", "Model_Fish_1001");
+        using var kit = new SceneKit();
+        using var tables = TableKit.WithSamples(replace: new Dictionary<string, string> { ["FishTableResourceId"] = rows });
+        var fight = FightScene.Build(kit.World, FisheryScene.Build(kit.World, requestSky: false), scripted: false);
+        kit.Frame(2);
+        fight.ShowFish(1001);
+
+        fight.SwitchShownFish(1002);
+        Assert.Equal(1001, fight.Fish.FishId);   // same model: the card alone changes
+        fight.SwitchShownFish(1003);
+        Assert.Equal(1003, fight.Fish.FishId);
+        fight.SwitchShownFish(1002);
+        Assert.Equal(1002, fight.Fish.FishId);   // another model is shown now: 1002 is dressed
+        fight.SwitchShownFish(424242);           // a fish without a resource row is still shown
+        Assert.Equal(424242, fight.Fish.FishId);
+    }
+}
