@@ -8,12 +8,12 @@ namespace Game.Tests.battlepasspage;
 
 /// <summary>
 /// The pass header's level and bar, the tokens the buy-levels window offers (levels 0–99, 100–249, 250–499 of the
-/// sample table), and the window itself.
+/// short season of ThreeLevelPass), and the window itself.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class BattlePassHeaderTests : IDisposable
 {
-    private readonly TableKit m_Kit = FeatureTables.Load(false);
+    private readonly TableKit m_Kit = FeatureTables.Load(false, ThreeLevelPass.Replace);
     private readonly IReadOnlyList<DRBattlePassLevelTable> m_Levels;
 
     public BattlePassHeaderTests()
