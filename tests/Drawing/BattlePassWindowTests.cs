@@ -78,7 +78,10 @@ public sealed class BattlePassWindowTests : WindowSessionTest
             $"the bought tokens: {_client.Server.Count(Constant.CSMsg.CS_BATTLE_PASS) - sent} sent, gems {Player.Gem}, the tap hit {Root.gameObject.GetComponentInChildren<Widgets.UICamera>()?.Raycast(Root, Centre(view.btn_BuyLevel!.gameObject.GetComponent<Widgets.UISprite>()!))?.name}");
         // The bar replays the gain level by level, then the header names level 4: 20 of level 3's 250 tokens.
         Assert.True(RunUntil(() => screen.IsPlayingAnim, 120), "the bar's animation");
+        // While it plays a blocker over the screen takes every tap; it goes with the animation.
+        Assert.True(view.icon_Stop!.gameObject.activeInHierarchy, "the input blocker");
         Assert.True(RunUntil(() => !screen.IsPlayingAnim, 900), "the bar's animation ended");
+        Assert.False(view.icon_Stop.gameObject.activeInHierarchy, "the input blocker gone");
         Assert.Equal(("4", "20/250"), (view.lab_Level!.text, view.lab_Tokens!.text));
         Assert.Equal(BattlePassRewardLook.Claimable, view.RowOfLevel(3)!.FreeLook);
         Assert.False(BattlePassRewardNode.Unlock.IsPlayAnim);

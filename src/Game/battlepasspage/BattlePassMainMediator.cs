@@ -133,6 +133,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
             if (m_view.trackPanel?.topPanel is { } stage) stage.depth = form.depth + 2;
             if (m_view.unlockWindow?.panel is { } window) window.depth = form.depth + 3;
+            if (m_view.StopPanel is { } stop) stop.depth = form.depth + 10;
         }
         // A pass seen for the first time shows no gain (the store's neighbour that records it is not wired yet).
         Interact?.UpdateBattlePassRecord();
@@ -628,6 +629,13 @@ public sealed class BattlePassMainMediator : BaseMediator
         // The level's row is not in the list: the animation ends here.
         BattlePassRewardNode.Unlock.IsPlayAnim = false;
         SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH);
+    }
+
+    /// <summary>While closing is not allowed (an animation runs) the blocker over the screen takes every tap.</summary>
+    public override void EnableClose(bool enable)
+    {
+        base.EnableClose(enable);
+        m_view?.icon_Stop?.gameObject.SetActive(!enable);
     }
 
     /// <summary>Opens the pass purchase form.</summary>

@@ -65,6 +65,9 @@ public sealed class BattlePassMainView : BaseView
     public Transform? gLeftTime;
     public UILabel? lab_LeftTime, lab_CanClaimNum;
     public UISprite? rewardRedPoint;
+    /// <summary>The input blocker over the whole screen while an animation runs, in a panel of its own above the form.</summary>
+    public UIPanel? StopPanel;
+    public UIWidget? icon_Stop;
 
     public const string MissionTipTextId = "zelkonpass_missions_tips";
     public const int UltraBannerWidth = 1380, UltraBannerHeight = 80;
@@ -241,6 +244,15 @@ public sealed class BattlePassMainView : BaseView
         lab_ClaimAll.text = "Claim all";
         extraNode = Game.util.Tools_QZ.CheckChild(trackPanel.transform, "BattlePassExtraNode")?.gameObject.GetComponent<BattlePassExtraRewrdNode>();
         unlockWindow = BattlePassUnlockWindow.Build(t);
+        var stop = new GameObject(world, "StopPanel", t);
+        StopPanel = stop.AddComponent<UIPanel>();
+        StopPanel.depth = 40;
+        var blocker = new GameObject(world, "Icon_Stop", stop.transform);
+        icon_Stop = blocker.AddComponent<UIWidget>();
+        icon_Stop.width = 4000;
+        icon_Stop.height = 2400;
+        blocker.AddComponent<BoxCollider>().size = new Vector2(4000, 2400);
+        blocker.SetActive(false);
         isInit = true;
     }
 
