@@ -182,13 +182,17 @@ public class ActivityRankItem : Behaviour
     public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
     public Func<Game.club.ClubProxy?> Club = () => Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy;
 
-    public const string OwnBar = "UI_vs_bluebar", OtherBar = "UI_Bg_Black";
+    /// <summary>The own row's bar (the kit's light panel) and every other row's.</summary>
+    public const string OwnBar = "UI_common_panel_light", OwnBarAtlas = "Common", OtherBar = "UI_Bg_Black";
+    /// <summary>The pinned row under the list: it always shows the player's own entry.</summary>
+    public bool isSelfRank;
 
     public static ActivityRankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine, float listWidth = ActivityRankView.Width)
     {
         float w = listWidth - 80;
         var bg = Sprite(parent, name, depth, w, ActivityRankView.RowHeight, at, OtherBar, "NewCommonAtlas", sliced: true);
         var r = bg.gameObject.AddComponent<ActivityRankItem>();
+        r.isSelfRank = mine;
         var t = bg.transform;
         float left = -w / 2f;
         r.s_Bg = bg;
@@ -245,7 +249,7 @@ public class ActivityRankItem : Behaviour
 
     private void Highlight(bool own)
     {
-        if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = own ? (Tools_QZ.IconUtil.ClubRankAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
+        if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
         foreach (var l in new[] { lab_Name, lab_playerTrophy, lab_Score })
             if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (l == lab_Score ? UIPalette.TextGold : UIPalette.TextLight, UILabel.Effect.Shadow);
         foreach (var l in new[] { lab_ClubName, lab_pts })
@@ -273,12 +277,12 @@ public class ActivityRankItem : Behaviour
         Tools_QZ.IconUtil.setABCountryFlag(row.country, s_playerCountry);
         playerHead?.UpdateOtherAvatar(new UserHeadData(row.userId, row.avatarId, row.avatarFrameId, row.facebookId, false));
         var player = Player();
-        bool own = player != null && row.userId.Length > 0 && string.Equals(row.userId, player.Id, StringComparison.Ordinal);
+        bool own = isSelfRank || player != null && row.userId.Length > 0 && string.Equals(row.userId, player.Id, StringComparison.Ordinal);
         Highlight(own);
-        lab_Name?.SetPayingState(own ? player!.GetWordType() : row.GetWordType());
+        lab_Name?.SetPayingState(own && player != null ? player.GetWordType() : row.GetWordType());
         // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
         var club = Club();
-        SetClubInfo(own ? (player!.HasJoinClub ? club?.getMyClubInfoModel() : null)
+        SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
             : row.hasJoinClub && row.clubId.Length > 0 ? club?.GetOtherClubInfoDic(row.clubId) : null);
         // A place with no rank shows no rod; any other row its catch's rod when the list carries one.
         if (cardRod != null)
