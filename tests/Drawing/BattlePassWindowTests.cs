@@ -7,9 +7,9 @@ namespace Drawing;
 
 /// <summary>
 /// The battle pass form in a real window against a local server in this process, driven by the scripted mouse:
-/// the reward track of the sample season (120 tokens, level 2 of 3) with its reached free rewards ready, a free
+/// the reward track of the sample season (120 tokens, level 2 of 40) with its reached free rewards ready, a free
 /// reward claimed with its full-screen notice, a level bought for gems in the buy-levels window filling the bar level
-/// by level to the top level, and the
+/// by level, and the
 /// mission tab with the season's missions. Needs a display.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -29,11 +29,11 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Frames(30);
         var screen = (BattlePassMainMediator)Mvc.Facade.Instance!.RetrieveMediator(BattlePassMainView.MediatorName)!;
         var view = screen.View!;
-        // Three levels and the streak row after the top level; the preview beside the list names the next key level.
+        // Forty levels and the streak row after the top level; the preview beside the list names the next key level.
         var track = view.trackPanel!;
-        Assert.Equal(4, track.content!.maxIndex);
+        Assert.Equal(41, track.content!.maxIndex);
         Assert.True(track.stageNode!.gameObject.activeSelf, "the key-level preview");
-        Assert.Equal((3, "3"), (track.stageNode.level, track.stageNode.lab_Level!.text));
+        Assert.Equal((5, "5"), (track.stageNode.level, track.stageNode.lab_Level!.text));
         Assert.NotNull(track.stageNode.rewardObj);
         // The list opens on the player's level; the first level is a scroll up.
         track.content.SetPosDataByIndex(0, false, null);
@@ -76,10 +76,13 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Click(view.unlockWindow.btn_Buy!.gameObject.GetComponent<Widgets.UISprite>()!);
         Assert.True(RunUntil(() => Player.GetNowBattlePassSingleData()!.sum_token == 270, 600),
             $"the bought tokens: {_client.Server.Count(Constant.CSMsg.CS_BATTLE_PASS) - sent} sent, gems {Player.Gem}, the tap hit {Root.gameObject.GetComponentInChildren<Widgets.UICamera>()?.Raycast(Root, Centre(view.btn_BuyLevel!.gameObject.GetComponent<Widgets.UISprite>()!))?.name}");
-        // The bar replays the gain level by level, then the header names the first streak step past the top level.
+        // The bar replays the gain level by level, then the header names level 4: 20 of level 3's 250 tokens.
         Assert.True(RunUntil(() => screen.IsPlayingAnim, 120), "the bar's animation");
+        // While it plays a blocker over the screen takes every tap; it goes with the animation.
+        Assert.True(view.icon_Stop!.gameObject.activeInHierarchy, "the input blocker");
         Assert.True(RunUntil(() => !screen.IsPlayingAnim, 900), "the bar's animation ended");
-        Assert.Equal(("4", "20/500"), (view.lab_Level!.text, view.lab_Tokens!.text));
+        Assert.False(view.icon_Stop.gameObject.activeInHierarchy, "the input blocker gone");
+        Assert.Equal(("4", "20/250"), (view.lab_Level!.text, view.lab_Tokens!.text));
         Assert.Equal(BattlePassRewardLook.Claimable, view.RowOfLevel(3)!.FreeLook);
         Assert.False(BattlePassRewardNode.Unlock.IsPlayAnim);
 

@@ -65,8 +65,8 @@ public sealed class EventPageTests
         Assert.True(h.PumpUntil(() => tabs.activityRankView!.shown != null), "the rank list");
         var view = tabs.activityRankView!;
         Assert.Equal(item.roomId, view.shown!.activityRoomId);
-        // The top rows and the player's own pinned row (fourth of five).
-        Assert.Equal(ActivityRankView.MaxRows, view.rows.Count(r => r.gameObject.activeSelf));
+        // Every row of the room in the recycled list, and the player's own pinned row (fourth of five).
+        Assert.Equal(view.shown.activityRankItemDatas.Count, view.rows.Count(r => r.gameObject.activeSelf && r.data != null));
         Assert.True(view.myselfItem!.gameObject.activeSelf);
         Assert.Equal("4", view.myselfItem.lab_Rank!.text);
         Assert.Equal(1, h.Server.TunnelCount(Constant.CSMsg.CS_EVENT_RANK));

@@ -1,6 +1,8 @@
+using Game.core;
 using Game.battlepasspage;
 using Game.player;
 using Game.ui;
+using Widgets;
 using static App.Journeys.JourneyContext;
 
 namespace App.Journeys;
@@ -32,6 +34,19 @@ public static class BattlePassJourney
         string activity = Pass()!.activity_id;
         c.Shoot?.Invoke("battlepass-track");
 
+        // The list opens on the next level to reach: the wheel over the track brings the reached levels down into view.
+        yield return Steps.WaitFor("the wheel over the track shows a reached level with its free reward due", () =>
+        {
+            if (DueNodes().Any(n => At(Shown(n.transform, "Icon_Free") ?? n.transform, out _, out _))) return true;
+            if (Shown(UIFormId.BattlePassForm, "SubPanel") is { } track && track.gameObject.GetComponent<UIPanel>() is { } clip
+                && GameEntry.UI?.GetUIRoot() is UIRoot root)
+            {
+                var r = clip.GetRootClipRect();
+                c.Input.MousePosition = root.DesignToScreen(r).center;
+                c.Input.Scroll(1f);
+            }
+            return false;
+        });
         // A single level's claim: the first reached level shown with its free reward due.
         long coins = player.Coin, gems = player.Gem;
         Dictionary<string, long> shown = new();

@@ -133,6 +133,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
             if (m_view.trackPanel?.topPanel is { } stage) stage.depth = form.depth + 2;
             if (m_view.unlockWindow?.panel is { } window) window.depth = form.depth + 3;
+            if (m_view.StopPanel is { } stop) stop.depth = form.depth + 10;
         }
         // A pass seen for the first time shows no gain (the store's neighbour that records it is not wired yet).
         Interact?.UpdateBattlePassRecord();
@@ -149,6 +150,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (m_JumpIndex >= 2) isInitScrollPanel = false;
         if (proxy.CurrBattlePassData is { } shownPass) m_view.animSlider?.Init(shownPass);
         m_view.unlockWindow?.gameObject.SetActive(false);
+        m_NextHeaderTick = 0f;
         proxy.CurrTagType = tab == BattlePassTagType.eu_none ? BattlePassTagType.eu_Reward : tab;
         // A mission's way back names its tab.
         if (userData is OpenBattlePassFormData { battlePassTagType: BattlePassTagType.eu_Mission, showIndex: > 0 } back) MissionLabel = back.showIndex;
@@ -254,7 +256,10 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (m_view.lab_BuyLevel != null)
             m_view.lab_BuyLevel.text = pass.Level < proxy.CurrFreeRewardDic.Count || pass.Level < levels.Count ? "Level up" : "Top level";
         m_view.btn_UnlockTop?.gameObject.SetActive(pass.bp_type != (int)BattlePassType.eu_Super);
-        if (m_view.lab_ClaimAll != null) m_view.lab_ClaimAll.text = pass.hasCanClaimReward() is { Count: > 0 } due ? "Claim all (" + due.Count.ToString(inv) + ")" : "Claim all";
+        int claimable = pass.hasCanClaimReward()?.Count ?? 0;
+        if (m_view.lab_ClaimAll != null) m_view.lab_ClaimAll.text = claimable > 0 ? "Claim all (" + claimable.ToString(inv) + ")" : "Claim all";
+        m_view.rewardRedPoint?.gameObject.SetActive(claimable > 0);
+        if (m_view.lab_CanClaimNum != null) m_view.lab_CanClaimNum.text = claimable.ToString(inv);
         if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
         else RefreshTrack(proxy, pass, levels);
         IsShowBattleQuestNewState(pass, ev);
@@ -470,9 +475,42 @@ public sealed class BattlePassMainMediator : BaseMediator
         else label.color = VarConst.ActTimeColor_EndIn;
     }
 
+    /// <summary>
+    /// The header's countdown at server time <paramref name="now"/>: to the start before the season, to its end while
+    /// it runs, and the finished text once it has ended (the screen then closes).
+    /// </summary>
+    public static (string Text, bool Ended) HeaderCountdown(BattlePassSingleData pass, long now)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        switch (pass.state(now))
+        {
+            case ActivityStateType.showBeforeStart:
+                return (BattlePassMissionTabs.StartCountdown(pass.join_mil, now), false);
+            case ActivityStateType.duration:
+                return (Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(Math.Max(0L, pass.dur_end_mil - now) / 1000), false);
+            default:
+                return (Tools_QZ.TextUtil.GetResTextOr("activity_finished", "Finished"), true);
+        }
+    }
+
+    private float m_NextHeaderTick;
+
+    /// <summary>Once a second: the header's countdown; a season that has ended closes the screen.</summary>
+    private void UpdateHeaderTime()
+    {
+        if (m_view?.lab_LeftTime is not { } label || Proxy?.CurrBattlePassData is not { } pass) return;
+        float real = RealTime();
+        if (real < m_NextHeaderTick) return;
+        m_NextHeaderTick = real + 1f;
+        var (text, ended) = HeaderCountdown(pass, ServerTimeMil());
+        label.text = text;
+        if (ended) CloseForm();
+    }
+
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
+        UpdateHeaderTime();
         if (m_Tab != BattlePassTagType.eu_Mission || m_MissionTimeEnd) return;
         float now = RealTime();
         if (now < m_NextMissionTick) return;
@@ -591,6 +629,13 @@ public sealed class BattlePassMainMediator : BaseMediator
         // The level's row is not in the list: the animation ends here.
         BattlePassRewardNode.Unlock.IsPlayAnim = false;
         SendNotification(Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH);
+    }
+
+    /// <summary>While closing is not allowed (an animation runs) the blocker over the screen takes every tap.</summary>
+    public override void EnableClose(bool enable)
+    {
+        base.EnableClose(enable);
+        m_view?.icon_Stop?.gameObject.SetActive(!enable);
     }
 
     /// <summary>Opens the pass purchase form.</summary>

@@ -61,6 +61,13 @@ public sealed class BattlePassMainView : BaseView
     public BattlePassAnimSlider? animSlider;
     public BattlePassUnlockWindow? unlockWindow;
     public BattlePassExtraRewrdNode? extraNode;
+    /// <summary>The season's time left in the header, and the reward tab's dot with the number of rewards to claim.</summary>
+    public Transform? gLeftTime;
+    public UILabel? lab_LeftTime, lab_CanClaimNum;
+    public UISprite? rewardRedPoint;
+    /// <summary>The input blocker over the whole screen while an animation runs, in a panel of its own above the form.</summary>
+    public UIPanel? StopPanel;
+    public UIWidget? icon_Stop;
 
     public const string MissionTipTextId = "zelkonpass_missions_tips";
     public const int UltraBannerWidth = 1380, UltraBannerHeight = 80;
@@ -152,6 +159,17 @@ public sealed class BattlePassMainView : BaseView
         rewardMissionRedPoint = CardArt.Sprite(btn_TabMission, "Icon_RedPoint", CardArt.CommonAtlas, "UI_common_badge", 34, 34, 7, new Vector3(108, 34, 0), true);
         rewardMissionRedPoint.color = UIPalette.ButtonRed;
         rewardMissionRedPoint.gameObject.SetActive(false);
+        rewardRedPoint = CardArt.Sprite(btn_TabReward, "RewardRedPoint", CardArt.CommonAtlas, "UI_common_badge", 46, 46, 7, new Vector3(108, 34, 0), true);
+        rewardRedPoint.color = UIPalette.ButtonRed;
+        lab_CanClaimNum = CardArt.Label(rewardRedPoint.transform, "Lab_CanClaimNum", 44, 36, 26, 8, Vector3.Zero);
+        lab_CanClaimNum.style = UITypeScale.Number.Name;
+        rewardRedPoint.gameObject.SetActive(false);
+        // The season's countdown, right of the season line.
+        var timeNode = CardArt.Sprite(w, "TimeNode", CardArt.CommonAtlas, "UI_common_chip", 460, 60, 3, new Vector3(470, 370, 0), true);
+        CardArt.Sprite(timeNode.transform, "Icon_Time", CardArt.CommonAtlas, "UI_common_hourglass", 44, 44, 4, new Vector3(-195, 0, 0), false);
+        lab_LeftTime = CardArt.Label(timeNode.transform, "Lab_TimeLeft", 390, 50, 28, 4, new Vector3(25, 0, 0));
+        lab_LeftTime.style = UITypeScale.Body.Name;
+        gLeftTime = timeNode.transform;
 
         // Reward track: the free column, the pass's columns and the key-level preview beside them.
         var rewards = new GameObject(world, "RewardPanel", w);
@@ -226,6 +244,15 @@ public sealed class BattlePassMainView : BaseView
         lab_ClaimAll.text = "Claim all";
         extraNode = Game.util.Tools_QZ.CheckChild(trackPanel.transform, "BattlePassExtraNode")?.gameObject.GetComponent<BattlePassExtraRewrdNode>();
         unlockWindow = BattlePassUnlockWindow.Build(t);
+        var stop = new GameObject(world, "StopPanel", t);
+        StopPanel = stop.AddComponent<UIPanel>();
+        StopPanel.depth = 40;
+        var blocker = new GameObject(world, "Icon_Stop", stop.transform);
+        icon_Stop = blocker.AddComponent<UIWidget>();
+        icon_Stop.width = 4000;
+        icon_Stop.height = 2400;
+        blocker.AddComponent<BoxCollider>().size = new Vector2(4000, 2400);
+        blocker.SetActive(false);
         isInit = true;
     }
 

@@ -70,7 +70,7 @@ public static class StartupScene
         Game.clubranks.ClubRankScreens.Register();
         Game.items.chests.ChestScreens.Register();
         Game.items.rods.RodScreens.Register();
-        Game.ranks.RankRodCards.Make = Game.items.rods.RankRodCard.Create;
+        Game.events.RankRodCards.Make = Game.items.rods.RankRodCard.Create;
         Game.ranks.RankPrizeBags.Make = Game.items.chests.RankPrizeBag.Create;
         Game.shop.offers.OfferCellPictures.MakeMainCell = Game.shoppage.OfferCellPicture.CreateMainCell;
         MediatorRegistry.Register(Game.shoppage.ShopMediator.NAME, v => new Game.shoppage.ShopMediator(v));

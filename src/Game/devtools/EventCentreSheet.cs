@@ -75,11 +75,14 @@ public static class EventCentreSheet
         {
             view.activityInfoManager!.ShowTab(ActivitySelectShowType.Rank);
             var rows = new List<ActivityRankItemData>();
-            string[] names = { "Marlin_Max", "ReelQueen", "Bass<b>Boss</b>", "Tuna Tom" };
+            // A room of twelve, the player twelfth: the list scrolls, the player's row is pinned under it.
+            string[] names = { "Marlin_Max", "ReelQueen", "Bass<b>Boss</b>", "Tuna Tom", "Pike Pete", "Carp Diem", "Nemo", "Salmonella", "Gill Bates", "Finley", "Hook Line", "You" };
+            string[] countries = { "US", "FR", "DE", "BR", "JP", "GB", "ES", "IT", "CA", "AU", "MX", "US" };
             for (int i = 0; i < names.Length; i++)
-                rows.Add(new ActivityRankItemData { rank = i + 1, name = names[i], sumScore = 900 - i * 170, roomId = running.roomId });
+                rows.Add(new ActivityRankItemData { rank = i + 1, name = names[i], sumScore = 900 - i * 70, roomId = running.roomId, userId = i == names.Length - 1 ? "" : "gallery-" + i,
+                    lv = 30 - i * 2, trophy = 4000 - i * 250, country = countries[i] });
             var data = new ActivityRankData { activityType = ActivityType.Event, activityRoomId = running.roomId, activityRankItemDatas = rows,
-                myselfRankItemData = new ActivityRankItemData { rank = 12, name = "You", sumScore = 30, roomId = running.roomId } };
+                myselfRankItemData = rows[^1] };
             view.activityInfoManager.UpdateRankInfo(data);
         }
         return view;

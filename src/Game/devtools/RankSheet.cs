@@ -82,7 +82,7 @@ public static class RankSheet
         // The club tables too: the sample rows' clubs show their reputation frames.
         ClubRankSheet.EnsureTables(world, contentRoot);
         // The gallery starts no run: the fish rows' rod cards come from the rod screens' maker, as at start-up.
-        RankRodCards.Make ??= Game.items.rods.RankRodCard.Create;
+        Game.events.RankRodCards.Make ??= Game.items.rods.RankRodCard.Create;
         var go = new GameObject(world, "FishRankSheet", root.transform);
         CardGalleryFixture.WaterBackdrop(go, root.designRect.width, root.designRect.height);
         var viewObject = new GameObject(world, "View", go.transform);

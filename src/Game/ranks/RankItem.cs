@@ -4,6 +4,7 @@ using Engine.Scene;
 using Game.catalog;
 using Game.club;
 using Game.core;
+using Game.events;
 using Game.lobby.eventcentre;
 using Game.tables;
 using Game.util;

@@ -8,7 +8,7 @@ using TestKit;
 namespace Game.Tests.battlepass;
 
 /// <summary>
-/// The pass record over the sample tables: event 1, levels from 0, 100 and 250 tokens (top level 3), free rewards at
+/// The pass record over the sample tables with the short three-level season (ThreeLevelPass): event 1, levels from 0, 100 and 250 tokens (top level 3), free rewards at
 /// levels 1 to 3, advanced rewards at levels 1 to 3, a streak reward every 500 tokens past the top level (750, 1250, ...).
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -38,7 +38,7 @@ public sealed class BattlePassModelTests
     [InlineData(3001, ActivityStateType.activityOver)]
     public void The_phase_follows_the_server_clock_at_each_boundary(long now, ActivityStateType state)
     {
-        using var kit = TableKit.WithSamples();
+        using var kit = TableKit.WithSamples(replace: ThreeLevelPass.Tables);
         Assert.Equal(state, Pass(kit, 0).state(now));
     }
 
@@ -58,14 +58,14 @@ public sealed class BattlePassModelTests
     [MemberData(nameof(ClaimCases))]
     public void Claimable_rewards_follow_the_level_the_tracks_and_the_streak(string name, int tokens, int bpType, int streaks, int[] free, int[] advanced, string expected)
     {
-        using var kit = TableKit.WithSamples();
+        using var kit = TableKit.WithSamples(replace: ThreeLevelPass.Tables);
         Assert.True(expected == Claims(Pass(kit, tokens, bpType, streaks, free, advanced).hasCanClaimReward()), name);
     }
 
     [Fact]
     public void Level_top_level_and_next_streak_threshold_past_the_top_level()
     {
-        using var kit = TableKit.WithSamples();
+        using var kit = TableKit.WithSamples(replace: ThreeLevelPass.Tables);
         var pass = Pass(kit, 100000, 2, 4);
         Assert.Equal(3, pass.Level);
         Assert.Equal(3, pass.topLevelTable!.Level);
@@ -77,7 +77,7 @@ public sealed class BattlePassModelTests
     [Fact]
     public void A_pass_of_an_unknown_event_has_no_rows_and_nothing_to_claim()
     {
-        using var kit = TableKit.WithSamples();
+        using var kit = TableKit.WithSamples(replace: ThreeLevelPass.Tables);
         var message = new CCBattlePassSingleData { ActivityId = "9_1", EventId = 999, SumToken = 5000, BpType = 2 };
         var pass = new BattlePassSingleData(message, new PlayerTableLookup(() => kit.Data));
         Assert.Null(pass.currEventTable);
@@ -88,7 +88,7 @@ public sealed class BattlePassModelTests
     [Fact]
     public void Mission_counters_are_kept_for_known_quests_only()
     {
-        using var kit = TableKit.WithSamples();
+        using var kit = TableKit.WithSamples(replace: ThreeLevelPass.Tables);
         var message = new CCBattlePassSingleData { ActivityId = "1_1", EventId = 1, DailyGenIds = { 1, 2 } };
         message.ItemsStats.Add(new CCEventItemStats { QuestId = 1, QuestFinCount = 5, IsQuestArrive = false });
         message.ItemsStats.Add(new CCEventItemStats { QuestId = 2, QuestFinCount = 1, IsQuestArrive = true });

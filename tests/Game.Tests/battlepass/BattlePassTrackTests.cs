@@ -164,4 +164,71 @@ public sealed class BattlePassTrackTests
         other.SetRewardData(12, Row(4, 12, "1", "0", "9"), null, Pass(9, 1));
         Assert.False(panel.btn_BuyLevel.gameObject.activeSelf);
     }
+
+    private sealed class FinishCount : Mvc.Facade
+    {
+        private readonly Mvc.Facade? m_Previous = Instance;
+        public int Finished;
+        public FinishCount() => Instance = this;
+        public override void NotifyObservers(Mvc.INotification n)
+        {
+            if (n.Name == Game.core.Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH) Finished++;
+        }
+        public void Restore() { if (ReferenceEquals(Instance, this)) Instance = m_Previous; }
+    }
+
+    /// <summary>
+    /// Levels 3 to 5 gained: the rows turn to the reached look one after another (0.2 s of waits each), the row past
+    /// the last level gained stays unreached, and the finish goes out once, a second after the last row turned.
+    /// </summary>
+    [Fact]
+    public void Gained_levels_unlock_row_after_row_and_the_finish_follows_a_second_after_the_last()
+    {
+        var facade = new FinishCount();
+        var unlock = BattlePassRewardNode.Unlock;
+        try
+        {
+            var panel = Panel();
+            var pass = Pass(5, 1);
+            unlock.IsPlayAnim = true;
+            unlock.TargetLevel = 5;
+            unlock.CurrAnimLevel = 3;
+            // The list of ten levels, moved to show levels 2 on; the rows are filled as the pass screen fills them.
+            var list = panel.content!;
+            list.onInitializeItem = (go, real, info) =>
+                go.GetComponent<BattlePassRewardNode>()!.SetRewardData(Math.Abs(info) + 1, Row(10 + Math.Abs(info), Math.Abs(info) + 1, "1", "0", "100"), null, pass);
+            list.minIndex = 0;
+            list.maxIndex = 10;
+            list.SetPosDataByIndex(1, false, null);
+            m_World.Update(1.0 / 60);
+            BattlePassRewardNode? RowOf(int level) => panel.nodes.SingleOrDefault(n => n.gameObject.activeInHierarchy && n.CurrRewardLevel == level);
+            bool Reached(int level) => RowOf(level)?.icon_LevelBack!.spriteName == BattlePassRewardNode.LevelReached;
+            Assert.True(Reached(2));
+            Assert.False(Reached(3) || Reached(4) || Reached(5) || Reached(6));
+
+            var turned = new Dictionary<int, int>();
+            int finishedAt = -1;
+            RowOf(3)!.PlayAnim();
+            for (int frame = 1; frame <= 300 && finishedAt < 0; frame++)
+            {
+                m_World.Update(1.0 / 60);
+                m_World.LateUpdate();
+                foreach (int level in new[] { 3, 4, 5, 6 })
+                    if (Reached(level) && !turned.ContainsKey(level)) turned[level] = frame;
+                if (facade.Finished > 0) finishedAt = frame;
+            }
+            Assert.Equal(new[] { 3, 4, 5 }, turned.Keys.OrderBy(k => k));
+            Assert.True(turned[3] < turned[4] && turned[4] < turned[5], $"turned at frames {turned[3]}, {turned[4]}, {turned[5]}");
+            Assert.InRange(turned[4] - turned[3], 10, 14);
+            Assert.InRange(finishedAt - turned[5], 58, 62);
+            Assert.Equal(1, facade.Finished);
+            Assert.False(unlock.IsPlayAnim);
+            Assert.Equal(6, unlock.CurrAnimLevel);
+        }
+        finally
+        {
+            unlock.IsPlayAnim = false;
+            facade.Restore();
+        }
+    }
 }

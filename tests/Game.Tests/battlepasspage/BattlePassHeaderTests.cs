@@ -8,12 +8,12 @@ namespace Game.Tests.battlepasspage;
 
 /// <summary>
 /// The pass header's level and bar, the tokens the buy-levels window offers (levels 0–99, 100–249, 250–499 of the
-/// sample table), and the window itself.
+/// short season of ThreeLevelPass), and the window itself.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class BattlePassHeaderTests : IDisposable
 {
-    private readonly TableKit m_Kit = FeatureTables.Load(false);
+    private readonly TableKit m_Kit = FeatureTables.Load(false, ThreeLevelPass.Replace);
     private readonly IReadOnlyList<DRBattlePassLevelTable> m_Levels;
 
     public BattlePassHeaderTests()
@@ -67,5 +67,25 @@ public sealed class BattlePassHeaderTests : IDisposable
 
         window.tBackground!.gameObject.GetComponent<Game.ui.ButtonBase>()!.OnClickBtn(window.tBackground.gameObject);
         Assert.False(window.IsShown);
+    }
+
+    [Theory]
+    [InlineData(500, false)]      // before the season: the countdown to its start
+    [InlineData(1_000, false)]    // its first moment: the countdown to its end
+    [InlineData(87_400_000, false)]
+    [InlineData(87_400_001, true)] // past its end: finished, and the screen closes
+    [InlineData(99_000_000, true)]
+    public void The_header_counts_to_the_start_then_to_the_end_and_says_finished_after(long now, bool ended)
+    {
+        var pass = new Game.player.BattlePassSingleData(new Game.protocol.CCBattlePassSingleData
+        {
+            ActivityId = "bp", JoinMil = 1_000, DurEndMil = 87_400_000, AfterShowMil = 90_000_000,
+        }, null);
+        var (text, over) = BattlePassMainMediator.HeaderCountdown(pass, now);
+        Assert.Equal(ended, over);
+        if (now < 1_000) Assert.EndsWith(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS(0), text);
+        else if (!ended) Assert.EndsWith(Game.util.TimeUtil.TimeStr.FormatSecond2DH_HM_MS((87_400_000 - now) / 1000), text);
+        // The start, the end and the finish each say which they are.
+        Assert.Equal(3, new[] { 500L, 2_000L, 99_000_000L }.Select(t => BattlePassMainMediator.HeaderCountdown(pass, t).Text.Split(' ')[0]).Distinct().Count());
     }
 }

@@ -74,7 +74,7 @@ public class StaticStateTests
         ["Game.core.BaseConfigComponent"] = "isUseMaintenanceNotification: the run's flag",
         ["Game.platform.AfAndFirebase"] = "LocalStartTime: the run's online-time start",
         ["Game.catalog.RenderFormCommand"] = "Host: the run's model form host",
-        ["Game.ranks.RankRodCards"] = "Make: the run's maker of the fish board rows' rod cards",
+        ["Game.events.RankRodCards"] = "Make: the run's maker of the rank rows' rod cards",
         ["Game.ranks.RankPrizeBags"] = "Make: the run's maker of the tier prize rows' chest pictures",
         ["Game.shop.offers.OfferCellPictures"] = "MakeMainCell: the run's maker of the lobby offer cells' pictures",
         ["Game.flow.BootBuildSettings"] = "the run's build settings, set by the launch",

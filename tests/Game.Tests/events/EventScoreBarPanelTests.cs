@@ -183,10 +183,47 @@ public sealed class EventScoreBarPanelTests : IDisposable
         var first = view.rows[0];
         Assert.Equal(new[] { (2, 0L, 200L), (11, 7002L, 1L) }, first.shownRewards.Select(r => (r.rewardType, r.rewardId, r.rewardNum)));
         // The one-reward bands start at the same column as the first band's first cell.
-        Assert.Equal(first.rewardItemInfos[0].transform.localPosition.X, view.rows[1].rewardItemInfos[0].transform.localPosition.X);
+        Assert.Equal(first.cellFrames[0].transform.localPosition.X, view.rows[1].cellFrames[0].transform.localPosition.X);
         Assert.Equal("UI_event_prize_5", view.rows[1].s_RankIndexBg!.spriteName);
+        // The player's band: its cells on the blue frame with the own-band mark; any other band plain and unmarked.
+        Assert.All(view.rows[1].cellFrames.Where(f => f.gameObject.activeSelf), f => Assert.Equal(ActivityRankRewardItem.CurrentFrameSprite, f.spriteName));
+        Assert.All(view.rows[1].selfBack.Take(view.rows[1].shownRewards.Count), m => Assert.True(m.enabled));
+        Assert.All(first.cellFrames, f => Assert.Equal(ActivityRankRewardItem.FrameSprite, f.spriteName));
+        Assert.All(first.selfBack, m => Assert.False(m.enabled));
+        // A drag on a row or a cell moves the bands' list.
+        Assert.Same(view.uiScrollView, first.gameObject.GetComponent<Widgets.UIDragScrollView>()!.scrollView);
+        Assert.Same(view.uiScrollView, first.rewardItemInfos[0].gameObject.GetComponent<Widgets.UIDragScrollView>()!.scrollView);
         first.OnClickReward(1);
         Assert.Equal((UIFormId.ShowBadgesInfoForm, (object)7002), m_Opened.Single());
+    }
+
+    private sealed class Band : Game.tables.activity.IRankBandRow
+    {
+        public int Id { get; init; }
+        public int RewardsGroupId => 1;
+        public int TopRanking { get; init; }
+        public int LowestRanking { get; init; }
+        public List<int> RewardsType { get; } = new() { 1 };
+        public List<int> RewardsId { get; } = new() { 0 };
+        public List<int> RewardsAmount { get; } = new() { 100 };
+    }
+
+    [Theory]
+    [InlineData(12, 12)]
+    [InlineData(80, ActivityRankRewardView.MaxBands)]
+    public void Every_band_of_a_long_table_is_a_row_of_the_scrolled_window_up_to_the_bound(int count, int shown)
+    {
+        var view = ActivityRankRewardView.Create(new GameObject(m_Kit.World, "Prizes").transform, 10);
+        view.Tables = m_Tables;
+        view.Bands = _ => Enumerable.Range(1, count).Select(i => new Game.tables.activity.RankRewardData(new Band { Id = i, TopRanking = i, LowestRanking = i })).ToList();
+        view.ShowInfo(11, Event(0));
+        var rows = view.rows.Where(r => r.gameObject.activeSelf).ToList();
+        Assert.Equal(shown, rows.Count);
+        Assert.Equal("11", rows[10].lab_RankIndex!.text);
+        Assert.Equal(10, view.currentBand);
+        // One pitch apart under the clipped window, which shows five of them.
+        Assert.Equal(-ActivityRankRewardView.Pitch * 10f, rows[10].transform.localPosition.Y - rows[0].transform.localPosition.Y, 3);
+        Assert.Equal(ActivityRankRewardView.MaxRows * ActivityRankRewardView.Pitch, view.scrollPanel!.baseClipRegion.W, 3);
     }
 
     [Fact]

@@ -62,4 +62,26 @@ public sealed class QuestRowTests
         Assert.True(row.questTypeButton.activeSelf);
         Assert.Equal(Engine.Math.Color.black, row.s_QuestTypeBg!.color);
     }
+
+    [Theory]
+    // A quest of its own: no frame, no "or".
+    [InlineData(0, 0, true, false, false)]
+    // The head of a group of three: the frame round the three rows, the "or" under it.
+    [InlineData(4, 3, false, true, true)]
+    // A member in the middle: the "or" under it; the last one: none.
+    [InlineData(4, 0, false, false, true)]
+    [InlineData(4, 0, true, false, false)]
+    public void A_select_group_frames_its_rows_and_says_or_between_them(int group, int count, bool last, bool frame, bool or)
+    {
+        var row = Row();
+        var data = Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod);
+        data.selectGroupId = group;
+        data.GroupCount = count;
+        data.IsLastGroup = last;
+        row.SetShow(false, null, data, 10);
+        Assert.Equal(frame, row.s_Groupbg!.gameObject.activeSelf);
+        if (frame) Assert.Equal(ActivityQuestItem.Height * count - 6, row.s_Groupbg.height);
+        Assert.Equal(or, row.groupTips!.activeSelf);
+        if (or) Assert.Equal("activity_or", row.lab_Or!.text);
+    }
 }

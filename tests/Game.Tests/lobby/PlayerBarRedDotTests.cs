@@ -21,7 +21,7 @@ public sealed class PlayerBarRedDotTests : IDisposable
 
     public PlayerBarRedDotTests()
     {
-        m_Kit = FeatureTables.Load(false);
+        m_Kit = FeatureTables.Load(false, ThreeLevelPass.Replace);
         m_Kit.Data.LoadAllData();
     }
 
@@ -84,7 +84,7 @@ public sealed class PlayerBarRedDotTests : IDisposable
         return new BattlePassSingleData(data, null) { currLevel = level };
     }
 
-    // Sample event 1: free and advanced rewards at levels 1 to 3, top level from 250 tokens, a streak reward every 500.
+    // The short season: free and advanced rewards at levels 1 to 3, top level from 250 tokens, a streak reward every 500.
     public static TheoryData<int, int, int, int[], int[], int, int, bool> Passes => new()
     {
         { 1, 2, 1, new[] { 1 }, new int[0], 150, 0, true },

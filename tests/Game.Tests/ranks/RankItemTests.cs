@@ -2,6 +2,7 @@ using Engine.Scene;
 using Game.club;
 using Game.protocol;
 using Game.ranks;
+using Game.events;
 using Game.Tests.core;
 using Game.Tests.ui;
 

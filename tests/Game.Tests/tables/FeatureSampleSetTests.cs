@@ -188,6 +188,20 @@ public class FeatureSampleSetTests
         var ornaments = kit.Mgr<PlayerDecorationDataMgr>();
         var text = kit.Mgr<ResourceTextDataMgr>();
         var ui = kit.Mgr<ResourceUIDataMgr>();
+        var paid = PaidRewards("11");
+        Assert.Contains(paid, p => p.Table == "ClubEventRankRewardsTable" && p.Id == 7006);
+        foreach (var (table, id) in paid)
+        {
+            var row = ornaments.GetDecorationData(id)?.Row;
+            Assert.True(row != null, $"{table} pays ornament {id}, which the decoration table lacks");
+            Assert.True(text.GetResourceTextData(row!.TextNameId) != null, $"ornament {id} has no name text");
+            Assert.True(ui.GetResourceUIData(row.IconId) != null, $"ornament {id} has no icon");
+        }
+    }
+
+    /// <summary>Every (table, id) of a reward of the kind <paramref name="kind"/> that a sample table with reward columns pays.</summary>
+    private static List<(string Table, int Id)> PaidRewards(string kind)
+    {
         var paid = new List<(string Table, int Id)>();
         foreach (var file in Directory.GetFiles(TableKit.SampleFolder, "*.txt"))
         {
@@ -203,16 +217,32 @@ public class FeatureSampleSetTests
                 var k = cells[kinds].Split(',');
                 var v = cells[ids].Split(',');
                 for (int j = 0; j < k.Length && j < v.Length; j++)
-                    if (k[j].Trim() == "11") paid.Add((Path.GetFileNameWithoutExtension(file), int.Parse(v[j], System.Globalization.CultureInfo.InvariantCulture)));
+                    if (k[j].Trim() == kind) paid.Add((Path.GetFileNameWithoutExtension(file), int.Parse(v[j], System.Globalization.CultureInfo.InvariantCulture)));
             }
         }
-        Assert.Contains(paid, p => p.Table == "ClubEventRankRewardsTable" && p.Id == 7006);
-        foreach (var (table, id) in paid)
+        return paid;
+    }
+
+    /// <summary>
+    /// A chest, power-up, event currency or coupon a reward table pays names a row of its own table: a missing row
+    /// leaves the reward's cell without a picture and its tap without contents.
+    /// </summary>
+    [Fact]
+    public void Every_chest_power_up_currency_and_coupon_a_reward_table_pays_is_a_row_of_its_table()
+    {
+        using var kit = TableKit.WithSamples();
+        var rows = new (string Kind, string Name, Func<int, object?> Find)[]
         {
-            var row = ornaments.GetDecorationData(id)?.Row;
-            Assert.True(row != null, $"{table} pays ornament {id}, which the decoration table lacks");
-            Assert.True(text.GetResourceTextData(row!.TextNameId) != null, $"ornament {id} has no name text");
-            Assert.True(ui.GetResourceUIData(row.IconId) != null, $"ornament {id} has no icon");
-        }
+            ("5", "power-up", id => kit.Mgr<Game.tables.equip.PowerUpDataMgr>().GetPowerUpData((Game.tables.equip.FishPowerUpType)id)),
+            ("6", "lure chest", id => kit.Mgr<ChestLureDataMgr>().GetChestLureData(id)),
+            ("7", "rod chest", id => kit.Mgr<Game.tables.chest.ChestRodDataMgr>().GetChestRodData(id)),
+            ("8", "power-up chest", id => kit.Mgr<Game.tables.chest.ChestPropDataMgr>().GetChestPropData(id)),
+            ("12", "currency", id => kit.Mgr<Game.tables.player.CurrencyDataMgr>().GetCurrencyData(id)),
+            ("14", "coupon", id => kit.Mgr<Game.tables.shop.CouponDataMgr>().GetCouponData(id)),
+        };
+        Assert.Contains(PaidRewards("6"), p => p.Table == "BattlePassRewardsTable");
+        foreach (var (kind, name, find) in rows)
+            foreach (var (table, id) in PaidRewards(kind))
+                Assert.True(find(id) != null, $"{table} pays {name} {id}, which its table lacks");
     }
 }

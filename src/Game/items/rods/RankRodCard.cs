@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Game.core;
+using Game.events;
 using Game.items.cards;
 using Game.player;
 using Game.ranks;

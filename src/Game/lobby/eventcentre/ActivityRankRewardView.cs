@@ -18,15 +18,22 @@ namespace Game.lobby.eventcentre;
 /// </summary>
 public class ActivityRankRewardView : Behaviour
 {
-    public const int Width = 1600, Height = 600, RowHeight = 96;
-    /// <summary>Bands drawn; a longer table shows its best ones.</summary>
+    public const int Width = 1600, Height = 600, RowHeight = 96, Pitch = RowHeight + 8;
+    /// <summary>Bands in view at once; the list scrolls through the rest.</summary>
     public const int MaxRows = 5;
+    /// <summary>Bands a table may list at most (the rows are made as a table needs them).</summary>
+    public const int MaxBands = 50;
     /// <summary>Rewards written per band.</summary>
     public const int MaxRewards = 4;
 
     public readonly List<ActivityRankRewardItem> rows = new();
     public List<RankRewardData> bands = new();
     public int currentBand = -1;
+    /// <summary>The bands' clipped, vertically scrolled window and its content ("View", the rows' parent).</summary>
+    public UIPanel? scrollPanel;
+    public UIScrollView? uiScrollView;
+    public Transform? tRankItemParent;
+    private int m_Depth;
     /// <summary>The bands of a ranking-rewards group; the event table's unless a test gives its own.</summary>
     public Func<int, List<RankRewardData>?> Bands = group =>
         GameEntry.Data is { } d && d.HasData<EventRankRewardsDataMgr>() ? d.GetData<EventRankRewardsDataMgr>()?.GetRewardsOfGroup(group) : null;
@@ -36,11 +43,38 @@ public class ActivityRankRewardView : Behaviour
     {
         var frame = Sprite(parent, "t_RankReward", depth, Width, Height, Vector2.Zero, "UI_common_box", sliced: true);
         var v = frame.gameObject.AddComponent<ActivityRankRewardView>();
-        float top = Height / 2f - 70;
-        for (int i = 0; i < MaxRows; i++)
-            v.rows.Add(ActivityRankRewardItem.Create(frame.transform, "RankReward" + (i + 1).ToString(CultureInfo.InvariantCulture), depth + 2,
-                new Vector2(0, top - i * (RowHeight + 8))));
+        v.m_Depth = depth;
+        float viewHeight = MaxRows * Pitch;
+        var sv = new GameObject(frame.gameObject.world, "ScrollView", frame.transform);
+        sv.transform.localPosition = new Vector3(0, Height / 2f - 70 + RowHeight / 2f + 4 - viewHeight / 2f, 0);
+        v.scrollPanel = sv.AddComponent<UIPanel>();
+        v.scrollPanel.depth = depth + 1;
+        v.scrollPanel.clipping = UIPanel.Clipping.SoftClip;
+        v.scrollPanel.baseClipRegion = new Vector4(0, 0, Width - 40, viewHeight);
+        v.uiScrollView = sv.AddComponent<UIScrollView>();
+        v.uiScrollView.movement = UIScrollView.Movement.Vertical;
+        var view = new GameObject(frame.gameObject.world, "View", sv.transform);
+        view.transform.localPosition = new Vector3(0, viewHeight / 2f - RowHeight / 2f - 4, 0);
+        v.tRankItemParent = view.transform;
+        v.RowAt(0);
+        v.rows[0].gameObject.SetActive(false);
         return v;
+    }
+
+    /// <summary>The row of a band position, made (below the ones made so far, one pitch apart) when the list has fewer.</summary>
+    private ActivityRankRewardItem RowAt(int index)
+    {
+        while (rows.Count <= index && tRankItemParent != null)
+        {
+            int i = rows.Count;
+            var row = ActivityRankRewardItem.Create(tRankItemParent, "RankReward" + (i + 1).ToString(CultureInfo.InvariantCulture), m_Depth + 2,
+                new Vector2(0, -i * Pitch));
+            row.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 80, RowHeight);
+            row.gameObject.AddComponent<UIDragScrollView>().scrollView = uiScrollView;
+            row.scrollView = uiScrollView;
+            rows.Add(row);
+        }
+        return rows[index];
     }
 
     /// <summary>A band's text: its rank alone, or its best and worst ranks ("4-10").</summary>
@@ -76,11 +110,20 @@ public class ActivityRankRewardView : Behaviour
         currentBand = BandOf(bands, currentRank);
         // Every row lays its cells out for the group's largest band, so that the rewards line up in columns.
         int widest = Math.Min(MaxRewards, bands.Count == 0 ? 0 : bands.Max(b => b.Rewards.Count));
+        int n = Math.Min(bands.Count, MaxBands);
+        for (int i = 0; i < n; i++) RowAt(i);
         for (int i = 0; i < rows.Count; i++)
         {
-            bool used = i < bands.Count;
+            bool used = i < n;
             rows[i].gameObject.SetActive(used);
             if (used) rows[i].Show(bands[i], i == currentBand, currentRank, widest, Taps.Tap);
+        }
+        // A new table opens at its best bands.
+        if (uiScrollView != null)
+        {
+            uiScrollView.DisableSpring();
+            uiScrollView.currentMomentum = Vector3.Zero;
+            uiScrollView.ResetPosition();
         }
     }
 
@@ -100,7 +143,13 @@ public class ActivityRankRewardItem : Behaviour
     /// <summary>The reward cells (the reward widgets' cells), pooled, and the rewards they show.</summary>
     public readonly List<Behaviour> rewardItemInfos = new();
     public readonly List<RewardItemData> shownRewards = new();
+    /// <summary>Each cell's frame ("black_Icon", blue on the player's band) and its own-band mark ("Icon_MySelf").</summary>
+    public readonly List<UISprite> cellFrames = new();
+    public readonly List<UISprite> selfBack = new();
+    /// <summary>The list a drag on a cell moves.</summary>
+    public UIScrollView? scrollView;
     public bool isCurrent;
+    public const string FrameSprite = "UI_common_panel_inner", FrameAtlas = "Common", CurrentFrameSprite = "UI_event_reward_frame_blue", CurrentFrameAtlas = "Club";
     private Action<RewardItemData>? m_Tap;
     private int m_Depth;
 
@@ -182,19 +231,29 @@ public class ActivityRankRewardItem : Behaviour
         while (cells != null && rewardParent != null && rewardItemInfos.Count < n)
         {
             int at = rewardItemInfos.Count;
-            var cell = cells.Make(rewardParent.transform, "Reward");
-            foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += m_Depth + 2;
+            var frame = Sprite(rewardParent.transform, "black_Icon", m_Depth + 2, 92, 92, Vector2.Zero, FrameSprite, FrameAtlas, sliced: true);
+            var cell = cells.Make(frame.transform, "Reward");
+            foreach (var w in cell.gameObject.GetComponentsInChildren<UIWidget>(true)) w.depth += m_Depth + 3;
+            var self = Sprite(frame.transform, "Icon_MySelf", m_Depth + 2, 120, 120, Vector2.Zero, "UI_common_glow", "Common");
+            self.color = UIPalette.TextGold;
+            self.depth = m_Depth + 1;
             Game.ui.ButtonBase.SetClickEvent(cell.gameObject, _ => OnClickReward(at), Game.ui.ButtonBase.TweenType.TweenScale_Self);
+            if (scrollView != null && cell.gameObject.GetComponent<UIDragScrollView>() == null) cell.gameObject.AddComponent<UIDragScrollView>().scrollView = scrollView;
             rewardItemInfos.Add(cell);
+            cellFrames.Add(frame);
+            selfBack.Add(self);
         }
         int columns = Math.Max(widest, n);
         for (int i = 0; i < rewardItemInfos.Count; i++)
         {
             var cell = rewardItemInfos[i];
-            cell.gameObject.SetActive(i < n);
+            var frame = cellFrames[i];
+            frame.gameObject.SetActive(i < n);
             if (i >= n) continue;
-            cell.transform.localPosition = new Vector3(-CellPitch / 2f * (columns - 1) + CellPitch * i, 0, 0);
+            frame.transform.localPosition = new Vector3(-CellPitch / 2f * (columns - 1) + CellPitch * i, 0, 0);
             cell.transform.localScale = new Vector3(CellScale, CellScale, 1);
+            (frame.atlasName, frame.spriteName) = current ? (CurrentFrameAtlas, CurrentFrameSprite) : (FrameAtlas, FrameSprite);
+            selfBack[i].enabled = current;
             cells!.Fill(cell, shownRewards[i], false, current);
         }
     }

@@ -6,40 +6,68 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Game.ui;
+using Game.catalog;
+using Game.club;
 using Widgets;
 using static Game.lobby.eventcentre.ScreenWidgets;
 
 namespace Game.lobby.eventcentre;
 
 /// <summary>
-/// The rank tab: the top of an activity's rank list as rows of rank, name and score, and the player's own row
-/// pinned under the list. Names are shown as the server sent them, without markup.
+/// The rank tab: an activity's whole rank list as a scrolled list of a few recycled rows (drag and wheel, every row
+/// of the room however many), and the player's own row pinned under the list. A row's tap opens that player's
+/// profile; the pinned row's tap glides the list to the player's own place. Names are shown as the server sent
+/// them, without markup.
 /// </summary>
 public class ActivityRankView : Behaviour
 {
-    public const int Width = 1600, Height = 600, RowHeight = 96;
-    /// <summary>Rows drawn; a longer list shows its top.</summary>
+    public const int Width = 1600, Height = 600, RowHeight = 96, Pitch = RowHeight + 8;
+    /// <summary>Rows in view at once by default; the list scrolls through the rest.</summary>
     public const int MaxRows = 4;
+    /// <summary>Pool rows beyond those in view: the recycled rows cover the view while it moves.</summary>
+    public const int SpareRows = 3;
 
+    /// <summary>The recycled row widgets, in the list's order.</summary>
     public readonly List<ActivityRankItem> rows = new();
+    public ClubRowList<ActivityRankItem>? list;
     public ActivityRankItem? myselfItem;
     public UILabel? lab_Empty;
     public ActivityRankData? shown;
-    /// <summary>The most rows drawn (a panel may give the list's top to another strip).</summary>
+    /// <summary>Rows the list shows in view (a panel may give the list's top to another strip).</summary>
+    public int PageRows { get; private set; } = MaxRows;
     public int rowLimit = int.MaxValue;
+    private float m_ListWidth;
 
-    /// <summary>A list <paramref name="width"/> wide with <paramref name="rowCount"/> rows over the player's pinned row.</summary>
+    /// <summary>Opens a player's profile by id; the profile command by default.</summary>
+    public Action<string> OpenProfile = id => Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+
+    /// <summary>A list <paramref name="width"/> wide, <paramref name="rowCount"/> rows in view, over the player's pinned row.</summary>
     public static ActivityRankView Create(Transform parent, int depth, float width = Width, int rowCount = MaxRows)
     {
-        float height = Height + (rowCount - MaxRows) * (RowHeight + 8);
+        float height = Height + (rowCount - MaxRows) * Pitch;
         var frame = Sprite(parent, "RankView", depth, width, height, Vector2.Zero, "UI_common_box", sliced: true);
         var v = frame.gameObject.AddComponent<ActivityRankView>();
+        v.PageRows = rowCount;
+        v.m_ListWidth = width;
         float top = height / 2f - 80;
-        for (int i = 0; i < rowCount; i++)
-            v.rows.Add(ActivityRankItem.Create(frame.transform, "Rank" + i.ToString(CultureInfo.InvariantCulture), depth + 2, new Vector2(0, top - i * (RowHeight + 8)), false, width));
-        v.myselfItem = ActivityRankItem.Create(frame.transform, "Myself", depth + 2, new Vector2(0, -height / 2f + 70), true, width);
+        int viewHeight = rowCount * Pitch;
+        v.list = ClubRowList<ActivityRankItem>.Build(frame.transform, "View", (int)width - 40, viewHeight, Pitch, rowCount + SpareRows, depth + 1,
+            new Vector2(0, top + RowHeight / 2f + 4 - viewHeight / 2f), (p, i) =>
+            {
+                var row = ActivityRankItem.Create(p, i.ToString(CultureInfo.InvariantCulture), depth + 2, Vector2.Zero, false, width);
+                row.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
+                row.gameObject.AddComponent<UIDragScrollView>();
+                ButtonBase.SetClickEvent(row.gameObject, _ => v.OnRowClick(row), ButtonBase.TweenType.TweenScale_Self);
+                return row;
+            });
+        v.list.Fill = v.FillRow;
+        v.rows.AddRange(v.list.Rows);
+        v.myselfItem = ActivityRankItem.Create(frame.transform, "Myself", depth + 4, new Vector2(0, -height / 2f + 70), true, width);
+        v.myselfItem.gameObject.AddComponent<BoxCollider>().size = new Vector2(width - 80, RowHeight);
+        ButtonBase.SetClickEvent(v.myselfItem.gameObject, _ => v.ScrollToOwn(), ButtonBase.TweenType.TweenScale_Self);
         v.lab_Empty = Label(frame.transform, "Lab_Empty", depth + 2, width - 200, 60, new Vector2(0, 60), UITypeScale.Body, UIPalette.Ink);
         v.lab_Empty.text = v.LoadingText;
+        v.list.Show(0);
         return v;
     }
 
@@ -49,7 +77,7 @@ public class ActivityRankView : Behaviour
     /// <summary>The tip of an activity not started yet.</summary>
     public Func<string> NotStartedText = () => Tools_QZ.TextUtil.GetResTextOr("activity_startintips", "This event has not started yet");
 
-    /// <summary>The rows a list fills: at most <see cref="MaxRows"/>, in the list's order.</summary>
+    /// <summary>The rows in view for a list: at most <see cref="MaxRows"/>, in the list's order.</summary>
     public static int RowsShown(ActivityRankData? data) => RowsShown(data, MaxRows);
 
     public static int RowsShown(ActivityRankData? data, int rowCount) => data == null ? 0 : Math.Min(data.activityRankItemDatas.Count, rowCount);
@@ -61,14 +89,26 @@ public class ActivityRankView : Behaviour
         if (lab_Empty != null) lab_Empty.text = started ? LoadingText : NotStartedText();
     }
 
+    /// <summary>
+    /// Shows a rank list: a new room's list (or one of another length) from its top, a fresh copy of the shown one
+    /// in place (the player keeps the place scrolled to).
+    /// </summary>
     public void ShowInfo(ActivityRankData? data)
     {
+        bool sameList = data != null && shown != null && data.activityRoomId == shown.activityRoomId
+            && data.activityRankItemDatas.Count == shown.activityRankItemDatas.Count;
         shown = data;
-        int n = RowsShown(data, Math.Min(rows.Count, rowLimit));
-        for (int i = 0; i < rows.Count; i++)
+        int n = data?.activityRankItemDatas.Count ?? 0;
+        ApplyRowLimit();
+        if (list != null)
         {
-            rows[i].gameObject.SetActive(i < n);
-            if (i < n) rows[i].Show(data!.activityRankItemDatas[i]);
+            list.Panel.gameObject.SetActive(n > 0);
+            if (sameList) list.Refill();
+            else
+            {
+                list.Scroll.ResetPosition();
+                list.Show(n);
+            }
         }
         lab_Empty?.gameObject.SetActive(n == 0);
         if (lab_Empty != null) lab_Empty.text = data == null ? LoadingText : EmptyText;
@@ -76,27 +116,122 @@ public class ActivityRankView : Behaviour
         myselfItem?.gameObject.SetActive(mine != null);
         if (mine != null) myselfItem!.Show(mine);
     }
+
+    /// <summary>The rows in view: the list's clip keeps its top edge and ends after <see cref="rowLimit"/> rows.</summary>
+    private void ApplyRowLimit()
+    {
+        if (list == null) return;
+        int inView = Math.Clamp(rowLimit, 1, PageRows);
+        float full = PageRows * Pitch, h = inView * Pitch;
+        var clip = list.Panel.baseClipRegion;
+        list.Panel.baseClipRegion = new System.Numerics.Vector4(clip.X, (full - h) / 2f, clip.Z, h);
+    }
+
+    private void FillRow(ActivityRankItem row, int index)
+    {
+        var rows = shown?.activityRankItemDatas;
+        int i = Math.Abs(index);
+        if (rows == null || i >= rows.Count) return;
+        row.Show(rows[i]);
+    }
+
+    /// <summary>A row's tap: the player's profile.</summary>
+    public void OnRowClick(ActivityRankItem row)
+    {
+        if (row.data is not { userId.Length: > 0 } d) return;
+        Game.core.GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        OpenProfile(d.userId);
+    }
+
+    /// <summary>The list position (0-based) of the player's own row, −1 when the list does not hold it.</summary>
+    public int OwnIndex()
+    {
+        if (shown?.myselfRankItemData is not { } mine) return -1;
+        return shown.activityRankItemDatas.IndexOf(mine);
+    }
+
+    /// <summary>The pinned row's tap: the list glides until the player's own row stands in the middle of the view (within the list's ends).</summary>
+    public void ScrollToOwn()
+    {
+        int at = OwnIndex();
+        if (list == null || at < 0) return;
+        int inView = Math.Clamp(rowLimit, 1, PageRows);
+        int first = Math.Max(0, at - (inView - 1) / 2);
+        var target = list.Content.getRealIndexShouldSpringPOS(first, true);
+        list.Scroll.DisableSpring();
+        list.Scroll.currentMomentum = System.Numerics.Vector3.Zero;
+        SpringPanel.Begin(list.Scroll.gameObject, target, 10f);
+    }
 }
 
-/// <summary>One rank row: the place (a medal for the top three), the player's name, level and score.</summary>
+/// <summary>
+/// One rank row: the place (a medal for the top three), the player's head with the level, name, country, trophies
+/// and club, the rod of the catch when the list carries one (a tap opens the rod's card), and the score. The
+/// player's own row is drawn on the blue bar with dark text.
+/// </summary>
 public class ActivityRankItem : Behaviour
 {
-    public UISprite? s_Bg, s_Medal;
-    public UILabel? lab_Rank, lab_Name, lab_Score;
+    public UISprite? s_Bg, s_Medal, s_playerHeadBg, s_LvBgIcon, s_playerCountry, s_playerTrophyBg, tex_ClubFrame;
+    public UILabel? lab_Rank, lab_Name, lab_Score, lab_playerLv, lab_playerTrophy, lab_ClubName, lab_pts;
+    public PlayerHeadShow? playerHead;
+    public ClubEmblem? clubEmblem;
+    public IRankRodCard? cardRod;
+    /// <summary>The entry shown; null for the empty row.</summary>
+    public ActivityRankItemData? data;
+
+    public Func<PlayerDataProxy?> Player = () => Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+    public Func<Game.club.ClubProxy?> Club = () => Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy;
+
+    /// <summary>The own row's bar (the kit's light panel) and every other row's.</summary>
+    public const string OwnBar = "UI_common_panel_light", OwnBarAtlas = "Common", OtherBar = "UI_Bg_Black";
+    /// <summary>The pinned row under the list: it always shows the player's own entry.</summary>
+    public bool isSelfRank;
 
     public static ActivityRankItem Create(Transform parent, string name, int depth, Vector2 at, bool mine, float listWidth = ActivityRankView.Width)
     {
-        var bg = Sprite(parent, name, depth, listWidth - 80, ActivityRankView.RowHeight, at, mine ? "UI_common_panel_light" : "UI_common_panel_inner", sliced: true);
+        float w = listWidth - 80;
+        var bg = Sprite(parent, name, depth, w, ActivityRankView.RowHeight, at, OtherBar, "NewCommonAtlas", sliced: true);
         var r = bg.gameObject.AddComponent<ActivityRankItem>();
+        r.isSelfRank = mine;
         var t = bg.transform;
-        float left = -(listWidth - 80) / 2f;
+        float left = -w / 2f;
         r.s_Bg = bg;
-        r.s_Medal = Sprite(t, "Icon_Medal", depth + 1, 80, 80, new Vector2(left + 80, 0), "UI_common_trophy");
+        r.s_Medal = Sprite(t, "Icon_Medal", depth + 1, 80, 80, new Vector2(left + 70, 0), "UI_event_prize_4", "NewRankAtlas");
         // The place sits on its medal, light on every row.
-        r.lab_Rank = Label(t, "Lab_Rank", depth + 2, 120, 60, new Vector2(left + 80, 0), UITypeScale.Number, UIPalette.TextLight);
-        float nameWidth = Math.Min(900, listWidth - 560);
-        r.lab_Name = Label(t, "Lab_Name", depth + 2, nameWidth, 60, new Vector2(left + 210 + nameWidth / 2f, 0), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
-        r.lab_Score = Label(t, "Lab_Score", depth + 2, 300, 60, new Vector2(-left - 200, 0), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
+        r.lab_Rank = Label(t, "Lab_Rank", depth + 2, 120, 60, new Vector2(left + 70, 0), UITypeScale.Number, UIPalette.TextLight);
+        r.s_playerHeadBg = Sprite(t, "Icon_headbg", depth + 1, 80, 80, new Vector2(left + 170, 0), "UI_common_avatar", "Common");
+        var head = new GameObject(bg.gameObject.world, "Player", r.s_playerHeadBg.transform);
+        head.transform.localScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
+        head.AddComponent<UIWidget>().depth = depth + 2;
+        r.playerHead = head.AddComponent<PlayerHeadShow>();
+        r.s_LvBgIcon = Sprite(t, "Icon_LvBg", depth + 4, 46, 30, new Vector2(left + 200, -32), "UI_common_chip", "Common", sliced: true);
+        r.lab_playerLv = Label(r.s_LvBgIcon.transform, "Lab_Level", depth + 5, 44, 28, Vector2.Zero, UITypeScale.Caption, UIPalette.TextLight);
+        // The score and its caption take the right end, the rod card stands before them.
+        const float scoreWidth = 200, rodX = 330;
+        float nameWidth = Math.Max(160, w - 230 - rodX - 70);
+        r.lab_Name = Label(t, "Lab_Name", depth + 2, nameWidth, 50, new Vector2(left + 230 + nameWidth / 2f, 18), UITypeScale.Body, mine ? UIPalette.Ink : UIPalette.TextLight, UILabel.Alignment.Left);
+        // The line under the name: country, trophies, the club's emblem and name.
+        r.s_playerCountry = Sprite(t, "Icon_Country", depth + 2, 40, 28, new Vector2(left + 252, -24), "UI_flag_ww", Tools_QZ.IconUtil.FlagAtlas);
+        r.s_playerTrophyBg = Sprite(t, "Icon_tropy", depth + 2, 30, 30, new Vector2(left + 292, -24), "UI_icon_cup", "Common");
+        r.lab_playerTrophy = Label(t, "Lab_tropy", depth + 2, 100, 34, new Vector2(left + 312 + 50, -24), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
+        r.clubEmblem = ClubEmblem.Build(t, 36, depth + 2, new Vector2(left + 440, -24));
+        r.tex_ClubFrame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 46, 46, depth + 4, new Vector2(left + 440, -24), true);
+        float clubWidth = Math.Max(0, left + 230 + nameWidth - (left + 466));
+        r.lab_ClubName = Label(t, "Lab_ClubName", depth + 2, Math.Max(1, clubWidth), 34, new Vector2(left + 466 + clubWidth / 2f, -24), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Left);
+        r.lab_ClubName.gameObject.SetActive(clubWidth >= 80);
+        r.cardRod = RankRodCards.Make?.Invoke(t, depth + 1);
+        if (r.cardRod != null)
+        {
+            r.cardRod.Root.transform.localPosition = new System.Numerics.Vector3(-left - rodX, 0, 0);
+            r.cardRod.Root.transform.localScale = new System.Numerics.Vector3(0.65f, 0.65f, 1);
+            foreach (var c in r.cardRod.Root.GetComponentsInChildren<BoxCollider>(true))
+                ButtonBase.SetClickEvent(c.gameObject, _ => r.onItemClick(), ButtonBase.TweenType.TweenScale_Self);
+            r.cardRod.Root.SetActive(false);
+        }
+        r.lab_Score = Label(t, "Lab_Score", depth + 2, scoreWidth, 50, new Vector2(-left - 30 - scoreWidth / 2f, 12), UITypeScale.Number, mine ? UIPalette.Ink : UIPalette.TextGold, UILabel.Alignment.Right);
+        r.lab_pts = Label(t, "Lab_Pts", depth + 2, scoreWidth, 30, new Vector2(-left - 30 - scoreWidth / 2f, -26), UITypeScale.Caption, mine ? UIPalette.Ink : UIPalette.TextSoft, UILabel.Alignment.Right);
+        r.lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
+        if (mine) r.Highlight(true);
         return r;
     }
 
@@ -112,8 +247,18 @@ public class ActivityRankItem : Behaviour
         return (medal, width, placed ? row.rank.ToString(CultureInfo.InvariantCulture) : "---");
     }
 
+    private void Highlight(bool own)
+    {
+        if (s_Bg != null) (s_Bg.atlasName, s_Bg.spriteName) = own ? (OwnBarAtlas, OwnBar) : ("NewCommonAtlas", OtherBar);
+        foreach (var l in new[] { lab_Name, lab_playerTrophy, lab_Score })
+            if (l != null) (l.color, l.effectStyle) = own ? (UIPalette.Ink, UILabel.Effect.None) : (l == lab_Score ? UIPalette.TextGold : UIPalette.TextLight, UILabel.Effect.Shadow);
+        foreach (var l in new[] { lab_ClubName, lab_pts })
+            if (l != null) l.color = own ? UIPalette.Ink : UIPalette.TextSoft;
+    }
+
     public void Show(ActivityRankItemData row)
     {
+        data = row;
         var (medal, width, place) = PlaceOf(row);
         if (s_Medal != null)
         {
@@ -127,5 +272,48 @@ public class ActivityRankItem : Behaviour
         if (lab_Name != null) lab_Name.text = string.IsNullOrEmpty(row.name) ? "Angler" : UILabel.EscapeMarkup(row.name);
         lab_Name?.SetPayingState(row.GetWordType());
         if (lab_Score != null) lab_Score.text = row.sumScore.ToString("N0", CultureInfo.InvariantCulture);
+        if (lab_pts != null) lab_pts.text = Tools_QZ.TextUtil.GetResTextOr("activity_pts", "pts");
+        if (lab_playerLv != null) lab_playerLv.text = row.lv.ToString(CultureInfo.InvariantCulture);
+        if (lab_playerTrophy != null) lab_playerTrophy.text = row.trophy.ToString("N0", CultureInfo.InvariantCulture);
+        Tools_QZ.IconUtil.setABCountryFlag(row.country, s_playerCountry);
+        playerHead?.UpdateOtherAvatar(new UserHeadData(row.userId, row.avatarId, row.avatarFrameId, row.facebookId, false));
+        var player = Player();
+        bool own = isSelfRank || player != null && row.userId.Length > 0 && string.Equals(row.userId, player.Id, StringComparison.Ordinal);
+        Highlight(own);
+        lab_Name?.SetPayingState(own && player != null ? player.GetWordType() : row.GetWordType());
+        // The own row's club is the player's club as the club store knows it; another's, the club of its id once known.
+        var club = Club();
+        SetClubInfo(own ? (player is { HasJoinClub: true } ? club?.getMyClubInfoModel() : null)
+            : row.hasJoinClub && row.clubId.Length > 0 ? club?.GetOtherClubInfoDic(row.clubId) : null);
+        // A place with no rank shows no rod; any other row its catch's rod when the list carries one.
+        if (cardRod != null)
+        {
+            bool rod = row.rank != -1 && row.playerRodItem != null;
+            cardRod.Root.SetActive(rod);
+            if (rod) cardRod.Show(row.playerRodItem!, row.fisheryId);
+        }
+    }
+
+    /// <summary>The club block: its name, emblem and reputation frame, or nothing.</summary>
+    public void SetClubInfo(Game.club.FullClubInfo? info)
+    {
+        clubEmblem?.Back.gameObject.SetActive(info != null);
+        if (lab_ClubName != null) lab_ClubName.text = info == null ? string.Empty : UILabel.EscapeMarkup(info.ClubName ?? "");
+        if (info == null)
+        {
+            tex_ClubFrame?.gameObject.SetActive(false);
+            return;
+        }
+        clubEmblem?.Show(info.ClubIcon, info.ClubFrameIcon);
+        tex_ClubFrame?.gameObject.SetActive(true);
+        Tools_QZ.IconUtil.SetClubRankIcon(info.Reputation, tex_ClubFrame);
+    }
+
+    /// <summary>The rod card's tap: the rod's card to look at, with the licence it was fished under.</summary>
+    public void onItemClick()
+    {
+        if (data?.playerRodItem is not { } rod || cardRod == null) return;
+        var player = Player();
+        cardRod.OpenInfo(rod, data.licenceData, player != null && data.userId == player.Id);
     }
 }

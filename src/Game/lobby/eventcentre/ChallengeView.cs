@@ -132,7 +132,7 @@ public sealed class ChallengeView : ViewMsgHelper
         offerheight = h;
         if (rankListManager == null) return;
         rankListManager.transform.localPosition = m_ListHome - new Vector3(0, h, 0);
-        rankListManager.rowLimit = h > 0 ? rankListManager.rows.Count - 1 : rankListManager.rows.Count;
+        rankListManager.rowLimit = h > 0 ? rankListManager.PageRows - 1 : rankListManager.PageRows;
         if (rankListManager.shown != null) rankListManager.ShowInfo(rankListManager.shown);
     }
 

@@ -41,7 +41,7 @@ public sealed class BattlePassTests
     [InlineData(100000, 3)]
     public void A_player_is_at_the_last_level_whose_token_threshold_is_reached(int tokens, int level)
     {
-        using var kit = FeatureTables.Load(true);
+        using var kit = FeatureTables.Load(true, ThreeLevelPass.Replace);
         kit.Data.LoadAllData();
         var levels = kit.Data.GetData<BattlePassLevelDataMgr>()!;
         Assert.Equal(level, levels.GetLevelOfTokens(1, tokens));
@@ -53,7 +53,7 @@ public sealed class BattlePassTests
     [Fact]
     public void Level_progress_streak_rewards_and_reward_tracks()
     {
-        using var kit = FeatureTables.Load(false);
+        using var kit = FeatureTables.Load(false, ThreeLevelPass.Replace);
         kit.Data.LoadAllData();
         var levels = kit.Data.GetData<BattlePassLevelDataMgr>()!;
         var rewards = kit.Data.GetData<BattlePassRewardsDataMgr>()!;

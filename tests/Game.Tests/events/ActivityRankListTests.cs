@@ -1,0 +1,148 @@
+using Engine.Scene;
+using Game.club;
+using Game.events;
+using Game.lobby.eventcentre;
+using Game.player;
+using Game.protocol;
+using Game.Tests.core;
+
+namespace Game.Tests.events;
+
+/// <summary>
+/// The event rank tab's list off screen: a long room scrolls through a few recycled rows, each showing its own
+/// entry; a row's tap opens its player's profile; the pinned own row's tap glides the list to the player's place;
+/// and a row's look (own bar and club, another's club from the club store, the rod card by rank).
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ActivityRankListTests : IDisposable
+{
+    private sealed class FakeRod : IRankRodCard
+    {
+        public GameObject Root { get; }
+        public PlayerRodItem? Shown;
+        public FakeRod(Transform parent) => Root = new GameObject(parent.gameObject.world, "RodHolder", parent);
+        public void Show(PlayerRodItem rod, int fisheryId) => Shown = rod;
+        public void OpenInfo(PlayerRodItem rod, PlayerLicenceData? licence, bool mine) { }
+    }
+
+    private readonly World m_World = new();
+    private readonly Func<Transform, int, IRankRodCard>? m_Maker = RankRodCards.Make;
+    private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME) { Id = "me", HasJoinClub = true };
+    private readonly ClubProxy m_Club = new();
+    private readonly ActivityRankView m_View;
+    private readonly List<string> m_Opened = new();
+
+    public ActivityRankListTests()
+    {
+        RankRodCards.Make = (parent, _) => new FakeRod(parent);
+        m_Club.SetMyClubInfoModel(new FullClubInfo(new CCClubInfo { ClubId = "c1", Name = "Own Club" }));
+        m_Club.UpdateOtherClubInfoDic(new[] { new CCClubInfo { ClubId = "c2", Name = "Other Club" } });
+        var root = new GameObject(m_World, "Tab");
+        m_View = ActivityRankView.Create(root.transform, 1);
+        m_View.OpenProfile = m_Opened.Add;
+        foreach (var row in m_View.rows.Append(m_View.myselfItem!))
+        {
+            row.Player = () => m_Player;
+            row.Club = () => m_Club;
+        }
+        Frame();
+    }
+
+    public void Dispose() => RankRodCards.Make = m_Maker;
+
+    private void Frame()
+    {
+        m_World.Update(1.0 / 60);
+        m_World.LateUpdate();
+    }
+
+    private static ActivityRankItemData Entry(int i, string user, int score = 100, string club = "") => new()
+    {
+        roomId = "room", rank = i + 1, userId = user, name = "P" + i, sumScore = score, lv = 3, trophy = 500,
+        hasJoinClub = club.Length > 0, clubId = club,
+    };
+
+    /// <summary>A room of <paramref name="count"/> players, the player's own entry at <paramref name="own"/>.</summary>
+    private static ActivityRankData Room(int count, int own)
+    {
+        var data = new ActivityRankData { activityRoomId = "room" };
+        for (int i = 0; i < count; i++) data.activityRankItemDatas.Add(Entry(i, i == own ? "me" : "u" + i));
+        data.myselfRankItemData = data.activityRankItemDatas[own];
+        data.selfIndex = own + 1;
+        return data;
+    }
+
+    private IEnumerable<ActivityRankItem> ShownRows() => m_View.rows.Where(r => r.gameObject.activeInHierarchy && r.data != null);
+
+    /// <summary>Whether a row's centre lies inside the list's clipped window.</summary>
+    private bool InView(ActivityRankItem row)
+    {
+        var clip = m_View.list!.Panel.GetRootClipRect();
+        var rect = row.s_Bg!.GetRootRect();
+        float y = rect.y + rect.height / 2f;
+        return y > clip.y && y < clip.y + clip.height;
+    }
+
+    [Fact]
+    public void A_long_room_scrolls_through_a_few_recycled_rows_and_a_row_tap_opens_its_players_profile()
+    {
+        var data = Room(300, 250);
+        m_View.ShowInfo(data);
+        Frame();
+        Assert.Equal(ActivityRankView.MaxRows + ActivityRankView.SpareRows, m_View.rows.Count);
+        // From the top: each shown row holds the entry of its own place.
+        Assert.Contains(ShownRows(), r => r.data == data.activityRankItemDatas[0] && InView(r));
+        Assert.All(ShownRows(), r => Assert.Equal(r.data!.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), r.lab_Rank!.text));
+
+        // Far down the list the same few rows show the places there.
+        m_View.list!.Content.SetPosDataByIndex(120, false, null);
+        Frame();
+        var row = ShownRows().Single(r => r.data == data.activityRankItemDatas[120]);
+        Assert.True(InView(row), "place 121 in view");
+        Assert.Equal(("121", "P120"), (row.lab_Rank!.text, row.lab_Name!.text));
+        m_View.OnRowClick(row);
+        Assert.Equal(new[] { "u120" }, m_Opened);
+
+        // The pinned own row glides the list to the player's place.
+        Assert.Equal("251", m_View.myselfItem!.lab_Rank!.text);
+        Assert.Equal(250, m_View.OwnIndex());
+        m_View.ScrollToOwn();
+        for (int i = 0; i < 120; i++) Frame();
+        Assert.Contains(ShownRows(), r => r.data == data.myselfRankItemData && InView(r));
+
+        // A fresh copy of the same room keeps the place scrolled to; another room starts from its top.
+        var again = Room(300, 250);
+        m_View.ShowInfo(again);
+        Frame();
+        Assert.Contains(ShownRows(), r => r.data == again.myselfRankItemData && InView(r));
+        m_View.ShowInfo(Room(3, 0));
+        Frame();
+        Assert.Equal(3, ShownRows().Count());
+    }
+
+    public static TheoryData<string, ActivityRankItemData, bool, string, string, bool> Looks => new()
+    {
+        // The player's own row: the blue bar, and the player's club as the club store knows it, not the entry's.
+        { "own row", Entry(0, "me", club: "c2"), true, "1", "Own Club", true },
+        // Another player's club is read from the club store by its id.
+        { "another's row", Entry(1, "u1", club: "c2"), false, "2", "Other Club", true },
+        { "a club the store does not know", Entry(1, "u1", club: "c9"), false, "2", "", true },
+        // No points: no place; no rank: no place and never a rod.
+        { "no points", Entry(4, "u4", score: 0), false, "---", "", true },
+        { "no rank", Entry(-2, "u4"), false, "---", "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_row_shows_its_place_club_and_rod_by_whose_row_it_is(string name, ActivityRankItemData entry, bool own, string place, string club, bool rod)
+    {
+        entry.playerRodItem = new PlayerRodItem { id = 1001 };
+        var row = m_View.rows[0];
+        row.Show(entry);
+        Assert.True(own == (row.s_Bg!.spriteName == ActivityRankItem.OwnBar), name);
+        Assert.Equal(place, row.lab_Rank!.text);
+        Assert.Equal(club, row.lab_ClubName!.text);
+        Assert.Equal(club.Length > 0, row.clubEmblem!.Back.gameObject.activeSelf);
+        Assert.Equal(rod, row.cardRod!.Root.activeSelf);
+    }
+}
