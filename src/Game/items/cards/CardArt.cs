@@ -193,9 +193,9 @@ public static class CardArt
         pro.color = new Engine.Math.Color(1f, 0.85f, 0.35f, 0.6f);
         pro.gameObject.SetActive(false);
         Sprite(card.transform, "Icon_NormalBack", CommonAtlas, "UI_common_panel_inner", LicenceWidth - 40, 70, 2, new Vector3(0, -50, 0), true);
-        var title = Sprite(card.transform, "Icon_LabLicence", CommonUIAtlas, "licenceText", 200, 44, 4, new Vector3(30, 72, 0), true);
+        var title = Sprite(card.transform, "Icon_LabLicence", CommonUIAtlas, LicenceCard.TitleBlue, 200, 44, 4, new Vector3(30, 72, 0), true);
         Label(title.transform, "Lab_AreaName", 190, 32, 22, 5, Vector3.Zero);
-        var lv = Sprite(card.transform, "Icon_LV", CommonAtlas, "UI_common_badge", 56, 56, 4, new Vector3(-130, 68, 0), false);
+        var lv = Sprite(card.transform, "Icon_LV", CommonUIAtlas, LicenceCard.LevelBlue, 56, 56, 4, new Vector3(-130, 68, 0), false);
         Label(lv.transform, "Lab_LV", 50, 40, 28, 5, Vector3.Zero);
         var head = Sprite(card.transform, "Icon_headbg", CommonAtlas, "UI_common_avatar", 84, 84, 4, new Vector3(-110, -12, 0), false);
         head.gameObject.AddComponent<Game.catalog.PlayerHeadShow>();

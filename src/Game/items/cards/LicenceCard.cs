@@ -22,6 +22,10 @@ public class LicenceCard : CardBase
     public GameObject? gPro, gNormal;
     public PlayerHeadShow? avatar;
 
+    /// <summary>The title and level plates of a pro licence (gold) and a normal one (blue).</summary>
+    public const string TitleGold = "UI_License_title_gold", TitleBlue = "UI_License_title_blue";
+    public const string LevelGold = "UI_License_gold", LevelBlue = "UI_License_blue";
+
     /// <summary>The styling last drawn: true for pro.</summary>
     public bool ShowsPro { get; private set; }
 
@@ -86,7 +90,8 @@ public class LicenceCard : CardBase
     {
         ShowsPro = isPro;
         CardArt.SetSprite(tex_CardBack, CardArt.CommonUIAtlas, isPro ? "licenceBack_Pro" : "licenceBack");
-        CardArt.SetSprite(icon_Licence, CardArt.CommonUIAtlas, isPro ? "licenceText_Pro" : "licenceText");
+        CardArt.SetSprite(icon_Licence, CardArt.CommonUIAtlas, isPro ? TitleGold : TitleBlue);
+        CardArt.SetSprite(icon_LicecneBack, CardArt.CommonUIAtlas, isPro ? LevelGold : LevelBlue);
         gPro?.SetActive(isPro);
         gNormal?.SetActive(!isPro);
         SetText(lab_Fishery, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextByID(licenceTable.TextNameId)));
