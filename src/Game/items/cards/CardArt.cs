@@ -189,10 +189,11 @@ public static class CardArt
     {
         var go = Root(parent, name, LicenceWidth, LicenceHeight);
         var card = Sprite(go.transform, CardBase.CardChildName, CommonUIAtlas, "licenceBack", LicenceWidth, LicenceHeight, 1, Vector3.Zero, true);
-        var pro = Sprite(card.transform, "Icon_ProBack", CommonAtlas, "UI_common_glow", LicenceWidth - 20, LicenceHeight - 20, 2, Vector3.Zero, false);
+        Texture(card.transform, "Tex_CardBack", LicenceWidth - 24, LicenceHeight - 24, 2, Vector3.Zero);
+        var pro = Sprite(card.transform, "Icon_ProBack", CommonAtlas, "UI_common_glow", LicenceWidth - 20, LicenceHeight - 20, 3, Vector3.Zero, false);
         pro.color = new Engine.Math.Color(1f, 0.85f, 0.35f, 0.6f);
         pro.gameObject.SetActive(false);
-        Sprite(card.transform, "Icon_NormalBack", CommonAtlas, "UI_common_panel_inner", LicenceWidth - 40, 70, 2, new Vector3(0, -50, 0), true);
+        Sprite(card.transform, "Icon_NormalBack", CommonAtlas, "UI_common_panel_inner", LicenceWidth - 40, 70, 3, new Vector3(0, -50, 0), true);
         var title = Sprite(card.transform, "Icon_LabLicence", CommonUIAtlas, LicenceCard.TitleBlue, 200, 44, 4, new Vector3(30, 72, 0), true);
         Label(title.transform, "Lab_AreaName", 190, 32, 22, 5, Vector3.Zero);
         var lv = Sprite(card.transform, "Icon_LV", CommonUIAtlas, LicenceCard.LevelBlue, 56, 56, 4, new Vector3(-130, 68, 0), false);
