@@ -74,7 +74,9 @@ public static class CardArt
         var card = Sprite(go.transform, CardBase.CardChildName, CommonAtlas, FloorOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 1, Vector3.Zero, true);
         var effect = new GameObject(go.world, "Effect", card.transform);
         var back = new GameObject(go.world, "CardBack", effect.transform);
-        Sprite(back.transform, "fx_Normal", CommonAtlas, "UI_common_glow", CardWidth + 40, CardHeight + 40, 0, Vector3.Zero, false);
+        var glow = Sprite(back.transform, "fx_Normal", CommonAtlas, "UI_common_glow", CardWidth + 40, CardHeight + 40, 0, Vector3.Zero, false);
+        // The wider, softer halo behind the glow, tinted in the grade's back colour.
+        Sprite(glow.transform, "fx_Halo", CommonAtlas, "UI_common_glow", CardWidth + 72, CardHeight + 72, 0, Vector3.Zero, false).color = new Engine.Math.Color(1f, 1f, 1f, 0.7f);
         Sprite(back.transform, "fx_High", CommonAtlas, "UI_common_glow", CardWidth + 56, CardHeight + 56, 0, Vector3.Zero, false).color = new Engine.Math.Color(1f, 0.85f, 0.3f, 1f);
         back.SetActive(false);
         // The grade's own sparkles, behind the card so they rise around its edges: gold for a legendary lure, red for
