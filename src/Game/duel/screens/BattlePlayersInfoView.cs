@@ -13,8 +13,10 @@ namespace Game.duel.screens;
 public sealed class BattlePlayersInfoView : BaseView
 {
     public const string MediatorName = "Zezezad.BattlePlayersInfoMediator";
-    public const string SearchingText = "Searching for an opponent";
-    public const string TimeLeftText = "Time left";
+    /// <summary>The searching line and the countdown's caption, in the player's language (English while the table lacks them).</summary>
+    public static string SearchingText => Game.util.Tools_QZ.TextUtil.GetResTextOr(Game.core.LanguageVar.fishing_searching, "Searching for an opponent");
+    public static string TimeLeftText => Game.util.Tools_QZ.TextUtil.GetResTextOr(Game.core.LanguageVar.fishing_timeleft, "Time left");
+    public const string ChooseTipId = "fishing_choosefishftd";
     public static readonly IReadOnlyList<string> points = [".", "..", "..."];
 
     public Transform? Anchor_Center, Btn_Back, VS;
@@ -43,7 +45,7 @@ public sealed class BattlePlayersInfoView : BaseView
         Lab_Searching = DuelArt.Label(c, "Lab_Searching", SearchingText, "Heading", 900, 70, 20, new Vector3(0, -420, 0));
         Lab_Fishery = DuelArt.Label(c, "Lab_Fishery", "", "Heading", 700, 70, 20, new Vector3(0, 400, 0), UIPalette.TextSoft);
         Btn_Back = DuelArt.Button(c, "Btn_Back", "Cancel", "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
-        Lab_ChooseTip = DuelArt.Label(c, "Lab_ChooseTip", "Choose your lure!", "Heading", 900, 70, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
+        Lab_ChooseTip = DuelArt.Label(c, "LabT_fishing_choosefishftd", Game.util.Tools_QZ.TextUtil.GetResTextOr(ChooseTipId, "Choose your lure!"), "Heading", 900, 70, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
         Lab_TimeLeft = DuelArt.Label(c, "Lab_TimeLeft", "", "Number", 600, 60, 20, new Vector3(0, 460, 0));
         var picker = DuelArt.Node(c, "CardSelect", new Vector3(0, -40, 0));
         CardSelect = picker.AddComponent<CardsSelect>();
