@@ -34,6 +34,9 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     public Transform? guideParent;
     public bool isShowGuide;
 
+    // The picture behind the panel (the player's fishery's), or null before one is shown.
+    private string? m_BgName;
+
     // The offer's cards are coming in: the guide step waits until they stand.
     private bool m_GuidePending;
 
@@ -73,6 +76,7 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         base.OnOpen(userData);
         realTimeRegulatorIn.DisableRegulator();
         m_view?.Reset();
+        m_view?.anim_Glass2?.ResetAniToBegin();
         switch (userData)
         {
             case BattleInfoType.BattleInfo_Player:
@@ -122,7 +126,14 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     public void ShowSelfInfo()
     {
         m_view?.ShowSearchFace();
+        ShowOwnFishery();
         ShowSelfCard();
+    }
+
+    /// <summary>The equipped fishery's rod background behind the panel.</summary>
+    private void ShowOwnFishery()
+    {
+        m_BgName = DuelServices.SetFisheryPicture(m_view?.Icon_Glass, FishingServices.Player?.GetEquidFisheryID ?? 0) ?? m_BgName;
     }
 
     /// <summary>The opponent turned over, with the fishery's name; a missing list is logged and changes nothing but the cancel, which goes.</summary>
@@ -131,6 +142,17 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         if (m_view == null) return;
         m_view.Btn_Back?.gameObject.SetActive(false);
         if (ShowOpponentCard(players) is not { } opponent) return;
+        // The match's fishery, when it is not the one behind the panel, fades in over it.
+        var picture = DuelServices.FisheryPictureName(opponent.fisheryId);
+        if (picture != null && picture != m_BgName && m_view.Icon_Glass2 is { } second)
+        {
+            second.mainTexture = default;
+            DuelServices.SetFisheryPicture(second, opponent.fisheryId, () =>
+            {
+                m_view.anim_Glass2?.ResetAniToBegin();
+                m_view.anim_Glass2?.PlayAniForward(null, 0);
+            });
+        }
         if (m_view.Lab_Fishery != null)
         {
             m_view.Lab_Fishery.gameObject.SetActive(true);
@@ -145,6 +167,7 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     {
         battlePlayerProxy = DuelServices.Store;
         if (m_view?.CardSelect is not { } picker) return;
+        if (m_BgName == null) ShowOwnFishery();
         m_view.ShowChooseFace();
         picker.SetCardInfo(battlePlayerProxy?.GetBattleCanChooseFishModel);
         picker.SetCardEnableSelect(true, null);

@@ -23,6 +23,10 @@ public sealed class BattlePlayersInfoView : BaseView
     public DuelPlayerCard? PlayerInfoCard_Oop, PlayerInfoCard_Self;
     public UILabel? Lab_Searching, Lab_Fishery, Lab_ChooseTip, Lab_TimeLeft, Lab_Title;
     public CardsSelect? CardSelect;
+
+    /// <summary>The fishery's rod background behind the cards, and a second one that fades in over it for the opponent's fishery.</summary>
+    public UITexture? Icon_Glass, Icon_Glass2;
+    public UIAnimationCtrl? anim_Glass2;
     public float changeDelay = 0.5f, nextChange;
     public int index;
     public bool isMove = true;
@@ -34,6 +38,14 @@ public sealed class BattlePlayersInfoView : BaseView
         base.InitComponent();
         var t = transform;
         DuelArt.Shade(t, 0.55f, 1);
+        // Dimmed so the cards stay the brightest; hidden until loaded.
+        Icon_Glass = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Glass", 2, 1920, 1080, System.Numerics.Vector2.Zero);
+        Icon_Glass.color = new Engine.Math.Color(0.55f, 0.6f, 0.7f, 1f);
+        Icon_Glass.gameObject.SetActive(false);
+        Icon_Glass2 = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Glass2", 3, 1920, 1080, System.Numerics.Vector2.Zero);
+        Icon_Glass2.color = Icon_Glass.color;
+        anim_Glass2 = ResultAnims.Fade(Icon_Glass2.gameObject, 0f, 1f, 0.6f);
+        Icon_Glass2.gameObject.SetActive(false);
         Anchor_Center = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         var c = Anchor_Center;
         Lab_Title = DuelArt.Label(c, "Lab_Title", "DUEL", "Title", 600, 110, 20, new Vector3(0, 540, 0), UIPalette.TextGold);

@@ -191,7 +191,8 @@ public static class CardArt
     {
         var go = Root(parent, name, LicenceWidth, LicenceHeight);
         var card = Sprite(go.transform, CardBase.CardChildName, CommonUIAtlas, "licenceBack", LicenceWidth, LicenceHeight, 1, Vector3.Zero, true);
-        Texture(card.transform, "Tex_CardBack", LicenceWidth - 24, LicenceHeight - 24, 2, Vector3.Zero);
+        // The fishery's picture shows through the card's gold or blue, which stays the licence's colour.
+        Texture(card.transform, "Tex_CardBack", LicenceWidth - 24, LicenceHeight - 24, 2, Vector3.Zero).color = new Engine.Math.Color(1f, 1f, 1f, 0.45f);
         var pro = Sprite(card.transform, "Icon_ProBack", CommonAtlas, "UI_common_glow", LicenceWidth - 20, LicenceHeight - 20, 3, Vector3.Zero, false);
         pro.color = new Engine.Math.Color(1f, 0.85f, 0.35f, 0.6f);
         pro.gameObject.SetActive(false);
