@@ -191,6 +191,7 @@ public sealed partial class MainUIMediator : BaseMediator
         var world = m_view.gameObject.world;
         timeRegulator = new FlexibleRealTimeRegulator(() => world.Time.realtimeSinceStartupAsDouble);
         m_view.isInit = true;
+        IsEventExpend = true;
     }
 
     public void RegisterButtonsEvent()
@@ -208,6 +209,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.btn_Club, OnClubBtnClick);
         Bind(v.btn_Spin, OnSpinBtnClick);
         Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick);
+        Bind(v.Box_ShowExpendEvent?.transform, OnBtnExpendClick);
     }
 
     private static void Bind(Engine.Scene.Transform? t, ButtonBase.OperateButtonDelegate handler)
@@ -310,6 +312,7 @@ public sealed partial class MainUIMediator : BaseMediator
         SetOfferState();
         UpdateNotify();
         CheckChestState();
+        RefreshEventPanel();
         RefreshChestStrip();
         ShowEventTiles();
     }

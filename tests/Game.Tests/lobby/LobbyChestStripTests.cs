@@ -14,7 +14,8 @@ namespace Game.Tests.lobby;
 /// The main page's chest panel headless: the toggle folds it away and back (the two groups one after the other,
 /// the toggle dead meanwhile), the chest effects stay off while it is folded, the badge counts the chests, a refresh
 /// puts the panel where the player left it, and a panel opened only for a duel's rewards folds again after them;
-/// beside the strip, the club button's dot counts the club chat lines the player has not seen.
+/// beside the strip, the club button's dot counts the club chat lines the player has not seen, and the event panel
+/// folds up on its own toggle and stays as the player left it.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class LobbyChestStripTests : IDisposable
@@ -146,6 +147,42 @@ public sealed class LobbyChestStripTests : IDisposable
         w.Step(10);
         Assert.True(View.IsChestStripOpen);
     }
+
+    [Fact]
+    public void The_event_toggle_folds_the_panel_up_and_back_and_a_refresh_keeps_the_player_s_choice()
+    {
+        Assert.True(Main.IsEventExpend);
+        Assert.False(View.IsEventPanelFolded);
+        Assert.True(View.IsExpendIconFlipped, "the arrow points up at the open panel");
+
+        // A tap on the strip itself folds: the choice is taken at once, the arrow turns once the panel is up.
+        w.Click(View.Box_ShowExpendEvent!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.False(Main.IsEventExpend);
+        w.Step();
+        Assert.True(View.IsExpendIconFlipped, "the arrow waits for the panel");
+        StepUntil(() => !View.IsExpendIconFlipped);
+        Assert.Equal(MainUIView.EventFoldedY, View.EventBg!.localPosition.Y, 3);
+        Assert.All(View.eventTiles, t => Assert.Same(View.EventBg, t.transform.parent));
+
+        // A refresh leaves it folded; the next tap brings it back down.
+        ShowPage();
+        Assert.True(View.IsEventPanelFolded);
+        Assert.False(View.IsExpendIconFlipped);
+        Main.OnBtnExpendClick(null);
+        Assert.True(Main.IsEventExpend);
+        StepUntil(() => View.IsExpendIconFlipped);
+        Assert.Equal(0, View.EventBg.localPosition.Y, 3);
+        ShowPage();
+        Assert.Equal((false, true), (View.IsEventPanelFolded, View.IsExpendIconFlipped));
+    }
+
+    [Theory]
+    [InlineData(0.9f, 60f)]   // narrower than the game's frame: more room under the top bar
+    [InlineData(0.979f, 60f)]
+    [InlineData(0.98f, 20f)]
+    [InlineData(1f, 20f)]
+    public void The_event_toggle_s_touch_strip_is_taller_on_a_narrower_screen(float fullRate, float height) =>
+        Assert.Equal(new System.Numerics.Vector2(230, height), MainUIView.EventToggleBox(fullRate));
 
     [Fact]
     public void The_club_button_counts_the_unseen_chat_lines_for_a_member_only()
