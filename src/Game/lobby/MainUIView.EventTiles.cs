@@ -22,7 +22,11 @@ public sealed partial class MainUIView
     public Transform? EventBg;
     public UIAnimationCtrl? eventExpendAnim;
 
-    /// <summary>The fold toggle: a thin strip under the top bar above the tiles, its arrow pointing the way the panel will move.</summary>
+    /// <summary>
+    /// The fold toggle: a thin strip under the top bar above the tiles, its arrow pointing the way the panel will
+    /// move. It stands in the panel, beside the backing, so it stays put as the panel folds and goes with it while
+    /// the tutorial hides the panel.
+    /// </summary>
     public Transform? Btn_ShowExpendEvent;
     public UISprite? Icon_Expend;
     public BoxCollider? Box_ShowExpendEvent;
@@ -56,7 +60,7 @@ public sealed partial class MainUIView
         slide.enabled = false;
         eventExpendAnim = bg.AddComponent<UIAnimationCtrl>();
         int depth = 30;
-        InitEventToggle(t, depth);
+        InitEventToggle(EventPanel.transform, depth);
         for (int i = 0; i < EventTileCount; i++)
         {
             var tile = ActivityMainUIItem.Create(EventBg, "Event" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), depth);
@@ -82,10 +86,10 @@ public sealed partial class MainUIView
     /// </summary>
     public static Vector2 EventToggleBox(float fullRate) => new(230, fullRate < 0.98f ? 60 : 20);
 
-    private void InitEventToggle(Transform t, int depth)
+    private void InitEventToggle(Transform panel, int depth)
     {
-        var toggle = new GameObject(gameObject.world, "Btn_EventExpend", t);
-        toggle.transform.localPosition = new Vector3(EventToggleAt, 0);
+        var toggle = new GameObject(gameObject.world, "Btn_EventExpend", panel);
+        toggle.transform.localPosition = new Vector3(EventToggleAt - EventPanelAt, 0);
         Btn_ShowExpendEvent = toggle.transform;
         var strip = DuelChestItem.Sprite(toggle.transform, "Img_Strip", DuelChestItem.CommonAtlas, "UI_common_btn_blue", 230, 28, depth, Vector3.Zero, true);
         Box_ShowExpendEvent = strip.gameObject.AddComponent<BoxCollider>();

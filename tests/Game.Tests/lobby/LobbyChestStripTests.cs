@@ -174,6 +174,10 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.Equal(0, View.EventBg.localPosition.Y, 3);
         ShowPage();
         Assert.Equal((false, true), (View.IsEventPanelFolded, View.IsExpendIconFlipped));
+
+        // While the tutorial hides the panel its toggle goes with it (it would stand over the tutorial's panels).
+        View.EventPanel!.SetActive(false);
+        Assert.False(View.Btn_ShowExpendEvent!.gameObject.activeInHierarchy);
     }
 
     [Theory]
