@@ -520,6 +520,7 @@ public sealed partial class MainUIMediator : BaseMediator
                 FoldChestStripAfterRewards();
                 HideWaitDuelReward();
             }
+            CheckSpinExpiry();
         }
         if (m_view is not { isInit: true } || m_view.panel is { enabled: false }) return;
         CheckClubNewMessage();

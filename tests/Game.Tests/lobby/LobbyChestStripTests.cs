@@ -15,7 +15,7 @@ namespace Game.Tests.lobby;
 /// the toggle dead meanwhile), the chest effects stay off while it is folded, the badge counts the chests, a refresh
 /// puts the panel where the player left it, and a panel opened only for a duel's rewards folds again after them;
 /// beside the strip, the club button's dot counts the club chat lines the player has not seen, and the event panel
-/// folds up on its own toggle and stays as the player left it.
+/// folds up on its own toggle and stays as the player left it; the spin button goes when its wheel ends.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class LobbyChestStripTests : IDisposable
@@ -187,6 +187,34 @@ public sealed class LobbyChestStripTests : IDisposable
     [InlineData(1f, 20f)]
     public void The_event_toggle_s_touch_strip_is_taller_on_a_narrower_screen(float fullRate, float height) =>
         Assert.Equal(new System.Numerics.Vector2(230, height), MainUIView.EventToggleBox(fullRate));
+
+    [Fact]
+    public void The_spin_button_goes_when_its_wheel_ends_and_the_player_s_data_is_asked_again_once()
+    {
+        var channel = new Game.Tests.net.RecordingChannel("ChannelMain");
+        channel.UseAsRunChannel();
+        long now = m_Store.Clock.NowMil;
+        Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
+        m_Store.Tables.SpinRows[1] = new Game.player.PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
+        var wheel = new Game.player.SpinSingleData(new Game.protocol.CCSpinSingleData { SpinId = "w1", SpinTableId = 1, StartMil = now - 10_000, DurMil = 60_000 }, m_Store.Tables);
+        m_Store.Store.GetSpinActivityData().nowSpinData = new() { wheel };
+        // The button as the tick leaves it for a running wheel: shown, the wheel held.
+        var interact = (InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!;
+        interact.UpdateVliableSpinSingleData();
+        Assert.Same(wheel, interact.CurrVliableSpinSingleData);
+        View.btn_Spin!.gameObject.SetActive(true);
+        w.Step(3);
+        Assert.True(View.btn_Spin.gameObject.activeSelf);
+        Assert.DoesNotContain(Constant.CSMsg.CS_GET_PLAYER_INFO, channel.Sent);
+
+        // The wheel's period runs out: the button goes at once and one request asks for the player's data.
+        wheel.end_Mil = now - 1;
+        w.Step();
+        Assert.False(View.btn_Spin.gameObject.activeSelf);
+        w.Step(15);
+        Assert.Single(channel.Sent, id => id == Constant.CSMsg.CS_GET_PLAYER_INFO);
+        Assert.False(View.btn_Spin.gameObject.activeSelf);
+    }
 
     [Fact]
     public void The_club_button_counts_the_unseen_chat_lines_for_a_member_only()
