@@ -244,8 +244,18 @@ public sealed partial class MainUIMediator : BaseMediator
             SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, MainUICheckReward.LobbyAchievementGroups.ToArray());
     }
 
+    /// <summary>Whether the pointer went down (or escape was pressed) this frame over a widget of the UI.</summary>
+    private static bool TappedUI(MainUIView view)
+    {
+        var input = view.gameObject.world.Input;
+        if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return false;
+        var root = view.gameObject.GetComponentInParent<Widgets.UIRoot>();
+        return root?.uiCamera.Raycast(root, input.mousePosition) != null;
+    }
+
     private void OnHide()
     {
+        m_view?.ResetNotStartPop();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
         var root = m_view?.transform.parent?.gameObject.GetComponent<UIPanel>();
         if (root != null) root.alpha = 0f;
@@ -521,6 +531,12 @@ public sealed partial class MainUIMediator : BaseMediator
                 HideWaitDuelReward();
             }
             CheckSpinExpiry();
+            // A tap on the UI closes the tiles' notes and is all this frame does; a due tick runs on the next.
+            if (TappedUI(view))
+            {
+                view.HideNotStartTips();
+                return;
+            }
         }
         if (m_view is not { isInit: true } || m_view.panel is { enabled: false }) return;
         CheckClubNewMessage();

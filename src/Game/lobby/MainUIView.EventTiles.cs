@@ -113,6 +113,18 @@ public sealed partial class MainUIView
     /// <summary>Whether the arrow stands flipped (points up).</summary>
     public bool IsExpendIconFlipped => Icon_Expend != null && Vector3.Transform(-Vector3.UnitY, Icon_Expend.transform.localRotation).Y > 0;
 
+    /// <summary>A tap anywhere on the page closes the "not started" notes of the static tiles (they shrink away).</summary>
+    public void HideNotStartTips()
+    {
+        foreach (var tile in StaticTiles) tile.ClosePopWindow();
+    }
+
+    /// <summary>Leaving the page takes the static tiles' notes away at once.</summary>
+    public void ResetNotStartPop()
+    {
+        foreach (var tile in StaticTiles) tile.HidePopWindow();
+    }
+
     /// <summary>The static tiles in order: championship, challenge, club challenge.</summary>
     public IEnumerable<ActivityMainUIItemStatic> StaticTiles =>
         new[] { tileChampionship, tileChallenge, tileClubChallenge }.Where(t => t != null)!;

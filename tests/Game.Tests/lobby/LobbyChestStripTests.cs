@@ -15,7 +15,7 @@ namespace Game.Tests.lobby;
 /// the toggle dead meanwhile), the chest effects stay off while it is folded, the badge counts the chests, a refresh
 /// puts the panel where the player left it, and a panel opened only for a duel's rewards folds again after them;
 /// beside the strip, the club button's dot counts the club chat lines the player has not seen, and the event panel
-/// folds up on its own toggle and stays as the player left it; the spin button goes when its wheel ends.
+/// folds up on its own toggle and stays as the player left it; the spin button goes when its wheel ends, and a tap closes the tiles' "not started" notes.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class LobbyChestStripTests : IDisposable
@@ -214,6 +214,20 @@ public sealed class LobbyChestStripTests : IDisposable
         w.Step(15);
         Assert.Single(channel.Sent, id => id == Constant.CSMsg.CS_GET_PLAYER_INFO);
         Assert.False(View.btn_Spin.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_page_closes_the_static_tiles_not_started_notes()
+    {
+        var tile = View.tileChallenge!;
+        tile.gameObject.SetActive(true);
+        tile.ShowBubbleTip();
+        w.Step(5);
+        Assert.True(tile.PopWindow!.gameObject.activeSelf);
+
+        // Any widget will do: here the event panel's toggle.
+        w.Click(View.Box_ShowExpendEvent!.gameObject.GetComponent<Widgets.UISprite>()!);
+        StepUntil(() => !tile.PopWindow.gameObject.activeSelf);
     }
 
     [Fact]
