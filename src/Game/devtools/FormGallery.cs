@@ -53,6 +53,8 @@ public sealed class FormGallery
         .Append(LobbyRewardSheet.DuelEntry)
         .Append(LobbyChestSheet.OpenEntry)
         .Append(LobbyChestSheet.FoldedEntry)
+        .Append(LobbyEventPanelSheet.OpenEntry)
+        .Append(LobbyEventPanelSheet.FoldedEntry)
         .Append(BuffBarSheet.EntryName)
         .Append(BuffBarSheet.CountUpEntry)
         .Append(LureSheet.UpgradeEntry)
@@ -514,6 +516,9 @@ public sealed class FormGallery
             case LobbyChestSheet.OpenEntry:
             case LobbyChestSheet.FoldedEntry:
                 return Root != null && LobbyChestSheet.Open(Root, UI, _contentRoot, entry == LobbyChestSheet.FoldedEntry);
+            case LobbyEventPanelSheet.OpenEntry:
+            case LobbyEventPanelSheet.FoldedEntry:
+                return Root != null && LobbyEventPanelSheet.Open(Root, UI, _contentRoot, entry == LobbyEventPanelSheet.FoldedEntry);
             case BuffBarSheet.EntryName:
             case BuffBarSheet.CountUpEntry:
                 return Root != null && BuffBarSheet.Open(Root, UI, entry == BuffBarSheet.CountUpEntry);

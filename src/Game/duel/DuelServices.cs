@@ -24,6 +24,31 @@ public static class DuelServices
 
     public static string OwnId => FishingServices.Player?.Id ?? string.Empty;
 
+    /// <summary>The name of a fishery's rod background picture, or null when it has none.</summary>
+    public static string? FisheryPictureName(int fisheryId) => FisheryPictureRow(fisheryId)?.ResourceName;
+
+    private static Game.tables.DRResourceUITable? FisheryPictureRow(int fisheryId)
+    {
+        if (Game.core.GameEntry.Data is not { } data || !data.HasData<Game.tables.ResourceUIDataMgr>()) return null;
+        var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
+        return string.IsNullOrEmpty(name) ? null : data.GetData<Game.tables.ResourceUIDataMgr>()?.GetResourceUIData(name);
+    }
+
+    /// <summary>
+    /// Loads a fishery's rod background onto a texture, which shows once the picture is there; a fishery without one
+    /// leaves the texture as it was. Returns the picture's name, or null.
+    /// </summary>
+    public static string? SetFisheryPicture(Widgets.UITexture? tex, int fisheryId, Action? onLoaded = null)
+    {
+        if (tex == null || FisheryPictureRow(fisheryId) is not { } row) return null;
+        Game.util.Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, tex, () =>
+        {
+            tex.gameObject.SetActive(true);
+            onLoaded?.Invoke();
+        });
+        return row.ResourceName;
+    }
+
     /// <summary>Sends a request built here; one that cannot be encoded is not sent (the codec logs it).</summary>
     public static bool Request(int msgId, IMessage message) => ChannelRequests.Send(msgId, message);
 

@@ -54,8 +54,17 @@ public abstract class VersusMatchingState : FsmState<GameBase>
     /// <summary>A versus state that holds this mode's room: the mode follows it and answers true.</summary>
     protected abstract bool ResumeRoom(SCGameVsState reply);
 
-    /// <summary>The mode's first request went out (first-match reports).</summary>
-    protected virtual void OnFirstRequest() { }
+    /// <summary>The settings key that marks the first match request on this installation as reported.</summary>
+    public const string FirstMatchKey = "Local_ce_pvp_day1";
+
+    /// <summary>The mode's first request went out: the first match request after installation is reported once.</summary>
+    protected virtual void OnFirstRequest()
+    {
+        if (GameEntry.Setting is not { } settings || settings.HasSetting(FirstMatchKey)) return;
+        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("ce_pvp_day1", "ab_test", 1);
+        settings.SetBool(FirstMatchKey, true);
+        settings.Save();
+    }
 
     /// <summary>A confirmed cancel: the search sounds stop.</summary>
     protected virtual void OnCancelled() { }

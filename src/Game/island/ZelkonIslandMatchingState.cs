@@ -21,7 +21,6 @@ namespace Game.island;
 public sealed class ZelkonIslandMatchingState : VersusMatchingState
 {
     public const float SearchSoundSeconds = 1.5f;
-    public const string FirstMatchKey = "Local_ce_pvp_day1";
 
     private readonly FlexibleRealTimeRegulator DuelMatch2TimeRegulator = new();
     /// <summary>Runs for the first search sound's clip: the second sound starts when it ends.</summary>
@@ -83,15 +82,6 @@ public sealed class ZelkonIslandMatchingState : VersusMatchingState
     }
 
     protected override void CSRoomMatch(MatchType type) => RoomMatchSerialize.Send(type, ZelkonIslandServices.Store?.GetRoomMatchRequestData);
-
-    /// <summary>The first match after installation is reported once.</summary>
-    protected override void OnFirstRequest()
-    {
-        if (GameEntry.Setting is not { } settings || settings.HasSetting(FirstMatchKey)) return;
-        Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("ce_pvp_day1", "ab_test", 1);
-        settings.SetBool(FirstMatchKey, true);
-        settings.Save();
-    }
 
     /// <summary>The stored reply's times and cards into the island store, the cards to the screen, and the fish choice.</summary>
     protected override void GoToChoice(Fsm<GameBase> fsm, SCRoomMatch reply)

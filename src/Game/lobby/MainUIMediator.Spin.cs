@@ -13,6 +13,20 @@ namespace Game.lobby;
 /// </summary>
 public sealed partial class MainUIMediator
 {
+    /// <summary>
+    /// Per frame while the button shows: once the wheel it shows has ended, the button goes and the player's data is
+    /// asked again, so the next wheel (if the server has one) comes with the answer. The hidden button makes the
+    /// request go once per ended wheel.
+    /// </summary>
+    private void CheckSpinExpiry()
+    {
+        var button = m_view?.btn_Spin;
+        if (button == null || !button.gameObject.activeSelf || Interact?.CurrVliableSpinSingleData is not { } wheel) return;
+        if (wheel.end_Mil >= TimeUtil.TimeServer.GetServeTimeMil()) return;
+        button.gameObject.SetActive(false);
+        Game.net.ChannelRequests.Send(Constant.CSMsg.CS_GET_PLAYER_INFO, Game.net.UpdateUserDataSerialize.SerializeCS(out _, null, 0, null, false));
+    }
+
     private void UpdateSpinButton()
     {
         var button = m_view?.btn_Spin;

@@ -191,6 +191,7 @@ public sealed partial class MainUIMediator : BaseMediator
         var world = m_view.gameObject.world;
         timeRegulator = new FlexibleRealTimeRegulator(() => world.Time.realtimeSinceStartupAsDouble);
         m_view.isInit = true;
+        IsEventExpend = true;
     }
 
     public void RegisterButtonsEvent()
@@ -208,6 +209,7 @@ public sealed partial class MainUIMediator : BaseMediator
         Bind(v.btn_Club, OnClubBtnClick);
         Bind(v.btn_Spin, OnSpinBtnClick);
         Bind(v.box_ExpendChest?.transform, OnBtnExpendChestClick);
+        Bind(v.Box_ShowExpendEvent?.transform, OnBtnExpendClick);
     }
 
     private static void Bind(Engine.Scene.Transform? t, ButtonBase.OperateButtonDelegate handler)
@@ -242,8 +244,18 @@ public sealed partial class MainUIMediator : BaseMediator
             SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, MainUICheckReward.LobbyAchievementGroups.ToArray());
     }
 
+    /// <summary>Whether the pointer went down (or escape was pressed) this frame over a widget of the UI.</summary>
+    private static bool TappedUI(MainUIView view)
+    {
+        var input = view.gameObject.world.Input;
+        if (!input.GetMouseButtonDown(0) && !input.GetKeyDown(Engine.Platform.KeyCode.Escape)) return false;
+        var root = view.gameObject.GetComponentInParent<Widgets.UIRoot>();
+        return root?.uiCamera.Raycast(root, input.mousePosition) != null;
+    }
+
     private void OnHide()
     {
+        m_view?.ResetNotStartPop();
         if (Interact is { } interact) interact.IsFirstShowMainUI = true;
         var root = m_view?.transform.parent?.gameObject.GetComponent<UIPanel>();
         if (root != null) root.alpha = 0f;
@@ -310,6 +322,7 @@ public sealed partial class MainUIMediator : BaseMediator
         SetOfferState();
         UpdateNotify();
         CheckChestState();
+        RefreshEventPanel();
         RefreshChestStrip();
         ShowEventTiles();
     }
@@ -516,6 +529,13 @@ public sealed partial class MainUIMediator : BaseMediator
                 view.DeulRewardAnimTimeRegulator.DisableRegulator();
                 FoldChestStripAfterRewards();
                 HideWaitDuelReward();
+            }
+            CheckSpinExpiry();
+            // A tap on the UI closes the tiles' notes and is all this frame does; a due tick runs on the next.
+            if (TappedUI(view))
+            {
+                view.HideNotStartTips();
+                return;
             }
         }
         if (m_view is not { isInit: true } || m_view.panel is { enabled: false }) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Game.lobby.eventcentre;
+using Game.ui;
 using Widgets;
 
 namespace Game.lobby;
@@ -13,6 +14,34 @@ public sealed partial class MainUIView
     public const float EventTileStepX = 252, EventTileStepY = 175;
 
     public GameObject? EventPanel;
+
+    /// <summary>
+    /// The tiles' backing, which slides up out of the window when the player folds the panel away (its animation's
+    /// begin state is the open panel, its end state the folded one).
+    /// </summary>
+    public Transform? EventBg;
+    public UIAnimationCtrl? eventExpendAnim;
+
+    /// <summary>
+    /// The fold toggle: a thin strip under the top bar above the tiles, its arrow pointing the way the panel will
+    /// move. It stands in the panel, beside the backing, so it stays put as the panel folds and goes with it while
+    /// the tutorial hides the panel.
+    /// </summary>
+    public Transform? Btn_ShowExpendEvent;
+    public UISprite? Icon_Expend;
+    public BoxCollider? Box_ShowExpendEvent;
+
+    /// <summary>How far up the folded panel stands: past the window's top edge, clear of the top bar.</summary>
+    public const float EventFoldedY = 700;
+
+    /// <summary>Above this local height of the backing the panel counts as folded.</summary>
+    public const float EventFoldedAbove = 200;
+
+    public const float EventFoldSeconds = 0.3f;
+
+    /// <summary>Where the toggle sits, in UI units: centred over the two tile columns, between the top tiles and the top bar.</summary>
+    public static readonly Vector2 EventToggleAt = new(EventPanelAt.X, 494);
+
     public readonly List<ActivityMainUIItem> eventTiles = new();
     public ActivityMainUIItemStatic? tileChampionship, tileChallenge, tileClubChallenge;
 
@@ -21,17 +50,27 @@ public sealed partial class MainUIView
         EventPanel = new GameObject(gameObject.world, "EventPanel", t);
         EventPanel.AddComponent<UIWidget>();
         EventPanel.transform.localPosition = new Vector3(EventPanelAt, 0);
+        var bg = new GameObject(gameObject.world, "EventBg", EventPanel.transform);
+        bg.AddComponent<UIWidget>();
+        EventBg = bg.transform;
+        var slide = bg.AddComponent<TweenPosition>();
+        (slide.from, slide.to) = (Vector3.Zero, new Vector3(0, EventFoldedY, 0));
+        slide.duration = EventFoldSeconds;
+        slide.method = UITweener.Method.EaseInOut;
+        slide.enabled = false;
+        eventExpendAnim = bg.AddComponent<UIAnimationCtrl>();
         int depth = 30;
+        InitEventToggle(EventPanel.transform, depth);
         for (int i = 0; i < EventTileCount; i++)
         {
-            var tile = ActivityMainUIItem.Create(EventPanel.transform, "Event" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), depth);
+            var tile = ActivityMainUIItem.Create(EventBg, "Event" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), depth);
             tile.transform.localPosition = new Vector3(-EventTileStepX / 2f, EventTileStepY * (1 - i), 0);
             tile.gameObject.SetActive(false);
             eventTiles.Add(tile);
         }
         ActivityMainUIItemStatic Static(string name, int row)
         {
-            var tile = ActivityMainUIItemStatic.Create(EventPanel.transform, name, depth);
+            var tile = ActivityMainUIItemStatic.Create(EventBg, name, depth);
             tile.transform.localPosition = new Vector3(EventTileStepX / 2f, EventTileStepY * (1 - row), 0);
             tile.gameObject.SetActive(false);
             return tile;
@@ -39,6 +78,51 @@ public sealed partial class MainUIView
         tileChampionship = Static("Championship", 0);
         tileChallenge = Static("Challenge", 1);
         tileClubChallenge = Static("ClubChallenge", 2);
+    }
+
+    /// <summary>
+    /// The toggle's touch strip is 230 wide and 20 high on a screen as wide as the game's frame or wider, 60 high on
+    /// a narrower one, where the top bar leaves more room above the tiles.
+    /// </summary>
+    public static Vector2 EventToggleBox(float fullRate) => new(230, fullRate < 0.98f ? 60 : 20);
+
+    private void InitEventToggle(Transform panel, int depth)
+    {
+        var toggle = new GameObject(gameObject.world, "Btn_EventExpend", panel);
+        toggle.transform.localPosition = new Vector3(EventToggleAt - EventPanelAt, 0);
+        Btn_ShowExpendEvent = toggle.transform;
+        var strip = DuelChestItem.Sprite(toggle.transform, "Img_Strip", DuelChestItem.CommonAtlas, "UI_common_btn_blue", 230, 28, depth, Vector3.Zero, true);
+        Box_ShowExpendEvent = strip.gameObject.AddComponent<BoxCollider>();
+        Box_ShowExpendEvent.size = EventToggleBox(AdapteScreen.originalFullRate);
+        Icon_Expend = DuelChestItem.Sprite(strip.transform, "Icon_Expend", DuelChestItem.CommonAtlas, "UI_common_arrow", 30, 30, depth + 1, Vector3.Zero, false);
+        FlipExpendIcon(true);
+    }
+
+    /// <summary>Whether the panel stands folded, judged by where its backing stands.</summary>
+    public bool IsEventPanelFolded => EventBg != null && EventBg.localPosition.Y > EventFoldedAbove;
+
+    /// <summary>
+    /// The arrow points down at the folded panel (pull it down) and up at the open one: the picture points down, so
+    /// the vertical flip is a half turn.
+    /// </summary>
+    public void FlipExpendIcon(bool flipped)
+    {
+        if (Icon_Expend != null) Icon_Expend.transform.localRotation = flipped ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) : Quaternion.Identity;
+    }
+
+    /// <summary>Whether the arrow stands flipped (points up).</summary>
+    public bool IsExpendIconFlipped => Icon_Expend != null && Vector3.Transform(-Vector3.UnitY, Icon_Expend.transform.localRotation).Y > 0;
+
+    /// <summary>A tap anywhere on the page closes the "not started" notes of the static tiles (they shrink away).</summary>
+    public void HideNotStartTips()
+    {
+        foreach (var tile in StaticTiles) tile.ClosePopWindow();
+    }
+
+    /// <summary>Leaving the page takes the static tiles' notes away at once.</summary>
+    public void ResetNotStartPop()
+    {
+        foreach (var tile in StaticTiles) tile.HidePopWindow();
     }
 
     /// <summary>The static tiles in order: championship, challenge, club challenge.</summary>

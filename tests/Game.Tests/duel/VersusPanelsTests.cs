@@ -94,6 +94,18 @@ public sealed class VersusPanelsTests : IDisposable
         }
     }
 
+    // Milliseconds left to choose, the seconds shown, whether the warning colour shows.
+    [Theory]
+    [InlineData(6000L, "6s", false)]
+    [InlineData(5999L, "5s", true)]
+    [InlineData(-3000L, "0s", true)]
+    public void The_duels_choice_countdown_shows_whole_seconds_and_turns_red_under_six(long left, string seconds, bool warn)
+    {
+        var (text, colour) = BattlePlayersInfoMediator.Countdown(left);
+        Assert.Equal(BattlePlayersInfoView.TimeLeftText + " : " + seconds, text);
+        Assert.Equal(warn ? BattlePlayersInfoMediator.TimeWarnColor : BattlePlayersInfoMediator.TimeColor, colour);
+    }
+
     [Fact]
     public void A_rooms_chat_item_from_another_player_reaches_the_panel_and_the_players_own_echo_or_another_reply_does_not()
     {

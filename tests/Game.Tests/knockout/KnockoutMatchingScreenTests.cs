@@ -9,9 +9,10 @@ using Game.util;
 namespace Game.Tests.knockout;
 
 /// <summary>
-/// The knockout matching screen once the room is full: the players' cards pop in one after another, the last held
-/// longer; only when the last has come in does the fishery follow, and the tournament begins when the fishery's show
-/// has played, once.
+/// The knockout matching screen: while the room fills, the seats, the ready count, the estimate, the waiting time
+/// and the close button follow the room, and the rounds read their players and the last one as the final; once the
+/// room is full, the players' cards pop in one after another, the last held longer; only when the last has come in
+/// does the fishery follow, and the tournament begins when the fishery's show has played, once.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class KnockoutMatchingScreenTests : IDisposable
@@ -69,5 +70,64 @@ public sealed class KnockoutMatchingScreenTests : IDisposable
         Assert.DoesNotContain((int)UI2GFEventType.StartKnockout, started);
         Run(2.5);
         Assert.Single(started, t => t == (int)UI2GFEventType.StartKnockout);
+    }
+
+    private static KnockoutProxy Store(UITestWorld w) => (KnockoutProxy)w.Facade.RetrieveProxy(KnockoutProxy.NAME)!;
+
+    // Players in the room, estimate (s), which seats read ready, the estimate shown, the close button shown.
+    [Theory]
+    [InlineData(3, 25, 3, "25s", true)]
+    [InlineData(0, 0, 1, "--", true)]
+    [InlineData(8, 3, 8, "3s", false)]
+    public void The_seats_the_estimate_and_the_close_button_follow_the_room(int players, int estimate, int ready, string shown, bool close)
+    {
+        var store = Store(w);
+        store.KnockoutRoomPlayers = players;
+        store.KnockEstimated_second = estimate;
+        Mediator.UpdateMatchingInfo();
+        var v = Mediator.View!;
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => i < ready), v.SeatDone.Select(d => d!.gameObject.activeSelf));
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => i >= ready), v.SeatLoading.Select(d => d!.gameObject.activeSelf));
+        Assert.Equal(shown, v.Lab_EstimatedTime!.text);
+        Assert.Contains(store.KnockoutRoomPlayers + "/8", v.Lab_PlayersCheck!.text);
+        Assert.Equal(close, v.Btn_Close!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_start_ahead_of_the_clock_counts_from_now_and_an_event_already_over_shows_no_time_left()
+    {
+        var store = Store(w);
+        long now = TimeUtil.TimeServer.GetServeTimeMil();
+        store.KnockoutRoomPlayers = 2;
+        store.Knock_Match_Start_Mil = now + 60_000;
+        store.KnockoutEventLeftTime = now / 1000 - 5;
+        var row = new Game.tables.knockout.DRKnockoutTable();
+        Assert.True(row.ParseDataRow("	2		x	8	2	180,240	4	x	1	50	3,3	101	1	1	x	11	5	30", null));
+        Mediator.SetRoundInfo(row);
+        typeof(EP_SearchInfoMediator).GetField("table", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Mediator, row);
+        w.Step();
+        var v = Mediator.View!;
+        Assert.Equal("0 s", v.Lab_ElapsedTime!.text);
+        Assert.InRange(store.Knock_Match_Start_Mil, now, now + 1000);
+        Assert.Equal("", v.Lab_RemaingTime!.text);
+    }
+
+    [Fact]
+    public void Three_rounds_read_their_players_and_the_last_is_the_final_in_its_colour()
+    {
+        var row = new Game.tables.knockout.DRKnockoutTable();
+        Assert.True(row.ParseDataRow("	1		x	8	3	180,180,240	4,2	x	1	100	3,3,3	101,102	2,1	1	x	10	1	20", null));
+        Mediator.SetRoundInfo(row);
+        var v = Mediator.View!;
+        Assert.Equal(new[] { true, true, true, false }, v.RoundRow.Select(r => r!.gameObject.activeSelf));
+        Assert.Equal(new[] { "8", "4", "2" }, v.Lab_RoundPlayers.Take(3).Select(l => new string(l!.text.Where(char.IsDigit).ToArray())));
+        Assert.Equal(new[] { EP_SearchInfoMediator.RoundName(1), EP_SearchInfoMediator.RoundName(2) }, v.Lab_RoundName.Take(2).Select(l => l!.text));
+        Assert.NotEqual(EP_SearchInfoMediator.RoundName(3), v.Lab_RoundName[2]!.text);
+        Assert.Equal(EP_SearchInfoMediator.FinalRoundColor, v.Lab_RoundName[2]!.color);
+        Assert.Equal(EP_SearchInfoMediator.FinalRoundColor, v.Icon_Title[2]!.color);
+        Assert.Equal(EP_SearchInfoMediator.RoundColor, v.Icon_Title[0]!.color);
+        // The tip stands under the third row.
+        Assert.True(v.Lab_Tip!.transform.localPosition.Y > v.RoundRow[3]!.localPosition.Y);
+        Assert.True(v.Lab_Tip.transform.localPosition.Y < v.RoundRow[2]!.localPosition.Y);
     }
 }

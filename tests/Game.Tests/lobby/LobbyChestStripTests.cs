@@ -14,7 +14,8 @@ namespace Game.Tests.lobby;
 /// The main page's chest panel headless: the toggle folds it away and back (the two groups one after the other,
 /// the toggle dead meanwhile), the chest effects stay off while it is folded, the badge counts the chests, a refresh
 /// puts the panel where the player left it, and a panel opened only for a duel's rewards folds again after them;
-/// beside the strip, the club button's dot counts the club chat lines the player has not seen.
+/// beside the strip, the club button's dot counts the club chat lines the player has not seen, and the event panel
+/// folds up on its own toggle and stays as the player left it; the spin button goes when its wheel ends, and a tap closes the tiles' "not started" notes.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class LobbyChestStripTests : IDisposable
@@ -145,6 +146,88 @@ public sealed class LobbyChestStripTests : IDisposable
         w.Facade.SendNotification(Constant.ViewMessage.RESHOW_MAIN_UI);
         w.Step(10);
         Assert.True(View.IsChestStripOpen);
+    }
+
+    [Fact]
+    public void The_event_toggle_folds_the_panel_up_and_back_and_a_refresh_keeps_the_player_s_choice()
+    {
+        Assert.True(Main.IsEventExpend);
+        Assert.False(View.IsEventPanelFolded);
+        Assert.True(View.IsExpendIconFlipped, "the arrow points up at the open panel");
+
+        // A tap on the strip itself folds: the choice is taken at once, the arrow turns once the panel is up.
+        w.Click(View.Box_ShowExpendEvent!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.False(Main.IsEventExpend);
+        w.Step();
+        Assert.True(View.IsExpendIconFlipped, "the arrow waits for the panel");
+        StepUntil(() => !View.IsExpendIconFlipped);
+        Assert.Equal(MainUIView.EventFoldedY, View.EventBg!.localPosition.Y, 3);
+        Assert.All(View.eventTiles, t => Assert.Same(View.EventBg, t.transform.parent));
+
+        // A refresh leaves it folded; the next tap brings it back down.
+        ShowPage();
+        Assert.True(View.IsEventPanelFolded);
+        Assert.False(View.IsExpendIconFlipped);
+        Main.OnBtnExpendClick(null);
+        Assert.True(Main.IsEventExpend);
+        StepUntil(() => View.IsExpendIconFlipped);
+        Assert.Equal(0, View.EventBg.localPosition.Y, 3);
+        ShowPage();
+        Assert.Equal((false, true), (View.IsEventPanelFolded, View.IsExpendIconFlipped));
+
+        // While the tutorial hides the panel its toggle goes with it (it would stand over the tutorial's panels).
+        View.EventPanel!.SetActive(false);
+        Assert.False(View.Btn_ShowExpendEvent!.gameObject.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0.9f, 60f)]   // narrower than the game's frame: more room under the top bar
+    [InlineData(0.979f, 60f)]
+    [InlineData(0.98f, 20f)]
+    [InlineData(1f, 20f)]
+    public void The_event_toggle_s_touch_strip_is_taller_on_a_narrower_screen(float fullRate, float height) =>
+        Assert.Equal(new System.Numerics.Vector2(230, height), MainUIView.EventToggleBox(fullRate));
+
+    [Fact]
+    public void The_spin_button_goes_when_its_wheel_ends_and_the_player_s_data_is_asked_again_once()
+    {
+        var channel = new Game.Tests.net.RecordingChannel("ChannelMain");
+        channel.UseAsRunChannel();
+        long now = m_Store.Clock.NowMil;
+        Game.util.TimeUtil.TimeServer.SetServeTime(now, 0);
+        m_Store.Tables.SpinRows[1] = new Game.player.PlayerSpinRow(1, 1, 60, Array.Empty<(int, long)>());
+        var wheel = new Game.player.SpinSingleData(new Game.protocol.CCSpinSingleData { SpinId = "w1", SpinTableId = 1, StartMil = now - 10_000, DurMil = 60_000 }, m_Store.Tables);
+        m_Store.Store.GetSpinActivityData().nowSpinData = new() { wheel };
+        // The button as the tick leaves it for a running wheel: shown, the wheel held.
+        var interact = (InteractDataProxy)w.Facade.RetrieveProxy(InteractDataProxy.NAME)!;
+        interact.UpdateVliableSpinSingleData();
+        Assert.Same(wheel, interact.CurrVliableSpinSingleData);
+        View.btn_Spin!.gameObject.SetActive(true);
+        w.Step(3);
+        Assert.True(View.btn_Spin.gameObject.activeSelf);
+        Assert.DoesNotContain(Constant.CSMsg.CS_GET_PLAYER_INFO, channel.Sent);
+
+        // The wheel's period runs out: the button goes at once and one request asks for the player's data.
+        wheel.end_Mil = now - 1;
+        w.Step();
+        Assert.False(View.btn_Spin.gameObject.activeSelf);
+        w.Step(15);
+        Assert.Single(channel.Sent, id => id == Constant.CSMsg.CS_GET_PLAYER_INFO);
+        Assert.False(View.btn_Spin.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_page_closes_the_static_tiles_not_started_notes()
+    {
+        var tile = View.tileChallenge!;
+        tile.gameObject.SetActive(true);
+        tile.ShowBubbleTip();
+        w.Step(5);
+        Assert.True(tile.PopWindow!.gameObject.activeSelf);
+
+        // Any widget will do: here the event panel's toggle.
+        w.Click(View.Box_ShowExpendEvent!.gameObject.GetComponent<Widgets.UISprite>()!);
+        StepUntil(() => !tile.PopWindow.gameObject.activeSelf);
     }
 
     [Fact]

@@ -35,6 +35,23 @@ public sealed class MatchAndClubTests : IDisposable
     }
 
     [Fact]
+    public void A_knockout_group_pays_a_token_when_any_place_pays_that_event_currency()
+    {
+        // The third place of group 10 pays event currency 501; another kind with the same id is not the token.
+        using var kit = FeatureTables.Load(false, (n, t) => n != "KnockoutRewardsTable" ? t
+            : FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(t, 3, "RewardsType", "12"), 3, "RewardsId", "501"), 2, "RewardsId", "777"),
+            new[] { "KnockoutRewardsTable" });
+        var rewards = new KnockoutRewardsDataMgr();
+        rewards.Load();
+        Assert.True(rewards.HasTokenInRewardData(10, 501));
+        Assert.False(rewards.GetKnockoutRewardData(1)!.HasTargetToken(501));
+        Assert.True(rewards.GetKnockoutRewardData(3)!.HasTargetToken(501));
+        Assert.False(rewards.HasTokenInRewardData(10, 777));
+        Assert.False(rewards.HasTokenInRewardData(11, 501));
+        Assert.False(rewards.HasTokenInRewardData(99, 501));
+    }
+
+    [Fact]
     public void Island_rewards_are_unpacked_per_level_and_currencies_name_their_islands()
     {
         var island = Mgr<ZelkonIslandDataMgr>();

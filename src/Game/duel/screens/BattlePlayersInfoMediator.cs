@@ -30,6 +30,19 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     private readonly FlexibleRealTimeRegulator realTimeRegulatorIn = new();
     public long remainTime;
 
+    /// <summary>The card carrying the pointing guide; none while no guide shows.</summary>
+    public Transform? guideParent;
+    public bool isShowGuide;
+
+    // The picture behind the panel (the player's fishery's), or null before one is shown.
+    private string? m_BgName;
+
+    // The offer's cards are coming in: the guide step waits until they stand.
+    private bool m_GuidePending;
+
+    /// <summary>The tutorial stages the guide needs: the one before done, the duel stage under way.</summary>
+    public const int GuideAfterLabel = 3, GuideLabel = 4;
+
     public BattlePlayersInfoMediator(GameObject? viewComponent) : base(BattlePlayersInfoView.MediatorName, viewComponent)
     {
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
@@ -63,6 +76,7 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         base.OnOpen(userData);
         realTimeRegulatorIn.DisableRegulator();
         m_view?.Reset();
+        m_view?.anim_Glass2?.ResetAniToBegin();
         switch (userData)
         {
             case BattleInfoType.BattleInfo_Player:
@@ -84,6 +98,8 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
+        m_GuidePending = false;
+        HideGuide();
         m_view?.Reset();
     }
 
@@ -99,13 +115,25 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
             ShowPlayerInfo(battlePlayerProxy?.GetBattlePlayerInfoModels);
         }
         UpdateCountdown();
+        if (m_GuidePending && m_view.CardSelect is { IsEntering: false })
+        {
+            m_GuidePending = false;
+            ShowGuideStep();
+        }
     }
 
     /// <summary>The searching face with the player's own card, from the player store.</summary>
     public void ShowSelfInfo()
     {
         m_view?.ShowSearchFace();
+        ShowOwnFishery();
         ShowSelfCard();
+    }
+
+    /// <summary>The equipped fishery's rod background behind the panel.</summary>
+    private void ShowOwnFishery()
+    {
+        m_BgName = DuelServices.SetFisheryPicture(m_view?.Icon_Glass, FishingServices.Player?.GetEquidFisheryID ?? 0) ?? m_BgName;
     }
 
     /// <summary>The opponent turned over, with the fishery's name; a missing list is logged and changes nothing but the cancel, which goes.</summary>
@@ -114,6 +142,17 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         if (m_view == null) return;
         m_view.Btn_Back?.gameObject.SetActive(false);
         if (ShowOpponentCard(players) is not { } opponent) return;
+        // The match's fishery, when it is not the one behind the panel, fades in over it.
+        var picture = DuelServices.FisheryPictureName(opponent.fisheryId);
+        if (picture != null && picture != m_BgName && m_view.Icon_Glass2 is { } second)
+        {
+            second.mainTexture = default;
+            DuelServices.SetFisheryPicture(second, opponent.fisheryId, () =>
+            {
+                m_view.anim_Glass2?.ResetAniToBegin();
+                m_view.anim_Glass2?.PlayAniForward(null, 0);
+            });
+        }
         if (m_view.Lab_Fishery != null)
         {
             m_view.Lab_Fishery.gameObject.SetActive(true);
@@ -128,16 +167,69 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     {
         battlePlayerProxy = DuelServices.Store;
         if (m_view?.CardSelect is not { } picker) return;
+        if (m_BgName == null) ShowOwnFishery();
         m_view.ShowChooseFace();
         picker.SetCardInfo(battlePlayerProxy?.GetBattleCanChooseFishModel);
         picker.SetCardEnableSelect(true, null);
         UpdateCountdown();
+        m_GuidePending = true;
+    }
+
+    /// <summary>
+    /// Whether the tutorial event asks for the duel's lure guide: its stage before the duel stage is done, the duel
+    /// stage is not, and a match quest of that stage is still open.
+    /// </summary>
+    public static bool WantsLureGuide(Game.player.EventSingleData ev, Game.player.IPlayerTableLookup tables)
+    {
+        if (!ev.isQuestAllFinishedByLabel(GuideAfterLabel) || ev.isQuestAllFinishedByLabel(GuideLabel)) return false;
+        return Game.lobby.TutorialQuests.StageQuests(ev, GuideLabel, tables).Any(q => !ev.isQuestFished(q.Id)
+            && Game.tables.activity.QuestEnumNames.Parse(q.ResourceType, Game.tables.activity.EventQuestReSourceType.Null) == Game.tables.activity.EventQuestReSourceType.Match);
+    }
+
+    /// <summary>The card the guide points at: the first whose lure the player holds, else the first; within the picker's cards.</summary>
+    public static int GuideCardIndex(IReadOnlyList<BattleChooseFishCardData>? cards, int cardCount)
+    {
+        int i = cards == null ? -1 : cards.ToList().FindIndex(c => c.hadGetCard);
+        return Math.Clamp(Math.Max(i, 0), 0, Math.Max(0, cardCount - 1));
+    }
+
+    /// <summary>Once the offer's cards stand: the tutorial's finger and tip on a card, while its duel quest is open.</summary>
+    private void ShowGuideStep()
+    {
+        if (battlePlayerProxy?.GetBattleCanChooseFishModel is not { } model)
+        {
+            GameFrameworkLog.Error(" 没有初始化  battleCanChooseFishModel 数据");
+            return;
+        }
+        if (m_view?.CardSelect is not { } picker || picker.cards.Count == 0) return;
+        int index = GuideCardIndex(model.chooseFishCardsData, picker.cards.Count);
+        if (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is not Game.events.ActivityDataProxy activity
+            || activity.HasEventForGuide() is not { objEventData: Game.player.EventSingleData ev } || FishingServices.Player?.Tables is not { } tables
+            || !WantsLureGuide(ev, tables)) return;
+        var card = picker.cards[index].transform;
+        var bubble = new GuideBubbleData(new System.Numerics.Vector2(0, 213), Tools_QZ.TextUtil.GetResTextOr(LanguageVar.popup_clickselectduellure, "Pick a lure for the duel"),
+            guideDirection.Top, 285, 0, 22);
+        var finger = new GuideFingerData(true, guideDirection.BottomRight, new System.Numerics.Vector2(0, -30), new System.Numerics.Vector3(0.8f), new System.Numerics.Vector3(1.1f), true);
+        var guide = new GuideModel(card, GuideDataType.Both, true, (ngui_Form?.Panel?.depth ?? 0) + 3, finger, bubble) { DepthParent = this };
+        guideParent = card;
+        isShowGuide = true;
+        EquipCtrl.Use(ctrl => ctrl.ShowGuide(guide));
+    }
+
+    /// <summary>Takes the guide off its card (a tap, or the panel closing).</summary>
+    public void HideGuide()
+    {
+        if (guideParent is not { } card) return;
+        guideParent = null;
+        isShowGuide = false;
+        EquipCtrl.Use(ctrl => ctrl.HideGuide(card));
     }
 
     private void OnCardClick(CardLureBig card)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         m_view?.CardSelect?.SetCardEnableSelect(false, card);
+        HideGuide();
         FishingServices.FireUI(this, UI2GFEventType.ChooseFish, card.fishId);
     }
 

@@ -13,14 +13,20 @@ namespace Game.duel.screens;
 public sealed class BattlePlayersInfoView : BaseView
 {
     public const string MediatorName = "Zezezad.BattlePlayersInfoMediator";
-    public const string SearchingText = "Searching for an opponent";
-    public const string TimeLeftText = "Time left";
+    /// <summary>The searching line and the countdown's caption, in the player's language (English while the table lacks them).</summary>
+    public static string SearchingText => Game.util.Tools_QZ.TextUtil.GetResTextOr(Game.core.LanguageVar.fishing_searching, "Searching for an opponent");
+    public static string TimeLeftText => Game.util.Tools_QZ.TextUtil.GetResTextOr(Game.core.LanguageVar.fishing_timeleft, "Time left");
+    public const string ChooseTipId = "fishing_choosefishftd";
     public static readonly IReadOnlyList<string> points = [".", "..", "..."];
 
     public Transform? Anchor_Center, Btn_Back, VS;
     public DuelPlayerCard? PlayerInfoCard_Oop, PlayerInfoCard_Self;
     public UILabel? Lab_Searching, Lab_Fishery, Lab_ChooseTip, Lab_TimeLeft, Lab_Title;
     public CardsSelect? CardSelect;
+
+    /// <summary>The fishery's rod background behind the cards, and a second one that fades in over it for the opponent's fishery.</summary>
+    public UITexture? Icon_Glass, Icon_Glass2;
+    public UIAnimationCtrl? anim_Glass2;
     public float changeDelay = 0.5f, nextChange;
     public int index;
     public bool isMove = true;
@@ -32,6 +38,14 @@ public sealed class BattlePlayersInfoView : BaseView
         base.InitComponent();
         var t = transform;
         DuelArt.Shade(t, 0.55f, 1);
+        // Dimmed so the cards stay the brightest; hidden until loaded.
+        Icon_Glass = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Glass", 2, 1920, 1080, System.Numerics.Vector2.Zero);
+        Icon_Glass.color = new Engine.Math.Color(0.55f, 0.6f, 0.7f, 1f);
+        Icon_Glass.gameObject.SetActive(false);
+        Icon_Glass2 = UIWidgetBuilder.Widget<UITexture>(t, "Icon_Glass2", 3, 1920, 1080, System.Numerics.Vector2.Zero);
+        Icon_Glass2.color = Icon_Glass.color;
+        anim_Glass2 = ResultAnims.Fade(Icon_Glass2.gameObject, 0f, 1f, 0.6f);
+        Icon_Glass2.gameObject.SetActive(false);
         Anchor_Center = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         var c = Anchor_Center;
         Lab_Title = DuelArt.Label(c, "Lab_Title", "DUEL", "Title", 600, 110, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
@@ -43,7 +57,7 @@ public sealed class BattlePlayersInfoView : BaseView
         Lab_Searching = DuelArt.Label(c, "Lab_Searching", SearchingText, "Heading", 900, 70, 20, new Vector3(0, -420, 0));
         Lab_Fishery = DuelArt.Label(c, "Lab_Fishery", "", "Heading", 700, 70, 20, new Vector3(0, 400, 0), UIPalette.TextSoft);
         Btn_Back = DuelArt.Button(c, "Btn_Back", "Cancel", "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
-        Lab_ChooseTip = DuelArt.Label(c, "Lab_ChooseTip", "Choose your lure!", "Heading", 900, 70, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
+        Lab_ChooseTip = DuelArt.Label(c, "LabT_fishing_choosefishftd", Game.util.Tools_QZ.TextUtil.GetResTextOr(ChooseTipId, "Choose your lure!"), "Heading", 900, 70, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
         Lab_TimeLeft = DuelArt.Label(c, "Lab_TimeLeft", "", "Number", 600, 60, 20, new Vector3(0, 460, 0));
         var picker = DuelArt.Node(c, "CardSelect", new Vector3(0, -40, 0));
         CardSelect = picker.AddComponent<CardsSelect>();

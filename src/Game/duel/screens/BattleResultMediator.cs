@@ -71,14 +71,7 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
     }
 
     /// <summary>The equipped fishery's rod background behind the result; a fishery without one keeps the plain shade.</summary>
-    public string? ShowRodBackground(int fisheryId)
-    {
-        if (m_view?.Icon_Glass is not { } tex || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return null;
-        var name = Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryDataMgr>()?.GetFisheryResourceIdData(fisheryId)?.drFisheryTableResourceId.RodBgId;
-        if (string.IsNullOrEmpty(name) || data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name) is not { } row) return null;
-        Tools_QZ.IconUtil.SetTex(0, row.ResourceName, row.Path, tex, () => tex.gameObject.SetActive(true));
-        return row.ResourceName;
-    }
+    public string? ShowRodBackground(int fisheryId) => DuelServices.SetFisheryPicture(m_view?.Icon_Glass, fisheryId);
 
     /// <summary>A lost frame shows the avatar background of its player, by the cards' frame rule.</summary>
     public static void SetFrontFrame(int frameId, UITexture? tex) => DuelPlayerCard.SetFrontFrame(frameId, tex);

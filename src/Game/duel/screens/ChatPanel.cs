@@ -32,6 +32,12 @@ public sealed class ChatPanel : Behaviour
     public UISprite? sIconMute;
     public UILabel? Lab_Mute;
     public Transform? tChatTxt, tChatEmoji;
+
+    /// <summary>The picker's show animation: played forward when it opens, backward before it hides.</summary>
+    public UIAnimationCtrl? ShowChatAnim;
+
+    /// <summary>The tag of the picker's own touch areas: a press on any other touch area closes the open picker.</summary>
+    public const string ChatTag = "Chat";
     public readonly List<ChatInfoItem> btChatTxt = new(), btEmoji = new();
     public AiEmojiCtrl aiEmojiCtrl = new();
     public bool isShowChat = true, isSendChat;
@@ -57,6 +63,11 @@ public sealed class ChatPanel : Behaviour
         panel.Lab_Mute = panel.btnIsShowChat.gameObject.transform.Find("Lab_Btn_ShowChat")?.gameObject.GetComponent<UILabel>();
         panel.sIconMute = DuelArt.Sprite(panel.btnIsShowChat, "IconMute", "UI_common_lock", 44, 44, depth + 27, new Vector3(-80, 0, 0), false);
         panel.btn_Close = DuelArt.Button(picker, "btn_Close", "X", "UI_common_btn_red", 70, 70, depth + 24, new Vector3(300, 180, 0));
+        // The picker's background takes presses itself, so a press on it between the cells neither reaches the
+        // screen below nor closes it.
+        if (picker.gameObject.GetComponent<BoxCollider>() == null) picker.gameObject.AddComponent<BoxCollider>();
+        foreach (var t in new[] { picker, panel.btnIsShowChat, panel.btn_Close }) t!.gameObject.tag = ChatTag;
+        panel.ShowChatAnim = ResultAnims.Scale(picker.gameObject, 0.6f, 1f, 0.15f);
         panel.InitComponent();
         return panel;
     }
@@ -77,6 +88,7 @@ public sealed class ChatPanel : Behaviour
     /// <summary>The chat button shown or hidden; the picker closed either way.</summary>
     public void SetState(bool isShow)
     {
+        m_Closing = false;
         btnChat?.gameObject.SetActive(isShow);
         chatInfoBg?.gameObject.SetActive(false);
         btn_Close?.gameObject.SetActive(false);
@@ -118,6 +130,7 @@ public sealed class ChatPanel : Behaviour
             if (!used) continue;
             int id = ids![i];
             cell.gameObject.name = "ChatBtn_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            cell.gameObject.tag = ChatTag;
             cell.setInfo(kind, id);
             ButtonBase.SetClickEvent(cell.gameObject, _ => OnCellClicked(cell), ButtonBase.TweenType.TweenScale_Self);
         }
@@ -133,10 +146,17 @@ public sealed class ChatPanel : Behaviour
     public bool OpenPicker()
     {
         if (btnChat == null || !btnChat.gameObject.activeInHierarchy) return false;
+        // Open, or still closing (a press on the chat button closes an open picker, as any press outside it does).
+        if (IsPickerOpen) return !m_Closing;
         btn_Close?.gameObject.SetActive(true);
         chatInfoBg?.gameObject.SetActive(true);
+        ShowChatAnim?.ResetAniToBegin();
+        ShowChatAnim?.PlayAniForward(null, -1);
         return true;
     }
+
+    // The picker is playing its show animation backward before it hides.
+    private bool m_Closing;
 
     private void OnCloseClick()
     {
@@ -144,11 +164,23 @@ public sealed class ChatPanel : Behaviour
         ClosePicker();
     }
 
+    /// <summary>Closes the open picker: its close button goes at once, the picker after its show animation has played backward.</summary>
     public void ClosePicker()
     {
-        if (!IsPickerOpen) return;
+        if (!IsPickerOpen || m_Closing) return;
         btn_Close?.gameObject.SetActive(false);
-        chatInfoBg?.gameObject.SetActive(false);
+        if (ShowChatAnim == null)
+        {
+            chatInfoBg?.gameObject.SetActive(false);
+            return;
+        }
+        m_Closing = true;
+        ShowChatAnim.PlayAniReverse(() =>
+        {
+            if (!m_Closing) return;
+            m_Closing = false;
+            chatInfoBg?.gameObject.SetActive(false);
+        }, -1);
     }
 
     private void OnisShowChatClick()
@@ -224,6 +256,18 @@ public sealed class ChatPanel : Behaviour
     public bool CheckShowAISendChat() => aiEmojiCtrl.CheckShowAISendChat;
 
     public void setAIToResponseChat(bool value) => aiEmojiCtrl.IsAIFishingFinish = value;
+
+    /// <summary>
+    /// A press while the picker is open: on a touch area that is not the picker's own it closes the picker; a
+    /// press on the picker, or on no touch area at all, leaves it open.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!IsPickerOpen || m_Closing || !world.Input.GetMouseButtonDown(0)) return;
+        var root = gameObject.GetComponentInParent<UIRoot>();
+        var hit = root?.uiCamera.Raycast(root, world.Input.mousePosition);
+        if (hit != null && hit.tag != ChatTag) ClosePicker();
+    }
 
     /// <summary>Each frame (from the screen): the send lock's end and the bot's waiting answer.</summary>
     public void Tick()

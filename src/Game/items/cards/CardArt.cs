@@ -74,7 +74,9 @@ public static class CardArt
         var card = Sprite(go.transform, CardBase.CardChildName, CommonAtlas, FloorOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 1, Vector3.Zero, true);
         var effect = new GameObject(go.world, "Effect", card.transform);
         var back = new GameObject(go.world, "CardBack", effect.transform);
-        Sprite(back.transform, "fx_Normal", CommonAtlas, "UI_common_glow", CardWidth + 40, CardHeight + 40, 0, Vector3.Zero, false);
+        var glow = Sprite(back.transform, "fx_Normal", CommonAtlas, "UI_common_glow", CardWidth + 40, CardHeight + 40, 0, Vector3.Zero, false);
+        // The wider, softer halo behind the glow, tinted in the grade's back colour.
+        Sprite(glow.transform, "fx_Halo", CommonAtlas, "UI_common_glow", CardWidth + 72, CardHeight + 72, 0, Vector3.Zero, false).color = new Engine.Math.Color(1f, 1f, 1f, 0.7f);
         Sprite(back.transform, "fx_High", CommonAtlas, "UI_common_glow", CardWidth + 56, CardHeight + 56, 0, Vector3.Zero, false).color = new Engine.Math.Color(1f, 0.85f, 0.3f, 1f);
         back.SetActive(false);
         // The grade's own sparkles, behind the card so they rise around its edges: gold for a legendary lure, red for
@@ -189,13 +191,15 @@ public static class CardArt
     {
         var go = Root(parent, name, LicenceWidth, LicenceHeight);
         var card = Sprite(go.transform, CardBase.CardChildName, CommonUIAtlas, "licenceBack", LicenceWidth, LicenceHeight, 1, Vector3.Zero, true);
-        var pro = Sprite(card.transform, "Icon_ProBack", CommonAtlas, "UI_common_glow", LicenceWidth - 20, LicenceHeight - 20, 2, Vector3.Zero, false);
+        // The fishery's picture shows through the card's gold or blue, which stays the licence's colour.
+        Texture(card.transform, "Tex_CardBack", LicenceWidth - 24, LicenceHeight - 24, 2, Vector3.Zero).color = new Engine.Math.Color(1f, 1f, 1f, 0.45f);
+        var pro = Sprite(card.transform, "Icon_ProBack", CommonAtlas, "UI_common_glow", LicenceWidth - 20, LicenceHeight - 20, 3, Vector3.Zero, false);
         pro.color = new Engine.Math.Color(1f, 0.85f, 0.35f, 0.6f);
         pro.gameObject.SetActive(false);
-        Sprite(card.transform, "Icon_NormalBack", CommonAtlas, "UI_common_panel_inner", LicenceWidth - 40, 70, 2, new Vector3(0, -50, 0), true);
-        var title = Sprite(card.transform, "Icon_LabLicence", CommonUIAtlas, "licenceText", 200, 44, 4, new Vector3(30, 72, 0), true);
+        Sprite(card.transform, "Icon_NormalBack", CommonAtlas, "UI_common_panel_inner", LicenceWidth - 40, 70, 3, new Vector3(0, -50, 0), true);
+        var title = Sprite(card.transform, "Icon_LabLicence", CommonUIAtlas, LicenceCard.TitleBlue, 200, 44, 4, new Vector3(30, 72, 0), true);
         Label(title.transform, "Lab_AreaName", 190, 32, 22, 5, Vector3.Zero);
-        var lv = Sprite(card.transform, "Icon_LV", CommonAtlas, "UI_common_badge", 56, 56, 4, new Vector3(-130, 68, 0), false);
+        var lv = Sprite(card.transform, "Icon_LV", CommonUIAtlas, LicenceCard.LevelBlue, 56, 56, 4, new Vector3(-130, 68, 0), false);
         Label(lv.transform, "Lab_LV", 50, 40, 28, 5, Vector3.Zero);
         var head = Sprite(card.transform, "Icon_headbg", CommonAtlas, "UI_common_avatar", 84, 84, 4, new Vector3(-110, -12, 0), false);
         head.gameObject.AddComponent<Game.catalog.PlayerHeadShow>();

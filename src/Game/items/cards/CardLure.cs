@@ -300,6 +300,23 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         currCardState = state;
     }
 
+    /// <summary>
+    /// Tints a back glow: the glow itself takes the front colour and its first child glow (the halo behind it) the
+    /// back colour; a glow whose colour changed is switched off and on so that it starts again in the new colour.
+    /// The opening bag's draw tints the same way.
+    /// </summary>
+    public void SetEffectColor(UISprite? parentParticle, CardBackEffectColor color, bool isOpenBag)
+    {
+        if (parentParticle == null) return;
+        bool changed = parentParticle.color != color.frontColor;
+        parentParticle.color = color.frontColor;
+        if (parentParticle.transform.childCount > 0 && parentParticle.transform.GetChild(0).GetComponent<UISprite>() is { } halo)
+            halo.color = color.backColor;
+        if (!changed || !parentParticle.gameObject.activeSelf) return;
+        parentParticle.gameObject.SetActive(false);
+        parentParticle.gameObject.SetActive(true);
+    }
+
     /// <summary>The upgrade-ready arrow and, where the card's place shows it, the glow behind the card tinted by grade.</summary>
     public void SetUpgradeEffect(bool isActive)
     {
@@ -315,7 +332,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
                     BackEffectHigh?.gameObject.SetActive(high);
                     BackEffectNormal?.gameObject.SetActive(!high);
                     if (!high && BackEffectNormal != null && Constant.VarDics.CardLureBackEffectColorDic.TryGetValue(grade, out var colours))
-                        BackEffectNormal.color = colours.frontColor;
+                        SetEffectColor(BackEffectNormal, colours, false);
                     break;
                 case CardPos.None: case CardPos.LureBind:
                     tBackParticles?.SetActive(false);
@@ -383,8 +400,7 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         }
         tBlackMask?.SetActive(false);
         tState?.SetActive(true);
-        // The kit's heart stands for the binding form's own heart sprite.
-        Tools_QZ.IconUtil.SetAtlas(CardArt.CommonUIAtlas, icon_State, "Icon_HeartIcon");
+        Tools_QZ.IconUtil.SetAtlas(CardArt.CommonUIAtlas, icon_State, "UI_lure_icon_heart");
     }
 
     /// <summary>Where and how large the lure picture sits on a card of one size class.</summary>

@@ -17,10 +17,16 @@ namespace Game.items.cards;
 public class LicenceCard : CardBase
 {
 
-    public UISprite? tex_CardBack, icon_Licence, icon_LicecneBack;
+    /// <summary>The card's frame, gold for a pro licence and blue for a normal one, around the fishery's picture.</summary>
+    public UISprite? frame, icon_Licence, icon_LicecneBack;
+    public UITexture? tex_CardBack;
     public UILabel? lab_Fishery, lab_PlayerName, lab_ID, lab_LV;
     public GameObject? gPro, gNormal;
     public PlayerHeadShow? avatar;
+
+    /// <summary>The title and level plates of a pro licence (gold) and a normal one (blue).</summary>
+    public const string TitleGold = "UI_License_title_gold", TitleBlue = "UI_License_title_blue";
+    public const string LevelGold = "UI_License_gold", LevelBlue = "UI_License_blue";
 
     /// <summary>The styling last drawn: true for pro.</summary>
     public bool ShowsPro { get; private set; }
@@ -30,7 +36,8 @@ public class LicenceCard : CardBase
     {
         base.InitCard();
         var t = transform;
-        tex_CardBack = Tools_QZ.GetUISprite(t, "Card");
+        frame = Tools_QZ.GetUISprite(t, "Card");
+        tex_CardBack = Tools_QZ.GetUITexture(t, "Tex_CardBack");
         icon_Licence = Tools_QZ.GetUISprite(t, "Icon_LabLicence");
         icon_LicecneBack = Tools_QZ.GetUISprite(t, "Icon_LV");
         lab_Fishery = Tools_QZ.GetUILabel(t, "Lab_AreaName");
@@ -75,18 +82,19 @@ public class LicenceCard : CardBase
         if (row != null) SetLicenceProInfo(row, isFakePro || licenceData.isProfessional);
     }
 
-    /// <summary>The licence picture: the kit's licence back (the fishery's own picture is not in the kit).</summary>
+    /// <summary>The fishery's licence picture (the row's picture id in the UI resource table); nothing for no row.</summary>
     public void SetLicenceBack(DRLicenseTable? licenceTable)
     {
-        if (licenceTable == null || tex_CardBack == null) return;
-        CardArt.SetSprite(tex_CardBack, CardArt.CommonUIAtlas, tex_CardBack.spriteName ?? "licenceBack");
+        if (licenceTable == null) return;
+        UIResourcePictures.SetTexture(tex_CardBack, licenceTable.IconID);
     }
 
     public void SetLicenceProInfo(DRLicenseTable licenceTable, bool isPro)
     {
         ShowsPro = isPro;
-        CardArt.SetSprite(tex_CardBack, CardArt.CommonUIAtlas, isPro ? "licenceBack_Pro" : "licenceBack");
-        CardArt.SetSprite(icon_Licence, CardArt.CommonUIAtlas, isPro ? "licenceText_Pro" : "licenceText");
+        CardArt.SetSprite(frame, CardArt.CommonUIAtlas, isPro ? "licenceBack_Pro" : "licenceBack");
+        CardArt.SetSprite(icon_Licence, CardArt.CommonUIAtlas, isPro ? TitleGold : TitleBlue);
+        CardArt.SetSprite(icon_LicecneBack, CardArt.CommonUIAtlas, isPro ? LevelGold : LevelBlue);
         gPro?.SetActive(isPro);
         gNormal?.SetActive(!isPro);
         SetText(lab_Fishery, UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetResTextByID(licenceTable.TextNameId)));

@@ -41,6 +41,9 @@ public sealed class EP_SearchInfoMediator : BaseMediator
 
     public EP_SearchInfoView? View => m_view;
 
+    /// <summary>The tournament's table row the screen was opened for; none for an unknown id.</summary>
+    public DRKnockoutTable? Table => table;
+
     private static KnockoutProxy? Store => Facade.Instance?.RetrieveProxy(KnockoutProxy.NAME) as KnockoutProxy;
 
     public override void OnInit(UIForm? uiForm, object? userData)
@@ -156,9 +159,9 @@ public sealed class EP_SearchInfoMediator : BaseMediator
             store.Knock_Match_Start_Mil = now;
             elapsed = 0;
         }
-        if (v.Lab_ElapsedTime != null) v.Lab_ElapsedTime.text = "Waiting " + elapsed.ToString(CultureInfo.InvariantCulture) + " s";
+        if (v.Lab_ElapsedTime != null) v.Lab_ElapsedTime.text = elapsed.ToString(CultureInfo.InvariantCulture) + " s";
         long left = store.KnockoutEventLeftTime - now / 1000;
-        if (v.Lab_RemaingTime != null) v.Lab_RemaingTime.text = left < 0 || store.KnockoutEventLeftTime <= 0 ? "" : "Event ends in " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
+        if (v.Lab_RemaingTime != null) v.Lab_RemaingTime.text = left < 0 || store.KnockoutEventLeftTime <= 0 ? "" : TimeUtil.TimeStr.FormatSecond2DH_HM_MS(left);
     }
 
     /// <summary>The seats taken, the estimate, the ready count and the close button (shown while the room is not full).</summary>
@@ -171,16 +174,24 @@ public sealed class EP_SearchInfoMediator : BaseMediator
         int ready = Math.Max(1, store.KnockoutRoomPlayers);
         for (int i = 0; i < EP_SearchInfoView.Seats; i++) SetLoadingState(i, i < ready);
         if (v.Lab_EstimatedTime != null)
-            v.Lab_EstimatedTime.text = "Estimated " + (store.KnockEstimated_second < 1 ? "--" : store.KnockEstimated_second.ToString(CultureInfo.InvariantCulture) + "s");
+            v.Lab_EstimatedTime.text = store.KnockEstimated_second < 1 ? "--" : store.KnockEstimated_second.ToString(CultureInfo.InvariantCulture) + "s";
         if (v.Lab_PlayersCheck != null)
-            v.Lab_PlayersCheck.text = string.Create(CultureInfo.InvariantCulture, $"Players ready: {store.KnockoutRoomPlayers}/{table?.NumberOfPeople ?? people}");
+            v.Lab_PlayersCheck.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.knockout_playersready, "Players ready: {0}/{1}"),
+                store.KnockoutRoomPlayers.ToString(CultureInfo.InvariantCulture), (table?.NumberOfPeople ?? people).ToString(CultureInfo.InvariantCulture));
         v.Btn_Close?.gameObject.SetActive(store.KnockoutRoomPlayers != (table?.NumberOfPeople ?? people));
     }
 
+    /// <summary>A seat's mark: ready or waiting; a seat that turns ready plays its head's pop.</summary>
     public void SetLoadingState(int seat, bool finished)
     {
         var v = m_view!;
+        bool wasDone = v.SeatDone[seat]?.gameObject.activeSelf ?? false;
         v.SeatDone[seat]?.gameObject.SetActive(finished);
+        if (finished && !wasDone && v.headAnims[seat] is { } head)
+        {
+            head.ResetAniToBegin();
+            head.PlayAniForward(null, -1);
+        }
         v.SeatLoading[seat]?.gameObject.SetActive(!finished);
         if (v.Seat[seat] is { } s) s.alpha = finished ? 1f : 0.45f;
     }
@@ -201,10 +212,18 @@ public sealed class EP_SearchInfoMediator : BaseMediator
             int players = i == 0 ? row.NumberOfPeople : i - 1 < row.PromoteEachRound.Count ? row.PromoteEachRound[i - 1] : 0;
             if (v.Lab_RoundName[i] is { } name)
             {
-                name.text = final ? "Final round" : RoundName(i + 1);
+                name.text = final ? Tools_QZ.TextUtil.GetResTextOr(LanguageVar.knockout_finalround, "Final round") : RoundName(i + 1);
                 name.color = final ? FinalRoundColor : RoundColor;
             }
-            if (v.Lab_RoundPlayers[i] is { } count) count.text = players.ToString(CultureInfo.InvariantCulture) + " players";
+            if (v.Icon_Title[i] is { } titleBar) titleBar.color = final ? FinalRoundColor : RoundColor;
+            if (v.Lab_RoundPlayers[i] is { } count)
+                count.text = TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.knockout_players, "{0} players"), players.ToString(CultureInfo.InvariantCulture));
+        }
+        // The tip stands under the last round shown.
+        if (v.Lab_Tip is { } tip)
+        {
+            int rows = Math.Clamp(row.NumberOfRound, 0, EP_SearchInfoView.RoundRows);
+            tip.transform.localPosition = new System.Numerics.Vector3(0, EP_SearchInfoView.RoundGridY - EP_SearchInfoView.RoundCellHeight * rows - 10 - EP_SearchInfoView.TipHeight / 2f, 0);
         }
         for (int i = 0; i < EP_SearchInfoView.Seats; i++)
         {
@@ -213,7 +232,9 @@ public sealed class EP_SearchInfoMediator : BaseMediator
         }
     }
 
-    public static string RoundName(int round) => round switch { 1 => "1st round", 2 => "2nd round", 3 => "3rd round", _ => "" };
+    /// <summary>A round's name by its number (empty past the named rounds: the last round reads as the final).</summary>
+    public static string RoundName(int round) =>
+        LanguageVar.dicKnockoutRoundNo.TryGetValue(round, out var id) ? Tools_QZ.TextUtil.GetResTextOr(id, round switch { 1 => "1st round", 2 => "2nd round", _ => "3rd round" }) : "";
 
     /// <summary>The rewards per place; more places than rows are left out with a log line, and rows beyond the rewards hide.</summary>
     public void SetRewardsInfo(IReadOnlyList<KnockoutRewardData>? rewards)

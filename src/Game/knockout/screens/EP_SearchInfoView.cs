@@ -23,10 +23,17 @@ public sealed class EP_SearchInfoView : BaseView
 
     /// <summary>The reward rows, one per place: medal, number and the place's reward cells.</summary>
     public readonly EP_RewardsInfo?[] RewardsInfo = new EP_RewardsInfo?[RewardRows];
-    public readonly UISprite?[] Seat = new UISprite?[Seats], SeatDone = new UISprite?[Seats];
+    public readonly UISprite?[] Seat = new UISprite?[Seats], SeatDone = new UISprite?[Seats], Icon_Title = new UISprite?[RoundRows];
+
+    /// <summary>Each seat's pop when its player turns ready.</summary>
+    public readonly UIAnimationCtrl?[] headAnims = new UIAnimationCtrl?[Seats];
+
+    /// <summary>The first round row's place in its box and the step from one row to the next (the tip stands under the last).</summary>
+    public const float RoundGridY = 200, RoundCellHeight = 130;
+    public const int TipHeight = 50;
     public readonly UILabel?[] SeatLoading = new UILabel?[Seats], Lab_Player = new UILabel?[Seats];
     public readonly DuelPlayerCard?[] PlayerCard = new DuelPlayerCard?[Seats];
-    public UILabel? Lab_Title, Lab_PlayersCheck, Lab_ElapsedTime, Lab_EstimatedTime, Lab_RemaingTime, Lab_PlayersTitle, Lab_FisheryName, Lab_FisheryRound;
+    public UILabel? Lab_Title, Lab_Tip, Lab_PlayersCheck, Lab_ElapsedTime, Lab_EstimatedTime, Lab_RemaingTime, Lab_PlayersTitle, Lab_FisheryName, Lab_FisheryRound;
     public UISprite? Icon_SelfFrame, Tex_Fishery;
 
     /// <summary>
@@ -67,11 +74,14 @@ public sealed class EP_SearchInfoView : BaseView
         DuelArt.Label(rounds, "Lab_RoundsTitle", "Rounds", "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
         for (int i = 0; i < RoundRows; i++)
         {
-            var row = DuelArt.Sprite(rounds, "Round" + i, "UI_common_chip", 490, 130, 14, new Vector3(0, 170 - 150 * i, 0)).transform;
+            var row = DuelArt.Sprite(rounds, "Round" + i, "UI_common_chip", 490, 116, 14, new Vector3(0, RoundGridY - RoundCellHeight * i - RoundCellHeight / 2, 0)).transform;
             RoundRow[i] = row;
-            Lab_RoundName[i] = DuelArt.Label(row, "Lab_RoundName", "", "Body", 500, 50, 16, new Vector3(0, 26, 0));
-            Lab_RoundPlayers[i] = DuelArt.Label(row, "Lab_RoundPlayers", "", "Caption", 500, 44, 16, new Vector3(0, -28, 0), UIPalette.TextSoft);
+            Icon_Title[i] = DuelArt.Sprite(row, "Icon_Title", "UI_common_white", 10, 84, 15, new Vector3(-226, 0, 0));
+            Lab_RoundName[i] = DuelArt.Label(row, "Lab_RoundName", "", "Body", 440, 50, 16, new Vector3(0, 24, 0));
+            Lab_RoundPlayers[i] = DuelArt.Label(row, "Lab_RoundPlayers", "", "Caption", 440, 44, 16, new Vector3(0, -26, 0), UIPalette.TextSoft);
         }
+        Lab_Tip = DuelArt.Label(rounds, "LabT_knockout_info", Game.util.Tools_QZ.TextUtil.GetResTextOr("knockout_info", "Starts when every seat is taken"),
+            "Caption", 500, TipHeight, 16, new Vector3(0, RoundGridY - RoundCellHeight * RoundRows - 10 - TipHeight / 2, 0), UIPalette.TextSoft);
         var rewards = DuelArt.Panel(infoPanel, "RewardBox", 560, 760, 10, new Vector3(770, 20, 0)).transform;
         DuelArt.Label(rewards, "Lab_RewardsTitle", "Rewards", "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
         for (int i = 0; i < RewardRows; i++)
@@ -89,11 +99,14 @@ public sealed class EP_SearchInfoView : BaseView
             SeatDone[i] = DuelArt.Sprite(Seat[i]!.transform, "Icon_Finish", "UI_common_btn_green", 150, 50, 18, new Vector3(0, -100, 0));
             DuelArt.Label(SeatDone[i]!.transform, "Lab_Ready", "Ready", "Caption", 140, 40, 19, Vector3.Zero);
             SeatLoading[i] = DuelArt.Label(Seat[i]!.transform, "Icon_Loading", "Waiting...", "Caption", 180, 40, 18, new Vector3(0, -100, 0), UIPalette.TextSoft);
+            headAnims[i] = Game.duel.screens.ResultAnims.Scale(SeatDone[i]!.gameObject, 0.4f, 1f, 0.25f);
             // One of the two in the same place: a seat waits until the room says its player is ready.
             SeatDone[i]!.gameObject.SetActive(false);
         }
-        Lab_ElapsedTime = DuelArt.Label(seats, "Lab_ElapsedTime", "", "Body", 420, 50, 16, new Vector3(-220, -270, 0), UIPalette.TextSoft);
-        Lab_EstimatedTime = DuelArt.Label(seats, "Lab_EstimatedTime", "", "Body", 420, 50, 16, new Vector3(220, -270, 0), UIPalette.TextSoft);
+        DuelArt.Label(seats, "Lab_ElapsedCaption", "Waiting", "Caption", 420, 40, 16, new Vector3(-220, -262, 0), UIPalette.TextSoft);
+        DuelArt.Label(seats, "Lab_EstimatedCaption", "Estimated", "Caption", 420, 40, 16, new Vector3(220, -262, 0), UIPalette.TextSoft);
+        Lab_ElapsedTime = DuelArt.Label(seats, "Lab_ElapsedTime", "", "Body", 420, 50, 16, new Vector3(-220, -306, 0));
+        Lab_EstimatedTime = DuelArt.Label(seats, "Lab_EstimatedTime", "", "Body", 420, 50, 16, new Vector3(220, -306, 0));
         Lab_RemaingTime = DuelArt.Label(infoPanel, "Lab_RemaingTime", "", "Caption", 900, 50, 16, new Vector3(0, -420, 0), UIPalette.TextSoft);
     }
 

@@ -325,9 +325,11 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
             bool self = card.uid == own;
             if (v.Lab_PanelName[i] is { } name)
             {
-                name.text = self ? "You" : UILabel.EscapeMarkup(card.name);
+                name.text = UILabel.EscapeMarkup(card.name);
                 name.SetPayingState(card.GetWordType(TimeUtil.TimeServer.GetServeTimeMil()));
             }
+            v.playerHead[i]?.UpdateOtherAvatar(new UserHeadData(card.uid, card.avatarId, card.avatar_bg_Id, card.facebookId, false));
+            v.Icon_Self[i]?.gameObject.SetActive(self);
             if (v.PanelBg[i] is { } bg) bg.color = self ? DuelArt.SelfColor : Color.white;
         }
     }

@@ -20,6 +20,10 @@ public sealed class KnockoutFishingView : BaseView
     public readonly UISprite?[] PanelBg = new UISprite?[Panels], Bubble = new UISprite?[Panels], Bubble_Icon = new UISprite?[Panels];
     public readonly UILabel?[] Lab_PanelName = new UILabel?[Panels], Lab_PanelScore = new UILabel?[Panels], Lab_Bubble = new UILabel?[Panels];
     public readonly UITexture?[] Bubble_Tex = new UITexture?[Panels];
+
+    /// <summary>Each slot's head picture and the mark of the local player's own slot.</summary>
+    public readonly Game.catalog.PlayerHeadShow?[] playerHead = new Game.catalog.PlayerHeadShow?[Panels];
+    public readonly UISprite?[] Icon_Self = new UISprite?[Panels];
     public UISprite? Icon_Splite;
     public UILabel? Lab_Round, Lab_Time;
 
@@ -77,8 +81,17 @@ public sealed class KnockoutFishingView : BaseView
         {
             PanelBg[i] = DuelArt.Sprite(left, "PlayerInfo" + i, "UI_common_chip", (int)SlotWidth, 96, 10, new Vector3(SlotX, SlotTop - SlotStep * i, 0));
             var slot = PanelBg[i]!.transform;
-            Lab_PanelName[i] = DuelArt.Label(slot, "Lab_PlayerName", "", "Body", 220, 50, 12, new Vector3(-55, 0, 0));
-            Lab_PanelScore[i] = DuelArt.Label(slot, "Lab_FishScore", "0", "Number", 110, 56, 12, new Vector3(115, 0, 0), UIPalette.TextGold);
+            // The head at the slot's left end, the name beside it, the score at the right end.
+            var icon = DuelArt.Node(slot, "PlayerIcon", new Vector3(-SlotWidth / 2 + 48, 0, 0)).transform;
+            DuelArt.Sprite(icon, "Icon_DefaultHead", "UI_common_avatar", 76, 76, 11, Vector3.Zero, false);
+            var head = DuelArt.Node(icon, "HeadItem", Vector3.Zero);
+            head.transform.localScale = new Vector3(0.58f, 0.58f, 1);
+            head.AddComponent<UIWidget>().depth = 12;
+            playerHead[i] = head.AddComponent<Game.catalog.PlayerHeadShow>();
+            Icon_Self[i] = DuelArt.Sprite(icon, "Icon_Self", "UI_common_star", 30, 30, 13, new Vector3(28, 28, 0), false);
+            Icon_Self[i]!.gameObject.SetActive(false);
+            Lab_PanelName[i] = DuelArt.Label(slot, "Lab_PlayerName", "", "Body", 170, 50, 12, new Vector3(-10, 0, 0));
+            Lab_PanelScore[i] = DuelArt.Label(slot, "Lab_FishScore", "0", "Number", 96, 56, 12, new Vector3(126, 0, 0), UIPalette.TextGold);
             Bubble[i] = DuelArt.Sprite(slot, "ChatBg", "UI_common_panel_light", 300, 80, 40, new Vector3(SlotWidth / 2 + 20 + 150, 0, 0));
             Lab_Bubble[i] = DuelArt.Label(Bubble[i]!.transform, "ChatLab", "", "Body", 280, 60, 41, Vector3.Zero, UIPalette.Ink);
             Lab_Bubble[i]!.effectStyle = UILabel.Effect.None;

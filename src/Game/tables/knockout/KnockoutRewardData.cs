@@ -20,4 +20,12 @@ public sealed class KnockoutRewardData
     public int Ranking => Row.Ranking;
 
     public IReadOnlyList<RewardItem> Rewards { get; }
+
+    /// <summary>Whether the place pays that event token (the event currency, reward kind 12, of that id).</summary>
+    public bool HasTargetToken(int tokenID)
+    {
+        foreach (var r in Rewards)
+            if (r.Type == Game.tables.common.TableRewards.Currency && r.Id == tokenID) return true;
+        return false;
+    }
 }

@@ -13,6 +13,13 @@ public sealed class KnockoutRewardsDataMgr : RowsDataMgr<DRKnockoutRewardsTable>
     /// <summary>The rewards of a group (a tournament's ranking reward group) in file order.</summary>
     public IReadOnlyList<KnockoutRewardData> GetRewardsOfGroup(int groupId) => ListOf(_ofGroup, groupId);
 
+    /// <summary>Whether any place of a group pays that event token; false for a group the table lacks.</summary>
+    public bool HasTokenInRewardData(int groupId, int tokenID)
+    {
+        foreach (var d in GetRewardsOfGroup(groupId)) if (d.HasTargetToken(tokenID)) return true;
+        return false;
+    }
+
     /// <summary>The first reward of a group for a final place, or null.</summary>
     public KnockoutRewardData? GetRewardOfRanking(int groupId, int ranking)
     {

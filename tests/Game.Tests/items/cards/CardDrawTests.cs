@@ -100,6 +100,9 @@ public sealed class CardDrawTests : IDisposable
         ready.SetCardInfo(1, 1003);
         Assert.Equal((true, "5/4", 1f), (ready.tArrow!.activeSelf, ready.lab_Progress!.text, ready.icon_Progress!.fillAmount));
         Assert.True(ready.tBackParticles!.activeSelf);
+        // An epic lure's glow: dark blue in front, light blue in the halo behind it.
+        Assert.Equal(new Engine.Math.Color(0, 63 / 255f, 159 / 255f, 1f), ready.BackEffectNormal!.color);
+        Assert.Equal(new Engine.Math.Color(121 / 255f, 211 / 255f, 1f, 1f), ready.BackEffectNormal.transform.GetChild(0).GetComponent<UISprite>()!.color);
     }
 
     [Fact]

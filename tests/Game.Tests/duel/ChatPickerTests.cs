@@ -1,0 +1,81 @@
+using System.Numerics;
+using Game.duel.screens;
+using Game.player;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Widgets;
+
+namespace Game.Tests.duel;
+
+/// <summary>
+/// The battle chat's picker: the chat button opens it with its show animation; a press on another touch area of
+/// the screen closes it once the animation has played back, while a press on the picker itself or on no touch area
+/// leaves it open; a press on the chat button while it is open closes it too.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ChatPickerTests : IDisposable
+{
+    private readonly UITestWorld w = new();
+    private readonly ChatPanel m_Panel;
+    private readonly UISprite m_Other;
+
+    public ChatPickerTests()
+    {
+        w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "me", Name = "Pike" });
+        m_Panel = ChatPanel.Build(w.Root.transform, "E_Chat", new Vector3(-600, -300, 0), 40);
+        // Another button of the screen, well away from the picker.
+        m_Other = DuelArt.Sprite(w.Root.transform, "Btn_Cast", "UI_common_btn_green", 200, 100, 10, new Vector3(700, -400, 0));
+        m_Other.gameObject.AddComponent<BoxCollider>();
+        w.Step();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private UIWidget ChatButton => m_Panel.btnChat!.gameObject.GetComponent<UIWidget>()!;
+
+    private void Open()
+    {
+        w.Click(ChatButton);
+        w.Step(3);
+        Assert.True(m_Panel.IsPickerOpen);
+        Assert.True(m_Panel.btn_Close!.gameObject.activeSelf);
+    }
+
+    public static TheoryData<string, bool> Presses => new()
+    {
+        // where the press lands, whether the picker is still open after it
+        { "other", false },
+        { "chat", false },
+        { "picker", true },
+        { "mute", true },
+        { "nothing", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_press_elsewhere_closes_the_open_picker_after_its_animation_and_a_press_on_it_keeps_it(string where, bool staysOpen)
+    {
+        Open();
+        Vector2 at = where switch
+        {
+            "other" => w.ScreenCentre(m_Other),
+            "chat" => w.ScreenCentre(ChatButton),
+            "picker" => w.Root.DesignToScreen(m_Panel.chatInfoBg!.gameObject.GetComponent<UIWidget>()!.GetRootRect()).center + new Vector2(0, -4),
+            "mute" => w.ScreenCentre(m_Panel.btnIsShowChat!.gameObject.GetComponent<UIWidget>()!),
+            _ => w.Root.DesignToScreen(m_Other.GetRootRect()).center + new Vector2(-300, 0),
+        };
+        w.Click(at);
+        if (!staysOpen)
+        {
+            // The close button goes at once; the picker plays its animation back first.
+            Assert.False(m_Panel.btn_Close!.gameObject.activeSelf);
+        }
+        w.Step(5);
+        Assert.Equal(staysOpen, m_Panel.IsPickerOpen);
+        if (!staysOpen)
+        {
+            // Closed, it opens again from the chat button.
+            Open();
+        }
+    }
+}

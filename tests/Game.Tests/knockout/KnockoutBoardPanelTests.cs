@@ -1,0 +1,47 @@
+using Game.core;
+using Game.knockout.screens;
+using Game.match;
+using Game.player;
+using Game.Tests.core;
+using Game.Tests.ui;
+using Game.ui;
+using Game.util;
+
+namespace Game.Tests.knockout;
+
+/// <summary>
+/// The knockout fishing screen's player slots: every slot shows its player's name and head, and only the local
+/// player's slot carries the own-player mark.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class KnockoutBoardPanelTests : IDisposable
+{
+    private readonly UITestWorld w = new();
+
+    public KnockoutBoardPanelTests()
+    {
+        TimeUtil.RealtimeSource = () => 100.0;
+        w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "me", isPlayerDateUpdated = true });
+        var store = new KnockoutProxy();
+        var players = new[] { "rival", "me", "third" }.Select((uid, i) => new UserSimpleInfo { uid = uid, name = "Name " + uid, avatarId = i + 1 }).ToList();
+        store.setKnockoutStartData(new KnockoutStartData(3, 2, players, 1001, 0, 0));
+        w.Facade.RegisterProxy(store);
+        KnockoutScreens.RegisterForms();
+        w.Open(UIFormId.FishingKnockoutDuelForm);
+        w.Step(2);
+    }
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void Each_slot_shows_its_players_name_and_head_and_only_the_own_slot_its_mark()
+    {
+        var mediator = (FishingKnockoutDuelMediator)w.Facade.RetrieveMediator(KnockoutFishingView.MediatorName)!;
+        mediator.Refresh();
+        var v = mediator.View!;
+        Assert.Equal(new[] { "Name rival", "Name me", "Name third" }, v.Lab_PanelName.Take(3).Select(l => l!.text));
+        Assert.Equal(new[] { false, true, false }, v.Icon_Self.Take(3).Select(s => s!.gameObject.activeSelf));
+        Assert.Equal(new[] { "rival", "me", "third" }, v.playerHead.Take(3).Select(h => h!.userHeadData?.uid));
+        Assert.False(v.PanelBg[3]!.gameObject.activeSelf);
+    }
+}
