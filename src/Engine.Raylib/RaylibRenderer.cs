@@ -704,10 +704,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDrawSink, IDisposable
     }
 
     /// <summary>A scissor around a clip.</summary>
+    // A pixel is inside the clip when its centre is, as the rasteriser decides for the shapes themselves: edges
+    // rounded, so a clip whose edge falls within a pixel neither lets that pixel's row through nor cuts one inside.
     private void ApplyClip(Rect r)
     {
-        RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y),
-            System.Math.Max(0, (int)MathF.Ceiling(r.width)), System.Math.Max(0, (int)MathF.Ceiling(r.height)));
+        int x0 = (int)MathF.Round(r.x), y0 = (int)MathF.Round(r.y);
+        int x1 = (int)MathF.Round(r.x + r.width), y1 = (int)MathF.Round(r.y + r.height);
+        RL.BeginScissorMode(x0, y0, System.Math.Max(0, x1 - x0), System.Math.Max(0, y1 - y0));
     }
 
     /// <summary>
