@@ -37,7 +37,14 @@ public sealed class LaunchView : BaseView
             if (ViewLookup.Child(transform, name) is { } part) _logo.Add((part, part.localPosition));
         DownloadParent?.SetActive(false);
         HintParent?.SetActive(false);
+        // The tag line is read from the built-in dictionary (the text tables are not loaded yet); without the key
+        // the layout's own words stay.
+        if (ViewLookup.Child(transform, "Tagline")?.GetComponent<UILabel>() is { } tagline
+            && Game.core.GameEntry.Localization?.GetString(TaglineKey) is { Length: > 0 } text && text != TaglineKey)
+            tagline.text = text;
     }
+
+    public const string TaglineKey = "Launch.Tagline";
 
     /// <summary>
     /// Shows a verified picture file in place of the built-in backdrop, with the logo at the position saved with

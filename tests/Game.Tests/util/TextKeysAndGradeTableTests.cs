@@ -36,6 +36,34 @@ public sealed class TextKeysAndGradeTableTests
         Assert.Equal(language == "English" ? 2 : 1, target.Strings.Count);
     }
 
+    /// <summary>
+    /// The launch screen, the update and maintenance dialogs and the wait notes read the shipped dictionary before
+    /// any table is loaded: a language the game offers without one of its keys shows that key to the player.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("ChineseSimplified")]
+    public void TheShippedDictionaryHasEveryKeyInEachOfferedLanguage(string language)
+    {
+        string root = Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory)!;
+        string xml = File.ReadAllText(Path.Combine(root, Game.core.BaseConfigComponent.DefaultDictionaryAssetName));
+        var english = new PlainLocalizationDictionary("English");
+        var target = new PlainLocalizationDictionary(language);
+        Assert.True(XmlLocalizationHelper.ParseData(english, xml, null));
+        Assert.True(XmlLocalizationHelper.ParseData(target, xml, null));
+        Assert.NotEmpty(english.Strings);
+        Assert.Equal(english.Strings.Keys.Order(), target.Strings.Keys.Order());
+        foreach (var (key, text) in target.Strings)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(text), key);
+            // A wait note or the maintenance dialog formats its value: the same placeholders in every language.
+            Assert.Equal(Placeholders(english.Strings[key]), Placeholders(text));
+        }
+    }
+
+    private static string Placeholders(string text) =>
+        string.Join(",", System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value));
+
     [Theory]
     [InlineData("<Dictionaries><Dictionary Language=\"English\"><String Key=\"a\" Value=\"1\"/><String Key=\"b\" Value=\"2\"/><String Key=\"a\" Value=\"3\"/><String Key=\"c\" Value=\"4\"/></Dictionary></Dictionaries>", "a,b")]
     [InlineData("<Dictionaries><Dictionary Language=\"English\"><String Key=\"a\" Value=\"1\"/><String Key=\"b\"/></Dictionary></Dictionaries>", "a")]
