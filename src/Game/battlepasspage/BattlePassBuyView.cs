@@ -57,7 +57,7 @@ public sealed class BattlePassBuyView : BaseView
         icon_RewardsBack = CardArt.Sprite(left.transform, "Icon_TextBack", CardArt.CommonAtlas, "UI_common_panel_inner", 440, 300, 2, new Vector3(0, -40, 0), true);
         var caption = CardArt.Label(icon_RewardsBack.transform, "Lab_Preview", 400, 44, 28, 3, new Vector3(0, 118, 0));
         caption.style = UITypeScale.Body.Name;
-        caption.text = "Pass rewards";
+        caption.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_passrewards", "Pass rewards");
         cardbackRewardNode = PreviewNode(icon_RewardsBack.transform, "CardBackNode", new Vector3(0, 30, 0), 150);
         for (int i = 0; i < PreviewNodes; i++)
             advanceRewardNode.Add(PreviewNode(icon_RewardsBack.transform, "RewardNode" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -47,7 +47,7 @@ public sealed class BattlePassExtraRewrdNode : ViewMsgHelper
         unlock.gameObject.AddComponent<BoxCollider>().size = new Vector2(200, 70);
         var lab = CardArt.Label(unlock.transform, "Lab", 190, 60, 28, 7, Vector3.Zero);
         lab.style = UITypeScale.Button.Name;
-        lab.text = "Unlock";
+        lab.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("main_unlock", "Unlock");
         var node = go.AddComponent<BattlePassExtraRewrdNode>();
         node.Init();
         go.SetActive(false);

@@ -254,10 +254,10 @@ public sealed class BattlePassMainMediator : BaseMediator
             if (m_view.lab_Tokens != null) m_view.lab_Tokens.text = inLevel.ToString(inv) + "/" + width.ToString(inv);
         }
         if (m_view.lab_BuyLevel != null)
-            m_view.lab_BuyLevel.text = pass.Level < proxy.CurrFreeRewardDic.Count || pass.Level < levels.Count ? "Level up" : "Top level";
+            m_view.lab_BuyLevel.text = pass.Level < proxy.CurrFreeRewardDic.Count || pass.Level < levels.Count ? Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_levelup", "Level up") : Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_toplevel", "Top level");
         m_view.btn_UnlockTop?.gameObject.SetActive(pass.bp_type != (int)BattlePassType.eu_Super);
         int claimable = pass.hasCanClaimReward()?.Count ?? 0;
-        if (m_view.lab_ClaimAll != null) m_view.lab_ClaimAll.text = claimable > 0 ? "Claim all (" + claimable.ToString(inv) + ")" : "Claim all";
+        if (m_view.lab_ClaimAll != null) m_view.lab_ClaimAll.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(ClaimAllTextId, "Claim all") + (claimable > 0 ? " (" + claimable.ToString(inv) + ")" : "");
         m_view.rewardRedPoint?.gameObject.SetActive(claimable > 0);
         if (m_view.lab_CanClaimNum != null) m_view.lab_CanClaimNum.text = claimable.ToString(inv);
         if (m_Tab == BattlePassTagType.eu_Mission) RefreshMissions(pass, ev);
@@ -284,6 +284,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     }
 
     public const string SeasonTextId = "zelkonpass_sub_name_season";
+    public const string ClaimAllTextId = "recharge_reward_claim_all";
 
     /// <summary>The list has been positioned once (on the player's level, or the level asked for).</summary>
     private bool isInitScrollPanel;

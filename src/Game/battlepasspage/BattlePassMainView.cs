@@ -154,8 +154,8 @@ public sealed class BattlePassMainView : BaseView
         animSlider.fx = burst.gameObject;
 
         // Tabs.
-        (btn_TabReward, tab_Reward) = Tab(w, "Tab_Reward", "Rewards", new Vector3(300, 270, 0));
-        (btn_TabMission, tab_Mission) = Tab(w, "Tab_Mission", "Missions", new Vector3(560, 270, 0));
+        (btn_TabReward, tab_Reward) = Tab(w, "Tab_Reward", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rewards", "Rewards"), new Vector3(300, 270, 0));
+        (btn_TabMission, tab_Mission) = Tab(w, "Tab_Mission", Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_tab_missions", "Missions"), new Vector3(560, 270, 0));
         rewardMissionRedPoint = CardArt.Sprite(btn_TabMission, "Icon_RedPoint", CardArt.CommonAtlas, "UI_common_badge", 34, 34, 7, new Vector3(108, 34, 0), true);
         rewardMissionRedPoint.color = UIPalette.ButtonRed;
         rewardMissionRedPoint.gameObject.SetActive(false);
@@ -177,15 +177,15 @@ public sealed class BattlePassMainView : BaseView
         rewardPanel = rewards.transform;
         CardArt.Sprite(rewardPanel, "TrackBack", CardArt.CommonAtlas, "UI_common_panel_inner", TrackWidth + 40, TrackHeight + 40, 2, new Vector3(60, -20, 0), true);
         lab_FreeTrack = CardArt.Label(rewardPanel, "Lab_Free", 200, 44, 30, 4, new Vector3(-450, 215, 0));
-        lab_FreeTrack.text = "Free";
+        lab_FreeTrack.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("main_free", "Free");
         lab_AdvanceTrack = CardArt.Label(rewardPanel, "Lab_Advance", 220, 44, 30, 4, new Vector3(-30, 215, 0));
-        lab_AdvanceTrack.text = "Pass";
+        lab_AdvanceTrack.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_track_pass", "Pass");
         // The pass purchase, beside the advanced column it opens.
         var unlock = CardArt.Sprite(rewardPanel, "Btn_UnlockTop", CardArt.CommonAtlas, "UI_common_btn_yellow", 180, 56, 6, new Vector3(170, 215, 0), true);
         unlock.gameObject.AddComponent<BoxCollider>().size = new Vector2(180, 56);
         var unlockLab = CardArt.Label(unlock.transform, "Lab", 170, 48, 28, 7, Vector3.Zero);
         unlockLab.style = UITypeScale.Button.Name;
-        unlockLab.text = "Unlock";
+        unlockLab.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("main_unlock", "Unlock");
         btn_UnlockTop = unlock.transform;
         trackPanel = BattlePassRewardPanel.Build(rewardPanel, new Vector3(60, -50, 0), 12);
         trackPanel.Init(Mvc.Facade.Instance?.RetrieveProxy(BattlePassProxy.NAME) as BattlePassProxy);
@@ -241,7 +241,7 @@ public sealed class BattlePassMainView : BaseView
 
         (btn_BuyLevel, lab_BuyLevel) = Button(w, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
         (btn_ClaimAll, lab_ClaimAll) = Button(w, "Btn_ClaimAll", "UI_common_btn_green", new Vector3(300, -WindowHeight / 2 + 70, 0));
-        lab_ClaimAll.text = "Claim all";
+        lab_ClaimAll.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(BattlePassMainMediator.ClaimAllTextId, "Claim all");
         extraNode = Game.util.Tools_QZ.CheckChild(trackPanel.transform, "BattlePassExtraNode")?.gameObject.GetComponent<BattlePassExtraRewrdNode>();
         unlockWindow = BattlePassUnlockWindow.Build(t);
         var stop = new GameObject(world, "StopPanel", t);

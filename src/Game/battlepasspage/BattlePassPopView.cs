@@ -31,7 +31,7 @@ public sealed class BattlePassPopView : BaseView
         var bar = CardArt.Sprite(w, "TitleBar", CardArt.CommonAtlas, "UI_common_bar", 700, 110, 3, new Vector3(0, WindowHeight / 2 - 20, 0), true);
         lab_Title = CardArt.Label(bar.transform, "Lab_Title", 660, 90, 54, 4, new Vector3(0, 6, 0));
         lab_Title.style = UITypeScale.Heading.Name;
-        lab_Title.text = "New season!";
+        lab_Title.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_newseason", "New season!");
         tex_SeasonTex = CardArt.Sprite(w, "Tex_Background", "BattlePass", "UI_icon_battlepass_2", 240, 240, 3, new Vector3(0, 90, 0), false);
         lab_Season = CardArt.Label(w, "Lab_Season", 760, 60, 40, 4, new Vector3(0, -60, 0));
         lab_Season.style = UITypeScale.Button.Name;
@@ -43,7 +43,7 @@ public sealed class BattlePassPopView : BaseView
         cool.gameObject.AddComponent<BoxCollider>().size = new Vector2(360, 100);
         var lab = CardArt.Label(cool.transform, "Lab", 340, 80, 42, 5, Vector3.Zero);
         lab.style = UITypeScale.Button.Name;
-        lab.text = "Let's go";
+        lab.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_letsgo", "Let's go");
         btn_Cool = cool.transform;
         isInit = true;
     }

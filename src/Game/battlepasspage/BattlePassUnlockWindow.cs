@@ -35,7 +35,7 @@ public sealed class BattlePassUnlockWindow : ViewMsgHelper
         var box = CardArt.Sprite(go.transform, "Window", CardArt.CommonAtlas, "UI_common_box", 760, 460, 2, Vector3.Zero, true);
         var title = CardArt.Label(box.transform, "LabT_Title", 600, 70, 44, 3, new Vector3(0, 170, 0));
         title.style = UITypeScale.Heading.Name;
-        title.text = "Level up";
+        title.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("zelkonpass_levelup", "Level up");
         CardArt.Label(box.transform, "Lab_Info", 640, 150, 32, 3, new Vector3(0, 40, 0)).style = UITypeScale.Body.Name;
         var close = CardArt.Sprite(box.transform, "Btn_Close", CardArt.CommonAtlas, "UI_common_btn_red", 80, 80, 4, new Vector3(350, 200, 0), true);
         CardArt.Label(close.transform, "Lab_X", 70, 70, 44, 5, Vector3.Zero).text = "X";

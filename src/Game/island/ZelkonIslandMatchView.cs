@@ -97,7 +97,7 @@ public sealed class ZelkonIslandMatchView : BaseView
         IconVsRotationAnimCtrl = ResultAnims.Spin(Icon_V.gameObject, -180f, 0f, 0.4f);
         ResultAnims.Scale(Icon_V.gameObject, 0.2f, 1f, 0.4f);
         Lab_Searching = DuelArt.Label(c, "Lab_Searching", "", "Heading", 900, 70, 20, new Vector3(0, -420, 0));
-        Btn_Back = DuelArt.Button(c, "Btn_Back", "Cancel", "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
+        Btn_Back = DuelArt.Button(c, "Btn_Back", DuelArt.T("facebook_cancel", "Cancel"), "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
         Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Heading", 900, 70, 20, new Vector3(0, 560, 0), UIPalette.TextGold);
         Lab_CountDown = DuelArt.Label(c, "Lab_CountDown", "", "Number", 700, 60, 20, new Vector3(0, 480, 0));
         var strip = DuelArt.Node(c, "CardsSelect", new Vector3(0, 30, 0));

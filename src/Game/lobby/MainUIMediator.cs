@@ -333,7 +333,7 @@ public sealed partial class MainUIMediator : BaseMediator
         var player = Player;
         if (m_view == null || player == null) return;
         m_view.ShowEquipment(player, IMainPageCards.Find());
-        if (m_view.Lab_SelectLure != null) m_view.Lab_SelectLure.text = "Equipped";
+        if (m_view.Lab_SelectLure != null) m_view.Lab_SelectLure.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("cards_equipped", "Equipped");
     }
 
     /// <summary>The red dots of the lure and rod cards and the win-streak badge.</summary>

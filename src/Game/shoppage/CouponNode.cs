@@ -68,7 +68,7 @@ public sealed class CouponNode : Behaviour
         btn_Info?.SetActive(false);
         if (tex_Coupon != null) tex_Coupon.gameObject.SetActive(false);
         if (icon_Item != null) icon_Item.gameObject.SetActive(false);
-        if (lab_Name != null) lab_Name.text = "No coupon";
+        if (lab_Name != null) lab_Name.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("shop_nocoupon", "No coupon");
         if (lab_Dis != null) lab_Dis.text = "";
     }
 

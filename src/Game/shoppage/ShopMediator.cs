@@ -406,7 +406,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
             return;
         }
         lastLeftTime = left;
-        if (m_view.lab_Time != null) m_view.lab_Time.text = "Ends in " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(left / 1000);
+        if (m_view.lab_Time != null) m_view.lab_Time.text = ShopRewards.Text("activity_endin", "Ends in") + " " + TimeUtil.TimeStr.FormatSecond2DH_HM_MS_Shop(left / 1000);
     }
 
     /// <summary>The row again for the lifted card (a coupon ran out), sorted anew.</summary>
@@ -425,7 +425,7 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         if (m_view.lab_Count != null) m_view.lab_Count.text = m_Lifted.ShownCount.ToString(CultureInfo.InvariantCulture);
         // At 1 the count cannot go down, at 50 not up: that button greys and takes no taps.
         m_view.SetCountButtons(m_Lifted.ShownCount > 1, m_Lifted.ShownCount < ShopModel.MaxCount);
-        if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = "Buy  " + (m_Lifted.lab_Price?.text ?? "");
+        if (m_view.lab_SecondPrice != null) m_view.lab_SecondPrice.text = ShopRewards.Text("popup_buy", "Buy") + "  " + (m_Lifted.lab_Price?.text ?? "");
         if (m_Lifted.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, m_Lifted.ShownCount);
     }
 

@@ -68,7 +68,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         card.lab_ChainOfferName = CardArt.Label(chain.transform, "Lab_ChainOfferName", Width - 40, 40, 28, 6, new Vector3(0, -55, 0));
         card.btn_View = CardArt.Sprite(chain.transform, "Btn_View", CardArt.CommonAtlas, "UI_common_btn_blue", Width - 50, 78, 5, new Vector3(0, -Height / 2f + 55, 0), true);
         card.btn_View.gameObject.AddComponent<BoxCollider>().size = new Vector2(Width - 50, 78);
-        CardArt.Label(card.btn_View.transform, "Lab_View", 220, 60, 34, 7, Vector3.Zero).text = "View";
+        CardArt.Label(card.btn_View.transform, "Lab_View", 220, 60, 34, 7, Vector3.Zero).text = Game.util.Tools_QZ.TextUtil.GetResTextOr("notify_collection_go", "View");
         ButtonBase.SetClickEvent(card.btn_View.gameObject, _ => card.OnChainOfferTexClick(), ButtonBase.TweenType.TweenScale_Self);
         chain.SetActive(false);
         return card;

@@ -28,7 +28,7 @@ public sealed class ShowCouponInfoView : BaseView
         var box = CardArt.Sprite(transform, "Box", CardArt.CommonAtlas, "UI_common_box", 900, 620, 2, Vector3.Zero, true);
         var title = CardArt.Label(box.transform, "LabT_coupon_title", 800, 70, 46, 5, new Vector3(0, 240, 0));
         title.style = UITypeScale.Heading.Name;
-        title.text = "Coupon";
+        title.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("coupon_title", "Coupon");
         tex_Coupon = CardArt.Sprite(box.transform, "Tex_Coupon", CardArt.ItemAtlas, "Icon_Coupon_Price", 190, 190, 4, new Vector3(-170, 80, 0), false);
         icon_Item = CardArt.Sprite(box.transform, "Icon_Item", CardArt.CommonAtlas, "UI_coins_00", 130, 130, 5, new Vector3(170, 80, 0), false);
         lab_Name = CardArt.Label(box.transform, "Lab_Name", 400, 50, 34, 5, new Vector3(170, -10, 0));
@@ -37,6 +37,6 @@ public sealed class ShowCouponInfoView : BaseView
         lab_CouponInfo = CardArt.Label(box.transform, "Lab_CouponInfo", 800, 120, 30, 5, new Vector3(0, -130, 0));
         btn_Close = CardArt.Sprite(box.transform, "btnClose", CardArt.CommonAtlas, "UI_common_btn_blue", 300, 90, 6, new Vector3(0, -250, 0), true);
         btn_Close.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 90);
-        CardArt.Label(btn_Close.transform, "LabT_close", 260, 70, 40, 7, Vector3.Zero).text = "OK";
+        CardArt.Label(btn_Close.transform, "LabT_close", 260, 70, 40, 7, Vector3.Zero).text = Game.util.Tools_QZ.TextUtil.GetResTextOr("rate_ok", "OK");
     }
 }

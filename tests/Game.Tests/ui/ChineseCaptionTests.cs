@@ -83,4 +83,41 @@ public sealed class ChineseCaptionTests : IDisposable
             .Where(t => t.Length == 0 || Latin.IsMatch(t)).ToList();
         Assert.Empty(english);
     }
+
+    [Fact]
+    public void Both_tutorial_welcome_cards_are_titled_in_chinese()
+    {
+        string start = Game.lobby.WelcomeData.Start("静水湖").ShowLabtitle;
+        string end = Tools_QZ.TextUtil.GetResTextByID(Game.lobby.MainUICheckReward.GuideEndWelcome.ShowLabtitle);
+        Assert.Equal("欢迎来到静水湖", start);
+        Assert.False(Latin.IsMatch(end), end);
+    }
+
+    /// <summary>
+    /// The screens whose widgets are built in code, captions and buttons included: built in Chinese, none keeps an
+    /// English word of its layout. "VS" is the same in both languages.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(Game.battlepasspage.BattlePassPopView))]
+    [InlineData(typeof(Game.battlepasspage.BattlePassMainView))]
+    [InlineData(typeof(Game.battlepasspage.BattlePassBuyView))]
+    [InlineData(typeof(Game.duel.screens.SearchingView))]
+    [InlineData(typeof(Game.duel.screens.BattlePlayersInfoView))]
+    [InlineData(typeof(Game.duel.screens.FishingBattleView))]
+    [InlineData(typeof(Game.duel.screens.BattleResultView))]
+    [InlineData(typeof(Game.knockout.screens.EP_SearchInfoView))]
+    [InlineData(typeof(Game.knockout.screens.KnockoutFishingView))]
+    [InlineData(typeof(Game.island.ZelkonIslandMatchView))]
+    [InlineData(typeof(Game.shoppage.ShowCouponInfoView))]
+    public void A_screen_built_in_code_has_no_english_caption_in_chinese(Type view)
+    {
+        var go = new GameObject(_rig.World, view.Name, _rig.Panel.transform);
+        var built = (Game.ui.BaseView)go.AddComponent(view);
+        built.InitComponent();
+        // The view's "LabT_" captions show their keys' texts once the screen's mediator is registered.
+        foreach (var l in built.labs_Static) l.text = Tools_QZ.TextUtil.GetResTextByID(l.gameObject.name[5..]);
+        var english = EnglishLabels(go.transform);
+        english.RemoveAll(l => l.EndsWith(": VS", StringComparison.Ordinal));
+        Assert.Empty(english);
+    }
 }

@@ -48,7 +48,7 @@ public sealed class BattlePlayersInfoView : BaseView
         Icon_Glass2.gameObject.SetActive(false);
         Anchor_Center = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         var c = Anchor_Center;
-        Lab_Title = DuelArt.Label(c, "Lab_Title", "DUEL", "Title", 600, 110, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
+        Lab_Title = DuelArt.Label(c, "Lab_Title", DuelArt.T("ui_duel", "DUEL"), "Title", 600, 110, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
         PlayerInfoCard_Oop = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-560, 0, 0), DuelArt.OppColor, 10);
         PlayerInfoCard_Self = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(560, 0, 0), DuelArt.SelfColor, 10);
         VS = DuelArt.Node(c, "VS_FarParent", Vector3.Zero).transform;
@@ -56,7 +56,7 @@ public sealed class BattlePlayersInfoView : BaseView
         DuelArt.Label(VS, "Icon_V", "VS", "Title", 200, 120, 22, Vector3.Zero, UIPalette.TextGold);
         Lab_Searching = DuelArt.Label(c, "Lab_Searching", SearchingText, "Heading", 900, 70, 20, new Vector3(0, -420, 0));
         Lab_Fishery = DuelArt.Label(c, "Lab_Fishery", "", "Heading", 700, 70, 20, new Vector3(0, 400, 0), UIPalette.TextSoft);
-        Btn_Back = DuelArt.Button(c, "Btn_Back", "Cancel", "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
+        Btn_Back = DuelArt.Button(c, "Btn_Back", DuelArt.T("facebook_cancel", "Cancel"), "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
         Lab_ChooseTip = DuelArt.Label(c, "LabT_fishing_choosefishftd", Game.util.Tools_QZ.TextUtil.GetResTextOr(ChooseTipId, "Choose your lure!"), "Heading", 900, 70, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
         Lab_TimeLeft = DuelArt.Label(c, "Lab_TimeLeft", "", "Number", 600, 60, 20, new Vector3(0, 460, 0));
         var picker = DuelArt.Node(c, "CardSelect", new Vector3(0, -40, 0));

@@ -87,7 +87,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         fx_pipei_kuang_red = ChestFx.Build(Icon_OppWin, "fx_pipei_kuang_red", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 41);
         fx_pipei_kuang_blue = ChestFx.Build(Icon_SelfWin, "fx_pipei_kuang_blue", "UI_common_star", new Engine.Math.Color(1f, 0.85f, 0.35f), 200f, 80f, 26, 43);
         var rewards = DuelArt.Panel(c, "Icon_RewardBg", 760, 470, 12, new Vector3(0, 40, 0)).transform;
-        Lab_RewardsTitle = DuelArt.Label(rewards, "Lab_RewardsTitle", "Rewards", "Heading", 600, 70, 16, new Vector3(0, 180, 0), UIPalette.TextGold);
+        Lab_RewardsTitle = DuelArt.Label(rewards, "Lab_RewardsTitle", DuelArt.T("ui_rewards", "Rewards"), "Heading", 600, 70, 16, new Vector3(0, 180, 0), UIPalette.TextGold);
         // One row of counters (placed by the mediator) after the duel chest, which the row makes room for.
         var list = DuelArt.Node(rewards, "RewardList", new Vector3(0, -20, 0)).transform;
         RewardList = list;
@@ -98,10 +98,10 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         chestBag = Game.items.cards.CardArt.Bag(list, "CardBag", new Vector3(-60 * Unit, 10, 0), 150);
         CardBag = chestBag.transform;
         anim_RewardsCtrl = Anim.Scale(rewards.gameObject, 0f, 1f, 0.2f);
-        (Icon_CupInfo, Bubble_Cup) = InfoIcon(Reward_Cup, "Icon_CupInfo", "Trophies move you up the duel ranks: a win adds them, a loss takes them away.");
-        (Icon_DuelPointInfo, Bubble_DuelPoint) = InfoIcon(Reward_DuelPoint, "Icon_DuelPointInfo", "Duel points fill your win-point chest: win duels to open it.");
-        (Icon_ClubPointInfo, Bubble_ClubPoint) = InfoIcon(Reward_ClubPackPoint, "Icon_ClubPointInfo", "Club pack points count for your club's pack while it runs.");
-        (Btn_Return, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_Return", "Continue");
+        (Icon_CupInfo, Bubble_Cup) = InfoIcon(Reward_Cup, "Icon_CupInfo", DuelArt.T("duel_tip_trophies", "Trophies move you up the duel ranks: a win adds them, a loss takes them away."));
+        (Icon_DuelPointInfo, Bubble_DuelPoint) = InfoIcon(Reward_DuelPoint, "Icon_DuelPointInfo", DuelArt.T("duel_tip_duelpoints", "Duel points fill your win-point chest: win duels to open it."));
+        (Icon_ClubPointInfo, Bubble_ClubPoint) = InfoIcon(Reward_ClubPackPoint, "Icon_ClubPointInfo", DuelArt.T("duel_tip_clubpack", "Club pack points count for your club's pack while it runs."));
+        (Btn_Return, Btn_Share, Lab_Tips) = DuelArt.ResultButtons(t, "Btn_Return", DuelArt.T("common_continue", "Continue"));
         Btn_Share.localPosition = Btn_Share.localPosition with { X = -150 * Unit };
         anim_BtnReturn = Anim.Scale(Btn_Return.gameObject, 0f, 1f, 0.15f);
         anim_BtnShare = Anim.Scale(Btn_Share.gameObject, 0f, 1f, 0.15f);
@@ -123,7 +123,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         shade.alpha = 0.75f;
         shade.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
         var box = DuelArt.Panel(panel, "Window", 1200, 720, 52, new Vector3(0, 0, 0)).transform;
-        DuelArt.Label(box, "Lab_ShareTitle", "Share with your club", "Heading", 1000, 70, 56, new Vector3(0, 290, 0), UIPalette.TextGold);
+        DuelArt.Label(box, "Lab_ShareTitle", DuelArt.T("duel_share_title", "Share with your club"), "Heading", 1000, 70, 56, new Vector3(0, 290, 0), UIPalette.TextGold);
         var close = DuelArt.Sprite(box, "B_Close", "UI_common_btn_red", 90, 90, 58, new Vector3(560, 320, 0)).transform;
         DuelArt.Label(close, "Lab_Close", "X", "Button", 70, 70, 59, Vector3.Zero);
         close.gameObject.AddComponent<BoxCollider>().size = new Vector2(90, 90);
@@ -137,7 +137,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
         inputaMessage = Game.club.ClubScreenArt.Input(field, "Btn_Input", 1000, 110, 56, Vector2.Zero, 60, string.Empty);
         inputaMessage.label!.gameObject.name = "Lab_inputaMessage";
         Lab_ShareTips = DuelArt.Label(box, "Lab_Tips", "", "Caption", 1000, 50, 56, new Vector3(0, -150, 0), UIPalette.Danger);
-        Btn_Send = DuelArt.Button(box, "Btn_Send", "Send", "UI_common_btn_green", 360, 120, 56, new Vector3(0, -260, 0));
+        Btn_Send = DuelArt.Button(box, "Btn_Send", DuelArt.T("club_chat_send", "Send"), "UI_common_btn_green", 360, 120, 56, new Vector3(0, -260, 0));
         panel.gameObject.SetActive(false);
     }
 
@@ -171,7 +171,7 @@ public sealed class BattleResultView : BaseView, IMatchResultView
             new Engine.Math.Color(0.2f, 0.2f, 0.25f, 0.8f));
         var frame = UIWidgetBuilder.Widget<UITexture>(mark.transform, "Tex_FrontFrame", 23, DuelPlayerCard.Width, DuelPlayerCard.Height, System.Numerics.Vector2.Zero);
         frame.gameObject.SetActive(false);
-        DuelArt.Label(mark.transform, "Lab_Mark", "DEFEATED", "Title", DuelPlayerCard.Width - 40, 110, 25, Vector3.Zero, UIPalette.TextGold);
+        DuelArt.Label(mark.transform, "Lab_Mark", DuelArt.T("duel_mark_defeated", "DEFEATED"), "Title", DuelPlayerCard.Width - 40, 110, 25, Vector3.Zero, UIPalette.TextGold);
         mark.gameObject.SetActive(false);
         return (mark.transform, frame);
     }

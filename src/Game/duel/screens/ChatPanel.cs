@@ -54,7 +54,7 @@ public sealed class ChatPanel : Behaviour
         var root = DuelArt.Node(parent, name, buttonPos);
         var panel = root.AddComponent<ChatPanel>();
         panel.m_Depth = depth;
-        panel.btnChat = DuelArt.Button(root.transform, "Btn_Chat", "Chat", "UI_common_btn_blue", 220, 100, depth, Vector3.Zero);
+        panel.btnChat = DuelArt.Button(root.transform, "Btn_Chat", DuelArt.T("club_chat", "Chat"), "UI_common_btn_blue", 220, 100, depth, Vector3.Zero);
         var picker = DuelArt.Panel(root.transform, "ChatPanel", 660, 420, depth + 20, new Vector3(230, 290, 0)).transform;
         panel.chatInfoBg = picker;
         panel.tChatEmoji = DuelArt.Node(picker, "ChatEmoji", new Vector3(-250, 130, 0)).transform;

@@ -44,6 +44,9 @@ public static class DuelArt
         return s;
     }
 
+    /// <summary>A caption of these screens in the player's language: the text table's, else its English words.</summary>
+    public static string T(string id, string english) => Game.util.Tools_QZ.TextUtil.GetResTextOr(id, english);
+
     public static UILabel Label(Transform parent, string name, string text, string style, int w, int h, int depth, Vector3 pos, Color? color = null)
     {
         var l = Node(parent, name, pos).AddComponent<UILabel>();
@@ -75,7 +78,7 @@ public static class DuelArt
     {
         var bottom = Anchored(screen, "Anchor_Bottom", 0, 0, null, 0, 2000, 240).transform;
         var back = Button(bottom, backName, backText, "UI_common_btn_green", 420, 130, 40, new Vector3(0, 10, 0));
-        var share = Button(bottom, "Btn_Share", "Share", "UI_common_btn_blue", 300, 110, 40, new Vector3(460, 10, 0));
+        var share = Button(bottom, "Btn_Share", T("common_share", "Share"), "UI_common_btn_blue", 300, 110, 40, new Vector3(460, 10, 0));
         var tip = Label(bottom, "Lab_Tips", "", "Caption", 1200, 50, 40, new Vector3(0, 110, 0), UIPalette.TextSoft);
         share.gameObject.SetActive(false);
         tip.gameObject.SetActive(false);

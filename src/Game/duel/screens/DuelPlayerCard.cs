@@ -83,10 +83,11 @@ public sealed class DuelPlayerCard : Behaviour
             Lab_Name.text = UILabel.EscapeMarkup(info.name);
             Lab_Name.SetPayingState(info.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
         }
-        if (Lab_Level != null) Lab_Level.text = "Level " + info.level.ToString(CultureInfo.InvariantCulture);
+        if (Lab_Level != null) Lab_Level.text = Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextOr("duel_card_level", "Level {0}"), info.level.ToString(CultureInfo.InvariantCulture));
         if (Lab_Trophy != null) Lab_Trophy.text = info.trophy.ToString(CultureInfo.InvariantCulture);
         if (Lab_Stats != null)
-            Lab_Stats.text = string.Create(CultureInfo.InvariantCulture, $"Best {model!.showModel1}  ·  Wins {model.showModel2}  ·  Fish {model.showModel3}");
+            Lab_Stats.text = Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextOr("duel_card_stats", "Best {0}  ·  Wins {1}  ·  Fish {2}"),
+                model!.showModel1.ToString(CultureInfo.InvariantCulture), model.showModel2.ToString(CultureInfo.InvariantCulture), model.showModel3.ToString(CultureInfo.InvariantCulture));
         if (Lab_Robot != null) Lab_Robot.text = "";
         if (Lab_Club != null) Lab_Club.text = info.hasJoinClub ? UILabel.EscapeMarkup(info.clubName) : string.Empty;
         bool flag = !string.IsNullOrEmpty(info.country);

@@ -526,7 +526,8 @@ public class FishingBattleMediator : BaseMediator
         if (GameEntry.UI is not { } ui) return;
         UIExtension.OpenDialogForm(ui, new DialogParams
         {
-            Mode = 2, Title = "Give up?", Message = "The duel counts as lost.", ConfirmText = "Give up", CancelText = "Fish on", BtnColorType = 2,
+            Mode = 2, Title = Text("popup_givingup", "Give up?"), Message = Text("popup_givingup01", "The duel counts as lost."),
+            ConfirmText = Text("facebook_yes", "Yes"), CancelText = Text("facebook_cancel", "Cancel"), BtnColorType = 3,
             OnClickConfirm = _ => SendNotification(Constant.CmdMessage.CMD_BATTLE_GIVEUP, (int)FormId),
         });
     }

@@ -92,11 +92,11 @@ public class FishingBattleView : BaseView
             LurePoints_R[i] = lureInfoDic_R[i]!.Lab_TotalPoints;
         }
         // Under the left end of the opponent's bar, between it and the lure points: beside the bar it covered the head.
-        if (HasGiveUp) Btn_Back = DuelArt.Button(top, "Btn_Back", "Give up", "UI_common_btn_red", 240, 96, 40, new Vector3(-1000, -95, 0));
+        if (HasGiveUp) Btn_Back = DuelArt.Button(top, "Btn_Back", DuelArt.T("duel_giveup", "Give up"), "UI_common_btn_red", 240, 96, 40, new Vector3(-1000, -95, 0));
         if (HasDuelExtras)
         {
             // Mirrors the give-up button under the player's bar; a developer's button, never on the normal server.
-            Btn_EndGame = DuelArt.Button(top, "Btn_EndGame", "End game", "UI_common_btn_blue", 240, 96, 40, new Vector3(1000, -95, 0));
+            Btn_EndGame = DuelArt.Button(top, "Btn_EndGame", DuelArt.T("duel_endgame", "End game"), "UI_common_btn_blue", 240, 96, 40, new Vector3(1000, -95, 0));
             Btn_EndGame.gameObject.SetActive(false);
             // Under the player's lure points, which it is about.
             var anchorR = DuelArt.Node(topInfo, "Anchor_TopR", Vector3.Zero).transform;
@@ -113,13 +113,13 @@ public class FishingBattleView : BaseView
         var bottom = DuelArt.Anchored(info, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         // The power-up bar stands over the middle of the screen's bottom edge (its buttons from 168 up): the cast
         // button sits below it, so neither covers the other.
-        Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", "CAST", "UI_common_btn_green", 440, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
+        Btn_Cast = DuelArt.Button(bottom, "Btn_Cast", DuelArt.T("ui_cast", "CAST"), "UI_common_btn_green", 440, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
         E_Chat = ChatPanel.Build(bottom, "E_Chat", new Vector3(-960, -40, 0), 40);
         E_Chat.Mode = Game.flow.GameMode.Duel1v1;
         SwitchLure = SwitchLureMgr.Build(bottom, "SwitchLure", new Vector3(560, 60, 0), OffersUpgradeMax);
         var centre = DuelArt.Node(info, "Anchor_Center", Vector3.Zero).transform;
-        Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", "Time's up!", "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
-        Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", "Fish caught now score no points", "Heading", 1200, 90, 70, new Vector3(0, -60, 0));
+        Lab_TimeEndTipStr = DuelArt.Label(centre, "Lab_TimeEndTipStr", DuelArt.T(Game.core.LanguageVar.fishing_duel_finish, "Time's up!"), "Title", 1200, 140, 70, new Vector3(0, 80, 0), UIPalette.TextGold);
+        Lab_NoScoreTipStr = DuelArt.Label(centre, "Lab_NoScoreTipStr", DuelArt.T(Game.core.LanguageVar.fishing_fish_no_score, "Fish caught now score no points"), "Heading", 1200, 90, 70, new Vector3(0, -60, 0));
         Lab_TimeEndTipStr.gameObject.SetActive(false);
         Lab_NoScoreTipStr.gameObject.SetActive(false);
         Game.fishing.screens.AnchorKeeper.On(gameObject);

@@ -28,14 +28,14 @@ public sealed class SearchingView : BaseView
         var t = transform;
         DuelArt.Shade(t, 0.55f, 1);
         var top = DuelArt.Anchored(t, "Anchor_Top", 0, 0, 0, null, 2000, 320).transform;
-        lab_SearchPlayer = DuelArt.Label(top, "Lab_SearchPlayer", "Searching for an opponent", "Title", 1400, 130, 10, new Vector3(0, 40, 0), UIPalette.TextGold);
-        lab_SearchingInfo = DuelArt.Label(top, "Lab_SearchingInfo", "Players of your level are being matched", "Heading", 1400, 70, 10, new Vector3(0, -70, 0));
+        lab_SearchPlayer = DuelArt.Label(top, "Lab_SearchPlayer", DuelArt.T("fishing_searching", "Searching for an opponent"), "Title", 1400, 130, 10, new Vector3(0, 40, 0), UIPalette.TextGold);
+        lab_SearchingInfo = DuelArt.Label(top, "Lab_SearchingInfo", DuelArt.T("fishing_searching_info", "Players of your level are being matched"), "Heading", 1400, 70, 10, new Vector3(0, -70, 0));
         var centre = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         DuelArt.Sprite(centre, "Icon_Trophy", "UI_common_trophy", 150, 150, 9, Vector3.Zero, false);
         icon_Circle = DuelArt.Sprite(centre, "Icon_Circle", "UI_common_wait", 300, 300, 8, Vector3.Zero, false, UIPalette.TextGold);
         var bottom = DuelArt.Anchored(t, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
-        btn_Back = DuelArt.Button(bottom, "Btn_Back", "Back", "UI_common_btn_red", 320, 120, 20, new Vector3(-300, 0, 0));
-        btn_Success = DuelArt.Button(bottom, "Btn_Success", "Continue", "UI_common_btn_green", 320, 120, 20, new Vector3(300, 0, 0));
+        btn_Back = DuelArt.Button(bottom, "Btn_Back", DuelArt.T("common_back", "Back"), "UI_common_btn_red", 320, 120, 20, new Vector3(-300, 0, 0));
+        btn_Success = DuelArt.Button(bottom, "Btn_Success", DuelArt.T("common_continue", "Continue"), "UI_common_btn_green", 320, 120, 20, new Vector3(300, 0, 0));
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
     }

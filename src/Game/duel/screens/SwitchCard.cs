@@ -38,8 +38,8 @@ public sealed class SwitchCard : Behaviour
         var switcher = root.AddComponent<SwitchCard>();
         switcher.cardPanel1 = Panel(root.transform, "CardPanel1");
         switcher.cardPanel2 = Panel(root.transform, "CardPanel2");
-        switcher.btn = DuelArt.Button(root.transform, "Btn_Switch", "Switch", "UI_common_btn_blue", 200, 80, 60, new Vector3(40, -230, 0));
-        switcher.btn_Upgrade = DuelArt.Button(root.transform, "Btn_Upgrade", "Upgrade", "UI_common_btn_yellow", 200, 80, 60, new Vector3(40, -320, 0));
+        switcher.btn = DuelArt.Button(root.transform, "Btn_Switch", DuelArt.T("duel_switch", "Switch"), "UI_common_btn_blue", 200, 80, 60, new Vector3(40, -230, 0));
+        switcher.btn_Upgrade = DuelArt.Button(root.transform, "Btn_Upgrade", DuelArt.T("cards_upgrade", "Upgrade"), "UI_common_btn_yellow", 200, 80, 60, new Vector3(40, -320, 0));
         ButtonBase.SetClickEvent(switcher.btn, _ => switcher.OnSwitchClick());
         switcher.GetCardLures();
         switcher.Reset();

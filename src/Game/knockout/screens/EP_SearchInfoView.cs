@@ -57,12 +57,12 @@ public sealed class EP_SearchInfoView : BaseView
         var t = transform;
         DuelArt.Shade(t, 0.7f, 1);
         var root = DuelArt.Node(t, "Adapte_Self", Vector3.Zero).transform;
-        Lab_Title = DuelArt.Label(root, "Lab_Title", "KNOCKOUT", "Title", 1200, 130, 30, new Vector3(0, 600, 0), UIPalette.TextGold);
+        Lab_Title = DuelArt.Label(root, "Lab_Title", DuelArt.T("ui_knockout", "KNOCKOUT"), "Title", 1200, 130, 30, new Vector3(0, 600, 0), UIPalette.TextGold);
         BuildInfo(root);
         BuildPlayers(root);
         BuildFishery(root);
         var top = DuelArt.Anchored(t, "Anchor_Top", 0, 0, 0, null, 2000, 200).transform;
-        Btn_Close = DuelArt.Button(top, "Btn_Close", "Leave", "UI_common_btn_red", 300, 110, 40, new Vector3(-940, -90, 0));
+        Btn_Close = DuelArt.Button(top, "Btn_Close", DuelArt.T("club_leave", "Leave"), "UI_common_btn_red", 300, 110, 40, new Vector3(-940, -90, 0));
         Game.fishing.screens.AnchorKeeper.On(gameObject);
         isInit = true;
     }
@@ -71,7 +71,7 @@ public sealed class EP_SearchInfoView : BaseView
     {
         infoPanel = DuelArt.Node(root, "SearchInfoPanel", Vector3.Zero).transform;
         var rounds = DuelArt.Panel(infoPanel, "RoundBox", 560, 760, 10, new Vector3(-770, 20, 0)).transform;
-        DuelArt.Label(rounds, "Lab_RoundsTitle", "Rounds", "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
+        DuelArt.Label(rounds, "Lab_RoundsTitle", DuelArt.T("knockout_rounds", "Rounds"), "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
         for (int i = 0; i < RoundRows; i++)
         {
             var row = DuelArt.Sprite(rounds, "Round" + i, "UI_common_chip", 490, 116, 14, new Vector3(0, RoundGridY - RoundCellHeight * i - RoundCellHeight / 2, 0)).transform;
@@ -83,7 +83,7 @@ public sealed class EP_SearchInfoView : BaseView
         Lab_Tip = DuelArt.Label(rounds, "LabT_knockout_info", Game.util.Tools_QZ.TextUtil.GetResTextOr("knockout_info", "Starts when every seat is taken"),
             "Caption", 500, TipHeight, 16, new Vector3(0, RoundGridY - RoundCellHeight * RoundRows - 10 - TipHeight / 2, 0), UIPalette.TextSoft);
         var rewards = DuelArt.Panel(infoPanel, "RewardBox", 560, 760, 10, new Vector3(770, 20, 0)).transform;
-        DuelArt.Label(rewards, "Lab_RewardsTitle", "Rewards", "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
+        DuelArt.Label(rewards, "Lab_RewardsTitle", DuelArt.T("ui_rewards", "Rewards"), "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
         for (int i = 0; i < RewardRows; i++)
         {
             RewardsInfo[i] = EP_RewardsInfo.Build(rewards, "Reward" + i, new Vector3(0, 170 - 150 * i, 0));
@@ -97,14 +97,14 @@ public sealed class EP_SearchInfoView : BaseView
             var pos = new Vector3(-315 + 210 * (i % 4), 140 - 250 * (i / 4), 0);
             Seat[i] = DuelArt.Sprite(seats, "Seat" + i, "UI_common_avatar", 170, 170, 14, pos, false);
             SeatDone[i] = DuelArt.Sprite(Seat[i]!.transform, "Icon_Finish", "UI_common_btn_green", 150, 50, 18, new Vector3(0, -100, 0));
-            DuelArt.Label(SeatDone[i]!.transform, "Lab_Ready", "Ready", "Caption", 140, 40, 19, Vector3.Zero);
-            SeatLoading[i] = DuelArt.Label(Seat[i]!.transform, "Icon_Loading", "Waiting...", "Caption", 180, 40, 18, new Vector3(0, -100, 0), UIPalette.TextSoft);
+            DuelArt.Label(SeatDone[i]!.transform, "Lab_Ready", DuelArt.T("knockout_ready", "Ready"), "Caption", 140, 40, 19, Vector3.Zero);
+            SeatLoading[i] = DuelArt.Label(Seat[i]!.transform, "Icon_Loading", DuelArt.T("knockout_waiting", "Waiting..."), "Caption", 180, 40, 18, new Vector3(0, -100, 0), UIPalette.TextSoft);
             headAnims[i] = Game.duel.screens.ResultAnims.Scale(SeatDone[i]!.gameObject, 0.4f, 1f, 0.25f);
             // One of the two in the same place: a seat waits until the room says its player is ready.
             SeatDone[i]!.gameObject.SetActive(false);
         }
-        DuelArt.Label(seats, "Lab_ElapsedCaption", "Waiting", "Caption", 420, 40, 16, new Vector3(-220, -262, 0), UIPalette.TextSoft);
-        DuelArt.Label(seats, "Lab_EstimatedCaption", "Estimated", "Caption", 420, 40, 16, new Vector3(220, -262, 0), UIPalette.TextSoft);
+        DuelArt.Label(seats, "Lab_ElapsedCaption", DuelArt.T("knockout_elapsed", "Waiting"), "Caption", 420, 40, 16, new Vector3(-220, -262, 0), UIPalette.TextSoft);
+        DuelArt.Label(seats, "Lab_EstimatedCaption", DuelArt.T("knockout_estimated", "Estimated"), "Caption", 420, 40, 16, new Vector3(220, -262, 0), UIPalette.TextSoft);
         Lab_ElapsedTime = DuelArt.Label(seats, "Lab_ElapsedTime", "", "Body", 420, 50, 16, new Vector3(-220, -306, 0));
         Lab_EstimatedTime = DuelArt.Label(seats, "Lab_EstimatedTime", "", "Body", 420, 50, 16, new Vector3(220, -306, 0));
         Lab_RemaingTime = DuelArt.Label(infoPanel, "Lab_RemaingTime", "", "Caption", 900, 50, 16, new Vector3(0, -420, 0), UIPalette.TextSoft);
@@ -133,7 +133,7 @@ public sealed class EP_SearchInfoView : BaseView
     {
         fisheryPanel = DuelArt.Node(root, "FisheryPanel", Vector3.Zero).transform;
         var box = DuelArt.Panel(fisheryPanel, "FisheryInfo", 1100, 620, 10, new Vector3(0, 0, 0)).transform;
-        Lab_FisheryRound = DuelArt.Label(box, "Lab_Round", "Round 1", "Heading", 900, 70, 16, new Vector3(0, 220, 0), UIPalette.TextGold);
+        Lab_FisheryRound = DuelArt.Label(box, "Lab_Round", Game.util.TextTemplate.Fill(DuelArt.T("knockout_round", "Round {0}"), "1"), "Heading", 900, 70, 16, new Vector3(0, 220, 0), UIPalette.TextGold);
         Tex_Fishery = DuelArt.Sprite(box, "Tex_Fishery", "UI_common_fishery", 300, 260, 14, new Vector3(0, 10, 0), false);
         Lab_FisheryName = DuelArt.Label(box, "Lab_FisheryName", "", "Title", 1000, 110, 16, new Vector3(0, -200, 0));
         // It pops in and stands a moment: the tournament begins when it has played.

@@ -356,7 +356,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         var table = Table();
         int round = store.knockoutCurrentRound;
         if (v.Lab_Round != null)
-            v.Lab_Round.text = (table != null && round >= table.NumberOfRound ? "Final round" : "Round " + round.ToString(CultureInfo.InvariantCulture))
+            v.Lab_Round.text = (table != null && round >= table.NumberOfRound ? Game.util.Tools_QZ.TextUtil.GetResTextOr("knockout_finalround", "Final round") : Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextOr("knockout_round", "Round {0}"), round.ToString(CultureInfo.InvariantCulture)))
                 + (store.GameVsStartEquipFishId > 0 ? "  ·  " + Tools_QZ.TextUtil.GetFishName(store.GameVsStartEquipFishId) : "");
         if (v.Tex_Fish != null && FishingServices.Mgr<FishDataMgr>()?.GetFishData(store.GameVsStartEquipFishId)?.dRFishTable is { } fish)
             (v.Tex_Fish.atlasName, v.Tex_Fish.spriteName) = FishPictures.Large(fish);

@@ -76,7 +76,7 @@ public sealed class KnockoutFishingView : BaseView
         var left = DuelArt.Anchored(t, "Anchor_TopL", 0, null, 0, 0, 560, 1280).transform;
         PlayerInfosParent = left;
         Icon_Splite = DuelArt.Sprite(left, "Icon_Splite", "UI_common_white", (int)SlotWidth, 8, 9, new Vector3(SlotX, SlotTop + SlotStep / 2 - LineBelowMiddle, 0), false, new Engine.Math.Color(0.3f, 0.85f, 0.45f, 1f));
-        DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", "Qualification zone", "Body", (int)SlotWidth - 20, 40, 10, new Vector3(0, 26, 0), UIPalette.TextGold);
+        DuelArt.Label(Icon_Splite.transform, "LabT_knockout_qualificationzone", DuelArt.T("knockout_qualificationzone", "Qualification zone"), "Body", (int)SlotWidth - 20, 40, 10, new Vector3(0, 26, 0), UIPalette.TextGold);
         for (int i = 0; i < Panels; i++)
         {
             PanelBg[i] = DuelArt.Sprite(left, "PlayerInfo" + i, "UI_common_chip", (int)SlotWidth, 96, 10, new Vector3(SlotX, SlotTop - SlotStep * i, 0));
@@ -123,7 +123,7 @@ public sealed class KnockoutFishingView : BaseView
         var bottom = DuelArt.Anchored(t, "Anchor_Bottom", 0, 0, null, 0, 2000, 300).transform;
         BetweenCasts = DuelArt.Node(bottom, "BetweenCasts", Vector3.Zero).transform;
         // Below the power-up bar, as in the duel.
-        Btn_Cast = DuelArt.Button(BetweenCasts, "Btn_Cast", "CAST", "UI_common_btn_green", 460, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
+        Btn_Cast = DuelArt.Button(BetweenCasts, "Btn_Cast", DuelArt.T("ui_cast", "CAST"), "UI_common_btn_green", 460, DuelArt.CastButtonHeight, 40, new Vector3(0, DuelArt.CastButtonY, 0));
         // The lure card right of the cast button, its upgrade buttons stacked over it: the fishing screen's reel button
         // holds the bottom right corner between casts too (300 in from the right edge, 340 wide), and beside the card
         // the buttons lay under it (a press on the reel upgraded the lure). Clear of the reel from a 16:10 window on.

@@ -85,7 +85,7 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         parent = content.transform;
         lab_Empty = CardArt.Label(t, "Lab_Empty", ListWidth - 100, 60, 36, depth + 2, Vector3.Zero);
         lab_Empty.color = UIPalette.TextSoft;
-        lab_Empty.text = "Nothing on sale right now";
+        lab_Empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("shop_nothingonsale", "Nothing on sale right now");
         lab_Empty.gameObject.SetActive(false);
         cardsPool = ShopCardsInstancePool.Create(tRedeem.transform);
         cardsPool.Make = MakeCard;
@@ -135,7 +135,7 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         ButtonBase.SetClickEvent(btn_SecondBuy.gameObject, _ => SendNotification(Constant.ViewMessage.MSG_BUYITEM), ButtonBase.TweenType.TweenScale_Self);
         var hint = CardArt.Label(box, "Lab_Hint", 560, 40, 26, 5, new Vector3(0, -220, 0));
         hint.color = UIPalette.TextSoft;
-        hint.text = "Tap outside to close";
+        hint.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("common_tapoutside", "Tap outside to close");
         singleOfferPanel = Game.shoppage.SingleOfferPanel.Build(second.transform);
         singleOfferPanel.gameObject.SetActive(false);
         secondPanel.alpha = 0f;
@@ -309,10 +309,10 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
         bool hasCoupon = card.CouponTarget != CouponTargetType.None && (PlayerData as PlayerDataProxy)?.GetDefaultCouponData(card.CouponTarget) != null;
         btn_Coupon?.gameObject.SetActive(hasCoupon);
         if (lab_Coupon != null)
-            lab_Coupon.text = coupon?.table is { } t ? "Coupon on: " + Game.items.cards.CouponArt.RateText(t.CouponType, t.Discount) : "Use a coupon";
+            lab_Coupon.text = coupon?.table is { } t ? Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextOr("shop_couponon", "Coupon on: {0}"), Game.items.cards.CouponArt.RateText(t.CouponType, t.Discount)) : Game.util.Tools_QZ.TextUtil.GetResTextOr("shop_useacoupon", "Use a coupon");
         bool soldOut = card.shopItemInfo.IsSoldOut;
         if (btn_SecondBuy != null) CardArt.SetSprite(btn_SecondBuy, CardArt.CommonAtlas, soldOut ? "UI_common_btn_gray" : "UI_common_btn_green");
-        if (lab_SecondPrice != null) lab_SecondPrice.text = soldOut ? ShopRewards.Text("shop_soldout", "SOLD OUT") : "Buy  " + (card.lab_Price?.text ?? "");
+        if (lab_SecondPrice != null) lab_SecondPrice.text = soldOut ? ShopRewards.Text("shop_soldout", "SOLD OUT") : Game.util.Tools_QZ.TextUtil.GetResTextOr("popup_buy", "Buy") + "  " + (card.lab_Price?.text ?? "");
         ShowBalance();
     }
 
