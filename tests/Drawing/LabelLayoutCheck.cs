@@ -60,7 +60,8 @@ public static class LabelLayoutCheck
             {
                 if (line.Length == 0 || line[0] == '#') continue;
                 var cols = line.Split('\t');
-                if (cols.Length > 4 && cols[4].Length > 0) keys.Add(cols[4]);
+                // A key spelled as its own English words ("Great Job!") reads as text when it shows.
+                if (cols.Length > 4 && cols[4].Length > 0 && !(cols.Length > 6 && cols[6] == cols[4])) keys.Add(cols[4]);
             }
         return keys;
     }

@@ -40,6 +40,6 @@ public sealed class ShowBadgesInfoView : BaseView
         Lab_OrnamentToGem.gameObject.SetActive(false);
         btn_Close = CardArt.Sprite(box.transform, "btnClose", CardArt.CommonAtlas, "UI_common_btn_blue", 280, 86, 6, new Vector3(0, -260, 0), true);
         btn_Close.gameObject.AddComponent<BoxCollider>().size = new Vector2(280, 86);
-        CardArt.Label(btn_Close.transform, "LabT_close", 240, 66, 38, 7, Vector3.Zero).text = "OK";
+        CardArt.Label(btn_Close.transform, "LabT_close", 240, 66, 38, 7, Vector3.Zero).text = Game.util.Tools_QZ.TextUtil.GetResTextOr("rate_ok", "OK");
     }
 }

@@ -30,7 +30,7 @@ public static class ZelkonIslandTexts
         ["download_fishery_title"] = "Download needed",
         ["download_fishery_tips"] = "The island's fishery is still downloading. Try again when it is done.",
         ["facebook_yes"] = "OK",
-        ["Cancel"] = "Cancel",
+        ["facebook_cancel"] = "Cancel",
         ["Ok"] = "OK",
         ["zelkon_island_match_matching"] = "Searching for an opponent",
         ["zelkon_island_match_OK"] = "Opponent found!",

@@ -151,7 +151,7 @@ public sealed class ZelkonIslandView : BaseView
         var box = DuelArt.Panel(root.transform, "Icon_Back", 900, 560, 41, Vector3.Zero).transform;
         DuelArt.Label(root.transform, "Lab_Title", title, "Heading", 760, 80, 44, new Vector3(0, 210, 0), UIPalette.TextGold);
         var close = DuelArt.Button(root.transform, "Btn_Close", "X", "UI_common_btn_red", 90, 90, 44, new Vector3(400, 230, 0));
-        var cancel = DuelArt.Button(root.transform, "Btn_Cancel", ZelkonIslandTexts.Get("Cancel"), "UI_common_btn_gray", 300, 110, 44, new Vector3(name == "BuyWindow" ? 0 : -190, name == "BuyWindow" ? -195 : -150, 0));
+        var cancel = DuelArt.Button(root.transform, "Btn_Cancel", ZelkonIslandTexts.Get("facebook_cancel"), "UI_common_btn_gray", 300, 110, 44, new Vector3(name == "BuyWindow" ? 0 : -190, name == "BuyWindow" ? -195 : -150, 0));
         _ = box;
         root.SetActive(false);
         return (root, close, cancel);

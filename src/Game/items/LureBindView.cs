@@ -137,10 +137,10 @@ public sealed class LureBindView : BaseView
         var window = Node(world, root, "Window", new Vector3(0, -10, 0));
         Sprite(window.transform, "Icon_Window", "UI_common_box", 1300, 860, 1, Vector3.Zero, true);
         var title = Sprite(window.transform, "Icon_Title", "UI_common_bar", 640, 104, 3, new Vector3(0, 425, 0), true);
-        Label(title.transform, "Lab_Title", "Assign lures", 46, 580, 80, 4, new Vector3(0, 6, 0), Color.white).style = "Heading";
+        Label(title.transform, "Lab_Title", Game.util.Tools_QZ.TextUtil.GetResTextOr("lure_bind_title", "Assign lures"), 46, 580, 80, 4, new Vector3(0, 6, 0), Color.white).style = "Heading";
         var rodHolder = Node(world, window.transform, "RodHolder", new Vector3(-520, 300, 0));
         CardArt.SquareRod(rodHolder.transform, "SQCardRod");
-        Label(window.transform, "Lab_RodTip", "Tap a lure, then assign it to this rod or take it off.", 26, 760, 40, 4, new Vector3(40, 300, 0), Ink).effectStyle = UILabel.Effect.None;
+        Label(window.transform, "Lab_RodTip", Game.util.Tools_QZ.TextUtil.GetResTextOr("lure_bind_tip", "Tap a lure, then assign it to this rod or take it off."), 26, 760, 40, 4, new Vector3(40, 300, 0), Ink).effectStyle = UILabel.Effect.None;
 
         var sub = Node(world, window.transform, "SubPanel", new Vector3(0, -40, 0));
         var panel = sub.AddComponent<UIPanel>();
@@ -150,8 +150,8 @@ public sealed class LureBindView : BaseView
         scroll.movement = UIScrollView.Movement.Vertical;
         Node(world, sub.transform, "Grid", Vector3.Zero);
         var tableNode = Node(world, sub.transform, "Table", Vector3.Zero);
-        Group(world, tableNode.transform, "AutoGroup", "AutoGrid", "Bound to this rod automatically");
-        Group(world, tableNode.transform, "OtherGroup", "Grid", "Assigned to this rod, then on other rods");
+        Group(world, tableNode.transform, "AutoGroup", "AutoGrid", Game.util.Tools_QZ.TextUtil.GetResTextOr("lure_bind_auto", "Bound to this rod automatically"));
+        Group(world, tableNode.transform, "OtherGroup", "Grid", Game.util.Tools_QZ.TextUtil.GetResTextOr("lure_bind_other", "Assigned to this rod, then on other rods"));
 
         var select = Node(world, window.transform, "SelectWindow", Vector3.Zero);
         var ring = Sprite(select.transform, "Icon_Select", "UI_common_glow", 150, 150, 30, Vector3.Zero, false);
@@ -163,7 +163,7 @@ public sealed class LureBindView : BaseView
         select.SetActive(false);
 
         var act = Button(window.transform, "Btn_Click", "UI_common_btn_green", 320, 104, new Vector3(0, -365, 0));
-        Label(act.transform, "Lab_Action", "Assign", 36, 280, 60, 22, Vector3.Zero, Color.white);
+        Label(act.transform, "Lab_Action", Game.util.Tools_QZ.TextUtil.GetResTextOr("rod_load", "Assign"), 36, 280, 60, 22, Vector3.Zero, Color.white);
         var close = Button(root, "Btn_Close", "UI_common_btn_red", 92, 92, new Vector3(620, 400, 0));
         Label(close.transform, "Lab_X", "X", 44, 80, 60, 22, new Vector3(0, 3, 0), Color.white);
         var cell = CardArt.SquareLure(root, "CardCell");

@@ -159,10 +159,10 @@ public sealed class LureUpgradeView : BaseView
         var props = Node(world, window.transform, "Props", new Vector3(250, 110, 0));
         props.AddComponent<UIAnimationCtrl>();
         ValueRow(world, props.transform, "Prop_Weight", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_lure_weight", "WEIGHT"), "UI_common_fish", "Lab_CurrWeight", new Vector3(0, 180, 0));
-        ValueRow(world, props.transform, "Prop_Chance", "CATCH CHANCE", "UI_common_star", "Lab_CurrChance", new Vector3(0, 50, 0));
+        ValueRow(world, props.transform, "Prop_Chance", Game.util.Tools_QZ.TextUtil.GetResTextOr("lure_upgrade_chance", "CATCH CHANCE"), "UI_common_star", "Lab_CurrChance", new Vector3(0, 50, 0));
         var exp = Sprite(props.transform, "Prop_Exp", "UI_common_panel_inner", 620, 110, 3, new Vector3(0, -80, 0), true);
         exp.color = new Color(0.16f, 0.42f, 0.66f, 0.95f);
-        Label(exp.transform, "Lab_Title", "PLAYER XP", 22, 200, 30, 4, new Vector3(-150, 30, 0), Cream);
+        Label(exp.transform, "Lab_Title", Game.util.Tools_QZ.TextUtil.GetResTextOr("lure_upgrade_xp", "PLAYER XP"), 22, 200, 30, 4, new Vector3(-150, 30, 0), Cream);
         var track = Sprite(exp.transform, "Icon_ExpTrack", "UI_common_track", 420, 30, 4, new Vector3(-60, -18, 0), true);
         var fill = Sprite(track.transform, "Icon_Exp", "UI_common_fill_green", 412, 24, 5, Vector3.Zero, false);
         fill.type = UISprite.Type.Filled;

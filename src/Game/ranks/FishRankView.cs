@@ -29,7 +29,7 @@ public sealed class FishRankView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        var (bg, title, close, p) = RankPage.Build(transform, "Best catches");
+        var (bg, title, close, p) = RankPage.Build(transform, Game.util.Tools_QZ.TextUtil.GetResTextOr("rank_bestcatches", "Best catches"));
         Lab_Title = title;
         btn_Close = close;
         page = p;

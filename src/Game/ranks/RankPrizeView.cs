@@ -18,7 +18,7 @@ public sealed class RankPrizeView : BaseView
     public override void InitComponent()
     {
         base.InitComponent();
-        var (_, title, close, p) = RankPage.Build(transform, "Rank Prizes");
+        var (_, title, close, p) = RankPage.Build(transform, Game.util.Tools_QZ.TextUtil.GetResTextOr("rank_prizes", "Rank Prizes"));
         Lab_Title = title;
         btn_Back = close;
         page = p;

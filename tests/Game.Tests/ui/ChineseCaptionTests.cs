@@ -109,13 +109,21 @@ public sealed class ChineseCaptionTests : IDisposable
     [InlineData(typeof(Game.knockout.screens.KnockoutFishingView))]
     [InlineData(typeof(Game.island.ZelkonIslandMatchView))]
     [InlineData(typeof(Game.shoppage.ShowCouponInfoView))]
+    [InlineData(typeof(Game.items.LureBindView))]
+    [InlineData(typeof(Game.items.LureUpgradeView))]
+    [InlineData(typeof(Game.items.chests.OpenBagView))]
+    [InlineData(typeof(Game.ranks.FishRankView))]
+    [InlineData(typeof(Game.ranks.RankPrizeView))]
+    [InlineData(typeof(Game.account.ShowBadgesInfoView))]
     public void A_screen_built_in_code_has_no_english_caption_in_chinese(Type view)
     {
         var go = new GameObject(_rig.World, view.Name, _rig.Panel.transform);
         var built = (Game.ui.BaseView)go.AddComponent(view);
         built.InitComponent();
         // The view's "LabT_" captions show their keys' texts once the screen's mediator is registered.
-        foreach (var l in built.labs_Static) l.text = Tools_QZ.TextUtil.GetResTextByID(l.gameObject.name[5..]);
+        foreach (var l in built.labs_All)
+            if (l.textKey is { Length: > 0 } key) l.text = Tools_QZ.TextUtil.GetResTextByID(key);
+            else if (built.labs_Static.Contains(l)) l.text = Tools_QZ.TextUtil.GetResTextByID(l.gameObject.name[5..]);
         var english = EnglishLabels(go.transform);
         english.RemoveAll(l => l.EndsWith(": VS", StringComparison.Ordinal));
         Assert.Empty(english);

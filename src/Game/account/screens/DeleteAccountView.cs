@@ -46,7 +46,7 @@ public sealed class DeleteAccountView : BaseView
         var pop = AccountArt.Sprite(PopWindow.transform, "Icon_PopBackground", "UI_common_box", 900, 520, 1, Vector2.Zero);
         Lab_WindowTitle = AccountArt.Label(pop.transform, "Lab_WindowTitle", 3, 820, 70, new Vector2(0, 190), UITypeScale.Heading, UIPalette.TextGold);
         Lab_WindowContent = AccountArt.Label(pop.transform, "Lab_WindowContent", 3, 820, 200, new Vector2(0, 40), UITypeScale.Body, UIPalette.TextLight);
-        Btn_WindowOk = AccountArt.Button(pop.transform, "Btn_WindowOk", "UI_common_btn_red", "OK", 320, 96, 4, new Vector2(130, -170));
+        Btn_WindowOk = AccountArt.Button(pop.transform, "Btn_WindowOk", "UI_common_btn_red", AccountArt.T("rate_ok", "OK"), 320, 96, 4, new Vector2(130, -170));
         Lab_WindowOk = Btn_WindowOk.GetComponentInChildren<UILabel>();
         Btn_WindowCancel = AccountArt.Button(pop.transform, "Btn_WindowCancel", "UI_common_btn_gray", AccountArt.T("facebook_cancel", "Cancel"), 320, 96, 4, new Vector2(-130, -170));
         PopWindow.SetActive(false);

@@ -169,9 +169,9 @@ public sealed class OpenBagView : Game.ui.BaseView
         openBoxResPanel.cell = cell.gameObject;
         openBoxResPanel.Init(cardsPool);
         btn_Close = ChestArt.Button(resultNode, "Btn_Close", "green", Tools_QZ.TextUtil.GetResTextByID("fishing_claim"), 260, 84, 20, new Vector3(0, ResultButtonY, 0), () => OnClose?.Invoke()).Button;
-        lab_Waiting = ChestArt.Label(resultNode, "Lab_Waiting", "Confirming...", 400, 40, 28, 20, new Vector3(0, ResultButtonY, 0), "Body", UIPalette.TextSoft);
+        lab_Waiting = ChestArt.Label(resultNode, "Lab_Waiting", Game.util.Tools_QZ.TextUtil.GetResTextOr("chest_confirming", "Confirming..."), 400, 40, 28, 20, new Vector3(0, ResultButtonY, 0), "Body", UIPalette.TextSoft);
 
-        btn_Skip = ChestArt.Button(root, "Btn_Skip", "gray", "Skip", 150, 64, 50, new Vector3(540, 230, 0), () => OnSkip?.Invoke()).Button;
+        btn_Skip = ChestArt.Button(root, "Btn_Skip", "gray", Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_skip", "Skip"), 150, 64, 50, new Vector3(540, 230, 0), () => OnSkip?.Invoke()).Button;
 
         panel_ChangeFishery = new GameObject(root.gameObject.world, "WaitChangeFisheryPanel", root).transform;
         panel_ChangeFishery.gameObject.AddComponent<UIPanel>();

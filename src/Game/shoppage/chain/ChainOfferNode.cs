@@ -89,7 +89,7 @@ public sealed class ChainOfferNode : ViewMsgHelper
         }
         node.lab_More = ChainOfferArt.Label(t, "LabT_MORE", 140, 50, 30, 6, new Vector3(170, -60, 0));
         node.lab_More.color = UIPalette.TextGold;
-        node.lab_More.text = "MORE";
+        node.lab_More.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("badge_more", "MORE");
         node.icon_front = ChainOfferArt.Sprite(t, "Btn_Buy", ChainOfferArt.CommonAtlas, "UI_common_btn_green", 300, 110, 6, new Vector3(Width / 2f - 200, -10, 0), true);
         node.btn_Buy = node.icon_front.transform;
         node.colliderBtn = node.icon_front.gameObject.AddComponent<BoxCollider>();
