@@ -68,7 +68,8 @@ public sealed class PlayerInfoView : BaseView
         (Btn_TabProgress, Tab_Progress) = Tab(t, "Btn_TabProgress", AccountArt.T("profile_tab_progress", "Progress"), 0);
         (Btn_TabOrnament, Tab_Ornament) = Tab(t, "Btn_TabOrnament", AccountArt.T("profile_tab_ornament", "Ornaments"), 420);
         Card = PlayerInfoCard.Build(t, "PlayerInfoCard", CardAt);
-        Icon_Morebadges = AccountArt.Button(Card.transform, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("profile_badges_all", "All badges"), 220, 64, 7, new Vector2(190, -200));
+        Icon_Morebadges = AccountArt.Button(Card.tCardFront!.transform, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("profile_badges_all", "All badges"), 220, 56, 7,
+            new Vector2(170, PlayerInfoCard.BadgeCaptionY));
         Lab_Loading = AccountArt.Label(t, "Lab_Loading", 9, 900, 80, new Vector2(250, 0), UITypeScale.Heading, UIPalette.TextSoft);
 
         ProfilePanel = new GameObject(gameObject.world, "ProfilePanel", t);
