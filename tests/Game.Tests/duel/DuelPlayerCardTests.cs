@@ -32,7 +32,7 @@ public sealed class DuelPlayerCardTests
 
         card.Show(null);
         Assert.All(new[] { card.Lab_Name, card.Lab_Level, card.Lab_Trophy, card.Lab_Club }, l => Assert.Equal(string.Empty, l!.text));
-        Assert.Equal(("---", "---", "---"), card.Details!.Values);
+        Assert.False(card.Details!.tDetailsInfo!.activeSelf, "a card without a player shows statistics");
         // No player: three dim default badges, no badge picture.
         Assert.All(card.Tex_Badge, b => Assert.False(b!.gameObject.activeSelf));
         Assert.All(card.Icon_Badge, b => Assert.Equal((true, Game.items.cards.PlayerCardBadges.DefaultBadge, Game.items.cards.PlayerCardBadges.DefaultTint),
@@ -61,8 +61,10 @@ public sealed class DuelPlayerCardTests
         var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
         var own = new Game.club.FullClubInfo { ClubName = "Home Reel" };
         card.Own = () => ("me", own);
+        card.Show(null);
         card.Show(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "me", name = "Me", hasJoinClub = true, clubName = "Stale Club" }, 420, 23, 311, false, 0));
         Assert.Equal(("420", "23", "311"), card.Details!.Values);
+        Assert.True(card.Details.tDetailsInfo!.activeSelf);
         Assert.Equal(["Best cups", "Wins", "Catches"],
             new[] { card.Details.lab_HighTrophy!.text, card.Details.lab_Win!.text, card.Details.lab_FishCaught!.text });
         Assert.Equal("Home Reel", card.Lab_Club!.text);

@@ -68,7 +68,7 @@ public sealed class DuelPlayerCard : Behaviour
         card.Back = UIWidgetBuilder.Sprite(root.transform, "Icon_Back", CardArt.CommonUIAtlas, PlayerCardFront.BaseBack, Width, Height, depth + 8, System.Numerics.Vector2.Zero, true);
         DuelArt.Label(card.Back.transform, "Lab_Question", "?", "Title", 200, 160, depth + 9, Vector3.Zero);
         card.Back.gameObject.SetActive(false);
-        card.ShowBadges(null);
+        card.Clear();
         return card;
     }
 
@@ -88,6 +88,7 @@ public sealed class DuelPlayerCard : Behaviour
         }
         if (Lab_Level != null) Lab_Level.text = Game.util.Tools_QZ.TextUtil.GetLVString(info.level);
         if (Lab_Trophy != null) Lab_Trophy.text = info.trophy.ToString(CultureInfo.InvariantCulture);
+        Details?.tDetailsInfo?.SetActive(true);
         Details?.SetLablanguage();
         Details?.Show(model!.showModel1, model.showModel2, model.showModel3);
         if (Lab_Club != null) Lab_Club.text = ClubLine(info);
@@ -120,14 +121,15 @@ public sealed class DuelPlayerCard : Behaviour
     public const string NoClubText = "club_noclub";
 
     /// <summary>
-    /// No player: every text empty (a stale player's would mislead), no flag, the base front and default badges.
+    /// No player: every text empty (a stale player's would mislead) and the statistics block hidden with them, no
+    /// flag, the base front and default badges.
     /// </summary>
     public void Clear()
     {
         foreach (var l in new[] { Lab_Name, Lab_Level, Lab_Trophy, Lab_Club })
             if (l != null) l.text = string.Empty;
-        Details?.SetLablanguage();
         Details?.ShowNone();
+        Details?.tDetailsInfo?.SetActive(false);
         S_Country?.gameObject.SetActive(false);
         SetFrontFrame(-1, Tex_FrontFrame);
         ShowBadges(null);
