@@ -109,6 +109,27 @@ public sealed class AccountScreenTests : IDisposable
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Closing_the_name_change_asks_for_a_held_back_level_reward_unless_the_settings_screen_is_open(bool fromSettings, int asked)
+    {
+        if (fromSettings)
+        {
+            W.Open(UIFormId.SettingMainForm);
+            W.Step(3);
+        }
+        W.Open(UIFormId.ChangeNameForm);
+        W.Step(3);
+        var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
+        int checks = 0;
+        m.CheckLevelReward = () => checks++;
+        W.Click(m.View!.B_Close!.GetComponent<UIWidget>()!);
+        W.Step(3);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
+        Assert.Equal(asked, checks);
+    }
+
     public static TheoryData<string, string, int?, ChangeNameView.Step, string, string> NameOutcomes => new()
     {
         // case, typed, reply result (null: no reply in time), panel shown, name on it, stored name
