@@ -117,6 +117,37 @@ public sealed class PlayerInfoCardTests : IDisposable
         Assert.Equal(gradient, card.Lab_Name!.applyGradient);
     }
 
+    [Theory]
+    [InlineData(1, 25, 0.25f)]
+    [InlineData(2, 0, 0f)]
+    // Experience past what the level needs shows a full bar, never more.
+    [InlineData(1, 400, 1f)]
+    public void The_experience_bar_shows_the_share_of_the_levels_experience(int level, long exp, float fill)
+    {
+        var (_, card) = Profile();
+        card.SetPlayerInfo(new OtherPlayerInfo { playerID = "200", nickName = "Lake Ranger", currLvevl = level, currExp = exp }, Now);
+        Assert.Equal(fill, card.Icon_Exp!.fillAmount, 3);
+    }
+
+    [Fact]
+    public void Only_the_own_profile_offers_the_name_change()
+    {
+        var (mediator, _) = Profile();
+        var opened = new List<Game.ui.UIFormId>();
+        mediator.OpenForm = (id, _) => opened.Add(id);
+        var button = mediator.View!.Btn_ResetName!;
+        Assert.True(button.activeSelf);
+        Game.ui.ButtonBase.Get(button).OnClickBtn(button);
+        Assert.Equal([Game.ui.UIFormId.ChangeNameForm], opened);
+
+        var proxy = mediator.Proxy()!;
+        proxy.infoTarget = PlayerInfoTarget.other;
+        proxy.TargetID = proxy.ReceiveDataID = "200";
+        (proxy.OtherProfile.playerID, proxy.OtherProfile.nickName) = ("200", "Other");
+        mediator.Refresh();
+        Assert.False(button.activeSelf);
+    }
+
     [Fact]
     public void The_card_turns_to_its_back_and_front_again()
     {

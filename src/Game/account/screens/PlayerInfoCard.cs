@@ -35,6 +35,8 @@ public sealed class PlayerInfoCard : Behaviour
     /// <summary>The card frame shown (the default one's id in place of 0).</summary>
     public int FrontFrameId { get; private set; }
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
+    /// <summary>The experience bar under the level: the share of the level's experience gained.</summary>
+    public UISprite? Icon_Exp;
     /// <summary>The flag of the player's country; hidden for a country without one.</summary>
     public UISprite? Icon_Country;
     /// <summary>Highest trophies, duels won and fish caught.</summary>
@@ -58,7 +60,7 @@ public sealed class PlayerInfoCard : Behaviour
     public readonly List<UISprite> BadgeSprites = new();
 
     // The rows of the front, top to bottom.
-    private const float NameY = 88, LevelY = 28, IdY = -30, DetailsY = -110, ClubY = -188;
+    private const float NameY = 88, LevelY = 30, ExpY = -4, IdY = -38, DetailsY = -112, ClubY = -188;
     /// <summary>The row of the badges' caption (and the profile's all-badges button).</summary>
     public const float BadgeCaptionY = -230;
 
@@ -83,6 +85,10 @@ public sealed class PlayerInfoCard : Behaviour
         var cup = AccountArt.Sprite(t, "Icon_Trophy", "UI_common_trophy", 56, 56, 6, new Vector2(60, LevelY));
         cup.type = UISprite.Type.Simple;
         card.Lab_Trophy = AccountArt.Label(t, "Lab_Trophy", 6, 200, 56, new Vector2(200, LevelY), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+        AccountArt.Sprite(t, "Sl_Exp", "UI_common_track", 200, 16, 6, new Vector2(-140, ExpY));
+        card.Icon_Exp = AccountArt.Sprite(t, "Icon_Exp", "UI_common_fill_green", 200, 16, 7, new Vector2(-140, ExpY));
+        card.Icon_Exp.type = UISprite.Type.Filled;
+        card.Icon_Exp.fillDirection = UISprite.FillDirection.Horizontal;
         card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, IdY), UITypeScale.Caption, UIPalette.TextSoft);
         card.Details = PlayerCardDetails.Build(t, 540, 100, 6, new Vector2(0, DetailsY));
         card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 40, new Vector2(0, ClubY), UITypeScale.Caption, UIPalette.TextSoft);
@@ -147,6 +153,7 @@ public sealed class PlayerInfoCard : Behaviour
         Show(p.Name ?? string.Empty, p.Id ?? string.Empty, p.Lv, p.Trophy, PlayerInfoMediator.ClubLine(p.HasJoinClub, club?.ClubName),
             p.EquipBadges.Take(OrnamentOps.MaxWornBadges).ToList(), p.GetWordType());
         Details?.Show(p.Max_Trophy, p.Duel_Wins, p.Caught_Fishs);
+        SetExp(p.Lv, p.Exp);
         Tools_QZ.IconUtil.SetCountryFlag(p.Country, Icon_Country);
         ShowClub(club);
     }
@@ -166,6 +173,7 @@ public sealed class PlayerInfoCard : Behaviour
             Show(PlayerCardDetails.NoValue, PlayerCardDetails.NoValue, 0, 0, PlayerInfoMediator.ClubLine(false, null), Array.Empty<int>());
             if (Lab_Trophy != null) Lab_Trophy.text = PlayerCardDetails.NoValue;
             Details?.ShowNone();
+            SetExp(0, 0);
             Tools_QZ.IconUtil.SetCountryFlag(null, Icon_Country);
             ShowClub(null);
             return;
@@ -176,10 +184,19 @@ public sealed class PlayerInfoCard : Behaviour
         Show(o.nickName, o.playerID, o.currLvevl, o.cups, PlayerInfoMediator.ClubLine(o.hasJoinClub, club?.ClubName),
             o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
         Details?.Show(o.max_Cups, o.duel_Win, o.fishCaught);
+        SetExp(o.currLvevl, o.currExp);
         Tools_QZ.IconUtil.SetCountryFlag(o.country, Icon_Country);
         ShowClub(club);
         // The name style last, over the texts just set.
         Lab_Name?.SetPayingState(o.GetWordType(serverNowMil));
+    }
+
+    /// <summary>The experience bar: the experience within the level over what the level table says the level needs (full without a row).</summary>
+    public void SetExp(int level, long exp)
+    {
+        if (Icon_Exp == null) return;
+        var levels = CatalogLookup.Mgr<Game.tables.player.LevelDataMgr>();
+        Icon_Exp.fillAmount = levels == null ? 0f : Math.Clamp(levels.GetExpFill(level, exp, out _), 0f, 1f);
     }
 
     /// <summary>

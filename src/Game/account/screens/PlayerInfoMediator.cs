@@ -84,6 +84,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         v.InitComponent();
         Bind(v.Btn_Close, () => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Close(); });
         Bind(v.Btn_TabProfile, () => ShowTab(PlayerInfoShowType.Profile));
+        Bind(v.Btn_ResetName, () => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); OpenForm(UIFormId.ChangeNameForm, null); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_TabProgress, () => ShowTab(PlayerInfoShowType.Progress));
         Bind(v.Btn_TabOrnament, () => ShowTab(PlayerInfoShowType.Ornament));
         Bind(v.Btn_KindAvatar, () => ShowOrnaments(OrnamentType.Avatar));
@@ -338,6 +339,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         if (self && p != null)
         {
             v.Card?.SetPlayerInfoSelf(p, OwnClub());
+            v.Btn_ResetName?.SetActive(true);
             FillStats(proxy.Profile.StatsInfoDic);
             FillBestFish(p.playerFishVsData?.MaxScoreFish);
             ShowAccountState();
@@ -349,6 +351,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             var o = proxy.OtherProfile;
             v.Card?.SetPlayerInfo(o, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+            v.Btn_ResetName?.SetActive(false);
             FillStats(o.StatsInfoDic);
             FillBestFish(o.vsData);
             HideAccountState();
