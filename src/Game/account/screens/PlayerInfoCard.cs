@@ -78,7 +78,10 @@ public sealed class PlayerInfoCard : Behaviour
         var head = UIWidgetBuilder.Widget<UIWidget>(t, "UI_PlayerHead", 5, 220, 220, new Vector2(0, 245));
         head.transform.localScale = new Vector3(1.15f, 1.15f, 1f);
         card.Head = head.gameObject.AddComponent<PlayerHeadShow>();
-        card.Icon_Country = UIWidgetBuilder.Sprite(t, "Icon_Country", Tools_QZ.IconUtil.FlagAtlas, "UI_common_white", 78, 52, 6, new Vector2(-222, 318));
+        // The flag's sprite comes from the country table when a country is shown.
+        card.Icon_Country = AccountArt.Sprite(t, "Icon_Country", "UI_common_white", 78, 52, 6, new Vector2(-222, 318));
+        card.Icon_Country.type = UISprite.Type.Simple;
+        card.Icon_Country.atlasName = Tools_QZ.IconUtil.FlagAtlas;
         card.Icon_Country.gameObject.SetActive(false);
         card.Lab_Name = AccountArt.Label(t, "Lab_Name", 6, 560, 64, new Vector2(0, NameY), UITypeScale.Heading, UIPalette.TextLight);
         card.Lab_Level = AccountArt.Label(t, "Lab_Level", 6, 260, 56, new Vector2(-140, LevelY), UITypeScale.Button, UIPalette.TextGold);
