@@ -7,7 +7,8 @@ namespace Game.protocol;
 
 /// <summary>
 /// The records whose missing required field costs only themselves: a club event grant, a club pack's reward
-/// entries and an int pair. One such record without its key would otherwise make the whole message that carries
+/// entries, an int pair, and the reward chests of one bingo or spin-wheel instance (whose chests cannot be
+/// opened without the instance's id). One such record without its key would otherwise make the whole message that carries
 /// it (a player snapshot, with everything else in it) unreadable; it is taken out of its list, its type is handed to
 /// the caller's warning, and the message is read without it.
 /// </summary>
@@ -18,6 +19,8 @@ public static class IncompleteRecordDrop
         CCClubEvent.Descriptor.FullName,
         CCClubPack.Descriptor.FullName,
         CCInt2.Descriptor.FullName,
+        CCBingo.Descriptor.FullName,
+        CCSpin.Descriptor.FullName,
     }.ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>Takes every incomplete droppable record out of its list below <paramref name="message"/>; the number taken out.</summary>

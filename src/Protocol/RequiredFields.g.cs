@@ -1136,11 +1136,13 @@ partial class CCUserDataAssets : IRequiredFields
         && RequiredFieldCheck.Complete(ClubPack)
         && RequiredFieldCheck.Complete(ClubEvent)
         && RequiredFieldCheck.Complete(ClubChallenge)
+        && RequiredFieldCheck.Complete(Spin)
         && RequiredFieldCheck.Complete(Daily)
         && RequiredFieldCheck.Complete(BattlePassReward)
         && RequiredFieldCheck.Complete(ZelkonIslandReward)
         && RequiredFieldCheck.Complete(ChainOfferReward)
         && RequiredFieldCheck.Complete(AccRechargeReward)
+        && RequiredFieldCheck.Complete(BingoReward)
         && RequiredFieldCheck.Complete(NoticeReward);
 }
 
@@ -1257,9 +1259,17 @@ partial class CCClubEvent : IRequiredFields
 
 partial class CCClubEventSingle : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
-partial class CCSpinList : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+partial class CCSpinList : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        RequiredFieldCheck.AllComplete(Items);
+}
 
-partial class CCSpin : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+partial class CCSpin : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasSpinId;
+}
 
 partial class CCSpinSingle : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
@@ -1319,9 +1329,17 @@ partial class CCAccRecharge : IRequiredFields
 
 partial class CCAccRechargeSingle : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 
-partial class CCBingoList : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+partial class CCBingoList : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        RequiredFieldCheck.AllComplete(Items);
+}
 
-partial class CCBingo : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
+partial class CCBingo : IRequiredFields
+{
+    bool IRequiredFields.HasRequiredFields() =>
+        HasActivityId;
+}
 
 partial class CCBingoSingle : IRequiredFields { bool IRequiredFields.HasRequiredFields() => true; }
 

@@ -24,12 +24,14 @@ public sealed class IslandMatchScreenshotTests
     private static bool Green((byte r, byte g, byte b) p) => p.g > 160 && p.r < 150 && p.b < 120;
     private static bool Gold((byte r, byte g, byte b) p) => p.r > 220 && p.g > 180 && p.b < 90;
     private static bool Light((byte r, byte g, byte b) p) => p.r + p.g + p.b > 240;
+    // The card back's navy, apart from the red half of the backdrop behind the opponent's card.
+    private static bool CardBack((byte r, byte g, byte b) p) => p.b > 90 && p.r < 110 && p.b > p.r + 40;
 
     [DisplayFact]
     public void The_search_shows_the_opponent_on_its_back_the_versus_emblem_and_the_cancel_button()
     {
         var shot = Search.Value;
-        Assert.True(Near(shot, -560, 0, Blue, 20), "the opponent's card on its back");
+        Assert.True(Near(shot, -560, 0, CardBack, 20), "the opponent's card on its back");
         Assert.True(Near(shot, 0, 0, Gold, 20), "the versus emblem");
         Assert.True(Near(shot, 560, 240, Blue, 20), "the player's card");
         Assert.True(Near(shot, 0, -540, Red, 20), "the cancel button");

@@ -10,7 +10,7 @@ namespace App.Journeys;
 public static class ProfileJourney
 {
     public static readonly Journey Journey = new("profile",
-        "the player bar's head opens the own profile's card; its ornament tab lists avatars, frames and badges; for each kind an "
+        "the player bar's head opens the own profile's card, whose front shows the store's highest trophies, duels won and fish caught; its ornament tab lists avatars, frames and badges; for each kind an "
         + "owned one not worn is tapped: the cell is marked worn and the store wears it (the avatar id, the frame id, the badge "
         + "among the shown badges); the progress tab's first fishery row shows the licence and rod cards the store holds for it, "
         + "and its rod card opens the rod's card; the world's profile record holds the same avatar, frame and badges",
@@ -29,6 +29,14 @@ public static class ProfileJourney
         yield return new LobbyStep();
         var player = Player!;
         yield return Steps.Tap(UIFormId.PlayerCurrencyForm, "HeadItem", () => Shown(UIFormId.PlayerInfoForm, "PlayerInfoCard") != null);
+        yield return Steps.Expect("the card's front with the store's highest trophies, duels won and fish caught", () =>
+        {
+            var block = Shown(Shown(UIFormId.PlayerInfoForm, "CardFront"), "DetailsInfo");
+            c.Shoot?.Invoke("profile-card");
+            string want = string.Join(" ", new[] { player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs }.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            string shown = string.Join(" ", new[] { "Lab_Trophy", "Lab_Win", "Lab_FishCaught" }.Select(n => Text(Shown(Shown(block, n), "Lab_Val")) ?? "none"));
+            return block == null ? "no statistics block on the card's front" : shown == want ? null : $"the card shows {shown}, the store holds {want}";
+        });
         yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabOrnament", () => Shown(UIFormId.PlayerInfoForm, "OrnamentPanel") != null);
         foreach (var (button, worn, _) in Kinds)
         {

@@ -189,6 +189,17 @@ public static class CardGalleryFixture
         data.AddData(pictures);
     }
 
+    /// <summary>The level table, for the experience bars; the card tables' component takes it when the gallery has one.</summary>
+    public static void EnsureLevels(World world, string? contentRoot)
+    {
+        EnsureTables(world, contentRoot);
+        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data || data.HasData<LevelDataMgr>()) return;
+        Read<DRLevelTable>(tables, contentRoot, "LevelTable");
+        var levels = new LevelDataMgr();
+        levels.Load();
+        data.AddData(levels);
+    }
+
     /// <summary>The trophy ranks and the UI pictures their emblems are drawn from, for the screens that show a rank.</summary>
     public static void EnsureRankTables(World world, string? contentRoot)
     {

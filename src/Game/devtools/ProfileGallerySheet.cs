@@ -52,6 +52,7 @@ public static class ProfileGallerySheet
     {
         var world = root.gameObject.world;
         CardGalleryFixture.EnsureTables(world, contentRoot);
+        CardGalleryFixture.EnsureLevels(world, contentRoot);
         AvatarSheet.EnsureServices(world, contentRoot);
         var player = CardGalleryFixture.EnsurePlayer();
         var snapshot = new CCUserData

@@ -25,7 +25,7 @@ public static class WelcomeSheet
         MediatorRegistry.Register(WelcomeView.MediatorName, v => new WelcomeMediator(v));
         var facade = Facade.Instance;
         if (facade == null) return null;
-        EnsureLevels(world, contentRoot);
+        CardGalleryFixture.EnsureLevels(world, contentRoot);
         if (facade.RetrieveProxy(PlayerDataProxy.NAME) is not PlayerDataProxy player)
         {
             player = new PlayerDataProxy(PlayerDataProxy.NAME) { Name = "Captain Marlin", Coin = Coins, Gem = Gems, Exp = Exp };
@@ -44,16 +44,5 @@ public static class WelcomeSheet
                 facade.SendNotification(Constant.ViewMessage.MSG_GUIDE_LURE_SHOW);
         });
         return UIExtension.OpenUIForm(ui, UIFormId.WelcomeForm, MainUICheckReward.GuideEndWelcome);
-    }
-
-    // The level table, for the bar's experience; the card tables' component takes it when the gallery has one.
-    private static void EnsureLevels(World world, string? contentRoot)
-    {
-        CardGalleryFixture.EnsureTables(world, contentRoot);
-        if (GameEntry.DataTable is not { } tables || GameEntry.Data is not { } data || data.HasData<LevelDataMgr>()) return;
-        CardGalleryFixture.Read<DRLevelTable>(tables, contentRoot, "LevelTable");
-        var levels = new LevelDataMgr();
-        levels.Load();
-        data.AddData(levels);
     }
 }

@@ -80,14 +80,16 @@ public sealed class UserSimpleInfo
     }
 
     /// <summary>
-    /// The player's own card from the player store: the level, trophies, name and head the player has now, not the
-    /// copy a match record carries (a server's match lists may leave them at their defaults).
+    /// The player's own card from the player store: the level, trophies, name, head and ring, country, card frame,
+    /// worn badges and name style the player has now, not the copy a match record carries (a server's match lists
+    /// may leave them at their defaults). The club is not in it: the card takes it from the club store.
     /// </summary>
     public static UserSimpleInfo OfPlayer(PlayerDataProxy player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        return new UserSimpleInfo(player.Id ?? string.Empty, player.Lv, player.Name ?? string.Empty, string.Empty, player.AvatarId, 0,
-            string.Empty, player.Trophy, 0, null, -1, -1);
+        return new UserSimpleInfo(player.Id ?? string.Empty, player.Lv, player.Name ?? string.Empty, player.FacebookId ?? string.Empty, player.AvatarId,
+            player.AvatarFrameId, player.Country ?? string.Empty, player.Trophy, player.AvatarInfoBgId, player.EquipBadges?.ToList(),
+            player.Word_Type, player.Word_End_Mil);
     }
 
     /// <summary>The card of a protocol record, or the store's card when the record is the player's own.</summary>

@@ -109,6 +109,27 @@ public sealed class AccountScreenTests : IDisposable
         Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Closing_the_name_change_asks_for_a_held_back_level_reward_unless_the_settings_screen_is_open(bool fromSettings, int asked)
+    {
+        if (fromSettings)
+        {
+            W.Open(UIFormId.SettingMainForm);
+            W.Step(3);
+        }
+        W.Open(UIFormId.ChangeNameForm);
+        W.Step(3);
+        var m = W.Mediator<ChangeNameMediator>(ChangeNameMediator.NAME);
+        int checks = 0;
+        m.CheckLevelReward = () => checks++;
+        W.Click(m.View!.B_Close!.GetComponent<UIWidget>()!);
+        W.Step(3);
+        Assert.False(UIExtension.HasUIForm(W.UI, UIFormId.ChangeNameForm));
+        Assert.Equal(asked, checks);
+    }
+
     public static TheoryData<string, string, int?, ChangeNameView.Step, string, string> NameOutcomes => new()
     {
         // case, typed, reply result (null: no reply in time), panel shown, name on it, stored name
@@ -180,6 +201,26 @@ public sealed class AccountScreenTests : IDisposable
     [InlineData("DELET", false)]
     [InlineData("", false)]
     public void Only_the_exact_word_confirms_a_deletion(string typed, bool confirmed) => Assert.Equal(confirmed, DeleteAccountMediator.IsConfirmed(typed));
+
+    [Theory]
+    // Facebook id, Google id -> Facebook mark, Google mark, bind tip (else the guest tip)
+    [InlineData("", "", false, false, false)]
+    [InlineData("fb_1", "nil", true, false, true)]
+    [InlineData("nil", "g_2", false, true, true)]
+    [InlineData("fb_1", "g_2", true, true, true)]
+    public void The_deletion_screen_marks_each_linked_sign_in_and_tells_a_guest_apart(string facebook, string google, bool fb, bool g, bool bindTip)
+    {
+        (m_Player.FacebookId, m_Player.googleId) = (facebook, google);
+        W.Open(UIFormId.DeleteAccountForm);
+        W.Step(3);
+        var v = W.Mediator<DeleteAccountMediator>(DeleteAccountMediator.NAME).View!;
+        Assert.Equal((fb, g), (v.Icon_FB!.activeSelf, v.Icon_GOOGLE!.activeSelf));
+        Assert.Equal((bindTip, !bindTip), (v.lab_BindTip!.gameObject.activeSelf, v.lab_Guest!.gameObject.activeSelf));
+        // Two marks stand apart, one alone in the middle.
+        if (fb && g) Assert.True(v.Icon_FB.transform.localPosition.X < v.Icon_GOOGLE.transform.localPosition.X);
+        else if (fb || g) Assert.Equal(0f, (fb ? v.Icon_FB : v.Icon_GOOGLE).transform.localPosition.X);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(m_Player.Lv), v.Lab_Info!.text);
+    }
 
     [Fact]
     public void A_deletion_is_sent_once_confirmed_and_every_way_out_of_its_notice_restarts()

@@ -1,3 +1,4 @@
+using Game.core;
 using Game.duel.screens;
 using Game.match;
 using Game.Tests.core;
@@ -5,7 +6,10 @@ using Game.Tests.ui;
 
 namespace Game.Tests.duel;
 
-/// <summary>The match screens' player card: the club and flag only where the player has them, names as text, and no player clears it.</summary>
+/// <summary>
+/// The match screens' player card: the club and flag only where the player has them (the own club from the club
+/// store), names as text, the statistics under their titles, default badges in free marks, and no player clears it.
+/// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class DuelPlayerCardTests
 {
@@ -14,6 +18,7 @@ public sealed class DuelPlayerCardTests
     {
         using var w = new UITestWorld();
         var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
+        card.Own = () => null;
         var member = new UserSimpleInfo { uid = "a", name = "[ff0000]Red", trophy = 321, level = 9, hasJoinClub = true, clubName = "[b]Reel[/b]", country = "" };
         card.Show(new BattlePlayerInfoModel(member, 1, 2, 3, false, 0));
         Assert.Equal(Widgets.UILabel.EscapeMarkup("[ff0000]Red"), card.Lab_Name!.text);
@@ -23,11 +28,53 @@ public sealed class DuelPlayerCardTests
 
         var loner = new UserSimpleInfo { uid = "b", name = "Solo", hasJoinClub = false, clubName = "stale" };
         card.Show(new BattlePlayerInfoModel(loner, 0, 0, 0, false, 0));
-        Assert.Equal(string.Empty, card.Lab_Club.text);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextOr(DuelPlayerCard.NoClubText, "No club"), card.Lab_Club.text);
 
         card.Show(null);
-        Assert.All(new[] { card.Lab_Name, card.Lab_Level, card.Lab_Trophy, card.Lab_Stats, card.Lab_Club }, l => Assert.Equal(string.Empty, l!.text));
-        Assert.All(card.Tex_Badge.Concat<Widgets.UIWidget?>(card.Icon_Badge), b => Assert.False(b!.gameObject.activeSelf));
+        Assert.All(new[] { card.Lab_Name, card.Lab_Level, card.Lab_Trophy, card.Lab_Club }, l => Assert.Equal(string.Empty, l!.text));
+        Assert.False(card.Details!.tDetailsInfo!.activeSelf, "a card without a player shows statistics");
+        // No player: three dim default badges, no badge picture.
+        Assert.All(card.Tex_Badge, b => Assert.False(b!.gameObject.activeSelf));
+        Assert.All(card.Icon_Badge, b => Assert.Equal((true, Game.items.cards.PlayerCardBadges.DefaultBadge, Game.items.cards.PlayerCardBadges.DefaultTint),
+            (b!.gameObject.activeSelf, b.spriteName, b.color)));
+    }
+
+    [Fact]
+    public void The_card_shows_the_three_statistics_under_their_titles_and_the_own_card_takes_the_club_stores_club()
+    {
+        using var w = new UITestWorld();
+        var old = Game.util.Tools_QZ.TextUtil.TextSource;
+        Game.util.Tools_QZ.TextUtil.TextSource = new InMemoryTextSource().Add("personalinf_highesttronum", "Best cups").Add("personalinf_duelswon", "Wins")
+            .Add("personalinf_fishcaught", "Catches").Add(DuelPlayerCard.NoClubText, "Clubless");
+        try
+        {
+            StatisticsAndOwnClub(w);
+        }
+        finally
+        {
+            Game.util.Tools_QZ.TextUtil.TextSource = old;
+        }
+    }
+
+    private static void StatisticsAndOwnClub(UITestWorld w)
+    {
+        var card = DuelPlayerCard.Build(w.Root.transform, "PlayerInfoCard", System.Numerics.Vector3.Zero, DuelArt.SelfColor, 10);
+        var own = new Game.club.FullClubInfo { ClubName = "Home Reel" };
+        card.Own = () => ("me", own);
+        card.Show(null);
+        card.Show(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "me", name = "Me", hasJoinClub = true, clubName = "Stale Club" }, 420, 23, 311, false, 0));
+        Assert.Equal(("420", "23", "311"), card.Details!.Values);
+        Assert.True(card.Details.tDetailsInfo!.activeSelf);
+        Assert.Equal(["Best cups", "Wins", "Catches"],
+            new[] { card.Details.lab_HighTrophy!.text, card.Details.lab_Win!.text, card.Details.lab_FishCaught!.text });
+        Assert.Equal("Home Reel", card.Lab_Club!.text);
+
+        // Out of a club the own card says so, whatever the record carries; another player keeps the record's club.
+        card.Own = () => ("me", null);
+        card.Show(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "me", name = "Me", hasJoinClub = true, clubName = "Stale Club" }, 0, 0, 0, false, 0));
+        Assert.Equal("Clubless", card.Lab_Club.text);
+        card.Show(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp", name = "Opp", hasJoinClub = true, clubName = "Deep Blue" }, 0, 0, 0, false, 0));
+        Assert.Equal("Deep Blue", card.Lab_Club.text);
     }
 
     [Fact]

@@ -31,6 +31,30 @@ public sealed class IncompleteRecordDropTests
     }
 
     [Fact]
+    public void A_bingo_or_spin_chest_record_without_its_instance_id_is_dropped_and_one_with_an_empty_id_is_kept()
+    {
+        var snapshot = new CCUserData
+        {
+            BaseData = new CCUserDataBase { Id = "me" },
+            AssetsData = new CCUserDataAssets
+            {
+                Coin = 9,
+                BingoReward = new CCBingoList { Items = { new CCBingo { Items = { new CCBingoSingle() } }, new CCBingo { ActivityId = "" }, new CCBingo { ActivityId = "bg-1" } } },
+                Spin = new CCSpinList { Items = { new CCSpin { SpinId = "sp-1" }, new CCSpin { Items = { new CCSpinSingle { HasOpened = true } } } } },
+            },
+        };
+        var sc = new SCClubPackReward { Result = 0, UserData = snapshot };
+        var read = ProtocolCodec.DeserializeSC<SCClubPackReward>(Game.core.Constant.CSMsg.SC_CLUB_PACK_REWARD, Bytes(sc));
+        Assert.NotNull(read);
+        Assert.Equal(9, read!.UserData.AssetsData.Coin);
+        // Presence counts, not content: the empty id is an id.
+        Assert.Equal(new[] { "", "bg-1" }, read.UserData.AssetsData.BingoReward.Items.Select(b => b.ActivityId));
+        Assert.Equal(new[] { "sp-1" }, read.UserData.AssetsData.Spin.Items.Select(b => b.SpinId));
+        Assert.False(new CCBingo().IsInitialized());
+        Assert.True(new CCBingo { ActivityId = "" }.IsInitialized());
+    }
+
+    [Fact]
     public void An_int_pair_without_a_value_leaves_its_quest_and_a_missing_result_still_fails()
     {
         var progress = new SCClubActivityEventData

@@ -158,7 +158,20 @@ public sealed class ChangeNameMediator : BaseMediator
         // The pop-up that waited is gone: a late reply is still taken by the handler, but nothing waits for it.
         if (m_Pending.Length > 0) ChannelRequests.Current.Cancel(Constant.CSMsg.CS_CHANGE_NAME);
         m_Pending = string.Empty;
+        // Opened from the lobby or the profile (the lobby's own offer after the second duel too), the pop-up may have
+        // held back a level-up reward the lobby now shows; the settings screen checks it when it closes itself.
+        if (!isShutdown && !SettingsShown()) CheckLevelReward();
     }
+
+    /// <summary>
+    /// Whether the settings screen is open under the pop-up (paused while the pop-up covers it); the UI's forms
+    /// unless a test gives it.
+    /// </summary>
+    public Func<bool> SettingsShown { get; set; } = () => GameEntry.UI is { } ui && UIExtension.HasUIForm(ui, UIFormId.SettingMainForm);
+
+    /// <summary>Asks the lobby for a pending level-up reward (the event's listeners unless a test records it).</summary>
+    public Action CheckLevelReward { get; set; } = () =>
+        GameEntry.Event?.Fire(null, Game.level.CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
 
     /// <summary>The send button: the checked name goes out, a refused one shows its tip.</summary>
     public void OnSend()

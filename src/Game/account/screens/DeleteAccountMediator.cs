@@ -74,14 +74,21 @@ public sealed class DeleteAccountMediator : BaseMediator
         v.PopWindow?.SetActive(false);
         currWindowType = PopWindowType.eu_DeleteCheck;
         var p = Player;
-        bool linked = p != null && (UserAccount.IsFinishBind(p.FacebookId) || UserAccount.IsFinishBind(p.googleId) || UserAccount.IsFinishBind(p.MailAddr));
+        bool facebook = p != null && UserAccount.IsFinishBind(p.FacebookId), google = p != null && UserAccount.IsFinishBind(p.googleId);
+        bool linked = facebook || google || (p != null && UserAccount.IsFinishBind(p.MailAddr));
         v.lab_BindTip?.gameObject.SetActive(linked);
         v.lab_Guest?.gameObject.SetActive(!linked);
+        // The linked sign-ins side by side over the tip; one alone stands in the middle.
+        v.Icon_FB?.SetActive(facebook);
+        v.Icon_GOOGLE?.SetActive(google);
+        if (v.Icon_FB != null) v.Icon_FB.transform.localPosition = new System.Numerics.Vector3(google ? -125 : 0, v.Icon_FB.transform.localPosition.Y, 0);
+        if (v.Icon_GOOGLE != null) v.Icon_GOOGLE.transform.localPosition = new System.Numerics.Vector3(facebook ? 125 : 0, v.Icon_GOOGLE.transform.localPosition.Y, 0);
         v.Head?.InitAvatar();
         v.Head?.UpdateSelfAvatar();
         // The player's own name, shown as written.
         if (v.Lab_Name != null) v.Lab_Name.text = p?.Name ?? string.Empty;
-        if (v.Lab_Info != null) v.Lab_Info.text = string.Format(CultureInfo.InvariantCulture, "Lv {0}   Trophies {1}", p?.Lv ?? 0, p?.Trophy ?? 0);
+        if (v.Lab_Info != null) v.Lab_Info.text = Tools_QZ.TextUtil.GetLVString(p?.Lv ?? 0);
+        if (v.Lab_Trophy != null) v.Lab_Trophy.text = (p?.Trophy ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
     public override void OnClose(bool isShutdown, object? userData)

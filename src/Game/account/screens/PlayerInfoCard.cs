@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.catalog;
 using Game.core;
+using Game.items.cards;
 using Game.tables.player;
 using Game.ui;
 using Game.util;
@@ -11,19 +12,35 @@ using Widgets;
 namespace Game.account.screens;
 
 /// <summary>
-/// The player card: round avatar with its frame, the name as written (never as markup), level, trophies, id,
-/// club, and the worn badges in their order.
+/// The player card, a card of two faces. Its front (the base front art under the card frame the player wears) holds
+/// the round avatar with its frame and the country's flag, the name as written (never as markup) in the player's
+/// paying style, level, trophies, id, the statistics block (highest trophies, duels won, fish caught), the club and
+/// the worn badges in their order, default badges in the free marks; its back is the card's back art alone.
 /// </summary>
 public sealed class PlayerInfoCard : Behaviour
 {
-    public const int Width = 600, Height = 760, BadgePitch = 150;
+    public const int Width = 600, Height = 760, BadgePitch = 150, BadgeSize = 90;
+    /// <summary>The height of the badge row on the card; a dragged badge moves along it.</summary>
+    public const float BadgeY = -300;
+
+    /// <summary>The card root "Card" and its two faces; everything the card shows lives on the front.</summary>
+    public GameObject? Card;
+    public UISprite? tCardFront, tCardBack;
+    /// <summary>Which face shows.</summary>
+    public bool isShowFront { get; private set; } = true;
 
     public PlayerHeadShow? Head;
-    /// <summary>The worn card frame, drawn over the card's edges.</summary>
+    /// <summary>The worn card frame, drawn over the front's edges.</summary>
     public UITexture? Tex_FrontFrame;
     /// <summary>The card frame shown (the default one's id in place of 0).</summary>
     public int FrontFrameId { get; private set; }
     public UILabel? Lab_Name, Lab_Level, Lab_Trophy, Lab_Id, Lab_Club;
+    /// <summary>The experience bar under the level: the share of the level's experience gained.</summary>
+    public UISprite? Icon_Exp;
+    /// <summary>The flag of the player's country; hidden for a country without one.</summary>
+    public UISprite? Icon_Country;
+    /// <summary>Highest trophies, duels won and fish caught.</summary>
+    public PlayerCardDetails? Details;
     /// <summary>The club's emblem before the club line, shown while the player shown is in a club.</summary>
     public Game.club.ClubEmblem? ClubEmblem;
     /// <summary>The frame of the club's reputation tier around the emblem; hidden without a club or a tier.</summary>
@@ -42,56 +59,154 @@ public sealed class PlayerInfoCard : Behaviour
     public readonly List<UITexture> BadgePictures = new();
     public readonly List<UISprite> BadgeSprites = new();
 
+    // The rows of the front, top to bottom.
+    private const float NameY = 88, LevelY = 30, ExpY = -4, IdY = -38, DetailsY = -112, ClubY = -188;
+    /// <summary>The row of the badges' caption (and the profile's all-badges button).</summary>
+    public const float BadgeCaptionY = -230;
+
     public static PlayerInfoCard Build(Transform parent, string name, Vector2 at)
     {
-        var bg = AccountArt.Sprite(parent, name, "UI_common_panel_inner", Width, Height, 3, at);
-        var card = bg.gameObject.AddComponent<PlayerInfoCard>();
-        var t = bg.transform;
+        var root = UIWidgetBuilder.Widget<UIWidget>(parent, name, 3, Width, Height, at);
+        var card = root.gameObject.AddComponent<PlayerInfoCard>();
+        var cardRoot = new GameObject(root.gameObject.world, "Card", root.transform);
+        card.Card = cardRoot;
+        card.tCardBack = UIWidgetBuilder.Sprite(cardRoot.transform, "CardBack", Game.items.cards.CardArt.CommonUIAtlas, PlayerCardFront.BaseBack, Width, Height, 3, Vector2.Zero, true);
+        card.tCardBack.gameObject.SetActive(false);
+        card.tCardFront = UIWidgetBuilder.Sprite(cardRoot.transform, "CardFront", Game.items.cards.CardArt.CommonUIAtlas, PlayerCardFront.BaseFront, Width, Height, 3, Vector2.Zero, true);
+        var t = card.tCardFront.transform;
         card.Tex_FrontFrame = Game.items.cards.CardArt.Texture(t, "Tex_FrontFrame", Width, Height, 4, Vector3.Zero);
-        var head = UIWidgetBuilder.Widget<UIWidget>(t, "UI_PlayerHead", 5, 220, 220, new Vector2(0, 220));
-        head.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
+        var head = UIWidgetBuilder.Widget<UIWidget>(t, "UI_PlayerHead", 5, 220, 220, new Vector2(0, 245));
+        head.transform.localScale = new Vector3(1.15f, 1.15f, 1f);
         card.Head = head.gameObject.AddComponent<PlayerHeadShow>();
-        card.Lab_Name = AccountArt.Label(t, "Lab_Name", 6, 560, 70, new Vector2(0, 50), UITypeScale.Heading, UIPalette.TextLight);
-        card.Lab_Level = AccountArt.Label(t, "Lab_Level", 6, 260, 56, new Vector2(-140, -20), UITypeScale.Button, UIPalette.TextGold);
-        var cup = AccountArt.Sprite(t, "Icon_Trophy", "UI_common_trophy", 56, 56, 6, new Vector2(60, -20));
+        // The flag's sprite comes from the country table when a country is shown.
+        card.Icon_Country = AccountArt.Sprite(t, "Icon_Country", "UI_common_white", 78, 52, 6, new Vector2(-222, 318));
+        card.Icon_Country.type = UISprite.Type.Simple;
+        card.Icon_Country.atlasName = Tools_QZ.IconUtil.FlagAtlas;
+        card.Icon_Country.gameObject.SetActive(false);
+        card.Lab_Name = AccountArt.Label(t, "Lab_Name", 6, 560, 64, new Vector2(0, NameY), UITypeScale.Heading, UIPalette.TextLight);
+        card.Lab_Level = AccountArt.Label(t, "Lab_Level", 6, 260, 56, new Vector2(-140, LevelY), UITypeScale.Button, UIPalette.TextGold);
+        var cup = AccountArt.Sprite(t, "Icon_Trophy", "UI_common_trophy", 56, 56, 6, new Vector2(60, LevelY));
         cup.type = UISprite.Type.Simple;
-        card.Lab_Trophy = AccountArt.Label(t, "Lab_Trophy", 6, 200, 56, new Vector2(200, -20), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
-        card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, -80), UITypeScale.Caption, UIPalette.TextSoft);
-        card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 44, new Vector2(0, -130), UITypeScale.Caption, UIPalette.TextSoft);
+        card.Lab_Trophy = AccountArt.Label(t, "Lab_Trophy", 6, 200, 56, new Vector2(200, LevelY), UITypeScale.Number, UIPalette.TextLight, UILabel.Alignment.Left);
+        AccountArt.Sprite(t, "Sl_Exp", "UI_common_track", 200, 16, 6, new Vector2(-140, ExpY));
+        card.Icon_Exp = AccountArt.Sprite(t, "Icon_Exp", "UI_common_fill_green", 200, 16, 7, new Vector2(-140, ExpY));
+        card.Icon_Exp.type = UISprite.Type.Filled;
+        card.Icon_Exp.fillDirection = UISprite.FillDirection.Horizontal;
+        card.Lab_Id = AccountArt.Label(t, "Lab_Id", 6, 560, 44, new Vector2(0, IdY), UITypeScale.Caption, UIPalette.TextSoft);
+        card.Details = PlayerCardDetails.Build(t, 540, 100, 6, new Vector2(0, DetailsY));
+        card.Lab_Club = AccountArt.Label(t, "Lab_Club", 6, 560, 40, new Vector2(0, ClubY), UITypeScale.Caption, UIPalette.TextSoft);
         card.Lab_Club.gameObject.AddComponent<BoxCollider>().size = new Vector2(300, 44);
-        card.ClubEmblem = Game.club.ClubEmblem.Build(t, 56, 7, new Vector2(EmblemX, -130));
+        card.ClubEmblem = Game.club.ClubEmblem.Build(t, 56, 7, new Vector2(EmblemX, ClubY));
         card.ClubEmblem.Back.gameObject.SetActive(false);
-        card.Tex_Frame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 78, 78, 9, new Vector2(EmblemX, -130), true);
+        card.Tex_Frame = UIWidgetBuilder.Sprite(t, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", 78, 78, 9, new Vector2(EmblemX, ClubY), true);
         card.Tex_Frame.gameObject.SetActive(false);
-        card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", "UI_common_lock", 48, 48, 7, new Vector2(170, -80));
+        card.Icon_AccountState = AccountArt.Sprite(t, "Icon_AccountState", "UI_common_lock", 48, 48, 7, new Vector2(170, IdY));
         card.Icon_AccountState.type = UISprite.Type.Simple;
         card.Icon_AccountState.gameObject.AddComponent<BoxCollider>().size = new Vector2(60, 60);
         card.Icon_AccountState.gameObject.SetActive(false);
-        var panel = AccountArt.Sprite(t, "AccountPanel", "UI_common_panel_light", 540, 230, 12, new Vector2(0, -170));
+        var panel = AccountArt.Sprite(t, "AccountPanel", "UI_common_panel_light", 540, 230, 12, new Vector2(0, -150));
         card.AccountPanel = panel.gameObject;
         card.Lab_AccountState = AccountArt.Label(panel.transform, "Lab_AccountState", 13, 500, 50, new Vector2(0, 50), UITypeScale.Body, UIPalette.Ink);
         card.Btn_Secure = AccountArt.Button(panel.transform, "Btn_Secure", "UI_common_btn_green", AccountArt.T("google_secureyouracc", "Secure account"), 250, 70, 13, new Vector2(-128, -45));
         card.Btn_Recover = AccountArt.Button(panel.transform, "Btn_Recover", "UI_common_btn_yellow", AccountArt.T("google_recoveryouracc", "Recover account"), 250, 70, 13, new Vector2(128, -45));
         card.AccountPanel.SetActive(false);
-        card.Btn_Invite = AccountArt.Button(t, "Btn_Invite", "UI_common_btn_green", AccountArt.T("invite_button", "Invite"), 230, 56, 7, new Vector2(InviteX, -130));
+        card.Btn_Invite = AccountArt.Button(t, "Btn_Invite", "UI_common_btn_green", AccountArt.T("invite_button", "Invite"), 230, 56, 7, new Vector2(InviteX, ClubY));
         card.Lab_InviteState = card.Btn_Invite.GetComponentInChildren<UILabel>();
         card.Btn_Invite.SetActive(false);
-        AccountArt.Label(t, "LabT_badges", 6, 560, 44, new Vector2(0, -200), UITypeScale.Caption, UIPalette.TextGold).text = AccountArt.T("profile_badges", "Badges");
+        AccountArt.Label(t, "LabT_badges", 6, 300, 44, new Vector2(-120, BadgeCaptionY), UITypeScale.Caption, UIPalette.TextGold).text = AccountArt.T("profile_badges", "Badges");
         for (int i = 0; i < OrnamentOps.MaxWornBadges; i++)
         {
-            var slot = AccountArt.Sprite(t, "Icon_Badge" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", 130, 130, 6,
-                new Vector2((i - 1) * BadgePitch, -290));
+            var slot = AccountArt.Sprite(t, "Icon_Badge" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", BadgeSize, BadgeSize, 6,
+                new Vector2((i - 1) * BadgePitch, BadgeY));
             slot.color = new Engine.Math.Color(1f, 1f, 1f, 0.35f);
-            slot.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 130);
-            var pic = Game.items.cards.CardArt.Texture(slot.transform, "Tex_Badge", 110, 110, 7, Vector3.Zero);
-            var sprite = AccountArt.Sprite(slot.transform, "Icon_Badge", "UI_icon_exp", 110, 110, 7, Vector2.Zero);
+            slot.gameObject.AddComponent<BoxCollider>().size = new Vector2(BadgeSize, BadgeSize);
+            var pic = Game.items.cards.CardArt.Texture(slot.transform, "Tex_Badge", 78, 78, 7, Vector3.Zero);
+            var sprite = AccountArt.Sprite(slot.transform, "Icon_Badge", "UI_icon_exp", 78, 78, 7, Vector2.Zero);
             sprite.type = UISprite.Type.Simple;
             card.BadgeSlots.Add(slot);
             card.BadgePictures.Add(pic);
             card.BadgeSprites.Add(sprite);
         }
+        card.SetFrontFrame(OrnamentOps.DefaultBackground);
+        card.SetBadgesInfo(null);
         return card;
     }
+
+    /// <summary>Shows one face and hides the other; the back face takes the card's back art again.</summary>
+    public void ShowCardFront(bool front)
+    {
+        isShowFront = front;
+        tCardFront?.gameObject.SetActive(front);
+        tCardBack?.gameObject.SetActive(!front);
+        if (!front && tCardBack != null) Game.items.cards.RewardPictures.SetSprite(tCardBack, Game.items.cards.CardArt.CommonUIAtlas, PlayerCardFront.BaseBack);
+    }
+
+    /// <summary>
+    /// Fills the card with the own player: the store's name, level, trophies and statistics, the own head, the worn
+    /// card frame and badges, the country's flag, the name style in force, and the own club (<paramref name="ownClub"/>,
+    /// from the club store) while the player is in one.
+    /// </summary>
+    public void SetPlayerInfoSelf(Game.player.PlayerDataProxy p, Game.club.FullClubInfo? ownClub)
+    {
+        Details?.SetLablanguage();
+        Head?.InitAvatar();
+        Head?.UpdateSelfAvatar();
+        SetFrontFrame(p.AvatarInfoBgId);
+        var club = p.HasJoinClub ? ownClub : null;
+        Show(p.Name ?? string.Empty, p.Id ?? string.Empty, p.Lv, p.Trophy, PlayerInfoMediator.ClubLine(p.HasJoinClub, club?.ClubName),
+            p.EquipBadges.Take(OrnamentOps.MaxWornBadges).ToList(), p.GetWordType());
+        Details?.Show(p.Max_Trophy, p.Duel_Wins, p.Caught_Fishs);
+        SetExp(p.Lv, p.Exp);
+        Tools_QZ.IconUtil.SetCountryFlag(p.Country, Icon_Country);
+        ShowClub(club);
+    }
+
+    /// <summary>
+    /// Fills the card with another player's profile as received; without one every text shows "---" (the level 0),
+    /// with the default head, the default badges, no club and the base front art.
+    /// </summary>
+    public void SetPlayerInfo(OtherPlayerInfo? o, long serverNowMil)
+    {
+        Details?.SetLablanguage();
+        Head?.InitAvatar();
+        if (o == null)
+        {
+            Head?.ShowDefaultHead();
+            SetFrontFrame(-1);
+            Show(PlayerCardDetails.NoValue, PlayerCardDetails.NoValue, 0, 0, PlayerInfoMediator.ClubLine(false, null), Array.Empty<int>());
+            if (Lab_Trophy != null) Lab_Trophy.text = PlayerCardDetails.NoValue;
+            Details?.ShowNone();
+            SetExp(0, 0);
+            Tools_QZ.IconUtil.SetCountryFlag(null, Icon_Country);
+            ShowClub(null);
+            return;
+        }
+        Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
+        SetFrontFrame(o.avatarInfoBgId);
+        var club = o.hasJoinClub ? o.fullClubInfo : null;
+        Show(o.nickName, o.playerID, o.currLvevl, o.cups, PlayerInfoMediator.ClubLine(o.hasJoinClub, club?.ClubName),
+            o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
+        Details?.Show(o.max_Cups, o.duel_Win, o.fishCaught);
+        SetExp(o.currLvevl, o.currExp);
+        Tools_QZ.IconUtil.SetCountryFlag(o.country, Icon_Country);
+        ShowClub(club);
+        // The name style last, over the texts just set.
+        Lab_Name?.SetPayingState(o.GetWordType(serverNowMil));
+    }
+
+    /// <summary>The experience bar: the experience within the level over what the level table says the level needs (full without a row).</summary>
+    public void SetExp(int level, long exp)
+    {
+        if (Icon_Exp == null) return;
+        var levels = CatalogLookup.Mgr<Game.tables.player.LevelDataMgr>();
+        Icon_Exp.fillAmount = levels == null ? 0f : Math.Clamp(levels.GetExpFill(level, exp, out _), 0f, 1f);
+    }
+
+    /// <summary>
+    /// The three badge marks in order: a worn badge's picture, else the dim default badge (past the list, an id
+    /// without a picture, or no list at all). Returns how many marks show a worn badge.
+    /// </summary>
+    public int SetBadgesInfo(IReadOnlyList<int>? badges) => PlayerCardBadges.Show(BadgePictures, BadgeSprites, badges);
 
     /// <summary>Where the club's emblem stands before the club line.</summary>
     public const float EmblemX = -190;
@@ -135,22 +250,18 @@ public sealed class PlayerInfoCard : Behaviour
     public (bool Shown, bool Enabled) InviteState =>
         Btn_Invite == null ? (false, false) : (Btn_Invite.activeSelf, Btn_Invite.GetComponent<BoxCollider>()?.enabled == true);
 
-    /// <summary>Shows a card frame by ornament id (0 stands for the default one); an id without a picture leaves the card bare.</summary>
+    /// <summary>Shows a card frame by ornament id (0 stands for the default one); an id without a picture leaves the base front alone.</summary>
     public void SetFrontFrame(int decorationId)
     {
         FrontFrameId = decorationId == 0 ? OrnamentOps.DefaultBackground : decorationId;
-        if (Tex_FrontFrame == null) return;
-        var decoration = CatalogLookup.Mgr<PlayerDecorationDataMgr>()?.GetDecorationData(FrontFrameId);
-        bool shown = decoration != null && Game.items.cards.RewardPictures.Row(decoration.Row.IconId) != null;
-        Tex_FrontFrame.gameObject.SetActive(shown);
-        if (shown) Game.items.cards.RewardPictures.SetTexture(Tex_FrontFrame, decoration!.Row.IconId, null, true, false);
+        PlayerCardFront.Show(Tex_FrontFrame, FrontFrameId);
     }
 
     /// <summary>
-    /// Fills the card with a player's data; the worn badges show in order, empty slots stay faint. The name takes the
+    /// The card's texts and badges; the worn badges show in order, default badges after them. The name takes the
     /// player's paying name style in force (<paramref name="wordType"/>, -1 for none).
     /// </summary>
-    public void Show(string name, string id, int level, int trophy, string club, IReadOnlyList<int> badges, int wordType = -1)
+    private void Show(string name, string id, int level, int trophy, string club, IReadOnlyList<int> badges, int wordType = -1)
     {
         if (Lab_Name != null) Lab_Name.text = name;
         Lab_Name?.SetPayingState(wordType);
@@ -158,16 +269,7 @@ public sealed class PlayerInfoCard : Behaviour
         if (Lab_Trophy != null) Lab_Trophy.text = trophy.ToString(CultureInfo.InvariantCulture);
         if (Lab_Id != null) Lab_Id.text = "ID: " + id;
         if (Lab_Club != null) Lab_Club.text = club;
-        for (int i = 0; i < BadgePictures.Count; i++)
-        {
-            bool worn = i < badges.Count;
-            if (worn) OrnamentPictures.Show(BadgePictures[i], BadgeSprites[i], badges[i]);
-            else
-            {
-                BadgePictures[i].gameObject.SetActive(false);
-                BadgeSprites[i].gameObject.SetActive(false);
-            }
-        }
+        SetBadgesInfo(badges);
     }
 }
 

@@ -132,19 +132,13 @@ public sealed class PlayerInfoEnterMediator : BaseMediator
         {
             var p = Player!;
             badges = p.EquipBadges.Take(OrnamentOps.MaxWornBadges).ToList();
-            v.Card?.Head?.InitAvatar();
-            v.Card?.Head?.UpdateSelfAvatar();
-            v.Card?.SetFrontFrame(p.AvatarInfoBgId);
-            v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, PlayerInfoMediator.ClubLine(p.HasJoinClub, (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel()?.ClubName), badges, p.GetWordType());
+            v.Card?.SetPlayerInfoSelf(p, PlayerInfoMediator.OwnClub());
         }
         else
         {
             var o = proxy.OtherProfile;
             badges = o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList();
-            v.Card?.Head?.InitAvatar();
-            v.Card?.Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
-            v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, PlayerInfoMediator.ClubLine(o.hasJoinClub, o.fullClubInfo?.ClubName), badges,
-                o.GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil()));
+            v.Card?.SetPlayerInfo(o, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
         }
         SetBadgeTaps(badges.Count);
     }

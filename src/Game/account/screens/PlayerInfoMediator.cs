@@ -84,6 +84,7 @@ public sealed class PlayerInfoMediator : BaseMediator
         v.InitComponent();
         Bind(v.Btn_Close, () => { GameEntry.Sound?.PlayUISound(AudioClipType.Button_exit); Close(); });
         Bind(v.Btn_TabProfile, () => ShowTab(PlayerInfoShowType.Profile));
+        Bind(v.Btn_ResetName, () => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); OpenForm(UIFormId.ChangeNameForm, null); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_TabProgress, () => ShowTab(PlayerInfoShowType.Progress));
         Bind(v.Btn_TabOrnament, () => ShowTab(PlayerInfoShowType.Ornament));
         Bind(v.Btn_KindAvatar, () => ShowOrnaments(OrnamentType.Avatar));
@@ -337,14 +338,11 @@ public sealed class PlayerInfoMediator : BaseMediator
         var p = Player;
         if (self && p != null)
         {
-            v.Card?.Head?.InitAvatar();
-            v.Card?.Head?.UpdateSelfAvatar();
-            v.Card?.SetFrontFrame(p.AvatarInfoBgId);
-            v.Card?.Show(p.Name, p.Id, p.Lv, p.Trophy, ClubLine(p.HasJoinClub, (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel()?.ClubName), WornBadges(p));
+            v.Card?.SetPlayerInfoSelf(p, OwnClub());
+            v.Btn_ResetName?.SetActive(true);
             FillStats(proxy.Profile.StatsInfoDic);
             FillBestFish(p.playerFishVsData?.MaxScoreFish);
             ShowAccountState();
-            v.Card?.ShowClub(p.HasJoinClub ? (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel() : null);
             FillRank(p.GetRankByCups(), p.Trophy, p.Legend_Trophy);
             proxy.ProgressInfos = proxy.Profile.ProgressInfos;
             v.Card?.ShowInvite(false, false, string.Empty);
@@ -352,15 +350,11 @@ public sealed class PlayerInfoMediator : BaseMediator
         else if (!self)
         {
             var o = proxy.OtherProfile;
-            v.Card?.Head?.InitAvatar();
-            v.Card?.Head?.UpdateOtherAvatar(new UserHeadData(o.playerID, o.avID, o.avBgIconId, o.facebookId, false));
-            v.Card?.SetFrontFrame(o.avatarInfoBgId);
-            v.Card?.Show(o.nickName, o.playerID, o.currLvevl, o.cups, ClubLine(o.hasJoinClub, o.fullClubInfo?.ClubName),
-                o.equipBadgesIDs.Take(OrnamentOps.MaxWornBadges).ToList());
+            v.Card?.SetPlayerInfo(o, Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+            v.Btn_ResetName?.SetActive(false);
             FillStats(o.StatsInfoDic);
             FillBestFish(o.vsData);
             HideAccountState();
-            v.Card?.ShowClub(o.hasJoinClub ? o.fullClubInfo : null);
             FillRank(o.currRank, o.cups, o.legendCups);
             proxy.ProgressInfos = o.singleProgressInfos;
             ShowInvite();
@@ -884,13 +878,13 @@ public sealed class PlayerInfoMediator : BaseMediator
         float scale = root.ScreenHeight > 0 ? 1280f / root.ScreenHeight : 1f;
         m_DragX += dx * scale;
         var s = m_view.Card.BadgeSlots[slot];
-        s.transform.localPosition = new System.Numerics.Vector3((slot - 1) * PlayerInfoCard.BadgePitch + m_DragX, -290, 0);
+        s.transform.localPosition = new System.Numerics.Vector3((slot - 1) * PlayerInfoCard.BadgePitch + m_DragX, PlayerInfoCard.BadgeY, 0);
     }
 
     private void OnBadgeDrop(int slot)
     {
         if (!IsSelf || m_view?.Card == null || Player is not { } p) return;
-        m_view.Card.BadgeSlots[slot].transform.localPosition = new System.Numerics.Vector3((slot - 1) * PlayerInfoCard.BadgePitch, -290, 0);
+        m_view.Card.BadgeSlots[slot].transform.localPosition = new System.Numerics.Vector3((slot - 1) * PlayerInfoCard.BadgePitch, PlayerInfoCard.BadgeY, 0);
         var worn = WornBadges(p);
         int to = OrnamentOps.TargetSlot(slot, m_DragX, PlayerInfoCard.BadgePitch, worn.Count);
         m_DragX = 0;
@@ -924,8 +918,12 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// The card's club line: the club's own name (a player's text, its markup escaped), "Club member" while a member
     /// whose club is not known yet, or "No club".
     /// </summary>
+    /// <summary>The own club as the club store holds it (null before it is known).</summary>
+    internal static Game.club.FullClubInfo? OwnClub() =>
+        (Mvc.Facade.Instance?.RetrieveProxy(Game.club.ClubProxy.NAME) as Game.club.ClubProxy)?.getMyClubInfoModel();
+
     public static string ClubLine(bool joined, string? clubName) =>
-        !joined ? AccountArt.T("profile_no_club", "No club")
+        !joined ? AccountArt.T("club_noclub", "No club")
         : string.IsNullOrWhiteSpace(clubName) ? AccountArt.T("profile_in_club", "Club member") : Widgets.UILabel.EscapeMarkup(clubName);
 }
 

@@ -22,6 +22,8 @@ public sealed class PlayerInfoView : BaseView
     public GameObject? Btn_Close, Btn_TabProfile, Btn_TabProgress, Btn_TabOrnament, ProfilePanel, ProgressPanel, OrnamentPanel;
     public UISprite? Tab_Profile, Tab_Progress, Tab_Ornament;
     public PlayerInfoCard? Card;
+    /// <summary>Opens the name change from the own profile.</summary>
+    public GameObject? Btn_ResetName;
     public UILabel? Lab_Loading;
     public readonly List<(UILabel Caption, UILabel Value)> Stats = new();
     /// <summary>The best fish: picture, name, grade, stars and points.</summary>
@@ -68,7 +70,11 @@ public sealed class PlayerInfoView : BaseView
         (Btn_TabProgress, Tab_Progress) = Tab(t, "Btn_TabProgress", AccountArt.T("profile_tab_progress", "Progress"), 0);
         (Btn_TabOrnament, Tab_Ornament) = Tab(t, "Btn_TabOrnament", AccountArt.T("profile_tab_ornament", "Ornaments"), 420);
         Card = PlayerInfoCard.Build(t, "PlayerInfoCard", CardAt);
-        Icon_Morebadges = AccountArt.Button(Card.transform, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("profile_badges_all", "All badges"), 220, 64, 7, new Vector2(190, -200));
+        // The own name is changed from the card's corner (the button shows on the own profile only).
+        Btn_ResetName = AccountArt.Button(Card.tCardFront!.transform, "Btn_ResetName", "UI_common_btn_blue", AccountArt.T("settings_changename", "Change name"), 200, 56, 7,
+            new Vector2(160, 312));
+        Icon_Morebadges = AccountArt.Button(Card.tCardFront!.transform, "Icon_Morebadges", "UI_common_btn_blue", AccountArt.T("profile_badges_all", "All badges"), 220, 56, 7,
+            new Vector2(170, PlayerInfoCard.BadgeCaptionY));
         Lab_Loading = AccountArt.Label(t, "Lab_Loading", 9, 900, 80, new Vector2(250, 0), UITypeScale.Heading, UIPalette.TextSoft);
 
         ProfilePanel = new GameObject(gameObject.world, "ProfilePanel", t);

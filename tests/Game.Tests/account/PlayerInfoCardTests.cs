@@ -1,0 +1,185 @@
+using Engine.Platform;
+using Engine.Scene;
+using Framework.Resource;
+using Game.account;
+using Game.account.screens;
+using Game.club;
+using Game.core;
+using Game.devtools;
+using Game.items.cards;
+using Game.Tests.core;
+using Game.util;
+using Widgets;
+
+namespace Game.Tests.account;
+
+/// <summary>
+/// The profile's player card: its two faces, the statistics block with its titles from the text table, the default
+/// badges in free marks, the no-club line, another player's name style until its end time, a missing profile shown
+/// as dashes, and the own card's club taken from the club store.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class PlayerInfoCardTests : IDisposable
+{
+    private readonly UIRoot m_Root;
+    private const long Now = 1_700_000_000_000;
+    private readonly Game.core.IResourceTextSource m_OldTexts = Tools_QZ.TextUtil.TextSource;
+
+    // Texts apart from the code's own fallbacks, so a title read from anywhere else shows.
+    private static readonly Dictionary<string, string> Texts = new()
+    {
+        ["personalinf_highesttronum"] = "Best cups", ["personalinf_duelswon"] = "Wins", ["personalinf_fishcaught"] = "Catches", ["club_noclub"] = "Clubless",
+    };
+
+    public PlayerInfoCardTests()
+    {
+        var texts = new InMemoryTextSource();
+        foreach (var (id, text) in Texts) texts.Add(id, text);
+        Tools_QZ.TextUtil.TextSource = texts;
+        _ = FacadeHost.Facade;
+        var world = new World { Platform = new NullPlatform(1280, 720) };
+        m_Root = new GameObject(world, "UI Root").AddComponent<UIRoot>();
+        m_Root.contentRoot = ResourceComponent.FindContentRoot(AppContext.BaseDirectory);
+    }
+
+    private (PlayerInfoMediator Mediator, PlayerInfoCard Card) Profile()
+    {
+        var mediator = ProfileGallerySheet.BuildProfile(m_Root, m_Root.contentRoot, PlayerInfoShowType.Profile)!;
+        return (mediator, mediator.View!.Card!);
+    }
+
+    public void Dispose() => Tools_QZ.TextUtil.TextSource = m_OldTexts;
+
+    private static string T(string id) => Texts[id];
+
+    // Which marks show a worn badge (the rest the dim default badge).
+    private static bool[] Worn(PlayerInfoCard card) =>
+        Enumerable.Range(0, 3).Select(i => card.BadgeSprites[i].spriteName != PlayerCardBadges.DefaultBadge || card.BadgePictures[i].gameObject.activeSelf).ToArray();
+
+    public static TheoryData<int[], bool[]> Badges => new()
+    {
+        { [], [false, false, false] },
+        { [6002, 6003], [true, true, false] },
+        // An id the catalogue does not know shows the default badge in its mark; the marks after it keep their own.
+        { [6002, 99999, 6004], [true, false, true] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Badges))]
+    public void Another_players_card_shows_the_profiles_statistics_and_badges_with_default_badges_in_free_marks(int[] badges, bool[] worn)
+    {
+        var (_, card) = Profile();
+        var other = new OtherPlayerInfo
+        {
+            playerID = "200", nickName = "Lake Ranger", currLvevl = 12, cups = 860, max_Cups = 1500, duel_Win = 42, fishCaught = 913,
+            equipBadgesIDs = badges.ToList(), hasJoinClub = false,
+        };
+        card.SetPlayerInfo(other, Now);
+
+        Assert.Equal(("Lake Ranger", "860"), (card.Lab_Name!.text, card.Lab_Trophy!.text));
+        Assert.Equal(("1500", "42", "913"), card.Details!.Values);
+        Assert.Equal([T("personalinf_highesttronum"), T("personalinf_duelswon"), T("personalinf_fishcaught")],
+            new[] { card.Details.lab_HighTrophy!.text, card.Details.lab_Win!.text, card.Details.lab_FishCaught!.text });
+        Assert.Equal(T("club_noclub"), card.Lab_Club!.text);
+        Assert.Equal(worn, Worn(card));
+        for (int i = 0; i < 3; i++)
+        {
+            var tint = worn[i] ? Engine.Math.Color.white : PlayerCardBadges.DefaultTint;
+            Assert.Equal(tint, card.BadgePictures[i].gameObject.activeSelf ? card.BadgePictures[i].color : card.BadgeSprites[i].color);
+        }
+    }
+
+    [Fact]
+    public void Without_a_profile_the_card_shows_dashes_the_base_front_default_badges_and_no_club()
+    {
+        var (_, card) = Profile();
+        card.SetPlayerInfo(null, Now);
+        Assert.Equal((PlayerCardDetails.NoValue, PlayerCardDetails.NoValue), (card.Lab_Name!.text, card.Lab_Trophy!.text));
+        Assert.Equal(Tools_QZ.TextUtil.GetLVString(0), card.Lab_Level!.text);
+        Assert.Equal((PlayerCardDetails.NoValue, PlayerCardDetails.NoValue, PlayerCardDetails.NoValue), card.Details!.Values);
+        Assert.Equal([false, false, false], Worn(card));
+        Assert.Equal(T("club_noclub"), card.Lab_Club!.text);
+        Assert.False(card.Tex_FrontFrame!.gameObject.activeSelf, "an absent profile keeps a worn card frame");
+        Assert.False(card.Icon_Country!.gameObject.activeSelf);
+        Assert.False(card.ClubEmblem!.Back.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(3, Now + 1, true)]
+    [InlineData(2, Now + 60_000, true)]
+    // Past its end the paying style is gone; a plain word type never had one.
+    [InlineData(3, Now - 1, false)]
+    [InlineData(0, Now + 60_000, false)]
+    public void Another_players_name_takes_the_paying_style_until_its_end(int wordType, long endMil, bool gradient)
+    {
+        var (_, card) = Profile();
+        card.SetPlayerInfo(new OtherPlayerInfo { playerID = "200", nickName = "Styled", word_type = wordType, word_end_mil = endMil }, Now);
+        Assert.Equal(gradient, card.Lab_Name!.applyGradient);
+    }
+
+    [Theory]
+    [InlineData(1, 25, 0.25f)]
+    [InlineData(2, 0, 0f)]
+    // Experience past what the level needs shows a full bar, never more.
+    [InlineData(1, 400, 1f)]
+    public void The_experience_bar_shows_the_share_of_the_levels_experience(int level, long exp, float fill)
+    {
+        var (_, card) = Profile();
+        card.SetPlayerInfo(new OtherPlayerInfo { playerID = "200", nickName = "Lake Ranger", currLvevl = level, currExp = exp }, Now);
+        Assert.Equal(fill, card.Icon_Exp!.fillAmount, 3);
+    }
+
+    [Fact]
+    public void Only_the_own_profile_offers_the_name_change()
+    {
+        var (mediator, _) = Profile();
+        var opened = new List<Game.ui.UIFormId>();
+        mediator.OpenForm = (id, _) => opened.Add(id);
+        var button = mediator.View!.Btn_ResetName!;
+        Assert.True(button.activeSelf);
+        Game.ui.ButtonBase.Get(button).OnClickBtn(button);
+        Assert.Equal([Game.ui.UIFormId.ChangeNameForm], opened);
+
+        var proxy = mediator.Proxy()!;
+        proxy.infoTarget = PlayerInfoTarget.other;
+        proxy.TargetID = proxy.ReceiveDataID = "200";
+        (proxy.OtherProfile.playerID, proxy.OtherProfile.nickName) = ("200", "Other");
+        mediator.Refresh();
+        Assert.False(button.activeSelf);
+    }
+
+    [Fact]
+    public void The_card_turns_to_its_back_and_front_again()
+    {
+        var (_, card) = Profile();
+        Assert.True(card.isShowFront);
+        Assert.Equal((true, false), (card.tCardFront!.gameObject.activeSelf, card.tCardBack!.gameObject.activeSelf));
+        card.ShowCardFront(false);
+        Assert.False(card.isShowFront);
+        Assert.Equal((false, true), (card.tCardFront.gameObject.activeSelf, card.tCardBack.gameObject.activeSelf));
+        Assert.False(card.Lab_Name!.gameObject.activeInHierarchy, "the back shows the front's texts");
+        Assert.Equal(PlayerCardFront.BaseBack, card.tCardBack.spriteName);
+        card.ShowCardFront(true);
+        Assert.Equal((true, false), (card.tCardFront.gameObject.activeSelf, card.tCardBack.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void The_own_card_shows_the_stores_statistics_and_the_club_stores_club_only_while_in_one()
+    {
+        var (mediator, card) = Profile();
+        var player = mediator.Proxy()!.PlayerData!;
+        (player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs) = (1250, 17, 342);
+        var club = new FullClubInfo { ClubName = "Reel Masters", ClubIcon = 1, ClubFrameIcon = 1, Reputation = 0 };
+        player.HasJoinClub = true;
+        card.SetPlayerInfoSelf(player, club);
+        Assert.Equal(("1250", "17", "342"), card.Details!.Values);
+        Assert.Equal("Reel Masters", card.Lab_Club!.text);
+        Assert.True(card.ClubEmblem!.Back.gameObject.activeSelf);
+
+        // Out of the club, a club the store still holds is not shown.
+        player.HasJoinClub = false;
+        card.SetPlayerInfoSelf(player, club);
+        Assert.Equal(T("club_noclub"), card.Lab_Club.text);
+        Assert.False(card.ClubEmblem.Back.gameObject.activeSelf);
+    }
+}
