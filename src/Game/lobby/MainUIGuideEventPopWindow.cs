@@ -276,7 +276,7 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
     {
         var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         var jump = TutorialQuestJump.JumpOf(SaveActivityQuestData.Of(quest), host, TutorialQuestJump.KnockoutPick(player, host.Overview, host.Now));
-        LastAction = TutorialQuestJump.Go(jump) ? what : "none";
+        LastAction = TutorialQuestJump.GoFromWindow(jump) ? what : "none";
     }
 
     private static void LogTap(int questId) =>

@@ -282,9 +282,11 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
 
     public void Close() => HideWindow();
 
-    /// <summary>The tap: the quest's go action, the first tap of the install counted once.</summary>
+    /// <summary>The tap: the button sound, the first tap of the install counted once, then the quest's go action.</summary>
     public void OnBtnGuideClick(ButtonBase? button)
     {
+        var host = JumpHost(btn_GuideQuest);
+        host.PlayButtonSound();
         if (activityQuestDataItem == null) return;
         var settings = GameEntry.Setting;
         if (settings != null && !settings.GetBool(TutorialQuestJump.FirstTapKey, false))
@@ -293,10 +295,9 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
             Game.platform.Flurry.FlurryLog_FisheryGuideAB(TutorialQuestJump.FirstTapKey, currShowEventQuestLabelId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (!IsGoEnabled) return;
-        var host = JumpHost(btn_GuideQuest);
         var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         var jump = TutorialQuestJump.JumpOf(activityQuestDataItem.eventQuestData, host, TutorialQuestJump.KnockoutPick(player, host.Overview, host.Now));
-        if (!TutorialQuestJump.Go(jump)) host.PlayButtonSound();
+        TutorialQuestJump.Go(jump);
         dialogParams = jump.dialogParams;
     }
 }
