@@ -140,7 +140,7 @@ public sealed class WelcomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_screen_holds_the_reward_checks_and_going_on_sends_its_notification_closes_and_runs_them()
+    public void The_screen_holds_the_reward_checks_the_back_key_leaves_it_open_and_OK_closes_it_and_runs_them()
     {
         OpenAtTutorialEnd();
         var view = Screen!.View!;
@@ -155,9 +155,15 @@ public sealed class WelcomeScreenTests : IDisposable
         for (int frame = 0; frame < 1200 && !Screen.IsOkReady; frame++) m_World.Step();
         Assert.True(Screen.IsOkReady, "the card was not typed out within 1200 frames");
         Assert.Equal("Great Job!", view.lab_Title!.text);
+        // Neither the back key nor the bar's close leave the card: only its OK does.
+        UIExtension.EscapePress(m_World.UI);
+        Screen.OnPressEscapeKey();
+        m_World.Step(3);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
+        Assert.True(Screen.IsOkReady);
         view.btn_Continue!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(view.btn_Continue.gameObject);
         m_World.Step(3);
-        Assert.Contains(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END);
+        Assert.DoesNotContain(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
         Assert.False(m_Interact.NotGetReward);
         Assert.Null(WelcomeView.SmallLvTransform);
