@@ -69,6 +69,8 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         var template = MainUIGuideQuestInfo.Build(rows.transform, MainUIGuideQuestInfo.TemplateName, depth + 1);
         template.gameObject.SetActive(false);
         var window = root.gameObject.AddComponent<MainUIGuideEventPopWindow>();
+        var fade = root.gameObject.AddComponent<TweenAlpha>();
+        (fade.from, fade.to, fade.duration, fade.enabled) = (0f, 1f, 0.25f, false);
         root.gameObject.AddComponent<UIAnimationCtrl>();
         root.gameObject.SetActive(false);
         return window;
@@ -198,9 +200,19 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         GetComponent<UIAnimationCtrl>()?.PlayAniForward(UIAnimationType.All, null, 0);
     }
 
-    public void Reset() => gameObject.SetActive(false);
+    /// <summary>The window's animation back to its start, the window hidden.</summary>
+    public void Reset()
+    {
+        GetComponent<UIAnimationCtrl>()?.ResetAniToBegin();
+        gameObject.SetActive(false);
+    }
 
-    public void Close() => gameObject.SetActive(false);
+    /// <summary>The window's animation played backwards; the window hides at its end.</summary>
+    public void Close()
+    {
+        if (GetComponent<UIAnimationCtrl>() is not { } anim || !gameObject.activeInHierarchy) gameObject.SetActive(false);
+        else anim.PlayAniReverse(UIAnimationType.All, () => gameObject.SetActive(false), 0);
+    }
 
     /// <summary>A row's tap: on the main page a pointer at the button that does the quest, elsewhere the quest's go action.</summary>
     public void OnBtnGuideClick(MainUIGuideQuestInfo row)

@@ -162,6 +162,25 @@ public sealed class TutorialPanelTests : IDisposable
     private static GameObject root(MainUINewPlayerQuest panel) => panel.gameObject;
 
     [Fact]
+    public void The_panel_and_the_window_fade_out_when_closed_and_a_reset_hides_them_at_once()
+    {
+        var (_, panel) = Lobby();
+        var window = MainUIGuideEventPopWindow.Build(new GameObject(m_World, "Events").transform, System.Numerics.Vector2.Zero, 10);
+        foreach (var (go, close, reset) in new (GameObject, Action, Action)[] { (panel.gameObject, panel.Close, panel.Reset), (window.gameObject, window.Close, window.Reset) })
+        {
+            go.SetActive(true);
+            close();
+            m_World.Update(0.1);
+            Assert.True(go.activeSelf, go.name + " fades out first");
+            for (int i = 0; i < 5; i++) m_World.Update(0.1);
+            Assert.False(go.activeSelf, go.name + " hidden at the fade's end");
+            go.SetActive(true);
+            reset();
+            Assert.False(go.activeSelf);
+        }
+    }
+
+    [Fact]
     public void A_quest_done_later_plays_its_complete_animation_then_its_count_animation_and_a_new_quest_starts_plain()
     {
         var (view, panel) = Lobby();
