@@ -52,6 +52,7 @@ public sealed class TestSingleGameState : FsmState<GameBase>
             UIExtension.SetPanelAlpha(ui, UIFormId.PlayerCurrencyForm, false);
         }
         FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        FishingServices.Subscribe(Framework.Entity.ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
         FishingServices.Subscribe(Framework.Entity.ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
         RestoreAfterReconnection();
         if (CastOnEnter) Cast();
@@ -74,6 +75,9 @@ public sealed class TestSingleGameState : FsmState<GameBase>
             proxy.HandCastData(cast, false);
         proxy?.setServerSCCastFinish();
     }
+
+    /// <summary>A model shown: the fish's own load finishes the catch, so nothing is done here.</summary>
+    public void OnShowEntitySuccess(object? sender, GameEventArgs e) { }
 
     /// <summary>A fish, boss or effect the test scene asked for could not be shown: the developer reads why in the log.</summary>
     public void OnShowEntityFailure(object? sender, GameEventArgs e)
@@ -100,6 +104,7 @@ public sealed class TestSingleGameState : FsmState<GameBase>
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
     {
         FishingServices.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        FishingServices.Unsubscribe(Framework.Entity.ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
         FishingServices.Unsubscribe(Framework.Entity.ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
     }
 
