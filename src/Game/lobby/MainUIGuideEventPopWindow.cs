@@ -101,6 +101,9 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         return AllGuideQuestInfos[i];
     }
 
+    /// <summary>The reward icon keeps its picture's proportions at the width it is laid out with.</summary>
+    public void OnSetFishFinish() => TutorialQuests.KeepProportions(Icon_RewardIcon);
+
     /// <summary>The rows showing a quest now.</summary>
     public IEnumerable<MainUIGuideQuestInfo> ShownRows => AllGuideQuestInfos.Where(r => r.gameObject.activeSelf);
 
@@ -114,10 +117,16 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         eventQuestData = quests.ToList();
         mainUIMediator = mediator;
         eventSingleData = ev;
-        if (TutorialQuests.NextReward(ev, tables) is { } reward && Icon_RewardIcon != null && reward.RewardsType.Count > 0)
+        if (TutorialQuests.NextReward(ev, tables) is { } reward && Icon_RewardIcon != null)
         {
-            var (atlas, sprite) = Game.tables.sprites.UISpriteNames.RewardIconOf(reward.RewardsType[0], reward.RewardsId.Count > 0 ? reward.RewardsId[0] : 0);
-            Tools_QZ.IconUtil.SetAtlas(atlas, Icon_RewardIcon, sprite);
+            // The reward row's own picture first, as the new-player panel shows it; else the picture of what it gives.
+            if (Game.tables.UIResourcePictures.Row(reward.IconId) is { UISpriteName.Length: > 0 } picture)
+                Tools_QZ.IconUtil.SetAtlas(picture.UIAtlas, Icon_RewardIcon, picture.UISpriteName, OnSetFishFinish);
+            else if (reward.RewardsType.Count > 0)
+            {
+                var (atlas, sprite) = Game.tables.sprites.UISpriteNames.RewardIconOf(reward.RewardsType[0], reward.RewardsId.Count > 0 ? reward.RewardsId[0] : 0);
+                Tools_QZ.IconUtil.SetAtlas(atlas, Icon_RewardIcon, sprite, OnSetFishFinish);
+            }
         }
         if (TutorialQuests.StageTitleId(ev, stage, tables) is { Length: > 0 } label && Lab_Stage != null) Lab_Stage.text = Tools_QZ.TextUtil.GetResTextByID(label);
         if (Lab_Title != null) Lab_Title.text = Tools_QZ.TextUtil.GetResTextByID(TitleTextId);

@@ -174,15 +174,7 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
     }
 
     /// <summary>The reward icon keeps its picture's proportions at a width of 35 (here 46, the panel's scale).</summary>
-    public void OnSetFishFinish()
-    {
-        if (Icon_RewardIcon == null) return;
-        int w = Icon_RewardIcon.width;
-        Icon_RewardIcon.MakePixelPerfect();
-        int pw = Math.Max(1, Icon_RewardIcon.width), ph = Math.Max(1, Icon_RewardIcon.height);
-        Icon_RewardIcon.width = w;
-        Icon_RewardIcon.height = Math.Max(1, (int)MathF.Round(w * (float)ph / pw));
-    }
+    public void OnSetFishFinish() => TutorialQuests.KeepProportions(Icon_RewardIcon);
 
     /// <summary>Progress, text and icon of the quest.</summary>
     public void SetWindowInfo(EventSingleData ev, int count, int total, DREventQuestTable quest)

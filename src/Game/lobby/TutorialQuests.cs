@@ -221,4 +221,15 @@ public static class TutorialQuests
         pop.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
         return go.GetComponent<Game.ui.UIAnimationCtrl>() ?? go.AddComponent<Game.ui.UIAnimationCtrl>();
     }
+
+    /// <summary>A loaded picture keeps its own proportions at the width the icon is laid out with.</summary>
+    public static void KeepProportions(Widgets.UISprite? icon)
+    {
+        if (icon == null) return;
+        int w = icon.width;
+        icon.MakePixelPerfect();
+        int pw = Math.Max(1, icon.width), ph = Math.Max(1, icon.height);
+        icon.width = w;
+        icon.height = Math.Max(1, (int)MathF.Round(w * (float)ph / pw));
+    }
 }
