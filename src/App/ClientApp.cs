@@ -207,7 +207,12 @@ public sealed class ClientApp
             _ = Game.composition.DudoruzUviduz.GetInstance();
         });
         if (options.Developer && options.TestFish is { } testFish)
-            new GameObject(world, "Test Scene", framework.transform).AddComponent<Game.devtools.TestSceneLauncher>().FishId = testFish;
+        {
+            var testScene = new GameObject(world, "Test Scene", framework.transform);
+            var input = testScene.AddComponent<Game.devtools.TestScene>();
+            (input.GetFishID, input.inputStr) = (testFish, testFish.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            testScene.AddComponent<Game.devtools.TestSceneLauncher>().FishId = testFish;
+        }
         if (options.Developer)
             new GameObject(world, "Change Language", framework.transform).AddComponent<Game.devtools.ChangeLanguageDebuggerWindow>();
         var cameraGo = new GameObject(world, "Main Camera") { DontDestroyOnLoad = true };

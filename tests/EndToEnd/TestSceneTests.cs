@@ -73,9 +73,12 @@ public sealed class TestSceneTests
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST));
         Assert.Equal(0, rig.Server.Count(Constant.CSMsg.CS_CAST_FINISH));
 
-        // Closing the scene goes back to the lobby, still without a cast.
+        // Closing the scene goes back to the lobby, still without a cast; a bar something closed meanwhile opens anew.
         var state = (TestSingleGameState)GameEntry.GamePlay!.GameBase!.Fsm!.CurrentState!;
+        UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.PlayerCurrencyForm, true);
+        Assert.True(rig.RunUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.PlayerCurrencyForm)), "the bar closed");
         state.BackOrGiveUp();
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.PlayerCurrencyForm), "the bar opened again");
         state.CloseTestSingleScene();
         Assert.True(rig.RunUntil(rig.ReachedLobby), "back in the lobby");
         Assert.Null(GameEntry.GamePlay!.GameBase);

@@ -29,6 +29,8 @@ public sealed class TestSceneLauncher : Behaviour
         m_LobbyFrames = inLobby ? m_LobbyFrames + 1 : 0;
         if (m_LobbyFrames < SettleFrames || GameEntry.Procedure?.ProcedureFsm is not { } procedures || GameEntry.GamePlay is not { } host) return;
         Launched = true;
+        // The developer's input on the scene, when it names a fish, wins over the launcher's own.
+        if (GetComponent<TestScene>() is { iserrorFishID: false, GetFishID: > 0 } input) FishId = input.GetFishID;
         TestSingleGameState.GetFishID = FishId;
         TestSingleGameState.CastOnEnter = true;
         host.GameBase = new TestSingleGame();

@@ -52,9 +52,32 @@ public sealed class TestSingleGameState : FsmState<GameBase>
             UIExtension.SetPanelAlpha(ui, UIFormId.PlayerCurrencyForm, false);
         }
         FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        FishingServices.Subscribe(Framework.Entity.ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
         FishingServices.Subscribe(Framework.Entity.ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
+        RestoreAfterReconnection();
         if (CastOnEnter) Cast();
     }
+
+    /// <summary>
+    /// After a reconnection the fishing machine goes on from the state the versus record names, and a cast reply
+    /// the server had sent is handed on again (unless the versus record already holds its finish), as in every mode.
+    /// </summary>
+    private void RestoreAfterReconnection()
+    {
+        var vsProxy = Mvc.Facade.Instance?.RetrieveProxy(nameof(GameVsStateProxy)) as GameVsStateProxy;
+        if (vsProxy?.NextGameState is { } next)
+        {
+            SetPlayerState(next);
+            vsProxy.NextGameState = null;
+        }
+        var proxy = FishingServices.ServerData;
+        if (proxy?.CastData is { } cast && (proxy.GameVsState == null || proxy.GameVsState.Sccastfinish == null))
+            proxy.HandCastData(cast, false);
+        proxy?.setServerSCCastFinish();
+    }
+
+    /// <summary>A model shown: the fish's own load finishes the catch, so nothing is done here.</summary>
+    public void OnShowEntitySuccess(object? sender, GameEventArgs e) { }
 
     /// <summary>A fish, boss or effect the test scene asked for could not be shown: the developer reads why in the log.</summary>
     public void OnShowEntityFailure(object? sender, GameEventArgs e)
@@ -81,6 +104,7 @@ public sealed class TestSingleGameState : FsmState<GameBase>
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
     {
         FishingServices.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
+        FishingServices.Unsubscribe(Framework.Entity.ShowEntitySuccessEventArgs.EventId, OnShowEntitySuccess);
         FishingServices.Unsubscribe(Framework.Entity.ShowEntityFailureEventArgs.EventId, OnShowEntityFailure);
     }
 
@@ -217,12 +241,16 @@ public sealed class TestSingleGameState : FsmState<GameBase>
             GameEntry.Setting?.SetInt(Constant.ProcedureData.NextSceneId, oldFishery);
             FishingServices.FireUI(this, UI2GFEventType.ChangeFishery, null);
         }
-        CloseResults();
         if (GameEntry.UI is { } ui)
         {
-            UIExtension.SetPanelAlpha(ui, UIFormId.PlayerCurrencyForm, true);
-            UIExtension.SetMainFormsAlpha(ui, true);
+            // The bar and the lobby come back as they were, or open anew when something closed them meanwhile.
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.PlayerCurrencyForm)) UIExtension.SetPanelAlpha(ui, UIFormId.PlayerCurrencyForm, true);
+            else UIExtension.OpenUIForm(ui, UIFormId.PlayerCurrencyForm, (int)UIFormId.PlayerCurrencyForm);
+            CloseResults();
+            if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.MainForms)) UIExtension.SetMainFormsAlpha(ui, true);
+            else UIExtension.OpenUIForm(ui, UIFormId.MainForms, (int)Constant.Enums.MainFormPanels.MainPanel_MainUI);
         }
+        else CloseResults();
     }
 
     private static void CloseResults()

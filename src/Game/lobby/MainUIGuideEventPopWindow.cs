@@ -69,6 +69,8 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         var template = MainUIGuideQuestInfo.Build(rows.transform, MainUIGuideQuestInfo.TemplateName, depth + 1);
         template.gameObject.SetActive(false);
         var window = root.gameObject.AddComponent<MainUIGuideEventPopWindow>();
+        var fade = root.gameObject.AddComponent<TweenAlpha>();
+        (fade.from, fade.to, fade.duration, fade.enabled) = (0f, 1f, 0.25f, false);
         root.gameObject.AddComponent<UIAnimationCtrl>();
         root.gameObject.SetActive(false);
         return window;
@@ -99,6 +101,9 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         return AllGuideQuestInfos[i];
     }
 
+    /// <summary>The reward icon keeps its picture's proportions at the width it is laid out with.</summary>
+    public void OnSetFishFinish() => TutorialQuests.KeepProportions(Icon_RewardIcon);
+
     /// <summary>The rows showing a quest now.</summary>
     public IEnumerable<MainUIGuideQuestInfo> ShownRows => AllGuideQuestInfos.Where(r => r.gameObject.activeSelf);
 
@@ -112,10 +117,16 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         eventQuestData = quests.ToList();
         mainUIMediator = mediator;
         eventSingleData = ev;
-        if (TutorialQuests.NextReward(ev, tables) is { } reward && Icon_RewardIcon != null && reward.RewardsType.Count > 0)
+        if (TutorialQuests.NextReward(ev, tables) is { } reward && Icon_RewardIcon != null)
         {
-            var (atlas, sprite) = Game.tables.sprites.UISpriteNames.RewardIconOf(reward.RewardsType[0], reward.RewardsId.Count > 0 ? reward.RewardsId[0] : 0);
-            Tools_QZ.IconUtil.SetAtlas(atlas, Icon_RewardIcon, sprite);
+            // The reward row's own picture first, as the new-player panel shows it; else the picture of what it gives.
+            if (Game.tables.UIResourcePictures.Row(reward.IconId) is { UISpriteName.Length: > 0 } picture)
+                Tools_QZ.IconUtil.SetAtlas(picture.UIAtlas, Icon_RewardIcon, picture.UISpriteName, OnSetFishFinish);
+            else if (reward.RewardsType.Count > 0)
+            {
+                var (atlas, sprite) = Game.tables.sprites.UISpriteNames.RewardIconOf(reward.RewardsType[0], reward.RewardsId.Count > 0 ? reward.RewardsId[0] : 0);
+                Tools_QZ.IconUtil.SetAtlas(atlas, Icon_RewardIcon, sprite, OnSetFishFinish);
+            }
         }
         if (TutorialQuests.StageTitleId(ev, stage, tables) is { Length: > 0 } label && Lab_Stage != null) Lab_Stage.text = Tools_QZ.TextUtil.GetResTextByID(label);
         if (Lab_Title != null) Lab_Title.text = Tools_QZ.TextUtil.GetResTextByID(TitleTextId);
@@ -198,9 +209,19 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
         GetComponent<UIAnimationCtrl>()?.PlayAniForward(UIAnimationType.All, null, 0);
     }
 
-    public void Reset() => gameObject.SetActive(false);
+    /// <summary>The window's animation back to its start, the window hidden.</summary>
+    public void Reset()
+    {
+        GetComponent<UIAnimationCtrl>()?.ResetAniToBegin();
+        gameObject.SetActive(false);
+    }
 
-    public void Close() => gameObject.SetActive(false);
+    /// <summary>The window's animation played backwards; the window hides at its end.</summary>
+    public void Close()
+    {
+        if (GetComponent<UIAnimationCtrl>() is not { } anim || !gameObject.activeInHierarchy) gameObject.SetActive(false);
+        else anim.PlayAniReverse(UIAnimationType.All, () => gameObject.SetActive(false), 0);
+    }
 
     /// <summary>A row's tap: on the main page a pointer at the button that does the quest, elsewhere the quest's go action.</summary>
     public void OnBtnGuideClick(MainUIGuideQuestInfo row)
@@ -276,7 +297,7 @@ public sealed class MainUIGuideEventPopWindow : ViewMsgHelper
     {
         var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         var jump = TutorialQuestJump.JumpOf(SaveActivityQuestData.Of(quest), host, TutorialQuestJump.KnockoutPick(player, host.Overview, host.Now));
-        LastAction = TutorialQuestJump.Go(jump) ? what : "none";
+        LastAction = TutorialQuestJump.GoFromWindow(jump) ? what : "none";
     }
 
     private static void LogTap(int questId) =>

@@ -27,6 +27,8 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
     public ChestFx? smallUpdateFx, finishUpdateFx;
     public TweenPosition? node_Tp;
     public TweenAlpha? node_Ta;
+    /// <summary>The done mark's complete animation and the quest text's.</summary>
+    public UIAnimationCtrl? anim_Ctrl, anim_Ctrl_Quest;
     public DREventQuestTable? eventQuestData;
     /// <summary>The wait before a pending count (or the next stage) shows; on the game clock unless a test gives its own.</summary>
     public FlexibleTimeRegulator waitUpdateProgress { get; set; } = new();
@@ -50,11 +52,14 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
         text.fontSize = 19;
         text.overflowMethod = UILabel.Overflow.ShrinkContent;
         text.maxLines = 2;
+        // The row's text keeps its colour when the quest is done: its animation is a pop alone.
+        TutorialQuests.Pop(text.gameObject, TutorialQuests.CompleteSeconds, 1.12f);
         var value = UIWidgetBuilder.Widget<UILabel>(bg.transform, "Lab_Value", depth + 2, 60, 28, new Vector2(Width / 2f - 52, 0));
         (value.style, value.color, value.supportEncoding) = (UITypeScale.Number.Name, UIPalette.PanelBottom, false);
         value.fontSize = 22;
         var mark = UIWidgetBuilder.Widget<UISprite>(bg.transform, "Icon_Progress", depth + 3, 34, 34, new Vector2(Width / 2f - 20, 0));
         (mark.atlasName, mark.spriteName) = ("EventQuestAtlas", "Icon_Finish");
+        TutorialQuests.Pop(mark.gameObject, TutorialQuests.CompleteSeconds, 1.4f);
         mark.gameObject.SetActive(false);
         var small = ChestFx.Build(bg.transform, "fx_bianzi", "UI_common_star", new Color(1f, 0.9f, 0.5f), 16f, 50f, depth + 4, 41, 0.5f);
         small.loop = false;
@@ -83,6 +88,8 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
         finishUpdateFx = t.Find("fx_baipian")?.GetComponent<ChestFx>();
         node_Tp = GetComponent<TweenPosition>();
         node_Ta = GetComponent<TweenAlpha>();
+        anim_Ctrl = uiProgress?.gameObject.GetComponent<UIAnimationCtrl>();
+        anim_Ctrl_Quest = Lab_EventQuest?.gameObject.GetComponent<UIAnimationCtrl>();
     }
 
     public void ResetState()
@@ -99,6 +106,8 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
         {
             ResetState();
             uiProgress?.gameObject.SetActive(false);
+            anim_Ctrl?.ResetAniToBegin();
+            anim_Ctrl_Quest?.ResetAniToBegin();
         }
         totalCount = total;
         eventQuestData = quest;
@@ -108,6 +117,8 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
             waitUpdateProgress.DisableRegulator();
             ShowCount(count);
             if (lastNum == -1) lastNum = count;
+            if (TutorialQuests.IsComplete(count, total)) anim_Ctrl_Quest?.ResetAniToEnd();
+            else anim_Ctrl_Quest?.ResetAniToBegin();
         }
         if (Lab_EventQuest != null) Lab_EventQuest.text = Tools_QZ.TextUtil.GetTeskResString(quest.Id) ?? "";
         var icon = TutorialQuests.RowIcon(quest, TutorialQuests.FishLargeIcon);
@@ -171,13 +182,18 @@ public sealed class MainUIGuideQuestInfo : ViewMsgHelper
         if (smallUpdateFx is { IsPlaying: false } small) small.Play();
         waitUpdateProgress.ResetPeriodTime(CountDelay);
         lastNum = waitUpdateNum;
-        if (IsComplete && finishUpdateFx is { IsPlaying: false } fx) fx.Play();
+        if (!IsComplete) return;
+        if (finishUpdateFx is { IsPlaying: false } fx) fx.Play();
+        anim_Ctrl_Quest?.PlayAniForward(UIAnimationType.All, null, 0);
     }
 
+    /// <summary>The pending count shows once its delay has run out; a done quest's mark pops in.</summary>
     protected override void Update()
     {
         if (!waitUpdateProgress.IsTimeEnd()) return;
         waitUpdateProgress.DisableRegulator();
-        if (waitUpdateNum > 0) ShowCount(waitUpdateNum);
+        if (waitUpdateNum <= 0) return;
+        ShowCount(waitUpdateNum);
+        if (IsComplete) anim_Ctrl?.PlayAniForward(UIAnimationType.All, null, 0);
     }
 }

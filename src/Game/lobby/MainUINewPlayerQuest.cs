@@ -32,6 +32,8 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
     public UILabel? Lab_Title, Lab_Stage, Lab_EventQuest, Lab_Value;
     public UITexture? Icon_EventIcon;
     public ChestFx? finishUpdateFx;
+    /// <summary>The panel's own show and hide, the quest text's complete animation and the bar's count animation.</summary>
+    public UIAnimationCtrl? anim_Ctrl, anim_Ctrl_Quest, NumAnim_Ctrl;
     public DREventQuestTable? eventQuestData;
     public ActivityQuestDataItem? activityQuestDataItem;
     public EventSingleData? eventSingleData;
@@ -71,7 +73,9 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         quest.fontSize = 21;
         quest.overflowMethod = UILabel.Overflow.ShrinkContent;
         quest.maxLines = 2;
+        TutorialQuests.CompleteAnim(quest.gameObject, UIPalette.TextLight, green);
         var track = Sprite(bottom.transform, "Icon_Progress", depth + 2, 170, 22, new Vector2(-6, -34), "Common", "UI_common_panel_inner");
+        TutorialQuests.Pop(track.gameObject, TutorialQuests.CountSeconds, 1.12f);
         var fill = Sprite(track.transform, "Fill", depth + 3, 166, 18, Vector2.Zero, "Common", "UI_common_btn_green");
         fill.type = UISprite.Type.Filled;
         fill.fillAmount = 0f;
@@ -80,6 +84,9 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         value.effectStyle = UILabel.Effect.Outline;
         var fx = ChestFx.Build(bottom.transform, "fx_baipian", "UI_common_star", new Color(1f, 0.95f, 0.55f), 40f, 90f, depth + 6, 31, 0.8f);
         fx.loop = false;
+        var fade = root.gameObject.AddComponent<TweenAlpha>();
+        (fade.from, fade.to, fade.duration, fade.enabled) = (0f, 1f, 0.25f, false);
+        root.gameObject.AddComponent<UIAnimationCtrl>();
         var panel = root.gameObject.AddComponent<MainUINewPlayerQuest>();
         root.gameObject.SetActive(false);
         return panel;
@@ -124,6 +131,9 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         uiProgress = bottom?.Find("Icon_Progress/Fill")?.GetComponent<UISprite>();
         Lab_Value = bottom?.Find("Icon_Progress/Lab_Value")?.GetComponent<UILabel>();
         finishUpdateFx = bottom?.Find("fx_baipian")?.GetComponent<ChestFx>();
+        anim_Ctrl = GetComponent<UIAnimationCtrl>();
+        anim_Ctrl_Quest = Lab_EventQuest?.gameObject.GetComponent<UIAnimationCtrl>();
+        NumAnim_Ctrl = bottom?.Find("Icon_Progress")?.GetComponent<UIAnimationCtrl>();
         if (t_parent != null) ButtonBase.SetClickEvent(t_parent.gameObject, OnBtnGuideClick, ButtonBase.TweenType.TweenScale_Self);
     }
 
@@ -164,15 +174,7 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
     }
 
     /// <summary>The reward icon keeps its picture's proportions at a width of 35 (here 46, the panel's scale).</summary>
-    public void OnSetFishFinish()
-    {
-        if (Icon_RewardIcon == null) return;
-        int w = Icon_RewardIcon.width;
-        Icon_RewardIcon.MakePixelPerfect();
-        int pw = Math.Max(1, Icon_RewardIcon.width), ph = Math.Max(1, Icon_RewardIcon.height);
-        Icon_RewardIcon.width = w;
-        Icon_RewardIcon.height = Math.Max(1, (int)MathF.Round(w * (float)ph / pw));
-    }
+    public void OnSetFishFinish() => TutorialQuests.KeepProportions(Icon_RewardIcon);
 
     /// <summary>Progress, text and icon of the quest.</summary>
     public void SetWindowInfo(EventSingleData ev, int count, int total, DREventQuestTable quest)
@@ -181,6 +183,7 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         {
             lastNum = -1;
             waitUpdateNum = -1;
+            anim_Ctrl_Quest?.ResetAniToBegin();
             if (Lab_EventQuest != null) Lab_EventQuest.color = UIPalette.TextLight;
         }
         totalCount = total;
@@ -192,7 +195,14 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
             waitUpdateProgress.DisableRegulator();
             ShowCount(count);
             if (lastNum == -1) lastNum = count;
-            if (Lab_EventQuest != null) Lab_EventQuest.color = TutorialQuests.IsComplete(count, total) ? green : UIPalette.TextLight;
+            // A quest shown done stands at the end of its animations, any other at their start.
+            bool done = TutorialQuests.IsComplete(count, total);
+            foreach (var anim in new[] { NumAnim_Ctrl, anim_Ctrl_Quest })
+            {
+                if (done) anim?.ResetAniToEnd();
+                else anim?.ResetAniToBegin();
+            }
+            if (Lab_EventQuest != null) Lab_EventQuest.color = done ? green : UIPalette.TextLight;
         }
         if (Lab_EventQuest != null) Lab_EventQuest.text = Tools_QZ.TextUtil.GetTeskResString(quest.Id) ?? "";
         ShowIcon(TutorialQuests.PanelIcon(quest, TutorialQuests.FishLargeIcon));
@@ -255,7 +265,9 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         if (waitUpdateNum < 1 || waitUpdateNum == lastNum) return;
         waitUpdateProgress.ResetPeriodTime(CountDelay);
         lastNum = waitUpdateNum;
-        if (TutorialQuests.IsComplete(waitUpdateNum, totalCount) && finishUpdateFx is { IsPlaying: false } fx) fx.Play();
+        if (!TutorialQuests.IsComplete(waitUpdateNum, totalCount)) return;
+        if (finishUpdateFx is { IsPlaying: false } fx) fx.Play();
+        anim_Ctrl_Quest?.PlayAniForward(UIAnimationType.All, null, 0);
     }
 
     /// <summary>The pending count shows once its delay has run out; a completed quest then asks the lobby for the next.</summary>
@@ -267,7 +279,10 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
         ShowCount(waitUpdateNum);
         if (!TutorialQuests.IsComplete(waitUpdateNum, totalCount)) return;
         if (Lab_EventQuest != null) Lab_EventQuest.color = green;
-        if (gameObject.activeInHierarchy) SendNotification(Constant.ViewMessage.REFRESH_MAIN_UI);
+        if (!gameObject.activeInHierarchy) return;
+        // The lobby hands over the next quest once the count has had its moment.
+        if (NumAnim_Ctrl == null) SendNotification(Constant.ViewMessage.REFRESH_MAIN_UI);
+        else NumAnim_Ctrl.PlayAniForward(UIAnimationType.All, () => SendNotification(Constant.ViewMessage.REFRESH_MAIN_UI), 0);
     }
 
     public void ResetState()
@@ -278,13 +293,25 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
 
     public void SetMoveAnimData(int index, float delay) => TutorialQuests.SetMoveAnimData(transform, index, delay);
 
-    public void Reset() => HideWindow();
+    /// <summary>The panel's animation back to its start, the panel hidden.</summary>
+    public void Reset()
+    {
+        anim_Ctrl?.ResetAniToBegin();
+        HideWindow();
+    }
 
-    public void Close() => HideWindow();
+    /// <summary>The panel's animation played backwards; the panel hides at its end.</summary>
+    public void Close()
+    {
+        if (anim_Ctrl == null || !gameObject.activeInHierarchy) HideWindow();
+        else anim_Ctrl.PlayAniReverse(UIAnimationType.All, HideWindow, 0);
+    }
 
-    /// <summary>The tap: the quest's go action, the first tap of the install counted once.</summary>
+    /// <summary>The tap: the button sound, the first tap of the install counted once, then the quest's go action.</summary>
     public void OnBtnGuideClick(ButtonBase? button)
     {
+        var host = JumpHost(btn_GuideQuest);
+        host.PlayButtonSound();
         if (activityQuestDataItem == null) return;
         var settings = GameEntry.Setting;
         if (settings != null && !settings.GetBool(TutorialQuestJump.FirstTapKey, false))
@@ -293,10 +320,9 @@ public sealed class MainUINewPlayerQuest : ViewMsgHelper
             Game.platform.Flurry.FlurryLog_FisheryGuideAB(TutorialQuestJump.FirstTapKey, currShowEventQuestLabelId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (!IsGoEnabled) return;
-        var host = JumpHost(btn_GuideQuest);
         var player = Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
         var jump = TutorialQuestJump.JumpOf(activityQuestDataItem.eventQuestData, host, TutorialQuestJump.KnockoutPick(player, host.Overview, host.Now));
-        if (!TutorialQuestJump.Go(jump)) host.PlayButtonSound();
+        TutorialQuestJump.Go(jump);
         dialogParams = jump.dialogParams;
     }
 }

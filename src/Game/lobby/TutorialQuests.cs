@@ -197,4 +197,39 @@ public static class TutorialQuests
         }
         if (node.gameObject.GetComponent<Widgets.TweenAlpha>() is { } ta) ta.delay = delay * 0.1f;
     }
+
+    /// <summary>Seconds of the quest-complete animation, the count animation and the done mark's pop.</summary>
+    public const float CompleteSeconds = 0.3f, CountSeconds = 0.4f;
+
+    /// <summary>
+    /// The quest-complete animation of a quest's text: the text turns from <paramref name="from"/> to green with a
+    /// short pop. At its start the text is plain, at its end green and at its own size.
+    /// </summary>
+    public static Game.ui.UIAnimationCtrl CompleteAnim(Engine.Scene.GameObject label, Engine.Math.Color from, Engine.Math.Color to)
+    {
+        var colour = label.AddComponent<Widgets.TweenColor>();
+        (colour.from, colour.to, colour.duration, colour.enabled) = (from, to, CompleteSeconds, false);
+        Pop(label, CompleteSeconds, 1.15f);
+        return label.GetComponent<Game.ui.UIAnimationCtrl>() ?? label.AddComponent<Game.ui.UIAnimationCtrl>();
+    }
+
+    /// <summary>A short pop of a widget that starts and ends at its own size (a count that changed, a done mark).</summary>
+    public static Game.ui.UIAnimationCtrl Pop(Engine.Scene.GameObject go, float seconds, float scale)
+    {
+        var pop = go.AddComponent<Widgets.TweenScale>();
+        (pop.from, pop.to, pop.duration, pop.enabled) = (System.Numerics.Vector3.One, new System.Numerics.Vector3(scale, scale, 1f), seconds, false);
+        pop.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+        return go.GetComponent<Game.ui.UIAnimationCtrl>() ?? go.AddComponent<Game.ui.UIAnimationCtrl>();
+    }
+
+    /// <summary>A loaded picture keeps its own proportions at the width the icon is laid out with.</summary>
+    public static void KeepProportions(Widgets.UISprite? icon)
+    {
+        if (icon == null) return;
+        int w = icon.width;
+        icon.MakePixelPerfect();
+        int pw = Math.Max(1, icon.width), ph = Math.Max(1, icon.height);
+        icon.width = w;
+        icon.height = Math.Max(1, (int)MathF.Round(w * (float)ph / pw));
+    }
 }

@@ -19,8 +19,8 @@ namespace Game.lobby;
 /// The tutorial's welcome card: it opens on the presentation its <see cref="WelcomeData"/> names (the start card or
 /// the closing card), shows the card (after its delay when one is given), types the title and then the text letter
 /// by letter, and only then shows the OK button. While it is open the lobby's reward checks wait; its bar is
-/// filled on opening and its level badges follow "SET_INFO_OLDLV". OK (or Esc once OK shows) sends the card's
-/// notification, closes it and shows the lobby again; on closing the lobby runs its pending-reward checks.
+/// filled on opening and its level badges follow "SET_INFO_OLDLV". OK closes it and shows the lobby again (the back
+/// key does nothing); on closing the lobby runs its pending-reward checks.
 /// </summary>
 public sealed class WelcomeMediator : BaseMediator
 {
@@ -71,7 +71,8 @@ public sealed class WelcomeMediator : BaseMediator
         if (m_view.btn_Continue != null) ButtonBase.SetClickEvent(m_view.btn_Continue.gameObject, _ => GoOn(), ButtonBase.TweenType.TweenScale);
         if (m_view.LureCardSlot != null) ButtonBase.SetClickEvent(m_view.LureCardSlot.gameObject, _ => OnLureCardClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.Btn_SingleFish != null) ButtonBase.SetClickEvent(m_view.Btn_SingleFish.gameObject, _ => OnCastClick(), ButtonBase.TweenType.TweenScale_Self);
-        if (m_view.topPanel?.btnClose != null) ButtonBase.SetClickEvent(m_view.topPanel.btnClose.gameObject, _ => OnPressEscapeKey(), ButtonBase.TweenType.TweenScale_Self);
+        // The bar's close goes through the form manager's escape handling, which ends at the top form.
+        if (m_view.topPanel?.btnClose != null) ButtonBase.SetClickEvent(m_view.topPanel.btnClose.gameObject, _ => { if (GameEntry.UI is { } ui) UIExtension.EscapePress(ui); }, ButtonBase.TweenType.TweenScale_Self);
         // Opened twice in a player's life with its card built once: the instance stays.
         if (uiForm != null) UI?.SetUIFormInstanceLocked(uiForm, true);
     }
@@ -335,14 +336,13 @@ public sealed class WelcomeMediator : BaseMediator
         else IsOkReady = true;
     }
 
-    /// <summary>OK: the card's notification, the close, and the lobby shown again. Before the card is typed out it does nothing.</summary>
+    /// <summary>OK: the card closes and the lobby shows again. Before the card is typed out it does nothing.</summary>
     public void GoOn()
     {
         if (!IsOkReady) return;
         IsOkReady = false;
         m_Closing = true;
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (!string.IsNullOrEmpty(m_Data?.ShowNotificationName)) SendNotification(m_Data.ShowNotificationName);
         ngui_Form?.Close(-1);
         if (GameEntry.UI is { } ui)
         {
@@ -352,8 +352,8 @@ public sealed class WelcomeMediator : BaseMediator
         }
     }
 
-    // Esc goes on like OK once OK shows; while the card types it waits.
-    public override void OnPressEscapeKey() => GoOn();
+    // The card is left by its OK (or its lure card or cast button) only: the back key does nothing here.
+    public override void OnPressEscapeKey() { }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {

@@ -10,7 +10,7 @@ public static class SceneQualitySetting
     /// <summary>
     /// The level to apply, or null for none (an empty stored string). Without a settings store or without the
     /// entry the scene takes <c>Middle</c>, whatever the device; a stored name that is not a level's reads as
-    /// the device's tier. Names only: a number is not a level name.
+    /// <c>Low</c>, the level every device can draw. Names only: a number is not a level name.
     /// </summary>
     public static SystemPerformance? Read(SettingComponent? settings, SystemPerformance deviceTier)
     {
@@ -18,7 +18,7 @@ public static class SceneQualitySetting
             ? settings.GetString(Constant.Setting.WaterType, deviceTier.ToString()) ?? deviceTier.ToString()
             : nameof(SystemPerformance.Middle);
         if (text.Length == 0) return null;
-        return Parse(text) ?? deviceTier;
+        return Parse(text) ?? SystemPerformance.Low;
     }
 
     /// <summary>The level of an exact level name; null for anything else.</summary>

@@ -38,6 +38,7 @@ public sealed class QuestJumpTests
         public void SetRoomMatchRequestData(RoomMatchRequestData? data) { Match = data; Log.Add("match " + (data == null ? "none" : data.paramType + "/" + data.paramId)); }
         public void StoreActivityShowPanelData(ActivityShowPanelData data) { Panel = data; Log.Add($"back {data.commandName} {data.formComfromType} {(data.postObj == null ? "-" : "item")}"); }
         public void SetOtherActivityPanelData(OtherActivityPanelData data) => Log.Add("other " + data.ComfromUI);
+        public void ClearOtherActivityPanelData() => Log.Add("other cleared");
         public bool SetEscapeAction(string mediatorName, Action action) { Escapes[mediatorName] = action; return true; }
         public IReadOnlyList<string> MissingResourceGroups(IReadOnlyList<int>? fisheryIds) => Missing;
         public int StartDownload(IReadOnlyList<string> groups, Action done) { Log.Add("download " + string.Join(",", groups)); Done = done; return 1; }

@@ -27,25 +27,33 @@ public sealed class TutorialGoActionTests
 
     public static TheoryData<string, string, string?> Cases => new()
     {
-        // go action, effects, page whose back key returns to the main page (none: no way back)
-        { "NoJump", "sound", null },
+        // go action, effects (the tap itself has played the sound), page whose back key returns to the main page (none: no way back)
+        { "NoJump", "", null },
         { "Duel", "view_STARTFISHING_BATTLE|match 1/1005001|CMD_STARTFISHING_BATTLE(BattleType_Normal)", null },
-        { "MainPage", "view_MENU_BTN_CLICK(2)|CMD_MENU_BUTTON_PRESS(2,-1,-1)|sound", null },
-        { "Lure", "view_SWITCHPANEL(3,1,1001)|sound", QuestJump.LureMediator },
-        { "Rod", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1)|sound", QuestJump.RodMediator },
-        { "License", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Licence,2)|sound", QuestJump.RodMediator },
-        { "Shop_offers", "CMD_SHOPTRANSLATE(1,-1)|sound", QuestJump.ShopMediator },
-        { "Shop_coins", "CMD_SHOPTRANSLATE(6,-1)|sound", QuestJump.ShopMediator },
-        { "Power", "view_MENU_BTN_CLICK(2)|CMD_MENU_BUTTON_PRESS(2,-1,-1)|sound", null },
-        { "Mastery", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Skills,1)|sound", QuestJump.RodMediator },
-        { "Bingo", "sound", null },
+        { "MainPage", "view_MENU_BTN_CLICK(2)|CMD_MENU_BUTTON_PRESS(2,-1,-1)", null },
+        { "Lure", "view_SWITCHPANEL(3,1,1001)", QuestJump.LureMediator },
+        { "Rod", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Rod,1)", QuestJump.RodMediator },
+        { "License", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Licence,2)", QuestJump.RodMediator },
+        // The shop opens on the tab's head, whatever the quest's restrictions would pick in an event's list.
+        { "Shop_offers", "CMD_SHOPTRANSLATE(1,-1)", QuestJump.ShopMediator },
+        { "Shop_packs", "CMD_SHOPTRANSLATE(3,-1)", QuestJump.ShopMediator },
+        { "Shop_coins", "CMD_SHOPTRANSLATE(6,-1)", QuestJump.ShopMediator },
+        { "Shop_token", "CMD_SHOPTRANSLATE(1,-1)", null },
+        { "Shop_tickets", "CMD_SHOPTRANSLATE(7,-1)", null },
+        { "Power", "view_MENU_BTN_CLICK(2)|CMD_MENU_BUTTON_PRESS(2,-1,-1)", null },
+        { "Mastery", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Skills,1)", null },
+        { "Bingo", "", null },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void Each_go_action_jumps_and_a_page_it_opens_returns_to_the_main_page_by_its_back_key(string jump, string effects, string? page)
     {
-        var (host, went) = Go(jump);
+        var (host, went) = Go(jump, row: r =>
+        {
+            // An offer, pack or bingo chest quest: an event's list would pick the entry or the board selling the chest.
+            (r.Restrictions1, r.Restrictions1Value, r.Restrictions2, r.Restrictions2Value) = ("ChestType", new() { 1 }, "ChestId", new() { 5 });
+        });
         Assert.True(went);
         Assert.Equal(effects, string.Join("|", host.Log));
         Assert.Null(host.Panel);
@@ -92,6 +100,101 @@ public sealed class TutorialGoActionTests
         var (missing, _) = Go("Duel", h => h.Missing = new List<string> { "Fishery2" });
         Assert.Equal("download Fishery2|dialog|sound", string.Join("|", missing.Log));
         Assert.Null(missing.Match);
+
+        var (knockoutMissing, _) = Go("Knockout", h => h.Missing = new List<string> { "Fishery1" }, knockout: 42);
+        Assert.Equal("download Fishery1|dialog|sound", string.Join("|", knockoutMissing.Log));
+        Assert.Null(knockoutMissing.Match);
+    }
+
+    private static EventTypeCount Listed(Game.util.ActivityType type, params int[] schedules) =>
+        new(new Dictionary<Game.util.ActivityType, List<EventTypeShowItem>>
+        {
+            [type] = schedules.Select(s => new EventTypeShowItem { activityType = type, event_sche_id = s, roomId = "r" + s }).ToList(),
+        });
+
+    public static TheoryData<string, bool, int[], string?, int> Activities => new()
+    {
+        // go action, from the window, listed schedules, the quest's schedule restriction, the schedule opened
+        { "Championship", false, new[] { 4, 5 }, null, 4 },
+        { "Challenge", false, new[] { 4, 5 }, "5", 5 },
+        { "ClubChallenge", false, new[] { 4, 5 }, "9", 4 },
+        { "Championship", true, new[] { 4, 5 }, "5", 4 },
+    };
+
+    /// <summary>
+    /// An event quest opens the events screen on the event over the lobby's main page (from the window: on the
+    /// events page, with the sound after it), forgetting the screen's earlier way back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Activities))]
+    public void An_event_quest_opens_the_events_screen_on_its_event(string jump, bool window, int[] listed, string? schedule, int opened)
+    {
+        var type = Enum.Parse<Game.util.ActivityType>(jump);
+        var host = new QuestJumpTests.Host { Overview = Listed(type, listed) };
+        var data = new SaveActivityQuestData { Id = 1005001, JumpToPosition = jump, FisheryId = 1 };
+        if (schedule != null) (data.Restrictions2, data.Restrictions2Value) = ("EventScheduleId", new() { float.Parse(schedule, System.Globalization.CultureInfo.InvariantCulture) });
+        var j = TutorialQuestJump.JumpOf(data, host, 0);
+        Assert.True(window ? TutorialQuestJump.GoFromWindow(j) : TutorialQuestJump.Go(j));
+        string effects = "back view_OTHER_ACTIVITY_TYPE_INFO 1 item|other cleared|open OtherActivityForm|view_SET_CURRENCY_SHOWMODE(eu_normal)" + (window ? "|sound" : "");
+        Assert.Equal(effects, string.Join("|", host.Log));
+        Assert.Equal(opened, ((EventTypeShowItem)host.Panel!.postObj!).event_sche_id);
+        Assert.Empty(host.Escapes);
+    }
+
+    public static TheoryData<string, string> WindowCases => new()
+    {
+        // go action from the tutorial window (the row's tap has played the sound), effects; no page gets a way back
+        { "Rod", "view_MENU_BTN_CLICK(1)|view_MSG_BTN_RODPANEL" },
+        { "License", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Licence,1)" },
+        { "Shop_offers", "CMD_SHOPTRANSLATE(1,-1)" },
+        { "Shop_gems", "CMD_SHOPTRANSLATE(5,-1)" },
+        { "Mastery", "view_MENU_BTN_CLICK(1)|CMD_TRANSRODFORM(Form_Skills,1)" },
+        { "Lure", "view_SWITCHPANEL(3,1,1001)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowCases))]
+    public void The_windows_go_actions_open_their_page_without_a_way_back(string jump, string effects)
+    {
+        var host = new QuestJumpTests.Host();
+        var data = new SaveActivityQuestData
+        {
+            Id = 1005001, JumpToPosition = jump, FisheryId = 1, DuelParamLureId = 1001, ResourceType = "Fish",
+            // A licence perk the panel's jump would look up: the window opens the fishery's licences at once.
+            Restrictions2 = "LicensePerks", Restrictions2Value = new() { 1, 1, 3004, 0, 0, 0 },
+        };
+        Assert.True(TutorialQuestJump.GoFromWindow(TutorialQuestJump.JumpOf(data, host, 0)));
+        Assert.Equal(effects, string.Join("|", host.Log));
+        Assert.Empty(host.Escapes);
+        Assert.Null(host.Panel);
+    }
+
+    public static TheoryData<string, Action<SaveActivityQuestData>, Action<QuestJumpTests.Host>?, (int, int)> ShortPicks => new()
+    {
+        // case, the quest, the player's lures, (fishery, lure) the lure page opens on
+        { "a restricted fish, owned or not", r => { r.ResourceType = "Lure"; r.Restrictions1 = "FishId"; r.Restrictions1Value = new() { 3004, 3005 }; }, null, (3, 3004) },
+        { "no grade: the first upgradable lure of the quest's fishery", r => r.ResourceType = "Fish", h => h.Upgradable[(1, -1, -1)] = new() { 1003, 1002 }, (1, 1003) },
+        { "no grade, no fishery: the equipped fishery's", r => { r.ResourceType = "Fish"; r.FisheryId = 0; }, h => h.Upgradable[(2, -1, -1)] = new() { 2007 }, (2, 2007) },
+        { "no grade, nothing to upgrade: the quest's lure", r => r.ResourceType = "Fish", null, (1, 1001) },
+        { "a grade: the first upgradable of the grade", r => { r.ResourceType = "Fish"; r.Restrictions1 = "RankId"; r.Restrictions1Value = new() { 3 }; }, h => h.Upgradable[(1, 3, -1)] = new() { 1004 }, (1, 1004) },
+        { "a grade and a level", r => { r.ResourceType = "Lure"; r.Restrictions1 = "RankId"; r.Restrictions1Value = new() { 3 }; r.Restrictions2 = "LureLevel"; r.Restrictions2Value = new() { 4 }; }, h => h.Upgradable[(1, 3, 4)] = new() { 1006 }, (1, 1006) },
+        { "a grade without a fishery: the quest's lure", r => { r.ResourceType = "Fish"; r.FisheryId = 0; r.Restrictions1 = "RankId"; r.Restrictions1Value = new() { 3 }; }, h => h.Upgradable[(1, 3, -1)] = new() { 1004 }, (1, 1001) },
+        { "none at all: the fishery's boss lure", r => { r.ResourceType = "Fish"; r.DuelParamLureId = 0; }, h => h.Bosses[1] = 1999, (1, 1999) },
+        { "none and no boss lure: the catalogue's boss fish", r => { r.ResourceType = "Fish"; r.DuelParamLureId = 0; }, h => h.Catalogue[(1, 7)] = new() { 1998 }, (1, 1998) },
+        { "none without a fishery to look in: the equipped lure", r => { r.ResourceType = "Fish"; r.FisheryId = 0; r.DuelParamLureId = 0; r.Restrictions1 = "RankId"; r.Restrictions1Value = new() { 3 }; }, null, (2, 2005) },
+        // Restrictions count only for fish and lure quests: a score quest's fish is not a fish list.
+        { "a score quest's fish is ignored", r => { r.ResourceType = "FishPoint"; r.Restrictions1 = "FishId"; r.Restrictions1Value = new() { 3004 }; }, null, (1, 1001) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShortPicks))]
+    public void The_windows_lure_quest_picks_its_lure_the_short_way(string kind, Action<SaveActivityQuestData> quest, Action<QuestJumpTests.Host>? lures, (int, int) expected)
+    {
+        var host = new QuestJumpTests.Host();
+        lures?.Invoke(host);
+        var data = new SaveActivityQuestData { Id = 1005001, JumpToPosition = "Lure", FisheryId = 1, DuelParamLureId = 1001 };
+        quest(data);
+        Assert.True(expected == TutorialQuestJump.ShortLurePick(data, host), kind + ": " + TutorialQuestJump.ShortLurePick(data, host));
     }
 
     private static KnockoutSingleData Entry(long before, long end, int eventId) => new() { before_mil = before, dur_end_mil = end, event_id = eventId, event_sche_id = 3 };

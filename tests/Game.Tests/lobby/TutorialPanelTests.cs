@@ -4,8 +4,10 @@ using Game.lobby;
 using Game.player;
 using Game.protocol;
 using Game.tables.events;
+using Game.ui;
 using Game.util;
 using TestKit;
+using Widgets;
 
 namespace Game.Tests.lobby;
 
@@ -158,6 +160,55 @@ public sealed class TutorialPanelTests : IDisposable
     }
 
     private static GameObject root(MainUINewPlayerQuest panel) => panel.gameObject;
+
+    [Fact]
+    public void The_panel_and_the_window_fade_out_when_closed_and_a_reset_hides_them_at_once()
+    {
+        var (_, panel) = Lobby();
+        var window = MainUIGuideEventPopWindow.Build(new GameObject(m_World, "Events").transform, System.Numerics.Vector2.Zero, 10);
+        foreach (var (go, close, reset) in new (GameObject, Action, Action)[] { (panel.gameObject, panel.Close, panel.Reset), (window.gameObject, window.Close, window.Reset) })
+        {
+            go.SetActive(true);
+            close();
+            m_World.Update(0.1);
+            Assert.True(go.activeSelf, go.name + " fades out first");
+            for (int i = 0; i < 5; i++) m_World.Update(0.1);
+            Assert.False(go.activeSelf, go.name + " hidden at the fade's end");
+            go.SetActive(true);
+            reset();
+            Assert.False(go.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void A_quest_done_later_plays_its_complete_animation_then_its_count_animation_and_a_new_quest_starts_plain()
+    {
+        var (view, panel) = Lobby();
+        root(panel).SetActive(true);
+        Assert.True(view.ShowFisheryGuideEventPopWindow(null, Counts(Event(1010, (1010001, 1, false))), 1, m_Tables));
+        Assert.Equal(UIPalette.TextLight, panel.Lab_EventQuest!.color);
+        Assert.False(panel.anim_Ctrl_Quest!.IsPlaying() || panel.NumAnim_Ctrl!.IsPlaying());
+
+        // The score-up check finds the quest done: its text pops green at once, the count follows a second later with the bar's pop.
+        panel.UpdateGuideProgressState(Event(1010, (1010001, 2, false)), 1);
+        Assert.True(panel.anim_Ctrl_Quest.IsPlaying(), "the quest-complete animation");
+        m_World.Update(0.1);
+        Assert.Equal("1/2", panel.Lab_Value!.text);
+        m_Clock = 1.01;
+        m_World.Update(0.1);
+        Assert.Equal("2/2", panel.Lab_Value.text);
+        Assert.True(panel.NumAnim_Ctrl!.IsPlaying(), "the count animation");
+        for (int i = 0; i < 10; i++) m_World.Update(0.1);
+        Assert.False(panel.NumAnim_Ctrl.IsPlaying());
+        var shown = panel.Lab_EventQuest.color;
+        Assert.True(MathF.Abs(shown.r - MainUINewPlayerQuest.green.r) + MathF.Abs(shown.g - MainUINewPlayerQuest.green.g) + MathF.Abs(shown.b - MainUINewPlayerQuest.green.b) < 1e-3, "green: " + shown);
+        Assert.Equal(System.Numerics.Vector3.One, panel.Lab_EventQuest.transform.localScale);
+
+        // The next quest starts at the animations' start: plain text.
+        var next = Event(1010, (1010001, 2, true), (1010002, 1, false));
+        Assert.True(view.ShowFisheryGuideEventPopWindow(null, Counts(next), 1, m_Tables));
+        Assert.Equal((1010002, UIPalette.TextLight), (panel.eventQuestData!.Id, panel.Lab_EventQuest.color));
+    }
 
     [Fact]
     public void The_tutorial_window_shows_a_row_per_quest_of_its_stage_and_flies_rows_in_only_for_a_new_stage()

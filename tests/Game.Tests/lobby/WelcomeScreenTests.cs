@@ -139,8 +139,59 @@ public sealed class WelcomeScreenTests : IDisposable
         Assert.Equal((level.ToString(System.Globalization.CultureInfo.InvariantCulture), Bar.lab_LV!.text), (Bar.Top_lab_LV!.text, Bar.lab_LV.text));
     }
 
+    // The welcome family's own bar: its parts by the names it looks for.
+    private WelcomeCurrencyPanel FamilyBar()
+    {
+        var root = new Engine.Scene.GameObject(m_World.World, "Bar");
+        Engine.Scene.Transform Node(Engine.Scene.Transform parent, string name) => new Engine.Scene.GameObject(m_World.World, name, parent).transform;
+        void Label(Engine.Scene.Transform parent, string name) => Node(parent, name).gameObject.AddComponent<UILabel>();
+        var top = Node(root.transform, "TopInfo");
+        Label(top, "Lab_CoinNum");
+        Label(top, "Lab_CashNum");
+        var left = Node(root.transform, "Anchor_TopL");
+        var old = Node(left, "Sl_Exp");
+        old.gameObject.AddComponent<UISprite>();
+        Label(Node(old, "top_ExpIcons"), "Lab_LVnew");
+        Label(left, "Lab_Exp");
+        Node(left, "Sculpture");
+        var bar = Node(root.transform, "ExpIcons");
+        Node(bar, "Icon_Exp").gameObject.AddComponent<UISprite>();
+        Label(bar, "Lab_LVnew");
+        var panel = root.AddComponent<WelcomeCurrencyPanel>();
+        panel.InitComponent();
+        return panel;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_welcome_familys_own_bar_fills_both_bars_by_the_levels_need(int level, long exp, string label, float fill)
+    {
+        var bar = FamilyBar();
+        m_Store.Store.Lv = level;
+        bar.SetLvInfo(level, exp);
+        Assert.Equal(label, bar.Lab_Exp!.text);
+        Assert.Equal(fill, bar.Sl_Exp!.fillAmount, 3);
+        Assert.Equal(fill, bar.Icon_Exp!.fillAmount, 3);
+        string shown = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((shown, shown), (bar.Lab_LVold!.text, bar.Lab_LVnew!.text));
+    }
+
     [Fact]
-    public void The_screen_holds_the_reward_checks_and_going_on_sends_its_notification_closes_and_runs_them()
+    public void The_welcome_familys_own_bar_shows_the_players_amounts_and_one_of_its_two_bars()
+    {
+        var bar = FamilyBar();
+        bar.SetPlayerInfoState(true);
+        Assert.Equal(("1000", "50", "100/250"), (bar.Lab_CoinNum!.text, bar.Lab_CashNum!.text, bar.Lab_Exp!.text));
+        Assert.Equal((true, true, false), (bar.NewExp!.activeSelf, bar.Sculpture!.gameObject.activeSelf, bar.OldExp!.activeSelf));
+        bar.SetPlayerInfoState(false);
+        Assert.Equal((false, false, true), (bar.NewExp.activeSelf, bar.Sculpture.gameObject.activeSelf, bar.OldExp.activeSelf));
+        // An amount past what a signed count holds is written as the largest one, not as a negative.
+        bar.SetCoinNum(ulong.MaxValue);
+        Assert.DoesNotContain("-", bar.Lab_CoinNum.text);
+    }
+
+    [Fact]
+    public void The_screen_holds_the_reward_checks_the_back_key_leaves_it_open_and_OK_closes_it_and_runs_them()
     {
         OpenAtTutorialEnd();
         var view = Screen!.View!;
@@ -155,9 +206,15 @@ public sealed class WelcomeScreenTests : IDisposable
         for (int frame = 0; frame < 1200 && !Screen.IsOkReady; frame++) m_World.Step();
         Assert.True(Screen.IsOkReady, "the card was not typed out within 1200 frames");
         Assert.Equal("Great Job!", view.lab_Title!.text);
+        // Neither the back key nor the bar's close leave the card: only its OK does.
+        UIExtension.EscapePress(m_World.UI);
+        Screen.OnPressEscapeKey();
+        m_World.Step(3);
+        Assert.True(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
+        Assert.True(Screen.IsOkReady);
         view.btn_Continue!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(view.btn_Continue.gameObject);
         m_World.Step(3);
-        Assert.Contains(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END);
+        Assert.DoesNotContain(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
         Assert.False(m_Interact.NotGetReward);
         Assert.Null(WelcomeView.SmallLvTransform);

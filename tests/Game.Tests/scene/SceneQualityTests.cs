@@ -21,15 +21,15 @@ public class SceneQualityTests
         { "Low", SystemPerformance.High, SystemPerformance.Low },
         { "Middle", SystemPerformance.Low, SystemPerformance.Middle },
         { "", SystemPerformance.High, null },
-        { "Ultra", SystemPerformance.High, SystemPerformance.High },
-        { "Ultra", SystemPerformance.Low, SystemPerformance.Low },
-        { "high", SystemPerformance.Middle, SystemPerformance.Middle },
-        { "2", SystemPerformance.Low, SystemPerformance.Low },
+        { "Ultra", SystemPerformance.High, SystemPerformance.Low },
+        { "Ultra", SystemPerformance.Middle, SystemPerformance.Low },
+        { "high", SystemPerformance.High, SystemPerformance.Low },
+        { "2", SystemPerformance.High, SystemPerformance.Low },
     };
 
     [Theory]
     [MemberData(nameof(StoredLevels))]
-    public void The_scene_reads_the_stored_level_with_the_device_tier_for_a_name_that_is_no_level(string? stored, SystemPerformance device, SystemPerformance? expected)
+    public void The_scene_reads_the_stored_level_and_the_low_level_for_a_name_that_is_no_level(string? stored, SystemPerformance device, SystemPerformance? expected)
     {
         using var folder = new TempFolder();
         var settings = new GameObject(new World(), "s").AddComponent<SettingComponent>();

@@ -22,6 +22,8 @@ public interface IQuestJumpHost : IQuestPerkSearch, IQuestLureSearch
     void SetRoomMatchRequestData(RoomMatchRequestData? data);
     void StoreActivityShowPanelData(ActivityShowPanelData data);
     void SetOtherActivityPanelData(OtherActivityPanelData data);
+    /// <summary>Forgets the event screen's way back, so the screen opens as from the lobby.</summary>
+    void ClearOtherActivityPanelData() { }
     /// <summary>Gives the named page's mediator a one-shot escape action; false when that mediator is not there.</summary>
     bool SetEscapeAction(string mediatorName, Action action);
 

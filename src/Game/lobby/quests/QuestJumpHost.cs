@@ -61,6 +61,8 @@ public class QuestJumpHost : IQuestJumpHost
 
     public void SetOtherActivityPanelData(OtherActivityPanelData data) => (F?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.setOtherActivityPanelData(data);
 
+    public void ClearOtherActivityPanelData() => (F?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.setOtherActivityPanelData(null);
+
     public bool SetEscapeAction(string mediatorName, Action action)
     {
         if (F?.RetrieveMediator(mediatorName) is not BaseMediator page) return false;
