@@ -532,15 +532,26 @@ public sealed class ClubChatCommonInfo : Behaviour
             ClubChatDataType.System_Club_EventRank => "UI_club_messagebar_p",
             _ => "UI_club_messagebar_b",
         };
-        // The text takes the light tone of its bar.
-        return (bar, UISpriteNames.getLineColor(bar));
+        return (bar, LineColour(bar));
     }
+
+    /// <summary>
+    /// The text colour of a bar. The kit draws the bars light, so the text takes the bar's strong tone; the light
+    /// tones of <see cref="UISpriteNames.getLineColor"/> suit dark bars and could not be read on these.
+    /// </summary>
+    public static Engine.Math.Color LineColour(string bar) => bar switch
+    {
+        "UI_club_messagebar_g" => UIPalette.ButtonGreen,
+        "UI_club_messagebar_r" => UIPalette.ButtonRed,
+        "UI_club_messagebar_p" => UIPalette.Grade4,
+        _ => UIPalette.ButtonBlue,
+    };
 
     public static (string Text, string Bar, Engine.Math.Color Colour) Describe(ClubChatData record)
     {
-        var green = UISpriteNames.getLineColor("UI_club_messagebar_g");
-        var red = UISpriteNames.getLineColor("UI_club_messagebar_r");
-        var blue = UISpriteNames.getLineColor("UI_club_messagebar_b");
+        var green = LineColour("UI_club_messagebar_g");
+        var red = LineColour("UI_club_messagebar_r");
+        var blue = LineColour("UI_club_messagebar_b");
         string F(string key, params object[] args) => string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T(key), args);
         switch (record.clubBasicChatData)
         {
@@ -567,7 +578,7 @@ public sealed class ClubChatCommonInfo : Behaviour
                     _ => (string.Empty, "UI_club_messagebar_b", blue),
                 };
             case ClubMsSysClubRank c:
-                return (F("club_message_12", c.point, c.rank), "UI_club_messagebar_p", UISpriteNames.getLineColor("UI_club_messagebar_p"));
+                return (F("club_message_12", c.point, c.rank), "UI_club_messagebar_p", LineColour("UI_club_messagebar_p"));
             default:
                 return (string.Empty, "UI_club_messagebar_b", blue);
         }
