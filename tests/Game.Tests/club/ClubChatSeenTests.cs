@@ -95,4 +95,34 @@ public sealed class ClubChatSeenTests
         chat.SaveNewNormalMessageData("not a time");
         Assert.Equal(ClubChatBenchFixture.Now.ToString(), m_Settings[Constant.LocalData.LocalClubChatNormalTypeTime]);
     }
+
+    [Fact]
+    public void A_system_line_tints_the_players_own_like_takes_a_like_once_and_a_redraw_of_the_same_record_leaves_it()
+    {
+        var (area, chat) = Area();
+        var line = ClubChatCommonInfo.Build(m_Root.transform, "Line");
+        line.Init(area.Context);
+        var record = new ClubChatData(ClubChatDataType.Share_Knockout, new ClubNormalChatData("", ClubChatBenchFixture.Now + 1, "Red Pike", "", 1, new List<string> { "p2" }));
+        bool d = false;
+        chat.setClubChatData(new List<ClubChatData> { record }, 3, false, ref d);
+
+        line.SetChatInfo(record);
+        Assert.Equal(Engine.Math.Color.white, line.Icon_Identify!.color);
+        Assert.Equal("1", line.Lab_IdentifyCount!.text);
+
+        line.OnIdentifyClick();
+        Assert.Equal(ClubChatCommonInfo.OwnLikeColour, line.Icon_Identify.color);
+        Assert.Equal("2", line.Lab_IdentifyCount.text);
+        // A second tap: liked already, nothing changes.
+        line.OnIdentifyClick();
+        Assert.Equal(new[] { "p2", "p1" }, record.clubBasicChatData.identifyPlayerIds);
+
+        // The same record bound again is left as drawn; the row given back and bound again draws it anew.
+        line.Lab_IdentifyCount.text = "kept";
+        line.SetChatInfo(record);
+        Assert.Equal("kept", line.Lab_IdentifyCount.text);
+        line.ClearData();
+        line.SetChatInfo(record);
+        Assert.Equal("2", line.Lab_IdentifyCount.text);
+    }
 }

@@ -513,7 +513,7 @@ public sealed class ClubChatCommonInfo : Behaviour
         if (likes && context != null)
         {
             ClubChatArt.ShowLike(context.Texts, Icon_Identify, Lab_IdentifyCount, record.clubBasicChatData, context.PlayerId());
-            if (Icon_Identify != null && record.clubBasicChatData.IsLikedBy(context.PlayerId())) Icon_Identify.color = OwnLikeColour;
+            if (Icon_Identify != null) Icon_Identify.color = record.clubBasicChatData.IsLikedBy(context.PlayerId()) ? OwnLikeColour : Engine.Math.Color.white;
         }
     }
 
