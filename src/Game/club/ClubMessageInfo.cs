@@ -242,11 +242,31 @@ public sealed class ClubMessageInfo
     {
         if (newestSeen <= 0) return;
         string text = Text(newestSeen);
-        WriteSetting(Constant.LocalData.LocalClubChatNormalTypeTime, text);
-        WriteSetting(Constant.LocalData.LocalClubChatSystemTime, text);
+        SaveNewNormalMessageData(text);
+        SaveNewSystemMessageData(text);
         newNormalMessage = 0;
         newSystemMessage = 0;
     }
+
+    /// <summary>The newest time seen with all lines shown; an empty time stands for now. The stored time only moves forward.</summary>
+    public void SaveNewSystemMessageData(string newMessageTime) => SaveSeenTime(Constant.LocalData.LocalClubChatSystemTime, newMessageTime);
+
+    /// <summary>The newest time seen among members' lines; an empty time stands for now. The stored time only moves forward.</summary>
+    public void SaveNewNormalMessageData(string newMessageTime) => SaveSeenTime(Constant.LocalData.LocalClubChatNormalTypeTime, newMessageTime);
+
+    private void SaveSeenTime(string settingKey, string newMessageTime)
+    {
+        long time;
+        if (string.IsNullOrEmpty(newMessageTime)) time = ServerClock();
+        else if (!long.TryParse(newMessageTime, NumberStyles.Integer, CultureInfo.InvariantCulture, out time)) return;
+        string? stored = ReadSetting(settingKey);
+        if (!string.IsNullOrEmpty(stored) && long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out long old) && time < old) return;
+        WriteSetting(settingKey, Text(time));
+        SaveSettings();
+    }
+
+    /// <summary>Writes the settings store at once, so a seen time survives a crash of the game.</summary>
+    public Action SaveSettings { get; set; } = () => GameEntry.Setting?.Save();
 
     // --- Removal and marks ---
 

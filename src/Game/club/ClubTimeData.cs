@@ -63,7 +63,7 @@ public abstract class ClubTimeData : AbsTimeData
             {
                 if (!ReferenceEquals(call, m_Call)) return;
                 m_Call = null;
-                if (outcome.End is RequestEnd.Lost or RequestEnd.TimedOut && netStateEvent.m_NetDataState == NetDataState.RUNNING) netStateEvent.Handle_Failed();
+                if (outcome.End is RequestEnd.Lost or RequestEnd.TimedOut && netStateEvent.m_NetDataState == NetDataState.RUNNING) netStateEvent.Handle_TimedOut();
             },
         };
         if (!clubProxy.Road.Request(call, content)) return;

@@ -15,8 +15,8 @@ namespace Game.devtools;
 /// </summary>
 public static class ClubChatSheet
 {
-    public const string NewestEntry = "ClubChat", OldestEntry = "ClubChatTop", PickerEntry = "ClubLurePicker", WaitEntry = "ClubLureWait";
-    public static readonly IReadOnlyList<string> Entries = [NewestEntry, OldestEntry, PickerEntry, WaitEntry];
+    public const string NewestEntry = "ClubChat", OldestEntry = "ClubChatTop", PickerEntry = "ClubLurePicker", WaitEntry = "ClubLureWait", MembersEntry = "ClubChatMembers";
+    public static readonly IReadOnlyList<string> Entries = [NewestEntry, OldestEntry, PickerEntry, WaitEntry, MembersEntry];
 
     /// <summary>The lure the picker entry shows picked.</summary>
     public const int PickedFish = 1003;
@@ -172,6 +172,16 @@ public static class ClubChatSheet
                 send.picker?.Select(PickedFish);
             }
             if (m_Entry == WaitEntry) panel?.sendPanel?.OnRequestClick();
+            if (m_Entry == MembersEntry && area != null)
+            {
+                // Members' lines only, and three club lines come meanwhile: the all-lines side counts them.
+                area.SwitchFilter(false);
+                bool removed = false;
+                var joins = Enumerable.Range(1, 3).Select(i => new ClubChatData(ClubChatDataType.Club_Join,
+                    new ClubNormalChatData("", Now + i, "Newcomer " + i, "", 0, null))).ToList();
+                area.Context.Chat()?.setClubChatData(joins, 3, false, ref removed);
+                area.Refresh(ClubChatShowDataType.AddToEnd);
+            }
             m_Done = chat != null;
         }
     }

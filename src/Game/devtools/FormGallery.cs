@@ -614,6 +614,7 @@ public sealed class FormGallery
             case ClubChatSheet.OldestEntry:
             case ClubChatSheet.PickerEntry:
             case ClubChatSheet.WaitEntry:
+            case ClubChatSheet.MembersEntry:
                 if (Root == null) return false;
                 OpenedSerialId = ClubChatSheet.Open(Root, UI, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

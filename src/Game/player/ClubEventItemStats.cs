@@ -12,8 +12,8 @@ public sealed class ClubEventItemStats
     public bool is_quest_arrive;
     /// <summary>The progress value the quest list shows.</summary>
     public float stats_sum;
-    /// <summary>The score earned on the quest; 0 until the record says otherwise.</summary>
-    public int get_sum_score;
+    /// <summary>The score earned on the quest; a record that leaves it out counts 6, as the event quests' counters do.</summary>
+    public int get_sum_score = 6;
 
     public ClubEventItemStats() { }
 

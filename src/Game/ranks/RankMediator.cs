@@ -282,7 +282,11 @@ public sealed class RankMediator : BaseMediator
             _ => Game.util.Tools_QZ.TextUtil.GetResTextOr("ui_rank_nobody", "Nobody is ranked here yet"),
         };
         if (ranks.CurrRankPanelType == RankPanelType.ClubRank && state is not (NetDataState.SUCCESS or NetDataState.EXPIRED))
+        {
+            // The club ranking is asked again each second; once a request ran out of its wait the tab says so.
+            if (ranks.GlobalClubRankData.HasTimedOut) empty.text = Game.util.Tools_QZ.TextUtil.GetResTextOr("club_requesttimeout", "This request has timed out.");
             m_view.clubPanel?.Loading(true, empty.text);
+        }
         DrawCountdown(ranks);
     }
 

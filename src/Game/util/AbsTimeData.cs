@@ -20,6 +20,12 @@ public abstract class AbsTimeData : PlainViewMsgHelper
 
     public NetDataState CurrDataState => netStateEvent.Real_NetDataState;
 
+    /// <summary>
+    /// No answer is held and a request has run out of its wait since the last one: the screen that waits for it says
+    /// the server does not answer (it keeps asking) rather than loading without end.
+    /// </summary>
+    public bool HasTimedOut => CurrDataState is not (NetDataState.SUCCESS or NetDataState.EXPIRED) && netStateEvent.TimeOutsSinceAnswer > 0;
+
     /// <summary>The next check fetches again.</summary>
     public void ResetToNone() => netStateEvent.SetNetDataState(NetDataState.NONE);
 

@@ -14,6 +14,8 @@ public sealed class NetDataStateEvent
     public long m_Wait_RefreshTime;
     public long m_Current_RequestTime = -1;
     public long m_Current_ResponseTime = -1;
+    /// <summary>Requests that ran out of their wait since the last answer: a screen says the server does not answer while it asks again.</summary>
+    public int TimeOutsSinceAnswer;
 
     /// <param name="interval_RefreshTime">How long an answer stays fresh, ms; 0 or less: for ever.</param>
     /// <param name="wait_RefreshTime">How long a request may run before it counts as failed, ms; 0 or less: for ever.</param>
@@ -37,7 +39,10 @@ public sealed class NetDataStateEvent
                     break;
                 case NetDataState.RUNNING:
                     if (m_Wait_RefreshTime > 0 && _deviceClockMil() - m_Current_RequestTime > m_Wait_RefreshTime)
+                    {
                         m_NetDataState = NetDataState.FAILED;
+                        TimeOutsSinceAnswer++;
+                    }
                     break;
             }
             return m_NetDataState;
@@ -54,9 +59,17 @@ public sealed class NetDataStateEvent
     {
         m_NetDataState = NetDataState.SUCCESS;
         m_Current_ResponseTime = _deviceClockMil();
+        TimeOutsSinceAnswer = 0;
     }
 
     public void Handle_Failed() => m_NetDataState = NetDataState.FAILED;
+
+    /// <summary>The request ended without an answer (its wait ran out, or the connection went with it).</summary>
+    public void Handle_TimedOut()
+    {
+        m_NetDataState = NetDataState.FAILED;
+        TimeOutsSinceAnswer++;
+    }
 
     /// <summary>Sets the state and leaves both time stamps as they are.</summary>
     public void SetNetDataState(NetDataState netDataState) => m_NetDataState = netDataState;

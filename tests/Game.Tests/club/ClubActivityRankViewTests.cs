@@ -74,6 +74,30 @@ public sealed class ClubActivityRankViewTests
     }
 
     [Fact]
+    public void A_club_ranking_that_never_answers_says_so_in_place_of_the_waiting_mark_and_an_answer_shows_the_rows()
+    {
+        using var t = new Tab();
+        var list = t.View.clubRankListManager!;
+        var silent = t.F.Club.GetClubClubEventRankTimeData("a1", "c2", "r9");
+        silent.NetStateCheck();
+        t.View.ShowClubRankInfo(silent, true);
+        list.ShowWaitFor(silent);
+        Assert.True(list.Waiting);
+        string loading = list.waitingIcon!.text;
+        t.F.Now += 120_000;
+        list.ShowWaitFor(silent);
+        Assert.True(list.Waiting);
+        Assert.NotEqual(loading, list.waitingIcon.text);
+        Assert.Equal(Game.util.Tools_QZ.TextUtil.GetResTextOr("club_requesttimeout", "This request has timed out."), list.waitingIcon.text);
+
+        // The answered ranking of the first room: its rows, and the line is no longer shown.
+        t.View.ShowClubRankInfo(t.Clubs, false);
+        list.Tick(1f);
+        Assert.True(list.RowsShown);
+        Assert.False(list.Waiting);
+    }
+
+    [Fact]
     public void A_tab_click_asks_the_page_once_and_the_chosen_tab_again_asks_nothing()
     {
         using var t = new Tab();

@@ -59,4 +59,28 @@ public sealed class ClubEventRewardTableTests : IDisposable
         Assert.Null(points.GetClubEventPointRewardsDataById(404));
         Assert.Equal(new long[] { 7004, 7005 }, points.GetClubOrnamentsByGroudID(1));
     }
+
+    [Fact]
+    public void The_rank_reward_map_keeps_one_map_served_again_for_the_same_group_and_refilled_for_another()
+    {
+        var mgr = _kit.Data.GetData<ClubEventRankRewardsDataMgr>()!;
+        var map = mgr.GetDicClubEventRankRewards(1);
+        // Both tiers list places 1 and 2-10: the later tier's rows stand under the two labels.
+        Assert.Equal(new[] { "1", "2-10" }, map.Keys);
+        var rows = mgr.GetClubEventRankingRewardsInfo(1)!;
+        int widest = rows.Max(r => r.Rewards.Count);
+        Assert.Equal((1, 1, widest), (map["1"].maxRank, map["1"].minRank, map["1"].maxRewardNum));
+        Assert.Equal((2, 10), (map["2-10"].maxRank, map["2-10"].minRank));
+        Assert.Equal(rows[3].Rewards.Count, map["2-10"].rewardItemList?.rewardItems.Count ?? 0);
+
+        // The same group again: the same map, not rebuilt (a mark left in it stays).
+        map.Remove("1");
+        Assert.Same(map, mgr.GetDicClubEventRankRewards(1));
+        Assert.Equal(new[] { "2-10" }, map.Keys);
+        // Another group refills the one map; group 0 rebuilds it each time.
+        Assert.Same(map, mgr.GetDicClubEventRankRewards(9));
+        Assert.Empty(map);
+        Assert.Equal(2, mgr.GetDicClubEventRankRewards(1).Count);
+        Assert.Empty(mgr.GetDicClubEventRankRewards(0));
+    }
 }

@@ -94,6 +94,38 @@ public sealed class ClubSingleEventRankFormTests
     }
 
     [Fact]
+    public void A_ranking_that_never_answers_says_so_is_asked_again_paced_and_the_form_still_closes()
+    {
+        using var s = new Screen();
+        var m = s.Open(0);
+        s.W.Step(10);
+        var wait = m.View!.gLoading!.GetComponent<UILabel>()!;
+        Assert.Equal(ClubEventArt.T("clubcompetition_loading"), wait.text);
+        Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK));
+
+        // No reply within the request's wait: the line says so and the ranking is asked again, once.
+        s.F.Now += 60_001;
+        s.W.Step(3);
+        Assert.Equal(ClubEventArt.T("club_requesttimeout"), wait.text);
+        Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK));
+        // Silent again: the next ask waits for the pause, not every frame.
+        s.F.Now += 60_001;
+        s.W.Step(3);
+        Assert.Equal(2, s.F.SentCount(Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK));
+        Assert.Equal(ClubEventArt.T("club_requesttimeout"), wait.text);
+
+        // A late answer shows the rows; a later wait reads loading again.
+        s.Answer(("a", 9), ("me", 6));
+        Assert.Equal(2, m.ShownRows);
+        Assert.False(m.View.gLoading.activeSelf);
+        Assert.False(s.F.Club.CurrSingleEventRankData!.HasTimedOut);
+
+        m.OnPressEscapeKey();
+        s.W.Step(2);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(s.W.UI, UIFormId.ClubSingleEventRankForm));
+    }
+
+    [Fact]
     public void A_ranking_that_names_nobody_shows_only_the_players_own_row_and_opening_without_data_closes_the_form()
     {
         using var s = new Screen();
@@ -214,6 +246,29 @@ public sealed class ClubSingleEventRankFormTests
         var row = new ClubEventRankData { userID = "m1", score = 10, rank = 1, baseData = new CCUserDataBase { Id = "m1", Name = "N1" } };
         panel.SetRankItemsInfo(new List<ClubEventRankData> { row }, null, 0);
         Assert.False(panel.gLoading.activeSelf);
+    }
+
+    [Fact]
+    public void A_member_ranking_that_never_answers_says_so_while_it_waits_and_an_answered_empty_one_keeps_its_line()
+    {
+        using var w = new UITestWorld();
+        long clock = 1_000_000;
+        var query = new Game.ranks.GlobalClubRankData(() => clock) { Road = new Game.Tests.net.RoadFake(), PlayerId = () => "me" };
+        var panel = ClubEventRankPanel.Create(w.Root.transform, 20);
+        var line = panel.gLoading!.GetComponent<Widgets.UILabel>()!;
+        panel.Loading(true);
+        query.NetStateCheck();
+        panel.ShowWaitFor(query);
+        Assert.Equal(ClubEventArt.T("clubcompetition_loading"), line.text);
+        clock += 60_000;
+        panel.ShowWaitFor(query);
+        Assert.Equal(ClubEventArt.T("club_requesttimeout"), line.text);
+
+        // An answer with nobody in it: the empty line stays whatever the query said before.
+        panel.Loading(false);
+        panel.SetRankItemsInfo(new List<ClubEventRankData>(), null, 0);
+        panel.ShowWaitFor(query);
+        Assert.Equal(ClubEventRankPanel.EmptyText, line.text);
     }
 
     [Fact]

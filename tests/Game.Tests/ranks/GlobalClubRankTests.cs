@@ -108,4 +108,29 @@ public sealed class GlobalClubRankTests
         Assert.Empty(r.Data.rankInfoList);
         Assert.Equal(NetDataState.FAILED, r.Data.CurrDataState);
     }
+
+    [Fact]
+    public void A_ranking_unanswered_past_its_wait_counts_as_timed_out_until_an_answer_and_a_refusal_does_not()
+    {
+        var r = new Rig();
+        r.Data.NetStateCheck();
+        Assert.False(r.Data.HasTimedOut);
+        // 15 s is still the wait; a millisecond more and the tab says the server does not answer.
+        r.Clock += 15_000;
+        Assert.False(r.Data.HasTimedOut);
+        r.Clock += 1;
+        Assert.True(r.Data.HasTimedOut);
+        // Asked again: still timed out while the new ask runs.
+        r.Data.NetStateCheck();
+        Assert.Equal((2, NetDataState.RUNNING), (r.Sent, r.Data.CurrDataState));
+        Assert.True(r.Data.HasTimedOut);
+        r.Reply(("a", 900));
+        Assert.False(r.Data.HasTimedOut);
+        // A refusal is an answer: failed, but not silent.
+        r.Clock += 31_000;
+        r.Data.NetStateCheck();
+        r.Data.HandleRequest(new SCClubRank { Result = 3 });
+        Assert.Equal(NetDataState.FAILED, r.Data.CurrDataState);
+        Assert.False(r.Data.HasTimedOut);
+    }
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Scene;
 using Game.protocol;
 using Game.tables.events;
+using Game.tables.sprites;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -379,6 +380,13 @@ public sealed class ClubChatSharePlayerItem : Behaviour
 
     public void SetChatInfo(ClubChatData record)
     {
+        // The same record again (a redraw of the row it already shows): its text and likes stand.
+        if (ReferenceEquals(record, data)) return;
+        Show(record);
+    }
+
+    private void Show(ClubChatData record)
+    {
         data = record;
         m_AgeRefresh = -1f;
         var ctx = context;
@@ -443,7 +451,7 @@ public sealed class ClubChatSharePlayerItem : Behaviour
 
     public void OnIdentifyClick()
     {
-        if (ClubChatArt.Liked(data, context)) SetChatInfo(data!);
+        if (ClubChatArt.Liked(data, context)) Show(data!);
     }
 
     public void ClearData()
@@ -482,6 +490,13 @@ public sealed class ClubChatCommonInfo : Behaviour
 
     public void SetChatInfo(ClubChatData record)
     {
+        // The same record again (a redraw of the row it already shows): its text and likes stand.
+        if (ReferenceEquals(record, data)) return;
+        Show(record);
+    }
+
+    private void Show(ClubChatData record)
+    {
         data = record;
         var (sprite, colour) = BarOf(record);
         string text = context?.Texts.Line(record.clubBasicChatData, record, static r => Describe(r).Text) ?? Describe(record).Text;
@@ -495,25 +510,48 @@ public sealed class ClubChatCommonInfo : Behaviour
             Lab_Info.width = likes ? Width - 180 : Width - 40;
             Lab_Info.transform.localPosition = new Vector3(likes ? -60 : 0, 0, 0);
         }
-        if (likes && context != null) ClubChatArt.ShowLike(context.Texts, Icon_Identify, Lab_IdentifyCount, record.clubBasicChatData, context.PlayerId());
+        if (likes && context != null)
+        {
+            ClubChatArt.ShowLike(context.Texts, Icon_Identify, Lab_IdentifyCount, record.clubBasicChatData, context.PlayerId());
+            if (Icon_Identify != null) Icon_Identify.color = record.clubBasicChatData.IsLikedBy(context.PlayerId()) ? OwnLikeColour : Engine.Math.Color.white;
+        }
     }
+
+    /// <summary>The like icon of a line the player liked himself.</summary>
+    public static readonly Engine.Math.Color OwnLikeColour = new(1 / 255f, 253 / 255f, 191 / 255f, 1f);
 
     /// <summary>The line's text (names are other players' text, shown as typed: the label reads no markup), its bar and colour.</summary>
     /// <summary>The bar and text colour of a line, without its text.</summary>
-    public static (string Bar, Engine.Math.Color Colour) BarOf(ClubChatData record) => record.chatDataType switch
+    public static (string Bar, Engine.Math.Color Colour) BarOf(ClubChatData record)
     {
-        ClubChatDataType.Club_Join or ClubChatDataType.Club_AgreeJoin or ClubChatDataType.Club_PositionUp or ClubChatDataType.Club_PositionDown => ("UI_club_messagebar_g", UIPalette.ButtonGreen),
-        ClubChatDataType.Club_Leave or ClubChatDataType.Club_RemovePlayer => ("UI_club_messagebar_r", UIPalette.ButtonRed),
-        // A club's own rank stands out; a member's fishery or contest place is a blue line, as the shared results are.
-        ClubChatDataType.System_Club_EventRank => ("UI_club_messagebar_p", UIPalette.Grade4),
-        _ => ("UI_club_messagebar_b", UIPalette.ButtonBlue),
+        string bar = record.chatDataType switch
+        {
+            ClubChatDataType.Club_Join or ClubChatDataType.Club_AgreeJoin or ClubChatDataType.Club_PositionUp or ClubChatDataType.Club_PositionDown => "UI_club_messagebar_g",
+            ClubChatDataType.Club_Leave or ClubChatDataType.Club_RemovePlayer => "UI_club_messagebar_r",
+            // A club's own rank stands out; a member's fishery or contest place is a blue line, as the shared results are.
+            ClubChatDataType.System_Club_EventRank => "UI_club_messagebar_p",
+            _ => "UI_club_messagebar_b",
+        };
+        return (bar, LineColour(bar));
+    }
+
+    /// <summary>
+    /// The text colour of a bar. The kit draws the bars light, so the text takes the bar's strong tone; the light
+    /// tones of <see cref="UISpriteNames.getLineColor"/> suit dark bars and could not be read on these.
+    /// </summary>
+    public static Engine.Math.Color LineColour(string bar) => bar switch
+    {
+        "UI_club_messagebar_g" => UIPalette.ButtonGreen,
+        "UI_club_messagebar_r" => UIPalette.ButtonRed,
+        "UI_club_messagebar_p" => UIPalette.Grade4,
+        _ => UIPalette.ButtonBlue,
     };
 
     public static (string Text, string Bar, Engine.Math.Color Colour) Describe(ClubChatData record)
     {
-        var green = UIPalette.ButtonGreen;
-        var red = UIPalette.ButtonRed;
-        var blue = UIPalette.ButtonBlue;
+        var green = LineColour("UI_club_messagebar_g");
+        var red = LineColour("UI_club_messagebar_r");
+        var blue = LineColour("UI_club_messagebar_b");
         string F(string key, params object[] args) => string.Format(CultureInfo.InvariantCulture, ClubScreenArt.T(key), args);
         switch (record.clubBasicChatData)
         {
@@ -540,7 +578,7 @@ public sealed class ClubChatCommonInfo : Behaviour
                     _ => (string.Empty, "UI_club_messagebar_b", blue),
                 };
             case ClubMsSysClubRank c:
-                return (F("club_message_12", c.point, c.rank), "UI_club_messagebar_p", UIPalette.Grade4);
+                return (F("club_message_12", c.point, c.rank), "UI_club_messagebar_p", LineColour("UI_club_messagebar_p"));
             default:
                 return (string.Empty, "UI_club_messagebar_b", blue);
         }
@@ -555,7 +593,7 @@ public sealed class ClubChatCommonInfo : Behaviour
 
     public void OnIdentifyClick()
     {
-        if (ClubChatArt.Liked(data, context)) SetChatInfo(data!);
+        if (ClubChatArt.Liked(data, context)) Show(data!);
     }
 
     public void ClearData() => data = null;

@@ -484,6 +484,10 @@ public sealed class ClubChatAreaPanel : Behaviour
         ClubChatArt.Sprite(t, "ChatBg", "UI_common_panel_inner_club", Width + 40, Height + 90, 2, new Vector2(0, 30));
         a.Btn_AllChatShow = ClubScreenArt.Button(t, "Btn_AllChatShow", "UI_common_btn_blue", ClubScreenArt.T("club_all"), 220, 64, 4, new Vector2(-Width / 2f + 120, Height / 2f + 38), 28);
         a.Btn_HideSystemMessage = ClubScreenArt.Button(t, "Btn_HideSystemMessage", "UI_common_btn_gray", ClubScreenArt.T("club_chat"), 220, 64, 4, new Vector2(-Width / 2f + 350, Height / 2f + 38), 28);
+        // The club's own lines the player has not seen yet, counted on the all-lines side (also while members' lines are shown).
+        a.NewMessageTips = ClubChatArt.Sprite(a.Btn_AllChatShow, "NewMessageTips", "UI_common_dot_red", 44, 44, 8, new Vector2(100, 26), false);
+        a.Lab_NewMessageTips = ClubChatArt.Text(a.NewMessageTips.transform, "Lab_NewMessage", UITypeScale.Number.Name, 22, 44, 30, 9, Vector2.Zero, UILabel.Alignment.Center, true);
+        a.NewMessageTips.gameObject.SetActive(false);
         a.clubChatScrollLoop = ClubChatScrollLoop.Build(t, Width, Height, depth, Vector2.Zero);
         // What stands over the list draws in a panel of its own above the list's.
         t = ClubChatArt.OverPanel(t, "E_Over", depth + 5);
@@ -517,8 +521,8 @@ public sealed class ClubChatAreaPanel : Behaviour
     }
 
     public Transform? Btn_TopGetLure, Btn_BottomGetLure, Btn_ClubMessage;
-    public UILabel? Lab_TopLureCount, Lab_BottomLureCount, Lab_ClubMessage;
-    public UISprite? S_ToggleFrontRedPoint;
+    public UILabel? Lab_TopLureCount, Lab_BottomLureCount, Lab_ClubMessage, Lab_NewMessageTips;
+    public UISprite? S_ToggleFrontRedPoint, NewMessageTips;
 
     private static (Transform, UILabel) LureJump(Transform parent, string name, int depth, Vector2 pos, bool up)
     {
@@ -574,14 +578,26 @@ public sealed class ClubChatAreaPanel : Behaviour
         if (Btn_AllChatShow?.gameObject.GetComponent<UISprite>() is { } all) all.spriteName = showAll ? "UI_common_btn_blue" : "UI_common_btn_gray";
         if (Btn_HideSystemMessage?.gameObject.GetComponent<UISprite>() is { } people) people.spriteName = showAll ? "UI_common_btn_gray" : "UI_common_btn_blue";
         clubChatScrollLoop?.ShowData(showAll);
-        Seen();
+        ShowNewCount();
+        if (Context.Chat() is { } chat)
+        {
+            // Members' lines only: the club's own lines stay unseen and keep their count on the all-lines side.
+            if (showAll) chat.NewSystemMessage = 0;
+            chat.NewNormalMessage = 0;
+        }
+        ShowSystemNewChatData();
     }
 
     public void Refresh(ClubChatShowDataType how)
     {
         clubChatScrollLoop?.ShowData(isShowAllChat, how);
         RefreshPopWindows();
-        Seen();
+        if (Context.Chat() is { } chat)
+        {
+            if (isShowAllChat) chat.NewSystemMessage = 0;
+            chat.NewNormalMessage = 0;
+        }
+        ShowNewCount();
     }
 
     public void ToBottom()
@@ -589,15 +605,37 @@ public sealed class ClubChatAreaPanel : Behaviour
         if (clubChatScrollLoop == null) return;
         clubChatScrollLoop.unseenBelow = 0;
         clubChatScrollLoop.JumpToIndex(clubChatScrollLoop.MaxIndex - 1, true);
-        Seen();
+        ShowNewCount();
     }
 
-    /// <summary>The player looked at the newest lines: the seen times move on and the counters go to 0.</summary>
-    public void Seen()
+    /// <summary>
+    /// The newest line of the shown filter is stored as seen: with all lines shown both seen times move on, with
+    /// members' lines only the members' one does; then the badge follows the unseen club lines.
+    /// </summary>
+    public void ShowNewCount()
     {
-        if (clubChatScrollLoop is not { IsAtBottom: true } list || Context.Chat() is not { } chat) return;
-        long newest = Math.Max(chat.NewestKey, chat.SaveNoSyatemChatDataTime is { Count: > 0 } k ? k[^1] : 0);
-        chat.MarkSeen(newest);
+        if (Context.Chat() is not { } chat) return;
+        if (isShowAllChat)
+        {
+            if (chat.SaveChatDataTime is { Count: > 0 } all)
+            {
+                string newest = all[^1].ToString(CultureInfo.InvariantCulture);
+                chat.SaveNewSystemMessageData(newest);
+                chat.SaveNewNormalMessageData(newest);
+            }
+        }
+        else if (chat.SaveNoSyatemChatDataTime is { Count: > 0 } members)
+            chat.SaveNewNormalMessageData(members[^1].ToString(CultureInfo.InvariantCulture));
+        ShowSystemNewChatData();
+    }
+
+    /// <summary>The badge of unseen club lines: the count up to 99, "99+" above, hidden at none.</summary>
+    public void ShowSystemNewChatData()
+    {
+        if (NewMessageTips == null) return;
+        int n = Context.Chat()?.NewSystemMessage ?? 0;
+        NewMessageTips.gameObject.SetActive(n > 0);
+        if (n > 0 && Lab_NewMessageTips != null) Lab_NewMessageTips.text = n >= 100 ? "99+" : n.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>After the rows were bound anew: the open pop-up follows its message to the row that now shows it, or closes.</summary>

@@ -147,6 +147,7 @@ public sealed class ClubEventMediator : BaseMediator
     {
         if (!isTimeEnd) UpdateTimeInfo();
         DataCheck();
+        if (RankPanelShown) m_view?.rankPanel?.ShowWaitFor(clubProxy?.CurrClubEventFormRankData);
     }
 
     public override void OnReveal()

@@ -113,6 +113,17 @@ public sealed class ClubEventRankPanel : Behaviour
         }
     }
 
+    /// <summary>
+    /// While the loading line stands in for the rows: it says the server does not answer once the ranking's request
+    /// ran out of its wait (the screen keeps asking, and the panel closes as ever), and says loading again otherwise.
+    /// </summary>
+    public void ShowWaitFor(Game.util.AbsTimeData? query)
+    {
+        if (gLoading is not { activeSelf: true } || panel?.gameObject.activeSelf == true || gLoading.GetComponent<UILabel>() is not { } wait) return;
+        string text = ClubEventArt.T(query?.HasTimedOut == true ? "club_requesttimeout" : "clubcompetition_loading");
+        if (wait.text != text) wait.text = text;
+    }
+
     public void Loading(bool on)
     {
         if (on && gLoading?.GetComponent<UILabel>() is { } wait) wait.text = ClubEventArt.T("clubcompetition_loading");

@@ -96,8 +96,20 @@ public sealed class ClubSingleEventMediator : BaseMediator
         if (FlyDuration <= 0) Arrive();
     }
 
+    private readonly QueryRetryPause m_Retry = new();
+    private float m_Real;
+
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
+        m_Real += realElapseSeconds;
+        if (!Flying && (proxy ??= Club())?.CurrSingleEventRankData is { } asked)
+        {
+            // A ranking whose request ran out of its wait is asked again, paced; meanwhile the form says so.
+            var state = asked.CurrDataState;
+            if (state == NetDataState.SUCCESS) m_Retry.Reset();
+            else if (state == NetDataState.FAILED && m_Retry.TryRetry(m_Real)) asked.NetStateCheck();
+            m_view?.ShowWaitFor(asked);
+        }
         if (!Flying || m_view?.questItem is not { } quest) return;
         m_FlyTime += realElapseSeconds;
         float f = Math.Clamp(m_FlyTime / m_FlyDuration, 0f, 1f);

@@ -56,6 +56,14 @@ public sealed class ClubSingleEventRankView : BaseView
     }
 
     /// <summary>The loading line in place of the list; showing it sets the rows back to the start of their entrance.</summary>
+    /// <summary>While the loading line shows: the server's silence once the ranking's request ran out of its wait, else loading.</summary>
+    public void ShowWaitFor(Game.util.AbsTimeData? query)
+    {
+        if (gLoading is not { activeSelf: true } || gLoading.GetComponent<UILabel>() is not { } wait) return;
+        string text = ClubEventArt.T(query?.HasTimedOut == true ? "club_requesttimeout" : "clubcompetition_loading");
+        if (wait.text != text) wait.text = text;
+    }
+
     public void Loading(bool show)
     {
         gLoading?.SetActive(show);

@@ -118,7 +118,21 @@ public sealed class ClubRankListManager : Behaviour
         if (activityRankDatas?.CurrDataState is NetDataState.SUCCESS or NetDataState.EXPIRED) ShowRankItems();
     }
 
-    protected override void Update() => Tick(world.Time.unscaledDeltaTime);
+    protected override void Update()
+    {
+        Tick(world.Time.unscaledDeltaTime);
+        ShowWaitFor(activityRankDatas);
+    }
+
+    /// <summary>While the waiting mark stands in for the rows: it says the server does not answer once the ranking's request ran out of its wait.</summary>
+    public void ShowWaitFor(Game.util.AbsTimeData? query)
+    {
+        if (waitingIcon is not { } wait || !wait.gameObject.activeSelf || RowsShown) return;
+        string text = query?.HasTimedOut == true
+            ? Tools_QZ.TextUtil.GetResTextOr("club_requesttimeout", "This request has timed out.")
+            : Tools_QZ.TextUtil.GetResTextOr("ui_event_ranks_loading", "Loading ranks...");
+        if (wait.text != text) wait.text = text;
+    }
 
     public void ShowRankItems()
     {

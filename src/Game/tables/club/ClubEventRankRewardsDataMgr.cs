@@ -78,8 +78,37 @@ public sealed class ClubEventRankRewardsDataMgr : RankRewardsDataMgr<DRClubEvent
         return row.TopRanking == row.LowestRanking ? top : top + "-" + row.LowestRanking.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    private int m_groupId;
+    private Dictionary<string, Game.tables.activity.ActivityRankRewardItemData>? diClubEventRankRewards;
+
+    /// <summary>
+    /// The places of a reward group for the rank views, keyed by their labels ("1", "4-10"), each with its rewards and
+    /// the group's largest number of rewards in one row; a label met twice (the same places in another reputation
+    /// tier) keeps the later row. The manager keeps one map: asked again for the same group it is returned as it
+    /// is, asked for another it is filled anew, so an earlier result changes with it.
+    /// </summary>
+    public Dictionary<string, Game.tables.activity.ActivityRankRewardItemData> GetDicClubEventRankRewards(int groupId)
+    {
+        diClubEventRankRewards ??= new Dictionary<string, Game.tables.activity.ActivityRankRewardItemData>(StringComparer.Ordinal);
+        if (groupId == m_groupId && m_groupId > 0) return diClubEventRankRewards;
+        m_groupId = groupId;
+        diClubEventRankRewards.Clear();
+        if (GetClubEventRankingRewardsInfo(groupId) is not { } rows) return diClubEventRankRewards;
+        int maxRewardNum = rows.Max(r => r.Rewards.Count);
+        foreach (var row in rows)
+        {
+            string key = RankIndexOf(row);
+            diClubEventRankRewards[key] = new Game.tables.activity.ActivityRankRewardItemData(row.LowestRanking, row.TopRanking, key,
+                ClubChallengeRewardsDataMgr.GetRewardItems(row), maxRewardNum);
+        }
+        return diClubEventRankRewards;
+    }
+
     protected override void BuildIndexes(IReadOnlyList<DRClubEventRankRewardsTable> rows)
     {
+        // A new load: the kept map named rows of the old one.
+        m_groupId = 0;
+        diClubEventRankRewards?.Clear();
         base.BuildIndexes(rows);
         foreach (var row in rows)
         {
