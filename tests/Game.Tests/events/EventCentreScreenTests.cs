@@ -345,6 +345,58 @@ public sealed class EventCentreScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_first_cached_list_since_the_activity_opened_waits_briefly_and_a_list_left_waiting_by_the_spacing_is_asked_later()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        var other = Item("other", ActivityStateType.duration, index: 1);
+        var store = Store(run, other);
+        OpenLobby();
+        SwitchTo(4);
+        float now = 100;
+        Page.RealNow = () => now;
+        var asked = RecordRankAsks();
+        var list = Page.View!.activityListPanel!;
+        list.OnButtonClick(list.activityListItems[0]);
+        var tabs = Page.View.activityInfoManager!;
+        var cached = new ActivityRankData { activityType = ActivityType.Event, activityRoomId = "run", refreshTime = T,
+            activityRankItemDatas = { new ActivityRankItemData { rank = 1, name = "Finn", sumScore = 400, roomId = "run" } } };
+        store.setRankData(cached);
+
+        tabs.ShowTab(ActivitySelectShowType.Rank);
+        var tab = tabs.activityRankView!;
+        Assert.True(tab.Waiting);
+        Assert.Null(tab.shown);
+        tab.Tick(ActivityRankView.ShowWaitSeconds);
+        Assert.Same(cached, tab.shown);
+        // Chosen again in the same activity: at once.
+        tabs.ShowTab(ActivitySelectShowType.Info);
+        tabs.ShowTab(ActivitySelectShowType.Rank);
+        Assert.False(tab.Waiting);
+        Assert.Same(cached, tab.shown);
+        Assert.Empty(asked);
+
+        // Another activity without a list, chosen within the spacing of the last ask: the tab waits, and the list
+        // is asked once the spacing has passed.
+        Assert.True(Page.sendRankAsk(ActivityType.Event, "run", false));
+        Page.OnListClick();
+        list.OnButtonClick(list.activityListItems.First(i => i.item?.roomId == "other"));
+        now += 1;
+        tabs.ShowTab(ActivitySelectShowType.Rank);
+        Assert.Null(tab.shown);
+        Assert.Equal(tab.LoadingText, tab.lab_Empty!.text);
+        Assert.Single(asked);
+        Assert.True(Page.ReAskRankRegulator.isEnable());
+        now += RankSpacingLeft(1);
+        Page.ReAskRanks();
+        Assert.Equal(new[] { "run", "other" }, asked);
+        // An answer with nobody in the room ends the waiting look.
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST);
+        Assert.Equal(tab.EmptyText, tab.lab_Empty.text);
+    }
+
+    private static float RankSpacingLeft(float since) => ActivityMediator.RankAskSpacingSeconds - since + 0.01f;
+
+    [Fact]
     public void Rank_asks_are_spaced_go_again_for_a_stale_list_and_stop_when_the_page_closes()
     {
         var run = Item("run", ActivityStateType.duration);

@@ -243,10 +243,18 @@ public class ActivityInfoManager : Behaviour
         else ShowInfo(ActivitySelectShowType.Redeem, eventTypeShowItem, false);
     }
 
-    public void UpdateRankInfo(ActivityRankData? data)
+    /// <summary>
+    /// A rank list for the shown entry: the rank tab takes it only while it shows (a hidden tab asks again when
+    /// chosen); a list shown on opening the entry waits briefly, a refresh shows at once. No list: nobody ranked yet.
+    /// </summary>
+    public void UpdateRankInfo(ActivityRankData? data, bool isRefresh = true)
     {
         if (data != null && eventTypeShowItem != null && data.activityRoomId != eventTypeShowItem.roomId) return;
-        activityRankView?.ShowInfo(data);
+        if (activityRankView is { gameObject.activeInHierarchy: true } tab)
+        {
+            if (data == null) tab.ShowNoRanks();
+            else tab.ShowRankList(data, isRefresh);
+        }
         if (data != null && current == ActivitySelectShowType.Prize && eventTypeShowItem != null) activityRankRewardView?.ShowInfo(data.selfRank, eventTypeShowItem);
     }
 }

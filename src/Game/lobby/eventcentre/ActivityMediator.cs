@@ -174,7 +174,7 @@ public sealed class ActivityMediator : BaseMediator
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
                 ReAskRankRegulator.DisableRegulator();
-                m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData);
+                m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData, true);
                 isFirstOpen = false;
                 break;
         }
@@ -355,9 +355,22 @@ public sealed class ActivityMediator : BaseMediator
         var store = Activities;
         if (store == null) return false;
         var cached = store.getActivityRankData(item.activityType, item.roomId);
-        if (cached != null) m_view?.activityInfoManager?.UpdateRankInfo(cached);
+        // A fresh list shows (after the short wait when it is the first since the activity opened); a stale or
+        // missing one leaves the tab waiting for the answer.
+        bool first = isFirstOpen;
+        isFirstOpen = false;
+        bool fresh = cached != null && ServerNow() - cached.refreshTime <= RankStaleMil;
+        if (fresh) m_view?.activityInfoManager?.UpdateRankInfo(cached, !first);
+        else m_view?.activityInfoManager?.activityRankView?.ShowState(true);
         float now = RealNow();
-        if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, force, item.activityType, now, sendRankRealTimeStartup)) return false;
+        if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, force, item.activityType, now, sendRankRealTimeStartup))
+        {
+            // An ask dropped only for the spacing would leave the tab waiting with nothing on its way: the re-ask
+            // timer asks once the spacing has passed.
+            if (!fresh && IsCurrShowPanel && EventPageFlow.IsRankedKind(item.activityType) && !ReAskRankRegulator.isEnable())
+                ReAskRankRegulator.ResetPeriodTime(Math.Max(0f, RankAskSpacingSeconds - (now - sendRankRealTimeStartup)));
+            return false;
+        }
         // A list never asked for is not asked again while an ask of it waits for its answer.
         if (cached == null && !force && ReAskRankRegulator.isEnable()) return false;
         return sendRankAsk(item.activityType, item.roomId, true);

@@ -28,6 +28,8 @@ public sealed class EventMediator : BaseMediator
     public bool IsCurrShowPanel { get; set; }
     public EventTypeCount? eventTypeCount;
     public float sendRankRealTimeStartup = float.NegativeInfinity;
+    /// <summary>Set when an activity opens or the page leaves it: the first list shown after that waits briefly.</summary>
+    public bool isFirstOpen = true;
     public Func<float> RealNow = () => TimerComponent.realtimeSinceStartup;
     public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
     /// <summary>Where the rank asks (tunnel queries) go out.</summary>
@@ -131,6 +133,7 @@ public sealed class EventMediator : BaseMediator
         if (m_view?.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 0f;
         m_view?.gameObject.SetActive(false);
         IsCurrShowPanel = false;
+        isFirstOpen = true;
         if (Tabs?.eventTypeShowItem is { } shown) Activities?.RemoveActivityRankData(shown.activityType, shown.roomId);
     }
 
@@ -143,6 +146,7 @@ public sealed class EventMediator : BaseMediator
 
     public void ShowActivityListPanel(bool isRestPosition)
     {
+        isFirstOpen = true;
         eventTypeCount = Activities?.eventTypeCount;
         eventTypeCount?.sortShowItem();
         // Also without an overview: the list then says in words that there is no event.
@@ -153,6 +157,7 @@ public sealed class EventMediator : BaseMediator
     {
         var r = Refreshed(data.postObj as EventTypeShowItem);
         if (r == null || m_view == null) return;
+        isFirstOpen = true;
         m_view.ShowActivityInfo(EventSelectShowType.Info, r);
         Tabs?.SetUIFormComefromType(data.formComfromType);
         eventTypeCount?.MarkSeen(r.roomId);
@@ -170,8 +175,14 @@ public sealed class EventMediator : BaseMediator
     public void UpdateRankInfo(ActivityRankData? data)
     {
         Activities?.setRankInfo(data);
-        if (data == null || Tabs?.eventTypeShowItem is not { } shown || data.activityRoomId != shown.roomId) return;
-        Tabs.activityRankView?.ShowInfo(data);
+        isFirstOpen = false;
+        if (data == null)
+        {
+            if (Tabs?.activityRankView is { gameObject.activeInHierarchy: true } waiting) waiting.ShowNoRanks();
+            return;
+        }
+        if (Tabs?.eventTypeShowItem is not { } shown || data.activityRoomId != shown.roomId) return;
+        if (Tabs.activityRankView is { gameObject.activeInHierarchy: true } tab) tab.ShowRankList(data, true);
         if (Tabs.activityRankRewardView is { isActiveAndEnabled: true } prize) prize.ShowInfo(data.selfRank, shown);
     }
 
@@ -180,7 +191,12 @@ public sealed class EventMediator : BaseMediator
     {
         if (Activities is not { } store) return false;
         var cached = store.getActivityRankData(item.activityType, item.roomId);
-        if (cached != null) Tabs?.activityRankView?.ShowInfo(cached);
+        // A fresh list shows (after the short wait when it is the first since the activity opened); a stale or
+        // missing one leaves the tab waiting for the answer.
+        bool first = isFirstOpen;
+        isFirstOpen = false;
+        if (cached != null && ServerNow() - cached.refreshTime <= EventPageFlow.RankStaleMil) Tabs?.activityRankView?.ShowRankList(cached, !first);
+        else Tabs?.activityRankView?.ShowState(true);
         float now = RealNow();
         if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, false, item.activityType, now, sendRankRealTimeStartup)) return false;
         if (!store.RequestEventRank(item.roomId, null, Road)) return false;
