@@ -573,6 +573,52 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.False(Page.sendRankAsk(ActivityType.Event, "run", true));
         Assert.Equal(left, asked.Count);
     }
+    [Fact]
+    public void The_second_page_asks_a_rank_list_again_until_its_answer_comes_and_stops_when_it_leaves()
+    {
+        EventPages.Current.UseSecondPage = true;
+        Store(Item("run", ActivityStateType.duration));
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        var page = w.Mediator<EventMediator>(EventMediator.NAME);
+        page.ServerNow = () => T;
+        SwitchTo(4);
+        float now = 100;
+        page.RealNow = () => now;
+        if (!w.Facade.HasProxy(PlayerDataProxy.NAME)) w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "p1" });
+        var road = new Game.Tests.net.RoadFake();
+        page.Road = road;
+        var asked = new RankAsks(road);
+        var list = page.View!.eventListPanel!;
+        list.ServerNow = () => T;
+        page.ShowActivityListPanel(true);
+        list.OnButtonClick(list.activityListItems[0]);
+        var run = page.View.eventShowPanelManager!.eventTypeShowItem!;
+
+        Assert.True(page.AskRank(run));
+        Assert.True(page.ReAskRankRegulator.isEnable());
+        now += EventPageFlow.ReAskSeconds - 0.1f;
+        page.ReAskRanks();
+        Assert.Single(asked);
+        now += 0.2f;
+        page.ReAskRanks();
+        Assert.Equal(new[] { "run", "run" }, asked);
+        // The answer stops the timer.
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
+            new ActivityRankData { activityType = ActivityType.Event, activityRoomId = "run", refreshTime = T });
+        Assert.False(page.ReAskRankRegulator.isEnable());
+        now += 100;
+        page.ReAskRanks();
+        Assert.Equal(2, asked.Count);
+        // Leaving the page stops a waiting ask.
+        Assert.True(page.sendRankAsk(ActivityType.Event, "run", true));
+        SwitchTo(2);
+        Assert.False(page.ReAskRankRegulator.isEnable());
+        now += 100;
+        Assert.False(page.sendRankAsk(ActivityType.Event, "run", true));
+        Assert.Equal(3, asked.Count);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

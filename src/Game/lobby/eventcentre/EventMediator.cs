@@ -35,8 +35,17 @@ public sealed class EventMediator : BaseMediator
     /// <summary>Where the rank asks (tunnel queries) go out.</summary>
     public Game.net.IRequestRoad Road { get; set; } = Game.net.ChannelRequests.Live;
 
+    /// <summary>Set when the page first shows; the background drifts from then on.</summary>
+    public bool isShow;
+    /// <summary>
+    /// The re-ask timer of the rank lists: an ask starts it, its reply stops it, and when it runs out the page asks
+    /// the shown activity's list again (while the page shows), so a lost answer never leaves the tab waiting.
+    /// </summary>
+    public readonly FlexibleRealTimeRegulator ReAskRankRegulator;
+
     public EventMediator(object? viewComponent) : base(NAME, viewComponent)
     {
+        ReAskRankRegulator = new FlexibleRealTimeRegulator(() => RealNow());
         m_view = (viewComponent as GameObject)?.GetComponent<EventView>();
         if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
     }
@@ -126,6 +135,43 @@ public sealed class EventMediator : BaseMediator
         m_view?.gameObject.SetActive(true);
         if (m_view?.transform.parent?.gameObject is { } parent && parent.GetComponent<UIPanel>() != null) TweenAlpha.Begin(parent, 0.2f, 1f);
         IsCurrShowPanel = true;
+        isShow = true;
+        ReAskRankRegulator.DisableRegulator();
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (isShow) EventPageFlow.ScrollBackground(m_view?.moveTextureBg, elapseSeconds);
+        ReAskRanks();
+    }
+
+    /// <summary>The re-ask timer ran out: the shown activity's rank list is asked again.</summary>
+    public void ReAskRanks()
+    {
+        if (!ReAskRankRegulator.IsTimeEnd()) return;
+        ReAskRankRegulator.DisableRegulator();
+        if (m_view?.IsOnActivityLayer == true && Refreshed(Tabs?.eventTypeShowItem) is { } shown) sendRankAsk(shown.activityType, shown.roomId, true);
+    }
+
+    /// <summary>
+    /// Asks a player ranking: only while the page shows and not sooner than the spacing after the last ask; one
+    /// that wants its answer starts the re-ask timer. False when nothing went out.
+    /// </summary>
+    public bool sendRankAsk(ActivityType type, string? roomId, bool isMustResponse)
+    {
+        if (m_view?.gameObject.activeInHierarchy != true) return false;
+        float now = RealNow();
+        if (now - sendRankRealTimeStartup < EventPageFlow.RankAskSpacingSeconds) return false;
+        sendRankRealTimeStartup = now;
+        if (isMustResponse) ReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+        if (string.IsNullOrEmpty(roomId)) return false;
+        return type switch
+        {
+            ActivityType.Event => Activities is { } store && store.RequestEventRank(roomId, null, Road),
+            ActivityType.Championship or ActivityType.Challenge => RankedActivityRequests.AskRank(type, roomId, Road),
+            _ => false,
+        };
     }
 
     public void OnHide()
@@ -134,6 +180,7 @@ public sealed class EventMediator : BaseMediator
         m_view?.gameObject.SetActive(false);
         IsCurrShowPanel = false;
         isFirstOpen = true;
+        ReAskRankRegulator.DisableRegulator();
         if (Tabs?.eventTypeShowItem is { } shown) Activities?.RemoveActivityRankData(shown.activityType, shown.roomId);
     }
 
@@ -147,6 +194,7 @@ public sealed class EventMediator : BaseMediator
     public void ShowActivityListPanel(bool isRestPosition)
     {
         isFirstOpen = true;
+        ReAskRankRegulator.DisableRegulator();
         eventTypeCount = Activities?.eventTypeCount;
         eventTypeCount?.sortShowItem();
         // Also without an overview: the list then says in words that there is no event.
@@ -158,6 +206,7 @@ public sealed class EventMediator : BaseMediator
         var r = Refreshed(data.postObj as EventTypeShowItem);
         if (r == null || m_view == null) return;
         isFirstOpen = true;
+        ReAskRankRegulator.DisableRegulator();
         m_view.ShowActivityInfo(EventSelectShowType.Info, r);
         Tabs?.SetUIFormComefromType(data.formComfromType);
         eventTypeCount?.MarkSeen(r.roomId);
@@ -174,6 +223,7 @@ public sealed class EventMediator : BaseMediator
     /// <summary>A rank list arrived: the player's own rank goes to the event store; the shown room's tabs take it.</summary>
     public void UpdateRankInfo(ActivityRankData? data)
     {
+        ReAskRankRegulator.DisableRegulator();
         Activities?.setRankInfo(data);
         isFirstOpen = false;
         if (data == null)
@@ -195,13 +245,20 @@ public sealed class EventMediator : BaseMediator
         // missing one leaves the tab waiting for the answer.
         bool first = isFirstOpen;
         isFirstOpen = false;
-        if (cached != null && ServerNow() - cached.refreshTime <= EventPageFlow.RankStaleMil) Tabs?.activityRankView?.ShowRankList(cached, !first);
+        bool fresh = cached != null && ServerNow() - cached.refreshTime <= EventPageFlow.RankStaleMil;
+        if (fresh) Tabs?.activityRankView?.ShowRankList(cached, !first);
         else Tabs?.activityRankView?.ShowState(true);
         float now = RealNow();
-        if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, false, item.activityType, now, sendRankRealTimeStartup)) return false;
-        if (!store.RequestEventRank(item.roomId, null, Road)) return false;
-        sendRankRealTimeStartup = now;
-        return true;
+        if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, false, item.activityType, now, sendRankRealTimeStartup))
+        {
+            // An ask dropped only for the spacing would leave the tab waiting with nothing on its way.
+            if (!fresh && IsCurrShowPanel && EventPageFlow.IsRankedKind(item.activityType) && !ReAskRankRegulator.isEnable())
+                ReAskRankRegulator.ResetPeriodTime(Math.Max(0f, EventPageFlow.RankAskSpacingSeconds - (now - sendRankRealTimeStartup)));
+            return false;
+        }
+        // A list never asked for is not asked again while an ask of it waits for its answer.
+        if (cached == null && ReAskRankRegulator.isEnable()) return false;
+        return sendRankAsk(item.activityType, item.roomId, true);
     }
 
     public override void OnPressEscapeKey()
