@@ -192,6 +192,17 @@ public sealed class EventCentreScreenTests : IDisposable
         if (text != null) Assert.Equal(text, ActivityRankRewardView.BandText(bands[band].TopRanking, bands[band].LowestRanking));
     }
 
+    [Fact]
+    public void A_club_events_prize_bands_list_each_band_text_once_where_it_first_stands_with_its_last_row()
+    {
+        // Two reputation tiers list the same places; a third band only in the second tier.
+        var rows = new[] { new Band(1, 1, 1), new Band(2, 2, 3), new Band(3, 1, 1), new Band(4, 2, 3), new Band(5, 4, 10) }
+            .Select(b => new Game.tables.activity.RankRewardData(b)).ToList();
+        var bands = ActivityRankRewardView.ByBandText(rows);
+        Assert.Equal(new[] { 3, 4, 5 }, bands.Select(b => b.Id));
+        Assert.Empty(ActivityRankRewardView.ByBandText(new List<Game.tables.activity.RankRewardData>()));
+    }
+
     // The page in the lobby form.
 
     private ActivityDataProxy Store(params EventTypeShowItem[] items)

@@ -99,7 +99,10 @@ public sealed class ActivityMediator : BaseMediator
                 EventSingleData e => (int)e.state(ServerNow()) > (int)ActivityStateType.showBeforeStart,
                 _ => true,
             };
-            tabs.CurrentRank = item => Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
+            // A club event's prizes go by the player's club's place; every other kind's by the player's own.
+            tabs.CurrentRank = item => item.activityType == ActivityType.ClubEvent
+                ? Activities?.getClubEventMyRank(item.roomId) ?? -1
+                : Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
         }
         if (m_view.activityListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
         if (m_view.activityInfoManager is { } redeemTabs) redeemTabs.OnRedeemTab = item => SendNotification(Constant.ViewMessage.ACTIVITY_REDEEM, item);
