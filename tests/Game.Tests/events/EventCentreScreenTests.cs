@@ -585,6 +585,34 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.Equal(left, asked.Count);
     }
     [Fact]
+    public void Opening_a_club_event_asks_its_club_ranking_and_its_members_ranking_and_the_prize_tab_reads_the_clubs_place()
+    {
+        var f = new Game.Tests.club.ClubFixture("me", "c1");
+        w.Facade.RegisterProxy(f.Player);
+        var item = Item("club-run", ActivityStateType.duration, ActivityType.ClubEvent);
+        var store = Store(item);
+        f.Facade.RegisterProxy(store);
+        OpenLobby();
+        SwitchTo(4);
+        Page.ClubRanks.Club = () => f.Club;
+        Page.ClubRanks.Player = () => f.Player;
+        var list = Page.View!.activityListPanel!;
+        list.OnButtonClick(list.activityListItems.First(i => i.item?.roomId == "club-run"));
+        Assert.Contains(f.Sent, s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK);
+        Assert.Contains(f.Sent, s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK);
+        // Opening asks without the re-ask timer.
+        Assert.False(Page.clubReAskRankRegulator.isEnable());
+
+        f.Club.UpdateClubClubEventRank(new SCClubActivityClubRank
+        {
+            Result = 0, Request = new CSClubActivityClubRank { ActivityId = item.activity_id, ClubId = "c1", RoomId = "club-run" },
+            RankDatas = { new CCClubActivityRankData { ClubId = "c9", Score = 50 }, new CCClubActivityRankData { ClubId = "c1", Score = 20 } },
+            ClubInfos = { Game.Tests.club.ClubFixture.Info("c1"), Game.Tests.club.ClubFixture.Info("c9") },
+        });
+        Assert.Equal(2, Page.View.activityInfoManager!.CurrentRank(item));
+    }
+
+    [Fact]
     public void The_second_page_asks_a_rank_list_again_until_its_answer_comes_and_stops_when_it_leaves()
     {
         EventPages.Current.UseSecondPage = true;

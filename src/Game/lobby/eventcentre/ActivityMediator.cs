@@ -331,6 +331,13 @@ public sealed class ActivityMediator : BaseMediator
         RemoveRankData();
         eventTypeCount.eventTypeShowLists.TryGetValue(r.activityType, out var sameKind);
         m_view.activityTypeManager?.ShowInfo(data.formComfromType, r, sameKind);
+        // A club event's rankings are asked as it opens (without the re-ask timer), so that its prize tab knows the
+        // club's place before the rank tab is chosen.
+        if (r.activityType == ActivityType.ClubEvent)
+        {
+            ClubRanks.AskClubs(r, null);
+            ClubRanks.AskMates(r, null);
+        }
         m_view.ShowActivityInfo(ActivitySelectShowType.Info, r);
         eventTypeCount.MarkSeen(r.roomId);
     }
