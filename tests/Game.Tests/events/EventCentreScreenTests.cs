@@ -613,6 +613,46 @@ public sealed class EventCentreScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_second_page_shows_a_club_events_club_ranking_on_its_rank_tab()
+    {
+        EventPages.Current.UseSecondPage = true;
+        var f = new Game.Tests.club.ClubFixture("me", "c1");
+        f.Club.NotifyTarget = null;
+        w.Facade.RegisterProxy(f.Player);
+        var item = Item("club-run", ActivityStateType.duration, ActivityType.ClubEvent);
+        Store(item);
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        var page = w.Mediator<EventMediator>(EventMediator.NAME);
+        page.ServerNow = () => T;
+        SwitchTo(4);
+        page.ClubRanks.Club = () => f.Club;
+        page.ClubRanks.Player = () => f.Player;
+        var list = page.View!.eventListPanel!;
+        list.ServerNow = () => T;
+        page.ShowActivityListPanel(true);
+        list.OnButtonClick(list.activityListItems.First(i => i.item?.roomId == "club-run"));
+        // Opening asks the club ranking already.
+        Assert.Single(f.Sent, s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK);
+
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_RANKLIST, item);
+        var tabs = page.View.eventShowPanelManager!;
+        Assert.True(tabs.clubActivityRankView!.gameObject.activeInHierarchy);
+        Assert.False(tabs.activityRankView!.gameObject.activeSelf);
+        f.Club.UpdateClubClubEventRank(new SCClubActivityClubRank
+        {
+            Result = 0, Request = new CSClubActivityClubRank { ActivityId = item.activity_id, ClubId = "c1", RoomId = "club-run" },
+            RankDatas = { new CCClubActivityRankData { ClubId = "c9", Score = 50 }, new CCClubActivityRankData { ClubId = "c1", Score = 20 } },
+            ClubInfos = { Game.Tests.club.ClubFixture.Info("c1"), Game.Tests.club.ClubFixture.Info("c9") },
+        });
+        var clubs = tabs.clubActivityRankView.clubRankListManager!;
+        clubs.Tick(ClubRankListManager.ShowWaitSeconds);
+        Assert.True(clubs.RowsShown);
+        Assert.Equal(new[] { "c9", "c1" }, clubs.activityRankDatas!.rankList.Select(r => r.clubID));
+        Assert.False(page.clubReAskRankRegulator.isEnable());
+    }
+
+    [Fact]
     public void The_second_page_asks_a_rank_list_again_until_its_answer_comes_and_stops_when_it_leaves()
     {
         EventPages.Current.UseSecondPage = true;

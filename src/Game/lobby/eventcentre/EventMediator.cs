@@ -41,11 +41,14 @@ public sealed class EventMediator : BaseMediator
     /// The re-ask timer of the rank lists: an ask starts it, its reply stops it, and when it runs out the page asks
     /// the shown activity's list again (while the page shows), so a lost answer never leaves the tab waiting.
     /// </summary>
-    public readonly FlexibleRealTimeRegulator ReAskRankRegulator;
+    public readonly FlexibleRealTimeRegulator ReAskRankRegulator, clubReAskRankRegulator;
+    /// <summary>The club event rank tab's selections in the club store.</summary>
+    public readonly ClubEventRanks ClubRanks = new();
 
     public EventMediator(object? viewComponent) : base(NAME, viewComponent)
     {
         ReAskRankRegulator = new FlexibleRealTimeRegulator(() => RealNow());
+        clubReAskRankRegulator = new FlexibleRealTimeRegulator(() => RealNow());
         m_view = (viewComponent as GameObject)?.GetComponent<EventView>();
         if (m_view == null) GameFrameworkLog.Error("viewComponent is NULL");
     }
@@ -84,6 +87,8 @@ public sealed class EventMediator : BaseMediator
         Constant.ViewMessage.MENUPAGE_CENTER_FIHISH, Constant.ViewMessage.ACTIVITY_EVENT_INFO, Constant.ViewMessage.ACTIVITY_TYPE_INFO,
         Constant.ViewMessage.ACTIVITY_REFRESH_LIST, Constant.ViewMessage.ACTIVITY_REFRESH_DATA, Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
         Constant.ViewMessage.ACTIVITY_RANKLIST, Constant.ViewMessage.ACTIVITY_RANKREWARD,
+        Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
+        Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
     };
 
     public override void HandleNotification(INotification notification)
@@ -108,7 +113,8 @@ public sealed class EventMediator : BaseMediator
                 if (Refreshed(notification.Body as EventTypeShowItem) is { } ranked)
                 {
                     m_view?.ShowActivityInfo(EventSelectShowType.Rank, ranked);
-                    AskRank(ranked);
+                    // Before an activity starts its rank tab tells so and asks nothing.
+                    if (Tabs?.HasStarted(ranked) != false) AskRank(ranked);
                 }
                 break;
             case Constant.ViewMessage.ACTIVITY_RANKREWARD:
@@ -126,6 +132,21 @@ public sealed class EventMediator : BaseMediator
             case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
                 UpdateRankInfo(notification.Body as ActivityRankData);
                 break;
+            case Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST:
+                clubReAskRankRegulator.DisableRegulator();
+                if (notification.Body is EventTypeShowItem clubTab) ClubRanks.AskClubs(clubTab, Tabs?.clubActivityRankView);
+                break;
+            case Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST:
+                clubReAskRankRegulator.DisableRegulator();
+                if (notification.Body is EventTypeShowItem mateTab && ClubRanks.AskMates(mateTab, Tabs?.clubActivityRankView))
+                    clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
+                if (ClubRanks.ClubsReady(Tabs?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
+                break;
+            case Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO:
+                if (ClubRanks.MatesReady(Tabs?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
+                break;
         }
     }
 
@@ -137,6 +158,7 @@ public sealed class EventMediator : BaseMediator
         IsCurrShowPanel = true;
         isShow = true;
         ReAskRankRegulator.DisableRegulator();
+        clubReAskRankRegulator.DisableRegulator();
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
@@ -149,9 +171,20 @@ public sealed class EventMediator : BaseMediator
     /// <summary>The re-ask timer ran out: the shown activity's rank list is asked again.</summary>
     public void ReAskRanks()
     {
-        if (!ReAskRankRegulator.IsTimeEnd()) return;
-        ReAskRankRegulator.DisableRegulator();
-        if (m_view?.IsOnActivityLayer == true && Refreshed(Tabs?.eventTypeShowItem) is { } shown) sendRankAsk(shown.activityType, shown.roomId, true);
+        var shown = m_view?.IsOnActivityLayer == true ? Refreshed(Tabs?.eventTypeShowItem) : null;
+        if (ReAskRankRegulator.IsTimeEnd())
+        {
+            ReAskRankRegulator.DisableRegulator();
+            if (shown != null) sendRankAsk(shown.activityType, shown.roomId, true);
+        }
+        var clubView = Tabs?.clubActivityRankView;
+        if (clubReAskRankRegulator.IsTimeEnd())
+        {
+            clubReAskRankRegulator.DisableRegulator();
+            if (shown != null && clubView?.rankListManager?.gameObject.activeInHierarchy == true && ClubRanks.AskMates(shown, clubView))
+                clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+        }
+        if (clubView?.gameObject.activeInHierarchy == true) ClubRanks.RecheckFailedClubs();
     }
 
     /// <summary>
@@ -181,6 +214,7 @@ public sealed class EventMediator : BaseMediator
         IsCurrShowPanel = false;
         isFirstOpen = true;
         ReAskRankRegulator.DisableRegulator();
+        clubReAskRankRegulator.DisableRegulator();
         if (Tabs?.eventTypeShowItem is { } shown) Activities?.RemoveActivityRankData(shown.activityType, shown.roomId);
     }
 
@@ -195,6 +229,7 @@ public sealed class EventMediator : BaseMediator
     {
         isFirstOpen = true;
         ReAskRankRegulator.DisableRegulator();
+        clubReAskRankRegulator.DisableRegulator();
         eventTypeCount = Activities?.eventTypeCount;
         eventTypeCount?.sortShowItem();
         // Also without an overview: the list then says in words that there is no event.
@@ -207,6 +242,14 @@ public sealed class EventMediator : BaseMediator
         if (r == null || m_view == null) return;
         isFirstOpen = true;
         ReAskRankRegulator.DisableRegulator();
+        clubReAskRankRegulator.DisableRegulator();
+        // A club event's rankings are asked as it opens (without the re-ask timer), so that its prize tab knows the
+        // club's place before the rank tab is chosen.
+        if (r.activityType == ActivityType.ClubEvent)
+        {
+            ClubRanks.AskClubs(r, null);
+            ClubRanks.AskMates(r, null);
+        }
         m_view.ShowActivityInfo(EventSelectShowType.Info, r);
         Tabs?.SetUIFormComefromType(data.formComfromType);
         eventTypeCount?.MarkSeen(r.roomId);
@@ -239,6 +282,8 @@ public sealed class EventMediator : BaseMediator
     /// <summary>Asks an event's rank list when the cached one is missing or stale, spaced like the first page, only while shown.</summary>
     public bool AskRank(EventTypeShowItem item)
     {
+        // A club event's ranks are the club store's: its rank tab asks the room's club ranking.
+        if (item.activityType == ActivityType.ClubEvent) return ClubRanks.AskClubs(item, Tabs?.clubActivityRankView);
         if (Activities is not { } store) return false;
         var cached = store.getActivityRankData(item.activityType, item.roomId);
         // A fresh list shows (after the short wait when it is the first since the activity opened); a stale or
