@@ -209,6 +209,8 @@ public sealed class EventMediator : BaseMediator
 
     public void OnHide()
     {
+        // A card on the redeem tab's second floor goes back at once while the page is still the shown one.
+        SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         if (m_view?.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 0f;
         m_view?.gameObject.SetActive(false);
         IsCurrShowPanel = false;
@@ -217,6 +219,9 @@ public sealed class EventMediator : BaseMediator
         clubReAskRankRegulator.DisableRegulator();
         if (Tabs?.eventTypeShowItem is { } shown) Activities?.RemoveActivityRankData(shown.activityType, shown.roomId);
     }
+
+    /// <summary>The entry's current copy in the event store's overview (the entry itself when the overview lacks it); null for null.</summary>
+    public EventTypeShowItem? GetReFreshEventItem(EventTypeShowItem? item) => Refreshed(item);
 
     private EventTypeShowItem? Refreshed(EventTypeShowItem? item)
     {

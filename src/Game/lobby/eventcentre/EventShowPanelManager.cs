@@ -32,6 +32,8 @@ public class EventShowPanelManager : ViewMsgHelper
     /// <summary>A club event's rank tab: the room's clubs and the club's members.</summary>
     public ClubActivityRankView? clubActivityRankView;
     public ActivityRankRewardView? activityRankRewardView;
+    /// <summary>The redeem shop, the shop's own view, found in the lobby's layout; none in a page built alone.</summary>
+    public IEventRedeemTab? eventRedeemView;
     public readonly List<ActivityMarkBtn> activityMarkBtns = new();
     /// <summary>The highlighted tab.</summary>
     public ActivityMarkBtn? currentSelectBtn;
@@ -54,7 +56,7 @@ public class EventShowPanelManager : ViewMsgHelper
     private int m_Depth;
     private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
 
-    public static EventShowPanelManager Create(Transform parent, int depth, IPlayerTableLookup tables, Func<long> now)
+    public static EventShowPanelManager Create(Transform parent, int depth, IPlayerTableLookup tables, Func<long> now, IEventRedeemTab? redeem = null)
     {
         var root = new GameObject(parent.gameObject.world, "Anchor_Center", parent);
         var m = root.AddComponent<EventShowPanelManager>();
@@ -81,6 +83,14 @@ public class EventShowPanelManager : ViewMsgHelper
         ButtonBase.SetClickEvent(m.btn_rankingReward, _ => m.OnClickRankingRewardBtn(), ButtonBase.TweenType.TweenScale);
         m.activityRankView.gameObject.SetActive(false);
         m.activityRankRewardView.gameObject.SetActive(false);
+        if (redeem != null)
+        {
+            m.eventRedeemView = redeem;
+            redeem.TabObject.transform.SetParent(root.transform, false);
+            redeem.TabObject.transform.localPosition = new Vector3(0, 0, 0);
+            redeem.Setup(depth, now);
+            redeem.TabObject.SetActive(false);
+        }
         return m;
     }
 
@@ -100,6 +110,7 @@ public class EventShowPanelManager : ViewMsgHelper
         activityRankView?.gameObject.SetActive(false);
         clubActivityRankView?.Hide();
         activityRankRewardView?.gameObject.SetActive(false);
+        if (tab != EventSelectShowType.Redeem) eventRedeemView?.Hide();
         if (item == null) return;
         bool eventKind = item.activityType is ActivityType.Event or ActivityType.ClubEvent;
         if (tab == EventSelectShowType.Info && eventKind) eventInfoManager?.ShowInfo(item);
@@ -112,6 +123,9 @@ public class EventShowPanelManager : ViewMsgHelper
             case EventSelectShowType.Rank:
                 activityRankView?.gameObject.SetActive(true);
                 if (item.activityType == ActivityType.Event && !HasStarted(item)) activityRankView?.ShowState(false);
+                break;
+            case EventSelectShowType.Redeem:
+                if (ActivityInfoManager.RedeemGroupOf(item) is >= 1 and var group) eventRedeemView?.ShowInfo(group, item);
                 break;
             case EventSelectShowType.RankReward:
                 int rank = item.activityType == ActivityType.ClubEvent
@@ -269,5 +283,6 @@ public class EventShowPanelManager : ViewMsgHelper
     {
         eventInfoManager?.ChangeScrollDepth(depth);
         clubActivityRankView?.ChangeScrollDepth(depth);
+        eventRedeemView?.ChangeScrollDepth(depth);
     }
 }
