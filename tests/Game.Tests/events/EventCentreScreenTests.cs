@@ -650,6 +650,15 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.True(clubs.RowsShown);
         Assert.Equal(new[] { "c9", "c1" }, clubs.activityRankDatas!.rankList.Select(r => r.clubID));
         Assert.False(page.clubReAskRankRegulator.isEnable());
+
+        // A rename while the info tab shows asks the club ranking again (its rows carry the old name); while the
+        // rank view shows, nothing is asked (the tab asks when chosen again).
+        w.Facade.SendNotification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME);
+        Assert.Single(f.Sent, s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK);
+        page.View.ShowActivityInfo(EventSelectShowType.Info, item);
+        w.Facade.SendNotification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME);
+        Assert.Equal(2, f.Sent.Count(s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK));
+        Assert.True(clubs.Waiting);
     }
 
     [Fact]

@@ -242,12 +242,18 @@ public sealed class ActivityMediator : BaseMediator
 
     /// <summary>
     /// The player renamed: a shown event's ranking, whose rows carry the old name, is asked again unless its rank
-    /// tab is the one on screen (which asks by itself when it is chosen again).
+    /// tab is the one on screen (which asks by itself when it is chosen again); a club event's likewise.
     /// </summary>
     public void RankAfterRename()
     {
         var header = m_view?.activityTypeManager;
-        if (header is not { isActiveAndEnabled: true } || GetReFreshEventItem(header.eventTypeShowItem) is not { activityType: ActivityType.Event } r) return;
+        if (header is not { isActiveAndEnabled: true } || GetReFreshEventItem(header.eventTypeShowItem) is not { } r) return;
+        if (r.activityType == ActivityType.ClubEvent)
+        {
+            if (ClubRanks.AskAfterRename(r, m_view!.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+            return;
+        }
+        if (r.activityType != ActivityType.Event) return;
         var tab = m_view!.activityInfoManager?.activityRankView;
         if (tab is { isActiveAndEnabled: true }) return;
         tab?.ShowState(true);

@@ -89,6 +89,7 @@ public sealed class EventMediator : BaseMediator
         Constant.ViewMessage.ACTIVITY_RANKLIST, Constant.ViewMessage.ACTIVITY_RANKREWARD,
         Constant.ViewMessage.ACTIVITY_UPDATE_CLUBCLUB_RANKLIST, Constant.ViewMessage.ACTIVITY_UPDATE_CLUBMATE_RANKLIST,
         Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO, Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO,
+        Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME,
     };
 
     public override void HandleNotification(INotification notification)
@@ -146,6 +147,9 @@ public sealed class EventMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO:
                 if (ClubRanks.MatesReady(Tabs?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
+                break;
+            case Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME:
+                RankAfterRename();
                 break;
         }
     }
@@ -218,6 +222,23 @@ public sealed class EventMediator : BaseMediator
         ReAskRankRegulator.DisableRegulator();
         clubReAskRankRegulator.DisableRegulator();
         if (Tabs?.eventTypeShowItem is { } shown) Activities?.RemoveActivityRankData(shown.activityType, shown.roomId);
+    }
+
+    /// <summary>
+    /// The player renamed: a shown event's ranking, whose rows carry the old name, is asked again unless its rank
+    /// tab is the one on screen (which asks by itself when it is chosen again); a club event's likewise.
+    /// </summary>
+    public void RankAfterRename()
+    {
+        if (m_view?.eventTypeManager is not { isActiveAndEnabled: true } || Tabs?.eventTypeShowItem is not { } shown || Refreshed(shown) is not { } r) return;
+        if (r.activityType == ActivityType.ClubEvent)
+        {
+            if (ClubRanks.AskAfterRename(r, Tabs.clubActivityRankView)) clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+            return;
+        }
+        if (r.activityType != ActivityType.Event || Tabs.activityRankView is { isActiveAndEnabled: true }) return;
+        Tabs.activityRankView?.ShowState(true);
+        sendRankAsk(r.activityType, r.roomId, true);
     }
 
     /// <summary>The entry's current copy in the event store's overview (the entry itself when the overview lacks it); null for null.</summary>
