@@ -613,6 +613,29 @@ public sealed class EventCentreScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_prize_tab_asks_an_events_missing_rank_and_not_a_fresh_one()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        var store = Store(run);
+        OpenLobby();
+        SwitchTo(4);
+        float now = 100;
+        Page.RealNow = () => now;
+        var asked = RecordRankAsks();
+        var list = Page.View!.activityListPanel!;
+        list.OnButtonClick(list.activityListItems[0]);
+        var tabs = Page.View.activityInfoManager!;
+        tabs.ShowTab(ActivitySelectShowType.Prize);
+        Assert.Equal(new[] { "run" }, asked);
+        // A fresh list is not asked again.
+        now += 3;
+        store.setRankData(new ActivityRankData { activityType = ActivityType.Event, activityRoomId = "run", refreshTime = T });
+        tabs.ShowTab(ActivitySelectShowType.Info);
+        tabs.ShowTab(ActivitySelectShowType.Prize);
+        Assert.Single(asked);
+    }
+
+    [Fact]
     public void The_second_page_shows_a_club_events_club_ranking_on_its_rank_tab()
     {
         EventPages.Current.UseSecondPage = true;

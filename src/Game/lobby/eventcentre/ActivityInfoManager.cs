@@ -51,6 +51,8 @@ public class ActivityInfoManager : Behaviour
     public EventTypeShowItem? eventTypeShowItem;
     /// <summary>Called when the rank tab opens for the shown entry (the page asks the list).</summary>
     public Action<EventTypeShowItem>? OnRankTab;
+    /// <summary>The prize tab of a started entry was chosen: the page asks the rank its bands are marked by.</summary>
+    public Action<EventTypeShowItem>? OnPrizeTab;
 
     /// <summary>The scrolled club ranking of a club event at the given depth (its pinned own row above it).</summary>
     public void ChangeScrollDepth(int depth) => clubActivityRankView?.ChangeScrollDepth(depth);
@@ -149,6 +151,7 @@ public class ActivityInfoManager : Behaviour
                 if (on) currentSelectBtn = b;
             }
         if (current == ActivitySelectShowType.Rank && eventTypeShowItem != null) OnRankTab?.Invoke(eventTypeShowItem);
+        if (current == ActivitySelectShowType.Prize && eventTypeShowItem != null && HasStarted(eventTypeShowItem)) OnPrizeTab?.Invoke(eventTypeShowItem);
     }
 
     /// <summary>
@@ -241,6 +244,13 @@ public class ActivityInfoManager : Behaviour
         if (eventTypeShowItem == null) return;
         if (OnRedeemTab != null) OnRedeemTab(eventTypeShowItem);
         else ShowInfo(ActivitySelectShowType.Redeem, eventTypeShowItem, false);
+    }
+
+    /// <summary>The prize tab, while it shows, marks the band of the entry's rank as the store now knows it.</summary>
+    public void RefreshPrize()
+    {
+        if (current == ActivitySelectShowType.Prize && eventTypeShowItem != null && activityRankRewardView is { isActiveAndEnabled: true } prize)
+            prize.ShowInfo(CurrentRank(eventTypeShowItem), eventTypeShowItem);
     }
 
     /// <summary>

@@ -92,6 +92,7 @@ public sealed class ActivityMediator : BaseMediator
         if (m_view.activityInfoManager is { } tabs)
         {
             tabs.OnRankTab = item => AskRank(item, false);
+            tabs.OnPrizeTab = item => AskPrizeRank(item);
             // An entry has started once its state is past the announcement (a club room's before its first instant too).
             tabs.HasStarted = item => item.objEventData switch
             {
@@ -168,6 +169,8 @@ public sealed class ActivityMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
                 if (ClubRanks.ClubsReady(m_view?.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
+                // The club's place came with it: a club event's prize tab marks its band.
+                m_view?.activityInfoManager?.RefreshPrize();
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO:
                 if (ClubRanks.MatesReady(m_view?.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
@@ -389,6 +392,22 @@ public sealed class ActivityMediator : BaseMediator
         }
         // A list never asked for is not asked again while an ask of it waits for its answer.
         if (cached == null && !force && ReAskRankRegulator.isEnable()) return false;
+        return sendRankAsk(item.activityType, item.roomId, true);
+    }
+
+    /// <summary>
+    /// The prize tab of a started entry: the rank its bands are marked by is asked when the store has none or a stale
+    /// one (an event's own rank; a club event's club ranking, which brings the club's place).
+    /// </summary>
+    public bool AskPrizeRank(EventTypeShowItem item)
+    {
+        isFirstOpen = false;
+        // The club ranking's own query bounds its asks (fresh for a while, one request at a time).
+        if (item.activityType == ActivityType.ClubEvent) return ClubRanks.AskClubs(item, null);
+        if (item.activityType != ActivityType.Event || Activities is not { } store) return false;
+        var cached = store.getActivityRankData(item.activityType, item.roomId);
+        if (cached != null && ServerNow() - cached.refreshTime <= RankStaleMil) return false;
+        if (cached == null && ReAskRankRegulator.isEnable()) return false;
         return sendRankAsk(item.activityType, item.roomId, true);
     }
 
