@@ -636,6 +636,29 @@ public sealed class EventCentreScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_second_pages_prize_tab_asks_a_missing_event_rank()
+    {
+        EventPages.Current.UseSecondPage = true;
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        var page = w.Mediator<EventMediator>(EventMediator.NAME);
+        page.ServerNow = () => T;
+        SwitchTo(4);
+        if (!w.Facade.HasProxy(PlayerDataProxy.NAME)) w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "p1" });
+        var road = new Game.Tests.net.RoadFake();
+        page.Road = road;
+        var list = page.View!.eventListPanel!;
+        list.ServerNow = () => T;
+        page.ShowActivityListPanel(true);
+        list.OnButtonClick(list.activityListItems[0]);
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_RANKREWARD, run);
+        Assert.Equal(new[] { "run" }, new RankAsks(road));
+        Assert.True(page.View.eventShowPanelManager!.activityRankRewardView!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_second_page_shows_a_club_events_club_ranking_on_its_rank_tab()
     {
         EventPages.Current.UseSecondPage = true;

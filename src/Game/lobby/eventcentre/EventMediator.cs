@@ -119,7 +119,11 @@ public sealed class EventMediator : BaseMediator
                 }
                 break;
             case Constant.ViewMessage.ACTIVITY_RANKREWARD:
-                if (Refreshed(notification.Body as EventTypeShowItem) is { } prized) m_view?.ShowActivityInfo(EventSelectShowType.RankReward, prized);
+                if (Refreshed(notification.Body as EventTypeShowItem) is { } prized)
+                {
+                    m_view?.ShowActivityInfo(EventSelectShowType.RankReward, prized);
+                    if (Tabs?.HasStarted(prized) != false) AskPrizeRank(prized);
+                }
                 break;
             case Constant.ViewMessage.ACTIVITY_TYPE_INFO:
                 if (notification.Body is ActivityShowPanelData data) ShowActivityTypeInfo(data);
@@ -144,6 +148,9 @@ public sealed class EventMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
                 if (ClubRanks.ClubsReady(Tabs?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
+                // The club's place came with it: a club event's prize tab marks its band.
+                if (Tabs?.eventTypeShowItem is { activityType: ActivityType.ClubEvent } club && Tabs.activityRankRewardView is { isActiveAndEnabled: true } prize)
+                    prize.ShowInfo(Activities?.getClubEventMyRank(club.roomId) ?? -1, club);
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO:
                 if (ClubRanks.MatesReady(Tabs?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
@@ -222,6 +229,22 @@ public sealed class EventMediator : BaseMediator
         ReAskRankRegulator.DisableRegulator();
         clubReAskRankRegulator.DisableRegulator();
         if (Tabs?.eventTypeShowItem is { } shown) Activities?.RemoveActivityRankData(shown.activityType, shown.roomId);
+    }
+
+    /// <summary>
+    /// The prize tab of a started entry: the rank its bands are marked by is asked when the store has none or a stale
+    /// one (an event's own rank; a club event's club ranking, which brings the club's place).
+    /// </summary>
+    public bool AskPrizeRank(EventTypeShowItem item)
+    {
+        isFirstOpen = false;
+        // The club ranking's own query bounds its asks (fresh for a while, one request at a time).
+        if (item.activityType == ActivityType.ClubEvent) return ClubRanks.AskClubs(item, null);
+        if (item.activityType != ActivityType.Event || Activities is not { } store) return false;
+        var cached = store.getActivityRankData(item.activityType, item.roomId);
+        if (cached != null && ServerNow() - cached.refreshTime <= EventPageFlow.RankStaleMil) return false;
+        if (cached == null && ReAskRankRegulator.isEnable()) return false;
+        return sendRankAsk(item.activityType, item.roomId, true);
     }
 
     /// <summary>
