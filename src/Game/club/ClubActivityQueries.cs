@@ -264,6 +264,10 @@ public sealed class ClubClubEventRankTimeData : ClubTimeData
         rankList.Clear();
         rankList.AddRange(ordered);
         ClubRankPlaces.Number(rankList, r => r.score, (r, place) => r.rank = place);
+        // The player's club's place in the room: the event centre's prize tabs mark the club's reward tier by it.
+        if (rankList.Find(r => r.isSelf) is { } mine
+            && (clubProxy.NotifyTarget ?? Mvc.Facade.Instance)?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) is Game.events.ActivityDataProxy store)
+            store.SetClubEventMyRank(roomID, mine.rank);
         netStateEvent.Handle_Response();
         SendNotification(Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO);
     }

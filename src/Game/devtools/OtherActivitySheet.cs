@@ -55,7 +55,8 @@ public static class OtherActivitySheet
         }
         strip.activityAreaSelect.SetAreasInfo(items, items[0]);
         view.ShowActivityInfo(ActivitySelectShowType.Info, items[0]);
-        view.UpdateRankInfo(Ranks(type, "room-run"), false);
+        // The ranking as it has arrived (a refresh): the sheet shows the list at once, not after the opening's wait.
+        view.UpdateRankInfo(Ranks(type, "room-run"), true);
         view.ChangeScrollDepth(13);
         return view;
     }

@@ -56,6 +56,20 @@ public sealed class EventSingleData : RankedEventEntry, IQuestLabelRecord
     /// <summary>The event's table row, or null.</summary>
     public DREventTable? EventRow => _tables?.GetEventRow(event_id);
 
+    /// <summary>
+    /// The event's phase at a server time, each rule's bounds inclusive and the first rule that holds deciding. With
+    /// times in their order this is the plain sequence (over, announced, joining, running, result shown, over); with
+    /// times out of order (a time the server left at zero) the rules still give one answer, in this order.
+    /// </summary>
+    public override ActivityStateType state(long serverTime)
+    {
+        if (join_mil <= serverTime && serverTime <= before_mil) return ActivityStateType.showBeforeStart;
+        if (before_mil <= serverTime && serverTime <= join_end_mil) return ActivityStateType.joining;
+        if (join_mil <= serverTime && serverTime <= dur_end_mil) return ActivityStateType.duration;
+        if (serverTime < dur_end_mil || serverTime > after_mil) return ActivityStateType.activityOver;
+        return ActivityStateType.showAfterFisnish;
+    }
+
     public void UpdateEventSingleData(CCEventSingleData data)
     {
         MergeRankedEntry(data);

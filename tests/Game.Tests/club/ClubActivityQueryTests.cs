@@ -80,6 +80,30 @@ public sealed class ClubActivityQueryTests
     }
 
     [Fact]
+    public void The_club_rank_reply_records_the_players_club_place_for_the_prize_tabs()
+    {
+        var store = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME, () => ClubFixture.T);
+        f.Facade.RegisterProxy(store);
+        var q = f.Club.GetClubClubEventRankTimeData("ce-1", "c1", "room");
+        q.NetStateCheck();
+        var reply = new SCClubActivityClubRank
+        {
+            Result = 0, Request = new CSClubActivityClubRank { ActivityId = "ce-1", ClubId = "c1", RoomId = "room" },
+            RankDatas = { new CCClubActivityRankData { ClubId = "c2", Score = 30 }, new CCClubActivityRankData { ClubId = "c1", Score = 10 } },
+            ClubInfos = { ClubFixture.Info("c1"), ClubFixture.Info("c2") },
+        };
+        f.Club.UpdateClubClubEventRank(reply);
+        Assert.Equal(2, store.getClubEventMyRank("room"));
+        Assert.Equal(-1, store.getClubEventMyRank("elsewhere"));
+
+        // A ranking without the player's club leaves the last place known.
+        var without = reply.Clone();
+        without.RankDatas.RemoveAt(1);
+        f.Club.UpdateClubClubEventRank(without);
+        Assert.Equal(2, store.getClubEventMyRank("room"));
+    }
+
+    [Fact]
     public void Member_ranks_go_to_the_query_their_echo_names_and_list_only_members_with_a_record()
     {
         var whole = f.Club.GetClubEventRankTimeData("ce-1", "c1", "room");

@@ -120,6 +120,57 @@ public sealed class ActivityRankListTests : IDisposable
         Assert.Equal(3, ShownRows().Count());
     }
 
+    public static TheoryData<string, bool, int, bool> Waits => new()
+    {
+        // A list shown on opening keeps the waiting look for half a second, then its rows show.
+        { "opening, before the wait ends", false, 28, false },
+        { "opening, once the wait ends", false, 31, true },
+        // A list just arrived shows at once.
+        { "refresh", true, 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_list_shown_on_opening_waits_briefly_under_the_waiting_look_and_a_refresh_shows_at_once(string name, bool isRefresh, int frames, bool rowsShown)
+    {
+        var data = Room(10, 2);
+        m_View.ShowRankList(data, isRefresh);
+        for (int i = 0; i < frames; i++) Frame();
+        Assert.True(rowsShown == (m_View.shown == data), name);
+        Assert.Equal(rowsShown, ShownRows().Any());
+        Assert.Equal(rowsShown, m_View.myselfItem!.gameObject.activeSelf);
+        Assert.Equal(!rowsShown, m_View.lab_Empty!.gameObject.activeSelf);
+        if (!rowsShown) Assert.Equal(m_View.LoadingText, m_View.lab_Empty.text);
+    }
+
+    [Fact]
+    public void A_waiting_list_is_dropped_when_the_tab_hides_or_another_state_is_shown_and_an_empty_answer_says_nobody_ranks()
+    {
+        // Hidden while waiting: nothing shows later, however long.
+        m_View.ShowRankList(Room(10, 2), false);
+        m_View.gameObject.SetActive(false);
+        m_View.gameObject.SetActive(true);
+        for (int i = 0; i < 60; i++) Frame();
+        Assert.Null(m_View.shown);
+        Assert.False(m_View.Waiting);
+
+        // The not-started tip shown while waiting stays.
+        m_View.ShowRankList(Room(10, 2), false);
+        m_View.ShowState(false);
+        for (int i = 0; i < 60; i++) Frame();
+        Assert.Null(m_View.shown);
+        Assert.Equal(m_View.NotStartedText(), m_View.lab_Empty!.text);
+
+        // An empty answer ends the waiting look; it leaves a shown list alone (it may be another room's).
+        m_View.ShowState(true);
+        m_View.ShowNoRanks();
+        Assert.Equal(m_View.EmptyText, m_View.lab_Empty.text);
+        var data = Room(3, 0);
+        m_View.ShowRankList(data, true);
+        m_View.ShowNoRanks();
+        Assert.Same(data, m_View.shown);
+    }
+
     public static TheoryData<string, ActivityRankItemData, bool, string, string, bool> Looks => new()
     {
         // The player's own row: the blue bar, and the player's club as the club store knows it, not the entry's.

@@ -192,6 +192,17 @@ public sealed class EventCentreScreenTests : IDisposable
         if (text != null) Assert.Equal(text, ActivityRankRewardView.BandText(bands[band].TopRanking, bands[band].LowestRanking));
     }
 
+    [Fact]
+    public void A_club_events_prize_bands_list_each_band_text_once_where_it_first_stands_with_its_last_row()
+    {
+        // Two reputation tiers list the same places; a third band only in the second tier.
+        var rows = new[] { new Band(1, 1, 1), new Band(2, 2, 3), new Band(3, 1, 1), new Band(4, 2, 3), new Band(5, 4, 10) }
+            .Select(b => new Game.tables.activity.RankRewardData(b)).ToList();
+        var bands = ActivityRankRewardView.ByBandText(rows);
+        Assert.Equal(new[] { 3, 4, 5 }, bands.Select(b => b.Id));
+        Assert.Empty(ActivityRankRewardView.ByBandText(new List<Game.tables.activity.RankRewardData>()));
+    }
+
     // The page in the lobby form.
 
     private ActivityDataProxy Store(params EventTypeShowItem[] items)
@@ -343,6 +354,58 @@ public sealed class EventCentreScreenTests : IDisposable
         Page.OnPressEscapeKey();
         Assert.False(Page.IsCurrShowPanel);
     }
+
+    [Fact]
+    public void The_first_cached_list_since_the_activity_opened_waits_briefly_and_a_list_left_waiting_by_the_spacing_is_asked_later()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        var other = Item("other", ActivityStateType.duration, index: 1);
+        var store = Store(run, other);
+        OpenLobby();
+        SwitchTo(4);
+        float now = 100;
+        Page.RealNow = () => now;
+        var asked = RecordRankAsks();
+        var list = Page.View!.activityListPanel!;
+        list.OnButtonClick(list.activityListItems[0]);
+        var tabs = Page.View.activityInfoManager!;
+        var cached = new ActivityRankData { activityType = ActivityType.Event, activityRoomId = "run", refreshTime = T,
+            activityRankItemDatas = { new ActivityRankItemData { rank = 1, name = "Finn", sumScore = 400, roomId = "run" } } };
+        store.setRankData(cached);
+
+        tabs.ShowTab(ActivitySelectShowType.Rank);
+        var tab = tabs.activityRankView!;
+        Assert.True(tab.Waiting);
+        Assert.Null(tab.shown);
+        tab.Tick(ActivityRankView.ShowWaitSeconds);
+        Assert.Same(cached, tab.shown);
+        // Chosen again in the same activity: at once.
+        tabs.ShowTab(ActivitySelectShowType.Info);
+        tabs.ShowTab(ActivitySelectShowType.Rank);
+        Assert.False(tab.Waiting);
+        Assert.Same(cached, tab.shown);
+        Assert.Empty(asked);
+
+        // Another activity without a list, chosen within the spacing of the last ask: the tab waits, and the list
+        // is asked once the spacing has passed.
+        Assert.True(Page.sendRankAsk(ActivityType.Event, "run", false));
+        Page.OnListClick();
+        list.OnButtonClick(list.activityListItems.First(i => i.item?.roomId == "other"));
+        now += 1;
+        tabs.ShowTab(ActivitySelectShowType.Rank);
+        Assert.Null(tab.shown);
+        Assert.Equal(tab.LoadingText, tab.lab_Empty!.text);
+        Assert.Single(asked);
+        Assert.True(Page.ReAskRankRegulator.isEnable());
+        now += RankSpacingLeft(1);
+        Page.ReAskRanks();
+        Assert.Equal(new[] { "run", "other" }, asked);
+        // An answer with nobody in the room ends the waiting look.
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST);
+        Assert.Equal(tab.EmptyText, tab.lab_Empty.text);
+    }
+
+    private static float RankSpacingLeft(float since) => ActivityMediator.RankAskSpacingSeconds - since + 0.01f;
 
     [Fact]
     public void Rank_asks_are_spaced_go_again_for_a_stale_list_and_stop_when_the_page_closes()
@@ -521,6 +584,175 @@ public sealed class EventCentreScreenTests : IDisposable
         Assert.False(Page.sendRankAsk(ActivityType.Event, "run", true));
         Assert.Equal(left, asked.Count);
     }
+    [Fact]
+    public void Opening_a_club_event_asks_its_club_ranking_and_its_members_ranking_and_the_prize_tab_reads_the_clubs_place()
+    {
+        var f = new Game.Tests.club.ClubFixture("me", "c1");
+        w.Facade.RegisterProxy(f.Player);
+        var item = Item("club-run", ActivityStateType.duration, ActivityType.ClubEvent);
+        var store = Store(item);
+        f.Facade.RegisterProxy(store);
+        OpenLobby();
+        SwitchTo(4);
+        Page.ClubRanks.Club = () => f.Club;
+        Page.ClubRanks.Player = () => f.Player;
+        var list = Page.View!.activityListPanel!;
+        list.OnButtonClick(list.activityListItems.First(i => i.item?.roomId == "club-run"));
+        Assert.Contains(f.Sent, s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK);
+        Assert.Contains(f.Sent, s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_PLAYER_RANK);
+        // Opening asks without the re-ask timer.
+        Assert.False(Page.clubReAskRankRegulator.isEnable());
+
+        f.Club.UpdateClubClubEventRank(new SCClubActivityClubRank
+        {
+            Result = 0, Request = new CSClubActivityClubRank { ActivityId = item.activity_id, ClubId = "c1", RoomId = "club-run" },
+            RankDatas = { new CCClubActivityRankData { ClubId = "c9", Score = 50 }, new CCClubActivityRankData { ClubId = "c1", Score = 20 } },
+            ClubInfos = { Game.Tests.club.ClubFixture.Info("c1"), Game.Tests.club.ClubFixture.Info("c9") },
+        });
+        Assert.Equal(2, Page.View.activityInfoManager!.CurrentRank(item));
+    }
+
+    [Fact]
+    public void The_prize_tab_asks_an_events_missing_rank_and_not_a_fresh_one()
+    {
+        var run = Item("run", ActivityStateType.duration);
+        var store = Store(run);
+        OpenLobby();
+        SwitchTo(4);
+        float now = 100;
+        Page.RealNow = () => now;
+        var asked = RecordRankAsks();
+        var list = Page.View!.activityListPanel!;
+        list.OnButtonClick(list.activityListItems[0]);
+        var tabs = Page.View.activityInfoManager!;
+        tabs.ShowTab(ActivitySelectShowType.Prize);
+        Assert.Equal(new[] { "run" }, asked);
+        // A fresh list is not asked again.
+        now += 3;
+        store.setRankData(new ActivityRankData { activityType = ActivityType.Event, activityRoomId = "run", refreshTime = T });
+        tabs.ShowTab(ActivitySelectShowType.Info);
+        tabs.ShowTab(ActivitySelectShowType.Prize);
+        Assert.Single(asked);
+    }
+
+    [Fact]
+    public void The_second_pages_prize_tab_asks_a_missing_event_rank()
+    {
+        EventPages.Current.UseSecondPage = true;
+        var run = Item("run", ActivityStateType.duration);
+        Store(run);
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        var page = w.Mediator<EventMediator>(EventMediator.NAME);
+        page.ServerNow = () => T;
+        SwitchTo(4);
+        if (!w.Facade.HasProxy(PlayerDataProxy.NAME)) w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "p1" });
+        var road = new Game.Tests.net.RoadFake();
+        page.Road = road;
+        var list = page.View!.eventListPanel!;
+        list.ServerNow = () => T;
+        page.ShowActivityListPanel(true);
+        list.OnButtonClick(list.activityListItems[0]);
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_RANKREWARD, run);
+        Assert.Equal(new[] { "run" }, new RankAsks(road));
+        Assert.True(page.View.eventShowPanelManager!.activityRankRewardView!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_second_page_shows_a_club_events_club_ranking_on_its_rank_tab()
+    {
+        EventPages.Current.UseSecondPage = true;
+        var f = new Game.Tests.club.ClubFixture("me", "c1");
+        f.Club.NotifyTarget = null;
+        w.Facade.RegisterProxy(f.Player);
+        var item = Item("club-run", ActivityStateType.duration, ActivityType.ClubEvent);
+        Store(item);
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        var page = w.Mediator<EventMediator>(EventMediator.NAME);
+        page.ServerNow = () => T;
+        SwitchTo(4);
+        page.ClubRanks.Club = () => f.Club;
+        page.ClubRanks.Player = () => f.Player;
+        var list = page.View!.eventListPanel!;
+        list.ServerNow = () => T;
+        page.ShowActivityListPanel(true);
+        list.OnButtonClick(list.activityListItems.First(i => i.item?.roomId == "club-run"));
+        // Opening asks the club ranking already.
+        Assert.Single(f.Sent, s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK);
+
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_RANKLIST, item);
+        var tabs = page.View.eventShowPanelManager!;
+        Assert.True(tabs.clubActivityRankView!.gameObject.activeInHierarchy);
+        Assert.False(tabs.activityRankView!.gameObject.activeSelf);
+        f.Club.UpdateClubClubEventRank(new SCClubActivityClubRank
+        {
+            Result = 0, Request = new CSClubActivityClubRank { ActivityId = item.activity_id, ClubId = "c1", RoomId = "club-run" },
+            RankDatas = { new CCClubActivityRankData { ClubId = "c9", Score = 50 }, new CCClubActivityRankData { ClubId = "c1", Score = 20 } },
+            ClubInfos = { Game.Tests.club.ClubFixture.Info("c1"), Game.Tests.club.ClubFixture.Info("c9") },
+        });
+        var clubs = tabs.clubActivityRankView.clubRankListManager!;
+        clubs.Tick(ClubRankListManager.ShowWaitSeconds);
+        Assert.True(clubs.RowsShown);
+        Assert.Equal(new[] { "c9", "c1" }, clubs.activityRankDatas!.rankList.Select(r => r.clubID));
+        Assert.False(page.clubReAskRankRegulator.isEnable());
+
+        // A rename while the info tab shows asks the club ranking again (its rows carry the old name); while the
+        // rank view shows, nothing is asked (the tab asks when chosen again).
+        w.Facade.SendNotification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME);
+        Assert.Single(f.Sent, s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK);
+        page.View.ShowActivityInfo(EventSelectShowType.Info, item);
+        w.Facade.SendNotification(Constant.ViewMessage.SETTING_UPDATE_PLAYERNAME);
+        Assert.Equal(2, f.Sent.Count(s => s.Id == Constant.CSMsg.CS_CLUB_ACTIVITY_CLUB_RANK));
+        Assert.True(clubs.Waiting);
+    }
+
+    [Fact]
+    public void The_second_page_asks_a_rank_list_again_until_its_answer_comes_and_stops_when_it_leaves()
+    {
+        EventPages.Current.UseSecondPage = true;
+        Store(Item("run", ActivityStateType.duration));
+        w.Open(UIFormId.MainForms);
+        w.Step(3);
+        var page = w.Mediator<EventMediator>(EventMediator.NAME);
+        page.ServerNow = () => T;
+        SwitchTo(4);
+        float now = 100;
+        page.RealNow = () => now;
+        if (!w.Facade.HasProxy(PlayerDataProxy.NAME)) w.Facade.RegisterProxy(new PlayerDataProxy(PlayerDataProxy.NAME) { Id = "p1" });
+        var road = new Game.Tests.net.RoadFake();
+        page.Road = road;
+        var asked = new RankAsks(road);
+        var list = page.View!.eventListPanel!;
+        list.ServerNow = () => T;
+        page.ShowActivityListPanel(true);
+        list.OnButtonClick(list.activityListItems[0]);
+        var run = page.View.eventShowPanelManager!.eventTypeShowItem!;
+
+        Assert.True(page.AskRank(run));
+        Assert.True(page.ReAskRankRegulator.isEnable());
+        now += EventPageFlow.ReAskSeconds - 0.1f;
+        page.ReAskRanks();
+        Assert.Single(asked);
+        now += 0.2f;
+        page.ReAskRanks();
+        Assert.Equal(new[] { "run", "run" }, asked);
+        // The answer stops the timer.
+        w.Facade.SendNotification(Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST,
+            new ActivityRankData { activityType = ActivityType.Event, activityRoomId = "run", refreshTime = T });
+        Assert.False(page.ReAskRankRegulator.isEnable());
+        now += 100;
+        page.ReAskRanks();
+        Assert.Equal(2, asked.Count);
+        // Leaving the page stops a waiting ask.
+        Assert.True(page.sendRankAsk(ActivityType.Event, "run", true));
+        SwitchTo(2);
+        Assert.False(page.ReAskRankRegulator.isEnable());
+        now += 100;
+        Assert.False(page.sendRankAsk(ActivityType.Event, "run", true));
+        Assert.Equal(3, asked.Count);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -47,6 +47,17 @@ public sealed class EventRecordTests
             (50, ActivityStateType.showAfterFisnish), (51, ActivityStateType.activityOver), (long.MinValue, ActivityStateType.activityOver), (long.MaxValue, ActivityStateType.activityOver),
         };
         foreach (var (t, s) in expected) Assert.True(s == e.state(t), $"t = {t}: {e.state(t)}, not {s}");
+
+        // Times out of order (no announcement time sent): the rules still decide in their order, so the entry
+        // joins from the start of the clock until joining closes, and is over before it is ever announced.
+        var early = new EventSingleData();
+        early.UpdateEventSingleData(new CCEventSingleData { JoinMil = 10, BeforeMil = 0, JoinEndMil = 30, DurEndMil = 40, AfterMil = 50 });
+        var odd = new (long T, ActivityStateType S)[]
+        {
+            (-1, ActivityStateType.activityOver), (5, ActivityStateType.joining), (30, ActivityStateType.joining),
+            (35, ActivityStateType.duration), (45, ActivityStateType.showAfterFisnish), (51, ActivityStateType.activityOver),
+        };
+        foreach (var (t, s) in odd) Assert.True(s == early.state(t), $"out of order, t = {t}: {early.state(t)}, not {s}");
     }
 
     [Fact]

@@ -172,6 +172,24 @@ public sealed class EventScoreBarPanelTests : IDisposable
         Assert.Equal(medal, ActivityRankRewardItem.MedalOf(band, current, rank));
 
     [Fact]
+    public void The_rank_reward_form_moves_its_mark_only_for_a_ranking_of_its_own_room()
+    {
+        var go = new GameObject(m_Kit.World, "EventRankRewardForm");
+        var view = go.AddComponent<EventRankRewardView>();
+        var form = new EventRankRewardMediator(go);
+        form.OnInit(null, null);
+        view.rankRewards!.Tables = m_Tables;
+        view.rankRewards.Bands = group => m_Kit.Mgr<Game.tables.events.EventRankRewardsDataMgr>().GetRewardsOfGroup(group);
+        form.OnOpen(Event(0));
+        Assert.Equal(-1, view.rankRewards.currentBand);
+        var update = Game.core.Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST;
+        form.HandleNotification(new Mvc.Notification(update, new ActivityRankData { activityRoomId = "another-room", selfRank = 7 }));
+        Assert.Equal(-1, view.rankRewards.currentBand);
+        form.HandleNotification(new Mvc.Notification(update, new ActivityRankData { activityRoomId = "room-1", selfRank = 7 }));
+        Assert.Equal(1, view.rankRewards.currentBand);
+    }
+
+    [Fact]
     public void The_prize_tab_shows_each_bands_reward_cells_in_columns_and_their_taps()
     {
         var view = ActivityRankRewardView.Create(new GameObject(m_Kit.World, "Prizes").transform, 10);

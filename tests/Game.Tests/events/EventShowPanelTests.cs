@@ -56,6 +56,36 @@ public sealed class EventShowPanelTests : IDisposable
         Assert.Equal(tabs.Length > 1 ? tabs.Length : 0, m_Tabs.activityMarkBtns.Count(b => b.gameObject.activeSelf));
     }
 
+    private sealed class FakeRedeem : IEventRedeemTab
+    {
+        public GameObject TabObject { get; } = new(new World(), "Redeem");
+        public readonly List<(int Group, EventTypeShowItem Item)> Shown = new();
+        public int Hidden, SetUps;
+        public void Setup(int depth, Func<long> serverNow) => SetUps++;
+        public void ShowInfo(int _currenyId, EventTypeShowItem _eventTypeShowItem) => Shown.Add((_currenyId, _eventTypeShowItem));
+        public void Hide() => Hidden++;
+        public void ChangeScrollDepth(int depth) { }
+    }
+
+    [Fact]
+    public void The_redeem_tab_shows_the_events_exchange_group_in_the_layouts_redeem_view_and_other_tabs_hide_it()
+    {
+        var lookup = new PlayerTableLookup(() => m_Kit.Data);
+        var redeem = new FakeRedeem();
+        var tabs = EventShowPanelManager.Create(new GameObject(new World(), "root").transform, 10, lookup, () => 0, redeem);
+        Assert.Equal(1, redeem.SetUps);
+        var record = new EventSingleData(new Game.protocol.CCEventSingleData { EventId = 1, RoomId = "r1" }, lookup, () => 0);
+        var item = new EventTypeShowItem { activityType = ActivityType.Event, event_id = 1, roomId = "r1", objEventData = record };
+
+        tabs.ShowInfo(EventSelectShowType.Redeem, item, true);
+        Assert.Equal(new[] { (ActivityInfoManager.RedeemGroupOf(item), item) }, redeem.Shown);
+        Assert.True(redeem.Shown[0].Group >= 1);
+        int hidden = redeem.Hidden;
+        tabs.ShowInfo(EventSelectShowType.Info, item, true);
+        Assert.Equal(hidden + 1, redeem.Hidden);
+        Assert.Single(redeem.Shown);
+    }
+
     [Fact]
     public void The_tab_shown_is_blue_with_a_black_caption_the_others_dark_with_grey_ones_and_a_tap_on_a_tab_sends_its_value()
     {

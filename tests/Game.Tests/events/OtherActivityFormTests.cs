@@ -296,7 +296,7 @@ public sealed class OtherActivityFormTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_cached_list_shows_at_once_an_announced_entry_asks_nothing_and_a_stale_list_is_asked_again()
+    public void A_fresh_cached_list_shows_without_an_ask_an_announced_entry_asks_nothing_and_a_stale_list_is_asked_again()
     {
         var m = Form();
         var running = Entry(ActivityType.Championship, "run", ActivityStateType.duration, fish: 1);
@@ -307,7 +307,11 @@ public sealed class OtherActivityFormTests : IDisposable
         store.setRankData(cached);
         m.showInfoAndRank(running);
         Assert.Empty(asks);
-        Assert.Same(cached, m.View!.activityInfoManager!.championShipView!.rankListManager!.shown);
+        // The first list since the form opened shows after the list's short wait.
+        var list = m.View!.activityInfoManager!.championShipView!.rankListManager!;
+        Assert.True(list.Waiting);
+        list.Tick(ActivityRankView.ShowWaitSeconds);
+        Assert.Same(cached, list.shown);
 
         m.showInfoAndRank(next);
         Assert.Empty(asks);

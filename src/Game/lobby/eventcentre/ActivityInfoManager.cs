@@ -51,6 +51,8 @@ public class ActivityInfoManager : Behaviour
     public EventTypeShowItem? eventTypeShowItem;
     /// <summary>Called when the rank tab opens for the shown entry (the page asks the list).</summary>
     public Action<EventTypeShowItem>? OnRankTab;
+    /// <summary>The prize tab of a started entry was chosen: the page asks the rank its bands are marked by.</summary>
+    public Action<EventTypeShowItem>? OnPrizeTab;
 
     /// <summary>The scrolled club ranking of a club event at the given depth (its pinned own row above it).</summary>
     public void ChangeScrollDepth(int depth) => clubActivityRankView?.ChangeScrollDepth(depth);
@@ -149,6 +151,7 @@ public class ActivityInfoManager : Behaviour
                 if (on) currentSelectBtn = b;
             }
         if (current == ActivitySelectShowType.Rank && eventTypeShowItem != null) OnRankTab?.Invoke(eventTypeShowItem);
+        if (current == ActivitySelectShowType.Prize && eventTypeShowItem != null && HasStarted(eventTypeShowItem)) OnPrizeTab?.Invoke(eventTypeShowItem);
     }
 
     /// <summary>
@@ -243,10 +246,25 @@ public class ActivityInfoManager : Behaviour
         else ShowInfo(ActivitySelectShowType.Redeem, eventTypeShowItem, false);
     }
 
-    public void UpdateRankInfo(ActivityRankData? data)
+    /// <summary>The prize tab, while it shows, marks the band of the entry's rank as the store now knows it.</summary>
+    public void RefreshPrize()
+    {
+        if (current == ActivitySelectShowType.Prize && eventTypeShowItem != null && activityRankRewardView is { isActiveAndEnabled: true } prize)
+            prize.ShowInfo(CurrentRank(eventTypeShowItem), eventTypeShowItem);
+    }
+
+    /// <summary>
+    /// A rank list for the shown entry: the rank tab takes it only while it shows (a hidden tab asks again when
+    /// chosen); a list shown on opening the entry waits briefly, a refresh shows at once. No list: nobody ranked yet.
+    /// </summary>
+    public void UpdateRankInfo(ActivityRankData? data, bool isRefresh = true)
     {
         if (data != null && eventTypeShowItem != null && data.activityRoomId != eventTypeShowItem.roomId) return;
-        activityRankView?.ShowInfo(data);
+        if (activityRankView is { gameObject.activeInHierarchy: true } tab)
+        {
+            if (data == null) tab.ShowNoRanks();
+            else tab.ShowRankList(data, isRefresh);
+        }
         if (data != null && current == ActivitySelectShowType.Prize && eventTypeShowItem != null) activityRankRewardView?.ShowInfo(data.selfRank, eventTypeShowItem);
     }
 }

@@ -92,6 +92,7 @@ public sealed class ActivityMediator : BaseMediator
         if (m_view.activityInfoManager is { } tabs)
         {
             tabs.OnRankTab = item => AskRank(item, false);
+            tabs.OnPrizeTab = item => AskPrizeRank(item);
             // An entry has started once its state is past the announcement (a club room's before its first instant too).
             tabs.HasStarted = item => item.objEventData switch
             {
@@ -99,7 +100,10 @@ public sealed class ActivityMediator : BaseMediator
                 EventSingleData e => (int)e.state(ServerNow()) > (int)ActivityStateType.showBeforeStart,
                 _ => true,
             };
-            tabs.CurrentRank = item => Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
+            // A club event's prizes go by the player's club's place; every other kind's by the player's own.
+            tabs.CurrentRank = item => item.activityType == ActivityType.ClubEvent
+                ? Activities?.getClubEventMyRank(item.roomId) ?? -1
+                : Activities?.getCurrentActivitySelfRank(item.activityType, item.roomId) ?? -1;
         }
         if (m_view.activityListPanel is { } panel) panel.Send = (name, body) => SendNotification(name, body);
         if (m_view.activityInfoManager is { } redeemTabs) redeemTabs.OnRedeemTab = item => SendNotification(Constant.ViewMessage.ACTIVITY_REDEEM, item);
@@ -165,6 +169,8 @@ public sealed class ActivityMediator : BaseMediator
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBCLUBRANKINFO:
                 if (ClubRanks.ClubsReady(m_view?.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
+                // The club's place came with it: a club event's prize tab marks its band.
+                m_view?.activityInfoManager?.RefreshPrize();
                 break;
             case Constant.ViewMessage.MSG_UPDATE_CLUBMATERANKINFO:
                 if (ClubRanks.MatesReady(m_view?.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.DisableRegulator();
@@ -174,7 +180,7 @@ public sealed class ActivityMediator : BaseMediator
                 break;
             case Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST:
                 ReAskRankRegulator.DisableRegulator();
-                m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData);
+                m_view?.activityInfoManager?.UpdateRankInfo(notification.Body as ActivityRankData, true);
                 isFirstOpen = false;
                 break;
         }
@@ -239,12 +245,18 @@ public sealed class ActivityMediator : BaseMediator
 
     /// <summary>
     /// The player renamed: a shown event's ranking, whose rows carry the old name, is asked again unless its rank
-    /// tab is the one on screen (which asks by itself when it is chosen again).
+    /// tab is the one on screen (which asks by itself when it is chosen again); a club event's likewise.
     /// </summary>
     public void RankAfterRename()
     {
         var header = m_view?.activityTypeManager;
-        if (header is not { isActiveAndEnabled: true } || GetReFreshEventItem(header.eventTypeShowItem) is not { activityType: ActivityType.Event } r) return;
+        if (header is not { isActiveAndEnabled: true } || GetReFreshEventItem(header.eventTypeShowItem) is not { } r) return;
+        if (r.activityType == ActivityType.ClubEvent)
+        {
+            if (ClubRanks.AskAfterRename(r, m_view!.activityInfoManager?.clubActivityRankView)) clubReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
+            return;
+        }
+        if (r.activityType != ActivityType.Event) return;
         var tab = m_view!.activityInfoManager?.activityRankView;
         if (tab is { isActiveAndEnabled: true }) return;
         tab?.ShowState(true);
@@ -328,6 +340,13 @@ public sealed class ActivityMediator : BaseMediator
         RemoveRankData();
         eventTypeCount.eventTypeShowLists.TryGetValue(r.activityType, out var sameKind);
         m_view.activityTypeManager?.ShowInfo(data.formComfromType, r, sameKind);
+        // A club event's rankings are asked as it opens (without the re-ask timer), so that its prize tab knows the
+        // club's place before the rank tab is chosen.
+        if (r.activityType == ActivityType.ClubEvent)
+        {
+            ClubRanks.AskClubs(r, null);
+            ClubRanks.AskMates(r, null);
+        }
         m_view.ShowActivityInfo(ActivitySelectShowType.Info, r);
         eventTypeCount.MarkSeen(r.roomId);
     }
@@ -355,11 +374,40 @@ public sealed class ActivityMediator : BaseMediator
         var store = Activities;
         if (store == null) return false;
         var cached = store.getActivityRankData(item.activityType, item.roomId);
-        if (cached != null) m_view?.activityInfoManager?.UpdateRankInfo(cached);
+        // A fresh list shows (after the short wait when it is the first since the activity opened); a stale or
+        // missing one leaves the tab waiting for the answer.
+        bool first = isFirstOpen;
+        isFirstOpen = false;
+        bool fresh = cached != null && ServerNow() - cached.refreshTime <= RankStaleMil;
+        if (fresh) m_view?.activityInfoManager?.UpdateRankInfo(cached, !first);
+        else m_view?.activityInfoManager?.activityRankView?.ShowState(true);
         float now = RealNow();
-        if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, force, item.activityType, now, sendRankRealTimeStartup)) return false;
+        if (!EventPageFlow.ShouldAskRank(cached, ServerNow(), IsCurrShowPanel, force, item.activityType, now, sendRankRealTimeStartup))
+        {
+            // An ask dropped only for the spacing would leave the tab waiting with nothing on its way: the re-ask
+            // timer asks once the spacing has passed.
+            if (!fresh && IsCurrShowPanel && EventPageFlow.IsRankedKind(item.activityType) && !ReAskRankRegulator.isEnable())
+                ReAskRankRegulator.ResetPeriodTime(Math.Max(0f, RankAskSpacingSeconds - (now - sendRankRealTimeStartup)));
+            return false;
+        }
         // A list never asked for is not asked again while an ask of it waits for its answer.
         if (cached == null && !force && ReAskRankRegulator.isEnable()) return false;
+        return sendRankAsk(item.activityType, item.roomId, true);
+    }
+
+    /// <summary>
+    /// The prize tab of a started entry: the rank its bands are marked by is asked when the store has none or a stale
+    /// one (an event's own rank; a club event's club ranking, which brings the club's place).
+    /// </summary>
+    public bool AskPrizeRank(EventTypeShowItem item)
+    {
+        isFirstOpen = false;
+        // The club ranking's own query bounds its asks (fresh for a while, one request at a time).
+        if (item.activityType == ActivityType.ClubEvent) return ClubRanks.AskClubs(item, null);
+        if (item.activityType != ActivityType.Event || Activities is not { } store) return false;
+        var cached = store.getActivityRankData(item.activityType, item.roomId);
+        if (cached != null && ServerNow() - cached.refreshTime <= RankStaleMil) return false;
+        if (cached == null && ReAskRankRegulator.isEnable()) return false;
         return sendRankAsk(item.activityType, item.roomId, true);
     }
 

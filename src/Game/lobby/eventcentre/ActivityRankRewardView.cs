@@ -90,6 +90,32 @@ public class ActivityRankRewardView : Behaviour
         return -1;
     }
 
+    /// <summary>
+    /// The bands of a club event's reward group: every row of the group once per band text, at the place the text
+    /// first stands, with the rewards of its last row (the group lists a row per reputation tier; the tab shows one
+    /// list). None without the club event's row.
+    /// </summary>
+    public static List<RankRewardData> ClubEventBands(int eventId)
+    {
+        if (Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(eventId) is not { } e) return new List<RankRewardData>();
+        var rows = Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventRankRewardsDataMgr>()?.GetRewardsOfGroup(e.Row.RankingRewardsGroupId);
+        return ByBandText(rows ?? new List<RankRewardData>());
+    }
+
+    /// <summary>One band per band text, in the order the texts first appear, each with its last row.</summary>
+    public static List<RankRewardData> ByBandText(IReadOnlyList<RankRewardData> rows)
+    {
+        var order = new List<string>();
+        var last = new Dictionary<string, RankRewardData>(StringComparer.Ordinal);
+        foreach (var row in rows)
+        {
+            string text = BandText(row.TopRanking, row.LowestRanking);
+            if (!last.ContainsKey(text)) order.Add(text);
+            last[text] = row;
+        }
+        return order.ConvertAll(t => last[t]);
+    }
+
     /// <summary>The bands of a championship's, challenge's or club challenge's reward group, from its own tables; none without a row.</summary>
     public static List<RankRewardData> RankedBands(ActivityType type, int eventId)
     {
@@ -106,6 +132,7 @@ public class ActivityRankRewardView : Behaviour
     {
         int group = item?.activityType == ActivityType.Event ? Tables.GetEventRow(item.event_id)?.RankingRewardsGroupId ?? 0 : 0;
         bands = item?.activityType is ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubChallenge ? RankedBands(item.activityType, item.event_id)
+            : item?.activityType == ActivityType.ClubEvent ? ClubEventBands(item.event_id)
             : group > 0 ? Bands(group) ?? new List<RankRewardData>() : new List<RankRewardData>();
         currentBand = BandOf(bands, currentRank);
         // Every row lays its cells out for the group's largest band, so that the rewards line up in columns.

@@ -89,12 +89,68 @@ public class ActivityRankView : Behaviour
         if (lab_Empty != null) lab_Empty.text = started ? LoadingText : NotStartedText();
     }
 
+    /// <summary>Seconds the waiting look stays before a list shown on opening fills its rows.</summary>
+    public const float ShowWaitSeconds = 0.5f;
+    private ActivityRankData? m_Pending;
+    private float m_Wait = -1f;
+
+    /// <summary>Whether a handed-in list still waits under the waiting look before its rows show.</summary>
+    public bool Waiting => m_Pending != null;
+
+    /// <summary>
+    /// A rank list handed in by the page: one shown on opening the activity (from the cache) keeps the waiting look
+    /// for <see cref="ShowWaitSeconds"/> of real time before its rows show, so the tab does not flash a list while it
+    /// slides in; one that has just arrived shows at once.
+    /// </summary>
+    public void ShowRankList(ActivityRankData? data, bool isRefresh)
+    {
+        if (data == null) return;
+        if (isRefresh)
+        {
+            ShowInfo(data);
+            return;
+        }
+        ShowState(true);
+        m_Pending = data;
+        m_Wait = ShowWaitSeconds;
+    }
+
+    /// <summary>An answer with nobody in the room: a tab still waiting says so (a shown list stays: the answer may be another room's).</summary>
+    public void ShowNoRanks()
+    {
+        if (shown != null || Waiting) return;
+        ShowInfo(null);
+        if (lab_Empty != null) lab_Empty.text = EmptyText;
+    }
+
+    /// <summary>One frame of real time: a waiting list's rows show once its wait has run out.</summary>
+    public void Tick(float realSeconds)
+    {
+        if (m_Pending == null) return;
+        m_Wait -= realSeconds;
+        if (m_Wait > 0) return;
+        ShowInfo(m_Pending);
+    }
+
+    protected override void Update() => Tick(world.Time.unscaledDeltaTime);
+
+    /// <summary>Hidden: a list still waiting is dropped (the tab asks again when it is chosen).</summary>
+    protected override void OnDisable() => CloseView();
+
+    /// <summary>Stops a pending wait; the tab keeps its waiting look.</summary>
+    public void CloseView()
+    {
+        m_Pending = null;
+        m_Wait = -1f;
+    }
+
     /// <summary>
     /// Shows a rank list: a new room's list (or one of another length) from its top, a fresh copy of the shown one
     /// in place (the player keeps the place scrolled to).
     /// </summary>
     public void ShowInfo(ActivityRankData? data)
     {
+        CloseView();
         bool sameList = data != null && shown != null && data.activityRoomId == shown.activityRoomId
             && data.activityRankItemDatas.Count == shown.activityRankItemDatas.Count;
         shown = data;

@@ -105,7 +105,7 @@ public sealed class ChallengeView : ViewMsgHelper
         if (!string.Equals(data.activityRoomId, record.room_id, StringComparison.Ordinal)) return;
         if ((int)record.state(ServerNow()) < (int)ActivityStateType.joining) return;
         SetScrollviewSize(offerInfo?.gameObject.activeSelf == true ? OfferHeight : 0);
-        rankListManager?.ShowInfo(data);
+        rankListManager?.ShowRankList(data, isRefresh);
     }
 
     /// <summary>The offer strip: shown with its offer while the offer can be bought and the challenge runs; the rank list gives way to it.</summary>

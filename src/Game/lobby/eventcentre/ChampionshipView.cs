@@ -157,7 +157,7 @@ public sealed class ChampionshipView : ViewMsgHelper
     {
         if (showData is not ActivityRankData data || championshipSingleData is not { } record) return;
         if (!string.Equals(data.activityRoomId, record.room_id, StringComparison.Ordinal)) return;
-        if ((int)record.state(ServerNow()) > (int)ActivityStateType.showBeforeStart) rankListManager?.ShowInfo(data);
+        if ((int)record.state(ServerNow()) > (int)ActivityStateType.showBeforeStart) rankListManager?.ShowRankList(data, isRefresh);
     }
 
     public void Hide() => gameObject.SetActive(false);

@@ -90,7 +90,7 @@ public sealed class ClubActivityRankView : Behaviour
     {
         if (showData is not ActivityRankData data) return;
         SetBtnState(EventRankType.ClubEventClubMateRank);
-        rankListManager?.ShowInfo(data);
+        rankListManager?.ShowRankList(data, isRefresh);
     }
 
     public void SetBtnState(EventRankType type)

@@ -59,6 +59,26 @@ public sealed class ClubEventRanks
         return true;
     }
 
+    /// <summary>
+    /// The player renamed while a club event shows but not its rank view: the list the rank view last showed is asked
+    /// again (its rows carry the old name), the club list from the club store's selected query, else the member
+    /// list. True when the member list was asked (its answer is then awaited by the re-ask timer).
+    /// </summary>
+    public bool AskAfterRename(EventTypeShowItem item, ClubActivityRankView? view)
+    {
+        if (view == null || view.isActiveAndEnabled) return false;
+        if (view.clubRankListManager?.gameObject.activeSelf == true)
+        {
+            if (m_Clubs == null) return false;
+            view.clubRankListManager.ShowInfo(true, true);
+            m_Clubs.SendRequest();
+            return false;
+        }
+        if (view.rankListManager?.gameObject.activeSelf != true) return false;
+        view.rankListManager.ShowState(true);
+        return AskMates(item, view);
+    }
+
     /// <summary>A club ranking whose query failed (no answer within its wait) is asked again.</summary>
     public void RecheckFailedClubs()
     {

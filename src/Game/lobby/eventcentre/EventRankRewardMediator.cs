@@ -64,6 +64,8 @@ public sealed class EventRankRewardMediator : BaseMediator
     {
         if (notification.Name != Constant.ViewMessage.ACTIVITY_UPDATE_RANKLIST || notification.Body is not ActivityRankData data) return;
         if (m_view == null || !m_view.gameObject.activeInHierarchy || eventTypeShowItem == null) return;
+        // Another room's ranking says nothing of this event's: its own rank would mark a wrong band.
+        if (!string.Equals(data.activityRoomId, eventTypeShowItem.roomId, StringComparison.Ordinal)) return;
         m_view.refreshShowCurrentIndex(CurrentRank(eventTypeShowItem, data));
     }
 

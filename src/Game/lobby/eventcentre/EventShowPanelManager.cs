@@ -29,7 +29,11 @@ public class EventShowPanelManager : ViewMsgHelper
     public object? showEventData;
     public EventInfoManager? eventInfoManager;
     public ActivityRankView? activityRankView;
+    /// <summary>A club event's rank tab: the room's clubs and the club's members.</summary>
+    public ClubActivityRankView? clubActivityRankView;
     public ActivityRankRewardView? activityRankRewardView;
+    /// <summary>The redeem shop, the shop's own view, found in the lobby's layout; none in a page built alone.</summary>
+    public IEventRedeemTab? eventRedeemView;
     public readonly List<ActivityMarkBtn> activityMarkBtns = new();
     /// <summary>The highlighted tab.</summary>
     public ActivityMarkBtn? currentSelectBtn;
@@ -50,12 +54,14 @@ public class EventShowPanelManager : ViewMsgHelper
     };
     private ActivityDataProxy? Activities => Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
     private int m_Depth;
+    private Func<long> m_Now = TimeUtil.TimeServer.GetServeTimeMil;
 
-    public static EventShowPanelManager Create(Transform parent, int depth, IPlayerTableLookup tables, Func<long> now)
+    public static EventShowPanelManager Create(Transform parent, int depth, IPlayerTableLookup tables, Func<long> now, IEventRedeemTab? redeem = null)
     {
         var root = new GameObject(parent.gameObject.world, "Anchor_Center", parent);
         var m = root.AddComponent<EventShowPanelManager>();
         m.m_Depth = depth;
+        m.m_Now = now;
         m.Tables = tables;
         m.btnParent = new GameObject(root.world, "markGroup", root.transform);
         m.btnParent.transform.localPosition = new Vector3(0, 560, 0);
@@ -64,6 +70,9 @@ public class EventShowPanelManager : ViewMsgHelper
         m.activityRankView.transform.localPosition = new Vector3(0, 60, 0);
         m.btn_rankingReward = Button(m.activityRankView.transform, "btn_Rewards", depth + 6, 260, 90, new Vector2(ActivityRankView.Width / 2f - 150, ActivityRankView.Height / 2f + 60),
             "UI_common_btn_yellow", Local(m.Text, "activity_rewards", "Prizes"));
+        m.clubActivityRankView = ClubActivityRankView.Create(root.transform, depth);
+        m.clubActivityRankView.transform.localPosition = new Vector3(0, 60, 0);
+        m.clubActivityRankView.gameObject.SetActive(false);
         m.activityRankRewardView = ActivityRankRewardView.Create(root.transform, depth);
         m.activityRankRewardView.transform.localPosition = new Vector3(0, 60, 0);
         m.activityRankRewardView.Tables = tables;
@@ -74,6 +83,14 @@ public class EventShowPanelManager : ViewMsgHelper
         ButtonBase.SetClickEvent(m.btn_rankingReward, _ => m.OnClickRankingRewardBtn(), ButtonBase.TweenType.TweenScale);
         m.activityRankView.gameObject.SetActive(false);
         m.activityRankRewardView.gameObject.SetActive(false);
+        if (redeem != null)
+        {
+            m.eventRedeemView = redeem;
+            redeem.TabObject.transform.SetParent(root.transform, false);
+            redeem.TabObject.transform.localPosition = new Vector3(0, 0, 0);
+            redeem.Setup(depth, now);
+            redeem.TabObject.SetActive(false);
+        }
         return m;
     }
 
@@ -91,15 +108,24 @@ public class EventShowPanelManager : ViewMsgHelper
         eventTypeShowItem = item ?? eventTypeShowItem;
         eventInfoManager?.Hide();
         activityRankView?.gameObject.SetActive(false);
+        clubActivityRankView?.Hide();
         activityRankRewardView?.gameObject.SetActive(false);
+        if (tab != EventSelectShowType.Redeem) eventRedeemView?.Hide();
         if (item == null) return;
         bool eventKind = item.activityType is ActivityType.Event or ActivityType.ClubEvent;
         if (tab == EventSelectShowType.Info && eventKind) eventInfoManager?.ShowInfo(item);
         SetSelectItem(item.activityType);
         switch (tab)
         {
+            case EventSelectShowType.Rank when item.activityType == ActivityType.ClubEvent:
+                clubActivityRankView?.ShowInfo(item, HasStarted(item));
+                break;
             case EventSelectShowType.Rank:
                 activityRankView?.gameObject.SetActive(true);
+                if (item.activityType == ActivityType.Event && !HasStarted(item)) activityRankView?.ShowState(false);
+                break;
+            case EventSelectShowType.Redeem:
+                if (ActivityInfoManager.RedeemGroupOf(item) is >= 1 and var group) eventRedeemView?.ShowInfo(group, item);
                 break;
             case EventSelectShowType.RankReward:
                 int rank = item.activityType == ActivityType.ClubEvent
@@ -112,20 +138,30 @@ public class EventShowPanelManager : ViewMsgHelper
         HighLight((int)tab);
     }
 
-    /// <summary>The tabs of an entry: an event's from its row (ranks and prizes when it ranks, redeem with an exchange shop), others info and prize.</summary>
+    /// <summary>Whether an entry has started: past its announcement (a club room also before its first instant is not).</summary>
+    public bool HasStarted(EventTypeShowItem item) => item.objEventData switch
+    {
+        ClubEventSingleData e => e.state(m_Now()) is not (ActivityStateType.showBeforeStart or ActivityStateType.notStart),
+        EventSingleData e => (int)e.state(m_Now()) > (int)ActivityStateType.showBeforeStart,
+        _ => true,
+    };
+
+    /// <summary>The tabs of an entry: an event's or club event's from its row (ranks and prizes when it ranks, redeem with an exchange shop), others info and prize.</summary>
     public static IReadOnlyList<int> TabsOf(EventTypeShowItem item, IPlayerTableLookup tables, out bool eventTabs)
     {
         eventTabs = item.activityType is ActivityType.Event or ActivityType.ClubEvent;
         if (item.activityType == ActivityType.OnlyWait) return Array.Empty<int>();
         if (!eventTabs) return new[] { (int)ActivitySelectShowType.Info, (int)ActivitySelectShowType.Prize };
         var tabs = new List<int> { (int)EventSelectShowType.Info };
-        var row = item.activityType == ActivityType.Event ? tables.GetEventRow(item.event_id) : null;
-        if (row?.IsRanking == true)
+        var (ranking, redeem) = item.activityType == ActivityType.Event
+            ? tables.GetEventRow(item.event_id) is { } row ? (row.IsRanking, row.RedeemId) : (false, 0)
+            : Game.catalog.CatalogLookup.Mgr<Game.tables.club.ClubEventDataMgr>()?.GetClubEventDataById(item.event_id)?.Row is { } club ? (club.IsRanking, club.RedeemId) : (false, 0);
+        if (ranking)
         {
             tabs.Add((int)EventSelectShowType.Rank);
             tabs.Add((int)EventSelectShowType.RankReward);
         }
-        if (row?.RedeemId > 0) tabs.Add((int)EventSelectShowType.Redeem);
+        if (redeem > 0) tabs.Add((int)EventSelectShowType.Redeem);
         return tabs;
     }
 
@@ -246,5 +282,7 @@ public class EventShowPanelManager : ViewMsgHelper
     public void ChangeScrollDepth(int depth)
     {
         eventInfoManager?.ChangeScrollDepth(depth);
+        clubActivityRankView?.ChangeScrollDepth(depth);
+        eventRedeemView?.ChangeScrollDepth(depth);
     }
 }

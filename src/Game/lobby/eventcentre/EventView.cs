@@ -57,7 +57,9 @@ public sealed class EventView : BaseView
         eventListPanel.ServerNow = ServerNow;
         // The header here only marks whether the activity layer's top shows; the info panel draws the event's header.
         eventTypeManager = new GameObject(gameObject.world, "Anchor_Top", tActivityInfo.transform).AddComponent<ActivityTypeManager>();
-        eventShowPanelManager = EventShowPanelManager.Create(tActivityInfo.transform, ScreenDepth, Tables, ServerNow);
+        // The lobby's layout holds one redeem tab, beside the first page's view: the page that answers takes it.
+        var redeem = transform.parent?.GetComponentInChildren<IEventRedeemTab>(true);
+        eventShowPanelManager = EventShowPanelManager.Create(tActivityInfo.transform, ScreenDepth, Tables, ServerNow, redeem);
         btn_Guide = Button(tActivityInfo.transform, "Icon_Guide", ScreenDepth + 6, 100, 100, new Vector2(980, 560), "UI_common_btn_yellow", "?");
         tActivityInfo.SetActive(false);
     }

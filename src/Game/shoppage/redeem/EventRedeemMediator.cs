@@ -34,8 +34,13 @@ public sealed class EventRedeemMediator : BaseMediator
 
     private ActivityDataProxy? Activities => Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy;
 
+    /// <summary>The second events page, when the lobby's run shows it in place of the first.</summary>
+    private EventMediator? SecondPage => EventPages.Current.UseSecondPage ? Facade.Instance?.RetrieveMediator(EventMediator.NAME) as EventMediator : null;
+
     /// <summary>The events page is the lobby's current page.</summary>
-    public bool IsCurrShowPanel => Page?.IsCurrShowPanel == true;
+    public bool IsCurrShowPanel => SecondPage is { } second ? second.IsCurrShowPanel : Page?.IsCurrShowPanel == true;
+
+    private EventTypeShowItem? Refreshed(EventTypeShowItem item) => SecondPage is { } second ? second.GetReFreshEventItem(item) : Page?.GetReFreshEventItem(item);
 
     public override string[] ListNotificationInterests() => new[]
     {
@@ -56,13 +61,14 @@ public sealed class EventRedeemMediator : BaseMediator
         switch (notification.Name)
         {
             case Constant.ViewMessage.ACTIVITY_REDEEM:
-                if (notification.Body is not EventTypeShowItem shown || Page?.GetReFreshEventItem(shown) is not { } item) return;
+                if (notification.Body is not EventTypeShowItem shown || Refreshed(shown) is not { } item) return;
                 CloseReedmSecondFloor(true);
-                Page?.View?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Redeem, item, true);
+                if (SecondPage is { } second) second.View?.ShowActivityInfo(EventSelectShowType.Redeem, item);
+                else Page?.View?.activityInfoManager?.ShowInfo(ActivitySelectShowType.Redeem, item, true);
                 return;
             case Constant.ViewMessage.ACTIVITY_REFRESH_REDEEM:
                 if (Redeem is not { } redeem || !redeem.gameObject.activeInHierarchy) return;
-                if (redeem.eventItem != null && Page?.GetReFreshEventItem(redeem.eventItem) is { } fresh) redeem.RefreshInfo(fresh);
+                if (redeem.eventItem != null && Refreshed(redeem.eventItem) is { } fresh) redeem.RefreshInfo(fresh);
                 CloseReedmSecondFloor(true);
                 return;
             case Constant.ViewMessage.CLICK_SECONDFLOOR:
