@@ -116,7 +116,7 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
         if (cardsBag?.bagPartsLayout?.icon_SingleFish is { } fish)
             fish.material = new Engine.Rendering.Material(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray) { name = "ChestFishOnlyGray" };
         if (cell?.GetComponent<CardResNode>() is not { } first || cardNodes.Contains(first)) return;
-        first.Init(() => HasInsert);
+        first.Init(this);
         if (first.transform.childCount > 0) m_BodyScale = first.transform.GetChild(0).localScale;
         cardNodes.Add(first);
     }
@@ -160,7 +160,7 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
         copy.transform.localPosition = Vector3.Zero;
         copy.transform.localRotation = Quaternion.Identity;
         var node = copy.GetComponent<CardResNode>()!;
-        node.Init(() => HasInsert);
+        node.Init(this);
         return node;
     }
 

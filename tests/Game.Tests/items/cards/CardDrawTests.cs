@@ -341,6 +341,40 @@ public sealed class CardDrawTests : IDisposable
         Assert.True(card.cardLure.gameObject.activeSelf);
     }
 
+    // A coupon sits lower than the other item pictures; a kind whose part or row is missing draws nothing and the
+    // picture before it stays; a texture not (or never) loaded shows the kind's kit picture in its place, not a box.
+    [Fact]
+    public void A_reward_card_keeps_the_picture_before_for_a_kind_it_cannot_draw_and_a_missing_texture_shows_the_kit_picture()
+    {
+        var card = Bound(CardArt.Reward(m_Rig.Panel.transform, "Reward"));
+        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.Coupon, rewardId = 999999, rewardNum = 1 });
+        Assert.True(card.tex_Item!.gameObject.activeSelf);
+        Assert.Equal(CardReward.CouponY, card.tex_Item.transform.localPosition.Y);
+        Assert.False(card.tex_Item.enabled);
+        Assert.True(card.kit_Item!.gameObject.activeSelf);
+        Assert.False(string.IsNullOrEmpty(card.kit_Item.spriteName));
+
+        // An ornament without its decoration row: back at the item line, nothing else changes.
+        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.ornament, rewardId = 999999, rewardNum = 1 });
+        Assert.True(card.tex_Item.gameObject.activeSelf);
+        Assert.Equal(CardReward.ItemY, card.tex_Item.transform.localPosition.Y);
+
+        // A skill point on a card without its layered icon, and kinds past the table's range, draw nothing.
+        var bare = CardArt.Reward(m_Rig.Panel.transform, "Bare");
+        bare.transform.FindDeep("Show_RewardObj")!.gameObject.Destroy();
+        Bound(bare).SetRewardItem(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
+        foreach (int kind in new[] { (int)RewardType.SkillPoint, 17, 31 })
+        {
+            bare.SetRewardItem(new RewardItemData { rewardType = kind, rewardId = 1, rewardNum = 1 });
+            Assert.True(bare.icon_Item!.gameObject.activeSelf);
+            Assert.Null(bare.showRewardObj);
+        }
+        // With its layered icon, a skill point of a fishery without a display row draws nothing either.
+        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.SkillPoint, rewardId = 999999, rewardNum = 1 });
+        Assert.False(card.showRewardObj!.gameObject.activeSelf);
+        Assert.True(card.tex_Item.gameObject.activeSelf);
+    }
+
     // The big card's licence icon shows where the fishery's licence has a weight perk for the card's fish; its tap
     // brings the pop-up with the perk's bonuses and a catcher that closes it; a redraw puts the pop-up away.
     [Fact]
