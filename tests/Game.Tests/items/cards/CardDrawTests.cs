@@ -341,6 +341,30 @@ public sealed class CardDrawTests : IDisposable
         Assert.True(card.cardLure.gameObject.activeSelf);
     }
 
+    // The square card's fish is as wide as its frame less 15 and as tall as the picture's own aspect asks, not a
+    // fixed share of its width: a long thin fish and a round one differ.
+    [Fact]
+    public void A_square_cards_fish_keeps_its_pictures_own_aspect()
+    {
+        var heights = new HashSet<int>();
+        var atlases = new UIAtlasCache(Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+        foreach (int fish in new[] { 1001, 1002, 1003 })
+        {
+            var card = Bound(CardArt.SquareLure(m_Rig.Panel.transform, "Square" + fish));
+            card.SetCardInfo(1, fish);
+            var icon = card.icon_Fish!;
+            // The rig draws nothing, so the shipped atlas is handed to the picture as a drawn frame would find it.
+            icon.atlas = atlases.Get(icon.atlasName!);
+            card.OnSetFishSpriteFinish();
+            Assert.Equal(card.icon_Background!.width - 15, icon.width);
+            var native = icon.ContentSize;
+            Assert.NotNull(native);
+            Assert.Equal((int)(icon.width / native!.Value.X * native.Value.Y), icon.height);
+            heights.Add(icon.height);
+        }
+        Assert.True(heights.Count > 1 || heights.Single() != (int)((CardArt.SquareSize - 15) * 0.8f), "the pictures' own aspects, not the frame's 0.8");
+    }
+
     // A coupon sits lower than the other item pictures; a kind whose part or row is missing draws nothing and the
     // picture before it stays; a texture not (or never) loaded shows the kind's kit picture in its place, not a box.
     [Fact]
