@@ -247,4 +247,25 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.LVIconFlyForm));
         Assert.Equal(("3", 3), (View.Lab_LVnew.text, Player.Neighbours.OldLv));
     }
+
+    /// <summary>A news store with its unread flag set by the test.</summary>
+    private sealed class NewsStandIn(bool unread) : Mvc.Proxy(INewsPopUps.ProxyName), INewsPopUps
+    {
+        public object? NewsToPopUp() => null;
+        public int EntriesOf(object popUp) => 0;
+        public bool IsExistNoReadNews() => unread;
+    }
+
+    // No new mail and no invitation: unread news alone lights the mail dot, and with it the menu's.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Unread_news_alone_lights_the_mail_dot_and_the_menus(bool unread, bool lit)
+    {
+        m_World.Facade.RegisterProxy(new NewsStandIn(unread));
+        Bar.UpdateNotify();
+        Assert.Equal(lit, View.Btn_Mail_Red!.gameObject.activeSelf);
+        Assert.Equal(lit, View.Btn_Set_Red!.gameObject.activeSelf);
+        Assert.False(View.Btn_Ach_Red!.gameObject.activeSelf);
+    }
 }
