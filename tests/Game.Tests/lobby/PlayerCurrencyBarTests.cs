@@ -268,4 +268,24 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         Assert.Equal(lit, View.Btn_Set_Red!.gameObject.activeSelf);
         Assert.False(View.Btn_Ach_Red!.gameObject.activeSelf);
     }
+
+    // While a duel's rewards wait to fly in on the lobby, a plain write holds them back: coins less the duel's coins,
+    // trophies less a positive change; once they have landed (the record gone) the full amounts show.
+    [Fact]
+    public void Pending_duel_rewards_are_held_back_from_plain_coin_and_trophy_writes()
+    {
+        var forms = new MainFormsProxy();
+        m_World.Facade.RegisterProxy(forms);
+        forms.mainFormsData.mainUiDuelRewards = new Game.match.DuelRewards(20, null, null, 300, 0, 0);
+        Bar.SetCoinNum(Player.Coin, false, 0);
+        Bar.SetCupNum(Player.Trophy, false, 0);
+        Assert.Equal("700", View.Lab_CoinNum!.text);
+        Assert.Equal("100", View.Lab_Trophy!.text);
+
+        forms.mainFormsData.mainUiDuelRewards = null;
+        Bar.SetCoinNum(Player.Coin, false, 0);
+        Bar.SetCupNum(Player.Trophy, false, 0);
+        Assert.Equal("1000", View.Lab_CoinNum.text.Replace(",", ""));
+        Assert.Equal("120", View.Lab_Trophy.text);
+    }
 }
