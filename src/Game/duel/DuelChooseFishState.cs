@@ -88,7 +88,7 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
         {
             BattleChooseFishCardData card => card.lureData?.FishId ?? card.fishId,
             int id => id,
-            Game.flow.GameMode => (Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) as Game.lobby.InteractDataProxy)?.CurrSelectedBattleLureCard?.fishId ?? 0,
+            Game.flow.GameMode => (Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) as Game.lobby.InteractDataProxy)?.CurrSelectedBattleLureCard is Game.items.cards.CardLure tapped ? tapped.fishId : 0,
             _ => 0,
         };
         if (fish <= 0) return;

@@ -20,9 +20,7 @@ public sealed partial class PlayerCurrencyMediator
         var v = m_view;
         if (v == null) return;
         var facade = Mvc.Facade.Instance;
-        var achievements = facade?.RetrieveProxy(Game.achievements.AchFormProxy.NAME) as Game.achievements.AchFormProxy;
-        achievements?.SortCanRewards();
-        bool ach = (achievements?.CanRewardsNum ?? 0) > 0;
+        bool ach = (facade?.RetrieveProxy(ILobbyAchievements.ProxyName) as ILobbyAchievements)?.CountClaimable() > 0;
         bool mail = (facade?.RetrieveProxy(ILobbyMailbox.ProxyName) as ILobbyMailbox)?.HasNew == true
             || (facade?.RetrieveProxy(INewsPopUps.ProxyName) as INewsPopUps)?.IsExistNoReadNews() == true;
         bool collection = (Player?.TotalCollectNum ?? 0) > 0;

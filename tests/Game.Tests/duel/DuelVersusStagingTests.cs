@@ -122,7 +122,7 @@ public sealed class DuelVersusStagingTests : IDisposable
         var card = v.CardSelect.cards[1];
         ButtonBase.Get(card.gameObject).OnClickBtn(card.gameObject);
         Assert.Same(card, m_Interact.CurrSelectedBattleLureCard);
-        Assert.Equal(1002, m_Interact.CurrSelectedBattleLureCard!.fishId);
+        Assert.Equal(1002, ((Game.items.cards.CardLure)m_Interact.CurrSelectedBattleLureCard!).fishId);
         w.Step();
         Assert.Equal(new object?[] { Game.flow.GameMode.Duel1v1 }, m_Picks);
         // The escape has nothing to cancel on the lure choice.

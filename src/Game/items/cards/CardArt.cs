@@ -183,7 +183,6 @@ public static class CardArt
         SquareLure(card.transform, "SQCardLure");
         KitTexture(card.transform, "Tex_Item", 86, "UI_common_chip");
         Texture(card.transform, "Tex_ItemChild", 86, 86, 2, Vector3.Zero).gameObject.SetActive(false);
-        Game.items.rewards.RewardArt.LayeredIcon(card.transform, "Show_RewardObj", CardReward.SkillPointSize).gameObject.SetActive(false);
         return go.AddComponent<CardReward>();
     }
 

@@ -26,9 +26,9 @@ public sealed class CardResNode : ViewMsgHelper
     public UIAnimationCtrl? btns_AnimCtrl;
 
     /// <summary>The owning chest result panel (whose rewards may already be in the player data store); null from the reward summary.</summary>
-    public Game.items.chests.OpenBoxResultPanel? crtlPanel;
+    public IResultPanel? crtlPanel;
 
-    public void Init(Game.items.chests.OpenBoxResultPanel? _crtlPanel)
+    public void Init(IResultPanel? _crtlPanel)
     {
         crtlPanel = _crtlPanel;
         btn_Upgrade = Tools_QZ.CheckChild(transform, "Btn_UpgradeLure")?.gameObject;

@@ -6,7 +6,6 @@ using Game.tables;
 using Game.player;
 using Game.tables.equip;
 using Game.tables.sprites;
-using Game.items.rewards;
 using Game.ui;
 using Game.util;
 using Widgets;
@@ -33,8 +32,6 @@ public class CardReward : CardBase
     public SQCardLure? cardLure;
     public UITexture? tex_Item;
     public UITexture? Tex_ItemChild;
-    /// <summary>The layered icon a skill point draws on.</summary>
-    public ShowRewardObj? showRewardObj;
     /// <summary>
     /// The kit picture of the kind inside each texture's place, shown until its texture has arrived and kept when
     /// the table names none or its file is missing, so a card never shows an empty box.
@@ -64,12 +61,6 @@ public class CardReward : CardBase
         Tex_ItemChild = Tools_QZ.GetUITexture(t, "Tex_ItemChild");
         kit_Item = tex_Item == null ? null : Tools_QZ.GetUISprite(tex_Item.transform, "Icon_Kit");
         kit_Licence = tex_Licence == null ? null : Tools_QZ.GetUISprite(tex_Licence.transform, "Icon_Kit");
-        showRewardObj = Tools_QZ.GetComponent<ShowRewardObj>(t, "Show_RewardObj");
-        if (showRewardObj != null)
-        {
-            showRewardObj.Init();
-            showRewardObj.gameObject.SetActive(false);
-        }
         Tex_ItemChild?.gameObject.SetActive(false);
         tex_Licence?.gameObject.SetActive(false);
         icon_Item?.gameObject.SetActive(false);
@@ -122,7 +113,7 @@ public class CardReward : CardBase
                 if (tex_Item != null) SetCouponIcon(reward);
                 break;
             case RewardType.SkillPoint:
-                if (showRewardObj != null) SetSkillPoint(reward);
+                if (tex_Item != null) SetSkillPoint(reward);
                 break;
             default:
                 SetShopCardsBag(reward);
@@ -191,14 +182,16 @@ public class CardReward : CardBase
         LoadOrKit(tex_Item, kit_Item, reward, RewardLookups.CouponSmallIcon(reward.rewardId), CouponWidth);
     }
 
-    /// <summary>A skill point: one texture layer of the fishery's skills ticket on the layered icon; nothing without its fishery row.</summary>
+    /// <summary>
+    /// A skill point: the fishery's skills ticket, 100 wide and a little raised, on the item texture (its one layer
+    /// needs no layered icon); nothing without the fishery's display row.
+    /// </summary>
     public void SetSkillPoint(RewardItemData reward)
     {
-        if (showRewardObj == null || RewardLookups.SkillPointIcon(reward.rewardId, SkillPointSize) is not { } icon) return;
-        ShowOnly(showRewardObj.gameObject);
-        showRewardObj.SetItemIcon(icon, false);
-        var at = showRewardObj.transform.localPosition;
-        showRewardObj.transform.localPosition = new Vector3(at.X, SkillPointY, at.Z);
+        if (tex_Item == null || RewardLookups.SkillTicketIcon(reward.rewardId) is not { Length: > 0 } icon) return;
+        ShowOnly(tex_Item.gameObject);
+        tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, SkillPointY, 0);
+        LoadOrKit(tex_Item, kit_Item, reward, icon, SkillPointSize);
     }
 
     /// <summary>
@@ -333,7 +326,7 @@ public class CardReward : CardBase
 
     private void ShowOnly(GameObject? shown)
     {
-        foreach (var part in new[] { icon_Item?.gameObject, gCardBag, tex_Licence?.gameObject, cardRod?.gameObject, cardLure?.gameObject, tex_Item?.gameObject, Tex_ItemChild?.gameObject, showRewardObj?.gameObject })
+        foreach (var part in new[] { icon_Item?.gameObject, gCardBag, tex_Licence?.gameObject, cardRod?.gameObject, cardLure?.gameObject, tex_Item?.gameObject, Tex_ItemChild?.gameObject })
             part?.SetActive(part == shown);
     }
 }

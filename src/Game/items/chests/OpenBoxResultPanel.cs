@@ -15,7 +15,7 @@ namespace Game.items.chests;
 /// from that. The count shows "X n" and stays empty for no cards, never a zero. Only once the server has confirmed
 /// the chest do the cells' lure upgrade buttons come in (<see cref="ShowNodeBtns"/>), once per chest.
 /// </summary>
-public sealed class OpenBoxResultPanel : ViewMsgHelper
+public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResultPanel
 {
     public const int LureCellHeight = 305, CellHeight = 290;
 

@@ -365,8 +365,8 @@ public sealed class CardDrawTests : IDisposable
         Assert.True(heights.Count > 1 || heights.Single() != (int)((CardArt.SquareSize - 15) * 0.8f), "the pictures' own aspects, not the frame's 0.8");
     }
 
-    // A coupon sits lower than the other item pictures; a kind whose part or row is missing draws nothing and the
-    // picture before it stays; a texture not (or never) loaded shows the kind's kit picture in its place, not a box.
+    // A coupon sits lower than the other item pictures; a kind whose row is missing draws nothing and the picture
+    // before it stays; a texture not (or never) loaded shows the kind's kit picture in its place, not a box.
     [Fact]
     public void A_reward_card_keeps_the_picture_before_for_a_kind_it_cannot_draw_and_a_missing_texture_shows_the_kit_picture()
     {
@@ -383,20 +383,14 @@ public sealed class CardDrawTests : IDisposable
         Assert.True(card.tex_Item.gameObject.activeSelf);
         Assert.Equal(CardReward.ItemY, card.tex_Item.transform.localPosition.Y);
 
-        // A skill point on a card without its layered icon, and kinds past the table's range, draw nothing.
-        var bare = CardArt.Reward(m_Rig.Panel.transform, "Bare");
-        bare.transform.FindDeep("Show_RewardObj")!.gameObject.Destroy();
-        Bound(bare).SetRewardItem(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
+        // A skill point of a fishery without a display row, and kinds past the table's range, draw nothing.
+        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
         foreach (int kind in new[] { (int)RewardType.SkillPoint, 17, 31 })
         {
-            bare.SetRewardItem(new RewardItemData { rewardType = kind, rewardId = 1, rewardNum = 1 });
-            Assert.True(bare.icon_Item!.gameObject.activeSelf);
-            Assert.Null(bare.showRewardObj);
+            card.SetRewardItem(new RewardItemData { rewardType = kind, rewardId = 999999, rewardNum = 1 });
+            Assert.True(card.icon_Item!.gameObject.activeSelf);
+            Assert.False(card.tex_Item.gameObject.activeSelf);
         }
-        // With its layered icon, a skill point of a fishery without a display row draws nothing either.
-        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.SkillPoint, rewardId = 999999, rewardNum = 1 });
-        Assert.False(card.showRewardObj!.gameObject.activeSelf);
-        Assert.True(card.tex_Item.gameObject.activeSelf);
     }
 
     // The big card's licence icon shows where the fishery's licence has a weight perk for the card's fish; its tap
