@@ -169,8 +169,6 @@ public static partial class MainUICheckReward
     /// <summary>The form that shows news popping up: the carousel for two entries or more, the news form otherwise.</summary>
     public static UIFormId NewsFormFor(int entries) => entries >= 2 ? UIFormId.NewsMuiltyContentForm : UIFormId.UINewsContentForm;
     public static bool HasMulChestNotShow(PlayerDataProxy player) => false;
-    public static bool CheckActivityNeedPostRankReward() =>
-        Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy player && HasClubEventReward(player);
     public static void FastCheckActivityNeedPostRankReward() { }
 
     /// <summary>The tutorial has ended: the welcome screen congratulates the player (the lobby's checks wait while it is open).</summary>
