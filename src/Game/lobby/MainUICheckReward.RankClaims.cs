@@ -6,14 +6,15 @@ using Game.util;
 
 namespace Game.lobby;
 
-// The rank and point rewards of ranked activities that the chain claims for the player, one per run: challenges,
-// championships, events, club challenges, then club events.
+// The rank rewards of ranked activities that the chain claims for the player, one per run: challenges,
+// championships, events, club challenges, then club events (whose milestones too). An event's milestones are the
+// player's to claim on the events page, where the tutorial's are met.
 public static partial class MainUICheckReward
 {
     /// <summary>
-    /// Claims the first reward due, in the order challenges, championships, events (rank reward, else the lowest
-    /// reached milestone not yet paid, a running event's too), club challenges, club events; true when a claim went
-    /// out (or one is still awaited). A refused claim is not asked again until a new snapshot or the pause.
+    /// Claims the first reward due, in the order challenges, championships, events (their rank reward), club
+    /// challenges, club events; true when a claim went out (or one is still awaited). A refused claim is not asked
+    /// again until a new snapshot or the pause.
     /// </summary>
     public static bool CheckActivityNeedPostRankReward()
     {
@@ -45,8 +46,7 @@ public static partial class MainUICheckReward
 
     /// <summary>
     /// The reward an activity entry has due at a server time, or null: an ended challenge, championship or club
-    /// challenge with a rank reward not yet paid; an ended event's unpaid rank reward, else the lowest milestone
-    /// (by score, then row id) its score reaches that was not paid.
+    /// challenge with a rank reward not yet paid; an ended event's unpaid rank reward.
     /// </summary>
     public static RankedClaim? RankedClaimOf(ActivityType type, EventTypeShowItem item, long serverNow)
     {
@@ -62,18 +62,9 @@ public static partial class MainUICheckReward
             case (ActivityType.Championship, ChampionshipSingleData c) when ended && c.has_reward && !c.has_rewarded:
                 return new RankedClaim(Constant.CSMsg.CS_CHAMPIONSHIP_REWARD, c.room_id, null, $"championship:{c.room_id}",
                     uid => RankedActivityRequests.ChampionshipClaim(uid, new[] { c.room_id }));
-            case (ActivityType.Event, EventSingleData e):
+            case (ActivityType.Event, EventSingleData e) when ended && e.has_rank_reward && !e.has_rank_rewarded:
             {
-                EventRequestItem? claim = null;
-                if (ended && e.has_rank_reward && !e.has_rank_rewarded) claim = new EventRequestItem(e.room_id, EventRewardType.RankReward, new List<int>());
-                else
-                {
-                    var milestones = e.MilestonesDescending();
-                    for (int i = milestones.Count - 1; i >= 0 && claim == null; i--)
-                        if (e.IsMilestoneClaimable(milestones[i]))
-                            claim = new EventRequestItem(e.room_id, EventRewardType.PointReward, new List<int> { milestones[i].PointRequired });
-                }
-                if (claim == null) return null;
+                var claim = new EventRequestItem(e.room_id, EventRewardType.RankReward, new List<int>());
                 var items = new[] { claim };
                 return new RankedClaim(Constant.CSMsg.CS_EVENT_REWARD, e.room_id, claim,
                     $"event:{e.room_id}:{(int)claim.rewardType}:{string.Join(",", claim.rewardPoints ?? new List<int>())}", uid => EventRewardSerialize.Build(uid, items));

@@ -13,8 +13,8 @@ namespace Game.Tests.lobby;
 
 /// <summary>
 /// The reward chain's claim of ranked activities' rewards, entry by entry over the sample event tables: an ended
-/// challenge, club challenge or championship with its rank reward unpaid; an ended event's rank reward before its
-/// milestones; a running event's lowest reached milestone not yet paid; and nothing for the rest.
+/// challenge, club challenge or championship with its rank reward unpaid; an ended event's unpaid rank reward (its
+/// milestones are the events page's to claim); and nothing for the rest.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class RankClaimChainTests
@@ -66,38 +66,32 @@ public sealed class RankClaimChainTests
     }
 
     [Fact]
-    public void An_events_rank_reward_goes_first_and_its_lowest_reached_unpaid_milestone_follows_even_while_it_runs()
+    public void An_ended_events_rank_reward_is_claimed_and_its_milestones_are_left_to_the_events_page()
     {
         using var kit = EventQuestTableText.Load(TableKit.SampleText("EventQuestTable"));
         var lookup = new PlayerTableLookup(() => kit.Data);
-        var milestones = lookup.GetEventPointRewardRows(1)!.Select(r => r.PointRequired).OrderBy(p => p).ToList();
-        Assert.True(milestones.Count >= 2);
-        EventSingleData Event(bool ended, bool rankDue, int score, params int[] paid)
+        int reachesAll = lookup.GetEventPointRewardRows(1)!.Max(r => r.PointRequired);
+        EventSingleData Event(bool ended, bool rankDue, bool rankPaid)
         {
-            var data = new CCEventSingleData { EventId = 1, CurSumScore = score };
-            data.PointsRewarded.Add(paid);
-            var e = Timed(new EventSingleData(data, lookup), ended);
-            e.has_rank_reward = rankDue;
+            var e = Timed(new EventSingleData(new CCEventSingleData { EventId = 1, CurSumScore = reachesAll }, lookup), ended);
+            (e.has_rank_reward, e.has_rank_rewarded) = (rankDue, rankPaid);
             return e;
         }
-        int reachesAll = milestones[^1];
-        var cases = new (string Name, EventSingleData Record, EventRewardType? Type, int? Point)[]
+        var cases = new (string Name, EventSingleData Record, bool Claimed)[]
         {
-            ("ended, rank reward due", Event(true, true, reachesAll), EventRewardType.RankReward, null),
-            ("ended, rank paid: the lowest milestone", Event(true, false, reachesAll), EventRewardType.PointReward, milestones[0]),
-            ("running: the lowest unpaid reached one", Event(false, true, reachesAll, milestones[0]), EventRewardType.PointReward, milestones[1]),
-            ("running, below the first milestone", Event(false, false, milestones[0] - 1), null, null),
-            ("all paid", Event(false, false, reachesAll, milestones.ToArray()), null, null),
+            ("ended, rank reward due", Event(true, true, false), true),
+            ("ended, rank reward paid, milestones reached", Event(true, true, true), false),
+            ("running, rank reward due, milestones reached", Event(false, true, false), false),
         };
         foreach (var c in cases)
         {
             var claim = MainUICheckReward.RankedClaimOf(ActivityType.Event, Item(ActivityType.Event, c.Record), Now);
-            Assert.True(c.Type == claim?.Event?.rewardType, c.Name);
+            Assert.True(c.Claimed == (claim != null), c.Name);
             if (claim == null) continue;
             Assert.Equal(Constant.CSMsg.CS_EVENT_REWARD, claim.RequestId);
             var item = Assert.IsType<CSEventReward>(claim.Build("me")).Items.Single();
-            Assert.Equal((int)c.Type!, item.RewardType);
-            Assert.Equal(c.Point is { } p ? new[] { p } : Array.Empty<int>(), item.RewardPoints.ToArray());
+            Assert.Equal(((int)EventRewardType.RankReward, "room"), (item.RewardType, item.RoomId));
+            Assert.Empty(item.RewardPoints);
         }
     }
 }
