@@ -181,6 +181,8 @@ public static partial class MainUICheckReward
         SetIsShowWaitOfRewardPanel(false);
         return true;
     }
+    public static bool CheckActivityNeedPostRankReward() =>
+        Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy player && HasClubEventReward(player);
     public static void FastCheckActivityNeedPostRankReward() { }
 
     /// <summary>The tutorial has ended: the welcome screen congratulates the player (the lobby's checks wait while it is open).</summary>
