@@ -25,7 +25,7 @@ public sealed class AchFormModel
 /// list order (claimable, then open, then completed, each by group id) and the claimable groups for the red dot.
 /// The order is computed when the screen opens, not after each claim, so a claimed row keeps its place.
 /// </summary>
-public sealed class AchFormProxy : Proxy
+public sealed class AchFormProxy : Proxy, Game.lobby.ILobbyAchievements
 {
     public const string NAME = nameof(AchFormProxy);
 
@@ -42,6 +42,12 @@ public sealed class AchFormProxy : Proxy
     public List<int> Groups { get => m.groups; set => m.groups = value ?? new List<int>(); }
     public List<int> CanRewards { get => m.canReward; set => m.canReward = value ?? new List<int>(); }
     public int CanRewardsNum => m.canReward.Count;
+
+    public int CountClaimable()
+    {
+        SortCanRewards();
+        return CanRewardsNum;
+    }
 
     /// <summary>Fills the groups when empty, sorts them and rebuilds the claimable ones.</summary>
     public void SrotAchIDs()

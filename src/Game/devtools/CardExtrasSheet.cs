@@ -68,7 +68,7 @@ public static class CardExtrasSheet
         {
             var node = CardArt.ResultNode(results, "Cell" + (i + 1));
             Place(node.transform, i, rewards.Length, ResultStep);
-            node.Init(() => true);
+            node.Init(null);
             var card = pool.GetActiveCardItem((RewardType)rewards[i].rewardType);
             if (card == null) continue;
             card.transform.SetParent(node.transform.GetChild(0), false);

@@ -77,7 +77,10 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
         DuelServices.Store?.SetBattleCanChooseFishModel(null);
     }
 
-    /// <summary>The panel's tap: its body is the tapped card (or its fish id); the pick is sent once per 5 s at most.</summary>
+    /// <summary>
+    /// The panel's tap: its body is the game mode, and the tapped card waits in the UI-state store (a card or a fish
+    /// id as the body is taken as it is); the pick is sent once per 5 s at most.
+    /// </summary>
     private void OnUIEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.ChooseFish } ui) return;
@@ -85,6 +88,7 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
         {
             BattleChooseFishCardData card => card.lureData?.FishId ?? card.fishId,
             int id => id,
+            Game.flow.GameMode => (Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) as Game.lobby.InteractDataProxy)?.CurrSelectedBattleLureCard is Game.items.cards.CardLure tapped ? tapped.fishId : 0,
             _ => 0,
         };
         if (fish <= 0) return;

@@ -25,7 +25,8 @@ public static class HandZelkonIslandState
             store.SetBattleCanChooseFishModel(cards);
         }
         store.SetBattleGameResultModel(data.battleGameResultModel);
-        FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
+        // The island keeps its round's fishery in its own store, not the duel's the command reads without a body.
+        FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE, store.GameVsStartEquipFisheryId);
         if (data.HasScores) store.ZelkonIslandFishScore = data.uid_fish_scores;
         var ui = GameEntry.UI;
         switch (data.room_vs_state)

@@ -66,7 +66,7 @@ public sealed class ZelkonIslandChooseFishState : FsmState<GameBase>
                 ArmCountdown();
                 if (FishingServices.ServerData is { } server) server.EquipFishiD = proxy.GameVsStartEquipFishId;
                 DuelServices.ShowRod(proxy);
-                FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
+                FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE, proxy.GameVsStartEquipFisheryId);
                 break;
             case States.LoadingResources:
                 if (timeRegulator.IsTimeEnd()) curState = States.GotoFishing;

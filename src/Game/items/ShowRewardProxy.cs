@@ -15,7 +15,7 @@ namespace Game.items;
 /// open together, keeps the source's server reply for the multi-open request, and holds the step the exchange has
 /// reached, so the form's states and its notifications agree on it. It lives as long as the process.
 /// </summary>
-public class ShowRewardProxy : Proxy
+public class ShowRewardProxy : Proxy, Game.lobby.ILobbyRewardSummary
 {
     public const string NAME = "ShowRewardProxy";
 

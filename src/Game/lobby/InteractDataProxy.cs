@@ -73,6 +73,9 @@ public class InteractDataProxy : Proxy, IPlayerBarState, IResFlyQueue, Game.play
     public bool isEquipLure { get => m.isEquipLure; set => m.isEquipLure = value; }
     public bool EquipeLureByOpenChest { get => m.equipLureByOpenChest; set => m.equipLureByOpenChest = value; }
 
+    /// <summary>The lure card tapped on a duel's choice (a card of the choice's picker), which the choose-lure state sends the pick of.</summary>
+    public object? CurrSelectedBattleLureCard { get; set; }
+
     public void CloseAbnormalShowingForm() => MainUICheckReward.CloseAbnormalShowingForm();
 
     public void CloseRewardWait() => MainUICheckReward.SetIsShowWaitOfRewardPanel(false);

@@ -168,7 +168,19 @@ public static partial class MainUICheckReward
 
     /// <summary>The form that shows news popping up: the carousel for two entries or more, the news form otherwise.</summary>
     public static UIFormId NewsFormFor(int entries) => entries >= 2 ? UIFormId.NewsMuiltyContentForm : UIFormId.UINewsContentForm;
-    public static bool HasMulChestNotShow(PlayerDataProxy player) => false;
+    /// <summary>
+    /// Results of a multi-chest opening the player has not seen yet (they arrived while another screen was up): the
+    /// reward summary opens on them; true while it is up.
+    /// </summary>
+    public static bool HasMulChestNotShow(PlayerDataProxy player)
+    {
+        if (player.GetChestRewardDatas() is not { Count: > 0 } || GameEntry.UI is not { } ui) return false;
+        if (UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.ShowRewardForm)) return true;
+        if (Mvc.Facade.Instance?.RetrieveProxy(ILobbyRewardSummary.ProxyName) is ILobbyRewardSummary summary) summary.IsShowMulChestCaches = true;
+        UIExtension.OpenUIForm(ui, UIFormId.ShowRewardForm, null);
+        SetIsShowWaitOfRewardPanel(false);
+        return true;
+    }
     public static bool CheckActivityNeedPostRankReward() =>
         Mvc.Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) is PlayerDataProxy player && HasClubEventReward(player);
     public static void FastCheckActivityNeedPostRankReward() { }

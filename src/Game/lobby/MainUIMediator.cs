@@ -546,6 +546,7 @@ public sealed partial class MainUIMediator : BaseMediator
         UpdateKnockoutButton();
         UpdateZelkonIslandButton();
         UpdateSpinButton();
+        m_view.SetZelkonIslandPositon(m_view.btn_Spin?.gameObject.activeSelf == true, m_view.btn_ZelkonIsland?.gameObject.activeSelf == true);
         // The buttons above may have come or gone: the quest panel keeps clear of them.
         m_view.PlaceNewPlayerQuest();
     }

@@ -37,6 +37,20 @@ public sealed partial class MainUIView
     /// <summary>The smallest the quest panel is drawn to fit its band, as a share of its full size.</summary>
     public const float NewPlayerQuestMinShare = 0.6f;
 
+    /// <summary>The island button's two places in the right column's upper row: beside the spin button, or in its place.</summary>
+    public static readonly System.Numerics.Vector3 IslandBesideSpin = new(-175, 205, 0), IslandInSpinsPlace = new(0, 205, 0);
+
+    /// <summary>
+    /// Stacks the island button with the spin button above the right column: beside it while the wheel runs, in
+    /// its place once it has gone, so no gap stays where the spin button was.
+    /// </summary>
+    public void SetZelkonIslandPositon(bool isShowSpin, bool isShowZelkonisLand)
+    {
+        if (btn_ZelkonIsland is not { } island || !isShowZelkonisLand) return;
+        var at = isShowSpin ? IslandBesideSpin : IslandInSpinsPlace;
+        if (island.localPosition != at) island.localPosition = at;
+    }
+
     /// <summary>
     /// Places the quest panel in the band between the right-hand round buttons and what stands above them (the
     /// tutorial window's rows or the event tiles), shrunk to fit the band: it never covers a round button, so the

@@ -16,10 +16,14 @@ public sealed partial class PlayerCurrencyMediator
     /// <summary>Seconds a counter takes to roll to a new amount.</summary>
     public const float RollSeconds = 1f;
 
-    // The lobby's pending duel rewards are not kept by the lobby pager yet: nothing is held back for them.
-    private static long PendingDuelCoins() => 0;
+    // The duel rewards the lobby has still to fly in (held by its pager) are held back from plain writes, so the
+    // counters rise when the rewards land rather than before.
+    private static Game.match.DuelRewards? PendingDuelRewards() =>
+        (Mvc.Facade.Instance?.RetrieveProxy(MainFormsProxy.NAME) as MainFormsProxy)?.mainFormsData.mainUiDuelRewards;
 
-    private static long PendingDuelCupChange() => 0;
+    private static long PendingDuelCoins() => PendingDuelRewards()?.getCoinsNum ?? 0;
+
+    private static long PendingDuelCupChange() => PendingDuelRewards()?.cupChange ?? 0;
 
     /// <summary>The coin counter: rolled (with the icon's bounce) or written at once unless a roll runs on it.</summary>
     public void SetCoinNum(long coinNum, bool isAnim, float delay)

@@ -12,21 +12,23 @@ namespace Game.lobby;
 public sealed partial class PlayerCurrencyMediator
 {
     /// <summary>
-    /// The red dots the bar decides itself: collection and the menu that holds it (with the achievements and mail
-    /// dots: the achievements' store is not kept yet and counts as nothing to claim; the mail dot lights for a new mail or
-    /// an invitation), and the daily button.
+    /// The red dots the bar decides itself: achievements to claim, mail (a new mail, an invitation or unread news),
+    /// collection rewards, the menu that holds those three, bingo while its button shows, and the daily button.
     /// </summary>
     public override void UpdateNotify()
     {
         var v = m_view;
         if (v == null) return;
-        bool ach = false;
-        bool mail = (Mvc.Facade.Instance?.RetrieveProxy(ILobbyMailbox.ProxyName) as ILobbyMailbox)?.HasNew == true;
+        var facade = Mvc.Facade.Instance;
+        bool ach = (facade?.RetrieveProxy(ILobbyAchievements.ProxyName) as ILobbyAchievements)?.CountClaimable() > 0;
+        bool mail = (facade?.RetrieveProxy(ILobbyMailbox.ProxyName) as ILobbyMailbox)?.HasNew == true
+            || (facade?.RetrieveProxy(INewsPopUps.ProxyName) as INewsPopUps)?.IsExistNoReadNews() == true;
         bool collection = (Player?.TotalCollectNum ?? 0) > 0;
         SetActive(v.Btn_Ach_Red, ach);
         SetActive(v.Btn_Mail_Red, mail);
         SetActive(v.Btn_Collection_Red, collection);
         SetActive(v.Btn_Set_Red, ach || mail || collection);
+        if (v.Btn_Bingo is { } bingo && bingo.gameObject.activeSelf) SetActive(v.Btn_Bingo_Red, Player?.BingoHasNotGetTargetReward ?? false);
         isShowDailyBtn();
         if (State.CurrencyShowMode == CurrInfoShowMode.eu_normalM_A) CheckIceBreakShowState();
     }

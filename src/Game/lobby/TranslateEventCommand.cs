@@ -16,7 +16,8 @@ public class TranslateEventCommand : SimpleCommand
         string? type = notification.Type;
         if (notification.Body == null || string.IsNullOrEmpty(type)) return;
         LobbyJump.ShowLobby();
-        object? item = notification.Body;
+        // Another body counts as no event: the event screen then shows its default.
+        object? item = notification.Body as Game.events.EventTypeShowItem;
         var interact = Facade.Instance?.RetrieveProxy(InteractDataProxy.NAME) as InteractDataProxy;
         switch (type)
         {
@@ -27,6 +28,9 @@ public class TranslateEventCommand : SimpleCommand
                 break;
             case Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO:
                 if (interact != null) interact.getActivityShowPanelData = new ActivityShowPanelData(type, ActivityShowPanelData.ComeFromNone, item);
+                // The form's way back: the main page, with the event it showed.
+                (Facade.Instance?.RetrieveProxy(Game.events.ActivityDataProxy.NAME) as Game.events.ActivityDataProxy)?.setOtherActivityPanelData(
+                    new Game.lobby.navigation.OtherActivityPanelData(new MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1), (int)EuMenuBtn.eu_fish, item, null));
                 LobbyJump.CloseCoveringForms();
                 if (GameEntry.UI is { } ui)
                     UIExtension.OpenUIForm(ui, UIFormId.OtherActivityForm, new MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1));

@@ -78,4 +78,30 @@ public sealed class ChatPickerTests : IDisposable
             Open();
         }
     }
+
+    [Fact]
+    public void The_cells_sit_in_clipping_layers_over_the_forms_panel_and_a_cell_past_the_clip_takes_no_press()
+    {
+        // A host form's panel well above the root's, as the match screens have.
+        var form = new Engine.Scene.GameObject(w.World, "FishingBattleForm", w.Root.transform);
+        form.AddComponent<UIPanel>().depth = 50;
+        var chat = ChatPanel.Build(form.transform, "E_Chat2", new Vector3(300, 0, 0), 40);
+        chat.setChatPanelDepth(50);
+        Assert.Equal(52, chat.uIScrollViewEmoji!.panel!.depth);
+        Assert.Equal(52, chat.uIScrollViewChatTxt!.panel!.depth);
+        chat.SetState(true);
+        Assert.True(chat.OpenPicker());
+        var cell = chat.objEmoji!;
+        Assert.Same(cell, chat.btEmoji[0]);
+        cell.gameObject.SetActive(true);
+        w.Step(3);
+        var centre = w.Root.DesignToScreen(cell.EmojiBg!.GetRootRect()).center;
+        Assert.Same(cell.gameObject, w.Root.uiCamera.Raycast(w.Root, centre));
+
+        // Scrolled past the clip window's right edge, the same cell is under the picker's own background.
+        cell.transform.localPosition = ChatPanel.EmojiTemplatePos + new Vector3(ChatPanel.EmojiClip.Z, 0, 0);
+        w.Step();
+        var beyond = w.Root.DesignToScreen(cell.EmojiBg.GetRootRect()).center;
+        Assert.NotSame(cell.gameObject, w.Root.uiCamera.Raycast(w.Root, beyond));
+    }
 }

@@ -150,5 +150,7 @@ public sealed class IslandMatchStoreTests : IDisposable
         Assert.Same(scores, store.ZelkonIslandFishScore);
         // Without fish ids the offered cards are left as they were.
         Assert.Null(store.GetBattleCanChooseFishModel);
+        // The scene moves to the island round's fishery, which the duel's store (read without a body) does not hold.
+        Assert.Equal(1, m_Facade.Sent.Last(n => n.Name == Game.core.Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE).Body);
     }
 }

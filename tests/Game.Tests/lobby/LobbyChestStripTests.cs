@@ -216,6 +216,35 @@ public sealed class LobbyChestStripTests : IDisposable
         Assert.False(View.btn_Spin.gameObject.activeSelf);
     }
 
+    // The island button sits beside the spin button while a wheel runs and takes its place once it has gone; over
+    // the shop button beside the wheel's, both clear of the row below; a hidden island is not moved.
+    [Fact]
+    public void The_island_button_stands_beside_the_spin_button_and_takes_its_place_when_the_wheel_is_gone()
+    {
+        var island = View.btn_ZelkonIsland!;
+        var spin = View.btn_Spin!;
+        Assert.Equal(spin.localPosition, MainUIView.IslandInSpinsPlace);
+        island.gameObject.SetActive(true);
+        spin.gameObject.SetActive(true);
+        View.SetZelkonIslandPositon(true, true);
+        w.Step();
+        var islandRect = island.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect();
+        var spinRect = spin.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect();
+        var shopRect = View.btn_Shop!.gameObject.GetComponent<Widgets.UIWidget>()!.GetRootRect();
+        Assert.False(islandRect.Overlaps(spinRect));
+        Assert.False(islandRect.Overlaps(shopRect));
+        Assert.Equal(shopRect.center.X, islandRect.center.X, 1);
+
+        spin.gameObject.SetActive(false);
+        View.SetZelkonIslandPositon(false, true);
+        Assert.Equal(MainUIView.IslandInSpinsPlace, island.localPosition);
+
+        island.localPosition = MainUIView.IslandBesideSpin;
+        island.gameObject.SetActive(false);
+        View.SetZelkonIslandPositon(false, false);
+        Assert.Equal(MainUIView.IslandBesideSpin, island.localPosition);
+    }
+
     [Fact]
     public void A_tap_on_the_page_closes_the_static_tiles_not_started_notes()
     {

@@ -202,7 +202,7 @@ public sealed class LobbyPagerTests : IDisposable
         Assert.Equal((3, 1, 1203), (shown.euMenuBtn, shown.fisheryId, shown.selectId));
         Assert.Equal(3, ShownPage());
 
-        var item = new object();
+        var item = new Game.events.EventTypeShowItem();
         w.Facade.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, item, Constant.ViewMessage.ACTIVITY_TYPE_INFO);
         Assert.Equal(4, ShownPage());
         // The events page takes the destination as it shows: it is sent on to the page and no longer pending.
@@ -210,6 +210,28 @@ public sealed class LobbyPagerTests : IDisposable
         Assert.Equal((Constant.ViewMessage.ACTIVITY_TYPE_INFO, ActivityShowPanelData.ComeFromJumpForm), (pending.commandName, pending.formComfromType));
         Assert.Same(item, pending.postObj);
         Assert.Equal("", Interact.getActivityShowPanelData.commandName);
+
+        // A body that is not an event counts as none: the page then shows its default.
+        w.Facade.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, new object(), Constant.ViewMessage.ACTIVITY_TYPE_INFO);
+        Assert.Null(Assert.IsType<ActivityShowPanelData>(w.Facade.Sent.Last(n => n.Name == Constant.ViewMessage.ACTIVITY_TYPE_INFO).Body).postObj);
+    }
+
+    // An event in the separate form keeps the lobby's page and leaves the form its way back: the main page, with
+    // the event it showed.
+    [Fact]
+    public void An_event_jump_to_the_separate_form_records_its_way_back_to_the_main_page()
+    {
+        OpenLobby();
+        var activities = new Game.events.ActivityDataProxy(Game.events.ActivityDataProxy.NAME);
+        w.Facade.RegisterProxy(activities);
+        int page = ShownPage();
+        var item = new Game.events.EventTypeShowItem();
+        w.Facade.SendNotification(Constant.CmdMessage.CMD_TRANSLATE_ACTIVITYFORM, item, Constant.ViewMessage.OTHER_ACTIVITY_TYPE_INFO);
+        Assert.Equal(page, ShownPage());
+        var back = Assert.IsType<Game.lobby.navigation.OtherActivityPanelData>(activities.getOtherActivityPanelData);
+        Assert.Equal((2, 2, -1, -1), (back.menuBtnSelectModel.euMenuBtn, back.ComfromUI, back.menuBtnSelectModel.fisheryId, back.menuBtnSelectModel.selectId));
+        Assert.Same(item, back.PostEventItem);
+        Assert.Null(back.action);
     }
 
     [Fact]

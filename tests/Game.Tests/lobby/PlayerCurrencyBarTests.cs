@@ -247,4 +247,45 @@ public sealed class PlayerCurrencyBarTests : IDisposable
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.LVIconFlyForm));
         Assert.Equal(("3", 3), (View.Lab_LVnew.text, Player.Neighbours.OldLv));
     }
+
+    /// <summary>A news store with its unread flag set by the test.</summary>
+    private sealed class NewsStandIn(bool unread) : Mvc.Proxy(INewsPopUps.ProxyName), INewsPopUps
+    {
+        public object? NewsToPopUp() => null;
+        public int EntriesOf(object popUp) => 0;
+        public bool IsExistNoReadNews() => unread;
+    }
+
+    // No new mail and no invitation: unread news alone lights the mail dot, and with it the menu's.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Unread_news_alone_lights_the_mail_dot_and_the_menus(bool unread, bool lit)
+    {
+        m_World.Facade.RegisterProxy(new NewsStandIn(unread));
+        Bar.UpdateNotify();
+        Assert.Equal(lit, View.Btn_Mail_Red!.gameObject.activeSelf);
+        Assert.Equal(lit, View.Btn_Set_Red!.gameObject.activeSelf);
+        Assert.False(View.Btn_Ach_Red!.gameObject.activeSelf);
+    }
+
+    // While a duel's rewards wait to fly in on the lobby, a plain write holds them back: coins less the duel's coins,
+    // trophies less a positive change; once they have landed (the record gone) the full amounts show.
+    [Fact]
+    public void Pending_duel_rewards_are_held_back_from_plain_coin_and_trophy_writes()
+    {
+        var forms = new MainFormsProxy();
+        m_World.Facade.RegisterProxy(forms);
+        forms.mainFormsData.mainUiDuelRewards = new Game.match.DuelRewards(20, null, null, 300, 0, 0);
+        Bar.SetCoinNum(Player.Coin, false, 0);
+        Bar.SetCupNum(Player.Trophy, false, 0);
+        Assert.Equal("700", View.Lab_CoinNum!.text);
+        Assert.Equal("100", View.Lab_Trophy!.text);
+
+        forms.mainFormsData.mainUiDuelRewards = null;
+        Bar.SetCoinNum(Player.Coin, false, 0);
+        Bar.SetCupNum(Player.Trophy, false, 0);
+        Assert.Equal("1000", View.Lab_CoinNum.text.Replace(",", ""));
+        Assert.Equal("120", View.Lab_Trophy.text);
+    }
 }

@@ -17,8 +17,10 @@ namespace Game.duel.screens;
 
 /// <summary>
 /// The players panel from the duel's start to the round: the search (the player's card, the moving dots, the
-/// cancel), the pairing (the opponent's card turned over, the fishery's name) and the lure choice (the picker and
-/// the countdown to the server's deadline). A tapped card is the player's pick; the picker locks on it.
+/// cancel, the backdrop coming in and the versus effect), the pairing (the success burst, the emblem's pop, then the
+/// opponent's card turned over with the fishery's name dropping in) and the lure choice (the versus layout sweeping
+/// away before the picker and the countdown to the server's deadline come up). A tapped card is the player's pick;
+/// the picker locks on it.
 /// </summary>
 public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
 {
@@ -28,7 +30,12 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     private readonly BattlePlayersInfoView? m_view;
     private BattlePlayerProxy? battlePlayerProxy;
     private readonly FlexibleRealTimeRegulator realTimeRegulatorIn = new();
+    private readonly FlexibleRealTimeRegulator realTimeRegulatorIn1 = new();
+    private readonly FlexibleRealTimeRegulator fisheryNameAnimTime = new();
     public long remainTime;
+
+    /// <summary>The pairing's two delays: the opponent turns over after the first, the success burst after the second.</summary>
+    public const float RevealSeconds = 1f, SuccessSeconds = 0.03f;
 
     /// <summary>The card carrying the pointing guide; none while no guide shows.</summary>
     public Transform? guideParent;
@@ -58,8 +65,13 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
 
     protected override void FlyCard() => m_view?.CardSelect?.FlyCard();
 
-    // The opponent is turned over a second after the pairing is announced.
-    protected override void OnPaired() => realTimeRegulatorIn.ResetPeriodTime(1f);
+    // The opponent is turned over a second after the pairing is announced, the success burst at once; the emblem pops.
+    protected override void OnPaired()
+    {
+        realTimeRegulatorIn.ResetPeriodTime(RevealSeconds);
+        realTimeRegulatorIn1.ResetPeriodTime(SuccessSeconds);
+        m_view?.Stage.PlayMatchedAnim();
+    }
 
     public override void OnInit(UIForm? uiForm, object? userData)
     {
@@ -74,7 +86,10 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        if (ngui_Form?.Panel is { } panel) panel.alpha = 1f;
         realTimeRegulatorIn.DisableRegulator();
+        realTimeRegulatorIn1.DisableRegulator();
+        fisheryNameAnimTime.DisableRegulator();
         m_view?.Reset();
         m_view?.anim_Glass2?.ResetAniToBegin();
         switch (userData)
@@ -95,6 +110,18 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         }
     }
 
+    public override void OnReveal()
+    {
+        base.OnReveal();
+        if (ngui_Form?.Panel is { } panel) panel.alpha = 1f;
+    }
+
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        if (m_view?.CardSelect is { } picker) picker.baseDepth = (ngui_Form?.Panel?.depth ?? 0) + 1;
+    }
+
     public override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
@@ -108,6 +135,18 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
         base.OnUpdate(elapseSeconds, realElapseSeconds);
         if (m_view == null) return;
         m_view.StepDots(TimerComponent.realtimeSinceStartup);
+        m_view.Stage.TurnFaceAtHalf();
+        if (realTimeRegulatorIn1.IsTimeEnd())
+        {
+            realTimeRegulatorIn1.DisableRegulator();
+            m_view.Stage.ShowMatchSuccess();
+        }
+        if (fisheryNameAnimTime.IsTimeEnd())
+        {
+            fisheryNameAnimTime.DisableRegulator();
+            // A leave cut short can leave the name off its line: it goes back to its start.
+            if (m_view.fisheryNamePos is { } pos && m_view.Icon_Fishery is { } icon && icon.localPosition.X != pos.from.X) pos.ResetToBeginning();
+        }
         if (realTimeRegulatorIn.IsTimeEnd())
         {
             realTimeRegulatorIn.DisableRegulator();
@@ -125,9 +164,11 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     /// <summary>The searching face with the player's own card, from the player store.</summary>
     public void ShowSelfInfo()
     {
-        m_view?.ShowSearchFace();
+        if (m_view == null) return;
+        m_view.ShowSearchFace();
         ShowOwnFishery();
         ShowSelfCard();
+        m_view.Stage.PlayComeAnim();
     }
 
     /// <summary>The equipped fishery's rod background behind the panel.</summary>
@@ -141,7 +182,12 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     {
         if (m_view == null) return;
         m_view.Btn_Back?.gameObject.SetActive(false);
+        // A missing list keeps the card on its back: turning it over would show an empty face.
         if (ShowOpponentCard(players) is not { } opponent) return;
+        m_view.Stage.PlayEmblemMove();
+        m_view.fisheryNameAnim?.ResetAniToBegin();
+        m_view.fisheryNameAnim?.PlayAniForward(null, 0);
+        m_view.Stage.PlayFlip();
         // The match's fishery, when it is not the one behind the panel, fades in over it.
         var picture = DuelServices.FisheryPictureName(opponent.fisheryId);
         if (picture != null && picture != m_BgName && m_view.Icon_Glass2 is { } second)
@@ -153,26 +199,36 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
                 m_view.anim_Glass2?.PlayAniForward(null, 0);
             });
         }
-        if (m_view.Lab_Fishery != null)
-        {
-            m_view.Lab_Fishery.gameObject.SetActive(true);
-            m_view.Lab_Fishery.text = FisheryName(opponent.fisheryId);
-        }
+        m_view.FisheryInfo?.gameObject.SetActive(true);
+        if (m_view.Lab_Fishery != null) m_view.Lab_Fishery.text = FisheryName(opponent.fisheryId);
     }
 
     public static string FisheryName(int fisheryId) => Tools_QZ.TextUtil.GetFisheryName(fisheryId);
 
-    /// <summary>The lure-choice face: the store's offer on the picker, tapping allowed, the countdown on.</summary>
+    /// <summary>
+    /// The lure-choice face: the fishery's name goes back up, the versus layout sweeps away, and at the sweep's end
+    /// the store's offer comes up on the picker with tapping allowed and the countdown on.
+    /// </summary>
     public override void ShowChooseFish()
     {
         battlePlayerProxy = DuelServices.Store;
         if (m_view?.CardSelect is not { } picker) return;
         if (m_BgName == null) ShowOwnFishery();
-        m_view.ShowChooseFace();
-        picker.SetCardInfo(battlePlayerProxy?.GetBattleCanChooseFishModel);
-        picker.SetCardEnableSelect(true, null);
-        UpdateCountdown();
-        m_GuidePending = true;
+        m_view.Btn_Back?.gameObject.SetActive(false);
+        if (m_view.fisheryNameAnim is { } name)
+        {
+            name.ResetAniToEnd();
+            name.PlayAniReverse(() => m_view.FisheryInfo?.gameObject.SetActive(false), -1);
+        }
+        fisheryNameAnimTime.ResetPeriodTime(BattlePlayersInfoView.FisheryNameDelay + BattlePlayersInfoView.FisheryNameSeconds);
+        m_view.Stage.PlayLeave(() =>
+        {
+            m_view.ShowChooseFace();
+            picker.SetCardInfo(battlePlayerProxy?.GetBattleCanChooseFishModel);
+            picker.SetCardEnableSelect(true, null);
+            UpdateCountdown();
+            m_GuidePending = true;
+        });
     }
 
     /// <summary>
@@ -228,9 +284,10 @@ public sealed class BattlePlayersInfoMediator : VersusPlayersMediator
     private void OnCardClick(CardLureBig card)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+        if (Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) is Game.lobby.InteractDataProxy interact) interact.CurrSelectedBattleLureCard = card;
+        FishingServices.FireUI(this, UI2GFEventType.ChooseFish, Game.flow.GameMode.Duel1v1);
         m_view?.CardSelect?.SetCardEnableSelect(false, card);
         HideGuide();
-        FishingServices.FireUI(this, UI2GFEventType.ChooseFish, card.fishId);
     }
 
     /// <summary>Seconds left to the server's choice deadline, in the warning colour below 6 s; nothing for a deadline not set.</summary>

@@ -7,8 +7,9 @@ namespace Game.duel.screens;
 
 /// <summary>
 /// The players panel's widgets, built from the art kit: the player's card on the right, the opponent's on the left
-/// (on its back while the search runs), the versus emblem, the searching line, the fishery's name, the back button,
-/// and the lure card picker with its tip and countdown.
+/// (on its back while the search runs and turning over when paired), the backdrop, effects and versus emblem they
+/// share with the island's panel, the searching line, the fishery's name that slides in, the back button, and the
+/// lure card picker with its tip and countdown.
 /// </summary>
 public sealed class BattlePlayersInfoView : BaseView
 {
@@ -19,7 +20,19 @@ public sealed class BattlePlayersInfoView : BaseView
     public const string ChooseTipId = "fishing_choosefishftd";
     public static readonly IReadOnlyList<string> points = [".", "..", "..."];
 
-    public Transform? Anchor_Center, Btn_Back, VS;
+    /// <summary>How long the fishery's name waits before it slides in, and how long it takes.</summary>
+    public const float FisheryNameDelay = 0.1f, FisheryNameSeconds = 0.3f;
+
+    /// <summary>The backdrop, the effects, the emblem and the opponent card's turn.</summary>
+    public readonly VersusStage Stage = new();
+
+    public Transform? Anchor_Center, Btn_Back;
+    public Transform? VS => Stage.VS;
+
+    /// <summary>The fishery's name block: its label rides on "Icon_Fishery", which carries the slide and its animation.</summary>
+    public Transform? FisheryInfo, Icon_Fishery;
+    public TweenPosition? fisheryNamePos;
+    public UIAnimationCtrl? fisheryNameAnim;
     public DuelPlayerCard? PlayerInfoCard_Oop, PlayerInfoCard_Self;
     public UILabel? Lab_Searching, Lab_Fishery, Lab_ChooseTip, Lab_TimeLeft, Lab_Title;
     public CardsSelect? CardSelect;
@@ -46,16 +59,23 @@ public sealed class BattlePlayersInfoView : BaseView
         Icon_Glass2.color = Icon_Glass.color;
         anim_Glass2 = ResultAnims.Fade(Icon_Glass2.gameObject, 0f, 1f, 0.6f);
         Icon_Glass2.gameObject.SetActive(false);
+        Stage.BuildBackdrop(t);
         Anchor_Center = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         var c = Anchor_Center;
         Lab_Title = DuelArt.Label(c, "Lab_Title", DuelArt.T("ui_duel", "DUEL"), "Title", 600, 110, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
         PlayerInfoCard_Oop = DuelPlayerCard.Build(c, "PlayerInfoCard_Oop", new Vector3(-560, 0, 0), DuelArt.OppColor, 10);
+        Stage.BuildFlip(PlayerInfoCard_Oop);
         PlayerInfoCard_Self = DuelPlayerCard.Build(c, "PlayerInfoCard_Self", new Vector3(560, 0, 0), DuelArt.SelfColor, 10);
-        VS = DuelArt.Node(c, "VS_FarParent", Vector3.Zero).transform;
-        DuelArt.Sprite(VS, "Icon_vs", "UI_common_badge", 220, 220, 20, Vector3.Zero, false);
-        DuelArt.Label(VS, "Icon_V", "VS", "Title", 200, 120, 22, Vector3.Zero, UIPalette.TextGold);
+        Stage.BuildEmblem(c);
         Lab_Searching = DuelArt.Label(c, "Lab_Searching", SearchingText, "Heading", 900, 70, 20, new Vector3(0, -420, 0));
-        Lab_Fishery = DuelArt.Label(c, "Lab_Fishery", "", "Heading", 700, 70, 20, new Vector3(0, 400, 0), UIPalette.TextSoft);
+        // The name drops in from above the window's top onto its chip.
+        FisheryInfo = DuelArt.Node(c, "FisheryInfo", new Vector3(0, 400, 0)).transform;
+        var chip = DuelArt.Sprite(FisheryInfo, "Icon_Fishery", "UI_common_chip", 720, 80, 18, Vector3.Zero);
+        Icon_Fishery = chip.transform;
+        Lab_Fishery = DuelArt.Label(Icon_Fishery, "Lab_Fishery", "", "Heading", 700, 70, 20, Vector3.Zero, UIPalette.TextLight);
+        fisheryNameAnim = ResultAnims.Slide(chip.gameObject, new Vector3(0, 260, 0), Vector3.Zero, FisheryNameSeconds, FisheryNameDelay);
+        ResultAnims.Fade(chip.gameObject, 0f, 1f, FisheryNameSeconds, FisheryNameDelay);
+        fisheryNamePos = chip.gameObject.GetComponent<TweenPosition>();
         Btn_Back = DuelArt.Button(c, "Btn_Back", DuelArt.T("facebook_cancel", "Cancel"), "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
         Lab_ChooseTip = DuelArt.Label(c, "LabT_fishing_choosefishftd", Game.util.Tools_QZ.TextUtil.GetResTextOr(ChooseTipId, "Choose your lure!"), "Heading", 900, 70, 20, new Vector3(0, 540, 0), UIPalette.TextGold);
         Lab_TimeLeft = DuelArt.Label(c, "Lab_TimeLeft", "", "Number", 600, 60, 20, new Vector3(0, 460, 0));
@@ -72,7 +92,9 @@ public sealed class BattlePlayersInfoView : BaseView
         Lab_Searching?.gameObject.SetActive(true);
         Lab_ChooseTip?.gameObject.SetActive(false);
         Lab_TimeLeft?.gameObject.SetActive(false);
-        Lab_Fishery?.gameObject.SetActive(false);
+        FisheryInfo?.gameObject.SetActive(false);
+        Stage.Reset();
+        fisheryNameAnim?.ResetAniToBegin();
         PlayerInfoCard_Oop?.ShowBack(true);
         CardSelect?.HideCard();
         CardSelect?.gameObject.SetActive(false);
@@ -83,9 +105,10 @@ public sealed class BattlePlayersInfoView : BaseView
     /// <summary>The versus layout away and the picker up (the lure-choice face).</summary>
     public void ShowChooseFace()
     {
+        Stage.Anchor_CenterF?.gameObject.SetActive(false);
         Btn_Back?.gameObject.SetActive(false);
         Lab_Searching?.gameObject.SetActive(false);
-        Lab_Fishery?.gameObject.SetActive(false);
+        FisheryInfo?.gameObject.SetActive(false);
         Lab_Title?.gameObject.SetActive(false);
         PlayerInfoCard_Oop?.gameObject.SetActive(false);
         PlayerInfoCard_Self?.gameObject.SetActive(false);
@@ -102,6 +125,7 @@ public sealed class BattlePlayersInfoView : BaseView
         Lab_Title?.gameObject.SetActive(true);
         PlayerInfoCard_Oop?.gameObject.SetActive(true);
         PlayerInfoCard_Self?.gameObject.SetActive(true);
+        Stage.Anchor_CenterF?.gameObject.SetActive(true);
         VS?.gameObject.SetActive(true);
         Lab_ChooseTip?.gameObject.SetActive(false);
         Lab_TimeLeft?.gameObject.SetActive(false);

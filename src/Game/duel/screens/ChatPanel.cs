@@ -33,6 +33,16 @@ public sealed class ChatPanel : Behaviour
     public UILabel? Lab_Mute;
     public Transform? tChatTxt, tChatEmoji;
 
+    /// <summary>The clipping scroll views the cells sit in (the text lines' columns and the emoji row scroll sideways when they outgrow the picker).</summary>
+    public UIScrollView? uIScrollViewChatTxt, uIScrollViewEmoji;
+
+    /// <summary>The first cell of each list, from whose place the others are laid out.</summary>
+    public ChatInfoItem? objChatTxt, objEmoji;
+
+    /// <summary>Where each scroll view's first cell sits, and the clip windows (centre and size) inside the picker.</summary>
+    public static readonly Vector3 EmojiTemplatePos = new(-245, 0, 0), TextTemplatePos = new(-150, 50, 0);
+    public static readonly Vector4 EmojiClip = new(-20, 0, 570, 120), TextClip = new(-20, 0, 570, 200);
+
     /// <summary>The picker's show animation: played forward when it opens, backward before it hides.</summary>
     public UIAnimationCtrl? ShowChatAnim;
 
@@ -57,8 +67,10 @@ public sealed class ChatPanel : Behaviour
         panel.btnChat = DuelArt.Button(root.transform, "Btn_Chat", DuelArt.T("club_chat", "Chat"), "UI_common_btn_blue", 220, 100, depth, Vector3.Zero);
         var picker = DuelArt.Panel(root.transform, "ChatPanel", 660, 420, depth + 20, new Vector3(230, 290, 0)).transform;
         panel.chatInfoBg = picker;
-        panel.tChatEmoji = DuelArt.Node(picker, "ChatEmoji", new Vector3(-250, 130, 0)).transform;
-        panel.tChatTxt = DuelArt.Node(picker, "ChatTxt", new Vector3(-150, 10, 0)).transform;
+        (panel.tChatEmoji, panel.uIScrollViewEmoji) = ScrollArea(picker, "ChatEmoji", new Vector3(0, 130, 0), EmojiClip);
+        (panel.tChatTxt, panel.uIScrollViewChatTxt) = ScrollArea(picker, "ChatTxt", new Vector3(0, -20, 0), TextClip);
+        panel.objEmoji = Template(panel.btEmoji, panel.tChatEmoji, ChatType.Chat_Emoji, depth + 22, EmojiTemplatePos);
+        panel.objChatTxt = Template(panel.btChatTxt, panel.tChatTxt, ChatType.Chat_Word, depth + 22, TextTemplatePos);
         panel.btnIsShowChat = DuelArt.Button(picker, "Btn_ShowChat", "", "UI_common_btn_gray", 200, 64, depth + 24, new Vector3(200, -160, 0));
         panel.Lab_Mute = panel.btnIsShowChat.gameObject.transform.Find("Lab_Btn_ShowChat")?.gameObject.GetComponent<UILabel>();
         panel.sIconMute = DuelArt.Sprite(panel.btnIsShowChat, "IconMute", "UI_common_lock", 44, 44, depth + 27, new Vector3(-80, 0, 0), false);
@@ -70,6 +82,41 @@ public sealed class ChatPanel : Behaviour
         panel.ShowChatAnim = ResultAnims.Scale(picker.gameObject, 0.6f, 1f, 0.15f);
         panel.InitComponent();
         return panel;
+    }
+
+    // A clipping layer with a sideways scroll view; its depth follows the host form's (setChatPanelDepth).
+    private static (Transform, UIScrollView) ScrollArea(Transform picker, string name, Vector3 pos, Vector4 clip)
+    {
+        var go = DuelArt.Node(picker, name, pos);
+        var layer = go.AddComponent<UIPanel>();
+        layer.clipping = UIPanel.Clipping.SoftClip;
+        layer.baseClipRegion = clip;
+        var view = go.AddComponent<UIScrollView>();
+        view.movement = UIScrollView.Movement.Horizontal;
+        return (go.transform, view);
+    }
+
+    private static ChatInfoItem Template(List<ChatInfoItem> cells, Transform parent, ChatType kind, int depth, Vector3 pos)
+    {
+        var cell = ChatInfoItem.Build(parent, kind, depth, pos);
+        cell.gameObject.AddComponent<UIDragScrollView>();
+        cell.gameObject.SetActive(false);
+        cells.Add(cell);
+        return cell;
+    }
+
+    /// <summary>Both scroll views' layers just above the host form's panel (<paramref name="basedepth"/> + 2), so the cells draw over the picker.</summary>
+    public void setChatPanelDepth(int basedepth)
+    {
+        foreach (var view in new[] { uIScrollViewChatTxt, uIScrollViewEmoji })
+            if (view?.panel is { } layer) layer.depth = basedepth + 2;
+    }
+
+    /// <summary>Both lists back at their first cells.</summary>
+    private void ResetScrollViews()
+    {
+        uIScrollViewChatTxt?.ResetPosition();
+        uIScrollViewEmoji?.ResetPosition();
     }
 
     public void InitComponent()
@@ -104,6 +151,8 @@ public sealed class ChatPanel : Behaviour
         List<int>? emoji = equipped is { Count: > 0 } ? equipped : decorations?.GetDecorationIdsOfType((int)ChatType.Chat_Emoji);
         Fill(btEmoji, tChatEmoji, emoji, ChatType.Chat_Emoji);
         Fill(btChatTxt, tChatTxt, decorations?.GetDecorationIdsOfType((int)ChatType.Chat_Word), ChatType.Chat_Word);
+        ShowChatAnim?.ResetAniToBegin();
+        ResetScrollViews();
         if (m_LockUntil < 0) Unlock();
     }
 
@@ -116,10 +165,12 @@ public sealed class ChatPanel : Behaviour
     {
         if (parent == null) return;
         int count = ids?.Count ?? 0;
+        var origin = kind == ChatType.Chat_Emoji ? EmojiTemplatePos : TextTemplatePos;
         while (cells.Count < count)
         {
             var offset = CellOffset(kind, cells.Count);
-            var cell = ChatInfoItem.Build(parent, kind, m_Depth + 22, new Vector3(offset.X, offset.Y, 0));
+            var cell = ChatInfoItem.Build(parent, kind, m_Depth + 22, origin + new Vector3(offset.X, offset.Y, 0));
+            cell.gameObject.AddComponent<UIDragScrollView>();
             cells.Add(cell);
         }
         for (int i = 0; i < cells.Count; i++)
@@ -171,6 +222,7 @@ public sealed class ChatPanel : Behaviour
         btn_Close?.gameObject.SetActive(false);
         if (ShowChatAnim == null)
         {
+            ResetScrollViews();
             chatInfoBg?.gameObject.SetActive(false);
             return;
         }
@@ -179,6 +231,7 @@ public sealed class ChatPanel : Behaviour
         {
             if (!m_Closing) return;
             m_Closing = false;
+            ResetScrollViews();
             chatInfoBg?.gameObject.SetActive(false);
         }, -1);
     }

@@ -156,7 +156,15 @@ public class FishingBattleMediator : BaseMediator
         m_view?.moreCatchFishTips?.SetActive(false);
         m_view?.TimeLeftAnim?.ResetAniToBegin();
         m_view?.E_Chat?.Show();
+        m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
         Refresh();
+    }
+
+    // The chat picker's scroll layers follow the form's own depth, so its cells draw over the picker.
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
     }
 
     /// <summary>

@@ -178,12 +178,20 @@ public static class CardArt
         Sprite(card.transform, "Icon_ShopItem", CommonAtlas, "UI_coins_00", 86, 86, 3, Vector3.Zero, false);
         var bagHolder = new GameObject(go.world, "CardBagRoot", card.transform);
         Bag(bagHolder.transform, "CardBag", Vector3.Zero, 90);
-        Sprite(card.transform, "Tex_Licence", CommonAtlas, "UI_common_fishery", 80, 80, 3, Vector3.Zero, false);
+        KitTexture(card.transform, "Tex_Licence", 80, "UI_common_fishery");
         SquareRod(card.transform, "SQCardRod");
         SquareLure(card.transform, "SQCardLure");
-        Sprite(card.transform, "Tex_Item", ItemAtlas, "Icon_Coupon_ItemNum", 86, 86, 3, Vector3.Zero, false);
-        Sprite(card.transform, "Tex_ItemChild", CommonAtlas, "UI_common_glow", 86, 86, 2, Vector3.Zero, false);
+        KitTexture(card.transform, "Tex_Item", 86, "UI_common_chip");
+        Texture(card.transform, "Tex_ItemChild", 86, 86, 2, Vector3.Zero).gameObject.SetActive(false);
         return go.AddComponent<CardReward>();
+    }
+
+    // A texture place with the kit picture inside it, which stands in until (or when never) the texture arrives.
+    private static void KitTexture(Transform parent, string name, int size, string kitSprite)
+    {
+        var tex = Texture(parent, name, size, size, 3, Vector3.Zero);
+        Sprite(tex.transform, "Icon_Kit", CommonAtlas, kitSprite, size, size, 3, Vector3.Zero, false);
+        tex.enabled = false;
     }
 
     public const int LicenceWidth = 340, LicenceHeight = 210;

@@ -25,12 +25,12 @@ public sealed class CardResNode : ViewMsgHelper
     public UILabel? lab_RewardNum;
     public UIAnimationCtrl? btns_AnimCtrl;
 
-    /// <summary>Whether the result panel's rewards are already in the player data store; null from the reward summary.</summary>
-    public Func<bool>? crtlPanelHasInsert;
+    /// <summary>The owning chest result panel (whose rewards may already be in the player data store); null from the reward summary.</summary>
+    public IResultPanel? crtlPanel;
 
-    public void Init(Func<bool>? hasInsert)
+    public void Init(IResultPanel? _crtlPanel)
     {
-        crtlPanelHasInsert = hasInsert;
+        crtlPanel = _crtlPanel;
         btn_Upgrade = Tools_QZ.CheckChild(transform, "Btn_UpgradeLure")?.gameObject;
         lab_RewardNum = Tools_QZ.GetUILabel(transform, "Lab_RewardNum");
         btns_AnimCtrl = Tools_QZ.GetComponent<UIAnimationCtrl>(transform, "Btns");
@@ -47,7 +47,7 @@ public sealed class CardResNode : ViewMsgHelper
         card.transform.localScale = new System.Numerics.Vector3(rewardData.rewardType == (int)RewardType.rod ? RodCardScale : OtherCardScale);
         if (lab_RewardNum != null) lab_RewardNum.text = "x" + rewardData.rewardNum.ToString(CultureInfo.InvariantCulture);
         if (rewardData.rewardType == (int)RewardType.lure && card is CardLure lure && lure.icon_State != null) lure.icon_State.enabled = true;
-        if (crtlPanelHasInsert != null) card.SetCardByRewardInfo(rewardData, true, false, crtlPanelHasInsert(), null, isIgnore);
+        if (crtlPanel != null) card.SetCardByRewardInfo(rewardData, true, false, crtlPanel.HasInsert, null, isIgnore);
         else card.SetCardByRewardInfo(rewardData, true, false, true, null, true);
     }
 
@@ -82,10 +82,10 @@ public sealed class CardResNode : ViewMsgHelper
         var lures = CatalogLookup.Mgr<LureDataMgr>();
         var row = lures?.GetLureData((int)rewardData.rewardId);
         if (row == null) return;
-        var held = (PlayerData as PlayerDataProxy)?.GetLureItemByFishId(row.FishId);
-        var need = held == null ? null : lures!.GetLureLevelData(row.FishId, held.level);
-        bool upgradable = held != null && need != null && need.UpgradeNeedCard != 0 && held.cardNum >= need.UpgradeNeedCard
-            && held.level < (lures!.GetLevelRange(row.FishId)?.max ?? 0);
+        // Cards enough, room to grow, and for a unique fish a window open now.
+        var player = PlayerData as PlayerDataProxy;
+        var held = player?.GetLureItemByFishId(row.FishId);
+        bool upgradable = held != null && player!.GetLureData(row.FisheryId)?.LureCanUpgradeAble(held) == true;
         if (!upgradable)
         {
             btns_AnimCtrl?.ResetAniToBegin();

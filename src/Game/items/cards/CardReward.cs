@@ -19,15 +19,24 @@ namespace Game.items.cards;
 /// </summary>
 public class CardReward : CardBase
 {
+    /// <summary>How wide each kind's picture is drawn, and where the item texture sits for a coupon and a skill point.</summary>
+    public const int ItemWidth = 86, CouponWidth = 100, OrnamentWidth = 120, AvatarBgWidth = 135, SkillPointSize = 100;
+    public const float ItemY = 35, CouponY = 15, SkillPointY = 30, AvatarBgTurnDegrees = 10;
+
     public GameObject? itemNode;
     public UISprite? icon_Item;
     public CardsBag? CardBag;
     public GameObject? gCardBag;
-    public UISprite? tex_Licence;
+    public UITexture? tex_Licence;
     public SQCardRod? cardRod;
     public SQCardLure? cardLure;
-    public UISprite? tex_Item;
-    public UISprite? Tex_ItemChild;
+    public UITexture? tex_Item;
+    public UITexture? Tex_ItemChild;
+    /// <summary>
+    /// The kit picture of the kind inside each texture's place, shown until its texture has arrived and kept when
+    /// the table names none or its file is missing, so a card never shows an empty box.
+    /// </summary>
+    public UISprite? kit_Item, kit_Licence;
     public Vector2 oldLocalPosition;
     public bool isInit;
     public bool isSetEvent;
@@ -44,12 +53,14 @@ public class CardReward : CardBase
         icon_Item = Tools_QZ.GetUISprite(t, "Icon_ShopItem");
         CardBag = Tools_QZ.GetComponent<CardsBag>(t, "CardBag");
         gCardBag = CardBag?.transform.parent?.gameObject;
-        tex_Licence = Tools_QZ.GetUISprite(t, "Tex_Licence");
+        tex_Licence = Tools_QZ.GetUITexture(t, "Tex_Licence");
         cardRod = Tools_QZ.GetComponent<SQCardRod>(t, "SQCardRod");
         cardLure = Tools_QZ.GetComponent<SQCardLure>(t, "SQCardLure");
-        tex_Item = Tools_QZ.GetUISprite(t, "Tex_Item");
+        tex_Item = Tools_QZ.GetUITexture(t, "Tex_Item");
         if (tex_Item != null) oldLocalPosition = new Vector2(tex_Item.transform.localPosition.X, tex_Item.transform.localPosition.Y);
-        Tex_ItemChild = Tools_QZ.GetUISprite(t, "Tex_ItemChild");
+        Tex_ItemChild = Tools_QZ.GetUITexture(t, "Tex_ItemChild");
+        kit_Item = tex_Item == null ? null : Tools_QZ.GetUISprite(tex_Item.transform, "Icon_Kit");
+        kit_Licence = tex_Licence == null ? null : Tools_QZ.GetUISprite(tex_Licence.transform, "Icon_Kit");
         Tex_ItemChild?.gameObject.SetActive(false);
         tex_Licence?.gameObject.SetActive(false);
         icon_Item?.gameObject.SetActive(false);
@@ -75,7 +86,11 @@ public class CardReward : CardBase
         }
         if (rewardData != null) rewardItemData = rewardData;
         var reward = rewardItemData;
-        if (tex_Item != null) tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, 35, 0);
+        if (tex_Item != null)
+        {
+            Game.core.GameEntry.UIRes?.ReleaseMatInfo(tex_Item);
+            tex_Item.transform.localPosition = new Vector3(tex_Item.transform.localPosition.X, ItemY, 0);
+        }
         if (reward == null || reward.rewardType < 1 || reward.rewardType > 16) return;
         switch ((RewardType)reward.rewardType)
         {
@@ -83,37 +98,22 @@ public class CardReward : CardBase
                 SetShopItemIcon(reward);
                 break;
             case RewardType.lure:
-                ShowOnly(cardLure?.gameObject);
-                cardLure?.SetCardByRewardInfo(reward, true, false, true, null, false);
-                if (cardLure != null) cardLure.transform.localScale = new Vector3(0.85f);
+                SetLure(reward);
                 break;
             case RewardType.rod:
-                ShowOnly(cardRod?.gameObject);
-                cardRod?.SetCardByRewardInfo(reward, true, false, true, null, false);
-                if (cardRod != null) cardRod.transform.localScale = new Vector3(1.2f * 0.7f);
+                SetRod(reward);
                 break;
             case RewardType.license:
-                ShowOnly(tex_Licence?.gameObject);
+                SetCardLicence(reward);
                 break;
             case RewardType.ornament:
-                if (tex_Item == null) return;
-                ShowOnly(tex_Item.gameObject);
-                CardArt.SetSprite(tex_Item, CardArt.CommonAtlas, "UI_common_avatar");
-                OnOrnamentSetFinish();
+                if (tex_Item != null) SetOrnament();
                 break;
             case RewardType.Coupon:
-                if (tex_Item == null) return;
-                ShowOnly(tex_Item.gameObject);
-                tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, 15, 0);
-                CardArt.SetSprite(tex_Item, CardArt.CommonAtlas, "UI_common_shop");
-                Tools_QZ.AdapteIconSizeWidth(tex_Item, 100);
+                if (tex_Item != null) SetCouponIcon(reward);
                 break;
             case RewardType.SkillPoint:
-                if (tex_Item == null) return;
-                ShowOnly(tex_Item.gameObject);
-                tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, 30, 0);
-                CardArt.SetSprite(tex_Item, CardArt.CommonUIAtlas, "Icon_Default_SkillTokens");
-                Tools_QZ.AdapteIconSizeWidth(tex_Item, 86);
+                if (tex_Item != null) SetSkillPoint(reward);
                 break;
             default:
                 SetShopCardsBag(reward);
@@ -129,9 +129,8 @@ public class CardReward : CardBase
         {
             if (tex_Item == null) return;
             ShowOnly(tex_Item.gameObject);
-            tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X + 4, 35, 0);
-            CardArt.SetSprite(tex_Item, CardArt.CommonAtlas, "UI_common_trophy");
-            Tools_QZ.AdapteIconSizeWidth(tex_Item, 86);
+            tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X + 4, ItemY, 0);
+            LoadOrKit(tex_Item, kit_Item, reward, RewardLookups.CurrencyIcon(reward.rewardId), ItemWidth);
             return;
         }
         if (type is not (RewardType.coin or RewardType.gem or RewardType.powUp))
@@ -145,7 +144,117 @@ public class CardReward : CardBase
         var (atlas, sprite) = Game.items.cards.RewardIcons.IconOf(reward.rewardType, reward.rewardId);
         CardArt.SetSprite(icon_Item, atlas, sprite);
         icon_Item.MakePixelPerfect();
-        Tools_QZ.AdapteIconSizeWidth(icon_Item, 86);
+        Tools_QZ.AdapteIconSizeWidth(icon_Item, ItemWidth);
+    }
+
+    /// <summary>The square lure card of the reward.</summary>
+    public void SetLure(RewardItemData reward)
+    {
+        if (cardLure == null) return;
+        ShowOnly(cardLure.gameObject);
+        cardLure.SetCardByRewardInfo(reward, true, false, true, null, false);
+        cardLure.transform.localScale = new Vector3(0.85f);
+    }
+
+    /// <summary>The square rod card of the reward (drawn a little smaller than the Part's 1.2: our square rod card is larger than the reward card).</summary>
+    public void SetRod(RewardItemData reward)
+    {
+        if (cardRod == null) return;
+        ShowOnly(cardRod.gameObject);
+        cardRod.SetCardByRewardInfo(reward, true, false, true, null, false);
+        cardRod.transform.localScale = new Vector3(1.2f * 0.7f);
+    }
+
+    /// <summary>The licence picture of the fishery the reward names.</summary>
+    public void SetCardLicence(RewardItemData reward)
+    {
+        if (tex_Licence == null) return;
+        ShowOnly(tex_Licence.gameObject);
+        LoadOrKit(tex_Licence, kit_Licence, reward, RewardLookups.LicenceSmallIcon(reward.rewardId), tex_Licence.width);
+    }
+
+    /// <summary>The coupon's small picture, set lower on the card.</summary>
+    public void SetCouponIcon(RewardItemData reward)
+    {
+        if (tex_Item == null) return;
+        ShowOnly(tex_Item.gameObject);
+        tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, CouponY, 0);
+        LoadOrKit(tex_Item, kit_Item, reward, RewardLookups.CouponSmallIcon(reward.rewardId), CouponWidth);
+    }
+
+    /// <summary>
+    /// A skill point: the fishery's skills ticket, 100 wide and a little raised, on the item texture (its one layer
+    /// needs no layered icon); nothing without the fishery's display row.
+    /// </summary>
+    public void SetSkillPoint(RewardItemData reward)
+    {
+        if (tex_Item == null || RewardLookups.SkillTicketIcon(reward.rewardId) is not { Length: > 0 } icon) return;
+        ShowOnly(tex_Item.gameObject);
+        tex_Item.transform.localPosition = new Vector3(oldLocalPosition.X, SkillPointY, 0);
+        LoadOrKit(tex_Item, kit_Item, reward, icon, SkillPointSize);
+    }
+
+    /// <summary>
+    /// An ornament by its decoration kind: an emoji of an atlas as a sprite, else as a texture; an avatar, frame,
+    /// background or badge as a texture with its row's material; a text line shows an empty texture place.
+    /// </summary>
+    public void SetOrnament()
+    {
+        if (tex_Item == null || rewardItemData is not { } reward) return;
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData((int)reward.rewardId)?.Row;
+        if (row == null) return;
+        switch ((OrnamentType)row.DecorationType)
+        {
+            case OrnamentType.Emoji:
+            {
+                var entry = RewardPictures.Row(row.IconId);
+                if (entry == null || (!string.IsNullOrEmpty(entry.UIAtlas) && entry.UIAtlas != "0"))
+                {
+                    ShowOnly(icon_Item?.gameObject);
+                    RewardPictures.SetSprite(icon_Item, row.IconId, OnOrnamentSetFinish);
+                }
+                else
+                {
+                    ShowOnly(tex_Item.gameObject);
+                    LoadOrKit(tex_Item, kit_Item, reward, row.IconId, OrnamentWidth, OnOrnamentSetFinish);
+                }
+                break;
+            }
+            case OrnamentType.Avatar: case OrnamentType.Avatar_Frame: case OrnamentType.Avatar_Bg: case OrnamentType.Badge:
+                ShowOnly(tex_Item.gameObject);
+                LoadOrKit(tex_Item, kit_Item, reward, row.IconId, OrnamentWidth, OnOrnamentSetFinish);
+                if (string.IsNullOrEmpty(row.ExtraMat)) Game.core.GameEntry.UIRes?.ReleaseMatInfo(tex_Item);
+                else Tools_QZ.IconUtil.SetMat(Tools_QZ.IconUtil.GetUIMatResourceData(row.ExtraMat), tex_Item);
+                break;
+            default:
+                ShowOnly(tex_Item.gameObject);
+                tex_Item.enabled = false;
+                kit_Item?.gameObject.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Loads a texture into its place with the kind's kit picture inside it until the texture has arrived (a
+    /// missing row or file keeps the kit picture); the texture is then drawn <paramref name="width"/> wide.
+    /// </summary>
+    private void LoadOrKit(UITexture tex, UISprite? kit, RewardItemData reward, string? resId, int width, Action? onDone = null)
+    {
+        tex.enabled = false;
+        if (kit != null)
+        {
+            var (atlas, sprite) = RewardPictures.KitPictureOf(reward);
+            kit.gameObject.SetActive(true);
+            CardArt.SetSprite(kit, atlas, sprite);
+        }
+        RewardPictures.SetTexture(tex, resId, () =>
+        {
+            if (IsGone || !ReferenceEquals(rewardItemData, reward) || !RewardPictures.Arrived(tex)) return;
+            tex.enabled = true;
+            kit?.gameObject.SetActive(false);
+            Tools_QZ.AdapteIconSizeWidth(tex, width);
+            onDone?.Invoke();
+        });
     }
 
     /// <summary>The chest of a chest reward; a rank chest resolves to the chest of the player's rank.</summary>
@@ -174,14 +283,30 @@ public class CardReward : CardBase
         if (gCardBag != null) gCardBag.transform.localScale = Vector3.One;
     }
 
+    /// <summary>Sizes an ornament once its picture is set: an emoji sprite or a texture 120 wide, an avatar background turned 10 degrees and 135 wide.</summary>
     public virtual void OnOrnamentSetFinish()
     {
-        if (IsGone || rewardItemData is not { rewardType: (int)RewardType.ornament } reward || tex_Item == null) return;
-        var row = Tools_QZ.Tables.GetOrnament((int)reward.rewardId);
+        if (IsGone || rewardItemData is not { rewardType: (int)RewardType.ornament } reward) return;
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData((int)reward.rewardId)?.Row;
         if (row == null) return;
-        bool back = (OrnamentType)row.DecorationType == OrnamentType.Avatar_Bg;
-        tex_Item.transform.localRotation = back ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 10f * MathF.PI / 180f) : Quaternion.Identity;
-        Tools_QZ.AdapteIconSizeWidth(tex_Item, back ? 135 : 120);
+        var kind = (OrnamentType)row.DecorationType;
+        if (kind == OrnamentType.Emoji && icon_Item != null && icon_Item.gameObject.activeSelf)
+        {
+            Tools_QZ.AdapteIconSizeWidth(icon_Item, OrnamentWidth);
+            return;
+        }
+        if (tex_Item == null) return;
+        switch (kind)
+        {
+            case OrnamentType.Emoji: case OrnamentType.Avatar: case OrnamentType.Avatar_Frame: case OrnamentType.Badge:
+                tex_Item.transform.localRotation = Quaternion.Identity;
+                Tools_QZ.AdapteIconSizeWidth(tex_Item, OrnamentWidth);
+                break;
+            case OrnamentType.Avatar_Bg:
+                tex_Item.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, AvatarBgTurnDegrees * MathF.PI / 180f);
+                Tools_QZ.AdapteIconSizeWidth(tex_Item, AvatarBgWidth);
+                break;
+        }
     }
 
     /// <summary>The tip of the reward: two lines (name and description) for power-ups, event currency and skill points, else its name.</summary>

@@ -77,12 +77,14 @@ public class SQCardLure : CardBase
         OnSetFishSpriteFinish();
     }
 
+    /// <summary>The picture as wide as the frame less 15, its height from the picture's own aspect (truncated).</summary>
     public void OnSetFishSpriteFinish()
     {
         if (IsGone || icon_Fish == null) return;
         int w = (icon_Background?.width ?? CardArt.SquareSize) - 15;
         icon_Fish.width = w;
-        icon_Fish.height = (int)(w * 0.8f);
+        // A picture the atlas lacks has no size of its own: it takes the frame's usual 0.8.
+        icon_Fish.height = icon_Fish.ContentSize is { X: > 0, Y: > 0 } native ? (int)(w / native.X * native.Y) : (int)(w * 0.8f);
     }
 
     /// <summary>The bind marks for rod <paramref name="rodItem"/>: the heart for a lure bound to it by hand, the gear for one bound automatically.</summary>

@@ -15,7 +15,7 @@ namespace Game.items.chests;
 /// from that. The count shows "X n" and stays empty for no cards, never a zero. Only once the server has confirmed
 /// the chest do the cells' lure upgrade buttons come in (<see cref="ShowNodeBtns"/>), once per chest.
 /// </summary>
-public sealed class OpenBoxResultPanel : ViewMsgHelper
+public sealed class OpenBoxResultPanel : ViewMsgHelper, Game.items.cards.IResultPanel
 {
     public const int LureCellHeight = 305, CellHeight = 290;
 
@@ -116,7 +116,7 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
         if (cardsBag?.bagPartsLayout?.icon_SingleFish is { } fish)
             fish.material = new Engine.Rendering.Material(Engine.Rendering.UIMaterialShaders.TransparentOnlyGray) { name = "ChestFishOnlyGray" };
         if (cell?.GetComponent<CardResNode>() is not { } first || cardNodes.Contains(first)) return;
-        first.Init(() => HasInsert);
+        first.Init(this);
         if (first.transform.childCount > 0) m_BodyScale = first.transform.GetChild(0).localScale;
         cardNodes.Add(first);
     }
@@ -160,7 +160,7 @@ public sealed class OpenBoxResultPanel : ViewMsgHelper
         copy.transform.localPosition = Vector3.Zero;
         copy.transform.localRotation = Quaternion.Identity;
         var node = copy.GetComponent<CardResNode>()!;
-        node.Init(() => HasInsert);
+        node.Init(this);
         return node;
     }
 

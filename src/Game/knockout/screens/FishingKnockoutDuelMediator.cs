@@ -139,6 +139,13 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view.Upgrade?.Refresh(card.fishId);
     }
 
+    // The chat picker's scroll layers follow the form's own depth, so its cells draw over the picker.
+    public override void OnDepthChanged(int uiGroupDepth, int depthInUIGroup)
+    {
+        base.OnDepthChanged(uiGroupDepth, depthInUIGroup);
+        m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
+    }
+
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
@@ -153,6 +160,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         m_view?.E_Chat?.aiEmojiCtrl.InitComponent(m_view.E_Chat);
         ShowBetweenCasts();
         m_view?.E_Chat?.Show();
+        m_view?.E_Chat?.setChatPanelDepth(ngui_Form?.Panel?.depth ?? 0);
         Refresh();
         // Round 1's banner was left by the command that opened the screen: it runs once, now that the screen is up.
         if (Store is { ShowRoundInfoAction: { } show } store)

@@ -341,6 +341,58 @@ public sealed class CardDrawTests : IDisposable
         Assert.True(card.cardLure.gameObject.activeSelf);
     }
 
+    // The square card's fish is as wide as its frame less 15 and as tall as the picture's own aspect asks, not a
+    // fixed share of its width: a long thin fish and a round one differ.
+    [Fact]
+    public void A_square_cards_fish_keeps_its_pictures_own_aspect()
+    {
+        var heights = new HashSet<int>();
+        var atlases = new UIAtlasCache(Framework.Resource.ResourceComponent.FindContentRoot(AppContext.BaseDirectory));
+        foreach (int fish in new[] { 1001, 1002, 1003 })
+        {
+            var card = Bound(CardArt.SquareLure(m_Rig.Panel.transform, "Square" + fish));
+            card.SetCardInfo(1, fish);
+            var icon = card.icon_Fish!;
+            // The rig draws nothing, so the shipped atlas is handed to the picture as a drawn frame would find it.
+            icon.atlas = atlases.Get(icon.atlasName!);
+            card.OnSetFishSpriteFinish();
+            Assert.Equal(card.icon_Background!.width - 15, icon.width);
+            var native = icon.ContentSize;
+            Assert.NotNull(native);
+            Assert.Equal((int)(icon.width / native!.Value.X * native.Value.Y), icon.height);
+            heights.Add(icon.height);
+        }
+        Assert.True(heights.Count > 1 || heights.Single() != (int)((CardArt.SquareSize - 15) * 0.8f), "the pictures' own aspects, not the frame's 0.8");
+    }
+
+    // A coupon sits lower than the other item pictures; a kind whose row is missing draws nothing and the picture
+    // before it stays; a texture not (or never) loaded shows the kind's kit picture in its place, not a box.
+    [Fact]
+    public void A_reward_card_keeps_the_picture_before_for_a_kind_it_cannot_draw_and_a_missing_texture_shows_the_kit_picture()
+    {
+        var card = Bound(CardArt.Reward(m_Rig.Panel.transform, "Reward"));
+        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.Coupon, rewardId = 999999, rewardNum = 1 });
+        Assert.True(card.tex_Item!.gameObject.activeSelf);
+        Assert.Equal(CardReward.CouponY, card.tex_Item.transform.localPosition.Y);
+        Assert.False(card.tex_Item.enabled);
+        Assert.True(card.kit_Item!.gameObject.activeSelf);
+        Assert.False(string.IsNullOrEmpty(card.kit_Item.spriteName));
+
+        // An ornament without its decoration row: back at the item line, nothing else changes.
+        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.ornament, rewardId = 999999, rewardNum = 1 });
+        Assert.True(card.tex_Item.gameObject.activeSelf);
+        Assert.Equal(CardReward.ItemY, card.tex_Item.transform.localPosition.Y);
+
+        // A skill point of a fishery without a display row, and kinds past the table's range, draw nothing.
+        card.SetRewardItem(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
+        foreach (int kind in new[] { (int)RewardType.SkillPoint, 17, 31 })
+        {
+            card.SetRewardItem(new RewardItemData { rewardType = kind, rewardId = 999999, rewardNum = 1 });
+            Assert.True(card.icon_Item!.gameObject.activeSelf);
+            Assert.False(card.tex_Item.gameObject.activeSelf);
+        }
+    }
+
     // The big card's licence icon shows where the fishery's licence has a weight perk for the card's fish; its tap
     // brings the pop-up with the perk's bonuses and a catcher that closes it; a redraw puts the pop-up away.
     [Fact]
