@@ -434,6 +434,64 @@ public sealed class ClubFormTests
         Assert.Equal(System.Numerics.Vector3.One, bubble.transform.localScale);
     }
 
+    [Fact]
+    public void Member_rows_show_place_medals_donations_and_the_own_row_from_the_player_store_on_its_own_bar()
+    {
+        using var s = new Screen(member: true);
+        s.F.Player.Name = "Me Renamed";
+        s.F.Player.Trophy = 950;
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.ResetToNone();
+        own.NetStateCheck();
+        var reply = new SCClubMember { Result = 0, Type = 1, ClubInfo = Screen.Record() };
+        // The record of the player is older than the store: the row takes the store's name, level and trophies.
+        reply.MemberInfos.Add(new CCClubMember { UserId = "me", UserName = "Me", MemberType = 4, Trophy = 900, Lv = 3, DonationTotal = 7, ClubId = "club1", IsOnline = true });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "a", UserName = "Ann", MemberType = 1, Trophy = 800, Lv = 22, DonationTotal = 41, ClubId = "club1" });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "b", UserName = "Bo", MemberType = 2, Trophy = 800, Lv = 5, ClubId = "club1" });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "c", UserName = "Cy", MemberType = 1, Trophy = 100, Lv = 1, ClubId = "club1" });
+        own.HandleRequest(reply);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(20);
+        var rows = m.View!.clubMemberView!.list!.Rows.Where(r => r.gameObject.activeSelf && r.infoData != null).ToDictionary(r => r.infoData!.PlayerID!);
+
+        var me = rows["me"];
+        Assert.Equal(("Me Renamed", "950", "7"), (me.lab_PlayerName!.text, me.lab_Cups!.text, me.lab_Donate!.text));
+        Assert.EndsWith(" 10", me.lab_LV!.text);
+        Assert.Equal(ClubMemberInfo.SelfBackground, me.Icon_Background!.spriteName);
+        Assert.Equal(UIPalette.Ink, me.lab_PlayerName.color);
+        Assert.Equal(UIPalette.Ink, me.lab_Member!.color);
+
+        var ann = rows["a"];
+        Assert.Equal(("Ann", "800", "41"), (ann.lab_PlayerName!.text, ann.lab_Cups!.text, ann.lab_Donate!.text));
+        Assert.EndsWith(" 22", ann.lab_LV!.text);
+        Assert.Equal(ClubMemberInfo.OtherBackground, ann.Icon_Background!.spriteName);
+        Assert.Equal(UIPalette.TextLight, ann.lab_PlayerName.color);
+        Assert.Equal(VarConst.ClubPurple, ann.lab_Member!.color);
+
+        // Places 1, 2, 2, 4: the medals of the first three places, the plain badge after.
+        Assert.Equal(new[] { "1", "2", "2", "4" }, new[] { "me", "a", "b", "c" }.Select(id => rows[id].lab_No!.text));
+        Assert.Equal(new[] { "UI_event_prize_1", "UI_event_prize_2", "UI_event_prize_2", Game.tables.sprites.UISpriteNames.Icon_RankNoramlNoBack },
+            new[] { "me", "a", "b", "c" }.Select(id => rows[id].icon_rankMedal!.spriteName));
+
+        // A recycled row that turns from the player's to another member's drops the own look.
+        me.SetInfo(ann.infoData, ClubFixture.T);
+        Assert.Equal((ClubMemberInfo.OtherBackground, "Ann", UIPalette.TextLight), (me.Icon_Background.spriteName, me.lab_PlayerName.text, me.lab_PlayerName.color));
+    }
+
+    [Theory]
+    [InlineData(true, 30L * 86_400, "UI_club_icon_dot_g")]
+    [InlineData(false, -5, "UI_club_icon_dot_g")]
+    [InlineData(false, 86_399, "UI_club_icon_dot_y")]
+    [InlineData(false, 86_400, "UI_club_icon_dot_o")]
+    [InlineData(false, 1_209_599, "UI_club_icon_dot_o")]
+    [InlineData(false, 1_209_600, "UI_club_icon_dot_r")]
+    public void A_members_online_dot_follows_the_time_since_last_seen(bool online, long secondsAgo, string sprite)
+    {
+        var member = new ClubMemberInfoData { ActivityState = online, LastOnLineTime = ClubFixture.T - secondsAgo * 1000 };
+        Assert.Equal(sprite, ClubMemberInfo.StateSprite(member, ClubFixture.T));
+    }
+
     /// <summary>Frames of the test world's step that outlast the closing of a club window.</summary>
     private static readonly int ClosingFrames = (int)Math.Ceiling(ClubTapOutsideClose.CloseSeconds / Game.Tests.ui.UITestWorld.Frame) + 1;
 

@@ -113,4 +113,7 @@ public sealed class ClubMemberOnTimePopWindow : ViewMsgHelper
 public static class ClubNameLook
 {
     public static void Apply(UILabel? label, int style) => label?.SetPayingState(style);
+
+    /// <summary>Whether the style draws its own gradient (the label's colour is then not the caller's to set).</summary>
+    public static bool IsPaying(int style) => PayingNameColors.Of(style) is not null;
 }

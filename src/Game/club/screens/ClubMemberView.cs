@@ -86,6 +86,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.popWindow_MGR = ClubMemberPopWindow.Build(t, 60);
         v.popWindow_OnLine = ClubMemberOnTimePopWindow.Build(t, 61);
         v.searchPop = ClubSearchView.BuildPopUp(t, 80);
+        // The own row reads the player store the club store reads.
+        foreach (var row in v.list.Rows) row.Player = () => v.Club?.PlayerStoreOrDefault;
         v.list.Fill = (row, i) =>
         {
             var members = v.Club?.ClubSearchModel.searchClubMembersInfoTimeData_Self.MemberInfo;
