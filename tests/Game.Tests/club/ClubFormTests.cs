@@ -480,6 +480,25 @@ public sealed class ClubFormTests
     }
 
     [Theory]
+    [InlineData((int)ClubMemberType.eu_Elder, 1)]
+    [InlineData((int)ClubMemberType.eu_Member, 0)]
+    public void A_failed_applications_list_is_asked_again_while_the_member_tab_shows(int role, int asked)
+    {
+        using var s = new Screen(member: true, role: role);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(2);
+        var applies = s.F.Club.ClubApplyModel.applyTimeData;
+        applies.NetStateCheck();
+        s.F.Now += ApplyTimeData.WaitMil + 1;
+        int before = s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY);
+        // Asked once when it failed, then waiting on that request.
+        m.OnUpdate(UITestWorld.Frame, UITestWorld.Frame);
+        m.OnUpdate(UITestWorld.Frame, UITestWorld.Frame);
+        Assert.Equal(asked, s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY) - before);
+    }
+
+    [Theory]
     [InlineData(true, 30L * 86_400, "UI_club_icon_dot_g")]
     [InlineData(false, -5, "UI_club_icon_dot_g")]
     [InlineData(false, 86_399, "UI_club_icon_dot_y")]

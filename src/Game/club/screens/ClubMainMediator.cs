@@ -81,6 +81,10 @@ public sealed class ClubMainMediator : BaseMediator
         if (m_view == null || proxy == null) return;
         if (m_view.SearchShown) m_view.clubSearchView?.Retry();
         else if (m_view.MembersShown && m_view.clubMemberView?.searchPop is { PopUpShown: true } pop) pop.Retry();
+        // A failed applications list is asked again while the member tab shows it.
+        if (m_view.MembersShown && proxy.PlayerHasJoinClub && ClubMemberRules.ShowsApplications(proxy.MemberType)
+            && proxy.ClubApplyModel.applyTimeData.CurrDataState == Game.util.NetDataState.FAILED)
+            proxy.ClubApplyModel.applyTimeData.NetStateCheck();
         var own = proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         if (own.CurrDataState == Game.util.NetDataState.FAILED)
         {

@@ -45,7 +45,7 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.emblem = ClubEmblem.Build(h, 180, 4, new Vector2(0, 310));
         v.lab_ClubName = ClubScreenArt.Text(h, "Lab_ClubName", UITypeScale.Heading.Name, 44, 580, 60, 6, new Vector2(0, 180));
         v.lab_ClubDes = ClubScreenArt.Text(h, "Lab_Des", UITypeScale.Body.Name, 26, 560, 110, 6, new Vector2(0, 95));
-        v.lab_ClubDes.maxLines = 3;
+        v.lab_ClubDes.maxLines = 4;
         float y = 10;
         foreach (var (name, key) in new[] { ("Lab_Type", "club_jointype"), ("Lab_CCountry", "club_country"), ("Lab_Cups", "club_reputation"),
                      ("Lab_DDonations", "club_donations"), ("Lab_Cups2", "club_trophiesneeded"), ("Lab_Members", "club_members") })
@@ -170,6 +170,12 @@ public sealed class ClubMemberView : ViewMsgHelper
         if (club == null || info == null) return;
         // The own club's record words its join rule as its settings keep it.
         ClubScreenArt.ShowHeader(Header, info, info.ClubJoinState);
+        // A long description takes the small size, as on another club's pop-up, so more of it shows in the header.
+        if (lab_ClubDes != null)
+        {
+            lab_ClubDes.fontSize = ClubMemberPopView.DescriptionFontSize(info.Desctiption);
+            lab_ClubDes.maxLines = lab_ClubDes.fontSize == ClubMemberPopView.DesFontLarge ? 4 : 5;
+        }
         Set(lab_Donateions, info.DonationCount.ToString(CultureInfo.InvariantCulture));
         btn_Setting?.gameObject.SetActive(ClubMemberRules.ShowsSettings(club.MemberType));
         btn_Invations?.gameObject.SetActive(ClubMemberRules.ShowsApplications(club.MemberType));
