@@ -480,6 +480,48 @@ public sealed class ClubFormTests
     }
 
     [Theory]
+    [InlineData((int)ClubMemberType.eu_Member, "a", false)]
+    [InlineData((int)ClubMemberType.eu_Minister, "me", false)]
+    [InlineData((int)ClubMemberType.eu_Minister, "a", true)]
+    public void A_member_row_opens_the_club_less_profile_or_for_an_officer_the_management_pop_up(int role, string tapped, bool managed)
+    {
+        using var s = new Screen(member: true, role: role);
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.ResetToNone();
+        own.NetStateCheck();
+        var reply = new SCClubMember { Result = 0, Type = 1, ClubInfo = Screen.Record() };
+        reply.MemberInfos.Add(new CCClubMember { UserId = "me", UserName = "Me", MemberType = role, Trophy = 900, ClubId = "club1" });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "a", UserName = "Ann", MemberType = 1, Trophy = 800, ClubId = "club1" });
+        own.HandleRequest(reply);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(20);
+        var v = m.View!.clubMemberView!;
+        var row = v.list!.Rows.Single(r => r.gameObject.activeSelf && r.infoData?.PlayerID == tapped);
+        s.W.Facade.Sent.Clear();
+        s.Click(row.transform);
+        s.W.Step(2);
+        var pop = v.popWindow_MGR!;
+        Assert.Equal(managed, pop.IsShown);
+        if (managed)
+        {
+            Assert.DoesNotContain(s.W.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM);
+            // A press on one of its own buttons is not a press outside: the pop-up stays for the reply.
+            s.Click(pop.btn_Promote);
+            s.W.Step(ClosingFrames);
+            Assert.True(pop.IsShown);
+            Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER) - 1);
+            // The profile button shrinks the pop-up away as the profile opens.
+            s.Click(pop.btn_PlayerInfo);
+            s.W.Step(ClosingFrames);
+            Assert.False(pop.IsShown);
+        }
+        var body = Assert.IsType<Game.account.OpenPlayerInfoEnums>(Assert.Single(s.W.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM).Body);
+        Assert.Equal((tapped, tapped == "me" ? Game.account.PlayerInfoTarget.self : Game.account.PlayerInfoTarget.other, Game.account.ShowInfoRange.PSOnly_UnClub, UIFormId.PlayerInfoEnterForm),
+            (body.playerId, body.infoTarget, body.showInfoRange, body.formID));
+    }
+
+    [Theory]
     [InlineData((int)ClubMemberType.eu_Elder, 1)]
     [InlineData((int)ClubMemberType.eu_Member, 0)]
     public void A_failed_applications_list_is_asked_again_while_the_member_tab_shows(int role, int asked)

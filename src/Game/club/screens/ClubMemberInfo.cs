@@ -124,3 +124,27 @@ public sealed class ClubMemberInfo : ViewMsgHelper
         if (label != null) label.text = text;
     }
 }
+
+/// <summary>
+/// A member's profile opened from a club list: the analytics event first, then the profile card without its club
+/// part (the club is the one being looked at), the own card for the player's own row.
+/// </summary>
+public static class ClubProfileOpening
+{
+    public static Game.account.OpenPlayerInfoEnums Body(string playerId, string? ownId) => new(
+        Game.account.PlayerInfoShowType.Profile,
+        string.Equals(playerId, ownId, StringComparison.Ordinal) ? Game.account.PlayerInfoTarget.self : Game.account.PlayerInfoTarget.other,
+        Game.account.ShowInfoRange.PSOnly_UnClub, UIFormId.PlayerInfoEnterForm, playerId);
+
+    /// <summary>The analytics event of a tap toward a member's profile.</summary>
+    public static void Log() => Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
+
+    /// <summary>Opens the profile of <paramref name="playerId"/>; an empty id opens nothing. <paramref name="log"/> false: the tap logged it already.</summary>
+    public static bool Open(string? playerId, string? ownId, bool log = true)
+    {
+        if (string.IsNullOrEmpty(playerId)) return false;
+        if (log) Log();
+        Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Body(playerId, ownId));
+        return true;
+    }
+}

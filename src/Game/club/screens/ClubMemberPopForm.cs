@@ -135,7 +135,8 @@ public sealed class ClubMemberPopMediator : BaseMediator
             var r = row;
             ButtonBase.SetClickEvent(r.gameObject, _ =>
             {
-                if (r.infoData?.PlayerID is { Length: > 0 } id) SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+                GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+                ClubProfileOpening.Open(r.infoData?.PlayerID, proxy?.PlayerId);
             }, ButtonBase.TweenType.TweenScale_Self);
             if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => HeadClick(r), ButtonBase.TweenType.TweenScale_Self);
         }
