@@ -279,7 +279,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         if (Game.core.GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, Game.util.AudioClipType.Button);
         if (context == null || clubChatDataShow?.clubBasicChatData is not ClubNormalWordData { sendPlayerId.Length: > 0 } data) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
-        context.Notify(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, data.sendPlayerId);
+        // The card without its club part: the club is the one the player is in.
+        context.Notify(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, ClubProfileOpening.Body(data.sendPlayerId, context.PlayerId()));
     }
 
     protected override void Update()
