@@ -28,6 +28,8 @@ public sealed class ClubChatContext
     public Func<ShortClubInfoModel?> OwnClub = () => null;
     /// <summary>The player store (level, lures, gems, last lure request).</summary>
     public Func<Game.player.PlayerDataProxy?> Player = () => null;
+    /// <summary>The lobby's pacing of the own lure results query (the chat's own ask of them counts toward it).</summary>
+    public Func<Game.util.IRankPacing?> Pacing = () => Game.util.IRankPacing.Current;
     /// <summary>Where the items announce (tips, rewards, redraws): the club store's facade.</summary>
     public Action<string, object?> Notify = (_, _) => { };
 
