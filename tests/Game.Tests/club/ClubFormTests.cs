@@ -252,6 +252,10 @@ public sealed class ClubFormTests
         var rows = m.m_view!.content!.Rows.Where(r => r.gameObject.activeSelf && r.applyInfoData != null).OrderBy(r => -r.transform.localPosition.Y).ToList();
         Assert.Equal(new[] { "a", "b" }, rows.Select(r => r.applyInfoData!.PlayerID!).ToArray());
         Assert.Equal(UILabel.EscapeMarkup("[FF0000]Bob"), rows[1].lab_Name!.text);
+        // An applicant's head opens the profile card without its club part.
+        s.Click(rows[0].head);
+        var open = Assert.IsType<Game.account.OpenPlayerInfoEnums>(s.W.Facade.Sent.Last(n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM).Body);
+        Assert.Equal(("a", Game.account.PlayerInfoTarget.other, Game.account.ShowInfoRange.PSOnly_UnClub), (open.playerId, open.infoTarget, open.showInfoRange));
 
         s.Click(rows[0].btn_Accept);
         var sent = s.F.LastSent(CSClubApply.Parser, Constant.CSMsg.CS_CLUB_APPLY);
