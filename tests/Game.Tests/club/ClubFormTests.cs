@@ -544,6 +544,34 @@ public sealed class ClubFormTests
         Assert.Equal(asked, s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY) - before);
     }
 
+    [Fact]
+    public void The_member_tab_and_another_clubs_pop_up_ring_the_emblem_with_the_reputation_tier_and_let_it_go_while_loading()
+    {
+        using var s = new Screen(member: true);
+        using var kit = Game.Tests.tables.FeatureTables.Load(false);
+        kit.Data.LoadAllData();
+        var record = Screen.Record();
+        record.Reputation = 1500;
+        s.F.Club.SetMyClubInfoModel(new FullClubInfo(record));
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        m.View!.clubMemberView!.SetTopInfo();
+        var frame = m.View.clubMemberView.emblem!.Frame!;
+        Assert.True(frame.gameObject.activeSelf);
+        Assert.Equal("ClubRankSilver", frame.spriteName);
+
+        var pop = s.Open<ClubMemberPopMediator>(UIFormId.ClubMemberPopForm, ClubMemberPopMediator.NAME, "other");
+        var emblem = pop.m_view!.emblem!;
+        // A club not answered yet: dashes and no pictures of the club shown before.
+        Assert.False(emblem.Back.gameObject.activeSelf);
+        Assert.False(emblem.Frame!.gameObject.activeSelf);
+        var reply = new SCClubMember { Result = 0, Type = 1, ClubId = "other", ClubInfo = ClubFixture.Info("other", reputation: 3200) };
+        s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData.HandleRequest(reply);
+        s.W.Step(2);
+        Assert.True(emblem.Back.gameObject.activeSelf);
+        Assert.Equal("ClubRankGold", emblem.Frame.spriteName);
+    }
+
     [Theory]
     [InlineData(true, 30L * 86_400, "UI_club_icon_dot_g")]
     [InlineData(false, -5, "UI_club_icon_dot_g")]

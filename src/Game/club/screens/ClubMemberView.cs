@@ -42,7 +42,7 @@ public sealed class ClubMemberView : ViewMsgHelper
         var t = go.transform;
         var head = ClubScreenArt.Sprite(t, "TopInfo", "UI_common_panel_inner_club", 620, 860, 2, new Vector2(-620, -40));
         var h = head.transform;
-        v.emblem = ClubEmblem.Build(h, 180, 4, new Vector2(0, 310));
+        v.emblem = ClubEmblem.Build(h, 180, 4, new Vector2(0, 310), withTier: true);
         v.lab_ClubName = ClubScreenArt.Text(h, "Lab_ClubName", UITypeScale.Heading.Name, 44, 580, 60, 6, new Vector2(0, 180));
         v.lab_ClubDes = ClubScreenArt.Text(h, "Lab_Des", UITypeScale.Body.Name, 26, 560, 110, 6, new Vector2(0, 95));
         v.lab_ClubDes.maxLines = 4;
