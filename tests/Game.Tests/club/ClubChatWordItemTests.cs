@@ -84,11 +84,7 @@ public sealed class ClubChatWordItemTests : IDisposable
     {
         var (item, sent) = Line(10);
         item.OnHeadClick();
-        var (name, body) = Assert.Single(sent);
-        Assert.Equal(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, name);
-        var open = Assert.IsType<Game.account.OpenPlayerInfoEnums>(body);
-        Assert.Equal(("p2", Game.account.PlayerInfoTarget.other, Game.account.ShowInfoRange.PSOnly_UnClub, Game.ui.UIFormId.PlayerInfoEnterForm),
-            (open.playerId, open.infoTarget, open.showInfoRange, open.formID));
+        Assert.Equal((Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, (object?)new Game.ui.ClubProfileRequest("p2")), Assert.Single(sent));
         var (orphan, none) = Line(10, sender: "");
         orphan.OnHeadClick();
         Assert.Empty(none);

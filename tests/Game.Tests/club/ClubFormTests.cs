@@ -254,8 +254,7 @@ public sealed class ClubFormTests
         Assert.Equal(UILabel.EscapeMarkup("[FF0000]Bob"), rows[1].lab_Name!.text);
         // An applicant's head opens the profile card without its club part.
         s.Click(rows[0].head);
-        var open = Assert.IsType<Game.account.OpenPlayerInfoEnums>(s.W.Facade.Sent.Last(n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM).Body);
-        Assert.Equal(("a", Game.account.PlayerInfoTarget.other, Game.account.ShowInfoRange.PSOnly_UnClub), (open.playerId, open.infoTarget, open.showInfoRange));
+        Assert.Equal(new ClubProfileRequest("a"), s.W.Facade.Sent.Last(n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM).Body);
 
         s.Click(rows[0].btn_Accept);
         var sent = s.F.LastSent(CSClubApply.Parser, Constant.CSMsg.CS_CLUB_APPLY);
@@ -487,7 +486,7 @@ public sealed class ClubFormTests
     [InlineData((int)ClubMemberType.eu_Member, "a", false)]
     [InlineData((int)ClubMemberType.eu_Minister, "me", false)]
     [InlineData((int)ClubMemberType.eu_Minister, "a", true)]
-    public void A_member_row_opens_the_club_less_profile_or_for_an_officer_the_management_pop_up(int role, string tapped, bool managed)
+    public void A_member_row_opens_the_profile_card_or_for_an_officer_the_management_pop_up(int role, string tapped, bool managed)
     {
         using var s = new Screen(member: true, role: role);
         var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
@@ -520,9 +519,8 @@ public sealed class ClubFormTests
             s.W.Step(ClosingFrames);
             Assert.False(pop.IsShown);
         }
-        var body = Assert.IsType<Game.account.OpenPlayerInfoEnums>(Assert.Single(s.W.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM).Body);
-        Assert.Equal((tapped, tapped == "me" ? Game.account.PlayerInfoTarget.self : Game.account.PlayerInfoTarget.other, Game.account.ShowInfoRange.PSOnly_UnClub, UIFormId.PlayerInfoEnterForm),
-            (body.playerId, body.infoTarget, body.showInfoRange, body.formID));
+        var body = Assert.IsType<ClubProfileRequest>(Assert.Single(s.W.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM).Body);
+        Assert.Equal(tapped, body.PlayerId);
     }
 
     [Theory]

@@ -131,7 +131,9 @@ internal static class ClubChatArt
 /// </summary>
 public sealed class ClubChatWordAndEmoji : Behaviour
 {
-    public const int Width = 1640, HeadSize = 76, EmojiSize = 80;
+    public const int Width = 1640, HeadSize = 76;
+    /// <summary>An emoji line's picture is fitted to this height (the picker's cells show them larger).</summary>
+    public const int EmojiSize = 65;
     public const float LongPressSeconds = 1f;
 
     public bool isMyself;
@@ -282,7 +284,7 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         if (context == null || clubChatDataShow?.clubBasicChatData is not ClubNormalWordData { sendPlayerId.Length: > 0 } data) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
         // The card without its club part: the club is the one the player is in.
-        context.Notify(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, ClubProfileOpening.Body(data.sendPlayerId, context.PlayerId()));
+        context.Notify(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new ClubProfileRequest(data.sendPlayerId));
     }
 
     protected override void Update()

@@ -202,7 +202,7 @@ public sealed class ClubAnnounceMediator : BaseMediator
             ButtonBase.SetClickEvent(r.headShow!.gameObject, _ =>
             {
                 GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-                ClubProfileOpening.Open(r.infoData?.UserID, proxy?.PlayerId);
+                ClubProfileOpening.Open(r.infoData?.UserID);
             }, ButtonBase.TweenType.TweenScale_Self);
         }
         ButtonBase.SetClickEvent(v.btn_Close!.gameObject, _ => OnCloseClick());

@@ -250,7 +250,7 @@ public sealed class ClubApplicationsMediator : BaseMediator
     private void OnHeadClick(ClubApplicationInfo row)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        ClubProfileOpening.Open(row.applyInfoData?.PlayerID, clubProxy?.PlayerId);
+        ClubProfileOpening.Open(row.applyInfoData?.PlayerID);
     }
 
     public void OnCloseClick() => OnPressEscapeKey();

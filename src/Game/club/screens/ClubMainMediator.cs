@@ -365,7 +365,7 @@ public sealed class ClubMainMediator : BaseMediator
                         // Every tap on a member counts toward the profile, also one that opens the management pop-up.
                         if (r.infoData == null) return;
                         ClubProfileOpening.Log();
-                        if (!m.OnBackgroundClick(r)) ClubProfileOpening.Open(r.infoData.PlayerID, proxy?.PlayerId, log: false);
+                        if (!m.OnBackgroundClick(r)) ClubProfileOpening.Open(r.infoData.PlayerID, log: false);
                     }, ButtonBase.TweenType.TweenScale_Self);
                     if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); m.HeadClick(r); }, ButtonBase.TweenType.TweenScale_Self);
                 }
@@ -427,7 +427,7 @@ public sealed class ClubMainMediator : BaseMediator
 
     private void OpenProfile(ClubMemberInfoData? member)
     {
-        ClubProfileOpening.Open(member?.PlayerID, proxy?.PlayerId);
+        ClubProfileOpening.Open(member?.PlayerID);
     }
 
     /// <summary>Leaving asks first; confirming sends the one leave request.</summary>

@@ -131,20 +131,15 @@ public sealed class ClubMemberInfo : ViewMsgHelper
 /// </summary>
 public static class ClubProfileOpening
 {
-    public static Game.account.OpenPlayerInfoEnums Body(string playerId, string? ownId) => new(
-        Game.account.PlayerInfoShowType.Profile,
-        string.Equals(playerId, ownId, StringComparison.Ordinal) ? Game.account.PlayerInfoTarget.self : Game.account.PlayerInfoTarget.other,
-        Game.account.ShowInfoRange.PSOnly_UnClub, UIFormId.PlayerInfoEnterForm, playerId);
-
     /// <summary>The analytics event of a tap toward a member's profile.</summary>
     public static void Log() => Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
 
     /// <summary>Opens the profile of <paramref name="playerId"/>; an empty id opens nothing. <paramref name="log"/> false: the tap logged it already.</summary>
-    public static bool Open(string? playerId, string? ownId, bool log = true)
+    public static bool Open(string? playerId, bool log = true)
     {
         if (string.IsNullOrEmpty(playerId)) return false;
         if (log) Log();
-        Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, Body(playerId, ownId));
+        Mvc.Facade.Instance?.SendNotification(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new ClubProfileRequest(playerId));
         return true;
     }
 }

@@ -136,7 +136,7 @@ public sealed class ClubMemberPopMediator : BaseMediator
             ButtonBase.SetClickEvent(r.gameObject, _ =>
             {
                 GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-                ClubProfileOpening.Open(r.infoData?.PlayerID, proxy?.PlayerId);
+                ClubProfileOpening.Open(r.infoData?.PlayerID);
             }, ButtonBase.TweenType.TweenScale_Self);
             if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => HeadClick(r), ButtonBase.TweenType.TweenScale_Self);
         }
