@@ -39,7 +39,12 @@ public sealed class ClubScreenScreenshotTests
     public void The_member_tab_lists_the_members_and_its_pop_up_offers_the_presidents_actions()
     {
         var img = Members.Value;
-        for (int row = 0; row < 6; row++)
+        // The first row is the player's own (the gallery's president): dark ink on its light blue bar.
+        int ownY = Scale(img, 166);
+        int ink = img.Count(Scale(img, 628), ownY, Scale(img, 760), ownY + Scale(img, 18), p => p.r < 90 && p.g < 90 && p.b < 120);
+        int bar = img.Count(Scale(img, 628), ownY, Scale(img, 760), ownY + Scale(img, 18), p => p.b > 200 && p.g > 170 && p.r > 140);
+        Assert.True(ink > 30 && bar > 300, $"own row: {ink} ink pixels on {bar} light bar pixels");
+        for (int row = 1; row < 6; row++)
         {
             int y = Scale(img, 166 + row * 58);
             int text = img.Count(Scale(img, 628), y, Scale(img, 760), y + Scale(img, 18), Light);

@@ -210,7 +210,7 @@ public class FullSnapshotTests
         h.ConnectAndLogin();
         var account = h.Server.Accounts.Find(h.Player.Id)!;
         var names = new List<string>();
-        var store = new PlayerDataProxy(PlayerDataProxy.NAME) { NotifyTarget = new NameRecorder(names), Neighbours = new PlayerStoreNeighboursStandIn() };
+        var store = new PlayerDataProxy(PlayerDataProxy.NAME) { NotifyTarget = new NameRecorder(names), Neighbours = new PlayerStoreNeighboursRecorder() };
         using var log = new LogCapture(thisThreadOnly: true);
 
         store.UpdatePlayerData(h.Server.Snapshot(account), false, false, false);

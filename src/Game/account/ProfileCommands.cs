@@ -8,8 +8,8 @@ namespace Game.account;
 
 /// <summary>
 /// "CMD_OPEN_PLAYERINFOFORM": copies the wanted tab, player and range to the profile proxy and opens the form the
-/// body names. A bare player id (what the club and rank rows send) opens the own profile screen for the own id
-/// and the pop-up card for anyone else.
+/// body names. A bare player id (what the rank rows send) opens the own profile screen for the own id and the
+/// pop-up card for anyone else; a club list's request opens the card without its club part.
 /// </summary>
 public sealed class OpenPlayreInfoFormCommand : SimpleCommand
 {
@@ -20,6 +20,7 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
         {
             OpenPlayerInfoEnums e => e,
             string id when id.Length > 0 => ForId(id, proxy.PlayerData?.Id),
+            ClubProfileRequest { PlayerId.Length: > 0 } club => ForClubList(club.PlayerId, proxy.PlayerData?.Id),
             _ => null,
         };
         if (body == null) return;
@@ -36,6 +37,10 @@ public sealed class OpenPlayreInfoFormCommand : SimpleCommand
         proxy.Type = body.type;
         proxy.RoomID = body.roomID;
     }
+
+    /// <summary>The body for a club list's tap: the card of the player (the own card for the own id) without its club part.</summary>
+    public static OpenPlayerInfoEnums ForClubList(string id, string? ownId) => new(PlayerInfoShowType.Profile,
+        id == ownId ? PlayerInfoTarget.self : PlayerInfoTarget.other, ShowInfoRange.PSOnly_UnClub, UIFormId.PlayerInfoEnterForm, id);
 
     /// <summary>The body for a bare id: the own profile with every tab, or another player's card.</summary>
     public static OpenPlayerInfoEnums ForId(string id, string? ownId) => id == ownId

@@ -242,13 +242,23 @@ public static class ClubSheet
         data.AddData(countries);
     }
 
-    /// <summary>The club badge pieces, for the settings screen's emblem picker.</summary>
+    /// <summary>The club badge pieces, for the settings screen's emblem picker, and the reputation tiers whose frames ring the emblems.</summary>
     private static void EnsureBadges(string? contentRoot)
     {
-        if (Game.core.GameEntry.DataTable is not { } tables || Game.core.GameEntry.Data is not { } data || data.HasData<ClubUIDataMgr>()) return;
-        CardGalleryFixture.Read<DRClubUITable>(tables, contentRoot, "ClubUITable");
-        var badges = new ClubUIDataMgr();
-        badges.Load();
-        data.AddData(badges);
+        if (Game.core.GameEntry.DataTable is not { } tables || Game.core.GameEntry.Data is not { } data) return;
+        if (!data.HasData<ClubUIDataMgr>())
+        {
+            CardGalleryFixture.Read<DRClubUITable>(tables, contentRoot, "ClubUITable");
+            var badges = new ClubUIDataMgr();
+            badges.Load();
+            data.AddData(badges);
+        }
+        if (!data.HasData<ClubReputationGroupDataMgr>())
+        {
+            CardGalleryFixture.Read<DRClubReputationGroupTable>(tables, contentRoot, "ClubReputationGroupTable");
+            var tiers = new ClubReputationGroupDataMgr();
+            tiers.Load();
+            data.AddData(tiers);
+        }
     }
 }

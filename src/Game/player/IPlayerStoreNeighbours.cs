@@ -4,7 +4,7 @@ namespace Game.player;
 /// What the player data store asks of the proxies and services around it: the lobby's UI-state store, the
 /// fishing-session cache, the club store, the settings proxy, analytics, the fishery catalogue's display order
 /// and the lure screen's fish list. <see cref="PlayerStoreNeighbours"/> reaches the running game's; tests record the calls
-/// with <see cref="PlayerStoreNeighboursStandIn"/>.
+/// with <see cref="PlayerStoreNeighboursRecorder"/>.
 /// </summary>
 public interface IPlayerStoreNeighbours
 {

@@ -45,6 +45,8 @@ public class SendRankProxy : Proxy, IRankPacing
     /// <summary>The lobby may ask again, each kind at once (its return from a match or a restart).</summary>
     public void ResetClubMessageWait() => sendClubMessageTime = 0;
 
+    public void StampClubMessageAsk() => sendClubMessageTime = m_Now();
+
     public void AllowLobbyRanks()
     {
         isRestSendChallengeRank = true;

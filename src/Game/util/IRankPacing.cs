@@ -17,6 +17,12 @@ public interface IRankPacing
     /// <summary>The club chat's own query may be asked again at once (the player's own lure request changed).</summary>
     void ResetClubMessageWait();
 
+    /// <summary>
+    /// The club chat asked for the results of the player's own lure requests now: the lobby's own ask of them waits
+    /// its full spacing from here.
+    /// </summary>
+    void StampClubMessageAsk() { }
+
     /// <summary>Whether the lobby may ask this kind's rank now (championship, challenge or club challenge; other kinds never).</summary>
     bool CanLobbyAsk(ActivityType type);
 

@@ -108,6 +108,14 @@ public sealed class PlayerInfoProxyTests
     }
 
     [Fact]
+    public void A_club_lists_tap_opens_the_card_without_its_club_part_the_own_card_for_the_own_id()
+    {
+        Assert.Equal((UIFormId.PlayerInfoEnterForm, PlayerInfoTarget.self, ShowInfoRange.PSOnly_UnClub, "100"), Shape(OpenPlayreInfoFormCommand.ForClubList("100", "100")));
+        Assert.Equal((UIFormId.PlayerInfoEnterForm, PlayerInfoTarget.other, ShowInfoRange.PSOnly_UnClub, "200"), Shape(OpenPlayreInfoFormCommand.ForClubList("200", "100")));
+        static (UIFormId, PlayerInfoTarget, ShowInfoRange, string) Shape(OpenPlayerInfoEnums e) => (e.formID, e.infoTarget, e.showInfoRange, e.playerId);
+    }
+
+    [Fact]
     public void Locked_ornaments_leave_out_owned_and_default_ones_and_new_ones_are_owned_ones_not_seen()
     {
         using var folder = new TempFolder();

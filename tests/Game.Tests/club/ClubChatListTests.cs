@@ -112,6 +112,29 @@ public sealed class ClubChatListTests
     }
 
     [Fact]
+    public void The_delete_pop_up_follows_its_message_only_while_the_row_top_is_in_view()
+    {
+        var (area, _) = ClubChatBenchFixture.Build(m_Root, 60);
+        var list = area.clubChatScrollLoop!;
+        Frame();
+        int newest = list.MaxIndex - 1;
+        long key = list.ClubChatKeys[newest];
+        var row = list.GetShowPopParent(key)!;
+        Assert.True(list.TopInView(row));
+        area.ShowDeletePop(key, row.transform);
+        area.RefreshPopWindows();
+        Assert.True(area.deletePop!.IsShown);
+        // Scrolled so the newest row sits in the margin just below the view: still bound, no longer seen.
+        float newestTop = -list.ChildRealPosition[newest];
+        list.SetScroll(newestTop - list.ViewHeight - 10);
+        Frame();
+        row = list.GetShowPopParent(key)!;
+        Assert.False(list.TopInView(row));
+        area.RefreshPopWindows();
+        Assert.False(area.deletePop.IsShown);
+    }
+
+    [Fact]
     public void Near_the_oldest_record_the_older_page_is_asked_once()
     {
         var (area, club) = ClubChatBenchFixture.Build(m_Root, 40);

@@ -36,7 +36,10 @@ public sealed class ClubChatRequestLureTests
         m_Ctx.ServerNow = () => Now;
         m_Ctx.Player = () => f.Player;
         m_Ctx.Notify = (n, b) => m_Notes.Add((n, b));
+        m_Ctx.Pacing = () => m_Pacing;
     }
+
+    private readonly Game.ranks.SendRankProxy m_Pacing = new(Game.util.IRankPacing.ProxyName, () => Now) { CanMainUISendRank = true };
 
     private ClubChatRequestLure Card()
     {
@@ -89,6 +92,8 @@ public sealed class ClubChatRequestLureTests
         card.SetChatInfo(record);
         Assert.True(leaves == m_Notes.Any(n => n.Name == Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH && (ClubChatShowDataType)n.Body! == ClubChatShowDataType.Delete), what);
         Assert.True(asked == Sent(ClubChatRequestDataType.MyRequestLuresData), what);
+        // The chat's ask of the results holds the lobby's own ask of them off for its full spacing.
+        Assert.True((asked == 0) == m_Pacing.isCanSendClubMessage, what);
         Assert.Equal(!leaves, card.isShowTime);
     }
 }

@@ -84,7 +84,7 @@ public sealed class ClubChatWordItemTests : IDisposable
     {
         var (item, sent) = Line(10);
         item.OnHeadClick();
-        Assert.Equal((Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, (object?)"p2"), Assert.Single(sent));
+        Assert.Equal((Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, (object?)new Game.ui.ClubProfileRequest("p2")), Assert.Single(sent));
         var (orphan, none) = Line(10, sender: "");
         orphan.OnHeadClick();
         Assert.Empty(none);

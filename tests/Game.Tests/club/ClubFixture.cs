@@ -28,7 +28,7 @@ public sealed class ClubFixture
 
     public ClubFixture(string playerId = "me", string clubId = "")
     {
-        Player = new PlayerDataProxy(PlayerDataProxy.NAME) { NotifyTarget = Facade, Neighbours = new PlayerStoreNeighboursStandIn() };
+        Player = new PlayerDataProxy(PlayerDataProxy.NAME) { NotifyTarget = Facade, Neighbours = new PlayerStoreNeighboursRecorder() };
         Player.Id = playerId;
         Club = new ClubProxy
         {

@@ -252,6 +252,9 @@ public sealed class ClubFormTests
         var rows = m.m_view!.content!.Rows.Where(r => r.gameObject.activeSelf && r.applyInfoData != null).OrderBy(r => -r.transform.localPosition.Y).ToList();
         Assert.Equal(new[] { "a", "b" }, rows.Select(r => r.applyInfoData!.PlayerID!).ToArray());
         Assert.Equal(UILabel.EscapeMarkup("[FF0000]Bob"), rows[1].lab_Name!.text);
+        // An applicant's head opens the profile card without its club part.
+        s.Click(rows[0].head);
+        Assert.Equal(new ClubProfileRequest("a"), s.W.Facade.Sent.Last(n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM).Body);
 
         s.Click(rows[0].btn_Accept);
         var sent = s.F.LastSent(CSClubApply.Parser, Constant.CSMsg.CS_CLUB_APPLY);
@@ -432,6 +435,152 @@ public sealed class ClubFormTests
         s.W.Step(ClosingFrames);
         Assert.False(bubble.IsShown);
         Assert.Equal(System.Numerics.Vector3.One, bubble.transform.localScale);
+    }
+
+    [Fact]
+    public void Member_rows_show_place_medals_donations_and_the_own_row_from_the_player_store_on_its_own_bar()
+    {
+        using var s = new Screen(member: true);
+        s.F.Player.Name = "Me Renamed";
+        s.F.Player.Trophy = 950;
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.ResetToNone();
+        own.NetStateCheck();
+        var reply = new SCClubMember { Result = 0, Type = 1, ClubInfo = Screen.Record() };
+        // The record of the player is older than the store: the row takes the store's name, level and trophies.
+        reply.MemberInfos.Add(new CCClubMember { UserId = "me", UserName = "Me", MemberType = 4, Trophy = 900, Lv = 3, DonationTotal = 7, ClubId = "club1", IsOnline = true });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "a", UserName = "Ann", MemberType = 1, Trophy = 800, Lv = 22, DonationTotal = 41, ClubId = "club1" });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "b", UserName = "Bo", MemberType = 2, Trophy = 800, Lv = 5, ClubId = "club1" });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "c", UserName = "Cy", MemberType = 1, Trophy = 100, Lv = 1, ClubId = "club1" });
+        own.HandleRequest(reply);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(20);
+        var rows = m.View!.clubMemberView!.list!.Rows.Where(r => r.gameObject.activeSelf && r.infoData != null).ToDictionary(r => r.infoData!.PlayerID!);
+
+        var me = rows["me"];
+        Assert.Equal(("Me Renamed", "950", "7"), (me.lab_PlayerName!.text, me.lab_Cups!.text, me.lab_Donate!.text));
+        Assert.EndsWith(" 10", me.lab_LV!.text);
+        Assert.Equal(ClubMemberInfo.SelfBackground, me.Icon_Background!.spriteName);
+        Assert.Equal(UIPalette.Ink, me.lab_PlayerName.color);
+        Assert.Equal(UIPalette.Ink, me.lab_Member!.color);
+
+        var ann = rows["a"];
+        Assert.Equal(("Ann", "800", "41"), (ann.lab_PlayerName!.text, ann.lab_Cups!.text, ann.lab_Donate!.text));
+        Assert.EndsWith(" 22", ann.lab_LV!.text);
+        Assert.Equal(ClubMemberInfo.OtherBackground, ann.Icon_Background!.spriteName);
+        Assert.Equal(UIPalette.TextLight, ann.lab_PlayerName.color);
+        Assert.Equal(VarConst.ClubPurple, ann.lab_Member!.color);
+
+        // Places 1, 2, 2, 4: the medals of the first three places, the plain badge after.
+        Assert.Equal(new[] { "1", "2", "2", "4" }, new[] { "me", "a", "b", "c" }.Select(id => rows[id].lab_No!.text));
+        Assert.Equal(new[] { "UI_event_prize_1", "UI_event_prize_2", "UI_event_prize_2", Game.tables.sprites.UISpriteNames.Icon_RankNoramlNoBack },
+            new[] { "me", "a", "b", "c" }.Select(id => rows[id].icon_rankMedal!.spriteName));
+
+        // A recycled row that turns from the player's to another member's drops the own look.
+        me.SetInfo(ann.infoData, ClubFixture.T);
+        Assert.Equal((ClubMemberInfo.OtherBackground, "Ann", UIPalette.TextLight), (me.Icon_Background.spriteName, me.lab_PlayerName.text, me.lab_PlayerName.color));
+    }
+
+    [Theory]
+    [InlineData((int)ClubMemberType.eu_Member, "a", false)]
+    [InlineData((int)ClubMemberType.eu_Minister, "me", false)]
+    [InlineData((int)ClubMemberType.eu_Minister, "a", true)]
+    public void A_member_row_opens_the_profile_card_or_for_an_officer_the_management_pop_up(int role, string tapped, bool managed)
+    {
+        using var s = new Screen(member: true, role: role);
+        var own = s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData_Self;
+        own.ResetToNone();
+        own.NetStateCheck();
+        var reply = new SCClubMember { Result = 0, Type = 1, ClubInfo = Screen.Record() };
+        reply.MemberInfos.Add(new CCClubMember { UserId = "me", UserName = "Me", MemberType = role, Trophy = 900, ClubId = "club1" });
+        reply.MemberInfos.Add(new CCClubMember { UserId = "a", UserName = "Ann", MemberType = 1, Trophy = 800, ClubId = "club1" });
+        own.HandleRequest(reply);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(20);
+        var v = m.View!.clubMemberView!;
+        var row = v.list!.Rows.Single(r => r.gameObject.activeSelf && r.infoData?.PlayerID == tapped);
+        s.W.Facade.Sent.Clear();
+        s.Click(row.transform);
+        s.W.Step(2);
+        var pop = v.popWindow_MGR!;
+        Assert.Equal(managed, pop.IsShown);
+        if (managed)
+        {
+            Assert.DoesNotContain(s.W.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM);
+            // A press on one of its own buttons is not a press outside: the pop-up stays for the reply.
+            s.Click(pop.btn_Promote);
+            s.W.Step(ClosingFrames);
+            Assert.True(pop.IsShown);
+            Assert.Equal(1, s.F.SentCount(Constant.CSMsg.CS_CLUB_MEMBER) - 1);
+            // The profile button shrinks the pop-up away as the profile opens.
+            s.Click(pop.btn_PlayerInfo);
+            s.W.Step(ClosingFrames);
+            Assert.False(pop.IsShown);
+        }
+        var body = Assert.IsType<ClubProfileRequest>(Assert.Single(s.W.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM).Body);
+        Assert.Equal(tapped, body.PlayerId);
+    }
+
+    [Theory]
+    [InlineData((int)ClubMemberType.eu_Elder, 1)]
+    [InlineData((int)ClubMemberType.eu_Member, 0)]
+    public void A_failed_applications_list_is_asked_again_while_the_member_tab_shows(int role, int asked)
+    {
+        using var s = new Screen(member: true, role: role);
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        s.W.Step(2);
+        var applies = s.F.Club.ClubApplyModel.applyTimeData;
+        applies.NetStateCheck();
+        s.F.Now += ApplyTimeData.WaitMil + 1;
+        int before = s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY);
+        // Asked once when it failed, then waiting on that request.
+        m.OnUpdate(UITestWorld.Frame, UITestWorld.Frame);
+        m.OnUpdate(UITestWorld.Frame, UITestWorld.Frame);
+        Assert.Equal(asked, s.F.SentCount(Constant.CSMsg.CS_CLUB_APPLY) - before);
+    }
+
+    [Fact]
+    public void The_member_tab_and_another_clubs_pop_up_ring_the_emblem_with_the_reputation_tier_and_let_it_go_while_loading()
+    {
+        using var s = new Screen(member: true);
+        using var kit = Game.Tests.tables.FeatureTables.Load(false);
+        kit.Data.LoadAllData();
+        var record = Screen.Record();
+        record.Reputation = 1500;
+        s.F.Club.SetMyClubInfoModel(new FullClubInfo(record));
+        var m = s.Open<ClubMainMediator>(UIFormId.ClubMainForm, ClubMainMediator.NAME);
+        m.ShowMembers();
+        m.View!.clubMemberView!.SetTopInfo();
+        var frame = m.View.clubMemberView.emblem!.Frame!;
+        Assert.True(frame.gameObject.activeSelf);
+        Assert.Equal("ClubRankSilver", frame.spriteName);
+
+        var pop = s.Open<ClubMemberPopMediator>(UIFormId.ClubMemberPopForm, ClubMemberPopMediator.NAME, "other");
+        var emblem = pop.m_view!.emblem!;
+        // A club not answered yet: dashes and no pictures of the club shown before.
+        Assert.False(emblem.Back.gameObject.activeSelf);
+        Assert.False(emblem.Frame!.gameObject.activeSelf);
+        var reply = new SCClubMember { Result = 0, Type = 1, ClubId = "other", ClubInfo = ClubFixture.Info("other", reputation: 3200) };
+        s.F.Club.ClubSearchModel.searchClubMembersInfoTimeData.HandleRequest(reply);
+        s.W.Step(2);
+        Assert.True(emblem.Back.gameObject.activeSelf);
+        Assert.Equal("ClubRankGold", emblem.Frame.spriteName);
+    }
+
+    [Theory]
+    [InlineData(true, 30L * 86_400, "UI_club_icon_dot_g")]
+    [InlineData(false, -5, "UI_club_icon_dot_g")]
+    [InlineData(false, 86_399, "UI_club_icon_dot_y")]
+    [InlineData(false, 86_400, "UI_club_icon_dot_o")]
+    [InlineData(false, 1_209_599, "UI_club_icon_dot_o")]
+    [InlineData(false, 1_209_600, "UI_club_icon_dot_r")]
+    public void A_members_online_dot_follows_the_time_since_last_seen(bool online, long secondsAgo, string sprite)
+    {
+        var member = new ClubMemberInfoData { ActivityState = online, LastOnLineTime = ClubFixture.T - secondsAgo * 1000 };
+        Assert.Equal(sprite, ClubMemberInfo.StateSprite(member, ClubFixture.T));
     }
 
     /// <summary>Frames of the test world's step that outlast the closing of a club window.</summary>

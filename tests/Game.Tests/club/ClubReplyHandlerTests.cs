@@ -18,7 +18,7 @@ namespace Game.Tests.club;
 public sealed class ClubReplyHandlerTests : IDisposable
 {
     private readonly CardFacade m_Facade = new();
-    private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME) { Neighbours = new PlayerStoreNeighboursStandIn() };
+    private readonly PlayerDataProxy m_Player = new(PlayerDataProxy.NAME) { Neighbours = new PlayerStoreNeighboursRecorder() };
     private readonly ClubProxy m_Club = new() { FormUp = _ => false, Road = new Game.Tests.net.RoadFake() };
 
     public ClubReplyHandlerTests()

@@ -100,7 +100,9 @@ public sealed class ClubScreenTests
         var v = m.View!.clubMemberView!;
         var shown = v.list!.Rows.Where(r => r.gameObject.activeSelf && r.infoData != null).OrderBy(r => r.infoData!.No).ToList();
         Assert.Equal(new[] { "e1", "m1", "me" }, shown.Select(r => r.infoData!.PlayerID!).OrderBy(id => id, StringComparer.Ordinal).ToArray());
-        foreach (var row in shown) Assert.Equal(UILabel.EscapeMarkup(row.infoData!.PlayerName!), row.lab_PlayerName!.text);
+        // The player's own row shows the player store's current name; every other row its record's.
+        foreach (var row in shown)
+            Assert.Equal(UILabel.EscapeMarkup(row.infoData!.PlayerID == "me" ? s.F.Player.Name : row.infoData.PlayerName!), row.lab_PlayerName!.text);
 
         // The elder's row opens the management pop-up with promote, demote and remove for the president.
         var elder = shown.Single(r => r.infoData!.PlayerID == "e1");

@@ -16,7 +16,6 @@ public class StandInListTests
         "Game.devtools.GalleryFacadeStandIn",
         "Game.fishing.HPBarComponent",
         "Game.ui.UINeighbourStandIns",
-        "Game.player.PlayerStoreNeighboursStandIn",
         "Game.ui.UILocalizationStandIn",
     };
 

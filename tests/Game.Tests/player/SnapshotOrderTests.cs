@@ -101,7 +101,7 @@ public class SnapshotOrderTests
 
     private sealed class ThrowingNeighbours : IPlayerStoreNeighbours
     {
-        private readonly PlayerStoreNeighboursStandIn _inner = new();
+        private readonly PlayerStoreNeighboursRecorder _inner = new();
         public int OldLv { get => _inner.OldLv; set => _inner.OldLv = value; }
         public long OldExp { get => _inner.OldExp; set => _inner.OldExp = value; }
         public int CurrShowFisheryID { get => _inner.CurrShowFisheryID; set => _inner.CurrShowFisheryID = value; }

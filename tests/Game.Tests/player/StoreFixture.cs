@@ -28,7 +28,7 @@ public sealed class StoreFixture : IDisposable
     public RecordingFacade Facade { get; } = new();
     public FakePlayerTables Tables { get; } = new();
     public TestServerClock Clock { get; } = new();
-    public PlayerStoreNeighboursStandIn Neighbours { get; } = new();
+    public PlayerStoreNeighboursRecorder Neighbours { get; } = new();
     public RecordingRequestSender Sender { get; } = new();
     public SettingStore Settings { get; }
     public CredentialStore Credentials { get; }

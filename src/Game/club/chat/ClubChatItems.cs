@@ -29,6 +29,8 @@ public sealed class ClubChatContext
     public Func<ShortClubInfoModel?> OwnClub = () => null;
     /// <summary>The player store (level, lures, gems, last lure request).</summary>
     public Func<Game.player.PlayerDataProxy?> Player = () => null;
+    /// <summary>The lobby's pacing of the own lure results query (the chat's own ask of them counts toward it).</summary>
+    public Func<Game.util.IRankPacing?> Pacing = () => Game.util.IRankPacing.Current;
     /// <summary>Where the items announce (tips, rewards, redraws): the club store's facade.</summary>
     public Action<string, object?> Notify = (_, _) => { };
 
@@ -130,7 +132,9 @@ internal static class ClubChatArt
 /// </summary>
 public sealed class ClubChatWordAndEmoji : Behaviour
 {
-    public const int Width = 1640, HeadSize = 76, EmojiSize = 80;
+    public const int Width = 1640, HeadSize = 76;
+    /// <summary>An emoji line's picture is fitted to this height (the picker's cells show them larger).</summary>
+    public const int EmojiSize = 65;
     public const float LongPressSeconds = 1f;
 
     public bool isMyself;
@@ -280,7 +284,8 @@ public sealed class ClubChatWordAndEmoji : Behaviour
         if (Game.core.GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, Game.util.AudioClipType.Button);
         if (context == null || clubChatDataShow?.clubBasicChatData is not ClubNormalWordData { sendPlayerId.Length: > 0 } data) return;
         Game.platform.FirebaseStatistics.SetFirebaseNewAbTestData("UI_profile", "", null);
-        context.Notify(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, data.sendPlayerId);
+        // The card without its club part: the club is the one the player is in.
+        context.Notify(Game.core.Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, new ClubProfileRequest(data.sendPlayerId));
     }
 
     protected override void Update()

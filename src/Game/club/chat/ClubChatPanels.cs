@@ -642,7 +642,7 @@ public sealed class ClubChatAreaPanel : Behaviour
     public void RefreshPopWindows()
     {
         if (deletePop is not { IsShown: true } pop) return;
-        if (clubChatScrollLoop?.GetShowPopParent(pop.deleteTime) is { } row) pop.Show(pop.deleteTime, row.transform.position);
+        if (clubChatScrollLoop is { } list && list.GetShowPopParent(pop.deleteTime) is { } row && list.TopInView(row)) pop.Show(pop.deleteTime, row.transform.position);
         else pop.Hide();
     }
 

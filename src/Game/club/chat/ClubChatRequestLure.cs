@@ -255,7 +255,8 @@ public sealed class ClubChatRequestLure : Behaviour
         if (isMysend && lure.ReceivedCount > 0)
         {
             long now = Now;
-            chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.MyRequestLuresData, 3, now));
+            // The lobby's periodic ask of the same results need not follow at once.
+            if (chat.SendClubMessage(new ClubMessageRequestData(ClubChatRequestDataType.MyRequestLuresData, 3, now))) context!.Pacing()?.StampClubMessageAsk();
         }
         chat.SetDeleteItemData(lure.sendTime);
         context!.Notify(Constant.ViewMessage.MSG_UI_MESSAGE_REFRESH, ClubChatShowDataType.Delete);

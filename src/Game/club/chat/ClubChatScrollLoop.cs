@@ -572,6 +572,17 @@ public sealed class ClubChatScrollLoop : Behaviour
         return null;
     }
 
+    /// <summary>
+    /// Whether a bound row's top lies within the view (from its top edge down to its bottom edge): the delete
+    /// pop-up stands only by a row whose top the player sees, not by one in the margins or scrolled half away.
+    /// </summary>
+    public bool TopInView(ClubChatItem row)
+    {
+        if ((uint)row.index >= (uint)ChildRealPosition.Count) return false;
+        float top = -ChildRealPosition[row.index];
+        return top >= ScrollY - 0.5f && top <= ScrollY + ViewHeight + 0.2f;
+    }
+
     protected override void Update()
     {
         ResumeAfterVanish();

@@ -202,7 +202,7 @@ public sealed class ClubAnnounceMediator : BaseMediator
             ButtonBase.SetClickEvent(r.headShow!.gameObject, _ =>
             {
                 GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-                if (r.infoData?.UserID is { Length: > 0 } id) SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+                ClubProfileOpening.Open(r.infoData?.UserID);
             }, ButtonBase.TweenType.TweenScale_Self);
         }
         ButtonBase.SetClickEvent(v.btn_Close!.gameObject, _ => OnCloseClick());

@@ -250,7 +250,7 @@ public sealed class ClubApplicationsMediator : BaseMediator
     private void OnHeadClick(ClubApplicationInfo row)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        if (row.applyInfoData?.PlayerID is { Length: > 0 } id) SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+        ClubProfileOpening.Open(row.applyInfoData?.PlayerID);
     }
 
     public void OnCloseClick() => OnPressEscapeKey();

@@ -6,7 +6,7 @@ using Widgets;
 
 namespace Game.club;
 
-/// <summary>One club row of the search results: emblem, name (escaped), join rule, members and reputation.</summary>
+/// <summary>One club row of the search results: emblem in its reputation tier's frame, name (escaped), join rule, members and reputation.</summary>
 public sealed class ClubListInfo : ViewMsgHelper
 {
     public const int Width = 1640, Height = 120;
@@ -22,7 +22,7 @@ public sealed class ClubListInfo : ViewMsgHelper
         bg.gameObject.AddComponent<UIDragScrollView>();
         var row = bg.gameObject.AddComponent<ClubListInfo>();
         var t = bg.transform;
-        row.emblem = ClubEmblem.Build(t, 90, 4, new Vector2(-740, 0));
+        row.emblem = ClubEmblem.Build(t, 90, 4, new Vector2(-740, 0), withTier: true);
         row.Lab_ClubName = ClubScreenArt.Text(t, "Lab_ClubName", UITypeScale.Body.Name, 36, 560, 50, 6, new Vector2(-390, 0), UILabel.Alignment.Left);
         row.Lab_OpenType = ClubScreenArt.Text(t, "Lab_OpenType", UITypeScale.Caption.Name, 28, 300, 44, 6, new Vector2(120, 0));
         row.Lab_OpenType.color = UIPalette.TextSoft;
@@ -38,7 +38,11 @@ public sealed class ClubListInfo : ViewMsgHelper
     {
         transform.localScale = Vector3.One;
         club = info;
-        if (info != null) emblem?.Show(info.ClubIcon, info.ClubFrameIcon);
+        if (info != null)
+        {
+            emblem?.Show(info.ClubIcon, info.ClubFrameIcon);
+            emblem?.ShowTier(info.Reputation);
+        }
         if (Lab_ClubName != null) Lab_ClubName.text = info == null ? "" : ClubScreenArt.Plain(info.ClubName);
         if (Lab_OpenType != null) Lab_OpenType.text = info == null ? "" : ClubScreenArt.T(ClubMemberRules.JoinRuleKey(info.ApplyType));
         if (Lab_Members != null) Lab_Members.text = info == null ? "" : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.currentMember, info.MemberMax);

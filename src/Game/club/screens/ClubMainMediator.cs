@@ -81,6 +81,10 @@ public sealed class ClubMainMediator : BaseMediator
         if (m_view == null || proxy == null) return;
         if (m_view.SearchShown) m_view.clubSearchView?.Retry();
         else if (m_view.MembersShown && m_view.clubMemberView?.searchPop is { PopUpShown: true } pop) pop.Retry();
+        // A failed applications list is asked again while the member tab shows it.
+        if (m_view.MembersShown && proxy.PlayerHasJoinClub && ClubMemberRules.ShowsApplications(proxy.MemberType)
+            && proxy.ClubApplyModel.applyTimeData.CurrDataState == Game.util.NetDataState.FAILED)
+            proxy.ClubApplyModel.applyTimeData.NetStateCheck();
         var own = proxy.ClubSearchModel.searchClubMembersInfoTimeData_Self;
         if (own.CurrDataState == Game.util.NetDataState.FAILED)
         {
@@ -343,7 +347,13 @@ public sealed class ClubMainMediator : BaseMediator
                 Bind(pop.btn_Promote, () => pop.OnPromoteBtnClick());
                 Bind(pop.btn_Demote, () => pop.OnDemoteBtnClick());
                 Bind(pop.btn_Remove, () => pop.OnRemoveBtnClick());
-                Bind(pop.btn_PlayerInfo, () => OpenProfile(pop.infoData));
+                Bind(pop.btn_PlayerInfo, () =>
+                {
+                    // The pop-up shrinks away as the profile opens over it.
+                    if (pop.closer is { IsClosing: true }) return;
+                    pop.closer?.Close();
+                    OpenProfile(pop.infoData);
+                });
             }
             if (m.list != null)
                 foreach (var row in m.list.Rows)
@@ -352,7 +362,10 @@ public sealed class ClubMainMediator : BaseMediator
                     ButtonBase.SetClickEvent(r.gameObject, _ =>
                     {
                         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-                        if (!m.OnBackgroundClick(r)) OpenProfile(r.infoData);
+                        // Every tap on a member counts toward the profile, also one that opens the management pop-up.
+                        if (r.infoData == null) return;
+                        ClubProfileOpening.Log();
+                        if (!m.OnBackgroundClick(r)) ClubProfileOpening.Open(r.infoData.PlayerID, log: false);
                     }, ButtonBase.TweenType.TweenScale_Self);
                     if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); m.HeadClick(r); }, ButtonBase.TweenType.TweenScale_Self);
                 }
@@ -414,7 +427,7 @@ public sealed class ClubMainMediator : BaseMediator
 
     private void OpenProfile(ClubMemberInfoData? member)
     {
-        if (member?.PlayerID is { Length: > 0 } id) SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+        ClubProfileOpening.Open(member?.PlayerID);
     }
 
     /// <summary>Leaving asks first; confirming sends the one leave request.</summary>

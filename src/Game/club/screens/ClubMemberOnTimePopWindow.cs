@@ -29,6 +29,12 @@ public sealed class ClubTapOutsideClose
         m_Window.localScale = Vector3.One;
     }
 
+    /// <summary>Starts the closing as a press outside would.</summary>
+    public void Close()
+    {
+        if (m_Closing < 0f) m_Closing = 0f;
+    }
+
     /// <summary>One frame: a press outside starts the closing, which plays on to its end and hides the window.</summary>
     public void Step(Engine.Inputs.InputState input, float dt)
     {
@@ -113,4 +119,7 @@ public sealed class ClubMemberOnTimePopWindow : ViewMsgHelper
 public static class ClubNameLook
 {
     public static void Apply(UILabel? label, int style) => label?.SetPayingState(style);
+
+    /// <summary>Whether the style draws its own gradient (the label's colour is then not the caller's to set).</summary>
+    public static bool IsPaying(int style) => PayingNameColors.Of(style) is not null;
 }

@@ -57,7 +57,7 @@ public sealed class ClubMemberPopView : BaseView
         var (box, _, close) = ClubScreenArt.Window(t, ClubScreenArt.T("club_info"), Width, Height, 2);
         btn_Close = close;
         var b = box.transform;
-        emblem = ClubEmblem.Build(b, 150, 5, new Vector2(-620, 340));
+        emblem = ClubEmblem.Build(b, 150, 5, new Vector2(-620, 340), withTier: true);
         lab_ClubName = ClubScreenArt.Text(b, "Lab_ClubName", UITypeScale.Heading.Name, 44, 600, 60, 6, new Vector2(-230, 380), UILabel.Alignment.Left);
         lab_Des = ClubScreenArt.Text(b, "Lab_Des", UITypeScale.Body.Name, DesFontLarge, DesWidth, 120, 6, new Vector2(-230, 285), UILabel.Alignment.Left);
         lab_Des.maxLines = 8;
@@ -135,7 +135,8 @@ public sealed class ClubMemberPopMediator : BaseMediator
             var r = row;
             ButtonBase.SetClickEvent(r.gameObject, _ =>
             {
-                if (r.infoData?.PlayerID is { Length: > 0 } id) SendNotification(Constant.CmdMessage.CMD_OPEN_PLAYERINFOFORM, id);
+                GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+                ClubProfileOpening.Open(r.infoData?.PlayerID);
             }, ButtonBase.TweenType.TweenScale_Self);
             if (r.head != null) ButtonBase.SetClickEvent(r.head.gameObject, _ => HeadClick(r), ButtonBase.TweenType.TweenScale_Self);
         }
@@ -231,7 +232,7 @@ public sealed class ClubMemberPopMediator : BaseMediator
         if (m_view == null) return;
         m_view.lab_Loading?.gameObject.SetActive(show);
         m_view.list?.Panel.gameObject.SetActive(!show);
-        if (show) ClubScreenArt.ShowHeaderLoading(Header(m_view));
+        if (show) ClubScreenArt.ShowHeaderLoading(Header(m_view), releasePictures: true);
         m_view.btn_Join?.gameObject.SetActive(!show && JoinShown);
         m_view.lab_AlreadyApply?.gameObject.SetActive(!show && Viewed?.HasApplying == true && proxy?.PlayerHasJoinClub != true);
     }

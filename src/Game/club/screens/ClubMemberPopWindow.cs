@@ -42,6 +42,9 @@ public sealed class ClubMemberPopWindow : ViewMsgHelper
         p.btn_Promote = ClubScreenArt.Button(t, "Btn_Promote", "UI_common_btn_green", ClubScreenArt.T("club_promote"), 340, 70, 4, new Vector2(0, -42), 30);
         p.btn_Demote = ClubScreenArt.Button(t, "Btn_Demote", "UI_common_btn_yellow", ClubScreenArt.T("club_demote"), 340, 70, 4, new Vector2(0, -122), 30);
         p.btn_Remove = ClubScreenArt.Button(t, "Btn_Remove", "UI_common_btn_red", ClubScreenArt.T("club_remove"), 340, 70, 4, new Vector2(0, -202), 30);
+        // Presses on the pop-up's own buttons are not presses outside it: they keep it open (the profile button closes it itself).
+        foreach (var button in new[] { p.btn_PlayerInfo, p.btn_Promote, p.btn_Demote, p.btn_Remove })
+            button.gameObject.tag = Game.core.VarConst.DragTAG;
         go.SetActive(false);
         return p;
     }

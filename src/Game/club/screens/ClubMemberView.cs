@@ -42,10 +42,10 @@ public sealed class ClubMemberView : ViewMsgHelper
         var t = go.transform;
         var head = ClubScreenArt.Sprite(t, "TopInfo", "UI_common_panel_inner_club", 620, 860, 2, new Vector2(-620, -40));
         var h = head.transform;
-        v.emblem = ClubEmblem.Build(h, 180, 4, new Vector2(0, 310));
+        v.emblem = ClubEmblem.Build(h, 180, 4, new Vector2(0, 310), withTier: true);
         v.lab_ClubName = ClubScreenArt.Text(h, "Lab_ClubName", UITypeScale.Heading.Name, 44, 580, 60, 6, new Vector2(0, 180));
         v.lab_ClubDes = ClubScreenArt.Text(h, "Lab_Des", UITypeScale.Body.Name, 26, 560, 110, 6, new Vector2(0, 95));
-        v.lab_ClubDes.maxLines = 3;
+        v.lab_ClubDes.maxLines = 4;
         float y = 10;
         foreach (var (name, key) in new[] { ("Lab_Type", "club_jointype"), ("Lab_CCountry", "club_country"), ("Lab_Cups", "club_reputation"),
                      ("Lab_DDonations", "club_donations"), ("Lab_Cups2", "club_trophiesneeded"), ("Lab_Members", "club_members") })
@@ -86,6 +86,8 @@ public sealed class ClubMemberView : ViewMsgHelper
         v.popWindow_MGR = ClubMemberPopWindow.Build(t, 60);
         v.popWindow_OnLine = ClubMemberOnTimePopWindow.Build(t, 61);
         v.searchPop = ClubSearchView.BuildPopUp(t, 80);
+        // The own row reads the player store the club store reads.
+        foreach (var row in v.list.Rows) row.Player = () => v.Club?.PlayerStoreOrDefault;
         v.list.Fill = (row, i) =>
         {
             var members = v.Club?.ClubSearchModel.searchClubMembersInfoTimeData_Self.MemberInfo;
@@ -168,6 +170,12 @@ public sealed class ClubMemberView : ViewMsgHelper
         if (club == null || info == null) return;
         // The own club's record words its join rule as its settings keep it.
         ClubScreenArt.ShowHeader(Header, info, info.ClubJoinState);
+        // A long description takes the small size, as on another club's pop-up, so more of it shows in the header.
+        if (lab_ClubDes != null)
+        {
+            lab_ClubDes.fontSize = ClubMemberPopView.DescriptionFontSize(info.Desctiption);
+            lab_ClubDes.maxLines = lab_ClubDes.fontSize == ClubMemberPopView.DesFontLarge ? 4 : 5;
+        }
         Set(lab_Donateions, info.DonationCount.ToString(CultureInfo.InvariantCulture));
         btn_Setting?.gameObject.SetActive(ClubMemberRules.ShowsSettings(club.MemberType));
         btn_Invations?.gameObject.SetActive(ClubMemberRules.ShowsApplications(club.MemberType));

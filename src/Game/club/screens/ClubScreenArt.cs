@@ -105,6 +105,7 @@ internal static class ClubScreenArt
     public static void ShowHeader(in ClubHeaderLabels l, FullClubInfo info, int joinRule)
     {
         l.Emblem?.Show(info.ClubIcon, info.ClubFrameIcon);
+        l.Emblem?.ShowTier(info.Reputation);
         Set(l.Name, Plain(info.ClubName));
         Set(l.Description, Plain(info.Desctiption));
         Set(l.Reputation, info.Reputation.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -115,8 +116,9 @@ internal static class ClubScreenArt
     }
 
     /// <summary>A header while its record loads: dashes in every label.</summary>
-    public static void ShowHeaderLoading(in ClubHeaderLabels l)
+    public static void ShowHeaderLoading(in ClubHeaderLabels l, bool releasePictures = false)
     {
+        if (releasePictures) l.Emblem?.Release();
         foreach (var label in new[] { l.Name, l.Description, l.Reputation, l.JoinRule, l.Country, l.TrophiesNeeded, l.Members }) Set(label, ClubMemberView.Dashes);
     }
 
@@ -147,12 +149,34 @@ public sealed class ClubEmblem
     private static readonly string[] Heads = ["UI_common_fish", "UI_common_trophy", "UI_common_star", "UI_common_hook", "UI_common_lure", "UI_common_rod", "UI_common_gem", "UI_common_bell"];
 
     public UISprite Back = null!, Head = null!;
+    /// <summary>The reputation tier's frame around the emblem, on the emblems that show the club's tier; hidden without a tier.</summary>
+    public UISprite? Frame;
 
-    public static ClubEmblem Build(Transform parent, int size, int depth, System.Numerics.Vector2 pos)
+    public static ClubEmblem Build(Transform parent, int size, int depth, System.Numerics.Vector2 pos, bool withTier = false)
     {
         var e = new ClubEmblem { Back = ClubScreenArt.Sprite(parent, "Tex_Background", "UI_common_card_3", size, size, depth, pos) };
         e.Head = ClubScreenArt.Sprite(e.Back.transform, "Tex_Head", Heads[0], size * 7 / 10, size * 7 / 10, depth + 1, System.Numerics.Vector2.Zero, false);
+        if (withTier)
+        {
+            // As on the chat's club card: the tier frame stands a little wider than the emblem it rings.
+            int side = size * TierFramePercent / 100;
+            e.Frame = UIWidgetBuilder.Sprite(parent, "Tex_Frame", Tools_QZ.IconUtil.ClubRankAtlas, "ClubRankBronze", side, side, depth + 3, pos, true);
+            e.Frame.gameObject.SetActive(false);
+        }
         return e;
+    }
+
+    /// <summary>How much wider than the emblem its tier frame is drawn, in percent.</summary>
+    public const int TierFramePercent = 123;
+
+    /// <summary>The tier frame of a reputation (hidden for a reputation below every tier).</summary>
+    public void ShowTier(int reputation) => Tools_QZ.IconUtil.SetClubRankIcon(reputation, Frame);
+
+    /// <summary>The pictures let go while another club's record loads: no emblem and no frame of the club shown before.</summary>
+    public void Release()
+    {
+        Back.gameObject.SetActive(false);
+        Frame?.gameObject.SetActive(false);
     }
 
     /// <summary>The picture name of an emblem id (ids of the club table start at 1; anything else takes the first).</summary>
@@ -163,6 +187,7 @@ public sealed class ClubEmblem
 
     public void Show(int headId, int frameId)
     {
+        Back.gameObject.SetActive(true);
         Back.spriteName = BackSprite(frameId);
         Head.spriteName = HeadSprite(headId);
     }

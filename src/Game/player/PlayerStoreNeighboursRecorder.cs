@@ -4,12 +4,12 @@ using Framework.Log;
 namespace Game.player;
 
 /// <summary>
-/// Stand-in until the lobby's UI-state store, the fishing-session cache, the settings proxy,
-/// analytics and the lure screen's proxy take these calls: it keeps the lobby values in fields and records
-/// every other call, so tests and logs can see what the store asked.
+/// The player store's neighbours for tests that build a store without the running game around it: it keeps the
+/// lobby values in fields and counts or records every other call, so a test can see what the store asked. The
+/// club store reset, the settings copy and the news rebuild are still handed to a registered proxy, as the game's
+/// <see cref="PlayerStoreNeighbours"/> does, because club and news tests watch those stores answer.
 /// </summary>
-[StandIn("Stand-in until the lobby's UI-state store, the fishing-session cache, the settings proxy, analytics and the lure screen's proxy take these calls: it keeps the lobby values in fields and records every other call, so tests and logs can see what the store asked.")]
-public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
+public sealed class PlayerStoreNeighboursRecorder : IPlayerStoreNeighbours
 {
     public int OldLv { get; set; }
     public long OldExp { get; set; }
@@ -27,7 +27,6 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
 
     public void SetEquipFishiD(int fishId)
     {
-        SayOnce();
         EquipFishId = fishId;
     }
 
@@ -41,7 +40,6 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
     public void UpdataSettingPlayerData(string id, string name, string token, int avatarId, int avatarFrameId, int lv,
         int trophy, string facebookId, string mailAddr, string phoneNo, string googleId, string appleId)
     {
-        SayOnce();
         SettingPlayerData = (id, name, avatarId, avatarFrameId, lv, trophy);
         SettingHandOverCount++;
         (Mvc.Facade.Instance?.RetrieveProxy(ISettingPlayerCopy.ProxyName) as ISettingPlayerCopy)?.UpdataSettingPlayerData(id, name, token, avatarId, avatarFrameId, lv,
@@ -50,27 +48,23 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
 
     public void SetAfAndFirebaseFirstEventData(string eventName)
     {
-        SayOnce();
         if (!FirstEvents.Contains(eventName)) FirstEvents.Add(eventName);
     }
 
     public void ReportAnalyticsEvent(string eventName, string key, int value)
     {
-        SayOnce();
         Events.Add((eventName, key, value));
         GameFrameworkLog.Debug("Analytics event {0} ({1}={2}).", eventName, key, value);
     }
 
     public void SortCheckFisheryListForce()
     {
-        SayOnce();
         FisherySortCount++;
     }
 
     /// <summary>Without the lure screen: the fish of the record's owned lures in snapshot order, the boss lure's fish included.</summary>
     public IReadOnlyList<int> GetFishsIDByFishery(PlayerLureData lureData, int fisheryLureId)
     {
-        SayOnce();
         var ids = new List<int>();
         if (lureData == null) return ids;
         foreach (var lure in lureData.PlayerLureItemsList)
@@ -107,7 +101,6 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
 
     public void UpdateBattlePassRecord()
     {
-        SayOnce();
         BattlePassRecordUpdates++;
     }
 
@@ -115,21 +108,13 @@ public sealed class PlayerStoreNeighboursStandIn : IPlayerStoreNeighbours
 
     public void UpdateAllShopInfoData()
     {
-        SayOnce();
         ShopRebuilds++;
     }
 
-    /// <summary>The stars announced per fishery: the lobby's UI-state store's record when it has one, else this stand-in's own.</summary>
+    /// <summary>The stars announced per fishery: the lobby's UI-state store's record when it has one, else the recorder's own.</summary>
     public int? GetPopedStarsNum(int fisheryId)
     {
         if ((Mvc.Facade.Instance?.RetrieveProxy(IPopedStars.ProxyName) as IPopedStars)?.PopedStarsNum is { } lobby && lobby.TryGetValue(fisheryId, out int shown)) return shown;
         return PopedStarsNum.TryGetValue(fisheryId, out int n) ? n : null;
-    }
-
-    // The store calls its neighbours on every snapshot: the log hears about the stand-in once per run.
-    private static void SayOnce()
-    {
-        if (StandInWarnings.FirstInRun(nameof(PlayerStoreNeighboursStandIn)))
-            GameFrameworkLog.Warning("The player store's neighbours (UI-state store, club store, settings proxy, analytics, lure screen) are stand-ins; their calls are only recorded (said once per run).");
     }
 }

@@ -1,0 +1,8 @@
+namespace Game.ui;
+
+/// <summary>
+/// The body of "CMD_OPEN_PLAYERINFOFORM" from a club list (members, chat lines, applicants, announcement authors):
+/// the profile card of that player without its club part, since the club is the one on screen; the player's own
+/// card for the own id. The profile screens turn it into their own opening record.
+/// </summary>
+public sealed record ClubProfileRequest(string PlayerId);
