@@ -110,6 +110,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_UrtraOnlyBuy, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        foreach (var row in m_view.missions) ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self);
         UpdateLanguage(m_view);
     }
 
@@ -178,6 +179,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (tab == BattlePassTagType.eu_Mission) m_view?.unlockWindow?.gameObject.SetActive(false);
         if (Proxy is { } proxy) proxy.CurrTagType = tab;
         m_view?.ShowTab(tab);
+        if (tab == BattlePassTagType.eu_Mission) m_MissionRebuild = true;
         Refresh();
     }
 
@@ -358,16 +360,32 @@ public sealed class BattlePassMainMediator : BaseMediator
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
         GameEntry.Bubble?.CloseBubble(true);
         MissionLabel = label;
+        m_MissionRebuild = true;
         Refresh();
     }
 
+    /// <summary>The shown tab's missions in list order, as taken when the list was last built.</summary>
+    private readonly List<DRBattlePassQuestTable> m_MissionItems = new();
+    /// <summary>The list is built again at the next refresh (a tab shown or chosen), not only refilled.</summary>
+    private bool m_MissionRebuild = true;
+    /// <summary>The shown tab's missions, in list order.</summary>
+    public IReadOnlyList<DRBattlePassQuestTable> MissionItems => m_MissionItems;
+
     private void RefreshMissions(BattlePassSingleData pass, DRBattlePassEventTable ev)
     {
-        if (Mgr<BattlePassQuestDataMgr>() is not { } quests) return;
+        if (Mgr<BattlePassQuestDataMgr>() is not { } quests || m_view?.missionWrap is not { } wrap) return;
+        // A new record of the pass while the list shows: the rows keep their missions and order and draw the new
+        // progress; only a tab the ultra pass adds to is built again, for its bonus.
+        if (!m_MissionRebuild && MissionLabel > 0 && !pass.extra_quest_labels.Contains(MissionLabel))
+        {
+            wrap.RefreshChildData();
+            return;
+        }
+        m_MissionRebuild = false;
         var labels = BattlePassMissionTabs.Labels(quests.GetLabelsOfGroup(ev.QuestGroupId).Count);
         var (width, xs) = BattlePassMissionTabs.Layout(labels.Length);
         if (labels.Length > 0 && Array.IndexOf(labels, MissionLabel) < 0) MissionLabel = labels[0];
-        for (int i = 0; i < Math.Max(labels.Length, m_view!.missionTabs.Count); i++)
+        for (int i = 0; i < Math.Max(labels.Length, m_view.missionTabs.Count); i++)
         {
             if (i >= labels.Length)
             {
@@ -385,32 +403,41 @@ public sealed class BattlePassMainMediator : BaseMediator
         var ultra = Proxy?.getDicBattlePassPurchaseItem(BattlePassPurchaseBPType.ULTRA_BATTLE_PASS);
         var (buy, bottom, top, tip) = BattlePassMissionTabs.UltraBanner(ultra?.ExtraQuestBonus, MissionLabel);
         m_view.SetUltraBanner(buy, bottom, top, tip);
-        m_MissionEnd = BattlePassMissionTabs.EndTime(pass, MissionLabel);
-        m_MissionTimeEnd = false;
-        m_NextMissionTick = 0f;
-        MarkMissionTabs(pass, MissionLabel);
 
+        m_MissionItems.Clear();
         var ids = BattlePassMissionTabs.MissionIds(pass, MissionLabel, quests, ev.QuestGroupId);
         var rows = new List<DRBattlePassQuestTable>();
+        var seen = new HashSet<int>();
         foreach (int id in ids)
         {
             if (rows.Count >= BattlePassMainView.MaxMissions) break;
-            if (quests.GetBattlePassQuestDataById(id) is { } quest && !rows.Contains(quest)) rows.Add(quest);
+            if (seen.Add(id) && quests.GetBattlePassQuestDataById(id) is { } quest) rows.Add(quest);
         }
-        var ordered = BattlePassMissionTabs.Order(rows, q => BattlePassMissionTabs.IsComplete(q, pass.GetBattlePassQuestById(q.Id)));
-        int shown = 0;
-        foreach (var quest in ordered)
+        // A tab none of whose missions the table knows lists nothing; its countdown and marks stay as they were.
+        if (rows.Count > 0)
         {
-            var stats = pass.GetBattlePassQuestById(quest.Id);
-            var item = m_view.MissionAt(shown++, row => ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self));
-            item.gameObject.SetActive(true);
-            item.quest = quest;
-            item.Fill(Describe(quest), stats, m_MissionTimeEnd, Bonus(pass, MissionLabel), TargetOpen);
+            m_MissionEnd = BattlePassMissionTabs.EndTime(pass, MissionLabel);
+            MarkMissionTabs(pass, MissionLabel);
+            m_MissionItems.AddRange(BattlePassMissionTabs.Order(rows, q => BattlePassMissionTabs.IsComplete(q, pass.GetBattlePassQuestById(q.Id))));
         }
-        for (int i = shown; i < m_view.missions.Count; i++) m_view.missions[i].gameObject.SetActive(false);
-        // Another tab's rows start from their top.
-        m_view.scroll_Missions?.ResetPosition();
+        // Row k shows mission k; every build shows the list from its top.
+        wrap.onInitializeItem = OnInitializeMission;
+        wrap.Init(1 - m_MissionItems.Count, 0);
+        if (rows.Count == 0) return;
+        m_MissionTimeEnd = false;
+        m_NextMissionTick = 0f;
         UpdateMissionTime();
+    }
+
+    /// <summary>Fills a mission row for the place it scrolled to (0 at the top, negative below).</summary>
+    private void OnInitializeMission(GameObject go, int wrapIndex, int realIndex)
+    {
+        int k = Math.Abs(realIndex);
+        go.name = k.ToString(CultureInfo.InvariantCulture);
+        if (k >= m_MissionItems.Count || Proxy?.CurrBattlePassData is not { } pass || m_view?.MissionOf(go) is not { } row) return;
+        var quest = m_MissionItems[k];
+        row.quest = quest;
+        row.Fill(Describe(quest), pass.GetBattlePassQuestById(quest.Id), m_MissionTimeEnd, Bonus(pass, MissionLabel), TargetOpen);
     }
 
     /// <summary>
@@ -467,10 +494,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             m_MissionTimeEnd = true;
             label.color = VarConst.ActTimeColor_Finish;
             // The tab's period is over: its rows are drawn once more as ended.
-            if (Proxy?.CurrBattlePassData is { } ended)
-                foreach (var row in m_view.missions)
-                    if (row.gameObject.activeSelf && row.quest is { } quest)
-                        row.Fill(Describe(quest), ended.GetBattlePassQuestById(quest.Id), true, Bonus(ended, MissionLabel), TargetOpen);
+            m_view.missionWrap?.RefreshChildData();
         }
         else label.color = VarConst.ActTimeColor_EndIn;
     }

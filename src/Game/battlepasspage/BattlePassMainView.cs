@@ -12,14 +12,15 @@ namespace Game.battlepasspage;
 /// The battle pass form's widgets: the shade, the window with the pass title and season, the level medal with the
 /// token bar, the reward and mission tabs, the reward track (a clipped vertical recycling list of level rows, each
 /// with its free reward and up to three advanced ones, and the next key level's reward pinned beside it), the
-/// mission list, and the buy-level, claim-all and close buttons. The mission rows are made on demand and kept.
+/// mission list (a clipped vertical recycling list over a few rows, however many missions a tab holds), and the
+/// buy-level, claim-all and close buttons.
 /// </summary>
 public sealed class BattlePassMainView : BaseView
 {
     public const string MediatorName = "Zezezad.BattlePassMainMediator";
     public const int WindowWidth = 1640, WindowHeight = 960, TrackWidth = 1420, TrackHeight = 520, BarWidth = 560;
-    /// <summary>Levels and missions drawn at most; a table or snapshot beyond it is cut there.</summary>
-    public const int MaxNodes = 200, MaxMissions = 30;
+    /// <summary>Levels and missions listed at most; a table or snapshot beyond it is cut there.</summary>
+    public const int MaxNodes = 200, MaxMissions = 200;
 
     public UISprite? tex_Window;
     public UILabel? lab_Title, lab_Season, lab_Level, lab_Tokens;
@@ -38,7 +39,10 @@ public sealed class BattlePassMainView : BaseView
     /// <summary>The row that shows a level now, or none while it is out of view.</summary>
     public BattlePassRewardNode? RowOfLevel(int level) =>
         nodes.FirstOrDefault(n => n.gameObject.activeInHierarchy && n.tRewardNode is { } c && c.gameObject.activeSelf && n.level == level && n.CurrRewardLevel == level);
+    /// <summary>The mission list's rows (its pool, in pool order): each shows the mission of the place it scrolled to.</summary>
     public readonly List<BattlePassQuestItem> missions = new();
+    /// <summary>The mission list's recycling content under the scroll view.</summary>
+    public UIWrapContentEx? missionWrap;
     public UISlider? sl_Progress;
     /// <summary>The mission tab's red dot: a mission tab the player has not opened since its missions were drawn.</summary>
     public UISprite? rewardMissionRedPoint;
@@ -47,7 +51,7 @@ public sealed class BattlePassMainView : BaseView
     public readonly List<BattlePassMarkBtn> missionTabs = new();
     /// <summary>The mission rows' parent, hidden while the pass has not started.</summary>
     public Transform? missionList;
-    /// <summary>The mission rows' clipped window and its vertical scroll: a season can list up to 30 rows.</summary>
+    /// <summary>The mission rows' clipped window and its vertical scroll.</summary>
     public UIPanel? panel_Missions;
     public UIScrollView? scroll_Missions;
     /// <summary>The ultra-only banner under the missions, with the buy button that names the ultra pass's bonus.</summary>
@@ -224,8 +228,24 @@ public sealed class BattlePassMainView : BaseView
         panel_Missions.clipping = UIPanel.Clipping.SoftClip;
         scroll_Missions = rows.AddComponent<UIScrollView>();
         scroll_Missions.movement = UIScrollView.Movement.Vertical;
+        scroll_Missions.scrollWheelFactor = BattlePassQuestItem.Step;
         missionList = rows.transform;
         ClipMissions(MissionBottom + 20f);
+        // The rows' pool: the tallest window's rows and two that wrap round as the list scrolls.
+        var content = new GameObject(world, "View", rows.transform);
+        content.transform.localPosition = new Vector3(60, 110, 0);
+        for (int i = 0; i < MissionPool; i++)
+        {
+            var item = BattlePassQuestItem.Build(content.transform, "Mission" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+            item.gameObject.transform.localPosition = new Vector3(0, -i * BattlePassQuestItem.Step, 0);
+            // The row's card takes the drag between its label, bar and button.
+            item.back.gameObject.AddComponent<BoxCollider>().size = new Vector2(BattlePassQuestItem.Width, BattlePassQuestItem.Height);
+            DragsScroll(item.gameObject, scroll_Missions);
+            item.gameObject.SetActive(false);
+            missions.Add(item);
+        }
+        missionWrap = content.AddComponent<UIWrapContentEx>();
+        missionWrap.itemSize = BattlePassQuestItem.Step;
         lab_startintips = CardArt.Label(missionPanel, "LabT_activity_startintips", 1000, 80, 40, 5, new Vector3(60, 0, 0));
         lab_startintips.style = UITypeScale.Heading.Name;
         lab_startintips.gameObject.SetActive(false);
@@ -275,20 +295,11 @@ public sealed class BattlePassMainView : BaseView
         return (s.transform, l);
     }
 
-    /// <summary>The mission row of a list position (0-based), made when the list has fewer.</summary>
-    public BattlePassQuestItem MissionAt(int index, Action<BattlePassQuestItem> onNew)
-    {
-        while (missions.Count <= index && missionList != null)
-        {
-            var item = BattlePassQuestItem.Build(missionList, "Mission" + missions.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), missions.Count);
-            // The row's card takes the drag between its label, bar and button.
-            item.back.gameObject.AddComponent<BoxCollider>().size = new Vector2(BattlePassQuestItem.Width, BattlePassQuestItem.Height);
-            DragsScroll(item.gameObject, scroll_Missions);
-            missions.Add(item);
-            onNew(item);
-        }
-        return missions[index];
-    }
+    /// <summary>The rows in the mission list's pool: the tallest mission window (no ultra banner) holds five in part.</summary>
+    public const int MissionPool = (int)((MissionTop - (MissionBottom + 20f)) / BattlePassQuestItem.Step) + 2;
+
+    /// <summary>The pool's row drawn by a list object, or none for another object.</summary>
+    public BattlePassQuestItem? MissionOf(GameObject go) => missions.FirstOrDefault(m => m.gameObject == go);
 
     /// <summary>The mission tab of a row position, made when the row has fewer.</summary>
     public BattlePassMarkBtn MissionTabAt(int index, Action<BattlePassMarkBtn> onNew)

@@ -1,0 +1,170 @@
+using System.Globalization;
+using Engine.Platform;
+using Engine.Scene;
+using Game.battlepass;
+using Game.battlepasspage;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.tables;
+using Mvc;
+using Widgets;
+
+namespace Game.Tests.battlepasspage;
+
+/// <summary>
+/// The pass's mission list headless: a daily tab of twelve missions drawn through the pool of a few recycled rows,
+/// each row showing the mission of its own place as the wheel scrolls; a new record of the pass refilling the rows
+/// in place (order and place kept); a tab chosen again building the list anew from its top; a tab whose ids match
+/// no mission showing no row.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class BattlePassMissionListTests : IDisposable
+{
+    private sealed class TestFacade : Facade
+    {
+        private readonly Facade? m_Previous = Instance;
+        public TestFacade() => Instance = this;
+        public void Restore() { if (ReferenceEquals(Instance, this)) Instance = m_Previous; }
+    }
+
+    // Eleven catch missions (sample mission 1 and ten copies of it) and the sample's duel mission: the duel lists last.
+    private static readonly int[] Daily = new[] { 1 }.Concat(Enumerable.Range(101, 10)).Append(2).ToArray();
+
+    private readonly TestFacade m_Facade = new();
+    private readonly StoreFixture m_Store = new();
+    private readonly TableKit m_Kit;
+    private readonly World m_World = new() { Platform = new NullPlatform(720, 1280) };
+    private readonly BattlePassMainMediator m_Screen;
+    private readonly BattlePassMainView m_View;
+
+    public BattlePassMissionListTests()
+    {
+        m_Kit = FeatureTables.Load(false, (name, text) => name == "BattlePassQuestTable" ? WithCopies(text) : text);
+        m_Kit.Data.LoadAllData();
+        m_Facade.RegisterProxy(new BattlePassProxy { Tables = () => m_Kit.Data, Store = () => m_Store.Store });
+        Apply(new CCEventItemStats());
+        var root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
+        var form = new GameObject(m_World, "Form", root.transform);
+        form.AddComponent<UIPanel>();
+        var view = new GameObject(m_World, "View", form.transform);
+        m_View = view.AddComponent<BattlePassMainView>();
+        m_Screen = new BattlePassMainMediator(view) { ServerTimeMil = () => 10_000L, Settings = () => null, IsTopForm = () => false };
+        m_Screen.OnInit(null, null);
+        m_Screen.OnOpen(new OpenBattlePassFormData(Pass(), BattlePassTagType.eu_Mission, 1, false));
+        m_World.Update(1 / 60.0);
+    }
+
+    public void Dispose()
+    {
+        m_Facade.Restore();
+        m_Kit.Dispose();
+        m_Store.Dispose();
+    }
+
+    /// <summary>The sample mission table with ten copies of its first (daily) mission, ids 101 to 110.</summary>
+    private static string WithCopies(string text)
+    {
+        var lines = text.Split('\n').ToList();
+        string first = lines.First(l => l.Split('\t') is { Length: > 2 } c && c[0] == "" && c[1] == "1");
+        int at = lines.IndexOf(first) + 1;
+        foreach (int id in Enumerable.Range(101, 10).Reverse())
+        {
+            var cells = first.Split('\t');
+            cells[1] = id.ToString(CultureInfo.InvariantCulture);
+            lines.Insert(at, string.Join('\t', cells));
+        }
+        return string.Join('\n', lines);
+    }
+
+    private Game.player.BattlePassSingleData Pass() => m_Store.Store.GetBattlePassDataByID("1_7")!;
+
+    /// <summary>A new record of the pass with one mission's state.</summary>
+    private void Apply(CCEventItemStats stats)
+    {
+        var record = new CCBattlePassSingleData
+        {
+            ActivityId = "1_7", EventScheId = 1, EventId = 1, JoinMil = 1_000, DurEndMil = 900_000_000, DailyGenMil = 5_000,
+            WeeklyGenMil = 5_000, SeasonGenMil = 5_000,
+        };
+        record.DailyGenIds.AddRange(Daily);
+        record.WeeklyGenIds.Add(999);
+        record.SeasonGenIds.Add(4);
+        if (stats.QuestId > 0) record.ItemsStats.Add(stats);
+        var data = new CCBattlePassData();
+        data.NowDatas.Add(record);
+        m_Store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = data } });
+    }
+
+    private List<BattlePassQuestItem> Shown() => m_View.missions.Where(r => r.gameObject.activeSelf).ToList();
+
+    private static int Place(BattlePassQuestItem row) => int.Parse(row.gameObject.name, CultureInfo.InvariantCulture);
+
+    // Each row shown draws the mission of the place its name gives, and no place is shown twice.
+    private void AssertRowsShowTheirPlaces()
+    {
+        var shown = Shown();
+        Assert.Equal(shown.Count, shown.Select(Place).Distinct().Count());
+        Assert.All(shown, r => Assert.Same(m_Screen.MissionItems[Place(r)], r.quest));
+    }
+
+    private void ScrollToBottom()
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            m_View.scroll_Missions!.Scroll(-1f);
+            m_World.Update(1 / 60.0);
+            AssertRowsShowTheirPlaces();
+        }
+    }
+
+    [Fact]
+    public void Twelve_missions_are_reached_by_scrolling_through_the_same_few_rows()
+    {
+        Assert.Equal(Daily.Length, m_Screen.MissionItems.Count);
+        Assert.Equal(2, m_Screen.MissionItems[^1].Id);
+        Assert.Equal(BattlePassMainView.MissionPool, m_View.missions.Count);
+        Assert.True(BattlePassMainView.MissionPool < Daily.Length);
+        Assert.Contains(Shown(), r => Place(r) == 0 && r.quest!.Id == 1);
+        AssertRowsShowTheirPlaces();
+
+        ScrollToBottom();
+        Assert.Contains(Shown(), r => Place(r) == Daily.Length - 1 && r.quest!.Id == 2);
+        Assert.DoesNotContain(Shown(), r => Place(r) == 0);
+        Assert.Equal(BattlePassMainView.MissionPool, m_View.missions.Count);
+    }
+
+    [Fact]
+    public void A_new_record_refills_the_rows_in_place_and_choosing_the_tab_again_orders_the_list_anew_from_its_top()
+    {
+        ScrollToBottom();
+        // Mission 1 complete and the duel half done: the rows keep their missions and place and show the new progress.
+        Apply(new CCEventItemStats { QuestId = 1, QuestFinCount = 5 });
+        m_Screen.Refresh();
+        Assert.Equal(1, m_Screen.MissionItems[0].Id);
+        Apply(new CCEventItemStats { QuestId = 2, QuestFinCount = 2 });
+        m_Screen.Refresh();
+        var duel = Assert.Single(Shown(), r => Place(r) == Daily.Length - 1);
+        Assert.Equal(("2/3", 2), (duel.lab_Progress.text, duel.quest!.Id));
+        AssertRowsShowTheirPlaces();
+
+        // Mission 1 complete: after the season tab and back, it lists last and the list shows its top.
+        Apply(new CCEventItemStats { QuestId = 1, QuestFinCount = 5 });
+        m_Screen.SelectMissionTab(3);
+        Assert.Equal(new[] { 4 }, m_Screen.MissionItems.Select(q => q.Id));
+        m_Screen.SelectMissionTab(1);
+        m_World.Update(1 / 60.0);
+        Assert.Equal(1, m_Screen.MissionItems[^1].Id);
+        Assert.Equal(101, m_Screen.MissionItems[0].Id);
+        Assert.Contains(Shown(), r => Place(r) == 0 && r.quest!.Id == 101);
+        AssertRowsShowTheirPlaces();
+    }
+
+    [Fact]
+    public void A_tab_whose_ids_match_no_mission_shows_no_row()
+    {
+        m_Screen.SelectMissionTab(2);
+        Assert.Empty(m_Screen.MissionItems);
+        Assert.Empty(Shown());
+    }
+}
