@@ -134,7 +134,10 @@ public sealed class BattlePassMainMediator : BaseMediator
             if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
             if (m_view.trackPanel?.topPanel is { } stage) stage.depth = form.depth + 2;
             if (m_view.unlockWindow?.panel is { } window) window.depth = form.depth + 3;
+            if (m_view.panel_Missions is { } missions) missions.depth = form.depth + 4;
             if (m_view.StopPanel is { } stop) stop.depth = form.depth + 10;
+            // Above the track's list, below the buy-levels window, whose shade covers the bottom buttons too.
+            if (m_view.panel_Bottom is { } bottom) bottom.depth = form.depth + 2;
         }
         // A pass seen for the first time shows no gain (the store's neighbour that records it is not wired yet).
         Interact?.UpdateBattlePassRecord();

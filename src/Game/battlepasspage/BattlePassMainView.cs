@@ -71,6 +71,9 @@ public sealed class BattlePassMainView : BaseView
     public UISprite? rewardRedPoint;
     /// <summary>The input blocker over the whole screen while an animation runs, in a panel of its own above the form.</summary>
     public UIPanel? StopPanel;
+    /// <summary>The bottom strip's backdrop and its panel (above the track's list).</summary>
+    public UISprite? icon_BottomBack;
+    public UIPanel? panel_Bottom;
     public UIWidget? icon_Stop;
 
     public const string MissionTipTextId = "zelkonpass_missions_tips";
@@ -259,8 +262,15 @@ public sealed class BattlePassMainView : BaseView
         SetUltraBanner(false, BattlePassMissionTabs.UltraPlainBottom, BattlePassMissionTabs.UltraPlainTop, "");
         m.SetActive(false);
 
-        (btn_BuyLevel, lab_BuyLevel) = Button(w, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
-        (btn_ClaimAll, lab_ClaimAll) = Button(w, "Btn_ClaimAll", "UI_common_btn_green", new Vector3(300, -WindowHeight / 2 + 70, 0));
+        // The bottom strip: its backdrop, and the reward tab's buttons standing on it, in a panel of their own.
+        var bottom = new GameObject(world, "BottomPanel", w);
+        panel_Bottom = bottom.AddComponent<UIPanel>();
+        panel_Bottom.depth = 4;
+        icon_BottomBack = CardArt.Sprite(bottom.transform, "Icon_BottomBack", CardArt.CommonAtlas, "UI_common_panel_inner", WindowWidth - 60, RewardBottomTop, 1, Vector3.Zero, true);
+        icon_BottomBack.pivot = new Vector2(0.5f, 0f);
+        icon_BottomBack.transform.localPosition = new Vector3(0, -WindowHeight / 2 + 16, 0);
+        (btn_BuyLevel, lab_BuyLevel) = Button(bottom.transform, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
+        (btn_ClaimAll, lab_ClaimAll) = Button(bottom.transform, "Btn_ClaimAll", "UI_common_btn_green", new Vector3(300, -WindowHeight / 2 + 70, 0));
         lab_ClaimAll.text = "Claim all";
         extraNode = Game.util.Tools_QZ.CheckChild(trackPanel.transform, "BattlePassExtraNode")?.gameObject.GetComponent<BattlePassExtraRewrdNode>();
         unlockWindow = BattlePassUnlockWindow.Build(t);
@@ -313,9 +323,13 @@ public sealed class BattlePassMainView : BaseView
         return missionTabs[index];
     }
 
-    /// <summary>Shows one tab's panel and lights its tab.</summary>
+    /// <summary>The bottom backdrop's top above the window's bottom edge: higher under the reward tab's buttons.</summary>
+    public const int RewardBottomTop = 166, MissionBottomTop = 138;
+
+    /// <summary>Shows one tab's panel and lights its tab; the bottom backdrop takes the tab's height.</summary>
     public void ShowTab(BattlePassTagType tab)
     {
+        if (icon_BottomBack != null) icon_BottomBack.height = tab == BattlePassTagType.eu_Mission ? MissionBottomTop : RewardBottomTop;
         rewardPanel?.gameObject.SetActive(tab != BattlePassTagType.eu_Mission);
         missionPanel?.gameObject.SetActive(tab == BattlePassTagType.eu_Mission);
         btn_BuyLevel?.gameObject.SetActive(tab != BattlePassTagType.eu_Mission);

@@ -16,7 +16,7 @@ namespace Game.Tests.battlepasspage;
 /// The pass's mission list headless: a daily tab of twelve missions drawn through the pool of a few recycled rows,
 /// each row showing the mission of its own place as the wheel scrolls; a new record of the pass refilling the rows
 /// in place (order and place kept); a tab chosen again building the list anew from its top; a tab whose ids match
-/// no mission showing no row.
+/// no mission showing no row; the bottom backdrop's height per tab.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class BattlePassMissionListTests : IDisposable
@@ -166,5 +166,15 @@ public sealed class BattlePassMissionListTests : IDisposable
         m_Screen.SelectMissionTab(2);
         Assert.Empty(m_Screen.MissionItems);
         Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void The_bottom_backdrop_stands_lower_under_the_missions_than_under_the_reward_buttons()
+    {
+        Assert.Equal(BattlePassMainView.MissionBottomTop, m_View.icon_BottomBack!.height);
+        Assert.False(m_View.btn_ClaimAll!.gameObject.activeSelf);
+        m_Screen.ShowTab(BattlePassTagType.eu_Reward);
+        Assert.Equal(BattlePassMainView.RewardBottomTop, m_View.icon_BottomBack.height);
+        Assert.True(m_View.btn_ClaimAll.gameObject.activeSelf);
     }
 }
