@@ -410,11 +410,11 @@ public sealed class BattlePassMainMediator : BaseMediator
         m_MissionItems.Clear();
         var ids = BattlePassMissionTabs.MissionIds(pass, MissionLabel, quests, ev.QuestGroupId);
         var rows = new List<DRBattlePassQuestTable>();
-        var seen = new HashSet<int>();
+        // The server's ids in their order (an id given twice lists twice), ids the table lacks left out.
         foreach (int id in ids)
         {
             if (rows.Count >= BattlePassMainView.MaxMissions) break;
-            if (seen.Add(id) && quests.GetBattlePassQuestDataById(id) is { } quest) rows.Add(quest);
+            if (quests.GetBattlePassQuestDataById(id) is { } quest) rows.Add(quest);
         }
         // A tab none of whose missions the table knows lists nothing; its countdown and marks stay as they were.
         if (rows.Count > 0)
