@@ -28,6 +28,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     {
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<BattlePassMainView>();
+        CloseScreen = () => ngui_Form?.Close(-1);
     }
 
     public BattlePassMainView? View => m_view;
@@ -48,8 +49,50 @@ public sealed class BattlePassMainMediator : BaseMediator
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH,
-        Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD,
+        Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD, Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
     };
+
+    /// <summary>The screen closed itself (its close button, Escape, or its pass gone after a reconnection): the lobby then checks for rewards.</summary>
+    private bool isSelfClose;
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>Every pass's gains count as shown: the lobby does not replay what this screen showed.</summary>
+    private static void MarkScoresSeen() => Player?.GetPlayerBattlePassData().setToLastBattlePassSingleScore();
+
+    /// <summary>
+    /// The store applied a snapshot: a pass it no longer holds (its season dropped by the server) closes the screen,
+    /// not as closing itself; otherwise the gains count as shown and the screen redraws, unless the bar animates (the
+    /// header keeps the animation's numbers and its end refreshes it).
+    /// </summary>
+    public void OnDataUpdate()
+    {
+        if (Proxy?.CurrBattlePassData == null)
+        {
+            CloseForm();
+            return;
+        }
+        MarkScoresSeen();
+        if (!isPlayingAnim) Refresh();
+    }
+
+    /// <summary>
+    /// The pass read again after a reconnection: a pass the store no longer holds closes the screen (as closing
+    /// itself); otherwise the model takes the new record and the screen redraws.
+    /// </summary>
+    public void RefreshPanelData()
+    {
+        if (Proxy is not { } proxy) return;
+        var pass = Player?.GetPlayerBattlePassData().GetBattlePassSingleData(proxy.CurrBattlePassID) ?? proxy.CurrBattlePassData;
+        if (pass == null || !proxy.SetShownPass(pass))
+        {
+            isSelfClose = true;
+            CloseForm();
+            return;
+        }
+        if (!isPlayingAnim) m_view?.animSlider?.Init(pass);
+        Refresh();
+    }
 
     /// <summary>A level-up animation of the bar runs: the header waits for its end and Escape is ignored.</summary>
     public bool IsPlayingAnim => isPlayingAnim;
@@ -84,9 +127,15 @@ public sealed class BattlePassMainMediator : BaseMediator
                 EnableClose(true);
                 Refresh();
                 break;
+            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
+                RefreshPanelData();
+                break;
+            case Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT:
+                // A bought pass may add the ultra bonus to the shown missions.
+                if (m_Tab == BattlePassTagType.eu_Mission && !isPlayingAnim) Refresh();
+                break;
             default:
-                // While the bar animates, the header keeps the animation's numbers; its end refreshes it.
-                if (!isPlayingAnim) Refresh();
+                OnDataUpdate();
                 break;
         }
     }
@@ -96,7 +145,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        ButtonBase.SetClickEvent(m_view.btn_Close, _ => CloseForm(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.btn_Close, _ => CloseSelf(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_TabReward, _ => ShowTab(BattlePassTagType.eu_Reward), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_TabMission, _ => ShowTab(BattlePassTagType.eu_Mission), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => OnBuyLevelClick(), ButtonBase.TweenType.TweenScale_Self);
@@ -141,6 +190,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         }
         // A pass seen for the first time shows no gain (the store's neighbour that records it is not wired yet).
         Interact?.UpdateBattlePassRecord();
+        MarkScoresSeen();
         // An animation cut short by a close is not replayed: the shown total catches up with the pass.
         if (isPlayingAnim && Interact is { } interact && proxy.CurrBattlePassData is { } shown)
         {
@@ -246,6 +296,14 @@ public sealed class BattlePassMainMediator : BaseMediator
             interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
         }
         if (m_view.lab_Title != null) m_view.lab_Title.text = Tools_QZ.TextUtil.GetResTextOr(ev.EventName, "Zelkon Pass");
+        string describe = Tools_QZ.TextUtil.GetResTextOr(ev.EventDescribe, "");
+        if (m_view.lab_Des != null) m_view.lab_Des.text = describe;
+        if (m_view.bubble is { } tip)
+        {
+            tip.gameObject.SetActive(describe.Length > 0);
+            tip.SetStringID(ev.EventDescribe);
+            tip.SetTextExtra(id => Tools_QZ.TextUtil.GetResTextOr(id, ""));
+        }
         if (m_view.lab_Season != null)
             m_view.lab_Season.text = BattlePassEventDataMgr.GetShownSeason(ev) is int season
                 ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(SeasonTextId, "Season {0}"), season.ToString(inv)) : "";
@@ -750,10 +808,27 @@ public sealed class BattlePassMainMediator : BaseMediator
             window.gameObject.SetActive(false);
             return;
         }
+        CloseSelf();
+    }
+
+    /// <summary>The player's close (the close button or Escape): ignored while an animation runs.</summary>
+    public void CloseSelf()
+    {
         if (!isEnableClose) return;
+        isSelfClose = true;
         CloseForm();
         EnableClose(false);
     }
 
-    private void CloseForm() => ngui_Form?.Close(-1);
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        if (isSelfClose && !isShutdown) SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
+        isSelfClose = false;
+    }
+
+    /// <summary>Closes the form; a test watches it instead.</summary>
+    public Action CloseScreen { get; set; }
+
+    private void CloseForm() => CloseScreen();
 }

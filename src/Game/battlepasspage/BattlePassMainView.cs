@@ -23,7 +23,9 @@ public sealed class BattlePassMainView : BaseView
     public const int MaxNodes = 200, MaxMissions = 200;
 
     public UISprite? tex_Window;
-    public UILabel? lab_Title, lab_Season, lab_Level, lab_Tokens;
+    public UILabel? lab_Title, lab_Season, lab_Des, lab_Level, lab_Tokens;
+    /// <summary>The tip with the pass's description.</summary>
+    public Game.catalog.BubblePoint? bubble;
     public UISprite? bar_Fill;
     public Transform? btn_Close, btn_TabReward, btn_TabMission, btn_BuyLevel, btn_ClaimAll, btn_UnlockTop;
     public UISprite? tab_Reward, tab_Mission;
@@ -130,6 +132,18 @@ public sealed class BattlePassMainView : BaseView
         lab_Title.style = UITypeScale.Heading.Name;
         lab_Season = CardArt.Label(w, "Lab_Season", 400, 50, 32, 4, new Vector3(-560, 370, 0));
         lab_Season.style = UITypeScale.Body.Name;
+        // The pass's description between the season and the countdown, its whole text in the tip beside it.
+        lab_Des = CardArt.Label(w, "Lab_Des", 500, 64, 24, 4, new Vector3(-95, 370, 0));
+        lab_Des.style = UITypeScale.Body.Name;
+        lab_Des.maxLines = 2;
+        var info = CardArt.Sprite(w, "BubbleClick", CardArt.CommonAtlas, "UI_common_badge_blue", 44, 44, 4, new Vector3(190, 370, 0), true);
+        var infoMark = CardArt.Label(info.transform, "Lab_Q", 40, 40, 30, 5, Vector3.Zero);
+        infoMark.style = UITypeScale.Button.Name;
+        infoMark.text = "?";
+        info.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
+        bubble = info.gameObject.AddComponent<Game.catalog.BubblePoint>();
+        bubble.bubbleDir = Game.catalog.BubbleDir.Dir_Bottom;
+        bubble.bubbleWidth = 460;
 
         var close = CardArt.Sprite(w, "Btn_Close", CardArt.CommonAtlas, "UI_common_btn_red", 100, 100, 6, new Vector3(WindowWidth / 2 - 30, WindowHeight / 2 - 30, 0), true);
         CardArt.Label(close.transform, "Lab_X", 80, 80, 56, 7, Vector3.Zero).text = "X";

@@ -13,19 +13,29 @@ using Widgets;
 namespace Game.Tests.battlepasspage;
 
 /// <summary>
-/// The pass's mission list headless: a daily tab of twelve missions drawn through the pool of a few recycled rows,
+/// The pass screen headless. Its mission list: a daily tab of twelve missions drawn through the pool of a few recycled rows,
 /// each row showing the mission of its own place as the wheel scrolls; a new record of the pass refilling the rows
 /// in place (order and place kept); a tab chosen again building the list anew from its top; a tab whose ids match
-/// no mission showing no row; the bottom backdrop's height per tab.
+/// no mission showing no row. The bottom backdrop's height per tab. Its
+/// closes: the player's close asks the lobby to check for rewards, a pass dropped from the store closes it without.
 /// </summary>
 [Collection(RegistryCollection.Name)]
-public sealed class BattlePassMissionListTests : IDisposable
+public sealed class BattlePassScreenTests : IDisposable
 {
     private sealed class TestFacade : Facade
     {
         private readonly Facade? m_Previous = Instance;
         public TestFacade() => Instance = this;
         public void Restore() { if (ReferenceEquals(Instance, this)) Instance = m_Previous; }
+    }
+
+    /// <summary>Counts the lobby's reward checks asked for.</summary>
+    private sealed class RewardCheckWatch : Mediator
+    {
+        public int Asked;
+        public RewardCheckWatch() : base("RewardCheckWatch") { }
+        public override IList<string> ListNotificationInterests() => new[] { Game.core.Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD };
+        public override void HandleNotification(INotification notification) => Asked++;
     }
 
     // Eleven catch missions (sample mission 1 and ten copies of it) and the sample's duel mission: the duel lists last.
@@ -37,8 +47,10 @@ public sealed class BattlePassMissionListTests : IDisposable
     private readonly World m_World = new() { Platform = new NullPlatform(720, 1280) };
     private readonly BattlePassMainMediator m_Screen;
     private readonly BattlePassMainView m_View;
+    private readonly RewardCheckWatch m_Watch = new();
+    private int m_Closed;
 
-    public BattlePassMissionListTests()
+    public BattlePassScreenTests()
     {
         m_Kit = FeatureTables.Load(false, (name, text) => name == "BattlePassQuestTable" ? WithCopies(text) : text);
         m_Kit.Data.LoadAllData();
@@ -49,7 +61,8 @@ public sealed class BattlePassMissionListTests : IDisposable
         form.AddComponent<UIPanel>();
         var view = new GameObject(m_World, "View", form.transform);
         m_View = view.AddComponent<BattlePassMainView>();
-        m_Screen = new BattlePassMainMediator(view) { ServerTimeMil = () => 10_000L, Settings = () => null, IsTopForm = () => false };
+        m_Screen = new BattlePassMainMediator(view) { ServerTimeMil = () => 10_000L, Settings = () => null, IsTopForm = () => false, CloseScreen = () => m_Closed++ };
+        m_Facade.RegisterMediator(m_Watch);
         m_Screen.OnInit(null, null);
         m_Screen.OnOpen(new OpenBattlePassFormData(Pass(), BattlePassTagType.eu_Mission, 1, false));
         m_World.Update(1 / 60.0);
@@ -176,5 +189,23 @@ public sealed class BattlePassMissionListTests : IDisposable
         m_Screen.ShowTab(BattlePassTagType.eu_Reward);
         Assert.Equal(BattlePassMainView.RewardBottomTop, m_View.icon_BottomBack.height);
         Assert.True(m_View.btn_ClaimAll.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_players_close_asks_the_lobby_to_check_rewards_and_a_pass_dropped_from_the_store_closes_without()
+    {
+        m_Screen.CloseSelf();
+        m_Screen.OnClose(false, null);
+        Assert.Equal((1, 1), (m_Closed, m_Watch.Asked));
+
+        // The next snapshot holds the pass still: the screen stays.
+        m_Screen.EnableClose(true);
+        m_Screen.OnDataUpdate();
+        Assert.Equal(1, m_Closed);
+        // A snapshot without it closes the screen, and the lobby is not asked again.
+        m_Store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = new CCBattlePassData() } });
+        m_Screen.OnDataUpdate();
+        m_Screen.OnClose(false, null);
+        Assert.Equal((2, 1), (m_Closed, m_Watch.Asked));
     }
 }
