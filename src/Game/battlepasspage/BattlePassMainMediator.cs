@@ -417,8 +417,9 @@ public sealed class BattlePassMainMediator : BaseMediator
     /// <summary>A mission tab's click: the tab shows its missions and loses its new mark until its next period.</summary>
     public void SelectMissionTab(int label)
     {
-        if (label == MissionLabel) return;
+        // A tap on the shown tab only sounds.
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        if (label == MissionLabel) return;
         GameEntry.Bubble?.CloseBubble(true);
         MissionLabel = label;
         m_MissionRebuild = true;
