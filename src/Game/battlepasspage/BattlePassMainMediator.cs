@@ -674,7 +674,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         var host = JumpHost(row.btn_Go.transform);
         Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
         {
-            Row = Game.lobby.quests.SaveActivityQuestData.Of(quest), EventItem = null, Host = host, KnockoutId = CurrentKnockoutId(ServerTimeMil()),
+            Row = BattlePassMissionTabs.GoToRow(quest), EventItem = null, Host = host, KnockoutId = CurrentKnockoutId(ServerTimeMil()),
             MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true,
             Leave = CloseForm,
             ReturnRecord = pass,

@@ -90,4 +90,15 @@ public sealed class BattlePassMissionTabsTests
         var stats = new Game.player.BattlePassItemStats(new Game.protocol.CCEventItemStats { QuestId = 2, QuestFinCount = count, StatsSum = streak });
         Assert.Equal(complete, BattlePassMissionTabs.IsComplete(quest, stats));
     }
+
+    [Fact]
+    public void The_go_to_reads_a_restriction_resource_or_source_given_by_number_as_its_name_and_a_numbered_target_as_none()
+    {
+        using var kit = FeatureTables.Load(false, (name, text) => name != "BattlePassQuestTable" ? text
+            : FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(
+                text, 2, "Restrictions1", "1"), 2, "Restrictions2", "12"), 2, "ResourceType", "2"), 2, "Source", "Upgrade"), 2, "JumpToPosition", "3"));
+        kit.Data.LoadAllData();
+        var row = BattlePassMissionTabs.GoToRow(kit.Data.GetData<BattlePassQuestDataMgr>()!.GetQuestData(2)!);
+        Assert.Equal(("FishId", "LicensePerks", "Lure", "Upgrade", "3"), (row.Restrictions1, row.Restrictions2, row.ResourceType, row.Source, row.JumpToPosition));
+    }
 }
