@@ -49,6 +49,15 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         // No mission tab was opened yet on this device.
         Assert.True(view.rewardMissionRedPoint!.gameObject.activeSelf, "the missions' red dot");
         Shot("battle-pass-rewards");
+        // The header's description, and its whole text in the tip beside it.
+        Assert.StartsWith("Earn tokens from missions", view.lab_Des!.text);
+        Click(view.bubble!.gameObject.GetComponent<Widgets.UISprite>()!);
+        Assert.True(RunUntil(() => ShownBubble() != null, 120), "the description's tip");
+        Assert.Equal(view.lab_Des.text, ShownBubble()!.lab_Info!.text);
+        Frames(30);
+        Shot("battle-pass-description-tip");
+        GameEntry.Bubble?.CloseBubble(true);
+        Frames(5);
 
         // A free reward: claimed once, its notice shown, the card turns claimed.
         long coins = Player.Coin;
@@ -139,6 +148,8 @@ public sealed class BattlePassWindowTests : WindowSessionTest
         Click(view.bubbPoint!.gameObject.GetComponent<Widgets.UISprite>()!);
         Assert.True(RunUntil(() => ShownBubble() != null, 120), "the missions' tip");
         Assert.StartsWith("Daily missions are drawn anew", ShownBubble()!.lab_Info!.text);
+        Frames(30);
+        Shot("battle-pass-missions-tip");
         screen.SelectMissionTab(3);
         Assert.True(RunUntil(() => ShownBubble() == null, 120), "the tip closed with the tab change");
 

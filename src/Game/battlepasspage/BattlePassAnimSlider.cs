@@ -19,6 +19,8 @@ namespace Game.battlepasspage;
 public sealed class BattlePassAnimSlider : ViewMsgHelper
 {
     public const float Delay = 1f, UnusedDuration = 0.5f;
+    /// <summary>Levels passed at most in one replay; a longer gain replays only its last ones.</summary>
+    public const int MaxSegments = 10;
 
     public UISlider? slider;
     public UILabel? lab, lab_Count;
@@ -95,6 +97,9 @@ public sealed class BattlePassAnimSlider : ViewMsgHelper
         curr = from;
         final = Math.Max(from, to);
         targetLevel = IndexOf(final);
+        // A gain of more levels than the bar replays (tokens bought by the thousand, or a long absence) starts the
+        // replay a few levels below the new total, so the screen is not held for minutes behind its blocker.
+        if (!isFirst && targetLevel - IndexOf(curr) > MaxSegments) curr = (int)Math.Min(final, StartOf(targetLevel - MaxSegments));
         int a;
         if (isFirst)
         {

@@ -28,6 +28,7 @@ public sealed class BattlePassMainMediator : BaseMediator
     {
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
         else m_view = viewComponent.GetComponent<BattlePassMainView>();
+        CloseScreen = () => ngui_Form?.Close(-1);
     }
 
     public BattlePassMainView? View => m_view;
@@ -48,8 +49,50 @@ public sealed class BattlePassMainMediator : BaseMediator
     public override IList<string> ListNotificationInterests() => new[]
     {
         Constant.ViewMessage.MSG_NOTIFY_UPDATE, Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_BATTLEPASS_SLIDERANIMFINISH,
-        Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD,
+        Constant.ViewMessage.MSG_BATTLEPASS_GETSINGLEREWARD, Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT, Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH,
     };
+
+    /// <summary>The screen closed itself (its close button, Escape, or its pass gone after a reconnection): the lobby then checks for rewards.</summary>
+    private bool isSelfClose;
+
+    private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
+
+    /// <summary>Every pass's gains count as shown: the lobby does not replay what this screen showed.</summary>
+    private static void MarkScoresSeen() => Player?.GetPlayerBattlePassData().setToLastBattlePassSingleScore();
+
+    /// <summary>
+    /// The store applied a snapshot: a pass it no longer holds (its season dropped by the server) closes the screen,
+    /// not as closing itself; otherwise the gains count as shown and the screen redraws, unless the bar animates (the
+    /// header keeps the animation's numbers and its end refreshes it).
+    /// </summary>
+    public void OnDataUpdate()
+    {
+        if (Proxy?.CurrBattlePassData == null)
+        {
+            CloseForm();
+            return;
+        }
+        MarkScoresSeen();
+        if (!isPlayingAnim) Refresh();
+    }
+
+    /// <summary>
+    /// The pass read again after a reconnection: a pass the store no longer holds closes the screen (as closing
+    /// itself); otherwise the model takes the new record and the screen redraws.
+    /// </summary>
+    public void RefreshPanelData()
+    {
+        if (Proxy is not { } proxy) return;
+        var pass = Player?.GetPlayerBattlePassData().GetBattlePassSingleData(proxy.CurrBattlePassID) ?? proxy.CurrBattlePassData;
+        if (pass == null || !proxy.SetShownPass(pass))
+        {
+            isSelfClose = true;
+            CloseForm();
+            return;
+        }
+        if (!isPlayingAnim) m_view?.animSlider?.Init(pass);
+        Refresh();
+    }
 
     /// <summary>A level-up animation of the bar runs: the header waits for its end and Escape is ignored.</summary>
     public bool IsPlayingAnim => isPlayingAnim;
@@ -84,9 +127,15 @@ public sealed class BattlePassMainMediator : BaseMediator
                 EnableClose(true);
                 Refresh();
                 break;
+            case Constant.ViewMessage.MSG_UI_RECONNECT_REFRESH:
+                RefreshPanelData();
+                break;
+            case Constant.ViewMessage.MSG_BATTLEPASS_SHOPBUY_RESULT:
+                // A bought pass may add the ultra bonus to the shown missions.
+                if (m_Tab == BattlePassTagType.eu_Mission && !isPlayingAnim) Refresh();
+                break;
             default:
-                // While the bar animates, the header keeps the animation's numbers; its end refreshes it.
-                if (!isPlayingAnim) Refresh();
+                OnDataUpdate();
                 break;
         }
     }
@@ -96,7 +145,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        ButtonBase.SetClickEvent(m_view.btn_Close, _ => CloseForm(), ButtonBase.TweenType.TweenScale_Self);
+        ButtonBase.SetClickEvent(m_view.btn_Close, _ => CloseSelf(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_TabReward, _ => ShowTab(BattlePassTagType.eu_Reward), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_TabMission, _ => ShowTab(BattlePassTagType.eu_Mission), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_BuyLevel, _ => OnBuyLevelClick(), ButtonBase.TweenType.TweenScale_Self);
@@ -110,6 +159,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         ButtonBase.SetClickEvent(m_view.btn_ClaimAll, _ => ClaimAll(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_UnlockTop, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
         ButtonBase.SetClickEvent(m_view.btn_UrtraOnlyBuy, _ => OnUnlockClick(), ButtonBase.TweenType.TweenScale_Self);
+        foreach (var row in m_view.missions) ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self);
         UpdateLanguage(m_view);
     }
 
@@ -133,10 +183,14 @@ public sealed class BattlePassMainMediator : BaseMediator
             if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
             if (m_view.trackPanel?.topPanel is { } stage) stage.depth = form.depth + 2;
             if (m_view.unlockWindow?.panel is { } window) window.depth = form.depth + 3;
+            if (m_view.panel_Missions is { } missions) missions.depth = form.depth + 4;
             if (m_view.StopPanel is { } stop) stop.depth = form.depth + 10;
+            // Above the track's list, below the buy-levels window, whose shade covers the bottom buttons too.
+            if (m_view.panel_Bottom is { } bottom) bottom.depth = form.depth + 2;
         }
         // A pass seen for the first time shows no gain (the store's neighbour that records it is not wired yet).
         Interact?.UpdateBattlePassRecord();
+        MarkScoresSeen();
         // An animation cut short by a close is not replayed: the shown total catches up with the pass.
         if (isPlayingAnim && Interact is { } interact && proxy.CurrBattlePassData is { } shown)
         {
@@ -178,6 +232,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         if (tab == BattlePassTagType.eu_Mission) m_view?.unlockWindow?.gameObject.SetActive(false);
         if (Proxy is { } proxy) proxy.CurrTagType = tab;
         m_view?.ShowTab(tab);
+        if (tab == BattlePassTagType.eu_Mission) m_MissionRebuild = true;
         Refresh();
     }
 
@@ -241,6 +296,14 @@ public sealed class BattlePassMainMediator : BaseMediator
             interact.LastPlayAnimBattlePassLevelUnlock = pass.Level;
         }
         if (m_view.lab_Title != null) m_view.lab_Title.text = Tools_QZ.TextUtil.GetResTextOr(ev.EventName, "Zelkon Pass");
+        string describe = Tools_QZ.TextUtil.GetResTextOr(ev.EventDescribe, "");
+        if (m_view.lab_Des != null) m_view.lab_Des.text = describe;
+        if (m_view.bubble is { } tip)
+        {
+            tip.gameObject.SetActive(describe.Length > 0);
+            tip.SetStringID(ev.EventDescribe);
+            tip.SetTextExtra(id => Tools_QZ.TextUtil.GetResTextOr(id, ""));
+        }
         if (m_view.lab_Season != null)
             m_view.lab_Season.text = BattlePassEventDataMgr.GetShownSeason(ev) is int season
                 ? TextTemplate.Fill(Tools_QZ.TextUtil.GetResTextOr(SeasonTextId, "Season {0}"), season.ToString(inv)) : "";
@@ -355,20 +418,37 @@ public sealed class BattlePassMainMediator : BaseMediator
     /// <summary>A mission tab's click: the tab shows its missions and loses its new mark until its next period.</summary>
     public void SelectMissionTab(int label)
     {
-        if (label == MissionLabel) return;
+        // A tap on the shown tab only sounds.
         GameEntry.Sound?.PlayUISound((int)AudioClipType.Button);
+        if (label == MissionLabel) return;
         GameEntry.Bubble?.CloseBubble(true);
         MissionLabel = label;
+        m_MissionRebuild = true;
         Refresh();
     }
 
+    /// <summary>The shown tab's missions in list order, as taken when the list was last built.</summary>
+    private readonly List<DRBattlePassQuestTable> m_MissionItems = new();
+    /// <summary>The list is built again at the next refresh (a tab shown or chosen), not only refilled.</summary>
+    private bool m_MissionRebuild = true;
+    /// <summary>The shown tab's missions, in list order.</summary>
+    public IReadOnlyList<DRBattlePassQuestTable> MissionItems => m_MissionItems;
+
     private void RefreshMissions(BattlePassSingleData pass, DRBattlePassEventTable ev)
     {
-        if (Mgr<BattlePassQuestDataMgr>() is not { } quests) return;
+        if (Mgr<BattlePassQuestDataMgr>() is not { } quests || m_view?.missionWrap is not { } wrap) return;
+        // A new record of the pass while the list shows: the rows keep their missions and order and draw the new
+        // progress; only a tab the ultra pass adds to is built again, for its bonus.
+        if (!m_MissionRebuild && MissionLabel > 0 && !pass.extra_quest_labels.Contains(MissionLabel))
+        {
+            wrap.RefreshChildData();
+            return;
+        }
+        m_MissionRebuild = false;
         var labels = BattlePassMissionTabs.Labels(quests.GetLabelsOfGroup(ev.QuestGroupId).Count);
         var (width, xs) = BattlePassMissionTabs.Layout(labels.Length);
         if (labels.Length > 0 && Array.IndexOf(labels, MissionLabel) < 0) MissionLabel = labels[0];
-        for (int i = 0; i < Math.Max(labels.Length, m_view!.missionTabs.Count); i++)
+        for (int i = 0; i < Math.Max(labels.Length, m_view.missionTabs.Count); i++)
         {
             if (i >= labels.Length)
             {
@@ -386,32 +466,41 @@ public sealed class BattlePassMainMediator : BaseMediator
         var ultra = Proxy?.getDicBattlePassPurchaseItem(BattlePassPurchaseBPType.ULTRA_BATTLE_PASS);
         var (buy, bottom, top, tip) = BattlePassMissionTabs.UltraBanner(ultra?.ExtraQuestBonus, MissionLabel);
         m_view.SetUltraBanner(buy, bottom, top, tip);
-        m_MissionEnd = BattlePassMissionTabs.EndTime(pass, MissionLabel);
-        m_MissionTimeEnd = false;
-        m_NextMissionTick = 0f;
-        MarkMissionTabs(pass, MissionLabel);
 
+        m_MissionItems.Clear();
         var ids = BattlePassMissionTabs.MissionIds(pass, MissionLabel, quests, ev.QuestGroupId);
         var rows = new List<DRBattlePassQuestTable>();
+        // The server's ids in their order (an id given twice lists twice), ids the table lacks left out.
         foreach (int id in ids)
         {
             if (rows.Count >= BattlePassMainView.MaxMissions) break;
-            if (quests.GetBattlePassQuestDataById(id) is { } quest && !rows.Contains(quest)) rows.Add(quest);
+            if (quests.GetBattlePassQuestDataById(id) is { } quest) rows.Add(quest);
         }
-        var ordered = BattlePassMissionTabs.Order(rows, q => BattlePassMissionTabs.IsComplete(q, pass.GetBattlePassQuestById(q.Id)));
-        int shown = 0;
-        foreach (var quest in ordered)
+        // A tab none of whose missions the table knows lists nothing; its countdown and marks stay as they were.
+        if (rows.Count > 0)
         {
-            var stats = pass.GetBattlePassQuestById(quest.Id);
-            var item = m_view.MissionAt(shown++, row => ButtonBase.SetClickEvent(row.btn_Go.transform, _ => GoTo(row), ButtonBase.TweenType.TweenScale_Self));
-            item.gameObject.SetActive(true);
-            item.quest = quest;
-            item.Fill(Describe(quest), stats, m_MissionTimeEnd, Bonus(pass, MissionLabel), TargetOpen);
+            m_MissionEnd = BattlePassMissionTabs.EndTime(pass, MissionLabel);
+            MarkMissionTabs(pass, MissionLabel);
+            m_MissionItems.AddRange(BattlePassMissionTabs.Order(rows, q => BattlePassMissionTabs.IsComplete(q, pass.GetBattlePassQuestById(q.Id))));
         }
-        for (int i = shown; i < m_view.missions.Count; i++) m_view.missions[i].gameObject.SetActive(false);
-        // Another tab's rows start from their top.
-        m_view.scroll_Missions?.ResetPosition();
+        // Row k shows mission k; every build shows the list from its top.
+        wrap.onInitializeItem = OnInitializeMission;
+        wrap.Init(1 - m_MissionItems.Count, 0);
+        if (rows.Count == 0) return;
+        m_MissionTimeEnd = false;
+        m_NextMissionTick = 0f;
         UpdateMissionTime();
+    }
+
+    /// <summary>Fills a mission row for the place it scrolled to (0 at the top, negative below).</summary>
+    private void OnInitializeMission(GameObject go, int wrapIndex, int realIndex)
+    {
+        int k = Math.Abs(realIndex);
+        go.name = k.ToString(CultureInfo.InvariantCulture);
+        if (k >= m_MissionItems.Count || Proxy?.CurrBattlePassData is not { } pass || m_view?.MissionOf(go) is not { } row) return;
+        var quest = m_MissionItems[k];
+        row.quest = quest;
+        row.Fill(Describe(quest), pass.GetBattlePassQuestById(quest.Id), m_MissionTimeEnd, Bonus(pass, MissionLabel), TargetOpen);
     }
 
     /// <summary>
@@ -468,10 +557,7 @@ public sealed class BattlePassMainMediator : BaseMediator
             m_MissionTimeEnd = true;
             label.color = VarConst.ActTimeColor_Finish;
             // The tab's period is over: its rows are drawn once more as ended.
-            if (Proxy?.CurrBattlePassData is { } ended)
-                foreach (var row in m_view.missions)
-                    if (row.gameObject.activeSelf && row.quest is { } quest)
-                        row.Fill(Describe(quest), ended.GetBattlePassQuestById(quest.Id), true, Bonus(ended, MissionLabel), TargetOpen);
+            m_view.missionWrap?.RefreshChildData();
         }
         else label.color = VarConst.ActTimeColor_EndIn;
     }
@@ -589,7 +675,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         var host = JumpHost(row.btn_Go.transform);
         Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
         {
-            Row = Game.lobby.quests.SaveActivityQuestData.Of(quest), EventItem = null, Host = host, KnockoutId = CurrentKnockoutId(ServerTimeMil()),
+            Row = BattlePassMissionTabs.GoToRow(quest), EventItem = null, Host = host, KnockoutId = CurrentKnockoutId(ServerTimeMil()),
             MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true,
             Leave = CloseForm,
             ReturnRecord = pass,
@@ -724,10 +810,27 @@ public sealed class BattlePassMainMediator : BaseMediator
             window.gameObject.SetActive(false);
             return;
         }
+        CloseSelf();
+    }
+
+    /// <summary>The player's close (the close button or Escape): ignored while an animation runs.</summary>
+    public void CloseSelf()
+    {
         if (!isEnableClose) return;
+        isSelfClose = true;
         CloseForm();
         EnableClose(false);
     }
 
-    private void CloseForm() => ngui_Form?.Close(-1);
+    public override void OnClose(bool isShutdown, object? userData)
+    {
+        base.OnClose(isShutdown, userData);
+        if (isSelfClose && !isShutdown) SendNotification(Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD);
+        isSelfClose = false;
+    }
+
+    /// <summary>Closes the form; a test watches it instead.</summary>
+    public Action CloseScreen { get; set; }
+
+    private void CloseForm() => CloseScreen();
 }

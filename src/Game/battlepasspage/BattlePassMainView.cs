@@ -12,17 +12,20 @@ namespace Game.battlepasspage;
 /// The battle pass form's widgets: the shade, the window with the pass title and season, the level medal with the
 /// token bar, the reward and mission tabs, the reward track (a clipped vertical recycling list of level rows, each
 /// with its free reward and up to three advanced ones, and the next key level's reward pinned beside it), the
-/// mission list, and the buy-level, claim-all and close buttons. The mission rows are made on demand and kept.
+/// mission list (a clipped vertical recycling list over a few rows, however many missions a tab holds), and the
+/// buy-level, claim-all and close buttons.
 /// </summary>
 public sealed class BattlePassMainView : BaseView
 {
     public const string MediatorName = "Zezezad.BattlePassMainMediator";
     public const int WindowWidth = 1640, WindowHeight = 960, TrackWidth = 1420, TrackHeight = 520, BarWidth = 560;
-    /// <summary>Levels and missions drawn at most; a table or snapshot beyond it is cut there.</summary>
-    public const int MaxNodes = 200, MaxMissions = 30;
+    /// <summary>Levels and missions listed at most; a table or snapshot beyond it is cut there.</summary>
+    public const int MaxNodes = 200, MaxMissions = 200;
 
     public UISprite? tex_Window;
-    public UILabel? lab_Title, lab_Season, lab_Level, lab_Tokens;
+    public UILabel? lab_Title, lab_Season, lab_Des, lab_Level, lab_Tokens;
+    /// <summary>The tip with the pass's description.</summary>
+    public Game.catalog.BubblePoint? bubble;
     public UISprite? bar_Fill;
     public Transform? btn_Close, btn_TabReward, btn_TabMission, btn_BuyLevel, btn_ClaimAll, btn_UnlockTop;
     public UISprite? tab_Reward, tab_Mission;
@@ -38,7 +41,10 @@ public sealed class BattlePassMainView : BaseView
     /// <summary>The row that shows a level now, or none while it is out of view.</summary>
     public BattlePassRewardNode? RowOfLevel(int level) =>
         nodes.FirstOrDefault(n => n.gameObject.activeInHierarchy && n.tRewardNode is { } c && c.gameObject.activeSelf && n.level == level && n.CurrRewardLevel == level);
+    /// <summary>The mission list's rows (its pool, in pool order): each shows the mission of the place it scrolled to.</summary>
     public readonly List<BattlePassQuestItem> missions = new();
+    /// <summary>The mission list's recycling content under the scroll view.</summary>
+    public UIWrapContentEx? missionWrap;
     public UISlider? sl_Progress;
     /// <summary>The mission tab's red dot: a mission tab the player has not opened since its missions were drawn.</summary>
     public UISprite? rewardMissionRedPoint;
@@ -47,7 +53,7 @@ public sealed class BattlePassMainView : BaseView
     public readonly List<BattlePassMarkBtn> missionTabs = new();
     /// <summary>The mission rows' parent, hidden while the pass has not started.</summary>
     public Transform? missionList;
-    /// <summary>The mission rows' clipped window and its vertical scroll: a season can list up to 30 rows.</summary>
+    /// <summary>The mission rows' clipped window and its vertical scroll.</summary>
     public UIPanel? panel_Missions;
     public UIScrollView? scroll_Missions;
     /// <summary>The ultra-only banner under the missions, with the buy button that names the ultra pass's bonus.</summary>
@@ -67,6 +73,9 @@ public sealed class BattlePassMainView : BaseView
     public UISprite? rewardRedPoint;
     /// <summary>The input blocker over the whole screen while an animation runs, in a panel of its own above the form.</summary>
     public UIPanel? StopPanel;
+    /// <summary>The bottom strip's backdrop and its panel (above the track's list).</summary>
+    public UISprite? icon_BottomBack;
+    public UIPanel? panel_Bottom;
     public UIWidget? icon_Stop;
 
     public const string MissionTipTextId = "zelkonpass_missions_tips";
@@ -123,6 +132,18 @@ public sealed class BattlePassMainView : BaseView
         lab_Title.style = UITypeScale.Heading.Name;
         lab_Season = CardArt.Label(w, "Lab_Season", 400, 50, 32, 4, new Vector3(-560, 370, 0));
         lab_Season.style = UITypeScale.Body.Name;
+        // The pass's description between the season and the countdown, its whole text in the tip beside it.
+        lab_Des = CardArt.Label(w, "Lab_Des", 500, 64, 24, 4, new Vector3(-95, 370, 0));
+        lab_Des.style = UITypeScale.Body.Name;
+        lab_Des.maxLines = 2;
+        var info = CardArt.Sprite(w, "BubbleClick", CardArt.CommonAtlas, "UI_common_badge_blue", 44, 44, 4, new Vector3(190, 370, 0), true);
+        var infoMark = CardArt.Label(info.transform, "Lab_Q", 40, 40, 30, 5, Vector3.Zero);
+        infoMark.style = UITypeScale.Button.Name;
+        infoMark.text = "?";
+        info.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
+        bubble = info.gameObject.AddComponent<Game.catalog.BubblePoint>();
+        bubble.bubbleDir = Game.catalog.BubbleDir.Dir_Bottom;
+        bubble.bubbleWidth = 460;
 
         var close = CardArt.Sprite(w, "Btn_Close", CardArt.CommonAtlas, "UI_common_btn_red", 100, 100, 6, new Vector3(WindowWidth / 2 - 30, WindowHeight / 2 - 30, 0), true);
         CardArt.Label(close.transform, "Lab_X", 80, 80, 56, 7, Vector3.Zero).text = "X";
@@ -224,8 +245,24 @@ public sealed class BattlePassMainView : BaseView
         panel_Missions.clipping = UIPanel.Clipping.SoftClip;
         scroll_Missions = rows.AddComponent<UIScrollView>();
         scroll_Missions.movement = UIScrollView.Movement.Vertical;
+        scroll_Missions.scrollWheelFactor = BattlePassQuestItem.Step;
         missionList = rows.transform;
         ClipMissions(MissionBottom + 20f);
+        // The rows' pool: the tallest window's rows and two that wrap round as the list scrolls.
+        var content = new GameObject(world, "View", rows.transform);
+        content.transform.localPosition = new Vector3(60, 110, 0);
+        for (int i = 0; i < MissionPool; i++)
+        {
+            var item = BattlePassQuestItem.Build(content.transform, "Mission" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+            item.gameObject.transform.localPosition = new Vector3(0, -i * BattlePassQuestItem.Step, 0);
+            // The row's card takes the drag between its label, bar and button.
+            item.back.gameObject.AddComponent<BoxCollider>().size = new Vector2(BattlePassQuestItem.Width, BattlePassQuestItem.Height);
+            DragsScroll(item.gameObject, scroll_Missions);
+            item.gameObject.SetActive(false);
+            missions.Add(item);
+        }
+        missionWrap = content.AddComponent<UIWrapContentEx>();
+        missionWrap.itemSize = BattlePassQuestItem.Step;
         lab_startintips = CardArt.Label(missionPanel, "LabT_activity_startintips", 1000, 80, 40, 5, new Vector3(60, 0, 0));
         lab_startintips.style = UITypeScale.Heading.Name;
         lab_startintips.gameObject.SetActive(false);
@@ -239,8 +276,15 @@ public sealed class BattlePassMainView : BaseView
         SetUltraBanner(false, BattlePassMissionTabs.UltraPlainBottom, BattlePassMissionTabs.UltraPlainTop, "");
         m.SetActive(false);
 
-        (btn_BuyLevel, lab_BuyLevel) = Button(w, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
-        (btn_ClaimAll, lab_ClaimAll) = Button(w, "Btn_ClaimAll", "UI_common_btn_green", new Vector3(300, -WindowHeight / 2 + 70, 0));
+        // The bottom strip: its backdrop, and the reward tab's buttons standing on it, in a panel of their own.
+        var bottom = new GameObject(world, "BottomPanel", w);
+        panel_Bottom = bottom.AddComponent<UIPanel>();
+        panel_Bottom.depth = 4;
+        icon_BottomBack = CardArt.Sprite(bottom.transform, "Icon_BottomBack", CardArt.CommonAtlas, "UI_common_panel_inner", WindowWidth - 60, RewardBottomTop, 1, Vector3.Zero, true);
+        icon_BottomBack.pivot = new Vector2(0.5f, 0f);
+        icon_BottomBack.transform.localPosition = new Vector3(0, -WindowHeight / 2 + 16, 0);
+        (btn_BuyLevel, lab_BuyLevel) = Button(bottom.transform, "Btn_BuyLevel", "UI_common_btn_blue", new Vector3(-300, -WindowHeight / 2 + 70, 0));
+        (btn_ClaimAll, lab_ClaimAll) = Button(bottom.transform, "Btn_ClaimAll", "UI_common_btn_green", new Vector3(300, -WindowHeight / 2 + 70, 0));
         lab_ClaimAll.text = Game.util.Tools_QZ.TextUtil.GetResTextOr(BattlePassMainMediator.ClaimAllTextId, "Claim all");
         extraNode = Game.util.Tools_QZ.CheckChild(trackPanel.transform, "BattlePassExtraNode")?.gameObject.GetComponent<BattlePassExtraRewrdNode>();
         unlockWindow = BattlePassUnlockWindow.Build(t);
@@ -275,20 +319,11 @@ public sealed class BattlePassMainView : BaseView
         return (s.transform, l);
     }
 
-    /// <summary>The mission row of a list position (0-based), made when the list has fewer.</summary>
-    public BattlePassQuestItem MissionAt(int index, Action<BattlePassQuestItem> onNew)
-    {
-        while (missions.Count <= index && missionList != null)
-        {
-            var item = BattlePassQuestItem.Build(missionList, "Mission" + missions.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), missions.Count);
-            // The row's card takes the drag between its label, bar and button.
-            item.back.gameObject.AddComponent<BoxCollider>().size = new Vector2(BattlePassQuestItem.Width, BattlePassQuestItem.Height);
-            DragsScroll(item.gameObject, scroll_Missions);
-            missions.Add(item);
-            onNew(item);
-        }
-        return missions[index];
-    }
+    /// <summary>The rows in the mission list's pool: the tallest mission window (no ultra banner) holds five in part.</summary>
+    public const int MissionPool = (int)((MissionTop - (MissionBottom + 20f)) / BattlePassQuestItem.Step) + 2;
+
+    /// <summary>The pool's row drawn by a list object, or none for another object.</summary>
+    public BattlePassQuestItem? MissionOf(GameObject go) => missions.FirstOrDefault(m => m.gameObject == go);
 
     /// <summary>The mission tab of a row position, made when the row has fewer.</summary>
     public BattlePassMarkBtn MissionTabAt(int index, Action<BattlePassMarkBtn> onNew)
@@ -302,9 +337,13 @@ public sealed class BattlePassMainView : BaseView
         return missionTabs[index];
     }
 
-    /// <summary>Shows one tab's panel and lights its tab.</summary>
+    /// <summary>The bottom backdrop's top above the window's bottom edge: higher under the reward tab's buttons.</summary>
+    public const int RewardBottomTop = 166, MissionBottomTop = 138;
+
+    /// <summary>Shows one tab's panel and lights its tab; the bottom backdrop takes the tab's height.</summary>
     public void ShowTab(BattlePassTagType tab)
     {
+        if (icon_BottomBack != null) icon_BottomBack.height = tab == BattlePassTagType.eu_Mission ? MissionBottomTop : RewardBottomTop;
         rewardPanel?.gameObject.SetActive(tab != BattlePassTagType.eu_Mission);
         missionPanel?.gameObject.SetActive(tab == BattlePassTagType.eu_Mission);
         btn_BuyLevel?.gameObject.SetActive(tab != BattlePassTagType.eu_Mission);

@@ -62,6 +62,27 @@ public static class BattlePassMissionTabs
         return quests.GetLabel(questGroupId, label)?.QuestIds ?? (IReadOnlyList<int>)Array.Empty<int>();
     }
 
+    /// <summary>
+    /// A mission's row as the go-to reads it. The pass's columns may name a restriction, resource, source or count type
+    /// by its value's number as well as by its name; the go-to reads names, so a number is written as its name here.
+    /// Where the button leads stays a name only: a number there leads nowhere.
+    /// </summary>
+    public static Game.lobby.quests.SaveActivityQuestData GoToRow(DRBattlePassQuestTable quest)
+    {
+        var row = Game.lobby.quests.SaveActivityQuestData.Of(quest);
+        row.Restrictions1 = NameOf<EventQuestLimiteType>(row.Restrictions1);
+        row.Restrictions2 = NameOf<EventQuestLimiteType>(row.Restrictions2);
+        row.ResourceType = NameOf<EventQuestReSourceType>(row.ResourceType);
+        row.Source = NameOf<EventQuestSourceType>(row.Source);
+        row.QuestCompleteType = NameOf<QuestCompleteType>(row.QuestCompleteType);
+        return row;
+    }
+
+    private static string NameOf<T>(string text) where T : struct, Enum =>
+        !QuestEnumNames.TryParse<T>(text, out _)
+        && int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n)
+        && Enum.IsDefined(typeof(T), n) ? Enum.GetName(typeof(T), n) ?? text : text;
+
     /// <summary>Whether a mission is complete: the streak length for a winning-streak count, the quest amount otherwise.</summary>
     public static bool IsComplete(DRBattlePassQuestTable quest, BattlePassItemStats? stats) =>
         BattlePassQuestDataMgr.IsQuestArrived(quest, stats?.quest_fin_count ?? 0, stats?.stats_sum ?? 0f);

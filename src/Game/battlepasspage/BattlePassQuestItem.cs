@@ -90,9 +90,7 @@ public sealed class BattlePassQuestItem
     public static (int Done, int Target) Progress(DRBattlePassQuestTable quest, BattlePassItemStats? stats)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        bool streak = QuestEnumNames.TryParse<QuestCompleteType>(quest.QuestCompleteType, out var type) && type == QuestCompleteType.Number
-            && quest.QuestAmount <= 99_999 && quest.Restrictions1Value.Count > 0
-            && QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak;
+        bool streak = BattlePassQuestDataMgr.IsStreakByNumber(quest) && quest.QuestAmount <= 99_999 && quest.Restrictions1Value.Count > 0;
         return streak ? ((int)(stats?.stats_sum ?? 0f), (int)quest.Restrictions1Value[0]) : (stats?.quest_fin_count ?? 0, quest.QuestAmount);
     }
 

@@ -154,7 +154,10 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != row?.TextNameId ? name : kind);
         // The pass is its own picture: the kind's emblem, not a reward cell.
         CardArt.SetSprite(tex_BattlePass, "BattlePass", row?.BPType == 2 ? "UI_icon_battlepass_1" : "UI_icon_battlepass_2");
-        SetOffersItemsInfo(new List<RewardItemData>());
+        // The ornament the pass kind comes with (the purchase row's decoration; -1 names none) stands in the reward cell.
+        var ornament = new List<RewardItemData>();
+        if (row != null && row.DecorationId > 0) ornament.Add(new RewardItemData((int)RewardType.ornament, row.DecorationId, 1, -1));
+        SetOffersItemsInfo(ornament);
         string? badge = row == null ? null : ShopOffsersDataMgr.GetDiscountText(row.DiscountType, row.DiscountValue);
         icon_Dis?.gameObject.SetActive(badge != null);
         PlaceName();

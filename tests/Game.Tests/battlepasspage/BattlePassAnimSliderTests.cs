@@ -77,6 +77,8 @@ public sealed class BattlePassAnimSliderTests : IDisposable
         { 150, 250, false, "3", "50/150", new[] { "3", "4" }, 1, "0/200", 0f },
         // The opening animation fills the first level once from below it.
         { 0, 120, true, "1", "0/100", new[] { "1", "2", "3" }, 2, "20/150", 20f / 150f },
+        // Thirty streak steps gained at once: only the last ten levels are replayed, from the start of the first of them.
+        { 700, 2210, false, "26", "0/50", new[] { "26", "27", "28", "29", "30", "31", "32", "33", "34", "35", "36" }, 10, "10/50", 0.2f },
     };
 
     [Theory]

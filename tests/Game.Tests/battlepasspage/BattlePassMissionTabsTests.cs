@@ -74,17 +74,31 @@ public sealed class BattlePassMissionTabsTests
     }
 
     [Theory]
-    [InlineData("Number", 2f, 0, true)]      // a streak of 2.9 needs 2
-    [InlineData("Number", 1.9f, 0, false)]
-    [InlineData("Frequency", 5f, 2, false)]   // another count type is judged by the quest amount (3)
-    [InlineData("Frequency", 0f, 3, true)]
-    public void A_winning_streak_mission_is_complete_at_its_truncated_length(string completeType, float streak, int count, bool complete)
+    [InlineData("WinningStreak", "Number", 2f, 0, true)]      // a streak of 2.9 needs 2
+    [InlineData("WinningStreak", "Number", 1.9f, 0, false)]
+    [InlineData("WinningStreak", "Frequency", 5f, 2, false)]   // another count type is judged by the quest amount (3)
+    [InlineData("WinningStreak", "Frequency", 0f, 3, true)]
+    [InlineData("4", "2", 2f, 0, true)]                        // the columns may name a value by its number
+    [InlineData("winningstreak", "Number", 2f, 0, false)]      // names are case-sensitive: no restriction, the amount counts
+    [InlineData("99", "Number", 2f, 0, false)]                 // a number of no value: no restriction
+    public void A_winning_streak_mission_is_complete_at_its_truncated_length(string limit, string completeType, float streak, int count, bool complete)
     {
         using var kit = FeatureTables.Load(false, (name, text) => name != "BattlePassQuestTable" ? text
-            : FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(text, 2, "Restrictions1", "WinningStreak"), 2, "Restrictions1Value", "2.9"), 2, "QuestCompleteType", completeType));
+            : FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(text, 2, "Restrictions1", limit), 2, "Restrictions1Value", "2.9"), 2, "QuestCompleteType", completeType));
         kit.Data.LoadAllData();
         var quest = kit.Data.GetData<BattlePassQuestDataMgr>()!.GetQuestData(2)!;
         var stats = new Game.player.BattlePassItemStats(new Game.protocol.CCEventItemStats { QuestId = 2, QuestFinCount = count, StatsSum = streak });
         Assert.Equal(complete, BattlePassMissionTabs.IsComplete(quest, stats));
+    }
+
+    [Fact]
+    public void The_go_to_reads_a_restriction_resource_or_source_given_by_number_as_its_name_and_a_numbered_target_as_none()
+    {
+        using var kit = FeatureTables.Load(false, (name, text) => name != "BattlePassQuestTable" ? text
+            : FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(FeatureTables.WithCell(
+                text, 2, "Restrictions1", "1"), 2, "Restrictions2", "12"), 2, "ResourceType", "2"), 2, "Source", "Upgrade"), 2, "JumpToPosition", "3"));
+        kit.Data.LoadAllData();
+        var row = BattlePassMissionTabs.GoToRow(kit.Data.GetData<BattlePassQuestDataMgr>()!.GetQuestData(2)!);
+        Assert.Equal(("FishId", "LicensePerks", "Lure", "Upgrade", "3"), (row.Restrictions1, row.Restrictions2, row.ResourceType, row.Source, row.JumpToPosition));
     }
 }

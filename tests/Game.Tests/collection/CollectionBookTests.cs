@@ -128,6 +128,18 @@ public sealed class CollectionBookTests
         Assert.Equal(star, kit.Mgr<CollectionStarsRewardsDataMgr>().GetGuideStar(claimed, fishery));
     }
 
+    [Theory]
+    // Milestones of the sample fishery 1 at 10, 20 and 36 stars: the next one to claim and the claimed one below it.
+    [InlineData(new[] { 10 }, 20, 10)]
+    [InlineData(new[] { 10, 20, 36 }, -1, 36)]
+    [InlineData(null, 10, 0)]
+    [InlineData(new[] { 20 }, 10, 0)]
+    public void The_progress_runs_from_the_last_claimed_milestone_to_the_next(int[]? claimed, int target, int before)
+    {
+        using var kit = TableKit.WithSamples();
+        Assert.Equal((target, before), (kit.Mgr<CollectionStarsRewardsDataMgr>().GetPartOfProgressStar(claimed, 1, out int b), b));
+    }
+
     [Fact]
     public void A_claim_names_the_player_the_kind_the_id_and_the_stars()
     {

@@ -268,6 +268,30 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.StartsWith(Game.util.Tools_QZ.TextUtil.GetResTextOr("activity_endin", "Ends in") + " ", card.GetRemaingTime(3_600_000));
     }
 
+    [Theory]
+    [InlineData(1, null)]    // the advanced kind names no ornament (-1)
+    [InlineData(2, 7003L)]   // the ultra kind comes with its badge
+    public void A_pass_card_shows_the_ornament_its_kind_comes_with(int purchaseRow, long? ornament)
+    {
+        // The sample purchase table, which the shop page's own tables lack.
+        var tables = Game.core.GameEntry.DataTable!;
+        Game.devtools.CardGalleryFixture.Read<Game.tables.battlepass.DRBattlePassPurchaseTable>(tables, ResourceComponent.FindContentRoot(AppContext.BaseDirectory), "BattlePassPurchaseTable");
+        Game.devtools.CardGalleryFixture.AddManagers(Game.core.GameEntry.Data!, new Game.tables.battlepass.BattlePassPurchaseDataMgr());
+        var pass = ShopItemInfo.Create((int)ShopLabelType.BattlePass, ShopType.BattlePass, 1, purchaseRow, "bp-1", 0, ShopBuyType.SpecialSale,
+            ActivityType.BattlePass, null, false, true, 1);
+        Catalogue.GetBattlePassShopItemInfo.Add(pass);
+        m_Shop.UpdateAllShopInfo();
+        var card = Assert.IsType<ShopSpecialSaleCard>(Assert.Single(View.dicItemParts[(int)ShopLabelType.BattlePass].shopItemNodes));
+        var shown = card.shopItemList.Where(c => c.Cell.gameObject.activeSelf).Select(c => c.Cell.data).ToList();
+        if (ornament is not { } id)
+        {
+            Assert.Empty(shown);
+            return;
+        }
+        var cell = Assert.Single(shown);
+        Assert.Equal(((int)Game.util.RewardType.ornament, id), (cell!.rewardType, cell.rewardId));
+    }
+
     [Fact]
     public void A_lifted_card_flies_up_raised_over_the_page_and_lands_back_in_its_place()
     {

@@ -16,4 +16,14 @@ public static class QuestEnumNames
         value = Enum.Parse<T>(name, false);
         return true;
     }
+
+    /// <summary>The value of an exact name or of a whole number that is one of the values, or <paramref name="fallback"/>.</summary>
+    public static T ParseNameOrNumber<T>(string? text, T fallback) where T : struct, Enum
+    {
+        if (TryParse<T>(text, out var v)) return v;
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n)
+            && Enum.IsDefined(typeof(T), n))
+            return (T)Enum.ToObject(typeof(T), n);
+        return fallback;
+    }
 }

@@ -39,10 +39,12 @@ public sealed class BattlePassLevelDataMgr : RowsDataMgr<DRBattlePassLevelTable>
         return levels.Count == 0 ? null : levels[^1];
     }
 
-    /// <summary>Tokens between the first and the second level of a group; 0 for a group of fewer than two levels.</summary>
+    /// <summary>Tokens one level takes in a group: those between its first and second level; a level's usual 100 for
+    /// a group the table lacks, 0 for a group of one level.</summary>
     public int GetPreLevelNeedTokenNum(int levelGroupId)
     {
         var levels = GetLevelsOfGroup(levelGroupId);
+        if (levels.Count == 0) return 100;
         return levels.Count < 2 ? 0 : Math.Max(0, levels[1].MinToken - levels[0].MinToken);
     }
 

@@ -35,10 +35,13 @@ public sealed class BattlePassQuestDataMgr : QuestGroupsDataMgr<DRBattlePassQues
         return quest.Restrictions1Value.Count > 0 ? (int)quest.Restrictions1Value[0] : 0;
     }
 
-    /// <summary>A winning-streak mission that counts by number: its target is the streak length, not the quest amount.</summary>
-    private static bool IsStreakByNumber(DRBattlePassQuestTable quest) =>
-        QuestEnumNames.Parse(quest.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
-        && QuestEnumNames.Parse(quest.QuestCompleteType, QuestCompleteType.MaxNumber) == QuestCompleteType.Number;
+    /// <summary>
+    /// A winning-streak mission that counts by number: its target is the streak length, not the quest amount. Both
+    /// columns take a value's name or its number.
+    /// </summary>
+    public static bool IsStreakByNumber(DRBattlePassQuestTable quest) =>
+        QuestEnumNames.ParseNameOrNumber(quest.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak
+        && QuestEnumNames.ParseNameOrNumber(quest.QuestCompleteType, QuestCompleteType.MaxNumber) == QuestCompleteType.Number;
 
     /// <summary>Whether a mission is complete: its streak statistic or its counter has reached its target.</summary>
     public static bool IsQuestArrived(DRBattlePassQuestTable quest, int finCount, float statsSum)

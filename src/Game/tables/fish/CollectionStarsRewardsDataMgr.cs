@@ -65,15 +65,21 @@ public sealed class CollectionStarsRewardsDataMgr : IdRowDataMgr<DRCollectionSta
     /// <summary>
     /// The stars of a fishery's next milestone not claimed yet, walking its milestones by stars; -1 when every
     /// milestone is claimed or the fishery has none. <paramref name="beforeStars"/> gets the largest claimed milestone
-    /// below it, 0 when none is.
+    /// below it, 0 when none is (the last milestone when all are claimed).
     /// </summary>
     public int GetPartOfProgressStar(IReadOnlyCollection<int>? rewardedStars, int fisheryID, out int beforeStars)
     {
         beforeStars = 0;
         int next = int.MaxValue;
-        foreach (var row in GetStarRewardsByFisheryID(fisheryID))
+        var milestones = GetStarRewardsByFisheryID(fisheryID);
+        foreach (var row in milestones)
             if ((rewardedStars == null || !rewardedStars.Contains(row.StarsAmount)) && row.StarsAmount < next) next = row.StarsAmount;
-        if (next == int.MaxValue) return -1;
+        if (next == int.MaxValue)
+        {
+            // Every milestone claimed: the bar stands full on the last one.
+            if (milestones.Count > 0) beforeStars = milestones[^1].StarsAmount;
+            return -1;
+        }
         if (rewardedStars != null)
             foreach (int claimed in rewardedStars)
                 if (claimed < next && claimed > beforeStars) beforeStars = claimed;

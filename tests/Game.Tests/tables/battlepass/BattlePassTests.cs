@@ -61,6 +61,8 @@ public sealed class BattlePassTests
         Assert.Equal(20f / 150f, BattlePassLevelDataMgr.GetLevelProgress(level2, 120), 5);
         Assert.Equal(0f, BattlePassLevelDataMgr.GetLevelProgress(level2, 10));
         Assert.Equal(1f, BattlePassLevelDataMgr.GetLevelProgress(level2, 9999));
+        // One level's tokens: the first level's span; a group the table lacks takes a level's usual 100.
+        Assert.Equal((100, 100), (levels.GetPreLevelNeedTokenNum(1), levels.GetPreLevelNeedTokenNum(99)));
 
         var streak = rewards.GetStreakReward(3)!;
         Assert.Equal(7, streak.Id);

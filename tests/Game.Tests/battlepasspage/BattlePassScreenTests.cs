@@ -1,0 +1,211 @@
+using System.Globalization;
+using Engine.Platform;
+using Engine.Scene;
+using Game.battlepass;
+using Game.battlepasspage;
+using Game.protocol;
+using Game.Tests.core;
+using Game.Tests.player;
+using Game.Tests.tables;
+using Mvc;
+using Widgets;
+
+namespace Game.Tests.battlepasspage;
+
+/// <summary>
+/// The pass screen headless. Its mission list: a daily tab of twelve missions drawn through the pool of a few recycled rows,
+/// each row showing the mission of its own place as the wheel scrolls; a new record of the pass refilling the rows
+/// in place (order and place kept); a tab chosen again building the list anew from its top; a tab whose ids match
+/// no mission showing no row. The bottom backdrop's height per tab. Its
+/// closes: the player's close asks the lobby to check for rewards, a pass dropped from the store closes it without.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class BattlePassScreenTests : IDisposable
+{
+    private sealed class TestFacade : Facade
+    {
+        private readonly Facade? m_Previous = Instance;
+        public TestFacade() => Instance = this;
+        public void Restore() { if (ReferenceEquals(Instance, this)) Instance = m_Previous; }
+    }
+
+    /// <summary>Counts the lobby's reward checks asked for.</summary>
+    private sealed class RewardCheckWatch : Mediator
+    {
+        public int Asked;
+        public RewardCheckWatch() : base("RewardCheckWatch") { }
+        public override IList<string> ListNotificationInterests() => new[] { Game.core.Constant.ViewMessage.MSG_CHECK_ACTIVITY_REWARD };
+        public override void HandleNotification(INotification notification) => Asked++;
+    }
+
+    // Eleven catch missions (sample mission 1 and ten copies of it) and the sample's duel mission: the duel lists last.
+    private static readonly int[] Daily = new[] { 1 }.Concat(Enumerable.Range(101, 10)).Append(2).ToArray();
+
+    private readonly TestFacade m_Facade = new();
+    private readonly StoreFixture m_Store = new();
+    private readonly TableKit m_Kit;
+    private readonly World m_World = new() { Platform = new NullPlatform(720, 1280) };
+    private readonly BattlePassMainMediator m_Screen;
+    private readonly BattlePassMainView m_View;
+    private readonly RewardCheckWatch m_Watch = new();
+    private int m_Closed;
+
+    public BattlePassScreenTests()
+    {
+        m_Kit = FeatureTables.Load(false, (name, text) => name == "BattlePassQuestTable" ? WithCopies(text) : text);
+        m_Kit.Data.LoadAllData();
+        m_Facade.RegisterProxy(new BattlePassProxy { Tables = () => m_Kit.Data, Store = () => m_Store.Store });
+        Apply(new CCEventItemStats());
+        var root = new GameObject(m_World, "UI Root").AddComponent<UIRoot>();
+        var form = new GameObject(m_World, "Form", root.transform);
+        form.AddComponent<UIPanel>();
+        var view = new GameObject(m_World, "View", form.transform);
+        m_View = view.AddComponent<BattlePassMainView>();
+        m_Screen = new BattlePassMainMediator(view) { ServerTimeMil = () => 10_000L, Settings = () => null, IsTopForm = () => false, CloseScreen = () => m_Closed++ };
+        m_Facade.RegisterMediator(m_Watch);
+        m_Screen.OnInit(null, null);
+        m_Screen.OnOpen(new OpenBattlePassFormData(Pass(), BattlePassTagType.eu_Mission, 1, false));
+        m_World.Update(1 / 60.0);
+    }
+
+    public void Dispose()
+    {
+        m_Facade.Restore();
+        m_Kit.Dispose();
+        m_Store.Dispose();
+    }
+
+    /// <summary>The sample mission table with ten copies of its first (daily) mission, ids 101 to 110.</summary>
+    private static string WithCopies(string text)
+    {
+        var lines = text.Split('\n').ToList();
+        string first = lines.First(l => l.Split('\t') is { Length: > 2 } c && c[0] == "" && c[1] == "1");
+        int at = lines.IndexOf(first) + 1;
+        foreach (int id in Enumerable.Range(101, 10).Reverse())
+        {
+            var cells = first.Split('\t');
+            cells[1] = id.ToString(CultureInfo.InvariantCulture);
+            lines.Insert(at, string.Join('\t', cells));
+        }
+        return string.Join('\n', lines);
+    }
+
+    private Game.player.BattlePassSingleData Pass() => m_Store.Store.GetBattlePassDataByID("1_7")!;
+
+    /// <summary>A new record of the pass with one mission's state.</summary>
+    private void Apply(CCEventItemStats stats)
+    {
+        var record = new CCBattlePassSingleData
+        {
+            ActivityId = "1_7", EventScheId = 1, EventId = 1, JoinMil = 1_000, DurEndMil = 900_000_000, DailyGenMil = 5_000,
+            WeeklyGenMil = 5_000, SeasonGenMil = 5_000,
+        };
+        record.DailyGenIds.AddRange(Daily);
+        record.WeeklyGenIds.Add(999);
+        record.SeasonGenIds.Add(4);
+        if (stats.QuestId > 0) record.ItemsStats.Add(stats);
+        var data = new CCBattlePassData();
+        data.NowDatas.Add(record);
+        m_Store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = data } });
+    }
+
+    private List<BattlePassQuestItem> Shown() => m_View.missions.Where(r => r.gameObject.activeSelf).ToList();
+
+    private static int Place(BattlePassQuestItem row) => int.Parse(row.gameObject.name, CultureInfo.InvariantCulture);
+
+    // Each row shown draws the mission of the place its name gives, and no place is shown twice.
+    private void AssertRowsShowTheirPlaces()
+    {
+        var shown = Shown();
+        Assert.Equal(shown.Count, shown.Select(Place).Distinct().Count());
+        Assert.All(shown, r => Assert.Same(m_Screen.MissionItems[Place(r)], r.quest));
+    }
+
+    private void ScrollToBottom()
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            m_View.scroll_Missions!.Scroll(-1f);
+            m_World.Update(1 / 60.0);
+            AssertRowsShowTheirPlaces();
+        }
+    }
+
+    [Fact]
+    public void Twelve_missions_are_reached_by_scrolling_through_the_same_few_rows()
+    {
+        Assert.Equal(Daily.Length, m_Screen.MissionItems.Count);
+        Assert.Equal(2, m_Screen.MissionItems[^1].Id);
+        Assert.Equal(BattlePassMainView.MissionPool, m_View.missions.Count);
+        Assert.True(BattlePassMainView.MissionPool < Daily.Length);
+        Assert.Contains(Shown(), r => Place(r) == 0 && r.quest!.Id == 1);
+        AssertRowsShowTheirPlaces();
+
+        ScrollToBottom();
+        Assert.Contains(Shown(), r => Place(r) == Daily.Length - 1 && r.quest!.Id == 2);
+        Assert.DoesNotContain(Shown(), r => Place(r) == 0);
+        Assert.Equal(BattlePassMainView.MissionPool, m_View.missions.Count);
+    }
+
+    [Fact]
+    public void A_new_record_refills_the_rows_in_place_and_choosing_the_tab_again_orders_the_list_anew_from_its_top()
+    {
+        ScrollToBottom();
+        // Mission 1 complete and the duel half done: the rows keep their missions and place and show the new progress.
+        Apply(new CCEventItemStats { QuestId = 1, QuestFinCount = 5 });
+        m_Screen.Refresh();
+        Assert.Equal(1, m_Screen.MissionItems[0].Id);
+        Apply(new CCEventItemStats { QuestId = 2, QuestFinCount = 2 });
+        m_Screen.Refresh();
+        var duel = Assert.Single(Shown(), r => Place(r) == Daily.Length - 1);
+        Assert.Equal(("2/3", 2), (duel.lab_Progress.text, duel.quest!.Id));
+        AssertRowsShowTheirPlaces();
+
+        // Mission 1 complete: after the season tab and back, it lists last and the list shows its top.
+        Apply(new CCEventItemStats { QuestId = 1, QuestFinCount = 5 });
+        m_Screen.SelectMissionTab(3);
+        Assert.Equal(new[] { 4 }, m_Screen.MissionItems.Select(q => q.Id));
+        m_Screen.SelectMissionTab(1);
+        m_World.Update(1 / 60.0);
+        Assert.Equal(1, m_Screen.MissionItems[^1].Id);
+        Assert.Equal(101, m_Screen.MissionItems[0].Id);
+        Assert.Contains(Shown(), r => Place(r) == 0 && r.quest!.Id == 101);
+        AssertRowsShowTheirPlaces();
+    }
+
+    [Fact]
+    public void A_tab_whose_ids_match_no_mission_shows_no_row()
+    {
+        m_Screen.SelectMissionTab(2);
+        Assert.Empty(m_Screen.MissionItems);
+        Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void The_bottom_backdrop_stands_lower_under_the_missions_than_under_the_reward_buttons()
+    {
+        Assert.Equal(BattlePassMainView.MissionBottomTop, m_View.icon_BottomBack!.height);
+        Assert.False(m_View.btn_ClaimAll!.gameObject.activeSelf);
+        m_Screen.ShowTab(BattlePassTagType.eu_Reward);
+        Assert.Equal(BattlePassMainView.RewardBottomTop, m_View.icon_BottomBack.height);
+        Assert.True(m_View.btn_ClaimAll.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_players_close_asks_the_lobby_to_check_rewards_and_a_pass_dropped_from_the_store_closes_without()
+    {
+        m_Screen.CloseSelf();
+        m_Screen.OnClose(false, null);
+        Assert.Equal((1, 1), (m_Closed, m_Watch.Asked));
+
+        // The next snapshot holds the pass still: the screen stays.
+        m_Screen.EnableClose(true);
+        m_Screen.OnDataUpdate();
+        Assert.Equal(1, m_Closed);
+        // A snapshot without it closes the screen, and the lobby is not asked again.
+        m_Store.Apply(new CCUserData { ActivityData = new CCUserDataActivity { BattlePassData = new CCBattlePassData() } });
+        m_Screen.OnDataUpdate();
+        m_Screen.OnClose(false, null);
+        Assert.Equal((2, 1), (m_Closed, m_Watch.Asked));
+    }
+}
