@@ -12,10 +12,23 @@ namespace Game.catalog;
 /// </summary>
 public static class ChatPicture
 {
+    /// <summary>The picture a picker cell shows for an emoji without an ornament entry or picture of its own.</summary>
+    public const string FallbackPictureId = "UI_Emoji__10";
+
     /// <summary>True when the decoration has a picture row (the widgets were set).</summary>
-    public static bool Show(PlayerDecorationData decoration, UISprite? sprite, UITexture? texture, int maxSide)
+    public static bool Show(PlayerDecorationData decoration, UISprite? sprite, UITexture? texture, int maxSide) =>
+        ShowRow(Game.tables.UIResourcePictures.Row(decoration.Row.IconId), sprite, texture, maxSide);
+
+    /// <summary>
+    /// A picker cell's picture: the decoration's, else the fallback picture, so a cell the player can tap is never
+    /// blank (a chat line, by contrast, shows nothing for such an emoji).
+    /// </summary>
+    public static bool ShowOrFallback(PlayerDecorationData? decoration, UISprite? sprite, UITexture? texture, int maxSide) =>
+        decoration != null && Show(decoration, sprite, texture, maxSide)
+        || ShowRow(Game.tables.UIResourcePictures.Row(FallbackPictureId), sprite, texture, maxSide);
+
+    private static bool ShowRow(DRResourceUITable? row, UISprite? sprite, UITexture? texture, int maxSide)
     {
-        var row = Game.tables.UIResourcePictures.Row(decoration.Row.IconId);
         if (row == null) return false;
         bool asTexture = string.IsNullOrEmpty(row.UIAtlas) || row.UIAtlas == "0";
         sprite?.gameObject.SetActive(!asTexture);

@@ -827,7 +827,7 @@ public sealed class ClubChatSelfSendPanel : Behaviour
             if (!used) continue;
             icon.gameObject.SetActive(false);
             tex.gameObject.SetActive(false);
-            if (decorations?.GetDecorationData(emojiIds[i]) is { } d) ChatPicture.Show(d, icon, tex, EmojiSide);
+            ChatPicture.ShowOrFallback(decorations?.GetDecorationData(emojiIds[i]), icon, tex, EmojiSide);
         }
     }
 
