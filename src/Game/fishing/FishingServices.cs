@@ -40,6 +40,24 @@ public static class FishingServices
     public static void SetPlayerState(object sender, Type state) =>
         GameEntry.Event?.Fire(sender, ChangePlayerStateEventArgs<FishingFSMComponent>.Create(null, state));
 
+    /// <summary>
+    /// After a reconnection a single-cast mode goes on from the state the versus record names, and a cast reply the
+    /// server had sent is handed on again (unless the versus record already holds its finish).
+    /// </summary>
+    public static void ResumeAfterReconnection(object sender)
+    {
+        var vsProxy = Mvc.Facade.Instance?.RetrieveProxy(nameof(Game.match.GameVsStateProxy)) as Game.match.GameVsStateProxy;
+        if (vsProxy?.NextGameState is { } next)
+        {
+            SetPlayerState(sender, next);
+            vsProxy.NextGameState = null;
+        }
+        var proxy = ServerData;
+        if (proxy?.CastData is { } cast && (proxy.GameVsState == null || proxy.GameVsState.Sccastfinish == null))
+            proxy.HandCastData(cast, false);
+        proxy?.setServerSCCastFinish();
+    }
+
     public static void Subscribe(int id, EventHandler<GameEventArgs> handler) => GameEntry.Event?.Subscribe(id, handler);
 
     public static void Unsubscribe(int id, EventHandler<GameEventArgs> handler)

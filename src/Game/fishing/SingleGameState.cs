@@ -22,16 +22,7 @@ public sealed class SingleGameState : FsmState<GameBase>
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, SCMessageCastFinish);
         FishingServices.Subscribe(UI2GFEventArgs.EventId, OnUIEvent);
-        var vsProxy = Mvc.Facade.Instance?.RetrieveProxy(nameof(GameVsStateProxy)) as GameVsStateProxy;
-        if (vsProxy?.NextGameState is { } next)
-        {
-            SetPlayerState(next);
-            vsProxy.NextGameState = null;
-        }
-        var proxy = FishingServices.ServerData;
-        if (proxy?.CastData is { } cast && (proxy.GameVsState == null || proxy.GameVsState.Sccastfinish == null))
-            proxy.HandCastData(cast, false);
-        proxy?.setServerSCCastFinish();
+        FishingServices.ResumeAfterReconnection(this);
     }
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)

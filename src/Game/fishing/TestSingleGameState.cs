@@ -64,16 +64,7 @@ public sealed class TestSingleGameState : FsmState<GameBase>
     /// </summary>
     private void RestoreAfterReconnection()
     {
-        var vsProxy = Mvc.Facade.Instance?.RetrieveProxy(nameof(GameVsStateProxy)) as GameVsStateProxy;
-        if (vsProxy?.NextGameState is { } next)
-        {
-            SetPlayerState(next);
-            vsProxy.NextGameState = null;
-        }
-        var proxy = FishingServices.ServerData;
-        if (proxy?.CastData is { } cast && (proxy.GameVsState == null || proxy.GameVsState.Sccastfinish == null))
-            proxy.HandCastData(cast, false);
-        proxy?.setServerSCCastFinish();
+        FishingServices.ResumeAfterReconnection(this);
     }
 
     /// <summary>A model shown: the fish's own load finishes the catch, so nothing is done here.</summary>
