@@ -154,6 +154,8 @@ public sealed class ZelkonIslandMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // The ladder takes the place of an open rod draw window rather than opening beside it.
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.DrawForm)) UIExtension.CloseUIForm(ui, UIFormId.DrawForm, true);
         m_RewardGuardEnd = null;
         m_ShareGuardEnd = null;
         m_RewardResends = 0;
