@@ -257,9 +257,8 @@ public sealed class DialogFormGMediator : BaseMediator
         if (label != null && !string.IsNullOrEmpty(text)) label.text = text;
     }
 
-    // Buttons are silent themselves; each handler plays its click: the button sound for confirm and the third
-    // button, the exit sound for cancel.
-    private static void PlayClick(AudioClipType sound) => Game.core.GameEntry.Sound?.PlayUISound(sound);
+    // Buttons are silent themselves; each handler plays the click (the club dialog's own sounds, else the general one).
+    private void PlayClick(AudioClipType clubSound) => Game.core.GameEntry.Sound?.PlayUISound(m_club ? clubSound : AudioClipType.Switch);
 
     private void Choose(Func<DialogParams, Action<object?>?> pick)
     {
