@@ -118,6 +118,54 @@ public sealed class ResNotifyTests : IDisposable
         Assert.All(shown, s => Assert.Equal(view.activeFlys[shown.IndexOf(s)].transform.position, s.Data.Position));
     }
 
+    private static bool Pops(Engine.Scene.Transform? icon)
+    {
+        var pop = icon?.gameObject.GetComponent<Widgets.TweenScale>();
+        if (pop is not { enabled: true }) return false;
+        pop.Step(ResNotifyCounter.PulseSeconds / 2);
+        bool grown = icon!.localScale.X > 1.1f;
+        pop.Step(ResNotifyCounter.PulseSeconds);
+        return grown && MathF.Abs(icon.localScale.X - 1f) < 0.001f;
+    }
+
+    /// <summary>
+    /// What lands pops the icon it lands on: a coin or gem particle the notice's own counter, a power-up particle its
+    /// side counter, an event-currency icon the notice's currency counter (whose token the player lacks: logged).
+    /// </summary>
+    [Fact]
+    public void A_landing_particle_or_icon_pops_the_counter_it_lands_on()
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        var shown = new List<(UIModelType Kind, UIFxEntityData Data)>();
+        m_World.Open(UIFormId.ResNotifyForm, null);
+        m_World.Step();
+        Notice.ShowFx = (kind, data) => shown.Add((kind, data));
+        Hand(Fly(RewardType.coin, 0, 30), Fly(RewardType.gem, 0, 20), Fly(RewardType.powUp, 3, 2, 10), Fly(RewardType.Currency, 77, 4));
+        m_World.Step(3);
+        var view = View;
+        var cases = new (UIModelType Kind, Engine.Scene.Transform? Icon)[]
+        {
+            (UIModelType.eu_Coin, view.coinCounter!.img_Icon!.transform),
+            (UIModelType.eu_Gem, view.gemCounter!.img_Icon!.transform),
+            (UIModelType.eu_Pow_DpsAdd, view.targets[0].icon!.transform),
+        };
+        foreach (var (kind, icon) in cases)
+        {
+            Assert.False(Pops(icon));
+            shown.Single(s => s.Kind == kind).Data.onSingleParticleFlyFinish!.Invoke();
+            Assert.True(Pops(icon), kind.ToString());
+        }
+        Assert.True(log.Has(Framework.Log.LogLevel.Warning, "Currency Token IS NULL"));
+        var currency = view.currencyCounter!.img_Icon!.transform;
+        bool popped = false;
+        for (int i = 0; i < 120 && !popped; i++)
+        {
+            m_World.Step();
+            popped = currency.gameObject.GetComponent<Widgets.TweenScale>() is { enabled: true };
+        }
+        Assert.True(popped);
+    }
+
     [Fact]
     public void Side_counters_take_the_waiting_rewards_in_order_and_the_fifth_waits_for_a_free_counter()
     {
