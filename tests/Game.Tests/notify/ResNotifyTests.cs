@@ -281,3 +281,67 @@ public sealed class ResNotifyTests : IDisposable
         Assert.Equal(1, checks);
     }
 }
+
+/// <summary>
+/// The pictures a reward's icons load: event-currency icons fly as the currency's own picture, fitted to width 75,
+/// over their stand-in; back in the pool a unit drops the picture, so the next reward starts from the stand-in.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ResNotifyPictureTests : IDisposable
+{
+    private readonly TableKit m_Kit = TableKit.WithSamples();
+    private readonly IUIIconLoader m_Before = Tools_QZ.IconUtil.Loader;
+    private readonly InstantLoader m_Loader = new();
+
+    public ResNotifyPictureTests() => Tools_QZ.IconUtil.Loader = m_Loader;
+
+    public void Dispose()
+    {
+        Tools_QZ.IconUtil.Loader = m_Before;
+        GameEntry.ResetForNewRun();
+        m_Kit.Dispose();
+    }
+
+    private sealed class InstantLoader : IUIIconLoader
+    {
+        public readonly List<string> Textures = new();
+        public void SetUIAtlas(string atlasName, Widgets.UISprite sprite, string? spriteName, Action<Engine.Scene.GameObject>? onSet) => onSet?.Invoke(sprite.gameObject);
+        public void SetUITex(string resourceName, string path, Widgets.UITexture tex, Action<Engine.Scene.GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+        {
+            Textures.Add(path);
+            onSet?.Invoke(tex.gameObject);
+        }
+        public void SetUIMat(string resourceName, string path, Widgets.UITexture tex, Action<Engine.Scene.GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
+        public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) { }
+        public void ReleaseTexInfo(Widgets.UITexture tex) { }
+    }
+
+    [Theory]
+    [InlineData((int)RewardType.Currency, 9001, true)]
+    [InlineData((int)RewardType.Currency, 1, false)]      // a currency the table does not know keeps the stand-in
+    [InlineData((int)RewardType.coin, 0, false)]          // sprite units load nothing
+    public void A_rewards_icons_fly_as_its_own_picture_and_drop_it_back_in_the_pool(int type, long id, bool picture)
+    {
+        var go = new Engine.Scene.GameObject(new Engine.Scene.World(), "Notice");
+        var view = go.AddComponent<ResNotifyView>();
+        view.InitComponent();
+        var fly = view.GetNotifyFly();
+        fly.gameObject.SetActive(true);
+        fly.SetRewardData(new ResFlyRewardItemData(new RewardItemData(type, id, 3, -1), Vector3.Zero, null, 0), new Vector3(0, 300, 0), 5, null);
+        Assert.Equal(3, fly.flyUnitsObj.Count);
+        Assert.All(fly.flyUnitsObj, unit =>
+        {
+            var tex = ResNotifyView.UnitTexture(unit);
+            Assert.Equal(picture, tex is { gameObject.activeSelf: true, width: 75 });
+            Assert.Equal(!picture, unit.transform.GetChild(0).gameObject.activeSelf);
+        });
+        Assert.Equal(picture ? 3 : 0, m_Loader.Textures.Count);
+        for (int i = 0; i < 40; i++) fly.Tick(0.1f);
+        Assert.Empty(view.activeFlys);
+        Assert.All(view.unuseTexUnits, unit =>
+        {
+            Assert.False(ResNotifyView.UnitTexture(unit)!.gameObject.activeSelf);
+            Assert.True(unit.transform.GetChild(0).gameObject.activeSelf);
+        });
+    }
+}
