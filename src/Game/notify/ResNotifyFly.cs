@@ -104,7 +104,7 @@ public sealed class ResNotifyFly : ViewMsgHelper
         var row = (RewardType)reward.rewardType switch
         {
             RewardType.Currency => Game.catalog.IconEntries.GetCurrencyUIResData(id),
-            RewardType.SkillPoint => Game.catalog.IconEntries.GetResourceUIData(Game.items.cards.RewardLookups.SkillTicketIcon(reward.rewardId)),
+            RewardType.SkillPoint => Game.catalog.IconEntries.GetResourceUIData(Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(id)?.drFisheryTableResourceId.SkillsTicketIcon),
             _ => null,
         };
         if (row == null) return null;
