@@ -271,4 +271,82 @@ public class IslandLadderScreenTests
         ZelkonIslandMediator.OnRewardClick(first, 0);
         Assert.True(h.PumpUntil(() => bubbles.dicAllBubble.Count > before, 120), "the reward's tip");
     }
+
+    /// <summary>A group queue that holds no group of the fisheries yet and keeps the download asked for.</summary>
+    private sealed class MissingGroups : Game.flow.IResourceGroupQueue
+    {
+        public List<string>? Asked;
+        public Game.flow.ResourceGroupsBatchCallback? Done;
+
+        public bool GetResourceGroupIsReady(string resouceGroupName) => Asked != null && Done == null;
+
+        public long AddDownload(Game.flow.DownloadLevel downloadLevel, List<string>? downloadGroups, Game.flow.ResourceGroupsBatchCallback? downloadCallback, float requestTime)
+        {
+            Asked = downloadGroups;
+            Done = downloadCallback;
+            return 7;
+        }
+    }
+
+    [Fact]
+    public void A_match_whose_fisheries_are_not_here_queues_them_shows_the_notice_and_starts_only_on_a_tap_after_the_download()
+    {
+        using var h = Start();
+        var ladder = Open(h, Record(h));
+        var interact = (InteractDataProxy)Facade.Instance!.RetrieveProxy(InteractDataProxy.NAME)!;
+        var queue = new MissingGroups();
+        var run = GameEntry.RunState<Game.flow.CheckResourceRunState>();
+        run.Queue = queue;
+        var records = run.DicFisheryResource;
+        try
+        {
+            // The fisheries' group records as a login on a device without them builds them.
+            Game.flow.CheckResource.setDefultDownloadData(new Game.protocol.SCLogin { Result = 0, UserData = new Game.protocol.CCUserData() });
+            ladder.OnZelkonClick();
+            Assert.NotNull(queue.Asked);
+            Assert.NotEmpty(queue.Asked!);
+            Assert.Equal(7, ladder.m_UpdateSerialId);
+            Assert.NotEqual(Season, interact.ZelkonIslandLeftAcitvityID);   // no match started
+            Assert.True(h.PumpUntil(() => UIExtension.GetUIForm(GameEntry.UI!, UIFormId.DialogFormG) is { } f && f.gameObject.activeInHierarchy), "the notice");
+            var dialog = (DialogFormGMediator)Facade.Instance.RetrieveMediator(DialogFormGMediator.NAME)!;
+            Assert.Same(ladder.dialogParams, dialog.Shown);
+            Assert.Equal((1, 2, ZelkonIslandTexts.Get("download_fishery_title")), (dialog.Shown!.Mode, dialog.Shown.BtnColorType, dialog.Shown.Title));
+
+            // The download ends: its own notice goes, and the match waits for the player's tap.
+            var done = queue.Done!;
+            queue.Done = null;
+            done(true, queue.Asked);
+            h.Step(); h.Step();
+            Assert.False(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.DialogFormG));
+            Assert.Equal((0L, (DialogParams?)null), (ladder.m_UpdateSerialId, ladder.dialogParams));
+            Assert.NotEqual(Season, interact.ZelkonIslandLeftAcitvityID);
+
+            // A second download's end leaves another opener's dialog alone.
+            queue.Asked = null;
+            queue.Done = null;
+            ladder.OnZelkonClick();
+            Assert.True(h.PumpUntil(() => dialog.Shown != null && dialog.Shown == ladder.dialogParams), "the second notice");
+            // The player taps the notice away and another dialog comes up before the download ends.
+            UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.DialogFormG, true);
+            Assert.True(h.PumpUntil(() => !UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.DialogFormG)), "the notice closed");
+            var other = new DialogParams { Title = "Other" };
+            UIExtension.OpenDialogForm(GameEntry.UI!, other);
+            Assert.True(h.PumpUntil(() => dialog.Shown == other), "the other dialog");
+            var second = queue.Done!;
+            queue.Done = null;
+            second(true, queue.Asked);
+            h.Step(); h.Step();
+            Assert.True(UIExtension.IsLoadingOrOpenedUIForm(GameEntry.UI!, UIFormId.DialogFormG));
+            UIExtension.CloseUIForm(GameEntry.UI!, UIFormId.DialogFormG, true);
+            h.Step(); h.Step();
+
+            ladder.OnZelkonClick();
+            Assert.Equal(Season, interact.ZelkonIslandLeftAcitvityID);
+        }
+        finally
+        {
+            run.Queue = null;
+            run.DicFisheryResource = records;
+        }
+    }
 }

@@ -659,6 +659,7 @@ public sealed class FormGallery
             case IslandGallerySheet.FishingEntry:
             case IslandGallerySheet.ResultEntry:
             case IslandGallerySheet.SearchEntry:
+            case IslandGallerySheet.GuideEntry:
                 if (Root == null) return false;
                 OpenedSerialId = IslandGallerySheet.Open(UI, Root, _contentRoot, entry);
                 return OpenedSerialId is >= 0;

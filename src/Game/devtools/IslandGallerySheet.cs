@@ -20,11 +20,12 @@ public static class IslandGallerySheet
 {
     public const string LadderEntry = "IslandLadder", BuyEntry = "IslandLadderBuy";
     public const string MatchEntry = "IslandMatch", FishingEntry = "IslandFishing", ResultEntry = "IslandResult", SearchEntry = "IslandSearch";
+    public const string GuideEntry = "IslandGuide";
     public const string Season = "zi-gallery";
     /// <summary>The three-level island of the sample table, and the one whose lines can be bought.</summary>
     public const int IslandId = 2, BuyIslandId = 1;
 
-    public static readonly IReadOnlyList<string> Entries = [LadderEntry, BuyEntry, MatchEntry, FishingEntry, ResultEntry, SearchEntry];
+    public static readonly IReadOnlyList<string> Entries = [LadderEntry, BuyEntry, MatchEntry, FishingEntry, ResultEntry, SearchEntry, GuideEntry];
 
     public const int OppScore = 95, SelfScore = 140;
 
@@ -43,6 +44,7 @@ public static class IslandGallerySheet
         if (!facade.HasProxy(ZelkonIslandProxy.NAME)) facade.RegisterProxy(new ZelkonIslandProxy());
         if (!facade.HasProxy(InteractDataProxy.NAME)) facade.RegisterProxy(new InteractDataProxy());
         if (entry is MatchEntry or FishingEntry or ResultEntry or SearchEntry) return OpenMatch(ui, player, entry);
+        if (entry == GuideEntry) return UIExtension.OpenUIForm(ui, UIFormId.ZelkonIslandGuideForm, null);
         bool buy = entry == BuyEntry;
         long now = TimeUtil.TimeServer.GetServeTimeMil();
         var record = new CCZelkonIslandSingleData

@@ -38,6 +38,12 @@ public static partial class CheckResource
 
     private static IResourceGroupQueue? Queue => Run.Queue ?? GameEntry.DownloadResource;
 
+    /// <summary>
+    /// The queue the group readers ask (the download component unless a run set its own); a screen that finds
+    /// groups missing queues their download on the same one. None without a download component.
+    /// </summary>
+    public static IResourceGroupQueue? GroupQueue => Queue;
+
     private static T? Mgr<T>() where T : Data => CatalogLookup.Mgr<T>();
 
     /// <summary>A group with no queue to ask (no download component) counts as present.</summary>

@@ -12,7 +12,10 @@ public sealed class GZelkonIslandView : BaseView
     public const string MediatorName = "Zezezad.GZelkonIslandMediator";
 
     public Transform? Btn_Ok;
-    public UISprite? Icon_Head1, Icon_Head2;
+    public UITexture? Icon_Head1, Icon_Head2;
+
+    /// <summary>The pictures of the two players the guide shows facing off.</summary>
+    public const string Head1Picture = "Avatar_01", Head2Picture = "Avatar_02";
 
     public override string GetMediatorName() => MediatorName;
 
@@ -25,8 +28,14 @@ public sealed class GZelkonIslandView : BaseView
         DuelArt.Panel(c, "Icon_Back", 1100, 760, 2, Vector3.Zero);
         DuelArt.Label(c, "Lab_Title", ZelkonIslandTexts.Get("zelkon_island_guide_title"), "Heading", 900, 80, 6, new Vector3(0, 300, 0), UIPalette.TextGold);
         // The two player heads of the picture: the player against an island opponent.
-        Icon_Head1 = DuelArt.Sprite(c, "Icon_Head1", "UI_common_avatar", 170, 170, 6, new Vector3(-230, 120, 0), false);
-        Icon_Head2 = DuelArt.Sprite(c, "Icon_Head2", "UI_common_avatar", 170, 170, 6, new Vector3(230, 120, 0), false);
+        DuelArt.Sprite(c, "Icon_HeadBack1", "UI_common_avatar", 170, 170, 5, new Vector3(-230, 120, 0), false);
+        DuelArt.Sprite(c, "Icon_HeadBack2", "UI_common_avatar", 170, 170, 5, new Vector3(230, 120, 0), false);
+        Icon_Head1 = UIWidgetBuilder.Widget<UITexture>(c, "Icon_Head1", 6, 170, 170, new System.Numerics.Vector2(-230, 120));
+        Icon_Head2 = UIWidgetBuilder.Widget<UITexture>(c, "Icon_Head2", 6, 170, 170, new System.Numerics.Vector2(230, 120));
+        // Two different faces, so the picture reads as one player against another (the kit's art under them
+        // stays when a picture is missing).
+        Game.tables.UIResourcePictures.SetTexture(Icon_Head1, Head1Picture);
+        Game.tables.UIResourcePictures.SetTexture(Icon_Head2, Head2Picture);
         var vs = DuelArt.Sprite(c, "Icon_VS", "UI_zk_vs", 110, 110, 7, new Vector3(0, 120, 0), false);
         vs.atlasName = ZelkonIslandNode.Atlas;
         var rules = DuelArt.Label(c, "Lab_Rules", ZelkonIslandTexts.Get("zelkon_island_guide_tips"), "Body", 940, 220, 6, new Vector3(0, -100, 0), UIPalette.TextSoft);

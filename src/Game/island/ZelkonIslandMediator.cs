@@ -154,12 +154,15 @@ public sealed class ZelkonIslandMediator : BaseMediator
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // The ladder takes the place of an open rod draw window rather than opening beside it.
+        if (GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.DrawForm)) UIExtension.CloseUIForm(ui, UIFormId.DrawForm, true);
         m_RewardGuardEnd = null;
         m_ShareGuardEnd = null;
         m_RewardResends = 0;
         Passing.isPlayAnim = Passing.needShowFirstAnim = isWaitBuyLine = isWaitNewData = false;
         Passing.nodeIsPlayAnim = false;
         m_Pass = PassStep.None;
+        dialogParams = null;
         EnableClose(true);
         var v = m_view;
         ShowWindow(v?.BuyWindow, false);
@@ -441,6 +444,7 @@ public sealed class ZelkonIslandMediator : BaseMediator
     {
         var proxy = Proxy;
         if (proxy?.CurrZelkonIslandData is not { } record || proxy.CurrZelkonIslandTable is not { } row || Passing.isPlayAnim) return;
+        if (!isCanDuel(row)) return;
         if (record.line_left_count < 1)
         {
             if (!row.RefillLineBool)
@@ -462,6 +466,54 @@ public sealed class ZelkonIslandMediator : BaseMediator
             interact.ZelkonIslandLeftLineCount = record.line_left_count;
         }
         SendNotification(Constant.CmdMessage.CMD_STARTFISHING_BATTLE, BattleType.BattleType_ZelkonIsland);
+    }
+
+    /// <summary>Serial of the fishery download a tap on the main button queued; 0 while none runs.</summary>
+    public long m_UpdateSerialId { get; private set; }
+
+    /// <summary>The download notice on screen, so that its own close takes away only that notice.</summary>
+    public DialogParams? dialogParams { get; private set; }
+
+    /// <summary>
+    /// Whether the match's fisheries (the island's own, or every unlocked one when it names none) are all on the
+    /// device. Otherwise their download is queued and the download notice opens; the player taps again when it
+    /// has ended (the match does not start by itself).
+    /// </summary>
+    private bool isCanDuel(DRZelkonIslandTable row)
+    {
+        if (Game.flow.CheckResource.GroupQueue is not { } downloads) return true;
+        var missing = row.TargetFisheries is { Count: > 0 } fisheries
+            ? Game.flow.CheckResource.getUnLockFisheryResourceByIds(fisheries)
+            : Game.flow.CheckResource.getAllUnLockFisheryResource(out _);
+        if (missing.Count == 0) return true;
+        m_UpdateSerialId = downloads.AddDownload(Game.flow.DownloadLevel.High, missing, DownResourceFishinCallback, 0f);
+        if (m_UpdateSerialId < 1)
+        {
+            m_UpdateSerialId = 0;
+            return true;
+        }
+        PopDownLoadTips();
+        return false;
+    }
+
+    private void PopDownLoadTips()
+    {
+        dialogParams = new DialogParams
+        {
+            Mode = 1, Title = ZelkonIslandTexts.Get("download_fishery_title"), Message = ZelkonIslandTexts.Get("download_fishery_tips"),
+            ConfirmText = ZelkonIslandTexts.Get("facebook_yes"), BtnColorType = 2,
+        };
+        if (GameEntry.UI is { } ui) UIExtension.OpenDialogForm(ui, dialogParams);
+    }
+
+    /// <summary>The download ended: its notice goes, if the dialog still shows that very notice (a later dialog stays).</summary>
+    public void DownResourceFishinCallback(bool finished, List<string>? groups)
+    {
+        m_UpdateSerialId = 0;
+        if (dialogParams is { } notice && GameEntry.UI is { } ui && UIExtension.IsLoadingOrOpenedUIForm(ui, UIFormId.DialogFormG)
+            && Facade.Instance?.RetrieveMediator(DialogFormGMediator.NAME) is DialogFormGMediator { Shown: var shown } && ReferenceEquals(shown, notice))
+            UIExtension.CloseUIForm(ui, UIFormId.DialogFormG, true);
+        dialogParams = null;
     }
 
     public void SetBuyWindowInfo()

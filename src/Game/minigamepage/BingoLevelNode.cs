@@ -54,6 +54,7 @@ public sealed class BingoLevelNode : Behaviour
             gGot?.SetActive(false);
             Set(icon_Node, DotGrey);
             Set(icon_Bubble, Bubble);
+            if (icon_Bubble != null) icon_Bubble.color = Engine.Math.Color.white;
             gLights?.SetActive(false);
             StopPulse();
             return;

@@ -87,6 +87,13 @@ public sealed class SpinView : BaseView
         for (int i = 0; i < Game.minigames.WheelGeometry.Slots; i++)
         {
             var slot = new GameObject(world, N(i), disc).transform;
+            // The stop's pop: up and back to the slot's own size.
+            var pop = slot.gameObject.AddComponent<TweenScale>();
+            pop.from = Vector3.One;
+            pop.to = new Vector3(1.2f, 1.2f, 1f);
+            pop.duration = 0.35f;
+            pop.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+            pop.enabled = false;
             var node = B.Widget<UIWidget>(slot, "RewardNode", 18, 96, 96, new Vector2(0, 8));
             node.gameObject.AddComponent<BoxCollider>().size = new Vector2(96, 96);
             var num = B.Label(slot, "Lab_Num", 32, 110, 34, new Vector2(0, -38), UITypeScale.Number, UIPalette.TextLight);

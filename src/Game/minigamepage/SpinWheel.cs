@@ -290,6 +290,7 @@ public sealed class SpinWheel : ViewMsgHelper
             {
                 currSpeed = 0;
                 BoomFx?.SetActive(true);
+                if (StopIndex < totalCount) wheelParts[StopIndex].PlayStopAnim();
                 bool jackpot = StopIndex < m_Sections.Count && m_Sections[StopIndex].IsJackpot;
                 JackPotFx?.SetActive(jackpot);
                 PlaySound((int)(jackpot ? AudioClipType.JackPotReward : AudioClipType.NormalReward));

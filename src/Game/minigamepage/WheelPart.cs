@@ -25,6 +25,8 @@ public sealed class WheelPart
     public GameObject? rewardObj;
     public UILabel? lab_RewardNum;
     public UILabel? lab_Claimed;
+    /// <summary>The pop the slot plays when the wheel stops on it.</summary>
+    public TweenScale? ts;
     public SingleRewardObjPool? pool;
     public SpinSection? data;
     public RewardItemData? reward;
@@ -39,6 +41,7 @@ public sealed class WheelPart
         rewardNode = Game.util.Tools_QZ.CheckChild(node, "RewardNode");
         lab_RewardNum = Game.util.Tools_QZ.GetUILabel(node, "Lab_Num");
         lab_Claimed = Game.util.Tools_QZ.GetUILabel(node, "LabT_activity_claimed");
+        ts = node.gameObject.GetComponent<TweenScale>();
     }
 
     /// <summary>Shows a segment's reward: the pooled object is kept for a reward of the same kind (never for an ornament).</summary>
@@ -50,6 +53,9 @@ public sealed class WheelPart
         if (!keep) ReleaseReward();
         data = section;
         reward = next;
+        // A pop left running from the last wheel would leave the slot scaled.
+        if (ts != null) ts.enabled = false;
+        if (tNode != null) tNode.localScale = Vector3.One;
         if (lab_RewardNum != null)
         {
             lab_RewardNum.text = "x " + next.rewardNum.ToString(CultureInfo.InvariantCulture);
@@ -87,6 +93,14 @@ public sealed class WheelPart
         var grey = new Color(0.7f, 0.7f, 0.7f, 1f);
         if (lab_RewardNum != null) lab_RewardNum.color = dark && data is not { IsJackpot: true } ? grey : data is { IsJackpot: true } ? UIPalette.Ink : UIPalette.TextLight;
         foreach (var w in rewardObj.GetComponentsInChildren<UIWidget>(true)) w.color = dark ? grey : Color.white;
+    }
+
+    /// <summary>Plays the stop's pop from its beginning.</summary>
+    public void PlayStopAnim()
+    {
+        if (ts == null) return;
+        ts.ResetToBeginning();
+        ts.PlayForward();
     }
 
     public void ReleaseReward()

@@ -96,6 +96,7 @@ public sealed class NewsContentMediator : BaseMediator
             {
                 showNewsData = next[0];
                 m_view.ShowNewsData(showNewsData);
+                m_view.animationCtrl?.PlayAniForward(UIAnimationType.All, null, 0);
                 return;
             }
         }

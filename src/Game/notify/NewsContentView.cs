@@ -23,7 +23,19 @@ public sealed class NewsContentView : BaseView
         anchorCenter = new GameObject(gameObject.world, "Anchor_Center", transform).transform;
         UIWidgetBuilder.Shade(anchorCenter, "Shade", 0.7f);
         sigNewsContentItem = NewsContentItem.Create(anchorCenter, (id, fallback) => Tools_QZ.TextUtil.GetResTextOr(id, fallback));
+        // The entry grows in as the next one of the lobby's walk takes its place.
+        var entry = sigNewsContentItem.gameObject;
+        var grow = entry.AddComponent<Widgets.TweenScale>();
+        grow.from = new System.Numerics.Vector3(EntryInScale, EntryInScale, 1f);
+        grow.to = System.Numerics.Vector3.One;
+        grow.duration = EntryInSeconds;
+        grow.method = Widgets.UITweener.Method.EaseOut;
+        grow.enabled = false;
+        animationCtrl = entry.AddComponent<UIAnimationCtrl>();
     }
+
+    /// <summary>The size an entry grows in from, and how long it takes.</summary>
+    public const float EntryInScale = 0.9f, EntryInSeconds = 0.2f;
 
     /// <summary>The entry's layers go above the form's.</summary>
     public void ChangePanelDepth(int baseDepth) => sigNewsContentItem?.ChangePanelDepth(baseDepth + 1);

@@ -22,7 +22,35 @@ public sealed class ResNotifyCounter : ViewMsgHelper
 
     public UILabel? lab_Num;
     public UISprite? img_Icon;
+    /// <summary>A loaded picture shown in place of <see cref="img_Icon"/> (the event currency's own icon); hidden until one loads.</summary>
+    public UITexture? tex_Icon;
     private float m_Left = -1f;
+
+    /// <summary>Seconds of the pop an icon gives when a reward lands on it, and how much it grows at the top.</summary>
+    public const float PulseSeconds = 0.2f, PulseScale = 1.25f;
+
+    private static readonly Engine.Animation.AnimationCurve PulseCurve =
+        new(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.5f, 1f), new Engine.Animation.Keyframe(1f, 0f));
+
+    /// <summary>Pops a counter's icon up and back to its size, from the start again when it is still popping.</summary>
+    public static void Pulse(Transform? icon)
+    {
+        if (icon == null) return;
+        var pop = icon.gameObject.GetComponent<TweenScale>() ?? icon.gameObject.AddComponent<TweenScale>();
+        pop.from = Vector3.One;
+        pop.to = new Vector3(PulseScale, PulseScale, 1f);
+        pop.duration = PulseSeconds;
+        pop.animationCurve = PulseCurve;
+        pop.ResetToBeginning();
+        pop.PlayForward();
+    }
+
+    /// <summary>A reward landed on this counter: its icon pops.</summary>
+    public void Pulse()
+    {
+        Pulse(img_Icon?.transform);
+        Pulse(tex_Icon?.transform);
+    }
 
     /// <summary>Whether the counter is on show.</summary>
     public bool IsPlaying => m_Left >= 0f;
@@ -33,6 +61,12 @@ public sealed class ResNotifyCounter : ViewMsgHelper
         back.color = new Engine.Math.Color(0.08f, 0.2f, 0.38f, 0.92f);
         var c = back.gameObject.AddComponent<ResNotifyCounter>();
         c.img_Icon = ScreenWidgets.Sprite(back.transform, iconName, ResNotifyView.CounterDepth + 1, 56, 56, new Vector2(-Width / 2f + 34, 0), sprite, atlas);
+        var tex = new GameObject(back.gameObject.world, iconName + "_Tex", back.transform).AddComponent<UITexture>();
+        tex.depth = ResNotifyView.CounterDepth + 2;
+        tex.width = tex.height = 40;
+        tex.transform.localPosition = c.img_Icon.transform.localPosition;
+        tex.gameObject.SetActive(false);
+        c.tex_Icon = tex;
         c.lab_Num = ScreenWidgets.Label(back.transform, labelName, ResNotifyView.CounterDepth + 1, Width - 80, Height - 12, new Vector2(28, 0), UITypeScale.Number, UIPalette.TextLight);
         back.gameObject.SetActive(false);
         return c;

@@ -59,6 +59,7 @@ public sealed class ResNotifyFly : ViewMsgHelper
         Vector3 local = ResFlyRules.UsesSpriteUnit(reward.rewardType) ? transform.InverseTransformPoint(targetPos) : targetPos;
         if ((RewardType)reward.rewardType == RewardType.SkillPoint) local -= new Vector3(200, 0, 0);
         CounterHandling(data, n);
+        var picture = LoadedPicture(reward);
         var rng = view.Random;
         m_Clock = 0f;
         for (int i = 0; i < flyUnitsObj.Count; i++)
@@ -73,6 +74,17 @@ public sealed class ResNotifyFly : ViewMsgHelper
                 sprite.depth = ResNotifyView.UnitDepth + i;
                 sprite.transform.localPosition = Vector3.Zero;
                 flyUnits.Add(sprite);
+                if (picture != null && ResNotifyView.UnitTexture(obj) is { } tex)
+                {
+                    tex.depth = sprite.depth;
+                    var stand = sprite.gameObject;
+                    Game.catalog.IconEntries.SetTex(picture.Value.Row, tex, () =>
+                    {
+                        Tools_QZ.AdapteIconSizeWidth(tex, picture.Value.Width);
+                        tex.gameObject.SetActive(true);
+                        stand.SetActive(false);
+                    });
+                }
             }
             m_Units.Add(new Unit
             {
@@ -80,6 +92,23 @@ public sealed class ResNotifyFly : ViewMsgHelper
                 Scatter = new Vector3(rng.Next(-50, 50), rng.Next(-50, 50), 0),
             });
         }
+    }
+
+    /// <summary>
+    /// The picture a reward's icons load over their stand-in: an event currency's own icon (fitted to width 75), a
+    /// fishery's skill ticket (width 60); none for the other kinds, or when the tables do not know it.
+    /// </summary>
+    private static (Game.tables.DRResourceUITable Row, int Width)? LoadedPicture(RewardItemData reward)
+    {
+        int id = unchecked((int)reward.rewardId);
+        var row = (RewardType)reward.rewardType switch
+        {
+            RewardType.Currency => Game.catalog.IconEntries.GetCurrencyUIResData(id),
+            RewardType.SkillPoint => Game.catalog.IconEntries.GetResourceUIData(Game.catalog.CatalogLookup.Mgr<Game.catalog.FisheryResourceIdDataMgr>()?.GetFisheryResourceIdData(id)?.drFisheryTableResourceId.SkillsTicketIcon),
+            _ => null,
+        };
+        if (row == null) return null;
+        return (row, (RewardType)reward.rewardType == RewardType.Currency ? 75 : 60);
     }
 
     /// <summary>Moves the icons on by real time; the last one to land gives the fly back.</summary>

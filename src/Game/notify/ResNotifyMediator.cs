@@ -176,8 +176,17 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
         if (side != null)
         {
             var to = side.IconPosition;
-            if (type == RewardType.powUp) Sparkle(PowerUpFx(reward.rewardId), fly.transform.position, to, reward.rewardNum, side.icon?.transform ?? side.tex?.transform, null);
-            fly.SetRewardData(item, ResFlyRules.UsesSpriteUnit((int)type) ? to : fly.transform.InverseTransformPoint(to), cap, null);
+            if (type == RewardType.powUp)
+            {
+                // The particles pop the counter as they land; its icons land without a sound.
+                Sparkle(PowerUpFx(reward.rewardId), fly.transform.position, to, reward.rewardNum, side.icon?.transform ?? side.tex?.transform, side.PulseIcon);
+                fly.SetRewardData(item, to, cap, null);
+                return;
+            }
+            Action onLand = type == RewardType.SkillPoint
+                ? () => { PlayCoinPickUp(); side.PulseIcon(); }
+                : () => { if (m_view == null) return; PlayCoinPickUp(); m_view.currencyCounter?.Pulse(); };
+            fly.SetRewardData(item, ResFlyRules.UsesSpriteUnit((int)type) ? to : fly.transform.InverseTransformPoint(to), cap, onLand);
             return;
         }
         bool bar = view.BarOnScreen();
@@ -186,21 +195,25 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
             case RewardType.coin:
             {
                 var to = bar ? v_IconCoinToPosition : IconOf(view.coinCounter);
-                Sparkle(UIModelType.eu_Coin, fly.transform.position, to, reward.rewardNum, null, PlayCoinPickUp);
+                Sparkle(UIModelType.eu_Coin, fly.transform.position, to, reward.rewardNum, null, () => { PlayCoinPickUp(); view.coinCounter?.Pulse(); });
                 fly.SetRewardData(item, to, cap, null);
                 break;
             }
             case RewardType.gem:
             {
                 var to = bar ? v_IconCashToPosition : IconOf(view.gemCounter);
-                Sparkle(UIModelType.eu_Gem, fly.transform.position, to, reward.rewardNum, null, PlayCoinPickUp);
+                Sparkle(UIModelType.eu_Gem, fly.transform.position, to, reward.rewardNum, null, () => { PlayCoinPickUp(); view.gemCounter?.Pulse(); });
                 fly.SetRewardData(item, to, cap, null);
                 break;
             }
             case RewardType.Currency:
             {
                 var to = bar && playerCurrencyMediator != null ? playerCurrencyMediator.GetTokenPosition() : IconOf(view.currencyCounter);
-                fly.SetRewardData(item, fly.transform.InverseTransformPoint(to), cap, null);
+                fly.SetRewardData(item, fly.transform.InverseTransformPoint(to), cap, () => { PlayCoinPickUp(); view.currencyCounter?.Pulse(); });
+                // The notice's own counter shows the token's currency picture (the star stands in until it loads).
+                if (Player?.GetToeknByTableID((int)reward.rewardId) is { } token)
+                    PlayerCurrencyMediator.LoadTokenIcon(view.currencyCounter?.tex_Icon, token.currency_id, 40, view.currencyCounter?.img_Icon);
+                else GameFrameworkLog.Warning("Currency Token IS NULL ");
                 break;
             }
             default:
@@ -231,6 +244,8 @@ public sealed class ResNotifyMediator : BaseMediator, IResNotifyTarget
     /// <summary>A power-up's effect (its id + 2); none for an id outside the power-up effects.</summary>
     private static UIModelType? PowerUpFx(long powerUpId) =>
         Enum.IsDefined(typeof(UIModelType), (int)(powerUpId + 2)) && powerUpId + 2 >= (int)UIModelType.eu_Pow_EightAdd ? (UIModelType)(int)(powerUpId + 2) : null;
+
+    private static Game.player.PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
 
     private static void PlayCoinPickUp() => GameEntry.Sound?.PlayUISound((int)AudioClipType.get_coin);
 

@@ -173,6 +173,9 @@ public sealed class ResNotifyTarget : ViewMsgHelper
         return k * k * (3f - 2f * k);
     }
 
+    /// <summary>A reward landed on this counter: the icon it shows pops.</summary>
+    public void PulseIcon() => ResNotifyCounter.Pulse(icon != null && icon.gameObject.activeSelf ? icon.transform : tex?.transform);
+
     /// <summary>Frees the counter.</summary>
     public void Reset()
     {

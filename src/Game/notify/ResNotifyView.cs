@@ -102,18 +102,25 @@ public sealed class ResNotifyView : BaseView
                 idle.RemoveAt(0);
                 continue;
             }
-            list.Add(NewUnit());
+            list.Add(NewUnit(!ResFlyRules.UsesSpriteUnit(rewardType)));
         }
         return list;
     }
 
-    private GameObject NewUnit()
+    private GameObject NewUnit(bool withTexture)
     {
         UnitsMade++;
         var unit = new GameObject(gameObject.world, "FlyUnit", tPool);
         UIWidgetBuilder.Widget<UISprite>(unit.transform, "Icon", UnitDepth, 56, 56, Vector2.Zero).atlasName = "Common";
+        // A texture unit shows a loaded picture (a currency's, a fishery's ticket) over its sprite, which stands in
+        // until the picture is there.
+        if (withTexture) UIWidgetBuilder.Widget<UITexture>(unit.transform, "Tex", UnitDepth, 56, 56, Vector2.Zero).gameObject.SetActive(false);
         return unit;
     }
+
+    /// <summary>The loaded picture of a texture unit; none on a sprite unit.</summary>
+    public static UITexture? UnitTexture(GameObject unit) =>
+        unit.transform.childCount > 1 ? unit.transform.GetChild(1).gameObject.GetComponent<UITexture>() : null;
 
     /// <summary>Parks the units back in their pool, destroying those past the pool's cap.</summary>
     public void ReleaseUnits(int rewardType, List<GameObject> releaseList)
@@ -121,6 +128,13 @@ public sealed class ResNotifyView : BaseView
         var idle = ResFlyRules.UsesSpriteUnit(rewardType) ? unuseSpriteUnits : unuseTexUnits;
         foreach (var unit in releaseList)
         {
+            if (UnitTexture(unit) is { } tex)
+            {
+                // Gives the picture back and lets the stand-in show again for the next reward.
+                GameEntry.UIRes?.ReleaseTexInfo(tex, true);
+                tex.gameObject.SetActive(false);
+                unit.transform.GetChild(0).gameObject.SetActive(true);
+            }
             unit.SetActive(false);
             if (idle.Count < unitsMax)
             {

@@ -321,8 +321,11 @@ public sealed class ImportantNotificationMediator : BaseMediator
         CloseThisForm();
     }
 
-    /// <summary>A card's buttons close the notice and the back key does nothing while a card or banner shows.</summary>
-    public override bool IsCanEscapeKey() => false;
+    /// <summary>
+    /// A card holds the back key (only its buttons close it); a maintenance banner at the top leaves the back key to
+    /// the screens under it, since it can stay up for many minutes.
+    /// </summary>
+    public override bool IsCanEscapeKey() => !IsCardShown && (IsCountdownShown || IsLeftTimeShown);
 
     /// <summary>
     /// Hides the notice by its kind: the session notices by their own kind, the maintenance notices by the restart

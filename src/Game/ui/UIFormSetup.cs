@@ -73,7 +73,13 @@ public static class UIFormSetup
             return true;
         }
         var notice = UINeighbourStandIns.ImportantNotificationForm();
-        return notice != null && notice.Available && notice.Visible && !notice.isCanEscapeKey();
+        if (notice == null || !notice.Available || !notice.Visible) return false;
+        if (!notice.isCanEscapeKey()) return true;
+        // A maintenance banner lies over everything but belongs to no screen: the back key goes to the screen under it.
+        if (ui.GetTopUIForm(true) != notice.UIForm || notice.UIForm.UIGroupOrNull is not { } group) return false;
+        var ignore = new List<string>(ui.m_IgnoreEscapeGroups) { group.Name };
+        ui.GetTopUIForm(ignore)?.OnPressEscapeKey();
+        return true;
     }
 
     private static bool IsShowing(NGuiForm? f) => f != null && f.Available && f.Visible && f.gameObject.activeInHierarchy;

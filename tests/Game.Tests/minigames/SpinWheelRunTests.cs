@@ -58,6 +58,15 @@ public sealed class SpinWheelRunTests
         Assert.Equal(stop, WheelGeometry.SegmentAt(wheel.DiscAngle, segments));
         Assert.Equal(1.0f, wheel.maxStopWaitTime);
         Assert.Contains((int)AudioClipType.JackPotReward, sounds);
+        // The stopped slot pops, up and back to its own size; no other slot does.
+        var pop = wheel.wheelParts[stop].ts!;
+        Assert.True(pop.enabled);
+        Assert.All(wheel.wheelParts.Where((_, i) => i != stop), p => Assert.False(p.ts!.enabled));
+        pop.Step(pop.duration / 2);
+        Assert.True(wheel.wheelParts[stop].tNode!.localScale.X > 1.1f);
+        pop.Step(pop.duration);
+        Assert.False(pop.enabled);
+        Assert.Equal(1f, wheel.wheelParts[stop].tNode!.localScale.X, 3);
         Run(wheel, () => wheel.currState == WheelRotateState.eu_None);
         Assert.Equal(stop, WheelGeometry.SegmentAt(wheel.DiscAngle, segments));
         // One tick per segment boundary passed, not one per frame.

@@ -210,6 +210,37 @@ public sealed class NewsCarouselTests : IDisposable
         Assert.Equal(new[] { "nt-4", "nt-5" }, Ids(next.NewsToPopUp()));
     }
 
+    /// <summary>In the lobby's walk the single-entry form shows the next entry growing in, then closes after the last.</summary>
+    [Fact]
+    public void The_single_entry_form_walks_the_lobby_news_each_next_entry_growing_in()
+    {
+        using var tables = TableKit.WithSamples();
+        var notices = Enumerable.Range(1, 3).Select(i => new NoticeSingleData(new CCNoticeSingleData
+            { ActivityId = "nt-" + i, TableId = i, JoinMil = Now - 1000, DurEndMil = Now + 7 * 86_400_000L })).ToList();
+        m_News.Table = () => tables.Mgr<Game.tables.player.NewsDataMgr>();
+        m_News.Notices = () => notices;
+        m_News.InitDisplayNewsDatas();
+        var popUp = Assert.IsType<ShowNewsContentData>(m_News.NewsToPopUp());
+        m_World.Open(UIFormId.UINewsContentForm, popUp);
+        m_World.Step();
+        var mediator = m_World.Mediator<NewsContentMediator>(NewsContentView.MediatorName);
+        var page = mediator.View!.sigNewsContentItem!;
+        var shown = new List<string?> { page.ShowNews?.ActivityId };
+        for (int i = 0; i < 5 && UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.UINewsContentForm); i++)
+        {
+            m_World.Facade.SendNotification(Constant.ViewMessage.MSG_NEWS_SHOWNEXT);
+            if (!UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.UINewsContentForm) || shown.Contains(page.ShowNews?.ActivityId)) break;
+            shown.Add(page.ShowNews?.ActivityId);
+            m_World.Step();
+            Assert.InRange(page.transform.localScale.X, NewsContentView.EntryInScale, 0.999f);
+            m_World.Step(4);
+            Assert.Equal(1f, page.transform.localScale.X, 3);
+        }
+        Assert.Equal(popUp.ShowNewsDatas!.Select(e => e.ActivityId), shown);
+        m_World.Step(4);
+        Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.UINewsContentForm));
+    }
+
     private static string[] Ids(object? popUp) => (popUp as ShowNewsContentData)?.ShowNewsDatas?.Select(e => e.ActivityId).ToArray() ?? Array.Empty<string>();
 
     [Fact]

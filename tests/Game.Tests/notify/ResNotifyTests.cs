@@ -118,6 +118,54 @@ public sealed class ResNotifyTests : IDisposable
         Assert.All(shown, s => Assert.Equal(view.activeFlys[shown.IndexOf(s)].transform.position, s.Data.Position));
     }
 
+    private static bool Pops(Engine.Scene.Transform? icon)
+    {
+        var pop = icon?.gameObject.GetComponent<Widgets.TweenScale>();
+        if (pop is not { enabled: true }) return false;
+        pop.Step(ResNotifyCounter.PulseSeconds / 2);
+        bool grown = icon!.localScale.X > 1.1f;
+        pop.Step(ResNotifyCounter.PulseSeconds);
+        return grown && MathF.Abs(icon.localScale.X - 1f) < 0.001f;
+    }
+
+    /// <summary>
+    /// What lands pops the icon it lands on: a coin or gem particle the notice's own counter, a power-up particle its
+    /// side counter, an event-currency icon the notice's currency counter (whose token the player lacks: logged).
+    /// </summary>
+    [Fact]
+    public void A_landing_particle_or_icon_pops_the_counter_it_lands_on()
+    {
+        using var log = new LogCapture(thisThreadOnly: true);
+        var shown = new List<(UIModelType Kind, UIFxEntityData Data)>();
+        m_World.Open(UIFormId.ResNotifyForm, null);
+        m_World.Step();
+        Notice.ShowFx = (kind, data) => shown.Add((kind, data));
+        Hand(Fly(RewardType.coin, 0, 30), Fly(RewardType.gem, 0, 20), Fly(RewardType.powUp, 3, 2, 10), Fly(RewardType.Currency, 77, 4));
+        m_World.Step(3);
+        var view = View;
+        var cases = new (UIModelType Kind, Engine.Scene.Transform? Icon)[]
+        {
+            (UIModelType.eu_Coin, view.coinCounter!.img_Icon!.transform),
+            (UIModelType.eu_Gem, view.gemCounter!.img_Icon!.transform),
+            (UIModelType.eu_Pow_DpsAdd, view.targets[0].icon!.transform),
+        };
+        foreach (var (kind, icon) in cases)
+        {
+            Assert.False(Pops(icon));
+            shown.Single(s => s.Kind == kind).Data.onSingleParticleFlyFinish!.Invoke();
+            Assert.True(Pops(icon), kind.ToString());
+        }
+        Assert.True(log.Has(Framework.Log.LogLevel.Warning, "Currency Token IS NULL"));
+        var currency = view.currencyCounter!.img_Icon!.transform;
+        bool popped = false;
+        for (int i = 0; i < 120 && !popped; i++)
+        {
+            m_World.Step();
+            popped = currency.gameObject.GetComponent<Widgets.TweenScale>() is { enabled: true };
+        }
+        Assert.True(popped);
+    }
+
     [Fact]
     public void Side_counters_take_the_waiting_rewards_in_order_and_the_fifth_waits_for_a_free_counter()
     {
@@ -231,5 +279,69 @@ public sealed class ResNotifyTests : IDisposable
         m_World.Step(40);
         Assert.False(NoticeOpen);
         Assert.Equal(1, checks);
+    }
+}
+
+/// <summary>
+/// The pictures a reward's icons load: event-currency icons fly as the currency's own picture, fitted to width 75,
+/// over their stand-in; back in the pool a unit drops the picture, so the next reward starts from the stand-in.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class ResNotifyPictureTests : IDisposable
+{
+    private readonly TableKit m_Kit = TableKit.WithSamples();
+    private readonly IUIIconLoader m_Before = Tools_QZ.IconUtil.Loader;
+    private readonly InstantLoader m_Loader = new();
+
+    public ResNotifyPictureTests() => Tools_QZ.IconUtil.Loader = m_Loader;
+
+    public void Dispose()
+    {
+        Tools_QZ.IconUtil.Loader = m_Before;
+        GameEntry.ResetForNewRun();
+        m_Kit.Dispose();
+    }
+
+    private sealed class InstantLoader : IUIIconLoader
+    {
+        public readonly List<string> Textures = new();
+        public void SetUIAtlas(string atlasName, Widgets.UISprite sprite, string? spriteName, Action<Engine.Scene.GameObject>? onSet) => onSet?.Invoke(sprite.gameObject);
+        public void SetUITex(string resourceName, string path, Widgets.UITexture tex, Action<Engine.Scene.GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading)
+        {
+            Textures.Add(path);
+            onSet?.Invoke(tex.gameObject);
+        }
+        public void SetUIMat(string resourceName, string path, Widgets.UITexture tex, Action<Engine.Scene.GameObject>? onSet, bool alwaysDoOnFinish, bool clearOnLoading) { }
+        public void SetShader(string shaderName, Engine.Rendering.Material mat, Action? onSet) { }
+        public void ReleaseTexInfo(Widgets.UITexture tex) { }
+    }
+
+    [Theory]
+    [InlineData((int)RewardType.Currency, 9001, true)]
+    [InlineData((int)RewardType.Currency, 1, false)]      // a currency the table does not know keeps the stand-in
+    [InlineData((int)RewardType.coin, 0, false)]          // sprite units load nothing
+    public void A_rewards_icons_fly_as_its_own_picture_and_drop_it_back_in_the_pool(int type, long id, bool picture)
+    {
+        var go = new Engine.Scene.GameObject(new Engine.Scene.World(), "Notice");
+        var view = go.AddComponent<ResNotifyView>();
+        view.InitComponent();
+        var fly = view.GetNotifyFly();
+        fly.gameObject.SetActive(true);
+        fly.SetRewardData(new ResFlyRewardItemData(new RewardItemData(type, id, 3, -1), Vector3.Zero, null, 0), new Vector3(0, 300, 0), 5, null);
+        Assert.Equal(3, fly.flyUnitsObj.Count);
+        Assert.All(fly.flyUnitsObj, unit =>
+        {
+            var tex = ResNotifyView.UnitTexture(unit);
+            Assert.Equal(picture, tex is { gameObject.activeSelf: true, width: 75 });
+            Assert.Equal(!picture, unit.transform.GetChild(0).gameObject.activeSelf);
+        });
+        Assert.Equal(picture ? 3 : 0, m_Loader.Textures.Count);
+        for (int i = 0; i < 40; i++) fly.Tick(0.1f);
+        Assert.Empty(view.activeFlys);
+        Assert.All(view.unuseTexUnits, unit =>
+        {
+            Assert.False(ResNotifyView.UnitTexture(unit)!.gameObject.activeSelf);
+            Assert.True(unit.transform.GetChild(0).gameObject.activeSelf);
+        });
     }
 }

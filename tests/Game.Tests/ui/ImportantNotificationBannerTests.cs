@@ -103,6 +103,37 @@ public sealed class ImportantNotificationBannerTests : IDisposable
         Assert.Equal(-1, m.CountdownSeconds);
     }
 
+    /// <summary>A maintenance banner leaves the back key to the screen under it (the exit confirmation closes); a card holds it.</summary>
+    [Fact]
+    public void The_back_key_passes_a_maintenance_banner_and_is_held_by_a_card()
+    {
+        Game.notify.NotifyScreens.Register();
+        _w.Rows.Add(new UIFormRow((int)UIFormId.ExitForm, "ExitForm", "Dialog", false, false));
+        UINeighbourStandIns.ImportantNotificationForm = () => UIExtension.GetUIForm(_w.UI, ImportantNotifications.FormId);
+        bool ExitOpen() => UIExtension.IsLoadingOrOpenedUIForm(_w.UI, UIFormId.ExitForm);
+        var m = Open(Warning(countdownIn: 5_000));
+        Assert.True(m.IsLeftTimeShown);
+        foreach (int seconds in new[] { 100, 106 })
+        {
+            SetRealTime(seconds);
+            _w.Open(UIFormId.ExitForm);
+            _w.Step(7);
+            Assert.True(ExitOpen());
+            Assert.True(UIFormSetup.EscapeGate(_w.UI));
+            _w.Step(10);
+            Assert.False(ExitOpen());
+        }
+        Assert.True(m.IsCountdownShown);
+
+        UIExtension.OpenBuiltinForm(_w.UI, ImportantNotifications.FormId, new NotificationParams
+        {
+            notificationDataType = ShowNotificationDataType.TipsOtherLogin, Mode = 1, Title = "Signed in elsewhere",
+        });
+        _w.Step(2);
+        Assert.True(m.IsCardShown);
+        Assert.True(UIFormSetup.EscapeGate(_w.UI));
+    }
+
     [Theory]
     // layout inset, viewport bottom, viewport height, view height, top scale, expected inset
     [InlineData(60f, 0f, 1f, 1280f, 1f, 60f)]
