@@ -90,6 +90,9 @@ public static class AccountSwitch
         var facade = Facade.Instance;
         facade?.SendNotification(Constant.ViewMessage.MSG_MAINUI_LOCKSTATE_CHECK_CLEAR);
         if (facade?.RetrieveProxy(MainFormsProxy.NAME) is MainFormsProxy forms) forms.mainFormsData.mainUiDuelRewards = null;
+        // The rod screen asks for a rod's details at most once in a while; the old account's asking times would
+        // hold back the new account's first requests.
+        if (facade?.RetrieveProxy(Game.items.rods.RodFormProxy.NAME) is Game.items.rods.RodFormProxy rods) rods.ClearData();
         facade?.SendNotification(Constant.ViewMessage.FACEBOOK_FINISH);
         if (facade?.RetrieveProxy(ViewMsgHelper.InteractDataProxyName) is InteractDataProxy interact)
         {

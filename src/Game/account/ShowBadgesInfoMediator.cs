@@ -34,6 +34,13 @@ public sealed class ShowBadgesInfoMediator : BaseMediator
 
     public ShowBadgesInfoView? View => m_view;
 
+    /// <summary>Whether the player owns an ornament; the player store's answer unless a test gives one.</summary>
+    public Func<int, bool> Owns = id =>
+        (Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.IsContaionOranmet(id) ?? false;
+
+    /// <summary>The gem value of an ornament of a kind (−1 for a kind without one); the tuning row's unless a test gives one.</summary>
+    public Func<int, int, int> GemValue = (kind, id) => CatalogLookup.Mgr<SettingDataMgr>()?.GetOrnamentTypeOfGem(kind, id) ?? -1;
+
     /// <summary>The ornament shown last; −1 before one is shown.</summary>
     public int ShownId { get; private set; } = -1;
 
@@ -69,6 +76,7 @@ public sealed class ShowBadgesInfoMediator : BaseMediator
             return;
         }
         ShownId = id;
+        ShowGemNote(v, id, row.DecorationType);
         if (v.Lab_AnyEventName != null) v.Lab_AnyEventName.text = UILabel.EscapeMarkup(FullName(id, row.TextNameId, (OrnamentType)row.DecorationType));
         if (v.Lab_GetBadgesInfo != null) v.Lab_GetBadgesInfo.text = UILabel.EscapeMarkup(Tools_QZ.TextUtil.GetBadgesResString(id) ?? string.Empty);
         var kind = (OrnamentType)row.DecorationType;
@@ -97,6 +105,24 @@ public sealed class ShowBadgesInfoMediator : BaseMediator
                 else Tools_QZ.AdapteIconSizeWidth(t, kind == OrnamentType.Avatar_Bg ? BackgroundWidth : PictureWidth);
             }, true, true);
         }
+    }
+
+    /// <summary>An owned ornament tells what a second one of it is worth in gems, when its kind has a value.</summary>
+    private void ShowGemNote(ShowBadgesInfoView v, int id, int kind)
+    {
+        if (v.Lab_OrnamentToGem is not { } note || !Owns(id)) return;
+        int gems = GemValue(kind, id);
+        if (gems <= 0) return;
+        note.text = UILabel.EscapeMarkup(GemNote(Tools_QZ.TextUtil.GetResTextOr(LanguageVar.popup_decoration_2, "Owned: a duplicate gives {0} gems"), gems));
+        note.gameObject.SetActive(true);
+    }
+
+    /// <summary>The gem note's template with the value as {0}; a template that does not format shows the value after it.</summary>
+    public static string GemNote(string template, int gems)
+    {
+        string value = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, template, value); }
+        catch (FormatException) { return template + " " + value; }
     }
 
     /// <summary>The ornament's full name; while the text table has no row for its name, the pop-up's own word for its kind.</summary>

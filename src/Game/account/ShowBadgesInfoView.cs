@@ -36,7 +36,7 @@ public sealed class ShowBadgesInfoView : BaseView
         Lab_AnyEventName.style = UITypeScale.Heading.Name;
         Lab_GetBadgesInfo = CardArt.Label(box.transform, "Lab_GetBadgesInfo", 660, 100, 28, 5, new Vector3(0, -140, 0));
         Lab_GetBadgesInfo.color = UIPalette.TextSoft;
-        Lab_OrnamentToGem = CardArt.Label(box.transform, "Lab_OrnamentToGem", 660, 40, 24, 5, new Vector3(0, -200, 0));
+        Lab_OrnamentToGem = CardArt.Label(box.transform, "Lab_OrnamentToGem", 660, 36, 24, 5, new Vector3(0, -184, 0));
         Lab_OrnamentToGem.gameObject.SetActive(false);
         btn_Close = CardArt.Sprite(box.transform, "btnClose", CardArt.CommonAtlas, "UI_common_btn_blue", 280, 86, 6, new Vector3(0, -260, 0), true);
         btn_Close.gameObject.AddComponent<BoxCollider>().size = new Vector2(280, 86);

@@ -216,6 +216,22 @@ public sealed class AccountLinkFormTests : IDisposable
         Assert.Equal([new ThirdAccountSet(AccountType.Facebook, SettingType.SecureAccount, string.Empty)], started);
     }
 
+    [Theory]
+    [InlineData(AccountSwitch.Kind.Guest)]
+    [InlineData(AccountSwitch.Kind.Previous)]
+    [InlineData(AccountSwitch.Kind.Found)]
+    public void An_account_switch_forgets_when_the_old_account_last_asked_for_its_rods(AccountSwitch.Kind kind)
+    {
+        var rods = new Game.items.rods.RodFormProxy();
+        W.Facade.RegisterProxy(rods);
+        AccountSwitch.Hooks.Restart = () => { };
+        const long now = 1_000_000;
+        rods.SetUnEquipRodsDataTimeDicRods(2, now);
+        Assert.False(rods.GetUnEquipRodsDataTimeDicRods(2, now + 1), "a fresh asking time let the rods be asked again");
+        AccountSwitch.Switch(kind, "7", "tok7");
+        Assert.True(rods.GetUnEquipRodsDataTimeDicRods(2, now + 1));
+    }
+
     [Fact]
     public void The_guest_recovery_asks_first_and_a_guest_only_gets_the_notice()
     {

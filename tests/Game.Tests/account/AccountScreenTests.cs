@@ -77,6 +77,20 @@ public sealed class AccountScreenTests : IDisposable
         Assert.NotNull(m.View);
     }
 
+    [Fact]
+    public void Pressing_the_water_level_already_in_use_stores_nothing()
+    {
+        OpenSettings();
+        // Nothing stored yet: the level in use is the device's tier (middle here).
+        Assert.Equal(SettingsMediator.DeviceTier, SettingsMediator.ReadWater());
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_MediumWater"));
+        W.Step();
+        Assert.False(m_Settings.HasSetting(Constant.Setting.WaterType));
+        W.Click(Find<UIWidget>(UIFormId.SettingMainForm, "Btn_LowWater"));
+        W.Step();
+        Assert.Equal(nameof(SystemPerformance.Low), m_Settings.GetString(Constant.Setting.WaterType));
+    }
+
     // The name changes that went out: the player id and the new name of each.
     private static List<(string, string)> NameChanges(RoadFake road) =>
         road.Sent.Where(s => s.Id == Constant.CSMsg.CS_CHANGE_NAME).Select(s => CSChangeName.Parser.ParseFrom(s.Content)).Select(c => (c.Uid, c.NewName)).ToList();

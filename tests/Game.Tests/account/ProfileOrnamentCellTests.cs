@@ -183,11 +183,17 @@ public sealed class ProfileOrnamentCellTests
     public void The_worn_card_frame_and_a_locked_one_send_nothing()
     {
         var (mediator, sent) = Cards();
+        mediator.ShowBubble = (text, at, raise, shift, width) => m_Log.Add($"bubble {text} {at.gameObject.name} {raise} {shift} {width}");
         mediator.OnCell(2);
         mediator.OnCell(3);
         Assert.Empty(sent);
         Assert.Equal(5003, mediator.View!.Card!.FrontFrameId);
-        Assert.Equal(["bubble Unlock it in events and the shop"], m_Log);
+        // The worn one is named in a bubble over its cell; the locked one says how it is got.
+        Assert.NotEmpty(OrnamentPictures.Name(5003));
+        Assert.Equal([
+            $"bubble {OrnamentPictures.Name(5003)} Cell2 20 0 {PlayerInfoMediator.WornBubbleWidth}",
+            $"bubble Unlock it in events and the shop Cell3 35 0 {PlayerInfoMediator.LockedBubbleWidth}",
+        ], m_Log);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class DevToolsPanel : Behaviour
     public GameObject? Btn_Language, Btn_SetID, Btn_ReLogin, Btn_SetClearData, Btn_ClearHeadUI, Btn_ClearAll, Btn_FR, Btn_IB, Btn_Close, ReSetID, ClearData;
     public GameObject? Btn_ClearEventUI, Btn_ClearAtlas, Btn_ClearScene, Btn_ClearFish, Btn_ClearRod, Btn_ClearAllEntity, Btn_ClearAllUI;
     public GameObject? Btn_UseCameraBlue, Btn_ChangeUserAB, Btn_SetView;
-    public UILabel? Lab_Language, Lab_FR, Lab_IB, Lab_Result, Lab_CameraBlue, Lab_ChangeUserAB, Lab_View;
+    public UILabel? Lab_Language, Lab_LanguageTitle, Lab_FR, Lab_IB, Lab_Result, Lab_CameraBlue, Lab_ChangeUserAB, Lab_View;
     public UIInputEx? Btn_InID, Btn_InToken, Btn_ClearFishery;
 
     /// <summary>How the viewport switch ends the run after saving; the framework's quit unless a test records it.</summary>
@@ -55,6 +55,8 @@ public sealed class DevToolsPanel : Behaviour
         p.Btn_Close.AddComponent<BoxCollider>().size = new Vector2(80, 80);
         AccountArt.Label(p.Btn_Close.transform, "Lab_X", 5, 60, 60, Vector2.Zero, UITypeScale.Heading, UIPalette.TextLight).text = "X";
         (p.Btn_Language, p.Lab_Language) = Switch(t, "Btn_Language", -350, 320);
+        // Written in the language it stands in, so it reads whichever language is on.
+        p.Lab_LanguageTitle = AccountArt.Label(t, "Lab_LanguageTitle", 4, 320, 40, new Vector2(-350, 383), UITypeScale.Caption, UIPalette.TextSoft);
         (p.Btn_FR, p.Lab_FR) = Switch(t, "Btn_FR", 0, 320);
         (p.Btn_IB, p.Lab_IB) = Switch(t, "Btn_IB", 350, 320);
         (p.Btn_UseCameraBlue, p.Lab_CameraBlue) = Switch(t, "Btn_UseCameraBlue", -350, 215);
@@ -151,6 +153,7 @@ public sealed class DevToolsPanel : Behaviour
         string language = s?.GetString(Constant.Setting.Language, string.Empty) ?? string.Empty;
         // The button names the other language.
         if (Lab_Language != null && language.Length > 0) Lab_Language.text = language == nameof(Language.ChineseSimplified) ? "英文" : "ChineseSimplified";
+        if (Lab_LanguageTitle != null && language.Length > 0) Lab_LanguageTitle.text = language == nameof(Language.ChineseSimplified) ? "语言" : "LANGUAGE";
         if (Lab_FR != null) Lab_FR.text = s?.GetBool(Constant.LocalData.LocalFastGetReward, false) == true ? "FR" : "NFR";
         if (Lab_IB != null) Lab_IB.text = s?.GetBool(Constant.LocalData.LocalIBCommonUsing, false) == true ? "USING" : "NOT USING";
         if (Lab_CameraBlue != null) Lab_CameraBlue.text = GameEntry.Camera?.IsShowCameraBlue == true ? "Hide Cam Blue" : "Use Cam Blue";

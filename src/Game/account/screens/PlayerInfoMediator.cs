@@ -783,7 +783,13 @@ public sealed class PlayerInfoMediator : BaseMediator
             if (OrnamentOps.ToggleBadge(WornBadges(p), id) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);
             return;
         }
-        if (IsWorn(p, OrnamentKind, id)) return;
+        if (IsWorn(p, OrnamentKind, id))
+        {
+            // The worn one is already on the card: a tap names it and changes nothing.
+            if (m_view != null && index < m_view.Cells.Count)
+                ShowBubble(OrnamentPictures.Name(id), m_view.Cells[index].Cell.transform, 20, 0, WornBubbleWidth);
+            return;
+        }
         // The card shows the choice at once; the reply's snapshot confirms it or puts the worn one back.
         Preview(m_view?.Card, OrnamentKind, id);
         OrnamentOps.Wear(OrnamentKind, id, owned);
@@ -808,6 +814,9 @@ public sealed class PlayerInfoMediator : BaseMediator
 
     /// <summary>The locked bubble's sideways shift at a row's ends and its width.</summary>
     public const int LockedBubbleShift = 30, LockedBubbleWidth = 200;
+
+    /// <summary>The width of the bubble that names the worn ornament.</summary>
+    public const int WornBubbleWidth = 160;
 
     // The ornament ids of the cells as last filled, in cell order.
     private List<int> m_ShownCells = new();

@@ -397,7 +397,8 @@ public sealed class SettingsMediator : BaseMediator
     public void ChooseWater(SystemPerformance level)
     {
         var s = Settings;
-        if (s == null || ReadWater() == level && s.HasSetting(Constant.Setting.WaterType)) return;
+        // Unset, the level is the device's own: pressing that one changes nothing either.
+        if (s == null || ReadWater() == level) return;
         SceneQualitySetting.Change(level);
         s.Save();
         Click();
