@@ -25,8 +25,8 @@ public sealed class QuestListHintTests
     private static Shown Show(int eventId, int caught, bool reached, long now, bool firstClaimed = true)
     {
         string quests = EventQuestTableText.Rows(
-            (ActivityQuestManager.GuideQuestId, new (string, object)[] { ("LabelId", 1), ("SortId", 1), ("SelectGroupId", 0), ("StartTime", 0), ("DurationTime", 86_400), ("QuestAmount", 3) }),
-            (1001002, new (string, object)[] { ("LabelId", 1), ("SortId", 2), ("SelectGroupId", 0), ("StartTime", 0), ("DurationTime", 86_400), ("QuestAmount", 3) }));
+            (ActivityQuestManager.GuideQuestId, new (string, object)[] { ("LabelId", 1), ("SortId", 1), ("SelectGroupId", 0), ("StartTime", 0), ("DurationTime", 90_000), ("QuestAmount", 3) }),
+            (1001002, new (string, object)[] { ("LabelId", 1), ("SortId", 2), ("SelectGroupId", 0), ("StartTime", 0), ("DurationTime", 90_000), ("QuestAmount", 3) }));
         // The tutorial event: sample event 1 under the tutorial's id.
         var kit = Game.Tests.tables.FeatureTables.Load(false, (n, t) => n switch
         {
@@ -37,7 +37,7 @@ public sealed class QuestListHintTests
         });
         kit.Data.LoadAllData();
         var lookup = new PlayerTableLookup(() => kit.Data);
-        var data = new CCEventSingleData { EventId = eventId, BeforeMil = Before, JoinMil = Before - 1000, JoinEndMil = Before + 60_000, DurEndMil = Before + 86_400_000, RoomId = "r", CurSumScore = 40 };
+        var data = new CCEventSingleData { EventId = eventId, BeforeMil = Before, JoinMil = Before - 1000, JoinEndMil = Before + 60_000, DurEndMil = Before + 86_400_000, AfterMil = Before + 90_000_000, RoomId = "r", CurSumScore = 40 };
         // The first milestone (30 points) reached, and claimed unless the case says otherwise.
         if (firstClaimed) data.PointsRewarded.Add(30);
         data.ItemsStats.Add(new CCEventItemStats { QuestId = ActivityQuestManager.GuideQuestId, QuestFinCount = reached ? 3 : 1, IsQuestArrive = reached });
@@ -62,6 +62,9 @@ public sealed class QuestListHintTests
     {
         { EventScreens.TutorialEventId, 2, false, Before + 1000, true, true },
         { EventScreens.TutorialEventId, 4, false, Before + 1000, true, true },
+        // The event's play is over but it is still shown: the hint stays; once the event is gone, none.
+        { EventScreens.TutorialEventId, 2, false, Before + 86_400_000 + 1000, true, true },
+        { EventScreens.TutorialEventId, 2, false, Before + 90_000_000 + 1000, true, false },
         // The first catch, or past the fourth: no hint.
         { EventScreens.TutorialEventId, 1, false, Before + 1000, true, false },
         { EventScreens.TutorialEventId, 5, false, Before + 1000, true, false },

@@ -383,7 +383,8 @@ public class ActivityQuestManager : Behaviour
     public bool isGuideEvent(Transform guideParent, Vector2 localPoint, int panelDepth)
     {
         if (eventTypeShowItem is not { } shown || shown.event_id != Game.lobby.eventcentre.EventScreens.TutorialEventId) return false;
-        if (shown.state(ServerNow()) is not (ActivityStateType.joining or ActivityStateType.duration)) return false;
+        // The hint stays while the finished event is still shown, so a player who comes back to it is still pointed at the quest.
+        if (shown.state(ServerNow()) is not (ActivityStateType.joining or ActivityStateType.duration or ActivityStateType.showAfterFisnish)) return false;
         int caught = CaughtFish();
         if (caught <= 1 || caught > 4) return false;
         if (shown.getIsGuideCleamFirstPointReward(out bool notReached) || notReached) return false;
