@@ -199,7 +199,18 @@ public class ActivityQuestItem : Behaviour
     public int AvailableKnockoutId()
     {
         var (first, scheduled) = FirstKnockout();
-        return Game.battlepasspage.BattlePassMainMediator.CurrentKnockoutId(first, scheduled, Overview()?.showKnockout, ServerNow());
+        return CurrentKnockoutId(first, scheduled, Overview()?.showKnockout, ServerNow());
+    }
+
+    /// <summary>
+    /// The knockout a quest enters: the player's first knockout record when its schedule is known, it has begun and
+    /// a second of it is left; else the overview's knockout on offer with a second left; else none (0).
+    /// </summary>
+    public static int CurrentKnockoutId(Game.player.KnockoutSingleData? first, Func<int, bool> scheduled, Game.match.ShowKnockout? offered, long now)
+    {
+        ArgumentNullException.ThrowIfNull(scheduled);
+        if (first != null && scheduled(first.event_sche_id) && now > first.before_mil && first.dur_end_mil - now >= 1000) return first.event_id;
+        return offered != null && offered.endTime - now >= 1000 ? offered.knockoutId : 0;
     }
 
     private IQuestJumpHost? HostFor() => questTypeButton == null ? null : HostFactory(questTypeButton.transform);
