@@ -41,6 +41,22 @@ public sealed class RedeemPurchaseTests
         h.Player.PlayerData.playerEventData.nowEventSingleData!.Single(e => e.room_id == LocalEvents.NowRoomId).GetEventShopSingleData(row)?.buy_times ?? 0;
 
     [Fact]
+    public void A_tap_on_a_card_in_the_list_sounds_once_and_lifts_it()
+    {
+        var (h, page, redeem) = OpenShop();
+        using var _ = h;
+        int sounds = 0;
+        page.PlayButtonSound = () => sounds++;
+        var card = Card(redeem, PowerUpRow);
+        Lift(card);
+        Assert.Same(card, page.SecondFloorCard);
+        Assert.Equal(1, sounds);
+        // The lifted card is on the second floor now: a further tap on it is no list tap.
+        Lift(card);
+        Assert.Equal(1, sounds);
+    }
+
+    [Fact]
     public void Three_power_ups_bought_for_tokens_cost_the_row_price_each_and_come_back_counted()
     {
         var (h, page, redeem) = OpenShop();

@@ -654,12 +654,8 @@ public sealed class BattlePassMainMediator : BaseMediator
     /// The knockout a mission's go button enters now: the player's first knockout while its schedule is known, it has
     /// begun and a second of it is left; else the overview's knockout on offer with a second left; else none (0).
     /// </summary>
-    public static int CurrentKnockoutId(KnockoutSingleData? first, Func<int, bool> scheduled, Game.match.ShowKnockout? offered, long now)
-    {
-        ArgumentNullException.ThrowIfNull(scheduled);
-        if (first != null && scheduled(first.event_sche_id) && now > first.before_mil && first.dur_end_mil - now >= 1000) return first.event_id;
-        return offered != null && offered.endTime - now >= 1000 ? offered.knockoutId : 0;
-    }
+    public static int CurrentKnockoutId(KnockoutSingleData? first, Func<int, bool> scheduled, Game.match.ShowKnockout? offered, long now) =>
+        Game.lobby.quests.ActivityQuestItem.CurrentKnockoutId(first, scheduled, offered, now);
 
     private int CurrentKnockoutId(long now)
     {

@@ -131,6 +131,16 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
         return ChannelRequests.Current.Request(call, EventRewardSerialize.SerializeCS(claims));
     }
 
+    /// <summary>
+    /// Sends a club event claim (request 61) once, as an event claim is sent; the lobby's handler shows its reply.
+    /// </summary>
+    public bool RequestClubEventReward(IEnumerable<EventRequestItem> claims, Action<RequestOutcome>? done = null)
+    {
+        ArgumentNullException.ThrowIfNull(claims);
+        var call = new RequestCall(Constant.CSMsg.CS_CLUB_EVENT_REWARD, "club event reward claim") { ResendCap = 0, EndOnConnectionLoss = true, Done = done };
+        return ChannelRequests.Current.Request(call, ClubEventRewardSerialize.SerializeCS(claims));
+    }
+
     // The records of the rooms of the last claim sent, as they were then.
     private readonly Dictionary<string, Game.player.EventSingleData> m_RecordsAtClaim = new(StringComparer.Ordinal);
 
@@ -255,6 +265,8 @@ public class ActivityDataProxy : Proxy, IActivityOverviewStore, Game.platform.IT
         {
             case ActivityType.Event when sendInfo is IEnumerable<EventRequestItem> claims:
                 return RequestEventReward(claims);
+            case ActivityType.ClubEvent when sendInfo is IEnumerable<EventRequestItem> clubClaims:
+                return RequestClubEventReward(clubClaims);
             case ActivityType.Championship or ActivityType.Challenge or ActivityType.ClubChallenge
                 when sendInfo is IEnumerable<string> rooms && rooms.FirstOrDefault(r => !string.IsNullOrEmpty(r)) is { } room:
                 return SendRankedClaim(activityType, room);

@@ -63,6 +63,11 @@ public sealed class EventClaimAndRankTests
         Assert.True(rank.HasIsJustRank);
         // Field 3 is written even when false: 18 02 "r1" then 18 00.
         Assert.EndsWith("-18-00", BitConverter.ToString(rank.ToByteArray()));
+
+        // Both fields are required: an absent kind is sent as empty text rather than left out.
+        var update = CSActivityUpdate.Parser.ParseFrom(ActivityUpdateSerialize.Build("u1", null!).ToByteArray());
+        Assert.Equal(("u1", ""), (update.Uid, update.ActivityType));
+        Assert.Equal("Event", CSActivityUpdate.Parser.ParseFrom(ActivityUpdateSerialize.Build("u1", "Event").ToByteArray()).ActivityType);
     }
 
     [Fact]

@@ -20,13 +20,13 @@ public sealed class QuestListHintTests
 {
     private const long Before = 1_700_000_000_000;
 
-    private sealed record Shown(TableKit Kit, EventQuestManager Panel, List<GuideModel> Hints, List<Transform> Hidden);
+    private sealed record Shown(TableKit Kit, ActivityQuestManager Panel, List<GuideModel> Hints, List<Transform> Hidden);
 
-    private static Shown Show(int eventId, int caught, bool reached, long now, bool firstClaimed = true)
+    private static Shown Show(int eventId, int caught, bool reached, long now, bool firstClaimed = true, bool eventCentre = true)
     {
         string quests = EventQuestTableText.Rows(
-            (ActivityQuestManager.GuideQuestId, new (string, object)[] { ("LabelId", 1), ("SortId", 1), ("SelectGroupId", 0), ("StartTime", 0), ("DurationTime", 86_400), ("QuestAmount", 3) }),
-            (1001002, new (string, object)[] { ("LabelId", 1), ("SortId", 2), ("SelectGroupId", 0), ("StartTime", 0), ("DurationTime", 86_400), ("QuestAmount", 3) }));
+            (ActivityQuestManager.GuideQuestId, new (string, object)[] { ("LabelId", 1), ("SortId", 1), ("SelectGroupId", 0), ("StartTime", 0), ("DurationTime", 90_000), ("QuestAmount", 3) }),
+            (1001002, new (string, object)[] { ("LabelId", 1), ("SortId", 2), ("SelectGroupId", 0), ("StartTime", 0), ("DurationTime", 90_000), ("QuestAmount", 3) }));
         // The tutorial event: sample event 1 under the tutorial's id.
         var kit = Game.Tests.tables.FeatureTables.Load(false, (n, t) => n switch
         {
@@ -37,14 +37,17 @@ public sealed class QuestListHintTests
         });
         kit.Data.LoadAllData();
         var lookup = new PlayerTableLookup(() => kit.Data);
-        var data = new CCEventSingleData { EventId = eventId, BeforeMil = Before, JoinMil = Before - 1000, JoinEndMil = Before + 60_000, DurEndMil = Before + 86_400_000, RoomId = "r", CurSumScore = 40 };
+        var data = new CCEventSingleData { EventId = eventId, BeforeMil = Before, JoinMil = Before - 1000, JoinEndMil = Before + 60_000, DurEndMil = Before + 86_400_000, AfterMil = Before + 90_000_000, RoomId = "r", CurSumScore = 40 };
         // The first milestone (30 points) reached, and claimed unless the case says otherwise.
         if (firstClaimed) data.PointsRewarded.Add(30);
         data.ItemsStats.Add(new CCEventItemStats { QuestId = ActivityQuestManager.GuideQuestId, QuestFinCount = reached ? 3 : 1, IsQuestArrive = reached });
         var record = new EventSingleData(data, lookup, () => now);
         var item = new EventTypeShowItem(0, ActivityType.Event, 8, "ev", eventId, "r", Before, Before - 1000, Before + 60_000, Before + 86_400_000,
             Before + 90_000_000, 60, 0, record);
-        var panel = ActivityQuestManager.Create<EventQuestManager, EventQuestItem>(new GameObject(new World(), "root").transform, 10);
+        var root = new GameObject(new World(), "root").transform;
+        ActivityQuestManager panel = eventCentre
+            ? ActivityQuestManager.Create<EventQuestManager, EventQuestItem>(root, 10)
+            : ActivityQuestManager.Create<ActivityQuestManager, EventQuestItem>(root, 10);
         var hints = new List<GuideModel>();
         var hidden = new List<Transform>();
         panel.ShowHint = hints.Add;
@@ -62,6 +65,9 @@ public sealed class QuestListHintTests
     {
         { EventScreens.TutorialEventId, 2, false, Before + 1000, true, true },
         { EventScreens.TutorialEventId, 4, false, Before + 1000, true, true },
+        // The event's play is over but it is still shown: the hint stays; once the event is gone, none.
+        { EventScreens.TutorialEventId, 2, false, Before + 86_400_000 + 1000, true, true },
+        { EventScreens.TutorialEventId, 2, false, Before + 90_000_000 + 1000, true, false },
         // The first catch, or past the fourth: no hint.
         { EventScreens.TutorialEventId, 1, false, Before + 1000, true, false },
         { EventScreens.TutorialEventId, 5, false, Before + 1000, true, false },
@@ -99,6 +105,18 @@ public sealed class QuestListHintTests
             // The second row is filled after it and leaves it up.
             Assert.Empty(s.Hidden);
         }
+    }
+
+    [Theory]
+    // The event centre's panel keeps the hint while the finished event is on show; the events page's list only while it runs.
+    [InlineData(true, Before + 1000, true)]
+    [InlineData(true, Before + 86_400_000 + 1000, true)]
+    [InlineData(false, Before + 1000, true)]
+    [InlineData(false, Before + 86_400_000 + 1000, false)]
+    public void Only_the_event_centres_panel_keeps_the_hint_once_the_event_is_over(bool eventCentre, long now, bool shown)
+    {
+        var s = Show(EventScreens.TutorialEventId, 2, false, now, eventCentre: eventCentre);
+        using (s.Kit) Assert.Equal(shown, s.Hints.Count > 0);
     }
 
     [Fact]

@@ -9,6 +9,8 @@ namespace Game.Tests.events;
 /// <summary>A quest row filled headless: its progress mode, the cap on win-streak pips, the go button's state and face.</summary>
 public sealed class QuestRowTests
 {
+    private const long Now = 1_700_000_000_000;
+
     private static ActivityQuestItem Row()
     {
         var root = new GameObject(new World(), "root");
@@ -16,6 +18,8 @@ public sealed class QuestRowTests
         row.Text = id => id;
         row.Describe = id => "quest " + id;
         row.Overview = () => null;
+        row.FirstKnockout = () => (null, _ => false);
+        row.ServerNow = () => Now;
         return row;
     }
 
@@ -83,5 +87,47 @@ public sealed class QuestRowTests
         if (frame) Assert.Equal(ActivityQuestItem.Height * count - 6, row.s_Groupbg.height);
         Assert.Equal(or, row.groupTips!.activeSelf);
         if (or) Assert.Equal("activity_or", row.lab_Or!.text);
+    }
+
+    [Theory]
+    // The player's knockout: schedule known, ends (ms after now; null: none); the offered one ends (null: none) -> button lit
+    [InlineData(true, 60_000L, null, true)]        // the player's own knockout runs
+    [InlineData(true, 999L, null, false)]          // less than a second of it left
+    [InlineData(true, 999L, 1000L, true)]          // ... but the one on offer runs a second more
+    [InlineData(false, 60_000L, null, false)]      // its schedule is not in the table
+    [InlineData(null, 0L, 999L, false)]            // only an offer that closes within a second
+    [InlineData(null, 0L, null, false)]
+    public void A_knockout_quest_lights_its_button_while_a_knockout_can_be_entered(bool? scheduled, long ends, long? offerEnds, bool lit)
+    {
+        var row = Row();
+        var record = scheduled == null ? null : new Game.player.KnockoutSingleData { event_sche_id = 5, event_id = 77, before_mil = Now - 1000, dur_end_mil = Now + ends };
+        row.FirstKnockout = () => (record, sche => scheduled == true && sche == 5);
+        var overview = new EventTypeCount(new Dictionary<ActivityType, List<EventTypeShowItem>>());
+        if (offerEnds is { } e) overview.showKnockout = new Game.match.ShowKnockout(ActivityType.Event, "a", 3, 12, Now + e);
+        row.Overview = () => overview;
+        row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Knockout), 10);
+        Assert.Equal("UI_event_Btn_Knockout", row.s_QuestType!.spriteName);
+        Assert.Equal(lit ? Engine.Math.Color.white : Engine.Math.Color.black, row.s_QuestTypeBg!.color);
+        Assert.Equal(lit ? (scheduled == true && ends >= 1000 ? 77 : 12) : 0, row.AvailableKnockoutId());
+    }
+
+    [Theory]
+    // complete type, count to reach, points the quest gives -> its points shown
+    [InlineData("MaxNumber", 5, 1, false)]
+    [InlineData("MaxNumber", 5, 10, true)]
+    [InlineData("Number", 100_000, 1, true)]     // unlimited by its count
+    [InlineData("Frequency", 5, 1, true)]
+    public void An_unlimited_quest_worth_one_point_shows_no_points(string complete, int max, int points, bool shown)
+    {
+        var row = Row();
+        var data = new ActivityQuestDataItem(7, 5, points, 1, max, points, 0,
+            new SaveActivityQuestData { Id = 7, QuestCompleteType = complete, Restrictions1 = "Unlimited", JumpToPosition = "Rod" }, ActivityQuestType.Rod);
+        row.SetShow(false, null, data, 10);
+        Assert.Equal(shown, row.lab_QuestPoint!.gameObject.activeSelf);
+        Assert.Equal(shown, row.lab_pts!.gameObject.activeSelf);
+        // A recycled row shows a counted quest's points again.
+        row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod), 10);
+        Assert.True(row.lab_QuestPoint.gameObject.activeSelf);
+        Assert.True(row.lab_pts.gameObject.activeSelf);
     }
 }

@@ -8,7 +8,7 @@ using TestKit;
 namespace Game.Tests.tables;
 
 /// <summary>
-/// The pass, daily bonus, collection, achievement and event exchange tables log a lookup of a row or group they lack, each with its
+/// The pass, daily bonus, collection, achievement, event exchange, event rank reward and event list tables log a lookup of a row or group they lack, each with its
 /// own line, and answer nothing.
 /// </summary>
 [Collection(RegistryCollection.Name)]
@@ -35,6 +35,8 @@ public sealed class MissingRowLogTests
         { "fish rewards of a fish", "No FishRewards Such AS FISH ID 987654" },
         { "fish of a fishery", "No FishID Such AS ID +id:987654" },
         { "event exchange", "NO Such EventExchangeData ID AS 987654" },
+        { "event rank reward", "NO Such EventRankRewardsData ID AS 987654" },
+        { "event list entry", "NO Such EventListFunctionData ID AS 987654" },
     };
 
     private static object? Look(TableKit kit, string what, int id) => what switch
@@ -55,6 +57,8 @@ public sealed class MissingRowLogTests
         "fish reward" => kit.Mgr<CollectionFishRewardsDataMgr>().GetCollectionFishReward(id),
         "fish rewards of a fish" => kit.Mgr<CollectionFishRewardsDataMgr>().GetMilestonesOfFish(id).FirstOrDefault(),
         "event exchange" => kit.Mgr<Game.tables.events.EventExchangeMgr>().GetExchangeData(id),
+        "event list entry" => kit.Mgr<Game.tables.events.EventListFunctionDataMgr>().GetEventListFunctionData(id),
+        "event rank reward" => kit.Mgr<Game.tables.events.EventRankRewardsDataMgr>().GetEventRankingRewardsDataById(id),
         "fish of a fishery" => kit.Mgr<CollectionFishRewardsDataMgr>().GetFishIdsOfFishery(id) is { Count: > 0 } l ? l[0] : null,
         _ => throw new ArgumentOutOfRangeException(nameof(what)),
     };

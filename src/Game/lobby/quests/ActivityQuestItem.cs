@@ -104,6 +104,7 @@ public class ActivityQuestItem : Behaviour
         bool complete = false;
         if (!parsed || (record.maxNumber <= 99999 && type != QuestCompleteType.MaxNumber))
         {
+            ShowQuestPoints(true);
             bool pips = parsed && type == QuestCompleteType.Number
                 && QuestEnumNames.Parse(record.eventQuestData.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak;
             if (pips && record.eventQuestData.Restrictions1Value.Count > 0)
@@ -125,6 +126,8 @@ public class ActivityQuestItem : Behaviour
         {
             tDuelCount?.SetActive(false);
             questSlider?.SetActive(false);
+            // A top-count quest worth a single point shows no points; its unit goes with them.
+            ShowQuestPoints(type != QuestCompleteType.MaxNumber || record.pointAmount > 1);
         }
 
         if (record.selectGroupId >= 1 && record.GroupCount >= 1 && s_Groupbg != null)
@@ -152,6 +155,12 @@ public class ActivityQuestItem : Behaviour
 
     protected int depthBase;
 
+    private void ShowQuestPoints(bool shown)
+    {
+        lab_QuestPoint?.gameObject.SetActive(shown);
+        lab_pts?.gameObject.SetActive(shown);
+    }
+
     /// <summary>The go button's icon, background and whether the destination is there now, by jump kind.</summary>
     public (bool Shown, string Icon, string Back, bool HasActivity) Face(ActivityQuestType kind, EventTypeShowItem? item)
     {
@@ -174,11 +183,34 @@ public class ActivityQuestItem : Behaviour
     /// <summary>The overview the row reads (the event store's).</summary>
     public Func<EventTypeCount?> Overview = () => (Mvc.Facade.Instance?.RetrieveProxy(ActivityDataProxy.NAME) as ActivityDataProxy)?.eventTypeCount;
 
-    /// <summary>The knockout the quest can enter now: the overview's knockout on offer with a second left, else none.</summary>
+    /// <summary>The player's first knockout record and whether its schedule is in the table; the player store's unless a test gives its own.</summary>
+    public Func<(Game.player.KnockoutSingleData? Record, Func<int, bool> Scheduled)> FirstKnockout = () =>
+    {
+        var player = Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy;
+        return (player?.getfirstKnockoutSingle(), id => player?.Tables.GetEventsScheduleDataById(id) != null);
+    };
+    /// <summary>The server clock (the game's unless a test steps its own).</summary>
+    public Func<long> ServerNow = TimeUtil.TimeServer.GetServeTimeMil;
+
+    /// <summary>
+    /// The knockout the quest can enter now: the player's own knockout once begun with a second left, else the
+    /// overview's knockout on offer with a second left, else none (0).
+    /// </summary>
     public int AvailableKnockoutId()
     {
-        long t = TimeUtil.TimeServer.GetServeTimeMil();
-        return Overview()?.showKnockout is { } ko && ko.endTime - t >= 1000 ? ko.knockoutId : 0;
+        var (first, scheduled) = FirstKnockout();
+        return CurrentKnockoutId(first, scheduled, Overview()?.showKnockout, ServerNow());
+    }
+
+    /// <summary>
+    /// The knockout a quest enters: the player's first knockout record when its schedule is known, it has begun and
+    /// a second of it is left; else the overview's knockout on offer with a second left; else none (0).
+    /// </summary>
+    public static int CurrentKnockoutId(Game.player.KnockoutSingleData? first, Func<int, bool> scheduled, Game.match.ShowKnockout? offered, long now)
+    {
+        ArgumentNullException.ThrowIfNull(scheduled);
+        if (first != null && scheduled(first.event_sche_id) && now > first.before_mil && first.dur_end_mil - now >= 1000) return first.event_id;
+        return offered != null && offered.endTime - now >= 1000 ? offered.knockoutId : 0;
     }
 
     private IQuestJumpHost? HostFor() => questTypeButton == null ? null : HostFactory(questTypeButton.transform);

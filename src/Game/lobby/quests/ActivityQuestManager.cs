@@ -380,10 +380,13 @@ public class ActivityQuestManager : Behaviour
     /// who has claimed the event's first milestone and not yet reached the quest: a finger on the jump and the
     /// "win more rewards" bubble above it. True when it shows.
     /// </summary>
+    /// <summary>The phases of the tutorial event in which this list points at its reward quest: while it can be played.</summary>
+    protected virtual bool ShowsHintIn(ActivityStateType state) => state is ActivityStateType.joining or ActivityStateType.duration;
+
     public bool isGuideEvent(Transform guideParent, Vector2 localPoint, int panelDepth)
     {
         if (eventTypeShowItem is not { } shown || shown.event_id != Game.lobby.eventcentre.EventScreens.TutorialEventId) return false;
-        if (shown.state(ServerNow()) is not (ActivityStateType.joining or ActivityStateType.duration)) return false;
+        if (!ShowsHintIn(shown.state(ServerNow()))) return false;
         int caught = CaughtFish();
         if (caught <= 1 || caught > 4) return false;
         if (shown.getIsGuideCleamFirstPointReward(out bool notReached) || notReached) return false;

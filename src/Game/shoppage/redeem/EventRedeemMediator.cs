@@ -51,6 +51,12 @@ public sealed class EventRedeemMediator : BaseMediator
 
     private EventRedeemView? Redeem => m_tab;
 
+    /// <summary>The tap sound of a card in the list; the game's UI sound unless a test counts it.</summary>
+    public Action PlayButtonSound = () =>
+    {
+        if (GameEntry.Sound is { } sound) Game.tables.SoundExtension.PlayUISound(sound, Game.util.AudioClipType.Button);
+    };
+
     private PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 
     /// <summary>The card on the second floor, or none.</summary>
@@ -81,6 +87,7 @@ public sealed class EventRedeemMediator : BaseMediator
             case Constant.ViewMessage.CLICK_SHOPCARD:
                 if (notification.Body is ShopCard card && !card.isShowInSecondCard && Redeem?.gameObject.activeInHierarchy == true)
                 {
+                    PlayButtonSound();
                     ShowShopCardInSecondCard(card);
                     store.CurrShowCardOnSecondFloor = card;
                     store.CountReadyToBuy = 1;

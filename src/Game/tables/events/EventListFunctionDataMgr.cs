@@ -8,7 +8,13 @@ public sealed class EventListFunctionDataMgr : RowsDataMgr<DREventListFunction>
 {
     private readonly List<DREventListFunction> _firstMet = new();
 
-    public DREventListFunction? GetEventListFunctionData(int id) => FindRow(id);
+    /// <summary>The entry of an id; an id the table does not have is logged as an error.</summary>
+    public DREventListFunction? GetEventListFunctionData(int id)
+    {
+        var row = FindRow(id);
+        if (row == null) Framework.Log.GameFrameworkLog.Error("NO Such EventListFunctionData ID AS {0}", id);
+        return row;
+    }
 
     /// <summary>The first entry, in the order row ids were first met, whose trigger list holds a schedule id; or null.</summary>
     public DREventListFunction? GetEntryOfSchedule(int scheduleId)

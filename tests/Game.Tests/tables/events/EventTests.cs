@@ -142,6 +142,9 @@ public sealed class EventTests : IDisposable
         Assert.Equal(2, r.GetRewardOfRanking(1, 10)!.Id);
         Assert.Equal(3, r.GetRewardOfRanking(1, 11)!.Id);
         Assert.Null(r.GetRewardOfRanking(1, 101));
+        Assert.Equal(2, r.GetEventRankingRewardsDataById(2)!.Id);
+        Assert.Equal(new[] { 1, 2, 3 }, r.GetEventRankingRewardsInfo(1)!.Select(d => d.Id));
+        Assert.Null(r.GetEventRankingRewardsInfo(404));
         Assert.False(EventDataMgr.HasSpecialBackground(Mgr<EventDataMgr>().GetEventData(1)!));   // "Null"
         Assert.True(EventDataMgr.HasSpecialBackground(Mgr<EventDataMgr>().GetEventData(2)!));
         Assert.False(EventDataMgr.HasRedeemShop(Mgr<EventDataMgr>().GetEventData(2)!));
