@@ -233,7 +233,7 @@ public sealed class EventRedeemView : BaseView, Game.lobby.eventcentre.IEventRed
     {
         if (lab_Balance == null) return;
         var token = (PlayerData as PlayerDataProxy)?.GetNowPlayerTokenSingleData();
-        lab_Balance.text = token == null ? "" : "Event tokens: " + token.token_count.ToString("N0", CultureInfo.InvariantCulture);
+        lab_Balance.text = token == null ? "" : Game.util.TextTemplate.Fill(Game.util.Tools_QZ.TextUtil.GetResTextOr("shop_eventtokens", "Event tokens: {0}"), token.token_count.ToString("N0", CultureInfo.InvariantCulture));
     }
 
     public void SetShopItemsInfo(Dictionary<ShopBuyType, List<ShopItemInfo>> ItemsInfo)
