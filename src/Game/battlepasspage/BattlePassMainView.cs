@@ -136,14 +136,7 @@ public sealed class BattlePassMainView : BaseView
         lab_Des = CardArt.Label(w, "Lab_Des", 500, 64, 24, 4, new Vector3(-95, 370, 0));
         lab_Des.style = UITypeScale.Body.Name;
         lab_Des.maxLines = 2;
-        var info = CardArt.Sprite(w, "BubbleClick", CardArt.CommonAtlas, "UI_common_badge_blue", 44, 44, 4, new Vector3(190, 370, 0), true);
-        var infoMark = CardArt.Label(info.transform, "Lab_Q", 40, 40, 30, 5, Vector3.Zero);
-        infoMark.style = UITypeScale.Button.Name;
-        infoMark.text = "?";
-        info.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
-        bubble = info.gameObject.AddComponent<Game.catalog.BubblePoint>();
-        bubble.bubbleDir = Game.catalog.BubbleDir.Dir_Bottom;
-        bubble.bubbleWidth = 460;
+        bubble = InfoTip(w, "BubbleClick", new Vector3(190, 370, 0), Game.catalog.BubbleDir.Dir_Bottom, 460);
 
         var close = CardArt.Sprite(w, "Btn_Close", CardArt.CommonAtlas, "UI_common_btn_red", 100, 100, 6, new Vector3(WindowWidth / 2 - 30, WindowHeight / 2 - 30, 0), true);
         CardArt.Label(close.transform, "Lab_X", 80, 80, 56, 7, Vector3.Zero).text = "X";
@@ -228,14 +221,7 @@ public sealed class BattlePassMainView : BaseView
         CardArt.Sprite(time.transform, "Icon_Time", CardArt.CommonAtlas, "UI_common_hourglass", 44, 44, 4, new Vector3(-175, 0, 0), false);
         lab_MissionTime = CardArt.Label(time.transform, "Lab_TimeLeft", 350, 50, 26, 4, new Vector3(20, 0, 0));
         lab_MissionTime.style = UITypeScale.Body.Name;
-        var tip = CardArt.Sprite(time.transform, "bubblePoint", CardArt.CommonAtlas, "UI_common_badge_blue", 44, 44, 4, new Vector3(250, 0, 0), true);
-        var q = CardArt.Label(tip.transform, "Lab_Q", 40, 40, 30, 5, Vector3.Zero);
-        q.style = UITypeScale.Button.Name;
-        q.text = "?";
-        tip.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
-        bubbPoint = tip.gameObject.AddComponent<Game.catalog.BubblePoint>();
-        bubbPoint.bubbleDir = Game.catalog.BubbleDir.Dir_Top;
-        bubbPoint.bubbleWidth = 420;
+        bubbPoint = InfoTip(time.transform, "bubblePoint", new Vector3(250, 0, 0), Game.catalog.BubbleDir.Dir_Top, 420);
         bubbPoint.SetStringID(MissionTipTextId);
         bubbPoint.SetTextExtra(id => Game.util.Tools_QZ.TextUtil.GetResTextOr(id, "Daily missions are drawn anew every day, weekly ones every week; season missions last the whole season."));
         var rows = new GameObject(world, "ScrollView", missionPanel);
@@ -350,5 +336,19 @@ public sealed class BattlePassMainView : BaseView
         btn_ClaimAll?.gameObject.SetActive(tab != BattlePassTagType.eu_Mission);
         if (tab_Reward != null) tab_Reward.color = tab == BattlePassTagType.eu_Mission ? new Color(0.6f, 0.6f, 0.6f, 1f) : Color.white;
         if (tab_Mission != null) tab_Mission.color = tab == BattlePassTagType.eu_Mission ? Color.white : new Color(0.6f, 0.6f, 0.6f, 1f);
+    }
+
+    /// <summary>A "?" badge that opens a tip bubble when pressed.</summary>
+    private static Game.catalog.BubblePoint InfoTip(Transform parent, string name, Vector3 pos, Game.catalog.BubbleDir dir, int bubbleWidth)
+    {
+        var badge = CardArt.Sprite(parent, name, CardArt.CommonAtlas, "UI_common_badge_blue", 44, 44, 4, pos, true);
+        var mark = CardArt.Label(badge.transform, "Lab_Q", 40, 40, 30, 5, Vector3.Zero);
+        mark.style = UITypeScale.Button.Name;
+        mark.text = "?";
+        badge.gameObject.AddComponent<BoxCollider>().size = new Vector2(56, 56);
+        var point = badge.gameObject.AddComponent<Game.catalog.BubblePoint>();
+        point.bubbleDir = dir;
+        point.bubbleWidth = bubbleWidth;
+        return point;
     }
 }

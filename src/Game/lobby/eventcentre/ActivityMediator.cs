@@ -276,12 +276,7 @@ public sealed class ActivityMediator : BaseMediator
         sendRankRealTimeStartup = now;
         if (isMustResponse) ReAskRankRegulator.ResetPeriodTime(EventPageFlow.ReAskSeconds);
         if (string.IsNullOrEmpty(roomId)) return false;
-        return type switch
-        {
-            ActivityType.Event => Activities is { } store && store.RequestEventRank(roomId, null, Road),
-            ActivityType.Championship or ActivityType.Challenge => RankedActivityRequests.AskRank(type, roomId, Road),
-            _ => false,
-        };
+        return EventPageFlow.AskRank(type, roomId, Activities, Road);
     }
 
     /// <summary>The guide button: the event guide, unless it is already up or the player is in the tutorial.</summary>

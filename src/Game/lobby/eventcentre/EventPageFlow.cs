@@ -20,6 +20,14 @@ public static class EventPageFlow
     /// <summary>The kinds whose player ranking a page asks: events, championships and challenges.</summary>
     public static bool IsRankedKind(ActivityType type) => type is ActivityType.Event or ActivityType.Championship or ActivityType.Challenge;
 
+    /// <summary>Sends a page's rank ask for a room of an event, championship or challenge; false for another kind.</summary>
+    public static bool AskRank(ActivityType type, string roomId, ActivityDataProxy? store, Game.net.IRequestRoad road) => type switch
+    {
+        ActivityType.Event => store != null && store.RequestEventRank(roomId, null, road),
+        ActivityType.Championship or ActivityType.Challenge => RankedActivityRequests.AskRank(type, roomId, road),
+        _ => false,
+    };
+
     /// <summary>
     /// The depth of the panel a page's view draws in: the page's own panel where the lobby gives the page one, else
     /// the form's; the group's depth when neither is there.
