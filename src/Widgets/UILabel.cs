@@ -358,6 +358,26 @@ public class UILabel : UIWidget, IColorLabel
         return _untagged!;
     }
 
+    /// <summary>
+    /// Lays the text out now, so that a label that grows with its text has its new size before it is next drawn
+    /// (a list placing rows of different heights right after filling them measures them at once).
+    /// </summary>
+    public void ProcessText()
+    {
+        if (overflowMethod is not (Overflow.ResizeFreely or Overflow.ResizeHeight)) return;
+        var root = gameObject.GetComponentInParent<UIRoot>();
+        var r = world.Platform.Renderer;
+        if (root == null || r == null) return;
+        var space = UIRoot.GetRootSpace(transform).scale;
+        float scale = root.pixelScale * MathF.Abs(space.Y);
+        if (scale <= 0) return;
+        var key = new LayoutKey(supportEncoding ? _text : ShownAsWritten(), supportEncoding, color, fontSize * scale, face,
+            width * root.pixelScale * MathF.Abs(space.X), height * scale, overflowMethod, spacingY * scale, r, maxLines);
+        var layout = IsPlainLine(key) ? RelayPlainLine(key) : Layout(key);
+        if (overflowMethod == Overflow.ResizeFreely) width = (int)MathF.Ceiling(layout.MaxWidth / scale);
+        height = (int)MathF.Ceiling(layout.BlockHeight / scale);
+    }
+
     public override void OnFill(UIDrawContext ctx, Engine.Math.Rect screen, Color tint)
     {
         var r = ctx.renderer;
@@ -519,7 +539,7 @@ public class UILabel : UIWidget, IColorLabel
     /// <summary>One line, one colour, no markup and no wrapping: the layout is the text's width alone.</summary>
     private static bool IsPlainLine(LayoutKey key) =>
         key.Text.Length > 0 && key.Text.AsSpan().IndexOfAny('\n', '\r') < 0 && !(key.Encoding && key.Text.Contains('['))
-        && !(key.Overflow == Overflow.ShrinkContent && key.MaxLines > 1);
+        && !(key.Overflow == Overflow.ShrinkContent && key.MaxLines > 1) && key.Overflow != Overflow.ResizeHeight;
 
     /// <summary>What <see cref="Layout"/> gives for a plain line, written into the label's own layout.</summary>
     private TextLayout RelayPlainLine(LayoutKey key)
@@ -567,6 +587,8 @@ public class UILabel : UIWidget, IColorLabel
             : raw.Split('\n').Select(l => new List<(string, Color, TextStyle)> { (l, key.Tint, TextStyle.None) }).ToList();
         if (key.Overflow == Overflow.ShrinkContent && key.MaxLines > 1 && runsPerLine.Count < key.MaxLines)
             runsPerLine = Wrap(runsPerLine, key, size);
+        else if (key.Overflow == Overflow.ResizeHeight)
+            runsPerLine = WrapToWidth(runsPerLine, key, size);
         // Shrink to fit: the whole block must fit the widget (ResizeFreely grows the widget instead).
         float maxW = 0;
         foreach (var runs in runsPerLine) maxW = MathF.Max(maxW, r.MeasureText(string.Concat(runs.Select(x => x.Item1)), size, key.Face).X);
@@ -637,6 +659,95 @@ public class UILabel : UIWidget, IColorLabel
         }
         return outLines;
     }
+
+    /// <summary>
+    /// A label of fixed width that grows downwards: each line is filled word by word up to the width and broken at
+    /// the last space that fits, keeping its colours and styles; a word wider than the label, and text without
+    /// spaces between its letters (Chinese), break between letters. The space a line is broken at is dropped.
+    /// </summary>
+    private static List<List<(string, Color, TextStyle)>> WrapToWidth(List<List<(string, Color, TextStyle)>> lines, LayoutKey key, float size)
+    {
+        var r = key.Renderer;
+        float limit = key.Width;
+        if (limit <= 1) return lines;
+        float Width(string t) => t.Length == 0 ? 0 : r.MeasureText(t, size, key.Face).X;
+        var outLines = new List<List<(string, Color, TextStyle)>>(lines.Count);
+        foreach (var line in lines)
+        {
+            var cur = new List<(string, Color, TextStyle)>();
+            float curW = 0;
+            void Break()
+            {
+                // The spaces the line was broken at are not drawn.
+                if (cur.Count > 0) cur[^1] = (cur[^1].Item1.TrimEnd(' '), cur[^1].Item2, cur[^1].Item3);
+                outLines.Add(cur);
+                cur = new List<(string, Color, TextStyle)>();
+                curW = 0;
+            }
+            void Append(string piece, Color c, TextStyle st, float w)
+            {
+                if (cur.Count > 0 && cur[^1].Item2 == c && cur[^1].Item3 == st) cur[^1] = (cur[^1].Item1 + piece, c, st);
+                else cur.Add((piece, c, st));
+                curW += w;
+            }
+            foreach (var (text, c, st) in line)
+                foreach (var unit in BreakUnits(text))
+                {
+                    float w = Width(unit), drawn = Width(unit.TrimEnd(' '));
+                    if (curW > 0 && curW + drawn > limit) Break();
+                    if (curW == 0 && drawn > limit)
+                    {
+                        // Too wide alone: as many letters as fit on each line.
+                        var piece = new StringBuilder();
+                        foreach (var rune in unit.EnumerateRunes())
+                        {
+                            string next = piece.ToString() + rune;
+                            if (piece.Length > 0 && Width(next.TrimEnd(' ')) > limit)
+                            {
+                                Append(piece.ToString(), c, st, Width(piece.ToString()));
+                                Break();
+                                piece.Clear();
+                            }
+                            piece.Append(rune.ToString());
+                        }
+                        if (piece.Length > 0) Append(piece.ToString(), c, st, Width(piece.ToString()));
+                        continue;
+                    }
+                    Append(unit, c, st, w);
+                }
+            if (cur.Count > 0 || outLines.Count == 0 || line.Count == 0) outLines.Add(cur);
+        }
+        return outLines;
+    }
+
+    /// <summary>
+    /// A text cut where a line may break: a word with the spaces after it, or one wide (CJK) letter alone; closing
+    /// punctuation stays with the letter before it, so no line starts with a comma.
+    /// </summary>
+    private static IEnumerable<string> BreakUnits(string text)
+    {
+        var unit = new StringBuilder();
+        bool inSpaces = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            bool space = rune.Value == ' ';
+            bool startsUnit = (inSpaces && !space) || (IsWideLetter(rune) && !NoLineStart.Contains(rune.Value));
+            if (unit.Length > 0 && startsUnit)
+            {
+                yield return unit.ToString();
+                unit.Clear();
+            }
+            unit.Append(rune.ToString());
+            inSpaces = space;
+        }
+        if (unit.Length > 0) yield return unit.ToString();
+    }
+
+    private static readonly System.Collections.Frozen.FrozenSet<int> NoLineStart = System.Collections.Frozen.FrozenSet.ToFrozenSet("，。！？、；：）」』】》〉…—～％".EnumerateRunes().Select(r => r.Value));
+
+    private static bool IsWideLetter(System.Text.Rune r) =>
+        r.Value is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF
+            or >= 0x20000 and <= 0x2FFFF;
 
     /// <summary>The words in at most <paramref name="count"/> lines, filled in turn up to the narrowest width that needs no more lines.</summary>
     private static List<string> Balanced(string[] words, int count, Func<string, float> width)

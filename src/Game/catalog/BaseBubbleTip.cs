@@ -12,6 +12,9 @@ namespace Game.catalog;
 /// </summary>
 public abstract class BaseBubbleTip : Behaviour
 {
+    /// <summary>The height of the shadow and border the kit's bubble box draws inside its sprite's foot.</summary>
+    internal const int KitBoxFootInset = 12;
+
     public bool isShow;
     public int UILAYER = Framework.UI.UIComponent.UILayer;
     public EntityLogic? EntityOBJ;
@@ -145,10 +148,22 @@ public abstract class BaseBubbleTip : Behaviour
         var placed = BubblePlacement.Place(bubbleDir, icon_Arrow.height, icon_BackGround.width, icon_BackGround.height, offset);
         if (placed is not { } r) return;
         offset = r.offset;
-        icon_Arrow.pivot = new Vector2(0.5f, 0f);
-        icon_Arrow.transform.localPosition = r.arrow;
-        icon_Arrow.transform.localEulerAngles = new Vector3(0, 0, r.arrowRotation);
+        HangArrow(icon_Arrow, r);
         label.transform.localPosition = r.label;
+    }
+
+    /// <summary>
+    /// Puts the arrow between the target and the box. The placement is worked out for an arrow pointing up from its
+    /// foot; the kit's bubble arrows point down, so they hang from their top and turn half round, which covers the
+    /// same place and points at the target.
+    /// </summary>
+    internal static void HangArrow(UISprite arrow, BubblePlacement.Result r)
+    {
+        arrow.pivot = new Vector2(0.5f, 1f);
+        // The kit's bubble box draws its drop shadow and border inside the bottom of its sprite: an arrow under the
+        // box is raised by them so that it meets the box's visible edge.
+        arrow.transform.localPosition = r.arrowRotation == 180f ? r.arrow + new Vector3(0, KitBoxFootInset, 0) : r.arrow;
+        arrow.transform.localEulerAngles = new Vector3(0, 0, r.arrowRotation + 180f);
     }
 
     /// <summary>Back under its entity's own object, as it was made.</summary>

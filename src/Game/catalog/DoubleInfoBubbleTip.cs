@@ -59,9 +59,7 @@ public sealed class DoubleInfoBubbleTip : BaseBubbleTip
             ? BubblePlacement.Place(bubbleDir, icon_Arrow.height, icon_BackGround.width, icon_BackGround.height, offset) : null;
         if (placed is not { } r) yield break;
         offset = r.offset;
-        icon_Arrow!.pivot = new Vector2(0.5f, 0f);
-        icon_Arrow.transform.localPosition = r.arrow;
-        icon_Arrow.transform.localEulerAngles = new Vector3(0, 0, r.arrowRotation);
+        HangArrow(icon_Arrow!, r);
         var p = lab_Info.transform.localPosition;
         if (bubbleDir == BubbleDir.Dir_Top) lab_Info.transform.localPosition = p with { Y = -33 };
         else if (bubbleDir == BubbleDir.Dir_Bottom)

@@ -43,7 +43,8 @@ public sealed class SingleInfoBubbleTip : BaseBubbleTip
         {
             Tools_QZ.IconUtil.SetAtlas("Club", icon_Arrow, "UI_clubpopup_arrow");
             Tools_QZ.IconUtil.SetAtlas("Club", icon_BackGround, "UI_clubpopup_Bg");
-            if (icon_Arrow != null) icon_Arrow.transform.localScale = new Vector3(1, -1, 1);
+            // The club's arrow is drawn like the plain one (pointing down), so it needs no flip.
+            if (icon_Arrow != null) icon_Arrow.transform.localScale = Vector3.One;
         }
         else if (bubbleType == BubbleType.SingleInfoBubble)
         {
@@ -63,6 +64,8 @@ public sealed class SingleInfoBubbleTip : BaseBubbleTip
             lab_Info.overflowMethod = UILabel.Overflow.ResizeHeight;
             lab_Info.width = defaultWidth;
         }
+        yield return null;
+        // The label takes its wrapped height when drawn, and the box follows it in the next frame's anchoring.
         yield return null;
         if (lab_Info != null) PlaceArrowAndBox(lab_Info);
     }

@@ -21,6 +21,8 @@ internal static class RowHeight
         float bottom = float.MaxValue, top = float.MinValue;
         foreach (var w in scratch)
         {
+            // A label just given a new text takes its size now, not at its next drawing.
+            if (w is UILabel label) label.ProcessText();
             var r = w.GetRootRect();
             bottom = MathF.Min(bottom, r.y);
             top = MathF.Max(top, r.yMax);
