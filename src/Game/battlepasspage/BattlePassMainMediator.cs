@@ -178,6 +178,14 @@ public sealed class BattlePassMainMediator : BaseMediator
             CloseForm();
             return;
         }
+        // The pass's picture, cleared while it loads so another pass's picture never shows under this pass's title;
+        // an event row whose picture has no resource row shows none.
+        if (m_view.tex_Back is { } picture)
+        {
+            string? icon = proxy.CurrBattlePassEventTable?.EventIcon;
+            picture.gameObject.SetActive(UIResourcePictures.Row(icon) != null);
+            UIResourcePictures.SetTexture(picture, icon);
+        }
         if (ngui_Form?.Panel is { } form)
         {
             if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
