@@ -376,6 +376,22 @@ public sealed class QuestJumpTests
     };
 
     [Theory]
+    // chest ids of the quest -> the special offer opened on: an event's quest takes the first on sale, the pass's and
+    // the club event's missions their first chest id alone
+    [InlineData(new float[] { 9, 6, 5 }, false, 506)]
+    [InlineData(new float[] { 9, 6, 5 }, true, -1)]
+    [InlineData(new float[] { 6, 5 }, true, 506)]
+    [InlineData(new float[] { 5, 6 }, true, 505)]
+    public void A_chest_offer_quest_reads_its_chest_ids_by_its_lists_rule(float[] chestIds, bool firstOnly, int item)
+    {
+        var host = new Host();
+        var row = new SaveActivityQuestData { Id = 7, JumpToPosition = "Shop_offers" };
+        Restricted("ChestType", new float[] { 6 }, "ChestId", chestIds)(row);
+        QuestJump.OnClick(new QuestJump.Jump { Row = row, EventItem = EventItem, Host = host, FirstChestIdOnly = firstOnly });
+        Assert.Equal($"CMD_SHOPTRANSLATE(1,{item})", host.Log[0]);
+    }
+
+    [Theory]
     [MemberData(nameof(ShopTable))]
     public void A_shop_jump_opens_on_the_entry_that_sells_what_the_quest_names(string jump, Action<SaveActivityQuestData> row, Action<Host> setUp, string effects) =>
         Assert.Equal(effects, string.Join("|", Run(jump, row, setUp: setUp).Host.Log));

@@ -57,6 +57,11 @@ public static class QuestJump
         public int? MatchFrom;
         /// <summary>A token quest looks for the token in the shop, then in a running event that pays it (the pass's missions), not in the jump form.</summary>
         public bool TokenFromShop;
+        /// <summary>
+        /// A chest quest's special offer is the one selling its first chest id (the pass's and the club event's
+        /// missions); an event's quest offers the first of its chest ids that is on sale.
+        /// </summary>
+        public bool FirstChestIdOnly;
     }
 
     /// <summary>
@@ -217,12 +222,14 @@ public static class QuestJump
     private static bool IsChestQuest(Jump j) =>
         j.R1 == EventQuestLimiteType.ChestType && j.R2 == EventQuestLimiteType.ChestId && j.Row.Restrictions1Value.Count > 0 && j.Row.Restrictions2Value.Count > 0;
 
-    // The offer selling the quest's chest (the first of its chest ids on sale), or the offer yielding a lure of its fish.
+    // The offer selling the quest's chest (its first chest id, or the first of its chest ids on sale), or the offer
+    // yielding a lure of its fish.
     private static int OfferItem(Jump j)
     {
         const int label = (int)ShopLabelType.SpecialOffers;
         if (IsChestQuest(j))
         {
+            if (j.FirstChestIdOnly) return j.Host.ShopItemOfChest(label, (int)j.Row.Restrictions1Value[0], (int)j.Row.Restrictions2Value[0]);
             foreach (float chest in j.Row.Restrictions2Value)
                 if (j.Host.ShopItemOfChest(label, (int)j.Row.Restrictions1Value[0], (int)chest) is var item and not -1) return item;
             return -1;
