@@ -457,6 +457,59 @@ public sealed class QuestJumpTests
         Assert.Equal("sound", host.Log[^1]);
     }
 
+    // A mission of the pass with a preset lure, then the same mission with its search columns filled in.
+    private static Action<SaveActivityQuestData> Preset(int fish, int fishery, Action<SaveActivityQuestData>? more = null) => r =>
+    {
+        more?.Invoke(r);
+        r.FisheryId = fishery;
+        r.DuelParamLureId = fish;
+    };
+
+    public static TheoryData<string, Action<SaveActivityQuestData>, Action<Host>, string> PassLureTable() => new()
+    {
+        { "a preset lure opens on itself in its own fishery, not the mission's", Preset(3005, 1), h => h.Records[1] = new() { 1001 }, "(3,3,3005)" },
+        { "a preset lure wins over the mission's grade", Preset(3005, 1, LureQuest("Fish", 1, "RankId", new float[] { 4 })), h => h.Owned[(1, 4, -1)] = new() { 1041 }, "(3,3,3005)" },
+        { "a weight mission's lure that reaches the weight wins over the preset", Preset(2005, 1, LureQuest("FishWeight", 1, amount: 3)), h => h.Heavy[(-1, 1)] = 1003, "(3,1,1003)" },
+        { "a weight mission's named fish wins over the preset", Preset(2005, 1, LureQuest("FishWeight", 1, "FishId", new float[] { 3007 }, amount: 3)), _ => { }, "(3,3,3007)" },
+        { "a weight mission that finds nothing keeps the preset", Preset(2005, 1, LureQuest("FishWeight", 1, amount: 3)), _ => { }, "(3,2,2005)" },
+        { "a graded weight mission's catalogue fish wins over the preset", Preset(2005, 1, LureQuest("FishWeight", 1, "RankId", new float[] { 4 }, amount: 3)),
+            h => h.Catalogue[(1, 4)] = new() { 1040 }, "(3,1,1040)" },
+        { "a graded weight mission with no fish of the grade searches past the preset", Preset(2005, 1, LureQuest("FishWeight", 1, "RankId", new float[] { 4 }, amount: 3)),
+            h => h.Owned[(1, 4, -1)] = new() { 1044 }, "(3,1,1044)" },
+        { "upgrade anywhere: the first upgradable lure", LureQuest("Lure", 0, source: "Upgrade"), h => h.Upgradable[(-1, -1, -1)] = new() { 3002, 1004 }, "(3,3,3002)" },
+        { "upgrade to a level in a fishery with nothing to upgrade: its best lure by level", LureQuest("Lure", 1, r2: "LureLevel", v2: new float[] { 6 }, source: "Upgrade"),
+            h => h.Records[1] = new() { 1001, 1002 }, "(3,1,1002)" },
+        { "points over fisheries 3 and 5, grade 4: fishery 3's lure by quality", LureQuest("FishPoint", 1, "RankId", new float[] { 4 }, "FisheryIds", new float[] { 3, 5 }),
+            h => { h.Records[1] = new() { 1001 }; h.Owned[(3, 4, -1)] = new() { 3041, 3042 }; h.Owned[(5, 4, -1)] = new() { 5041 }; }, "(3,3,3042)" },
+        { "points over fisheries 3 and 5, grade 4, none in 3: fishery 5's", LureQuest("FishPoint", 1, "RankId", new float[] { 4 }, "FisheryIds", new float[] { 3, 5 }),
+            h => { h.Records[1] = new() { 1001 }; h.Owned[(5, 4, -1)] = new() { 5041, 5042 }; }, "(3,5,5042)" },
+        { "points over fisheries without a lure record of the mission's fishery: the list's own order", LureQuest("FishPoint", 1, "RankId", new float[] { 4 }, "FisheryIds", new float[] { 3, 5 }),
+            h => h.Owned[(3, 4, -1)] = new() { 3041, 3042 }, "(3,3,3041)" },
+        { "a grade restriction without values counts as none", LureQuest("Lure", 1, "RankId", Array.Empty<float>()), h => h.Records[1] = new() { 1002, 1001 }, "(3,1,1002)" },
+        { "a restriction in the wrong case counts as none", LureQuest("Lure", 1, "rankid", new float[] { 4 }), h => { h.Records[1] = new() { 1002 }; h.Owned[(1, 4, -1)] = new() { 1041 }; }, "(3,1,1002)" },
+        { "a weight restriction without values counts as none", LureQuest("Fish", 1, r2: "Weight", v2: Array.Empty<float>()), h => h.Records[1] = new() { 1003 }, "(3,1,1003)" },
+        { "nothing anywhere in a fishery without a boss: the fishery with no lure", LureQuest("Lure", 1), h => h.Records[1] = new(), "(3,1,-1)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassLureTable))]
+    public void A_pass_missions_lure_page_opens_on_the_lure_its_search_finds_and_leaves_the_pass(string why, Action<SaveActivityQuestData> row, Action<Host> setUp, string page)
+    {
+        var host = new Host();
+        setUp(host);
+        var data = new SaveActivityQuestData { Id = 7, JumpToPosition = "Lure", FisheryId = 1, DuelParamLureId = 0 };
+        row(data);
+        QuestJump.OnClick(new QuestJump.Jump
+        {
+            Row = data, EventItem = null, Host = host, MatchFrom = QuestJump.MatchFromBattlePass, FirstChestIdOnly = true,
+            Leave = () => host.Log.Add("leave"), ReturnTo = () => host.Log.Add("back to the pass"),
+        });
+        Assert.True($"view_SWITCHPANEL{page}|leave|sound" == string.Join("|", host.Log), $"{why}: {string.Join("|", host.Log)}");
+        host.Log.Clear();
+        host.Escapes[QuestJump.LureMediator]();
+        Assert.Equal(new[] { "back to the pass" }, host.Log);
+    }
+
     [Fact]
     public void Ordering_a_lure_choice_works_on_copies_of_the_players_lists()
     {
