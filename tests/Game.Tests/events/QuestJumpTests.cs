@@ -476,6 +476,8 @@ public sealed class QuestJumpTests
             h => h.Catalogue[(1, 4)] = new() { 1040 }, "(3,1,1040)" },
         { "a graded weight mission with no fish of the grade searches past the preset", Preset(2005, 1, LureQuest("FishWeight", 1, "RankId", new float[] { 4 }, amount: 3)),
             h => h.Owned[(1, 4, -1)] = new() { 1044 }, "(3,1,1044)" },
+        { "a graded weight mission that finds nothing anywhere keeps the preset, on the mission's fishery", Preset(2005, 1, LureQuest("FishWeight", 1, "RankId", new float[] { 4 }, amount: 3)),
+            _ => { }, "(3,1,2005)" },
         { "upgrade anywhere: the first upgradable lure", LureQuest("Lure", 0, source: "Upgrade"), h => h.Upgradable[(-1, -1, -1)] = new() { 3002, 1004 }, "(3,3,3002)" },
         { "upgrade to a level in a fishery with nothing to upgrade: its best lure by level", LureQuest("Lure", 1, r2: "LureLevel", v2: new float[] { 6 }, source: "Upgrade"),
             h => h.Records[1] = new() { 1001, 1002 }, "(3,1,1002)" },

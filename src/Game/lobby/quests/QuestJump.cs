@@ -158,9 +158,9 @@ public static class QuestJump
         return LurePage(j, fishery, fish);
     }
 
+    // The page opens on the fishery given: the lure's own for a lure found, the search's for its fallback lure.
     private static bool LurePage(Jump j, int fishery, int fish)
     {
-        if (fish >= 1) fishery = j.Host.FisheryOfFish(fish) ?? fishery;
         j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, fish >= 1 && j.Host.IsBossFish(fish), fishery >= 1 ? fishery : -1, fish >= 1 ? fish : -1));
         SetWayBack(j, LureMediator, FromLureForm);
         return true;
@@ -177,7 +177,7 @@ public static class QuestJump
     {
         var v = j.Row.Restrictions2Value;
         var rod = ActivityQuestItem.GetRodorFish(j.Host, j.Fishery, (int)At(v, 0), (int)At(v, 1), At(v, 2), GradeList(j), out int showfishId, out bool isValueEnough);
-        if (isValueEnough && showfishId > 0) return LurePage(j, j.Fishery, showfishId);
+        if (isValueEnough && showfishId > 0) return LurePage(j, j.Host.FisheryOfFish(showfishId) ?? j.Fishery, showfishId);
         j.Host.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fishRod);
         j.Host.Send(Constant.CmdMessage.CMD_RODTRANSLATE, rod is { } r
             ? new TransRodFormInfo(RodFormType.Form_Rod, j.Host.FisheryOfRod(r.Serial), r.Serial)
