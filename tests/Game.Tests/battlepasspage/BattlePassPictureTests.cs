@@ -19,7 +19,7 @@ namespace Game.Tests.battlepasspage;
 /// <summary>
 /// The pass screen's picture over the sample tables: a pass whose event row names a picture of the UI resource
 /// table loads that picture file; a pass reopened after it whose row names no picture row shows none rather than
-/// the earlier pass's.
+/// the earlier pass's; the season pop-up shows the picture its season's row names.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class BattlePassPictureTests : IDisposable
@@ -80,5 +80,18 @@ public sealed class BattlePassPictureTests : IDisposable
 
         screen.OnOpen(new OpenBattlePassFormData(m_Store.Store.GetBattlePassDataByID("2_8")!, BattlePassTagType.eu_Reward, 0, false));
         Assert.False(picture.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("1_7", "UI_icon_battlepass_2")]
+    [InlineData("2_8", "UI_icon_battlepass_1")]
+    public void The_season_pop_up_shows_its_seasons_picture(string pass, string sprite)
+    {
+        var go = new GameObject(m_World, "PopView");
+        var view = go.AddComponent<BattlePassPopView>();
+        var pop = new BattlePassPopMediator(go) { ServerTimeMil = () => 10_000L, OpenForm = (_, _) => { } };
+        pop.OnInit(null, null);
+        pop.OnOpen(m_Store.Store.GetBattlePassDataByID(pass));
+        Assert.Equal(("BattlePass", sprite), (view.tex_SeasonTex!.atlasName, view.tex_SeasonTex.spriteName));
     }
 }
