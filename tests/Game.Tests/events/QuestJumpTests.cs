@@ -191,6 +191,30 @@ public sealed class QuestJumpTests
         }
     }
 
+    public static TheoryData<string, string[], string> PassSoundTable() => new()
+    {
+        // A pass mission's tap sounds first whatever follows, and a second time only when its match waits for a download.
+        { "Duel", new string[0], "sound|leave|view_STARTFISHING_BATTLE|match 4/7|CMD_STARTFISHING_BATTLE(BattleType_Normal)" },
+        { "Duel", new[] { "Fishery02" }, "sound|download Fishery02|dialog|sound" },
+        { "Shop_gems", new string[0], "sound|CMD_SHOPTRANSLATE(5,-1)|leave" },
+        { "Knockout", new string[0], "sound|tip" },
+        { "NoSuchPlace", new string[0], "sound" },
+        { "duel", new string[0], "sound" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassSoundTable))]
+    public void A_pass_missions_tap_sounds_before_it_goes_and_again_when_it_waits_for_a_download(string jump, string[] missing, string effects)
+    {
+        var host = new Host { Missing = missing.ToList() };
+        QuestJump.OnClick(new QuestJump.Jump
+        {
+            Row = new SaveActivityQuestData { Id = 7, JumpToPosition = jump, FisheryId = 1, DuelParamLureId = 1001 }, EventItem = null, Host = host,
+            MatchFrom = QuestJump.MatchFromBattlePass, SoundFirst = true, Leave = () => host.Log.Add("leave"), ReturnTo = () => { },
+        });
+        Assert.Equal(effects, string.Join("|", host.Log));
+    }
+
     [Fact]
     public void A_pass_missions_island_target_reopens_the_pass_when_the_island_is_left()
     {

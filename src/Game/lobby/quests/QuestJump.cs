@@ -62,6 +62,11 @@ public static class QuestJump
         /// missions); an event's quest offers the first of its chest ids that is on sale.
         /// </summary>
         public bool FirstChestIdOnly;
+        /// <summary>
+        /// The button sound plays on every tap before anything else (the pass's missions), and once more when a match
+        /// waits for its fisheries' download; otherwise each kind says whether it plays.
+        /// </summary>
+        public bool SoundFirst;
     }
 
     /// <summary>
@@ -97,12 +102,13 @@ public static class QuestJump
     public static void OnClick(Jump jump)
     {
         ArgumentNullException.ThrowIfNull(jump);
+        if (jump.SoundFirst) jump.Host.PlayButtonSound();
         if (!QuestEnumNames.TryParse<ActivityQuestType>(jump.Row.JumpToPosition, out var kind) || !Cases.TryGetValue(kind, out var run))
         {
-            jump.Host.PlayButtonSound();
+            if (!jump.SoundFirst) jump.Host.PlayButtonSound();
             return;
         }
-        if (run(jump)) jump.Host.PlayButtonSound();
+        if (run(jump) && !jump.SoundFirst) jump.Host.PlayButtonSound();
     }
 
     /// <summary>The back key of the page the jump opened returns the lobby to the events page, showing the quest's event again.</summary>
@@ -359,6 +365,7 @@ public static class QuestJump
         var host = j.Host;
         if (host.StartDownload(groups, () => DownResourceFishinCallback(j)) < 1) return true;
         PopDownLoadTips(j);
+        if (j.SoundFirst) host.PlayButtonSound();
         return false;
     }
 
