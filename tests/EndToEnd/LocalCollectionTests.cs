@@ -1,5 +1,7 @@
 using Game.core;
 using Game.protocol;
+using Google.Protobuf;
+using Game.protocol.chest;
 using LocalServer;
 
 namespace EndToEnd;
@@ -61,6 +63,57 @@ public sealed class LocalCollectionTests : IDisposable
             Assert.Equal(3, client.Snapshot(uid).VsData.Fishs.Single(f => f.FishId == Fish).RewardStar);
             Assert.Equal(1, Claim(client, uid, FishType, Fish, 3).Result);
         }
+    }
+
+    [Fact]
+    public void A_milestones_chest_opened_alone_pays_its_chest_tables_content_once()
+    {
+        // Fishery 1's 36-star milestone pays lure chest 101, which the lobby opens alone with the collection's open type.
+        var chests = new LocalChests(null, () => 0, 7, new LocalPendingRewards(false));
+        var collection = LocalCollection.Load(null);
+        collection.OpenWithTables = (who, openType, chest) => chests.OpenAlone(who, openType, chest.Type, unchecked((int)chest.Id));
+        var account = new LocalAccount { Id = "42", Coin = 1_000 };
+        CCUserData Snapshot() => new()
+        {
+            AssetsData = new CCUserDataAssets { Id = account.Id, Coin = account.Coin },
+            VsData = new CCUserDataVs { Fisherys = { new CCFisheryVs { Id = Fishery, AllStar = 36 } } },
+        };
+        var claim = new CSCollectionReward { Uid = account.Id, Type = FisheryType, CollId = Fishery, RewardStar = 36 };
+        var claimed = (SCCollectionReward)collection.Answer(new ReceivedRequest(1, Constant.CSMsg.CS_COLLECTION_REWARD, 1, claim.ToByteArray()), account, Snapshot)!.Single().Message;
+        Assert.Equal(0, claimed.Result);
+        Assert.Equal((6, 101L), (claimed.ItemRewards.Single().Type, claimed.ItemRewards.Single().Id));
+
+        SCChestOpen Open() => (SCChestOpen)collection.ChestOpener.Answer(new ReceivedRequest(2, Constant.CSMsg.CS_CHEST_OPEN, 1, new CSChestOpen
+        {
+            Uid = account.Id, ChestOpenType = OpenChestType.chestCollection, CollType = FisheryType, CollId = claimed.RewardId, ChestIndex = 1, ChestId = 101,
+        }.ToByteArray()), account, Snapshot)!.Single().Message;
+        var opened = Open();
+        Assert.Equal(0, opened.Result);
+        // The chest table's draw of lure chest 101, not a fixed purse of coins.
+        Assert.Equal((6, 101, OpenChestType.chestCollection), (opened.ChestReward.ChestType, opened.ChestReward.ChestId, opened.ChestReward.OpenType));
+        Assert.DoesNotContain(opened.ChestReward.MustGet, i => i.Type == 1 && i.Num == LocalCollection.ChestCoins);
+        Assert.True(opened.ChestReward.MustGet.Count + opened.ChestReward.ChooseList.Count > 0);
+        Assert.Equal(1, Open().Result);
+    }
+
+    [Fact]
+    public void A_collection_chest_the_chest_tables_refuse_to_open_stays_closed()
+    {
+        var collection = LocalCollection.Load(null);
+        bool refuse = true;
+        collection.OpenWithTables = (_, openType, chest) => refuse ? null : new CCChestReward { Has = true, OpenType = openType, ChestType = chest.Type, ChestId = (int)chest.Id };
+        var account = new LocalAccount { Id = "42" };
+        CCUserData Snapshot() => new() { VsData = new CCUserDataVs { Fisherys = { new CCFisheryVs { Id = Fishery, AllStar = 36 } } } };
+        var claim = new CSCollectionReward { Uid = account.Id, Type = FisheryType, CollId = Fishery, RewardStar = 36 };
+        var claimed = (SCCollectionReward)collection.Answer(new ReceivedRequest(1, Constant.CSMsg.CS_COLLECTION_REWARD, 1, claim.ToByteArray()), account, Snapshot)!.Single().Message;
+        int Open() => ((SCChestOpen)collection.ChestOpener.Answer(new ReceivedRequest(2, Constant.CSMsg.CS_CHEST_OPEN, 1, new CSChestOpen
+        {
+            Uid = account.Id, ChestOpenType = OpenChestType.chestCollection, CollType = FisheryType, CollId = claimed.RewardId, ChestIndex = 1, ChestId = 101,
+        }.ToByteArray()), account, Snapshot)!.Single().Message).Result;
+        Assert.Equal(1, Open());
+        refuse = false;
+        Assert.Equal(0, Open());
+        Assert.Equal(1, Open());
     }
 
     [Fact]

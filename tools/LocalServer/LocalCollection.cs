@@ -20,8 +20,15 @@ public sealed class LocalCollection : ILocalFeature, IStoredFeature
     /// <summary>Collection chest groups of this feature are numbered from here (the sample's own pending one is below).</summary>
     public const long FirstChestGroup = 100_000;
 
-    /// <summary>The coins a collection chest of this feature holds when opened.</summary>
+    /// <summary>The coins a collection chest of this feature holds when no chest feature draws its content.</summary>
     public const int ChestCoins = 250;
+
+    /// <summary>
+    /// Draws and pays a collection chest opened alone from the chest tables (the chest feature's
+    /// <see cref="LocalChests.OpenAlone"/>): null refuses the open and leaves the chest closed. Without it a chest
+    /// holds <see cref="ChestCoins"/>.
+    /// </summary>
+    public Func<LocalAccount, int, CCItem, CCChestReward?>? OpenWithTables { get; set; }
 
     private sealed record Step(int FisheryId, int Owner, int Stars, List<(int Type, int Id, int Amount)> Rewards);
 
@@ -126,6 +133,16 @@ public sealed class LocalCollection : ILocalFeature, IStoredFeature
         return m_Milestones.FirstOrDefault(s => s.FisheryId == fisheryId && s.Stars == stars);
     }
 
+    private static CCChestReward FixedCoins(LocalAccount account, int openType, StoredChest chest)
+    {
+        account.Coin += ChestCoins;
+        return new CCChestReward
+        {
+            Has = true, OpenType = openType, ChestType = chest.Type, ChestId = (int)chest.Id,
+            MustGet = { new CCItem { Type = Coin, Id = 0, Num = ChestCoins } },
+        };
+    }
+
     private IReadOnlyList<(int MsgId, IMessage Message)>? OpenChest(ReceivedRequest request, LocalAccount? account, Func<CCUserData> snapshot)
     {
         if (request.MsgId != Constant.CSMsg.CS_CHEST_OPEN || account == null) return null;
@@ -142,14 +159,15 @@ public sealed class LocalCollection : ILocalFeature, IStoredFeature
                 var chest = group.Items[open.ChestIndex - 1];
                 if (!chest.Opened && (int)chest.Id == open.ChestId)
                 {
-                    group.Items[open.ChestIndex - 1] = chest with { Opened = true };
-                    account.Coin += ChestCoins;
-                    reply.Result = 0;
-                    reply.ChestReward = new CCChestReward
+                    var reward = OpenWithTables != null
+                        ? OpenWithTables(account, open.ChestOpenType, new CCItem { Type = chest.Type, Id = chest.Id, Num = chest.Num })
+                        : FixedCoins(account, open.ChestOpenType, chest);
+                    if (reward != null)
                     {
-                        Has = true, OpenType = open.ChestOpenType, ChestType = chest.Type, ChestId = (int)chest.Id,
-                        MustGet = { new CCItem { Type = Coin, Id = 0, Num = ChestCoins } },
-                    };
+                        group.Items[open.ChestIndex - 1] = chest with { Opened = true };
+                        reply.Result = 0;
+                        reply.ChestReward = reward;
+                    }
                 }
             }
             // A group whose chests are all open is gone.

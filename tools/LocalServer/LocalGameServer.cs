@@ -128,6 +128,8 @@ public sealed class LocalGameServer : IDisposable
             // The ranked rooms' reward chests open with the chest feature, one at a time through the pending chests.
             Feature<LocalChests>()!.RoomChests = Feature<LocalRanks>()!.RoomChests;
             Feature<LocalChests>()!.CollectionChests = collection.GroupChests;
+            // A collection chest opened alone gives its chest table's content too.
+            collection.OpenWithTables = (account, openType, chest) => Feature<LocalChests>()!.OpenAlone(account, openType, chest.Type, unchecked((int)chest.Id));
             Feature<LocalNotices>()!.OpenedAlone = PendingRewards.IsOpened;
             Feature<LocalMail>()!.OpenedAlone = PendingRewards.IsOpened;
             // The boards' sample players have profiles too.

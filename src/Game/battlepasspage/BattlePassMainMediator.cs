@@ -178,6 +178,14 @@ public sealed class BattlePassMainMediator : BaseMediator
             CloseForm();
             return;
         }
+        // The pass's picture, cleared while it loads so another pass's picture never shows under this pass's title;
+        // an event row whose picture has no resource row shows none.
+        if (m_view.tex_Back is { } picture)
+        {
+            string? icon = proxy.CurrBattlePassEventTable?.EventIcon;
+            picture.gameObject.SetActive(UIResourcePictures.Row(icon) != null);
+            UIResourcePictures.SetTexture(picture, icon);
+        }
         if (ngui_Form?.Panel is { } form)
         {
             if (m_view.panel_Track != null) m_view.panel_Track.depth = form.depth + 1;
@@ -672,7 +680,7 @@ public sealed class BattlePassMainMediator : BaseMediator
         Game.lobby.quests.QuestJump.OnClick(new Game.lobby.quests.QuestJump.Jump
         {
             Row = BattlePassMissionTabs.GoToRow(quest), EventItem = null, Host = host, KnockoutId = CurrentKnockoutId(ServerTimeMil()),
-            MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true,
+            MatchFrom = Game.lobby.quests.QuestJump.MatchFromBattlePass, TokenFromShop = true, FirstChestIdOnly = true, SoundFirst = true,
             Leave = CloseForm,
             ReturnRecord = pass,
             ReturnTo = () =>

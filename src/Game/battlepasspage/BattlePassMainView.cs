@@ -18,11 +18,15 @@ namespace Game.battlepasspage;
 public sealed class BattlePassMainView : BaseView
 {
     public const string MediatorName = "Zezezad.BattlePassMainMediator";
+    /// <summary>The pass picture's size: the art's own shape (256 by 224) at a little over half its size.</summary>
+    public const int PictureWidth = 140, PictureHeight = 122;
     public const int WindowWidth = 1640, WindowHeight = 960, TrackWidth = 1420, TrackHeight = 520, BarWidth = 560;
     /// <summary>Levels and missions listed at most; a table or snapshot beyond it is cut there.</summary>
     public const int MaxNodes = 200, MaxMissions = 200;
 
     public UISprite? tex_Window;
+    /// <summary>The pass's picture (its event row's icon), on the window's top left corner beside the season.</summary>
+    public UITexture? tex_Back;
     public UILabel? lab_Title, lab_Season, lab_Des, lab_Level, lab_Tokens;
     /// <summary>The tip with the pass's description.</summary>
     public Game.catalog.BubblePoint? bubble;
@@ -130,6 +134,7 @@ public sealed class BattlePassMainView : BaseView
         var titleBar = CardArt.Sprite(w, "TitleBar", CardArt.CommonAtlas, "UI_common_bar", 900, 120, 3, new Vector3(0, WindowHeight / 2 - 20, 0), true);
         lab_Title = CardArt.Label(titleBar.transform, "Lab_Title", 860, 100, 60, 4, new Vector3(0, 6, 0));
         lab_Title.style = UITypeScale.Heading.Name;
+        tex_Back = UIWidgetBuilder.Widget<UITexture>(w, "Tex_Pic", 4, PictureWidth, PictureHeight, new System.Numerics.Vector2(-724, 396));
         lab_Season = CardArt.Label(w, "Lab_Season", 400, 50, 32, 4, new Vector3(-560, 370, 0));
         lab_Season.style = UITypeScale.Body.Name;
         // The pass's description between the season and the countdown, its whole text in the tip beside it.

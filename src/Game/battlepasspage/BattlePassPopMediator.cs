@@ -67,6 +67,8 @@ public sealed class BattlePassPopMediator : BaseMediator
         var levels = tables != null && tables.HasData<BattlePassLevelDataMgr>() ? tables.GetData<BattlePassLevelDataMgr>() : null;
         int firstLevel = levels?.GetPreLevelNeedTokenNum(ev.LevelGroupId) ?? 0;
         if (m_view.lab_Num != null) m_view.lab_Num.text = "x" + firstLevel.ToString(inv);
+        // The season's own picture; a season without a picture row keeps the pass emblem the view starts with.
+        Game.tables.UIResourcePictures.Show(m_view.tex_SeasonTex, null, ev.SeasonShowIcon);
         if (m_view.lab_Season != null)
             m_view.lab_Season.text = ev.SeasonId < 1
                 ? Tools_QZ.TextUtil.GetResTextOr(FirstSeasonTextId, "Zelkon Pass")

@@ -193,7 +193,11 @@ public sealed class BattlePassQuestCompletePanel : ViewMsgHelper
         if (InteractData is InteractDataProxy interact) interact.IsShowingBattlePassPopPanel = false;
     }
 
-    /// <summary>The checks the lobby runs itself when no toast is due: the achievement notices; the star pop-up waits for the next return.</summary>
+    /// <summary>
+    /// The checks the lobby runs itself when no toast is due: the achievement notices, then the equipped fishery's
+    /// star milestone not yet shown while the lobby still allows it this visit (the toast's start forbade it, so it
+    /// mostly waits for the next return), and the pop-up forbidden for the rest of the visit.
+    /// </summary>
     public void CheckCollect()
     {
         if (ClosingChecks != null)
@@ -202,6 +206,7 @@ public sealed class BattlePassQuestCompletePanel : ViewMsgHelper
             return;
         }
         SendNotification(Constant.CmdMessage.CMD_SHOW_CHECK_ACH_WINDOW, AchievementGroups.ToArray());
+        if (Store() is { } player) MainUICheckReward.ShowStarNotice(player);
         if (InteractData is InteractDataProxy interact) interact.CanPopStarRewardWindow = false;
     }
 }

@@ -32,6 +32,10 @@ public sealed class FishRankCard : ViewMsgHelper
     /// <summary>The player's id and current name, so the own record shows the name as it is now; none when unknown.</summary>
     public Func<(string Id, string Name)?> Me = () => null;
 
+    /// <summary>The player's own club as the club store holds it (none outside a club): the player's record shows it, not the record's copy.</summary>
+    public Func<ShortClubInfoModel?> OwnClub = () =>
+        RankClubs.Own((Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.HasJoinClub == true);
+
     /// <summary>How the card names a fish; the leaderboards' naming unless its window names fish its own way.</summary>
     public Func<int, string> FishName = RankFishName.Of;
 
@@ -174,7 +178,7 @@ public sealed class FishRankCard : ViewMsgHelper
         if (lab_Lv != null) lab_Lv.text = Tools_QZ.TextUtil.GetLVString(lv);
         if (lab_Cups != null) lab_Cups.text = trophy.ToString("N0", CultureInfo.InvariantCulture);
         if (lab_Point != null) lab_Point.text = points.ToString("N0", CultureInfo.InvariantCulture);
-        SetClubInfo(country, club);
+        SetClubInfo(country, mine ? OwnClub() : club);
     }
 
     /// <summary>What the holder line of a fish nobody has caught yet reads.</summary>

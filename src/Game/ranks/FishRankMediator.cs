@@ -46,7 +46,12 @@ public sealed class FishRankMediator : BaseMediator
         m_view.InitComponent();
         m_view.isInit = true;
         if (m_view.btn_Close != null) ButtonBase.SetClickEvent(m_view.btn_Close, _ => Close(), ButtonBase.TweenType.TweenScale);
-        if (m_view.topCard != null) m_view.topCard.FishName = id => FishName(id);
+        if (m_view.topCard != null)
+        {
+            m_view.topCard.FishName = id => FishName(id);
+            // The top record, when it is the player's, shows the player's name as it is now.
+            m_view.topCard.Me = () => (Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy) is { } p ? (MyId(), p.Name ?? "") : null;
+        }
         // A row of the board opens that player's card (the sticky own row scrolls to the player's place instead).
         if (m_view.page != null)
             foreach (var row in m_view.page.rows)

@@ -120,6 +120,45 @@ public sealed partial class ShopProxy
         return ShopItemInfo.NotFound;
     }
 
+    /// <summary>
+    /// The first entry of the packs or special-offers label that pays the reward of that kind and id (a pack by the
+    /// first reward of its row, an offer by any reward of its offer row); the quests' shop buttons open on it. False
+    /// with the empty entry for any other label or when none pays it.
+    /// </summary>
+    public bool GetShopItemInfoByID(int label, int type, int id, out ShopItemInfo shopiteminfo)
+    {
+        shopiteminfo = default;
+        if (!m_Model.dicShopItems.TryGetValue(label, out var list)) return false;
+        foreach (var info in list)
+        {
+            bool pays = label switch
+            {
+                (int)ShopLabelType.Packs => FirstRewardOfPack(info) is var (rewardType, rewardId) && rewardType == type && rewardId == id,
+                (int)ShopLabelType.SpecialOffers => info.shopType == ShopType.Offer
+                    && CatalogLookup.Mgr<ShopOffsersDataMgr>()?.GetRewards(info.eventID) is { } rewards
+                    && rewards.Any(r => r.RewardType == type && (long)r.Id == id),
+                _ => false,
+            };
+            if (!pays) continue;
+            shopiteminfo = info;
+            return true;
+        }
+        return false;
+    }
+
+    // The first reward of a pack's own row: the label lists the chest rows and the shop-item rows side by side, each
+    // id of its own table. None for an entry without a row or without a reward.
+    private static (int Type, int Id)? FirstRewardOfPack(ShopItemInfo info)
+    {
+        var (types, ids) = info.shopActivityType switch
+        {
+            ActivityType.ShopChest when CatalogLookup.Mgr<ShopChestsDataMgr>()?.GetShopChestData(info.eventID) is { } chest => (chest.RewardsType, chest.RewardsId),
+            ActivityType.ShopItem when CatalogLookup.Mgr<ShopItemsDataMgr>()?.GetShopItemData(info.eventID) is { } item => (item.RewardsType, item.RewardsId),
+            _ => (null, null),
+        };
+        return types is { Count: > 0 } && ids is { Count: > 0 } ? (types[0], ids[0]) : null;
+    }
+
     public ShopItemInfo GetPowerUpShopItemInfo(int id) => GetShopItemInfoByID((int)ShopLabelType.Power, id);
 
     /// <summary>The entry that sells a power-up kind in the power-up label; the not-found entry when none does.</summary>

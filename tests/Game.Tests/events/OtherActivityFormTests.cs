@@ -295,6 +295,36 @@ public sealed class OtherActivityFormTests : IDisposable
         Assert.Equal(3, m.View.activityInfoManager.OwnRank(item));
     }
 
+    [Theory]
+    [InlineData(ActivityType.Championship)]
+    [InlineData(ActivityType.Challenge)]
+    public void The_first_list_since_the_form_opened_waits_under_the_waiting_look_and_a_list_that_arrives_shows_at_once(ActivityType type)
+    {
+        var m = Form();
+        var running = Entry(type, "run", ActivityStateType.duration, fish: 1);
+        Overview(running);
+        var cached = new ActivityRankData { activityType = type, activityRoomId = "run", refreshTime = T - 5_000,
+            activityRankItemDatas = { new ActivityRankItemData { rank = 1, name = "Finn", sumScore = 400, roomId = "run" } } };
+        store.setRankData(cached);
+        m.showInfoAndRank(running);
+        var tabs = m.View!.activityInfoManager!;
+        var list = type == ActivityType.Championship ? tabs.championShipView!.rankListManager! : tabs.challengeView!.rankListManager!;
+        Assert.True(list.Waiting);
+        Assert.Null(list.shown);
+        Assert.Equal(list.LoadingText, list.lab_Empty!.text);
+        list.Tick(ActivityRankView.ShowWaitSeconds - 0.1f);
+        Assert.Null(list.shown);
+        list.Tick(0.1f);
+        Assert.Same(cached, list.shown);
+
+        // A list that has just come shows at once.
+        var fresh = new ActivityRankData { activityType = type, activityRoomId = "run", refreshTime = T,
+            activityRankItemDatas = { new ActivityRankItemData { rank = 1, name = "Finn", sumScore = 500, roomId = "run" } } };
+        m.HandleNotification(new Mvc.Notification(Constant.ViewMessage.OTHER_ACTIVITY_UPDATE_RANKLIST, fresh));
+        Assert.False(list.Waiting);
+        Assert.Same(fresh, list.shown);
+    }
+
     [Fact]
     public void A_fresh_cached_list_shows_without_an_ask_an_announced_entry_asks_nothing_and_a_stale_list_is_asked_again()
     {

@@ -191,6 +191,30 @@ public sealed class QuestJumpTests
         }
     }
 
+    public static TheoryData<string, string[], string> PassSoundTable() => new()
+    {
+        // A pass mission's tap sounds first whatever follows, and a second time only when its match waits for a download.
+        { "Duel", new string[0], "sound|leave|view_STARTFISHING_BATTLE|match 4/7|CMD_STARTFISHING_BATTLE(BattleType_Normal)" },
+        { "Duel", new[] { "Fishery02" }, "sound|download Fishery02|dialog|sound" },
+        { "Shop_gems", new string[0], "sound|CMD_SHOPTRANSLATE(5,-1)|leave" },
+        { "Knockout", new string[0], "sound|tip" },
+        { "NoSuchPlace", new string[0], "sound" },
+        { "duel", new string[0], "sound" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassSoundTable))]
+    public void A_pass_missions_tap_sounds_before_it_goes_and_again_when_it_waits_for_a_download(string jump, string[] missing, string effects)
+    {
+        var host = new Host { Missing = missing.ToList() };
+        QuestJump.OnClick(new QuestJump.Jump
+        {
+            Row = new SaveActivityQuestData { Id = 7, JumpToPosition = jump, FisheryId = 1, DuelParamLureId = 1001 }, EventItem = null, Host = host,
+            MatchFrom = QuestJump.MatchFromBattlePass, SoundFirst = true, Leave = () => host.Log.Add("leave"), ReturnTo = () => { },
+        });
+        Assert.Equal(effects, string.Join("|", host.Log));
+    }
+
     [Fact]
     public void A_pass_missions_island_target_reopens_the_pass_when_the_island_is_left()
     {
@@ -376,6 +400,22 @@ public sealed class QuestJumpTests
     };
 
     [Theory]
+    // chest ids of the quest -> the special offer opened on: an event's quest takes the first on sale, the pass's and
+    // the club event's missions their first chest id alone
+    [InlineData(new float[] { 9, 6, 5 }, false, 506)]
+    [InlineData(new float[] { 9, 6, 5 }, true, -1)]
+    [InlineData(new float[] { 6, 5 }, true, 506)]
+    [InlineData(new float[] { 5, 6 }, true, 505)]
+    public void A_chest_offer_quest_reads_its_chest_ids_by_its_lists_rule(float[] chestIds, bool firstOnly, int item)
+    {
+        var host = new Host();
+        var row = new SaveActivityQuestData { Id = 7, JumpToPosition = "Shop_offers" };
+        Restricted("ChestType", new float[] { 6 }, "ChestId", chestIds)(row);
+        QuestJump.OnClick(new QuestJump.Jump { Row = row, EventItem = EventItem, Host = host, FirstChestIdOnly = firstOnly });
+        Assert.Equal($"CMD_SHOPTRANSLATE(1,{item})", host.Log[0]);
+    }
+
+    [Theory]
     [MemberData(nameof(ShopTable))]
     public void A_shop_jump_opens_on_the_entry_that_sells_what_the_quest_names(string jump, Action<SaveActivityQuestData> row, Action<Host> setUp, string effects) =>
         Assert.Equal(effects, string.Join("|", Run(jump, row, setUp: setUp).Host.Log));
@@ -439,6 +479,61 @@ public sealed class QuestJumpTests
         var host = Run("Lure", row, setUp: setUp).Host;
         Assert.True(host.Log.Count > 0 && host.Log[0] == "view_SWITCHPANEL" + page, $"{why}: {string.Join("|", host.Log)}");
         Assert.Equal("sound", host.Log[^1]);
+    }
+
+    // A mission of the pass with a preset lure, then the same mission with its search columns filled in.
+    private static Action<SaveActivityQuestData> Preset(int fish, int fishery, Action<SaveActivityQuestData>? more = null) => r =>
+    {
+        more?.Invoke(r);
+        r.FisheryId = fishery;
+        r.DuelParamLureId = fish;
+    };
+
+    public static TheoryData<string, Action<SaveActivityQuestData>, Action<Host>, string> PassLureTable() => new()
+    {
+        { "a preset lure opens on itself in its own fishery, not the mission's", Preset(3005, 1), h => h.Records[1] = new() { 1001 }, "(3,3,3005)" },
+        { "a preset lure wins over the mission's grade", Preset(3005, 1, LureQuest("Fish", 1, "RankId", new float[] { 4 })), h => h.Owned[(1, 4, -1)] = new() { 1041 }, "(3,3,3005)" },
+        { "a weight mission's lure that reaches the weight wins over the preset", Preset(2005, 1, LureQuest("FishWeight", 1, amount: 3)), h => h.Heavy[(-1, 1)] = 1003, "(3,1,1003)" },
+        { "a weight mission's named fish wins over the preset", Preset(2005, 1, LureQuest("FishWeight", 1, "FishId", new float[] { 3007 }, amount: 3)), _ => { }, "(3,3,3007)" },
+        { "a weight mission that finds nothing keeps the preset", Preset(2005, 1, LureQuest("FishWeight", 1, amount: 3)), _ => { }, "(3,2,2005)" },
+        { "a graded weight mission's catalogue fish wins over the preset", Preset(2005, 1, LureQuest("FishWeight", 1, "RankId", new float[] { 4 }, amount: 3)),
+            h => h.Catalogue[(1, 4)] = new() { 1040 }, "(3,1,1040)" },
+        { "a graded weight mission with no fish of the grade searches past the preset", Preset(2005, 1, LureQuest("FishWeight", 1, "RankId", new float[] { 4 }, amount: 3)),
+            h => h.Owned[(1, 4, -1)] = new() { 1044 }, "(3,1,1044)" },
+        { "a graded weight mission that finds nothing anywhere keeps the preset, on the mission's fishery", Preset(2005, 1, LureQuest("FishWeight", 1, "RankId", new float[] { 4 }, amount: 3)),
+            _ => { }, "(3,1,2005)" },
+        { "upgrade anywhere: the first upgradable lure", LureQuest("Lure", 0, source: "Upgrade"), h => h.Upgradable[(-1, -1, -1)] = new() { 3002, 1004 }, "(3,3,3002)" },
+        { "upgrade to a level in a fishery with nothing to upgrade: its best lure by level", LureQuest("Lure", 1, r2: "LureLevel", v2: new float[] { 6 }, source: "Upgrade"),
+            h => h.Records[1] = new() { 1001, 1002 }, "(3,1,1002)" },
+        { "points over fisheries 3 and 5, grade 4: fishery 3's lure by quality", LureQuest("FishPoint", 1, "RankId", new float[] { 4 }, "FisheryIds", new float[] { 3, 5 }),
+            h => { h.Records[1] = new() { 1001 }; h.Owned[(3, 4, -1)] = new() { 3041, 3042 }; h.Owned[(5, 4, -1)] = new() { 5041 }; }, "(3,3,3042)" },
+        { "points over fisheries 3 and 5, grade 4, none in 3: fishery 5's", LureQuest("FishPoint", 1, "RankId", new float[] { 4 }, "FisheryIds", new float[] { 3, 5 }),
+            h => { h.Records[1] = new() { 1001 }; h.Owned[(5, 4, -1)] = new() { 5041, 5042 }; }, "(3,5,5042)" },
+        { "points over fisheries without a lure record of the mission's fishery: the list's own order", LureQuest("FishPoint", 1, "RankId", new float[] { 4 }, "FisheryIds", new float[] { 3, 5 }),
+            h => h.Owned[(3, 4, -1)] = new() { 3041, 3042 }, "(3,3,3041)" },
+        { "a grade restriction without values counts as none", LureQuest("Lure", 1, "RankId", Array.Empty<float>()), h => h.Records[1] = new() { 1002, 1001 }, "(3,1,1002)" },
+        { "a restriction in the wrong case counts as none", LureQuest("Lure", 1, "rankid", new float[] { 4 }), h => { h.Records[1] = new() { 1002 }; h.Owned[(1, 4, -1)] = new() { 1041 }; }, "(3,1,1002)" },
+        { "a weight restriction without values counts as none", LureQuest("Fish", 1, r2: "Weight", v2: Array.Empty<float>()), h => h.Records[1] = new() { 1003 }, "(3,1,1003)" },
+        { "nothing anywhere in a fishery without a boss: the fishery with no lure", LureQuest("Lure", 1), h => h.Records[1] = new(), "(3,1,-1)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassLureTable))]
+    public void A_pass_missions_lure_page_opens_on_the_lure_its_search_finds_and_leaves_the_pass(string why, Action<SaveActivityQuestData> row, Action<Host> setUp, string page)
+    {
+        var host = new Host();
+        setUp(host);
+        var data = new SaveActivityQuestData { Id = 7, JumpToPosition = "Lure", FisheryId = 1, DuelParamLureId = 0 };
+        row(data);
+        QuestJump.OnClick(new QuestJump.Jump
+        {
+            Row = data, EventItem = null, Host = host, MatchFrom = QuestJump.MatchFromBattlePass, FirstChestIdOnly = true,
+            Leave = () => host.Log.Add("leave"), ReturnTo = () => host.Log.Add("back to the pass"),
+        });
+        Assert.True($"view_SWITCHPANEL{page}|leave|sound" == string.Join("|", host.Log), $"{why}: {string.Join("|", host.Log)}");
+        host.Log.Clear();
+        host.Escapes[QuestJump.LureMediator]();
+        Assert.Equal(new[] { "back to the pass" }, host.Log);
     }
 
     [Fact]

@@ -121,4 +121,21 @@ public sealed class FishRankCardsTests : IDisposable
         Assert.True(own.headNode!.userHeadData == null || own.headNode.userHeadData.avatar_id != 1);
         Assert.Equal("Me now", own.lab_PlayerName!.text);
     }
+
+    [Theory]
+    // whose record, the player in a club -> the club the card names
+    [InlineData("me", true, "Reef Club")]    // the player's own club as the club store has it now
+    [InlineData("me", false, "")]            // left the club: none, whatever the board's copy says
+    [InlineData("p1", true, "Old Harbour")]  // another player's record keeps the record's club
+    public void A_card_shows_the_players_own_club_on_the_players_record_and_the_records_club_on_anothers(string holder, bool inClub, string club)
+    {
+        var card = FishRankCard.Create(w.Root.transform, "Card", 10, System.Numerics.Vector2.Zero);
+        card.Me = () => ("me", "Me now");
+        card.OwnClub = () => inClub ? new Game.club.FullClubInfo { ClubId = "c-own", ClubName = "Reef Club" } : null;
+        var copy = new Game.club.FullClubInfo { ClubId = "c-old", ClubName = "Old Harbour" };
+        card.SetRankInfo(new FishRankData { user_id = holder, name = "Someone", max_score = 500, hasJoinClub = true, clubInfo = copy });
+        Assert.Equal(club, card.lab_ClubName!.text ?? "");
+        card.SetRankInfo(new FishMaxRankData(501) { user_id = holder, name = "Someone", max_score = 500, no = 1, hasJoinClub = true, clubInfo = copy });
+        Assert.Equal(club, card.lab_ClubName!.text ?? "");
+    }
 }

@@ -63,6 +63,30 @@ public sealed class RankMessageTests
         Assert.Equal(complete, parsed);
     }
 
+    [Theory]
+    // bytes of a trophy board reply -> what the client's one decode path makes of it (null: dropped)
+    [InlineData("0800 6801", "0800")]             // an unknown field is read past and not kept
+    [InlineData("0800 1200", "0800")]             // a known field of the wrong wire type is read past as unknown
+    [InlineData("0800 1001 1002", "0800 1002")]   // a repeated scalar: the last one counts
+    [InlineData("0800 1A022001 1A022002", "0800 1A022001 1A022002")] // rows in their order
+    [InlineData("0800 00", null)]                 // tag 0
+    [InlineData("08", null)]                      // the input ends inside a field
+    [InlineData("", null)]                        // no result
+    [InlineData("1001", null)]                    // no result either, whatever else it carries
+    public void A_board_reply_decodes_on_the_clients_path_or_is_dropped(string hex, string? reencoded)
+    {
+        var warnings = new List<string>();
+        var reply = Game.protocol.MessageCodec.Decode<SCGlobalRank>(233, Convert.FromHexString(hex.Replace(" ", "")), warnings.Add);
+        if (reencoded == null)
+        {
+            Assert.Null(reply);
+            Assert.NotEmpty(warnings);
+            return;
+        }
+        Assert.NotNull(reply);
+        Assert.Equal(Convert.FromHexString(reencoded.Replace(" ", "")), reply!.ToByteArray());
+    }
+
     [Fact]
     public void Listed_fish_of_a_best_catch_reply_read_packed_or_not_and_a_mistyped_rank_is_skipped()
     {

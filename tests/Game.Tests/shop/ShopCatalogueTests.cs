@@ -150,6 +150,26 @@ public sealed class ShopCatalogueTests : IDisposable
     }
 
     [Theory]
+    // label, reward type, reward id -> the entry paying it (null: none)
+    [InlineData(ShopLabelType.SpecialOffers, 6, 101, "offer-202")]   // the offer's first reward
+    [InlineData(ShopLabelType.SpecialOffers, 11, 3001, "offer-202")] // any reward of an offer: 201 pays it too but is bought up
+    [InlineData(ShopLabelType.SpecialOffers, 1, 0, "offer-203")]
+    [InlineData(ShopLabelType.SpecialOffers, 6, 102, null)]
+    [InlineData(ShopLabelType.Packs, 6, 101, "chest-1")]             // a chest row's reward, not the item row of the same id
+    [InlineData(ShopLabelType.Packs, 8, 302, "chest-2")]
+    [InlineData(ShopLabelType.Packs, 9, 3001, "item-5")]
+    [InlineData(ShopLabelType.Packs, 5, 1, null)]                    // item 1 pays power-up 1 but is no pack
+    [InlineData(ShopLabelType.Lures, 6, 101, null)]                  // no other label is searched
+    public void A_quest_finds_the_pack_or_offer_that_pays_its_reward(ShopLabelType label, int type, int id, string? shopId)
+    {
+        Apply(SampleShop());
+        bool found = _shop.GetShopItemInfoByID((int)label, type, id, out var info);
+        Assert.Equal(shopId != null, found);
+        Assert.Equal(shopId, info.shopID);
+        if (shopId == null) Assert.Equal(default, info);
+    }
+
+    [Theory]
     // milliseconds before the end of the lure's run -> on sale
     [InlineData(1, true)]
     [InlineData(0, false)]

@@ -140,6 +140,25 @@ public sealed class SpriteAtlasPairTests : IDisposable
     }
 
     [Fact]
+    public void Every_pass_season_s_pictures_are_rows_of_the_kind_their_widgets_show()
+    {
+        var faults = new List<string>();
+        var events = Rows<Game.tables.battlepass.DRBattlePassEventTable>();
+        foreach (var e in events)
+        {
+            // The pass screen loads its picture into a texture; the season pop-up and the streak node show sprites.
+            if (UIResourcePictures.Row(e.EventIcon) is not { } pic) faults.Add($"pass {e.Id} picture: no UI resource row '{e.EventIcon}'");
+            else if (UIResourcePictures.IsAtlasSprite(pic)) faults.Add($"pass {e.Id} picture '{e.EventIcon}' is an atlas sprite, not a picture file");
+            else if (TextureFault(pic.Path) is { } why) faults.Add($"pass {e.Id} picture: {why}");
+            foreach (var (where, id) in new[] { ("season", e.SeasonShowIcon), ("streak", e.StreakRewardsIcon) })
+                if (UIResourcePictures.Row(id) is not { } row) faults.Add($"pass {e.Id} {where}: no UI resource row '{id}'");
+                else if (!UIResourcePictures.IsAtlasSprite(row)) faults.Add($"pass {e.Id} {where} '{id}' is a picture file, not an atlas sprite");
+                else if (Fault(row.UIAtlas, row.UISpriteName) is { } why) faults.Add($"pass {e.Id} {where}: {why}");
+        }
+        AssertNone(faults, events.Length, 2);
+    }
+
+    [Fact]
     public void A_resource_row_goes_on_the_widget_of_its_kind_and_an_atlas_row_is_never_loaded_as_a_texture()
     {
         var world = new Engine.Scene.World();

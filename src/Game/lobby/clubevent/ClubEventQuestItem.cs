@@ -186,7 +186,7 @@ public sealed class ClubEventQuestItem : ActivityQuestItem
     /// </summary>
     public static QuestJump.Jump JumpOf(SaveActivityQuestData row, EventTypeShowItem? item, IQuestJumpHost host, int knockoutId, ClubEventFormKey back, Action leave) => new()
     {
-        Row = row, EventItem = item, Host = host, KnockoutId = knockoutId, MatchFrom = QuestJump.MatchFromClubEvent,
+        Row = row, EventItem = item, Host = host, KnockoutId = knockoutId, MatchFrom = QuestJump.MatchFromClubEvent, FirstChestIdOnly = true,
         Leave = leave, ReturnRecord = back,
         ReturnTo = () => host.OpenForm(UIFormId.ClubEventForm, back),
     };

@@ -57,6 +57,16 @@ public static class QuestJump
         public int? MatchFrom;
         /// <summary>A token quest looks for the token in the shop, then in a running event that pays it (the pass's missions), not in the jump form.</summary>
         public bool TokenFromShop;
+        /// <summary>
+        /// A chest quest's special offer is the one selling its first chest id (the pass's and the club event's
+        /// missions); an event's quest offers the first of its chest ids that is on sale.
+        /// </summary>
+        public bool FirstChestIdOnly;
+        /// <summary>
+        /// The button sound plays on every tap before anything else (the pass's missions), and once more when a match
+        /// waits for its fisheries' download; otherwise each kind says whether it plays.
+        /// </summary>
+        public bool SoundFirst;
     }
 
     /// <summary>
@@ -92,12 +102,13 @@ public static class QuestJump
     public static void OnClick(Jump jump)
     {
         ArgumentNullException.ThrowIfNull(jump);
+        if (jump.SoundFirst) jump.Host.PlayButtonSound();
         if (!QuestEnumNames.TryParse<ActivityQuestType>(jump.Row.JumpToPosition, out var kind) || !Cases.TryGetValue(kind, out var run))
         {
-            jump.Host.PlayButtonSound();
+            if (!jump.SoundFirst) jump.Host.PlayButtonSound();
             return;
         }
-        if (run(jump)) jump.Host.PlayButtonSound();
+        if (run(jump) && !jump.SoundFirst) jump.Host.PlayButtonSound();
     }
 
     /// <summary>The back key of the page the jump opened returns the lobby to the events page, showing the quest's event again.</summary>
@@ -153,9 +164,9 @@ public static class QuestJump
         return LurePage(j, fishery, fish);
     }
 
+    // The page opens on the fishery given: the lure's own for a lure found, the search's for its fallback lure.
     private static bool LurePage(Jump j, int fishery, int fish)
     {
-        if (fish >= 1) fishery = j.Host.FisheryOfFish(fish) ?? fishery;
         j.Host.Send(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_lure, fish >= 1 && j.Host.IsBossFish(fish), fishery >= 1 ? fishery : -1, fish >= 1 ? fish : -1));
         SetWayBack(j, LureMediator, FromLureForm);
         return true;
@@ -172,7 +183,7 @@ public static class QuestJump
     {
         var v = j.Row.Restrictions2Value;
         var rod = ActivityQuestItem.GetRodorFish(j.Host, j.Fishery, (int)At(v, 0), (int)At(v, 1), At(v, 2), GradeList(j), out int showfishId, out bool isValueEnough);
-        if (isValueEnough && showfishId > 0) return LurePage(j, j.Fishery, showfishId);
+        if (isValueEnough && showfishId > 0) return LurePage(j, j.Host.FisheryOfFish(showfishId) ?? j.Fishery, showfishId);
         j.Host.Send(Constant.ViewMessage.MENU_BTN_CLICK, (int)EuMenuBtn.eu_fishRod);
         j.Host.Send(Constant.CmdMessage.CMD_RODTRANSLATE, rod is { } r
             ? new TransRodFormInfo(RodFormType.Form_Rod, j.Host.FisheryOfRod(r.Serial), r.Serial)
@@ -217,12 +228,14 @@ public static class QuestJump
     private static bool IsChestQuest(Jump j) =>
         j.R1 == EventQuestLimiteType.ChestType && j.R2 == EventQuestLimiteType.ChestId && j.Row.Restrictions1Value.Count > 0 && j.Row.Restrictions2Value.Count > 0;
 
-    // The offer selling the quest's chest (the first of its chest ids on sale), or the offer yielding a lure of its fish.
+    // The offer selling the quest's chest (its first chest id, or the first of its chest ids on sale), or the offer
+    // yielding a lure of its fish.
     private static int OfferItem(Jump j)
     {
         const int label = (int)ShopLabelType.SpecialOffers;
         if (IsChestQuest(j))
         {
+            if (j.FirstChestIdOnly) return j.Host.ShopItemOfChest(label, (int)j.Row.Restrictions1Value[0], (int)j.Row.Restrictions2Value[0]);
             foreach (float chest in j.Row.Restrictions2Value)
                 if (j.Host.ShopItemOfChest(label, (int)j.Row.Restrictions1Value[0], (int)chest) is var item and not -1) return item;
             return -1;
@@ -352,6 +365,7 @@ public static class QuestJump
         var host = j.Host;
         if (host.StartDownload(groups, () => DownResourceFishinCallback(j)) < 1) return true;
         PopDownLoadTips(j);
+        if (j.SoundFirst) host.PlayButtonSound();
         return false;
     }
 

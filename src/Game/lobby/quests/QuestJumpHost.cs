@@ -127,7 +127,8 @@ public class QuestJumpHost : IQuestJumpHost
 
     private static ShopProxy? ShopData => F?.RetrieveProxy(ShopProxy.NAME) as ShopProxy;
 
-    public int ShopItemOfChest(int label, int chestType, int chestId) => ShopData?.GetShopItemInfoByID(label, chestId).eventID ?? -1;
+    public int ShopItemOfChest(int label, int chestType, int chestId) =>
+        ShopData is { } shop && shop.GetShopItemInfoByID(label, chestType, chestId, out var info) ? info.eventID : -1;
 
     public int ShopItemOfFish(int fishId, int label) =>
         ShopData is { } shop && shop.GetBuyShopItemInfoByFishIDByShopType(fishId, (ShopLabelType)label, out var info) ? info.eventID : -1;

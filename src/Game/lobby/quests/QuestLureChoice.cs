@@ -52,6 +52,8 @@ public static class QuestLureChoice
         public EventQuestSourceType Source;
         public List<int> Fish = new(), Grades = new(), Levels = new(), Fisheries = new();
         public List<float> Weights = new(), Stars = new();
+        /// <summary>The weight step found nothing: the general choice runs even over a preset lure.</summary>
+        public bool PastPreset;
     }
 
     /// <summary>The fish and grade lists the first restriction names.</summary>
@@ -120,10 +122,19 @@ public static class QuestLureChoice
             return;
         }
         int g = c.Grades[0];
-        if (s.HeaviestLure(w, g, where) is { } graded) c.X = graded;
-        if (c.X >= 1) return;
+        if (s.HeaviestLure(w, g, where) is { } graded && graded >= 1)
+        {
+            c.X = graded;
+            return;
+        }
+        // The grade's fish stands in for the mission's preset lure; without one the search goes on past the preset.
         var fish = s.FishOfGrade(c.F >= 1 ? c.F : s.EquippedFisheryId, g);
         if (fish.Count > 0) c.X = fish[0];
+        else
+        {
+            c.PastPreset = true;
+            c.Q = false;
+        }
     }
 
     /// <summary>
@@ -132,8 +143,12 @@ public static class QuestLureChoice
     /// </summary>
     public static (int Fishery, int Fish) Choose(Criteria c, IQuestJumpHost s)
     {
+        int preset = c.X;
+        if (c.PastPreset) c.X = -1;
         if (c.X < 1) General(c, s);
         if (c.X >= 1) return (s.FisheryOfFish(c.X) ?? c.F, c.X);
+        // The default keeps the preset lure when the fishery has no boss to show.
+        c.X = preset;
         return Default(c, s);
     }
 
