@@ -44,6 +44,12 @@ public sealed class ShopSpecialSaleCard : ShopCard
 
     public override bool IsFullRow => layoutType == ShopSpecialSaleLayoutType.Artical;
 
+    /// <summary>
+    /// An offer shows its price on its face in the list and its buy button only on the detail view; a chain offer
+    /// has neither, and a pass on sale keeps its button, which opens the pass's purchase form.
+    /// </summary>
+    protected override bool HasCardFacePrice => layoutType != ShopSpecialSaleLayoutType.ChainOffer && shopItemInfo.shopType != ShopType.BattlePass;
+
     public static ShopSpecialSaleCard Create(Transform parent, string name)
     {
         var card = Build<ShopSpecialSaleCard>(parent, name, Width, Height, "UI_common_card_5");
@@ -93,11 +99,12 @@ public sealed class ShopSpecialSaleCard : ShopCard
         }
         chainOfferTable = null;
         gChainOffer?.SetActive(false);
-        m_BuyButton?.SetActive(true);
         grid?.gameObject.SetActive(true);
         layoutType = offerTable.ShowType == (int)ShopSpecialSaleLayoutType.Artical ? ShopSpecialSaleLayoutType.Artical
             : offerTable.ShowType == (int)ShopSpecialSaleLayoutType.Lua ? ShopSpecialSaleLayoutType.Lua : ShopSpecialSaleLayoutType.Program;
         Resize(CardWidth);
+        // In the list an offer shows its price on its face; the buy button stands there only on the detail view.
+        ShowBuyButton(isShowInSecondCard);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(OfferName(offerTable));
         SetOffersItemsInfo(ShopRewards.AllRewards(info));
         SetNormalLayoutColor((ShopOfferColorType)offerTable.ShopOfferColorType);
@@ -145,6 +152,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         Resize(Width);
         gChainOffer?.SetActive(false);
         m_BuyButton?.SetActive(true);
+        gCardPrice?.SetActive(false);
         grid?.gameObject.SetActive(true);
         icon_New?.gameObject.SetActive(false);
         SetVipInfo(0);
@@ -174,6 +182,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         PlaceName();
         icon_New?.gameObject.SetActive(false);
         m_BuyButton?.SetActive(false);
+        gCardPrice?.SetActive(false);
         gChainOffer?.SetActive(true);
         string name = Tools_QZ.TextUtil.GetResTextByID(head.TextNameId, false);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != head.TextNameId ? name : "Chain offer");
@@ -340,22 +349,33 @@ public sealed class ShopSpecialSaleCard : ShopCard
         UIExtension.OpenUIForm(ui, UIFormId.StreakChestForm, record);
     }
 
-    /// <summary>Lifting an offer marks it as seen: its new mark goes and stays gone after a restart.</summary>
+    /// <summary>
+    /// Opening an offer marks it as seen: its new mark goes and stays gone after a restart. A bundle lifts into the
+    /// detail view; a banner stays in the list (the single-offer panel sells it) and a chain offer does nothing here.
+    /// </summary>
     public override void OnDisplayInSceondFloor(Transform target)
     {
         if (layoutType == ShopSpecialSaleLayoutType.ChainOffer) return;
-        if (icon_New is { } mark && mark.gameObject.activeSelf)
-        {
-            if (Tools_QZ.LocalShowUtil.Settings() != null)
-                Tools_QZ.LocalShowUtil.ShowedShopOffer(Tools_QZ.LocalShowUtil.ShopOfferShownId(EndOfSale(shopItemInfo), shopItemInfo.eventID));
-            mark.gameObject.SetActive(false);
-        }
+        MarkSeen();
+        if (!LiftsIntoDetailView) return;
         base.OnDisplayInSceondFloor(target);
         foreach (var (cell, _) in shopItemList) cell.SetClickAble(true);
     }
 
+    /// <summary>Whether the card itself goes up into the detail view: the bundle looks do, a banner and a chain offer stay.</summary>
+    public bool LiftsIntoDetailView => layoutType is ShopSpecialSaleLayoutType.Program or ShopSpecialSaleLayoutType.Lua;
+
+    private void MarkSeen()
+    {
+        if (icon_New is not { } mark || !mark.gameObject.activeSelf) return;
+        if (Tools_QZ.LocalShowUtil.Settings() != null)
+            Tools_QZ.LocalShowUtil.ShowedShopOffer(Tools_QZ.LocalShowUtil.ShopOfferShownId(EndOfSale(shopItemInfo), shopItemInfo.eventID));
+        mark.gameObject.SetActive(false);
+    }
+
     public override void OnHideInFirstFloor(bool isFast)
     {
+        if (!LiftsIntoDetailView) return;
         base.OnHideInFirstFloor(isFast);
         foreach (var (cell, _) in shopItemList) cell.SetClickAble(false);
     }

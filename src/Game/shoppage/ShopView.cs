@@ -79,6 +79,8 @@ public sealed class ShopView : BaseView
         var world = gameObject.world;
         // The stand-in body of the page layout makes way for the shop.
         Tools_QZ.CheckChild(transform, "Body")?.gameObject.SetActive(false);
+        // The 3D scene is off while the page shows: the fishery's picture stands behind the list.
+        UIWidgetBuilder.FisheryBack(transform, "Adapte_FullBack", UIWidgetBuilder.PageBackDepth, UIWidgetBuilder.PageBackShade);
 
         var bar = new GameObject(world, "ShopLabels", transform);
         bar.transform.localPosition = new Vector3(0, TabsY, 0);

@@ -325,6 +325,76 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(depth, card.lab_Price.depth);
     }
 
+    [Fact]
+    public void A_chest_tapped_in_the_list_stays_there_and_opens_its_content_window_which_closing_puts_away()
+    {
+        var chest = (ShopItemCard)Card(ShopLabelType.Packs, "chest-2");
+        var node = chest.transform.parent;
+        var place = chest.transform.localPosition;
+        m_Rig.Facade.Sent.Clear();
+        Lift(chest);
+
+        // The chest is the entry on sale, but the card stays in its node and no detail view fades in behind the window.
+        Assert.Same(chest, m_Shop.Lifted);
+        Assert.Same(node, chest.transform.parent);
+        Assert.Equal(place, chest.transform.localPosition);
+        Assert.False(View.secondPanel!.gameObject.activeSelf);
+        var sale = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM);
+        Assert.Equal("chest-2", Assert.IsType<ShopItemInfo>(sale.Body).shopID);
+        var open = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_OPEN_BAGCONTENT);
+        Assert.Equal(chest.shopItem!.shopCardBag!.ID, Assert.IsType<BaseChestInfo>(open.Body).chestId);
+        // The window's count buttons reach the shop: the count goes to the window.
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
+        Assert.Contains(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_ITEMCOUNTCHANGE && n.Body is 2);
+
+        // The window's close sends the shop's close: the chest is off sale and the window told to close, once.
+        m_Rig.Facade.Sent.Clear();
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.Null(m_Shop.Lifted);
+        Assert.False(chest.isShowInSecondCard);
+        Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_CLOSEBAGCONTENT);
+        Assert.Same(node, chest.transform.parent);
+        Assert.Equal(1, Catalogue.CountReadyToBuy);
+    }
+
+    [Fact]
+    public void An_offer_shows_its_price_on_its_face_in_the_list_a_bundle_lifts_with_its_buy_button_and_a_banner_stays()
+    {
+        var offers = View.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.Cast<ShopSpecialSaleCard>().ToList();
+        var bundle = offers.Single(c => c.shopItemInfo.shopID == "offer-202");
+        // Another offer's card shows the banner offer (201, shown as one wide picture).
+        var banner = offers.First(c => c != bundle && c.layoutType == ShopSpecialSaleLayoutType.Program);
+        banner.SetShopItemInfo(banner.shopItemInfo with { eventID = 201, shopID = "offer-201", buyTimes = 0 });
+        Assert.Equal((ShopSpecialSaleLayoutType.Program, ShopSpecialSaleLayoutType.Artical), (bundle.layoutType, banner.layoutType));
+        // In the list: the face price, no buy button.
+        Assert.False(BuyShown(bundle));
+        Assert.True(Active(bundle.gCardPrice));
+        Assert.Equal("200", bundle.lab_CardPrice!.text);
+        Assert.False(BuyShown(banner));
+        Assert.True(Active(banner.gCardPrice));
+
+        Lift(bundle);
+        Assert.Same(View.secondViewPos, bundle.transform.parent);
+        Assert.True(BuyShown(bundle));
+        Assert.False(Active(bundle.gCardPrice));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.False(BuyShown(bundle));
+        Assert.True(Active(bundle.gCardPrice));
+
+        // The banner is sold by the single-offer panel: the card itself stays in its node.
+        var node = banner.transform.parent;
+        Lift(banner);
+        Assert.Same(banner, m_Shop.Lifted);
+        Assert.Same(node, banner.transform.parent);
+        Assert.False(banner.isShowInSecondCard);
+        Assert.True(View.singleOfferPanel!.gameObject.activeSelf);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.Same(node, banner.transform.parent);
+
+        // A chain offer shows neither a price nor a buy button.
+        Assert.All(offers.Where(c => c.layoutType == ShopSpecialSaleLayoutType.ChainOffer), c => Assert.False(Active(c.gCardPrice) || BuyShown(c)));
+    }
+
     [Theory]
     // A lure names its fish and tells of it and its fishery; a power-up says what it does; gems and an offer list
     // what they give by amount and name.
