@@ -457,9 +457,12 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         ShowCouponTag();
     }
 
-    /// <summary>Where a card wears the tag of an extra-amount coupon (by its amount) and of a price-cut coupon, and the tags' atlas.</summary>
+    /// <summary>
+    /// Where a card wears the tag of an extra-amount coupon (by its amount) and of a price-cut coupon (on the buy
+    /// button's upper right corner, clear of the price it cuts), and the tags' atlas.
+    /// </summary>
     protected virtual Vector3 AddAmountTagPlace => new(46, -36, 0);
-    public static readonly Vector3 PriceOffTagPlace = new(0, -150, 0);
+    public static readonly Vector3 PriceOffTagPlace = new(95, -98, 0);
     public const string CouponTagAtlas = "NewShopFormAtlas";
 
     /// <summary>The tag of the coupon the card counts with: "+n%" for an extra amount, "-n%" for a price cut.</summary>
