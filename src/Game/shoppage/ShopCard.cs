@@ -49,6 +49,9 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     public UILabel? lab_CardPrice;
     public GameObject? gLimitTimeNode;
     public UILabel? lab_RemainTime;
+
+    /// <summary>The label the countdown writes to: the time-left node's, unless a look of the card has its own.</summary>
+    public UILabel? currUsingLab;
     public UISprite? icon_CouponInfo;
     public UILabel? lab_CouponInfo;
     /// <summary>The coupon's own small picture, the tag of a card in the list (the percent tag shows in the detail view).</summary>
@@ -423,13 +426,13 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (now >= EndTimeMil)
         {
             if (!IsCallOverEvent) OnTimeOver();
-            if (lab_RemainTime != null) lab_RemainTime.text = GetRemaingTime(0);
+            if ((currUsingLab ?? lab_RemainTime) is { } ended) ended.text = GetRemaingTime(0);
             return;
         }
         double real = RealClock();
         if (real < m_NextUpdateTime) return;
         m_NextUpdateTime = (float)real + updateInterval;
-        if (lab_RemainTime != null) lab_RemainTime.text = GetRemaingTime(EndTimeMil - now);
+        if ((currUsingLab ?? lab_RemainTime) is { } label) label.text = GetRemaingTime(EndTimeMil - now);
     }
 
     /// <summary>Once per entry: the shop is asked to refresh its data.</summary>

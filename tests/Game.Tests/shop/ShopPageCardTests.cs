@@ -408,6 +408,12 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal("200", bundle.lab_CardPrice!.text);
         Assert.False(BuyShown(banner));
         Assert.True(Active(banner.gCardPrice));
+        // The banner wears its own look: the picture with its title, the name over it for offer 201 only.
+        Assert.Equal((true, false), (Active(banner.layoutArt), Active(banner.layoutProgram)));
+        Assert.Equal((false, true), (Active(bundle.layoutArt), Active(bundle.layoutProgram)));
+        Assert.Equal(ShopSpecialSaleCard.ArticalWidth, banner.GetComponent<Widgets.UIWidget>()!.width);
+        Assert.True(banner.lab_OfferName!.gameObject.activeSelf);
+        Assert.Same(banner.lab_SingleOfferTime, banner.currUsingLab);
 
         Lift(bundle);
         Assert.Same(View.secondViewPos, bundle.transform.parent);
@@ -426,6 +432,14 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.True(View.singleOfferPanel!.gameObject.activeSelf);
         Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
         Assert.Same(node, banner.transform.parent);
+
+        // Another banner offer keeps its name off; shown as a bundle again, the card takes the bundle's look back.
+        banner.SetShopItemInfo(banner.shopItemInfo with { eventID = 207, shopID = "offer-207" });
+        Assert.Equal(ShopSpecialSaleLayoutType.Artical, banner.layoutType);
+        Assert.False(banner.lab_OfferName!.gameObject.activeSelf);
+        banner.SetShopItemInfo(bundle.shopItemInfo);
+        Assert.Equal((false, true), (Active(banner.layoutArt), Active(banner.layoutProgram)));
+        Assert.Same(banner.lab_RemainTime, banner.currUsingLab);
 
         // A chain offer shows neither a price nor a buy button.
         Assert.All(offers.Where(c => c.layoutType == ShopSpecialSaleLayoutType.ChainOffer), c => Assert.False(Active(c.gCardPrice) || BuyShown(c)));
