@@ -29,12 +29,27 @@ public sealed class ShopWindowTests : WindowSessionTest
     private ShopCard Card(ShopLabelType label, string shopId) =>
         Shop.View!.dicItemParts[(int)label].shopItemNodes.Single(c => c.gameObject.activeSelf && c.shopItemInfo.shopID == shopId);
 
-    // A card of a tab bought from the detail view: the tab, the card lifted, the detail view's buy button.
+    // A card of a tab bought from the detail view: the tab, the card lifted, the detail view's buy button (a chest's
+    // from its content window).
     private void Buy(ShopView view, ShopLabelType label, string shopId)
     {
         Click(view.tabs[(int)label]);
-        Click(Card(label, shopId).GetComponent<UIWidget>()!);
-        Click(view.btn_SecondBuy!);
+        var card = Card(label, shopId);
+        Click(card.GetComponent<UIWidget>()!);
+        if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest) Click(ChestWindowBuy());
+        else Click(view.btn_SecondBuy!);
+    }
+
+    private static Game.items.chests.BagContentMediator ChestWindow =>
+        (Game.items.chests.BagContentMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.items.chests.BagContentMediator.NAME)!;
+
+    // The chest content window over the shop, once open, and its buy button.
+    private UIWidget ChestWindowBuy()
+    {
+        Assert.True(RunUntil(() => Mvc.Facade.Instance!.RetrieveMediator(Game.items.chests.BagContentMediator.NAME) is Game.items.chests.BagContentMediator { View.btn_Buy.activeInHierarchy: true }, 120),
+            "the chest content window with its buy button");
+        Frames(10);
+        return ChestWindow.View!.btn_Buy!.GetComponent<UIWidget>()!;
     }
 
     // The lobby of a new client in this process, then the shop page by its number key.
@@ -100,15 +115,19 @@ public sealed class ShopWindowTests : WindowSessionTest
         coins = Player.Coin;
         DismissReward();
 
-        // Chest 2 for 5000 coins: lifted into the detail view, bought, paid, counted and rewarded.
+        // Chest 2 for 5000 coins: tapped, it stays in the list and its content window sells it; bought, paid, counted
+        // and rewarded.
         Click(view.tabs[(int)ShopLabelType.Packs]);
         var chest = Card(ShopLabelType.Packs, "chest-2");
+        var listNode = chest.transform.parent;
         Click(chest.GetComponent<UIWidget>()!);
         Assert.Same(chest, Shop.Lifted);
-        Frames(10);
-        Shot("shop-detail");
+        var chestBuy = ChestWindowBuy();
+        Assert.Same(listNode, chest.transform.parent);
+        Assert.False(view.secondPanel!.gameObject.activeSelf, "no detail view behind the chest's window");
+        Shot("shop-chest-window");
         int sent = _client!.Server.Count(Constant.CSMsg.CS_SHOP_BUY);
-        Click(view.btn_SecondBuy!);
+        Click(chestBuy);
         Assert.True(RunUntil(() => Player.Coin == coins - 5000, 600), "paid: " + Player.Coin);
         Assert.Equal(sent + 1, _client.Server.Count(Constant.CSMsg.CS_SHOP_BUY));
         Assert.True(RunUntil(() => Player.GetShopChest("chest-2")?.commonInfo.buyTimes == 1, 300), "counted");

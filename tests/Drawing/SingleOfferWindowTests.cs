@@ -50,6 +50,12 @@ public sealed class SingleOfferWindowTests : WindowSessionTest
         Assert.Equal(ShopSpecialSaleLayoutType.Artical, card!.layoutType);
         Click(view.tabs[(int)ShopLabelType.SpecialOffers]);
         Frames(30);
+        // In the list the banner wears its picture look with its price on its face, no buy button.
+        Assert.True(card.layoutArt!.activeInHierarchy && !card.layoutProgram!.activeSelf, "the banner's picture look");
+        Assert.True(card.gCardPrice!.activeInHierarchy, "the banner's price on its face");
+        view.scrollView!.MoveRelative(new System.Numerics.Vector2(0, 330));
+        Frames(10);
+        Shot("banner-in-list");
         // The banner card takes the row under the chain offer, cut by the list's lower edge: it is tapped through its
         // button rather than at a screen point at the edge.
         card.GetComponent<Game.ui.ButtonBase>()!.OnClickBtn(card.gameObject);

@@ -260,6 +260,9 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         if (m_view.frame != null) m_view.frame.CurrShowFishID = -1;
         m_view.gameObject.SetActive(true);
         m_view.tLureWindow?.gameObject.SetActive(true);
+        // The page covers the screen: the lure scene's camera draws and the fishery scene behind stops.
+        GameEntry.Camera?.SetSceneShowCamera(true);
+        GameEntry.Camera?.SetMainCameraShow(false);
         if (m_view.basePanel != null) m_view.basePanel.alpha = 1f;
         int fishery = Interact?.CurrShowFisheryID ?? 1;
         LightPreview(fishery);
@@ -644,6 +647,7 @@ public sealed partial class LureMediator : BaseMediator, ILureSaleButtons, Game.
         if (!IsCurrShowPanel || !UIExtension.IsShowMainForm) return;
         MainPageReturns++;
         SetOnEscapeActionCall(null);
+        GameEntry.Camera?.SetSceneShowCamera(false);
         CloseFishModel();
         SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel((int)EuMenuBtn.eu_fish, false, -1, -1));
         SendNotification(Constant.ViewMessage.SET_CURRENCY_SHOWMODE, CurrInfoShowMode.eu_main);

@@ -31,6 +31,8 @@ public static class LurePageLayout
     {
         if (view.Find("LureWindow") != null) return;
         var world = view.gameObject.world;
+        // The 3D scene is off while the page shows: the fishery's picture stands behind the page.
+        Game.ui.UIWidgetBuilder.FisheryBack(view, "Adapte_FullBack", Game.ui.UIWidgetBuilder.PageBackDepth, Game.ui.UIWidgetBuilder.PageBackShade);
         var window = Node(world, view, "LureWindow", Vector3.Zero);
         Node(world, window.transform, "Adapte_Self", Vector3.Zero).AddComponent<Game.ui.UIAnimationCtrl>();
         Carousel(world, window.transform);

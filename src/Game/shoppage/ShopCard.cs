@@ -39,9 +39,19 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     public UILabel? lab_SaleOut;
     public GameObject? gCardPrice;
     public UISprite? icon_CardCostItem;
+    public UITexture? tex_CardCostItem;
+
+    /// <summary>How wide the event token's picture stands beside a price on a card's face.</summary>
+    public const int TokenIconWidth = 30;
+
+    /// <summary>The event token's currency, whose picture a token price shows.</summary>
+    public const int TokenCurrencyId = 4;
     public UILabel? lab_CardPrice;
     public GameObject? gLimitTimeNode;
     public UILabel? lab_RemainTime;
+
+    /// <summary>The label the countdown writes to: the time-left node's, unless a look of the card has its own.</summary>
+    public UILabel? currUsingLab;
     public UISprite? icon_CouponInfo;
     public UILabel? lab_CouponInfo;
     /// <summary>The coupon's own small picture, the tag of a card in the list (the percent tag shows in the detail view).</summary>
@@ -123,6 +133,12 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         card.gCardPrice = face;
         card.icon_CardCostItem = CardArt.Sprite(face.transform, "Icon_CardCostItem", CardArt.CommonAtlas, "UI_coins_00", 43, 43, 7, new Vector3(-60, 0, 0), false);
         card.lab_CardPrice = CardArt.Label(face.transform, "Lab_CardPrice", 200, 50, 34, 7, Vector3.Zero);
+        // An event token's own picture, loaded from its currency row.
+        card.tex_CardCostItem = new GameObject(world, "Tex_CardCostItem", face.transform).AddComponent<UITexture>();
+        card.tex_CardCostItem.width = card.tex_CardCostItem.height = TokenIconWidth;
+        card.tex_CardCostItem.depth = 7;
+        card.tex_CardCostItem.transform.localPosition = new Vector3(-60, 0, 0);
+        card.tex_CardCostItem.gameObject.SetActive(false);
         face.SetActive(false);
         var time = CardArt.Sprite(go.transform, "LeftTime", CardArt.CommonAtlas, "UI_common_bar", width - 60, 40, 7, new Vector3(0, height / 2f - 78, 0), true);
         time.color = new Color(0f, 0f, 0f, 0.55f);
@@ -367,8 +383,12 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (dollar) lab_CardPrice.text = StorePrice(info);
         else if (info.price == 0) lab_CardPrice.text = ShopRewards.Text("licence_free", "Free");
         else lab_CardPrice.text = info.price.ToString("N0", CultureInfo.InvariantCulture);
-        icon_CardCostItem.gameObject.SetActive(withIcon);
-        if (withIcon) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
+        // An event token price shows the token's own picture (it shows once loaded); coins and gems their sprite.
+        bool token = withIcon && info.currencyType == (int)CurrencyType.Currerncy && tex_CardCostItem != null;
+        icon_CardCostItem.gameObject.SetActive(withIcon && !token);
+        if (withIcon && !token) CardArt.SetSprite(icon_CardCostItem, CardArt.CommonAtlas, currencyIcon!);
+        if (!token) tex_CardCostItem?.gameObject.SetActive(false);
+        else if (tex_CardCostItem is { } tex && !tex.gameObject.activeSelf) Game.lobby.PlayerCurrencyMediator.LoadTokenIcon(tex, TokenCurrencyId, TokenIconWidth);
         lab_CardPrice.transform.localPosition = new Vector3(withIcon ? 26 : 0, 0, 0);
     }
 
@@ -406,13 +426,13 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (now >= EndTimeMil)
         {
             if (!IsCallOverEvent) OnTimeOver();
-            if (lab_RemainTime != null) lab_RemainTime.text = GetRemaingTime(0);
+            if ((currUsingLab ?? lab_RemainTime) is { } ended) ended.text = GetRemaingTime(0);
             return;
         }
         double real = RealClock();
         if (real < m_NextUpdateTime) return;
         m_NextUpdateTime = (float)real + updateInterval;
-        if (lab_RemainTime != null) lab_RemainTime.text = GetRemaingTime(EndTimeMil - now);
+        if ((currUsingLab ?? lab_RemainTime) is { } label) label.text = GetRemaingTime(EndTimeMil - now);
     }
 
     /// <summary>Once per entry: the shop is asked to refresh its data.</summary>
@@ -440,6 +460,14 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         ShowCouponTag();
     }
 
+    /// <summary>
+    /// Where a card wears the tag of an extra-amount coupon (by its amount) and of a price-cut coupon (on the buy
+    /// button's upper right corner, clear of the price it cuts), and the tags' atlas.
+    /// </summary>
+    protected virtual Vector3 AddAmountTagPlace => new(46, -36, 0);
+    public static readonly Vector3 PriceOffTagPlace = new(95, -98, 0);
+    public const string CouponTagAtlas = "NewShopFormAtlas";
+
     /// <summary>The tag of the coupon the card counts with: "+n%" for an extra amount, "-n%" for a price cut.</summary>
     protected void ShowCouponTag()
     {
@@ -451,6 +479,14 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
             _ => null,
         };
         if (lab_CouponInfo != null) lab_CouponInfo.text = text ?? "";
+        // The tag sits by what the coupon changes: an extra amount by the amount, a price cut by the price.
+        if (icon_CouponInfo != null && text != null)
+        {
+            bool extra = row!.CouponType == ShopRewards.CouponAddAmount;
+            CardArt.SetSprite(icon_CouponInfo, CouponTagAtlas, extra ? "UI_Icon_DiscountCard_Tag_1" : "UI_Icon_DiscountCard_Tag_2");
+            icon_CouponInfo.color = Color.white;
+            icon_CouponInfo.transform.localPosition = extra ? AddAmountTagPlace : PriceOffTagPlace;
+        }
         // Cards with a face price wear the coupon's picture in the list and its percent tag in the detail view.
         bool picture = HasCardFacePrice && !isShowInSecondCard && row != null;
         icon_CouponInfo?.gameObject.SetActive(text != null && !picture);

@@ -236,17 +236,24 @@ public sealed class ShopItem : Behaviour
         if (boxCollider != null) boxCollider.enabled = isClickAble;
     }
 
+    /// <summary>
+    /// Opens the content window of the chest the cell shows; while its card is being sold (tapped in the list) the
+    /// window shows the entry's price and buy buttons. False when the cell shows no chest.
+    /// </summary>
+    public bool OpenChestContent()
+    {
+        var card = parentShopCard;
+        if (card == null || shopCardBag == null || gShopCardBag is not { activeSelf: true }) return false;
+        if (card.isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, card.shopItemInfo);
+        Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new Game.util.BaseChestInfo(shopCardBag.ID, (int)shopCardBag.Type, shopCardBag.Rank, null));
+        return true;
+    }
+
     public void OnShopItemClick()
     {
         var card = parentShopCard;
         if (card == null) return;
-        if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest && shopCardBag != null && gShopCardBag is { activeSelf: true })
-        {
-            // Lifted, the card sells the chest: the preview shows the entry's price and buy buttons.
-            if (card.isShowInSecondCard) Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, card.shopItemInfo);
-            Mvc.Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new Game.util.BaseChestInfo(shopCardBag.ID, (int)shopCardBag.Type, shopCardBag.Rank, null));
-            return;
-        }
+        if (card.shopItemInfo.shopBuyType == ShopBuyType.Chest && OpenChestContent()) return;
         // A lifted ornament card tells what the ornament is.
         if (card.isShowInSecondCard && card.shopItemInfo.shopBuyType == ShopBuyType.Ornament)
         {

@@ -52,13 +52,25 @@ public sealed class ShopItemCard : ShopCard
 
     protected override bool HasCardFacePrice => true;
 
+    /// <summary>The name's type size, and a skill token's size and column width.</summary>
+    public const int NameSize = 21, SkillTokenNameSize = 20, SkillTokenNameWidth = 168;
+
     protected override void ShowFace(ShopItemInfo info)
     {
         var (type, id, amount) = ShopRewards.FirstReward(info);
         if (icon_Floor != null) CardArt.SetSprite(icon_Floor, CardArt.CommonAtlas, FloorOf(info));
         if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 });
         lab_SecondName?.gameObject.SetActive(false);
-        if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(NameOf(info, type, id, lab_SecondName));
+        if (lab_Name != null)
+        {
+            // A name takes two lines at most; a skill token's takes as many as it needs in a narrower column, which a
+            // later entry of the card keeps.
+            bool token = info.shopBuyType == ShopBuyType.SkillTicket;
+            lab_Name.fontSize = token ? SkillTokenNameSize : NameSize;
+            lab_Name.maxLines = token ? 0 : 2;
+            if (token) lab_Name.width = SkillTokenNameWidth;
+            lab_Name.text = UILabel.EscapeMarkup(NameOf(info, type, id, lab_SecondName));
+        }
         if (lab_SecondName is { } second && second.gameObject.activeSelf) second.text = UILabel.EscapeMarkup(second.text);
         // Currency, skill-token and ornament amounts read in the shop's gold; power-ups and chests in white.
         if (lab_Num != null) lab_Num.color = GoldAmount(info.shopBuyType) ? VarConst.ShopItemNumTexColorG : Engine.Math.Color.white;
@@ -92,16 +104,30 @@ public sealed class ShopItemCard : ShopCard
         return des.Length > 0 ? des : Tools_QZ.TextUtil.GetPowerItemName(powerUpId);
     }
 
+    /// <summary>
+    /// Lifts the card into the detail view; a chest card stays where it is in the list and opens the chest's content
+    /// window instead, which sells the entry with its own count and buy buttons.
+    /// </summary>
     public override void OnDisplayInSceondFloor(Transform target)
     {
+        if (shopItemInfo.shopBuyType == ShopBuyType.Chest)
+        {
+            if (isShowInSecondCard) return;
+            isShowInSecondCard = true;
+            shopItem?.OpenChestContent();
+            return;
+        }
         base.OnDisplayInSceondFloor(target);
         shopItem?.SetClickAble(true);
     }
 
+    /// <summary>Puts a lifted card back; a chest card, which never left the list, closes its content window.</summary>
     public override void OnHideInFirstFloor(bool isFast)
     {
+        bool wasShown = isShowInSecondCard;
         base.OnHideInFirstFloor(isFast);
         shopItem?.SetClickAble(false);
+        if (wasShown && shopItemInfo.shopBuyType == ShopBuyType.Chest) Mvc.Facade.Instance?.SendNotification(Constant.ViewMessage.MSG_CLOSEBAGCONTENT);
     }
 
     private static string FloorOf(ShopItemInfo info) => info.shopBuyType switch

@@ -69,6 +69,9 @@ public sealed class ShopLureCard : ShopCard
 
     public override CouponTargetType CouponTarget => CouponTargetType.Lure;
 
+    /// <summary>A lure card's extra-amount tag sits by its lure count, low on the card.</summary>
+    protected override System.Numerics.Vector3 AddAmountTagPlace => new(100, -62, 0);
+
     protected override bool HasCardFacePrice => true;
 
     // A limited lure entry shows only the purchases-left caption in the detail view, no number; it sells out at its limit.

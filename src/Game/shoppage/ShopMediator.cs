@@ -160,6 +160,8 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
             p.UpdateAllShopInfoData();
         }
         m_view.gameObject.SetActive(true);
+        // The page covers the screen: the fishery scene behind it stops drawing until the main page shows it again.
+        GameEntry.Camera?.SetMainCameraShow(false);
         if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel)
         {
             panel.alpha = 1f;
@@ -329,18 +331,27 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
         p.CountReadyToBuy = 1;
         p.CurrPreuseCouponID = ShopBuySerialize.NoCoupon;
         card.OnDisplayInSceondFloor(m_view.secondViewPos);
-        m_view.ShowSingleOffer(card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical } picture ? picture : null);
-        if (m_view.lab_Title != null) m_view.lab_Title.text = card.DetailTitle;
-        if (m_view.lab_Detail != null) m_view.lab_Detail.text = card.DetailText;
-        // Counts apply to coins and power-ups only.
-        m_view.countButtons?.gameObject.SetActive(card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
-        FadeDetailView(true);
+        if (HasDetailView(card.shopItemInfo.shopBuyType))
+        {
+            m_view.ShowSingleOffer(card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical } picture ? picture : null);
+            if (m_view.lab_Title != null) m_view.lab_Title.text = card.DetailTitle;
+            if (m_view.lab_Detail != null) m_view.lab_Detail.text = card.DetailText;
+            // Counts apply to coins and power-ups only.
+            m_view.countButtons?.gameObject.SetActive(card.shopItemInfo.shopBuyType is ShopBuyType.Coin or ShopBuyType.PowerUp);
+            FadeDetailView(true);
+        }
         lastLeftTime = -1;
         m_view.SetCouponsInfo(card, false, p, Player, Now);
         if (p.CurrPreuseCouponID == ShopBuySerialize.NoCoupon) card.SetCouponInfo(null);
         card.SetPriceInfoByItemNum(1);
         ShowDetailPrice();
     }
+
+    /// <summary>
+    /// Whether a tapped card of this kind shows the detail view. A chest stays in the list (its content window opens
+    /// over the shop with the count and the buy button) and a chain offer opens its own screen.
+    /// </summary>
+    public static bool HasDetailView(ShopBuyType type) => type is not (ShopBuyType.Chest or ShopBuyType.ChainOffer);
 
     private long Now => Player?.ServerClock.GetServeTimeMil() ?? CatalogTime.ServerNow();
 
@@ -433,7 +444,6 @@ public sealed class ShopMediator : BaseMediator, topup.IRebuildableShop
     {
         var card = m_Lifted;
         m_Lifted = null;
-        if (card?.shopItemInfo.shopBuyType == ShopBuyType.Chest) SendNotification(Constant.ViewMessage.MSG_CLOSEBAGCONTENT);
         m_view?.gCoupons?.SetActive(false);
         card?.OnHideInFirstFloor(isFast);
         if (Proxy is { } p)

@@ -20,7 +20,18 @@ namespace Game.shoppage;
 /// </summary>
 public sealed class ShopSpecialSaleCard : ShopCard
 {
-    public const int ArticalWidth = 1060, MaxCells = 3, CellSize = 78;
+    /// <summary>A banner's width, its picture's (narrower for a situational offer), and the bundle's cells.</summary>
+    public const int ArticalWidth = 709, IceBreakPictureWidth = 576, PictureHeight = 250, MaxCells = 3, CellSize = 78;
+
+    /// <summary>The bundle look (its reward cells and border) and the banner look (its picture, names, price and countdown).</summary>
+    public GameObject? layoutProgram, layoutArt;
+    public UISprite? icon_Border;
+    public UITexture? icon_OfferTex;
+    public UILabel? lab_ArtPrice, lab_ArtLeftTime, lab_OfferName, lab_OfferTitle, lab_SingleOfferTime;
+    public GameObject? artLeftBuyTimes;
+
+    /// <summary>The only banner offer that shows its name over its picture as well as its title.</summary>
+    public const int NamedBannerOfferId = 201;
 
     public ShopSpecialSaleLayoutType layoutType = ShopSpecialSaleLayoutType.none;
     public UISprite? icon_Dis;
@@ -44,15 +55,32 @@ public sealed class ShopSpecialSaleCard : ShopCard
 
     public override bool IsFullRow => layoutType == ShopSpecialSaleLayoutType.Artical;
 
+    /// <summary>
+    /// An offer shows its price on its face in the list and its buy button only on the detail view; a chain offer
+    /// has neither, and a pass on sale keeps its button, which opens the pass's purchase form.
+    /// </summary>
+    protected override bool HasCardFacePrice => layoutType != ShopSpecialSaleLayoutType.ChainOffer && shopItemInfo.shopType != ShopType.BattlePass;
+
     public static ShopSpecialSaleCard Create(Transform parent, string name)
     {
         var card = Build<ShopSpecialSaleCard>(parent, name, Width, Height, "UI_common_card_5");
         card.m_Root = card.gameObject.GetComponent<UIWidget>();
         card.m_Collider = card.gameObject.GetComponent<BoxCollider>();
         card.m_BuyButton = card.btn_Buy?.transform.parent?.gameObject;
-        var items = new GameObject(card.gameObject.world, "Items", card.transform);
+        var world = card.gameObject.world;
+        var program = new GameObject(world, "SpecialSaleProgram", card.transform);
+        card.layoutProgram = program;
+        // The card's frame is the bundle's border, coloured by the offer's scheme.
+        if (card.transform.Find("Icon_Frame") is { } frame)
+        {
+            frame.SetParent(program.transform, false);
+            frame.gameObject.name = "Icon_Border";
+            card.icon_Border = frame.gameObject.GetComponent<UISprite>();
+        }
+        var items = new GameObject(world, "Items", program.transform);
         items.transform.localPosition = new Vector3(0, 40, 0);
         card.grid = items.transform;
+        card.BuildArtLayout();
         card.icon_Dis = CardArt.DiscountBadge(card.transform, 124, 64, 9, DiscountPlace(Width), out var dis);
         card.lab_dis = dis;
         card.PlaceName();
@@ -74,6 +102,63 @@ public sealed class ShopSpecialSaleCard : ShopCard
         return card;
     }
 
+    // The banner look: the offer's picture with its title (and, for one offer, its name), its price, purchases left
+    // and its own countdown.
+    private void BuildArtLayout()
+    {
+        var world = gameObject.world;
+        var art = new GameObject(world, "SpecialSaleArt", transform);
+        layoutArt = art;
+        icon_OfferTex = new GameObject(world, "Tex_Sale", art.transform).AddComponent<UITexture>();
+        (icon_OfferTex.width, icon_OfferTex.height, icon_OfferTex.depth) = (ArticalWidth - 20, PictureHeight, 3);
+        icon_OfferTex.transform.localPosition = new Vector3(0, 20, 0);
+        lab_OfferTitle = CardArt.Label(art.transform, "Lab_OfferTitle", ArticalWidth - 60, 50, 36, 6, new Vector3(0, Height / 2f - 40, 0));
+        lab_OfferName = CardArt.Label(art.transform, "Lab_OfferName", ArticalWidth - 60, 40, 28, 6, new Vector3(0, 60, 0));
+        lab_OfferName.color = UIPalette.TextGold;
+        lab_SingleOfferTime = CardArt.Label(art.transform, "Lab_SingleOfferTime", 300, 34, 24, 8, new Vector3(ArticalWidth / 2f - 170, Height / 2f - 82, 0));
+        // The banner's price follows the card-face price, which stands in its place in the list.
+        lab_ArtPrice = CardArt.Label(art.transform, "Lab_ArtPrice", 260, 50, 34, 7, new Vector3(0, -Height / 2f + 55, 0));
+        lab_ArtPrice.gameObject.SetActive(false);
+        artLeftBuyTimes = new GameObject(world, "ArtLimitBuyTimes", art.transform);
+        artLeftBuyTimes.transform.localPosition = new Vector3(-ArticalWidth / 2f + 110, -Height / 2f + 55, 0);
+        lab_ArtLeftTime = CardArt.Label(artLeftBuyTimes.transform, "Lab_ArtLeftNum", 160, 34, 24, 7, Vector3.Zero);
+        lab_ArtLeftTime.color = UIPalette.TextSoft;
+        artLeftBuyTimes.SetActive(false);
+        art.SetActive(false);
+    }
+
+    // Shows one look: the bundle's, the banner's, or neither (a chain offer or a pass).
+    private void ShowLook(ShopSpecialSaleLayoutType look)
+    {
+        layoutProgram?.SetActive(look != ShopSpecialSaleLayoutType.Artical);
+        layoutArt?.SetActive(look == ShopSpecialSaleLayoutType.Artical);
+        currUsingLab = look == ShopSpecialSaleLayoutType.Artical ? lab_SingleOfferTime : lab_RemainTime;
+        // The banner's title over its picture stands for the card's name.
+        lab_Name?.gameObject.SetActive(look != ShopSpecialSaleLayoutType.Artical);
+    }
+
+    // The banner's picture, names and limits of its offer row.
+    private void ShowArt(DRShopOffersTable row, ShopItemInfo info)
+    {
+        string title = OfferName(row);
+        if (lab_OfferTitle != null) lab_OfferTitle.text = UILabel.EscapeMarkup(title);
+        if (lab_OfferName != null)
+        {
+            lab_OfferName.text = UILabel.EscapeMarkup(title);
+            lab_OfferName.gameObject.SetActive(row.Id == NamedBannerOfferId);
+        }
+        bool iceBreak = CatalogLookup.Mgr<IceBreakingOfferDataMgr>()?.GetOfferTableBySecID(info.eventSeID) != null;
+        if (icon_OfferTex is { } tex)
+        {
+            tex.width = iceBreak ? IceBreakPictureWidth : ArticalWidth - 20;
+            Game.tables.UIResourcePictures.SetTexture(tex, row.SpecialIconId);
+        }
+        bool limited = info.isLimitBuyTime;
+        artLeftBuyTimes?.SetActive(limited);
+        if (limited && lab_ArtLeftTime != null) lab_ArtLeftTime.text = "X" + Math.Max(0, info.limitBuyTimes - info.buyTimes).ToString(CultureInfo.InvariantCulture);
+        if (lab_ArtPrice != null && lab_CardPrice != null) lab_ArtPrice.text = lab_CardPrice.text;
+    }
+
     protected override void ShowFace(ShopItemInfo info)
     {
         lab_Value?.gameObject.SetActive(false);
@@ -93,11 +178,13 @@ public sealed class ShopSpecialSaleCard : ShopCard
         }
         chainOfferTable = null;
         gChainOffer?.SetActive(false);
-        m_BuyButton?.SetActive(true);
         grid?.gameObject.SetActive(true);
         layoutType = offerTable.ShowType == (int)ShopSpecialSaleLayoutType.Artical ? ShopSpecialSaleLayoutType.Artical
             : offerTable.ShowType == (int)ShopSpecialSaleLayoutType.Lua ? ShopSpecialSaleLayoutType.Lua : ShopSpecialSaleLayoutType.Program;
         Resize(CardWidth);
+        ShowLook(layoutType);
+        // In the list an offer shows its price on its face; the buy button stands there only on the detail view.
+        ShowBuyButton(isShowInSecondCard);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(OfferName(offerTable));
         SetOffersItemsInfo(ShopRewards.AllRewards(info));
         SetNormalLayoutColor((ShopOfferColorType)offerTable.ShopOfferColorType);
@@ -114,6 +201,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
             lab_Value.gameObject.SetActive(true);
             lab_Value.text = value;
         }
+        if (layoutType == ShopSpecialSaleLayoutType.Artical) ShowArt(offerTable, info);
         long end = EndOfSale(info);
         string key = Tools_QZ.LocalShowUtil.ShopOfferShownId(end, info.eventID);
         icon_New?.gameObject.SetActive(info.shopType == ShopType.Offer && end > 0 && !SeenBefore(key));
@@ -143,8 +231,10 @@ public sealed class ShopSpecialSaleCard : ShopCard
         chainOfferTable = null;
         layoutType = ShopSpecialSaleLayoutType.Program;
         Resize(Width);
+        ShowLook(layoutType);
         gChainOffer?.SetActive(false);
         m_BuyButton?.SetActive(true);
+        gCardPrice?.SetActive(false);
         grid?.gameObject.SetActive(true);
         icon_New?.gameObject.SetActive(false);
         SetVipInfo(0);
@@ -168,12 +258,14 @@ public sealed class ShopSpecialSaleCard : ShopCard
     {
         layoutType = ShopSpecialSaleLayoutType.ChainOffer;
         Resize(Width);
+        ShowLook(layoutType);
         SetVipInfo(0);
         grid?.gameObject.SetActive(false);
         icon_Dis?.gameObject.SetActive(false);
         PlaceName();
         icon_New?.gameObject.SetActive(false);
         m_BuyButton?.SetActive(false);
+        gCardPrice?.SetActive(false);
         gChainOffer?.SetActive(true);
         string name = Tools_QZ.TextUtil.GetResTextByID(head.TextNameId, false);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(name.Length > 0 && name != head.TextNameId ? name : "Chain offer");
@@ -196,6 +288,10 @@ public sealed class ShopSpecialSaleCard : ShopCard
             return;
         }
         base.SetLimitTimeInfo();
+        // A banner counts down on its own label over its picture.
+        if (layoutType != ShopSpecialSaleLayoutType.Artical) return;
+        gLimitTimeNode?.SetActive(false);
+        lab_SingleOfferTime?.gameObject.SetActive(EndTimeMil >= 0);
     }
 
     protected override void SetLimitBuyTimeInfo()
@@ -232,7 +328,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
         if (m_Root != null) m_Root.width = width;
         if (m_Collider != null) m_Collider.size = new Vector2(width, Height);
         if (icon_Floor != null) icon_Floor.width = width;
-        if (transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>() is { } frame) frame.width = width;
+        if (icon_Border != null) icon_Border.width = width;
         if (lab_Name != null) lab_Name.width = width - 30;
         if (icon_Dis != null) icon_Dis.transform.localPosition = DiscountPlace(width);
         if (icon_New != null) icon_New.transform.localPosition = new Vector3(width / 2f - 20, Height / 2f - 20, 0);
@@ -273,7 +369,7 @@ public sealed class ShopSpecialSaleCard : ShopCard
     /// <summary>The bundle's frame by its colour scheme: blue, red or gold (and gold for none); the floor stays gold.</summary>
     public void SetNormalLayoutColor(ShopOfferColorType colorType)
     {
-        if (transform.Find("Icon_Frame")?.gameObject.GetComponent<UISprite>() is not { } frame) return;
+        if (icon_Border is not { } frame) return;
         frame.color = colorType switch
         {
             ShopOfferColorType.eu_Blue => new Color(0.45f, 0.7f, 1f, 1f),
@@ -340,22 +436,33 @@ public sealed class ShopSpecialSaleCard : ShopCard
         UIExtension.OpenUIForm(ui, UIFormId.StreakChestForm, record);
     }
 
-    /// <summary>Lifting an offer marks it as seen: its new mark goes and stays gone after a restart.</summary>
+    /// <summary>
+    /// Opening an offer marks it as seen: its new mark goes and stays gone after a restart. A bundle lifts into the
+    /// detail view; a banner stays in the list (the single-offer panel sells it) and a chain offer does nothing here.
+    /// </summary>
     public override void OnDisplayInSceondFloor(Transform target)
     {
         if (layoutType == ShopSpecialSaleLayoutType.ChainOffer) return;
-        if (icon_New is { } mark && mark.gameObject.activeSelf)
-        {
-            if (Tools_QZ.LocalShowUtil.Settings() != null)
-                Tools_QZ.LocalShowUtil.ShowedShopOffer(Tools_QZ.LocalShowUtil.ShopOfferShownId(EndOfSale(shopItemInfo), shopItemInfo.eventID));
-            mark.gameObject.SetActive(false);
-        }
+        MarkSeen();
+        if (!LiftsIntoDetailView) return;
         base.OnDisplayInSceondFloor(target);
         foreach (var (cell, _) in shopItemList) cell.SetClickAble(true);
     }
 
+    /// <summary>Whether the card itself goes up into the detail view: the bundle looks do, a banner and a chain offer stay.</summary>
+    public bool LiftsIntoDetailView => layoutType is ShopSpecialSaleLayoutType.Program or ShopSpecialSaleLayoutType.Lua;
+
+    private void MarkSeen()
+    {
+        if (icon_New is not { } mark || !mark.gameObject.activeSelf) return;
+        if (Tools_QZ.LocalShowUtil.Settings() != null)
+            Tools_QZ.LocalShowUtil.ShowedShopOffer(Tools_QZ.LocalShowUtil.ShopOfferShownId(EndOfSale(shopItemInfo), shopItemInfo.eventID));
+        mark.gameObject.SetActive(false);
+    }
+
     public override void OnHideInFirstFloor(bool isFast)
     {
+        if (!LiftsIntoDetailView) return;
         base.OnHideInFirstFloor(isFast);
         foreach (var (cell, _) in shopItemList) cell.SetClickAble(false);
     }

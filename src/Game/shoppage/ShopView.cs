@@ -79,6 +79,8 @@ public sealed class ShopView : BaseView
         var world = gameObject.world;
         // The stand-in body of the page layout makes way for the shop.
         Tools_QZ.CheckChild(transform, "Body")?.gameObject.SetActive(false);
+        // The 3D scene is off while the page shows: the fishery's picture stands behind the list.
+        UIWidgetBuilder.FisheryBack(transform, "Adapte_FullBack", UIWidgetBuilder.PageBackDepth, UIWidgetBuilder.PageBackShade);
 
         var bar = new GameObject(world, "ShopLabels", transform);
         bar.transform.localPosition = new Vector3(0, TabsY, 0);
@@ -299,11 +301,27 @@ public sealed class ShopView : BaseView
         if (couponPanel != null) couponPanel.depth = pageDepth + 201;
     }
 
-    /// <summary>The tabs of the labels that have entries, centred in a row; the highlighted one blue, the others dark.</summary>
+    /// <summary>The tab bar's window (the page's width), the room a tab takes in the row, and how hard the bar springs to a tab.</summary>
+    public const float TabWindow = 1880f, TabStep = TabWidth + 16, TabSpringStrength = 7f;
+
+    /// <summary>How far the tab bar may move either way: half of what its tabs stand out of the window, 0 when they fit.</summary>
+    public float offsetX { get; private set; }
+
+    /// <summary>The offset of a bar of <paramref name="visible"/> tabs: max(0, floor((visible × step − window) ÷ 2)).</summary>
+    public static float TabOffset(int visible, float step = TabStep, float window = TabWindow) =>
+        Math.Max(0f, MathF.Floor((visible * step - window) / 2f));
+
+    /// <summary>
+    /// The tabs of the labels that have entries, centred in a row; the highlighted one blue, the others dark. A row
+    /// wider than the window may be dragged sideways within its offset.
+    /// </summary>
     public void SetLabels(IReadOnlyList<int> labels, Action<int> onTab)
     {
         if (labelBar == null) return;
         foreach (var tab in tabs.Values) tab.gameObject.SetActive(false);
+        offsetX = TabOffset(labels.Count);
+        var at = labelBar.localPosition;
+        labelBar.localPosition = new Vector3(Math.Clamp(at.X, -offsetX, offsetX), at.Y, at.Z);
         float x0 = -(labels.Count - 1) * (TabWidth + 16) / 2f;
         for (int i = 0; i < labels.Count; i++)
         {
@@ -315,6 +333,7 @@ public sealed class ShopView : BaseView
                 var text = CardArt.Label(tab.transform, "Lab_Label", TabWidth - 20, TabHeight - 14, 32, 7, Vector3.Zero);
                 text.text = LabelName(label);
                 ButtonBase.SetClickEvent(tab.gameObject, _ => onTab(label), ButtonBase.TweenType.TweenScale_Self);
+                ButtonBase.Get(tab.gameObject).OnDrag += (_, dx, _) => DragTabs(dx);
                 tabs[label] = tab;
             }
             tab.gameObject.SetActive(true);
@@ -322,9 +341,22 @@ public sealed class ShopView : BaseView
         }
     }
 
+    /// <summary>Highlights the label's tab, darkens the others, and springs the bar so the tab stands as near the middle as the offset lets it.</summary>
     public void SetHighLight(int label)
     {
         foreach (var (id, tab) in tabs) tab.color = id == label ? UIPalette.ButtonBlue : new Color(0.35f, 0.42f, 0.52f, 1f);
+        if (labelBar == null || !tabs.TryGetValue(label, out var lit) || !lit.gameObject.activeSelf) return;
+        var at = labelBar.localPosition;
+        SpringPosition.Begin(labelBar.gameObject, new Vector3(-Math.Clamp(lit.transform.localPosition.X, -offsetX, offsetX), at.Y, at.Z), TabSpringStrength);
+    }
+
+    /// <summary>A drag over a tab moves the whole bar, within its offset; a running spring stops.</summary>
+    public void DragTabs(float dx)
+    {
+        if (labelBar == null) return;
+        if (labelBar.gameObject.GetComponent<SpringPosition>() is { } spring) spring.enabled = false;
+        var at = labelBar.localPosition;
+        labelBar.localPosition = new Vector3(Math.Clamp(at.X + dx, -offsetX, offsetX), at.Y, at.Z);
     }
 
     /// <summary>A label's heading: its text row's text, or the shop's own name for it when the text table has none.</summary>

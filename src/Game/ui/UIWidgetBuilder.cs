@@ -31,6 +31,28 @@ public static class UIWidgetBuilder
         return s;
     }
 
+    /// <summary>A lobby page's fishery picture: below every widget of the page, lightly dimmed.</summary>
+    public const int PageBackDepth = -20;
+    public const float PageBackShade = 0.2f;
+
+    /// <summary>
+    /// The fishery drawn as a picture (sky and water) behind a page that covers the whole screen while the 3D scene is
+    /// switched off, dimmed by a black shade of <paramref name="shade"/> alpha (none at 0): the backdrop at
+    /// <paramref name="depth"/>, the shade one above. Returns the holder named <paramref name="name"/>.
+    /// </summary>
+    public static GameObject FisheryBack(Transform parent, string name, int depth, float shade)
+    {
+        var holder = new GameObject(parent.gameObject.world, name, parent);
+        Widget<UIFisheryBackdrop>(holder.transform, "Backdrop", depth, 2400, 1350, Vector2.Zero);
+        if (shade > 0f)
+        {
+            var s = Widget<UISprite>(holder.transform, "Shade", depth + 1, 4000, 3000, Vector2.Zero);
+            (s.atlasName, s.spriteName, s.type) = ("Common", "UI_common_black", UISprite.Type.Simple);
+            s.color = new Engine.Math.Color(0f, 0f, 0f, shade);
+        }
+        return holder;
+    }
+
     /// <summary>A sprite of an atlas at a position, sliced (panels, buttons) or simple (icons); the position's z is kept.</summary>
     public static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth, Vector3 pos, bool sliced)
     {

@@ -145,6 +145,38 @@ public sealed class LobbyPagerTests : IDisposable
         }
     }
 
+    // The pages that cover the screen switch the fishery's 3D scene off (the lures page its own scene camera on); the
+    // main page switches the scene back on whichever page it comes from.
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, false, false)]
+    [InlineData(3, false, true)]
+    [InlineData(2, true, false)]
+    public void A_page_that_covers_the_screen_switches_the_3d_scene_off_and_the_main_page_on_again(int page, bool scene, bool lureScene)
+    {
+        OpenLobby();
+        var host = new Engine.Scene.GameObject(w.World, "Cameras");
+        var cameras = host.AddComponent<Game.scene.CameraComponent>();
+        var cams = new Dictionary<Game.scene.CameraLayer, Engine.Rendering.Camera>();
+        foreach (var layer in new[] { Game.scene.CameraLayer.Main, Game.scene.CameraLayer.Fighting, Game.scene.CameraLayer.LureScene })
+        {
+            cams[layer] = new Engine.Scene.GameObject(w.World, layer.ToString(), host.transform).AddComponent<Engine.Rendering.Camera>();
+            cameras.RegisterCamera(layer, cams[layer]);
+        }
+        cams[Game.scene.CameraLayer.LureScene].enabled = false;
+        GameEntry.Camera = cameras;
+        // From another page first, so the main page is centred anew as well.
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(page == 2 ? 0 : 2, false, -1, -1));
+
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(page, false, -1, -1));
+
+        Assert.Equal(page, ShownPage());
+        Assert.Equal((scene, scene, lureScene),
+            (cams[Game.scene.CameraLayer.Main].enabled, cams[Game.scene.CameraLayer.Fighting].enabled, cams[Game.scene.CameraLayer.LureScene].enabled));
+        w.Facade.SendNotification(Constant.ViewMessage.MENU_SWITCHPANEL, new MenuBtnSelectModel(2, false, -1, -1));
+        Assert.True(cams[Game.scene.CameraLayer.Main].enabled && cams[Game.scene.CameraLayer.Fighting].enabled, "the main page shows the scene");
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(3, false)]

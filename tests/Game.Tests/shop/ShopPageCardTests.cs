@@ -325,6 +325,126 @@ public sealed class ShopPageCardTests : IDisposable
         Assert.Equal(depth, card.lab_Price.depth);
     }
 
+    // The bar moves at most half of what its tabs stand out of its window, whatever the sizes.
+    [Theory]
+    [InlineData(10, 118f, 720f, 230f)]
+    [InlineData(9, 118f, 720f, 171f)]
+    [InlineData(6, 118f, 720f, 0f)]
+    [InlineData(8, ShopView.TabStep, ShopView.TabWindow, 4f)]
+    [InlineData(0, ShopView.TabStep, ShopView.TabWindow, 0f)]
+    public void The_tab_bar_may_move_half_of_what_its_tabs_stand_out_of_its_window(int visible, float step, float window, float offset) =>
+        Assert.Equal(offset, ShopView.TabOffset(visible, step, window));
+
+    [Fact]
+    public void A_highlighted_tab_springs_the_bar_toward_the_middle_and_a_drag_moves_it_within_its_offset()
+    {
+        var labels = Enumerable.Range(1, 10).ToList();
+        View.SetLabels(labels, _ => { });
+        float offset = ShopView.TabOffset(10);
+        Assert.Equal(offset, View.offsetX);
+        var bar = View.labelBar!;
+
+        // The last tab stands right of the window: the bar springs left by the whole offset, no further.
+        View.SetHighLight(10);
+        m_Rig.Frames(300);
+        Assert.Equal(-offset, bar.localPosition.X, 0);
+        // A drag stops the spring and moves the bar, clamped at both ends.
+        View.DragTabs(50f);
+        Assert.Equal(-offset + 50f, bar.localPosition.X, 1);
+        View.DragTabs(10_000f);
+        Assert.Equal(offset, bar.localPosition.X, 1);
+        m_Rig.Frames(10);
+        Assert.Equal(offset, bar.localPosition.X, 1);
+
+        // Fewer tabs fit: no offset, and the bar comes back into it.
+        View.SetLabels(labels.Take(5).ToList(), _ => { });
+        Assert.Equal((0f, 0f), (View.offsetX, bar.localPosition.X));
+    }
+
+    [Fact]
+    public void A_chest_tapped_in_the_list_stays_there_and_opens_its_content_window_which_closing_puts_away()
+    {
+        var chest = (ShopItemCard)Card(ShopLabelType.Packs, "chest-2");
+        var node = chest.transform.parent;
+        var place = chest.transform.localPosition;
+        m_Rig.Facade.Sent.Clear();
+        Lift(chest);
+
+        // The chest is the entry on sale, but the card stays in its node and no detail view fades in behind the window.
+        Assert.Same(chest, m_Shop.Lifted);
+        Assert.Same(node, chest.transform.parent);
+        Assert.Equal(place, chest.transform.localPosition);
+        Assert.False(View.secondPanel!.gameObject.activeSelf);
+        var sale = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM);
+        Assert.Equal("chest-2", Assert.IsType<ShopItemInfo>(sale.Body).shopID);
+        var open = Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.CmdMessage.CMD_OPEN_BAGCONTENT);
+        Assert.Equal(chest.shopItem!.shopCardBag!.ID, Assert.IsType<BaseChestInfo>(open.Body).chestId);
+        // The window's count buttons reach the shop: the count goes to the window.
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_INS_ITEMS);
+        Assert.Contains(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_ITEMCOUNTCHANGE && n.Body is 2);
+
+        // The window's close sends the shop's close: the chest is off sale and the window told to close, once.
+        m_Rig.Facade.Sent.Clear();
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR);
+        Assert.Null(m_Shop.Lifted);
+        Assert.False(chest.isShowInSecondCard);
+        Assert.Single(m_Rig.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_CLOSEBAGCONTENT);
+        Assert.Same(node, chest.transform.parent);
+        Assert.Equal(1, Catalogue.CountReadyToBuy);
+    }
+
+    [Fact]
+    public void An_offer_shows_its_price_on_its_face_in_the_list_a_bundle_lifts_with_its_buy_button_and_a_banner_stays()
+    {
+        var offers = View.dicItemParts[(int)ShopLabelType.SpecialOffers].shopItemNodes.Cast<ShopSpecialSaleCard>().ToList();
+        var bundle = offers.Single(c => c.shopItemInfo.shopID == "offer-202");
+        // Another offer's card shows the banner offer (201, shown as one wide picture).
+        var banner = offers.First(c => c != bundle && c.layoutType == ShopSpecialSaleLayoutType.Program);
+        banner.SetShopItemInfo(banner.shopItemInfo with { eventID = 201, shopID = "offer-201", buyTimes = 0 });
+        Assert.Equal((ShopSpecialSaleLayoutType.Program, ShopSpecialSaleLayoutType.Artical), (bundle.layoutType, banner.layoutType));
+        // In the list: the face price, no buy button.
+        Assert.False(BuyShown(bundle));
+        Assert.True(Active(bundle.gCardPrice));
+        Assert.Equal("200", bundle.lab_CardPrice!.text);
+        Assert.False(BuyShown(banner));
+        Assert.True(Active(banner.gCardPrice));
+        // The banner wears its own look: the picture with its title, the name over it for offer 201 only.
+        Assert.Equal((true, false), (Active(banner.layoutArt), Active(banner.layoutProgram)));
+        Assert.Equal((false, true), (Active(bundle.layoutArt), Active(bundle.layoutProgram)));
+        Assert.Equal(ShopSpecialSaleCard.ArticalWidth, banner.GetComponent<Widgets.UIWidget>()!.width);
+        Assert.True(banner.lab_OfferName!.gameObject.activeSelf);
+        Assert.Same(banner.lab_SingleOfferTime, banner.currUsingLab);
+
+        Lift(bundle);
+        Assert.Same(View.secondViewPos, bundle.transform.parent);
+        Assert.True(BuyShown(bundle));
+        Assert.False(Active(bundle.gCardPrice));
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.False(BuyShown(bundle));
+        Assert.True(Active(bundle.gCardPrice));
+
+        // The banner is sold by the single-offer panel: the card itself stays in its node.
+        var node = banner.transform.parent;
+        Lift(banner);
+        Assert.Same(banner, m_Shop.Lifted);
+        Assert.Same(node, banner.transform.parent);
+        Assert.False(banner.isShowInSecondCard);
+        Assert.True(View.singleOfferPanel!.gameObject.activeSelf);
+        Facade.Instance!.SendNotification(Constant.ViewMessage.CLICK_SECONDFLOOR, true);
+        Assert.Same(node, banner.transform.parent);
+
+        // Another banner offer keeps its name off; shown as a bundle again, the card takes the bundle's look back.
+        banner.SetShopItemInfo(banner.shopItemInfo with { eventID = 207, shopID = "offer-207" });
+        Assert.Equal(ShopSpecialSaleLayoutType.Artical, banner.layoutType);
+        Assert.False(banner.lab_OfferName!.gameObject.activeSelf);
+        banner.SetShopItemInfo(bundle.shopItemInfo);
+        Assert.Equal((false, true), (Active(banner.layoutArt), Active(banner.layoutProgram)));
+        Assert.Same(banner.lab_RemainTime, banner.currUsingLab);
+
+        // A chain offer shows neither a price nor a buy button.
+        Assert.All(offers.Where(c => c.layoutType == ShopSpecialSaleLayoutType.ChainOffer), c => Assert.False(Active(c.gCardPrice) || BuyShown(c)));
+    }
+
     [Theory]
     // A lure names its fish and tells of it and its fishery; a power-up says what it does; gems and an offer list
     // what they give by amount and name.

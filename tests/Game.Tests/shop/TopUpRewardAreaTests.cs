@@ -25,7 +25,7 @@ public sealed class TopUpRewardAreaTests : IDisposable
     private static List<RewardItemData> Rewards(int count) =>
         Enumerable.Range(1, count).Select(i => new RewardItemData(1, 0, i * 100, -1)).ToList();
 
-    private IEnumerable<Engine.Scene.GameObject> Shown => m_Panel.rewardNodes.Select(n => n.Node).Where(n => n.activeSelf);
+    private IEnumerable<Engine.Scene.GameObject> Shown => m_Panel.rewardNodes.Select(n => n.gameObject).Where(n => n.activeSelf);
 
     [Theory]
     [InlineData(0)]
@@ -39,11 +39,24 @@ public sealed class TopUpRewardAreaTests : IDisposable
         var shown = Shown.ToList();
         Assert.Equal(Math.Min(count, RechargePanel.MaxRewardNodes), shown.Count);
         Assert.All(shown, n => Assert.InRange(Math.Abs(n.transform.localPosition.X), 0f, RechargePanel.RewardAreaWidth / 2f));
-        if (count > 0) Assert.Equal("x100", shown[0].transform.Find("Lab_Num")!.gameObject.GetComponent<Widgets.UILabel>()!.text);
+        if (count > 0) Assert.Equal("x100", shown[0].transform.Find("Lab_Count")!.gameObject.GetComponent<Widgets.UILabel>()!.text);
+        // Each node holds its reward's display object from the shared pool.
+        Assert.All(m_Panel.rewardNodes.Where(n => n.gameObject.activeSelf), n => Assert.Equal(Game.util.RewardType.coin, n.currRewardType));
+        for (int i = 0; i < shown.Count; i++) Assert.Same(m_Panel.rewardNodes[i].transform, m_Panel.rewardObj[i]!.transform.parent);
 
         // No list keeps what the area shows.
         m_Panel.SetRewardsData(null);
         Assert.Equal(shown.Count, Shown.Count());
+    }
+
+    [Fact]
+    public void A_claimed_steps_rewards_carry_the_claimed_mark_and_an_unclaimed_steps_do_not()
+    {
+        m_Panel.ShowStepReward(Rewards(2), true);
+        Assert.All(m_Panel.rewardNodes.Take(2), n => Assert.True(n.Icon_Claimed!.gameObject.activeSelf));
+        m_Panel.ShowStepReward(Rewards(3), false);
+        Assert.All(m_Panel.rewardNodes.Take(3), n => Assert.False(n.Icon_Claimed!.gameObject.activeSelf));
+        Assert.Equal(new[] { "x100", "x200", "x300" }, m_Panel.rewardNodes.Take(3).Select(n => n.lab_Count!.text));
     }
 
     [Theory]

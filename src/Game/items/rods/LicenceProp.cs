@@ -14,7 +14,16 @@ public sealed class LicenceProp : Behaviour
 {
     public UISprite? icon_Fish, icon_VS, icon_Null, icon_Back;
     public UILabel? lab_FishName, lab_State;
-    public readonly UILabel?[] lab_Values = new UILabel?[3];
+
+    /// <summary>The weight, catch-chance and reel-speed icons, in this order, and the value label inside each.</summary>
+    public readonly List<UISprite> propIcons = new();
+    public readonly List<UILabel> propLabs = new();
+
+    /// <summary>The names of the three bonus icons, in the order of <see cref="propIcons"/>.</summary>
+    public static readonly IReadOnlyList<string> PropIconNames = new[] { "Icon_Weight", "Icon_Chance", "Icon_Damage" };
+
+    /// <summary>How high an icon stands while it shows a value (its label under it); at 0 without one.</summary>
+    public const float ValueIconY = 9f;
 
     /// <summary>The slot number this tile shows, from 1; 0 for a tile that shows an offered perk.</summary>
     public int SlotIndex;
@@ -25,11 +34,6 @@ public sealed class LicenceProp : Behaviour
     /// <summary>Set when <see cref="Init"/> found the widget incomplete; the widget then ignores every later call.</summary>
     public bool Error;
 
-    /// <summary>The colour of a bonus line whose value is 0: the caption alone, greyed.</summary>
-    public static readonly Engine.Math.Color ZeroValueColor = new(0.55f, 0.55f, 0.58f, 1f);
-
-    private readonly Engine.Math.Color[] m_ValueColors = { Engine.Math.Color.white, Engine.Math.Color.white, Engine.Math.Color.white };
-
     public void Init()
     {
         icon_Fish = Tools_QZ.GetComponent<UISprite>(transform, "Icon_Fish");
@@ -38,9 +42,21 @@ public sealed class LicenceProp : Behaviour
         icon_Back = Tools_QZ.GetComponent<UISprite>(transform, "Icon_PropBack");
         lab_FishName = Tools_QZ.GetComponent<UILabel>(transform, "Lab_FishName");
         lab_State = Tools_QZ.GetComponent<UILabel>(transform, "Lab_State");
-        for (int i = 0; i < 3; i++) lab_Values[i] = Tools_QZ.GetComponent<UILabel>(transform, "Lab_Value" + i);
-        Error = lab_FishName == null || lab_Values.Any(l => l == null);
-        for (int i = 0; i < 3; i++) m_ValueColors[i] = lab_Values[i]?.color ?? Engine.Math.Color.white;
+        propIcons.Clear();
+        propLabs.Clear();
+        Error = lab_FishName == null;
+        foreach (var name in PropIconNames)
+        {
+            var icon = Tools_QZ.GetComponent<UISprite>(transform, name);
+            var label = icon?.gameObject.GetComponentInChildren<UILabel>(true);
+            if (icon == null || label == null)
+            {
+                Error = true;
+                continue;
+            }
+            propIcons.Add(icon);
+            propLabs.Add(label);
+        }
         foreach (var point in gameObject.GetComponentsInChildren<Game.catalog.BubblePoint>(true)) point.SetTextExtra(GetPropInfoByID);
     }
 
@@ -78,9 +94,9 @@ public sealed class LicenceProp : Behaviour
         icon_Fish?.gameObject.SetActive(!versus);
         icon_VS?.gameObject.SetActive(versus);
         if (lab_FishName != null) lab_FishName.text = versus ? Tools_QZ.TextUtil.GetResTextByID("licence_competitionbonus") : Tools_QZ.TextUtil.GetFishName(info.fishId);
-        Value(0, "licence_weight", info.weight_add);
-        Value(1, "licence_chance", info.chance_add);
-        Value(2, "licence_speed", info.dps_add);
+        Value(0, info.weight_add);
+        Value(1, info.chance_add);
+        Value(2, info.dps_add);
     }
 
     /// <summary>Shows a perk of the widget's own kind with these values: a versus widget ignores the fish.</summary>
@@ -146,26 +162,26 @@ public sealed class LicenceProp : Behaviour
         icon_VS?.gameObject.SetActive(false);
         icon_Null?.gameObject.SetActive(!perk);
         lab_FishName?.gameObject.SetActive(perk);
-        foreach (var l in lab_Values) l?.gameObject.SetActive(perk);
+        foreach (var icon in propIcons) icon.gameObject.SetActive(perk);
         if (perk) lab_State?.gameObject.SetActive(false);
         if (perk && icon_Back != null) icon_Back.color = new Engine.Math.Color(1f, 1f, 1f, 0.95f);
     }
 
     /// <summary>
-    /// One bonus line: a value above 0 as "+" and its percent with one decimal; 0 or less as the caption alone,
-    /// greyed (the line of a bonus the perk does not give).
+    /// One bonus icon: a value above 0 lights the icon, raised over its label, which reads the percent with one
+    /// decimal; 0 or less greys it and hides the label (a bonus the perk does not give).
     /// </summary>
-    private void Value(int i, string textId, float fraction)
+    private void Value(int i, float fraction)
     {
-        if (lab_Values[i] is not { } l) return;
-        string caption = Tools_QZ.TextUtil.GetResTextByID(textId);
-        if (fraction <= 0f)
-        {
-            l.text = caption;
-            l.color = ZeroValueColor;
-            return;
-        }
-        l.text = caption + " +" + TextTemplate.Fill("{0}%", (fraction * 100f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
-        l.color = m_ValueColors[i];
+        if (i >= propIcons.Count) return;
+        var icon = propIcons[i];
+        var label = propLabs[i];
+        bool given = fraction > 0f;
+        Tools_QZ.IconUtil.SetGray(icon, !given);
+        label.gameObject.SetActive(given);
+        var at = icon.transform.localPosition;
+        icon.transform.localPosition = new System.Numerics.Vector3(at.X, given ? ValueIconY : 0f, at.Z);
+        icon.color = given ? Engine.Math.Color.white : Engine.Math.Color.black;
+        if (given) label.text = TextTemplate.Fill("{0}%", (fraction * 100f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
     }
 }

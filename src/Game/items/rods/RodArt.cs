@@ -132,6 +132,8 @@ public static class RodArt
     public static void RodPage(Transform view)
     {
         var back = Node(view, "Adapte_FullBack", Vector3.Zero);
+        // Until a fishery's own picture is loaded over it, the drawn fishery stands behind the page (the 3D scene is off).
+        UIWidgetBuilder.FisheryBack(back.transform, "Scene", BackDepthBottom - 3, Game.ui.UIWidgetBuilder.PageBackShade);
         foreach (var (name, depth) in new[] { ("Icon_BackGround1", BackDepthTop), ("Icon_BackGround2", BackDepthBottom) })
             CardArt.Texture(back.transform, name, BackWidth, BackHeight, depth, Vector3.Zero).gameObject.SetActive(false);
         var tabs = Node(view, "Tabs", new Vector3(0, TabsY, 0));
@@ -350,11 +352,10 @@ public static class RodArt
         fish.color = UIPalette.TextLight;
         for (int i = 0; i < 3; i++)
         {
-            var v = Text(prop.transform, "Lab_Value" + i, "", 130, 30, 18, new Vector3(-95 + i * 135, 0, 0), d + 1, "Number");
-            v.color = UIPalette.TextGold;
+            var icon = PerkBonusIcon(prop.transform, i, new Vector3(-140 + i * 135, 0, 0), 44, new Vector3(62, -ValueIconRaise, 0), d + 1);
             // A tap on a bonus tells the most a perk of this kind can give.
-            v.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 30);
-            v.gameObject.AddComponent<Game.catalog.BubblePoint>().SetStringID(new[] { "popup_increaseweight", "popup_increasechance", "popup_increasespeed" }[i]);
+            icon.gameObject.AddComponent<BoxCollider>().size = new Vector2(130, 44);
+            icon.gameObject.AddComponent<Game.catalog.BubblePoint>().SetStringID(new[] { "popup_increaseweight", "popup_increasechance", "popup_increasespeed" }[i]);
         }
         var state = Text(prop.transform, "Lab_State", "", 190, 36, 24, new Vector3(-245, 0, 0), d + 2, "Heading");
         state.alignment = UILabel.Alignment.Left;
@@ -456,14 +457,27 @@ public static class RodArt
         CardArt.Sprite(go.transform, "Icon_VS", CardArt.CommonAtlas, "UI_common_trophy", 86, 86, depth + 2, new Vector3(0, 38, 0), false).gameObject.SetActive(false);
         CardArt.Sprite(go.transform, "Icon_Null", CardArt.CommonAtlas, "UI_common_lock", 70, 70, depth + 2, new Vector3(0, 38, 0), false).gameObject.SetActive(false);
         Text(go.transform, "Lab_FishName", "", LicenceTileWidth - 12, 30, 20, new Vector3(0, -22, 0), depth + 2);
-        for (int i = 0; i < 3; i++)
-        {
-            var v = Text(go.transform, "Lab_Value" + i, "", LicenceTileWidth - 16, 24, 18, new Vector3(0, -50 - i * 22, 0), depth + 2, "Number");
-            v.color = UIPalette.TextGold;
-        }
+        for (int i = 0; i < 3; i++) PerkBonusIcon(go.transform, i, new Vector3(-52 + i * 52, -62, 0), 40, new Vector3(0, -30, 0), depth + 2);
         var state = Text(go.transform, "Lab_State", "", LicenceTileWidth - 12, 40, 24, new Vector3(0, -66, 0), depth + 3, "Heading");
         state.gameObject.SetActive(false);
         return go.AddComponent<LicenceProp>();
+    }
+
+    // An icon raised by this much shows its value under it.
+    private const float ValueIconRaise = LicenceProp.ValueIconY;
+
+    /// <summary>
+    /// One of a perk's three bonus icons (weight, catch chance, reel speed) in a holder at <paramref name="at"/>, with
+    /// its value label inside at <paramref name="labelAt"/> from the icon.
+    /// </summary>
+    private static UISprite PerkBonusIcon(Transform parent, int i, Vector3 at, int size, Vector3 labelAt, int depth)
+    {
+        var holder = Node(parent, "Prop" + i, at);
+        var icon = CardArt.Sprite(holder.transform, LicenceProp.PropIconNames[i], BuffAtlas, new[] { "UI_icon_weight", "UI_icon_chance", "UI_icon_stopwatch" }[i],
+            size, size, depth, Vector3.Zero, false);
+        var value = Text(icon.transform, "Lab_Value", "", 110, 26, 20, labelAt, depth + 1, "Number");
+        value.color = UIPalette.TextGold;
+        return icon;
     }
 
     // ---- windows ----

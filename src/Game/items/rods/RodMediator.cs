@@ -183,6 +183,8 @@ public sealed partial class RodMediator : BaseMediator
     {
         if (m_view == null) return;
         IsCurrShowPanel = true;
+        // The page covers the screen: the fishery scene behind it stops drawing until the main page shows it again.
+        GameEntry.Camera?.SetMainCameraShow(false);
         m_view.gameObject.SetActive(true);
         if (m_view.transform.parent?.gameObject.GetComponent<UIPanel>() is { } panel) panel.alpha = 1f;
         UpdateNotify();

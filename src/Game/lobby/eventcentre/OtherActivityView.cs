@@ -29,11 +29,8 @@ public sealed class OtherActivityView : BaseView
         base.InitComponent();
         if (tActivityInfo == null)
         {
-            var full = new GameObject(gameObject.world, "Adapte_FullBack", transform);
-            var backdrop = UIWidgetBuilder.Widget<UIFisheryBackdrop>(full.transform, "Backdrop", 0, 2400, 1350, Vector2.Zero);
-            backdrop.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
-            var shade = UIWidgetBuilder.Shade(full.transform, "Shade", 0.35f);
-            shade.depth = 1;
+            var full = UIWidgetBuilder.FisheryBack(transform, "Adapte_FullBack", 0, 0.35f);
+            full.transform.Find("Backdrop")!.gameObject.AddComponent<BoxCollider>().size = new Vector2(4000, 3000);
             moveTextureBg = UIWidgetBuilder.Widget<UITexture>(full.transform, "Icon_moveBg", 1, 2400, 1350, Vector2.Zero);
             moveTextureBg.color = new Color(1f, 1f, 1f, 0f);
             var self = new GameObject(gameObject.world, "Adapte_Self", transform);

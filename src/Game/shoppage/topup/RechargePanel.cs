@@ -20,7 +20,7 @@ namespace Game.shoppage.topup;
 /// </summary>
 public sealed class RechargePanel : ViewMsgHelper
 {
-    public const int CellStep = 260, ListWidth = 1500, RewardSlots = 6;
+    public const int CellStep = 260, ListWidth = 1500;
 
     public UILabel? Lab_time, Lab_Date, Lab_charge_Des, Lab_charge, Lab_chargeInfo;
     public Transform? btn_Info, btn_Close, btn_Recharge;
@@ -30,7 +30,11 @@ public sealed class RechargePanel : ViewMsgHelper
     public UIScrollView? rewardScrollview;
     public Transform? tRewardParent, tShowRewardArea;
     public readonly List<RechargeRewardItem> rechargeRewardItemList = new();
-    public readonly List<(GameObject Node, UISprite Icon, UILabel Num)> rewardNodes = new();
+    /// <summary>The reward area's template node, its nodes (made from it as needed), the pool of the rewards' display objects and the object in each node.</summary>
+    public RechargeShowRewardItemNode? rechargeShowRewardItem;
+    public List<RechargeShowRewardItemNode> rewardNodes = new();
+    public Game.items.rewards.SingleRewardObjPool? tRewardPool;
+    public readonly List<GameObject?> rewardObj = new();
     public AccRechargeSingleData? accRechargeSingleData;
     public bool showTime, isClaimAllReward;
     public float nextUpdateTime;
@@ -95,7 +99,8 @@ public sealed class RechargePanel : ViewMsgHelper
 
         var area = ChainOfferArt.Sprite(s, "RewardArea", ChainOfferArt.CommonAtlas, "UI_common_panel_inner", 1500, 200, 3, new Vector3(0, -250, 0), true);
         p.tShowRewardArea = area.transform;
-        for (int i = 0; i < RewardSlots; i++) p.AddRewardNode();
+        p.rechargeShowRewardItem = RewardNodeTemplate(area.transform);
+        p.tRewardPool = Game.items.rewards.RewardArt.Pool(area.transform);
         // The selected cell's highlight: one variant per step look, picked by the number that ends the step's icon name.
         var fx = new GameObject(world, "fx_box_xuanzhong_UI", s);
         p.particleSystem = fx.transform;
@@ -237,15 +242,17 @@ public sealed class RechargePanel : ViewMsgHelper
     /// <summary>Room of the reward area for its nodes, and the spacing while they fit.</summary>
     public const float RewardAreaWidth = 1440f, RewardSpacing = 220f;
 
-    private void AddRewardNode()
+    // The template of a reward node: the reward's display object goes under it, its count below, the claimed mark over it.
+    private static RechargeShowRewardItemNode RewardNodeTemplate(Transform area)
     {
-        if (tShowRewardArea == null) return;
-        var node = new GameObject(gameObject.world, "RewardItem" + rewardNodes.Count.ToString(CultureInfo.InvariantCulture), tShowRewardArea);
+        var node = new GameObject(area.gameObject.world, "RewardItem", area);
         node.AddComponent<UIWidget>();
-        var icon = ChainOfferArt.Sprite(node.transform, "Icon_Reward", ChainOfferArt.CommonAtlas, "UI_common_gift", 100, 100, 5, new Vector3(0, 20, 0), false);
-        var num = ChainOfferArt.Label(node.transform, "Lab_Num", 160, 44, 32, 6, new Vector3(0, -60, 0));
+        node.AddComponent<BoxCollider>().size = new Vector2(130, 130);
+        ChainOfferArt.Label(node.transform, "Lab_Count", 160, 44, 32, 6, new Vector3(0, -80, 0));
+        var claimed = ChainOfferArt.Sprite(node.transform, "Icon_Claimed", ChainOfferArt.CommonAtlas, "UI_common_star", 64, 64, 8, new Vector3(40, -30, 0), false);
+        claimed.gameObject.SetActive(false);
         node.SetActive(false);
-        rewardNodes.Add((node, icon, num));
+        return node.AddComponent<RechargeShowRewardItemNode>();
     }
 
     /// <summary>
@@ -258,7 +265,8 @@ public sealed class RechargePanel : ViewMsgHelper
         var row = record?.GetStepRow(cell.currentStep);
         if (row != null)
         {
-            SetRewardsData(CatalogLookup.Mgr<RechargeDataMgr>()?.GetRewards(row.Id).Select(r => new RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList());
+            ShowStepReward(CatalogLookup.Mgr<RechargeDataMgr>()?.GetRewards(row.Id).Select(r => new RewardItemData(r.RewardType, r.Id, r.Amount, -1)).ToList(),
+                record!.rewarded_steps.Contains(cell.currentStep));
             if (IconNumber(row.Icon) is int k && cell.btn_item != null) ShowHighlight(cell.btn_item.transform, k);
         }
         foreach (var c in rechargeRewardItemList) c.ResetAnim(cell.currentStep);
@@ -296,29 +304,29 @@ public sealed class RechargePanel : ViewMsgHelper
         }
     }
 
+    /// <summary>A selected step's rewards in the reward area, each marked claimed when the step is.</summary>
+    public void ShowStepReward(List<RewardItemData>? rewards, bool isCleamed) => SetRewardsData(rewards, isCleamed);
+
     /// <summary>
-    /// The reward area: one node per reward (made as needed, up to <see cref="MaxRewardNodes"/>), centred, closer
-    /// together when they would not fit; a null list changes nothing, an empty one clears the area.
+    /// The reward area: one shared reward node per reward (made from the template as needed, up to
+    /// <see cref="MaxRewardNodes"/>), centred, closer together when they would not fit; a null list changes
+    /// nothing, an empty one clears the area.
     /// </summary>
-    public void SetRewardsData(List<RewardItemData>? rewards)
+    public void SetRewardsData(List<RewardItemData>? rewards, bool isCleamed = false)
     {
-        if (rewards == null) return;
+        if (rewards == null || tShowRewardArea == null || rechargeShowRewardItem == null) return;
         int n = Math.Min(rewards.Count, MaxRewardNodes);
-        while (rewardNodes.Count < n && tShowRewardArea != null) AddRewardNode();
-        n = Math.Min(n, rewardNodes.Count);
+        rewardNodes = Game.items.rewards.Tool_RewardItem.InitItem(n, tShowRewardArea, rechargeShowRewardItem, rewardNodes, 1f);
+        var shown = rewards.GetRange(0, n);
+        Game.items.rewards.Tool_RewardItem.SetRewardsData(shown, rewardNodes.Cast<Game.items.rewards.Tool_RewardItemBaseNode>().ToList(), isCleamed, rewardObj,
+            tRewardPool, Game.items.rewards.Tool_RewardItem.defaultDicRewardTypeUIdata);
         float spacing = n <= 1 ? RewardSpacing : Math.Min(RewardSpacing, RewardAreaWidth / n);
         float scale = Math.Min(1f, spacing / RewardSpacing);
-        for (int i = 0; i < rewardNodes.Count; i++)
+        for (int i = 0; i < n; i++)
         {
-            var (node, icon, num) = rewardNodes[i];
-            node.SetActive(i < n);
-            if (i >= n) continue;
-            var (atlas, sprite) = ChainOfferArt.RewardIcon(rewards[i].rewardType, rewards[i].rewardId);
-            icon.atlasName = atlas;
-            icon.spriteName = sprite;
-            num.text = "x" + rewards[i].rewardNum.ToString(CultureInfo.InvariantCulture);
-            node.transform.localPosition = new Vector3((i - (n - 1) / 2f) * spacing, 0, 0);
-            node.transform.localScale = new Vector3(scale, scale, 1f);
+            var node = rewardNodes[i].transform;
+            node.localPosition = new Vector3((i - (n - 1) / 2f) * spacing, 0, 0);
+            node.localScale = new Vector3(scale, scale, 1f);
         }
     }
 

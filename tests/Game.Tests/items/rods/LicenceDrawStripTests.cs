@@ -67,7 +67,7 @@ public sealed class LicenceDrawStripTests : IDisposable
         Assert.Equal(DrawState.eu_Stop, m_Strip.currState);
         Assert.Same(resultCell, m_Strip.CentreCell!.transform);
         Assert.Equal(0f, resultCell.localPosition.Y, 3);
-        Assert.EndsWith("+5.0%", m_Strip.CentreCell.lab_Values[0]!.text, StringComparison.Ordinal);
+        Assert.Equal("5.0%", m_Strip.CentreCell.propLabs[0].text);
     }
 
     [Fact]

@@ -67,15 +67,17 @@ public sealed class LicencePanelTests : IDisposable
         Assert.All(rows, r => Assert.Equal(r.Index % 2 == 1, r.icon_Back!.gameObject.activeSelf));
         Assert.Equal(new[] { false, false, true, true, true }, rows.Take(5).Select(r => r.IsLocked));
         // The drawn perk shows its values, the opened slot the no-bonus look, and only open slots take a tap.
-        Assert.Contains("3.5%", rows[0].licenceProp!.lab_Values[0]!.text);
-        // A bonus the perk does not give reads as its caption alone, greyed; one it gives has its own colour again.
+        Assert.Equal("3.5%", rows[0].licenceProp!.propLabs[0].text);
+        // A bonus the perk does not give greys its icon, hides its value and lowers the icon; one it gives lights
+        // the icon again, raised over its value.
         var prop = rows[0].licenceProp!;
-        var given = prop.lab_Values[1]!.color;
+        Assert.Equal(LicenceProp.PropIconNames, prop.propIcons.Select(i => i.name));
         prop.SetPropInfo(1001, 0.035f, 0f, -0.01f);
-        Assert.Equal((T("licence_chance"), LicenceProp.ZeroValueColor), (prop.lab_Values[1]!.text, prop.lab_Values[1]!.color));
-        Assert.Equal(T("licence_speed"), prop.lab_Values[2]!.text);
-        prop.SetPropInfo(1001, 0.035f, 0.035f, 0.035f);
-        Assert.Equal(given, prop.lab_Values[1]!.color);
+        foreach (int i in new[] { 1, 2 })
+            Assert.Equal((false, Engine.Math.Color.black, 0f), (prop.propLabs[i].gameObject.activeSelf, prop.propIcons[i].color, prop.propIcons[i].transform.localPosition.Y));
+        prop.SetPropInfo(1001, 0.035f, 0.12f, 0.035f);
+        Assert.Equal((true, Engine.Math.Color.white, LicenceProp.ValueIconY, "12.0%"),
+            (prop.propLabs[1].gameObject.activeSelf, prop.propIcons[1].color, prop.propIcons[1].transform.localPosition.Y, prop.propLabs[1].text));
         Assert.Equal(T("licence_nobonus"), rows[1].licenceProp!.lab_State!.text);
         Assert.True(rows[1].btn_Draw!.GetComponent<BoxCollider>()!.enabled);
         Assert.False(rows[2].btn_Draw!.GetComponent<BoxCollider>()!.enabled);
@@ -142,6 +144,7 @@ public sealed class LicencePanelTests : IDisposable
         bare.SetEmptyInfo();
         bare.SetPropInfo((PlayerLicenceItem?)null);
         bare.SetPropInfo(1001, 0.1f, 0.1f, 0.1f);
-        Assert.All(bare.lab_Values, Assert.Null);
+        Assert.Empty(bare.propIcons);
+        Assert.Empty(bare.propLabs);
     }
 }
