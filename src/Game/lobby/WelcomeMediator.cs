@@ -20,7 +20,7 @@ namespace Game.lobby;
 /// the closing card), shows the card (after its delay when one is given), types the title and then the text letter
 /// by letter, and only then shows the OK button. While it is open the lobby's reward checks wait; its bar is
 /// filled on opening and its level badges follow "SET_INFO_OLDLV". OK closes it and shows the lobby again (the back
-/// key does nothing); on closing the lobby runs its pending-reward checks.
+/// key does nothing). Opening holds the lobby's pending-reward pop-ups back until the menu is left.
 /// </summary>
 public sealed class WelcomeMediator : BaseMediator
 {
@@ -398,9 +398,9 @@ public sealed class WelcomeMediator : BaseMediator
         HideFinger();
         timeRegulator.DisableRegulator();
         TimeEndAction = null;
-        if (Interact is { } interact) interact.NotGetReward = false;
+        // The lobby's pending-reward pop-ups stay held back: the tutorial lets them come only once the player has
+        // left the menu (for example by the first cast), so nothing here releases them.
         var run = GameEntry.RunState<WelcomeRunState>();
         if (ReferenceEquals(run.View, m_view)) run.View = null;
-        GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
     }
 }
