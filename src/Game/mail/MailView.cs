@@ -29,6 +29,9 @@ public sealed class MailView : BaseView
     public readonly UILabel?[] tabCaptions = new UILabel?[4];
     public readonly UISprite?[] tabDots = new UISprite?[4];
 
+    /// <summary>The window's opening animation.</summary>
+    public UIAnimationCtrl? PassiveMailAnim;
+
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()
@@ -36,6 +39,8 @@ public sealed class MailView : BaseView
         if (isInit) return;
         var world = gameObject.world;
         var anim = new GameObject(world, "PassiveMailAnim", transform).transform;
+        // The window grows into place as the screen opens.
+        PassiveMailAnim = Game.duel.screens.ResultAnims.Scale(anim.gameObject, 0.85f, 1f, 0.2f);
         var center = new GameObject(world, "Anchor_Center", new GameObject(world, "Adapte_Self", anim).transform).transform;
         UIWidgetBuilder.Shade(center, "Shade", 0.55f);
         var (box, title, close) = Game.club.ClubScreenArt.Window(center, MailArt.T("title_inbox"), WindowWidth, WindowHeight, 1);
