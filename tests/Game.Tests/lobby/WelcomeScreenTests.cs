@@ -212,7 +212,7 @@ public sealed class WelcomeScreenTests : IDisposable
         m_World.Step(3);
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
         Assert.True(Screen.IsOkReady);
-        view.btn_Continue!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(view.btn_Continue.gameObject);
+        view.btn_OK!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(view.btn_OK.gameObject);
         m_World.Step(3);
         Assert.DoesNotContain(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
@@ -243,7 +243,7 @@ public sealed class WelcomeScreenTests : IDisposable
         Assert.True(view.lab_Title.gameObject.activeSelf, "the title is not typed once the card stands");
 
         // OK shows, then takes taps only once its own animation has played.
-        for (int frame = 0; frame < 1200 && !view.btn_Continue!.gameObject.activeSelf; frame++) m_World.Step();
+        for (int frame = 0; frame < 1200 && !view.btn_OK!.gameObject.activeSelf; frame++) m_World.Step();
         Assert.True(view.OKShowAnim!.IsPlaying());
         Assert.False(Screen.IsOkReady);
         for (int frame = 0; frame < 60 && view.OKShowAnim.IsPlaying(); frame++) m_World.Step();
