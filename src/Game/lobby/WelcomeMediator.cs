@@ -79,6 +79,7 @@ public sealed class WelcomeMediator : BaseMediator
 
     public override void OnOpen(object? userData)
     {
+        EnableClose(true);
         base.OnOpen(userData);
         m_Closing = false;
         if (Interact is { } interact) interact.NotGetReward = true;

@@ -10,7 +10,8 @@ namespace Game.mail;
 internal static class MailArt
 {
     public const string RowBack = "UI_common_panel_light", RowBackDone = "UI_common_panel_inner";
-    public const string TabOn = "UI_common_btn_blue", TabOff = "UI_common_tab";
+    /// <summary>The tabs' backgrounds, chosen and not, and their atlas.</summary>
+    public const string TabOn = "UI_tab_Bg_blue", TabOff = "UI_tab_Bg_dark", TabAtlas = "NewCommonAtlas";
     public const string StateUnread = "UI_common_mail", StateRead = "UI_common_mail";
 
     public static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector2 pos, bool sliced = true) =>

@@ -83,6 +83,7 @@ public sealed class MailView : BaseView
         var s = MailArt.Sprite(bar, name, MailArt.TabOff, 440, 100, 4, new Vector2(x, 0));
         s.gameObject.AddComponent<BoxCollider>().size = new Vector2(440, 100);
         var icon = MailArt.Sprite(s.transform, "Icon", MailArt.TabOff, 440, 100, 4, Vector2.Zero);
+        icon.atlasName = MailArt.TabAtlas;
         s.enabled = false;
         var caption = MailArt.Text(icon.transform, captionName, UITypeScale.Button, 38, 400, 70, 5, new Vector2(0, 3));
         caption.text = MailArt.T(key);
@@ -100,14 +101,15 @@ public sealed class MailView : BaseView
         activeMailPanel?.Hide();
         for (int t = 1; t <= 3; t++)
         {
-            if (tabCaptions[t] is { } c) c.color = UIPalette.TextLight;
+            if (tabCaptions[t] is { } c) (c.color, c.effectStyle) = (UIPalette.TextLight, UILabel.Effect.Outline);
             if (tabBacks[t] is { } s) s.spriteName = MailArt.TabOff;
         }
         passiveMailPanel?.gameObject.SetActive(false);
         invitationPanel?.gameObject.SetActive(false);
         News?.gameObject.SetActive(false);
         if (tab is not (tab_mail or tab_news or tab_invivation)) return;
-        if (tabCaptions[tab] is { } on) on.color = UIPalette.TextGold;
+        // The chosen tab reads in black on its light blue; the others in white on their dark.
+        if (tabCaptions[tab] is { } on) (on.color, on.effectStyle) = (Engine.Math.Color.black, UILabel.Effect.None);
         if (tabBacks[tab] is { } back) back.spriteName = MailArt.TabOn;
         switch (tab)
         {

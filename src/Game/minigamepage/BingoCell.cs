@@ -100,12 +100,16 @@ public sealed class BingoCell : ViewMsgHelper
             tex_Front?.gameObject.SetActive(true);
             ReleaseReward();
             SetBingoTex();
-            if (anim_Ctrl != null && !anim_Ctrl.IsPlaying()) anim_Ctrl.ResetAniToBegin();
+            // The picture's reveal is a pop from small, so at rest it stands at the animation's end, full size.
+            if (anim_Ctrl != null && !anim_Ctrl.IsPlaying()) anim_Ctrl.ResetAniToEnd();
         }
     }
 
-    /// <summary>The table's target picture on the face of a target cell.</summary>
-    public void SetBingoTex() => BingoMediator.LoadPicture(tex_Front, proxy?.CurrTable?.TargetGridIcon, 0);
+    /// <summary>The face's target picture at its size on the cell.</summary>
+    public const int TargetPictureWidth = 120;
+
+    /// <summary>The table's target picture on the face of a target cell, fitted to the face.</summary>
+    public void SetBingoTex() => BingoMediator.LoadPicture(tex_Front, proxy?.CurrTable?.TargetGridIcon, TargetPictureWidth);
 
     public void PlayAnim()
     {
@@ -143,6 +147,7 @@ public sealed class BingoCell : ViewMsgHelper
             }
             if (target)
             {
+                anim_Ctrl?.ResetAniToBegin();
                 anim_Ctrl?.PlayAniForward(null, 0);
                 int lines = bingoItem != null ? proxy?.CurrLevelData?.GetBingoMaxNum(bingoItem.index) ?? 0 : 0;
                 if (BingoAudioClip.TryGetValue(lines, out var clip)) PlaySound((int)clip);

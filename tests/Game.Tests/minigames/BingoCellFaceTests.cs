@@ -60,6 +60,17 @@ public sealed class BingoCellFaceTests : IDisposable
     }
 
     [Fact]
+    public void A_target_already_open_when_the_page_shows_stands_at_full_size()
+    {
+        var cell = m_Grid.cells[2];
+        cell.SetCellInfo(Item(SingleBingoItem.Target, true));
+        Assert.True(cell.tex_Front!.gameObject.activeSelf);
+        Assert.Equal("UI_common_trophy", cell.tex_Front.spriteName);
+        Assert.Equal(1f, cell.tex_Front.transform.localScale.X, 3);
+        Assert.False(cell.anim_Ctrl!.IsPlaying());
+    }
+
+    [Fact]
     public void A_prize_cell_turned_face_up_shows_its_prize_and_no_target_picture()
     {
         var cell = m_Grid.cells[1];
