@@ -81,6 +81,7 @@ public sealed class MailView : BaseView
     private Transform Tab(Transform bar, string name, string captionName, string key, float x, int tab)
     {
         var s = MailArt.Sprite(bar, name, MailArt.TabOff, 440, 100, 4, new Vector2(x, 0));
+        s.atlasName = MailArt.TabAtlas;
         s.gameObject.AddComponent<BoxCollider>().size = new Vector2(440, 100);
         var icon = MailArt.Sprite(s.transform, "Icon", MailArt.TabOff, 440, 100, 4, Vector2.Zero);
         icon.atlasName = MailArt.TabAtlas;
