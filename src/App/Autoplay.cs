@@ -449,12 +449,12 @@ public sealed class Autoplay
 
     /// <summary>
     /// The tutorial's welcome card (a new account's first lobby, the tutorial's end) stands over the lobby until its
-    /// Continue, which shows once the greeting is typed out: pressed, as a player does, before the lobby's buttons.
+    /// OK, which shows once the card is typed out: pressed, as a player does, before the lobby's buttons.
     /// </summary>
     private void OnWelcome(NGuiForm form, float dt)
     {
         m_WelcomeShown += dt;
-        if (m_WelcomeShown < DailyLookSeconds || form.transform.FindDeep("Btn_Continue") is not { gameObject.activeInHierarchy: true } go) return;
+        if (m_WelcomeShown < DailyLookSeconds || form.transform.FindDeep("Btn_OK") is not { gameObject.activeInHierarchy: true } go) return;
         if (Click(go))
         {
             m_Log("autoplay: continue past the welcome card");

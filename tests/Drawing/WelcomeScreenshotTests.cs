@@ -9,12 +9,13 @@ namespace Drawing;
 /// </summary>
 public sealed class WelcomeScreenshotTests
 {
-    private const string Bar = "View/topPanel/", LureCard = "View/CurrLureCard/", Counters = Bar + "Anchor_TopR/TopInfo/BtnParent/CurrencyInfo/";
+    private const string Bar = "View/topPanel/", LureCard = "View/CurrLureCard/", Counters = Bar + "Anchor_TopR/TopInfo/BtnParent/CurrencyInfo/",
+        Card = "View/TextPanel/Icon_Frame/";
 
     public static TheoryData<string, double> Parts => new()
     {
         { Bar + "Anchor_TopL/Sculpture/HeadItem", 0.8 }, { Counters + "Btn_GetCoin/Img_Coin", 0.8 }, { Counters + "Btn_GetCash/Img_Cash", 0.8 },
-        { "View/Greeting/Icon", 0.8 }, { "View/Greeting/Btn_Continue", 0.7 }, { "View/Greeting/Bar", 0.7 },
+        { Card + "Icon", 0.8 }, { Card + "Btn_OK", 0.7 }, { Card + "Bar", 0.7 },
     };
 
     [DisplayTheory]
@@ -27,7 +28,7 @@ public sealed class WelcomeScreenshotTests
     {
         var img = Shot.Value;
         foreach (var label in new[] { Counters + "Btn_GetCoin/Lab_CoinNum", Counters + "Btn_GetCash/Lab_CashNum", Bar + "Anchor_TopL/ExpTrack/Lab_Exp",
-                     "View/Greeting/Lab_Title", "View/Greeting/Lab_Text", "View/Greeting/Btn_Continue/Lab_Continue" })
+                     Card + "Lab_GuideTitle", Card + "Lab_GuideText", Card + "Btn_OK/LabT_rate_ok" })
         {
             var r = Probe(label).Screen(label);
             Assert.True(img.AnyWhite(r, 235), $"no white text in {label} at {r}");
@@ -69,7 +70,7 @@ public sealed class WelcomeScreenshotTests
     }
 
     // The probe places a widget by its own anchors: the bar's anchored parents are placed first, as the drawing
-    // does; the greeting is a panel placed by position.
+    // does; the text card is placed by position.
     private static LayoutProbe Probe(string path)
     {
         var layout = new LayoutProbe("WelcomeForm");

@@ -11,16 +11,19 @@ public static class FirstLaunchJourney
 {
     public static readonly Journey Journey = new("firstlaunch",
         "a new account's first lobby, before its first cast: the pop-ups come up one at a time (never two shown at once), and "
-        + "the tutorial holds back the news, the daily bonus and the offers: the player meets the tutorial's welcome, the "
-        + "reward notices the lobby claims for it and the pass's season pop-up, no more; the first cast then plays; after it "
-        + "the tutorial still holds the news and the daily bonus back and the featured offer's button off the main page; the world keeps no news gift claimed and the tutorial under way",
+        + "the tutorial's welcome holds every other pop-up back, past its own OK: the player meets the welcome alone; the first cast "
+        + "then plays; back in the lobby the pop-ups held back come (the pass's season pop-up among them), while the tutorial still "
+        + "holds the news and the daily bonus back and the featured offer's button off the main page; the world keeps no news gift claimed and the tutorial under way",
         Script);
 
-    /// <summary>What a new player in the tutorial may meet over the lobby before the first cast, at most once each but the notices.</summary>
-    public static readonly IReadOnlyList<UIFormId> Allowed = new[] { UIFormId.WelcomeForm, UIFormId.FullScreenNotify, UIFormId.BattlePassPopForm };
+    /// <summary>
+    /// What a new player meets over the lobby before the first cast: the tutorial's welcome alone, which holds the
+    /// lobby's other pop-ups back until the menu is left.
+    /// </summary>
+    public static readonly IReadOnlyList<UIFormId> Allowed = new[] { UIFormId.WelcomeForm };
 
-    /// <summary>The most pop-ups the first lobby may bring (the welcome, the login's reward notice and the pass's season).</summary>
-    public const int MaxPopUps = 3;
+    /// <summary>The most pop-ups the first lobby may bring: the welcome.</summary>
+    public const int MaxPopUps = 1;
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
     {
@@ -28,7 +31,7 @@ public static class FirstLaunchJourney
         yield return first;
         yield return Steps.Expect("the first lobby's pop-ups one at a time", () =>
             first.MostAtOnce <= 1 ? null : $"{first.MostAtOnce} shown at once: {string.Join(", ", first.Seen)}");
-        yield return Steps.Expect($"at most {MaxPopUps} pop-ups before the first cast, none held back for the tutorial", () =>
+        yield return Steps.Expect($"at most {MaxPopUps} pop-up before the first cast: the welcome holds the others back", () =>
         {
             string seen = string.Join(", ", first.Seen);
             c.Log($"journey firstlaunch: {first.Seen.Count} pop-ups before the first cast: {seen}");
@@ -39,6 +42,14 @@ public static class FirstLaunchJourney
         yield return Steps.Cast();
         var after = new PopUpCount(c);
         yield return after;
+        // Leaving the menu for the cast let go of what the welcome held back: the lobby's chain runs on the way back.
+        yield return Steps.Expect("after the first cast the pop-ups the welcome held back come", () =>
+        {
+            string seen = string.Join(", ", after.Seen);
+            c.Log($"journey firstlaunch: {after.Seen.Count} pop-ups after the first cast: {seen}");
+            if (after.Seen.Count == 0) return "nothing came: the lobby still holds its pop-ups back";
+            return after.Seen.Contains(UIFormId.BattlePassPopForm) ? null : $"the pass's season pop-up did not come: {seen}";
+        });
         yield return Steps.Expect("after the first cast the tutorial still holds the news and the daily bonus back", () =>
             after.Seen.FirstOrDefault(f => f is UIFormId.UINewsContentForm or UIFormId.NewsMuiltyContentForm or UIFormId.DailyBonusForm or UIFormId.OfferPopForm) is var held
             && held != default ? $"{held} came up: {string.Join(", ", after.Seen)}" : null);

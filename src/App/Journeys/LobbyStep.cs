@@ -36,7 +36,7 @@ public sealed class LobbyStep : JourneyStep
         (UIFormId.UINewsContentForm, new[] { "Btn_BottomBtn" }),
         (UIFormId.NewsMuiltyContentForm, new[] { "Btn_Close" }),
         (UIFormId.RateForm, new[] { "Btn_Close" }),
-        (UIFormId.WelcomeForm, new[] { "Btn_Continue" }),
+        (UIFormId.WelcomeForm, new[] { "Btn_OK" }),
         // A new trophy season (the next day of the server's clock may begin one).
         (UIFormId.PlayerCupSeasonChangeForm, new[] { "Icon_BackGround" }),
     };

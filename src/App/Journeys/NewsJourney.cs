@@ -50,7 +50,7 @@ public static class NewsJourney
         private static readonly (UIFormId Form, string[] Buttons)[] Others =
         {
             (UIFormId.OpenBagForm, new[] { "Btn_Close", "Btn_Skip", "Btn_ClickBack" }),
-            (UIFormId.WelcomeForm, new[] { "Btn_Continue" }),
+            (UIFormId.WelcomeForm, new[] { "Btn_OK" }),
             (UIFormId.DailyBonusForm, new[] { "Icon_Back" }),
             (UIFormId.OfferPopForm, new[] { "Btn_Close" }),
             (UIFormId.RateForm, new[] { "Btn_Close" }),

@@ -2,47 +2,11 @@ using System.Numerics;
 using Engine.Scene;
 using Framework.Log;
 using Game.duel.screens;
-using Game.items.cards;
 using Game.match;
 using Game.ui;
 using Widgets;
 
 namespace Game.island;
-
-/// <summary>
-/// One candidate fish of an island match on the matching screen: the big lure card of the fish, which shows the
-/// player's best stars and best score against it (none and 0 without a record). It is for showing only.
-/// </summary>
-public sealed class ZelkonIslandCardLure : Behaviour
-{
-    public CardLureBig? card;
-    public int index;
-    public int fishId;
-
-    public static ZelkonIslandCardLure Build(Transform parent, string name)
-    {
-        var root = DuelArt.Node(parent, name, Vector3.Zero);
-        var lure = root.AddComponent<ZelkonIslandCardLure>();
-        lure.card = CardArt.BigLure(root.transform, "Card");
-        lure.card.transform.localScale = new Vector3(1.5f, 1.5f, 1);
-        return lure;
-    }
-
-    public void InitCard() => card?.InitCard();
-
-    public void SetIndex(int i)
-    {
-        index = i;
-        card?.SetIndex(i);
-    }
-
-    public void SetCardInfo(long fisheryId, int fish, bool isShowFishery)
-    {
-        fishId = fish;
-        card?.SetCardInfo(fisheryId, fish);
-        card?.setBoxColliderActive(false);
-    }
-}
 
 /// <summary>
 /// The strip of the island match's candidate fish: always three cards, laid out by how many fish the match offers
@@ -127,7 +91,6 @@ public sealed class ZelkonIslandCardsSelect : ViewMsgHelper
                     {
                         cell.localPosition = places[i].Pos;
                         cell.localScale = Vector3.One;
-                        if (cards[i].card is { } c) c.transform.localPosition = Vector3.Zero;
                         SetDepth(cell, baseDepth + places[i].Depth);
                     }
             return;

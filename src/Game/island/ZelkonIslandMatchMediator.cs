@@ -145,7 +145,15 @@ public sealed class ZelkonIslandMatchMediator : Game.duel.screens.VersusPlayersM
         UpdateCountdown();
     }
 
-    private void UpdateLanguage() => lefTimeText = ZelkonIslandTexts.Get("zelkon_island_match_left");
+    private string searchingText = string.Empty;
+
+    // The searching line and the countdown's words, read again on every language change, as is the tip's caption.
+    private void UpdateLanguage()
+    {
+        searchingText = ZelkonIslandTexts.Get("fishing_searching");
+        lefTimeText = ZelkonIslandTexts.Get("fishing_timeleft");
+        if (m_view?.Lab_Tip != null) m_view.Lab_Tip.text = ZelkonIslandTexts.Get("zelkon_island_match_target_fish");
+    }
 
     /// <summary>The equipped fishery's picture behind the screen, and its name on the fishery's block.</summary>
     private void ShowOwnFishery()
@@ -165,7 +173,7 @@ public sealed class ZelkonIslandMatchMediator : Game.duel.screens.VersusPlayersM
             m_view.Lab_Title.transform.parent?.gameObject.SetActive(true);
             m_view.Lab_Title.text = ZelkonIslandTexts.Get("zelkon_island_match_matching");
         }
-        if (m_view.Lab_Searching != null) m_view.Lab_Searching.text = ZelkonIslandTexts.Get("zelkon_island_match_matching") + "...";
+        if (m_view.Lab_Searching != null) m_view.Lab_Searching.text = searchingText;
         m_view.Btn_Back?.gameObject.SetActive(true);
         ShowOwnFishery();
         ShowSelfCard();
@@ -211,7 +219,6 @@ public sealed class ZelkonIslandMatchMediator : Game.duel.screens.VersusPlayersM
         if (m_view?.CardSelect is not { } strip) return;
         m_view.Lab_Title?.transform.parent?.gameObject.SetActive(false);
         if (m_BgName == null) ShowOwnFishery();
-        if (m_view.Lab_Tip != null) m_view.Lab_Tip.text = ZelkonIslandTexts.Get("zelkon_island_match_tip");
         strip.SetCardInfo((zelkonIslandProxy ?? ZelkonIslandProxy.Instance)?.GetBattleCanChooseFishModel);
         m_view.AnimationInListener = showFishCard;
         m_view.PlayCloseAnim();

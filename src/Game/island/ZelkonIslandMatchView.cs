@@ -63,7 +63,7 @@ public sealed class ZelkonIslandMatchView : BaseView
         Anchor_Center = DuelArt.Node(t, "Anchor_Center", Vector3.Zero).transform;
         var c = Anchor_Center;
         var banner = DuelArt.Sprite(c, "Icon_TitleBar", "UI_common_btn_yellow", 900, 120, 18, new Vector3(0, 540, 0));
-        Lab_Title = DuelArt.Label(banner.transform, "Lab_Title", "", "Title", 860, 100, 20, Vector3.Zero, UIPalette.Ink);
+        Lab_Title = DuelArt.Label(banner.transform, "Lab_title", "", "Title", 860, 100, 20, Vector3.Zero, UIPalette.Ink);
         Lab_Title.effectStyle = UILabel.Effect.None;
         var info = DuelArt.Sprite(c, "FisheryInfo", "UI_common_chip", 640, 76, 18, new Vector3(0, 400, 0));
         Lab_FisheryName = DuelArt.Label(info.transform, "Lab_FisheryName", "", "Heading", 600, 66, 19, Vector3.Zero, UIPalette.TextLight);
@@ -74,9 +74,9 @@ public sealed class ZelkonIslandMatchView : BaseView
         Stage.BuildEmblem(c);
         Lab_Searching = DuelArt.Label(c, "Lab_Searching", "", "Heading", 900, 70, 20, new Vector3(0, -420, 0));
         Btn_Back = DuelArt.Button(c, "Btn_Back", DuelArt.T("facebook_cancel", "Cancel"), "UI_common_btn_red", 320, 110, 30, new Vector3(0, -540, 0));
-        Lab_Tip = DuelArt.Label(c, "Lab_Tip", "", "Heading", 900, 70, 20, new Vector3(0, 560, 0), UIPalette.TextGold);
-        Lab_CountDown = DuelArt.Label(c, "Lab_CountDown", "", "Number", 700, 60, 20, new Vector3(0, 480, 0));
-        var strip = DuelArt.Node(c, "CardsSelect", new Vector3(0, 30, 0));
+        Lab_Tip = DuelArt.Label(c, "LabT_zelkon_island_match_target_fish", ZelkonIslandTexts.Get("zelkon_island_match_target_fish"), "Heading", 900, 70, 20, new Vector3(0, 560, 0), UIPalette.TextGold);
+        Lab_CountDown = DuelArt.Label(c, "Lab_TimeLeft", "", "Number", 700, 60, 20, new Vector3(0, 480, 0));
+        var strip = DuelArt.Node(c, "CardSelect", new Vector3(0, 30, 0));
         CardSelect = strip.AddComponent<ZelkonIslandCardsSelect>();
         CardSelect.Init();
         Reset();

@@ -20,7 +20,7 @@ namespace Game.lobby;
 /// the closing card), shows the card (after its delay when one is given), types the title and then the text letter
 /// by letter, and only then shows the OK button. While it is open the lobby's reward checks wait; its bar is
 /// filled on opening and its level badges follow "SET_INFO_OLDLV". OK closes it and shows the lobby again (the back
-/// key does nothing); on closing the lobby runs its pending-reward checks.
+/// key does nothing). Opening holds the lobby's pending-reward pop-ups back until the menu is left.
 /// </summary>
 public sealed class WelcomeMediator : BaseMediator
 {
@@ -68,7 +68,7 @@ public sealed class WelcomeMediator : BaseMediator
         base.OnInit(uiForm, userData);
         if (m_view == null || m_view.isInit) return;
         m_view.InitComponent();
-        if (m_view.btn_Continue != null) ButtonBase.SetClickEvent(m_view.btn_Continue.gameObject, _ => GoOn(), ButtonBase.TweenType.TweenScale);
+        if (m_view.btn_OK != null) ButtonBase.SetClickEvent(m_view.btn_OK.gameObject, _ => GoOn(), ButtonBase.TweenType.TweenScale);
         if (m_view.LureCardSlot != null) ButtonBase.SetClickEvent(m_view.LureCardSlot.gameObject, _ => OnLureCardClick(), ButtonBase.TweenType.TweenScale_Self);
         if (m_view.Btn_SingleFish != null) ButtonBase.SetClickEvent(m_view.Btn_SingleFish.gameObject, _ => OnCastClick(), ButtonBase.TweenType.TweenScale_Self);
         // The bar's close goes through the form manager's escape handling, which ends at the top form.
@@ -79,6 +79,7 @@ public sealed class WelcomeMediator : BaseMediator
 
     public override void OnOpen(object? userData)
     {
+        EnableClose(true);
         base.OnOpen(userData);
         m_Closing = false;
         if (Interact is { } interact) interact.NotGetReward = true;
@@ -162,7 +163,7 @@ public sealed class WelcomeMediator : BaseMediator
         }
         if (data.waitTime > 0f)
         {
-            m_view?.Greeting?.gameObject.SetActive(false);
+            m_view?.TextPanel?.gameObject.SetActive(false);
             TimeEndAction = ShowCard;
             timeRegulator.ResetPeriodTime(data.waitTime);
             return;
@@ -181,7 +182,7 @@ public sealed class WelcomeMediator : BaseMediator
             label.text = "";
             label.gameObject.SetActive(false);
         }
-        m_view.btn_Continue?.gameObject.SetActive(false);
+        m_view.btn_OK?.gameObject.SetActive(false);
         m_view.TextShowAnim?.ResetAniToBegin();
         m_view.OKShowAnim?.ResetAniToBegin();
     }
@@ -282,7 +283,7 @@ public sealed class WelcomeMediator : BaseMediator
     private void ShowCard()
     {
         if (m_view == null || m_Data == null) return;
-        m_view.Greeting?.gameObject.SetActive(true);
+        m_view.TextPanel?.gameObject.SetActive(true);
         // The card comes in first; its text is typed once it stands.
         if (m_view.TextShowAnim is { } anim)
         {
@@ -324,9 +325,9 @@ public sealed class WelcomeMediator : BaseMediator
 
     private void ShowOk()
     {
-        if (m_view?.btn_Continue == null) return;
-        if (m_view.lab_Continue != null) m_view.lab_Continue.text = Tools_QZ.TextUtil.GetResTextOr(OkTextId, "OK");
-        m_view.btn_Continue.gameObject.SetActive(true);
+        if (m_view?.btn_OK == null) return;
+        if (m_view.lab_OK != null) m_view.lab_OK.text = Tools_QZ.TextUtil.GetResTextOr(OkTextId, "OK");
+        m_view.btn_OK.gameObject.SetActive(true);
         // OK takes a tap once its show animation has played.
         if (m_view.OKShowAnim is { } anim)
         {
@@ -398,9 +399,9 @@ public sealed class WelcomeMediator : BaseMediator
         HideFinger();
         timeRegulator.DisableRegulator();
         TimeEndAction = null;
-        if (Interact is { } interact) interact.NotGetReward = false;
+        // The lobby's pending-reward pop-ups stay held back: the tutorial lets them come only once the player has
+        // left the menu (for example by the first cast), so nothing here releases them.
         var run = GameEntry.RunState<WelcomeRunState>();
         if (ReferenceEquals(run.View, m_view)) run.View = null;
-        GameEntry.Event?.Fire(this, CheckLvUpgradeRewardEventArgs.Create(Player?.LvReward ?? 0));
     }
 }

@@ -7,17 +7,18 @@ using Widgets;
 namespace Game.lobby;
 
 /// <summary>
-/// The tutorial's welcome screen: its copy of the top bar on "topPanel" and the greeting (title, text and the
-/// button that goes on). Its level badges are the first targets of the level icon flight while it is open.
+/// The tutorial's welcome screen: its copy of the top bar on "topPanel" and the text card on "TextPanel" (its
+/// title, its text and the OK button that goes on). Its level badges are the first targets of the level icon flight while it is open.
 /// </summary>
 public sealed class WelcomeView : BaseView
 {
     public const string MediatorName = "Zezezad.WelcomeMediator";
 
     public GPlayerCurrencyView? topPanel;
-    public UILabel? lab_Title, lab_Text;
-    public Transform? btn_Continue, Greeting;
-    public UILabel? lab_Continue;
+    public UILabel? lab_Title, lab_Text, lab_Word;
+    /// <summary>The card's container (hidden while a delay runs), the card itself, and its OK button.</summary>
+    public Transform? TextPanel, Icon_Frame, btn_OK;
+    public UILabel? lab_OK;
     public TypewriterEffectEx? titleTyper, textTyper;
     /// <summary>The guide character's picture beside the card.</summary>
     public UITexture? tex_Woman;
@@ -56,14 +57,16 @@ public sealed class WelcomeView : BaseView
         var t = transform;
         topPanel = Tools_QZ.CheckChild(t, "topPanel")?.gameObject.GetComponent<GPlayerCurrencyView>();
         topPanel?.InitComponent();
-        var greeting = Tools_QZ.CheckChild(t, "Greeting");
-        Greeting = greeting;
-        lab_Title = Tools_QZ.GetUILabel(greeting, "Lab_Title");
-        lab_Text = Tools_QZ.GetUILabel(greeting, "Lab_Text");
-        btn_Continue = Tools_QZ.CheckChild(greeting, "Btn_Continue");
-        lab_Continue = Tools_QZ.GetUILabel(btn_Continue, "Lab_Continue");
-        TextShowAnim = greeting?.gameObject.GetComponent<UIAnimationCtrl>();
-        OKShowAnim = btn_Continue?.gameObject.GetComponent<UIAnimationCtrl>();
+        TextPanel = Tools_QZ.CheckChild(t, "TextPanel");
+        var card = Tools_QZ.CheckChild(TextPanel, "Icon_Frame");
+        Icon_Frame = card;
+        lab_Title = Tools_QZ.GetUILabel(card, "Lab_GuideTitle");
+        lab_Text = Tools_QZ.GetUILabel(card, "Lab_GuideText");
+        lab_Word = Tools_QZ.GetUILabel(card, "Lab_GuideWord");
+        btn_OK = Tools_QZ.CheckChild(card, "Btn_OK");
+        lab_OK = Tools_QZ.GetUILabel(btn_OK, "LabT_rate_ok");
+        TextShowAnim = card?.gameObject.GetComponent<UIAnimationCtrl>();
+        OKShowAnim = btn_OK?.gameObject.GetComponent<UIAnimationCtrl>();
         topAnim = topPanel?.gameObject.GetComponent<UIAnimationCtrl>();
         titleTyper = Typer(lab_Title);
         textTyper = Typer(lab_Text);

@@ -34,6 +34,8 @@ public sealed class ActiveMailPanel : ViewMsgHelper
     public readonly List<RewardItemInfo> rewardItemList = new();
     public MailItemData? mailItemInfo;
     public readonly FlexibleTimeRegulator regulator = new();
+    /// <summary>The open mail's own animation: it grows into place each time a mail is shown.</summary>
+    public UIAnimationCtrl? ActiveMailAnim;
     private string? m_PicturePath;
 
     public Func<long> Now { get; set; } = TimeUtil.TimeServer.GetServeTimeMil;
@@ -49,6 +51,7 @@ public sealed class ActiveMailPanel : ViewMsgHelper
         p.panel = go.AddComponent<UIPanel>();
         p.panel.depth = 30;
         var anim = new GameObject(world, "ActiveMailAnim", go.transform).transform;
+        p.ActiveMailAnim = Game.duel.screens.ResultAnims.Scale(anim.gameObject, 0.85f, 1f, 0.18f);
         var center = new GameObject(world, "Anchor_Center", new GameObject(world, "Adapte_Self", anim).transform).transform;
         UIWidgetBuilder.Shade(center, "Shade", 0.55f);
         var bg = MailArt.Sprite(center, "S_MailBg", "UI_common_box", Width, Height, 1, Vector2.Zero);
@@ -87,6 +90,8 @@ public sealed class ActiveMailPanel : ViewMsgHelper
     {
         if (mail == null) return;
         if (!gameObject.activeSelf) gameObject.SetActive(true);
+        ActiveMailAnim?.ResetAniToBegin();
+        ActiveMailAnim?.PlayAniForward(null, 0);
         if (mailItemInfo != mail) ReleasePicture();
         mailItemInfo = mail;
         UpdateMailInfo(mail);
@@ -233,19 +238,47 @@ public sealed class ActiveMailPanel : ViewMsgHelper
             rewardItemList[i].transform.localPosition = new Vector3(first + RewardPitch * i, 0, 0);
     }
 
-    /// <summary>A reward cell's press: what it is (a lure's fish, a rod, a chest's contents), by the reward's kind.</summary>
+    /// <summary>
+    /// A reward cell's press, by the reward's kind: a lure opens its fish's card, a fixed-value rod its own card, a
+    /// chest the preview of its contents (a rank or duel chest the one it gives at the player's rank), an ornament or
+    /// a coupon its form; the plain amounts only click.
+    /// </summary>
     public void ClickMailItem(ButtonBase btn)
     {
         var reward = btn.GetComponent<RewardItemInfo>()?.rewardItemData;
         if (reward == null) return;
+        var ui = GameEntry.UI;
         switch ((RewardType)reward.rewardType)
         {
+            case RewardType.lure:
+                if (Game.items.cards.RewardLookups.Lure(reward.rewardId) is { } lure && ui != null
+                    && Game.catalog.CatalogLookup.Mgr<Game.catalog.FishDataMgr>()?.GetFishData(lure.FishId)?.dRFishTable is { } fish)
+                    UIExtension.OpenUIForm(ui, UIFormId.FishContentForm, fish);
+                break;
+            case RewardType.rod when RewardTaps.IsFixedRod(reward.rewardId):
+                if (ui != null) UIExtension.OpenUIForm(ui, UIFormId.RodSingleForm, (int)reward.rewardId);
+                break;
+            case RewardType.rod or RewardType.coin or RewardType.gem or RewardType.license or RewardType.Currency or RewardType.SkillPoint
+                or RewardType.tyophy or RewardType.instant_catch:
+                GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+                break;
             case RewardType.lureChest or RewardType.rodChest or RewardType.powUpChest or RewardType.MysteriousChest or RewardType.SkillChest or RewardType.chest_win_point_num:
                 GameEntry.Sound?.PlayUISound(AudioClipType.Button);
                 SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo((int)reward.rewardId, reward.chestType, -1, null));
                 break;
-            default:
+            case RewardType.rankChest or RewardType.chest_duel:
+            {
                 GameEntry.Sound?.PlayUISound(AudioClipType.Button);
+                int rank = Game.items.cards.RewardLookups.PlayerRank;
+                var chest = Game.items.cards.RewardLookups.ResolveRankChest(reward.rewardId);
+                SendNotification(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(chest.chestID, chest.chestType, rank, null));
+                break;
+            }
+            case RewardType.ornament:
+                if (ui != null) UIExtension.OpenUIForm(ui, UIFormId.ShowBadgesInfoForm, (int)reward.rewardId);
+                break;
+            case RewardType.Coupon:
+                if (ui != null) UIExtension.OpenUIForm(ui, UIFormId.ShowCouponForm, (int)reward.rewardId);
                 break;
         }
     }

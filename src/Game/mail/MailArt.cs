@@ -9,9 +9,10 @@ namespace Game.mail;
 /// <summary>The mailbox screens' pieces of the art kit, on the club screens' pieces (the same window, buttons and text).</summary>
 internal static class MailArt
 {
-    public const string RowBack = "UI_common_panel_light", RowBackDone = "UI_common_panel_inner";
-    public const string TabOn = "UI_common_btn_blue", TabOff = "UI_common_tab";
-    public const string StateUnread = "UI_common_mail", StateRead = "UI_common_mail";
+    public const string RowBack = "UI_event_reward_frame", RowBackDone = "UI_event_reward_frame_gray";
+    /// <summary>The tabs' backgrounds, chosen and not, and their atlas.</summary>
+    public const string TabOn = "UI_tab_Bg_blue", TabOff = "UI_tab_Bg_dark", TabAtlas = "NewCommonAtlas";
+    public const string StateUnread = "UI_popup_icon_message", StateRead = "UI_Icon_read";
 
     public static UISprite Sprite(Transform parent, string name, string sprite, int w, int h, int depth, Vector2 pos, bool sliced = true) =>
         ClubScreenArt.Sprite(parent, name, sprite, w, h, depth, pos, sliced);

@@ -107,6 +107,8 @@ public sealed class MailMediator : BaseMediator
         var v = m_view;
         if (v != null)
         {
+            v.PassiveMailAnim?.ResetAniToBegin();
+            v.PassiveMailAnim?.PlayAniForward(null, 0);
             v.Icon_Title?.gameObject.SetActive(true);
             // The rows of an earlier opening are not shown again: the list on its way replaces them.
             mailItemModel = null;

@@ -29,6 +29,9 @@ public sealed class MailView : BaseView
     public readonly UILabel?[] tabCaptions = new UILabel?[4];
     public readonly UISprite?[] tabDots = new UISprite?[4];
 
+    /// <summary>The window's opening animation.</summary>
+    public UIAnimationCtrl? PassiveMailAnim;
+
     public override string GetMediatorName() => MediatorName;
 
     public override void InitComponent()
@@ -36,6 +39,8 @@ public sealed class MailView : BaseView
         if (isInit) return;
         var world = gameObject.world;
         var anim = new GameObject(world, "PassiveMailAnim", transform).transform;
+        // The window grows into place as the screen opens.
+        PassiveMailAnim = Game.duel.screens.ResultAnims.Scale(anim.gameObject, 0.85f, 1f, 0.2f);
         var center = new GameObject(world, "Anchor_Center", new GameObject(world, "Adapte_Self", anim).transform).transform;
         UIWidgetBuilder.Shade(center, "Shade", 0.55f);
         var (box, title, close) = Game.club.ClubScreenArt.Window(center, MailArt.T("title_inbox"), WindowWidth, WindowHeight, 1);
@@ -76,8 +81,10 @@ public sealed class MailView : BaseView
     private Transform Tab(Transform bar, string name, string captionName, string key, float x, int tab)
     {
         var s = MailArt.Sprite(bar, name, MailArt.TabOff, 440, 100, 4, new Vector2(x, 0));
+        s.atlasName = MailArt.TabAtlas;
         s.gameObject.AddComponent<BoxCollider>().size = new Vector2(440, 100);
         var icon = MailArt.Sprite(s.transform, "Icon", MailArt.TabOff, 440, 100, 4, Vector2.Zero);
+        icon.atlasName = MailArt.TabAtlas;
         s.enabled = false;
         var caption = MailArt.Text(icon.transform, captionName, UITypeScale.Button, 38, 400, 70, 5, new Vector2(0, 3));
         caption.text = MailArt.T(key);
@@ -95,14 +102,15 @@ public sealed class MailView : BaseView
         activeMailPanel?.Hide();
         for (int t = 1; t <= 3; t++)
         {
-            if (tabCaptions[t] is { } c) c.color = UIPalette.TextLight;
+            if (tabCaptions[t] is { } c) (c.color, c.effectStyle) = (UIPalette.TextLight, UILabel.Effect.Outline);
             if (tabBacks[t] is { } s) s.spriteName = MailArt.TabOff;
         }
         passiveMailPanel?.gameObject.SetActive(false);
         invitationPanel?.gameObject.SetActive(false);
         News?.gameObject.SetActive(false);
         if (tab is not (tab_mail or tab_news or tab_invivation)) return;
-        if (tabCaptions[tab] is { } on) on.color = UIPalette.TextGold;
+        // The chosen tab reads in black on its light blue; the others in white on their dark.
+        if (tabCaptions[tab] is { } on) (on.color, on.effectStyle) = (Engine.Math.Color.black, UILabel.Effect.None);
         if (tabBacks[tab] is { } back) back.spriteName = MailArt.TabOn;
         switch (tab)
         {

@@ -33,6 +33,8 @@ public sealed class BingoCell : ViewMsgHelper
 
     public GameObject? gFront, gBack;
     public UISprite? icon_Front, tex_Front, tex_Back;
+    /// <summary>The target picture's reveal, played when a target cell turns face up.</summary>
+    public UIAnimationCtrl? anim_Ctrl;
     public Transform? rewardNode;
     public UILabel? lab_RewardNum;
     public GameObject? rewardObj;
@@ -59,6 +61,7 @@ public sealed class BingoCell : ViewMsgHelper
         icon_Front = gFront?.GetComponent<UISprite>();
         rewardNode = Tools_QZ.CheckChild(transform, "RewardNode");
         tex_Front = Tools_QZ.GetComponent<UISprite>(transform, "Tex_Front");
+        anim_Ctrl = tex_Front?.gameObject.GetComponent<UIAnimationCtrl>();
         lab_RewardNum = Tools_QZ.GetUILabel(transform, "Lab_Num");
         gBack = Tools_QZ.CheckChild(transform, "Back")?.gameObject;
         tex_Back = gBack?.GetComponent<UISprite>();
@@ -79,7 +82,12 @@ public sealed class BingoCell : ViewMsgHelper
     {
         gFront?.SetActive(isFliped);
         gBack?.SetActive(!isFliped);
-        if (!isFliped || bingoItem == null) return;
+        if (!isFliped)
+        {
+            BingoMediator.LoadPicture(tex_Back, proxy?.CurrTable?.CardBackground, 0);
+            return;
+        }
+        if (bingoItem == null) return;
         if (bingoItem.gridtype == SingleBingoItem.Normal)
         {
             rewardNode?.gameObject.SetActive(true);
@@ -91,8 +99,17 @@ public sealed class BingoCell : ViewMsgHelper
             rewardNode?.gameObject.SetActive(false);
             tex_Front?.gameObject.SetActive(true);
             ReleaseReward();
+            SetBingoTex();
+            // The picture's reveal is a pop from small, so at rest it stands at the animation's end, full size.
+            if (anim_Ctrl != null && !anim_Ctrl.IsPlaying()) anim_Ctrl.ResetAniToEnd();
         }
     }
+
+    /// <summary>The face's target picture at its size on the cell.</summary>
+    public const int TargetPictureWidth = 120;
+
+    /// <summary>The table's target picture on the face of a target cell, fitted to the face.</summary>
+    public void SetBingoTex() => BingoMediator.LoadPicture(tex_Front, proxy?.CurrTable?.TargetGridIcon, TargetPictureWidth);
 
     public void PlayAnim()
     {
@@ -130,6 +147,8 @@ public sealed class BingoCell : ViewMsgHelper
             }
             if (target)
             {
+                anim_Ctrl?.ResetAniToBegin();
+                anim_Ctrl?.PlayAniForward(null, 0);
                 int lines = bingoItem != null ? proxy?.CurrLevelData?.GetBingoMaxNum(bingoItem.index) ?? 0 : 0;
                 if (BingoAudioClip.TryGetValue(lines, out var clip)) PlaySound((int)clip);
             }

@@ -121,7 +121,10 @@ public sealed class BingoGrid : ViewMsgHelper
         B.Widget<UIWidget>(front.transform, "RewardNode", 3, 150, 150, new Vector2(0, 12));
         var num = B.Label(front.transform, "Lab_Num", 8, 170, 44, new Vector2(0, -62), UITypeScale.Number, UIPalette.TextLight);
         num.fontSize = 40;
-        B.Sprite(front.transform, "Tex_Front", "Common", "UI_common_star", 120, 120, 4, Vector2.Zero).gameObject.SetActive(false);
+        var target = B.Sprite(front.transform, "Tex_Front", "Common", "UI_common_star", 120, 120, 4, Vector2.Zero);
+        // The target picture pops in as the cell turns face up.
+        Game.duel.screens.ResultAnims.Scale(target.gameObject, 0.4f, 1f, 0.3f);
+        target.gameObject.SetActive(false);
         front.gameObject.SetActive(false);
         return go.AddComponent<BingoCell>();
     }

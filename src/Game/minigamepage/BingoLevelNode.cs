@@ -17,7 +17,7 @@ namespace Game.minigamepage;
 public sealed class BingoLevelNode : Behaviour
 {
     public const string Atlas = "NewMainAtlas";
-    public const string DotGrey = "Icon_BingoNodeDark", DotGreen = "Icon_BingoNodeLight", Bubble = "Icon_BingoBubbleLight", BubbleShadow = "Icon_BingoBubbleDark";
+    public const string DotGrey = "UI_Bingo_Dot_Grey", DotGreen = "UI_Bingo_Dot_Green", Bubble = "UI_Bingo_ChestBg", BubbleShadow = "UI_Bingo_ChestBg_Shadow";
 
     public UILabel? lab_Level;
     public UISprite? icon_Node, icon_Bubble, tex_Reward;

@@ -149,6 +149,8 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
             CloseForm();
             return;
         }
+        // The table's own backdrop where it names a picture; the kit's box stays otherwise.
+        LoadPicture(m_view.tex_Background, proxy.CurrTable?.BingoBackground, 0);
         proxy.CurrShowLevel = proxy.FlipType == BingoFlipType.NotFlip ? data.levelList.LastOrDefault()?.index ?? 1 : proxy.PageCountClamped;
         SetBaseInfo();
         UpdateProgressInfo();
@@ -172,6 +174,7 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         v.gBtns?.SetActive(flips);
         v.lab_LabT_bingo_info_rule2_5?.SetActive(flips);
         UpdateCostState();
+        LoadPicture(v.tex_TargetS, table.TargetGridIcon, 0);
         var schedule = Game.catalog.CatalogLookup.Mgr<BingoScheDataMgr>()?.GetBingoScheData(data.sche_id);
         if (v.lab_Title != null) v.lab_Title.text = schedule != null && !string.IsNullOrEmpty(schedule.Name) ? Tools_QZ.TextUtil.GetResTextOr(schedule.Name, Tools_QZ.TextUtil.GetResTextOr("bingo_title", "Bingo")) : Tools_QZ.TextUtil.GetResTextOr("bingo_title", "Bingo");
         var targets = proxy.CurrStageRewardItemData;
@@ -210,12 +213,15 @@ public sealed class BingoMediator : BaseMediator, IBingoScreen
         }
     }
 
-    /// <summary>A picture of the UI resource table on a sprite, fitted to a width once set; a name without an atlas picture leaves the sprite as it is.</summary>
-    private static void LoadPicture(UISprite? sprite, string name, int width)
+    /// <summary>
+    /// A picture of the UI resource table on a sprite, fitted to a width once set (0 keeps the sprite's size); a name
+    /// without an atlas picture leaves the sprite as it is.
+    /// </summary>
+    public static void LoadPicture(UISprite? sprite, string? name, int width)
     {
-        if (sprite == null || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return;
-        if (data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name.Trim()) is not { UIAtlas.Length: > 0, UISpriteName.Length: > 0 } row) return;
-        Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => Tools_QZ.AdapteIconSizeWidth(sprite, width));
+        if (sprite == null || string.IsNullOrWhiteSpace(name) || GameEntry.Data is not { } data || !data.HasData<ResourceUIDataMgr>()) return;
+        if (data.GetData<ResourceUIDataMgr>()?.GetResourceUIData(name.Trim()) is not { UIAtlas.Length: > 0, UISpriteName.Length: > 0 } row || row.UIAtlas == "0") return;
+        Tools_QZ.IconUtil.SetAtlas(row.UIAtlas, sprite, row.UISpriteName, () => { if (width > 0) Tools_QZ.AdapteIconSizeWidth(sprite, width); });
     }
 
     /// <summary>How far left the strip of width <paramref name="width"/> may be dragged: its right end stays at the window's right edge.</summary>

@@ -17,7 +17,7 @@ namespace Game.Tests.lobby;
 /// <summary>
 /// The tutorial's welcome screen built from its layout over the sample level table and a store with fixture
 /// amounts: its bar holds back what is still to land (level rewards not shown, coins of a flight not counted
-/// up), fills its level badges, and the screen keeps the lobby's reward checks waiting until the player goes on.
+/// up), fills its level badges, and the screen keeps the lobby's reward checks waiting, past its own close, until the player leaves the menu.
 /// </summary>
 [Collection(RegistryCollection.Name)]
 public sealed class WelcomeScreenTests : IDisposable
@@ -191,7 +191,7 @@ public sealed class WelcomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_screen_holds_the_reward_checks_the_back_key_leaves_it_open_and_OK_closes_it_and_runs_them()
+    public void The_screen_holds_the_reward_checks_the_back_key_leaves_it_open_and_OK_closes_it_still_holding_them()
     {
         OpenAtTutorialEnd();
         var view = Screen!.View!;
@@ -212,13 +212,14 @@ public sealed class WelcomeScreenTests : IDisposable
         m_World.Step(3);
         Assert.True(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
         Assert.True(Screen.IsOkReady);
-        view.btn_Continue!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(view.btn_Continue.gameObject);
+        view.btn_OK!.gameObject.GetComponent<ButtonBase>()!.OnClickBtn(view.btn_OK.gameObject);
         m_World.Step(3);
         Assert.DoesNotContain(m_World.Facade.Sent, n => n.Name == Constant.ViewMessage.MSG_GUIDE_TEXT_PANEL_END);
         Assert.False(UIExtension.IsLoadingOrOpenedUIForm(m_World.UI, UIFormId.WelcomeForm));
-        Assert.False(m_Interact.NotGetReward);
+        // The pop-ups stay held back after OK: they come once the player leaves the menu, not with the card's close.
+        Assert.True(m_Interact.NotGetReward);
         Assert.Null(WelcomeView.SmallLvTransform);
-        Assert.Equal(new[] { 2 }, m_Checks);
+        Assert.Empty(m_Checks);
     }
 
     /// <summary>
@@ -242,7 +243,7 @@ public sealed class WelcomeScreenTests : IDisposable
         Assert.True(view.lab_Title.gameObject.activeSelf, "the title is not typed once the card stands");
 
         // OK shows, then takes taps only once its own animation has played.
-        for (int frame = 0; frame < 1200 && !view.btn_Continue!.gameObject.activeSelf; frame++) m_World.Step();
+        for (int frame = 0; frame < 1200 && !view.btn_OK!.gameObject.activeSelf; frame++) m_World.Step();
         Assert.True(view.OKShowAnim!.IsPlaying());
         Assert.False(Screen.IsOkReady);
         for (int frame = 0; frame < 60 && view.OKShowAnim.IsPlaying(); frame++) m_World.Step();

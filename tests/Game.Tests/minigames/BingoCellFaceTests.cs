@@ -1,0 +1,82 @@
+using Engine.Scene;
+using Game.minigamepage;
+using Game.minigames;
+using Game.player;
+using Game.Tests.core;
+using Game.Tests.ui;
+using TestKit;
+
+namespace Game.Tests.minigames;
+
+/// <summary>
+/// A bingo cell's face over the sample tables: a target cell turned face up shows the board's own target picture
+/// (the table's, not the kit's) and pops it in as the flip ends; a prize cell shows its prize and no target picture.
+/// </summary>
+[Collection(RegistryCollection.Name)]
+public sealed class BingoCellFaceTests : IDisposable
+{
+    private readonly TableKit m_Tables = TableKit.WithSamples();
+    private readonly UITestWorld m_World;
+    private readonly BingoGrid m_Grid;
+
+    public BingoCellFaceTests()
+    {
+        m_World = new UITestWorld();
+        Game.core.GameEntry.DataTable = m_Tables.DataTable;
+        Game.core.GameEntry.Data = m_Tables.Data;
+        var proxy = new BingoProxy();
+        Assert.True(proxy.SetTableInfo(1));
+        m_Grid = new GameObject(m_World.World, "Grid").AddComponent<BingoGrid>();
+        m_Grid.proxy = proxy;
+        m_Grid.Init();
+        m_Grid.lineNum = 3;
+        m_Grid.UpdateGrid();
+    }
+
+    public void Dispose()
+    {
+        m_World.Dispose();
+        m_Tables.Dispose();
+    }
+
+    private static SingleBingoItem Item(int gridType, bool opened) =>
+        new() { index = 1, gridtype = gridType, type = (int)Game.util.RewardType.coin, num = 50, opend = opened };
+
+    [Fact]
+    public void A_target_turned_face_up_shows_the_boards_target_picture_and_pops_it_in_at_the_flips_end()
+    {
+        var cell = m_Grid.cells[0];
+        cell.PlaySound = _ => { };
+        cell.SetCellInfo(Item(SingleBingoItem.Target, false));
+        Assert.True(cell.gBack!.activeSelf);
+        cell.bingoItem!.opend = true;
+        cell.PlayAnim();
+        for (int i = 0; i < 30 && cell.IsPlayAnim; i++) cell.Step(0.05f);
+        Assert.False(cell.IsPlayAnim);
+        Assert.True(cell.tex_Front!.gameObject.activeSelf);
+        // The sample board names its target picture: the trophy, where the kit's cell carries a star.
+        Assert.Equal("UI_common_trophy", cell.tex_Front.spriteName);
+        Assert.True(cell.anim_Ctrl!.IsPlaying(), "the target picture does not pop in");
+    }
+
+    [Fact]
+    public void A_target_already_open_when_the_page_shows_stands_at_full_size()
+    {
+        var cell = m_Grid.cells[2];
+        cell.SetCellInfo(Item(SingleBingoItem.Target, true));
+        Assert.True(cell.tex_Front!.gameObject.activeSelf);
+        Assert.Equal("UI_common_trophy", cell.tex_Front.spriteName);
+        Assert.Equal(1f, cell.tex_Front.transform.localScale.X, 3);
+        Assert.False(cell.anim_Ctrl!.IsPlaying());
+    }
+
+    [Fact]
+    public void A_prize_cell_turned_face_up_shows_its_prize_and_no_target_picture()
+    {
+        var cell = m_Grid.cells[1];
+        cell.SetCellInfo(Item(SingleBingoItem.Normal, true));
+        Assert.True(cell.rewardNode!.gameObject.activeSelf);
+        Assert.False(cell.tex_Front!.gameObject.activeSelf);
+        Assert.Equal("x 50", cell.lab_RewardNum!.text);
+    }
+}
