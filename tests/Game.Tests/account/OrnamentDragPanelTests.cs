@@ -206,7 +206,7 @@ public sealed class OrnamentDragPanelTests
         {
             Frames(3);
             var v = mediator.View!;
-            var (emojiDot, emojiCount) = v.RedPoints[v.Btn_KindEmoji!];
+            var (emojiDot, emojiCount) = v.RedPoints[v.Btn_Emoji!];
             Assert.True(emojiDot.activeSelf);
             Assert.Equal("1", emojiCount.text);
             int tabBefore = int.Parse(v.RedPoints[v.Btn_TabOrnament!].Count.text, System.Globalization.CultureInfo.InvariantCulture);
