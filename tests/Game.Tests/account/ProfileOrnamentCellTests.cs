@@ -344,4 +344,45 @@ public sealed class ProfileOrnamentCellTests
         mediator.OnKindTab(OrnamentType.Avatar);
         Assert.Equal(OrnamentType.Avatar, page.currShowType);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_linked_players_default_avatar_cell_shows_the_stored_social_photo_unless_the_kind_changed_first(bool switchKind)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "fishing-ornament-" + Guid.NewGuid().ToString("N"));
+        // The photo is read over frames of this world, so it can arrive after the page moved on.
+        var previous = Game.core.GameEntry.StartupWorld;
+        Game.core.GameEntry.StartupWorld = m_World;
+        try
+        {
+            var go = new GameObject(m_World, "TextureLoader");
+            var avatars = go.AddComponent<Game.catalog.AvatarMgr>();
+            avatars.PersistentDataPath = data;
+            Directory.CreateDirectory(avatars.AvatarDirPath);
+            File.WriteAllBytes(avatars.AvatarDirPath + "fb77.png", TestKit.PictureBytes.Png(64, 64));
+            var (mediator, _) = Badges(new Dictionary<int, int>());
+            var page = mediator.View!.Ornaments!;
+            page.SocialPhoto = () => ("100", "fb77");
+            // The page's cells are made by now (five badges); they read through this manager.
+            foreach (var c in page.ownList) c.Avatars = () => avatars;
+            Game.catalog.AvatarMgr.ForgetPictures();
+            mediator.ShowOrnaments(OrnamentType.Avatar);
+            var cell = page.CellOf(Game.account.OrnamentOps.DefaultAvatar)!;
+            if (switchKind) mediator.ShowOrnaments(OrnamentType.Avatar_Frame);
+            // The file is read off the main thread: frames go on, a few milliseconds apart, until it answered (at most two seconds).
+            for (int i = 0; i < 400 && !cell.ShowsSocialPhoto && !(switchKind && i > 100); i++)
+            {
+                Frames(1);
+                Thread.Sleep(5);
+            }
+            Assert.Equal(!switchKind, cell.ShowsSocialPhoto);
+            if (!switchKind) Assert.Equal(Path.GetFullPath(avatars.AvatarDirPath + "fb77.png"), Path.GetFullPath(cell.Tex_Ornament!.texturePath!));
+        }
+        finally
+        {
+            Game.core.GameEntry.StartupWorld = previous;
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
 }

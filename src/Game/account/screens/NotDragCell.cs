@@ -35,6 +35,12 @@ public sealed class NotDragCell : ViewMsgHelper
     /// <summary>Whether the ornament is the one worn; the page's rule.</summary>
     public Func<OrnamentType, int, bool> IsWorn = (_, _) => false;
 
+    /// <summary>The player's id and social id while the account is linked to the social network; none otherwise. The page's.</summary>
+    public Func<(string Uid, string SocialId)?> SocialPhoto = () => null;
+
+    /// <summary>The head-picture manager that reads and downloads the social photo; the texture loader's unless given.</summary>
+    public Func<Game.catalog.AvatarMgr?> Avatars = () => Game.core.GameEntry.LoadTexture?.avatarMgr;
+
     /// <summary>The cell's number in its grid (its name).</summary>
     public int Number => int.TryParse(gameObject.name, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
 
@@ -80,8 +86,52 @@ public sealed class NotDragCell : ViewMsgHelper
         id = OrnamentOps.GetDefaultID(type, rawId);
         isLocked = locked;
         ShowPicture(id);
+        // The default avatar of a player linked to the social network is the player's own photo, once it is read.
+        if (type == OrnamentType.Avatar && id == OrnamentOps.DefaultAvatar && SocialPhoto() is { } social && Avatars() is { } avatars)
+        {
+            m_SocialUid = social.Uid;
+            m_SocialId = social.SocialId;
+            Game.catalog.AvatarFileUtil.LoadLocalTexture(avatars.persistFbTex, avatars.AvatarDirPath, social.SocialId, Game.catalog.AvatarFileUtil.ImgTypeOfPNG, ReadLocalFaceBookAvatarCallBack);
+        }
         UpdateState(-1);
     }
+
+    private string m_SocialUid = string.Empty, m_SocialId = string.Empty;
+
+    /// <summary>The stored photo was read, or not: a miss asks for a download.</summary>
+    public void ReadLocalFaceBookAvatarCallBack(Game.util.WWWFileInfo info)
+    {
+        if (info.errorOccurred)
+        {
+            Avatars()?.DownloadAvatar(m_SocialUid, m_SocialId, DownloadAvatarCallback);
+            return;
+        }
+        if (info.name == m_SocialId) SetAvatarTex(info.tex2D);
+    }
+
+    /// <summary>The downloaded photo, when it is the player's.</summary>
+    public void DownloadAvatarCallback(string uid, string fbId, Game.util.LocalPicture? tex)
+    {
+        if (uid == m_SocialUid && tex != null) SetAvatarTex(tex);
+    }
+
+    /// <summary>Shows the social photo, round, only while the cell still shows the default avatar.</summary>
+    public void SetAvatarTex(Game.util.LocalPicture? tex)
+    {
+        if (currType != OrnamentType.Avatar || id != OrnamentOps.DefaultAvatar || tex == null || string.IsNullOrEmpty(tex.FilePath) || Tex_Ornament == null || Icon_Back == null) return;
+        Icon_Ornament?.gameObject.SetActive(false);
+        Tex_Ornament.gameObject.SetActive(true);
+        Tex_Ornament.texturePath = tex.FilePath;
+        Tex_Ornament.transform.localRotation = Quaternion.Identity;
+        Tex_Ornament.width = Tex_Ornament.height = Icon_Back.width - 5;
+        Tex_Ornament.material = s_RoundMask ??= new Engine.Rendering.Material(Engine.Rendering.UIMaterialShaders.RoundMask);
+        ShowsSocialPhoto = true;
+    }
+
+    private static Engine.Rendering.Material? s_RoundMask;
+
+    /// <summary>Whether the cell shows the player's social photo in place of the default avatar.</summary>
+    public bool ShowsSocialPhoto { get; private set; }
 
     /// <summary>Empties the cell before a refill: no picture, no ornament.</summary>
     public void ClearOrnament()
@@ -97,6 +147,8 @@ public sealed class NotDragCell : ViewMsgHelper
     // leans as a card laid on the table and reaches a little past it.
     private void ShowPicture(int ornamentId)
     {
+        ShowsSocialPhoto = false;
+        if (Tex_Ornament != null) Tex_Ornament.material = null;
         if (Tex_Ornament == null || Icon_Ornament == null || Icon_Back == null) return;
         if (!OrnamentPictures.Show(Tex_Ornament, Icon_Ornament, ornamentId)) return;
         bool card = currType == OrnamentType.Avatar_Bg;

@@ -43,6 +43,9 @@ public sealed class NotDragOrnamentPanel : ViewMsgHelper
     /// <summary>Whether an ornament is the one worn; the profile's rule.</summary>
     public Func<OrnamentType, int, bool> IsWorn = (_, _) => false;
 
+    /// <summary>The player's id and social id while the account is linked to the social network; the profile's.</summary>
+    public Func<(string Uid, string SocialId)?> SocialPhoto = () => null;
+
     /// <summary>A cell's background was tapped.</summary>
     public Action<NotDragCell>? CellClicked;
 
@@ -220,6 +223,7 @@ public sealed class NotDragOrnamentPanel : ViewMsgHelper
         cell.Sold = id => Sold(id);
         cell.Buy = c => Buy?.Invoke(c);
         cell.IsWorn = (kind, id) => IsWorn(kind, id);
+        cell.SocialPhoto = () => SocialPhoto();
         if (cell.Icon_Back != null)
         {
             ButtonBase.SetClickEvent(cell.Icon_Back.gameObject, _ => CellClicked?.Invoke(cell), ButtonBase.TweenType.TweenScale_Self);

@@ -126,6 +126,9 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.Ornaments.Buy = OnBuy;
             v.Ornaments.IsWorn = (kind, id) => Player is { } p && IsWorn(p, kind, id);
             v.Ornaments.CellClicked = OnCell;
+            v.Ornaments.SocialPhoto = () =>
+                Facade.Instance?.RetrieveProxy(SettingDataProxy.NAME) is SettingDataProxy { playerData.account: { IsBindFB: true } account } && Player is { } p
+                    ? (p.Id, account.social_facebook_id) : null;
         }
         if (v.Card != null)
             for (int i = 0; i < v.Card.BadgeSlots.Count; i++)
