@@ -385,4 +385,43 @@ public sealed class ProfileOrnamentCellTests
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
+
+    public static TheoryData<int, bool, int> CompactNodes => new()
+    {
+        // ornament -> shown as a texture (else a sprite), its width once loaded
+        { 1001, true, SimpleOrnametNode.Width },            // an emoji stored as a picture file
+        { 6002, true, SimpleOrnametNode.Width },            // a badge
+        { 5002, true, SimpleOrnametNode.CardFrameWidth },   // a card frame is drawn wider
+        { 4002, true, SimpleOrnametNode.Width },
+    };
+
+    [Theory, MemberData(nameof(CompactNodes))]
+    public void The_compact_node_pictures_an_ornament_as_its_kind_is_stored(int id, bool asTexture, int width)
+    {
+        _ = Badges(new Dictionary<int, int>());
+        var node = new GameObject(m_World, "Node", m_Root.transform);
+        var sprite = new GameObject(m_World, "Icon", node.transform).AddComponent<UISprite>();
+        var texture = new GameObject(m_World, "Tex", node.transform).AddComponent<UITexture>();
+        sprite.width = sprite.height = texture.width = texture.height = 50;
+        var compact = node.AddComponent<SimpleOrnametNode>();
+        compact.Init();
+        compact.SetOrnament(id);
+        Frames(5);
+        Assert.Equal(id, compact.rewardID);
+        Assert.Equal((asTexture, !asTexture), (texture.gameObject.activeSelf, sprite.gameObject.activeSelf));
+        Assert.Equal(width, (asTexture ? (UIWidget)texture : sprite).width);
+    }
+
+    [Fact]
+    public void The_compact_node_leaves_an_ornament_without_a_row_as_it_was()
+    {
+        _ = Badges(new Dictionary<int, int>());
+        var node = new GameObject(m_World, "Node", m_Root.transform);
+        var sprite = new GameObject(m_World, "Icon", node.transform).AddComponent<UISprite>();
+        var texture = new GameObject(m_World, "Tex", node.transform).AddComponent<UITexture>();
+        var compact = node.AddComponent<SimpleOrnametNode>();
+        compact.Init();
+        compact.SetOrnament(987654);
+        Assert.Equal((true, true, 987654), (sprite.gameObject.activeSelf, texture.gameObject.activeSelf, compact.rewardID));
+    }
 }
