@@ -124,11 +124,11 @@ public sealed class NotDragCell : ViewMsgHelper
         Tex_Ornament.texturePath = tex.FilePath;
         Tex_Ornament.transform.localRotation = Quaternion.Identity;
         Tex_Ornament.width = Tex_Ornament.height = Icon_Back.width - 5;
-        Tex_Ornament.material = s_RoundMask ??= new Engine.Rendering.Material(Engine.Rendering.UIMaterialShaders.RoundMask);
+        Tex_Ornament.material = m_RoundMask ??= new Engine.Rendering.Material(Engine.Rendering.UIMaterialShaders.RoundMask);
         ShowsSocialPhoto = true;
     }
 
-    private static Engine.Rendering.Material? s_RoundMask;
+    private Engine.Rendering.Material? m_RoundMask;
 
     /// <summary>Whether the cell shows the player's social photo in place of the default avatar.</summary>
     public bool ShowsSocialPhoto { get; private set; }

@@ -141,11 +141,12 @@ public sealed class PlayerInfoView : BaseView
         Lab_OrnamentsName = AccountArt.Label(o, "Lab_OrnamentsName", 4, 600, 56, new Vector2(385, 250), UITypeScale.Button, UIPalette.TextGold);
         string? contentRoot = gameObject.GetComponentInParent<UIRoot>()?.contentRoot;
         EmojiPanel = DragOrnamentPanel.Create(o, contentRoot);
-        if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -40, 0);
+        // Under the tab title, which stays over the emoji page.
+        if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -100, 0);
         BadgeList = ShowBadgesListPanel.Create(t, contentRoot);
         foreach (var (button, w) in new[] { (Btn_Avatar, KindWidth), (Btn_AvatarF, KindWidth), (Btn_Bg, KindWidth), (Btn_Badge, KindWidth), (Btn_Emoji, KindWidth),
                      (Btn_TabOrnament, 380), (Icon_Morebadges, 220) })
-            if (button != null) RedPoints[button] = RedPoint(button.transform, w);
+            if (button != null) RedPoints[button] = RedPoint(button.transform, w, button == Btn_TabOrnament || button == Icon_Morebadges ? 30 : KindDotY);
     }
 
     private const int KindWidth = 210, KindPitch = 225;
@@ -201,9 +202,12 @@ public sealed class PlayerInfoView : BaseView
     public static readonly Vector2 OrnamentAreaAt = new(385, -75);
 
     // A red point at a button's top right with the count in it.
-    private static (GameObject, UILabel) RedPoint(Transform button, float buttonWidth)
+    // A kind tab's red point sits on its top edge, clear of the kind's name.
+    private const float KindDotY = 48;
+
+    private static (GameObject, UILabel) RedPoint(Transform button, float buttonWidth, float y)
     {
-        var dot = AccountArt.Sprite(button, "RedPoint", "UI_common_dot_red", 46, 46, 12, new Vector2(buttonWidth / 2f - 14, 30));
+        var dot = AccountArt.Sprite(button, "RedPoint", "UI_common_dot_red", 46, 46, 12, new Vector2(buttonWidth / 2f - 14, y));
         dot.type = UISprite.Type.Simple;
         var count = AccountArt.Label(dot.transform, "Lab_NewCount", 13, 44, 36, new Vector2(0, 1), UITypeScale.Caption, UIPalette.TextLight);
         dot.gameObject.SetActive(false);
