@@ -27,24 +27,24 @@ public sealed class ProfileBadgesScreenshotTests
     {
         var img = Badges.Value;
         // Top row: the trophy, the star and the star badge.
-        foreach (int x in new[] { 510, 640, 769 }) Assert.True(Count(img, x, 248, 8, Gold) > 60, $"no shown badge at {x}");
-        // Below: the anchor and the crown, the crown marked new; the third place of that row stays empty.
-        Assert.True(Count(img, 252, 440, 8, Sky) > 60, "no anchor badge");
-        Assert.True(Count(img, 381, 445, 8, Gold) + Count(img, 381, 445, 8, Red) > 60, "no crown badge");
-        Assert.True(Count(img, 426, 396, 4, Red) > 20, "the new badge is not marked");
-        Assert.True(Count(img, 510, 440, 8, PanelBlue) > 200, "a badge shows where none is owned");
+        foreach (int x in new[] { 562, 640, 717 }) Assert.True(Count(img, x, 240, 8, Gold) > 60, $"no shown badge at {x}");
+        // Below, three to a row: the anchor and the crown, the crown marked new; the third place of that row stays empty.
+        Assert.True(Count(img, 556, 400, 8, Sky) > 60, "no anchor badge");
+        Assert.True(Count(img, 640, 405, 8, Gold) + Count(img, 640, 405, 8, Red) > 60, "no crown badge");
+        Assert.True(Count(img, 669, 373, 4, Red) > 20, "the new badge is not marked");
+        Assert.True(Count(img, 717, 400, 8, PanelBlue) > 200, "a badge shows where none is owned");
     }
 
     [DisplayFact]
     public void The_emoji_page_shows_the_match_row_the_other_own_emojis_and_the_dark_ones_to_obtain()
     {
         var img = Emojis.Value;
-        Assert.True(Count(img, 1095, 180, 6, p => p.r > 230 && p.g > 200) > 60, "the emoji button is not lit");
+        Assert.True(Count(img, 1145, 190, 6, p => p.b > 200 && p.g > 120 && p.g < 170 && p.r < 80) > 80, "the emoji tab is not lit");
         foreach (int x in new[] { 580, 659, 738, 816, 895, 974, 1053, 1132 })
-            Assert.True(Count(img, x, 278, 10, p => Gold(p) || Red(p)) > 40, $"no emoji in the match row at {x}");
-        Assert.True(Count(img, 580, 371, 10, Gold) > 40, "no thumbs up below the match row");
-        Assert.True(Count(img, 659, 371, 10, Sky) > 40, "no fish below the match row");
-        Assert.True(Count(img, 686, 347, 4, Red) > 20, "the new emoji is not marked");
-        foreach (int x in new[] { 580, 659 }) Assert.True(Count(img, x, 483, 12, Dark) > 60, $"the emoji to obtain at {x} is not dark");
+            Assert.True(Count(img, x, 312, 10, p => Gold(p) || Red(p)) > 40, $"no emoji in the match row at {x}");
+        Assert.True(Count(img, 580, 405, 10, Gold) > 40, "no thumbs up below the match row");
+        Assert.True(Count(img, 659, 405, 10, Sky) > 40, "no fish below the match row");
+        Assert.True(Count(img, 686, 381, 4, Red) > 20, "the new emoji is not marked");
+        foreach (int x in new[] { 580, 659 }) Assert.True(Count(img, x, 517, 12, Dark) > 60, $"the emoji to obtain at {x} is not dark");
     }
 }

@@ -5,7 +5,7 @@ namespace Drawing;
 /// <summary>
 /// The profile screen, its ornament tab and the settings screen drawn in a real window over the gallery's
 /// player: the lit tab, the card with the worn frame's blue ring and the two worn badges, the statistics; the
-/// frames page with the worn one marked green; the settings switches showing sound on, pounds and high water.
+/// frames page with the worn one on the light bar; the settings switches showing sound on, pounds and high water.
 /// Needs a display; scripts/test.sh provides one.
 /// </summary>
 public sealed class ProfileScreenshotTests
@@ -48,30 +48,34 @@ public sealed class ProfileScreenshotTests
     {
         var img = Ornaments.Value;
         Assert.True(Count(img, 1016, 112, 8, Yellow) > 100, "the ornament tab is not lit");
-        Assert.True(Count(img, 758, 180, 8, Yellow) > 80, "the frames button is not lit");
-        // Three owned frames in light cells; the worn lagoon frame carries the green mark.
-        foreach (int x in new[] { 578, 690, 803 }) Assert.True(Count(img, x, 330, 6, Light) > 40, $"no frame cell at {x}");
-        Assert.True(Count(img, 723, 235, 5, Green) > 30, "the worn frame is not marked");
-        Assert.True(Count(img, 610, 235, 5, Green) < 5, "a frame not worn is marked");
+        Assert.True(Count(img, 765, 190, 6, LitTab) > 80, "the frames tab is not lit");
+        Assert.True(Count(img, 640, 190, 6, LitTab) < 5, "the avatars tab is lit");
+        // Three owned frames in dark cells; the worn lagoon frame's cell is the light bar.
+        foreach (int x in new[] { 597, 879 }) Assert.True(Count(img, x, 356, 4, CellDark) > 60, $"no frame cell at {x}");
+        Assert.True(Count(img, 745, 345, 4, Bar) > 30, "the worn frame is not marked");
+        Assert.True(Count(img, 604, 345, 4, Bar) < 5, "a frame not worn is marked");
     }
 
     private static bool Coral((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 60 && p.g < 190 && p.b < 150 && p.r - p.b > 80;
+    private static bool LitTab((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.g > 120 && p.g < 170 && p.r < 80;
+    private static bool CellDark((byte r, byte g, byte b, byte a) p) => p.r < 30 && p.g < 55 && p.b > 50 && p.b < 90;
+    private static bool Bar((byte r, byte g, byte b, byte a) p) => p.b > 240 && p.g > 215 && p.r > 170;
 
     [DisplayFact]
     public void The_cards_page_marks_the_worn_coral_frame_and_the_card_wears_it()
     {
         var img = Cards.Value;
-        Assert.True(Count(img, 842, 180, 8, Yellow) > 80, "the cards button is not lit");
-        Assert.True(Count(img, 716, 180, 8, Yellow) < 10, "the frames button is lit");
+        Assert.True(Count(img, 890, 190, 6, LitTab) > 80, "the cards tab is not lit");
+        Assert.True(Count(img, 765, 190, 6, LitTab) < 5, "the frames tab is lit");
         // The card's edges show the coral frame on both sides and at the foot.
         Assert.True(Count(img, 160, 380, 4, Coral) > 30, "no coral frame on the card's left edge");
         Assert.True(Count(img, 478, 380, 4, Coral) > 30, "no coral frame on the card's right edge");
         Assert.True(Count(img, 320, 588, 4, Coral) > 30, "no coral frame at the card's foot");
-        // The worn coral cell carries the green mark, the classic one does not.
-        Assert.True(Count(img, 836, 235, 5, Green) > 30, "the worn card frame is not marked");
-        Assert.True(Count(img, 610, 235, 5, Green) < 5, "a card frame not worn is marked");
-        // The locked kelp card is sold in the shop: its cell carries the green buy button.
-        Assert.True(Count(img, 888, 302, 4, Green) + Count(img, 942, 302, 4, Green) > 30, "the sold card frame has no buy button");
+        // The worn coral cell is the light bar, the classic one is not.
+        Assert.True(Count(img, 886, 345, 4, Bar) > 30, "the worn card frame is not marked");
+        Assert.True(Count(img, 604, 345, 4, Bar) < 5, "a card frame not worn is marked");
+        // The locked kelp card, in the locked grid under the owned ones, is sold in the shop: it carries the green buy button.
+        Assert.True(Count(img, 645, 503, 4, Green) > 10, "the sold card frame has no buy button");
     }
 
     [DisplayFact]

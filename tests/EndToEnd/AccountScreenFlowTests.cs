@@ -185,10 +185,9 @@ public sealed class AccountScreenFlowTests
         Assert.True(profile.View.Btn_TabOrnament!.activeSelf, "the own profile offers no ornament tab");
         profile.ShowTab(PlayerInfoShowType.Ornament);
         profile.ShowOrnaments(Game.util.OrnamentType.Avatar_Frame);
-        var cells = profile.View.Cells;
-        int coral = cells.FindIndex(c => c.Cell.gameObject.activeSelf && c.Name.text == "Coral Frame");
-        Assert.True(coral >= 0, "the coral frame is not listed");
-        profile.OnCell(coral);
-        Assert.True(rig.RunUntil(() => Player.AvatarFrameId == 4003 && cells[coral].Worn.gameObject.activeSelf), "the frame was not worn");
+        var coral = profile.View.Ornaments!.CellOf(4003);
+        Assert.True(coral is { isLocked: false }, "the coral frame is not listed");
+        profile.OnCell(coral!);
+        Assert.True(rig.RunUntil(() => Player.AvatarFrameId == 4003 && coral!.IsSelected), "the frame was not worn");
     }
 }

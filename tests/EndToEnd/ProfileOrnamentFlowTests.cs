@@ -89,11 +89,10 @@ public sealed class ProfileOrnamentFlowTests
         var profile = OpenOwnProfile(rig);
         profile.ShowTab(PlayerInfoShowType.Ornament);
         profile.ShowOrnaments(Game.util.OrnamentType.Badge);
-        var cells = profile.View!.Cells;
-        int anchor = cells.FindIndex(c => c.Cell.gameObject.activeSelf && c.Name.text == "Anchor Badge");
-        Assert.True(anchor >= 0, "the anchor badge is not listed");
-        profile.OnCell(anchor);
-        Assert.True(rig.RunUntil(() => Player.EquipBadges.Contains(6004) && cells[anchor].Worn.gameObject.activeSelf), "the badge was not worn");
+        var anchor = profile.View!.Ornaments!.CellOf(6004);
+        Assert.True(anchor is { isLocked: false }, "the anchor badge is not listed");
+        profile.OnCell(anchor!);
+        Assert.True(rig.RunUntil(() => Player.EquipBadges.Contains(6004) && anchor!.IsSelected), "the badge was not worn");
         Assert.True(profile.View.Card!.BadgePictures[Player.EquipBadges.IndexOf(6004)].gameObject.activeSelf, "the card does not show the badge");
     }
 
@@ -104,18 +103,19 @@ public sealed class ProfileOrnamentFlowTests
         var profile = OpenOwnProfile(rig);
         profile.ShowTab(PlayerInfoShowType.Ornament);
         profile.ShowOrnaments(Game.util.OrnamentType.Avatar_Bg);
-        var cells = profile.View!.Cells;
-        int Named(string name) => cells.FindIndex(c => c.Cell.gameObject.activeSelf && c.Name.text == name);
-        int coral = Named("Coral Card"), classic = Named("Classic Card"), kelp = Named("Kelp Card");
-        Assert.True(coral >= 0 && classic >= 0 && kelp >= 0, "the card frames are not listed");
-        Assert.True(profile.View.CellMarks[kelp].Lock.gameObject.activeSelf, "the kelp card is not locked");
+        var page = profile.View!.Ornaments!;
+        var coral = page.CellOf(5003);
+        var classic = page.CellOf(5001);
+        var kelp = page.CellOf(5004);
+        Assert.True(coral != null && classic != null && kelp != null, "the card frames are not listed");
+        Assert.True(kelp!.isLocked, "the kelp card is not locked");
 
-        profile.OnCell(coral);
-        Assert.True(rig.RunUntil(() => Player.AvatarInfoBgId == 5003 && cells[coral].Worn.gameObject.activeSelf), "the card frame was not worn");
+        profile.OnCell(coral!);
+        Assert.True(rig.RunUntil(() => Player.AvatarInfoBgId == 5003 && coral!.IsSelected), "the card frame was not worn");
         Assert.Equal(5003, profile.View.Card!.FrontFrameId);
 
-        profile.OnCell(classic);
-        Assert.True(rig.RunUntil(() => Player.AvatarInfoBgId == 0 && cells[classic].Worn.gameObject.activeSelf), "the default card frame did not come back");
+        profile.OnCell(classic!);
+        Assert.True(rig.RunUntil(() => Player.AvatarInfoBgId == 0 && classic!.IsSelected), "the default card frame did not come back");
         Assert.Equal(Game.account.OrnamentOps.DefaultBackground, profile.View.Card.FrontFrameId);
 
         // One not owned is refused; the card keeps the worn one.

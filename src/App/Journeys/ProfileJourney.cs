@@ -19,9 +19,9 @@ public static class ProfileJourney
     // Each kind: its tab button, what the store wears of it (as text, to tell a change), and the world record's field.
     private static readonly (string Button, Func<string> Worn, string Field)[] Kinds =
     {
-        ("Btn_KindAvatar", () => Player!.AvatarId.ToString(System.Globalization.CultureInfo.InvariantCulture), "Avatar"),
-        ("Btn_KindFrame", () => Player!.AvatarFrameId.ToString(System.Globalization.CultureInfo.InvariantCulture), "Frame"),
-        ("Btn_KindBadge", () => string.Join(",", Player!.EquipBadges), "Badges"),
+        ("Btn_Avatar", () => Player!.AvatarId.ToString(System.Globalization.CultureInfo.InvariantCulture), "Avatar"),
+        ("Btn_AvatarF", () => Player!.AvatarFrameId.ToString(System.Globalization.CultureInfo.InvariantCulture), "Frame"),
+        ("Btn_Badge", () => string.Join(",", Player!.EquipBadges), "Badges"),
     };
 
     private static IEnumerable<JourneyStep> Script(JourneyContext c)
@@ -41,15 +41,17 @@ public static class ProfileJourney
         foreach (var (button, worn, _) in Kinds)
         {
             yield return Steps.Tap(UIFormId.PlayerInfoForm, button, () => Cells().Any());
-            string before = worn(), chosen = "";
-            yield return Steps.Expect($"an owned {button[8..].ToLowerInvariant()} not worn", () =>
+            string before = worn();
+            int chosen = 0;
+            yield return Steps.Expect($"an owned {button[4..].ToLowerInvariant()} not worn", () =>
             {
-                var cell = Cells().FirstOrDefault(x => Shown(x, "Icon_Lock") == null && Shown(x, "Icon_Worn") == null && Shown(x, "Btn_Buy") == null);
-                chosen = Text(Shown(cell, "Lab_Name")) ?? "";
-                return chosen.Length > 0 ? null : $"none among {Cells().Count()} cells";
+                var cell = Cells().FirstOrDefault(x => !x.IsSelected && Shown(x.transform, "Btn_Buy") == null);
+                chosen = cell?.id ?? 0;
+                c.Shoot?.Invoke("profile-ornaments-" + button[4..].ToLowerInvariant());
+                return chosen != 0 ? null : $"none among {Cells().Count()} owned cells";
             }, bound: 5f);
-            yield return Steps.Tap($"the cell '{chosen}'", () => Cell(chosen), () => Shown(Cell(chosen), "Icon_Worn") != null);
-            yield return Steps.Expect($"the store wears '{chosen}'", () => worn() != before ? null : $"the store still wears {before}");
+            yield return Steps.Tap($"the cell of ornament {chosen}", () => Shown(Cell(chosen)?.transform, "Icon_Back"), () => Cell(chosen)?.IsSelected == true);
+            yield return Steps.Expect($"the store wears {chosen}", () => worn() != before ? null : $"the store still wears {before}");
         }
         yield return Steps.Tap(UIFormId.PlayerInfoForm, "Btn_TabProgress", () => Shown(UIFormId.PlayerInfoForm, "Progress0") != null);
         bool hasRod = false;
@@ -84,14 +86,14 @@ public static class ProfileJourney
         });
     }
 
-    /// <summary>The ornament tab's shown cells that name an ornament.</summary>
-    private static IEnumerable<Transform> Cells()
+    /// <summary>The ornament tab's shown cells of owned ornaments.</summary>
+    private static IEnumerable<Game.account.screens.NotDragCell> Cells()
     {
-        var panel = Shown(UIFormId.PlayerInfoForm, "OrnamentPanel");
-        if (panel == null) return Enumerable.Empty<Transform>();
-        return panel.children.Where(t => t.gameObject.name.StartsWith("Cell", StringComparison.Ordinal) && t.gameObject.activeInHierarchy
-            && Text(Shown(t, "Lab_Name")) is { Length: > 0 });
+        var grid = Shown(Shown(UIFormId.PlayerInfoForm, "OrnamentPanel"), "OwnGrid");
+        if (grid == null) return Enumerable.Empty<Game.account.screens.NotDragCell>();
+        return grid.children.Where(t => t.gameObject.activeInHierarchy).Select(t => t.gameObject.GetComponent<Game.account.screens.NotDragCell>())
+            .OfType<Game.account.screens.NotDragCell>().Where(x => x.id != 0);
     }
 
-    private static Transform? Cell(string name) => Cells().FirstOrDefault(x => Text(Shown(x, "Lab_Name")) == name);
+    private static Game.account.screens.NotDragCell? Cell(int id) => Cells().FirstOrDefault(x => x.id == id);
 }

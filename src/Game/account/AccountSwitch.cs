@@ -101,11 +101,8 @@ public static class AccountSwitch
             interact.IsCheckFinishGuideState = false;
             if (kind != Kind.Previous) interact.LastPlayAnimBattlePassTokenID = string.Empty;
         }
-        // The old account's pictures are not the new one's.
-        var avatars = GameEntry.RunState<Game.catalog.AvatarRunState>();
-        avatars.persistFbTex.Clear();
-        avatars.downloadedCache.Clear();
-        avatars.LRLUList.Clear();
+        // The old account's pictures in memory go; the stored ones are read again for the heads the next account shows.
+        Game.catalog.AvatarMgr.ForgetAndReload();
         if (kind != Kind.Previous && facade?.RetrieveProxy(nameof(PlayerDataProxy)) is PlayerDataProxy player) player.ClearAllData();
         GameFrameworkLog.Info("Account switch ({0}): restarting at the server connection.", kind);
         Hooks.Restart();

@@ -22,6 +22,15 @@ public static class OrnamentOps
         _ => id,
     };
 
+    /// <summary>The id a cell shows for a stored id: 0 stands for the kind's default.</summary>
+    public static int GetDefaultID(OrnamentType kind, int id) => (kind, id) switch
+    {
+        (OrnamentType.Avatar, 0) => DefaultAvatar,
+        (OrnamentType.Avatar_Frame, 0) => DefaultFrame,
+        (OrnamentType.Avatar_Bg, 0) => DefaultBackground,
+        _ => id,
+    };
+
     /// <summary>The run's road for request 49 (tests and the gallery hand it their own).</summary>
     public static State Hooks => GameEntry.RunState<State>();
 

@@ -77,6 +77,9 @@ public sealed class BattlePassBuyView : BaseView
     {
         var back = CardArt.Sprite(parent, name, "BattlePass", "Icon_AdvanceRewardBack", size, size, 4, pos, true);
         var icon = CardArt.Sprite(back.transform, "Icon_Item", CardArt.CommonAtlas, "UI_common_gift", size * 3 / 5, size * 3 / 5, 5, Vector3.Zero, false);
+        // The ornament's own picture: a sprite for an atlas emoji, a texture for the rest.
+        CardArt.Texture(back.transform, "Tex_Item", size * 3 / 5, size * 3 / 5, 5, Vector3.Zero).gameObject.SetActive(false);
+        back.gameObject.AddComponent<Game.account.screens.SimpleOrnametNode>().Init();
         return (back.gameObject, icon);
     }
 
@@ -105,10 +108,12 @@ public sealed class BattlePassBuyView : BaseView
     /// <summary>The decoration type of a card back.</summary>
     public const int AvatarBgDecoration = 5;
 
+    // An ornament without a catalogue row keeps the kit's picture of its reward kind.
     private static void SetOrnament(UISprite icon, long id)
     {
         var (atlas, sprite) = ChainOfferArt.RewardIcon(OrnamentRewardType, id);
         CardArt.SetSprite(icon, atlas, sprite);
+        if (id is > 0 and <= int.MaxValue && icon.transform.parent?.gameObject.GetComponent<Game.account.screens.SimpleOrnametNode>() is { } node) node.SetOrnament((int)id);
     }
 
     private const int OrnamentRewardType = 11;

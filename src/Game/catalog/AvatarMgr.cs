@@ -99,8 +99,32 @@ public class AvatarMgr : Behaviour
     private TimeUtil.SchedulerManager? SchedulerService => Scheduler ?? GameEntry.Timer?.SchedulerManager;
     private long Now => ServerTimeMil?.Invoke() ?? TimeUtil.TimeServer.GetServeTimeMil();
 
-    /// <summary>Reloads stored pictures into the run's map.</summary>
-    public void Init() => LoadLocalPhoto(AvatarDirPath, persistFbTex);
+    /// <summary>Reloads stored pictures into the run's map; a reload still under way gives way to the new one.</summary>
+    public void Init()
+    {
+        if (_reload is { IsDone: false }) StopCoroutine(_reload);
+        _reload = null;
+        LoadLocalPhoto(AvatarDirPath, persistFbTex);
+    }
+
+    /// <summary>Forgets every head picture of the run (by social id, by uid and in access order).</summary>
+    public static void ForgetPictures()
+    {
+        var shared = Shared;
+        shared.persistFbTex.Clear();
+        shared.downloadedCache.Clear();
+        shared.LRLUList.Clear();
+    }
+
+    /// <summary>
+    /// Forgets the run's head pictures and reloads the stored ones through the texture loader's avatar manager, so
+    /// the heads shown next find their pictures in memory again instead of waiting for a download or a restart.
+    /// </summary>
+    public static void ForgetAndReload()
+    {
+        ForgetPictures();
+        GameEntry.LoadTexture?.avatarMgr?.Init();
+    }
 
     public bool IsSelfOrFriend(string? uid) => true;
 

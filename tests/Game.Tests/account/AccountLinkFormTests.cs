@@ -232,6 +232,37 @@ public sealed class AccountLinkFormTests : IDisposable
         Assert.True(rods.GetUnEquipRodsDataTimeDicRods(2, now + 1));
     }
 
+    [Theory]
+    [InlineData(AccountSwitch.Kind.Guest)]
+    [InlineData(AccountSwitch.Kind.Previous)]
+    [InlineData(AccountSwitch.Kind.Deleted)]
+    public void An_account_switch_drops_the_old_head_pictures_and_reads_the_stored_ones_again(AccountSwitch.Kind kind)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "fishing-switch-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var go = new GameObject(W.World, "TextureLoader");
+            go.SetActive(false);
+            var loader = go.AddComponent<Game.catalog.LoadTextureComponent>();
+            var avatars = go.AddComponent<Game.catalog.AvatarMgr>();
+            avatars.PersistentDataPath = data;
+            go.SetActive(true);
+            GameEntry.LoadTexture = loader;
+            W.Step(3);
+            // Stored after the start-up reload, so only the switch's reload can find it.
+            Directory.CreateDirectory(avatars.AvatarDirPath);
+            File.WriteAllBytes(avatars.AvatarDirPath + "fb_stored.png", TestKit.PictureBytes.Png(8, 8));
+            avatars.persistFbTex["fb_old"] = Game.util.LocalPicture.Decode(TestKit.PictureBytes.Png(4, 4))!;
+            AccountSwitch.Hooks.Restart = () => { };
+
+            AccountSwitch.Switch(kind, "7", "tok7");
+            for (int i = 0; i < 50 && !avatars.persistFbTex.ContainsKey("fb_stored"); i++) W.Step();
+            Assert.Equal(["fb_stored"], avatars.persistFbTex.Keys);
+            Assert.Empty(avatars.downloadedCache);
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+
     [Fact]
     public void The_guest_recovery_asks_first_and_a_guest_only_gets_the_notice()
     {

@@ -137,6 +137,46 @@ public sealed class OrnamentDragPanelTests
         Assert.Equal((UIFormId.ShowBadgesInfoForm, (object?)6001), Assert.Single(opened));
     }
 
+    // A point of a widget's local space on the screen.
+    private Vector2 ScreenAt(Transform t, Vector2 local)
+    {
+        var (offset, scale) = UIRoot.GetRootSpace(t);
+        var r = m_Root.DesignToScreen(new Engine.Math.Rect(offset.X + local.X * scale.X, offset.Y + local.Y * scale.Y, 0, 0));
+        return new Vector2(r.x, r.y);
+    }
+
+    [Fact]
+    public void A_badge_carried_below_the_lower_area_scrolls_it_to_its_last_row_and_carried_above_it_back_to_the_top()
+    {
+        var mediator = ProfileGallerySheet.BuildBadgeList(m_Root, m_Root.contentRoot)!;
+        Record();
+        var list = mediator.View!.BadgeList!;
+        list.setDisPlayerBadges(true, [6001, 6002, 6003, 6004, 6005, 6006, 6007, 7001, 7002, 7003, 7004, 7005, 7006]);
+        Frames(3);
+        var limits = Assert.IsType<BadgeListScroll.Limits>(list.ScrollLimits);
+        Assert.Equal((565f, -125f, 0f), (limits.ContentHeight, limits.MinY, limits.MaxY));
+        Assert.Equal(-345f, list.BottomY!.transform.localPosition.Y);
+        var area = Game.util.Tools_QZ.GetComponent<UIPanel>(list.transform, "E_OtherBadges")!;
+        var lower = area.transform.parent!;
+
+        var from = CentreOf(list.Cells[3].transform);
+        Frame(i => { i.MousePosition = from; i.PressMouse(); });
+        Frames(20);
+        var below = ScreenAt(lower, new Vector2(0, -250));
+        for (int s = 1; s <= 8; s++) Frame(i => i.MousePosition = Vector2.Lerp(from, below, s / 8f));
+        Frames(120);
+        Assert.Equal(125f, area.transform.localPosition.Y);
+        Assert.Equal(-125f, area.clipOffset.Y);
+
+        // Just above the area (not over the shown row) it glides back to the top.
+        var above = ScreenAt(lower, new Vector2(0, 260));
+        for (int s = 1; s <= 8; s++) Frame(i => i.MousePosition = Vector2.Lerp(below, above, s / 8f));
+        Frames(120);
+        Assert.Equal(0f, area.transform.localPosition.Y);
+        Assert.Equal(0f, area.clipOffset.Y);
+        Frame(i => i.ReleaseMouse());
+    }
+
     [Fact]
     public void A_lower_badge_dropped_on_a_shown_one_takes_its_place_on_the_card_and_escape_leaves_the_list()
     {
@@ -166,7 +206,7 @@ public sealed class OrnamentDragPanelTests
         {
             Frames(3);
             var v = mediator.View!;
-            var (emojiDot, emojiCount) = v.RedPoints[v.Btn_KindEmoji!];
+            var (emojiDot, emojiCount) = v.RedPoints[v.Btn_Emoji!];
             Assert.True(emojiDot.activeSelf);
             Assert.Equal("1", emojiCount.text);
             int tabBefore = int.Parse(v.RedPoints[v.Btn_TabOrnament!].Count.text, System.Globalization.CultureInfo.InvariantCulture);

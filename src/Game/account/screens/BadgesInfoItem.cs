@@ -11,6 +11,8 @@ namespace Game.account.screens;
 public sealed class BadgesInfoItem : DragOrnamentInfoItem
 {
     public const float BigScale = 1.5f;
+    /// <summary>The picture's width in a list cell, on the profile page's badge row, and of the placeholder.</summary>
+    public const int PictureWidth = 110, RowPictureWidth = 130, PlaceholderWidth = 110;
     /// <summary>The placeholder's tint: a dim slate.</summary>
     public static readonly Engine.Math.Color PlaceholderColor = new(67 / 255f, 78 / 255f, 99 / 255f, 1f);
 
@@ -44,6 +46,7 @@ public sealed class BadgesInfoItem : DragOrnamentInfoItem
             SetBoxColliderStat(true);
             if (OrnamentPictures.Show(TexBadges, IconBadges, id))
             {
+                Size(PlayerShowBag ? RowPictureWidth : PictureWidth);
                 TexBadges.color = IconBadges.color = Engine.Math.Color.white;
                 return;
             }
@@ -54,6 +57,14 @@ public sealed class BadgesInfoItem : DragOrnamentInfoItem
         IconBadges.atlasName = AccountArt.Atlas;
         IconBadges.spriteName = "UI_common_badge";
         IconBadges.color = PlaceholderColor;
+        Size(PlaceholderWidth);
+    }
+
+    // Badge pictures are square: the width sets both sides.
+    private void Size(int width)
+    {
+        if (TexBadges != null) TexBadges.width = TexBadges.height = width;
+        if (IconBadges != null) IconBadges.width = IconBadges.height = width;
     }
 
     public override void setItemScale(bool isBig) => transform.localScale = isBig ? new Vector3(BigScale, BigScale, 1) : Vector3.One;

@@ -198,13 +198,7 @@ public sealed class DevToolsPanel : Behaviour
         return text;
     }
 
-    private static void ForgetAvatarTextures()
-    {
-        var avatars = GameEntry.RunState<Game.catalog.AvatarRunState>();
-        avatars.persistFbTex.Clear();
-        avatars.downloadedCache.Clear();
-        avatars.LRLUList.Clear();
-    }
+    private static void ForgetAvatarTextures() => Game.catalog.AvatarMgr.ForgetPictures();
 
     public void SwitchLanguage()
     {

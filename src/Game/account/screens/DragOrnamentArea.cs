@@ -26,6 +26,8 @@ public abstract class DragOrnamentArea : ViewMsgHelper
     protected UIScrollView? m_Scroll;
     protected UIPanel? m_ScrollPanel;
     protected bool m_IsSelf;
+    /// <summary>The cell the carried one hovers over, if any.</summary>
+    protected Transform? m_ChangeSprite;
 
     /// <summary>The press, hold and drop state of the owned cells.</summary>
     public OrnamentArrangement Arrangement { get; private set; } = null!;
@@ -197,6 +199,7 @@ public abstract class DragOrnamentArea : ViewMsgHelper
     private void OnPress(bool pressed, Transform cell, float _)
     {
         int place = PlaceOf(cell);
+        m_ChangeSprite = null;
         if (pressed)
         {
             if (place >= 0) Arrangement.Press(place, m_Cells[place].isSelfItem && place < Count);
@@ -222,12 +225,15 @@ public abstract class DragOrnamentArea : ViewMsgHelper
 
     private void OnDragUpdate(MyDragDropContainer? container, Transform dragged, Transform? target)
     {
-        if (m_Cells.Count == 0 || container == null || target == null) return;
+        if (m_Cells.Count == 0 || container == null) return;
+        m_ChangeSprite = target;
+        if (target == null) return;
         foreach (var c in m_Cells) c.PlayerLightAnim(c.transform == target);
     }
 
     private void OnDragRelese(MyDragDropContainer? container, Transform dragged, Transform? target)
     {
+        m_ChangeSprite = null;
         if (m_Cells.Count == 0) return;
         int from = PlaceOf(dragged);
         if (from >= 0) m_Cells[from].setItemScale(false);
@@ -268,8 +274,8 @@ public abstract class DragOrnamentArea : ViewMsgHelper
         if (Arrangement.Dragged is int dragged && (uint)dragged < (uint)m_Cells.Count) ScrollAtEdge(m_Cells[dragged].transform);
     }
 
-    // A cell carried to the top or bottom edge of the lower area scrolls it, unless it hovers over the top row.
-    private void ScrollAtEdge(Transform carried)
+    /// <summary>A cell carried to the top or bottom edge of the lower area scrolls it, unless it hovers over the top row.</summary>
+    protected virtual void ScrollAtEdge(Transform carried)
     {
         if (m_Scroll == null || m_ScrollPanel == null || m_TopContainer == null) return;
         if (m_TopContainer.gameObject.GetComponent<UIWidget>() is { } top && Contains(top, carried.position)) return;

@@ -87,11 +87,12 @@ public sealed class PlayerInfoMediator : BaseMediator
         Bind(v.Btn_ResetName, () => { GameEntry.Sound?.PlayUISound(AudioClipType.Button); OpenForm(UIFormId.ChangeNameForm, null); }, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Btn_TabProgress, () => ShowTab(PlayerInfoShowType.Progress));
         Bind(v.Btn_TabOrnament, () => ShowTab(PlayerInfoShowType.Ornament));
-        Bind(v.Btn_KindAvatar, () => ShowOrnaments(OrnamentType.Avatar));
-        Bind(v.Btn_KindFrame, () => ShowOrnaments(OrnamentType.Avatar_Frame));
-        Bind(v.Btn_KindCard, () => ShowOrnaments(OrnamentType.Avatar_Bg));
-        Bind(v.Btn_KindBadge, () => ShowOrnaments(OrnamentType.Badge));
-        Bind(v.Btn_KindEmoji, () => ShowOrnaments(OrnamentType.Emoji));
+        // A tab of the kind already shown does nothing.
+        Bind(v.Btn_Avatar, () => OnKindTab(OrnamentType.Avatar));
+        Bind(v.Btn_AvatarF, () => OnKindTab(OrnamentType.Avatar_Frame));
+        Bind(v.Btn_Bg, () => OnKindTab(OrnamentType.Avatar_Bg));
+        Bind(v.Btn_Badge, () => OnKindTab(OrnamentType.Badge));
+        Bind(v.Btn_Emoji, () => OnKindTab(OrnamentType.Emoji));
         Bind(v.Icon_Morebadges, OpenBadgeList, ButtonBase.TweenType.TweenScale_Self);
         Bind(v.Card?.Btn_Invite, OnInvite);
         Bind(v.Icon_RankPrize, OpenRankPrizes, ButtonBase.TweenType.TweenScale_Self);
@@ -118,11 +119,16 @@ public sealed class PlayerInfoMediator : BaseMediator
             v.EmojiPanel.Sold = id => ShopEntryOf(id) is not null;
             v.EmojiPanel.Buy = id => BuyOrnament(id);
         }
-        for (int i = 0; i < v.Cells.Count; i++)
+        if (v.Ornaments != null)
         {
-            int index = i;
-            Bind(v.Cells[i].Cell.gameObject, () => OnCell(index), ButtonBase.TweenType.TweenScale_Self);
-            if (i < v.CellBuys.Count) Bind(v.CellBuys[i], () => OnBuy(index), ButtonBase.TweenType.TweenScale_Self);
+            v.Ornaments.Owned = kind => Player is { } p ? Owned(p, kind) : new List<int>();
+            v.Ornaments.Sold = id => ShopEntryOf(id) is not null;
+            v.Ornaments.Buy = OnBuy;
+            v.Ornaments.IsWorn = (kind, id) => Player is { } p && IsWorn(p, kind, id);
+            v.Ornaments.CellClicked = OnCell;
+            v.Ornaments.SocialPhoto = () =>
+                Facade.Instance?.RetrieveProxy(SettingDataProxy.NAME) is SettingDataProxy { playerData.account: { IsBindFB: true } account } && Player is { } p
+                    ? (p.Id, account.social_facebook_id) : null;
         }
         if (v.Card != null)
             for (int i = 0; i < v.Card.BadgeSlots.Count; i++)
@@ -198,7 +204,9 @@ public sealed class PlayerInfoMediator : BaseMediator
             RequestOwnData();
             LeaveBadgeList();
         }
-        Refresh();
+        // The page keeps its cells and its scroll: only the selection follows the worn ornaments again.
+        Refresh(refillOrnaments: false);
+        m_view?.Ornaments?.UpdateNodesState();
     }
 
     /// <summary>Every badge of the profile, shown ones first, in place of the tabs.</summary>
@@ -314,7 +322,9 @@ public sealed class PlayerInfoMediator : BaseMediator
     }
 
     /// <summary>What the card and tabs show now, from the store for the own profile or from the reply for another.</summary>
-    public void Refresh()
+    public void Refresh() => Refresh(refillOrnaments: true);
+
+    private void Refresh(bool refillOrnaments)
     {
         var v = m_view;
         var proxy = Proxy();
@@ -360,7 +370,7 @@ public sealed class PlayerInfoMediator : BaseMediator
             ShowInvite();
         }
         FillProgress(proxy);
-        if (Shown == PlayerInfoShowType.Ornament) ShowOrnaments(OrnamentKind);
+        if (Shown == PlayerInfoShowType.Ornament && refillOrnaments) ShowOrnaments(OrnamentKind);
         RefreshRedPoints();
     }
 
@@ -377,11 +387,11 @@ public sealed class PlayerInfoMediator : BaseMediator
         int Count(OrnamentType kind) => self ? proxy.getOrnamentNewIdsByType(kind).Count : 0;
         int avatars = Count(OrnamentType.Avatar), frames = Count(OrnamentType.Avatar_Frame), cards = Count(OrnamentType.Avatar_Bg), emojis = Count(OrnamentType.Emoji),
             badges = Count(OrnamentType.Badge);
-        Show(v.Btn_KindAvatar, avatars);
-        Show(v.Btn_KindFrame, frames);
-        Show(v.Btn_KindCard, cards);
-        Show(v.Btn_KindEmoji, emojis);
-        Show(v.Btn_KindBadge, badges);
+        Show(v.Btn_Avatar, avatars);
+        Show(v.Btn_AvatarF, frames);
+        Show(v.Btn_Bg, cards);
+        Show(v.Btn_Emoji, emojis);
+        Show(v.Btn_Badge, badges);
         Show(v.Icon_Morebadges, badges);
         Show(v.Btn_TabOrnament, avatars + frames + cards + emojis);
 
@@ -393,13 +403,19 @@ public sealed class PlayerInfoMediator : BaseMediator
         }
     }
 
-    // An owned ornament looked at for the first time: its mark goes and the counts follow.
-    private void SeeOrnament(OrnamentType kind, int id, int cell)
+    // A cell's new mark goes at its first tap; an owned ornament still new is recorded as seen and the counts follow.
+    private void SeeOrnament(NotDragCell cell)
     {
-        var proxy = Proxy();
-        if (proxy == null || !IsSelf || !proxy.getOrnamentNewIdsByType(kind).Contains(id)) return;
-        proxy.MarkSeen(kind, [id]);
-        if (m_view != null && (uint)cell < (uint)m_view.CellMarks.Count) m_view.CellMarks[cell].NewDot.gameObject.SetActive(false);
+        if (!cell.IsNew) return;
+        cell.SetNewState(false);
+        if (Proxy() is { } proxy && IsSelf)
+        {
+            // The new list holds the ids as the server keeps them (a default as 0).
+            var fresh = proxy.getOrnamentNewIdsByType(cell.currType);
+            int wire = OrnamentOps.WireId(cell.currType, cell.id);
+            if (fresh.Contains(wire)) proxy.MarkSeen(cell.currType, [wire]);
+            else if (fresh.Contains(cell.id)) proxy.MarkSeen(cell.currType, [cell.id]);
+        }
         SendNotification(Constant.ViewMessage.MSG_ORNAMENT_REDPOINT_UPDATE);
     }
 
@@ -655,7 +671,16 @@ public sealed class PlayerInfoMediator : BaseMediator
         return data.IsInSpecial && data.dRFisheryTable.SeasonalUnlockLevelMin > 0 ? data.dRFisheryTable.SeasonalUnlockLevelMin : data.dRFisheryTable.UnlockLevel;
     }
 
-    /// <summary>The ornament page of a kind: the owned ones (the worn ones marked, the new ones dotted), then the locked ones.</summary>
+    /// <summary>A kind tab: another kind fills the page; the kind shown stays as it is.</summary>
+    public void OnKindTab(OrnamentType kind)
+    {
+        if (kind != OrnamentKind || m_view?.Ornaments?.ownList.Count == 0) ShowOrnaments(kind);
+    }
+
+    /// <summary>
+    /// The ornament tab shows a kind: its title, the tabs lit, and either the emoji page or the plain page with the
+    /// owned ones (the worn one selected, the new ones dotted) and the locked ones below them.
+    /// </summary>
     public void ShowOrnaments(OrnamentType kind)
     {
         OrnamentKind = kind;
@@ -664,66 +689,36 @@ public sealed class PlayerInfoMediator : BaseMediator
         var v = m_view;
         var p = Player;
         if (v == null || p == null) return;
-        proxy?.UpdateUnlockOrnaments();
-        var owned = Owned(p, kind);
-        var locked = proxy?.GetLockedOrnamentIds(kind) ?? new List<int>();
-        var fresh = new HashSet<int>(proxy?.getOrnamentNewIdsByType(kind) ?? new List<int>());
-        var shown = owned.Concat(locked.Where(id => !owned.Contains(id))).Take(PlayerInfoView.OrnamentCells).ToList();
-        m_ShownCells = shown;
-        LitKind(v.Btn_KindAvatar, kind == OrnamentType.Avatar);
-        LitKind(v.Btn_KindFrame, kind == OrnamentType.Avatar_Frame);
-        LitKind(v.Btn_KindCard, kind == OrnamentType.Avatar_Bg);
-        LitKind(v.Btn_KindBadge, kind == OrnamentType.Badge);
-        LitKind(v.Btn_KindEmoji, kind == OrnamentType.Emoji);
         // The title names the kind; emojis keep the title the last kind left.
         if (v.Lab_OrnamentsName != null && OrnamentsTitle(kind) is { } title) v.Lab_OrnamentsName.text = title;
+        LitKind(v.Btn_Avatar, kind == OrnamentType.Avatar);
+        LitKind(v.Btn_AvatarF, kind == OrnamentType.Avatar_Frame);
+        LitKind(v.Btn_Bg, kind == OrnamentType.Avatar_Bg);
+        LitKind(v.Btn_Badge, kind == OrnamentType.Badge);
+        LitKind(v.Btn_Emoji, kind == OrnamentType.Emoji);
+        proxy?.UpdateUnlockOrnaments();
+        var owned = Owned(p, kind);
+        var locked = (proxy?.GetLockedOrnamentIds(kind) ?? new List<int>()).Where(id => !owned.Contains(id)).ToList();
         bool emojis = kind == OrnamentType.Emoji && v.EmojiPanel != null;
         v.EmojiPanel?.gameObject.SetActive(emojis);
+        v.Ornaments?.gameObject.SetActive(!emojis);
         if (emojis)
         {
-            foreach (var c in v.Cells) c.Cell.gameObject.SetActive(false);
+            v.Ornaments?.StopLockedFill();
+            if (v.Drag != null) v.Drag.scrollView = v.EmojiPanel!.scrollView;
             v.EmojiPanel!.setDisPlayerBadges(p.sortEmoji, locked);
             if (v.Lab_OrnamentHint != null) v.Lab_OrnamentHint.text = AccountArt.T("emoji_hold_hint", "Hold an emoji and drag it onto another to swap them; the first eight are used in matches");
             return;
         }
-        for (int i = 0; i < v.Cells.Count; i++)
-        {
-            var (cell, pic, sprite, worn, name) = v.Cells[i];
-            bool has = i < shown.Count;
-            cell.gameObject.SetActive(has);
-            if (!has) continue;
-            int id = shown[i];
-            bool mine = i < owned.Count;
-            OrnamentPictures.Show(pic, sprite, id);
-            // A card frame is tall: it shows in card proportions.
-            pic.width = kind == OrnamentType.Avatar_Bg ? CardCellWidth : CellPicture;
-            pic.height = CellPicture;
-            // A card frame leans 10 degrees in its cell, as a card laid on the table; the others stand upright.
-            var tilt = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, kind == OrnamentType.Avatar_Bg ? CardTiltDegrees * MathF.PI / 180f : 0f);
-            pic.transform.localRotation = tilt;
-            sprite.transform.localRotation = tilt;
-            worn.gameObject.SetActive(mine && IsWorn(p, kind, id));
-            name.text = OrnamentPictures.Name(id);
-            // A locked one shows faded with its lock; an owned one not looked at yet carries the new dot.
-            cell.color = mine ? Engine.Math.Color.white : new Engine.Math.Color(0.7f, 0.75f, 0.85f, 0.8f);
-            if (i < v.CellMarks.Count)
-            {
-                v.CellMarks[i].Lock.gameObject.SetActive(!mine);
-                v.CellMarks[i].NewDot.gameObject.SetActive(mine && fresh.Contains(id));
-            }
-            if (i < v.CellBuys.Count) v.CellBuys[i].SetActive(ShopEntryOf(id) is not null);
-        }
-        for (int i = shown.Count; i < v.CellBuys.Count; i++) v.CellBuys[i].SetActive(false);
+        if (v.Drag != null) v.Drag.scrollView = v.Ornaments?.scrollView;
+        v.Ornaments?.SetOrnamentsInfo(kind, locked, proxy?.getOrnamentNewIdsByType(kind) ?? new List<int>());
         if (v.Lab_OrnamentHint != null)
             v.Lab_OrnamentHint.text = kind == OrnamentType.Badge
                 ? AccountArt.T("profile_badge_hint", "Tap a badge to wear it (up to 3). Drag worn badges on the card to reorder them.")
                 : AccountArt.T("profile_ornament_hint", "Tap an ornament to wear it.");
-        // Nothing left to unlock of this kind: more will come.
-        if (v.Lab_OrnamentHint != null && !locked.Any(id => !owned.Contains(id)))
-            v.Lab_OrnamentHint.text += "  " + AccountArt.T("personalinf_staytuned", "More are coming soon");
     }
 
-    public const float CardTiltDegrees = 10f;
+    public const float CardTiltDegrees = NotDragCell.CardTiltDegrees;
 
     /// <summary>The ornament tab's title for a kind; null for a kind that keeps the title shown.</summary>
     public static string? OrnamentsTitle(OrnamentType kind) => kind switch
@@ -735,9 +730,17 @@ public sealed class PlayerInfoMediator : BaseMediator
         _ => null,
     };
 
-    private static void LitKind(GameObject? button, bool on)
+    /// <summary>The shared grey of the icons of the kinds not shown.</summary>
+    public static readonly Engine.Math.Color TexGreyColor = new(191 / 255f, 191 / 255f, 191 / 255f, 1f);
+
+    // The shown kind's tab on the light background with its icon in black; the others dark with their icons grey.
+    private static void LitKind(GameObject? tab, bool on)
     {
-        if (button?.GetComponent<UISprite>() is { } s) s.spriteName = on ? "UI_common_btn_yellow" : "UI_common_btn_blue";
+        if (tab == null || Game.util.Tools_QZ.GetUISprite(tab.transform, "Icon") is not { } back) return;
+        back.atlasName = PlayerInfoView.TabAtlas;
+        back.spriteName = on ? PlayerInfoView.TabLight : PlayerInfoView.TabDark;
+        if (Game.util.Tools_QZ.GetComponent<UIWidget>(back.transform, "Icon_Kind") is { } icon) icon.color = on ? Engine.Math.Color.black : TexGreyColor;
+        if (tab.GetComponentInChildren<UILabel>() is { } caption) caption.color = on ? UIPalette.Ink : UIPalette.TextLight;
     }
 
     private static List<int> Owned(PlayerDataProxy p, OrnamentType kind)
@@ -747,9 +750,9 @@ public sealed class PlayerInfoMediator : BaseMediator
         {
             OrnamentType.Avatar => OrnamentOps.DefaultAvatar, OrnamentType.Avatar_Frame => OrnamentOps.DefaultFrame, OrnamentType.Avatar_Bg => OrnamentOps.DefaultBackground, _ => 0,
         };
-        var result = list.Distinct().Take(PlayerInfoView.OrnamentCells).ToList();
+        var result = list.Select(id => OrnamentOps.GetDefaultID(kind, id)).Distinct().ToList();
         if (defaultId != 0 && !result.Contains(defaultId)) result.Insert(0, defaultId);
-        return result.Take(PlayerInfoView.OrnamentCells).ToList();
+        return result;
     }
 
     private static bool IsWorn(PlayerDataProxy p, OrnamentType kind, int id) => kind switch
@@ -761,39 +764,47 @@ public sealed class PlayerInfoMediator : BaseMediator
         _ => false,
     };
 
-    public void OnCell(int index)
+    /// <summary>
+    /// A tap on a cell: a locked one tells how it is got; the worn one names itself; another owned one shows on the
+    /// card at once, becomes the selected cell and goes to the server. Its new mark goes either way.
+    /// </summary>
+    public void OnCell(NotDragCell cell)
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
         var p = Player;
-        if (p == null) return;
-        var owned = Owned(p, OrnamentKind);
-        if (index >= owned.Count)
+        var page = m_view?.Ornaments;
+        // A locked cell not filled yet (its fill runs over a few frames) shows nothing to choose.
+        if (p == null || page == null || cell.Icon_Back == null || cell.id == 0) return;
+        if (cell.isLocked)
         {
-            // A locked one tells how it is got; the bubble leans inwards at a row's ends so it stays on the page.
-            if (index >= m_ShownCells.Count || m_view == null || index >= m_view.Cells.Count) return;
-            int col = index % PlayerInfoView.CellColumns;
-            int shift = col == 0 ? LockedBubbleShift : col == PlayerInfoView.CellColumns - 1 ? -LockedBubbleShift : 0;
-            ShowBubble(AccountArt.T("personalinf_unlockable", "Unlock it in events and the shop"), m_view.Cells[index].Cell.transform, 35, shift, LockedBubbleWidth);
+            ShowBubble(AccountArt.T("personalinf_unlockable", "Unlock it in events and the shop"), cell.Icon_Back.transform, 35, page.LockedBubbleShift(cell), page.width);
             return;
         }
-        int id = owned[index];
-        SeeOrnament(OrnamentKind, id, index);
-        if (OrnamentKind == OrnamentType.Badge)
+        var owned = Owned(p, cell.currType);
+        if (cell.currType == OrnamentType.Badge)
         {
-            if (OrnamentOps.ToggleBadge(WornBadges(p), id) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);
-            return;
+            if (OrnamentOps.ToggleBadge(WornBadges(p), cell.id) is { } next) OrnamentOps.WearBadges(next, p.AllBadges);
         }
-        if (IsWorn(p, OrnamentKind, id))
+        else if (cell.IsSelected)
+            ShowBubble(OrnamentPictures.Name(cell.id), cell.Icon_Back.transform, 20, 0, WornBubbleWidth);
+        else if (cell.currType is OrnamentType.Avatar or OrnamentType.Avatar_Frame or OrnamentType.Avatar_Bg && WornId(p, cell.currType) != cell.id)
         {
-            // The worn one is already on the card: a tap names it and changes nothing.
-            if (m_view != null && index < m_view.Cells.Count)
-                ShowBubble(OrnamentPictures.Name(id), m_view.Cells[index].Cell.transform, 20, 0, WornBubbleWidth);
-            return;
+            // The card shows the choice at once; the reply's snapshot confirms it or puts the worn one back.
+            Preview(m_view?.Card, cell.currType, cell.id);
+            page.SelectOnly(cell);
+            OrnamentOps.Wear(cell.currType, cell.id, owned);
         }
-        // The card shows the choice at once; the reply's snapshot confirms it or puts the worn one back.
-        Preview(m_view?.Card, OrnamentKind, id);
-        OrnamentOps.Wear(OrnamentKind, id, owned);
+        SeeOrnament(cell);
     }
+
+    // The worn id of a kind, the default standing for none.
+    private static int WornId(PlayerDataProxy p, OrnamentType kind) => kind switch
+    {
+        OrnamentType.Avatar => OrnamentOps.GetDefaultID(kind, p.AvatarId),
+        OrnamentType.Avatar_Frame => OrnamentOps.GetDefaultID(kind, p.AvatarFrameId),
+        OrnamentType.Avatar_Bg => OrnamentOps.GetDefaultID(kind, p.AvatarInfoBgId),
+        _ => -1,
+    };
 
     /// <summary>
     /// The card previews an ornament: a card frame on the card, a head ring on its head, an avatar in its head (the
@@ -809,17 +820,10 @@ public sealed class PlayerInfoMediator : BaseMediator
         }
     }
 
-    // The cell picture's side and a card frame's width in it.
-    private const int CellPicture = 140, CardCellWidth = 110;
-
-    /// <summary>The locked bubble's sideways shift at a row's ends and its width.</summary>
-    public const int LockedBubbleShift = 30, LockedBubbleWidth = 200;
 
     /// <summary>The width of the bubble that names the worn ornament.</summary>
     public const int WornBubbleWidth = 160;
 
-    // The ornament ids of the cells as last filled, in cell order.
-    private List<int> m_ShownCells = new();
 
     /// <summary>Shows a bubble over a cell (text, cell, height, sideways shift, width); the bubble component's unless a host records it.</summary>
     public Action<string, Transform, float, int, int> ShowBubble = (text, at, raise, shift, w) =>
@@ -841,11 +845,10 @@ public sealed class PlayerInfoMediator : BaseMediator
     /// A cell's buy button: while the shop still sells the ornament, the shop page comes forward at its entry, and
     /// leaving the shop with the back key brings the player to the lobby's main page and this profile's ornament tab.
     /// </summary>
-    public void OnBuy(int index)
+    public void OnBuy(NotDragCell cell)
     {
-        if ((uint)index >= (uint)m_ShownCells.Count) return;
         // Sold out since the page was filled: the button goes.
-        if (!BuyOrnament(m_ShownCells[index]) && m_view != null && index < m_view.CellBuys.Count) m_view.CellBuys[index].SetActive(false);
+        if (!BuyOrnament(cell.id)) cell.Btn_Buy?.SetActive(false);
     }
 
     /// <summary>The shop jump for one ornament (a plain cell's or an emoji's buy button); false when the shop no longer sells it.</summary>

@@ -14,7 +14,7 @@ namespace Game.account.screens;
 public sealed class PlayerInfoView : BaseView
 {
     public const string MediatorName = "Zezezad.PlayerInfoMediator";
-    public const int BoxWidth = 1900, BoxHeight = 1100, ProgressRows = 6, OrnamentCells = 12, CellColumns = 6, CellPitch = 200;
+    public const int BoxWidth = 1900, BoxHeight = 1100, ProgressRows = 6;
     /// <summary>Depth of the window's panels; the badge list and the emoji page draw their scrolling areas above it.</summary>
     public const int BaseDepth = 10;
     public static readonly Vector2 CardAt = new(-570, -40);
@@ -38,19 +38,17 @@ public sealed class PlayerInfoView : BaseView
     public UIScrollView? ProgressScroll;
     public UIPanel? ProgressClip;
     public Transform? ProgressContent;
-    public GameObject? Btn_KindFrame, Btn_KindBadge, Btn_KindAvatar;
-    /// <summary>The card frames' kind button.</summary>
-    public GameObject? Btn_KindCard;
-    public readonly List<(UISprite Cell, UITexture Picture, UISprite Sprite, UISprite Worn, UILabel Name)> Cells = new();
-    /// <summary>Per cell: the lock of an ornament not owned and the dot of an owned one not looked at yet.</summary>
-    public readonly List<(UISprite Lock, UISprite NewDot)> CellMarks = new();
-    /// <summary>Per cell: the buy button of an ornament the shop sells now.</summary>
-    public readonly List<GameObject> CellBuys = new();
+    /// <summary>The ornament tab's kind tabs: avatars, avatar-head backgrounds, card frames, badges and emojis.</summary>
+    public GameObject? Btn_Avatar, Btn_AvatarF, Btn_Bg, Btn_Badge;
+    /// <summary>The plain page of avatars, avatar-head backgrounds, card frames and badges.</summary>
+    public NotDragOrnamentPanel? Ornaments;
+    /// <summary>The area whose drags scroll the page shown.</summary>
+    public UIDragScrollView? Drag;
     public UILabel? Lab_OrnamentHint;
     /// <summary>The ornament tab's title: the kind of ornament shown.</summary>
     public UILabel? Lab_OrnamentsName;
-    /// <summary>The emoji kind's button and page of the ornament tab.</summary>
-    public GameObject? Btn_KindEmoji;
+    /// <summary>The emoji kind's tab and page of the ornament tab.</summary>
+    public GameObject? Btn_Emoji;
     public DragOrnamentPanel? EmojiPanel;
     /// <summary>The card's button that opens every badge of the profile, and the list it opens in place of the tabs.</summary>
     public GameObject? Icon_Morebadges;
@@ -129,42 +127,26 @@ public sealed class PlayerInfoView : BaseView
 
         OrnamentPanel = new GameObject(gameObject.world, "OrnamentPanel", t);
         var o = OrnamentPanel.transform;
-        Btn_KindAvatar = KindButton(o, "Btn_KindAvatar", AccountArt.T("profile_kind_avatar", "Avatars"), 0);
-        Btn_KindFrame = KindButton(o, "Btn_KindFrame", AccountArt.T("profile_kind_frame", "Frames"), 1);
-        Btn_KindCard = KindButton(o, "Btn_KindCard", AccountArt.T("profile_kind_card", "Cards"), 2);
-        Btn_KindBadge = KindButton(o, "Btn_KindBadge", AccountArt.T("profile_kind_badge", "Badges"), 3);
-        Btn_KindEmoji = KindButton(o, "Btn_KindEmoji", AccountArt.T("profile_kind_emoji", "Emojis"), 4);
-        for (int i = 0; i < OrnamentCells; i++)
-        {
-            int col = i % CellColumns, row = i / CellColumns;
-            var cell = AccountArt.Sprite(o, "Cell" + i.ToString(CultureInfo.InvariantCulture), "UI_common_panel_light", 180, 220, 3, new Vector2(-110 + col * CellPitch, 140 - row * 250));
-            cell.gameObject.AddComponent<BoxCollider>().size = new Vector2(180, 220);
-            var pic = Game.items.cards.CardArt.Texture(cell.transform, "Tex_Ornament", 140, 140, 4, new Vector3(0, 20, 0));
-            var sprite = AccountArt.Sprite(cell.transform, "Icon_Ornament", "UI_icon_exp", 140, 140, 4, new Vector2(0, 20));
-            sprite.type = UISprite.Type.Simple;
-            var worn = AccountArt.Sprite(cell.transform, "Icon_Worn", "UI_common_badge", 60, 60, 6, new Vector2(60, 80));
-            worn.type = UISprite.Type.Simple;
-            worn.color = UIPalette.ButtonGreen;
-            var name = AccountArt.Label(cell.transform, "Lab_Name", 5, 170, 40, new Vector2(0, -82), UITypeScale.Caption, UIPalette.Ink);
-            Cells.Add((cell, pic, sprite, worn, name));
-            var locked = AccountArt.Sprite(cell.transform, "Icon_Lock", "UI_common_lock", 56, 56, 7, new Vector2(-55, 80));
-            locked.type = UISprite.Type.Simple;
-            var dot = AccountArt.Sprite(cell.transform, "NewTips", "UI_common_dot_red", 36, 36, 7, new Vector2(66, 90));
-            dot.type = UISprite.Type.Simple;
-            CellMarks.Add((locked, dot));
-            var buy = AccountArt.Button(cell.transform, "Btn_Buy", "UI_common_btn_green", AccountArt.T("popup_buy", "Buy"), 140, 54, 8, new Vector2(0, -38));
-            buy.SetActive(false);
-            CellBuys.Add(buy);
-        }
-        Lab_OrnamentHint = AccountArt.Label(o, "Lab_OrnamentHint", 4, 1200, 50, new Vector2(390, -380), UITypeScale.Caption, UIPalette.TextSoft);
-        Lab_OrnamentsName = AccountArt.Label(o, "Lab_OrnamentsName", 4, 600, 56, new Vector2(390, -310), UITypeScale.Button, UIPalette.TextGold);
+        Btn_Avatar = KindTab(o, "Btn_Avatar", AccountArt.T("profile_kind_avatar", "Avatars"), 0, "UI_common_avatar");
+        Btn_AvatarF = KindTab(o, "Btn_AvatarF", AccountArt.T("profile_kind_frame", "Frames"), 1, "UI_common_frame_1");
+        Btn_Bg = KindTab(o, "Btn_Bg", AccountArt.T("profile_kind_card", "Cards"), 2, "UI_common_card_1");
+        Btn_Badge = KindTab(o, "Btn_Badge", AccountArt.T("profile_kind_badge", "Badges"), 3, "UI_common_badge");
+        Btn_Emoji = KindTab(o, "Btn_Emoji", AccountArt.T("profile_kind_emoji", "Emojis"), 4, null);
+        // A drag anywhere on the page's area scrolls whichever page is shown, also between and past the cells.
+        var dragArea = UIWidgetBuilder.Widget<UIWidget>(o, "Drag", 2, (int)NotDragOrnamentPanel.ViewWidth, (int)NotDragOrnamentPanel.ViewHeight, OrnamentAreaAt);
+        dragArea.gameObject.AddComponent<BoxCollider>().size = new Vector2(NotDragOrnamentPanel.ViewWidth, NotDragOrnamentPanel.ViewHeight);
+        Drag = dragArea.gameObject.AddComponent<UIDragScrollView>();
+        Ornaments = NotDragOrnamentPanel.Build(o, OrnamentAreaAt, BaseDepth + 2);
+        Lab_OrnamentHint = AccountArt.Label(o, "Lab_OrnamentHint", 4, 1200, 50, new Vector2(385, -400), UITypeScale.Caption, UIPalette.TextSoft);
+        Lab_OrnamentsName = AccountArt.Label(o, "Lab_OrnamentsName", 4, 600, 56, new Vector2(385, 250), UITypeScale.Button, UIPalette.TextGold);
         string? contentRoot = gameObject.GetComponentInParent<UIRoot>()?.contentRoot;
         EmojiPanel = DragOrnamentPanel.Create(o, contentRoot);
-        if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -40, 0);
+        // Under the tab title, which stays over the emoji page.
+        if (EmojiPanel != null) EmojiPanel.transform.localPosition = new Vector3(385, -100, 0);
         BadgeList = ShowBadgesListPanel.Create(t, contentRoot);
-        foreach (var (button, w) in new[] { (Btn_KindAvatar, KindWidth), (Btn_KindFrame, KindWidth), (Btn_KindCard, KindWidth), (Btn_KindBadge, KindWidth), (Btn_KindEmoji, KindWidth),
+        foreach (var (button, w) in new[] { (Btn_Avatar, KindWidth), (Btn_AvatarF, KindWidth), (Btn_Bg, KindWidth), (Btn_Badge, KindWidth), (Btn_Emoji, KindWidth),
                      (Btn_TabOrnament, 380), (Icon_Morebadges, 220) })
-            if (button != null) RedPoints[button] = RedPoint(button.transform, w);
+            if (button != null) RedPoints[button] = RedPoint(button.transform, w, button == Btn_TabOrnament || button == Icon_Morebadges ? 30 : KindDotY);
     }
 
     private const int KindWidth = 210, KindPitch = 225;
@@ -189,14 +171,43 @@ public sealed class PlayerInfoView : BaseView
         return ProgressItems[index];
     }
 
-    // The kind buttons in a row over the cells, left to right.
-    private static GameObject KindButton(Transform page, string name, string caption, int place) =>
-        AccountArt.Button(page, name, "UI_common_btn_blue", caption, KindWidth, 90, 4, new Vector2(-90 + place * KindPitch, 320));
+    // The kind tabs in a row over the page, left to right: a tab background, the kind's icon and its name.
+    private static GameObject KindTab(Transform page, string name, string caption, int place, string? icon)
+    {
+        var tab = new GameObject(page.gameObject.world, name, page);
+        tab.transform.localPosition = new Vector3(-90 + place * KindPitch, 330, 0);
+        tab.AddComponent<BoxCollider>().size = new Vector2(KindWidth, 90);
+        var back = AccountArt.Sprite(tab.transform, "Icon", TabDark, KindWidth, 90, 4, Vector2.Zero);
+        back.atlasName = TabAtlas;
+        if (icon != null)
+        {
+            var mark = AccountArt.Sprite(back.transform, "Icon_Kind", icon, 54, 54, 5, new Vector2(-KindWidth / 2f + 42, 0));
+            mark.type = UISprite.Type.Simple;
+        }
+        else
+        {
+            // Emojis have no kit icon: the first emoji's own picture stands for them.
+            var mark = Game.items.cards.CardArt.Texture(back.transform, "Icon_Kind", 54, 54, 5, new Vector3(-KindWidth / 2f + 42, 0, 0));
+            Game.items.cards.RewardPictures.SetTexture(mark, "Emoji_Smile");
+        }
+        AccountArt.Label(tab.transform, "Lab_Kind", 6, KindWidth - 84, 50, new Vector2(30, 0), UITypeScale.Button, UIPalette.TextLight);
+        tab.GetComponentInChildren<UILabel>()!.text = caption;
+        return tab;
+    }
+
+    /// <summary>The kind tabs' backgrounds: the shown kind's and the others'.</summary>
+    public const string TabAtlas = "NewCommonAtlas", TabLight = "UI_tab_Bg_blue", TabDark = "UI_tab_Bg_dark";
+
+    /// <summary>Where the plain page and the drag area sit in the ornament tab.</summary>
+    public static readonly Vector2 OrnamentAreaAt = new(385, -75);
 
     // A red point at a button's top right with the count in it.
-    private static (GameObject, UILabel) RedPoint(Transform button, float buttonWidth)
+    // A kind tab's red point sits on its top edge, clear of the kind's name.
+    private const float KindDotY = 48;
+
+    private static (GameObject, UILabel) RedPoint(Transform button, float buttonWidth, float y)
     {
-        var dot = AccountArt.Sprite(button, "RedPoint", "UI_common_dot_red", 46, 46, 12, new Vector2(buttonWidth / 2f - 14, 30));
+        var dot = AccountArt.Sprite(button, "RedPoint", "UI_common_dot_red", 46, 46, 12, new Vector2(buttonWidth / 2f - 14, y));
         dot.type = UISprite.Type.Simple;
         var count = AccountArt.Label(dot.transform, "Lab_NewCount", 13, 44, 36, new Vector2(0, 1), UITypeScale.Caption, UIPalette.TextLight);
         dot.gameObject.SetActive(false);

@@ -19,6 +19,11 @@ public sealed class ShowBadgesListPanel : DragOrnamentArea
 
     public Transform? btnClose;
     public UILabel? LabT_badge_nothing, Lab_Hint;
+    /// <summary>The marker kept at the bottom of the lower grid, so the area's bounds reach its last row.</summary>
+    public UIWidget? BottomY;
+
+    /// <summary>The lower area's scroll limits while it holds more badges than the shown three; none otherwise.</summary>
+    public BadgeListScroll.Limits? ScrollLimits { get; private set; }
 
     /// <summary>Opens a form (the badge information); the form manager's unless a host records it.</summary>
     public Action<UIFormId, object?> OpenForm = (id, data) =>
@@ -55,6 +60,7 @@ public sealed class ShowBadgesListPanel : DragOrnamentArea
         var bottom = Tools_QZ.CheckChild(t, "OtherBadges");
         var scroll = Tools_QZ.CheckChild(t, "E_OtherBadges");
         if (top != null && bottom != null && scroll != null) FindArea(top, "Content", scroll, "Content", "Tex_badges", scroll);
+        BottomY = scroll == null ? null : Tools_QZ.GetComponent<UIWidget>(scroll, "BottomY");
         // The lower grid's drops go to the lower area as a whole, scrolled or not.
         if (bottom != null) m_BottomContainer = bottom.gameObject.GetComponent<MyDragDropContainer>();
         if (m_BottomContainer != null && m_BottomGrid != null) m_BottomContainer.reparentTarget = m_BottomGrid.transform;
@@ -66,6 +72,7 @@ public sealed class ShowBadgesListPanel : DragOrnamentArea
     {
         if (EquipBadges == null) return;
         m_IsSelf = isSelf;
+        m_ChangeSprite = null;
         Arrangement.SetOrder(EquipBadges.Distinct());
         int n = Count, s = Math.Max(disPlayMaxNum, n);
         GrowCells(s);
@@ -83,6 +90,33 @@ public sealed class ShowBadgesListPanel : DragOrnamentArea
         LabT_badge_nothing?.gameObject.SetActive(n <= disPlayMaxNum);
         if (Lab_Hint != null) Lab_Hint.text = isSelf && n > 1 ? AccountArt.T("badge_hold_hint", "Hold a badge and drag it onto another to swap them") : string.Empty;
         m_Scroll?.ResetPosition();
+        ScrollLimits = null;
+        if (n > disPlayMaxNum) resetCanGetPositon();
+    }
+
+    /// <summary>Works out the lower area's scroll limits from where it settled and moves its bottom marker under the last row.</summary>
+    public void resetCanGetPositon()
+    {
+        if (m_ScrollPanel == null) return;
+        float v = m_ScrollPanel.GetViewSize().Y, p = m_ScrollPanel.transform.localPosition.Y;
+        var limits = BadgeListScroll.Compute(Count, disPlayMaxNum, v, p, m_ScrollPanel.clipOffset.Y);
+        ScrollLimits = limits;
+        if (BottomY != null) BottomY.transform.localPosition = new Vector3(0, BadgeListScroll.BottomMarkerY(limits, v), 0);
+    }
+
+    // The lower area glides toward its top or its far end while a badge is carried just above it or below it.
+    protected override void ScrollAtEdge(Transform carried)
+    {
+        if (m_ScrollPanel == null || ScrollLimits is not { } limits) return;
+        int over = PlaceOf(m_ChangeSprite);
+        if (over >= 0 && over < disPlayMaxNum) return;
+        var area = m_ScrollPanel.transform;
+        float v = m_ScrollPanel.GetViewSize().Y;
+        float y = area.InverseTransformPoint(carried.position).Y + area.localPosition.Y;
+        if (BadgeListScroll.Target(limits, y, v, m_ScrollPanel.clipOffset.Y) is not float target) return;
+        float next = BadgeListScroll.Glide(area.localPosition.Y, target, world.Time.unscaledDeltaTime);
+        area.localPosition = new Vector3(area.localPosition.X, next, area.localPosition.Z);
+        m_ScrollPanel.clipOffset = new Vector2(m_ScrollPanel.clipOffset.X, -next);
     }
 
     protected override void OnCellClicked(DragOrnamentInfoItem cell)
