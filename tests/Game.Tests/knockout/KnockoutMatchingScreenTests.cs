@@ -130,4 +130,33 @@ public sealed class KnockoutMatchingScreenTests : IDisposable
         Assert.True(v.Lab_Tip!.transform.localPosition.Y > v.RoundRow[3]!.localPosition.Y);
         Assert.True(v.Lab_Tip.transform.localPosition.Y < v.RoundRow[2]!.localPosition.Y);
     }
+
+    private static Game.tables.knockout.KnockoutRewardData Place(int rank)
+    {
+        var row = new Game.tables.knockout.DRKnockoutRewardsTable();
+        Assert.True(row.ParseDataRow($"\t{rank}\t\t7\t{rank}\t1\t0\t{100 * rank}", null));
+        return new Game.tables.knockout.KnockoutRewardData(row);
+    }
+
+    // Places of the table in turn (0 is a missing list), then the rows made and the rows shown after each.
+    [Theory]
+    [InlineData(new[] { 6 }, 6, 6)]
+    [InlineData(new[] { 6, 2 }, 6, 2)]
+    [InlineData(new[] { 1, 5 }, 5, 5)]
+    [InlineData(new[] { 3, 0 }, 3, 3)]
+    public void Reward_rows_grow_with_the_table_and_hide_past_its_places(int[] tables, int made, int shown)
+    {
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        foreach (int places in tables)
+            Mediator.SetRewardsInfo(places == 0 ? null : Enumerable.Range(1, places).Select(Place).ToList());
+        var v = Mediator.View!;
+        Assert.Equal(made, v.rewardsList.Count);
+        Assert.Equal(Enumerable.Range(0, made).Select(i => i.ToString()), v.rewardsList.Select(r => r.gameObject.name));
+        Assert.Equal(Enumerable.Range(0, made).Select(i => i < shown), v.rewardsList.Select(r => r.gameObject.activeSelf));
+        Assert.Equal(Enumerable.Range(1, shown).Select(i => i.ToString()), v.rewardsList.Take(shown).Select(r => r.lab_Rank!.text));
+        // The shown rows stand one pitch apart from the top of the list, inside its scrolling window.
+        Assert.Equal(Enumerable.Range(0, shown).Select(i => -EP_SearchInfoView.RewardPitch * i), v.rewardsList.Take(shown).Select(r => r.transform.localPosition.Y));
+        Assert.All(v.rewardsList, r => Assert.Same(v.rewardGrid!.transform, r.transform.parent));
+        Assert.Equal(tables.Contains(0), log.Has(Framework.Log.LogLevel.Error, "RETURN !!!!!!!!!!!!!!!!!!!!!!!!!!!!"));
+    }
 }

@@ -187,7 +187,7 @@ public class FishingBattleMediator : BaseMediator
     private void EndGame()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        DuelServices.Request(MessageIds.CS_GAME_VS_GIVE_UP, Game.duel.GiveUpSerialize.BuildCS(2));
+        DuelServices.Request(MessageIds.CS_GAME_VS_GIVE_UP, Game.duel.GiveUpSerialize.SerializeCS(Game.duel.GiveUpSerialize.EndGameType));
     }
 
     public override void OnClose(bool isShutdown, object? userData)

@@ -236,24 +236,29 @@ public sealed class EP_SearchInfoMediator : BaseMediator
     public static string RoundName(int round) =>
         LanguageVar.dicKnockoutRoundNo.TryGetValue(round, out var id) ? Tools_QZ.TextUtil.GetResTextOr(id, round switch { 1 => "1st round", 2 => "2nd round", _ => "3rd round" }) : "";
 
-    /// <summary>The rewards per place; more places than rows are left out with a log line, and rows beyond the rewards hide.</summary>
+    /// <summary>
+    /// The rewards per place: rows are added until there is one per place, rows past the table's places hide, and
+    /// the list starts again at its top.
+    /// </summary>
     public void SetRewardsInfo(IReadOnlyList<KnockoutRewardData>? rewards)
     {
         var v = m_view!;
         if (rewards == null || rewards.Count == 0)
         {
-            GameFrameworkLog.Error("A knockout reward group without rewards; the reward rows stay as they were.");
+            GameFrameworkLog.Error("RETURN !!!!!!!!!!!!!!!!!!!!!!!!!!!!");
             return;
         }
-        if (rewards.Count > EP_SearchInfoView.RewardRows)
-            GameFrameworkLog.Warning("The knockout rewards name {0} places; the screen shows {1}.", rewards.Count, EP_SearchInfoView.RewardRows);
-        for (int i = 0; i < EP_SearchInfoView.RewardRows; i++)
+        if (v.rewardGrid == null) return;
+        while (v.rewardsList.Count < rewards.Count) v.GetRewardsNode();
+        for (int i = 0; i < v.rewardsList.Count; i++)
         {
             bool shown = i < rewards.Count;
-            v.RewardRow[i]?.gameObject.SetActive(shown);
-            if (!shown) continue;
-            v.RewardsInfo[i]?.SetRewardsInfo(rewards[i]);
+            v.rewardsList[i].gameObject.SetActive(shown);
+            if (shown) v.rewardsList[i].SetRewardsInfo(rewards[i]);
         }
+        v.rewardGrid.Reposition();
+        v.scrollView?.ResetPosition();
+        v.scrollView?.RestrictWithinBounds();
     }
 
     /// <summary>A place's rewards as one line: "5000 coins + 50 gems".</summary>

@@ -14,15 +14,23 @@ namespace Game.knockout.screens;
 public sealed class EP_SearchInfoView : BaseView
 {
     public const string MediatorName = "Zezezad.EP_SearchInfoMediator";
-    public const int Seats = 8, RoundRows = 4, RewardRows = 4;
+    public const int Seats = 8, RoundRows = 4;
+
+    /// <summary>The reward rows' pitch in their list and the window the list scrolls in.</summary>
+    public const float RewardPitch = 150, RewardWindowHeight = 600;
 
     public Transform? infoPanel, playersPanel, fisheryPanel, Btn_Close;
     public readonly UILabel?[] Lab_RoundName = new UILabel?[RoundRows], Lab_RoundPlayers = new UILabel?[RoundRows];
-    public readonly Transform?[] RoundRow = new Transform?[RoundRows], RewardRow = new Transform?[RewardRows];
-    public readonly UILabel?[] Lab_RewardRank = new UILabel?[RewardRows];
+    public readonly Transform?[] RoundRow = new Transform?[RoundRows];
 
-    /// <summary>The reward rows, one per place: medal, number and the place's reward cells.</summary>
-    public readonly EP_RewardsInfo?[] RewardsInfo = new EP_RewardsInfo?[RewardRows];
+    /// <summary>
+    /// The reward rows made so far, one per place (medal, number and the place's reward cells), in a list that
+    /// scrolls inside its clipping window. Rows are made as a table needs them and never removed.
+    /// </summary>
+    public readonly List<EP_RewardsInfo> rewardsList = new();
+    public UIScrollView? scrollView;
+    public UIPanel? panel;
+    public UIGrid? rewardGrid;
     public readonly UISprite?[] Seat = new UISprite?[Seats], SeatDone = new UISprite?[Seats], Icon_Title = new UISprite?[RoundRows];
 
     /// <summary>Each seat's pop when its player turns ready.</summary>
@@ -84,12 +92,18 @@ public sealed class EP_SearchInfoView : BaseView
             "Caption", 500, TipHeight, 16, new Vector3(0, RoundGridY - RoundCellHeight * RoundRows - 10 - TipHeight / 2, 0), UIPalette.TextSoft);
         var rewards = DuelArt.Panel(infoPanel, "RewardBox", 560, 760, 10, new Vector3(770, 20, 0)).transform;
         DuelArt.Label(rewards, "Lab_RewardsTitle", DuelArt.T("ui_rewards", "Rewards"), "Heading", 520, 70, 16, new Vector3(0, 300, 0), UIPalette.TextGold);
-        for (int i = 0; i < RewardRows; i++)
-        {
-            RewardsInfo[i] = EP_RewardsInfo.Build(rewards, "Reward" + i, new Vector3(0, 170 - 150 * i, 0));
-            RewardRow[i] = RewardsInfo[i]!.transform;
-            Lab_RewardRank[i] = RewardsInfo[i]!.lab_Rank;
-        }
+        var sub = DuelArt.Node(rewards, "SubPanel", new Vector3(0, 245 - RewardWindowHeight / 2, 0));
+        panel = sub.AddComponent<UIPanel>();
+        panel.depth = (rewards.gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0) + 1;
+        panel.clipping = UIPanel.Clipping.SoftClip;
+        panel.baseClipRegion = new Vector4(0, 0, 520, RewardWindowHeight);
+        scrollView = sub.AddComponent<UIScrollView>();
+        scrollView.movement = UIScrollView.Movement.Vertical;
+        var grid = DuelArt.Node(sub.transform, "Grid", new Vector3(0, RewardWindowHeight / 2 - RewardPitch / 2, 0));
+        rewardGrid = grid.AddComponent<UIGrid>();
+        rewardGrid.arrangement = UIGrid.Arrangement.Vertical;
+        rewardGrid.cellHeight = RewardPitch;
+        rewardGrid.cellWidth = RewardPitch;
         var seats = DuelArt.Panel(infoPanel, "SeatBox", 900, 760, 10, new Vector3(0, 20, 0)).transform;
         Lab_PlayersCheck = DuelArt.Label(seats, "Lab_PlayersCheck", "", "Heading", 900, 70, 16, new Vector3(0, 300, 0));
         for (int i = 0; i < Seats; i++)
@@ -142,6 +156,17 @@ public sealed class EP_SearchInfoView : BaseView
         var hold = box.gameObject.GetComponent<TweenAlpha>()!;
         hold.duration = 1.8f;
         hold.animationCurve = new Engine.Animation.AnimationCurve(new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(0.17f, 1f), new Engine.Animation.Keyframe(1f, 1f));
+    }
+
+    /// <summary>A new reward row at the end of the list, named by its place in it; a drag on it scrolls the list.</summary>
+    public EP_RewardsInfo GetRewardsNode()
+    {
+        var row = EP_RewardsInfo.Build(rewardGrid!.transform, rewardsList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector3.Zero);
+        row.transform.localScale = Vector3.One;
+        row.gameObject.AddComponent<BoxCollider>().size = new Vector2(490, 130);
+        row.gameObject.AddComponent<UIDragScrollView>().scrollView = scrollView;
+        rewardsList.Add(row);
+        return row;
     }
 
     /// <summary>Shows one panel of the three.</summary>
