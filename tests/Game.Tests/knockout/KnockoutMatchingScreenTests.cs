@@ -131,11 +131,11 @@ public sealed class KnockoutMatchingScreenTests : IDisposable
         Assert.True(v.Lab_Tip.transform.localPosition.Y < v.RoundRow[2]!.localPosition.Y);
     }
 
-    private static Game.tables.knockout.KnockoutRewardData Place(int rank)
+    private static Game.tables.knockout.KnockoutRewardsData Place(int rank)
     {
         var row = new Game.tables.knockout.DRKnockoutRewardsTable();
         Assert.True(row.ParseDataRow($"\t{rank}\t\t7\t{rank}\t1\t0\t{100 * rank}", null));
-        return new Game.tables.knockout.KnockoutRewardData(row);
+        return new Game.tables.knockout.KnockoutRewardsData(row);
     }
 
     // Places of the table in turn (0 is a missing list), then the rows made and the rows shown after each.

@@ -64,7 +64,7 @@ public sealed class EP_SearchInfoMediator : BaseMediator
             return;
         }
         var mgr = FishingServices.Mgr<KnockoutDataMgr>();
-        table = mgr?.GetKnockoutData(info.knockoutId > 0 ? info.knockoutId : LocalDefaultTournament(mgr));
+        table = mgr?.GetKnockoutDataByID(info.knockoutId > 0 ? info.knockoutId : LocalDefaultTournament(mgr));
         var v = m_view;
         if (v == null) return;
         if (info.knockInfoType == Constant.Enums.KnockInfoType.BattleInfo_ShowInfo)
@@ -76,7 +76,7 @@ public sealed class EP_SearchInfoMediator : BaseMediator
         if (table != null)
         {
             SetRoundInfo(table);
-            SetRewardsInfo(FishingServices.Mgr<KnockoutRewardsDataMgr>()?.GetRewardsOfGroup(table.RankingRewardsGroupId));
+            SetRewardsInfo(FishingServices.Mgr<KnockoutRewardsDataMgr>()?.GetRewardsByGroupID(table.RankingRewardsGroupId));
             SetKnockoutLeftTime(table.Id);
         }
         UpdateMatchingInfo();
@@ -240,7 +240,7 @@ public sealed class EP_SearchInfoMediator : BaseMediator
     /// The rewards per place: rows are added until there is one per place, rows past the table's places hide, and
     /// the list starts again at its top.
     /// </summary>
-    public void SetRewardsInfo(IReadOnlyList<KnockoutRewardData>? rewards)
+    public void SetRewardsInfo(IReadOnlyList<KnockoutRewardsData>? rewards)
     {
         var v = m_view!;
         if (rewards == null || rewards.Count == 0)
