@@ -31,9 +31,16 @@ public sealed class DuelMatchingState : VersusMatchingState
     protected override void Announce()
     {
         SignalPairing();
-        var players = BattlePlayerInfoModel.ListFrom(scRoomMatch?.OppInfos, scRoomMatch?.FisheryId ?? 0, DuelServices.OwnId);
+        var players = GetBattleResponseData(scRoomMatch);
         if (players != null) FishingServices.Send(Constant.CmdMessage.CMD_SHOW_BATTLEPLAYERINFO, players, nameof(BattleInfoType.BattleInfo_Player));
     }
+
+    /// <summary>
+    /// The room's players of a match reply, each with the reply's fishery; null without a reply or players. A player
+    /// listed twice, or the player among them, is left out with a log line.
+    /// </summary>
+    public static List<BattlePlayerInfoModel>? GetBattleResponseData(SCRoomMatch? reply) =>
+        BattlePlayerInfoModel.ListFrom(reply?.OppInfos, reply?.FisheryId ?? 0, DuelServices.OwnId);
 
     protected override void OnMatchFound(SCRoomMatch reply)
     {
