@@ -1,4 +1,3 @@
-using Game.fishing;
 using Game.protocol;
 
 namespace Game.match;
@@ -20,6 +19,9 @@ public sealed class BattleGetFishDataModel
     public DuelKnockoutData? duelKnockoutData;
     /// <summary>The island part's scores of this cast; empty outside the island.</summary>
     public ZelkonIslandFishData? zelkonIslandFishData;
+
+    /// <summary>The cast-finish's lose type of a cast given up.</summary>
+    public const int GiveUpLoseType = 2;
 
     public BattleGetFishDataModel() { }
 
@@ -55,7 +57,7 @@ public sealed class BattleGetFishDataModel
         reply.UsePowerDpsAdd,
         reply.UsePowerSonar,
         reply.UsePowerBiggerFishAdd,
-        reply.LoseType == (int)CastLoseType.GiveUp,
+        reply.LoseType == GiveUpLoseType,
         reply.Fishs.Select(FinishFish.From).ToList(),
         new SingleFishData(),
         new DuelFishData(DuelFishData.ListFrom(reply.Duel1V1Data?.UidFishScores)),

@@ -8,7 +8,7 @@ public sealed class DuelGameVsStateData
     public DuelRoomStateType room_vs_state;
     public List<BattlePlayerInfoModel>? opp_infos;
     /// <summary>The mode and the choice's length travel with the versus state's room, not with the snapshot: unset here.</summary>
-    public Game.flow.GameMode game_Mode;
+    public int game_Mode;
     public long choose_start_time_mil;
     public int choose_dur_time_mil;
     public int fishId;

@@ -1,6 +1,0 @@
-namespace Game.fishing;
-
-/// <summary>The single-player part of a catch record; it holds nothing, and the match modes carry an empty one.</summary>
-public sealed class SingleFishData
-{
-}
