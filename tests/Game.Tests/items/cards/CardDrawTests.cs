@@ -422,6 +422,29 @@ public sealed class CardDrawTests : IDisposable
         }
     }
 
+    // An item card's kinds drawn from a resource picture: licence, currency, coupon, skill point; with the row missing
+    // (id 999999) or its picture not loaded, the picture's place shows the kind's kit picture, never an empty box; a
+    // coin after them puts the item sprite back and hides the picture.
+    [Theory]
+    [InlineData(RewardType.license)]
+    [InlineData(RewardType.Currency)]
+    [InlineData(RewardType.Coupon)]
+    [InlineData(RewardType.SkillPoint)]
+    public void An_item_cards_picture_from_the_tables_shows_the_kit_picture_until_it_arrives(RewardType kind)
+    {
+        var card = Bound(CardArt.ComItem(m_Rig.Panel.transform, "Item"));
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)kind, rewardId = 999999, rewardNum = 1 });
+        Assert.True(card.tex_Item!.gameObject.activeSelf);
+        Assert.False(card.icon_Item!.gameObject.activeSelf);
+        Assert.False(card.tex_Item.enabled);
+        Assert.True(card.kit_Item!.gameObject.activeSelf);
+        Assert.False(string.IsNullOrEmpty(card.kit_Item.spriteName));
+        Assert.True(card.kit_Item.width > 0);
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
+        Assert.True(card.icon_Item.gameObject.activeSelf);
+        Assert.False(card.tex_Item.gameObject.activeSelf);
+    }
+
     // The big card's licence icon shows where the fishery's licence has a weight perk for the card's fish; its tap
     // brings the pop-up with the perk's bonuses and a catcher that closes it; a redraw puts the pop-up away.
     [Fact]
