@@ -52,7 +52,7 @@ public sealed class KnockoutScreenshotTests
         // One reward, its cell alone in the middle of the reward row; the second place's OK and Result side by side.
         Assert.True(Near(shot, 0, 60, Light, 20), "the reward cell");
         Assert.False(Near(shot, Game.knockout.screens.EP_EpResultPnael.CellPitch, 60, Light, 20), "no second reward cell");
-        float u = Game.knockout.screens.KnockoutResultView.Unit;
+        float u = Game.knockout.screens.EP_ResultView.Unit;
         Assert.True(Near(shot, 140 * u, -360, Green, 20), "the OK button");
         Assert.True(Near(shot, -140 * u, -360, Blue, 20), "the Result button");
     }

@@ -83,8 +83,8 @@ public sealed class PlayerNumbersTests
 
         // The players panel draws the card from it.
         var screen = (EP_SearchInfoMediator)Mvc.Facade.Instance!.RetrieveMediator(Game.knockout.screens.EP_SearchInfoView.MediatorName)!;
-        screen.ShowPlayers();
-        var drawn = screen.View!.PlayerCard.First(c => c != null && c.Lab_Name!.text == Widgets.UILabel.EscapeMarkup(player.Name))!;
+        screen.ShowPlayersInfo();
+        var drawn = screen.View!.playersPanel!.cards.First(c => c != null && c.Lab_Name!.text == Widgets.UILabel.EscapeMarkup(player.Name))!;
         Assert.Equal((Game.util.Tools_QZ.TextUtil.GetLVString(player.Lv), player.Trophy.ToString(System.Globalization.CultureInfo.InvariantCulture)), (drawn.Lab_Level!.text, drawn.Lab_Trophy!.text));
     }
 

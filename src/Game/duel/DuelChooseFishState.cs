@@ -32,10 +32,10 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
     protected override void OnEnter(Fsm<GameBase> fsm)
     {
         m_ProcedureOwner = fsm;
-        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, OnChooseFish);
+        ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, SCMessageRoomChooseFish);
         ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, OnVersusState);
-        FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, OnReconnect);
-        FishingServices.Subscribe(UI2GFEventArgs.EventId, OnUIEvent);
+        FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, onReconnectSuccess);
+        FishingServices.Subscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         GameEntry.Camera?.SetMainCameraActive(true);
         curState = States.Init;
         m_PickGuard.DisableRegulator();
@@ -59,7 +59,7 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
                 if (DuelServices.Store is { } store)
                 {
                     DuelServices.EquipRoundFish(store);
-                    DuelServices.ShowRod(store);
+                    ShowRod(store);
                 }
                 FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
                 FishingServices.Send(Constant.ViewMessage.MSG_FLYCARD_SHOWBATTLE);
@@ -70,10 +70,10 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
     {
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, OnChooseFish);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_CHOOSE_FISH, SCMessageRoomChooseFish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_GAME_VS_STATE, OnVersusState);
-        FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, OnReconnect);
-        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, OnUIEvent);
+        FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, onReconnectSuccess);
+        FishingServices.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);
         DuelServices.Store?.SetBattleCanChooseFishModel(null);
     }
 
@@ -81,7 +81,7 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
     /// The panel's tap: its body is the game mode, and the tapped card waits in the UI-state store (a card or a fish
     /// id as the body is taken as it is); the pick is sent once per 5 s at most.
     /// </summary>
-    private void OnUIEvent(object? sender, GameEventArgs e)
+    private void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs { UI2GFEventType: (int)UI2GFEventType.ChooseFish } ui) return;
         int fish = ui.UserData switch
@@ -95,10 +95,19 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
         if (m_PickGuard.isEnable() && !m_PickGuard.IsTimeEnd()) return;
         m_PickGuard.ResetPeriodTime(PickRepeatSeconds);
         curState = States.WaitingScChooseFish;
-        DuelServices.Request(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH, new CSRoomVsChooseFish { Uid = DuelServices.OwnId, FishId = fish });
+        CSRoomChooseFish(fish);
     }
 
-    private void OnChooseFish(object? sender, SCMessage message)
+    /// <summary>Request 7: the player's pick.</summary>
+    public static void CSRoomChooseFish(int fishId) => DuelServices.Request(Constant.CSMsg.CS_ROOM_VS_CHOOSE_FISH, RoomVsChooseFishSerialze.SerializeCS(fishId));
+
+    /// <summary>Prepares the rods of the room's cards and the rod of the round's starting fish.</summary>
+    private static void ShowRod(BattlePlayerProxy store) => DuelServices.ShowRod(store);
+
+    /// <summary>The server no longer knows the duel: the match ends here and the player is back in the lobby.</summary>
+    private void DuelRoomEnd() => DuelServices.BackToLobby(this);
+
+    private void SCMessageRoomChooseFish(object? sender, SCMessage message)
     {
         if (message.scObject is not SCRoomVsChooseFish reply) return;
         if (FishingServices.ServerData is { } server) server.EquipFishiD = reply.EquipFishId;
@@ -121,12 +130,12 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
         Resume(reply, duel);
     }
 
-    private void OnReconnect(object? sender, GameEventArgs e)
+    private void onReconnectSuccess(object? sender, GameEventArgs e)
     {
         if (e is not ReconnectSuccessEventArgs { ReconnectGameVsData: SCGameVsState reply } || m_ProcedureOwner == null) return;
         if (reply.Duel1V1 is not { } duel)
         {
-            DuelServices.BackToLobby(this);
+            DuelRoomEnd();
             return;
         }
         Resume(reply, duel);
@@ -147,7 +156,7 @@ public sealed class DuelChooseFishState : FsmState<GameBase>
         if (store.GetBattleChooseFishModel is { } chosen)
         {
             DuelServices.EquipRoundFish(store);
-            DuelServices.ShowRod(store);
+            ShowRod(store);
             FishingServices.Send(Constant.CmdMessage.CMD_CHECK_CHANGE_SCENE);
             m_ProcedureOwner!.ChangeState<DuelFightingState>();
             FishingServices.Send(Constant.CmdMessage.CMD_SHOW_BATTLEFISHINGFORM, chosen, nameof(BattleInfoType.BattleInfo_Fish));

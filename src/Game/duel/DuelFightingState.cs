@@ -39,7 +39,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
     {
         m_Owner = fsm;
         isWaitClose = false;
-        ListenToRound(true, OnUIEvent, OnCastFinish, OnReconnect, OnRoomEnd);
+        ListenToRound(true, HandleUI2GFEvent, SCMessageCastFinish, onReconnectSuccess, SCMessageRoomEnd);
         timeRegulator.DisableRegulator();
         WaitOuttimeRegulator.DisableRegulator();
         GameEntry.Camera?.SetMainCameraActive(true);
@@ -93,7 +93,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
     {
-        ListenToRound(false, OnUIEvent, OnCastFinish, OnReconnect, OnRoomEnd);
+        ListenToRound(false, HandleUI2GFEvent, SCMessageCastFinish, onReconnectSuccess, SCMessageRoomEnd);
     }
 
     /// <summary>
@@ -107,7 +107,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         if (on)
         {
             FishingServices.Subscribe(UI2GFEventArgs.EventId, ui);
-            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, OnCast);
+            ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
             ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, castFinish);
             FishingServices.Subscribe(ReconnectSuccessEventArgs.EventId, reconnect);
             ChannelManager.ChannelMain.RegisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, gameOver);
@@ -115,7 +115,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         }
         FishingServices.Unsubscribe(UI2GFEventArgs.EventId, ui);
         FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, reconnect);
-        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST, OnCast);
+        ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST, SCMessageCast);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_CAST_FINISH, castFinish);
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_VS_GAME_OVER, gameOver);
     }
@@ -159,7 +159,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         else timeRegulator.ResetPeriodTime(PollEarlySeconds);
     }
 
-    private void OnUIEvent(object? sender, GameEventArgs e)
+    private void HandleUI2GFEvent(object? sender, GameEventArgs e)
     {
         if (e is not UI2GFEventArgs ui) return;
         switch (OnRoundScreenEvent(this, (UI2GFEventType)ui.UI2GFEventType, UIFormId.BattleFishingForm, BackOrGiveUp))
@@ -192,7 +192,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         {
             case UI2GFEventType.Back: backOrGiveUp(); return RoundStep.None;
             case UI2GFEventType.DuelCast: return RoundStep.Cast;
-            case UI2GFEventType.GiveUp: DuelServices.Request(Constant.CSMsg.CS_GAME_VS_GIVE_UP, GiveUpSerialize.BuildCS()); return RoundStep.None;
+            case UI2GFEventType.GiveUp: SendGiveUpRequest(); return RoundStep.None;
             case UI2GFEventType.Retry:
                 RetryCast(matchForm);
                 return RoundStep.Cast;
@@ -206,6 +206,9 @@ public sealed class DuelFightingState : FsmState<GameBase>
             default: return RoundStep.None;
         }
     }
+
+    /// <summary>Gives the round up; no reply comes of its own: the round goes on until the server's game-over.</summary>
+    public static void SendGiveUpRequest() => DuelServices.Request(Constant.CSMsg.CS_GAME_VS_GIVE_UP, GiveUpSerialize.SerializeCS());
 
     /// <summary>Whether the hold before leaving a finished round for its result is over (a hold that ran out is switched off).</summary>
     public static bool EndHoldOver(FlexibleRealTimeRegulator hold)
@@ -269,12 +272,12 @@ public sealed class DuelFightingState : FsmState<GameBase>
         CastFinishSerialize.Send(false, CastLoseType.GiveUp, 0f, false);
     }
 
-    private static void OnCast(object? sender, SCMessage message)
+    private static void SCMessageCast(object? sender, SCMessage message)
     {
         if (message.scObject is SCCast cast) FishingServices.ServerData?.HandCastData(cast, false);
     }
 
-    private void OnCastFinish(object? sender, SCMessage message)
+    private void SCMessageCastFinish(object? sender, SCMessage message)
     {
         if (message.scObject is not SCCastFinish reply) return;
         string own = DuelServices.OwnId;
@@ -314,7 +317,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         if (FishingServices.Player is { } player) GuideDuelGetFishData.CountCast(GameEntry.Setting, player.Duel_Times);
     }
 
-    private void OnRoomEnd(object? sender, SCMessage message)
+    private void SCMessageRoomEnd(object? sender, SCMessage message)
     {
         if (message.scObject is not SCRoomVsGameOver over) return;
         WaitOuttimeRegulator.ResetPeriodTime(1f);
@@ -330,7 +333,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         if (rewards.ShowsChestAnimation) lobby.IsMainUIShowDuelChestAnim = true;
     }
 
-    private void OnReconnect(object? sender, GameEventArgs e)
+    private void onReconnectSuccess(object? sender, GameEventArgs e)
     {
         if (e is not ReconnectSuccessEventArgs { ReconnectGameVsData: SCGameVsState reply } || m_Owner == null) return;
         var store = DuelServices.Store;
@@ -346,7 +349,7 @@ public sealed class DuelFightingState : FsmState<GameBase>
         }
         if (reply.Duel1V1 is not { } duel)
         {
-            DuelServices.BackToLobby(this);
+            DuelRoomEnd();
             return;
         }
         var result = duel.ScRoomVsGameOver is { } over ? new BattleGameResultModel(over) : null;
@@ -377,6 +380,9 @@ public sealed class DuelFightingState : FsmState<GameBase>
         }
         else if (duel.RoomVsState == (int)DuelRoomStateType.Zezezad) store.SetBattleChooseFishModel(snapshot.battleChooseFishModel);
     }
+
+    /// <summary>The server no longer knows the duel: the match ends here and the player is back in the lobby.</summary>
+    private void DuelRoomEnd() => DuelServices.BackToLobby(this);
 
     private void setDuelFishingState(FishingState state) => ResumeFishingState(this, state, () => curState = States.WaitingForAction);
 

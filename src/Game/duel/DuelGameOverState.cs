@@ -11,7 +11,7 @@ namespace Game.duel;
 
 /// <summary>
 /// The duel's last state: once the last cast's result screen is out of the way (its catch claimed, see
-/// <see cref="LastCastResultGate"/>), the fishing screen closes, the result screen opens once with the stored
+/// <see cref="LastCastResultGate"/>), the fishing screen closes, a trophy season change opens its pop-up, the result screen opens once with the stored
 /// game-over, and the result screen's way back shuts the mode down and returns to the lobby. Leaving forgets the match.
 /// </summary>
 public sealed class DuelGameOverState : FsmState<GameBase>
@@ -37,7 +37,8 @@ public sealed class DuelGameOverState : FsmState<GameBase>
     protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
     {
         if (curState != States.Init) return;
-        if (m_LastCast.OpenResultWhenClear(realElapseSeconds, UIFormId.BattleFishingForm, UIFormId.BattleResultForm, DuelServices.Store?.GetBattleGameResultModel))
+        if (m_LastCast.OpenResultWhenClear(realElapseSeconds, UIFormId.BattleFishingForm, UIFormId.BattleResultForm, DuelServices.Store?.GetBattleGameResultModel,
+                OpenSeasonCupIfDue))
             curState = States.WaitingforGetReward;
     }
 
@@ -59,4 +60,10 @@ public sealed class DuelGameOverState : FsmState<GameBase>
     }
 
     private static void OnLatePush(object? sender, SCMessage message) { }
+
+    /// <summary>A trophy season that changed since the last one seen opens its pop-up under the result screen.</summary>
+    private static void OpenSeasonCupIfDue()
+    {
+        if (FishingServices.Player is { } player) Game.lobby.MainUICheckReward.IsNeedOpenPlayerVsCupChangeForm(player);
+    }
 }

@@ -18,26 +18,6 @@ namespace Game.duel;
 /// </summary>
 public sealed class DuelMatchingState : VersusMatchingState
 {
-    private int Duel1Id = -1;
-
-    protected override void OnEnter(Fsm<GameBase> fsm)
-    {
-        base.OnEnter(fsm);
-        Duel1Id = GameEntry.Sound?.PlayUISound(AudioClipType.Duelmatch1) ?? -1;
-    }
-
-    protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
-    {
-        StopSearchSound();
-        base.OnLeave(fsm, isShutdown);
-    }
-
-    private void StopSearchSound()
-    {
-        if (Duel1Id > 0) GameEntry.Sound?.StopSound(Duel1Id);
-        Duel1Id = -1;
-    }
-
     protected override void CSRoomMatch(MatchType type) => RoomMatchSerialize.Send(type);
 
     protected override void GoToChoice(Fsm<GameBase> fsm, SCRoomMatch reply)
@@ -47,22 +27,27 @@ public sealed class DuelMatchingState : VersusMatchingState
         fsm.ChangeState<DuelChooseFishState>();
     }
 
-    /// <summary>The pairing: the success sound, the 4.5 s display, and the room's players on the panel.</summary>
+    /// <summary>The pairing: its signal (sound, 4.5 s display, vibration) and the room's players on the panel.</summary>
     protected override void Announce()
     {
-        EnterAnimTimeRegulator.DisableRegulator();
-        StopSearchSound();
-        GameEntry.Sound?.PlayUISound(AudioClipType.Matchsuccessfully);
-        ShowPlayRegulator.ResetPeriodTime(ShowPlayerSeconds);
-        var players = BattlePlayerInfoModel.ListFrom(scRoomMatch?.OppInfos, scRoomMatch?.FisheryId ?? 0, DuelServices.OwnId);
+        SignalPairing();
+        var players = GetBattleResponseData(scRoomMatch);
         if (players != null) FishingServices.Send(Constant.CmdMessage.CMD_SHOW_BATTLEPLAYERINFO, players, nameof(BattleInfoType.BattleInfo_Player));
     }
+
+    /// <summary>
+    /// The room's players of a match reply, each with the reply's fishery; null without a reply or players. A player
+    /// listed twice, or the player among them, is left out with a log line.
+    /// </summary>
+    public static List<BattlePlayerInfoModel>? GetBattleResponseData(SCRoomMatch? reply) =>
+        BattlePlayerInfoModel.ListFrom(reply?.OppInfos, reply?.FisheryId ?? 0, DuelServices.OwnId);
 
     protected override void OnMatchFound(SCRoomMatch reply)
     {
         if (DuelServices.Store is not { } store) return;
         store.ChooseFishEndTime_Mil = reply.ChooseStartTimeMil + reply.ChooseDurTimeMil;
         store.SetRoomMatchRequestData(null);
+        Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_play_pvp");
     }
 
     protected override bool ResumeRoom(SCGameVsState reply)

@@ -3,13 +3,19 @@ using Game.protocol;
 
 namespace Game.duel;
 
-/// <summary>The give-up request of the running mode; the end-game button adds its type.</summary>
+/// <summary>The give-up request of the running mode. The match states send it bare; the end-game button adds its type.</summary>
 public static class GiveUpSerialize
 {
-    public static CSRoomVsGiveUp BuildCS(int? gameOverType = null)
+    /// <summary>The end-game button's type of give-up.</summary>
+    public const int EndGameType = 2;
+
+    public static CSRoomVsGiveUp SerializeCS() =>
+        new() { Uid = FishingServices.Player?.Id ?? string.Empty, GameMode = (int)FishingServices.HostedGameMode };
+
+    public static CSRoomVsGiveUp SerializeCS(int GameOverType)
     {
-        var cs = new CSRoomVsGiveUp { Uid = FishingServices.Player?.Id ?? string.Empty, GameMode = (int)FishingServices.HostedGameMode };
-        if (gameOverType is { } type) cs.Type = type;
+        var cs = SerializeCS();
+        cs.Type = GameOverType;
         return cs;
     }
 }

@@ -65,14 +65,16 @@ public sealed class LastCastResultGate
 
     /// <summary>
     /// Once the last cast's screens are out of the way: the round's screen closes, the power-up bar hides and the
-    /// match's result screen opens with <paramref name="result"/>. False while the gate still waits.
+    /// match's result screen opens with <paramref name="result"/> (<paramref name="beforeResult"/> first, for what the
+    /// mode shows under it). False while the gate still waits.
     /// </summary>
-    public bool OpenResultWhenClear(float realElapseSeconds, UIFormId roundForm, UIFormId resultForm, object? result)
+    public bool OpenResultWhenClear(float realElapseSeconds, UIFormId roundForm, UIFormId resultForm, object? result, Action? beforeResult = null)
     {
         if (GameEntry.UI is { } gate && !IsClear(gate, realElapseSeconds)) return false;
         if (GameEntry.UI is not { } ui) return true;
         if (UIExtension.IsLoadingOrOpenedUIForm(ui, roundForm)) UIExtension.CloseUIForm(ui, roundForm, true);
         UIExtension.SetBuffUIFormsAlpha(ui, false);
+        beforeResult?.Invoke();
         UIExtension.OpenUIForm(ui, resultForm, result);
         return true;
     }

@@ -7,6 +7,7 @@ using Game.match;
 using Game.net;
 using Game.protocol;
 using Game.ui;
+using Game.tables;
 using Game.util;
 using MatchType = Game.match.MatchType;
 
@@ -66,11 +67,68 @@ public abstract class VersusMatchingState : FsmState<GameBase>
         settings.Save();
     }
 
-    /// <summary>A confirmed cancel: the search sounds stop.</summary>
-    protected virtual void OnCancelled() { }
+    /// <summary>The repeat of the second search sound.</summary>
+    public const float SearchSoundSeconds = 1.5f;
 
-    /// <summary>Each frame after the sub-state's step (the search sounds).</summary>
-    protected virtual void StepSounds() { }
+    private readonly FlexibleRealTimeRegulator DuelMatch2TimeRegulator = new();
+    /// <summary>Runs for the first search sound's clip: the second sound starts when it ends.</summary>
+    private readonly FlexibleRealTimeRegulator SoundTimeRegulator = new();
+    private int Duel1Id = -1, Duel2Id = -1;
+
+    /// <summary>The playing search sounds' serial ids (-1 when none), for the tests.</summary>
+    public (int First, int Second) SearchSounds => (Duel1Id, Duel2Id);
+
+    private static void StopSound(ref int id)
+    {
+        if (id > 0) GameEntry.Sound?.StopSound(id);
+        id = -1;
+    }
+
+    /// <summary>The search sounds stop: at the pairing, a confirmed cancel and on leaving.</summary>
+    protected void StopSearchSounds()
+    {
+        StopSound(ref Duel1Id);
+        StopSound(ref Duel2Id);
+        DuelMatch2TimeRegulator.DisableRegulator();
+        SoundTimeRegulator.DisableRegulator();
+    }
+
+    /// <summary>
+    /// The pairing's signal, the same in every 1v1 mode: the search sounds stop, the success sound plays, the
+    /// players are shown for 4.5 s from now, and the device vibrates briefly where it can.
+    /// </summary>
+    protected void SignalPairing()
+    {
+        EnterAnimTimeRegulator.DisableRegulator();
+        StopSearchSounds();
+        GameEntry.Sound?.PlayUISound(AudioClipType.Matchsuccessfully);
+        ShowPlayRegulator.ResetPeriodTime(ShowPlayerSeconds);
+        GameEntry.Platform?.Vibrate(0.5f);
+    }
+
+    /// <summary>A confirmed cancel: the search sounds stop.</summary>
+    protected virtual void OnCancelled() => StopSearchSounds();
+
+    /// <summary>
+    /// Each frame after the sub-state's step: the first search sound played through its clip's length, then the
+    /// second repeating every 1.5 s until the pairing, while its first play came back with a serial id.
+    /// </summary>
+    private void StepSounds()
+    {
+        if (SoundTimeRegulator.IsTimeEnd())
+        {
+            SoundTimeRegulator.DisableRegulator();
+            StopSound(ref Duel1Id);
+            DuelMatch2TimeRegulator.ResetPeriodTime(SearchSoundSeconds);
+            int id = GameEntry.Sound?.PlayUISound(AudioClipType.Duelmatch2) ?? -1;
+            if (id > 0) Duel2Id = id;
+        }
+        if (DuelMatch2TimeRegulator.IsTimeEnd() && Duel2Id > 0)
+        {
+            DuelMatch2TimeRegulator.ResetPeriodTime(SearchSoundSeconds);
+            GameEntry.Sound?.PlayUISound(AudioClipType.Duelmatch2);
+        }
+    }
 
     protected override void OnEnter(Fsm<GameBase> fsm)
     {
@@ -86,6 +144,12 @@ public abstract class VersusMatchingState : FsmState<GameBase>
         ShowPlayRegulator.DisableRegulator();
         curState = States.Init;
         GameEntry.Camera?.SetMainCameraActive(true);
+        SoundTimeRegulator.DisableRegulator();
+        DuelMatch2TimeRegulator.DisableRegulator();
+        Duel2Id = -1;
+        Duel1Id = GameEntry.Sound?.PlayUISound(AudioClipType.Duelmatch1) ?? -1;
+        // The clip is known once it has started: the second search sound follows when its length has run.
+        if (Duel1Id > 0) SoundTimeRegulator.ResetPeriodTime(GameEntry.Sound?.GetClipLength(Duel1Id) ?? 0f);
     }
 
     protected override void OnUpdate(Fsm<GameBase> fsm, float elapseSeconds, float realElapseSeconds)
@@ -132,6 +196,7 @@ public abstract class VersusMatchingState : FsmState<GameBase>
 
     protected override void OnLeave(Fsm<GameBase> fsm, bool isShutdown)
     {
+        StopSearchSounds();
         ChannelManager.ChannelMain.UnregisterSCMsgHandle1(Constant.CSMsg.SC_ROOM_MATCH, SCMessageRoomMatch);
         FishingServices.Unsubscribe(ReconnectSuccessEventArgs.EventId, onReconnectSuccess);
         FishingServices.Unsubscribe(UI2GFEventArgs.EventId, HandleUI2GFEvent);

@@ -170,7 +170,7 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
         }
         if (reply.DuelKnockout is not { } ko)
         {
-            DuelServices.BackToLobby(this);
+            DuelRoomEnd();
             return;
         }
         var store = KnockoutServices.Store;
@@ -195,6 +195,9 @@ public sealed class KnockoutFightingState : FsmState<GameBase>
             else UIExtension.OpenUIForm(ui, UIFormId.FishingKnockoutDuelForm, null);
         }
     }
+
+    /// <summary>The server no longer holds the tournament for this player: it ends here and the player is back in the lobby.</summary>
+    private void DuelRoomEnd() => DuelServices.BackToLobby(this);
 
     private void setDuelFishingState(FishingState state) =>
         DuelFightingState.ResumeFishingState(this, state, () => curState = knockoutFightingStates.WaitingForAction);

@@ -128,7 +128,7 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
 
     /// <summary>Request 6 for the knockout: the match type with the pending request's tournament id (0 without one).</summary>
     public static bool CSKnockoutMatch(MatchType type) =>
-        DuelServices.Request(Constant.CSMsg.CS_ROOM_MATCH, RoomMatchSerialize.BuildCS(type, KnockoutParamType, DuelServices.Store?.GetRoomMatchRequestData?.paramId ?? 0));
+        DuelServices.Request(Constant.CSMsg.CS_ROOM_MATCH, RoomMatchSerialize.SerializeCSKnockout(type, DuelServices.Store?.GetRoomMatchRequestData?.paramId ?? 0));
 
     private void SCMessageRoomMatch(object? sender, SCMessage message)
     {
@@ -278,7 +278,7 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
             }
             if ((reply.HasIsRoomFighting && reply.IsRoomFighting) || (reply.HasIsRoomIniting && reply.IsRoomIniting))
             {
-                DuelServices.BackToLobby(this);
+                DuelRoomEnd();
                 return;
             }
             CSKnockoutMatch(MatchType.NormalMatch);
@@ -308,6 +308,9 @@ public sealed class KnockoutMatchingState : FsmState<GameBase>
                 break;
         }
     }
+
+    /// <summary>The server no longer holds the tournament for this player: it ends here and the player is back in the lobby.</summary>
+    private void DuelRoomEnd() => DuelServices.BackToLobby(this);
 
     private static void CloseMatchForm()
     {

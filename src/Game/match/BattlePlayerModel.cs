@@ -15,6 +15,7 @@ public sealed class BattlePlayerModel
     public BattleGameResultModel? battleGameResultModel;
     public DuelFishData? BattleDuelFishScore;
     public RoomMatchRequestData? roomMatchRequest;
+    public RoomMatchResponseData? roomMatchResponse;
     public bool isOppFishing;
     public bool isShowOppFishing;
 

@@ -97,6 +97,11 @@ public sealed class BattlePlayerProxy : Proxy, IVersusRoundStore
 
     public RoomMatchRequestData? GetRoomMatchRequestData => m_Model.roomMatchRequest;
 
+    /// <summary>The slot of the last room-match reply; the matching states read the reply itself.</summary>
+    public void SetRoomMatchResponseData(RoomMatchResponseData? data) => m_Model.roomMatchResponse = data;
+
+    public RoomMatchResponseData? GetRoomMatchResponseData => m_Model.roomMatchResponse;
+
     public bool IsOppFishing { get => m_Model.isOppFishing; set => m_Model.isOppFishing = value; }
 
     public bool IsShowOppFishing { get => m_Model.isShowOppFishing; set => m_Model.isShowOppFishing = value; }
@@ -109,7 +114,7 @@ public sealed class BattlePlayerProxy : Proxy, IVersusRoundStore
     ICastLureCard? IVersusRoundStore.RoundSwitchLure { get => BattleSwitchLureMgr; set => BattleSwitchLureMgr = value; }
 
     /// <summary>
-    /// Forgets the match: cards chosen, players, catches, result and scores, and the opponent flags. The offer, the
+    /// Forgets the match: cards chosen, players, catches, result, the match reply and scores, and the opponent flags. The offer, the
     /// pending request, the times and the round's ids stay: each new match writes them again.
     /// </summary>
     public void ClearData()
@@ -120,6 +125,7 @@ public sealed class BattlePlayerProxy : Proxy, IVersusRoundStore
         m_Model.battleOppFishDataModels = null;
         m_Model.battleSelfFishDataModel = null;
         m_Model.battleGameResultModel = null;
+        m_Model.roomMatchResponse = null;
         m_Model.BattleDuelFishScore = null;
         m_Model.isOppFishing = false;
         m_Model.isShowOppFishing = false;

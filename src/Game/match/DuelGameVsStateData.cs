@@ -7,7 +7,10 @@ public sealed class DuelGameVsStateData
     public int fishingState = 1;
     public DuelRoomStateType room_vs_state;
     public List<BattlePlayerInfoModel>? opp_infos;
+    /// <summary>The mode and the choice's length travel with the versus state's room, not with the snapshot: unset here.</summary>
+    public int game_Mode;
     public long choose_start_time_mil;
+    public int choose_dur_time_mil;
     public int fishId;
     public int fisheryId;
     public List<int>? fish_ids;

@@ -152,6 +152,8 @@ public sealed class KnockoutProxy : Proxy
         }
         duelKnockoutData = null;
         knockoutModel.allKnockoutPlayerInfo = null;
+        // The knockout screen's lure card goes with its tournament: a later cast must not take a card of a closed screen.
+        KnockoutCardLure = null;
         knockoutModel.dicKnockoutPlayerInfoDatas?.Clear();
         knockoutModel.dicKnockoutPlayerInfoDatas = null;
         dicKnockoutPlayerInfos?.Clear();

@@ -5,14 +5,14 @@ namespace Game.match;
 /// <summary>What the knockout matching screen opens with: the tournament's table row, whether a reconnection reopens it, and the screen's use.</summary>
 public sealed class OpenKnockSearchInfo
 {
-    public readonly int knockoutId;
+    public readonly int knocktableId;
     public readonly bool isReconnect;
-    public readonly KnockInfoType knockInfoType;
+    public readonly KnockInfoType openFormType;
 
-    public OpenKnockSearchInfo(int knockoutId, bool isReconnect, KnockInfoType knockInfoType)
+    public OpenKnockSearchInfo(int knocktableId, bool isReconnect, KnockInfoType openFormType)
     {
-        this.knockoutId = knockoutId;
-        this.knockInfoType = knockInfoType;
+        this.knocktableId = knocktableId;
+        this.openFormType = openFormType;
         this.isReconnect = isReconnect;
     }
 }

@@ -9,7 +9,7 @@ namespace Game.match;
 /// <summary>
 /// The confirmation of the room's lure cards: the chosen-cards model, the round's start, fishery and fish, and a fresh
 /// score table (every card's fish at 0 for each player, the opponent first) go to the battle store; the player's
-/// equipped fishery and fish follow the round's. Then the subscribers see the reply.
+/// equipped fishery and fish follow the round's, and the rods with them. Then the subscribers see the reply.
 /// </summary>
 public sealed class SCRoomVsChooseFishHandler : PacketHandlerBase
 {
@@ -27,6 +27,8 @@ public sealed class SCRoomVsChooseFishHandler : PacketHandlerBase
             var fisheries = player.GetFisheryData();
             fisheries.equipId = sc.EquipFisheryId;
             if (fisheries.GetFisheryItem(sc.EquipFisheryId) is { } item) item.fishId = sc.EquipFishId;
+            // The rods follow the round's fishery and fish (the rod page, and the scene's rod once the player is known).
+            if (player.GetAllRodData().Count > 0) Facade.Instance?.SendNotification(Constant.CmdMessage.CMD_RODDATA_UPDATE, player.GetAllRodData());
         }
         Dispatch(sc);
     }

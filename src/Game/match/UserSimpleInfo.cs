@@ -66,6 +66,9 @@ public sealed class UserSimpleInfo
     /// <summary>The name style to draw with: none (-1) once its end has passed on the given server clock.</summary>
     public int GetWordType(long serverNowMil) => word_end_mil < serverNowMil ? -1 : word_type;
 
+    /// <summary>The name style now, on the server's clock.</summary>
+    public int GetWordType() => GetWordType(Game.util.TimeUtil.TimeServer.GetServeTimeMil());
+
     /// <summary>The card of a protocol record; the club fields only when the record says the player is in a club.</summary>
     public static UserSimpleInfo From(CCUserSimpleInfo info)
     {

@@ -82,7 +82,7 @@ public sealed class DuelPlayerCardTests
     {
         using var w = new UITestWorld();
         var bar = BattleTopInfo.Build(w.Root.transform, "PlayerInfo_L", System.Numerics.Vector3.Zero, DuelArt.OppColor, headOnLeft: true);
-        bar.Show(new UserSimpleInfo { uid = "opp", name = "Rival", level = 7, trophy = 164 });
+        bar.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo { uid = "opp", name = "Rival", level = 7, trophy = 164 }, 0, 0, 0, false, 0), true);
         Assert.Equal("164", bar.Lab_CupNum!.text);
         Assert.Equal(Game.util.Tools_QZ.TextUtil.GetLVString(7), bar.Lab_LV!.text);
         Assert.True(bar.isIdEquip("opp"));

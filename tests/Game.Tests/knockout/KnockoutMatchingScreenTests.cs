@@ -54,11 +54,12 @@ public sealed class KnockoutMatchingScreenTests : IDisposable
         w.Facade.SendNotification(Constant.ViewMessage.MSG_UPDATE_KONCKOUT_MATCH_ALL_PLAYERS);
         var v = Mediator.View!;
         Assert.True(v.playersPanel!.gameObject.activeSelf);
-        Assert.Equal(new[] { true, true, true, false }, v.PlayerCard.Take(4).Select(c => c!.transform.parent!.gameObject.activeSelf));
-        var pops = v.seatAnims.Take(3).Select(a => a!.gameObject.GetComponent<Widgets.TweenScale>()!).ToList();
-        Assert.Equal(new[] { EP_SearchInfoView.NormalDuratime, EP_SearchInfoView.NormalDuratime, EP_SearchInfoView.LastDuratime }, pops.Select(p => p.duration));
-        Assert.Equal(EP_SearchInfoMediator.PlayerLabel(2), v.Lab_Player[2]!.text);
-        Assert.NotEqual(EP_SearchInfoMediator.PlayerLabel(1), EP_SearchInfoMediator.PlayerLabel(2));
+        var players = v.playersPanel;
+        Assert.Equal(new[] { true, true, true, false }, players.cards.Take(4).Select(c => c!.transform.parent!.gameObject.activeSelf));
+        var pops = players.seatAnims.Take(3).Select(a => a!.gameObject.GetComponent<Widgets.TweenScale>()!).ToList();
+        Assert.Equal(new[] { EPS_PlayersPanel.normalDuratime, EPS_PlayersPanel.normalDuratime, EPS_PlayersPanel.lastDuratime }, pops.Select(p => p.duration));
+        Assert.Equal(EPS_PlayersPanel.PlayerLabel(2), players.labs[2]!.text);
+        Assert.NotEqual(EPS_PlayersPanel.PlayerLabel(1), EPS_PlayersPanel.PlayerLabel(2));
         bool Fishery() => w.Facade.Sent.Skip(before).Any(n => n.Name == Constant.ViewMessage.MSG_UPDATE_KNOCKOUT_SHOWFISHERY);
 
         // The last card starts 0.3 s in and holds 1.8 s: the fishery waits for it.
@@ -86,11 +87,11 @@ public sealed class KnockoutMatchingScreenTests : IDisposable
         store.KnockEstimated_second = estimate;
         Mediator.UpdateMatchingInfo();
         var v = Mediator.View!;
-        Assert.Equal(Enumerable.Range(0, 8).Select(i => i < ready), v.SeatDone.Select(d => d!.gameObject.activeSelf));
-        Assert.Equal(Enumerable.Range(0, 8).Select(i => i >= ready), v.SeatLoading.Select(d => d!.gameObject.activeSelf));
-        Assert.Equal(shown, v.Lab_EstimatedTime!.text);
-        Assert.Contains(store.KnockoutRoomPlayers + "/8", v.Lab_PlayersCheck!.text);
-        Assert.Equal(close, v.Btn_Close!.gameObject.activeSelf);
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => i < ready), v.infoPanel!.loadingFinishSprs.Select(d => d!.gameObject.activeSelf));
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => i >= ready), v.infoPanel.loadingSprs.Select(d => d!.gameObject.activeSelf));
+        Assert.Equal(shown, v.infoPanel.lab_EstimatedTime!.text);
+        Assert.Contains(store.KnockoutRoomPlayers + "/8", v.infoPanel.lab_PlayersCheck!.text);
+        Assert.Equal(close, v.infoPanel.btn_Close!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -103,13 +104,13 @@ public sealed class KnockoutMatchingScreenTests : IDisposable
         store.KnockoutEventLeftTime = now / 1000 - 5;
         var row = new Game.tables.knockout.DRKnockoutTable();
         Assert.True(row.ParseDataRow("	2		x	8	2	180,240	4	x	1	50	3,3	101	1	1	x	11	5	30", null));
-        Mediator.SetRoundInfo(row);
+        Mediator.View!.infoPanel!.SetRoundInfo(row);
         typeof(EP_SearchInfoMediator).GetField("table", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Mediator, row);
         w.Step();
         var v = Mediator.View!;
-        Assert.Equal("0 s", v.Lab_ElapsedTime!.text);
+        Assert.Equal("0 s", v.infoPanel!.lab_ElapsedTime!.text);
         Assert.InRange(store.Knock_Match_Start_Mil, now, now + 1000);
-        Assert.Equal("", v.Lab_RemaingTime!.text);
+        Assert.Equal("", v.infoPanel.lab_RemaingTime!.text);
     }
 
     [Fact]
@@ -117,17 +118,46 @@ public sealed class KnockoutMatchingScreenTests : IDisposable
     {
         var row = new Game.tables.knockout.DRKnockoutTable();
         Assert.True(row.ParseDataRow("	1		x	8	3	180,180,240	4,2	x	1	100	3,3,3	101,102	2,1	1	x	10	1	20", null));
-        Mediator.SetRoundInfo(row);
-        var v = Mediator.View!;
-        Assert.Equal(new[] { true, true, true, false }, v.RoundRow.Select(r => r!.gameObject.activeSelf));
-        Assert.Equal(new[] { "8", "4", "2" }, v.Lab_RoundPlayers.Take(3).Select(l => new string(l!.text.Where(char.IsDigit).ToArray())));
-        Assert.Equal(new[] { EP_SearchInfoMediator.RoundName(1), EP_SearchInfoMediator.RoundName(2) }, v.Lab_RoundName.Take(2).Select(l => l!.text));
-        Assert.NotEqual(EP_SearchInfoMediator.RoundName(3), v.Lab_RoundName[2]!.text);
-        Assert.Equal(EP_SearchInfoMediator.FinalRoundColor, v.Lab_RoundName[2]!.color);
-        Assert.Equal(EP_SearchInfoMediator.FinalRoundColor, v.Icon_Title[2]!.color);
-        Assert.Equal(EP_SearchInfoMediator.RoundColor, v.Icon_Title[0]!.color);
+        var v = Mediator.View!.infoPanel!;
+        v.SetRoundInfo(row);
+        Assert.Equal(new[] { true, true, true, false }, v.roundInfo.Select(r => r!.gameObject.activeSelf));
+        Assert.Equal(new[] { "8", "4", "2" }, v.playerNum.Take(3).Select(l => new string(l!.text.Where(char.IsDigit).ToArray())));
+        Assert.Equal(new[] { EPS_InfoPanel.RoundName(1), EPS_InfoPanel.RoundName(2) }, v.roundNo.Take(2).Select(l => l!.text));
+        Assert.NotEqual(EPS_InfoPanel.RoundName(3), v.roundNo[2]!.text);
+        Assert.Equal(EPS_InfoPanel.FinalRoundColor, v.roundNo[2]!.color);
+        Assert.Equal(EPS_InfoPanel.FinalRoundColor, v.icon_Title[2]!.color);
+        Assert.Equal(EPS_InfoPanel.RoundColor, v.icon_Title[0]!.color);
         // The tip stands under the third row.
-        Assert.True(v.Lab_Tip!.transform.localPosition.Y > v.RoundRow[3]!.localPosition.Y);
-        Assert.True(v.Lab_Tip.transform.localPosition.Y < v.RoundRow[2]!.localPosition.Y);
+        Assert.True(v.lab_Tip!.transform.localPosition.Y > v.roundInfo[3]!.localPosition.Y);
+        Assert.True(v.lab_Tip.transform.localPosition.Y < v.roundInfo[2]!.localPosition.Y);
+    }
+
+    private static Game.tables.knockout.KnockoutRewardsData Place(int rank)
+    {
+        var row = new Game.tables.knockout.DRKnockoutRewardsTable();
+        Assert.True(row.ParseDataRow($"\t{rank}\t\t7\t{rank}\t1\t0\t{100 * rank}", null));
+        return new Game.tables.knockout.KnockoutRewardsData(row);
+    }
+
+    // Places of the table in turn (0 is a missing list), then the rows made and the rows shown after each.
+    [Theory]
+    [InlineData(new[] { 6 }, 6, 6)]
+    [InlineData(new[] { 6, 2 }, 6, 2)]
+    [InlineData(new[] { 1, 5 }, 5, 5)]
+    [InlineData(new[] { 3, 0 }, 3, 3)]
+    public void Reward_rows_grow_with_the_table_and_hide_past_its_places(int[] tables, int made, int shown)
+    {
+        using var log = new TestKit.LogCapture(thisThreadOnly: true);
+        foreach (int places in tables)
+            Mediator.View!.infoPanel!.SetRewardsInfo(places == 0 ? null : Enumerable.Range(1, places).Select(Place).ToList());
+        var v = Mediator.View!.infoPanel!;
+        Assert.Equal(made, v.rewardsList.Count);
+        Assert.Equal(Enumerable.Range(0, made).Select(i => i.ToString()), v.rewardsList.Select(r => r.gameObject.name));
+        Assert.Equal(Enumerable.Range(0, made).Select(i => i < shown), v.rewardsList.Select(r => r.gameObject.activeSelf));
+        Assert.Equal(Enumerable.Range(1, shown).Select(i => i.ToString()), v.rewardsList.Take(shown).Select(r => r.lab_Rank!.text));
+        // The shown rows stand one pitch apart from the top of the list, inside its scrolling window.
+        Assert.Equal(Enumerable.Range(0, shown).Select(i => -EPS_InfoPanel.RewardPitch * i), v.rewardsList.Take(shown).Select(r => r.transform.localPosition.Y));
+        Assert.All(v.rewardsList, r => Assert.Same(v.rewardGrid!.transform, r.transform.parent));
+        Assert.Equal(tables.Contains(0), log.Has(Framework.Log.LogLevel.Error, "RETURN !!!!!!!!!!!!!!!!!!!!!!!!!!!!"));
     }
 }

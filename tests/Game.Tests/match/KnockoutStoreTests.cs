@@ -65,13 +65,18 @@ public class KnockoutStoreTests
     }
 
     [Fact]
-    public void The_waiting_figures_are_clamped_and_a_clear_keeps_only_the_events_time_left()
+    public void The_waiting_figures_are_clamped_and_a_clear_keeps_only_the_events_time_left_and_the_round_banner()
     {
         var store = new KnockoutProxy { KnockEstimated_second = -5, KnockoutRoomPlayers = 0, KnockoutEventLeftTime = 42 };
         Assert.Equal((0, 1), (store.KnockEstimated_second, store.KnockoutRoomPlayers));
         store.setKnockoutStartData(Start(1001, "a"));
         store.setknockoutRoundData(Round(1, 1002, Records(("a", false))));
+        store.KnockoutCardLure = new Lure();
+        Action banner = () => { };
+        store.ShowRoundInfoAction = banner;
         store.ClearData();
+        Assert.Null(store.KnockoutCardLure);
+        Assert.Same(banner, store.ShowRoundInfoAction);
         Assert.Equal((-1, 0, -1, -1L, 42L), (store.CurrentParamId, store.knockoutCurrentRound, store.GameVsStartEquipFishId, store.knockoutRoundEndtMil, store.KnockoutEventLeftTime));
         Assert.Null(store.GetUserSimpleInfo("a"));
         Assert.Null(store.getKnockoutPlayerInfoData("a"));
@@ -87,6 +92,11 @@ public class KnockoutStoreTests
         Assert.Equal((50, 30, 0), (record.GetAllFishScoreByUid("a"), record.GetAllFishScoreByUid("b"), record.GetAllFishScoreByUid("z")));
         Assert.Null(record.GetAllFishIdByUid("z"));
         Assert.Null(record.GetFishPairIntByUidByFishiD("b", 1002));
+    }
+
+    private sealed class Lure : ICastLureCard
+    {
+        public int? CastFishId => 1001;
     }
 
     private static CCUidFishScores Wire(string uid, params (int Fish, int Score)[] pairs)

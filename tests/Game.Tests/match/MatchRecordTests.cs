@@ -100,8 +100,10 @@ public class MatchRecordTests
         store.SetBattlePlayerInfoModel(new List<BattlePlayerInfoModel> { new(UserSimpleInfo.From(Card("opp")), 0, 0, 0, true, 1) });
         store.SetBattleOppFishDataModels(new BattleGetFishDataModel());
         store.GameVsStartTimeMil = 5;
+        store.SetRoomMatchResponseData(new RoomMatchResponseData(new SCRoomMatch { MatchType = 1, Result = 0 }));
         Assert.True(store.IsRobotMatch);
         store.ClearData();
+        Assert.Null(store.GetRoomMatchResponseData);
         Assert.NotNull(store.GetBattleCanChooseFishModel);
         Assert.NotNull(store.GetRoomMatchRequestData);
         Assert.Equal(5, store.GameVsStartTimeMil);
@@ -119,5 +121,45 @@ public class MatchRecordTests
         Assert.NotNull(vs.GetGameVsStateDataModel());
         vs.NextGameState = null;
         Assert.Null(vs.GetGameVsStateDataModel());
+    }
+
+    [Fact]
+    public void A_room_match_reply_record_copies_only_what_the_reply_carries()
+    {
+        var full = new RoomMatchResponseData(new SCRoomMatch
+        {
+            MatchType = 1, Result = 0, GameMode = 2, FisheryId = 3, FishIds = { 1001, 1002 }, ChooseStartTimeMil = 9_000, ChooseDurTimeMil = 15_000,
+        });
+        Assert.Equal((1, 0, 2, 3, 9_000L, 15_000), (full.match_type, full.result, full.game_mode, full.fishery_id, full.choose_start_time_mil, full.choose_dur_time_mil));
+        Assert.Equal(new[] { 1001, 1002 }, full.fish_ids);
+        // Absent fields and an empty fish list keep their zero values; no reply at all gives an empty record.
+        var bare = new RoomMatchResponseData(new SCRoomMatch { MatchType = 3, Result = 1 });
+        Assert.Equal((3, 1, 0, 0, 0L, 0), (bare.match_type, bare.result, bare.game_mode, bare.fishery_id, bare.choose_start_time_mil, bare.choose_dur_time_mil));
+        Assert.Null(bare.fish_ids);
+        Assert.Null(new RoomMatchResponseData((SCRoomMatch?)null).fish_ids);
+    }
+
+    private static CCUidFishScores Scores(string uid, int fish, int score) => new() { Uid = uid, Fish2Scores = { new CCInt2 { Key = fish, Value = score } } };
+
+    // Which mode's part the reply carries; the catch record holds that mode's scores of this reply and empty ones of the others.
+    [Theory]
+    [InlineData("duel")]
+    [InlineData("knockout")]
+    [InlineData("island")]
+    public void A_catch_record_carries_each_modes_own_scores_of_the_reply_and_an_empty_single_player_part(string mode)
+    {
+        var reply = new SCCastFinish { Result = 0, FishingUid = "opp", GameMode = 2, LoseType = 2 };
+        switch (mode)
+        {
+            case "duel": reply.Duel1V1Data = new SCCastFinishDuel1v1 { UidFishScores = { Scores("opp", 7, 40) } }; break;
+            case "knockout": reply.KnockoutData = new SCCastFinishDuelKnockout { UidFishScores = { Scores("opp", 7, 40) } }; break;
+            case "island": reply.ZelkonislandData = new SCCastFinishZelkonisland { UidFishScores = { Scores("opp", 7, 40) } }; break;
+        }
+        var record = BattleGetFishDataModel.From(reply, "me");
+        Assert.Equal((PlayerType.Duel1V1_Opp, true, false), (record.playerType, record.isGiveUp, record.useDoubleFish));
+        Assert.NotNull(record.singleFishData);
+        Assert.Equal(mode == "duel" ? 40 : 0, record.duelFishData!.GetAllFishScoreByUid("opp"));
+        Assert.Equal(mode == "knockout" ? 40 : 0, record.duelKnockoutData!.GetAllFishScoreByUid("opp"));
+        Assert.Equal(mode == "island" ? 40 : 0, record.zelkonIslandFishData!.GetAllFishScoreByUid("opp"));
     }
 }

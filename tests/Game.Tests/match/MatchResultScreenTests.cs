@@ -166,7 +166,7 @@ public sealed class MatchResultScreenTests : IDisposable
     {
         const string name = "[FF0000]Pike[-]";
         var bar = BattleTopInfo.Build(m_Rig.Panel.transform, "PlayerInfo_L", Vector3.Zero, DuelArt.OppColor, headOnLeft: true);
-        bar.Show(new UserSimpleInfo("robot-1", 3, name, string.Empty, 1, 0, string.Empty, 10, 0, null, -1, -1));
+        bar.SetPlayerInfo(new BattlePlayerInfoModel(new UserSimpleInfo("robot-1", 3, name, string.Empty, 1, 0, string.Empty, 10, 0, null, -1, -1), 0, 0, 0, true, 0), true);
         Assert.Equal(Widgets.UILabel.EscapeMarkup(name), bar.Lab_Name!.text);
 
         var record = new SCRoomVSGameOverKnockout();
@@ -176,12 +176,12 @@ public sealed class MatchResultScreenTests : IDisposable
         Assert.Equal(Widgets.UILabel.EscapeMarkup(name), mediator.View!.rankPanel!.cards[0]!.Lab_Name!.text);
     }
 
-    private FishingKnockoutResultMediator OpenKnockoutResult(SCRoomVSGameOverKnockout record, bool inClub = false)
+    private EP_ResultMediator OpenKnockoutResult(SCRoomVSGameOverKnockout record, bool inClub = false)
     {
         m_Rig.Player.HasJoinClub = inClub;
         var view = new GameObject(m_Rig.World, "FishingKnockoutResultForm", m_Rig.Panel.transform);
-        view.AddComponent<KnockoutResultView>();
-        var mediator = new FishingKnockoutResultMediator(view);
+        view.AddComponent<EP_ResultView>();
+        var mediator = new EP_ResultMediator(view);
         m_Rig.Facade.RegisterMediator(mediator);
         mediator.OnInit(null, null);
         mediator.OnOpen(new BattleGameResultModel { battleResultType = BattleResultType.Win, roomVSGameOverKnockout = new RoomVSGameOverKnockout(record, m_Rig.Player) });
@@ -209,7 +209,7 @@ public sealed class MatchResultScreenTests : IDisposable
             ? Entry(m_Rig.Player.Id, true, rank, 3, (RewardType.coin, 100), (RewardType.coin, 50))
             : Entry(m_Rig.Player.Id, true, rank, 1));
         var panel = OpenKnockoutResult(record, inClub).View!.resultPanel!;
-        float u = KnockoutResultView.Unit;
+        float u = EP_ResultView.Unit;
         var gold = Constant.VarDics.shopColorDic[Constant.Enums.ShopColor.eu_Gold];
         var red = Constant.VarDics.shopColorDic[Constant.Enums.ShopColor.eu_Red];
         if (rewarded)
@@ -291,7 +291,7 @@ public sealed class MatchResultScreenTests : IDisposable
         mediator.OnShareBtnClick();
         var share = Game.protocol.CSClubMessage.Parser.ParseFrom(Assert.Single(road.Sent).Content);
         Assert.Equal((int)Game.club.ClubChatRequestDataType.Share_Knockout, share.Type);
-        Assert.Contains(sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI && n.Body is FishingKnockoutResultMediator.ShareWaitMs);
+        Assert.Contains(sent.Skip(before), n => n.Name == Constant.CmdMessage.CMD_DISCONNECT_SHOW_UI && n.Body is EP_ResultMediator.ShareWaitMs);
         Assert.False(mediator.View!.resultPanel!.btn_Share!.GetComponent<Widgets.BoxCollider>()!.enabled);
 
         // While the share waits, OK and Result do nothing; an open rank list still closes with Esc.
@@ -338,14 +338,14 @@ public sealed class MatchResultScreenTests : IDisposable
             coin, new((int)RewardType.gem, 2, 5, -1), new((int)RewardType.lure, 1001001, 1, -1),
             new((int)RewardType.coin, 1, 50, -1), new((int)RewardType.powUp, 3, 2, -1),
         };
-        var flights = FishingKnockoutResultMediator.FlyList(rewards, cells, m_Rig.Player);
+        var flights = EP_ResultMediator.FlyList(rewards, cells, m_Rig.Player);
         Assert.Equal(new[] { ((int)RewardType.coin, 150L), ((int)RewardType.gem, 5L), ((int)RewardType.powUp, 2L) },
             flights.Select(f => (f.rewardItemData.rewardType, f.rewardItemData.rewardNum)));
         Assert.Equal(100, coin.rewardNum);
         Assert.Same(cells[1], flights[1].targetTrans);
         Assert.Equal(cells[1].position, flights[1].oriPos);
         // Rewards beyond the cells shown have no cell to fly from.
-        Assert.Equal(2, FishingKnockoutResultMediator.FlyList(rewards, cells.Take(2).ToList(), m_Rig.Player).Count);
+        Assert.Equal(2, EP_ResultMediator.FlyList(rewards, cells.Take(2).ToList(), m_Rig.Player).Count);
     }
 
     [Fact]

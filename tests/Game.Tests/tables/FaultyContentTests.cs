@@ -17,7 +17,7 @@ public sealed class FaultyContentTests
         using var kit = FeatureTables.Load(false, (n, t) => FeatureTables.WithCell(t, 1, "RewardsAmount", "5000"), new[] { "KnockoutRewardsTable" });
         var rewards = new KnockoutRewardsDataMgr();
         rewards.Load();
-        Assert.Equal(new[] { new RewardItem(1, 0, 5000) }, rewards.GetKnockoutRewardData(1)!.Rewards);
+        Assert.Equal(new[] { new RewardItem(1, 0, 5000) }, rewards.GetRewardDataByID(1)!.Rewards);
         Assert.Empty(RewardLists.FromColumns(new[] { 1 }, Array.Empty<int>(), new[] { 1 }));
         Assert.Empty(RewardLists.FromColumns(null, null, null));
     }

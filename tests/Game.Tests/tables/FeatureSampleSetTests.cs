@@ -102,7 +102,7 @@ public class FeatureSampleSetTests
         Assert.Equal("DE", kit.Mgr<CountryRegionDataMgr>().GetCountryById(1003)!.Abbreviation);
         Assert.Equal(46, kit.Mgr<CountryPhoneDataMgr>().GetEntries().Count);
         Assert.Equal(2, kit.Mgr<NewsDataMgr>().GetRewards(2).Count);
-        Assert.Equal(new[] { 2001, 2002 }, kit.Mgr<AIInteractiveLibraryDataMgr>().GetData(2001)!.Answers);
+        Assert.Equal(new[] { 2001, 2002 }, kit.Mgr<AIInteractiveLibraryDataMgr>().GetAIInteractiveLibraryDataById(2001)!.Answers);
     }
 
     [Theory]

@@ -25,12 +25,12 @@ public sealed class MatchAndClubTests : IDisposable
     [Fact]
     public void A_knockout_round_is_played_by_the_players_promoted_from_the_round_before()
     {
-        var t = Mgr<KnockoutDataMgr>().GetKnockoutData(1)!;
+        var t = Mgr<KnockoutDataMgr>().GetKnockoutDataByID(1)!;
         Assert.Equal(new[] { 0, 16, 8, 4, 0 }, Enumerable.Range(0, 5).Select(r => KnockoutDataMgr.GetPlayersOfRound(t, r)));
         Assert.Equal(2, KnockoutDataMgr.GetTargetFisheryId(t));
-        Assert.Null(Mgr<KnockoutDataMgr>().GetKnockoutData(9));
+        Assert.Null(Mgr<KnockoutDataMgr>().GetKnockoutDataByID(9));
         var rewards = Mgr<KnockoutRewardsDataMgr>();
-        Assert.Equal(new[] { 1, 2, 3 }, rewards.GetRewardsOfGroup(10).Select(r => r.Ranking));
+        Assert.Equal(new[] { 1, 2, 3 }, rewards.GetRewardsByGroupID(10).Select(r => r.Ranking));
         Assert.Equal(new[] { new RewardItem(1, 0, 5000), new RewardItem(2, 0, 50) }, rewards.GetRewardOfRanking(10, 1)!.Rewards);
     }
 
@@ -44,11 +44,19 @@ public sealed class MatchAndClubTests : IDisposable
         var rewards = new KnockoutRewardsDataMgr();
         rewards.Load();
         Assert.True(rewards.HasTokenInRewardData(10, 501));
-        Assert.False(rewards.GetKnockoutRewardData(1)!.HasTargetToken(501));
-        Assert.True(rewards.GetKnockoutRewardData(3)!.HasTargetToken(501));
+        Assert.False(rewards.GetRewardDataByID(1)!.HasTargetToken(501));
+        Assert.True(rewards.GetRewardDataByID(3)!.HasTargetToken(501));
         Assert.False(rewards.HasTokenInRewardData(10, 777));
         Assert.False(rewards.HasTokenInRewardData(11, 501));
         Assert.False(rewards.HasTokenInRewardData(99, 501));
+        // Any kind and id: the second place pays kind 1 of id 777; the same id of another kind, or the token id of another kind, is not paid.
+        Assert.True(rewards.HasRewardByTD(10, 1, 777));
+        Assert.False(rewards.HasRewardByTD(10, 2, 777));
+        Assert.True(rewards.HasRewardByTD(10, 12, 501));
+        Assert.False(rewards.HasRewardByTD(10, 2, 501));
+        Assert.False(rewards.HasRewardByTD(99, 12, 501));
+        Assert.Equal((3, 10), (rewards.GetRewardDataByID(3)!.rank, rewards.GetRewardDataByID(3)!.groupID));
+        Assert.All(rewards.GetRewardDataByID(3)!.rewards, r => Assert.Equal(-1, r.chestType));
     }
 
     [Fact]

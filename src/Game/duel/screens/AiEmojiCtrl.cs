@@ -48,7 +48,7 @@ public sealed class AiEmojiCtrl
     /// <summary>The player sent this item against the bot: an answer from the table waits 2 to 4 s (replacing any waiting one).</summary>
     public void PlayerSenderChat(int playerChatId)
     {
-        var entry = FishingServices.Mgr<AIInteractiveLibraryDataMgr>()?.GetData(playerChatId);
+        var entry = FishingServices.Mgr<AIInteractiveLibraryDataMgr>()?.GetAIInteractiveLibraryDataById(playerChatId);
         if (entry == null) return;
         // An empty answer list has nothing to draw: it counts as a missing one.
         if (entry.Answers.Count == 0)

@@ -44,6 +44,23 @@ public sealed class BattleResultMediator : MatchResultMediator<BattleResultView>
         m_view?.Btn_Share?.gameObject.SetActive(false);
     }
 
+    public override IList<string> ListNotificationInterests() =>
+        [Constant.ViewMessage.SETTING_SET_LANGUAGE, Constant.ViewMessage.MSG_GETTargetPlayerInfo];
+
+    /// <summary>A language switch relocalises the screen; a profile asked for from it opens while the screen shows.</summary>
+    public override void HandleNotification(Mvc.INotification notification)
+    {
+        switch (notification.Name)
+        {
+            case Constant.ViewMessage.SETTING_SET_LANGUAGE:
+                UpdateLanguage(m_view);
+                break;
+            case Constant.ViewMessage.MSG_GETTargetPlayerInfo when Visible && GameEntry.UI is { } ui:
+                UIExtension.OpenUIForm(ui, UIFormId.PlayerInfoForm, null);
+                break;
+        }
+    }
+
     /// <summary>Everything back to the start of a showing, the cards and counters set, and the main animation started.</summary>
     public void ShowPlayerInfo(BattleGameResultModel? model)
     {

@@ -61,8 +61,13 @@ public sealed class BattleTopInfo : Behaviour
         return bar;
     }
 
-    public void Show(UserSimpleInfo? info)
+    /// <summary>
+    /// One player of the match on the bar: the opponent's on the left (<paramref name="isLeftPlayer"/>), the
+    /// player's own on the right; the side changes nothing of what is drawn.
+    /// </summary>
+    public void SetPlayerInfo(BattlePlayerInfoModel? battlePlayerInfos, bool isLeftPlayer)
     {
+        var info = battlePlayerInfos?.userSimpleInfo;
         if (info == null)
         {
             Framework.Log.GameFrameworkLog.Warning(" BattleChooseFishModel is null! Can't show card info  ");

@@ -187,7 +187,7 @@ public class FishingBattleMediator : BaseMediator
     private void EndGame()
     {
         GameEntry.Sound?.PlayUISound(AudioClipType.Button);
-        DuelServices.Request(MessageIds.CS_GAME_VS_GIVE_UP, Game.duel.GiveUpSerialize.BuildCS(2));
+        DuelServices.Request(MessageIds.CS_GAME_VS_GIVE_UP, Game.duel.GiveUpSerialize.SerializeCS(Game.duel.GiveUpSerialize.EndGameType));
     }
 
     public override void OnClose(bool isShutdown, object? userData)
@@ -209,10 +209,10 @@ public class FishingBattleMediator : BaseMediator
         // The round's casts take the lure of the stack's front card.
         battlePlayerProxy.RoundSwitchLure = m_view.SwitchLure;
         ResetBattleState();
-        m_view.PlayerInfo_L?.Show(battlePlayerProxy.Opponent?.userSimpleInfo);
+        m_view.PlayerInfo_L?.SetPlayerInfo(battlePlayerProxy.Opponent, true);
         var player = FishingServices.Player;
         if (player != null)
-            m_view.PlayerInfo_R?.Show(UserSimpleInfo.OfPlayer(player));
+            m_view.PlayerInfo_R?.SetPlayerInfo(new BattlePlayerInfoModel(UserSimpleInfo.OfPlayer(player), player.Max_Trophy, player.Duel_Wins, player.Caught_Fishs, false, 0), false);
         m_ShownSelf = m_ShownOpp = m_ShownLeft = -1;
         ShowCardInfo();
         if (m_view.caughtWindow is { } window)

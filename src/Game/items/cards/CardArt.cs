@@ -50,7 +50,11 @@ public static class CardArt
         var card = Sprite(go.transform, CardBase.CardChildName, CommonAtlas, FloorOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 1, Vector3.Zero, true);
         Sprite(card.transform, "Icon_Frame", CommonAtlas, FrameOfGrade(GradeType.Grade_common), CardWidth, CardHeight, 2, Vector3.Zero, true);
         Sprite(card.transform, "Icon_CardItem", CommonAtlas, "UI_coins_00", 100, 100, 4, new Vector3(0, 18, 0), false);
-        Sprite(card.transform, "Texture_CardItem", ItemAtlas, "Icon_Coupon_ItemNum", 100, 100, 4, new Vector3(0, 18, 0), false).gameObject.SetActive(false);
+        // The item's picture from the resource table, with the kit's picture inside it until (or when never) it arrives.
+        var picture = Texture(card.transform, "Texture_CardItem", 100, 100, 4, new Vector3(0, 18, 0));
+        Sprite(picture.transform, "Icon_Kit", CommonAtlas, "UI_common_chip", 100, 100, 4, Vector3.Zero, false);
+        picture.enabled = false;
+        picture.gameObject.SetActive(false);
         Bag(card.transform, "CardsBag", new Vector3(0, 18, 0), 110);
         // The name stays inside the card's frame and may take two lines: a chest's name is long for a card this narrow.
         Label(card.transform, "Lab_FloorInfo", CardWidth - 22, 44, 22, 6, new Vector3(0, -62, 0)).maxLines = 2;

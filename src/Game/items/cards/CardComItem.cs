@@ -21,7 +21,10 @@ public class CardComItem : CardCommon
     public const float ReferenceCardWidth = 330f;
 
     public UILabel? lab_Num;
-    public UISprite? tex_Item;
+    /// <summary>The item's picture from the resource table (licences, currencies, coupons, skill tickets, ornaments).</summary>
+    public UITexture? tex_Item;
+    /// <summary>The kit's picture of the item inside <see cref="tex_Item"/>: it shows until the texture arrives, or for good when it never does.</summary>
+    public UISprite? kit_Item;
     public CardsBag? cardBag;
     public RewardItemData? rewardItemData;
 
@@ -29,7 +32,8 @@ public class CardComItem : CardCommon
     {
         base.InitCard();
         lab_Num = Tools_QZ.GetUILabel(transform, "Lab_Num");
-        tex_Item = transform.Find("Card/Texture_CardItem")?.gameObject.GetComponent<UISprite>();
+        tex_Item = transform.Find("Card/Texture_CardItem")?.gameObject.GetComponent<UITexture>();
+        kit_Item = tex_Item == null ? null : Tools_QZ.GetUISprite(tex_Item.transform, "Icon_Kit");
         cardBag ??= Tools_QZ.GetComponent<CardsBag>(transform, "CardsBag");
         cardBag?.Init();
         lab_Num?.gameObject.SetActive(false);
@@ -83,7 +87,7 @@ public class CardComItem : CardCommon
             case RewardType.license:
                 ShowOnly(tex_Item);
                 SetName(Tools_QZ.TextUtil.GetFisheryName(id, false));
-                SetPicture(tex_Item, CardArt.CommonAtlas, "UI_common_fishery", 315);
+                LoadOrKit(reward, RewardLookups.LicenceSmallIcon(id), (CardArt.CommonAtlas, "UI_common_fishery"), 315);
                 break;
             case RewardType.ornament:
                 ShowOnly(null);
@@ -93,17 +97,17 @@ public class CardComItem : CardCommon
             case RewardType.Currency:
                 ShowOnly(tex_Item);
                 SetName(Tools_QZ.TextUtil.GetCurrencyName(id));
-                SetPicture(tex_Item, CardArt.CommonAtlas, "UI_common_trophy", 230);
+                LoadOrKit(reward, RewardLookups.CurrencyIcon(id), (CardArt.CommonAtlas, "UI_common_trophy"), 230);
                 break;
             case RewardType.Coupon:
                 ShowOnly(tex_Item);
                 SetName(Tools_QZ.TextUtil.GetResTextByID("coupon_title"));
-                SetPicture(tex_Item, CardArt.CommonAtlas, "UI_common_shop", 300);
+                LoadOrKit(reward, RewardLookups.CouponSmallIcon(id), (CardArt.CommonAtlas, "UI_common_shop"), 300);
                 break;
             case RewardType.SkillPoint:
                 ShowOnly(tex_Item);
                 SetName(Tools_QZ.TextUtil.GetSkillTokenName(id));
-                SetPicture(tex_Item, CardArt.CommonUIAtlas, "Icon_Default_SkillTokens", 300);
+                LoadOrKit(reward, RewardLookups.SkillTicketIcon(id), (CardArt.CommonUIAtlas, "Icon_Default_SkillTokens"), 350);
                 break;
             default:
                 // Lures, rods and kinds this card does not draw leave it as it was.
@@ -125,34 +129,72 @@ public class CardComItem : CardCommon
         SetChestName(Tools_QZ.TextUtil.GetChestName(chest.chestID, (ChestType)chest.chestType, false, null));
     }
 
-    /// <summary>An ornament's picture: a badge or avatar part from the kit; an avatar back is drawn turned by 10 degrees.</summary>
+    /// <summary>
+    /// An ornament's picture by its decoration kind: an emoji of an atlas as a sprite, else as a texture; an avatar,
+    /// frame, background or badge as a texture (the kit's picture until it arrives); a text line shows no picture.
+    /// An avatar back is drawn turned by 10 degrees.
+    /// </summary>
     public void SetOrnamentIcon(RewardItemData reward)
     {
-        var row = Tools_QZ.Tables.GetOrnament((int)reward.rewardId);
+        // The decoration row itself: its picture's resource id as well as its kind.
+        var row = Game.catalog.CatalogLookup.Mgr<Game.tables.player.PlayerDecorationDataMgr>()?.GetDecorationData((int)reward.rewardId)?.Row;
         if (row == null) return;
         var kind = (OrnamentType)row.DecorationType;
         switch (kind)
         {
             case OrnamentType.Emoji:
-                ShowOnly(icon_Item);
-                if (icon_Item != null)
+                if (IsAtlasEmoji(row.IconId))
                 {
-                    CardArt.SetSprite(icon_Item, CardArt.CommonUIAtlas, "Icon_HeartIcon");
+                    ShowOnly(icon_Item);
+                    if (icon_Item != null) CardArt.SetSprite(icon_Item, CardArt.CommonUIAtlas, "Icon_HeartIcon");
+                    OnOrnamentSetFinish();
+                    RewardPictures.SetSprite(icon_Item, row.IconId, () => { if (!IsGone && ReferenceEquals(rewardItemData, reward)) OnOrnamentSetFinish(); });
                 }
-                OnOrnamentSetFinish();
+                else
+                {
+                    ShowOnly(tex_Item);
+                    LoadOrKit(reward, row.IconId, (CardArt.CommonUIAtlas, "Icon_HeartIcon"), 300, OnOrnamentSetFinish);
+                }
                 break;
             case OrnamentType.Avatar:
             case OrnamentType.Avatar_Frame:
             case OrnamentType.Avatar_Bg:
             case OrnamentType.Badge:
                 ShowOnly(tex_Item);
-                if (tex_Item != null)
-                {
-                    CardArt.SetSprite(tex_Item, kind == OrnamentType.Badge ? CardArt.CommonUIAtlas : CardArt.CommonAtlas, kind == OrnamentType.Badge ? "Default_Badge" : "UI_common_avatar");
-                }
-                OnOrnamentSetFinish();
+                var kit = kind == OrnamentType.Badge ? (CardArt.CommonUIAtlas, "Default_Badge") : (CardArt.CommonAtlas, "UI_common_avatar");
+                LoadOrKit(reward, row.IconId, kit, 300, OnOrnamentSetFinish);
                 break;
         }
+    }
+
+    /// <summary>An emoji is a sprite when its resource row names an atlas, or when it has no row at all (the kit's heart shows).</summary>
+    private static bool IsAtlasEmoji(string? iconId) =>
+        RewardPictures.Row(iconId) is not { } entry || (!string.IsNullOrEmpty(entry.UIAtlas) && entry.UIAtlas != "0");
+
+    /// <summary>
+    /// The picture of <paramref name="resId"/> into the item texture, the kit's picture standing in until it arrives
+    /// (or for good); <paramref name="onDone"/> runs for the stand-in and again once the texture is in, for the reward still drawn.
+    /// </summary>
+    private void LoadOrKit(RewardItemData reward, string? resId, (string Atlas, string Sprite) kit, int width, Action? onDone = null)
+    {
+        if (tex_Item == null) return;
+        tex_Item.enabled = false;
+        Fit(tex_Item, width);
+        if (kit_Item != null)
+        {
+            kit_Item.gameObject.SetActive(true);
+            CardArt.SetSprite(kit_Item, kit.Atlas, kit.Sprite);
+            Fit(kit_Item, width);
+        }
+        onDone?.Invoke();
+        RewardPictures.SetTexture(tex_Item, resId, () =>
+        {
+            if (IsGone || !ReferenceEquals(rewardItemData, reward) || !RewardPictures.Arrived(tex_Item)) return;
+            tex_Item.enabled = true;
+            kit_Item?.gameObject.SetActive(false);
+            Fit(tex_Item, width);
+            onDone?.Invoke();
+        });
     }
 
     /// <summary>Sizes the ornament by the kind of the reward drawn now (a newer reward wins over an older load).</summary>
@@ -227,13 +269,6 @@ public class CardComItem : CardCommon
         Toggle(cardBag?.gameObject, shown);
         static void Toggle(Engine.Scene.GameObject? go, object? shown) =>
             go?.SetActive(ReferenceEquals(go, shown) || (shown is Engine.Scene.Component c && ReferenceEquals(c.gameObject, go)));
-    }
-
-    private void SetPicture(UISprite? sprite, string atlas, string name, int width)
-    {
-        if (sprite == null) return;
-        CardArt.SetSprite(sprite, atlas, name);
-        Fit(sprite, width);
     }
 
     /// <summary>Fits a picture to a width given for the reference card, scaled to this card's floor.</summary>

@@ -221,7 +221,9 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
                 SetText(lab_LV, Tools_QZ.TextUtil.GetLVString(lureData.LureLevel));
                 SetBar(1f);
             }
-            Count(s, e, k, waitAnim, OnTweenFinish);
+            // A held lure's bar starts from the cards before the reward; a new lure's from what the bar shows.
+            float barFrom = held != null && k != 0 ? (float)s / k : icon_Progress?.fillAmount ?? 0f;
+            Count(s, e, k, waitAnim, barFrom, OnTweenFinish);
         }
         else
         {
@@ -254,26 +256,72 @@ public class CardLure : CardCommon, Game.match.ICastLureCard
         else if (newData) SetUpgradeEffect(upgradable);
     }
 
-    private void Count(long from, long to, int need, bool animate, Action? onFinish)
+    /// <summary>
+    /// The count from <paramref name="from"/> to <paramref name="to"/> of <paramref name="need"/> cards, rolled with
+    /// <paramref name="animate"/>: the number rolls and the bar fills from <paramref name="barFrom"/> to its end, both
+    /// over <see cref="CountSeconds"/>; the finish callback runs when the bar stands (the number's roll, for a lure at
+    /// its top level, whose bar is full throughout), or at once without the roll.
+    /// </summary>
+    private void Count(long from, long to, int need, bool animate, float barFrom, Action? onFinish)
     {
         if (!animate)
         {
             TweenNumber.SetReset(lab_Progress);
+            StopBarRoll();
             SetText(lab_Progress, need == 0 ? to.ToString(CultureInfo.InvariantCulture) : Fraction(to, need));
             if (need != 0) SetBar((float)to / need);
             onFinish?.Invoke();
             return;
         }
-        if (need != 0) SetBar((float)to / need);
         var roll = TweenNumber.StartScroll(lab_Progress, to, from, CountSeconds);
+        if (need != 0)
+        {
+            roll?.SetFormat("{0}/" + need.ToString(CultureInfo.InvariantCulture));
+            RollBar(barFrom, (float)to / need, onFinish);
+            return;
+        }
         if (roll == null)
         {
             onFinish?.Invoke();
             return;
         }
-        if (need != 0) roll.SetFormat("{0}/" + need.ToString(CultureInfo.InvariantCulture));
         // The roll may outlive the card (a pooled card destroyed with its screen): then the callback is not the card's to run.
         roll.OnFinishScroll = () => { if (!IsGone) onFinish?.Invoke(); };
+    }
+
+    // The bar's fill during a reveal's roll: from, to, when it began on the real clock (−1: no roll) and what runs at its end.
+    private float m_BarFrom, m_BarTo, m_BarStart = -1f;
+    private Action? m_BarDone;
+
+    /// <summary>The bar's roll of a reveal is under way.</summary>
+    public bool IsBarRolling => m_BarStart >= 0f;
+
+    private float RealNow => world.Time.realtimeSinceStartup;
+
+    private void RollBar(float from, float to, Action? onDone)
+    {
+        m_BarFrom = Math.Clamp(from, 0f, 1f);
+        m_BarTo = Math.Clamp(to, 0f, 1f);
+        m_BarStart = RealNow;
+        m_BarDone = onDone;
+        SetBar(m_BarFrom);
+    }
+
+    private void StopBarRoll()
+    {
+        m_BarStart = -1f;
+        m_BarDone = null;
+    }
+
+    protected override void Update()
+    {
+        if (m_BarStart < 0f) return;
+        float k = Math.Clamp((RealNow - m_BarStart) / CountSeconds, 0f, 1f);
+        SetBar(m_BarFrom + (m_BarTo - m_BarFrom) * k);
+        if (k < 1f) return;
+        var done = m_BarDone;
+        StopBarRoll();
+        if (!IsGone) done?.Invoke();
     }
 
     public void SetCardState(CardState state)

@@ -64,6 +64,7 @@ public class CardLure_LureForm : CardLure, InterfaceRTime
 
     protected override void Update()
     {
+        base.Update();
         if (fishId == -1 || fishId == 0 || EndTimeMil == -1) return;
         remaingTime = EndTimeMil - ServerClock();
         if (remaingTime <= 0)

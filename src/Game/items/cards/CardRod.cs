@@ -128,6 +128,7 @@ public class CardRod : CardBase
         if (lab_RodName != null) lab_RodName.text = UILabel.EscapeMarkup(RodCardRules.RodName(display));
         if (lab_Rank != null) lab_Rank.text = level.ToString(CultureInfo.InvariantCulture);
         if (icon_Card != null) icon_Card.spriteName = UISpriteNames.GetBigCardRodSpriteName(level);
+        if (display != null) RewardPictures.SetSprite(icon_Rod, display.IconId);
         grade = level;
     }
 

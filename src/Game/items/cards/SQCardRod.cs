@@ -56,7 +56,7 @@ public class SQCardRod : CardBase
         SetCorner(grade == -1 ? RodCardRules.GradeOf(row) : grade);
         if (icon_DefaultRod != null) icon_DefaultRod.enabled = display == null;
         if (display == null) icon_Background?.gameObject.SetActive(true);
-        if (icon_Rod != null) icon_Rod.enabled = display != null;
+        SetRodIcon(display);
     }
 
     /// <summary>A rod row without a fishery (offer entries): a shared row shows the default rod icon and corner 1.</summary>
@@ -67,6 +67,7 @@ public class SQCardRod : CardBase
         bool own = row.FisheryId != 0;
         if (icon_Rod != null) icon_Rod.enabled = own;
         if (icon_DefaultRod != null) icon_DefaultRod.enabled = !own;
+        if (own) RewardPictures.SetSprite(icon_Rod, CatalogLookup.Mgr<RodTableResourceIdDataMgr>()?.GetRodResourceData(row.Id)?.IconId);
         SetLevel(row.RodLevel);
         SetCorner(own ? RodCardRules.GradeOf(row) : 1);
     }
@@ -87,7 +88,7 @@ public class SQCardRod : CardBase
         SetLevel(row.RodLevel);
         SetCorner(rodItem.rank);
         if (icon_DefaultRod != null) icon_DefaultRod.enabled = display == null;
-        if (icon_Rod != null) icon_Rod.enabled = display != null;
+        SetRodIcon(display);
         icon_Background?.gameObject.SetActive(display != null);
     }
 
@@ -143,6 +144,14 @@ public class SQCardRod : CardBase
     public void SetDefaultBackground()
     {
         if (icon_Background != null) icon_Background.spriteName = UISpriteNames.GetSQCardRodBackSpriteName(1);
+    }
+
+    /// <summary>The rod's own icon from its display row; without one the default rod icon stands in its place.</summary>
+    private void SetRodIcon(DRRodTableResourceId? display)
+    {
+        if (icon_Rod == null) return;
+        icon_Rod.enabled = display != null;
+        if (display != null) RewardPictures.SetSprite(icon_Rod, display.IconId);
     }
 
     private void SetLevel(int level)

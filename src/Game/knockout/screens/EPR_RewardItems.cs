@@ -98,7 +98,7 @@ public sealed class EPR_RewardItems : RewardItems
         num.text = "";
         RewardArt.LayeredIcon(back.transform, "Show_RewardObj", 75).transform.localPosition = at;
         var cell = go.AddComponent<EPR_RewardItems>();
-        cell.showAnim = KnockoutResultView.PopIn(go);
+        cell.showAnim = EP_ResultView.PopIn(go);
         cell.Init();
         return cell;
     }

@@ -45,9 +45,9 @@ public sealed class EP_EpResultPnael : ViewMsgHelper
         grid.cellHeight = CellPitch;
         grid.maxPerLine = CellsPerLine;
         var buttons = DuelArt.Node(t, "Buttons", new Vector3(0, -360, 0)).transform;
-        KnockoutResultView.Button(buttons, "Btn_Result", "Lab_ResultBtn", Tools_QZ.TextUtil.GetResTextByID("knockout_result"), "UI_common_btn_blue", Vector3.Zero);
-        KnockoutResultView.Button(buttons, "Btn_OK", "Lab_OK", "", "UI_common_btn_green", Vector3.Zero);
-        var (share, shareLabel) = KnockoutResultView.Button(buttons, "Btn_Share", "Lab_Share", "Share", "UI_common_btn_blue", Vector3.Zero);
+        EP_ResultView.Button(buttons, "Btn_Result", "Lab_ResultBtn", Tools_QZ.TextUtil.GetResTextByID("knockout_result"), "UI_common_btn_blue", Vector3.Zero);
+        EP_ResultView.Button(buttons, "Btn_OK", "Lab_OK", "", "UI_common_btn_green", Vector3.Zero);
+        var (share, shareLabel) = EP_ResultView.Button(buttons, "Btn_Share", "Lab_Share", "Share", "UI_common_btn_blue", Vector3.Zero);
         shareLabel.transform.localPosition = new Vector3(40, 0, 0);
         shareLabel.width = 230;
         DuelArt.Sprite(share, "Icon", "UI_common_trophy", 80, 80, 44, new Vector3(-105, 0, 0), false);
@@ -66,9 +66,9 @@ public sealed class EP_EpResultPnael : ViewMsgHelper
         btn_Share = t.FindDeep("Btn_Share");
         lab_OK = btn_Great == null ? null : Find<UILabel>(btn_Great, "Lab_OK");
         S_Share = btn_Share == null ? null : Find<UISprite>(btn_Share, "Icon");
-        if (btn_Result != null) anim_ResBtn = KnockoutResultView.PopIn(btn_Result.gameObject);
-        if (btn_Great != null) anim_GreBtn = KnockoutResultView.PopIn(btn_Great.gameObject);
-        if (btn_Share != null) anim_Share = KnockoutResultView.PopIn(btn_Share.gameObject);
+        if (btn_Result != null) anim_ResBtn = EP_ResultView.PopIn(btn_Result.gameObject);
+        if (btn_Great != null) anim_GreBtn = EP_ResultView.PopIn(btn_Great.gameObject);
+        if (btn_Share != null) anim_Share = EP_ResultView.PopIn(btn_Share.gameObject);
         btn_Share?.gameObject.SetActive(false);
     }
 
@@ -106,13 +106,13 @@ public sealed class EP_EpResultPnael : ViewMsgHelper
                 cells.Add(cell.transform);
             }
             Layout(rewards.Count);
-            flyRewardList = FishingKnockoutResultMediator.FlyList(rewards, cells, player);
-            for (int i = 0; i < animCtrls.Count; i++) KnockoutResultView.PlayPopIn(animCtrls[i], i * CellDelay);
+            flyRewardList = EP_ResultMediator.FlyList(rewards, cells, player);
+            for (int i = 0; i < animCtrls.Count; i++) EP_ResultView.PlayPopIn(animCtrls[i], i * CellDelay);
         }
         int n = animCtrls.Count;
         setShowBtnPosition(rank, inClub, n);
-        KnockoutResultView.PlayPopIn(anim_ResBtn, n * CellDelay);
-        KnockoutResultView.PlayPopIn(anim_GreBtn, (n + 1) * CellDelay);
+        EP_ResultView.PlayPopIn(anim_ResBtn, n * CellDelay);
+        EP_ResultView.PlayPopIn(anim_GreBtn, (n + 1) * CellDelay);
     }
 
     /// <summary>The grid laid out again and centred in the panel (up to five cells a line).</summary>
@@ -130,7 +130,7 @@ public sealed class EP_EpResultPnael : ViewMsgHelper
     /// </summary>
     public void setShowBtnPosition(int rank, bool inClub, int shownCells)
     {
-        float u = KnockoutResultView.Unit;
+        float u = EP_ResultView.Unit;
         if (rank == 1 && inClub)
         {
             Place(btn_Great, 0f);
@@ -139,7 +139,7 @@ public sealed class EP_EpResultPnael : ViewMsgHelper
             btn_Share?.gameObject.SetActive(true);
             if (S_Share != null) S_Share.color = Engine.Math.Color.white;
             SetTouch(btn_Share, true);
-            KnockoutResultView.PlayPopIn(anim_Share, (shownCells + 2) * CellDelay);
+            EP_ResultView.PlayPopIn(anim_Share, (shownCells + 2) * CellDelay);
         }
         else
         {

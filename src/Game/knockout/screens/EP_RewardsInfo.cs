@@ -56,11 +56,11 @@ public sealed class EP_RewardsInfo : Behaviour
         if (lab_Rank != null) lab_Rank.text = rank.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SetRewardsInfo(KnockoutRewardData? place)
+    public void SetRewardsInfo(KnockoutRewardsData? place)
     {
         if (place == null) return;
         SetRankInfo(place.Ranking);
-        SetRewardsInfo(place.Rewards.Select(r => new RewardItemData(r.Type, r.Id, r.Amount, -1)).ToList());
+        SetRewardsInfo(place.rewards);
     }
 
     /// <summary>One cell per reward, cloned from the first as needed; cells past the rewards hide.</summary>

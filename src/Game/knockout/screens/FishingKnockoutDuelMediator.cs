@@ -299,7 +299,7 @@ public sealed class FishingKnockoutDuelMediator : BaseMediator
         Refresh();
     }
 
-    private static DRKnockoutTable? Table() => Store is { } s ? FishingServices.Mgr<KnockoutDataMgr>()?.GetKnockoutData(s.CurrentParamId) : null;
+    private static DRKnockoutTable? Table() => Store is { } s ? FishingServices.Mgr<KnockoutDataMgr>()?.GetKnockoutDataByID(s.CurrentParamId) : null;
 
     /// <summary>Every slot back to 0 for a new round (or a reconnection), renumbered in the order shown.</summary>
     private void ResetBoard()

@@ -8,7 +8,7 @@ public static class KnockoutScreens
     public static void RegisterForms()
     {
         MediatorRegistry.Register(EP_SearchInfoView.MediatorName, v => new EP_SearchInfoMediator(v));
-        MediatorRegistry.Register(KnockoutResultView.MediatorName, v => new FishingKnockoutResultMediator(v));
+        MediatorRegistry.Register(EP_ResultView.MediatorName, v => new EP_ResultMediator(v));
         MediatorRegistry.Register(KnockoutFishingView.MediatorName, v => new FishingKnockoutDuelMediator(v));
     }
 }

@@ -89,7 +89,7 @@ public class QuestJumpHost : IQuestJumpHost
 
     public IReadOnlyList<int>? KnockoutFisheries(int knockoutId, out bool hasRow)
     {
-        var row = CatalogLookup.Mgr<KnockoutDataMgr>()?.GetKnockoutData(knockoutId);
+        var row = CatalogLookup.Mgr<KnockoutDataMgr>()?.GetKnockoutDataByID(knockoutId);
         hasRow = row != null;
         return row is { FisheryId.Count: > 0 } ? row.FisheryId : null;
     }

@@ -171,8 +171,8 @@ public sealed class StoreJumpPlaces : IJumpPlaceSource
         var tournaments = Mgr<Game.tables.knockout.KnockoutDataMgr>();
         var rewards = Mgr<Game.tables.knockout.KnockoutRewardsDataMgr>();
         if (tournaments == null || rewards == null) return [];
-        return list.Where(k => tournaments.GetKnockoutData(k.event_id) is { } row
-            && rewards.GetRewardsOfGroup(row.RankingRewardsGroupId).Any(band => Gives(band.Rewards, rewardType, rewardId))).ToList();
+        return list.Where(k => tournaments.GetKnockoutDataByID(k.event_id) is { } row
+            && rewards.GetRewardsByGroupID(row.RankingRewardsGroupId).Any(band => Gives(band.Rewards, rewardType, rewardId))).ToList();
     }
 
     public IEnumerable<ChampionshipSingleData> Championships(int rewardType, int rewardId)

@@ -29,7 +29,7 @@ public sealed class GameIBOffer : IBOfferCheckInfo
             return true;
         }
         if (player.Last_knock_rank is not { } ranks || ranks.Count(r => r > WorstPodium) < MinEntries) return false;
-        targetFishery = data is int knockoutId && CatalogLookup.Mgr<KnockoutDataMgr>()?.GetKnockoutData(knockoutId) is { FisheryId.Count: > 0 } row
+        targetFishery = data is int knockoutId && CatalogLookup.Mgr<KnockoutDataMgr>()?.GetKnockoutDataByID(knockoutId) is { FisheryId.Count: > 0 } row
             ? row.FisheryId[0]
             : player.GetEquidFisheryID;
         offerType = (int)IBOfferLogicType.WinGame;

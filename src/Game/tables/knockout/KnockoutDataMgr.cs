@@ -6,7 +6,7 @@ namespace Game.tables.knockout;
 public sealed class KnockoutDataMgr : RowsDataMgr<DRKnockoutTable>
 {
     /// <summary>The tournament of an id, or null.</summary>
-    public DRKnockoutTable? GetKnockoutData(int id) => FindRow(id);
+    public DRKnockoutTable? GetKnockoutDataByID(int id) => FindRow(id);
 
     /// <summary>
     /// Players of a round (from 1): the room size plays round 1, and entry r − 1 of the promotions advances from

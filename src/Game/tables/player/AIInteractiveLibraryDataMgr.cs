@@ -11,13 +11,13 @@ public sealed class AIInteractiveLibraryDataMgr : IdRowDataMgr<DRAIInteractiveLi
 
     protected override void ClearIndexes() => _data.Clear();
 
-    public AIInteractiveLibraryData? GetData(int chatItemId) => _data.GetValueOrDefault(chatItemId);
+    public AIInteractiveLibraryData? GetAIInteractiveLibraryDataById(int chatItemId) => _data.GetValueOrDefault(chatItemId);
 
     /// <summary>One answer to a chat item, drawn with the given random source; null without answers.</summary>
     public int? PickAnswer(int chatItemId, Random random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        var data = GetData(chatItemId);
+        var data = GetAIInteractiveLibraryDataById(chatItemId);
         if (data == null || data.Answers.Count == 0) return null;
         return data.Answers[random.Next(data.Answers.Count)];
     }

@@ -145,11 +145,11 @@ public sealed class CardDrawTests : IDisposable
     // the chest's rod of that level for the chest's fishery; a level without a rod, or a chest of any fishery, shows
     // no rod. The card is drawn over an earlier line's rod first, as a reused card would be.
     [Theory]
-    [InlineData(201, 1, 2001)]
-    [InlineData(201, 2, 2002)]
-    [InlineData(201, 5, -1)]
-    [InlineData(202, 3, -1)]
-    public void A_rod_chests_line_draws_its_level_and_the_rod_of_that_level(int chestId, int level, int rod)
+    [InlineData(201, 1, 2001, "UI_rod_02")]
+    [InlineData(201, 2, 2002, "UI_rod_02")]
+    [InlineData(201, 5, -1, null)]
+    [InlineData(202, 3, -1, null)]
+    public void A_rod_chests_line_draws_its_level_and_the_rod_of_that_level(int chestId, int level, int rod, string? icon)
     {
         var card = Bound(CardArt.SquareRod(m_Rig.Panel.transform, "Line"));
         var chests = Game.catalog.CatalogLookup.Mgr<Game.tables.chest.ChestRodDataMgr>()!;
@@ -163,6 +163,8 @@ public sealed class CardDrawTests : IDisposable
         Assert.False(card.icon_Grade!.enabled);
         Assert.Equal(rod, card.rodData?.Id ?? -1);
         Assert.Equal(rod != -1, card.icon_Rod.enabled || card.icon_DefaultRod!.enabled);
+        // The rod drawn shows its own icon from its display row, not the picture the card was built with.
+        if (icon != null) Assert.Equal(icon, card.icon_Rod.spriteName);
     }
 
     /// <summary>Every kind of card drawn every way, twice over and refreshed: the cards only draw, so nothing reaches the server.</summary>
@@ -217,6 +219,33 @@ public sealed class CardDrawTests : IDisposable
         first.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.lure, rewardId = CardGalleryFixture.UniqueFish * 1000 + 1, rewardNum = 4 }, true, false, false, null, true);
         Assert.Equal((true, "4/4"), (first.tState!.activeSelf, first.lab_Progress!.text));
         Assert.Equal(Tools_QZ.TextUtil.GetLVString(0), first.lab_LV!.text);
+    }
+
+    // The lure rewarded (0: the lure held at level 1 with 5 cards of 4, the reward of 3 already in the store; 1: a lure
+    // never held, 4 cards of 4), then the bar at the start of the roll, halfway and at its end.
+    [Theory]
+    [InlineData(0, 0.5f, 0.75f, 1f)]
+    [InlineData(1, 0f, 0.5f, 1f)]
+    public void A_revealed_lures_bar_rolls_from_before_to_after_and_calls_back_once_when_it_stands(int which, float start, float half, float end)
+    {
+        var card = Bound(CardArt.Lure(m_Rig.Panel.transform, "Roll", CardPos.OpenBox));
+        var reward = which == 0
+            ? new RewardItemData { rewardType = (int)RewardType.lure, rewardId = 1003001, rewardNum = 3 }
+            : new RewardItemData { rewardType = (int)RewardType.lure, rewardId = CardGalleryFixture.UniqueFish * 1000 + 1, rewardNum = 4 };
+        card.SetCardByRewardInfo(reward, false, false, true, null, false);
+        int finished = 0;
+        card.SetCardByRewardInfo(reward, true, true, true, () => finished++, false);
+        Assert.Equal((start, 0, true), (card.icon_Progress!.fillAmount, finished, card.IsBarRolling));
+        m_Rig.Frames(15);
+        Assert.InRange(card.icon_Progress.fillAmount, half - 0.05f, half + 0.05f);
+        Assert.Equal(0, finished);
+        m_Rig.Frames(30);
+        Assert.Equal((end, 1, false), (card.icon_Progress.fillAmount, finished, card.IsBarRolling));
+        // Jumping to the end stops a roll under way and calls back at once.
+        card.SetCardByRewardInfo(reward, true, true, true, () => finished++, false);
+        card.SetCardByRewardInfo(reward, true, false, true, () => finished++, false);
+        m_Rig.Frames(40);
+        Assert.Equal((end, 2), (card.icon_Progress.fillAmount, finished));
     }
 
     [Fact]
@@ -391,6 +420,29 @@ public sealed class CardDrawTests : IDisposable
             Assert.True(card.icon_Item!.gameObject.activeSelf);
             Assert.False(card.tex_Item.gameObject.activeSelf);
         }
+    }
+
+    // An item card's kinds drawn from a resource picture: licence, currency, coupon, skill point; with the row missing
+    // (id 999999) or its picture not loaded, the picture's place shows the kind's kit picture, never an empty box; a
+    // coin after them puts the item sprite back and hides the picture.
+    [Theory]
+    [InlineData(RewardType.license)]
+    [InlineData(RewardType.Currency)]
+    [InlineData(RewardType.Coupon)]
+    [InlineData(RewardType.SkillPoint)]
+    public void An_item_cards_picture_from_the_tables_shows_the_kit_picture_until_it_arrives(RewardType kind)
+    {
+        var card = Bound(CardArt.ComItem(m_Rig.Panel.transform, "Item"));
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)kind, rewardId = 999999, rewardNum = 1 });
+        Assert.True(card.tex_Item!.gameObject.activeSelf);
+        Assert.False(card.icon_Item!.gameObject.activeSelf);
+        Assert.False(card.tex_Item.enabled);
+        Assert.True(card.kit_Item!.gameObject.activeSelf);
+        Assert.False(string.IsNullOrEmpty(card.kit_Item.spriteName));
+        Assert.True(card.kit_Item.width > 0);
+        card.SetCardByRewardInfo(new RewardItemData { rewardType = (int)RewardType.coin, rewardId = 1, rewardNum = 5 });
+        Assert.True(card.icon_Item.gameObject.activeSelf);
+        Assert.False(card.tex_Item.gameObject.activeSelf);
     }
 
     // The big card's licence icon shows where the fishery's licence has a weight perk for the card's fish; its tap

@@ -21,12 +21,12 @@ namespace Game.knockout.screens;
 /// club can share the win in the club's chat; once the club confirms it the screen leaves and the lobby opens the
 /// club screen (a share left unanswered for 30 s gives the buttons back, used).
 /// </summary>
-public sealed class FishingKnockoutResultMediator : BaseMediator
+public sealed class EP_ResultMediator : BaseMediator
 {
     public const float ShareWaitSeconds = 30f;
     public const int ShareWaitMs = 30000;
 
-    private readonly KnockoutResultView? m_view;
+    private readonly EP_ResultView? m_view;
     private BattleGameResultModel? m_model;
     private ClubProxy? m_ClubProxy;
     private float m_ShareLeft = -1f;
@@ -41,13 +41,13 @@ public sealed class FishingKnockoutResultMediator : BaseMediator
     /// <summary>A share was sent in this showing.</summary>
     public bool isSendShare { get; private set; }
 
-    public FishingKnockoutResultMediator(GameObject? viewComponent) : base(KnockoutResultView.MediatorName, viewComponent)
+    public EP_ResultMediator(GameObject? viewComponent) : base(EP_ResultView.MediatorName, viewComponent)
     {
         if (viewComponent == null) GameFrameworkLog.Error("viewComponent is NULL");
-        else m_view = viewComponent.GetComponent<KnockoutResultView>();
+        else m_view = viewComponent.GetComponent<EP_ResultView>();
     }
 
-    public KnockoutResultView? View => m_view;
+    public EP_ResultView? View => m_view;
 
     private static PlayerDataProxy? Player => Facade.Instance?.RetrieveProxy(PlayerDataProxy.NAME) as PlayerDataProxy;
 

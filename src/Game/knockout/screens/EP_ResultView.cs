@@ -11,7 +11,7 @@ namespace Game.knockout.screens;
 /// OK and Share buttons) and the rank panel (every player of the tournament with a place or promotion line), one
 /// shown at a time.
 /// </summary>
-public sealed class KnockoutResultView : BaseView
+public sealed class EP_ResultView : BaseView
 {
     public const string MediatorName = "Zezezad.EP_ResultMediator";
 
