@@ -120,6 +120,12 @@ public sealed class EventRedeemMediator : BaseMediator
             Game.platform.AfAndFirebase.SetAfAndFirebaseFirstEventData("ce_first_view_shop_offer");
         var redeem = Redeem;
         if (redeem == null || redeem.secondViewPos == null) return;
+        // A chest is sold from its content form: no overlay, no detail box.
+        if (IsChestCard(card))
+        {
+            card.OnDisplayInSceondFloor(redeem.secondViewPos);
+            return;
+        }
         bool article = card is ShopSpecialSaleCard { layoutType: ShopSpecialSaleLayoutType.Artical };
         redeem.singleOfferPanel?.gameObject.SetActive(article);
         if (article && card is ShopSpecialSaleCard sale) redeem.singleOfferPanel?.SetOfferInfo(sale);
@@ -189,9 +195,11 @@ public sealed class EventRedeemMediator : BaseMediator
         ShowDetail();
     }
 
+    private static bool IsChestCard(ShopCard card) => card is RedeemShopItemCard && card.shopItemInfo.shopBuyType == ShopBuyType.Chest;
+
     private void ShowDetail()
     {
-        if (SecondFloorCard is not { } card || Redeem is not { } redeem || Activities is not { } store) return;
+        if (SecondFloorCard is not { } card || IsChestCard(card) || Redeem is not { } redeem || Activities is not { } store) return;
         int count = store.CountReadyToBuy;
         var info = card.shopItemInfo;
         int limit = info.isLimitBuyTime ? Math.Min(info.limitBuyTimes - info.buyTimes, ActivityDataProxy.MaxItemCount) : ActivityDataProxy.MaxItemCount;

@@ -80,15 +80,48 @@ public sealed class RedeemShopItemCard : ShopCard
         RedeemCardRules.TimeOver();
     }
 
+    private bool IsChest => shopItemInfo.shopBuyType == ShopBuyType.Chest;
+
+    /// <summary>
+    /// Lifts the card; a chest is sold from its content form instead, opened over the tab with the entry's price,
+    /// while the card stays in its place.
+    /// </summary>
     public override void OnDisplayInSceondFloor(Transform target)
     {
+        if (IsChest)
+        {
+            if (isShowInSecondCard) return;
+            isShowInSecondCard = true;
+            Send(Constant.CmdMessage.CMD_SET_BAGCONTENT_SHOPITEM, shopItemInfo);
+            if (shopItem?.shopCardBag is { } bag) Send(Constant.CmdMessage.CMD_OPEN_BAGCONTENT, new BaseChestInfo(bag.ID, (int)bag.Type, bag.Rank, null));
+            return;
+        }
         base.OnDisplayInSceondFloor(target);
         shopItem?.SetClickAble(true);
     }
 
     public override void OnHideInFirstFloor(bool isFast)
     {
+        if (IsChest)
+        {
+            if (!isShowInSecondCard) return;
+            isShowInSecondCard = false;
+            SetDefaultCouponInfo();
+            SetPriceInfoByItemNum(1);
+            Send(Constant.ViewMessage.MSG_CLOSEBAGCONTENT, null);
+            return;
+        }
         base.OnHideInFirstFloor(isFast);
         shopItem?.SetClickAble(false);
     }
+
+    /// <summary>The chest's content form shows the count's price itself: it hears of each count.</summary>
+    public override void SetPriceInfoByItemNum(int count)
+    {
+        base.SetPriceInfoByItemNum(count);
+        if (IsChest && isShowInSecondCard) Send(Constant.ViewMessage.MSG_ITEMCOUNTCHANGE, count);
+    }
+
+    /// <summary>Sends the card's notifications; the facade's unless a test records them.</summary>
+    public Action<string, object?> Send = (name, body) => Mvc.Facade.Instance?.SendNotification(name, body);
 }
