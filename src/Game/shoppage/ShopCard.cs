@@ -483,6 +483,9 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
     /// <summary>How far a lifted card's widgets rise, so it draws over what it passes while it flies.</summary>
     public const int SecondFloorDepth = 20;
 
+    /// <summary>How far this kind of card rises when lifted.</summary>
+    protected virtual int SecondFloorRaise => SecondFloorDepth;
+
     private UIWidget[]? m_RaisedWidgets;
 
     /// <summary>
@@ -494,7 +497,7 @@ public abstract class ShopCard : Behaviour, IShopCardSecondFloor, InterfaceRTime
         if (isShowInSecondCard) return;
         isShowInSecondCard = true;
         FlyTo(target, Vector3.Zero, false);
-        ChangeCardDepth(SecondFloorDepth);
+        ChangeCardDepth(SecondFloorRaise);
         gLimitTimeNode?.SetActive(EndTimeMil >= 0 && ShowsTimeNode);
         if (HasCardFacePrice)
         {

@@ -84,7 +84,7 @@ public sealed class RedeemCardTests : IDisposable
     }
 
     [Fact]
-    public void A_chest_card_sells_from_the_chests_content_form_and_stays_in_its_place_while_other_cards_lift()
+    public void A_chest_card_sells_from_the_chests_content_form_and_stays_in_its_place_while_other_cards_lift_over_the_list()
     {
         var target = new Engine.Scene.GameObject(m_Rig.World, "SecondFloor", m_Rig.Panel.transform).transform;
         var chest = Card(RedeemShopItemCard.Create);
@@ -109,12 +109,22 @@ public sealed class RedeemCardTests : IDisposable
         Assert.False(chest.isShowInSecondCard);
         Assert.Equal(Constant.ViewMessage.MSG_CLOSEBAGCONTENT, sent.Single().Name);
 
+        var lure = Card(RedeemShopLureCard.Create);
+        lure.SetShopItemInfo(Entry(1, 0));
+        int before = lure.lab_Num!.depth;
+        lure.OnDisplayInSceondFloor(target);
+        Assert.Equal(before + RedeemShopLureCard.LiftedRaise, lure.lab_Num.depth);
+        lure.OnHideInFirstFloor(true);
+        Assert.Equal(before, lure.lab_Num.depth);
+
         var coins = Card(RedeemShopItemCard.Create);
         var coinSent = new List<string>();
         coins.Send = (n, _) => coinSent.Add(n);
         coins.SetShopItemInfo(Entry(2, 0));
+        before = coins.lab_Num!.depth;
         coins.OnDisplayInSceondFloor(target);
         Assert.Same(target, coins.transform.parent);
+        Assert.Equal(before + Game.shoppage.ShopCard.SecondFloorDepth, coins.lab_Num.depth);
         coins.SetPriceInfoByItemNum(2);
         coins.OnHideInFirstFloor(true);
         Assert.Empty(coinSent);
