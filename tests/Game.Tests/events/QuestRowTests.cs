@@ -68,7 +68,7 @@ public sealed class QuestRowTests
     }
 
     [Fact]
-    public void A_recycled_rows_jump_icon_takes_each_kinds_size_and_a_plain_row_drops_the_group_frame()
+    public void A_recycled_row_takes_each_fills_icon_size_points_place_and_group_frame()
     {
         var row = Row();
         // Sprites of other proportions than the button's, so a width that keeps them shows in the height.
@@ -83,6 +83,14 @@ public sealed class QuestRowTests
             row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, kind), 10);
             Assert.Equal((kind, width, height), (kind, row.s_QuestType.width, row.s_QuestType.height));
         }
+
+        // A count too large to show: no bar, the points centred on the row; a bar again puts them under the description.
+        row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 100_000, 0, ActivityQuestType.Rod), 10);
+        Assert.False(row.questSlider!.activeSelf);
+        Assert.Equal(0f, row.lab_QuestPoint!.transform.localPosition.Y);
+        row.SetShow(false, null, Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 99_999, 0, ActivityQuestType.Rod), 10);
+        Assert.True(row.questSlider.activeSelf);
+        Assert.Equal(ActivityQuestItem.PointsY, row.lab_QuestPoint.transform.localPosition.Y);
 
         var head = Data("Frequency", "Unlimited", Array.Empty<float>(), 1, 5, 0, ActivityQuestType.Rod);
         (head.selectGroupId, head.GroupCount, head.IsLastGroup) = (4, 3, false);

@@ -31,7 +31,9 @@ public class ActivityQuestItem : Behaviour
     public const int MaxPips = 30;
 
     public UILabel? lab_QuestDescribe, lab_totalPoint, lab_Get, lab_QuestPoint, lab_pts, lab_QuestProgress, lab_DuelCount, lab_Or;
-    public UISprite? s_Groupbg, s_QuestType, s_QuestTypeBg, s_totalPointBg, sliderFill, icon_Finish;
+    public UISprite? s_Groupbg, s_QuestType, s_QuestTypeBg, s_totalPointBg, sliderFill, icon_Finish, icon_Point;
+    /// <summary>The height of the quest's points under a progress bar or pips; with no progress shown they stand centred.</summary>
+    public const float PointsY = -23;
     public GameObject? questSlider, tDuelCount, groupTips, questTypeButton;
     public QuestDuelItem? duelTemplate;
     public readonly List<QuestDuelItem> listQuestDuelItems = new();
@@ -78,7 +80,7 @@ public class ActivityQuestItem : Behaviour
         row.duelTemplate = pip.gameObject.AddComponent<QuestDuelItem>();
         pip.gameObject.SetActive(false);
         row.lab_Get = Label(t, "Lab_Get", depth + 1, 120, 34, new Vector2(300, 20), UITypeScale.Caption, UIPalette.Ink);
-        Sprite(t, "Icon_Point", depth + 1, 38, 38, new Vector2(255, -23), QuestAtlas, "Icon_QuestPoint", sliced: false);
+        row.icon_Point = Sprite(t, "Icon_Point", depth + 1, 38, 38, new Vector2(255, -23), QuestAtlas, "Icon_QuestPoint", sliced: false);
         row.lab_QuestPoint = Label(t, "Lab_QuestScore", depth + 1, 110, 44, new Vector2(320, -23), UITypeScale.Number, UIPalette.Ink);
         row.lab_pts = Label(t, "Lab_pts", depth + 1, 80, 32, new Vector2(400, -23), UITypeScale.Caption, UIPalette.Ink);
         row.s_QuestTypeBg = Sprite(t, "QuestType", depth + 1, 200, 80, new Vector2(Width / 2f - 150, 0), QuestAtlas, "UI_Btn_green");
@@ -107,7 +109,7 @@ public class ActivityQuestItem : Behaviour
         s_Groupbg?.gameObject.SetActive(false);
         groupTips?.SetActive(false);
         bool parsed = QuestEnumNames.TryParse<QuestCompleteType>(record.eventQuestData.QuestCompleteType, out var type);
-        if (item?.activityType == ActivityType.Event && lab_QuestDescribe != null) lab_QuestDescribe.text = Describe(record.questId) ?? "";
+        if (item?.activityType is ActivityType.Event or ActivityType.ClubEvent && lab_QuestDescribe != null) lab_QuestDescribe.text = Describe(record.questId) ?? "";
         if (lab_Get != null) lab_Get.text = Text("popup_yougot");
         if (lab_QuestPoint != null) lab_QuestPoint.text = N(record.questScore);
         if (lab_pts != null) lab_pts.text = Text("activity_pts");
@@ -116,6 +118,7 @@ public class ActivityQuestItem : Behaviour
         if (!parsed || (record.maxNumber <= 99999 && type != QuestCompleteType.MaxNumber))
         {
             ShowQuestPoints(true);
+            PlaceQuestPoints(PointsY);
             bool pips = parsed && type == QuestCompleteType.Number
                 && QuestEnumNames.Parse(record.eventQuestData.Restrictions1, EventQuestLimiteType.Unlimited) == EventQuestLimiteType.WinningStreak;
             if (pips && record.eventQuestData.Restrictions1Value.Count > 0)
@@ -126,7 +129,8 @@ public class ActivityQuestItem : Behaviour
             }
             else if (!pips)
             {
-                tDuelCount?.SetActive(false);
+                // A completion kind the row cannot read keeps the pips as they were.
+                if (parsed) tDuelCount?.SetActive(false);
                 questSlider?.SetActive(true);
                 if (sliderFill != null) sliderFill.fillAmount = record.maxNumber <= 0 ? 1f : Math.Clamp(record.currentProgress / (float)record.maxNumber, 0f, 1f);
                 if (lab_QuestProgress != null) lab_QuestProgress.text = N(record.currentProgress) + "/" + N(record.maxNumber);
@@ -139,6 +143,7 @@ public class ActivityQuestItem : Behaviour
             questSlider?.SetActive(false);
             // A top-count quest worth a single point shows no points; its unit goes with them.
             ShowQuestPoints(type != QuestCompleteType.MaxNumber || record.pointAmount > 1);
+            PlaceQuestPoints(0);
         }
 
         // The group frame, on the group's first row, reaches round every row of the group.
@@ -174,10 +179,17 @@ public class ActivityQuestItem : Behaviour
 
     protected int depthBase;
 
+    private void PlaceQuestPoints(float y)
+    {
+        foreach (var w in new UIWidget?[] { lab_QuestPoint, lab_pts, icon_Point })
+            if (w != null) w.transform.localPosition = w.transform.localPosition with { Y = y, Z = 0 };
+    }
+
     private void ShowQuestPoints(bool shown)
     {
         lab_QuestPoint?.gameObject.SetActive(shown);
         lab_pts?.gameObject.SetActive(shown);
+        icon_Point?.gameObject.SetActive(shown);
     }
 
     /// <summary>The go button's icon, background and whether the destination is there now, by jump kind.</summary>
