@@ -130,6 +130,19 @@ public sealed class RedeemCardTests : IDisposable
         Assert.Empty(coinSent);
     }
 
+    [Theory]
+    // Sample rows: 4 sells a power-up, 2 coins, 5 gems.
+    [InlineData(4, true)]
+    [InlineData(2, false)]
+    [InlineData(5, false)]
+    public void Only_a_power_up_card_has_the_button_that_tells_what_it_does(int row, bool info)
+    {
+        var card = Card(RedeemShopItemCard.Create);
+        card.SetShopItemInfo(Entry(2, 0));
+        card.SetShopItemInfo(Entry(row, 0));
+        Assert.Equal(info, card.btn_Info!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_lure_card_sells_one_at_a_time_whatever_the_count()
     {

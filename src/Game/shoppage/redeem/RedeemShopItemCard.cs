@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
+using Game.catalog;
 using Game.core;
 using Game.items.cards;
 using Game.shop;
@@ -22,6 +23,9 @@ public sealed class RedeemShopItemCard : ShopCard
 {
     public ShopItem? shopItem;
     public UILabel? lab_ItemName;
+    /// <summary>The power-up's "i" button and the bubble that tells what it does.</summary>
+    public UISprite? btn_Info;
+    public BubblePoint? bubble;
 
     public static RedeemShopItemCard Create(Transform parent, string name)
     {
@@ -29,6 +33,9 @@ public sealed class RedeemShopItemCard : ShopCard
         card.shopItem = ShopItem.Create(card.transform, "ShopItem", 170, new Vector3(0, 55, 0));
         card.shopItem.Init(card);
         card.lab_ItemName = card.lab_Name;
+        (card.btn_Info, card.bubble) = ShopItemCard.AddInfoButton(card, card.OnInfoClick);
+        // Left of the picture, under the time left (the coupon tag has the right side).
+        card.btn_Info.transform.localPosition = new Vector3(-Width / 2f + 34, Height / 2f - 118, 0);
         return card;
     }
 
@@ -44,6 +51,7 @@ public sealed class RedeemShopItemCard : ShopCard
             _ => "UI_common_card_1",
         });
         if (type != 0) shopItem?.SetRewardItem(new RewardItemData { rewardType = type, rewardId = id, rewardNum = amount, chestType = -1 });
+        btn_Info?.gameObject.SetActive(info.shopBuyType == ShopBuyType.PowerUp);
         if (lab_Name != null) lab_Name.text = UILabel.EscapeMarkup(NameOf(info.shopBuyType, type, id));
         if (lab_Num != null) lab_Num.color = info.shopBuyType is ShopBuyType.Coin or ShopBuyType.Gem or ShopBuyType.SkillTicket ? VarConst.ShopItemNumTexColorG : UIPalette.TextLight;
     }
@@ -79,6 +87,8 @@ public sealed class RedeemShopItemCard : ShopCard
         IsCallOverEvent = true;
         RedeemCardRules.TimeOver();
     }
+
+    public void OnInfoClick() => ShopItemCard.ShowInfoOf(shopItemInfo, bubble);
 
     private bool IsChest => shopItemInfo.shopBuyType == ShopBuyType.Chest;
 
