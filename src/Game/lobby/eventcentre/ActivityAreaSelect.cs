@@ -241,7 +241,7 @@ public sealed class ActivityAreaSelect : ViewMsgHelper
     }
 
     /// <summary>The lobby's shown fishery and whether the player has opened a fishery (the lobby's and the player store's unless a test gives its own).</summary>
-    public Func<int> ShownFishery = () => (Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) as Game.lobby.InteractDataProxy)?.CurrShowFisheryID ?? 0;
+    public Func<int> ShownFishery = () => (Mvc.Facade.Instance?.RetrieveProxy(Game.lobby.InteractDataProxy.NAME) as Game.player.IPlayerStoreLobby)?.CurrShowFisheryID ?? 0;
     public Func<int, bool> FisheryUnlocked = id => (Mvc.Facade.Instance?.RetrieveProxy(Game.player.PlayerDataProxy.NAME) as Game.player.PlayerDataProxy)?.IsFisheryUnlock(id) ?? false;
 
     /// <summary>The lobby's next fishery, wrapping to the first past the last cell; the lobby switches only to an open one.</summary>
