@@ -144,6 +144,33 @@ public sealed class RedeemCardTests : IDisposable
     }
 
     [Fact]
+    public void A_lifted_card_sends_one_purchase_however_often_its_buy_is_tapped_until_it_is_lifted_again()
+    {
+        var store = new ActivityDataProxy(ActivityDataProxy.NAME, () => m_Server);
+        m_Rig.Facade.RegisterProxy(store);
+        m_Rig.Player.Coin = 10_000;
+        var card = Card(RedeemShopItemCard.Create);
+        // Sample row 5: gems for 200 coins.
+        card.SetShopItemInfo(Entry(5, 0));
+        var page = new EventRedeemMediator(null);
+        int Buys() => m_Rig.Main.Sent.Count(id => id == Constant.CSMsg.CS_SHOP_BUY);
+        void Lift()
+        {
+            store.CurrShowCardOnSecondFloor = card;
+            store.SetItemCountTo1();
+        }
+
+        Lift();
+        Assert.Equal(ShopBuyOutcome.Sent, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(ShopBuyOutcome.Nothing, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(1, Buys());
+        page.HideShopCardInFirshFloor(card, true);
+        Lift();
+        Assert.Equal(ShopBuyOutcome.Sent, page.BuyOnce(card.shopItemInfo));
+        Assert.Equal(2, Buys());
+    }
+
+    [Fact]
     public void A_lure_card_sells_one_at_a_time_whatever_the_count()
     {
         var card = Card(RedeemShopLureCard.Create);
