@@ -20,11 +20,11 @@ public sealed class QuestListResetTests
 {
     private const long Before = 1_700_000_000_000;
 
-    private static (ActivityQuestManager Panel, EventTypeShowItem Item, Func<long, long> SetNow) Panel(long now)
+    private static (ActivityQuestManager Panel, EventTypeShowItem Item, Func<long, long> SetNow) Panel(long now, int labelStart = 0)
     {
         string quests = EventQuestTableText.Rows(
-            (1001, new (string, object)[] { ("LabelId", 1), ("SortId", 1), ("SelectGroupId", 0), ("StartTime", 0), ("DurationTime", 90_000), ("QuestAmount", 3) }),
-            (1002, new (string, object)[] { ("LabelId", 1), ("SortId", 2), ("SelectGroupId", 0), ("StartTime", 0), ("DurationTime", 90_000), ("QuestAmount", 3) }));
+            (1001, new (string, object)[] { ("LabelId", 1), ("SortId", 1), ("SelectGroupId", 0), ("StartTime", labelStart), ("DurationTime", 90_000), ("QuestAmount", 3) }),
+            (1002, new (string, object)[] { ("LabelId", 1), ("SortId", 2), ("SelectGroupId", 0), ("StartTime", labelStart), ("DurationTime", 90_000), ("QuestAmount", 3) }));
         var kit = Game.Tests.tables.FeatureTables.Load(false, (n, t) => n == "EventQuestTable" ? quests : t);
         kit.Data.LoadAllData();
         var lookup = new PlayerTableLookup(() => kit.Data);
@@ -81,6 +81,17 @@ public sealed class QuestListResetTests
         Scrolled(p);
         p.UpdateChestTime();
         Assert.NotEqual(p.questScrollOldPosition, p.uIScrollView.transform.localPosition);
+    }
+
+    [Fact]
+    public void A_running_event_whose_labels_are_all_still_locked_counts_nothing_down_and_calls_nothing_over()
+    {
+        var (p, item, _) = Panel(Before + 1000, labelStart: 3600);
+        p.ShowInfo(item);
+        p.UpdateChestTime();
+        Assert.Empty(p.activityQuestDataItems);
+        Assert.False(p.lab_Time!.gameObject.activeSelf);
+        Assert.False(p.isTimeEnd);
     }
 
     [Fact]

@@ -63,6 +63,8 @@ public class ActivityQuestManager : Behaviour
     public bool isTimeEnd, isQuestsFinish;
     /// <summary>The list was hidden because the event had not started: its tabs are built again once it runs.</summary>
     private bool m_WaitingForStart;
+    /// <summary>A label's rows and window have been read since the event was shown (no label may be open yet).</summary>
+    private bool m_HasWindow;
     public QuestMarkBtn? currentActivityMarkBtn;
     public float nextUpdateTime;
     public float updateInterval = 1f;
@@ -157,6 +159,7 @@ public class ActivityQuestManager : Behaviour
         lab_startintips?.gameObject.SetActive(false);
         eventTypeShowItem = showData as EventTypeShowItem;
         m_WaitingForStart = false;
+        m_HasWindow = false;
         uIScrollView?.gameObject.SetActive(false);
         isRestPosition = false;
         if (eventTypeShowItem != null) SetData();
@@ -392,6 +395,7 @@ public class ActivityQuestManager : Behaviour
             ShowRows();
             return;
         }
+        m_HasWindow = true;
         startTime = quests[0].StartTime * 1000L;
         endTime = ((long)quests[0].StartTime + quests[0].DurationTime) * 1000L;
         activityQuestDataItems = RowsOfLabel(eventQuestLabelId, quests);
@@ -511,6 +515,12 @@ public class ActivityQuestManager : Behaviour
         if (lab_startintips != null && lab_startintips.gameObject.activeSelf) lab_startintips.gameObject.SetActive(false);
         if (uIScrollView != null && !uIScrollView.gameObject.activeSelf) uIScrollView.gameObject.SetActive(true);
         if (!isRestPosition && QuestListShown) PlayResetAnim();
+        // No label opened yet (all still locked): there is no window to count down, and nothing is over.
+        if (!m_HasWindow)
+        {
+            lab_Time.gameObject.SetActive(false);
+            return;
+        }
         if (remaining < 1000 || isQuestsFinish)
         {
             lab_Time.gameObject.SetActive(true);
