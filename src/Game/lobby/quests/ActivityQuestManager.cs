@@ -42,6 +42,8 @@ public class ActivityQuestManager : Behaviour
     public BubblePoint? bubbPoint;
     /// <summary>The strip's position at set-up, and where the first tab of a scrolling strip stands.</summary>
     public Vector3 oldPosition, ItemStartPosition = new(-StripWidth / 2f + TabWidth / 2f + 6, 0, 0);
+    /// <summary>The strip's clip offset at set-up: a scrolling strip starts from it again.</summary>
+    public Vector2 oldOffset;
     /// <summary>Holds the quest list's scroll view and the tutorial hint over it (the hint stays while the list is hidden).</summary>
     public GameObject? t_QuestList;
     public UIScrollView? uIScrollView;
@@ -113,6 +115,7 @@ public class ActivityQuestManager : Behaviour
         m.marksScrollview.movement = UIScrollView.Movement.Horizontal;
         m.t_QuestTopMarks = strip.transform;
         m.oldPosition = strip.transform.localPosition;
+        m.oldOffset = stripPanel.clipOffset;
         var bubble = new GameObject(frame.gameObject.world, "bubblePoint", t);
         m.bubbPoint = bubble.AddComponent<BubblePoint>();
         m.bubbPoint.bubbleDir = BubbleDir.Dir_Bottom;
@@ -270,7 +273,7 @@ public class ActivityQuestManager : Behaviour
             strip.enabled = true;
             strip.transform.localPosition = strip.transform.localPosition with { X = oldPosition.X };
         }
-        if (panel != null) panel.clipOffset = Vector2.Zero;
+        if (panel != null) panel.clipOffset = new Vector2(oldOffset.X, 0);
         shown[0].transform.localPosition = ItemStartPosition;
         Tools_QZ.setAssetListDistanceOfLine(shown, ItemStartPosition, Tools_QZ.ItemShowDirection.horizontal, 99, -45, new Vector2(TabSpacing, 0));
         m_ResetStripNextFrame = true;
